@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace App;
+
+/// <summary>The command line: <c>--headless --frames N --screenshot PATH --data-dir DIR --seed N --server URL --scene NAME</c>.</summary>
+internal sealed class AppOptions
+{
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? DataDirectory { get; private set; }
+    public int? Seed { get; private set; }
+    public string? ServerUrl { get; private set; }
+    public string? Scene { get; private set; }
+    public bool Help { get; private set; }
+
+    public const string Usage =
+        "Usage: IslandMerge [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--server URL] [--scene NAME]\n" +
+        "  --headless         run without a window (for CI); stops after --frames (default 600)\n" +
+        "  --frames N         stop after N frames\n" +
+        "  --screenshot PATH  save a PNG of the last frame (default frame 30) and exit\n" +
+        "  --data-dir DIR     keep player data in DIR instead of the user's data folder\n" +
+        "  --seed N           seed the game's random source\n" +
+        "  --server URL       game server base URL (offline when absent)\n" +
+        "  --scene NAME       start in a gallery or demo scene instead of the game";
+
+    /// <summary>Parses the flags; an error message on bad input.</summary>
+    public static AppOptions Parse(string[] args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 < args.Length)
+                    return args[++i];
+                return null;
+            }
+            switch (a)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) || f <= 0)
+                        return Fail(o, "--frames needs a positive number", out error);
+                    o.Frames = f;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int s))
+                        return Fail(o, "--seed needs a number", out error);
+                    o.Seed = s;
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = Next() ?? string.Empty;
+                    if (o.ScreenshotPath.Length == 0)
+                        return Fail(o, "--screenshot needs a path", out error);
+                    break;
+                case "--data-dir":
+                    o.DataDirectory = Next();
+                    if (string.IsNullOrEmpty(o.DataDirectory))
+                        return Fail(o, "--data-dir needs a folder", out error);
+                    break;
+                case "--server":
+                    o.ServerUrl = Next();
+                    if (!Uri.TryCreate(o.ServerUrl, UriKind.Absolute, out var uri) || (uri.Scheme != "http" && uri.Scheme != "https"))
+                        return Fail(o, "--server needs an http(s) URL", out error);
+                    break;
+                case "--scene":
+                    o.Scene = Next();
+                    if (string.IsNullOrEmpty(o.Scene))
+                        return Fail(o, "--scene needs a name", out error);
+                    break;
+                default:
+                    return Fail(o, "unknown flag '" + a + "'", out error);
+            }
+        }
+        return o;
+    }
+
+    private static AppOptions Fail(AppOptions o, string message, out string error)
+    {
+        error = message;
+        return o;
+    }
+}

@@ -1,0 +1,77 @@
+using App;
+using Engine;
+using Engine.Backends.Raylib;
+using Game;
+
+var options = AppOptions.Parse(args, out var error);
+if (error is not null)
+{
+    Console.Error.WriteLine("error: " + error);
+    Console.Error.WriteLine(AppOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(AppOptions.Usage);
+    return 0;
+}
+
+var hostOptions = new HostOptions
+{
+    Headless = options.Headless,
+    Seed = options.Seed,
+    ServerUrl = options.ServerUrl,
+    Version = typeof(AppOptions).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
+};
+if (options.DataDirectory is not null)
+    hostOptions.DataDirectory = Path.GetFullPath(options.DataDirectory);
+
+string scene = options.Scene ?? GameBootstrap.MainSceneName;
+try
+{
+    if (options.Headless)
+    {
+        using var host = new HeadlessHost(hostOptions);
+        int errors = Run(host.Runtime, scene, () =>
+        {
+            host.Step(options.Frames ?? 600);
+            host.Runtime.Quit();
+        });
+        Console.WriteLine("headless run: " + host.Runtime.Time.FrameCount + " frames, " + host.Runtime.Time.Time.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s of game time, " + errors + " errors");
+        return errors == 0 ? 0 : 1;
+    }
+
+    int? frames = options.Frames ?? (options.ScreenshotPath is not null ? 30 : null);
+    using var window = new RaylibWindowHost(hostOptions, "Island Merge");
+    Run(window.Runtime, scene, () => window.Run(frames, options.ScreenshotPath));
+    if (options.ScreenshotPath is not null)
+    {
+        if (!window.LastScreenshotOk)
+        {
+            Console.Error.WriteLine("error: the screenshot could not be written to " + options.ScreenshotPath);
+            return 1;
+        }
+        Console.WriteLine("screenshot: " + Path.GetFullPath(options.ScreenshotPath));
+    }
+    return 0;
+}
+catch (Exception e)
+{
+    // The one top-level handler: say what happened and leave with a failure code.
+    Console.Error.WriteLine("fatal: " + e);
+    return 1;
+}
+
+static int Run(EngineRuntime runtime, string scene, Action loop)
+{
+    runtime.Logger.MessageReceived += ConsoleLog.Write;
+    GameBootstrap.Install(runtime);
+    if (!runtime.Scenes.IsRegistered(scene))
+    {
+        Console.Error.WriteLine("error: no scene named '" + scene + "'");
+        return 1;
+    }
+    runtime.Scenes.Load(scene, LoadSceneMode.Single);
+    loop();
+    return runtime.Logger.ErrorCount;
+}

@@ -1,0 +1,50 @@
+using Raylib_cs;
+
+namespace Engine.Backends.Raylib;
+
+/// <summary>Mouse as finger 0, the wheel, typed characters and the keys the game reads, in design pixels.</summary>
+internal sealed class RaylibInputSource(RaylibRenderBackend backend) : IInputSource
+{
+    private static readonly KeyboardKey[] s_keyMap = BuildKeyMap();
+
+    public void Poll(InputFrame frame)
+    {
+        frame.PointerPosition = backend.WindowToCanvas(Raylib_cs.Raylib.GetMousePosition());
+        frame.ButtonHeld[0] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        frame.ButtonHeld[1] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
+        frame.ButtonHeld[2] = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Middle);
+        frame.WheelDelta = Raylib_cs.Raylib.GetMouseWheelMove();
+        for (int i = 1; i < s_keyMap.Length; i++)
+            frame.KeyHeld[i] = s_keyMap[i] != KeyboardKey.Null && Raylib_cs.Raylib.IsKeyDown(s_keyMap[i]);
+        for (int ch = Raylib_cs.Raylib.GetCharPressed(); ch != 0; ch = Raylib_cs.Raylib.GetCharPressed())
+            if (ch <= char.MaxValue)
+                frame.TypedCharacters.Add((char)ch);
+    }
+
+    private static KeyboardKey[] BuildKeyMap()
+    {
+        var map = new KeyboardKey[(int)KeyCode.Count];
+        map[(int)KeyCode.Escape] = KeyboardKey.Escape;
+        map[(int)KeyCode.Return] = KeyboardKey.Enter;
+        map[(int)KeyCode.Space] = KeyboardKey.Space;
+        map[(int)KeyCode.Backspace] = KeyboardKey.Backspace;
+        map[(int)KeyCode.Tab] = KeyboardKey.Tab;
+        map[(int)KeyCode.Delete] = KeyboardKey.Delete;
+        map[(int)KeyCode.BackQuote] = KeyboardKey.Grave;
+        map[(int)KeyCode.LeftArrow] = KeyboardKey.Left;
+        map[(int)KeyCode.RightArrow] = KeyboardKey.Right;
+        map[(int)KeyCode.UpArrow] = KeyboardKey.Up;
+        map[(int)KeyCode.DownArrow] = KeyboardKey.Down;
+        map[(int)KeyCode.LeftShift] = KeyboardKey.LeftShift;
+        map[(int)KeyCode.RightShift] = KeyboardKey.RightShift;
+        map[(int)KeyCode.LeftControl] = KeyboardKey.LeftControl;
+        map[(int)KeyCode.RightControl] = KeyboardKey.RightControl;
+        for (int i = 0; i <= 9; i++)
+            map[(int)KeyCode.Alpha0 + i] = KeyboardKey.Zero + i;
+        for (int i = 0; i < 26; i++)
+            map[(int)KeyCode.A + i] = KeyboardKey.A + i;
+        for (int i = 0; i < 12; i++)
+            map[(int)KeyCode.F1 + i] = KeyboardKey.F1 + i;
+        return map;
+    }
+}

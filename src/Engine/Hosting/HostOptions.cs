@@ -1,0 +1,35 @@
+namespace Engine;
+
+/// <summary>How a host sets up its runtime. Tests build these by hand; the app from its flags.</summary>
+public sealed class HostOptions
+{
+    public string DataDirectory { get; set; } = DefaultDataDirectory();
+
+    public string? AssetRoot { get; set; }
+
+    public int? Seed { get; set; }
+
+    public string Version { get; set; } = "0.1.0";
+
+    public string? ServerUrl { get; set; }
+
+    public string? SystemLanguage { get; set; }
+
+    public bool Headless { get; set; }
+
+    /// <summary>Portrait design resolution that the game's pixel constants are written for.</summary>
+    public int DesignWidth { get; set; } = 1080;
+
+    public int DesignHeight { get; set; } = 1920;
+
+    /// <summary>The device clock; the real one unless a test supplies its own.</summary>
+    public IDeviceClock? DeviceClock { get; set; }
+
+    public static string DefaultDataDirectory()
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create);
+        if (string.IsNullOrEmpty(root))
+            root = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(root, "IslandMerge");
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Input for the headless host: a test sets the pointer, buttons and keys, and every later frame sees
+/// them until changed. <see cref="PressKey"/> holds a key for exactly one frame.
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly bool[] m_buttons = new bool[InputFrame.ButtonCount];
+    private readonly bool[] m_keys = new bool[(int)KeyCode.Count];
+    private readonly List<KeyCode> m_oneFrameKeys = [];
+    private readonly List<char> m_typed = [];
+    private Vector2 m_pointer;
+    private float m_wheel;
+
+    public Vector2 Pointer => m_pointer;
+
+    public void MovePointer(Vector2 position) => m_pointer = position;
+
+    public void PointerDown(Vector2 position, int button = 0)
+    {
+        m_pointer = position;
+        m_buttons[button] = true;
+    }
+
+    public void PointerUp(int button = 0) => m_buttons[button] = false;
+
+    public void PointerUp(Vector2 position, int button = 0)
+    {
+        m_pointer = position;
+        m_buttons[button] = false;
+    }
+
+    public void HoldKey(KeyCode key) => m_keys[(int)key] = true;
+
+    public void ReleaseKey(KeyCode key) => m_keys[(int)key] = false;
+
+    /// <summary>The key is down for the next frame only.</summary>
+    public void PressKey(KeyCode key) => m_oneFrameKeys.Add(key);
+
+    public void Scroll(float delta) => m_wheel += delta;
+
+    public void Type(string text) => m_typed.AddRange(text);
+
+    void IInputSource.Poll(InputFrame frame)
+    {
+        frame.PointerPosition = m_pointer;
+        Array.Copy(m_buttons, frame.ButtonHeld, m_buttons.Length);
+        Array.Copy(m_keys, frame.KeyHeld, m_keys.Length);
+        for (int i = 0; i < m_oneFrameKeys.Count; i++)
+            frame.KeyHeld[(int)m_oneFrameKeys[i]] = true;
+        m_oneFrameKeys.Clear();
+        frame.WheelDelta = m_wheel;
+        m_wheel = 0f;
+        frame.TypedCharacters.AddRange(m_typed);
+        m_typed.Clear();
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+
+namespace Engine;
+
+public enum DrawCommandKind : byte
+{
+    /// <summary>A filled rectangle, rotated by <see cref="DrawCommand.Rotation"/> around <see cref="DrawCommand.Origin"/>.</summary>
+    FillRect,
+    RectOutline,
+    FillCircle,
+    Line,
+    /// <summary>A texture region (<see cref="DrawCommand.Source"/>) into <see cref="DrawCommand.Rect"/>.</summary>
+    Texture,
+    /// <summary>A whole string in the backend's default font; for tools and the boot screen.</summary>
+    Text,
+    /// <summary>One glyph (<see cref="DrawCommand.Codepoint"/>) of <see cref="DrawCommand.Font"/> at size <see cref="DrawCommand.Size"/>.</summary>
+    Glyph,
+    /// <summary>Clips later commands to <see cref="DrawCommand.Rect"/> (intersected with any outer clip).</summary>
+    PushClip,
+    PopClip,
+}
+
+/// <summary>One drawing step in design pixels (origin top-left, y down). Plain data: the backend interprets it.</summary>
+public struct DrawCommand
+{
+    public DrawCommandKind Kind;
+    public Rect Rect;
+    public Rect Source;
+    public Color Color;
+    public float Rotation;
+    public Vector2 Origin;
+    /// <summary>Font size for text and glyphs, thickness for outlines and lines, radius for circles.</summary>
+    public float Size;
+    public float Spacing;
+    public int Codepoint;
+    public Texture2D? Texture;
+    public Font? Font;
+    public string? Text;
+}

@@ -1,0 +1,36 @@
+namespace Engine;
+
+/// <summary>Headless backend: keeps a copy of the last frame's commands so tests can assert what was drawn.</summary>
+public sealed class RecordingRenderBackend(int width, int height) : IRenderBackend
+{
+    private readonly List<DrawCommand> m_lastFrame = new(1024);
+
+    public (int Width, int Height) CanvasSize { get; set; } = (width, height);
+
+    public IFontMetrics FontMetrics { get; set; } = ApproximateFontMetrics.Instance;
+
+    public int FramesRendered { get; private set; }
+
+    public Color LastClearColor { get; private set; }
+
+    public IReadOnlyList<DrawCommand> LastFrame => m_lastFrame;
+
+    public void Render(DrawList list, Color clear)
+    {
+        m_lastFrame.Clear();
+        var span = list.AsSpan();
+        for (int i = 0; i < span.Length; i++)
+            m_lastFrame.Add(span[i]);
+        LastClearColor = clear;
+        FramesRendered++;
+    }
+
+    /// <summary>True when the last frame drew a text or glyph run containing <paramref name="text"/>.</summary>
+    public bool DrewText(string text)
+    {
+        for (int i = 0; i < m_lastFrame.Count; i++)
+            if (m_lastFrame[i].Kind == DrawCommandKind.Text && m_lastFrame[i].Text is { } t && t.Contains(text, StringComparison.Ordinal))
+                return true;
+        return false;
+    }
+}

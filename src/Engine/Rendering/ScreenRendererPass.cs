@@ -1,0 +1,49 @@
+namespace Engine;
+
+/// <summary>Draws the live <see cref="ScreenRenderer"/>s, sorted, as the last pass of the frame.</summary>
+internal sealed class ScreenRendererPass(EngineRuntime runtime) : IRenderPass
+{
+    private readonly List<ScreenRenderer> m_renderers = [];
+
+    public int Order => 1000;
+
+    public int Count => m_renderers.Count;
+
+    public void Add(ScreenRenderer renderer)
+    {
+        if (!m_renderers.Contains(renderer))
+            m_renderers.Add(renderer);
+    }
+
+    public void Remove(ScreenRenderer renderer) => m_renderers.Remove(renderer);
+
+    public void Render(DrawList list)
+    {
+        if (m_renderers.Count == 0)
+            return;
+        m_renderers.Sort(Comparer.Instance);
+        var (w, h) = runtime.Renderer.CanvasSize;
+        for (int i = 0; i < m_renderers.Count; i++)
+        {
+            try
+            {
+                m_renderers[i].Draw(list, w, h);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    private sealed class Comparer : IComparer<ScreenRenderer>
+    {
+        public static readonly Comparer Instance = new();
+
+        public int Compare(ScreenRenderer? a, ScreenRenderer? b)
+        {
+            int c = a!.SortingOrder.CompareTo(b!.SortingOrder);
+            return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
+        }
+    }
+}

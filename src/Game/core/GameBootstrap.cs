@@ -1,0 +1,21 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Registers the game's scenes and templates with a runtime. The host then loads <see cref="MainSceneName"/>.</summary>
+public static class GameBootstrap
+{
+    public const string MainSceneName = "Game";
+    public const string ReloadSceneName = "Reload";
+
+    public static void Install(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(MainSceneName, BuildMainScene);
+    }
+
+    private static void BuildMainScene(Scene scene)
+    {
+        var root = new GameObject("BootLoading");
+        root.AddComponent<BootLoadingView>();
+    }
+}
