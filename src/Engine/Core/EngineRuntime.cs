@@ -88,10 +88,13 @@ public sealed partial class EngineRuntime : IDisposable
 
     public void RemoveRenderPass(IRenderPass pass) => m_renderPasses.Remove(pass);
 
+    /// <summary>Tears the world down (every object gets OnDisable and OnDestroy) and releases the thread.</summary>
     public void Dispose()
     {
-        if (t_current == this)
-            t_current = null;
+        if (t_current != this)
+            return;
+        Scenes.UnloadAll();
+        t_current = null;
     }
 
     internal void BeginBuild() => m_buildDepth++;

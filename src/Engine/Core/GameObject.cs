@@ -25,7 +25,8 @@ public sealed class GameObject : EngineObject
             Transform.SetParent(parent, false);
     }
 
-    internal EngineRuntime Runtime { get; }
+    /// <summary>The runtime this object lives in.</summary>
+    public EngineRuntime Runtime { get; }
 
     /// <summary>Set while the object is being torn down: it counts as inactive, but still exists.</summary>
     internal bool Dying { get; set; }

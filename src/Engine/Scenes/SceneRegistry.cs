@@ -170,6 +170,18 @@ public sealed class SceneRegistry
         SceneUnloaded?.Invoke(scene);
     }
 
+    internal void UnloadAll()
+    {
+        m_pending.Clear();
+        for (int i = m_loaded.Count - 1; i >= 0; i--)
+            UnloadScene(m_loaded[i]);
+        m_scratchRoots.Clear();
+        Persistent.GetRootGameObjects(m_scratchRoots);
+        for (int i = 0; i < m_scratchRoots.Count; i++)
+            m_runtime.DestroyNow(m_scratchRoots[i]);
+        m_scratchRoots.Clear();
+    }
+
     internal void MoveToPersistent(GameObject go)
     {
         if (go.Transform.Parent is not null)
