@@ -34,6 +34,8 @@ public struct DrawCommand
     public float Spacing;
     public int Codepoint;
     public Texture2D? Texture;
+    /// <summary>For <see cref="DrawCommandKind.Texture"/>: draw this render texture instead of <see cref="Texture"/>.</summary>
+    public RenderTexture? RenderTexture;
     public Font? Font;
     public string? Text;
 }
