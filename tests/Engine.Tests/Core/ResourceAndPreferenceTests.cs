@@ -1,0 +1,103 @@
+using Engine;
+
+namespace Engine.Tests.Core;
+
+public class ResourceAndPreferenceTests
+{
+    [Fact]
+    public void A_missing_resource_logs_an_error_and_returns_none()
+    {
+        using var host = new HeadlessHost();
+        var log = LogCapture.Attach(host.Runtime);
+        Assert.Null(Resources.Load<Template>("Prefabs/Nowhere"));
+        Assert.Null(Resources.Load<TextAsset>("../../etc/passwd"));
+        Assert.Equal(2, log.Count(l => l.Type == LogType.Error));
+    }
+
+    [Fact]
+    public void Text_assets_load_from_the_assets_folder_and_templates_copy()
+    {
+        var root = Directory.CreateTempSubdirectory("assets-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(root.FullName, "config"));
+            File.WriteAllText(Path.Combine(root.FullName, "config", "hello.json"), "{\"a\":1}");
+            using var host = new HeadlessHost(new HostOptions { AssetRoot = root.FullName });
+            Assert.Equal("{\"a\":1}", Resources.Load<TextAsset>("config/hello")!.Text);
+
+            Resources.RegisterTemplate("UI/Panel", go => new GameObject("child", go.Transform));
+            var first = EngineObject.Instantiate(Resources.Load<Template>("UI/Panel")!);
+            first.Transform.LocalPosition = new System.Numerics.Vector3(3, 4, 0);
+            var copy = EngineObject.Instantiate(first)!;
+            Assert.Equal(first.Transform.LocalPosition, copy.Transform.LocalPosition);
+            Assert.Equal(1, copy.Transform.ChildCount);
+            Assert.Null(EngineObject.Instantiate(new GameObject("hand-made")));
+        }
+        finally
+        {
+            root.Delete(true);
+        }
+    }
+
+    [Fact]
+    public void Preferences_round_trip_through_the_file()
+    {
+        var dir = Directory.CreateTempSubdirectory("prefs-").FullName;
+        try
+        {
+            using (var host = new HeadlessHost(new HostOptions { DataDirectory = dir }))
+            {
+                PlayerPrefs.SetInt("LastPlayTime", 42);
+                PlayerPrefs.SetFloat("Volume", 0.5f);
+                PlayerPrefs.SetString("TableAB", "B");
+                PlayerPrefs.SetString("Gone", "x");
+                PlayerPrefs.DeleteKey("Gone");
+                PlayerPrefs.SetInt("Kind", 1);
+                PlayerPrefs.SetString("Kind", "now a text");
+                Assert.True(PlayerPrefs.Save());
+            }
+            Assert.False(File.Exists(Path.Combine(dir, "prefs.json.tmp")));
+            using (var host = new HeadlessHost(new HostOptions { DataDirectory = dir }))
+            {
+                Assert.Equal(42, PlayerPrefs.GetInt("LastPlayTime"));
+                Assert.Equal(0.5f, PlayerPrefs.GetFloat("Volume"));
+                Assert.Equal("B", PlayerPrefs.GetString("TableAB"));
+                Assert.False(PlayerPrefs.HasKey("Gone"));
+                Assert.Equal(-1, PlayerPrefs.GetInt("Kind", -1));
+                Assert.Equal("now a text", PlayerPrefs.GetString("Kind"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"int\":{\"a\":\"text\"}}")]
+    public void A_damaged_preferences_file_is_set_aside_and_replaced_by_an_empty_store(string content)
+    {
+        var dir = Directory.CreateTempSubdirectory("prefs-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), content);
+            var clock = new ManualDeviceClock(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc));
+            using (var host = new HeadlessHost(new HostOptions { DataDirectory = dir, DeviceClock = clock }))
+            {
+                Assert.Equal(1, host.Runtime.Logger.ErrorCount);
+                Assert.False(PlayerPrefs.HasKey("a"));
+                PlayerPrefs.SetInt("a", 1);
+                Assert.True(PlayerPrefs.Save());
+            }
+            Assert.Equal(content, File.ReadAllText(Path.Combine(dir, "prefs.json.corrupt-20260102030405")));
+            Assert.Contains("\"a\":1", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}
