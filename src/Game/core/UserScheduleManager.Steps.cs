@@ -7,7 +7,7 @@ public partial class UserScheduleManager
 {
     private const int DaySeconds = TimeManager.DaySeconds;
 
-    private void TickStep()
+    private bool TickStep()
     {
         var data = UserScheduleData.Source;
         var clock = Clock;
@@ -49,6 +49,7 @@ public partial class UserScheduleManager
             check10second = 0;
             m_every10second?.Invoke();
         }
+        return true;
     }
 
     /// <summary>The built-in part of the daily reset; the shop's daily rewards need the server time.</summary>
@@ -62,7 +63,7 @@ public partial class UserScheduleManager
     /// <summary>Daily work that needs a trusted clock (the shop's daily rewards); set by the shop.</summary>
     public Action? DailyResetWithServerTime { get; set; }
 
-    private void RefillStep()
+    private bool RefillStep()
     {
         var data = UserScheduleData.Source;
         var config = GameConfigManager.instance;
@@ -86,13 +87,16 @@ public partial class UserScheduleManager
             }
             SendRefillText(FormatMinutesSeconds(Math.Max(remain, 0)));
             if (data.Ap < max)
-                return;
+                return true;
         }
-        StopApRefill();
+        // Full: the loop ends, sending the empty text as stopping does, and once more.
+        m_apRefillCoroutine = null;
         SendRefillText("");
+        SendRefillText("");
+        return false;
     }
 
-    private void RechargeStep()
+    private bool RechargeStep()
     {
         var data = UserScheduleData.Source;
         int maxAds = GameConfigManager.instance?.AP_AdChargeMaxCount ?? 0;
@@ -107,11 +111,16 @@ public partial class UserScheduleManager
         {
             if (EnergyPopupOpen)
                 m_apRechargeTimer?.Invoke(FormatRechargeTime(left));
-            return;
+            return true;
         }
-        StopApRecharge();
+        // Recharges are available again: the loop ends, sending the empty text as stopping does, and once more.
+        m_apRechargeCoroutine = null;
         if (EnergyPopupOpen)
+        {
             m_apRechargeTimer?.Invoke("");
+            m_apRechargeTimer?.Invoke("");
+        }
+        return false;
     }
 
     /// <summary>"mm:ss" of a number of seconds.</summary>

@@ -27,9 +27,9 @@ public partial class UserScheduleManager : SceneSingleton<UserScheduleManager>
     private TimerEndCallbackSendString? m_apRechargeTimer;
     private TimerEndCallback? m_every10second;
 
-    private Action? m_tickStep;
-    private Action? m_refillStep;
-    private Action? m_rechargeStep;
+    private Func<bool>? m_tickStep;
+    private Func<bool>? m_refillStep;
+    private Func<bool>? m_rechargeStep;
 
     public event TimerEndCallback? EveryTimeDelegate { add => Hook.Add(ref m_everyTime, value); remove => m_everyTime -= value; }
 
@@ -122,15 +122,16 @@ public partial class UserScheduleManager : SceneSingleton<UserScheduleManager>
 
     private static TimeManager Clock => TimeManager.instance!;
 
-    // Each loop: step at once, then one second of scaled time, until stopped. A pass right after a
-    // resume, before the clock has re-anchored, only waits.
-    private static IEnumerator Loop(Action step)
+    // Each loop: step at once, then one second of scaled time, until stopped or a step ends it (the
+    // first step runs inside StartCoroutine, before its handle is stored). A pass right after a resume,
+    // before the clock has re-anchored, only waits.
+    private static IEnumerator Loop(Func<bool> step)
     {
         var second = Clock.GetWaitForSeconds(1f);
         while (true)
         {
-            if (!Clock.ServerTimePauseFlag)
-                step();
+            if (!Clock.ServerTimePauseFlag && !step())
+                yield break;
             yield return second;
         }
     }

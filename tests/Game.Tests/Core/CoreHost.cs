@@ -29,6 +29,17 @@ internal sealed class CoreHost : IDisposable
     public void SetLocal(DateTime local) =>
         Clock.UtcNow = DateTime.SpecifyKind(local - Clock.LocalZone.BaseUtcOffset, DateTimeKind.Utc);
 
+    /// <summary>One second on both clocks, in frames that add up exactly, so each loop steps once.</summary>
+    public void Second(int count = 1)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(1));
+            for (int f = 0; f < 4; f++)
+                Host.StepBy(0.25);
+        }
+    }
+
     public bool Logged(string text)
     {
         foreach (var line in Lines)
