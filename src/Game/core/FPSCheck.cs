@@ -23,7 +23,7 @@ public class FPSCheck : SceneSingleton<FPSCheck>
     public float GetFps()
     {
         deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
-        float fps = 1f / deltaTime;
+        float fps = deltaTime > 0f ? 1f / deltaTime : 0f;
         Log.Message("Current Fps : " + fps.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return fps;
     }
@@ -33,6 +33,9 @@ public class FPSCheck : SceneSingleton<FPSCheck>
         if (!init)
             return;
         deltaTime += (Time.UnscaledDeltaTime - deltaTime) * 0.1f;
+        // A frame of no time (a paused host) gives no rate to count.
+        if (deltaTime <= 0f)
+            return;
         deltaTimeList.Add(1f / deltaTime);
         if (deltaTimeList.Count <= ReportSamples)
             return;
