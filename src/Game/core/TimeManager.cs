@@ -50,7 +50,12 @@ public partial class TimeManager : SceneSingleton<TimeManager>
         CheckReloadPauseTime = true;
     }
 
-    protected override void Start() => MarkPersistent();
+    protected override void Start()
+    {
+        MarkPersistent();
+        if (IsRegisteredInstance && GameObject.GetComponent<TimeDebugOverlay>() is null)
+            GameObject.AddComponent<TimeDebugOverlay>();
+    }
 
     /// <summary>Restarts the play-time count and completes at once.</summary>
     public override void Load(Action? complete)
