@@ -78,6 +78,23 @@ public class SingletonTests
     }
 
     [Fact]
+    public void Reloading_a_scene_that_holds_the_clock_keeps_one_clock_running()
+    {
+        using var host = new CoreHost(Start);
+        host.Host.Runtime.Scenes.Register("Clocked", _ => new GameObject("Clock").AddComponent<TimeManager>());
+        host.Host.LoadScene("Clocked");
+        host.Host.Step();
+        var first = TimeManager.instance!;
+
+        host.Host.LoadScene("Clocked");
+        host.Host.Step(2);
+
+        Assert.Same(first, TimeManager.instance);
+        Assert.Single(SceneManager.FindObjectsOfType<TimeManager>());
+        Assert.True(first.IsActiveAndEnabled);
+    }
+
+    [Fact]
     public void A_second_immortal_destroys_itself_and_the_first_survives_a_scene_load()
     {
         using var host = new CoreHost(Start);
