@@ -28,6 +28,9 @@ public sealed partial class TableDataManager
 
     public Table_Block? BlockTableData => TableVariants.Select(m_blockTableData ??= TableVariants.LoadShipped<Table_Block>(), ABType);
 
+    /// <summary>Sets the table's assets by variant (scene data, a downloaded bundle, a tool); null entries are missing variants.</summary>
+    public void SetTableAssets(Table_Block?[] variants) => m_blockTableData = variants;
+
     public static bool IsProducerType(BlockType type) =>
         type is BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.EVENT_PRODUCE_NORMAL;
 

@@ -14,6 +14,10 @@ public sealed partial class TableDataManager
 
     public Table_Album? AlbumTableData => TableVariants.Select(m_albumTableData ??= TableVariants.LoadShipped<Table_Album>(), ABType);
 
+    public void SetTableAssets(Table_Inventory?[] variants) => m_inventoryTableData = variants;
+
+    public void SetTableAssets(Table_Album?[] variants) => m_albumTableData = variants;
+
     private void LoadTable_Inventory()
     {
         var table = InventoryTableData;

@@ -14,6 +14,8 @@ public sealed partial class TableDataManager
 
     public Table_Map? MapTableData => TableVariants.Select(m_mapTableData ??= TableVariants.LoadShipped<Table_Map>(), ABType);
 
+    public void SetTableAssets(Table_Map?[] variants) => m_mapTableData = variants;
+
     private void LoadTable_Map()
     {
         var table = MapTableData;

@@ -26,6 +26,8 @@ public sealed partial class TableDataManager
 
     public Table_Request? RequestTableData => TableVariants.Select(m_requestTableData ??= TableVariants.LoadShipped<Table_Request>(), ABType);
 
+    public void SetTableAssets(Table_Request?[] variants) => m_requestTableData = variants;
+
     private void LoadTable_Request()
     {
         var table = RequestTableData;
