@@ -5,6 +5,8 @@ public sealed partial class TableDataManager
 {
     internal Table_Request?[]? m_requestTableData;
 
+    // Never removed from, so a walk meets the levels in the order they first appear in the sheet,
+    // which the first-match lookups by request id rely on.
     public readonly Dictionary<int, List<RequestDesignedTableData>> requestDesignedTableDataDic = [];
     public readonly Dictionary<int, List<RequestGuideTableData>> requestGuideTableDataDic = [];
     public readonly Dictionary<int, List<RequestStoryTableData>> requestStoryTableDataDic = [];

@@ -92,6 +92,21 @@ public class TableHolderTests
     }
 
     [Fact]
+    public void RowTextsThatDoNotParseAreLoggedThroughTheAsset()
+    {
+        using var fixture = new TableFixture();
+        var asset = new Table_Request();
+
+        Assert.True(asset.TryReadSerialDay("45000", "EventDatas, row 0, EndDay", out var date));
+        Assert.Equal(new DateTime(2023, 3, 15), date);
+        Assert.False(asset.TryReadSerialDay("next week", "EventDatas, row 1, EndDay", out _));
+        Assert.False(asset.TryReadRewardId("gold", "Notice, row 2, Reward_ID", out int reward));
+        Assert.Equal(0, reward);
+        Assert.Equal(1, fixture.Count(LogType.Error, "Table Error!!!!!! : Table_Request (Game.Table_Request) : EventDatas, row 1, EndDay: not a serial day number: 'next week'"));
+        Assert.Equal(1, fixture.Count(LogType.Error, "Table Error!!!!!! : Table_Request (Game.Table_Request) : Notice, row 2, Reward_ID: "));
+    }
+
+    [Fact]
     public void ShippedTablesWithoutBFileServeVariantBFromA()
     {
         using var host = new HeadlessHost();
