@@ -28,6 +28,21 @@ public class TableHolderTests
     }
 
     [Fact]
+    public void SecondLoadRebuildsTheIndexesInsteadOfRepeatingRows()
+    {
+        using var fixture = new TableFixture();
+        fixture.With(new Table_Block { BlockTableData = [TableFixture.Block(101, "Shell", 1), TableFixture.Block(102, "Shell", 2)] });
+        var tables = fixture.Load();
+        tables.LoadData(ABMode.B);
+
+        Assert.Equal(ABMode.B, tables.ABType);
+        Assert.Equal(2, tables.GetBlockTableDatas_ByGroupName("Shell")!.Count);
+        Assert.Equal(["Shell"], tables.GroupNames);
+        Assert.Equal(0, fixture.Host.Runtime.Logger.ErrorCount);
+        Assert.Equal(1, fixture.Count(LogType.Warning, "TableDataManager.LoadData: already loaded"));
+    }
+
+    [Fact]
     public void MissingAssetsLeaveEveryLookupAtItsMissResult()
     {
         using var fixture = new TableFixture();
