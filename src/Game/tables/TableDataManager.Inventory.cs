@@ -41,12 +41,35 @@ public sealed partial class TableDataManager
 
     public List<ProduceBlockSlotTableData> GetProduceBlockSlotTableDatas() => produceBlockSlotTableDatas;
 
-    public BlockSlotTableData? GetBlockSlotTableData(int _slotIndex) => blockSlotTableDatas.Find(r => r.SlotIndex == _slotIndex);
+    public BlockSlotTableData? GetBlockSlotTableData(int _slotIndex)
+    {
+        foreach (var row in blockSlotTableDatas)
+        {
+            if (row.SlotIndex == _slotIndex)
+                return row;
+        }
+        return null;
+    }
 
-    public MaterialSlotTableData? GetMaterialSlotTableData(int _slotIndex) => materialSlotTableDatas.Find(r => r.SlotIndex == _slotIndex);
+    public MaterialSlotTableData? GetMaterialSlotTableData(int _slotIndex)
+    {
+        foreach (var row in materialSlotTableDatas)
+        {
+            if (row.SlotIndex == _slotIndex)
+                return row;
+        }
+        return null;
+    }
 
-    public ProduceBlockSlotTableData? GetProduceBlockSlotTableData_BySlotIndex(int _slotIndex) =>
-        produceBlockSlotTableDatas.Find(r => r.SlotIndex == _slotIndex);
+    public ProduceBlockSlotTableData? GetProduceBlockSlotTableData_BySlotIndex(int _slotIndex)
+    {
+        foreach (var row in produceBlockSlotTableDatas)
+        {
+            if (row.SlotIndex == _slotIndex)
+                return row;
+        }
+        return null;
+    }
 
     /// <summary>The first producer slot whose producer is in the same chain as the block.</summary>
     public ProduceBlockSlotTableData? GetProduceBlockSlotTableData_ByBlockId(int _blockId)
@@ -65,7 +88,18 @@ public sealed partial class TableDataManager
 
     public List<FilmDropTableData>? GetFilmDropTableDatas() => AlbumTableData?.FilmDropTableDatas;
 
-    public PictureTableData? GetPictureTableData(int _pictureID) => AlbumTableData?.PictureTableDatas.Find(r => r.PictureID == _pictureID);
+    public PictureTableData? GetPictureTableData(int _pictureID)
+    {
+        var rows = AlbumTableData?.PictureTableDatas;
+        if (rows is null)
+            return null;
+        foreach (var row in rows)
+        {
+            if (row.PictureID == _pictureID)
+                return row;
+        }
+        return null;
+    }
 
     /// <summary>The film rows whose level range covers the level, in sheet order (a new list).</summary>
     public List<FilmDropTableData> GetFilmDropTableDatas_ByLevel(int _level)
