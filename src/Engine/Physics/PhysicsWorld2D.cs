@@ -128,7 +128,8 @@ internal sealed class PhysicsWorld2D
 
     private void Send(Collider2D self, Collider2D other, bool enter)
     {
-        if (self.IsDestroyed)
+        // An object being torn down hears nothing more; the other side still hears the exit.
+        if (self.IsDestroyed || !self.GameObject.ActiveInHierarchy)
             return;
         m_handlers.Clear();
         self.GameObject.GetComponents(m_handlers);
