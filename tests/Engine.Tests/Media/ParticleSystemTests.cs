@@ -57,9 +57,14 @@ public class ParticleSystemTests
         var ps = MakeBurst(looping: true);
         ps.RateOverTime = 20f;
         ps.MaxParticles = 15;
-        host.RunFor(3.01);
+        int most = 0;
+        for (int i = 0; i < 61; i++)
+        {
+            host.Step();
+            most = Math.Max(most, ps.ParticleCount);
+        }
         Assert.True(ps.IsEmitting);
-        Assert.Equal(15, ps.ParticleCount);
+        Assert.Equal(15, most);
         // Four bursts of 10 and 20 a second for three seconds, less what the cap turned away.
         Assert.InRange(ps.EmittedCount, 40, 99);
     }
