@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -56,7 +57,7 @@ internal sealed class PhysicsWorld2D
             if (c.Cast(origin, dir, radius, max, out float d, out var normal))
                 results.Add(new RaycastHit2D(c, origin + dir * d, normal, d));
         }
-        results.Sort(HitComparer.Instance);
+        CollectionsMarshal.AsSpan(results).Sort(s_hitOrder);
         return results.Count;
     }
 
@@ -175,14 +176,12 @@ internal sealed class PhysicsWorld2D
         }
     }
 
-    private sealed class HitComparer : IComparer<RaycastHit2D>
-    {
-        public static readonly HitComparer Instance = new();
+    // A cached comparison: sorting through an IComparer allocates a delegate per call.
+    private static readonly Comparison<RaycastHit2D> s_hitOrder = CompareHits;
 
-        public int Compare(RaycastHit2D a, RaycastHit2D b)
-        {
-            int c = a.Distance.CompareTo(b.Distance);
-            return c != 0 ? c : a.Collider!.InstanceId.CompareTo(b.Collider!.InstanceId);
-        }
+    private static int CompareHits(RaycastHit2D a, RaycastHit2D b)
+    {
+        int c = a.Distance.CompareTo(b.Distance);
+        return c != 0 ? c : a.Collider!.InstanceId.CompareTo(b.Collider!.InstanceId);
     }
 }

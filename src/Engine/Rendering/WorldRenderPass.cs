@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>
@@ -52,7 +54,8 @@ internal sealed class WorldRenderPass : IRenderPass
     {
         if (m_cameras.Count == 0)
             return;
-        m_cameras.Sort(CameraComparer.Instance);
+        // Span sorts with a cached comparison: sorting through an IComparer allocates a delegate per call.
+        CollectionsMarshal.AsSpan(m_cameras).Sort(s_cameraOrder);
         for (int i = 0; i < m_cameras.Count; i++)
         {
             try
@@ -87,7 +90,7 @@ internal sealed class WorldRenderPass : IRenderPass
                 Array.Resize(ref m_visible, count * 2);
             m_visible[count++] = new Entry(r, view.WorldToCamera(r.Transform.Position).Z);
         }
-        Array.Sort(m_visible, 0, count, EntryComparer.Instance);
+        m_visible.AsSpan(0, count).Sort(s_entryOrder);
         list.PushClip(view.PixelRect);
         for (int i = 0; i < count; i++)
         {
@@ -106,36 +109,29 @@ internal sealed class WorldRenderPass : IRenderPass
             list.PopTarget();
     }
 
+    private static readonly Comparison<Entry> s_entryOrder = CompareEntries;
+    private static readonly Comparison<Camera> s_cameraOrder = CompareCameras;
+
     private readonly record struct Entry(Renderer Renderer, float Depth);
 
-    private sealed class EntryComparer : IComparer<Entry>
+    private static int CompareEntries(Entry a, Entry b)
     {
-        public static readonly EntryComparer Instance = new();
-
-        public int Compare(Entry a, Entry b)
-        {
-            int c = a.Renderer.SortingLayerValue.CompareTo(b.Renderer.SortingLayerValue);
-            if (c != 0)
-                return c;
-            c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
-            if (c != 0)
-                return c;
-            c = b.Depth.CompareTo(a.Depth);
-            return c != 0 ? c : a.Renderer.InstanceId.CompareTo(b.Renderer.InstanceId);
-        }
+        int c = a.Renderer.SortingLayerValue.CompareTo(b.Renderer.SortingLayerValue);
+        if (c != 0)
+            return c;
+        c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        if (c != 0)
+            return c;
+        c = b.Depth.CompareTo(a.Depth);
+        return c != 0 ? c : a.Renderer.InstanceId.CompareTo(b.Renderer.InstanceId);
     }
 
-    private sealed class CameraComparer : IComparer<Camera>
+    private static int CompareCameras(Camera a, Camera b)
     {
-        public static readonly CameraComparer Instance = new();
-
-        public int Compare(Camera? a, Camera? b)
-        {
-            int c = (b!.TargetTexture is not null).CompareTo(a!.TargetTexture is not null);
-            if (c != 0)
-                return c;
-            c = a.Depth.CompareTo(b.Depth);
-            return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
-        }
+        int c = (b.TargetTexture is not null).CompareTo(a.TargetTexture is not null);
+        if (c != 0)
+            return c;
+        c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
     }
 }
