@@ -10,6 +10,7 @@ public sealed class Animation : Behaviour
 {
     private readonly ClipPlayback m_playback = new();
     private readonly List<(string Name, AnimationClip Clip)> m_clips = [];
+    private AnimationClip? m_clip;
     private bool m_autoPlayed;
 
     /// <summary>The default clip (also added under its own name).</summary>
@@ -23,8 +24,6 @@ public sealed class Animation : Behaviour
                 m_clips.Add((value.Name, value));
         }
     }
-
-    private AnimationClip? m_clip;
 
     public bool PlayAutomatically { get; set; } = true;
 

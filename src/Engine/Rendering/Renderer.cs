@@ -7,6 +7,7 @@ namespace Engine;
 public abstract class Renderer : Behaviour
 {
     private string m_sortingLayerName = SortingLayer.DefaultName;
+    private Material? m_ownMaterial;
 
     public string SortingLayerName
     {
@@ -47,8 +48,6 @@ public abstract class Renderer : Behaviour
         }
         set => SharedMaterial = value;
     }
-
-    private Material? m_ownMaterial;
 
     /// <summary>The material colour, white without a material.</summary>
     protected Color MaterialColor => SharedMaterial?.Color ?? Color.White;

@@ -106,7 +106,8 @@ public static class MediaGallery
         ps.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.4f);
         ps.Sprite = GalleryArt.Star("star", 64, Color.White);
         ps.SortingLayerName = "Effect";
-        // Show the burst in flight on the first frames too.
+        // Start mid-flight, so the first frames already show the burst spread out.
+        ps.Play(false);
         ps.Simulate(0.35f);
     }
 

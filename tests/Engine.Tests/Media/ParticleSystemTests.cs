@@ -104,4 +104,29 @@ public class ParticleSystemTests
         parent.Play();
         Assert.True(child.IsPlaying && parent.IsPlaying);
     }
+
+    [Fact]
+    public void A_screen_space_emitter_is_left_to_its_ui_parent_and_draws_in_design_pixels()
+    {
+        using var host = new HeadlessHost(frameDelta: 0.1);
+        var cam = new GameObject("Camera");
+        cam.Transform.LocalPosition = new Vector3(0, 0, -10);
+        cam.AddComponent<Camera>();
+        var ps = MakeBurst(looping: false);
+        ps.ScreenSpace = true;
+        ps.StartSpeed = 100f;
+        ps.StartSize = 20f;
+        ps.ShapeAngle = 0f;
+        ps.Transform.LocalPosition = new Vector3(500, 800, 0);
+        host.Step();
+
+        foreach (var c in host.Renderer.LastFrame)
+            Assert.NotEqual(DrawCommandKind.FillCircle, c.Kind);
+        var list = new DrawList();
+        ps.DrawScreenSpace(list);
+        Assert.Equal(10, list.Count);
+        // Up on screen is y decreasing: 0.1 s at 100 px/s.
+        Assert.Equal(790f, list[0].Rect.Y, 2);
+        Assert.Equal(10f, list[0].Size, 2);
+    }
 }
