@@ -10,8 +10,8 @@ public static class GameBootstrap
 
     public static void Install(EngineRuntime runtime)
     {
-        runtime.Scenes.Register(MainSceneName, BuildMainScene);
         MediaGallery.Register(runtime);
+        runtime.Scenes.Register(MainSceneName, BuildMainScene);
     }
 
     private static void BuildMainScene(Scene scene)
