@@ -65,6 +65,27 @@ public class SaveStoreTests
     }
 
     [Fact]
+    public void A_failed_write_of_a_new_generation_keeps_every_older_one_and_the_retry_lands_in_it()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var rig = new SaveTestRig();
+        var record = LoadFresh(rig);
+        for (int generation = 1; generation <= 4; generation++)
+            rig.Store.SaveData(record, true, true);
+        File.CreateSymbolicLink(Path.Combine(SaveTestRig.Folder, "rec@5.tmp"), "/dev/full");
+
+        record.counter = 5;
+        Assert.ThrowsAny<IOException>(() => rig.Store.SaveData(record, true, true));
+        Assert.Equal(new[] { "rec@1", "rec@2", "rec@3", "rec@4", "rec@5.tmp" }, rig.FileNames());
+
+        File.Delete(Path.Combine(SaveTestRig.Folder, "rec@5.tmp"));
+        rig.Store.SaveData(record, true, false);
+        Assert.Equal(new[] { "rec@2", "rec@3", "rec@4", "rec@5" }, rig.FileNames());
+        Assert.Contains("\"counter\":5", rig.ReadRecordJson("rec@5"));
+    }
+
+    [Fact]
     public void The_scan_takes_numbered_names_and_ignores_everything_with_a_dot_or_a_bad_number()
     {
         using var rig = new SaveTestRig();
