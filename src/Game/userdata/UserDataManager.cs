@@ -58,7 +58,7 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>
 
     private bool m_initialize;
 
-    public UserTimeData m_userTimeData = new();
+    private UserTimeData m_userTimeData = new();
 
     /// <summary>The game core's "initialised" flag; nothing is flushed while it is false or unset.</summary>
     public static Func<bool>? GameInitializedSource { get => s_gameInitialized; set => s_gameInitialized = value; }
