@@ -65,6 +65,23 @@ public class SaveFrontTests
     }
 
     [Fact]
+    public void Every_ten_seconds_the_full_write_counts_itself_in_the_time_record_even_with_nothing_changed()
+    {
+        using var rig = new SaveTestRig();
+        UserDataManager.GameTimeSource = () => 250_000_000;
+        bool loaded = false;
+        rig.Front.Load(() => loaded = true);
+        Assert.True(loaded);
+        Assert.Contains(UserDataManager.KEY_USER_TIME_DATA, rig.FileNames());
+
+        rig.Host.RunFor(10.1);
+        var stored = SaveJson.Deserialize<UserTimeData>(rig.ReadRecordJson(UserDataManager.KEY_USER_TIME_DATA + "@1"));
+        Assert.Equal(1, stored.saveCount);
+        Assert.Equal(250_000_000, stored.lastLocalSaveTime);
+        Assert.Equal(new DateTime(2026, 12, 3), stored.CurrentDay);
+    }
+
+    [Fact]
     public void The_flush_does_one_action_per_frame_so_backups_wait_while_important_writes_take_every_frame()
     {
         // At 0.2 s a frame the important timer passes 0.1 s in every frame, so the backup never gets its turn.
