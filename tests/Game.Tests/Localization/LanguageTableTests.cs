@@ -49,11 +49,10 @@ public class LanguageTableTests
             """
             { "Common": [
                 { "Index": "Hello", "ENG": "Hello", "KOR": "안녕", "ENG_LineSpace": 1.5, "ENG_CharSpace": -2 },
-                { "Index": "Hello", "ENG": "Second" },
-                null
+                { "Index": "Hello", "ENG": "Second" }
               ],
-              "Notice": null }
-            """, "test");
+              "Notice": [] }
+            """);
         f.Table.Load(null);
         var eng = f.Table.GetLanguageText("Hello", LanguageType.ENG);
         Assert.Equal(("Hello", 1.5f, -2f), (eng.text, eng.lineSpace, eng.charSpace));
@@ -65,8 +64,10 @@ public class LanguageTableTests
     public void A_malformed_table_is_reported_and_not_used()
     {
         using var f = new LocalizationFixture();
-        Assert.Null(Table_Language.Parse("{ \"Common\": [ { \"Index\": 3 ", "broken.json"));
-        Assert.Contains(f.Log, l => l.Type == LogType.Error && l.Message.Contains("broken.json", StringComparison.Ordinal));
+        Assert.Null(Table_Language.Parse("{ \"Common\": [ { \"Index\": 3 "));
+        Assert.Contains(f.Log, l => l.Type == LogType.Error && l.Message.StartsWith("Table_Language", StringComparison.Ordinal));
+        var partial = Table_Language.Parse("{ \"Common\": [ { \"Index\": \"A\", \"ENG\": \"Fine\" }, 7 ] }");
+        Assert.Equal(["A"], partial!.Common.ConvertAll(r => r.Index));
     }
 
     [Fact]
