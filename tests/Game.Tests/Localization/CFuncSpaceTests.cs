@@ -1,0 +1,35 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Tests.Localization;
+
+public class CFuncSpaceTests
+{
+    [Fact]
+    public void Layers_change_on_the_whole_tree_and_an_unknown_name_changes_nothing()
+    {
+        using var host = new HeadlessHost();
+        var root = new GameObject("Block");
+        var child = new GameObject("Shadow", root.Transform);
+        var grandchild = new GameObject("Glow", child.Transform);
+        CFunc.ChangeLayersRecursively(root.Transform, "UI");
+        Assert.Equal([5, 5, 5], new[] { root.Layer, child.Layer, grandchild.Layer });
+        CFunc.ChangeLayersRecursively(root.Transform, "NoSuchLayer");
+        Assert.Equal(5, grandchild.Layer);
+    }
+
+    [Fact]
+    public void A_screen_point_is_cast_from_the_main_camera_onto_a_plane()
+    {
+        using var host = new HeadlessHost();
+        var cam = new GameObject("Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = cam.AddComponent<Camera>();
+        host.Step();
+        var center = new Vector3(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f, 0f);
+        var hit = CFunc.GetWorldPositionOnPlaneVector(center, Vector3.UnitZ, new Vector3(0f, 0f, 5f));
+        Assert.Equal(0f, hit.X, 3);
+        Assert.Equal(0f, hit.Y, 3);
+        Assert.Equal(5f, hit.Z, 3);
+    }
+}
