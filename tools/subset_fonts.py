@@ -90,7 +90,8 @@ def cut(source, number, text, out_name):
 def main():
     os.makedirs(OUT, exist_ok=True)
     shutil.copyfile(os.path.join(NOTO, "NotoSans-Regular.ttf"), os.path.join(OUT, "NotoSans-Regular.ttf"))
-    shutil.copyfile(os.path.join(NOTO, "NotoSans-Bold.ttf"), os.path.join(OUT, "NotoSans-Bold.ttf"))
+    for face in ("Bold", "Italic"):
+        shutil.copyfile(os.path.join(NOTO, f"NotoSans-{face}.ttf"), os.path.join(OUT, f"NotoSans-{face}.ttf"))
     texts = game_texts() + common()
     cut(CJK, CJK_KR, texts + korean(), "NotoSansCJKkr-Subset.otf")
     cut(CJK, CJK_JP, texts + japanese(), "NotoSansCJKjp-Subset.otf")

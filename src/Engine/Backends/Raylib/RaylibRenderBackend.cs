@@ -141,7 +141,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         RlTexture uploaded;
         fixed (byte* px = texture.Pixels)
         {
-            var image = new Image { Data = px, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = px, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             uploaded = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
         if (uploaded.Id == 0)
