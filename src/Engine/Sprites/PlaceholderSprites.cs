@@ -24,8 +24,9 @@ public static class PlaceholderSprites
         float hue = (hash % 360u) / 360f;
         float sat = 0.55f + (hash >> 9) % 30 / 100f;
         float light = number > 0 ? Math.Clamp(0.72f - (number - 1) * 0.05f, 0.3f, 0.72f) : 0.6f;
-        var fill = Hsl(hue, sat, light);
-        var edge = Hsl(hue, sat, light * 0.55f);
+        // Panels are neutral so an image's colour tints them as authored art would be tinted.
+        var fill = panel ? new Color(0.93f, 0.93f, 0.93f) : Hsl(hue, sat, light);
+        var edge = panel ? new Color(0.72f, 0.72f, 0.72f) : Hsl(hue, sat, light * 0.55f);
         int shape = panel ? -1 : (int)((hash >> 5) % 5);
         for (int y = 0; y < SIZE; y++)
         {

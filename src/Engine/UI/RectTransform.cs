@@ -89,6 +89,15 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>A new object with a UI transform under a parent (point anchors at the centre, 100 × 100).</summary>
+    public static RectTransform Create(string name, Transform? parent = null)
+    {
+        var go = new GameObject(name, parent);
+        var rect = go.AddComponent<RectTransform>();
+        rect.Invalidate();
+        return rect;
+    }
+
     /// <summary>The parent as a UI transform, or null at the root of a canvas.</summary>
     public RectTransform? ParentRect => Parent as RectTransform;
 
