@@ -25,8 +25,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
 
     public Color DisabledColor { get; set; } = new(0.6f, 0.6f, 0.6f, 0.6f);
 
-    /// <summary>Scale while pressed (1 = no shrink).</summary>
-    public float PressedScale { get; set; } = 0.95f;
+    /// <summary>Scale while pressed (1 = no shrink; buttons shrink slightly).</summary>
+    public float PressedScale { get; set; } = 1f;
 
     public bool Interactable
     {

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.UI;
+
+public class TextTests
+{
+    private static Text MakeText(RectTransform root, string value, float width)
+    {
+        var r = UITestScene.Box(root, "Label", 0, 0, width, 1000, image: false);
+        var t = r.GameObject.AddComponent<Text>();
+        t.FontSize = 40;
+        t.Value = value;
+        return t;
+    }
+
+    [Fact]
+    public void Measured_wrap_counts_the_lines_of_a_long_text()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        const string sentence = "Merge two equal blocks to make a better one. ";
+        var t = MakeText(root, sentence + sentence + sentence + sentence, 500);
+        float oneLine = t.PreferredWidth;
+        int lines = t.GetLineCount(500);
+        Assert.InRange(lines, (int)MathF.Ceiling(oneLine / 500), (int)MathF.Ceiling(oneLine / 500) + 2);
+        Assert.Equal(1, t.GetLineCount(oneLine + 1));
+        Assert.True(t.GetLineCount(250) > lines);
+
+        t.Value = "one\ntwo\n\nfour";
+        Assert.Equal(4, t.GetLineCount(2000));
+    }
+
+    [Fact]
+    public void Real_font_metrics_measure_narrow_and_wide_glyphs_differently()
+    {
+        using var host = new HeadlessHost();
+        var fonts = FontLibrary.Current;
+        float i = fonts.Metrics.Advance(fonts.Latin, 'i', 100);
+        float w = fonts.Metrics.Advance(fonts.Latin, 'W', 100);
+        Assert.True(i > 10 && i < w, "i " + i + " W " + w);
+        Assert.True(fonts.Metrics.HasGlyph(fonts.Korean, '한'));
+        Assert.False(fonts.Metrics.HasGlyph(fonts.Latin, '한'));
+        Assert.Same(fonts.Korean, fonts.Resolve(fonts.Latin, '한'));
+        Assert.Same(fonts.Japanese, fonts.Resolve(fonts.Latin, '育'));
+        // A code point no shipped font has stays on the text's font (drawn as the missing glyph), no crash.
+        Assert.Same(fonts.Latin, fonts.Resolve(fonts.Latin, 0x10FFFD));
+    }
+
+    [Fact]
+    public void Rich_text_colours_sizes_and_inline_sprites_reach_the_draw_list()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var t = MakeText(root, "a<color=#FF0000>b</color><size=200%>c</size><sprite name=Icon_Gold>d", 1000);
+        t.Color = Color.White;
+        host.Step();
+
+        var glyphs = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
+        Assert.Equal("abcd", new string(glyphs.Select(g => (char)g.Codepoint).ToArray()));
+        Assert.Equal(Color.Red, glyphs[1].Color);
+        Assert.Equal(Color.White, glyphs[0].Color);
+        Assert.Equal(80f, glyphs[2].Size, 3);
+        Assert.Contains(host.Renderer.LastFrame, c => c.Kind == DrawCommandKind.Texture && c.Texture?.Name == "placeholder:Icon_Gold");
+        Assert.True(glyphs[3].Rect.X > glyphs[2].Rect.X + 40, "the sprite takes room before d");
+    }
+
+    [Theory]
+    [InlineData("<wave>hi", "<wave>hi")]
+    [InlineData("<color=nope>x", "<color=nope>x")]
+    [InlineData("<size=abc>y</size>", "<size=abc>y")]
+    [InlineData("1 < 2 > 0", "1 < 2 > 0")]
+    [InlineData("<b>z</b>", "z")]
+    public void Unknown_or_bad_tags_are_shown_as_text(string source, string shown)
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        MakeText(root, source, 2000);
+        host.Step();
+        var drawn = new string(host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).Select(c => (char)c.Codepoint).ToArray());
+        Assert.Equal(shown.Replace(" ", ""), drawn);
+    }
+
+    [Fact]
+    public void An_unknown_sprite_name_gives_a_placeholder_and_one_warning()
+    {
+        using var host = new HeadlessHost();
+        var warnings = new List<string>();
+        host.Runtime.Logger.MessageReceived += (msg, _, type) =>
+        {
+            if (type == LogType.Warning)
+                warnings.Add(msg);
+        };
+        var a = SpriteLibrary.Current.GetSprite("Block_Wood_3");
+        var b = SpriteLibrary.Current.GetSprite("Block_Wood_3");
+        var c = SpriteLibrary.Current.GetAtlas("Atlas/Atlas_Block").GetSprite("Block_Wood_4");
+        Assert.Same(a, b);
+        Assert.True(a.IsPlaceholder);
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("Block_Wood_3", warnings[0]);
+        Assert.NotEqual(a.Texture.Pixels, c.Texture.Pixels);
+        Assert.Equal("BW3", PlaceholderSprites.Label("Block_Wood", 3));
+    }
+
+    [Fact]
+    public void Best_fit_shrinks_a_long_text_into_its_box()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var r = UITestScene.Box(root, "Fit", 0, 0, 300, 60, image: false);
+        var t = r.GameObject.AddComponent<Text>();
+        t.Value = "A rather long caption that cannot fit";
+        t.BestFit = true;
+        t.MinSize = 8;
+        t.MaxSize = 60;
+        host.Step();
+        Assert.InRange(t.ResolvedFontSize, 8, 40);
+        Assert.True(t.LineCount * 1.4f * t.ResolvedFontSize <= 60 * 1.5f);
+    }
+}
