@@ -77,7 +77,7 @@ internal sealed class RaylibFonts : IDisposable
         var key = (path, Bucket(px));
         if (!m_entries.TryGetValue(key, out var entry))
         {
-            m_entries[key] = entry = new Entry();
+            m_entries[key] = entry = new Entry { Dirty = true };
             // raylib sizes its atlas from the glyph count; a handful of large glyphs overflows it, so start with ASCII.
             for (int cp = 32; cp < 127; cp++)
                 entry.Codepoints.Add(cp);
