@@ -182,10 +182,4 @@ public sealed partial class ScrollRect
         }
         OnValueChanged.Invoke(normalized);
     }
-
-    protected internal override void Start()
-    {
-        HorizontalScrollbar?.OnValueChanged.AddListener(v => HorizontalNormalizedPosition = v);
-        VerticalScrollbar?.OnValueChanged.AddListener(v => VerticalNormalizedPosition = v);
-    }
 }

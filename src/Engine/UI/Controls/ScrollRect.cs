@@ -49,9 +49,36 @@ public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHand
     /// <summary>Canvas units per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 60f;
 
-    public Scrollbar? HorizontalScrollbar { get; set; }
+    private Scrollbar? m_horizontalScrollbar;
+    private Scrollbar? m_verticalScrollbar;
+    private Action<float>? m_onHorizontalBar;
+    private Action<float>? m_onVerticalBar;
 
-    public Scrollbar? VerticalScrollbar { get; set; }
+    public Scrollbar? HorizontalScrollbar
+    {
+        get => m_horizontalScrollbar;
+        set
+        {
+            m_onHorizontalBar ??= v => HorizontalNormalizedPosition = v;
+            m_horizontalScrollbar?.OnValueChanged.RemoveListener(m_onHorizontalBar);
+            m_horizontalScrollbar = value;
+            value?.OnValueChanged.AddListener(m_onHorizontalBar);
+            m_hasPrev = false;
+        }
+    }
+
+    public Scrollbar? VerticalScrollbar
+    {
+        get => m_verticalScrollbar;
+        set
+        {
+            m_onVerticalBar ??= v => VerticalNormalizedPosition = v;
+            m_verticalScrollbar?.OnValueChanged.RemoveListener(m_onVerticalBar);
+            m_verticalScrollbar = value;
+            value?.OnValueChanged.AddListener(m_onVerticalBar);
+            m_hasPrev = false;
+        }
+    }
 
     public UIEvent<Vector2> OnValueChanged { get; } = new();
 

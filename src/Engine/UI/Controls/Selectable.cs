@@ -94,6 +94,7 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         var tint = !interactable ? DisabledColor : Pressed ? PressedColor : NormalColor;
         if (TargetGraphic is not null && m_baseColor is { } baseColor)
             TargetGraphic.Color = baseColor * tint;
-        Transform.LocalScale = Pressed && interactable ? m_baseScale * PressedScale : m_baseScale;
+        if (PressedScale != 1f)
+            Transform.LocalScale = Pressed && interactable ? m_baseScale * PressedScale : m_baseScale;
     }
 }
