@@ -169,4 +169,85 @@ public class PointerEventTests
         UITestScene.Click(host, new Vector2(100, 320));
         Assert.Equal(0.25f, slider.Value, 2);
     }
+
+    [Fact]
+    public void A_busy_screen_scrolled_for_300_frames_allocates_next_to_nothing()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var (_, content, buttons) = BuildList(root, 40);
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            var label = RectTransform.Create("Label", buttons[i].Transform).GameObject.AddComponent<Text>();
+            label.Value = "Row <color=#FFD54A>" + i + "</color>";
+        }
+        host.Input.PointerDown(new Vector2(300, 300));
+        host.Step(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < 300; f++)
+        {
+            host.Input.MovePointer(new Vector2(300, 300 - (f % 100) * 3));
+            host.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(content.AnchoredPosition.Y > 0);
+        Assert.True(allocated < 16 * 1024, "allocated " + allocated + " bytes in 300 frames");
+    }
+
+    [Fact]
+    public void A_flick_coasts_and_slows_down_and_the_wheel_scrolls()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var (scroll, content, _) = BuildList(root, 30); // 3000 high in a 400 view
+        scroll.MovementType = MovementType.Clamped;
+        host.Step();
+
+        host.Input.PointerDown(new Vector2(300, 350));
+        host.Step();
+        for (int i = 1; i <= 6; i++)
+        {
+            host.Input.MovePointer(new Vector2(300, 350 - i * 40));
+            host.Step();
+        }
+        host.Input.PointerUp();
+        host.Step();
+        float released = content.AnchoredPosition.Y;
+        float speed = scroll.Velocity.Y;
+        Assert.True(speed > 500f, "flick speed " + speed);
+        host.Step(30);
+        Assert.True(content.AnchoredPosition.Y > released + 100f, "coasted from " + released + " to " + content.AnchoredPosition.Y);
+        Assert.True(scroll.Velocity.Y < speed * 0.5f);
+        host.RunFor(10);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
+
+        scroll.VerticalNormalizedPosition = 0.5f;
+        float before = content.AnchoredPosition.Y;
+        host.Input.MovePointer(new Vector2(300, 200));
+        host.Input.Scroll(1f); // away from the player: show what is above
+        host.Step();
+        Assert.Equal(before - scroll.ScrollSensitivity, content.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void A_rotated_button_is_hit_inside_its_turned_rectangle_only()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var r = RectTransform.Create("Turned", root);
+        r.SizeDelta = new Vector2(400, 40);
+        r.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        r.GameObject.AddComponent<Image>();
+        var button = r.GameObject.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        host.Step();
+
+        UITestScene.Click(host, new Vector2(540 + 150, 960)); // along the unturned width: now outside
+        Assert.Equal(0, clicks);
+        UITestScene.Click(host, new Vector2(540, 960 - 150)); // along the turned length
+        Assert.Equal(1, clicks);
+        var fill = host.Renderer.LastFrame.First(c => c.Kind == DrawCommandKind.FillRect);
+        Assert.Equal(-90f, fill.Rotation, 2);
+    }
 }

@@ -12,6 +12,8 @@ public sealed partial class ScrollRect
             return;
         RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, out m_pointerStartLocal);
         m_contentStart = Content.AnchoredPosition;
+        m_lastFramePosition = m_contentStart;
+        m_velocity = Vector2.Zero;
         m_dragging = true;
     }
 
@@ -129,9 +131,10 @@ public sealed partial class ScrollRect
         }
         if (m_dragging && Inertia && dt > 0f)
         {
-            var newVelocity = (Content.AnchoredPosition - m_prevPosition) / dt;
+            var newVelocity = (Content.AnchoredPosition - m_lastFramePosition) / dt;
             m_velocity = Vector2.Lerp(m_velocity, newVelocity, MathF.Min(1f, dt * 10f));
         }
+        m_lastFramePosition = Content.AnchoredPosition;
         UpdateAfterMove();
     }
 

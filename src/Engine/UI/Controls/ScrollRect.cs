@@ -23,6 +23,8 @@ public sealed partial class ScrollRect : Behaviour, IInitializePotentialDragHand
     private Vector2 m_velocity;
     private bool m_dragging;
     private Vector2 m_prevPosition;
+    // Where the content was at the end of the previous frame, for the drag's speed.
+    private Vector2 m_lastFramePosition;
     private Rect m_prevContentBounds;
     private Rect m_prevViewBounds;
     private bool m_hasPrev;
