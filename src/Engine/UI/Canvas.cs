@@ -11,8 +11,18 @@ public sealed class Canvas : Behaviour
 {
     public int SortingOrder { get; set; }
 
+    private bool m_overrideSorting;
+
     /// <summary>For a nested canvas: draw as its own layer at <see cref="SortingOrder"/>.</summary>
-    public bool OverrideSorting { get; set; }
+    public bool OverrideSorting
+    {
+        get => m_overrideSorting;
+        set
+        {
+            m_overrideSorting = value;
+            GameObject.Runtime.UI.InvalidateLayers();
+        }
+    }
 
     /// <summary>The camera whose world this canvas's contents relate to (for screen ↔ world conversions); null = screen overlay.</summary>
     public IUICamera? WorldCamera { get; set; }

@@ -11,6 +11,7 @@ internal sealed class UISystem
     private readonly List<Canvas> m_scratch = [];
     private readonly CanvasRenderPass m_pass;
     private bool m_layersDirty;
+    private FontLibrary? m_fonts;
 
     public UISystem(EngineRuntime runtime)
     {
@@ -30,8 +31,6 @@ internal sealed class UISystem
     public Rect? SafeAreaOverride { get; set; }
 
     public FontLibrary Fonts => m_fonts ??= new FontLibrary(m_runtime);
-
-    private FontLibrary? m_fonts;
 
     public void SetCanvasLive(Canvas canvas, bool live)
     {

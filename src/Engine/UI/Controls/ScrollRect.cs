@@ -2,14 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum MovementType
-{
-    Unrestricted,
-    /// <summary>The content can be pulled past its edges and springs back.</summary>
-    Elastic,
-    Clamped,
-}
-
 /// <summary>
 /// A scroll view: the content moves inside the viewport by dragging and the wheel, with inertia after
 /// a flick and an elastic spring (or a hard clamp) at the edges. Normalized position 0 = left / bottom,

@@ -1,12 +1,5 @@
 namespace Engine;
 
-public enum FitMode
-{
-    Unconstrained,
-    MinSize,
-    PreferredSize,
-}
-
 /// <summary>Sizes its object to the layout size of its contents (a list's content grows with its rows).</summary>
 public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController
 {

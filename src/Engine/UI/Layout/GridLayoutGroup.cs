@@ -2,13 +2,6 @@ using System.Numerics;
 
 namespace Engine;
 
-public enum GridConstraint
-{
-    Flexible,
-    FixedColumnCount,
-    FixedRowCount,
-}
-
 /// <summary>Children in cells of one size, row by row from the top-left; the cell size may change at run time.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
