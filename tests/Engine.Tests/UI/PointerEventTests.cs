@@ -96,6 +96,13 @@ public class PointerEventTests
 
         UITestScene.Click(host, new Vector2(700, 700));
         Assert.False(EventSystem.Current.IsPointerOverGameObject());
+
+        var hits = new List<GameObject>();
+        EventSystem.Current.RaycastAll(new Vector2(100, 100), hits);
+        Assert.Equal(["Overlay", "Sibling", "Under"], hits.Select(h => h.Name));
+        hits.Clear();
+        low.GameObject.AddComponent<GraphicRaycaster>().Raycast(new Vector2(100, 100), hits);
+        Assert.Equal(["Sibling", "Under"], hits.Select(h => h.Name));
     }
 
     [Fact]

@@ -9,9 +9,19 @@ public sealed partial class EventSystem
     /// top first; in a layer, later siblings and children before their parents. Masks cut off hits
     /// outside them; a canvas group that does not block raycasts lets hits through its whole subtree.
     /// </summary>
-    public GameObject? Raycast(Vector2 screen) => RaycastAll(GameObject.Runtime.UI, screen);
+    public GameObject? Raycast(Vector2 screen) => RaycastTop(GameObject.Runtime.UI, screen);
 
-    internal static GameObject? RaycastAll(UISystem ui, Vector2 screen)
+    /// <summary>Every raycast target under a screen point over all canvases, topmost first (the board asks whether a touch lies on the UI).</summary>
+    public void RaycastAll(Vector2 screen, List<GameObject> results)
+    {
+        var ui = GameObject.Runtime.UI;
+        var world = UISpace.ScreenToWorld(screen, ui.Runtime.Renderer.CanvasSize.Height);
+        var layers = ui.Layers();
+        for (int i = layers.Count - 1; i >= 0; i--)
+            RaycastCanvas(layers[i], world, results);
+    }
+
+    internal static GameObject? RaycastTop(UISystem ui, Vector2 screen)
     {
         var world = UISpace.ScreenToWorld(screen, ui.Runtime.Renderer.CanvasSize.Height);
         var layers = ui.Layers();
@@ -20,14 +30,22 @@ public sealed partial class EventSystem
             var canvas = layers[i];
             if (!canvas.IsActiveAndEnabled || canvas.Transform is not RectTransform root)
                 continue;
-            var hit = HitNode(root, canvas, world);
+            var hit = HitNode(root, canvas, world, null);
             if (hit is not null)
                 return hit;
         }
         return null;
     }
 
-    private static GameObject? HitNode(RectTransform node, Canvas layer, Vector2 world)
+    /// <summary>Appends the hits of one canvas layer (UI world point), topmost first.</summary>
+    internal static void RaycastCanvas(Canvas canvas, Vector2 world, List<GameObject> results)
+    {
+        if (canvas.IsActiveAndEnabled && canvas.Transform is RectTransform root)
+            HitNode(root, canvas, world, results);
+    }
+
+    /// <summary>The topmost hit in a subtree; with <paramref name="all"/>, collects every hit instead and returns null.</summary>
+    private static GameObject? HitNode(RectTransform node, Canvas layer, Vector2 world, List<GameObject>? all)
     {
         var go = node.GameObject;
         if (!go.ActiveInHierarchy)
@@ -58,12 +76,17 @@ public sealed partial class EventSystem
         {
             if (children[i] is RectTransform child)
             {
-                var hit = HitNode(child, layer, world);
+                var hit = HitNode(child, layer, world, all);
                 if (hit is not null)
                     return hit;
             }
         }
-        return graphic is not null && graphic.RaycastTarget && inside ? go : null;
+        if (graphic is null || !graphic.RaycastTarget || !inside)
+            return null;
+        if (all is null)
+            return go;
+        all.Add(go);
+        return null;
     }
 
     private static bool Contains(RectTransform node, Vector2 world)

@@ -55,7 +55,7 @@ public sealed partial class EventSystem : Behaviour
         m_pointer.PointerId = 0;
         // Rects are those of the last layout; lay out first so objects made this frame are hit-tested correctly.
         GameObject.Runtime.UI.LayoutAll();
-        var hit = Raycast(position);
+        var hit = RaycastTop(GameObject.Runtime.UI, position);
         m_pointer.PointerCurrentRaycast = hit;
 
         if (input.GetMouseButtonDown(0))
