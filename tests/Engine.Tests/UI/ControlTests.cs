@@ -58,6 +58,10 @@ public class ControlTests
         UITestScene.Click(host, new Vector2(50, 50));
         Assert.Equal(11, clicks);
         Assert.Equal(1, host.Runtime.Logger.ErrorCount);
+        var label = RectTransform.Create("Label", image.Transform).GameObject.AddComponent<Text>();
+        label.Value = "Buy now";
+        host.Step();
+        Assert.True(host.Renderer.DrewText("Buy now"));
 
         button.Interactable = false;
         Assert.NotEqual(new Color(0.2f, 0.4f, 0.8f), image.Color); // shown disabled

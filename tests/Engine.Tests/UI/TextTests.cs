@@ -82,6 +82,17 @@ public class TextTests
     }
 
     [Fact]
+    public void A_broken_surrogate_pair_draws_the_replacement_mark()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        MakeText(root, "x" + (char)0xD800 + "y", 2000);
+        host.Step();
+        var drawn = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).Select(c => c.Codepoint).ToArray();
+        Assert.Equal(['x', 0xFFFD, 'y'], drawn);
+    }
+
+    [Fact]
     public void An_unknown_sprite_name_gives_a_placeholder_and_one_warning()
     {
         using var host = new HeadlessHost();

@@ -37,6 +37,10 @@ internal static class RichTextParser
                 cp = char.ConvertToUtf32(ch, text[i + 1]);
                 i++;
             }
+            else if (char.IsSurrogate(ch))
+            {
+                cp = 0xFFFD; // a broken pair from bad data draws as the replacement mark
+            }
             items.Add(new TextItem { Codepoint = cp, Size = size, Color = color, Bold = bold > 0, Italic = italic > 0 });
             i++;
         }
