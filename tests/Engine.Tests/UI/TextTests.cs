@@ -114,6 +114,54 @@ public class TextTests
     }
 
     [Fact]
+    public void Cjk_text_wraps_between_characters_but_never_starts_a_line_with_a_closing_mark()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        // Ten full-width characters of 40 each fit a 400 line; the eleventh is a full stop.
+        var t = MakeText(root, "ああああああああああ。", 405);
+        t.Font = FontLibrary.Current.Japanese;
+        host.Step();
+        Assert.Equal(2, t.LineCount);
+        var glyphs = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
+        Assert.Equal(glyphs[9].Rect.X, glyphs[0].Rect.X, 1); // the tenth carried down with the stop
+        Assert.True(glyphs[10].Rect.Y > glyphs[0].Rect.Y);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, VerticalWrapMode.Overflow, 3)]
+    [InlineData(TextAnchor.LowerRight, VerticalWrapMode.Overflow, 3)]
+    [InlineData(TextAnchor.MiddleCenter, VerticalWrapMode.Truncate, 2)]
+    public void Alignment_places_the_block_and_truncation_drops_whole_lines(TextAnchor anchor, VerticalWrapMode overflow, int linesDrawn)
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var r = UITestScene.Box(root, "Block", 100, 100, 600, 130, image: false);
+        var t = r.GameObject.AddComponent<Text>();
+        t.FontSize = 40;
+        t.Value = "one\ntwo\nthree";
+        t.Alignment = anchor;
+        t.VerticalOverflow = overflow;
+        host.Step();
+        var glyphs = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
+        var rows = glyphs.Select(g => g.Rect.Y).Distinct().Count();
+        Assert.Equal(linesDrawn, rows);
+        float line = FontLibrary.Current.Metrics.LineHeight(FontLibrary.Current.Latin, 40);
+        float firstTop = glyphs.Min(g => g.Rect.Y);
+        float expectedTop = anchor switch
+        {
+            TextAnchor.UpperLeft => 100,
+            TextAnchor.LowerRight => 230 - 3 * line,
+            _ => 100 + (130 - 2 * line) / 2,
+        };
+        Assert.InRange(firstTop, expectedTop - 1, expectedTop + line * 0.25f);
+        if (anchor == TextAnchor.LowerRight)
+            Assert.InRange(glyphs.Max(g => g.Rect.X), 650, 700);
+        else if (anchor == TextAnchor.UpperLeft)
+            Assert.Equal(100f, glyphs[0].Rect.X, 0);
+    }
+
+    [Fact]
     public void Best_fit_shrinks_a_long_text_into_its_box()
     {
         using var host = new HeadlessHost();

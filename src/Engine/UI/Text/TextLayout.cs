@@ -76,6 +76,11 @@ internal sealed class TextLayout
                 int breakAfter = lastBreak >= lineStart ? lastBreak : i - 1;
                 if (IsCjk(it.Codepoint) && lastBreak < i - 1)
                     breakAfter = i - 1;
+                // CJK line rules: closing marks never start a line, opening marks never end one.
+                if (breakAfter == i - 1 && breakAfter > lineStart && NoLineStart(it.Codepoint))
+                    breakAfter--;
+                if (breakAfter > lineStart && NoLineEnd(span[breakAfter].Codepoint))
+                    breakAfter--;
                 EndLine(span, lineStart, breakAfter + 1, line, lineSpacing, font, baseSize, metrics);
                 line++;
                 lineStart = breakAfter + 1;
@@ -135,6 +140,13 @@ internal sealed class TextLayout
         LineHeights.Add(height * lineSpacing);
         LineAscents.Add(ascent + (height * lineSpacing - height) * 0.5f);
     }
+
+    private const string NO_LINE_START = "、。，．,.!?！？)）」』】〕〉》ー…・：；ぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮ";
+    private const string NO_LINE_END = "(（「『【〔〈《";
+
+    private static bool NoLineStart(int cp) => cp < 0x10000 && NO_LINE_START.Contains((char)cp, StringComparison.Ordinal);
+
+    private static bool NoLineEnd(int cp) => cp < 0x10000 && NO_LINE_END.Contains((char)cp, StringComparison.Ordinal);
 
     public static bool IsCjk(int cp) =>
         cp is >= 0x2E80 and <= 0x9FFF or >= 0xAC00 and <= 0xD7A3 or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFFEF or >= 0x1100 and <= 0x11FF;
