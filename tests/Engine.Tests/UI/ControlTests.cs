@@ -98,6 +98,28 @@ public class ControlTests
     }
 
     [Fact]
+    public void A_nested_canvas_that_overrides_sorting_draws_and_hits_as_its_own_layer()
+    {
+        using var host = new HeadlessHost();
+        var hud = UITestScene.Canvas(5);
+        var board = UITestScene.Canvas(0);
+        var popupRoot = RectTransform.Create("Popup", board);
+        popupRoot.Stretch();
+        var popupCanvas = popupRoot.GameObject.AddComponent<Canvas>();
+        popupCanvas.SortingOrder = 10;
+        popupCanvas.OverrideSorting = true;
+        UITestScene.Box(hud, "Hud", 0, 0, 200, 200).GetComponent<Image>()!.Color = Color.Green;
+        var popup = UITestScene.Box(popupRoot, "PopupPanel", 0, 0, 200, 200);
+        popup.GetComponent<Image>()!.Color = Color.Red;
+        UITestScene.Box(board, "Board", 0, 0, 200, 200).GetComponent<Image>()!.Color = Color.Blue;
+        host.Step();
+
+        var colours = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.FillRect).Select(c => c.Color).ToList();
+        Assert.Equal([Color.Blue, Color.Green, Color.Red], colours);
+        Assert.Same(popup.GameObject, EventSystem.Current!.Raycast(new Vector2(50, 50)));
+    }
+
+    [Fact]
     public void Filled_and_sliced_images_draw_the_right_parts_of_their_sprite()
     {
         using var host = new HeadlessHost();
