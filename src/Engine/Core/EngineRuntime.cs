@@ -40,6 +40,7 @@ public sealed partial class EngineRuntime : IDisposable
         Input = new InputState(input);
         Coroutines = new CoroutineScheduler(this);
         Resources = new ResourceRegistry(options.AssetRoot ?? ResourceRegistry.LocateAssetRoot());
+        InstallSpriteLoaders();
         Directory.CreateDirectory(options.DataDirectory);
         Preferences = new PreferenceStore(Path.Combine(options.DataDirectory, "prefs.json"), DeviceClock);
         Scenes = new SceneRegistry(this);

@@ -25,12 +25,20 @@ public sealed class RecordingRenderBackend(int width, int height) : IRenderBacke
         FramesRendered++;
     }
 
-    /// <summary>True when the last frame drew a text or glyph run containing <paramref name="text"/>.</summary>
+    /// <summary>
+    /// True when the last frame drew a text or glyph run containing <paramref name="text"/>. Glyph runs
+    /// (UI labels) draw no spaces, so for them spaces are left out of the comparison.
+    /// </summary>
     public bool DrewText(string text)
     {
         for (int i = 0; i < m_lastFrame.Count; i++)
             if (m_lastFrame[i].Kind == DrawCommandKind.Text && m_lastFrame[i].Text is { } t && t.Contains(text, StringComparison.Ordinal))
                 return true;
-        return false;
+        var glyphs = new System.Text.StringBuilder();
+        for (int i = 0; i < m_lastFrame.Count; i++)
+            if (m_lastFrame[i].Kind == DrawCommandKind.Glyph && System.Text.Rune.TryCreate(m_lastFrame[i].Codepoint, out var rune))
+                glyphs.Append(rune.ToString());
+        var wanted = text.Replace(" ", "", StringComparison.Ordinal).Replace("\n", "", StringComparison.Ordinal);
+        return wanted.Length > 0 && glyphs.ToString().Contains(wanted, StringComparison.Ordinal);
     }
 }

@@ -13,6 +13,7 @@ public static class GameBootstrap
         MediaGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, BuildMainScene);
         CoreGallery.Register(runtime);
+        UiGallery.Register(runtime);
     }
 
     private static void BuildMainScene(Scene scene)

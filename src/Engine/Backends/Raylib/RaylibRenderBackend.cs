@@ -19,6 +19,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
     private readonly Dictionary<int, (RlTexture Texture, int Version)> m_textures = [];
     private readonly Dictionary<string, byte[]> m_utf8 = new(ReferenceEqualityComparer.Instance as IEqualityComparer<string>);
     private readonly Stack<Rect> m_clips = new();
+    private readonly RaylibFonts m_fonts = new();
     private float m_scale = 1f;
     private Vector2 m_offset;
 
@@ -31,7 +32,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
 
     public (int Width, int Height) CanvasSize { get; private set; }
 
-    public IFontMetrics FontMetrics { get; set; } = ApproximateFontMetrics.Instance;
+    public IFontMetrics FontMetrics { get; set; } = new TrueTypeMetrics();
 
     /// <summary>Screenshot to write at the end of the next rendered frame, if set.</summary>
     public string? PendingScreenshot { get; set; }
@@ -63,6 +64,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
         Raylib_cs.Raylib.BeginScissorMode((int)m_offset.X, (int)m_offset.Y, (int)(w * m_scale), (int)(h * m_scale));
         m_clips.Clear();
         var span = list.AsSpan();
+        m_fonts.Prepare(span, m_scale);
         for (int i = 0; i < span.Length; i++)
             Draw(in span[i]);
         EndFrameTargets();
@@ -114,7 +116,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
                     Raylib_cs.Raylib.DrawTextEx(Raylib_cs.Raylib.GetFontDefault(), (sbyte*)bytes, Point(r.X, r.Y), c.Size * m_scale, MathF.Max(1f, c.Size / 10f) * m_scale, ToRl(c.Color));
                 break;
             case DrawCommandKind.Glyph:
-                Raylib_cs.Raylib.DrawTextCodepoint(Raylib_cs.Raylib.GetFontDefault(), c.Codepoint, Point(r.X, r.Y), c.Size * m_scale, ToRl(c.Color));
+                m_fonts.Draw(in c, Point(r.X, r.Y), m_scale, ToRl(c.Color));
                 break;
             case DrawCommandKind.PushClip:
                 var clip = m_clips.Count > 0 ? m_clips.Peek().Intersect(r) : r;
@@ -151,7 +153,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
         RlTexture uploaded;
         fixed (byte* px = texture.Pixels)
         {
-            var image = new Image { Data = px, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var image = new Raylib_cs.Image { Data = px, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             uploaded = Raylib_cs.Raylib.LoadTextureFromImage(image);
         }
         if (uploaded.Id == 0)
@@ -184,6 +186,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
 
     public void Dispose()
     {
+        m_fonts.Dispose();
         foreach (var (_, entry) in m_textures)
             if (entry.Texture.Id != 0)
                 Raylib_cs.Raylib.UnloadTexture(entry.Texture);

@@ -1,0 +1,113 @@
+using System.Numerics;
+using RlColor = Raylib_cs.Color;
+using RlFont = Raylib_cs.Font;
+
+namespace Engine.Backends.Raylib;
+
+/// <summary>
+/// Font atlases for glyph commands. raylib bakes a font at one pixel size for a fixed set of code
+/// points, so each (file, size bucket) keeps the code points drawn so far and is re-baked, once per
+/// frame at most, when a frame brings new ones. Glyphs are placed by the layout, not by raylib.
+/// </summary>
+internal sealed class RaylibFonts : IDisposable
+{
+    private static readonly int[] s_buckets = [16, 24, 32, 48, 64, 96, 128, 192];
+
+    private readonly Dictionary<(string Path, int Bucket), Entry> m_entries = [];
+    private readonly HashSet<string> m_failed = new(StringComparer.Ordinal);
+
+    private sealed class Entry
+    {
+        public RlFont Font;
+        public bool Loaded;
+        public readonly HashSet<int> Codepoints = [];
+        public bool Dirty;
+    }
+
+    /// <summary>Collects this frame's code points and re-bakes the atlases that lack some.</summary>
+    public void Prepare(ReadOnlySpan<DrawCommand> commands, float scale)
+    {
+        for (int i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Kind != DrawCommandKind.Glyph || c.Font?.FilePath is not { } path || m_failed.Contains(path))
+                continue;
+            var entry = EntryFor(path, PixelSize(c.Font, c.Size, scale));
+            if (entry.Codepoints.Add(c.Codepoint))
+                entry.Dirty = true;
+        }
+        foreach (var (key, entry) in m_entries)
+        {
+            if (!entry.Dirty)
+                continue;
+            entry.Dirty = false;
+            Bake(key.Path, key.Bucket, entry);
+        }
+    }
+
+    public void Draw(in DrawCommand c, Vector2 position, float scale, RlColor color)
+    {
+        float px = PixelSize(c.Font, c.Size, scale);
+        if (c.Font?.FilePath is { } path && !m_failed.Contains(path) && m_entries.TryGetValue((path, Bucket(px)), out var entry) && entry.Loaded)
+        {
+            Raylib_cs.Raylib.DrawTextCodepoint(entry.Font, c.Codepoint, position, px, color);
+            return;
+        }
+        Raylib_cs.Raylib.DrawTextCodepoint(Raylib_cs.Raylib.GetFontDefault(), c.Codepoint, position, c.Size * scale, color);
+    }
+
+    /// <summary>raylib sizes a font by its ascender-to-descender height; the layout sizes it by the em.</summary>
+    private static float PixelSize(Font? font, float size, float scale)
+    {
+        var file = TrueTypeMetrics.FileOf(font);
+        float k = file is null ? 1f : (file.Ascender - file.Descender) / (float)file.UnitsPerEm;
+        return size * scale * k;
+    }
+
+    private static int Bucket(float px)
+    {
+        for (int i = 0; i < s_buckets.Length; i++)
+            if (s_buckets[i] >= px)
+                return s_buckets[i];
+        return s_buckets[^1];
+    }
+
+    private Entry EntryFor(string path, float px)
+    {
+        var key = (path, Bucket(px));
+        if (!m_entries.TryGetValue(key, out var entry))
+        {
+            m_entries[key] = entry = new Entry { Dirty = true };
+            // raylib sizes its atlas from the glyph count; a handful of large glyphs overflows it, so start with ASCII.
+            for (int cp = 32; cp < 127; cp++)
+                entry.Codepoints.Add(cp);
+        }
+        return entry;
+    }
+
+    private void Bake(string path, int bucket, Entry entry)
+    {
+        var codepoints = new int[entry.Codepoints.Count];
+        entry.Codepoints.CopyTo(codepoints);
+        var font = Raylib_cs.Raylib.LoadFontEx(path, bucket, codepoints, codepoints.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            Log.Error("Font " + path + " could not be loaded by the window backend; drawing with the built-in font");
+            m_failed.Add(path);
+            return;
+        }
+        Raylib_cs.Raylib.SetTextureFilter(font.Texture, Raylib_cs.TextureFilter.Bilinear);
+        if (entry.Loaded)
+            Raylib_cs.Raylib.UnloadFont(entry.Font);
+        entry.Font = font;
+        entry.Loaded = true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, entry) in m_entries)
+            if (entry.Loaded)
+                Raylib_cs.Raylib.UnloadFont(entry.Font);
+        m_entries.Clear();
+    }
+}

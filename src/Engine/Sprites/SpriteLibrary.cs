@@ -1,0 +1,103 @@
+using StbImageSharp;
+
+namespace Engine;
+
+/// <summary>
+/// Sprites by name and atlases by path for one runtime. A sprite is the PNG at assets/sprites/&lt;name&gt;.png
+/// when present (a "name.border" file beside it may give nine-slice borders "left bottom right top"),
+/// otherwise a placeholder generated from its name, with one warning per missing name.
+/// </summary>
+public sealed class SpriteLibrary
+{
+    private const string SPRITE_FOLDER = "sprites";
+
+    private readonly EngineRuntime m_runtime;
+    private readonly Dictionary<string, Sprite> m_sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteAtlas> m_atlases = new(StringComparer.Ordinal);
+
+    internal SpriteLibrary(EngineRuntime runtime) => m_runtime = runtime;
+
+    public static SpriteLibrary Current => EngineRuntime.Current.Sprites;
+
+    /// <summary>Registers a sprite under a name (art made in code, tests).</summary>
+    public void Register(string name, Sprite sprite) => m_sprites[name] = sprite;
+
+    public SpriteAtlas GetAtlas(string path)
+    {
+        if (!m_atlases.TryGetValue(path, out var atlas))
+            m_atlases[path] = atlas = new SpriteAtlas(this, path);
+        return atlas;
+    }
+
+    public Sprite GetSprite(string name) => GetSprite(name, name);
+
+    /// <summary>True when a sprite of that name has art (a file or a registration), not a placeholder.</summary>
+    public bool Exists(string name) => m_sprites.TryGetValue(name, out var s) ? !s.IsPlaceholder : FindFile(name) is not null;
+
+    internal Sprite GetSprite(string key, string label)
+    {
+        if (m_sprites.TryGetValue(key, out var cached))
+            return cached;
+        Sprite sprite;
+        var file = FindFile(key);
+        if (file is not null && TryLoadPng(file, key) is { } loaded)
+        {
+            sprite = loaded;
+        }
+        else
+        {
+            if (file is null)
+                Log.Warning("Sprite '" + key + "' not found under assets/" + SPRITE_FOLDER + "; using a placeholder");
+            sprite = PlaceholderSprites.Create(key, label);
+        }
+        m_sprites[key] = sprite;
+        return sprite;
+    }
+
+    private string? FindFile(string key)
+    {
+        if (key.Length == 0)
+            return null;
+        return m_runtime.Resources.FindFile(SPRITE_FOLDER + "/" + key, [".png"]);
+    }
+
+    private static Sprite? TryLoadPng(string file, string key)
+    {
+        try
+        {
+            using var stream = File.OpenRead(file);
+            var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+            var texture = new Texture2D(key, image.Width, image.Height, image.Data);
+            var sprite = new Sprite(key, texture, new Rect(0, 0, image.Width, image.Height), new System.Numerics.Vector2(0.5f, 0.5f), 100f, ReadBorder(file));
+            return sprite;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or InvalidDataException)
+        {
+            Log.Error("Sprite '" + key + "': " + file + " could not be decoded (" + e.Message + "); using a placeholder");
+            return null;
+        }
+    }
+
+    private static System.Numerics.Vector4 ReadBorder(string pngFile)
+    {
+        var borderFile = System.IO.Path.ChangeExtension(pngFile, ".border");
+        if (!File.Exists(borderFile))
+            return default;
+        var parts = File.ReadAllText(borderFile).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        var v = new float[4];
+        if (parts.Length != 4)
+        {
+            Log.Warning("Sprite border file " + borderFile + " needs 4 numbers (left bottom right top)");
+            return default;
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            if (!float.TryParse(parts[i], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out v[i]) || v[i] < 0)
+            {
+                Log.Warning("Sprite border file " + borderFile + ": '" + parts[i] + "' is not a size");
+                return default;
+            }
+        }
+        return new System.Numerics.Vector4(v[0], v[1], v[2], v[3]);
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+
+namespace Engine;
+
+public sealed partial class ScrollRect
+{
+    public void OnInitializePotentialDrag(PointerEventData eventData) => m_velocity = Vector2.Zero;
+
+    public void OnBeginDrag(PointerEventData eventData)
+    {
+        if (Content is null || !IsActiveAndEnabled)
+            return;
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, out m_pointerStartLocal);
+        m_contentStart = Content.AnchoredPosition;
+        m_lastFramePosition = m_contentStart;
+        m_velocity = Vector2.Zero;
+        m_dragging = true;
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (!m_dragging || Content is null)
+            return;
+        if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, out var local))
+            return;
+        var delta = local - m_pointerStartLocal;
+        if (!Horizontal)
+            delta.X = 0;
+        if (!Vertical)
+            delta.Y = 0;
+        var position = m_contentStart + delta;
+        var offset = CalculateOffset(position - Content.AnchoredPosition);
+        position += offset;
+        if (MovementType == MovementType.Elastic)
+        {
+            var view = ViewBounds();
+            if (offset.X != 0)
+                position.X -= RubberDelta(offset.X, view.Width);
+            if (offset.Y != 0)
+                position.Y -= RubberDelta(offset.Y, view.Height);
+        }
+        SetContentPosition(position);
+    }
+
+    public void OnEndDrag(PointerEventData eventData) => m_dragging = false;
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        if (Content is null || !IsActiveAndEnabled)
+            return;
+        var delta = eventData.ScrollDelta;
+        // The wheel turned away from the player shows what is above: the content moves down.
+        delta.Y = -delta.Y;
+        if (Vertical && !Horizontal && MathF.Abs(delta.X) > MathF.Abs(delta.Y))
+            delta.Y = delta.X;
+        if (Horizontal && !Vertical)
+        {
+            if (MathF.Abs(delta.Y) > MathF.Abs(delta.X))
+                delta.X = delta.Y;
+            delta.Y = 0;
+        }
+        if (!Horizontal)
+            delta.X = 0;
+        var position = Content.AnchoredPosition + delta * ScrollSensitivity;
+        if (MovementType == MovementType.Clamped)
+            position += CalculateOffset(position - Content.AnchoredPosition);
+        SetContentPosition(position);
+    }
+
+    private void SetContentPosition(Vector2 position)
+    {
+        if (Content is null)
+            return;
+        var current = Content.AnchoredPosition;
+        if (!Horizontal)
+            position.X = current.X;
+        if (!Vertical)
+            position.Y = current.Y;
+        if (position != current)
+        {
+            Content.AnchoredPosition = position;
+            UpdateAfterMove();
+        }
+    }
+
+    protected internal override void LateUpdate()
+    {
+        if (Content is null)
+            return;
+        float dt = GameObject.Runtime.Time.UnscaledDeltaTime;
+        var offset = CalculateOffset(Vector2.Zero);
+        if (!m_dragging && dt > 0f && (offset != Vector2.Zero || m_velocity != Vector2.Zero))
+        {
+            var position = Content.AnchoredPosition;
+            for (int axis = 0; axis < 2; axis++)
+            {
+                float off = axis == 0 ? offset.X : offset.Y;
+                float v = axis == 0 ? m_velocity.X : m_velocity.Y;
+                float p = axis == 0 ? position.X : position.Y;
+                if (MovementType == MovementType.Elastic && off != 0f)
+                {
+                    p = SmoothDamp(p, p + off, ref v, Elasticity, dt);
+                    if (MathF.Abs(v) < 1f)
+                        v = 0f;
+                }
+                else if (Inertia)
+                {
+                    v *= MathF.Pow(DecelerationRate, dt);
+                    if (MathF.Abs(v) < 1f)
+                        v = 0f;
+                    p += v * dt;
+                }
+                else
+                {
+                    v = 0f;
+                }
+                if (axis == 0)
+                {
+                    position.X = p;
+                    m_velocity.X = v;
+                }
+                else
+                {
+                    position.Y = p;
+                    m_velocity.Y = v;
+                }
+            }
+            if (MovementType == MovementType.Clamped)
+                position += CalculateOffset(position - Content.AnchoredPosition);
+            SetContentPosition(position);
+        }
+        if (m_dragging && Inertia && dt > 0f)
+        {
+            var newVelocity = (Content.AnchoredPosition - m_lastFramePosition) / dt;
+            m_velocity = Vector2.Lerp(m_velocity, newVelocity, MathF.Min(1f, dt * 10f));
+        }
+        m_lastFramePosition = Content.AnchoredPosition;
+        UpdateAfterMove();
+    }
+
+    /// <summary>A critically damped spring towards a target (the elastic edge), stable for any frame time.</summary>
+    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
+    {
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        float omega = 2f / smoothTime;
+        float x = omega * dt;
+        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        float change = current - target;
+        float temp = (velocity + omega * change) * dt;
+        velocity = (velocity - omega * temp) * exp;
+        float result = target + (change + temp) * exp;
+        // Never overshoot the target.
+        if ((target - current > 0f) == (result > target))
+        {
+            result = target;
+            velocity = 0f;
+        }
+        return result;
+    }
+
+    /// <summary>Syncs the scrollbars and raises the change event when the content or the view moved.</summary>
+    private void UpdateAfterMove()
+    {
+        if (Content is null)
+            return;
+        var contentBounds = ContentBounds();
+        var viewBounds = ViewBounds();
+        var pos = Content.AnchoredPosition;
+        if (m_hasPrev && pos == m_prevPosition && contentBounds == m_prevContentBounds && viewBounds == m_prevViewBounds)
+            return;
+        m_hasPrev = true;
+        m_prevPosition = pos;
+        m_prevContentBounds = contentBounds;
+        m_prevViewBounds = viewBounds;
+        var normalized = NormalizedPosition;
+        if (HorizontalScrollbar is { } h)
+        {
+            h.Size = contentBounds.Width > 0 ? Mathf.Clamp01(viewBounds.Width / contentBounds.Width) : 1f;
+            h.SetValueWithoutNotify(normalized.X);
+        }
+        if (VerticalScrollbar is { } vbar)
+        {
+            vbar.Size = contentBounds.Height > 0 ? Mathf.Clamp01(viewBounds.Height / contentBounds.Height) : 1f;
+            vbar.SetValueWithoutNotify(normalized.Y);
+        }
+        OnValueChanged.Invoke(normalized);
+    }
+}

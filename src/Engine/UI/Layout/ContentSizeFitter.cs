@@ -1,0 +1,29 @@
+namespace Engine;
+
+/// <summary>Sizes its object to the layout size of its contents (a list's content grows with its rows).</summary>
+public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController
+{
+    public FitMode HorizontalFit { get; set; }
+
+    public FitMode VerticalFit { get; set; }
+
+    public void CalculateLayoutInputHorizontal()
+    {
+    }
+
+    public void CalculateLayoutInputVertical()
+    {
+    }
+
+    public void SetLayoutHorizontal() => Fit(0, HorizontalFit);
+
+    public void SetLayoutVertical() => Fit(1, VerticalFit);
+
+    private void Fit(int axis, FitMode mode)
+    {
+        if (mode == FitMode.Unconstrained || Transform is not RectTransform rect)
+            return;
+        float size = mode == FitMode.MinSize ? LayoutUtility.GetMinSize(rect, axis) : LayoutUtility.GetPreferredSize(rect, axis);
+        rect.SetSizeWithCurrentAnchors(axis, size);
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum GridConstraint
+{
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A label: font, size, colour, one of nine alignments, wrapping and overflow, best fit between a
+/// minimum and maximum size, line and character spacing, "\n" and the rich-text subset. The parsed
+/// and laid-out glyphs are cached; they are rebuilt only when the text, a style or the width changes.
+/// </summary>
+public sealed partial class Text : Graphic, ILayoutElement
+{
+    private readonly List<TextItem> m_items = [];
+    private readonly TextLayout m_layout = new();
+    private readonly Stack<Color> m_colors = new();
+    private readonly Stack<float> m_sizes = new();
+    private string m_text = string.Empty;
+    private Font? m_font;
+    private float m_fontSize = 40f;
+    private bool m_parseDirty = true;
+    private float m_laidOutWidth = float.NaN;
+    private float m_laidOutSize = float.NaN;
+    private Color m_parsedColor;
+
+    public string Value
+    {
+        get => m_text;
+        set
+        {
+            value ??= string.Empty;
+            if (ReferenceEquals(value, m_text) || value == m_text)
+                return;
+            m_text = value;
+            m_parseDirty = true;
+        }
+    }
+
+    /// <summary>The font; the Latin font of the library when unset. Glyphs it lacks come from the fallbacks.</summary>
+    public Font? Font
+    {
+        get => m_font;
+        set { m_font = value; m_parseDirty = true; }
+    }
+
+    public float FontSize
+    {
+        get => m_fontSize;
+        set { if (m_fontSize != value) { m_fontSize = MathF.Max(1f, value); m_parseDirty = true; } }
+    }
+
+    public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => m_horizontalOverflow;
+        set { m_horizontalOverflow = value; m_laidOutWidth = float.NaN; }
+    }
+
+    private HorizontalWrapMode m_horizontalOverflow;
+
+    public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Overflow;
+
+    /// <summary>Shrinks (or grows) the size between <see cref="MinSize"/> and <see cref="MaxSize"/> to fit the rectangle.</summary>
+    public bool BestFit
+    {
+        get => m_bestFit;
+        set { m_bestFit = value; m_laidOutWidth = float.NaN; }
+    }
+
+    private bool m_bestFit;
+
+    public float MinSize { get; set; } = 10f;
+
+    public float MaxSize { get; set; } = 40f;
+
+    /// <summary>Multiplies the line height.</summary>
+    public float LineSpacing
+    {
+        get => m_lineSpacing;
+        set { m_lineSpacing = value; m_laidOutWidth = float.NaN; }
+    }
+
+    private float m_lineSpacing = 1f;
+
+    /// <summary>Extra space after each character, in canvas units.</summary>
+    public float CharacterSpacing
+    {
+        get => m_characterSpacing;
+        set { m_characterSpacing = value; m_parseDirty = true; }
+    }
+
+    private float m_characterSpacing;
+
+    public bool RichText
+    {
+        get => m_richText;
+        set { m_richText = value; m_parseDirty = true; }
+    }
+
+    private bool m_richText = true;
+
+    public TextSpriteAsset? SpriteAsset
+    {
+        get => m_spriteAsset;
+        set { m_spriteAsset = value; m_parseDirty = true; }
+    }
+
+    private TextSpriteAsset? m_spriteAsset;
+
+    /// <summary>The size used by the last layout (differs from <see cref="FontSize"/> under best fit).</summary>
+    public float ResolvedFontSize { get; private set; }
+
+    private FontLibrary Fonts => GameObject.Runtime.UI.Fonts;
+
+    private Font EffectiveFont => m_font ?? Fonts.Latin;
+
+    /// <summary>Lines the text takes at a width (its own wrapping and spacing), without changing what is drawn.</summary>
+    public int GetLineCount(float width)
+    {
+        Prepare(m_fontSize);
+        m_layout.Arrange(m_items, m_horizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity, m_lineSpacing, EffectiveFont, m_fontSize, Fonts.Metrics);
+        m_laidOutWidth = float.NaN;
+        return m_layout.LineCount;
+    }
+
+    /// <summary>Lines of the current layout at the rectangle's width.</summary>
+    public int LineCount
+    {
+        get
+        {
+            EnsureLayout();
+            return m_layout.LineCount;
+        }
+    }
+
+    /// <summary>Width of the text on one line (no wrapping).</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            Prepare(m_fontSize);
+            m_layout.Arrange(m_items, float.PositiveInfinity, m_lineSpacing, EffectiveFont, m_fontSize, Fonts.Metrics);
+            m_laidOutWidth = float.NaN;
+            return m_layout.Width;
+        }
+    }
+
+    /// <summary>Height of the text wrapped at the rectangle's current width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            Prepare(m_fontSize);
+            float width = m_horizontalOverflow == HorizontalWrapMode.Wrap ? RectTransform.Rect.Width : float.PositiveInfinity;
+            m_layout.Arrange(m_items, width, m_lineSpacing, EffectiveFont, m_fontSize, Fonts.Metrics);
+            m_laidOutWidth = float.NaN;
+            return m_layout.Height;
+        }
+    }
+
+    private void Prepare(float size)
+    {
+        if (!m_parseDirty && size == m_laidOutSize && m_parsedColor == Color)
+            return;
+        RichTextParser.Parse(m_text, m_richText, size, Color, m_spriteAsset, m_items, m_colors, m_sizes);
+        TextLayout.Measure(m_items, EffectiveFont, Fonts, m_characterSpacing);
+        m_parseDirty = false;
+        m_parsedColor = Color;
+        m_laidOutSize = size;
+        m_laidOutWidth = float.NaN;
+    }
+
+    private void EnsureLayout()
+    {
+        var rect = RectTransform.Rect;
+        bool dirty = m_parseDirty || m_parsedColor != Color;
+        if (!dirty && rect.Width == m_laidOutWidth && !float.IsNaN(m_laidOutSize))
+            return;
+        float width = m_horizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity;
+        float size = m_fontSize;
+        if (m_bestFit)
+            size = FitSize(rect, width);
+        Prepare(size);
+        m_layout.Arrange(m_items, width, m_lineSpacing, EffectiveFont, size, Fonts.Metrics);
+        ResolvedFontSize = size;
+        m_laidOutWidth = rect.Width;
+    }
+
+    /// <summary>The largest whole size between the limits whose layout fits the rectangle.</summary>
+    private float FitSize(Rect rect, float width)
+    {
+        int lo = (int)MathF.Ceiling(MathF.Max(1f, MinSize)), hi = (int)MathF.Floor(MathF.Max(MinSize, MaxSize));
+        int best = lo;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) / 2;
+            m_parseDirty = true;
+            Prepare(mid);
+            m_layout.Arrange(m_items, width, m_lineSpacing, EffectiveFont, mid, Fonts.Metrics);
+            bool fits = m_layout.Height <= rect.Height + 0.01f && m_layout.Width <= rect.Width + 0.01f;
+            if (fits)
+            {
+                best = mid;
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid - 1;
+            }
+        }
+        m_parseDirty = true;
+        return best;
+    }
+
+    float ILayoutElement.MinWidth => 0f;
+    float ILayoutElement.PreferredWidth => PreferredWidth;
+    float ILayoutElement.FlexibleWidth => -1f;
+    float ILayoutElement.MinHeight => 0f;
+    float ILayoutElement.PreferredHeight => PreferredHeight;
+    float ILayoutElement.FlexibleHeight => -1f;
+    int ILayoutElement.LayoutPriority => 0;
+}

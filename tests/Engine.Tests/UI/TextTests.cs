@@ -1,0 +1,179 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.UI;
+
+public class TextTests
+{
+    private static Text MakeText(RectTransform root, string value, float width)
+    {
+        var r = UITestScene.Box(root, "Label", 0, 0, width, 1000, image: false);
+        var t = r.GameObject.AddComponent<Text>();
+        t.FontSize = 40;
+        t.Value = value;
+        return t;
+    }
+
+    [Fact]
+    public void Measured_wrap_counts_the_lines_of_a_long_text()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        const string sentence = "Merge two equal blocks to make a better one. ";
+        var t = MakeText(root, sentence + sentence + sentence + sentence, 500);
+        float oneLine = t.PreferredWidth;
+        int lines = t.GetLineCount(500);
+        Assert.InRange(lines, (int)MathF.Ceiling(oneLine / 500), (int)MathF.Ceiling(oneLine / 500) + 2);
+        Assert.Equal(1, t.GetLineCount(oneLine + 1));
+        Assert.True(t.GetLineCount(250) > lines);
+
+        t.Value = "one\ntwo\n\nfour";
+        Assert.Equal(4, t.GetLineCount(2000));
+    }
+
+    [Fact]
+    public void Real_font_metrics_measure_narrow_and_wide_glyphs_differently()
+    {
+        using var host = new HeadlessHost();
+        var fonts = FontLibrary.Current;
+        float i = fonts.Metrics.Advance(fonts.Latin, 'i', 100);
+        float w = fonts.Metrics.Advance(fonts.Latin, 'W', 100);
+        Assert.True(i > 10 && i < w, "i " + i + " W " + w);
+        Assert.True(fonts.Metrics.HasGlyph(fonts.Korean, '한'));
+        Assert.False(fonts.Metrics.HasGlyph(fonts.Latin, '한'));
+        Assert.Same(fonts.Korean, fonts.Resolve(fonts.Latin, '한'));
+        Assert.Same(fonts.Japanese, fonts.Resolve(fonts.Latin, '育'));
+        // A code point no shipped font has stays on the text's font (drawn as the missing glyph), no crash.
+        Assert.Same(fonts.Latin, fonts.Resolve(fonts.Latin, 0x10FFFD));
+    }
+
+    [Fact]
+    public void Rich_text_colours_sizes_and_inline_sprites_reach_the_draw_list()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var t = MakeText(root, "a<color=#FF0000>b</color><size=200%>c</size><sprite name=Icon_Gold>d", 1000);
+        t.Color = Color.White;
+        host.Step();
+
+        var glyphs = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
+        Assert.Equal("abcd", new string(glyphs.Select(g => (char)g.Codepoint).ToArray()));
+        Assert.Equal(Color.Red, glyphs[1].Color);
+        Assert.Equal(Color.White, glyphs[0].Color);
+        Assert.Equal(80f, glyphs[2].Size, 3);
+        Assert.Contains(host.Renderer.LastFrame, c => c.Kind == DrawCommandKind.Texture && c.Texture?.Name == "placeholder:Icon_Gold");
+        Assert.True(glyphs[3].Rect.X > glyphs[2].Rect.X + 40, "the sprite takes room before d");
+    }
+
+    [Theory]
+    [InlineData("<wave>hi", "<wave>hi")]
+    [InlineData("<color=nope>x", "<color=nope>x")]
+    [InlineData("<size=abc>y</size>", "<size=abc>y")]
+    [InlineData("1 < 2 > 0", "1 < 2 > 0")]
+    [InlineData("<b>z</b>", "z")]
+    public void Unknown_or_bad_tags_are_shown_as_text(string source, string shown)
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        MakeText(root, source, 2000);
+        host.Step();
+        var drawn = new string(host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).Select(c => (char)c.Codepoint).ToArray());
+        Assert.Equal(shown.Replace(" ", ""), drawn);
+    }
+
+    [Fact]
+    public void A_broken_surrogate_pair_draws_the_replacement_mark()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        MakeText(root, "x" + (char)0xD800 + "y", 2000);
+        host.Step();
+        var drawn = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).Select(c => c.Codepoint).ToArray();
+        Assert.Equal(['x', 0xFFFD, 'y'], drawn);
+    }
+
+    [Fact]
+    public void An_unknown_sprite_name_gives_a_placeholder_and_one_warning()
+    {
+        using var host = new HeadlessHost();
+        var warnings = new List<string>();
+        host.Runtime.Logger.MessageReceived += (msg, _, type) =>
+        {
+            if (type == LogType.Warning)
+                warnings.Add(msg);
+        };
+        var a = SpriteLibrary.Current.GetSprite("Block_Wood_3");
+        var b = SpriteLibrary.Current.GetSprite("Block_Wood_3");
+        var c = SpriteLibrary.Current.GetAtlas("Atlas/Atlas_Block").GetSprite("Block_Wood_4");
+        Assert.Same(a, b);
+        Assert.True(a.IsPlaceholder);
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("Block_Wood_3", warnings[0]);
+        Assert.NotEqual(a.Texture.Pixels, c.Texture.Pixels);
+        Assert.Equal("BW3", PlaceholderSprites.Label("Block_Wood", 3));
+    }
+
+    [Fact]
+    public void Cjk_text_wraps_between_characters_but_never_starts_a_line_with_a_closing_mark()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        // Ten full-width characters of 40 each fit a 400 line; the eleventh is a full stop.
+        var t = MakeText(root, "ああああああああああ。", 405);
+        t.Font = FontLibrary.Current.Japanese;
+        host.Step();
+        Assert.Equal(2, t.LineCount);
+        var glyphs = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
+        Assert.Equal(glyphs[9].Rect.X, glyphs[0].Rect.X, 1); // the tenth carried down with the stop
+        Assert.True(glyphs[10].Rect.Y > glyphs[0].Rect.Y);
+    }
+
+    [Theory]
+    [InlineData(TextAnchor.UpperLeft, VerticalWrapMode.Overflow, 3)]
+    [InlineData(TextAnchor.LowerRight, VerticalWrapMode.Overflow, 3)]
+    [InlineData(TextAnchor.MiddleCenter, VerticalWrapMode.Truncate, 2)]
+    public void Alignment_places_the_block_and_truncation_drops_whole_lines(TextAnchor anchor, VerticalWrapMode overflow, int linesDrawn)
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var r = UITestScene.Box(root, "Block", 100, 100, 600, 130, image: false);
+        var t = r.GameObject.AddComponent<Text>();
+        t.FontSize = 40;
+        t.Value = "one\ntwo\nthree";
+        t.Alignment = anchor;
+        t.VerticalOverflow = overflow;
+        host.Step();
+        var glyphs = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
+        var rows = glyphs.Select(g => g.Rect.Y).Distinct().Count();
+        Assert.Equal(linesDrawn, rows);
+        float line = FontLibrary.Current.Metrics.LineHeight(FontLibrary.Current.Latin, 40);
+        float firstTop = glyphs.Min(g => g.Rect.Y);
+        float expectedTop = anchor switch
+        {
+            TextAnchor.UpperLeft => 100,
+            TextAnchor.LowerRight => 230 - 3 * line,
+            _ => 100 + (130 - 2 * line) / 2,
+        };
+        Assert.InRange(firstTop, expectedTop - 1, expectedTop + line * 0.25f);
+        if (anchor == TextAnchor.LowerRight)
+            Assert.InRange(glyphs.Max(g => g.Rect.X), 650, 700);
+        else if (anchor == TextAnchor.UpperLeft)
+            Assert.Equal(100f, glyphs[0].Rect.X, 0);
+    }
+
+    [Fact]
+    public void Best_fit_shrinks_a_long_text_into_its_box()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var r = UITestScene.Box(root, "Fit", 0, 0, 300, 60, image: false);
+        var t = r.GameObject.AddComponent<Text>();
+        t.Value = "A rather long caption that cannot fit";
+        t.BestFit = true;
+        t.MinSize = 8;
+        t.MaxSize = 60;
+        host.Step();
+        Assert.InRange(t.ResolvedFontSize, 8, 40);
+        Assert.True(t.LineCount * 1.4f * t.ResolvedFontSize <= 60 * 1.5f);
+    }
+}
