@@ -4,9 +4,8 @@ namespace Game;
 
 public sealed partial class TextFontManager
 {
-    public const string PATH_FONT_LATIN = "fonts/NotoSans-Regular.ttf";
-    public const string PATH_FONT_KOREAN = "fonts/NotoSansCJKkr-Subset.otf";
-    public const string PATH_FONT_CJK = "fonts/NotoSansCJKjp-Subset.otf";
+    public const string PATH_FONT_SIMPLIFIED_CHINESE = "fonts/NotoSansCJKsc-Subset.otf";
+    public const string PATH_FONT_TRADITIONAL_CHINESE = "fonts/NotoSansCJKtc-Subset.otf";
     public const string PATH_FONT_THAI = "fonts/NotoSansThai-Regular.ttf";
     public const string PATH_FONT_ARABIC = "fonts/NotoSansArabic-Regular.ttf";
 
@@ -16,9 +15,11 @@ public sealed partial class TextFontManager
     /// <summary>The shipped fonts: one per script, each language pointing at the one that covers it.</summary>
     public static TextFontInfo[] CreateDefaultFontList()
     {
-        var latin = LoadFont(PATH_FONT_LATIN);
-        var korean = LoadFont(PATH_FONT_KOREAN);
-        var cjk = LoadFont(PATH_FONT_CJK);
+        // The engine's own Latin, Korean and Japanese fonts, so texts without a language font match them.
+        var library = FontLibrary.Current;
+        var latin = library.Latin;
+        var simplified = LoadFont(PATH_FONT_SIMPLIFIED_CHINESE) ?? library.Japanese;
+        var traditional = LoadFont(PATH_FONT_TRADITIONAL_CHINESE) ?? library.Japanese;
         var thai = LoadFont(PATH_FONT_THAI) ?? latin;
         var arabic = LoadFont(PATH_FONT_ARABIC) ?? latin;
         var list = new TextFontInfo[LocalizeLanguage.Count];
@@ -27,8 +28,10 @@ public sealed partial class TextFontManager
             var language = (LanguageType)i;
             var font = language switch
             {
-                LanguageType.KOR => korean,
-                LanguageType.JP or LanguageType.ZH_chs or LanguageType.ZH_cht => cjk,
+                LanguageType.KOR => library.Korean,
+                LanguageType.JP => library.Japanese,
+                LanguageType.ZH_chs => simplified,
+                LanguageType.ZH_cht => traditional,
                 LanguageType.TH => thai,
                 LanguageType.AR_XA => arabic,
                 _ => latin,
@@ -57,10 +60,14 @@ public sealed partial class TextFontManager
         return new Font(Path.GetFileNameWithoutExtension(path), file);
     }
 
-    /// <summary>Hands the code points to the font; the backend builds their glyphs ahead of drawing.</summary>
+    /// <summary>
+    /// Parses the font file once now, during loading, so the first text shown in the language is laid
+    /// out without reading the file. The window backend bakes the glyph atlas on the first frame that
+    /// draws new code points.
+    /// </summary>
     private static void PrepareGlyphs(Font font, HashSet<int> codepoints)
     {
-        _ = font;
         _ = codepoints;
+        TrueTypeMetrics.FileOf(font);
     }
 }
