@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 namespace Game;
 
@@ -8,6 +9,36 @@ namespace Game;
 public static class Function
 {
     public static float GetAngle(Vector2 from, Vector2 to) => CFunc.GetAngle(from, to);
+
+    public static void Heuns(float timeStep, Vector3 currentPos, Vector3 currentVel, Vector3 gravity, out Vector3 newPos, out Vector3 newVel) =>
+        CFunc.Heuns(timeStep, currentPos, currentVel, gravity, out newPos, out newVel);
+
+    public static Vector3 GetWorldPositionOnPlaneVector(Vector3 mousePos, Vector3 plane, Vector3 pos) =>
+        CFunc.GetWorldPositionOnPlaneVector(mousePos, plane, pos);
+
+    public static Vector3 GetWorldPositionOnPlaneVector(Ray ray, Vector3 plane, Vector3 pos) =>
+        CFunc.GetWorldPositionOnPlaneVector(ray, plane, pos);
+
+    public static Vector2 WorldToUISpace(Camera camera, Canvas canvas, Vector3 worldPos) => CFunc.WorldToUISpace(camera, canvas, worldPos);
+
+    public static Vector2 ScreenToUISpace(Canvas canvas, Vector2 screenPos) => CFunc.ScreenToUISpace(canvas, screenPos);
+
+    public static (byte r, byte g, byte b, byte a) GetAverageColorFromTexture(Texture2D texture) => CFunc.GetAverageColorFromTexture(texture);
+
+    /// <summary>
+    /// <paramref name="camera"/>'s world point under a canvas point, at the distance between the canvas
+    /// and its camera (0 for a screen canvas, which has none).
+    /// </summary>
+    public static Vector3 UIToWorldPoint(Camera camera, Canvas canvas, Vector2 uiPos)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(canvas);
+        var screen = RectTransformUtility.WorldToScreenPoint(new Vector3(uiPos, 0f));
+        float depth = canvas.WorldCamera is Component canvasCamera
+            ? Vector3.Distance(canvas.Transform.Position, canvasCamera.Transform.Position)
+            : 0f;
+        return camera.ScreenToWorldPoint(new Vector3(screen, depth));
+    }
 
     public static Vector3 GetBezier(Vector3 start, Vector3 middle, Vector3 end, float ratio) => CFunc.GetBezier(start, middle, end, ratio);
 

@@ -144,23 +144,23 @@ public abstract class LangaugeCommonData
     /// <summary>A new info built from this row's cells for one language.</summary>
     public LocalizeInfo CreateInfo(LanguageType language) => language switch
     {
-            LanguageType.KOR => new LocalizeInfo(KOR, KOR_LineSpace, KOR_CharSpace),
-            LanguageType.ENG => new LocalizeInfo(ENG, ENG_LineSpace, ENG_CharSpace),
-            LanguageType.PT => new LocalizeInfo(PT, PT_LineSpace, PT_CharSpace),
-            LanguageType.JP => new LocalizeInfo(JP, JP_LineSpace, JP_CharSpace),
-            LanguageType.ZH_chs => new LocalizeInfo(ZH_CHS, ZH_CHS_LineSpace, ZH_CHS_CharSpace),
-            LanguageType.ZH_cht => new LocalizeInfo(ZH_CHT, ZH_CHT_LineSpace, ZH_CHT_CharSpace),
-            LanguageType.DE => new LocalizeInfo(DE, DE_LineSpace, DE_CharSpace),
-            LanguageType.FR => new LocalizeInfo(FR, FR_LineSpace, FR_CharSpace),
-            LanguageType.IT => new LocalizeInfo(IT, IT_LineSpace, IT_CharSpace),
-            LanguageType.ES => new LocalizeInfo(ES, ES_LineSpace, ES_CharSpace),
-            LanguageType.RU => new LocalizeInfo(RU, RU_LineSpace, RU_CharSpace),
-            LanguageType.ID => new LocalizeInfo(ID, ID_LineSpace, ID_CharSpace),
-            LanguageType.TH => new LocalizeInfo(TH, TH_LineSpace, TH_CharSpace),
-            // Arabic is stored in drawing order: the label renderer lays glyphs out left to right.
-            LanguageType.AR_XA => new LocalizeInfo(ArabicText.ToVisual(AR_XA), AR_XA_LineSpace, AR_XA_CharSpace),
-            LanguageType.VI => new LocalizeInfo(VI, VI_LineSpace, VI_CharSpace),
-            _ => new LocalizeInfo(ENG, ENG_LineSpace, ENG_CharSpace),
+        LanguageType.KOR => new LocalizeInfo(KOR, KOR_LineSpace, KOR_CharSpace),
+        LanguageType.ENG => new LocalizeInfo(ENG, ENG_LineSpace, ENG_CharSpace),
+        LanguageType.PT => new LocalizeInfo(PT, PT_LineSpace, PT_CharSpace),
+        LanguageType.JP => new LocalizeInfo(JP, JP_LineSpace, JP_CharSpace),
+        LanguageType.ZH_chs => new LocalizeInfo(ZH_CHS, ZH_CHS_LineSpace, ZH_CHS_CharSpace),
+        LanguageType.ZH_cht => new LocalizeInfo(ZH_CHT, ZH_CHT_LineSpace, ZH_CHT_CharSpace),
+        LanguageType.DE => new LocalizeInfo(DE, DE_LineSpace, DE_CharSpace),
+        LanguageType.FR => new LocalizeInfo(FR, FR_LineSpace, FR_CharSpace),
+        LanguageType.IT => new LocalizeInfo(IT, IT_LineSpace, IT_CharSpace),
+        LanguageType.ES => new LocalizeInfo(ES, ES_LineSpace, ES_CharSpace),
+        LanguageType.RU => new LocalizeInfo(RU, RU_LineSpace, RU_CharSpace),
+        LanguageType.ID => new LocalizeInfo(ID, ID_LineSpace, ID_CharSpace),
+        LanguageType.TH => new LocalizeInfo(TH, TH_LineSpace, TH_CharSpace),
+        // Arabic is stored in drawing order: the label renderer lays glyphs out left to right.
+        LanguageType.AR_XA => new LocalizeInfo(ArabicText.ToVisual(AR_XA), AR_XA_LineSpace, AR_XA_CharSpace),
+        LanguageType.VI => new LocalizeInfo(VI, VI_LineSpace, VI_CharSpace),
+        _ => new LocalizeInfo(ENG, ENG_LineSpace, ENG_CharSpace),
     };
 
     private static bool IsKnown(LanguageType language) => LocalizeLanguage.IsLanguage(language);

@@ -32,4 +32,30 @@ public class CFuncSpaceTests
         Assert.Equal(0f, hit.Y, 3);
         Assert.Equal(5f, hit.Z, 3);
     }
+
+    [Fact]
+    public void World_points_land_on_the_canvas_where_the_camera_shows_them_even_from_behind()
+    {
+        using var host = new HeadlessHost();
+        var cam = new GameObject("Camera") { Tag = Camera.MainCameraTag };
+        cam.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = cam.AddComponent<Camera>();
+        camera.OrthographicSize = 9.6f;
+        var canvasRect = RectTransform.Create("Canvas");
+        var canvas = canvasRect.GameObject.AddComponent<Canvas>();
+        host.Step();
+
+        var center = new Vector2(camera.PixelWidth * 0.5f, camera.PixelHeight * 0.5f);
+        var atCenter = CFunc.ScreenToUISpace(canvas, center);
+        Assert.Equal(atCenter, CFunc.WorldToUISpace(camera, canvas, Vector3.Zero));
+        // One world unit up is 100 pixels up on the canvas (9.6 units over 960 half-height pixels).
+        var above = CFunc.WorldToUISpace(camera, canvas, new Vector3(0f, 1f, 0f));
+        Assert.Equal(atCenter.Y + 100f, above.Y, 2);
+        var behind = CFunc.WorldToUISpace(camera, canvas, new Vector3(0f, 1f, -20f));
+        Assert.Equal(above.Y, behind.Y, 2);
+
+        var back = CFunc.UIToWorldPoint(canvas, CFunc.WorldToUIWorldSpace(canvas, new Vector3(2f, 3f, 0f), 1f));
+        Assert.Equal(2f, back.X, 2);
+        Assert.Equal(4f, back.Y, 2);
+    }
 }
