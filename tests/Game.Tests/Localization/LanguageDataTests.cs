@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.RegularExpressions;
 using Engine;
 
@@ -67,6 +68,32 @@ public partial class LanguageDataTests
         for (int i = 0; i < LocalizeLanguage.Count; i++)
             Assert.True(names.Add(f.Table.GetLanguageText("UI_Language_Type", (LanguageType)i).text));
         Assert.Equal(ArabicText.ToVisual("العربية"), f.Table.GetLanguageText("UI_Language_Type", LanguageType.AR_XA).text);
+    }
+
+    [Fact]
+    public void Every_shipped_text_is_drawn_by_its_language_font_or_a_fallback_without_missing_glyphs()
+    {
+        using var f = new LocalizationFixture().Start();
+        var fonts = TextFontManager.instance!;
+        fonts.fontList = TextFontManager.CreateDefaultFontList();
+        var library = FontLibrary.Current;
+        var missing = new List<string>();
+        foreach (var language in LocalizeLanguage.ColumnOrder)
+        {
+            var font = fonts.GetTMFontInfo(language);
+            Assert.True(font?.FilePath is not null && File.Exists(font.FilePath), "no font file for " + language);
+            foreach (var pair in f.Table.languageList[language])
+            {
+                foreach (var rune in pair.Value.text.EnumerateRunes())
+                {
+                    if (Rune.IsWhiteSpace(rune) || Rune.IsControl(rune))
+                        continue;
+                    if (!library.Metrics.HasGlyph(library.Resolve(font!, rune.Value), rune.Value))
+                        missing.Add(LocalizeLanguage.ColumnName(language) + " " + pair.Key + ": U+" + rune.Value.ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+                }
+            }
+        }
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 
     private static string Placeholders(string text)
