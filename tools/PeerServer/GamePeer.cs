@@ -139,14 +139,14 @@ public sealed partial class GamePeer : IDisposable
         }
     }
 
-    private void Serve(HttpListenerContext context)
+    private async Task Serve(HttpListenerContext context)
     {
         try
         {
             var request = context.Request;
             string name = request.Url?.AbsolutePath.TrimStart('/') ?? "";
             using var body = new MemoryStream();
-            request.InputStream.CopyTo(body);
+            await request.InputStream.CopyToAsync(body).ConfigureAwait(false);
             PeerForm form;
             try
             {
@@ -163,10 +163,18 @@ public sealed partial class GamePeer : IDisposable
             if (scripted?.Hold is { } hold)
             {
                 hold.Arrive();
-                hold.WaitReleased(m_stop.Token);
+                await hold.WaitReleased(m_stop.Token).ConfigureAwait(false);
             }
             if (scripted is not null && scripted.Delay > TimeSpan.Zero)
-                m_stop.Token.WaitHandle.WaitOne(scripted.Delay);
+            {
+                try
+                {
+                    await Task.Delay(scripted.Delay, m_stop.Token).ConfigureAwait(false);
+                }
+                catch (OperationCanceledException)
+                {
+                }
+            }
             switch (scripted?.Kind ?? PeerReplyKind.Normal)
             {
                 case PeerReplyKind.Drop:

@@ -4,22 +4,22 @@ namespace PeerServer;
 public sealed class PeerHold
 {
     private readonly ManualResetEventSlim m_arrived = new();
-    private readonly ManualResetEventSlim m_released = new();
+    private readonly TaskCompletionSource m_released = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public bool HasArrived => m_arrived.IsSet;
 
     /// <summary>Blocks until the held request has reached the peer.</summary>
     public bool WaitArrived(TimeSpan timeout) => m_arrived.Wait(timeout);
 
-    public void Release() => m_released.Set();
+    public void Release() => m_released.TrySetResult();
 
     internal void Arrive() => m_arrived.Set();
 
-    internal void WaitReleased(CancellationToken stop)
+    internal async Task WaitReleased(CancellationToken stop)
     {
         try
         {
-            m_released.Wait(stop);
+            await m_released.Task.WaitAsync(stop).ConfigureAwait(false);
         }
         catch (OperationCanceledException)
         {

@@ -183,11 +183,23 @@ public sealed partial class VedezarCommon
     /// <summary>Hands the server's clock to the game clock.</summary>
     private static void ApplyServerTime(double milliseconds)
     {
+        EnsureCache();
         LastServerTimeMilliseconds = milliseconds;
     }
 
-    /// <summary>The last server time read from a start-up reply, in milliseconds since 1970 UTC.</summary>
-    internal static double? LastServerTimeMilliseconds { get; private set; }
+    /// <summary>The last server time read from a start-up reply in this run, in milliseconds since 1970 UTC.</summary>
+    internal static double? LastServerTimeMilliseconds
+    {
+        get
+        {
+            EnsureCache();
+            return s_lastServerTime;
+        }
+        private set => s_lastServerTime = value;
+    }
+
+    [ThreadStatic]
+    private static double? s_lastServerTime;
 
     private void StartDelay(float seconds, Action callback) => StartCoroutine(DelayRoutine(seconds, callback));
 
