@@ -11,6 +11,7 @@ public static class GameBootstrap
     public static void Install(EngineRuntime runtime)
     {
         runtime.Scenes.Register(MainSceneName, BuildMainScene);
+        CoreGallery.Register(runtime);
     }
 
     private static void BuildMainScene(Scene scene)

@@ -9,16 +9,12 @@ namespace Game;
 /// </summary>
 public abstract class Immortal<T> : Behaviour where T : Immortal<T>
 {
-    [ThreadStatic]
-    private static T? m_Instance;
-
-    [ThreadStatic]
-    private static bool s_createLocked;
+    private bool m_initialised;
 
     public static bool canCreate
     {
-        get => !s_createLocked;
-        set => s_createLocked = !value;
+        get => SingletonSlot<T>.CanCreate;
+        set => SingletonSlot<T>.CanCreate = value;
     }
 
     public int InstanceID { get; private set; }
@@ -31,52 +27,38 @@ public abstract class Immortal<T> : Behaviour where T : Immortal<T>
     {
         get
         {
-            var registered = Registered;
+            var registered = SingletonSlot<T>.Registered;
             if (registered is not null)
                 return registered;
-            var found = SceneManager.FindObjectOfType<T>();
-            if (found is null && canCreate)
-            {
-                var go = new GameObject(typeof(T).Name);
-                go.AddComponent(typeof(T));
-                return Registered;
-            }
-            if (found is null)
-            {
-                Log.Error("Immortal Instance Init ERROR - " + typeof(T).Name);
-                return null;
-            }
+            var found = SingletonSlot<T>.FindOrCreate("Immortal Instance Init ERROR - ", out bool created);
+            if (found is null || created)
+                return found;
             found.Init();
-            return Registered;
+            return SingletonSlot<T>.Registered;
         }
     }
 
-    public static bool IsInstance => Registered is not null;
-
-    private static T? Registered
-    {
-        get
-        {
-            var current = m_Instance;
-            if (current is not null && (current.IsDestroyed || current.GameObject.Runtime != EngineRuntime.Current))
-                m_Instance = current = null;
-            return current;
-        }
-    }
+    public static bool IsInstance => SingletonSlot<T>.Registered is not null;
 
     protected override void Awake() => Init();
 
+    /// <summary>
+    /// Registers this object, keeps it across loads and calls <see cref="OnInit"/> once; a second object
+    /// of the class destroys itself. An object registered by the accessor before its creation hook ran is
+    /// completed here rather than left half set up.
+    /// </summary>
     public void Init()
     {
-        var registered = Registered;
-        if (registered == this)
-            return;
-        if (registered is not null)
+        var registered = SingletonSlot<T>.Registered;
+        if (registered is not null && registered != this)
         {
             DestroyImmediate(GameObject);
             return;
         }
-        m_Instance = (T)this;
+        if (m_initialised)
+            return;
+        m_initialised = true;
+        SingletonSlot<T>.Register((T)this);
         transforms = Transform;
         gameObjects = GameObject;
         InstanceID = GameObject.InstanceId;
@@ -90,10 +72,10 @@ public abstract class Immortal<T> : Behaviour where T : Immortal<T>
     {
     }
 
+    /// <summary>Loads the service's data; a completion must be given.</summary>
     public virtual void Load(Action complete) => complete();
 
-    protected override void OnApplicationQuit()
-    {
-        m_Instance = null;
-    }
+    protected override void OnDestroy() => SingletonSlot<T>.ClearIf((T)this);
+
+    protected override void OnApplicationQuit() => SingletonSlot<T>.Clear();
 }

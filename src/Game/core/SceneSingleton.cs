@@ -3,23 +3,20 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Base of the managers that live and die with their scene: one registered instance per class,
-/// found or created on first use. A second object of the class logs "Instance Already : " and stays
-/// alive; the first remains the instance. The registration belongs to the runtime of this thread.
+/// Base of the managers that live and die with their scene: one registered instance per class, found
+/// or created on first use. A second object of the class logs "Instance Already : " and stays alive
+/// while the first remains the instance; a second copy of a persistent service (one that called
+/// <see cref="MarkPersistent"/>) is switched off and removed instead, so it never runs twice.
 /// </summary>
 public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
 {
-    [ThreadStatic]
-    private static T? m_Instance;
-
-    [ThreadStatic]
-    private static bool s_createLocked;
+    private bool m_persistent;
 
     /// <summary>The accessor may create a missing instance; true for the whole run.</summary>
     public static bool canCreate
     {
-        get => !s_createLocked;
-        set => s_createLocked = !value;
+        get => SingletonSlot<T>.CanCreate;
+        set => SingletonSlot<T>.CanCreate = value;
     }
 
     public int InstanceID { get; private set; }
@@ -33,74 +30,73 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
     {
         get
         {
-            var registered = Registered;
+            var registered = SingletonSlot<T>.Registered;
             if (registered is not null)
                 return registered;
-            var found = SceneManager.FindObjectOfType<T>();
-            if (found is null && canCreate)
-            {
-                var go = new GameObject(typeof(T).Name);
-                // The creation hook registers the new component.
-                go.AddComponent(typeof(T));
-                return Registered;
-            }
-            if (found is null)
-            {
-                Log.Error("SceneSingleton Instance Init ERROR - " + typeof(T).Name);
-                return null;
-            }
-            found.Register();
+            var found = SingletonSlot<T>.FindOrCreate("SceneSingleton Instance Init ERROR - ", out bool created);
+            if (found is null || created)
+                return found;
             found.Init();
-            return Registered;
+            return SingletonSlot<T>.Registered;
         }
     }
 
     /// <summary>True when an instance is registered; never searches, never creates.</summary>
-    public static bool IsInstance => Registered is not null;
+    public static bool IsInstance => SingletonSlot<T>.Registered is not null;
 
-    private static T? Registered
-    {
-        get
-        {
-            var current = m_Instance;
-            if (current is not null && (current.IsDestroyed || current.GameObject.Runtime != EngineRuntime.Current))
-                m_Instance = current = null;
-            return current;
-        }
-    }
+    /// <summary>True when this object is the registered instance of its class.</summary>
+    protected bool IsRegisteredInstance => SingletonSlot<T>.Registered == this;
 
     protected override void Awake() => Init();
 
-    /// <summary>Registers this object as the instance, or logs a second one.</summary>
-    public virtual void Init() => Register();
-
-    /// <summary>Loads the manager's data and calls <paramref name="complete"/> exactly once when ready.</summary>
-    public virtual void Load(Action? complete) => complete?.Invoke();
-
-    private void Register()
+    /// <summary>Registers this object as the instance, or handles it as a second one.</summary>
+    public virtual void Init()
     {
-        var registered = Registered;
+        var registered = SingletonSlot<T>.Registered;
         if (registered == this)
             return;
         if (registered is not null)
         {
             Log.Message("Instance Already : " + GameObject.InstanceId);
+            if (registered.m_persistent)
+                Retire();
             return;
         }
-        m_Instance = (T)this;
+        Record((T)this);
+    }
+
+    /// <summary>Loads the manager's data and calls <paramref name="complete"/> exactly once when ready.</summary>
+    public virtual void Load(Action? complete) => complete?.Invoke();
+
+    /// <summary>
+    /// Keeps this service across scene loads (when it is a root) and makes any later copy of its class,
+    /// such as the one a reloaded scene brings in, retire itself.
+    /// </summary>
+    protected void MarkPersistent()
+    {
+        if (!IsRegisteredInstance)
+            return;
+        m_persistent = true;
+        if (Transform.Parent is null)
+            DontDestroyOnLoad(GameObject);
+    }
+
+    private void Record(T self)
+    {
+        SingletonSlot<T>.Register(self);
         transformS = Transform;
         gameObjectS = GameObject;
         InstanceID = GameObject.InstanceId;
     }
 
-    protected override void OnDestroy()
+    // A duplicate of a persistent service: disabled at once so none of its hooks run, removed at frame end.
+    private void Retire()
     {
-        if (m_Instance == this)
-            m_Instance = null;
+        Enabled = false;
+        Destroy(this);
     }
 
-    protected override void OnApplicationQuit()
-    {
-        m_Instance = null;
-    }
+    protected override void OnDestroy() => SingletonSlot<T>.ClearIf((T)this);
+
+    protected override void OnApplicationQuit() => SingletonSlot<T>.Clear();
 }

@@ -1,0 +1,75 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The registration behind the singleton bases of one class: the registered object and whether a
+/// missing one may be created. Kept per thread and checked against the thread's runtime, because every
+/// runtime (a window, or one headless host of a test) has its own objects.
+/// </summary>
+internal static class SingletonSlot<T> where T : Behaviour
+{
+    [ThreadStatic]
+    private static T? s_instance;
+
+    [ThreadStatic]
+    private static bool s_createLocked;
+
+    public static bool CanCreate
+    {
+        get => !s_createLocked;
+        set => s_createLocked = !value;
+    }
+
+    /// <summary>The registered object, or null once it was destroyed or belongs to another runtime.</summary>
+    public static T? Registered
+    {
+        get
+        {
+            var current = s_instance;
+            if (current is not null && (current.IsDestroyed || current.GameObject.Runtime != EngineRuntime.Current))
+                s_instance = current = null;
+            return current;
+        }
+    }
+
+    public static void Register(T instance) => s_instance = instance;
+
+    public static void Clear() => s_instance = null;
+
+    public static void ClearIf(T instance)
+    {
+        if (s_instance == instance)
+            s_instance = null;
+    }
+
+    /// <summary>
+    /// Steps 2 to 4 of the accessor: the first active object of the class in the loaded scenes, else a new
+    /// object named by the class's full name when creating is allowed, else an error. The caller initialises
+    /// a found object; a created one registered itself in its creation hook.
+    /// </summary>
+    public static T? FindOrCreate(string errorPrefix, out bool created)
+    {
+        created = false;
+        var found = SceneManager.FindObjectOfType<T>();
+        if (found is not null)
+            return found;
+        if (CanCreate)
+        {
+            var go = new GameObject(typeof(T).FullName ?? typeof(T).Name);
+            var made = (T)go.AddComponent(typeof(T));
+            created = true;
+            // The creation hook registers it; while a scene is being built that hook comes later.
+            var registered = Registered;
+            if (registered is not null)
+                return registered;
+            if (EngineObject.Exists(made))
+            {
+                Register(made);
+                return made;
+            }
+        }
+        Log.Error(errorPrefix + typeof(T).Name);
+        return null;
+    }
+}

@@ -1,0 +1,36 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Where the clock and the tick find the player's time stamps and energy: the player records register
+/// themselves as <see cref="Source"/> when they load; until then an in-memory <see cref="UserApData"/>
+/// stands in. One per runtime.
+/// </summary>
+public static class UserScheduleData
+{
+    [ThreadStatic]
+    private static IUserScheduleData? s_source;
+
+    [ThreadStatic]
+    private static EngineRuntime? s_owner;
+
+    public static IUserScheduleData Source
+    {
+        get
+        {
+            var runtime = EngineRuntime.Current;
+            if (s_source is null || s_owner != runtime)
+            {
+                s_owner = runtime;
+                s_source = new UserApData();
+            }
+            return s_source;
+        }
+        set
+        {
+            s_owner = EngineRuntime.Current;
+            s_source = value;
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using Engine;
+
+namespace Game;
+
+// The steps of the three loops.
+public partial class UserScheduleManager
+{
+    private const int DaySeconds = TimeManager.DaySeconds;
+
+    private bool TickStep()
+    {
+        var data = UserScheduleData.Source;
+        var clock = Clock;
+        m_everyTime?.Invoke();
+
+        int left = GetDailyResetLeftTime();
+        if (left < 0 || left > DaySeconds)
+        {
+            data.DailyResetTime = clock.GetNextDailyResetRemainTime();
+            m_daily?.Invoke();
+            left = GetDailyResetLeftTime();
+            OnResetDailyTime();
+        }
+        m_dailyTimer?.Invoke(left);
+
+        left = GetMidnightResetTime();
+        if (left <= 0 || left > DaySeconds)
+        {
+            data.CurrentDay = clock.GetToday();
+            m_midnight?.Invoke();
+            left = clock.GetNextDayRemainTime();
+        }
+        m_midnightTimer?.Invoke(left);
+
+        if (SecretShopRemainTimeSource is { } secretShop)
+        {
+            left = secretShop();
+            if (left < 0)
+            {
+                m_secretShop?.Invoke();
+                left = secretShop();
+            }
+            m_secretShopTimer?.Invoke(left);
+        }
+
+        check10second++;
+        if (check10second >= 10)
+        {
+            check10second = 0;
+            m_every10second?.Invoke();
+        }
+        return true;
+    }
+
+    /// <summary>The built-in part of the daily reset; the shop's daily rewards need the server time.</summary>
+    private void OnResetDailyTime()
+    {
+        if (!Clock.EnableServerTime)
+            return;
+        DailyResetWithServerTime?.Invoke();
+    }
+
+    /// <summary>Daily work that needs a trusted clock (the shop's daily rewards); set by the shop.</summary>
+    public Action? DailyResetWithServerTime { get; set; }
+
+    private bool RefillStep()
+    {
+        var data = UserScheduleData.Source;
+        var config = GameConfigManager.instance;
+        int max = config?.AP_MaxChargeValue ?? 0;
+        int chargeTime = config?.AP_ChargeTime ?? 0;
+        int now = Clock.GetCurrentTime();
+        if (data.Ap < max)
+        {
+            if (data.ApRefillTime == 0)
+                data.ApRefillTime = now;
+            int remain = chargeTime + data.ApRefillTime - now;
+            if (remain < 0)
+            {
+                // A charge time of 0 or less never refills.
+                int points = chargeTime > 0 ? (now - data.ApRefillTime) / chargeTime : 0;
+                if (data.Ap + points > max)
+                    points = max - data.Ap;
+                data.AddRefillAp(points);
+                data.ApRefillTime = now;
+                remain = chargeTime;
+            }
+            SendRefillText(FormatMinutesSeconds(Math.Max(remain, 0)));
+            if (data.Ap < max)
+                return true;
+        }
+        // Full: the loop ends, sending the empty text as stopping does, and once more.
+        m_apRefillCoroutine = null;
+        SendRefillText("");
+        SendRefillText("");
+        return false;
+    }
+
+    private bool RechargeStep()
+    {
+        var data = UserScheduleData.Source;
+        int maxAds = GameConfigManager.instance?.AP_AdChargeMaxCount ?? 0;
+        int left = data.ApRechargeResetTime - Clock.GetCurrentTime();
+        if (left < 0)
+        {
+            ApBuyCountReset?.Invoke();
+            data.ApRechargeAdCount = 0;
+            data.ApRechargeResetTime = Clock.GetNextDailyResetRemainTime();
+        }
+        if (data.ApRechargeAdCount >= maxAds)
+        {
+            if (EnergyPopupOpen)
+                m_apRechargeTimer?.Invoke(FormatRechargeTime(left));
+            return true;
+        }
+        // Recharges are available again: the loop ends, sending the empty text as stopping does, and once more.
+        m_apRechargeCoroutine = null;
+        if (EnergyPopupOpen)
+        {
+            m_apRechargeTimer?.Invoke("");
+            m_apRechargeTimer?.Invoke("");
+        }
+        return false;
+    }
+
+    /// <summary>"mm:ss" of a number of seconds.</summary>
+    public static string FormatMinutesSeconds(int seconds) => Pad2(seconds / 60) + ":" + Pad2(seconds % 60);
+
+    /// <summary>The recharge countdown: "dd:hh" beyond a day, "hh:mm:ss" beyond an hour, else "00:mm:ss".</summary>
+    public static string FormatRechargeTime(int left)
+    {
+        if (left > DaySeconds - 1)
+            return Pad2(left / DaySeconds) + ":" + Pad2(left % DaySeconds / 3600);
+        if (left > 3599)
+            return Pad2(left / 3600) + ":" + Pad2(left % 3600 / 60) + ":" + Pad2(left % 60);
+        return "00:" + Pad2(left / 60) + ":" + Pad2(left % 60);
+    }
+
+    private static string Pad2(int value) => value.ToString("D2", System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,144 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The game's one-second heartbeat: the schedule tick (every second, every tenth second, the daily
+/// reset, midnight, the secret shop's refresh), the energy refill loop and the loop that waits for the
+/// daily reset of the energy recharges. Hooks are lists run in subscription order; a handler added
+/// again is removed first, so it is present (and runs) once.
+/// </summary>
+public partial class UserScheduleManager : SceneSingleton<UserScheduleManager>
+{
+    private Coroutine? m_timeFlowCoroutine;
+    private Coroutine? m_apRefillCoroutine;
+    private Coroutine? m_apRechargeCoroutine;
+    private int check10second;
+
+    private TimerEndCallback? m_everyTime;
+    private TimerEndCallback? m_daily;
+    private TimerEndCallbackSendInt? m_dailyTimer;
+    private TimerEndCallback? m_midnight;
+    private TimerEndCallbackSendInt? m_midnightTimer;
+    private TimerEndCallback? m_secretShop;
+    private TimerEndCallbackSendInt? m_secretShopTimer;
+    private TimerEndCallbackSendString? m_apRefillTimer;
+    private TimerEndCallbackSendString? m_apRechargeTimer;
+    private TimerEndCallback? m_every10second;
+
+    private Func<bool>? m_tickStep;
+    private Func<bool>? m_refillStep;
+    private Func<bool>? m_rechargeStep;
+
+    public event TimerEndCallback? EveryTimeDelegate { add => Hook.Add(ref m_everyTime, value); remove => m_everyTime -= value; }
+
+    public event TimerEndCallback? DailyDelegate { add => Hook.Add(ref m_daily, value); remove => m_daily -= value; }
+
+    public event TimerEndCallbackSendInt? DailyTimerDelegate { add => Hook.Add(ref m_dailyTimer, value); remove => m_dailyTimer -= value; }
+
+    public event TimerEndCallback? MidnightDelegate { add => Hook.Add(ref m_midnight, value); remove => m_midnight -= value; }
+
+    public event TimerEndCallbackSendInt? MidnightTimerDelegate { add => Hook.Add(ref m_midnightTimer, value); remove => m_midnightTimer -= value; }
+
+    public event TimerEndCallback? SecretShopDelegate { add => Hook.Add(ref m_secretShop, value); remove => m_secretShop -= value; }
+
+    public event TimerEndCallbackSendInt? SecretShopTimerDelegate { add => Hook.Add(ref m_secretShopTimer, value); remove => m_secretShopTimer -= value; }
+
+    public event TimerEndCallbackSendString? ApRefillTimerDelegate { add => Hook.Add(ref m_apRefillTimer, value); remove => m_apRefillTimer -= value; }
+
+    public event TimerEndCallbackSendString? ApRechargeTimerDelegate { add => Hook.Add(ref m_apRechargeTimer, value); remove => m_apRechargeTimer -= value; }
+
+    public event TimerEndCallback? Every10secondDelegate { add => Hook.Add(ref m_every10second, value); remove => m_every10second -= value; }
+
+    /// <summary>Seconds until the secret shop refreshes (negative once passed); set by the shop, no secret-shop step without it.</summary>
+    public Func<int>? SecretShopRemainTimeSource { get; set; }
+
+    /// <summary>Resets the shop's energy purchase counts at the recharge reset; set by the shop.</summary>
+    public Action? ApBuyCountReset { get; set; }
+
+    /// <summary>The energy popup is open, so the recharge countdown is sent; set by the popup.</summary>
+    public bool EnergyPopupOpen { get; set; }
+
+    /// <summary>The last refill countdown sent ("" when the energy is full).</summary>
+    public string ApRefillText { get; private set; } = "";
+
+    /// <summary>Starts (or restarts) the tick and both energy loops; the first tick runs at once.</summary>
+    public override void Load(Action? complete)
+    {
+        if (m_timeFlowCoroutine is not null)
+            StopCoroutine(m_timeFlowCoroutine);
+        m_tickStep ??= TickStep;
+        m_timeFlowCoroutine = StartCoroutine(Loop(m_tickStep));
+        ActiveApRefill();
+        ActiveApRecharge();
+        complete?.Invoke();
+    }
+
+    public void ActiveApRefill()
+    {
+        StopApRefill();
+        m_refillStep ??= RefillStep;
+        m_apRefillCoroutine = StartCoroutine(Loop(m_refillStep));
+    }
+
+    public void StopApRefill()
+    {
+        if (m_apRefillCoroutine is not null)
+        {
+            StopCoroutine(m_apRefillCoroutine);
+            m_apRefillCoroutine = null;
+        }
+        SendRefillText("");
+    }
+
+    public void ActiveApRecharge()
+    {
+        StopApRecharge();
+        m_rechargeStep ??= RechargeStep;
+        m_apRechargeCoroutine = StartCoroutine(Loop(m_rechargeStep));
+    }
+
+    public void StopApRecharge()
+    {
+        if (m_apRechargeCoroutine is not null)
+        {
+            StopCoroutine(m_apRechargeCoroutine);
+            m_apRechargeCoroutine = null;
+        }
+        if (EnergyPopupOpen)
+            m_apRechargeTimer?.Invoke("");
+    }
+
+    public bool IsApRefillRunning => m_apRefillCoroutine is { IsDone: false };
+
+    public bool IsApRechargeRunning => m_apRechargeCoroutine is { IsDone: false };
+
+    /// <summary>Seconds until the saved daily reset; negative once passed.</summary>
+    public int GetDailyResetLeftTime() => UserScheduleData.Source.DailyResetTime - Clock.GetCurrentTime();
+
+    /// <summary>Seconds until the midnight that ends the saved current day.</summary>
+    public int GetMidnightResetTime() => Clock.GetNextDayRemainTime(UserScheduleData.Source.CurrentDay);
+
+    private static TimeManager Clock => TimeManager.instance!;
+
+    // Each loop: step at once, then one second of scaled time, until stopped or a step ends it (the
+    // first step runs inside StartCoroutine, before its handle is stored). A pass right after a resume,
+    // before the clock has re-anchored, only waits.
+    private static IEnumerator Loop(Func<bool> step)
+    {
+        var second = Clock.GetWaitForSeconds(1f);
+        while (true)
+        {
+            if (!Clock.ServerTimePauseFlag && !step())
+                yield break;
+            yield return second;
+        }
+    }
+
+    private void SendRefillText(string text)
+    {
+        ApRefillText = text;
+        m_apRefillTimer?.Invoke(text);
+    }
+}

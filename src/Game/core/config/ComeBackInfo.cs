@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>The rewards for a player away at least ComBackDay days.</summary>
+public class ComeBackInfo
+{
+    public int ComBackDay;
+    public List<RewardResInfo> RewardResInfos = [];
+}

@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>Rewards of returning players from village level CheckLevel on.</summary>
+public class ComeBackRewardInfo
+{
+    public int CheckLevel;
+    public List<ComeBackInfo> ComeBackInfos = [];
+}

@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>Lantern event offers.</summary>
+public class EventLantern
+{
+    public int lanternSpecialPackageOpenTime;
+    public List<int> lanternShowPackagePopup = [];
+}

@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>Friend-invite settings.</summary>
+public class FriendDataInfo
+{
+    public int InviteResetDay = 7;
+}

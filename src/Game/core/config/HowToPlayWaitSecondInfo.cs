@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>Waits of the how-to-play guide, seconds.</summary>
+public class HowToPlayWaitSecondInfo
+{
+    public List<float> WaitSeconds = [];
+}

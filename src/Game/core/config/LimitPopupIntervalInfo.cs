@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>Limits of the package offer popups.</summary>
+public class LimitPopupIntervalInfo
+{
+    public List<LimitPopupInfo> LimitPopupInfos = [];
+}

@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>How a package offer's next showing is limited.</summary>
+public enum LimitPopupType
+{
+    OneTimeDay = 0,
+    OneCountShow = 1,
+    OneDayShow = 2,
+}

@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>Pet settings.</summary>
+public class PetConfig
+{
+    public int petShowSliderNum;
+    public int randEggSelectNum;
+}

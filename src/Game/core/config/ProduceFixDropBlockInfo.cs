@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>Fixed drops of producers after merges.</summary>
+public class ProduceFixDropBlockInfo
+{
+    public List<FixDropBlockInfo> FixDropBlockInfos = [];
+}

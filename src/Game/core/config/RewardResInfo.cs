@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>One reward of a returning player: a reward id and its amount.</summary>
+public class RewardResInfo
+{
+    public int RewardResType;
+    public int RewardResAmount;
+}

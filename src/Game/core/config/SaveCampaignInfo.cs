@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>Cloud-save reminder timing, in days.</summary>
+public class SaveCampaignInfo
+{
+    public int FirstPopupAfterDays;
+    public int PopupAfterSaveDateDay;
+}

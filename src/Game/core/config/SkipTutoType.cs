@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>One in-game tutorial type tested for skipping.</summary>
+public class SkipTutoType
+{
+    public int TutoType;
+}

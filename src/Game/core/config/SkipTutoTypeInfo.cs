@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>Tutorial types tested for skipping.</summary>
+public class SkipTutoTypeInfo
+{
+    public List<SkipTutoType> CheckTutoTypes = [];
+}

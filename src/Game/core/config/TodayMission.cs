@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>Today's missions settings.</summary>
+public class TodayMission
+{
+    public int todaysMissionRefreshJewel;
+    public int todayMissionPassTime;
+    public int todayMissionUID;
+}

@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>Treasure hunt timing.</summary>
+public class TreasureHuntDataInfo
+{
+    public int Duration;
+    public int DelayTime;
+}

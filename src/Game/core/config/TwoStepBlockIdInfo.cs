@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>Request ids that show the two-step block info.</summary>
+public class TwoStepBlockIdInfo
+{
+    public List<int> BlockIds = [];
+}
