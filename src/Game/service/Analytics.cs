@@ -11,6 +11,9 @@ public static class Analytics
     public static void LogDesignEvent(string eventName, bool versionCheck)
     {
         _ = versionCheck;
+        // A run in which the debug mode was ever on sends no design events.
+        if (GameManager.IsInstance && GameManager.instance!.IsDebugStarted)
+            return;
         Log.Message("Design event " + eventName);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Engine;
 
@@ -180,33 +179,15 @@ public sealed partial class VedezarCommon
         }
     }
 
-    /// <summary>Hands the server's clock to the game clock.</summary>
-    private static void ApplyServerTime(double milliseconds)
+    private static void ApplyServerTime(double milliseconds) => TimeManager.instance?.SetServerTime(milliseconds);
+
+    /// <summary>A watchdog on the game manager's scaled clock.</summary>
+    private static void StartDelay(float seconds, Action callback)
     {
-        EnsureCache();
-        LastServerTimeMilliseconds = milliseconds;
-    }
-
-    /// <summary>The last server time read from a start-up reply in this run, in milliseconds since 1970 UTC.</summary>
-    internal static double? LastServerTimeMilliseconds
-    {
-        get
-        {
-            EnsureCache();
-            return s_lastServerTime;
-        }
-        private set => s_lastServerTime = value;
-    }
-
-    [ThreadStatic]
-    private static double? s_lastServerTime;
-
-    private void StartDelay(float seconds, Action callback) => StartCoroutine(DelayRoutine(seconds, callback));
-
-    private static IEnumerator DelayRoutine(float seconds, Action callback)
-    {
-        yield return new WaitForSeconds(seconds);
-        callback();
+        if (GameManager.instance is { } game)
+            game.Delay(seconds, callback);
+        else
+            Log.Error("InitCheck: no game manager to run the watchdog");
     }
 
     private sealed class InitCheckTry(int tryNumber, Action<VedezarInitCheckInfo?> callback, float startTime)

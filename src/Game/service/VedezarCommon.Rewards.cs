@@ -58,8 +58,9 @@ public sealed partial class VedezarCommon
     }
 
     /// <summary>"sendVersionUpdateLog": reports the running version and shop variant; nothing is read or logged.</summary>
-    public void SendVersionUpdateInfo(bool first, ABMode shopABMode)
+    public void SendVersionUpdateInfo(bool first)
     {
+        var shopABMode = GameManager.instance?.ShopABMode ?? ABMode.A;
         var form = VedezarHttp.Form(
             ("version", Application.Version),
             ("platform", PLATFORM),

@@ -32,7 +32,6 @@ public sealed partial class VedezarCommon
         s_cacheOwner = runtime;
         s_userKey = "";
         s_country = "";
-        s_lastServerTime = null;
     }
 
     /// <summary>The player's user key, created and stored on first use.</summary>

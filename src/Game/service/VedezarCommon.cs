@@ -36,7 +36,7 @@ public sealed partial class VedezarCommon : SceneSingleton<VedezarCommon>
     public override void Init()
     {
         base.Init();
-        if (!m_configured && IsInstance && instance == this)
+        if (!m_configured && IsRegisteredInstance)
         {
             m_configured = true;
             Configure();

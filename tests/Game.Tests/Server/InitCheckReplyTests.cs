@@ -13,7 +13,7 @@ public class InitCheckReplyTests
         using var game = new ServerTestHost(online: false);
         var record = VedezarCommon.ReadInitCheckReply("1&0&&x&0&0&0&0&0")!;
         Assert.Equal(default, record.currentTime);
-        Assert.Null(VedezarCommon.LastServerTimeMilliseconds);
+        Assert.False(TimeManager.instance!.EnableServerTime);
         Assert.Equal("", VedezarCommon.GetCountryInfo());
         Assert.False(PlayerPrefs.HasKey(VedezarCommon.KEY_COUNTRY));
     }

@@ -17,7 +17,8 @@ public class InitCheckTests
     [Fact]
     public void The_nine_field_reply_fills_the_record_and_the_clock_and_leaves_the_lists_alone()
     {
-        using var game = new ServerTestHost();
+        var device = new ManualDeviceClock(s_serverTime.AddSeconds(-90));
+        using var game = new ServerTestHost(clock: device);
         game.Server.SetServerTime(s_serverTime);
         game.Server.SetCountry("KR");
         var (answers, callback) = Recorder();
@@ -30,7 +31,8 @@ public class InitCheckTests
         Assert.Equal(0, record.needUpdate);
         Assert.Equal("KR", record.country);
         Assert.Equal(s_serverTime, record.currentTime);
-        Assert.Equal((s_serverTime - DateTime.UnixEpoch).TotalMilliseconds, VedezarCommon.LastServerTimeMilliseconds);
+        Assert.True(TimeManager.instance!.EnableServerTime);
+        Assert.Equal(90.0, TimeManager.instance.GetTimeDiff(), 3);
         Assert.Equal("KR", VedezarCommon.GetCountryInfo());
         Assert.Empty(game.Config.rewardList);
         Assert.Empty(game.Config.removeList);
@@ -85,7 +87,7 @@ public class InitCheckTests
 
         var record = Assert.Single(answers)!;
         Assert.Equal((0, 0, "", default(DateTime)), (record.userState, record.needUpdate, record.country, record.currentTime));
-        Assert.Null(VedezarCommon.LastServerTimeMilliseconds);
+        Assert.False(TimeManager.instance!.EnableServerTime);
         Assert.Single(game.Server.RequestsNamed(INIT));
     }
 

@@ -96,7 +96,8 @@ public class RewardRequestTests
     public void The_version_log_sends_the_shop_variant_and_the_first_run_flag()
     {
         using var game = new ServerTestHost();
-        game.Common.SendVersionUpdateInfo(true, ABMode.B);
+        GameManager.instance!.ShopABMode = ABMode.B;
+        game.Common.SendVersionUpdateInfo(true);
         game.AwaitRequests("sendVersionUpdateLog", 1);
         var form = game.Server.RequestsNamed("sendVersionUpdateLog")[0].Form;
         Assert.Equal(["version", "platform", "abType", "newUser"], form.Names());
