@@ -12,6 +12,7 @@ public static class GameBootstrap
     {
         runtime.Scenes.Register(MainSceneName, BuildMainScene);
         CoreGallery.Register(runtime);
+        ServiceGallery.Register(runtime);
     }
 
     private static void BuildMainScene(Scene scene)
