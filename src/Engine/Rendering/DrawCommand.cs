@@ -18,6 +18,9 @@ public enum DrawCommandKind : byte
     /// <summary>Clips later commands to <see cref="DrawCommand.Rect"/> (intersected with any outer clip).</summary>
     PushClip,
     PopClip,
+    /// <summary>Later commands draw into <see cref="DrawCommand.RenderTexture"/> (cleared to <see cref="DrawCommand.Color"/> when <see cref="DrawCommand.Size"/> is 1) until <see cref="PopTarget"/>.</summary>
+    PushTarget,
+    PopTarget,
 }
 
 /// <summary>One drawing step in design pixels (origin top-left, y down). Plain data: the backend interprets it.</summary>

@@ -10,6 +10,7 @@ public static class GameBootstrap
 
     public static void Install(EngineRuntime runtime)
     {
+        MediaGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, BuildMainScene);
         CoreGallery.Register(runtime);
         ServiceGallery.Register(runtime);

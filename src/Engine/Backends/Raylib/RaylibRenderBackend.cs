@@ -10,7 +10,7 @@ namespace Engine.Backends.Raylib;
 /// is 1080 wide (taller windows letterbox) and grows wider for wide windows up to 3:4, then pillarboxes.
 /// Text bytes are cached per string instance so drawing a label does not allocate every frame.
 /// </summary>
-internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
+internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisposable
 {
     private const float MaxAspect = 3f / 4f;
 
@@ -65,6 +65,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
         var span = list.AsSpan();
         for (int i = 0; i < span.Length; i++)
             Draw(in span[i]);
+        EndFrameTargets();
         Raylib_cs.Raylib.EndScissorMode();
         if (PendingScreenshot is { } path)
         {
@@ -93,6 +94,15 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
                 break;
             case DrawCommandKind.Line:
                 Raylib_cs.Raylib.DrawLineEx(Point(r.X, r.Y), Point(r.X + r.Width, r.Y + r.Height), MathF.Max(1f, c.Size * m_scale), ToRl(c.Color));
+                break;
+            case DrawCommandKind.Texture when c.RenderTexture is not null:
+                DrawRenderTexture(in c);
+                break;
+            case DrawCommandKind.PushTarget:
+                PushTarget(in c);
+                break;
+            case DrawCommandKind.PopTarget:
+                PopTarget();
                 break;
             case DrawCommandKind.Texture when c.Texture is not null:
                 var tex = Upload(c.Texture);
@@ -178,6 +188,7 @@ internal sealed unsafe class RaylibRenderBackend : IRenderBackend, IDisposable
             if (entry.Texture.Id != 0)
                 Raylib_cs.Raylib.UnloadTexture(entry.Texture);
         m_textures.Clear();
+        DisposeTargets();
     }
 
 }

@@ -10,6 +10,7 @@ namespace Engine.Backends.Raylib;
 public sealed class RaylibWindowHost : IDisposable
 {
     private readonly RaylibRenderBackend m_backend;
+    private readonly RaylibAudioBackend m_audio;
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
 
     public RaylibWindowHost(HostOptions options, string title, int windowWidth = 540, int windowHeight = 960)
@@ -25,6 +26,8 @@ public sealed class RaylibWindowHost : IDisposable
         m_backend = new RaylibRenderBackend(options.DesignWidth, options.DesignHeight);
         m_backend.UpdateLayout(windowWidth, windowHeight);
         Runtime = new EngineRuntime(options, m_backend, new RaylibInputSource(m_backend));
+        m_audio = new RaylibAudioBackend();
+        Runtime.AudioBackend = m_audio;
     }
 
     public EngineRuntime Runtime { get; }
@@ -72,6 +75,7 @@ public sealed class RaylibWindowHost : IDisposable
     {
         m_backend.Dispose();
         Runtime.Dispose();
+        m_audio.Dispose();
         Raylib_cs.Raylib.CloseWindow();
     }
 }

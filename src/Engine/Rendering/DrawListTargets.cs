@@ -1,0 +1,31 @@
+namespace Engine;
+
+/// <summary>Drawing into and from render textures.</summary>
+public static class DrawListTargets
+{
+    /// <summary>
+    /// Sends the following commands into <paramref name="target"/> (in its texels) until the matching
+    /// <see cref="PopTarget"/>; the target is cleared to <paramref name="clear"/> first when given.
+    /// </summary>
+    public static void PushTarget(this DrawList list, RenderTexture target, Color? clear) =>
+        list.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.PushTarget,
+            RenderTexture = target,
+            Color = clear ?? Color.Clear,
+            Size = clear.HasValue ? 1f : 0f,
+        });
+
+    public static void PopTarget(this DrawList list) => list.Add(new DrawCommand { Kind = DrawCommandKind.PopTarget });
+
+    /// <summary>Draws what a render texture holds (all of it, the right way up) into <paramref name="dest"/>.</summary>
+    public static void RenderTexture(this DrawList list, RenderTexture texture, Rect dest, Color tint) =>
+        list.Add(new DrawCommand
+        {
+            Kind = DrawCommandKind.Texture,
+            RenderTexture = texture,
+            Source = new Rect(0, 0, texture.Width, texture.Height),
+            Rect = dest,
+            Color = tint,
+        });
+}

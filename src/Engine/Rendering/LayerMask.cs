@@ -1,0 +1,71 @@
+namespace Engine;
+
+/// <summary>
+/// A set of object layers as a 32-bit mask, and the project's layer names. Layers 0..7 are the
+/// engine's; the others are the game's display and touch layers. Unknown names map to -1.
+/// </summary>
+public readonly record struct LayerMask(int Value)
+{
+    public const int Everything = -1;
+    public const int Nothing = 0;
+
+    private static readonly string[] s_names = BuildNames();
+
+    public static implicit operator int(LayerMask mask) => mask.Value;
+
+    public static implicit operator LayerMask(int value) => new(value);
+
+    public bool Contains(int layer) => (uint)layer <= 31 && (Value & (1 << layer)) != 0;
+
+    /// <summary>The layer index of a name, or -1.</summary>
+    public static int NameToLayer(string name)
+    {
+        for (int i = 0; i < s_names.Length; i++)
+            if (s_names[i] == name)
+                return i;
+        return -1;
+    }
+
+    /// <summary>The name of a layer index, or an empty string for an unnamed layer.</summary>
+    public static string LayerToName(int layer) => (uint)layer <= 31 ? s_names[layer] : string.Empty;
+
+    /// <summary>The mask of the named layers; unknown names are skipped with a warning.</summary>
+    public static int GetMask(params string[] names)
+    {
+        int mask = 0;
+        for (int i = 0; i < names.Length; i++)
+        {
+            int layer = NameToLayer(names[i]);
+            if (layer < 0)
+                Log.Warning("LayerMask.GetMask: no layer named '" + names[i] + "'");
+            else
+                mask |= 1 << layer;
+        }
+        return mask;
+    }
+
+    private static string[] BuildNames()
+    {
+        var names = new string[32];
+        Array.Fill(names, string.Empty);
+        names[0] = "Default";
+        names[1] = "TransparentFX";
+        names[2] = "Ignore Raycast";
+        names[4] = "Water";
+        names[5] = "UI";
+        names[8] = "Block";
+        names[9] = "BlockBag";
+        names[10] = "DragBlock";
+        names[11] = "DragBlockBag";
+        names[12] = "MoveBlock";
+        names[13] = "MoveBlockBag";
+        names[14] = "ItemUseBlock";
+        names[15] = "Cell";
+        names[16] = "CellBag";
+        names[17] = "Effect";
+        names[18] = "Village";
+        names[19] = "NPC";
+        names[20] = "Miniature";
+        return names;
+    }
+}

@@ -1,0 +1,65 @@
+namespace Engine;
+
+/// <summary>
+/// Base of everything a camera draws. Cameras draw renderers of their culling layers ordered by
+/// sorting layer, then <see cref="SortingOrder"/>, then farther first, then creation.
+/// </summary>
+public abstract class Renderer : Behaviour
+{
+    private string m_sortingLayerName = SortingLayer.DefaultName;
+    private Material? m_ownMaterial;
+
+    public string SortingLayerName
+    {
+        get => m_sortingLayerName;
+        set
+        {
+            int rank = SortingLayer.GetLayerValueFromName(value);
+            if (rank < 0)
+            {
+                Log.Warning("Renderer '" + Name + "': no sorting layer named '" + value + "'; using " + SortingLayer.DefaultName);
+                value = SortingLayer.DefaultName;
+                rank = SortingLayer.GetLayerValueFromName(value);
+            }
+            m_sortingLayerName = value;
+            SortingLayerValue = rank;
+        }
+    }
+
+    /// <summary>The sorting layer's rank back to front.</summary>
+    public int SortingLayerValue { get; private set; } = SortingLayer.GetLayerValueFromName(SortingLayer.DefaultName);
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Shared material; its colour multiplies the renderer's own.</summary>
+    public Material? SharedMaterial { get; set; }
+
+    /// <summary>The material of this renderer alone: a copy of the shared one made on first use.</summary>
+    public Material Material
+    {
+        get
+        {
+            if (m_ownMaterial is null || m_ownMaterial != SharedMaterial)
+            {
+                m_ownMaterial = SharedMaterial is null ? new Material(Name) : new Material(SharedMaterial);
+                SharedMaterial = m_ownMaterial;
+            }
+            return m_ownMaterial;
+        }
+        set => SharedMaterial = value;
+    }
+
+    /// <summary>The material colour, white without a material.</summary>
+    protected Color MaterialColor => SharedMaterial?.Color ?? Color.White;
+
+    /// <summary>Adds this renderer's draw commands for one camera.</summary>
+    protected internal abstract void Render(DrawList list, in CameraView view);
+
+    internal override void OnLiveChanged(bool live)
+    {
+        if (live)
+            GameObject.Runtime.World.Add(this);
+        else
+            GameObject.Runtime.World.Remove(this);
+    }
+}

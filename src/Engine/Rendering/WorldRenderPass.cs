@@ -1,0 +1,137 @@
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>
+/// The world stage of the frame (order 0, before the UI): every live camera, those with a render
+/// texture first, then by depth, draws the live renderers of its culling layers in sorting order.
+/// </summary>
+internal sealed class WorldRenderPass : IRenderPass
+{
+    public const int PassOrder = 0;
+
+    private readonly EngineRuntime m_runtime;
+    private readonly List<Camera> m_cameras = [];
+    private readonly List<Renderer> m_renderers = new(256);
+    private Entry[] m_visible = new Entry[256];
+
+    public WorldRenderPass(EngineRuntime runtime) => m_runtime = runtime;
+
+    public int Order => PassOrder;
+
+    public int CameraCount => m_cameras.Count;
+
+    public int RendererCount => m_renderers.Count;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (int i = 0; i < m_cameras.Count; i++)
+                if (m_cameras[i].CompareTag(Camera.MainCameraTag))
+                    return m_cameras[i];
+            return null;
+        }
+    }
+
+    public void Add(Camera camera)
+    {
+        if (!m_cameras.Contains(camera))
+            m_cameras.Add(camera);
+    }
+
+    public void Remove(Camera camera) => m_cameras.Remove(camera);
+
+    public void Add(Renderer renderer)
+    {
+        if (!m_renderers.Contains(renderer))
+            m_renderers.Add(renderer);
+    }
+
+    public void Remove(Renderer renderer) => m_renderers.Remove(renderer);
+
+    public void Render(DrawList list)
+    {
+        if (m_cameras.Count == 0)
+            return;
+        // Span sorts with a cached comparison: sorting through an IComparer allocates a delegate per call.
+        CollectionsMarshal.AsSpan(m_cameras).Sort(s_cameraOrder);
+        for (int i = 0; i < m_cameras.Count; i++)
+        {
+            try
+            {
+                RenderCamera(list, m_cameras[i]);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    private void RenderCamera(DrawList list, Camera camera)
+    {
+        var view = camera.View;
+        var target = camera.TargetTexture;
+        bool clear = camera.ClearFlags == CameraClearFlags.SolidColor;
+        if (target is not null)
+            list.PushTarget(target, clear ? camera.BackgroundColor : null);
+        else if (clear)
+            list.FillRect(view.PixelRect, camera.BackgroundColor);
+
+        int count = 0;
+        int mask = camera.CullingMask;
+        for (int i = 0; i < m_renderers.Count; i++)
+        {
+            var r = m_renderers[i];
+            if ((mask & (1 << r.GameObject.Layer)) == 0)
+                continue;
+            if (count == m_visible.Length)
+                Array.Resize(ref m_visible, count * 2);
+            m_visible[count++] = new Entry(r, view.WorldToCamera(r.Transform.Position).Z);
+        }
+        m_visible.AsSpan(0, count).Sort(s_entryOrder);
+        list.PushClip(view.PixelRect);
+        for (int i = 0; i < count; i++)
+        {
+            try
+            {
+                m_visible[i].Renderer.Render(list, in view);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+        list.PopClip();
+        Array.Clear(m_visible, 0, count);
+        if (target is not null)
+            list.PopTarget();
+    }
+
+    private static readonly Comparison<Entry> s_entryOrder = CompareEntries;
+    private static readonly Comparison<Camera> s_cameraOrder = CompareCameras;
+
+    private readonly record struct Entry(Renderer Renderer, float Depth);
+
+    private static int CompareEntries(Entry a, Entry b)
+    {
+        int c = a.Renderer.SortingLayerValue.CompareTo(b.Renderer.SortingLayerValue);
+        if (c != 0)
+            return c;
+        c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
+        if (c != 0)
+            return c;
+        c = b.Depth.CompareTo(a.Depth);
+        return c != 0 ? c : a.Renderer.InstanceId.CompareTo(b.Renderer.InstanceId);
+    }
+
+    private static int CompareCameras(Camera a, Camera b)
+    {
+        int c = (b.TargetTexture is not null).CompareTo(a.TargetTexture is not null);
+        if (c != 0)
+            return c;
+        c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>A settings record kept in the preferences store.</summary>
+public interface ILocalSaveData
+{
+    void Save();
+}

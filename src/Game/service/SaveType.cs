@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>Where the save-file store keeps records.</summary>
+public enum SaveType
+{
+    Preferences = 0,
+    File = 1,
+}

@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>The short line shown over a produced block of a level.</summary>
+public sealed class BlockProduceMsgTableData
+{
+    public int LevelUpStep { get; init; }
+
+    public string Message { get; init; } = "";
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>One block slot of the inventory and the price that opens it.</summary>
+public sealed class BlockSlotTableData
+{
+    public int SlotIndex { get; init; }
+
+    public CurrencyType OpenCurrencyType { get; init; }
+
+    public int OpenCurrencyValue { get; init; }
+}

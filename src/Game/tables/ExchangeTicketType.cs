@@ -1,0 +1,10 @@
+namespace Game;
+
+/// <summary>The exchange ticket that buys a block.</summary>
+public enum ExchangeTicketType
+{
+    None = 0,
+    Bronze = 1,
+    Silver = 2,
+    Gold = 3,
+}

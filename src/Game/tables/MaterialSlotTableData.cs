@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>One material slot, counting the blocks of one material block.</summary>
+public sealed class MaterialSlotTableData
+{
+    public int SlotIndex { get; init; }
+
+    public int MaterialBlockId { get; init; }
+}

@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>A ranking of producer chains that the secret shop walks from the highest order down.</summary>
+public sealed class RequestRandomSeqTableData
+{
+    public int Order { get; init; }
+
+    public string GroupName { get; init; } = "";
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>A chain weight per block sub-category; indexed but not used by the generators.</summary>
+public sealed class RequestVillageGroupRatioTableData
+{
+    public string SubCategoryName { get; init; } = "";
+
+    public string GroupName { get; init; } = "";
+
+    public int Ratio { get; init; }
+}

@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>Auto: the block panel shows no sell price for the block.</summary>
+public enum SellAvailableType
+{
+    None = 0,
+    Auto = 1,
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+using System.Reflection;
+using System.Text.Json;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Reads a table asset from its JSON form <c>{ "SheetName": [ rows ] }</c>: column names as the row
+/// properties, enumerations as integers. Each row is read on its own, so one malformed row is logged
+/// and dropped while the rest of the sheet loads; a file that is not JSON yields no asset.
+/// </summary>
+public static class TableAssetReader
+{
+    private static readonly JsonSerializerOptions s_options = new()
+    {
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private static readonly Dictionary<Type, SheetInfo[]> s_sheets = [];
+
+    /// <summary>The sheets of an asset class: every public list-of-rows property, in declaration order.</summary>
+    public static IReadOnlyList<SheetInfo> GetSheets(Type assetType)
+    {
+        lock (s_sheets)
+        {
+            if (s_sheets.TryGetValue(assetType, out var known))
+                return known;
+            var found = new List<SheetInfo>();
+            foreach (var property in assetType.GetProperties(BindingFlags.Public | BindingFlags.Instance))
+            {
+                var type = property.PropertyType;
+                if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>) || !property.CanWrite)
+                    continue;
+                found.Add(new SheetInfo(property.Name, type.GetGenericArguments()[0], property));
+            }
+            var sheets = found.ToArray();
+            s_sheets[assetType] = sheets;
+            return sheets;
+        }
+    }
+
+    /// <summary>The asset, or null with a logged error when the text is not a JSON object.</summary>
+    public static T? Read<T>(string json) where T : ExcelImporterRoot, new()
+    {
+        var asset = new T();
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            Log.Error(asset.Name + ": not a readable table: " + e.Message);
+            return null;
+        }
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                Log.Error(asset.Name + ": a table must be an object of sheets");
+                return null;
+            }
+            var sheets = GetSheets(typeof(T));
+            foreach (var property in root.EnumerateObject())
+            {
+                var sheet = FindSheet(sheets, property.Name);
+                if (sheet is null)
+                {
+                    Log.Warning(asset.Name + ", " + property.Name + ": no such sheet, ignored");
+                    continue;
+                }
+                sheet.Property.SetValue(asset, ReadSheet(asset.Name, sheet, property.Value));
+            }
+        }
+        return asset;
+    }
+
+    private static SheetInfo? FindSheet(IReadOnlyList<SheetInfo> sheets, string name)
+    {
+        for (int i = 0; i < sheets.Count; i++)
+        {
+            if (string.Equals(sheets[i].Name, name, StringComparison.Ordinal))
+                return sheets[i];
+        }
+        return null;
+    }
+
+    private static IList ReadSheet(string assetName, SheetInfo sheet, JsonElement rows)
+    {
+        var list = (IList)Activator.CreateInstance(sheet.Property.PropertyType)!;
+        if (rows.ValueKind != JsonValueKind.Array)
+        {
+            Log.Error(assetName + ", " + sheet.Name + ": a sheet must be an array of rows");
+            return list;
+        }
+        int index = 0;
+        foreach (var element in rows.EnumerateArray())
+        {
+            var row = ReadRow(assetName, sheet, element, index);
+            if (row is not null)
+                list.Add(row);
+            index++;
+        }
+        return list;
+    }
+
+    private static object? ReadRow(string assetName, SheetInfo sheet, JsonElement element, int index)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            Log.Error(assetName + ", " + sheet.Name + ", row " + index + ": a row must be an object; row dropped");
+            return null;
+        }
+        try
+        {
+            return element.Deserialize(sheet.RowType, s_options);
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
+        {
+            Log.Error(assetName + ", " + sheet.Name + ", row " + index + ": " + e.Message + "; row dropped");
+            return null;
+        }
+    }
+
+    /// <summary>One sheet of an asset class.</summary>
+    public sealed record SheetInfo(string Name, Type RowType, PropertyInfo Property);
+}

@@ -1,0 +1,182 @@
+namespace Game;
+
+// The request table: scripted orders by level, generation rules as plain lists, and the shared result lists.
+public sealed partial class TableDataManager
+{
+    internal Table_Request?[]? m_requestTableData;
+
+    // Never removed from, so a walk meets the levels in the order they first appear in the sheet,
+    // which the first-match lookups by request id rely on.
+    public readonly Dictionary<int, List<RequestDesignedTableData>> requestDesignedTableDataDic = [];
+    public readonly Dictionary<int, List<RequestGuideTableData>> requestGuideTableDataDic = [];
+    public readonly Dictionary<int, List<RequestStoryTableData>> requestStoryTableDataDic = [];
+    public readonly List<RequestSeqTableData> requestSeqTableDatas = [];
+    public readonly List<RequestRandomTableData> requestRandomTableDatas = [];
+    public readonly List<RequestRandomGroupTableData> requestRandomGroupTableDatas = [];
+    public readonly List<RequestTimerGroupTableData> requestTimerGroupTableDatas = [];
+    public readonly List<RequestTimerTableData> requestTimerTableDatas = [];
+    public readonly List<RequestVillageGroupTableData> requestVillageGroupTableDatas = [];
+    public readonly List<RequestRandomSeqTableData> requestRandomSeqTableDatas = [];
+    public readonly List<RequestVillageGroupRatioTableData> requestVillageGroupRatioTableDatas = [];
+    public readonly List<RequestUrgentTableData> requestUrgentTableDatas = [];
+    public readonly List<RequestVillageTableData> requestVillageTableDatas = [];
+    public readonly List<RequestBuildRewardTableData> requestBuildRewardTableDatas = [];
+    public readonly List<RequestAttendanceTableData> requestAttendanceTableDatas = [];
+    public readonly List<RequestRandGroupRatioTableData> requestRandGroupRatioTableDatas = [];
+    private readonly List<RequestDesignedTableData> requestDesignedTDatas = [];
+    private readonly List<RequestGuideTableData> requestGuideTDatas = [];
+
+    public Table_Request? RequestTableData => TableVariants.Select(m_requestTableData ??= TableVariants.LoadShipped<Table_Request>(), ABType);
+
+    public void SetTableAssets(Table_Request?[] variants) => m_requestTableData = variants;
+
+    private void LoadTable_Request()
+    {
+        var table = RequestTableData;
+        if (table is null)
+            return;
+        foreach (var row in table.RequestDesignedTableData)
+        {
+            row.RequestBlockIds = TableRowLists.PositiveIds(row.RequestBlockID_01, row.RequestBlockID_02, row.RequestBlockID_03);
+            AddToGroup(requestDesignedTableDataDic, row.Level, row);
+        }
+        foreach (var row in table.RequestGuideTableData)
+        {
+            row.RequestBlockIds = TableRowLists.PositiveIds(row.RequestBlockID_01, row.RequestBlockID_02, row.RequestBlockID_03);
+            AddToGroup(requestGuideTableDataDic, row.Level, row);
+        }
+        requestSeqTableDatas.AddRange(table.RequestSeqTableData);
+        requestRandomTableDatas.AddRange(table.RequestRandomTableData);
+        requestRandomGroupTableDatas.AddRange(table.RequestRandomGroupTableData);
+        requestTimerGroupTableDatas.AddRange(table.RequestTimerGroupTableData);
+        requestTimerTableDatas.AddRange(table.RequestTimerTableData);
+        requestVillageGroupTableDatas.AddRange(table.RequestVillageGroupTableData);
+        requestRandomSeqTableDatas.AddRange(table.RequestRandomSeqTableData);
+        requestVillageGroupRatioTableDatas.AddRange(table.RequestVillaGroupRatioTableData);
+        requestUrgentTableDatas.AddRange(table.RequestUrgentTableData);
+        requestVillageTableDatas.AddRange(table.RequestVillageTableData);
+        requestBuildRewardTableDatas.AddRange(table.RequestBuildRewardTableData);
+        foreach (var row in table.RequestAttendanceTableData)
+        {
+            row.FillRewardLists();
+            requestAttendanceTableDatas.Add(row);
+        }
+        foreach (var row in table.RequestStoryTableData)
+        {
+            row.RequestBlockIds = TableRowLists.PositiveIds(row.RequestBlockID_01, row.RequestBlockID_02, row.RequestBlockID_03);
+            AddToGroup(requestStoryTableDataDic, row.Level, row);
+        }
+    }
+
+    private void ClearRequestIndexes()
+    {
+        requestDesignedTableDataDic.Clear();
+        requestGuideTableDataDic.Clear();
+        requestStoryTableDataDic.Clear();
+        requestSeqTableDatas.Clear();
+        requestRandomTableDatas.Clear();
+        requestRandomGroupTableDatas.Clear();
+        requestTimerGroupTableDatas.Clear();
+        requestTimerTableDatas.Clear();
+        requestVillageGroupTableDatas.Clear();
+        requestRandomSeqTableDatas.Clear();
+        requestVillageGroupRatioTableDatas.Clear();
+        requestUrgentTableDatas.Clear();
+        requestVillageTableDatas.Clear();
+        requestBuildRewardTableDatas.Clear();
+        requestAttendanceTableDatas.Clear();
+        requestDesignedTDatas.Clear();
+        requestGuideTDatas.Clear();
+    }
+
+    public Dictionary<int, List<RequestDesignedTableData>> GetRequestDesignedTableDataDic() => requestDesignedTableDataDic;
+
+    /// <summary>
+    /// The designed rows with <c>Level</c> at most the level, in sheet order. The list is shared: the next call
+    /// empties and refills it, so a caller that keeps it must copy it.
+    /// </summary>
+    public List<RequestDesignedTableData> GetRequestDesignedTableDatas(int _level)
+    {
+        requestDesignedTDatas.Clear();
+        var rows = RequestTableData?.RequestDesignedTableData;
+        if (rows is not null)
+        {
+            for (int i = 0; i < rows.Count; i++)
+            {
+                if (rows[i].Level <= _level)
+                    requestDesignedTDatas.Add(rows[i]);
+            }
+        }
+        return requestDesignedTDatas;
+    }
+
+    /// <summary>The guide rows with <c>Level</c> at most the level, in a shared list like the designed one.</summary>
+    public List<RequestGuideTableData> GetRequestGuideTableDatas(int _level)
+    {
+        requestGuideTDatas.Clear();
+        var rows = RequestTableData?.RequestGuideTableData;
+        if (rows is not null)
+        {
+            for (int i = 0; i < rows.Count; i++)
+            {
+                if (rows[i].Level <= _level)
+                    requestGuideTDatas.Add(rows[i]);
+            }
+        }
+        return requestGuideTDatas;
+    }
+
+    public RequestDesignedTableData? GetRequestDesignedTableData(int _requestId)
+    {
+        foreach (var list in requestDesignedTableDataDic.Values)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i].RequestID == _requestId)
+                    return list[i];
+            }
+        }
+        return null;
+    }
+
+    public RequestGuideTableData? GetRequestGuideTableData(int _requestId)
+    {
+        foreach (var list in requestGuideTableDataDic.Values)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i].RequestID == _requestId)
+                    return list[i];
+            }
+        }
+        return null;
+    }
+
+    /// <summary>How often each block is wanted by the designed orders of the levels from start to end (a new dictionary).</summary>
+    public Dictionary<int, int> GetRequestDesingedLevelIndex(int _startLv, int _endLv)
+    {
+        var counts = new Dictionary<int, int>();
+        foreach (var (level, list) in requestDesignedTableDataDic)
+        {
+            if (level < _startLv || level > _endLv)
+                continue;
+            for (int i = 0; i < list.Count; i++)
+            {
+                var row = GetRequestDesignedTableData(list[i].RequestID);
+                if (row is null)
+                    continue;
+                CountWanted(counts, row.RequestBlockID_01);
+                CountWanted(counts, row.RequestBlockID_02);
+                CountWanted(counts, row.RequestBlockID_03);
+            }
+        }
+        return counts;
+    }
+
+    private static void CountWanted(Dictionary<int, int> counts, int blockId)
+    {
+        if (blockId <= 0)
+            return;
+        counts[blockId] = counts.TryGetValue(blockId, out int n) ? n + 1 : 1;
+    }
+}

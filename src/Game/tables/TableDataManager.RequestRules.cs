@@ -1,0 +1,177 @@
+namespace Game;
+
+// Request lookups: story steps, level-range rules, group rows, rankings and attendance.
+public sealed partial class TableDataManager
+{
+    public List<RequestStoryTableData> GetRequestStoryTableDatas(int _level, StoryType _type, bool excludeComplete)
+    {
+        var result = new List<RequestStoryTableData>();
+        foreach (var list in requestStoryTableDataDic.Values)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                var row = list[i];
+                if (row.StoryIndex != _type || row.Level > _level)
+                    continue;
+                if (excludeComplete && m_playState.IsCompleteRequest_ByRequestId(row.RequestID, RequestType.Story))
+                    continue;
+                result.Add(row);
+            }
+        }
+        return result;
+    }
+
+    public RequestStoryTableData? GetRequestStoryTableData_ByStep(StoryType _storyType, int _step)
+    {
+        foreach (var list in requestStoryTableDataDic.Values)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i].StoryIndex == _storyType && list[i].Step == _step)
+                    return list[i];
+            }
+        }
+        return null;
+    }
+
+    public RequestStoryTableData? GetRequestStoryTableData_ByRequestId(int _requestId)
+    {
+        foreach (var list in requestStoryTableDataDic.Values)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i].RequestID == _requestId)
+                    return list[i];
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The request id of the story's highest step (the first of equal steps); 0 when the story has no row.</summary>
+    public int GetRequestStoryLastRequestID(StoryType storyType)
+    {
+        RequestStoryTableData? last = null;
+        foreach (var list in requestStoryTableDataDic.Values)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i].StoryIndex == storyType && (last is null || list[i].Step > last.Step))
+                    last = list[i];
+            }
+        }
+        return last?.RequestID ?? 0;
+    }
+
+    public RequestSeqTableData? GetRequestSeqTableData(int _level) =>
+        FirstInRange(requestSeqTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+
+    public RequestRandomTableData? GetRequestRandomTableData(int _level) =>
+        FirstInRange(requestRandomTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+
+    public RequestTimerTableData? GetRequestTimerTableData(int _level) =>
+        FirstInRange(requestTimerTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+
+    public RequestVillageTableData? GetRequestVillageTableData(int _level) =>
+        FirstInRange(requestVillageTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+
+    public RequestUrgentTableData? GetRequestUrgentTableData(int _level) =>
+        FirstInRange(requestUrgentTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+
+    public RequestBuildRewardTableData? GetRequestBuildRewardTableData(int _level) =>
+        FirstInRange(requestBuildRewardTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+
+    public int GetRequestDesignedMaxCount(int _level) => GetRequestSeqTableData(_level)?.RequestDesignedCount ?? 0;
+
+    public int GetRequestRandMaxCount(int _level) => GetRequestSeqTableData(_level)?.RequestRandCount ?? 0;
+
+    public int GetRequestUrgentMaxCount(int _level) => GetRequestSeqTableData(_level)?.RequestUrgentCount ?? 0;
+
+    public RequestRandomGroupTableData? GetRequestRandomGroupTableData(int _level, string _groupName)
+    {
+        foreach (var row in requestRandomGroupTableDatas)
+        {
+            if (row.LevelMin <= _level && _level <= row.LevelMax && row.GroupName == _groupName)
+                return row;
+        }
+        return null;
+    }
+
+    public RequestTimerGroupTableData? GetRequestTimerGroupTableData(int _level, string _groupName)
+    {
+        foreach (var row in requestTimerGroupTableDatas)
+        {
+            if (row.LevelMin <= _level && _level <= row.LevelMax && row.GroupName == _groupName)
+                return row;
+        }
+        return null;
+    }
+
+    public RequestVillageGroupTableData? GetRequestVillageGroupTableData(int _level, string _groupName)
+    {
+        foreach (var row in requestVillageGroupTableDatas)
+        {
+            if (row.LevelMin <= _level && _level <= row.LevelMax && row.GroupName == _groupName)
+                return row;
+        }
+        return null;
+    }
+
+    public List<RequestRandomGroupTableData> GetRequestRandomGroupTableDatas(int _level) =>
+        AllInRange(requestRandomGroupTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+
+    public List<RequestTimerGroupTableData> GetRequestTimerGroupTableDatas(int _level) =>
+        AllInRange(requestTimerGroupTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+
+    public List<RequestVillageGroupTableData> GetRequestVillageGroupTableDatas(int _level) =>
+        AllInRange(requestVillageGroupTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+
+    public RequestRandomSeqTableData? GetRequestRandomSeqTableData(int _order)
+    {
+        foreach (var row in requestRandomSeqTableDatas)
+        {
+            if (row.Order == _order)
+                return row;
+        }
+        return null;
+    }
+
+    /// <summary>The ranking list; null when it is empty.</summary>
+    public List<RequestRandomSeqTableData>? GetRequestRandomSeqTableDatas() =>
+        requestRandomSeqTableDatas.Count == 0 ? null : requestRandomSeqTableDatas;
+
+    public List<RequestVillageGroupRatioTableData> GetRequestVillageGroupRatioTableData(string _subCategoryName)
+    {
+        var result = new List<RequestVillageGroupRatioTableData>();
+        foreach (var row in requestVillageGroupRatioTableDatas)
+        {
+            if (row.SubCategoryName == _subCategoryName)
+                result.Add(row);
+        }
+        return result;
+    }
+
+    public List<RequestRandGroupRatioTableData> GetRequestRandGroupRatioTableData(string _subCategoryName) => [];
+
+    public RequestAttendanceTableData? GetRequestAttendanceTableData(int _day)
+    {
+        foreach (var row in requestAttendanceTableDatas)
+        {
+            if (row.Day == _day)
+                return row;
+        }
+        return null;
+    }
+
+    public List<RequestAttendanceTableData> GetRequestAttendanceTableDatas() => requestAttendanceTableDatas;
+
+    private static List<T> AllInRange<T>(List<T> rows, int level, Func<T, int> min, Func<T, int> max)
+    {
+        var result = new List<T>();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (min(rows[i]) <= level && level <= max(rows[i]))
+                result.Add(rows[i]);
+        }
+        return result;
+    }
+}

@@ -1,0 +1,175 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Holder of all game tables: one asset per table and A/B variant, indexes built once by
+/// <see cref="LoadData"/> in a fixed order of 38 loaders, and the lookups every subsystem reads.
+/// Rows are shared and read-only; lookups answer an absent key with their miss result, never an error.
+/// Each table keeps its fields, loader and lookups in its own partial file.
+/// </summary>
+public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
+{
+    private ITablePlayState m_playState = EmptyTablePlayState.Instance;
+
+    /// <summary>The variant passed to <see cref="LoadData"/>.</summary>
+    public ABMode ABType { get; private set; }
+
+    /// <summary>True once <see cref="LoadData"/> has run.</summary>
+    public bool IsLoaded { get; private set; }
+
+    /// <summary>The player state that the collection, inventory, request and finger-guide lookups consult.</summary>
+    public ITablePlayState PlayState
+    {
+        get => m_playState;
+        set => m_playState = value ?? EmptyTablePlayState.Instance;
+    }
+
+    /// <summary>Stores the variant and runs the loaders strictly one after another in their fixed order.</summary>
+    public void LoadData(ABMode abType)
+    {
+        if (IsLoaded)
+        {
+            // The indexes only grow; a second load would repeat every row.
+            Log.Warning("TableDataManager.LoadData: already loaded, indexes rebuilt");
+            ClearIndexes();
+        }
+        ABType = abType;
+        LoadTable_Map();
+        LoadTable_Miniature();
+        LoadTable_Block();
+        LoadTable_BlockProduce();
+        LoadTable_BlockDrop();
+        LoadTable_BlockBubbleDrop();
+        LoadTable_Request();
+        LoadTable_Npc();
+        LoadTable_Inventory();
+        LoadTable_Profile();
+        LoadTable_Shop();
+        LoadTable_TodayChallenge();
+        LoadTable_BlockBox();
+        LoadTable_Event();
+        LoadTable_Event_Bingo();
+        LoadTable_Event_Pelican();
+        LoadTable_Event_ChallengeMerge();
+        LoadTable_Event_Balloon();
+        LoadTable_Event_ToriAdv();
+        LoadTable_Event_Lantern();
+        LoadTable_Event_Valentine();
+        LoadTable_Event_WhiteDay();
+        LoadTable_Event_CatchFish();
+        LoadTable_Event_WaterMelon();
+        LoadTable_Likeability();
+        LoadTable_Relics();
+        LoadTable_Pet();
+        LoadTable_Roulette();
+        LoadTable_LetterBottle();
+        LoadTable_Daily();
+        LoadTable_FriendInvite();
+        LoadTable_TreasureDig();
+        LoadTable_Landscape();
+        LoadTable_Notice();
+        LoadTable_Sns();
+        LoadTable_MissionPass();
+        LoadTable_LevelUpPass();
+        LoadTable_Horoscope();
+        IsLoaded = true;
+    }
+
+    private void ClearIndexes()
+    {
+        ClearMapIndexes();
+        ClearBlockIndexes();
+        ClearDropIndexes();
+        ClearRequestIndexes();
+        ClearInventoryIndexes();
+        ClearOtherIndexes();
+    }
+
+    // Tables authored by their own features implement these in their partial files; until then a loader
+    // without a body is no call at all and its table answers misses.
+    partial void ClearOtherIndexes();
+
+    partial void LoadTable_Miniature();
+
+    partial void LoadTable_Npc();
+
+    partial void LoadTable_Profile();
+
+    partial void LoadTable_Shop();
+
+    partial void LoadTable_TodayChallenge();
+
+    partial void LoadTable_Event();
+
+    partial void LoadTable_Event_Bingo();
+
+    partial void LoadTable_Event_Pelican();
+
+    partial void LoadTable_Event_ChallengeMerge();
+
+    partial void LoadTable_Event_Balloon();
+
+    partial void LoadTable_Event_ToriAdv();
+
+    partial void LoadTable_Event_Lantern();
+
+    partial void LoadTable_Event_Valentine();
+
+    partial void LoadTable_Event_WhiteDay();
+
+    partial void LoadTable_Event_CatchFish();
+
+    partial void LoadTable_Event_WaterMelon();
+
+    partial void LoadTable_Likeability();
+
+    partial void LoadTable_Relics();
+
+    partial void LoadTable_Pet();
+
+    partial void LoadTable_Roulette();
+
+    partial void LoadTable_LetterBottle();
+
+    partial void LoadTable_Daily();
+
+    partial void LoadTable_FriendInvite();
+
+    partial void LoadTable_TreasureDig();
+
+    partial void LoadTable_Landscape();
+
+    partial void LoadTable_Notice();
+
+    partial void LoadTable_Sns();
+
+    partial void LoadTable_MissionPass();
+
+    partial void LoadTable_LevelUpPass();
+
+    partial void LoadTable_Horoscope();
+
+    /// <summary>The first row of a sheet whose level range covers the level, or null.</summary>
+    private static T? FirstInRange<T>(List<T> rows, int level, Func<T, int> min, Func<T, int> max) where T : class
+    {
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            if (min(row) <= level && level <= max(row))
+                return row;
+        }
+        return null;
+    }
+
+    /// <summary>Appends a row to its key's list, creating the list for the first row of a key.</summary>
+    private static void AddToGroup<TKey, T>(Dictionary<TKey, List<T>> index, TKey key, T row) where TKey : notnull
+    {
+        if (!index.TryGetValue(key, out var list))
+        {
+            list = [];
+            index.Add(key, list);
+        }
+        list.Add(row);
+    }
+}

@@ -1,0 +1,108 @@
+using Engine;
+
+namespace Game;
+
+public sealed partial class UserDataManager
+{
+    /// <summary>
+    /// Obtains a record and registers it for saving: from the store when it holds the key, else migrated
+    /// once from the earlier version's file <paramref name="oldFile"/>, else created with its defaults and
+    /// written at once. <paramref name="deleteFile"/> removes an old file that was read under the other
+    /// encryption setting.
+    /// </summary>
+    public T LoadData<T>(string key, string oldFile, bool important, bool deleteFile) where T : UserSaveData, new()
+    {
+        Initialize();
+        var store = VedezarSaveLoad.instance ?? throw new InvalidOperationException("No save-file store in the scene");
+        store.Initialize();
+
+        var data = new T();
+        data.Initialize();
+        if (VedezarSaveLoad.Exists(key))
+        {
+            data = store.LoadData<T>(key);
+            data.CheckData();
+            Register(data, important, changed: false);
+            return data;
+        }
+        return Migrate(store, key, oldFile, important, deleteFile, data);
+    }
+
+    private T Migrate<T>(VedezarSaveLoad store, string key, string oldFile, bool important, bool deleteFile, T data) where T : UserSaveData, new()
+    {
+        var library = OldSaveLibrary;
+        string password = ENCRYPTION_PASSWORD;
+        bool failed = false;
+        try
+        {
+            if (library.HasKey(oldFile, key, m_encryption, password))
+            {
+                Log.Message("Migrate Read Start : " + key);
+                data = library.Read<T>(oldFile, key, m_encryption, password);
+                Log.Message("Migrate Read End : " + key);
+            }
+            else if (library.RestoreBackup(oldFile))
+            {
+                Log.Message("Migrate Restore Backup : " + key);
+                return LoadData<T>(key, oldFile, important, deleteFile);
+            }
+        }
+        catch (Exception)
+        {
+            failed = true;
+        }
+
+        if (failed)
+        {
+            failed = false;
+            try
+            {
+                if (library.HasKey(oldFile, key, !m_encryption, password))
+                {
+                    Log.Message("Migrate Change Encryption : " + key);
+                    data = library.Read<T>(oldFile, key, !m_encryption, password);
+                    if (deleteFile)
+                        library.Delete(oldFile);
+                }
+                else if (library.RestoreBackup(oldFile))
+                {
+                    Log.Message("Migrate Restore Backup : " + key);
+                    return LoadData<T>(key, oldFile, important, deleteFile);
+                }
+            }
+            catch (Exception)
+            {
+                failed = true;
+            }
+        }
+
+        if (failed && TryRestoreBackup(library, oldFile))
+        {
+            Log.Message("Migrate Restore Backup : " + key);
+            return LoadData<T>(key, oldFile, important, deleteFile);
+        }
+
+        Log.Message("Migrate End : " + key);
+        store.AddKey(data, key, 0);
+        data.CheckData();
+        Register(data, important, changed: true);
+        SaveData_Direct(data);
+        return data;
+    }
+
+    private static bool TryRestoreBackup(IOldSaveLibrary library, string oldFile)
+    {
+        try
+        {
+            return library.RestoreBackup(oldFile);
+        }
+        catch (Exception e)
+        {
+            Log.Warning("Migrate Restore Backup failed : " + oldFile + " : " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Removes the earlier version's file of that name.</summary>
+    public void DeleteFile(string oldFile) => OldSaveLibrary.Delete(oldFile);
+}

@@ -1,0 +1,99 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Engine;
+using Game;
+
+namespace Game.Tests.Tables;
+
+public class ShippedDataLintTests
+{
+    private static readonly Type[] s_tables = [typeof(Table_Block), typeof(Table_Map), typeof(Table_Inventory), typeof(Table_Album), typeof(Table_Request)];
+
+    [Fact]
+    public void ShippedBoardDataLoadsCleanAndHoldsTogether()
+    {
+        using var host = new HeadlessHost();
+        var lines = new List<string>();
+        host.Runtime.Logger.MessageReceived += (message, _, type) =>
+        {
+            if (type >= LogType.Warning)
+                lines.Add(type + ": " + message);
+        };
+        var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
+        tables.LoadData(ABMode.A);
+
+        lines.AddRange(TableLint.Run(tables));
+        Assert.True(lines.Count == 0, string.Join("\n", lines));
+        Assert.True(tables.GroupNames.Count(g => tables.GetBlockTableDatas_ByGroupName(g)![0].BlockType == BlockType.NORMAL
+            && tables.GetBlockTableDatas_ByGroupName(g)!.Count is >= 6 and <= 12) >= 8, "at least 8 merge chains of 6 to 12 levels");
+    }
+
+    [Fact]
+    public void ShippedColumnsAreExactlyTheRowFields()
+    {
+        using var host = new HeadlessHost();
+        var problems = new List<string>();
+        foreach (var type in s_tables)
+        {
+            var path = Path.Combine(host.Runtime.Resources.AssetRoot, "tables", type.Name, "A.json");
+            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            foreach (var sheet in TableAssetReader.GetSheets(type))
+            {
+                var columns = Columns(sheet.RowType);
+                if (!document.RootElement.TryGetProperty(sheet.Name, out var rows))
+                {
+                    problems.Add(type.Name + ", " + sheet.Name + ": sheet missing");
+                    continue;
+                }
+                int index = 0;
+                foreach (var row in rows.EnumerateArray())
+                {
+                    var names = row.EnumerateObject().Select(p => p.Name).ToList();
+                    foreach (var name in names.Except(columns))
+                        problems.Add(type.Name + ", " + sheet.Name + ", row " + index + ", " + name + ": no such column");
+                    foreach (var name in columns.Except(names))
+                        problems.Add(type.Name + ", " + sheet.Name + ", row " + index + ", " + name + ": column missing");
+                    index++;
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(30)));
+    }
+
+    [Fact]
+    public void LintNamesDanglingIdsGapsAndUnproducibleOrders()
+    {
+        using var fixture = new TableFixture();
+        var tables = fixture.With(new Table_Block
+        {
+            BlockTableData =
+            [
+                new BlockTableData
+                {
+                    ID = 2101101, GroupName = "Bucket", Level = 1, BlockType = BlockType.PRODUCE_NORMAL, CategoryName = "Beach",
+                    SubCategoryName = "Beach", BlockName = "BlockName_Bucket_01", BlockImage = "Block_Bucket_01", ProduceEnergy = 5, CoolTime = 100,
+                },
+                TableFixture.Block(2201101, "Shell", 1),
+                TableFixture.Block(2201103, "Shell", 3),
+                TableFixture.Block(2201201, "Pebble", 1),
+            ],
+            BlockProduceTableData = [new() { ID = 2101101, DropID = 9 }],
+            BlockDropTableData = [new() { ID = 9, BlockID = 2201101, Ratio = 1 }, new() { ID = 9, BlockID = 7777777, Ratio = 1 }],
+        }).With(new Table_Map { MapTableData = [new() { Init_1 = 2101101, Lock_2 = 3 }] })
+          .With(new Table_Request { RequestDesignedTableData = [new() { Level = 1, RequestID = 1, NpcID = 1001, RequestBlockID_01 = 2201201 }] })
+          .Load();
+
+        var problems = TableLint.Run(tables);
+        Assert.Contains("Table_Block, BlockTableData, row 2, Level: chain Shell has level 3 at position 2", problems);
+        Assert.Contains("Table_Block, BlockDropTableData, row 1, BlockID: block 7777777 does not exist", problems);
+        Assert.Contains("Table_Map, MapTableData, row 0, column 2: a locked cell needs a covering block and a reachable level", problems);
+        Assert.Contains("Table_Request, RequestDesignedTableData, row 0, RequestBlockID_01: no producer held at level 1 drops chain Pebble", problems);
+    }
+
+    private static List<string> Columns(Type rowType) =>
+        rowType.GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(p => p.GetCustomAttribute<JsonIgnoreAttribute>() is null && p.SetMethod is { IsPublic: true })
+            .Select(p => p.Name)
+            .ToList();
+}
