@@ -15,6 +15,7 @@ public static class GameBootstrap
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
         ServiceGallery.Register(runtime);
+        LanguageGallery.Register(runtime);
     }
 
     private static void BuildMainScene(Scene scene)
