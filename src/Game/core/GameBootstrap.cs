@@ -11,16 +11,11 @@ public static class GameBootstrap
     public static void Install(EngineRuntime runtime)
     {
         MediaGallery.Register(runtime);
-        runtime.Scenes.Register(MainSceneName, BuildMainScene);
+        runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
+        runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
         ServiceGallery.Register(runtime);
         LanguageGallery.Register(runtime);
-    }
-
-    private static void BuildMainScene(Scene scene)
-    {
-        var root = new GameObject("BootLoading");
-        root.AddComponent<BootLoadingView>();
     }
 }

@@ -1,0 +1,77 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The screen roots of the board, the village and the shared HUD as plain placeholders: each says
+/// which screen it is, so the start-up chain visibly lands on the screen the first-screen rule picked
+/// until the real screens take these roots over.
+/// </summary>
+public static class PlaceholderScreens
+{
+    private const int BoardColumns = 7;
+    private const int BoardRows = 9;
+    private const float Cell = 132f;
+
+    private static readonly Color s_caption = Color.FromBytes(255, 255, 255);
+    private static readonly Color s_cellA = Color.FromBytes(246, 236, 205);
+    private static readonly Color s_cellB = Color.FromBytes(232, 218, 180);
+
+    public static UIInGame BuildBoard(RectTransform root)
+    {
+        var r = UIBuild.Fill("UIInGame", root);
+        var hud = r.GameObject.AddComponent<UIInGame>();
+        UIBuild.Solid(UIBuild.Centered("RequestBar", r, 200, 1000, 230), Color.FromBytes(255, 250, 235, 230), "UI_Panel");
+        UIBuild.Label(UIBuild.Centered("RequestCaption", r, 220, 960, 190), "Customers' requests", 48, Color.FromBytes(120, 90, 60));
+        float width = BoardColumns * Cell, height = BoardRows * Cell;
+        var board = UIBuild.Centered("Board", r, 470, width + 24, height + 24);
+        UIBuild.Solid(board, Color.FromBytes(120, 90, 60), "UI_Panel");
+        for (int y = 0; y < BoardRows; y++)
+        {
+            for (int x = 0; x < BoardColumns; x++)
+            {
+                var cell = UIBuild.Rect("Cell", board, 12 + x * Cell, 12 + y * Cell, Cell - 4, Cell - 4);
+                UIBuild.Solid(cell, (x + y) % 2 == 0 ? s_cellA : s_cellB);
+            }
+        }
+        UIBuild.Label(UIBuild.Centered("Caption", r, 1740, 1000, 90), "Merge board", 64, s_caption);
+        r.GameObject.SetActive(false);
+        return hud;
+    }
+
+    public static UILobby BuildVillage(RectTransform root)
+    {
+        var r = UIBuild.Fill("UILobby", root);
+        var hud = r.GameObject.AddComponent<UILobby>();
+        UIBuild.Solid(UIBuild.Fill("Sea", r), Color.FromBytes(60, 150, 210));
+        UIBuild.Disc(UIBuild.Centered("Island", r, 560, 980, 820), Color.FromBytes(240, 220, 160));
+        UIBuild.Disc(UIBuild.Centered("Meadow", r, 640, 780, 620), Color.FromBytes(120, 190, 100));
+        for (int i = 0; i < 3; i++)
+        {
+            var house = UIBuild.Rect("House", r, 300 + i * 170, 820 - (i % 2) * 90, 130, 110);
+            UIBuild.Solid(house, Color.FromBytes(250, 245, 235), "UI_Panel");
+            UIBuild.Solid(UIBuild.Rect("Roof", house, -10, -50, 150, 60), Color.FromBytes(205, 90, 70), "UI_Panel");
+        }
+        UIBuild.Label(UIBuild.Centered("Caption", r, 1560, 1000, 90), "Village", 72, s_caption);
+        r.GameObject.SetActive(false);
+        return hud;
+    }
+
+    public static UIGlobal BuildGlobal(RectTransform root)
+    {
+        var r = UIBuild.Fill("UIGlobal", root);
+        var hud = r.GameObject.AddComponent<UIGlobal>();
+        var bar = UIBuild.Centered("TopBar", r, 40, 1040, 120);
+        UIBuild.Solid(bar, Color.FromBytes(40, 60, 100, 220), "UI_Panel");
+        string[] counters = ["Energy", "Gold", "Jewel"];
+        for (int i = 0; i < counters.Length; i++)
+        {
+            var slot = UIBuild.Rect(counters[i], bar, 24 + i * 340, 20, 320, 80);
+            UIBuild.Solid(slot, Color.FromBytes(20, 30, 60, 200), "UI_Panel");
+            UIBuild.Label(slot, counters[i], 40, s_caption);
+        }
+        hud.stepText = UIBuild.Label(UIBuild.Centered("Step", r, 1820, 600, 70), "", 40, Color.FromBytes(40, 50, 70));
+        r.GameObject.SetActive(false);
+        return hud;
+    }
+}
