@@ -139,6 +139,8 @@ public partial class GameManager
         SendLoginLog();
     }
 
+    private static int ShopOpenLevel() => GameConfigManager.instance?.LevelUpList.shopOpenLevel ?? 0;
+
     /// <summary>The build version: the app version, plus the fourth '.'-separated part of "BuildVersionInfo" when it has one.</summary>
     public void LoadVersionInfo()
     {

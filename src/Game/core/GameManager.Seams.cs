@@ -123,9 +123,8 @@ public partial class GameManager
         UIManager.instance?.SetUI(GameStep.InGame);
     }
 
-    private static int VillageLevel() => 1;
-
-    private static int ShopOpenLevel() => 5;
+    /// <summary>The village level, which is the player's level; 1 until the village world exists.</summary>
+    internal static int VillageLevel() => 1;
 
     private static void CheckFriendInvite()
     {

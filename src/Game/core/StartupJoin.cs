@@ -40,6 +40,5 @@ internal static class StartupJoin
             return;
         s_runtime = current;
         s_readyAnalytics = s_readyPlatformLogin = s_readyLoadComplete = s_started = false;
-        StartupTrace.Clear();
     }
 }

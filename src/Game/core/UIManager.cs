@@ -12,7 +12,6 @@ public sealed class UIManager : SceneSingleton<UIManager>
 {
     public const string KEY_RV_COUNT = "RvCount";
     public const int RvCountForAdsRemove = 3;
-    public const int RemoveAdsOpenLevel = 5;
 
     // References set when the scene is built.
     public UILobby? uiLobby;
@@ -121,7 +120,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     /// <summary>After three rewarded videos, at a high enough level and with no popup open, the ad-removal offer.</summary>
     public void ShopAdsRemove()
     {
-        if (VillageLevel() < RemoveAdsOpenLevel || OpenPopupCount() != 0 || PlayerPrefs.GetInt(KEY_RV_COUNT, 0) < RvCountForAdsRemove)
+        if (GameManager.VillageLevel() < RemoveAdsOpenLevel() || OpenPopupCount() != 0 || PlayerPrefs.GetInt(KEY_RV_COUNT, 0) < RvCountForAdsRemove)
             return;
         ShopDataManager.instance?.ActiveAdsRemovePopup(false);
         PlayerPrefs.SetInt(KEY_RV_COUNT, 0);
@@ -155,8 +154,8 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     private static void Show(Behaviour? root, bool show) => root?.GameObject.SetActive(show);
 
-    // The village level and the popup count arrive with the village and the popup system.
-    private static int VillageLevel() => 1;
+    private static int RemoveAdsOpenLevel() => GameConfigManager.instance?.LevelUpList.removeAdsOpenLevel ?? 0;
 
+    // The popup count arrives with the popup system.
     private static int OpenPopupCount() => 0;
 }

@@ -68,9 +68,8 @@ public static class PlaceholderScreens
         {
             var slot = UIBuild.Rect(counters[i], bar, 24 + i * 340, 20, 320, 80);
             UIBuild.Solid(slot, Color.FromBytes(20, 30, 60, 200), "UI_Panel");
-            UIBuild.Label(slot, counters[i], 40, s_caption);
+            UIBuild.Label(UIBuild.Fill("Label", slot), counters[i], 40, s_caption);
         }
-        hud.stepText = UIBuild.Label(UIBuild.Centered("Step", r, 1820, 600, 70), "", 40, Color.FromBytes(40, 50, 70));
         r.GameObject.SetActive(false);
         return hud;
     }

@@ -8,8 +8,6 @@ public sealed class UIGlobal : Behaviour
     [ThreadStatic]
     private static UIGlobal? s_instance;
 
-    public Text? stepText;
-
     public static UIGlobal? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
 
     /// <summary>The game step the side columns were last told.</summary>
@@ -22,12 +20,7 @@ public sealed class UIGlobal : Behaviour
     public void LoadInit() => IsLoadInit = true;
 
     /// <summary>Tells the side columns whether the village is shown.</summary>
-    public void SetUI(GameStep step)
-    {
-        Step = step;
-        if (stepText is not null)
-            stepText.Value = step == GameStep.OutGame ? "Village" : step == GameStep.InGame ? "Merge board" : step.ToString();
-    }
+    public void SetUI(GameStep step) => Step = step;
 
     protected override void OnDestroy()
     {
