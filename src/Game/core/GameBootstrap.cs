@@ -14,6 +14,8 @@ public static class GameBootstrap
         runtime.Scenes.Register(MainSceneName, BuildMainScene);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
+        ServiceGallery.Register(runtime);
+        LanguageGallery.Register(runtime);
     }
 
     private static void BuildMainScene(Scene scene)
