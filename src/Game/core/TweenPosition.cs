@@ -54,5 +54,5 @@ public class TweenPosition : Tween
 
     /// <summary>The straight line is not clamped (a curve may overshoot); the curve is.</summary>
     internal static Vector3 Point(Vector3 start, Vector3 middle, Vector3 end, bool curved, float ratio) =>
-        curved ? Bezier.Quadratic(start, middle, end, ratio) : start + (end - start) * ratio;
+        curved ? Function.GetBezier(start, middle, end, ratio) : start + (end - start) * ratio;
 }
