@@ -127,4 +127,27 @@ public sealed partial class UserDataManager
         m_NPCCostumeData.isCheckCostumeSale = true;
         SaveData(m_NPCCostumeData);
     }
+
+    /// <summary>
+    /// The costume dot of one NPC on the lobby's costume button: its costume rows are walked in table order
+    /// (the position is the costume id) and the last row alone decides whether an owned costume is unseen;
+    /// a likeability reward waiting shows the dot as well.
+    /// </summary>
+    public bool CheckCostumeNoti(int npcId)
+    {
+        bool noti = false;
+        var tables = Tables;
+        if (tables is not null)
+        {
+            int position = 0;
+            foreach (var row in tables.GetNpcTableDatas())
+            {
+                if (row.NpcID != npcId)
+                    continue;
+                noti = IsNotiCostume(npcId, position);
+                position++;
+            }
+        }
+        return noti || CheckNpcReward(npcId);
+    }
 }
