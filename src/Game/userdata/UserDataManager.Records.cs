@@ -78,9 +78,10 @@ public sealed partial class UserDataManager
         CheckSkipTutoaial();
         CheckRemoveLocalNotice();
 
-        if (UserScheduleManager.IsInstance)
+        // The schedule manager may load after the records: find or create it so the hook is in place.
+        var schedule = UserScheduleManager.instance;
+        if (schedule is not null)
         {
-            var schedule = UserScheduleManager.instance!;
             m_dailyReset ??= DailyReset;
             schedule.DailyDelegate -= m_dailyReset;
             schedule.DailyDelegate += m_dailyReset;
