@@ -237,4 +237,23 @@ public class SoundTests
         Taptic.tapticOn = true;
         Assert.Equal([HapticsKind.LightImpact], recorder.Played);
     }
+
+    [Fact]
+    public void The_sound_sandbox_switches_to_the_board_track_when_its_button_is_tapped()
+    {
+        SoundOptions.Reset();
+        using var host = new HeadlessHost();
+        GameBootstrap.Install(host.Runtime);
+        host.LoadScene(SoundGallery.SceneName);
+        host.Step(2);
+        Assert.Equal(BgmAudioType.OutGame, BGMManager.instance!.CurrentPlayType);
+
+        host.Input.PointerDown(new System.Numerics.Vector2(500, 274));
+        host.Step();
+        host.Input.PointerUp();
+        host.Step();
+        Assert.Equal(BgmAudioType.InGame, BGMManager.instance.CurrentPlayType);
+        Assert.Equal("InGame_0", BGMManager.instance.Source!.Clip!.Name);
+        Assert.Equal(0, host.Runtime.Logger.ErrorCount);
+    }
 }
