@@ -111,6 +111,10 @@ public sealed partial class InputManager : SceneSingleton<InputManager>
                 {
                     Deliver(Touch.Press, first.Position);
                 }
+                else if (IgnoreTouchOverUI && IsOverUI())
+                {
+                    m_touchOverUI = true;
+                }
                 else
                 {
                     // A finger that was already down when routing opened starts a gesture.

@@ -197,4 +197,23 @@ public class InputManagerTests
         rig.Up(100);
         Assert.Equal(["a:Down@600", "a:Press@100", "a:Up@100"], rig.Events);
     }
+
+    [Fact]
+    public void Routing_a_held_drag_allocates_nothing_per_frame()
+    {
+        using var rig = new Rig();
+        int presses = 0;
+        rig.Manager.AddListener(Touch.Down, 1, _ => { });
+        rig.Manager.AddListener(Touch.Press, 1, _ => presses++);
+        rig.Manager.AddListener(Touch.Up, 1, _ => { });
+        rig.Down(1);
+        rig.Hold(2, 30);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 300; i++)
+            rig.Hold(i % 2 == 0 ? 3 : 4);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(330, presses);
+        Assert.True(allocated < 4096, "routing allocated " + allocated + " bytes over 300 frames");
+    }
 }
