@@ -11,10 +11,10 @@ public static class GameBootstrap
     public static void Install(EngineRuntime runtime)
     {
         MediaGallery.Register(runtime);
+        SoundGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, BuildMainScene);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
-        SoundGallery.Register(runtime);
     }
 
     private static void BuildMainScene(Scene scene)
