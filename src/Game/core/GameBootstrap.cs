@@ -11,6 +11,7 @@ public static class GameBootstrap
     public static void Install(EngineRuntime runtime)
     {
         MediaGallery.Register(runtime);
+        SoundGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, BuildMainScene);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
