@@ -79,6 +79,7 @@ public static class CutsceneDemo
         dialogBox.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
         dialogBox.Type = ImageType.Sliced;
         Place(dialogBox.RectTransform, 40, 640, 1000, 440);
+        dialogBox.RaycastTarget = true;
         var dialogButton = dialogBox.GameObject.AddComponent<Button>();
         dialogButton.PressedScale = 1f;
 
@@ -102,6 +103,7 @@ public static class CutsceneDemo
         Place(skip.RectTransform, 800, 1760, 240, 100);
         var skipLabel = Label(skip.RectTransform, "Label", "Skip >>", 44, TextAnchor.MiddleCenter, Color.White);
         skipLabel.RectTransform.Stretch();
+        skip.RaycastTarget = true;
         var skipButton = skip.GameObject.AddComponent<Button>();
         skip.GameObject.SetActive(false);
 
