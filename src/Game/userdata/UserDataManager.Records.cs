@@ -87,6 +87,7 @@ public sealed partial class UserDataManager
             schedule.DailyDelegate += m_dailyReset;
         }
         UserScheduleData.Source = this;
+        ConnectSoundOptions();
 
         if (m_userPlayInfoData.TotalUseAp > 0 && string.IsNullOrEmpty(m_userPlayInfoData.FirstVersion))
         {
