@@ -7,8 +7,6 @@ public partial class GameManager
 {
     public const string BUILD_VERSION_INFO = "BuildVersionInfo";
     public const string DIRECT_NOTICE_MARK = "#DM2_";
-    public const int VillageBuildTutorial = 12;
-    public const int FriendInviteTutorial = 43;
     public const int ScreenSleepAfterLoad = 30;
 
     /// <summary>Step 14: the village has loaded hidden.</summary>
@@ -76,7 +74,7 @@ public partial class GameManager
     /// <summary>Step 17: the intro path, the village or the board; then step 18.</summary>
     private void ChooseFirstScreen()
     {
-        var step = PickFirstScreen(ReadIntroFlag(), IsTutorialCleared(VillageBuildTutorial));
+        var step = PickFirstScreen(ReadIntroFlag(), IsTutorialCleared(InGameTutorialType.InGame_Step_VillageBuild));
         Step("FirstScreen:" + step);
         var ui = UIManager.instance!;
         var environment = EnvironmentManager.instance!;
@@ -92,7 +90,7 @@ public partial class GameManager
                 Delay(0.05f, OpenBoard);
                 break;
             case GameStep.OutGame:
-                if (!IsTutorialCleared(FriendInviteTutorial) && RequestDataManager.instance!.IsCompleteRequestAttendance(3))
+                if (!IsTutorialCleared(InGameTutorialType.OutGame_Step_FriendInvite) && RequestDataManager.instance!.IsCompleteRequestAttendance(3))
                     QueueFriendInvite();
                 GameStep = GameStep.OutGame;
                 play.MoveToOutGame(null, true, true);

@@ -63,15 +63,7 @@ public partial class GameManager
 
     private static void LoadMapDataManager(Action? complete) => complete?.Invoke();
 
-    private static void LoadInputManager(Action? complete) => complete?.Invoke();
-
-    private static void LoadBGMManager(Action? complete) => complete?.Invoke();
-
-    private static void LoadSoundManager(Action? complete) => complete?.Invoke();
-
-    private static void SaveFirstVersionInfo()
-    {
-    }
+    private static void SaveFirstVersionInfo() => UserDataManager.instance?.SaveFirstVersionInfo();
 
     private static void CheckProduceBlockFix()
     {
@@ -96,13 +88,9 @@ public partial class GameManager
     }
 
     /// <summary>The tutorial record's <c>Intro</c> flag: true until the board has been opened once.</summary>
-    private static bool ReadIntroFlag() => true;
+    private static bool ReadIntroFlag() => UserDataManager.instance?.Intro ?? true;
 
-    private static bool IsTutorialCleared(int tutorial)
-    {
-        _ = tutorial;
-        return false;
-    }
+    private static bool IsTutorialCleared(InGameTutorialType tutorial) => UserDataManager.instance?.IsClearTutorial(tutorial) ?? false;
 
     private static void QueueFriendInvite()
     {
@@ -110,11 +98,7 @@ public partial class GameManager
 
     private static void QueueDirectNotice(ServerRewardInfo gift) => Log.Message("DirectNotice : " + gift.rewardIndex);
 
-    private static bool IsServerRewardComplete(int rewardIndex)
-    {
-        _ = rewardIndex;
-        return false;
-    }
+    private static bool IsServerRewardComplete(int rewardIndex) => UserDataManager.instance?.IsServerRewardComplete(rewardIndex) ?? false;
 
     private static void OpenBoard()
     {
