@@ -8,9 +8,9 @@ internal sealed class StartupHost : IDisposable
 {
     private readonly List<(LogType Type, string Message)> m_lines = [];
 
-    public StartupHost(float signInDelay = 0.5f, string? serverUrl = null, string installer = "")
+    public StartupHost(float signInDelay = 0.5f, string? serverUrl = null, string installer = "", IDeviceClock? clock = null)
     {
-        Host = new HeadlessHost(new HostOptions { ServerUrl = serverUrl });
+        Host = new HeadlessHost(new HostOptions { ServerUrl = serverUrl, DeviceClock = clock });
         Host.Runtime.Logger.MessageReceived += (message, _, type) =>
         {
             lock (m_lines)
