@@ -28,7 +28,8 @@ public static class BoardScene
         var tables = TableDataManager.instance!;
         if (!tables.IsLoaded)
             tables.LoadData(GameManager.IsInstance ? GameManager.instance!.TableABMode : ABMode.A);
-        var data = new GameObject("MapDataManager").AddComponent<MapDataManager>();
+        // The start-up chain loads the board records before the board; a scene of its own loads them here.
+        var data = MapDataManager.IsInstance ? MapDataManager.instance! : new GameObject("MapDataManager").AddComponent<MapDataManager>();
         if (neighbours is not null)
             data.Neighbours = neighbours;
         var root = new GameObject("InGame");
@@ -45,8 +46,11 @@ public static class BoardScene
         inGame.Load(null);
         data.Columns = inGame.CellSize.x;
         data.Rows = inGame.CellSize.y;
-        data.Load(null);
-        data.CheckProduceBlockFix();
+        if (!data.IsLoaded)
+        {
+            data.Load(null);
+            data.CheckProduceBlockFix();
+        }
         inGame.OnGameStart();
         return inGame;
     }

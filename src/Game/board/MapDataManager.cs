@@ -87,6 +87,9 @@ public sealed partial class MapDataManager : SceneSingleton<MapDataManager>
 
     public int Rows { get; set; } = DEFAULT_ROWS;
 
+    /// <summary>True once <see cref="Load"/> has run.</summary>
+    public bool IsLoaded { get; private set; }
+
     public bool IsInitCell => m_mapData.IsInitCell;
 
     public bool IsInitBlock => m_mapData.IsInitBlock;
@@ -116,6 +119,7 @@ public sealed partial class MapDataManager : SceneSingleton<MapDataManager>
         CheckProduceBlockDataId();
         if (IsInitCell)
             SetInitCellData();
+        IsLoaded = true;
         complete?.Invoke();
     }
 
