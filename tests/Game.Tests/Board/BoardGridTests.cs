@@ -182,3 +182,26 @@ public class BoardGridTests
         Assert.Equal(13.9f, size * 2f * ratio, 3);
     }
 }
+
+public class BoardDrawingTests
+{
+    [Fact]
+    public void The_board_camera_draws_every_cell_the_blocks_and_the_lock_levels()
+    {
+        using var board = new BoardHost();
+        board.Host.Step(2);
+        var frame = board.Host.Renderer.LastFrame;
+        int textures = frame.Count(c => c.Kind == Engine.DrawCommandKind.Texture);
+        // 63 cell looks, 5 blocks, and the covered blocks and nets under the need cells at least.
+        Assert.True(textures >= 63 + 5, "textures drawn: " + textures);
+        Assert.True(board.Host.Renderer.DrewText("14"));
+        Assert.True(board.Host.Renderer.DrewText("18"));
+        var bucket = frame.Where(c => c.Kind == Engine.DrawCommandKind.Texture && c.Texture!.Name.Contains("Block_BeachBucket_03", StringComparison.Ordinal));
+        Assert.Single(bucket);
+
+        board.Scene!.OnOutGame();
+        board.Host.Step(1);
+        Assert.DoesNotContain(board.Host.Renderer.LastFrame, c => c.Kind == Engine.DrawCommandKind.Texture);
+        Assert.False(board.Host.Renderer.DrewText("14"));
+    }
+}
