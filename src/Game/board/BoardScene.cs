@@ -13,7 +13,8 @@ public static class BoardScene
 
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, Build);
 
-    private static void Build(Scene scene) => Create();
+    // The managers are made once the scene runs, so each registers itself (in its Awake) before the next asks for it.
+    private static void Build(Scene scene) => new GameObject("BoardSceneStarter").AddComponent<BoardSceneStarter>();
 
     /// <summary>Builds the board scene's objects and enters the board; the scene and the tests share it.</summary>
     public static InGame Create(IBoardNeighbours? neighbours = null)
@@ -41,6 +42,8 @@ public static class BoardScene
         map.m_cellParent = new GameObject("Cells", board.Transform).Transform;
         map.m_blockParent = new GameObject("Blocks", board.Transform).Transform;
         new GameObject("InGame_BlockManager", root.Transform).AddComponent<InGame_BlockManager>();
+        var gridSize = new Vector2(inGame.CellDistance.X * inGame.CellSize.x, inGame.CellDistance.Y * inGame.CellSize.y);
+        InGame_BoardArt.BuildFrame(board.Transform, inGame.CellCenterPoint, gridSize + new Vector2(0.3f, 0.3f));
         new GameObject("BoardLabels", root.Transform).AddComponent<InGame_BoardLabels>();
 
         inGame.Load(null);

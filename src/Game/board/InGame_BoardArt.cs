@@ -54,6 +54,13 @@ public static class InGame_BoardArt
         return sprite;
     }
 
+    /// <summary>A rounded frame behind the grid, a margin wider than the cells.</summary>
+    public static void BuildFrame(Transform parent, Vector3 center, Vector2 size)
+    {
+        var frame = Part(parent, "BoardFrame", Square("Board_Frame", Color.FromBytes(196, 160, 110), Color.FromBytes(196, 160, 110), 0f, 3f), "Background", 0, center);
+        frame.Transform.LocalScale = new Vector3(size.X / CELL_UNITS, size.Y / CELL_UNITS, 1f);
+    }
+
     private static Sprite Disc(string name, Color color) => GalleryArt.Disc(name, 64, color, 0.1f);
 
     private static SpriteRenderer Part(Transform parent, string name, Sprite sprite, string sortingLayer, int order, Vector3 position = default, float scale = 1f)

@@ -16,6 +16,7 @@ public class BoardGridTests
         Assert.Null(board.Cell(0, 0).up_cellItem);
         Assert.Null(board.Cell(6, 8).rightDown_cellItem);
         Assert.Equal("3_4", centre.GameObject.Name);
+        Assert.Equal(board.Scene!.CellCenterPoint, centre.Transform.Position);
         Assert.Equal(centre.Transform.Position.Y - 1.4f, board.Cell(3, 5).Transform.Position.Y, 3);
 
         // Checkerboard: (x + y) even shows tile A.
