@@ -8,7 +8,7 @@ namespace Game;
 /// </summary>
 public sealed class BoardNeighbours : IBoardNeighbours
 {
-    private readonly HashSet<int> m_clearTutorials = new();
+    private readonly HashSet<InGameTutorialType> m_clearTutorials = new();
 
     public int VillageLevel { get; set; } = 1;
 
@@ -25,9 +25,9 @@ public sealed class BoardNeighbours : IBoardNeighbours
 
     public bool IsBlockInSlot(int blockId, int produceId) => Slots.Contains((blockId, produceId));
 
-    public bool IsClearTutorial(int tutorialType) => m_clearTutorials.Contains(tutorialType);
+    public bool IsClearTutorial(InGameTutorialType tutorialType) => m_clearTutorials.Contains(tutorialType);
 
-    public void SetClearTutorial(int tutorialType, bool log) => m_clearTutorials.Add(tutorialType);
+    public void SetClearTutorial(InGameTutorialType tutorialType, bool log) => m_clearTutorials.Add(tutorialType);
 
     public void SetApBoostMaxLv(int level) => ApBoostMaxLv = level;
 

@@ -18,9 +18,9 @@ public interface IBoardNeighbours
     /// <summary>The bag board is open.</summary>
     bool IsBagOpen { get; }
 
-    bool IsClearTutorial(int tutorialType);
+    bool IsClearTutorial(InGameTutorialType tutorialType);
 
-    void SetClearTutorial(int tutorialType, bool log);
+    void SetClearTutorial(InGameTutorialType tutorialType, bool log);
 
     /// <summary>The energy boost level in use (1, 2 or 3).</summary>
     int ApBoostLv { get; }

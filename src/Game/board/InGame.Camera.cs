@@ -56,16 +56,16 @@ public partial class InGame
         int lv = neighbours.VillageLevel;
         var levels = config.LevelUpList;
         int target;
-        int tutorial;
+        InGameTutorialType tutorial;
         if (lv >= levels.apBoostOpenLevel_X4)
         {
             target = 3;
-            tutorial = TUTORIAL_AP_BOOST_LEVEL2;
+            tutorial = InGameTutorialType.InGame_APBoost_Level2;
         }
         else if (lv >= levels.apBoostOpenLevel_X2)
         {
             target = 2;
-            tutorial = TUTORIAL_AP_BOOST_LEVEL1;
+            tutorial = InGameTutorialType.InGame_APBoost_Level1;
         }
         else
         {
@@ -84,7 +84,12 @@ public partial class InGame
             neighbours.SetApBoostMaxLv(target);
     }
 
-    private static readonly int[] s_earlyTutorials = [1, 2, 3, 4, 5, 6, 12, TUTORIAL_GOTO_LOBBY, 11, TUTORIAL_UNLOCK_CELL];
+    private static readonly InGameTutorialType[] s_earlyTutorials =
+    [
+        InGameTutorialType.InGame_Step_1, InGameTutorialType.InGame_Step_2, InGameTutorialType.InGame_Step_3, InGameTutorialType.InGame_Step_4,
+        InGameTutorialType.InGame_Step_5, InGameTutorialType.InGame_Step_6, InGameTutorialType.InGame_Step_VillageBuild,
+        InGameTutorialType.InGame_Step_GotoLobby, InGameTutorialType.InGame_Step_RewardBlock, InGameTutorialType.InGame_Step_UnLockCell,
+    ];
 
     /// <summary>For level 2 or more, marks the early board tutorials cleared, and the feature tutorials opened below the level.</summary>
     public void SetUserLevel(int level)
@@ -92,20 +97,20 @@ public partial class InGame
         if (level < 2)
             return;
         var neighbours = Neighbours;
-        foreach (int type in s_earlyTutorials)
+        foreach (var type in s_earlyTutorials)
             neighbours.SetClearTutorial(type, false);
         if (!GameConfigManager.IsInstance)
             return;
         var open = GameConfigManager.instance!.LevelUpList;
-        ClearBelow(neighbours, 8, open.inventoryOpenLevel, level);
-        ClearBelow(neighbours, 9, open.shopOpenLevel, level);
-        ClearBelow(neighbours, 18, open.collectionOpenLevel, level);
-        ClearBelow(neighbours, 19, open.todayMissinOpenLevel, level);
-        ClearBelow(neighbours, 25, open.eventOpenLevel, level);
-        ClearBelow(neighbours, 26, open.rouletteOpenLevel, level);
+        ClearBelow(neighbours, InGameTutorialType.InGame_Step_Inventory, open.inventoryOpenLevel, level);
+        ClearBelow(neighbours, InGameTutorialType.InGame_Step_Shop, open.shopOpenLevel, level);
+        ClearBelow(neighbours, InGameTutorialType.OutGame_Step_Collection, open.collectionOpenLevel, level);
+        ClearBelow(neighbours, InGameTutorialType.InGame_Step_TodaysMission, open.todayMissinOpenLevel, level);
+        ClearBelow(neighbours, InGameTutorialType.InGame_Step_Event, open.eventOpenLevel, level);
+        ClearBelow(neighbours, InGameTutorialType.InGame_Step_Roulette, open.rouletteOpenLevel, level);
     }
 
-    private static void ClearBelow(IBoardNeighbours neighbours, int type, int openLevel, int level)
+    private static void ClearBelow(IBoardNeighbours neighbours, InGameTutorialType type, int openLevel, int level)
     {
         if (openLevel < level)
             neighbours.SetClearTutorial(type, false);

@@ -10,11 +10,6 @@ namespace Game;
 /// </summary>
 public partial class InGame : SceneSingleton<InGame>
 {
-    public const int TUTORIAL_GOTO_LOBBY = 7;
-    public const int TUTORIAL_UNLOCK_CELL = 14;
-    public const int TUTORIAL_AP_BOOST_LEVEL1 = 54;
-    public const int TUTORIAL_AP_BOOST_LEVEL2 = 55;
-
     public GameObject? game;
     public Camera? m_camera;
     public Camera? m_cameraDrag;
@@ -51,7 +46,7 @@ public partial class InGame : SceneSingleton<InGame>
     public bool IsDebugSetLevel { get; set; }
     public bool IsNpcDialog { get; private set; }
 
-    private static IBoardNeighbours Neighbours => MapDataManager.instance?.Neighbours ?? new BoardNeighbours();
+    private static IBoardNeighbours Neighbours => MapDataManager.instance?.Neighbours ?? new UserBoardNeighbours();
 
     public override void Load(Action? complete)
     {
@@ -81,8 +76,8 @@ public partial class InGame : SceneSingleton<InGame>
         {
             IsPossibleGotoLobby = false;
             var neighbours = Neighbours;
-            if (!neighbours.IsClearTutorial(TUTORIAL_UNLOCK_CELL) && neighbours.VillageLevel > 2)
-                neighbours.SetClearTutorial(TUTORIAL_UNLOCK_CELL, true);
+            if (!neighbours.IsClearTutorial(InGameTutorialType.InGame_Step_UnLockCell) && neighbours.VillageLevel > 2)
+                neighbours.SetClearTutorial(InGameTutorialType.InGame_Step_UnLockCell, true);
         }
         map?.OnLevelUpUnLockCell();
         map?.Initialize();
@@ -132,7 +127,7 @@ public partial class InGame : SceneSingleton<InGame>
     public void GetVillageRequestCount(int count)
     {
         Log.Message("GetVillageRequestCount : " + count);
-        if (Neighbours.IsClearTutorial(TUTORIAL_GOTO_LOBBY))
+        if (Neighbours.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby))
             IsVillageNewRequest = count > 0;
     }
 }

@@ -60,7 +60,7 @@ public sealed partial class MapDataManager : SceneSingleton<MapDataManager>
     /// <summary>Game time at which the opening matryoshka box opens; not saved.</summary>
     public int matryoBlockOpenCoolTime;
 
-    private IBoardNeighbours m_neighbours = new BoardNeighbours();
+    private IBoardNeighbours m_neighbours = new UserBoardNeighbours();
 
     public MapSaveData MapData => m_mapData;
     public BlockSaveData BlockData => m_blockData;
@@ -79,7 +79,7 @@ public sealed partial class MapDataManager : SceneSingleton<MapDataManager>
     public IBoardNeighbours Neighbours
     {
         get => m_neighbours;
-        set => m_neighbours = value ?? new BoardNeighbours();
+        set => m_neighbours = value ?? new UserBoardNeighbours();
     }
 
     /// <summary>Columns × rows of the board grid; the board scene sets them.</summary>

@@ -123,7 +123,7 @@ public class BoardGridTests
         board.Scene.IsLevelup = true;
         board.Scene.OnGameStart();
         Assert.True(board.Scene.IsPossibleGotoLobby);
-        Assert.True(board.Neighbours.IsClearTutorial(InGame.TUTORIAL_UNLOCK_CELL));
+        Assert.True(board.Neighbours.IsClearTutorial(InGameTutorialType.InGame_Step_UnLockCell));
         var opened = board.Cell(3, 7);
         Assert.Equal(MapCellType.Init, opened.MapCellType);
         Assert.Equal((true, 2201103), (opened.ItemBlock!.LockBlock, opened.ItemBlock.BlockId));
