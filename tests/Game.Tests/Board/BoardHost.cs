@@ -87,9 +87,27 @@ internal sealed class BoardHost : IDisposable
 
     public static MapTableData Row(int[] lockValues, int[] need, int[] init) => new()
     {
-        Lock_1 = lockValues[0], Lock_2 = lockValues[1], Lock_3 = lockValues[2], Lock_4 = lockValues[3], Lock_5 = lockValues[4], Lock_6 = lockValues[5], Lock_7 = lockValues[6],
-        Need_1 = need[0], Need_2 = need[1], Need_3 = need[2], Need_4 = need[3], Need_5 = need[4], Need_6 = need[5], Need_7 = need[6],
-        Init_1 = init[0], Init_2 = init[1], Init_3 = init[2], Init_4 = init[3], Init_5 = init[4], Init_6 = init[5], Init_7 = init[6],
+        Lock_1 = lockValues[0],
+        Lock_2 = lockValues[1],
+        Lock_3 = lockValues[2],
+        Lock_4 = lockValues[3],
+        Lock_5 = lockValues[4],
+        Lock_6 = lockValues[5],
+        Lock_7 = lockValues[6],
+        Need_1 = need[0],
+        Need_2 = need[1],
+        Need_3 = need[2],
+        Need_4 = need[3],
+        Need_5 = need[4],
+        Need_6 = need[5],
+        Need_7 = need[6],
+        Init_1 = init[0],
+        Init_2 = init[1],
+        Init_3 = init[2],
+        Init_4 = init[3],
+        Init_5 = init[4],
+        Init_6 = init[5],
+        Init_7 = init[6],
     };
 
     public void Dispose()
