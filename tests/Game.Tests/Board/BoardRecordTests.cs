@@ -225,4 +225,59 @@ public class BoardRecordTests
         Assert.Equal(5, walked);
         Assert.NotSame(data.tempMapBlockDatas, data.GetMapBlockDatas());
     }
+
+    [Fact]
+    public void Producer_ids_come_from_one_sequence_for_board_and_bag_and_counts_hold_at_two()
+    {
+        using var board = new BoardHost();
+        var data = board.Data;
+        int last = data.GetProduceBlockLastId();
+        var a = data.SetNewProduceBlockData(new Vector2Int(1, 4), BoardHost.BUCKET_1, 8, true, false, 0);
+        var bag = data.SetNewBagProduceBlockData(new Vector2Int(0, 0), BoardHost.BUCKET_1, 8, true, false, 0, 0, 0, null);
+        var b = data.SetNewProduceBlockData(new Vector2Int(2, 4), BoardHost.BUCKET_1, 8, true, false, 0);
+        Assert.Equal(new[] { last + 1, last + 2, last + 3 }, new[] { a.Id, bag.Id, b.Id });
+        // An update keeps the id and, without a drop list, the old one.
+        a.dorpBlockIds.Add(7);
+        Assert.Same(a, data.SetNewProduceBlockData(new Vector2Int(1, 4), BoardHost.BUCKET_1, 3, true, true, 0));
+        Assert.Equal((last + 1, 3), (a.Id, a.produceEnergy));
+        Assert.Equal(new[] { 7 }, a.dorpBlockIds);
+
+        for (int i = 0; i < 3; i++)
+            data.SetProduceBlockMapData(BoardHost.BUCKET_1, true);
+        Assert.Equal(2, data.ProduceBlockMapData.ProduceBlockMapDatas.Single(d => d.blockId == BoardHost.BUCKET_1).blockCount);
+        data.RemoveProduceBlockMapData(BoardHost.BUCKET_1);
+        data.RemoveProduceBlockMapData(BoardHost.BUCKET_1);
+        Assert.DoesNotContain(data.ProduceBlockMapData.ProduceBlockMapDatas, d => d.blockId == BoardHost.BUCKET_1);
+    }
+
+    [Fact]
+    public void Resetting_deletes_eight_stored_records_and_keeps_the_other_four()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "board-reset-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var board = new BoardHost(folder))
+            {
+                board.Data.SetProduceBlockMapData(BoardHost.BUCKET_1, true);
+                board.Data.SetMatryoPurchase();
+                board.Data.PutInBag(new Vector2Int(0, 0), BoardHost.SHELL_1, false);
+                board.Flush();
+                MapDataManager.ResetAllData();
+            }
+            using (var board = new BoardHost(folder, enter: false))
+            {
+                var data = new Engine.GameObject("MapDataManager").AddComponent<MapDataManager>();
+                data.Load(null);
+                Assert.True(data.IsInitBlock);
+                Assert.Empty(data.GetBagMapBlockDatas());
+                Assert.Single(data.ProduceBlockMapData.ProduceBlockMapDatas);
+                Assert.True(data.IsPurchaseMatryo());
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
 }
