@@ -19,5 +19,6 @@ public static class GameBootstrap
         ServiceGallery.Register(runtime);
         LanguageGallery.Register(runtime);
         CutsceneDemo.Register(runtime);
+        BoardScene.Register(runtime);
     }
 }
