@@ -23,9 +23,9 @@ public partial class GameManager
     /// <summary>The managers in their fixed load order, built anew for every run.</summary>
     internal static List<ManagerLoadEntry> BuildLoadList() =>
     [
-        new("InGame", LoadInGame),
+        new("InGame", static c => InGame.instance!.Load(c)),
         new("UserDataManager", static c => UserDataManager.instance!.Load(c)),
-        new("MapDataManager", LoadMapDataManager),
+        new("MapDataManager", LoadMapData),
         new("ShopDataManager", static c => ShopDataManager.instance!.Load(c)),
         new("InvenDataManager", static c => InvenDataManager.instance!.Load(c)),
         new("MiniatureDataManager", static c => MiniatureDataManager.instance!.Load(c)),
@@ -59,6 +59,18 @@ public partial class GameManager
         new("EventStatManager", static c => EventStatManager.instance!.Load(c)),
         new("InAppManager", static c => InAppManager.instance!.Load(c)),
     ];
+
+    // The board records take the board's size from the scene's board before they load.
+    private static void LoadMapData(Action? complete)
+    {
+        var data = MapDataManager.instance!;
+        if (InGame.IsInstance)
+        {
+            data.Columns = InGame.instance!.CellSize.x;
+            data.Rows = InGame.instance!.CellSize.y;
+        }
+        data.Load(complete);
+    }
 
     /// <summary>
     /// Step 11: runs the first entry with a completion that removes it and goes on, nested in the same

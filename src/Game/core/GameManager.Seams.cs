@@ -59,15 +59,9 @@ public partial class GameManager
     // The data bundles are not in use: the shipped tables are the tables.
     private static void LoadAssetBundle(Action finish) => finish();
 
-    private static void LoadInGame(Action? complete) => complete?.Invoke();
-
-    private static void LoadMapDataManager(Action? complete) => complete?.Invoke();
-
     private static void SaveFirstVersionInfo() => UserDataManager.instance?.SaveFirstVersionInfo();
 
-    private static void CheckProduceBlockFix()
-    {
-    }
+    private static void CheckProduceBlockFix() => MapDataManager.instance?.CheckProduceBlockFix();
 
     private static void VedezarDailyRetention()
     {
@@ -100,10 +94,10 @@ public partial class GameManager
 
     private static bool IsServerRewardComplete(int rewardIndex) => UserDataManager.instance?.IsServerRewardComplete(rewardIndex) ?? false;
 
+    /// <summary>Opens the board and its screen roots.</summary>
     private static void OpenBoard()
     {
-        var game = instance!;
-        game.GameStep = GameStep.InGame;
+        InGame.instance?.OnGameStart();
         UIManager.instance?.SetUI(GameStep.InGame);
     }
 

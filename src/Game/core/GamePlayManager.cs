@@ -23,5 +23,7 @@ public sealed class GamePlayManager : SceneSingleton<GamePlayManager>
         var game = GameManager.instance;
         if (game is not null)
             game.GameStep = GameStep.OutGame;
+        if (InGame.IsInstance && InGame.instance!.IsInGame)
+            InGame.instance.OnOutGame();
     }
 }

@@ -24,7 +24,9 @@ public static class GameSceneBuilder
         ui.raycasters = [canvas.GameObject.GetComponent<GraphicRaycaster>()!];
         var root = canvas.RectTransform;
 
-        ui.uiBGControl = BuildBoardBackground(root);
+        var board = BoardScene.CreateObjects();
+        board.game?.SetActive(false);
+        ui.uiBGControl = BuildBoardBackground(root, board.Camera);
         ui.uiInGame = PlaceholderScreens.BuildBoard(root);
         ui.uiLobby = PlaceholderScreens.BuildVillage(root);
         ui.uiOutGame = ui.uiLobby.GameObject;
@@ -61,12 +63,12 @@ public static class GameSceneBuilder
         return canvas;
     }
 
-    private static UIBGControl BuildBoardBackground(RectTransform root)
+    // The board's background is what its camera clears to, behind the board.
+    private static UIBGControl BuildBoardBackground(RectTransform root, Camera? boardCamera)
     {
-        var r = UIBuild.Fill("UIBGControl", root);
-        var control = r.GameObject.AddComponent<UIBGControl>();
-        control.background = UIBuild.Solid(r, Color.FromBytes(150, 205, 120));
-        r.GameObject.SetActive(false);
+        var control = RectTransform.Create("UIBGControl", root).GameObject.AddComponent<UIBGControl>();
+        control.boardCamera = boardCamera;
+        control.GameObject.SetActive(false);
         return control;
     }
 

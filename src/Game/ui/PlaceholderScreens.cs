@@ -9,32 +9,15 @@ namespace Game;
 /// </summary>
 public static class PlaceholderScreens
 {
-    private const int BoardColumns = 7;
-    private const int BoardRows = 9;
-    private const float Cell = 132f;
-
     private static readonly Color s_caption = Color.FromBytes(255, 255, 255);
-    private static readonly Color s_cellA = Color.FromBytes(246, 236, 205);
-    private static readonly Color s_cellB = Color.FromBytes(232, 218, 180);
 
+    /// <summary>The board HUD: the request bar above the board, which the board's own camera draws beneath.</summary>
     public static UIInGame BuildBoard(RectTransform root)
     {
         var r = UIBuild.Fill("UIInGame", root);
         var hud = r.GameObject.AddComponent<UIInGame>();
-        UIBuild.Solid(UIBuild.Centered("RequestBar", r, 200, 1000, 230), Color.FromBytes(255, 250, 235, 230), "UI_Panel");
-        UIBuild.Label(UIBuild.Centered("RequestCaption", r, 220, 960, 190), "Customers' requests", 48, Color.FromBytes(120, 90, 60));
-        float width = BoardColumns * Cell, height = BoardRows * Cell;
-        var board = UIBuild.Centered("Board", r, 470, width + 24, height + 24);
-        UIBuild.Solid(board, Color.FromBytes(120, 90, 60), "UI_Panel");
-        for (int y = 0; y < BoardRows; y++)
-        {
-            for (int x = 0; x < BoardColumns; x++)
-            {
-                var cell = UIBuild.Rect("Cell", board, 12 + x * Cell, 12 + y * Cell, Cell - 4, Cell - 4);
-                UIBuild.Solid(cell, (x + y) % 2 == 0 ? s_cellA : s_cellB);
-            }
-        }
-        UIBuild.Label(UIBuild.Centered("Caption", r, 1740, 1000, 90), "Merge board", 64, s_caption);
+        UIBuild.Solid(UIBuild.Centered("RequestBar", r, 190, 1000, 190), Color.FromBytes(255, 250, 235, 230), "UI_Panel");
+        UIBuild.Label(UIBuild.Centered("RequestCaption", r, 200, 960, 170), "Customers' requests", 48, Color.FromBytes(120, 90, 60));
         r.GameObject.SetActive(false);
         return hud;
     }

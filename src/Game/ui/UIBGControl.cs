@@ -2,13 +2,13 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The board background: shown on the board only, day or night by the hour.</summary>
+/// <summary>The board background: shown on the board only, day or night by the hour, as the colour the board camera clears to.</summary>
 public sealed class UIBGControl : Behaviour
 {
-    private static readonly Color s_day = Color.FromBytes(150, 205, 120);
-    private static readonly Color s_night = Color.FromBytes(40, 70, 70);
+    private static readonly Color s_day = Color.FromBytes(64, 156, 196);
+    private static readonly Color s_night = Color.FromBytes(24, 52, 92);
 
-    public Image? background;
+    public Camera? boardCamera;
 
     public bool IsNight { get; private set; }
 
@@ -18,7 +18,7 @@ public sealed class UIBGControl : Behaviour
     {
         int hour = Application.DeviceClock.Now.Hour;
         IsNight = hour < 6 || hour >= 19;
-        if (background is not null)
-            background.Color = IsNight ? s_night : s_day;
+        if (boardCamera is not null)
+            boardCamera.BackgroundColor = IsNight ? s_night : s_day;
     }
 }

@@ -32,7 +32,8 @@ public class FirstScreenTests
         Assert.Equal(shown == GameStep.OutGame, ui.uiLobby!.GameObject.ActiveSelf);
         Assert.True(ui.uiGlobal!.GameObject.ActiveSelf);
         Assert.False(ui.UILoading!.GameObject.ActiveSelf);
-        Assert.True(host.Host.Renderer.DrewText(shown == GameStep.OutGame ? "Village" : "Merge board"));
+        Assert.Equal(shown == GameStep.InGame, InGame.instance!.IsInGame);
+        Assert.True(host.Host.Renderer.DrewText(shown == GameStep.OutGame ? "Village" : "Customers' requests"));
     }
 
     [Fact]

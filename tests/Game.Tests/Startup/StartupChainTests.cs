@@ -45,7 +45,8 @@ public class StartupChainTests
         Assert.False(loading.GameObject.ActiveInHierarchy);
         Assert.Equal(GameStep.InGame, host.Game.GameStep);
         Assert.True(UIManager.instance!.uiInGame!.GameObject.ActiveInHierarchy);
-        Assert.True(host.Host.Renderer.DrewText("Merge board"));
+        Assert.True(InGame.instance!.IsInGame);
+        Assert.True(host.Host.Renderer.DrewText("Customers' requests"));
         Assert.True(host.Logged("GameManager LoadComplete"));
         Assert.Equal(0, host.ErrorCount);
     }
