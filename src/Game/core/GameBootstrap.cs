@@ -14,6 +14,7 @@ public static class GameBootstrap
         runtime.Scenes.Register(MainSceneName, BuildMainScene);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
+        PopupDemo.Register(runtime);
     }
 
     private static void BuildMainScene(Scene scene)
