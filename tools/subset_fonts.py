@@ -7,7 +7,7 @@ the 2,965 level-1 kanji of JIS X 0208 for Japanese. Re-run after the texts chang
 
     /usr/bin/python3 tools/subset_fonts.py
 
-Needs Debian's fonts-noto-core, fonts-noto-cjk and python3-fonttools.
+Reads assets/texts and the language table. Needs Debian's fonts-noto-core, fonts-noto-cjk and python3-fonttools.
 """
 import os
 import shutil
@@ -18,9 +18,10 @@ from fontTools import subset
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 OUT = os.path.join(ROOT, "assets", "fonts")
 TEXTS = os.path.join(ROOT, "assets", "texts")
+LANGUAGE_TABLE = os.path.join(ROOT, "assets", "tables", "Table_Language")
 NOTO = "/usr/share/fonts/truetype/noto"
 CJK = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc"
-CJK_JP, CJK_KR = 0, 1  # face numbers inside the collection
+CJK_JP, CJK_KR, CJK_SC, CJK_TC = 0, 1, 2, 3  # face numbers inside the collection
 LIMIT = 5 * 1024 * 1024
 
 
@@ -47,8 +48,10 @@ def common():
 def game_texts():
     """Characters of every text file the game ships (any language)."""
     seen = []
-    if os.path.isdir(TEXTS):
-        for folder, _, files in os.walk(TEXTS):
+    for root in (TEXTS, LANGUAGE_TABLE):
+        if not os.path.isdir(root):
+            continue
+        for folder, _, files in os.walk(root):
             for name in sorted(files):
                 with open(os.path.join(folder, name), encoding="utf-8", errors="ignore") as f:
                     seen.append(f.read())
@@ -95,6 +98,11 @@ def main():
     texts = game_texts() + common()
     cut(CJK, CJK_KR, texts + korean(), "NotoSansCJKkr-Subset.otf")
     cut(CJK, CJK_JP, texts + japanese(), "NotoSansCJKjp-Subset.otf")
+    # Chinese keeps only the characters of the game's texts: no common set is small enough to ship.
+    cut(CJK, CJK_SC, texts, "NotoSansCJKsc-Subset.otf")
+    cut(CJK, CJK_TC, texts, "NotoSansCJKtc-Subset.otf")
+    for name in ("NotoSansThai-Regular.ttf", "NotoSansArabic-Regular.ttf"):
+        shutil.copyfile(os.path.join(NOTO, name), os.path.join(OUT, name))
 
 
 if __name__ == "__main__":

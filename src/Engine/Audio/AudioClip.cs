@@ -44,14 +44,10 @@ public sealed class AudioClip : EngineObject
         var resources = EngineRuntime.Current.Resources;
         if (!path.StartsWith(Folder, StringComparison.Ordinal))
             path = Folder + path;
-        var cached = resources.TryLoad<AudioClip>(path);
-        if (cached is not null)
-            return cached;
-        resources.RegisterLoader(LoadFile);
         return resources.TryLoad<AudioClip>(path) ?? CreatePlaceholder(path);
     }
 
-    private static AudioClip LoadFile(string path)
+    internal static AudioClip LoadFile(string path)
     {
         var name = path.Substring(path.LastIndexOf('/') + 1);
         var file = EngineRuntime.Current.Resources.FindFile(path, s_extensions);

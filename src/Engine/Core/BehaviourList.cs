@@ -42,7 +42,7 @@ internal sealed class BehaviourList(HookMask hook)
     {
         if (m_pending.Count == 0)
             return;
-        m_pending.Sort(s_order);
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_pending).Sort(s_order);
         if (m_items.Count == 0 || Compare(m_items[^1], m_pending[0]) < 0)
         {
             m_items.AddRange(m_pending);

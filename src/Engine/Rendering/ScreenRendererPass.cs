@@ -1,8 +1,12 @@
+using System.Runtime.InteropServices;
+
 namespace Engine;
 
 /// <summary>Draws the live <see cref="ScreenRenderer"/>s, sorted, as the last pass of the frame.</summary>
 internal sealed class ScreenRendererPass(EngineRuntime runtime) : IRenderPass
 {
+    private static readonly Comparison<ScreenRenderer> s_order = Compare;
+
     private readonly List<ScreenRenderer> m_renderers = [];
 
     public int Order => 1000;
@@ -21,7 +25,8 @@ internal sealed class ScreenRendererPass(EngineRuntime runtime) : IRenderPass
     {
         if (m_renderers.Count == 0)
             return;
-        m_renderers.Sort(Comparer.Instance);
+        // Sorting a span with a cached comparison allocates nothing; List.Sort(IComparer) wraps a delegate each call.
+        CollectionsMarshal.AsSpan(m_renderers).Sort(s_order);
         var (w, h) = runtime.Renderer.CanvasSize;
         for (int i = 0; i < m_renderers.Count; i++)
         {
@@ -36,14 +41,9 @@ internal sealed class ScreenRendererPass(EngineRuntime runtime) : IRenderPass
         }
     }
 
-    private sealed class Comparer : IComparer<ScreenRenderer>
+    private static int Compare(ScreenRenderer a, ScreenRenderer b)
     {
-        public static readonly Comparer Instance = new();
-
-        public int Compare(ScreenRenderer? a, ScreenRenderer? b)
-        {
-            int c = a!.SortingOrder.CompareTo(b!.SortingOrder);
-            return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
-        }
+        int c = a.SortingOrder.CompareTo(b.SortingOrder);
+        return c != 0 ? c : a.InstanceId.CompareTo(b.InstanceId);
     }
 }

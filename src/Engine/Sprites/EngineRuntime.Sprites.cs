@@ -12,5 +12,7 @@ public sealed partial class EngineRuntime
     {
         Resources.RegisterLoader<Sprite>(path => Sprites.GetSprite(path));
         Resources.RegisterLoader<SpriteAtlas>(path => Sprites.GetAtlas(path));
+        // Sounds resolve by path too, without a first AudioClip.Load.
+        Resources.RegisterLoader<AudioClip>(AudioClip.LoadFile);
     }
 }

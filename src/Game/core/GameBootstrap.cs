@@ -11,9 +11,13 @@ public static class GameBootstrap
     public static void Install(EngineRuntime runtime)
     {
         MediaGallery.Register(runtime);
+        SoundGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, BuildMainScene);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
+        ServiceGallery.Register(runtime);
+        LanguageGallery.Register(runtime);
+        CutsceneDemo.Register(runtime);
         PopupDemo.Register(runtime);
     }
 

@@ -7,7 +7,7 @@ namespace Game;
 /// kept across loads (when it is a root); any later copy, such as the one a reloaded scene brings in,
 /// destroys itself at once, so a persistent service never runs twice.
 /// </summary>
-public abstract class Immortal<T> : Behaviour where T : Immortal<T>
+public abstract class Immortal<T> : Behaviour, ISingletonInit where T : Immortal<T>
 {
     private bool m_initialised;
 
@@ -23,20 +23,7 @@ public abstract class Immortal<T> : Behaviour where T : Immortal<T>
 
     public GameObject? gameObjects { get; set; }
 
-    public static T? instance
-    {
-        get
-        {
-            var registered = SingletonSlot<T>.Registered;
-            if (registered is not null)
-                return registered;
-            var found = SingletonSlot<T>.FindOrCreate("Immortal Instance Init ERROR - ", out bool created);
-            if (found is null || created)
-                return found;
-            found.Init();
-            return SingletonSlot<T>.Registered;
-        }
-    }
+    public static T? instance => SingletonSlot<T>.Resolve("Immortal Instance Init ERROR - ");
 
     public static bool IsInstance => SingletonSlot<T>.Registered is not null;
 

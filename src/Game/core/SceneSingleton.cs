@@ -8,7 +8,7 @@ namespace Game;
 /// while the first remains the instance; a second copy of a persistent service (one that called
 /// <see cref="MarkPersistent"/>) is switched off and removed instead, so it never runs twice.
 /// </summary>
-public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
+public abstract class SceneSingleton<T> : Behaviour, ISingletonInit where T : SceneSingleton<T>
 {
     private bool m_persistent;
 
@@ -26,23 +26,13 @@ public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
     public GameObject? gameObjectS { get; set; }
 
     /// <summary>The registered instance, found in the loaded scenes or created; null after an error.</summary>
-    public static T? instance
-    {
-        get
-        {
-            var registered = SingletonSlot<T>.Registered;
-            if (registered is not null)
-                return registered;
-            var found = SingletonSlot<T>.FindOrCreate("SceneSingleton Instance Init ERROR - ", out bool created);
-            if (found is null || created)
-                return found;
-            found.Init();
-            return SingletonSlot<T>.Registered;
-        }
-    }
+    public static T? instance => SingletonSlot<T>.Resolve("SceneSingleton Instance Init ERROR - ");
 
     /// <summary>True when an instance is registered; never searches, never creates.</summary>
     public static bool IsInstance => SingletonSlot<T>.Registered is not null;
+
+    /// <summary>The registered instance without searching or creating, for subclasses that vet a second object.</summary>
+    protected static T? instanceIfRegistered => SingletonSlot<T>.Registered;
 
     /// <summary>True when this object is the registered instance of its class.</summary>
     protected bool IsRegisteredInstance => SingletonSlot<T>.Registered == this;

@@ -35,6 +35,22 @@ internal static class SingletonSlot<T> where T : Behaviour
 
     public static void Register(T instance) => s_instance = instance;
 
+    /// <summary>
+    /// The whole accessor: the registered object, else one found in the loaded scenes (then initialised),
+    /// else a created one, else null after the error line.
+    /// </summary>
+    public static T? Resolve(string errorPrefix)
+    {
+        var registered = Registered;
+        if (registered is not null)
+            return registered;
+        var found = FindOrCreate(errorPrefix, out bool created);
+        if (found is null || created)
+            return found;
+        ((ISingletonInit)found).Init();
+        return Registered;
+    }
+
     public static void Clear() => s_instance = null;
 
     public static void ClearIf(T instance)

@@ -59,12 +59,12 @@ public abstract class UIPopup : Behaviour, IUIPopup
     /// <summary>Reads the parameters and fills the view; overrides call the base first.</summary>
     public virtual void Initialize(object?[] parameters)
     {
-        UIPopupManager.PlaySound(UIPopupManager.SOUND_POPUP_SHOW);
+        UIPopupManager.PlaySound(AudioType.PopupUI_Show);
         ActiveAnimation(true);
     }
 
     /// <summary>Runs on every close, before the object is destroyed or hidden.</summary>
-    public virtual void Destroy() => UIPopupManager.PlaySound(UIPopupManager.SOUND_POPUP_CLOSE);
+    public virtual void Destroy() => UIPopupManager.PlaySound(AudioType.PopupUI_Close);
 
     /// <summary>The close button's action; the back key and <see cref="UIPopupManager.ClearAll"/> use it too.</summary>
     public virtual void Close_OnClick() => SetActive(false);
@@ -76,7 +76,7 @@ public abstract class UIPopup : Behaviour, IUIPopup
         var root = Transform;
         for (int i = 0; i < root.ChildCount; i++)
         {
-            var tween = root.GetChild(i).GameObject.GetComponent<ITweenPlayer>();
+            var tween = root.GetChild(i).GameObject.GetComponent<Tween>();
             if (tween is null)
                 continue;
             if (active)

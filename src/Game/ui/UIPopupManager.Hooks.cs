@@ -9,15 +9,11 @@ namespace Game;
 /// </summary>
 public sealed partial class UIPopupManager
 {
-    /// <summary>Sound ids of the popup open and close sounds (the core's sound kinds).</summary>
-    public const int SOUND_POPUP_SHOW = 10;
-    public const int SOUND_POPUP_CLOSE = 11;
-
     [ThreadStatic] private static Func<bool>? s_boardDragInProgress;
     [ThreadStatic] private static Func<bool>? s_boardTouched;
     [ThreadStatic] private static Func<int>? s_runningTutorialType;
     [ThreadStatic] private static Func<bool>? s_screenBusy;
-    [ThreadStatic] private static Action<int>? s_soundPlayer;
+    [ThreadStatic] private static Action<AudioType>? s_soundPlayer;
     [ThreadStatic] private static Func<string, string>? s_textLookup;
     [ThreadStatic] private static Action<string>? s_designEventLogger;
     [ThreadStatic] private static Action? s_allPopupsClosed;
@@ -38,8 +34,8 @@ public sealed partial class UIPopupManager
     /// </summary>
     public static Func<bool>? ScreenBusy { get => s_screenBusy; set => s_screenBusy = value; }
 
-    /// <summary>Plays a sound once by its sound id.</summary>
-    public static Action<int>? SoundPlayer { get => s_soundPlayer; set => s_soundPlayer = value; }
+    /// <summary>Plays a sound once; unset, the running sound manager plays it.</summary>
+    public static Action<AudioType>? SoundPlayer { get => s_soundPlayer; set => s_soundPlayer = value; }
 
     /// <summary>The localised text of a key (default: the key itself).</summary>
     public static Func<string, string>? TextLookup { get => s_textLookup; set => s_textLookup = value; }
@@ -75,7 +71,13 @@ public sealed partial class UIPopupManager
 
     internal static int TutorialType => s_runningTutorialType?.Invoke() ?? 0;
 
-    internal static void PlaySound(int soundId) => s_soundPlayer?.Invoke(soundId);
+    internal static void PlaySound(AudioType sound)
+    {
+        if (s_soundPlayer is not null)
+            s_soundPlayer(sound);
+        else if (SoundManager.IsInstance)
+            SoundManager.instance!.PlayAudio(sound);
+    }
 
     public static string GetText(string key) => s_textLookup?.Invoke(key) ?? key;
 

@@ -53,7 +53,9 @@ public sealed partial class UserDataManager
     {
         if (!m_recordIndex.TryGetValue(data, out int index))
         {
-            Log.Warning("SaveData of a record that was never loaded: " + VedezarSaveLoad.GetKey(data));
+            // Before the first load the core records are fresh, unsaved ones: their changes stay in memory.
+            if (m_initialize)
+                Log.Warning("SaveData of a record that was never loaded: " + VedezarSaveLoad.GetKey(data));
             return;
         }
         m_checkChangeDictionary[index] = true;

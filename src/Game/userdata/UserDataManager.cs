@@ -8,7 +8,7 @@ namespace Game;
 /// frame the front writes changed records on three timers, and everything when the app pauses or quits.
 /// </summary>
 [ExecutionOrder(10000)]
-public sealed partial class UserDataManager : SceneSingleton<UserDataManager>
+public sealed partial class UserDataManager : SceneSingleton<UserDataManager>, IUserScheduleData
 {
     public const string KEY_USER_DATA = "userdata";
     public const string KEY_USER_PLAYINFO_DATA = "userplayinfodata";
@@ -58,12 +58,10 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>
 
     private bool m_initialize;
 
-    private UserTimeData m_userTimeData = new();
-
     /// <summary>The game core's "initialised" flag; nothing is flushed while it is false or unset.</summary>
     public static Func<bool>? GameInitializedSource { get => s_gameInitialized; set => s_gameInitialized = value; }
 
-    /// <summary>The game clock in whole seconds since 2019-01-01 local; the device clock stands in until the core sets it.</summary>
+    /// <summary>The game clock in whole seconds since 2019-01-01 local; the time manager, else the device clock, stands in until the core sets it.</summary>
     public static Func<int>? GameTimeSource { get => s_gameTime; set => s_gameTime = value; }
 
     /// <summary>Shows a save warning (<see cref="WARNING_DISK_FULL"/>, <see cref="WARNING_SAVE_PERMISSION"/>) to the player.</summary>
@@ -83,8 +81,6 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>
 
     public bool SaveQuit { get; set; }
 
-    public UserTimeData UserTimeData => m_userTimeData;
-
     /// <summary>Prepares the front once: pause and quit writes on, empty registry.</summary>
     public void Initialize()
     {
@@ -93,13 +89,10 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>
         m_initialize = true;
         SavePause = true;
         SaveQuit = true;
+        GoldChange = null;
+        JewelChange = null;
+        ApChange = null;
         ClearRegistry();
-    }
-
-    public override void Load(Action? complete)
-    {
-        m_userTimeData = LoadData<UserTimeData>(KEY_USER_TIME_DATA, PATH_USER_ETC_SAVE_DATA, true, false);
-        complete?.Invoke();
     }
 
     internal static int CurrentGameTime()
@@ -107,6 +100,8 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>
         var source = s_gameTime;
         if (source is not null)
             return source();
+        if (TimeManager.IsInstance)
+            return TimeManager.instance!.GetCurrentTime();
         double seconds = (Application.DeviceClock.Now - GameEpoch).TotalSeconds;
         return seconds >= int.MinValue && seconds <= int.MaxValue ? (int)seconds : int.MinValue;
     }

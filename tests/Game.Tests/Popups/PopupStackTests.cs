@@ -178,7 +178,7 @@ public class PopupStackTests
     public void Opening_and_closing_play_the_popup_sounds_and_the_open_clip()
     {
         using var p = new PopupHost();
-        var sounds = new List<int>();
+        var sounds = new List<AudioType>();
         UIPopupManager.SoundPlayer = sounds.Add;
         UIPopup_Attention_Sell.Instance!.SetActive(true);
         var clip = UIPopup_Attention_Sell.Instance!.GameObject.GetComponent<Animation>()!;
@@ -186,6 +186,6 @@ public class PopupStackTests
         p.Host.RunFor(0.5);
         Assert.Equal(1f, clip.GameObject.Transform.Find(UIPopupView.PANEL_NAME)!.LocalScale.X, 3);
         UIPopup_Attention_Sell.Instance!.Close_OnClick();
-        Assert.Equal([UIPopupManager.SOUND_POPUP_SHOW, UIPopupManager.SOUND_POPUP_CLOSE], sounds);
+        Assert.Equal([AudioType.PopupUI_Show, AudioType.PopupUI_Close], sounds);
     }
 }

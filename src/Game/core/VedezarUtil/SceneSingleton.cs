@@ -6,62 +6,28 @@ namespace Game.VedezarUtil;
 /// The service layer's own scene singleton. Unlike the game's base it destroys a second object at
 /// once, requires a completion in <see cref="Load"/>, and on quit also stops creating new instances.
 /// </summary>
-public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
+public abstract class SceneSingleton<T> : Game.SceneSingleton<T> where T : SceneSingleton<T>
 {
-    public static bool canCreate
+    public override void Init()
     {
-        get => SingletonSlot<T>.CanCreate;
-        set => SingletonSlot<T>.CanCreate = value;
-    }
-
-    public int InstanceID { get; private set; }
-
-    public Transform? transformS { get; set; }
-
-    public GameObject? gameObjectS { get; set; }
-
-    public static T? instance
-    {
-        get
-        {
-            var registered = SingletonSlot<T>.Registered;
-            if (registered is not null)
-                return registered;
-            var found = SingletonSlot<T>.FindOrCreate("SceneSingleton Instance Init ERROR - ", out bool created);
-            if (found is null || created)
-                return found;
-            found.Init();
-            return SingletonSlot<T>.Registered;
-        }
-    }
-
-    public static bool IsInstance => SingletonSlot<T>.Registered is not null;
-
-    protected override void Awake() => Init();
-
-    public virtual void Init()
-    {
-        var registered = SingletonSlot<T>.Registered;
-        if (registered == this)
-            return;
-        if (registered is not null)
+        var registered = instanceIfRegistered;
+        if (registered is not null && registered != this)
         {
             DestroyImmediate(GameObject);
             return;
         }
-        SingletonSlot<T>.Register((T)this);
-        transformS = Transform;
-        gameObjectS = GameObject;
-        InstanceID = GameObject.InstanceId;
+        base.Init();
     }
 
-    public virtual void Load(Action complete) => complete();
-
-    protected override void OnDestroy() => SingletonSlot<T>.ClearIf((T)this);
+    public override void Load(Action? complete)
+    {
+        ArgumentNullException.ThrowIfNull(complete);
+        complete();
+    }
 
     protected sealed override void OnApplicationQuit()
     {
-        SingletonSlot<T>.Clear();
-        SingletonSlot<T>.CanCreate = false;
+        base.OnApplicationQuit();
+        canCreate = false;
     }
 }

@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace Game;
+
+public static partial class CFunc
+{
+    public const string KEY_SHORT_TIME_DAYS = "UI_Refresh_Time_Short_01";
+    public const string KEY_SHORT_TIME_HOURS = "UI_Refresh_Time_Short_02";
+    public const string KEY_SHORT_TIME_MINUTES = "UI_Refresh_Time_Short_03";
+
+    private static readonly string[] s_moneyUnits = ["k", "M", "B", "T"];
+
+    /// <summary>An amount with a unit letter and the next two digits, cut not rounded: 1234 → "1.23k", 123456 → "123.4k".</summary>
+    public static string GetMoneyString(long money) => FormatMoney(money, withDecimals: true);
+
+    /// <summary>An amount with a unit letter, whole part only: 1234 → "1k".</summary>
+    public static string GetMoneyShortString(long money) => FormatMoney(money, withDecimals: false);
+
+    /// <summary>The remaining time in its two largest units, in the current language's wording.</summary>
+    public static string GetShortTimeText(int leftTime)
+    {
+        string key;
+        int first, second;
+        if (leftTime >= 86400)
+        {
+            key = KEY_SHORT_TIME_DAYS;
+            first = leftTime / 86400;
+            second = leftTime % 86400 / 3600;
+        }
+        else if (leftTime >= 3600)
+        {
+            key = KEY_SHORT_TIME_HOURS;
+            first = leftTime / 3600;
+            second = leftTime % 3600 / 60;
+        }
+        else
+        {
+            int t = Math.Max(leftTime, 0);
+            key = KEY_SHORT_TIME_MINUTES;
+            first = t / 60;
+            second = t % 60;
+        }
+        var format = LocalizeManager.instance?.GetLocalInfo(key).text ?? "";
+        return FormatText(format, first, second);
+    }
+
+    /// <summary>A rank with its English ordinal ending: 1st, 2nd, 3rd, 4th, 11th, 12th, 13th, 21st, 22nd, 23rd.</summary>
+    public static string GetRankString(int rank) =>
+        rank.ToString(CultureInfo.InvariantCulture) + OrdinalSuffix(rank);
+
+    /// <summary>"st", "nd", "rd" or "th" by the English rule (11, 12 and 13 take "th").</summary>
+    public static string OrdinalSuffix(int number)
+    {
+        int n = Math.Abs(number % 100);
+        if (n is >= 11 and <= 13)
+            return "th";
+        return (n % 10) switch
+        {
+            1 => "st",
+            2 => "nd",
+            3 => "rd",
+            _ => "th",
+        };
+    }
+
+    /// <summary>SHA-256 of the text's UTF-8 bytes as 64 lower-case hexadecimal digits.</summary>
+    public static string SHA256Hash(string input)
+    {
+        ArgumentNullException.ThrowIfNull(input);
+        Span<byte> hash = stackalloc byte[32];
+        SHA256.HashData(Encoding.UTF8.GetBytes(input), hash);
+        return Convert.ToHexStringLower(hash);
+    }
+
+    /// <summary>
+    /// Fills "{0}" and "{1}" of a localised format with whole numbers. A malformed format (a translator's
+    /// stray brace) shows the format itself instead of failing.
+    /// </summary>
+    public static string FormatText(string format, int first, int second)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, first, second);
+        }
+        catch (FormatException)
+        {
+            Engine.Log.Warning("Bad text format : " + format);
+            return format;
+        }
+    }
+
+    private static string FormatMoney(long money, bool withDecimals)
+    {
+        string s = money.ToString(CultureInfo.InvariantCulture);
+        if (money < 1000)
+            return s;
+        int d = s.Length - 1;
+        if (d >= 15)
+            return s;
+        string unit = s_moneyUnits[(d - 3) / 3];
+        int whole = (d - 3) % 3 + 1;
+        if (!withDecimals)
+            return string.Concat(s.AsSpan(0, whole), unit);
+        int decimals = whole == 3 ? 1 : 2;
+        return string.Concat(s.AsSpan(0, whole), ".", s.AsSpan(whole, decimals), unit);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+
+namespace Game;
+
+public sealed partial class VedezarCommon
+{
+    public const string KEY_USER_KEY = "VedezarUserKey";
+    public const string KEY_COUNTRY = "VedezarCountry";
+
+    /// <summary>Base-34 digits: A to Z without O, then 1 to 9. "0" pads and is no digit.</summary>
+    public const string ALPHABET = "ABCDEFGHIJKLMNPQRSTUVWXYZ123456789";
+
+    private static readonly DateTime s_keyEpoch = new(2023, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
+    // One key and country for the whole run of the program; a new runtime (a new run, or a test) starts empty.
+    [ThreadStatic]
+    private static EngineRuntime? s_cacheOwner;
+
+    [ThreadStatic]
+    private static string? s_userKey;
+
+    [ThreadStatic]
+    private static string? s_country;
+
+    private static void EnsureCache()
+    {
+        var runtime = EngineRuntime.Current;
+        if (s_cacheOwner == runtime)
+            return;
+        s_cacheOwner = runtime;
+        s_userKey = "";
+        s_country = "";
+    }
+
+    /// <summary>The player's user key, created and stored on first use.</summary>
+    public static string GetUserIndex()
+    {
+        EnsureCache();
+        if (!string.IsNullOrEmpty(s_userKey))
+            return s_userKey;
+        s_userKey = PlayerPrefs.GetString(KEY_USER_KEY, "");
+        if (string.IsNullOrEmpty(s_userKey))
+        {
+            s_userKey = GenUserKey();
+            PlayerPrefs.SetString(KEY_USER_KEY, s_userKey);
+            PlayerPrefs.Save();
+        }
+        return s_userKey;
+    }
+
+    /// <summary>Replaces the user key; an empty key is ignored.</summary>
+    public static void SetUserIndex(string key)
+    {
+        if (string.IsNullOrEmpty(key))
+            return;
+        EnsureCache();
+        s_userKey = key;
+        PlayerPrefs.SetString(KEY_USER_KEY, key);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>Empties the stored key. The cached one stays for this run; the next start makes a new key.</summary>
+    public static void ClearUserIndex()
+    {
+        PlayerPrefs.SetString(KEY_USER_KEY, "");
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>A new 22-character key (not stored): random, "_", seconds since 2023 and milliseconds, "_", five digits.</summary>
+    public static string GenUserKey()
+    {
+        DateTime now = Application.DeviceClock.UtcNow;
+        // A clock set before 2023 would give a negative count, which the code cannot write: such a key counts from 0.
+        double seconds = Math.Max(0.0, Math.Truncate((now - s_keyEpoch).TotalSeconds));
+        int secondsPart = seconds > int.MaxValue ? int.MaxValue : (int)seconds;
+        var key = new StringBuilder(22);
+        key.Append(GenAlphabetNumericCode(GameRandom.Range(0, 45_435_424), 5));
+        key.Append('_');
+        key.Append(GenAlphabetNumericCode(secondsPart, 8));
+        key.Append(GenAlphabetNumericCode(now.Millisecond, 2));
+        key.Append('_');
+        key.Append(GameRandom.Range(0, 100_000).ToString("D5", CultureInfo.InvariantCulture));
+        return key.ToString();
+    }
+
+    /// <summary>The base-34 code of a number, padded with "0" up to <paramref name="width"/> and never cut.</summary>
+    public static string GenAlphabetNumericCode(int number, int width)
+    {
+        // A negative number has no code; it is written as 0.
+        if (number < 0)
+            number = 0;
+        Span<char> digits = stackalloc char[8];
+        int count = 0;
+        do
+        {
+            digits[count++] = ALPHABET[number % 34];
+            number /= 34;
+        }
+        while (number > 0);
+        var text = new StringBuilder(Math.Max(width, count));
+        for (int i = count; i < width; i++)
+            text.Append('0');
+        for (int i = count - 1; i >= 0; i--)
+            text.Append(digits[i]);
+        return text.ToString();
+    }
+
+    /// <summary>The cached country code, or "".</summary>
+    public static string GetCountryInfo()
+    {
+        EnsureCache();
+        if (string.IsNullOrEmpty(s_country) && PlayerPrefs.HasKey(KEY_COUNTRY))
+            s_country = PlayerPrefs.GetString(KEY_COUNTRY, "");
+        return s_country ?? "";
+    }
+
+    /// <summary>Caches a country from the server; only the first country ever received is stored.</summary>
+    public static void SetCountryInfo(string country)
+    {
+        EnsureCache();
+        if (!PlayerPrefs.HasKey(KEY_COUNTRY))
+        {
+            PlayerPrefs.SetString(KEY_COUNTRY, country);
+            PlayerPrefs.Save();
+        }
+        s_country = country;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>The village NPCs and their costumes.</summary>
+public sealed class Table_Npc : ExcelImporterRoot
+{
+    public List<NpcTableData> NpcTableDatas { get; init; } = [];
+
+    public override void Check()
+    {
+    }
+}

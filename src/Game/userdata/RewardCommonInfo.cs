@@ -1,0 +1,18 @@
+namespace Game;
+
+/// <summary>A reward: its kind and amount.</summary>
+public class RewardCommonInfo
+{
+    public RewardType itemType;
+    public int itemAmount;
+
+    public RewardCommonInfo()
+    {
+    }
+
+    public RewardCommonInfo(RewardType type, int amount)
+    {
+        itemType = type;
+        itemAmount = amount;
+    }
+}

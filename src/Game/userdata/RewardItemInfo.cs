@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>A reward whose kind is a plain reward number.</summary>
+public class RewardItemInfo
+{
+    public int itemType;
+    public int itemAmount;
+}

@@ -1,0 +1,206 @@
+namespace Game;
+
+// Gold, gems and energy change only here. No operation checks the balance: callers test
+// GetCurrencyValue first. Balances and sums saturate at the 32-bit range instead of wrapping.
+public sealed partial class UserDataManager
+{
+    public int Gold => m_userData.Gold;
+
+    public int Jewel => m_userData.Jewel;
+
+    /// <summary>
+    /// The energy. Setting it raises <see cref="ApChange"/> with the change before storing, and restarts the
+    /// refill clock when the energy falls from the maximum or above to below it. It is not clamped: energy
+    /// above the maximum stays, and refilling runs only while it is below.
+    /// </summary>
+    public int Ap
+    {
+        get => m_userData.Ap;
+        set
+        {
+            int old = m_userData.Ap;
+            ApChange?.Invoke(SaturatingSub(value, old));
+            int max = GameConfigManager.IsInstance ? GameConfigManager.instance!.AP_MaxChargeValue : 0;
+            m_userData.Ap = value;
+            if (old >= max && value < max)
+            {
+                ApRefillTime = CurrentGameTime();
+                if (UserScheduleManager.IsInstance)
+                    UserScheduleManager.instance!.ActiveApRefill();
+            }
+            SaveData(m_userData);
+        }
+    }
+
+    /// <summary>Refills by video since the last reset; reaching the daily maximum starts the wait for the reset.</summary>
+    public int ApRechargeAdCount
+    {
+        get => m_userData.ApRechargeAdCount;
+        set
+        {
+            int old = m_userData.ApRechargeAdCount;
+            m_userData.ApRechargeAdCount = value;
+            int max = GameConfigManager.IsInstance ? GameConfigManager.instance!.AP_AdChargeMaxCount : int.MaxValue;
+            if (old < max && value >= max && UserScheduleManager.IsInstance)
+                UserScheduleManager.instance!.ActiveApRecharge();
+            SaveData(m_userData);
+        }
+    }
+
+    public void UseGold(int value, bool syncUI, bool missionCheck)
+    {
+        m_userData.Gold = SaturatingSub(m_userData.Gold, value);
+        m_userPlayInfoData.TotalUseGold = SaturatingAdd(m_userPlayInfoData.TotalUseGold, value);
+        m_userPlayInfoData.TodayUseGold = SaturatingAdd(m_userPlayInfoData.TodayUseGold, value);
+        FinishGoldOrJewel(RewardType.Gold, SaturatingSub(0, value), syncUI, missionCheck);
+    }
+
+    public void AddGold(int value, bool syncUI, bool missionCheck)
+    {
+        m_userData.Gold = SaturatingAdd(m_userData.Gold, value);
+        m_userPlayInfoData.TotalGetGold = SaturatingAdd(m_userPlayInfoData.TotalGetGold, value);
+        m_userPlayInfoData.TodayGetGold = SaturatingAdd(m_userPlayInfoData.TodayGetGold, value);
+        FinishGoldOrJewel(RewardType.Gold, value, syncUI, missionCheck);
+    }
+
+    public void UseJewel(int value, bool syncUI, bool missionCheck)
+    {
+        m_userData.Jewel = SaturatingSub(m_userData.Jewel, value);
+        m_userPlayInfoData.TotalUseJewel = SaturatingAdd(m_userPlayInfoData.TotalUseJewel, value);
+        m_userPlayInfoData.TodayUseJewel = SaturatingAdd(m_userPlayInfoData.TodayUseJewel, value);
+        JewelUseCount = SaturatingAdd(JewelUseCount, value);
+        FinishGoldOrJewel(RewardType.Jewel, SaturatingSub(0, value), syncUI, missionCheck);
+    }
+
+    public void AddJewel(int value, bool syncUI, bool missionCheck)
+    {
+        m_userData.Jewel = SaturatingAdd(m_userData.Jewel, value);
+        m_userPlayInfoData.TotalGetJewel = SaturatingAdd(m_userPlayInfoData.TotalGetJewel, value);
+        m_userPlayInfoData.TodayGetJewel = SaturatingAdd(m_userPlayInfoData.TodayGetJewel, value);
+        FinishGoldOrJewel(RewardType.Jewel, value, syncUI, missionCheck);
+    }
+
+    private void FinishGoldOrJewel(RewardType type, int change, bool syncUI, bool missionCheck)
+    {
+        SaveData(m_userData);
+        SaveData(m_userPlayInfoData);
+        if (missionCheck)
+            (type == RewardType.Gold ? GoldChange : JewelChange)?.Invoke(change);
+        if (syncUI)
+            SyncCounter(type, change);
+    }
+
+    public void UseAp(int value, bool syncUI)
+    {
+        Ap = SaturatingSub(Ap, value);
+        m_userPlayInfoData.TotalUseAp = SaturatingAdd(m_userPlayInfoData.TotalUseAp, value);
+        m_userPlayInfoData.TodayUseAp = SaturatingAdd(m_userPlayInfoData.TodayUseAp, value);
+        SaveData(m_userPlayInfoData);
+        if (syncUI)
+            SyncCounter(RewardType.Ap, SaturatingSub(0, value));
+    }
+
+    public void AddAp(int value, bool syncUI)
+    {
+        Ap = SaturatingAdd(Ap, value);
+        m_userPlayInfoData.TotalGetAp = SaturatingAdd(m_userPlayInfoData.TotalGetAp, value);
+        m_userPlayInfoData.TodayGetAp = SaturatingAdd(m_userPlayInfoData.TodayGetAp, value);
+        SaveData(m_userPlayInfoData);
+        if (syncUI)
+            SyncCounter(RewardType.Ap, value);
+    }
+
+    /// <summary>Energy from the timed refill, counted as refilled and gained; the counters are not told.</summary>
+    public void AddRefillAp(int value)
+    {
+        Ap = SaturatingAdd(Ap, value);
+        var info = m_userPlayInfoData;
+        info.TotalRefillAp = SaturatingAdd(info.TotalRefillAp, value);
+        info.TotalGetAp = SaturatingAdd(info.TotalGetAp, value);
+        info.TodayRefillAp = SaturatingAdd(info.TodayRefillAp, value);
+        info.TodayGetAp = SaturatingAdd(info.TodayGetAp, value);
+        SaveData(info);
+    }
+
+    public void AddGetFilm(int value)
+    {
+        m_userPlayInfoData.TodayGetFilm = SaturatingAdd(m_userPlayInfoData.TodayGetFilm, value);
+        m_userPlayInfoData.TotalGetFilm = SaturatingAdd(m_userPlayInfoData.TotalGetFilm, value);
+        SaveData(m_userPlayInfoData);
+    }
+
+    /// <summary>Spends Gold, Jewel or Ap (energy use is not counted for missions); other kinds are ignored.</summary>
+    public void UseCurrencyTypeAmount(CurrencyType itemType, int amount, bool syncUI, bool missionCheck)
+    {
+        switch (itemType)
+        {
+            case CurrencyType.Gold: UseGold(amount, syncUI, missionCheck); break;
+            case CurrencyType.Jewel: UseJewel(amount, syncUI, missionCheck); break;
+            case CurrencyType.Ap: UseAp(amount, syncUI); break;
+        }
+    }
+
+    public void UseRewardTypeAmount(RewardType rewardType, int amount, bool direct, bool missionCheck)
+    {
+        switch (rewardType)
+        {
+            case RewardType.Gold: UseGold(amount, direct, missionCheck); break;
+            case RewardType.Jewel: UseJewel(amount, direct, missionCheck); break;
+            case RewardType.Ap: UseAp(amount, direct); break;
+        }
+    }
+
+    /// <summary>Grants Gold, Jewel, Ap or inventory slots; other rewards are granted by the reward granting of the game.</summary>
+    public void AddRewardTypeAmount(RewardType rewardType, int amount, bool syncUI, bool missionCheck)
+    {
+        switch (rewardType)
+        {
+            case RewardType.Gold: AddGold(amount, syncUI, missionCheck); break;
+            case RewardType.Jewel: AddJewel(amount, syncUI, missionCheck); break;
+            case RewardType.Ap: AddAp(amount, syncUI); break;
+            case RewardType.Inventory:
+                for (int i = 0; i < amount; i++)
+                    InventorySlotRequest?.Invoke();
+                break;
+        }
+    }
+
+    public int GetCurrencyValue(CurrencyType type) => type switch
+    {
+        CurrencyType.Gold => Gold,
+        CurrencyType.Jewel => Jewel,
+        CurrencyType.Ap => Ap,
+        _ => 0,
+    };
+
+    public int GetRewardValue(RewardType type) => type switch
+    {
+        RewardType.Gold => Gold,
+        RewardType.Jewel => Jewel,
+        RewardType.Ap => Ap,
+        _ => 0,
+    };
+
+    /// <summary>The energy boost level, kept within 1 to <see cref="AP_BOOST_MAX_LV"/>; a level of 5 or more is ignored.</summary>
+    public void SetApBoostLv(int lv)
+    {
+        if (lv > AP_BOOST_MAX_LV)
+            return;
+        m_userData.ApBoostLv = Math.Max(lv, 1);
+        SaveData(m_userData);
+    }
+
+    public void SetApBoostMaxLv(int lv)
+    {
+        if (lv > AP_BOOST_MAX_LV)
+            return;
+        m_userData.ApBoostMaxLv = Math.Max(lv, 1);
+        SaveData(m_userData);
+    }
+
+    public const int AP_BOOST_MAX_LV = 4;
+
+    internal static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+
+    internal static int SaturatingSub(int a, int b) => (int)Math.Clamp((long)a - b, int.MinValue, int.MaxValue);
+}

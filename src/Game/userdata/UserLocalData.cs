@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>Gems and production energy spent since the last village level-up.</summary>
+public class UserLocalData : UserSaveData
+{
+    public int JewelUseCountByLevel;
+    public int ApUseCountByLevel;
+}

@@ -1,0 +1,110 @@
+using System.Text;
+using System.Text.RegularExpressions;
+using Engine;
+
+namespace Game.Tests.Localization;
+
+/// <summary>Checks of the shipped language table: every key complete in 15 languages, formats that agree.</summary>
+public partial class LanguageDataTests
+{
+    /// <summary>Keys the code looks up by name; each must exist in the shipped table.</summary>
+    public static readonly TheoryData<string> KeysUsedByCode = new()
+    {
+        CFunc.KEY_SHORT_TIME_DAYS, CFunc.KEY_SHORT_TIME_HOURS, CFunc.KEY_SHORT_TIME_MINUTES,
+        "UI_Language_Type", "Shop_Item_Buy", "Package_inventory_Value", "UI_Error", "UI_Store",
+        "UI_ChallengeMerge_Score", "StoryRequest_Number", "UI_Month", "UI_Event_Preparing",
+        "UI_ProfileDefaultName", "UI_Miniature_LockTitle", "UI_LevelUpPass_EndTitle",
+        "UI_EventSeason_Halloween_End", "UI_FreeEvent_Experiencing", "UI_RemoveAdsDaily_Active",
+        "UI_NoAds_Btn_Text", "Noti_Warning_Save_DiskFull", "Noti_Warning_Save_Permission", "BlockInfo_001",
+    };
+
+    [Theory]
+    [MemberData(nameof(KeysUsedByCode))]
+    public void Keys_named_by_the_game_exist(string key)
+    {
+        using var f = new LocalizationFixture().Start();
+        Assert.True(f.Table.HasKey(key, LanguageType.ENG), "Table_Language has no key " + key);
+    }
+
+    [Fact]
+    public void Every_row_has_all_fifteen_texts_with_the_placeholders_of_its_Korean_text()
+    {
+        using var host = new HeadlessHost();
+        var table = Table_Language.LoadFromResources();
+        Assert.NotNull(table);
+        Assert.Equal(0, host.Runtime.Logger.ErrorCount);
+        var problems = new List<string>();
+        var seen = new HashSet<string>();
+        foreach (var (sheet, rows) in new[] { ("Common", table!.Common), ("Notice", table.Notice) })
+        {
+            for (int r = 0; r < rows.Count; r++)
+            {
+                var row = rows[r];
+                string where = "Table_Language, " + sheet + ", row " + r + " (" + row.Index + "), ";
+                if (!seen.Add(row.Index))
+                    problems.Add(where + "Index: duplicate key");
+                var korean = Placeholders(row.KOR);
+                foreach (var language in LocalizeLanguage.ColumnOrder)
+                {
+                    string column = LocalizeLanguage.ColumnName(language);
+                    var text = row.CreateInfo(language).text;
+                    if (text.Trim().Length == 0)
+                        problems.Add(where + column + ": empty text");
+                    else if (Placeholders(text) != korean)
+                        problems.Add(where + column + ": placeholders differ from KOR");
+                    else if (language != LanguageType.ENG && language != LanguageType.KOR && text.Contains("TODO", StringComparison.OrdinalIgnoreCase))
+                        problems.Add(where + column + ": placeholder text");
+                }
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+    }
+
+    [Fact]
+    public void Each_language_names_itself_in_its_own_words()
+    {
+        using var f = new LocalizationFixture().Start();
+        var names = new HashSet<string>();
+        for (int i = 0; i < LocalizeLanguage.Count; i++)
+            Assert.True(names.Add(f.Table.GetLanguageText("UI_Language_Type", (LanguageType)i).text));
+        Assert.Equal(ArabicText.ToVisual("العربية"), f.Table.GetLanguageText("UI_Language_Type", LanguageType.AR_XA).text);
+    }
+
+    [Fact]
+    public void Every_shipped_text_is_drawn_by_its_language_font_or_a_fallback_without_missing_glyphs()
+    {
+        using var f = new LocalizationFixture().Start();
+        var fonts = TextFontManager.instance!;
+        fonts.fontList = TextFontManager.CreateDefaultFontList();
+        var library = FontLibrary.Current;
+        var missing = new List<string>();
+        foreach (var language in LocalizeLanguage.ColumnOrder)
+        {
+            var font = fonts.GetTMFontInfo(language);
+            Assert.True(font?.FilePath is not null && File.Exists(font.FilePath), "no font file for " + language);
+            foreach (var pair in f.Table.languageList[language])
+            {
+                foreach (var rune in pair.Value.text.EnumerateRunes())
+                {
+                    if (Rune.IsWhiteSpace(rune) || Rune.IsControl(rune))
+                        continue;
+                    if (!library.Metrics.HasGlyph(library.Resolve(font!, rune.Value), rune.Value))
+                        missing.Add(LocalizeLanguage.ColumnName(language) + " " + pair.Key + ": U+" + rune.Value.ToString("X4", System.Globalization.CultureInfo.InvariantCulture));
+                }
+            }
+        }
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
+    }
+
+    private static string Placeholders(string text)
+    {
+        var found = new List<string>();
+        foreach (Match m in PlaceholderPattern().Matches(text))
+            found.Add(m.Value);
+        found.Sort(StringComparer.Ordinal);
+        return string.Join(",", found);
+    }
+
+    [GeneratedRegex(@"\{\d+\}")]
+    private static partial Regex PlaceholderPattern();
+}

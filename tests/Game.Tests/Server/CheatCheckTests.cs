@@ -1,0 +1,71 @@
+using Engine;
+using PeerServer;
+
+namespace Game.Tests.Server;
+
+public class CheatCheckTests
+{
+    [Theory]
+    [InlineData("1", 1, 0)]
+    [InlineData("0&x", 0, 0)]
+    [InlineData("abc", 0, 1)]
+    public void The_developer_check_reads_field_zero_and_an_unreadable_reply_opens_nothing(string reply, int answer, int errorLines)
+    {
+        using var game = new ServerTestHost();
+        var log = VedezarEvent.instance!;
+        log.Load(static () => { });
+        log.SetInfo(game.Server.BaseUrl, "");
+        game.Server.NextReply(PeerReply.Body(reply), "checkCheatEnable");
+        var answers = new List<int>();
+
+        log.CheckCheatEnable(answers.Add);
+        game.DeliverReply();
+
+        Assert.Equal([answer], answers);
+        Assert.Equal(errorLines, game.CountLog("RequestCheckCheatEnable Error", LogType.Error));
+        Assert.Equal(VedezarCommon.ToBase64(log.GetADID()), game.Server.RequestsNamed("checkCheatEnable")[0].Form["ADID"]);
+    }
+
+    [Fact]
+    public void Offline_the_developer_check_answers_zero_and_an_empty_reply_answers_nothing()
+    {
+        using var game = new ServerTestHost(online: false);
+        var log = VedezarEvent.instance!;
+        log.Load(static () => { });
+        var answers = new List<int>();
+        log.CheckCheatEnable(answers.Add);
+        game.Host.Step(2);
+        Assert.Equal([0], answers);
+
+        using var peer = GamePeer.Start();
+        log.SetInfo(peer.BaseUrl, "");
+        peer.NextReply(PeerReply.Empty, "checkCheatEnable");
+        log.CheckCheatEnable(answers.Add);
+        game.DeliverReply();
+        Assert.Equal([0], answers);
+    }
+
+    [Fact]
+    public void A_log_line_carries_the_key_text_and_version_and_debug_mode_sends_none()
+    {
+        using var game = new ServerTestHost();
+        // Creating the game-server client hands its address to the log client.
+        Assert.Equal(game.Server.BaseUrl, game.Common.address);
+        var log = VedezarEvent.instance!;
+        Assert.Equal(game.Server.BaseUrl, log.serverURL);
+        log.SendLog("Boot", 1);
+        game.AwaitRequests("sendLog", 1);
+        var form = game.Server.RequestsNamed("sendLog")[0].Form;
+        Assert.Equal(VedezarCommon.GetUserIndex() + "_aos\tBoot\t" + Application.Version, GamePeer.DecodeKey(form["data"]));
+        Assert.Equal("1", form["type"]);
+
+        PlayerPrefs.SetInt(VedezarEvent.KEY_DEBUG_MODE, 1);
+        log.SendLog("Hidden", 0);
+        log.SendLog("Boot again", 0);
+        PlayerPrefs.SetInt(VedezarEvent.KEY_DEBUG_MODE, 0);
+        log.SendLog("Visible", 0);
+        game.AwaitRequests("sendLog", 2);
+        Thread.Sleep(50);
+        Assert.Equal(2, game.Server.RequestsNamed("sendLog").Length);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Text.RegularExpressions;
+using Engine;
+
+namespace Game.Tests.Server;
+
+public class UserKeyTests
+{
+    [Theory]
+    [InlineData(0, 5, "0000A")]
+    [InlineData(45_435_423, 5, "99999")]
+    [InlineData(999, 2, "5N")]
+    [InlineData(34, 1, "BA")]
+    [InlineData(35, 8, "000000BB")]
+    [InlineData(33, 1, "9")]
+    [InlineData(24, 0, "Z")]
+    public void Base34_code_pads_with_zero_and_never_cuts(int number, int width, string expected)
+    {
+        Assert.Equal(expected, VedezarCommon.GenAlphabetNumericCode(number, width));
+    }
+
+    [Fact]
+    public void First_use_creates_stores_and_keeps_a_22_character_key()
+    {
+        var now = new DateTime(2026, 3, 4, 5, 6, 7, 890, DateTimeKind.Utc);
+        using var game = new ServerTestHost(online: false, clock: new ManualDeviceClock(now));
+
+        string key = VedezarCommon.GetUserIndex();
+
+        Assert.Matches(new Regex("^[A-Z1-9]{5}_[0A-Z1-9]{8}[0A-Z1-9]{2}_[0-9]{5}$"), key);
+        Assert.DoesNotContain('O', key);
+        int seconds = (int)(now - new DateTime(2023, 1, 1, 0, 0, 0, DateTimeKind.Utc)).TotalSeconds;
+        Assert.Equal(VedezarCommon.GenAlphabetNumericCode(seconds, 8) + VedezarCommon.GenAlphabetNumericCode(890, 2), key.Substring(6, 10));
+        Assert.Equal(key, PlayerPrefs.GetString(VedezarCommon.KEY_USER_KEY));
+        Assert.Equal(key, VedezarCommon.GetUserIndex());
+
+        string wire = VedezarCommon.ToBase64(key);
+        Assert.Equal(32, wire.Length);
+        Assert.EndsWith("==", wire);
+    }
+
+    [Fact]
+    public void A_clock_before_2023_counts_the_time_part_from_zero()
+    {
+        using var game = new ServerTestHost(online: false, clock: new ManualDeviceClock(new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
+        Assert.Equal("0000000A0A", VedezarCommon.GenUserKey().Substring(6, 10));
+    }
+
+    [Fact]
+    public void Set_ignores_an_empty_key_and_clear_keeps_the_running_key()
+    {
+        using var game = new ServerTestHost(online: false);
+        VedezarCommon.SetUserIndex("AAAAA_BBBBBBBBCC_00001");
+        VedezarCommon.SetUserIndex("");
+        Assert.Equal("AAAAA_BBBBBBBBCC_00001", VedezarCommon.GetUserIndex());
+        Assert.Equal("AAAAA_BBBBBBBBCC_00001", PlayerPrefs.GetString(VedezarCommon.KEY_USER_KEY));
+
+        VedezarCommon.ClearUserIndex();
+        Assert.Equal("", PlayerPrefs.GetString(VedezarCommon.KEY_USER_KEY));
+        Assert.Equal("AAAAA_BBBBBBBBCC_00001", VedezarCommon.GetUserIndex());
+    }
+
+    [Fact]
+    public void The_cache_follows_the_latest_country_and_the_store_keeps_the_first()
+    {
+        using var game = new ServerTestHost(online: false);
+        VedezarCommon.SetCountryInfo("KR");
+        VedezarCommon.SetCountryInfo("US");
+        Assert.Equal("US", VedezarCommon.GetCountryInfo());
+        Assert.Equal("KR", PlayerPrefs.GetString(VedezarCommon.KEY_COUNTRY));
+    }
+
+    [Theory]
+    [InlineData("1&&x", new[] { "1", "", "x" })]
+    [InlineData("1", new[] { "1" })]
+    [InlineData("0&", new[] { "0", "" })]
+    public void Replies_split_at_every_ampersand_keeping_empty_fields(string body, string[] fields)
+    {
+        Assert.Equal(fields, VedezarReply.Split(body));
+    }
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+
+namespace PeerServer;
+
+/// <summary>Runs the peer on its own: <c>dotnet run --project tools/PeerServer -- --port 8080 [--db peer.db]</c>.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int port = 8080;
+        string db = "peer-server.db";
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--port" && i + 1 < args.Length && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int p) && p is > 0 and < 65536)
+                port = p;
+            else if (args[i] == "--db" && i + 1 < args.Length)
+                db = args[++i];
+            else
+            {
+                Console.Error.WriteLine("usage: PeerServer [--port N] [--db FILE]");
+                return 2;
+            }
+        }
+        using var peer = GamePeer.Start(port, db);
+        using var quit = new ManualResetEventSlim();
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            quit.Set();
+        };
+        Console.WriteLine("peer server on " + peer.BaseUrl + " (state in " + Path.GetFullPath(db) + "); Ctrl+C stops it");
+        quit.Wait();
+        return 0;
+    }
+}
