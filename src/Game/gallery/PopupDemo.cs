@@ -16,6 +16,7 @@ public static class PopupDemo
     public static void Register(EngineRuntime runtime)
     {
         UIPopupTemplates.Register(runtime);
+        AnimationManager.RegisterTemplates(runtime);
         runtime.Scenes.Register(SceneName, scene => Build(backAtFrame: -1));
         runtime.Scenes.Register(BackSceneName, scene => Build(backAtFrame: 70));
     }
@@ -43,6 +44,11 @@ public static class PopupDemo
         var status = UIPopupView.Label(screen, "Status", "", 40, Color.White, new Vector2(0, -820), new Vector2(1000, 80));
 
         UIPopupManager.Create(canvas);
+        var textLayer = RectTransform.Create("TextLayer", canvas);
+        textLayer.Stretch();
+        var animations = textLayer.GameObject.AddComponent<AnimationManager>();
+        animations.TextPopupTransform = textLayer;
+        animations.Load(null);
         var demo = screen.GameObject.AddComponent<PopupDemoDriver>();
         demo.Status = status;
         demo.BackAtFrame = backAtFrame;

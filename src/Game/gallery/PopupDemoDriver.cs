@@ -34,6 +34,11 @@ public sealed class PopupDemoDriver : Behaviour
         var manager = UIPopupManager.Inst;
         if (Status is null || manager is null || manager.OpenPopupCount == m_shownCount)
             return;
+        if (manager.OpenPopupCount < m_shownCount && AnimationManager.IsInstance)
+        {
+            var at = AnimationManager.instance!.TextPopupTransform.Position + new System.Numerics.Vector3(0f, -620f, 0f);
+            AnimationManager.instance!.MakeTextPopup("Closed!", new Color(1f, 0.9f, 0.4f), 1.2f, 160f, at);
+        }
         m_shownCount = manager.OpenPopupCount;
         var top = m_shownCount > 0 && manager.OpenPopups[^1] is UIPopup popup ? popup.GameObject.Name : "none";
         Status.Value = "Open: " + m_shownCount.ToString(CultureInfo.InvariantCulture) + "   top: " + top;

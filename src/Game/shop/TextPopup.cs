@@ -35,7 +35,7 @@ public class TextPopup : Behaviour
         m_rise = rise;
         m_onEnd = onEnd;
         m_time = 0f;
-        m_start = Transform.LocalPosition;
+        m_start = StartPlace();
         var label = Label;
         if (label is not null)
         {
@@ -54,7 +54,7 @@ public class TextPopup : Behaviour
             return;
         m_time += Time.DeltaTime;
         float ratio = MathF.Min(m_time / m_lifeTime, 1f);
-        Transform.LocalPosition = m_start + new Vector3(0f, m_rise * ratio, 0f);
+        Place(m_start + new Vector3(0f, m_rise * ratio, 0f));
         var label = Label;
         if (label is not null)
         {
@@ -63,6 +63,26 @@ public class TextPopup : Behaviour
         }
         if (ratio >= 1f)
             Finish();
+    }
+
+    // A UI object's local position is re-derived from its anchored position whenever its layout
+    // refreshes, so on a UI transform the rise is carried by the anchored position.
+    private Vector3 StartPlace()
+    {
+        var local = Transform.LocalPosition;
+        if (Transform is not RectTransform rect)
+            return local;
+        var parentRect = rect.ParentRect?.Rect ?? default;
+        var reference = parentRect.Min + parentRect.Size * (rect.AnchorMin + (rect.AnchorMax - rect.AnchorMin) * rect.Pivot);
+        return new Vector3(local.X - reference.X, local.Y - reference.Y, local.Z);
+    }
+
+    private void Place(Vector3 place)
+    {
+        if (Transform is RectTransform rect)
+            rect.AnchoredPosition = new Vector2(place.X, place.Y);
+        else
+            Transform.LocalPosition = place;
     }
 
     private void Finish()

@@ -179,7 +179,7 @@ public sealed class AnimationManager : SceneSingleton<AnimationManager>
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(600, 80);
         var text = go.AddComponent<Text>();
-        text.FontSize = 52;
+        text.FontSize = 72;
         text.Alignment = TextAnchor.MiddleCenter;
         text.RaycastTarget = false;
         go.AddComponent<TextPopup>().Label = text;

@@ -188,4 +188,19 @@ public class PopupStackTests
         UIPopup_Attention_Sell.Instance!.Close_OnClick();
         Assert.Equal([AudioType.PopupUI_Show, AudioType.PopupUI_Close], sounds);
     }
+
+    [Fact]
+    public void Opening_plays_the_tweens_of_the_direct_children_only()
+    {
+        using var p = new PopupHost();
+        TweenedPopup.Instance!.SetActive(true);
+        var panel = TweenedPopup.Instance!.Transform.Find("Panel")!;
+        var deep = panel.Find("Deep")!;
+        Assert.True(panel.GameObject.GetComponent<TweenScale>()!.Enabled);
+        Assert.False(deep.GameObject.GetComponent<TweenScale>()!.Enabled);
+        Assert.Equal(0.5f, panel.LocalScale.X, 3);
+        p.Host.RunFor(0.3);
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+        Assert.Equal(1f, deep.LocalScale.X, 3);
+    }
 }

@@ -53,6 +53,9 @@ public sealed class KeptPopup : UIPopup<KeptPopup>;
 /// <summary>Its template sits in the shop folder.</summary>
 public sealed class ShopFolderPopup : UIPopup<ShopFolderPopup>;
 
+/// <summary>Its panel pops with a scale tween; a tween deeper down is not the popup's to play.</summary>
+public sealed class TweenedPopup : UIPopup<TweenedPopup>;
+
 public sealed class UIPopup_CompleteMission : UIPopup<UIPopup_CompleteMission>;
 
 /// <summary>Stands in for the sailing show's popup that holds the queue back; never stacked.</summary>
@@ -75,6 +78,17 @@ internal static class TestPopups
         Add<KeptPopup>(r, p => p.DestroyOnClose = false);
         Add<ShopFolderPopup>(r, folder: "Prefab/UI/Popup/Shop/");
         Add<UIPopup_CompleteMission>(r);
+        r.RegisterTemplate("Prefab/UI/Popup/TweenedPopup", go =>
+        {
+            go.AddComponent<RectTransform>().Stretch();
+            go.AddComponent<TweenedPopup>();
+            var panel = RectTransform.Create("Panel", go.Transform);
+            var pop = panel.GameObject.AddComponent<TweenScale>();
+            pop.startScale = new System.Numerics.Vector3(0.5f);
+            pop.playTime = 0.2f;
+            var deep = RectTransform.Create("Deep", panel).GameObject.AddComponent<TweenScale>();
+            deep.startScale = new System.Numerics.Vector3(0.5f);
+        });
         Add<UIPopup_EventToriAdv>(r, p => p.AddOpenPopupList = false);
     }
 
