@@ -37,7 +37,7 @@ public sealed partial class UIPopupManager
     /// <summary>Plays a sound once; unset, the running sound manager plays it.</summary>
     public static Action<AudioType>? SoundPlayer { get => s_soundPlayer; set => s_soundPlayer = value; }
 
-    /// <summary>The localised text of a key (default: the key itself).</summary>
+    /// <summary>The localised text of a key; unset, the running localisation answers (the key itself when it has none).</summary>
     public static Func<string, string>? TextLookup { get => s_textLookup; set => s_textLookup = value; }
 
     /// <summary>Sends an analytics design event (default: a log line).</summary>
@@ -79,7 +79,15 @@ public sealed partial class UIPopupManager
             SoundManager.instance!.PlayAudio(sound);
     }
 
-    public static string GetText(string key) => s_textLookup?.Invoke(key) ?? key;
+    public static string GetText(string key)
+    {
+        if (s_textLookup is not null)
+            return s_textLookup(key);
+        if (!LocalizeManager.IsInstance)
+            return key;
+        var text = LocalizeManager.instance!.GetLocalText(key);
+        return string.IsNullOrEmpty(text) ? key : text;
+    }
 
     public static void LogDesignEvent(string eventName)
     {

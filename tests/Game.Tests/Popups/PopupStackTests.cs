@@ -203,4 +203,23 @@ public class PopupStackTests
         Assert.Equal(1f, panel.LocalScale.X, 3);
         Assert.Equal(1f, deep.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void The_back_key_skips_an_unstacked_popup_and_is_held_by_one_that_refuses_it()
+    {
+        using var p = new PopupHost();
+        UIPopup_EventToriAdv.Instance!.SetActive(true);
+        Assert.Equal(-1, UIPopup_EventToriAdv.Instance!.Depth);
+        PopupA.Instance!.SetActive(true);
+        PopupB.Instance!.SetActive(true);
+        PopupA.Instance!.SetEnableBackButton(false);
+        p.PressBack();
+        Assert.True(PopupB.GetActive());
+
+        PopupA.Instance!.SetEnableBackButton(true);
+        p.PressBack();
+        p.PressBack();
+        Assert.Equal(0, p.Manager.OpenPopupCount);
+        Assert.True(UIPopup_EventToriAdv.GetActive());
+    }
 }
