@@ -18,6 +18,7 @@ public static class GameBootstrap
         ServiceGallery.Register(runtime);
         LanguageGallery.Register(runtime);
         CutsceneDemo.Register(runtime);
+        BoardScene.Register(runtime);
         PopupDemo.Register(runtime);
     }
 
