@@ -20,5 +20,7 @@ public static class GameBootstrap
         LanguageGallery.Register(runtime);
         CutsceneDemo.Register(runtime);
         BoardScene.Register(runtime);
+        PopupDemo.Register(runtime);
+        PlatformPopups.Register(runtime);
     }
 }

@@ -9,9 +9,6 @@ namespace Game;
 /// </summary>
 public partial class GameManager
 {
-    /// <summary>The open update popup's result callback, while the popup would be shown.</summary>
-    internal Action<int>? PendingUpdateNotify { get; private set; }
-
     private static void LoadLocalizeManager(bool firstLoad)
     {
         Step("LocalizeManager.Load");
@@ -47,11 +44,10 @@ public partial class GameManager
     }
 
     /// <summary>The update popup: 1 keeps the player on the store button, 2 also offers "later" (result 1).</summary>
-    private void OpenUpdateNotify(int needUpdate, Action<int> result)
+    private static void OpenUpdateNotify(int needUpdate, Action<int> result)
     {
         Step("UpdateNotify:" + needUpdate);
-        Log.Message("UpdateNotify : " + needUpdate);
-        PendingUpdateNotify = result;
+        UIPopup_UpdateNotify.Instance?.SetActive(true, needUpdate, result);
     }
 
     private static void SendWarehouseEvent(string name) => Log.Message("BigQ event " + name);

@@ -40,6 +40,8 @@ public static class GameSceneBuilder
         ui.textPopupTransform = UIBuild.Fill("TextPopups", root);
         ui.textPopupBagTransform = UIBuild.Fill("TextPopupsBag", ui.uiInGameBag.Transform);
         ui.uiLoading = BuildLoading(root);
+        // Popups lie over the loading screen: the update notice opens during start-up.
+        ui.uiPopupManager = UIPopupManager.Create(root);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
     }

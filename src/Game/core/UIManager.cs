@@ -18,6 +18,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public UIInGame? uiInGame;
     public UIInGameBag? uiInGameBag;
     public UIGlobal? uiGlobal;
+    public UIPopupManager? uiPopupManager;
     public UILoading? uiLoading;
     public UIInGameTutorial? uiInGameTutorial;
     public UIMiniature? uiMiniature;
@@ -63,6 +64,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         UIInGameBag.instance = uiInGameBag;
         uiGlobal?.Initialize();
         uiLoading?.Initialize();
+        uiPopupManager?.Initialize();
         uiInGameTutorial?.Initialize();
         uiMiniature?.Initialize();
     }
@@ -156,6 +158,5 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     private static int RemoveAdsOpenLevel() => GameConfigManager.instance?.LevelUpList.removeAdsOpenLevel ?? 0;
 
-    // The popup count arrives with the popup system.
-    private static int OpenPopupCount() => 0;
+    private static int OpenPopupCount() => UIPopupManager.Inst?.OpenPopupCount ?? 0;
 }

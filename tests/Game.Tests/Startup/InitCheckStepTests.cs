@@ -31,18 +31,24 @@ public class InitCheckStepTests
     [InlineData(GameManager.STORE_PACKAGE_INSTALLER, 2, true)]
     public void Only_a_store_install_that_needs_an_update_stops_on_the_update_popup(string installer, int needUpdate, bool popup)
     {
-        using var host = new HeadlessHost();
-        PlatformServices.For(host.Runtime).InstallerName = installer;
+        using var host = new StartupHost(installer: installer);
+        UIPopupManager.Create(new GameObject("Popups").Transform);
         var game = NewGame();
 
         game.OnInitCheckAnswer(new VedezarInitCheckInfo { userState = 1, needUpdate = needUpdate });
 
-        Assert.Equal(popup, game.PendingUpdateNotify is not null);
+        Assert.Equal(popup, UIPopup_UpdateNotify.GetActive());
         Assert.Equal(popup ? 0 : 1, StartupTrace.Count("LoadData"));
         if (popup)
         {
-            // "Later" answers 1 and start-up goes on.
-            game.PendingUpdateNotify!(1);
+            var notify = UIPopup_UpdateNotify.Instance!;
+            Assert.Equal(needUpdate == 2, notify.laterButton!.GameObject.ActiveSelf);
+            notify.Store_OnClick();
+            Assert.True(UIPopup_UpdateNotify.GetActive());
+            Assert.Equal(0, StartupTrace.Count("LoadData"));
+            // "Later" closes the notice and start-up goes on.
+            notify.Later_OnClick();
+            Assert.False(UIPopup_UpdateNotify.GetActive());
             Assert.Equal(1, StartupTrace.Count("LoadData"));
         }
     }
