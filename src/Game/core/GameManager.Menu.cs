@@ -118,6 +118,7 @@ public partial class GameManager
     {
         IsInitialize = true;
         Step("Initialized");
+        Log.Message("Startup steps : " + string.Join(" > ", StartupTrace.Steps));
         UserScheduleManager.instance?.Load(null);
         LoadVersionInfo();
         int hour = Application.DeviceClock.Now.Hour;
