@@ -55,6 +55,7 @@ public partial class GameManager
         Step("LoadMenu");
         ApplyServerItems();
         ShopDataManager.instance?.InitLoadCheckOpenShop();
+        UIUserInfo.instance?.RefreshCurrency();
         GamePlayManager.instance?.Initialize();
         UIManager.instance?.LoadInit();
         EffectManager.instance?.Clear();

@@ -15,7 +15,13 @@ public sealed class UIGlobal : Behaviour
 
     public bool IsLoadInit { get; private set; }
 
-    public void Initialize() => s_instance = this;
+    public UIUserInfo? userInfo;
+
+    public void Initialize()
+    {
+        s_instance = this;
+        userInfo?.Initialize();
+    }
 
     public void LoadInit() => IsLoadInit = true;
 
