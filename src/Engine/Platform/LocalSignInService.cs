@@ -15,13 +15,15 @@ public sealed class LocalSignInService : ISignInService
         ArgumentNullException.ThrowIfNull(done);
         float due = Time.RealtimeSinceStartup + Math.Max(0f, AnswerDelaySeconds);
         var queue = Application.MainThread;
-        void Poll()
+        // One delegate re-posted each frame until the answer is due.
+        Action? poll = null;
+        poll = () =>
         {
             if (Time.RealtimeSinceStartup >= due)
                 done(0);
             else
-                queue.Post(Poll);
-        }
-        queue.Post(Poll);
+                queue.Post(poll!);
+        };
+        queue.Post(poll);
     }
 }

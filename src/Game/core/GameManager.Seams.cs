@@ -63,9 +63,7 @@ public partial class GameManager
     {
     }
 
-    private static void VedezarEventComplete()
-    {
-    }
+    private static void VedezarEventComplete() => VedezarEvent.instance?.SetComplete();
 
     private static void ApplyServerItems()
     {
