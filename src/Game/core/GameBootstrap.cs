@@ -17,6 +17,7 @@ public static class GameBootstrap
         UiGallery.Register(runtime);
         ServiceGallery.Register(runtime);
         LanguageGallery.Register(runtime);
+        RewardDemo.Register(runtime);
     }
 
     private static void BuildMainScene(Scene scene)

@@ -25,6 +25,9 @@ public class Effect : Behaviour
     /// <summary>Raised once per hand-out; a holder compares it to tell a reused effect from its own.</summary>
     public int Generation { get; internal set; }
 
+    /// <summary>Where the effect stood when it last went back to the pool (a landed icon's place).</summary>
+    public System.Numerics.Vector3 ReturnedPosition { get; internal set; }
+
     /// <summary>True while the effect is handed out and not yet returned.</summary>
     public bool InUse { get; internal set; }
 

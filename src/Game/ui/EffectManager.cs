@@ -118,6 +118,7 @@ public sealed class EffectManager : SceneSingleton<EffectManager>
         if (effect.GameObject.Layer == LayerMask.NameToLayer(LAYER_BLOCK_BAG))
             CFunc.ChangeLayersRecursively(effect.Transform, LAYER_BLOCK);
         effect.InUse = false;
+        effect.ReturnedPosition = effect.Transform.Position;
         effect.GameObject.SetActive(false);
         effect.Transform.SetParent(Transform, false);
         if (removeUseList)

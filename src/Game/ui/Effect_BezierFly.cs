@@ -100,12 +100,13 @@ public class Effect_BezierFly : Effect
             t = 1f;
         var point = Function.GetBezier(m_startPosition, m_middlePosition, m_targetPosition, Math.Clamp(t, 0f, 1f));
         if (IsFinite(point))
-            Transform.Position = point;
+            EffectPlacement.SetPosition(Transform, point);
         float s = m_scaleCurve.Evaluate(t);
         Transform.LocalScale = initScale * s;
         if (t >= 1f)
         {
-            Transform.Position = IsFinite(m_targetPosition) ? m_targetPosition : Transform.Position;
+            if (IsFinite(m_targetPosition))
+                EffectPlacement.SetPosition(Transform, m_targetPosition);
             EndHoming();
         }
         return Transform.Position - before;
@@ -116,7 +117,7 @@ public class Effect_BezierFly : Effect
     protected virtual void AddMoveObject()
     {
         if (IsFinite(m_startPosition))
-            Transform.Position = m_startPosition;
+            EffectPlacement.SetPosition(Transform, m_startPosition);
         float s = m_scaleCurve.Evaluate(0f);
         Transform.LocalScale = Vector3.One * s;
         m_startPosition = Transform.Position;

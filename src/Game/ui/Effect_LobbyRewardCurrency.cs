@@ -152,7 +152,7 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
         if (KeepsCount && RewardManager.IsInstance)
             RewardManager.instance!.RemoveRewardTypeCount(Type, 1);
         if (ShowsArrive && fly is not null)
-            ShowArrive(fly.Transform.Position);
+            ShowArrive(fly.ReturnedPosition);
         if (m_curEffectCount == 0)
             NextEffect();
     }
@@ -195,7 +195,7 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
             return;
         arrive.Transform.SetParent(manager.EffectTransform, false);
         arrive.Transform.LocalScale = Vector3.One;
-        arrive.Transform.Position = position;
+        EffectPlacement.SetPosition(arrive.Transform, position);
         arrive.Play();
     }
 

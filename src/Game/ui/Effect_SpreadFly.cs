@@ -73,7 +73,7 @@ public class Effect_SpreadFly : Effect
         m_endCallback = Param<Action<object?[]>?>(parameters, 5, null);
         m_middlePosition = EffectScreenEdges.Mirror(m_startPosition, middle, m_leftBorder, m_rightBorder);
         m_count = Param(parameters, 6, 0);
-        Transform.Position = m_startPosition;
+        EffectPlacement.SetPosition(Transform, m_startPosition);
         m_step = 0;
         m_time = 0f;
     }
@@ -86,9 +86,9 @@ public class Effect_SpreadFly : Effect
         {
             case 0:
                 float p = m_moveCurve.Evaluate(m_time);
-                Transform.Position = Vector3.Lerp(m_startPosition, m_middlePosition, Math.Clamp(p, 0f, 1f));
+                EffectPlacement.SetPosition(Transform, Vector3.Lerp(m_startPosition, m_middlePosition, Math.Clamp(p, 0f, 1f)));
                 if (m_bounceTarget is not null)
-                    m_bounceTarget.LocalPosition = new Vector3(0f, m_bounceCurve.Evaluate(p), 0f);
+                    SetLocal(m_bounceTarget, new Vector2(0f, m_bounceCurve.Evaluate(p)));
                 if (p >= 1f || m_time >= Effect_BezierFly.MAX_FLIGHT_SECONDS)
                     NextStep(1);
                 break;
@@ -115,10 +115,18 @@ public class Effect_SpreadFly : Effect
         float distance = toTarget.Length();
         float move = Math.Max(0f, m_speedCurve.Evaluate(m_time)) * dt;
         if (float.IsFinite(distance) && distance > 0f)
-            Transform.Position = move >= distance ? m_targetPosition : position + toTarget / distance * move;
+            EffectPlacement.SetPosition(Transform, move >= distance ? m_targetPosition : position + toTarget / distance * move);
         distance = (m_targetPosition - Transform.Position).Length();
         if (distance < ARRIVE_DISTANCE * m_unitScale || !float.IsFinite(distance) || m_time >= Effect_BezierFly.MAX_FLIGHT_SECONDS)
             Land();
+    }
+
+    private static void SetLocal(Transform t, Vector2 local)
+    {
+        if (t is RectTransform rect)
+            rect.AnchoredPosition = local;
+        else
+            t.LocalPosition = new Vector3(local, 0f);
     }
 
     private void Land()

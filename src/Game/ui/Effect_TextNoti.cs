@@ -13,7 +13,7 @@ public class Effect_TextNoti : Effect
     private const float RISE = 90f;
 
     private float m_shownFor;
-    private Vector3 m_origin;
+    private Vector2 m_origin;
 
     public GameObject? m_EffectText { get; set; }
 
@@ -54,7 +54,7 @@ public class Effect_TextNoti : Effect
         }
         m_EffectText?.SetActive(true);
         m_shownFor = 0f;
-        m_origin = m_EffectText?.Transform.LocalPosition ?? Vector3.Zero;
+        m_origin = m_EffectText?.Transform is RectTransform r ? r.AnchoredPosition : Vector2.Zero;
         base.Play(parameters);
     }
 
@@ -65,13 +65,14 @@ public class Effect_TextNoti : Effect
             return;
         m_shownFor += Time.DeltaTime;
         float p = Math.Clamp(m_shownFor / time, 0f, 1f);
-        m_EffectText.Transform.LocalPosition = m_origin + new Vector3(0f, RISE * p, 0f);
+        if (m_EffectText.Transform is RectTransform r)
+            r.AnchoredPosition = m_origin + new Vector2(0f, RISE * p);
     }
 
     public override void ReturnEffect()
     {
-        if (m_EffectText is not null)
-            m_EffectText.Transform.LocalPosition = m_origin;
+        if (m_EffectText?.Transform is RectTransform r)
+            r.AnchoredPosition = m_origin;
         base.ReturnEffect();
     }
 }

@@ -38,9 +38,9 @@ public sealed partial class UIUserInfo
         effect.Transform.SetParent(layer, false);
         effect.Transform.LocalScale = Vector3.One;
         if (target is not null && Exists(target))
-            effect.Transform.Position = target.Position;
+            EffectPlacement.SetPosition(effect.Transform, target.Position);
         else
-            effect.Transform.LocalPosition = Vector3.Zero;
+            EffectPlacement.SetPosition(effect.Transform, layer.Position);
         if (text.Length == 0)
             effect.Play(type);
         else
