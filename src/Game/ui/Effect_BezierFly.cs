@@ -122,7 +122,10 @@ public class Effect_BezierFly : Effect
         Transform.LocalScale = Vector3.One * s;
         m_startPosition = Transform.Position;
         SetPosition();
-        m_moveLengthList = Vector3.Distance(m_startPosition, m_middlePosition) + Vector3.Distance(m_middlePosition, m_targetPosition);
+        // Start and target at one place: nothing to fly, the icon lands on its first frame.
+        m_moveLengthList = Vector3.Distance(m_startPosition, m_targetPosition) <= MIN_PATH_LENGTH
+            ? 0f
+            : Vector3.Distance(m_startPosition, m_middlePosition) + Vector3.Distance(m_middlePosition, m_targetPosition);
     }
 
     protected virtual void SetPosition()

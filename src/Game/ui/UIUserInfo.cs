@@ -14,8 +14,8 @@ public sealed partial class UIUserInfo : Behaviour
     private int m_siblingIndex;
     private UserDataManager? m_subscribedData;
 
-    /// <summary>The bar of the running scene; none before one is made.</summary>
-    public static UIUserInfo? Inst { get; private set; }
+    /// <summary>The bar of the running scene (per runtime); none before one is made.</summary>
+    public static UIUserInfo? Inst => SingletonSlot<UIUserInfo>.Registered;
 
     // Settings of the scene object.
     public bool m_lerpChangeCurrency { get; set; } = true;
@@ -87,14 +87,13 @@ public sealed partial class UIUserInfo : Behaviour
 
     protected override void Awake()
     {
-        if (Inst is null || !Exists(Inst))
-            Inst = this;
+        if (Inst is null)
+            SingletonSlot<UIUserInfo>.Register(this);
     }
 
     protected override void OnDestroy()
     {
-        if (Inst == this)
-            Inst = null;
+        SingletonSlot<UIUserInfo>.ClearIf(this);
         Unsubscribe();
     }
 
