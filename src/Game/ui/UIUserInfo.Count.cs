@@ -48,9 +48,11 @@ public sealed partial class UIUserInfo
     public static int CountValue(int from, int to, float ratio)
     {
         double r = Math.Clamp(ratio, 0f, 1f);
-        double value = from + ((double)to - from) * r;
-        return (int)Math.Round(value, MidpointRounding.ToEven);
+        return RoundCount(from + ((double)to - from) * r);
     }
+
+    /// <summary>0.5 → 0, 1.5 → 2, 2.5 → 2.</summary>
+    public static int RoundCount(double value) => (int)Math.Round(value, MidpointRounding.ToEven);
 
     private bool ChangeNumber(int kind, int value, bool direct)
     {
@@ -101,14 +103,15 @@ public sealed partial class UIUserInfo
     {
         LiftAbovePopups();
         float elapsed = 0f;
+        Show(kind, from);
         while (true)
         {
+            yield return null;
             elapsed += Time.DeltaTime;
             float ratio = m_lerpChangeTime > 0f ? elapsed / m_lerpChangeTime : 1f;
             if (ratio >= 1f)
                 break;
             Show(kind, CountValue(from, to, ratio));
-            yield return null;
         }
         Show(kind, to);
         yield return YieldCache.WaitForSeconds(RETURN_WAIT);
