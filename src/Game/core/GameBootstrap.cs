@@ -17,6 +17,9 @@ public static class GameBootstrap
         UiGallery.Register(runtime);
         ServiceGallery.Register(runtime);
         LanguageGallery.Register(runtime);
+        CutsceneDemo.Register(runtime);
+        BoardScene.Register(runtime);
+        PopupDemo.Register(runtime);
         RewardDemo.Register(runtime);
     }
 

@@ -42,8 +42,7 @@ public static class RewardDemo
 
         var board = BuildBoard(safe);
         var bar = UIUserInfoView.Build(safe);
-        var popups = RectTransform.Create("UIPopupManager", safe);
-        popups.Stretch();
+        UIPopupManager.Create(safe);
         var effects = RectTransform.Create("EffectLayer", safe);
         effects.Stretch();
 
@@ -51,7 +50,6 @@ public static class RewardDemo
         EffectTemplates.AddDefaults(manager);
         manager.EffectTransform = effects;
         _ = RewardManager.instance;
-        bar.PopupManagerTransform = popups;
 
         var hint = RectTransform.Create("Hint", safe);
         hint.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));

@@ -4,11 +4,8 @@ namespace Game;
 
 public sealed partial class UIUserInfo
 {
-    /// <summary>
-    /// The popup manager's object, which the bar climbs above while it counts. Until the popup manager
-    /// exists the interface sets it (or leaves it empty, and the bar stays where it is).
-    /// </summary>
-    public Transform? PopupManagerTransform { get; set; }
+    /// <summary>The popup manager's object, which the bar climbs above while it counts; none without a manager.</summary>
+    public static Transform? PopupManagerTransform => UIPopupManager.Inst?.Transform;
 
     /// <summary>True while the bar sits above the popups.</summary>
     public bool IsLifted => m_defaultParent is not null && Transform.Parent != m_defaultParent;

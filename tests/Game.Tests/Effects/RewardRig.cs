@@ -13,7 +13,7 @@ internal sealed class RewardRig : IDisposable
 {
     public readonly PlayerRig Player;
     public readonly RectTransform Canvas;
-    public readonly RectTransform Popups;
+    public readonly Transform Popups;
     public readonly RectTransform Effects;
     public readonly RectTransform Board;
     public readonly UIUserInfo Bar;
@@ -31,15 +31,13 @@ internal sealed class RewardRig : IDisposable
         Board = RectTransform.Create("Board", Canvas);
         Board.SizeDelta = new Vector2(952f, 1224f);
         Bar = UIUserInfoView.Build(Canvas);
-        Popups = RectTransform.Create("UIPopupManager", Canvas);
-        Popups.Stretch();
+        Popups = UIPopupManager.Create(Canvas).Transform;
         Effects = RectTransform.Create("EffectLayer", Canvas);
         Effects.Stretch();
         Pool = new GameObject("EffectManager").AddComponent<EffectManager>();
         EffectTemplates.AddDefaults(Pool);
         Pool.EffectTransform = Effects;
         Rewards = RewardManager.instance!;
-        Bar.PopupManagerTransform = Popups;
         Bar.LoadInit();
         Bar.RefreshCurrency();
         Host.Step(1);
