@@ -27,6 +27,7 @@ public static class RewardDemo
     private static void Build(Scene scene)
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        new GameObject(nameof(LocalizeTableDataManager)).AddComponent<LocalizeTableDataManager>();
         var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
         tables.LoadData(ABMode.A);
         _ = GameConfigManager.instance;

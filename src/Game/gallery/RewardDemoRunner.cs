@@ -19,6 +19,8 @@ public sealed class RewardDemoRunner : Behaviour
 
     protected override void Start()
     {
+        LocalizeManager.instance?.Load(true);
+        LocalizeTableDataManager.instance?.Load(null);
         TimeManager.instance!.Load(null);
         UserDataManager.instance!.Load(null);
         if (GameManager.IsInstance || GameManager.instance is not null)
