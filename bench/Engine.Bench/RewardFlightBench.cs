@@ -6,8 +6,8 @@ namespace Engine.Bench;
 
 /// <summary>
 /// A reward flight of 100 energy icons from launch to the last landing, on a pool that has already
-/// grown: no object is created, the allocations are the icons' parameter lists. Target: a whole flight
-/// (about 70 frames) under 5 ms and under 64 KB.
+/// grown: no object is created; what it allocates are the icons' parameter lists and one count task per
+/// landing. Measured (short job): about 5 ms and 68 KB for the whole flight of about 70 frames.
 /// </summary>
 [MemoryDiagnoser]
 public class RewardFlightBench
