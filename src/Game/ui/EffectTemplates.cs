@@ -33,6 +33,9 @@ public static class EffectTemplates
         Add(manager, holder, new Template(PATH_EFFECT + EffectType.Reward_Fly, BuildRewardFly));
         Add(manager, holder, new Template(PATH_EFFECT + EffectType.Reward_SpreadFly, BuildSpreadFly));
         Add(manager, holder, new Template(PATH_EFFECT + EffectType.TextNoti, BuildTextNoti));
+        Add(manager, holder, new Template(PATH_EFFECT + EffectType.BlockTextNoti, BuildBlockTextNoti));
+        Add(manager, holder, new Template(PATH_EFFECT + EffectType.NPC_AniState, BuildAniState));
+        Add(manager, holder, new Template(PATH_EFFECT + EffectType.ItemBlockIdle, BuildItemBlockIdle));
         manager.IndexTemplates();
     }
 
@@ -111,16 +114,12 @@ public static class EffectTemplates
     {
         var rect = Root(go);
         rect.SizeDelta = new Vector2(900f, 110f);
-        var holder = RectTransform.Create("EffectText", rect);
-        holder.SizeDelta = new Vector2(900f, 110f);
-        var text = holder.GameObject.AddComponent<Text>();
-        text.FontSize = 56f;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
+        var text = FloatingText(rect, 900f, 56f);
+        var holder = text.GameObject;
         var noti = go.AddComponent<Effect_TextNoti>();
         noti.effectType = EffectType.TextNoti;
         noti.time = 2f;
-        noti.m_EffectText = holder.GameObject;
+        noti.m_EffectText = holder;
         noti.text_Noti = text;
         var warn = new Color(1f, 0.42f, 0.36f);
         var good = new Color(0.55f, 1f, 0.6f);
@@ -132,5 +131,65 @@ public static class EffectTemplates
         noti.textNotiInfos.Add(new TextNotiInfo(TextNotiType.BuyComplete, "Noti_BuyComplete", good));
         noti.textNotiInfos.Add(new TextNotiInfo(TextNotiType.BuyItem, "Noti_BuyItem", good));
         noti.textNotiInfos.Add(new TextNotiInfo(TextNotiType.EnoughGlassBottle, "Noti_NotEnough_GlassBottle", warn));
+    }
+
+    private static Text FloatingText(RectTransform parent, float width, float size)
+    {
+        var holder = RectTransform.Create("EffectText", parent);
+        holder.SizeDelta = new Vector2(width, 110f);
+        var text = holder.GameObject.AddComponent<Text>();
+        text.FontSize = size;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    private static void BuildBlockTextNoti(GameObject go)
+    {
+        var rect = Root(go);
+        var text = FloatingText(rect, 420f, 40f);
+        var noti = go.AddComponent<Effect_BlockTextNoti>();
+        noti.effectType = EffectType.BlockTextNoti;
+        noti.time = 1.2f;
+        noti.m_EffectText = text.GameObject;
+        noti.text_Noti = text;
+        var warn = new Color(1f, 0.45f, 0.38f);
+        var info = new Color(1f, 0.96f, 0.8f);
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.BoardFull, "BlockText_BoardFull", warn));
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.NotEnough_Ap, "BlockText_NotEnoughAp", warn));
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.MaxLevelBlock, "BlockText_MaxLevel", info));
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.LockBlock, "BlockText_Lock", warn));
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.GetBlock, string.Empty, info));
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.CellRequireLv, "BlockText_CellRequireLv", warn));
+        var produce = new BlockTextInfo(BlockTextType.ProduceBlock, string.Empty, info);
+        for (int level = 1; level <= Effect_BlockTextNoti.MAX_PRODUCE_LEVEL; level++)
+            produce.produceBlockTextInfos.Add(new ProduceBlockTextInfo(level, Color.Lerp(info, new Color(1f, 0.7f, 0.2f), level / 5f)));
+        noti.blockTextInfos.Add(produce);
+    }
+
+    private static GameObject Mark(RectTransform parent, string name, string sprite) =>
+        Picture(parent, name, sprite, ICON_SIZE * 0.6f).GameObject;
+
+    private static void BuildAniState(GameObject go)
+    {
+        var rect = Root(go);
+        var marks = go.AddComponent<Effect_AniState>();
+        marks.effectType = EffectType.NPC_AniState;
+        marks.m_Smile = Mark(rect, "Smile", "Mood_Smile");
+        marks.m_Sad = Mark(rect, "Sad", "Mood_Sad");
+        marks.m_Surprised = Mark(rect, "Surprised", "Mood_Surprised");
+        marks.m_Angry = Mark(rect, "Angry", "Mood_Angry");
+        marks.m_Excited = Mark(rect, "Excited", "Mood_Excited");
+    }
+
+    private static void BuildItemBlockIdle(GameObject go)
+    {
+        var rect = Root(go);
+        var marks = go.AddComponent<Effect_ItemBlockIdle>();
+        marks.effectType = EffectType.ItemBlockIdle;
+        marks.m_ItemJoker = Mark(rect, "Joker", "Item_Joker");
+        marks.m_ItemSplit = Mark(rect, "Split", "Item_Split");
+        marks.m_ItemCopy = Mark(rect, "Copy", "Item_Copy");
+        marks.m_ItemFreeze = Mark(rect, "Freeze", "Item_Freeze");
     }
 }
