@@ -70,6 +70,13 @@ public class Effect : Behaviour
             GameObject.SetActive(false);
     }
 
+    /// <summary>A floating text is remembered by the interface, which returns it when a screen is left.</summary>
+    protected void AddToTextEffects()
+    {
+        if (UIManager.IsInstance)
+            UIManager.instance!.AddTextEffectUI(this);
+    }
+
     public void DelayReturnEffect(float seconds)
     {
         if (m_returnTask is not null)

@@ -23,15 +23,21 @@ public sealed class EffectManager : SceneSingleton<EffectManager>
     /// <summary>Effects handed out and not yet returned.</summary>
     public IReadOnlyList<Effect> useList => m_useList;
 
-    /// <summary>The layer flying effects are parented to; the manager's own object until the interface sets one.</summary>
+    /// <summary>
+    /// The layer flying effects are parented to: one set here, else the interface manager's (the bag
+    /// board's while it is open), else the manager's own object.
+    /// </summary>
     public Transform EffectTransform
     {
-        get => m_effectTransform is not null && Exists(m_effectTransform) ? m_effectTransform : Transform;
+        get
+        {
+            if (m_effectTransform is not null && Exists(m_effectTransform))
+                return m_effectTransform;
+            var ui = UIManager.IsInstance ? UIManager.instance!.EffectTransform : null;
+            return ui is not null && Exists(ui) ? ui : Transform;
+        }
         set => m_effectTransform = value;
     }
-
-    /// <summary>The layer floating texts are parented to; the effects layer until the interface sets one.</summary>
-    public Transform? TextPopupTransform { get; set; }
 
     /// <summary>Idle effects of a kind, for checks.</summary>
     public int IdleCount(EffectType type) => m_effectDictionary.TryGetValue(type, out var stack) ? stack.Count : 0;

@@ -43,6 +43,7 @@ public class Effect_BlockTextNoti : Effect
         if (m_EffectText?.Transform is RectTransform holder)
             holder.AnchoredPosition = new Vector2(Shift(type, column), 0f);
         m_EffectText?.SetActive(true);
+        AddToTextEffects();
         base.Play(parameters);
     }
 

@@ -55,6 +55,7 @@ public class Effect_TextNoti : Effect
         m_EffectText?.SetActive(true);
         m_shownFor = 0f;
         m_origin = m_EffectText?.Transform is RectTransform r ? r.AnchoredPosition : Vector2.Zero;
+        AddToTextEffects();
         base.Play(parameters);
     }
 

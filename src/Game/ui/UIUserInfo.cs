@@ -17,6 +17,9 @@ public sealed partial class UIUserInfo : Behaviour
     /// <summary>The bar of the running scene (per runtime); none before one is made.</summary>
     public static UIUserInfo? Inst => SingletonSlot<UIUserInfo>.Registered;
 
+    /// <summary>The same bar under the name the start-up chain uses.</summary>
+    public static UIUserInfo? instance => Inst;
+
     // Settings of the scene object.
     public bool m_lerpChangeCurrency { get; set; } = true;
 
@@ -99,6 +102,7 @@ public sealed partial class UIUserInfo : Behaviour
 
     public void Initialize()
     {
+        SingletonSlot<UIUserInfo>.Register(this);
         SetUserExpUI(false, false);
         m_defaultParent = Transform.Parent;
         m_siblingIndex = Transform.GetSiblingIndex();
