@@ -21,6 +21,7 @@ public static class GameBootstrap
         CutsceneDemo.Register(runtime);
         BoardScene.Register(runtime);
         PopupDemo.Register(runtime);
+        HudDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         RewardDemo.Register(runtime);
     }
