@@ -29,8 +29,10 @@ public sealed partial class UIInGame
         int tutorial = RunningTutorial();
         if (tutorial > 0)
         {
+            string line = LOG_OUT_GAME_TUTORIAL + ((InGameTutorialType)tutorial).ToString();
+            Log.Message(line);
             if (VedezarEvent.IsInstance)
-                VedezarEvent.instance!.SendLog(LOG_OUT_GAME_TUTORIAL + ((InGameTutorialType)tutorial).ToString(), 1);
+                VedezarEvent.instance!.SendLog(line, 1);
             return;
         }
         if (checkWrongMapData?.Invoke(PLAY_TYPE_GOTO_VILLAGE) == true)
