@@ -11,8 +11,16 @@ public sealed class HudDemoDriver : Behaviour
     private static IEnumerator Run()
     {
         yield return new WaitUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize);
-        UserDataManager.instance?.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
-        UIInGame.instance?.SetBtns();
+        if (UserDataManager.instance is { } user)
+        {
+            // The features that a few weeks of play open: the way to the village, the shop, today's missions, the book and the album.
+            user.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
+            user.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
+            user.SetClearTutorial(InGameTutorialType.InGame_Step_TodaysMission, false);
+            user.SetClearTutorial(InGameTutorialType.OutGame_Step_Collection, false);
+            user.SetClearTutorial(InGameTutorialType.OutGame_Step_Album, false);
+        }
+        UIManager.instance?.SetUI(GameStep.InGame);
         yield return new WaitForSeconds(1f);
 
         SwitchWithTransition(GoToVillage);

@@ -61,7 +61,7 @@ public static class LoadingScreenView
             for (int i = 0; i < 24; i++)
             {
                 float x = (i * 397 + 61) % 1040;
-                float y = 40 + (i * 233 % 700);
+                float y = 30 + (i * 157 + i * i * 37) % 720;
                 float s = 6 + i % 3 * 4;
                 UIBuild.Disc(UIBuild.Rect("Star", r, x, y, s, s), Color.FromBytes(255, 250, 210, 220));
             }

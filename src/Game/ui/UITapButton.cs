@@ -70,6 +70,8 @@ public class UITapButton : Behaviour
         SetVisible(visible);
     }
 
+    protected static bool IsClear(InGameTutorialType type) => UserDataManager.instance?.IsClearTutorial(type) ?? false;
+
     private void HideSlide() => SetVisible(false);
 
     private void SetVisible(bool visible)
