@@ -55,6 +55,11 @@ public static class HudScreens
         UIBuild.Label(UIBuild.Centered("Caption", r, 1580, 600, 90), "Village", 72, HudArt.Caption);
 
         var column = UIBuild.Rect("UILobbyBtn", r, 0, BOARD_STRIP_Y, 1080, 150);
+        var row = column.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 25;
+        row.Padding = new RectOffset(30, 0, 0, 0);
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
         var btns = column.GameObject.AddComponent<UILobbyBtn>();
         btns.tapButtons =
         [
