@@ -10,7 +10,7 @@ public sealed class HudDemoDriver : Behaviour
 
     private static IEnumerator Run()
     {
-        yield return new WaitUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize);
+        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
         if (UserDataManager.instance is { } user)
         {
             // The features that a few weeks of play open: the way to the village, the shop, today's missions, the book and the album.
