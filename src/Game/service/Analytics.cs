@@ -16,4 +16,12 @@ public static class Analytics
             return;
         Log.Message("Design event " + eventName);
     }
+
+    /// <summary>A design event that carries a value, written as "Design event NAME = VALUE".</summary>
+    public static void LogDesignEvent(string eventName, float value)
+    {
+        if (GameManager.IsInstance && GameManager.instance!.IsDebugStarted)
+            return;
+        Log.Message("Design event " + eventName + " = " + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 }
