@@ -25,6 +25,9 @@ public interface IRequestNeighbours
     /// <summary>How many of the block the inventory's block and producer slots hold.</summary>
     int GetInventoryBlockCount(int blockId);
 
+    /// <summary>Removes every producer of the category and sub-category from the board, bag, inventory and waiting rewards.</summary>
+    void ResetProduceBlock(string categoryName, string subCategoryName);
+
     /// <summary>The board's spare usable blocks per id for urgent requests; null or empty for none.</summary>
     Dictionary<int, int>? GetUrgentBlockList();
 

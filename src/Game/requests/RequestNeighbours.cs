@@ -21,6 +21,36 @@ public class RequestNeighbours : IRequestNeighbours
 
     public virtual int GetInventoryBlockCount(int blockId) => 0;
 
+    /// <summary>Removes such producers from the saved board and bag and from the waiting rewards.</summary>
+    public virtual void ResetProduceBlock(string categoryName, string subCategoryName)
+    {
+        var tables = TableDataManager.instance;
+        if (tables is null)
+            return;
+        bool Matches(int blockId) => tables.GetProduceBlockTableData(blockId) is { } row && row.CategoryName == categoryName && row.SubCategoryName == subCategoryName;
+        if (MapDataManager.instance is { } map)
+        {
+            foreach (var block in new List<MapBlockData>(map.GetMapBlockDatas()))
+            {
+                if (Matches(block.blockId))
+                    map.RemoveMapBlock(block.xPos, block.yPos, block.blockId);
+            }
+            foreach (var block in new List<MapBlockData>(map.GetBagMapBlockDatas()))
+            {
+                if (Matches(block.blockId))
+                    map.RemoveMapBagBlock(block.xPos, block.yPos, block.blockId);
+            }
+        }
+        if (RequestDataManager.instance is { } requests)
+        {
+            foreach (var entry in new List<RewardBlockData>(requests.GetRewardBlockDatas()))
+            {
+                if (!entry.complete && Matches(entry.blockId))
+                    requests.RemoveRewardBlock_DataId(entry.id);
+            }
+        }
+    }
+
     /// <summary>Unlocked, non-bubble NORMAL blocks above level 1 of the saved board, less what open requests want.</summary>
     public virtual Dictionary<int, int>? GetUrgentBlockList()
     {
