@@ -12,18 +12,15 @@ public static class GameBootstrap
     {
         MediaGallery.Register(runtime);
         SoundGallery.Register(runtime);
-        runtime.Scenes.Register(MainSceneName, BuildMainScene);
+        runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
+        runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
         ServiceGallery.Register(runtime);
         LanguageGallery.Register(runtime);
         CutsceneDemo.Register(runtime);
         BoardScene.Register(runtime);
-    }
-
-    private static void BuildMainScene(Scene scene)
-    {
-        var root = new GameObject("BootLoading");
-        root.AddComponent<BootLoadingView>();
+        PopupDemo.Register(runtime);
+        PlatformPopups.Register(runtime);
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class RequestDataManager
         if (elapsed > 0 && isComplete && requestId > 0)
         {
             int minutes = Math.Max(1, elapsed / 60);
-            Analytics.LogDesignEvent(Format("CompleteRequestTakeTime:{0}:{1}", GetRequestType(id), requestId), minutes);
+            Analytics.LogDesignEvent(Format("CompleteRequestTakeTime:{0}:{1}", GetRequestType(id), requestId), minutes, false);
         }
         if (isComplete || kind != RequestType.Timer)
             m_requestCompleteDataManager.AddCompleteCount();
