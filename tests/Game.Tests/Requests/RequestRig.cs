@@ -13,6 +13,8 @@ internal sealed class FakeRequestNeighbours : RequestNeighbours
     public readonly List<(RequestType Kind, RequestData Record)> Shown = [];
     public readonly List<bool> RandomTimes = [];
     public readonly List<int> Placed = [];
+    public readonly List<(RewardType Type, int Value)> Paid = [];
+    public readonly List<string> ServerLog = [];
 
     public override int VillageLevel => Level;
 
@@ -23,6 +25,10 @@ internal sealed class FakeRequestNeighbours : RequestNeighbours
     public override void OnRequestRandomTime(bool isShow) => RandomTimes.Add(isShow);
 
     public override void ShowRequest(RequestType requestType, RequestData record) => Shown.Add((requestType, record));
+
+    public override void PayReward(RewardType rewardType, int value, int npcId, List<int> blockIds) => Paid.Add((rewardType, value));
+
+    public override void SendLog(string text) => ServerLog.Add(text);
 
     public override bool PlaceRewardBlock(int blockId, bool bought)
     {
