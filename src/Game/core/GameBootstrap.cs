@@ -22,5 +22,6 @@ public static class GameBootstrap
         BoardScene.Register(runtime);
         PopupDemo.Register(runtime);
         PlatformPopups.Register(runtime);
+        RewardDemo.Register(runtime);
     }
 }

@@ -49,6 +49,14 @@ public class StartupChainTests
         Assert.True(host.Host.Renderer.DrewText("Customers' requests"));
         Assert.True(host.Logged("GameManager LoadComplete"));
         Assert.Equal(0, host.ErrorCount);
+
+        // A new player starts with the tuned balances, not with empty pockets.
+        var config = GameConfigManager.instance!;
+        var user = UserDataManager.instance!;
+        Assert.Equal(config.Gold_InitValue, user.Gold);
+        Assert.Equal(config.AP_InitValue, user.Ap);
+        Assert.Equal(config.Jewel_InitValue, user.Jewel);
+        Assert.True(config.Gold_InitValue > 0);
     }
 
     [Theory]
