@@ -42,6 +42,9 @@ public static class BoardScene
         map.m_cellParent = new GameObject("Cells", board.Transform).Transform;
         map.m_blockParent = new GameObject("Blocks", board.Transform).Transform;
         new GameObject("InGame_BlockManager", root.Transform).AddComponent<InGame_BlockManager>();
+        new GameObject("InGame_DragManager", root.Transform).AddComponent<InGame_DragManager>();
+        if (!InputManager.IsInstance)
+            new GameObject("InputManager", root.Transform).AddComponent<InputManager>();
         var gridSize = new Vector2(inGame.CellDistance.X * inGame.CellSize.x, inGame.CellDistance.Y * inGame.CellSize.y);
         InGame_BoardArt.BuildFrame(board.Transform, inGame.CellCenterPoint, gridSize + new Vector2(0.3f, 0.3f));
         new GameObject("BoardLabels", root.Transform).AddComponent<InGame_BoardLabels>();
