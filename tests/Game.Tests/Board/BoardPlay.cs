@@ -76,7 +76,7 @@ internal sealed class BoardPlay : IDisposable
         }
         Host.Input.PointerUp(to);
         Host.Step(1);
-        Host.StepBy(0.5);
+        Host.RunFor(0.5);
     }
 
     /// <summary>The saved block list as (x, y, id, locked, bubble), in order.</summary>
