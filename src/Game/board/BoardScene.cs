@@ -48,6 +48,7 @@ public static class BoardScene
         var gridSize = new Vector2(inGame.CellDistance.X * inGame.CellSize.x, inGame.CellDistance.Y * inGame.CellSize.y);
         InGame_BoardArt.BuildFrame(board.Transform, inGame.CellCenterPoint, gridSize + new Vector2(0.3f, 0.3f));
         new GameObject("BoardLabels", root.Transform).AddComponent<InGame_BoardLabels>();
+        new GameObject("BoardEffects", root.Transform).AddComponent<InGame_BoardEffects>();
 
         inGame.Load(null);
         data.Columns = inGame.CellSize.x;
