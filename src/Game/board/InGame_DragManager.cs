@@ -38,6 +38,8 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
     private readonly Action<Vector2> m_onTouchDown;
     private readonly Action<Vector2> m_onTouchPress;
     private readonly Action<Vector2> m_onTouchUp;
+    private int m_blockMask = -1;
+    private int m_cellMask = -1;
     private static Vector2 s_castPoint;
     private static readonly Comparison<InGame_ItemBlock> s_blockByDistance = (a, b) =>
         Vector2.DistanceSquared(a.BlockMapPos, s_castPoint).CompareTo(Vector2.DistanceSquared(b.BlockMapPos, s_castPoint));
@@ -56,6 +58,11 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
     public bool IsTouch => m_touch;
     public InGame_ItemBlock? SelectBlock => selectBlock;
     public InGame_ItemBlock? TutorialBlock => tutorialBlock;
+
+    // Layer masks are looked up once; the casts run every frame of a drag.
+    private int BlockMask => m_blockMask >= 0 ? m_blockMask : m_blockMask = LayerMask.GetMask(InGame_ItemBlock.LAYER_BLOCK);
+
+    private int CellMask => m_cellMask >= 0 ? m_cellMask : m_cellMask = LayerMask.GetMask(LAYER_CELL);
 
     private static InGame_BlockManager? Registry => InGame_BlockManager.IsInstance ? InGame_BlockManager.instance : null;
 
@@ -261,7 +268,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
     {
         var world = ToWorld(pos);
         _raycastCellList.Clear();
-        Physics2D.CircleCastAll(new Vector2(world.X, world.Y), dragCheckRadius, Vector2.Zero, 0f, LayerMask.GetMask(LAYER_CELL), m_hits);
+        Physics2D.CircleCastAll(new Vector2(world.X, world.Y), dragCheckRadius, Vector2.Zero, 0f, CellMask, m_hits);
         foreach (var hit in m_hits)
         {
             if (hit.Collider?.GetComponent<InGame_ItemCell>() is { } cell)
@@ -306,7 +313,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
     {
         list.Clear();
         var point = new Vector2(world.X, world.Y);
-        Physics2D.CircleCastAll(point, radius, Vector2.Zero, 0f, LayerMask.GetMask(InGame_ItemBlock.LAYER_BLOCK), m_hits);
+        Physics2D.CircleCastAll(point, radius, Vector2.Zero, 0f, BlockMask, m_hits);
         foreach (var hit in m_hits)
         {
             if (hit.Collider?.GetComponent<InGame_ItemBlock>() is { } block && !(skipBubbles && block.BubbleBlock))

@@ -27,6 +27,7 @@ public partial class InGame_ItemBlock
     private bool isEqualOutline;
     private TweenPosition? m_moveTween;
     private readonly List<Renderer> m_renderers = new();
+    private string m_sortingLayer = LAYER_BLOCK;
 
     public bool IsMerge => isMerge;
     public bool IsEqualOutline => isEqualOutline;
@@ -304,6 +305,9 @@ public partial class InGame_ItemBlock
     /// <summary>Draws every part of the block on a sorting layer: in front of the board while dragged.</summary>
     private void SetSortingLayer(string sortingLayer)
     {
+        if (m_sortingLayer == sortingLayer)
+            return;
+        m_sortingLayer = sortingLayer;
         m_renderers.Clear();
         GameObject.GetComponentsInChildren(true, m_renderers);
         foreach (var renderer in m_renderers)

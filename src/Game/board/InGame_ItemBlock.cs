@@ -187,7 +187,7 @@ public partial class InGame_ItemBlock : Behaviour
     public void ChangeLayers(string layerName)
     {
         int layer = LayerMask.NameToLayer(layerName);
-        if (layer < 0)
+        if (layer < 0 || layer == GameObject.Layer)
             return;
         GameObject.Layer = layer;
         if (blockChild is null)

@@ -72,6 +72,26 @@ public sealed class DropRuleTests
     }
 
     [Fact]
+    public void A_block_dragged_back_onto_its_own_cell_returns_and_nothing_changes()
+    {
+        using var play = new BoardPlay();
+        var shell = play.Put(1, 2, BoardHost.SHELL_1);
+        var saved = play.Saved();
+
+        var from = play.Screen(1, 2);
+        play.Host.Input.PointerDown(from);
+        play.Host.Step(1);
+        play.Host.Input.MovePointer(play.Screen(2, 2));
+        play.Host.Step(2);
+        play.Host.Input.PointerUp(from);
+        play.Host.RunFor(0.5);
+
+        Assert.Same(shell, play.At(1, 2));
+        Assert.Equal(shell.BlockMapPos, new System.Numerics.Vector2(shell.Transform.Position.X, shell.Transform.Position.Y));
+        Assert.Equal(saved, play.Saved());
+    }
+
+    [Fact]
     public void Two_max_level_blocks_swap_and_the_picked_one_says_so()
     {
         using var play = new BoardPlay();
