@@ -101,7 +101,8 @@ public partial class InGame_BlockManager
         var tables = TableDataManager.instance;
         if (tables?.GetBlockTableData(blockId) is not { } row || !DrawPerMille(row.AddedDropRate))
             return;
-        InGame_MapManager.instance?.NewAddBlock(tables.GetBlockTableData(row.AddedDropBlockID), cellPos, false);
+        var extra = InGame_MapManager.instance?.NewAddBlock(tables.GetBlockTableData(row.AddedDropBlockID), cellPos, false);
+        FlyFrom(extra, cellPos);
     }
 
     /// <summary>A bubble copy of the result: first the chance of a card wanting the chain higher up, then the row's own chance.</summary>
@@ -129,7 +130,15 @@ public partial class InGame_BlockManager
             make = DrawPerMille(row.BubbleBlockRate);
         if (!make)
             return null;
-        return InGame_MapManager.instance?.NewAddBlock(row, cellPos, true);
+        var bubble = InGame_MapManager.instance?.NewAddBlock(row, cellPos, true);
+        FlyFrom(bubble, cellPos);
+        return bubble;
+    }
+
+    private static void FlyFrom(InGame_ItemBlock? block, Vector2Int cellPos)
+    {
+        if (block is not null && InGame_MapManager.instance is { } map)
+            block.OnFlyInto(map.GetCellPosition(cellPos.x, cellPos.y), InGame_ItemBlock.FLY_TIME);
     }
 
     /// <summary>

@@ -13,6 +13,7 @@ public partial class InGame_ItemBlock
     public const string LAYER_MOVE_BLOCK_BAG = "MoveBlockBag";
     public const float MOVE_TIME_DROPPED = 0.1f;
     public const float MOVE_TIME_PUSHED = 0.3f;
+    public const float FLY_TIME = 0.4f;
 
     public float mergeTime = 0.075f;
     public AnimationCurve curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
@@ -154,6 +155,26 @@ public partial class InGame_ItemBlock
         Transform.Position = new Vector3(blockMapPos, 0f);
         ChangeLayers(isBag ? LAYER_BLOCK_BAG : LAYER_BLOCK);
         CheckMatchBlockItem();
+    }
+
+    /// <summary>A new block arrives in its cell along a curve from where it came from (an extra drop, a bubble copy).</summary>
+    public void OnFlyInto(Vector3 from, float time)
+    {
+        ChangeLayers(LAYER_MOVE_BLOCK);
+        MoveDrag = false;
+        var tween = MoveTween();
+        tween.SetMiddlePosition(true);
+        tween.m_middlePositionX = 0.3f;
+        tween.m_middlePositionY = 1.2f;
+        tween.Init(0f, time, from, new Vector3(blockMapPos, 0f), OnFlyEnd);
+        tween.Play();
+    }
+
+    private void OnFlyEnd()
+    {
+        if (m_moveTween is not null)
+            m_moveTween.SetMiddlePosition(false);
+        Settle();
     }
 
     /// <summary>The producer record follows its block by its id; a pushed-aside twin's record is remembered first.</summary>

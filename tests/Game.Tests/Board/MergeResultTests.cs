@@ -30,6 +30,8 @@ public sealed class MergeResultTests
         Assert.Equal(BoardHost.SHELL_2, play.At(2, 1)!.BlockId);
         Assert.Equal(blocks, play.Blocks.BlockCount);
         Assert.Equal(bubbles, play.Data.BubbleBlockData.BubbleBlockDatas.Count);
+        // The extra drop and the copy have flown in from the result's cell and are draggable again.
+        Assert.All(play.Blocks.ItemBlocks, b => Assert.True(b.MoveDrag));
         Assert.Equal(play.Live(), play.Saved());
     }
 
