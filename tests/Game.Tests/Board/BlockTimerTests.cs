@@ -133,4 +133,24 @@ public sealed class BlockTimerTests
         Assert.Equal(start, play.Data.GetBubbleBlockData(new Vector2Int(0, 8), BoardHost.SHELL_1)!.startTime);
         Assert.Equal(play.Live(), play.Saved());
     }
+
+    [Theory]
+    [InlineData(31, false)]
+    [InlineData(10, true)]
+    public void A_box_opening_is_restored_from_its_saved_start(int startedAgo, bool opening)
+    {
+        using var play = new BoardPlay();
+        var box = play.Put(3, 3, BoardHost.TREASURE_CHEST);
+        var row = play.Board.Row(BoardHost.TREASURE_CHEST);
+        play.Data.SetProduceBlockData(box.BlockPos, BoardHost.TREASURE_CHEST, 0, 0, play.Now - startedAgo, false, true, false);
+
+        box.CheckOpenCoolTime();
+
+        Assert.Equal(opening, box.OpenCoolTime);
+        Assert.Equal(!opening, box.OpenBlock);
+        Assert.Equal(opening ? 0 : row.ProduceEnergy, box.ProduceEnergy);
+        Assert.Equal(!opening, play.Data.GetProduceBlockData(box.BlockPos, BoardHost.TREASURE_CHEST)!.open);
+        if (opening)
+            Assert.Equal(row.OpenCoolTime * 0.1f - startedAgo, box.RemainOpenCoolTime, 1);
+    }
 }

@@ -196,4 +196,21 @@ public sealed class DropRuleTests
         Assert.Null(play.At(3, 3));
         Assert.Empty(play.Saved());
     }
+
+    [Fact]
+    public void A_swapped_producer_takes_its_record_with_its_charges_along()
+    {
+        using var play = new BoardPlay();
+        var producer = play.Put(1, 1, BoardHost.BUCKET_1);
+        var shell = play.Put(2, 1, BoardHost.SHELL_1);
+        var record = play.Data.SetNewProduceBlockData(producer.BlockPos, BoardHost.BUCKET_1, 3, true, true, 0);
+
+        play.Drag(1, 1, 2, 1);
+
+        Assert.Same(producer, play.At(2, 1));
+        Assert.Same(shell, play.At(1, 1));
+        Assert.Same(record, play.Data.GetProduceBlockData(new Vector2Int(2, 1), BoardHost.BUCKET_1));
+        Assert.Equal(3, record.produceEnergy);
+        Assert.Null(play.Data.GetProduceBlockData(new Vector2Int(1, 1), BoardHost.BUCKET_1));
+    }
 }
