@@ -306,7 +306,7 @@ public partial class InGame_ItemBlock
             data?.SetRemoveBlock(blockPos, BlockId);
             InGame_BlockManager.instance?.RemoveBlockItem(this);
         }
-        if (data is not null && BlockTableData is { } row && IsOwnedProducer(row))
+        if (data is not null && BlockTableData is { } row && InGame_MapManager.IsOwnedProducer(row))
             data.RemoveProduceBlockMapData(BlockId);
         var cell = origin_ItemCell;
         if (cell is not null && cell.ItemBlock == this)
@@ -318,10 +318,6 @@ public partial class InGame_ItemBlock
         if (!isMerge)
             Destroy(GameObject);
     }
-
-    private static bool IsOwnedProducer(BlockTableData row) =>
-        row.BlockType is BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.EVENT_PRODUCE_NORMAL
-        && row.SubCategoryName != "None" && !row.Expendability;
 
     /// <summary>Draws every part of the block on a sorting layer: in front of the board while dragged.</summary>
     private void SetSortingLayer(string sortingLayer)
