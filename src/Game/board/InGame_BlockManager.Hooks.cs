@@ -21,12 +21,8 @@ public enum ProduceTapResult
 // Each is one event or delegate, so the owner plugs in without the board knowing it.
 public partial class InGame_BlockManager
 {
-    public const string EFFECT_BLOCK_EXPLOSION = "BlockExplosion";
-    public const string EFFECT_BLOCK_COMBINE = "BlockCombine";
-    public const string EFFECT_NEED_BLOCK_OPEN = "NeedBlockOpen";
-
     /// <summary>A named effect is due at a world position.</summary>
-    public event Action<string, Vector3>? EffectRequested;
+    public event Action<EffectType, Vector3>? EffectRequested;
 
     /// <summary>A floating notice over a block: the block, the notice and its value.</summary>
     public event Action<InGame_ItemBlock, BlockTextType, int>? EffectTextRequested;
@@ -52,7 +48,7 @@ public partial class InGame_BlockManager
     /// <summary>The wanted block of a chain with the smallest id above a level, on the open cards (0 for none).</summary>
     public Func<string, int, int>? RequestBlockMinLevel { get; set; }
 
-    internal void RaiseEffect(string effect, Vector3 position) => EffectRequested?.Invoke(effect, position);
+    internal void RaiseEffect(EffectType effect, Vector3 position) => EffectRequested?.Invoke(effect, position);
 
     internal void RaiseEffectText(InGame_ItemBlock block, BlockTextType type, int value) => EffectTextRequested?.Invoke(block, type, value);
 

@@ -40,7 +40,7 @@ public partial class InGame_BlockManager
             SoundManager.instance!.PlayBlockAudio(AudioType.Block_MergeBase);
             SoundManager.instance.PlayBlockAudio(AudioType.Block_MergeContinue, map!.ComboCount);
         }
-        RaiseEffect(EFFECT_BLOCK_COMBINE, result.Transform.Position);
+        RaiseEffect(EffectType.BlockCombine, result.Transform.Position);
         return result;
     }
 
@@ -91,7 +91,7 @@ public partial class InGame_BlockManager
     {
         if (cell is null || cell.MapCellType != MapCellType.Need)
             return;
-        RaiseEffect(EFFECT_NEED_BLOCK_OPEN, cell.Transform.Position);
+        RaiseEffect(EffectType.NeedBlockOpen, cell.Transform.Position);
         cell.CellOpen();
     }
 

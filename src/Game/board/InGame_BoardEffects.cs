@@ -4,8 +4,9 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// Stand-in look of the board's effects and floating notices until the effect pool takes them over: an
-/// expanding ring where an effect is due and a short rising word over a block.
+/// Shows the board's effects and floating notices: through the effect pool when the scene has one (the
+/// effect placed over the board point on the effect layer), else as a stand-in drawn here, an expanding
+/// ring where an effect is due and a short rising word over a block.
 /// </summary>
 public sealed class InGame_BoardEffects : ScreenRenderer
 {
@@ -44,17 +45,42 @@ public sealed class InGame_BoardEffects : ScreenRenderer
         m_registry.EffectTextRequested -= OnText;
     }
 
-    private void OnEffect(string effect, Vector3 world)
+    private void OnEffect(EffectType effect, Vector3 world)
     {
-        var color = effect == InGame_BlockManager.EFFECT_BLOCK_COMBINE ? Color.FromBytes(255, 236, 120) : Color.FromBytes(255, 255, 255);
+        if (TryPool(effect, world, null, 0, 0))
+            return;
+        var color = effect == EffectType.BlockCombine ? Color.FromBytes(255, 236, 120) : Color.FromBytes(255, 255, 255);
         Add(new Entry { World = world, Life = RING_TIME, Color = color });
     }
 
     private void OnText(InGame_ItemBlock block, BlockTextType type, int value)
     {
+        if (TryPool(EffectType.BlockTextNoti, block.Transform.Position, type, value, block.BlockPos.x))
+            return;
         string? text = Word(type);
         if (text is not null)
             Add(new Entry { World = block.Transform.Position, Life = TEXT_TIME, Text = text, Color = Color.FromBytes(255, 250, 235) });
+    }
+
+    // The pooled effect over the board point, on the effect layer; false when the scene has no pool or no such kind.
+    private static bool TryPool(EffectType type, Vector3 world, BlockTextType? text, int value, int column)
+    {
+        if (!EffectManager.IsInstance || InGame.instance?.Camera is not { } camera)
+            return false;
+        var manager = EffectManager.instance!;
+        var effect = manager.GenerateEffect(type);
+        if (effect is null)
+            return false;
+        effect.Transform.SetParent(manager.EffectTransform, false);
+        effect.Transform.LocalScale = Vector3.One;
+        var screen = camera.WorldToScreenPoint(world);
+        var ui = UISpace.ScreenToWorld(new Vector2(screen.X, screen.Y), EngineRuntime.Current.Renderer.CanvasSize.Height);
+        EffectPlacement.SetPosition(effect.Transform, new Vector3(ui, 0f));
+        if (text is { } notice)
+            effect.Play(notice, value, column);
+        else
+            effect.Play();
+        return true;
     }
 
     private void Add(Entry entry)

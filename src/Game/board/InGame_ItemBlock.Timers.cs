@@ -260,7 +260,7 @@ public partial class InGame_ItemBlock
         {
             if (autoProduceDragging && InGame_DragManager.IsInstance)
                 InGame_DragManager.instance!.OnResetSelectBlock(false);
-            registry?.RaiseEffect(InGame_BlockManager.EFFECT_BLOCK_EXPLOSION, Transform.Position);
+            registry?.RaiseEffect(EffectType.BlockExplosion, Transform.Position);
         }
         if (registry is not null && registry.Select_ItemBlock == this)
             registry.Select_ItemBlock = null;

@@ -77,7 +77,7 @@ public sealed class BlockTimerTests
         Assert.Empty(play.Effects);
 
         play.Host.RunFor(0.7);
-        Assert.Contains(InGame_BlockManager.EFFECT_BLOCK_EXPLOSION, play.Effects);
+        Assert.Contains(EffectType.BlockExplosion, play.Effects);
         Assert.Null(play.Data.GetBubbleBlockData(cell, SHELL_3));
         Assert.Equal(COIN_1, play.At(cell.x, cell.y)!.BlockId);
         Assert.Equal(play.Live(), play.Saved());

@@ -35,7 +35,7 @@ internal sealed class BoardPlay : IDisposable
 
     public MapDataManager Data => Board.Data;
 
-    public List<string> Effects { get; } = [];
+    public List<EffectType> Effects { get; } = [];
 
     public List<(InGame_ItemBlock Block, BlockTextType Type)> Notices { get; } = [];
 

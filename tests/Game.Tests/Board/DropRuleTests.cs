@@ -47,7 +47,7 @@ public sealed class DropRuleTests
         Assert.Equal(BoardHost.SHELL_2, result.BlockId);
         Assert.Same(result, play.Blocks.Select_ItemBlock);
         Assert.Single(play.Blocks.ItemBlocks);
-        Assert.Contains(InGame_BlockManager.EFFECT_BLOCK_COMBINE, play.Effects);
+        Assert.Contains(EffectType.BlockCombine, play.Effects);
         Assert.Equal(play.Live(), play.Saved());
     }
 
@@ -212,5 +212,25 @@ public sealed class DropRuleTests
         Assert.Same(record, play.Data.GetProduceBlockData(new Vector2Int(2, 1), BoardHost.BUCKET_1));
         Assert.Equal(3, record.produceEnergy);
         Assert.Null(play.Data.GetProduceBlockData(new Vector2Int(1, 1), BoardHost.BUCKET_1));
+    }
+
+    [Fact]
+    public void With_the_effect_pool_in_the_scene_a_merge_plays_its_pooled_effect()
+    {
+        using var play = new BoardPlay();
+        var pool = new Engine.GameObject("EffectManager").AddComponent<EffectManager>();
+        EffectTemplates.AddDefaults(pool);
+        play.Put(1, 1, BoardHost.SHELL_1);
+        play.Put(2, 1, BoardHost.SHELL_1);
+
+        var from = play.Screen(1, 1);
+        play.Host.Input.PointerDown(from);
+        play.Host.Step(1);
+        play.Host.Input.MovePointer(play.Screen(2, 1));
+        play.Host.Step(2);
+        play.Host.Input.PointerUp(play.Screen(2, 1));
+        play.Host.Step(1);
+
+        Assert.Contains(pool.useList, e => e.effectType == EffectType.BlockCombine);
     }
 }
