@@ -16,6 +16,19 @@ public static class BoardScene
     // The managers are made once the scene runs, so each registers itself (in its Awake) before the next asks for it.
     private static void Build(Scene scene) => new GameObject("BoardSceneStarter").AddComponent<BoardSceneStarter>();
 
+    /// <summary>The board on a scene of its own: the tuning values and the sounds it plays, then the board.</summary>
+    public static InGame CreateStandalone()
+    {
+        if (!GameConfigManager.IsInstance)
+            new GameObject("Config").AddComponent<GameConfigManager>();
+        if (!SoundManager.IsInstance)
+        {
+            AudioSetup.Create();
+            SoundManager.instance!.Load(null);
+        }
+        return Create();
+    }
+
     /// <summary>Builds the board scene's objects and enters the board; the scene and the tests share it.</summary>
     public static InGame Create(IBoardNeighbours? neighbours = null)
     {

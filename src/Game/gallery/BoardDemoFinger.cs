@@ -16,7 +16,7 @@ public sealed class BoardDemoFinger : ScreenRenderer
 
     protected override void Start()
     {
-        BoardScene.Create();
+        BoardScene.CreateStandalone();
         StartCoroutine(Play());
     }
 
