@@ -16,4 +16,17 @@ public static class Analytics
             return;
         Log.Message("Design event " + eventName);
     }
+
+    /// <summary>
+    /// The data-warehouse gem row of a reward, before it is added: only Jewel writes one (the amount before
+    /// and after); the other kinds are not counted there.
+    /// </summary>
+    public static void SendLogJewel(RewardType type, string place, int amount)
+    {
+        if (type != RewardType.Jewel || !UserDataManager.IsInstance)
+            return;
+        int before = UserDataManager.instance!.Jewel;
+        long after = (long)before + amount;
+        Log.Message(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Warehouse Jewel {0} {1} {2} {3}", place, amount, before, after));
+    }
 }

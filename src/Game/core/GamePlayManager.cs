@@ -1,0 +1,91 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Turns a reward pair (reward id, amount) into the player's records and into what the player sees, and
+/// hands the player over between the board and the village. The records belong to their owners and the
+/// showing to the effects and popups; each is reached through a narrow seam set when its subsystem loads,
+/// and a step whose seam is unset is skipped (a close callback still runs, so no caller waits forever).
+/// </summary>
+public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
+{
+    public const int COSTUME_NPC_ID_MIN = 1000;
+    public const int COSTUME_NPC_ID_MAX = 2000;
+
+    /// <summary>Effect types of the reward flights: icons to a place, and a block popping out and flying.</summary>
+    public const int EFFECT_REWARD_FLY = 200;
+    public const int EFFECT_REWARD_POPFLY = 230;
+
+    /// <summary>The text notice kind of a finished purchase.</summary>
+    public const int NOTI_TEXT_BUY_COMPLETE = 8;
+    public const string KEY_SHOP_ITEM_BUY = "Shop_Item_Buy";
+
+    public const string KEY_CHECK_LEVELUP = "CheckLevelup";
+    public const string PLACE_VILLAGE = "Village";
+    public const string PLACE_COME_BACK = "ComeBackUser";
+
+    public bool isInitialize;
+
+    public IRewardBlockOwner? RewardBlockOwner { get; set; }
+
+    public IMiniatureRewardOwner? MiniatureOwner { get; set; }
+
+    public IProfileRewardOwner? ProfileOwner { get; set; }
+
+    public IPetRewardOwner? PetOwner { get; set; }
+
+    public IRouletteRewardOwner? RouletteOwner { get; set; }
+
+    public ITreasureDigRewardOwner? TreasureDigOwner { get; set; }
+
+    public IMaterialStore? MaterialStore { get; set; }
+
+    public IRewardEffects? Effects { get; set; }
+
+    public IRewardPopups? Popups { get; set; }
+
+    public IBoardHandOver? Board { get; set; }
+
+    /// <summary>Reads and stores the system's notification permission.</summary>
+    public Action? NotificationPermissionCheck { get; set; }
+
+    /// <summary>The attendance pass check as the player enters the village.</summary>
+    public Action? AttendanceCheck { get; set; }
+
+    /// <summary>The village HUD's check for a due village tutorial.</summary>
+    public Action? LobbyTutorialCheck { get; set; }
+
+    private static UserDataManager? UserData => UserDataManager.IsInstance ? UserDataManager.instance : null;
+
+    private static TableDataManager? Tables => TableDataManager.IsInstance ? TableDataManager.instance : null;
+
+    private static GameManager? Game => GameManager.instance;
+
+    private static VillageManager? Village => VillageManager.instance;
+
+    private int OpenPopupCount => Popups?.OpenPopupCount ?? 0;
+
+    private Transform? EffectAnchor => Effects?.EffectTransform;
+
+    /// <summary>Once per menu load: the notification permission, then the come-back reward.</summary>
+    public void Initialize()
+    {
+        isInitialize = true;
+        NotificationPermissionCheck?.Invoke();
+        CheckComeBackUser();
+    }
+
+    private static bool IsBlockId(int id) => Tables?.GetBlockTableData(id) is not null;
+
+    private static bool IsCostumeId(int id) => id >= COSTUME_NPC_ID_MIN && id <= COSTUME_NPC_ID_MAX;
+
+    private MiniaturePropReward? FindProp(int id) => MiniatureOwner?.GetMiniaturePropInfo(id);
+
+    private ProfileItemReward? FindProfileItem(int id) => ProfileOwner?.GetProfileData(id);
+
+    private static bool IsRewardType(int id) => id >= (int)RewardType.None && id <= (int)RewardType.Last;
+
+    private static string Describe(int id, int amount) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} x {1}", id, amount);
+}
