@@ -50,8 +50,10 @@ public sealed partial class GamePlayManager
         }
         if (entry is null)
             return;
+        string line = string.Format(CultureInfo.InvariantCulture, "Reward ComeBack User:Day:{0}", days);
+        Log.Message(line);
         if (VedezarEvent.instance is { } events)
-            events.SendLog(string.Format(CultureInfo.InvariantCulture, "Reward ComeBack User:Day:{0}", days), 0);
+            events.SendLog(line, 0);
         var rewards = entry.RewardResInfos;
         if (Popups is { } popups)
         {
