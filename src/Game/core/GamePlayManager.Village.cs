@@ -120,9 +120,9 @@ public sealed partial class GamePlayManager
     /// <summary>The icon of a reward kind, or of a block or other resource id.</summary>
     public Sprite? GetResInfo(int resType, int iconType)
     {
-        if (!SpriteManager.IsInstance)
+        var sprites = SpriteManager.instance;
+        if (sprites is null)
             return null;
-        var sprites = SpriteManager.instance!;
         return resType < (int)RewardType.Last ? sprites.GetRewardIcon((RewardType)resType, iconType) : sprites.GetIcon_ByResType(resType);
     }
 
