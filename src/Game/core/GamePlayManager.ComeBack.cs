@@ -24,7 +24,7 @@ public sealed partial class GamePlayManager
             last = PlayerPrefs.GetInt(GameManager.LastPlayTimeKey, 0);
         int now = time.GetCurrentTime();
         bool serverTime = time.EnableServerTime;
-        var game = Game;
+        var game = Core;
         bool debugClock = game is not null && game.IsDebugMode && !game.isServerTime;
         if (last > 0 && (serverTime || debugClock))
             OfferComeBack(now, last);

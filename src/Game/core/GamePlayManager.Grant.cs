@@ -136,7 +136,7 @@ public sealed partial class GamePlayManager
     {
         if (Effects is not { } effects)
             return;
-        var panel = Game?.GameStep != GameStep.InGame ? RewardBuyPanel.OutGame : bm ? RewardBuyPanel.BM : RewardBuyPanel.Normal;
+        var panel = Core?.GameStep != GameStep.InGame ? RewardBuyPanel.OutGame : bm ? RewardBuyPanel.BM : RewardBuyPanel.Normal;
         effects.AddBuyEffect(GameObject, panel);
         effects.AddRewardEffect(RewardType.Block, amount, start ?? effects.EffectTransform, effects.GetBuyPanel(panel), EFFECT_REWARD_POPFLY, blockId);
         effects.StartRewardEffect();

@@ -64,7 +64,7 @@ public sealed partial class GamePlayManager
             return;
         Transform? target;
         bool popupOpen = OpenPopupCount > 0;
-        if (Game?.GameStep != GameStep.InGame)
+        if (Core?.GameStep != GameStep.InGame)
         {
             target = effects.GetBuyPanel(RewardBuyPanel.OutGame);
             if (popupOpen)

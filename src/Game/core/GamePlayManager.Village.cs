@@ -129,7 +129,7 @@ public sealed partial class GamePlayManager
     /// <summary>From the board to the village; the board opens again when the player leaves the village.</summary>
     public void MoveToOutGame(VillageQuickMoveInfo? target, bool initLoad, bool checkTuto)
     {
-        var game = Game;
+        var game = Core;
         if (game is not null)
             game.GameStep = GameStep.OutGame;
         var village = Village;
@@ -145,7 +145,7 @@ public sealed partial class GamePlayManager
     {
         ReleaseUnused();
         Board?.OnOutGame();
-        Game?.Delay(GameObject, OUT_GAME_BGM_DELAY, PlayVillageMusic);
+        Core?.Delay(GameObject, OUT_GAME_BGM_DELAY, PlayVillageMusic);
         AttendanceCheck?.Invoke();
     }
 
@@ -161,7 +161,7 @@ public sealed partial class GamePlayManager
         if (OpenPopupCount + (Popups?.OpenSequencePopupCount ?? 0) > 0)
             return;
         if (LobbyTutorialCheck is { } lobbyTutorial)
-            Game?.Delay(LOBBY_TUTORIAL_DELAY, lobbyTutorial);
+            Core?.Delay(LOBBY_TUTORIAL_DELAY, lobbyTutorial);
         Village?.CheckVillageProduceTutorial(StartBoardTutorial);
     }
 
@@ -177,7 +177,7 @@ public sealed partial class GamePlayManager
         {
             board.OnGameStart();
         }
-        else if (Game is { } game)
+        else if (Core is { } game)
         {
             // No board to open it: the step still says where the player is.
             game.GameStep = GameStep.InGame;

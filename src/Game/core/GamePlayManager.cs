@@ -60,7 +60,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
 
     private static TableDataManager? Tables => TableDataManager.IsInstance ? TableDataManager.instance : null;
 
-    private static GameManager? Game => GameManager.instance;
+    private static GameManager? Core => GameManager.instance;
 
     private static VillageManager? Village => VillageManager.instance;
 
