@@ -17,6 +17,8 @@ public static class GameBootstrap
         UiGallery.Register(runtime);
         ServiceGallery.Register(runtime);
         LanguageGallery.Register(runtime);
+        CutsceneDemo.Register(runtime);
+        BoardScene.Register(runtime);
     }
 
     private static void BuildMainScene(Scene scene)

@@ -17,8 +17,11 @@ public class InvitePollTests
 
         public int GetFriendInviteCount() => Count;
 
+        public int Answers;
+
         public bool SetFriendInviteCount(int count)
         {
+            Answers++;
             if (count <= Count)
                 return false;
             Count = count;
@@ -43,13 +46,14 @@ public class InvitePollTests
         Assert.Equal(2, record.Count);
         Assert.Equal("2", game.Server.RequestsNamed("getInviteUserCount")[0].Form["step"]);
 
+        // A reply may land inside the run of frames or after it; wait for the answer itself.
         game.Host.RunFor(180);
-        game.DeliverReply();
+        game.DeliverUntil(() => record.Answers >= 2, "the second answer");
         Assert.Equal(2, record.Count);
         Assert.Null(record.CompleteDay);
 
         game.Host.RunFor(180);
-        game.DeliverReply();
+        game.DeliverUntil(() => record.Answers >= 3, "the third answer");
         Assert.Equal(3, record.Count);
         Assert.Equal(TimeManager.instance!.GetCurrentDay(), record.CompleteDay);
         Assert.Null(game.Common.inviteFriendCo);

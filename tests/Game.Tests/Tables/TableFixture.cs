@@ -65,16 +65,16 @@ internal sealed class TableFixture : IDisposable
 
     public static BlockTableData Block(int id, string group, int level, BlockType type = BlockType.NORMAL, string category = "Beach",
         string subCategory = "Beach", bool expendable = false, int parent = 0) => new()
-    {
-        ID = id,
-        GroupName = group,
-        Level = level,
-        BlockType = type,
-        CategoryName = category,
-        SubCategoryName = subCategory,
-        Expendability = expendable,
-        ParentBlockID = parent,
-    };
+        {
+            ID = id,
+            GroupName = group,
+            Level = level,
+            BlockType = type,
+            CategoryName = category,
+            SubCategoryName = subCategory,
+            Expendability = expendable,
+            ParentBlockID = parent,
+        };
 
     public void Dispose() => Host.Dispose();
 }

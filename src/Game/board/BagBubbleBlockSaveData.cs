@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>The bubbles in the bag.</summary>
+public class BagBubbleBlockSaveData : UserSaveData
+{
+    public List<BubbleBlockData> BubbleBlockDatas = new();
+}

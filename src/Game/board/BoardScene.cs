@@ -1,0 +1,60 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The "Board" scene: the board's managers over the shipped tables and the player's saved board (the map
+/// table's first layout on a fresh install), drawn by an orthographic board camera.
+/// </summary>
+public static class BoardScene
+{
+    public const string SceneName = "Board";
+
+    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, Build);
+
+    // The managers are made once the scene runs, so each registers itself (in its Awake) before the next asks for it.
+    private static void Build(Scene scene) => new GameObject("BoardSceneStarter").AddComponent<BoardSceneStarter>();
+
+    /// <summary>Builds the board scene's objects and enters the board; the scene and the tests share it.</summary>
+    public static InGame Create(IBoardNeighbours? neighbours = null)
+    {
+        var cameraGo = new GameObject("Board Camera") { Tag = Camera.MainCameraTag };
+        cameraGo.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = cameraGo.AddComponent<Camera>();
+        camera.OrthographicSize = 9.6f;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.FromBytes(64, 156, 196);
+
+        var tables = TableDataManager.instance!;
+        if (!tables.IsLoaded)
+            tables.LoadData(GameManager.IsInstance ? GameManager.instance!.TableABMode : ABMode.A);
+        // The start-up chain loads the board records before the board; a scene of its own loads them here.
+        var data = MapDataManager.IsInstance ? MapDataManager.instance! : new GameObject("MapDataManager").AddComponent<MapDataManager>();
+        if (neighbours is not null)
+            data.Neighbours = neighbours;
+        var root = new GameObject("InGame");
+        var inGame = root.AddComponent<InGame>();
+        inGame.m_camera = camera;
+        var board = new GameObject("Game", root.Transform);
+        inGame.game = board;
+        var map = new GameObject("InGame_MapManager", root.Transform).AddComponent<InGame_MapManager>();
+        map.m_cellParent = new GameObject("Cells", board.Transform).Transform;
+        map.m_blockParent = new GameObject("Blocks", board.Transform).Transform;
+        new GameObject("InGame_BlockManager", root.Transform).AddComponent<InGame_BlockManager>();
+        var gridSize = new Vector2(inGame.CellDistance.X * inGame.CellSize.x, inGame.CellDistance.Y * inGame.CellSize.y);
+        InGame_BoardArt.BuildFrame(board.Transform, inGame.CellCenterPoint, gridSize + new Vector2(0.3f, 0.3f));
+        new GameObject("BoardLabels", root.Transform).AddComponent<InGame_BoardLabels>();
+
+        inGame.Load(null);
+        data.Columns = inGame.CellSize.x;
+        data.Rows = inGame.CellSize.y;
+        if (!data.IsLoaded)
+        {
+            data.Load(null);
+            data.CheckProduceBlockFix();
+        }
+        inGame.OnGameStart();
+        return inGame;
+    }
+}

@@ -1,0 +1,13 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>Builds and enters the board on the scene's first frame, then removes itself.</summary>
+public sealed class BoardSceneStarter : Behaviour
+{
+    protected override void Start()
+    {
+        BoardScene.Create();
+        Destroy(GameObject);
+    }
+}

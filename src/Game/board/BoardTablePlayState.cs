@@ -1,0 +1,37 @@
+namespace Game;
+
+/// <summary>
+/// The table lookups' view of the player state where the board answers (the collection book and the saved
+/// board); every other question goes to the state that was plugged in before.
+/// </summary>
+public sealed class BoardTablePlayState : ITablePlayState
+{
+    private readonly MapDataManager m_data;
+    private readonly ITablePlayState m_inner;
+
+    public BoardTablePlayState(MapDataManager data, ITablePlayState inner)
+    {
+        m_data = data;
+        m_inner = inner is BoardTablePlayState board ? board.m_inner : inner;
+    }
+
+    public int GetCollectionBlockLastLevel(string groupName) => m_data.GetCollectionBlockLastLevel(groupName);
+
+    public bool HasUnlockedBoardBlock(int blockId) => m_data.GetBlockData(blockId) is not null;
+
+    public int GetSlotBlockCount(int blockId) => m_inner.GetSlotBlockCount(blockId);
+
+    public int GetSlotProduceBlockCount(int blockId) => m_inner.GetSlotProduceBlockCount(blockId);
+
+    public bool IsMatchRequestBlockGroupName(BlockTableData blockTableData, int checkLevel) => m_inner.IsMatchRequestBlockGroupName(blockTableData, checkLevel);
+
+    public bool IsCompleteRequest_ByRequestId(int requestId, RequestType requestType) => m_inner.IsCompleteRequest_ByRequestId(requestId, requestType);
+
+    public int RewardBlockCount => m_inner.RewardBlockCount;
+
+    public (int blockId, bool complete) GetRewardBlock(int index) => m_inner.GetRewardBlock(index);
+
+    public int VillageLevel => m_inner.VillageLevel;
+
+    public int Level_FingerGuide => m_inner.Level_FingerGuide;
+}

@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>The start times of the bubbles on the board.</summary>
+public class BubbleBlockSaveData : UserSaveData
+{
+    public List<BubbleBlockData> BubbleBlockDatas = new();
+}

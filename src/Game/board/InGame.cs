@@ -1,0 +1,133 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The board scene's root: its geometry and camera, entering (the first entry builds the board) and
+/// leaving the board, and the flags through which the rest of the game learns what the board is doing.
+/// Leaving only hides the board; the grid and blocks stay until the next reload.
+/// </summary>
+public partial class InGame : SceneSingleton<InGame>
+{
+    public GameObject? game;
+    public Camera? m_camera;
+    public Camera? m_cameraDrag;
+    public Vector2Int cellSize = new(MapDataManager.DEFAULT_COLUMNS, MapDataManager.DEFAULT_ROWS);
+    public Vector2 cellDistance = new(InGame_BoardArt.CELL_UNITS, InGame_BoardArt.CELL_UNITS);
+    public Vector3 cellCenterPoint = new(0f, -1.2f, 0f);
+    public Vector2 CameraMinimumMargins = new(0.6f, 0.6f);
+
+    /// <summary>World y of the HUD's top and bottom borders between which the grid must fit.</summary>
+    public float m_borderTop = 5.6f;
+    public float m_borderBot = -9.2f;
+
+    public bool IsInitialize;
+    private float m_originCameraOrthographicSize = 9.6f;
+    private readonly List<Vector2Int> m_unLockCellItemPos = new();
+
+    public Camera? Camera => m_camera;
+    public Vector2Int CellSize => cellSize;
+    public Vector2 CellDistance => cellDistance;
+    public Vector3 CellCenterPoint => cellCenterPoint;
+    public bool IsLevelup { get; set; }
+    public bool IsCheckLevelup { get; set; }
+    public bool IsCheckPackageItem { get; set; }
+    public bool IsInGame { get; private set; }
+    public bool IsInGameCheckInPopup { get; private set; }
+    public bool IsPossibleGotoLobby { get; set; }
+    public bool IsVillageNewRequest { get; private set; }
+    public float HeightRatio { get; private set; }
+    public float HeightValue { get; private set; }
+    public List<Vector2Int> UnLockCellItemPos => m_unLockCellItemPos;
+    public bool ShowRateReview { get; set; }
+    public bool ShowNPCStory { get; set; }
+    public bool IsRestoreData { get; set; }
+    public bool IsDebugSetLevel { get; set; }
+    public bool IsNpcDialog { get; private set; }
+
+    private static IBoardNeighbours Neighbours => MapDataManager.instance?.Neighbours ?? new UserBoardNeighbours();
+
+    public override void Load(Action? complete)
+    {
+        if (m_camera is not null)
+            m_originCameraOrthographicSize = m_camera.OrthographicSize;
+        complete?.Invoke();
+    }
+
+    /// <summary>Enters the board; the first entry builds the map and fits the camera.</summary>
+    public virtual void OnGameStart()
+    {
+        ShowNPCStory = false;
+        IsPossibleGotoLobby = true;
+        bool firstEntry = !IsInitialize;
+        var map = InGame_MapManager.instance;
+        var blocks = InGame_BlockManager.instance;
+        if (firstEntry)
+        {
+            map?.GenerateMap();
+            if (blocks is not null)
+                blocks.IsSellEnd = true;
+            IsInitialize = true;
+            SetCamera();
+        }
+        map?.ResetTutorialBlock();
+        if (IsLevelup)
+        {
+            IsPossibleGotoLobby = false;
+            var neighbours = Neighbours;
+            if (!neighbours.IsClearTutorial(InGameTutorialType.InGame_Step_UnLockCell) && neighbours.VillageLevel > 2)
+                neighbours.SetClearTutorial(InGameTutorialType.InGame_Step_UnLockCell, true);
+        }
+        map?.OnLevelUpUnLockCell();
+        map?.Initialize();
+        game?.SetActive(true);
+        IsInGame = true;
+        IsInGameCheckInPopup = true;
+        if (GameManager.IsInstance)
+            GameManager.instance!.GameStep = GameStep.InGame;
+        if (blocks is not null)
+            blocks.IsSellEnd = true;
+        CheckAPBoostEnable();
+    }
+
+    /// <summary>Leaves the board: only hides it; a moment later the popup check stops looking at the board.</summary>
+    public void OnOutGame()
+    {
+        IsInGame = false;
+        IsLevelup = false;
+        if (InGame_BlockManager.instance is { } blocks)
+            blocks.IsSellEnd = true;
+        game?.SetActive(false);
+        if (GameManager.IsInstance)
+            GameManager.instance!.Delay(0.1f, ClearCheckInPopup);
+        else
+            IsInGameCheckInPopup = false;
+    }
+
+    private void ClearCheckInPopup() => IsInGameCheckInPopup = false;
+
+    /// <summary>Shows the board behind a village NPC dialog, or hides it again.</summary>
+    public void ShowInGameBoard(bool isShow)
+    {
+        IsNpcDialog = isShow;
+        if (isShow)
+        {
+            OnGameStart();
+            IsInGameCheckInPopup = false;
+            if (GameManager.IsInstance)
+                GameManager.instance!.GameStep = GameStep.OutGame;
+        }
+        else
+        {
+            OnOutGame();
+        }
+    }
+
+    public void GetVillageRequestCount(int count)
+    {
+        Log.Message("GetVillageRequestCount : " + count);
+        if (Neighbours.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby))
+            IsVillageNewRequest = count > 0;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>One block on the board or in the bag, identified by its cell together with its block id.</summary>
+public class MapBlockData
+{
+    public int xPos;
+    public int yPos;
+    public int blockId;
+    public bool lockBlock;
+    public bool BubbleBlock;
+}

@@ -1,0 +1,96 @@
+using Engine;
+
+namespace Game;
+
+// The bag board's access record and block queries, and the matryoshka purchase.
+public sealed partial class MapDataManager
+{
+    public const string MATRYO_GROUP_NAME = "MatryoBox";
+
+    public void PutInBag(Vector2Int cell, int blockId, bool bubble)
+    {
+        m_bagBlockData.MapBlockDatas.Add(new MapBlockData { xPos = cell.x, yPos = cell.y, blockId = blockId, BubbleBlock = bubble });
+        SaveBagBlockData();
+    }
+
+    /// <summary>True while the bag holds fewer entries than its grid has cells (an over-full bag has no free slot).</summary>
+    public bool IsEmptyBagSlot() => m_bagBlockData.MapBlockDatas.Count < Neighbours.BagCellCount;
+
+    public bool IsEmptyBagSlot(int x, int y)
+    {
+        foreach (var data in m_bagBlockData.MapBlockDatas)
+        {
+            if (data is not null && data.xPos == x && data.yPos == y)
+                return false;
+        }
+        return true;
+    }
+
+    public bool IsEmptyBag() => m_bagBlockData.MapBlockDatas.Count == 0 && m_bagBubbleBlockData.BubbleBlockDatas.Count == 0;
+
+    public void AddBagProduceBlockData(ProduceBlockData record)
+    {
+        m_bagProduceBlockData.ProduceBlockDatas.Add(record);
+        SaveBagProduceBlockData();
+    }
+
+    public BagPurchaseType BagPurchaseType() => m_bagPurchaseData?.PurchaseType ?? Game.BagPurchaseType.None;
+
+    public BagPurchaseSaveData GetBagPurchaseData() => m_bagPurchaseData;
+
+    public void SetBagPurchase(BagPurchaseType type, DateTime start, DateTime end, bool isBuyShop)
+    {
+        m_bagPurchaseData.PurchaseType = type;
+        m_bagPurchaseData.IsPuyShop = isBuyShop;
+        m_bagPurchaseData.StartDateTime = start;
+        m_bagPurchaseData.EndDateTime = end;
+        SaveBagPurchaseData();
+    }
+
+    public bool IsPurchaseMatryo() => m_matryoPurchaseData.IsPurchase;
+
+    public bool IsPurchaseMatryo(int blockId) => m_matryoPurchaseData.PurchaseBlockIds.Contains(blockId);
+
+    public bool IsOpenLastMatryo() => m_matryoPurchaseData.IsOpenLastMatryo;
+
+    public bool IsOpenMatryo(int blockId) => m_matryoPurchaseData.OpenMatryoBlockIds.Contains(blockId);
+
+    public MatryoPurchaseSaveData GetMatryoPurchaseData() => m_matryoPurchaseData;
+
+    public void SetMatryoPurchase()
+    {
+        m_matryoPurchaseData.IsPurchase = true;
+        if (Tables?.GetBlockTableDatas_ByGroupName(MATRYO_GROUP_NAME) is { } rows)
+        {
+            foreach (var row in rows)
+            {
+                if (!m_matryoPurchaseData.PurchaseBlockIds.Contains(row.ID))
+                    m_matryoPurchaseData.PurchaseBlockIds.Add(row.ID);
+            }
+        }
+        SaveMatryoPurchaseData();
+    }
+
+    public void SetOpenMatryoBlock(int blockId, bool isLast)
+    {
+        if (m_matryoPurchaseData.OpenMatryoBlockIds.Contains(blockId))
+            return;
+        m_matryoPurchaseData.OpenMatryoBlockIds.Add(blockId);
+        m_matryoPurchaseData.IsOpenLastMatryo = isLast;
+        if (isLast)
+            SendLog("MatryoBlock Open Finish");
+        SaveMatryoPurchaseData();
+    }
+
+    public void SetMatryoBlockOpenCoolTime(int endTime) => matryoBlockOpenCoolTime = endTime;
+
+    /// <summary>Seconds after which the matryoshka notification is due; 0 when none is scheduled (29 s or less left).</summary>
+    public int AllocNotification()
+    {
+        int remaining = matryoBlockOpenCoolTime - Now;
+        if (remaining <= 29)
+            return 0;
+        Log.Message("AllocMatryo : " + remaining);
+        return remaining;
+    }
+}

@@ -1,0 +1,215 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The persistent model of the merge board and the bag board: twelve saved records, loaded once in the
+/// start-up chain and handed to the save front after every change. Between two visits of the board these
+/// records, not the live blocks, are the truth. Every lookup is a linear scan; the first match wins.
+/// </summary>
+public sealed partial class MapDataManager : SceneSingleton<MapDataManager>
+{
+    public const string KEY_MAP_DATA = "mapdata";
+    public const string KEY_BLOCK_DATA = "blockdata";
+    public const string KEY_PRODUCE_BLOCK_DATA = "produceblockdata";
+    public const string KEY_BLOCK_COLLECTION_DATA = "blockcollectiondata";
+    public const string KEY_BUBBLE_BLOCK_DATA = "bubbleblockdata";
+    public const string KEY_BOX_BLOCK_DATA = "boxblockdata";
+    public const string KEY_PRODUCE_BLOCK_MAP_DATA = "produceblockmapdata";
+    public const string KEY_BAG_BLOCK_DATA = "bagblockdata";
+    public const string KEY_BAG_PRODUCE_BLOCK_DATA = "bagproduceblockdata";
+    public const string KEY_BAG_BUBBLE_BLOCK_DATA = "bagbubbleblockdata";
+    public const string KEY_BAG_PURCHASE_DATA = "bagpurchasedata";
+    public const string KEY_MATRYO_PURCHASE_DATA = "matryopurchasedata";
+
+    public const string PATH_MAP_SAVE_DATA = "mapSaveData";
+    public const string PATH_BLOCK_SAVE_DATA = "blockSaveData";
+    public const string PATH_PRODUCE_BLOCK_SAVE_DATA = "produceBlockSaveData";
+    public const string PATH_BLOCK_COLLECTION_SAVE_DATA = "blockCollectionSaveData";
+    public const string PATH_BUBBLE_BLOCK_SAVE_DATA = "bubbleBlockSaveData";
+    public const string PATH_BOX_BLOCK_SAVE_DATA = "boxblockSaveData";
+    public const string PATH_PRODUCE_BLOCK_MAP_SAVE_DATA = "produceBlockMapSaveData";
+    public const string PATH_BAG_BLOCK_SAVE_DATA = "bagBlockSaveData";
+    public const string PATH_BAG_PRODUCE_BLOCK_SAVE_DATA = "bagProduceBlockSaveData";
+    public const string PATH_BAG_BUBBLE_BLOCK_SAVE_DATA = "bagBubbleBlockSaveData";
+    public const string PATH_BAG_PURCHASE_SAVE_DATA = "bagPurchaseSaveData";
+    public const string PATH_MATRYO_PURCHASE_SAVE_DATA = "matryoPurchaseSaveData";
+
+    /// <summary>The board grid's size when no board scene sets it.</summary>
+    public const int DEFAULT_COLUMNS = 7;
+    public const int DEFAULT_ROWS = 9;
+
+    private MapSaveData m_mapData = new();
+    private BlockSaveData m_blockData = new();
+    private ProduceBlockSaveData m_produceBlockData = new();
+    private BlockCollectionSaveData m_blockCollectionData = new();
+    private BubbleBlockSaveData m_bubbleBlockData = new();
+    private BoxBlockSaveData m_boxBlockData = new();
+    private ProduceBlockMapSaveData m_produceBlockMapData = new();
+    private BagBlockSaveData m_bagBlockData = new();
+    private BagProduceBlockSaveData m_bagProduceBlockData = new();
+    private BagBubbleBlockSaveData m_bagBubbleBlockData = new();
+    private BagPurchaseSaveData m_bagPurchaseData = new();
+    private MatryoPurchaseSaveData m_matryoPurchaseData = new();
+
+    // Refilled by each rewrite of the block lists; the saved record keeps its own list, so a caller
+    // walking the record's list is never disturbed by the next rewrite.
+    public readonly List<MapBlockData> tempMapBlockDatas = new();
+    public readonly List<MapBlockData> tempBagMapBlockDatas = new();
+
+    /// <summary>Game time at which the opening matryoshka box opens; not saved.</summary>
+    public int matryoBlockOpenCoolTime;
+
+    private IBoardNeighbours m_neighbours = new UserBoardNeighbours();
+
+    public MapSaveData MapData => m_mapData;
+    public BlockSaveData BlockData => m_blockData;
+    public ProduceBlockSaveData ProduceBlockData => m_produceBlockData;
+    public BlockCollectionSaveData BlockCollectionData => m_blockCollectionData;
+    public BubbleBlockSaveData BubbleBlockData => m_bubbleBlockData;
+    public BoxBlockSaveData BoxBlockData => m_boxBlockData;
+    public ProduceBlockMapSaveData ProduceBlockMapData => m_produceBlockMapData;
+    public BagBlockSaveData BagBlockData => m_bagBlockData;
+    public BagProduceBlockSaveData BagProduceBlockData => m_bagProduceBlockData;
+    public BagBubbleBlockSaveData BagBubbleBlockData => m_bagBubbleBlockData;
+    public BagPurchaseSaveData BagPurchaseData => m_bagPurchaseData;
+    public MatryoPurchaseSaveData MatryoPurchaseData => m_matryoPurchaseData;
+
+    /// <summary>The answers of the subsystems around the board.</summary>
+    public IBoardNeighbours Neighbours
+    {
+        get => m_neighbours;
+        set => m_neighbours = value ?? new UserBoardNeighbours();
+    }
+
+    /// <summary>Columns × rows of the board grid; the board scene sets them.</summary>
+    public int Columns { get; set; } = DEFAULT_COLUMNS;
+
+    public int Rows { get; set; } = DEFAULT_ROWS;
+
+    /// <summary>True once <see cref="Load"/> has run.</summary>
+    public bool IsLoaded { get; private set; }
+
+    public bool IsInitCell => m_mapData.IsInitCell;
+
+    public bool IsInitBlock => m_mapData.IsInitBlock;
+
+    private static UserDataManager Front => UserDataManager.instance ?? throw new InvalidOperationException("No save front in the scene");
+
+    private static TableDataManager? Tables => TableDataManager.instance;
+
+    public override void Load(Action? complete)
+    {
+        var front = Front;
+        m_mapData = front.LoadData<MapSaveData>(KEY_MAP_DATA, PATH_MAP_SAVE_DATA, true, true);
+        m_blockData = front.LoadData<BlockSaveData>(KEY_BLOCK_DATA, PATH_BLOCK_SAVE_DATA, true, true);
+        m_produceBlockData = front.LoadData<ProduceBlockSaveData>(KEY_PRODUCE_BLOCK_DATA, PATH_PRODUCE_BLOCK_SAVE_DATA, true, true);
+        m_blockCollectionData = front.LoadData<BlockCollectionSaveData>(KEY_BLOCK_COLLECTION_DATA, PATH_BLOCK_COLLECTION_SAVE_DATA, true, true);
+        m_bubbleBlockData = front.LoadData<BubbleBlockSaveData>(KEY_BUBBLE_BLOCK_DATA, PATH_BUBBLE_BLOCK_SAVE_DATA, true, true);
+        m_boxBlockData = front.LoadData<BoxBlockSaveData>(KEY_BOX_BLOCK_DATA, PATH_BOX_BLOCK_SAVE_DATA, true, true);
+        m_produceBlockMapData = front.LoadData<ProduceBlockMapSaveData>(KEY_PRODUCE_BLOCK_MAP_DATA, PATH_PRODUCE_BLOCK_MAP_SAVE_DATA, true, true);
+        m_bagBlockData = front.LoadData<BagBlockSaveData>(KEY_BAG_BLOCK_DATA, PATH_BAG_BLOCK_SAVE_DATA, true, true);
+        m_bagProduceBlockData = front.LoadData<BagProduceBlockSaveData>(KEY_BAG_PRODUCE_BLOCK_DATA, PATH_BAG_PRODUCE_BLOCK_SAVE_DATA, true, true);
+        m_bagBubbleBlockData = front.LoadData<BagBubbleBlockSaveData>(KEY_BAG_BUBBLE_BLOCK_DATA, PATH_BAG_BUBBLE_BLOCK_SAVE_DATA, true, true);
+        m_bagPurchaseData = front.LoadData<BagPurchaseSaveData>(KEY_BAG_PURCHASE_DATA, PATH_BAG_PURCHASE_SAVE_DATA, true, true);
+        m_matryoPurchaseData = front.LoadData<MatryoPurchaseSaveData>(KEY_MATRYO_PURCHASE_DATA, PATH_MATRYO_PURCHASE_SAVE_DATA, true, true);
+        RepairNulls();
+        if (Tables is { } tables)
+            tables.PlayState = new BoardTablePlayState(this, tables.PlayState);
+        CheckProduceBlockDataId();
+        if (IsInitCell)
+            SetInitCellData();
+        IsLoaded = true;
+        complete?.Invoke();
+    }
+
+    // A hand-edited or damaged file can carry null lists; the board treats them as empty.
+    private void RepairNulls()
+    {
+        m_mapData.MapCellDatas ??= new();
+        m_blockData.MapBlockDatas ??= new();
+        m_blockData.ProduceBlockUnLockDatas ??= new();
+        m_produceBlockData.ProduceBlockDatas ??= new();
+        m_blockCollectionData.BlockCollectionDataDic ??= new();
+        m_bubbleBlockData.BubbleBlockDatas ??= new();
+        m_boxBlockData.SelectBoxBlockDic ??= new();
+        m_boxBlockData.SelectBoxBlockDatas ??= new();
+        m_produceBlockMapData.ProduceBlockMapDatas ??= new();
+        m_bagBlockData.MapBlockDatas ??= new();
+        m_bagProduceBlockData.ProduceBlockDatas ??= new();
+        m_bagBubbleBlockData.BubbleBlockDatas ??= new();
+        m_matryoPurchaseData.PurchaseBlockIds ??= new();
+        m_matryoPurchaseData.OpenMatryoBlockIds ??= new();
+        foreach (var data in m_produceBlockData.ProduceBlockDatas)
+        {
+            if (data is not null)
+                data.dorpBlockIds ??= new();
+        }
+        foreach (var data in m_bagProduceBlockData.ProduceBlockDatas)
+        {
+            if (data is not null)
+                data.dorpBlockIds ??= new();
+        }
+    }
+
+    public void SaveMapData() => Front.SaveData(m_mapData);
+    public void SaveBlockData() => Front.SaveData(m_blockData);
+    public void SaveProduceBlockData() => Front.SaveData(m_produceBlockData);
+    public void SaveBlockCollectionData() => Front.SaveData(m_blockCollectionData);
+    public void SaveBubbleBlockData() => Front.SaveData(m_bubbleBlockData);
+    public void SaveBoxBlockData() => Front.SaveData(m_boxBlockData);
+    public void SaveProduceBlockMapData() => Front.SaveData(m_produceBlockMapData);
+    public void SaveBagBlockData() => Front.SaveData(m_bagBlockData);
+    public void SaveBagProduceBlockData() => Front.SaveData(m_bagProduceBlockData);
+    public void SaveBagBubbleBlockData() => Front.SaveData(m_bagBubbleBlockData);
+    public void SaveBagPurchaseData() => Front.SaveData(m_bagPurchaseData);
+    public void SaveMatryoPurchaseData() => Front.SaveData(m_matryoPurchaseData);
+
+    /// <summary>Hands seven records to the save front: map, block, producer, book, bubble, bag block, matryoshka.</summary>
+    public void SaveAll()
+    {
+        SaveMapData();
+        SaveBlockData();
+        SaveProduceBlockData();
+        SaveBlockCollectionData();
+        SaveBubbleBlockData();
+        SaveBagBlockData();
+        SaveMatryoPurchaseData();
+    }
+
+    /// <summary>Deletes the stored copies of eight records; the records in memory are not touched.</summary>
+    public static void ResetAllData()
+    {
+        ResetMapData();
+        ResetBlockData();
+        ResetProduceBlockData();
+        ResetBlockCollectionData();
+        ResetBubbleBlockData();
+        ResetBoxBlockData();
+        ResetBagBlockData();
+        ResetBagProduceBlockData();
+    }
+
+    public static void ResetMapData() => VedezarSaveLoad.DeleteData(KEY_MAP_DATA);
+    public static void ResetBlockData() => VedezarSaveLoad.DeleteData(KEY_BLOCK_DATA);
+    public static void ResetProduceBlockData() => VedezarSaveLoad.DeleteData(KEY_PRODUCE_BLOCK_DATA);
+    public static void ResetBlockCollectionData() => VedezarSaveLoad.DeleteData(KEY_BLOCK_COLLECTION_DATA);
+    public static void ResetBubbleBlockData() => VedezarSaveLoad.DeleteData(KEY_BUBBLE_BLOCK_DATA);
+    public static void ResetBoxBlockData() => VedezarSaveLoad.DeleteData(KEY_BOX_BLOCK_DATA);
+    public static void ResetBagBlockData() => VedezarSaveLoad.DeleteData(KEY_BAG_BLOCK_DATA);
+    public static void ResetBagProduceBlockData() => VedezarSaveLoad.DeleteData(KEY_BAG_PRODUCE_BLOCK_DATA);
+
+    private static bool IsAt(MapBlockData data, int x, int y, int blockId) => data.xPos == x && data.yPos == y && data.blockId == blockId;
+
+    private static bool IsAt(ProduceBlockData data, int x, int y, int blockId) => data.xPos == x && data.yPos == y && data.blockId == blockId;
+
+    private static bool IsAt(BubbleBlockData data, int x, int y, int blockId) => data.xPos == x && data.yPos == y && data.blockId == blockId;
+
+    private static void SendLog(string text)
+    {
+        if (IsInstance)
+            instance!.Neighbours.SendLog(text);
+        else
+            Log.Message("[server] " + text);
+    }
+}

@@ -1,0 +1,13 @@
+namespace Game;
+
+/// <summary>One line of the Valentine event's introduction, spoken by a 3D NPC figure.</summary>
+public class EventValentineIntroDialog : LangaugeCommonData
+{
+    public int DialogID { get; init; }
+
+    public int NPCID { get; init; }
+
+    public NPCAnimState AnimType { get; init; }
+
+    public NPCFacial FaceType { get; init; }
+}
