@@ -45,7 +45,14 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
 
     public IRewardPopups? Popups { get; set; }
 
-    public IBoardHandOver? Board { get; set; }
+    /// <summary>The merge board; the loaded board when none is set.</summary>
+    public IBoardHandOver? Board
+    {
+        get => m_board ?? (InGame.IsInstance ? InGameHandOver.Shared : null);
+        set => m_board = value;
+    }
+
+    private IBoardHandOver? m_board;
 
     /// <summary>Reads and stores the system's notification permission.</summary>
     public Action? NotificationPermissionCheck { get; set; }

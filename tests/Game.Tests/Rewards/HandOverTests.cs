@@ -131,4 +131,22 @@ public sealed class HandOverTests
             ],
             rig.Calls);
     }
+
+    [Fact]
+    public void The_loaded_board_is_hidden_and_opened_again_by_default()
+    {
+        using var rig = new RewardRig();
+        rig.Manager.Board = null;
+        var board = new GameObject("InGame").AddComponent<InGame>();
+        board.OnGameStart();
+
+        rig.Manager.MoveToOutGame(null, false, true);
+        Assert.False(board.IsInGame);
+        rig.Manager.OnChangeLvExp(true);
+        Assert.True(board.IsLevelup && board.IsCheckLevelup && board.IsCheckPackageItem);
+
+        VillageManager.instance!.LeaveVillage();
+        Assert.True(board.IsInGame);
+        Assert.Equal(GameStep.InGame, rig.Game.GameStep);
+    }
 }
