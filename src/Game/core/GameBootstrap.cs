@@ -19,6 +19,7 @@ public static class GameBootstrap
         LanguageGallery.Register(runtime);
         CutsceneDemo.Register(runtime);
         BoardScene.Register(runtime);
+        PopupDemo.Register(runtime);
     }
 
     private static void BuildMainScene(Scene scene)

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The templates of the shared small popups, registered under the popup folders by class name so
+/// that <see cref="UIPopup{T}.Instance"/> finds them.
+/// </summary>
+public static class UIPopupTemplates
+{
+    public const string COMMON_FOLDER = "Prefab/UI/Popup/Common/";
+    public const string GUIDE_FOLDER = "Prefab/UI/Popup/Guide/";
+
+    private static readonly Vector2 s_questionSize = new(860, 560);
+    private static readonly Vector2 s_answerSize = new(300, 120);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        var r = runtime.Resources;
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Sell), BuildSell);
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Abandon), BuildAbandon);
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Miniature), BuildMiniature);
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Save), BuildSave);
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_BuyConfirm), BuildBuyConfirm);
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_GameClose), BuildGameClose);
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_GeneralNotify), BuildGeneralNotify);
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Loading), BuildLoading);
+        r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToPlay), go => BuildGuide(go, go.AddComponent<UIPopup_HowToPlay>(), "How to play", "Drag two equal blocks together\nto merge them into a better one."));
+        r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToGetFilm), go => BuildGuide(go, go.AddComponent<UIPopup_HowToGetFilm>(), "Getting film", "Film drops from boxes and\ncustomer rewards."));
+        r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToPlay_MatchCard), go => BuildGuide(go, go.AddComponent<UIPopup_HowToPlay_MatchCard>(), "Match the cards", "Turn two cards at a time\nand find the pairs."));
+        r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToPlay_TreasureDig), go => BuildGuide(go, go.AddComponent<UIPopup_HowToPlay_TreasureDig>(), "Treasure dig", "Use shovels to dig the tiles\nand uncover the treasure."));
+        r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToPlay_ChallengeMerge), BuildChallengeMerge);
+    }
+
+    /// <summary>A question panel with a title, a line, yes and no buttons and a close button.</summary>
+    public static RectTransform Question(GameObject go, UIPopup popup, string title, string body, Action yes, Action no, string yesCaption = "Yes", string noCaption = "No")
+    {
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, s_questionSize, UIPopupView.PanelColor);
+        UIPopupView.Label(panel, "Title", title, 60, UIPopupView.TitleColor, new Vector2(0, 180), new Vector2(760, 90));
+        UIPopupView.Label(panel, "Body", body, 42, UIPopupView.BodyColor, new Vector2(0, 40), new Vector2(760, 160));
+        UIPopupView.Button(panel, "Btn_No", noCaption, UIPopupView.NoColor, new Vector2(-180, -170), s_answerSize, no);
+        UIPopupView.Button(panel, "Btn_Yes", yesCaption, UIPopupView.YesColor, new Vector2(180, -170), s_answerSize, yes);
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+        return panel;
+    }
+
+    private static void BuildSell(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_Attention_Sell>();
+        Question(go, p, "Sell block?", "A sold block is gone for good.", p.Yes_OnClick, p.No_OnClick);
+    }
+
+    private static void BuildAbandon(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_Attention_Abandon>();
+        Question(go, p, "Leave this offer?", "It will not come back.", p.Yes_OnClick, p.No_OnClick);
+    }
+
+    private static void BuildMiniature(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_Attention_Miniature>();
+        Question(go, p, "Use this prop?", "It will be placed in the room.", p.OnCickYes, p.OnClickNo);
+        // Its caller only reads the instance, so the stored state is the shown one.
+    }
+
+    private static void BuildSave(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_Attention_Save>();
+        Question(go, p, "Save now?", "Your progress is stored on the server.", p.OnClick_Yes, p.OnClick_No);
+    }
+
+    private static void BuildBuyConfirm(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_BuyConfirm>();
+        Question(go, p, "Spend gems?", "Confirm the purchase with gems.", p.Yes_OnClick, p.No_OnClick, "Buy", "Cancel");
+    }
+
+    private static void BuildGameClose(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_GameClose>();
+        Question(go, p, "Quit the game?", "Your island will wait for you.", p.OnExit, p.Close_OnClick, "Quit", "Stay");
+    }
+
+    private static void BuildGeneralNotify(GameObject go)
+    {
+        var root = UIPopupView.Root(go, shade: false);
+        var p = go.AddComponent<UIPopup_GeneralNotify>();
+        var bg = UIPopupView.Panel(root, new Vector2(900, 100), new Color(0.12f, 0.12f, 0.16f, 0.88f));
+        bg.AnchoredPosition = new Vector2(0, 300);
+        var text = UIPopupView.Label(bg, "Text_Notify", "", 42, Color.White, Vector2.Zero, new Vector2(860, 100));
+        text.RectTransform.Stretch();
+        p.BG = bg;
+        p.text_Notify = text;
+        p.AddOpenPopupList = false;
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildLoading(GameObject go)
+    {
+        var root = UIPopupView.Root(go);
+        var p = go.AddComponent<UIPopup_Loading>();
+        p.PopupOrder = UIPopupManager.Order.Always;
+        p.SetEnableBackButton(false);
+        var panel = UIPopupView.Panel(root, new Vector2(420, 200), new Color(0.12f, 0.12f, 0.16f, 0.9f));
+        UIPopupView.Label(panel, "Text", "Please wait...", 44, Color.White, Vector2.Zero, new Vector2(400, 120));
+    }
+
+    private static void BuildGuide(GameObject go, UIPopup popup, string title, string body)
+    {
+        var root = UIPopupView.Root(go);
+        // The whole page is the tap target.
+        var tap = go.AddComponent<Button>();
+        tap.OnClick.AddListener(popup.Close_OnClick);
+        var panel = UIPopupView.Panel(root, new Vector2(900, 900), UIPopupView.PanelColor);
+        UIPopupView.Label(panel, "Title", title, 64, UIPopupView.TitleColor, new Vector2(0, 340), new Vector2(800, 100));
+        UIPopupView.Label(panel, "Body", body, 46, UIPopupView.BodyColor, new Vector2(0, 40), new Vector2(800, 400));
+        UIPopupView.Label(panel, "Hint", "Tap anywhere to close", 36, UIPopupView.BodyColor, new Vector2(0, -360), new Vector2(800, 60));
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildChallengeMerge(GameObject go)
+    {
+        var root = UIPopupView.Root(go);
+        var p = go.AddComponent<UIPopup_HowToPlay_ChallengeMerge>();
+        var panel = UIPopupView.Panel(root, new Vector2(900, 900), UIPopupView.PanelColor);
+        UIPopupView.Label(panel, "Title", "Challenge merge", 64, UIPopupView.TitleColor, new Vector2(0, 340), new Vector2(800, 100));
+        UIPopupView.Label(panel, "Body", "Merge as much as you can\nbefore the time runs out.", 46, UIPopupView.BodyColor, new Vector2(0, 120), new Vector2(800, 200));
+        p.GoalText = UIPopupView.Label(panel, "Text_Goal", "", 50, UIPopupView.TitleColor, new Vector2(0, -100), new Vector2(800, 100));
+        UIPopupView.CloseButton(panel, p.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Building blocks of the code-built popup templates: the full-screen shade that also takes the taps
+/// meant for the screen below, a centred panel, labels, buttons and the default open clip.
+/// </summary>
+public static class UIPopupView
+{
+    public const string PANEL_NAME = "Panel";
+    public const string OPEN_CLIP_NAME = "PopupOpen";
+
+    public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.6f);
+    public static readonly Color PanelColor = new(0.98f, 0.95f, 0.88f);
+    public static readonly Color TitleColor = new(0.35f, 0.22f, 0.12f);
+    public static readonly Color BodyColor = new(0.3f, 0.27f, 0.25f);
+    public static readonly Color YesColor = new(0.36f, 0.75f, 0.38f);
+    public static readonly Color NoColor = new(0.86f, 0.45f, 0.35f);
+    public static readonly Color NeutralColor = new(0.32f, 0.58f, 0.9f);
+
+    /// <summary>Makes the template root a stretched UI object with the shade; returns the root rectangle.</summary>
+    public static RectTransform Root(GameObject root, bool shade = true)
+    {
+        var rect = root.AddComponent<RectTransform>();
+        rect.Stretch();
+        if (shade)
+            root.AddComponent<Image>().Color = ShadeColor;
+        return rect;
+    }
+
+    /// <summary>A centred panel of the given size, the object the open clip scales.</summary>
+    public static RectTransform Panel(RectTransform root, Vector2 size, Color color)
+    {
+        var panel = RectTransform.Create(PANEL_NAME, root);
+        panel.SizeDelta = size;
+        var image = panel.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
+        image.Type = ImageType.Sliced;
+        image.Color = color;
+        return panel;
+    }
+
+    /// <summary>A label centred on <paramref name="centre"/> (y up from the parent's centre).</summary>
+    public static Text Label(RectTransform parent, string name, string value, float size, Color color, Vector2 centre, Vector2 box)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = box;
+        rect.AnchoredPosition = centre;
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    public static Button Button(RectTransform parent, string name, string caption, Color color, Vector2 centre, Vector2 size, Action onClick)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = centre;
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
+        image.Type = ImageType.Sliced;
+        image.Color = color;
+        var button = rect.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        var label = Label(rect, "Label", caption, 46, Color.White, Vector2.Zero, size);
+        label.RectTransform.Stretch();
+        return button;
+    }
+
+    /// <summary>A close button in the panel's top-right corner.</summary>
+    public static Button CloseButton(RectTransform panel, Action onClick)
+    {
+        var half = panel.SizeDelta / 2f;
+        return Button(panel, "Btn_Close", "X", NoColor, new Vector2(half.X - 50, half.Y - 50), new Vector2(80, 80), onClick);
+    }
+
+    /// <summary>The default open clip: the panel pops from 70 % to full size with a small overshoot.</summary>
+    public static Animation AddOpenClip(GameObject root)
+    {
+        var clip = new AnimationClip(OPEN_CLIP_NAME);
+        var pop = new AnimationCurve(new Keyframe(0f, 0.7f), new Keyframe(0.18f, 1.06f), new Keyframe(0.3f, 1f));
+        clip.SetCurve(PANEL_NAME, AnimatedProperty.LocalScaleX, pop);
+        clip.SetCurve(PANEL_NAME, AnimatedProperty.LocalScaleY, pop);
+        var player = root.AddComponent<Animation>();
+        player.PlayAutomatically = false;
+        player.Clip = clip;
+        return player;
+    }
+}

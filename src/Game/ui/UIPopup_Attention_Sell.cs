@@ -1,0 +1,8 @@
+namespace Game;
+
+public sealed class UIPopup_Attention_Sell : UIPopup_AttentionBase<UIPopup_Attention_Sell>
+{
+    public void Yes_OnClick() => AnswerYes();
+
+    public void No_OnClick() => AnswerNo();
+}

@@ -1,0 +1,5 @@
+namespace Game;
+
+public sealed class UIPopup_HowToGetFilm : UIPopup_GuideBase<UIPopup_HowToGetFilm>
+{
+}

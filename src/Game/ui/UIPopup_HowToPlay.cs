@@ -1,0 +1,5 @@
+namespace Game;
+
+public sealed class UIPopup_HowToPlay : UIPopup_GuideBase<UIPopup_HowToPlay>
+{
+}

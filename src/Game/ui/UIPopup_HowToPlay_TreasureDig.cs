@@ -1,0 +1,5 @@
+namespace Game;
+
+public sealed class UIPopup_HowToPlay_TreasureDig : UIPopup_GuideBase<UIPopup_HowToPlay_TreasureDig>
+{
+}
