@@ -55,18 +55,7 @@ public sealed partial class GamePlayManager
         if (VedezarEvent.instance is { } events)
             events.SendLog(line, 0);
         var rewards = entry.RewardResInfos;
-        if (Popups is { } popups)
-        {
-            popups.OpenRewardComeBack(rewards, () => ShowComeBack(rewards));
-            return;
-        }
-        // No popup to grant them: the rewards are granted here, so a returning player never loses them.
-        foreach (var reward in rewards)
-        {
-            if (reward.RewardResType != 0)
-                SetRewardItemFirst(reward.RewardResType, reward.RewardResAmount, PLACE_COME_BACK, false, 1);
-        }
-        ShowComeBack(rewards);
+        Popups!.OpenRewardComeBack(rewards, () => ShowComeBack(rewards));
     }
 
     private void ShowComeBack(List<RewardResInfo> rewards)

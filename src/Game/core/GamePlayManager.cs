@@ -43,7 +43,14 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
 
     public IRewardEffects? Effects { get; set; }
 
-    public IRewardPopups? Popups { get; set; }
+    /// <summary>The reward popups; the popup framework's when none is set.</summary>
+    public IRewardPopups? Popups
+    {
+        get => m_popups ?? UIRewardPopups.Shared;
+        set => m_popups = value;
+    }
+
+    private IRewardPopups? m_popups;
 
     /// <summary>The merge board; the loaded board when none is set.</summary>
     public IBoardHandOver? Board

@@ -88,7 +88,25 @@ public sealed class ComeBackTests
     }
 
     [Fact]
-    public void Without_a_popup_the_rewards_are_granted_and_shown()
+    public void The_popup_grants_the_gifts_and_closing_it_flies_them()
+    {
+        using var rig = Returning(5, 3);
+        rig.UseRealPopups();
+        KnowServerTime(rig);
+        Away(rig, 4 * DAY);
+        int gold = rig.User.Gold;
+
+        rig.Manager.CheckComeBackUser();
+
+        Assert.Equal(gold + 30, rig.User.Gold);
+        Assert.Empty(rig.Calls);
+        UIPopup_RewardComeBack.Instance!.Close_OnClick();
+        Assert.Equal(["fly Gold x30 Anchor->counter effect 200 param 0", "start flights"], rig.Calls);
+        Assert.Equal(gold + 30, rig.User.Gold);
+    }
+
+    [Fact]
+    public void Without_the_popup_template_the_gifts_are_still_granted_and_shown()
     {
         using var rig = Returning(5, 3);
         rig.Manager.Popups = null;

@@ -144,15 +144,37 @@ public sealed class RewardGrantTests
     }
 
     [Fact]
-    public void Without_popups_the_close_callback_is_not_lost()
+    public void The_costume_popup_shows_that_npc_and_closing_it_runs_the_callback()
     {
         using var rig = new RewardRig();
-        rig.Manager.Popups = null;
+        var popups = rig.UseRealPopups();
         int closed = 0;
 
-        rig.Manager.SetRewardItemCommon(1003, 1, null, "Test", false, -1, () => closed++);
+        rig.Manager.SetRewardItemCommon(1005, 3, null, "Test", false, -1, () => closed++);
 
-        Assert.True(rig.User.HasCostume(1003, 1));
+        var popup = UIPopup_RewardGetCostume.Instance!;
+        Assert.True(UIPopup_RewardGetCostume.GetActive());
+        Assert.Equal((1005, 3), (popup.NpcId, popup.CostumeId));
+        Assert.Equal(1, popups.OpenPopupCount);
+        Assert.Equal(0, closed);
+        popup.Close_OnClick();
         Assert.Equal(1, closed);
+        Assert.Equal(0, popups.OpenPopupCount);
+    }
+
+    [Fact]
+    public void The_prop_popup_shows_the_granted_prop_without_counting_it_again()
+    {
+        using var rig = new RewardRig();
+        rig.UseRealPopups();
+
+        rig.Manager.SetRewardItemCommon(RecordingOwners.PROP_ID, 5, null, "Test", false, -1, null);
+        Assert.Equal(["prop Deco 31 300101 bought True x1"], rig.Calls);
+
+        // Opened by another feature with four parameters, the popup grants it itself.
+        UIPopup_RewardGetNormal.Instance!.Close_OnClick();
+        UIPopup_RewardGetNormal.Show(() => { }, RecordingOwners.PROP_ID, 1, false, "Mail");
+        Assert.Equal(2, rig.Calls.Count);
+        Assert.True(UIPopup_RewardGetNormal.GetActive());
     }
 }

@@ -43,6 +43,16 @@ internal sealed class RewardRig : IDisposable
         Owners.Attach(Manager);
     }
 
+    /// <summary>The popup framework with the reward popups in place of the recorder.</summary>
+    public UIPopupManager UseRealPopups()
+    {
+        RewardPopupTemplates.Register(Host.Runtime);
+        var canvas = RectTransform.Create("Canvas");
+        canvas.GameObject.AddComponent<Canvas>();
+        Manager.Popups = null;
+        return UIPopupManager.Create(canvas);
+    }
+
     public HeadlessHost Host => Player.Host;
 
     public UserDataManager User => Player.Front;
