@@ -21,7 +21,14 @@ public sealed partial class GamePlayManager
             return;
         }
         village.singleLoadMode = false;
-        var info = new VillageLoadInfo();
+        var ui = Loaded<UIManager>();
+        // The interface is an overlay canvas: there is no interface camera to hand over.
+        var info = new VillageLoadInfo
+        {
+            canvas = ui?.UICanvas,
+            eventSystem = ui?.EventSystem,
+            outGameUIParent = ui?.UIOutGame?.Transform,
+        };
         village.SetResourceCheckCallback(CheckRes, UseRes);
         village.resultCallback = SetReward;
         village.rewardEffectCallback = SetRewardEffect;
@@ -146,7 +153,10 @@ public sealed partial class GamePlayManager
         ReleaseUnused();
         Board?.OnOutGame();
         Core?.Delay(GameObject, OUT_GAME_BGM_DELAY, PlayVillageMusic);
-        AttendanceCheck?.Invoke();
+        if (AttendanceCheck is { } attendance)
+            attendance();
+        else
+            Loaded<DailyManager>()?.CheckStartAttendance();
     }
 
     private static void PlayVillageMusic()
@@ -160,10 +170,11 @@ public sealed partial class GamePlayManager
     {
         if (OpenPopupCount + (Popups?.OpenSequencePopupCount ?? 0) > 0)
             return;
-        if (LobbyTutorialCheck is { } lobbyTutorial)
-            Core?.Delay(LOBBY_TUTORIAL_DELAY, lobbyTutorial);
+        Core?.Delay(LOBBY_TUTORIAL_DELAY, LobbyTutorialCheck ?? CheckLobbyTutorial);
         Village?.CheckVillageProduceTutorial(StartBoardTutorial);
     }
+
+    private static void CheckLobbyTutorial() => UILobby.instance?.CheckStartTutorial();
 
     private void StartBoardTutorial() => Board?.CheckStartTutorial(false);
 

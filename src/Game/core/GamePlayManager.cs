@@ -27,19 +27,28 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
 
     public bool isInitialize;
 
-    public IRewardBlockOwner? RewardBlockOwner { get; set; }
+    // Each owner seam answers the loaded owner of that record unless another is set.
+    private IRewardBlockOwner? m_rewardBlockOwner;
+    private IMiniatureRewardOwner? m_miniatureOwner;
+    private IProfileRewardOwner? m_profileOwner;
+    private IPetRewardOwner? m_petOwner;
+    private IRouletteRewardOwner? m_rouletteOwner;
+    private ITreasureDigRewardOwner? m_treasureDigOwner;
+    private IMaterialStore? m_materialStore;
 
-    public IMiniatureRewardOwner? MiniatureOwner { get; set; }
+    public IRewardBlockOwner? RewardBlockOwner { get => m_rewardBlockOwner ?? Loaded<RequestDataManager>(); set => m_rewardBlockOwner = value; }
 
-    public IProfileRewardOwner? ProfileOwner { get; set; }
+    public IMiniatureRewardOwner? MiniatureOwner { get => m_miniatureOwner ?? Loaded<MiniatureDataManager>(); set => m_miniatureOwner = value; }
 
-    public IPetRewardOwner? PetOwner { get; set; }
+    public IProfileRewardOwner? ProfileOwner { get => m_profileOwner ?? Loaded<UserProfileDataManager>(); set => m_profileOwner = value; }
 
-    public IRouletteRewardOwner? RouletteOwner { get; set; }
+    public IPetRewardOwner? PetOwner { get => m_petOwner ?? Loaded<UserPetDataManager>(); set => m_petOwner = value; }
 
-    public ITreasureDigRewardOwner? TreasureDigOwner { get; set; }
+    public IRouletteRewardOwner? RouletteOwner { get => m_rouletteOwner ?? Loaded<RouletteManager>(); set => m_rouletteOwner = value; }
 
-    public IMaterialStore? MaterialStore { get; set; }
+    public ITreasureDigRewardOwner? TreasureDigOwner { get => m_treasureDigOwner ?? Loaded<TreasureDigManager>(); set => m_treasureDigOwner = value; }
+
+    public IMaterialStore? MaterialStore { get => m_materialStore ?? Loaded<InvenDataManager>(); set => m_materialStore = value; }
 
     public IRewardEffects? Effects { get; set; }
 
@@ -61,13 +70,13 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
 
     private IBoardHandOver? m_board;
 
-    /// <summary>Reads and stores the system's notification permission.</summary>
+    /// <summary>Reads and stores the system's notification permission; the notification manager's when unset.</summary>
     public Action? NotificationPermissionCheck { get; set; }
 
-    /// <summary>The attendance pass check as the player enters the village.</summary>
+    /// <summary>The attendance pass check as the player enters the village; the daily manager's when unset.</summary>
     public Action? AttendanceCheck { get; set; }
 
-    /// <summary>The village HUD's check for a due village tutorial.</summary>
+    /// <summary>The village HUD's check for a due village tutorial; the village HUD's when unset.</summary>
     public Action? LobbyTutorialCheck { get; set; }
 
     private static UserDataManager? UserData => UserDataManager.IsInstance ? UserDataManager.instance : null;
@@ -86,9 +95,14 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
     public void Initialize()
     {
         isInitialize = true;
-        NotificationPermissionCheck?.Invoke();
+        if (NotificationPermissionCheck is { } check)
+            check();
+        else
+            Loaded<NotificationManager>()?.CheckPermissionStatus();
         CheckComeBackUser();
     }
+
+    private static T? Loaded<T>() where T : SceneSingleton<T> => SceneSingleton<T>.IsInstance ? SceneSingleton<T>.instance : null;
 
     private static bool IsBlockId(int id) => Tables?.GetBlockTableData(id) is not null;
 

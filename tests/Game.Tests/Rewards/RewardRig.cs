@@ -19,7 +19,7 @@ internal sealed class RewardRig : IDisposable
     public readonly RecordingOwners Owners = new();
     public readonly GamePlayManager Manager;
 
-    public RewardRig()
+    public RewardRig(bool recordOwners = true)
     {
         Player.Host.Runtime.Logger.MessageReceived += (message, _, type) => Lines.Add((type, message));
         Player.Load();
@@ -40,7 +40,10 @@ internal sealed class RewardRig : IDisposable
         tables.m_requestTableData = [];
         tables.LoadData(ABMode.A);
         Manager = RectTransform.Create("GamePlayManager").GameObject.AddComponent<GamePlayManager>();
-        Owners.Attach(Manager);
+        if (recordOwners)
+            Owners.Attach(Manager);
+        else
+            Manager.Effects = Owners;
     }
 
     /// <summary>The popup framework with the reward popups in place of the recorder.</summary>
