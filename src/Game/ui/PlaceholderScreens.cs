@@ -44,23 +44,8 @@ public static class PlaceholderScreens
     {
         var r = UIBuild.Fill("UIGlobal", root);
         var hud = r.GameObject.AddComponent<UIGlobal>();
-        var bar = UIBuild.Centered("TopBar", r, 40, 1040, 120);
-        UIBuild.Solid(bar, Color.FromBytes(40, 60, 100, 220), "UI_Panel");
-        var info = bar.GameObject.AddComponent<UIUserInfo>();
-        hud.userInfo = info;
-        info.apText = Counter(bar, "Energy", 0, Color.FromBytes(120, 220, 110));
-        info.goldText = Counter(bar, "Gold", 1, Color.FromBytes(255, 205, 70));
-        info.jewelText = Counter(bar, "Jewel", 2, Color.FromBytes(120, 200, 255));
+        hud.userInfo = UIUserInfoView.Build(r);
         r.GameObject.SetActive(false);
         return hud;
-    }
-
-    // One counter of the top bar: a coloured icon and its value.
-    private static Text Counter(RectTransform bar, string name, int index, Color icon)
-    {
-        var slot = UIBuild.Rect(name, bar, 24 + index * 340, 20, 320, 80);
-        UIBuild.Solid(slot, Color.FromBytes(20, 30, 60, 200), "UI_Panel");
-        UIBuild.Disc(UIBuild.Rect("Icon", slot, 10, 10, 60, 60), icon);
-        return UIBuild.Label(UIBuild.Rect("Value", slot, 80, 0, 230, 80), "0", 44, s_caption);
     }
 }

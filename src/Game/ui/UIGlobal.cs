@@ -23,7 +23,11 @@ public sealed class UIGlobal : Behaviour
         userInfo?.Initialize();
     }
 
-    public void LoadInit() => IsLoadInit = true;
+    public void LoadInit()
+    {
+        IsLoadInit = true;
+        userInfo?.LoadInit();
+    }
 
     /// <summary>Tells the side columns whether the village is shown.</summary>
     public void SetUI(GameStep step) => Step = step;

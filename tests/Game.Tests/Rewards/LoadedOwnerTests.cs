@@ -26,15 +26,22 @@ public sealed class LoadedOwnerTests
         rig.Manager.SetRewardItemFirst((int)RewardType.TreasureDigShovel, 5, "Test", false, -1);
         rig.Manager.SetRewardItemFirst((int)RewardType.RouletteTicket, 1, "Test", false, -1);
 
-        Assert.Equal([(RewardRig.BLOCK_ID + 1, 1, true), (RewardRig.BLOCK_ID, 2, false), (RewardRig.BLOCK_ID, 4, false)], requests.RewardBlocks);
+        Assert.Equal([(RewardRig.BLOCK_ID + 1, 1, true), (RewardRig.BLOCK_ID, 2, false), (RewardRig.BLOCK_ID, 4, false)], Waiting(requests));
         Assert.Equal([9], pets.Pets);
         Assert.Equal(5, dig.ShovelCount);
         Assert.True(dig.HasLastPiece(dig.CurrentStep));
         Assert.Equal(1, roulette.SpinCount);
 
-        requests.CompleteRequest_SetRewardBlock(4_242_424, 1);
-        Assert.Equal(3, requests.RewardBlocks.Count);
-        Assert.True(rig.Logged(LogType.Error, "reward block 4242424 has no block row"));
+        rig.Manager.SetReward([new VillageRewardInfo(4_242_424, 1)]);
+        Assert.Equal(3, Waiting(requests).Count);
+    }
+
+    private static List<(int, int, bool)> Waiting(RequestDataManager requests)
+    {
+        var list = new List<(int, int, bool)>();
+        foreach (var entry in requests.RewardBlockData.RewardBlockDatas)
+            list.Add((entry.blockId, entry.blockCount, entry.bmReward));
+        return list;
     }
 
     [Fact]

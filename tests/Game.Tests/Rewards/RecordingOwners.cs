@@ -78,10 +78,17 @@ internal sealed class RecordingOwners : IRewardBlockOwner, IMiniatureRewardOwner
 
     private static string Name(Transform? t) => t is null ? "counter" : t.GameObject.Name;
 
-    public void SetRewardBlock(int blockId, int count, int index, bool bm, bool refresh) =>
-        Calls.Add($"reward block {blockId} x{count} index {index} bm {bm} refresh {refresh}");
+    public RewardBlockData? SetRewardBlock(int blockId, int count, int index, bool bmReward, bool refresh)
+    {
+        Calls.Add($"reward block {blockId} x{count} index {index} bm {bmReward} refresh {refresh}");
+        return null;
+    }
 
-    public void CompleteRequest_SetRewardBlock(int blockId, int count) => Calls.Add($"request block {blockId} x{count}");
+    public RewardBlockData? CompleteRequest_SetRewardBlock(int blockId, int count)
+    {
+        Calls.Add($"request block {blockId} x{count}");
+        return null;
+    }
 
     public MiniaturePropReward? GetMiniaturePropInfo(int propId) =>
         propId == PROP_ID ? new MiniaturePropReward(MiniatureType.Deco, 31, PROP_ID) : null;
