@@ -50,7 +50,14 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
 
     public IMaterialStore? MaterialStore { get => m_materialStore ?? Loaded<InvenDataManager>(); set => m_materialStore = value; }
 
-    public IRewardEffects? Effects { get; set; }
+    /// <summary>The flights and notices; the effects' and top bar's when none is set.</summary>
+    public IRewardEffects? Effects
+    {
+        get => m_effects ?? UIRewardEffects.Shared;
+        set => m_effects = value;
+    }
+
+    private IRewardEffects? m_effects;
 
     /// <summary>The reward popups; the popup framework's when none is set.</summary>
     public IRewardPopups? Popups
