@@ -24,5 +24,6 @@ public static class GameBootstrap
         PopupDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         RewardDemo.Register(runtime);
+        RewardPopupDemo.Register(runtime);
     }
 }
