@@ -20,6 +20,7 @@ public static class GameBootstrap
         CutsceneDemo.Register(runtime);
         BoardScene.Register(runtime);
         PopupDemo.Register(runtime);
+        RewardPopupDemo.Register(runtime);
     }
 
     private static void BuildMainScene(Scene scene)

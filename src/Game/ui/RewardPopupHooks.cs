@@ -25,6 +25,7 @@ public static class RewardPopupHooks
 
     [ThreadStatic] private static GrantReward? s_grant;
     [ThreadStatic] private static ShowReward? s_show;
+    [ThreadStatic] private static Action<RewardType, int>? s_addCurrency;
     [ThreadStatic] private static FlyReward? s_fly;
     [ThreadStatic] private static QueueRewardBlock? s_queueBlock;
     [ThreadStatic] private static Action<int, bool>? s_tutorial;
@@ -32,6 +33,9 @@ public static class RewardPopupHooks
     [ThreadStatic] private static Func<UnlockPopupType, Vector3?>? s_unlockTarget;
 
     public static GrantReward? Granter { get => s_grant; set => s_grant = value; }
+
+    /// <summary>Adds gold, gems or energy to the records without telling the counters (the flight does).</summary>
+    public static Action<RewardType, int>? CurrencyAdder { get => s_addCurrency; set => s_addCurrency = value; }
 
     public static ShowReward? Shower { get => s_show; set => s_show = value; }
 
@@ -52,6 +56,7 @@ public static class RewardPopupHooks
     {
         s_grant = null;
         s_show = null;
+        s_addCurrency = null;
         s_fly = null;
         s_queueBlock = null;
         s_tutorial = null;
@@ -70,6 +75,14 @@ public static class RewardPopupHooks
             UserDataManager.instance!.AddRewardTypeAmount((RewardType)type, amount, true, true);
         else
             Log.Message("Reward " + type + " x" + amount + " from " + place + " waits for the reward granting");
+    }
+
+    public static void AddCurrency(RewardType type, int amount)
+    {
+        if (s_addCurrency is not null)
+            s_addCurrency(type, amount);
+        else if (UserDataManager.IsInstance)
+            UserDataManager.instance!.AddRewardTypeAmount(type, amount, false, true);
     }
 
     public static void Show(int id, int amount, bool isBM, Transform? start, string place)

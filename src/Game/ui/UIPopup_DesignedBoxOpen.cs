@@ -99,8 +99,7 @@ public sealed class UIPopup_DesignedBoxOpen : UIPopup<UIPopup_DesignedBoxOpen>
             }
             else
             {
-                if (UserDataManager.IsInstance)
-                    UserDataManager.instance!.AddRewardTypeAmount((RewardType)row.RewardID, row.RewardAmount, false, true);
+                RewardPopupHooks.AddCurrency((RewardType)row.RewardID, row.RewardAmount);
                 RewardPopupHooks.Fly(row.RewardID, row.RewardAmount, null, false);
             }
         }

@@ -1,0 +1,149 @@
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+/// <summary>Opens the demo's reward popups one after another and shows the demo wallet.</summary>
+public sealed class RewardPopupDemoDriver : Behaviour
+{
+    public const float STEP_SECONDS = 4f;
+    public const int StepCount = 10;
+
+    private static readonly string[] s_names =
+    [
+        "Notice gems", "Variable rewards", "Come back", "Designed box", "Attendance box",
+        "Unlock", "Story clear", "Compensation", "Nesting doll", "Random-level block",
+    ];
+
+    private int m_gold = 1200;
+    private int m_jewel = 50;
+    private int m_ap = 100;
+    private int m_shownGold = -1;
+    private int m_shownJewel = -1;
+    private int m_shownAp = -1;
+    private int m_step = -1;
+    private float m_next = 0.05f;
+
+    public Text? Wallet { get; set; }
+
+    public Text? Status { get; set; }
+
+    public Transform? CollectionButton { get; set; }
+
+    public int StartStep { get; set; }
+
+    protected override void Start()
+    {
+        RewardPopupHooks.Granter = Grant;
+        RewardPopupHooks.CurrencyAdder = (type, amount) => Grant((int)type, amount, "", false, -1);
+        RewardPopupHooks.UnlockTarget = _ => CollectionButton?.Position;
+        UIPopup_Unlock.LobbyButtonLookup = type => type == UnlockPopupType.Collection ? CollectionButton : null;
+        m_step = StartStep - 1;
+    }
+
+    protected override void OnDestroy()
+    {
+        RewardPopupHooks.Reset();
+        UIPopup_Unlock.LobbyButtonLookup = null;
+    }
+
+    protected override void Update()
+    {
+        m_next -= Time.DeltaTime;
+        if (m_next <= 0f || Input.GetKeyDown(KeyCode.F2))
+        {
+            m_next = STEP_SECONDS;
+            UIPopupManager.Inst?.ClearAll();
+            m_step = (m_step + 1) % StepCount;
+            Open(m_step);
+            if (Status is not null)
+                Status.Value = (m_step + 1).ToString(CultureInfo.InvariantCulture) + "/" + StepCount.ToString(CultureInfo.InvariantCulture) + "  " + s_names[m_step];
+        }
+        ShowWallet();
+    }
+
+    private static void Open(int step)
+    {
+        switch (step)
+        {
+            case 0:
+                UIPopup_RewardGetNormal.Instance?.SetActive(true, (int)RewardType.Jewel, 500, false, "Notice");
+                break;
+            case 1:
+                UIPopup_RewardGetVariable.Instance?.SetActive(true, new List<(int, int)>
+                {
+                    ((int)RewardType.Gold, 1200), ((int)RewardType.Jewel, 30), ((int)RewardType.Ap, 50),
+                    (2201105, 2), ((int)RewardType.RandomLvBlock, 1), ((int)RewardType.RouletteTicket, 3),
+                }, false, "MissionPass");
+                break;
+            case 2:
+                UIPopup_RewardComeBack.Instance?.SetActive(true, new List<RewardResInfo>
+                {
+                    new() { RewardResType = (int)RewardType.Gold, RewardResAmount = 500 },
+                    new() { RewardResType = (int)RewardType.Ap, RewardResAmount = 100 },
+                    new() { RewardResType = 2202103, RewardResAmount = 1 },
+                });
+                break;
+            case 3:
+                UIPopup_DesignedBoxOpen.Instance?.SetActive(true, 51404103);
+                break;
+            case 4:
+                UIPopup_DesignedBoxReward.Instance?.SetActive(true, 51404102, 51404102);
+                break;
+            case 5:
+                UIPopup_Unlock.Instance?.SetActive(true, UnlockPopupType.Collection);
+                break;
+            case 6:
+                UIPopup_StoryClear.Instance?.SetActive(true, new DemoStoryCard());
+                break;
+            case 7:
+                UIPopup_CommonReward.Instance?.SetActive(true, 20, 10);
+                break;
+            case 8:
+                UIPopup_Matryoshka_Get.Instance?.SetActive(true);
+                break;
+            default:
+                UIPopup_RewardRandLvBlock.Instance?.SetActive(true, 2202109);
+                break;
+        }
+    }
+
+    private void Grant(int type, int amount, string place, bool isBM, int index)
+    {
+        switch ((RewardType)type)
+        {
+            case RewardType.Gold: m_gold += amount; break;
+            case RewardType.Jewel: m_jewel += amount; break;
+            case RewardType.Ap: m_ap += amount; break;
+        }
+    }
+
+    private void ShowWallet()
+    {
+        if (Wallet is null || (m_gold == m_shownGold && m_jewel == m_shownJewel && m_ap == m_shownAp))
+            return;
+        m_shownGold = m_gold;
+        m_shownJewel = m_jewel;
+        m_shownAp = m_ap;
+        Wallet.Value = "Gold " + m_gold.ToString(CultureInfo.InvariantCulture) + "    Gems " + m_jewel.ToString(CultureInfo.InvariantCulture)
+            + "    Energy " + m_ap.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>A finished story request as the request board would hand it over.</summary>
+    private sealed class DemoStoryCard : IStoryRequestCard
+    {
+        public bool HasRequestData => true;
+
+        public int RequestId => TableDataManager.instance?.GetRequestStoryTableData_ByStep(StoryType.Mari, 1)?.RequestID ?? 1;
+
+        public RewardType RewardType => RewardType.Gold;
+
+        public int RewardValue => 300;
+
+        public int RewardBlockId => 2202103;
+
+        public int RewardBlockCount => 2;
+
+        public void OnCompleteGetReward(bool isAd) => UIPopup_StoryClear.Instance?.SetActive(false);
+    }
+}
