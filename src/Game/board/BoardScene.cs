@@ -19,13 +19,6 @@ public static class BoardScene
     /// <summary>Builds the board scene's objects and enters the board; the scene and the tests share it.</summary>
     public static InGame Create(IBoardNeighbours? neighbours = null)
     {
-        var cameraGo = new GameObject("Board Camera") { Tag = Camera.MainCameraTag };
-        cameraGo.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        var camera = cameraGo.AddComponent<Camera>();
-        camera.OrthographicSize = 9.6f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.FromBytes(64, 156, 196);
-
         var tables = TableDataManager.instance!;
         if (!tables.IsLoaded)
             tables.LoadData(GameManager.IsInstance ? GameManager.instance!.TableABMode : ABMode.A);
@@ -33,6 +26,29 @@ public static class BoardScene
         var data = MapDataManager.IsInstance ? MapDataManager.instance! : new GameObject("MapDataManager").AddComponent<MapDataManager>();
         if (neighbours is not null)
             data.Neighbours = neighbours;
+        var inGame = CreateObjects();
+        inGame.Load(null);
+        data.Columns = inGame.CellSize.x;
+        data.Rows = inGame.CellSize.y;
+        if (!data.IsLoaded)
+        {
+            data.Load(null);
+            data.CheckProduceBlockFix();
+        }
+        inGame.OnGameStart();
+        return inGame;
+    }
+
+    /// <summary>The board's camera, root, map and block managers, frame and labels, hidden until the board is entered.</summary>
+    public static InGame CreateObjects()
+    {
+        var cameraGo = new GameObject("Board Camera") { Tag = Camera.MainCameraTag };
+        cameraGo.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
+        var camera = cameraGo.AddComponent<Camera>();
+        camera.OrthographicSize = 9.6f;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.FromBytes(64, 156, 196);
+
         var root = new GameObject("InGame");
         var inGame = root.AddComponent<InGame>();
         inGame.m_camera = camera;
@@ -45,16 +61,6 @@ public static class BoardScene
         var gridSize = new Vector2(inGame.CellDistance.X * inGame.CellSize.x, inGame.CellDistance.Y * inGame.CellSize.y);
         InGame_BoardArt.BuildFrame(board.Transform, inGame.CellCenterPoint, gridSize + new Vector2(0.3f, 0.3f));
         new GameObject("BoardLabels", root.Transform).AddComponent<InGame_BoardLabels>();
-
-        inGame.Load(null);
-        data.Columns = inGame.CellSize.x;
-        data.Rows = inGame.CellSize.y;
-        if (!data.IsLoaded)
-        {
-            data.Load(null);
-            data.CheckProduceBlockFix();
-        }
-        inGame.OnGameStart();
         return inGame;
     }
 }

@@ -11,7 +11,8 @@ public static class CoreGallery
 
     private static void BuildTimeDebug(Scene scene)
     {
-        new GameObject("Backdrop").AddComponent<BootLoadingView>();
+        var backdrop = GameSceneBuilder.BuildLoading(GameSceneBuilder.NewCanvas("Backdrop").RectTransform);
+        backdrop.SetLoadingGauge(1f, 4f);
         new GameObject("Demo").AddComponent<TimeDebugDemo>();
     }
 }

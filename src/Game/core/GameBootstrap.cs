@@ -12,7 +12,8 @@ public static class GameBootstrap
     {
         MediaGallery.Register(runtime);
         SoundGallery.Register(runtime);
-        runtime.Scenes.Register(MainSceneName, BuildMainScene);
+        runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
+        runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
         ServiceGallery.Register(runtime);
@@ -20,12 +21,8 @@ public static class GameBootstrap
         CutsceneDemo.Register(runtime);
         BoardScene.Register(runtime);
         PopupDemo.Register(runtime);
+        PlatformPopups.Register(runtime);
+        RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
-    }
-
-    private static void BuildMainScene(Scene scene)
-    {
-        var root = new GameObject("BootLoading");
-        root.AddComponent<BootLoadingView>();
     }
 }

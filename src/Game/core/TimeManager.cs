@@ -133,7 +133,7 @@ public partial class TimeManager : SceneSingleton<TimeManager>
         {
             var game = GameManager.instance!;
             if (game.IsInitialize && game.GameStep != GameStep.Loading)
-                ReloadManager.instance?.Reload();
+                ReloadManager.Reload();
         }
         CheckReloadPauseTime = true;
         pauseTime = GetCurrentTime();

@@ -1,13 +1,64 @@
+using System.Collections;
 using Engine;
 
 namespace Game;
 
 /// <summary>
-/// Front of the analytics services. Only design events exist so far: each is written as a log line
-/// "Design event NAME", which is what the local stand-in of the analytics service records.
+/// Front of the analytics services. Design events are written as log lines "Design event NAME", which
+/// is what the local stand-in of the analytics service records; the remote A/B values come from the
+/// analytics service's remote configuration.
 /// </summary>
 public static class Analytics
 {
+    public const string KEY_TABLE_AB = "TableAB";
+    public const string KEY_SHOP_AB = "ShopAB";
+    private const int RemoteConfigPolls = 6;
+    private const float AbCompleteDelay = 0.5f;
+
+    public static bool IsInitialized => PlatformServices.Current.Analytics.IsInitialized;
+
+    /// <summary>Starts the analytics (and the attribution behind it); <paramref name="complete"/> runs once it is up.</summary>
+    public static void Initialize(bool trackingConsent, Action complete) =>
+        PlatformServices.Current.Analytics.Initialize(trackingConsent, complete);
+
+    /// <summary>
+    /// Polls the remote configuration once a second until it is ready or six polls have passed, stores
+    /// "TableAB" and "ShopAB" as integer preferences and calls <paramref name="complete"/> 0.5 s later, always.
+    /// </summary>
+    public static void LoadABTest(Action complete)
+    {
+        var game = GameManager.instance;
+        if (game is null)
+        {
+            complete();
+            return;
+        }
+        game.StartCoroutine(LoadABTestRoutine(complete));
+    }
+
+    private static IEnumerator LoadABTestRoutine(Action complete)
+    {
+        var service = PlatformServices.Current.Analytics;
+        for (int poll = 0; poll < RemoteConfigPolls && !service.IsRemoteConfigReady; poll++)
+            yield return YieldCache.WaitForSeconds(1f);
+        if (service.IsRemoteConfigReady)
+        {
+            StoreABValue(KEY_TABLE_AB, service.GetRemoteValue(KEY_TABLE_AB));
+            StoreABValue(KEY_SHOP_AB, service.GetRemoteValue(KEY_SHOP_AB));
+        }
+        yield return YieldCache.WaitForSeconds(AbCompleteDelay);
+        complete();
+    }
+
+    /// <summary>A variant name: "None" (or no value) keeps the stored variant, an unknown name stores A.</summary>
+    internal static void StoreABValue(string key, string? name)
+    {
+        if (name is null || name == "None")
+            return;
+        int value = Enum.TryParse(name, false, out ABMode mode) && Enum.IsDefined(mode) && !int.TryParse(name, out _) ? (int)mode : 0;
+        UserDataManager.SetABTestValue(key, value);
+    }
+
     public static void LogDesignEvent(string eventName, bool versionCheck)
     {
         _ = versionCheck;
@@ -16,4 +67,15 @@ public static class Analytics
             return;
         Log.Message("Design event " + eventName);
     }
+
+    public static void LogDesignEvent(string eventName, float value, bool versionCheck)
+    {
+        _ = versionCheck;
+        if (GameManager.IsInstance && GameManager.instance!.IsDebugStarted)
+            return;
+        Log.Message("Design event " + eventName + " = " + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>One install-attribution event.</summary>
+    public static void SendAttributionEvent(string eventName) => Log.Message("Attribution event " + eventName);
 }

@@ -42,6 +42,11 @@ public sealed class VedezarEvent : Immortal<VedezarEvent>
 
     public string GetADID() => idfa;
 
+    /// <summary>Start-up has finished loading; set once per run by the start-up chain.</summary>
+    public bool IsComplete { get; private set; }
+
+    public void SetComplete() => IsComplete = true;
+
     /// <summary>Sends one diagnostic line ("sendLog"); type 1 marks errors of sign-in, linking, start-up and loading.</summary>
     public void SendLog(string text, int type)
     {

@@ -23,9 +23,10 @@ public class UserData : UserSaveData
 
     public override void Initialize()
     {
-        if (!GameConfigManager.IsInstance)
+        // A fresh record starts with the tuned balances; the tuning values load on first use.
+        var config = GameConfigManager.instance;
+        if (config is null)
             return;
-        var config = GameConfigManager.instance!;
         Gold = config.Gold_InitValue;
         Ap = config.AP_InitValue;
         Jewel = config.Jewel_InitValue;

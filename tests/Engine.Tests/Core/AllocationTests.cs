@@ -11,7 +11,8 @@ public class AllocationTests
     {
         using var host = new HeadlessHost();
         BusyScene.Build(1000, 1000);
-        host.Step(30);
+        // Warm up past tiered compilation and first-use growth of the runtime's lists.
+        host.Step(120);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(300);

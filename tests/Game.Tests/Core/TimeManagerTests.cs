@@ -54,7 +54,7 @@ public class TimeManagerTests
         host.Clock.Advance(TimeSpan.FromSeconds(pausedSeconds));
         host.Host.Runtime.SetPaused(false);
 
-        Assert.Equal(reloads ? 1 : 0, ReloadManager.IsInstance ? ReloadManager.instance!.ReloadCount : 0);
+        Assert.Equal(reloads ? 1 : 0, ReloadManager.ReloadCount);
         Assert.True(clock.CheckReloadPauseTime);
     }
 
@@ -71,7 +71,7 @@ public class TimeManagerTests
         host.Clock.Advance(TimeSpan.FromHours(2));
         host.Host.Runtime.SetPaused(false);
 
-        Assert.False(ReloadManager.IsInstance);
+        Assert.Equal(0, ReloadManager.ReloadCount);
         Assert.True(host.Time.CheckReloadPauseTime);
     }
 

@@ -1,0 +1,47 @@
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Game;
+
+namespace Engine.Bench;
+
+/// <summary>
+/// A reward flight of 100 energy icons from launch to the last landing, on a pool that has already
+/// grown: no object is created; what it allocates are the icons' parameter lists and one count task per
+/// landing. Measured (short job): about 5 ms and 68 KB for the whole flight of about 70 frames.
+/// </summary>
+[MemoryDiagnoser]
+public class RewardFlightBench
+{
+    private HeadlessHost? m_host;
+    private EffectManager? m_pool;
+    private RewardManager? m_rewards;
+    private RectTransform? m_board;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        m_host = new HeadlessHost();
+        var canvas = RectTransform.Create("Canvas");
+        canvas.GameObject.AddComponent<Canvas>();
+        m_board = RectTransform.Create("Board", canvas);
+        UIUserInfoView.Build(canvas);
+        var effects = RectTransform.Create("EffectLayer", canvas);
+        effects.Stretch();
+        m_pool = new GameObject("EffectManager").AddComponent<EffectManager>();
+        EffectTemplates.AddDefaults(m_pool);
+        m_pool.EffectTransform = effects;
+        m_rewards = RewardManager.instance;
+        Flight();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => m_host?.Dispose();
+
+    [Benchmark]
+    public void Flight()
+    {
+        m_rewards!.AddRewardEffect(RewardType.Ap, 100, m_board, null, EffectType.Reward_Fly);
+        m_rewards.StartRewardEffect();
+        m_host!.StepUntil(() => m_pool!.useList.Count == 0, 600);
+    }
+}

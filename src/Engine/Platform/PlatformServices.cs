@@ -1,0 +1,26 @@
+using System.Runtime.CompilerServices;
+
+namespace Engine;
+
+/// <summary>
+/// The outside services of one runtime: ads, sign-in, analytics and the installer facts. Every runtime
+/// starts with the local stand-ins; a host or a test replaces them before the game starts.
+/// </summary>
+public sealed class PlatformServices
+{
+    private static readonly ConditionalWeakTable<EngineRuntime, PlatformServices> s_byRuntime = new();
+
+    public IAdService Ads { get; set; } = new LocalAdService();
+
+    public ISignInService SignIn { get; set; } = new LocalSignInService();
+
+    public IAnalyticsService Analytics { get; set; } = new LocalAnalyticsService();
+
+    /// <summary>The package that installed the app; empty on a desktop, where no store installs it.</summary>
+    public string InstallerName { get; set; } = "";
+
+    /// <summary>The services of the current thread's runtime.</summary>
+    public static PlatformServices Current => For(EngineRuntime.Current);
+
+    public static PlatformServices For(EngineRuntime runtime) => s_byRuntime.GetValue(runtime, static _ => new PlatformServices());
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>The video bonus record; it arrives with the daily features. Its <c>Load</c> completes.</summary>
+public sealed class VideoBonusManager : SceneSingleton<VideoBonusManager>
+{
+}

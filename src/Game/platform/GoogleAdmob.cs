@@ -1,0 +1,9 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The fallback ad network, started after the analytics.</summary>
+public static class GoogleAdmob
+{
+    public static void InitAdmob() => Log.Message("InitAdmob");
+}

@@ -1,0 +1,103 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Base of every pooled effect. <see cref="Play"/> restarts the object's particles and, when
+/// <see cref="time"/> is above 0, schedules the effect's own return. The timer runs on this object, so
+/// an earlier return (which deactivates it) cancels it and a reused effect is never returned by the
+/// timer of its previous use.
+/// </summary>
+public class Effect : Behaviour
+{
+    private readonly List<ParticleSystem> m_particles = [];
+    private Coroutine? m_returnTask;
+
+    /// <summary>The kind under which the effect is pooled; set on the template.</summary>
+    public EffectType effectType { get; set; } = EffectType.None;
+
+    /// <summary>Seconds until the effect returns itself after <see cref="Play"/>; 0 or less keeps it out.</summary>
+    public float time { get; set; }
+
+    public virtual EffectType EffectType => effectType;
+
+    /// <summary>Raised once per hand-out; a holder compares it to tell a reused effect from its own.</summary>
+    public int Generation { get; internal set; }
+
+    /// <summary>Where the effect stood when it last went back to the pool (a landed icon's place).</summary>
+    public System.Numerics.Vector3 ReturnedPosition { get; internal set; }
+
+    /// <summary>True while the effect is handed out and not yet returned.</summary>
+    public bool InUse { get; internal set; }
+
+    /// <summary>Called once, right after the object is created from its template.</summary>
+    public virtual void Initialize()
+    {
+    }
+
+    public virtual void Play(params object?[] parameters)
+    {
+        m_particles.Clear();
+        GameObject.GetComponentsInChildren(true, m_particles);
+        for (int i = 0; i < m_particles.Count; i++)
+        {
+            m_particles[i].Stop(false, true);
+            m_particles[i].Play(false);
+        }
+        if (time > 0f)
+            DelayReturnEffect(time);
+    }
+
+    public virtual void SetIcon(params object?[] parameters)
+    {
+    }
+
+    public virtual void SetIcon(Sprite? sprite)
+    {
+    }
+
+    /// <summary>Drops transient state before a forced return.</summary>
+    public virtual void Clear()
+    {
+    }
+
+    public virtual void ReturnEffect()
+    {
+        if (EffectManager.IsInstance)
+            EffectManager.instance!.ReturnEffect(this, true);
+        else
+            GameObject.SetActive(false);
+    }
+
+    /// <summary>A floating text is remembered by the interface, which returns it when a screen is left.</summary>
+    protected void AddToTextEffects()
+    {
+        if (UIManager.IsInstance)
+            UIManager.instance!.AddTextEffectUI(this);
+    }
+
+    public void DelayReturnEffect(float seconds)
+    {
+        if (m_returnTask is not null)
+            StopCoroutine(m_returnTask);
+        m_returnTask = StartCoroutine(DelayReturn(seconds));
+    }
+
+    protected override void OnDisable() => m_returnTask = null;
+
+    private IEnumerator DelayReturn(float seconds)
+    {
+        yield return YieldCache.WaitForSeconds(seconds);
+        m_returnTask = null;
+        ReturnEffect();
+    }
+
+    /// <summary>Reads an entry of an untyped parameter list, or the default when it is missing or of another type.</summary>
+    protected static T Param<T>(object?[]? parameters, int index, T fallback)
+    {
+        if (parameters is null || index < 0 || index >= parameters.Length)
+            return fallback;
+        return parameters[index] is T value ? value : fallback;
+    }
+}

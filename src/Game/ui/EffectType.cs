@@ -1,0 +1,35 @@
+namespace Game;
+
+/// <summary>The kind of a pooled effect; for reward flights also the kind of the flying icon.</summary>
+public enum EffectType
+{
+    None = -1,
+    BlockExplosion = 0,
+    BlockCombine = 1,
+    NeedBlockOpen = 2,
+    BlockBubbleExplosion = 3,
+    NPC_AniState = 4,
+    PutInInven = 5,
+    CompleteRequest = 6,
+    PutOutInven = 7,
+    BlockPutOutInven = 8,
+    BlockTextNoti = 9,
+    TextNoti = 10,
+    ItemBlockIdle = 11,
+    ArriveEffect = 12,
+    FireCrackerExplosion = 13,
+    PutInBag = 14,
+    BubbleGoldenNeedle = 15,
+    ChristmasSnow = 16,
+    BlockPutOutInven2X = 17,
+    BlockPutOutInven4X = 18,
+    Reward_Fly = 200,
+    Reward_SpreadFly = 210,
+    Reward_BalloonsFly = 220,
+    Reward_PopFly = 230,
+    Reward_FireCrackerFly = 250,
+    Reward_Halloween = 260,
+    Reward_ChristmasFly = 270,
+    Reward_Event = 300,
+    Relics_Gold = 400,
+}

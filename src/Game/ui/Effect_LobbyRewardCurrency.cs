@@ -1,0 +1,207 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The family of players that split an amount into icons, launch them a gap apart as pooled fly effects
+/// and credit each share when its icon lands (or, when spending, when it leaves the counter). A fly kind
+/// the player has no icon for, or a missing template, credits that share at once and counts the icon as
+/// landed, so the flight always ends.
+/// </summary>
+public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
+{
+    public const float LAUNCH_GAP = 0.07f;
+
+    private readonly List<int> m_shares = [];
+    private RewardInfo? m_info;
+    private Action<object?[]>? m_onLanded;
+    protected int m_curEffectCount;
+    protected bool m_spending;
+
+    protected abstract RewardType Type { get; }
+
+    protected virtual int IconCount(int amount) => RewardManager.GetEffectCount(amount);
+
+    protected virtual float Gap => LAUNCH_GAP;
+
+    /// <summary>Whether the player keeps the in-flight count of its type.</summary>
+    protected virtual bool KeepsCount => false;
+
+    /// <summary>Gold, gems and energy can fly from the counter when spending.</summary>
+    protected virtual bool CanSpend => false;
+
+    protected virtual bool SpreadFromLayer => true;
+
+    protected virtual float SpreadMin => 1.5f;
+
+    protected virtual float SpreadMax => 3f;
+
+    protected virtual bool ShowsArrive => true;
+
+    protected virtual float IconScale => 1f;
+
+    public int IconsToLand => m_curEffectCount;
+
+    public bool IsSpending => m_spending;
+
+    public override void Play(Action? endAction, RewardInfo info)
+    {
+        base.Play(endAction, info);
+        m_info = info;
+        if (info.RewardCount == 0)
+        {
+            NextEffect();
+            return;
+        }
+        int n = IconCount(info.RewardCount);
+        if (n <= 0)
+        {
+            NextEffect();
+            return;
+        }
+        m_curEffectCount = n;
+        RewardManager.GetShares(info.RewardCount, n, m_shares);
+        m_spending = CanSpend && m_shares[0] < 0;
+        if (m_spending)
+            (info.GeneratePos, info.TargetPos) = (info.TargetPos, info.GeneratePos);
+        // Counted before the first launch, so an icon that lands inside its own launch is already counted.
+        if (KeepsCount && RewardManager.IsInstance)
+            RewardManager.instance!.AddRewardTypeCount(Type, n);
+        m_onLanded = OnLanded;
+        if (RewardManager.IsInstance)
+            RewardManager.instance!.RunLaunches(Launch());
+        else
+            LaunchAllNow();
+    }
+
+    private IEnumerator Launch()
+    {
+        for (int i = 0; i < m_shares.Count; i++)
+        {
+            LaunchOne(m_shares[i]);
+            if (i < m_shares.Count - 1 && Gap > 0f)
+                yield return YieldCache.WaitForSeconds(Gap);
+        }
+    }
+
+    private void LaunchAllNow()
+    {
+        for (int i = 0; i < m_shares.Count; i++)
+            LaunchOne(m_shares[i]);
+    }
+
+    private void LaunchOne(int share)
+    {
+        var info = m_info!;
+        if (m_spending)
+        {
+            PlaySound(AudioType.Currency_Use);
+            Credit(share);
+        }
+        info.RewardCount -= share;
+        var fly = TakeIcon(info.FlyType);
+        if (fly is null)
+        {
+            Landed(null, share);
+            return;
+        }
+        var layer = RewardManager.IsInstance ? RewardManager.instance!.EffectLayer : null;
+        fly.Transform.SetParent(layer, false);
+        fly.Transform.LocalScale = Vector3.One * IconScale;
+        if (info.FlyType == EffectType.Reward_SpreadFly)
+        {
+            var start = SpreadFromLayer && layer is not null ? layer.Position : info.GeneratePos;
+            fly.Play(info.RewardType, start, info.TargetPos, SpreadMin, SpreadMax, m_onLanded, share);
+        }
+        else
+        {
+            fly.Play(info.RewardType, info.GeneratePos, info.TargetPos, m_onLanded, share);
+        }
+        if (info.RewardType == RewardType.Block && info.Parameters is { Length: > 0 })
+            fly.SetIcon(info.Parameters[0]);
+    }
+
+    private Effect? TakeIcon(EffectType flyType)
+    {
+        bool known = flyType == EffectType.Reward_Fly || flyType == EffectType.Reward_SpreadFly;
+        if (!known || !EffectManager.IsInstance)
+            return null;
+        return EffectManager.instance!.GenerateEffect(flyType);
+    }
+
+    private void OnLanded(object?[] parameters)
+    {
+        var fly = parameters.Length > 0 ? parameters[0] as Effect : null;
+        int share = parameters.Length > 1 && parameters[1] is int s ? s : 0;
+        Landed(fly, share);
+    }
+
+    private void Landed(Effect? fly, int share)
+    {
+        if (m_curEffectCount <= 0)
+            return;
+        m_curEffectCount--;
+        if (!m_spending)
+        {
+            PlaySound(AudioType.Currency_Get);
+            Credit(share);
+        }
+        OnIconLanded();
+        if (KeepsCount && RewardManager.IsInstance)
+            RewardManager.instance!.RemoveRewardTypeCount(Type, 1);
+        if (ShowsArrive && fly is not null)
+            ShowArrive(fly.ReturnedPosition);
+        if (m_curEffectCount == 0)
+            NextEffect();
+    }
+
+    /// <summary>What one landed icon does beyond the shared steps (the experience bar's flash).</summary>
+    protected virtual void OnIconLanded()
+    {
+    }
+
+    /// <summary>Moves the shown number by a share; kinds without a counter show nothing.</summary>
+    protected virtual void Credit(int share) => CreditAtOnce(Type, share);
+
+    /// <summary>Tells the top bar a counted change of gold, gems or energy; other kinds have no number there.</summary>
+    public static void CreditAtOnce(RewardType type, int amount)
+    {
+        var bar = UIUserInfo.Inst;
+        if (bar is null || !EngineObject.Exists(bar) || amount == 0)
+            return;
+        switch (type)
+        {
+            case RewardType.Gold:
+                bar.SetGoldUI(amount, false);
+                break;
+            case RewardType.Jewel:
+                bar.SetJewelUI(amount, false);
+                break;
+            case RewardType.Ap:
+                bar.SetApUI(amount, false);
+                break;
+        }
+    }
+
+    private static void ShowArrive(Vector3 position)
+    {
+        if (!EffectManager.IsInstance)
+            return;
+        var manager = EffectManager.instance!;
+        var arrive = manager.GenerateEffect(EffectType.ArriveEffect);
+        if (arrive is null)
+            return;
+        arrive.Transform.SetParent(manager.EffectTransform, false);
+        arrive.Transform.LocalScale = Vector3.One;
+        EffectPlacement.SetPosition(arrive.Transform, position);
+        arrive.Play();
+    }
+
+    private static void PlaySound(AudioType type)
+    {
+        if (SoundManager.IsInstance)
+            SoundManager.instance!.PlayAudioWaitTime(type);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The queue of reward flights and the count of icons in the air per reward type. The caller has already
+/// written the reward to the player's data; a flight only carries icons to the counter and credits the
+/// shown number as they land. Entries queued together play one after another; a flight started while
+/// another is in the air flies beside it.
+/// </summary>
+public sealed partial class RewardManager : SceneSingleton<RewardManager>
+{
+    private readonly Queue<RewardInfo> m_rewardInfoList = new();
+    private readonly Dictionary<RewardType, int> m_rewardTypeList = [];
+    private Effect_LobbyReward? m_currentLobbyReward;
+    private Action? m_next;
+
+    /// <summary>True while the queue holds an entry.</summary>
+    public bool IsReward => m_rewardInfoList.Count > 0;
+
+    public int QueueCount => m_rewardInfoList.Count;
+
+    /// <summary>The player started last; none once the queue was found empty.</summary>
+    public Effect_LobbyReward? CurrentLobbyReward => m_currentLobbyReward;
+
+    /// <summary>Queues a flight; a missing start is the effects layer, a missing target the type's counter.</summary>
+    public void AddRewardEffect(RewardType rewardType, int amount, Transform? start, Transform? target, EffectType flyType, object?[]? parameters = null)
+    {
+        var info = new RewardInfo
+        {
+            RewardType = rewardType,
+            RewardCount = amount,
+            GeneratePos = start is not null && Exists(start) ? start.Position : EffectLayer.Position,
+            TargetPos = target is not null && Exists(target) ? target.Position : GetTargetTransform(rewardType),
+            FlyType = flyType,
+            Parameters = parameters,
+        };
+        m_rewardInfoList.Enqueue(info);
+    }
+
+    /// <summary>Gold, Jewel and Ap carry the same numbers as currencies and reward kinds.</summary>
+    public void AddRewardEffect(CurrencyType currencyType, int amount, Transform? start, Transform? target, EffectType flyType, object?[]? parameters = null) =>
+        AddRewardEffect((RewardType)(int)currencyType, amount, start, target, flyType, parameters);
+
+    /// <summary>Starts the first queued entry at once, whether or not another flight is in the air.</summary>
+    public void StartRewardEffect()
+    {
+        if (m_rewardInfoList.Count > 0)
+            GenerateRewardEffect();
+    }
+
+    /// <summary>
+    /// Starts the next entry; also every player's end step. An entry without a player here is credited at
+    /// once and the queue moves on, so an unknown kind never stalls the entries behind it.
+    /// </summary>
+    public void GenerateRewardEffect()
+    {
+        while (true)
+        {
+            if (m_rewardInfoList.Count == 0)
+            {
+                m_currentLobbyReward = null;
+                return;
+            }
+            var info = m_rewardInfoList.Dequeue();
+            var player = CreatePlayer(info.RewardType);
+            if (player is null)
+            {
+                Log.Message("RewardManager : no flight for " + info.RewardType + ", shown at once");
+                Effect_LobbyRewardCurrency.CreditAtOnce(info.RewardType, info.RewardCount);
+                continue;
+            }
+            m_currentLobbyReward = player;
+            m_next ??= GenerateRewardEffect;
+            player.Play(m_next, info);
+            return;
+        }
+    }
+
+    private static Effect_LobbyReward? CreatePlayer(RewardType type) => type switch
+    {
+        RewardType.Gold => new Effect_LobbyRewardGold(),
+        RewardType.Jewel => new Effect_LobbyRewardJewel(),
+        RewardType.Ap => new Effect_LobbyRewardAP(),
+        RewardType.Block => new Effect_LobbyRewardBlock(),
+        RewardType.Exp => new Effect_LobbyRewardExp(),
+        RewardType.MissionPass or RewardType.Halloween => new Effect_LobbyRewardMissionPass(),
+        _ => null,
+    };
+
+    /// <summary>World position of the type's default landing place: the top bar's icon, else the bar itself.</summary>
+    public Vector3 GetTargetTransform(RewardType rewardType)
+    {
+        var bar = UIUserInfo.Inst;
+        if (bar is null || !Exists(bar))
+            return EffectLayer.Position;
+        var t = rewardType switch
+        {
+            RewardType.Gold => bar.GoldIcon,
+            RewardType.Jewel => bar.JewelIcon,
+            RewardType.Ap => bar.ApIcon,
+            RewardType.Exp => bar.ExpIcon,
+            _ => null,
+        };
+        return (t ?? bar.Transform).Position;
+    }
+
+    /// <summary>The layer icons fly in; its position is the default start.</summary>
+    public Transform EffectLayer => EffectManager.IsInstance ? EffectManager.instance!.EffectTransform : Transform;
+
+    public int GetRewardTypeCount(RewardType type) => m_rewardTypeList.TryGetValue(type, out int count) ? count : 0;
+
+    public void AddRewardTypeCount(RewardType type, int count) => m_rewardTypeList[type] = GetRewardTypeCount(type) + count;
+
+    /// <summary>Taking from a type never counted does nothing; a count never goes below 0.</summary>
+    public void RemoveRewardTypeCount(RewardType type, int count)
+    {
+        if (m_rewardTypeList.TryGetValue(type, out int value))
+            m_rewardTypeList[type] = Math.Max(0, value - count);
+    }
+
+    public void ResetRewardTypeList() => m_rewardTypeList.Clear();
+
+    /// <summary>Runs a launch sequence of a player on this manager's frame loop.</summary>
+    internal void RunLaunches(IEnumerator routine) => StartCoroutine(routine);
+}

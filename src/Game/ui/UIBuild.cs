@@ -1,0 +1,78 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Small builders for the screens set up in code: placed panels, labels and gauges in reference pixels.</summary>
+public static class UIBuild
+{
+    /// <summary>A child rectangle of <paramref name="parent"/> at (x, y) from its top-left corner.</summary>
+    public static RectTransform Rect(string name, Transform parent, float x, float y, float w, float h)
+    {
+        var r = RectTransform.Create(name, parent);
+        r.SetAnchors(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1));
+        r.SizeDelta = new Vector2(w, h);
+        r.AnchoredPosition = new Vector2(x, -y);
+        return r;
+    }
+
+    /// <summary>A child rectangle centred horizontally, its top <paramref name="y"/> below the parent's top.</summary>
+    public static RectTransform Centered(string name, Transform parent, float y, float w, float h)
+    {
+        var r = RectTransform.Create(name, parent);
+        r.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
+        r.SizeDelta = new Vector2(w, h);
+        r.AnchoredPosition = new Vector2(0, -y);
+        return r;
+    }
+
+    /// <summary>A child that fills its parent.</summary>
+    public static RectTransform Fill(string name, Transform parent)
+    {
+        var r = RectTransform.Create(name, parent);
+        r.Stretch();
+        return r;
+    }
+
+    public static Image Solid(RectTransform r, Color color, string? sprite = null)
+    {
+        var image = r.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+        if (sprite is not null)
+        {
+            image.Sprite = SpriteLibrary.Current.GetSprite(sprite);
+            image.Type = ImageType.Sliced;
+        }
+        return image;
+    }
+
+    /// <summary>A tinted disc filling the rectangle (an ellipse when it is not square).</summary>
+    public static Image Disc(RectTransform r, Color color)
+    {
+        var image = r.GameObject.AddComponent<Image>();
+        image.Sprite = UIShapes.Circle;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Text Label(RectTransform r, string value, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = r.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = color;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A label whose text follows a localisation key.</summary>
+    public static Text LocalizedLabel(RectTransform r, string key, float size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = Label(r, "", size, color, alignment);
+        r.GameObject.AddComponent<LocalizeItem>().wordCode = key;
+        return text;
+    }
+}

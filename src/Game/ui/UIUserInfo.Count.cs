@@ -1,0 +1,150 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+
+namespace Game;
+
+public sealed partial class UIUserInfo
+{
+    private const int KIND_AP = 0;
+    private const int KIND_GOLD = 1;
+    private const int KIND_JEWEL = 2;
+    private const float RETURN_WAIT = 1f;
+    private const int DEFAULT_AP_MAX = 100;
+
+    private readonly int[] m_amount = new int[3];
+    private readonly int[] m_amountTarget = new int[3];
+    private readonly Coroutine?[] m_countTask = new Coroutine?[3];
+
+    public int apAmount => m_amount[KIND_AP];
+
+    public int goldAmount => m_amount[KIND_GOLD];
+
+    public int jewelAmount => m_amount[KIND_JEWEL];
+
+    public int apAmountTarget => m_amountTarget[KIND_AP];
+
+    public int goldAmountTarget => m_amountTarget[KIND_GOLD];
+
+    public int jewelAmountTarget => m_amountTarget[KIND_JEWEL];
+
+    /// <summary>True while a count of any kind runs.</summary>
+    public bool IsCounting => m_countTask[0] is not null || m_countTask[1] is not null || m_countTask[2] is not null;
+
+    /// <summary>Direct: show the value (energy: the record's energy). Otherwise count the shown number by the signed change.</summary>
+    public void SetApUI(int value, bool direct)
+    {
+        if (direct && UserDataManager.IsInstance)
+            value = UserDataManager.instance!.Ap;
+        if (ChangeNumber(KIND_AP, value, direct))
+            UpdateApTimeGroup();
+    }
+
+    public void SetGoldUI(int value, bool direct) => ChangeNumber(KIND_GOLD, value, direct);
+
+    public void SetJewelUI(int value, bool direct) => ChangeNumber(KIND_JEWEL, value, direct);
+
+    /// <summary>The rounding of a count's intermediate value: halves go to the even neighbour.</summary>
+    public static int CountValue(int from, int to, float ratio)
+    {
+        double r = Math.Clamp(ratio, 0f, 1f);
+        return RoundCount(from + ((double)to - from) * r);
+    }
+
+    /// <summary>0.5 → 0, 1.5 → 2, 2.5 → 2.</summary>
+    public static int RoundCount(double value) => (int)Math.Round(value, MidpointRounding.ToEven);
+
+    private bool ChangeNumber(int kind, int value, bool direct)
+    {
+        if (!direct && (!m_lerpChangeCurrency || !GameObject.ActiveInHierarchy || !Enabled))
+            return false;
+        FinishCount(kind);
+        if (direct)
+        {
+            SetDirect(kind, value);
+            return true;
+        }
+        int from = m_amount[kind];
+        int to = SaturatingAdd(from, value);
+        m_amountTarget[kind] = to;
+        m_countTask[kind] = StartCoroutine(SyncTarget(kind, from, to));
+        return true;
+    }
+
+    // A running count of the kind is cut short at its target before the next change starts.
+    private void FinishCount(int kind)
+    {
+        if (m_countTask[kind] is null)
+            return;
+        StopCoroutine(m_countTask[kind]);
+        m_countTask[kind] = null;
+        Show(kind, m_amountTarget[kind]);
+    }
+
+    private void SetDirect(int kind, int value)
+    {
+        m_amountTarget[kind] = value;
+        Show(kind, value);
+    }
+
+    private void StopCounts()
+    {
+        for (int kind = 0; kind < m_countTask.Length; kind++)
+        {
+            if (m_countTask[kind] is null)
+                continue;
+            StopCoroutine(m_countTask[kind]);
+            m_countTask[kind] = null;
+            Show(kind, m_amountTarget[kind]);
+        }
+    }
+
+    private IEnumerator SyncTarget(int kind, int from, int to)
+    {
+        LiftAbovePopups();
+        float elapsed = 0f;
+        Show(kind, from);
+        while (true)
+        {
+            yield return null;
+            elapsed += Time.DeltaTime;
+            float ratio = m_lerpChangeTime > 0f ? elapsed / m_lerpChangeTime : 1f;
+            if (ratio >= 1f)
+                break;
+            Show(kind, CountValue(from, to, ratio));
+        }
+        Show(kind, to);
+        yield return YieldCache.WaitForSeconds(RETURN_WAIT);
+        m_countTask[kind] = null;
+        PutBack();
+    }
+
+    private void Show(int kind, int value)
+    {
+        bool changed = m_amount[kind] != value;
+        m_amount[kind] = value;
+        var label = kind switch
+        {
+            KIND_AP => text_Ap,
+            KIND_GOLD => text_Gold,
+            _ => text_Jewel,
+        };
+        if (label is not null && (changed || label.Value.Length == 0))
+            label.Value = NumberText(value);
+    }
+
+    private void UpdateApTimeGroup()
+    {
+        if (m_ApTime is null || !UserDataManager.IsInstance)
+            return;
+        // Before the tuning values load the maximum reads 0; the bar then takes the usual 100.
+        int max = GameConfigManager.IsInstance ? GameConfigManager.instance!.AP_MaxChargeValue : 0;
+        if (max <= 0)
+            max = DEFAULT_AP_MAX;
+        m_ApTime.SetActive(UserDataManager.instance!.Ap < max);
+    }
+
+    private static string NumberText(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static int SaturatingAdd(int a, int b) => (int)Math.Clamp((long)a + b, int.MinValue, int.MaxValue);
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+public sealed partial class UIUserInfo
+{
+    /// <summary>The floating "not enough" notice of a currency, at the target or at the effects layer's origin.</summary>
+    public Effect? ShowNotEnoughUI(CurrencyType type, Transform? target)
+    {
+        var notice = type switch
+        {
+            CurrencyType.Gold => TextNotiType.NotEnoughGold,
+            CurrencyType.Jewel => TextNotiType.NotEnoughJewel,
+            CurrencyType.Ap => TextNotiType.NotEnoughAp,
+            CurrencyType.EnoghGlass => TextNotiType.EnoughGlassBottle,
+            _ => TextNotiType.None,
+        };
+        // A kind without a notice takes no effect at all, so nothing is left handed out unseen.
+        if (notice == TextNotiType.None)
+            return null;
+        return PlayNotice(notice, target, string.Empty);
+    }
+
+    /// <summary>A floating notice at the rectangle; an empty text plays the notice's own text.</summary>
+    public Effect? ShowNotiText(TextNotiType type, Transform? target, string? text) =>
+        PlayNotice(type, target, text ?? string.Empty);
+
+    private static Effect? PlayNotice(TextNotiType type, Transform? target, string text)
+    {
+        if (!EffectManager.IsInstance)
+            return null;
+        var manager = EffectManager.instance!;
+        var effect = manager.GenerateEffect(EffectType.TextNoti);
+        if (effect is null)
+            return null;
+        var layer = manager.EffectTransform;
+        effect.Transform.SetParent(layer, false);
+        effect.Transform.LocalScale = Vector3.One;
+        if (target is not null && Exists(target))
+            EffectPlacement.SetPosition(effect.Transform, target.Position);
+        else
+            EffectPlacement.SetPosition(effect.Transform, layer.Position);
+        if (text.Length == 0)
+            effect.Play(type);
+        else
+            effect.Play(type, text);
+        return effect;
+    }
+}

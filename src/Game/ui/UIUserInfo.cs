@@ -1,0 +1,228 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The top bar over the board and the village: profile level and experience, energy with its refill
+/// timer and freeze mark, the boost badge, gold and gems. Its three numbers are its own display values:
+/// the records change first, the bar is then told the signed change and counts to the new value; reward
+/// flights send that change in shares as icons land. While it counts, the bar sits above the popups.
+/// </summary>
+public sealed partial class UIUserInfo : Behaviour
+{
+    private Transform? m_defaultParent;
+    private int m_siblingIndex;
+    private UserDataManager? m_subscribedData;
+
+    /// <summary>The bar of the running scene (per runtime); none before one is made.</summary>
+    public static UIUserInfo? Inst => SingletonSlot<UIUserInfo>.Registered;
+
+    /// <summary>The same bar under the name the start-up chain uses.</summary>
+    public static UIUserInfo? instance => Inst;
+
+    // Settings of the scene object.
+    public bool m_lerpChangeCurrency { get; set; } = true;
+
+    public float m_lerpChangeTime { get; set; } = 0.2f;
+
+    // Labels.
+    public Text? text_Ap { get; set; }
+
+    public Text? text_Gold { get; set; }
+
+    public Text? text_Jewel { get; set; }
+
+    public Text? text_ApTime { get; set; }
+
+    public Text? text_FreezeApTime { get; set; }
+
+    public Text? text_DailyTime { get; set; }
+
+    public Text? text_Level { get; set; }
+
+    // Groups.
+    public GameObject? m_Ap { get; set; }
+
+    public GameObject? m_ApTime { get; set; }
+
+    public GameObject? m_ApFreeze { get; set; }
+
+    public GameObject? m_APBoost { get; set; }
+
+    public GameObject?[] m_APBoostLv { get; set; } = [];
+
+    public GameObject? m_DailyTime { get; set; }
+
+    public GameObject? m_AddAp { get; set; }
+
+    public GameObject? m_AddJewel { get; set; }
+
+    public GameObject? m_expArrive { get; set; }
+
+    // Icons: their transforms are the landing places of reward flights.
+    public Image? m_apImage { get; set; }
+
+    public Image? m_jewelImage { get; set; }
+
+    public Image? m_goldImage { get; set; }
+
+    public Image? m_expImage { get; set; }
+
+    public bool IsDailyTimeCheck { get; private set; }
+
+    public bool IsApRefillCheck { get; private set; }
+
+    public bool disableClick { get; set; }
+
+    public Transform? defaultParent => m_defaultParent;
+
+    public int siblingIndex => m_siblingIndex;
+
+    public Transform? TrAp => text_Ap?.Transform;
+
+    public Transform? ApIcon => m_apImage?.Transform;
+
+    public Transform? JewelIcon => m_jewelImage?.Transform;
+
+    public Transform? GoldIcon => m_goldImage?.Transform;
+
+    public Transform? ExpIcon => m_expImage?.Transform;
+
+    protected override void Awake()
+    {
+        if (Inst is null)
+            SingletonSlot<UIUserInfo>.Register(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        SingletonSlot<UIUserInfo>.ClearIf(this);
+        Unsubscribe();
+    }
+
+    public void Initialize()
+    {
+        SingletonSlot<UIUserInfo>.Register(this);
+        SetUserExpUI(false, false);
+        m_defaultParent = Transform.Parent;
+        m_siblingIndex = Transform.GetSiblingIndex();
+    }
+
+    /// <summary>Ties the bar to the records and the clock's ticks, each subscription held once.</summary>
+    public void LoadInit()
+    {
+        SetUserProfile(false);
+        SetAPFreeze(false);
+        if (UserScheduleManager.IsInstance)
+        {
+            var schedule = UserScheduleManager.instance!;
+            schedule.DailyTimerDelegate -= SetDailyTimeText;
+            schedule.DailyTimerDelegate += SetDailyTimeText;
+            schedule.ApRefillTimerDelegate -= SetApTimeText;
+            schedule.ApRefillTimerDelegate += SetApTimeText;
+            SetDailyTimeText(schedule.GetDailyResetLeftTime());
+        }
+        Subscribe();
+    }
+
+    // The records tell a counted change through one hook; the bar turns it into its own count.
+    private void Subscribe()
+    {
+        Unsubscribe();
+        if (!UserDataManager.IsInstance)
+            return;
+        m_subscribedData = UserDataManager.instance!;
+        m_subscribedData.CounterChange += OnCounterChange;
+        m_subscribedData.ApFreezeResume += OnApFreezeResume;
+    }
+
+    private void Unsubscribe()
+    {
+        if (m_subscribedData is not null)
+        {
+            m_subscribedData.CounterChange -= OnCounterChange;
+            m_subscribedData.ApFreezeResume -= OnApFreezeResume;
+            m_subscribedData = null;
+        }
+        if (UserScheduleManager.IsInstance)
+        {
+            var schedule = UserScheduleManager.instance!;
+            schedule.DailyTimerDelegate -= SetDailyTimeText;
+            schedule.ApRefillTimerDelegate -= SetApTimeText;
+            schedule.EveryTimeDelegate -= SetFreezeLeftTimeText;
+        }
+    }
+
+    private void OnCounterChange(RewardType type, int change) => Effect_LobbyRewardCurrency.CreditAtOnce(type, change);
+
+    private void OnApFreezeResume(int left) => SetAPFreeze(true);
+
+    /// <summary>The buy buttons show once the shop tutorial is done.</summary>
+    public void SetBtns()
+    {
+        bool show = UserDataManager.IsInstance && UserDataManager.instance!.IsClearTutorial(InGameTutorialType.InGame_Step_Shop);
+        m_AddAp?.SetActive(show);
+        m_AddJewel?.SetActive(show);
+    }
+
+    /// <summary>All three numbers set straight from the records.</summary>
+    public void RefreshCurrency()
+    {
+        if (!UserDataManager.IsInstance)
+            return;
+        var data = UserDataManager.instance!;
+        SetApUI(data.Ap, true);
+        SetGoldUI(data.Gold, true);
+        SetJewelUI(data.Jewel, true);
+    }
+
+    public void SetDisableClick(bool disable) => disableClick = disable;
+
+    public void SetUserProfile(bool skipLevel)
+    {
+        if (!skipLevel)
+            SetUserExpUI(m_expImage is not null && m_expImage.GameObject.ActiveSelf, false);
+    }
+
+    public void SetUserExpUI(bool isActive, bool isUpdateLevel)
+    {
+        if (text_Level is not null && UserDataManager.IsInstance)
+            text_Level.Value = NumberText(VillageLevelOf(UserDataManager.instance!));
+        m_expImage?.GameObject.SetActive(isActive);
+    }
+
+    /// <summary>One landed experience icon: the bar shows and flashes.</summary>
+    public void ActiveArriveEffect_Exp()
+    {
+        SetUserExpUI(true, false);
+        if (m_expArrive is null)
+            return;
+        m_expArrive.SetActive(false);
+        m_expArrive.SetActive(true);
+    }
+
+    private static int VillageLevelOf(UserDataManager data) => Math.Max(1, data.VillageLevelSource?.Invoke() ?? 1);
+
+    protected override void OnEnable()
+    {
+        if (m_defaultParent is not null)
+            PutBack();
+    }
+
+    // A hidden bar drops counted changes, so it snaps to the records, except for kinds whose icons still
+    // fly: their landing shares still have to add up.
+    protected override void OnDisable()
+    {
+        StopCounts();
+        if (!GameManager.IsInstance || !GameManager.instance!.IsInitialize || !UserDataManager.IsInstance)
+            return;
+        var data = UserDataManager.instance!;
+        var rewards = RewardManager.IsInstance ? RewardManager.instance : null;
+        if (rewards is null || rewards.GetRewardTypeCount(RewardType.Ap) == 0)
+            SetDirect(KIND_AP, data.Ap);
+        if (rewards is null || rewards.GetRewardTypeCount(RewardType.Jewel) == 0)
+            SetDirect(KIND_JEWEL, data.Jewel);
+        if (rewards is null || rewards.GetRewardTypeCount(RewardType.Gold) == 0)
+            SetDirect(KIND_GOLD, data.Gold);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Builds the top bar's objects (level badge, energy with refill and freeze, gold, gems) under a parent.</summary>
+public static class UIUserInfoView
+{
+    public const float BAR_HEIGHT = 150f;
+
+    private static readonly Color s_bar = new(0.12f, 0.2f, 0.32f, 0.94f);
+    private static readonly Color s_slot = new(0.06f, 0.1f, 0.17f, 0.9f);
+    private static readonly Color s_text = new(1f, 0.98f, 0.92f);
+
+    /// <summary>A bar across the top of <paramref name="parent"/>, initialised but not yet tied to the records.</summary>
+    public static UIUserInfo Build(RectTransform parent)
+    {
+        var rect = RectTransform.Create("UIUserInfo", parent);
+        rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
+        rect.SizeDelta = new Vector2(0f, BAR_HEIGHT);
+        rect.AnchoredPosition = Vector2.Zero;
+        var bg = rect.GameObject.AddComponent<Image>();
+        bg.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
+        bg.Type = ImageType.Sliced;
+        bg.Color = s_bar;
+        bg.RaycastTarget = false;
+        var bar = rect.GameObject.AddComponent<UIUserInfo>();
+
+        var level = Slot(rect, "Profile", 20f, 130f);
+        bar.m_expImage = Icon(level, "ExpIcon", "Icon_Exp", 10f, 96f);
+        bar.text_Level = Label(level, "Level", "1", 44f, 10f, 110f);
+        bar.text_Level.Alignment = TextAnchor.MiddleCenter;
+        bar.m_expArrive = Icon(level, "ExpArrive", "Effect_Flash", 10f, 110f).GameObject;
+        bar.m_expArrive.AddComponent<EffectFlash>().Target = bar.m_expArrive.GetComponent<Image>();
+        bar.m_expArrive.SetActive(false);
+
+        var ap = Slot(rect, "Ap", 170f, 290f);
+        bar.m_Ap = ap.GameObject;
+        bar.m_apImage = Icon(ap, "ApIcon", "Icon_Ap", 8f, 96f);
+        bar.text_Ap = Label(ap, "ApText", "0", 50f, 110f, 170f);
+        bar.m_ApTime = Group(ap, "ApTime", 110f, 150f, 74f);
+        bar.text_ApTime = Label(bar.m_ApTime.Transform as RectTransform, "ApTimeText", string.Empty, 30f, 0f, 150f);
+        bar.m_ApFreeze = Group(ap, "ApFreeze", 110f, 150f, 74f);
+        bar.text_FreezeApTime = Label(bar.m_ApFreeze.Transform as RectTransform, "FreezeText", string.Empty, 30f, 0f, 150f);
+        bar.text_FreezeApTime.Color = new Color(0.6f, 0.9f, 1f);
+        bar.m_ApFreeze.SetActive(false);
+        bar.m_APBoost = Group(ap, "APBoost", 230f, 60f, 0f);
+        bar.m_APBoostLv = new GameObject?[3];
+        for (int i = 0; i < 3; i++)
+        {
+            var mark = Label(bar.m_APBoost.Transform as RectTransform, "Lv" + (i + 1), "x" + (1 << i), 28f, 0f, 60f);
+            bar.m_APBoostLv[i] = mark.GameObject;
+        }
+        bar.m_APBoost.SetActive(false);
+        bar.m_AddAp = Icon(ap, "AddAp", "UI_Plus", 240f, 48f).GameObject;
+
+        var gold = Slot(rect, "Gold", 490f, 270f);
+        bar.m_goldImage = Icon(gold, "GoldIcon", "Icon_Gold", 8f, 96f);
+        bar.text_Gold = Label(gold, "GoldText", "0", 50f, 110f, 160f);
+
+        var jewel = Slot(rect, "Jewel", 790f, 270f);
+        bar.m_jewelImage = Icon(jewel, "JewelIcon", "Icon_Jewel", 8f, 96f);
+        bar.text_Jewel = Label(jewel, "JewelText", "0", 50f, 110f, 150f);
+        bar.m_AddJewel = Icon(jewel, "AddJewel", "UI_Plus", 220f, 48f).GameObject;
+
+        bar.m_DailyTime = Group(rect, "DailyTime", 20f, 300f, 150f);
+        bar.text_DailyTime = Label(bar.m_DailyTime.Transform as RectTransform, "DailyText", string.Empty, 28f, 0f, 300f);
+        bar.m_DailyTime.SetActive(false);
+        bar.Initialize();
+        return bar;
+    }
+
+    private static RectTransform TopLeft(RectTransform r, float x, float y, float w, float h)
+    {
+        r.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 1f));
+        r.SizeDelta = new Vector2(w, h);
+        r.AnchoredPosition = new Vector2(x, -y);
+        return r;
+    }
+
+    private static RectTransform Slot(RectTransform parent, string name, float x, float width)
+    {
+        var r = TopLeft(RectTransform.Create(name, parent), x, 22f, width, 112f);
+        var image = r.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
+        image.Type = ImageType.Sliced;
+        image.Color = s_slot;
+        image.RaycastTarget = false;
+        return r;
+    }
+
+    private static GameObject Group(RectTransform parent, string name, float x, float width, float y) =>
+        TopLeft(RectTransform.Create(name, parent), x, y, width, 40f).GameObject;
+
+    private static Image Icon(RectTransform parent, string name, string sprite, float x, float size)
+    {
+        var r = TopLeft(RectTransform.Create(name, parent), x, (112f - size) / 2f, size, size);
+        var image = r.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteLibrary.Current.GetSprite(sprite);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    private static Text Label(RectTransform? parent, string name, string value, float size, float x, float width)
+    {
+        var r = TopLeft(RectTransform.Create(name, parent), x, 0f, width, parent is null ? 112f : Math.Max(40f, parent.SizeDelta.Y));
+        var text = r.GameObject.AddComponent<Text>();
+        text.Value = value;
+        text.FontSize = size;
+        text.Color = s_text;
+        text.Alignment = TextAnchor.MiddleLeft;
+        text.RaycastTarget = false;
+        return text;
+    }
+}

@@ -1,0 +1,73 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Startup;
+
+/// <summary>The whole game on a headless host: the "Game" scene loads and the start-up chain runs as in the app.</summary>
+internal sealed class StartupHost : IDisposable
+{
+    private readonly List<(LogType Type, string Message)> m_lines = [];
+
+    public StartupHost(float signInDelay = 0.5f, string? serverUrl = null, string installer = "", IDeviceClock? clock = null)
+    {
+        Host = new HeadlessHost(new HostOptions { ServerUrl = serverUrl, DeviceClock = clock });
+        Host.Runtime.Logger.MessageReceived += (message, _, type) =>
+        {
+            lock (m_lines)
+                m_lines.Add((type, message));
+        };
+        GameBootstrap.Install(Host.Runtime);
+        Services = PlatformServices.For(Host.Runtime);
+        ((LocalSignInService)Services.SignIn).AnswerDelaySeconds = signInDelay;
+        Services.InstallerName = installer;
+    }
+
+    public HeadlessHost Host { get; }
+
+    public PlatformServices Services { get; }
+
+    public GameManager Game => GameManager.instance!;
+
+    public IReadOnlyList<string> Steps => StartupTrace.Steps;
+
+    public int ErrorCount => Host.Runtime.Logger.ErrorCount;
+
+    public string DataDirectory => Host.Runtime.Options.DataDirectory;
+
+    public void Start() => Host.LoadScene(GameBootstrap.MainSceneName);
+
+    /// <summary>Steps until the first screen has been chosen (at most 20 s of game time).</summary>
+    public void RunToFirstScreen() =>
+        Host.StepUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, 1200, "the first screen");
+
+    /// <summary>The steps after the last occurrence of <paramref name="marker"/>.</summary>
+    public List<string> StepsAfterLast(string marker)
+    {
+        var steps = Steps;
+        int at = -1;
+        for (int i = 0; i < steps.Count; i++)
+        {
+            if (steps[i] == marker)
+                at = i;
+        }
+        var result = new List<string>();
+        for (int i = at + 1; i < steps.Count; i++)
+            result.Add(steps[i]);
+        return result;
+    }
+
+    public bool Logged(string text)
+    {
+        lock (m_lines)
+        {
+            foreach (var line in m_lines)
+            {
+                if (line.Message.Contains(text, StringComparison.Ordinal))
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,166 @@
+using Engine;
+using Game;
+using Game.Tests.Effects;
+
+namespace Game.Tests.TopBar;
+
+public class TopBarTests
+{
+    [Fact]
+    public void A_change_during_a_count_finishes_it_first_then_counts_from_there()
+    {
+        using var rig = new RewardRig();
+        rig.Bar.SetGoldUI(100, true);
+        rig.Bar.SetGoldUI(50, false);
+        rig.Host.RunFor(0.1);
+        Assert.InRange(rig.ShownGold, 101, 149);
+        rig.Bar.SetGoldUI(-30, false);
+        Assert.Equal(150, rig.ShownGold);
+        rig.Host.RunFor(0.25);
+        Assert.Equal(120, rig.ShownGold);
+        Assert.Equal(120, rig.Bar.goldAmountTarget);
+    }
+
+    [Theory]
+    [InlineData(0.5, 0)]
+    [InlineData(1.5, 2)]
+    [InlineData(2.5, 2)]
+    [InlineData(-2.5, -2)]
+    public void Intermediate_values_round_halves_to_even(double value, int shown) =>
+        Assert.Equal(shown, UIUserInfo.RoundCount(value));
+
+    [Theory]
+    [InlineData(0.5f, 2)]
+    [InlineData(1f, 3)]
+    [InlineData(7f, 3)]
+    public void A_count_from_0_to_3_ends_on_3(float ratio, int shown) =>
+        Assert.Equal(shown, UIUserInfo.CountValue(0, 3, ratio));
+
+    [Fact]
+    public void A_direct_energy_set_shows_the_record_not_the_value()
+    {
+        using var rig = new RewardRig();
+        rig.Bar.SetApUI(999, true);
+        Assert.Equal(rig.Data.Ap, rig.Bar.apAmount);
+        Assert.Equal(rig.Data.Ap.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Bar.text_Ap!.Value);
+    }
+
+    [Theory]
+    [InlineData(110, false)]
+    [InlineData(100, false)]
+    [InlineData(99, true)]
+    public void The_refill_timer_shows_only_below_the_maximum(int energy, bool shown)
+    {
+        using var rig = new RewardRig();
+        rig.Data.Ap = energy;
+        rig.Bar.SetApUI(0, true);
+        Assert.Equal(shown, rig.Bar.m_ApTime!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Counting_lifts_the_bar_above_the_popups_and_puts_it_back_a_second_after()
+    {
+        using var rig = new RewardRig();
+        int home = rig.Bar.Transform.GetSiblingIndex();
+        rig.Bar.SetJewelUI(5, false);
+        Assert.Equal(rig.Popups.GetSiblingIndex() + 1, rig.Bar.Transform.GetSiblingIndex());
+        rig.Host.RunFor(0.5);
+        Assert.True(rig.Bar.IsCounting);
+        rig.Host.RunFor(1.0);
+        Assert.False(rig.Bar.IsCounting);
+        Assert.Equal(home, rig.Bar.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
+    public void Changes_are_dropped_while_counting_is_off_or_the_bar_hidden()
+    {
+        using var rig = new RewardRig();
+        int gold = rig.Bar.goldAmount;
+        rig.Bar.m_lerpChangeCurrency = false;
+        rig.Bar.SetGoldUI(10, false);
+        Assert.Equal(gold, rig.Bar.goldAmountTarget);
+        rig.Bar.SetGoldUI(77, true);
+        Assert.Equal(77, rig.ShownGold);
+    }
+
+    [Fact]
+    public void Hiding_keeps_a_number_whose_icons_still_fly_and_snaps_the_others()
+    {
+        using var rig = new RewardRig();
+        GameManager.instance!.IsInitialize = true;
+        rig.Bar.SetGoldUI(1, true);
+        rig.Bar.SetJewelUI(2, true);
+        rig.Rewards.AddRewardTypeCount(RewardType.Gold, 2);
+        rig.Bar.GameObject.SetActive(false);
+        Assert.Equal(1, rig.Bar.goldAmount);
+        Assert.Equal(rig.Data.Jewel, rig.Bar.jewelAmount);
+        Assert.Equal(rig.Data.Ap, rig.Bar.apAmount);
+    }
+
+    [Fact]
+    public void Record_changes_that_sync_the_interface_count_the_bar()
+    {
+        using var rig = new RewardRig();
+        int before = rig.Bar.goldAmount;
+        rig.Data.AddGold(40, true, false);
+        rig.Host.RunFor(0.3);
+        Assert.Equal(before + 40, rig.ShownGold);
+    }
+
+    [Theory]
+    [InlineData(3725, "62:05")]
+    [InlineData(59, "00:59")]
+    [InlineData(-4, "00:00")]
+    public void Freeze_time_reads_minutes_and_seconds(int seconds, string text) =>
+        Assert.Equal(text, UIUserInfo.GetFreezeTimeText(seconds));
+
+    [Fact]
+    public void A_freeze_counts_down_and_ends_with_the_mark_hidden_and_the_end_time_cleared()
+    {
+        using var rig = new RewardRig();
+        rig.Data.FreezeApEndTime = rig.Player.Now + 3725;
+        rig.Bar.SetAPFreeze(true);
+        Assert.True(rig.Bar.IsFreezeShown);
+        Assert.Equal("62:05", rig.Bar.text_FreezeApTime!.Value);
+        rig.Data.FreezeApEndTime = rig.Player.Now;
+        rig.Bar.SetFreezeLeftTimeText();
+        Assert.False(rig.Bar.IsFreezeShown);
+        Assert.Equal(0, rig.Data.FreezeApEndTime);
+        Assert.False(rig.Bar.m_APBoost!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(3, 3, 1)]
+    [InlineData(1, 3, 2)]
+    public void The_boost_switch_steps_the_level_and_wraps_past_the_maximum(int level, int max, int next)
+    {
+        using var rig = new RewardRig();
+        rig.Data.SetApBoostMaxLv(max);
+        rig.Data.SetApBoostLv(level);
+        rig.Bar.OnChangeAPBoost();
+        Assert.Equal(next, rig.Data.ApBoostLv);
+        Assert.True(rig.Bar.m_APBoost!.ActiveSelf);
+        Assert.True(rig.Bar.m_APBoostLv[next - 1]!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_boost_maximum_of_one_never_shows_the_badge()
+    {
+        using var rig = new RewardRig();
+        rig.Data.SetApBoostMaxLv(1);
+        rig.Bar.SetAPBoostActive(true);
+        Assert.False(rig.Bar.m_APBoost!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_refill_text_shows_the_timer_once_and_an_empty_text_hides_it()
+    {
+        using var rig = new RewardRig();
+        rig.Bar.SetApTimeText("04:59");
+        Assert.True(rig.Bar.IsApRefillCheck);
+        Assert.True(rig.Bar.m_ApTime!.ActiveSelf);
+        rig.Bar.SetApTimeText(string.Empty);
+        Assert.False(rig.Bar.IsApRefillCheck);
+        Assert.False(rig.Bar.m_ApTime.ActiveSelf);
+    }
+}
