@@ -7,8 +7,8 @@ namespace Game;
 /// <summary>
 /// Demo scene of the reward popups. "RewardPopupDemo" opens each reward popup in turn with a
 /// realistic reward list, one every few seconds; F2 opens the next at once and Escape closes the top
-/// one. "RewardPopupDemo_N" starts at the N-th popup (for screenshots). A wallet at the top shows
-/// what the popups grant; the collection button at the bottom is where the unlocked icon flies.
+/// one. "RewardPopupDemo_N" starts at the N-th popup (for screenshots). The top bar counts what the
+/// popups grant as the icons land; the collection button at the bottom is where the unlocked icon flies.
 /// </summary>
 public static class RewardPopupDemo
 {
@@ -30,11 +30,12 @@ public static class RewardPopupDemo
     {
         var game = new GameObject("GameManager").AddComponent<GameManager>();
         game.GameStep = GameStep.OutGame;
-        game.IsInitialize = true;
         new GameObject("BackButtonManager").AddComponent<BackButtonManager>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        new GameObject(nameof(LocalizeTableDataManager)).AddComponent<LocalizeTableDataManager>();
         var tables = TableDataManager.instance!;
         tables.LoadData(ABMode.A);
+        _ = GameConfigManager.instance;
         var sprites = SpriteManager.instance!;
         sprites.SetDefaultLists();
         RewardRowTemplates.AddBoxLook(sprites, 51404101, "Small gift box");
@@ -51,15 +52,22 @@ public static class RewardPopupDemo
         sea.SetAnchors(Vector2.Zero, new Vector2(1f, 0.3f), new Vector2(0.5f, 0f));
         sea.SizeDelta = Vector2.Zero;
         sea.GameObject.AddComponent<Image>().Color = new Color(0.2f, 0.55f, 0.8f);
-        var wallet = UIPopupView.Label(screen, "Wallet", "", 50, Color.White, new Vector2(0, 880), new Vector2(1040, 90));
-        UIPopupView.Label(screen, "Hint", "F2: next reward popup   Esc: close", 40, Color.White, new Vector2(0, 800), new Vector2(1000, 60));
+        UIPopupView.Label(screen, "Hint", "F2: next reward popup   Esc: close", 40, Color.White, new Vector2(0, 700), new Vector2(1000, 60));
         var status = UIPopupView.Label(screen, "Status", "", 40, Color.White, new Vector2(0, -880), new Vector2(1000, 70));
         var collection = UIPopupView.Button(screen, "Btn_Collection", "Collection", UIPopupView.NeutralColor, new Vector2(300, -760), new Vector2(260, 120), static () => { });
         collection.GameObject.AddComponent<LayoutElement>().PreferredWidth = 140;
+        var bar = UIUserInfoView.Build(screen);
 
         UIPopupManager.Create(canvas);
+        // Flights draw above the popups, so the icons leave the reward rows for the top bar.
+        var effects = RectTransform.Create("EffectLayer", canvas);
+        effects.Stretch();
+        var effectManager = new GameObject("EffectManager").AddComponent<EffectManager>();
+        EffectTemplates.AddDefaults(effectManager);
+        effectManager.EffectTransform = effects;
+        _ = RewardManager.instance;
         var driver = screen.GameObject.AddComponent<RewardPopupDemoDriver>();
-        driver.Wallet = wallet;
+        driver.Bar = bar;
         driver.Status = status;
         driver.CollectionButton = collection.Transform;
         driver.StartStep = start;

@@ -15,16 +15,10 @@ public sealed class RewardPopupDemoDriver : Behaviour
         "Unlock", "Story clear", "Compensation", "Nesting doll", "Random-level block",
     ];
 
-    private int m_gold = 1200;
-    private int m_jewel = 50;
-    private int m_ap = 100;
-    private int m_shownGold = -1;
-    private int m_shownJewel = -1;
-    private int m_shownAp = -1;
     private int m_step = -1;
     private float m_next = 0.05f;
 
-    public Text? Wallet { get; set; }
+    public UIUserInfo? Bar { get; set; }
 
     public Text? Status { get; set; }
 
@@ -34,8 +28,17 @@ public sealed class RewardPopupDemoDriver : Behaviour
 
     protected override void Start()
     {
-        RewardPopupHooks.Granter = Grant;
-        RewardPopupHooks.CurrencyAdder = (type, amount) => Grant((int)type, amount, "", false, -1);
+        LocalizeManager.instance?.Load(true);
+        LocalizeTableDataManager.instance?.Load(null);
+        TimeManager.instance!.Load(null);
+        UserDataManager.instance!.Load(null);
+        GameManager.instance!.IsInitialize = true;
+        if (Bar is not null)
+        {
+            Bar.LoadInit();
+            Bar.SetBtns();
+            Bar.RefreshCurrency();
+        }
         RewardPopupHooks.UnlockTarget = _ => CollectionButton?.Position;
         UIPopup_Unlock.LobbyButtonLookup = type => type == UnlockPopupType.Collection ? CollectionButton : null;
         m_step = StartStep - 1;
@@ -59,7 +62,6 @@ public sealed class RewardPopupDemoDriver : Behaviour
             if (Status is not null)
                 Status.Value = (m_step + 1).ToString(CultureInfo.InvariantCulture) + "/" + StepCount.ToString(CultureInfo.InvariantCulture) + "  " + s_names[m_step];
         }
-        ShowWallet();
     }
 
     private static void Open(int step)
@@ -106,27 +108,6 @@ public sealed class RewardPopupDemoDriver : Behaviour
                 UIPopup_RewardRandLvBlock.Instance?.SetActive(true, 2202109);
                 break;
         }
-    }
-
-    private void Grant(int type, int amount, string place, bool isBM, int index)
-    {
-        switch ((RewardType)type)
-        {
-            case RewardType.Gold: m_gold += amount; break;
-            case RewardType.Jewel: m_jewel += amount; break;
-            case RewardType.Ap: m_ap += amount; break;
-        }
-    }
-
-    private void ShowWallet()
-    {
-        if (Wallet is null || (m_gold == m_shownGold && m_jewel == m_shownJewel && m_ap == m_shownAp))
-            return;
-        m_shownGold = m_gold;
-        m_shownJewel = m_jewel;
-        m_shownAp = m_ap;
-        Wallet.Value = "Gold " + m_gold.ToString(CultureInfo.InvariantCulture) + "    Gems " + m_jewel.ToString(CultureInfo.InvariantCulture)
-            + "    Energy " + m_ap.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>A finished story request as the request board would hand it over.</summary>

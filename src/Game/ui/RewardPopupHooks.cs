@@ -18,7 +18,7 @@ public static class RewardPopupHooks
     public delegate void ShowReward(int id, int amount, bool isBM, Transform? start, string place);
 
     /// <summary>Flies reward icons: type or block id, amount, start (none for the effects layer), spread.</summary>
-    public delegate void FlyReward(int typeOrBlockId, int amount, Vector3? start, bool spread);
+    public delegate void FlyReward(int typeOrBlockId, int amount, Transform? start, bool spread);
 
     /// <summary>Queues a reward block on the board: block id, count, index (-1 at the end), refresh.</summary>
     public delegate void QueueRewardBlock(int blockId, int count, int index, bool refresh);
@@ -72,7 +72,13 @@ public static class RewardPopupHooks
             return;
         }
         if (type is (int)RewardType.Gold or (int)RewardType.Jewel or (int)RewardType.Ap && UserDataManager.IsInstance)
-            UserDataManager.instance!.AddRewardTypeAmount((RewardType)type, amount, true, true);
+        {
+            // The records change first; with flights running the counters are credited as the icons land.
+            bool flights = RewardManager.IsInstance;
+            UserDataManager.instance!.AddRewardTypeAmount((RewardType)type, amount, !flights, true);
+            if (flights)
+                Fly(type, amount, null, false);
+        }
         else
             Log.Message("Reward " + type + " x" + amount + " from " + place + " waits for the reward granting");
     }
@@ -93,8 +99,27 @@ public static class RewardPopupHooks
             Log.Message("Reward show " + id + " x" + amount + " from " + place);
     }
 
-    public static void Fly(int typeOrBlockId, int amount, Vector3? start, bool spread) =>
-        s_fly?.Invoke(typeOrBlockId, amount, start, spread);
+    /// <summary>
+    /// Queues and starts the flight of a reward: a block id flies as block icons, a reward kind as its
+    /// icons to its counter (spread out when asked). Unset, the running reward flights carry it.
+    /// </summary>
+    public static void Fly(int typeOrBlockId, int amount, Transform? start, bool spread)
+    {
+        if (s_fly is not null)
+        {
+            s_fly(typeOrBlockId, amount, start, spread);
+            return;
+        }
+        if (!RewardManager.IsInstance)
+            return;
+        var flights = RewardManager.instance!;
+        bool isBlock = TableDataManager.IsInstance && TableDataManager.instance!.GetBlockTableData(typeOrBlockId) is not null;
+        if (isBlock)
+            flights.AddRewardEffect(RewardType.Block, amount, start, null, EffectType.Reward_Fly, [typeOrBlockId]);
+        else
+            flights.AddRewardEffect((RewardType)typeOrBlockId, amount, start, null, spread ? EffectType.Reward_SpreadFly : EffectType.Reward_Fly);
+        flights.StartRewardEffect();
+    }
 
     public static void QueueBlock(int blockId, int count, int index, bool refresh)
     {

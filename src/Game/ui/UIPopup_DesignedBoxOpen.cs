@@ -88,7 +88,7 @@ public sealed class UIPopup_DesignedBoxOpen : UIPopup<UIPopup_DesignedBoxOpen>
         var rows = TableDataManager.IsInstance ? TableDataManager.instance!.GetDesignedBoxDropTableDatas(m_designedBoxId) : null;
         if (rows is null)
             return;
-        var from = tr_Reward?.Position;
+        var from = tr_Reward;
         foreach (var row in rows)
         {
             bool isBlock = TableDataManager.instance!.GetBlockTableData(row.RewardID) is not null;

@@ -109,7 +109,7 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
                 int id = m_designedBoxDatas is not null ? m_designedBoxDatas[i].RewardID : m_resTypes[i];
                 int amount = m_designedBoxDatas is not null ? m_designedBoxDatas[i].RewardAmount : m_resAmounts[i];
                 bool isBlock = tables?.GetBlockTableData(id) is not null;
-                Vector3? from = isBlock || i >= m_uiListItemRewards.Count ? Transform.Position : m_uiListItemRewards[i].Transform.Position;
+                var from = isBlock || i >= m_uiListItemRewards.Count ? Transform : m_uiListItemRewards[i].Transform;
                 RewardPopupHooks.Fly(id, amount, from, !isBlock);
             }
             // The seven-day attendance popup is queued by its owner through the popup request hook.

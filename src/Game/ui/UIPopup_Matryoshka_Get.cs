@@ -35,7 +35,7 @@ public sealed class UIPopup_Matryoshka_Get : UIPopup<UIPopup_Matryoshka_Get>
         }
         RewardPopupHooks.SetTutorial(TUTORIAL_MATRYOSHKA_GET, true);
         RewardPopupHooks.QueueBlock(row.ID, 1, 0, false);
-        RewardPopupHooks.Fly(row.ID, 1, image_Icon?.Transform.Position, false);
+        RewardPopupHooks.Fly(row.ID, 1, image_Icon?.Transform, false);
         base.Close_OnClick();
     }
 
