@@ -105,7 +105,8 @@ public static partial class RewardPopupTemplates
         var p = go.AddComponent<UIPopup_Matryoshka_Get>();
         var panel = RewardPanel(go, "Nesting doll box", new Vector2(860, 820));
         p.image_Icon = BigIcon(panel, "Image_Icon", new Vector2(0, 70), new Vector2(300, 300));
-        p.image_Icon.Sprite = SpriteLibrary.Current.GetSprite("Block_MatryoBox_1");
+        // Box pictures are neutral stand-ins until the art exists: tint them like a painted doll.
+        p.image_Icon.Color = new Color(0.95f, 0.6f, 0.62f);
         UIPopupView.Label(panel, "Body", "Open it again and again:\nthere is always one more inside!", 40, UIPopupView.BodyColor, new Vector2(0, -170), new Vector2(780, 120));
         UIPopupView.Button(panel, "Btn_Get", "Take it", UIPopupView.YesColor, new Vector2(0, -320), new Vector2(360, 120), p.Close_OnClick);
         UIPopupView.AddOpenClip(go);
