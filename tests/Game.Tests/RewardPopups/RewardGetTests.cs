@@ -127,4 +127,17 @@ public class RewardGetTests
         Assert.Empty(r.Queued);
         Assert.Empty(r.Tutorials);
     }
+
+    [Fact]
+    public void A_costume_without_its_npc_row_opens_without_a_figure_grants_nothing_and_closes()
+    {
+        using var r = new RewardHost();
+        UIPopup_RewardGetCostume.Instance!.SetActive(true, 1001, 2);
+        var popup = UIPopup_RewardGetCostume.Instance!;
+        Assert.Null(popup.Figure);
+        Assert.Equal(1001, popup.rewardType);
+        Assert.Empty(r.Grants);
+        popup.Close_OnClick();
+        Assert.False(UIPopup_RewardGetCostume.GetActive());
+    }
 }
