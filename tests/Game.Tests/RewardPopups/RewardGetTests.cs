@@ -140,4 +140,14 @@ public class RewardGetTests
         popup.Close_OnClick();
         Assert.False(UIPopup_RewardGetCostume.GetActive());
     }
+
+    [Fact]
+    public void A_treasure_grants_its_pairs_in_order_and_skips_empty_ones()
+    {
+        using var r = new RewardHost();
+        var data = new TreasureRewardData { RewardType_1 = 2, RewardAmount_1 = 15, RewardType_3 = 22, RewardAmount_3 = 3 };
+        UIPopup_RewardGetTreasureHunt.Instance!.SetActive(true, data, true);
+        Assert.Equal(2, UIPopup_RewardGetTreasureHunt.Instance!.Rows.Count);
+        Assert.Equal([(2, 15, UIPopup_RewardGetTreasureHunt.PLACE, true, -1), (22, 3, UIPopup_RewardGetTreasureHunt.PLACE, true, -1)], r.Grants);
+    }
 }
