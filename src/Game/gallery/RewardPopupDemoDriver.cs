@@ -7,12 +7,12 @@ namespace Game;
 public sealed class RewardPopupDemoDriver : Behaviour
 {
     public const float STEP_SECONDS = 4f;
-    public const int StepCount = 10;
+    public const int StepCount = 11;
 
     private static readonly string[] s_names =
     [
         "Notice gems", "Variable rewards", "Come back", "Designed box", "Attendance box",
-        "Unlock", "Story clear", "Compensation", "Nesting doll", "Random-level block",
+        "Unlock", "Story clear", "Compensation", "Nesting doll", "Random-level block", "Treasure",
     ];
 
     private int m_step = -1;
@@ -104,8 +104,16 @@ public sealed class RewardPopupDemoDriver : Behaviour
             case 8:
                 UIPopup_Matryoshka_Get.Instance?.SetActive(true);
                 break;
-            default:
+            case 9:
                 UIPopup_RewardRandLvBlock.Instance?.SetActive(true, 2202109);
+                break;
+            default:
+                UIPopup_RewardGetTreasureHunt.Instance?.SetActive(true, new TreasureRewardData
+                {
+                    RewardType_1 = (int)RewardType.Jewel, RewardAmount_1 = 15,
+                    RewardType_2 = (int)RewardType.TreasureDigShovel, RewardAmount_2 = 3,
+                    RewardType_3 = 2101103, RewardAmount_3 = 1,
+                }, false);
                 break;
         }
     }
