@@ -148,6 +148,8 @@ public static class RewardPopupHooks
     {
         if (s_popupRequest is not null)
             s_popupRequest(popupName, parameters);
+        else if (popupName == nameof(UIPopup_ItemPreview))
+            UIPopup_ItemPreview.Instance?.SetActive(true, parameters);
         else
             Log.Message("Popup " + popupName + " is not part of this build");
     }

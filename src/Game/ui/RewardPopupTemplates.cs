@@ -27,6 +27,7 @@ public static partial class RewardPopupTemplates
         r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_CommonReward), BuildCommonReward);
         r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_Matryoshka_Get), BuildMatryoshka);
         r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_Unlock), BuildUnlock);
+        r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_ItemPreview), BuildItemPreview);
         r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_DesignedBoxOpen), BuildBoxOpen);
         r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_DesignedBoxReward), BuildBoxReward);
         r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_StoryClear), BuildStoryClear);
@@ -111,6 +112,24 @@ public static partial class RewardPopupTemplates
         p.image_Icon.Color = new Color(0.95f, 0.6f, 0.62f);
         UIPopupView.Label(panel, "Body", "Open it again and again:\nthere is always one more inside!", 40, UIPopupView.BodyColor, new Vector2(0, -170), new Vector2(780, 120));
         UIPopupView.Button(panel, "Btn_Get", "Take it", UIPopupView.YesColor, new Vector2(0, -320), new Vector2(360, 120), p.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildItemPreview(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_ItemPreview>();
+        var panel = RewardPanel(go, "Preview", new Vector2(860, 1000));
+        p.textTitle = UIPopupView.Label(panel, "Text_Title", "", 50, UIPopupView.TitleColor, new Vector2(0, 380), new Vector2(760, 70));
+        p.textItemName = UIPopupView.Label(panel, "Text_ItemName", "", 48, UIPopupView.TitleColor, new Vector2(0, -330), new Vector2(760, 70));
+        var character = RectTransform.Create("Character", panel);
+        p.character = character.GameObject;
+        p.characterBase = RectTransform.Create("CharacterBase", character);
+        p.shadowRect = RectTransform.Create("Shadow", character);
+        p.shadowRect.AnchoredPosition = new Vector2(0, -250);
+        var eventObject = RectTransform.Create("EventObject", panel);
+        p.eventObject = eventObject.GameObject;
+        p.eventObjectBase = RectTransform.Create("EventObjectBase", eventObject);
+        UIPopupView.CloseButton(panel, p.Close_OnClick);
         UIPopupView.AddOpenClip(go);
     }
 }

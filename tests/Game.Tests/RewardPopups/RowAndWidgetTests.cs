@@ -176,6 +176,35 @@ public class RowAndWidgetTests
         }
     }
 
+    [Fact]
+    public void The_snowball_row_opens_the_event_object_preview_of_its_part()
+    {
+        using var r = new RewardHost();
+        RewardPopupHooks.PopupRequest = null;
+        var asked = new List<(int, int)>();
+        UIPopup_ItemPreview.EventObjectPreview = (id, part) =>
+        {
+            asked.Add((id, part));
+            return new GameObject("Snowball");
+        };
+        try
+        {
+            var row = Row<UIListItem_BoxReward>();
+            row.InitInfo((int)RewardType.Block, 2);
+            Assert.False(row.text_Amount!.GameObject.ActiveSelf);
+            row.button_BlockInfo!.OnClick.Invoke();
+            var preview = UIPopup_ItemPreview.Instance!;
+            Assert.True(UIPopup_ItemPreview.GetActive());
+            Assert.Equal([(UIListItem_BoxReward.SNOWBALL_OBJECT, 2)], asked);
+            Assert.Same(preview.eventObjectBase, preview.Shown!.Transform.Parent);
+            Assert.False(preview.character!.ActiveSelf);
+        }
+        finally
+        {
+            UIPopup_ItemPreview.EventObjectPreview = null;
+        }
+    }
+
     private static UIToolTipDialog Tooltip(out List<(string Name, GameObject Obj)> arrows)
     {
         var rect = RectTransform.Create("Tooltip");
