@@ -20,6 +20,7 @@ public static class GameBootstrap
         LanguageGallery.Register(runtime);
         CutsceneDemo.Register(runtime);
         BoardScene.Register(runtime);
+        BoardDemo.Register(runtime);
         PopupDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         RewardDemo.Register(runtime);

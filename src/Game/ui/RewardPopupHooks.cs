@@ -5,9 +5,9 @@ namespace Game;
 
 /// <summary>
 /// What the reward popups ask of the reward granting, the reward flights, the board and the
-/// tutorials, as replaceable hooks. Unset, the granting writes gold, gems and energy straight into
-/// the player's records and the other steps are logged; the game core and the flights plug in here
-/// when they start. Hooks are kept per thread, like every runtime's objects.
+/// tutorials, as replaceable hooks. Unset, the game core's reward granting and the reward flights
+/// answer; without a running game core gold, gems and energy go straight into the player's records
+/// and the other steps are logged. Hooks are kept per thread, like every runtime's objects.
 /// </summary>
 public static class RewardPopupHooks
 {
@@ -71,6 +71,11 @@ public static class RewardPopupHooks
             s_grant(type, amount, place, isBM, index);
             return;
         }
+        if (GamePlayManager.IsInstance)
+        {
+            GamePlayManager.instance!.SetRewardItemFirst(type, amount, place, isBM, index);
+            return;
+        }
         if (type is (int)RewardType.Gold or (int)RewardType.Jewel or (int)RewardType.Ap && UserDataManager.IsInstance)
         {
             // The records change first; with flights running the counters are credited as the icons land.
@@ -95,6 +100,8 @@ public static class RewardPopupHooks
     {
         if (s_show is not null)
             s_show(id, amount, isBM, start, place);
+        else if (GamePlayManager.IsInstance)
+            GamePlayManager.instance!.SetRewardItemSecond(id, amount, isBM, start, place, null);
         else
             Log.Message("Reward show " + id + " x" + amount + " from " + place);
     }

@@ -22,6 +22,11 @@ public sealed class UILobby : Behaviour
     /// <summary>Refreshes the village HUD's buttons.</summary>
     public void UIInit() => UIInitCount++;
 
+    /// <summary>How often a due village tutorial was looked for; the tutorials arrive with the village screens.</summary>
+    public int TutorialCheckCount { get; private set; }
+
+    public void CheckStartTutorial() => TutorialCheckCount++;
+
     protected override void OnDestroy()
     {
         if (s_instance == this)

@@ -6,7 +6,8 @@ namespace Game;
 /// Base of the reward announcements: one row per reward in <see cref="gridItem"/>, made from
 /// <see cref="item_reward"/>. Members that grant do so while they open. Every opening starts from
 /// empty fields and an empty grid, so a reopened or reused popup never shows or grants the rewards
-/// of an earlier opening again.
+/// of an earlier opening again. The close callback is set by the caller around the opening and runs
+/// once on whichever path closes the popup.
 /// </summary>
 public abstract class UIPopup_RewardGet<T> : UIPopup<T> where T : UIPopup_RewardGet<T>
 {
@@ -28,7 +29,6 @@ public abstract class UIPopup_RewardGet<T> : UIPopup<T> where T : UIPopup_Reward
     {
         base.Initialize(parameters);
         ClearRows();
-        m_onCloseCallback = null;
         ParseParameters(parameters);
         // ParseParameters may have closed the popup (nothing to show).
         if (GameObject.ActiveSelf)
@@ -41,11 +41,29 @@ public abstract class UIPopup_RewardGet<T> : UIPopup<T> where T : UIPopup_Reward
 
     public void SetCloseCallback(Action? callback) => m_onCloseCallback = callback;
 
-    public override void Close_OnClick()
+    /// <summary>
+    /// Opens the class's popup with <paramref name="onClose"/> added to its close callback; without a
+    /// popup the callback runs at once, so the caller's flow never stalls.
+    /// </summary>
+    public static void Show(Action onClose, params object?[] parameters)
     {
+        var popup = Instance;
+        if (popup is null)
+        {
+            onClose();
+            return;
+        }
+        // Added before opening: a popup that closes in its own opening still runs it.
+        popup.m_onCloseCallback += onClose;
+        popup.SetActive(true, parameters);
+    }
+
+    /// <summary>Every close path (button, back key, clear-all, a close in the opening) runs the callback once, after closing.</summary>
+    public override void Destroy()
+    {
+        base.Destroy();
         var callback = m_onCloseCallback;
         m_onCloseCallback = null;
-        SetActive(false);
         callback?.Invoke();
     }
 

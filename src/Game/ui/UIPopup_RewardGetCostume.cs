@@ -10,6 +10,10 @@ public sealed class UIPopup_RewardGetCostume : UIPopup_RewardGet<UIPopup_RewardG
 
     public int rewardAmount => m_rewardAmount;
 
+    public int NpcId => m_rewardType;
+
+    public int CostumeId => m_rewardAmount;
+
     /// <summary>The figure of this opening, none without an NPC row.</summary>
     public Engine.GameObject? Figure { get; private set; }
 
