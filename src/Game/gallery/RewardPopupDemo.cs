@@ -66,6 +66,7 @@ public static class RewardPopupDemo
         EffectTemplates.AddDefaults(effectManager);
         effectManager.EffectTransform = effects;
         _ = RewardManager.instance;
+        _ = GamePlayManager.instance;
         var driver = screen.GameObject.AddComponent<RewardPopupDemoDriver>();
         driver.Bar = bar;
         driver.Status = status;
