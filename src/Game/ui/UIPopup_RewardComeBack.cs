@@ -1,30 +1,35 @@
 namespace Game;
 
-/// <summary>The gifts of a returning player, granted as the popup opens. Parameters: [0] the list of reward pairs.</summary>
-public sealed class UIPopup_RewardComeBack : UIPopupReward<UIPopup_RewardComeBack>
+/// <summary>The welcome-back reward: grants and shows each entry. Parameters: [0] list of <see cref="RewardResInfo"/>.</summary>
+public sealed class UIPopup_RewardComeBack : UIPopup_RewardGet<UIPopup_RewardComeBack>
 {
-    private readonly List<RewardResInfo> m_rewards = [];
+    public const string PLACE = "ComeBackUser";
 
-    public IReadOnlyList<RewardResInfo> Rewards => m_rewards;
+    private readonly List<RewardResInfo> m_rewardInfos = [];
 
-    public override void Initialize(object?[] parameters)
+    public IReadOnlyList<RewardResInfo> rewardInfos => m_rewardInfos;
+
+    protected override void ParseParameters(object?[] parameters)
     {
-        base.Initialize(parameters);
-        m_rewards.Clear();
-        if (parameters.Length > 0 && parameters[0] is IEnumerable<RewardResInfo> rewards)
-            m_rewards.AddRange(rewards);
-        var lines = new List<string>();
-        foreach (var reward in m_rewards)
+        m_rewardInfos.Clear();
+        if (parameters.Length > 0 && parameters[0] is IEnumerable<RewardResInfo> infos)
         {
-            if (reward.RewardResType == 0)
-                continue;
-            if (GamePlayManager.IsInstance)
-                GamePlayManager.instance!.SetRewardItemFirst(reward.RewardResType, reward.RewardResAmount, GamePlayManager.PLACE_COME_BACK, false, 1);
-            lines.Add(RewardLine(reward.RewardResType, reward.RewardResAmount));
+            foreach (var info in infos)
+            {
+                if (info is not null)
+                    m_rewardInfos.Add(info);
+            }
         }
-        if (BodyText is not null)
-            BodyText.Value = string.Join("\n", lines);
-        if (m_rewards.Count > 0)
-            SetIcon(m_rewards[0].RewardResType);
+    }
+
+    protected override void SetUI()
+    {
+        foreach (var info in m_rewardInfos)
+        {
+            if (info.RewardResType == 0)
+                continue;
+            AddRow(info.RewardResType, info.RewardResAmount);
+            RewardPopupHooks.Grant(info.RewardResType, info.RewardResAmount, PLACE, false, 1);
+        }
     }
 }

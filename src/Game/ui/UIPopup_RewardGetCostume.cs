@@ -1,24 +1,37 @@
-using System.Globalization;
-
 namespace Game;
 
-/// <summary>A new outfit for an NPC. Parameters: [0] the NPC id, [1] the costume id.</summary>
-public sealed class UIPopup_RewardGetCostume : UIPopupReward<UIPopup_RewardGetCostume>
+/// <summary>Announces a costume the caller has granted. Parameters: [0] NPC id, [1] costume id.</summary>
+public sealed class UIPopup_RewardGetCostume : UIPopup_RewardGet<UIPopup_RewardGetCostume>
 {
-    public int NpcId { get; private set; }
+    private int m_rewardType;
+    private int m_rewardAmount;
 
-    public int CostumeId { get; private set; }
+    public int rewardType => m_rewardType;
 
-    public override void Initialize(object?[] parameters)
+    public int rewardAmount => m_rewardAmount;
+
+    public int NpcId => m_rewardType;
+
+    public int CostumeId => m_rewardAmount;
+
+    /// <summary>The figure of this opening, none without an NPC row.</summary>
+    public Engine.GameObject? Figure { get; private set; }
+
+    protected override void ParseParameters(object?[] parameters)
     {
-        base.Initialize(parameters);
-        NpcId = IntAt(parameters, 0);
-        CostumeId = IntAt(parameters, 1);
-        var tables = TableDataManager.IsInstance ? TableDataManager.instance : null;
-        var row = tables?.GetNpcTableData(NpcId, CostumeId);
-        string npc = LocalizedOr(row?.Npc_Name ?? "", "Villager " + NpcId.ToString(CultureInfo.InvariantCulture));
-        if (BodyText is not null)
-            BodyText.Value = npc + "\nhas a new outfit!";
-        SetIcon(NpcId);
+        m_rewardType = 0;
+        m_rewardAmount = 0;
+        if (parameters.Length >= 2 && parameters[0] is int npc && parameters[1] is int costume)
+        {
+            m_rewardType = npc;
+            m_rewardAmount = costume;
+        }
+    }
+
+    protected override void SetUI()
+    {
+        if (Figure is not null && Exists(Figure))
+            Destroy(Figure);
+        Figure = m_rewardType != 0 ? CostumeFigure.Create(m_rewardType, m_rewardAmount, gridItem) : null;
     }
 }
