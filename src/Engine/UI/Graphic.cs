@@ -4,7 +4,7 @@ namespace Engine;
 /// Something a canvas draws for its object's rectangle, in hierarchy order. A raycast target receives
 /// pointer events; an invisible one (alpha 0) still does, which is how hit areas are made.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, ITintable
 {
     public Color Color { get; set; } = Color.White;
 

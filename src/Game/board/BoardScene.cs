@@ -16,6 +16,19 @@ public static class BoardScene
     // The managers are made once the scene runs, so each registers itself (in its Awake) before the next asks for it.
     private static void Build(Scene scene) => new GameObject("BoardSceneStarter").AddComponent<BoardSceneStarter>();
 
+    /// <summary>The board on a scene of its own: the tuning values and the sounds it plays, then the board.</summary>
+    public static InGame CreateStandalone()
+    {
+        if (!GameConfigManager.IsInstance)
+            new GameObject("Config").AddComponent<GameConfigManager>();
+        if (!SoundManager.IsInstance)
+        {
+            AudioSetup.Create();
+            SoundManager.instance!.Load(null);
+        }
+        return Create();
+    }
+
     /// <summary>Builds the board scene's objects and enters the board; the scene and the tests share it.</summary>
     public static InGame Create(IBoardNeighbours? neighbours = null)
     {
@@ -39,7 +52,7 @@ public static class BoardScene
         return inGame;
     }
 
-    /// <summary>The board's camera, root, map and block managers, frame and labels, hidden until the board is entered.</summary>
+    /// <summary>The board's camera, root, map and block managers, frame, labels and touch front, hidden until the board is entered.</summary>
     public static InGame CreateObjects()
     {
         var cameraGo = new GameObject("Board Camera") { Tag = Camera.MainCameraTag };
@@ -58,9 +71,13 @@ public static class BoardScene
         map.m_cellParent = new GameObject("Cells", board.Transform).Transform;
         map.m_blockParent = new GameObject("Blocks", board.Transform).Transform;
         new GameObject("InGame_BlockManager", root.Transform).AddComponent<InGame_BlockManager>();
+        new GameObject("InGame_DragManager", root.Transform).AddComponent<InGame_DragManager>();
+        if (!InputManager.IsInstance)
+            new GameObject("InputManager", root.Transform).AddComponent<InputManager>();
         var gridSize = new Vector2(inGame.CellDistance.X * inGame.CellSize.x, inGame.CellDistance.Y * inGame.CellSize.y);
         InGame_BoardArt.BuildFrame(board.Transform, inGame.CellCenterPoint, gridSize + new Vector2(0.3f, 0.3f));
         new GameObject("BoardLabels", root.Transform).AddComponent<InGame_BoardLabels>();
+        new GameObject("BoardEffects", root.Transform).AddComponent<InGame_BoardEffects>();
         return inGame;
     }
 }

@@ -7,7 +7,7 @@ public sealed class BoardSceneStarter : Behaviour
 {
     protected override void Start()
     {
-        BoardScene.Create();
+        BoardScene.CreateStandalone();
         Destroy(GameObject);
     }
 }

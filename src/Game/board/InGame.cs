@@ -81,6 +81,14 @@ public partial class InGame : SceneSingleton<InGame>
         }
         map?.OnLevelUpUnLockCell();
         map?.Initialize();
+        if (!firstEntry)
+            blocks?.ReActiveTimers();
+        if (InGame_DragManager.IsInstance)
+        {
+            var drag = InGame_DragManager.instance!;
+            drag.Initialize();
+            drag.DragStart();
+        }
         game?.SetActive(true);
         IsInGame = true;
         IsInGameCheckInPopup = true;
@@ -96,6 +104,11 @@ public partial class InGame : SceneSingleton<InGame>
     {
         IsInGame = false;
         IsLevelup = false;
+        if (InGame_DragManager.IsInstance)
+        {
+            InGame_DragManager.instance!.OnResetSelectBlock(true);
+            InGame_DragManager.instance.DragEnd();
+        }
         if (InGame_BlockManager.instance is { } blocks)
             blocks.IsSellEnd = true;
         game?.SetActive(false);

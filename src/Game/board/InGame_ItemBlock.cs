@@ -139,7 +139,8 @@ public partial class InGame_ItemBlock : Behaviour
         }
     }
 
-    // Charges, cool-down and box state from the saved producer record, else the row's full charges.
+    // Charges and box state from the saved producer record, else the row's full charges; the timers
+    // restore themselves from their saved starts.
     private void CheckProduceState()
     {
         var row = BlockTableData!;
@@ -148,28 +149,14 @@ public partial class InGame_ItemBlock : Behaviour
         isOpenCoolTime = false;
         coolTimeMax = row.CoolTime * 0.1f;
         openCoolTimeMax = row.OpenCoolTime * 0.1f;
-        if (LockBlock || isBag || MapDataManager.instance?.GetProduceBlockData(blockPos, BlockId) is not { } record)
-            return;
-        ProduceEnergy = record.produceEnergy;
-        if (row.OpenType != OpenType.NONE)
+        if (!LockBlock && !isBag && MapDataManager.instance?.GetProduceBlockData(blockPos, BlockId) is { } record)
         {
-            OpenBlock = record.open;
-            isOpenCoolTime = record.opening && !record.open;
+            ProduceEnergy = record.produceEnergy;
+            if (row.OpenType != OpenType.NONE)
+                OpenBlock = record.open;
         }
-        if (record.startCoolTime > 0 && row.CoolTime > 0)
-        {
-            int now = TimeManager.IsInstance ? TimeManager.instance!.GetCurrentTime() : 0;
-            float remain = coolTimeMax - (now - record.startCoolTime);
-            isCoolTime = remain > 0f;
-            RemainCoolTime = isCoolTime ? remain : 0f;
-        }
-    }
-
-    /// <summary>The bubble's countdown begins: remaining seconds from its saved start.</summary>
-    public void OnStartBubble(int startTime, float remainTime, bool showEffect)
-    {
-        m_bubbleStartTime = startTime;
-        RemainBubblePopTime = Math.Max(0f, remainTime);
+        CheckCoolTime();
+        CheckOpenCoolTime();
     }
 
     public static bool IsTimedType(BlockType type) => type is BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.PRODUCE_RANDOM_BOX
@@ -200,7 +187,7 @@ public partial class InGame_ItemBlock : Behaviour
     public void ChangeLayers(string layerName)
     {
         int layer = LayerMask.NameToLayer(layerName);
-        if (layer < 0)
+        if (layer < 0 || layer == GameObject.Layer)
             return;
         GameObject.Layer = layer;
         if (blockChild is null)
@@ -212,24 +199,8 @@ public partial class InGame_ItemBlock : Behaviour
         }
     }
 
-    /// <summary>
-    /// Takes the block off the board: unregistered, its cell freed, its saved entry deleted and, when removed
-    /// for good, its producer record with the select-box contents keyed by it; the object is destroyed.
-    /// </summary>
-    public void OnBlockReset(bool remove)
-    {
-        InGame_BlockManager.instance?.RemoveBlockItem(this);
-        if (origin_ItemCell is not null && origin_ItemCell.ItemBlock == this)
-            origin_ItemCell.OnBlockReset();
-        var data = MapDataManager.instance;
-        if (data is not null && remove && !isBag)
-        {
-            data.RemoveProduceBlockWithContents(blockPos, BlockId);
-            data.ResetBubbleBlockData(blockPos, BlockId);
-            data.SetRemoveBlock(blockPos, BlockId);
-        }
-        Destroy(GameObject);
-    }
+    /// <summary>Takes the block off the board for good (a sale, a clear-out): records deleted, object destroyed.</summary>
+    public void OnBlockReset(bool remove) => OnBlockReset(0, remove, false, false);
 
     private static void Show(GameObject? target, bool on)
     {

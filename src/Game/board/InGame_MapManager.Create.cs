@@ -38,10 +38,13 @@ public partial class InGame_MapManager
     /// <summary>A producer with charges counts as owned, unless it is spendable or has no sub-category.</summary>
     public static void ApplyProducerMapRule(BlockTableData row)
     {
-        if (row.BlockType is BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.EVENT_PRODUCE_NORMAL
-            && row.SubCategoryName != "None" && !row.Expendability)
+        if (IsOwnedProducer(row))
             MapDataManager.instance?.SetProduceBlockMapData(row.ID, true);
     }
+
+    public static bool IsOwnedProducer(BlockTableData row) =>
+        row.BlockType is BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.EVENT_PRODUCE_NORMAL
+        && row.SubCategoryName != "None" && !row.Expendability;
 
     /// <summary>An extra drop or bubble copy in the free cell nearest to the source; none on a full board.</summary>
     public InGame_ItemBlock? NewAddBlock(BlockTableData? row, Vector2Int cellPos, bool isBubble)

@@ -135,10 +135,10 @@ public partial class InGame_MapManager : SceneSingleton<InGame_MapManager>
         }
         if (InGame_BlockManager.instance is { } registry)
         {
-            foreach (var block in registry.ItemBlocks)
+            foreach (var block in new List<InGame_ItemBlock>(registry.ItemBlocks))
             {
                 if (block.BubbleBlock)
-                    data.SetBubbleBlockData(block, 0, true);
+                    block.CheckBubbleTime();
             }
         }
         Log.Message("--GenerateBlock--");

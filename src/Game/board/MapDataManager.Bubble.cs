@@ -5,7 +5,7 @@ namespace Game;
 // Bubble start times, select-box contents and producer counts.
 public sealed partial class MapDataManager
 {
-    private static int Now => TimeManager.IsInstance ? TimeManager.instance!.GetCurrentTime() : 0;
+    internal static int Now => TimeManager.IsInstance ? TimeManager.instance!.GetCurrentTime() : 0;
 
     private static BubbleBlockData? Find(List<BubbleBlockData> list, int x, int y, int blockId)
     {

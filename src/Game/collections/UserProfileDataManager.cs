@@ -1,6 +1,18 @@
 namespace Game;
 
 /// <summary>The profile records "userprofiledata" and "userprofileserverdata"; they arrive with the profile. Its <c>Load</c> completes.</summary>
-public sealed class UserProfileDataManager : SceneSingleton<UserProfileDataManager>
+public sealed class UserProfileDataManager : SceneSingleton<UserProfileDataManager>, IProfileRewardOwner
 {
+    private readonly HashSet<(ProfileType Group, int Id)> m_owned = [];
+
+    public bool CheckUserGetProfileItem(ProfileType group, int itemId) => m_owned.Contains((group, itemId));
+
+    /// <summary>No profile rows exist before the profile table: no reward id is a profile item yet.</summary>
+    public ProfileItemReward? GetProfileData(int itemId)
+    {
+        _ = itemId;
+        return null;
+    }
+
+    public void SetUserGetNewProfileDataYNoti(ProfileType group, int itemId) => m_owned.Add((group, itemId));
 }

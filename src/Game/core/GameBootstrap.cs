@@ -20,9 +20,11 @@ public static class GameBootstrap
         LanguageGallery.Register(runtime);
         CutsceneDemo.Register(runtime);
         BoardScene.Register(runtime);
+        BoardDemo.Register(runtime);
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         RewardDemo.Register(runtime);
+        RewardPopupDemo.Register(runtime);
     }
 }

@@ -5,4 +5,9 @@ public sealed class DailyManager : SceneSingleton<DailyManager>
 {
     /// <summary>Whether the attendance button shows in the village.</summary>
     public bool IsShow { get; set; }
+
+    /// <summary>How often entering the village asked for the attendance pass; the pass arrives with the daily features.</summary>
+    public int AttendanceCheckCount { get; private set; }
+
+    public void CheckStartAttendance() => AttendanceCheckCount++;
 }

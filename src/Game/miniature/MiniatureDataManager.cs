@@ -1,6 +1,24 @@
 namespace Game;
 
 /// <summary>The miniature rooms' record "miniaturedata"; it arrives with the miniature mode. Its <c>Load</c> completes.</summary>
-public sealed class MiniatureDataManager : SceneSingleton<MiniatureDataManager>
+public sealed class MiniatureDataManager : SceneSingleton<MiniatureDataManager>, IMiniatureRewardOwner
 {
+    private readonly Dictionary<(int GroupId, int ItemId), int> m_counts = [];
+
+    /// <summary>How many of a prop the player has.</summary>
+    public int GetObjectCount(int groupId, int itemId) => m_counts.GetValueOrDefault((groupId, itemId));
+
+    /// <summary>No prop rows exist before the miniature table: no reward id is a prop yet.</summary>
+    public MiniaturePropReward? GetMiniaturePropInfo(int propId)
+    {
+        _ = propId;
+        return null;
+    }
+
+    public void SetUserGetObject(MiniatureType type, int groupId, int itemId, bool bought, int amount)
+    {
+        _ = type;
+        _ = bought;
+        m_counts[(groupId, itemId)] = GetObjectCount(groupId, itemId) + amount;
+    }
 }

@@ -78,4 +78,17 @@ public static class Analytics
 
     /// <summary>One install-attribution event.</summary>
     public static void SendAttributionEvent(string eventName) => Log.Message("Attribution event " + eventName);
+
+    /// <summary>
+    /// The data-warehouse gem row of a reward, before it is added: only Jewel writes one (the amount before
+    /// and after); the other kinds are not counted there.
+    /// </summary>
+    public static void SendLogJewel(RewardType type, string place, int amount)
+    {
+        if (type != RewardType.Jewel || !UserDataManager.IsInstance)
+            return;
+        int before = UserDataManager.instance!.Jewel;
+        long after = (long)before + amount;
+        Log.Message(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Warehouse Jewel {0} {1} {2} {3}", place, amount, before, after));
+    }
 }

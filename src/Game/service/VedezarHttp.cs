@@ -23,6 +23,9 @@ internal static class VedezarHttp
     {
         // The frame-clock time-out below is the one that counts.
         Timeout = Timeout.InfiniteTimeSpan,
+        // No kept-alive connections: the handler silently re-sends a request that failed on a reused
+        // connection, and these requests are not idempotent (a gift confirmation must not go twice).
+        DefaultRequestHeaders = { ConnectionClose = true },
     };
 
     /// <summary>Joins a base URL and a request name; none without a base URL (offline).</summary>

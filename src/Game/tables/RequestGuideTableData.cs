@@ -1,31 +1,6 @@
-using System.Text.Json.Serialization;
-
 namespace Game;
 
-/// <summary>A guide order of the tutorials: the customer, up to three wanted blocks, a reward pair and a reward block with its count.</summary>
-public sealed class RequestGuideTableData
+/// <summary>A guide order of the tutorials.</summary>
+public sealed class RequestGuideTableData : RequestOrderTableData
 {
-    public int Level { get; init; }
-
-    public int RequestID { get; init; }
-
-    public int NpcID { get; init; }
-
-    public int RequestBlockID_01 { get; init; }
-
-    public int RequestBlockID_02 { get; init; }
-
-    public int RequestBlockID_03 { get; init; }
-
-    /// <summary>The wanted block ids above 0, filled by the loader.</summary>
-    [JsonIgnore]
-    public List<int> RequestBlockIds { get; internal set; } = [];
-
-    public RewardType RewardType { get; init; }
-
-    public int RewardValue { get; init; }
-
-    public int RewardBlockID { get; init; }
-
-    public int RewardBlockCount { get; init; }
 }

@@ -6,42 +6,19 @@ namespace Game;
 /// One step of a story line: from village level Level, step Step of story StoryIndex, with its cut scene,
 /// title, wanted blocks, rewards and the two story producers it hands out.
 /// </summary>
-public sealed class RequestStoryTableData
+public sealed class RequestStoryTableData : RequestOrderTableData
 {
-    public int Level { get; init; }
-
     public int Step { get; init; }
 
     public StoryType StoryIndex { get; init; }
 
     public int CutSceneNo { get; init; }
 
-    public int RequestID { get; init; }
-
-    public int NpcID { get; init; }
-
     public string StoryTitle { get; init; } = "";
 
     public string StoryIcon { get; init; } = "";
 
     public string StoryTitleImage { get; init; } = "";
-
-    public int RequestBlockID_01 { get; init; }
-
-    public int RequestBlockID_02 { get; init; }
-
-    public int RequestBlockID_03 { get; init; }
-
-    [JsonIgnore]
-    public List<int> RequestBlockIds { get; internal set; } = [];
-
-    public RewardType RewardType { get; init; }
-
-    public int RewardValue { get; init; }
-
-    public int RewardBlockID { get; init; }
-
-    public int RewardBlockCount { get; init; }
 
     public int ProduceBlockID_01 { get; init; }
 

@@ -37,12 +37,12 @@ public sealed partial class TableDataManager
             return;
         foreach (var row in table.RequestDesignedTableData)
         {
-            row.RequestBlockIds = TableRowLists.PositiveIds(row.RequestBlockID_01, row.RequestBlockID_02, row.RequestBlockID_03);
+            row.FillRequestBlockIds();
             AddToGroup(requestDesignedTableDataDic, row.Level, row);
         }
         foreach (var row in table.RequestGuideTableData)
         {
-            row.RequestBlockIds = TableRowLists.PositiveIds(row.RequestBlockID_01, row.RequestBlockID_02, row.RequestBlockID_03);
+            row.FillRequestBlockIds();
             AddToGroup(requestGuideTableDataDic, row.Level, row);
         }
         requestSeqTableDatas.AddRange(table.RequestSeqTableData);
@@ -63,7 +63,7 @@ public sealed partial class TableDataManager
         }
         foreach (var row in table.RequestStoryTableData)
         {
-            row.RequestBlockIds = TableRowLists.PositiveIds(row.RequestBlockID_01, row.RequestBlockID_02, row.RequestBlockID_03);
+            row.FillRequestBlockIds();
             AddToGroup(requestStoryTableDataDic, row.Level, row);
         }
     }

@@ -111,7 +111,7 @@ public static class HudScreens
         noti.m_notiItem = HudArt.Stored("NotiRow", area, new Vector2(900, 90), row =>
         {
             UIBuild.Solid(row, Color.FromBytes(40, 30, 30, 220), "UI_Panel");
-            UIBuild.Label(UIBuild.Fill("Text", row), "", 40, HudArt.Caption);
+            row.GameObject.AddComponent<UIListItem_NotificationText>().m_text = UIBuild.Label(UIBuild.Fill("Text", row), "", 40, HudArt.Caption);
         });
         noti.m_notiParent = area;
         return noti;

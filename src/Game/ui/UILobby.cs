@@ -38,11 +38,15 @@ public sealed class UILobby : Behaviour
         uiLobbyBtn?.SetBtns();
     }
 
+    /// <summary>How often a due village tutorial was looked for.</summary>
+    public int TutorialCheckCount { get; private set; }
+
     public void SetOnOffLobbyBtns(bool on) => uiLobbyBtn?.GameObject.SetActive(on);
 
     /// <summary>Starts the first due village tutorial; with none due, offers the level-up package after a level-up.</summary>
     public void CheckStartTutorial()
     {
+        TutorialCheckCount++;
         var director = UIInGameTutorial.instance;
         if (director is null || director.TutorialType > 0)
             return;

@@ -8,8 +8,6 @@ namespace Game;
 /// </summary>
 public sealed class UINotification : Behaviour
 {
-    public const float ROW_SECONDS = 2f;
-
     public GameObject? m_notiItem;
     public Transform? m_notiParent;
     public float m_notiInterval = 2f;
@@ -31,13 +29,10 @@ public sealed class UINotification : Behaviour
             if (row is not null)
             {
                 row.SetActive(true);
-                if (row.GetComponentInChildren<Text>(true) is { } text)
-                    text.Value = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(TextKey(type)) : type.ToString();
+                row.GetComponent<UIListItem_NotificationText>()?.SetText(type);
             }
         }
         m_notiDictionary[type] = row;
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(ROW_SECONDS, () => EndRow(type));
     }
 
     /// <summary>Frees the type <see cref="m_notiInterval"/> seconds after its row ended.</summary>
@@ -49,21 +44,6 @@ public sealed class UINotification : Behaviour
             m_notiDictionary.Remove(type);
     }
 
-    private void EndRow(WarningNotiType type)
-    {
-        if (m_notiDictionary.TryGetValue(type, out var row) && row is not null)
-        {
-            EngineObject.Destroy(row);
-            m_notiDictionary[type] = null;
-        }
-        DeactiveNoti(type);
-    }
-
-    private static string TextKey(WarningNotiType type) => type switch
-    {
-        WarningNotiType.DiskFull => "UI_Warning_DiskFull",
-        WarningNotiType.DataSavePermission => "UI_Warning_DataSavePermission",
-        WarningNotiType.LocalizeError => "UI_Warning_LocalizeError",
-        _ => "UI_Warning_LoadSaveFileError",
-    };
+    // The rows end themselves after their showing time and say so.
+    protected override void OnEnable() => UIListItem_NotificationText.Deactivated = DeactiveNoti;
 }

@@ -17,17 +17,28 @@ internal sealed class BoardHost : IDisposable
 
     private readonly bool m_ownsFolder;
 
-    public BoardHost(string? folder = null, Table_Map? map = null, bool enter = true)
+    public BoardHost(string? folder = null, Table_Map? map = null, bool enter = true, IDeviceClock? clock = null, Action<Table_Block>? blocks = null)
     {
         m_ownsFolder = folder is null;
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "board-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(new HostOptions { DataDirectory = Folder });
+        Host = new HeadlessHost(new HostOptions { DataDirectory = Folder, DeviceClock = clock });
         Host.Runtime.Logger.MessageReceived += (message, _, type) => Lines.Add((type, message));
         UserDataManager.GameInitializedSource = () => true;
         UserDataManager.OldSaveLibrary = AbsentOldSaveLibrary.Instance;
         var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
         if (map is not null)
             tables.m_mapTableData = [map];
+        if (blocks is not null)
+        {
+            var variants = TableVariants.LoadShipped<Table_Block>();
+            blocks(variants[0]!);
+            tables.SetTableAssets(variants);
+        }
+        if (clock is not null)
+        {
+            new GameObject("TimeManager").AddComponent<TimeManager>();
+            new GameObject("Config").AddComponent<GameConfigManager>();
+        }
         tables.LoadData(ABMode.A);
         if (enter)
             Scene = BoardScene.Create(Neighbours);

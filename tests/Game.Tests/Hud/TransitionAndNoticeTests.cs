@@ -61,7 +61,7 @@ public class TransitionAndNoticeTests
         host.Step(1);
         Assert.Equal(before + 1, rows.ChildCount);
 
-        host.RunFor(UINotification.ROW_SECONDS + 0.1);
+        host.RunFor(2.1);
         Assert.Equal(before, rows.ChildCount);
         Assert.True(noti.IsShown(WarningNotiType.DiskFull));
         host.RunFor(noti.m_notiInterval);

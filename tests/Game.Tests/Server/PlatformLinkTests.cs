@@ -3,6 +3,7 @@ using PeerServer;
 
 namespace Game.Tests.Server;
 
+[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class PlatformLinkTests
 {
     private static List<(int, PlatformUserInfo?)> Connect(ServerTestHost game, string reply)

@@ -3,6 +3,7 @@ using PeerServer;
 
 namespace Game.Tests.Server;
 
+[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class RewardRequestTests
 {
     [Theory]

@@ -2,6 +2,7 @@ using Engine;
 
 namespace Game.Tests.Server;
 
+[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class ServerCheckSceneTests
 {
     [Theory]

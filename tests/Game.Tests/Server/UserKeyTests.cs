@@ -3,6 +3,7 @@ using Engine;
 
 namespace Game.Tests.Server;
 
+[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class UserKeyTests
 {
     [Theory]

@@ -4,6 +4,7 @@ using PeerServer;
 
 namespace Game.Tests.Startup;
 
+[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class InitCheckStepTests
 {
     private static GameManager NewGame() => new GameObject("GameManager").AddComponent<GameManager>();

@@ -1,0 +1,174 @@
+using Engine;
+
+namespace Game;
+
+// The result of a merge and what follows it on the main board: covered neighbours, the extra drop, the
+// bubble copy, the fixed producer drop and the counters; and the collection of a currency block.
+public partial class InGame_BlockManager
+{
+    /// <summary>A per-mille chance: a draw of 1 to 1000 succeeds when at most the rate (0 never, 1000 always).</summary>
+    public static bool DrawPerMille(int rate) => GameRandom.Range(1, 1001) <= rate;
+
+    /// <summary>The next level of the merged pair's chain in the target's cell, or none.</summary>
+    public InGame_ItemBlock? OnBlockMerge(BlockTableData? mergeBlockTData, Vector2Int blockPos, bool isUseJoker)
+    {
+        var data = MapDataManager.instance;
+        if (mergeBlockTData is null)
+        {
+            data?.Neighbours.SendLog("OnBlockMerge Error");
+            return null;
+        }
+        var next = TableDataManager.instance?.GetLevelBlockTableData(mergeBlockTData.GroupName, mergeBlockTData.Level + 1);
+        if (next is null)
+            return null;
+        if (UserDataManager.IsInstance)
+            UserDataManager.instance!.TotalMergeCount++;
+        var map = InGame_MapManager.instance;
+        var result = map?.NewMergeBlock(next, blockPos.x, blockPos.y, isUseJoker);
+        if (result is null)
+            return null;
+        if (isUseJoker)
+            result.SetEffectText(BlockTextType.UseItemJoker);
+        else if (TableDataManager.instance!.IsMaxLevelBlock(next))
+            result.SetEffectText(BlockTextType.MaxLevelBlock);
+        else if (next.BlockType is BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.EVENT_PRODUCE_NORMAL)
+            result.SetEffectText(BlockTextType.MergeNewProduceBlock);
+        else
+            result.SetEffectText(BlockTextType.MergeNewBlock);
+        if (SoundManager.IsInstance)
+        {
+            SoundManager.instance!.PlayBlockAudio(AudioType.Block_MergeBase);
+            SoundManager.instance.PlayBlockAudio(AudioType.Block_MergeContinue, map!.ComboCount);
+        }
+        RaiseEffect(EffectType.BlockCombine, result.Transform.Position);
+        return result;
+    }
+
+    /// <summary>
+    /// The follow-ups of a merge on the main board, in order; the extra drop and the bubble copy only when the
+    /// target was not locked. Returns the bubble copy, which the caller saves after the board.
+    /// </summary>
+    public InGame_ItemBlock? OnAfterMerge(InGame_ItemBlock result, bool targetLocked)
+    {
+        var row = result.BlockTableData!;
+        if (result.IsProduceBlock() && GameConfigManager.IsInstance)
+        {
+            foreach (var info in GameConfigManager.instance!.FixDropBlockInfos.FixDropBlockInfos)
+            {
+                if (info.ProduceBlockId == row.ID && info.FixBlockId > 0)
+                {
+                    dropFixBlockId = info.FixBlockId;
+                    DropFixBlockCount = info.FixBlockCount;
+                    break;
+                }
+            }
+        }
+        OnMergeNearCellOpen(result.Origin_ItemCell);
+        InGame_ItemBlock? bubble = null;
+        if (!targetLocked)
+        {
+            if (row.ID != 0)
+                OnMergeNewAddBlock(row.ID, result.BlockPos);
+            if (row.BubbleBlockRate > 0)
+                bubble = OnMergeBubbleBlock(row.ID, result.BlockPos);
+        }
+        Merged?.Invoke(result);
+        return bubble;
+    }
+
+    /// <summary>The orthogonal Need neighbours of the cell open, each holding its covered block, locked.</summary>
+    public void OnMergeNearCellOpen(InGame_ItemCell? nearItemCell)
+    {
+        if (nearItemCell is null)
+            return;
+        OpenNeed(nearItemCell.up_cellItem);
+        OpenNeed(nearItemCell.down_cellItem);
+        OpenNeed(nearItemCell.left_cellItem);
+        OpenNeed(nearItemCell.right_cellItem);
+    }
+
+    private void OpenNeed(InGame_ItemCell? cell)
+    {
+        if (cell is null || cell.MapCellType != MapCellType.Need)
+            return;
+        RaiseEffect(EffectType.NeedBlockOpen, cell.Transform.Position);
+        cell.CellOpen();
+    }
+
+    /// <summary>The extra-drop chance of the result's row: its extra block in the free cell nearest the result.</summary>
+    public void OnMergeNewAddBlock(int blockId, Vector2Int cellPos)
+    {
+        var tables = TableDataManager.instance;
+        if (tables?.GetBlockTableData(blockId) is not { } row || !DrawPerMille(row.AddedDropRate))
+            return;
+        var extra = InGame_MapManager.instance?.NewAddBlock(tables.GetBlockTableData(row.AddedDropBlockID), cellPos, false);
+        FlyFrom(extra, cellPos);
+    }
+
+    /// <summary>A bubble copy of the result: first the chance of a card wanting the chain higher up, then the row's own chance.</summary>
+    public InGame_ItemBlock? OnMergeBubbleBlock(int blockId, Vector2Int cellPos)
+    {
+        var data = MapDataManager.instance;
+        var tables = TableDataManager.instance;
+        if (data is null || tables is null || data.Neighbours.IsBagOpen)
+            return null;
+        int openLevel = GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpList.bubbleBlockOpenLevel : 0;
+        if (data.Neighbours.VillageLevel < openLevel || tables.GetBlockTableData(blockId) is not { } row)
+            return null;
+        bool make = false;
+        if (row.BubbleBlockRate > 0 && tables.GetBlockBubbleDropTableData(row.GroupName) is { } drop)
+        {
+            int wantedId = RequestBlockMinLevel?.Invoke(row.GroupName, drop.LevelMin) ?? 0;
+            if (wantedId != 0 && tables.GetBlockTableData(wantedId) is { } wanted && wanted.Level > row.Level)
+            {
+                int gap = wanted.Level - row.Level;
+                int rate = gap switch { 1 => drop.Ratio1, 2 => drop.Ratio2, 3 => drop.Ratio3, _ => 0 };
+                make = DrawPerMille(rate) && gap <= 3;
+            }
+        }
+        if (!make)
+            make = DrawPerMille(row.BubbleBlockRate);
+        if (!make)
+            return null;
+        var bubble = InGame_MapManager.instance?.NewAddBlock(row, cellPos, true);
+        FlyFrom(bubble, cellPos);
+        return bubble;
+    }
+
+    private static void FlyFrom(InGame_ItemBlock? block, Vector2Int cellPos)
+    {
+        if (block is not null && InGame_MapManager.instance is { } map)
+            block.OnFlyInto(map.GetCellPosition(cellPos.x, cellPos.y), InGame_ItemBlock.FLY_TIME);
+    }
+
+    /// <summary>
+    /// Collects the selected currency block: the reward is granted as the block leaves the saved board, so a
+    /// flight cut short by quitting loses nothing; the flight to the counter only shows it.
+    /// </summary>
+    public void GetCurrencyBlock()
+    {
+        if (Select_ItemBlock is not { } block || block.BlockTableData is not { } row)
+            return;
+        Select_ItemBlock = null;
+        GrantReward(row.ObtainRewardType, row.ObtainRewardValue);
+        block.SetEffectText(BlockTextType.GetBlock);
+        SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
+        block.OnBlockReset(0, true, false, false);
+        MapDataManager.instance?.SetAllBlock();
+    }
+
+    /// <summary>Pays a currency reward to the player's record; other kinds belong to their own features.</summary>
+    public static void GrantReward(RewardType type, int value)
+    {
+        if (value <= 0 || !UserDataManager.IsInstance)
+            return;
+        var user = UserDataManager.instance!;
+        switch (type)
+        {
+            case RewardType.Gold: user.AddGold(value, true, true); break;
+            case RewardType.Jewel: user.AddJewel(value, true, true); break;
+            case RewardType.Ap: user.AddAp(value, true); break;
+            default: Log.Warning("GrantReward: not a currency " + type); break;
+        }
+    }
+}

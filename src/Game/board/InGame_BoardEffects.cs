@@ -1,0 +1,143 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// Shows the board's effects and floating notices: through the effect pool when the scene has one (the
+/// effect placed over the board point on the effect layer), else as a stand-in drawn here, an expanding
+/// ring where an effect is due and a short rising word over a block.
+/// </summary>
+public sealed class InGame_BoardEffects : ScreenRenderer
+{
+    private const int CAPACITY = 16;
+    private const float RING_TIME = 0.45f;
+    private const float TEXT_TIME = 0.9f;
+    private const float TEXT_SIZE = 56f;
+
+    private struct Entry
+    {
+        public Vector3 World;
+        public float Age;
+        public float Life;
+        public string? Text;
+        public Color Color;
+    }
+
+    private readonly Entry[] m_entries = new Entry[CAPACITY];
+    private int m_next;
+    private InGame_BlockManager? m_registry;
+
+    protected override void Start()
+    {
+        if (!InGame_BlockManager.IsInstance)
+            return;
+        m_registry = InGame_BlockManager.instance!;
+        m_registry.EffectRequested += OnEffect;
+        m_registry.EffectTextRequested += OnText;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_registry is null)
+            return;
+        m_registry.EffectRequested -= OnEffect;
+        m_registry.EffectTextRequested -= OnText;
+    }
+
+    private void OnEffect(EffectType effect, Vector3 world)
+    {
+        if (TryPool(effect, world, null, 0, 0))
+            return;
+        var color = effect == EffectType.BlockCombine ? Color.FromBytes(255, 236, 120) : Color.FromBytes(255, 255, 255);
+        Add(new Entry { World = world, Life = RING_TIME, Color = color });
+    }
+
+    private void OnText(InGame_ItemBlock block, BlockTextType type, int value)
+    {
+        if (TryPool(EffectType.BlockTextNoti, block.Transform.Position, type, value, block.BlockPos.x))
+            return;
+        string? text = Word(type);
+        if (text is not null)
+            Add(new Entry { World = block.Transform.Position, Life = TEXT_TIME, Text = text, Color = Color.FromBytes(255, 250, 235) });
+    }
+
+    // The pooled effect over the board point, on the effect layer; false when the scene has no pool or no such kind.
+    private static bool TryPool(EffectType type, Vector3 world, BlockTextType? text, int value, int column)
+    {
+        if (!EffectManager.IsInstance || InGame.instance?.Camera is not { } camera)
+            return false;
+        var manager = EffectManager.instance!;
+        var effect = manager.GenerateEffect(type);
+        if (effect is null)
+            return false;
+        effect.Transform.SetParent(manager.EffectTransform, false);
+        effect.Transform.LocalScale = Vector3.One;
+        var screen = camera.WorldToScreenPoint(world);
+        var ui = UISpace.ScreenToWorld(new Vector2(screen.X, screen.Y), EngineRuntime.Current.Renderer.CanvasSize.Height);
+        EffectPlacement.SetPosition(effect.Transform, new Vector3(ui, 0f));
+        if (text is { } notice)
+            effect.Play(notice, value, column);
+        else
+            effect.Play();
+        return true;
+    }
+
+    private void Add(Entry entry)
+    {
+        m_entries[m_next] = entry;
+        m_next = (m_next + 1) % CAPACITY;
+    }
+
+    private static string? Word(BlockTextType type) => type switch
+    {
+        BlockTextType.MergeNewBlock or BlockTextType.MergeNewProduceBlock => "New!",
+        BlockTextType.MaxLevelBlock => "Max level",
+        BlockTextType.LockBlock => "Locked",
+        BlockTextType.BoxMergeNot => "Used box",
+        BlockTextType.GetBlock => "Got it!",
+        BlockTextType.InvenFull => "Full",
+        BlockTextType.OpenBox => "Open it",
+        BlockTextType.OpenWaitBox => "Opening",
+        _ => null,
+    };
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        for (int i = 0; i < CAPACITY; i++)
+        {
+            if (m_entries[i].Life > 0f)
+                m_entries[i].Age += dt;
+        }
+    }
+
+    protected override void Draw(DrawList list, int canvasWidth, int canvasHeight)
+    {
+        var scene = InGame.IsInstance ? InGame.instance : null;
+        if (scene?.Camera is not { } camera || scene.game is { ActiveInHierarchy: false })
+            return;
+        for (int i = 0; i < CAPACITY; i++)
+        {
+            ref var e = ref m_entries[i];
+            if (e.Life <= 0f || e.Age >= e.Life)
+                continue;
+            float t = e.Age / e.Life;
+            var screen = camera.WorldToScreenPoint(e.World);
+            var color = new Color(e.Color.R, e.Color.G, e.Color.B, 1f - t);
+            if (e.Text is null)
+            {
+                float radius = 50f + 120f * t;
+                var center = new Vector2(screen.X, screen.Y);
+                list.FillCircle(center, radius, new Color(color.R, color.G, color.B, 0.6f * (1f - t)));
+                list.FillCircle(center, radius * 0.55f, new Color(1f, 1f, 1f, 0.7f * (1f - t)));
+                continue;
+            }
+            var at = new Vector2(screen.X - e.Text.Length * TEXT_SIZE * 0.27f, screen.Y - 90f - 60f * t);
+            var shadow = new Color(0.25f, 0.12f, 0.05f, 1f - t);
+            list.Text(e.Text, at + new Vector2(4f, 4f), TEXT_SIZE, shadow);
+            list.Text(e.Text, at + new Vector2(-2f, -2f), TEXT_SIZE, shadow);
+            list.Text(e.Text, at, TEXT_SIZE, color);
+        }
+    }
+}

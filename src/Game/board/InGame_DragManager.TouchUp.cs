@@ -1,0 +1,314 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+// The drop rule: what a release means, in a fixed order of tests, and the common end of every release.
+public partial class InGame_DragManager
+{
+    /// <summary>The inventory under the finger, when the inventory feature is on the board; it stores a block and answers whether it did.</summary>
+    public Func<Vector2, bool>? IsTouchInventory { get; set; }
+    public Func<InGame_ItemBlock, bool>? PutInInventory { get; set; }
+
+    /// <summary>The bag board's answer to a block dropped on the bag block, when the bag feature is on the board.</summary>
+    public Func<InGame_ItemBlock, bool>? PutInBag { get; set; }
+
+    public void OnTouchUp(Vector2 pos)
+    {
+        if (!m_touch)
+        {
+            Drag = false;
+            firstTouchPos = Vector3.Zero;
+            return;
+        }
+        var registry = Registry;
+        if (selectBlock is null)
+        {
+            ReleaseCell(pos, registry);
+            CommonEnd(registry);
+            return;
+        }
+        var picked = selectBlock;
+        picked.OnDragBlock(false);
+        if (picked.LockBlock)
+        {
+            Select(picked, registry);
+            CommonEnd(registry);
+            return;
+        }
+        var (target, targetCell) = FindTarget(pos, picked, registry);
+        Select(picked, registry);
+        Decide(pos, picked, target, targetCell, registry);
+        CommonEnd(registry);
+    }
+
+    private void ReleaseCell(Vector2 pos, InGame_BlockManager? registry)
+    {
+        if (selectCell is not { MapCellType: MapCellType.Need } cell)
+            return;
+        registry?.AllBlockSelectOff();
+        registry?.AllEqualBlockOutlineOff();
+        InGame_MapManager.instance?.AllCellSelectOff();
+        if (GetTouchCell(pos) == cell)
+            cell.SelectCell(true);
+        if (registry is not null)
+            registry.Select_ItemBlock = null;
+    }
+
+    // The block under the finger is a target only when it is the picked block itself, a locked twin of it,
+    // or an unlocked block at rest; the filter holds whether or not something was selected before.
+    private (InGame_ItemBlock? Block, InGame_ItemCell? Cell) FindTarget(Vector2 pos, InGame_ItemBlock picked, InGame_BlockManager? registry)
+    {
+        var under = GetTouchBlock(pos, true);
+        bool wasSelected = registry?.Select_ItemBlock == picked;
+        selectBlockClick = false;
+        if (under is null)
+            return (null, GetTouchCell(pos));
+        if (under == picked)
+        {
+            selectBlockClick = wasSelected && !Drag;
+            return (picked, null);
+        }
+        bool accepted = under.LockBlock ? InGame_BlockManager.IsEqualBlock(under, picked, false) : under.MoveDrag;
+        return accepted ? (under, null) : (null, null);
+    }
+
+    private static void Select(InGame_ItemBlock picked, InGame_BlockManager? registry)
+    {
+        picked.ChangeLayers(InGame_ItemBlock.LAYER_BLOCK);
+        registry?.AllBlockSelectOff();
+        picked.SelectBlock(true);
+        if (registry is not null)
+            registry.Select_ItemBlock = picked;
+    }
+
+    private void Decide(Vector2 pos, InGame_ItemBlock picked, InGame_ItemBlock? target, InGame_ItemCell? targetCell, InGame_BlockManager? registry)
+    {
+        if (target is null)
+        {
+            if (targetCell is { IsFree: true } && isTutorialBlockDragPossible)
+            {
+                picked.Origin_ItemCell?.OnBlockReset();
+                picked.OnMovePos(targetCell.CellPos, 0, false);
+                changeBlockValue = true;
+            }
+            else
+            {
+                picked.OnInitPos();
+                if (targetCell is null)
+                    InventoryRule(pos, picked, registry);
+            }
+            return;
+        }
+        if (target == picked)
+        {
+            if (selectBlockClick)
+                TapSelected(picked, registry);
+            return;
+        }
+        if (InGame_BlockManager.IsEqualBlock(target, picked, true))
+            MergeRule(picked, target, registry);
+        else if (target.LockBlock)
+            picked.OnInitPos();
+        else if (target.Type == BlockType.INGAME_BAG)
+            BagRule(picked, target, registry);
+        else if (isTutorialBlockDragPossible)
+            Swap(picked, target, registry);
+        else
+            picked.OnInitPos();
+    }
+
+    private void Swap(InGame_ItemBlock picked, InGame_ItemBlock target, InGame_BlockManager? registry)
+    {
+        if (registry is not null)
+            registry.Move_ProduceBlockData = null;
+        var pickedCell = picked.BlockPos;
+        picked.OnMovePos(target.BlockPos, picked.BlockId, false);
+        target.OnMovePos(pickedCell, picked.BlockId, true);
+        changeBlockValue = true;
+    }
+
+    private static bool IsGatedBox(InGame_ItemBlock block) => block.Type is BlockType.PRODUCE_RANDOM_BOX_BM or BlockType.PRODUCE_SELECT_BOX_BM
+        or BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX or BlockType.PRODUCE_DESIGNED_BOX_BM or BlockType.PRODUCE_DESIGNED_BOX;
+
+    // An opened box that has given some of its contents never merges: the rest would be lost.
+    private static bool IsPartlyUsedBox(InGame_ItemBlock block) =>
+        IsGatedBox(block) && block.OpenBlock && block.ProduceEnergy < (block.BlockTableData?.ProduceEnergy ?? 0);
+
+    private void MergeRule(InGame_ItemBlock picked, InGame_ItemBlock target, InGame_BlockManager? registry)
+    {
+        bool gateFailed = false;
+        if (IsPartlyUsedBox(picked))
+        {
+            picked.OnInitPos();
+            picked.SetEffectText(BlockTextType.BoxMergeNot);
+            gateFailed = true;
+        }
+        else if (IsPartlyUsedBox(target))
+        {
+            target.OnInitPos();
+            target.SetEffectText(BlockTextType.BoxMergeNot);
+            gateFailed = true;
+        }
+        if (gateFailed || picked.IsProduceMatryoBox() || target.IsProduceMatryoBox())
+        {
+            picked.OnInitPos();
+            target.OnInitPos();
+        }
+        else if (TableDataManager.instance?.IsMaxLevelBlock(picked.BlockTableData!) == true)
+        {
+            if (target.LockBlock)
+            {
+                picked.OnInitPos();
+            }
+            else
+            {
+                Swap(picked, target, registry);
+            }
+            picked.SetEffectText(BlockTextType.MaxLevelBlock);
+        }
+        else
+        {
+            Merge(picked, target, registry);
+        }
+        (selectBlock ?? picked).SelectBlock(true);
+    }
+
+    private void Merge(InGame_ItemBlock picked, InGame_ItemBlock target, InGame_BlockManager? registry)
+    {
+        var row = picked.BlockTableData;
+        var cell = target.BlockPos;
+        bool targetLocked = target.LockBlock;
+        picked.OnBlockReset(0, true, false, true);
+        target.OnBlockReset(0, true, false, true);
+        picked.OnBlockMerge(target);
+        target.OnBlockMerge(null);
+        selectBlock = null;
+        changeBlockValue = true;
+        if (registry is null)
+            return;
+        registry.Select_ItemBlock = null;
+        var result = registry.OnBlockMerge(row, cell, false);
+        selectBlock = result;
+        registry.Select_ItemBlock = result;
+        if (result is not null)
+            bubbleBlock = registry.OnAfterMerge(result, targetLocked);
+    }
+
+    private void BagRule(InGame_ItemBlock picked, InGame_ItemBlock bag, InGame_BlockManager? registry)
+    {
+        if (!picked.IsPossiblePutInBag() || PutInBag is null)
+        {
+            picked.OnInitPos();
+            bag.SetEffectText(BlockTextType.UnablePutInBag);
+            return;
+        }
+        if (!PutInBag(picked))
+        {
+            picked.OnInitPos();
+            return;
+        }
+        if (registry is not null)
+            registry.Select_ItemBlock = null;
+        changeBlockValue = true;
+    }
+
+    private void InventoryRule(Vector2 pos, InGame_ItemBlock picked, InGame_BlockManager? registry)
+    {
+        if (IsTouchInventory is null || !IsTouchInventory(pos) || picked.BubbleBlock)
+            return;
+        if (picked.Type is BlockType.INGAME_BAG or BlockType.REQUEST_STARTER || (IsGatedBox(picked) || picked.IsProduceMatryoBox()) && picked.OpenCoolTime)
+        {
+            picked.SetEffectText(BlockTextType.InvenNotInput);
+            return;
+        }
+        if (PutInInventory is not null && PutInInventory(picked))
+        {
+            if (registry is not null)
+                registry.Select_ItemBlock = null;
+            changeBlockValue = true;
+        }
+        else
+        {
+            picked.SetEffectText(BlockTextType.InvenFull);
+        }
+    }
+
+    // A tap on the block that was already selected: the producer rules first, then boxes, items and tickets.
+    private void TapSelected(InGame_ItemBlock block, InGame_BlockManager? registry)
+    {
+        var answer = registry?.ProduceTap is { } tap ? tap(block)
+            : InGame_BlockManager.IsCurrencyBlock(block) ? CollectCurrency(registry) : ProduceTapResult.None;
+        if (answer == ProduceTapResult.Changed)
+        {
+            changeBlockValue = true;
+            return;
+        }
+        // A box refused for want of energy stays closed: the tap is spent.
+        if (answer == ProduceTapResult.NotEnoughEnergy || !Exists(block))
+            return;
+        if (block.IsProduceSelectBox() || block.IsProduceDesignedBox())
+            TapBox(block);
+        else if (InGame_BlockManager.IsItemBlock(block, false))
+            block.SetEffectText(BlockTextType.SpecialItemTouch);
+    }
+
+    private static ProduceTapResult CollectCurrency(InGame_BlockManager? registry)
+    {
+        registry?.GetCurrencyBlock();
+        return ProduceTapResult.Changed;
+    }
+
+    private static void TapBox(InGame_ItemBlock block)
+    {
+        var data = MapDataManager.instance;
+        if (data?.GetProduceBlockData(block.BlockPos, block.BlockId) is not { } record)
+        {
+            block.CheckOpenCoolTime();
+            return;
+        }
+        if (record.open)
+            return;
+        if (record.startOpenCoolTime >= 1)
+        {
+            block.SetEffectText(BlockTextType.OpenWaitBox);
+            return;
+        }
+        switch (block.BlockTableData?.OpenType)
+        {
+            case OpenType.NORMAL:
+                block.SetEffectText(BlockTextType.OpenBox);
+                break;
+            case OpenType.NONE:
+                data.SetProduceBlockData(block.BlockPos, block.BlockId, 0, 0, 0, true, true, false);
+                break;
+        }
+    }
+
+    private void CommonEnd(InGame_BlockManager? registry)
+    {
+        m_touch = false;
+        Drag = false;
+        firstDrag = false;
+        firstDragCheck = true;
+        selectBlock = null;
+        selectCell = null;
+        raycastBlock?.OnDragEqualBlock(false, null);
+        raycastBlock = null;
+        raycastEqualBlock = null;
+        selectBlockClick = false;
+        firstTouchPos = Vector3.Zero;
+        if (changeBlockValue)
+            registry?.OnBoardChanged(true);
+        changeBlockValue = false;
+        if (bubbleBlock is not null && Exists(bubbleBlock))
+            MapDataManager.instance?.SetBubbleBlockData(bubbleBlock);
+        bubbleBlock = null;
+        if (registry is not null)
+        {
+            registry.NewBlockId = 0;
+            registry.IsPossibleUseItem = false;
+            registry.RaiseTutorialCheck();
+        }
+    }
+}

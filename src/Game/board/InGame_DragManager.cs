@@ -1,0 +1,372 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The board's touch front: finds what is under the finger by circle casts, picks a block (or a cell),
+/// starts a drag once the finger has moved far enough, lets the block follow the finger with an outline
+/// on the equal block under it, and hands the release to the drop rule.
+/// </summary>
+public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
+{
+    public const string LAYER_CELL = "Cell";
+
+    /// <summary>World units the finger must move before the touch counts as a drag (a cell is 1.4).</summary>
+    public float dragCheckDistance = 0.15f;
+    public float dragCheckRadius = 0.3f;
+    public float dragCheckEqualRadius = 0.5f;
+
+    private bool m_touch;
+    private bool firstDrag;
+    private bool firstDragCheck = true;
+    private Vector3 firstTouchPos;
+    private InGame_ItemBlock? selectBlock;
+    private InGame_ItemCell? selectCell;
+    private InGame_ItemBlock? raycastBlock;
+    private InGame_ItemBlock? raycastEqualBlock;
+    private InGame_ItemBlock? bubbleBlock;
+    private bool changeBlockValue;
+    private bool selectBlockClick;
+    private InGame_ItemBlock? tutorialBlock;
+    private bool isTutorialBlockDragPossible = true;
+
+    private readonly List<RaycastHit2D> m_hits = new();
+    private readonly List<InGame_ItemBlock> _raycastBlockList = new();
+    private readonly List<InGame_ItemCell> _raycastCellList = new();
+    private readonly List<InGame_ItemBlock> _raycastTouchUpBlockList = new();
+    private readonly Action<Vector2> m_onTouchDown;
+    private readonly Action<Vector2> m_onTouchPress;
+    private readonly Action<Vector2> m_onTouchUp;
+    private int m_blockMask = -1;
+    private int m_cellMask = -1;
+    private static Vector2 s_castPoint;
+    private static readonly Comparison<InGame_ItemBlock> s_blockByDistance = (a, b) =>
+        Vector2.DistanceSquared(a.BlockMapPos, s_castPoint).CompareTo(Vector2.DistanceSquared(b.BlockMapPos, s_castPoint));
+    private static readonly Comparison<InGame_ItemCell> s_cellByDistance = (a, b) =>
+        Vector2.DistanceSquared(a.CellMapPos, s_castPoint).CompareTo(Vector2.DistanceSquared(b.CellMapPos, s_castPoint));
+
+    public InGame_DragManager()
+    {
+        m_onTouchDown = OnTouchDown;
+        m_onTouchPress = OnTouchPress;
+        m_onTouchUp = OnTouchUp;
+    }
+
+    public bool DragPossible { get; set; }
+    public bool Drag { get; private set; }
+    public bool IsTouch => m_touch;
+    public InGame_ItemBlock? SelectBlock => selectBlock;
+    public InGame_ItemBlock? TutorialBlock => tutorialBlock;
+
+    // Layer masks are looked up once; the casts run every frame of a drag.
+    private int BlockMask => m_blockMask >= 0 ? m_blockMask : m_blockMask = LayerMask.GetMask(InGame_ItemBlock.LAYER_BLOCK);
+
+    private int CellMask => m_cellMask >= 0 ? m_cellMask : m_cellMask = LayerMask.GetMask(LAYER_CELL);
+
+    private static InGame_BlockManager? Registry => InGame_BlockManager.IsInstance ? InGame_BlockManager.instance : null;
+
+    public void Initialize()
+    {
+        Drag = false;
+        DragPossible = true;
+        m_touch = false;
+        selectBlock = null;
+        raycastBlock = null;
+        raycastEqualBlock = null;
+        tutorialBlock = null;
+        isTutorialBlockDragPossible = true;
+    }
+
+    public void DragStart()
+    {
+        if (!InputManager.IsInstance)
+            return;
+        var input = InputManager.instance!;
+        int id = GameObject.InstanceId;
+        input.AddListener(Touch.Down, id, m_onTouchDown);
+        input.AddListener(Touch.Up, id, m_onTouchUp);
+        input.AddListener(Touch.Press, id, m_onTouchPress);
+    }
+
+    public void DragEnd()
+    {
+        if (!InputManager.IsInstance)
+            return;
+        var input = InputManager.instance!;
+        int id = GameObject.InstanceId;
+        input.RemoveListener(Touch.Down, id);
+        input.RemoveListener(Touch.Up, id);
+        input.RemoveListener(Touch.Press, id);
+    }
+
+    /// <summary>The finger's world point on the board plane.</summary>
+    public static Vector3 ToWorld(Vector2 pos)
+    {
+        var camera = InGame.IsInstance ? InGame.instance!.Camera : null;
+        if (camera is null)
+            return new Vector3(pos, 0f);
+        var world = camera.ScreenToWorldPoint(new Vector3(pos, 0f));
+        return new Vector3(world.X, world.Y, 0f);
+    }
+
+    private bool IsBoardBusy()
+    {
+        if (!InGame.IsInstance)
+            return true;
+        var scene = InGame.instance!;
+        return scene.IsDebugSetLevel || !scene.IsPossibleGotoLobby || scene.ShowNPCStory;
+    }
+
+    public void OnTouchDown(Vector2 pos)
+    {
+        if (IsBoardBusy() || Drag || !DragPossible)
+            return;
+        selectBlockClick = false;
+        m_touch = true;
+        firstDrag = false;
+        firstDragCheck = true;
+        raycastBlock = null;
+        raycastEqualBlock = null;
+        if (Registry is { } registry)
+        {
+            registry.NewBlockId = 0;
+            registry.IsPossibleUseItem = false;
+        }
+        var world = ToWorld(pos);
+        var block = GetTouchBlock(pos, false);
+        if (block is not null)
+        {
+            InGame_MapManager.instance?.AllCellSelectOff();
+            if (tutorialBlock is null || tutorialBlock == block)
+            {
+                Registry?.AllEqualBlockOutlineOff();
+                if (block.LockBlock || block.MoveDrag)
+                {
+                    selectBlock = block;
+                    firstTouchPos = world;
+                    OnTouchPress(pos);
+                    return;
+                }
+            }
+        }
+        else if (tutorialBlock is null && GetTouchCell(pos) is { } cell)
+        {
+            firstTouchPos = world;
+            selectCell = cell;
+            OnTouchPress(pos);
+            return;
+        }
+        m_touch = false;
+    }
+
+    public void OnTouchPress(Vector2 pos)
+    {
+        if (!m_touch)
+        {
+            Drag = false;
+            firstTouchPos = Vector3.Zero;
+            return;
+        }
+        var world = ToWorld(pos);
+        if (Vector3.Distance(world, firstTouchPos) > dragCheckDistance)
+        {
+            Drag = true;
+            if (firstDragCheck)
+            {
+                firstDrag = true;
+                firstDragCheck = false;
+            }
+        }
+        if (selectBlock is { } block)
+            PressBlock(block, world, pos);
+        else if (selectCell is { } cell)
+            PressCell(cell, world);
+    }
+
+    private void PressBlock(InGame_ItemBlock block, Vector3 world, Vector2 pos)
+    {
+        if (Drag)
+            firstTouchPos = world;
+        if (firstDrag)
+        {
+            Registry?.AllBlockSelectOff();
+            firstDrag = false;
+        }
+        if (!Drag)
+            return;
+        if (block.LockBlock)
+        {
+            block.SelectBlock(true);
+            block.SetEffectText(BlockTextType.LockBlock);
+            EndTouch();
+            return;
+        }
+        block.SelectBlock(false);
+        block.ChangeLayers(InGame_ItemBlock.LAYER_DRAG_BLOCK);
+        block.Transform.Position = new Vector3(world.X, world.Y, world.Z - 2f);
+        block.OnDragBlock(true);
+        if (block.BubbleBlock)
+            return;
+        var found = GetEqualSelectBlock(pos);
+        if (found == raycastBlock)
+            return;
+        raycastBlock?.OnDragEqualBlock(false, null);
+        raycastBlock = found;
+        if (found is not null && InGame_BlockManager.IsEqualBlock(block, found, false))
+        {
+            raycastEqualBlock = found;
+            found.OnDragEqualBlock(true, block);
+        }
+        else
+        {
+            raycastEqualBlock = null;
+        }
+    }
+
+    private void PressCell(InGame_ItemCell cell, Vector3 world)
+    {
+        if (Drag)
+            firstTouchPos = world;
+        if (firstDrag)
+        {
+            InGame_MapManager.instance?.AllCellSelectOff();
+            Registry?.AllBlockSelectOff();
+            firstDrag = false;
+            firstDragCheck = true;
+        }
+        if (Drag && cell.MapCellType is MapCellType.Lock or MapCellType.Need)
+        {
+            cell.SelectCell(true);
+            EndTouch();
+            if (Registry is { } registry)
+                registry.Select_ItemBlock = null;
+        }
+    }
+
+    private void EndTouch()
+    {
+        selectBlock = null;
+        selectCell = null;
+        raycastBlock = null;
+        raycastEqualBlock = null;
+        m_touch = false;
+        Drag = false;
+    }
+
+    /// <summary>The nearest block at rest under the finger; on release an outlined merge partner wins.</summary>
+    public InGame_ItemBlock? GetTouchBlock(Vector2 pos, bool isTouchUp)
+    {
+        if (isTouchUp && raycastEqualBlock is not null && Exists(raycastEqualBlock))
+            return raycastEqualBlock;
+        var list = isTouchUp ? _raycastTouchUpBlockList : _raycastBlockList;
+        CastBlocks(ToWorld(pos), dragCheckRadius, list, skipBubbles: false);
+        return list.Count > 0 ? list[0] : null;
+    }
+
+    public InGame_ItemCell? GetTouchCell(Vector2 pos)
+    {
+        var world = ToWorld(pos);
+        _raycastCellList.Clear();
+        Physics2D.CircleCastAll(new Vector2(world.X, world.Y), dragCheckRadius, Vector2.Zero, 0f, CellMask, m_hits);
+        foreach (var hit in m_hits)
+        {
+            if (hit.Collider?.GetComponent<InGame_ItemCell>() is { } cell)
+                _raycastCellList.Add(cell);
+        }
+        s_castPoint = new Vector2(world.X, world.Y);
+        _raycastCellList.Sort(s_cellByDistance);
+        return _raycastCellList.Count > 0 ? _raycastCellList[0] : null;
+    }
+
+    /// <summary>The merge partner under the dragged block: the nearest that fits it, else the nearest.</summary>
+    public InGame_ItemBlock? GetEqualSelectBlock(Vector2 pos)
+    {
+        if (selectBlock is not { } picked)
+            return null;
+        CastBlocks(ToWorld(pos), dragCheckEqualRadius, _raycastBlockList, skipBubbles: true);
+        foreach (var candidate in _raycastBlockList)
+        {
+            if (candidate != picked && Fits(picked, candidate))
+                return candidate;
+        }
+        foreach (var candidate in _raycastBlockList)
+        {
+            if (candidate != picked)
+                return candidate;
+        }
+        return null;
+    }
+
+    private static bool IsUseItem(InGame_ItemBlock block) => block.Type is BlockType.JOKER or BlockType.SPLIT or BlockType.COPY;
+
+    private static bool Fits(InGame_ItemBlock picked, InGame_ItemBlock candidate)
+    {
+        if (IsUseItem(picked))
+            return !candidate.LockBlock && candidate.IsPossibleUseItemBlock();
+        if (IsUseItem(candidate))
+            return picked.Type == BlockType.NORMAL;
+        return candidate.BlockId == picked.BlockId;
+    }
+
+    private void CastBlocks(Vector3 world, float radius, List<InGame_ItemBlock> list, bool skipBubbles)
+    {
+        list.Clear();
+        var point = new Vector2(world.X, world.Y);
+        Physics2D.CircleCastAll(point, radius, Vector2.Zero, 0f, BlockMask, m_hits);
+        foreach (var hit in m_hits)
+        {
+            if (hit.Collider?.GetComponent<InGame_ItemBlock>() is { } block && !(skipBubbles && block.BubbleBlock))
+                list.Add(block);
+        }
+        s_castPoint = point;
+        list.Sort(s_blockByDistance);
+    }
+
+    /// <summary>Drops the current touch; the picked block snaps back. Leaving the board also clears the selection.</summary>
+    public void OnResetSelectBlock(bool isGotoOutGame)
+    {
+        m_touch = false;
+        Drag = false;
+        firstTouchPos = Vector3.Zero;
+        var registry = Registry;
+        if (isGotoOutGame && registry?.Select_ItemBlock is { } selected)
+        {
+            selected.SelectBlock(false);
+            registry.Select_ItemBlock = null;
+        }
+        if (selectBlock is { } block && Exists(block))
+        {
+            block.ChangeLayers(InGame_ItemBlock.LAYER_BLOCK);
+            block.SelectBlock(false);
+            block.OnResetPos();
+            if (registry is not null)
+                registry.Select_ItemBlock = null;
+        }
+        selectBlock = null;
+        selectCell = null;
+    }
+
+    public void ResetSelectOnTouch()
+    {
+        selectBlock?.SelectBlock(false);
+        selectBlock = null;
+    }
+
+    public void SetTutorialBlockItem(InGame_ItemBlock block, bool dragPossible)
+    {
+        tutorialBlock = block;
+        selectBlock = block;
+        isTutorialBlockDragPossible = dragPossible;
+        if (Registry is { } registry)
+            registry.Select_ItemBlock = block;
+    }
+
+    public void SetPossibleTutorialDrag(bool active) => DragPossible = active;
+
+    public void ResetTutorialBlockItem()
+    {
+        tutorialBlock = null;
+        isTutorialBlockDragPossible = true;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Game;
+
+// The floating notices over a block and its request marks; both are drawn by features that plug into the registry.
+public partial class InGame_ItemBlock
+{
+    /// <summary>The last notice raised over this block (None before any).</summary>
+    public BlockTextType LastEffectText { get; private set; }
+
+    public void SetEffectText(BlockTextType type, int value = 0)
+    {
+        LastEffectText = type;
+        InGame_BlockManager.instance?.RaiseEffectText(this, type, value);
+    }
+
+    /// <summary>The request marks from what the open cards want of this id.</summary>
+    public void CheckMatchBlockItem()
+    {
+        int mark = BubbleBlock || LockBlock ? 0 : InGame_BlockManager.instance?.RequestMark?.Invoke(BlockId) ?? 0;
+        Show(m_requestComplete, mark == 1);
+        Show(m_requestCompleteAll, mark == 2);
+    }
+}

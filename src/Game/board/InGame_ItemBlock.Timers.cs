@@ -1,0 +1,330 @@
+using Engine;
+
+namespace Game;
+
+// The three waits of a block: a producer's cool-down, a box's opening and a bubble's life. Each is
+// anchored on a start in whole seconds of game time kept in a saved record, counted on the fixed step
+// by a component on the block, and recomputed from the saved start on every board entry and resume.
+public partial class InGame_ItemBlock
+{
+    private InGame_ItemBlock_CoolTime? m_coolTimeCounter;
+    private InGame_ItemBlock_OpenCoolTime? m_openCoolTimeCounter;
+    private InGame_ItemBlock_BubbleTime? m_bubbleCounter;
+
+    public InGame_ItemBlock_CoolTime? CoolTimeCounter => m_coolTimeCounter;
+    public InGame_ItemBlock_OpenCoolTime? OpenCoolTimeCounter => m_openCoolTimeCounter;
+    public InGame_ItemBlock_BubbleTime? BubbleCounter => m_bubbleCounter;
+
+    private static int Now => MapDataManager.Now;
+
+    private bool IsCoolTimeType(BlockTableData row) =>
+        (row.BlockType is BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.EVENT_PRODUCE_NORMAL && row.CategoryName != "None")
+        || row.BlockType is BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX;
+
+    private MapBlockData? SavedEntry(MapDataManager data) =>
+        isBag ? data.GetBagBlockData(blockPos.x, blockPos.y, BlockId) : data.GetBlockData(blockPos.x, blockPos.y, BlockId);
+
+    private ProduceBlockData? ProduceRecord(MapDataManager data) =>
+        isBag ? data.GetBagProduceBlockData(blockPos, BlockId) : data.GetProduceBlockData(blockPos, BlockId);
+
+    /// <summary>Restores a producer's charges and cool-down from its saved record; one second or less left counts as ready.</summary>
+    public void CheckCoolTime()
+    {
+        if (LockBlock || BubbleBlock || BlockTableData is not { } row || !IsCoolTimeType(row))
+            return;
+        ProduceEnergy = row.ProduceEnergy;
+        var data = MapDataManager.instance;
+        if (data is null || SavedEntry(data) is null || ProduceRecord(data) is not { } record)
+            return;
+        if (row.Expendability)
+        {
+            ProduceEnergy = record.produceEnergy;
+            return;
+        }
+        coolTimeMax = row.CoolTime * 0.1f;
+        float left = coolTimeMax - (Now - record.startCoolTime);
+        if (record.startCoolTime > 0 && left > 1f)
+        {
+            ProduceEnergy = 0;
+            isCoolTime = true;
+            OnStartCoolTime(record.startCoolTime, coolTimeMax, left);
+            return;
+        }
+        if (record.produceEnergy > 0)
+            ProduceEnergy = record.produceEnergy;
+        isCoolTime = false;
+        RemainCoolTime = 0f;
+        data.SetProduceBlockData(blockPos, BlockId, 0, 0, 0, true, true, isBag);
+    }
+
+    public void OnStartCoolTime(int start, float max, float left)
+    {
+        if (!isCoolTime)
+            return;
+        m_coolTimeCounter ??= Counter<InGame_ItemBlock_CoolTime>();
+        m_coolTimeCounter.ActiveTimer(start, max, left);
+        RemainCoolTime = left;
+        SetBlockDataInfo();
+    }
+
+    /// <summary>The ring's value each step; at the end the charges refill and the record is rewritten.</summary>
+    public void OnCheckCoolTime(float arc, float left)
+    {
+        coolTimeFill = Math.Max(0f, arc / 360f);
+        RemainCoolTime = left;
+        if (arc > 0f)
+            return;
+        RemainCoolTime = 0f;
+        SoundManager.instance?.PlayAudio(AudioType.Block_ProduceResetCoolTime);
+        isCoolTime = false;
+        ProduceEnergy = BlockTableData?.ProduceEnergy ?? 0;
+        MapDataManager.instance?.SetProduceBlockData(blockPos, BlockId, 0, 0, 0, true, true, isBag);
+        SetProduceEnergyData();
+        SetBlockDataInfo();
+    }
+
+    /// <summary>A paid or watched skip: the count ends at the next fixed step.</summary>
+    public void OnResetCoolTime()
+    {
+        if (isCoolTime && m_coolTimeCounter is not null)
+            m_coolTimeCounter.currentTime = 0f;
+    }
+
+    public void SetProduceEnergyData()
+    {
+        var data = MapDataManager.instance;
+        if (data is null || SavedEntry(data) is not { } entry)
+            return;
+        if (isBag)
+            data.SetBagProduceEnergy(entry, ProduceEnergy);
+        else
+            data.SetProduceEnergy(entry, ProduceEnergy);
+    }
+
+    /// <summary>One production of an automatic producer; the producer rules plug in through the registry.</summary>
+    public void OnAutoProduce()
+    {
+        if (autoProduceDragging || ProduceEnergy <= 0 || isCoolTime)
+            return;
+        InGame_BlockManager.instance?.AutoProduce?.Invoke(this);
+    }
+
+    /// <summary>Restores a box's opening from its record, or makes its closed record; an automatic box opens by itself.</summary>
+    public void CheckOpenCoolTime(int n = 0)
+    {
+        if (LockBlock || BubbleBlock || BlockTableData is not { } row || row.OpenType == OpenType.NONE)
+            return;
+        var data = MapDataManager.instance;
+        if (data is null)
+            return;
+        ProduceEnergy = 0;
+        var record = ProduceRecord(data);
+        if (record is not null)
+        {
+            if (record.Id == 0)
+                data.SetProduceBlockDataId(blockPos, BlockId, isBag);
+            if (record.open)
+            {
+                isOpenCoolTime = false;
+                OpenBlock = true;
+                ProduceEnergy = record.produceEnergy;
+            }
+            else if (record.startOpenCoolTime >= 1)
+            {
+                openCoolTimeMax = row.OpenCoolTime * 0.1f;
+                float left = openCoolTimeMax - (Now - record.startOpenCoolTime);
+                if (left > 1f)
+                {
+                    isOpenCoolTime = true;
+                    OnStartOpenCoolTime(record.startOpenCoolTime, openCoolTimeMax, left);
+                }
+                else
+                {
+                    FinishOpening(data, row);
+                }
+            }
+        }
+        else
+        {
+            ProduceEnergy = row.ProduceEnergy;
+            if (isBag)
+                data.SetNewBagProduceBlockData(blockPos, BlockId, row.ProduceEnergy, false, false, 0, 0, 0, null);
+            else
+                data.SetNewProduceBlockData(blockPos, BlockId, row.ProduceEnergy, false, false, 0);
+        }
+        if (row.OpenType == OpenType.AUTO)
+            StartCoroutine(AutoOpen());
+    }
+
+    private System.Collections.IEnumerator AutoOpen()
+    {
+        yield return new WaitForSeconds(0.8f);
+        if (!OpenBlock && !isOpenCoolTime)
+            OnOpenCoolTime();
+    }
+
+    /// <summary>Starts opening a closed box now.</summary>
+    public void OnOpenCoolTime()
+    {
+        if (isOpenCoolTime || BlockTableData is not { } row)
+            return;
+        isOpenCoolTime = true;
+        openCoolTimeMax = row.OpenCoolTime * 0.1f;
+        int start = Now;
+        MapDataManager.instance?.SetProduceBlockData(blockPos, BlockId, 0, 0, start, false, true, isBag);
+        OnStartOpenCoolTime(start, openCoolTimeMax, openCoolTimeMax);
+    }
+
+    public void OnStartOpenCoolTime(int start, float max, float left)
+    {
+        if (!isOpenCoolTime)
+            return;
+        m_openCoolTimeCounter ??= Counter<InGame_ItemBlock_OpenCoolTime>();
+        m_openCoolTimeCounter.ActiveTimer(start, max, left);
+        RemainOpenCoolTime = left;
+        SetBlockDataInfo();
+    }
+
+    public void OnCheckOpenCoolTime(float arc, float left)
+    {
+        coolTimeFill = Math.Max(0f, arc / 360f);
+        RemainOpenCoolTime = left;
+        if (arc > 0f || MapDataManager.instance is not { } data || BlockTableData is not { } row)
+            return;
+        SoundManager.instance?.PlayAudio(AudioType.Block_ProduceResetCoolTime);
+        isCoolTime = false;
+        FinishOpening(data, row);
+        if (row.BlockType == BlockType.PRODUCE_MATRYO_BOX)
+            data.matryoBlockOpenCoolTime = 0;
+    }
+
+    private void FinishOpening(MapDataManager data, BlockTableData row)
+    {
+        RemainOpenCoolTime = 0f;
+        isOpenCoolTime = false;
+        OpenBlock = true;
+        ProduceEnergy = row.ProduceEnergy;
+        data.SetProduceBlockData(blockPos, BlockId, 0, 0, 0, true, true, isBag);
+        SetProduceEnergyData();
+        SetBlockDataInfo();
+    }
+
+    public void OnResetOpenCoolTime()
+    {
+        if (isOpenCoolTime && m_openCoolTimeCounter is not null)
+            m_openCoolTimeCounter.currentTime = 0f;
+    }
+
+    /// <summary>Restores a bubble's life from its record: two seconds or more counts down, less pops silently at the next step.</summary>
+    public void CheckBubbleTime()
+    {
+        if (LockBlock || (!isBag && m_bubbleCounter is not null) || MapDataManager.instance is not { } data)
+            return;
+        var record = isBag ? data.GetBagBubbleBlockData(blockPos, BlockId) : data.GetBubbleBlockData(blockPos, BlockId);
+        if (record is not null)
+        {
+            BubbleBlock = true;
+            int left = InGame_ItemBlock_BubbleTime.BubbleKeepTime + record.startTime - Now;
+            if (left >= 2)
+                OnStartBubble(record.startTime, left, true);
+            else
+                OnStartBubble(record.startTime, 0f, false);
+            return;
+        }
+        if (BubbleBlock)
+        {
+            data.Neighbours.SendLog("BubbleBlockData is Null:" + BlockId);
+            OnFinishBubbleTime(false);
+        }
+    }
+
+    public void OnStartBubble(int startTime, float remainTime, bool showEffect)
+    {
+        if (!BubbleBlock)
+            return;
+        m_bubbleStartTime = startTime;
+        RemainBubblePopTime = Math.Max(0f, remainTime);
+        m_bubbleCounter ??= Counter<InGame_ItemBlock_BubbleTime>();
+        m_bubbleCounter.ActiveTimer(startTime, remainTime, showEffect);
+    }
+
+    public void OnCheckBubblePopTime(float left) => RemainBubblePopTime = left > 0f ? left : 0f;
+
+    /// <summary>The bubble pops: with its effect (a drag of it is dropped), its record deleted, the row's leftover in its cell.</summary>
+    public void OnFinishBubbleTime(bool showEffect)
+    {
+        Log.Message("OnFinishBubbleTime");
+        OnInitPos();
+        var registry = InGame_BlockManager.instance;
+        if (showEffect)
+        {
+            if (autoProduceDragging && InGame_DragManager.IsInstance)
+                InGame_DragManager.instance!.OnResetSelectBlock(false);
+            registry?.RaiseEffect(EffectType.BlockExplosion, Transform.Position);
+        }
+        if (registry is not null && registry.Select_ItemBlock == this)
+            registry.Select_ItemBlock = null;
+        var data = MapDataManager.instance;
+        if (isBag)
+            data?.ResetBagBubbleBlockData(blockPos, BlockId);
+        else
+            data?.ResetBubbleBlockData(blockPos, BlockId);
+        int leftover = BlockTableData?.BubblePopExpiredBlockID ?? 0;
+        BubbleBlock = false;
+        OnBlockReset(leftover, true, false, false);
+    }
+
+    /// <summary>A rewarded video pauses the bubble (isActive false); afterwards its start moves later by a video of 1 to 299 s.</summary>
+    public void OnBubbleBlockAdsTime(bool isActive, int adsShowTime)
+    {
+        if (m_bubbleCounter is null)
+            return;
+        if (!isActive)
+        {
+            m_bubbleCounter.StopTimer();
+            return;
+        }
+        var data = MapDataManager.instance;
+        if (data?.GetBubbleBlockData(blockPos, BlockId) is not { } record)
+            return;
+        if (adsShowTime is >= 1 and < 300)
+            data.SetBubbleBlockData(this, record.startTime + adsShowTime, false);
+        m_bubbleStartTime = record.startTime;
+        m_bubbleCounter.ActiveTimer(record.startTime, InGame_ItemBlock_BubbleTime.BubbleKeepTime + record.startTime - Now, true);
+    }
+
+    /// <summary>On every board entry each running wait is recomputed from its saved start.</summary>
+    public void ReActiveTimers()
+    {
+        m_coolTimeCounter?.ReActiveTimer();
+        m_openCoolTimeCounter?.ReActiveTimer();
+        m_bubbleCounter?.ReActiveTimer();
+    }
+
+    /// <summary>After a resume the times left follow the game clock; whether each counts is kept.</summary>
+    public void ResyncTimers()
+    {
+        m_coolTimeCounter?.ResyncTimer();
+        m_openCoolTimeCounter?.ResyncTimer();
+        m_bubbleCounter?.ResyncTimer();
+    }
+
+    private void StopTimers()
+    {
+        m_coolTimeCounter?.StopTimer();
+        m_openCoolTimeCounter?.StopTimer();
+        m_bubbleCounter?.StopTimer();
+    }
+
+    private T Counter<T>() where T : Behaviour, new()
+    {
+        var counter = GetComponent<T>() ?? GameObject.AddComponent<T>();
+        switch (counter)
+        {
+            case InGame_ItemBlock_CoolTime c: c.Initialize(this); break;
+            case InGame_ItemBlock_OpenCoolTime o: o.Initialize(this); break;
+            case InGame_ItemBlock_BubbleTime b: b.Initialize(this); break;
+        }
+        return counter;
+    }
+}

@@ -1,0 +1,6 @@
+namespace Game;
+
+// The waiting reward blocks are where reward granting puts every block it grants.
+public sealed partial class RequestDataManager : IRewardBlockOwner
+{
+}

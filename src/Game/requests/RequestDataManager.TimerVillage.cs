@@ -1,0 +1,194 @@
+using Engine;
+
+namespace Game;
+
+// Timer and village requests, and the village-build reward that designed and random requests carry.
+public sealed partial class RequestDataManager
+{
+    public void NewRequestTimer()
+    {
+        var timerRow = Tables?.GetRequestTimerTableData(VillageLevel);
+        while (true)
+        {
+            var draw = DrawTimer();
+            if (timerRow is null || draw.BlockIds.Count == 0)
+                return;
+            if (IsEqualRequestIds(draw.BlockIds))
+            {
+                Log.Message("NewRequestTimer IsEqualRequestTimer : " + IdsText(draw.BlockIds));
+                requestTimetryCount--;
+                if (requestTimetryCount < 1)
+                {
+                    requestTimetryCount = TIMER_TRY_COUNT;
+                    return;
+                }
+                continue;
+            }
+            int last = GetLastIndex_Timer();
+            // Kept as a counter in step with the ids, whichever form the last value had.
+            m_requestData.RequestTimerLastIndex = last % ID_TIMER + 1;
+            var record = NewGenerated(draw.BlockIds, draw.Gold);
+            record.npcId = RandomNpcId(timer: true, fallback: 0);
+            if (timerRow.RewardRes >= 1)
+            {
+                record.rewardBlockId = timerRow.RewardRes;
+                record.rewardBlockCount = timerRow.RewardResAmount;
+            }
+            record.id = NextId(last, ID_TIMER);
+            record.endTime = record.newRequestTime + (int)(timerRow.Time * 0.1f);
+            Log.Message("NewRequestTimer : " + record.id + " ->" + IdsText(draw.BlockIds));
+            m_requestData.RequestTimerDatas.Add(record);
+            SetRequestTimerTodayCount();
+            m_neighbours.ShowRequest(RequestType.Timer, record);
+            SaveRequestData();
+            return;
+        }
+    }
+
+    public RequestData? SetRequestTimerData(int id, int endTime, int extensionEndTimeCount)
+    {
+        foreach (var r in m_requestData.RequestTimerDatas)
+        {
+            if (r.id != id)
+                continue;
+            r.endTime = endTime;
+            r.extensionEndTimeCount += extensionEndTimeCount;
+            SaveRequestData();
+            return r;
+        }
+        return null;
+    }
+
+    public void RemoveRequestTimer(int id)
+    {
+        m_requestData.RequestTimerDatas.RemoveAll(r => r.id == id);
+        SaveRequestData();
+    }
+
+    /// <summary>Removes the timer records whose end time has come.</summary>
+    public void RemoveRequestTimer()
+    {
+        int now = Now;
+        m_requestData.RequestTimerDatas.RemoveAll(r => now >= r.endTime);
+        SaveRequestData();
+    }
+
+    public void SetRequestTimerTodayCount()
+    {
+        m_requestTimeData.RequestTimerTodayCount++;
+        SaveRequestTimeData();
+    }
+
+    public void ResetRequestTimerTodayCount()
+    {
+        m_requestTimeData.RequestTimerTodayCount = 0;
+        SaveRequestTimeData();
+    }
+
+    public int GetRequestTimerTodayCount() => m_requestTimeData.RequestTimerTodayCount;
+
+    /// <summary>Prepares a village request for the village; neither saved nor shown until accepted.</summary>
+    public RequestData? NewRequestVillage()
+    {
+        var draw = DrawVillage();
+        if (draw.BlockIds.Count == 0)
+            return null;
+        if (IsEqualRequestIds(draw.BlockIds))
+        {
+            Log.Message("NewRequestVillage IsEqualRequest : " + IdsText(draw.BlockIds));
+            return null;
+        }
+        var record = NewGenerated(draw.BlockIds, draw.Gold);
+        record.id = GetLastIndex_Village() % ID_VILLAGE + newRequestVillageDatas.Count + ID_VILLAGE + 1;
+        var row = Tables?.GetRequestVillageTableData(VillageLevel);
+        if (row is not null && row.RewardRes != 0 && m_requestData.RequestVillageSeq >= row.RewardInterval)
+        {
+            record.rewardBlockId = row.RewardRes;
+            record.rewardBlockCount = row.RewardResAmount;
+        }
+        Log.Message("NewRequestVillage : " + record.id + " ->" + IdsText(draw.BlockIds));
+        newRequestVillageDatas.Add(record);
+        return record;
+    }
+
+    /// <summary>The village accepts a prepared request.</summary>
+    public void SetRequestVillage(RequestData record)
+    {
+        foreach (var r in m_requestData.RequestVillageDatas)
+        {
+            if (CFunc.IsEqualList(r.requestBlockIds, record.requestBlockIds))
+                Log.Message("SetRequestVillage IsEqualList Village Request Id : " + record.id);
+            if (r.id == record.id)
+                Log.Message("Contains Village Request Id : " + record.id);
+        }
+        m_requestData.RequestVillageSeq++;
+        m_requestData.RequestVillageDatas.Add(record);
+        newRequestVillageDatas.RemoveAll(r => r.id == record.id);
+        SaveRequestData();
+    }
+
+    public int GetRequestVillageWaitCount() => CountOpen(m_requestData.RequestVillageDatas);
+
+    public RequestData? GetRequestVillageWaitDialogIndex(int count)
+    {
+        foreach (var r in m_requestData.RequestVillageDatas)
+        {
+            if (r.complete)
+                continue;
+            if (count-- == 0)
+                return r;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The village-build reward (block id, amount) when it is due, else empty. Asking has no side effect:
+    /// the counter restarts only when a record actually takes the reward (<see cref="AttachBuildReward"/>).
+    /// </summary>
+    public List<int> GetBuildRewardRes()
+    {
+        var row = Tables?.GetRequestBuildRewardTableData(VillageLevel);
+        if (row is null || row.RewardRes == 0)
+            return [];
+        bool due = m_requestData.RequestBuildRewardSeq >= row.RewardInterval
+            || m_neighbours.IsCheckContain_VillageBuildMaterial
+            || !m_neighbours.IsCheckNeed_VillageBuildMaterial;
+        if (!due)
+            return [];
+        return Tables?.GetBlockTableData(row.RewardRes) is { } block ? [block.ID, row.RewardResAmount] : [row.RewardRes, row.RewardResAmount];
+    }
+
+    /// <summary>True when an open random or designed record already carries a build-reward block.</summary>
+    public bool IsReqestBuildBlockReward()
+    {
+        foreach (var r in m_requestData.RequestRandomDatas)
+        {
+            if (!r.complete && IsToolBox(r.rewardBlockId))
+                return true;
+        }
+        foreach (var r in m_requestData.RequestDatas)
+        {
+            if (!r.complete && IsToolBox(r.rewardBlockId))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>True when the next random request would carry the build reward; a pure question.</summary>
+    public bool IsReqestRandomGetBuildBlockReward() => !IsReqestBuildBlockReward() && GetBuildRewardRes().Count == 2;
+
+    // Gives the record the build reward when it is due and the player holds fewer than the cap of it.
+    private void AttachBuildReward(RequestData record)
+    {
+        var res = GetBuildRewardRes();
+        if (res.Count != 2)
+            return;
+        int max = Config?.RequestBuildlRewardMaxCount ?? 0;
+        if (max >= 1 && InGame_ProducerChains.GetProducelockCount(res[0], false) >= max)
+            return;
+        record.rewardBlockId = res[0];
+        record.rewardBlockCount = res[1];
+        if (Tables?.GetBlockTableData(res[0]) is not null)
+            m_requestData.RequestBuildRewardSeq = 0;
+    }
+}

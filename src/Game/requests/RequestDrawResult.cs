@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>What a wanted-block draw yields: the ids in draw order, the level sum and the gold.</summary>
+public sealed class RequestDrawResult
+{
+    public readonly List<int> BlockIds = [];
+    public int LevelSum;
+    public int Gold;
+}

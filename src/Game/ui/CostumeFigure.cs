@@ -1,0 +1,45 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The costume figure of an NPC under a UI anchor: the figure template "Prefab/NPC/{0}" named by the
+/// NPC row when there is one, else the NPC's portrait picture; nothing for an unknown NPC or costume.
+/// </summary>
+public static class CostumeFigure
+{
+    public const string PATH_NPC_PREFAB = "Prefab/NPC/";
+    public const string UI_LAYER_NAME = "UI";
+
+    public static GameObject? Create(int npcId, int costumeId, Transform? anchor)
+    {
+        var row = TableDataManager.IsInstance ? TableDataManager.instance!.GetNpcTableData(npcId, costumeId) : null;
+        if (row is null || anchor is null || string.IsNullOrEmpty(row.Village_NPC_Prefab) || !ResourcePath.IsSafe(row.Village_NPC_Prefab))
+            return null;
+        var template = Resources.TryLoad<Template>(PATH_NPC_PREFAB + row.Village_NPC_Prefab);
+        GameObject figure;
+        if (template is not null)
+        {
+            figure = EngineObject.Instantiate(template, anchor);
+        }
+        else
+        {
+            // No figure art yet: the portrait stands in, so the announcement still shows who it is.
+            var rect = RectTransform.Create(row.Village_NPC_Prefab, anchor);
+            rect.SizeDelta = new Vector2(360, 480);
+            var image = rect.GameObject.AddComponent<Image>();
+            image.Sprite = SpriteManager.instance!.GetNpcIcon(row.Village_NPC_Prefab);
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            figure = rect.GameObject;
+        }
+        figure.Transform.LocalPosition = Vector3.Zero;
+        figure.Transform.LocalRotation = Quaternion.Identity;
+        figure.Transform.LocalScale = Vector3.One;
+        int layer = LayerMask.NameToLayer(UI_LAYER_NAME);
+        if (layer >= 0)
+            figure.SetLayerRecursively(layer);
+        return figure;
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// What the reward popups ask of the reward granting, the reward flights, the board and the
+/// tutorials, as replaceable hooks. Unset, the game core's reward granting and the reward flights
+/// answer; without a running game core gold, gems and energy go straight into the player's records
+/// and the other steps are logged. Hooks are kept per thread, like every runtime's objects.
+/// </summary>
+public static class RewardPopupHooks
+{
+    /// <summary>Grants a reward: type or id, amount, origin for the logs, paid with money, row index (-1 none).</summary>
+    public delegate void GrantReward(int type, int amount, string place, bool isBM, int index);
+
+    /// <summary>Shows a granted reward (a block flying to its holder): id, amount, paid, start, origin.</summary>
+    public delegate void ShowReward(int id, int amount, bool isBM, Transform? start, string place);
+
+    /// <summary>Flies reward icons: type or block id, amount, start (none for the effects layer), spread.</summary>
+    public delegate void FlyReward(int typeOrBlockId, int amount, Transform? start, bool spread);
+
+    /// <summary>Queues a reward block on the board: block id, count, index (-1 at the end), refresh.</summary>
+    public delegate void QueueRewardBlock(int blockId, int count, int index, bool refresh);
+
+    [ThreadStatic] private static GrantReward? s_grant;
+    [ThreadStatic] private static ShowReward? s_show;
+    [ThreadStatic] private static Action<RewardType, int>? s_addCurrency;
+    [ThreadStatic] private static FlyReward? s_fly;
+    [ThreadStatic] private static QueueRewardBlock? s_queueBlock;
+    [ThreadStatic] private static Action<int, bool>? s_tutorial;
+    [ThreadStatic] private static Action<string, object?[]>? s_popupRequest;
+    [ThreadStatic] private static Func<UnlockPopupType, Vector3?>? s_unlockTarget;
+
+    public static GrantReward? Granter { get => s_grant; set => s_grant = value; }
+
+    /// <summary>Adds gold, gems or energy to the records without telling the counters (the flight does).</summary>
+    public static Action<RewardType, int>? CurrencyAdder { get => s_addCurrency; set => s_addCurrency = value; }
+
+    public static ShowReward? Shower { get => s_show; set => s_show = value; }
+
+    public static FlyReward? Flyer { get => s_fly; set => s_fly = value; }
+
+    public static QueueRewardBlock? BlockQueue { get => s_queueBlock; set => s_queueBlock = value; }
+
+    /// <summary>Marks a tutorial (its number) cleared (true) or not cleared again (false).</summary>
+    public static Action<int, bool>? Tutorial { get => s_tutorial; set => s_tutorial = value; }
+
+    /// <summary>Opens a popup of another screen by class name (info buttons, the seven-day popup); default a log line.</summary>
+    public static Action<string, object?[]>? PopupRequest { get => s_popupRequest; set => s_popupRequest = value; }
+
+    /// <summary>The canvas point an unlocked feature's icon flies to; none when the feature has no button on screen.</summary>
+    public static Func<UnlockPopupType, Vector3?>? UnlockTarget { get => s_unlockTarget; set => s_unlockTarget = value; }
+
+    public static void Reset()
+    {
+        s_grant = null;
+        s_show = null;
+        s_addCurrency = null;
+        s_fly = null;
+        s_queueBlock = null;
+        s_tutorial = null;
+        s_popupRequest = null;
+        s_unlockTarget = null;
+    }
+
+    public static void Grant(int type, int amount, string place, bool isBM, int index)
+    {
+        if (s_grant is not null)
+        {
+            s_grant(type, amount, place, isBM, index);
+            return;
+        }
+        if (GamePlayManager.IsInstance)
+        {
+            GamePlayManager.instance!.SetRewardItemFirst(type, amount, place, isBM, index);
+            return;
+        }
+        if (type is (int)RewardType.Gold or (int)RewardType.Jewel or (int)RewardType.Ap && UserDataManager.IsInstance)
+        {
+            // The records change first; with flights running the counters are credited as the icons land.
+            bool flights = RewardManager.IsInstance;
+            UserDataManager.instance!.AddRewardTypeAmount((RewardType)type, amount, !flights, true);
+            if (flights)
+                Fly(type, amount, null, false);
+        }
+        else
+            Log.Message("Reward " + type + " x" + amount + " from " + place + " waits for the reward granting");
+    }
+
+    public static void AddCurrency(RewardType type, int amount)
+    {
+        if (s_addCurrency is not null)
+            s_addCurrency(type, amount);
+        else if (UserDataManager.IsInstance)
+            UserDataManager.instance!.AddRewardTypeAmount(type, amount, false, true);
+    }
+
+    public static void Show(int id, int amount, bool isBM, Transform? start, string place)
+    {
+        if (s_show is not null)
+            s_show(id, amount, isBM, start, place);
+        else if (GamePlayManager.IsInstance)
+            GamePlayManager.instance!.SetRewardItemSecond(id, amount, isBM, start, place, null);
+        else
+            Log.Message("Reward show " + id + " x" + amount + " from " + place);
+    }
+
+    /// <summary>
+    /// Queues and starts the flight of a reward: a block id flies as block icons, a reward kind as its
+    /// icons to its counter (spread out when asked). Unset, the running reward flights carry it.
+    /// </summary>
+    public static void Fly(int typeOrBlockId, int amount, Transform? start, bool spread)
+    {
+        if (s_fly is not null)
+        {
+            s_fly(typeOrBlockId, amount, start, spread);
+            return;
+        }
+        if (!RewardManager.IsInstance)
+            return;
+        var flights = RewardManager.instance!;
+        bool isBlock = TableDataManager.IsInstance && TableDataManager.instance!.GetBlockTableData(typeOrBlockId) is not null;
+        if (isBlock)
+            flights.AddRewardEffect(RewardType.Block, amount, start, null, EffectType.Reward_Fly, [typeOrBlockId]);
+        else
+            flights.AddRewardEffect((RewardType)typeOrBlockId, amount, start, null, spread ? EffectType.Reward_SpreadFly : EffectType.Reward_Fly);
+        flights.StartRewardEffect();
+    }
+
+    public static void QueueBlock(int blockId, int count, int index, bool refresh)
+    {
+        if (s_queueBlock is not null)
+            s_queueBlock(blockId, count, index, refresh);
+        else
+            Log.Message("Reward block " + blockId + " x" + count + " waits for the request board");
+    }
+
+    public static void SetTutorial(int tutorial, bool cleared)
+    {
+        if (s_tutorial is not null)
+        {
+            s_tutorial(tutorial, cleared);
+            return;
+        }
+        if (!UserDataManager.IsInstance)
+            return;
+        if (cleared)
+            UserDataManager.instance!.SetClearTutorial((InGameTutorialType)tutorial, true);
+        else
+            UserDataManager.instance!.ResetTutorial((InGameTutorialType)tutorial);
+    }
+
+    public static void RequestPopup(string popupName, object?[] parameters)
+    {
+        if (s_popupRequest is not null)
+            s_popupRequest(popupName, parameters);
+        else if (popupName == nameof(UIPopup_ItemPreview))
+            UIPopup_ItemPreview.Instance?.SetActive(true, parameters);
+        else
+            Log.Message("Popup " + popupName + " is not part of this build");
+    }
+
+    public static Vector3? GetUnlockTarget(UnlockPopupType type) => s_unlockTarget?.Invoke(type);
+}

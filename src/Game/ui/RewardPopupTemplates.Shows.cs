@@ -1,0 +1,139 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+// Templates of the popups with their own little shows: the unlock announcement, the designed box
+// opening and reward, and the story clear.
+public static partial class RewardPopupTemplates
+{
+    private static readonly (UnlockPopupType Type, string Title, string Desc, string Icon)[] s_unlockTexts =
+    [
+        (UnlockPopupType.Inventory, "Inventory", "Store blocks off the board.", "Icon_Inventory"),
+        (UnlockPopupType.Shop, "Shop", "Buy blocks, gems and packages.", "Icon_Shop"),
+        (UnlockPopupType.Collection, "Collection", "Every block you find is kept here.", "Icon_Collection"),
+        (UnlockPopupType.TodayMission, "Today's missions", "Daily goals with daily rewards.", "Icon_TodayMission"),
+        (UnlockPopupType.Roulette, "Roulette", "Spin the wheel with your tickets.", "Icon_RouletteTicket"),
+        (UnlockPopupType.Album, "Album", "Fill the pages with your photos.", "Icon_AlbumFilm"),
+        (UnlockPopupType.InventoryProduceBlockTab, "Producer shelf", "Keep producers in the inventory.", "Icon_Inventory"),
+        (UnlockPopupType.Costume, "Costumes", "Dress up the islanders.", "Icon_Costume"),
+        (UnlockPopupType.NpcLikeabilty, "Friendship", "Gifts make the islanders fond of you.", "Icon_Like"),
+        (UnlockPopupType.Miniature, "Miniature room", "Decorate your own little room.", "Icon_Miniature"),
+        (UnlockPopupType.Relics, "Relics", "Ancient relics give lasting bonuses.", "Icon_RelicsTicket"),
+        (UnlockPopupType.TodayMission_2, "More missions", "A second set of daily goals.", "Icon_TodayMission"),
+        (UnlockPopupType.Pet, "Pets", "Hatch eggs into pets that help you.", "Icon_Pet"),
+        (UnlockPopupType.Horoscope, "Horoscope", "Your daily fortune.", "Icon_Horoscope"),
+        (UnlockPopupType.ChangeMenuGroup, "New menu", "The side menus are grouped.", "Icon_Menu"),
+    ];
+
+    private static void BuildUnlock(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_Unlock>();
+        var panel = RewardPanel(go, "New feature!", new Vector2(860, 860));
+        p.titleText = UIPopupView.Label(panel, "Text_Title", "", 60, UIPopupView.TitleColor, new Vector2(0, 270), new Vector2(780, 90));
+        p.unlockImage1 = BigIcon(panel, "Image_Unlock1", new Vector2(0, 40), new Vector2(280, 280));
+        p.unlockImage2 = BigIcon(panel, "Image_Unlock2", new Vector2(0, 40), new Vector2(280, 280));
+        p.lockImage1 = LockBadge(panel, "Lock1", new Vector2(-110, -70));
+        p.lockImage2 = LockBadge(panel, "Lock2", new Vector2(110, -70));
+        p.descText = UIPopupView.Label(panel, "Text_Desc", "", 42, UIPopupView.BodyColor, new Vector2(0, -220), new Vector2(780, 130));
+        foreach (var (type, title, desc, icon) in s_unlockTexts)
+            p.datas.Add(new UIPopup_Unlock.Data { unlockPopupType = type, titleKey = title, descKey = desc, unlockSprite = SpriteLibrary.Current.GetSprite(icon) });
+        p.SetEnableBackButton(true);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static GameObject LockBadge(RectTransform parent, string name, Vector2 centre)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = new Vector2(90, 90);
+        rect.AnchoredPosition = centre;
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteLibrary.Current.GetSprite("Icon_Lock");
+        image.Color = new Color(0.55f, 0.55f, 0.62f);
+        image.RaycastTarget = false;
+        return rect.GameObject;
+    }
+
+    private static void BuildBoxOpen(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_DesignedBoxOpen>();
+        var root = UIPopupView.Root(go);
+        var panel = RectTransform.Create(UIPopupView.PANEL_NAME, root);
+        panel.SizeDelta = new Vector2(900, 900);
+        UIPopupView.Label(panel, "Title", "A box!", 80, Color.White, new Vector2(0, 360), new Vector2(800, 120));
+        var template = Resources.TryLoad<Template>(RewardRowTemplates.BOX_TEMPLATE);
+        if (template is null)
+        {
+            Log.Error("UIPopup_DesignedBoxOpen: no box template " + RewardRowTemplates.BOX_TEMPLATE);
+            return;
+        }
+        var box = EngineObject.Instantiate(template, panel);
+        box.Name = "Box";
+        p.boxAni = box.GetComponent<Animation>();
+        p.aniEventCallback = box.GetComponent<AniEventCallback>();
+        p.tr_Reward = box.Transform as RectTransform;
+        // Back closes too: the contents are paid on close when the box has not opened yet.
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildBoxReward(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_DesignedBoxReward>();
+        var panel = RewardPanel(go, "Attendance box", new Vector2(920, 1000));
+        p.text_BoxName = UIPopupView.Label(panel, "Text_BoxName", "", 44, UIPopupView.TitleColor, new Vector2(0, 360), new Vector2(800, 70));
+        var box = RectTransform.Create("Box", panel);
+        box.SizeDelta = new Vector2(360, 360);
+        box.AnchoredPosition = new Vector2(0, 140);
+        p.tr_Box = box;
+        p.grid_Target_1 = Slots(panel, "Grid_Target_1", 1);
+        p.grid_Target_2 = Slots(panel, "Grid_Target_2", 2);
+        p.grid_Target_3 = Slots(panel, "Grid_Target_3", 3);
+        p.listItem_Reward = RewardRowTemplates.Row<UIListItem_Reward>();
+        UIPopupView.Button(panel, "Btn_Get", "Get", UIPopupView.YesColor, new Vector2(0, -400), new Vector2(360, 120), p.BoxGet_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static List<RectTransform> Slots(RectTransform panel, string name, int count)
+    {
+        var group = RectTransform.Create(name, panel);
+        group.AnchoredPosition = new Vector2(0, -170);
+        var slots = new List<RectTransform>(count);
+        for (int i = 0; i < count; i++)
+        {
+            var slot = RectTransform.Create("Slot_" + i, group);
+            slot.SizeDelta = RewardRowTemplates.RowSize;
+            slot.AnchoredPosition = new Vector2((i - (count - 1) / 2f) * 260f, 0);
+            slots.Add(slot);
+        }
+        return slots;
+    }
+
+    private static void BuildStoryClear(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_StoryClear>();
+        var panel = RewardPanel(go, "Story clear!", new Vector2(920, 1000));
+        p.text_Episode = UIPopupView.Label(panel, "Text_Episode", "", 46, UIPopupView.TitleColor, new Vector2(0, 370), new Vector2(800, 70));
+        p.image_Story = BigIcon(panel, "Image_Story", new Vector2(0, 170), new Vector2(560, 300));
+        var names = new List<NPCObjectInfo>();
+        for (int i = 0; i < 3; i++)
+        {
+            var name = UIPopupView.Label(panel, "Text_StoryName_" + i, "", 50, UIPopupView.TitleColor, new Vector2(0, -30), new Vector2(800, 70));
+            names.Add(new NPCObjectInfo { text_StoryNames = name, objects = [name.GameObject] });
+        }
+        p.npcObjects = names.ToArray();
+        var grid = RectTransform.Create("Grid", panel);
+        grid.SizeDelta = new Vector2(600, 260);
+        grid.AnchoredPosition = new Vector2(0, -200);
+        var layout = grid.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Spacing = 30;
+        p.grid = grid;
+        p.listItem_StoryReward = RewardRowTemplates.Row<UIListItem_Reward>();
+        p.clearStory = UIPopupView.Button(panel, "Btn_Get", "Collect", UIPopupView.YesColor, new Vector2(0, -400), new Vector2(360, 120), p.Close_OnClick).GameObject;
+        p.allClearStory = UIPopupView.Label(panel, "Text_AllClear", "Thank you!", 56, UIPopupView.TitleColor, new Vector2(0, -400), new Vector2(600, 100)).GameObject;
+        p.completeStory = UIPopupView.Label(panel, "Text_Complete", "Story complete!", 56, RibbonColor, new Vector2(0, 60), new Vector2(700, 80)).GameObject;
+        var clip = go.AddComponent<AniEventCallback>();
+        p.aniEventCallback = clip;
+        UIPopupView.AddOpenClip(go);
+    }
+}

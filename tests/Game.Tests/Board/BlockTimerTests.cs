@@ -1,0 +1,156 @@
+using Game;
+
+namespace Game.Tests.Board;
+
+/// <summary>The cool-down, opening and bubble waits restored from saved starts and counted on the fixed step.</summary>
+public sealed class BlockTimerTests
+{
+    private const int SHELL_3 = 2201103;
+    private const int COIN_1 = 1301101;
+
+    private static void TenthsCoolTime(Table_Block table) => BoardPlay.Edit(table, BoardHost.BUCKET_1, ("CoolTime", 600));
+
+    private static InGame_ItemBlock CoolingProducer(BoardPlay play, int startedAgo)
+    {
+        var producer = play.Put(3, 3, BoardHost.BUCKET_1);
+        play.Data.SetNewProduceBlockData(producer.BlockPos, BoardHost.BUCKET_1, 0, true, true, 0);
+        play.Data.SetProduceBlockData(producer.BlockPos, BoardHost.BUCKET_1, play.Now - startedAgo, 0, 0, true, true, false);
+        producer.CheckCoolTime();
+        return producer;
+    }
+
+    [Theory]
+    [InlineData(59, false, 0f)]
+    [InlineData(58, true, 2f)]
+    public void A_cool_time_of_600_tenths_is_restored_from_its_saved_start(int startedAgo, bool cooling, float left)
+    {
+        using var play = new BoardPlay(TenthsCoolTime);
+        var producer = CoolingProducer(play, startedAgo);
+        var row = play.Board.Row(BoardHost.BUCKET_1);
+
+        Assert.Equal(cooling, producer.CoolTime);
+        Assert.Equal(left, producer.RemainCoolTime, 3);
+        Assert.Equal(cooling ? 0 : row.ProduceEnergy, producer.ProduceEnergy);
+
+        play.Host.RunFor(2.2);
+
+        Assert.False(producer.CoolTime);
+        Assert.Equal(row.ProduceEnergy, producer.ProduceEnergy);
+        var record = play.Data.GetProduceBlockData(producer.BlockPos, BoardHost.BUCKET_1)!;
+        Assert.Equal(0, record.startCoolTime);
+        if (cooling)
+            Assert.Equal(row.ProduceEnergy, record.produceEnergy);
+    }
+
+    [Fact]
+    public void Entering_the_board_again_recomputes_a_cool_time_from_the_game_clock()
+    {
+        using var play = new BoardPlay(TenthsCoolTime);
+        var producer = CoolingProducer(play, 10);
+        Assert.Equal(50f, producer.CoolTimeCounter!.currentTime, 1);
+
+        play.Board.Scene!.OnOutGame();
+        play.Clock.Advance(TimeSpan.FromSeconds(30));
+        play.Board.Scene.OnGameStart();
+
+        Assert.Equal(20f, producer.CoolTimeCounter.currentTime, 1);
+    }
+
+    private static InGame_ItemBlock Bubble(BoardPlay play, int id, int secondsLeft)
+    {
+        var bubble = play.Board.Map.NewAddBlock(play.Board.Row(id), new Vector2Int(3, 3), true)!;
+        play.Data.SetAllBlock();
+        play.Data.SetBubbleBlockData(bubble, play.Now - InGame_ItemBlock_BubbleTime.BubbleKeepTime + secondsLeft, false);
+        bubble.CheckBubbleTime();
+        return bubble;
+    }
+
+    [Fact]
+    public void A_bubble_with_two_seconds_left_pops_with_its_effect_and_leaves_its_leftover()
+    {
+        using var play = new BoardPlay();
+        var bubble = Bubble(play, SHELL_3, 2);
+        var cell = bubble.BlockPos;
+
+        play.Host.RunFor(1.5);
+        Assert.True(bubble.BubbleBlock);
+        Assert.Empty(play.Effects);
+
+        play.Host.RunFor(0.7);
+        Assert.Contains(EffectType.BlockExplosion, play.Effects);
+        Assert.Null(play.Data.GetBubbleBlockData(cell, SHELL_3));
+        Assert.Equal(COIN_1, play.At(cell.x, cell.y)!.BlockId);
+        Assert.Equal(play.Live(), play.Saved());
+    }
+
+    [Fact]
+    public void A_bubble_with_one_second_left_pops_silently_on_the_next_step()
+    {
+        using var play = new BoardPlay();
+        var bubble = Bubble(play, BoardHost.SHELL_1, 1);
+        var cell = bubble.BlockPos;
+
+        play.Host.Step(3);
+
+        Assert.False(EngineObjectExists(bubble));
+        Assert.Empty(play.Effects);
+        Assert.Null(play.At(cell.x, cell.y));
+        Assert.Null(play.Data.GetBubbleBlockData(cell, BoardHost.SHELL_1));
+    }
+
+    private static bool EngineObjectExists(InGame_ItemBlock block) => Engine.EngineObject.Exists(block);
+
+    [Theory]
+    [InlineData(40, 40)]
+    [InlineData(320, 0)]
+    [InlineData(0, 0)]
+    public void A_rewarded_video_gives_its_length_back_to_a_bubble_only_below_300_seconds(int video, int extension)
+    {
+        using var play = new BoardPlay();
+        var bubble = Bubble(play, BoardHost.SHELL_1, 30);
+        int start = play.Data.GetBubbleBlockData(bubble.BlockPos, BoardHost.SHELL_1)!.startTime;
+
+        bubble.OnBubbleBlockAdsTime(false, 0);
+        play.Clock.Advance(TimeSpan.FromSeconds(video));
+        bubble.OnBubbleBlockAdsTime(true, video);
+
+        Assert.Equal(start + extension, play.Data.GetBubbleBlockData(bubble.BlockPos, BoardHost.SHELL_1)!.startTime);
+        Assert.Equal(30 - video + extension, bubble.BubbleCounter!.remainTime, 1);
+    }
+
+    [Fact]
+    public void A_moved_bubble_keeps_its_record_and_its_time()
+    {
+        using var play = new BoardPlay();
+        var bubble = Bubble(play, BoardHost.SHELL_1, 30);
+        var from = bubble.BlockPos;
+        int start = play.Data.GetBubbleBlockData(from, BoardHost.SHELL_1)!.startTime;
+
+        play.Drag(from.x, from.y, 0, 8);
+
+        Assert.Same(bubble, play.At(0, 8));
+        Assert.Null(play.Data.GetBubbleBlockData(from, BoardHost.SHELL_1));
+        Assert.Equal(start, play.Data.GetBubbleBlockData(new Vector2Int(0, 8), BoardHost.SHELL_1)!.startTime);
+        Assert.Equal(play.Live(), play.Saved());
+    }
+
+    [Theory]
+    [InlineData(31, false)]
+    [InlineData(10, true)]
+    public void A_box_opening_is_restored_from_its_saved_start(int startedAgo, bool opening)
+    {
+        using var play = new BoardPlay();
+        var box = play.Put(3, 3, BoardHost.TREASURE_CHEST);
+        var row = play.Board.Row(BoardHost.TREASURE_CHEST);
+        play.Data.SetProduceBlockData(box.BlockPos, BoardHost.TREASURE_CHEST, 0, 0, play.Now - startedAgo, false, true, false);
+
+        box.CheckOpenCoolTime();
+
+        Assert.Equal(opening, box.OpenCoolTime);
+        Assert.Equal(!opening, box.OpenBlock);
+        Assert.Equal(opening ? 0 : row.ProduceEnergy, box.ProduceEnergy);
+        Assert.Equal(!opening, play.Data.GetProduceBlockData(box.BlockPos, BoardHost.TREASURE_CHEST)!.open);
+        if (opening)
+            Assert.Equal(row.OpenCoolTime * 0.1f - startedAgo, box.RemainOpenCoolTime, 1);
+    }
+}

@@ -1,0 +1,236 @@
+using Game;
+
+namespace Game.Tests.Board;
+
+/// <summary>Scripted touches at cell centres through the input manager, the drag manager and the drop rule.</summary>
+public sealed class DropRuleTests
+{
+    private const int MATRYO_BOX = 51402101;
+    private const int GIFT_BOX = 51404101;
+    private const int COIN_1 = 1301101;
+
+    [Fact]
+    public void First_tap_selects_and_second_tap_on_the_same_block_produces()
+    {
+        using var play = new BoardPlay();
+        var producer = play.Put(3, 3, BoardHost.BUCKET_1);
+        var other = play.Put(5, 5, BoardHost.SHELL_1);
+        var taps = new List<InGame_ItemBlock>();
+        play.Blocks.ProduceTap = block => { taps.Add(block); return ProduceTapResult.None; };
+
+        play.Tap(3, 3);
+        Assert.Same(producer, play.Blocks.Select_ItemBlock);
+        Assert.Empty(taps);
+
+        play.Tap(3, 3);
+        Assert.Equal([producer], taps);
+
+        // Selecting another block and coming back selects again without producing.
+        play.Tap(5, 5);
+        play.Tap(3, 3);
+        Assert.Same(producer, play.Blocks.Select_ItemBlock);
+        Assert.Single(taps);
+        Assert.Same(other, play.At(5, 5));
+    }
+
+    [Fact]
+    public void Dragging_onto_an_equal_block_merges_with_its_effect_in_the_target_cell()
+    {
+        using var play = new BoardPlay();
+        play.Put(1, 1, BoardHost.SHELL_1);
+        play.Put(2, 1, BoardHost.SHELL_1);
+
+        play.Drag(1, 1, 2, 1);
+
+        Assert.Null(play.At(1, 1));
+        var result = play.At(2, 1)!;
+        Assert.Equal(BoardHost.SHELL_2, result.BlockId);
+        Assert.Same(result, play.Blocks.Select_ItemBlock);
+        Assert.Single(play.Blocks.ItemBlocks);
+        Assert.Contains(EffectType.BlockCombine, play.Effects);
+        Assert.Equal(play.Live(), play.Saved());
+    }
+
+    [Fact]
+    public void Dragging_onto_an_empty_cell_moves_and_onto_another_block_swaps()
+    {
+        using var play = new BoardPlay();
+        var shell = play.Put(1, 1, BoardHost.SHELL_1);
+        var coin = play.Put(4, 4, COIN_1);
+
+        play.Drag(1, 1, 3, 1);
+        Assert.Same(shell, play.At(3, 1));
+        Assert.Null(play.At(1, 1));
+        Assert.True(shell.MoveDrag);
+        Assert.Equal(play.Live(), play.Saved());
+
+        play.Drag(3, 1, 4, 4);
+        Assert.Same(shell, play.At(4, 4));
+        Assert.Same(coin, play.At(3, 1));
+        Assert.Equal(shell.BlockMapPos, new System.Numerics.Vector2(shell.Transform.Position.X, shell.Transform.Position.Y));
+        Assert.Equal(play.Live(), play.Saved());
+    }
+
+    [Fact]
+    public void A_block_dragged_back_onto_its_own_cell_returns_and_nothing_changes()
+    {
+        using var play = new BoardPlay();
+        var shell = play.Put(1, 2, BoardHost.SHELL_1);
+        var saved = play.Saved();
+
+        var from = play.Screen(1, 2);
+        play.Host.Input.PointerDown(from);
+        play.Host.Step(1);
+        play.Host.Input.MovePointer(play.Screen(2, 2));
+        play.Host.Step(2);
+        play.Host.Input.PointerUp(from);
+        play.Host.RunFor(0.5);
+
+        Assert.Same(shell, play.At(1, 2));
+        Assert.Equal(shell.BlockMapPos, new System.Numerics.Vector2(shell.Transform.Position.X, shell.Transform.Position.Y));
+        Assert.Equal(saved, play.Saved());
+    }
+
+    [Fact]
+    public void Two_max_level_blocks_swap_and_the_picked_one_says_so()
+    {
+        using var play = new BoardPlay();
+        var last = play.Board.Tables.GetBlockTableDatas_ByGroupName(play.Board.Row(BoardHost.SHELL_1).GroupName)!;
+        int maxId = last[^1].ID;
+        Assert.True(play.Board.Tables.IsMaxLevelBlock(play.Board.Row(maxId)));
+        var picked = play.Put(1, 1, maxId);
+        var target = play.Put(2, 1, maxId);
+
+        play.Drag(1, 1, 2, 1);
+
+        Assert.Same(picked, play.At(2, 1));
+        Assert.Same(target, play.At(1, 1));
+        Assert.Equal(BlockTextType.MaxLevelBlock, picked.LastEffectText);
+        Assert.Equal(play.Live(), play.Saved());
+    }
+
+    [Fact]
+    public void A_partly_used_box_pair_does_not_merge()
+    {
+        using var play = new BoardPlay();
+        var picked = play.Put(1, 1, BoardHost.TREASURE_CHEST);
+        var target = play.Put(2, 1, BoardHost.TREASURE_CHEST);
+        picked.OpenBlock = true;
+        picked.ProduceEnergy = picked.BlockTableData!.ProduceEnergy - 1;
+
+        play.Drag(1, 1, 2, 1);
+        Assert.Equal(BlockTextType.BoxMergeNot, picked.LastEffectText);
+        Assert.Same(picked, play.At(1, 1));
+        Assert.Same(target, play.At(2, 1));
+
+        // A full box dropped on its partly used twin: the twin says so and both stay.
+        play.Drag(2, 1, 1, 1);
+        Assert.Equal(BlockTextType.BoxMergeNot, picked.LastEffectText);
+        Assert.Equal(BlockTextType.None, target.LastEffectText);
+        Assert.Equal(2, play.Blocks.BlockCount);
+    }
+
+    [Fact]
+    public void A_matryoshka_pair_never_merges_and_shows_nothing()
+    {
+        using var play = new BoardPlay();
+        var picked = play.Put(1, 1, MATRYO_BOX);
+        var target = play.Put(2, 1, MATRYO_BOX);
+
+        play.Drag(1, 1, 2, 1);
+
+        Assert.Same(picked, play.At(1, 1));
+        Assert.Same(target, play.At(2, 1));
+        Assert.Equal(BlockTextType.None, picked.LastEffectText);
+        Assert.Equal(BlockTextType.None, target.LastEffectText);
+    }
+
+    [Fact]
+    public void A_travelling_block_is_no_target_even_without_an_earlier_selection()
+    {
+        using var play = new BoardPlay();
+        var picked = play.Put(1, 1, BoardHost.SHELL_1);
+        var travelling = play.Put(2, 1, COIN_1);
+        travelling.MoveDrag = false;
+        Assert.Null(play.Blocks.Select_ItemBlock);
+
+        play.Drag(1, 1, 2, 1);
+
+        Assert.Same(picked, play.At(1, 1));
+        Assert.Same(travelling, play.At(2, 1));
+    }
+
+    [Fact]
+    public void A_designed_box_refused_for_energy_is_not_opened_by_the_same_tap()
+    {
+        using var play = new BoardPlay();
+        var box = play.Put(3, 3, GIFT_BOX);
+        play.Data.SetNewProduceBlockData(box.BlockPos, GIFT_BOX, 1, false, false, 0);
+        play.Blocks.ProduceTap = _ => ProduceTapResult.NotEnoughEnergy;
+
+        play.Tap(3, 3);
+        play.Tap(3, 3);
+
+        Assert.False(play.Data.GetProduceBlockData(box.BlockPos, GIFT_BOX)!.open);
+        Assert.Equal(BlockTextType.None, box.LastEffectText);
+
+        // Without the refusal the same tap opens a box of open type NONE at once.
+        play.Blocks.ProduceTap = _ => ProduceTapResult.None;
+        play.Tap(3, 3);
+        Assert.True(play.Data.GetProduceBlockData(box.BlockPos, GIFT_BOX)!.open);
+    }
+
+    [Fact]
+    public void A_collected_coin_is_paid_as_it_leaves_the_board()
+    {
+        using var play = new BoardPlay();
+        var user = UserDataManager.instance!;
+        user.Load(null);
+        int gold = user.Gold;
+        play.Put(3, 3, COIN_1);
+
+        play.Tap(3, 3);
+        play.Tap(3, 3);
+
+        Assert.Equal(gold + play.Board.Row(COIN_1).ObtainRewardValue, user.Gold);
+        Assert.Null(play.At(3, 3));
+        Assert.Empty(play.Saved());
+    }
+
+    [Fact]
+    public void A_swapped_producer_takes_its_record_with_its_charges_along()
+    {
+        using var play = new BoardPlay();
+        var producer = play.Put(1, 1, BoardHost.BUCKET_1);
+        var shell = play.Put(2, 1, BoardHost.SHELL_1);
+        var record = play.Data.SetNewProduceBlockData(producer.BlockPos, BoardHost.BUCKET_1, 3, true, true, 0);
+
+        play.Drag(1, 1, 2, 1);
+
+        Assert.Same(producer, play.At(2, 1));
+        Assert.Same(shell, play.At(1, 1));
+        Assert.Same(record, play.Data.GetProduceBlockData(new Vector2Int(2, 1), BoardHost.BUCKET_1));
+        Assert.Equal(3, record.produceEnergy);
+        Assert.Null(play.Data.GetProduceBlockData(new Vector2Int(1, 1), BoardHost.BUCKET_1));
+    }
+
+    [Fact]
+    public void With_the_effect_pool_in_the_scene_a_merge_plays_its_pooled_effect()
+    {
+        using var play = new BoardPlay();
+        var pool = new Engine.GameObject("EffectManager").AddComponent<EffectManager>();
+        EffectTemplates.AddDefaults(pool);
+        play.Put(1, 1, BoardHost.SHELL_1);
+        play.Put(2, 1, BoardHost.SHELL_1);
+
+        var from = play.Screen(1, 1);
+        play.Host.Input.PointerDown(from);
+        play.Host.Step(1);
+        play.Host.Input.MovePointer(play.Screen(2, 1));
+        play.Host.Step(2);
+        play.Host.Input.PointerUp(play.Screen(2, 1));
+        play.Host.Step(1);
+
+        Assert.Contains(pool.useList, e => e.effectType == EffectType.BlockCombine);
+    }
+}
