@@ -22,6 +22,7 @@ public static class GameBootstrap
         BoardScene.Register(runtime);
         BoardDemo.Register(runtime);
         PopupDemo.Register(runtime);
+        HudDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);

@@ -19,4 +19,27 @@ public sealed class UIInGameTutorial : Behaviour
             s_instance = this;
         TutorialType = -1;
     }
+
+    public const string LOG_UNBOUND = "InGameTutorial inGameTutorial Null";
+
+    private readonly HashSet<InGameTutorialType> m_boundTypes = [];
+
+    /// <summary>Binds a tutorial type to its step object; only bound types can run.</summary>
+    public void BindStep(InGameTutorialType type) => m_boundTypes.Add(type);
+
+    /// <summary>Starts a bound tutorial at a step; an unbound type leaves none running.</summary>
+    public void StartTutorial(InGameTutorialType type, int step)
+    {
+        _ = step;
+        if (!m_boundTypes.Contains(type))
+        {
+            TutorialType = 0;
+            Log.Message(LOG_UNBOUND);
+            return;
+        }
+        TutorialType = (int)type;
+    }
+
+    /// <summary>Ends the running tutorial.</summary>
+    public void EndTutorial() => TutorialType = -1;
 }

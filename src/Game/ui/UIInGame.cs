@@ -1,38 +1,145 @@
+using System.Numerics;
 using Engine;
 
 namespace Game;
 
-/// <summary>The board HUD root. Until the board arrives it shows a placeholder grid of 7 x 9 cells.</summary>
-public sealed class UIInGame : Behaviour
+/// <summary>
+/// The board HUD: the request strip, the go-to-village button with its dots, the layers of the flying
+/// block icons and floating texts, and the move from the board to the village.
+/// </summary>
+public sealed partial class UIInGame : Behaviour
 {
+    public const float SMALL_INSET = 50f;
+    public const float SMALL_INSET_MARGIN = 60f;
+    public const float INSET_MARGIN = 30f;
+
     [ThreadStatic]
     private static UIInGame? s_instance;
 
+    public RectTransform? m_borderTop;
+    public RectTransform? m_borderBot;
+    public GameObject? completeBlock;
+    public Transform? tr_CompleteItem;
+    public Transform? tr_TextPopup;
+    public Transform? tr_Bottom;
+    public RectTransform? m_uiRequest;
+    public GameObject? gotoLobby;
+    public GameObject? newCollectionRewardNoti;
+    public GameObject? newVillageQuestNoti;
+    public GameObject? newVillageProduceNoti;
+    public GameObject? m_Finger;
+
+    private readonly List<UI_CompleteBlock> uICompleteBlocks = [];
+
     public static UIInGame? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
+
+    public static UIInGame? Inst => instance;
 
     public int UIInitCount { get; private set; }
 
     public bool IsLoadInit { get; private set; }
 
+    /// <summary>A move to the village was accepted and is not yet carried out; the board ignores touches meanwhile.</summary>
+    public bool IsMoveOutGame { get; set; }
+
+    /// <summary>The screen height lost to the safe area, as last stored by <see cref="SetRequestPos(float)"/>.</summary>
+    public float SafeAreaValue { get; set; }
+
+    public RectTransform? BorderTop => m_borderTop;
+
+    public RectTransform? BorderBot => m_borderBot;
+
+    public Transform? TextPopupTransform => tr_TextPopup;
+
+    public Transform? BottomTransform => tr_Bottom;
+
+    public GameObject? GotoLobby => gotoLobby;
+
+    public bool IsNewQuest => newVillageQuestNoti is not null && newVillageQuestNoti.ActiveSelf;
+
     public void Initialize()
     {
         s_instance = this;
         UIInitCount = 0;
+        m_Finger?.SetActive(false);
     }
+
+    /// <summary>Load-time set-up of the board inventory.</summary>
+    public void LoadInit() => IsLoadInit = true;
 
     /// <summary>Sets up the board HUD each time the board shows.</summary>
     public void UIInit()
     {
         UIInitCount++;
         UIManager.instance?.ClearTextEffectUI();
+        SetNoti();
+        SetBtns();
     }
 
-    /// <summary>Load-time set-up of the board inventory.</summary>
-    public void LoadInit() => IsLoadInit = true;
+    public void SetBtns()
+    {
+        gotoLobby?.SetActive(false);
+        newVillageQuestNoti?.SetActive(false);
+        newVillageProduceNoti?.SetActive(false);
+        if (IsClear(InGameTutorialType.InGame_Step_GotoLobby))
+        {
+            if (InGame.IsInstance && InGame.instance!.IsVillageNewRequest)
+                newVillageQuestNoti?.SetActive(true);
+            gotoLobby?.SetActive(true);
+        }
+        if (m_Finger is not null)
+            m_Finger.SetActive(GameManager.IsInstance && GameManager.instance!.IsAdsMode);
+    }
+
+    /// <summary>The reward dot; its checks arrive with the collection, album and daily features.</summary>
+    public void SetNoti() => newCollectionRewardNoti?.SetActive(false);
+
+    public void SetNewVillageQuestNoti(bool on) => newVillageQuestNoti?.SetActive(on);
+
+    /// <summary>Places the request strip above the board's top cell row.</summary>
+    public void SetRequestPos() => SetRequestPos(InGame_MapManager.IsInstance ? InGame_MapManager.instance!.CellTopPosY : 0f);
+
+    /// <summary>Places the request strip above the board's top cell row, clear of the safe-area inset.</summary>
+    public void SetRequestPos(float cellTopPosY)
+    {
+        var options = GameObject.Runtime.Options;
+        float screenHeight = options.DesignHeight;
+        float safeHeight = SafeArea.ScreenSafeArea?.Height ?? screenHeight;
+        float margin = RequestMargin(screenHeight - safeHeight);
+        if (safeHeight < screenHeight)
+            SafeAreaValue = screenHeight - safeHeight;
+        if (m_uiRequest is not null)
+            m_uiRequest.LocalPosition = new Vector3(0f, margin + cellTopPosY, 0f);
+    }
+
+    /// <summary>The strip's margin for a safe-area inset: 60 for a small inset (below 50), 30 for a larger one, 0 with none.</summary>
+    public static float RequestMargin(float inset)
+    {
+        if (inset <= 0f)
+            return 0f;
+        return inset < SMALL_INSET ? SMALL_INSET_MARGIN : INSET_MARGIN;
+    }
+
+    public void AddUICompleteBlocks(UI_CompleteBlock block) => uICompleteBlocks.Add(block);
+
+    public void RemveUICompleteBlocks(UI_CompleteBlock block) => uICompleteBlocks.Remove(block);
+
+    /// <summary>Whether a flying block icon is still alive; destroyed ones are dropped on the way.</summary>
+    public bool IsUICompleteBlock()
+    {
+        for (int i = uICompleteBlocks.Count - 1; i >= 0; i--)
+        {
+            if (!EngineObject.Exists(uICompleteBlocks[i]))
+                uICompleteBlocks.RemoveAt(i);
+        }
+        return uICompleteBlocks.Count > 0;
+    }
 
     protected override void OnDestroy()
     {
         if (s_instance == this)
             s_instance = null;
     }
+
+    private static bool IsClear(InGameTutorialType type) => UserDataManager.instance?.IsClearTutorial(type) ?? false;
 }

@@ -3,118 +3,183 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The loading screen: a day or night island picture, the game's title, a gauge that eases to each fill
-/// the start-up chain asks for, the loading caption and one tip.
+/// The loading screen: a day or night picture chosen by the device clock, the logo in the player's
+/// language, a gauge that glides to each fill the start-up chain asks for, and a loading tip that
+/// changes every 180 s without wrapping round.
 /// </summary>
 public sealed class UILoading : Behaviour
 {
     public const string KEY_LOADING = "UI_Loading";
     public const int TipCount = 5;
+    public const float TIP_SECONDS = 180f;
 
-    private static readonly Color s_daySky = Color.FromBytes(120, 200, 235);
-    private static readonly Color s_nightSky = Color.FromBytes(24, 34, 74);
-    private static readonly Color s_daySea = Color.FromBytes(40, 130, 200);
-    private static readonly Color s_nightSea = Color.FromBytes(18, 50, 100);
+    private static readonly DateTime s_epoch = new(2019, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     [ThreadStatic]
     private static UILoading? s_instance;
 
-    private readonly List<string> m_tipKeys = [];
-    private int m_tipIndex;
-    private float m_fromFill;
-    private float m_toFill;
-    private float m_duration;
-    private float m_elapsed;
-
-    public Image? sky;
-    public Image? sea;
-    public Image? sun;
+    // Pictures and controls set on the scene object.
+    public GameObject? m_loadingDayImage;
+    public GameObject? m_loadingNight;
+    public Image? image_Logo;
     public Image? gaugeFill;
     public Text? tipText;
     public Text? loadingText;
+    public List<string> textLoadingKeys = DefaultTipKeys();
+    public List<LoadingLogoInfo> LoadingLogoInfos = [];
+
+    private float m_prevRatio;
+    private float m_curRatio;
+    private float m_targetRatio;
+    private float m_curTime;
+    private float m_moveTime;
+    private bool isInitialize;
+    private int keyIndex;
+    private float textTime;
+    private string? m_logoName;
+    private List<string> loadingKeys = [];
 
     /// <summary>The screen registered by <see cref="Initialize"/>.</summary>
     public static UILoading? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
 
-    /// <summary>The fill the gauge is easing to.</summary>
-    public float TargetFill => m_toFill;
+    /// <summary>The fill the gauge is gliding to.</summary>
+    public float TargetFill => m_targetRatio;
 
     /// <summary>The fill shown now.</summary>
-    public float Fill => gaugeFill?.FillAmount ?? 0f;
+    public float Fill => m_curRatio;
 
-    /// <summary>The tip key shown, empty before <see cref="SetLoadingText"/>.</summary>
+    /// <summary>The tip key shown, empty before the first tip.</summary>
     public string TipKey { get; private set; } = "";
+
+    /// <summary>How many tips were written since <see cref="Initialize"/>.</summary>
+    public int TipsShown { get; private set; }
 
     public bool IsNight { get; private set; }
 
-    /// <summary>Registers the screen and resets it: gauge 0, tips shuffled, no tip shown.</summary>
+    /// <summary>Resets the screen: gauge 0, tips shuffled in place, no tip shown.</summary>
     public void Initialize()
     {
         s_instance = this;
-        m_fromFill = m_toFill = 0f;
-        m_duration = m_elapsed = 0f;
-        if (gaugeFill is not null)
-            gaugeFill.FillAmount = 0f;
-        m_tipKeys.Clear();
-        for (int i = 1; i <= TipCount; i++)
-            m_tipKeys.Add("UI_Loading_Tip_0" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        for (int i = m_tipKeys.Count - 1; i > 0; i--)
+        OnInit();
+        m_prevRatio = m_curRatio = m_targetRatio = 0f;
+        m_curTime = m_moveTime = 0f;
+        SetGauge(0f);
+        loadingKeys = textLoadingKeys;
+        for (int i = 0; i < loadingKeys.Count; i++)
         {
-            int j = GameRandom.Range(0, i + 1);
-            (m_tipKeys[i], m_tipKeys[j]) = (m_tipKeys[j], m_tipKeys[i]);
+            int a = GameRandom.Range(0, loadingKeys.Count);
+            int b = GameRandom.Range(0, loadingKeys.Count);
+            (loadingKeys[a], loadingKeys[b]) = (loadingKeys[b], loadingKeys[a]);
         }
-        m_tipIndex = 0;
+        keyIndex = 0;
+        textTime = 0f;
         TipKey = "";
-        SetTip("");
+        TipsShown = 0;
+        if (tipText is not null)
+            tipText.Value = "";
+        isInitialize = true;
+    }
+
+    /// <summary>The logo of the current language, or the English one; then the background.</summary>
+    public void OnInit()
+    {
+        var language = LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG;
+        var logo = GetLogo(language) ?? GetLogo(LanguageType.ENG);
+        if (logo is not null && image_Logo is not null)
+            image_Logo.Sprite = logo;
         SetBG();
     }
 
-    /// <summary>Eases the gauge from its current fill to <paramref name="fill"/> over <paramref name="seconds"/>.</summary>
+    public Sprite? GetLogo(LanguageType language)
+    {
+        for (int i = 0; i < LoadingLogoInfos.Count; i++)
+        {
+            var info = LoadingLogoInfos[i];
+            if (info.languageType != language)
+                continue;
+            var sprite = ResourceManager.IsInstance ? ResourceManager.instance!.LoadLoadingImage(GameObject.InstanceId, info.logoName) : null;
+            if (sprite is not null)
+                m_logoName = info.logoName;
+            return sprite;
+        }
+        return null;
+    }
+
+    /// <summary>Glides the gauge from the fill shown now to <paramref name="fill"/> over <paramref name="seconds"/>.</summary>
     public void SetLoadingGauge(float fill, float seconds)
     {
-        m_fromFill = Fill;
-        m_toFill = Math.Clamp(fill, 0f, 1f);
-        m_duration = Math.Max(0f, seconds);
-        m_elapsed = 0f;
-        if (m_duration <= 0f && gaugeFill is not null)
-            gaugeFill.FillAmount = m_toFill;
+        m_prevRatio = m_curRatio;
+        m_targetRatio = fill;
+        m_moveTime = seconds;
+        m_curTime = 0f;
     }
 
-    /// <summary>Shows the next tip under the loading caption.</summary>
+    /// <summary>Writes the tip now due; nothing in the transit scene, before the language table, or after the last tip.</summary>
     public void SetLoadingText()
     {
-        if (m_tipKeys.Count == 0)
+        if (SceneManager.GetActiveScene().Name == GameBootstrap.ReloadSceneName)
             return;
-        TipKey = m_tipKeys[m_tipIndex % m_tipKeys.Count];
-        m_tipIndex++;
-        SetTip(TipKey);
+        if (!LocalizeManager.IsInstance || !LocalizeManager.instance!.IsLoadTableComplete)
+            return;
+        if (keyIndex >= loadingKeys.Count)
+            return;
+        string key = loadingKeys[keyIndex];
+        var info = LocalizeManager.instance.GetLocalInfo(key);
+        if (info.text.Length == 0)
+            return;
+        TipKey = key;
+        TipsShown++;
+        if (tipText is not null)
+            LocalizeItem.ApplyText(new UITextLocalizeTarget(tipText), info);
     }
 
-    /// <summary>The day picture from 6:00 to 18:59 device time, the night one otherwise.</summary>
-    public void SetBG()
+    /// <summary>The night picture when the device's local time lies in the night's range, else the day one.</summary>
+    public void SetBG() => SetBG(Application.DeviceClock.Now);
+
+    /// <summary>The picture for a local clock time; the server offset plays no part.</summary>
+    public void SetBG(DateTime localNow)
     {
-        int hour = Application.DeviceClock.Now.Hour;
-        IsNight = hour < 6 || hour >= 19;
-        if (sky is not null)
-            sky.Color = IsNight ? s_nightSky : s_daySky;
-        if (sea is not null)
-            sea.Color = IsNight ? s_nightSea : s_daySea;
-        if (sun is not null)
-            sun.Color = IsNight ? Color.FromBytes(235, 235, 255) : Color.FromBytes(255, 230, 140);
+        long t = (long)(localNow - s_epoch).TotalSeconds;
+        var datas = EnvironmentManager.IsInstance ? EnvironmentManager.instance!.environmentDatas : s_defaults ??= EnvironmentManager.CreateDefaults();
+        IsNight = false;
+        for (int type = 0; type <= (int)EnvironmentType.Night; type++)
+        {
+            var data = EnvironmentManager.Find(datas, (EnvironmentType)type);
+            if (data is not null && data.IsTimeWithinRange(t))
+            {
+                IsNight = data.environmentType == EnvironmentType.Night;
+                break;
+            }
+        }
+        m_loadingNight?.SetActive(IsNight);
+        m_loadingDayImage?.SetActive(!IsNight);
     }
 
-    /// <summary>Lets go of the background pictures when the screen hides; a desktop build keeps nothing to release.</summary>
+    /// <summary>Lets go of the logo picture this screen used.</summary>
     public void UnloadLoading()
     {
+        if (image_Logo is not null && m_logoName is not null)
+            image_Logo.Sprite = null;
+        if (m_logoName is not null && ResourceManager.IsInstance)
+            ResourceManager.instance!.UnloadLoadingImage(GameObject.InstanceId, m_logoName);
+        m_logoName = null;
     }
 
     protected override void Update()
     {
-        if (gaugeFill is null || m_elapsed >= m_duration)
+        float dt = Time.DeltaTime;
+        m_curTime += dt;
+        float ratio = m_moveTime <= 0f ? 1f : Math.Clamp(m_curTime / m_moveTime, 0f, 1f);
+        SetGauge(m_prevRatio + (m_targetRatio - m_prevRatio) * ratio);
+        if (!isInitialize)
             return;
-        m_elapsed += Time.UnscaledDeltaTime;
-        float t = m_duration <= 0f ? 1f : Math.Min(1f, m_elapsed / m_duration);
-        gaugeFill.FillAmount = m_fromFill + (m_toFill - m_fromFill) * t;
+        textTime += dt;
+        if (textTime >= TIP_SECONDS)
+        {
+            textTime = 0f;
+            keyIndex++;
+            SetLoadingText();
+        }
     }
 
     protected override void OnDestroy()
@@ -123,14 +188,21 @@ public sealed class UILoading : Behaviour
             s_instance = null;
     }
 
-    private void SetTip(string key)
+    private void SetGauge(float value)
     {
-        if (tipText is null)
-            return;
-        var item = tipText.GameObject.GetComponent<LocalizeItem>();
-        if (item is not null)
-            item.wordCode = key;
-        if (key.Length == 0)
-            tipText.Value = "";
+        m_curRatio = value;
+        if (gaugeFill is not null)
+            gaugeFill.FillAmount = Math.Clamp(value, 0f, 1f);
     }
+
+    private static List<string> DefaultTipKeys()
+    {
+        var keys = new List<string>(TipCount);
+        for (int i = 1; i <= TipCount; i++)
+            keys.Add("UI_Loading_Tip_0" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return keys;
+    }
+
+    [ThreadStatic]
+    private static List<EnvironmentData>? s_defaults;
 }

@@ -2,13 +2,24 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The village HUD root. Until the village screens arrive it shows a placeholder island.</summary>
+/// <summary>
+/// The village HUD: its column of feature buttons, the check that starts the one-time village
+/// tutorials and, when none is due, the level-up package offer.
+/// </summary>
 public sealed class UILobby : Behaviour
 {
+    public const string KEY_CHECK_LEVELUP = "CheckLevelup";
+
     [ThreadStatic]
     private static UILobby? s_instance;
 
+    public UILobbyBtn? uiLobbyBtn;
+
     public static UILobby? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
+
+    public static UILobby? Inst => instance;
+
+    public UILobbyBtn? UILobbyBtn => uiLobbyBtn;
 
     /// <summary>How often the HUD was set up for the village.</summary>
     public int UIInitCount { get; private set; }
@@ -17,19 +28,61 @@ public sealed class UILobby : Behaviour
     {
         s_instance = this;
         UIInitCount = 0;
+        uiLobbyBtn?.Initialize();
     }
 
-    /// <summary>Refreshes the village HUD's buttons.</summary>
-    public void UIInit() => UIInitCount++;
+    /// <summary>Refreshes the village HUD's buttons each time the village shows.</summary>
+    public void UIInit()
+    {
+        UIInitCount++;
+        uiLobbyBtn?.SetBtns();
+    }
 
-    /// <summary>How often a due village tutorial was looked for; the tutorials arrive with the village screens.</summary>
+    /// <summary>How often a due village tutorial was looked for.</summary>
     public int TutorialCheckCount { get; private set; }
 
-    public void CheckStartTutorial() => TutorialCheckCount++;
+    public void SetOnOffLobbyBtns(bool on) => uiLobbyBtn?.GameObject.SetActive(on);
+
+    /// <summary>Starts the first due village tutorial; with none due, offers the level-up package after a level-up.</summary>
+    public void CheckStartTutorial()
+    {
+        TutorialCheckCount++;
+        var director = UIInGameTutorial.instance;
+        if (director is null || director.TutorialType > 0)
+            return;
+        var due = VillageTutorials.FirstDue(GameManager.VillageLevel(), IsVillage());
+        if (due != InGameTutorialType.None)
+        {
+            director.StartTutorial(due, 0);
+            return;
+        }
+        CheckLevelupOffer();
+    }
 
     protected override void OnDestroy()
     {
         if (s_instance == this)
             s_instance = null;
     }
+
+    // The level-up flag survives a restart in the preference; the offer itself arrives with the shop.
+    private static void CheckLevelupOffer()
+    {
+        var board = InGame.IsInstance ? InGame.instance : null;
+        if (board is { IsCheckLevelup: true } || PlayerPrefs.GetInt(KEY_CHECK_LEVELUP, 0) == 1)
+        {
+            if (board is not null)
+            {
+                board.IsCheckLevelup = false;
+                board.IsCheckPackageItem = false;
+            }
+            PlayerPrefs.SetInt(KEY_CHECK_LEVELUP, 0);
+        }
+        else if (board is { IsCheckPackageItem: true })
+        {
+            board.IsCheckPackageItem = false;
+        }
+    }
+
+    private static bool IsVillage() => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame;
 }

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>Kinds of warning line.</summary>
+/// <summary>The warnings that float over every screen.</summary>
 public enum WarningNotiType
 {
     DiskFull = 0,

@@ -1,0 +1,7 @@
+namespace Game;
+
+public enum EnvironmentType
+{
+    Day = 0,
+    Night = 1,
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>The HUD's drawn pieces: round-cornered button tiles with a disc icon, a caption and an optional dot.</summary>
+public static class HudArt
+{
+    public const float TILE = 140f;
+
+    public static readonly Color Caption = Color.FromBytes(255, 252, 240);
+    public static readonly Color TileColor = Color.FromBytes(255, 250, 235, 240);
+    public static readonly Color Ink = Color.FromBytes(90, 70, 50);
+
+    /// <summary>A button tile at (x, y) of <paramref name="parent"/>'s top-left with an icon disc and a caption under it.</summary>
+    public static RectTransform Tile(string name, Transform parent, float x, float y, Color icon, string caption, float size = TILE)
+    {
+        var r = UIBuild.Rect(name, parent, x, y, size, size);
+        DressTile(r, icon, caption, size);
+        return r;
+    }
+
+    /// <summary>Gives a rectangle the look of a button tile.</summary>
+    public static void DressTile(RectTransform r, Color icon, string caption, float size = TILE)
+    {
+        var bg = UIBuild.Solid(r, TileColor, "UI_Panel");
+        bg.RaycastTarget = true;
+        UIBuild.Disc(UIBuild.Rect("Icon", r, size * 0.2f, size * 0.1f, size * 0.6f, size * 0.6f), icon);
+        UIBuild.Label(UIBuild.Rect("Caption", r, 0, size * 0.68f, size, size * 0.3f), caption, size * 0.18f, Ink);
+    }
+
+    /// <summary>
+    /// A stored object under <paramref name="holder"/>, hidden, built by <paramref name="build"/> on a
+    /// top-left-anchored rectangle of the given size; copies of it are made with Instantiate.
+    /// </summary>
+    public static GameObject Stored(string name, Transform holder, Vector2 size, Action<RectTransform> build)
+    {
+        var copy = EngineObject.Instantiate(new Template(name, go =>
+        {
+            var r = go.AddComponent<RectTransform>();
+            r.SetAnchors(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1));
+            r.SizeDelta = size;
+            build(r);
+        }), holder);
+        copy.SetActive(false);
+        return copy;
+    }
+
+    /// <summary>A red dot at the tile's top-right corner, hidden.</summary>
+    public static GameObject Dot(RectTransform tile)
+    {
+        float size = tile.SizeDelta.X;
+        var dot = UIBuild.Disc(UIBuild.Rect("Noti", tile, size - 38f, -6f, 40f, 40f), Color.FromBytes(235, 70, 60));
+        dot.GameObject.SetActive(false);
+        return dot.GameObject;
+    }
+
+    public static Button Clickable(RectTransform r, Action onClick)
+    {
+        var button = r.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// <summary>A vertical scroll view filling <paramref name="column"/>, its content as tall as given.</summary>
+    public static ScrollRect Scroll(RectTransform column, float contentHeight)
+    {
+        var viewport = UIBuild.Fill("Viewport", column);
+        var hit = viewport.GameObject.AddComponent<Image>();
+        hit.Color = Color.FromBytes(0, 0, 0, 0);
+        // Touches between the buttons reach the board or the island beneath.
+        hit.RaycastTarget = false;
+        viewport.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var content = RectTransform.Create("Content", viewport);
+        content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
+        content.SizeDelta = new Vector2(0, contentHeight);
+        content.AnchoredPosition = Vector2.Zero;
+        var scroll = column.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        return scroll;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Where the side columns stand: on the board in the strip below the cells, in the village down the screen edges.</summary>
+public sealed class HudColumnLayout
+{
+    public RectTransform? left;
+    public RectTransform? right;
+    public Vector2 boardPosition;
+    public float boardHeight;
+    public Vector2 villagePosition;
+    public float villageHeight;
+
+    public void Apply(GameStep step)
+    {
+        bool board = step == GameStep.InGame;
+        var position = board ? boardPosition : villagePosition;
+        float height = board ? boardHeight : villageHeight;
+        Place(left, position, height);
+        Place(right, new Vector2(-position.X, position.Y), height);
+    }
+
+    private static void Place(RectTransform? column, Vector2 position, float height)
+    {
+        if (column is null)
+            return;
+        column.AnchoredPosition = position;
+        column.SizeDelta = new System.Numerics.Vector2(column.SizeDelta.X, height);
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Builds the two side columns: their scroll views, buttons, today group and the containers of event buttons and pass tabs.</summary>
+public static class HudColumns
+{
+    public const float STEP = HudArt.TILE + 20f;
+    public const float LEFT_WIDTH = 700f;
+
+    private static readonly Color s_today = Color.FromBytes(250, 170, 70);
+    private static readonly Color s_letter = Color.FromBytes(120, 200, 230);
+    private static readonly Color s_horoscope = Color.FromBytes(170, 140, 230);
+
+    public static UITap_Left BuildLeft(RectTransform parent)
+    {
+        var column = Column("UITap_Left", parent, new Vector2(0, 1));
+        // Wide enough for the today group's buttons to slide out beside it.
+        column.SizeDelta = new Vector2(LEFT_WIDTH, column.SizeDelta.Y);
+        var tap = column.GameObject.AddComponent<UITap_Left>();
+        var scroll = HudArt.Scroll(column, 6 * STEP);
+        tap.scrollView = scroll;
+        var content = scroll.Content!;
+        Stack(content);
+
+        var today = BuildTodayGroup(content, out var mission, out var letter, out var horoscope);
+        var invite = Button<UIFriendInvite>(content, 1, Color.FromBytes(130, 210, 140), "Friends");
+        var attendance = Button<UIDailyAttendance>(content, 2, Color.FromBytes(240, 120, 120), "Daily");
+        var notice = Button<UINotice>(content, 3, Color.FromBytes(230, 210, 120), "News");
+        tap.uiParent = Container("EventQuests", content, 4, true);
+        tap.missionPassContent = Container("MissionPass", content, 5, false);
+        tap.levelUpContent = Container("LevelUpPass", content, 5.5f, false);
+        tap.m_tapButtons = [mission, letter, horoscope, invite, attendance, notice];
+        tap.m_tapGroups = [today];
+        return tap;
+    }
+
+    public static UITap_Right BuildRight(RectTransform parent)
+    {
+        var column = Column("UITap_Right", parent, new Vector2(1, 1));
+        var tap = column.GameObject.AddComponent<UITap_Right>();
+        var scroll = HudArt.Scroll(column, STEP);
+        Stack(scroll.Content!);
+        tap.scrollView = scroll;
+        var shop = Button<UIBtnShop>(scroll.Content!, 0, Color.FromBytes(255, 205, 70), "Shop");
+        tap.m_tapButtons = [shop];
+        return tap;
+    }
+
+    /// <summary>An event button template: a tile with the event's colour and caption.</summary>
+    public static GameObject EventButtonTemplate(Transform holder, Color icon, string caption)
+    {
+        return HudArt.Stored("UIEventQuest", holder, new Vector2(HudArt.TILE, HudArt.TILE), tile =>
+        {
+            HudArt.DressTile(tile, icon, caption);
+            tile.GameObject.AddComponent<UIEventQuestBase>().notiObj = HudArt.Dot(tile);
+        });
+    }
+
+    // Group 0: the tile shows today's date; its three buttons slide out to the right of it.
+    private static UITapGroup BuildTodayGroup(RectTransform content, out UITodaysMission mission, out UILetterBottle letter, out UIHoroscope horoscope)
+    {
+        var rect = UIBuild.Rect("TodayGroup", content, 5, 0, HudArt.TILE, HudArt.TILE);
+        mission = Button<UITodaysMission>(rect, 0, s_today, "Today");
+        letter = Button<UILetterBottle>(rect, 0, s_letter, "Letter");
+        horoscope = Button<UIHoroscope>(rect, 0, s_horoscope, "Stars");
+        ((RectTransform)mission.Transform).AnchoredPosition = Vector2.Zero;
+        ((RectTransform)letter.Transform).AnchoredPosition = Vector2.Zero;
+        ((RectTransform)horoscope.Transform).AnchoredPosition = Vector2.Zero;
+        var single = Button<UITodaysMission>(rect, 0, s_today, "Today");
+        ((RectTransform)single.Transform).AnchoredPosition = Vector2.Zero;
+
+        var tile = UIBuild.Fill("Tile", rect);
+        UIBuild.Solid(tile, HudArt.TileColor, "UI_Panel").RaycastTarget = true;
+        var month = UIBuild.Label(UIBuild.Rect("Month", tile, 0, 8, HudArt.TILE, 36), "", 28, Color.FromBytes(200, 80, 60));
+        var day = UIBuild.Label(UIBuild.Rect("Day", tile, 0, 40, HudArt.TILE, 90), "", 72, HudArt.Ink);
+        var expandIcon = UIBuild.Disc(UIBuild.Rect("Expand", tile, HudArt.TILE - 30, HudArt.TILE / 2 - 15, 30, 30), Color.FromBytes(90, 160, 90));
+
+        var group = rect.GameObject.AddComponent<UITapGroup>();
+        group.buttonList = [mission, letter, horoscope];
+        group.defaultItem = tile.GameObject;
+        group.singleModeItem = single;
+        group.expandIcon = expandIcon.GameObject;
+        group.noticeIcon = HudArt.Dot(rect);
+        group.dayText = day;
+        group.monthText = month;
+        HudArt.Clickable(tile, group.OnExpand);
+        return group;
+    }
+
+    // Shown children stand one under the other; hidden ones leave no gap.
+    private static void Stack(RectTransform content, float left = 5)
+    {
+        var group = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        group.Spacing = 20;
+        group.Padding = new RectOffset(left, 0, 0, 0);
+        group.ChildControlWidth = group.ChildControlHeight = false;
+        group.ChildForceExpandWidth = group.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+    }
+
+    private static RectTransform Column(string name, RectTransform parent, Vector2 anchor)
+    {
+        var r = RectTransform.Create(name, parent);
+        r.SetAnchors(anchor, anchor, anchor);
+        r.SizeDelta = new Vector2(HudArt.TILE + 10, 1280);
+        r.AnchoredPosition = new Vector2(anchor.X > 0.5f ? -20 : 20, -420);
+        return r;
+    }
+
+    private static T Button<T>(RectTransform parent, float slot, Color icon, string caption) where T : UITapButton, new()
+    {
+        var tile = HudArt.Tile(typeof(T).Name, parent, 5, slot * STEP, icon, caption);
+        var button = tile.GameObject.AddComponent<T>();
+        button.notiObj = HudArt.Dot(tile);
+        return button;
+    }
+
+    private static RectTransform Container(string name, RectTransform content, float slot, bool layout)
+    {
+        var r = UIBuild.Rect(name, content, 5, slot * STEP, HudArt.TILE, STEP * 2);
+        if (layout)
+            Stack(r, 0);
+        return r;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Builds the screen roots of the HUD: the board HUD, the village HUD and the HUD root with its columns.</summary>
+public static class HudScreens
+{
+    public const float BOARD_STRIP_Y = 1745f;
+
+    /// <summary>The board HUD: the request strip above the board and the go-to-village button below it.</summary>
+    public static UIInGame BuildBoard(RectTransform root)
+    {
+        var r = UIBuild.Fill("UIInGame", root);
+        var hud = r.GameObject.AddComponent<UIInGame>();
+        var request = UIBuild.Centered("UIRequest", r, 190, 1000, 190);
+        UIBuild.Solid(request, Color.FromBytes(255, 250, 235, 230), "UI_Panel");
+        UIBuild.Label(UIBuild.Fill("Caption", request), "Customers' requests", 48, HudArt.Ink);
+        hud.m_uiRequest = request;
+        hud.m_borderTop = UIBuild.Centered("BorderTop", r, 430, 1080, 4);
+        hud.m_borderBot = UIBuild.Centered("BorderBot", r, 1730, 1080, 4);
+
+        var village = UIBuild.Rect("GotoLobby", r, 380, BOARD_STRIP_Y, 320, 150);
+        UIBuild.Solid(village, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
+        UIBuild.Disc(UIBuild.Rect("Island", village, 20, 25, 100, 100), Color.FromBytes(240, 220, 160));
+        UIBuild.Solid(UIBuild.Rect("House", village, 45, 45, 50, 40), Color.FromBytes(205, 90, 70), "UI_Panel");
+        UIBuild.Label(UIBuild.Rect("Caption", village, 120, 0, 190, 150), "Village", 52, HudArt.Caption);
+        HudArt.Clickable(village, hud.OnOutGame);
+        hud.gotoLobby = village.GameObject;
+        hud.newVillageQuestNoti = HudArt.Dot(village);
+        hud.newCollectionRewardNoti = HudArt.Dot(village);
+
+        hud.tr_Bottom = UIBuild.Fill("Bottom", r);
+        hud.tr_CompleteItem = UIBuild.Fill("CompleteItem", r);
+        hud.tr_TextPopup = UIBuild.Fill("TextPopup", r);
+        r.GameObject.SetActive(false);
+        return hud;
+    }
+
+    /// <summary>The village HUD: the island stand-in and the row of village feature buttons.</summary>
+    public static UILobby BuildVillage(RectTransform root)
+    {
+        var r = UIBuild.Fill("UILobby", root);
+        var hud = r.GameObject.AddComponent<UILobby>();
+        UIBuild.Solid(UIBuild.Fill("Sea", r), Color.FromBytes(60, 150, 210));
+        UIBuild.Disc(UIBuild.Centered("Island", r, 560, 980, 820), Color.FromBytes(240, 220, 160));
+        UIBuild.Disc(UIBuild.Centered("Meadow", r, 640, 780, 620), Color.FromBytes(120, 190, 100));
+        for (int i = 0; i < 3; i++)
+        {
+            var house = UIBuild.Rect("House", r, 300 + i * 170, 820 - (i % 2) * 90, 130, 110);
+            UIBuild.Solid(house, Color.FromBytes(250, 245, 235), "UI_Panel");
+            UIBuild.Solid(UIBuild.Rect("Roof", house, -10, -50, 150, 60), Color.FromBytes(205, 90, 70), "UI_Panel");
+        }
+
+        UIBuild.Label(UIBuild.Centered("Caption", r, 1580, 600, 90), "Village", 72, HudArt.Caption);
+
+        var column = UIBuild.Rect("UILobbyBtn", r, 0, BOARD_STRIP_Y, 1080, 150);
+        var row = column.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 25;
+        row.Padding = new RectOffset(30, 0, 0, 0);
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        var btns = column.GameObject.AddComponent<UILobbyBtn>();
+        btns.tapButtons =
+        [
+            LobbyItem<UILobby_CollectionBtn>(column, 0, Color.FromBytes(250, 200, 80), "Book"),
+            LobbyItem<UILobby_CostumeBtn>(column, 1, Color.FromBytes(240, 130, 170), "Friends"),
+            LobbyItem<UILobby_PhotoBtn>(column, 2, Color.FromBytes(120, 180, 240), "Album"),
+            LobbyItem<UILobby_RelicsBtn>(column, 3, Color.FromBytes(180, 140, 230), "Relics"),
+            LobbyItem<UILobby_InventoryBtn>(column, 4, Color.FromBytes(170, 130, 90), "Bag"),
+            Miniature(column, 5),
+        ];
+        hud.uiLobbyBtn = btns;
+        r.GameObject.SetActive(false);
+        return hud;
+    }
+
+    /// <summary>The HUD root: the top bar, the side columns, the warning rows and the reward icon stock.</summary>
+    public static UIGlobal BuildGlobal(RectTransform root)
+    {
+        var r = UIBuild.Fill("UIGlobal", root);
+        var hud = r.GameObject.AddComponent<UIGlobal>();
+        var left = HudColumns.BuildLeft(r);
+        var right = HudColumns.BuildRight(r);
+        hud.taps = [left, right];
+        hud.columnLayout = new HudColumnLayout
+        {
+            left = (RectTransform)left.Transform,
+            right = (RectTransform)right.Transform,
+            boardPosition = new Vector2(20, -BOARD_STRIP_Y),
+            boardHeight = 160,
+            villagePosition = new Vector2(20, -420),
+            villageHeight = 1280,
+        };
+        hud.userInfo = UIUserInfoView.Build(r);
+        hud.uiNotification = BuildNotification(r);
+        hud.tr_RewardItem = UIBuild.Fill("RewardItems", r);
+        hud.rewardItem = HudArt.Stored("UI_Reward", r, new Vector2(80, 80), icon =>
+        {
+            UIBuild.Disc(icon, Color.FromBytes(255, 205, 70));
+            icon.GameObject.AddComponent<UI_Reward>();
+        });
+        r.GameObject.SetActive(false);
+        return hud;
+    }
+
+    private static UINotification BuildNotification(RectTransform parent)
+    {
+        var area = UIBuild.Centered("UINotification", parent, 170, 900, 300);
+        var noti = area.GameObject.AddComponent<UINotification>();
+        noti.m_notiItem = HudArt.Stored("NotiRow", area, new Vector2(900, 90), row =>
+        {
+            UIBuild.Solid(row, Color.FromBytes(40, 30, 30, 220), "UI_Panel");
+            row.GameObject.AddComponent<UIListItem_NotificationText>().m_text = UIBuild.Label(UIBuild.Fill("Text", row), "", 40, HudArt.Caption);
+        });
+        noti.m_notiParent = area;
+        return noti;
+    }
+
+    private static T LobbyItem<T>(RectTransform column, int index, Color icon, string caption) where T : UILobbyItem, new()
+    {
+        var tile = HudArt.Tile(typeof(T).Name, column, 30 + index * 175, 0, icon, caption, 150);
+        var item = tile.GameObject.AddComponent<T>();
+        item.notiObj = HudArt.Dot(tile);
+        HudArt.Clickable(tile, item.OnClickButton);
+        return item;
+    }
+
+    private static UILobby_MiniatureBtn Miniature(RectTransform column, int index)
+    {
+        var item = LobbyItem<UILobby_MiniatureBtn>(column, index, Color.FromBytes(110, 200, 190), "Rooms");
+        var tile = (RectTransform)item.Transform;
+        var locked = UIBuild.Fill("Lock", tile);
+        UIBuild.Solid(locked, Color.FromBytes(60, 60, 70, 150), "UI_Panel");
+        UIBuild.Label(UIBuild.Fill("LockText", locked), "Locked", 30, HudArt.Caption);
+        item.lockObj = locked.GameObject;
+        item.unLockObj = tile.Find("Icon")!.GameObject;
+        return item;
+    }
+}

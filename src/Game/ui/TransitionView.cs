@@ -1,0 +1,54 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Builds the two-clip transition overlay and registers the transition popup's template.</summary>
+public static class TransitionView
+{
+    public const float CLOSE_SECONDS = 0.35f;
+    public const float OPEN_SECONDS = 0.45f;
+
+    private static readonly Color s_cover = Color.FromBytes(30, 90, 140);
+
+    public static void Register(EngineRuntime runtime) =>
+        runtime.Resources.RegisterTemplate(UIPopupTemplates.COMMON_FOLDER + nameof(UIPopup_Transition), BuildPopup);
+
+    /// <summary>A hidden full-screen overlay: the closing clip fades the cover in and grows the dial, the opening clip reverses both.</summary>
+    public static UITransition Build(RectTransform parent)
+    {
+        var r = UIBuild.Fill("UITransition", parent);
+        var cover = UIBuild.Solid(r, s_cover);
+        cover.RaycastTarget = true;
+        var dial = UIBuild.Centered("Dial", r, 810, 300, 300);
+        UIBuild.Disc(dial, Color.FromBytes(240, 220, 160));
+        UIBuild.Disc(UIBuild.Rect("Meadow", dial, 60, 60, 180, 180), Color.FromBytes(120, 190, 100));
+        var transition = r.GameObject.AddComponent<UITransition>();
+        var animation = r.GameObject.AddComponent<Animation>();
+        animation.PlayAutomatically = false;
+        animation.AddClip(Clip(UITransition.CLIP_CLOSE, CLOSE_SECONDS, 0f, 1f), UITransition.CLIP_CLOSE);
+        animation.AddClip(Clip(UITransition.CLIP_OPEN, OPEN_SECONDS, 1f, 0f), UITransition.CLIP_OPEN);
+        transition.UITransitionAnimation = animation;
+        r.GameObject.SetActive(false);
+        return transition;
+    }
+
+    private static AnimationClip Clip(string name, float seconds, float from, float to)
+    {
+        var clip = new AnimationClip(name);
+        clip.SetCurve("", AnimatedProperty.ColorA, AnimationCurve.EaseInOut(0f, from, seconds, to));
+        clip.SetCurve("Dial", AnimatedProperty.LocalScaleX, AnimationCurve.EaseInOut(0f, from, seconds, to));
+        clip.SetCurve("Dial", AnimatedProperty.LocalScaleY, AnimationCurve.EaseInOut(0f, from, seconds, to));
+        return clip;
+    }
+
+    private static void BuildPopup(GameObject go)
+    {
+        var root = go.AddComponent<RectTransform>();
+        root.Stretch();
+        var popup = go.AddComponent<UIPopup_Transition>();
+        popup.SetEnableBackButton(false);
+        popup.PopupOrder = UIPopupManager.Order.Always;
+        popup.m_uiTransition = Build(root);
+    }
+}

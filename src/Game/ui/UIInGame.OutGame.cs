@@ -1,0 +1,99 @@
+using Engine;
+
+namespace Game;
+
+public sealed partial class UIInGame
+{
+    public const float OUT_GAME_DELAY = 0.2f;
+    public const string LOG_OUT_GAME_TUTORIAL = "OnOutGame inGameTutorial ";
+    public const string PLAY_TYPE_GOTO_VILLAGE = "GotoVillage";
+
+    /// <summary>Whether a block is being dragged on the board; the board's touch handling answers once it reports it.</summary>
+    public Func<bool>? isBlockDragging;
+
+    /// <summary>The board's consistency check before leaving; it logs its own findings.</summary>
+    public Func<string, bool>? checkWrongMapData;
+
+    /// <summary>The go-to-village button and the back key: the move after 0.2 s, with the village's offers.</summary>
+    public void OnOutGame() => OnOutGame(OUT_GAME_DELAY, false);
+
+    /// <summary>
+    /// Moves from the board to the village after <paramref name="delay"/> seconds. Refused without a word
+    /// while a block is dragged, the board forbids leaving, currency or event icons are in the air or a
+    /// flying block icon is alive; a running tutorial refuses with a log line.
+    /// </summary>
+    public void OnOutGame(float delay, bool skipPopup)
+    {
+        if (isBlockDragging?.Invoke() == true || !BoardAllowsLeaving() || IsRewardInAir() || IsUICompleteBlock())
+            return;
+        int tutorial = RunningTutorial();
+        if (tutorial > 0)
+        {
+            string line = LOG_OUT_GAME_TUTORIAL + ((InGameTutorialType)tutorial).ToString();
+            Log.Message(line);
+            if (VedezarEvent.IsInstance)
+                VedezarEvent.instance!.SendLog(line, 1);
+            return;
+        }
+        if (checkWrongMapData?.Invoke(PLAY_TYPE_GOTO_VILLAGE) == true)
+            return;
+        IsMoveOutGame = true;
+        if (GameManager.IsInstance)
+            GameManager.instance!.Delay(delay, skipPopup ? MoveOutGameSkipPopup : MoveOutGameWithPopup);
+        else
+            MoveOutGame(skipPopup);
+    }
+
+    private void MoveOutGameWithPopup() => MoveOutGame(false);
+
+    private void MoveOutGameSkipPopup() => MoveOutGame(true);
+
+    private void MoveOutGame(bool skipPopup)
+    {
+        _ = skipPopup;
+        if (InGame.IsInstance)
+            InGame.instance!.IsPossibleGotoLobby = true;
+        if (RunningTutorial() > 0)
+        {
+            IsMoveOutGame = false;
+            return;
+        }
+        if (SoundManager.IsInstance)
+            SoundManager.instance!.PlayAudio(AudioType.Click_GotoOutGame);
+        if (MapDataManager.IsInstance)
+            MapDataManager.instance!.SetAllBlock();
+        if (UserDataManager.instance is { } user)
+            user.TotalVillageMoveCount++;
+        if (GamePlayManager.IsInstance)
+            GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        ShowVillageRoots();
+        if (EnvironmentManager.IsInstance)
+            EnvironmentManager.instance!.SetEnvironment(false);
+        if (RewardManager.IsInstance)
+            RewardManager.instance!.ResetRewardTypeList();
+        UIManager.instance?.ClearTextEffectUI();
+        IsMoveOutGame = false;
+        UILobby.instance?.CheckStartTutorial();
+    }
+
+    // The screen roots follow the step; a village move that already showed them is left alone.
+    private static void ShowVillageRoots()
+    {
+        var ui = UIManager.instance;
+        if (ui?.uiLobby is { } lobby && !lobby.GameObject.ActiveSelf && GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame)
+            ui.SetUI(GameStep.OutGame);
+    }
+
+    private static bool BoardAllowsLeaving() => !InGame.IsInstance || InGame.instance!.IsPossibleGotoLobby;
+
+    private static bool IsRewardInAir()
+    {
+        if (!RewardManager.IsInstance)
+            return false;
+        var rewards = RewardManager.instance!;
+        return rewards.GetRewardTypeCount(RewardType.Ap) >= 1 || rewards.GetRewardTypeCount(RewardType.Jewel) >= 1
+            || rewards.GetRewardTypeCount(RewardType.Gold) >= 1 || rewards.GetRewardTypeCount(RewardType.Event) >= 1;
+    }
+
+    private static int RunningTutorial() => UIInGameTutorial.instance?.TutorialType ?? 0;
+}

@@ -1,0 +1,68 @@
+namespace Game;
+
+// The six village buttons. Their dots and popups arrive with the collection, album, relics,
+// likeability and miniature features; until then each shows by its tutorial or level rule.
+
+public sealed class UILobby_CollectionBtn : UILobbyItem
+{
+    public override void SetButton() => GameObject.SetActive(IsClear(InGameTutorialType.OutGame_Step_Collection));
+
+    public override void OnClickButton()
+    {
+        if (UserDataManager.instance is { } user)
+            user.TotalCollectionOpenCount++;
+    }
+}
+
+public sealed class UILobby_CostumeBtn : UILobbyItem
+{
+    public override void SetButton() => GameObject.SetActive(IsClear(InGameTutorialType.OutGame_Costume));
+
+    public override void SetNoti() => notiObj?.SetActive(false);
+}
+
+/// <summary>Always hidden: the inventory opens from the board.</summary>
+public sealed class UILobby_InventoryBtn : UILobbyItem
+{
+    public override void SetButton() => GameObject.SetActive(false);
+}
+
+public sealed class UILobby_PhotoBtn : UILobbyItem
+{
+    public override void SetButton() => GameObject.SetActive(IsClear(InGameTutorialType.OutGame_Step_Album));
+
+    public override void SetNoti() => notiObj?.SetActive(false);
+}
+
+public sealed class UILobby_RelicsBtn : UILobbyItem
+{
+    public override void SetButton() => GameObject.SetActive(GameManager.VillageLevel() >= (OpenLevels()?.relicsOpenLevel ?? int.MaxValue));
+
+    public override void SetNoti() => notiObj?.SetActive(false);
+}
+
+/// <summary>Always shown; locked until the miniature tutorial is cleared.</summary>
+public sealed class UILobby_MiniatureBtn : UILobbyItem
+{
+    public Engine.GameObject? lockObj;
+    public Engine.GameObject? unLockObj;
+    public Engine.GameObject? lockEffectObj;
+    public bool isLock;
+
+    public override void SetButton()
+    {
+        lockEffectObj?.SetActive(false);
+        isLock = IsClear(InGameTutorialType.OutGame_Miniature);
+        lockObj?.SetActive(!isLock);
+        unLockObj?.SetActive(isLock);
+    }
+
+    public override void SetNoti() => notiObj?.SetActive(false);
+
+    public void OpenMiniature()
+    {
+        lockEffectObj?.SetActive(true);
+        unLockObj?.SetActive(true);
+        lockObj?.SetActive(false);
+    }
+}

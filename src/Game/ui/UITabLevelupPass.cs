@@ -1,0 +1,6 @@
+namespace Game;
+
+/// <summary>A level-up-pass tab of the left column.</summary>
+public class UITabLevelupPass : UITapButton
+{
+}

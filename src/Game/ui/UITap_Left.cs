@@ -1,0 +1,231 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// The left column: the daily features, one button per running live event and the pass tabs. It
+/// owns the event buttons and tabs it creates; the maps hold the only references to them.
+/// </summary>
+public sealed class UITap_Left : UITap
+{
+    [ThreadStatic]
+    private static UITap_Left? s_instance;
+
+    public RectTransform? uiParent;
+    public RectTransform? missionPassContent;
+    public RectTransform? levelUpContent;
+
+    private readonly Dictionary<int, UIEventQuestBase> uiEventQuestDictionary = [];
+    private readonly Dictionary<MissionPassType, UITabMissionPass> m_missionPassDictionary = [];
+    private readonly Dictionary<LevelUpPassType, UITabLevelupPass> m_levelupPassDic = [];
+
+    public static UITap_Left? Inst => s_instance is { } s && EngineObject.Exists(s) ? s : null;
+
+    public UITodaysMission? UITodaysMission { get; private set; }
+    public UIRoulette? UIRoulette { get; private set; }
+    public UILetterBottle? UILetterBottle { get; private set; }
+    public UIHoroscope? UIHoroscope { get; private set; }
+    public UIFriendInvite? UIFriendInvite { get; private set; }
+    public UIDailyAttendance? UIDailyAttendance { get; private set; }
+    public UINotice? UINotice { get; private set; }
+
+    public int EventQuestCount => uiEventQuestDictionary.Count;
+
+    public override void Initialize()
+    {
+        s_instance = this;
+        CheckMissionPassUI();
+        CheckLevelUpPassUI();
+        levelUpContent?.GameObject.SetActive(false);
+        for (int i = 0; i < m_tapButtons.Length; i++)
+        {
+            switch (m_tapButtons[i])
+            {
+                case UITodaysMission b: UITodaysMission = b; break;
+                case UIRoulette b: UIRoulette = b; break;
+                case UILetterBottle b: UILetterBottle = b; break;
+                case UIHoroscope b: UIHoroscope = b; break;
+                case UIFriendInvite b: UIFriendInvite = b; break;
+                case UIDailyAttendance b: UIDailyAttendance = b; break;
+                case UINotice b: UINotice = b; break;
+            }
+        }
+    }
+
+    public override void SetUI(bool isOutGame)
+    {
+        base.SetUI(isOutGame);
+        var levels = OpenLevels();
+        int level = VillageLevel();
+        UITodaysMission?.SetActive(true);
+        UILetterBottle?.SetActive(isOutGame && level >= (levels?.rouletteOpenLevel ?? 0));
+        UIHoroscope?.SetActive(isOutGame && level >= (levels?.horoscopeOpenLevel ?? 0));
+        UIDailyAttendance?.SetActive(isOutGame && DailyShown());
+        UIFriendInvite?.SetActive(isOutGame);
+        RefreshEventQuest();
+        RefreshMissionPass();
+        RefreshLevelupPass();
+        UINotice?.SetNoti();
+        RebuildUI();
+        var step = CurrentStep();
+        for (int i = 0; i < m_tapGroups.Length; i++)
+        {
+            m_tapGroups[i].SetActive(step is GameStep.InGame or GameStep.OutGame);
+            m_tapGroups[i].SetSingleMode(step == GameStep.InGame);
+        }
+    }
+
+    /// <summary>A button for the event; when one exists already it moves to the end of the column instead.</summary>
+    public void CreateEventQuest(EventCommonData data, GameObject template)
+    {
+        if (uiEventQuestDictionary.TryGetValue(data.EventId, out var existing))
+        {
+            existing.Transform.SetAsLastSibling();
+        }
+        else if (uiParent is not null && Create<UIEventQuestBase>(template, uiParent) is { } button)
+        {
+            button.Initialize(this, data);
+            uiEventQuestDictionary[data.EventId] = button;
+            button.SetActive(CurrentStep() == GameStep.OutGame);
+        }
+        CheckScrollLock();
+    }
+
+    public void RemoveEventQuest(int eventId)
+    {
+        if (uiEventQuestDictionary.Remove(eventId, out var button))
+        {
+            button.Remove();
+            EngineObject.Destroy(button.GameObject);
+        }
+        CheckScrollLock();
+    }
+
+    public void RefreshEventQuest()
+    {
+        bool village = CurrentStep() == GameStep.OutGame;
+        foreach (var (id, button) in uiEventQuestDictionary)
+        {
+            button.SetActive(village);
+            if (village)
+                RefreshEventNoti(id);
+        }
+    }
+
+    public void RefreshEventNoti(int eventId)
+    {
+        if (uiEventQuestDictionary.TryGetValue(eventId, out var button))
+            button.SetNoti();
+    }
+
+    public UIEventQuestBase? GetEventQuest(int eventId) => uiEventQuestDictionary.GetValueOrDefault(eventId);
+
+    public void CreateMissionPassQuest(MissionPassType type, GameObject template)
+    {
+        if (m_missionPassDictionary.TryGetValue(type, out var existing))
+        {
+            existing.Transform.SetAsLastSibling();
+        }
+        else if (missionPassContent is not null && Create<UITabMissionPass>(template, missionPassContent) is { } tab)
+        {
+            tab.Initialize(this);
+            m_missionPassDictionary[type] = tab;
+            tab.SetActive(CurrentStep() == GameStep.OutGame);
+        }
+        CheckMissionPassUI();
+        CheckScrollLock();
+    }
+
+    public void RefreshMissionPass()
+    {
+        bool village = CurrentStep() == GameStep.OutGame;
+        foreach (var tab in m_missionPassDictionary.Values)
+            tab.SetActive(village);
+        CheckMissionPassUI();
+    }
+
+    public UITabMissionPass? GetUIMissionPass(MissionPassType type) => m_missionPassDictionary.GetValueOrDefault(type);
+
+    public void CheckMissionPassUI() => CheckContent(missionPassContent, m_missionPassDictionary.Values);
+
+    public void CreateLevelUpPass(LevelUpPassType type, GameObject? template)
+    {
+        if (m_levelupPassDic.TryGetValue(type, out var existing))
+        {
+            existing.Transform.SetAsLastSibling();
+            return;
+        }
+        if (template is null || levelUpContent is null || Create<UITabLevelupPass>(template, levelUpContent) is not { } tab)
+            return;
+        tab.Initialize(this);
+        m_levelupPassDic[type] = tab;
+        tab.SetActive(CurrentStep() == GameStep.OutGame);
+        CheckLevelUpPassUI();
+    }
+
+    public void RemoveLevelUpQuest(LevelUpPassType type)
+    {
+        if (m_levelupPassDic.Remove(type, out var tab))
+            EngineObject.Destroy(tab.GameObject);
+        CheckLevelUpPassUI();
+        CheckScrollLock();
+    }
+
+    public void RefreshLevelupPass()
+    {
+        bool village = CurrentStep() == GameStep.OutGame;
+        foreach (var tab in m_levelupPassDic.Values)
+            tab.SetActive(village);
+        CheckLevelUpPassUI();
+    }
+
+    public UITabLevelupPass? GetUILevelUpPass(LevelUpPassType type) => m_levelupPassDic.GetValueOrDefault(type);
+
+    public void CheckLevelUpPassUI() => CheckContent(levelUpContent, m_levelupPassDic.Values);
+
+    public void RebuildUI()
+    {
+        Rebuild(uiParent);
+        Rebuild(levelUpContent);
+        Rebuild(missionPassContent);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_instance == this)
+            s_instance = null;
+    }
+
+    // A container shows exactly while one of its tabs is shown.
+    private void CheckContent<T>(RectTransform? content, IEnumerable<T> tabs) where T : UITapButton
+    {
+        if (content is null)
+            return;
+        bool any = false;
+        foreach (var tab in tabs)
+            any |= tab.GameObject.ActiveSelf;
+        content.GameObject.SetActive(any);
+        RebuildUI();
+    }
+
+    private static void Rebuild(RectTransform? content)
+    {
+        if (content is not null)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+    }
+
+    private static T? Create<T>(GameObject template, Transform parent) where T : Behaviour
+    {
+        var copy = EngineObject.Instantiate(template, parent);
+        var component = copy?.GetComponent<T>();
+        if (component is null)
+        {
+            Log.Error("UITap_Left: the template " + template.Name + " has no " + typeof(T).Name);
+            if (copy is not null)
+                EngineObject.Destroy(copy);
+        }
+        return component;
+    }
+
+    private static bool DailyShown() => DailyManager.IsInstance && DailyManager.instance!.IsShow;
+}

@@ -1,0 +1,36 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The right column: the shop button and the shop's offers; on the board only the shop button shows.</summary>
+public sealed class UITap_Right : UITap
+{
+    [ThreadStatic]
+    private static UITap_Right? s_instance;
+
+    public static UITap_Right? Inst => s_instance is { } s && EngineObject.Exists(s) ? s : null;
+
+    public UIBtnShop? UIBtnShops { get; private set; }
+
+    public override void Initialize()
+    {
+        s_instance = this;
+        for (int i = 0; i < m_tapButtons.Length; i++)
+        {
+            if (m_tapButtons[i] is UIBtnShop shop)
+                UIBtnShops = shop;
+        }
+    }
+
+    public override void SetUI(bool isOutGame)
+    {
+        base.SetUI(isOutGame);
+        UIBtnShops?.SetActiveObj(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_instance == this)
+            s_instance = null;
+    }
+}

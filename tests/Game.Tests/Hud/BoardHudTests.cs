@@ -1,0 +1,112 @@
+using Engine;
+using Game;
+using Game.Tests.Startup;
+
+namespace Game.Tests.Hud;
+
+public class BoardHudTests
+{
+    // The whole game on the board, with the way to the village open.
+    private static StartupHost OnTheBoard()
+    {
+        var host = new StartupHost();
+        host.Start();
+        host.RunToFirstScreen();
+        host.Host.Step(5);
+        Assert.Equal(GameStep.InGame, host.Game.GameStep);
+        return host;
+    }
+
+    [Fact]
+    public void OnOutGame_waits_for_a_flying_gold_icon_then_moves_to_the_village_after_the_delay()
+    {
+        using var host = OnTheBoard();
+        var hud = UIInGame.instance!;
+        var rewards = RewardManager.instance!;
+        rewards.AddRewardTypeCount(RewardType.Gold, 1);
+        int moves = UserDataManager.instance!.TotalVillageMoveCount;
+
+        hud.OnOutGame();
+        host.Host.RunFor(0.5);
+
+        Assert.False(hud.IsMoveOutGame);
+        Assert.Equal(GameStep.InGame, host.Game.GameStep);
+        Assert.False(host.Logged(UIInGame.LOG_OUT_GAME_TUTORIAL));
+
+        rewards.RemoveRewardTypeCount(RewardType.Gold, 1);
+        hud.OnOutGame();
+        Assert.True(hud.IsMoveOutGame);
+        host.Host.RunFor(0.15);
+        Assert.Equal(GameStep.InGame, host.Game.GameStep);
+        host.Host.RunFor(0.1);
+
+        Assert.Equal(GameStep.OutGame, host.Game.GameStep);
+        Assert.False(hud.IsMoveOutGame);
+        Assert.Equal(moves + 1, UserDataManager.instance!.TotalVillageMoveCount);
+        Assert.True(UIManager.instance!.uiLobby!.GameObject.ActiveSelf);
+        Assert.False(hud.GameObject.ActiveSelf);
+        Assert.Equal(0, host.ErrorCount);
+    }
+
+    [Fact]
+    public void A_tutorial_started_during_the_delay_cancels_the_move_and_one_running_before_refuses_it_with_a_log_line()
+    {
+        using var host = OnTheBoard();
+        var hud = UIInGame.instance!;
+        var tutorial = UIInGameTutorial.instance!;
+        tutorial.BindStep(InGameTutorialType.InGame_Step_Inventory);
+
+        hud.OnOutGame();
+        host.Host.RunFor(0.1);
+        tutorial.StartTutorial(InGameTutorialType.InGame_Step_Inventory, 0);
+        host.Host.RunFor(0.3);
+
+        Assert.False(hud.IsMoveOutGame);
+        Assert.Equal(GameStep.InGame, host.Game.GameStep);
+        Assert.True(InGame.instance!.IsPossibleGotoLobby);
+
+        hud.OnOutGame();
+        Assert.False(hud.IsMoveOutGame);
+        Assert.True(host.Logged(UIInGame.LOG_OUT_GAME_TUTORIAL + "InGame_Step_Inventory"));
+    }
+
+    [Theory]
+    [InlineData(40f, 60f)]
+    [InlineData(80f, 30f)]
+    [InlineData(0f, 0f)]
+    public void The_request_strip_keeps_a_margin_for_the_safe_area_inset(float inset, float margin)
+    {
+        Assert.Equal(margin, UIInGame.RequestMargin(inset));
+    }
+
+    [Fact]
+    public void Without_an_inset_the_request_strip_sits_on_the_top_cell_row()
+    {
+        using var host = new HeadlessHost();
+        var canvas = RectTransform.Create("Canvas");
+        var hud = canvas.GameObject.AddComponent<UIInGame>();
+        hud.m_uiRequest = UIBuild.Rect("Request", canvas, 0, 0, 1000, 190);
+        hud.SafeAreaValue = 12f;
+
+        hud.SetRequestPos(250f);
+
+        Assert.Equal(250f, hud.m_uiRequest.LocalPosition.Y);
+        Assert.Equal(12f, hud.SafeAreaValue);
+    }
+
+    [Fact]
+    public void The_hud_root_keeps_exactly_30_inactive_reward_icons_after_load()
+    {
+        using var host = OnTheBoard();
+        var global = UIGlobal.instance!;
+        Assert.Equal(UIGlobal.REWARD_ITEM_COUNT, global.rewardItemList.Count);
+
+        global.LoadInit();
+        host.Host.Step(1);
+
+        Assert.Equal(UIGlobal.REWARD_ITEM_COUNT, global.tr_RewardItem!.ChildCount);
+        foreach (var item in global.rewardItemList)
+            Assert.False(item.GameObject.ActiveSelf);
+        Assert.Equal(0, host.ErrorCount);
+    }
+}
