@@ -44,8 +44,10 @@ public sealed partial class EngineRuntime : IDisposable
         Directory.CreateDirectory(options.DataDirectory);
         Preferences = new PreferenceStore(Path.Combine(options.DataDirectory, "prefs.json"), DeviceClock);
         Scenes = new SceneRegistry(this);
-        ScreenRenderers = new ScreenRendererPass(this);
+        ScreenRenderers = new ScreenRendererPass(this, ScreenRendererPass.OverlayOrder);
+        WorldLabelRenderers = new ScreenRendererPass(this, ScreenRendererPass.WorldLabelOrder);
         AddRenderPass(ScreenRenderers);
+        AddRenderPass(WorldLabelRenderers);
     }
 
     public static EngineRuntime Current => t_current ?? throw new InvalidOperationException("No engine runtime on this thread: create a host first");
@@ -66,6 +68,7 @@ public sealed partial class EngineRuntime : IDisposable
     public SceneRegistry Scenes { get; }
     internal CoroutineScheduler Coroutines { get; }
     internal ScreenRendererPass ScreenRenderers { get; }
+    internal ScreenRendererPass WorldLabelRenderers { get; }
 
     /// <summary>The colour the frame is cleared to before the passes draw.</summary>
     public Color ClearColor { get; set; } = new(0.07f, 0.09f, 0.13f);

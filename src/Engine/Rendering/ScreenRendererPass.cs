@@ -2,14 +2,18 @@ using System.Runtime.InteropServices;
 
 namespace Engine;
 
-/// <summary>Draws the live <see cref="ScreenRenderer"/>s, sorted, as the last pass of the frame.</summary>
-internal sealed class ScreenRendererPass(EngineRuntime runtime) : IRenderPass
+/// <summary>Draws the live <see cref="ScreenRenderer"/>s of one layer, sorted.</summary>
+internal sealed class ScreenRendererPass(EngineRuntime runtime, int order) : IRenderPass
 {
     private static readonly Comparison<ScreenRenderer> s_order = Compare;
 
     private readonly List<ScreenRenderer> m_renderers = [];
 
-    public int Order => 1000;
+    /// <summary>Above everything (overlays), or between the world and the UI (labels on world objects).</summary>
+    public const int OverlayOrder = 1000;
+    public const int WorldLabelOrder = 50;
+
+    public int Order => order;
 
     public int Count => m_renderers.Count;
 

@@ -10,6 +10,9 @@ public sealed class InGame_BoardLabels : ScreenRenderer
     private static readonly Color s_text = Color.FromBytes(255, 244, 214);
     private static readonly Color s_shadow = new(0f, 0f, 0f, 0.45f);
 
+    // Popups and the HUD cover the board, so its labels draw under the UI.
+    protected override void Awake() => BelowUI = true;
+
     protected override void Draw(DrawList list, int canvasWidth, int canvasHeight)
     {
         var scene = InGame.IsInstance ? InGame.instance : null;
