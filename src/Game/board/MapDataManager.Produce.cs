@@ -71,6 +71,19 @@ public sealed partial class MapDataManager
         return null;
     }
 
+    // An existing record keeps its id and stamps; only its charges, open flags and pending drops change.
+    private static void UpdateRecord(ProduceBlockData data, int produceEnergy, bool isOpen, bool isOpening, List<int>? dropBlockIds)
+    {
+        data.produceEnergy = produceEnergy;
+        data.open = isOpen;
+        data.opening = isOpening;
+        if (dropBlockIds is not null)
+        {
+            data.dorpBlockIds.Clear();
+            data.dorpBlockIds.AddRange(dropBlockIds);
+        }
+    }
+
     /// <summary>Creates the record at (cell, id) with the next producer id when produceId is 0, or updates it.</summary>
     public ProduceBlockData SetNewProduceBlockData(Vector2Int cell, int blockId, int produceEnergy, bool isOpen, bool isOpening, int produceId,
         int slotStartOpenCoolTime = 0, int startCoolTime = 0, List<int>? dropBlockIds = null)
@@ -78,14 +91,7 @@ public sealed partial class MapDataManager
         var data = GetProduceBlockData(cell, blockId);
         if (data is not null)
         {
-            data.produceEnergy = produceEnergy;
-            data.open = isOpen;
-            data.opening = isOpening;
-            if (dropBlockIds is not null)
-            {
-                data.dorpBlockIds.Clear();
-                data.dorpBlockIds.AddRange(dropBlockIds);
-            }
+            UpdateRecord(data, produceEnergy, isOpen, isOpening, dropBlockIds);
         }
         else
         {
@@ -103,14 +109,7 @@ public sealed partial class MapDataManager
         var data = GetBagProduceBlockData(cell, blockId);
         if (data is not null)
         {
-            data.produceEnergy = produceEnergy;
-            data.open = isOpen;
-            data.opening = isOpening;
-            if (dropBlockIds is not null)
-            {
-                data.dorpBlockIds.Clear();
-                data.dorpBlockIds.AddRange(dropBlockIds);
-            }
+            UpdateRecord(data, produceEnergy, isOpen, isOpening, dropBlockIds);
         }
         else
         {
