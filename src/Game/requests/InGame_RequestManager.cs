@@ -113,6 +113,21 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
         card.CheckMatchBlockItem(false, true);
     }
 
+    /// <summary>Starts requests on every entry to the board (the game scene sets it; tests enter by hand).</summary>
+    public bool FollowBoardEntry { get; set; }
+
+    private bool m_wasInGame;
+
+    protected override void Update()
+    {
+        if (!FollowBoardEntry)
+            return;
+        bool inGame = InGame.IsInstance && InGame.instance!.IsInGame;
+        if (inGame && !m_wasInGame)
+            Initialize();
+        m_wasInGame = inGame;
+    }
+
     protected override void FixedUpdate() => Tick(Time.FixedDeltaTime);
 
     /// <summary>One fixed step of the spawn timers.</summary>

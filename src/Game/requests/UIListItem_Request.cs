@@ -41,7 +41,20 @@ public sealed partial class UIListItem_Request : Behaviour
     /// <summary>Makes a card for a record under the parent (the strip), or alone.</summary>
     public static UIListItem_Request Create(Transform? parent, RequestType kind, RequestData record)
     {
-        var card = new GameObject("UIListItem_Request_" + record.id, parent).AddComponent<UIListItem_Request>();
+        string name = "UIListItem_Request_" + record.id;
+        GameObject go;
+        if (parent is RectTransform)
+        {
+            var rect = RectTransform.Create(name, parent);
+            rect.SetAnchors(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0.5f, 0.5f));
+            rect.SizeDelta = new System.Numerics.Vector2(UIRequestStrip.CARD_WIDTH, UIRequestStrip.CARD_HEIGHT);
+            go = rect.GameObject;
+        }
+        else
+        {
+            go = new GameObject(name, parent);
+        }
+        var card = go.AddComponent<UIListItem_Request>();
         card.SetRequest(kind, record);
         return card;
     }
