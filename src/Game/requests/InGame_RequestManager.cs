@@ -118,14 +118,33 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
 
     private bool m_wasInGame;
 
+    private long m_boardSignature;
+
     protected override void Update()
     {
-        if (!FollowBoardEntry)
+        if (FollowBoardEntry)
+        {
+            bool inGame = InGame.IsInstance && InGame.instance!.IsInGame;
+            if (inGame && !m_wasInGame)
+                Initialize();
+            m_wasInGame = inGame;
+        }
+        if (isRequestStart)
+            CheckBoardChanged();
+    }
+
+    // Cards re-check whenever the board's blocks change, whoever changed them (drops, merges, sales, placements).
+    private void CheckBoardChanged()
+    {
+        if (InGame_BlockManager.instance is not { } blocks)
             return;
-        bool inGame = InGame.IsInstance && InGame.instance!.IsInGame;
-        if (inGame && !m_wasInGame)
-            Initialize();
-        m_wasInGame = inGame;
+        long signature = blocks.ItemBlocks.Count;
+        foreach (var block in blocks.ItemBlocks)
+            signature = signature * 31 + block.BlockId * 131 + block.BlockPos.x * 10 + block.BlockPos.y + (block.LockBlock ? 7 : 0) + (block.BubbleBlock ? 3 : 0);
+        if (signature == m_boardSignature)
+            return;
+        m_boardSignature = signature;
+        CheckMatchBlock(true);
     }
 
     protected override void FixedUpdate() => Tick(Time.FixedDeltaTime);

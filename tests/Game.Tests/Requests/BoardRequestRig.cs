@@ -71,13 +71,15 @@ internal sealed class BoardRequestRig : IDisposable
     public BlockTableData Row(int id) => Tables.GetBlockTableData(id)!;
 
     /// <summary>Runs the scheduler for this many seconds of fixed steps, the clock following.</summary>
-    public void Run(double seconds)
+    public void Run(double seconds, double frame = 0)
     {
-        int steps = (int)Math.Round(seconds / Time.FixedDeltaTime);
+        if (frame <= 0)
+            frame = Time.FixedDeltaTime;
+        int steps = (int)Math.Round(seconds / frame);
         for (int i = 0; i < steps; i++)
         {
-            Clock.Advance(TimeSpan.FromSeconds(Time.FixedDeltaTime));
-            Host.StepBy(Time.FixedDeltaTime);
+            Clock.Advance(TimeSpan.FromSeconds(frame));
+            Host.StepBy(frame);
         }
     }
 
