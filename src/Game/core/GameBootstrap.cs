@@ -23,5 +23,6 @@ public static class GameBootstrap
         PopupDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         RewardDemo.Register(runtime);
+        RequestDemo.Register(runtime);
     }
 }
