@@ -128,6 +128,29 @@ public sealed partial class InGame_RequestManager
         return queued;
     }
 
+    /// <summary>
+    /// A rewarded video started (false) or ended (true, its length in whole seconds): open timer requests
+    /// move their end later by a length of 1 to 299 s, so the video does not eat their time.
+    /// </summary>
+    public void SetRequestAdsTime(bool isActive, int adsShowTime)
+    {
+        if (Store is not { } store)
+            return;
+        foreach (var record in store.GetRequestTimerDatas())
+        {
+            if (record.complete || store.IsCompleteRequest(record.id) || GetRequestUI(record.id) is not { } card)
+                continue;
+            if (!isActive)
+            {
+                card.SetRequestAdsTime(false, null);
+                continue;
+            }
+            int end = adsShowTime is >= 1 and <= 299 ? record.endTime + adsShowTime : record.endTime;
+            if (store.SetRequestTimerData(record.id, end, 0) is { } stored)
+                card.SetRequestAdsTime(true, stored);
+        }
+    }
+
     private static bool MarkFirst(List<RequestData> list, int id)
     {
         foreach (var record in list)

@@ -5,6 +5,12 @@ namespace Game;
 // The payout of a ready card: checked fresh and paid at most once, written before anything flies.
 public sealed partial class UIListItem_Request
 {
+    /// <summary>
+    /// A card was paid out: the mission pass, level-up pass, gem jar and live events count it here
+    /// (attendance and story cards count only for their own rewards).
+    /// </summary>
+    public static event Action<UIListItem_Request>? RequestCompleted;
+
     /// <summary>The gold (or other reward) the last payout granted, after bonuses and doubling.</summary>
     public int PaidValue { get; private set; }
 
@@ -38,11 +44,14 @@ public sealed partial class UIListItem_Request
             InGame_RewardManager.GetCompleteRequestReward(record.rewardType, PaidValue, false);
         QueuedRewardBlock = manager?.CompleteRequest(record, true);
         TakeWantedBlocks();
+        if (UserDataManager.instance is { } user)
+            user.TotalSellCount++;
         SetNpcState(RequestNpcState.Complete);
         CloseTime = 0f;
         if (record.rewardType != RewardType.Block)
             InGame_RewardManager.GetCompleteRequestRewardEffect(record.rewardType, PaidValue, Transform, RewardTarget);
         manager?.CheckMatchBlock(false);
+        RequestCompleted?.Invoke(this);
         return true;
     }
 

@@ -179,7 +179,7 @@ public sealed partial class UIListItem_Request : Behaviour
                 Destroy(GameObject);
             return;
         }
-        if (requestType != RequestType.Timer || isCompleteGetReward || isFinishTime)
+        if (requestType != RequestType.Timer || isCompleteGetReward || isFinishTime || isAdsPaused)
             return;
         m_timerTick += dt;
         if (m_timerTick < 1f)

@@ -148,3 +148,43 @@ public class RequestCardTests
         Assert.Equal(RequestNpcState.UnMatching, card.NpcState);
     }
 }
+
+public class RequestTimerExtensionTests
+{
+    [Fact]
+    public void A_watched_video_extends_a_timer_card_once_and_a_video_pause_moves_its_end_later()
+    {
+        using var rig = new BoardRequestRig(level: 6, gotoLobbyCleared: false);
+        var info = GameConfigManager.instance!.RequestTimeExtensionInfo;
+        int now = TimeManager.instance!.GetCurrentTime();
+        var record = new RequestData { id = 3000002, requestBlockIds = [2201103], rewardType = RewardType.Gold, rewardValue = 5, endTime = now + info.CheckRemainTime + 10 };
+        rig.Requests.GetRequestTimerDatas().Add(record);
+        rig.Manager.ShowRequest(RequestType.Timer, record);
+        var card = rig.Manager.GetRequestUI(record.id)!;
+        var answers = new Queue<bool>([false, true]);
+        UIListItem_Request.ShowRewardVideo = done => done(answers.Dequeue());
+        try
+        {
+            Assert.False(card.IsExtensionOffered);
+            rig.Run(11, 0.1);
+            Assert.True(card.IsExtensionOffered);
+            Assert.True(card.RequestExtensionEndTime_OnClick());
+            Assert.Equal(now + info.CheckRemainTime + 10, record.endTime);
+            Assert.True(card.RequestExtensionEndTime_OnClick());
+            Assert.Equal(now + info.CheckRemainTime + 10 + info.ExtensionTime, record.endTime);
+            Assert.Equal(1, record.extensionEndTimeCount);
+            Assert.Equal(info.CheckCount > 1, card.IsExtensionOffered);
+
+            int end = record.endTime;
+            rig.Manager.SetRequestAdsTime(false, 0);
+            rig.Manager.SetRequestAdsTime(true, 30);
+            Assert.Equal(end + 30, record.endTime);
+            rig.Manager.SetRequestAdsTime(true, 300);
+            Assert.Equal(end + 30, record.endTime);
+        }
+        finally
+        {
+            UIListItem_Request.ShowRewardVideo = null;
+        }
+    }
+}
