@@ -28,6 +28,7 @@ public sealed class UIListItem_RequestView : Behaviour
     private Image? m_head;
     private Text? m_timer;
     private GameObject? m_button;
+    private GameObject? m_extension;
     private readonly List<Image> m_marks = [];
     private Color m_npcColor;
     private float m_bounceTime;
@@ -50,6 +51,12 @@ public sealed class UIListItem_RequestView : Behaviour
         var button = UIPopupView.Button(root, "Btn_Complete", "Done", Color.FromBytes(80, 180, 80), new Vector2(0, -CARD_HALF + 32), new Vector2(200, 56), OnClickComplete);
         m_button = button.GameObject;
         m_button.SetActive(false);
+        if (m_card.requestType == RequestType.Timer)
+        {
+            var extension = UIPopupView.Button(root, "Btn_Extension", "+Time", Color.FromBytes(230, 150, 60), new Vector2(0, -CARD_HALF + 32), new Vector2(200, 56), OnClickExtension);
+            m_extension = extension.GameObject;
+            m_extension.SetActive(false);
+        }
     }
 
     private const float CARD_HALF = UIRequestStrip.CARD_HEIGHT * 0.5f;
@@ -87,6 +94,12 @@ public sealed class UIListItem_RequestView : Behaviour
             m_button?.SetActive(false);
     }
 
+    private void OnClickExtension()
+    {
+        if (m_card is not null && m_card.RequestExtensionEndTime_OnClick())
+            m_extension?.SetActive(false);
+    }
+
     protected override void Update()
     {
         if (m_card is null || m_panel is null)
@@ -95,6 +108,8 @@ public sealed class UIListItem_RequestView : Behaviour
         m_panel.Color = ready ? s_panelReady : s_panel;
         if (m_button is not null && m_button.ActiveSelf != ready)
             m_button.SetActive(ready);
+        if (m_extension is not null && m_extension.ActiveSelf != m_card.IsExtensionOffered)
+            m_extension.SetActive(m_card.IsExtensionOffered);
         for (int i = 0; i < m_marks.Count && i < m_card.requestBlockList.Count; i++)
         {
             var slot = m_card.requestBlockList[i];
