@@ -9,6 +9,14 @@ public class RequestBoardNeighbours : RequestNeighbours
 
     public override void OnRequestRandomTime(bool isShow) => Manager?.OnRequestRandomTime(isShow);
 
+    /// <summary>A waiting reward block goes onto a random free cell; a full board keeps it waiting.</summary>
+    public override bool PlaceRewardBlock(int blockId, bool bought)
+    {
+        if (InGame_MapManager.instance is not { } map || map.GetRandomInGame_ItemCell() is not { } cell)
+            return false;
+        return map.NewExpendAlterBlock(TableDataManager.instance?.GetBlockTableData(blockId), cell.CellPos.x, cell.CellPos.y) is not null;
+    }
+
     public override void ShowRequest(RequestType requestType, RequestData record)
     {
         if (Manager is { IsRequestStart: true } manager)

@@ -24,6 +24,7 @@ public sealed class UIRequestStrip : Behaviour
         if (hud.GameObject.GetComponentInChildren<UIRequestStrip>(true) is { } strip)
             return strip;
         var rect = UIBuild.Centered("UIRequestStrip", hud.Transform, STRIP_TOP, 1060f, CARD_HEIGHT);
+        UIRequestRewardStack.Create(rect);
         return rect.GameObject.AddComponent<UIRequestStrip>();
     }
 
