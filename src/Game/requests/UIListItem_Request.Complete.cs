@@ -17,6 +17,9 @@ public sealed partial class UIListItem_Request
     /// <summary>The reward block the payout queued, if any.</summary>
     public RewardBlockData? QueuedRewardBlock { get; private set; }
 
+    /// <summary>Where the taken blocks stood (world), one per slot in slot order, for their flights to the card.</summary>
+    public readonly List<(int Slot, System.Numerics.Vector3 From)> takenBlocks = [];
+
     /// <summary>Flight targets of the payout: the card and the top bar's counter.</summary>
     public Transform? RewardTarget { get; set; }
 
@@ -60,13 +63,16 @@ public sealed partial class UIListItem_Request
     {
         if (InGame_BlockManager.instance is not { } blocks)
             return;
-        foreach (var slot in requestBlockList)
+        takenBlocks.Clear();
+        for (int i = 0; i < requestBlockList.Count; i++)
         {
+            var slot = requestBlockList[i];
             if (blocks.GetBlockItem(slot.blockId) is not { } block)
             {
                 Log.Warning("Request block missing on the board : " + slot.blockId);
                 continue;
             }
+            takenBlocks.Add((i, block.Transform.Position));
             block.OnBlockReset(remove: true);
             slot.IsClear = true;
         }

@@ -30,6 +30,10 @@ public sealed class UIListItem_RequestView : Behaviour
     private GameObject? m_button;
     private GameObject? m_extension;
     private readonly List<Image> m_marks = [];
+    private readonly List<RectTransform> m_slots = [];
+    private readonly List<(RectTransform Icon, Vector2 From, int Slot)> m_flights = [];
+    private float m_flightTime = -1f;
+    private const float FLIGHT_SECONDS = 0.4f;
     private Color m_npcColor;
     private float m_bounceTime;
     private int m_shownRemain = -1;
@@ -84,6 +88,7 @@ public sealed class UIListItem_RequestView : Behaviour
             icon.Sprite = SpriteManager.instance?.GetBlockIcon(card.requestBlockList[i].blockId);
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
+            m_slots.Add(slot);
             m_marks.Add(UIBuild.Disc(UIBuild.Rect("Mark", slot, size - 24, size - 24, 26, 26), s_mark));
         }
     }
@@ -125,11 +130,64 @@ public sealed class UIListItem_RequestView : Behaviour
             m_timer.Value = CFunc.GetShortTimeText(m_shownRemain);
         }
         AnimateFigure();
+        AnimateFlights();
         if (m_card.CloseTime >= 0f)
         {
             float s = Math.Max(0f, 1f - m_card.CloseTime / UIListItem_Request.NPC_REACTION_TIME);
             Transform.LocalScale = new Vector3(s, s, 1f);
         }
+    }
+
+    // The taken blocks fly from their cells to their slots, above the card so its close does not shrink them.
+    private void AnimateFlights()
+    {
+        if (m_card is null || !m_card.isCompleteGetReward)
+            return;
+        var canvas = UIManager.instance?.UICanvas;
+        if (m_flightTime < 0f)
+        {
+            m_flightTime = 0f;
+            var camera = InGame.IsInstance ? InGame.instance!.Camera : null;
+            if (canvas is null || camera is null)
+                return;
+            foreach (var (slot, from) in m_card.takenBlocks)
+            {
+                var icon = RectTransform.Create("FlyBlock", canvas.RectTransform);
+                icon.SizeDelta = new Vector2(90, 90);
+                var image = icon.GameObject.AddComponent<Image>();
+                image.Sprite = SpriteManager.instance?.GetBlockIcon(m_card.requestBlockList[slot].blockId);
+                image.PreserveAspect = true;
+                image.RaycastTarget = false;
+                var start = CFunc.WorldToUISpace(camera, canvas, from);
+                icon.AnchoredPosition = start;
+                m_flights.Add((icon, start, slot));
+            }
+            return;
+        }
+        if (m_flights.Count == 0 || canvas is null)
+            return;
+        m_flightTime += Time.DeltaTime;
+        float t = Math.Min(1f, m_flightTime / FLIGHT_SECONDS);
+        foreach (var (icon, from, slot) in m_flights)
+        {
+            var target = CFunc.ScreenToUISpace(canvas, RectTransformUtility.WorldToScreenPoint(m_slots[slot].Position));
+            icon.AnchoredPosition = Vector2.Lerp(from, target, t * t);
+        }
+        if (t < 1f)
+            return;
+        foreach (var flight in m_flights)
+            Destroy(flight.Icon.GameObject);
+        m_flights.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var flight in m_flights)
+        {
+            if (Exists(flight.Icon))
+                Destroy(flight.Icon.GameObject);
+        }
+        m_flights.Clear();
     }
 
     // Each reaction has its own tint and bounce; the card's clock ends it after a fixed time.
