@@ -26,5 +26,6 @@ public static class GameBootstrap
         PlatformPopups.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
+        RequestDemo.Register(runtime);
     }
 }

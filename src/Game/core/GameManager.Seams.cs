@@ -71,9 +71,7 @@ public partial class GameManager
 
     private static void CheckWrongMapData(Action finish) => finish();
 
-    private static void InitRequestManager()
-    {
-    }
+    private static void InitRequestManager() => RequestBoardStart.Install();
 
     /// <summary>The tutorial record's <c>Intro</c> flag: true until the board has been opened once.</summary>
     private static bool ReadIntroFlag() => UserDataManager.instance?.Intro ?? true;

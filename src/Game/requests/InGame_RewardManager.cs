@@ -1,0 +1,46 @@
+using Engine;
+
+namespace Game;
+
+/// <summary>The request reward: its value with the relic bonuses, its payment and its flight.</summary>
+public sealed class InGame_RewardManager : SceneSingleton<InGame_RewardManager>
+{
+    /// <summary>The relic bonuses for a gold reward: (value, npcId) and (value, wanted ids); none until relics exist.</summary>
+    public static Func<int, int, int>? NpcRelicBonus { get; set; }
+    public static Func<int, List<int>, int>? BlockRelicBonus { get; set; }
+
+    public void Initialize()
+    {
+    }
+
+    /// <summary>Gold gets the NPC and the wanted-block relic bonuses; every other kind is paid unchanged.</summary>
+    public static int GetRewardValue(RewardType rewardType, int value, int npcId, List<int> blockIds)
+    {
+        if (rewardType != RewardType.Gold)
+            return value;
+        return value + (NpcRelicBonus?.Invoke(value, npcId) ?? 0) + (BlockRelicBonus?.Invoke(value, blockIds) ?? 0);
+    }
+
+    /// <summary>The doubled amount: a video or the best-player mark doubles once, never both.</summary>
+    public static int GetDoubledValue(int value, bool video, bool bestPlayer) => video || bestPlayer ? value * 2 : value;
+
+    /// <summary>Adds the reward to the player; the top-bar counter follows at once only when direct.</summary>
+    public static void GetCompleteRequestReward(RewardType rewardType, int value, bool direct)
+    {
+        if (rewardType == RewardType.None)
+            return;
+        Log.Message("Get GetCompleteRequestReward RewardType : " + rewardType + ", Reward Value : " + value);
+        Analytics.LogDesignEvent("RequestReward:" + rewardType, value, false);
+        UserDataManager.instance?.AddRewardTypeAmount(rewardType, value, direct, true);
+    }
+
+    /// <summary>Flies the reward from the card to its top-bar counter.</summary>
+    public static void GetCompleteRequestRewardEffect(RewardType rewardType, int value, Transform? start, Transform? end)
+    {
+        if (rewardType == RewardType.None)
+            return;
+        Log.Message("Get GetCompleteRequestRewardEffect RewardType : " + rewardType + ", Reward Value : " + value);
+        RewardManager.instance?.AddRewardEffect(rewardType, value, start, end, EffectType.Reward_Fly);
+        RewardManager.instance?.StartRewardEffect();
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// What a request card shows: the customer (a drawn figure tinted per customer, reacting per state with a
+/// colour and a bounce), the wanted blocks with their marks, the reward, the countdown of a timer request
+/// and the complete button when the board holds everything.
+/// </summary>
+public sealed class UIListItem_RequestView : Behaviour
+{
+    private static readonly Color s_panel = Color.FromBytes(255, 250, 238);
+    private static readonly Color s_panelReady = Color.FromBytes(226, 250, 210);
+    private static readonly Color s_ink = Color.FromBytes(110, 80, 55);
+    private static readonly Color s_mark = Color.FromBytes(90, 190, 90);
+    private static readonly Color s_fullMark = Color.FromBytes(255, 200, 40);
+    private static readonly Color[] s_npcColors =
+    [
+        Color.FromBytes(232, 128, 96), Color.FromBytes(110, 160, 230), Color.FromBytes(170, 120, 210),
+        Color.FromBytes(90, 180, 150), Color.FromBytes(230, 170, 80), Color.FromBytes(210, 110, 150),
+    ];
+
+    private UIListItem_Request? m_card;
+    private Image? m_panel;
+    private RectTransform? m_figure;
+    private Image? m_body;
+    private Image? m_head;
+    private Text? m_timer;
+    private GameObject? m_button;
+    private GameObject? m_extension;
+    private readonly List<Image> m_marks = [];
+    private readonly List<RectTransform> m_slots = [];
+    private readonly List<(RectTransform Icon, Vector2 From, int Slot)> m_flights = [];
+    private float m_flightTime = -1f;
+    private const float FLIGHT_SECONDS = 0.4f;
+    private Color m_npcColor;
+    private float m_bounceTime;
+    private int m_shownRemain = -1;
+
+    protected override void Start()
+    {
+        m_card = GameObject.GetComponent<UIListItem_Request>();
+        if (m_card is null || Transform is not RectTransform root)
+            return;
+        m_panel = UIBuild.Solid(UIBuild.Fill("Panel", root), s_panel, "UI_Panel");
+        m_npcColor = s_npcColors[(int)((uint)m_card.requestData.npcId % (uint)s_npcColors.Length)];
+        BuildFigure(root);
+        BuildSlots(root, m_card);
+        var record = m_card.requestData;
+        if (record.rewardType == RewardType.Gold)
+            UIBuild.Label(UIBuild.Rect("Reward", root, 120, 20, 120, 50), "+" + record.rewardValue, 38, s_ink, TextAnchor.MiddleRight);
+        if (m_card.requestType == RequestType.Timer)
+            m_timer = UIBuild.Label(UIBuild.Rect("Timer", root, 120, 70, 120, 40), "", 30, Color.FromBytes(200, 70, 60), TextAnchor.MiddleRight);
+        var button = UIPopupView.Button(root, "Btn_Complete", "Done", Color.FromBytes(80, 180, 80), new Vector2(0, -CARD_HALF + 32), new Vector2(200, 56), OnClickComplete);
+        m_button = button.GameObject;
+        m_button.SetActive(false);
+        if (m_card.requestType == RequestType.Timer)
+        {
+            var extension = UIPopupView.Button(root, "Btn_Extension", "+Time", Color.FromBytes(230, 150, 60), new Vector2(0, -CARD_HALF + 32), new Vector2(200, 56), OnClickExtension);
+            m_extension = extension.GameObject;
+            m_extension.SetActive(false);
+        }
+    }
+
+    private const float CARD_HALF = UIRequestStrip.CARD_HEIGHT * 0.5f;
+
+    private void BuildFigure(RectTransform root)
+    {
+        m_figure = UIBuild.Rect("Npc", root, 20, 16, 110, 130);
+        m_body = UIBuild.Disc(UIBuild.Rect("Body", m_figure, 5, 60, 100, 70), m_npcColor);
+        m_head = UIBuild.Disc(UIBuild.Rect("Head", m_figure, 20, 0, 70, 70), Color.FromBytes(250, 214, 180));
+        UIBuild.Disc(UIBuild.Rect("EyeL", m_figure, 38, 28, 10, 12), s_ink);
+        UIBuild.Disc(UIBuild.Rect("EyeR", m_figure, 62, 28, 10, 12), s_ink);
+        UIBuild.Disc(UIBuild.Rect("Hair", m_figure, 18, -6, 74, 28), Color.Lerp(m_npcColor, Color.Black, 0.3f));
+    }
+
+    private void BuildSlots(RectTransform root, UIListItem_Request card)
+    {
+        int count = card.requestBlockList.Count;
+        float size = 70f;
+        float start = (UIRequestStrip.CARD_WIDTH - count * size - (count - 1) * 8f) * 0.5f;
+        for (int i = 0; i < count; i++)
+        {
+            var slot = UIBuild.Rect("Slot" + i, root, start + i * (size + 8f), 140, size, size);
+            UIBuild.Solid(slot, Color.FromBytes(240, 230, 210), "UI_Panel");
+            var icon = UIBuild.Fill("Icon", slot).GameObject.AddComponent<Image>();
+            icon.Sprite = SpriteManager.instance?.GetBlockIcon(card.requestBlockList[i].blockId);
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            m_slots.Add(slot);
+            m_marks.Add(UIBuild.Disc(UIBuild.Rect("Mark", slot, size - 24, size - 24, 26, 26), s_mark));
+        }
+    }
+
+    private void OnClickComplete()
+    {
+        if (m_card is not null && m_card.OnClickComplete())
+            m_button?.SetActive(false);
+    }
+
+    private void OnClickExtension()
+    {
+        if (m_card is not null && m_card.RequestExtensionEndTime_OnClick())
+            m_extension?.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (m_card is null || m_panel is null)
+            return;
+        bool ready = m_card.isComplete && !m_card.isCompleteGetReward;
+        m_panel.Color = ready ? s_panelReady : s_panel;
+        if (m_button is not null && m_button.ActiveSelf != ready)
+            m_button.SetActive(ready);
+        if (m_extension is not null && m_extension.ActiveSelf != m_card.IsExtensionOffered)
+            m_extension.SetActive(m_card.IsExtensionOffered);
+        for (int i = 0; i < m_marks.Count && i < m_card.requestBlockList.Count; i++)
+        {
+            var slot = m_card.requestBlockList[i];
+            m_marks[i].Color = slot.IsAllMatch ? s_fullMark : s_mark;
+            var go = m_marks[i].GameObject;
+            bool on = slot.IsMatch || slot.IsAllMatch;
+            if (go.ActiveSelf != on)
+                go.SetActive(on);
+        }
+        if (m_timer is not null && m_card.RemainTime != m_shownRemain)
+        {
+            m_shownRemain = m_card.RemainTime;
+            m_timer.Value = CFunc.GetShortTimeText(m_shownRemain);
+        }
+        AnimateFigure();
+        AnimateFlights();
+        if (m_card.CloseTime >= 0f)
+        {
+            float s = Math.Max(0f, 1f - m_card.CloseTime / UIListItem_Request.NPC_REACTION_TIME);
+            Transform.LocalScale = new Vector3(s, s, 1f);
+        }
+    }
+
+    // The taken blocks fly from their cells to their slots, above the card so its close does not shrink them.
+    private void AnimateFlights()
+    {
+        if (m_card is null || !m_card.isCompleteGetReward)
+            return;
+        var canvas = UIManager.instance?.UICanvas;
+        if (m_flightTime < 0f)
+        {
+            m_flightTime = 0f;
+            var camera = InGame.IsInstance ? InGame.instance!.Camera : null;
+            if (canvas is null || camera is null)
+                return;
+            foreach (var (slot, from) in m_card.takenBlocks)
+            {
+                var icon = RectTransform.Create("FlyBlock", canvas.RectTransform);
+                icon.SizeDelta = new Vector2(90, 90);
+                var image = icon.GameObject.AddComponent<Image>();
+                image.Sprite = SpriteManager.instance?.GetBlockIcon(m_card.requestBlockList[slot].blockId);
+                image.PreserveAspect = true;
+                image.RaycastTarget = false;
+                var start = CFunc.WorldToUISpace(camera, canvas, from);
+                icon.AnchoredPosition = start;
+                m_flights.Add((icon, start, slot));
+            }
+            return;
+        }
+        if (m_flights.Count == 0 || canvas is null)
+            return;
+        m_flightTime += Time.DeltaTime;
+        float t = Math.Min(1f, m_flightTime / FLIGHT_SECONDS);
+        foreach (var (icon, from, slot) in m_flights)
+        {
+            var target = CFunc.ScreenToUISpace(canvas, RectTransformUtility.WorldToScreenPoint(m_slots[slot].Position));
+            icon.AnchoredPosition = Vector2.Lerp(from, target, t * t);
+        }
+        if (t < 1f)
+            return;
+        foreach (var flight in m_flights)
+            Destroy(flight.Icon.GameObject);
+        m_flights.Clear();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var flight in m_flights)
+        {
+            if (Exists(flight.Icon))
+                Destroy(flight.Icon.GameObject);
+        }
+        m_flights.Clear();
+    }
+
+    // Each reaction has its own tint and bounce; the card's clock ends it after a fixed time.
+    private void AnimateFigure()
+    {
+        if (m_figure is null || m_body is null || m_card is null)
+            return;
+        m_bounceTime += Time.DeltaTime;
+        var (tint, height, speed) = m_card.NpcState switch
+        {
+            RequestNpcState.Matching => (Color.FromBytes(255, 236, 140), 10f, 10f),
+            RequestNpcState.AllMatching => (Color.FromBytes(160, 240, 140), 16f, 12f),
+            RequestNpcState.UnMatching => (Color.FromBytes(150, 160, 190), 3f, 4f),
+            RequestNpcState.Complete => (Color.FromBytes(255, 210, 80), 22f, 14f),
+            _ => (Color.White, 2f, 3f),
+        };
+        m_body.Color = Color.Lerp(m_npcColor, tint, 0.45f);
+        float dy = MathF.Abs(MathF.Sin(m_bounceTime * speed)) * height;
+        m_figure.AnchoredPosition = new Vector2(20 + 55, -(16 + 65) + dy);
+    }
+}

@@ -1,0 +1,95 @@
+using Game;
+
+namespace Game.Tests.Requests;
+
+public class RequestSchedulerTests
+{
+    [Fact]
+    public void The_first_designed_check_comes_half_a_second_after_entry_then_one_per_period_up_to_the_cap()
+    {
+        using var rig = new BoardRequestRig(level: 1);
+        var designed = rig.Requests.GetRequestDatas();
+        rig.Run(0.4);
+        Assert.Empty(designed);
+        rig.Run(0.2);
+        Assert.Single(designed);
+        Assert.Equal(101, designed[0].requestId);
+        Assert.Single(rig.Manager.RequestList);
+
+        rig.Run(4.8);
+        Assert.Single(designed);
+        rig.Run(0.4);
+        Assert.Equal(new[] { 101, 102 }, designed.ConvertAll(r => r.requestId));
+
+        // The cap of 2 holds the third row back until one is completed.
+        rig.Run(12);
+        Assert.Equal(2, designed.Count);
+        rig.Manager.CompleteRequest(designed[0], true);
+        rig.Run(5.2);
+        Assert.Equal(new[] { 101, 102, 103 }, designed.ConvertAll(r => r.requestId));
+    }
+
+    [Fact]
+    public void With_the_levels_designed_all_done_the_first_random_check_makes_cap_plus_add_requests_at_once()
+    {
+        using var rig = new BoardRequestRig(level: 6, enter: false);
+        rig.CompleteAllDesigned(6);
+        rig.Manager.Initialize();
+        Assert.True(rig.Manager.IsAllCompleteDesigned_CurrentLevel());
+        var random = rig.Requests.GetRequestRandomDatas();
+        rig.Run(1.4);
+        Assert.Empty(random);
+        rig.Run(0.2);
+        // RequestRandCount 2 at level 6 and AddCount_RequestRandomMaxCount 1.
+        Assert.Equal(3, random.Count);
+        Assert.Equal(3, rig.Manager.RequestList.Count);
+        Assert.Empty(rig.Requests.GetRequestDatas());
+    }
+
+    [Fact]
+    public void Before_the_go_to_village_tutorial_is_cleared_only_designed_requests_appear()
+    {
+        using var rig = new BoardRequestRig(level: 6, gotoLobbyCleared: false, enter: false);
+        rig.CompleteAllDesigned(5);
+        rig.Manager.Initialize();
+        rig.Run(200);
+        Assert.Empty(rig.Requests.GetRequestRandomDatas());
+        Assert.Empty(rig.Requests.GetRequestUrgentDatas());
+        Assert.Equal(2, rig.Open(rig.Requests.GetRequestDatas()).Count);
+    }
+
+    [Fact]
+    public void Urgent_requests_wait_for_a_six_second_pause_without_touches()
+    {
+        using var rig = new BoardRequestRig(level: 6, enter: false);
+        rig.CompleteAllDesigned(6);
+        rig.ClearBoard();
+        var chain = rig.Row(BoardHostIds.SHELL_1).GroupName;
+        var top = rig.Tables.GetLevelBlockTableData(chain, LastLevel(rig, chain))!;
+        for (int i = 0; i < 3; i++)
+            rig.Put(top.ID);
+        rig.Manager.Initialize();
+        for (int i = 0; i < 10; i++)
+        {
+            rig.Run(5);
+            rig.Manager.OnResetRequestUrgentTime();
+        }
+        Assert.Empty(rig.Requests.GetRequestUrgentDatas());
+        rig.Run(6.2);
+        Assert.Single(rig.Requests.GetRequestUrgentDatas());
+    }
+
+    private static int LastLevel(BoardRequestRig rig, string chain)
+    {
+        int level = 1;
+        while (rig.Tables.GetLevelBlockTableData(chain, level + 1) is { BlockType: BlockType.NORMAL })
+            level++;
+        return level;
+    }
+}
+
+internal static class BoardHostIds
+{
+    public const int SHELL_1 = 2201101;
+    public const int SHELL_2 = 2201102;
+}
