@@ -15,6 +15,7 @@ public sealed class UIRequestStrip : Behaviour
     private const float STRIP_TOP = 150f;
 
     private readonly List<UIListItem_Request> m_order = [];
+    private GameObject? m_emptyCaption;
 
     /// <summary>The strip on the board HUD, made on first use; none without a HUD.</summary>
     public static UIRequestStrip? Find()
@@ -38,6 +39,15 @@ public sealed class UIRequestStrip : Behaviour
         return card;
     }
 
+    // The HUD's strip caption says that customers come here; it would show between the cards.
+    private void ShowEmptyCaption(bool show)
+    {
+        if (m_emptyCaption is null && UIInGame.instance?.m_uiRequest is { } panel)
+            m_emptyCaption = panel.Find("Caption")?.GameObject;
+        if (m_emptyCaption is not null && m_emptyCaption.ActiveSelf != show)
+            m_emptyCaption.SetActive(show);
+    }
+
     protected override void LateUpdate()
     {
         if (InGame_RequestManager.instance is not { } manager)
@@ -53,6 +63,7 @@ public sealed class UIRequestStrip : Behaviour
             if (!card.isComplete)
                 m_order.Add(card);
         }
+        ShowEmptyCaption(m_order.Count == 0);
         float x = CARD_WIDTH * 0.5f + CARD_GAP;
         foreach (var card in m_order)
         {
