@@ -46,6 +46,20 @@ public class RequestTouchLoopTests
         Assert.Equal(1, rig.Requests.GetTotalRequestCompleteCount);
     }
 
+    [Fact]
+    public void The_boards_change_event_re_checks_the_cards_at_once_without_waiting_for_a_frame()
+    {
+        using var rig = new BoardRequestRig(level: 1);
+        rig.Run(1);
+        var card = Assert.Single(rig.Manager.RequestList);
+        rig.Put(SHELL_2);
+        Assert.False(card.isComplete);
+
+        rig.Blocks.OnBoardChanged(false);
+
+        Assert.True(card.isComplete);
+    }
+
     // How many saved blocks have the id, and whether one of them stands on the merge's target cell (5, 3).
     private static int SavedCount(int id, out bool atTarget)
     {
