@@ -77,7 +77,35 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
         if (IsAllCompleteDesigned_CurrentLevel())
             m_requestRandomTime = REQUEST_RANDOM_CYCLE_TIME - 1.5f;
         isRequestStart = true;
+        ListenToBoard(InGame_BlockManager.instance);
+        m_boardSignature = BoardSignature();
         CheckMatchBlock(false);
+    }
+
+    // The board's drop rule raises its re-check after every changing release, already saved.
+    private void ListenToBoard(InGame_BlockManager? blocks)
+    {
+        if (ReferenceEquals(blocks, m_boardEvents))
+            return;
+        if (m_boardEvents is not null)
+            m_boardEvents.RequestCheckRequested -= OnBoardRequestCheck;
+        m_boardEvents = blocks;
+        if (blocks is not null)
+            blocks.RequestCheckRequested += OnBoardRequestCheck;
+    }
+
+    private void OnBoardRequestCheck(bool animate)
+    {
+        if (!isRequestStart)
+            return;
+        m_boardSignature = BoardSignature();
+        CheckMatchBlock(animate);
+    }
+
+    protected override void OnDestroy()
+    {
+        ListenToBoard(null);
+        base.OnDestroy();
     }
 
     // The panel's rebuild: a card for every open record of the kinds the strip shows.
@@ -119,6 +147,7 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
     private bool m_wasInGame;
 
     private long m_boardSignature;
+    private InGame_BlockManager? m_boardEvents;
 
     protected override void Update()
     {
@@ -133,18 +162,27 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
             CheckBoardChanged();
     }
 
-    // Cards re-check whenever the board's blocks change, whoever changed them (drops, merges, sales, placements).
+    // Touch releases arrive through the board's event. Changes made off the touch path raise none (automatic
+    // producers, expiring bubbles and waits, spent-producer replacements, placed reward blocks), so a cheap
+    // comparison of the board's blocks still catches those.
     private void CheckBoardChanged()
     {
-        if (InGame_BlockManager.instance is not { } blocks)
-            return;
-        long signature = blocks.ItemBlocks.Count;
-        foreach (var block in blocks.ItemBlocks)
-            signature = signature * 31 + block.BlockId * 131 + block.BlockPos.x * 10 + block.BlockPos.y + (block.LockBlock ? 7 : 0) + (block.BubbleBlock ? 3 : 0);
+        ListenToBoard(InGame_BlockManager.instance);
+        long signature = BoardSignature();
         if (signature == m_boardSignature)
             return;
         m_boardSignature = signature;
         CheckMatchBlock(true);
+    }
+
+    private static long BoardSignature()
+    {
+        if (InGame_BlockManager.instance is not { } blocks)
+            return 0;
+        long signature = blocks.ItemBlocks.Count;
+        foreach (var block in blocks.ItemBlocks)
+            signature = signature * 31 + block.BlockId * 131 + block.BlockPos.x * 10 + block.BlockPos.y + (block.LockBlock ? 7 : 0) + (block.BubbleBlock ? 3 : 0);
+        return signature;
     }
 
     protected override void FixedUpdate() => Tick(Time.FixedDeltaTime);
