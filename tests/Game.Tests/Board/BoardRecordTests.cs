@@ -59,6 +59,8 @@ public class BoardRecordTests
             using (var board = new BoardHost(folder))
             {
                 var data = board.Data;
+                // The record's block stands in its cell, so the start-up orphan fix keeps the record.
+                board.Put(2, 2, BoardHost.BUCKET_1);
                 data.SetNewProduceBlockData(new Vector2Int(2, 2), BoardHost.BUCKET_1, 7, true, false, 0, dropBlockIds: [11, 12]);
                 data.SetBoxBlockData(42, [5, 6], [2]);
                 data.SetBagPurchase(BagPurchaseType.Period, new DateTime(2026, 3, 4, 5, 6, 7), new DateTime(2026, 3, 5, 5, 6, 7), true);
@@ -127,7 +129,7 @@ public class BoardRecordTests
     }
 
     [Fact]
-    public void The_orphan_fix_drops_lost_boxes_with_a_log_line_and_keeps_non_spendable_producers()
+    public void The_orphan_fix_drops_lost_producers_and_boxes_with_a_log_line_and_keeps_those_on_the_board_or_in_a_slot()
     {
         using var board = new BoardHost();
         var data = board.Data;
@@ -144,8 +146,9 @@ public class BoardRecordTests
 
         data.CheckProduceBlockFix();
 
-        Assert.Equal(new[] { 2, 4, 6, 7 }, list.Select(d => d.Id));
-        Assert.Contains(board.Lines, l => l.Message == "[server] ProduceList Fix 2 /51401101/51407101");
+        // The bucket's cell is empty: its record is an orphan like the lost boxes'.
+        Assert.Equal(new[] { 4, 6, 7 }, list.Select(d => d.Id));
+        Assert.Contains(board.Lines, l => l.Message == "[server] ProduceList Fix 3 /51401101/2101101/51407101");
     }
 
     [Fact]
