@@ -1,0 +1,129 @@
+using Game;
+
+namespace Game.Tests.Board;
+
+/// <summary>Blocks that arrive from outside the board: exchanges and tools, rewards, the inventory, and the bag's free period.</summary>
+public sealed class OutsidePlacementTests
+{
+    private const int BAG = 50705401;
+    private const int BUCKET_3 = 2101103;
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_new_block_at_a_given_cell_replaces_the_one_there_even_in_the_first_cell(bool locked)
+    {
+        using var play = new BoardPlay();
+        if (locked)
+            play.Board.Map.NewNeedBlock(play.Board.Row(BoardHost.SHELL_1), 0, 0);
+        else
+            play.Put(0, 0, BoardHost.SHELL_1);
+
+        var cell = play.Board.Map.SetNewBlock(BoardHost.SHELL_2, new Vector2Int(0, 0));
+        play.Host.Step(1);
+
+        Assert.Equal(new Vector2Int(0, 0), cell!.CellPos);
+        var block = play.At(0, 0)!;
+        Assert.Equal(BoardHost.SHELL_2, block.BlockId);
+        Assert.Equal(locked, block.LockBlock);
+        // The caller's flight makes it draggable.
+        Assert.False(block.MoveDrag);
+        Assert.Single(play.Blocks.ItemBlocks);
+    }
+
+    [Fact]
+    public void A_new_block_without_a_position_takes_a_free_cell_and_leaves_the_first_cell_alone()
+    {
+        using var play = new BoardPlay();
+        var first = play.Put(0, 0, BoardHost.SHELL_1);
+
+        var cell = play.Board.Map.SetNewBlock(BoardHost.SHELL_2);
+
+        Assert.NotEqual(new Vector2Int(0, 0), cell!.CellPos);
+        Assert.Same(first, play.At(0, 0));
+        Assert.True(cell.ItemBlock!.MoveDrag);
+        Assert.Null(play.Board.Map.SetNewBlock(12345678));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reward_block_is_saved_at_once_and_draggable_once_it_has_arrived(bool bought)
+    {
+        using var play = new BoardPlay();
+
+        var cell = play.Board.Map.SetRewardBlock(BUCKET_3, System.Numerics.Vector3.Zero, bought);
+        var block = cell!.ItemBlock!;
+
+        // A producer arrives with a fresh record holding its row's full charges.
+        Assert.Equal(play.Live(), play.Saved());
+        Assert.Equal(play.Board.Row(BUCKET_3).ProduceEnergy, play.Data.GetProduceBlockData(cell.CellPos, BUCKET_3)!.produceEnergy);
+        Assert.Equal(bought, block.MoveDrag);
+        play.Host.RunFor(0.6);
+        Assert.True(block.MoveDrag);
+    }
+
+    [Fact]
+    public void A_stored_producer_keeps_its_charges_and_comes_back_to_a_free_cell_when_its_own_is_taken()
+    {
+        using var play = new BoardPlay();
+        var inventory = InvenDataManager.instance!;
+        var producer = play.Put(3, 3, BUCKET_3);
+        var record = play.Data.SetNewProduceBlockData(producer.BlockPos, BUCKET_3, 4, true, false, 0);
+        producer.ProduceEnergy = 4;
+
+        Assert.True(play.Blocks.PutInInventory_BlockSlot(producer));
+        play.Host.Step(1);
+        var slot = inventory.GetBlockSlotDatas().Find(s => s.BlockId == BUCKET_3)!;
+        Assert.Equal((new Vector2Int(3, 3), 4, record.Id), (slot.BlockPos, slot.ProduceEnergy, slot.ProduceBlockId));
+        Assert.Empty(play.Saved());
+        Assert.Equal((-1, -1), (record.xPos, record.yPos));
+
+        play.Put(3, 3, BoardHost.SHELL_1);
+        Assert.True(play.Blocks.PullOutInventory(slot));
+
+        var back = play.Blocks.ItemBlocks.First(b => b.BlockId == BUCKET_3);
+        Assert.NotEqual(new Vector2Int(3, 3), back.BlockPos);
+        Assert.Equal(4, back.ProduceEnergy);
+        Assert.Equal((back.BlockPos.x, back.BlockPos.y), (record.xPos, record.yPos));
+        Assert.True(slot.IsEmpty);
+        Assert.Equal(play.Live(), play.Saved());
+    }
+
+    [Fact]
+    public void Nothing_is_pulled_out_onto_a_full_board()
+    {
+        using var play = new BoardPlay(map: BoardHost.NeedMap(BoardHost.SHELL_1, (1, 1)));
+        play.Board.Neighbours.VillageLevel = 0;
+        var inventory = InvenDataManager.instance!;
+        Assert.True(inventory.PutInBlockSlot(BoardHost.SHELL_2, new Vector2Int(1, 1), 0, 0, 0, 0, false, false));
+        play.Put(1, 1, BoardHost.SHELL_1);
+        var slot = inventory.GetBlockSlotDatas().Find(s => !s.IsEmpty)!;
+
+        Assert.False(play.Blocks.PullOutInventory(slot));
+        Assert.Equal(BoardHost.SHELL_2, slot.BlockId);
+    }
+
+    [Theory]
+    [InlineData(BagPurchaseType.None, BagPurchaseType.Free)]
+    [InlineData(BagPurchaseType.Period, BagPurchaseType.Period)]
+    [InlineData(BagPurchaseType.Permanent, BagPurchaseType.Permanent)]
+    public void The_free_bag_period_starts_on_a_tap_only_when_the_bag_has_no_purchase_yet(BagPurchaseType before, BagPurchaseType after)
+    {
+        using var play = new BoardPlay();
+        var start = new DateTime(2024, 4, 1);
+        play.Data.SetBagPurchase(before, start, start.AddDays(30), false);
+        play.Put(2, 2, BAG);
+
+        play.Tap(2, 2);
+        play.Tap(2, 2);
+
+        var bag = play.Data.BagPurchaseData;
+        Assert.Equal(after, bag.PurchaseType);
+        var expectedStart = before == BagPurchaseType.None ? TimeManager.instance!.GetCurrentDateTime() : start;
+        Assert.Equal(expectedStart, bag.StartDateTime);
+        if (before == BagPurchaseType.None)
+            Assert.Equal(TimeSpan.FromMinutes(MapDataManager.FREE_BAG_MINUTES), bag.EndDateTime - bag.StartDateTime);
+        Assert.Null(play.Blocks.Select_ItemBlock);
+    }
+}
