@@ -70,8 +70,10 @@ public static class BoardScene
         var map = new GameObject("InGame_MapManager", root.Transform).AddComponent<InGame_MapManager>();
         map.m_cellParent = new GameObject("Cells", board.Transform).Transform;
         map.m_blockParent = new GameObject("Blocks", board.Transform).Transform;
-        new GameObject("InGame_BlockManager", root.Transform).AddComponent<InGame_BlockManager>();
-        new GameObject("InGame_DragManager", root.Transform).AddComponent<InGame_DragManager>();
+        var registry = new GameObject("InGame_BlockManager", root.Transform).AddComponent<InGame_BlockManager>();
+        var drag = new GameObject("InGame_DragManager", root.Transform).AddComponent<InGame_DragManager>();
+        // A block dropped on the inventory button is stored; the selected-block panel listens to the registry itself.
+        drag.PutInInventory = registry.PutInInventory;
         if (!InputManager.IsInstance)
             new GameObject("InputManager", root.Transform).AddComponent<InputManager>();
         var gridSize = new Vector2(inGame.CellDistance.X * inGame.CellSize.x, inGame.CellDistance.Y * inGame.CellSize.y);

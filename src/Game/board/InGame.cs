@@ -81,6 +81,9 @@ public partial class InGame : SceneSingleton<InGame>
         }
         map?.OnLevelUpUnLockCell();
         map?.Initialize();
+        // Entering ends any undo of a sale; a freeze saved in the player's record runs on.
+        blocks?.EndSale();
+        blocks?.CheckFreezeAp();
         if (!firstEntry)
             blocks?.ReActiveTimers();
         if (InGame_DragManager.IsInstance)

@@ -79,6 +79,7 @@ public partial class InGame_BlockManager
     private void TakeOff(InGame_ItemBlock block, RewardType counter)
     {
         Select_ItemBlock = null;
+        block.SelectBlock(false);
         block.OnBlockReset(0, true, false, true);
         OnBoardChanged(false);
         StartCoroutine(FlyToCounter(block, CounterWorldPosition(counter), OnSellMoveFinish));

@@ -1,0 +1,95 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>
+/// "BlockInfoDemo": the board with the selected-block panel under it and a scripted finger that selects a
+/// shell, sells it, undoes the sale and then selects a joker, through the board's touch handlers and the
+/// panel's own buttons. "BlockInfoDemo_1" .. "_3" stop after the sale, the undo and the joker's selection,
+/// so each state can be photographed once it has settled.
+/// </summary>
+public static class BlockInfoDemo
+{
+    public const string SceneName = "BlockInfoDemo";
+    public const int LAST_STAGE = 3;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(SceneName, _ => Build(0));
+        for (int stage = 1; stage <= LAST_STAGE; stage++)
+        {
+            int last = stage;
+            runtime.Scenes.Register(SceneName + "_" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture), _ => Build(last));
+        }
+    }
+
+    private static void Build(int lastStage)
+    {
+        new GameObject(nameof(LocalizeTableDataManager)).AddComponent<LocalizeTableDataManager>();
+        new GameObject("BlockInfoDemoFinger").AddComponent<BlockInfoDemoFinger>().lastStage = lastStage;
+    }
+}
+
+/// <summary>Builds the board and the panel, then plays the selection, sale, undo and item selection.</summary>
+public sealed class BlockInfoDemoFinger : Behaviour
+{
+    private const int SHELL_3 = 2201103;
+    private const int JOKER = 50701101;
+
+    public int lastStage = BlockInfoDemo.LAST_STAGE;
+
+    private UIBlockInfo? m_panel;
+
+    protected override void Start()
+    {
+        LocalizeManager.instance?.Load(true);
+        LocalizeTableDataManager.instance?.Load(null);
+        BoardScene.CreateStandalone();
+        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+        m_panel = UIBlockInfo.Build(canvas.RectTransform, (1080 - UIBlockInfo.WIDTH) / 2, 1745);
+        m_panel.Connect(InGame_BlockManager.instance);
+        StartCoroutine(Play());
+    }
+
+    private IEnumerator Play()
+    {
+        var map = InGame_MapManager.instance!;
+        var tables = TableDataManager.instance!;
+        var shellCell = map.GetInGame_ItemCell(3, 5) is { IsFree: true } fixedCell ? fixedCell : map.GetRandomInGame_ItemCell();
+        if (shellCell is null)
+        {
+            Log.Warning("BlockInfoDemo: the board has no free cell");
+            yield break;
+        }
+        var shell = shellCell.CellPos;
+        map.NewExpendAlterBlock(tables.GetBlockTableData(SHELL_3), shell.x, shell.y);
+        var jokerCell = map.GetNearInGame_ItemCell(shell.x, shell.y);
+        if (jokerCell is not null)
+            map.NewExpendAlterBlock(tables.GetBlockTableData(JOKER), jokerCell.CellPos.x, jokerCell.CellPos.y);
+        yield return new WaitForSeconds(0.4f);
+        Tap(shell);
+        if (lastStage < 1)
+            yield break;
+        yield return new WaitForSeconds(0.5f);
+        m_panel!.m_sellButton?.Click();
+        yield return new WaitUntil(() => m_panel.m_restoreButton?.IsShown == true);
+        if (lastStage < 2)
+            yield break;
+        m_panel.m_restoreButton?.Click();
+        yield return new WaitForSeconds(1.0f);
+        if (lastStage >= 3 && jokerCell is not null)
+            Tap(jokerCell.CellPos);
+    }
+
+    private static void Tap(Vector2Int cell)
+    {
+        var world = InGame_MapManager.instance!.GetCellPosition(cell.x, cell.y);
+        var screen = InGame.instance!.Camera!.WorldToScreenPoint(world);
+        var at = new Vector2(screen.X, screen.Y);
+        var drag = InGame_DragManager.instance!;
+        drag.OnTouchDown(at);
+        drag.OnTouchUp(at);
+    }
+}
