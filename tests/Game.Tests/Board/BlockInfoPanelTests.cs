@@ -1,0 +1,104 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Board;
+
+/// <summary>The selected-block panel following the board's selection and driving sales and items through its buttons.</summary>
+public sealed class BlockInfoPanelTests
+{
+    private const int SHELL_3 = 2201103;
+    private const int JOKER = 50701101;
+
+    private static UIBlockInfo Panel(BoardPlay play)
+    {
+        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+        var panel = UIBlockInfo.Build(canvas.RectTransform, 0, 1745);
+        panel.Connect(play.Blocks);
+        play.Host.Step(1);
+        return panel;
+    }
+
+    [Fact]
+    public void Selecting_a_block_shows_it_with_the_buttons_that_fit_it()
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        play.Put(1, 1, SHELL_3);
+        play.Put(2, 1, JOKER);
+        Assert.False(panel.m_sellButton!.IsShown);
+
+        play.Tap(1, 1);
+        Assert.Equal("Shell 03", panel.m_nameText!.Value);
+        Assert.True(panel.m_sellButton.IsShown);
+        Assert.True(panel.m_storeButton!.IsShown);
+        Assert.False(panel.m_useButton!.IsShown);
+
+        play.Tap(2, 1);
+        Assert.True(panel.m_useButton.IsShown);
+        Assert.False(panel.m_sellButton.IsShown);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void After_a_sale_the_undo_is_offered_and_greyed_out_once_the_reward_is_spent(bool spend, bool usable)
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        play.Put(1, 1, SHELL_3);
+        play.Tap(1, 1);
+
+        panel.m_sellButton!.Click();
+        Assert.False(panel.m_restoreButton!.IsShown);
+        play.Host.RunFor(0.6);
+        if (spend)
+        {
+            UserDataManager.instance!.UseGold(UserDataManager.instance.Gold, false, false);
+            panel.OnResetInfo(null);
+        }
+
+        Assert.True(panel.m_restoreButton.IsShown);
+        Assert.Equal(usable, panel.m_restoreButton.IsInteractable);
+        panel.m_restoreButton.Click();
+        play.Host.RunFor(0.6);
+        Assert.Equal(usable, play.At(1, 1) is not null);
+        Assert.Equal(!usable, panel.m_restoreButton.IsShown);
+    }
+
+    [Fact]
+    public void Selecting_another_block_ends_the_undo()
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        play.Put(1, 1, SHELL_3);
+        play.Put(3, 3, BoardHost.SHELL_1);
+        play.Tap(1, 1);
+        panel.m_sellButton!.Click();
+        play.Host.RunFor(0.6);
+
+        play.Tap(3, 3);
+
+        Assert.True(play.Blocks.IsSellEnd);
+        Assert.False(play.Blocks.RestoreBlock());
+    }
+
+    [Fact]
+    public void The_use_button_starts_the_target_choice_and_a_second_press_cancels_it()
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        var joker = play.Put(1, 1, JOKER);
+        play.Put(3, 3, SHELL_3);
+        play.Tap(1, 1);
+
+        panel.m_useButton!.Click();
+        Assert.True(play.Blocks.IsTouchUI_UseItemBlock);
+        Assert.Equal(LayerMask.NameToLayer(InGame_BlockManager.LAYER_ITEM_USE_BLOCK), play.At(3, 3)!.GameObject.Layer);
+
+        panel.m_useButton.Click();
+        Assert.False(play.Blocks.IsTouchUI_UseItemBlock);
+        Assert.Equal(LayerMask.NameToLayer(InGame_ItemBlock.LAYER_BLOCK), play.At(3, 3)!.GameObject.Layer);
+        Assert.Same(joker, play.Blocks.Select_ItemBlock);
+        Assert.True(panel.m_useButton.IsShown);
+    }
+}
