@@ -26,7 +26,13 @@ public static class BoardScene
             AudioSetup.Create();
             SoundManager.instance!.Load(null);
         }
-        return Create();
+        var inGame = Create();
+        // The scene of its own gets the selected-block panel under the board, as the board HUD has it.
+        if (EventSystem.Current is null)
+            new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+        UIBlockInfo.Build(canvas.RectTransform, (1080 - UIBlockInfo.WIDTH) / 2, HudScreens.BOARD_STRIP_Y);
+        return inGame;
     }
 
     /// <summary>Builds the board scene's objects and enters the board; the scene and the tests share it.</summary>

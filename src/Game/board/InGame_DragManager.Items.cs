@@ -131,6 +131,7 @@ public partial class InGame_DragManager
                 break;
         }
 
+        Analytics.LogDesignEvent(DesignEventName(itemType) + (MapDataManager.instance?.Neighbours.VillageLevel ?? 1).ToString(System.Globalization.CultureInfo.InvariantCulture), false);
         if (bubbleBlock is not null && Exists(bubbleBlock))
             MapDataManager.instance?.SetBubbleBlockData(bubbleBlock);
         bubbleBlock = null;
@@ -148,6 +149,13 @@ public partial class InGame_DragManager
         registry.EndUseItemTarget();
         yield return null;
     }
+
+    private static string DesignEventName(BlockType item) => item switch
+    {
+        BlockType.JOKER => "ItemUseJoker:",
+        BlockType.SPLIT => "ItemUseSplit:",
+        _ => "ItemUseCopy:",
+    };
 
     // A refused target shows its notice; the choice stays open for another target or a cancel on the panel.
     private IEnumerator Refuse(InGame_ItemBlock target, BlockTextType notice, bool itemSelected)

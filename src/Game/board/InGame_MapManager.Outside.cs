@@ -125,6 +125,9 @@ public partial class InGame_MapManager
             FlyIn(block, startPos, OnRewardBlock);
     }
 
+    /// <summary>The same for a block pulled out of the inventory: the icon starts at the inventory button.</summary>
+    public void SetInventoryPullOutBlock(Vector2Int pos, Vector3 inventoryButtonPos) => SetExchangeBlock(pos, inventoryButtonPos);
+
     /// <summary>The end of a reward's flight: the block is draggable, the cards and marks look at the board again.</summary>
     public void OnRewardBlock(Vector2Int cellPos)
     {

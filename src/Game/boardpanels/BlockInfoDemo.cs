@@ -47,9 +47,7 @@ public sealed class BlockInfoDemoFinger : Behaviour
         LocalizeManager.instance?.Load(true);
         LocalizeTableDataManager.instance?.Load(null);
         BoardScene.CreateStandalone();
-        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
-        m_panel = UIBlockInfo.Build(canvas.RectTransform, (1080 - UIBlockInfo.WIDTH) / 2, 1745);
-        m_panel.Connect(InGame_BlockManager.instance);
+        m_panel = UIBlockInfo.instance;
         StartCoroutine(Play());
     }
 
@@ -57,6 +55,8 @@ public sealed class BlockInfoDemoFinger : Behaviour
     {
         var map = InGame_MapManager.instance!;
         var tables = TableDataManager.instance!;
+        if (m_panel is null)
+            yield break;
         var shellCell = map.GetInGame_ItemCell(3, 5) is { IsFree: true } fixedCell ? fixedCell : map.GetRandomInGame_ItemCell();
         if (shellCell is null)
         {
@@ -73,7 +73,7 @@ public sealed class BlockInfoDemoFinger : Behaviour
         if (lastStage < 1)
             yield break;
         yield return new WaitForSeconds(0.5f);
-        m_panel!.m_sellButton?.Click();
+        m_panel.m_sellButton?.Click();
         yield return new WaitUntil(() => m_panel.m_restoreButton?.IsShown == true);
         if (lastStage < 2)
             yield break;
