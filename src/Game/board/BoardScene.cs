@@ -26,6 +26,12 @@ public static class BoardScene
             AudioSetup.Create();
             SoundManager.instance!.Load(null);
         }
+        if (!LocalizeTableDataManager.IsInstance)
+        {
+            new GameObject(nameof(LocalizeTableDataManager)).AddComponent<LocalizeTableDataManager>();
+            LocalizeManager.instance?.Load(true);
+            LocalizeTableDataManager.instance?.Load(null);
+        }
         var inGame = Create();
         // The scene of its own gets the selected-block panel under the board, as the board HUD has it.
         if (EventSystem.Current is null)

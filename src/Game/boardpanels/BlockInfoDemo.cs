@@ -27,7 +27,6 @@ public static class BlockInfoDemo
 
     private static void Build(int lastStage)
     {
-        new GameObject(nameof(LocalizeTableDataManager)).AddComponent<LocalizeTableDataManager>();
         new GameObject("BlockInfoDemoFinger").AddComponent<BlockInfoDemoFinger>().lastStage = lastStage;
     }
 }
@@ -44,8 +43,6 @@ public sealed class BlockInfoDemoFinger : Behaviour
 
     protected override void Start()
     {
-        LocalizeManager.instance?.Load(true);
-        LocalizeTableDataManager.instance?.Load(null);
         BoardScene.CreateStandalone();
         m_panel = UIBlockInfo.instance;
         StartCoroutine(Play());

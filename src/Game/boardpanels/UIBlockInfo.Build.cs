@@ -35,6 +35,8 @@ public sealed partial class UIBlockInfo
         panel.m_infoText.BestFit = true;
         panel.m_infoText.MinSize = 12;
         panel.m_infoText.MaxSize = 22;
+        panel.m_hintText = UIBuild.Label(UIBuild.Rect("Hint", r, 20, 10, WIDTH - 40, HEIGHT - 20), "", 28, HudArt.Ink);
+        panel.m_hintText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         panel.m_levelText = UIBuild.Label(UIBuild.Rect("Level", r, 252, 6, 90, 40), "", 26, HudArt.Ink, TextAnchor.MiddleRight);
         panel.m_produceAmountInfo = UIBuild.Label(UIBuild.Rect("UIInGame_ProduceBlockAmountInfo", r, 82, 44, 260, 30), "", 22,
             Color.FromBytes(60, 130, 70), TextAnchor.MiddleRight);
@@ -44,7 +46,7 @@ public sealed partial class UIBlockInfo
         panel.m_useButton = NewButton(r, "Use", 120, s_useColor, panel.UseItem_OnClick);
         panel.m_skipButton = NewButton(r, "Skip", 120, s_skipColor, panel.SkipTime_OnClick);
         panel.m_storeButton = NewButton(r, "Store", 235, s_storeColor, panel.StoreBlock_OnClick);
-        panel.HideButtons();
+        panel.Initialize();
         return panel;
     }
 

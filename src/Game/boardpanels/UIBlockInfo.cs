@@ -29,6 +29,7 @@ public sealed partial class UIBlockInfo : Behaviour
     public Text? m_nameText;
     public Text? m_levelText;
     public Text? m_infoText;
+    public Text? m_hintText;
     public Image? m_blockIcon;
     public UIBlockInfoButton? m_sellButton;
     public UIBlockInfoButton? m_restoreButton;
@@ -109,7 +110,8 @@ public sealed partial class UIBlockInfo : Behaviour
         m_useItemTarget = false;
         m_restoreOffered = false;
         HideButtons();
-        SetTexts("", "", Localized(KEY_HINT));
+        SetTexts("", "", "");
+        ShowHint(true);
         ShowIcon(null);
     }
 
@@ -187,8 +189,16 @@ public sealed partial class UIBlockInfo : Behaviour
             ? Format(KEY_CHARGES, block.ProduceEnergy) : "";
     }
 
+    private void ShowHint(bool on)
+    {
+        if (m_hintText is not null)
+            m_hintText.Value = on ? Localized(KEY_HINT) : "";
+    }
+
     private void SetTexts(string name, string level, string info)
     {
+        if (name.Length > 0 || info.Length > 0)
+            ShowHint(false);
         if (m_nameText is not null)
             m_nameText.Value = name;
         if (m_levelText is not null)
