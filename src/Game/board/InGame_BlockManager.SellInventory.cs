@@ -104,6 +104,17 @@ public partial class InGame_BlockManager
         return true;
     }
 
+    /// <summary>A bag block dropped onto the main board moves there with its records; false on a full board.</summary>
+    public bool PullOutBag(InGame_ItemBlock? bagBlock)
+    {
+        if (bagBlock is null || InGame_MapManager.instance is not { } map || map.InGame_ItemCellCount(MapCellType.Init) == 0
+            || map.SetPullOutBagBlock(bagBlock) is null)
+            return false;
+        bagBlock.OnBlockReset(0, true, false, false);
+        OnBoardChanged(false);
+        return true;
+    }
+
     private static bool PlaceFromSlot(BlockSlotData slot, BlockSlotData? handedOver)
     {
         if (InGame_MapManager.instance is not { } map || map.InGame_ItemCellCount(MapCellType.Init) == 0)

@@ -118,6 +118,41 @@ public partial class InGame_MapManager
         return cell;
     }
 
+    /// <summary>
+    /// A bag block dropped on the main board, in a random free cell: its producer record is copied with its id
+    /// and its bubble keeps the start of its bag record. The bag block and its other bag records are the caller's.
+    /// </summary>
+    public InGame_ItemCell? SetPullOutBagBlock(InGame_ItemBlock bagBlock)
+    {
+        var data = Data;
+        if (TableDataManager.instance?.GetBlockTableData(bagBlock.BlockId) is not { } row || GetRandomInGame_ItemCell() is not { } cell)
+            return null;
+        var bagPos = bagBlock.BlockPos;
+        data?.SetAddBlock(cell.CellPos, row.ID, false, bagBlock.BubbleBlock);
+        if (data?.GetBlockData(cell.CellPos.x, cell.CellPos.y, row.ID) is not null && data.GetBagProduceBlockData(bagPos, row.ID) is { } bagRecord)
+            data.SetNewProduceBlockData(cell.CellPos, row.ID, bagRecord.produceEnergy, bagRecord.open, bagRecord.opening, bagRecord.Id,
+                bagRecord.startOpenCoolTime, bagRecord.startCoolTime, bagRecord.dorpBlockIds);
+        var block = CreateBlock(cell, row, isLock: false, moveDrag: true, isMerge: false, bagBlock.BubbleBlock, bagBlock.ProduceEnergy);
+        ApplyProducerMapRule(row);
+        InGame_BlockManager.instance?.RaiseEffect(EffectType.BlockPutOutInven, block.Transform.Position);
+        if (block.BubbleBlock && data is not null)
+        {
+            if (data.GetBagBubbleBlockData(bagPos, row.ID) is { } bubble)
+            {
+                int start = bubble.startTime;
+                data.ResetBagBubbleBlockData(bagPos, row.ID);
+                data.SetBubbleBlockData(block, start, true);
+            }
+            else
+            {
+                data.SetBubbleBlockData(block);
+            }
+        }
+        if (row.SubCategoryName == "APbox" && data?.GetProduceBlockData(cell.CellPos, row.ID) is { } record)
+            data.Neighbours.SendLog("APBoxFromBag " + row.ID + " " + record.Id + " " + record.dorpBlockIds.Count);
+        return cell;
+    }
+
     /// <summary>The block already standing at pos is shown again as an icon flies to it from startPos.</summary>
     public void SetExchangeBlock(Vector2Int pos, Vector3 startPos)
     {

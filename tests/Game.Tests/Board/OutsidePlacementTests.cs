@@ -126,4 +126,44 @@ public sealed class OutsidePlacementTests
             Assert.Equal(TimeSpan.FromMinutes(MapDataManager.FREE_BAG_MINUTES), bag.EndDateTime - bag.StartDateTime);
         Assert.Null(play.Blocks.Select_ItemBlock);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bag_block_dropped_on_the_board_brings_its_producer_record_or_its_bubble_time(bool bubble)
+    {
+        using var play = new BoardPlay();
+        var data = play.Data;
+        int id = bubble ? BoardHost.SHELL_2 : BUCKET_3;
+        var bagPos = new Vector2Int(1, 1);
+        var bagCell = new Engine.GameObject("BagCell").AddComponent<InGame_ItemCell>();
+        bagCell.Initialize(bagPos, System.Numerics.Vector2.Zero, MapCellType.Init, 0);
+        data.PutInBag(bagPos, id, bubble);
+        int bubbleStart = play.Now - 30;
+        if (bubble)
+            data.SetBagBubbleBlockData(bagPos, id, bubbleStart);
+        else
+            data.SetNewBagProduceBlockData(bagPos, id, 3, true, false, 77, 0, 0, null);
+        var bagBlock = play.Board.Map.GetItemBlockPool();
+        bagBlock.Initialize(bagCell, play.Board.Row(id), false, true, false, bubble, bubble ? 0 : 3, true);
+
+        Assert.True(play.Blocks.PullOutBag(bagBlock));
+        play.Host.Step(1);
+
+        var block = Assert.Single(play.Blocks.ItemBlocks);
+        Assert.Equal((id, bubble), (block.BlockId, block.BubbleBlock));
+        Assert.Empty(data.GetBagMapBlockDatas());
+        if (bubble)
+        {
+            Assert.Equal(bubbleStart, data.GetBubbleBlockData(block.BlockPos, id)!.startTime);
+            Assert.Null(data.GetBagBubbleBlockData(bagPos, id));
+        }
+        else
+        {
+            var record = data.GetProduceBlockData(block.BlockPos, id)!;
+            Assert.Equal((77, 3), (record.Id, record.produceEnergy));
+            Assert.Equal(3, block.ProduceEnergy);
+        }
+        Assert.Equal(play.Live(), play.Saved());
+    }
 }
