@@ -113,7 +113,10 @@ public partial class InGame : SceneSingleton<InGame>
             InGame_DragManager.instance.DragEnd();
         }
         if (InGame_BlockManager.instance is { } blocks)
-            blocks.IsSellEnd = true;
+        {
+            blocks.EndSale();
+            blocks.EndUseItemTarget();
+        }
         game?.SetActive(false);
         if (GameManager.IsInstance)
             GameManager.instance!.Delay(0.1f, ClearCheckInPopup);

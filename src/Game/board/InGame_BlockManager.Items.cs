@@ -14,6 +14,9 @@ public partial class InGame_BlockManager
     /// <summary>The item target choice runs: touches start no board touch, a release over a target uses the item.</summary>
     public bool IsTouchUI_UseItemBlock { get; private set; }
 
+    /// <summary>The item target choice has ended (used, cancelled or the board left).</summary>
+    public event Action? UseItemTargetEnded;
+
     /// <summary>An item was used: its type, the id it counts for the mission pass and how many.</summary>
     public event Action<BlockType, int, int>? ItemUsed;
 
@@ -72,6 +75,7 @@ public partial class InGame_BlockManager
         }
         RequestCheckRequested?.Invoke(false);
         CheckMatchRequest();
+        UseItemTargetEnded?.Invoke();
     }
 
     /// <summary>Two pieces of a split or copy: one in A, one in a free neighbour of A or else in B, each with its notice.</summary>

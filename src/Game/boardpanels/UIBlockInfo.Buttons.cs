@@ -79,8 +79,17 @@ public sealed partial class UIBlockInfo
     /// <summary>Ends the item target choice and redraws the panel for the board's selection.</summary>
     public void UseItemTarget_OnClick()
     {
+        if (m_registry is { IsTouchUI_UseItemBlock: true } registry)
+            registry.EndUseItemTarget();
+        else
+            OnUseItemTargetEnded();
+    }
+
+    private void OnUseItemTargetEnded()
+    {
         m_useItemTarget = false;
-        m_registry?.EndUseItemTarget();
+        // The item may have just been used up; the board's selection decides what is shown.
+        m_selectBlock = null;
         OnResetInfo(m_registry?.Select_ItemBlock);
     }
 

@@ -81,6 +81,7 @@ public sealed partial class UIBlockInfo : Behaviour
             m_registry.BlockInfoReset -= Initialize;
             m_registry.SellMoveEnded -= SellBlockMoveEnd;
             m_registry.RestoreEnded -= OnRestoreBlockEnd;
+            m_registry.UseItemTargetEnded -= OnUseItemTargetEnded;
         }
         m_registry = registry;
         if (registry is not null)
@@ -89,6 +90,7 @@ public sealed partial class UIBlockInfo : Behaviour
             registry.BlockInfoReset += Initialize;
             registry.SellMoveEnded += SellBlockMoveEnd;
             registry.RestoreEnded += OnRestoreBlockEnd;
+            registry.UseItemTargetEnded += OnUseItemTargetEnded;
         }
     }
 

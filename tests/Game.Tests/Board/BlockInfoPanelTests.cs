@@ -101,4 +101,28 @@ public sealed class BlockInfoPanelTests
         Assert.Same(joker, play.Blocks.Select_ItemBlock);
         Assert.True(panel.m_useButton.IsShown);
     }
+
+    [Fact]
+    public void Using_the_item_on_a_target_ends_the_choice_on_the_panel_too()
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        play.Put(1, 1, JOKER);
+        play.Put(3, 3, SHELL_3);
+        play.Tap(1, 1);
+        panel.m_useButton!.Click();
+
+        var at = play.Screen(3, 3);
+        play.Host.Input.PointerDown(at);
+        play.Host.Step(1);
+        play.Host.Input.PointerUp(at);
+        play.Host.RunFor(1.0);
+
+        Assert.Equal(2201104, play.At(3, 3)!.BlockId);
+        Assert.False(panel.m_useButton.IsShown);
+        Assert.Null(panel.SelectBlock);
+        play.Tap(3, 3);
+        Assert.Same(play.At(3, 3), panel.SelectBlock);
+        Assert.True(panel.m_sellButton!.IsShown);
+    }
 }
