@@ -166,4 +166,37 @@ public sealed class OutsidePlacementTests
         }
         Assert.Equal(play.Live(), play.Saved());
     }
+
+    [Fact]
+    public void Inventory_slots_and_materials_are_saved_and_read_back_after_a_restart()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "inventory-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var board = new BoardHost(folder))
+            {
+                var inventory = InvenDataManager.instance!;
+                Assert.True(inventory.PutInBlockSlot(BUCKET_3, new Vector2Int(2, 5), 4, 11, 12, 9, true, true));
+                Assert.True(inventory.PutInMaterialSlot(50108101));
+                Assert.False(inventory.PutInMaterialSlot(BoardHost.SHELL_1));
+                board.Flush();
+            }
+            using (var board = new BoardHost(folder))
+            {
+                var inventory = InvenDataManager.instance!;
+                var slot = inventory.GetBlockSlotDatas().Find(s => !s.IsEmpty)!;
+                Assert.Equal((BUCKET_3, new Vector2Int(2, 5), 4, 11, 12, 9, true, true),
+                    (slot.BlockId, slot.BlockPos, slot.ProduceEnergy, slot.StartOpenCoolTime, slot.StartCoolTime, slot.ProduceBlockId, slot.open, slot.opening));
+                Assert.Equal(1, inventory.GetSlotMaterialCount(50108101));
+                // The start-up orphan fix finds the stored block's record through its slot.
+                Assert.True(new UserBoardNeighbours().IsBlockInSlot(BUCKET_3, 9));
+                Assert.Equal(InvenDataManager.EmptySlotPos, inventory.GetBlockSlotDatas().Find(s => s.IsEmpty)!.BlockPos);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
 }
