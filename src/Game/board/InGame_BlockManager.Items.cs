@@ -55,8 +55,12 @@ public partial class InGame_BlockManager
         IsTouchUI_UseItemBlock = true;
         item.OnBlockColorAlpha(ITEM_USE_ALPHA);
         item.ChangeLayers(LAYER_ITEM_USE_BLOCK);
+        // The targets carry the selection mark, so the player sees where the item can go.
         foreach (var target in GetUseItemTargets(item.Type))
+        {
             target.ChangeLayers(LAYER_ITEM_USE_BLOCK);
+            target.SelectBlock(true);
+        }
         return true;
     }
 
@@ -72,6 +76,7 @@ public partial class InGame_BlockManager
                 continue;
             block.OnBlockColorAlpha(1f);
             block.ChangeLayers(InGame_ItemBlock.LAYER_BLOCK);
+            block.SelectBlock(block == Select_ItemBlock);
         }
         RequestCheckRequested?.Invoke(false);
         CheckMatchRequest();

@@ -7,13 +7,13 @@ namespace Game;
 /// <summary>
 /// "BlockInfoDemo": the board with the selected-block panel under it and a scripted finger that selects a
 /// shell, sells it, undoes the sale and then selects a joker, through the board's touch handlers and the
-/// panel's own buttons. "BlockInfoDemo_1" .. "_3" stop after the sale, the undo and the joker's selection,
+/// panel's own buttons. "BlockInfoDemo_1" .. "_4" stop after the sale, the undo, the joker's selection and its use button,
 /// so each state can be photographed once it has settled.
 /// </summary>
 public static class BlockInfoDemo
 {
     public const string SceneName = "BlockInfoDemo";
-    public const int LAST_STAGE = 3;
+    public const int LAST_STAGE = 4;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -76,8 +76,13 @@ public sealed class BlockInfoDemoFinger : Behaviour
             yield break;
         m_panel.m_restoreButton?.Click();
         yield return new WaitForSeconds(1.0f);
-        if (lastStage >= 3 && jokerCell is not null)
-            Tap(jokerCell.CellPos);
+        if (lastStage < 3 || jokerCell is null)
+            yield break;
+        Tap(jokerCell.CellPos);
+        if (lastStage < 4)
+            yield break;
+        yield return new WaitForSeconds(0.5f);
+        m_panel.m_useButton?.Click();
     }
 
     private static void Tap(Vector2Int cell)
