@@ -58,9 +58,9 @@ public class BoardRecordTests
         {
             using (var board = new BoardHost(folder))
             {
-                var data = board.Data;
                 // The record's block stands in its cell, so the start-up orphan fix keeps the record.
                 board.Put(2, 2, BoardHost.BUCKET_1);
+                var data = board.Data;
                 data.SetNewProduceBlockData(new Vector2Int(2, 2), BoardHost.BUCKET_1, 7, true, false, 0, dropBlockIds: [11, 12]);
                 data.SetBoxBlockData(42, [5, 6], [2]);
                 data.SetBagPurchase(BagPurchaseType.Period, new DateTime(2026, 3, 4, 5, 6, 7), new DateTime(2026, 3, 5, 5, 6, 7), true);
