@@ -756,6 +756,26 @@ for name in [n for n in ICONS if n.startswith("Icon_") and not n.endswith("_2")]
     ICONS.setdefault(name + "_2", pile(ICONS[name]))
 
 
+def gem_pile(count):
+    """Shop jewel piles: more and bigger stones as the amount grows."""
+    def draw(pic):
+        spots = [(0.5, 0.58), (0.3, 0.66), (0.7, 0.66), (0.4, 0.4), (0.62, 0.4), (0.2, 0.5), (0.8, 0.5), (0.5, 0.24)]
+        for i in range(min(count, len(spots)) - 1, -1, -1):
+            x, y = spots[i]
+            one = Pic()
+            gem(one, 5, 5, 0.6)
+            k = 0.62 if count > 1 else 1.0
+            small = one.im.resize((int(W * k), int(W * k)), Image.LANCZOS)
+            pic.im.alpha_composite(small, (int((x - k / 2) * W), int((y - k / 2) * W)))
+    return draw
+
+
+ICONS["Gem"] = gem_pile(1)
+for i in range(1, 8):
+    ICONS["Gem%d" % i] = gem_pile(i + 1)
+ICONS["Energy1"] = pile(icon_ap)
+
+
 def badge(color, symbol):
     def draw(pic):
         pic.circle(0.5, 0.5, 0.44, color)
@@ -798,6 +818,24 @@ for name, color in (("R", (140, 200, 115, 255)), ("SR", (90, 150, 240, 255)), ("
     ICONS["NpcGrade_" + name] = grade
 
 
+# Nine-sliced interface frames: white so an image's colour tints them, corners kept by the border.
+FRAMES = {}
+
+
+def frame_panel(pic):
+    pic.rect(0.02, 0.02, 0.98, 0.98, (255, 255, 255, 255), 0.2, (205, 205, 205, 255), 0.04)
+
+
+def frame_button(pic):
+    pic.rect(0.02, 0.08, 0.98, 0.98, (190, 190, 190, 255), 0.2, None)
+    pic.rect(0.02, 0.02, 0.98, 0.9, (255, 255, 255, 255), 0.2, (215, 215, 215, 255), 0.03)
+    pic.rect(0.12, 0.1, 0.88, 0.3, (255, 255, 255, 90), 0.1, None)
+
+
+FRAMES["UI_Panel"] = (frame_panel, 24)
+FRAMES["UI_Button"] = (frame_button, 24)
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     with open(os.path.join(ROOT, "assets", "tables", "Table_Block", "A.json"), encoding="utf-8") as f:
@@ -823,6 +861,13 @@ def main():
         pic = Pic()
         draw(pic)
         pic.save(name)
+        drawn += 1
+    for name, (draw, border) in FRAMES.items():
+        pic = Pic()
+        draw(pic)
+        pic.save(name)
+        with open(os.path.join(OUT, name + ".border"), "w", encoding="ascii") as f:
+            f.write("%d %d %d %d\n" % (border, border, border, border))
         drawn += 1
     print("drew %d pictures into %s" % (drawn, OUT))
     if missing:
