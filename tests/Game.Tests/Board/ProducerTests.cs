@@ -1,0 +1,256 @@
+using System.Text.Json;
+using Engine;
+using Game;
+
+namespace Game.Tests.Board;
+
+/// <summary>The producer tap played with scripted taps: energy gate and boost, charges, fixed drops, lists and starters.</summary>
+public sealed class ProducerTests
+{
+    private const int STORY_PRODUCER = 52011101;
+    private const int COIN_1 = 1301101;
+    private const int COIN_2 = 1301102;
+    private const int REQUEST_STARTER = 50706101;
+    private const int SHELL_9 = 2201109;
+    private const int SHELL_10 = 2201110;
+    private const int FOREIGN = 2201111;
+
+    private static UserDataManager User(int ap)
+    {
+        var user = UserDataManager.instance!;
+        user.Load(null);
+        user.Ap = ap;
+        return user;
+    }
+
+    /// <summary>Select, then tap again; the drop lands.</summary>
+    private static void Produce(BoardPlay play, int x, int y)
+    {
+        play.Tap(x, y);
+        play.Tap(x, y);
+        play.Host.RunFor(0.5);
+    }
+
+    [Theory]
+    // boost level, cost of the row, energy, dropped, energy after
+    [InlineData(3, 1, 3, false, 3)]
+    [InlineData(3, 1, 4, true, 0)]
+    [InlineData(3, 2, 7, false, 7)]
+    [InlineData(3, 2, 8, true, 0)]
+    [InlineData(2, 1, 1, false, 1)]
+    [InlineData(2, 3, 6, true, 0)]
+    [InlineData(1, 2, 2, true, 0)]
+    [InlineData(4, 1, 1, true, 0)]
+    public void A_boost_producer_needs_exactly_the_energy_its_drop_spends(int boost, int cost, int energy, bool dropped, int energyAfter)
+    {
+        using var play = new BoardPlay(t => BoardPlay.Edit(t, BoardHost.BUCKET_1, ("ProduceAPValue", cost)));
+        play.Board.Neighbours.ApBoostLv = boost;
+        play.Board.Neighbours.SetClearTutorial(InGameTutorialType.InGame_Step_ApRecharge, false);
+        var user = User(energy);
+        play.Put(3, 3, BoardHost.BUCKET_1);
+
+        Produce(play, 3, 3);
+
+        Assert.Equal(dropped ? 2 : 1, play.Blocks.BlockCount);
+        Assert.Equal(energyAfter, user.Ap);
+        if (dropped)
+            Assert.Contains(boost switch { 2 => EffectType.BlockPutOutInven2X, 3 => EffectType.BlockPutOutInven4X, _ => EffectType.BlockPutOutInven }, play.Effects);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_producer_without_the_boost_needs_1_and_spends_its_cost_at_every_level(int boost)
+    {
+        using var play = new BoardPlay();
+        play.Board.Neighbours.ApBoostLv = boost;
+        var user = User(1);
+        play.Put(3, 3, STORY_PRODUCER);
+
+        Produce(play, 3, 3);
+
+        Assert.Equal(2, play.Blocks.BlockCount);
+        Assert.Equal(0, user.Ap);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 3)]
+    [InlineData(0, 1)]
+    public void A_costing_producer_loses_its_cost_in_charges_and_a_free_one_loses_1(int cost, int chargesLost)
+    {
+        using var play = new BoardPlay(t => BoardPlay.Edit(t, BoardHost.BUCKET_1, ("ProduceAPValue", cost)));
+        var user = User(10);
+        var producer = play.Put(3, 3, BoardHost.BUCKET_1);
+        int charges = producer.ProduceEnergy;
+        int produced = user.TotalProduceCount;
+
+        Produce(play, 3, 3);
+
+        Assert.Equal(charges - chargesLost, producer.ProduceEnergy);
+        Assert.Equal(charges - chargesLost, play.Data.GetProduceBlockData(producer.BlockPos, BoardHost.BUCKET_1)!.produceEnergy);
+        Assert.Equal(10 - cost, user.Ap);
+        Assert.Equal(produced + (cost > 0 ? 1 : 0), user.TotalProduceCount);
+    }
+
+    [Fact]
+    public void The_last_charge_starts_the_cool_down_and_a_cooling_producer_only_says_so()
+    {
+        using var play = new BoardPlay();
+        var user = User(10);
+        var producer = play.Put(3, 3, BoardHost.BUCKET_1);
+        producer.ProduceEnergy = 1;
+
+        Produce(play, 3, 3);
+        Assert.True(producer.CoolTime);
+        Assert.Equal(play.Now, play.Data.GetProduceBlockData(producer.BlockPos, BoardHost.BUCKET_1)!.startCoolTime);
+
+        play.Tap(3, 3);
+        Assert.Equal(BlockTextType.Recharging, producer.LastEffectText);
+        Assert.Equal(2, play.Blocks.BlockCount);
+        Assert.Equal(9, user.Ap);
+    }
+
+    [Fact]
+    public void A_fixed_drop_covers_the_next_three_placed_drops_and_a_refused_drop_does_not_count()
+    {
+        // Two open cells: the producer's and one for its drop.
+        using var play = new BoardPlay(map: BoardHost.NeedMap(BoardHost.SHELL_1, (3, 3), (3, 4)));
+        var user = User(20);
+        var producer = play.Put(3, 3, BoardHost.BUCKET_1);
+        play.Blocks.SetDropFixBlock(COIN_1, 3);
+        var dropped = new List<int>();
+        for (int i = 0; i < 4; i++)
+        {
+            Produce(play, 3, 3);
+            dropped.Add(play.At(3, 4)!.BlockId);
+            if (i == 0)
+            {
+                // The board is full: the tap is refused and spends nothing.
+                int ap = user.Ap, charges = producer.ProduceEnergy;
+                play.Tap(3, 3);
+                Assert.Equal(BlockTextType.BoardFull, producer.LastEffectText);
+                Assert.Equal((ap, charges, 2), (user.Ap, producer.ProduceEnergy, play.Blocks.DropFixBlockCount));
+            }
+            play.At(3, 4)!.OnBlockReset(remove: true);
+            play.Host.Step(1);
+        }
+
+        Assert.Equal([COIN_1, COIN_1, COIN_1], dropped.GetRange(0, 3));
+        Assert.NotEqual(COIN_1, dropped[3]);
+        Assert.Equal(0, play.Blocks.DropFixBlockId);
+    }
+
+    [Fact]
+    public void A_fixed_list_holds_each_designed_block_between_its_counts()
+    {
+        using var play = new BoardPlay(t =>
+        {
+            t.BlockDesignedDropTableData.RemoveAll(r => r.ID == BoardHost.COIN_PURSE);
+            t.BlockDesignedDropTableData.Add(new BlockDesignedDropTableData { ID = BoardHost.COIN_PURSE, BlockID = 5, CountMin = 1, CountMax = 2 });
+            t.BlockDesignedDropTableData.Add(new BlockDesignedDropTableData { ID = BoardHost.COIN_PURSE, BlockID = 6, CountMin = 0, CountMax = 0 });
+        });
+        var purse = play.Put(3, 3, BoardHost.COIN_PURSE);
+        var sizes = new HashSet<int>();
+        for (int i = 0; i < 40; i++)
+        {
+            int first = play.Blocks.SetBlockDesignedDropData(purse);
+            var list = play.Data.GetProduceBlockData(purse.BlockPos, BoardHost.COIN_PURSE)!.dorpBlockIds;
+            Assert.Equal(5, first);
+            Assert.All(list, id => Assert.Equal(5, id));
+            Assert.InRange(list.Count, 1, 2);
+            sizes.Add(list.Count);
+        }
+        Assert.Equal([1, 2], sizes.Order());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_no_energy_and_no_freeze_a_tap_asks_for_energy_and_changes_nothing(bool rechargeTaught)
+    {
+        using var play = new BoardPlay();
+        if (rechargeTaught)
+            play.Board.Neighbours.SetClearTutorial(InGameTutorialType.InGame_Step_ApRecharge, false);
+        var user = User(0);
+        var producer = play.Put(3, 3, BoardHost.BUCKET_1);
+        int charges = producer.ProduceEnergy;
+        var saved = play.Saved();
+        var record = JsonSerializer.Serialize(play.Data.GetProduceBlockData(producer.BlockPos, BoardHost.BUCKET_1));
+
+        Produce(play, 3, 3);
+
+        Assert.Equal(rechargeTaught, play.Board.Logged("OpenPopup " + InGame_BlockManager.POPUP_ENERGY + " 0"));
+        Assert.Equal(0, user.Ap);
+        Assert.Equal(charges, producer.ProduceEnergy);
+        Assert.Equal(saved, play.Saved());
+        Assert.Equal(record, JsonSerializer.Serialize(play.Data.GetProduceBlockData(producer.BlockPos, BoardHost.BUCKET_1)));
+    }
+
+    [Theory]
+    // boost level, dropped id, raised id (0: not raised)
+    [InlineData(2, BoardHost.SHELL_1, BoardHost.SHELL_2)]
+    [InlineData(3, BoardHost.SHELL_1, 2201103)]
+    [InlineData(3, SHELL_9, 0)]
+    [InlineData(2, SHELL_10, 0)]
+    [InlineData(4, BoardHost.SHELL_1, 0)]
+    public void The_boost_raises_a_drop_within_its_own_chain_or_not_at_all(int boost, int dropId, int raisedId)
+    {
+        // The id after the chain's last level belongs to another chain.
+        using var play = new BoardPlay(t =>
+        {
+            var node = JsonSerializer.SerializeToNode(t.BlockTableData.Find(r => r.ID == BoardHost.SHELL_1))!.AsObject();
+            node["ID"] = FOREIGN;
+            node["GroupName"] = "Driftwood";
+            t.BlockTableData.Add(node.Deserialize<BlockTableData>()!);
+        });
+        play.Board.Neighbours.ApBoostLv = boost;
+
+        var raised = InGame_BlockManager.GetBoostRaisedDrop(play.Board.Row(BoardHost.BUCKET_1), dropId, play.Board.Tables);
+
+        Assert.Equal(raisedId, raised?.ID ?? 0);
+        Assert.Null(InGame_BlockManager.GetBoostRaisedDrop(play.Board.Row(STORY_PRODUCER), dropId, play.Board.Tables));
+    }
+
+    [Fact]
+    public void A_boosted_tap_drops_the_same_chain_two_levels_up()
+    {
+        using var play = new BoardPlay();
+        play.Board.Neighbours.ApBoostLv = 3;
+        User(4);
+        play.Put(3, 3, BoardHost.BUCKET_1);
+
+        Produce(play, 3, 3);
+
+        var drop = play.Blocks.ItemBlocks.First(b => b.BlockId != BoardHost.BUCKET_1).BlockTableData!;
+        Assert.Equal(3, drop.Level);
+        Assert.Contains(drop.GroupName, play.Board.Tables.GetBlockDropTableGroupNameList(BoardHost.BUCKET_1));
+    }
+
+    [Theory]
+    [InlineData(BoardHost.COIN_PURSE, false)]
+    [InlineData(BoardHost.BUCKET_1, true)]
+    public void A_request_starter_follows_a_drop_only_while_its_producer_stands(int producerId, bool starter)
+    {
+        using var play = new BoardPlay();
+        var config = GameConfigManager.instance!;
+        config.Apply("{\"m_RequestTimerTodayMaxCount\": 3, \"m_RequestTimerFirstProduceCount\": -10}", null);
+        new GameObject("RequestDataManager").AddComponent<RequestDataManager>();
+        play.Board.Neighbours.VillageLevel = 30;
+        User(10);
+        var producer = play.Put(3, 3, producerId);
+        // A purse with one entry left spends its last charge on this drop and turns into its replacement.
+        if (producerId == BoardHost.COIN_PURSE)
+            play.Data.SetDesignedProduceBlockData(producer.BlockPos, producerId, [COIN_1]);
+
+        Produce(play, 3, 3);
+
+        Assert.Equal(starter ? 1 : 0, play.Blocks.GetBlockItemCount_ByBlockId(REQUEST_STARTER));
+        if (!starter)
+        {
+            Assert.Equal(COIN_2, play.At(3, 3)!.BlockId);
+            Assert.Equal(1, play.Blocks.GetBlockItemCount_ByBlockId(COIN_2));
+            Assert.Equal([(3, 3, COIN_2, false, false)], play.Saved().FindAll(s => s.Item3 == COIN_2));
+        }
+    }
+}
