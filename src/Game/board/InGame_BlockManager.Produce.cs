@@ -12,6 +12,7 @@ public partial class InGame_BlockManager
     protected override void Awake()
     {
         base.Awake();
+        new GameObject("CoolTimeRings", Transform).AddComponent<InGame_CoolTimeRings>();
         ProduceTap ??= OnProduceBlock;
         AutoProduce ??= OnAutoProduceBlock;
     }

@@ -40,6 +40,9 @@ public sealed class EffectManager : SceneSingleton<EffectManager>
     }
 
     /// <summary>Idle effects of a kind, for checks.</summary>
+    /// <summary>Whether the pool can make an effect of this kind.</summary>
+    public bool HasTemplate(EffectType type) => m_objectDictionary.ContainsKey(type);
+
     public int IdleCount(EffectType type) => m_effectDictionary.TryGetValue(type, out var stack) ? stack.Count : 0;
 
     public override void Load(Action? complete)
