@@ -77,7 +77,7 @@ public partial class InGame_BlockManager
         return tables.GetBlockTableData(wanted.GroupName, level);
     }
 
-    /// <summary>A designed box opens its contents screen, which grants them; the box leaves the board.</summary>
+    /// <summary>A designed box opens its contents screen, which grants them; then the box leaves the board.</summary>
     public void OnNewProduceDesignedBox(InGame_ItemBlock box)
     {
         var rows = TableDataManager.instance?.GetDesignedBoxDropTableDatas(box.BlockId);
@@ -85,7 +85,12 @@ public partial class InGame_BlockManager
             Log.Message("OnNewProduceDesignedBox _BoxDatas is null !!! " + box.BlockId);
         if (rows is not { Count: > 0 } || rows[0].ProduceType != 0)
             return;
-        RequestPopup(POPUP_DESIGNED_BOX_OPEN, box.BlockId);
+        // The screen grants the contents: a box whose screen cannot open stays, so nothing is lost.
+        if (!RequestPopup(POPUP_DESIGNED_BOX_OPEN, box.BlockId))
+        {
+            Log.Warning("OnNewProduceDesignedBox: the contents screen did not open, the box stays " + box.BlockId);
+            return;
+        }
         RaiseEffect(EffectType.BlockExplosion, box.Transform.Position);
         Select_ItemBlock = null;
         RaisePanelReset();

@@ -16,7 +16,7 @@ public partial class InGame_BlockManager
 
     /// <summary>
     /// Opens a screen by its popup name with one parameter (0 for none) and answers whether it opened; without
-    /// an owner the request is written to the log, so a test or a demo sees it.
+    /// an owner (the designed box's screen is known here) the request is written to the log.
     /// </summary>
     public Func<string, int, bool>? OpenPopup { get; set; }
 
@@ -43,6 +43,11 @@ public partial class InGame_BlockManager
     {
         if (OpenPopup is { } open)
             return open(popupName, parameter);
+        if (popupName == POPUP_DESIGNED_BOX_OPEN && UIPopupManager.Inst is not null && UIPopup_DesignedBoxOpen.Instance is { } boxOpen)
+        {
+            boxOpen.SetActive(true, parameter);
+            return true;
+        }
         Engine.Log.Message("OpenPopup " + popupName + " " + parameter);
         return false;
     }

@@ -14,6 +14,7 @@ public sealed class ProducerTests
     private const int SHELL_9 = 2201109;
     private const int SHELL_10 = 2201110;
     private const int FOREIGN = 2201111;
+    private const int MATRYO_1 = 51402101;
 
     private static UserDataManager User(int ap)
     {
@@ -119,10 +120,12 @@ public sealed class ProducerTests
         var user = User(20);
         var producer = play.Put(3, 3, BoardHost.BUCKET_1);
         play.Blocks.SetDropFixBlock(COIN_1, 3);
+        play.Tap(3, 3);
         var dropped = new List<int>();
         for (int i = 0; i < 4; i++)
         {
-            Produce(play, 3, 3);
+            play.Tap(3, 3);
+            play.Host.RunFor(0.5);
             dropped.Add(play.At(3, 4)!.BlockId);
             if (i == 0)
             {
@@ -252,5 +255,57 @@ public sealed class ProducerTests
             Assert.Equal(1, play.Blocks.GetBlockItemCount_ByBlockId(COIN_2));
             Assert.Equal([(3, 3, COIN_2, false, false)], play.Saved().FindAll(s => s.Item3 == COIN_2));
         }
+    }
+
+    [Theory]
+    // the wanted block's level, the levels a range row may give
+    [InlineData(5, 2, 3)]
+    [InlineData(1, 1, 1)]
+    public void A_random_box_drops_below_a_wanted_block_of_its_chain_and_loses_a_charge(int wantedLevel, int low, int high)
+    {
+        using var play = new BoardPlay();
+        User(10);
+        play.Blocks.RequestRandomBlock = () => play.Board.Tables.GetBlockTableData("Shell", wantedLevel);
+        var box = play.Put(3, 3, BoardHost.TREASURE_CHEST);
+        play.Data.SetProduceBlockData(box.BlockPos, BoardHost.TREASURE_CHEST, 0, 0, 0, true, true, false);
+        int charges = play.Data.GetProduceBlockData(box.BlockPos, BoardHost.TREASURE_CHEST)!.produceEnergy;
+
+        Produce(play, 3, 3);
+
+        var drop = play.Blocks.ItemBlocks.Single(b => b != box).BlockTableData!;
+        // The box's rows: two range rows of the wanted chain, and a level-2 coin.
+        if (drop.ID != COIN_2)
+        {
+            Assert.Equal("Shell", drop.GroupName);
+            Assert.InRange(drop.Level, low, high);
+        }
+        Assert.Equal(charges - 1, box.ProduceEnergy);
+    }
+
+    [Fact]
+    public void A_matryoshka_box_gives_its_list_and_last_the_next_box_then_goes()
+    {
+        using var play = new BoardPlay();
+        User(10);
+        var box = play.Put(3, 3, MATRYO_1);
+        play.Data.SetProduceBlockData(box.BlockPos, MATRYO_1, 0, 0, 0, true, true, false);
+        play.Tap(3, 3);
+        var dropped = new List<int>();
+        for (int i = 0; i < 10 && play.At(3, 3) == box; i++)
+        {
+            int before = play.Blocks.BlockCount;
+            play.Tap(3, 3);
+            play.Host.RunFor(0.5);
+            dropped.Add(play.Blocks.newDropBlockId);
+            Assert.True(play.Blocks.BlockCount >= before);
+        }
+
+        Assert.Null(play.At(3, 3));
+        Assert.Equal(MATRYO_1 + 1, dropped[^1]);
+        var contents = dropped.GetRange(0, dropped.Count - 1);
+        Assert.InRange(contents.Count(id => id == COIN_1), 1, 2);
+        Assert.InRange(contents.Count(id => id == 1302201), 0, 1);
+        Assert.Equal(1, contents.Count(id => id == 1303301));
+        Assert.Equal(contents.Count, contents.Count(id => id is COIN_1 or 1302201 or 1303301));
     }
 }
