@@ -53,6 +53,8 @@ public partial class InGame_BlockManager
                 GetCurrencyBlock();
                 RaisePanelReset();
                 return ProduceTapResult.Changed;
+            case BlockType.MATERIAL:
+                return TapMaterial(block, row);
             case BlockType.REQUEST_STARTER:
                 return TapRequestStarter(block);
             default:
@@ -147,11 +149,24 @@ public partial class InGame_BlockManager
         return ProduceTapResult.None;
     }
 
+    // A material goes into its inventory slot when the inventory has one for it.
+    private ProduceTapResult TapMaterial(InGame_ItemBlock block, BlockTableData row)
+    {
+        if (PutInInventory_MaterialSlot is not { } put || !put(row.ID))
+            return ProduceTapResult.None;
+        SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
+        block.SetEffectText(BlockTextType.GetBlock, 1);
+        return ProduceTapResult.Changed;
+    }
+
     private ProduceTapResult TapRequestStarter(InGame_ItemBlock block)
     {
         SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
         block.SetEffectText(BlockTextType.GetBlock, 1);
-        NewRequestTimer?.Invoke();
+        if (NewRequestTimer is { } ask)
+            ask();
+        else if (InGame_RequestManager.IsInstance)
+            InGame_RequestManager.instance!.NewRequest_Timer();
         block.OnBlockReset(0, true, false, false);
         Select_ItemBlock = null;
         RaisePanelReset();

@@ -20,6 +20,9 @@ public partial class InGame_BlockManager
     /// </summary>
     public Func<string, int, bool>? OpenPopup { get; set; }
 
+    /// <summary>The inventory takes the selected material into its material slot for the id (true when it did).</summary>
+    public Func<int, bool>? PutInInventory_MaterialSlot { get; set; }
+
     /// <summary>A request starter was used: the request cards make a timer request.</summary>
     public Func<bool>? NewRequestTimer { get; set; }
 

@@ -132,6 +132,9 @@ public partial class InGame_ItemBlock
     {
         if (!IsProduceRecordType())
             return;
+        // The counter also lets an automatic producer drop on the fixed step while it is not cooling.
+        if (isAutoProduce)
+            m_coolTimeCounter ??= Counter<InGame_ItemBlock_CoolTime>();
         var record = ProduceRecord(data);
         if (record is not null)
         {

@@ -15,6 +15,7 @@ public sealed class ProducerTests
     private const int SHELL_10 = 2201110;
     private const int FOREIGN = 2201111;
     private const int MATRYO_1 = 51402101;
+    private const int FISHING_BOAT = 2104401;
 
     private static UserDataManager User(int ap)
     {
@@ -307,5 +308,38 @@ public sealed class ProducerTests
         Assert.InRange(contents.Count(id => id == 1302201), 0, 1);
         Assert.Equal(1, contents.Count(id => id == 1303301));
         Assert.Equal(contents.Count, contents.Count(id => id is COIN_1 or 1302201 or 1303301));
+    }
+
+    [Fact]
+    public void An_automatic_producer_fills_only_its_eight_neighbours_and_spends_a_charge_each()
+    {
+        using var play = new BoardPlay();
+        var producer = play.Put(3, 3, FISHING_BOAT);
+        int charges = producer.ProduceEnergy;
+        play.Put(3, 2, BoardHost.SHELL_1);
+
+        play.Host.RunFor(1.5);
+
+        int drops = play.Blocks.BlockCount - 2;
+        Assert.Equal(Math.Min(charges, 7), drops);
+        Assert.All(play.Blocks.ItemBlocks, b => Assert.True(Math.Abs(b.BlockPos.x - 3) <= 1 && Math.Abs(b.BlockPos.y - 3) <= 1));
+        Assert.Equal(charges - drops, producer.ProduceEnergy);
+    }
+
+    [Fact]
+    public void A_tapped_request_starter_asks_for_a_timer_request_and_leaves_the_board()
+    {
+        using var play = new BoardPlay();
+        int asked = 0;
+        play.Blocks.NewRequestTimer = () => { asked++; return true; };
+        play.Put(3, 3, REQUEST_STARTER);
+
+        play.Tap(3, 3);
+        play.Tap(3, 3);
+
+        Assert.Equal(1, asked);
+        Assert.Null(play.At(3, 3));
+        Assert.Null(play.Blocks.Select_ItemBlock);
+        Assert.Empty(play.Saved());
     }
 }
