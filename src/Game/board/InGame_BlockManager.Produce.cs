@@ -7,8 +7,6 @@ namespace Game;
 // the drop partial and placed by the map manager.
 public partial class InGame_BlockManager
 {
-    public const string CATEGORY_NONE = "None";
-
     protected override void Awake()
     {
         base.Awake();
@@ -75,7 +73,7 @@ public partial class InGame_BlockManager
             if (!record.open)
                 return OpeningRule(block, row, record);
             bool recordMode = GameManager.IsInstance && GameManager.instance!.IsRecordMode;
-            if ((block.ProduceEnergy > 0 && !block.CoolTime) || recordMode || row.CategoryName == CATEGORY_NONE)
+            if ((block.ProduceEnergy > 0 && !block.CoolTime) || recordMode || row.CategoryName == TableDataManager.CATEGORY_NONE)
                 return Drop(block);
             if (block.CoolTime)
                 Recharging(block);

@@ -97,7 +97,7 @@ public partial class InGame_ItemBlock
                 data.Neighbours.SendLog("APBox:" + row.ID + ":" + record.Id + ":" + (row.CategoryName == CATEGORY_CURRENCY_BOX ? before : rest.Count));
             return;
         }
-        if (row.CategoryName != InGame_BlockManager.CATEGORY_NONE)
+        if (row.CategoryName != TableDataManager.CATEGORY_NONE)
             return;
         bool box = IsProduceBox() || IsProduceBoxBM();
         if (box || TableDataManager.instance?.GetBlockProduceTableData(BlockId) is not null)

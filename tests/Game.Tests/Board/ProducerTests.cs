@@ -96,6 +96,23 @@ public sealed class ProducerTests
     }
 
     [Fact]
+    public void During_the_energy_freeze_a_drop_needs_and_spends_no_energy_but_is_counted()
+    {
+        using var play = new BoardPlay();
+        play.Board.Neighbours.ApBoostLv = 3;
+        var user = User(0);
+        int used = user.ApUseCount, produced = user.TotalProduceCount;
+        play.Put(3, 3, BoardHost.BUCKET_1);
+        play.Blocks.IsFreezeAp = true;
+
+        Produce(play, 3, 3);
+
+        Assert.Equal(2, play.Blocks.BlockCount);
+        Assert.Equal(0, user.Ap);
+        Assert.Equal((used + 1, produced + 1), (user.ApUseCount, user.TotalProduceCount));
+    }
+
+    [Fact]
     public void The_last_charge_starts_the_cool_down_and_a_cooling_producer_only_says_so()
     {
         using var play = new BoardPlay();
