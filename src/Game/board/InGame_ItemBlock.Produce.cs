@@ -25,7 +25,7 @@ public partial class InGame_ItemBlock
         RefreshCharges(row);
         if (ProduceEnergy == 0)
         {
-            if (row.Expendability || IsProduceMatryoBox())
+            if (IsSpentWhenEmpty(row))
                 Spend(row);
             return;
         }
@@ -58,7 +58,7 @@ public partial class InGame_ItemBlock
         LastAnimation = ANI_PRODUCTION_ONCE;
         if (ProduceEnergy == 0)
         {
-            if (row.Expendability || IsProduceMatryoBox())
+            if (IsSpentWhenEmpty(row))
             {
                 Spend(row);
                 return;
@@ -112,6 +112,11 @@ public partial class InGame_ItemBlock
         MapDataManager.instance?.SetProduceBlockData(blockPos, BlockId, start, 0, 0, true, true, isBag);
         OnStartCoolTime(start, coolTimeMax, coolTimeMax);
     }
+
+    // An expendable producer is used up at 0 charges; so is a box that has nothing left to give and no
+    // cool-down to refill it, which would otherwise hand out its contents for ever.
+    private bool IsSpentWhenEmpty(BlockTableData row) =>
+        row.Expendability || IsProduceMatryoBox() || ((IsProduceBox() || IsProduceBoxBM()) && row.CoolTime <= 0);
 
     // A spent producer explodes and its replacement takes the cell; a spent matryoshka box has given its last
     // entry, the next box, and goes.

@@ -301,6 +301,22 @@ public sealed class ProducerTests
     }
 
     [Fact]
+    public void A_random_box_leaves_the_board_with_its_last_drop()
+    {
+        using var play = new BoardPlay();
+        play.Blocks.RequestRandomBlock = () => play.Board.Row(BoardHost.SHELL_2);
+        var box = play.Put(3, 3, BoardHost.TREASURE_CHEST);
+        play.Data.SetProduceBlockData(box.BlockPos, BoardHost.TREASURE_CHEST, 0, 0, 0, true, true, false);
+        box.ProduceEnergy = 1;
+
+        Produce(play, 3, 3);
+
+        Assert.Null(play.At(3, 3));
+        Assert.Single(play.Blocks.ItemBlocks);
+        Assert.Null(play.Data.GetProduceBlockData(box.BlockPos, BoardHost.TREASURE_CHEST));
+    }
+
+    [Fact]
     public void A_matryoshka_box_gives_its_list_and_last_the_next_box_then_goes()
     {
         using var play = new BoardPlay();
