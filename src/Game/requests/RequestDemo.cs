@@ -52,7 +52,7 @@ public sealed class RequestDemoPlayer : Behaviour
                 return;
             }
         }
-        if (UIRequestRewardStack.FirstWaiting(out _) is { } waiting)
+        if (UIRequestInfo.FirstWaiting(RequestDataManager.instance?.GetRewardBlockDatas(), out _) is { } waiting)
             RequestDataManager.instance?.Request_SetRewardBlock(waiting.id, true);
     }
 }
