@@ -24,8 +24,11 @@ public sealed class UIInGameQuickMove : Behaviour
     public bool IsNoti => m_Noti is not null && m_Noti.ActiveSelf;
     public bool IsActiveBuild => isActiveBuild;
 
+    [ThreadStatic]
+    private static Action? s_openVillageBuildInfo;
+
     /// <summary>Opens the village build information; the village popup plugs itself in.</summary>
-    public static Action? OpenVillageBuildInfo { get; set; }
+    public static Action? OpenVillageBuildInfo { get => s_openVillageBuildInfo; set => s_openVillageBuildInfo = value; }
 
     public static UIInGameQuickMove Build(RectTransform rect)
     {
@@ -41,6 +44,8 @@ public sealed class UIInGameQuickMove : Behaviour
         button.myCanvasGroup = rect.GameObject.AddComponent<CanvasGroup>();
         HudArt.Clickable(rect, button.OnQuickMove);
         button.SetActiveQuickMove(false);
+        // Hidden until first put in use; from then on out of use only means invisible.
+        rect.GameObject.SetActive(false);
         return button;
     }
 

@@ -9,8 +9,11 @@ public sealed class UIInGameRewardBlock_BM : Behaviour
     public Text? text_RewardCount;
     private List<RewardBlockData>? rewardBlockBMDataList;
 
+    [ThreadStatic]
+    private static Action? s_openInventory;
+
     /// <summary>Opens the bought-block inventory; the inventory popup plugs itself in.</summary>
-    public static Action? OpenInventory { get; set; }
+    public static Action? OpenInventory { get => s_openInventory; set => s_openInventory = value; }
 
     public static UIInGameRewardBlock_BM Build(RectTransform rect)
     {

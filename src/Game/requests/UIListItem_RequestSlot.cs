@@ -32,11 +32,17 @@ public sealed class UIListItem_RequestSlot : Behaviour
     public bool IsAllMatch => m_allMatchMark is not null && m_allMatchMark.ActiveSelf;
     public bool IsClear => m_clearMark is not null && m_clearMark.ActiveSelf;
 
+    [ThreadStatic]
+    private static Action<int, string?>? s_openBlockInfo;
+
     /// <summary>Opens the block information with [blockId] or [blockId, context]; the popup plugs itself in.</summary>
-    public static Action<int, string?>? OpenBlockInfo { get; set; }
+    public static Action<int, string?>? OpenBlockInfo { get => s_openBlockInfo; set => s_openBlockInfo = value; }
+
+    [ThreadStatic]
+    private static Func<int, bool>? s_isOnSecretSale;
 
     /// <summary>Whether the secret shop offers the block with buys left; the shop plugs its answer in.</summary>
-    public static Func<int, bool>? IsOnSecretSale { get; set; }
+    public static Func<int, bool>? IsOnSecretSale { get => s_isOnSecretSale; set => s_isOnSecretSale = value; }
 
     public static UIListItem_RequestSlot Build(RectTransform slot)
     {
