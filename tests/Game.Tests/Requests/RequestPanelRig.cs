@@ -12,6 +12,8 @@ internal sealed class RequestPanelRig : IDisposable
     public RequestPanelRig(int level = 1)
     {
         Board = new BoardRequestRig(level: level, enter: false);
+        if (EventSystem.Current is null)
+            new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = GameSceneBuilder.NewCanvas("UICanvas");
         Hud = HudScreens.BuildBoard(canvas.RectTransform);
         Hud.GameObject.SetActive(true);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game;
 
@@ -26,6 +27,40 @@ public class RequestPanelTests
         Assert.Equal([11, 12, RequestDataManager.ID_RANDOM + 1], RequestPanelRig.CardIds(rig.Panel.GridRequest));
         Assert.Equal(3, rig.Manager.RequestList.Count);
         Assert.Empty(RequestPanelRig.CardIds(rig.Panel.GridRequestComplete));
+    }
+
+    [Fact]
+    public void A_drag_across_the_cards_scrolls_the_panel_without_opening_a_slot()
+    {
+        using var rig = new RequestPanelRig();
+        for (int i = 0; i < 5; i++)
+            rig.Requests.GetRequestDatas().Add(RequestPanelRig.Record(11 + i, false, SHELL_8));
+        rig.Enter();
+        rig.Host.RunFor(1);
+        int opened = 0;
+        UIListItem_RequestSlot.OpenBlockInfo = (_, _) => opened++;
+        try
+        {
+            var scroll = rig.Panel.ScrollRect!;
+            Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 2);
+            // From over the second card's slot leftwards.
+            rig.Host.Input.PointerDown(new Vector2(420, 330));
+            rig.Host.Step();
+            for (int i = 1; i <= 10; i++)
+            {
+                rig.Host.Input.MovePointer(new Vector2(420 - i * 30, 330));
+                rig.Host.Step();
+            }
+            rig.Host.Input.PointerUp();
+            rig.Host.Step();
+
+            Assert.True(scroll.HorizontalNormalizedPosition > 0.2f, "scrolled to " + scroll.HorizontalNormalizedPosition);
+            Assert.Equal(0, opened);
+        }
+        finally
+        {
+            UIListItem_RequestSlot.OpenBlockInfo = null;
+        }
     }
 
     [Fact]
