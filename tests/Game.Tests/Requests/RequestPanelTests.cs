@@ -214,6 +214,62 @@ public class RequestPanelTests
         Assert.Empty(RequestPanelRig.CardIds(rig.Panel.GridRequestDisable));
     }
 
+    [Theory]
+    [InlineData(1, true, false)]
+    [InlineData(3, false, false)]
+    [InlineData(3, true, true)]
+    public void An_attendance_request_shows_from_its_opening_level_once_the_opening_request_is_done(int level, bool opened, bool shown)
+    {
+        using var rig = new RequestPanelRig(level);
+        if (opened)
+            rig.Requests.RequestCompleteDataManager.AddRequestCompleteData(new RequestCompleteData
+            {
+                requestType = RequestType.Designed,
+                requestId = GameConfigManager.instance!.CheckDesignedRequestId,
+            }, true);
+        rig.Enter();
+
+        rig.Requests.NewRequestAttendance(rig.Board.Tables.GetRequestAttendanceTableData(1)!);
+        rig.Host.Step(1);
+
+        var record = rig.Requests.GetRequestAttendanceDatas()[^1];
+        Assert.Equal(shown, rig.Manager.ContainRequestUI(record.id));
+        // Day 1 takes blocks at once.
+        Assert.Equal(shown ? [record.id] : [], RequestPanelRig.CardIds(rig.Panel.GridRequestAttendance));
+    }
+
+    [Fact]
+    public void Ready_build_targets_light_the_quick_move_button_and_with_no_request_left_its_build_badge_after_a_pause()
+    {
+        using var rig = new RequestPanelRig();
+        rig.Board.CompleteAllDesigned(1);
+        rig.Board.User.SetClearTutorial(InGameTutorialType.InGame_Step_VillageBuild, false);
+        rig.Enter();
+        var rates = new[] { 1f, 0.5f, 1f };
+        rig.Panel.VillageBuildTargetCount = () => rates.Length;
+        rig.Panel.VillageBuildTargetRate = i => rates[i];
+        var button = rig.Panel.UIInGameQuickMove!;
+
+        rig.Panel.CheckQuickMoveEnable();
+
+        Assert.True(rig.Panel.IsVillageBuildPossible);
+        Assert.True(rig.Panel.IsActiveBuildRequest());
+        Assert.True(button.IsActiveBuild && button.IsNoti);
+        // Ready, not ready, ready: up, down, up.
+        Assert.Equal(1, rig.Panel.VillageBuildPossibleCount);
+        Assert.False(button.m_VillageBuildNoti!.ActiveSelf);
+
+        rig.Host.RunFor(2);
+        Assert.Equal(0, rig.Manager.GetRequestCount());
+        Assert.True(button.m_VillageBuildNoti.ActiveSelf);
+
+        rates[0] = rates[2] = 0f;
+        rig.Panel.CheckQuickMoveEnable();
+        Assert.False(rig.Panel.IsVillageBuildPossible);
+        Assert.False(button.IsNoti);
+        Assert.Equal(0, rig.Panel.VillageBuildPossibleCount);
+    }
+
     [Fact]
     public void Speech_picks_a_visible_customer_after_the_interval_and_retries_a_minute_early_when_nobody_is_free()
     {
