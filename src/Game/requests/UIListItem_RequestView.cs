@@ -9,7 +9,7 @@ namespace Game;
 /// the countdown of a timer request and the complete button when the board holds everything. An
 /// attendance card shows its box and day rewards instead of a customer.
 /// </summary>
-public sealed class UIListItem_RequestView : Behaviour
+public sealed partial class UIListItem_RequestView : Behaviour
 {
     private static readonly Color s_panel = Color.FromBytes(255, 250, 238);
     private static readonly Color s_panelReady = Color.FromBytes(226, 250, 210);
@@ -29,9 +29,6 @@ public sealed class UIListItem_RequestView : Behaviour
     private UIInGame_RequestTimerCheck? m_timerCheck;
     private GameObject? m_button;
     private GameObject? m_extension;
-    private RectTransform? m_bubble;
-    private Image? m_bubbleIcon;
-    private float m_bubbleTime = -1f;
     private readonly List<RectTransform> m_slots = [];
     private readonly List<(RectTransform Icon, Vector2 From, int Slot)> m_flights = [];
     private float m_flightTime = -1f;
@@ -39,12 +36,6 @@ public sealed class UIListItem_RequestView : Behaviour
     private Color m_npcColor;
     private float m_bounceTime;
     private int m_shownRemain = -1;
-
-    /// <summary>How long a speech bubble stays.</summary>
-    public const float DIALOG_SECONDS = 3f;
-
-    /// <summary>The customer is saying something.</summary>
-    public bool IsShowDialog => m_bubbleTime >= 0f;
 
     protected override void Start()
     {
@@ -84,51 +75,6 @@ public sealed class UIListItem_RequestView : Behaviour
     }
 
     private const float CARD_HALF = UIRequestInfo.CARD_HEIGHT * 0.5f;
-
-    // A bubble above the figure shows the first wanted block the board still lacks: what the customer is after.
-    private void BuildBubble(RectTransform root)
-    {
-        m_bubble = UIBuild.Rect("Dialog", root, 96, 4, 86, 76);
-        UIBuild.Solid(m_bubble, Color.White, "UI_Panel");
-        m_bubbleIcon = UIBuild.Rect("Icon", m_bubble, 13, 8, 60, 60).GameObject.AddComponent<Image>();
-        m_bubbleIcon.PreserveAspect = true;
-        m_bubbleIcon.RaycastTarget = false;
-        m_bubble.GameObject.SetActive(false);
-    }
-
-    /// <summary>The customer says a line for a few seconds; false without a bubble or while one shows.</summary>
-    public bool OnShowNpcDialog()
-    {
-        if (m_bubble is null || m_card is null || IsShowDialog)
-            return false;
-        int wanted = 0;
-        foreach (var slot in m_card.requestBlockList)
-        {
-            if (!slot.IsMatch)
-            {
-                wanted = slot.blockId;
-                break;
-            }
-        }
-        if (wanted == 0 && m_card.requestBlockList.Count > 0)
-            wanted = m_card.requestBlockList[0].blockId;
-        if (m_bubbleIcon is not null)
-            m_bubbleIcon.Sprite = SpriteManager.instance?.GetBlockIcon(wanted);
-        m_bubble.GameObject.SetActive(true);
-        m_bubbleTime = 0f;
-        return true;
-    }
-
-    private void AnimateBubble()
-    {
-        if (m_bubbleTime < 0f || m_bubble is null)
-            return;
-        m_bubbleTime += Time.DeltaTime;
-        if (m_bubbleTime < DIALOG_SECONDS)
-            return;
-        m_bubbleTime = -1f;
-        m_bubble.GameObject.SetActive(false);
-    }
 
     private void OnTimerTick(UIListItem_Request card) => ShowRemain();
 
