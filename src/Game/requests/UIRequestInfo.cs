@@ -136,15 +136,7 @@ public sealed partial class UIRequestInfo : Behaviour
             return;
         if (kind == RequestType.Attendance && !IsAttendanceOpen())
             return;
-        m_isNewRequest = true;
-        try
-        {
-            manager.ShowRequest(kind, record);
-        }
-        finally
-        {
-            m_isNewRequest = false;
-        }
+        ShowNew(manager, kind, record, true);
         manager.CheckMatchBlock(false);
     }
 
@@ -158,12 +150,16 @@ public sealed partial class UIRequestInfo : Behaviour
             && store.IsCompleteRequest_ByRequestId(config.CheckDesignedRequestId, RequestType.Designed);
     }
 
-    /// <summary>Starts the panel on entering the board: speech off, the stacks and the button refreshed, a glide to the start.</summary>
+    /// <summary>
+    /// Starts the panel on entering the board, after the manager's rebuild of the cards: speech off, the story
+    /// card, the stacks and the button refreshed, then a glide to the start.
+    /// </summary>
     public void Initialize()
     {
         isCheckNpcDialog = false;
         if (InGame_RequestManager.instance is { } manager)
             manager.IsCheckVillageBuildPossible ??= IsCheckVillageBuildPossible;
+        SetRequestStoryList(true);
         SetRewardBlockBM();
         SetRewardBlock();
         CheckQuickMoveEnable();

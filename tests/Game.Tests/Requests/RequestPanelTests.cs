@@ -270,6 +270,35 @@ public class RequestPanelTests
         Assert.Equal(0, rig.Panel.VillageBuildPossibleCount);
     }
 
+    private const int MARI_STEP_1 = 9001;
+    private const int MARI_CASE = 52012102;
+
+    [Theory]
+    [InlineData(6, 23, false, true)]
+    [InlineData(6, 25, true, true)]
+    [InlineData(1, 25, false, false)]
+    public void A_story_step_shows_first_a_day_after_the_last_story_and_a_line_without_a_step_is_paid_out(
+        int level, int hoursSinceLastStory, bool card, bool blockStays)
+    {
+        using var rig = new RequestPanelRig(level);
+        rig.Requests.GetRequestDatas().Add(RequestPanelRig.Record(11, false, SHELL_8));
+        int now = TimeManager.instance!.GetCurrentTime();
+        rig.Board.User.LastStoryClearTime = now - hoursSinceLastStory * 3600;
+        rig.Board.Put(MARI_CASE);
+        int gold = rig.Board.User.Gold;
+
+        rig.Enter();
+
+        var record = rig.Requests.GetRequestData(RequestType.Story, MARI_STEP_1);
+        Assert.Equal(card, record is not null);
+        if (card)
+            Assert.Equal([record!.id, 11], RequestPanelRig.CardIds(rig.Panel.GridRequest));
+        else
+            Assert.Equal([11], RequestPanelRig.CardIds(rig.Panel.GridRequest));
+        Assert.Equal(blockStays ? 1 : 0, rig.Board.Blocks.MatchBlockCount(MARI_CASE, false));
+        Assert.Equal(blockStays ? gold : gold + rig.Board.Row(MARI_CASE).RequestRewardValue, rig.Board.User.Gold);
+    }
+
     [Fact]
     public void Speech_picks_a_visible_customer_after_the_interval_and_retries_a_minute_early_when_nobody_is_free()
     {
