@@ -43,27 +43,6 @@ public sealed partial class UIRequestInfo
         StartRewardBlockTutorials(entry);
     }
 
-    /// <summary>The producer reward that the second reward-block lesson teaches.</summary>
-    public const int TUTORIAL_REWARD_PRODUCE_BLOCK_ID = 2102201;
-
-    // The first waiting block teaches placing; a first producer reward teaches producing from it.
-    private static void StartRewardBlockTutorials(RewardBlockData entry)
-    {
-        if (!InGame.IsInstance || !InGame.instance!.IsInGame || IsTutorialRunning || UIInGameTutorial.instance is not { } tutorial)
-            return;
-        bool emptyCell = InGame_MapManager.IsInstance && InGame_MapManager.instance!.InGame_ItemCellCount(MapCellType.Init) > 0;
-        if (!IsClear(InGameTutorialType.InGame_Step_RewardBlock))
-        {
-            if (emptyCell)
-                tutorial.StartTutorial(InGameTutorialType.InGame_Step_RewardBlock, 0);
-        }
-        else if (!IsClear(InGameTutorialType.InGame_Step_RewardProduceBlock) && emptyCell
-            && entry.blockId == TUTORIAL_REWARD_PRODUCE_BLOCK_ID)
-        {
-            tutorial.StartTutorial(InGameTutorialType.InGame_Step_RewardProduceBlock, 0);
-        }
-    }
-
     /// <summary>
     /// The bought stack shows the waiting bought blocks; it hides without any and shows only once the shop
     /// has been taught.

@@ -98,11 +98,4 @@ public sealed partial class UIRequestInfo
             UIInGameTutorial.instance?.StartTutorial(InGameTutorialType.InGame_Step_VillageBuild, 0);
         }
     }
-
-    /// <summary>A board tutorial is running: the panel's taps wait for it.</summary>
-    public static bool IsTutorialRunning => UIInGameTutorial.instance is { TutorialType: > 0 };
-
-    public static bool IsAdsMode => GameManager.IsInstance && GameManager.instance!.IsAdsMode;
-
-    private static bool IsClear(InGameTutorialType type) => UserDataManager.instance?.IsClearTutorial(type) == true;
 }

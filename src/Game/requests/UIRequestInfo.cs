@@ -138,6 +138,8 @@ public sealed partial class UIRequestInfo : Behaviour
             return;
         ShowNew(manager, kind, record, true);
         manager.CheckMatchBlock(false);
+        if (kind == RequestType.Designed)
+            StartBlockInfoTutorials(record.requestId);
     }
 
     private static bool IsAttendanceOpen()
@@ -162,6 +164,7 @@ public sealed partial class UIRequestInfo : Behaviour
         SetRequestStoryList(true);
         SetRewardBlockBM();
         SetRewardBlock();
+        StartShowBlockInfoTutorial();
         CheckQuickMoveEnable();
         StartCoroutine(StartAfterBuild());
     }
