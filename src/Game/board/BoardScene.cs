@@ -86,6 +86,7 @@ public static class BoardScene
         var drag = new GameObject("InGame_DragManager", root.Transform).AddComponent<InGame_DragManager>();
         // A block dropped on the inventory button is stored; the selected-block panel listens to the registry itself.
         drag.PutInInventory = registry.PutInInventory;
+        registry.PutInInventory_MaterialSlot = registry.StoreInMaterialSlot;
         if (!InputManager.IsInstance)
             new GameObject("InputManager", root.Transform).AddComponent<InputManager>();
         var gridSize = new Vector2(inGame.CellDistance.X * inGame.CellSize.x, inGame.CellDistance.Y * inGame.CellSize.y);

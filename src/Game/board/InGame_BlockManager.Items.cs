@@ -157,7 +157,4 @@ public partial class InGame_BlockManager
         IsFreezeAp = false;
         SetBlockFreezeApEffect();
     }
-
-    /// <summary>The energy a producer's drop spends: nothing while the freeze runs.</summary>
-    public int GetProduceApCost(int apCost) => IsFreezeAp ? 0 : apCost;
 }

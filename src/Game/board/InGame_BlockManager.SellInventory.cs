@@ -17,7 +17,7 @@ public partial class InGame_BlockManager
         if (inventory is null)
             return false;
         if (inventory.IsMaterialSlot(block.BlockId))
-            return PutInInventory_MaterialSlot(block.BlockId);
+            return StoreInMaterialSlot(block.BlockId);
         if (inventory.IsProduceBlockSlot(block.BlockId) && inventory.EmptyProduceBlockSlot(block.BlockId, VillageLevelNow) && PutInInventory_ProduceBlockSlot(block))
             return true;
         return PutInInventory_BlockSlot(block);
@@ -62,8 +62,11 @@ public partial class InGame_BlockManager
         return true;
     }
 
-    /// <summary>One more of a material in its slot; the selected block leaves the board.</summary>
-    public bool PutInInventory_MaterialSlot(int blockId)
+    /// <summary>
+    /// One more of a material in its slot; the selected block leaves the board. The producer rules reach it
+    /// through their material hook, which the board scene points here.
+    /// </summary>
+    public bool StoreInMaterialSlot(int blockId)
     {
         if (Inventory?.PutInMaterialSlot(blockId) != true)
             return false;

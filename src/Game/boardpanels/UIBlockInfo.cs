@@ -82,6 +82,8 @@ public sealed partial class UIBlockInfo : Behaviour
             m_registry.SellMoveEnded -= SellBlockMoveEnd;
             m_registry.RestoreEnded -= OnRestoreBlockEnd;
             m_registry.UseItemTargetEnded -= OnUseItemTargetEnded;
+            m_registry.PanelResetRequested -= Initialize;
+            m_registry.PanelProduceInfoRequested -= SetProduceInfo;
         }
         m_registry = registry;
         if (registry is not null)
@@ -91,6 +93,8 @@ public sealed partial class UIBlockInfo : Behaviour
             registry.SellMoveEnded += SellBlockMoveEnd;
             registry.RestoreEnded += OnRestoreBlockEnd;
             registry.UseItemTargetEnded += OnUseItemTargetEnded;
+            registry.PanelResetRequested += Initialize;
+            registry.PanelProduceInfoRequested += SetProduceInfo;
         }
     }
 

@@ -85,20 +85,24 @@ public sealed class ItemBlockTests
     public void The_freeze_stops_the_energy_cost_for_its_time_and_survives_in_the_player_record()
     {
         using var play = new BoardPlay();
+        var user = UserDataManager.instance!;
+        user.Load(null);
+        user.Ap = 5;
         play.Put(2, 2, FREEZE);
+        play.Put(4, 4, BoardHost.BUCKET_1);
         play.Tap(2, 2);
-        Assert.Equal(4, play.Blocks.GetProduceApCost(4));
 
         Assert.True(play.Blocks.UseItem_FreezeAP());
         Assert.True(play.Blocks.IsFreezeApReady);
         play.Host.RunFor(0.6);
 
-        // The item's row says 300 whole seconds.
+        // The item's row says 300 whole seconds; the item is gone from the board and the save.
         Assert.True(play.Blocks.IsFreezeAp);
-        Assert.Equal(play.Now + 300, UserDataManager.instance!.FreezeApEndTime);
-        Assert.Equal(0, play.Blocks.GetProduceApCost(4));
-        Assert.Empty(play.Blocks.ItemBlocks);
-        Assert.Empty(play.Saved());
+        Assert.Equal(play.Now + 300, user.FreezeApEndTime);
+        Assert.DoesNotContain(play.Blocks.ItemBlocks, b => b.BlockId == FREEZE);
+        Assert.Equal(play.Live(), play.Saved());
+        Produce(play, 4, 4);
+        Assert.Equal(5, user.Ap);
 
         play.Clock.Advance(TimeSpan.FromSeconds(299));
         play.Host.RunFor(1.2);
@@ -106,7 +110,19 @@ public sealed class ItemBlockTests
         play.Clock.Advance(TimeSpan.FromSeconds(2));
         play.Host.RunFor(1.2);
         Assert.False(play.Blocks.IsFreezeAp);
-        Assert.Equal(4, play.Blocks.GetProduceApCost(4));
+        // The producer is still selected: one tap is one drop, which costs again (the refill may have run meanwhile).
+        int before = user.Ap;
+        play.Tap(4, 4);
+        play.Host.RunFor(0.5);
+        Assert.Equal(before - 1, user.Ap);
+    }
+
+    // Select the producer, then tap it again; the drop lands.
+    private static void Produce(BoardPlay play, int x, int y)
+    {
+        play.Tap(x, y);
+        play.Tap(x, y);
+        play.Host.RunFor(0.5);
     }
 
     [Fact]
