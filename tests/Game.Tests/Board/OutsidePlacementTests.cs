@@ -46,18 +46,21 @@ public sealed class OutsidePlacementTests
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_reward_block_is_saved_at_once_and_draggable_once_it_has_arrived(bool bought)
+    [InlineData(BUCKET_3, false, true)]
+    [InlineData(BUCKET_3, true, true)]
+    [InlineData(BoardHost.TREASURE_CHEST, false, false)]
+    public void A_reward_block_is_saved_at_once_and_draggable_once_it_has_arrived(int id, bool bought, bool opened)
     {
         using var play = new BoardPlay();
 
-        var cell = play.Board.Map.SetRewardBlock(BUCKET_3, System.Numerics.Vector3.Zero, bought);
+        var cell = play.Board.Map.SetRewardBlock(id, System.Numerics.Vector3.Zero, bought);
         var block = cell!.ItemBlock!;
 
-        // A producer arrives with a fresh record holding its row's full charges.
+        // A producer arrives with an open record holding its row's full charges; a box that opens over time
+        // arrives closed, waiting to be opened.
         Assert.Equal(play.Live(), play.Saved());
-        Assert.Equal(play.Board.Row(BUCKET_3).ProduceEnergy, play.Data.GetProduceBlockData(cell.CellPos, BUCKET_3)!.produceEnergy);
+        var record = play.Data.GetProduceBlockData(cell.CellPos, id)!;
+        Assert.Equal((opened, play.Board.Row(id).ProduceEnergy), (record.open, record.produceEnergy));
         Assert.Equal(bought, block.MoveDrag);
         play.Host.RunFor(0.6);
         Assert.True(block.MoveDrag);
