@@ -11,6 +11,8 @@ public sealed class BlockInfoPanelTests
 
     private static UIBlockInfo Panel(BoardPlay play)
     {
+        if (EventSystem.Current is null)
+            new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = GameSceneBuilder.NewCanvas("UICanvas");
         var panel = UIBlockInfo.Build(canvas.RectTransform, 0, 1745);
         panel.Connect(play.Blocks);
@@ -124,5 +126,24 @@ public sealed class BlockInfoPanelTests
         play.Tap(3, 3);
         Assert.Same(play.At(3, 3), panel.SelectBlock);
         Assert.True(panel.m_sellButton!.IsShown);
+    }
+
+    [Fact]
+    public void The_buttons_answer_a_real_pointer()
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        play.Put(1, 1, SHELL_3);
+        play.Tap(1, 1);
+
+        // The sell button's centre, in design pixels: the panel stands at (0, 1745).
+        var at = new System.Numerics.Vector2(60, 1745 + 80 + 31);
+        play.Host.Input.PointerDown(at);
+        play.Host.Step(1);
+        play.Host.Input.PointerUp(at);
+        play.Host.Step(1);
+
+        Assert.Null(play.At(1, 1));
+        Assert.False(play.Blocks.IsSellEnd);
     }
 }
