@@ -101,18 +101,19 @@ public sealed partial class UIBlockInfo
             SetTexts(BlockName(block.BlockTableData!), "", Localized(KEY_INVEN_FULL));
     }
 
-    /// <summary>Ends the shown block's cool-down or opening wait for its price in gems.</summary>
+    /// <summary>Ends the shown block's cool-down or opening wait for its price, when the player can pay it.</summary>
     public void SkipTime_OnClick()
     {
         if (m_selectBlock is not { } block || m_skipPrice <= 0 || !UserDataManager.IsInstance)
             return;
         var user = UserDataManager.instance!;
-        if (user.Jewel < m_skipPrice)
+        if (user.GetCurrencyValue(m_skipCurrency) < m_skipPrice)
             return;
         var timer = block.CoolTime ? (InGame_ItemBlockTimer?)block.CoolTimeCounter : block.OpenCoolTime ? block.OpenCoolTimeCounter : null;
         if (timer is null)
             return;
-        user.UseJewel(m_skipPrice, true, true);
+        user.UseCurrencyTypeAmount(m_skipCurrency, m_skipPrice, true, true);
+        // The timer ends on its next step, as if the wait had run out.
         timer.currentTime = 0f;
         m_skipButton?.Show(false);
     }
@@ -122,7 +123,7 @@ public sealed partial class UIBlockInfo
     {
         if (block != m_selectBlock || !block.CoolTime)
             return;
-        ShowSkip(SkipPrice(block.BlockTableData, block.RemainCoolTime, false));
+        ShowSkip(SkipPrice(block.BlockTableData, block.RemainCoolTime, false, out var currency), currency);
     }
 
     /// <summary>The price of opening the shown box now.</summary>
@@ -130,30 +131,33 @@ public sealed partial class UIBlockInfo
     {
         if (block != m_selectBlock || !block.OpenCoolTime)
             return;
-        ShowSkip(SkipPrice(block.BlockTableData, block.RemainOpenCoolTime, true));
+        ShowSkip(SkipPrice(block.BlockTableData, block.RemainOpenCoolTime, true, out var currency), currency);
     }
 
-    private void ShowSkip(int price)
+    private void ShowSkip(int price, CurrencyType currency)
     {
         m_skipPrice = price;
-        m_skipButton?.Set("\u25C6 " + price.ToString(System.Globalization.CultureInfo.InvariantCulture), price > 0);
+        m_skipCurrency = currency;
+        m_skipButton?.Set(Format(KEY_SKIP, price), price > 0);
     }
 
     /// <summary>
     /// Base price plus a step price for every whole step of the remaining whole seconds: the chain's cool-time
-    /// row for a cool-down, else (and for an opening) the tuning values.
+    /// row (in its currency) for a cool-down, else (and for an opening) the tuning values, in gems.
     /// </summary>
-    public static int SkipPrice(BlockTableData? row, float remainSeconds, bool isOpen)
+    public static int SkipPrice(BlockTableData? row, float remainSeconds, bool isOpen, out CurrencyType currency)
     {
         int seconds = Math.Max(0, (int)remainSeconds);
-        var config = GameConfigManager.IsInstance ? GameConfigManager.instance : null;
+        currency = CurrencyType.Jewel;
         if (!isOpen && TableDataManager.instance?.GetBlockCoolTimeTableData(row) is { } cool)
         {
+            currency = cool.CurrencyType;
             int step = cool.CoolTimeDuring / 10;
             return step <= 0 ? cool.MinValue : cool.MinValue + cool.CoolTimeDuringValue * (seconds / step);
         }
-        if (config is null)
+        if (!GameConfigManager.IsInstance)
             return 0;
+        var config = GameConfigManager.instance!;
         int baseValue = isOpen ? config.OpenCoolTimeResetJewelValue : config.CoolTimeResetJewelValue;
         int perStep = isOpen ? config.OpenCoolTimeResetPerSecondValue : config.CoolTimeResetPerSecondValue;
         int stepValue = isOpen ? config.OpenCoolTimeResetPerSecondJewelValue : config.CoolTimeResetPerSecondJewelValue;

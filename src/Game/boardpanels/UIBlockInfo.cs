@@ -21,6 +21,7 @@ public sealed partial class UIBlockInfo : Behaviour
     public const string KEY_CHOOSE_TARGET = "UI_BlockInfo_ChooseTarget";
     public const string KEY_BOOST_WARNING = "UI_BlockInfo_BoostWarning";
     public const string KEY_INVEN_FULL = "UI_BlockInfo_InvenFull";
+    public const string KEY_SKIP = "UI_BlockInfo_Skip";
     public const string KEY_HINT = "BlockInfo_001";
 
     [ThreadStatic]
@@ -45,6 +46,7 @@ public sealed partial class UIBlockInfo : Behaviour
     private bool m_useItemTarget;
     private bool m_restoreOffered;
     private int m_skipPrice;
+    private CurrencyType m_skipCurrency = CurrencyType.Jewel;
 
     public static UIBlockInfo? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
 

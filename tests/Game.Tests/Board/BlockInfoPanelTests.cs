@@ -146,4 +146,33 @@ public sealed class BlockInfoPanelTests
         Assert.Null(play.At(1, 1));
         Assert.False(play.Blocks.IsSellEnd);
     }
+
+    [Fact]
+    public void A_cooling_producer_offers_a_skip_at_its_chain_price_and_the_skip_ends_the_wait()
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        var user = UserDataManager.instance!;
+        user.Load(null);
+        user.Ap = 10;
+        user.AddJewel(20, false, false);
+        int jewels = user.Jewel;
+        var producer = play.Put(3, 3, BoardHost.BUCKET_1);
+        producer.ProduceEnergy = 1;
+        play.Tap(3, 3);
+        play.Tap(3, 3);
+        play.Host.RunFor(1.5);
+        Assert.True(producer.CoolTime);
+        Assert.True(panel.m_skipButton!.IsShown);
+
+        // The chain's row: 2 gems and 1 more for each whole minute of the five left.
+        Assert.Equal(6, UIBlockInfo.SkipPrice(producer.BlockTableData, producer.RemainCoolTime, false, out var currency));
+        Assert.Equal(CurrencyType.Jewel, currency);
+        panel.m_skipButton.Click();
+        play.Host.RunFor(0.2);
+
+        Assert.False(producer.CoolTime);
+        Assert.Equal(jewels - 6, user.Jewel);
+        Assert.False(panel.m_skipButton.IsShown);
+    }
 }
