@@ -9,6 +9,7 @@ public sealed class BlockInfoDemoFinger : Behaviour
 {
     private const int SHELL_3 = 2201103;
     private const int JOKER = 50701101;
+    private const int BUCKET_1 = 2101101;
 
     public int lastStage = BlockInfoDemo.LAST_STAGE;
 
@@ -56,6 +57,17 @@ public sealed class BlockInfoDemoFinger : Behaviour
             yield break;
         yield return new WaitForSeconds(0.5f);
         m_panel.m_useButton?.Click();
+        if (lastStage < 5)
+            yield break;
+        yield return new WaitForSeconds(0.5f);
+        m_panel.m_useButton?.Click();
+        if (map.GetRandomInGame_ItemCell() is not { } producerCell
+            || map.NewExpendAlterBlock(tables.GetBlockTableData(BUCKET_1), producerCell.CellPos.x, producerCell.CellPos.y) is not { } producer)
+            yield break;
+        producer.ProduceEnergy = 1;
+        Tap(producerCell.CellPos);
+        yield return new WaitForSeconds(0.3f);
+        Tap(producerCell.CellPos);
     }
 
     private static void Tap(Vector2Int cell)
