@@ -72,6 +72,17 @@ public partial class InGame_MapManager
         return cell;
     }
 
+    // A returning block's row and its old cell, or a random free one when that is taken.
+    private bool TryRowAndHomeCell(int blockId, Vector2Int prevPos, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out BlockTableData? row, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out InGame_ItemCell? cell)
+    {
+        cell = null;
+        row = TableDataManager.instance?.GetBlockTableData(blockId);
+        if (row is null)
+            return false;
+        cell = GetInGame_ItemCell(prevPos.x, prevPos.y) is { IsFree: true } old ? old : GetRandomInGame_ItemCell();
+        return cell is not null;
+    }
+
     /// <summary>
     /// The last sold block back in its old cell, or a random free one when that is taken, flying in from
     /// startPos with its charges and opened state; the sale's reward is taken back by the caller.
@@ -79,10 +90,7 @@ public partial class InGame_MapManager
     public InGame_ItemCell? SetRestoreBlock(int blockId, Vector3 startPos, Vector2Int prevPos, int produceEnergy, bool isOpen)
     {
         var data = Data;
-        if (TableDataManager.instance?.GetBlockTableData(blockId) is not { } row)
-            return null;
-        var cell = GetInGame_ItemCell(prevPos.x, prevPos.y) is { IsFree: true } old ? old : GetRandomInGame_ItemCell();
-        if (cell is null)
+        if (!TryRowAndHomeCell(blockId, prevPos, out var row, out var cell))
             return null;
         if (InGame_BlockManager.IsProduceRecordType(row.BlockType))
             data?.SetNewProduceBlockData(cell.CellPos, row.ID, produceEnergy, isOpen, false, 0);
@@ -99,10 +107,7 @@ public partial class InGame_MapManager
     public InGame_ItemCell? SetPullOutInventoryBlock(int blockId, Vector2Int prevPos, BlockSlotData? blockSlotData, int produceEnergy, int produceBlockId)
     {
         var data = Data;
-        if (TableDataManager.instance?.GetBlockTableData(blockId) is not { } row)
-            return null;
-        var cell = GetInGame_ItemCell(prevPos.x, prevPos.y) is { IsFree: true } old ? old : GetRandomInGame_ItemCell();
-        if (cell is null)
+        if (!TryRowAndHomeCell(blockId, prevPos, out var row, out var cell))
             return null;
         data?.SetAddBlock(cell.CellPos, row.ID, false, false);
         if (produceBlockId > 0)
