@@ -96,6 +96,7 @@ public partial class InGame : SceneSingleton<InGame>
             GameManager.instance!.GameStep = GameStep.InGame;
         if (blocks is not null)
             blocks.IsSellEnd = true;
+        InstallMoveCheck();
         CheckAPBoostEnable();
     }
 
