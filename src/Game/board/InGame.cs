@@ -95,7 +95,10 @@ public partial class InGame : SceneSingleton<InGame>
         if (GameManager.IsInstance)
             GameManager.instance!.GameStep = GameStep.InGame;
         if (blocks is not null)
+        {
+            blocks.OnInit();
             blocks.IsSellEnd = true;
+        }
         InstallMoveCheck();
         CheckAPBoostEnable();
     }

@@ -308,6 +308,7 @@ public partial class InGame_DragManager
         {
             registry.NewBlockId = 0;
             registry.IsPossibleUseItem = false;
+            registry.OnResetMatchBlock();
             registry.RaiseTutorialCheck();
         }
     }
