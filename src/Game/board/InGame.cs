@@ -100,6 +100,12 @@ public partial class InGame : SceneSingleton<InGame>
             blocks.IsSellEnd = true;
         }
         InstallMoveCheck();
+        InstallTutorialChecks();
+        if (Neighbours.VillageLevel < 5 || IsPossibleGotoLobby)
+        {
+            if (!IsNpcDialog)
+                CheckStartTutorial(true);
+        }
         CheckAPBoostEnable();
     }
 
