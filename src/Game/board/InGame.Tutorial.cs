@@ -77,6 +77,7 @@ public partial class InGame
     /// <summary>Starts the first board tutorial that applies (the gift popups only when the board starts).</summary>
     public void CheckStartTutorial(bool isInGameStart)
     {
+        InstallTutorialChecks();
         if (!IsBoardGameStep || IsPopupOpen)
             return;
         foreach (var step in s_openingSteps)

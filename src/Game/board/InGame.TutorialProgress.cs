@@ -54,6 +54,7 @@ public partial class InGame
     /// <summary>After a changing drop or an ended step: the running step advances, or a tutorial that now applies starts.</summary>
     public void CheckTutorial()
     {
+        InstallTutorialChecks();
         if (IsPopupOpen)
             return;
         if (Running != InGameTutorialType.None)

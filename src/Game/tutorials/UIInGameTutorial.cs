@@ -40,7 +40,10 @@ public sealed class UIInGameTutorial : Behaviour
     /// <summary>Binds a tutorial type to its step object; only bound types can run.</summary>
     public void BindStep(InGameTutorialType type) => m_boundTypes.Add(type);
 
-    /// <summary>Starts a bound tutorial at a phase when no popup is open; an unbound type leaves none running.</summary>
+    /// <summary>
+    /// Starts a bound tutorial at a phase when no popup is open; phase 0 resumes a phase saved for the type.
+    /// An unbound type leaves none running.
+    /// </summary>
     public void StartTutorial(InGameTutorialType type, int step)
     {
         if (UIPopupManager.Inst is { OpenPopupCount: > 0 })
@@ -52,7 +55,7 @@ public sealed class UIInGameTutorial : Behaviour
             return;
         }
         TutorialType = (int)type;
-        TutorialStep = step;
+        TutorialStep = step == 0 && UserDataManager.IsInstance && UserDataManager.instance!.GetUserTutorialStepData(type) is { } saved ? saved.Step : step;
     }
 
     /// <summary>Finishes the running tutorial: saved cleared, then the board is told.</summary>
