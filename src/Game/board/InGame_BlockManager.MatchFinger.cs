@@ -13,7 +13,7 @@ public partial class InGame_BlockManager
     /// <summary>The screen point of a card's complete button that is showing; null without one.</summary>
     public Func<Vector2?>? CompleteRequestTarget { get; set; }
 
-    private static bool IsFingerShown => UITargetFinger.GetInst() is { } finger && finger.GetActive();
+    private static bool IsFingerShown => UITargetFinger.Existing is { } finger && finger.GetActive();
 
     /// <summary>A board point on the screen, through the board camera.</summary>
     public static Vector2 ToScreen(Vector2 mapPos)

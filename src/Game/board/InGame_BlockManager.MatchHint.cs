@@ -59,8 +59,7 @@ public partial class InGame_BlockManager
             matchBlockCheckTime = 0f;
             if (isMatchBlockCheck)
             {
-                matchCheckItemBlocks.Clear();
-                matchRequestBlockList.Clear();
+                ClearMatchBlockLists();
                 isMatchBlockCheck = false;
                 StopMatchMoves();
             }
@@ -86,8 +85,7 @@ public partial class InGame_BlockManager
         {
             isMatchBlockCheckTime = false;
             isMatchBlockCheck = true;
-            matchCheckItemBlocks.Clear();
-            matchRequestBlockList.Clear();
+            ClearMatchBlockLists();
             OnCheckMatchBlock();
         }
         if (isItemBlockSaleCheckTime)
@@ -109,6 +107,13 @@ public partial class InGame_BlockManager
             howToPlayCheckTime_1 = 0f;
             OnHowToPlayCheck();
         }
+    }
+
+    /// <summary>Empties the hinted pair and the candidates; each idle spell searches afresh.</summary>
+    public void ClearMatchBlockLists()
+    {
+        matchCheckItemBlocks.Clear();
+        matchRequestBlockList.Clear();
     }
 
     private static float HowToPlayWait => Config?.HowToPlayWaitSecond.WaitSeconds is { Count: > 1 } waits ? waits[1] : float.MaxValue;
@@ -207,7 +212,7 @@ public partial class InGame_BlockManager
         isItemBlockSaleCheckTime = false;
         isItemBlockSaleCheck = false;
         itemBlockSaleCheckTime = 0f;
-        if (UITargetFinger.GetInst() is { } finger && finger.GetActive())
+        if (UITargetFinger.Existing is { } finger && finger.GetActive())
             finger.SetActive(false);
         InventoryMergePulse?.Invoke(false);
     }

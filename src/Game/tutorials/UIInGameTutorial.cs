@@ -68,7 +68,7 @@ public sealed class UIInGameTutorial : Behaviour
             return;
         if (UserDataManager.IsInstance)
             UserDataManager.instance!.SetClearTutorial(type, true);
-        UITargetFinger.GetInst()?.SetActive(false);
+        UITargetFinger.Existing?.SetActive(false);
         TutorialEnded?.Invoke(type);
     }
 

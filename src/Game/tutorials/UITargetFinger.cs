@@ -33,6 +33,9 @@ public sealed class UITargetFinger : ScreenRenderer
     /// <summary>Where the fingertip is now.</summary>
     public Vector2 TipPosition => IsMove ? Vector2.Lerp(m_moveStart, m_moveEnd, MoveFraction()) : m_position;
 
+    /// <summary>The finger when it has been made, without making one.</summary>
+    public static UITargetFinger? Existing => s_instance is { } s && EngineObject.Exists(s) ? s : null;
+
     /// <summary>The finger of the running scenes; made hidden on first use.</summary>
     public static UITargetFinger? GetInst()
     {
