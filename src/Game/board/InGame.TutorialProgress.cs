@@ -9,9 +9,21 @@ public partial class InGame
     private Action? m_onBoardTutorialCheck;
     private Action<InGame_ItemBlock>? m_onMerged;
 
-    /// <summary>Follows the director's ends and the board's releases (installed on every entry, once).</summary>
+    private static readonly Action s_onAllPopupsClosed = OnAllPopupsClosed;
+
+    // The last popup closed: the board's start tutorials while the board is the screen, else the village's.
+    private static void OnAllPopupsClosed()
+    {
+        if (IsInstance && instance!.IsInGameCheckInPopup)
+            instance.CheckStartTutorial(false);
+        else
+            UILobby.instance?.CheckStartTutorial();
+    }
+
+    /// <summary>Follows the director's ends, the board's releases and merges, and the popups closing (installed once).</summary>
     private void InstallTutorialChecks()
     {
+        UIPopupManager.AllPopupsClosed ??= s_onAllPopupsClosed;
         if (Director is { } director)
         {
             m_onTutorialEnded ??= OnTutorialEnded;
