@@ -86,6 +86,9 @@ public sealed class UITargetFinger : ScreenRenderer
 
     protected override void Draw(DrawList list, int canvasWidth, int canvasHeight)
     {
+        // A popup covers the board: the finger waits under it rather than pointing through it.
+        if (UIPopupManager.Inst is { OpenPopupCount: > 0 })
+            return;
         var tip = TipPosition;
         float press = IsMove ? 0f : 0.5f + 0.5f * MathF.Sin(m_time * MathF.Tau / TAP_PERIOD);
         if (!IsMove)
