@@ -8,6 +8,7 @@ public partial class InGame
     private Action<InGameTutorialType>? m_onTutorialEnded;
     private Action? m_onBoardTutorialCheck;
     private Action<InGame_ItemBlock>? m_onMerged;
+    private Action<InGame_ItemBlock, InGame_ItemBlock, bool>? m_onProduced;
 
     private static readonly Action s_onAllPopupsClosed = OnAllPopupsClosed;
 
@@ -38,10 +39,15 @@ public partial class InGame
             m_onMerged ??= OnBoardMerged;
             blocks.Merged -= m_onMerged;
             blocks.Merged += m_onMerged;
+            m_onProduced ??= OnBoardProduced;
+            blocks.Produced -= m_onProduced;
+            blocks.Produced += m_onProduced;
         }
     }
 
     private void OnBoardMerged(InGame_ItemBlock block) => CheckTutorial(CheckTutorialType.Merge);
+
+    private void OnBoardProduced(InGame_ItemBlock producer, InGame_ItemBlock block, bool isTap) => CheckTutorial(CheckTutorialType.Produce);
 
     private void OnTutorialEnded(InGameTutorialType type)
     {

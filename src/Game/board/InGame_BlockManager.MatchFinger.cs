@@ -27,7 +27,7 @@ public partial class InGame_BlockManager
 
     public void OnMergeTargetFinger(List<InGame_ItemBlock> blocks)
     {
-        if (!IsFingerGuide || RunningTutorial > 0 || blocks.Count < 2 || IsFingerShown)
+        if (!IsFingerGuide || CurrentTutorial() > 0 || blocks.Count < 2 || IsFingerShown)
             return;
         var start = ToScreen(blocks[0].BlockMapPos);
         var finger = UITargetFinger.GetInst()!;
@@ -38,7 +38,7 @@ public partial class InGame_BlockManager
     /// <summary>Points at the first producer that makes a block an open request wants (requests in random order).</summary>
     public void OnTargetFinger()
     {
-        if (!IsFingerGuide || RunningTutorial > 0 || !InGame_RequestManager.IsInstance)
+        if (!IsFingerGuide || CurrentTutorial() > 0 || !InGame_RequestManager.IsInstance)
             return;
         var producers = new List<InGame_ItemBlock>();
         foreach (var block in itemBlocks)

@@ -36,8 +36,6 @@ public partial class InGame_BlockManager
 
     private static bool IsFingerGuide => HintLevel <= FingerGuideLevel;
 
-    private static int RunningTutorial => UIInGameTutorial.instance?.TutorialType ?? 0;
-
     private static bool IsBoardStep => !GameManager.IsInstance || GameManager.instance!.GameStep == GameStep.InGame;
 
     /// <summary>The board starts: the idle limit, three times longer once the finger no longer guides.</summary>
@@ -51,7 +49,7 @@ public partial class InGame_BlockManager
     protected override void FixedUpdate()
     {
         if (!InGame.IsInstance || InGame.instance! is not { IsInGame: true, IsInitialize: true } || !IsBoardStep
-            || RunningTutorial == (int)InGameTutorialType.InGame_Step_UseItemBlock)
+            || CurrentTutorial() == (int)InGameTutorialType.InGame_Step_UseItemBlock)
             return;
         float step = Time.FixedDeltaTime;
         if (InGame_DragManager.IsInstance && InGame_DragManager.instance! is { IsTouch: true, SelectBlock: not null })
@@ -121,7 +119,7 @@ public partial class InGame_BlockManager
     /// <summary>The hint: a finger at a waiting reward or finished card for new players, else a pair nudges.</summary>
     public void OnCheckMatchBlock()
     {
-        if (!InGame.IsInstance || !InGame.instance!.IsInGame || RunningTutorial > 0)
+        if (!InGame.IsInstance || !InGame.instance!.IsInGame || CurrentTutorial() > 0)
             return;
         if (IsFingerGuide && IsRequestTargetFinger())
             return;
@@ -231,7 +229,7 @@ public partial class InGame_BlockManager
     /// <summary>While a block is dragged, every other block it could merge with shows a mark.</summary>
     public void OnCheckEqualDragBlock(InGame_ItemBlock selectBlock)
     {
-        if (RunningTutorial > 0 || selectBlock.BubbleBlock || selectBlock.LockBlock || selectBlock.BlockTableData is not { } row)
+        if (CurrentTutorial() > 0 || selectBlock.BubbleBlock || selectBlock.LockBlock || selectBlock.BlockTableData is not { } row)
             return;
         if ((selectBlock.IsProduceBox() || selectBlock.IsProduceBoxBM()) && selectBlock.OpenBlock && selectBlock.ProduceEnergy < row.ProduceEnergy)
             return;
@@ -249,5 +247,6 @@ public partial class InGame_BlockManager
         howToPlayCheckTime_1 = 0f;
     }
 
-    public void SetTutorialDropFixBlock(int blockId) => dropFixBlockId = blockId;
+    /// <summary>The next producer drops become this block (the opening lessons fix what falls).</summary>
+    public void SetTutorialDropFixBlock(int blockId) => SetDropFixBlock(blockId, DropFixBlockCount);
 }

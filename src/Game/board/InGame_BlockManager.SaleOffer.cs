@@ -28,7 +28,7 @@ public partial class InGame_BlockManager
         var config = Config;
         var scene = InGame.IsInstance ? InGame.instance : null;
         if (config is null || HintLevel < config.ItemBlockSaleCheckLevel || IsAnyPopupOpen || scene is { ShowNPCStory: true }
-            || RunningTutorial > 0 || IsOutGameStep)
+            || CurrentTutorial() > 0 || IsOutGameStep)
             return;
         int now = TimeManager.IsInstance ? TimeManager.instance!.GetCurrentTime() : 0;
         if (PlayerPrefs.GetInt(KEY_SPECIAL_BLOCK_PACKAGE_TIME) + config.ItemBlockSaleDelayTime * 60f > now)
@@ -100,7 +100,7 @@ public partial class InGame_BlockManager
     public void OnHowToPlayCheck()
     {
         int max = Config?.HowToPlayMaxLevel ?? 0;
-        if (HintLevel > max || IsAnyPopupOpen || UIPopup_HowToPlay.GetActive() || RunningTutorial > 0 || IsOutGameStep)
+        if (HintLevel > max || IsAnyPopupOpen || UIPopup_HowToPlay.GetActive() || CurrentTutorial() > 0 || IsOutGameStep)
             return;
         UIPopup_HowToPlay.Instance?.SetActive(true);
         isHowToPlayCheck_1 = false;

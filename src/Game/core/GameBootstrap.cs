@@ -22,6 +22,7 @@ public static class GameBootstrap
         BoardScene.Register(runtime);
         BoardDemo.Register(runtime);
         InGame_MatchHintDemo.Register(runtime);
+        ProducerDemo.Register(runtime);
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
         PlatformPopups.Register(runtime);
