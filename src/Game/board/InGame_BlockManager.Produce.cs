@@ -60,16 +60,21 @@ public partial class InGame_BlockManager
         }
     }
 
-    private ProduceTapResult TapProducer(InGame_ItemBlock block, BlockTableData row)
+    // A producer without its record gets one made now (the tap itself then does nothing).
+    private static ProduceBlockData? OpenRecord(InGame_ItemBlock block)
     {
         var record = MapDataManager.instance?.GetProduceBlockData(block.BlockPos, block.BlockId);
+        if (record is null)
+            block.CheckOpenCoolTime();
+        return record;
+    }
+
+    private ProduceTapResult TapProducer(InGame_ItemBlock block, BlockTableData row)
+    {
         if (PlayerAp >= GetProduceApGate(row) || IsFreezeAp)
         {
-            if (record is null)
-            {
-                block.CheckOpenCoolTime();
+            if (OpenRecord(block) is not { } record)
                 return ProduceTapResult.None;
-            }
             if (!record.open)
                 return OpeningRule(block, row, record);
             bool recordMode = GameManager.IsInstance && GameManager.instance!.IsRecordMode;
@@ -102,12 +107,8 @@ public partial class InGame_BlockManager
             return ProduceTapResult.NotEnoughEnergy;
         }
         var data = MapDataManager.instance;
-        var record = data?.GetProduceBlockData(block.BlockPos, block.BlockId);
-        if (record is null)
-        {
-            block.CheckOpenCoolTime();
+        if (OpenRecord(block) is not { } record)
             return ProduceTapResult.None;
-        }
         if (!record.open)
             return OpeningRule(block, row, record);
         if (block.IsProduceDesignedBox())
@@ -122,12 +123,8 @@ public partial class InGame_BlockManager
     private ProduceTapResult TapMatryoBox(InGame_ItemBlock block)
     {
         var data = MapDataManager.instance;
-        var record = data?.GetProduceBlockData(block.BlockPos, block.BlockId);
-        if (record is null)
-        {
-            block.CheckOpenCoolTime();
+        if (OpenRecord(block) is not { } record)
             return ProduceTapResult.None;
-        }
         if (!record.open)
         {
             if (record.startOpenCoolTime >= 1)

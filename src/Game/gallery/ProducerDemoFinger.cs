@@ -5,13 +5,10 @@ using Engine;
 namespace Game;
 
 /// <summary>Waits for the board, then taps its first producer through the drag manager until it cools down.</summary>
-public sealed class ProducerDemoFinger : ScreenRenderer
+public sealed class ProducerDemoFinger : DemoFinger
 {
     private const float TAP_INTERVAL = 0.2f;
     private const int MAX_TAPS = 40;
-
-    private Vector2 m_finger;
-    private bool m_down;
 
     protected override void Start() => StartCoroutine(Play());
 
@@ -56,13 +53,5 @@ public sealed class ProducerDemoFinger : ScreenRenderer
         drag.OnTouchUp(at);
         yield return new WaitForSeconds(0.1f);
         m_down = false;
-    }
-
-    protected override void Draw(DrawList list, int canvasWidth, int canvasHeight)
-    {
-        if (!m_down)
-            return;
-        list.FillCircle(m_finger + new Vector2(6f, 8f), 34f, new Color(0f, 0f, 0f, 0.25f));
-        list.FillCircle(m_finger, 34f, new Color(1f, 1f, 1f, 0.55f));
     }
 }
