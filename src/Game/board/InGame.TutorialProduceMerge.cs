@@ -10,7 +10,7 @@ public partial class InGame
 
     private static int Unlocked(int id) => TutoBlocks?.MatchBlockCount(id, true) ?? 0;
 
-    private int FirstWaitingRewardId => RewardStackBlockId?.Invoke() ?? (UIRequestRewardStack.FirstWaiting(out _)?.blockId ?? 0);
+    private int FirstWaitingRewardId => RewardStackBlockId?.Invoke() ?? UIRequestInfo.Find()?.UIInGameRewardBlock?.RewardBlockData?.blockId ?? 0;
 
     private static bool AdvanceProduceMergeTwo(int step)
     {

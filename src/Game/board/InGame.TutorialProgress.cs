@@ -176,7 +176,7 @@ public partial class InGame
 
     /// <summary>True when the saved board holds exactly one flower pot and the reward stack offers another.</summary>
     public bool IsRewardProduceBlockTuto() =>
-        MapDataManager.IsInstance && MapDataManager.instance!.GetBlockDatas(TUTO_POT_1, false).Count == 1 && RewardStackBlockId?.Invoke() == TUTO_POT_1;
+        MapDataManager.IsInstance && MapDataManager.instance!.GetBlockDatas(TUTO_POT_1, false).Count == 1 && FirstWaitingRewardId == TUTO_POT_1;
 
     /// <summary>The energy-boost lesson at the first live producer whose row boosts energy.</summary>
     public void CheckAPBoostTutorial(bool isFirst)
