@@ -1,5 +1,6 @@
 using Engine;
 using Game;
+using Game.Tests.Requests;
 
 namespace Game.Tests.Board;
 
@@ -101,5 +102,25 @@ public class MatchHintTests
         play.Host.RunFor(wait * 2);
 
         Assert.Equal(shown, UIPopup_HowToPlay.GetActive());
+    }
+
+    [Fact]
+    public void For_new_players_a_waiting_reward_block_gets_the_finger_before_any_pair()
+    {
+        using var rig = new RequestPanelRig(level: 1);
+        rig.Enter();
+        rig.Board.ClearBoard();
+        var pair = new[] { rig.Board.Put(RepairRig.BUCKET_1), rig.Board.Put(RepairRig.BUCKET_1) };
+        rig.Requests.SetRewardBlock(BoardHost.SHELL_1, 1, -1, false, true);
+        rig.Panel.SetRewardBlock();
+        rig.Host.Step(1);
+
+        rig.Board.Blocks.OnCheckMatchBlock();
+
+        var finger = UITargetFinger.Existing;
+        Assert.NotNull(finger);
+        Assert.True(finger.GetActive());
+        Assert.True(finger.IsReward);
+        Assert.All(pair, b => Assert.False(b.IsMatchCheckMove));
     }
 }
