@@ -62,6 +62,14 @@ public partial class InGame
 
     public bool IsClearTutorial(InGameTutorialType type) => IsCleared(type);
 
+    /// <summary>A reward block landed on the board: the hint starts over and a tutorial may now apply.</summary>
+    public void OnRewardBlockPlaced()
+    {
+        TutoBlocks?.OnResetMatchBlock();
+        if (IsInGame)
+            CheckStartTutorial(false);
+    }
+
     /// <summary>Ends the running step when one runs.</summary>
     public void ClearTutorial()
     {

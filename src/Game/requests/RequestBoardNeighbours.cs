@@ -14,7 +14,11 @@ public class RequestBoardNeighbours : RequestNeighbours
     {
         if (InGame_MapManager.instance is not { } map || map.GetRandomInGame_ItemCell() is not { } cell)
             return false;
-        return map.NewExpendAlterBlock(TableDataManager.instance?.GetBlockTableData(blockId), cell.CellPos.x, cell.CellPos.y) is not null;
+        if (map.NewExpendAlterBlock(TableDataManager.instance?.GetBlockTableData(blockId), cell.CellPos.x, cell.CellPos.y) is null)
+            return false;
+        if (InGame.IsInstance)
+            InGame.instance!.OnRewardBlockPlaced();
+        return true;
     }
 
     /// <summary>A record made during play: the panel shows it as a new card (without a panel the manager alone does).</summary>
