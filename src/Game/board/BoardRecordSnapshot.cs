@@ -9,8 +9,8 @@ public sealed class BoardRecordSnapshot
     public MapSaveData? MapSaveData;
     public BlockSaveData? BlockSaveData;
     public RewardBlockSaveData? RewardBlockSaveData;
-    public List<InvenBlockSlotData>? BlockSlotSaveData;
-    public List<InvenBlockSlotData>? ProduceBlockSlotSaveData;
+    public List<BlockSlotData>? BlockSlotSaveData;
+    public List<ProduceBlockSlotData>? ProduceBlockSlotSaveData;
     public BagBlockSaveData? BagBlockSaveData;
 
     /// <summary>The records as they stand now; a record whose owner is absent stays null.</summary>

@@ -182,11 +182,10 @@ public partial class InGame
         }
         if (RepairInventory is { } inventory)
         {
-            var slots = inventory.GetBlockSlotDatas();
-            for (int i = 0; i < slots.Count; i++)
+            foreach (var slot in inventory.GetBlockSlotDatas())
             {
-                if (Qualifies(slots[i].BlockId))
-                    inventory.PullOutBlockSlot(i);
+                if (Qualifies(slot.BlockId))
+                    inventory.PullOutBlockSlot(slot.SlotIndex);
             }
         }
         if (RepairRequests is { } requests)

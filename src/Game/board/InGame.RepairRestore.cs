@@ -51,7 +51,7 @@ public partial class InGame
         data?.SetInitCellData();
         data?.ResetInitBlockData();
         requests?.AllResetRewardBlockDatas();
-        RepairInventory?.ResetProduceBlock();
+        ResetInventoryProducers();
         data?.SetGenerateInitMapBlock(false);
         SetInitMapBlockDatas();
         m_unLockCellItemPos.Clear();
@@ -85,6 +85,26 @@ public partial class InGame
         IsRestoreData = true;
         finish?.Invoke();
     }
+
+    /// <summary>Empties every inventory slot that holds a lasting producer of a real category.</summary>
+    private static void ResetInventoryProducers()
+    {
+        if (RepairInventory is not { } inventory)
+            return;
+        foreach (var slot in inventory.GetBlockSlotDatas())
+        {
+            if (IsRealProducer(slot.BlockId))
+                inventory.PullOutBlockSlot(slot.SlotIndex);
+        }
+        foreach (var slot in inventory.GetProduceBlockSlotDatas())
+        {
+            if (IsRealProducer(slot.BlockId))
+                inventory.PullOutProduceBlockSlot(slot.SlotIndex);
+        }
+    }
+
+    private static bool IsRealProducer(int blockId) =>
+        RepairTables?.GetProduceBlockTableData(blockId) is { } row && row.CategoryName != TableDataManager.CATEGORY_NONE && !row.Expendability;
 
     /// <summary>Pairs of one level, on the board or waiting, become one waiting block of the next; lowest level first.</summary>
     private static void MergeRestoredPairs(List<string> groups)
@@ -263,17 +283,15 @@ public partial class InGame
         }
         if (RepairInventory is { } inventory)
         {
-            var slots = inventory.GetBlockSlotDatas();
-            for (int i = 0; i < slots.Count; i++)
+            foreach (var slot in inventory.GetBlockSlotDatas())
             {
-                if (IsChainProducer(slots[i].BlockId, chain))
-                    inventory.PullOutBlockSlot(i);
+                if (IsChainProducer(slot.BlockId, chain))
+                    inventory.PullOutBlockSlot(slot.SlotIndex);
             }
-            var produceSlots = inventory.GetProduceBlockSlotDatas();
-            for (int i = 0; i < produceSlots.Count; i++)
+            foreach (var slot in inventory.GetProduceBlockSlotDatas())
             {
-                if (IsChainProducer(produceSlots[i].BlockId, chain))
-                    inventory.PullOutProduceBlockSlot(i);
+                if (IsChainProducer(slot.BlockId, chain))
+                    inventory.PullOutProduceBlockSlot(slot.SlotIndex);
             }
         }
         if (RepairRequests is { } requests)

@@ -195,7 +195,7 @@ public partial class InGame
             if (level >= open.inventoryOpenLevel)
                 return StartAt(InGameTutorialType.InGame_Step_Inventory, -1, 0);
         }
-        else if (!IsCleared(InGameTutorialType.InGame_Step_InventoryProduceBlock) && InvenDataManager.IsInstance && InvenDataManager.instance!.IsOpenProduceBlock)
+        else if (!IsCleared(InGameTutorialType.InGame_Step_InventoryProduceBlock) && InvenDataManager.IsInstance && InvenDataManager.instance!.IsOpenProduceBlock(level))
         {
             return StartAt(InGameTutorialType.InGame_Step_InventoryProduceBlock, -1, 0);
         }

@@ -120,7 +120,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
 
     public void OnTouchDown(Vector2 pos)
     {
-        if (IsBoardBusy() || Drag || !DragPossible)
+        if (IsBoardBusy() || Drag || !DragPossible || Registry?.IsTouchUI_UseItemBlock == true)
             return;
         selectBlockClick = false;
         m_touch = true;

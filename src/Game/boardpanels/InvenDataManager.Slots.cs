@@ -1,27 +1,55 @@
 namespace Game;
 
-// The block and producer slots as the board's repair and offers read them; the inventory screen fills them.
+// The block and producer slots: what is free, what is held, putting in and pulling out.
 public sealed partial class InvenDataManager
 {
-    private readonly List<InvenBlockSlotData> m_blockSlots = [];
-    private readonly List<InvenBlockSlotData> m_produceBlockSlots = [];
+    public bool IsEmptyBlockSlot()
+    {
+        foreach (var slot in GetBlockSlotDatas())
+        {
+            if (slot.IsEmpty)
+                return true;
+        }
+        return false;
+    }
 
-    /// <summary>The producer slots have been opened.</summary>
-    public bool IsOpenProduceBlock { get; set; }
+    /// <summary>An inventory slot (block or producer) holds that block with that producer id.</summary>
+    public bool IsBlockInSlot(int blockId, int produceId)
+    {
+        foreach (var slot in GetBlockSlotDatas())
+        {
+            if (slot.BlockId == blockId && slot.ProduceBlockId == produceId)
+                return true;
+        }
+        foreach (var slot in GetProduceBlockSlotDatas())
+        {
+            if (slot.BlockId == blockId && slot.ProduceBlockId == produceId)
+                return true;
+        }
+        return false;
+    }
 
-    public List<InvenBlockSlotData> GetBlockSlotDatas() => m_blockSlots;
+    public bool IsProduceBlockSlot(int blockId) => Tables?.GetProduceBlockSlotTableData_ByBlockId(blockId) is not null;
 
-    public List<InvenBlockSlotData> GetProduceBlockSlotDatas() => m_produceBlockSlots;
+    /// <summary>The producer slots are open at this village level (the first slot row's level).</summary>
+    public bool IsOpenProduceBlock(int villageLevel)
+    {
+        var rows = Tables?.GetProduceBlockSlotTableDatas();
+        return rows is { Count: > 0 } && villageLevel >= rows[0].UnLockLevel;
+    }
 
-    /// <summary>Stores a block in the first empty block slot, or a new one.</summary>
-    public void PutInBlockSlot(int blockId, int produceBlockId) => PutIn(m_blockSlots, blockId, produceBlockId);
-
-    public void PutInProduceBlockSlot(int blockId, int produceBlockId) => PutIn(m_produceBlockSlots, blockId, produceBlockId);
+    /// <summary>The slot of the id's chain is free and unlocked at the village level.</summary>
+    public bool EmptyProduceBlockSlot(int blockId, int villageLevel)
+    {
+        if (Tables?.GetProduceBlockSlotTableData_ByBlockId(blockId) is not { } row || villageLevel < row.UnLockLevel)
+            return false;
+        return FindSlot(GetProduceBlockSlotDatas(), row.SlotIndex) is { IsEmpty: true };
+    }
 
     public int GetSlotBlockCount(int blockId)
     {
         int count = 0;
-        foreach (var slot in m_blockSlots)
+        foreach (var slot in GetBlockSlotDatas())
         {
             if (slot.BlockId == blockId)
                 count++;
@@ -29,52 +57,79 @@ public sealed partial class InvenDataManager
         return count;
     }
 
-    /// <summary>Empties a block slot; an index out of range changes nothing.</summary>
-    public void PullOutBlockSlot(int index) => Empty(m_blockSlots, index);
-
-    public void PullOutProduceBlockSlot(int index) => Empty(m_produceBlockSlots, index);
-
-    /// <summary>Empties every slot that holds a lasting producer of a real category.</summary>
-    public void ResetProduceBlock()
+    public int GetSlotProduceBlockCount(int blockId)
     {
-        var tables = TableDataManager.instance;
-        if (tables is null)
-            return;
-        EmptyProducers(m_blockSlots, tables);
-        EmptyProducers(m_produceBlockSlots, tables);
-    }
-
-    private static void EmptyProducers(List<InvenBlockSlotData> slots, TableDataManager tables)
-    {
-        foreach (var slot in slots)
+        int count = 0;
+        foreach (var slot in GetProduceBlockSlotDatas())
         {
-            if (tables.GetProduceBlockTableData(slot.BlockId) is { } row && row.CategoryName != TableDataManager.CATEGORY_NONE && !row.Expendability)
-            {
-                slot.BlockId = 0;
-                slot.ProduceBlockId = 0;
-            }
+            if (slot.BlockId == blockId)
+                count++;
         }
+        return count;
     }
 
-    private static void PutIn(List<InvenBlockSlotData> slots, int blockId, int produceBlockId)
+    /// <summary>Block id to count over the filled block slots; a new map.</summary>
+    public Dictionary<int, int> GetInvenBlockAllIds()
     {
-        foreach (var slot in slots)
+        var ids = new Dictionary<int, int>();
+        foreach (var slot in GetBlockSlotDatas())
         {
-            if (slot.BlockId == 0)
-            {
-                slot.BlockId = blockId;
-                slot.ProduceBlockId = produceBlockId;
-                return;
-            }
+            if (!slot.IsEmpty)
+                ids[slot.BlockId] = ids.GetValueOrDefault(slot.BlockId) + 1;
         }
-        slots.Add(new InvenBlockSlotData { BlockId = blockId, ProduceBlockId = produceBlockId });
+        return ids;
     }
 
-    private static void Empty(List<InvenBlockSlotData> slots, int index)
+    /// <summary>Fills the first empty block slot; false when every slot is taken.</summary>
+    public bool PutInBlockSlot(int blockId, Vector2Int cell, int produceEnergy, int startOpenCoolTime, int startCoolTime, int produceBlockId, bool open, bool opening)
     {
-        if (index < 0 || index >= slots.Count)
+        foreach (var slot in GetBlockSlotDatas())
+        {
+            if (!slot.IsEmpty)
+                continue;
+            Fill(slot, blockId, cell, produceEnergy, startOpenCoolTime, startCoolTime, produceBlockId, open, opening);
+            SaveBlockSlots();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Fills the slot the producer-slot table gives the id's chain; false without such a free slot.</summary>
+    public bool PutInProduceBlockSlot(int blockId, Vector2Int cell, int produceEnergy, int produceBlockId, int startCoolTime)
+    {
+        if (Tables?.GetProduceBlockSlotTableData_ByBlockId(blockId) is not { } row
+            || FindSlot(GetProduceBlockSlotDatas(), row.SlotIndex) is not { IsEmpty: true } slot)
+            return false;
+        Fill(slot, blockId, cell, produceEnergy, 0, startCoolTime, produceBlockId, true, false);
+        SaveProduceSlots();
+        return true;
+    }
+
+    private static void Fill(BlockSlotData slot, int blockId, Vector2Int cell, int produceEnergy, int startOpenCoolTime, int startCoolTime, int produceBlockId, bool open, bool opening)
+    {
+        slot.BlockId = blockId;
+        slot.BlockPos = cell;
+        slot.ProduceEnergy = produceEnergy;
+        slot.StartOpenCoolTime = startOpenCoolTime;
+        slot.StartCoolTime = startCoolTime;
+        slot.ProduceBlockId = produceBlockId;
+        slot.open = open;
+        slot.opening = opening;
+    }
+
+    public void PullOutBlockSlot(int slotIndex)
+    {
+        if (FindSlot(GetBlockSlotDatas(), slotIndex) is not { } slot)
             return;
-        slots[index].BlockId = 0;
-        slots[index].ProduceBlockId = 0;
+        slot.Clear();
+        SaveBlockSlots();
+    }
+
+    public void PullOutProduceBlockSlot(int slotIndex)
+    {
+        if (FindSlot(GetProduceBlockSlotDatas(), slotIndex) is not { } slot)
+            return;
+        slot.Clear();
+        SaveProduceSlots();
     }
 }

@@ -29,5 +29,6 @@ public static class GameBootstrap
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
+        BlockInfoDemo.Register(runtime);
     }
 }

@@ -12,13 +12,10 @@ public class RequestBoardNeighbours : RequestNeighbours
     /// <summary>A waiting reward block goes onto a random free cell; a full board keeps it waiting.</summary>
     public override bool PlaceRewardBlock(int blockId, bool bought)
     {
-        if (InGame_MapManager.instance is not { } map || map.GetRandomInGame_ItemCell() is not { } cell)
+        if (InGame_MapManager.instance is not { } map)
             return false;
-        if (map.NewExpendAlterBlock(TableDataManager.instance?.GetBlockTableData(blockId), cell.CellPos.x, cell.CellPos.y) is null)
-            return false;
-        if (InGame.IsInstance)
-            InGame.instance!.OnRewardBlockPlaced();
-        return true;
+        // The block flies in from above the board, where the request panel's stack sits.
+        return map.SetRewardBlock(blockId, map.GetCellPosition(map.CellSize.x / 2, -2), bought) is not null;
     }
 
     /// <summary>A record made during play: the panel shows it as a new card (without a panel the manager alone does).</summary>

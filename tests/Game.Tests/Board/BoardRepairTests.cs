@@ -172,7 +172,7 @@ public class BoardRepairTests
         rig.Hold(L1);
         rig.Data.SetLockBlockData(3, 3, L1, true);
         rig.Requests.SetRewardBlock(L1, 3, -1, false, false);
-        InvenDataManager.instance!.PutInBlockSlot(L1, 9);
+        Assert.True(InvenDataManager.instance!.PutInBlockSlot(L1, new Vector2Int(0, 0), 0, 0, 0, 9, true, false));
         Assert.Equal(3, rig.Scene.CheckProduceBlockId(L1));
         Assert.Equal(0, rig.Scene.CheckProduceBlockId(0));
     }

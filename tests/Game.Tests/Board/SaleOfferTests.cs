@@ -20,7 +20,7 @@ public class SaleOfferTests
         rig.Requests.GetRequestRandomDatas().Add(record);
         rig.Manager.ShowRequest(RequestType.Random, record);
         if (copyInSlot)
-            InvenDataManager.instance!.PutInBlockSlot(InGame_BlockManager.ITEM_COPY, 0);
+            Assert.True(InvenDataManager.instance!.PutInBlockSlot(InGame_BlockManager.ITEM_COPY, new Vector2Int(0, 0), 0, 0, 0, 0, false, false));
         if (offeredJustNow)
             PlayerPrefs.SetInt(InGame_BlockManager.KEY_SPECIAL_BLOCK_PACKAGE_TIME, TimeManager.instance!.GetCurrentTime());
         (List<int>, List<int>, List<int>)? offered = null;
