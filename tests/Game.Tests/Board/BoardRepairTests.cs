@@ -176,4 +176,22 @@ public class BoardRepairTests
         Assert.Equal(3, rig.Scene.CheckProduceBlockId(L1));
         Assert.Equal(0, rig.Scene.CheckProduceBlockId(0));
     }
+
+    [Fact]
+    public void A_category_reset_removes_free_holdings_everywhere_but_leaves_locked_entries()
+    {
+        const int STORY = 52011101;
+        using var rig = new RepairRig(5);
+        rig.Hold(STORY, L1);
+        rig.Data.SetLockBlockData(3, 3, STORY, true);
+        rig.Requests.SetRewardBlock(STORY, 1, -1, false, false);
+        var inventory = InvenDataManager.instance!;
+        Assert.True(inventory.PutInBlockSlot(STORY, new Vector2Int(0, 0), 0, 0, 0, 4, true, false));
+
+        rig.Scene.ResetProduceBlock("Story", "StoryMariCase");
+
+        Assert.Equal(new[] { (L1, false), (STORY, true) }, rig.Data.GetMapBlockDatas().Select(e => (e.blockId, e.lockBlock)));
+        Assert.DoesNotContain(rig.Queue, r => r.blockId == STORY && !r.complete);
+        Assert.Equal(0, inventory.GetSlotBlockCount(STORY));
+    }
 }
