@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-// The idle helpers on the fixed step: after a quiet spell a mergeable pair nudges (with a finger for new
+// The idle aids on the fixed step: after a quiet spell a mergeable pair nudges (with a finger for new
 // players), then the item-block sale offer, and for players who never touch the board the how-to-play guide.
 public partial class InGame_BlockManager
 {

@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-// The item-block sale offer and the how-to-play guide of the idle helpers, and two questions the
+// The item-block sale offer and the how-to-play guide of the idle aids, and two questions the
 // request side asks about the board's spare and unwanted blocks.
 public partial class InGame_BlockManager
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Game;
 
-// The idle hint and the drag-partner mark, played by a helper component made on first use.
+// The idle hint and the drag-partner mark, played by a small component made on first use.
 public partial class InGame_ItemBlock
 {
     private InGame_MatchHintMove? m_matchHint;
