@@ -98,7 +98,17 @@ public partial class InGame : SceneSingleton<InGame>
         if (GameManager.IsInstance)
             GameManager.instance!.GameStep = GameStep.InGame;
         if (blocks is not null)
+        {
+            blocks.OnInit();
             blocks.IsSellEnd = true;
+        }
+        InstallMoveCheck();
+        InstallTutorialChecks();
+        if (Neighbours.VillageLevel < 5 || IsPossibleGotoLobby)
+        {
+            if (!IsNpcDialog)
+                CheckStartTutorial(true);
+        }
         CheckAPBoostEnable();
     }
 

@@ -311,6 +311,7 @@ public partial class InGame_DragManager
         {
             registry.NewBlockId = 0;
             registry.IsPossibleUseItem = false;
+            registry.OnResetMatchBlock();
             registry.RaiseTutorialCheck();
         }
     }

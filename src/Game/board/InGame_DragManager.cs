@@ -132,6 +132,8 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         {
             registry.NewBlockId = 0;
             registry.IsPossibleUseItem = false;
+            registry.OnResetMatchBlock();
+            registry.OnTouchDown();
         }
         var world = ToWorld(pos);
         var block = GetTouchBlock(pos, false);
@@ -192,6 +194,8 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         {
             Registry?.AllBlockSelectOff();
             firstDrag = false;
+            if (!block.LockBlock)
+                Registry?.OnCheckEqualDragBlock(block);
         }
         if (!Drag)
             return;

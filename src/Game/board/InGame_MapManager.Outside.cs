@@ -176,6 +176,8 @@ public partial class InGame_MapManager
         block.MoveDrag = true;
         registry.RaiseEffect(EffectType.BlockPutOutInven, block.Transform.Position);
         registry.OnBoardChanged(false);
+        if (InGame.IsInstance)
+            InGame.instance!.OnRewardBlockPlaced();
     }
 
     /// <summary>The end of a restore's flight: the block is draggable and the panel hears of it.</summary>

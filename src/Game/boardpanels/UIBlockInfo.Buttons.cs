@@ -52,6 +52,7 @@ public sealed partial class UIBlockInfo
     {
         if (m_registry is not { } registry || m_selectBlock is not { } item)
             return;
+        registry.OnResetMatchBlock();
         if (m_useItemTarget)
         {
             UseItemTarget_OnClick();

@@ -29,5 +29,14 @@ public class RequestBoardNeighbours : RequestNeighbours
             manager.ShowRequest(requestType, record);
     }
 
+    /// <summary>With the board up, the board's own removal of a category's energy producers (inventory slots included).</summary>
+    public override void ResetProduceBlock(string categoryName, string subCategoryName)
+    {
+        if (InGame.IsInstance)
+            InGame.instance!.ResetProduceBlock(categoryName, subCategoryName);
+        else
+            base.ResetProduceBlock(categoryName, subCategoryName);
+    }
+
     public override void NewRewardBlock(RewardBlockData entry) => UIRequestInfo.Find()?.NewRewardBlock(entry);
 }
