@@ -133,16 +133,21 @@ public partial class InGame
     }
 
     // The opening merge lessons: above village level 1 they are marked done unseen.
+    private static bool IsMergeLessonDue(InGameTutorialType type)
+    {
+        if (IsCleared(type))
+            return false;
+        if (Neighbours.VillageLevel == 1)
+            return true;
+        Neighbours.SetClearTutorial(type, true);
+        return false;
+    }
+
     private static bool StartMergeTwo()
     {
         const InGameTutorialType type = InGameTutorialType.InGame_Step_Merge_Two;
-        if (IsCleared(type))
+        if (!IsMergeLessonDue(type))
             return false;
-        if (Neighbours.VillageLevel != 1)
-        {
-            Neighbours.SetClearTutorial(type, true);
-            return false;
-        }
         if (HasSavedPhase(type) || Usable(TUTO_BUCKET_3) == 1)
             return StartAt(type, -1, 0);
         if (Usable(TUTO_SHELL_1) == 2)
@@ -157,13 +162,8 @@ public partial class InGame
     private static bool StartMergeThree()
     {
         const InGameTutorialType type = InGameTutorialType.InGame_Step_Merge_Three;
-        if (IsCleared(type))
+        if (!IsMergeLessonDue(type))
             return false;
-        if (Neighbours.VillageLevel != 1)
-        {
-            Neighbours.SetClearTutorial(type, true);
-            return false;
-        }
         if (HasSavedPhase(type) || Usable(TUTO_BUCKET_3) == 1)
             return StartAt(type, -1, 0);
         if (NonBubble(TUTO_SHELL_2) >= 4)

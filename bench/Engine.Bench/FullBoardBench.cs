@@ -1,0 +1,46 @@
+using BenchmarkDotNet.Attributes;
+using Game;
+
+namespace Engine.Bench;
+
+/// <summary>A headless board with every cell open and holding a block: 63 blocks, the level of each chosen by the benchmark.</summary>
+public abstract class FullBoardBench
+{
+    protected HeadlessHost? m_host;
+    private string? m_folder;
+
+    /// <summary>The block for the n-th filled cell.</summary>
+    protected abstract int BlockIdAt(int index);
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        m_folder = Path.Combine(Path.GetTempPath(), "board-bench-" + Guid.NewGuid().ToString("N"));
+        m_host = new HeadlessHost(new HostOptions { DataDirectory = m_folder });
+        UserDataManager.GameInitializedSource = () => true;
+        new GameObject("TableDataManager").AddComponent<TableDataManager>().LoadData(ABMode.A);
+        BoardScene.Create();
+        var map = InGame_MapManager.instance!;
+        var tables = TableDataManager.instance!;
+        int index = 0;
+        foreach (var cell in map.ItemCellList)
+        {
+            if (cell.MapCellType != MapCellType.Init)
+                cell.OnCellOpen(null);
+            if (cell.ItemBlock is null)
+                map.NewExpendAlterBlock(tables.GetBlockTableData(BlockIdAt(index++))!, cell.CellPos.x, cell.CellPos.y);
+        }
+        if (InGame_BlockManager.instance!.BlockCount != 63)
+            throw new InvalidOperationException("The bench board is not full: " + InGame_BlockManager.instance.BlockCount);
+        m_host.Step(30);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        m_host?.Dispose();
+        UserDataManager.GameInitializedSource = null;
+        if (m_folder is not null && Directory.Exists(m_folder))
+            Directory.Delete(m_folder, true);
+    }
+}
