@@ -72,6 +72,8 @@ public sealed partial class UIListItem_Request : Behaviour
             requestBlockList.Add(new UIListItem_RequestItem(id));
             requestBlockDic[id] = requestBlockDic.TryGetValue(id, out int n) ? n + 1 : 1;
         }
+        if (kind == RequestType.Timer)
+            CheckFeliconReward();
         UpdateRemainTime();
     }
 
@@ -170,6 +172,7 @@ public sealed partial class UIListItem_Request : Behaviour
     public void Tick(float dt)
     {
         m_npcStateTime += dt;
+        TickDialog(dt);
         if (NpcState != RequestNpcState.Idle && m_npcStateTime >= NPC_REACTION_TIME && CloseTime < 0f)
             NpcState = RequestNpcState.Idle;
         if (CloseTime >= 0f)
