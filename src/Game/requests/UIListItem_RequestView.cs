@@ -32,6 +32,11 @@ public sealed class UIListItem_RequestView : Behaviour
     private readonly List<Image> m_marks = [];
     private readonly List<RectTransform> m_slots = [];
     private readonly List<(RectTransform Icon, Vector2 From, int Slot)> m_flights = [];
+    // The flights arc to one side: the control point stands off the straight path by this share of its length.
+    private const float FLIGHT_BEND = 0.3f;
+    private RectTransform? m_bubble;
+    private Text? m_bubbleText;
+    private LocalizeInfo? m_shownLine;
     private float m_flightTime = -1f;
     private const float FLIGHT_SECONDS = 0.4f;
     private Color m_npcColor;
@@ -52,6 +57,7 @@ public sealed class UIListItem_RequestView : Behaviour
             UIBuild.Label(UIBuild.Rect("Reward", root, 120, 20, 120, 50), "+" + record.rewardValue, 38, s_ink, TextAnchor.MiddleRight);
         if (m_card.requestType == RequestType.Timer)
             m_timer = UIBuild.Label(UIBuild.Rect("Timer", root, 120, 70, 120, 40), "", 30, Color.FromBytes(200, 70, 60), TextAnchor.MiddleRight);
+        BuildBubble(root);
         var button = UIPopupView.Button(root, "Btn_Complete", "Done", Color.FromBytes(80, 180, 80), new Vector2(0, -CARD_HALF + 32), new Vector2(200, 56), OnClickComplete);
         m_button = button.GameObject;
         m_button.SetActive(false);
@@ -64,6 +70,25 @@ public sealed class UIListItem_RequestView : Behaviour
     }
 
     private const float CARD_HALF = UIRequestStrip.CARD_HEIGHT * 0.5f;
+
+    // The customer's speech bubble, over the figure's shoulder; hidden until the card has a line.
+    private void BuildBubble(RectTransform root)
+    {
+        m_bubble = UIBuild.Rect("NpcDialog", root, 8, -86, UIRequestStrip.CARD_WIDTH - 16, 84);
+        UIBuild.Solid(UIBuild.Fill("Bubble", m_bubble), Color.White, "UI_Panel");
+        m_bubbleText = UIBuild.Label(UIBuild.Rect("Text", m_bubble, 8, 4, UIRequestStrip.CARD_WIDTH - 32, 76), "", 26, s_ink);
+        m_bubble.GameObject.SetActive(false);
+    }
+
+    private void UpdateBubble(UIListItem_Request card)
+    {
+        if (m_bubble is null || m_bubbleText is null || ReferenceEquals(card.DialogLine, m_shownLine))
+            return;
+        m_shownLine = card.DialogLine;
+        if (m_shownLine is not null)
+            m_bubbleText.Value = m_shownLine.text;
+        m_bubble.GameObject.SetActive(m_shownLine is not null);
+    }
 
     private void BuildFigure(RectTransform root)
     {
@@ -130,6 +155,7 @@ public sealed class UIListItem_RequestView : Behaviour
             m_timer.Value = CFunc.GetShortTimeText(m_shownRemain);
         }
         AnimateFigure();
+        UpdateBubble(m_card);
         AnimateFlights();
         if (m_card.CloseTime >= 0f)
         {
@@ -171,13 +197,25 @@ public sealed class UIListItem_RequestView : Behaviour
         foreach (var (icon, from, slot) in m_flights)
         {
             var target = CFunc.ScreenToUISpace(canvas, RectTransformUtility.WorldToScreenPoint(m_slots[slot].Position));
-            icon.AnchoredPosition = Vector2.Lerp(from, target, t * t);
+            icon.AnchoredPosition = FlightPoint(from, target, t);
         }
         if (t < 1f)
             return;
         foreach (var flight in m_flights)
             Destroy(flight.Icon.GameObject);
         m_flights.Clear();
+    }
+
+    /// <summary>
+    /// A point of the arc from a cell to a slot at progress t (0 to 1), quick off the board and slowing into
+    /// the slot; the arc bends to the left of the path, so blocks from the two sides fan apart.
+    /// </summary>
+    public static Vector2 FlightPoint(Vector2 from, Vector2 to, float t)
+    {
+        var path = to - from;
+        var middle = (from + to) * 0.5f + new Vector2(-path.Y, path.X) * FLIGHT_BEND;
+        var point = Function.GetBezier(new Vector3(from, 0f), new Vector3(middle, 0f), new Vector3(to, 0f), t * (2f - t));
+        return new Vector2(point.X, point.Y);
     }
 
     protected override void OnDestroy()
