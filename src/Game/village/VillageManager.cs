@@ -43,6 +43,7 @@ public sealed class VillageManager : SceneSingleton<VillageManager>
             return;
         m_exp = Exp + value;
         PlayerPrefs.SetInt(KEY_EXP, m_exp.Value);
+        PlayerPrefs.Save();
         lvExpUpCallback?.Invoke(false);
     }
 
