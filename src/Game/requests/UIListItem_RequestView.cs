@@ -39,6 +39,7 @@ public sealed class UIListItem_RequestView : Behaviour
     private LocalizeInfo? m_shownLine;
     private float m_flightTime = -1f;
     private const float FLIGHT_SECONDS = 0.4f;
+    private const float COLLAPSE_SECONDS = 0.15f;
     private Color m_npcColor;
     private float m_bounceTime;
     private int m_shownRemain = -1;
@@ -71,10 +72,10 @@ public sealed class UIListItem_RequestView : Behaviour
 
     private const float CARD_HALF = UIRequestStrip.CARD_HEIGHT * 0.5f;
 
-    // The customer's speech bubble, over the figure's shoulder; hidden until the card has a line.
+    // The customer's speech bubble across the top of the card, over the reward; hidden until the card has a line.
     private void BuildBubble(RectTransform root)
     {
-        m_bubble = UIBuild.Rect("NpcDialog", root, 8, -86, UIRequestStrip.CARD_WIDTH - 16, 84);
+        m_bubble = UIBuild.Rect("NpcDialog", root, 8, 6, UIRequestStrip.CARD_WIDTH - 16, 84);
         UIBuild.Solid(UIBuild.Fill("Bubble", m_bubble), Color.White, "UI_Panel");
         m_bubbleText = UIBuild.Label(UIBuild.Rect("Text", m_bubble, 8, 4, UIRequestStrip.CARD_WIDTH - 32, 76), "", 26, s_ink);
         m_bubble.GameObject.SetActive(false);
@@ -157,9 +158,11 @@ public sealed class UIListItem_RequestView : Behaviour
         AnimateFigure();
         UpdateBubble(m_card);
         AnimateFlights();
+        // The customer reacts (and thanks) at full size; the card collapses only at the end of the reaction.
         if (m_card.CloseTime >= 0f)
         {
-            float s = Math.Max(0f, 1f - m_card.CloseTime / UIListItem_Request.NPC_REACTION_TIME);
+            float left = UIListItem_Request.NPC_REACTION_TIME - m_card.CloseTime;
+            float s = Math.Clamp(left / COLLAPSE_SECONDS, 0f, 1f);
             Transform.LocalScale = new Vector3(s, s, 1f);
         }
     }

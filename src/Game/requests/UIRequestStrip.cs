@@ -53,9 +53,15 @@ public sealed class UIRequestStrip : Behaviour
         if (InGame_RequestManager.instance is not { } manager)
             return;
         m_order.Clear();
+        // Paid cards have left the list but stay in front while their customer thanks and the card collapses.
+        for (int i = 0; i < Transform.ChildCount; i++)
+        {
+            if (Transform.GetChild(i).GameObject.GetComponent<UIListItem_Request>() is { CloseTime: >= 0f } closing)
+                m_order.Add(closing);
+        }
         foreach (var card in manager.RequestList)
         {
-            if (card.isComplete)
+            if (card.isComplete && card.CloseTime < 0f)
                 m_order.Add(card);
         }
         foreach (var card in manager.RequestList)

@@ -46,6 +46,7 @@ public class RequestTouchPlayTests
                 // The four level-1 orders pay 58 gold; collected coins may add more.
                 Assert.True(end.Gold >= startGold + 11 + 14 + 16 + 17, "gold " + end.Gold);
                 Assert.Equal(startExp + 2 + 3, end.Exp);
+                Assert.NotEmpty(player.ThanksSeen);
             }
         }
         finally

@@ -33,6 +33,9 @@ internal sealed class TouchPlayer : IDisposable
     public ManualDeviceClock Clock { get; }
     public HeadlessHost Host { get; }
     public int Actions { get; private set; }
+
+    /// <summary>Lines the customers said on screen when their cards were taken.</summary>
+    public List<string> ThanksSeen { get; } = [];
     public InGame_RequestManager Requests => InGame_RequestManager.instance!;
     public InGame_BlockManager Blocks => InGame_BlockManager.instance!;
     public InGame_MapManager Map => InGame_MapManager.instance!;
@@ -81,9 +84,23 @@ internal sealed class TouchPlayer : IDisposable
             if (!card.isComplete || card.isCompleteGetReward || Find(card.Transform, "Btn_Complete") is not { } button)
                 continue;
             Tap(UiPoint(button));
+            if (card.DialogLine is { } line && Drawn(line.text))
+                ThanksSeen.Add(line.text);
             return true;
         }
         return false;
+    }
+
+    // Labels draw glyph by glyph (spaces draw nothing), so the frame's glyphs are read back as one text.
+    private bool Drawn(string text)
+    {
+        var glyphs = new System.Text.StringBuilder();
+        foreach (var command in Host.Renderer.LastFrame)
+        {
+            if (command.Kind == DrawCommandKind.Glyph)
+                glyphs.Append(char.ConvertFromUtf32(command.Codepoint));
+        }
+        return glyphs.ToString().Contains(text.Replace(" ", "", StringComparison.Ordinal), StringComparison.Ordinal);
     }
 
     private bool PlaceReward()
