@@ -53,7 +53,7 @@ public sealed partial class UIListItem_Request
             case RequestType.Story:
                 if (TableDataManager.instance?.GetRequestStoryTableData_ByRequestId(RequestId) is null)
                     return false;
-                if (OpenStoryScene?.Invoke(this) == true)
+                if (StartStory())
                     return true;
                 break;
             case RequestType.Village:
@@ -100,10 +100,11 @@ public sealed partial class UIListItem_Request
         TakeWantedBlocks();
         manager?.CheckMatchBlock(false);
         InGame_BlockManager.instance?.CheckMatchRequest();
-        CountCompletion(record);
+        StartFlights(record);
+        if (requestType != RequestType.Story || FinishStory(record))
+            CountCompletion(record);
         SetNpcState(RequestNpcState.Complete);
         CloseTime = 0f;
-        StartFlights(record);
         RequestCompleted?.Invoke(this);
         return true;
     }
@@ -126,22 +127,22 @@ public sealed partial class UIListItem_Request
         }
     }
 
-    // The flights show what was already written: the relic bonus is taken on the doubled amount here.
+    // The flights show what was already written: the relic bonus is taken on the doubled amount here. A story
+    // card's rewards fly from the effects layer (its popup is over the card).
     private void StartFlights(RequestData record)
     {
-        if (requestType == RequestType.Story)
-            return;
+        var start = requestType == RequestType.Story ? null : Transform;
         bool doubled = isRewardVideo || isBestPlayer;
         int amount = doubled ? record.rewardValue * 2 : record.rewardValue;
         if (record.rewardType != RewardType.Block)
             InGame_RewardManager.GetCompleteRequestRewardEffect(record.rewardType,
-                InGame_RewardManager.GetRewardValue(record.rewardType, amount, record.npcId, record.requestBlockIds), Transform, RewardTarget);
+                InGame_RewardManager.GetRewardValue(record.rewardType, amount, record.npcId, record.requestBlockIds), start, RewardTarget);
         if (PaidRewardKindValue > 0)
         {
             var kind = (RewardType)record.rewardBlockId;
             int count = isRewardVideo ? record.rewardBlockCount * 2 : record.rewardBlockCount;
             InGame_RewardManager.GetCompleteRequestRewardEffect(kind,
-                InGame_RewardManager.GetRewardValue(kind, count, record.npcId, record.requestBlockIds), Transform, null);
+                InGame_RewardManager.GetRewardValue(kind, count, record.npcId, record.requestBlockIds), start, null);
         }
     }
 
