@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// Sprites by name and atlases by path for one runtime. A sprite is the PNG at assets/sprites/&lt;name&gt;.png
-/// when present (a "name.border" file beside it may give nine-slice borders "left bottom right top"),
+/// when present (a "name.border" file beside it may give nine-slice borders "left bottom right top";
+/// an atlas name "Atlas/X/name" falls back to assets/sprites/&lt;name&gt;.png),
 /// otherwise a placeholder generated from its name, with one warning per missing name.
 /// </summary>
 public sealed class SpriteLibrary
@@ -54,11 +55,17 @@ public sealed class SpriteLibrary
         return sprite;
     }
 
+    // An atlas sprite without its own file uses the shared picture of the same name, so one drawing
+    // serves every atlas that names it.
     private string? FindFile(string key)
     {
         if (key.Length == 0)
             return null;
-        return m_runtime.Resources.FindFile(SPRITE_FOLDER + "/" + key, [".png"]);
+        var file = m_runtime.Resources.FindFile(SPRITE_FOLDER + "/" + key, [".png"]);
+        int slash = key.LastIndexOf('/');
+        if (file is null && slash >= 0 && slash < key.Length - 1)
+            file = m_runtime.Resources.FindFile(SPRITE_FOLDER + "/" + key[(slash + 1)..], [".png"]);
+        return file;
     }
 
     private static Sprite? TryLoadPng(string file, string key)

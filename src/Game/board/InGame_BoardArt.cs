@@ -94,7 +94,7 @@ public static class InGame_BoardArt
         var lockLook = new GameObject("TypeLock", t) { Layer = root.Layer };
         cell.m_typeLock = lockLook;
         Part(lockLook.Transform, "LockBg", Square("Board_Lock", Color.FromBytes(92, 104, 128), Color.FromBytes(62, 70, 92), 2f, 14f), "Board", 0);
-        Part(lockLook.Transform, "LockIcon", Disc("Board_Lock_Icon", Color.FromBytes(70, 80, 102)), "Board", 1, new Vector3(0f, 0.1f, 0f), 1.1f);
+        Part(lockLook.Transform, "LockIcon", SpriteLibrary.Current.GetSprite("Icon_Lock"), "Board", 1, new Vector3(0f, 0.22f, 0f), 0.55f).Color = new Color(1f, 1f, 1f, 0.55f);
         cell.m_select = Part(t, "Select", Square("Board_Select", new Color(1f, 1f, 1f, 0f), Color.FromBytes(255, 250, 120), 0f, 16f), "Block", 20).GameObject;
         var top = new GameObject("CellTop", t);
         top.Transform.LocalPosition = new Vector3(0f, CELL_UNITS * 0.5f, 0f);

@@ -68,6 +68,8 @@ public sealed class InGame_BoardEffects : ScreenRenderer
         if (!EffectManager.IsInstance || InGame.instance?.Camera is not { } camera)
             return false;
         var manager = EffectManager.instance!;
+        if (!manager.HasTemplate(type))
+            return false;
         var effect = manager.GenerateEffect(type);
         if (effect is null)
             return false;
@@ -99,6 +101,8 @@ public sealed class InGame_BoardEffects : ScreenRenderer
         BlockTextType.InvenFull => "Full",
         BlockTextType.OpenBox => "Open it",
         BlockTextType.OpenWaitBox => "Opening",
+        BlockTextType.BoardFull => "Board full",
+        BlockTextType.Recharging => "Recharging",
         _ => null,
     };
 

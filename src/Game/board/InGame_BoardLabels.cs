@@ -20,16 +20,16 @@ public sealed class InGame_BoardLabels : ScreenRenderer
         if (scene?.Camera is not { } camera || map is null || scene.game is { ActiveInHierarchy: false })
             return;
         var cells = map.ItemCellList;
+        var fonts = FontLibrary.Current;
         for (int i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
             if (cell.MapCellType != MapCellType.Lock || cell.text_lockLevel.Length == 0)
                 continue;
             var screen = camera.WorldToScreenPoint(cell.Transform.Position);
-            string text = cell.text_lockLevel;
-            var at = new Vector2(screen.X - text.Length * TEXT_SIZE * 0.28f, screen.Y - TEXT_SIZE * 0.15f);
-            list.Text(text, at + new Vector2(3f, 3f), TEXT_SIZE, s_shadow);
-            list.Text(text, at, TEXT_SIZE, s_text);
+            var at = new Vector2(screen.X, screen.Y + TEXT_SIZE * 0.35f);
+            fonts.DrawCentered(list, cell.text_lockLevel, at + new Vector2(2f, 3f), TEXT_SIZE, s_shadow);
+            fonts.DrawCentered(list, cell.text_lockLevel, at, TEXT_SIZE, s_text);
         }
     }
 }

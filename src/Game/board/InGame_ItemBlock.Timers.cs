@@ -109,14 +109,19 @@ public partial class InGame_ItemBlock
         InGame_BlockManager.instance?.AutoProduce?.Invoke(this);
     }
 
-    /// <summary>Restores a box's opening from its record, or makes its closed record; an automatic box opens by itself.</summary>
+    /// <summary>Restores a box's opening from its record, or makes its closed record; an automatic box opens by itself. A producer without an opening only makes sure of its record.</summary>
     public void CheckOpenCoolTime(int n = 0)
     {
-        if (LockBlock || BubbleBlock || BlockTableData is not { } row || row.OpenType == OpenType.NONE)
+        if (LockBlock || BubbleBlock || BlockTableData is not { } row)
             return;
         var data = MapDataManager.instance;
         if (data is null)
             return;
+        if (row.OpenType == OpenType.NONE)
+        {
+            EnsureProduceRecord(data, row);
+            return;
+        }
         ProduceEnergy = 0;
         var record = ProduceRecord(data);
         if (record is not null)

@@ -21,6 +21,7 @@ public static class GameBootstrap
         CutsceneDemo.Register(runtime);
         BoardScene.Register(runtime);
         BoardDemo.Register(runtime);
+        ProducerDemo.Register(runtime);
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
         PlatformPopups.Register(runtime);

@@ -5,14 +5,12 @@ using Engine;
 namespace Game;
 
 /// <summary>Builds the board on the first frame, lays out the demo blocks on free cells and plays the three drags.</summary>
-public sealed class BoardDemoFinger : ScreenRenderer
+public sealed class BoardDemoFinger : DemoFinger
 {
     private const int SHELL_1 = 2201101;
     private const int COIN_1 = 1301101;
     private const float DRAG_TIME = 0.6f;
 
-    private Vector2 m_finger;
-    private bool m_down;
 
     protected override void Start()
     {
@@ -83,13 +81,5 @@ public sealed class BoardDemoFinger : ScreenRenderer
         }
         drag.OnTouchUp(end);
         m_down = false;
-    }
-
-    protected override void Draw(DrawList list, int canvasWidth, int canvasHeight)
-    {
-        if (!m_down)
-            return;
-        list.FillCircle(m_finger + new Vector2(6f, 8f), 34f, new Color(0f, 0f, 0f, 0.25f));
-        list.FillCircle(m_finger, 34f, new Color(1f, 1f, 1f, 0.55f));
     }
 }

@@ -1,6 +1,6 @@
 namespace Game;
 
-/// <summary>The request store's answers once the board is up: new records become cards, the scheduler hears the random reports.</summary>
+/// <summary>The request store's answers once the board is up: new records become cards on the panel, queued reward blocks show on its stack, the scheduler hears the random reports.</summary>
 public class RequestBoardNeighbours : RequestNeighbours
 {
     private static InGame_RequestManager? Manager => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance : null;
@@ -17,9 +17,16 @@ public class RequestBoardNeighbours : RequestNeighbours
         return map.NewExpendAlterBlock(TableDataManager.instance?.GetBlockTableData(blockId), cell.CellPos.x, cell.CellPos.y) is not null;
     }
 
+    /// <summary>A record made during play: the panel shows it as a new card (without a panel the manager alone does).</summary>
     public override void ShowRequest(RequestType requestType, RequestData record)
     {
-        if (Manager is { IsRequestStart: true } manager)
+        if (Manager is not { IsRequestStart: true } manager)
+            return;
+        if (UIRequestInfo.Find() is { } panel)
+            panel.NewRequest(requestType, record);
+        else
             manager.ShowRequest(requestType, record);
     }
+
+    public override void NewRewardBlock(RewardBlockData entry) => UIRequestInfo.Find()?.NewRewardBlock(entry);
 }

@@ -4,7 +4,7 @@ namespace Game;
 
 /// <summary>
 /// Puts the board's request manager and reward manager in the game scene once the records are loaded,
-/// plugs the store's answers into them, and shows the cards on the board HUD's request strip.
+/// plugs the store's answers into them, and shows the cards on the board HUD's request panel.
 /// </summary>
 public static class RequestBoardStart
 {
@@ -17,7 +17,8 @@ public static class RequestBoardStart
             new GameObject("InGame_RewardManager").AddComponent<InGame_RewardManager>();
         if (RequestDataManager.instance is { } store && store.Neighbours.GetType() == typeof(RequestNeighbours))
             store.Neighbours = new RequestBoardNeighbours();
-        manager.CardFactory ??= UIRequestStrip.CreateCard;
+        manager.CardFactory ??= UIRequestInfo.CreateCard;
+        _ = UIRequestInfo.Find();
         manager.FollowBoardEntry = true;
         manager.OnInitialize();
     }

@@ -5,18 +5,30 @@ namespace Game;
 /// <summary>
 /// "RequestDemo": the game as it starts, with a player stand-in that, once cards are up, drops each
 /// wanted block onto a free cell as a producer would and then takes the ready card, so the whole
-/// request loop can be watched (and photographed) before touch play arrives.
+/// request loop can be watched (and photographed) before touch play arrives. "RequestPanelDemo" also puts
+/// up a timer card, a waiting attendance card and a few waiting reward blocks, enough to scroll the panel.
 /// </summary>
 public static class RequestDemo
 {
     public const string SceneName = "RequestDemo";
+    public const string PanelSceneName = "RequestPanelDemo";
 
-    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, Build);
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(SceneName, Build);
+        runtime.Scenes.Register(PanelSceneName, BuildPanel);
+    }
 
     private static void Build(Scene scene)
     {
         GameSceneBuilder.BuildGame(scene);
         new GameObject("RequestDemoPlayer").AddComponent<RequestDemoPlayer>();
+    }
+
+    private static void BuildPanel(Scene scene)
+    {
+        GameSceneBuilder.BuildGame(scene);
+        new GameObject("RequestPanelDemo").AddComponent<RequestPanelDemo>();
     }
 }
 
@@ -52,7 +64,7 @@ public sealed class RequestDemoPlayer : Behaviour
                 return;
             }
         }
-        if (UIRequestRewardStack.FirstWaiting(out _) is { } waiting)
+        if (UIRequestInfo.FirstWaiting(RequestDataManager.instance?.GetRewardBlockDatas(), out _) is { } waiting)
             RequestDataManager.instance?.Request_SetRewardBlock(waiting.id, true);
     }
 }

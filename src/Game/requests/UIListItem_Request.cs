@@ -47,7 +47,7 @@ public sealed partial class UIListItem_Request : Behaviour
         {
             var rect = RectTransform.Create(name, parent);
             rect.SetAnchors(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0.5f, 0.5f));
-            rect.SizeDelta = new System.Numerics.Vector2(UIRequestStrip.CARD_WIDTH, UIRequestStrip.CARD_HEIGHT);
+            rect.SizeDelta = new System.Numerics.Vector2(UIRequestInfo.CARD_WIDTH, UIRequestInfo.CARD_HEIGHT);
             go = rect.GameObject;
         }
         else
@@ -75,6 +75,13 @@ public sealed partial class UIListItem_Request : Behaviour
         if (kind == RequestType.Timer)
             CheckFeliconReward();
         UpdateRemainTime();
+    }
+
+    /// <summary>Forgets the wanted blocks until the next <see cref="SetRequest"/>: a waiting card marks nothing and never completes.</summary>
+    public void ClearRequestBlocks()
+    {
+        requestBlockList.Clear();
+        requestBlockDic.Clear();
     }
 
     public bool WantsBlock(int blockId) => requestBlockDic.ContainsKey(blockId);

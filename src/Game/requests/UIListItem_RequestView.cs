@@ -5,16 +5,15 @@ namespace Game;
 
 /// <summary>
 /// What a request card shows: the customer (a drawn figure tinted per customer, reacting per state with a
-/// colour and a bounce), the wanted blocks with their marks, the reward, the countdown of a timer request
-/// and the complete button when the board holds everything.
+/// colour and a bounce) and now and then a speech bubble, the wanted blocks with their marks, the reward,
+/// the countdown of a timer request and the complete button when the board holds everything. An
+/// attendance card shows its box and day rewards instead of a customer.
 /// </summary>
-public sealed class UIListItem_RequestView : Behaviour
+public sealed partial class UIListItem_RequestView : Behaviour
 {
     private static readonly Color s_panel = Color.FromBytes(255, 250, 238);
     private static readonly Color s_panelReady = Color.FromBytes(226, 250, 210);
     private static readonly Color s_ink = Color.FromBytes(110, 80, 55);
-    private static readonly Color s_mark = Color.FromBytes(90, 190, 90);
-    private static readonly Color s_fullMark = Color.FromBytes(255, 200, 40);
     private static readonly Color[] s_npcColors =
     [
         Color.FromBytes(232, 128, 96), Color.FromBytes(110, 160, 230), Color.FromBytes(170, 120, 210),
@@ -27,19 +26,16 @@ public sealed class UIListItem_RequestView : Behaviour
     private Image? m_body;
     private Image? m_head;
     private Text? m_timer;
+    private UIInGame_RequestTimerCheck? m_timerCheck;
     private GameObject? m_button;
     private GameObject? m_extension;
-    private readonly List<Image> m_marks = [];
     private readonly List<RectTransform> m_slots = [];
     private readonly List<(RectTransform Icon, Vector2 From, int Slot)> m_flights = [];
-    // The flights arc to one side: the control point stands off the straight path by this share of its length.
-    private const float FLIGHT_BEND = 0.3f;
-    private RectTransform? m_bubble;
-    private Text? m_bubbleText;
-    private LocalizeInfo? m_shownLine;
     private float m_flightTime = -1f;
     private const float FLIGHT_SECONDS = 0.4f;
     private const float COLLAPSE_SECONDS = 0.15f;
+    // The flights arc to one side: the control point stands off the straight path by this share of its length.
+    private const float FLIGHT_BEND = 0.3f;
     private Color m_npcColor;
     private float m_bounceTime;
     private int m_shownRemain = -1;
@@ -51,14 +47,26 @@ public sealed class UIListItem_RequestView : Behaviour
             return;
         m_panel = UIBuild.Solid(UIBuild.Fill("Panel", root), s_panel, "UI_Panel");
         m_npcColor = s_npcColors[(int)((uint)m_card.requestData.npcId % (uint)s_npcColors.Length)];
-        BuildFigure(root);
+        var attendance = GameObject.GetComponent<UIListItem_RequestAttendance>();
+        if (attendance is not null)
+            attendance.BuildView(root);
+        else
+            BuildFigure(root);
         BuildSlots(root, m_card);
+        if (attendance is null)
+            BuildBubble(root);
         var record = m_card.requestData;
         if (record.rewardType == RewardType.Gold)
             UIBuild.Label(UIBuild.Rect("Reward", root, 120, 20, 120, 50), "+" + record.rewardValue, 38, s_ink, TextAnchor.MiddleRight);
         if (m_card.requestType == RequestType.Timer)
+        {
             m_timer = UIBuild.Label(UIBuild.Rect("Timer", root, 120, 70, 120, 40), "", 30, Color.FromBytes(200, 70, 60), TextAnchor.MiddleRight);
-        BuildBubble(root);
+            m_timerCheck = GameObject.GetComponent<UIInGame_RequestTimerCheck>();
+            if (m_timerCheck is not null)
+                m_timerCheck.Ticked += OnTimerTick;
+            ShowRemain();
+        }
+        BuildLineBubble(root);
         var button = UIPopupView.Button(root, "Btn_Complete", "Done", Color.FromBytes(80, 180, 80), new Vector2(0, -CARD_HALF + 32), new Vector2(200, 56), OnClickComplete);
         m_button = button.GameObject;
         m_button.SetActive(false);
@@ -70,25 +78,16 @@ public sealed class UIListItem_RequestView : Behaviour
         }
     }
 
-    private const float CARD_HALF = UIRequestStrip.CARD_HEIGHT * 0.5f;
+    private const float CARD_HALF = UIRequestInfo.CARD_HEIGHT * 0.5f;
 
-    // The customer's speech bubble across the top of the card, over the reward; hidden until the card has a line.
-    private void BuildBubble(RectTransform root)
-    {
-        m_bubble = UIBuild.Rect("NpcDialog", root, 8, 6, UIRequestStrip.CARD_WIDTH - 16, 84);
-        UIBuild.Solid(UIBuild.Fill("Bubble", m_bubble), Color.White, "UI_Panel");
-        m_bubbleText = UIBuild.Label(UIBuild.Rect("Text", m_bubble, 8, 4, UIRequestStrip.CARD_WIDTH - 32, 76), "", 26, s_ink);
-        m_bubble.GameObject.SetActive(false);
-    }
+    private void OnTimerTick(UIListItem_Request card) => ShowRemain();
 
-    private void UpdateBubble(UIListItem_Request card)
+    private void ShowRemain()
     {
-        if (m_bubble is null || m_bubbleText is null || ReferenceEquals(card.DialogLine, m_shownLine))
+        if (m_timer is null || m_card is null || m_card.RemainTime == m_shownRemain)
             return;
-        m_shownLine = card.DialogLine;
-        if (m_shownLine is not null)
-            m_bubbleText.Value = m_shownLine.text;
-        m_bubble.GameObject.SetActive(m_shownLine is not null);
+        m_shownRemain = m_card.RemainTime;
+        m_timer.Value = CFunc.GetShortTimeText(m_shownRemain);
     }
 
     private void BuildFigure(RectTransform root)
@@ -101,21 +100,27 @@ public sealed class UIListItem_RequestView : Behaviour
         UIBuild.Disc(UIBuild.Rect("Hair", m_figure, 18, -6, 74, 28), Color.Lerp(m_npcColor, Color.Black, 0.3f));
     }
 
+    // One slot per wanted id of the record, so a waiting card still shows what it will want.
     private void BuildSlots(RectTransform root, UIListItem_Request card)
     {
-        int count = card.requestBlockList.Count;
-        float size = 70f;
-        float start = (UIRequestStrip.CARD_WIDTH - count * size - (count - 1) * 8f) * 0.5f;
-        for (int i = 0; i < count; i++)
+        var ids = card.requestData.requestBlockIds;
+        int count = 0;
+        foreach (int id in ids)
         {
-            var slot = UIBuild.Rect("Slot" + i, root, start + i * (size + 8f), 140, size, size);
-            UIBuild.Solid(slot, Color.FromBytes(240, 230, 210), "UI_Panel");
-            var icon = UIBuild.Fill("Icon", slot).GameObject.AddComponent<Image>();
-            icon.Sprite = SpriteManager.instance?.GetBlockIcon(card.requestBlockList[i].blockId);
-            icon.PreserveAspect = true;
-            icon.RaycastTarget = false;
+            if (id != 0)
+                count++;
+        }
+        float size = 70f;
+        float start = (UIRequestInfo.CARD_WIDTH - count * size - (count - 1) * 8f) * 0.5f;
+        int index = 0;
+        foreach (int id in ids)
+        {
+            if (id == 0)
+                continue;
+            var slot = UIBuild.Rect("Slot" + index, root, start + index * (size + 8f), 140, size, size);
+            UIListItem_RequestSlot.Build(slot).InitInfo(card, index, id, card.requestType);
             m_slots.Add(slot);
-            m_marks.Add(UIBuild.Disc(UIBuild.Rect("Mark", slot, size - 24, size - 24, 26, 26), s_mark));
+            index++;
         }
     }
 
@@ -141,22 +146,9 @@ public sealed class UIListItem_RequestView : Behaviour
             m_button.SetActive(ready);
         if (m_extension is not null && m_extension.ActiveSelf != m_card.IsExtensionOffered)
             m_extension.SetActive(m_card.IsExtensionOffered);
-        for (int i = 0; i < m_marks.Count && i < m_card.requestBlockList.Count; i++)
-        {
-            var slot = m_card.requestBlockList[i];
-            m_marks[i].Color = slot.IsAllMatch ? s_fullMark : s_mark;
-            var go = m_marks[i].GameObject;
-            bool on = slot.IsMatch || slot.IsAllMatch;
-            if (go.ActiveSelf != on)
-                go.SetActive(on);
-        }
-        if (m_timer is not null && m_card.RemainTime != m_shownRemain)
-        {
-            m_shownRemain = m_card.RemainTime;
-            m_timer.Value = CFunc.GetShortTimeText(m_shownRemain);
-        }
+        AnimateBubble();
         AnimateFigure();
-        UpdateBubble(m_card);
+        UpdateLineBubble(m_card);
         AnimateFlights();
         // The customer reacts (and thanks) at full size; the card collapses only at the end of the reaction.
         if (m_card.CloseTime >= 0f)
@@ -223,6 +215,8 @@ public sealed class UIListItem_RequestView : Behaviour
 
     protected override void OnDestroy()
     {
+        if (m_timerCheck is not null)
+            m_timerCheck.Ticked -= OnTimerTick;
         foreach (var flight in m_flights)
         {
             if (Exists(flight.Icon))

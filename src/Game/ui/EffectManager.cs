@@ -39,6 +39,9 @@ public sealed class EffectManager : SceneSingleton<EffectManager>
         set => m_effectTransform = value;
     }
 
+    /// <summary>Whether the pool can make an effect of this kind.</summary>
+    public bool HasTemplate(EffectType type) => m_objectDictionary.ContainsKey(type);
+
     /// <summary>Idle effects of a kind, for checks.</summary>
     public int IdleCount(EffectType type) => m_effectDictionary.TryGetValue(type, out var stack) ? stack.Count : 0;
 

@@ -3,7 +3,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The HUD's drawn pieces: round-cornered button tiles with a disc icon, a caption and an optional dot.</summary>
+/// <summary>The HUD's drawn pieces: round-cornered button tiles with a picture (or a colour disc), a caption and an optional dot.</summary>
 public static class HudArt
 {
     public const float TILE = 140f;
@@ -11,6 +11,14 @@ public static class HudArt
     public static readonly Color Caption = Color.FromBytes(255, 252, 240);
     public static readonly Color TileColor = Color.FromBytes(255, 250, 235, 240);
     public static readonly Color Ink = Color.FromBytes(90, 70, 50);
+
+    // The drawn picture of each HUD button by its caption; a button without one shows its colour disc.
+    private static readonly Dictionary<string, string> s_pictures = new(StringComparer.Ordinal)
+    {
+        ["Book"] = "Icon_Collection", ["Friends"] = "Icon_Like", ["Album"] = "Icon_AlbumFilm", ["Rooms"] = "Icon_Miniature",
+        ["Shop"] = "Icon_Shop", ["Today"] = "Icon_TodayMission", ["Letter"] = "Icon_NpcRequest", ["Stars"] = "Icon_Horoscope",
+        ["Daily"] = "Icon_Event", ["News"] = "Icon_Story", ["Balloon"] = "Balloon_1", ["Ocean"] = "EventIcon_Ocean",
+    };
 
     /// <summary>A button tile at (x, y) of <paramref name="parent"/>'s top-left with an icon disc and a caption under it.</summary>
     public static RectTransform Tile(string name, Transform parent, float x, float y, Color icon, string caption, float size = TILE)
@@ -25,7 +33,11 @@ public static class HudArt
     {
         var bg = UIBuild.Solid(r, TileColor, "UI_Panel");
         bg.RaycastTarget = true;
-        UIBuild.Disc(UIBuild.Rect("Icon", r, size * 0.2f, size * 0.1f, size * 0.6f, size * 0.6f), icon);
+        var iconRect = UIBuild.Rect("Icon", r, size * 0.2f, size * 0.1f, size * 0.6f, size * 0.6f);
+        if (s_pictures.TryGetValue(caption, out var picture) && SpriteLibrary.Current.Exists(picture))
+            UIBuild.Solid(iconRect, Color.White, picture);
+        else
+            UIBuild.Disc(iconRect, icon);
         UIBuild.Label(UIBuild.Rect("Caption", r, 0, size * 0.68f, size, size * 0.3f), caption, size * 0.18f, Ink);
     }
 

@@ -167,7 +167,15 @@ public class ControlTests
             File.WriteAllBytes(Path.Combine(assets, "sprites", "Atlas", "Atlas_Block", "Block_Wood_1.png"), TinyPng(4, 2));
             File.WriteAllText(Path.Combine(assets, "sprites", "Atlas", "Atlas_Block", "Block_Wood_1.border"), "1 0 1 0");
             File.WriteAllBytes(Path.Combine(assets, "sprites", "Broken.png"), [1, 2, 3]);
+            File.WriteAllBytes(Path.Combine(assets, "sprites", "Icon_Shared.png"), TinyPng(3, 3));
             using var host = new HeadlessHost(new HostOptions { AssetRoot = assets });
+
+            // An atlas without its own picture of a name uses the shared one.
+            var shared = SharedIconFromAtlas();
+            Assert.False(shared.IsPlaceholder);
+            Assert.Equal(3, shared.Texture.Width);
+            Assert.True(SpriteLibrary.Current.Exists("Atlas/Atlas_UISprite/Icon_Shared"));
+            Assert.False(SpriteLibrary.Current.Exists("Atlas/Atlas_UISprite/Icon_Missing"));
 
             var atlas = Engine.Resources.Load<SpriteAtlas>("Atlas/Atlas_Block")!;
             var sprite = atlas.GetSprite("Block_Wood_1");
@@ -185,6 +193,8 @@ public class ControlTests
             Directory.Delete(assets, true);
         }
     }
+
+    private static Sprite SharedIconFromAtlas() => Engine.Resources.Load<SpriteAtlas>("Atlas/Atlas_UISprite")!.GetSprite("Icon_Shared");
 
     /// <summary>An RGBA PNG whose pixels are all (200, 100, 50, 255).</summary>
     private static byte[] TinyPng(int w, int h)

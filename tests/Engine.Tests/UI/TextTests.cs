@@ -52,7 +52,7 @@ public class TextTests
     {
         using var host = new HeadlessHost();
         var root = UITestScene.Canvas();
-        var t = MakeText(root, "a<color=#FF0000>b</color><size=200%>c</size><sprite name=Icon_Gold>d", 1000);
+        var t = MakeText(root, "a<color=#FF0000>b</color><size=200%>c</size><sprite name=Icon_NotDrawn>d", 1000);
         t.Color = Color.White;
         host.Step();
 
@@ -61,7 +61,7 @@ public class TextTests
         Assert.Equal(Color.Red, glyphs[1].Color);
         Assert.Equal(Color.White, glyphs[0].Color);
         Assert.Equal(80f, glyphs[2].Size, 3);
-        Assert.Contains(host.Renderer.LastFrame, c => c.Kind == DrawCommandKind.Texture && c.Texture?.Name == "placeholder:Icon_Gold");
+        Assert.Contains(host.Renderer.LastFrame, c => c.Kind == DrawCommandKind.Texture && c.Texture?.Name == "placeholder:Icon_NotDrawn");
         Assert.True(glyphs[3].Rect.X > glyphs[2].Rect.X + 40, "the sprite takes room before d");
     }
 

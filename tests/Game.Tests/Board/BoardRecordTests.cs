@@ -59,7 +59,8 @@ public class BoardRecordTests
             using (var board = new BoardHost(folder))
             {
                 var data = board.Data;
-                data.SetNewProduceBlockData(new Vector2Int(2, 2), BoardHost.BUCKET_1, 7, true, false, 0, dropBlockIds: [11, 12]);
+                // The layout's own producers made their records at set-up; this one takes the next id.
+                int id = data.SetNewProduceBlockData(new Vector2Int(2, 2), BoardHost.BUCKET_1, 7, true, false, 0, dropBlockIds: [11, 12]).Id;
                 data.SetBoxBlockData(42, [5, 6], [2]);
                 data.SetBagPurchase(BagPurchaseType.Period, new DateTime(2026, 3, 4, 5, 6, 7), new DateTime(2026, 3, 5, 5, 6, 7), true);
                 data.SetBlockCollection(board.Row(BoardHost.SHELL_2), true);
@@ -69,8 +70,8 @@ public class BoardRecordTests
                 string bag = SaveJson.Serialize(data.BagPurchaseData);
                 Assert.Contains("\"PurchaseType\":2,\"IsPuyShop\":true,\"StartDateTime\":\"2026-03-04 05:06:07\",\"EndDateTime\":\"2026-03-05 05:06:07\"", bag);
                 string produce = SaveJson.Serialize(data.ProduceBlockData);
-                Assert.Contains("\"ProduceBlockId\":1", produce);
-                Assert.Contains("\"Id\":1,\"xPos\":2,\"yPos\":2,\"blockId\":2101101,\"produceEnergy\":7,\"startCoolTime\":0,\"startEnergyGenTime\":0,\"startOpenCoolTime\":0,\"open\":true,\"opening\":false,\"dorpBlockIds\":[11,12]", produce);
+                Assert.Contains("\"ProduceBlockId\":" + data.GetProduceBlockLastId() + ",", produce);
+                Assert.Contains("\"Id\":" + id + ",\"xPos\":2,\"yPos\":2,\"blockId\":2101101,\"produceEnergy\":7,\"startCoolTime\":0,\"startEnergyGenTime\":0,\"startOpenCoolTime\":0,\"open\":true,\"opening\":false,\"dorpBlockIds\":[11,12]", produce);
                 Assert.Contains("\"mapCellType\":1", SaveJson.Serialize(data.MapData));
                 Assert.Contains("\"IsInitCell\":false,\"IsInitBlock\":false,\"MapCellDatas\":{\"0\":[{\"xPos\":0,\"yPos\":0", SaveJson.Serialize(data.MapData));
                 Assert.Contains("\"SelectBoxBlockDic\":{\"42\":[{\"blockId\":5,\"amount\":2},{\"blockId\":6,\"amount\":0}]},\"SelectBoxBlockDatas\":[]", SaveJson.Serialize(data.BoxBlockData));
@@ -84,7 +85,7 @@ public class BoardRecordTests
             using (var board = new BoardHost(folder))
             {
                 var data = board.Data;
-                Assert.Equal(new[] { 11, 12 }, data.GetProduceBlockData(1, BoardHost.BUCKET_1)!.dorpBlockIds);
+                Assert.Equal(new[] { 11, 12 }, data.GetProduceBlockData(new Vector2Int(2, 2), BoardHost.BUCKET_1)!.dorpBlockIds);
                 Assert.Equal(new DateTime(2026, 3, 4, 5, 6, 7), data.BagPurchaseData.StartDateTime);
                 Assert.True(data.BagPurchaseData.IsPuyShop);
                 Assert.Equal(2, data.GetSelectBoxBlockDatas(42)!.Count);

@@ -105,12 +105,11 @@ internal sealed class TouchPlayer : IDisposable
 
     private bool PlaceReward()
     {
-        if (UIRequestRewardStack.FirstWaiting(out _) is null || Map.GetRandomInGame_ItemCell() is null)
+        if (UIRequestInfo.FirstWaiting(RequestDataManager.instance!.GetRewardBlockDatas(), out _) is null || Map.GetRandomInGame_ItemCell() is null)
             return false;
-        var stack = UIInGame.instance!.GameObject.GetComponentInChildren<UIRequestRewardStack>(false);
-        if (stack is null || Find(stack.Transform, "Btn_Place") is not { } button)
+        if (UIRequestInfo.Find()?.rewardBlock is not { } stack || !stack.GameObject.ActiveInHierarchy || stack.Transform is not RectTransform rect)
             return false;
-        Tap(UiPoint(button));
+        Tap(UiPoint(rect));
         return true;
     }
 

@@ -30,7 +30,8 @@ internal sealed partial class TableLint
         for (int i = 0; i < produce.Count; i++)
         {
             var p = produce[i];
-            if (m_tables.GetProduceBlockTableData(p.ID) is null)
+            // A matryoshka box keeps its list in a producer row too.
+            if (m_tables.GetProduceBlockTableData(p.ID) is null && Block(p.ID) is not { BlockType: BlockType.PRODUCE_MATRYO_BOX })
                 Fail("Table_Block", "BlockProduceTableData", i, "ID", p.ID + " is no producer block");
             if (p.DropID == 0 && p.DesignedDropID == 0)
                 Fail("Table_Block", "BlockProduceTableData", i, "DropID", "producer " + p.ID + " drops nothing");

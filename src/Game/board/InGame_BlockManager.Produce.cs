@@ -1,0 +1,221 @@
+using Engine;
+
+namespace Game;
+
+// The tap on the selected block: the energy gate with the boost, the producer record and its opening, the
+// charges and the cool-down; boxes, collectable blocks and request starters. The drop itself is chosen in
+// the drop partial and placed by the map manager.
+public partial class InGame_BlockManager
+{
+    protected override void Awake()
+    {
+        base.Awake();
+        new GameObject("CoolTimeRings", Transform).AddComponent<InGame_CoolTimeRings>();
+        ProduceTap ??= OnProduceBlock;
+        AutoProduce ??= OnAutoProduceBlock;
+    }
+
+    private static UserDataManager? User => UserDataManager.IsInstance ? UserDataManager.instance : null;
+
+    private static int PlayerAp => User?.Ap ?? 0;
+
+    /// <summary>False while the first board tutorials run: their own steps decide what a tap does.</summary>
+    public bool IsPossibleProduce()
+    {
+        int running = CurrentTutorial();
+        return running != (int)InGameTutorialType.InGame_Step_1 && running != (int)InGameTutorialType.InGame_Step_2;
+    }
+
+    /// <summary>The producer rules for a tap on the block that was already selected.</summary>
+    public ProduceTapResult OnProduceBlock(InGame_ItemBlock block)
+    {
+        if (!IsPossibleProduce() || block.BubbleBlock || block.BlockTableData is not { } row)
+            return ProduceTapResult.None;
+        switch (row.BlockType)
+        {
+            case BlockType.PRODUCE_NORMAL:
+            case BlockType.PRODUCE_AUTO:
+            case BlockType.EVENT_PRODUCE_NORMAL:
+                return TapProducer(block, row);
+            case BlockType.PRODUCE_RANDOM_BOX_BM:
+            case BlockType.PRODUCE_RANDOM_BOX:
+            case BlockType.PRODUCE_DESIGNED_BOX_BM:
+            case BlockType.PRODUCE_DESIGNED_BOX:
+                return TapBox(block, row);
+            case BlockType.PRODUCE_MATRYO_BOX:
+                return TapMatryoBox(block);
+            case BlockType.CURRENCY_GOLD:
+            case BlockType.CURRENCY_JEWEL:
+            case BlockType.CURRENCY_AP:
+            case BlockType.EVENT_NORMAL:
+                GetCurrencyBlock();
+                RaisePanelReset();
+                return ProduceTapResult.Changed;
+            case BlockType.MATERIAL:
+                return TapMaterial(block, row);
+            case BlockType.REQUEST_STARTER:
+                return TapRequestStarter(block);
+            default:
+                return ProduceTapResult.None;
+        }
+    }
+
+    // A producer without its record gets one made now (the tap itself then does nothing).
+    private static ProduceBlockData? OpenRecord(InGame_ItemBlock block)
+    {
+        var record = MapDataManager.instance?.GetProduceBlockData(block.BlockPos, block.BlockId);
+        if (record is null)
+            block.CheckOpenCoolTime();
+        return record;
+    }
+
+    private ProduceTapResult TapProducer(InGame_ItemBlock block, BlockTableData row)
+    {
+        if (PlayerAp >= GetProduceApGate(row) || IsFreezeAp)
+        {
+            if (OpenRecord(block) is not { } record)
+                return ProduceTapResult.None;
+            if (!record.open)
+                return OpeningRule(block, row, record);
+            bool recordMode = GameManager.IsInstance && GameManager.instance!.IsRecordMode;
+            if ((block.ProduceEnergy > 0 && !block.CoolTime) || recordMode || row.CategoryName == TableDataManager.CATEGORY_NONE)
+                return Drop(block);
+            if (block.CoolTime)
+                Recharging(block);
+            else if (block.ProduceEnergy < 0)
+                block.CheckCoolTime();
+            return ProduceTapResult.None;
+        }
+        if (row.ProduceAPValue != 0)
+        {
+            OnEnergyShortage();
+            return ProduceTapResult.NotEnoughEnergy;
+        }
+        if (block.CoolTime)
+        {
+            Recharging(block);
+            return ProduceTapResult.None;
+        }
+        return Drop(block);
+    }
+
+    private ProduceTapResult TapBox(InGame_ItemBlock block, BlockTableData row)
+    {
+        if (PlayerAp < 1 && row.ProduceAPValue != 0)
+        {
+            OnEnergyShortage();
+            return ProduceTapResult.NotEnoughEnergy;
+        }
+        var data = MapDataManager.instance;
+        if (OpenRecord(block) is not { } record)
+            return ProduceTapResult.None;
+        if (!record.open)
+            return OpeningRule(block, row, record);
+        if (block.IsProduceDesignedBox())
+            OnNewProduceDesignedBox(block);
+        else
+            OnNewProduceRandBox(block);
+        if (PlayerAp >= 1)
+            data!.Neighbours.SendLog("SelectProduceBox:" + row.ID + ":" + record.Id + ":" + record.produceEnergy);
+        return ProduceTapResult.Changed;
+    }
+
+    private ProduceTapResult TapMatryoBox(InGame_ItemBlock block)
+    {
+        var data = MapDataManager.instance;
+        if (OpenRecord(block) is not { } record)
+            return ProduceTapResult.None;
+        if (!record.open)
+        {
+            if (record.startOpenCoolTime >= 1)
+                block.SetEffectText(BlockTextType.OpenWaitBox);
+            return ProduceTapResult.None;
+        }
+        // Without a shop on the board there is no offer to make: the box simply gives.
+        int offerLevel = MatryoOfferLevel?.Invoke() ?? 0;
+        if (offerLevel < 0)
+            return ProduceTapResult.None;
+        if (offerLevel != block.BlockTableData!.Level || data!.IsPurchaseMatryo())
+        {
+            OnNewProduceMatryoBox(block);
+            return ProduceTapResult.Changed;
+        }
+        RequestPopup(POPUP_MATRYOSHKA_PACKAGE);
+        return ProduceTapResult.None;
+    }
+
+    // A material goes into its inventory slot when the inventory has one for it.
+    private ProduceTapResult TapMaterial(InGame_ItemBlock block, BlockTableData row)
+    {
+        if (PutInInventory_MaterialSlot is not { } put || !put(row.ID))
+            return ProduceTapResult.None;
+        SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
+        block.SetEffectText(BlockTextType.GetBlock, 1);
+        return ProduceTapResult.Changed;
+    }
+
+    private ProduceTapResult TapRequestStarter(InGame_ItemBlock block)
+    {
+        SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
+        block.SetEffectText(BlockTextType.GetBlock, 1);
+        if (NewRequestTimer is { } ask)
+            ask();
+        else if (InGame_RequestManager.IsInstance)
+            InGame_RequestManager.instance!.NewRequest_Timer();
+        block.OnBlockReset(0, true, false, false);
+        Select_ItemBlock = null;
+        RaisePanelReset();
+        return ProduceTapResult.Changed;
+    }
+
+    /// <summary>A closed record: a box of open type NONE opens at once, NORMAL asks for the panel's button; an opening one says it is on its way.</summary>
+    private static ProduceTapResult OpeningRule(InGame_ItemBlock block, BlockTableData row, ProduceBlockData record)
+    {
+        if (record.startOpenCoolTime >= 1)
+        {
+            block.SetEffectText(BlockTextType.OpenWaitBox);
+            return ProduceTapResult.None;
+        }
+        switch (row.OpenType)
+        {
+            case OpenType.NONE:
+                MapDataManager.instance?.SetProduceBlockData(block.BlockPos, block.BlockId, 0, 0, 0, true, true, false);
+                return ProduceTapResult.Changed;
+            case OpenType.NORMAL:
+                block.SetEffectText(BlockTextType.OpenBox);
+                break;
+        }
+        return ProduceTapResult.None;
+    }
+
+    private ProduceTapResult Drop(InGame_ItemBlock block)
+    {
+        OnNewProduceBlock(block, false, false);
+        return ProduceTapResult.Changed;
+    }
+
+    private static void Recharging(InGame_ItemBlock block)
+    {
+        SoundManager.instance?.PlayAudio(AudioType.Block_NotProduce);
+        block.SetEffectText(BlockTextType.Recharging);
+    }
+
+    /// <summary>
+    /// Too little energy: the energy screen, unless it is open or energy is on its way; before the recharge
+    /// tutorial has been cleared, that tutorial instead. Nothing on the board changes.
+    /// </summary>
+    public void OnEnergyShortage()
+    {
+        var neighbours = MapDataManager.instance?.Neighbours;
+        if (neighbours is not null && !neighbours.IsClearTutorial(InGameTutorialType.InGame_Step_ApRecharge))
+        {
+            UIInGameTutorial.instance?.StartTutorial(InGameTutorialType.InGame_Step_ApRecharge, 0);
+            return;
+        }
+        if (UIPopupManager.Inst?.IsPopupShown(POPUP_ENERGY) == true || (User?.PreAddAp ?? 0) != 0)
+            return;
+        RequestPopup(POPUP_ENERGY);
+    }
+
+    private void OnAutoProduceBlock(InGame_ItemBlock block) => OnNewProduceBlock(block, true, block.IsBag);
+}

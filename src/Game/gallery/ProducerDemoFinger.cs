@@ -1,0 +1,57 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+/// <summary>Waits for the board, then taps its first producer through the drag manager until it cools down.</summary>
+public sealed class ProducerDemoFinger : DemoFinger
+{
+    private const float TAP_INTERVAL = 0.2f;
+    private const int MAX_TAPS = 40;
+
+    protected override void Start() => StartCoroutine(Play());
+
+    private IEnumerator Play()
+    {
+        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && InGame_DragManager.IsInstance && FindProducer() is not null);
+        yield return new WaitForSeconds(0.5f);
+        var producer = FindProducer()!;
+        for (int i = 0; i < MAX_TAPS && Exists(producer) && !producer.CoolTime; i++)
+        {
+            yield return Tap(ScreenOf(producer.BlockPos));
+            yield return new WaitForSeconds(TAP_INTERVAL);
+        }
+    }
+
+    private static InGame_ItemBlock? FindProducer()
+    {
+        if (!InGame_BlockManager.IsInstance)
+            return null;
+        foreach (var block in InGame_BlockManager.instance!.ItemBlocks)
+        {
+            if (block.Type == BlockType.PRODUCE_NORMAL && !block.LockBlock && !block.BubbleBlock)
+                return block;
+        }
+        return null;
+    }
+
+    private static Vector2 ScreenOf(Vector2Int cell)
+    {
+        var world = InGame_MapManager.instance!.GetCellPosition(cell.x, cell.y);
+        var screen = InGame.instance!.Camera!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private IEnumerator Tap(Vector2 at)
+    {
+        var drag = InGame_DragManager.instance!;
+        m_finger = at;
+        m_down = true;
+        drag.OnTouchDown(at);
+        yield return null;
+        drag.OnTouchUp(at);
+        yield return new WaitForSeconds(0.1f);
+        m_down = false;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+// The village build state that drives the quick-move button, and the tutorials it starts.
+public sealed partial class UIRequestInfo
+{
+    private const float VILLAGE_FOCUS_DELAY = 0.1f;
+
+    private int villageBuildPossibleCount;
+    private int prevVillageBuildPossibleCount;
+
+    /// <summary>Some build target has all its blocks (set by <see cref="CheckQuickMoveEnable"/>).</summary>
+    public bool IsVillageBuildPossible { get; private set; }
+
+    public int VillageBuildPossibleCount => villageBuildPossibleCount;
+
+    /// <summary>How many build targets the village has now; the village plugs its answer in.</summary>
+    public Func<int>? VillageBuildTargetCount { get; set; }
+
+    /// <summary>How far a build target has its blocks (1 or more: all of them).</summary>
+    public Func<int, float>? VillageBuildTargetRate { get; set; }
+
+    /// <summary>The amount of the first resource of the first build target.</summary>
+    public Func<int>? VillageBuildFirstResValue { get; set; }
+
+    private int BuildTargetCount => VillageBuildTargetCount?.Invoke() ?? 0;
+
+    private bool HasAllBlocks(int index) => (VillageBuildTargetRate?.Invoke(index) ?? 0f) >= 1f;
+
+    public bool IsCheckVillageBuildPossible()
+    {
+        int count = BuildTargetCount;
+        for (int i = 0; i < count; i++)
+        {
+            if (HasAllBlocks(i))
+                return true;
+        }
+        return false;
+    }
+
+    public bool IsActiveBuildRequest() => quickMove is not null && quickMove.GameObject.ActiveSelf;
+
+    public int GetVillageBuildResValue() => BuildTargetCount > 0 ? VillageBuildFirstResValue?.Invoke() ?? 0 : 0;
+
+    /// <summary>Sets the quick-move button and its badges from the build targets; may start the build tutorials.</summary>
+    public void CheckQuickMoveEnable()
+    {
+        IsVillageBuildPossible = false;
+        int count = BuildTargetCount;
+        quickMove?.SetActiveQuickMove(count > 0 && IsClear(InGameTutorialType.InGame_Step_VillageBuild));
+        quickMove?.SetNoti(false);
+        quickMove?.SetNotiEffect(false);
+        for (int i = 0; i < count; i++)
+        {
+            if (HasAllBlocks(i))
+            {
+                IsVillageBuildPossible = true;
+                quickMove?.SetNoti(true);
+                quickMove?.SetNotiEffect(true);
+                villageBuildPossibleCount = Math.Min(villageBuildPossibleCount + 1, count);
+            }
+            else
+            {
+                villageBuildPossibleCount = Math.Max(villageBuildPossibleCount - 1, 0);
+            }
+        }
+        if (!IsVillageBuildPossible)
+        {
+            prevVillageBuildPossibleCount = 0;
+        }
+        else if (villageBuildPossibleCount > 0 && villageBuildPossibleCount > prevVillageBuildPossibleCount)
+        {
+            prevVillageBuildPossibleCount = villageBuildPossibleCount;
+            StartCoroutine(FocusAtStart(VILLAGE_FOCUS_DELAY));
+        }
+        if (IsAdsMode)
+        {
+            IsVillageBuildPossible = false;
+            quickMove?.SetActiveQuickMove(false);
+        }
+        StartCoroutine(VillageBuildTutorialAfter(FOCUS_DELAY));
+        if (IsVillageBuildPossible && IsClear(InGameTutorialType.InGame_Step_VillageBuild) && !IsTutorialRunning
+            && (UserDataManager.instance?.Exp ?? 0) < (GameConfigManager.instance?.VillageBuildlTutoCheckExp ?? 0))
+        {
+            quickMove?.SetActiveQuickMove(true);
+            UIInGameTutorial.instance?.StartTutorial(InGameTutorialType.InGame_Step_VillageBuildCompel, 0);
+        }
+    }
+
+    private IEnumerator VillageBuildTutorialAfter(float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        if (IsVillageBuildPossible && !IsClear(InGameTutorialType.InGame_Step_VillageBuild))
+        {
+            quickMove?.SetActiveQuickMove(true);
+            UIInGameTutorial.instance?.StartTutorial(InGameTutorialType.InGame_Step_VillageBuild, 0);
+        }
+    }
+}

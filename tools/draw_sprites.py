@@ -1,0 +1,880 @@
+#!/usr/bin/python3
+"""Draws the game's block and interface icons into assets/sprites/<name>.png.
+
+Every picture is drawn at four times its size and scaled down, so edges are smooth. Block chains
+get one drawing each whose size and trimmings grow with the level; the names come from the block
+table, so a new chain shows up as a missing-art warning until it gets a drawing here.
+
+Run with Debian's python3 (python3-pil): /usr/bin/python3 tools/draw_sprites.py
+"""
+import colorsys
+import json
+import math
+import os
+import sys
+
+from PIL import Image, ImageDraw
+
+SIZE = 96
+SS = 4
+W = SIZE * SS
+ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
+OUT = os.path.join(ROOT, "assets", "sprites")
+INK = (60, 40, 35, 255)
+
+
+def rgb(h, s, l, a=255):
+    r, g, b = colorsys.hls_to_rgb(h % 1.0, l, s)
+    return (int(r * 255), int(g * 255), int(b * 255), a)
+
+
+def shade(c, k):
+    """k < 1 darkens, k > 1 lightens toward white."""
+    if k <= 1:
+        return tuple(int(v * k) for v in c[:3]) + (c[3],)
+    t = k - 1
+    return tuple(int(v + (255 - v) * t) for v in c[:3]) + (c[3],)
+
+
+class Pic:
+    def __init__(self):
+        self.im = Image.new("RGBA", (W, W), (0, 0, 0, 0))
+        self.d = ImageDraw.Draw(self.im)
+
+    @staticmethod
+    def p(x, y):
+        return (x * W, y * W)
+
+    def box(self, x0, y0, x1, y1):
+        return [x0 * W, y0 * W, x1 * W, y1 * W]
+
+    def ellipse(self, x0, y0, x1, y1, fill, outline=INK, width=0.03):
+        self.d.ellipse(self.box(x0, y0, x1, y1), fill=fill, outline=outline, width=int(width * W) if outline else 0)
+
+    def circle(self, cx, cy, r, fill, outline=INK, width=0.03):
+        self.ellipse(cx - r, cy - r, cx + r, cy + r, fill, outline, width)
+
+    def rect(self, x0, y0, x1, y1, fill, radius=0.06, outline=INK, width=0.03):
+        self.d.rounded_rectangle(self.box(x0, y0, x1, y1), radius=int(radius * W), fill=fill,
+                                 outline=outline, width=int(width * W) if outline else 0)
+
+    def poly(self, pts, fill, outline=INK, width=0.03):
+        xy = [self.p(x, y) for x, y in pts]
+        self.d.polygon(xy, fill=fill)
+        if outline:
+            self.d.line(xy + [xy[0]], fill=outline, width=int(width * W), joint="curve")
+
+    def line(self, pts, fill=INK, width=0.03):
+        self.d.line([self.p(x, y) for x, y in pts], fill=fill, width=int(width * W), joint="curve")
+
+    def arc(self, x0, y0, x1, y1, a0, a1, fill=INK, width=0.03):
+        self.d.arc(self.box(x0, y0, x1, y1), a0, a1, fill=fill, width=int(width * W))
+
+    def shine(self, cx, cy, r):
+        self.ellipse(cx - r, cy - r * 0.6, cx + r, cy + r * 0.6, (255, 255, 255, 150), outline=None)
+
+    def sparkle(self, cx, cy, r, color=(255, 250, 200, 255)):
+        pts = []
+        for i in range(8):
+            a = i * math.pi / 4
+            rr = r if i % 2 == 0 else r * 0.3
+            pts.append((cx + math.cos(a) * rr, cy + math.sin(a) * rr))
+        self.poly(pts, color, outline=None)
+
+    def save(self, name):
+        out = self.im.resize((SIZE, SIZE), Image.LANCZOS)
+        out.save(os.path.join(OUT, name + ".png"), optimize=True)
+
+
+def star_pts(cx, cy, r, inner=0.45, n=5, rot=-math.pi / 2):
+    pts = []
+    for i in range(n * 2):
+        a = rot + i * math.pi / n
+        rr = r if i % 2 == 0 else r * inner
+        pts.append((cx + math.cos(a) * rr, cy + math.sin(a) * rr))
+    return pts
+
+
+def grow(t):
+    """Scale of a level's drawing: small at level 1, full at the chain's last level."""
+    return 0.74 + 0.26 * t
+
+
+def trim(pic, t):
+    """Top levels glitter."""
+    if t >= 0.7:
+        pic.sparkle(0.82, 0.18, 0.09)
+    if t >= 0.95:
+        pic.sparkle(0.16, 0.8, 0.07)
+
+
+# ---- chains -----------------------------------------------------------------------------------
+
+def shell(pic, lv, n, t):
+    s = grow(t)
+    cx, cy = 0.5, 0.55
+    base = rgb(0.03 + 0.1 * t, 0.65, 0.78 - 0.12 * t)
+    ribs = 5 + lv // 2
+    top = cy - 0.36 * s
+    pts = [(cx, cy + 0.3 * s)]
+    for i in range(ribs * 4 + 1):
+        a = math.pi + i * math.pi / (ribs * 4)
+        bump = 1 + 0.06 * abs(math.sin(i * math.pi / 4))
+        pts.append((cx + math.cos(a) * 0.4 * s * bump, cy + 0.05 * s + math.sin(a) * 0.42 * s * bump))
+    pic.poly(pts, base)
+    for i in range(1, ribs):
+        a = math.pi + i * math.pi / ribs
+        pic.line([(cx, cy + 0.28 * s), (cx + math.cos(a) * 0.36 * s, cy + 0.05 * s + math.sin(a) * 0.38 * s)],
+                 shade(base, 0.7), 0.018)
+    pic.rect(cx - 0.1 * s, cy + 0.22 * s, cx + 0.1 * s, cy + 0.34 * s, shade(base, 0.85), 0.03)
+    if lv >= 6:
+        pic.circle(cx, top + 0.2 * s, 0.07 * s, (250, 248, 255, 255))
+        pic.shine(cx - 0.02, top + 0.18 * s, 0.03)
+    trim(pic, t)
+
+
+def pebble(pic, lv, n, t):
+    count = 1 + (lv - 1) // 2
+    hue = 0.58 - 0.5 * t
+    stones = [(0.5, 0.62, 0.3, 0.2), (0.36, 0.45, 0.2, 0.14), (0.64, 0.42, 0.19, 0.13), (0.5, 0.3, 0.15, 0.1)]
+    for i in range(min(count, 4) - 1, -1, -1):
+        x, y, rx, ry = stones[i]
+        k = 0.85 + 0.15 * t
+        c = rgb(hue + i * 0.03, 0.12 + 0.4 * t, 0.62 - 0.05 * i)
+        pic.ellipse(x - rx * k, y - ry * k, x + rx * k, y + ry * k, c)
+        pic.shine(x - rx * 0.3, y - ry * 0.4, rx * 0.25)
+    trim(pic, t)
+
+
+def bucket(pic, lv, n, t):
+    s = grow(t)
+    c = rgb(0.55 - 0.55 * t, 0.7, 0.55)
+    cx, top, bot = 0.5, 0.38, 0.38 + 0.44 * s
+    pic.arc(cx - 0.26 * s, top - 0.24 * s, cx + 0.26 * s, top + 0.2 * s, 180, 360, INK, 0.03)
+    pic.poly([(cx - 0.3 * s, top), (cx + 0.3 * s, top), (cx + 0.22 * s, bot), (cx - 0.22 * s, bot)], c)
+    pic.rect(cx - 0.33 * s, top - 0.05, cx + 0.33 * s, top + 0.04, shade(c, 1.3), 0.02)
+    pic.line([(cx - 0.26 * s, top + 0.16), (cx + 0.25 * s, top + 0.16)], shade(c, 1.4), 0.03)
+    if lv >= 3:
+        pic.poly(star_pts(cx, top + 0.25 * s, 0.08 * s), (255, 200, 90, 255), INK, 0.015)
+    if lv >= 5:
+        pic.rect(0.74, 0.16, 0.8, 0.62, (200, 150, 90, 255), 0.02)
+        pic.poly([(0.69, 0.6), (0.85, 0.6), (0.82, 0.8), (0.72, 0.8)], (160, 170, 185, 255))
+    trim(pic, t)
+
+
+def flowerpot(pic, lv, n, t):
+    s = grow(t)
+    pot = (205, 110, 70, 255)
+    cx, top = 0.5, 0.58
+    stems = 1 + lv // 3
+    for i in range(stems):
+        x = cx + (i - (stems - 1) / 2) * 0.12
+        pic.line([(x, top), (x, top - 0.22 * s - 0.05 * (i % 2))], (70, 140, 60, 255), 0.03)
+        pic.ellipse(x, top - 0.16 * s, x + 0.12 * s, top - 0.1 * s, (110, 190, 80, 255), INK, 0.015)
+        if lv >= 4:
+            pic.circle(x, top - 0.26 * s - 0.05 * (i % 2), 0.06 * s, rgb(0.9 + 0.05 * i, 0.7, 0.65))
+    pic.poly([(cx - 0.26 * s, top), (cx + 0.26 * s, top), (cx + 0.19 * s, top + 0.32 * s), (cx - 0.19 * s, top + 0.32 * s)], pot)
+    pic.rect(cx - 0.29 * s, top - 0.03, cx + 0.29 * s, top + 0.06, shade(pot, 1.2), 0.02)
+    trim(pic, t)
+
+
+def flower(pic, lv, n, t):
+    s = grow(t)
+    petals = 4 + lv // 2
+    hue = 0.95 - 0.3 * t
+    cx, cy = 0.5, 0.45
+    pic.line([(cx, cy), (cx, 0.92)], (70, 140, 60, 255), 0.035)
+    pic.ellipse(cx, 0.68, cx + 0.2, 0.76, (110, 190, 80, 255), INK, 0.015)
+    for i in range(petals):
+        a = i * 2 * math.pi / petals
+        px, py = cx + math.cos(a) * 0.19 * s, cy + math.sin(a) * 0.19 * s
+        pic.circle(px, py, 0.12 * s, rgb(hue, 0.75, 0.72), INK, 0.02)
+    pic.circle(cx, cy, 0.1 * s, (255, 210, 80, 255), INK, 0.02)
+    trim(pic, t)
+
+
+def herb(pic, lv, n, t):
+    s = grow(t)
+    leaves = 2 + lv
+    green = rgb(0.28 + 0.08 * t, 0.55, 0.45)
+    cx = 0.5
+    pic.line([(cx, 0.9), (cx, 0.9 - 0.7 * s)], (80, 120, 50, 255), 0.03)
+    for i in range(leaves):
+        y = 0.85 - i * 0.6 * s / leaves
+        side = 1 if i % 2 == 0 else -1
+        x0, x1 = (cx, cx + side * 0.24 * s) if side > 0 else (cx - 0.24 * s, cx)
+        pic.ellipse(min(x0, x1), y - 0.06 * s, max(x0, x1), y + 0.03 * s, shade(green, 1 + 0.05 * (i % 3)), INK, 0.015)
+    if lv >= 6:
+        pic.rect(0.3, 0.78, 0.7, 0.86, (220, 190, 120, 255), 0.02)
+    trim(pic, t)
+
+
+def oven(pic, lv, n, t):
+    s = grow(t)
+    body = rgb(0.05 + 0.05 * t, 0.35 + 0.3 * t, 0.6)
+    x0, y0, x1, y1 = 0.5 - 0.36 * s, 0.5 - 0.3 * s, 0.5 + 0.36 * s, 0.5 + 0.36 * s
+    if lv >= 4:
+        pic.rect(x1 - 0.16 * s, y0 - 0.18 * s, x1 - 0.06 * s, y0 + 0.02, (140, 90, 70, 255), 0.01)
+    pic.rect(x0, y0, x1, y1, body, 0.08)
+    pic.rect(x0 + 0.08 * s, y0 + 0.16 * s, x1 - 0.08 * s, y1 - 0.08 * s, (60, 40, 40, 255), 0.06)
+    flame = (255, 150, 40, 255)
+    for i in range(1 + lv // 3):
+        fx = 0.5 + (i - lv // 6) * 0.1 * s
+        pic.poly([(fx - 0.05 * s, y1 - 0.12 * s), (fx, y1 - 0.3 * s), (fx + 0.05 * s, y1 - 0.12 * s)], flame, None)
+    for i in range(3):
+        pic.circle(x0 + 0.12 * s + i * 0.1 * s, y0 + 0.08 * s, 0.025 * s, (240, 230, 210, 255), INK, 0.01)
+    trim(pic, t)
+
+
+def bread(pic, lv, n, t):
+    s = grow(t)
+    crust = rgb(0.08, 0.65, 0.62 - 0.18 * t)
+    long = 0.6 + 0.4 * t
+    x0, x1 = 0.5 - 0.4 * s * long, 0.5 + 0.4 * s * long
+    pic.ellipse(x0, 0.5 - 0.22 * s, x1, 0.5 + 0.22 * s, crust)
+    cuts = 1 + lv // 3
+    for i in range(cuts):
+        x = 0.5 + (i - (cuts - 1) / 2) * 0.14 * s
+        pic.line([(x - 0.04, 0.42), (x + 0.04, 0.56)], shade(crust, 1.35), 0.025)
+    pic.shine(0.42, 0.4, 0.08 * s)
+    if lv >= 8:
+        pic.line([(0.2, 0.74), (0.8, 0.74)], (180, 60, 60, 255), 0.04)
+    trim(pic, t)
+
+
+def cookie(pic, lv, n, t):
+    s = grow(t)
+    dough = rgb(0.09, 0.6, 0.65 - 0.1 * t)
+    pic.circle(0.5, 0.5, 0.36 * s, dough)
+    if lv >= 5:
+        pic.circle(0.5, 0.5, 0.28 * s, rgb(0.92, 0.6, 0.8), None)
+    chips = 2 + lv
+    for i in range(chips):
+        a = i * 2.4
+        r = 0.22 * s * math.sqrt((i + 0.5) / chips)
+        pic.circle(0.5 + math.cos(a) * r, 0.5 + math.sin(a) * r, 0.035 * s, (90, 50, 30, 255), None)
+    trim(pic, t)
+
+
+def boat(pic, lv, n, t):
+    s = grow(t)
+    hull = rgb(0.02 + 0.55 * t, 0.6, 0.5)
+    y = 0.68
+    pic.line([(0.5, y), (0.5, y - 0.52 * s)], (110, 80, 60, 255), 0.03)
+    pic.poly([(0.52, y - 0.5 * s), (0.52, y - 0.08), (0.52 + 0.3 * s, y - 0.08)], (250, 248, 240, 255))
+    if lv >= 3:
+        pic.poly([(0.48, y - 0.42 * s), (0.48, y - 0.08), (0.48 - 0.22 * s, y - 0.08)], (240, 220, 200, 255))
+    pic.poly([(0.5 - 0.4 * s, y), (0.5 + 0.4 * s, y), (0.5 + 0.28 * s, y + 0.16 * s), (0.5 - 0.28 * s, y + 0.16 * s)], hull)
+    pic.arc(0.08, 0.8, 0.5, 0.95, 200, 340, (80, 160, 220, 255), 0.025)
+    pic.arc(0.5, 0.8, 0.92, 0.95, 200, 340, (80, 160, 220, 255), 0.025)
+    trim(pic, t)
+
+
+def fish(pic, lv, n, t):
+    s = grow(t)
+    body = rgb(0.55 - 0.5 * t, 0.7, 0.6)
+    cx, cy = 0.46, 0.5
+    pic.poly([(cx + 0.28 * s, cy), (cx + 0.46 * s, cy - 0.18 * s), (cx + 0.46 * s, cy + 0.18 * s)], shade(body, 0.8))
+    pic.ellipse(cx - 0.34 * s, cy - 0.2 * s, cx + 0.34 * s, cy + 0.2 * s, body)
+    for i in range(1 + lv // 3):
+        x = cx + (i - 0.5) * 0.1 * s
+        pic.arc(x - 0.08 * s, cy - 0.12 * s, x + 0.04 * s, cy + 0.12 * s, 300, 60, shade(body, 0.7), 0.015)
+    pic.circle(cx - 0.2 * s, cy - 0.05 * s, 0.04 * s, (255, 255, 255, 255), INK, 0.01)
+    pic.circle(cx - 0.2 * s, cy - 0.05 * s, 0.015 * s, INK, None)
+    trim(pic, t)
+
+
+def rope(pic, lv, n, t):
+    s = grow(t)
+    c = rgb(0.1, 0.45, 0.62)
+    rings = 2 + lv // 2
+    for i in range(rings, 0, -1):
+        r = 0.38 * s * i / rings
+        pic.circle(0.5, 0.52, r, shade(c, 0.9 + 0.05 * (i % 2)), INK, 0.02)
+    pic.line([(0.5 + 0.38 * s, 0.52), (0.85, 0.82)], c, 0.05)
+    trim(pic, t)
+
+
+def coin(pic, lv, n, t):
+    count = lv
+    spots = [(0.5, 0.5), (0.36, 0.58), (0.64, 0.58), (0.5, 0.34), (0.36, 0.4)]
+    for i in range(min(count, 5) - 1, -1, -1):
+        x, y = spots[i]
+        r = 0.26 if count == 1 else 0.2
+        pic.circle(x, y, r, (250, 200, 60, 255))
+        pic.circle(x, y, r * 0.7, (255, 222, 110, 255), (200, 150, 40, 255), 0.015)
+        pic.shine(x - r * 0.3, y - r * 0.35, r * 0.25)
+    trim(pic, (lv - 1) / 4)
+
+
+def gem(pic, lv, n, t):
+    s = grow(t)
+    c = rgb(0.75 - 0.2 * t, 0.75, 0.6)
+    cx, cy = 0.5, 0.52
+    top = [(cx - 0.3 * s, cy - 0.1 * s), (cx - 0.16 * s, cy - 0.28 * s), (cx + 0.16 * s, cy - 0.28 * s), (cx + 0.3 * s, cy - 0.1 * s)]
+    pic.poly(top + [(cx, cy + 0.34 * s)], c)
+    pic.poly(top, shade(c, 1.3))
+    pic.line([(cx - 0.16 * s, cy - 0.28 * s), (cx - 0.08 * s, cy - 0.1 * s), (cx, cy + 0.34 * s)], shade(c, 0.7), 0.012)
+    pic.line([(cx + 0.16 * s, cy - 0.28 * s), (cx + 0.08 * s, cy - 0.1 * s), (cx, cy + 0.34 * s)], shade(c, 0.7), 0.012)
+    trim(pic, t)
+
+
+def bolt_pts(cx, cy, s):
+    return [(cx + 0.08 * s, cy - 0.4 * s), (cx - 0.2 * s, cy + 0.05 * s), (cx - 0.01 * s, cy + 0.05 * s),
+            (cx - 0.1 * s, cy + 0.4 * s), (cx + 0.2 * s, cy - 0.08 * s), (cx + 0.01 * s, cy - 0.08 * s)]
+
+
+def energy(pic, lv, n, t):
+    s = grow(t)
+    pic.circle(0.5, 0.5, 0.4 * s, (120, 220, 170, 255))
+    pic.poly(bolt_pts(0.5, 0.5, s), (255, 236, 90, 255), INK, 0.02)
+    trim(pic, t)
+
+
+def timber(pic, lv, n, t):
+    count = lv
+    for i in range(count):
+        y = 0.7 - i * 0.14
+        x0 = 0.2 + (i % 2) * 0.05
+        pic.rect(x0, y - 0.07, x0 + 0.58, y + 0.07, (170, 110, 60, 255), 0.05)
+        pic.circle(x0 + 0.58, y, 0.07, (220, 170, 110, 255), INK, 0.02)
+    trim(pic, t)
+
+
+def brick(pic, lv, n, t):
+    rows = lv
+    for i in range(rows):
+        y = 0.74 - i * 0.13
+        off = 0.06 if i % 2 else 0
+        for j in range(2):
+            x = 0.2 + off + j * 0.3
+            pic.rect(x, y - 0.06, x + 0.28, y + 0.06, (190, 80, 60, 255), 0.02)
+    trim(pic, t)
+
+
+def crate(pic, lv, n, t):
+    pic.rect(0.18, 0.24, 0.82, 0.84, (190, 140, 80, 255), 0.04)
+    pic.line([(0.2, 0.3), (0.8, 0.78)], (140, 95, 55, 255), 0.04)
+    pic.line([(0.2, 0.78), (0.8, 0.3)], (140, 95, 55, 255), 0.04)
+    pic.rect(0.18, 0.24, 0.82, 0.34, (160, 110, 60, 255), 0.03)
+
+
+def joker(pic, lv, n, t):
+    pic.rect(0.2, 0.12, 0.8, 0.88, (250, 245, 235, 255), 0.08)
+    colors = [(240, 90, 90, 255), (250, 190, 60, 255), (90, 190, 110, 255), (80, 150, 230, 255)]
+    for i, c in enumerate(colors):
+        pic.poly(star_pts(0.5, 0.5, 0.26 - i * 0.05), c, INK if i == 0 else None, 0.02)
+    pic.sparkle(0.3, 0.22, 0.06)
+
+
+def split(pic, lv, n, t):
+    c = (120, 190, 240, 255)
+    pic.rect(0.12, 0.3, 0.44, 0.7, c, 0.06)
+    pic.rect(0.56, 0.3, 0.88, 0.7, c, 0.06)
+    pic.line([(0.5, 0.12), (0.5, 0.88)], (240, 90, 90, 255), 0.03)
+    pic.poly([(0.28, 0.16), (0.38, 0.26), (0.18, 0.26)], (240, 90, 90, 255), None)
+    pic.poly([(0.72, 0.16), (0.82, 0.26), (0.62, 0.26)], (240, 90, 90, 255), None)
+
+
+def copy(pic, lv, n, t):
+    pic.rect(0.14, 0.14, 0.62, 0.62, (170, 140, 230, 255), 0.08)
+    pic.rect(0.38, 0.38, 0.86, 0.86, (200, 180, 250, 255), 0.08)
+    pic.line([(0.62, 0.5), (0.62, 0.74)], (255, 255, 255, 255), 0.05)
+    pic.line([(0.5, 0.62), (0.74, 0.62)], (255, 255, 255, 255), 0.05)
+
+
+def freeze(pic, lv, n, t):
+    pic.circle(0.5, 0.5, 0.4, (190, 230, 255, 255))
+    for i in range(3):
+        a = i * math.pi / 3
+        dx, dy = math.cos(a) * 0.32, math.sin(a) * 0.32
+        pic.line([(0.5 - dx, 0.5 - dy), (0.5 + dx, 0.5 + dy)], (70, 150, 220, 255), 0.035)
+    pic.poly(bolt_pts(0.5, 0.5, 0.6), (255, 236, 90, 255), INK, 0.02)
+
+
+def bag(pic, lv, n, t):
+    c = (110, 170, 120, 255)
+    pic.arc(0.32, 0.1, 0.68, 0.42, 180, 360, INK, 0.04)
+    pic.rect(0.2, 0.26, 0.8, 0.88, c, 0.14)
+    pic.rect(0.32, 0.52, 0.68, 0.78, shade(c, 1.2), 0.06)
+    pic.line([(0.32, 0.6), (0.68, 0.6)], INK, 0.02)
+
+
+def bell(pic, lv, n, t):
+    c = (250, 200, 70, 255)
+    pic.poly([(0.5, 0.14), (0.7, 0.28), (0.74, 0.62), (0.84, 0.74), (0.16, 0.74), (0.26, 0.62), (0.3, 0.28)], c)
+    pic.circle(0.5, 0.8, 0.07, (200, 140, 40, 255))
+    pic.shine(0.42, 0.32, 0.06)
+    pic.arc(0.04, 0.2, 0.24, 0.6, 120, 240, INK, 0.02)
+    pic.arc(0.76, 0.2, 0.96, 0.6, 300, 60, INK, 0.02)
+
+
+def film(pic, lv, n, t):
+    pic.rect(0.12, 0.26, 0.88, 0.74, (60, 60, 70, 255), 0.04)
+    for i in range(6):
+        x = 0.17 + i * 0.12
+        pic.rect(x, 0.29, x + 0.06, 0.34, (240, 240, 240, 255), 0.01, None)
+        pic.rect(x, 0.66, x + 0.06, 0.71, (240, 240, 240, 255), 0.01, None)
+    pic.rect(0.2, 0.38, 0.46, 0.62, (140, 200, 240, 255), 0.02, None)
+    pic.rect(0.54, 0.38, 0.8, 0.62, (250, 200, 120, 255), 0.02, None)
+
+
+def chest(pic, lv, n, t, tint=(170, 100, 50, 255), emblem=None):
+    s = grow(t)
+    x0, x1 = 0.5 - 0.38 * s, 0.5 + 0.38 * s
+    y0, y1 = 0.5 - 0.26 * s, 0.5 + 0.3 * s
+    pic.rect(x0, y0 + 0.14 * s, x1, y1, tint, 0.04)
+    pic.ellipse(x0, y0 - 0.06 * s, x1, y0 + 0.3 * s, shade(tint, 1.15))
+    pic.rect(x0, y0 + 0.12 * s, x1, y0 + 0.2 * s, (240, 200, 80, 255), 0.01)
+    if emblem:
+        emblem(pic, s)
+    else:
+        pic.rect(0.45, y0 + 0.1 * s, 0.55, y0 + 0.28 * s, (250, 220, 100, 255), 0.02)
+    trim(pic, t)
+
+
+def matryo(pic, lv, n, t):
+    s = grow(t)
+    c = rgb(0.0 + 0.12 * lv, 0.7, 0.58)
+    pic.ellipse(0.5 - 0.3 * s, 0.5 - 0.05 * s, 0.5 + 0.3 * s, 0.5 + 0.42 * s, c)
+    pic.circle(0.5, 0.5 - 0.16 * s, 0.22 * s, c)
+    pic.circle(0.5, 0.5 - 0.15 * s, 0.14 * s, (250, 225, 200, 255), INK, 0.015)
+    pic.circle(0.46, 0.5 - 0.16 * s, 0.015, INK, None)
+    pic.circle(0.54, 0.5 - 0.16 * s, 0.015, INK, None)
+    pic.circle(0.5, 0.5 + 0.2 * s, 0.08 * s, (255, 230, 120, 255), INK, 0.015)
+    trim(pic, t)
+
+
+def basket(pic, lv, n, t):
+    c = (210, 160, 90, 255)
+    pic.arc(0.22, 0.16, 0.78, 0.7, 180, 360, (150, 100, 50, 255), 0.05)
+    pic.poly([(0.14, 0.46), (0.86, 0.46), (0.76, 0.84), (0.24, 0.84)], c)
+    for i in range(3):
+        y = 0.56 + i * 0.09
+        pic.line([(0.2 + i * 0.02, y), (0.8 - i * 0.02, y)], shade(c, 0.75), 0.02)
+    pic.rect(0.14, 0.42, 0.86, 0.5, (230, 90, 90, 255), 0.02)
+
+
+def gift(pic, lv, n, t):
+    s = grow(t)
+    c = rgb(0.95 - 0.35 * t, 0.65, 0.58)
+    x0, x1, y0, y1 = 0.5 - 0.32 * s, 0.5 + 0.32 * s, 0.5 - 0.18 * s, 0.5 + 0.36 * s
+    pic.rect(x0, y0, x1, y1, c, 0.04)
+    pic.rect(x0 - 0.03, y0 - 0.1 * s, x1 + 0.03, y0 + 0.04, shade(c, 1.15), 0.03)
+    ribbon = (255, 220, 90, 255)
+    pic.rect(0.45, y0 - 0.1 * s, 0.55, y1, ribbon, 0.0)
+    pic.ellipse(0.3, y0 - 0.26 * s, 0.5, y0 - 0.08 * s, ribbon)
+    pic.ellipse(0.5, y0 - 0.26 * s, 0.7, y0 - 0.08 * s, ribbon)
+    trim(pic, t)
+
+
+def toolbox(pic, lv, n, t):
+    c = (220, 70, 60, 255)
+    pic.arc(0.34, 0.2, 0.66, 0.46, 180, 360, INK, 0.04)
+    pic.rect(0.14, 0.34, 0.86, 0.82, c, 0.06)
+    pic.rect(0.14, 0.34, 0.86, 0.46, shade(c, 1.2), 0.04)
+    pic.rect(0.44, 0.42, 0.56, 0.52, (230, 230, 230, 255), 0.02)
+
+
+def purse(pic, lv, n, t):
+    c = (150, 90, 170, 255)
+    pic.ellipse(0.16, 0.3, 0.84, 0.86, c)
+    pic.rect(0.3, 0.22, 0.7, 0.36, (250, 200, 60, 255), 0.04)
+    pic.circle(0.4, 0.2, 0.05, (250, 200, 60, 255))
+    pic.circle(0.6, 0.2, 0.05, (250, 200, 60, 255))
+    pic.circle(0.5, 0.6, 0.12, (250, 200, 60, 255))
+
+
+def energy_chest(pic, lv, n, t):
+    chest(pic, 3, 3, 1.0, (80, 150, 200, 255),
+          lambda p, s: p.poly(bolt_pts(0.5, 0.6, 0.5), (255, 236, 90, 255), INK, 0.015))
+
+
+def sewing(pic, lv, n, t):
+    c = (240, 150, 170, 255)
+    pic.rect(0.14, 0.36, 0.86, 0.84, c, 0.08)
+    pic.rect(0.1, 0.3, 0.9, 0.44, shade(c, 1.15), 0.06)
+    pic.circle(0.36, 0.22, 0.1, (120, 180, 230, 255))
+    pic.line([(0.56, 0.1), (0.7, 0.32)], (180, 180, 190, 255), 0.025)
+    pic.circle(0.5, 0.62, 0.08, (255, 230, 120, 255))
+
+
+def ribbon(pic, lv, n, t):
+    s = grow(t)
+    c = rgb(0.93 - 0.4 * t, 0.7, 0.6)
+    pic.poly([(0.5, 0.5), (0.5 - 0.38 * s, 0.5 - 0.22 * s), (0.5 - 0.38 * s, 0.5 + 0.22 * s)], c)
+    pic.poly([(0.5, 0.5), (0.5 + 0.38 * s, 0.5 - 0.22 * s), (0.5 + 0.38 * s, 0.5 + 0.22 * s)], c)
+    pic.poly([(0.46, 0.52), (0.36, 0.5 + 0.4 * s), (0.44, 0.5 + 0.36 * s)], shade(c, 0.85))
+    pic.poly([(0.54, 0.52), (0.64, 0.5 + 0.4 * s), (0.56, 0.5 + 0.36 * s)], shade(c, 0.85))
+    pic.circle(0.5, 0.5, 0.07 * s, shade(c, 1.2))
+    trim(pic, t)
+
+
+CHAINS = {
+    "BeachBucket": bucket, "Shell": shell, "Pebble": pebble, "FlowerPot": flowerpot, "Flower": flower,
+    "Herb": herb, "Oven": oven, "Bread": bread, "Cookie": cookie, "FishingBoat": boat, "Fish": fish,
+    "Rope": rope, "Coin": coin, "Gem": gem, "Energy": energy, "MaterialCrate": crate, "Timber": timber,
+    "Brick": brick, "Joker": joker, "Split": split, "Copy": copy, "EnergyFreeze": freeze, "Bag": bag,
+    "RushBell": bell, "Film": film, "TreasureChest": chest, "MatryoBox": matryo, "PicnicBasket": basket,
+    "GiftBox": gift, "ToolBox": toolbox, "CoinPurse": purse, "EnergyChest": energy_chest,
+    "MariSewingBox": sewing, "Ribbon": ribbon,
+}
+
+
+# ---- interface icons --------------------------------------------------------------------------
+
+def icon_gold(pic):
+    coin(pic, 1, 1, 0.0)
+
+
+def icon_gold_pile(pic):
+    coin(pic, 3, 5, 0.0)
+
+
+def icon_jewel(pic):
+    gem(pic, 5, 5, 1.0)
+
+
+def icon_ap(pic):
+    pic.poly(bolt_pts(0.5, 0.5, 1.0), (255, 220, 70, 255), INK, 0.035)
+    pic.shine(0.5, 0.3, 0.05)
+
+
+def icon_exp(pic):
+    pic.poly(star_pts(0.5, 0.53, 0.42), (120, 200, 255, 255), INK, 0.03)
+    pic.shine(0.45, 0.4, 0.08)
+
+
+def icon_lock(pic):
+    pic.arc(0.3, 0.12, 0.7, 0.6, 180, 360, INK, 0.07)
+    pic.rect(0.22, 0.4, 0.78, 0.86, (250, 200, 80, 255), 0.08)
+    pic.circle(0.5, 0.6, 0.06, INK, None)
+    pic.rect(0.47, 0.6, 0.53, 0.74, INK, 0.01, None)
+
+
+def icon_like(pic):
+    pic.circle(0.34, 0.4, 0.2, (240, 90, 110, 255), None)
+    pic.circle(0.66, 0.4, 0.2, (240, 90, 110, 255), None)
+    pic.poly([(0.15, 0.47), (0.85, 0.47), (0.5, 0.86)], (240, 90, 110, 255), None)
+    pic.shine(0.3, 0.34, 0.07)
+
+
+def icon_shop(pic):
+    pic.rect(0.18, 0.42, 0.82, 0.86, (250, 245, 235, 255), 0.04)
+    for i in range(4):
+        c = (240, 90, 90, 255) if i % 2 == 0 else (255, 255, 255, 255)
+        pic.rect(0.12 + i * 0.19, 0.16, 0.31 + i * 0.19, 0.42, c, 0.04)
+    pic.rect(0.42, 0.6, 0.58, 0.86, (150, 100, 60, 255), 0.02)
+
+
+def icon_menu(pic):
+    for i in range(3):
+        pic.rect(0.18, 0.24 + i * 0.2, 0.82, 0.34 + i * 0.2, (250, 250, 250, 255), 0.05)
+
+
+def icon_video(pic):
+    pic.rect(0.12, 0.22, 0.88, 0.78, (240, 90, 90, 255), 0.1)
+    pic.poly([(0.42, 0.36), (0.66, 0.5), (0.42, 0.64)], (255, 255, 255, 255), None)
+
+
+def icon_pet(pic):
+    c = (200, 140, 100, 255)
+    pic.ellipse(0.3, 0.46, 0.7, 0.82, c)
+    for x, y in ((0.24, 0.36), (0.4, 0.22), (0.6, 0.22), (0.76, 0.36)):
+        pic.circle(x, y, 0.08, c)
+
+
+def icon_box(pic):
+    pic.rect(0.16, 0.3, 0.84, 0.84, (200, 150, 90, 255), 0.04)
+    pic.rect(0.12, 0.22, 0.88, 0.36, (180, 130, 75, 255), 0.04)
+    pic.rect(0.4, 0.44, 0.6, 0.52, (120, 80, 40, 255), 0.02)
+
+
+def icon_book(pic, c=(90, 150, 220, 255)):
+    pic.rect(0.2, 0.14, 0.8, 0.86, c, 0.05)
+    pic.rect(0.26, 0.14, 0.32, 0.86, shade(c, 0.7), 0.0, None)
+    pic.poly(star_pts(0.56, 0.46, 0.14), (255, 230, 120, 255), None)
+
+
+def icon_ticket(pic, c):
+    pic.rect(0.1, 0.3, 0.9, 0.7, c, 0.06)
+    pic.circle(0.1, 0.5, 0.07, (0, 0, 0, 0), None)
+    pic.line([(0.66, 0.32), (0.66, 0.68)], shade(c, 0.7), 0.02)
+    pic.poly(star_pts(0.38, 0.5, 0.12), (255, 255, 255, 255), None)
+
+
+def icon_house(pic):
+    pic.poly([(0.5, 0.14), (0.88, 0.46), (0.12, 0.46)], (220, 90, 70, 255))
+    pic.rect(0.22, 0.44, 0.78, 0.86, (250, 230, 190, 255), 0.03)
+    pic.rect(0.42, 0.6, 0.58, 0.86, (150, 100, 60, 255), 0.02)
+
+
+def icon_speech(pic):
+    pic.rect(0.1, 0.14, 0.9, 0.66, (255, 255, 255, 255), 0.14)
+    pic.poly([(0.3, 0.64), (0.46, 0.64), (0.26, 0.84)], (255, 255, 255, 255), None)
+    for i in range(3):
+        pic.circle(0.32 + i * 0.18, 0.4, 0.05, INK, None)
+
+
+def icon_moon(pic):
+    pic.circle(0.46, 0.5, 0.34, (250, 220, 110, 255))
+    pic.circle(0.6, 0.42, 0.28, (0, 0, 0, 0), None)
+    pic.sparkle(0.74, 0.7, 0.1)
+
+
+def icon_shirt(pic):
+    c = (120, 180, 230, 255)
+    pic.poly([(0.32, 0.16), (0.68, 0.16), (0.9, 0.32), (0.78, 0.46), (0.7, 0.4), (0.7, 0.86), (0.3, 0.86), (0.3, 0.4), (0.22, 0.46), (0.1, 0.32)], c)
+
+
+def icon_checklist(pic):
+    pic.rect(0.2, 0.12, 0.8, 0.88, (250, 245, 230, 255), 0.05)
+    for i in range(3):
+        y = 0.3 + i * 0.2
+        pic.line([(0.28, y), (0.34, y + 0.05), (0.44, y - 0.06)], (80, 180, 90, 255), 0.03)
+        pic.line([(0.5, y), (0.72, y)], INK, 0.025)
+
+
+def icon_flash(pic):
+    for r, a in ((0.46, 60), (0.34, 120), (0.22, 200)):
+        pic.circle(0.5, 0.5, r, (255, 250, 220, a), None)
+
+
+def icon_plus(pic):
+    pic.circle(0.5, 0.5, 0.42, (90, 200, 110, 255))
+    pic.rect(0.44, 0.24, 0.56, 0.76, (255, 255, 255, 255), 0.04, None)
+    pic.rect(0.24, 0.44, 0.76, 0.56, (255, 255, 255, 255), 0.04, None)
+
+
+def mood(face):
+    def draw(pic):
+        pic.circle(0.5, 0.5, 0.42, (255, 220, 110, 255))
+        eye = 0.05 if face != "Surprised" else 0.07
+        pic.circle(0.36, 0.42, eye, INK, None)
+        pic.circle(0.64, 0.42, eye, INK, None)
+        if face == "Smile":
+            pic.arc(0.3, 0.4, 0.7, 0.72, 20, 160, INK, 0.04)
+        elif face == "Excited":
+            pic.poly([(0.3, 0.58), (0.7, 0.58), (0.5, 0.78)], (200, 70, 70, 255))
+        elif face == "Sad":
+            pic.arc(0.3, 0.6, 0.7, 0.86, 200, 340, INK, 0.04)
+        elif face == "Angry":
+            pic.line([(0.28, 0.3), (0.44, 0.36)], INK, 0.04)
+            pic.line([(0.72, 0.3), (0.56, 0.36)], INK, 0.04)
+            pic.line([(0.36, 0.7), (0.64, 0.7)], INK, 0.04)
+        else:
+            pic.circle(0.5, 0.68, 0.08, INK, None)
+    return draw
+
+
+ICONS = {
+    "Icon_Gold": icon_gold, "Icon_Gold_2": icon_gold_pile, "Icon_Jewel": icon_jewel, "Icon_Ap": icon_ap,
+    "Icon_Exp": icon_exp, "Icon_Lock": icon_lock, "Icon_Like": icon_like, "Icon_Shop": icon_shop,
+    "Icon_Menu": icon_menu, "Icon_RV": icon_video, "Icon_Pet": icon_pet, "Icon_Inventory": icon_box,
+    "Icon_Collection": icon_book, "Icon_Story": lambda p: icon_book(p, (230, 120, 150, 255)),
+    "Icon_AlbumFilm": lambda p: film(p, 1, 1, 0), "Icon_RelicsTicket": lambda p: icon_ticket(p, (170, 120, 220, 255)),
+    "Icon_RouletteTicket": lambda p: icon_ticket(p, (240, 160, 60, 255)), "Icon_Miniature": icon_house,
+    "Icon_NpcRequest": icon_speech, "Icon_Horoscope": icon_moon, "Icon_Costume": icon_shirt,
+    "Icon_TodayMission": icon_checklist, "Icon_InGameBag": lambda p: bag(p, 1, 1, 0),
+    "Icon_Block": lambda p: shell(p, 3, 10, 0.3), "Icon_RandomLvBlock": lambda p: gift(p, 2, 3, 0.5),
+    "Icon_SelectReward": lambda p: gift(p, 3, 3, 1.0), "Effect_Flash": icon_flash, "UI_Plus": icon_plus,
+    "Item_Joker": lambda p: joker(p, 1, 1, 0), "Item_Split": lambda p: split(p, 1, 1, 0),
+    "Item_Copy": lambda p: copy(p, 1, 1, 0), "Item_Freeze": lambda p: freeze(p, 1, 1, 0),
+}
+for face in ("Smile", "Sad", "Surprised", "Angry", "Excited"):
+    ICONS["Mood_" + face] = mood(face)
+
+
+def icon_jar(pic):
+    pic.rect(0.26, 0.14, 0.74, 0.26, (170, 120, 80, 255), 0.03)
+    pic.rect(0.2, 0.24, 0.8, 0.86, (200, 235, 250, 200), 0.14)
+    gem(pic, 3, 5, 0.3)
+
+
+def icon_firecracker(pic):
+    pic.rect(0.36, 0.3, 0.64, 0.86, (230, 70, 60, 255), 0.04)
+    pic.rect(0.36, 0.44, 0.64, 0.52, (255, 220, 90, 255), 0.0, None)
+    pic.line([(0.5, 0.3), (0.58, 0.14)], INK, 0.025)
+    pic.sparkle(0.62, 0.12, 0.12, (255, 200, 70, 255))
+
+
+def icon_snowball(pic):
+    pic.circle(0.5, 0.54, 0.36, (240, 248, 255, 255))
+    pic.shine(0.4, 0.4, 0.1)
+    pic.sparkle(0.76, 0.22, 0.1, (160, 210, 250, 255))
+
+
+def icon_pumpkin(pic):
+    c = (245, 140, 40, 255)
+    for x in (0.32, 0.68, 0.5):
+        pic.ellipse(x - 0.2, 0.28, x + 0.2, 0.86, c)
+    pic.rect(0.46, 0.14, 0.56, 0.3, (90, 130, 60, 255), 0.02)
+    pic.poly([(0.36, 0.48), (0.44, 0.56), (0.3, 0.56)], INK, None)
+    pic.poly([(0.64, 0.48), (0.7, 0.56), (0.56, 0.56)], INK, None)
+
+
+def icon_pass(pic):
+    pic.rect(0.14, 0.18, 0.86, 0.82, (250, 210, 90, 255), 0.1)
+    pic.poly(star_pts(0.5, 0.5, 0.24), (240, 110, 80, 255), INK, 0.02)
+
+
+def icon_event(pic):
+    pic.poly(star_pts(0.5, 0.52, 0.42, 0.6, 8), (250, 200, 90, 255), INK, 0.025)
+    pic.circle(0.5, 0.52, 0.18, (240, 110, 110, 255), INK, 0.02)
+
+
+def icon_shovel(pic):
+    pic.line([(0.3, 0.2), (0.58, 0.56)], (160, 110, 70, 255), 0.06)
+    pic.poly([(0.5, 0.56), (0.68, 0.44), (0.86, 0.74), (0.74, 0.88)], (170, 180, 195, 255))
+
+
+def icon_map_piece(pic):
+    pic.poly([(0.16, 0.2), (0.84, 0.16), (0.8, 0.84), (0.2, 0.8)], (240, 220, 170, 255))
+    pic.line([(0.6, 0.56), (0.72, 0.68)], (220, 60, 60, 255), 0.04)
+    pic.line([(0.72, 0.56), (0.6, 0.68)], (220, 60, 60, 255), 0.04)
+    pic.line([(0.26, 0.3), (0.4, 0.44), (0.56, 0.4)], (150, 110, 80, 255), 0.02)
+
+
+for name, draw in (("GemJar", icon_jar), ("FireCracker", icon_firecracker), ("Snowball", icon_snowball),
+                   ("Halloween", icon_pumpkin), ("MissionPass", icon_pass), ("Event", icon_event),
+                   ("TreasureDigShovel", icon_shovel), ("TreasurePiece", icon_map_piece)):
+    ICONS["Icon_" + name] = draw
+
+
+def pile(draw):
+    """The larger-amount look: the icon twice, one behind the other."""
+    def twice(pic):
+        back = Pic()
+        draw(back)
+        small = back.im.resize((int(W * 0.78), int(W * 0.78)), Image.LANCZOS)
+        pic.im.alpha_composite(small, (int(W * 0.2), 0))
+        pic.im.alpha_composite(small, (0, int(W * 0.2)))
+    return twice
+
+
+for name in [n for n in ICONS if n.startswith("Icon_") and not n.endswith("_2")]:
+    ICONS.setdefault(name + "_2", pile(ICONS[name]))
+
+
+def gem_pile(count):
+    """Shop jewel piles: more and bigger stones as the amount grows."""
+    def draw(pic):
+        spots = [(0.5, 0.58), (0.3, 0.66), (0.7, 0.66), (0.4, 0.4), (0.62, 0.4), (0.2, 0.5), (0.8, 0.5), (0.5, 0.24)]
+        for i in range(min(count, len(spots)) - 1, -1, -1):
+            x, y = spots[i]
+            one = Pic()
+            gem(one, 5, 5, 0.6)
+            k = 0.62 if count > 1 else 1.0
+            small = one.im.resize((int(W * k), int(W * k)), Image.LANCZOS)
+            pic.im.alpha_composite(small, (int((x - k / 2) * W), int((y - k / 2) * W)))
+    return draw
+
+
+ICONS["Gem"] = gem_pile(1)
+for i in range(1, 8):
+    ICONS["Gem%d" % i] = gem_pile(i + 1)
+ICONS["Energy1"] = pile(icon_ap)
+
+
+def badge(color, symbol):
+    def draw(pic):
+        pic.circle(0.5, 0.5, 0.44, color)
+        pic.circle(0.5, 0.5, 0.36, shade(color, 1.25), None)
+        inner = Pic()
+        symbol(inner)
+        small = inner.im.resize((int(W * 0.6), int(W * 0.6)), Image.LANCZOS)
+        pic.im.alpha_composite(small, (int(W * 0.2), int(W * 0.2)))
+    return draw
+
+
+EVENT_ICONS = {
+    "TodayChallange": ((240, 120, 90, 255), icon_checklist), "MissionPass_ChristMas": ((90, 170, 110, 255), icon_pass),
+    "MissionPass_Firework": ((90, 110, 200, 255), icon_firecracker), "SingingFlute": ((150, 110, 200, 255), icon_speech),
+    "Spring": ((240, 160, 190, 255), lambda p: flower(p, 5, 10, 0.4)), "Ocean": ((70, 150, 220, 255), lambda p: fish(p, 4, 9, 0.4)),
+    "Winter": ((150, 200, 240, 255), icon_snowball), "Pellican": ((90, 180, 220, 255), lambda p: boat(p, 3, 6, 0.4)),
+    "MatchCard": ((220, 90, 110, 255), lambda p: joker(p, 1, 1, 0)), "House": ((200, 120, 80, 255), icon_house),
+    "ChallengeMerge": ((240, 180, 60, 255), icon_exp), "MissionPass_Halloween": ((120, 70, 150, 255), icon_pumpkin),
+    "Lantern": ((230, 90, 60, 255), lambda p: bell(p, 1, 1, 0)), "Valentine": ((240, 100, 130, 255), icon_like),
+    "WhiteDay": ((230, 230, 240, 255), lambda p: cookie(p, 6, 8, 0.7)), "CatchFish": ((60, 130, 190, 255), lambda p: fish(p, 8, 9, 1.0)),
+    "WaterMelon": ((90, 180, 90, 255), lambda p: ribbon(p, 3, 5, 0.5)), "MissionPackage": ((240, 190, 70, 255), lambda p: gift(p, 3, 3, 1.0)),
+}
+for name, (color, symbol) in EVENT_ICONS.items():
+    ICONS["EventIcon_" + name] = badge(color, symbol)
+for name, color in (("Christmas01", (200, 60, 60, 255)), ("Firework", (70, 90, 190, 255)),
+                    ("Halloween", (240, 140, 40, 255)), ("Christmas02", (60, 150, 90, 255))):
+    ICONS["MissionPass_" + name] = badge(color, icon_pass)
+for i, hue in enumerate((0.0, 0.12, 0.33, 0.55, 0.8)):
+    def balloon(pic, hue=hue):
+        pic.line([(0.5, 0.7), (0.46, 0.94)], INK, 0.015)
+        pic.ellipse(0.26, 0.1, 0.74, 0.7, rgb(hue, 0.75, 0.62))
+        pic.poly([(0.46, 0.68), (0.54, 0.68), (0.5, 0.74)], rgb(hue, 0.75, 0.5), None)
+        pic.shine(0.4, 0.26, 0.07)
+    ICONS["Balloon_%d" % (i + 1)] = balloon
+for name, color in (("R", (140, 200, 115, 255)), ("SR", (90, 150, 240, 255)), ("SSR", (240, 185, 65, 255))):
+    def grade(pic, color=color, name=name):
+        pic.rect(0.08, 0.08, 0.92, 0.92, (0, 0, 0, 0), 0.16, color, 0.07)
+        for k in range(len(name)):
+            pic.poly(star_pts(0.5 + (k - (len(name) - 1) / 2) * 0.2, 0.86, 0.08), color, None)
+    ICONS["NpcGrade_" + name] = grade
+
+
+# Nine-sliced interface frames: white so an image's colour tints them, corners kept by the border.
+FRAMES = {}
+
+
+def frame_panel(pic):
+    pic.rect(0.02, 0.02, 0.98, 0.98, (255, 255, 255, 255), 0.2, (205, 205, 205, 255), 0.04)
+
+
+def frame_button(pic):
+    pic.rect(0.02, 0.08, 0.98, 0.98, (190, 190, 190, 255), 0.2, None)
+    pic.rect(0.02, 0.02, 0.98, 0.9, (255, 255, 255, 255), 0.2, (215, 215, 215, 255), 0.03)
+    pic.rect(0.12, 0.1, 0.88, 0.3, (255, 255, 255, 90), 0.1, None)
+
+
+FRAMES["UI_Panel"] = (frame_panel, 24)
+FRAMES["UI_Button"] = (frame_button, 24)
+
+
+def main():
+    os.makedirs(OUT, exist_ok=True)
+    with open(os.path.join(ROOT, "assets", "tables", "Table_Block", "A.json"), encoding="utf-8") as f:
+        rows = json.load(f)["BlockTableData"]
+    chains = {}
+    for row in rows:
+        chains.setdefault(row["GroupName"], []).append(row)
+    missing = []
+    drawn = 0
+    for group, members in chains.items():
+        draw = CHAINS.get(group)
+        if draw is None:
+            missing.append(group)
+            continue
+        top = max(r["Level"] for r in members)
+        for row in members:
+            name = row["BlockImage"] or "Block_%s_%d" % (group, row["Level"])
+            pic = Pic()
+            draw(pic, row["Level"], top, (row["Level"] - 1) / max(top - 1, 1))
+            pic.save(name)
+            drawn += 1
+    for name, draw in ICONS.items():
+        pic = Pic()
+        draw(pic)
+        pic.save(name)
+        drawn += 1
+    for name, (draw, border) in FRAMES.items():
+        pic = Pic()
+        draw(pic)
+        pic.save(name)
+        with open(os.path.join(OUT, name + ".border"), "w", encoding="ascii") as f:
+            f.write("%d %d %d %d\n" % (border, border, border, border))
+        drawn += 1
+    print("drew %d pictures into %s" % (drawn, OUT))
+    if missing:
+        print("chains without a drawing: " + ", ".join(missing), file=sys.stderr)
+        return 1
+    return 0
+
+
+if __name__ == "__main__":
+    sys.exit(main())
