@@ -3,7 +3,7 @@ using Game;
 
 namespace Game.Tests.Requests;
 
-/// <summary>Half an hour of village level 1 played only by touch, closed and reopened halfway.</summary>
+/// <summary>Half an hour of village level 1 played only by touch, closed and reopened in the middle.</summary>
 public class RequestTouchPlayTests
 {
     private const double TURN_SECONDS = 30;
@@ -19,13 +19,15 @@ public class RequestTouchPlayTests
             DateTime resumeAt;
             int startGold;
             int startExp;
+            double played;
             using (var player = new TouchPlayer(folder, BoardRequestRig.Start))
             {
                 startGold = UserDataManager.instance!.Gold;
                 startExp = VillageManager.instance!.Exp;
-                player.Play(HALF_HOUR / 2, TURN_SECONDS);
+                // The game is closed in the middle of the level's orders, once two of them are done.
+                played = player.Play(HALF_HOUR, TURN_SECONDS, static () => RequestDataManager.instance!.GetTotalRequestCompleteCount >= 2);
                 closed = Snapshot.Take();
-                Assert.True(closed.Completed >= 1, "completed " + closed.Completed);
+                Assert.Equal(2, closed.Completed);
                 resumeAt = player.Clock.UtcNow;
             }
 
@@ -39,7 +41,7 @@ public class RequestTouchPlayTests
                 Assert.Equal(closed.Board, reopened.Board);
                 Assert.Equal(closed.OpenRequests, reopened.OpenRequests);
 
-                player.Play(HALF_HOUR / 2, TURN_SECONDS);
+                player.Play(HALF_HOUR - played, TURN_SECONDS);
                 var end = Snapshot.Take();
                 Assert.True(player.Requests.IsAllCompleteDesigned_CurrentLevel(), "open: " + string.Join(",", end.OpenRequests));
                 Assert.True(end.Completed > closed.Completed, "no request completed after the reload");

@@ -20,7 +20,7 @@ internal sealed class TouchPlayer : IDisposable
     public TouchPlayer(string folder, DateTime now)
     {
         Clock = new ManualDeviceClock(now);
-        Host = new HeadlessHost(new HostOptions { DataDirectory = folder, DeviceClock = Clock });
+        Host = new HeadlessHost(new HostOptions { DataDirectory = folder, DeviceClock = Clock, Seed = 7 });
         GameBootstrap.Install(Host.Runtime);
         Host.LoadScene(GameBootstrap.MainSceneName);
         Host.StepUntil(static () => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart, 3000, "the board with its requests");
@@ -41,11 +41,14 @@ internal sealed class TouchPlayer : IDisposable
     public InGame_MapManager Map => InGame_MapManager.instance!;
     public TableDataManager Tables => TableDataManager.instance!;
 
-    /// <summary>Plays turns of <paramref name="turn"/> seconds for <paramref name="seconds"/> of game time.</summary>
-    public void Play(double seconds, double turn)
+    /// <summary>
+    /// Plays turns of <paramref name="turn"/> seconds for <paramref name="seconds"/> of game time, or until
+    /// <paramref name="stop"/> holds; answers the game time played.
+    /// </summary>
+    public double Play(double seconds, double turn, Func<bool>? stop = null)
     {
-        double end = Clock.UtcNow.Subtract(DateTime.UnixEpoch).TotalSeconds + seconds;
-        while (Clock.UtcNow.Subtract(DateTime.UnixEpoch).TotalSeconds < end)
+        var begin = Clock.UtcNow;
+        while ((Clock.UtcNow - begin).TotalSeconds < seconds && stop?.Invoke() != true)
         {
             var started = Clock.UtcNow;
             if (Act())
@@ -53,6 +56,7 @@ internal sealed class TouchPlayer : IDisposable
             double left = turn - (Clock.UtcNow - started).TotalSeconds;
             Idle(Math.Max(left, IDLE_FRAME));
         }
+        return (Clock.UtcNow - begin).TotalSeconds;
     }
 
     public void Idle(double seconds)
