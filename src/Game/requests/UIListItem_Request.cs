@@ -216,5 +216,8 @@ public sealed partial class UIListItem_Request : Behaviour
         SetNpcState(RequestNpcState.UnMatching);
         CloseTime = 0f;
         InGame_RequestManager.instance?.CheckMatchBlock(false);
+        // The race's shop counters start over, so its event blocks can be bought for the next timer request.
+        if (EventManager.instance?.GetEventCommonData(EventTypeID.Pelican) is { } race)
+            ShopDataManager.instance?.ResetShopEventBlockInfo(race.EventId);
     }
 }

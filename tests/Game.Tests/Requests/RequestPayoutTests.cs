@@ -130,6 +130,32 @@ public class RequestPayoutTests
         Assert.Equal(sold + 1, rig.User.TotalSellCount);
     }
 
+    [Theory]
+    [InlineData(false, false, 40, 0)]
+    [InlineData(false, true, 80, 0)]
+    [InlineData(true, true, 40, 10)]
+    public void A_timer_card_doubles_for_the_last_race_winner_and_pays_race_coins_instead_while_a_race_runs(bool raceRunning, bool winner, int gold, int coins)
+    {
+        using var rig = new BoardRequestRig(level: 8, gotoLobbyCleared: false);
+        var events = EventManager.instance!;
+        events.PlayerFeliconRank = winner;
+        if (raceRunning)
+            events.SetEventCommonData(EventTypeID.Pelican, new EventCommonData { EventId = 77, IsStart = true });
+        rig.ClearBoard();
+        rig.Put(SHELL_3);
+        var card = OpenCard(rig, RequestType.Timer, new RequestData
+        {
+            npcId = 1003, requestBlockIds = [SHELL_3], rewardType = RewardType.Gold, rewardValue = 40,
+            endTime = TimeManager.instance!.GetCurrentTime() + 600,
+        });
+        int before = rig.User.Gold;
+
+        Assert.True(card.OnClickComplete());
+
+        Assert.Equal(before + gold, rig.User.Gold);
+        Assert.Equal(coins, events.PlayerCoinValue);
+    }
+
     [Fact]
     public void The_customer_thanks_with_a_completed_line_that_hides_again()
     {
