@@ -32,6 +32,13 @@ public sealed partial class UIListItem_Request
     /// <summary>Flight targets of the payout: the card and the top bar's counter.</summary>
     public Transform? RewardTarget { get; set; }
 
+    /// <summary>How long the taken blocks fly from their cells to the card.</summary>
+    public const float BLOCK_FLIGHT_SECONDS = 0.4f;
+
+    // The rewards fly on when the blocks arrive: due from the payout, at the latest after the blocks' flight time.
+    private bool m_rewardFlightDue;
+    private float m_rewardFlightWait;
+
     public bool OnClickComplete() => CompleteReward_OnClick();
 
     /// <summary>
@@ -100,7 +107,8 @@ public sealed partial class UIListItem_Request
         TakeWantedBlocks();
         manager?.CheckMatchBlock(false);
         InGame_BlockManager.instance?.CheckMatchRequest();
-        StartFlights(record);
+        m_rewardFlightDue = true;
+        m_rewardFlightWait = BLOCK_FLIGHT_SECONDS;
         if (requestType != RequestType.Story || FinishStory(record))
             CountCompletion(record);
         SetNpcState(RequestNpcState.Complete);
@@ -108,6 +116,29 @@ public sealed partial class UIListItem_Request
         RequestCompleted?.Invoke(this);
         return true;
     }
+
+    /// <summary>
+    /// The taken blocks reached the card (the view says so when they land; the card's clock otherwise, and
+    /// its end at the latest): the rewards fly on from the card to their counters, once.
+    /// </summary>
+    public void OnCompleteReward()
+    {
+        if (!m_rewardFlightDue)
+            return;
+        m_rewardFlightDue = false;
+        StartFlights(requestData);
+    }
+
+    private void TickRewardFlight(float dt)
+    {
+        if (!m_rewardFlightDue)
+            return;
+        m_rewardFlightWait -= dt;
+        if (m_rewardFlightWait <= 0f)
+            OnCompleteReward();
+    }
+
+    protected override void OnDestroy() => OnCompleteReward();
 
     // The main reward, doubled once by a video or the best-player mark; a reward kind in the reward-block
     // slot (nothing queued) is doubled by a video only.

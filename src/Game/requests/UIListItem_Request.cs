@@ -180,6 +180,7 @@ public sealed partial class UIListItem_Request : Behaviour
     {
         m_npcStateTime += dt;
         TickDialog(dt);
+        TickRewardFlight(dt);
         if (NpcState != RequestNpcState.Idle && m_npcStateTime >= NPC_REACTION_TIME && CloseTime < 0f)
             NpcState = RequestNpcState.Idle;
         if (CloseTime >= 0f)

@@ -32,7 +32,7 @@ public sealed partial class UIListItem_RequestView : Behaviour
     private readonly List<RectTransform> m_slots = [];
     private readonly List<(RectTransform Icon, Vector2 From, int Slot)> m_flights = [];
     private float m_flightTime = -1f;
-    private const float FLIGHT_SECONDS = 0.4f;
+    private const float FLIGHT_SECONDS = UIListItem_Request.BLOCK_FLIGHT_SECONDS;
     private const float COLLAPSE_SECONDS = 0.15f;
     // The flights arc to one side: the control point stands off the straight path by this share of its length.
     private const float FLIGHT_BEND = 0.3f;
@@ -199,6 +199,7 @@ public sealed partial class UIListItem_RequestView : Behaviour
         foreach (var flight in m_flights)
             Destroy(flight.Icon.GameObject);
         m_flights.Clear();
+        m_card.OnCompleteReward();
     }
 
     /// <summary>

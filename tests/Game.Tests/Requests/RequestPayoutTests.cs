@@ -157,6 +157,23 @@ public class RequestPayoutTests
     }
 
     [Fact]
+    public void The_gold_is_paid_at_the_tap_and_flies_on_to_the_top_bar_once_the_blocks_reach_the_card()
+    {
+        using var rig = new BoardRequestRig(level: 6, gotoLobbyCleared: false);
+        var card = ReadyCard(rig);
+        int gold = rig.User.Gold;
+        static bool Flown(BoardRequestRig r) => r.Lines.Exists(l => l.StartsWith("Get GetCompleteRequestRewardEffect RewardType : Gold", StringComparison.Ordinal));
+
+        Assert.True(card.OnClickComplete());
+        Assert.Equal(gold + 40, rig.User.Gold);
+        Assert.False(Flown(rig));
+
+        rig.Run(UIListItem_Request.BLOCK_FLIGHT_SECONDS + 0.1);
+        Assert.True(Flown(rig));
+        Assert.Equal(gold + 40, rig.User.Gold);
+    }
+
+    [Fact]
     public void The_customer_thanks_with_a_completed_line_that_hides_again()
     {
         using var rig = new BoardRequestRig(level: 6, gotoLobbyCleared: false);
