@@ -58,6 +58,8 @@ public sealed partial class UIListItem_RequestView : Behaviour
         var record = m_card.requestData;
         if (record.rewardType == RewardType.Gold)
             UIBuild.Label(UIBuild.Rect("Reward", root, 120, 20, 120, 50), "+" + record.rewardValue, 38, s_ink, TextAnchor.MiddleRight);
+        if (m_card.requestType != RequestType.Timer && InGame_RequestManager.IsRewardKind(record.rewardBlockId))
+            BuildRewardKind(root, (RewardType)record.rewardBlockId, record.rewardBlockCount);
         if (m_card.requestType == RequestType.Timer)
         {
             m_timer = UIBuild.Label(UIBuild.Rect("Timer", root, 120, 70, 120, 40), "", 30, Color.FromBytes(200, 70, 60), TextAnchor.MiddleRight);
@@ -76,6 +78,16 @@ public sealed partial class UIListItem_RequestView : Behaviour
             m_extension = extension.GameObject;
             m_extension.SetActive(false);
         }
+    }
+
+    // A reward kind paid beside the gold (village exp, jewels...): its icon and amount under the gold.
+    private static void BuildRewardKind(RectTransform root, RewardType kind, int amount)
+    {
+        var icon = UIBuild.Rect("RewardKindIcon", root, 206, 68, 32, 32).GameObject.AddComponent<Image>();
+        icon.Sprite = SpriteManager.instance?.GetRewardIcon(kind, 0) ?? SpriteManager.instance?.GetIcon("Icon_" + kind);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        UIBuild.Label(UIBuild.Rect("RewardKind", root, 150, 62, 54, 42), "+" + amount, 30, s_ink, TextAnchor.MiddleRight);
     }
 
     private const float CARD_HALF = UIRequestInfo.CARD_HEIGHT * 0.5f;
