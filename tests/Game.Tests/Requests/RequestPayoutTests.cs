@@ -173,6 +173,25 @@ public class RequestPayoutTests
         Assert.Equal(gold + 40, rig.User.Gold);
     }
 
+    [Theory]
+    [InlineData(RankEventState.Play, true, 1)]
+    [InlineData(RankEventState.Play, false, 0)]
+    [InlineData(RankEventState.Wait, true, 0)]
+    public void The_valentine_ranking_scores_a_completion_only_while_the_player_plays_a_running_event(RankEventState state, bool running, int score)
+    {
+        using var rig = new BoardRequestRig(level: 6, gotoLobbyCleared: false);
+        var events = EventManager.instance!;
+        events.GetUserValentineData().State = state;
+        if (running)
+            events.SetEventCommonData(EventTypeID.Valentine, new EventCommonData { EventId = 13, IsStart = true });
+        var card = ReadyCard(rig);
+
+        Assert.True(card.OnClickComplete());
+
+        Assert.Equal(score, events.GetUserValentineData().score);
+        Assert.Equal(0, events.GetUserWhiteDayData().score);
+    }
+
     [Fact]
     public void The_customer_thanks_with_a_completed_line_that_hides_again()
     {
