@@ -26,7 +26,19 @@ public static class BoardScene
             AudioSetup.Create();
             SoundManager.instance!.Load(null);
         }
-        return Create();
+        if (!LocalizeTableDataManager.IsInstance)
+        {
+            new GameObject(nameof(LocalizeTableDataManager)).AddComponent<LocalizeTableDataManager>();
+            LocalizeManager.instance?.Load(true);
+            LocalizeTableDataManager.instance?.Load(null);
+        }
+        var inGame = Create();
+        // The scene of its own gets the selected-block panel under the board, as the board HUD has it.
+        if (EventSystem.Current is null)
+            new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+        UIBlockInfo.Build(canvas.RectTransform, (1080 - UIBlockInfo.WIDTH) / 2, HudScreens.BOARD_STRIP_Y);
+        return inGame;
     }
 
     /// <summary>Builds the board scene's objects and enters the board; the scene and the tests share it.</summary>
@@ -70,8 +82,11 @@ public static class BoardScene
         var map = new GameObject("InGame_MapManager", root.Transform).AddComponent<InGame_MapManager>();
         map.m_cellParent = new GameObject("Cells", board.Transform).Transform;
         map.m_blockParent = new GameObject("Blocks", board.Transform).Transform;
-        new GameObject("InGame_BlockManager", root.Transform).AddComponent<InGame_BlockManager>();
-        new GameObject("InGame_DragManager", root.Transform).AddComponent<InGame_DragManager>();
+        var registry = new GameObject("InGame_BlockManager", root.Transform).AddComponent<InGame_BlockManager>();
+        var drag = new GameObject("InGame_DragManager", root.Transform).AddComponent<InGame_DragManager>();
+        // A block dropped on the inventory button is stored; the selected-block panel listens to the registry itself.
+        drag.PutInInventory = registry.PutInInventory;
+        registry.PutInInventory_MaterialSlot = registry.StoreInMaterialSlot;
         if (!InputManager.IsInstance)
             new GameObject("InputManager", root.Transform).AddComponent<InputManager>();
         var gridSize = new Vector2(inGame.CellDistance.X * inGame.CellSize.x, inGame.CellDistance.Y * inGame.CellSize.y);

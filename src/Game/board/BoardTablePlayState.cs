@@ -1,8 +1,8 @@
 namespace Game;
 
 /// <summary>
-/// The table lookups' view of the player state where the board answers (the collection book and the saved
-/// board); every other question goes to the state that was plugged in before.
+/// The table lookups' view of the player state where the board answers (the collection book, the saved
+/// board and the inventory slots); every other question goes to the state that was plugged in before.
 /// </summary>
 public sealed class BoardTablePlayState : ITablePlayState
 {
@@ -19,9 +19,12 @@ public sealed class BoardTablePlayState : ITablePlayState
 
     public bool HasUnlockedBoardBlock(int blockId) => m_data.GetBlockData(blockId) is not null;
 
-    public int GetSlotBlockCount(int blockId) => m_inner.GetSlotBlockCount(blockId);
+    // Blocks waiting in the inventory count as held.
+    public int GetSlotBlockCount(int blockId) =>
+        InvenDataManager.IsInstance ? InvenDataManager.instance!.GetSlotBlockCount(blockId) : m_inner.GetSlotBlockCount(blockId);
 
-    public int GetSlotProduceBlockCount(int blockId) => m_inner.GetSlotProduceBlockCount(blockId);
+    public int GetSlotProduceBlockCount(int blockId) =>
+        InvenDataManager.IsInstance ? InvenDataManager.instance!.GetSlotProduceBlockCount(blockId) : m_inner.GetSlotProduceBlockCount(blockId);
 
     public bool IsMatchRequestBlockGroupName(BlockTableData blockTableData, int checkLevel) => m_inner.IsMatchRequestBlockGroupName(blockTableData, checkLevel);
 

@@ -82,6 +82,8 @@ public partial class InGame
             return;
         if (neighbours.IsClearTutorial(tutorial))
             neighbours.SetApBoostMaxLv(target);
+        else
+            CheckAPBoostTutorial(target == 2);
     }
 
     private static readonly InGameTutorialType[] s_earlyTutorials =

@@ -81,6 +81,9 @@ public partial class InGame : SceneSingleton<InGame>
         }
         map?.OnLevelUpUnLockCell();
         map?.Initialize();
+        // Entering ends any undo of a sale; a freeze saved in the player's record runs on.
+        blocks?.EndSale();
+        blocks?.CheckFreezeAp();
         if (!firstEntry)
             blocks?.ReActiveTimers();
         if (InGame_DragManager.IsInstance)
@@ -95,7 +98,17 @@ public partial class InGame : SceneSingleton<InGame>
         if (GameManager.IsInstance)
             GameManager.instance!.GameStep = GameStep.InGame;
         if (blocks is not null)
+        {
+            blocks.OnInit();
             blocks.IsSellEnd = true;
+        }
+        InstallMoveCheck();
+        InstallTutorialChecks();
+        if (Neighbours.VillageLevel < 5 || IsPossibleGotoLobby)
+        {
+            if (!IsNpcDialog)
+                CheckStartTutorial(true);
+        }
         CheckAPBoostEnable();
     }
 
@@ -110,7 +123,10 @@ public partial class InGame : SceneSingleton<InGame>
             InGame_DragManager.instance.DragEnd();
         }
         if (InGame_BlockManager.instance is { } blocks)
-            blocks.IsSellEnd = true;
+        {
+            blocks.EndSale();
+            blocks.EndUseItemTarget();
+        }
         game?.SetActive(false);
         if (GameManager.IsInstance)
             GameManager.instance!.Delay(0.1f, ClearCheckInPopup);

@@ -15,7 +15,22 @@ public partial class InGame_BlockManager : SceneSingleton<InGame_BlockManager>
     private readonly Dictionary<int, int> itemBlockIds = new();
     private int dropFixBlockId;
 
-    public InGame_ItemBlock? Select_ItemBlock { get; set; }
+    private InGame_ItemBlock? m_selectItemBlock;
+
+    /// <summary>The selected block; a change is told to <see cref="SelectionChanged"/> (the selected-block panel listens).</summary>
+    public InGame_ItemBlock? Select_ItemBlock
+    {
+        get => m_selectItemBlock;
+        set
+        {
+            if (m_selectItemBlock == value)
+                return;
+            m_selectItemBlock = value;
+            SelectionChanged?.Invoke(value);
+        }
+    }
+
+    public event Action<InGame_ItemBlock?>? SelectionChanged;
     public ProduceBlockData? Move_ProduceBlockData { get; set; }
     public IReadOnlyList<InGame_ItemBlock> ItemBlocks => itemBlocks;
     public bool IsSellEnd { get; set; } = true;

@@ -17,6 +17,7 @@ public partial class InGame_DragManager
     {
         if (!m_touch)
         {
+            TryUseItemRelease(pos);
             Drag = false;
             firstTouchPos = Vector3.Zero;
             return;
@@ -251,6 +252,8 @@ public partial class InGame_DragManager
             TapBox(block);
         else if (InGame_BlockManager.IsItemBlock(block, false))
             block.SetEffectText(BlockTextType.SpecialItemTouch);
+        else if (block.Type == BlockType.INGAME_BAG)
+            TapBag(block, registry);
     }
 
     private static ProduceTapResult CollectCurrency(InGame_BlockManager? registry)
@@ -308,6 +311,7 @@ public partial class InGame_DragManager
         {
             registry.NewBlockId = 0;
             registry.IsPossibleUseItem = false;
+            registry.OnResetMatchBlock();
             registry.RaiseTutorialCheck();
         }
     }

@@ -120,7 +120,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
 
     public void OnTouchDown(Vector2 pos)
     {
-        if (IsBoardBusy() || Drag || !DragPossible)
+        if (IsBoardBusy() || Drag || !DragPossible || Registry?.IsTouchUI_UseItemBlock == true)
             return;
         selectBlockClick = false;
         m_touch = true;
@@ -132,6 +132,8 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         {
             registry.NewBlockId = 0;
             registry.IsPossibleUseItem = false;
+            registry.OnResetMatchBlock();
+            registry.OnTouchDown();
         }
         var world = ToWorld(pos);
         var block = GetTouchBlock(pos, false);
@@ -192,6 +194,8 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         {
             Registry?.AllBlockSelectOff();
             firstDrag = false;
+            if (!block.LockBlock)
+                Registry?.OnCheckEqualDragBlock(block);
         }
         if (!Drag)
             return;

@@ -47,6 +47,33 @@ public sealed partial class MapDataManager
         SaveBagPurchaseData();
     }
 
+    /// <summary>Minutes of the free bag period and of a bought period when the shop gives none.</summary>
+    public const int FREE_BAG_MINUTES = 4320;
+    public const int PERIOD_BAG_MINUTES = 10080;
+
+    /// <summary>
+    /// Starts the free bag period from now, only while the bag has no purchase of any kind: a bought,
+    /// free or sold bag keeps its own period.
+    /// </summary>
+    public bool StartFreeBag(DateTime now, int minutes = FREE_BAG_MINUTES)
+    {
+        if (BagPurchaseType() != Game.BagPurchaseType.None)
+            return false;
+        SetBagPurchase(Game.BagPurchaseType.Free, now, now.AddMinutes(minutes), false);
+        return true;
+    }
+
+    /// <summary>A copy of the bag's purchase state, to be put back later by <see cref="SetBagPurchase(BagPurchaseSaveData)"/>.</summary>
+    public BagPurchaseSaveData CopyBagPurchase() => new()
+    {
+        PurchaseType = m_bagPurchaseData.PurchaseType,
+        IsPuyShop = m_bagPurchaseData.IsPuyShop,
+        StartDateTime = m_bagPurchaseData.StartDateTime,
+        EndDateTime = m_bagPurchaseData.EndDateTime,
+    };
+
+    public void SetBagPurchase(BagPurchaseSaveData state) => SetBagPurchase(state.PurchaseType, state.StartDateTime, state.EndDateTime, state.IsPuyShop);
+
     public bool IsPurchaseMatryo() => m_matryoPurchaseData.IsPurchase;
 
     public bool IsPurchaseMatryo(int blockId) => m_matryoPurchaseData.PurchaseBlockIds.Contains(blockId);

@@ -37,7 +37,7 @@ public sealed partial class MapDataManager
         }
     }
 
-    /// <summary>Deletes records of ordinary blocks, and of boxes and spendable producers whose block exists nowhere.</summary>
+    /// <summary>Deletes records of ordinary blocks, and of producers and boxes whose block exists nowhere.</summary>
     public void CheckProduceBlockFix()
     {
         var tables = Tables;
@@ -72,13 +72,10 @@ public sealed partial class MapDataManager
             SendLog("ProduceList Fix " + count + " " + text);
     }
 
-    private static bool IsCheckedOrphanType(BlockTableData row) => row.BlockType switch
-    {
-        BlockType.PRODUCE_RANDOM_BOX_BM or BlockType.PRODUCE_SELECT_BOX_BM or BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX
-            or BlockType.PRODUCE_MATRYO_BOX or BlockType.EXCHANGE_TICKET => true,
-        BlockType.PRODUCE_NORMAL => row.Expendability,
-        _ => false,
-    };
+    // Every type whose state lives in a record: a stale record would hand its charges, cool-down or
+    // opened state to the next block of the same id placed in that cell.
+    private static bool IsCheckedOrphanType(BlockTableData row) =>
+        InGame_BlockManager.IsProduceRecordType(row.BlockType) || row.BlockType == BlockType.EXCHANGE_TICKET;
 
     private bool BlockExists(ProduceBlockData data)
     {

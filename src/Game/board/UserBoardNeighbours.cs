@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>
 /// The board's neighbours in the game: tutorials and energy-boost levels from the player's records, the
 /// village level from the table lookups' player state (the village plugs it in there), server log lines
-/// through the service SDK, and the rest answered as "nothing held" until the inventory and the bag board are in the scene.
+/// through the service SDK, and the inventory slots from the inventory, and the bag answered as "nothing held" until the bag board is in the scene.
 /// </summary>
 public sealed class UserBoardNeighbours : IBoardNeighbours
 {
@@ -13,7 +13,7 @@ public sealed class UserBoardNeighbours : IBoardNeighbours
 
     public int VillageLevel => TableDataManager.IsInstance ? TableDataManager.instance!.PlayState.VillageLevel : 1;
 
-    public bool IsBlockInSlot(int blockId, int produceId) => false;
+    public bool IsBlockInSlot(int blockId, int produceId) => InvenDataManager.IsInstance && InvenDataManager.instance!.IsBlockInSlot(blockId, produceId);
 
     public int BagCellCount => 5 * 4;
 

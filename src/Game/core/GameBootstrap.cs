@@ -21,6 +21,7 @@ public static class GameBootstrap
         CutsceneDemo.Register(runtime);
         BoardScene.Register(runtime);
         BoardDemo.Register(runtime);
+        InGame_MatchHintDemo.Register(runtime);
         ProducerDemo.Register(runtime);
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
@@ -28,5 +29,6 @@ public static class GameBootstrap
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
+        BlockInfoDemo.Register(runtime);
     }
 }

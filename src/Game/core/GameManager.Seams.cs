@@ -69,7 +69,13 @@ public partial class GameManager
     {
     }
 
-    private static void CheckWrongMapData(Action finish) => finish();
+    private static void CheckWrongMapData(Action finish)
+    {
+        if (InGame.IsInstance)
+            InGame.instance!.CheckWrongMapData(finish);
+        else
+            finish();
+    }
 
     private static void InitRequestManager() => RequestBoardStart.Install();
 

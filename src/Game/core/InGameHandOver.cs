@@ -2,7 +2,7 @@ namespace Game;
 
 /// <summary>
 /// The merge board as the hand-over sees it, resolved on every call so a reloaded board is the one asked.
-/// The board tutorials and the block panel are not built yet: asking for them does nothing.
+/// The block panel is not built yet: asking for it does nothing.
 /// </summary>
 public sealed class InGameHandOver : IBoardHandOver
 {
@@ -50,7 +50,7 @@ public sealed class InGameHandOver : IBoardHandOver
 
     public void GetVillageRequestCount(int count) => Board?.GetVillageRequestCount(count);
 
-    public void CheckStartTutorial(bool flag) => _ = flag;
+    public void CheckStartTutorial(bool flag) => Board?.CheckStartTutorial(flag);
 
     public void OnResetUseItem()
     {

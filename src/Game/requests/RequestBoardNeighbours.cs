@@ -12,9 +12,10 @@ public class RequestBoardNeighbours : RequestNeighbours
     /// <summary>A waiting reward block goes onto a random free cell; a full board keeps it waiting.</summary>
     public override bool PlaceRewardBlock(int blockId, bool bought)
     {
-        if (InGame_MapManager.instance is not { } map || map.GetRandomInGame_ItemCell() is not { } cell)
+        if (InGame_MapManager.instance is not { } map)
             return false;
-        return map.NewExpendAlterBlock(TableDataManager.instance?.GetBlockTableData(blockId), cell.CellPos.x, cell.CellPos.y) is not null;
+        // The block flies in from above the board, where the request panel's stack sits.
+        return map.SetRewardBlock(blockId, map.GetCellPosition(map.CellSize.x / 2, -2), bought) is not null;
     }
 
     /// <summary>A record made during play: the panel shows it as a new card (without a panel the manager alone does).</summary>
@@ -26,6 +27,15 @@ public class RequestBoardNeighbours : RequestNeighbours
             panel.NewRequest(requestType, record);
         else
             manager.ShowRequest(requestType, record);
+    }
+
+    /// <summary>With the board up, the board's own removal of a category's energy producers (inventory slots included).</summary>
+    public override void ResetProduceBlock(string categoryName, string subCategoryName)
+    {
+        if (InGame.IsInstance)
+            InGame.instance!.ResetProduceBlock(categoryName, subCategoryName);
+        else
+            base.ResetProduceBlock(categoryName, subCategoryName);
     }
 
     public override void NewRewardBlock(RewardBlockData entry) => UIRequestInfo.Find()?.NewRewardBlock(entry);

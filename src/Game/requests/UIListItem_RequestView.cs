@@ -28,6 +28,9 @@ public sealed partial class UIListItem_RequestView : Behaviour
     private Text? m_timer;
     private UIInGame_RequestTimerCheck? m_timerCheck;
     private GameObject? m_button;
+
+    /// <summary>The card's complete button; shown while the card can be handed in.</summary>
+    public GameObject? CompleteButton => m_button;
     private GameObject? m_extension;
     private readonly List<RectTransform> m_slots = [];
     private readonly List<(RectTransform Icon, Vector2 From, int Slot)> m_flights = [];

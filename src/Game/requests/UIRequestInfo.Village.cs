@@ -44,6 +44,30 @@ public sealed partial class UIRequestInfo
 
     public int GetVillageBuildResValue() => BuildTargetCount > 0 ? VillageBuildFirstResValue?.Invoke() ?? 0 : 0;
 
+    private InGame_BlockManager? m_board;
+
+    // Selling, recycling and restoring change what the player holds, so the build targets are checked again.
+    private void ListenToBoard(InGame_BlockManager? board)
+    {
+        if (m_board == board)
+            return;
+        if (m_board is not null)
+        {
+            m_board.SellMoveEnded -= CheckQuickMoveEnable;
+            m_board.RestoreEnded -= OnBoardBlockRestored;
+        }
+        m_board = board;
+        if (board is not null)
+        {
+            board.SellMoveEnded += CheckQuickMoveEnable;
+            board.RestoreEnded += OnBoardBlockRestored;
+        }
+    }
+
+    private void OnBoardBlockRestored(InGame_ItemBlock block) => CheckQuickMoveEnable();
+
+    protected override void OnDestroy() => ListenToBoard(null);
+
     /// <summary>Sets the quick-move button and its badges from the build targets; may start the build tutorials.</summary>
     public void CheckQuickMoveEnable()
     {

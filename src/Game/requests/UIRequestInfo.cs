@@ -165,6 +165,7 @@ public sealed partial class UIRequestInfo : Behaviour
         SetRewardBlockBM();
         SetRewardBlock();
         StartShowBlockInfoTutorial();
+        ListenToBoard(InGame_BlockManager.IsInstance ? InGame_BlockManager.instance : null);
         CheckQuickMoveEnable();
         StartCoroutine(StartAfterBuild());
     }

@@ -2,7 +2,10 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The tutorial director; the first one initialised stays the class-level instance.</summary>
+/// <summary>
+/// The tutorial director: the running tutorial type and its phase. Steps are bound to their step objects;
+/// only bound types can run. Ending a step saves it cleared and tells the board, which looks for the next.
+/// </summary>
 public sealed class UIInGameTutorial : Behaviour
 {
     [ThreadStatic]
@@ -10,27 +13,41 @@ public sealed class UIInGameTutorial : Behaviour
 
     public static UIInGameTutorial? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
 
-    /// <summary>The running tutorial type, -1 for none.</summary>
-    public int TutorialType { get; private set; } = -1;
+    public const string LOG_UNBOUND = "InGameTutorial inGameTutorial Null";
+
+    private readonly HashSet<InGameTutorialType> m_boundTypes = [];
+
+    /// <summary>The running tutorial type, None (0) for none.</summary>
+    public int TutorialType { get; set; }
+
+    /// <summary>The running tutorial's phase.</summary>
+    public int TutorialStep { get; private set; }
+
+    /// <summary>A value handed to the running step (a request record id).</summary>
+    public int TutorialValue { get; set; }
+
+    /// <summary>A step ended (its type); the board checks what comes next.</summary>
+    public event Action<InGameTutorialType>? TutorialEnded;
 
     public void Initialize()
     {
         if (instance is null)
             s_instance = this;
-        TutorialType = -1;
+        TutorialType = 0;
+        TutorialStep = 0;
     }
-
-    public const string LOG_UNBOUND = "InGameTutorial inGameTutorial Null";
-
-    private readonly HashSet<InGameTutorialType> m_boundTypes = [];
 
     /// <summary>Binds a tutorial type to its step object; only bound types can run.</summary>
     public void BindStep(InGameTutorialType type) => m_boundTypes.Add(type);
 
-    /// <summary>Starts a bound tutorial at a step; an unbound type leaves none running.</summary>
+    /// <summary>
+    /// Starts a bound tutorial at a phase when no popup is open; phase 0 resumes a phase saved for the type.
+    /// An unbound type leaves none running.
+    /// </summary>
     public void StartTutorial(InGameTutorialType type, int step)
     {
-        _ = step;
+        if (UIPopupManager.Inst is { OpenPopupCount: > 0 })
+            return;
         if (!m_boundTypes.Contains(type))
         {
             TutorialType = 0;
@@ -38,8 +55,27 @@ public sealed class UIInGameTutorial : Behaviour
             return;
         }
         TutorialType = (int)type;
+        TutorialStep = step == 0 && UserDataManager.IsInstance && UserDataManager.instance!.GetUserTutorialStepData(type) is { } saved ? saved.Step : step;
     }
 
-    /// <summary>Ends the running tutorial.</summary>
-    public void EndTutorial() => TutorialType = -1;
+    /// <summary>Finishes the running tutorial: saved cleared, then the board is told.</summary>
+    public void ClearTutorial()
+    {
+        var type = (InGameTutorialType)TutorialType;
+        TutorialType = 0;
+        TutorialStep = 0;
+        if (type == InGameTutorialType.None)
+            return;
+        if (UserDataManager.IsInstance)
+            UserDataManager.instance!.SetClearTutorial(type, true);
+        UITargetFinger.Existing?.SetActive(false);
+        TutorialEnded?.Invoke(type);
+    }
+
+    /// <summary>Ends the running tutorial without clearing it.</summary>
+    public void EndTutorial()
+    {
+        TutorialType = 0;
+        TutorialStep = 0;
+    }
 }

@@ -66,7 +66,7 @@ public sealed class UILobby : Behaviour
     }
 
     // The level-up flag survives a restart in the preference; the offer itself arrives with the shop.
-    private static void CheckLevelupOffer()
+    internal static void CheckLevelupOffer()
     {
         var board = InGame.IsInstance ? InGame.instance : null;
         if (board is { IsCheckLevelup: true } || PlayerPrefs.GetInt(KEY_CHECK_LEVELUP, 0) == 1)

@@ -22,13 +22,27 @@ public sealed class VillageManager : SceneSingleton<VillageManager>
     public Func<int, int, Sprite?>? GetResCallback;
     public Action<int>? npcRequestCallback;
 
+    public const string PLAY_TYPE_GOTO_INGAME = "GotoIngame";
+
+    /// <summary>The board's consistency check before the return; true refuses it (the game reloads).</summary>
+    public Func<string, bool>? checkWrongMapData;
+
     private Action? m_finishAction;
 
     /// <summary>The village (player) level of the village record.</summary>
     public int Level { get; set; } = 1;
 
-    /// <summary>The village exp; requests paying exp add to it and the village's levels read it.</summary>
-    public int Exp => m_exp ??= PlayerPrefs.GetInt(KEY_EXP, 0);
+    /// <summary>The village exp of the village record; requests paying exp add to it and the village's levels read it.</summary>
+    public int Exp
+    {
+        get => m_exp ??= PlayerPrefs.GetInt(KEY_EXP, 0);
+        set
+        {
+            m_exp = value;
+            PlayerPrefs.SetInt(KEY_EXP, value);
+            PlayerPrefs.Save();
+        }
+    }
 
     // Kept in the preferences until the village's own record arrives; the record will take it over.
     private const string KEY_EXP = "VillageExp";
@@ -41,9 +55,7 @@ public sealed class VillageManager : SceneSingleton<VillageManager>
     {
         if (value <= 0)
             return;
-        m_exp = Exp + value;
-        PlayerPrefs.SetInt(KEY_EXP, m_exp.Value);
-        PlayerPrefs.Save();
+        Exp += value;
         lvExpUpCallback?.Invoke(false);
     }
 
@@ -88,13 +100,20 @@ public sealed class VillageManager : SceneSingleton<VillageManager>
     /// <summary>The player leaves the village for the board.</summary>
     public void LeaveVillage()
     {
-        if (!IsShown)
+        if (!IsShown || checkWrongMapData?.Invoke(PLAY_TYPE_GOTO_INGAME) == true)
             return;
         IsShown = false;
         var finish = m_finishAction;
         m_finishAction = null;
         finish?.Invoke();
     }
+
+    private List<VillageRewardInfo>? m_buildRewards;
+
+    /// <summary>The build rewards the village exp has reached (block id, count); null while the village has none.</summary>
+    public List<VillageRewardInfo>? GetRewardListCurrentExp() => m_buildRewards;
+
+    public void SetRewardListCurrentExp(List<VillageRewardInfo>? rewards) => m_buildRewards = rewards;
 
     /// <summary>Runs the production-complete tutorial when one is due, else <paramref name="finish"/>; none is due yet.</summary>
     public void CheckVillageProduceTutorial(Action finish) => finish();

@@ -109,5 +109,14 @@ internal sealed class BoardPlay : IDisposable
         table.BlockTableData[index] = node.Deserialize<BlockTableData>()!;
     }
 
+    /// <summary>Replaces a row of the block table with a copy whose flag has a new value.</summary>
+    public static void EditFlag(Table_Block table, int id, string field, bool value)
+    {
+        int index = table.BlockTableData.FindIndex(r => r.ID == id);
+        var node = JsonSerializer.SerializeToNode(table.BlockTableData[index])!.AsObject();
+        node[field] = value;
+        table.BlockTableData[index] = node.Deserialize<BlockTableData>()!;
+    }
+
     public void Dispose() => Board.Dispose();
 }

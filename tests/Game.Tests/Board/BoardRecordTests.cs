@@ -58,6 +58,8 @@ public class BoardRecordTests
         {
             using (var board = new BoardHost(folder))
             {
+                // The record's block stands in its cell, so the start-up orphan fix keeps the record.
+                board.Put(2, 2, BoardHost.BUCKET_1);
                 var data = board.Data;
                 // The layout's own producers made their records at set-up; this one takes the next id.
                 int id = data.SetNewProduceBlockData(new Vector2Int(2, 2), BoardHost.BUCKET_1, 7, true, false, 0, dropBlockIds: [11, 12]).Id;
@@ -128,7 +130,7 @@ public class BoardRecordTests
     }
 
     [Fact]
-    public void The_orphan_fix_drops_lost_boxes_with_a_log_line_and_keeps_non_spendable_producers()
+    public void The_orphan_fix_drops_lost_producers_and_boxes_with_a_log_line_and_keeps_those_on_the_board_or_in_a_slot()
     {
         using var board = new BoardHost();
         var data = board.Data;
@@ -145,8 +147,9 @@ public class BoardRecordTests
 
         data.CheckProduceBlockFix();
 
-        Assert.Equal(new[] { 2, 4, 6, 7 }, list.Select(d => d.Id));
-        Assert.Contains(board.Lines, l => l.Message == "[server] ProduceList Fix 2 /51401101/51407101");
+        // The bucket's cell is empty: its record is an orphan like the lost boxes'.
+        Assert.Equal(new[] { 4, 6, 7 }, list.Select(d => d.Id));
+        Assert.Contains(board.Lines, l => l.Message == "[server] ProduceList Fix 3 /51401101/2101101/51407101");
     }
 
     [Fact]

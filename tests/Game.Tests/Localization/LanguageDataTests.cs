@@ -16,6 +16,9 @@ public partial class LanguageDataTests
         "UI_ProfileDefaultName", "UI_Miniature_LockTitle", "UI_LevelUpPass_EndTitle",
         "UI_EventSeason_Halloween_End", "UI_FreeEvent_Experiencing", "UI_RemoveAdsDaily_Active",
         "UI_NoAds_Btn_Text", "Noti_Warning_Save_DiskFull", "Noti_Warning_Save_Permission", "BlockInfo_001",
+        UIBlockInfo.KEY_SELL, UIBlockInfo.KEY_RECYCLE, UIBlockInfo.KEY_RESTORE, UIBlockInfo.KEY_USE, UIBlockInfo.KEY_CANCEL,
+        UIBlockInfo.KEY_STORE, UIBlockInfo.KEY_LEVEL, UIBlockInfo.KEY_SOLD, UIBlockInfo.KEY_CHARGES, UIBlockInfo.KEY_CHOOSE_TARGET,
+        UIBlockInfo.KEY_BOOST_WARNING, UIBlockInfo.KEY_INVEN_FULL, UIBlockInfo.KEY_SKIP,
     };
 
     [Theory]

@@ -263,8 +263,9 @@ public class RequestPanelTests
         Assert.Equal(0, rig.Manager.GetRequestCount());
         Assert.True(button.m_VillageBuildNoti.ActiveSelf);
 
+        // A sale that reaches its counter checks the targets again without being asked.
         rates[0] = rates[2] = 0f;
-        rig.Panel.CheckQuickMoveEnable();
+        InGame_BlockManager.instance!.OnSellMoveFinish();
         Assert.False(rig.Panel.IsVillageBuildPossible);
         Assert.False(button.IsNoti);
         Assert.Equal(0, rig.Panel.VillageBuildPossibleCount);

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Engine;
+
+namespace Game;
+
+// Where the finger points for new players: a waiting reward block, a finished request card, the pair to
+// merge, or a producer that makes what a request wants. It is never placed twice.
+public partial class InGame_BlockManager
+{
+    /// <summary>The screen point of the reward stack's item while it holds a waiting block not yet taken; null otherwise.</summary>
+    public Func<Vector2?>? RewardStackTarget { get; set; }
+
+    /// <summary>The screen point of a card's complete button that is showing; null without one.</summary>
+    public Func<Vector2?>? CompleteRequestTarget { get; set; }
+
+    // The request panel's reward stack, when it shows a waiting block that is not taken yet.
+    private static Vector2? PanelRewardStackTarget()
+    {
+        if (UIRequestInfo.Find()?.UIInGameRewardBlock is not { } stack || !stack.GameObject.ActiveInHierarchy
+            || stack.RewardBlockData is not { complete: false } || stack.RewardItem is not { } item)
+            return null;
+        return RectTransformUtility.WorldToScreenPoint(item.Position);
+    }
+
+    // The first card on the panel whose complete button shows.
+    private static Vector2? PanelCompleteRequestTarget()
+    {
+        if (!InGame_RequestManager.IsInstance)
+            return null;
+        foreach (var card in InGame_RequestManager.instance!.RequestList)
+        {
+            if (EngineObject.Exists(card) && card.GetComponentInChildren<UIListItem_RequestView>(false)?.CompleteButton is { ActiveInHierarchy: true } button)
+                return RectTransformUtility.WorldToScreenPoint(button.Transform.Position);
+        }
+        return null;
+    }
+
+    private static readonly Func<Vector2?> s_panelRewardStackTarget = PanelRewardStackTarget;
+    private static readonly Func<Vector2?> s_panelCompleteRequestTarget = PanelCompleteRequestTarget;
+
+    private static bool IsFingerShown => UITargetFinger.Existing is { } finger && finger.GetActive();
+
+    /// <summary>A board point on the screen, through the board camera.</summary>
+    public static Vector2 ToScreen(Vector2 mapPos)
+    {
+        var camera = InGame.IsInstance ? InGame.instance!.Camera : null;
+        if (camera is null)
+            return mapPos;
+        var screen = camera.WorldToScreenPoint(new Vector3(mapPos, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    public void OnMergeTargetFinger(List<InGame_ItemBlock> blocks)
+    {
+        if (!IsFingerGuide || CurrentTutorial() > 0 || blocks.Count < 2 || IsFingerShown)
+            return;
+        var start = ToScreen(blocks[0].BlockMapPos);
+        var finger = UITargetFinger.GetInst()!;
+        finger.SetActive(true, start, false, true, false, false);
+        finger.SetTargetMove(start, ToScreen(blocks[1].BlockMapPos));
+    }
+
+    /// <summary>Points at the first producer that makes a block an open request wants (requests in random order).</summary>
+    public void OnTargetFinger()
+    {
+        if (!IsFingerGuide || CurrentTutorial() > 0 || !InGame_RequestManager.IsInstance)
+            return;
+        var producers = new List<InGame_ItemBlock>();
+        foreach (var block in itemBlocks)
+        {
+            if (IsUsable(block) && block.Type is BlockType.PRODUCE_NORMAL or BlockType.EVENT_PRODUCE_NORMAL)
+                producers.Add(block);
+        }
+        if (producers.Count == 0)
+            return;
+        var cards = new List<UIListItem_Request>();
+        foreach (var card in InGame_RequestManager.instance!.RequestList)
+        {
+            if (!card.isComplete && !card.isCompleteGetReward)
+                cards.Add(card);
+        }
+        CFunc.ShuffleList(cards);
+        var tables = TableDataManager.instance;
+        foreach (var card in cards)
+        {
+            foreach (int wantedId in card.requestData.requestBlockIds)
+            {
+                if (tables?.GetBlockTableData(wantedId) is not { } wanted)
+                    continue;
+                foreach (var producer in producers)
+                {
+                    if (producer.BlockTableData!.SubCategoryName != wanted.SubCategoryName)
+                        continue;
+                    if (!IsFingerShown)
+                        UITargetFinger.GetInst()!.SetActive(true, ToScreen(producer.BlockMapPos), false, false, false, false);
+                    return;
+                }
+            }
+        }
+    }
+
+    public bool IsRewardTargetFinger()
+    {
+        if ((InGame_MapManager.instance?.InGame_ItemCellCount(MapCellType.Init) ?? 0) == 0 || (RewardStackTarget ?? s_panelRewardStackTarget).Invoke() is not { } at)
+            return false;
+        if (!IsFingerShown)
+            UITargetFinger.GetInst()!.SetActive(true, at, false, false, false, true);
+        return true;
+    }
+
+    public bool IsRequestTargetFinger()
+    {
+        if (IsRewardTargetFinger())
+            return true;
+        if ((CompleteRequestTarget ?? s_panelCompleteRequestTarget).Invoke() is not { } at)
+            return false;
+        if (!IsFingerShown)
+            UITargetFinger.GetInst()!.SetActive(true, at, false, false, true, false);
+        return true;
+    }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Game;
+
+// The idle hint and the drag-partner mark, played by a small component made on first use.
+public partial class InGame_ItemBlock
+{
+    private InGame_MatchHintMove? m_matchHint;
+
+    private InGame_MatchHintMove MatchHint => m_matchHint is not null && Exists(m_matchHint) ? m_matchHint : m_matchHint = GetComponent<InGame_MatchHintMove>() ?? GameObject.AddComponent<InGame_MatchHintMove>();
+
+    public bool IsMatchCheckMove => m_matchHint is not null && Exists(m_matchHint) && m_matchHint.IsMoving;
+
+    /// <summary>Leans toward a merge partner at a map position until stopped.</summary>
+    public void OnMatchCheckMove(Vector2 target) => MatchHint.Play(this, target);
+
+    public void OnMatchCheckMoveStop()
+    {
+        if (m_matchHint is not null && Exists(m_matchHint))
+            m_matchHint.Stop();
+    }
+
+    /// <summary>Marks this block as a partner of the dragged one.</summary>
+    public void OnMergeCheckDragBlock() => MatchHint.Mark(this);
+}

@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>The saved inventory block slots and the material counts by block id.</summary>
+public class BlockSlotSaveData : UserSaveData
+{
+    public List<BlockSlotData> BlockSlotDatas = new();
+    public Dictionary<int, int> MaterialCounts = new();
+}

@@ -1,0 +1,178 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Board;
+
+/// <summary>The selected-block panel following the board's selection and driving sales and items through its buttons.</summary>
+public sealed class BlockInfoPanelTests
+{
+    private const int SHELL_3 = 2201103;
+    private const int JOKER = 50701101;
+
+    private static UIBlockInfo Panel(BoardPlay play)
+    {
+        if (EventSystem.Current is null)
+            new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+        var panel = UIBlockInfo.Build(canvas.RectTransform, 0, 1745);
+        panel.Connect(play.Blocks);
+        play.Host.Step(1);
+        return panel;
+    }
+
+    [Fact]
+    public void Selecting_a_block_shows_it_with_the_buttons_that_fit_it()
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        play.Put(1, 1, SHELL_3);
+        play.Put(2, 1, JOKER);
+        Assert.False(panel.m_sellButton!.IsShown);
+
+        play.Tap(1, 1);
+        Assert.Equal("Shell 03", panel.m_nameText!.Value);
+        Assert.True(panel.m_sellButton.IsShown);
+        Assert.True(panel.m_storeButton!.IsShown);
+        Assert.False(panel.m_useButton!.IsShown);
+
+        play.Tap(2, 1);
+        Assert.True(panel.m_useButton.IsShown);
+        Assert.False(panel.m_sellButton.IsShown);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void After_a_sale_the_undo_is_offered_and_greyed_out_once_the_reward_is_spent(bool spend, bool usable)
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        play.Put(1, 1, SHELL_3);
+        play.Tap(1, 1);
+
+        panel.m_sellButton!.Click();
+        Assert.False(panel.m_restoreButton!.IsShown);
+        play.Host.RunFor(0.6);
+        if (spend)
+        {
+            UserDataManager.instance!.UseGold(UserDataManager.instance.Gold, false, false);
+            panel.OnResetInfo(null);
+        }
+
+        Assert.True(panel.m_restoreButton.IsShown);
+        Assert.Equal(usable, panel.m_restoreButton.IsInteractable);
+        panel.m_restoreButton.Click();
+        play.Host.RunFor(0.6);
+        Assert.Equal(usable, play.At(1, 1) is not null);
+        Assert.Equal(!usable, panel.m_restoreButton.IsShown);
+    }
+
+    [Fact]
+    public void Selecting_another_block_ends_the_undo()
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        play.Put(1, 1, SHELL_3);
+        play.Put(3, 3, BoardHost.SHELL_1);
+        play.Tap(1, 1);
+        panel.m_sellButton!.Click();
+        play.Host.RunFor(0.6);
+
+        play.Tap(3, 3);
+
+        Assert.True(play.Blocks.IsSellEnd);
+        Assert.False(play.Blocks.RestoreBlock());
+    }
+
+    [Fact]
+    public void The_use_button_starts_the_target_choice_and_a_second_press_cancels_it()
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        var joker = play.Put(1, 1, JOKER);
+        play.Put(3, 3, SHELL_3);
+        play.Tap(1, 1);
+
+        panel.m_useButton!.Click();
+        Assert.True(play.Blocks.IsTouchUI_UseItemBlock);
+        Assert.Equal(LayerMask.NameToLayer(InGame_BlockManager.LAYER_ITEM_USE_BLOCK), play.At(3, 3)!.GameObject.Layer);
+
+        panel.m_useButton.Click();
+        Assert.False(play.Blocks.IsTouchUI_UseItemBlock);
+        Assert.Equal(LayerMask.NameToLayer(InGame_ItemBlock.LAYER_BLOCK), play.At(3, 3)!.GameObject.Layer);
+        Assert.Same(joker, play.Blocks.Select_ItemBlock);
+        Assert.True(panel.m_useButton.IsShown);
+    }
+
+    [Fact]
+    public void Using_the_item_on_a_target_ends_the_choice_on_the_panel_too()
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        play.Put(1, 1, JOKER);
+        play.Put(3, 3, SHELL_3);
+        play.Tap(1, 1);
+        panel.m_useButton!.Click();
+
+        var at = play.Screen(3, 3);
+        play.Host.Input.PointerDown(at);
+        play.Host.Step(1);
+        play.Host.Input.PointerUp(at);
+        play.Host.RunFor(1.0);
+
+        Assert.Equal(2201104, play.At(3, 3)!.BlockId);
+        Assert.False(panel.m_useButton.IsShown);
+        Assert.Null(panel.SelectBlock);
+        play.Tap(3, 3);
+        Assert.Same(play.At(3, 3), panel.SelectBlock);
+        Assert.True(panel.m_sellButton!.IsShown);
+    }
+
+    [Fact]
+    public void The_buttons_answer_a_real_pointer()
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        play.Put(1, 1, SHELL_3);
+        play.Tap(1, 1);
+
+        // The sell button's centre, in design pixels: the panel stands at (0, 1745).
+        var at = new System.Numerics.Vector2(60, 1745 + 80 + 31);
+        play.Host.Input.PointerDown(at);
+        play.Host.Step(1);
+        play.Host.Input.PointerUp(at);
+        play.Host.Step(1);
+
+        Assert.Null(play.At(1, 1));
+        Assert.False(play.Blocks.IsSellEnd);
+    }
+
+    [Fact]
+    public void A_cooling_producer_offers_a_skip_at_its_chain_price_and_the_skip_ends_the_wait()
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        var user = UserDataManager.instance!;
+        user.Load(null);
+        user.Ap = 10;
+        user.AddJewel(20, false, false);
+        int jewels = user.Jewel;
+        var producer = play.Put(3, 3, BoardHost.BUCKET_1);
+        producer.ProduceEnergy = 1;
+        play.Tap(3, 3);
+        play.Tap(3, 3);
+        play.Host.RunFor(1.5);
+        Assert.True(producer.CoolTime);
+        Assert.True(panel.m_skipButton!.IsShown);
+
+        // The chain's row: 2 gems and 1 more for each whole minute of the five left.
+        Assert.Equal(6, UIBlockInfo.SkipPrice(producer.BlockTableData, producer.RemainCoolTime, false, out var currency));
+        Assert.Equal(CurrencyType.Jewel, currency);
+        panel.m_skipButton.Click();
+        play.Host.RunFor(0.2);
+
+        Assert.False(producer.CoolTime);
+        Assert.Equal(jewels - 6, user.Jewel);
+        Assert.False(panel.m_skipButton.IsShown);
+    }
+}
