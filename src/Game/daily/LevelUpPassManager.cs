@@ -3,4 +3,10 @@ namespace Game;
 /// <summary>The level-up pass record; it arrives with the passes. Its <c>Load</c> completes.</summary>
 public sealed class LevelUpPassManager : SceneSingleton<LevelUpPassManager>
 {
+    private readonly Dictionary<LevelUpPassMissionType, int> m_counts = [];
+
+    public int GetMissionCount(LevelUpPassMissionType type) => m_counts.TryGetValue(type, out int value) ? value : 0;
+
+    /// <summary>Level-up pass progress; no pass runs yet, so the count is only kept.</summary>
+    public void AddLevelUpPassMission(LevelUpPassMissionType type, int count) => m_counts[type] = GetMissionCount(type) + count;
 }

@@ -3,4 +3,10 @@ namespace Game;
 /// <summary>The mission pass record; it arrives with the passes. Its <c>Load</c> completes.</summary>
 public sealed class MissionPassManager : SceneSingleton<MissionPassManager>
 {
+    private readonly Dictionary<MissionPassMissionType, int> m_counts = [];
+
+    public int GetMissionCount(MissionPassMissionType type) => m_counts.TryGetValue(type, out int value) ? value : 0;
+
+    /// <summary>Adds to each pass mission of the kind; no pass runs yet, so the count is only kept.</summary>
+    public void AddMissionCount(MissionPassMissionType type, int count) => m_counts[type] = GetMissionCount(type) + count;
 }

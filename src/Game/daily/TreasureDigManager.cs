@@ -16,4 +16,15 @@ public sealed class TreasureDigManager : SceneSingleton<TreasureDigManager>, ITr
 
     /// <summary>One last-reward piece for the current step, once per step.</summary>
     public void AddTreasureDigLastPieceCount() => m_lastPieceSteps.Add(CurrentStep);
+
+    /// <summary>The dig is open and counting; it opens with the daily features.</summary>
+    public bool IsDigRunning { get; set; }
+
+    /// <summary>A completed request earns a shovel while the dig runs.</summary>
+    public void OnCompleteRequest(RequestData record)
+    {
+        _ = record;
+        if (IsDigRunning)
+            AddTreasureDigShovelCount(1);
+    }
 }

@@ -31,7 +31,19 @@ public sealed class InGame_RewardManager : SceneSingleton<InGame_RewardManager>
             return;
         Log.Message("Get GetCompleteRequestReward RewardType : " + rewardType + ", Reward Value : " + value);
         Analytics.LogDesignEvent("RequestReward:" + rewardType, value, false);
-        UserDataManager.instance?.AddRewardTypeAmount(rewardType, value, direct, true);
+        if (rewardType == RewardType.Exp)
+            VillageManager.instance?.AddExp(value);
+        else
+            UserDataManager.instance?.AddRewardTypeAmount(rewardType, value, direct, true);
+    }
+
+    /// <summary>The price of the first build on offer (its first resource amount); 0 without one.</summary>
+    public static int GetVillageBuildResValue()
+    {
+        var builds = VillageManager.instance?.GetCurrentBuildList();
+        if (builds is not { Count: > 0 } || builds[0].resAmountList.Count == 0)
+            return 0;
+        return builds[0].resAmountList[0];
     }
 
     /// <summary>Flies the reward from the card to its top-bar counter.</summary>

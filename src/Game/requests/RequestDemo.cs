@@ -5,7 +5,7 @@ namespace Game;
 /// <summary>
 /// "RequestDemo": the game as it starts, with a player stand-in that, once cards are up, drops each
 /// wanted block onto a free cell as a producer would and then takes the ready card, so the whole
-/// request loop can be watched (and photographed) before touch play arrives. "RequestPanelDemo" also puts
+/// request loop can be watched (and photographed) without a player. "RequestPanelDemo" also puts
 /// up a timer card, a waiting attendance card and a few waiting reward blocks, enough to scroll the panel.
 /// </summary>
 public static class RequestDemo

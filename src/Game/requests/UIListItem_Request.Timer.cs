@@ -39,6 +39,7 @@ public sealed partial class UIListItem_Request
         if (!watched || isFinishTime || isCompleteGetReward)
             return;
         int extension = GameConfigManager.instance?.RequestTimeExtensionInfo.ExtensionTime ?? 0;
+        OnShowNpcDialog(NpcDialogType.Extended);
         if (RequestDataManager.instance?.SetRequestTimerData(Id, requestData.endTime + extension, 1) is { } record)
             requestData = record;
         UpdateRemainTime();

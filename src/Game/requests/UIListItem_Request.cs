@@ -72,6 +72,8 @@ public sealed partial class UIListItem_Request : Behaviour
             requestBlockList.Add(new UIListItem_RequestItem(id));
             requestBlockDic[id] = requestBlockDic.TryGetValue(id, out int n) ? n + 1 : 1;
         }
+        if (kind == RequestType.Timer)
+            CheckFeliconReward();
         UpdateRemainTime();
     }
 
@@ -177,6 +179,8 @@ public sealed partial class UIListItem_Request : Behaviour
     public void Tick(float dt)
     {
         m_npcStateTime += dt;
+        TickDialog(dt);
+        TickRewardFlight(dt);
         if (NpcState != RequestNpcState.Idle && m_npcStateTime >= NPC_REACTION_TIME && CloseTime < 0f)
             NpcState = RequestNpcState.Idle;
         if (CloseTime >= 0f)
@@ -213,5 +217,8 @@ public sealed partial class UIListItem_Request : Behaviour
         SetNpcState(RequestNpcState.UnMatching);
         CloseTime = 0f;
         InGame_RequestManager.instance?.CheckMatchBlock(false);
+        // The race's shop counters start over, so its event blocks can be bought for the next timer request.
+        if (EventManager.instance?.GetEventCommonData(EventTypeID.Pelican) is { } race)
+            ShopDataManager.instance?.ResetShopEventBlockInfo(race.EventId);
     }
 }

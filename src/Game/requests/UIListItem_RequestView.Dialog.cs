@@ -14,7 +14,7 @@ public sealed partial class UIListItem_RequestView
     private float m_bubbleTime = -1f;
 
     /// <summary>The customer is saying something.</summary>
-    public bool IsShowDialog => m_bubbleTime >= 0f;
+    public bool IsShowDialog => m_bubbleTime >= 0f || m_card is { IsShowDialog: true };
 
     private void BuildBubble(RectTransform root)
     {
@@ -31,6 +31,9 @@ public sealed partial class UIListItem_RequestView
     {
         if (m_bubble is null || m_card is null || IsShowDialog)
             return false;
+        // A line of the customer's own when the dialog table has one; else the wanted block says it.
+        if (m_card.OnShowNpcDialog(NpcDialogType.Random))
+            return true;
         int wanted = 0;
         foreach (var slot in m_card.requestBlockList)
         {

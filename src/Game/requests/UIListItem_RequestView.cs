@@ -35,7 +35,10 @@ public sealed partial class UIListItem_RequestView : Behaviour
     private readonly List<RectTransform> m_slots = [];
     private readonly List<(RectTransform Icon, Vector2 From, int Slot)> m_flights = [];
     private float m_flightTime = -1f;
-    private const float FLIGHT_SECONDS = 0.4f;
+    private const float FLIGHT_SECONDS = UIListItem_Request.BLOCK_FLIGHT_SECONDS;
+    private const float COLLAPSE_SECONDS = 0.15f;
+    // The flights arc to one side: the control point stands off the straight path by this share of its length.
+    private const float FLIGHT_BEND = 0.3f;
     private Color m_npcColor;
     private float m_bounceTime;
     private int m_shownRemain = -1;
@@ -58,6 +61,8 @@ public sealed partial class UIListItem_RequestView : Behaviour
         var record = m_card.requestData;
         if (record.rewardType == RewardType.Gold)
             UIBuild.Label(UIBuild.Rect("Reward", root, 120, 20, 120, 50), "+" + record.rewardValue, 38, s_ink, TextAnchor.MiddleRight);
+        if (m_card.requestType != RequestType.Timer && InGame_RequestManager.IsRewardKind(record.rewardBlockId))
+            BuildRewardKind(root, (RewardType)record.rewardBlockId, record.rewardBlockCount);
         if (m_card.requestType == RequestType.Timer)
         {
             m_timer = UIBuild.Label(UIBuild.Rect("Timer", root, 120, 70, 120, 40), "", 30, Color.FromBytes(200, 70, 60), TextAnchor.MiddleRight);
@@ -66,6 +71,7 @@ public sealed partial class UIListItem_RequestView : Behaviour
                 m_timerCheck.Ticked += OnTimerTick;
             ShowRemain();
         }
+        BuildLineBubble(root);
         var button = UIPopupView.Button(root, "Btn_Complete", "Done", Color.FromBytes(80, 180, 80), new Vector2(0, -CARD_HALF + 32), new Vector2(200, 56), OnClickComplete);
         m_button = button.GameObject;
         m_button.SetActive(false);
@@ -75,6 +81,16 @@ public sealed partial class UIListItem_RequestView : Behaviour
             m_extension = extension.GameObject;
             m_extension.SetActive(false);
         }
+    }
+
+    // A reward kind paid beside the gold (village exp, jewels...): its icon and amount under the gold.
+    private static void BuildRewardKind(RectTransform root, RewardType kind, int amount)
+    {
+        var icon = UIBuild.Rect("RewardKindIcon", root, 206, 68, 32, 32).GameObject.AddComponent<Image>();
+        icon.Sprite = SpriteManager.instance?.GetRewardIcon(kind, 0) ?? SpriteManager.instance?.GetIcon("Icon_" + kind);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        UIBuild.Label(UIBuild.Rect("RewardKind", root, 150, 62, 54, 42), "+" + amount, 30, s_ink, TextAnchor.MiddleRight);
     }
 
     private const float CARD_HALF = UIRequestInfo.CARD_HEIGHT * 0.5f;
@@ -147,10 +163,13 @@ public sealed partial class UIListItem_RequestView : Behaviour
             m_extension.SetActive(m_card.IsExtensionOffered);
         AnimateBubble();
         AnimateFigure();
+        UpdateLineBubble(m_card);
         AnimateFlights();
+        // The customer reacts (and thanks) at full size; the card collapses only at the end of the reaction.
         if (m_card.CloseTime >= 0f)
         {
-            float s = Math.Max(0f, 1f - m_card.CloseTime / UIListItem_Request.NPC_REACTION_TIME);
+            float left = UIListItem_Request.NPC_REACTION_TIME - m_card.CloseTime;
+            float s = Math.Clamp(left / COLLAPSE_SECONDS, 0f, 1f);
             Transform.LocalScale = new Vector3(s, s, 1f);
         }
     }
@@ -188,13 +207,26 @@ public sealed partial class UIListItem_RequestView : Behaviour
         foreach (var (icon, from, slot) in m_flights)
         {
             var target = CFunc.ScreenToUISpace(canvas, RectTransformUtility.WorldToScreenPoint(m_slots[slot].Position));
-            icon.AnchoredPosition = Vector2.Lerp(from, target, t * t);
+            icon.AnchoredPosition = FlightPoint(from, target, t);
         }
         if (t < 1f)
             return;
         foreach (var flight in m_flights)
             Destroy(flight.Icon.GameObject);
         m_flights.Clear();
+        m_card.OnCompleteReward();
+    }
+
+    /// <summary>
+    /// A point of the arc from a cell to a slot at progress t (0 to 1), quick off the board and slowing into
+    /// the slot; the arc bends to the left of the path, so blocks from the two sides fan apart.
+    /// </summary>
+    public static Vector2 FlightPoint(Vector2 from, Vector2 to, float t)
+    {
+        var path = to - from;
+        var middle = (from + to) * 0.5f + new Vector2(-path.Y, path.X) * FLIGHT_BEND;
+        var point = Function.GetBezier(new Vector3(from, 0f), new Vector3(middle, 0f), new Vector3(to, 0f), t * (2f - t));
+        return new Vector2(point.X, point.Y);
     }
 
     protected override void OnDestroy()

@@ -17,4 +17,26 @@ public sealed class ShopDataManager : SceneSingleton<ShopDataManager>
 
     /// <summary>How often the offer was asked for.</summary>
     public int AdsRemoveAsked { get; private set; }
+
+    private readonly Dictionary<MissionPackageMissionType, int> m_missionPackageScores = [];
+
+    public int GetMissionPackageMissionScore(MissionPackageMissionType type) =>
+        m_missionPackageScores.TryGetValue(type, out int value) ? value : 0;
+
+    /// <summary>Progress of the mission package's missions of the kind; the package reads it when it is on sale.</summary>
+    public void AddMissionPackageMissionScore(MissionPackageMissionType type, int count, bool force = false)
+    {
+        _ = force;
+        m_missionPackageScores[type] = GetMissionPackageMissionScore(type) + count;
+    }
+
+    /// <summary>Adds jewels to the gem jar while it can take them; the jar is not open yet, so nothing is added.</summary>
+    public bool AddGemJarCount(int jewels)
+    {
+        _ = jewels;
+        return false;
+    }
+
+    /// <summary>Removes every event-block purchase counter of the event; none are kept yet.</summary>
+    public void ResetShopEventBlockInfo(int eventId) => _ = eventId;
 }

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game;
 
 // The NPC looks and the likeability levels and profiles, read directly from their assets.
@@ -33,6 +35,29 @@ public sealed partial class TableDataManager
                 return row;
         }
         return null;
+    }
+
+    private readonly List<IngameNpcDialog> m_dialogPick = [];
+
+    /// <summary>A uniformly random line of the kind for the NPC (its own lines first, else the shared NPC 0 lines), or none.</summary>
+    public IngameNpcDialog? GetRandomNpcDialogTableData(int npcId, NpcDialogType type)
+    {
+        if (NpcTableData is not { } table)
+            return null;
+        m_dialogPick.Clear();
+        CollectDialogs(table, npcId, type);
+        if (m_dialogPick.Count == 0 && npcId != 0)
+            CollectDialogs(table, 0, type);
+        return m_dialogPick.Count == 0 ? null : m_dialogPick[GameRandom.Range(0, m_dialogPick.Count)];
+    }
+
+    private void CollectDialogs(Table_Npc table, int npcId, NpcDialogType type)
+    {
+        foreach (var row in table.IngameNpcDialogs)
+        {
+            if (row.NpcID == npcId && row.DialogType == type)
+                m_dialogPick.Add(row);
+        }
     }
 
     public List<NpcProfileTableData> GetAllNpcProfile() => LikeabilityTableData?.NpcProfileTableDatas ?? s_noProfiles;

@@ -32,8 +32,35 @@ public sealed class VillageManager : SceneSingleton<VillageManager>
     /// <summary>The village (player) level of the village record.</summary>
     public int Level { get; set; } = 1;
 
-    /// <summary>The village exp of the village record.</summary>
-    public int Exp { get; set; }
+    /// <summary>The village exp of the village record; requests paying exp add to it and the village's levels read it.</summary>
+    public int Exp
+    {
+        get => m_exp ??= PlayerPrefs.GetInt(KEY_EXP, 0);
+        set
+        {
+            m_exp = value;
+            PlayerPrefs.SetInt(KEY_EXP, value);
+            PlayerPrefs.Save();
+        }
+    }
+
+    // Kept in the preferences until the village's own record arrives; the record will take it over.
+    private const string KEY_EXP = "VillageExp";
+    private int? m_exp;
+
+    private readonly List<VillageCurrentBuildInfo> m_currentBuilds = [];
+
+    /// <summary>Adds exp and tells the board (no level change: the village's build steps decide levels).</summary>
+    public void AddExp(int value)
+    {
+        if (value <= 0)
+            return;
+        Exp += value;
+        lvExpUpCallback?.Invoke(false);
+    }
+
+    /// <summary>The builds on offer, in the village's order; empty until the village offers some.</summary>
+    public List<VillageCurrentBuildInfo> GetCurrentBuildList() => m_currentBuilds;
 
     /// <summary>The village is the screen the player is on.</summary>
     public bool IsShown { get; private set; }

@@ -102,10 +102,10 @@ public class RequestCardTests
         rig.ClearBoard();
         rig.Put(SHELL_3);
         var card = OpenCard(rig, RewardType.Gold, 50, SHELL_3);
-        card.isRewardVideo = video;
         card.isBestPlayer = best;
         int gold = rig.User.Gold;
-        Assert.True(card.OnClickComplete());
+        // The village reward popup pays with the video flag after a watched video; the tap pays plain.
+        Assert.True(video ? card.OnCompleteGetReward(true) : card.OnClickComplete());
         Assert.Equal(paid, card.PaidValue);
         Assert.Equal(gold + paid, rig.User.Gold);
     }

@@ -74,7 +74,7 @@ internal sealed partial class TableLint
             levels.Add(r.Level);
             CheckOrder("RequestDesignedTableData", i, r.NpcID, r.RequestBlockID_01, r.RequestBlockID_02, r.RequestBlockID_03);
             RequireReward("Table_Request", "RequestDesignedTableData", i, "RewardType", (int)r.RewardType, r.RewardValue);
-            RequireBlock("Table_Request", "RequestDesignedTableData", i, "RewardBlockID", r.RewardBlockID);
+            RequireReward("Table_Request", "RequestDesignedTableData", i, "RewardBlockID", r.RewardBlockID, r.RewardBlockCount);
         }
         for (int level = 1; level <= DESIGNED_LEVELS; level++)
         {

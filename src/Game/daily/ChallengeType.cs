@@ -1,0 +1,8 @@
+namespace Game;
+
+/// <summary>Kinds of today's missions that the board and the requests count.</summary>
+public enum ChallengeType
+{
+    Request_Done = 1,
+    LikeAbility_Done = 7,
+}

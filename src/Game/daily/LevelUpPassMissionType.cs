@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>Kinds of level-up pass missions that the requests count.</summary>
+public enum LevelUpPassMissionType
+{
+    CompleteRequest = 0,
+}

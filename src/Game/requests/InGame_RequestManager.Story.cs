@@ -1,0 +1,76 @@
+using System.Collections;
+using Engine;
+
+namespace Game;
+
+// The end of a story line and the clearing of blocks that features take back off the board.
+public sealed partial class InGame_RequestManager
+{
+    private const float CLEAR_START_WAIT = 1f;
+    private const float CLEAR_BLOCK_WAIT = 0.13f;
+    private const float STORY_VILLAGE_WAIT = 2f;
+
+    /// <summary>The routine that ends a story line when its last request is paid.</summary>
+    public IEnumerator CompleteStoryRequest(RequestStoryTableData row)
+    {
+        yield return CheckStoryFieldBlock(RequestStoryTableData.SubCategoryName(row.StoryIndex));
+        if (row.IsVillageReward == 1)
+        {
+            yield return new WaitForSeconds(STORY_VILLAGE_WAIT);
+            CloseStoryClear();
+            GamePlayManager.instance?.MoveToOutGame(new VillageQuickMoveInfo(), false, true);
+            ResetStoryBlocks();
+            yield break;
+        }
+        CloseStoryClear();
+        ResetStoryBlocks();
+        if (InGame.IsInstance)
+            InGame.instance!.ShowNPCStory = false;
+    }
+
+    // The story's waiting reward blocks are dropped and its blocks leave the board, each paying its reward.
+    private IEnumerator CheckStoryFieldBlock(string subCategoryName)
+    {
+        Store?.RemoveStoryRewardBlock(subCategoryName);
+        if (InGame_BlockManager.instance is { } blocks)
+            yield return ClearBlocksCo(blocks.GetBlockItems("Story", subCategoryName));
+    }
+
+    /// <summary>Takes the blocks off the board one by one, each paying its request reward.</summary>
+    public void ClearBlocks(List<InGame_ItemBlock> blocks) => StartCoroutine(ClearBlocksCo(blocks));
+
+    private IEnumerator ClearBlocksCo(List<InGame_ItemBlock> list)
+    {
+        if (list.Count == 0)
+            yield break;
+        yield return new WaitForSeconds(CLEAR_START_WAIT);
+        for (int i = 0; i < list.Count; i++)
+        {
+            var block = list[i];
+            if (Exists(block) && InGame_BlockManager.instance is { } blocks)
+            {
+                blocks.RaiseEffect(EffectType.BlockExplosion, block.Transform.Position);
+                if (block.BlockTableData is { } row)
+                    InGame_RewardManager.GetCompleteRequestReward(row.RequestRewardType, row.RequestRewardValue, false);
+                block.OnBlockReset(remove: true);
+                MapDataManager.instance?.SetAllBlock();
+            }
+            if (i < list.Count - 1)
+                yield return new WaitForSeconds(CLEAR_BLOCK_WAIT);
+        }
+        ResetStoryBlocks();
+        CheckMatchBlock(false);
+    }
+
+    private static void CloseStoryClear()
+    {
+        if (UIPopup_StoryClear.GetActive())
+            UIPopup_StoryClear.Instance?.SetActive(false);
+    }
+
+    private static void ResetStoryBlocks()
+    {
+        InGame_DragManager.instance?.ResetTutorialBlockItem();
+        InGame_MapManager.instance?.ResetTutorialBlock();
+    }
+}

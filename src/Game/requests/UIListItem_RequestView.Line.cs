@@ -1,0 +1,30 @@
+using Engine;
+
+namespace Game;
+
+// The customer's spoken line (thanks on payout, a word now and then, relief at more time), in a bubble across
+// the top of the card over the reward; hidden whenever the card has no line.
+public sealed partial class UIListItem_RequestView
+{
+    private RectTransform? m_lineBubble;
+    private Text? m_lineText;
+    private LocalizeInfo? m_shownLine;
+
+    private void BuildLineBubble(RectTransform root)
+    {
+        m_lineBubble = UIBuild.Rect("NpcDialog", root, 8, 6, UIRequestInfo.CARD_WIDTH - 16, 84);
+        UIBuild.Solid(UIBuild.Fill("Bubble", m_lineBubble), Color.White, "UI_Panel");
+        m_lineText = UIBuild.Label(UIBuild.Rect("Text", m_lineBubble, 8, 4, UIRequestInfo.CARD_WIDTH - 32, 76), "", 26, s_ink);
+        m_lineBubble.GameObject.SetActive(false);
+    }
+
+    private void UpdateLineBubble(UIListItem_Request card)
+    {
+        if (m_lineBubble is null || m_lineText is null || ReferenceEquals(card.DialogLine, m_shownLine))
+            return;
+        m_shownLine = card.DialogLine;
+        if (m_shownLine is not null)
+            m_lineText.Value = m_shownLine.text;
+        m_lineBubble.GameObject.SetActive(m_shownLine is not null);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game;
+
+/// <summary>Kinds of mission-package missions that the requests count.</summary>
+public enum MissionPackageMissionType
+{
+    CompleteRequest = 1,
+}

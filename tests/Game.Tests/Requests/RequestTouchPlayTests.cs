@@ -1,0 +1,82 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Requests;
+
+/// <summary>Half an hour of village level 1 played only by touch, closed and reopened in the middle.</summary>
+public class RequestTouchPlayTests
+{
+    private const double TURN_SECONDS = 30;
+    private const double HALF_HOUR = 30 * 60;
+
+    [Fact]
+    public void Thirty_minutes_of_touch_play_complete_requests_pay_gold_and_exp_and_survive_a_reload()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "touch-play-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Snapshot closed;
+            DateTime resumeAt;
+            int startGold;
+            int startExp;
+            double played;
+            using (var player = new TouchPlayer(folder, BoardRequestRig.Start))
+            {
+                startGold = UserDataManager.instance!.Gold;
+                startExp = VillageManager.instance!.Exp;
+                // The game is closed in the middle of the level's orders, once two of them are done.
+                played = player.Play(HALF_HOUR, TURN_SECONDS, static () => RequestDataManager.instance!.GetTotalRequestCompleteCount >= 2);
+                closed = Snapshot.Take();
+                Assert.Equal(2, closed.Completed);
+                resumeAt = player.Clock.UtcNow;
+            }
+
+            using (var player = new TouchPlayer(folder, resumeAt))
+            {
+                var reopened = Snapshot.Take();
+                Assert.Equal(closed.Gold, reopened.Gold);
+                Assert.Equal(closed.Exp, reopened.Exp);
+                Assert.Equal(closed.Completed, reopened.Completed);
+                Assert.Equal(closed.RewardBlocks, reopened.RewardBlocks);
+                Assert.Equal(closed.Board, reopened.Board);
+                Assert.Equal(closed.OpenRequests, reopened.OpenRequests);
+
+                player.Play(HALF_HOUR - played, TURN_SECONDS);
+                var end = Snapshot.Take();
+                Assert.True(player.Requests.IsAllCompleteDesigned_CurrentLevel(), "open: " + string.Join(",", end.OpenRequests));
+                Assert.True(end.Completed > closed.Completed, "no request completed after the reload");
+                // The four level-1 orders pay 58 gold; collected coins may add more.
+                Assert.True(end.Gold >= startGold + 11 + 14 + 16 + 17, "gold " + end.Gold);
+                Assert.Equal(startExp + 2 + 3, end.Exp);
+                Assert.NotEmpty(player.ThanksSeen);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>What the player owns and sees, as the save holds it.</summary>
+    private sealed record Snapshot(int Gold, int Exp, int Completed, string RewardBlocks, string Board, string OpenRequests)
+    {
+        public static Snapshot Take()
+        {
+            var store = RequestDataManager.instance!;
+            var rewards = new List<string>();
+            foreach (var entry in store.GetRewardBlockDatas())
+                rewards.Add(entry.blockId + "x" + entry.blockCount + (entry.complete ? "done" : ""));
+            var board = new List<string>();
+            foreach (var entry in MapDataManager.instance!.GetMapBlockDatas())
+                board.Add(entry.xPos + "," + entry.yPos + ":" + entry.blockId);
+            board.Sort(StringComparer.Ordinal);
+            var open = new List<string>();
+            foreach (var card in InGame_RequestManager.instance!.RequestList)
+                open.Add(card.RequestId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            open.Sort(StringComparer.Ordinal);
+            return new Snapshot(UserDataManager.instance!.Gold, VillageManager.instance!.Exp, store.GetTotalRequestCompleteCount,
+                string.Join(";", rewards), string.Join(";", board), string.Join(",", open));
+        }
+    }
+}

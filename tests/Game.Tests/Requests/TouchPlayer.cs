@@ -1,0 +1,265 @@
+using System.Numerics;
+using Engine;
+using Game;
+
+namespace Game.Tests.Requests;
+
+/// <summary>
+/// The whole game on a headless host with its own data folder and a manual clock, played the way a person
+/// plays: every turn one touch action (take a ready card, merge a pair, place a waiting reward, collect a
+/// coin, tap a producer), then idle frames until the turn is over.
+/// </summary>
+internal sealed class TouchPlayer : IDisposable
+{
+    /// <summary>Idle frames are long: the clock, the scheduler and the timers only need to move on.</summary>
+    public const double IDLE_FRAME = 1.0;
+
+    /// <summary>The fixed step while playing; the scheduler's periods are whole seconds.</summary>
+    public const float FIXED_STEP = 0.25f;
+
+    public TouchPlayer(string folder, DateTime now)
+    {
+        Clock = new ManualDeviceClock(now);
+        Host = new HeadlessHost(new HostOptions { DataDirectory = folder, DeviceClock = Clock, Seed = 7 });
+        GameBootstrap.Install(Host.Runtime);
+        Host.LoadScene(GameBootstrap.MainSceneName);
+        Host.StepUntil(static () => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart, 3000, "the board with its requests");
+        Host.Runtime.Time.MaximumDeltaTime = (float)IDLE_FRAME;
+        Host.Runtime.Time.FixedDeltaTime = FIXED_STEP;
+        if (Blocks.ProduceTap is null)
+            Blocks.ProduceTap = StandInProduce;
+    }
+
+    public ManualDeviceClock Clock { get; }
+    public HeadlessHost Host { get; }
+    public int Actions { get; private set; }
+
+    /// <summary>Lines the customers said on screen when their cards were taken.</summary>
+    public List<string> ThanksSeen { get; } = [];
+    public InGame_RequestManager Requests => InGame_RequestManager.instance!;
+    public InGame_BlockManager Blocks => InGame_BlockManager.instance!;
+    public InGame_MapManager Map => InGame_MapManager.instance!;
+    public TableDataManager Tables => TableDataManager.instance!;
+
+    /// <summary>
+    /// Plays turns of <paramref name="turn"/> seconds for <paramref name="seconds"/> of game time, or until
+    /// <paramref name="stop"/> holds; answers the game time played.
+    /// </summary>
+    public double Play(double seconds, double turn, Func<bool>? stop = null)
+    {
+        var begin = Clock.UtcNow;
+        while ((Clock.UtcNow - begin).TotalSeconds < seconds && stop?.Invoke() != true)
+        {
+            var started = Clock.UtcNow;
+            if (Act())
+                Actions++;
+            double left = turn - (Clock.UtcNow - started).TotalSeconds;
+            Idle(Math.Max(left, IDLE_FRAME));
+        }
+        return (Clock.UtcNow - begin).TotalSeconds;
+    }
+
+    public void Idle(double seconds)
+    {
+        for (double t = 0; t < seconds - 1e-6; t += IDLE_FRAME)
+            Frame(IDLE_FRAME);
+    }
+
+    private void Frame(double seconds)
+    {
+        Clock.Advance(TimeSpan.FromSeconds(seconds));
+        Host.StepBy(seconds);
+    }
+
+    // Touch frames are short, as a finger's are.
+    private void TouchFrame() => Frame(1.0 / 60.0);
+
+    private bool Act()
+    {
+        if (TakeReadyCard() || Merge() || PlaceReward() || TapBlock(IsCurrency) || TapBlock(IsProducer))
+            return true;
+        return false;
+    }
+
+    private bool TakeReadyCard()
+    {
+        foreach (var card in Requests.RequestList)
+        {
+            if (!card.isComplete || card.isCompleteGetReward || Find(card.Transform, "Btn_Complete") is not { } button)
+                continue;
+            Tap(UiPoint(button));
+            if (card.DialogLine is { } line && Drawn(line.text))
+                ThanksSeen.Add(line.text);
+            return true;
+        }
+        return false;
+    }
+
+    // Labels draw glyph by glyph (spaces draw nothing), so the frame's glyphs are read back as one text.
+    private bool Drawn(string text)
+    {
+        var glyphs = new System.Text.StringBuilder();
+        foreach (var command in Host.Renderer.LastFrame)
+        {
+            if (command.Kind == DrawCommandKind.Glyph)
+                glyphs.Append(char.ConvertFromUtf32(command.Codepoint));
+        }
+        return glyphs.ToString().Contains(text.Replace(" ", "", StringComparison.Ordinal), StringComparison.Ordinal);
+    }
+
+    private bool PlaceReward()
+    {
+        if (UIRequestInfo.FirstWaiting(RequestDataManager.instance!.GetRewardBlockDatas(), out _) is null || Map.GetRandomInGame_ItemCell() is null)
+            return false;
+        if (UIRequestInfo.Find()?.rewardBlock is not { } stack || !stack.GameObject.ActiveInHierarchy || stack.Transform is not RectTransform rect)
+            return false;
+        Tap(UiPoint(rect));
+        return true;
+    }
+
+    // A pair of equal blocks that can merge, keeping blocks an open card still needs at their level.
+    private bool Merge()
+    {
+        var blocks = UsableBlocks();
+        for (int i = 0; i < blocks.Count; i++)
+        {
+            var a = blocks[i];
+            if (a.BlockTableData is not { BlockType: BlockType.NORMAL } row || Tables.MaxLevelBlockIds.Contains(row.ID) || Spare(row.ID) < 2)
+                continue;
+            for (int j = i + 1; j < blocks.Count; j++)
+            {
+                if (blocks[j].BlockId != a.BlockId)
+                    continue;
+                Drag(CellPoint(a.BlockPos), CellPoint(blocks[j].BlockPos));
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // How many blocks of the id no open card is waiting for.
+    private int Spare(int id)
+    {
+        int wanted = 0;
+        foreach (var card in Requests.RequestList)
+        {
+            foreach (var slot in card.requestBlockList)
+            {
+                if (slot.blockId == id)
+                    wanted++;
+            }
+        }
+        return Blocks.GetBlockItemCount_ByBlockId(id) - wanted;
+    }
+
+    private static bool IsCurrency(InGame_ItemBlock block) => InGame_BlockManager.IsCurrencyBlock(block);
+
+    private bool IsProducer(InGame_ItemBlock block) =>
+        block.Type == BlockType.PRODUCE_NORMAL && Map.GetRandomInGame_ItemCell() is not null;
+
+    // The first tap selects the block, the second uses it.
+    private bool TapBlock(Func<InGame_ItemBlock, bool> which)
+    {
+        foreach (var block in UsableBlocks())
+        {
+            if (!which(block))
+                continue;
+            var at = CellPoint(block.BlockPos);
+            if (!ReferenceEquals(Blocks.Select_ItemBlock, block))
+                Tap(at);
+            Tap(at);
+            return true;
+        }
+        return false;
+    }
+
+    private List<InGame_ItemBlock> UsableBlocks()
+    {
+        var list = new List<InGame_ItemBlock>();
+        foreach (var block in Blocks.ItemBlocks)
+        {
+            if (EngineObject.Exists(block) && !block.LockBlock && !block.BubbleBlock)
+                list.Add(block);
+        }
+        return list;
+    }
+
+    public Vector2 CellPoint(Vector2Int cell)
+    {
+        var screen = InGame.instance!.Camera!.WorldToScreenPoint(Map.GetCellPosition(cell.x, cell.y));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static Vector2 UiPoint(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return RectTransformUtility.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
+    }
+
+    private static RectTransform? Find(Transform root, string name)
+    {
+        var found = root.Find(name) as RectTransform;
+        if (found is not null && found.GameObject.ActiveInHierarchy)
+            return found;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            if (Find(root.GetChild(i), name) is { } deeper)
+                return deeper;
+        }
+        return null;
+    }
+
+    private void Tap(Vector2 at)
+    {
+        Host.Input.PointerDown(at);
+        TouchFrame();
+        Host.Input.PointerUp(at);
+        TouchFrame();
+        TouchFrame();
+    }
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        Host.Input.PointerDown(from);
+        TouchFrame();
+        for (int i = 1; i <= 4; i++)
+        {
+            Host.Input.MovePointer(Vector2.Lerp(from, to, i / 4f));
+            TouchFrame();
+        }
+        Host.Input.PointerUp(to);
+        TouchFrame();
+        for (int i = 0; i < 30; i++)
+            TouchFrame();
+    }
+
+    // Without the board's producer rules plugged in, a tapped producer drops one block of its drop table
+    // on a free cell, as its rules would (energy and charges aside).
+    private ProduceTapResult StandInProduce(InGame_ItemBlock producer)
+    {
+        if (InGame_BlockManager.IsCurrencyBlock(producer))
+        {
+            Blocks.GetCurrencyBlock();
+            return ProduceTapResult.Changed;
+        }
+        if (producer.Type != BlockType.PRODUCE_NORMAL || Tables.GetBlockProduceTableData(producer.BlockId) is not { } produce
+            || Tables.GetBlockDropTableDatas(produce.DropID) is not { Count: > 0 } drops || Map.GetRandomInGame_ItemCell() is not { } cell)
+            return ProduceTapResult.None;
+        int total = 0;
+        foreach (var drop in drops)
+            total += drop.Ratio;
+        int roll = GameRandom.Range(0, total);
+        foreach (var drop in drops)
+        {
+            roll -= drop.Ratio;
+            if (roll >= 0)
+                continue;
+            Map.NewExpendAlterBlock(Tables.GetBlockTableData(drop.BlockID), cell.CellPos.x, cell.CellPos.y);
+            break;
+        }
+        return ProduceTapResult.Changed;
+    }
+
+    public void Dispose() => Host.Dispose();
+}
