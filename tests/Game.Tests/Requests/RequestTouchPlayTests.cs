@@ -49,6 +49,8 @@ public class RequestTouchPlayTests
                 Assert.True(end.Gold >= startGold + 11 + 14 + 16 + 17, "gold " + end.Gold);
                 Assert.Equal(startExp + 2 + 3, end.Exp);
                 Assert.NotEmpty(player.ThanksSeen);
+                // The producers were tapped under their real rules: drops were made and energy spent.
+                Assert.True(UserDataManager.instance!.TotalProduceCount > 0 && UserDataManager.instance.ApUseCount > 0, "no producer drop");
             }
         }
         finally

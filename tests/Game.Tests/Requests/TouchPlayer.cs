@@ -26,8 +26,7 @@ internal sealed class TouchPlayer : IDisposable
         Host.StepUntil(static () => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart, 3000, "the board with its requests");
         Host.Runtime.Time.MaximumDeltaTime = (float)IDLE_FRAME;
         Host.Runtime.Time.FixedDeltaTime = FIXED_STEP;
-        if (Blocks.ProduceTap is null)
-            Blocks.ProduceTap = StandInProduce;
+        Assert.NotNull(Blocks.ProduceTap);
     }
 
     public ManualDeviceClock Clock { get; }
@@ -232,33 +231,6 @@ internal sealed class TouchPlayer : IDisposable
         TouchFrame();
         for (int i = 0; i < 30; i++)
             TouchFrame();
-    }
-
-    // Without the board's producer rules plugged in, a tapped producer drops one block of its drop table
-    // on a free cell, as its rules would (energy and charges aside).
-    private ProduceTapResult StandInProduce(InGame_ItemBlock producer)
-    {
-        if (InGame_BlockManager.IsCurrencyBlock(producer))
-        {
-            Blocks.GetCurrencyBlock();
-            return ProduceTapResult.Changed;
-        }
-        if (producer.Type != BlockType.PRODUCE_NORMAL || Tables.GetBlockProduceTableData(producer.BlockId) is not { } produce
-            || Tables.GetBlockDropTableDatas(produce.DropID) is not { Count: > 0 } drops || Map.GetRandomInGame_ItemCell() is not { } cell)
-            return ProduceTapResult.None;
-        int total = 0;
-        foreach (var drop in drops)
-            total += drop.Ratio;
-        int roll = GameRandom.Range(0, total);
-        foreach (var drop in drops)
-        {
-            roll -= drop.Ratio;
-            if (roll >= 0)
-                continue;
-            Map.NewExpendAlterBlock(Tables.GetBlockTableData(drop.BlockID), cell.CellPos.x, cell.CellPos.y);
-            break;
-        }
-        return ProduceTapResult.Changed;
     }
 
     public void Dispose() => Host.Dispose();
