@@ -30,6 +30,19 @@ public class ShippedDataLintTests
     }
 
     [Fact]
+    public void The_designed_order_that_opens_attendance_exists_at_the_attendance_level()
+    {
+        using var host = new HeadlessHost();
+        var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
+        tables.LoadData(ABMode.A);
+        var config = new GameObject("Config").AddComponent<GameConfigManager>();
+
+        var row = tables.GetRequestDesignedTableData(config.CheckDesignedRequestId);
+        Assert.True(row is not null, "m_RequestAttendanceInfo " + config.CheckDesignedRequestId + " is no designed order");
+        Assert.Equal(config.LevelUpList.attendanceOpenLevel, row.Level);
+    }
+
+    [Fact]
     public void ShippedColumnsAreExactlyTheRowFields()
     {
         using var host = new HeadlessHost();
