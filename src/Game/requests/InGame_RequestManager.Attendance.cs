@@ -23,7 +23,12 @@ public sealed partial class InGame_RequestManager
             }
             if (!record.complete)
             {
-                if (!ContainRequestUI(record.id))
+                if (ContainRequestUI(record.id))
+                    return;
+                // The panel decides whether attendance is open yet; without one the card is shown as it is.
+                if (UIRequestInfo.Find() is { } panel)
+                    panel.NewRequestAttendance(record, false);
+                else
                     ShowRequest(RequestType.Attendance, record);
                 return;
             }

@@ -155,7 +155,11 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
         {
             bool inGame = InGame.IsInstance && InGame.instance!.IsInGame;
             if (inGame && !m_wasInGame)
+            {
                 Initialize();
+                // The day's attendance request joins the cards on every entry (shown once the panel allows it).
+                NewRequest_Attendance();
+            }
             m_wasInGame = inGame;
         }
         if (isRequestStart)

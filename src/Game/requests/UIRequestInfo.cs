@@ -132,14 +132,26 @@ public sealed partial class UIRequestInfo : Behaviour
     /// </summary>
     public void NewRequest(RequestType kind, RequestData record)
     {
-        if (InGame_RequestManager.instance is not { IsRequestStart: true } manager)
+        if (kind == RequestType.Attendance)
+        {
+            NewRequestAttendance(record, true);
             return;
-        if (kind == RequestType.Attendance && !IsAttendanceOpen())
+        }
+        if (InGame_RequestManager.instance is not { IsRequestStart: true } manager)
             return;
         ShowNew(manager, kind, record, true);
         manager.CheckMatchBlock(false);
         if (kind == RequestType.Designed)
             StartBlockInfoTutorials(record.requestId);
+    }
+
+    /// <summary>An attendance card, new or shown again, once its opening level and opening request are reached.</summary>
+    public void NewRequestAttendance(RequestData record, bool isNew)
+    {
+        if (InGame_RequestManager.instance is not { IsRequestStart: true } manager || !IsAttendanceOpen())
+            return;
+        ShowNew(manager, RequestType.Attendance, record, isNew);
+        manager.CheckMatchBlock(false);
     }
 
     private static bool IsAttendanceOpen()

@@ -238,6 +238,35 @@ public class RequestPanelTests
         Assert.Equal(shown ? [record.id] : [], RequestPanelRig.CardIds(rig.Panel.GridRequestAttendance));
     }
 
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(1, false)]
+    public void Each_entry_to_the_board_offers_the_day_s_attendance_request_once_it_is_open(int level, bool shown)
+    {
+        using var rig = new RequestPanelRig(level);
+        if (shown)
+            rig.Requests.RequestCompleteDataManager.AddRequestCompleteData(new RequestCompleteData
+            {
+                requestType = RequestType.Designed,
+                requestId = GameConfigManager.instance!.CheckDesignedRequestId,
+            }, true);
+        rig.Manager.FollowBoardEntry = true;
+        rig.Board.Scene.OnOutGame();
+        rig.Host.Step(2);
+
+        rig.Board.Scene.OnGameStart();
+        rig.Host.Step(2);
+        rig.Board.Scene.OnOutGame();
+        rig.Host.Step(2);
+        rig.Board.Scene.OnGameStart();
+        rig.Host.Step(2);
+
+        // One record either way; its card only once attendance is open, also when entering again.
+        var record = Assert.Single(rig.Requests.GetRequestAttendanceDatas());
+        Assert.Equal(shown ? [record.id] : [], RequestPanelRig.CardIds(rig.Panel.GridRequestAttendance));
+        Assert.Equal(shown, rig.Manager.ContainRequestUI(record.id));
+    }
+
     [Fact]
     public void Ready_build_targets_light_the_quick_move_button_and_with_no_request_left_its_build_badge_after_a_pause()
     {
