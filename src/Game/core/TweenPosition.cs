@@ -1,58 +1,19 @@
-using System.Numerics;
-using Engine;
-
 namespace Game;
 
 /// <summary>
 /// Moves its object from a start to an end position, in a straight line or along a quadratic curve
-/// through a middle point that <see cref="Init"/> places beside the end. Board blocks re-aim one of
-/// these for every flight.
+/// through a middle point beside the end. Board blocks re-aim one of these for every flight.
 /// </summary>
-public class TweenPosition : Tween
+public class TweenPosition : TweenPath
 {
     public bool local;
-    public Vector3 startPosition;
-    public Vector3 endPosition;
-    public float m_middlePositionX;
-    public float m_middlePositionY;
-    public bool middlePos;
-    public Vector3 middlePosition;
-
-    /// <summary>Aims the tween; does not start it (callers call <see cref="Tween.Play"/> next).</summary>
-    public void Init(float delay, float duration, Vector3 start, Vector3 end, Action? onEnd)
-    {
-        startDelay = delay;
-        playTime = duration;
-        startPosition = start;
-        endPosition = end;
-        m_endCallback = onEnd;
-        if (middlePos)
-            middlePosition = MiddlePoint(start, end, m_middlePositionX, m_middlePositionY);
-    }
-
-    public void SetStartPosition(Vector3 position) => startPosition = position;
-
-    public void SetEndPosition(Vector3 position) => endPosition = position;
-
-    public void SetMiddlePosition(bool on) => middlePos = on;
 
     public override void Process(float ratio)
     {
-        var p = Point(startPosition, middlePosition, endPosition, middlePos, ratio);
+        var p = PathPoint(ratio);
         if (local)
             Transform.LocalPosition = p;
         else
             Transform.Position = p;
     }
-
-    /// <summary>The curve's middle point: short of the end by x on the side it comes from, y above it.</summary>
-    internal static Vector3 MiddlePoint(Vector3 start, Vector3 end, float offsetX, float offsetY)
-    {
-        float x = start.X < end.X ? end.X - offsetX : start.X > end.X ? end.X + offsetX : end.X;
-        return new Vector3(x, end.Y + offsetY, 0f);
-    }
-
-    /// <summary>The straight line is not clamped (a curve may overshoot); the curve is.</summary>
-    internal static Vector3 Point(Vector3 start, Vector3 middle, Vector3 end, bool curved, float ratio) =>
-        curved ? Function.GetBezier(start, middle, end, ratio) : start + (end - start) * ratio;
 }

@@ -12,32 +12,14 @@ public sealed partial class VedezarCommon
     {
         string encoded = EncodePlatformUserID(platformUserID);
         var form = VedezarHttp.Form(("platformUserID", encoded), ("platformType", platformType));
-        PostGame("getPlatformUserInfo", form, result =>
+        PostPlatformUser("getPlatformUserInfo", form, "RequestGetPlatformUserInfoWWW Error", callback, reply =>
         {
-            if (!ReplyArrived(result, out var reply))
-            {
-                callback(0, null);
-                return;
-            }
-            try
-            {
-                if (reply!.ReadInt() != 1)
-                {
-                    callback(0, null);
-                    return;
-                }
-                int found = reply.ReadInt();
-                if (found == 0)
-                    callback(1, null);
-                else if (found == 1)
-                    callback(1, ReadPlatformUserInfo(reply, encoded));
-                // Any other answer is not one the game knows: no call back, as the server's contract has it.
-            }
-            catch (FormatException e)
-            {
-                LogReplyError("RequestGetPlatformUserInfoWWW Error", e);
-                callback(0, null);
-            }
+            int found = reply.ReadInt();
+            if (found == 0)
+                callback(1, null);
+            else if (found == 1)
+                callback(1, ReadPlatformUserInfo(reply, encoded));
+            // Any other answer is not one the game knows: no call back, as the server's contract has it.
         });
     }
 
@@ -46,7 +28,21 @@ public sealed partial class VedezarCommon
     {
         string encoded = EncodePlatformUserID(platformUserID);
         var form = VedezarHttp.Form(("platformUserID", encoded), ("platformType", platformType), ("userID", ToBase64(GetUserIndex())));
-        PostGame("connectPlatformUser", form, result =>
+        PostPlatformUser("connectPlatformUser", form, "RequestConnectPlatformUserWWW Error", callback, reply =>
+        {
+            int linked = reply.ReadInt();
+            if (linked is 1 or 2)
+                callback(linked, ReadPlatformUserInfo(reply, encoded));
+            else
+                callback(0, null);
+        });
+    }
+
+    // The account-link replies: (0, none) for a failed transfer, an empty or unreadable body or a status
+    // other than 1; otherwise the rest of the reply is read by the caller.
+    private void PostPlatformUser(string command, HttpContent form, string errorLabel, Action<int, PlatformUserInfo?> callback, Action<VedezarReply> readLinked)
+    {
+        PostGame(command, form, result =>
         {
             if (!ReplyArrived(result, out var reply))
             {
@@ -60,15 +56,11 @@ public sealed partial class VedezarCommon
                     callback(0, null);
                     return;
                 }
-                int linked = reply.ReadInt();
-                if (linked is 1 or 2)
-                    callback(linked, ReadPlatformUserInfo(reply, encoded));
-                else
-                    callback(0, null);
+                readLinked(reply);
             }
             catch (FormatException e)
             {
-                LogReplyError("RequestConnectPlatformUserWWW Error", e);
+                LogReplyError(errorLabel, e);
                 callback(0, null);
             }
         });

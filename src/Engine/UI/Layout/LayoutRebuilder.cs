@@ -13,10 +13,10 @@ public static class LayoutRebuilder
     {
         if (!root.GameObject.ActiveInHierarchy || !HasController(root))
             return;
-        InputsHorizontal(root);
-        SetHorizontal(root);
-        InputsVertical(root);
-        SetVertical(root);
+        Gather(root, 0);
+        Apply(root, 1);
+        Gather(root, 2);
+        Apply(root, 3);
     }
 
     /// <summary>Cheap check so trees without any layout component cost one walk.</summary>
@@ -33,40 +33,24 @@ public static class LayoutRebuilder
         return false;
     }
 
-    private static void InputsHorizontal(RectTransform node)
+    // Sizes are gathered children first (a parent's preferred size sums its children's), and set parents
+    // first (a child's rectangle comes from its parent's); steps 0/2 gather and 1/3 set, per axis.
+    private static void Gather(RectTransform node, int step)
     {
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform c && c.GameObject.ActiveSelf)
-                InputsHorizontal(c);
-        ForEachController(node, 0);
+                Gather(c, step);
+        ForEachController(node, step);
     }
 
-    private static void SetHorizontal(RectTransform node)
+    private static void Apply(RectTransform node, int step)
     {
-        ForEachController(node, 1);
+        ForEachController(node, step);
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i] is RectTransform c && c.GameObject.ActiveSelf)
-                SetHorizontal(c);
-    }
-
-    private static void InputsVertical(RectTransform node)
-    {
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (children[i] is RectTransform c && c.GameObject.ActiveSelf)
-                InputsVertical(c);
-        ForEachController(node, 2);
-    }
-
-    private static void SetVertical(RectTransform node)
-    {
-        ForEachController(node, 3);
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (children[i] is RectTransform c && c.GameObject.ActiveSelf)
-                SetVertical(c);
+                Apply(c, step);
     }
 
     private static void ForEachController(RectTransform node, int step)
