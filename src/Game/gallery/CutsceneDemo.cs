@@ -131,16 +131,8 @@ public static class CutsceneDemo
         return image;
     }
 
-    private static Text Label(Transform parent, string name, string value, float size, TextAnchor alignment, Color color)
-    {
-        var text = RectTransform.Create(name, parent).GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = alignment;
-        text.RaycastTarget = false;
-        return text;
-    }
+    private static Text Label(Transform parent, string name, string value, float size, TextAnchor alignment, Color color) =>
+        UIBuild.Label(RectTransform.Create(name, parent), value, size, color, alignment);
 
     /// <summary>Bottom-left anchored placement in reference pixels: x from the left, top measured from the bottom.</summary>
     private static void Place(RectTransform r, float x, float top, float w, float h)

@@ -59,29 +59,17 @@ public sealed partial class RequestDataManager
     }
 
     /// <summary>How many wanted slots of open records hold this block (a record wanting it twice counts twice).</summary>
-    public int GetRequestEqualBlockCount(int blockId)
-    {
-        int count = 0;
-        foreach (var list in CardLists())
-        {
-            foreach (var r in list)
-            {
-                if (r.complete)
-                    continue;
-                foreach (int id in r.requestBlockIds)
-                {
-                    if (id == blockId)
-                        count++;
-                }
-            }
-        }
-        return count;
-    }
+    public int GetRequestEqualBlockCount(int blockId) => CountWanted(id => id == blockId);
 
     /// <summary>How many wanted slots of open records hold a block of the chain.</summary>
     public int GetRequestEqualBlockGroupCount(string groupName)
     {
         var tables = Tables;
+        return CountWanted(id => tables?.GetBlockTableData(id) is { } row && row.GroupName == groupName);
+    }
+
+    private int CountWanted(Func<int, bool> matches)
+    {
         int count = 0;
         foreach (var list in CardLists())
         {
@@ -91,7 +79,7 @@ public sealed partial class RequestDataManager
                     continue;
                 foreach (int id in r.requestBlockIds)
                 {
-                    if (tables?.GetBlockTableData(id) is { } row && row.GroupName == groupName)
+                    if (matches(id))
                         count++;
                 }
             }

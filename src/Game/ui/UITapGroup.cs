@@ -53,15 +53,7 @@ public sealed class UITapGroup : Behaviour
         if (force || !expand)
         {
             expand = true;
-            int k = 0;
-            for (int i = 0; i < buttonList.Count; i++)
-            {
-                var button = buttonList[i];
-                if (!button.GameObject.ActiveSelf)
-                    continue;
-                k++;
-                button.SlideTo(SlideX(k), SLIDE_STEP_SECONDS * k, false);
-            }
+            SlideButtons(true);
         }
         expandIcon?.SetActive(expand);
         SetNoti();
@@ -73,18 +65,24 @@ public sealed class UITapGroup : Behaviour
         if (expand)
         {
             expand = false;
-            int k = 0;
-            for (int i = 0; i < buttonList.Count; i++)
-            {
-                var button = buttonList[i];
-                if (!button.GameObject.ActiveSelf)
-                    continue;
-                k++;
-                button.SlideTo(0f, SLIDE_STEP_SECONDS * k, true);
-            }
+            SlideButtons(false);
         }
         expandIcon?.SetActive(expand);
         SetNoti();
+    }
+
+    // The shown buttons slide out one after another to their places, or back under the tile.
+    private void SlideButtons(bool open)
+    {
+        int k = 0;
+        for (int i = 0; i < buttonList.Count; i++)
+        {
+            var button = buttonList[i];
+            if (!button.GameObject.ActiveSelf)
+                continue;
+            k++;
+            button.SlideTo(open ? SlideX(k) : 0f, SLIDE_STEP_SECONDS * k, !open);
+        }
     }
 
     public void SetNoti()

@@ -48,16 +48,8 @@ public sealed partial class UIUserInfo
         if (m_Ap is not null && !m_Ap.ActiveSelf)
             m_Ap.SetActive(true);
         m_ApFreeze?.SetActive(isFreeze);
-        if (!isFreeze)
+        if (!isFreeze || !ShowFreezeLeft())
             return;
-        int left = FreezeLeft();
-        if (left < 1)
-        {
-            EndFreeze();
-            return;
-        }
-        if (text_FreezeApTime is not null)
-            text_FreezeApTime.Value = GetFreezeTimeText(left);
         m_APBoost?.SetActive(false);
         if (UserScheduleManager.IsInstance)
         {
@@ -68,16 +60,20 @@ public sealed partial class UIUserInfo
     }
 
     /// <summary>The every-second step of a running freeze.</summary>
-    public void SetFreezeLeftTimeText()
+    public void SetFreezeLeftTimeText() => ShowFreezeLeft();
+
+    // The time left on the label, or the freeze's end once none is left (false).
+    private bool ShowFreezeLeft()
     {
         int left = FreezeLeft();
         if (left < 1)
         {
             EndFreeze();
-            return;
+            return false;
         }
         if (text_FreezeApTime is not null)
             text_FreezeApTime.Value = GetFreezeTimeText(left);
+        return true;
     }
 
     /// <summary>True while the freeze mark shows.</summary>

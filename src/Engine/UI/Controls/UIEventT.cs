@@ -1,40 +1,12 @@
 namespace Engine;
 
 /// <summary>A list of listeners for a control's value change.</summary>
-public sealed class UIEvent<T>
+public sealed class UIEvent<T> : UIEventListeners<Action<T>>
 {
-    private readonly List<Action<T>> m_listeners = [];
-    private Action<T>[] m_snapshot = [];
-    private bool m_dirty;
-
-    public int ListenerCount => m_listeners.Count;
-
-    public void AddListener(Action<T> listener)
-    {
-        m_listeners.Add(listener);
-        m_dirty = true;
-    }
-
-    public void RemoveListener(Action<T> listener)
-    {
-        if (m_listeners.Remove(listener))
-            m_dirty = true;
-    }
-
-    public void RemoveAllListeners()
-    {
-        m_listeners.Clear();
-        m_dirty = true;
-    }
-
+    /// <summary>Calls every listener with the value; one that throws is logged and the rest still run.</summary>
     public void Invoke(T value)
     {
-        if (m_dirty)
-        {
-            m_snapshot = m_listeners.ToArray();
-            m_dirty = false;
-        }
-        var snapshot = m_snapshot;
+        var snapshot = Snapshot();
         for (int i = 0; i < snapshot.Length; i++)
         {
             try
