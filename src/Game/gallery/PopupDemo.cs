@@ -29,16 +29,7 @@ public static class PopupDemo
         new GameObject("BackButtonManager").AddComponent<BackButtonManager>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
-        var canvas = RectTransform.Create("Canvas");
-        canvas.GameObject.AddComponent<Canvas>();
-        canvas.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
-        var screen = RectTransform.Create("Screen", canvas);
-        screen.Stretch();
-        screen.GameObject.AddComponent<Image>().Color = new Color(0.47f, 0.78f, 0.9f);
-        var sea = RectTransform.Create("Sea", screen);
-        sea.SetAnchors(Vector2.Zero, new Vector2(1f, 0.45f), new Vector2(0.5f, 0f));
-        sea.SizeDelta = Vector2.Zero;
-        sea.GameObject.AddComponent<Image>().Color = new Color(0.16f, 0.47f, 0.75f);
+        var canvas = GalleryArt.Backdrop(new Color(0.47f, 0.78f, 0.9f), new Color(0.16f, 0.47f, 0.75f), 0.45f, out var screen);
         UIPopupView.Label(screen, "Title", "Popup demo", 96, Color.White, new Vector2(0, 760), new Vector2(1000, 140));
         UIPopupView.Label(screen, "Hint", "F1: open two popups\nEsc: close the top one", 52, Color.White, new Vector2(0, 560), new Vector2(1000, 160));
         var status = UIPopupView.Label(screen, "Status", "", 40, Color.White, new Vector2(0, -820), new Vector2(1000, 80));

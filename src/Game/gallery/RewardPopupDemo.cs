@@ -42,16 +42,7 @@ public static class RewardPopupDemo
         RewardRowTemplates.AddBoxLook(sprites, 51404102, "Gift box");
         RewardRowTemplates.AddBoxLook(sprites, 51404103, "Big gift box");
 
-        var canvas = RectTransform.Create("Canvas");
-        canvas.GameObject.AddComponent<Canvas>();
-        canvas.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
-        var screen = RectTransform.Create("Screen", canvas);
-        screen.Stretch();
-        screen.GameObject.AddComponent<Image>().Color = new Color(0.55f, 0.82f, 0.6f);
-        var sea = RectTransform.Create("Sea", screen);
-        sea.SetAnchors(Vector2.Zero, new Vector2(1f, 0.3f), new Vector2(0.5f, 0f));
-        sea.SizeDelta = Vector2.Zero;
-        sea.GameObject.AddComponent<Image>().Color = new Color(0.2f, 0.55f, 0.8f);
+        var canvas = GalleryArt.Backdrop(new Color(0.55f, 0.82f, 0.6f), new Color(0.2f, 0.55f, 0.8f), 0.3f, out var screen);
         UIPopupView.Label(screen, "Hint", "F2: next reward popup   Esc: close", 40, Color.White, new Vector2(0, 700), new Vector2(1000, 60));
         var status = UIPopupView.Label(screen, "Status", "", 40, Color.White, new Vector2(0, -880), new Vector2(1000, 70));
         var collection = UIPopupView.Button(screen, "Btn_Collection", "Collection", UIPopupView.NeutralColor, new Vector2(300, -760), new Vector2(260, 120), static () => { });
