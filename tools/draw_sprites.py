@@ -829,7 +829,6 @@ def frame_panel(pic):
 def frame_button(pic):
     pic.rect(0.02, 0.08, 0.98, 0.98, (190, 190, 190, 255), 0.2, None)
     pic.rect(0.02, 0.02, 0.98, 0.9, (255, 255, 255, 255), 0.2, (215, 215, 215, 255), 0.03)
-    pic.rect(0.12, 0.1, 0.88, 0.3, (255, 255, 255, 90), 0.1, None)
 
 
 FRAMES["UI_Panel"] = (frame_panel, 24)
