@@ -2,7 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Gallery;
+using Game.Tables;
+
+namespace Game.BoardPanels;
 
 /// <summary>Builds the board and the panel, then plays the selection, sale, undo and item selection.</summary>
 public sealed class BlockInfoDemoFinger : Behaviour

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Collections;
 
 /// <summary>The pet record "userPetdata"; it arrives with the pets. Its <c>Load</c> completes.</summary>
 public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPetRewardOwner

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Flow;
+
+namespace Game.Core;
 
 /// <summary>Moves its object under <see cref="target"/> 0.1 s after every enabling, keeping its world pose.</summary>
 public class ChangeTransformParent : Behaviour

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Miniature;
+
+namespace Game.Core;
 
 /// <summary>The miniature props the player owns, and the prop rows that name them.</summary>
 public interface IMiniatureRewardOwner

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The pets the player owns.</summary>
 public interface IPetRewardOwner

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Core;
 
 /// <summary>The profile items (avatars, frames, badges) the player owns, and the rows that name them.</summary>
 public interface IProfileRewardOwner

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Requests;
+
+namespace Game.Core;
 
 /// <summary>The reward blocks waiting to be taken on the board (kept by the request records).</summary>
 public interface IRewardBlockOwner

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Tables;
+
+namespace Game.Core;
 
 /// <summary>
 /// The show step's flights, purchase panels and text notices, and the places they start from or fly to.

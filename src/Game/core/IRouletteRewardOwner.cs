@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The roulette a roulette ticket spins.</summary>
 public interface IRouletteRewardOwner

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Miniature;
+
+namespace Game.Core;
 
 /// <summary>What the grant needs of a miniature prop row: where the prop is counted.</summary>
 public readonly record struct MiniaturePropReward(MiniatureType MiniatureType, int PropGroupID, int PropID);

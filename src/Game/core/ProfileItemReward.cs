@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Core;
 
 /// <summary>What the grant needs of a profile item row: its group and id.</summary>
 public readonly record struct ProfileItemReward(ProfileType GroupId, int Id);

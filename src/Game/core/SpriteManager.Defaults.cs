@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Tables;
+
+namespace Game.Core;
 
 public sealed partial class SpriteManager
 {

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core.Config;
+using Game.Tables;
+
+namespace Game.Core;
 
 public sealed partial class SpriteManager
 {

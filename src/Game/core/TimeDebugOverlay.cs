@@ -2,7 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core.Config;
+using Game.Flow;
+
+namespace Game.Core;
 
 /// <summary>
 /// The clock's debug panel: game time, the next daily reset, midnight and the energy refill timer.

@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine;
 
-namespace Game;
+using Game.Flow;
+
+namespace Game.Core;
 
 /// <summary>
 /// The game clock. Game time is a signed count of whole seconds since 2019-01-01 00:00 on the game

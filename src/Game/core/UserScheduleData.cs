@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Userdata;
+
+namespace Game.Core;
 
 /// <summary>
 /// Where the clock and the tick find the player's time stamps and energy: the player records register

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Daily;
 
 /// <summary>The roulette and letter-bottle records; they arrive with the daily features. Its <c>Load</c> completes.</summary>
 public sealed class RouletteManager : SceneSingleton<RouletteManager>, IRouletteRewardOwner

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core.Localization;
+
+namespace Game.Gallery;
 
 /// <summary>
 /// The language screen of the gallery (--scene LanguageGallery): every language's own name in its own

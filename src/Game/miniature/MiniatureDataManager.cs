@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Miniature;
 
 /// <summary>The miniature rooms' record "miniaturedata"; it arrives with the miniature mode. Its <c>Load</c> completes.</summary>
 public sealed class MiniatureDataManager : SceneSingleton<MiniatureDataManager>, IMiniatureRewardOwner

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Miniature;
 
 /// <summary>Whether a miniature prop furnishes a room or decorates it.</summary>
 public enum MiniatureType

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Requests;
 
 /// <summary>
 /// What the request store asks of the subsystems around it that are not built into it: the village, the

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // The live card list, the match queries over cards and records, and the completion of a record.
 public sealed partial class InGame_RequestManager

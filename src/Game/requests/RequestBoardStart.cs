@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>
 /// Puts the board's request manager and reward manager in the game scene once the records are loaded,

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Requests;
 
 /// <summary>One customer request as saved; the id's range tells its kind.</summary>
 public sealed class RequestData

@@ -1,7 +1,12 @@
 using System.Collections;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Flow;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Service;
 
 /// <summary>
 /// Front of the analytics services. Design events are written as log lines "Design event NAME", which

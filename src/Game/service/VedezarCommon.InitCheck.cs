@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Flow;
+
+namespace Game.Service;
 
 public sealed partial class VedezarCommon
 {

@@ -1,7 +1,9 @@
 using System.Text;
 using Engine;
 
-namespace Game;
+using Game.Userdata;
+
+namespace Game.Service;
 
 public sealed partial class VedezarSaveLoad
 {

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Price of ending a producer's cool time early, per chain.</summary>
 public sealed class BlockCoolTimeTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One block slot of the inventory and the price that opens it.</summary>
 public sealed class BlockSlotTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Price kinds.</summary>
 public enum CurrencyType

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Userdata;
+
+namespace Game.Tables;
 
 /// <summary>One likeability level: the experience it needs, its grade and its reward.</summary>
 public sealed class NpcLikeabilityTableData

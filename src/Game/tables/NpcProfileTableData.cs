@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Userdata;
+
+namespace Game.Tables;
 
 /// <summary>The likeability profile of an NPC: its kind and the village level that unlocks it.</summary>
 public sealed class NpcProfileTableData

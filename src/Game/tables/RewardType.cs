@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Reward kinds; a reward id that is no block, costume, prop or profile item is one of these.</summary>
 public enum RewardType

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Userdata;
+
+namespace Game.Tables;
 
 // The NPC looks and the likeability levels and profiles, read directly from their assets.
 public sealed partial class TableDataManager

@@ -2,7 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.UI;
 
 /// <summary>
 /// The queue of reward flights and the count of icons in the air per reward type. The caller has already

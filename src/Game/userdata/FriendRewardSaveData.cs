@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>The friend-invite record.</summary>
 public class FriendRewardSaveData : UserSaveData

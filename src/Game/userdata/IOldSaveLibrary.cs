@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>
 /// The earlier version's save files, read once per record to migrate it. A build without such files

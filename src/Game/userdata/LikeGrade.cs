@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>Likeability grades of an NPC.</summary>
 public enum LikeGrade

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>The rewards waiting in the local notice box; indexes only grow and are never reused.</summary>
 public class LocalNoticeRewardSaveData : UserSaveData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>Costumes per NPC and the new marks the player has seen.</summary>
 public class NPCCostumeSaveData : UserSaveData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>One NPC's likeability: level from 1, experience within the level, grade and the level rewards claimed.</summary>
 public class NPCLikeyData

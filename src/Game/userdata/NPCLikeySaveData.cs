@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>Likeability per NPC and the gift counters.</summary>
 public class NPCLikeySaveData : UserSaveData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>
 /// The likeability alarm the completion popup shows after a gain: the NPC, the experience before and after,

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>Kinds of village NPC.</summary>
 public enum NpcType

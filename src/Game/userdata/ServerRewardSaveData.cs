@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>Server gifts already handled: notice gifts received, and user gifts whose confirmation awaits the server.</summary>
 public class ServerRewardSaveData : UserSaveData

@@ -1,6 +1,9 @@
 using System.Globalization;
 
-namespace Game;
+using Game.Core.Config;
+using Game.Flow;
+
+namespace Game.Userdata;
 
 // NPC likeability: level, grade and experience per NPC, the level rewards and the daily gift limits.
 public sealed partial class UserDataManager

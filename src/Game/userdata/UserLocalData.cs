@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>Gems and production energy spent since the last village level-up.</summary>
 public class UserLocalData : UserSaveData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>Lifetime and today's statistics of the player.</summary>
 public class UserPlayInfoData : UserSaveData

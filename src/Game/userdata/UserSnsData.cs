@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>Which social-network pages the player has visited from the notice board.</summary>
 public class UserSnsData : UserSaveData

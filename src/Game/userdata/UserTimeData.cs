@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>The player's clock marks, in game time (seconds since 2019-01-01 00:00 local).</summary>
 public class UserTimeData : UserSaveData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>Which tutorials are done, whether the opening scene is still to come, and the running tutorial's phase.</summary>
 public class UserTutorialSaveData : UserSaveData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.VillageUI;
 
 /// <summary>Facial expressions of the village NPC figures.</summary>
 public enum NPCFacial

@@ -1,5 +1,10 @@
 using Engine;
-using Game;
+
+using Game.Board;
+using Game.BoardPanels;
+using Game.Flow;
+using Game.Tables;
+using Game.Userdata;
 
 namespace Game.Tests.Board;
 

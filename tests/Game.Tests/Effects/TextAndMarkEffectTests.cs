@@ -1,5 +1,9 @@
 using Engine;
-using Game;
+
+using Game.Board;
+using Game.Tables;
+using Game.UI;
+using Game.VillageUI;
 
 namespace Game.Tests.Effects;
 

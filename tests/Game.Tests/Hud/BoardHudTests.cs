@@ -1,6 +1,12 @@
 using Engine;
-using Game;
 using Game.Tests.Startup;
+
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+using Game.Tutorials;
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Hud;
 

@@ -1,5 +1,9 @@
 using Engine;
 
+using Game.Core.Localization;
+using Game.Flow;
+using Game.Gallery;
+
 namespace Game.Tests.Localization;
 
 public class LanguageGalleryTests

@@ -1,5 +1,7 @@
 using Engine;
 
+using Game.Core.Localization;
+
 namespace Game.Tests.Localization;
 
 /// <summary>A stand-in for a shown text: records what localisation writes into it.</summary>

@@ -1,5 +1,11 @@
 using Engine;
-using Game;
+
+using Game.Core;
+using Game.Core.Config;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
+using Game.Village;
 
 namespace Game.Tests.Rewards;
 

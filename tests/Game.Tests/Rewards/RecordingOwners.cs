@@ -1,5 +1,11 @@
 using Engine;
-using Game;
+
+using Game.Core;
+using Game.Core.Config;
+using Game.Flow;
+using Game.Miniature;
+using Game.Requests;
+using Game.Tables;
 
 namespace Game.Tests.Rewards;
 

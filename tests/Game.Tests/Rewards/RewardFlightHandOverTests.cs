@@ -1,4 +1,5 @@
-using Game;
+using Game.Flow;
+using Game.Tables;
 
 namespace Game.Tests.Rewards;
 

@@ -2,7 +2,9 @@ using System.Reflection;
 using System.Text.Json;
 using Engine;
 
-namespace Game;
+using Game.Flow;
+
+namespace Game.Core.Config;
 
 /// <summary>
 /// The game's tuning values. Every value is an array with one element per table variant; a property

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Engine;
+
+using Game.Board;
+using Game.Miniature;
+using Game.Tutorials;
+using Game.UI;
+
+namespace Game.Flow;
+
+/// <summary>
+/// Builds the objects of the scenes "Game" and "Reload": the game manager, the screen roots under one
+/// canvas (board background, board HUD, village HUD, shared HUD, miniature HUD, loading screen on top)
+/// and the values set on them.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public static void BuildGame(Scene scene)
+    {
+        _ = scene;
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        new GameObject("GameManager").AddComponent<GameManager>();
+        var canvas = NewCanvas("UICanvas");
+        var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        ui.uiCanvas = canvas;
+        ui.eventSystem = EventSystem.Current;
+        ui.raycasters = [canvas.GameObject.GetComponent<GraphicRaycaster>()!];
+        var root = canvas.RectTransform;
+
+        var board = BoardScene.CreateObjects();
+        board.game?.SetActive(false);
+        ui.uiBGControl = BuildBoardBackground(root, board.Camera);
+        ui.uiInGame = HudScreens.BuildBoard(root);
+        ui.uiLobby = HudScreens.BuildVillage(root);
+        ui.uiOutGame = ui.uiLobby.GameObject;
+        ui.uiInGameBag = UIBuild.Fill("UIInGameBag", root).GameObject.AddComponent<UIInGameBag>();
+        ui.uiInGameBag.GameObject.SetActive(false);
+        ui.uiGlobal = HudScreens.BuildGlobal(root);
+        ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
+        ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
+        ui.effectTransform = UIBuild.Fill("Effects", root);
+        ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
+        ui.textPopupTransform = UIBuild.Fill("TextPopups", root);
+        ui.textPopupBagTransform = UIBuild.Fill("TextPopupsBag", ui.uiInGameBag.Transform);
+        ui.uiLoading = BuildLoading(root);
+        // Popups lie over the loading screen: the update notice opens during start-up.
+        ui.uiPopupManager = UIPopupManager.Create(root);
+
+        new GameObject("GameEntry").AddComponent<GameEntry>();
+    }
+
+    public static void BuildReload(Scene scene)
+    {
+        _ = scene;
+        var canvas = NewCanvas("ReloadCanvas");
+        var manager = new GameObject("ReloadManager").AddComponent<ReloadManager>();
+        manager.m_loading = BuildLoading(canvas.RectTransform);
+        // The loading screen rides along through the load of "Game", so nothing else flashes meanwhile.
+        canvas.Transform.SetParent(manager.Transform, false);
+    }
+
+    public static Canvas NewCanvas(string name)
+    {
+        var rect = RectTransform.Create(name);
+        var canvas = rect.GameObject.AddComponent<Canvas>();
+        rect.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
+        rect.GameObject.AddComponent<GraphicRaycaster>();
+        return canvas;
+    }
+
+    // The board's background is what its camera clears to, behind the board.
+    private static UIBGControl BuildBoardBackground(RectTransform root, Camera? boardCamera)
+    {
+        var control = RectTransform.Create("UIBGControl", root).GameObject.AddComponent<UIBGControl>();
+        control.boardCamera = boardCamera;
+        control.GameObject.SetActive(false);
+        return control;
+    }
+
+    /// <summary>The loading screen: day and night pictures, logo, gauge, caption and tip.</summary>
+    public static UILoading BuildLoading(RectTransform root) => LoadingScreenView.Build(root);
+}
