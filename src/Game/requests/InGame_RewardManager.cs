@@ -2,7 +2,6 @@ using Engine;
 
 using Game.Core;
 using Game.Service;
-using Game.Tables;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;

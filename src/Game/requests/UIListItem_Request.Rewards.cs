@@ -1,5 +1,6 @@
 using Engine;
 
+using Game.Core;
 using Game.Core.Config;
 using Game.Daily;
 using Game.Events;
