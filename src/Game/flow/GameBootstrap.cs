@@ -1,6 +1,7 @@
 using Engine;
 
 using Game.Board;
+using Game.Core;
 using Game.Gallery;
 using Game.Platform;
 
@@ -14,6 +15,7 @@ public static class GameBootstrap
 
     public static void Install(EngineRuntime runtime)
     {
+        GameLayers.Install();
         MediaGallery.Register(runtime);
         SoundGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
