@@ -45,14 +45,7 @@ public partial class InGame_ItemBlock
             else
             {
                 ProduceEnergy -= row.ProduceAPValue;
-                if (UserDataManager.IsInstance)
-                {
-                    var user = UserDataManager.instance!;
-                    if (registry is not { IsFreezeAp: true })
-                        user.UseAp(InGame_BlockManager.GetProduceApCost(row), true);
-                    user.ApUseCount += row.ProduceAPValue;
-                    user.TotalProduceCount++;
-                }
+                InGame_BlockManager.SpendProduceEnergy(row);
             }
             if (!isAuto)
                 registry?.RaisePanelProduceInfo(false);

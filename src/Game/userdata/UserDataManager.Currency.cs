@@ -104,6 +104,15 @@ public sealed partial class UserDataManager
             SyncCounter(RewardType.Ap, SaturatingSub(0, value));
     }
 
+    /// <summary>One drop of an energy producer: its cost is spent unless energy is frozen; the drop counts either way.</summary>
+    public void SpendProduceAp(int cost, int produceApValue, bool frozen)
+    {
+        if (!frozen)
+            UseAp(cost, true);
+        ApUseCount += produceApValue;
+        TotalProduceCount++;
+    }
+
     public void AddAp(int value, bool syncUI)
     {
         Ap = SaturatingAdd(Ap, value);
