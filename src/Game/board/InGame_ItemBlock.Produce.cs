@@ -2,7 +2,6 @@ using Engine;
 
 using Game.Tables;
 using Game.UI;
-using Game.Userdata;
 
 namespace Game.Board;
 

@@ -95,7 +95,7 @@ public sealed partial class GamePlayManager
             }
             var type = (RewardType)reward.resType;
             Analytics.SendLogJewel(type, PLACE_VILLAGE, reward.resAmount);
-            UserData?.AddRewardTypeAmount(type, reward.resAmount, false, true);
+            GrantAmount(type, reward.resAmount, false, true);
         }
     }
 

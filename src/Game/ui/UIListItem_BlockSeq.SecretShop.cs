@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 
+using Game.Flow;
 using Game.Tables;
 using Game.Userdata;
 
@@ -101,7 +102,7 @@ public sealed partial class UIListItem_BlockSeq
         if (!recorded)
         {
             Log.Error("UIListItem_BlockSeq Purchase Secret Error");
-            front.AddRewardTypeAmount((RewardType)(int)currency, price, true, false);
+            GamePlayManager.GrantAmount((RewardType)(int)currency, price, true, false);
             SetSecretInfo();
             return;
         }
