@@ -203,6 +203,13 @@ public sealed partial class UserDataManager
         SaveData(m_userData);
     }
 
+    /// <summary>The boost button's step: the next energy boost level, back to 1 past the highest unlocked.</summary>
+    public void NextApBoostLv()
+    {
+        int next = ApBoostLv + 1;
+        SetApBoostLv(next > ApBoostMaxLv ? 1 : next);
+    }
+
     public void SetApBoostMaxLv(int lv)
     {
         if (lv > AP_BOOST_MAX_LV)
