@@ -3,6 +3,7 @@ using Engine;
 
 using Game.Core;
 using Game.Core.Localization;
+using Game.Tables;
 
 namespace Engine.Bench;
 

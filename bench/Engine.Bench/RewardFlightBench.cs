@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
 
-using Game.Tables;
+using Game.Core;
 using Game.UI;
 
 namespace Engine.Bench;

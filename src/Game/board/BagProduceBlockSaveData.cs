@@ -1,4 +1,4 @@
-using Game.Userdata;
+using Game.Service;
 
 namespace Game.Board;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-using Game.Userdata;
+using Game.Service;
 
 namespace Game.Board;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 
+using Game.Core;
 using Game.Flow;
 using Game.Requests;
 using Game.Tables;

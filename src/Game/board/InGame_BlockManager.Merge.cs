@@ -1,5 +1,6 @@
 using Engine;
 
+using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Config;
 using Game.Flow;

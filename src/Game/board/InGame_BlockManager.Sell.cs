@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
+using Game.Core;
 using Game.Flow;
 using Game.Tables;
 using Game.Userdata;

@@ -1,5 +1,5 @@
 using Game.Core;
-using Game.Tables;
+using Game.Flow;
 
 namespace Game.Collections;
 

@@ -1,7 +1,5 @@
 using Engine;
 
-using Game.Flow;
-
 namespace Game.Core;
 
 /// <summary>Moves its object under <see cref="target"/> 0.1 s after every enabling, keeping its world pose.</summary>
@@ -15,7 +13,7 @@ public class ChangeTransformParent : Behaviour
 
     protected override void OnEnable()
     {
-        var manager = GameManager.instance;
+        var manager = GameState.Current;
         if (manager is null)
             return;
         m_move ??= Move;

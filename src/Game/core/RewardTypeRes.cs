@@ -1,7 +1,5 @@
 using Engine;
 
-using Game.Tables;
-
 namespace Game.Core;
 
 /// <summary>The two icons of a reward kind.</summary>

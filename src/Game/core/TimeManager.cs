@@ -1,8 +1,6 @@
 using System.Collections;
 using Engine;
 
-using Game.Flow;
-
 namespace Game.Core;
 
 /// <summary>
@@ -131,11 +129,10 @@ public partial class TimeManager : SceneSingleton<TimeManager>
             return;
         }
         double elapsed = GetCurrentTime() - pauseTime;
-        if (Math.Abs(elapsed) >= ReloadPauseSeconds && CheckReloadPauseTime && GameManager.IsInstance)
+        if (Math.Abs(elapsed) >= ReloadPauseSeconds && CheckReloadPauseTime && GameState.Current is { } game)
         {
-            var game = GameManager.instance!;
             if (game.IsInitialize && game.GameStep != GameStep.Loading)
-                ReloadManager.Reload();
+                game.Reload();
         }
         CheckReloadPauseTime = true;
         pauseTime = GetCurrentTime();
@@ -148,7 +145,7 @@ public partial class TimeManager : SceneSingleton<TimeManager>
 
     private double CurrentOffset()
     {
-        bool server = !GameManager.IsInstance || GameManager.instance!.isServerTime;
+        bool server = GameState.Current?.isServerTime ?? true;
         return server ? timeDiffSecond : timeDiffTest;
     }
 

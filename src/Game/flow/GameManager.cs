@@ -2,7 +2,6 @@ using System.Collections;
 using Engine;
 
 using Game.Core;
-using Game.Userdata;
 
 namespace Game.Flow;
 
@@ -12,7 +11,7 @@ namespace Game.Flow;
 /// the three delay operations every subsystem uses, the error-log capture and the word filter.
 /// Each concern of the chain keeps its own partial file.
 /// </summary>
-public partial class GameManager : SceneSingleton<GameManager>
+public partial class GameManager : SceneSingleton<GameManager>, IGameState
 {
     public const string LastPlayTimeKey = "LastPlayTime";
     public const string KEY_DEBUG_MODE = "DebugMode";
@@ -89,8 +88,6 @@ public partial class GameManager : SceneSingleton<GameManager>
             return;
         Application.TargetFrameRate = TargetFrameRate;
         ScreenSleepTimeout = 0;
-        // The save front flushes only once the game runs.
-        UserDataManager.GameInitializedSource ??= static () => IsInstance && instance!.IsInitialize;
         if (GameObject.GetComponent<DebugReloadKey>() is null)
             GameObject.AddComponent<DebugReloadKey>();
     }
@@ -100,6 +97,8 @@ public partial class GameManager : SceneSingleton<GameManager>
 
     /// <summary>Runs <paramref name="callback"/> after <paramref name="time"/> seconds of game time (at once for 0 or less).</summary>
     public Coroutine? Delay(float time, Action callback) => StartCoroutine(DelayRoutine(time, callback));
+
+    void IGameState.Reload() => ReloadManager.Reload();
 
     /// <summary>As <see cref="Delay(float, Action)"/>, but only if <paramref name="target"/> still exists and is active then.</summary>
     public Coroutine? Delay(GameObject target, float time, Action callback) => StartCoroutine(DelayRoutine(target, time, callback));

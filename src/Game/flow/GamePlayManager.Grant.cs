@@ -2,10 +2,8 @@ using Engine;
 
 using Game.Board;
 using Game.Core;
-using Game.Miniature;
 using Game.Requests;
 using Game.Service;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Flow;
@@ -134,11 +132,18 @@ public sealed partial class GamePlayManager
         }
     }
 
+    // The warehouse gem row needs the amount before the grant.
+    private static void LogJewel(RewardType type, string place, int amount)
+    {
+        if (UserData is { } user)
+            Analytics.SendLogJewel(type, place, amount, user.Jewel);
+    }
+
     /// <summary>Gold, Jewel, Ap or inventory slots, counted for the missions; the HUD follows the flight.</summary>
     private static void AddCurrency(RewardType type, int amount, string place)
     {
         Log.Message("SetRewardItem RewardType : " + type.ToString() + ", Reward Value : " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Analytics.SendLogJewel(type, place, amount);
+        LogJewel(type, place, amount);
         if (!GrantAmount(type, amount, false, true))
             Log.Error("SetRewardItem without player data: " + Describe((int)type, amount));
     }

@@ -4,7 +4,6 @@ using Game.Board;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Daily;
-using Game.Service;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
@@ -94,7 +93,7 @@ public sealed partial class GamePlayManager
                 continue;
             }
             var type = (RewardType)reward.resType;
-            Analytics.SendLogJewel(type, PLACE_VILLAGE, reward.resAmount);
+            LogJewel(type, PLACE_VILLAGE, reward.resAmount);
             GrantAmount(type, reward.resAmount, false, true);
         }
     }

@@ -1,9 +1,6 @@
 using System.Numerics;
 using Engine;
 
-using Game.Board;
-using Game.Miniature;
-using Game.Tutorials;
 using Game.UI;
 
 namespace Game.Flow;
@@ -15,39 +12,8 @@ namespace Game.Flow;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public static void BuildGame(Scene scene)
-    {
-        _ = scene;
-        new GameObject("EventSystem").AddComponent<EventSystem>();
-        new GameObject("GameManager").AddComponent<GameManager>();
-        var canvas = NewCanvas("UICanvas");
-        var ui = new GameObject("UIManager").AddComponent<UIManager>();
-        ui.uiCanvas = canvas;
-        ui.eventSystem = EventSystem.Current;
-        ui.raycasters = [canvas.GameObject.GetComponent<GraphicRaycaster>()!];
-        var root = canvas.RectTransform;
-
-        var board = BoardScene.CreateObjects();
-        board.game?.SetActive(false);
-        ui.uiBGControl = BuildBoardBackground(root, board.Camera);
-        ui.uiInGame = HudScreens.BuildBoard(root);
-        ui.uiLobby = HudScreens.BuildVillage(root);
-        ui.uiOutGame = ui.uiLobby.GameObject;
-        ui.uiInGameBag = UIBuild.Fill("UIInGameBag", root).GameObject.AddComponent<UIInGameBag>();
-        ui.uiInGameBag.GameObject.SetActive(false);
-        ui.uiGlobal = HudScreens.BuildGlobal(root);
-        ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
-        ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
-        ui.effectTransform = UIBuild.Fill("Effects", root);
-        ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
-        ui.textPopupTransform = UIBuild.Fill("TextPopups", root);
-        ui.textPopupBagTransform = UIBuild.Fill("TextPopupsBag", ui.uiInGameBag.Transform);
-        ui.uiLoading = BuildLoading(root);
-        // Popups lie over the loading screen: the update notice opens during start-up.
-        ui.uiPopupManager = UIPopupManager.Create(root);
-
-        new GameObject("GameEntry").AddComponent<GameEntry>();
-    }
+    /// <summary>The scene "Game": built by the composition root.</summary>
+    public static void BuildGame(Scene scene) => GameRoot.Build(scene);
 
     public static void BuildReload(Scene scene)
     {
@@ -69,7 +35,7 @@ public static class GameSceneBuilder
     }
 
     // The board's background is what its camera clears to, behind the board.
-    private static UIBGControl BuildBoardBackground(RectTransform root, Camera? boardCamera)
+    internal static UIBGControl BuildBoardBackground(RectTransform root, Camera? boardCamera)
     {
         var control = RectTransform.Create("UIBGControl", root).GameObject.AddComponent<UIBGControl>();
         control.boardCamera = boardCamera;

@@ -1,7 +1,5 @@
 using Engine;
 
-using Game.BoardPanels;
-
 namespace Game.Gallery;
 
 /// <summary>

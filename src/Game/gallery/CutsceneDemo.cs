@@ -2,7 +2,7 @@ using System.Numerics;
 using Engine;
 
 using Game.Core;
-using Game.Core.Cutscenes;
+using Game.Cutscenes;
 using Game.UI;
 using Game.VillageUI;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-using Game.Core.Cutscenes;
+using Game.Cutscenes;
 using Game.UI;
 
 namespace Game.Gallery;

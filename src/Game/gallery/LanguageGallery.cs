@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 
 using Game.Core.Localization;
+using Game.Tables;
 
 namespace Game.Gallery;
 

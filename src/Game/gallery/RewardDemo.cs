@@ -3,7 +3,6 @@ using Engine;
 
 using Game.Core;
 using Game.Core.Config;
-using Game.Core.Localization;
 using Game.Tables;
 using Game.UI;
 

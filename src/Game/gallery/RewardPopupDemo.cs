@@ -4,7 +4,6 @@ using Engine;
 
 using Game.Core;
 using Game.Core.Config;
-using Game.Core.Localization;
 using Game.Flow;
 using Game.Tables;
 using Game.UI;

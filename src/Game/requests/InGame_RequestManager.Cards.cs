@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Tables;
 
 namespace Game.Requests;
@@ -57,6 +58,9 @@ public sealed partial class InGame_RequestManager
         }
         return false;
     }
+
+    /// <summary>A block's request mark: 2 when a complete card wants it, 1 when any open card does, else 0.</summary>
+    public int RequestMarkOf(int blockId) => IsAllCompleteRequest(blockId) ? 2 : IsMatchRequestId(blockId) ? 1 : 0;
 
     /// <summary>The first unpaid card that is complete and wants the block: the block shows its full-set mark.</summary>
     public bool IsAllCompleteRequest(int blockId)

@@ -1,6 +1,7 @@
 using Engine;
 
 using Game.Board;
+using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Config;
 using Game.Tables;

@@ -3,7 +3,6 @@ using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Service;
-using Game.Tables;
 using Game.UI;
 using Game.Village;
 

@@ -1,4 +1,4 @@
-using Game.Tables;
+using Game.Core;
 
 namespace Game.Requests;
 

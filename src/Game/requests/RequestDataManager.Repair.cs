@@ -1,6 +1,7 @@
 using Engine;
 
 using Game.Board;
+using Game.Core;
 using Game.Tables;
 
 namespace Game.Requests;

@@ -1,4 +1,4 @@
-using Game.Core;
+using Game.Flow;
 
 namespace Game.Requests;
 

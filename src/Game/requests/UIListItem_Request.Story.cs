@@ -1,5 +1,5 @@
 using Game.Board;
-using Game.Tables;
+using Game.Core;
 using Game.UI;
 
 namespace Game.Requests;

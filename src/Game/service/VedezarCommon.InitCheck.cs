@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 
 using Game.Core;
-using Game.Flow;
 
 namespace Game.Service;
 
@@ -187,7 +186,7 @@ public sealed partial class VedezarCommon
     /// <summary>A watchdog on the game manager's scaled clock.</summary>
     private static void StartDelay(float seconds, Action callback)
     {
-        if (GameManager.instance is { } game)
+        if (GameState.Current is { } game)
             game.Delay(seconds, callback);
         else
             Log.Error("InitCheck: no game manager to run the watchdog");

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 
 using Game.Core;
-using Game.Flow;
 
 namespace Game.Service;
 
@@ -63,7 +62,7 @@ public sealed partial class VedezarCommon
     /// <summary>"sendVersionUpdateLog": reports the running version and shop variant; nothing is read or logged.</summary>
     public void SendVersionUpdateInfo(bool first)
     {
-        var shopABMode = GameManager.instance?.ShopABMode ?? ABMode.A;
+        var shopABMode = GameState.Current?.ShopABMode ?? ABMode.A;
         var form = VedezarHttp.Form(
             ("version", Application.Version),
             ("platform", PLATFORM),

@@ -1,8 +1,6 @@
 using System.Text.Json;
 using Engine;
 
-using Game.Userdata;
-
 namespace Game.Service;
 
 public sealed partial class VedezarSaveLoad

@@ -2,7 +2,6 @@ using System.Globalization;
 using Engine;
 
 using Game.Core;
-using Game.Userdata;
 
 namespace Game.Service;
 

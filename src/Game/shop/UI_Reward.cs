@@ -1,6 +1,6 @@
 using Engine;
 
-using Game.Tables;
+using Game.Core;
 
 namespace Game.Shop;
 

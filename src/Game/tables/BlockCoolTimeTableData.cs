@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Game.Tables;
 
 /// <summary>Price of ending a producer's cool time early, per chain.</summary>

@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Game.Tables;
 
 /// <summary>One block slot of the inventory and the price that opens it.</summary>

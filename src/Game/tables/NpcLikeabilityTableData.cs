@@ -1,5 +1,3 @@
-using Game.Userdata;
-
 namespace Game.Tables;
 
 /// <summary>One likeability level: the experience it needs, its grade and its reward.</summary>

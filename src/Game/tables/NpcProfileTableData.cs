@@ -1,5 +1,3 @@
-using Game.Userdata;
-
 namespace Game.Tables;
 
 /// <summary>The likeability profile of an NPC: its kind and the village level that unlocks it.</summary>

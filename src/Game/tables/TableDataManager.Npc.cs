@@ -1,7 +1,5 @@
 using Engine;
 
-using Game.Userdata;
-
 namespace Game.Tables;
 
 // The NPC looks and the likeability levels and profiles, read directly from their assets.

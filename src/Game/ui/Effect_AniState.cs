@@ -1,6 +1,6 @@
 using Engine;
 
-using Game.VillageUI;
+using Game.Core;
 
 namespace Game.UI;
 

@@ -4,7 +4,6 @@ using Engine;
 
 using Game.Core;
 using Game.Core.Audio;
-using Game.Tables;
 
 namespace Game.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-using Game.Tables;
+using Game.Core;
 
 namespace Game.UI;
 

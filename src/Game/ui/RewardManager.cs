@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine;
 
 using Game.Core;
-using Game.Tables;
 
 namespace Game.UI;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-using Game.Tables;
+using Game.Core;
 
 namespace Game.UI;
 

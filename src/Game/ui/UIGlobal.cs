@@ -4,7 +4,6 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Shop;
-using Game.Tables;
 
 namespace Game.UI;
 

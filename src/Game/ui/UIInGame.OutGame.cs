@@ -5,7 +5,6 @@ using Game.Core;
 using Game.Core.Audio;
 using Game.Flow;
 using Game.Service;
-using Game.Tables;
 using Game.Tutorials;
 using Game.Userdata;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Engine;
 
+using Game.Core;
 using Game.Flow;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.UI;

@@ -2,7 +2,6 @@ using Engine;
 
 using Game.Core;
 using Game.Core.Localization;
-using Game.Tables;
 
 namespace Game.UI;
 

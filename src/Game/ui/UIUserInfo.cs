@@ -2,7 +2,6 @@ using Engine;
 
 using Game.Core;
 using Game.Flow;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.UI;

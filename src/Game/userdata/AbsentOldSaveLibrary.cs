@@ -1,3 +1,5 @@
+using Game.Service;
+
 namespace Game.Userdata;
 
 /// <summary>No earlier version ever ran on this platform: every old file is absent.</summary>

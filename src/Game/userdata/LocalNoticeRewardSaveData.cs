@@ -1,3 +1,5 @@
+using Game.Service;
+
 namespace Game.Userdata;
 
 /// <summary>The rewards waiting in the local notice box; indexes only grow and are never reused.</summary>

@@ -1,3 +1,5 @@
+using Game.Service;
+
 namespace Game.Userdata;
 
 /// <summary>Costumes per NPC and the new marks the player has seen.</summary>

@@ -1,3 +1,5 @@
+using Game.Tables;
+
 namespace Game.Userdata;
 
 /// <summary>One NPC's likeability: level from 1, experience within the level, grade and the level rewards claimed.</summary>

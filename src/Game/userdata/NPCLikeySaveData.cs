@@ -1,3 +1,5 @@
+using Game.Service;
+
 namespace Game.Userdata;
 
 /// <summary>Likeability per NPC and the gift counters.</summary>

@@ -1,3 +1,5 @@
+using Game.Tables;
+
 namespace Game.Userdata;
 
 /// <summary>

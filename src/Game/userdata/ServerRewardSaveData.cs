@@ -1,3 +1,5 @@
+using Game.Service;
+
 namespace Game.Userdata;
 
 /// <summary>Server gifts already handled: notice gifts received, and user gifts whose confirmation awaits the server.</summary>

@@ -1,4 +1,5 @@
 using Game.Core.Config;
+using Game.Service;
 
 namespace Game.Userdata;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 
+using Game.Core;
 using Game.Core.Config;
-using Game.Flow;
+using Game.Tables;
 
 namespace Game.Userdata;
 
@@ -106,8 +107,8 @@ public sealed partial class UserDataManager
             NpcLikeabilityAlarm?.Invoke(new NpcLikeAlarm(npcId, prev, now.npcExp, now.grade, max, isLevelUp, isGradeUp));
         }
 
-        if (delay > 0f && GameManager.IsInstance)
-            GameManager.instance!.Delay(delay, Raise);
+        if (delay > 0f && GameState.Current is { } game)
+            game.Delay(delay, Raise);
         else
             Raise();
     }

@@ -2,6 +2,7 @@ using Engine;
 
 using Game.Core;
 using Game.Core.Config;
+using Game.Service;
 
 namespace Game.Userdata;
 

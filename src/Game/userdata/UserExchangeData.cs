@@ -1,3 +1,4 @@
+using Game.Service;
 using Game.Tables;
 
 namespace Game.Userdata;

@@ -1,3 +1,5 @@
+using Game.Service;
+
 namespace Game.Userdata;
 
 /// <summary>Gems and production energy spent since the last village level-up.</summary>

@@ -1,3 +1,5 @@
+using Game.Service;
+
 namespace Game.Userdata;
 
 /// <summary>The player's options; switches start on and the rating answer at -1 (not asked yet).</summary>

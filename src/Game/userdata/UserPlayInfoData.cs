@@ -1,3 +1,5 @@
+using Game.Service;
+
 namespace Game.Userdata;
 
 /// <summary>Lifetime and today's statistics of the player.</summary>

@@ -1,3 +1,5 @@
+using Game.Service;
+
 namespace Game.Userdata;
 
 /// <summary>Which social-network pages the player has visited from the notice board.</summary>

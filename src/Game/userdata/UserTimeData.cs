@@ -1,3 +1,5 @@
+using Game.Service;
+
 namespace Game.Userdata;
 
 /// <summary>The player's clock marks, in game time (seconds since 2019-01-01 00:00 local).</summary>

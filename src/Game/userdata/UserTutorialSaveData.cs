@@ -1,3 +1,5 @@
+using Game.Service;
+
 namespace Game.Userdata;
 
 /// <summary>Which tutorials are done, whether the opening scene is still to come, and the running tutorial's phase.</summary>

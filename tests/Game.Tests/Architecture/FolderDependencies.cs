@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Reflection.Emit;
+
 using Game.Core;
 
 namespace Game.Tests.Architecture;

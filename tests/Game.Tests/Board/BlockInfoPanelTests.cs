@@ -2,6 +2,7 @@ using Engine;
 
 using Game.Board;
 using Game.BoardPanels;
+using Game.Core;
 using Game.Flow;
 using Game.Tables;
 using Game.Userdata;

@@ -1,6 +1,6 @@
 using Engine;
 
-using Game.Core.Cutscenes;
+using Game.Cutscenes;
 using Game.Flow;
 using Game.Gallery;
 

@@ -1,7 +1,7 @@
 using Engine;
 
 using Game.Core;
-using Game.Core.Cutscenes;
+using Game.Cutscenes;
 using Game.UI;
 using Game.VillageUI;
 

@@ -1,8 +1,8 @@
 using Engine;
 
+using Game.Core;
 using Game.Flow;
 using Game.Gallery;
-using Game.Tables;
 using Game.UI;
 using Game.Userdata;
 

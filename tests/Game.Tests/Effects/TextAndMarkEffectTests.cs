@@ -1,9 +1,9 @@
 using Engine;
 
 using Game.Board;
+using Game.Core;
 using Game.Tables;
 using Game.UI;
-using Game.VillageUI;
 
 namespace Game.Tests.Effects;
 

@@ -3,7 +3,6 @@ using Game.Tests.Startup;
 
 using Game.Board;
 using Game.Core;
-using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;

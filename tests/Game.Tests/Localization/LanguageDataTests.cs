@@ -5,6 +5,7 @@ using Engine;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Core.Localization;
+using Game.Tables;
 
 namespace Game.Tests.Localization;
 

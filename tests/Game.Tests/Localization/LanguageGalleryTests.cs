@@ -3,6 +3,7 @@ using Engine;
 using Game.Core.Localization;
 using Game.Flow;
 using Game.Gallery;
+using Game.Tables;
 
 namespace Game.Tests.Localization;
 

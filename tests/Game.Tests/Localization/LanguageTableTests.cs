@@ -1,6 +1,7 @@
 using Engine;
 
 using Game.Core.Localization;
+using Game.Tables;
 
 namespace Game.Tests.Localization;
 

@@ -1,8 +1,8 @@
 using Engine;
 
+using Game.Core;
 using Game.Flow;
 using Game.Requests;
-using Game.Tables;
 using Game.UI;
 
 namespace Game.Tests.Requests;

@@ -1,4 +1,4 @@
-using Game.Tables;
+using Game.Core;
 using Game.UI;
 
 namespace Game.Tests.RewardPopups;

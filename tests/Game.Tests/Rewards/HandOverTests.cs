@@ -3,7 +3,6 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Flow;
-using Game.Tables;
 using Game.Village;
 
 namespace Game.Tests.Rewards;

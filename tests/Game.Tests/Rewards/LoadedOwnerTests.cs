@@ -2,10 +2,10 @@ using Engine;
 
 using Game.BoardPanels;
 using Game.Collections;
+using Game.Core;
 using Game.Daily;
 using Game.Platform;
 using Game.Requests;
-using Game.Tables;
 using Game.UI;
 using Game.Village;
 

@@ -3,9 +3,7 @@ using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
-using Game.Miniature;
 using Game.Requests;
-using Game.Tables;
 
 namespace Game.Tests.Rewards;
 

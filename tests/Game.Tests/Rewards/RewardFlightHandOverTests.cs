@@ -1,5 +1,5 @@
+using Game.Core;
 using Game.Flow;
-using Game.Tables;
 
 namespace Game.Tests.Rewards;
 

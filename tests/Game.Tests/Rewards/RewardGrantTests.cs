@@ -2,7 +2,6 @@ using Engine;
 
 using Game.Board;
 using Game.Core;
-using Game.Tables;
 using Game.UI;
 
 namespace Game.Tests.Rewards;

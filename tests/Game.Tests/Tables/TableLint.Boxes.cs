@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Tables;
 
 namespace Game.Tests.Tables;

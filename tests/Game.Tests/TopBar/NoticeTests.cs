@@ -1,7 +1,7 @@
 using Engine;
 using Game.Tests.Effects;
 
-using Game.Tables;
+using Game.Core;
 using Game.UI;
 
 namespace Game.Tests.TopBar;

@@ -1,8 +1,8 @@
 using Engine;
 using Game.Tests.Effects;
 
+using Game.Core;
 using Game.Flow;
-using Game.Tables;
 using Game.UI;
 
 namespace Game.Tests.TopBar;

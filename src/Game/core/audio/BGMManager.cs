@@ -1,7 +1,6 @@
 using Engine;
 
 using Game.Board;
-using Game.Flow;
 
 namespace Game.Core.Audio;
 
@@ -121,7 +120,7 @@ public sealed partial class BGMManager : SceneSingleton<BGMManager>
     public void PlayResetYPlay()
     {
         currentPlayType = BgmAudioType.None;
-        var step = GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
+        var step = GameState.Current?.GameStep ?? GameStep.Loading;
         switch (step)
         {
             case GameStep.InGame:

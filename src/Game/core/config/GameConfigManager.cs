@@ -2,8 +2,6 @@ using System.Reflection;
 using System.Text.Json;
 using Engine;
 
-using Game.Flow;
-
 namespace Game.Core.Config;
 
 /// <summary>
@@ -121,7 +119,7 @@ public partial class GameConfigManager : SceneSingleton<GameConfigManager>
 
     private T Pick<T>(T[] values)
     {
-        int variant = GameManager.IsInstance ? (int)GameManager.instance!.TableABMode : 0;
+        int variant = (int)(GameState.Current?.TableABMode ?? ABMode.A);
         return variant >= 0 && variant < values.Length ? values[variant] : values[0];
     }
 

@@ -92,8 +92,7 @@ public sealed class LocalizeItem : Behaviour
             ApplyFontAndSide(textUI, fonts, language, arabic);
         if (m_wordCode.Length == 0)
             return;
-        var table = LocalizeTableDataManager.instance;
-        var info = table is null ? new LocalizeInfo() : table.GetLanguageText(m_wordCode, language);
+        var info = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalInfo(m_wordCode, language) : new LocalizeInfo();
         if (text is not null)
             ApplyText(text, info);
         if (textUI is not null)

@@ -4,7 +4,7 @@ namespace Game.Core.Localization;
 
 /// <summary>
 /// The current language and the registry of texts bound to keys. Survives scene loads; each scene's
-/// <see cref="LocalizeTableDataManager"/> answers the lookups. The language comes from the preference
+/// language table answers the lookups. The language comes from the preference
 /// "LanguageType" when the player has chosen one, otherwise from the system language at every start.
 /// </summary>
 public sealed class LocalizeManager : Immortal<LocalizeManager>
@@ -14,6 +14,7 @@ public sealed class LocalizeManager : Immortal<LocalizeManager>
     private readonly List<LocalizeItem> m_itemList = [];
     private LanguageType m_currentLanguage = LanguageType.ENG;
     private bool m_loadTableComplete;
+    private ILanguageTexts? m_texts;
 
     public LanguageType CurrentLanguage => m_currentLanguage;
 
@@ -57,13 +58,21 @@ public sealed class LocalizeManager : Immortal<LocalizeManager>
         ChangeLanguage(language);
     }
 
-    /// <summary>Called by the table holder after indexing.</summary>
-    public void LoadTableComplete()
+    /// <summary>Called by the language table after indexing, with itself as the source of the texts.</summary>
+    public void LoadTableComplete(ILanguageTexts texts)
     {
+        m_texts = texts;
         m_loadTableComplete = true;
         RefreshItems(m_currentLanguage);
-        LocalizeTableDataManager.instance?.SetUseCharacter(m_currentLanguage);
+        texts.SetUseCharacter(m_currentLanguage);
     }
+
+    // The language table lives with its scene while this front survives reloads: a destroyed table answers nothing.
+    private ILanguageTexts? Texts => m_texts is EngineObject o && !EngineObject.Exists(o) ? null : m_texts;
+
+    /// <summary>The key's text in a given language; empty for a missing key or before the table is indexed.</summary>
+    public LocalizeInfo GetLocalInfo(string? key, LanguageType language) =>
+        Texts?.GetLanguageText(key, language) ?? new LocalizeInfo();
 
     public void AddItem(LocalizeItem item)
     {
@@ -79,10 +88,7 @@ public sealed class LocalizeManager : Immortal<LocalizeManager>
     /// <summary>The key's text in the current language; never null (empty for a missing key).</summary>
     public LocalizeInfo GetLocalInfo(string? key)
     {
-        var table = LocalizeTableDataManager.instance;
-        if (table is null)
-            return new LocalizeInfo();
-        return table.GetLanguageText(key, m_currentLanguage);
+        return GetLocalInfo(key, m_currentLanguage);
     }
 
     /// <summary>The key's text in the current language, "" when missing.</summary>

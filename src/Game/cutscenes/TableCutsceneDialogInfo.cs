@@ -1,6 +1,7 @@
+using Game.Core;
 using Game.Core.Localization;
 
-namespace Game.Core.Cutscenes;
+namespace Game.Cutscenes;
 
 /// <summary>One step of a cut-scene: the speaker, their pose and face, and the localised line.</summary>
 public class TableCutsceneDialogInfo : LangaugeCommonData

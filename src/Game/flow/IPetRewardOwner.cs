@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Flow;
 
 /// <summary>The pets the player owns.</summary>
 public interface IPetRewardOwner

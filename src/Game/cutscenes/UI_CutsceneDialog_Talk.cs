@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine;
 
+using Game.Core;
 using Game.Tables;
 using Game.VillageUI;
 
-namespace Game.Core.Cutscenes;
+namespace Game.Cutscenes;
 
 /// <summary>
 /// A dialog view for introductions spoken by NPC figures standing in the popup: each step makes its

@@ -1,4 +1,4 @@
-namespace Game.Miniature;
+namespace Game.Core;
 
 /// <summary>Whether a miniature prop furnishes a room or decorates it.</summary>
 public enum MiniatureType

@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Flow;
 
 /// <summary>The roulette a roulette ticket spins.</summary>
 public interface IRouletteRewardOwner

@@ -3,7 +3,7 @@ using Engine;
 using Game.Core.Localization;
 using Game.Tables;
 
-namespace Game.Core.Cutscenes;
+namespace Game.Cutscenes;
 
 /// <summary>
 /// Base of the cut-scene dialog views: shows one step's line in the current language. The kinds

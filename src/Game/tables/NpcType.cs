@@ -1,4 +1,4 @@
-namespace Game.Userdata;
+namespace Game.Tables;
 
 /// <summary>Kinds of village NPC.</summary>
 public enum NpcType

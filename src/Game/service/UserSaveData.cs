@@ -1,4 +1,4 @@
-namespace Game.Userdata;
+namespace Game.Service;
 
 /// <summary>Base of every saved record. Records are written as JSON of their public fields and properties.</summary>
 public class UserSaveData

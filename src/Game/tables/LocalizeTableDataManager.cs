@@ -1,12 +1,15 @@
 using Engine;
 
-namespace Game.Core.Localization;
+using Game.Core;
+using Game.Core.Localization;
+
+namespace Game.Tables;
 
 /// <summary>
 /// The indexed language table of the loaded scene: text key to info, per language. Indexed by
 /// <see cref="Load"/>; a downloaded language bundle replaces the holder and loads it again.
 /// </summary>
-public sealed class LocalizeTableDataManager : SceneSingleton<LocalizeTableDataManager>
+public sealed class LocalizeTableDataManager : SceneSingleton<LocalizeTableDataManager>, ILanguageTexts
 {
     private const string NULL_SUFFIX = " is null";
 
@@ -44,7 +47,7 @@ public sealed class LocalizeTableDataManager : SceneSingleton<LocalizeTableDataM
             return;
         InitLanuageTableDatas(table.Common);
         InitLanuageTableDatas(table.Notice);
-        LocalizeManager.instance?.LoadTableComplete();
+        LocalizeManager.instance?.LoadTableComplete(this);
     }
 
     /// <summary>Adds one sheet's rows to the index; a repeated key keeps its first row.</summary>

@@ -1,6 +1,6 @@
-using Game.Tables;
+using Game.Core;
 
-namespace Game.Core;
+namespace Game.Flow;
 
 /// <summary>The profile items (avatars, frames, badges) the player owns, and the rows that name them.</summary>
 public interface IProfileRewardOwner

@@ -1,8 +1,8 @@
 using Engine;
 
-using Game.Tables;
+using Game.Core.Localization;
 
-namespace Game.Core.Localization;
+namespace Game.Tables;
 
 /// <summary>
 /// The language table: text keys with their 15 texts, in the sheets "Common" and "Notice". Stored as

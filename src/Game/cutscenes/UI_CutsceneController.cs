@@ -1,10 +1,11 @@
 using System.Collections;
 using Engine;
 
+using Game.Core;
 using Game.Tables;
 using Game.UI;
 
-namespace Game.Core.Cutscenes;
+namespace Game.Cutscenes;
 
 /// <summary>
 /// Walks an intro popup's cut-scene: shows the first step at once, then the next one on the first

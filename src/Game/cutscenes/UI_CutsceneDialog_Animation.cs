@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game.Core.Cutscenes;
+using Game.Core;
+
+namespace Game.Cutscenes;
 
 /// <summary>A dialog view that plays a clip for each step's pose.</summary>
 public class UI_CutsceneDialog_Animation : UI_CutsceneDialog

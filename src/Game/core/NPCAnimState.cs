@@ -1,4 +1,4 @@
-namespace Game.VillageUI;
+namespace Game.Core;
 
 /// <summary>Animation states of the village NPC figures, by the animator state they play.</summary>
 public enum NPCAnimState

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
 
+using Game.Core;
 using Game.VillageUI;
 
-namespace Game.Core.Cutscenes;
+namespace Game.Cutscenes;
 
 /// <summary>
 /// A dialog view with the speaker's portrait: one portrait per speaker, kept while the same NPC

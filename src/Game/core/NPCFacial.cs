@@ -1,4 +1,4 @@
-namespace Game.VillageUI;
+namespace Game.Core;
 
 /// <summary>Facial expressions of the village NPC figures.</summary>
 public enum NPCFacial

@@ -1,4 +1,4 @@
-namespace Game.Tables;
+namespace Game.Core;
 
 /// <summary>Profile item groups; their item ids share the reward id space.</summary>
 public enum ProfileType

@@ -1,4 +1,4 @@
-namespace Game.Tables;
+namespace Game.Core;
 
 /// <summary>Price kinds.</summary>
 public enum CurrencyType

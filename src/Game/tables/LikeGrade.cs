@@ -1,4 +1,4 @@
-namespace Game.Userdata;
+namespace Game.Tables;
 
 /// <summary>Likeability grades of an NPC.</summary>
 public enum LikeGrade

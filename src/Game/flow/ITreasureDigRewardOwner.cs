@@ -1,4 +1,4 @@
-namespace Game.Core;
+namespace Game.Flow;
 
 /// <summary>The treasure dig's shovels and last-reward pieces.</summary>
 public interface ITreasureDigRewardOwner

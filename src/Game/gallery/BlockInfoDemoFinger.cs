@@ -3,10 +3,10 @@ using System.Numerics;
 using Engine;
 
 using Game.Board;
-using Game.Gallery;
+using Game.BoardPanels;
 using Game.Tables;
 
-namespace Game.BoardPanels;
+namespace Game.Gallery;
 
 /// <summary>Builds the board and the panel, then plays the selection, sale, undo and item selection.</summary>
 public sealed class BlockInfoDemoFinger : Behaviour

@@ -1,4 +1,4 @@
-namespace Game.Tables;
+namespace Game.Core;
 
 /// <summary>Reward kinds; a reward id that is no block, costume, prop or profile item is one of these.</summary>
 public enum RewardType
