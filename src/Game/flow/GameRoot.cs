@@ -21,6 +21,15 @@ namespace Game.Flow;
 /// </summary>
 public static class GameRoot
 {
+    /// <summary>
+    /// The popups that wait in the queue, highest priority first; a class missing here cannot be queued.
+    /// Each feature adds the popups it queues.
+    /// </summary>
+    public static readonly string[] QueuedPopupOrder =
+    [
+        nameof(UIPopup_CommonReward),
+    ];
+
     /// <summary>The scene "Game".</summary>
     public static void Build(Scene scene)
     {
@@ -52,6 +61,7 @@ public static class GameRoot
         ui.uiLoading = GameSceneBuilder.BuildLoading(root);
         // Popups lie over the loading screen: the update notice opens during start-up.
         ui.uiPopupManager = UIPopupManager.Create(root);
+        ui.uiPopupManager.SetPopupOrderList(QueuedPopupOrder);
 
         WireFoundation();
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
