@@ -15,6 +15,7 @@ public sealed class BlockTableData
 
     public string GroupName { get; init; } = "";
 
+    [TextKey]
     public string BlockName { get; init; } = "";
 
     public string BlockPrefab { get; init; } = "";

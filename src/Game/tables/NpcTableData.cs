@@ -10,6 +10,7 @@ public sealed class NpcTableData
     /// <summary>1 for NPCs that come with timed requests.</summary>
     public int RequestTimer { get; init; }
 
+    [TextKey]
     public string Npc_Name { get; init; } = "";
 
     public string Village_NPC_Prefab { get; init; } = "";
