@@ -1,5 +1,10 @@
 using Engine;
 
+using Game.Core;
+using Game.Cutscenes;
+using Game.UI;
+using Game.VillageUI;
+
 namespace Game.Tests.Cutscene;
 
 /// <summary>
