@@ -18,7 +18,7 @@ public partial class UserScheduleManager
         int left = GetDailyResetLeftTime();
         if (left < 0 || left > DaySeconds)
         {
-            Analytics.LogDesignEvent(DailyResetEventName(clock.GetCurrentDateTime().Hour), GameManager.VillageLevel(), false);
+            DesignEventLogger?.Invoke(DailyResetEventName(clock.GetCurrentDateTime().Hour), VillageLevelSource?.Invoke() ?? 0);
             data.DailyResetTime = clock.GetNextDailyResetRemainTime();
             m_daily?.Invoke();
             left = GetDailyResetLeftTime();
@@ -65,9 +65,7 @@ public partial class UserScheduleManager
     /// </summary>
     private void OnResetDailyTime()
     {
-        if (GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.InGame
-            && UIInGameTutorial.instance?.TutorialType == (int)InGameTutorialType.InGame_Step_UseItemBlock)
-            UIBlockInfo.instance?.UseItemCancel_OnClick();
+        WaitingItemUseCancel?.Invoke();
         if (!Clock.EnableServerTime)
             return;
         DailyResetWithServerTime?.Invoke();

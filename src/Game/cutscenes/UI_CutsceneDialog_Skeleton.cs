@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 
 using Game.Core;
+using Game.Tables;
 using Game.VillageUI;
 
 namespace Game.Cutscenes;

@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Gallery;
 using Game.Platform;
+using Game.VillageUI;
 
 namespace Game.Flow;
 

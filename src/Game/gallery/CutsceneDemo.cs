@@ -3,8 +3,8 @@ using Engine;
 
 using Game.Core;
 using Game.Cutscenes;
+using Game.Tables;
 using Game.UI;
-using Game.VillageUI;
 
 namespace Game.Gallery;
 

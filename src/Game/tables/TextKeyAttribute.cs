@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// Marks a table column whose value is a key of the language table (a name, title or message shown

@@ -2,7 +2,9 @@ using System.Numerics;
 using Engine;
 
 using Game.BoardPanels;
+using Game.Core;
 using Game.Shop;
+using SafeArea = Game.Core.SafeArea;
 
 namespace Game.UI;
 

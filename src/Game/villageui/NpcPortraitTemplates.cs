@@ -1,6 +1,9 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.VillageUI;
 
 /// <summary>
 /// The NPC figure templates ("Prefab/NPC/{Npc_Prefab}") that cut-scenes and board screens copy: one per

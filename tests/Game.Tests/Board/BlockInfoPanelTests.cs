@@ -5,6 +5,7 @@ using Game.BoardPanels;
 using Game.Core;
 using Game.Flow;
 using Game.Tables;
+using Game.Tutorials;
 using Game.Userdata;
 
 namespace Game.Tests.Board;
@@ -122,6 +123,7 @@ public sealed class BlockInfoPanelTests
         play.Tap(1, 1);
         panel.m_useButton!.Click();
         Assert.True(play.Blocks.IsTouchUI_UseItemBlock);
+        GameRoot.WireFoundation();
         (GameManager.instance ?? new GameObject("GameManager").AddComponent<GameManager>()).GameStep = GameStep.InGame;
         var overlay = new GameObject("UIInGameTutorial").AddComponent<UIInGameTutorial>();
         overlay.Initialize();

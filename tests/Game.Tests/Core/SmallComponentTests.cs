@@ -3,6 +3,7 @@ using Engine;
 
 using Game.Core;
 using Game.Flow;
+using Game.UI;
 using SafeArea = Game.Core.SafeArea;
 
 namespace Game.Tests.Core;

@@ -5,6 +5,8 @@ using Game.Tests.Tables;
 using Game.Core;
 using Game.Core.Config;
 using Game.Tables;
+using Game.Userdata;
+using Game.VillageUI;
 
 namespace Game.Tests.Core;
 

@@ -2,6 +2,7 @@ using Engine;
 
 using Game.Core;
 using Game.Cutscenes;
+using Game.Tables;
 using Game.UI;
 using Game.VillageUI;
 

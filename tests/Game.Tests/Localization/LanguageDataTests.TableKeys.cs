@@ -1,6 +1,10 @@
 using System.Reflection;
 using Engine;
 
+using Game.Core;
+using Game.Core.Localization;
+using Game.Tables;
+
 namespace Game.Tests.Localization;
 
 public partial class LanguageDataTests
