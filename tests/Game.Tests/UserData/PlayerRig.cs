@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Persistence;
-
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
