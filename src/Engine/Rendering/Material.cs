@@ -1,12 +1,18 @@
 namespace Engine;
 
 /// <summary>
-/// How a renderer draws: a colour multiplied into its own and named float parameters that drawing
-/// code reads (a cool-time ring's arc, an outline's width). Shared between renderers like an asset.
+/// How a renderer draws: a colour multiplied into its own, and named float and colour properties that
+/// drawing code reads (a cool-time ring's arc, a sky's "_Color1".."_Color4", "_Intensity", an
+/// "_Emission" glow). Shared between renderers like an asset: a change reaches every renderer that
+/// holds it; <see cref="Renderer.Material"/> gives a renderer a copy of its own.
 /// </summary>
 public sealed class Material(string name) : EngineObject(name)
 {
+    public const string ColorProperty = "_Color";
+    public const string EmissionProperty = "_Emission";
+
     private readonly Dictionary<string, float> m_floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> m_colors = new(StringComparer.Ordinal);
 
     public Color Color { get; set; } = Color.White;
 
@@ -15,12 +21,31 @@ public sealed class Material(string name) : EngineObject(name)
         Color = source.Color;
         foreach (var (key, value) in source.m_floats)
             m_floats[key] = value;
+        foreach (var (key, value) in source.m_colors)
+            m_colors[key] = value;
     }
+
+    /// <summary>Added to the lit colour, unaffected by light and shade (black without one).</summary>
+    public Color Emission => m_colors.TryGetValue(EmissionProperty, out var c) ? c : Color.Black;
 
     public void SetFloat(string property, float value) => m_floats[property] = value;
 
     /// <summary>The named value, or 0 for a parameter never set.</summary>
     public float GetFloat(string property) => m_floats.TryGetValue(property, out float v) ? v : 0f;
 
-    public bool HasProperty(string property) => m_floats.ContainsKey(property);
+    /// <summary>Sets a named colour; "_Color" is <see cref="Color"/> itself.</summary>
+    public void SetColor(string property, Color value)
+    {
+        if (property == ColorProperty)
+            Color = value;
+        else
+            m_colors[property] = value;
+    }
+
+    /// <summary>The named colour, or black for one never set ("_Color" is <see cref="Color"/>).</summary>
+    public Color GetColor(string property) =>
+        property == ColorProperty ? Color : m_colors.TryGetValue(property, out var c) ? c : Color.Black;
+
+    public bool HasProperty(string property) =>
+        property == ColorProperty || m_floats.ContainsKey(property) || m_colors.ContainsKey(property);
 }
