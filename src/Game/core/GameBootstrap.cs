@@ -11,6 +11,7 @@ public static class GameBootstrap
     public static void Install(EngineRuntime runtime)
     {
         MediaGallery.Register(runtime);
+        Village3DGallery.Register(runtime);
         SoundGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
