@@ -7,6 +7,7 @@ public sealed partial class EngineRuntime
     private IAudioBackend? m_audioBackend;
     private MeshRenderPass? m_meshes;
     private PhysicsWorld3D? m_physics;
+    private ModelLibrary? m_models;
 
     /// <summary>Cameras and renderers; the world pass joins the frame when the first one goes live.</summary>
     internal WorldRenderPass World
@@ -28,6 +29,9 @@ public sealed partial class EngineRuntime
     internal MeshRenderPass Meshes => m_meshes ??= new MeshRenderPass(this);
 
     internal PhysicsWorld3D Physics => m_physics ??= new PhysicsWorld3D();
+
+    /// <summary>Meshes from the assets' model files, with placeholders for missing ones.</summary>
+    public ModelLibrary Models => m_models ??= new ModelLibrary(Resources);
 
     /// <summary>Ambient light and fog of 3D cameras.</summary>
     public SceneRenderSettings RenderSettings { get; } = new();
