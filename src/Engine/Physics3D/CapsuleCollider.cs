@@ -19,6 +19,9 @@ public sealed class CapsuleCollider : Collider
     private float m_radius = 0.5f;
     private float m_height = 2f;
     private CapsuleDirection m_direction = CapsuleDirection.YAxis;
+    private Vector3 m_worldA;
+    private Vector3 m_worldB;
+    private float m_worldRadius;
 
     public Vector3 Center
     {
@@ -48,31 +51,30 @@ public sealed class CapsuleCollider : Collider
     internal void GetWorldCapsule(out Vector3 a, out Vector3 b, out float radius)
     {
         Refresh();
-        GetWorldCapsuleUnrefreshed(out a, out b, out radius);
+        a = m_worldA;
+        b = m_worldB;
+        radius = m_worldRadius;
     }
 
     protected override Bounds ComputeWorldBounds()
     {
-        GetWorldCapsuleUnrefreshed(out var a, out var b, out float r);
-        return Bounds.FromMinMax(Vector3.Min(a, b) - new Vector3(r), Vector3.Max(a, b) + new Vector3(r));
-    }
-
-    // Bounds are computed inside Refresh, so they must not call it again.
-    private void GetWorldCapsuleUnrefreshed(out Vector3 a, out Vector3 b, out float radius)
-    {
         var axis = m_direction switch { CapsuleDirection.XAxis => Vector3.UnitX, CapsuleDirection.ZAxis => Vector3.UnitZ, _ => Vector3.UnitY };
         var center = Vector3.Transform(m_center, Matrix);
         var along = Vector3.TransformNormal(axis, Matrix);
-        radius = m_radius * MaxScale();
-        float body = MathF.Max(0f, m_height * 0.5f * along.Length() - radius);
+        m_worldRadius = m_radius * MaxScale();
+        float body = MathF.Max(0f, m_height * 0.5f * along.Length() - m_worldRadius);
         var dir = along.LengthSquared() > 0f ? Vector3.Normalize(along) : Vector3.UnitY;
-        a = center - dir * body;
-        b = center + dir * body;
+        m_worldA = center - dir * body;
+        m_worldB = center + dir * body;
+        var r = new Vector3(m_worldRadius);
+        return Bounds.FromMinMax(Vector3.Min(m_worldA, m_worldB) - r, Vector3.Max(m_worldA, m_worldB) + r);
     }
 
     protected override bool RaycastShape(Vector3 origin, Vector3 direction, float max, out float distance, out Vector3 normal)
     {
-        GetWorldCapsule(out var a, out var b, out float r);
+        var a = m_worldA;
+        var b = m_worldB;
+        float r = m_worldRadius;
         normal = default;
         if (!Geometry3D.RayCapsule(origin, direction, a, b, r, out distance) || distance > max)
             return false;

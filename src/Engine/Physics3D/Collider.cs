@@ -58,12 +58,12 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>First entry of a ray (unit direction, world space) within <paramref name="max"/>; shape already refreshed.</summary>
-    internal bool Raycast(Vector3 origin, Vector3 direction, float max, out float distance, out Vector3 normal)
+    internal bool Raycast(Vector3 origin, Vector3 direction, Vector3 inverseDirection, float max, out float distance, out Vector3 normal)
     {
         Refresh();
         distance = 0f;
         normal = default;
-        if (!m_bounds.IntersectRay(origin, direction, max, out _))
+        if (!m_bounds.HitByRay(origin, inverseDirection, max))
             return false;
         return RaycastShape(origin, direction, max, out distance, out normal);
     }

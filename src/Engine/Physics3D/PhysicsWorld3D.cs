@@ -41,12 +41,13 @@ internal sealed class PhysicsWorld3D
         if (!Prepare(ref direction, ref maxDistance))
             return false;
         float best = maxDistance;
+        var inverse = Bounds.Reciprocal(direction);
         for (int i = 0; i < m_colliders.Count; i++)
         {
             var c = m_colliders[i];
             if ((layerMask & (1 << c.Layer)) == 0)
                 continue;
-            if (c.Raycast(origin, direction, best, out float d, out var normal) && (hit.Collider is null || d < hit.Distance || (d == hit.Distance && c.InstanceId < hit.Collider.InstanceId)))
+            if (c.Raycast(origin, direction, inverse, best, out float d, out var normal) && (hit.Collider is null || d < hit.Distance || (d == hit.Distance && c.InstanceId < hit.Collider.InstanceId)))
             {
                 hit = new RaycastHit(c, origin + direction * d, normal, d);
                 best = d;
@@ -61,12 +62,13 @@ internal sealed class PhysicsWorld3D
         results.Clear();
         if (!Prepare(ref direction, ref maxDistance))
             return 0;
+        var inverse = Bounds.Reciprocal(direction);
         for (int i = 0; i < m_colliders.Count; i++)
         {
             var c = m_colliders[i];
             if ((layerMask & (1 << c.Layer)) == 0)
                 continue;
-            if (c.Raycast(origin, direction, maxDistance, out float d, out var normal))
+            if (c.Raycast(origin, direction, inverse, maxDistance, out float d, out var normal))
                 results.Add(new RaycastHit(c, origin + direction * d, normal, d));
         }
         CollectionsMarshal.AsSpan(results).Sort(s_hitOrder);

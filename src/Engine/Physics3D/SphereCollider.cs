@@ -7,6 +7,8 @@ public sealed class SphereCollider : Collider
 {
     private Vector3 m_center;
     private float m_radius = 0.5f;
+    private Vector3 m_worldCenter;
+    private float m_worldRadius;
 
     public Vector3 Center
     {
@@ -23,19 +25,21 @@ public sealed class SphereCollider : Collider
     internal void GetWorldSphere(out Vector3 center, out float radius)
     {
         Refresh();
-        center = Vector3.Transform(m_center, Matrix);
-        radius = m_radius * MaxScale();
+        center = m_worldCenter;
+        radius = m_worldRadius;
     }
 
     protected override Bounds ComputeWorldBounds()
     {
-        var c = Vector3.Transform(m_center, Matrix);
-        return new Bounds(c, new Vector3(m_radius * MaxScale()));
+        m_worldCenter = Vector3.Transform(m_center, Matrix);
+        m_worldRadius = m_radius * MaxScale();
+        return new Bounds(m_worldCenter, new Vector3(m_worldRadius));
     }
 
     protected override bool RaycastShape(Vector3 origin, Vector3 direction, float max, out float distance, out Vector3 normal)
     {
-        GetWorldSphere(out var c, out float r);
+        var c = m_worldCenter;
+        float r = m_worldRadius;
         normal = default;
         if (!Geometry3D.RaySphere(origin, direction, c, r, out distance) || distance > max)
             return false;

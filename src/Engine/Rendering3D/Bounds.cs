@@ -37,37 +37,23 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Extents)
         return new Bounds(c, e);
     }
 
-    /// <summary>Entry distance of a ray (unit direction) into the box within <paramref name="max"/>; 0 when it starts inside.</summary>
-    public bool IntersectRay(Vector3 origin, Vector3 direction, float max, out float distance)
+    /// <summary>
+    /// True when a ray meets the box within <paramref name="max"/>, given the reciprocal of its direction
+    /// (see <see cref="Reciprocal"/>): the branch-free slab test that prefilters ray casts.
+    /// </summary>
+    public bool HitByRay(Vector3 origin, Vector3 inverseDirection, float max)
     {
-        float tmin = 0f, tmax = max;
-        var min = Min;
-        var bmax = Max;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float o = origin[axis], d = direction[axis];
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < min[axis] || o > bmax[axis])
-                {
-                    distance = 0f;
-                    return false;
-                }
-                continue;
-            }
-            float inv = 1f / d;
-            float t1 = (min[axis] - o) * inv, t2 = (bmax[axis] - o) * inv;
-            if (t1 > t2)
-                (t1, t2) = (t2, t1);
-            tmin = MathF.Max(tmin, t1);
-            tmax = MathF.Min(tmax, t2);
-            if (tmin > tmax)
-            {
-                distance = 0f;
-                return false;
-            }
-        }
-        distance = tmin;
-        return true;
+        var t1 = (Min - origin) * inverseDirection;
+        var t2 = (Max - origin) * inverseDirection;
+        var near = Vector3.Min(t1, t2);
+        var far = Vector3.Max(t1, t2);
+        float enter = MathF.Max(MathF.Max(near.X, near.Y), MathF.Max(near.Z, 0f));
+        float exit = MathF.Min(MathF.Min(far.X, far.Y), MathF.Min(far.Z, max));
+        return enter <= exit;
     }
+
+    /// <summary>1 / direction per axis, with zero components made tiny instead, so slab tests never divide by zero.</summary>
+    public static Vector3 Reciprocal(Vector3 direction) => new(Inverse(direction.X), Inverse(direction.Y), Inverse(direction.Z));
+
+    private static float Inverse(float v) => 1f / (MathF.Abs(v) < 1e-20f ? MathF.CopySign(1e-20f, v) : v);
 }
