@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>
 /// The "Village3DGallery" scene: an island of box and cylinder houses under a perspective camera, sea

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>The 3D gallery's captions and the name of what is picked.</summary>
 public sealed class Village3DGalleryOverlay : ScreenRenderer

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Touch = Game.Core.Touch;
+
+namespace Game.Gallery;
 
 /// <summary>
 /// The 3D gallery's camera and hands: orbit on a one-finger drag, pan on two fingers moving together,
