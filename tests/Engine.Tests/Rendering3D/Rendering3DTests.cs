@@ -203,4 +203,48 @@ public class Rendering3DTests
             Assert.True(type == PrimitiveType.Plane ? n.Y > 0f : Vector3.Dot(n, center) > 0f, type + " face " + i / 3);
         }
     }
+
+    [Fact]
+    public void A_background_camera_sharing_planes_and_viewport_draws_first_into_the_same_rect()
+    {
+        using var host = new HeadlessHost();
+        var main = PerspectiveCamera(new Vector3(0f, 2f, -10f));
+        main.Depth = 1;
+        main.Rect = new Rect(0f, 0f, 0.5f, 1f);
+        main.CullingMask = LayerMask.GetMask("Village");
+        var sub = PerspectiveCamera(new Vector3(0f, 2f, -10f));
+        sub.Depth = -1;
+        sub.ClearFlags = CameraClearFlags.SolidColor;
+        sub.CullingMask = LayerMask.GetMask("Water");
+        sub.Rect = main.Rect;
+        sub.NearClipPlane = main.NearClipPlane;
+        sub.FarClipPlane = main.FarClipPlane;
+        Cube("House", new Vector3(0f, 0f, 5f), layer: "Village");
+        Cube("Sea", new Vector3(0f, -1f, 30f), layer: "Water");
+        host.Step();
+
+        Assert.Equal(["Sea", "House"], DrawnMeshes(host));
+        Assert.All(host.Renderer.LastCameras3D, c => Assert.Equal(new Rect(0f, 0f, 540f, 1920f), c.Viewport));
+        Assert.Equal(DrawCommandKind.FillRect, host.Renderer.LastFrame[0].Kind);
+    }
+
+    [Fact]
+    public void A_sprite_facing_the_camera_keeps_its_size_when_its_object_turns()
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(new Vector3(0f, 0f, -10f));
+        var go = new GameObject("Bubble");
+        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.Create("white", new Texture2D("white", 100, 100, new byte[40000]));
+        r.FaceCamera = true;
+        host.Step();
+        var facing = host.Renderer.LastFrame.Single(c => c.Kind == DrawCommandKind.Texture);
+        r.FaceCamera = false;
+        host.Step();
+        var turned = host.Renderer.LastFrame.Single(c => c.Kind == DrawCommandKind.Texture);
+
+        Assert.Equal(facing.Rect.Height, facing.Rect.Width, 2);
+        Assert.True(turned.Rect.Width < facing.Rect.Width * 0.5f);
+    }
 }
