@@ -56,6 +56,7 @@ public class Physics3DTests
 
         Add<SphereCollider>("Near", new Vector3(0f, 0f, 3f));
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.Zero, out _, 1000f));
+        Assert.False(Physics.Raycast(new Ray(Vector3.Zero, Vector3.Zero), out _, 1000f));
         Assert.False(Physics.Raycast(ray, out _, 0f));
         Assert.False(Physics.Raycast(ray, out _, float.NaN));
         Assert.Equal(0, Physics.RaycastAll(ray, 0f, Physics.DefaultRaycastLayers, []));

@@ -187,7 +187,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         if (m_meshes.TryGetValue(source.InstanceId, out var entry) && entry.Version == source.Version)
         {
             mesh = entry.Mesh;
-            return mesh.VaoId != 0 || mesh.VertexCount > 0;
+            return mesh.VertexCount > 0;
         }
         if (entry.Mesh.VertexCount > 0)
             Raylib_cs.Raylib.UnloadMesh(entry.Mesh);
