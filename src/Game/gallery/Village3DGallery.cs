@@ -52,9 +52,11 @@ public static class Village3DGallery
 
         Part(null, "Sea", PrimitiveType.Plane, new Vector3(0f, -0.4f, 20f), new Vector3(40f, 1f, 40f), sea);
         Part(null, "Beach", PrimitiveType.Cylinder, new Vector3(0f, -0.35f, 14f), new Vector3(54f, 0.3f, 54f), sand);
-        var island = Part(null, "Island", PrimitiveType.Cylinder, new Vector3(0f, -0.2f, 14f), new Vector3(50f, 0.4f, 50f), ground);
+        var island = Part(null, "Island", PrimitiveType.Cylinder, new Vector3(0f, -0.4f, 14f), new Vector3(50f, 0.4f, 50f), ground);
         island.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 1f);
-        Part(null, "Pond", PrimitiveType.Cylinder, new Vector3(-7f, 0.02f, -2f), new Vector3(5f, 0.05f, 3.5f), water);
+        var pond = Part(null, "Pond", PrimitiveType.Cylinder, new Vector3(0.5f, 0.03f, -1.2f), new Vector3(3.6f, 0.05f, 2.4f), water);
+        pond.Layer = LayerMask.NameToLayer("Water");
+        pond.AddComponent<CapsuleCollider>().Direction = CapsuleDirection.XAxis;
 
         var houses = new List<GameObject>();
         int index = 0;
@@ -84,7 +86,7 @@ public static class Village3DGallery
         rig.DemoPick = houses[4];
         var figureColors = new[] { Color.FromBytes(240, 120, 110), Color.FromBytes(250, 200, 90), Color.FromBytes(120, 170, 240), Color.FromBytes(200, 130, 220), Color.FromBytes(255, 255, 255) };
         for (int i = 0; i < figureColors.Length; i++)
-            rig.AddFigure(Figure("Villager " + (i + 1), new Vector3(-12f + i * 5.5f, 0f, -1.5f + (i % 2) * 7.5f), Mat("Villager" + i, figureColors[i]), graph));
+            rig.AddFigure(Figure("Villager " + (i + 1), new Vector3(-12f + i * 5.5f, 0f, -3.5f + (i % 2) * 9f), Mat("Villager" + i, figureColors[i]), graph));
 
         new GameObject("Overlay").AddComponent<Village3DGalleryOverlay>().Rig = rig;
     }

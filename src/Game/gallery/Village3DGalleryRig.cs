@@ -56,7 +56,7 @@ public sealed class Village3DGalleryRig : Behaviour
         Place();
         if (Graph is not null)
         {
-            Graph.Rescan(LayerMask.GetMask("Village"), 0.6f);
+            Graph.Rescan(LayerMask.GetMask("Village", "Water"), 0.6f);
             var center = new Vector3(0f, 0f, 14f);
             for (int i = 0; i < Graph.NodeCount; i++)
                 if (Vector3.Distance(Graph.GetPosition(i), center) > 22f)
