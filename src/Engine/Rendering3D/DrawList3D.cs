@@ -20,8 +20,11 @@ public readonly record struct SceneLighting(
     float FogStart,
     float FogEnd);
 
-/// <summary>One mesh draw: the mesh, its local-to-world matrix, final colour and glow, and its distance from the camera.</summary>
-public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Color Color, Color Emission, float Depth, Renderer? Renderer);
+/// <summary>
+/// One mesh draw: the mesh, its local-to-world matrix, final colour and glow, its distance from the camera,
+/// and the material it came from (for the backend's gradient properties).
+/// </summary>
+public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Color Color, Color Emission, float Depth, Renderer? Renderer, Material? Material = null, int Slot = 0);
 
 public sealed partial class DrawList
 {

@@ -9,7 +9,7 @@ namespace Engine;
 /// </summary>
 internal sealed class MeshRenderPass
 {
-    private static readonly Comparison<MeshDraw> s_nearFirst = (a, b) => a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<MeshDraw> s_nearFirst = CompareOpaque;
     private static readonly Comparison<MeshDraw> s_farFirst = CompareTransparent;
 
     private readonly EngineRuntime m_runtime;
@@ -51,21 +51,24 @@ internal sealed class MeshRenderPass
             var r = m_renderers[i];
             if ((mask & (1 << r.GameObject.Layer)) == 0)
                 continue;
-            MeshDraw draw;
-            try
+            for (int slot = 0; slot < r.MaterialSlots; slot++)
             {
-                if (!r.TryGetDraw(in view, out draw))
+                MeshDraw draw;
+                try
+                {
+                    if (!r.TryGetDraw(in view, slot, out draw))
+                        continue;
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
                     continue;
+                }
+                if (draw.Color.A < 1f)
+                    Append(ref m_transparent, ref transparent, in draw);
+                else
+                    Append(ref m_opaque, ref opaque, in draw);
             }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-                continue;
-            }
-            if (draw.Color.A < 1f)
-                Append(ref m_transparent, ref transparent, in draw);
-            else
-                Append(ref m_opaque, ref opaque, in draw);
         }
         m_opaque.AsSpan(0, opaque).Sort(s_nearFirst);
         m_transparent.AsSpan(0, transparent).Sort(s_farFirst);
@@ -103,9 +106,25 @@ internal sealed class MeshRenderPass
         items[count++] = draw;
     }
 
+    private static int CompareOpaque(MeshDraw a, MeshDraw b)
+    {
+        int c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : TieBreak(a, b);
+    }
+
     private static int CompareTransparent(MeshDraw a, MeshDraw b)
     {
         int c = (a.Renderer?.SortingOrder ?? 0).CompareTo(b.Renderer?.SortingOrder ?? 0);
-        return c != 0 ? c : b.Depth.CompareTo(a.Depth);
+        if (c != 0)
+            return c;
+        c = b.Depth.CompareTo(a.Depth);
+        return c != 0 ? c : TieBreak(a, b);
+    }
+
+    /// <summary>Equal depths keep creation order, and a renderer's material slots their own order.</summary>
+    private static int TieBreak(in MeshDraw a, in MeshDraw b)
+    {
+        int c = (a.Renderer?.InstanceId ?? 0).CompareTo(b.Renderer?.InstanceId ?? 0);
+        return c != 0 ? c : a.Slot.CompareTo(b.Slot);
     }
 }

@@ -13,7 +13,8 @@ public static class Village3DGallery
 {
     public const string SceneName = "Village3DGallery";
 
-    private static readonly Color s_sky = Color.FromBytes(170, 206, 226);
+    /// <summary>The haze at the horizon: the fog, the sky camera's clear colour and the sky's lower half.</summary>
+    private static readonly Color s_sky = Color.FromBytes(186, 214, 230);
 
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, Build);
 
@@ -25,8 +26,20 @@ public static class Village3DGallery
         camera.FieldOfView = 45f;
         camera.NearClipPlane = 0.3f;
         camera.FarClipPlane = 160f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = s_sky;
+        // The sky and the sea are drawn first by a second camera sharing the planes and the viewport.
+        int backdrop = LayerMask.NameToLayer("Water");
+        camera.CullingMask = ~(1 << backdrop);
+        var skyGo = new GameObject("Sky Camera");
+        var skyCamera = skyGo.AddComponent<Camera>();
+        skyCamera.Orthographic = false;
+        skyCamera.FieldOfView = camera.FieldOfView;
+        skyCamera.NearClipPlane = camera.NearClipPlane;
+        skyCamera.FarClipPlane = camera.FarClipPlane;
+        skyCamera.Rect = camera.Rect;
+        skyCamera.Depth = camera.Depth - 1f;
+        skyCamera.ClearFlags = CameraClearFlags.SolidColor;
+        skyCamera.BackgroundColor = s_sky;
+        skyCamera.CullingMask = 1 << backdrop;
 
         RenderSettings.Fog = true;
         RenderSettings.FogColor = s_sky;
@@ -50,13 +63,21 @@ public static class Village3DGallery
         var leaves = Mat("Leaves", Color.FromBytes(64, 130, 70));
         var water = Mat("Pond", Color.FromBytes(90, 170, 220, 150));
 
-        Part(null, "Sea", PrimitiveType.Plane, new Vector3(0f, -0.4f, 20f), new Vector3(40f, 1f, 40f), sea);
+        Part(null, "Sea", PrimitiveType.Plane, new Vector3(0f, -0.4f, 20f), new Vector3(40f, 1f, 40f), sea).Layer = backdrop;
+        var skyMaterial = Mat("SkyGradient", Color.White);
+        skyMaterial.SetColor("_Color1", s_sky);
+        skyMaterial.SetColor("_Color2", s_sky);
+        skyMaterial.SetColor("_Color3", Color.FromBytes(120, 176, 222));
+        skyMaterial.SetColor("_Color4", Color.FromBytes(70, 126, 196));
+        skyMaterial.SetFloat("_MiddlePosition1", 0.5f);
+        skyMaterial.SetFloat("_MiddlePosition2", 0.62f);
+        skyMaterial.SetFloat("_Intensity", 1f);
+        var skyDome = Part(null, "Sky", PrimitiveType.Sphere, Vector3.Zero, new Vector3(300f), skyMaterial);
+        skyDome.Layer = backdrop;
         Part(null, "Beach", PrimitiveType.Cylinder, new Vector3(0f, -0.35f, 14f), new Vector3(54f, 0.3f, 54f), sand);
         var island = Part(null, "Island", PrimitiveType.Cylinder, new Vector3(0f, -0.4f, 14f), new Vector3(50f, 0.4f, 50f), ground);
         island.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, 1f);
         var pond = Part(null, "Pond", PrimitiveType.Cylinder, new Vector3(0.5f, 0.03f, -1.2f), new Vector3(3.6f, 0.05f, 2.4f), water);
-        pond.Layer = LayerMask.NameToLayer("Water");
-        pond.AddComponent<CapsuleCollider>().Direction = CapsuleDirection.XAxis;
 
         var houses = new List<GameObject>();
         int index = 0;
@@ -83,6 +104,9 @@ public static class Village3DGallery
         var graph = NavGraph.CreateGrid(new Vector3(-20f, 0f, -6f), 41, 41, 1f);
         var rig = cameraGo.AddComponent<Village3DGalleryRig>();
         rig.Graph = graph;
+        rig.SkyCamera = skyCamera;
+        rig.SkyDome = skyDome.Transform;
+        rig.Pond = pond.GetComponent<MeshRenderer>();
         rig.DemoPick = houses[4];
         var figureColors = new[] { Color.FromBytes(240, 120, 110), Color.FromBytes(250, 200, 90), Color.FromBytes(120, 170, 240), Color.FromBytes(200, 130, 220), Color.FromBytes(255, 255, 255) };
         for (int i = 0; i < figureColors.Length; i++)

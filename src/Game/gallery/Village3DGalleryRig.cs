@@ -35,6 +35,15 @@ public sealed class Village3DGalleryRig : Behaviour
 
     public NavGraph? Graph { get; set; }
 
+    /// <summary>The backdrop camera, placed with this one every frame.</summary>
+    public Camera? SkyCamera { get; set; }
+
+    /// <summary>Kept centred on the camera, so the sky is always the same distance away.</summary>
+    public Transform? SkyDome { get; set; }
+
+    /// <summary>Walkers go round it.</summary>
+    public MeshRenderer? Pond { get; set; }
+
     /// <summary>Picked by the scripted tap, through the same ray path as a click.</summary>
     public GameObject? DemoPick { get; set; }
 
@@ -56,11 +65,16 @@ public sealed class Village3DGalleryRig : Behaviour
         Place();
         if (Graph is not null)
         {
-            Graph.Rescan(LayerMask.GetMask("Village", "Water"), 0.6f);
+            Graph.Rescan(LayerMask.GetMask("Village"), 0.6f);
             var center = new Vector3(0f, 0f, 14f);
+            var pond = Pond?.Bounds;
             for (int i = 0; i < Graph.NodeCount; i++)
-                if (Vector3.Distance(Graph.GetPosition(i), center) > 22f)
+            {
+                var p = Graph.GetPosition(i);
+                bool wet = pond is { } b && MathF.Abs(p.X - b.Center.X) <= b.Extents.X && MathF.Abs(p.Z - b.Center.Z) <= b.Extents.Z;
+                if (wet || Vector3.Distance(p, center) > 22f)
                     Graph.SetWalkable(i, false);
+            }
         }
         for (int i = 0; i < m_figures.Count; i++)
             Wander(m_figures[i]);
@@ -164,6 +178,13 @@ public sealed class Village3DGalleryRig : Behaviour
         var rotation = Quaternion.CreateFromYawPitchRoll(m_yaw * Mathf.Deg2Rad, m_pitch * Mathf.Deg2Rad, 0f);
         Transform.Rotation = rotation;
         Transform.Position = m_target - Vector3.Transform(Vector3.UnitZ, rotation) * m_distance;
+        if (SkyCamera is not null)
+        {
+            SkyCamera.Transform.Rotation = rotation;
+            SkyCamera.Transform.Position = Transform.Position;
+        }
+        if (SkyDome is not null)
+            SkyDome.Position = Transform.Position;
     }
 
     private void Wander(NavAgent agent)

@@ -247,4 +247,25 @@ public class Rendering3DTests
         Assert.Equal(facing.Rect.Height, facing.Rect.Width, 2);
         Assert.True(turned.Rect.Width < facing.Rect.Width * 0.5f);
     }
+
+    [Fact]
+    public void Each_material_slot_draws_the_mesh_once_and_a_swap_replaces_the_first_matching_slot()
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(Vector3.Zero);
+        var wood = new Material("Wood") { Color = Color.Yellow };
+        var paint = new Material("Paint") { Color = Color.Red };
+        var gold = new Material("Gold") { Color = Color.White };
+        var r = Cube("Part", new Vector3(0f, 0f, 10f));
+        r.SharedMaterials = [wood, paint, paint];
+        host.Step();
+        Assert.Equal([Color.Yellow, Color.Red, Color.Red], host.Renderer.LastMeshes.Select(m => m.Color));
+
+        var slots = r.SharedMaterials;
+        slots[Array.IndexOf(slots, paint)] = gold;
+        r.SharedMaterials = slots;
+        host.Step();
+        Assert.Equal([wood, gold, paint], host.Renderer.LastMeshes.Select(m => m.Material));
+        Assert.Same(wood, r.SharedMaterial);
+    }
 }

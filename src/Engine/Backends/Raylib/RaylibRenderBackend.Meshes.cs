@@ -21,8 +21,10 @@ internal sealed unsafe partial class RaylibRenderBackend
         uniform mat4 matNormal;
         out vec3 fragWorld;
         out vec3 fragNormal;
+        out float fragLocalY;
         void main()
         {
+            fragLocalY = vertexPosition.y;
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -33,7 +35,14 @@ internal sealed unsafe partial class RaylibRenderBackend
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
+        in float fragLocalY;
         uniform vec4 colDiffuse;
+        uniform float gradient;
+        uniform vec3 grad0;
+        uniform vec3 grad1;
+        uniform vec3 grad2;
+        uniform vec3 grad3;
+        uniform vec4 gradStops;
         uniform vec3 emission;
         uniform vec3 lightDir;
         uniform vec3 lightColor;
@@ -42,8 +51,22 @@ internal sealed unsafe partial class RaylibRenderBackend
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         out vec4 finalColor;
+        vec3 gradientColor()
+        {
+            float t = clamp((fragLocalY - gradStops.z) / max(gradStops.w - gradStops.z, 1e-5), 0.0, 1.0);
+            if (t < gradStops.x)
+                return mix(grad0, grad1, t / max(gradStops.x, 1e-5));
+            if (t < gradStops.y)
+                return mix(grad1, grad2, (t - gradStops.x) / max(gradStops.y - gradStops.x, 1e-5));
+            return mix(grad2, grad3, (t - gradStops.y) / max(1.0 - gradStops.y, 1e-5));
+        }
         void main()
         {
+            if (gradient > 0.5)
+            {
+                finalColor = vec4(gradientColor() * colDiffuse.rgb, colDiffuse.a);
+                return;
+            }
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
             vec3 lit = colDiffuse.rgb * (ambient + lightColor * diffuse) + emission;
@@ -59,6 +82,8 @@ internal sealed unsafe partial class RaylibRenderBackend
     private RlMaterial m_material;
     private bool m_litReady;
     private bool m_litTried;
+    private int m_locGradient, m_locGradStops;
+    private readonly int[] m_locGradColors = new int[4];
     private int m_locEmission, m_locLightDir, m_locLightColor, m_locAmbient, m_locViewPos, m_locFogColor, m_locFogRange;
     private bool m_in3D;
 
@@ -121,7 +146,10 @@ internal sealed unsafe partial class RaylibRenderBackend
             return;
         material.Maps[0].Color = ToRl(draw.Color);
         if (m_litReady)
+        {
             SetVec3(m_locEmission, new Vector3(draw.Emission.R, draw.Emission.G, draw.Emission.B));
+            SetGradient(draw.Material, draw.Mesh);
+        }
         bool transparent = draw.Color.A < 1f;
         if (transparent)
             Rlgl.DisableDepthMask();
@@ -176,7 +204,28 @@ internal sealed unsafe partial class RaylibRenderBackend
         m_locViewPos = Raylib_cs.Raylib.GetShaderLocation(m_lit, "viewPos");
         m_locFogColor = Raylib_cs.Raylib.GetShaderLocation(m_lit, "fogColor");
         m_locFogRange = Raylib_cs.Raylib.GetShaderLocation(m_lit, "fogRange");
+        m_locGradient = Raylib_cs.Raylib.GetShaderLocation(m_lit, "gradient");
+        m_locGradStops = Raylib_cs.Raylib.GetShaderLocation(m_lit, "gradStops");
+        for (int i = 0; i < 4; i++)
+            m_locGradColors[i] = Raylib_cs.Raylib.GetShaderLocation(m_lit, "grad" + i);
         m_litReady = true;
+    }
+
+    private void SetGradient(Material? material, Mesh mesh)
+    {
+        float on = material is { IsGradient: true } ? 1f : 0f;
+        Raylib_cs.Raylib.SetShaderValue(m_lit, m_locGradient, &on, ShaderUniformDataType.Float);
+        if (on == 0f)
+            return;
+        float intensity = material!.GetFloat(Material.IntensityProperty, 1f);
+        for (int i = 0; i < 4; i++)
+        {
+            var c = material.GetColor(Material.GradientColorProperties[i]);
+            SetVec3(m_locGradColors[i], new Vector3(c.R, c.G, c.B) * intensity);
+        }
+        var bounds = mesh.Bounds;
+        var stops = new Vector4(material.GetFloat(Material.GradientMiddle1Property, 1f / 3f), material.GetFloat(Material.GradientMiddle2Property, 2f / 3f), bounds.Min.Y, bounds.Max.Y);
+        Raylib_cs.Raylib.SetShaderValue(m_lit, m_locGradStops, &stops, ShaderUniformDataType.Vec4);
     }
 
     private void SetVec3(int location, Vector3 value) =>
