@@ -43,7 +43,11 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>Call after changing a shape parameter.</summary>
-    protected void ShapeChanged() => m_cached = false;
+    protected void ShapeChanged()
+    {
+        m_cached = false;
+        Transform.NoteChange();
+    }
 
     internal void Refresh()
     {
@@ -57,16 +61,9 @@ public abstract class Collider : Behaviour
         m_cached = true;
     }
 
-    /// <summary>First entry of a ray (unit direction, world space) within <paramref name="max"/>; shape already refreshed.</summary>
-    internal bool Raycast(Vector3 origin, Vector3 direction, Vector3 inverseDirection, float max, out float distance, out Vector3 normal)
-    {
-        Refresh();
-        distance = 0f;
-        normal = default;
-        if (!m_bounds.HitByRay(origin, inverseDirection, max))
-            return false;
-        return RaycastShape(origin, direction, max, out distance, out normal);
-    }
+    /// <summary>First entry of a ray (unit direction, world space) within <paramref name="max"/>; the caller has refreshed the shape.</summary>
+    internal bool RaycastRefreshed(Vector3 origin, Vector3 direction, float max, out float distance, out Vector3 normal) =>
+        RaycastShape(origin, direction, max, out distance, out normal);
 
     protected abstract Bounds ComputeWorldBounds();
 

@@ -9,6 +9,9 @@ internal sealed class PhysicsWorld3D
     private static readonly Comparison<RaycastHit> s_hitOrder = CompareHits;
 
     private readonly List<Collider> m_colliders = new(128);
+    private Bounds[] m_bounds = new Bounds[128];
+    private int m_syncedChanges = -1;
+    private bool m_listChanged = true;
     private readonly TriggerContacts<Collider, ITriggerHandler> m_triggers = new(
         static c => c.IsTrigger,
         static (a, b) => a.Overlaps(b),
@@ -24,14 +27,18 @@ internal sealed class PhysicsWorld3D
 
     public void Add(Collider collider)
     {
-        if (!m_colliders.Contains(collider))
-            m_colliders.Add(collider);
+        if (m_colliders.Contains(collider))
+            return;
+        m_colliders.Add(collider);
+        m_listChanged = true;
     }
 
     public void Remove(Collider collider)
     {
-        if (m_colliders.Remove(collider))
-            m_triggers.Removed(collider);
+        if (!m_colliders.Remove(collider))
+            return;
+        m_listChanged = true;
+        m_triggers.Removed(collider);
     }
 
     /// <summary>The nearest hit along a ray; false for a zero-length direction or distance.</summary>
@@ -42,12 +49,13 @@ internal sealed class PhysicsWorld3D
             return false;
         float best = maxDistance;
         var inverse = Bounds.Reciprocal(direction);
+        Sync();
         for (int i = 0; i < m_colliders.Count; i++)
         {
             var c = m_colliders[i];
-            if ((layerMask & (1 << c.Layer)) == 0)
+            if ((layerMask & (1 << c.Layer)) == 0 || !m_bounds[i].HitByRay(origin, inverse, best))
                 continue;
-            if (c.Raycast(origin, direction, inverse, best, out float d, out var normal) && (hit.Collider is null || d < hit.Distance || (d == hit.Distance && c.InstanceId < hit.Collider.InstanceId)))
+            if (c.RaycastRefreshed(origin, direction, best, out float d, out var normal) && (hit.Collider is null || d < hit.Distance || (d == hit.Distance && c.InstanceId < hit.Collider.InstanceId)))
             {
                 hit = new RaycastHit(c, origin + direction * d, normal, d);
                 best = d;
@@ -63,12 +71,13 @@ internal sealed class PhysicsWorld3D
         if (!Prepare(ref direction, ref maxDistance))
             return 0;
         var inverse = Bounds.Reciprocal(direction);
+        Sync();
         for (int i = 0; i < m_colliders.Count; i++)
         {
             var c = m_colliders[i];
-            if ((layerMask & (1 << c.Layer)) == 0)
+            if ((layerMask & (1 << c.Layer)) == 0 || !m_bounds[i].HitByRay(origin, inverse, maxDistance))
                 continue;
-            if (c.Raycast(origin, direction, inverse, maxDistance, out float d, out var normal))
+            if (c.RaycastRefreshed(origin, direction, maxDistance, out float d, out var normal))
                 results.Add(new RaycastHit(c, origin + direction * d, normal, d));
         }
         CollectionsMarshal.AsSpan(results).Sort(s_hitOrder);
@@ -104,6 +113,20 @@ internal sealed class PhysicsWorld3D
     }
 
     public void FixedStep() => m_triggers.Step(m_colliders);
+
+    /// <summary>Brings the packed world boxes up to date, skipping the walk when no transform or shape changed since.</summary>
+    private void Sync()
+    {
+        int changes = Transform.ChangeCount;
+        if (changes == m_syncedChanges && !m_listChanged)
+            return;
+        if (m_bounds.Length < m_colliders.Count)
+            m_bounds = new Bounds[Math.Max(m_colliders.Count, m_bounds.Length * 2)];
+        for (int i = 0; i < m_colliders.Count; i++)
+            m_bounds[i] = m_colliders[i].Bounds;
+        m_syncedChanges = changes;
+        m_listChanged = false;
+    }
 
     private static bool Prepare(ref Vector3 direction, ref float maxDistance)
     {

@@ -119,6 +119,14 @@ public class Physics3DTests
         box.Transform.Position = new Vector3(0f, 0f, 9f);
         Assert.True(Physics.Raycast(ray, out hit));
         Assert.Equal(8.5f, hit.Distance, 1e-4f);
+        box.Size = new Vector3(1f, 1f, 3f);
+        Assert.True(Physics.Raycast(ray, out hit));
+        Assert.Equal(7.5f, hit.Distance, 1e-4f);
+        var cart = new GameObject("Cart");
+        box.Transform.SetParent(cart.Transform, true);
+        cart.Transform.Position = new Vector3(0f, 0f, 2f);
+        Assert.True(Physics.Raycast(ray, out hit));
+        Assert.Equal(9.5f, hit.Distance, 1e-4f);
         box.GameObject.SetActive(false);
         Assert.False(Physics.Raycast(ray, out _));
     }
