@@ -94,7 +94,7 @@ public sealed partial class GamePlayManager
             }
             var type = (RewardType)reward.resType;
             LogJewel(type, PLACE_VILLAGE, reward.resAmount);
-            UserData?.AddRewardTypeAmount(type, reward.resAmount, false, true);
+            GrantAmount(type, reward.resAmount, false, true);
         }
     }
 

@@ -132,11 +132,7 @@ public sealed partial class UIUserInfo
     {
         if (!UserDataManager.IsInstance || IsFreezeShown)
             return;
-        var data = UserDataManager.instance!;
-        int next = data.ApBoostLv + 1;
-        if (next > data.ApBoostMaxLv)
-            next = 1;
-        data.SetApBoostLv(next);
+        UserDataManager.instance!.NextApBoostLv();
         SetAPBoostState();
     }
 }

@@ -75,6 +75,20 @@ public class RequestPayoutTests
     }
 
     [Theory]
+    [InlineData(RewardType.Gold)]
+    [InlineData(RewardType.Exp)]
+    public void A_repaired_records_reward_is_written_by_its_kind_and_exp_reaches_the_village(RewardType type)
+    {
+        using var rig = new BoardRequestRig(level: 6, gotoLobbyCleared: false);
+        int gold = rig.User.Gold, exp = VillageManager.instance!.Exp;
+
+        rig.RequestNeighbours.PayReward(type, 7, 1001, [SHELL_3]);
+
+        Assert.Equal(gold + (type == RewardType.Gold ? 7 : 0), rig.User.Gold);
+        Assert.Equal(exp + (type == RewardType.Exp ? 7 : 0), VillageManager.instance!.Exp);
+    }
+
+    [Theory]
     [InlineData(500, 500)]
     [InlineData(100, -1)]
     public void The_last_designed_gold_of_an_early_level_tops_the_player_up_to_the_first_build(int price, int goldAfter)
