@@ -42,7 +42,7 @@ public partial class GameManager
         {
             Log.Error("OnlineServices Init : " + e.Message);
         }
-        VedezarApplovinMax.Initialize(OnAdServiceReady, static () => { });
+        VedezarApplovinMax.instance!.Initialize(OnAdServiceReady, null);
         GooglePlayGame.Login(OnPlatformLogin);
     }
 

@@ -70,6 +70,7 @@ public static class GameRoot
 
         CreateManagers();
         WireFoundation();
+        WireAds(VedezarApplovinMax.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
@@ -81,6 +82,8 @@ public static class GameRoot
     /// </summary>
     private static void CreateManagers()
     {
+        Ensure<VedezarApplovinMax>();
+        Ensure<GoogleAdmob>();
         Ensure<UserDataManager>();
         Ensure<MapDataManager>();
         Ensure<ShopDataManager>();
@@ -164,6 +167,13 @@ public static class GameRoot
         UserDataManager.SaveWarningHandler = parts.SaveWarning;
         if (parts.OldSaves is not null)
             UserDataManager.OldSaveLibrary = parts.OldSaves;
+    }
+
+    /// <summary>The rewarded videos: who shows them, and what a video pauses on the board.</summary>
+    public static void WireAds(VedezarApplovinMax ads)
+    {
+        ads.SetAdsTime = static (active, seconds) => InGame.instance?.SetAdsTime(active, seconds);
+        UIListItem_Request.ShowRewardVideo = callback => ads.ShowRewardVideo(callback);
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
