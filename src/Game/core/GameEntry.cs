@@ -12,6 +12,7 @@ public sealed class GameEntry : Behaviour
     {
         if (StartupJoin.Started)
             return;
+        VedezarService.OnGameStart();
         GameManager.OnGameStart();
     }
 }
