@@ -60,6 +60,7 @@ internal sealed class RequestRig : IDisposable
         UserDataManager.GameTimeSource = null;
         _ = GameConfigManager.instance;
         _ = TimeManager.instance;
+        Game.Tests.Service.ServiceTestSupport.StartAnalytics(Host);
         new GameObject("TableDataManager").AddComponent<TableDataManager>().LoadData(ABMode.A);
         new GameObject("MapDataManager").AddComponent<MapDataManager>().Load(null);
         Neighbours.Level = level;
