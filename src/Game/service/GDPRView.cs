@@ -199,9 +199,12 @@ public sealed class GDPRView : Behaviour
     {
         var row = UIBuild.Rect(name, page, 60, top, 840, 290);
         borderImageList.Add(UIBuild.Solid(row, new Color(SecondaryColor.R, SecondaryColor.G, SecondaryColor.B, 0.12f), "UI_Panel"));
-        Localized(row, "Label", labelId, 30, 20, 560, 80, 46, TextAnchor.MiddleLeft);
-        Localized(row, "Description", descriptionId, 30, 110, 560, 170, 34);
-        var switchRect = UIBuild.Rect("Switch", row, 620, 90, 190, 100);
+        // A right-to-left language reads the switch first, so it moves to the left.
+        bool rtl = LocalizeMy.Instance.DeviceLanguageType == LanguageType.AR_XA;
+        float textX = rtl ? 250 : 30;
+        Localized(row, "Label", labelId, textX, 20, 560, 80, 46, TextAnchor.MiddleLeft);
+        Localized(row, "Description", descriptionId, textX, 110, 560, 170, 34);
+        var switchRect = UIBuild.Rect("Switch", row, rtl ? 30 : 620, 90, 190, 100);
         var hit = UIBuild.Solid(switchRect, new Color(0f, 0f, 0f, 0f));
         hit.RaycastTarget = true;
         var toggle = switchRect.GameObject.AddComponent<GDPRToggle>();

@@ -287,11 +287,19 @@ public sealed class LeaderboardManager : SceneSingleton<LeaderboardManager>
         }
     }
 
-    /// <summary>Field 1 is the encoding flag of field 2: 0 Base64, 1 the server cipher, else plain.</summary>
+    /// <summary>
+    /// Field 1 is the encoding flag of the payload: 0 Base64, 1 the server cipher, else plain text, which
+    /// holds "&amp;" itself and so is the rest of the reply.
+    /// </summary>
     private string DecodePayload(VedezarReply reply)
     {
         string flag = reply.ReadText();
         string payload = reply.ReadText();
+        if (flag is not ("0" or "1"))
+        {
+            while (reply.HasMore)
+                payload += "&" + reply.ReadText();
+        }
         return flag switch
         {
             "0" => ReadBase64(payload),

@@ -45,8 +45,17 @@ public sealed class LocalizeMy
         public Dictionary<string, string> Texts { get; } = new(StringComparer.Ordinal);
     }
 
-    /// <summary>The language whose column is read: the system language's platform name.</summary>
-    public string DeviceLanguage { get; set; } = SystemLanguageName(LocalizeLanguage.FromSystemLanguage(Application.SystemLanguage));
+    private LanguageType m_language = LocalizeLanguage.FromSystemLanguage(Application.SystemLanguage);
+
+    /// <summary>The device's language, whose column is read.</summary>
+    public LanguageType DeviceLanguageType
+    {
+        get => m_language;
+        set => m_language = value;
+    }
+
+    /// <summary>The column read: the system language's platform name ("Japanese").</summary>
+    public string DeviceLanguage => SystemLanguageName(m_language);
 
     /// <summary>Reads the table once per run; a failed load is not retried.</summary>
     public void LoadData(string resourceName)

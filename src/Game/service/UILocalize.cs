@@ -11,7 +11,14 @@ public sealed class UILocalize : Behaviour
     {
         if (GameObject.GetComponent<Text>() is not { } text)
             return;
-        string value = LocalizeMy.Instance.GetString(id) ?? "";
+        var table = LocalizeMy.Instance;
+        string value = table.GetString(id) ?? "";
+        // The language's own font, with the glyphs of this text prepared.
+        if (TextFontManager.instance is { } fonts && fonts.GetTMFontInfo(table.DeviceLanguageType) is { } font)
+        {
+            fonts.AddCharacter(table.DeviceLanguageType, value);
+            text.Font = font;
+        }
         // Arabic is drawn right to left with its joined letter forms.
         if (ArabicText.HasArabic(value))
         {
