@@ -42,6 +42,7 @@ public static class GameSceneBuilder
         ui.uiPopupManager = UIPopupManager.Create(root);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
+        new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
     }
 
     public static void BuildReload(Scene scene)

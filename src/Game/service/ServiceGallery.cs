@@ -62,6 +62,7 @@ public static class ServiceGallery
         UIBuild.Solid(UIBuild.Fill("Backdrop", root), Color.FromBytes(250, 243, 228));
         UIBuild.Label(UIBuild.Centered("Title", root, 40, 1000, 100), "Leaderboard", 64, s_ink);
         var example = root.GameObject.AddComponent<UIExample>();
+        example.sendOnStart = true;
         UIPopupView.Button(UIBuild.Centered("Buttons", root, 160, 1000, 130), "Btn_SendScore", "Send score", UIPopupView.YesColor, new Vector2(-250, 0), new Vector2(440, 120), example.OnSendScore);
         UIPopupView.Button((RectTransform)root.Find("Buttons")!, "Btn_Show", "Show ranks", UIPopupView.NeutralColor, new Vector2(250, 0), new Vector2(440, 120), example.OnShowLeaderboard);
         var alert = UIBuild.Label(UIBuild.Centered("UpdateAlert", root, 300, 1000, 60), "Score sent", 40, UIPopupView.YesColor);

@@ -25,8 +25,6 @@ public sealed class UILeaderboardPage : Behaviour
     private bool m_topAnswered;
     private bool m_myAnswered;
 
-    protected override void Awake() => GameObject.SetActive(false);
-
     public void ShowLeaderboard()
     {
         GameObject.SetActive(true);
