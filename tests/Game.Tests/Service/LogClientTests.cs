@@ -85,7 +85,7 @@ public class LogClientTests
     }
 
     [Fact]
-    public void A_test_save_downloads_by_its_escaped_path_and_a_missing_one_answers_none()
+    public void A_test_save_downloads_by_its_escaped_path_in_a_developer_build_only()
     {
         using var game = new ServerTestHost();
         var log = LogClient(game);
@@ -93,12 +93,18 @@ public class LogClientTests
         var answers = new List<byte[]?>();
 
         log.GetSaveFile(0, 5, "a b.zip", answers.Add);
+#if DEBUG
         game.DeliverReply();
         log.GetSaveFile(0, 5, "../../secret", answers.Add);
         game.DeliverReply();
 
         Assert.Equal([1, 2, 3], answers[0]);
         Assert.Null(answers[1]);
+#else
+        game.Host.Step(3);
+        Assert.Empty(answers);
+        Assert.Empty(game.Server.Requests);
+#endif
         Assert.Equal("saveData/5/..%2F..%2Fsecret", VedezarEvent.SaveFilePath(0, 5, "../../secret"));
         Assert.Equal("saveDataOld/7/b.zip", VedezarEvent.SaveFilePath(1, 7, "b.zip"));
     }
