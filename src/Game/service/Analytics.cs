@@ -2,7 +2,9 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 /// <summary>
 /// The game's one front to the event analytics (design, progression, resource and error events, the
@@ -144,12 +146,19 @@ public sealed class Analytics : Immortal<Analytics>
             return;
         if (TryReadABMode(text, out var mode))
         {
-            UserDataManager.SetABTestValue(prefKey, (int)mode);
+            StoreAB(prefKey, (int)mode);
             return;
         }
         Log.Error(errorText + text);
         if (storeAOnError)
-            UserDataManager.SetABTestValue(prefKey, (int)ABMode.A);
+            StoreAB(prefKey, (int)ABMode.A);
+    }
+
+    // The same integer preference the player records read back with their A/B getter, saved at once.
+    private static void StoreAB(string key, int value)
+    {
+        PlayerPrefs.SetInt(key, value);
+        PlayerPrefs.Save();
     }
 
     /// <summary>A variant by its name ("A", "B") or its number; anything else does not read.</summary>
@@ -159,7 +168,7 @@ public sealed class Analytics : Immortal<Analytics>
     private void FinishABTest()
     {
         // The dimension names the variant in force; "StoreDefault" only where none applies.
-        string dimension = UserDataManager.GetABTestValue(KEY_SHOP_AB) switch
+        string dimension = PlayerPrefs.GetInt(KEY_SHOP_AB, 0) switch
         {
             (int)ABMode.A => DIMENSION_SHOP_A,
             (int)ABMode.B => DIMENSION_SHOP_B,
@@ -194,11 +203,12 @@ public sealed class Analytics : Immortal<Analytics>
         if (!IsInitialized)
             return;
         // A run in which the debug mode was ever on sends no design events.
-        if (GameManager.IsInstance && GameManager.instance!.IsDebugStarted)
+        var game = GameState.Current;
+        if (game?.IsDebugStarted == true)
             return;
         SendDesignOnce(eventName, value);
-        if (versionCheck && GameManager.IsInstance && GameManager.instance!.IsFirstVersion)
-            SendDesignOnce(GameManager.instance.GameVersion + ":" + eventName, value);
+        if (versionCheck && game is { IsFirstVersion: true })
+            SendDesignOnce(game.GameVersion + ":" + eventName, value);
     }
 
     private static void SendDesignOnce(string eventName, float? value)
@@ -259,18 +269,20 @@ public sealed class Analytics : Immortal<Analytics>
     public static void SendAttributionEvent(string eventName) => AppsFlyerObjectScript.instance?.SendEvent(eventName);
 
     /// <summary>The jewel row of a reward, before it is added: gold (1), jewel (2) and energy (3) name their currency; only jewels are logged.</summary>
-    public static void SendLogJewel(RewardType type, string place, int added)
+    public static void SendLogJewel(RewardType type, string place, int added, int before)
     {
         var currency = (int)type is >= 1 and <= 3 ? (CurrencyType)(int)type : CurrencyType.NONE;
-        SendLogJewel(currency, place, added);
+        SendLogJewel(currency, place, added, before);
     }
 
-    /// <summary>The warehouse row of a jewel change, sent just before the count changes (a spend passes a negative <paramref name="added"/>).</summary>
-    public static void SendLogJewel(CurrencyType currency, string place, int added)
+    /// <summary>
+    /// The warehouse row of a jewel change, sent just before the count changes (a spend passes a negative
+    /// <paramref name="added"/>); <paramref name="before"/> is the player's jewel count of the moment.
+    /// </summary>
+    public static void SendLogJewel(CurrencyType currency, string place, int added, int before)
     {
-        if (currency != CurrencyType.Jewel || !UserDataManager.IsInstance)
+        if (currency != CurrencyType.Jewel)
             return;
-        int before = UserDataManager.instance!.GetCurrencyValue(CurrencyType.Jewel);
         int after = (int)Math.Clamp((long)before + added, int.MinValue, int.MaxValue);
         Log.Message(string.Format(CultureInfo.InvariantCulture, "Warehouse Jewel {0} {1} {2} {3}", place, added, before, after));
         VedezarBigQ.instance?.SendGemLog(place, before, after);

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 /// <summary>
 /// The install-attribution wrapper. The desktop stand-in of the attribution service records its set-up
@@ -23,6 +25,9 @@ public sealed class AppsFlyerObjectScript : Immortal<AppsFlyerObjectScript>
     public string DEVKey = "";
 
     public bool IsStarted { get; private set; }
+
+    /// <summary>Where a friend's invite link goes: the deep links of the player records.</summary>
+    public static Action<string>? FriendInviteHandler { get; set; }
 
     public bool IsDebug { get; private set; }
 
@@ -82,7 +87,12 @@ public sealed class AppsFlyerObjectScript : Immortal<AppsFlyerObjectScript>
             return;
         }
         if (invited)
-            DeepLinkManager.instance?.SetFriendInfo(link);
+        {
+            if (FriendInviteHandler is { } handler)
+                handler(link);
+            else
+                Log.Warning("A friend's invite install arrived with no deep-link handler");
+        }
     }
 
     private void Record(string kind, string name)

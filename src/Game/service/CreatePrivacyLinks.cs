@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>Fills itself, once, with the privacy links of the analytics services, the ad services and the ad networks in use.</summary>
 public sealed class CreatePrivacyLinks : Behaviour

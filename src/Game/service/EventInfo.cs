@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>One recorded event of the log client's lists.</summary>
 public sealed class EventInfo

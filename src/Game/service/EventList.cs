@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>A list of <see cref="EventInfo"/>, stored as {"list":[...]}.</summary>
 public sealed class EventList

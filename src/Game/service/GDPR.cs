@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// The consent screen and the player's stored answers: may analytics run, may ads be personalised, and
@@ -189,7 +189,16 @@ public sealed partial class GDPR : Behaviour
         EnsureOwner();
         if (_Singleton is { } existing && EngineObject.Exists(existing))
             return existing;
-        _Singleton = GDPRView.Build();
+        var template = Resources.TryLoad<Template>(GDPRView.TEMPLATE_NAME);
+        if (template is null)
+        {
+            Log.Error("GDPR: no screen template " + GDPRView.TEMPLATE_NAME);
+            return null;
+        }
+        var made = EngineObject.Instantiate(template);
+        _Singleton = made.GetComponentInChildren<GDPR>(true);
+        if (_Singleton is null)
+            Log.Error("GDPR: the template " + GDPRView.TEMPLATE_NAME + " holds no screen");
         return _Singleton;
     }
 

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>Shows a page's vertical button group on a portrait screen and its horizontal one on a landscape screen.</summary>
 public sealed class GDPRScreenTwoControl : Behaviour

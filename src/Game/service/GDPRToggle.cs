@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>A consent switch: shows its "on" or "off" object and flips the stored answer on a click.</summary>
 public sealed class GDPRToggle : Behaviour, IPointerClickHandler

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Text.Json;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 /// <summary>
 /// Client of the score leaderboard: the player's name and country, score submission, the top of the

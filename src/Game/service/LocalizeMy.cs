@@ -1,7 +1,9 @@
 using System.Text;
 using Engine;
 
-namespace Game;
+using Game.Core.Localization;
+
+namespace Game.Service;
 
 /// <summary>
 /// The consent screen's own text table: tab-separated, a header row naming "id" and the platform's

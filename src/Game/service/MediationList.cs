@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>The ad networks the mediation knows, each with its privacy policy.</summary>
 public static class MediationList

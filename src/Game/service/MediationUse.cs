@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>Whether an ad network of the mediation is in use.</summary>
 public sealed class MediationUse

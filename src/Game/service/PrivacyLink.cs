@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>A privacy-policy link: its address as blue text that opens in the system browser.</summary>
 public sealed class PrivacyLink : Behaviour

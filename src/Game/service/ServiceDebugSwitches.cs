@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 /// <summary>
 /// Debug switches of the service layer in "settings.json": "DebugShowConsent" = "1" opens the consent
@@ -14,7 +16,7 @@ public sealed class ServiceDebugSwitches : Behaviour
 
     protected override void Update()
     {
-        if (!GameManager.IsInstance || !GameManager.instance!.IsInitialize)
+        if (GameState.Current?.IsInitialize != true)
             return;
         Enabled = false;
         if (VedezarSettings.Get(KEY_SHOW_CONSENT, "0") == "1")

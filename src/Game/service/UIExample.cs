@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>The controller of the sample rank page: prepares the player's identity and submits random scores.</summary>
 public sealed class UIExample : Behaviour

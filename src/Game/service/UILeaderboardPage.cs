@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// The sample rank page: the top 100 and the 10 entries around the player, shown together once both

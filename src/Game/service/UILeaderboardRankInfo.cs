@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>One row of the sample rank page: rank, name and score, with the own row set apart.</summary>
 public sealed class UILeaderboardRankInfo : Behaviour

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core.Localization;
+
+namespace Game.Service;
 
 /// <summary>A text of the consent screen filled from its text table by <see cref="id"/>.</summary>
 public sealed class UILocalize : Behaviour

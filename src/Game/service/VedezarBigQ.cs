@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 /// <summary>
 /// Rows for the data warehouse: play events, level-up and login snapshots of the economy, jewel changes
@@ -25,8 +27,8 @@ public sealed class VedezarBigQ : SceneSingleton<VedezarBigQ>
     public string tableGameEventStatStepLog = "Log_GameEventStatStep";
     public string tableGameEventStatDurationLog = "Log_GameEventStatDuration";
 
-    /// <summary>The inventory's material slots in list order, as (slot index, count); none until the inventory offers them.</summary>
-    public Func<IReadOnlyList<KeyValuePair<int, int>>>? MaterialSlotsSource { get; set; }
+    /// <summary>The player's records as the rows read them; none gives zeros and empty texts.</summary>
+    public IWarehouseContext? Context { get; set; }
 
     /// <summary>The random draw of the sampling, 0 to 99 (replaceable for a test of the percentage).</summary>
     public Func<int> SampleDraw { get; set; } = static () => GameRandom.Range(0, 100);
@@ -46,7 +48,7 @@ public sealed class VedezarBigQ : SceneSingleton<VedezarBigQ>
     /// <summary>Whether a row may go, in the order of the rules; the step row (<paramref name="stepRow"/>) skips the debug and sampling rules.</summary>
     internal bool PassesGate(bool stepRow)
     {
-        if (!stepRow && GameManager.IsInstance && GameManager.instance!.IsDebugStarted)
+        if (!stepRow && GameState.Current?.IsDebugStarted == true)
             return false;
         if (Application.InternetReachability == NetworkReachability.NotReachable)
             return false;
@@ -79,7 +81,7 @@ public sealed class VedezarBigQ : SceneSingleton<VedezarBigQ>
             return;
         var row = new Row();
         row.Add("UserKey", UserKey()).Add("Platform", VedezarCommon.PLATFORM).Add("Country", Country()).Add("Version", Application.Version)
-            .Add("InstallVersion", InstallVersion()).Add("InstallTime", UserDataManager.GetFirstInstallTime()).Add("Playday", Playday())
+            .Add("InstallVersion", InstallVersion()).Add("InstallTime", Context?.InstallTime ?? "").Add("Playday", Playday())
             .Add("Gametime", Gametime()).Add("GametimeTotal", GametimeTotal()).Add("ABType", ABType());
         Insert(tableUserLog, "VedezarBigQ SendUserLog Error ", row.Columns);
     }
@@ -126,18 +128,18 @@ public sealed class VedezarBigQ : SceneSingleton<VedezarBigQ>
     {
         if (!PassesGate(false))
             return;
-        var user = UserDataManager.instance;
+        var c = Context;
         var row = new Row();
         row.Add("UserKey", UserKey()).Add("Platform", VedezarCommon.PLATFORM).Add("Version", Application.Version).Add("ABType", ABType())
-            .Add("Lv", GameManager.VillageLevel()).Add("UseAP", user?.TotalUseAp ?? 0).Add("UseGold", user?.TotalUseGold ?? 0)
-            .Add("UseJewel", user?.TotalUseJewel ?? 0).Add("GetAP", user?.TotalGetAP ?? 0).Add("GetGold", user?.TotalGetGold ?? 0)
-            .Add("GetJewel", user?.TotalGetJewel ?? 0).Add("Playday", Playday()).Add("GametimeTotal", GametimeTotal()).Add("BuyInApp", BuyInApp())
-            .Add("ShowRV", user?.TotalShowRv ?? 0).Add("AP", user?.GetCurrencyValue(CurrencyType.Ap) ?? 0)
-            .Add("Jewel", user?.GetCurrencyValue(CurrencyType.Jewel) ?? 0).Add("Gold", user?.GetCurrencyValue(CurrencyType.Gold) ?? 0)
-            .Add("Reward", RequestDataManager.instance?.GetRewardBlockTotalCount(false) ?? 0)
-            .Add("RewardBM", RequestDataManager.instance?.GetRewardBlockTotalCount(true) ?? 0);
+            .Add("Lv", c?.VillageLevel ?? 0).Add("UseAP", c?.TotalUseAp ?? 0).Add("UseGold", c?.TotalUseGold ?? 0)
+            .Add("UseJewel", c?.TotalUseJewel ?? 0).Add("GetAP", c?.TotalGetAp ?? 0).Add("GetGold", c?.TotalGetGold ?? 0)
+            .Add("GetJewel", c?.TotalGetJewel ?? 0).Add("Playday", Playday()).Add("GametimeTotal", GametimeTotal()).Add("BuyInApp", BuyInApp())
+            .Add("ShowRV", c?.TotalShowRv ?? 0).Add("AP", c?.Currency(CurrencyType.Ap) ?? 0)
+            .Add("Jewel", c?.Currency(CurrencyType.Jewel) ?? 0).Add("Gold", c?.Currency(CurrencyType.Gold) ?? 0)
+            .Add("Reward", c?.RewardBlockCount(false) ?? 0)
+            .Add("RewardBM", c?.RewardBlockCount(true) ?? 0);
         AddMaterials(row);
-        row.Add("APBoost", user?.ApBoostLv ?? 1).Add("ShopABType", ShopABType());
+        row.Add("APBoost", c?.ApBoostLv ?? 1).Add("ShopABType", ShopABType());
         Insert(tableLoginLog, "VedezarBigQ SendLoginLog Error ", row.Columns);
     }
 
@@ -162,14 +164,14 @@ public sealed class VedezarBigQ : SceneSingleton<VedezarBigQ>
         Insert(tableGameEventStatDurationLog, "", row.Columns);
     }
 
-    private static void AddStatTail(Row row, string eventTime, string p1, string p2, string p3, string p4, string p5) =>
+    private void AddStatTail(Row row, string eventTime, string p1, string p2, string p3, string p4, string p5) =>
         row.Add("Param01", p1).Add("Param02", p2).Add("Param03", p3).Add("Param04", p4).Add("Param05", p5).Add("EventTime", eventTime)
             .Add("Platform", VedezarCommon.PLATFORM).Add("Country", Country()).Add("Version", Application.Version).Add("InstallVersion", InstallVersion())
             .Add("Playday", Playday()).Add("ABType", ABType()).Add("ShopABType", ShopABType());
 
     private void AddMaterials(Row row)
     {
-        var slots = MaterialSlotsSource?.Invoke();
+        var slots = Context?.MaterialSlots;
         if (slots is null)
             return;
         for (int i = 0; i < slots.Count; i++)
@@ -181,23 +183,23 @@ public sealed class VedezarBigQ : SceneSingleton<VedezarBigQ>
 
     private static string Country() => VedezarCommon.GetCountryInfo();
 
-    private static string InstallVersion() => UserDataManager.GetFirstUserVersion();
+    private string InstallVersion() => Context?.InstallVersion ?? Application.Version;
 
     /// <summary>The play day with at least three digits: 7 → "007".</summary>
     internal static string FormatPlayday(int day) => string.Format(CultureInfo.InvariantCulture, "{0:D3}", day);
 
-    private static string Playday() => FormatPlayday(UserDataManager.instance?.GetPlayDay() ?? 0);
+    private string Playday() => FormatPlayday(Context?.PlayDay ?? 0);
 
     private static string Gametime() =>
         (VedezarTimer.IsInstance ? (long)Math.Floor(VedezarTimer.instance!.gameTime) : 0L).ToString(CultureInfo.InvariantCulture);
 
-    private static string GametimeTotal() => (UserDataManager.instance?.TotalPlayTime ?? 0).ToString(CultureInfo.InvariantCulture);
+    private string GametimeTotal() => (Context?.TotalPlayTime ?? 0).ToString(CultureInfo.InvariantCulture);
 
-    private static string BuyInApp() => (UserDataManager.instance?.BuyInApp ?? 0).ToString(CultureInfo.InvariantCulture);
+    private string BuyInApp() => (Context?.BuyInApp ?? 0).ToString(CultureInfo.InvariantCulture);
 
-    private static string ABType() => GameManager.IsInstance ? GameManager.instance!.TableABMode.ToString() : nameof(ABMode.A);
+    private static string ABType() => (GameState.Current?.TableABMode ?? ABMode.A).ToString();
 
-    private static string ShopABType() => GameManager.IsInstance ? GameManager.instance!.ShopABMode.ToString() : nameof(ABMode.A);
+    private static string ShopABType() => (GameState.Current?.ShopABMode ?? ABMode.A).ToString();
 
     /// <summary>A row's columns in the order they are added.</summary>
     private sealed class Row

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Text.Json;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 /// <summary>
 /// Client of the log endpoints on the game server: diagnostic lines, the once-a-day retention report,
@@ -104,6 +106,16 @@ public sealed partial class VedezarEvent : Immortal<VedezarEvent>
 
     public void SaveLocalData() => PlayerPrefs.SetString(KEY_EVENT_LIST, SaveJson.Serialize(eventListLocal));
 
+    public const string STORE_INSTALLER = "com.android.vending";
+    public const string STORE_PACKAGE_INSTALLER = "com.google.android.packageinstaller";
+
+    /// <summary>Installed by the store or the system's package installer.</summary>
+    public static bool IsStoreInstall()
+    {
+        string installer = PlatformServices.Current.InstallerName;
+        return installer == STORE_INSTALLER || installer == STORE_PACKAGE_INSTALLER;
+    }
+
     private string? UrlOf(string requestName) => VedezarHttp.Url(serverURL, requestName);
 
     private static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
@@ -114,7 +126,7 @@ public sealed partial class VedezarEvent : Immortal<VedezarEvent>
         if (PlayerPrefs.GetInt(KEY_DEBUG_MODE, 0) == 1)
             return;
         // A build installed by a store's competitor, or side-loaded, on a store platform logs nothing.
-        if (Application.Platform == "Android" && !GameManager.IsStoreInstall())
+        if (Application.Platform == "Android" && !IsStoreInstall())
             return;
         string data = VedezarCommon.GetUserIndex() + "_aos\t" + text + "\t" + Application.Version;
         var form = VedezarHttp.Form(

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// The consent screen's settings asset ("config/VedezarGDPRSetting.json"): the title, the look, the

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>One entry of a rank list.</summary>
 public sealed class VedezarRankInfo

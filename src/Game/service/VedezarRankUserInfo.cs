@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>The player's name and country on the leaderboard, stored as {"UserName":..,"CountryCode":..}.</summary>
 public sealed class VedezarRankUserInfo

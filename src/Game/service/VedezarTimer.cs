@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 /// <summary>
 /// The seconds played in this run (unscaled, and following the time scale) and the length of the last

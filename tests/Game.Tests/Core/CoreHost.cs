@@ -1,5 +1,8 @@
 using Engine;
-using Game;
+
+using Game.Core;
+using Game.Flow;
+using Game.Service;
 
 namespace Game.Tests.Core;
 
@@ -13,6 +16,10 @@ internal sealed class CoreHost : IDisposable
         Clock = new ManualDeviceClock(utc, zone);
         Host = new HeadlessHost(new HostOptions { DeviceClock = Clock });
         Host.Runtime.Logger.MessageReceived += (message, _, type) => Lines.Add((type, message));
+        GameRoot.BuildFoundation();
+        // The analytics front starts as the start-up chain starts it; its answer is delivered on the next frame.
+        Analytics.Initialize(false, static () => { });
+        Host.Step();
     }
 
     public HeadlessHost Host { get; }

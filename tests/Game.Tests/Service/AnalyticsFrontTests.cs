@@ -1,6 +1,10 @@
 using System.Text.Json;
 using Engine;
-using Game;
+
+using Game.Core;
+using Game.Flow;
+using Game.Service;
+using Game.Userdata;
 
 namespace Game.Tests.Service;
 
@@ -124,21 +128,17 @@ public class AnalyticsFrontTests
     [Fact]
     public void A_jewel_change_writes_a_gem_row_with_the_amounts_before_and_after()
     {
-        using var rig = new Game.Tests.Rewards.RewardRig();
-        rig.Player.Host.Runtime.Application.ForcedReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
-        if (rig.User.Jewel < 120)
-            rig.User.AddJewel(120 - rig.User.Jewel, false, false);
-        else
-            rig.User.UseJewel(rig.User.Jewel - 120, false, false);
+        using var host = NewHost(null);
+        host.Runtime.Application.ForcedReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
         GDPR.SetAnalyticsConsent(true);
-        GameServerConfig.instance!.UseBigQueryLog = 100;
+        new GameObject("GameServerConfig").AddComponent<GameServerConfig>().UseBigQueryLog = 100;
         VedezarBigQ.instance!.Load(null);
 
-        Analytics.SendLogJewel(CurrencyType.Jewel, "shop", -50);
-        Analytics.SendLogJewel(CurrencyType.Gold, "shop", 10);
-        Analytics.SendLogJewel(RewardType.Ap, "shop", 10);
+        Analytics.SendLogJewel(CurrencyType.Jewel, "shop", -50, 120);
+        Analytics.SendLogJewel(CurrencyType.Gold, "shop", 10, 120);
+        Analytics.SendLogJewel(RewardType.Ap, "shop", 10, 120);
 
-        var rows = ServiceTestSupport.LocalWarehouse(rig.Player.Host).Rows.ReadAll();
+        var rows = ServiceTestSupport.LocalWarehouse(host).Rows.ReadAll();
         var row = Assert.Single(rows);
         Assert.Equal("Log_GemEvent", row.GetProperty("table").GetString());
         Assert.Equal(120, row.GetProperty("row").GetProperty("PrevAmount").GetInt32());

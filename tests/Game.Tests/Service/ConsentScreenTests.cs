@@ -1,5 +1,8 @@
 using Engine;
-using Game;
+
+using Game.Core.Localization;
+using Game.Flow;
+using Game.Service;
 
 namespace Game.Tests.Service;
 

@@ -1,7 +1,10 @@
 using Engine;
-using Game;
 using Game.Tests.Server;
 using PeerServer;
+
+using Game.Flow;
+using Game.Gallery;
+using Game.Service;
 
 namespace Game.Tests.Service;
 

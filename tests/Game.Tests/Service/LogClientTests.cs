@@ -1,7 +1,8 @@
 using Engine;
-using Game;
 using Game.Tests.Server;
 using PeerServer;
+
+using Game.Service;
 
 namespace Game.Tests.Service;
 

@@ -1,6 +1,9 @@
 using System.Text.Json;
 using Engine;
-using Game;
+
+using Game.Core;
+using Game.Flow;
+using Game.Service;
 
 namespace Game.Tests.Service;
 
@@ -93,7 +96,7 @@ public class WarehouseRowTests
     public void Rows_carry_their_columns_in_order_with_the_material_slots_and_a_shortened_user_key()
     {
         using var rig = new Rig(100);
-        rig.BigQ.MaterialSlotsSource = () => [new(1, 4), new(2, 0)];
+        rig.BigQ.Context = new Records();
         rig.BigQ.SendLoginLog();
         rig.BigQ.SendGameEventStatStepLog("Race", 1, 2, "Open", "t");
         var login = rig.Rows[0].GetProperty("row");
@@ -101,6 +104,8 @@ public class WarehouseRowTests
         Assert.Equal(["UserKey", "Platform", "Version", "ABType", "Lv", "UseAP", "UseGold", "UseJewel", "GetAP", "GetGold", "GetJewel", "Playday",
             "GametimeTotal", "BuyInApp", "ShowRV", "AP", "Jewel", "Gold", "Reward", "RewardBM", "Mat01", "Mat02", "APBoost", "ShopABType"], names);
         Assert.Equal(4, login.GetProperty("Mat01").GetInt32());
+        Assert.Equal("007", login.GetProperty("Playday").GetString());
+        Assert.Equal(200, login.GetProperty("Jewel").GetInt32());
         string key = VedezarCommon.GetUserIndex();
         Assert.StartsWith(key[..4] + "#", login.GetProperty("UserKey").GetString());
         Assert.DoesNotContain(key, File.ReadAllText(ServiceTestSupport.LocalWarehouse(rig.Host).Rows.FilePath));
@@ -108,5 +113,27 @@ public class WarehouseRowTests
         Assert.DoesNotContain("Gametime", step);
         Assert.DoesNotContain("GametimeTotal", step);
         Assert.Equal("A", rig.Rows[1].GetProperty("row").GetProperty("ShopABType").GetString());
+    }
+
+    /// <summary>Player records of the rows' port: a player with two material slots.</summary>
+    private sealed class Records : IWarehouseContext
+    {
+        public string InstallVersion => "1.0.0";
+        public string InstallTime => "2026-01-02";
+        public int PlayDay => 7;
+        public int TotalPlayTime => 3600;
+        public int BuyInApp => 1;
+        public int VillageLevel => 4;
+        public int TotalUseAp => 1;
+        public int TotalUseGold => 2;
+        public int TotalUseJewel => 3;
+        public int TotalGetAp => 4;
+        public int TotalGetGold => 5;
+        public int TotalGetJewel => 6;
+        public int TotalShowRv => 7;
+        public int ApBoostLv => 2;
+        public int Currency(CurrencyType type) => (int)type * 100;
+        public int RewardBlockCount(bool bought) => bought ? 1 : 2;
+        public IReadOnlyList<KeyValuePair<int, int>> MaterialSlots => [new(1, 4), new(2, 0)];
     }
 }
