@@ -9,8 +9,8 @@ namespace Game.Gallery;
 
 /// <summary>
 /// Demo scenes of the service layer: "ServerCheck" runs the start-up check against the configured server
-/// and shows what came back; "Leaderboard" is the sample rank page; "Consent" and "ConsentSettings" open
-/// the consent screen at its first page and at its settings page.
+/// and shows what came back; "Leaderboard" is the sample rank page; "Consent", "ConsentSettings" and
+/// "ConsentInfo" open the consent screen at its first page, its settings page and its privacy links.
 /// </summary>
 public static class ServiceGallery
 {
@@ -18,6 +18,7 @@ public static class ServiceGallery
     public const string LeaderboardScene = "Leaderboard";
     public const string ConsentScene = "Consent";
     public const string ConsentSettingsScene = "ConsentSettings";
+    public const string ConsentInfoScene = "ConsentInfo";
 
     private static readonly Color s_ink = Color.FromBytes(58, 46, 38);
 
@@ -25,8 +26,9 @@ public static class ServiceGallery
     {
         runtime.Scenes.Register(ServerCheckScene, BuildServerCheck);
         runtime.Scenes.Register(LeaderboardScene, BuildLeaderboard);
-        runtime.Scenes.Register(ConsentScene, _ => BuildConsent(settingsPage: false));
-        runtime.Scenes.Register(ConsentSettingsScene, _ => BuildConsent(settingsPage: true));
+        runtime.Scenes.Register(ConsentScene, _ => BuildConsent(GDPR.PAGE_FIRST));
+        runtime.Scenes.Register(ConsentSettingsScene, _ => BuildConsent(GDPR.PAGE_ON_REQUEST));
+        runtime.Scenes.Register(ConsentInfoScene, _ => BuildConsent(GDPR.PAGE_DETAILS));
     }
 
     private static void BuildServerCheck(Scene scene)
@@ -34,25 +36,28 @@ public static class ServiceGallery
         new GameObject("ServerCheck").AddComponent<ServerCheckView>();
     }
 
-    private static void BuildConsent(bool settingsPage)
+    private static void BuildConsent(int page)
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = GameSceneBuilder.NewCanvas("ConsentBackdrop");
         UIBuild.Solid(UIBuild.Fill("Backdrop", canvas.Transform), Color.FromBytes(126, 196, 214));
-        new GameObject("ConsentDemo").AddComponent<ConsentDemo>().settingsPage = settingsPage;
+        new GameObject("ConsentDemo").AddComponent<ConsentDemo>().page = page;
     }
 
     /// <summary>Opens the consent screen once the scene runs.</summary>
     private sealed class ConsentDemo : Behaviour
     {
-        public bool settingsPage;
+        public int page;
 
         protected override void Start()
         {
-            if (settingsPage)
-                GDPR.Show();
-            else
+            if (page == GDPR.PAGE_FIRST)
+            {
                 GDPR.Initialize(GDPR.UserStatus.Applies);
+                return;
+            }
+            GDPR.Show();
+            GDPR.Screen?.SetActivePrompt(page);
         }
     }
 

@@ -147,8 +147,8 @@ public sealed class GDPRTemplate
     {
         var page = Page(panel, "Prompt1_Info");
         Heading(page, "info_title");
-        Localized(page, "Body", "info_body", 70, 170, 820, 460, 38);
-        var links = UIBuild.Rect("PrivacyLinks", page, 70, 650, 820, 400);
+        Localized(page, "Body", "info_body", 70, 170, 820, 300, 38);
+        var links = UIBuild.Rect("PrivacyLinks", page, 70, 480, 820, 560);
         var list = links.GameObject.AddComponent<VerticalLayoutGroup>();
         list.Spacing = 16;
         list.ChildForceExpandHeight = false;
