@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Engine;
-
 using Game.Core;
 
 namespace Game.Service;

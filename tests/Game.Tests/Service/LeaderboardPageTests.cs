@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.Server;
 using PeerServer;
-
 using Game.Flow;
 using Game.Gallery;
 using Game.Service;

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.Server;
 using PeerServer;
-
 using Game.Service;
 
 namespace Game.Tests.Service;
