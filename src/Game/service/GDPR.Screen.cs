@@ -44,7 +44,7 @@ public sealed partial class GDPR
         LocalizeMy.Instance.LoadData(LocalizeMy.TEXT_TABLE);
         foreach (var label in GameObject.GetComponentsInChildren<UILocalize>(true))
             label.Localize();
-        string title = AppName.Length > 0 ? AppName : VedezarEvent.PRODUCT_NAME;
+        string title = AppName.Length > 0 ? AppName : VedezarGDPRSetting.AppName.Length > 0 ? VedezarGDPRSetting.AppName : VedezarEvent.PRODUCT_NAME;
         foreach (var text in GameObject.GetComponentsInChildren<Text>(true))
         {
             if (text.Value.Contains("<title_name>", StringComparison.Ordinal))
