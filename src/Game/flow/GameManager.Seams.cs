@@ -58,7 +58,7 @@ public partial class GameManager
         UIPopup_UpdateNotify.Instance?.SetActive(true, needUpdate, result);
     }
 
-    private static void SendWarehouseEvent(string name) => Log.Message("BigQ event " + name);
+    private static void SendWarehouseEvent(string name) => VedezarBigQ.instance?.SendEventLog(name);
 
     // The data bundles are not in use: the shipped tables are the tables.
     private static void LoadAssetBundle(Action finish) => finish();
@@ -67,9 +67,7 @@ public partial class GameManager
 
     private static void CheckProduceBlockFix() => MapDataManager.instance?.CheckProduceBlockFix();
 
-    private static void VedezarDailyRetention()
-    {
-    }
+    private static void VedezarDailyRetention() => VedezarEvent.instance?.SetDailyRetention(0);
 
     private static void VedezarEventComplete() => VedezarEvent.instance?.SetComplete();
 
@@ -118,7 +116,5 @@ public partial class GameManager
     {
     }
 
-    private static void SendLoginLog()
-    {
-    }
+    private static void SendLoginLog() => VedezarBigQ.instance?.SendLoginLog();
 }

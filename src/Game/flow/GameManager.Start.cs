@@ -9,8 +9,8 @@ namespace Game.Flow;
 
 public partial class GameManager
 {
-    public const string STORE_INSTALLER = "com.android.vending";
-    public const string STORE_PACKAGE_INSTALLER = "com.google.android.packageinstaller";
+    public const string STORE_INSTALLER = VedezarEvent.STORE_INSTALLER;
+    public const string STORE_PACKAGE_INSTALLER = VedezarEvent.STORE_PACKAGE_INSTALLER;
     public const string LOADING_TEXT_KEY = "Loading_Text";
 
     private bool m_initCheckAnswered;
@@ -182,11 +182,7 @@ public partial class GameManager
         LoadData();
     }
 
-    internal static bool IsStoreInstall()
-    {
-        string installer = PlatformServices.Current.InstallerName;
-        return installer == STORE_INSTALLER || installer == STORE_PACKAGE_INSTALLER;
-    }
+    internal static bool IsStoreInstall() => VedezarEvent.IsStoreInstall();
 
     /// <summary>Step 8: debug and clock settings, the first-version facts, then the tables.</summary>
     public void LoadData()

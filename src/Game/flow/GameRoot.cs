@@ -74,6 +74,7 @@ public static class GameRoot
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
+        new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
     }
 
     /// <summary>
@@ -150,6 +151,10 @@ public static class GameRoot
         if (InputManager.instance is { } input)
             input.IsInGameSource = static () => GameState.Current?.GameStep == GameStep.InGame;
         UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
+        // The service layer's rows and the attribution read the player records through their ports.
+        if (VedezarBigQ.instance is { } warehouse)
+            warehouse.Context = WarehouseContext.Instance;
+        AppsFlyerObjectScript.FriendInviteHandler = static link => DeepLinkManager.instance?.SetFriendInfo(link);
         UserScheduleManager.VillageLevelSource = static () => GameManager.VillageLevel();
         UserScheduleManager.WaitingItemUseCancel = static () =>
         {

@@ -50,6 +50,17 @@ public sealed partial class VedezarCommon
         return s_userKey;
     }
 
+    /// <summary>
+    /// The user key as the local records carry it: its first 4 characters and a hash of the whole, enough
+    /// to tell players apart without leaving a key that downloads a save in a file anyone can read.
+    /// </summary>
+    public static string GetUserIndexForLog()
+    {
+        string key = GetUserIndex();
+        byte[] hash = System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(key));
+        return key[..Math.Min(4, key.Length)] + "#" + Convert.ToHexString(hash, 0, 4);
+    }
+
     /// <summary>Replaces the user key; an empty key is ignored.</summary>
     public static void SetUserIndex(string key)
     {

@@ -66,19 +66,25 @@ internal static class VedezarHttp
     /// Starts a POST of <paramref name="content"/> to <paramref name="url"/> (none = offline) and returns at
     /// once; <paramref name="done"/> runs on the main thread exactly once, unless the owner is gone by then.
     /// </summary>
-    public static void Post(Behaviour owner, string? url, HttpContent content, Action<VedezarTransferResult> done)
+    public static void Post(Behaviour owner, string? url, HttpContent content, Action<VedezarTransferResult> done) =>
+        Start(owner, url, content, done);
+
+    /// <summary>As <see cref="Post"/>, for a GET of <paramref name="url"/>.</summary>
+    public static void Get(Behaviour owner, string? url, Action<VedezarTransferResult> done) => Start(owner, url, null, done);
+
+    private static void Start(Behaviour owner, string? url, HttpContent? content, Action<VedezarTransferResult> done)
     {
         var transfer = new Transfer(owner, done);
         var queue = Application.MainThread;
         if (url is null)
         {
-            content.Dispose();
+            content?.Dispose();
             queue.Post(() => transfer.Finish(VedezarTransferResult.Failure("no server configured (offline)")));
             return;
         }
         if (!owner.IsActiveAndEnabled)
         {
-            content.Dispose();
+            content?.Dispose();
             Log.Warning("A server request was started on an inactive object and is dropped: " + url);
             return;
         }
@@ -88,12 +94,14 @@ internal static class VedezarHttp
         _ = SendAsync(url, content, transfer, queue);
     }
 
-    private static async Task SendAsync(string url, HttpContent content, Transfer transfer, MainThreadQueue queue)
+    private static async Task SendAsync(string url, HttpContent? content, Transfer transfer, MainThreadQueue queue)
     {
         VedezarTransferResult result;
         try
         {
-            using var response = await s_client.PostAsync(url, content, transfer.Cancel.Token).ConfigureAwait(false);
+            using var response = content is null
+                ? await s_client.GetAsync(url, transfer.Cancel.Token).ConfigureAwait(false)
+                : await s_client.PostAsync(url, content, transfer.Cancel.Token).ConfigureAwait(false);
             if (response.IsSuccessStatusCode)
                 result = VedezarTransferResult.Success(await response.Content.ReadAsByteArrayAsync(transfer.Cancel.Token).ConfigureAwait(false));
             else
@@ -105,7 +113,7 @@ internal static class VedezarHttp
         }
         finally
         {
-            content.Dispose();
+            content?.Dispose();
         }
         queue.Post(() => transfer.Finish(result));
     }

@@ -25,6 +25,7 @@ internal sealed class ServerTestHost : IDisposable
         Host.Runtime.Scenes.Register("Empty", static _ => GameRoot.BuildFoundation());
         Host.LoadScene("Empty");
         Host.Step();
+        Game.Tests.Service.ServiceTestSupport.StartAnalytics(Host);
     }
 
     public HeadlessHost Host { get; }
