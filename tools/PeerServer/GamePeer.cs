@@ -184,6 +184,15 @@ public sealed partial class GamePeer : IDisposable
                     Respond(context, scripted!.StatusCode, scripted.Text);
                     return;
             }
+            if (request.HttpMethod == "GET")
+            {
+                byte[]? file = AnswerFile(name);
+                if (file is null)
+                    Respond(context, 404, "no file " + name);
+                else
+                    Respond(context, 200, file);
+                return;
+            }
             string? answer = Answer(name, form);
             if (answer is null)
                 Respond(context, 404, "unknown request " + name);
@@ -216,8 +225,13 @@ public sealed partial class GamePeer : IDisposable
     private static void Respond(HttpListenerContext context, int status, string text)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(text);
-        context.Response.StatusCode = status;
         context.Response.ContentType = "text/plain; charset=utf-8";
+        Respond(context, status, bytes);
+    }
+
+    private static void Respond(HttpListenerContext context, int status, byte[] bytes)
+    {
+        context.Response.StatusCode = status;
         context.Response.ContentLength64 = bytes.Length;
         context.Response.OutputStream.Write(bytes);
         context.Response.OutputStream.Close();

@@ -6,7 +6,7 @@ using Engine;
 namespace Game;
 
 /// <summary>
-/// The transfer under every server request: a form POST whose completion is posted back to the main
+/// The transfer under every server request: a form POST (or a GET of a file) whose completion is posted back to the main
 /// thread, guarded by a time-out measured on the frame clock's real time (so a paused host does not
 /// time out, and a headless test can run 15 s in a few frames). The waiting is a timed task of the
 /// owner: when the owner goes, the transfer is cancelled and its callback never runs.
@@ -26,6 +26,16 @@ internal static class VedezarHttp
         // No kept-alive connections: the handler silently re-sends a request that failed on a reused
         // connection, and these requests are not idempotent (a gift confirmation must not go twice).
         DefaultRequestHeaders = { ConnectionClose = true },
+    };
+
+    // File fetches are plain GETs, safe to repeat, so they may keep their connections.
+    private static readonly HttpClient s_getClient = new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        ConnectTimeout = TimeSpan.FromSeconds(TIME_OUT_SECONDS),
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
     };
 
     /// <summary>Joins a base URL and a request name; none without a base URL (offline).</summary>
@@ -82,10 +92,66 @@ internal static class VedezarHttp
             Log.Warning("A server request was started on an inactive object and is dropped: " + url);
             return;
         }
-        transfer.TimeOutTask = owner.StartCoroutine(transfer.TimeOutRoutine());
-        // Should the owner go away, nothing waits on the frame clock any more: a late backstop ends the socket.
-        transfer.Cancel.CancelAfter(TimeSpan.FromSeconds(TIME_OUT_SECONDS * 4));
+        transfer.Start(TIME_OUT_SECONDS);
         _ = SendAsync(url, content, transfer, queue);
+    }
+
+    /// <summary>
+    /// Starts a GET of <paramref name="url"/> (none = offline) with its own time-out; a body longer than
+    /// <paramref name="maxBytes"/> fails without being read further. <paramref name="done"/> runs as for <see cref="Post"/>.
+    /// </summary>
+    public static void Get(Behaviour owner, string? url, float timeOutSeconds, long maxBytes, Action<VedezarTransferResult> done)
+    {
+        var transfer = new Transfer(owner, done);
+        var queue = Application.MainThread;
+        if (url is null)
+        {
+            queue.Post(() => transfer.Finish(VedezarTransferResult.Failure("no server configured (offline)")));
+            return;
+        }
+        if (!owner.IsActiveAndEnabled)
+        {
+            Log.Warning("A server request was started on an inactive object and is dropped: " + url);
+            return;
+        }
+        transfer.Start(timeOutSeconds);
+        _ = GetAsync(url, maxBytes, transfer, queue);
+    }
+
+    private static async Task GetAsync(string url, long maxBytes, Transfer transfer, MainThreadQueue queue)
+    {
+        VedezarTransferResult result;
+        try
+        {
+            using var response = await s_getClient.GetAsync(url, HttpCompletionOption.ResponseHeadersRead, transfer.Cancel.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
+                result = VedezarTransferResult.Failure("HTTP/1.1 " + (int)response.StatusCode + " " + response.ReasonPhrase);
+            else if (response.Content.Headers.ContentLength > maxBytes)
+                result = VedezarTransferResult.Failure("reply of " + response.Content.Headers.ContentLength + " bytes is over the limit of " + maxBytes);
+            else
+                result = await ReadCapped(response.Content, maxBytes, transfer.Cancel.Token).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or IOException)
+        {
+            result = VedezarTransferResult.Failure(e.Message);
+        }
+        queue.Post(() => transfer.Finish(result));
+    }
+
+    // The length header may be absent or wrong, so the limit holds while reading.
+    private static async Task<VedezarTransferResult> ReadCapped(HttpContent content, long maxBytes, CancellationToken cancel)
+    {
+        using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > maxBytes)
+                return VedezarTransferResult.Failure("reply is over the limit of " + maxBytes + " bytes");
+            body.Write(buffer, 0, read);
+        }
+        return VedezarTransferResult.Success(body.ToArray());
     }
 
     private static async Task SendAsync(string url, HttpContent content, Transfer transfer, MainThreadQueue queue)
@@ -116,11 +182,18 @@ internal static class VedezarHttp
 
         public CancellationTokenSource Cancel { get; } = new();
 
-        public Coroutine? TimeOutTask { get; set; }
+        public Coroutine? TimeOutTask { get; private set; }
 
-        public IEnumerator TimeOutRoutine()
+        public void Start(float timeOutSeconds)
         {
-            yield return new WaitForSecondsRealtime(TIME_OUT_SECONDS);
+            TimeOutTask = owner.StartCoroutine(TimeOutRoutine(timeOutSeconds));
+            // Should the owner go away, nothing waits on the frame clock any more: a late backstop ends the socket.
+            Cancel.CancelAfter(TimeSpan.FromSeconds(timeOutSeconds * 4));
+        }
+
+        private IEnumerator TimeOutRoutine(float seconds)
+        {
+            yield return new WaitForSecondsRealtime(seconds);
             Finish(VedezarTransferResult.Failure("Request timeout"));
         }
 
