@@ -2,7 +2,7 @@ using Engine;
 
 namespace Game;
 
-/// <summary>The board background: shown on the board only, day or night by the hour, as the colour the board camera clears to.</summary>
+/// <summary>The board background: shown on the board only, day or night by the current environment, as the colour the board camera clears to.</summary>
 public sealed class UIBGControl : Behaviour
 {
     private static readonly Color s_day = Color.FromBytes(64, 156, 196);
@@ -14,11 +14,26 @@ public sealed class UIBGControl : Behaviour
 
     public void SetActive(bool active) => GameObject.SetActive(active);
 
+    /// <summary>Chooses the day or night look by the period the environment shows now.</summary>
     public void SetBG()
     {
-        int hour = Application.DeviceClock.Now.Hour;
-        IsNight = hour < 6 || hour >= 19;
+        IsNight = EnvironmentManager.IsInstance && EnvironmentManager.instance!.CurrentEnvironmentType == EnvironmentType.Night;
         if (boardCamera is not null)
             boardCamera.BackgroundColor = IsNight ? s_night : s_day;
     }
+
+    protected override void OnEnable()
+    {
+        // A period applied while the board shows (the first screen, a story's forced night) changes the look at once.
+        if (EnvironmentManager.IsInstance)
+            Hook.Add(ref EnvironmentManager.instance!.ChangeEnvironmentCallback, OnChangeEnvironment);
+    }
+
+    protected override void OnDisable()
+    {
+        if (EnvironmentManager.IsInstance)
+            EnvironmentManager.instance!.ChangeEnvironmentCallback -= OnChangeEnvironment;
+    }
+
+    private void OnChangeEnvironment(EnvironmentType type) => SetBG();
 }

@@ -1,0 +1,6 @@
+namespace Game;
+
+public enum LandscapeType
+{
+    Constellation = 0,
+}
