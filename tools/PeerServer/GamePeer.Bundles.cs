@@ -17,6 +17,8 @@ public sealed partial class GamePeer
     public const string BUNDLE_ROOT = "bundles/and/";
     public const int FOLDER_BUNDLE_VERSION = 1;
 
+    private static readonly DateTimeOffset s_packStamp = new(2020, 1, 1, 0, 0, 0, TimeSpan.Zero);
+
     private readonly Dictionary<string, byte[]> m_files = new(StringComparer.Ordinal);
 
     /// <summary>The folder whose subfolders are served as bundles; none serves only the files put.</summary>
@@ -40,6 +42,8 @@ public sealed partial class GamePeer
             foreach (var (path, text) in files)
             {
                 var entry = zip.CreateEntry(path.EndsWith(".json", StringComparison.Ordinal) ? path : path + ".json", CompressionLevel.Optimal);
+                // A fixed stamp: the same files pack to the same bytes, so the list's checksum holds for a later fetch.
+                entry.LastWriteTime = s_packStamp;
                 using var stream = entry.Open();
                 stream.Write(Encoding.UTF8.GetBytes(text));
             }
