@@ -7,7 +7,8 @@ public sealed class Table_Landscape : ExcelImporterRoot
 
     public List<LandscapeDialog> LandscapeDialog { get; init; } = [];
 
-    public override void Check()
-    {
-    }
+    /// <summary>The markup of the dialog lines and their placeholders.</summary>
+    public override void Check() =>
+        LocalizedRowCheck.CheckRows(LandscapeDialog, static row => row.DataNo.ToString(System.Globalization.CultureInfo.InvariantCulture), LanguageTableCheck.CreateFindList(),
+            LocalizedRowCheck.FourTexts, TextCheckForm.Dialog, formatOnly: true);
 }
