@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Board;
 
 /// <summary>
 /// The board's stand-in art and its two templates: the cell (two checkerboard tiles, the lock, the need
@@ -61,7 +64,7 @@ public static class InGame_BoardArt
         frame.Transform.LocalScale = new Vector3(size.X / CELL_UNITS, size.Y / CELL_UNITS, 1f);
     }
 
-    private static Sprite Disc(string name, Color color) => GalleryArt.Disc(name, 64, color, 0.1f);
+    private static Sprite Disc(string name, Color color) => DrawnSprites.Disc(name, 64, color, 0.1f);
 
     private static SpriteRenderer Part(Transform parent, string name, Sprite sprite, string sortingLayer, int order, Vector3 position = default, float scale = 1f)
     {

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>A colour gradient of the sea or the sky: four colours from the bottom up, the two middle points and the strength.</summary>
 public sealed class EnvironmentColorData

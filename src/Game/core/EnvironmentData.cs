@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// One period of the day and its look: the hours it covers (<see cref="StartTime"/> and <see cref="EndTime"/>

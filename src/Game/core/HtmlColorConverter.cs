@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Reads and writes a colour of the authored data as "#RRGGBB" or "#RRGGBBAA".</summary>
 public sealed class HtmlColorConverter : JsonConverter<Color>

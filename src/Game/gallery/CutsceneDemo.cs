@@ -1,7 +1,12 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Cutscenes;
+using Game.UI;
+using Game.VillageUI;
+
+namespace Game.Gallery;
 
 /// <summary>
 /// An intro popup playing a five-line cut-scene (--scene CutsceneDemo): two villagers speak with
@@ -56,10 +61,10 @@ public static class CutsceneDemo
         var sea = Box(canvasRect, "Sea", new Color(0.25f, 0.58f, 0.8f));
         Place(sea.RectTransform, 0, 1250, 1080, 1250);
         var sand = Box(canvasRect, "Beach", new Color(0.96f, 0.87f, 0.62f));
-        sand.Sprite = GalleryArt.Disc("IslandSand", 512, Color.White, 0.02f);
+        sand.Sprite = DrawnSprites.Disc("IslandSand", 512, Color.White, 0.02f);
         Place(sand.RectTransform, 60, 1330, 960, 330);
         var grass = Box(canvasRect, "Island", new Color(0.47f, 0.74f, 0.36f));
-        grass.Sprite = GalleryArt.Disc("IslandGrass", 512, Color.White, 0.02f);
+        grass.Sprite = DrawnSprites.Disc("IslandGrass", 512, Color.White, 0.02f);
         Place(grass.RectTransform, 160, 1330, 760, 260);
         var title = Label(canvasRect, "Title", "Intro cut-scene", 64, TextAnchor.MiddleCenter, Color.White);
         Place(title.RectTransform, 0, 1860, 1080, 100);

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One landscape of the night sky, by its number; its template loads from "Prefab/Constellation/{PrefabName}".</summary>
 public sealed class LandscapeData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 public enum LandscapeType
 {

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// The markup check of one localised text and the comparison of one translation with the Korean text:

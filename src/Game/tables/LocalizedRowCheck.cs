@@ -1,6 +1,6 @@
-using static Game.LanguageType;
+using Game.Core.Localization;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// The text checks of one localised row, shared by every table that validates its texts: the markup of
@@ -13,14 +13,14 @@ public static class LocalizedRowCheck
     private const string LANGUAGE_SPRITE_LINE = "Localize Table Error  - [sprite] check - ID : ";
 
     /// <summary>The texts of a row in the order the markup check reads them: four or all fifteen.</summary>
-    public static readonly LanguageType[] FourTexts = [KOR, ENG, JP, PT];
-    public static readonly LanguageType[] FifteenTexts = [KOR, PT, JP, ENG, ZH_chs, ZH_cht, DE, FR, IT, ES, RU, ID, AR_XA, TH, VI];
+    public static readonly LanguageType[] FourTexts = [LanguageType.KOR, LanguageType.ENG, LanguageType.JP, LanguageType.PT];
+    public static readonly LanguageType[] FifteenTexts = [LanguageType.KOR, LanguageType.PT, LanguageType.JP, LanguageType.ENG, LanguageType.ZH_chs, LanguageType.ZH_cht, LanguageType.DE, LanguageType.FR, LanguageType.IT, LanguageType.ES, LanguageType.RU, LanguageType.ID, LanguageType.AR_XA, LanguageType.TH, LanguageType.VI];
 
-    private static readonly LanguageType[] s_missingOrder = [JP, PT, ENG, ZH_chs, ZH_cht, DE, FR, IT, ES, RU, ID, AR_XA, TH, VI];
-    private static readonly LanguageType[] s_colourDialogOrder = [JP, PT, ENG, ZH_chs, ZH_cht, DE, FR, IT, ES, RU, ID, TH, AR_XA, VI];
-    private static readonly LanguageType[] s_colourOrder = [JP, PT, ENG, ZH_chs, ZH_cht, DE, FR, IT, ES, RU, ID, AR_XA, TH, VI];
-    private static readonly LanguageType[] s_formatDialogOrder = [ENG, PT, JP, ZH_chs, ZH_cht, DE, FR, IT, ES, RU, ID, TH, AR_XA, VI];
-    private static readonly LanguageType[] s_formatOrder = [ENG, PT, JP, ZH_chs, ZH_cht, DE, FR, IT, ES, RU, ID, AR_XA, TH, VI];
+    private static readonly LanguageType[] s_missingOrder = [LanguageType.JP, LanguageType.PT, LanguageType.ENG, LanguageType.ZH_chs, LanguageType.ZH_cht, LanguageType.DE, LanguageType.FR, LanguageType.IT, LanguageType.ES, LanguageType.RU, LanguageType.ID, LanguageType.AR_XA, LanguageType.TH, LanguageType.VI];
+    private static readonly LanguageType[] s_colourDialogOrder = [LanguageType.JP, LanguageType.PT, LanguageType.ENG, LanguageType.ZH_chs, LanguageType.ZH_cht, LanguageType.DE, LanguageType.FR, LanguageType.IT, LanguageType.ES, LanguageType.RU, LanguageType.ID, LanguageType.TH, LanguageType.AR_XA, LanguageType.VI];
+    private static readonly LanguageType[] s_colourOrder = [LanguageType.JP, LanguageType.PT, LanguageType.ENG, LanguageType.ZH_chs, LanguageType.ZH_cht, LanguageType.DE, LanguageType.FR, LanguageType.IT, LanguageType.ES, LanguageType.RU, LanguageType.ID, LanguageType.AR_XA, LanguageType.TH, LanguageType.VI];
+    private static readonly LanguageType[] s_formatDialogOrder = [LanguageType.ENG, LanguageType.PT, LanguageType.JP, LanguageType.ZH_chs, LanguageType.ZH_cht, LanguageType.DE, LanguageType.FR, LanguageType.IT, LanguageType.ES, LanguageType.RU, LanguageType.ID, LanguageType.TH, LanguageType.AR_XA, LanguageType.VI];
+    private static readonly LanguageType[] s_formatOrder = [LanguageType.ENG, LanguageType.PT, LanguageType.JP, LanguageType.ZH_chs, LanguageType.ZH_cht, LanguageType.DE, LanguageType.FR, LanguageType.IT, LanguageType.ES, LanguageType.RU, LanguageType.ID, LanguageType.AR_XA, LanguageType.TH, LanguageType.VI];
 
     /// <summary>
     /// Walks a sheet: the markup of each row's texts, then its colour codes, placeholders and sprite
@@ -130,11 +130,11 @@ public static class LocalizedRowCheck
     /// <summary>The line of a translation that lacks a Korean colour code; three of them have two spaces after "Error".</summary>
     private static string MissingCodeLine(LanguageType language) => language switch
     {
-        ZH_chs => "Localize Table Error [#] check CHS - ID : ",
-        ZH_cht => "Localize Table Error  [#] check CHT - ID : ",
-        ES => "Localize Table Error  [#] check ES - ID : ",
-        RU => "Localize Table Error  [#] check RU - ID : ",
-        AR_XA => "Localize Table Error [#] check AR - ID : ",
+        LanguageType.ZH_chs => "Localize Table Error [#] check CHS - ID : ",
+        LanguageType.ZH_cht => "Localize Table Error  [#] check CHT - ID : ",
+        LanguageType.ES => "Localize Table Error  [#] check ES - ID : ",
+        LanguageType.RU => "Localize Table Error  [#] check RU - ID : ",
+        LanguageType.AR_XA => "Localize Table Error [#] check AR - ID : ",
         _ => "Localize Table Error [#] check " + language + " - ID : ",
     };
 }

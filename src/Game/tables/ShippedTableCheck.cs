@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// Runs the <c>Check</c> of every shipped table asset, each variant, and of the language table, as a review

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Game;
+namespace Game.Tables;
 
 // The table assets by type, for a replacement that names its tables by file (a downloaded bundle, a tool).
 public sealed partial class TableDataManager

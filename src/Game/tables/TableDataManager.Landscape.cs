@@ -1,4 +1,8 @@
-namespace Game;
+using Game.Core;
+using Game.Core.Localization;
+using Game.UI;
+
+namespace Game.Tables;
 
 // The landscape table: the constellations of the night sky and the lines spoken while looking at them.
 public sealed partial class TableDataManager

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The landscapes of the night sky and the lines spoken while looking at them.</summary>
 public sealed class Table_Landscape : ExcelImporterRoot

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// The three ways the row checks read a Korean text: the dialog rows (1), the language rows and relic

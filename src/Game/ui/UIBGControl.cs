@@ -1,6 +1,9 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Flow;
+
+namespace Game.UI;
 
 /// <summary>The board background: shown on the board only, day or night by the current environment, as the colour the board camera clears to.</summary>
 public sealed class UIBGControl : Behaviour
@@ -21,19 +24,4 @@ public sealed class UIBGControl : Behaviour
         if (boardCamera is not null)
             boardCamera.BackgroundColor = IsNight ? s_night : s_day;
     }
-
-    protected override void OnEnable()
-    {
-        // A period applied while the board shows (the first screen, a story's forced night) changes the look at once.
-        if (EnvironmentManager.IsInstance)
-            Hook.Add(ref EnvironmentManager.instance!.ChangeEnvironmentCallback, OnChangeEnvironment);
-    }
-
-    protected override void OnDisable()
-    {
-        if (EnvironmentManager.IsInstance)
-            EnvironmentManager.instance!.ChangeEnvironmentCallback -= OnChangeEnvironment;
-    }
-
-    private void OnChangeEnvironment(EnvironmentType type) => SetBG();
 }

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>The landscape last chosen for each period and the game time at which it was chosen.</summary>
 public class UserEnvironmentData : UserSaveData

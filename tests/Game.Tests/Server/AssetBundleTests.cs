@@ -3,6 +3,11 @@ using System.Text;
 using Engine;
 using PeerServer;
 
+using Game.Core.Config;
+using Game.Core.Localization;
+using Game.Flow;
+using Game.Tables;
+
 namespace Game.Tests.Server;
 
 [Collection(LoopbackCollection.Name)]

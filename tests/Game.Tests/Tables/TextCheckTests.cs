@@ -1,6 +1,8 @@
 using System.Text.Json;
 using Engine;
-using Game;
+
+using Game.Core.Localization;
+using Game.Tables;
 
 namespace Game.Tests.Tables;
 

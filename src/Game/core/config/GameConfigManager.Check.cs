@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Game;
+namespace Game.Core.Config;
 
 public partial class GameConfigManager
 {
