@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using Engine;
+using Game.Tests.Startup;
 using PeerServer;
 
 using Game.Core.Config;
@@ -236,5 +237,57 @@ public class AssetBundleTests
         var run = Start(game);
         game.DeliverUntil(() => run.Finished > 0, "the run's completion");
         Assert.Equal(["bundles/and/test/bundleinfo"], game.Server.Requests.Select(r => r.Name));
+    }
+}
+
+[Collection(LoopbackCollection.Name)]
+public class AssetBundleStartupTests
+{
+    private const int PRODUCER = 2101101;
+
+    [Fact]
+    public void At_start_up_the_peer_bundles_replace_the_shipped_cost_and_text_before_the_tables_are_indexed()
+    {
+        using var peer = GamePeer.Start();
+        var folder = Directory.CreateTempSubdirectory("bundles-");
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "tables", "tables", "Table_Block"));
+            Directory.CreateDirectory(Path.Combine(folder.FullName, "language", "tables", "Table_Language"));
+            File.WriteAllText(Path.Combine(folder.FullName, "tables", "tables", "Table_Block", "A.json"),
+                """{ "BlockTableData": [ { "ID": 2101101, "BlockType": 1, "Level": 1, "GroupName": "BeachBucket", "ProduceAPValue": 3 } ] }""");
+            File.WriteAllText(Path.Combine(folder.FullName, "language", "tables", "Table_Language", "A.json"),
+                """{ "Common": [ { "Index": "BlockInfo_001", "KOR": "새 소식", "ENG": "Fresh from the island" } ] }""");
+            peer.BundleFolder = folder.FullName;
+
+            using var host = new StartupHost(serverUrl: peer.BaseUrl);
+            host.Start();
+            // Replies arrive in real time: a frame at a time, with a pause, until the managers have loaded.
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (StartupTrace.Count("LoadProcessEnd") == 0 && DateTime.UtcNow < until)
+            {
+                host.Host.Step();
+                Thread.Sleep(1);
+            }
+
+            Assert.True(host.Logged("AssetBundle Success tables"));
+            Assert.True(host.Logged("AssetBundle Success language"));
+            Assert.Equal(3, TableDataManager.instance!.blockTableDatas[PRODUCER].ProduceAPValue);
+            Assert.Equal("Fresh from the island", LocalizeManager.instance!.GetLocalText("BlockInfo_001"));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Offline_start_up_goes_straight_on_with_the_shipped_tables()
+    {
+        using var host = new StartupHost();
+        host.Start();
+        host.Host.StepUntil(static () => StartupTrace.Count("Tables") == 1, 600, "the table step");
+        Assert.True(host.Logged("LoadAssetBundle NotReachable"));
+        Assert.False(host.Logged("BundleInfo"));
     }
 }
