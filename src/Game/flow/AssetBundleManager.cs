@@ -38,8 +38,6 @@ public sealed class AssetBundleManager : SceneSingleton<AssetBundleManager>
     private const string PATH_CONFIG_B = "config/GameConfig/B";
     private const string PATH_LANGUAGE = "tables/Table_Language/A";
 
-    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
-
     /// <summary>Base address of the bundle lists, without a trailing "/"; "" offline.</summary>
     public string bundleInfoURL = "";
 
@@ -171,7 +169,7 @@ public sealed class AssetBundleManager : SceneSingleton<AssetBundleManager>
             string text;
             try
             {
-                text = s_strictUtf8.GetString(result.Body);
+                text = DataBundle.StrictUtf8.GetString(result.Body);
             }
             catch (DecoderFallbackException e)
             {
@@ -215,7 +213,7 @@ public sealed class AssetBundleManager : SceneSingleton<AssetBundleManager>
         var info = new FileInfo(path);
         if (info.Length > MAX_LIST_BYTES)
             throw new IOException("the cached list is over " + MAX_LIST_BYTES + " bytes");
-        return s_strictUtf8.GetString(File.ReadAllBytes(path));
+        return DataBundle.StrictUtf8.GetString(File.ReadAllBytes(path));
     }
 
     private void ParseBundleInfo(BundleRun run, string text, Action done)

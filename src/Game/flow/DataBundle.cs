@@ -14,7 +14,8 @@ public sealed class DataBundle
     public const long MAX_ENTRY_BYTES = 8L * 1024 * 1024;
     public const long MAX_TOTAL_BYTES = 32L * 1024 * 1024;
 
-    private static readonly UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    /// <summary>UTF-8 that refuses malformed bytes instead of replacing them: text from outside is taken whole or not at all.</summary>
+    public static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Dictionary<string, string> m_texts;
 
@@ -64,7 +65,7 @@ public sealed class DataBundle
                     return null;
                 }
                 total += data.Length;
-                if (!texts.TryAdd(path[..^".json".Length], s_strictUtf8.GetString(data)))
+                if (!texts.TryAdd(path[..^".json".Length], StrictUtf8.GetString(data)))
                 {
                     problem = "file '" + path + "' appears twice";
                     return null;
