@@ -28,16 +28,6 @@ public sealed partial class MapDataManager
         SaveBlockData();
     }
 
-    private static MapBlockData? Find(List<MapBlockData> list, int x, int y, int blockId)
-    {
-        foreach (var data in list)
-        {
-            if (data is not null && IsAt(data, x, y, blockId))
-                return data;
-        }
-        return null;
-    }
-
     public MapBlockData? GetBlockData(int x, int y, int blockId) => Find(m_blockData.MapBlockDatas, x, y, blockId);
 
     public MapBlockData? GetBagBlockData(int x, int y, int blockId) => Find(m_bagBlockData.MapBlockDatas, x, y, blockId);

@@ -83,6 +83,13 @@ public sealed partial class UIBlockInfo
         m_useButton?.Set(Localized(KEY_CANCEL), true);
     }
 
+    /// <summary>Cancels a running item target choice; nothing happens when none runs.</summary>
+    public void UseItemCancel_OnClick()
+    {
+        if (m_useItemTarget)
+            UseItemTarget_OnClick();
+    }
+
     /// <summary>Ends the item target choice and redraws the panel for the board's selection.</summary>
     public void UseItemTarget_OnClick()
     {

@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Core;
 using Game.Gallery;
 using Game.Platform;
+using Game.VillageUI;
 
 namespace Game.Flow;
 
@@ -20,6 +21,7 @@ public static class GameBootstrap
         SoundGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
+        NpcPortraitTemplates.Register(runtime);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
         ServiceGallery.Register(runtime);

@@ -1,6 +1,7 @@
 using Engine;
 
 using Game.Board;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
@@ -96,6 +97,14 @@ public static class GameRoot
         UIPopupManager.BoardTouched = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.IsTouch;
         if (InputManager.instance is { } input)
             input.IsInGameSource = static () => GameState.Current?.GameStep == GameStep.InGame;
+        UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
+        UserScheduleManager.VillageLevelSource = static () => GameManager.VillageLevel();
+        UserScheduleManager.WaitingItemUseCancel = static () =>
+        {
+            if (GameState.Current?.GameStep == GameStep.InGame
+                && UIInGameTutorial.instance?.TutorialType == (int)InGameTutorialType.InGame_Step_UseItemBlock)
+                UIBlockInfo.instance?.UseItemCancel_OnClick();
+        };
     }
 
     /// <summary>The board backdrop follows every period applied: the first screen's, a story's forced one, the return from the village.</summary>
