@@ -274,6 +274,19 @@ public class AssetBundleStartupTests
             Assert.True(host.Logged("AssetBundle Success language"));
             Assert.Equal(3, TableDataManager.instance!.blockTableDatas[PRODUCER].ProduceAPValue);
             Assert.Equal("Fresh from the island", LocalizeManager.instance!.GetLocalText("BlockInfo_001"));
+
+            // A reload brings the scene's shipped holders back and the next run replaces them again.
+            ReloadManager.Reload();
+            until = DateTime.UtcNow.AddSeconds(10);
+            while (StartupTrace.Count("LoadProcessEnd") < 2 && DateTime.UtcNow < until)
+            {
+                host.Host.Step();
+                Thread.Sleep(1);
+            }
+            Assert.Equal(2, StartupTrace.Count("LoadProcessEnd"));
+            Assert.Equal(2, host.CountLogged("AssetBundle Success tables"));
+            Assert.Equal(3, TableDataManager.instance!.blockTableDatas[PRODUCER].ProduceAPValue);
+            Assert.Equal(2, AssetBundleManager.instance!.assetBundleLoadList.Count);
         }
         finally
         {
