@@ -2,12 +2,17 @@ using Engine;
 
 using Game.Board;
 using Game.BoardPanels;
+using Game.Collections;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
+using Game.Daily;
+using Game.Events;
 using Game.Miniature;
+using Game.Platform;
 using Game.Requests;
 using Game.Service;
+using Game.Shop;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
@@ -65,10 +70,58 @@ public static class GameRoot
         ui.uiPopupManager = UIPopupManager.Create(root);
         ui.uiPopupManager.SetPopupOrderList(QueuedPopupOrder);
 
+        CreateManagers();
         WireFoundation();
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
+    }
+
+    /// <summary>
+    /// The managers of the start-up load list, in its order, so that none is made by a first lookup from
+    /// wherever it happens to be asked for. A manager that survived a reload is kept.
+    /// </summary>
+    private static void CreateManagers()
+    {
+        Ensure<UserDataManager>();
+        Ensure<MapDataManager>();
+        Ensure<ShopDataManager>();
+        Ensure<InvenDataManager>();
+        Ensure<MiniatureDataManager>();
+        Ensure<UserProfileDataManager>();
+        Ensure<UserRelicsDataManager>();
+        Ensure<UserPetDataManager>();
+        Ensure<RequestDataManager>();
+        Ensure<DeepLinkManager>();
+        Ensure<InputManager>();
+        Ensure<EffectManager>();
+        Ensure<BGMManager>();
+        Ensure<SoundManager>();
+        Ensure<NotificationManager>();
+        Ensure<EnvironmentManager>();
+        Ensure<DailyManager>();
+        Ensure<TodayMissionManager>();
+        Ensure<TreasureHuntManager>();
+        Ensure<TreasureDigManager>();
+        Ensure<VideoBonusManager>();
+        Ensure<EventManager>();
+        Ensure<RouletteManager>();
+        Ensure<ShopPackageManager>();
+        Ensure<AlbumManager>();
+        Ensure<NoticeManager>();
+        Ensure<MissionPassManager>();
+        Ensure<LevelUpPassManager>();
+        Ensure<ShopJewelCouponManager>();
+        Ensure<SaveCampaignManager>();
+        Ensure<TimeManager>();
+        Ensure<EventStatManager>();
+        Ensure<InAppManager>();
+    }
+
+    private static void Ensure<T>() where T : Behaviour, new()
+    {
+        if (SceneManager.FindObjectOfType<T>(true) is null)
+            new GameObject(typeof(T).Name).AddComponent<T>();
     }
 
     /// <summary>
