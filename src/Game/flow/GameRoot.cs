@@ -52,7 +52,6 @@ public static class GameRoot
         var board = BoardScene.CreateObjects();
         board.game?.SetActive(false);
         ui.uiBGControl = GameSceneBuilder.BuildBoardBackground(root, board.Camera);
-        WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
         ui.uiInGame = HudScreens.BuildBoard(root);
         ui.uiLobby = HudScreens.BuildVillage(root);
         ui.uiOutGame = ui.uiLobby.GameObject;
@@ -73,6 +72,7 @@ public static class GameRoot
         CreateManagers();
         WireFoundation();
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
+        WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
     }
