@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Startup;
-
 using Game.Core;
 using Game.Core.Localization;
 using Game.Flow;

@@ -3,7 +3,6 @@ using System.Text;
 using Engine;
 using Game.Tests.Startup;
 using PeerServer;
-
 using Game.Core.Config;
 using Game.Core.Localization;
 using Game.Flow;
