@@ -93,9 +93,10 @@ public sealed class EnvironmentManager : SceneSingleton<EnvironmentManager>
     /// <summary>Applies a period, then sends an NPC to look at its landscape.</summary>
     public void SetEnvironment(EnvironmentType type)
     {
-        if (m_environmentDatasDictionary.ContainsKey(type))
+        if (m_environmentDatasDictionary.TryGetValue(type, out var data))
         {
             CurrentEnvironmentType = type;
+            RenderSettings.FogColor = data.FogColor;
             ChangeEnvironmentCallback?.Invoke(type);
         }
         var landscape = GetLandscape(type);

@@ -36,6 +36,7 @@ public class EnvironmentTests
         Assert.Equal(expected, environment.GetEnvironmentType());
         environment.SetEnvironment(false);
         Assert.Equal(expected, environment.CurrentEnvironmentType);
+        Assert.Equal(environment.GetEnvironment(expected)!.FogColor, RenderSettings.FogColor);
         Assert.Equal(0, host.ErrorCount);
     }
 
