@@ -1,10 +1,10 @@
 using Engine;
+using Game.Core;
+using Game.Tables;
 
 // Prints the shipped board data: dotnet run --project tools/TableDump [-- B]
 // Reviews the texts and keys of every shipped table: dotnet run --project tools/TableDump -- check
 using var host = new HeadlessHost();
-using Game.Core;
-using Game.Tables;
 int findings = 0;
 host.Runtime.Logger.MessageReceived += (message, _, type) =>
 {
