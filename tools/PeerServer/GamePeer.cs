@@ -186,7 +186,7 @@ public sealed partial class GamePeer : IDisposable
             }
             if (request.HttpMethod == "GET")
             {
-                byte[]? file = TestSaveFile(name);
+                byte[]? file = TestSaveFile(name) ?? AnswerFile(name);
                 if (file is null)
                     Respond(context, 404, "no file " + name);
                 else

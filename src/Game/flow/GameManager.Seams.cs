@@ -60,8 +60,14 @@ public partial class GameManager
 
     private static void SendWarehouseEvent(string name) => VedezarBigQ.instance?.SendEventLog(name);
 
-    // The data bundles are not in use: the shipped tables are the tables.
-    private static void LoadAssetBundle(Action finish) => finish();
+    private static void LoadAssetBundle(Action finish)
+    {
+        var bundles = AssetBundleManager.instance;
+        if (bundles is null)
+            finish();
+        else
+            bundles.LoadAssetBundle(finish);
+    }
 
     private static void SaveFirstVersionInfo() => UserDataManager.instance?.SaveFirstVersionInfo();
 

@@ -72,6 +72,7 @@ public static class GameRoot
         WireFoundation();
         WireAds(VedezarApplovinMax.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
+        WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
@@ -163,6 +164,10 @@ public static class GameRoot
                 UIBlockInfo.instance?.UseItemCancel_OnClick();
         };
     }
+
+    /// <summary>The board backdrop follows every period applied: the first screen's, a story's forced one, the return from the village.</summary>
+    public static void WireEnvironment(EnvironmentManager environment, UIBGControl backdrop) =>
+        Hook.Add(ref environment.ChangeEnvironmentCallback, _ => backdrop.SetBG());
 
     /// <summary>The save front's plug points: the game's, or what a rig names in their place.</summary>
     public static void WireRecords(RecordParts parts)

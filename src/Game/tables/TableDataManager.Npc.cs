@@ -19,7 +19,7 @@ public sealed partial class TableDataManager
 
     public void SetTableAssets(Table_Likeability?[] variants) => m_likeabilityTableData = variants;
 
-    partial void LoadTable_Npc() => NpcTableData?.Check();
+    partial void LoadTable_Npc() => NpcTableData?.SetLanguageInfos();
 
     partial void LoadTable_Likeability() => LikeabilityTableData?.Check();
 

@@ -143,14 +143,14 @@ public sealed class UILoading : Behaviour
     public void SetBG(DateTime localNow)
     {
         long t = (long)(localNow - s_epoch).TotalSeconds;
-        var datas = EnvironmentManager.IsInstance ? EnvironmentManager.instance!.environmentDatas : s_defaults ??= EnvironmentManager.CreateDefaults();
+        var datas = EnvironmentManager.IsInstance ? EnvironmentManager.instance!.m_environmentDatas : s_defaults ??= EnvironmentManager.LoadAuthored();
         IsNight = false;
         for (int type = 0; type <= (int)EnvironmentType.Night; type++)
         {
             var data = EnvironmentManager.Find(datas, (EnvironmentType)type);
             if (data is not null && data.IsTimeWithinRange(t))
             {
-                IsNight = data.environmentType == EnvironmentType.Night;
+                IsNight = data.Type == EnvironmentType.Night;
                 break;
             }
         }

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.Tables;
 
 namespace Game.Village;
 
@@ -115,6 +116,16 @@ public sealed class VillageManager : SceneSingleton<VillageManager>
     public List<VillageRewardInfo>? GetRewardListCurrentExp() => m_buildRewards;
 
     public void SetRewardListCurrentExp(List<VillageRewardInfo>? rewards) => m_buildRewards = rewards;
+
+    /// <summary>The landscape an NPC was last sent to look at; the island's figures take it up when they arrive.</summary>
+    public LandscapeData? CurrentLandscape { get; private set; }
+
+    /// <summary>Sends an idle NPC to look at the night's landscape; until the island has figures, the landscape is only kept.</summary>
+    public void AllocNPCLandscape(LandscapeData landscape)
+    {
+        CurrentLandscape = landscape;
+        Log.Message("AllocNPCLandscape " + landscape.No + " " + landscape.PrefabName);
+    }
 
     /// <summary>Runs the production-complete tutorial when one is due, else <paramref name="finish"/>; none is due yet.</summary>
     public void CheckVillageProduceTutorial(Action finish) => finish();

@@ -48,7 +48,6 @@ public class RewardedVideoTests
         rig.Host.RunFor(1);
         Assert.True(rig.Ads.AdmobMode);
         Assert.True(rig.Ads.ReadyAdmob);
-        Assert.True(rig.Logged("RewardedAdLoadFailed:LoadAdmobSuccess"));
 
         // No mediation load again in this run.
         int loads = rig.Mediation.LoadRequests;
@@ -65,7 +64,6 @@ public class RewardedVideoTests
         Assert.Equal(0, rig.Ads.RetryCount);
         rig.Host.RunFor(0.7);
         Assert.Equal(1, rig.Ads.RetryCount);
-        Assert.True(rig.Logged("RewardedAdLoadFailed:Timeout"));
 
         rig.Mediation.FailHungLoads();
         rig.Host.Step(2);

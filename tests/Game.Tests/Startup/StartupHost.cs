@@ -56,17 +56,20 @@ internal sealed class StartupHost : IDisposable
         return result;
     }
 
-    public bool Logged(string text)
+    public bool Logged(string text) => CountLogged(text) > 0;
+
+    public int CountLogged(string text)
     {
+        int count = 0;
         lock (m_lines)
         {
             foreach (var line in m_lines)
             {
                 if (line.Message.Contains(text, StringComparison.Ordinal))
-                    return true;
+                    count++;
             }
         }
-        return false;
+        return count;
     }
 
     public void Dispose() => Host.Dispose();
