@@ -15,6 +15,9 @@ internal static class VedezarHttp
 {
     public const float TIME_OUT_SECONDS = 15f;
 
+    /// <summary>Largest reply read: far above any real one (a cloud snapshot is some tens of kilobytes).</summary>
+    public const int MAX_REPLY_BYTES = 4 * 1024 * 1024;
+
     private static readonly HttpClient s_client = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.FromMinutes(2),
@@ -93,11 +96,20 @@ internal static class VedezarHttp
         VedezarTransferResult result;
         try
         {
-            using var response = await s_client.PostAsync(url, content, transfer.Cancel.Token).ConfigureAwait(false);
+            using var request = new HttpRequestMessage(HttpMethod.Post, url) { Content = content };
+            // Headers first: the body is read by hand, so a hostile or broken server cannot fill the memory.
+            using var response = await s_client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, transfer.Cancel.Token).ConfigureAwait(false);
             if (response.IsSuccessStatusCode)
-                result = VedezarTransferResult.Success(await response.Content.ReadAsByteArrayAsync(transfer.Cancel.Token).ConfigureAwait(false));
+            {
+                byte[]? body = await ReadLimitedAsync(response.Content, transfer.Cancel.Token).ConfigureAwait(false);
+                result = body is null
+                    ? VedezarTransferResult.Failure("Reply too large (more than " + MAX_REPLY_BYTES + " bytes)")
+                    : VedezarTransferResult.Success(body);
+            }
             else
+            {
                 result = VedezarTransferResult.Failure("HTTP/1.1 " + (int)response.StatusCode + " " + response.ReasonPhrase);
+            }
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or IOException)
         {
@@ -108,6 +120,26 @@ internal static class VedezarHttp
             content.Dispose();
         }
         queue.Post(() => transfer.Finish(result));
+    }
+
+    /// <summary>The reply body, or none when it is larger than <see cref="MAX_REPLY_BYTES"/> (announced or sent).</summary>
+    private static async Task<byte[]?> ReadLimitedAsync(HttpContent content, CancellationToken cancel)
+    {
+        long? announced = content.Headers.ContentLength;
+        if (announced > MAX_REPLY_BYTES)
+            return null;
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream(announced is long length ? (int)length : 4096);
+        var buffer = new byte[16 * 1024];
+        while (true)
+        {
+            int read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false);
+            if (read == 0)
+                return body.ToArray();
+            if (body.Length + read > MAX_REPLY_BYTES)
+                return null;
+            body.Write(buffer, 0, read);
+        }
     }
 
     private sealed class Transfer(Behaviour owner, Action<VedezarTransferResult> done)

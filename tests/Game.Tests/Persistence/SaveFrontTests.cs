@@ -6,6 +6,7 @@ public class SaveFrontTests
 {
     private static int StoredCounter(SaveTestRig rig, string key)
     {
+        rig.Settle();
         string? text = rig.Store.GetFile(key, out _);
         return text is null ? -1 : SaveJson.Deserialize<TestRecord>(rig.Store.Deserialize(text)).counter;
     }
@@ -135,13 +136,13 @@ public class SaveFrontTests
 
         record.counter = 8;
         rig.Front.SaveData(record);
-        rig.Host.StepUntil(() => rig.Warnings.Count > 0, 50, "the failed write");
+        rig.StepSettledUntil(() => rig.Warnings.Count > 0, 50, "the failed write");
         double failedAt = rig.Host.Clock.Seconds;
         Assert.Equal(new[] { UserDataManager.WARNING_DISK_FULL }, rig.Warnings);
         Assert.True(rig.Front.IsWaitSave(record));
         File.Delete(temp);
 
-        rig.Host.StepUntil(() => !rig.Front.IsWaitSave(record), 200, "the retry");
+        rig.StepSettledUntil(() => !rig.Front.IsWaitSave(record), 200, "the retry");
         double delay = rig.Host.Clock.Seconds - failedAt;
         Assert.InRange(delay, 1.05, 1.2);
         Assert.Equal(8, StoredCounter(rig, "rec"));
