@@ -19,14 +19,14 @@ public sealed class GameSettings
     private const string DEFAULT_SAVE_DATA_PASSWORD = "Mtqa81zP0rbnwyhv%QA82PLRmaxoYB?x";
 
     // A wrong key is read on every save; one line a minute is enough to say so.
-    private const long KEY_ERROR_INTERVAL_MS = 60_000;
+    private const double KEY_ERROR_INTERVAL_SECONDS = 60.0;
     private const string DEFAULT_OLD_SAVE_PASSWORD = "Lorm4827!";
 
     [ThreadStatic]
     private static GameSettings? s_current;
 
     private readonly Dictionary<string, string> m_values = new(StringComparer.Ordinal);
-    private long m_lastKeyErrorTicks = long.MinValue;
+    private double m_lastKeyError = double.NegativeInfinity;
 
     private GameSettings(string folder)
     {
@@ -65,10 +65,10 @@ public sealed class GameSettings
         string value = GetString(key, defaultValue);
         if (Encoding.UTF8.GetByteCount(value) == 32)
             return value;
-        long now = Environment.TickCount64;
-        if (m_lastKeyErrorTicks == long.MinValue || now - m_lastKeyErrorTicks >= KEY_ERROR_INTERVAL_MS)
+        double now = Time.RealtimeSinceStartup;
+        if (now - m_lastKeyError >= KEY_ERROR_INTERVAL_SECONDS)
         {
-            m_lastKeyErrorTicks = now;
+            m_lastKeyError = now;
             Log.Error(FILE_NAME + ": " + key + " must be 32 bytes of UTF-8; the built-in value is used");
         }
         return defaultValue;

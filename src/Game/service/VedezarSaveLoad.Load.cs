@@ -40,9 +40,6 @@ public sealed partial class VedezarSaveLoad
                 var fresh = new T();
                 fresh.Initialize();
                 AddKey(fresh, key, 0);
-                // A backup that is still there was not read: a fresh record must never replace it.
-                if (m_saveType == SaveType.File && File.Exists(GetBackupPath(key)))
-                    m_backupBlocked.Add(key);
                 return fresh;
             }
 
@@ -57,6 +54,7 @@ public sealed partial class VedezarSaveLoad
                     DeleteOldFile(key);
                 else if (loadFileNo < 0)
                     RestoreFromBackup(key);
+                m_loadedKeys.Add(key);
                 AddKey(record!, key, loadFileNo);
                 return record!;
             }

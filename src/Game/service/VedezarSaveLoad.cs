@@ -44,6 +44,9 @@ public sealed partial class VedezarSaveLoad : SceneSingleton<VedezarSaveLoad>
     // Files this run must not touch: another key's files, and damaged ones that could not be renamed.
     private readonly HashSet<string> m_leftInPlace = new(StringComparer.Ordinal);
 
+    // Keys whose record this run read from one of their stored copies.
+    private readonly HashSet<string> m_loadedKeys = new(StringComparer.Ordinal);
+
     /// <summary>The key of the save-file cipher, from the settings.</summary>
     public static string SAVEDATA_PASSWORD => GameSettings.Current.SaveDataPassword;
 
@@ -150,6 +153,9 @@ public sealed partial class VedezarSaveLoad : SceneSingleton<VedezarSaveLoad>
     {
         string typeName = GetKey(data);
         m_dataKeyDictionary[typeName] = key;
+        // A backup that is there but was not what this record was read from must never be replaced by it.
+        if (m_saveType == SaveType.File && !m_loadedKeys.Contains(key) && File.Exists(GetBackupPath(key)))
+            m_backupBlocked.Add(key);
         m_saveTimeDictionary.TryAdd(typeName, 0f);
         if (!m_saveFileNoDictionary.TryGetValue(key, out var list))
             m_saveFileNoDictionary[key] = list = new List<int>();

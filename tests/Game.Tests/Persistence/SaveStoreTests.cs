@@ -132,6 +132,21 @@ public class SaveStoreTests
     }
 
     [Fact]
+    public void A_record_registered_without_reading_the_backup_never_replaces_it()
+    {
+        using var rig = new SaveTestRig();
+        rig.WriteStoredRecord("rec.bac", new TestRecord { counter = 9 });
+        rig.Store.Initialize();
+        var fresh = new TestRecord { counter = 1 };
+        rig.Store.AddKey(fresh, Key, 0);
+        rig.Store.SaveData(fresh, true, false);
+        rig.Store.BackupData(fresh);
+
+        Assert.Contains("\"counter\":9", rig.ReadRecordJson("rec.bac"));
+        Assert.Contains("\"counter\":1", rig.ReadRecordJson("rec"));
+    }
+
+    [Fact]
     public void Everything_damaged_gives_a_fresh_record_that_saves_normally()
     {
         using var rig = new SaveTestRig();
