@@ -1,38 +1,29 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
 using Game;
 
 namespace Engine.Bench;
 
 /// <summary>
 /// One full flush of the save front: 13 changed records of a realistic size (a few hundred bytes to a
-/// few kilobytes of JSON each) serialised, encrypted and written atomically (temporary file, flush to disk,
-/// rename). Target: under 5 ms. The disk dominates: see <see cref="EncodeThirteenRecords"/> for the rest.
+/// few kilobytes of JSON each) serialised on the main thread, then encrypted and written atomically
+/// (temporary file, flush to disk, rename) on the background writer; this one waits for the writer, so it
+/// is the whole cost. <see cref="SaveFlushMainThreadBench"/> is the main thread's share alone.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveFlushBench
 {
     private HeadlessHost? m_host;
-    private readonly List<UserSaveData> m_records = new();
+    private List<UserSaveData> m_records = new();
 
     [GlobalSetup]
     public void Setup()
     {
         m_host = new HeadlessHost();
         UserDataManager.GameInitializedSource = () => true;
-        var front = UserDataManager.instance!;
-        m_records.Add(front.LoadData<R0>("bench0", "", true, false));
-        m_records.Add(front.LoadData<R1>("bench1", "", false, false));
-        m_records.Add(front.LoadData<R2>("bench2", "", false, false));
-        m_records.Add(front.LoadData<R3>("bench3", "", true, false));
-        m_records.Add(front.LoadData<R4>("bench4", "", true, false));
-        m_records.Add(front.LoadData<R5>("bench5", "", true, false));
-        m_records.Add(front.LoadData<R6>("bench6", "", true, false));
-        m_records.Add(front.LoadData<R7>("bench7", "", true, false));
-        m_records.Add(front.LoadData<R8>("bench8", "", true, false));
-        m_records.Add(front.LoadData<R9>("bench9", "", true, false));
-        m_records.Add(front.LoadData<R10>("bench10", "", true, false));
-        m_records.Add(front.LoadData<R11>("bench11", "", true, false));
-        m_records.Add(front.LoadData<R12>("bench12", "", true, false));
+        m_records = LoadThirteen(UserDataManager.instance!);
+        UserDataManager.instance!.CompleteWrites();
         m_host.Step();
     }
 
@@ -43,6 +34,24 @@ public class SaveFlushBench
         m_host?.Dispose();
     }
 
+    /// <summary>The thirteen bench records, loaded (or created) through the save front like the core records.</summary>
+    internal static List<UserSaveData> LoadThirteen(UserDataManager front) =>
+    [
+        front.LoadData<R0>("bench0", "", true, false),
+        front.LoadData<R1>("bench1", "", false, false),
+        front.LoadData<R2>("bench2", "", false, false),
+        front.LoadData<R3>("bench3", "", true, false),
+        front.LoadData<R4>("bench4", "", true, false),
+        front.LoadData<R5>("bench5", "", true, false),
+        front.LoadData<R6>("bench6", "", true, false),
+        front.LoadData<R7>("bench7", "", true, false),
+        front.LoadData<R8>("bench8", "", true, false),
+        front.LoadData<R9>("bench9", "", true, false),
+        front.LoadData<R10>("bench10", "", true, false),
+        front.LoadData<R11>("bench11", "", true, false),
+        front.LoadData<R12>("bench12", "", true, false),
+    ];
+
     [Benchmark]
     public void FlushThirteenChangedRecords()
     {
@@ -50,6 +59,7 @@ public class SaveFlushBench
         for (int i = 0; i < m_records.Count; i++)
             front.SaveData(m_records[i]);
         front.SaveAll();
+        front.CompleteWrites();
     }
 
     /// <summary>The same flush without the disk: JSON and cipher of the 13 records, the part the game's code controls.</summary>
@@ -125,4 +135,112 @@ public class SaveFlushBench
     public sealed class R10 : BenchRecord { }
     public sealed class R11 : BenchRecord { }
     public sealed class R12 : BenchRecord { }
+}
+
+/// <summary>One invocation per iteration: the writer's work of one flush is waited for between iterations, outside the measure.</summary>
+public sealed class OneFlushPerIterationConfig : ManualConfig
+{
+    public OneFlushPerIterationConfig() =>
+        AddJob(Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithIterationCount(60).WithWarmupCount(8));
+}
+
+/// <summary>
+/// The main thread's share of a flush of 13 changed records: the JSON of each record and the queueing of
+/// its write; encryption, the write, the flush to disk and the rename run on the background writer, which
+/// is left to finish between iterations. Target: at most 0.5 ms.
+/// </summary>
+[Config(typeof(OneFlushPerIterationConfig))]
+[MemoryDiagnoser]
+public class SaveFlushMainThreadBench
+{
+    private HeadlessHost? m_host;
+    private List<UserSaveData> m_records = new();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        m_host = new HeadlessHost();
+        UserDataManager.GameInitializedSource = () => true;
+        m_records = SaveFlushBench.LoadThirteen(UserDataManager.instance!);
+        UserDataManager.instance!.CompleteWrites();
+        m_host.Step();
+    }
+
+    [IterationCleanup]
+    public void WaitForTheWriter() => UserDataManager.instance!.CompleteWrites();
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        UserDataManager.GameInitializedSource = null;
+        m_host?.Dispose();
+    }
+
+    [Benchmark]
+    public void MainThreadShareOfAThirteenRecordFlush()
+    {
+        var front = UserDataManager.instance!;
+        for (int i = 0; i < m_records.Count; i++)
+            front.SaveData(m_records[i]);
+        front.SaveAll();
+    }
+}
+
+/// <summary>
+/// The start-up load of 13 records that each have four generations and a backup on disk: the folder scan,
+/// then per record the read of its newest generation, decryption and parse. A new runtime per iteration,
+/// made outside the measure.
+/// </summary>
+[Config(typeof(OneFlushPerIterationConfig))]
+[MemoryDiagnoser]
+public class SaveStartupLoadBench
+{
+    private string m_folder = "";
+    private HeadlessHost? m_host;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        m_folder = Path.Combine(Path.GetTempPath(), "save-load-bench-" + Guid.NewGuid().ToString("N"));
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = m_folder });
+        UserDataManager.GameInitializedSource = () => true;
+        var front = UserDataManager.instance!;
+        var store = VedezarSaveLoad.instance!;
+        var records = SaveFlushBench.LoadThirteen(front);
+        front.CompleteWrites();
+        for (int generation = 0; generation < 4; generation++)
+        {
+            foreach (var record in records)
+                store.SaveData(record, true, true);
+        }
+        foreach (var record in records)
+            store.BackupData(record);
+        front.SavePause = front.SaveQuit = false;
+    }
+
+    [IterationSetup]
+    public void NewRuntime()
+    {
+        m_host = new HeadlessHost(new HostOptions { DataDirectory = m_folder });
+        UserDataManager.GameInitializedSource = () => true;
+        _ = UserDataManager.instance;
+        _ = VedezarSaveLoad.instance;
+    }
+
+    [IterationCleanup]
+    public void EndRuntime()
+    {
+        UserDataManager.instance!.SavePause = UserDataManager.instance!.SaveQuit = false;
+        m_host?.Dispose();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        UserDataManager.GameInitializedSource = null;
+        Directory.Delete(m_folder, true);
+    }
+
+    [Benchmark]
+    public int LoadThirteenRecordsOfFourGenerations() => SaveFlushBench.LoadThirteen(UserDataManager.instance!).Count;
 }

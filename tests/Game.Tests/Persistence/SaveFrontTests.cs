@@ -11,6 +11,10 @@ public class SaveFrontTests
         return text is null ? -1 : SaveJson.Deserialize<TestRecord>(rig.Store.Deserialize(text)).counter;
     }
 
+    /// <summary>The counter in the newest file of a key as it is on disk now.</summary>
+    private static int OnDisk(SaveTestRig rig, string key) =>
+        SaveJson.Deserialize<OtherRecord>(rig.Store.Deserialize(File.ReadAllText(VedezarSaveLoad.GetPath(key, rig.Store.GetRecentSaveFile(key))))).counter;
+
     [Fact]
     public void A_new_record_is_created_written_at_once_and_read_back_in_the_next_run()
     {
@@ -108,6 +112,8 @@ public class SaveFrontTests
         later.counter = 3;
         rig.Front.SaveData(later);
         rig.Host.Runtime.SetPaused(true);
+        // On disk when the pause returns: read straight from the file, without waiting for the writer.
+        Assert.Equal(3, OnDisk(rig, "later"));
         Assert.False(rig.Front.IsWaitSave(later));
         Assert.Contains(rig.Logs, l => l.Message == "Save Pause");
 
@@ -117,9 +123,10 @@ public class SaveFrontTests
         rig.Front.SaveData(important);
         rig.Front.SaveData(later);
         rig.Host.Runtime.Quit();
+        Assert.Equal(4, OnDisk(rig, "imp"));
+        Assert.Equal(4, OnDisk(rig, "later"));
         Assert.False(rig.Front.IsWaitSave(important));
         Assert.False(rig.Front.IsWaitSave(later));
-        Assert.Equal(4, StoredCounter(rig, "imp"));
         Assert.Contains(rig.Logs, l => l.Message == "Save Quit");
     }
 

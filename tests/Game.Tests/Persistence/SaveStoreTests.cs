@@ -86,6 +86,24 @@ public class SaveStoreTests
     }
 
     [Fact]
+    public void A_failed_write_does_not_count_its_number_among_the_four_kept_generations()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        using var rig = new SaveTestRig();
+        var record = LoadFresh(rig);
+        for (int generation = 1; generation <= 4; generation++)
+            rig.Store.SaveData(record, true, true);
+        File.CreateSymbolicLink(Path.Combine(SaveTestRig.Folder, "rec@5.tmp"), "/dev/full");
+        Assert.ThrowsAny<IOException>(() => rig.Store.SaveData(record, true, true));
+        File.Delete(Path.Combine(SaveTestRig.Folder, "rec@5.tmp"));
+
+        // The next generation is 6, and four whole files stay: 5 was never one of them.
+        rig.Store.SaveData(record, true, true);
+        Assert.Equal(new[] { "rec@2", "rec@3", "rec@4", "rec@6" }, rig.FileNames());
+    }
+
+    [Fact]
     public void The_scan_takes_numbered_names_and_ignores_everything_with_a_dot_or_a_bad_number()
     {
         using var rig = new SaveTestRig();
@@ -166,16 +184,16 @@ public class SaveStoreTests
     }
 
     [Fact]
-    public void Deleting_a_record_removes_every_generation_and_the_backup()
+    public void Deleting_a_record_removes_every_generation_the_backup_and_their_leftovers()
     {
         using var rig = new SaveTestRig();
-        foreach (var name in new[] { "rec", "rec@5", "rec@6", "rec.bac", "recother", "other@1" })
-            rig.WriteStoredRecord(name, new TestRecord());
         rig.Store.Initialize();
+        foreach (var name in new[] { "rec", "rec@5", "rec@6", "rec.bac", "recother", "other@1", "rec@7.tmp", "rec@2.damaged", "rec.bac.damaged", "recother.damaged" })
+            rig.WriteStoredRecord(name, new TestRecord());
 
         Assert.True(VedezarSaveLoad.DeleteData(Key));
 
-        Assert.Equal(new[] { "other@1", "recother" }, rig.FileNames());
+        Assert.Equal(new[] { "other@1", "recother", "recother.damaged" }, rig.FileNames());
         Assert.False(VedezarSaveLoad.Exists(Key));
         Assert.Equal("fresh", rig.Store.LoadData<TestRecord>(Key).name);
     }
