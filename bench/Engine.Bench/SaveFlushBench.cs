@@ -1,7 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
-using Game;
+
+using Game.Service;
+using Game.Userdata;
 
 namespace Engine.Bench;
 

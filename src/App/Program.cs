@@ -1,8 +1,8 @@
 using App;
 using Engine;
 using Engine.Backends.Raylib;
-using Game;
 
+using Game.Flow;
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
 {

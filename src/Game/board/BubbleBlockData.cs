@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>One bubble: its cell, block id and the game time at which its life began.</summary>
 public class BubbleBlockData

@@ -2,7 +2,14 @@ using System.Globalization;
 using System.Text;
 using Engine;
 
-namespace Game;
+using Game.Flow;
+using Game.Requests;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
+using Game.Village;
+
+namespace Game.Board;
 
 // The two start-up repairs: one chain given back at its expected size, or the whole board laid out
 // afresh with a compensation. Both report the records to the log server and back them up locally first.

@@ -1,6 +1,13 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Core.Config;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Board;
 
 // The result of a merge and what follows it on the main board: covered neighbours, the extra drop, the
 // bubble copy, the fixed producer drop and the counters; and the collection of a currency block.

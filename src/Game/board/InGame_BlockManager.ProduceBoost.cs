@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Board;
 
 // The energy boost: the boost level sets how much energy one drop spends, how many levels the drop is raised
 // and the effect it lands with. Only rows whose producer row allows the boost use it; level 4 is not a level

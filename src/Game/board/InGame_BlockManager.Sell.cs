@@ -2,7 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Board;
 
 // Selling and recycling the selected block, undoing the last of them once, and the flights to the counters.
 // The sale pays as the block leaves the saved board, so quitting during the flight loses nothing.

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Gallery;
+using Game.Tables;
+
+namespace Game.Board;
 
 /// <summary>
 /// The board's stand-in art and its two templates: the cell (two checkerboard tiles, the lock, the need

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+using Touch = Game.Core.Touch;
+
+namespace Game.Board;
 
 /// <summary>
 /// The board's touch front: finds what is under the finger by circle casts, picks a block (or a cell),

@@ -1,6 +1,10 @@
 using Engine;
 
-namespace Game;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Board;
 
 // The producer's side of one drop: the charges (from the record's fixed list where the producer drops from
 // one), the energy spent, the cool-down after the last charge, or the replacement of a spent producer.

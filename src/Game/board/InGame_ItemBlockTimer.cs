@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// What the cool-time and opening timers of a block share: a start stamp in game time, the full time,

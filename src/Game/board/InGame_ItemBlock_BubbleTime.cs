@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core.Config;
+
+namespace Game.Board;
 
 /// <summary>Counts a bubble's life on the fixed step; it stands still while the bubble tutorial runs.</summary>
 public sealed class InGame_ItemBlock_BubbleTime : Behaviour

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.Board;
 
 /// <summary>
 /// The board's map manager: builds the grid once, fills it with the map table's first layout or the saved

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>One block on the board or in the bag, identified by its cell together with its block id.</summary>
 public class MapBlockData

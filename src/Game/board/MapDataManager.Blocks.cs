@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Tables;
+
+namespace Game.Board;
 
 // The board's block list and the unlocked producer groups, with the bag-board twins.
 public sealed partial class MapDataManager

@@ -1,6 +1,9 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Config;
+
+namespace Game.Board;
 
 // Bubble start times, select-box contents and producer counts.
 public sealed partial class MapDataManager

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Board;
 
 // Producer records: charges, timer starts, open flags and designed drop lists, tied to a block by its
 // cell and block id and carrying a producer id that follows the block into an inventory slot.

@@ -1,6 +1,11 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Service;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Board;
 
 /// <summary>
 /// The persistent model of the merge board and the bag board: twelve saved records, loaded once in the

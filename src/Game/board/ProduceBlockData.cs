@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// One producer or box. Times are whole seconds of game time (0: not begun); the cell is (−1, −1) while

@@ -2,7 +2,9 @@ using System.Numerics;
 using System.Text;
 using Engine;
 
-namespace Game;
+using Game.UI;
+
+namespace Game.BoardPanels;
 
 // The panel's look, built in code: a rounded strip with the block's icon, name, level and charges on top
 // and three button places below (sell or undo, use or skip, store).

@@ -1,6 +1,12 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.BoardPanels;
 
 // What the panel's buttons do: sell or recycle, undo, use an item, store, skip a wait.
 public sealed partial class UIBlockInfo

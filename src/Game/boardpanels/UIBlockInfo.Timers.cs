@@ -1,6 +1,11 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.BoardPanels;
 
 // What the panel shows while time passes (a bubble's time left, a wait's skip price), a closed cell, and
 // the energy boost level.

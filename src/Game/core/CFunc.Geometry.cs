@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Small shared helpers: geometry, texts, times and lists. None keeps state between calls.</summary>
 public static partial class CFunc

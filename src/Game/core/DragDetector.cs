@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Remembers whether its UI element is being dragged; the UI event system reports the drag.</summary>
 public class DragDetector : Behaviour

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Fits a UI rectangle to the screen's safe area, once, when created. On the desktop the safe area is

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core.Config;
+
+namespace Game.Core;
 
 // The steps of the three loops.
 public partial class UserScheduleManager

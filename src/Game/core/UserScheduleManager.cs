@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The game's one-second heartbeat: the schedule tick (every second, every tenth second, the daily

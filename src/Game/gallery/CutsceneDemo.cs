@@ -1,7 +1,12 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Cutscenes;
+using Game.UI;
+using Game.VillageUI;
+
+namespace Game.Gallery;
 
 /// <summary>
 /// An intro popup playing a five-line cut-scene (--scene CutsceneDemo): two villagers speak with

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Cutscenes;
+using Game.UI;
+
+namespace Game.Gallery;
 
 /// <summary>
 /// The demo's intro popup: starts the cut-scene when opened, moves it on by itself every

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>Stand-in art for the galleries, drawn into pixels: a glossy block, a soft disc and a star.</summary>
 public static class GalleryArt

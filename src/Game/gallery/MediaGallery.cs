@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>
 /// The "MediaGallery" scene: a block pulsing on an animator clip (whose event fires a spark ring), a

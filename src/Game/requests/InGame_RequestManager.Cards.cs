@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // The live card list, the match queries over cards and records, and the completion of a record.
 public sealed partial class InGame_RequestManager
@@ -55,6 +58,9 @@ public sealed partial class InGame_RequestManager
         }
         return false;
     }
+
+    /// <summary>A block's request mark: 2 when a complete card wants it, 1 when any open card does, else 0.</summary>
+    public int RequestMarkOf(int blockId) => IsAllCompleteRequest(blockId) ? 2 : IsMatchRequestId(blockId) ? 1 : 0;
 
     /// <summary>The first unpaid card that is complete and wants the block: the block shows its full-set mark.</summary>
     public bool IsAllCompleteRequest(int blockId)

@@ -1,6 +1,12 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Requests;
 
 /// <summary>
 /// The board's request manager: the live request cards, the fixed-step timers that decide when a new

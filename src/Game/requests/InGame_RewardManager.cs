@@ -1,6 +1,12 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Service;
+using Game.UI;
+using Game.Userdata;
+using Game.Village;
+
+namespace Game.Requests;
 
 /// <summary>The request reward: its value with the relic bonuses, its payment and its flight.</summary>
 public sealed class InGame_RewardManager : SceneSingleton<InGame_RewardManager>

@@ -1,6 +1,9 @@
 using System.Globalization;
 
-namespace Game;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Requests;
 
 // The waiting reward-block queue: index 0 is the top of the stack and is taken first.
 public sealed partial class RequestDataManager

@@ -1,6 +1,11 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Requests;
 
 /// <summary>
 /// The answers the request store gets until the village, the request panel and the inventory plug in their

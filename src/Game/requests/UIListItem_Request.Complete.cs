@@ -1,6 +1,13 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Core.Config;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Requests;
 
 // The tap on a ready card and its payout: checked fresh and paid at most once, written before anything flies.
 public sealed partial class UIListItem_Request

@@ -1,6 +1,14 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Config;
+using Game.Daily;
+using Game.Events;
+using Game.Shop;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Requests;
 
 // What a payout changes besides the reward itself: the customer's likeability, the early-level gold
 // top-up, the attendance day, the race coins and the counters of missions, passes, jar, events and dig.

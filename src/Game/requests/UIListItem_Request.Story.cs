@@ -1,4 +1,9 @@
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Requests;
 
 // Story cards: the tap plays the customer's story, its clear popup pays on close, and the last step of a
 // story line ends the line on the board.

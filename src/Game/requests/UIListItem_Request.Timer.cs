@@ -1,4 +1,8 @@
-namespace Game;
+using Game.Board;
+using Game.Core.Config;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // Timer cards: the extension offered near the end and paid by a rewarded video, and the pause while any video plays.
 public sealed partial class UIListItem_Request

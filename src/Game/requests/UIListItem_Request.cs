@@ -1,6 +1,12 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Events;
+using Game.Shop;
+using Game.Tables;
+
+namespace Game.Requests;
 
 /// <summary>
 /// One request card: its record, its wanted-block slots with their marks, whether the board holds

@@ -1,7 +1,12 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Requests;
 
 /// <summary>
 /// What a request card shows: the customer (a drawn figure tinted per customer, reacting per state with a

@@ -1,6 +1,11 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Requests;
 
 // Story cards: at most one story line shows its next step; the lines that show nothing may have their
 // leftovers paid out and cleared.

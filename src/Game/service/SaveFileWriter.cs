@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// The one background writer of the save store: encrypts, writes, flushes to disk and renames, copies

@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Json;
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 public sealed partial class VedezarSaveLoad
 {

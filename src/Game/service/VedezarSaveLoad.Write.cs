@@ -1,7 +1,7 @@
 using System.Runtime.ExceptionServices;
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 public sealed partial class VedezarSaveLoad
 {

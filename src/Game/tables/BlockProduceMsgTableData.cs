@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The short line shown over a produced block of a level.</summary>
 public sealed class BlockProduceMsgTableData

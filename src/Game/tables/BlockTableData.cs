@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Tables;
 
 /// <summary>One block of the board, the bag or the inventory: its kind, chain and level and what it does and costs. Times in tenths of a second, chances per mille.</summary>
 public sealed class BlockTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One look of a village NPC; the rows of one NPC in table order are its costumes, 0 the own look.</summary>
 public sealed class NpcTableData

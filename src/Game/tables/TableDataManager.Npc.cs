@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Tables;
 
 // The NPC looks and the likeability levels and profiles, read directly from their assets.
 public sealed partial class TableDataManager

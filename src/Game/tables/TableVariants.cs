@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Tables;
 
 /// <summary>
 /// The A/B variants of a table: one asset per <see cref="ABMode"/>, read from

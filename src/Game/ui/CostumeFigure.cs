@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.UI;
 
 /// <summary>
 /// The costume figure of an NPC under a UI anchor: the figure template "Prefab/NPC/{0}" named by the

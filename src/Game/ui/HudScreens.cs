@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.BoardPanels;
+using Game.Shop;
+
+namespace Game.UI;
 
 /// <summary>Builds the screen roots of the HUD: the board HUD, the village HUD and the HUD root with its columns.</summary>
 public static class HudScreens

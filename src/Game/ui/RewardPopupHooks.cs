@@ -1,7 +1,12 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Flow;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.UI;
 
 /// <summary>
 /// What the reward popups ask of the reward granting, the reward flights, the board and the

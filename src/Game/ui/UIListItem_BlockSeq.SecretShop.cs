@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Userdata;
+
+namespace Game.UI;
 
 // Selling the row's block in the secret shop. The balance is checked again when the payment runs
 // (a confirmation may have been open meanwhile), and a buy that cannot be recorded gives the

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Flow;
+using Game.Userdata;
+
+namespace Game.UI;
 
 public sealed partial class UIUserInfo
 {

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Core.Config;
+
+namespace Game.Userdata;
 
 // Gold, gems and energy change only here. No operation checks the balance: callers test
 // GetCurrencyValue first. Balances and sums saturate at the 32-bit range instead of wrapping.

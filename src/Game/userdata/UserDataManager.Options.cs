@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 // The options; the sound switches and the notification switch tell their managers.
 public sealed partial class UserDataManager

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 // Reads and plain changes of the core records; each change marks its record for the save front.
 public sealed partial class UserDataManager

@@ -1,7 +1,9 @@
 using System.Security;
 using Engine;
 
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 public sealed partial class UserDataManager
 {

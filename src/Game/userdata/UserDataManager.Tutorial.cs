@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 // The tutorial progress: which kinds are done and the saved phase of the running one.
 public sealed partial class UserDataManager

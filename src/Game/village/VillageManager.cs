@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Village;
 
 /// <summary>
 /// The village world's front to the rest of the game. The island itself arrives with the village; until

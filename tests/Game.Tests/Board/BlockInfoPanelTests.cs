@@ -1,5 +1,11 @@
 using Engine;
-using Game;
+
+using Game.Board;
+using Game.BoardPanels;
+using Game.Core;
+using Game.Flow;
+using Game.Tables;
+using Game.Userdata;
 
 namespace Game.Tests.Board;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
-using Game;
+
+using Game.Core;
+using Game.Flow;
+using SafeArea = Game.Core.SafeArea;
 
 namespace Game.Tests.Core;
 

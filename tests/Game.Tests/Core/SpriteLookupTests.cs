@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
-using Game;
 using Game.Tests.Tables;
+
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
 
 namespace Game.Tests.Core;
 

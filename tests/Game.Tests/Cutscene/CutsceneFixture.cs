@@ -1,5 +1,10 @@
 using Engine;
 
+using Game.Core;
+using Game.Cutscenes;
+using Game.UI;
+using Game.VillageUI;
+
 namespace Game.Tests.Cutscene;
 
 /// <summary>An intro popup with a portrait dialog view, a skip control and NPC templates 1001 and 1002.</summary>

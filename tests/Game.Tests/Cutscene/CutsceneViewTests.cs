@@ -1,6 +1,11 @@
 using System.Numerics;
 using Engine;
 
+using Game.Core;
+using Game.Cutscenes;
+using Game.Tables;
+using Game.VillageUI;
+
 namespace Game.Tests.Cutscene;
 
 public class CutsceneViewTests

@@ -4,6 +4,13 @@ using System.Text.Json;
 using Engine;
 using Game.Tests.Startup;
 
+using Game.Board;
+using Game.Core;
+using Game.Service;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
+
 namespace Game.Tests.Persistence;
 
 /// <summary>A played data folder, built once by the real game: energy 85 in its two newest generations and its backup.</summary>
@@ -90,7 +97,7 @@ public class PersistenceFaultTests(PlayedFolderFixture played) : IClassFixture<P
                 Assert.Equal(PlayedFolderFixture.ENERGY, run.Energy);
                 Assert.True(run.SaveCount >= PlayedFolderFixture.SAVE_COUNT, "save count " + run.SaveCount);
                 // 20 s of play later the backup still holds the player's record, not a fresh one.
-                Assert.Equal(PlayedFolderFixture.ENERGY, run.Stored<Game.UserData>(UserDataManager.KEY_USER_DATA + ".bac", DefaultKey).Ap);
+                Assert.Equal(PlayedFolderFixture.ENERGY, run.Stored<Game.Userdata.UserData>(UserDataManager.KEY_USER_DATA + ".bac", DefaultKey).Ap);
                 Assert.True(run.Stored<UserTimeData>(UserDataManager.KEY_USER_TIME_DATA + ".bac", DefaultKey).saveCount >= PlayedFolderFixture.SAVE_COUNT);
             }),
         new("settings name another key, the files are under the built-in one",
@@ -122,7 +129,7 @@ public class PersistenceFaultTests(PlayedFolderFixture played) : IClassFixture<P
                 foreach (var (name, bytes) in run.Before)
                     Assert.Equal(bytes, File.ReadAllBytes(run.Path_(name)));
                 Assert.DoesNotContain(run.SaveFiles(), n => n.EndsWith(VedezarSaveLoad.DAMAGED_SUFFIX, StringComparison.Ordinal));
-                Assert.Equal(100, run.Stored<Game.UserData>(run.Newest(UserDataManager.KEY_USER_DATA), OTHER_KEY).Ap);
+                Assert.Equal(100, run.Stored<Game.Userdata.UserData>(run.Newest(UserDataManager.KEY_USER_DATA), OTHER_KEY).Ap);
             }),
         new("a damaged preferences file",
             run => File.WriteAllText(Path.Combine(run.Data, "prefs.json"), "{\"string\":{\"VedezarUserKey\":\"AB"),
@@ -227,7 +234,7 @@ public class PersistenceFaultTests(PlayedFolderFixture played) : IClassFixture<P
             run =>
             {
                 // The write fails about once a second for 70 s: two lines, one a minute, and the warning each time.
-                Assert.Equal(2, run.Game.CountLogged("Save Error : Game.UserData", LogType.Error));
+                Assert.Equal(2, run.Game.CountLogged("Save Error : " + typeof(Game.Userdata.UserData).FullName + " ", LogType.Error));
                 Assert.Equal(PlayedFolderFixture.ENERGY, run.Energy);
             },
             AfterStart: run =>

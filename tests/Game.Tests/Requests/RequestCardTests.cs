@@ -1,4 +1,8 @@
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.Core.Config;
+using Game.Requests;
+using Game.Tables;
 
 namespace Game.Tests.Requests;
 

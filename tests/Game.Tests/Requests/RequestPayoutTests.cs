@@ -1,6 +1,14 @@
 using System.Numerics;
 using Engine;
-using Game;
+
+using Game.Core;
+using Game.Daily;
+using Game.Events;
+using Game.Requests;
+using Game.Shop;
+using Game.Tables;
+using Game.Userdata;
+using Game.Village;
 
 namespace Game.Tests.Requests;
 
