@@ -125,6 +125,8 @@ public sealed class UILoading : Behaviour
     public void ShowDataError()
     {
         SetLoadingGauge(m_curRatio, 0f);
+        // The tips speak of play that is not coming; the message stands alone.
+        tipText?.GameObject.SetActive(false);
         var item = loadingText?.GetComponent<LocalizeItem>();
         if (item is not null)
             item.wordCode = KEY_DATA_ERROR;
