@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 
@@ -57,11 +58,27 @@ public class SaveFlushBench
     [Benchmark]
     public void FlushThirteenChangedRecords()
     {
+        QueueFlush();
+        UserDataManager.instance!.CompleteWrites();
+    }
+
+    /// <summary>Marks the 13 records changed and runs the full flush, which serialises them and queues their writes.</summary>
+    internal void QueueFlush()
+    {
         var front = UserDataManager.instance!;
         for (int i = 0; i < m_records.Count; i++)
             front.SaveData(m_records[i]);
         front.SaveAll();
-        front.CompleteWrites();
+    }
+
+    /// <summary>The JSON of the 13 records alone: the part of a flush that has to run on the main thread.</summary>
+    [Benchmark]
+    public int SerializeThirteenRecords()
+    {
+        int length = 0;
+        for (int i = 0; i < m_records.Count; i++)
+            length += SaveJson.SerializeToUtf8Bytes(m_records[i]).Length;
+        return length;
     }
 
     /// <summary>The same flush without the disk: JSON and cipher of the 13 records, the part the game's code controls.</summary>
@@ -139,11 +156,32 @@ public class SaveFlushBench
     public sealed class R12 : BenchRecord { }
 }
 
-/// <summary>One invocation per iteration: the writer's work of one flush is waited for between iterations, outside the measure.</summary>
-public sealed class OneFlushPerIterationConfig : ManualConfig
+/// <summary>A few invocations per iteration; the writer's work is waited for between iterations, outside the measure.</summary>
+public abstract class WaitBetweenIterationsConfig : ManualConfig
 {
-    public OneFlushPerIterationConfig() =>
-        AddJob(Job.Default.WithInvocationCount(1).WithUnrollFactor(1).WithIterationCount(60).WithWarmupCount(8));
+    protected WaitBetweenIterationsConfig(int invocations)
+    {
+        AddJob(Job.Default.WithInvocationCount(invocations).WithUnrollFactor(1).WithIterationCount(40).WithWarmupCount(6));
+        AddColumn(StatisticColumn.Median, StatisticColumn.P90);
+    }
+}
+
+/// <summary>16 flushes an iteration, each queued while the writer works on the earlier ones, as in play.</summary>
+public sealed class SixteenFlushesPerIterationConfig : WaitBetweenIterationsConfig
+{
+    public SixteenFlushesPerIterationConfig()
+        : base(16)
+    {
+    }
+}
+
+/// <summary>One load an iteration: each needs a runtime of its own.</summary>
+public sealed class OneLoadPerIterationConfig : WaitBetweenIterationsConfig
+{
+    public OneLoadPerIterationConfig()
+        : base(1)
+    {
+    }
 }
 
 /// <summary>
@@ -151,41 +189,23 @@ public sealed class OneFlushPerIterationConfig : ManualConfig
 /// its write; encryption, the write, the flush to disk and the rename run on the background writer, which
 /// is left to finish between iterations. Target: at most 0.5 ms.
 /// </summary>
-[Config(typeof(OneFlushPerIterationConfig))]
+[Config(typeof(SixteenFlushesPerIterationConfig))]
 [MemoryDiagnoser]
 public class SaveFlushMainThreadBench
 {
-    private HeadlessHost? m_host;
-    private List<UserSaveData> m_records = new();
+    private readonly SaveFlushBench m_flush = new();
 
     [GlobalSetup]
-    public void Setup()
-    {
-        m_host = new HeadlessHost();
-        UserDataManager.GameInitializedSource = () => true;
-        m_records = SaveFlushBench.LoadThirteen(UserDataManager.instance!);
-        UserDataManager.instance!.CompleteWrites();
-        m_host.Step();
-    }
+    public void Setup() => m_flush.Setup();
 
     [IterationCleanup]
     public void WaitForTheWriter() => UserDataManager.instance!.CompleteWrites();
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        UserDataManager.GameInitializedSource = null;
-        m_host?.Dispose();
-    }
+    public void Cleanup() => m_flush.Cleanup();
 
     [Benchmark]
-    public void MainThreadShareOfAThirteenRecordFlush()
-    {
-        var front = UserDataManager.instance!;
-        for (int i = 0; i < m_records.Count; i++)
-            front.SaveData(m_records[i]);
-        front.SaveAll();
-    }
+    public void MainThreadShareOfAThirteenRecordFlush() => m_flush.QueueFlush();
 }
 
 /// <summary>
@@ -193,7 +213,7 @@ public class SaveFlushMainThreadBench
 /// then per record the read of its newest generation, decryption and parse. A new runtime per iteration,
 /// made outside the measure.
 /// </summary>
-[Config(typeof(OneFlushPerIterationConfig))]
+[Config(typeof(OneLoadPerIterationConfig))]
 [MemoryDiagnoser]
 public class SaveStartupLoadBench
 {

@@ -27,7 +27,8 @@ internal sealed class SaveFileWriter
         public int Number;
         public string Path = "";
         public string? Source;
-        public string? Json;
+        /// <summary>Write: the record's JSON as UTF-8, made on the main thread; the writer encrypts it.</summary>
+        public byte[]? Json;
         public string Password = "";
 
         /// <summary>Copy and delete: leave a target that no known key decrypts (another key's file) untouched.</summary>
@@ -51,6 +52,8 @@ internal sealed class SaveFileWriter
 
     public bool HasDone => !m_done.IsEmpty;
 
+    private int m_batchDepth;
+
     public void Enqueue(Job job)
     {
         lock (m_gate)
@@ -58,7 +61,28 @@ internal sealed class SaveFileWriter
             m_pending++;
             m_idle.Reset();
             m_queue.Enqueue(job);
-            if (m_running)
+        }
+        if (m_batchDepth == 0)
+            Start();
+    }
+
+    /// <summary>
+    /// Holds the writer back while the main thread queues a whole flush, so it does not compete with the
+    /// serialising of the next record; <see cref="EndBatch"/> lets it go. Main thread only.
+    /// </summary>
+    public void BeginBatch() => m_batchDepth++;
+
+    public void EndBatch()
+    {
+        if (m_batchDepth > 0 && --m_batchDepth == 0)
+            Start();
+    }
+
+    private void Start()
+    {
+        lock (m_gate)
+        {
+            if (m_running || m_queue.Count == 0)
                 return;
             m_running = true;
         }
@@ -68,7 +92,12 @@ internal sealed class SaveFileWriter
     public bool TryTakeDone(out Job job) => m_done.TryDequeue(out job!);
 
     /// <summary>Blocks until every queued job has run; false when <paramref name="timeout"/> passed first.</summary>
-    public bool WaitIdle(TimeSpan timeout) => m_idle.Wait(timeout);
+    public bool WaitIdle(TimeSpan timeout)
+    {
+        // A wait inside a batch would wait for a writer that was never let go.
+        Start();
+        return m_idle.Wait(timeout);
+    }
 
     private void Run()
     {

@@ -119,7 +119,7 @@ public sealed partial class VedezarSaveLoad
         {
             try
             {
-                record = SaveJson.Deserialize<T>(AES256Cipher.AES_decrypt(wrapper.C!, keys[i]));
+                record = SaveJson.Deserialize<T>(DecryptRecord(wrapper.C!, keys[i]));
                 builtInKey = i > 0;
                 return ReadOutcome.Read;
             }
@@ -138,6 +138,18 @@ public sealed partial class VedezarSaveLoad
 
     private static bool IsReadError(Exception e) =>
         e is JsonException or FormatException or CryptographicException or NotSupportedException or InvalidOperationException or ArgumentException;
+
+    /// <summary>
+    /// The record JSON under one key. A wrong key passes the padding check now and then (1 in 256) and gives
+    /// noise; a record's JSON always opens with "{", so anything else is refused like a wrong key.
+    /// </summary>
+    private static string DecryptRecord(string cipher, string key)
+    {
+        string json = AES256Cipher.AES_decrypt(cipher, key);
+        if (json.Length == 0 || json[0] != '{')
+            throw new CryptographicException("not a record under this key");
+        return json;
+    }
 
     /// <summary>The keys a file may be under: the configured one, then the built-in one when they differ.</summary>
     internal static string[] CipherKeys()
@@ -179,7 +191,7 @@ public sealed partial class VedezarSaveLoad
         {
             try
             {
-                AES256Cipher.AES_decrypt(wrapper.C!, key);
+                DecryptRecord(wrapper.C!, key);
                 return false;
             }
             catch (CryptographicException)
@@ -256,8 +268,10 @@ public sealed partial class VedezarSaveLoad
         JsonSerializer.Serialize(new SaveLoadData(encrypt, encrypt ? GetEncrypt(json) : json), SaveJson.Options);
 
     /// <summary>The encrypted wrapper of a record's JSON under <paramref name="password"/>; safe on any thread.</summary>
-    internal static string Wrap(string json, string password) =>
-        JsonSerializer.Serialize(new SaveLoadData(true, AES256Cipher.AES_encrypt(json, password)), SaveJson.Options);
+    internal static string Wrap(string json, string password) => Wrap(Encoding.UTF8.GetBytes(json), password);
+
+    internal static string Wrap(ReadOnlySpan<byte> utf8Json, string password) =>
+        JsonSerializer.Serialize(new SaveLoadData(true, AES256Cipher.AES_encrypt(utf8Json, password)), SaveJson.Options);
 
     public string GetEncrypt(string text) => AES256Cipher.AES_encrypt(text, SAVEDATA_PASSWORD);
 

@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using System.Text;
 using Engine;
 
 namespace Game.Service;
@@ -46,14 +47,15 @@ public sealed partial class VedezarSaveLoad
     internal SaveFileWriter.Job? QueueSave(UserSaveData data, bool fileChange, bool forcedFileChange, bool notify)
     {
         data.Version = Application.Version;
-        string json = SaveJson.Serialize(data);
+        // Only the JSON is made here, from the live record; encryption and the disk are the writer's.
+        byte[] json = SaveJson.SerializeToUtf8Bytes(data);
         string typeName = GetKey(data);
         if (!m_dataKeyDictionary.TryGetValue(typeName, out var key))
             throw new InvalidOperationException("SaveData of a record type that was never registered: " + typeName);
 
         if (m_saveType == SaveType.Preferences)
         {
-            PlayerPrefs.SetString(key, Serialize(json, true));
+            PlayerPrefs.SetString(key, Serialize(Encoding.UTF8.GetString(json), true));
             return null;
         }
 
@@ -204,6 +206,11 @@ public sealed partial class VedezarSaveLoad
                 WriteCompleted?.Invoke(job.Record, job.Kind == SaveFileWriter.JobKind.Copy, job.Error);
         }
     }
+
+    /// <summary>Queues the writes of a whole flush before the writer starts on them; pair with <see cref="EndWrites"/>.</summary>
+    public void BeginWrites() => Writer.BeginBatch();
+
+    public void EndWrites() => Writer.EndBatch();
 
     /// <summary>Blocks until the writer has run every queued job, then takes their outcomes. False when it timed out.</summary>
     public bool WaitForWrites()

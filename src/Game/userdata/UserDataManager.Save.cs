@@ -248,8 +248,18 @@ public sealed partial class UserDataManager
         m_userTimeData.saveCount++;
         if (m_recordIndex.TryGetValue(m_userTimeData, out int timeIndex))
             m_checkChangeDictionary[timeIndex] = m_checkBackupDictionary[timeIndex] = true;
+        var store = BeginWrites();
         for (int i = 0; i < m_records.Count; i++)
             WriteRecord(i);
+        store?.EndWrites();
+    }
+
+    /// <summary>The store, told that a flush's writes follow; none without a store (each write then logs it).</summary>
+    private static VedezarSaveLoad? BeginWrites()
+    {
+        var store = VedezarSaveLoad.IsInstance ? VedezarSaveLoad.instance : null;
+        store?.BeginWrites();
+        return store;
     }
 
     public void SaveImportant()
@@ -257,11 +267,13 @@ public sealed partial class UserDataManager
         if (!IsGameInitialized)
             return;
         m_important_saveTime = 0f;
+        var store = BeginWrites();
         for (int i = 0; i < m_records.Count; i++)
         {
             if (m_importantSaveDictionary[i])
                 WriteRecord(i);
         }
+        store?.EndWrites();
     }
 
     public void SaveBackup()
@@ -269,8 +281,10 @@ public sealed partial class UserDataManager
         if (!IsGameInitialized)
             return;
         m_backup_saveTime = 0f;
+        var store = BeginWrites();
         for (int i = 0; i < m_records.Count; i++)
             BackupRecord(i);
+        store?.EndWrites();
     }
 
     /// <summary>Marks every record changed, then writes them all.</summary>

@@ -66,8 +66,14 @@ public class SaveStoreTests
         Assert.Equal(new[] { "rec@3", "rec@4", "rec@5", "rec@6" }, rig.FileNames());
     }
 
-    [Fact]
-    public void A_failed_write_of_a_new_generation_keeps_every_older_one_and_the_retry_lands_in_it()
+    /// <summary>
+    /// A retry within 6 s lands in the generation that failed; a later new generation takes the next number,
+    /// and the failed one never counted among the four kept, so four whole files stay either way.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "rec@5")]
+    [InlineData(true, "rec@6")]
+    public void A_failed_write_of_a_new_generation_keeps_every_older_one_and_costs_no_kept_generation(bool newGeneration, string retried)
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -82,27 +88,9 @@ public class SaveStoreTests
         Assert.Equal(new[] { "rec@1", "rec@2", "rec@3", "rec@4", "rec@5.tmp" }, rig.FileNames());
 
         File.Delete(Path.Combine(SaveTestRig.Folder, "rec@5.tmp"));
-        rig.Store.SaveData(record, true, false);
-        Assert.Equal(new[] { "rec@2", "rec@3", "rec@4", "rec@5" }, rig.FileNames());
-        Assert.Contains("\"counter\":5", rig.ReadRecordJson("rec@5"));
-    }
-
-    [Fact]
-    public void A_failed_write_does_not_count_its_number_among_the_four_kept_generations()
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-        using var rig = new SaveTestRig();
-        var record = LoadFresh(rig);
-        for (int generation = 1; generation <= 4; generation++)
-            rig.Store.SaveData(record, true, true);
-        File.CreateSymbolicLink(Path.Combine(SaveTestRig.Folder, "rec@5.tmp"), "/dev/full");
-        Assert.ThrowsAny<IOException>(() => rig.Store.SaveData(record, true, true));
-        File.Delete(Path.Combine(SaveTestRig.Folder, "rec@5.tmp"));
-
-        // The next generation is 6, and four whole files stay: 5 was never one of them.
-        rig.Store.SaveData(record, true, true);
-        Assert.Equal(new[] { "rec@2", "rec@3", "rec@4", "rec@6" }, rig.FileNames());
+        rig.Store.SaveData(record, true, newGeneration);
+        Assert.Equal(new[] { "rec@2", "rec@3", "rec@4", retried }, rig.FileNames());
+        Assert.Contains("\"counter\":5", rig.ReadRecordJson(retried));
     }
 
     [Fact]
