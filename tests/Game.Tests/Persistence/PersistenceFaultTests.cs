@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 using System.Text.Json;
 using Engine;
@@ -12,40 +11,6 @@ using Game.UI;
 using Game.Userdata;
 
 namespace Game.Tests.Persistence;
-
-/// <summary>A played data folder, built once by the real game: energy 85 in its two newest generations and its backup.</summary>
-public sealed class PlayedFolderFixture : IDisposable
-{
-    public const int ENERGY = 85;
-    public const int SAVE_COUNT = 647;
-
-    public PlayedFolderFixture()
-    {
-        Folder = Path.Combine(Path.GetTempPath(), "played-" + Guid.NewGuid().ToString("N"));
-        using var game = new StartupHost(dataDirectory: Folder);
-        game.Start();
-        game.RunToFirstScreen();
-        var front = UserDataManager.instance!;
-        front.UserData.Ap = ENERGY;
-        front.UserTimeData.saveCount = SAVE_COUNT - 1;
-        front.SaveData(front.UserData);
-        front.SaveAll();
-        // A second generation more than 6 s later, so an older readable one is there behind the newest.
-        game.Host.RunFor(7);
-        front.SaveData(front.UserData);
-        front.SaveImportant();
-        front.SaveBackup();
-        front.CompleteWrites();
-        UserKey = VedezarCommon.GetUserIndex();
-        front.SavePause = front.SaveQuit = false;
-    }
-
-    public string Folder { get; }
-
-    public string UserKey { get; }
-
-    public void Dispose() => Directory.Delete(Folder, true);
-}
 
 /// <summary>
 /// Damaged, hostile and read-only data folders, each started with the real game on the headless host:
@@ -356,56 +321,5 @@ public class PersistenceFaultTests(PlayedFolderFixture played) : IClassFixture<P
             File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
         foreach (var dir in Directory.GetDirectories(from))
             CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
-    }
-}
-
-/// <summary>Folders that refuse new, renamed and deleted entries, also for root (immutable flag); reverted on dispose.</summary>
-internal sealed class ReadOnlyFolders : IDisposable
-{
-    private readonly string[] m_folders;
-    private readonly bool m_immutable;
-
-    private ReadOnlyFolders(string[] folders, bool immutable)
-    {
-        m_folders = folders;
-        m_immutable = immutable;
-    }
-
-    public static ReadOnlyFolders? TryMake(params string[] folders)
-    {
-        bool root = Environment.UserName == "root";
-        var made = new ReadOnlyFolders(folders, root);
-        foreach (var folder in folders)
-            made.Set(folder, true);
-        string probe = Path.Combine(folders[0], "probe");
-        try
-        {
-            File.WriteAllText(probe, "");
-            File.Delete(probe);
-            made.Dispose();
-            return null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return made;
-        }
-    }
-
-    private void Set(string folder, bool on)
-    {
-        if (m_immutable)
-        {
-            using var chattr = Process.Start(new ProcessStartInfo("chattr", (on ? "+i " : "-i ") + "\"" + folder + "\"") { RedirectStandardError = true });
-            chattr?.WaitForExit();
-            return;
-        }
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(folder, on ? UnixFileMode.UserRead | UnixFileMode.UserExecute : UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-    }
-
-    public void Dispose()
-    {
-        foreach (var folder in m_folders)
-            Set(folder, false);
     }
 }
