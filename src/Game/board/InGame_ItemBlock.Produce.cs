@@ -1,8 +1,6 @@
 using Engine;
-
 using Game.Tables;
 using Game.UI;
-using Game.Userdata;
 
 namespace Game.Board;
 
@@ -45,14 +43,7 @@ public partial class InGame_ItemBlock
             else
             {
                 ProduceEnergy -= row.ProduceAPValue;
-                if (UserDataManager.IsInstance)
-                {
-                    var user = UserDataManager.instance!;
-                    if (registry is not { IsFreezeAp: true })
-                        user.UseAp(InGame_BlockManager.GetProduceApCost(row), true);
-                    user.ApUseCount += row.ProduceAPValue;
-                    user.TotalProduceCount++;
-                }
+                InGame_BlockManager.SpendProduceEnergy(row);
             }
             if (!isAuto)
                 registry?.RaisePanelProduceInfo(false);

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Tables;
@@ -70,9 +69,7 @@ public sealed partial class UIBlockInfo
             SetTexts("", "", Localized(KEY_BOOST_WARNING));
             return;
         }
-        var user = UserDataManager.instance!;
-        int next = user.ApBoostLv + 1;
-        user.SetApBoostLv(next > user.ApBoostMaxLv ? 1 : next);
+        UserDataManager.instance!.NextApBoostLv();
         foreach (var block in registry.GetBlockItems(BlockType.NONE))
         {
             if (block.IsProduceBlock())

@@ -1,8 +1,9 @@
 using Engine;
-
 using Game.Board;
+using Game.Core;
 using Game.Gallery;
 using Game.Platform;
+using Game.VillageUI;
 
 namespace Game.Flow;
 
@@ -14,10 +15,13 @@ public static class GameBootstrap
 
     public static void Install(EngineRuntime runtime)
     {
+        GameLayers.Install();
         MediaGallery.Register(runtime);
+        Village3DGallery.Register(runtime);
         SoundGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
+        NpcPortraitTemplates.Register(runtime);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
         ServiceGallery.Register(runtime);

@@ -1,7 +1,7 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
+using Game.Requests;
 using Game.Service;
 using Game.Userdata;
 
@@ -48,9 +48,44 @@ public sealed partial class GamePlayManager
     private void GrantBlock(int blockId, int amount, int index, bool bm)
     {
         if (RewardBlockOwner is { } owner)
-            owner.SetRewardBlock(blockId, amount, index, bm, true);
+            GrantRewardBlock(owner, blockId, amount, index, bm);
         else
             Log.Error("SetRewardItem block without a reward-block owner: " + Describe(blockId, amount));
+    }
+
+    /// <summary>
+    /// Queues a reward block on the waiting stack (index as the reward-block owner reads it); the loaded
+    /// manager's owner seam decides where, the loaded request store without a manager. Null when nothing
+    /// was queued.
+    /// </summary>
+    public static RewardBlockData? GrantRewardBlock(int blockId, int amount, int index, bool bm)
+    {
+        var owner = IsInstance ? instance!.RewardBlockOwner : Loaded<RequestDataManager>();
+        return GrantRewardBlock(owner, blockId, amount, index, bm);
+    }
+
+    private static RewardBlockData? GrantRewardBlock(IRewardBlockOwner? owner, int blockId, int amount, int index, bool bm) =>
+        owner?.SetRewardBlock(blockId, amount, index, bm, true);
+
+    /// <summary>
+    /// The one write of an amount reward into the player's records: Gold, Jewel, Ap and inventory slots into
+    /// the player data, Exp into the village. syncUI moves the top-bar counter at once (otherwise the flight
+    /// does), missionCheck counts gold and gems for the missions. Needs no loaded manager: the board and the
+    /// requests pay through it wherever they run. False when there was no owner to write into.
+    /// </summary>
+    public static bool GrantAmount(RewardType type, int amount, bool syncUI, bool missionCheck)
+    {
+        if (type == RewardType.Exp)
+        {
+            if (Village is not { } village)
+                return false;
+            village.AddExp(amount);
+            return true;
+        }
+        if (UserData is not { } user)
+            return false;
+        user.AddRewardTypeAmount(type, amount, syncUI, missionCheck);
+        return true;
     }
 
     private void GrantRewardType(int id, int amount, string place)
@@ -108,9 +143,7 @@ public sealed partial class GamePlayManager
     {
         Log.Message("SetRewardItem RewardType : " + type.ToString() + ", Reward Value : " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         LogJewel(type, place, amount);
-        if (UserData is { } user)
-            user.AddRewardTypeAmount(type, amount, false, true);
-        else
+        if (!GrantAmount(type, amount, false, true))
             Log.Error("SetRewardItem without player data: " + Describe((int)type, amount));
     }
 

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Core.Audio;
@@ -94,7 +93,7 @@ public sealed partial class GamePlayManager
             }
             var type = (RewardType)reward.resType;
             LogJewel(type, PLACE_VILLAGE, reward.resAmount);
-            UserData?.AddRewardTypeAmount(type, reward.resAmount, false, true);
+            GrantAmount(type, reward.resAmount, false, true);
         }
     }
 

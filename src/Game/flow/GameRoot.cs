@@ -1,12 +1,17 @@
 using Engine;
-
 using Game.Board;
+using Game.BoardPanels;
+using Game.Collections;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
+using Game.Daily;
+using Game.Events;
 using Game.Miniature;
+using Game.Platform;
 using Game.Requests;
 using Game.Service;
+using Game.Shop;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
@@ -63,10 +68,58 @@ public static class GameRoot
         ui.uiPopupManager = UIPopupManager.Create(root);
         ui.uiPopupManager.SetPopupOrderList(QueuedPopupOrder);
 
+        CreateManagers();
         WireFoundation();
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
+    }
+
+    /// <summary>
+    /// The managers of the start-up load list, in its order, so that none is made by a first lookup from
+    /// wherever it happens to be asked for. A manager that survived a reload is kept.
+    /// </summary>
+    private static void CreateManagers()
+    {
+        Ensure<UserDataManager>();
+        Ensure<MapDataManager>();
+        Ensure<ShopDataManager>();
+        Ensure<InvenDataManager>();
+        Ensure<MiniatureDataManager>();
+        Ensure<UserProfileDataManager>();
+        Ensure<UserRelicsDataManager>();
+        Ensure<UserPetDataManager>();
+        Ensure<RequestDataManager>();
+        Ensure<DeepLinkManager>();
+        Ensure<InputManager>();
+        Ensure<EffectManager>();
+        Ensure<BGMManager>();
+        Ensure<SoundManager>();
+        Ensure<NotificationManager>();
+        Ensure<EnvironmentManager>();
+        Ensure<DailyManager>();
+        Ensure<TodayMissionManager>();
+        Ensure<TreasureHuntManager>();
+        Ensure<TreasureDigManager>();
+        Ensure<VideoBonusManager>();
+        Ensure<EventManager>();
+        Ensure<RouletteManager>();
+        Ensure<ShopPackageManager>();
+        Ensure<AlbumManager>();
+        Ensure<NoticeManager>();
+        Ensure<MissionPassManager>();
+        Ensure<LevelUpPassManager>();
+        Ensure<ShopJewelCouponManager>();
+        Ensure<SaveCampaignManager>();
+        Ensure<TimeManager>();
+        Ensure<EventStatManager>();
+        Ensure<InAppManager>();
+    }
+
+    private static void Ensure<T>() where T : Behaviour, new()
+    {
+        if (SceneManager.FindObjectOfType<T>(true) is null)
+            new GameObject(typeof(T).Name).AddComponent<T>();
     }
 
     /// <summary>
@@ -85,9 +138,7 @@ public static class GameRoot
     /// <summary>What the clock, the save front, the input router and the popups read of the game.</summary>
     public static void WireFoundation()
     {
-        // The save front flushes only once the game runs.
-        UserDataManager.GameInitializedSource = static () => GameState.Current?.IsInitialize == true;
-        UserDataManager.GameTimeSource = static () => TimeManager.instance!.GetCurrentTime();
+        WireRecords(new RecordParts());
         UIPopupManager.TextLookup = static key => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : "";
         UIPopupManager.SoundPlayer = static sound => SoundManager.instance?.PlayAudio(sound);
         UIPopupManager.DesignEventLogger = static name => Analytics.LogDesignEvent(name, false);
@@ -95,6 +146,24 @@ public static class GameRoot
         UIPopupManager.BoardTouched = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.IsTouch;
         if (InputManager.instance is { } input)
             input.IsInGameSource = static () => GameState.Current?.GameStep == GameStep.InGame;
+        UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
+        UserScheduleManager.VillageLevelSource = static () => GameManager.VillageLevel();
+        UserScheduleManager.WaitingItemUseCancel = static () =>
+        {
+            if (GameState.Current?.GameStep == GameStep.InGame
+                && UIInGameTutorial.instance?.TutorialType == (int)InGameTutorialType.InGame_Step_UseItemBlock)
+                UIBlockInfo.instance?.UseItemCancel_OnClick();
+        };
+    }
+
+    /// <summary>The save front's plug points: the game's, or what a rig names in their place.</summary>
+    public static void WireRecords(RecordParts parts)
+    {
+        UserDataManager.GameInitializedSource = parts.GameInitialized;
+        UserDataManager.GameTimeSource = parts.GameTime;
+        UserDataManager.SaveWarningHandler = parts.SaveWarning;
+        if (parts.OldSaves is not null)
+            UserDataManager.OldSaveLibrary = parts.OldSaves;
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>

@@ -106,7 +106,8 @@ public sealed partial class InGame_RequestManager
 
     /// <summary>
     /// Marks the record complete, drops its card from the list, writes the history and, with getReward,
-    /// queues the reward block (a Block reward without one queues the reward itself). Payment is the card's.
+    /// queues the reward block (a Block reward without one queues the reward itself). Payment is
+    /// <see cref="CompleteGetReward"/>'s.
     /// </summary>
     public RewardBlockData? CompleteRequest(RequestData record, bool getReward)
     {

@@ -1,9 +1,8 @@
 using Engine;
-
 using Game.Core;
+using Game.Flow;
 using Game.Service;
 using Game.UI;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Requests;
@@ -37,10 +36,7 @@ public sealed class InGame_RewardManager : SceneSingleton<InGame_RewardManager>
             return;
         Log.Message("Get GetCompleteRequestReward RewardType : " + rewardType + ", Reward Value : " + value);
         Analytics.LogDesignEvent("RequestReward:" + rewardType, value, false);
-        if (rewardType == RewardType.Exp)
-            VillageManager.instance?.AddExp(value);
-        else
-            UserDataManager.instance?.AddRewardTypeAmount(rewardType, value, direct, true);
+        GamePlayManager.GrantAmount(rewardType, value, direct, true);
     }
 
     /// <summary>The price of the first build on offer (its first resource amount); 0 without one.</summary>

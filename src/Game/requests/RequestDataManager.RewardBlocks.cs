@@ -1,7 +1,6 @@
 using System.Globalization;
-
+using Game.Flow;
 using Game.Tables;
-using Game.Userdata;
 
 namespace Game.Requests;
 
@@ -147,7 +146,7 @@ public sealed partial class RequestDataManager
             var row = tables?.GetBlockTableData(queue[i].blockId);
             if (queue[i].complete || row is null || row.CategoryName != TableDataManager.CATEGORY_STORY || row.SubCategoryName != subCategoryName)
                 continue;
-            UserDataManager.instance?.AddRewardTypeAmount(row.RequestRewardType, row.RequestRewardValue, true, true);
+            GamePlayManager.GrantAmount(row.RequestRewardType, row.RequestRewardValue, true, true);
             queue.RemoveAt(i);
             removed = true;
         }

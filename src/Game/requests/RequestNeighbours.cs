@@ -1,9 +1,8 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
+using Game.Flow;
 using Game.Tables;
-using Game.Userdata;
 
 namespace Game.Requests;
 
@@ -101,7 +100,7 @@ public class RequestNeighbours : IRequestNeighbours
     {
         if (rewardType == RewardType.None || value <= 0)
             return;
-        UserDataManager.instance?.AddRewardTypeAmount(rewardType, value, true, true);
+        GamePlayManager.GrantAmount(rewardType, value, true, true);
     }
 
     public virtual void OnStoryCleared()

@@ -13,6 +13,9 @@ public sealed partial class UIListItem_Request
     /// <summary>Plays a rewarded video and answers whether it was watched; none until the video service arrives.</summary>
     public static Action<Action<bool>>? ShowRewardVideo { get; set; }
 
+    /// <summary>An extension video was asked for and has not ended: the card may not be paid meanwhile.</summary>
+    internal bool IsExtensionPending => isExtensionEndTime;
+
     /// <summary>The extension button shows: an open, incomplete timer card close to its end, with extensions left.</summary>
     public bool IsExtensionOffered
     {

@@ -1,9 +1,6 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
-using Game.Events;
-using Game.Shop;
 using Game.Tables;
 
 namespace Game.Requests;
@@ -219,12 +216,8 @@ public sealed partial class UIListItem_Request : Behaviour
     {
         isFinishTime = true;
         isComplete = false;
-        InGame_RequestManager.instance?.CompleteRequest(requestData, false);
         SetNpcState(RequestNpcState.UnMatching);
         CloseTime = 0f;
-        InGame_RequestManager.instance?.CheckMatchBlock(false);
-        // The race's shop counters start over, so its event blocks can be bought for the next timer request.
-        if (EventManager.instance?.GetEventCommonData(EventTypeID.Pelican) is { } race)
-            ShopDataManager.instance?.ResetShopEventBlockInfo(race.EventId);
+        InGame_RequestManager.instance?.OnRequestTimeOver(this);
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
-
 using Game.Core;
+using Game.Flow;
 using Game.Userdata;
 
 namespace Game.UI;
@@ -101,7 +101,7 @@ public sealed partial class UIListItem_BlockSeq
         if (!recorded)
         {
             Log.Error("UIListItem_BlockSeq Purchase Secret Error");
-            front.AddRewardTypeAmount((RewardType)(int)currency, price, true, false);
+            GamePlayManager.GrantAmount((RewardType)(int)currency, price, true, false);
             SetSecretInfo();
             return;
         }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-
 using Game.Core;
 using Game.Tables;
 
@@ -79,7 +78,7 @@ public sealed class UIPopup_StoryClear : UIPopup<UIPopup_StoryClear>
         _ => null,
     };
 
-    /// <summary>Does not close: the card pays and closes this popup as it finishes the request.</summary>
+    /// <summary>Does not close: the request manager pays the card and closes this popup as it finishes the request.</summary>
     public override void Close_OnClick()
     {
         if (m_card is null || !m_card.HasRequestData)
