@@ -228,6 +228,8 @@ public sealed partial class VedezarSaveLoad
     /// <summary>A scene change or quit leaves nothing half-queued: the records asked for are on disk first.</summary>
     protected override void OnDestroy()
     {
+        // Twice: taking the outcomes of the first wait queues the trims of the generations just written.
+        WaitForWrites();
         WaitForWrites();
         base.OnDestroy();
     }
