@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Platform;
 using Game.Service;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Flow;
@@ -237,7 +238,18 @@ public partial class GameManager
     private void LoadTables()
     {
         Step("Tables");
-        TableDataManager.instance?.LoadData(TableABMode);
+        var tables = TableDataManager.instance;
+        tables?.LoadData(TableABMode);
+        // Without its blocks or its map the board would come up empty: stop before any record is loaded,
+        // so the player's save stays exactly as it is.
+        string? missing = tables?.MissingBoardTable();
+        if (missing is not null)
+        {
+            Step("TablesMissing");
+            Log.Error("The shipped table " + missing + " is missing or empty; start-up stops at the loading screen and the save is left untouched");
+            UIManager.instance?.UILoading?.ShowDataError();
+            return;
+        }
         Load(null);
     }
 

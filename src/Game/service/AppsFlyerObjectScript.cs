@@ -26,7 +26,11 @@ public sealed class AppsFlyerObjectScript : Immortal<AppsFlyerObjectScript>
     public bool IsStarted { get; private set; }
 
     /// <summary>Where a friend's invite link goes: the deep links of the player records.</summary>
-    public static Action<string>? FriendInviteHandler { get; set; }
+    public static Action<string>? FriendInviteHandler { get => s_friendInviteHandler; set => s_friendInviteHandler = value; }
+
+    // Per runtime, as every hook: each host of a test has its own.
+    [ThreadStatic]
+    private static Action<string>? s_friendInviteHandler;
 
     public bool IsDebug { get; private set; }
 
