@@ -32,7 +32,7 @@ public sealed class InGame_RewardManager : SceneSingleton<InGame_RewardManager>
         Log.Message("Get GetCompleteRequestReward RewardType : " + rewardType + ", Reward Value : " + value);
         Analytics.LogDesignEvent("RequestReward:" + rewardType, value, false);
         if (rewardType == RewardType.Exp)
-            VillageManager.instance?.AddExp(value);
+            VillageManager.instance?.GainExp(value);
         else
             UserDataManager.instance?.AddRewardTypeAmount(rewardType, value, direct, true);
     }

@@ -1,0 +1,11 @@
+namespace Game;
+
+/// <summary>The village's buildable objects, one row per level of one object.</summary>
+public sealed class Table_VillageBuildInfo : ExcelImporterRoot
+{
+    public List<VillageBuildInfo> data { get; init; } = [];
+
+    public override void Check()
+    {
+    }
+}
