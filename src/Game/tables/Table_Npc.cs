@@ -1,15 +1,13 @@
 namespace Game;
 
-/// <summary>The village NPCs and their costumes.</summary>
+/// <summary>The village NPCs in their costumes, and the lines they say over their request cards.</summary>
 public sealed class Table_Npc : ExcelImporterRoot
 {
-    public List<NpcTableData> NpcTableDatas { get; init; } = [];
+    public List<NpcTableData> NpcTableData { get; init; } = [];
 
-    public List<IngameNpcDialog> IngameNpcDialogs { get; init; } = [];
+    public List<IngameNpcDialog> IngameNpcDialog { get; init; } = [];
 
     public override void Check()
     {
-        foreach (var row in IngameNpcDialogs)
-            row.SetLanguageInfo();
     }
 }

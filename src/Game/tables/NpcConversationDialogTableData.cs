@@ -1,0 +1,17 @@
+namespace Game;
+
+/// <summary>One small-talk line of a group; the built line takes its sheet position as its step.</summary>
+public sealed class NpcConversationDialogTableData : LangaugeCommonData
+{
+    public int DialogID { get; init; }
+
+    /// <summary>Not read.</summary>
+    public int Step { get; init; }
+
+    /// <summary>Not read.</summary>
+    public int NpcId { get; init; }
+
+    public NPCAnimState AnimType { get; init; }
+
+    public NPCFacial FaceType { get; init; }
+}

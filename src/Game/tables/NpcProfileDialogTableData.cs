@@ -1,0 +1,9 @@
+namespace Game;
+
+/// <summary>A profile text of an NPC (its star sign or story) under its text key.</summary>
+public sealed class NpcProfileDialogTableData : LangaugeCommonData
+{
+    public string Index { get; init; } = "";
+
+    public int NPCId { get; init; }
+}
