@@ -25,8 +25,11 @@ public sealed partial class VillageManager
     /// <summary>Reloads the album's film drops for a new level; set by the album.</summary>
     public Action<int>? filmDropLevelCallback;
 
-    /// <summary>Refreshes the top bar's profile after a level repair; set by the HUD.</summary>
+    /// <summary>Refreshes the top bar's level after a level-up; set by the host.</summary>
     public Action? userProfileRefreshCallback;
+
+    /// <summary>Runs after a higher level is stored (the cloud-save interval check, the village requests' open check).</summary>
+    public Action? levelStoredCallback;
 
     private static VillageUserDataManager? Data => VillageUserDataManager.instance;
 
@@ -93,7 +96,7 @@ public sealed partial class VillageManager
 
     /// <summary>
     /// Exp earned outside a build (a request's exp reward): the level-ups it reaches pay now, blocks to the
-    /// board's reward stack and the rest to the player, and one level-up popup is queued.
+    /// board's reward stack and the rest to the player with their flights, and one level-up popup is queued.
     /// </summary>
     public bool GainExp(int exp)
     {
@@ -104,6 +107,9 @@ public sealed partial class VillageManager
         if (!CheckLvUp(exp, new List<VillageRewardInfo>(1), lvUp, effects))
             return false;
         SetReward(lvUp);
+        foreach (var reward in lvUp)
+            ShowRewardEffect(reward);
+        userProfileRefreshCallback?.Invoke();
         QueueLevelUpPopup(Level, effects, null);
         return true;
     }
@@ -190,9 +196,6 @@ public sealed partial class VillageManager
 
     // A stored level-up: the cloud-save check and the village requests hear of it when they exist.
     private void OnLevelStored() => levelStoredCallback?.Invoke();
-
-    /// <summary>Runs after a higher level is stored (the cloud-save interval check, the village requests' open check).</summary>
-    public Action? levelStoredCallback;
 
     /// <summary>The rewards the build steps have paid up to the saved exp, in table order (duplicates stay).</summary>
     public List<VillageRewardInfo> GetRewardListCurrentExp()
