@@ -7,7 +7,7 @@ namespace Game;
 /// object's levels are its rows in table order. Need ids are block ids (inventory materials) or currency
 /// kinds; reward ids are block ids or reward kinds; 0 leaves a slot empty.
 /// </summary>
-public sealed class VillageBuildInfo
+public sealed class VillageBuildInfo : VillageRewardRow
 {
     public int StageNo { get; init; }
 
@@ -51,22 +51,6 @@ public sealed class VillageBuildInfo
 
     public int RewardEXP { get; init; }
 
-    public int RewardRes01 { get; init; }
-
-    public int RewardRes02 { get; init; }
-
-    public int RewardRes03 { get; init; }
-
-    public int RewardRes04 { get; init; }
-
-    public int RewardRes01Amount { get; init; }
-
-    public int RewardRes02Amount { get; init; }
-
-    public int RewardRes03Amount { get; init; }
-
-    public int RewardRes04Amount { get; init; }
-
     /// <summary>Authoring columns; nothing reads them.</summary>
     public int StartDialog { get; init; }
 
@@ -82,31 +66,20 @@ public sealed class VillageBuildInfo
     [JsonIgnore]
     public List<int> NeedResAmountList { get; internal set; } = [];
 
-    [JsonIgnore]
-    public List<int> RewardResList { get; internal set; } = [];
-
-    [JsonIgnore]
-    public List<int> RewardAmountList { get; internal set; } = [];
-
     /// <summary>The object of the previous row when both open at the same level; 0 otherwise. Set at load.</summary>
     [JsonIgnore]
     public int UnlockObjectCondition { get; internal set; }
 
-    /// <summary>Fills the four lists from the slot columns.</summary>
-    internal void SetResLists()
+    /// <summary>Fills the need and reward lists from the slot columns.</summary>
+    internal override void SetResLists()
     {
+        base.SetResLists();
         NeedResList = [];
         NeedResAmountList = [];
-        RewardResList = [];
-        RewardAmountList = [];
         VillageResSlots.Add(NeedResList, NeedResAmountList, NeedRes01, NeedRes01Amount);
         VillageResSlots.Add(NeedResList, NeedResAmountList, NeedRes02, NeedRes02Amount);
         VillageResSlots.Add(NeedResList, NeedResAmountList, NeedRes03, NeedRes03Amount);
         VillageResSlots.Add(NeedResList, NeedResAmountList, NeedRes04, NeedRes04Amount);
         VillageResSlots.Add(NeedResList, NeedResAmountList, NeedRes05, NeedRes05Amount);
-        VillageResSlots.Add(RewardResList, RewardAmountList, RewardRes01, RewardRes01Amount);
-        VillageResSlots.Add(RewardResList, RewardAmountList, RewardRes02, RewardRes02Amount);
-        VillageResSlots.Add(RewardResList, RewardAmountList, RewardRes03, RewardRes03Amount);
-        VillageResSlots.Add(RewardResList, RewardAmountList, RewardRes04, RewardRes04Amount);
     }
 }
