@@ -7,7 +7,7 @@ the 2,965 level-1 kanji of JIS X 0208 for Japanese. Re-run after the texts chang
 
     /usr/bin/python3 tools/subset_fonts.py
 
-Reads assets/texts, the tables (the language table and the localised rows of the others) and the village's dialogs. Needs Debian's fonts-noto-core, fonts-noto-cjk and python3-fonttools.
+Reads assets/texts, every table (the language table and the localised rows of the others) and the village's dialogs. Needs Debian's fonts-noto-core, fonts-noto-cjk and python3-fonttools.
 """
 import os
 import shutil

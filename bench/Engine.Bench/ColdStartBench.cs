@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Game;
+
+using Game.Flow;
 
 namespace Engine.Bench;
 

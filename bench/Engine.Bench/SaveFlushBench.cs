@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Game;
+
+using Game.Service;
+using Game.Userdata;
 
 namespace Engine.Bench;
 

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Game;
+
+using Game.Core;
 
 namespace Engine.Bench;
 

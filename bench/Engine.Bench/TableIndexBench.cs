@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Game;
+
+using Game.Core;
+using Game.Tables;
 
 namespace Engine.Bench;
 

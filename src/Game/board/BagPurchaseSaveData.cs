@@ -1,6 +1,8 @@
 using System.Text.Json.Serialization;
 
-namespace Game;
+using Game.Service;
+
+namespace Game.Board;
 
 /// <summary>
 /// The player's access to the bag board. The period's ends are written as invariant

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Userdata;
+
+namespace Game.Board;
 
 /// <summary>
 /// The board's neighbours while their own subsystems are not in the scene: settable values, tutorial

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Flow;
+using Game.Userdata;
+
+namespace Game.Board;
 
 /// <summary>
 /// The board scene's root: its geometry and camera, entering (the first entry builds the board) and

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Tables;
+
+namespace Game.Board;
 
 // Equality and merge eligibility, selection and display-layer operations over the registry.
 public partial class InGame_BlockManager

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.UI;
+
+namespace Game.Board;
 
 /// <summary>How the producer rules answered a tap on the selected block.</summary>
 public enum ProduceTapResult

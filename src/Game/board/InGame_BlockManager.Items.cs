@@ -2,7 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Board;
 
 // Item blocks: the target choice of the joker, split and copy, the pieces they leave, and the energy freeze.
 public partial class InGame_BlockManager

@@ -1,6 +1,10 @@
 using Engine;
 
-namespace Game;
+using Game.BoardPanels;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Board;
 
 // Storing blocks in the inventory's block, producer and material slots and pulling them out again. A slot
 // is filled only after every check, and the block leaves the board only once the slot took it.

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.UI;
+
+namespace Game.Board;
 
 /// <summary>
 /// Shows the board's effects and floating notices: through the effect pool when the scene has one (the

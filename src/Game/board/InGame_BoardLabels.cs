@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Tables;
+
+namespace Game.Board;
 
 /// <summary>Draws the level on every Lock cell over the board, where the board camera shows the cell.</summary>
 public sealed class InGame_BoardLabels : ScreenRenderer

@@ -2,7 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Service;
+using Game.Tables;
+
+namespace Game.Board;
 
 // The item routine: a joker, split or copy released over one of its targets during the target choice.
 public partial class InGame_DragManager

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Tables;
+
+namespace Game.Board;
 
 // What the block shows: its image by chain and level, the locked look, the ready mark, the energy-cost
 // badge, the energy-freeze mark, the cool-time ring and the selection frame.

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Tables;
+
+namespace Game.Board;
 
 /// <summary>
 /// One block standing in one cell of the board (or the bag board, <see cref="isBag"/>): it binds a block

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Tables;
+
+namespace Game.Board;
 
 /// <summary>
 /// One cell of the board grid: its position, kind, the block standing in it and its eight neighbours.

@@ -1,6 +1,9 @@
 using Engine;
 
-namespace Game;
+using Game.Core.Config;
+using Game.Tables;
+
+namespace Game.Board;
 
 // Block creation on the main board, the merge combo and the level-up opening of locked cells.
 public partial class InGame_MapManager

@@ -1,6 +1,8 @@
 using System.Text;
 
-namespace Game;
+using Game.Tables;
+
+namespace Game.Board;
 
 // The two start-up repairs of the producer list. Their changes go out with the record's next save.
 public sealed partial class MapDataManager

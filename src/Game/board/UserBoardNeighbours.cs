@@ -1,6 +1,11 @@
 using Engine;
 
-namespace Game;
+using Game.BoardPanels;
+using Game.Service;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Board;
 
 /// <summary>
 /// The board's neighbours in the game: tutorials and energy-boost levels from the player's records, the

@@ -1,6 +1,11 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Tables;
+
+namespace Game.BoardPanels;
 
 /// <summary>
 /// The selected-block panel under the board: the selected block's name and level, its charges or wait,

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.UI;
+
+namespace Game.BoardPanels;
 
 /// <summary>A block icon flying over the board HUD; it leaves the HUD's list when it hands its work over.</summary>
 public class UI_CompleteBlock : Behaviour

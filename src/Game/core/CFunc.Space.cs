@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Board;
+
+namespace Game.Core;
 
 public static partial class CFunc
 {

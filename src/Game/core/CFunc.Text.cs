@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Game;
+using Game.Core.Localization;
+
+namespace Game.Core;
 
 public static partial class CFunc
 {

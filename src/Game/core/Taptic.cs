@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core.Audio;
+
+namespace Game.Core;
 
 /// <summary>Short haptic feedback for merges, producing and digging.</summary>
 public static class Taptic

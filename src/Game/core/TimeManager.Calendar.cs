@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core.Config;
+
+namespace Game.Core;
 
 // Calendar questions on the game clock. Calendar values are local dates with no zone; differences are
 // plain calendar differences (every day 86,400 s).

@@ -2,7 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Tables;
+
+namespace Game.Gallery;
 
 /// <summary>Builds the board on the first frame, lays out the demo blocks on free cells and plays the three drags.</summary>
 public sealed class BoardDemoFinger : DemoFinger

@@ -1,6 +1,9 @@
 using Engine;
 
-namespace Game;
+using Game.Flow;
+using Game.UI;
+
+namespace Game.Gallery;
 
 /// <summary>
 /// Demo scenes of the HUD (--scene HudDemo): the game starts on the board with its HUD, a second

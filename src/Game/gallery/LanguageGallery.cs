@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core.Localization;
+using Game.Tables;
+
+namespace Game.Gallery;
 
 /// <summary>
 /// The language screen of the gallery (--scene LanguageGallery): every language's own name in its own

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Flow;
+using Game.UI;
+
+namespace Game.Gallery;
 
 /// <summary>
 /// Demo scenes of the popup framework. "PopupDemo": F1 opens the how-to-play page and, stacked over

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.UI;
+
+namespace Game.Gallery;
 
 /// <summary>Opens the demo pair on F1 (and once by itself after a few frames) and shows the stack.</summary>
 public sealed class PopupDemoDriver : Behaviour

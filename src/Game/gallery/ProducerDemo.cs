@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Flow;
+
+namespace Game.Gallery;
 
 /// <summary>
 /// The "ProducerDemo" scene: the whole game, and once the board is entered a scripted finger selects the

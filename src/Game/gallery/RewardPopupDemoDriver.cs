@@ -1,7 +1,15 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Config;
+using Game.Core.Localization;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Gallery;
 
 /// <summary>Opens the demo's reward popups one after another and shows the demo wallet.</summary>
 public sealed class RewardPopupDemoDriver : Behaviour

@@ -1,6 +1,10 @@
 using Engine;
 
-namespace Game;
+using Game.Flow;
+using Game.UI;
+using Game.Village;
+
+namespace Game.Gallery;
 
 /// <summary>
 /// "VillageLevelDemo": the game as it starts, with the request stand-in playing the first orders until

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Platform;
 
 /// <summary>
 /// The start-up account check and the platform link. Signed out, or offline, there is nothing to compare

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.UI;
+
+namespace Game.Platform;
 
 /// <summary>The templates of the platform screens' popups.</summary>
 public static class PlatformPopups

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.UI;
+
+namespace Game.Platform;
 
 /// <summary>
 /// The update notice of the start-up check. Parameters: [0] <c>needUpdate</c> (1 required: only the store

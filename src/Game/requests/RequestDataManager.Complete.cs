@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Service;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // Completion: the record's flag, the take-time event, the count and the history entry of the kinds tracked.
 public sealed partial class RequestDataManager

@@ -1,6 +1,9 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // The wanted-block draw: count pick, group pick, the shared slot procedure and its four variants.
 public sealed partial class RequestDataManager

@@ -1,7 +1,11 @@
 using System.Text;
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // Random and urgent requests, and the helpers every generated kind shares.
 public sealed partial class RequestDataManager

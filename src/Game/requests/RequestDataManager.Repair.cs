@@ -1,6 +1,10 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // Load-time repairs and clean-ups, and the producer drop check they share with the draw.
 public sealed partial class RequestDataManager

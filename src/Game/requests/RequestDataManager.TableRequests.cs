@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // Designed, guide, story and attendance requests: wanted blocks and rewards from table rows.
 public sealed partial class RequestDataManager

@@ -1,6 +1,10 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // Timer and village requests, and the village-build reward that designed and random requests carry.
 public sealed partial class RequestDataManager

@@ -1,6 +1,12 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Config;
+using Game.Service;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Requests;
 
 /// <summary>
 /// The persistent store of the customers' requests: the saved records of all eight kinds, the waiting

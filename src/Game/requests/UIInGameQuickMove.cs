@@ -2,7 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core.Tweens;
+using Game.UI;
+
+namespace Game.Requests;
 
 /// <summary>
 /// The village quick-move button beside the reward stacks: a pulsing badge while a build target has all its

@@ -1,6 +1,10 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Requests;
 
 /// <summary>The stack of bought reward blocks that wait: the first one's icon and the waiting count; a tap opens their inventory.</summary>
 public sealed class UIInGameRewardBlock_BM : Behaviour

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Requests;
 
 /// <summary>
 /// The attendance side of a request card: the day's box and up to three day rewards instead of a customer,

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.UI;
+
+namespace Game.Requests;
 
 // The panel's layout: the scroll view with its grids on the left, the stacks and the quick-move button on the right.
 public sealed partial class UIRequestInfo

@@ -1,6 +1,10 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // Now and then a customer whose card is well inside the view says something.
 public sealed partial class UIRequestInfo

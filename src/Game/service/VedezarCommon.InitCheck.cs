@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 public sealed partial class VedezarCommon
 {
@@ -184,7 +186,7 @@ public sealed partial class VedezarCommon
     /// <summary>A watchdog on the game manager's scaled clock.</summary>
     private static void StartDelay(float seconds, Action callback)
     {
-        if (GameManager.instance is { } game)
+        if (GameState.Current is { } game)
             game.Delay(seconds, callback);
         else
             Log.Error("InitCheck: no game manager to run the watchdog");

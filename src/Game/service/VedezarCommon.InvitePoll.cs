@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 public sealed partial class VedezarCommon
 {

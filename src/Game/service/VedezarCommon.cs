@@ -1,7 +1,9 @@
 using System.Text;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 /// <summary>
 /// Client of the game server and the save server, and owner of the player's user key and cached

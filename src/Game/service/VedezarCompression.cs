@@ -1,7 +1,9 @@
 using System.IO.Compression;
 using System.Text;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 /// <summary>GZip of a text into raw bytes and back, for the snapshot sent to the save server. Corrupt streams fail to the caller.</summary>
 public sealed class VedezarCompression : SceneSingleton<VedezarCompression>

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 /// <summary>
 /// Client of the log endpoints on the game server: diagnostic lines and the developer-mode check.

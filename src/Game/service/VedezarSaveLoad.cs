@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 /// <summary>
 /// Keeps every saved record as an encrypted JSON wrapper file per record key in the save folder: up to

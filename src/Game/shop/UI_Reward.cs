@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Shop;
 
 /// <summary>A reward icon of the HUD root's stock: an image with its reward kind.</summary>
 public sealed class UI_Reward : Behaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>How an NPC costume is obtained.</summary>
 public enum CostumeType

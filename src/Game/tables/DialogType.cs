@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The kind of line a likeability level says.</summary>
 public enum DialogType

@@ -1,4 +1,8 @@
-namespace Game;
+using Game.Core;
+using Game.Core.Localization;
+using Game.UI;
+
+namespace Game.Tables;
 
 /// <summary>One line a customer says over its request card; the NPC's costume-0 row names the group it speaks from.</summary>
 public sealed class IngameNpcDialog : LangaugeCommonData

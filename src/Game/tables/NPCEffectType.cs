@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The effect shown over a speaking NPC.</summary>
 public enum NPCEffectType

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Core.Localization;
+
+namespace Game.Tables;
 
 /// <summary>One small-talk line of a group; the built line takes its sheet position as its step.</summary>
 public sealed class NpcConversationDialogTableData : LangaugeCommonData

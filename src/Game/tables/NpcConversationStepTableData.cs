@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>A small-talk choice: the line group an NPC may play at a likeability grade.</summary>
 public sealed class NpcConversationStepTableData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Localization;
+
+namespace Game.Tables;
 
 /// <summary>A line an NPC says about a gift, under its text key.</summary>
 public sealed class NpcGiftDialogTableData : LangaugeCommonData

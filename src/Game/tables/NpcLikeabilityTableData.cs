@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One likeability level, shared by all NPCs: its grade, the experience it needs, its reward and its lines.</summary>
 public sealed class NpcLikeabilityTableData

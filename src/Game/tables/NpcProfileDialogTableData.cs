@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Localization;
+
+namespace Game.Tables;
 
 /// <summary>A profile text of an NPC (its star sign or story) under its text key.</summary>
 public sealed class NpcProfileDialogTableData : LangaugeCommonData

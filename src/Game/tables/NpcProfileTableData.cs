@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The likeability profile of an NPC: its kind, the level that unlocks it, its liked blocks, birthday and texts.</summary>
 public sealed class NpcProfileTableData

@@ -1,6 +1,6 @@
-namespace Game;
+namespace Game.Tables;
 
-/// <summary>One village NPC in one costume; an NPC's rows in table order are its costumes, 0 its own look.</summary>
+/// <summary>One look of a village NPC; the rows of one NPC in table order are its costumes, 0 the own look.</summary>
 public sealed class NpcTableData
 {
     public int NpcID { get; init; }
@@ -8,8 +8,10 @@ public sealed class NpcTableData
     public int CostumeID { get; init; }
 
     /// <summary>Text key of the costume's name.</summary>
+    [TextKey]
     public string CostumeName { get; init; } = "";
 
+    /// <summary>Sprite name of the costume picture in the costume atlas.</summary>
     public string CostumSpriteName { get; init; } = "";
 
     public CostumeType CostumeType { get; init; }
@@ -17,16 +19,19 @@ public sealed class NpcTableData
     /// <summary>The costume's price (jewels for a jewel costume).</summary>
     public int CostumeValue { get; init; }
 
+    /// <summary>Picture name of the character's icon among the NPC pictures.</summary>
     public string Npc_Icon { get; init; } = "";
 
+    /// <summary>Picture name of its crying icon.</summary>
     public string Npc_CryIcon { get; init; } = "";
 
-    /// <summary>The board figure among the NPC figure resources.</summary>
+    /// <summary>Name of its figure among the NPC templates (the board and cut-scene portrait).</summary>
     public string Npc_Prefab { get; init; } = "";
 
-    /// <summary>Text key of the NPC's name.</summary>
+    [TextKey]
     public string Npc_Name { get; init; } = "";
 
+    /// <summary>Index handed to its village figure.</summary>
     public int VillagePrefabIndex { get; init; }
 
     public string Village_NPC_Prefab { get; init; } = "";
@@ -34,7 +39,7 @@ public sealed class NpcTableData
     /// <summary>1 for NPCs that come with timed requests.</summary>
     public int RequestTimer { get; init; }
 
-    /// <summary>The village level from which the NPC may come with requests.</summary>
+    /// <summary>The village level from which the NPC can be drawn.</summary>
     public int UnlockLv { get; init; }
 
     /// <summary>The group of its request-card speech lines.</summary>

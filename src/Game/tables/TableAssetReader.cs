@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Text.Json;
 using Engine;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// Reads a table asset from its JSON form <c>{ "SheetName": [ rows ] }</c>: column names as the row

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Tables;
 
 // The block table: blocks, merge chains, producers, cool-time prices and the max-level set.
 public sealed partial class TableDataManager

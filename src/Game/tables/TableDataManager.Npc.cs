@@ -1,6 +1,9 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Localization;
+
+namespace Game.Tables;
 
 // The NPCs in their costumes with their request-card lines, and the likeability profiles, small talk,
 // levels and gift lines, indexed at every table load.

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Tables;
 
 /// <summary>
 /// Holder of all game tables: one asset per table and A/B variant, indexes built once by

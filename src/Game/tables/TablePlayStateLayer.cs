@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// One owner's layer over the player state that was plugged in before: the owner overrides the questions

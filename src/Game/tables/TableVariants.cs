@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.Tables;
 
 /// <summary>
 /// The A/B variants of a table: one asset per <see cref="ABMode"/>, read from
@@ -16,10 +18,10 @@ public static class TableVariants
     /// The shipped assets of a table, indexed by variant; the array ends after the last variant that
     /// exists, and a variant whose file is missing or unreadable is null.
     /// </summary>
-    public static T?[] LoadShipped<T>() where T : ExcelImporterRoot, new() => LoadShipped<T>(PATH_TABLES);
+    public static T?[] LoadShipped<T>() where T : ExcelImporterRoot, new() => LoadShippedFrom<T>(PATH_TABLES);
 
     /// <summary>The same for assets kept under another folder of the resources (<paramref name="folder"/> ends with '/').</summary>
-    public static T?[] LoadShipped<T>(string folder) where T : ExcelImporterRoot, new()
+    public static T?[] LoadShippedFrom<T>(string folder) where T : ExcelImporterRoot, new()
     {
         var tableName = typeof(T).Name;
         var found = new T?[s_modes.Length];

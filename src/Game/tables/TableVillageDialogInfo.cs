@@ -1,4 +1,8 @@
-namespace Game;
+using Game.Core;
+using Game.Core.Localization;
+using Game.UI;
+
+namespace Game.Tables;
 
 /// <summary>One spoken line of a village figure, built from a localised row: its texts in every language with the pose that goes with it.</summary>
 public sealed class TableVillageDialogInfo

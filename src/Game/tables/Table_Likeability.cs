@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>What the player learns and earns about each NPC: profiles, small talk, likeability levels and gift lines.</summary>
 public sealed class Table_Likeability : ExcelImporterRoot

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The village NPCs in their costumes, and the lines they say over their request cards.</summary>
 public sealed class Table_Npc : ExcelImporterRoot

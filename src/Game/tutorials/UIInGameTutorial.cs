@@ -1,6 +1,9 @@
 using Engine;
 
-namespace Game;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Tutorials;
 
 /// <summary>
 /// The tutorial director: the running tutorial type and its phase. Steps are bound to their step objects;

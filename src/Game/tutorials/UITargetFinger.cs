@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.UI;
+
+namespace Game.Tutorials;
 
 /// <summary>
 /// The pointing finger over the screen: points at a spot (a producer, a reward stack, a finished card), or,

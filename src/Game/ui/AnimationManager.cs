@@ -2,7 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Tweens;
+using Game.Shop;
+
+namespace Game.UI;
 
 /// <summary>
 /// Three small pooled UI animations over the core tweens: an image sliding between two points, a

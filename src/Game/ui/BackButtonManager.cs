@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>
 /// Turns the device back key (Escape) into closing the top popup or, with no popup open, into the

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+
+namespace Game.UI;
 
 /// <summary>One kind of block text: its text key, colour and, for producers, a colour per level.</summary>
 public sealed class BlockTextInfo

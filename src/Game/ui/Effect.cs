@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>
 /// Base of every pooled effect. <see cref="Play"/> restarts the object's particles and, when

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>
 /// The pool of short visual effects: one template per kind, a stack of idle effects per kind (the last

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Board;
+
+namespace Game.UI;
 
 /// <summary>
 /// The game's effect templates: a prototype object per kind, built from a stored template and kept

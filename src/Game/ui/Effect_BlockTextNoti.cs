@@ -2,7 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core.Localization;
+using Game.Tables;
+
+namespace Game.UI;
 
 /// <summary>
 /// A short coloured text over a board block or cell. Parameters: [0] <see cref="BlockTextType"/>,

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.UI;
 
 /// <summary>
 /// Reward icons that burst out from the start, pause, then home in on the target. Parameters:

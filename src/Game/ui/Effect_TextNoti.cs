@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core.Localization;
+
+namespace Game.UI;
 
 /// <summary>
 /// A short coloured notice on the screen. Parameters: [0] <see cref="TextNotiType"/>, [1] an extra text

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>Where the side columns stand: on the board in the strip below the cells, in the village down the screen edges.</summary>
 public sealed class HudColumnLayout

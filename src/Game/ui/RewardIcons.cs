@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>The main icon of a reward kind: the sprite store's entry, else the interface atlas's "Icon_" picture.</summary>
 public static class RewardIcons

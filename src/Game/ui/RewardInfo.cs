@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>One requested reward flight. The flight consumes <see cref="RewardCount"/> as it launches icons.</summary>
 public sealed class RewardInfo

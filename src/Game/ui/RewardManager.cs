@@ -2,7 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>
 /// The queue of reward flights and the count of icons in the air per reward type. The caller has already

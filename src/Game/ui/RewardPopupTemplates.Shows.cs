@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Config;
+
+namespace Game.UI;
 
 // Templates of the popups with their own little shows: the unlock announcement, the designed box
 // opening and reward, and the story clear.

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>
 /// Code-built templates of the reward announcements, registered under the reward popup folder by

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>
 /// Code-built templates of the reward rows and the designed-box figure: a soft shadow, the icon, the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core.Localization;
+
+namespace Game.UI;
 
 /// <summary>Small builders for the screens set up in code: placed panels, labels and gauges in reference pixels.</summary>
 public static class UIBuild

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Shop;
+
+namespace Game.UI;
 
 /// <summary>
 /// The HUD root over board and village: the top bar, the settings button, the warning notices, the

@@ -1,6 +1,14 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Flow;
+using Game.Service;
+using Game.Tutorials;
+using Game.Userdata;
+
+namespace Game.UI;
 
 public sealed partial class UIInGame
 {

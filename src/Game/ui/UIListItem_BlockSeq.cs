@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.UI;
 
 /// <summary>
 /// One step of a block's merge chain in the block information, collection and exchange screens;

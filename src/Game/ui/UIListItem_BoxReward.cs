@@ -2,7 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.UI;
 
 /// <summary>
 /// One reward of the reward popups and reward lists: its picture and amount, an info button for the

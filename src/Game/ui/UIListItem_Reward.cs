@@ -2,7 +2,11 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Tweens;
+using Game.Tables;
+
+namespace Game.UI;
 
 /// <summary>One reward with its icon, count and optional info button; every part may be missing on a template.</summary>
 public sealed class UIListItem_Reward : Behaviour

@@ -1,6 +1,10 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Flow;
+
+namespace Game.UI;
 
 /// <summary>
 /// The loading screen: a day or night picture chosen by the device clock, the logo in the player's

@@ -1,6 +1,12 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Flow;
+using Game.Tutorials;
+using Game.Userdata;
+
+namespace Game.UI;
 
 /// <summary>
 /// The village HUD: its column of feature buttons, the check that starts the one-time village

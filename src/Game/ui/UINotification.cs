@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Flow;
+
+namespace Game.UI;
 
 /// <summary>
 /// The warning rows over every screen: one row per warning type at a time; a type can be raised

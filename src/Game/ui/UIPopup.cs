@@ -1,7 +1,12 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Core.Tweens;
+
+namespace Game.UI;
 
 /// <summary>
 /// Shared part of every popup: the per-instance flags set on its template, the open/close steps that

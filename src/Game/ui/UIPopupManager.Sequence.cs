@@ -1,7 +1,10 @@
 using System.Collections;
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>
 /// The automatic popup queue: features that show a popup on their own initiative queue it here; a

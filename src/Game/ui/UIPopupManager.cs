@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>
 /// Keeps the open-popup stack (depth and what the back key closes), the four layer parents popups are

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>
 /// The energy and jewels given back after the board's data was repaired; the board has added them.

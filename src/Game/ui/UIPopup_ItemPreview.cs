@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Tables;
+
+namespace Game.UI;
 
 /// <summary>
 /// A preview opened by the reward rows' info buttons. Parameters: [0] kind (0 an NPC costume, 1 a

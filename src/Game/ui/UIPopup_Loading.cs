@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>
 /// A blocking wait indicator; the caller closes it when the work ends. Parameters: nothing, or [0] a

@@ -1,6 +1,9 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.UI;
 
 /// <summary>
 /// The first nesting-doll box. Closing (button or back key) puts the box first in the reward-block

@@ -1,6 +1,9 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.UI;
 
 /// <summary>The random-level block of the level-up pass, already granted by the pass. Parameters: [0] the block id.</summary>
 public sealed class UIPopup_RewardRandLvBlock : UIPopup<UIPopup_RewardRandLvBlock>

@@ -2,7 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Flow;
+
+namespace Game.UI;
 
 /// <summary>
 /// Announces a newly unlocked feature. Three seconds after opening the close callback runs and the

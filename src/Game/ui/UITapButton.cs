@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core.Tweens;
+using Game.Userdata;
+
+namespace Game.UI;
 
 /// <summary>
 /// Base of every button in a side column. A button inside a group is slidable: it rests at x 0

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Localization;
+
+namespace Game.UI;
 
 /// <summary>A group of column buttons shown as one tile; a tap on the tile slides its buttons out sideways.</summary>
 public sealed class UITapGroup : Behaviour

@@ -1,6 +1,11 @@
 using Engine;
 
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Daily;
+using Game.Events;
+
+namespace Game.UI;
 
 /// <summary>
 /// The left column: the daily features, one button per running live event and the pass tabs. It

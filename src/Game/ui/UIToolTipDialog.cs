@@ -2,7 +2,9 @@ using System.Numerics;
 using System.Text;
 using Engine;
 
-namespace Game;
+using Game.Core.Tweens;
+
+namespace Game.UI;
 
 /// <summary>
 /// The lantern letter tooltip: a bubble with an arrow toward the lantern, the writer's name and the

@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine;
 
-namespace Game;
+using Game.Flow;
+
+namespace Game.UI;
 
 /// <summary>
 /// The two-part screen transition: the closing clip covers the view, the caller swaps what lies

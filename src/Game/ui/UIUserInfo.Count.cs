@@ -2,7 +2,11 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Config;
+using Game.Userdata;
+
+namespace Game.UI;
 
 public sealed partial class UIUserInfo
 {

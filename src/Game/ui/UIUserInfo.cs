@@ -1,6 +1,10 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Flow;
+using Game.Userdata;
+
+namespace Game.UI;
 
 /// <summary>
 /// The top bar over the board and the village: profile level and experience, energy with its refill

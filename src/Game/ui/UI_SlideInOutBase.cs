@@ -2,7 +2,9 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>
 /// A board-HUD panel that slides in while reward icons fly to it, and out again once the last one

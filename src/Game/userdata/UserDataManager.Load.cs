@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 public sealed partial class UserDataManager
 {

@@ -1,6 +1,10 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Core.Config;
+using Game.Service;
+
+namespace Game.Userdata;
 
 // The thirteen core records: fresh ones with their defaults until Load replaces them.
 public sealed partial class UserDataManager

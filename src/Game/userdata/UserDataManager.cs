@@ -1,6 +1,9 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>
 /// The only path between the saved records and the save-file store. Owners obtain their records with

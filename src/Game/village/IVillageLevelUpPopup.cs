@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Village;
 
 /// <summary>The level-up popup's place in the popup queue: the level reached, the rewards it shows, and what runs when it closes.</summary>
 public interface IVillageLevelUpPopup

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Village;
 
 /// <summary>How a story figure enters or leaves the stage.</summary>
 public enum StoryNPCDir

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Localization;
+
+namespace Game.Village;
 
 /// <summary>One line under an album picture, said by an NPC.</summary>
 public sealed class TableVillageAlbumDialogInfo : LangaugeCommonData

@@ -1,4 +1,9 @@
-namespace Game;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Village;
 
 /// <summary>One line of a build dialog; <see cref="Step"/> −1 is the dialog's summary line.</summary>
 public sealed class TableVillageBuildDialogInfo : LangaugeCommonData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Village;
 
 /// <summary>One dialog: its summary line and its lines before (opening) and after (complete) a build.</summary>
 public sealed class TableVillageDialogList

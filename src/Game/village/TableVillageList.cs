@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Village;
 
 /// <summary>The areas of one village, by area number.</summary>
 public sealed class TableVillageList

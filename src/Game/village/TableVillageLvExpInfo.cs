@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Village;
 
 /// <summary>One village (player) level: the exp from the level before and the rewards paid on reaching it. Row i is level i + 1.</summary>
 public sealed class TableVillageLvExpInfo : VillageRewardRow

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Village;
 
 /// <summary>The objects of one area, by object number: each object's levels in table order.</summary>
 public sealed class TableVillageObjectList

@@ -1,4 +1,9 @@
-namespace Game;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Village;
 
 /// <summary>
 /// One line of a village request dialog. An NPC's rows come as runs with DialogID 1, 2, 3 … in order;

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Village;
 
 /// <summary>The villages of one stage, by village number.</summary>
 public sealed class TableVillageStageList

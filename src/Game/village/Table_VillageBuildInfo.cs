@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Village;
 
 /// <summary>The village's buildable objects, one row per level of one object.</summary>
 public sealed class Table_VillageBuildInfo : ExcelImporterRoot

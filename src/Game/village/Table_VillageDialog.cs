@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Village;
 
 /// <summary>The village's spoken lines: build dialogs, request dialogs and album lines, in 15 languages.</summary>
 public sealed class Table_VillageDialog : ExcelImporterRoot

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Village;
 
 /// <summary>The village (player) level curve, one row per level.</summary>
 public sealed class Table_VillageLvExp : ExcelImporterRoot

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Village;
 
 /// <summary>The steps of the NPC story scenes and their spoken lines.</summary>
 public sealed class Table_VillageNPCStory : ExcelImporterRoot

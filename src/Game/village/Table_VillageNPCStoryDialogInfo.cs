@@ -1,4 +1,9 @@
-namespace Game;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Village;
 
 /// <summary>One spoken line of a story scene.</summary>
 public sealed class Table_VillageNPCStoryDialogInfo : LangaugeCommonData

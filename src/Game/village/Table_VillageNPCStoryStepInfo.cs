@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Village;
 
 /// <summary>One step of an NPC story scene: who stands where, what is shown and said, and where the story goes next.</summary>
 public sealed class Table_VillageNPCStoryStepInfo

@@ -1,6 +1,8 @@
 using System.Text.Json.Serialization;
 
-namespace Game;
+using Game.Tables;
+
+namespace Game.Village;
 
 /// <summary>
 /// One level of one buildable village object: what building it costs, who builds it, what it pays. An
@@ -18,6 +20,7 @@ public sealed class VillageBuildInfo : VillageRewardRow
     public int ObjectID { get; init; }
 
     /// <summary>Text key of the object's title.</summary>
+    [TextKey]
     public string ObjectName { get; init; } = "";
 
     /// <summary>Authoring column; nothing reads it.</summary>

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Village;
 
 /// <summary>
 /// The village save record "villageData": the village (player) level and its running exp total. The

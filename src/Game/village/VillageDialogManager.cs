@@ -1,6 +1,10 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Village;
 
 /// <summary>
 /// The village's spoken lines, indexed once at the village's first load: build dialogs by id, request
@@ -37,8 +41,8 @@ public sealed class VillageDialogManager : SceneSingleton<VillageDialogManager>
     /// <summary>The values of the scene object: the shipped dialog and story assets (one variant).</summary>
     public void SetShippedTables()
     {
-        tableDialogInfo = TableVariants.Select(TableVariants.LoadShipped<Table_VillageDialog>(PATH_VILLAGE_DIALOG), ABMode.A);
-        tableVillageNPCStoryInfo = TableVariants.Select(TableVariants.LoadShipped<Table_VillageNPCStory>(PATH_VILLAGE_DIALOG), ABMode.A);
+        tableDialogInfo = TableVariants.Select(TableVariants.LoadShippedFrom<Table_VillageDialog>(PATH_VILLAGE_DIALOG), ABMode.A);
+        tableVillageNPCStoryInfo = TableVariants.Select(TableVariants.LoadShippedFrom<Table_VillageNPCStory>(PATH_VILLAGE_DIALOG), ABMode.A);
     }
 
     /// <summary>Not in the start-up load list: the village's first load calls <see cref="LoadTable"/>.</summary>

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Village;
 
 /// <summary>When a build dialog is spoken: before the level is built, or after.</summary>
 public enum VillageDialogType

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Village;
 
 /// <summary>
 /// Stands in for the level-up popup until the village screens bring it: records each popup it is asked

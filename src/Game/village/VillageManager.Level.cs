@@ -2,7 +2,12 @@ using System.Collections;
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Service;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Village;
 
 // The village (player) level and exp, the level-up rewards and the host's resource callbacks.
 public sealed partial class VillageManager

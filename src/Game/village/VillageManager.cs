@@ -1,6 +1,9 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Flow;
+
+namespace Game.Village;
 
 /// <summary>
 /// The village world's front to the rest of the game. The island itself arrives with the village; until

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Village;
 
 /// <summary>The id and amount slot pairs of the village tables, read into paired lists.</summary>
 internal static class VillageResSlots

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game;
+namespace Game.Village;
 
 /// <summary>A village table row with four reward slots (a block id or a reward kind, and an amount), read into paired lists at load.</summary>
 public abstract class VillageRewardRow

@@ -1,6 +1,9 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.Village;
 
 /// <summary>
 /// The village's build and level tables in both table variants, indexed for the chosen variant once at
@@ -36,8 +39,8 @@ public sealed class VillageTableManager : SceneSingleton<VillageTableManager>
     /// </summary>
     public void SetShippedTables()
     {
-        var build = TableVariants.LoadShipped<Table_VillageBuildInfo>(PATH_VILLAGE_TABLES);
-        var level = TableVariants.LoadShipped<Table_VillageLvExp>(PATH_VILLAGE_TABLES);
+        var build = TableVariants.LoadShippedFrom<Table_VillageBuildInfo>(PATH_VILLAGE_TABLES);
+        var level = TableVariants.LoadShippedFrom<Table_VillageLvExp>(PATH_VILLAGE_TABLES);
         typeA = new VillageTableSet { tableVillageBuildInfo = TableVariants.Select(build, ABMode.A), tableLvExpInfo = TableVariants.Select(level, ABMode.A) };
         typeB = new VillageTableSet { tableVillageBuildInfo = TableVariants.Select(build, ABMode.B), tableLvExpInfo = TableVariants.Select(level, ABMode.B) };
     }

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Village;
 
 /// <summary>The village tables of one table variant; an asset that is missing leaves its tables empty.</summary>
 public sealed class VillageTableSet

@@ -1,7 +1,11 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+using Game.Core;
+using Game.Service;
+using Game.Userdata;
+
+namespace Game.Village;
 
 /// <summary>
 /// Owner and only writer of the village save record. Every change hands the record to the save front,

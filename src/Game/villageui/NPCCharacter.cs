@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.VillageUI;
 
 /// <summary>
 /// An NPC figure placed in an interface that plays named states and shows expressions. Drawn as a

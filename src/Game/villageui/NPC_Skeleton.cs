@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.VillageUI;
 
 /// <summary>
 /// An NPC portrait on an interface: a figure placed under this object that shows a pose and a face.

@@ -1,6 +1,8 @@
 using Engine;
 
-namespace Game;
+using Game.Core;
+
+namespace Game.VillageUI;
 
 /// <summary>
 /// Generated stand-in art for NPC portraits: a half-length figure whose colours and hair follow the

@@ -1,5 +1,10 @@
 using Engine;
-using Game;
+
+using Game.Board;
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
+using Game.Userdata;
 
 namespace Game.Tests.Board;
 

@@ -1,5 +1,12 @@
 using Engine;
-using Game;
+
+using Game.Board;
+using Game.BoardPanels;
+using Game.Core;
+using Game.Requests;
+using Game.Tables;
+using Game.Userdata;
+using Game.Village;
 
 namespace Game.Tests.Board;
 

@@ -1,5 +1,9 @@
 using Engine;
 
+using Game.Cutscenes;
+using Game.Flow;
+using Game.Gallery;
+
 namespace Game.Tests.Cutscene;
 
 public class CutsceneDemoTests

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
-using Game;
 using Game.Tests.UserData;
+
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Effects;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
 
+using Game.Core;
+using Game.Core.Localization;
+
 namespace Game.Tests.Localization;
 
 public class CFuncMathTests

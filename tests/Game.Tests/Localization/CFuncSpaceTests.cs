@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+using Game.Core;
+
 namespace Game.Tests.Localization;
 
 public class CFuncSpaceTests

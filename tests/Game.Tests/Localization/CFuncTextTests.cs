@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 
+using Game.Core;
+
 namespace Game.Tests.Localization;
 
 public class CFuncTextTests

@@ -2,6 +2,11 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Engine;
 
+using Game.BoardPanels;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Tables;
+
 namespace Game.Tests.Localization;
 
 /// <summary>Checks of the shipped language table: every key complete in 15 languages, formats that agree.</summary>

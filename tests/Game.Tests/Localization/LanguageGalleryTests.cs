@@ -1,5 +1,10 @@
 using Engine;
 
+using Game.Core.Localization;
+using Game.Flow;
+using Game.Gallery;
+using Game.Tables;
+
 namespace Game.Tests.Localization;
 
 public class LanguageGalleryTests

@@ -1,5 +1,8 @@
 using Engine;
 
+using Game.Core.Localization;
+using Game.Tables;
+
 namespace Game.Tests.Localization;
 
 public class LanguageTableTests

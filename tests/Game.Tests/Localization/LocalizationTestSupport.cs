@@ -1,5 +1,8 @@
 using Engine;
 
+using Game.Core.Localization;
+using Game.Tables;
+
 namespace Game.Tests.Localization;
 
 /// <summary>A stand-in for a shown text: records what localisation writes into it.</summary>

@@ -1,5 +1,7 @@
 using Engine;
 
+using Game.Core.Localization;
+
 namespace Game.Tests.Localization;
 
 public class LocalizeItemTests

@@ -1,6 +1,8 @@
 using System.Text;
 using Engine;
 
+using Game.Service;
+
 namespace Game.Tests.Persistence;
 
 public class CipherAndChecksumTests

@@ -1,5 +1,8 @@
 using Engine;
 
+using Game.Service;
+using Game.Userdata;
+
 namespace Game.Tests.Persistence;
 
 /// <summary>A record of a realistic size for the crash test: a counter and a few hundred bytes of state.</summary>

@@ -1,5 +1,8 @@
 using Engine;
 
+using Game.Service;
+using Game.Userdata;
+
 namespace Game.Tests.Persistence;
 
 public class SaveFrontTests

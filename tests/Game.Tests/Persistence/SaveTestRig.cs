@@ -1,5 +1,8 @@
 using Engine;
 
+using Game.Service;
+using Game.Userdata;
+
 namespace Game.Tests.Persistence;
 
 /// <summary>A saved record for the tests: a counter, a text and a list, with a default that shows a fresh record.</summary>

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
-using Game;
+
+using Game.Core.Tweens;
+using Game.Shop;
+using Game.UI;
 
 namespace Game.Tests.Popups;
 

@@ -1,5 +1,7 @@
 using Engine;
-using Game;
+
+using Game.Core.Tweens;
+using Game.UI;
 
 namespace Game.Tests.Popups;
 

@@ -1,5 +1,11 @@
 using Engine;
-using Game;
+
+using Game.Board;
+using Game.Core;
+using Game.Core.Config;
+using Game.Requests;
+using Game.Tables;
+using Game.Userdata;
 
 namespace Game.Tests.Requests;
 

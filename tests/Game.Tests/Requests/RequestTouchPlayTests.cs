@@ -1,5 +1,10 @@
 using Engine;
-using Game;
+
+using Game.Board;
+using Game.Requests;
+using Game.Tables;
+using Game.Userdata;
+using Game.Village;
 
 namespace Game.Tests.Requests;
 

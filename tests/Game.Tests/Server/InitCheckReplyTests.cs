@@ -1,5 +1,8 @@
 using Engine;
 
+using Game.Core;
+using Game.Service;
+
 namespace Game.Tests.Server;
 
 /// <summary>The start-up reply grammar, read straight from text.</summary>

@@ -1,6 +1,9 @@
 using Engine;
 using PeerServer;
 
+using Game.Core;
+using Game.Service;
+
 namespace Game.Tests.Server;
 
 [Collection(Game.Tests.Server.LoopbackCollection.Name)]

@@ -1,6 +1,8 @@
 using Engine;
 using PeerServer;
 
+using Game.Service;
+
 namespace Game.Tests.Server;
 
 [Collection(Game.Tests.Server.LoopbackCollection.Name)]

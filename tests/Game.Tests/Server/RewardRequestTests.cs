@@ -1,6 +1,10 @@
 using Engine;
 using PeerServer;
 
+using Game.Core;
+using Game.Flow;
+using Game.Service;
+
 namespace Game.Tests.Server;
 
 [Collection(Game.Tests.Server.LoopbackCollection.Name)]

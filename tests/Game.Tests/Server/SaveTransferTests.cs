@@ -3,6 +3,8 @@ using System.Text;
 using Engine;
 using PeerServer;
 
+using Game.Service;
+
 namespace Game.Tests.Server;
 
 [Collection(Game.Tests.Server.LoopbackCollection.Name)]

@@ -1,5 +1,9 @@
 using Engine;
 
+using Game.Flow;
+using Game.Gallery;
+using Game.Service;
+
 namespace Game.Tests.Server;
 
 [Collection(Game.Tests.Server.LoopbackCollection.Name)]

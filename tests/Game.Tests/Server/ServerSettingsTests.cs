@@ -1,5 +1,7 @@
 using Engine;
 
+using Game.Service;
+
 namespace Game.Tests.Server;
 
 [Collection(Game.Tests.Server.LoopbackCollection.Name)]

@@ -1,6 +1,8 @@
 using Engine;
 using PeerServer;
 
+using Game.Service;
+
 namespace Game.Tests.Server;
 
 /// <summary>What every request shares: the 15 s time-out on the frame clock, and answers only while the owner lives.</summary>

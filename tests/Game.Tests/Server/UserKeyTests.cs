@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
 using Engine;
 
+using Game.Service;
+
 namespace Game.Tests.Server;
 
 [Collection(Game.Tests.Server.LoopbackCollection.Name)]

@@ -1,5 +1,8 @@
 using Engine;
-using Game;
+
+using Game.Core;
+using Game.Service;
+using Game.Tables;
 
 namespace Game.Tests.Startup;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Game;
+
+using Game.Flow;
 
 namespace Game.Tests.Startup;
 

@@ -1,5 +1,8 @@
 using Engine;
-using Game;
+
+using Game.Core;
+using Game.Core.Localization;
+using Game.Tables;
 
 namespace Game.Tests.Tables;
 

@@ -1,5 +1,7 @@
 using Engine;
-using Game;
+
+using Game.Core;
+using Game.Tables;
 
 namespace Game.Tests.Tables;
 

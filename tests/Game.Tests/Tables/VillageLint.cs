@@ -1,4 +1,7 @@
-using Game;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Tables;
+using Game.Village;
 
 namespace Game.Tests.Tables;
 

@@ -1,6 +1,9 @@
 using Engine;
-using Game;
 using Game.Tests.Effects;
+
+using Game.Core;
+using Game.Flow;
+using Game.UI;
 
 namespace Game.Tests.TopBar;
 

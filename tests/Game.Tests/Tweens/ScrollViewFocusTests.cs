@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+using Game.Core;
+
 namespace Game.Tests.Tweens;
 
 /// <summary>A vertical list: viewport 400 × 400, content 400 wide and <c>height</c> high, top-aligned.</summary>

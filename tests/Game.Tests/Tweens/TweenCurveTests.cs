@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+using Game.Core.Tweens;
+
 namespace Game.Tests.Tweens;
 
 public class TweenCurveTests

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 
+using Game.Core.Tweens;
+
 namespace Game.Tests.Tweens;
 
 /// <summary>The timed tweens, stepped in quarter seconds so every pass ends on an exact frame.</summary>

@@ -1,6 +1,10 @@
 using Engine;
-using Game;
 using Game.Tests.Persistence;
+
+using Game.Core;
+using Game.Core.Config;
+using Game.Service;
+using Game.Userdata;
 
 namespace Game.Tests.UserData;
 

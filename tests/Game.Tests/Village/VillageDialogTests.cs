@@ -1,5 +1,8 @@
 using Engine;
-using Game;
+
+using Game.Core.Localization;
+using Game.Tables;
+using Game.Village;
 
 namespace Game.Tests.Village;
 

@@ -1,5 +1,11 @@
 using Engine;
-using Game;
+
+using Game.Flow;
+using Game.Gallery;
+using Game.Requests;
+using Game.Tables;
+using Game.UI;
+using Game.Village;
 
 namespace Game.Tests.Village;
 

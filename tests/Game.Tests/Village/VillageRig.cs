@@ -1,7 +1,10 @@
 using Engine;
-using Game;
 using Game.Tests.Tables;
 using Game.Tests.UserData;
+
+using Game.Core;
+using Game.Tables;
+using Game.Village;
 
 namespace Game.Tests.Village;
 
