@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-
 using Game.Service;
 using Game.Userdata;
 

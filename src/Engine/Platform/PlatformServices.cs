@@ -12,6 +12,8 @@ public sealed class PlatformServices
 
     public IAdService Ads { get; set; } = new LocalAdService();
 
+    public IFallbackAdService FallbackAds { get; set; } = new LocalFallbackAdService();
+
     public ISignInService SignIn { get; set; } = new LocalSignInService();
 
     public IAnalyticsService Analytics { get; set; } = new LocalAnalyticsService();

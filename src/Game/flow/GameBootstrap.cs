@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Gallery;
@@ -18,6 +17,7 @@ public static class GameBootstrap
     {
         GameLayers.Install();
         MediaGallery.Register(runtime);
+        Village3DGallery.Register(runtime);
         SoundGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
@@ -146,9 +145,7 @@ public static class GameRoot
     /// <summary>What the clock, the save front, the input router and the popups read of the game.</summary>
     public static void WireFoundation()
     {
-        // The save front flushes only once the game runs.
-        UserDataManager.GameInitializedSource = static () => GameState.Current?.IsInitialize == true;
-        UserDataManager.GameTimeSource = static () => TimeManager.instance!.GetCurrentTime();
+        WireRecords(new RecordParts());
         UIPopupManager.TextLookup = static key => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : "";
         UIPopupManager.SoundPlayer = static sound => SoundManager.instance?.PlayAudio(sound);
         UIPopupManager.DesignEventLogger = static name => Analytics.LogDesignEvent(name, false);
@@ -164,6 +161,16 @@ public static class GameRoot
                 && UIInGameTutorial.instance?.TutorialType == (int)InGameTutorialType.InGame_Step_UseItemBlock)
                 UIBlockInfo.instance?.UseItemCancel_OnClick();
         };
+    }
+
+    /// <summary>The save front's plug points: the game's, or what a rig names in their place.</summary>
+    public static void WireRecords(RecordParts parts)
+    {
+        UserDataManager.GameInitializedSource = parts.GameInitialized;
+        UserDataManager.GameTimeSource = parts.GameTime;
+        UserDataManager.SaveWarningHandler = parts.SaveWarning;
+        if (parts.OldSaves is not null)
+            UserDataManager.OldSaveLibrary = parts.OldSaves;
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>

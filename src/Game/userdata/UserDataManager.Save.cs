@@ -1,6 +1,5 @@
 using System.Security;
 using Engine;
-
 using Game.Service;
 
 namespace Game.Userdata;

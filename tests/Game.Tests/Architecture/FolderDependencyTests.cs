@@ -12,7 +12,7 @@ public class FolderDependencyTests(ITestOutputHelper output)
     {
         var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
         foreach (var ((from, to), names) in edges)
-            output.WriteLine($"{from} -> {to} ({names.Count}): {string.Join(", ", names.Take(4))}");
+            output.WriteLine($"{from} -> {to} ({names.Count}): {string.Join(", ", names)}");
 
         var wrong = new List<string>();
         foreach (var ((from, to), names) in edges)

@@ -2,7 +2,6 @@ using System.Reflection;
 using Engine;
 using Game.Tests.Startup;
 using Xunit.Abstractions;
-
 using Game.Flow;
 
 namespace Game.Tests.Architecture;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.Tables;
-
 using Game.Core;
 using Game.Core.Config;
 using Game.Tables;
