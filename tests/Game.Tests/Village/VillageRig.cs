@@ -1,7 +1,6 @@
 using Engine;
 using Game.Tests.Tables;
 using Game.Tests.UserData;
-
 using Game.Core;
 using Game.Tables;
 using Game.Village;
