@@ -40,6 +40,7 @@ public static class GameBootstrap
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
+        VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
     }
 }

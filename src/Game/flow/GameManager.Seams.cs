@@ -7,6 +7,7 @@ using Game.Service;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Flow;
 
@@ -111,8 +112,8 @@ public partial class GameManager
         UIManager.instance?.SetUI(GameStep.InGame);
     }
 
-    /// <summary>The village level, which is the player's level; 1 until the village world exists.</summary>
-    internal static int VillageLevel() => 1;
+    /// <summary>The village level, which is the player's level; 1 until the village record has loaded.</summary>
+    internal static int VillageLevel() => VillageManager.instance?.Level ?? 1;
 
     private static void CheckFriendInvite()
     {

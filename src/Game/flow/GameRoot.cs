@@ -12,9 +12,11 @@ using Game.Platform;
 using Game.Requests;
 using Game.Service;
 using Game.Shop;
+using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Flow;
 
@@ -119,6 +121,11 @@ public static class GameRoot
         Ensure<TimeManager>();
         Ensure<EventStatManager>();
         Ensure<InAppManager>();
+        // The village's record and tables: the record loads with the core records, the tables at the village's first load.
+        Ensure<VillageUserDataManager>();
+        Ensure<VillageTableManager>();
+        Ensure<VillageDialogManager>();
+        Ensure<VillageManager>();
     }
 
     private static void Ensure<T>() where T : Behaviour, new()
@@ -196,6 +203,22 @@ public static class GameRoot
         }
         if (hud is not null)
             hud.isBlockDragging = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
+    }
+
+    /// <summary>
+    /// The village level is the player's level, which the board, the requests and the screens read while
+    /// they load: the village record loads right after the core records, and the level's readers are
+    /// pointed at it.
+    /// </summary>
+    public static void StartVillageRecord()
+    {
+        VillageUserDataManager.instance?.Load(null);
+        if (VillageManager.instance is not { } village)
+            return;
+        if (UserDataManager.instance is { } user)
+            user.VillageLevelSource = static () => GameManager.VillageLevel();
+        if (TableDataManager.instance is { } tables)
+            tables.PlayState = new VillageTablePlayState(village, tables.PlayState);
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Core.Localization;
 using Game.UI;
 
 namespace Game.Tables;
@@ -34,16 +33,7 @@ public sealed partial class TableDataManager
         int step = 1;
         foreach (var row in table.LandscapeDialog)
         {
-            var line = new TableVillageDialogInfo
-            {
-                DialogIndex = row.DataNo,
-                Step = step++,
-                FacialType = row.FacialType,
-                AnimType = row.AnimType,
-                EffectType = row.EffectType,
-            };
-            foreach (var language in LocalizeLanguage.ColumnOrder)
-                line.textLanguage[language] = row.CreateInfo(language);
+            var line = TableVillageDialogInfo.Create(row, row.DataNo, step++, row.FacialType, row.AnimType, row.EffectType);
             AddToGroup(m_landscapeDialogDictionary, row.DataNo, line);
         }
     }

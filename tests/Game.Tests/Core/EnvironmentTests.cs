@@ -54,7 +54,7 @@ public class EnvironmentTests
         Assert.Null(tables.GetLandscapeData(99));
         Assert.Equal([1, 2], tables.GetLandscapeDiaglogInfoList(1).Select(l => l.Step));
         Assert.Equal([4], tables.GetLandscapeDiaglogInfoList(3).Select(l => l.Step));
-        Assert.Equal("Wow, a shooting star!", tables.GetLandscapeDiaglogInfoList(3)[0].GetText(LanguageType.NONE).text);
+        Assert.Equal("Wow, a shooting star!", tables.GetLandscapeDiaglogInfoList(3)[0].GetText(LanguageType.NONE)!.text);
         Assert.Empty(tables.GetLandscapeDiaglogInfoList(42));
     }
 

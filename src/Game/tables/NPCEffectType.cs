@@ -1,6 +1,6 @@
-namespace Game.Core;
+namespace Game.Tables;
 
-/// <summary>The effect shown over a speaking village figure.</summary>
+/// <summary>The effect shown over a speaking NPC.</summary>
 public enum NPCEffectType
 {
     none = 0,
