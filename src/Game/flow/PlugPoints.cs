@@ -68,7 +68,6 @@ public static class PlugPoints
         ("UserDataManager.PlayDaySource", "village: the village record"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
         ("UserDataManager.SaveWarningHandler", "UI: the save warning notice"),
-        ("VedezarApplovinMax.WarehouseEvent", "service: the warehouse rows"),
         ("UserScheduleManager.ApBuyCountReset", "shop: energy purchases"),
         ("VillageManager.filmDropLevelCallback", "collections: the album's film drops per level"),
         ("VillageManager.levelStoredCallback", "village: the village requests' open check and the cloud-save check on a level-up"),
