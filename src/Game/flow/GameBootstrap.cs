@@ -1,6 +1,7 @@
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.Events;
 using Game.Gallery;
 using Game.Platform;
 using Game.UI;
@@ -37,6 +38,7 @@ public static class GameBootstrap
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
         PlatformPopups.Register(runtime);
+        EventPopupTemplates.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);

@@ -35,6 +35,7 @@ public static class GameRoot
     public static readonly string[] QueuedPopupOrder =
     [
         nameof(UIPopup_CommonReward),
+        .. EventPopupTemplates.QueuedPopupOrder,
     ];
 
     /// <summary>The scene "Game".</summary>
@@ -75,6 +76,7 @@ public static class GameRoot
         WireAds(VedezarApplovinMax.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
+        WireEvents(EventManager.instance!, root);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
@@ -170,6 +172,16 @@ public static class GameRoot
                 && UIInGameTutorial.instance?.TutorialType == (int)InGameTutorialType.InGame_Step_UseItemBlock)
                 UIBlockInfo.instance?.UseItemCancel_OnClick();
         };
+    }
+
+    /// <summary>The live events: their side-column button templates and their page of the clock's debug panel.</summary>
+    public static void WireEvents(EventManager events, RectTransform root)
+    {
+        var holder = UIBuild.Rect("EventQuestTemplates", root, 0, 0, 0, 0);
+        holder.GameObject.SetActive(false);
+        events.uiEventQuestItems_Tap = UIEventQuestTemplates.Build(holder);
+        if (TimeManager.instance?.GameObject.GetComponent<TimeDebugOverlay>() is { } overlay)
+            overlay.Page = new EventDebugPage(events);
     }
 
     /// <summary>The board backdrop follows every period applied: the first screen's, a story's forced one, the return from the village.</summary>
