@@ -47,12 +47,13 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     /// <summary>The saved record (tests and the developer tools read it).</summary>
     public UserEventRenewData UserEventData => m_userEventData;
 
+    /// <summary>Takes the record, then reports completion: the completion may run the rest of start-up, <see cref="OnCompleteLoad"/> included, at once.</summary>
     public override void Load(Action? complete)
     {
-        complete?.Invoke();
         m_userEventData = UserDataManager.IsInstance
             ? UserDataManager.instance!.LoadData<UserEventRenewData>(KEY_USER_EVENT_DATA, PATH_USER_EVENT_SAVE_DATA, true, true)
             : new UserEventRenewData();
+        complete?.Invoke();
     }
 
     /// <summary>After all managers loaded: the assigned events' buttons, the rotation order, and the check on the tick (once).</summary>

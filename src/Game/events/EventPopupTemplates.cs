@@ -12,13 +12,9 @@ public static class EventPopupTemplates
 
     private static readonly Vector2 s_size = new(860, 560);
 
-    /// <summary>The queued event popups, highest priority first: an intro shows before its main popup.</summary>
+    /// <summary>The queued event popups by rising priority (the queue shows a later entry earlier): an intro shows before its main popup.</summary>
     public static readonly string[] QueuedPopupOrder =
     [
-        nameof(UIPopup_BingoEventIntro),
-        nameof(UIPopup_PeliDeliveryIntro),
-        nameof(UIPopup_EventValentineIntro),
-        nameof(UIPopup_EventWhiteDayIntro),
         nameof(UIPopup_EventSingingFlute),
         nameof(UIPopup_EventOcean),
         nameof(UIPopup_EventHouse),
@@ -35,6 +31,10 @@ public static class EventPopupTemplates
         nameof(UIPopup_EventWhiteDay),
         nameof(UIPopup_EventCatchFish),
         nameof(UIPopup_EventWaterMelon),
+        nameof(UIPopup_BingoEventIntro),
+        nameof(UIPopup_PeliDeliveryIntro),
+        nameof(UIPopup_EventValentineIntro),
+        nameof(UIPopup_EventWhiteDayIntro),
     ];
 
     public static void Register(EngineRuntime runtime)

@@ -44,5 +44,6 @@ public static class GameBootstrap
         RequestDemo.Register(runtime);
         VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
+        EventColumnDemo.Register(runtime);
     }
 }

@@ -55,11 +55,20 @@ public static class UIEventQuestTemplates
             if (s_pictures.TryGetValue(kind, out var picture) && SpriteLibrary.Current.Exists(picture))
                 UIBuild.Solid(iconRect, Color.White, picture);
             else
+            {
                 UIBuild.Disc(iconRect, icon);
+                // A kind without its own picture names itself on its disc.
+                UIBuild.LocalizedLabel(UIBuild.Rect("Name", iconRect, -size * 0.1f, 0, size * 0.88f, size * 0.6f), "UI_Event_Name_" + kind, size * 0.16f, HudArt.Caption);
+            }
             var time = UIBuild.Rect("TimeBack", tile, size * 0.04f, size * 0.66f, size * 0.92f, size * 0.3f);
             UIBuild.Solid(time, s_timeBack, "UI_Button");
             var button = tile.GameObject.AddComponent<T>();
-            button.m_leftTime = UIBuild.Label(UIBuild.Rect("Time", time, 0, 0, size * 0.92f, size * 0.3f), "", size * 0.17f, HudArt.Caption);
+            var left = UIBuild.Label(UIBuild.Rect("Time", time, size * 0.03f, 0, size * 0.86f, size * 0.3f), "", size * 0.17f, HudArt.Caption);
+            // "Coming soon" and its translations are longer than a countdown: one line, smaller when needed.
+            left.BestFit = true;
+            left.MinSize = size * 0.09f;
+            left.MaxSize = size * 0.17f;
+            button.m_leftTime = left;
             button.m_button = tile.GameObject.AddComponent<Button>();
             button.notiObj = HudArt.Dot(tile);
         });
