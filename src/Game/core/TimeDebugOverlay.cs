@@ -41,8 +41,8 @@ public sealed class TimeDebugOverlay : ScreenRenderer
     /// <summary>The lines last drawn (title first).</summary>
     public IReadOnlyList<string> Lines => m_page == 0 ? m_lines : m_pageLines;
 
-    /// <summary>The second page; set by the composition root.</summary>
-    public ITimeDebugPage? Page { get; set; }
+    /// <summary>The second page, which the composition root hands to the clock.</summary>
+    public static ITimeDebugPage? Page => TimeManager.instance?.DebugPage;
 
     /// <summary>0 for the clock page, 1 for <see cref="Page"/>.</summary>
     public int PageIndex => m_page;

@@ -180,8 +180,8 @@ public static class GameRoot
         var holder = UIBuild.Rect("EventQuestTemplates", root, 0, 0, 0, 0);
         holder.GameObject.SetActive(false);
         events.uiEventQuestItems_Tap = UIEventQuestTemplates.Build(holder);
-        if (TimeManager.instance?.GameObject.GetComponent<TimeDebugOverlay>() is { } overlay)
-            overlay.Page = new EventDebugPage(events);
+        if (TimeManager.instance is { } clock)
+            clock.DebugPage = new EventDebugPage(events);
     }
 
     /// <summary>The board backdrop follows every period applied: the first screen's, a story's forced one, the return from the village.</summary>

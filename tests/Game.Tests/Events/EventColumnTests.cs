@@ -4,7 +4,6 @@ using Game.Core;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;
-using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;
@@ -14,7 +13,7 @@ namespace Game.Tests.Events;
 public class EventColumnTests
 {
     [Fact]
-    public void Probe()
+    public void A_returning_player_in_the_village_sees_a_counting_button_per_assigned_event_and_the_events_debug_page()
     {
         using var host = new StartupHost();
         host.Start();
@@ -24,12 +23,21 @@ public class EventColumnTests
         data.SetClearTutorial(InGameTutorialType.InGame_Step_VillageBuild, false);
         VillageUserDataManager.instance!.villageData.lv = 4;
         host.RunToFirstScreen();
-        host.Host.Step(200);
+        host.Host.Step(120);
+
         var events = EventManager.instance!;
+        var column = UITap_Left.Inst!;
+        Assert.Equal(["Collect", "Board", "Race"], events.GetOnGoingEvents().Keys.Take(3));
+        Assert.Equal(events.GetOnGoingEvents().Count, column.EventQuestCount);
+        var board = events.GetEventCommonData(EventTypeID.Bingo)!;
+        var button = column.GetEventQuest(board.EventId)!;
+        Assert.IsType<UIEventQuest_Bingo>(button);
+        Assert.True(button.GameObject.ActiveInHierarchy);
+        Assert.Equal(CFunc.GetShortTimeText(board.EndTime - TimeManager.instance!.GetCurrentTime()), button.m_leftTime!.Value);
+
         var lines = new List<string>();
-        new EventDebugPage(events).WriteLines(lines, TimeManager.instance!.GetCurrentTime());
-        Assert.Fail(string.Join("\n", lines) + "\nrows " + TableDataManager.instance!.GetEventDatas().Count + " playable " + TableDataManager.instance!.GetPlayableEvents().Count
-            + " lvl " + TableDataManager.instance!.PlayState.VillageLevel + " init " + GameState.Current?.IsInitialize + " tut " + UIInGameTutorial.instance?.TutorialType
-            + " order " + events.UserEventData.EventOrder?.Count + " buttons " + UITap_Left.Inst?.EventQuestCount);
+        TimeDebugOverlay.Page!.WriteLines(lines, TimeManager.instance!.GetCurrentTime());
+        Assert.Contains(lines, static l => l.StartsWith("Board: Bingo 6201  running  4", StringComparison.Ordinal));
+        Assert.Equal(0, host.ErrorCount);
     }
 }
