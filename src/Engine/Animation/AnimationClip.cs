@@ -11,6 +11,7 @@ public sealed class AnimationClip(string name) : EngineObject(name)
 {
     private readonly List<Binding> m_bindings = [];
     private readonly List<AnimationEvent> m_events = [];
+    private HashSet<string>? m_warnedPaths;
     private float m_length = -1f;
 
     public WrapMode WrapMode { get; set; }
@@ -122,6 +123,14 @@ public sealed class AnimationClip(string name) : EngineObject(name)
             _ => e with { Z = degrees },
         };
         target.LocalRotation = EulerMath.FromEuler(e);
+    }
+
+    /// <summary>One warning per path that names no object, however often the clip is played.</summary>
+    internal void WarnMissingPath(string path, string rootName)
+    {
+        m_warnedPaths ??= new HashSet<string>(StringComparer.Ordinal);
+        if (m_warnedPaths.Add(path))
+            Log.Warning("AnimationClip '" + Name + "': no object at '" + path + "' under '" + rootName + "'");
     }
 
     internal readonly record struct Binding(string Path, AnimatedProperty Property, AnimationCurve Curve);
