@@ -147,7 +147,12 @@ public static class ModelReader
             vertices[i] = new Vector3(flat[i * 3], flat[i * 3 + 1], flat[i * 3 + 2]);
         var triangles = new List<int>();
         foreach (var t in e.GetProperty("triangles").EnumerateArray())
-            triangles.Add(t.GetInt32());
+        {
+            int index = t.GetInt32();
+            if ((uint)index >= (uint)vertices.Length)
+                throw new FormatException("mesh '" + name + "' has index " + index + " outside " + vertices.Length + " vertices");
+            triangles.Add(index);
+        }
         var mesh = new Mesh(name);
         if (!mesh.SetData(vertices, [], [.. triangles]))
             throw new FormatException("mesh '" + name + "' has bad triangles");
