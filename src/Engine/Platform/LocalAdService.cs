@@ -11,6 +11,7 @@ public sealed class LocalAdService : IAdService
 
     private readonly HashSet<string> m_loaded = new(StringComparer.Ordinal);
     private int m_failFirstDone;
+    private readonly List<string> m_hung = [];
 
     public bool IsReady { get; private set; }
 
@@ -66,7 +67,10 @@ public sealed class LocalAdService : IAdService
     {
         LoadRequests++;
         if (LoadHangs)
+        {
+            m_hung.Add(adUnitId);
             return;
+        }
         bool fail = !IsReady || LoadFails || m_failFirstDone < FailFirstLoads;
         if (m_failFirstDone < FailFirstLoads)
             m_failFirstDone++;
@@ -80,6 +84,14 @@ public sealed class LocalAdService : IAdService
             m_loaded.Add(adUnitId);
             RewardedAdLoaded?.Invoke(Info(adUnitId));
         });
+    }
+
+    /// <summary>The loads that hung answer now, late, with a failure.</summary>
+    public void FailHungLoads()
+    {
+        foreach (var unit in m_hung)
+            Application.MainThread.Post(() => RewardedAdLoadFailed?.Invoke(unit, new AdError(-1001, 0, "Timed out")));
+        m_hung.Clear();
     }
 
     public bool IsRewardedAdReady(string adUnitId) => m_loaded.Contains(adUnitId);

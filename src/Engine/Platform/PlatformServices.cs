@@ -18,6 +18,10 @@ public sealed class PlatformServices
 
     public IAnalyticsService Analytics { get; set; } = new LocalAnalyticsService();
 
+    public IWarehouseService Warehouse { get; set; } = new LocalWarehouseService();
+
+    public IBrowser Browser { get; set; } = new LocalBrowser();
+
     /// <summary>The package that installed the app; empty on a desktop, where no store installs it.</summary>
     public string InstallerName { get; set; } = "";
 

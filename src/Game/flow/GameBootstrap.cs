@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Core;
 using Game.Gallery;
 using Game.Platform;
+using Game.UI;
 using Game.VillageUI;
 
 namespace Game.Flow;
@@ -23,6 +24,8 @@ public static class GameBootstrap
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
         NpcPortraitTemplates.Register(runtime);
+        GDPRTemplate.Register(runtime);
+        VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
         ServiceGallery.Register(runtime);
@@ -38,6 +41,7 @@ public static class GameBootstrap
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
+        VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
     }
 }

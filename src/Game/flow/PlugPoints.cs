@@ -11,6 +11,7 @@ public static class PlugPoints
     [
         ("BackButtonManager.ScreenBackAction", "UI: the screens' back actions with the move to the village"),
         ("BGMManager.IsIntroPlayingSource", "village: the opening intro"),
+        ("EnvironmentManager.ViewLandscapeCallback", "village: the scenery visits and their environment objects"),
         ("FPSCheck.FpsCheckResultCallback", "village: the low-frame switches"),
         ("GameConfigManager.ApRelicsSource", "collections: relics"),
         ("GamePlayManager.AttendanceCheck", "daily: the attendance pass"),
@@ -50,7 +51,6 @@ public static class PlugPoints
         ("UIListItem_BlockSeq.NotEnoughHandler", "shop: the not-enough notice and the shop"),
         ("UIListItem_Request.OpenStoryScene", "villageui: NPC stories"),
         ("UIListItem_Request.OpenVillageReward", "villageui: the village reward popup"),
-        ("UIListItem_Request.ShowRewardVideo", "platform: rewarded videos"),
         ("UIListItem_RequestAttendance.OpenDay7", "daily: the seven-day attendance popup"),
         ("UIListItem_RequestSlot.IsOnSecretSale", "shop: the secret shop"),
         ("UIListItem_RequestSlot.OpenBlockInfo", "boardpanels: the block information popup"),
@@ -68,8 +68,9 @@ public static class PlugPoints
         ("UserDataManager.PlayDaySource", "village: the village record"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
         ("UserDataManager.SaveWarningHandler", "UI: the save warning notice"),
-        ("UserDataManager.VillageLevelSource", "village: the village level"),
         ("UserScheduleManager.ApBuyCountReset", "shop: energy purchases"),
+        ("VillageManager.filmDropLevelCallback", "collections: the album's film drops per level"),
+        ("VillageManager.levelStoredCallback", "village: the village requests' open check and the cloud-save check on a level-up"),
         ("UserScheduleManager.DailyResetWithServerTime", "shop: the daily shop"),
         ("UserScheduleManager.SecretShopRemainTimeSource", "shop: the secret shop"),
     ];
