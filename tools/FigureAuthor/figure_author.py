@@ -86,8 +86,8 @@ def person(name, palette, costume):
         node("Head", "Root/Body", [0, 0.62, 0]),
         node("Skull", "Root/Body/Head", [0, 0.24, 0], scale=[0.56, 0.54, 0.52], primitive="Sphere", material="Skin"),
         node("Hair", "Root/Body/Head", [0, 0.33, 0.04], scale=[0.6, 0.42, 0.56], primitive="Sphere", material="Hair"),
-        node("Eyes", "Root/Body/Head", [0, 0.27, -0.262], mesh=face_quad(0.34, 0.17, 0.0, 0.5), material="Face"),
-        node("Mouth", "Root/Body/Head", [0, 0.12, -0.235], mesh=face_quad(0.34, 0.17, 0.5, 1.0), material="Face"),
+        node("Eyes", "Root/Body/Head", [0, 0.27, -0.262], mesh=face_quad(0.3, 0.15, 0.0, 0.5), material="Face"),
+        node("Mouth", "Root/Body/Head", [0, 0.12, -0.236], mesh=face_quad(0.3, 0.15, 0.5, 1.0), material="Face"),
     ]
     return {"name": name, "materials": materials(palette), "nodes": n + costume}
 
@@ -107,8 +107,8 @@ def pet(name, palette, costume):
         node("Skull", "Root/Body/Head", [0, 0.08, 0], scale=[0.44, 0.4, 0.4], primitive="Sphere", material="Fur"),
         node("Ear_L", "Root/Body/Head", [-0.13, 0.28, 0.02], euler=[0, 0, 15], scale=[0.1, 0.14, 0.06], primitive="Cube", material="Ear"),
         node("Ear_R", "Root/Body/Head", [0.13, 0.28, 0.02], euler=[0, 0, -15], scale=[0.1, 0.14, 0.06], primitive="Cube", material="Ear"),
-        node("Eyes", "Root/Body/Head", [0, 0.12, -0.2], mesh=face_quad(0.28, 0.14, 0.0, 0.5), material="Face"),
-        node("Mouth", "Root/Body/Head", [0, 0.0, -0.19], mesh=face_quad(0.24, 0.12, 0.5, 1.0), material="Face"),
+        node("Eyes", "Root/Body/Head", [0, 0.12, -0.2], mesh=face_quad(0.24, 0.12, 0.0, 0.5), material="Face"),
+        node("Mouth", "Root/Body/Head", [0, 0.0, -0.19], mesh=face_quad(0.2, 0.1, 0.5, 1.0), material="Face"),
     ]
     return {"name": name, "materials": materials(palette), "nodes": n + costume}
 

@@ -24,6 +24,12 @@ internal sealed class ClipPlayback
 
     public AnimationClip? Clip { get; private set; }
 
+    /// <summary>
+    /// When set, position curves on this path (a rig's "Root") are not applied: the figure plays its clips
+    /// in place. Null applies every curve.
+    /// </summary>
+    public string? HeldRootPath { get; set; }
+
     /// <summary>Seconds since the clip started (not wrapped).</summary>
     public float Elapsed => m_elapsed;
 
@@ -149,6 +155,8 @@ internal sealed class ClipPlayback
             if (target is null || target.IsDestroyed)
                 continue;
             var b = clip.GetBinding(i);
+            if (HeldRootPath is { } held && b.Property <= AnimatedProperty.LocalPositionZ && b.Path == held)
+                continue;
             int group = m_rotationGroup[i];
             if (group < 0)
             {

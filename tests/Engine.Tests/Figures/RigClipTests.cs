@@ -118,4 +118,25 @@ public class RigClipTests
         Assert.Equal(3.5f, body.LocalPosition.X, 2);
         Assert.False(player.SetClipTime("Nope", 0f));
     }
+
+    [Fact]
+    public void With_root_motion_off_an_animator_plays_a_travelling_clip_on_the_spot()
+    {
+        using var host = new HeadlessHost();
+        var figure = Rig();
+        var root = figure.Transform.Find("Root")!;
+        var controller = new AnimatorController("Figure");
+        controller.AddState("Jump", AnimationClipReader.Read(Jump)!);
+        var animator = figure.AddComponent<Animator>();
+        animator.ApplyRootMotion = false;
+        animator.Controller = controller;
+        host.Step(30);
+        Assert.Equal(new Vector3(0.5f, 0f, 0.25f), root.LocalPosition);
+        Assert.NotEqual(30f, root.LocalEulerAngles.Y, 1);
+        Assert.NotEqual(0f, figure.Transform.Find("Root/Body/Hand_L")!.LocalEulerAngles.Z, 1);
+
+        animator.ApplyRootMotion = true;
+        host.Step(5);
+        Assert.True(root.LocalPosition.Y > 0.5f);
+    }
 }
