@@ -28,8 +28,8 @@ public sealed class NavAgent : Behaviour
             if (m_updatePosition == value)
                 return;
             m_updatePosition = value;
-            if (!value)
-                Warp(Transform.Position);
+            // The agent's own position starts where the transform is at its first use.
+            m_simulating = false;
         }
     }
 
@@ -42,7 +42,7 @@ public sealed class NavAgent : Behaviour
     public Action<Vector3>? PositionReported { get; set; }
 
     /// <summary>The agent's own position in report mode; the transform's otherwise.</summary>
-    public Vector3 NextPosition => m_updatePosition ? Transform.Position : m_simulated;
+    public Vector3 NextPosition => m_updatePosition || !m_simulating ? Transform.Position : m_simulated;
 
     /// <summary>Puts the agent's own position at <paramref name="position"/> (report mode), dropping the path.</summary>
     public void Warp(Vector3 position)
@@ -124,7 +124,10 @@ public sealed class NavAgent : Behaviour
     protected internal override void Update()
     {
         if (!m_updatePosition && !m_simulating)
-            Warp(Transform.Position);
+        {
+            m_simulated = Transform.Position;
+            m_simulating = true;
+        }
         if (DestinationTarget is { } followed && followed.GameObject is { IsDestroyed: false })
         {
             var goal = followed.Position;

@@ -20,12 +20,13 @@ public class ReportModeAgentTests
     {
         using var host = new HeadlessHost();
         var npc = new GameObject("Npc");
-        npc.Transform.Position = new Vector3(1f, 0f, 1f);
         var owner = npc.AddComponent<FrozenOwner>();
         owner.Enabled = false;
         var agent = npc.AddComponent<NavAgent>();
         agent.Speed = 3f;
         agent.UpdatePosition = false;
+        // Placed after the mode is set: the agent starts from where the figure is when it first steers.
+        npc.Transform.Position = new Vector3(1f, 0f, 1f);
         if (withGraph)
         {
             var graph = NavGraph.CreateGrid(Vector3.Zero, 10, 10, 1f);
