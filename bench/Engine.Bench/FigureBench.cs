@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Game.Core;
 
 namespace Engine.Bench;
 
