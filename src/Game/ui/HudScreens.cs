@@ -37,6 +37,7 @@ public static class HudScreens
 
         hud.tr_Bottom = UIBuild.Fill("Bottom", r);
         UIBlockInfo.Build(hud.tr_Bottom, 1080 - UIBlockInfo.WIDTH - 15, BOARD_STRIP_Y);
+        hud.sliderInOut = HudSlidePanels.Build(r);
         hud.tr_CompleteItem = UIBuild.Fill("CompleteItem", r);
         hud.tr_TextPopup = UIBuild.Fill("TextPopup", r);
         r.GameObject.SetActive(false);
