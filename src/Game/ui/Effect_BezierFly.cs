@@ -64,8 +64,12 @@ public class Effect_BezierFly : Effect
         m_startPosition = Param(parameters, 1, Transform.Position);
         m_targetPosition = Param(parameters, 2, Transform.Position);
         m_endCallback = Param<Action<object?[]>?>(parameters, 3, null);
-        StartFlight();
+        if (StartsAtOnce)
+            StartFlight();
     }
+
+    /// <summary>Whether <see cref="Play"/> starts the flight itself; the pop fly starts it after its pop.</summary>
+    protected virtual bool StartsAtOnce => true;
 
     /// <summary>Starts the flight from the kept start, target and callback.</summary>
     protected void StartFlight()
