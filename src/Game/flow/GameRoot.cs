@@ -8,6 +8,7 @@ using Game.Core.Localization;
 using Game.Miniature;
 using Game.Requests;
 using Game.Service;
+using Game.Shop;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
@@ -66,6 +67,7 @@ public static class GameRoot
 
         WireFoundation();
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
+        WireHud();
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
     }
@@ -106,6 +108,17 @@ public static class GameRoot
         };
     }
 
+    /// <summary>
+    /// The HUD's reach into the features: the shop's windows (a stand-in until the shop screens land),
+    /// the save warnings on the notice rows and the back key's screen action.
+    /// </summary>
+    public static void WireHud()
+    {
+        ShopPopups.Port = new ShopPopupsStandIn();
+        UserDataManager.SaveWarningHandler = static kind => UIGlobal.instance?.UINotification?.ActiveNoti((WarningNotiType)kind);
+        BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
+    }
+
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
     public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud)
     {
@@ -113,9 +126,21 @@ public static class GameRoot
         if (blocks is not null)
         {
             blocks.RequestMark = static id => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance!.RequestMarkOf(id) : 0;
+            blocks.CounterPosition = BoardCounterPosition;
         }
         if (hud is not null)
             hud.isBlockDragging = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
+    }
+
+    // Sold and used blocks fly to the top bar's counter as the board camera sees it; above the board
+    // when the bar is missing.
+    private static System.Numerics.Vector3 BoardCounterPosition(RewardType type)
+    {
+        var map = InGame_MapManager.instance;
+        var plane = map?.GetCellPosition(0, 0) ?? System.Numerics.Vector3.Zero;
+        if (UIUserInfo.Inst?.CounterWorldPosition(type, plane) is { } counter)
+            return counter;
+        return map?.GetCellPosition(type == RewardType.Ap ? 0 : map.CellSize.x - 1, -2) ?? System.Numerics.Vector3.Zero;
     }
 
     /// <summary>

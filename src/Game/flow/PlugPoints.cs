@@ -9,8 +9,9 @@ public static class PlugPoints
     /// <summary>Unset because their owner is not built yet; each names that owner.</summary>
     public static readonly IReadOnlyList<(string Member, string Owner)> NotYetBuilt =
     [
-        ("BackButtonManager.ScreenBackAction", "UI: the screens' back actions with the move to the village"),
         ("BGMManager.IsIntroPlayingSource", "village: the opening intro"),
+        ("Effect_LobbyRewardEvent.EventCard", "requests: the event cards of the request panel"),
+        ("Effect_LobbyRewardTreasuerDigShovel.PopupMark", "daily: the treasure-dig popup"),
         ("FPSCheck.FpsCheckResultCallback", "village: the low-frame switches"),
         ("GameConfigManager.ApRelicsSource", "collections: relics"),
         ("GamePlayManager.AttendanceCheck", "daily: the attendance pass"),
@@ -18,7 +19,6 @@ public static class PlugPoints
         ("GamePlayManager.NotificationPermissionCheck", "platform: local notifications"),
         ("InGame_BlockManager.BagProduce", "boardpanels: the bag board"),
         ("InGame_BlockManager.CompleteRequestTarget", "requests: the card queries for the board"),
-        ("InGame_BlockManager.CounterPosition", "UI: the top bar's counter anchors for flights"),
         ("InGame_BlockManager.InventoryMergePulse", "boardpanels: the inventory button"),
         ("InGame_BlockManager.MatryoOfferLevel", "shop: the matryoshka offer"),
         ("InGame_BlockManager.NewRequestTimer", "requests: timer requests from request starters"),
@@ -42,8 +42,15 @@ public static class PlugPoints
         ("InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("InputManager.IsBagSource", "boardpanels: the bag board"),
         ("InputManager.IsExchangePopupSource", "boardpanels: the exchange-ticket popup"),
+        ("ScreenBack.CloseEventObject", "village: event objects"),
+        ("ScreenBack.MiniatureBack", "miniature: leaving the miniature mode"),
+        ("UIInGame.RemoveTutorialFinger", "tutorials: the pointing finger"),
+        ("UIUserInfo.OpenProfile", "collections: the profile screen"),
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
+        ("UI_GemJarSlide.JarSource", "shop: the gem jar"),
+        ("UI_GemJarSlide.OpenGemJar", "shop: the gem jar"),
+        ("UI_PetPackSlide.EggSource", "collections: pets"),
         ("UI_TreasureDigSlide.CanShowBanner", "daily: the treasure dig"),
         ("UIInGameQuickMove.OpenVillageBuildInfo", "villageui: the build information popup"),
         ("UIInGameRewardBlock_BM.OpenInventory", "boardpanels: the bought-block inventory"),
@@ -67,11 +74,14 @@ public static class PlugPoints
         ("UIToolTipDialog.ProfileNameLookup", "collections: the profile"),
         ("UserDataManager.PlayDaySource", "village: the village record"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
-        ("UserDataManager.SaveWarningHandler", "UI: the save warning notice"),
         ("UserDataManager.VillageLevelSource", "village: the village level"),
         ("UserScheduleManager.ApBuyCountReset", "shop: energy purchases"),
         ("UserScheduleManager.DailyResetWithServerTime", "shop: the daily shop"),
         ("UserScheduleManager.SecretShopRemainTimeSource", "shop: the secret shop"),
+        ("VillageTutorials.CameraStill", "village: the village camera"),
+        ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),
+        ("VillageTutorials.PetOpen", "collections: pets"),
+        ("VillageTutorials.RunningMissionPass", "daily: the seasonal pass"),
     ];
 
     /// <summary>Override points that a test may set; unset, the real path answers.</summary>
