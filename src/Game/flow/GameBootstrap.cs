@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Core;
 using Game.Gallery;
 using Game.Platform;
+using Game.UI;
 using Game.VillageUI;
 
 namespace Game.Flow;
@@ -19,6 +20,7 @@ public static class GameBootstrap
         GameLayers.Install();
         MediaGallery.Register(runtime);
         SoundGallery.Register(runtime);
+        TransitionView.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
         NpcPortraitTemplates.Register(runtime);
