@@ -180,7 +180,9 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
     private void OnLanded(object?[] parameters)
     {
         var fly = parameters.Length > 0 ? parameters[0] as Effect : null;
-        int share = parameters.Length > 1 && parameters[1] is int s ? s : 0;
+        // A flier that lands with itself only (the snowball) carries the share it was launched with.
+        int share = parameters.Length > 1 && parameters[1] is int s ? s
+            : m_curEffectCount == 1 ? m_shares[^1] : m_shares[0];
         Landed(fly, share);
     }
 
