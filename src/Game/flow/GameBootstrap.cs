@@ -35,6 +35,7 @@ public static class GameBootstrap
         ProducerDemo.Register(runtime);
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
+        VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);

@@ -7,8 +7,8 @@ namespace Game.UI;
 // below it slide down while the move to the village waits, and they slide back when the board shows.
 public sealed partial class UIInGame
 {
-    public const float SLIDE_UP_DISTANCE = 700f;
-    public const float SLIDE_DOWN_DISTANCE = 560f;
+    public const float SLIDE_UP_DISTANCE = 320f;
+    public const float SLIDE_DOWN_DISTANCE = 220f;
     public const float SLIDE_IN_SECONDS = 0.35f;
 
     private readonly List<(RectTransform Panel, float Direction)> m_slidePanels = [];
