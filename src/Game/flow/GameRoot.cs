@@ -51,15 +51,14 @@ public static class GameRoot
         ui.uiInGame = HudScreens.BuildBoard(root);
         ui.uiLobby = HudScreens.BuildVillage(root);
         ui.uiOutGame = ui.uiLobby.GameObject;
-        ui.uiInGameBag = UIBuild.Fill("UIInGameBag", root).GameObject.AddComponent<UIInGameBag>();
-        ui.uiInGameBag.GameObject.SetActive(false);
+        ui.uiInGameBag = HudScreens.BuildBag(root);
         ui.uiGlobal = HudScreens.BuildGlobal(root);
         ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
         ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
         ui.textPopupTransform = UIBuild.Fill("TextPopups", root);
-        ui.textPopupBagTransform = UIBuild.Fill("TextPopupsBag", ui.uiInGameBag.Transform);
+        ui.textPopupBagTransform = ui.uiInGameBag.tr_TextPopup;
         ui.uiLoading = GameSceneBuilder.BuildLoading(root);
         // Popups lie over the loading screen: the update notice opens during start-up.
         ui.uiPopupManager = UIPopupManager.Create(root);
@@ -117,6 +116,7 @@ public static class GameRoot
         ShopPopups.Port = new ShopPopupsStandIn();
         UserDataManager.SaveWarningHandler = static kind => UIGlobal.instance?.UINotification?.ActiveNoti((WarningNotiType)kind);
         BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
+        UIPopupManager.BagLayerLookup = UIInGameBag.PopupLayerWhileShown;
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>

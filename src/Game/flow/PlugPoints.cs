@@ -66,7 +66,6 @@ public static class PlugPoints
         ("UIListItem_RequestSlot.OpenBlockInfo", "boardpanels: the block information popup"),
         ("UIPopup_ItemPreview.EventObjectPreview", "villageui: event objects"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
-        ("UIPopupManager.BagLayerLookup", "boardpanels: the bag board"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
         ("UIPopupManager.ScreenBusy", "village: scene shows"),
         ("UIRequestInfo.VillageBuildFirstResValue", "village: build targets"),

@@ -44,6 +44,22 @@ public static class HudScreens
         return hud;
     }
 
+    /// <summary>The bag board's HUD: its bottom area, its layers of flying icons and texts and its four popup layers, hidden.</summary>
+    public static UIInGameBag BuildBag(RectTransform root)
+    {
+        var r = UIBuild.Fill("UIInGameBag", root);
+        var bag = r.GameObject.AddComponent<UIInGameBag>();
+        bag.tr_Bottom = UIBuild.Fill("Bottom", r);
+        bag.tr_CompleteItem = UIBuild.Fill("CompleteItem", r);
+        bag.tr_TextPopup = UIBuild.Fill("TextPopup", r);
+        bag.m_normalTransform = UIBuild.Fill("Normal", r);
+        bag.m_priorityTransformLow = UIBuild.Fill("PriorityLow", r);
+        bag.m_priorityTransformHigh = UIBuild.Fill("PriorityHigh", r);
+        bag.m_alwaysTransform = UIBuild.Fill("Always", r);
+        r.GameObject.SetActive(false);
+        return bag;
+    }
+
     /// <summary>The village HUD: the island stand-in and the row of village feature buttons.</summary>
     public static UILobby BuildVillage(RectTransform root)
     {
