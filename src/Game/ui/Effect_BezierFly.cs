@@ -167,5 +167,13 @@ public class Effect_BezierFly : Effect
         m_endCallback = null;
     }
 
+    /// <summary>A middle point drawn around the start within the two offsets, without an edge check (the seasonal fliers).</summary>
+    protected Vector3 RandomAroundStart()
+    {
+        float dx = GameRandom.Range(-m_middleDownPositionX, m_middleDownPositionX);
+        float dy = GameRandom.Range(-m_middleDownPositionY, m_middleDownPositionY);
+        return m_startPosition + new Vector3(dx, dy, 0f);
+    }
+
     protected static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
 }

@@ -34,13 +34,9 @@ public abstract class Effect_LobbyRewardPanel : Effect_LobbyRewardCurrency
     protected static UI_SliderInOut? Slider => UIInGame.instance?.UI_Slider;
 }
 
-/// <summary>One icon to the gem jar panel; a negative amount flies from the jar.</summary>
-public sealed class Effect_LobbyRewardGemJar : Effect_LobbyRewardPanel
+/// <summary>One icon carrying 1 to its panel; a negative amount flies from the panel. No sound of its own.</summary>
+public abstract class Effect_LobbyRewardSingle : Effect_LobbyRewardPanel
 {
-    protected override RewardType Type => RewardType.GemJar;
-
-    protected override UI_SlideInOutBase? Panel => Slider?.UI_GemJarSlide;
-
     protected override int IconCount(int amount) => 1;
 
     protected override bool SwapsWhenNegative => true;
@@ -56,26 +52,20 @@ public sealed class Effect_LobbyRewardGemJar : Effect_LobbyRewardPanel
     }
 }
 
-/// <summary>One icon to the pet egg panel; a negative amount flies from the panel.</summary>
-public sealed class Effect_LobbyRewardPet : Effect_LobbyRewardPanel
+/// <summary>The gem jar's icon, to the gem jar panel.</summary>
+public sealed class Effect_LobbyRewardGemJar : Effect_LobbyRewardSingle
+{
+    protected override RewardType Type => RewardType.GemJar;
+
+    protected override UI_SlideInOutBase? Panel => Slider?.UI_GemJarSlide;
+}
+
+/// <summary>The pet's icon, to the pet egg panel.</summary>
+public sealed class Effect_LobbyRewardPet : Effect_LobbyRewardSingle
 {
     protected override RewardType Type => RewardType.Pet;
 
     protected override UI_SlideInOutBase? Panel => Slider?.UI_PetSlide;
-
-    protected override int IconCount(int amount) => 1;
-
-    protected override bool SwapsWhenNegative => true;
-
-    protected override void SplitShares(int amount, int count, List<int> shares)
-    {
-        shares.Clear();
-        shares.Add(1);
-    }
-
-    protected override void PlayLandSound()
-    {
-    }
 }
 
 /// <summary>Album film, at most 100 icons leaving together, always to the album panel; no arrival flash.</summary>

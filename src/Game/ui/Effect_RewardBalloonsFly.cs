@@ -31,12 +31,7 @@ public class Effect_RewardSwayFly : Effect_BezierFly
         EffectPlacement.SetPosition(Transform, m_startPosition);
     }
 
-    protected override void SetPosition()
-    {
-        float dx = GameRandom.Range(-m_middleDownPositionX, m_middleDownPositionX);
-        float dy = GameRandom.Range(-m_middleDownPositionY, m_middleDownPositionY);
-        m_middlePosition = m_startPosition + new Vector3(dx, dy, 0f);
-    }
+    protected override void SetPosition() => m_middlePosition = RandomAroundStart();
 
     protected override void Update()
     {
