@@ -1,10 +1,10 @@
 using App;
 using Engine;
 using Engine.Backends.Raylib;
-
 using Game.Core;
 using Game.Flow;
 using SafeArea = Game.Core.SafeArea;
+
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
 {

@@ -12,9 +12,15 @@ public sealed class PlatformServices
 
     public IAdService Ads { get; set; } = new LocalAdService();
 
+    public IFallbackAdService FallbackAds { get; set; } = new LocalFallbackAdService();
+
     public ISignInService SignIn { get; set; } = new LocalSignInService();
 
     public IAnalyticsService Analytics { get; set; } = new LocalAnalyticsService();
+
+    public IWarehouseService Warehouse { get; set; } = new LocalWarehouseService();
+
+    public IBrowser Browser { get; set; } = new LocalBrowser();
 
     /// <summary>The package that installed the app; empty on a desktop, where no store installs it.</summary>
     public string InstallerName { get; set; } = "";

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Gallery;
@@ -19,11 +18,14 @@ public static class GameBootstrap
     {
         GameLayers.Install();
         MediaGallery.Register(runtime);
+        Village3DGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
         NpcPortraitTemplates.Register(runtime);
+        GDPRTemplate.Register(runtime);
+        VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
         ServiceGallery.Register(runtime);
@@ -40,6 +42,7 @@ public static class GameBootstrap
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
+        VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
     }
 }

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
-
+using Game.Board;
 using Game.Core;
 using Game.Core.Audio;
+using Game.Flow;
 
 namespace Game.UI;
 

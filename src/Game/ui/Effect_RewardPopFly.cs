@@ -1,6 +1,4 @@
 using Engine;
-
-using Game.Core;
 using Game.Core.Tweens;
 
 namespace Game.UI;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Engine;
 
-using Game.Core;
-
 namespace Game.UI;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using Game.Board;
 using Game.Core;
 using Game.Flow;
 

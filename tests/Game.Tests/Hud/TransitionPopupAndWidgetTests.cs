@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Game.Tests.Effects;
 using Game.Tests.Popups;
-
 using Game.Core;
 using Game.UI;
 

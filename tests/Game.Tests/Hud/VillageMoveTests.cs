@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.Startup;
-
 using Game.Board;
 using Game.Core;
 using Game.Tutorials;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Engine;
-
 using Game.Core;
 using Game.Core.Localization;
 using Game.Tables;

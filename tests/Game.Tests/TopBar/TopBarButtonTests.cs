@@ -1,7 +1,5 @@
 using Engine;
 using Game.Tests.Effects;
-
-using Game.Core;
 using Game.UI;
 using Game.Userdata;
 
