@@ -173,11 +173,16 @@ public static class GameRoot
     }
 
     /// <summary>
-    /// The HUD's reach into the features: the shop's windows (a stand-in until the shop screens land),
-    /// the back key's screen action and the bag board's popup layers.
+    /// The HUD's reach into the features: the effect pool's templates and the icon lists (the reward
+    /// flights fly with them), the shop's windows (a stand-in until the shop screens land), the back key's screen action
+    /// and the bag board's popup layers.
     /// </summary>
     public static void WireHud()
     {
+        if (EffectManager.instance is { effectObjects.Count: 0 } effects)
+            EffectTemplates.AddDefaults(effects);
+        if (SpriteManager.instance is { rewardTypeResList.Count: 0 } sprites)
+            sprites.SetDefaultLists();
         ShopPopups.Port = new ShopPopupsStandIn();
         BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
         UIPopupManager.BagLayerLookup = UIInGameBag.PopupLayerWhileShown;

@@ -12,19 +12,22 @@ namespace Game.Gallery;
 /// <summary>
 /// Demo scenes of the board HUD's panels on the way to the village and back, held still mid-slide so a
 /// screenshot catches them: VillageMoveOut (the strip going up, the buttons going down), VillageMoveIn
-/// (their way back on the return), TopBarShop (the gem buy button reaching the shop).
+/// (their way back on the return), TopBarShop (the gem buy button reaching the shop), AlbumFilmPanel
+/// (album film flying into the album panel as it slides in).
 /// </summary>
 public static class VillageMoveDemo
 {
     public const string OutScene = "VillageMoveOut";
     public const string InScene = "VillageMoveIn";
     public const string ShopScene = "TopBarShop";
+    public const string FilmScene = "AlbumFilmPanel";
 
     public static void Register(EngineRuntime runtime)
     {
         runtime.Scenes.Register(OutScene, scene => Build(scene, VillageMoveDemoDriver.Mode.Out));
         runtime.Scenes.Register(InScene, scene => Build(scene, VillageMoveDemoDriver.Mode.In));
         runtime.Scenes.Register(ShopScene, scene => Build(scene, VillageMoveDemoDriver.Mode.Shop));
+        runtime.Scenes.Register(FilmScene, scene => Build(scene, VillageMoveDemoDriver.Mode.Film));
     }
 
     private static void Build(Scene scene, VillageMoveDemoDriver.Mode mode)
@@ -42,6 +45,7 @@ public sealed class VillageMoveDemoDriver : Behaviour
         Out,
         In,
         Shop,
+        Film,
     }
 
     public Mode mode;
@@ -72,6 +76,14 @@ public sealed class VillageMoveDemoDriver : Behaviour
                 yield return new WaitForSeconds(0.6f);
                 VillageManager.instance?.LeaveVillage();
                 yield return new WaitUntil(() => hud.IsSliding && hud.SlideRatio <= 0.5f);
+                break;
+            case Mode.Film:
+                if (RewardManager.instance is { } rewards)
+                {
+                    rewards.AddRewardEffect(RewardType.AlbumFilm, 6, hud.GotoLobby?.Transform, null, EffectType.Reward_Fly);
+                    rewards.StartRewardEffect();
+                }
+                yield return new WaitForSeconds(0.45f);
                 break;
             case Mode.Shop:
                 UIGlobal.instance?.UIUserInfo?.AddJewel_OnClick();
