@@ -11,6 +11,9 @@ internal sealed class AppOptions
     public string? DataDirectory { get; private set; }
     public int? Seed { get; private set; }
     public string? ServerUrl { get; private set; }
+
+    /// <summary>Starts as if opened from the local notification of this name.</summary>
+    public string? FromNotification { get; private set; }
     public string? Scene { get; private set; }
     public string? SystemLanguage { get; private set; }
     public int SafeInset { get; private set; }
@@ -18,7 +21,7 @@ internal sealed class AppOptions
 
     public const string Usage =
         "Usage: IslandMerge [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--server URL] [--scene NAME]\n" +
-        "                   [--system-language TAG] [--safe-inset PX]\n" +
+        "                   [--system-language TAG] [--safe-inset PX] [--from-notification NAME]\n" +
         "  --headless         run without a window (for CI); stops after --frames (default 600)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot PATH  save a PNG of the last frame (default frame 30) and exit\n" +
@@ -27,7 +30,8 @@ internal sealed class AppOptions
         "  --server URL       game server base URL (offline when absent)\n" +
         "  --scene NAME       start in a gallery or demo scene instead of the game\n" +
         "  --system-language TAG  act as a device set to this language (for example ja-JP)\n" +
-        "  --safe-inset PX    act as a device whose top PX canvas pixels are outside the safe area";
+        "  --safe-inset PX    act as a device whose top PX canvas pixels are outside the safe area\n" +
+        "  --from-notification NAME  start as if opened from the local notification NAME";
 
     /// <summary>Parses the flags; an error message on bad input.</summary>
     public static AppOptions Parse(string[] args, out string? error)
@@ -81,6 +85,11 @@ internal sealed class AppOptions
                     o.SystemLanguage = Next();
                     if (string.IsNullOrEmpty(o.SystemLanguage))
                         return Fail(o, "--system-language needs a language tag", out error);
+                    break;
+                case "--from-notification":
+                    o.FromNotification = Next();
+                    if (string.IsNullOrEmpty(o.FromNotification))
+                        return Fail(o, "--from-notification needs a notification name", out error);
                     break;
                 case "--safe-inset":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int inset) || inset < 0)

@@ -23,6 +23,7 @@ var hostOptions = new HostOptions
     Headless = options.Headless,
     Seed = options.Seed,
     ServerUrl = options.ServerUrl,
+    LaunchNotification = options.FromNotification,
     SystemLanguage = options.SystemLanguage,
     Version = typeof(AppOptions).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
 };

@@ -205,6 +205,9 @@ public static class GameRoot
     /// <summary>The rewarded videos: who shows them, and what a video pauses on the board.</summary>
     public static void WireAds(VedezarApplovinMax ads)
     {
+        PlatformDebugTools.ApplyAdSettings(PlatformServices.Current);
+        if (PlatformDebugTools.KeysEnabled)
+            ads.GameObject.AddComponent<PlatformDebugTools>();
         ads.SetAdsTime = static (active, seconds) => InGame.instance?.SetAdsTime(active, seconds);
         ads.WarehouseEvent = static (name, p1, p2) => VedezarBigQ.instance?.SendEventLog(name, p1, p2);
         UIListItem_Request.ShowRewardVideo = callback => ads.ShowRewardVideo(callback);
