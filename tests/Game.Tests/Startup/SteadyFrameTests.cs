@@ -1,0 +1,49 @@
+using Engine;
+using Game;
+
+namespace Game.Tests.Startup;
+
+public class SteadyFrameTests
+{
+    [Fact]
+    public void Six_hundred_steady_frames_of_the_board_allocate_nothing()
+    {
+        using var host = new StartupHost();
+        host.Start();
+        host.RunToFirstScreen();
+        // Let the entry animations, the first request cards, the pools and the first customer's line
+        // settle: a new line is new content (its label grows once), not a steady frame.
+        host.Host.Step(1000);
+        Assert.Equal(GameStep.InGame, host.Game.GameStep);
+
+        // The play-time record changes every second, so the periodic save flush writes during any ten
+        // seconds; its serialising is the save path's own cost (the save-flush benchmark measures it), so
+        // a frame that wrote a save file is left out of the sum and counted instead.
+        string saves = Path.Combine(host.DataDirectory, VedezarSaveLoad.SAVE_FOLDER);
+        long files = SaveFolderStamp(saves);
+        long allocated = 0;
+        int flushFrames = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Host.Step();
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            long now = SaveFolderStamp(saves);
+            if (now != files)
+                flushFrames++;
+            else
+                allocated += frame;
+            files = now;
+        }
+        Assert.True(allocated == 0, "600 steady frames allocated " + allocated + " bytes outside the save flushes");
+        Assert.InRange(flushFrames, 1, 4);
+    }
+
+    private static long SaveFolderStamp(string folder)
+    {
+        long stamp = 0;
+        foreach (var file in Directory.EnumerateFiles(folder))
+            stamp = stamp * 31 + File.GetLastWriteTimeUtc(file).Ticks + new FileInfo(file).Length;
+        return stamp;
+    }
+}
