@@ -139,6 +139,8 @@ public sealed partial class EngineRuntime : IDisposable
             m_startQueue.Add(b);
         }
         b.OnLiveChanged(true);
+        if (b is ILayoutElement or ILayoutController)
+            LayoutStamp.Touch();
     }
 
     internal void OnBehaviourDead(Behaviour b)
@@ -147,6 +149,8 @@ public sealed partial class EngineRuntime : IDisposable
         m_update.Remove(b);
         m_lateUpdate.Remove(b);
         b.OnLiveChanged(false);
+        if (b is ILayoutElement or ILayoutController)
+            LayoutStamp.Touch();
     }
 
     internal void Invoke(Behaviour b, HookMask hook)

@@ -68,6 +68,8 @@ public sealed class GameObject : EngineObject
         if (m_activeSelf == value || IsDestroyed)
             return;
         m_activeSelf = value;
+        // Layout groups skip inactive children.
+        LayoutStamp.Touch();
         RefreshActiveInHierarchy();
     }
 

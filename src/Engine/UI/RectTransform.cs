@@ -17,6 +17,7 @@ public sealed class RectTransform : Transform
     private Vector2 m_sizeDelta = new(100f, 100f);
     private Rect m_rect;
     private bool m_rectValid;
+    private bool m_resolvedOnce;
     private Vector2 m_canvasPosition;
     private bool m_hasCanvasPosition;
 
@@ -157,7 +158,13 @@ public sealed class RectTransform : Transform
         }
     }
 
-    protected override void OnParentChanged() => Invalidate();
+    protected override void OnParentChanged()
+    {
+        LayoutStamp.Touch();
+        Invalidate();
+    }
+
+    protected override void OnChildrenChanged() => LayoutStamp.Touch();
 
     private void Invalidate()
     {
@@ -175,9 +182,13 @@ public sealed class RectTransform : Transform
         var reference = parentRect.Min + parentSize * (m_anchorMin + (m_anchorMax - m_anchorMin) * m_pivot);
         var pivotPos = reference + m_anchoredPosition;
         var rect = new Rect(-m_pivot.X * size.X, -m_pivot.Y * size.Y, size.X, size.Y);
-        bool sizeChanged = !m_rectValid || rect != m_rect;
+        // Only a rectangle that really changed cascades to the children and asks for a layout.
+        bool sizeChanged = !m_resolvedOnce || rect != m_rect;
         m_rect = rect;
         m_rectValid = true;
+        m_resolvedOnce = true;
+        if (sizeChanged)
+            LayoutStamp.Touch();
         var lp = LocalPosition;
         if (parent is not null || m_hasCanvasPosition)
         {

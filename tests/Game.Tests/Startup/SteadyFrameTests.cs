@@ -8,12 +8,15 @@ public class SteadyFrameTests
     [Fact]
     public void Six_hundred_steady_frames_of_the_board_allocate_nothing()
     {
-        using var host = new StartupHost();
+        // The calendar clock moves with the frames, so timers that read it tick as in play, whatever the machine's load.
+        var clock = new ManualDeviceClock(new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc));
+        using var host = new StartupHost(clock: clock);
         host.Start();
         host.RunToFirstScreen();
         // Let the entry animations, the first request cards, the pools and the first customer's line
         // settle: a new line is new content (its label grows once), not a steady frame.
-        host.Host.Step(1000);
+        for (int i = 0; i < 1000; i++)
+            Step(host, clock);
         Assert.Equal(GameStep.InGame, host.Game.GameStep);
 
         // The play-time record changes every second, so the periodic save flush writes during any ten
@@ -26,7 +29,7 @@ public class SteadyFrameTests
         for (int i = 0; i < 600; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Host.Step();
+            Step(host, clock);
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
             long now = SaveFolderStamp(saves);
             if (now != files)
@@ -37,6 +40,12 @@ public class SteadyFrameTests
         }
         Assert.True(allocated == 0, "600 steady frames allocated " + allocated + " bytes outside the save flushes");
         Assert.InRange(flushFrames, 1, 4);
+    }
+
+    private static void Step(StartupHost host, ManualDeviceClock clock)
+    {
+        clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+        host.Host.Step();
     }
 
     private static long SaveFolderStamp(string folder)
