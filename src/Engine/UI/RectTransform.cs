@@ -18,6 +18,9 @@ public sealed class RectTransform : Transform
     private Rect m_rect;
     private bool m_rectValid;
     private bool m_resolvedOnce;
+    private Matrix4x4 m_worldToLocal;
+    private bool m_inverseValid;
+    private bool m_inverseOk;
     private Vector2 m_canvasPosition;
     private bool m_hasCanvasPosition;
 
@@ -165,6 +168,25 @@ public sealed class RectTransform : Transform
     }
 
     protected override void OnChildrenChanged() => LayoutStamp.Touch();
+
+    protected override void OnTransformChanged()
+    {
+        m_inverseValid = false;
+        LayoutStamp.TouchHit();
+    }
+
+    /// <summary>A UI world point in this node's local space; false when the node is degenerate (scale 0). The inverse is kept until the node moves.</summary>
+    internal bool TryWorldToLocal(Vector2 world, out Vector2 local)
+    {
+        var m = LocalToWorldMatrix;
+        if (!m_inverseValid)
+        {
+            m_inverseOk = Matrix4x4.Invert(m, out m_worldToLocal);
+            m_inverseValid = true;
+        }
+        local = m_inverseOk ? Vector2.Transform(world, m_worldToLocal) : default;
+        return m_inverseOk;
+    }
 
     private void Invalidate()
     {

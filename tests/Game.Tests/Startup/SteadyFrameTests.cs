@@ -26,6 +26,7 @@ public class SteadyFrameTests
         long files = SaveFolderStamp(saves);
         long allocated = 0;
         int flushFrames = 0;
+        var frames = new List<string>();
         for (int i = 0; i < 600; i++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -34,11 +35,14 @@ public class SteadyFrameTests
             long now = SaveFolderStamp(saves);
             if (now != files)
                 flushFrames++;
-            else
+            else if (frame != 0)
+            {
                 allocated += frame;
+                frames.Add(i + ": " + frame + " B");
+            }
             files = now;
         }
-        Assert.True(allocated == 0, "600 steady frames allocated " + allocated + " bytes outside the save flushes");
+        Assert.True(allocated == 0, "600 steady frames allocated " + allocated + " bytes outside the save flushes, in frames " + string.Join(", ", frames));
         Assert.InRange(flushFrames, 1, 4);
     }
 

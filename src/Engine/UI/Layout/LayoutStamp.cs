@@ -1,25 +1,47 @@
 namespace Engine;
 
 /// <summary>
-/// The change stamp of everything a layout reads: sizes, anchors, hierarchy, activity, layout
-/// settings and text. Any such change moves it; a canvas pass lays out only when it moved since
-/// the last layout. One stamp for the process: a change seen by another runtime costs that runtime
-/// a spare layout, never a missed one.
+/// Change stamps of the UI. <see cref="Current"/> moves with everything a layout reads: sizes,
+/// anchors, hierarchy, activity, layout settings and text; <see cref="Hit"/> moves with those and
+/// with anything else a hit test reads (poses, raycast flags, sorting). The canvas pass lays out only
+/// when the first moved since its last layout; the event system reuses its last hit while the pointer
+/// and the second stand still. One pair for the process: a change seen by another runtime costs that
+/// runtime a spare layout or hit test, never a missed one.
 /// </summary>
 internal static class LayoutStamp
 {
-    private static long s_value;
+    private static long s_layout;
+    private static long s_hit;
 
-    public static long Current => Interlocked.Read(ref s_value);
+    public static long Current => Interlocked.Read(ref s_layout);
 
-    public static void Touch() => Interlocked.Increment(ref s_value);
+    public static long Hit => Interlocked.Read(ref s_hit);
 
-    /// <summary>Sets a field and moves the stamp when the value differs.</summary>
+    /// <summary>A change a layout reads (and so a hit test too).</summary>
+    public static void Touch()
+    {
+        Interlocked.Increment(ref s_layout);
+        Interlocked.Increment(ref s_hit);
+    }
+
+    /// <summary>A change only hit tests read: a moved, turned or scaled UI node, a raycast flag.</summary>
+    public static void TouchHit() => Interlocked.Increment(ref s_hit);
+
+    /// <summary>Sets a field and moves the layout stamp when the value differs.</summary>
     public static void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
         field = value;
         Touch();
+    }
+
+    /// <summary>Sets a field and moves the hit stamp when the value differs.</summary>
+    public static void SetHit<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        TouchHit();
     }
 }
