@@ -45,7 +45,11 @@ public sealed class GameObject : EngineObject
         {
             if ((uint)value > 31)
                 throw new ArgumentOutOfRangeException(nameof(value), "Layer must be 0..31, was " + value);
+            if (m_layer == value)
+                return;
             m_layer = value;
+            // The cameras' kept lists are per culling layer.
+            WorldRenderPass.TouchLayers();
         }
     }
 
