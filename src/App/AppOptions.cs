@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: <c>--headless --frames N --screenshot PATH --data-dir DIR --seed N --server URL --scene NAME</c>.</summary>
+/// <summary>The command line: <c>--headless --frames N --screenshot PATH --data-dir DIR --seed N --server URL --scene NAME --msaa MODE</c>.</summary>
 internal sealed class AppOptions
 {
     public bool Headless { get; private set; }
@@ -12,17 +12,19 @@ internal sealed class AppOptions
     public int? Seed { get; private set; }
     public string? ServerUrl { get; private set; }
     public string? Scene { get; private set; }
+    public Engine.MsaaMode Msaa { get; private set; } = Engine.MsaaMode.Auto;
     public bool Help { get; private set; }
 
     public const string Usage =
-        "Usage: IslandMerge [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--server URL] [--scene NAME]\n" +
+        "Usage: IslandMerge [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--server URL] [--scene NAME] [--msaa auto|on|off]\n" +
         "  --headless         run without a window (for CI); stops after --frames (default 600)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot PATH  save a PNG of the last frame (default frame 30) and exit\n" +
         "  --data-dir DIR     keep player data in DIR instead of the user's data folder\n" +
         "  --seed N           seed the game's random source\n" +
         "  --server URL       game server base URL (offline when absent)\n" +
-        "  --scene NAME       start in a gallery or demo scene instead of the game";
+        "  --scene NAME       start in a gallery or demo scene instead of the game\n" +
+        "  --msaa MODE        window multisampling: auto (default: on with a GPU, off under a software renderer), on, off";
 
     /// <summary>Parses the flags; an error message on bad input.</summary>
     public static AppOptions Parse(string[] args, out string? error)
@@ -71,6 +73,15 @@ internal sealed class AppOptions
                     o.Scene = Next();
                     if (string.IsNullOrEmpty(o.Scene))
                         return Fail(o, "--scene needs a name", out error);
+                    break;
+                case "--msaa":
+                    switch (Next())
+                    {
+                        case "auto": o.Msaa = Engine.MsaaMode.Auto; break;
+                        case "on": o.Msaa = Engine.MsaaMode.On; break;
+                        case "off": o.Msaa = Engine.MsaaMode.Off; break;
+                        default: return Fail(o, "--msaa needs auto, on or off", out error);
+                    }
                     break;
                 default:
                     return Fail(o, "unknown flag '" + a + "'", out error);
