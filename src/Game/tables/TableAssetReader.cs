@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 
 namespace Game;
@@ -16,7 +17,12 @@ public static class TableAssetReader
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        // Generated readers first; reflection only for a row type the generated set lacks.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(TableJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
+
+    /// <summary>Whether a row type reads through the generated readers (a test checks every sheet).</summary>
+    public static bool HasGeneratedReader(Type rowType) => TableJsonContext.Default.GetTypeInfo(rowType) is not null;
 
     private static readonly Dictionary<Type, SheetInfo[]> s_sheets = [];
 
