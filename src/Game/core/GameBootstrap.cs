@@ -10,6 +10,8 @@ public static class GameBootstrap
 
     public static void Install(EngineRuntime runtime)
     {
+        // The tables' readers warm up while the window opens; the "Tables" step comes half a second later.
+        TableAssetReader.StartWarmUp(runtime.Resources.AssetRoot);
         MediaGallery.Register(runtime);
         SoundGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);

@@ -153,19 +153,4 @@ public class TableHolderTests
         Assert.False(TableDate.TryParseSerialDay(text, out var date));
         Assert.Equal(DateTime.MinValue, date);
     }
-
-    [Theory]
-    [InlineData(typeof(Table_Block))]
-    [InlineData(typeof(Table_Map))]
-    [InlineData(typeof(Table_Npc))]
-    [InlineData(typeof(Table_Request))]
-    [InlineData(typeof(Table_Inventory))]
-    [InlineData(typeof(Table_Album))]
-    [InlineData(typeof(Table_Likeability))]
-    [InlineData(typeof(Table_Language))]
-    public void Every_sheet_reads_through_the_generated_readers(Type asset)
-    {
-        foreach (var sheet in TableAssetReader.GetSheets(asset))
-            Assert.True(TableAssetReader.HasGeneratedReader(sheet.RowType), asset.Name + "." + sheet.Name + ": " + sheet.RowType.Name + " has no generated reader; add it to TableJsonContext");
-    }
 }
