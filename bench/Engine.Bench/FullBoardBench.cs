@@ -28,6 +28,7 @@ public abstract class FullBoardBench
             GameBootstrap.Install(m_host.Runtime);
             m_host.LoadScene(GameBootstrap.MainSceneName);
             m_host.StepUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, 1200, "the first screen");
+            m_host.StepUntil(static () => InGame_BlockManager.IsInstance && InGame_BlockManager.instance!.BlockCount > 0, 600, "the board's first blocks");
         }
         else
         {

@@ -15,7 +15,9 @@ internal sealed class WorldRenderPass : IRenderPass
     private readonly List<Camera> m_cameras = [];
     private readonly List<Renderer> m_renderers = new(256);
     private int m_rendererVersion;
-    private static long s_layerVersion;
+    // Per thread, like the objects whose layers it counts.
+    [ThreadStatic]
+    private static long t_layerVersion;
 
     public WorldRenderPass(EngineRuntime runtime) => m_runtime = runtime;
 
@@ -60,7 +62,7 @@ internal sealed class WorldRenderPass : IRenderPass
     }
 
     /// <summary>An object changed its layer: every camera re-reads which renderers it draws.</summary>
-    public static void TouchLayers() => Interlocked.Increment(ref s_layerVersion);
+    public static void TouchLayers() => t_layerVersion++;
 
     public void Render(DrawList list)
     {
@@ -92,7 +94,7 @@ internal sealed class WorldRenderPass : IRenderPass
             list.FillRect(view.PixelRect, camera.BackgroundColor);
 
         var order = camera.DrawOrder;
-        order.Update(m_renderers, m_rendererVersion, Interlocked.Read(ref s_layerVersion), camera.CullingMask, in view);
+        order.Update(m_renderers, m_rendererVersion, t_layerVersion, camera.CullingMask, in view);
         list.PushClip(view.PixelRect);
         for (int i = 0; i < order.Count; i++)
         {

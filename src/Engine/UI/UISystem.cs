@@ -31,6 +31,9 @@ internal sealed class UISystem
 
     public Rect? SafeAreaOverride { get; set; }
 
+    /// <summary>How many times the canvases were laid out (for tests of the change tracking).</summary>
+    public int LayoutRuns { get; private set; }
+
     public FontLibrary Fonts => m_fonts ??= new FontLibrary(m_runtime);
 
     public void SetCanvasLive(Canvas canvas, bool live)
@@ -96,6 +99,7 @@ internal sealed class UISystem
         long stamp = LayoutStamp.Current;
         if (stamp == m_laidOutStamp)
             return;
+        LayoutRuns++;
         m_scratch.Clear();
         m_scratch.AddRange(layers);
         for (int i = 0; i < m_scratch.Count; i++)

@@ -5,27 +5,30 @@ namespace Engine;
 /// anchors, hierarchy, activity, layout settings and text; <see cref="Hit"/> moves with those and
 /// with anything else a hit test reads (poses, raycast flags, sorting). The canvas pass lays out only
 /// when the first moved since its last layout; the event system reuses its last hit while the pointer
-/// and the second stand still. One pair for the process: a change seen by another runtime costs that
-/// runtime a spare layout or hit test, never a missed one.
+/// and the second stand still. One pair per thread, as a runtime and its objects live on one thread: a
+/// second runtime on the same thread costs the other a spare layout or hit test, never a missed one.
 /// </summary>
 internal static class LayoutStamp
 {
-    private static long s_layout;
-    private static long s_hit;
+    [ThreadStatic]
+    private static long t_layout;
 
-    public static long Current => Interlocked.Read(ref s_layout);
+    [ThreadStatic]
+    private static long t_hit;
 
-    public static long Hit => Interlocked.Read(ref s_hit);
+    public static long Current => t_layout;
+
+    public static long Hit => t_hit;
 
     /// <summary>A change a layout reads (and so a hit test too).</summary>
     public static void Touch()
     {
-        Interlocked.Increment(ref s_layout);
-        Interlocked.Increment(ref s_hit);
+        t_layout++;
+        t_hit++;
     }
 
     /// <summary>A change only hit tests read: a moved, turned or scaled UI node, a raycast flag.</summary>
-    public static void TouchHit() => Interlocked.Increment(ref s_hit);
+    public static void TouchHit() => t_hit++;
 
     /// <summary>Sets a field and moves the layout stamp when the value differs.</summary>
     public static void Set<T>(ref T field, T value)
