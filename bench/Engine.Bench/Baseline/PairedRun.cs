@@ -81,7 +81,10 @@ internal static class PairedRun
         }
     }
 
-    private static (double Thread, double Process)? Child(params string[] args)
+    /// <summary>Runs a mode in a child process, once more if it fails (a shared display server can drop a client).</summary>
+    private static (double Thread, double Process)? Child(params string[] args) => RunChild(args, false) ?? RunChild(args, true);
+
+    private static (double Thread, double Process)? RunChild(string[] args, bool last)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         // Under "dotnet Engine.Bench.dll" the host is dotnet itself: pass the assembly on.
@@ -103,7 +106,7 @@ internal static class PairedRun
         p.WaitForExit();
         if (p.ExitCode != 0)
         {
-            Console.Error.WriteLine("error: '" + string.Join(' ', args) + "' exited with " + p.ExitCode);
+            Console.Error.WriteLine((last ? "error: '" : "retrying: '") + string.Join(' ', args) + "' exited with " + p.ExitCode);
             return null;
         }
         return args[0] == "dump" ? (0, 0) : result;

@@ -17,6 +17,11 @@ internal sealed class RaylibFonts : IDisposable
     private readonly HashSet<string> m_failed = new(StringComparer.Ordinal);
 
     private readonly List<Entry> m_dirty = [];
+    private Font? m_drawFont;
+    private float m_drawSize = float.NaN;
+    private float m_drawScale = float.NaN;
+    private float m_drawPixels;
+    private Entry? m_drawEntry;
 
     private sealed class Entry(string path, int bucket)
     {
@@ -67,6 +72,8 @@ internal sealed class RaylibFonts : IDisposable
                 m_dirty.Add(entry);
             }
         }
+        if (m_dirty.Count > 0)
+            m_drawFont = null;
         for (int i = 0; i < m_dirty.Count; i++)
         {
             var dirty = m_dirty[i];
@@ -79,10 +86,18 @@ internal sealed class RaylibFonts : IDisposable
 
     public void Draw(in DrawCommand c, Vector2 position, float scale, RlColor color)
     {
-        float px = PixelSize(c.Font, c.Size, scale);
-        if (c.Font?.FilePath is { } path && !m_failed.Contains(path) && m_entries.TryGetValue((path, Bucket(px)), out var entry) && entry.Loaded)
+        // Glyphs come in runs of one font and size: the atlas found for the previous one is tried first.
+        if (!ReferenceEquals(c.Font, m_drawFont) || c.Size != m_drawSize || scale != m_drawScale)
         {
-            Raylib_cs.Raylib.DrawTextCodepoint(entry.Font, c.Codepoint, position, px, color);
+            m_drawFont = c.Font;
+            m_drawSize = c.Size;
+            m_drawScale = scale;
+            m_drawPixels = PixelSize(c.Font, c.Size, scale);
+            m_drawEntry = c.Font?.FilePath is { } path && !m_failed.Contains(path) && m_entries.TryGetValue((path, Bucket(m_drawPixels)), out var entry) && entry.Loaded ? entry : null;
+        }
+        if (m_drawEntry is { Loaded: true } e)
+        {
+            Raylib_cs.Raylib.DrawTextCodepoint(e.Font, c.Codepoint, position, m_drawPixels, color);
             return;
         }
         Raylib_cs.Raylib.DrawTextCodepoint(Raylib_cs.Raylib.GetFontDefault(), c.Codepoint, position, c.Size * scale, color);
