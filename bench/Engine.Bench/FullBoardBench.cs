@@ -1,5 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.Flow;
+using Game.Tables;
+using Game.Userdata;
 
 namespace Engine.Bench;
 

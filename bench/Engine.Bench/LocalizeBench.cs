@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Game;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Tables;
 
 namespace Engine.Bench;
 

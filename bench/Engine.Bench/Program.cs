@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Running;
 using Engine.Bench.Baseline;
 
+using Game.Core;
+Game.Core.GameLayers.Install();
+
 // dotnet run -c Release --project bench/Engine.Bench -- --filter '*'
 // xvfb-run -a dotnet run -c Release --project bench/Engine.Bench -- paired   (the game against a bare raylib replay of its frame)
 if (PairedRun.TryRun(args, out int exitCode))

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Game;
+using Game.Service;
+using Game.Userdata;
 
 namespace Engine.Bench;
 

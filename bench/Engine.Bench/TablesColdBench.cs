@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Game;
+using Game.Core;
+using Game.Tables;
 
 namespace Engine.Bench;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Game;
+using Game.Core.Tweens;
 
 namespace Engine.Bench;
 

@@ -44,3 +44,15 @@ internal static class LogCapture
         return lines;
     }
 }
+
+internal static class EngineTestSetup
+{
+    // The layers the tests put objects on, named as a game would when it installs.
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    internal static void DefineLayers()
+    {
+        LayerMask.DefineLayer(8, "Block");
+        LayerMask.DefineLayer(9, "BlockBag");
+        LayerMask.DefineLayer(15, "Cell");
+    }
+}

@@ -1,6 +1,7 @@
 using Engine;
-using Game;
 
+using Game.Core;
+using Game.Tables;
 // Prints the shipped board data: dotnet run --project tools/TableDump [-- B]
 var mode = args.Length > 0 && Enum.TryParse<ABMode>(args[0], ignoreCase: true, out var parsed) ? parsed : ABMode.A;
 using var host = new HeadlessHost();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game;
+using Game.Flow;
 
 namespace Engine.Bench.Baseline;
 

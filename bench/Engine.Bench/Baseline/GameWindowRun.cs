@@ -1,5 +1,5 @@
 using Engine.Backends.Raylib;
-using Game;
+using Game.Flow;
 
 namespace Engine.Bench.Baseline;
 

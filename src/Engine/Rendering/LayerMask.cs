@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// A set of object layers as a 32-bit mask, and the project's layer names. Layers 0..7 are the
-/// engine's; the others are the game's display and touch layers. Unknown names map to -1.
+/// A set of object layers as a 32-bit mask, and the layer names. Layers 0..7 are the engine's; a game
+/// names its own (8..31) with <see cref="DefineLayer"/> when it installs. Unknown names map to -1.
 /// </summary>
 public readonly record struct LayerMask(int Value)
 {
@@ -44,6 +44,32 @@ public readonly record struct LayerMask(int Value)
         return mask;
     }
 
+    /// <summary>
+    /// Names one of the game's layers (8..31). The names are the project's settings, the same for every
+    /// runtime, so defining a name again is allowed; giving a layer another name is a mistake.
+    /// </summary>
+    public static void DefineLayer(int layer, string name)
+    {
+        if (layer < FirstUserLayer || layer > 31)
+            throw new ArgumentOutOfRangeException(nameof(layer), layer, "user layers are 8..31");
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        lock (s_names)
+        {
+            var current = s_names[layer];
+            if (current == name)
+                return;
+            if (current.Length > 0)
+                throw new InvalidOperationException("layer " + layer + " is already named '" + current + "'");
+            int other = NameToLayer(name);
+            if (other >= 0)
+                throw new InvalidOperationException("layer name '" + name + "' is already layer " + other);
+            s_names[layer] = name;
+        }
+    }
+
+    /// <summary>The first layer a game may name.</summary>
+    public const int FirstUserLayer = 8;
+
     private static string[] BuildNames()
     {
         var names = new string[32];
@@ -53,19 +79,6 @@ public readonly record struct LayerMask(int Value)
         names[2] = "Ignore Raycast";
         names[4] = "Water";
         names[5] = "UI";
-        names[8] = "Block";
-        names[9] = "BlockBag";
-        names[10] = "DragBlock";
-        names[11] = "DragBlockBag";
-        names[12] = "MoveBlock";
-        names[13] = "MoveBlockBag";
-        names[14] = "ItemUseBlock";
-        names[15] = "Cell";
-        names[16] = "CellBag";
-        names[17] = "Effect";
-        names[18] = "Village";
-        names[19] = "NPC";
-        names[20] = "Miniature";
         return names;
     }
 }

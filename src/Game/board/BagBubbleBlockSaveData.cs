@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Board;
 
 /// <summary>The bubbles in the bag.</summary>
 public class BagBubbleBlockSaveData : UserSaveData

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using Game.Service;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// The player's access to the bag board. The period's ends are written as invariant

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>The player's access to the bag board.</summary>
 public enum BagPurchaseType

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>One block of the book; lockBlock: seen but not yet owned.</summary>
 public class BlockCollectionData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Board;
 
 /// <summary>The collection book: per merge chain (group name), its entries in order of first entry.</summary>
 public class BlockCollectionSaveData : UserSaveData

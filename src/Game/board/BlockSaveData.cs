@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Board;
 
 /// <summary>The board's blocks and the producer groups the player has unlocked, in order of first unlocking.</summary>
 public class BlockSaveData : UserSaveData

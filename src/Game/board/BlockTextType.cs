@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>The floating notices over a block or a cell.</summary>
 public enum BlockTextType

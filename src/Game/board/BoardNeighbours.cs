@@ -1,6 +1,7 @@
 using Engine;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// The board's neighbours while their own subsystems are not in the scene: settable values, tutorial

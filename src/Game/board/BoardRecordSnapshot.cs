@@ -1,4 +1,8 @@
-namespace Game;
+using Game.BoardPanels;
+using Game.Requests;
+using Game.Service;
+
+namespace Game.Board;
 
 /// <summary>
 /// The six records the start-up repair reports and backs up: the cell map, the board blocks, the reward

@@ -1,7 +1,15 @@
 using System.Numerics;
 using Engine;
+using Game.BoardPanels;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Core.Config;
+using Game.Core.Localization;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// The "Board" scene: the board's managers over the shipped tables and the player's saved board (the map

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>Builds and enters the board on the scene's first frame, then removes itself.</summary>
 public sealed class BoardSceneStarter : Behaviour

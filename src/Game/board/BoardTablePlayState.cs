@@ -1,4 +1,7 @@
-namespace Game;
+using Game.BoardPanels;
+using Game.Tables;
+
+namespace Game.Board;
 
 /// <summary>
 /// The table lookups' view of the player state where the board answers (the collection book, the saved

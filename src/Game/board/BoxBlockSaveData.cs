@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Board;
 
 /// <summary>Select-box contents, keyed by the box's producer id. The plain list stays for the stored format.</summary>
 public class BoxBlockSaveData : UserSaveData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Board;
 
 /// <summary>The start times of the bubbles on the board.</summary>
 public class BubbleBlockSaveData : UserSaveData

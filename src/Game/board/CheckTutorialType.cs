@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>The kind of board action that may end a running tutorial step.</summary>
 public enum CheckTutorialType

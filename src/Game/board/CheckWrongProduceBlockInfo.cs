@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>A producer chain the start-up repair judges only from a village level on.</summary>
 public sealed class CheckWrongProduceBlockInfo

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>The eight neighbours of a cell; Up is the row above (rows count from the top).</summary>
 public enum Direction

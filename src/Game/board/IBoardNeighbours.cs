@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Userdata;
+
+namespace Game.Board;
 
 /// <summary>
 /// What the board asks of subsystems that are not on the board: the village level, the inventory slots,

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Core.Config;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Board;
 
 // Camera fit, the energy-boost unlock and the early tutorials for a given level.
 public partial class InGame

@@ -1,6 +1,10 @@
 using Engine;
+using Game.BoardPanels;
+using Game.Requests;
+using Game.Tables;
+using Game.Village;
 
-namespace Game;
+namespace Game.Board;
 
 // The start-up repair's bookkeeping: producers the player should hold (the map table and the reached
 // village build rewards) against those the saved records hold (board, bag, inventory, reward queue and

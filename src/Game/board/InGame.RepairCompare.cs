@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 // One comparison of what the player should hold against what the records hold, stopping at the first finding.
 public partial class InGame

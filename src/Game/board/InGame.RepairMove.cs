@@ -1,7 +1,13 @@
 using System.Globalization;
 using Engine;
+using Game.Flow;
+using Game.Requests;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
+using Game.Village;
 
-namespace Game;
+namespace Game.Board;
 
 // The check on a move between board and village, the record rebuilds the full repair uses, and the two
 // producer counts other features ask for.

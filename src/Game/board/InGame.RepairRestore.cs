@@ -1,8 +1,14 @@
 using System.Globalization;
 using System.Text;
 using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Requests;
+using Game.Tables;
+using Game.UI;
+using Game.Village;
 
-namespace Game;
+namespace Game.Board;
 
 // The two start-up repairs: one chain given back at its expected size, or the whole board laid out
 // afresh with a compensation. Both report the records to the log server and back them up locally first.
@@ -64,7 +70,7 @@ public partial class InGame
                 if (reward is null || !IsRewardProducer(reward.resType))
                     continue;
                 for (int i = 0; i < reward.resAmount; i++)
-                    requests.SetRewardBlock(reward.resType, 1, -1, false, true);
+                    GamePlayManager.GrantRewardBlock(reward.resType, 1, -1, false);
             }
         }
         SetUnLockMapBlockData();
@@ -158,16 +164,14 @@ public partial class InGame
     {
         int amount = CompensationAmount(level);
         UIPopupManager.Inst?.AddPopupSequence<UIPopup_CommonReward>(amount, amount);
-        if (UserDataManager.IsInstance)
-        {
-            UserDataManager.instance!.AddAp(amount, false);
-            UserDataManager.instance!.AddJewel(amount, false, false);
-        }
-        var requests = RepairRequests;
+        GamePlayManager.GrantAmount(RewardType.Ap, amount, false, false);
+        GamePlayManager.GrantAmount(RewardType.Jewel, amount, false, false);
+        if (RepairRequests is null)
+            return;
         for (int round = 0; round < 2; round++)
         {
             foreach (int id in s_compensationBlocks)
-                requests?.SetRewardBlock(id, 1, -1, true, true);
+                GamePlayManager.GrantRewardBlock(id, 1, -1, true);
         }
     }
 

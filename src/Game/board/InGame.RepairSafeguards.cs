@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 
-namespace Game;
+namespace Game.Board;
 
 // The repair's safeguards: a local copy of the records before any change, and a persisted mark per distinct
 // mismatch so that a board the count keeps misjudging compensates once, not at every start.

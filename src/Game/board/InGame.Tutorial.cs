@@ -1,6 +1,15 @@
 using Engine;
+using Game.BoardPanels;
+using Game.Core;
+using Game.Core.Config;
+using Game.Flow;
+using Game.Requests;
+using Game.Tables;
+using Game.Tutorials;
+using Game.UI;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Board;
 
 // Which one-time board tutorial runs next. The steps, their screens and phases belong to the director;
 // the board only decides, by a fixed order of rules over the board's state, what to ask it to start.

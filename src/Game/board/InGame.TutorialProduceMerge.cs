@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Requests;
+using Game.Userdata;
+
+namespace Game.Board;
 
 // The producer-merge lessons: a flower pot from the reward queue, merging two pots, then bucket levels.
 public partial class InGame

@@ -1,4 +1,10 @@
-namespace Game;
+using Game.Core.Config;
+using Game.Requests;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Board;
 
 // A running board tutorial moves on as the board changes, and ends when the action it teaches is done.
 public partial class InGame

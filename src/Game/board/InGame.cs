@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// The board scene's root: its geometry and camera, entering (the first entry builds the board) and

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 // Equality and merge eligibility, selection and display-layer operations over the registry.
 public partial class InGame_BlockManager

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.UI;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>How the producer rules answered a tap on the selected block.</summary>
 public enum ProduceTapResult

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Tables;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Board;
 
 // Item blocks: the target choice of the joker, split and copy, the pieces they leave, and the energy freeze.
 public partial class InGame_BlockManager

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Requests;
+using Game.Tables;
+using Game.Tutorials;
 
-namespace Game;
+namespace Game.Board;
 
 // Where the finger points for new players: a waiting reward block, a finished request card, the pair to
 // merge, or a producer that makes what a request wants. It is never placed twice.

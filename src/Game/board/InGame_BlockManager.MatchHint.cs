@@ -1,6 +1,13 @@
 using Engine;
+using Game.Core;
+using Game.Core.Config;
+using Game.Flow;
+using Game.Requests;
+using Game.Tables;
+using Game.Tutorials;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Board;
 
 // The idle aids on the fixed step: after a quiet spell a mergeable pair nudges (with a finger for new
 // players), then the item-block sale offer, and for players who never touch the board the how-to-play guide.

@@ -1,6 +1,13 @@
 using Engine;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Core.Config;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Board;
 
 // The result of a merge and what follows it on the main board: covered neighbours, the extra drop, the
 // bubble copy, the fixed producer drop and the counters; and the collection of a currency block.
@@ -162,13 +169,9 @@ public partial class InGame_BlockManager
     {
         if (value <= 0 || !UserDataManager.IsInstance)
             return;
-        var user = UserDataManager.instance!;
-        switch (type)
-        {
-            case RewardType.Gold: user.AddGold(value, true, true); break;
-            case RewardType.Jewel: user.AddJewel(value, true, true); break;
-            case RewardType.Ap: user.AddAp(value, true); break;
-            default: Log.Warning("GrantReward: not a currency " + type); break;
-        }
+        if (type is RewardType.Gold or RewardType.Jewel or RewardType.Ap)
+            GamePlayManager.GrantAmount(type, value, true, true);
+        else
+            Log.Warning("GrantReward: not a currency " + type);
     }
 }

@@ -1,6 +1,13 @@
 using Engine;
+using Game.Core.Audio;
+using Game.Flow;
+using Game.Requests;
+using Game.Tables;
+using Game.Tutorials;
+using Game.UI;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Board;
 
 // The tap on the selected block: the energy gate with the boost, the producer record and its opening, the
 // charges and the cool-down; boxes, collectable blocks and request starters. The drop itself is chosen in

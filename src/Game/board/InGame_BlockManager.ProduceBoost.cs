@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Board;
 
 // The energy boost: the boost level sets how much energy one drop spends, how many levels the drop is raised
 // and the effect it lands with. Only rows whose producer row allows the boost use it; level 4 is not a level
@@ -27,6 +30,18 @@ public partial class InGame_BlockManager
     /// below zero whatever the row's cost.
     /// </summary>
     public static int GetProduceApGate(BlockTableData row) => Math.Max(1, GetProduceApCost(row));
+
+    /// <summary>
+    /// The player's side of one drop of a costing producer: the energy of the boost level is spent, none
+    /// while energy is frozen, and the drop is counted either way.
+    /// </summary>
+    public static void SpendProduceEnergy(BlockTableData row)
+    {
+        if (User is not { } user)
+            return;
+        bool frozen = IsInstance && instance!.IsFreezeAp;
+        user.SpendProduceAp(GetProduceApCost(row), row.ProduceAPValue, frozen);
+    }
 
     /// <summary>The arrival effect of a drop at a boost level.</summary>
     public static EffectType GetBoostEffect(int boostLevel) => boostLevel switch

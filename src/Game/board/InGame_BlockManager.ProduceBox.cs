@@ -1,6 +1,9 @@
 using Engine;
+using Game.Requests;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Board;
 
 // The boxes' own drops: a random box draws a range row and turns it into a block near what the requests
 // want, a designed box opens its contents screen, a matryoshka box gives its list and at last the next box.

@@ -1,6 +1,9 @@
 using Engine;
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 // Which block a producer drops: its fixed list or its weighted table, raised by the energy boost, replaced by
 // a pending fixed drop; then the placement and, after a placed drop, the chance of a request starter.

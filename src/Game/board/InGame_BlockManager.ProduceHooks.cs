@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Tutorials;
+using Game.UI;
+
+namespace Game.Board;
 
 // What the producer rules ask of features built elsewhere (the selected-block panel, the popups, the request
 // cards, the counters). Each is one event or delegate, so the owner plugs in without the board knowing it.

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Requests;
+using Game.Tables;
+
+namespace Game.Board;
 
 // Queries about producers that the panel, the top bar and the block information screen ask.
 public partial class InGame_BlockManager

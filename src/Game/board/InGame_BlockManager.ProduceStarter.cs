@@ -1,6 +1,10 @@
 using Engine;
+using Game.Core;
+using Game.Core.Config;
+using Game.Requests;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 // The request starter: after a placed drop, a chance that a starter block follows it next to the producer.
 public partial class InGame_BlockManager

@@ -1,6 +1,12 @@
 using Engine;
+using Game.BoardPanels;
+using Game.Core;
+using Game.Flow;
+using Game.Requests;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Board;
 
 // The item-block sale offer and the how-to-play guide of the idle aids, and two questions the
 // request side asks about the board's spare and unwanted blocks.

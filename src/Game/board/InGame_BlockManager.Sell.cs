@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Tables;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Board;
 
 // Selling and recycling the selected block, undoing the last of them once, and the flights to the counters.
 // The sale pays as the block leaves the saved board, so quitting during the flight loses nothing.
@@ -46,8 +50,8 @@ public partial class InGame_BlockManager
         if (Select_ItemBlock is not { BlockTableData: { SellAvailable: true } row } block)
             return false;
         RecordSale(block, row, row.SellRewardType, row.SellRewardValue);
-        if (row.SellRewardType != RewardType.None && row.SellRewardValue > 0 && UserDataManager.IsInstance)
-            UserDataManager.instance!.AddRewardTypeAmount(row.SellRewardType, row.SellRewardValue, true, false);
+        if (row.SellRewardType != RewardType.None && row.SellRewardValue > 0)
+            GamePlayManager.GrantAmount(row.SellRewardType, row.SellRewardValue, true, false);
         TakeOff(block, RewardType.Gold);
         return true;
     }
@@ -136,8 +140,8 @@ public partial class InGame_BlockManager
         {
             if (block.BlockTableData is not { SellAvailable: true, BlockType: BlockType.NORMAL } row)
                 continue;
-            if (UserDataManager.IsInstance && row.SellRewardValue > 0)
-                UserDataManager.instance!.AddRewardTypeAmount(row.SellRewardType, row.SellRewardValue, true, false);
+            if (row.SellRewardValue > 0)
+                GamePlayManager.GrantAmount(row.SellRewardType, row.SellRewardValue, true, false);
             if (Select_ItemBlock == block)
                 Select_ItemBlock = null;
             block.OnBlockReset(0, true, false, true);

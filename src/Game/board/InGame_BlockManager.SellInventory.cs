@@ -1,6 +1,9 @@
 using Engine;
+using Game.BoardPanels;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Board;
 
 // Storing blocks in the inventory's block, producer and material slots and pulling them out again. A slot
 // is filled only after every check, and the block leaves the board only once the slot took it.

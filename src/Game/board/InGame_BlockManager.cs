@@ -1,6 +1,8 @@
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// The registry of the live main-board blocks, in order of registration, with a per-id count of the

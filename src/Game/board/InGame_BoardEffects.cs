@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.UI;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// Shows the board's effects and floating notices: through the effect pool when the scene has one (the

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>Draws the level on every Lock cell over the board, where the board camera shows the cell.</summary>
 public sealed class InGame_BoardLabels : ScreenRenderer

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// The ring around a cooling producer or an opening box: the arc still to wait, shrinking clockwise from the

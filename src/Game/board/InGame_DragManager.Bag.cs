@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Board;
 
 // A tap on the selected bag block: the free period begins on first use, then the bag screen opens.
 public partial class InGame_DragManager

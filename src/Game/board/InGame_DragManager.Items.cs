@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Service;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 // The item routine: a joker, split or copy released over one of its targets during the target choice.
 public partial class InGame_DragManager

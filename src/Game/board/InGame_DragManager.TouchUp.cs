@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 // The drop rule: what a release means, in a fixed order of tests, and the common end of every release.
 public partial class InGame_DragManager

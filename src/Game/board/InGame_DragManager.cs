@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Tables;
+using Touch = Game.Core.Touch;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// The board's touch front: finds what is under the finger by circle casts, picks a block (or a cell),
@@ -40,17 +43,20 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
     private readonly Action<Vector2> m_onTouchUp;
     private int m_blockMask = -1;
     private int m_cellMask = -1;
-    private static Vector2 s_castPoint;
-    private static readonly Comparison<InGame_ItemBlock> s_blockByDistance = (a, b) =>
-        Vector2.DistanceSquared(a.BlockMapPos, s_castPoint).CompareTo(Vector2.DistanceSquared(b.BlockMapPos, s_castPoint));
-    private static readonly Comparison<InGame_ItemCell> s_cellByDistance = (a, b) =>
-        Vector2.DistanceSquared(a.CellMapPos, s_castPoint).CompareTo(Vector2.DistanceSquared(b.CellMapPos, s_castPoint));
+    // The point the last cast sorts its hits around; the comparisons are made once per board.
+    private Vector2 m_castPoint;
+    private readonly Comparison<InGame_ItemBlock> m_blockByDistance;
+    private readonly Comparison<InGame_ItemCell> m_cellByDistance;
 
     public InGame_DragManager()
     {
         m_onTouchDown = OnTouchDown;
         m_onTouchPress = OnTouchPress;
         m_onTouchUp = OnTouchUp;
+        m_blockByDistance = (a, b) =>
+            Vector2.DistanceSquared(a.BlockMapPos, m_castPoint).CompareTo(Vector2.DistanceSquared(b.BlockMapPos, m_castPoint));
+        m_cellByDistance = (a, b) =>
+            Vector2.DistanceSquared(a.CellMapPos, m_castPoint).CompareTo(Vector2.DistanceSquared(b.CellMapPos, m_castPoint));
     }
 
     public bool DragPossible { get; set; }
@@ -278,8 +284,8 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
             if (hit.Collider?.GetComponent<InGame_ItemCell>() is { } cell)
                 _raycastCellList.Add(cell);
         }
-        s_castPoint = new Vector2(world.X, world.Y);
-        _raycastCellList.Sort(s_cellByDistance);
+        m_castPoint = new Vector2(world.X, world.Y);
+        _raycastCellList.Sort(m_cellByDistance);
         return _raycastCellList.Count > 0 ? _raycastCellList[0] : null;
     }
 
@@ -323,8 +329,8 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
             if (hit.Collider?.GetComponent<InGame_ItemBlock>() is { } block && !(skipBubbles && block.BubbleBlock))
                 list.Add(block);
         }
-        s_castPoint = point;
-        list.Sort(s_blockByDistance);
+        m_castPoint = point;
+        list.Sort(m_blockByDistance);
     }
 
     /// <summary>Drops the current touch; the picked block snaps back. Leaving the board also clears the selection.</summary>

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 // What the block shows: its image by chain and level, the locked look, the ready mark, the energy-cost
 // badge, the energy-freeze mark, the cool-time ring and the selection frame.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game;
+namespace Game.Board;
 
 // The idle hint and the drag-partner mark, played by a small component made on first use.
 public partial class InGame_ItemBlock

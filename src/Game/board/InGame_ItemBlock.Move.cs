@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Core.Tweens;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 // The block in motion: the drag look, the partner outline, moves between cells with the producer and
 // bubble records following, the snap back, the merge travel into a partner and leaving the board.

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 // The floating notices over a block and its request marks; both are drawn by features that plug into the registry.
 public partial class InGame_ItemBlock

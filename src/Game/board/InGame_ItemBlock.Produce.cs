@@ -1,6 +1,8 @@
 using Engine;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Board;
 
 // The producer's side of one drop: the charges (from the record's fixed list where the producer drops from
 // one), the energy spent, the cool-down after the last charge, or the replacement of a spent producer.
@@ -41,14 +43,7 @@ public partial class InGame_ItemBlock
             else
             {
                 ProduceEnergy -= row.ProduceAPValue;
-                if (UserDataManager.IsInstance)
-                {
-                    var user = UserDataManager.instance!;
-                    if (registry is not { IsFreezeAp: true })
-                        user.UseAp(InGame_BlockManager.GetProduceApCost(row), true);
-                    user.ApUseCount += row.ProduceAPValue;
-                    user.TotalProduceCount++;
-                }
+                InGame_BlockManager.SpendProduceEnergy(row);
             }
             if (!isAuto)
                 registry?.RaisePanelProduceInfo(false);

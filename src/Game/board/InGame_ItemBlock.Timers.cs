@@ -1,6 +1,9 @@
 using Engine;
+using Game.Core.Audio;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Board;
 
 // The three waits of a block: a producer's cool-down, a box's opening and a bubble's life. Each is
 // anchored on a start in whole seconds of game time kept in a saved record, counted on the fixed step

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// One block standing in one cell of the board (or the bag board, <see cref="isBag"/>): it binds a block

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// Counts a producer's cool-down on the fixed step and drives its ring; while not cooling it lets an

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>Counts a box's opening on the fixed step and drives its ring.</summary>
 public sealed class InGame_ItemBlock_OpenCoolTime : InGame_ItemBlockTimer

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// One cell of the board grid: its position, kind, the block standing in it and its eight neighbours.

@@ -1,6 +1,8 @@
 using Engine;
+using Game.Core.Config;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 // Block creation on the main board, the merge combo and the level-up opening of locked cells.
 public partial class InGame_MapManager

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.BoardPanels;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Board;
 
 // Blocks that reach the main board from outside it: exchanges and tools, waiting rewards, an undone sale and
 // the inventory. Each keeps the saved producer, bubble and bag records in step with the new block.

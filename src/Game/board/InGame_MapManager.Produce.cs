@@ -1,7 +1,10 @@
 using System.Collections;
 using Engine;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 // One dropped block: its cell next to the producer, its curved flight out of the producer, the producer's
 // side of the drop and the counters; on landing the preview of a boosted drop and the arrival effect.

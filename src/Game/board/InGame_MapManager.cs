@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// The board's map manager: builds the grid once, fills it with the map table's first layout or the saved
@@ -9,8 +11,9 @@ namespace Game;
 /// </summary>
 public partial class InGame_MapManager : SceneSingleton<InGame_MapManager>
 {
-    private static readonly Comparison<InGame_ItemCell> s_byDistance = CompareDistance;
-    private static Vector2 s_origin;
+    // The cell the nearest-free search sorts around; the comparison is made once per board.
+    private Vector2 m_origin;
+    private Comparison<InGame_ItemCell>? m_byDistance;
 
     public Template? m_cell;
     public Template? m_block;
@@ -229,13 +232,14 @@ public partial class InGame_MapManager : SceneSingleton<InGame_MapManager>
         }
         if (m_nearCells.Count == 0)
             return null;
-        s_origin = origin.CellMapPos;
-        m_nearCells.Sort(s_byDistance);
+        m_origin = origin.CellMapPos;
+        m_byDistance ??= CompareDistance;
+        m_nearCells.Sort(m_byDistance);
         return m_nearCells[0];
     }
 
-    private static int CompareDistance(InGame_ItemCell a, InGame_ItemCell b) =>
-        Vector2.DistanceSquared(a.CellMapPos, s_origin).CompareTo(Vector2.DistanceSquared(b.CellMapPos, s_origin));
+    private int CompareDistance(InGame_ItemCell a, InGame_ItemCell b) =>
+        Vector2.DistanceSquared(a.CellMapPos, m_origin).CompareTo(Vector2.DistanceSquared(b.CellMapPos, m_origin));
 
     public void AllCellSelectOff()
     {

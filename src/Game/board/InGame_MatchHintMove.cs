@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// The idle hint's movement of one block: it leans toward its merge partner twice and rests, over and

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Requests;
+using Game.Tables;
+
+namespace Game.Board;
 
 /// <summary>
 /// Which producers the player holds or can reach by merging, and which chains they can drop. Reads the

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// Writes a date-time as "yyyy-MM-dd HH:mm:ss" in the invariant culture. Reading also accepts the

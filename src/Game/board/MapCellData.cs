@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Board;
 
 /// <summary>
 /// One saved cell. value: Lock, the village level that opens it; Need, the covered block id; Init, the

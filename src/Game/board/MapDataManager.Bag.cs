@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Board;
 
 // The bag board's access record and block queries, and the matryoshka purchase.
 public sealed partial class MapDataManager
@@ -34,7 +34,7 @@ public sealed partial class MapDataManager
         SaveBagProduceBlockData();
     }
 
-    public BagPurchaseType BagPurchaseType() => m_bagPurchaseData?.PurchaseType ?? Game.BagPurchaseType.None;
+    public BagPurchaseType BagPurchaseType() => m_bagPurchaseData?.PurchaseType ?? Game.Board.BagPurchaseType.None;
 
     public BagPurchaseSaveData GetBagPurchaseData() => m_bagPurchaseData;
 
@@ -57,9 +57,9 @@ public sealed partial class MapDataManager
     /// </summary>
     public bool StartFreeBag(DateTime now, int minutes = FREE_BAG_MINUTES)
     {
-        if (BagPurchaseType() != Game.BagPurchaseType.None)
+        if (BagPurchaseType() != Game.Board.BagPurchaseType.None)
             return false;
-        SetBagPurchase(Game.BagPurchaseType.Free, now, now.AddMinutes(minutes), false);
+        SetBagPurchase(Game.Board.BagPurchaseType.Free, now, now.AddMinutes(minutes), false);
         return true;
     }
 

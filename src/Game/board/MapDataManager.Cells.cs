@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Board;
 
 // The cell map: laid out once from the map table, then opened cell by cell.
 public sealed partial class MapDataManager

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Board;
 
 // The collection book: per chain, which blocks were seen or owned and whose reward was taken.
 public sealed partial class MapDataManager

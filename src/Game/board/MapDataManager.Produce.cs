@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Board;
 
 // Producer records: charges, timer starts, open flags and designed drop lists, tied to a block by its
 // cell and block id and carrying a producer id that follows the block into an inventory slot.
@@ -12,16 +12,6 @@ public sealed partial class MapDataManager
     {
         m_produceBlockData.ProduceBlockId++;
         return m_produceBlockData.ProduceBlockId;
-    }
-
-    private static ProduceBlockData? Find(List<ProduceBlockData> list, int x, int y, int blockId)
-    {
-        foreach (var data in list)
-        {
-            if (data is not null && IsAt(data, x, y, blockId))
-                return data;
-        }
-        return null;
     }
 
     public ProduceBlockData? GetProduceBlockData(Vector2Int cell, int blockId) => Find(m_produceBlockData.ProduceBlockDatas, cell.x, cell.y, blockId);

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 // The bag board's fixed drop lists, kept as the main board keeps its own.
 public sealed partial class MapDataManager

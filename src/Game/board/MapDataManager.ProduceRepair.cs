@@ -1,6 +1,7 @@
 using System.Text;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Board;
 
 // The two start-up repairs of the producer list. Their changes go out with the record's next save.
 public sealed partial class MapDataManager

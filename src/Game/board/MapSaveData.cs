@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Board;
 
 /// <summary>The saved cell map: per column x, its cells in increasing row order, and the first-layout flags.</summary>
 public class MapSaveData : UserSaveData

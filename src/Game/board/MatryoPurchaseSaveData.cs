@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Board;
 
 /// <summary>The nested matryoshka box set: bought, which boxes are covered and which were opened.</summary>
 public class MatryoPurchaseSaveData : UserSaveData

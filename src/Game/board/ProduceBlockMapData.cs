@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>One producer id and its owned count.</summary>
 public class ProduceBlockMapData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Board;
 
 /// <summary>The board's producer states and the producer id sequence shared with the bag.</summary>
 public class ProduceBlockSaveData : UserSaveData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>One choice drawn for a select box.</summary>
 public class SelectBoxBlockData

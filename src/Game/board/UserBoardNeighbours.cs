@@ -1,6 +1,10 @@
 using Engine;
+using Game.BoardPanels;
+using Game.Service;
+using Game.Tables;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Board;
 
 /// <summary>
 /// The board's neighbours in the game: tutorials and energy-boost levels from the player's records, the

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Board;
 
 /// <summary>A board cell (column x from the left, row y from the top), passed as one value.</summary>
 public readonly record struct Vector2Int(int x, int y)

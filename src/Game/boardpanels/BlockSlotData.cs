@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Board;
+
+namespace Game.BoardPanels;
 
 /// <summary>
 /// One inventory block slot: the stored block with the producer state it left the board with. An empty

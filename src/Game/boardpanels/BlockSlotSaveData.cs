@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.BoardPanels;
 
 /// <summary>The saved inventory block slots and the material counts by block id.</summary>
 public class BlockSlotSaveData : UserSaveData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Board;
+
+namespace Game.BoardPanels;
 
 // The block and producer slots: what is free, what is held, putting in and pulling out.
 public sealed partial class InvenDataManager

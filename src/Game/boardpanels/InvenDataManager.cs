@@ -1,4 +1,9 @@
-namespace Game;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.BoardPanels;
 
 /// <summary>
 /// The inventory's block, producer and material slots. The slots follow the inventory table (one record

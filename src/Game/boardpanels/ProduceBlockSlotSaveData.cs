@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.BoardPanels;
 
 /// <summary>The saved inventory producer slots.</summary>
 public class ProduceBlockSlotSaveData : UserSaveData

@@ -1,6 +1,10 @@
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.BoardPanels;
 
 // What the panel shows while time passes (a bubble's time left, a wait's skip price), a closed cell, and
 // the energy boost level.
@@ -65,9 +69,7 @@ public sealed partial class UIBlockInfo
             SetTexts("", "", Localized(KEY_BOOST_WARNING));
             return;
         }
-        var user = UserDataManager.instance!;
-        int next = user.ApBoostLv + 1;
-        user.SetApBoostLv(next > user.ApBoostMaxLv ? 1 : next);
+        UserDataManager.instance!.NextApBoostLv();
         foreach (var block in registry.GetBlockItems(BlockType.NONE))
         {
             if (block.IsProduceBlock())

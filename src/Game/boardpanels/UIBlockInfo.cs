@@ -1,6 +1,10 @@
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Tables;
 
-namespace Game;
+namespace Game.BoardPanels;
 
 /// <summary>
 /// The selected-block panel under the board: the selected block's name and level, its charges or wait,

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.BoardPanels;
 
 /// <summary>One button of the selected-block panel: its caption, and greyed out while it cannot be used.</summary>
 public sealed class UIBlockInfoButton : Behaviour

@@ -1,6 +1,7 @@
 using Engine;
+using Game.UI;
 
-namespace Game;
+namespace Game.BoardPanels;
 
 /// <summary>A block icon flying over the board HUD; it leaves the HUD's list when it hands its work over.</summary>
 public class UI_CompleteBlock : Behaviour

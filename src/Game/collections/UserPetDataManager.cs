@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Flow;
+
+namespace Game.Collections;
 
 /// <summary>The pet record "userPetdata"; it arrives with the pets. Its <c>Load</c> completes.</summary>
 public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPetRewardOwner

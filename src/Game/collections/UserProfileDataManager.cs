@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Flow;
+
+namespace Game.Collections;
 
 /// <summary>The profile records "userprofiledata" and "userprofileserverdata"; they arrive with the profile. Its <c>Load</c> completes.</summary>
 public sealed class UserProfileDataManager : SceneSingleton<UserProfileDataManager>, IProfileRewardOwner

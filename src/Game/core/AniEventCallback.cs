@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Relays the named events of an animation to its subscribers, in subscription order.</summary>
 public class AniEventCallback : Behaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The pose of a speaking NPC portrait in a cut-scene step.</summary>
 public enum AnimType

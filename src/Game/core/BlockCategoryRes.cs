@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The icon of a block category.</summary>
 public readonly record struct BlockCategoryRes(string categoryName, Sprite? categoryIcon);

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Board;
 
-namespace Game;
+namespace Game.Core;
 
 public static partial class CFunc
 {

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
+using Game.Core.Localization;
 
-namespace Game;
+namespace Game.Core;
 
 public static partial class CFunc
 {

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Moves its object under <see cref="target"/> 0.1 s after every enabling, keeping its world pose.</summary>
 public class ChangeTransformParent : Behaviour
@@ -13,7 +13,7 @@ public class ChangeTransformParent : Behaviour
 
     protected override void OnEnable()
     {
-        var manager = GameManager.instance;
+        var manager = GameState.Current;
         if (manager is null)
             return;
         m_move ??= Move;

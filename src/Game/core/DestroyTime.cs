@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Destroys its object once <see cref="destroyTime"/> seconds of game time have passed.</summary>
 public class DestroyTime : Behaviour

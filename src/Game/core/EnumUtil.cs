@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Parses an enumeration by its exact name.</summary>
 public static class EnumUtil<T> where T : struct, Enum

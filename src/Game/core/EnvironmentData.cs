@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>One environment of the day: the hours it covers, both ends included; an end before the start runs over midnight.</summary>
 public sealed class EnvironmentData

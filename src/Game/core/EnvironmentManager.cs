@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The day and night environment; its look arrives with the environment data. Its <c>Load</c> completes.</summary>
 public sealed class EnvironmentManager : SceneSingleton<EnvironmentManager>

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Event icon kinds of the sprite lookup.</summary>
 public enum EventIconType

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>A subscriber of the frame-rate reports: the average frames per second of the last samples.</summary>
 public delegate void FPSCheckCallback(float averageFps);

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Exact float keys: two durations are the same wait only when their floats are equal.</summary>
 public sealed class FloatComparer : IEqualityComparer<float>

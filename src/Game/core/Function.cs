@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The second helper class: its shared helpers forward to <see cref="CFunc"/>, and it keeps four of its own.

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Board;
+
+namespace Game.Core;
 
 /// <summary>Which screen runs; Loading until the first screen is chosen.</summary>
 public enum GameStep

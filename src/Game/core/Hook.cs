@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Adds a handler to a hook at most once, keeping the subscription order of the others.</summary>
 internal static class Hook

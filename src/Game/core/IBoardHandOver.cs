@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>What the hand-over between board and village asks of the merge board.</summary>
 public interface IBoardHandOver

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The stored material blocks that village builds spend.</summary>
 public interface IMaterialStore

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The show step's flights, purchase panels and text notices, and the places they start from or fly to.

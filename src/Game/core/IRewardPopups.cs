@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Config;
+
+namespace Game.Core;
 
 /// <summary>The reward popups and what the show step needs to know of the open ones.</summary>
 public interface IRewardPopups

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>What the singleton accessor calls on an object it found in the scene.</summary>
 internal interface ISingletonInit

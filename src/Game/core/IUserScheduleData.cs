@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The player's time stamps and energy that the clock and the one-second tick read and write: the

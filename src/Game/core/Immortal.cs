@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Base of the few services that survive scene loads. The first object of the class registers and is

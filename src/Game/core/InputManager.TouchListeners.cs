@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Game;
+namespace Game.Core;
 
 public sealed partial class InputManager
 {

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Turns the first finger into board touch events (Down, Press, Up) and hands each, with the finger's

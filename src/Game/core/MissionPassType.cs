@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The mission pass seasons that have their own reward icon.</summary>
 public enum MissionPassType

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Idle scene objects made from templates, one first-in-first-out queue per template (keyed by the

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Objects kept under keys, with a sweep for keys whose object is gone.</summary>
 public class ObjectPoolDictionary<T, K> where T : notnull where K : class

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Carried by every pooled object: which pool and which queue it goes back to.</summary>
 public class ObjectPoolItem : Behaviour

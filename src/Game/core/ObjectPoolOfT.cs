@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Plain objects of one type on a stack, made in batches of <c>count</c> by a factory.</summary>
 public class ObjectPool<T>

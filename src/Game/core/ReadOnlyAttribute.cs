@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Marks a field an editor shows but does not let change; nothing reads it at run time.</summary>
 [AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// One cache of <see cref="ResourceManager"/>: assets by name with the ids of the objects using them.

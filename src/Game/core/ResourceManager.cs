@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Caches of assets loaded by path that count their users by object id and free an asset when its

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Checks resource paths built from table and save texts before they reach the resources: a path

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The purchase panels a block reward flies to: on the board, on the board when bought, in the village.</summary>
 public enum RewardBuyPanel

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Base of the managers that live and die with their scene: one registered instance per class, found

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>A hook of the one-second tick without an argument.</summary>
 public delegate void TimerEndCallback();

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Scroll-view helpers: the normalised position that centres a point or an item of the content in the

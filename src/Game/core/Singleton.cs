@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Base of plain (non-scene) objects with one shared instance, made on first use under a lock.</summary>
 public abstract class Singleton<T> where T : class, new()

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 public sealed partial class SpriteManager
 {

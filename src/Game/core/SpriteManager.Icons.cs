@@ -1,27 +1,12 @@
 using System.Globalization;
 using Engine;
+using Game.Core.Config;
 
-namespace Game;
+namespace Game.Core;
 
 public sealed partial class SpriteManager
 {
-    /// <summary>A block's picture when a block row has that id; otherwise the currency icon of the value; none for 0.</summary>
-    public Sprite? GetIcon_ByResType(int resType)
-    {
-        if (resType == 0)
-            return null;
-        var row = Tables?.GetBlockTableData(resType);
-        return row is not null ? GetBlockIcon(row) : GetCurrencyIcon((CurrencyType)resType);
-    }
-
-    public Sprite? GetBlockIcon(BlockTableData? row) => row is null ? null : GetAtlasSprite(ATLAS_BLOCK, row.BlockImage);
-
-    public Sprite? GetBlockIcon(int blockId) => GetBlockIcon(Tables?.GetBlockTableData(blockId));
-
     public Sprite? GetBlockIcon(string? name) => GetAtlasSprite(ATLAS_BLOCK, name);
-
-    public Sprite? GetBlockOutlineIcon(BlockTableData? row) =>
-        row is null || string.IsNullOrEmpty(row.BlockImage) ? null : GetAtlasSprite(ATLAS_BLOCK, row.BlockImage + OUTLINE_BLOCK);
 
     /// <summary>Gold, Jewel and Ap share their numbers with the reward kinds.</summary>
     public Sprite? GetCurrencyIcon(CurrencyType currencyType)
@@ -71,6 +56,4 @@ public sealed partial class SpriteManager
         }
         return GEM_ICON + GEM_ICON_LAST.ToString(CultureInfo.InvariantCulture);
     }
-
-    private static TableDataManager? Tables => TableDataManager.IsInstance ? TableDataManager.instance : null;
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 public sealed partial class SpriteManager
 {

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Which picture shows a given thing: block, currency and reward icons, shop and event pictures,

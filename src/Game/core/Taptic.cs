@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core.Audio;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>Short haptic feedback for merges, producing and digging.</summary>
 public static class Taptic

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Core.Config;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The clock's debug panel: game time, the next daily reset, midnight and the energy refill timer.
@@ -34,7 +35,7 @@ public sealed class TimeDebugOverlay : ScreenRenderer
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(ToggleKey) && GameManager.IsInstance && GameManager.instance!.IsDebugMode)
+        if (Input.GetKeyDown(ToggleKey) && GameState.Current?.IsDebugMode == true)
             Visible = !Visible;
         if (!Visible)
             return;
@@ -57,7 +58,7 @@ public sealed class TimeDebugOverlay : ScreenRenderer
         m_shownTime = now;
         var clock = TimeManager.instance!;
         var data = UserScheduleData.Source;
-        bool serverMode = !GameManager.IsInstance || GameManager.instance!.isServerTime;
+        bool serverMode = GameState.Current?.isServerTime ?? true;
         string source = !serverMode ? "test offset" : clock.EnableServerTime ? "server" : "device";
         int reset = data.DailyResetTime != 0 ? data.DailyResetTime : clock.GetNextDailyResetRemainTime();
         int max = GameConfigManager.instance?.AP_MaxChargeValue ?? 0;

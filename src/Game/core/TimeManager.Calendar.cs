@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core.Config;
 
-namespace Game;
+namespace Game.Core;
 
 // Calendar questions on the game clock. Calendar values are local dates with no zone; differences are
 // plain calendar differences (every day 86,400 s).

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// The game clock. Game time is a signed count of whole seconds since 2019-01-01 00:00 on the game
@@ -129,11 +129,10 @@ public partial class TimeManager : SceneSingleton<TimeManager>
             return;
         }
         double elapsed = GetCurrentTime() - pauseTime;
-        if (Math.Abs(elapsed) >= ReloadPauseSeconds && CheckReloadPauseTime && GameManager.IsInstance)
+        if (Math.Abs(elapsed) >= ReloadPauseSeconds && CheckReloadPauseTime && GameState.Current is { } game)
         {
-            var game = GameManager.instance!;
             if (game.IsInitialize && game.GameStep != GameStep.Loading)
-                ReloadManager.Reload();
+                game.Reload();
         }
         CheckReloadPauseTime = true;
         pauseTime = GetCurrentTime();
@@ -146,7 +145,7 @@ public partial class TimeManager : SceneSingleton<TimeManager>
 
     private double CurrentOffset()
     {
-        bool server = !GameManager.IsInstance || GameManager.instance!.isServerTime;
+        bool server = GameState.Current?.isServerTime ?? true;
         return server ? timeDiffSecond : timeDiffTest;
     }
 

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>The kind of a board touch event.</summary>
 public enum Touch

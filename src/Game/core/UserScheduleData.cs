@@ -1,11 +1,11 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Where the clock and the tick find the player's time stamps and energy: the player records register
-/// themselves as <see cref="Source"/> when they load; until then the records' front serves its fresh,
-/// unsaved records. One per runtime.
+/// themselves as <see cref="Source"/> when they load; until then the records' front in the scene serves
+/// its fresh, unsaved records. One per runtime.
 /// </summary>
 public static class UserScheduleData
 {
@@ -23,7 +23,7 @@ public static class UserScheduleData
             if (s_source is null || s_owner != runtime)
             {
                 s_owner = runtime;
-                s_source = UserDataManager.instance ?? throw new InvalidOperationException("No player records in the scene");
+                s_source = SceneManager.FindObjectOfType<IUserScheduleData>() ?? throw new InvalidOperationException("No player records in the scene");
             }
             return s_source;
         }

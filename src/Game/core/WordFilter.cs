@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// Masks invalid words in player names: every occurrence of a listed word, in any letter case, becomes

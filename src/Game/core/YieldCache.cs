@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Core;
 
 /// <summary>
 /// One shared wait object per duration, so timed tasks that wait often create nothing per wait.

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Daily;
 
 /// <summary>The attendance record and its daily reset; they arrive with the daily features. Its <c>Load</c> completes.</summary>
 public sealed class DailyManager : SceneSingleton<DailyManager>

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Daily;
 
 /// <summary>The level-up pass record; it arrives with the passes. Its <c>Load</c> completes.</summary>
 public sealed class LevelUpPassManager : SceneSingleton<LevelUpPassManager>

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Daily;
 
 /// <summary>Kinds of level-up pass missions that the requests count.</summary>
 public enum LevelUpPassMissionType

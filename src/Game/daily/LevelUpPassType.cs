@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Daily;
 
 /// <summary>The level-up passes.</summary>
 public enum LevelUpPassType

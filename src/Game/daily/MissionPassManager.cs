@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Daily;
 
 /// <summary>The mission pass record; it arrives with the passes. Its <c>Load</c> completes.</summary>
 public sealed class MissionPassManager : SceneSingleton<MissionPassManager>

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Daily;
 
 /// <summary>Kinds of mission-pass missions that the board and the requests count.</summary>
 public enum MissionPassMissionType

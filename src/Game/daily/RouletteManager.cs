@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Flow;
+
+namespace Game.Daily;
 
 /// <summary>The roulette and letter-bottle records; they arrive with the daily features. Its <c>Load</c> completes.</summary>
 public sealed class RouletteManager : SceneSingleton<RouletteManager>, IRouletteRewardOwner

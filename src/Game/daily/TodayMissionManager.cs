@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Daily;
 
 /// <summary>Today's missions; they arrive with the daily features. Its <c>Load</c> completes.</summary>
 public sealed class TodayMissionManager : SceneSingleton<TodayMissionManager>

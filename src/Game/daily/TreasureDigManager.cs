@@ -1,4 +1,8 @@
-namespace Game;
+using Game.Core;
+using Game.Flow;
+using Game.Requests;
+
+namespace Game.Daily;
 
 /// <summary>The treasure dig record; it arrives with the daily features. Its <c>Load</c> completes.</summary>
 public sealed class TreasureDigManager : SceneSingleton<TreasureDigManager>, ITreasureDigRewardOwner

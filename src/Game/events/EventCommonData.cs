@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Events;
 
 /// <summary>One running live event as the columns see it.</summary>
 public class EventCommonData

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Requests;
+
+namespace Game.Events;
 
 /// <summary>The live events' record "usereventrenewdata" and their schedules; they arrive with the events. Its <c>Load</c> completes.</summary>
 public sealed class EventManager : SceneSingleton<EventManager>

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Events;
 
 /// <summary>Kinds of live event that the board and the requests ask about.</summary>
 public enum EventTypeID

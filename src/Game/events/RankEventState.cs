@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Events;
 
 /// <summary>The player's state in a ranked event.</summary>
 public enum RankEventState

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Events;
 
 /// <summary>The player's record of a ranked event (Valentine, White Day): its state, rank group step and score.</summary>
 public sealed class UserEventRankData

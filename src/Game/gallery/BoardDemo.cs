@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>
 /// The "BoardDemo" scene: the board with a scripted finger that merges an equal pair, moves a block onto an

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Board;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>Builds the board on the first frame, lays out the demo blocks on free cells and plays the three drags.</summary>
 public sealed class BoardDemoFinger : DemoFinger

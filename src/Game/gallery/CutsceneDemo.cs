@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Cutscenes;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>
 /// An intro popup playing a five-line cut-scene (--scene CutsceneDemo): two villagers speak with
@@ -17,19 +21,7 @@ public static class CutsceneDemo
 
     private static readonly Color s_text = new(0.22f, 0.16f, 0.14f);
 
-    public static void Register(EngineRuntime runtime)
-    {
-        runtime.Scenes.Register(SceneName, Build);
-        RegisterPortrait(runtime, NPC_MAYOR);
-        RegisterPortrait(runtime, NPC_BAKER);
-    }
-
-    private static void RegisterPortrait(EngineRuntime runtime, int npcId) =>
-        runtime.Resources.RegisterTemplate(UI_CutsceneDialog_Skeleton.PATH_NPC_PREFAB + npcId, go =>
-        {
-            go.AddComponent<RectTransform>();
-            go.AddComponent<NPC_Skeleton>();
-        });
+    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, Build);
 
     /// <summary>The demo's lines, in the languages it carries.</summary>
     public static List<TableCutsceneDialogInfo> Lines() =>
@@ -47,6 +39,9 @@ public static class CutsceneDemo
     private static void Build(Scene scene)
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        // The portraits come from the NPC rows' figure templates, as in the game.
+        new GameObject("TableDataManager").AddComponent<TableDataManager>().LoadData(ABMode.A);
+        new GameObject("SpriteManager").AddComponent<SpriteManager>();
         var canvasRect = RectTransform.Create("Canvas");
         canvasRect.GameObject.AddComponent<Canvas>();
         canvasRect.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
@@ -56,10 +51,10 @@ public static class CutsceneDemo
         var sea = Box(canvasRect, "Sea", new Color(0.25f, 0.58f, 0.8f));
         Place(sea.RectTransform, 0, 1250, 1080, 1250);
         var sand = Box(canvasRect, "Beach", new Color(0.96f, 0.87f, 0.62f));
-        sand.Sprite = GalleryArt.Disc("IslandSand", 512, Color.White, 0.02f);
+        sand.Sprite = DrawnSprites.Disc("IslandSand", 512, Color.White, 0.02f);
         Place(sand.RectTransform, 60, 1330, 960, 330);
         var grass = Box(canvasRect, "Island", new Color(0.47f, 0.74f, 0.36f));
-        grass.Sprite = GalleryArt.Disc("IslandGrass", 512, Color.White, 0.02f);
+        grass.Sprite = DrawnSprites.Disc("IslandGrass", 512, Color.White, 0.02f);
         Place(grass.RectTransform, 160, 1330, 760, 260);
         var title = Label(canvasRect, "Title", "Intro cut-scene", 64, TextAnchor.MiddleCenter, Color.White);
         Place(title.RectTransform, 0, 1860, 1080, 100);
@@ -120,7 +115,7 @@ public static class CutsceneDemo
         popup.m_counterText = counter;
         dialogButton.OnClick.AddListener(controller.OnClickDialog);
         skipButton.OnClick.AddListener(popup.Close_OnClick);
-        popup.Open(Lines());
+        popup.openOnStart = Lines();
     }
 
     private static Image Box(Transform parent, string name, Color color)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>The drawn finger of the demo scenes: a soft disc with its shadow while it touches the screen.</summary>
 public abstract class DemoFinger : ScreenRenderer

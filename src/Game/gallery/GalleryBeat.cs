@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>Receives the pulse clip's animation event and restarts a ring of sparks with a click on each beat.</summary>
 public sealed class GalleryBeat : Behaviour

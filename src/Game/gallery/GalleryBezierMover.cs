@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>Flies its object back and forth along a quadratic Bezier path, eased by a curve, scaled by another.</summary>
 public sealed class GalleryBezierMover : Behaviour

@@ -1,6 +1,8 @@
 using Engine;
+using Game.Flow;
+using Game.UI;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>
 /// Demo scenes of the HUD (--scene HudDemo): the game starts on the board with its HUD, a second

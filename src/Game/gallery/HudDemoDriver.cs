@@ -1,7 +1,13 @@
 using System.Collections;
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Events;
+using Game.Flow;
+using Game.UI;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>Drives the HUD demo once the first screen is up: board, transition to the village, event buttons, transition back.</summary>
 public sealed class HudDemoDriver : Behaviour

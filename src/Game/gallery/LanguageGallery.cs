@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Game.Core.Localization;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>
 /// The language screen of the gallery (--scene LanguageGallery): every language's own name in its own

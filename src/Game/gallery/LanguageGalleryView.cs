@@ -1,6 +1,8 @@
 using Engine;
+using Game.Core.Localization;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>The rows of the language gallery: each shows its own language; the current one is marked.</summary>
 public sealed class LanguageGalleryView : Behaviour

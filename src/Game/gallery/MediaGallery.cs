@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.UI;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>
 /// The "MediaGallery" scene: a block pulsing on an animator clip (whose event fires a spark ring), a
@@ -46,14 +47,14 @@ public static class MediaGallery
         var board = new GameObject("Board");
         board.Transform.LocalPosition = new Vector3(-1.5f, 4.9f, 0f);
         var tile = board.AddComponent<SpriteRenderer>();
-        tile.Sprite = GalleryArt.Block("tile", 256, Color.FromBytes(120, 180, 210), Color.FromBytes(80, 140, 180));
+        tile.Sprite = DrawnSprites.Block("tile", 256, Color.FromBytes(120, 180, 210), Color.FromBytes(80, 140, 180));
         tile.SortingLayerName = "Board";
         board.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1f);
 
         var block = new GameObject("Block") { Layer = LayerMask.NameToLayer("Block") };
         block.Transform.LocalPosition = new Vector3(-1.5f, 4.9f, 0f);
         var renderer = block.AddComponent<SpriteRenderer>();
-        renderer.Sprite = GalleryArt.Block("block", 256, Color.FromBytes(255, 200, 90), Color.FromBytes(235, 120, 50));
+        renderer.Sprite = DrawnSprites.Block("block", 256, Color.FromBytes(255, 200, 90), Color.FromBytes(235, 120, 50));
         renderer.SortingLayerName = "Block";
 
         var pulse = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.5f, 1.25f), new Keyframe(1f, 1f));
@@ -104,7 +105,7 @@ public static class MediaGallery
         ps.EndColor = Color.White.WithAlpha(0.25f);
         ps.GravityModifier = 0.9f;
         ps.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.4f);
-        ps.Sprite = GalleryArt.Star("star", 64, Color.White);
+        ps.Sprite = DrawnSprites.Star("star", 64, Color.White);
         ps.SortingLayerName = "Effect";
         // Start mid-flight, so the first frames already show the burst spread out.
         ps.Play(false);
@@ -116,7 +117,7 @@ public static class MediaGallery
         var start = new Vector3(-4f, -8.6f, 0f);
         var middle = new Vector3(0f, -3.4f, 0f);
         var end = new Vector3(4f, -8.6f, 0f);
-        var dot = GalleryArt.Disc("dot", 32, Color.White.WithAlpha(0.7f));
+        var dot = DrawnSprites.Disc("dot", 32, Color.White.WithAlpha(0.7f));
         for (int i = 0; i <= 20; i++)
         {
             var d = new GameObject("PathDot");
@@ -127,7 +128,7 @@ public static class MediaGallery
 
         var coin = new GameObject("Coin");
         var r = coin.AddComponent<SpriteRenderer>();
-        r.Sprite = GalleryArt.Disc("coin", 128, Color.FromBytes(255, 205, 60), softness: 0.08f);
+        r.Sprite = DrawnSprites.Disc("coin", 128, Color.FromBytes(255, 205, 60), softness: 0.08f);
         r.SortingLayerName = "Effect";
         var mover = coin.AddComponent<GalleryBezierMover>();
         mover.From = start;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>The gallery's captions and the picture of the render-texture camera, drawn over the world.</summary>
 public sealed class MediaGalleryOverlay : ScreenRenderer

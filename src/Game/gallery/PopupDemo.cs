@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.UI;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>
 /// Demo scenes of the popup framework. "PopupDemo": F1 opens the how-to-play page and, stacked over

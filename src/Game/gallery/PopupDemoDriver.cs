@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine;
+using Game.UI;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>Opens the demo pair on F1 (and once by itself after a few frames) and shows the stack.</summary>
 public sealed class PopupDemoDriver : Behaviour

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Flow;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>
 /// The "ProducerDemo" scene: the whole game, and once the board is entered a scripted finger selects the

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Board;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>Waits for the board, then taps its first producer through the drag manager until it cools down.</summary>
 public sealed class ProducerDemoFinger : DemoFinger

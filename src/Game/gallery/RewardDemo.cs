@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>
 /// The reward flights over a board (--scene RewardDemo): the top bar, a 7 × 9 board and the effect pool.

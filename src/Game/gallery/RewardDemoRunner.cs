@@ -1,6 +1,12 @@
 using Engine;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>Loads the records, ties the bar to them and grants the demo reward on the key and once by timer.</summary>
 public sealed class RewardDemoRunner : Behaviour

@@ -1,8 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Core.Config;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>
 /// Demo scene of the reward popups. "RewardPopupDemo" opens each reward popup in turn with a

@@ -1,7 +1,14 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
+using Game.Core.Config;
+using Game.Core.Localization;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>Opens the demo's reward popups one after another and shows the demo wallet.</summary>
 public sealed class RewardPopupDemoDriver : Behaviour

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Core;
+using SafeArea = Game.Core.SafeArea;
 
-namespace Game;
+namespace Game.Gallery;
 
 /// <summary>
 /// A scene that shows every UI building block at once (--scene UiGallery): a masked list of 50 rows,

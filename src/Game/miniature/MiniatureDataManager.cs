@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Flow;
+
+namespace Game.Miniature;
 
 /// <summary>The miniature rooms' record "miniaturedata"; it arrives with the miniature mode. Its <c>Load</c> completes.</summary>
 public sealed class MiniatureDataManager : SceneSingleton<MiniatureDataManager>, IMiniatureRewardOwner

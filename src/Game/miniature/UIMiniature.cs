@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Miniature;
 
 /// <summary>The miniature-mode HUD root.</summary>
 public sealed class UIMiniature : Behaviour

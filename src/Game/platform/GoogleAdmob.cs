@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>The fallback ad network, started after the analytics.</summary>
 public static class GoogleAdmob

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>Front of the game platform's sign-in.</summary>
 public static class GooglePlayGame

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Platform;
 
 /// <summary>The local notification definitions; they arrive with the notifications. Its <c>Load</c> completes.</summary>
 public sealed class NotificationManager : SceneSingleton<NotificationManager>

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// The start-up account check and the platform link. Signed out, or offline, there is nothing to compare

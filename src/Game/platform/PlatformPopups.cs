@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.UI;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>The templates of the platform screens' popups.</summary>
 public static class PlatformPopups

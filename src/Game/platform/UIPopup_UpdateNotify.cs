@@ -1,6 +1,7 @@
 using Engine;
+using Game.UI;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>
 /// The update notice of the start-up check. Parameters: [0] <c>needUpdate</c> (1 required: only the store

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Platform;
 
 /// <summary>Front of the rewarded-video ad mediation.</summary>
 public static class VedezarApplovinMax

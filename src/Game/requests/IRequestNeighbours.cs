@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.Requests;
 
 /// <summary>
 /// What the request store asks of the subsystems around it that are not built into it: the village, the

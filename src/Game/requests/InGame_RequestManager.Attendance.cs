@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // The attendance request of the day, offered on entering the board and after the designed request that introduces it.
 public sealed partial class InGame_RequestManager

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // The live card list, the match queries over cards and records, and the completion of a record.
 public sealed partial class InGame_RequestManager
@@ -56,6 +59,9 @@ public sealed partial class InGame_RequestManager
         return false;
     }
 
+    /// <summary>A block's request mark: 2 when a complete card wants it, 1 when any open card does, else 0.</summary>
+    public int RequestMarkOf(int blockId) => IsAllCompleteRequest(blockId) ? 2 : IsMatchRequestId(blockId) ? 1 : 0;
+
     /// <summary>The first unpaid card that is complete and wants the block: the block shows its full-set mark.</summary>
     public bool IsAllCompleteRequest(int blockId)
     {
@@ -100,7 +106,8 @@ public sealed partial class InGame_RequestManager
 
     /// <summary>
     /// Marks the record complete, drops its card from the list, writes the history and, with getReward,
-    /// queues the reward block (a Block reward without one queues the reward itself). Payment is the card's.
+    /// queues the reward block (a Block reward without one queues the reward itself). Payment is
+    /// <see cref="CompleteGetReward"/>'s.
     /// </summary>
     public RewardBlockData? CompleteRequest(RequestData record, bool getReward)
     {

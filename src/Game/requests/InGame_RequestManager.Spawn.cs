@@ -1,4 +1,8 @@
-namespace Game;
+using Game.Board;
+using Game.Core.Config;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // The spawning decisions: whether a request of a kind is due and whether its cap allows one more.
 public sealed partial class InGame_RequestManager

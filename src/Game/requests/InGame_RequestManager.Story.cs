@@ -1,7 +1,12 @@
 using System.Collections;
 using Engine;
+using Game.Board;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
+using Game.Village;
 
-namespace Game;
+namespace Game.Requests;
 
 // The end of a story line and the clearing of blocks that features take back off the board.
 public sealed partial class InGame_RequestManager

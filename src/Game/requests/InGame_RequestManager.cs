@@ -1,6 +1,11 @@
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>
 /// The board's request manager: the live request cards, the fixed-step timers that decide when a new
@@ -139,6 +144,8 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
             return;
         AddRequestUI(card);
         card.CheckMatchBlockItem(false, true);
+        // The new card's wants change the board's marks.
+        MatchChecked?.Invoke();
     }
 
     /// <summary>Starts requests on every entry to the board (the game scene sets it; tests enter by hand).</summary>

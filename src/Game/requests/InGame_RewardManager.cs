@@ -1,6 +1,11 @@
 using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Service;
+using Game.UI;
+using Game.Village;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>The request reward: its value with the relic bonuses, its payment and its flight.</summary>
 public sealed class InGame_RewardManager : SceneSingleton<InGame_RewardManager>
@@ -31,10 +36,7 @@ public sealed class InGame_RewardManager : SceneSingleton<InGame_RewardManager>
             return;
         Log.Message("Get GetCompleteRequestReward RewardType : " + rewardType + ", Reward Value : " + value);
         Analytics.LogDesignEvent("RequestReward:" + rewardType, value, false);
-        if (rewardType == RewardType.Exp)
-            VillageManager.instance?.AddExp(value);
-        else
-            UserDataManager.instance?.AddRewardTypeAmount(rewardType, value, direct, true);
+        GamePlayManager.GrantAmount(rewardType, value, direct, true);
     }
 
     /// <summary>The price of the first build on offer (its first resource amount); 0 without one.</summary>

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Board;
+using Game.Tables;
+
+namespace Game.Requests;
 
 /// <summary>The request store's answers once the board is up: new records become cards on the panel, queued reward blocks show on its stack, the scheduler hears the random reports.</summary>
 public class RequestBoardNeighbours : RequestNeighbours

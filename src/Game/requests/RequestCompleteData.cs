@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Requests;
 
 /// <summary>One entry of the completion history.</summary>
 public sealed class RequestCompleteData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Requests;
 
 /// <summary>
 /// The completion history with three indexes over it: by record id, by table request id and by kind. The

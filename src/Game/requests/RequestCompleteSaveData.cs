@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Requests;
 
 /// <summary>The completion history in order of completion, and the count of completed requests of every kind.</summary>
 public sealed class RequestCompleteSaveData : UserSaveData

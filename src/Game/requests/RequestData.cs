@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Requests;
 
 /// <summary>One customer request as saved; the id's range tells its kind.</summary>
 public sealed class RequestData

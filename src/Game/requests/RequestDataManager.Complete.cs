@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine;
+using Game.Service;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
 // Completion: the record's flag, the take-time event, the count and the history entry of the kinds tracked.
 public sealed partial class RequestDataManager

@@ -1,6 +1,8 @@
 using Engine;
+using Game.Board;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
 // The wanted-block draw: count pick, group pick, the shared slot procedure and its four variants.
 public sealed partial class RequestDataManager

@@ -1,7 +1,10 @@
 using System.Text;
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
 // Random and urgent requests, and the helpers every generated kind shares.
 public sealed partial class RequestDataManager

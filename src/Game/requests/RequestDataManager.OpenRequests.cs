@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // Questions over the open records: equal requests, chain counts and levels, the history by id.
 public sealed partial class RequestDataManager

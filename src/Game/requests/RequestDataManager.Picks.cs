@@ -1,6 +1,8 @@
 using Engine;
+using Game.Board;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
 // Single-block picks over the open requests and the designed orders: the secret shop and the level-up pass.
 public sealed partial class RequestDataManager

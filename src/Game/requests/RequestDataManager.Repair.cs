@@ -1,6 +1,9 @@
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
 // Load-time repairs and clean-ups, and the producer drop check they share with the draw.
 public sealed partial class RequestDataManager

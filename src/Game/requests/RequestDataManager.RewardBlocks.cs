@@ -1,6 +1,8 @@
 using System.Globalization;
+using Game.Flow;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
 // The waiting reward-block queue: index 0 is the top of the stack and is taken first.
 public sealed partial class RequestDataManager
@@ -144,7 +146,7 @@ public sealed partial class RequestDataManager
             var row = tables?.GetBlockTableData(queue[i].blockId);
             if (queue[i].complete || row is null || row.CategoryName != TableDataManager.CATEGORY_STORY || row.SubCategoryName != subCategoryName)
                 continue;
-            UserDataManager.instance?.AddRewardTypeAmount(row.RequestRewardType, row.RequestRewardValue, true, true);
+            GamePlayManager.GrantAmount(row.RequestRewardType, row.RequestRewardValue, true, true);
             queue.RemoveAt(i);
             removed = true;
         }

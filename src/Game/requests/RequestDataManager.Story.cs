@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Board;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // Story producers: while a story step is open the player holds exactly one of each of its producers.
 public sealed partial class RequestDataManager

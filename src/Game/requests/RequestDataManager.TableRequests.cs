@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
 // Designed, guide, story and attendance requests: wanted blocks and rewards from table rows.
 public sealed partial class RequestDataManager

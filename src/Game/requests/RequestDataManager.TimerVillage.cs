@@ -1,6 +1,9 @@
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
 // Timer and village requests, and the village-build reward that designed and random requests carry.
 public sealed partial class RequestDataManager

@@ -1,6 +1,11 @@
 using Engine;
+using Game.Core;
+using Game.Core.Config;
+using Game.Service;
+using Game.Tables;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>
 /// The persistent store of the customers' requests: the saved records of all eight kinds, the waiting

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>The four variants of the wanted-block draw.</summary>
 public enum RequestDrawKind

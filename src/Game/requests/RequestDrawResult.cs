@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>What a wanted-block draw yields: the ids in draw order, the level sum and the gold.</summary>
 public sealed class RequestDrawResult

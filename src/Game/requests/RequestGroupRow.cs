@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>The columns the group pick reads, common to the random, timer and village group rows.</summary>
 public readonly struct RequestGroupRow

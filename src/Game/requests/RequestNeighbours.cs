@@ -1,6 +1,10 @@
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Flow;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>
 /// The answers the request store gets until the village, the request panel and the inventory plug in their
@@ -96,7 +100,7 @@ public class RequestNeighbours : IRequestNeighbours
     {
         if (rewardType == RewardType.None || value <= 0)
             return;
-        UserDataManager.instance?.AddRewardTypeAmount(rewardType, value, true, true);
+        GamePlayManager.GrantAmount(rewardType, value, true, true);
     }
 
     public virtual void OnStoryCleared()

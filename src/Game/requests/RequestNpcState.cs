@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>The reaction a card's customer figure plays.</summary>
 public enum RequestNpcState

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Requests;
 
 /// <summary>The saved request lists of all eight kinds and their counters.</summary>
 public sealed class RequestSaveData : UserSaveData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Requests;
 
 /// <summary>
 /// The table lookups' view of the player state where the requests answer (the completion history, the open

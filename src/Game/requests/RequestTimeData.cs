@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Requests;
 
 /// <summary>Request times and day counters.</summary>
 public sealed class RequestTimeData : UserSaveData

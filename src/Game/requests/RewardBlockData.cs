@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>One entry of the waiting reward-block stack: a block and how many of it are still to take.</summary>
 public sealed class RewardBlockData

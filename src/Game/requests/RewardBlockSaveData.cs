@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Requests;
 
 /// <summary>The waiting reward blocks in stack order: index 0 is the top, taken first.</summary>
 public sealed class RewardBlockSaveData : UserSaveData

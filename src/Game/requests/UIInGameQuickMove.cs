@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Core.Tweens;
+using Game.UI;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>
 /// The village quick-move button beside the reward stacks: a pulsing badge while a build target has all its

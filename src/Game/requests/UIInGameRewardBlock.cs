@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>
 /// The stack of waiting reward blocks: the first waiting entry's block with the waiting count "+N", a count

@@ -1,6 +1,9 @@
 using Engine;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>The stack of bought reward blocks that wait: the first one's icon and the waiting count; a tap opens their inventory.</summary>
 public sealed class UIInGameRewardBlock_BM : Behaviour

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>The once-a-second tick of a timer card's countdown text, on fixed steps, from <see cref="ActiveTimer"/> to <see cref="StopTimer"/>.</summary>
 public sealed class UIInGame_RequestTimerCheck : Behaviour

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>A reward row of the village request reward popup: the plain amount beside the amount a rewarded video doubles.</summary>
 public sealed class UIListItem_MissionADV : Behaviour

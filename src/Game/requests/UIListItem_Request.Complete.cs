@@ -1,8 +1,11 @@
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
-// The tap on a ready card and its payout: checked fresh and paid at most once, written before anything flies.
+// The tap on a ready card goes to the request manager, which checks, pays and takes the blocks; the card
+// keeps what the payout handed back and flies the rewards on when the taken blocks arrive.
 public sealed partial class UIListItem_Request
 {
     /// <summary>
@@ -17,17 +20,21 @@ public sealed partial class UIListItem_Request
     /// <summary>The village tap: opens the reward popup (plain or doubled by a video) and answers true when it did.</summary>
     public static Func<UIListItem_Request, bool>? OpenVillageReward { get; set; }
 
+    private RequestPayout? m_payout;
+
     /// <summary>The main reward the last payout granted, after bonuses and doubling.</summary>
-    public int PaidValue { get; private set; }
+    public int PaidValue => m_payout?.PaidValue ?? 0;
 
     /// <summary>The reward-kind reward of <c>rewardBlockId</c> the payout granted (0 when it queued a block).</summary>
-    public int PaidRewardKindValue { get; private set; }
+    public int PaidRewardKindValue => m_payout?.PaidRewardKindValue ?? 0;
 
     /// <summary>The reward block the payout queued, if any.</summary>
-    public RewardBlockData? QueuedRewardBlock { get; private set; }
+    public RewardBlockData? QueuedRewardBlock => m_payout?.QueuedRewardBlock;
 
     /// <summary>Where the taken blocks stood (world), one per slot in slot order, for their flights to the card.</summary>
-    public readonly List<(int Slot, System.Numerics.Vector3 From)> takenBlocks = [];
+    public IReadOnlyList<(int Slot, System.Numerics.Vector3 From)> TakenBlocks => m_payout?.TakenBlocks ?? s_noBlocks;
+
+    private static readonly List<(int Slot, System.Numerics.Vector3 From)> s_noBlocks = [];
 
     /// <summary>Flight targets of the payout: the card and the top bar's counter.</summary>
     public Transform? RewardTarget { get; set; }
@@ -41,80 +48,23 @@ public sealed partial class UIListItem_Request
 
     public bool OnClickComplete() => CompleteReward_OnClick();
 
-    /// <summary>
-    /// The tap on the complete button (also the tutorials' and the bot's). Refused once paid, after the time ran
-    /// out, while an extension video is pending, while the board may not be left, or when a fresh check finds
-    /// the card incomplete. Story and village cards hand over to their screens, which pay when they close.
-    /// </summary>
-    public bool CompleteReward_OnClick()
-    {
-        if (isCompleteGetReward || isFinishTime || isExtensionEndTime)
-            return false;
-        if (InGame.IsInstance && !InGame.instance!.IsPossibleGotoLobby)
-            return false;
-        CheckMatchBlockItem(false, true);
-        if (!isComplete)
-            return false;
-        switch (requestType)
-        {
-            case RequestType.Story:
-                if (TableDataManager.instance?.GetRequestStoryTableData_ByRequestId(RequestId) is null)
-                    return false;
-                if (StartStory())
-                    return true;
-                break;
-            case RequestType.Village:
-                if (OpenVillageReward?.Invoke(this) == true)
-                    return true;
-                break;
-            case RequestType.Timer:
-                if (isFeliconEventIng)
-                    PayRaceCoins();
-                break;
-        }
-        return OnCompleteGetReward(false);
-    }
+    /// <summary>The tap on the complete button (also the tutorials' and the bot's), forwarded to the request manager.</summary>
+    public bool CompleteReward_OnClick() => Manager?.OnClickComplete(this) ?? false;
 
-    /// <summary>
-    /// The payout, also run by the village reward popup (isGetAds after a watched video) and the story clear
-    /// popup. The paid flag is set before anything else, so a second caller pays nothing.
-    /// </summary>
-    public bool OnCompleteGetReward(bool isGetAds)
+    /// <summary>The payout, also run by the village reward popup (isGetAds after a watched video) and the story clear popup.</summary>
+    public bool OnCompleteGetReward(bool isGetAds) => Manager?.CompleteGetReward(this, isGetAds) ?? false;
+
+    private static InGame_RequestManager? Manager => InGame_RequestManager.instance;
+
+    /// <summary>The manager paid this card: it keeps what was paid and taken, thanks, and closes.</summary>
+    internal void OnPaidOut(RequestPayout payout)
     {
-        if (isCompleteGetReward || isFinishTime)
-            return false;
-        CheckMatchBlockItem(false, true);
-        if (!isComplete)
-            return false;
-        isRewardVideo = isGetAds;
-        isCompleteGetReward = true;
-        var manager = InGame_RequestManager.instance;
-        var record = requestData;
-        SoundManager.instance?.PlayAudio(AudioType.InGame_RequestDone);
-        if (requestType != RequestType.Attendance)
-        {
-            AddLikeability(record);
-            OnShowNpcDialog(NpcDialogType.Completed);
-            QueuedRewardBlock = manager?.CompleteRequest(record, true);
-        }
-        CheckPossibleBuild();
-        PayRewards(record);
-        if (requestType == RequestType.Attendance)
-            CompleteAttendance(manager, record);
-        else if (requestType == RequestType.Designed && record.requestId == GameConfigManager.instance?.CheckDesignedRequestId
-            && UserDataManager.instance?.IsClearTutorial(InGameTutorialType.InGame_AttendanceRequest) == false)
-            manager?.NewRequest_Attendance();
-        TakeWantedBlocks();
-        manager?.CheckMatchBlock(false);
-        InGame_BlockManager.instance?.CheckMatchRequest();
+        m_payout = payout;
         m_rewardFlightDue = true;
         m_rewardFlightWait = BLOCK_FLIGHT_SECONDS;
-        if (requestType != RequestType.Story || FinishStory(record))
-            CountCompletion(record);
         SetNpcState(RequestNpcState.Complete);
         CloseTime = 0f;
         RequestCompleted?.Invoke(this);
-        return true;
     }
 
     /// <summary>
@@ -140,24 +90,6 @@ public sealed partial class UIListItem_Request
 
     protected override void OnDestroy() => OnCompleteReward();
 
-    // The main reward, doubled once by a video or the best-player mark; a reward kind in the reward-block
-    // slot (nothing queued) is doubled by a video only.
-    private void PayRewards(RequestData record)
-    {
-        int value = InGame_RewardManager.GetRewardValue(record.rewardType, record.rewardValue, record.npcId, record.requestBlockIds);
-        PaidValue = InGame_RewardManager.GetDoubledValue(value, isRewardVideo, isBestPlayer);
-        if (record.rewardType != RewardType.Block)
-            InGame_RewardManager.GetCompleteRequestReward(record.rewardType, PaidValue, false);
-        PaidRewardKindValue = 0;
-        if (QueuedRewardBlock is null && InGame_RequestManager.IsRewardKind(record.rewardBlockId))
-        {
-            var kind = (RewardType)record.rewardBlockId;
-            int kindValue = InGame_RewardManager.GetRewardValue(kind, record.rewardBlockCount, record.npcId, record.requestBlockIds);
-            PaidRewardKindValue = InGame_RewardManager.GetDoubledValue(kindValue, isRewardVideo, false);
-            InGame_RewardManager.GetCompleteRequestReward(kind, PaidRewardKindValue, false);
-        }
-    }
-
     // The flights show what was already written: the relic bonus is taken on the doubled amount here. A story
     // card's rewards fly from the effects layer (its popup is over the card).
     private void StartFlights(RequestData record)
@@ -175,26 +107,5 @@ public sealed partial class UIListItem_Request
             InGame_RewardManager.GetCompleteRequestRewardEffect(kind,
                 InGame_RewardManager.GetRewardValue(kind, count, record.npcId, record.requestBlockIds), start, null);
         }
-    }
-
-    // One usable block per slot leaves the board and the saved board at once.
-    private void TakeWantedBlocks()
-    {
-        if (InGame_BlockManager.instance is not { } blocks)
-            return;
-        takenBlocks.Clear();
-        for (int i = 0; i < requestBlockList.Count; i++)
-        {
-            var slot = requestBlockList[i];
-            if (blocks.GetBlockItem(slot.blockId) is not { } block)
-            {
-                Log.Warning("Request block missing on the board : " + slot.blockId);
-                continue;
-            }
-            takenBlocks.Add((i, block.Transform.Position));
-            block.OnBlockReset(remove: true);
-            slot.IsClear = true;
-        }
-        MapDataManager.instance?.SetAllBlock();
     }
 }

@@ -1,6 +1,8 @@
 using Engine;
+using Game.Core.Localization;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
 // The customer's speech bubble: a random line of the NPC for the moment, hidden again after a while.
 public sealed partial class UIListItem_Request

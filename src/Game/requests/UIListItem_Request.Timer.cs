@@ -1,4 +1,8 @@
-namespace Game;
+using Game.Board;
+using Game.Core.Config;
+using Game.Tables;
+
+namespace Game.Requests;
 
 // Timer cards: the extension offered near the end and paid by a rewarded video, and the pause while any video plays.
 public sealed partial class UIListItem_Request
@@ -8,6 +12,9 @@ public sealed partial class UIListItem_Request
 
     /// <summary>Plays a rewarded video and answers whether it was watched; none until the video service arrives.</summary>
     public static Action<Action<bool>>? ShowRewardVideo { get; set; }
+
+    /// <summary>An extension video was asked for and has not ended: the card may not be paid meanwhile.</summary>
+    internal bool IsExtensionPending => isExtensionEndTime;
 
     /// <summary>The extension button shows: an open, incomplete timer card close to its end, with extensions left.</summary>
     public bool IsExtensionOffered

@@ -1,6 +1,9 @@
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>
 /// One request card: its record, its wanted-block slots with their marks, whether the board holds
@@ -213,12 +216,8 @@ public sealed partial class UIListItem_Request : Behaviour
     {
         isFinishTime = true;
         isComplete = false;
-        InGame_RequestManager.instance?.CompleteRequest(requestData, false);
         SetNpcState(RequestNpcState.UnMatching);
         CloseTime = 0f;
-        InGame_RequestManager.instance?.CheckMatchBlock(false);
-        // The race's shop counters start over, so its event blocks can be bought for the next timer request.
-        if (EventManager.instance?.GetEventCommonData(EventTypeID.Pelican) is { } race)
-            ShopDataManager.instance?.ResetShopEventBlockInfo(race.EventId);
+        InGame_RequestManager.instance?.OnRequestTimeOver(this);
     }
 }

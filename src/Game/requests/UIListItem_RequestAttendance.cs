@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>
 /// The attendance side of a request card: the day's box and up to three day rewards instead of a customer,

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Requests;
 
 /// <summary>One wanted-block slot of a request card: the id, its row and its two marks.</summary>
 public sealed class UIListItem_RequestItem

@@ -1,7 +1,14 @@
 using System.Globalization;
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Flow;
+using Game.Tables;
+using Game.Tutorials;
+using Game.UI;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>
 /// One wanted-block slot on a card: the block's icon and its marks (on the board, full set, delivered, on

@@ -1,6 +1,9 @@
 using Engine;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Requests;
 
 // Now and then the customer speaks: a bubble above the figure shows the first wanted block the board still
 // lacks, what the customer is after.

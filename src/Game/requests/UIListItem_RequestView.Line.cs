@@ -1,6 +1,8 @@
 using Engine;
+using Game.Core.Localization;
+using Game.UI;
 
-namespace Game;
+namespace Game.Requests;
 
 // The customer's spoken line (thanks on payout, a word now and then, relief at more time), in a bubble across
 // the top of the card over the reward; hidden whenever the card has no line.

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>
 /// What a request card shows: the customer (a drawn figure tinted per customer, reacting per state with a
@@ -186,7 +190,7 @@ public sealed partial class UIListItem_RequestView : Behaviour
             var camera = InGame.IsInstance ? InGame.instance!.Camera : null;
             if (canvas is null || camera is null)
                 return;
-            foreach (var (slot, from) in m_card.takenBlocks)
+            foreach (var (slot, from) in m_card.TakenBlocks)
             {
                 var icon = RectTransform.Create("FlyBlock", canvas.RectTransform);
                 icon.SizeDelta = new Vector2(90, 90);

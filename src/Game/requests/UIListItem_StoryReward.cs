@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>A reward row of the story clear popup: the icon and the plain amount.</summary>
 public sealed class UIListItem_StoryReward : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.UI;
 
-namespace Game;
+namespace Game.Requests;
 
 // The panel's layout: the scroll view with its grids on the left, the stacks and the quick-move button on the right.
 public sealed partial class UIRequestInfo

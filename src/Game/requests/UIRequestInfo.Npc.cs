@@ -1,6 +1,9 @@
 using Engine;
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Requests;
 
 // Now and then a customer whose card is well inside the view says something.
 public sealed partial class UIRequestInfo

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.UI;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Requests;
 
 // The two reward-block stacks beside the cards: what they show and where a taken block starts its way.
 public sealed partial class UIRequestInfo

@@ -1,6 +1,11 @@
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Flow;
+using Game.Tables;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Requests;
 
 // Story cards: at most one story line shows its next step; the lines that show nothing may have their
 // leftovers paid out and cleared.
@@ -76,11 +81,10 @@ public sealed partial class UIRequestInfo
         store.RemoveStoryRewardBlock(sub);
         if (InGame_BlockManager.instance is not { } blocks)
             return;
-        var user = UserDataManager.instance;
         foreach (var block in blocks.GetBlockItems(TableDataManager.CATEGORY_STORY, sub))
         {
             if (block.BlockTableData is { } row)
-                user?.AddRewardTypeAmount(row.RequestRewardType, row.RequestRewardValue, true, true);
+                GamePlayManager.GrantAmount(row.RequestRewardType, row.RequestRewardValue, true, true);
             block.OnBlockReset(remove: true);
         }
     }

@@ -1,6 +1,12 @@
 using Engine;
+using Game.Board;
+using Game.Core.Config;
+using Game.Flow;
+using Game.Tables;
+using Game.Tutorials;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Requests;
 
 // The board lessons that the panel starts: reading a wanted block, placing a reward block, the village build.
 public sealed partial class UIRequestInfo

@@ -1,7 +1,11 @@
 using System.Collections;
 using Engine;
+using Game.Board;
+using Game.Core.Config;
+using Game.Tutorials;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Requests;
 
 // The village build state that drives the quick-move button, and the tutorials it starts.
 public sealed partial class UIRequestInfo

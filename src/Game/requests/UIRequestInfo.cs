@@ -1,8 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
+using Game.UI;
 
-namespace Game;
+namespace Game.Requests;
 
 /// <summary>
 /// The request panel above the board: a horizontal scroll view whose content holds the cards in their

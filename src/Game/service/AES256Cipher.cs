@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// The text cipher of the save files and snapshot records: AES-256-CBC with PKCS7 padding, the key the

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>The same cipher as <see cref="AES256Cipher"/> for server traffic, whose decryption forgives: "" on failure.</summary>
 public static class AESCipher

@@ -1,7 +1,8 @@
 using System.Collections;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// Front of the analytics services. Design events are written as log lines "Design event NAME", which
@@ -27,7 +28,7 @@ public static class Analytics
     /// </summary>
     public static void LoadABTest(Action complete)
     {
-        var game = GameManager.instance;
+        var game = GameState.Current;
         if (game is null)
         {
             complete();
@@ -56,14 +57,16 @@ public static class Analytics
         if (name is null || name == "None")
             return;
         int value = Enum.TryParse(name, false, out ABMode mode) && Enum.IsDefined(mode) && !int.TryParse(name, out _) ? (int)mode : 0;
-        UserDataManager.SetABTestValue(key, value);
+        // The same integer preference the player records read back with their A/B getter.
+        PlayerPrefs.SetInt(key, value);
+        PlayerPrefs.Save();
     }
 
     public static void LogDesignEvent(string eventName, bool versionCheck)
     {
         _ = versionCheck;
         // A run in which the debug mode was ever on sends no design events.
-        if (GameManager.IsInstance && GameManager.instance!.IsDebugStarted)
+        if (GameState.Current?.IsDebugStarted == true)
             return;
         Log.Message("Design event " + eventName);
     }
@@ -71,7 +74,7 @@ public static class Analytics
     public static void LogDesignEvent(string eventName, float value, bool versionCheck)
     {
         _ = versionCheck;
-        if (GameManager.IsInstance && GameManager.instance!.IsDebugStarted)
+        if (GameState.Current?.IsDebugStarted == true)
             return;
         Log.Message("Design event " + eventName + " = " + value.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
@@ -83,11 +86,10 @@ public static class Analytics
     /// The data-warehouse gem row of a reward, before it is added: only Jewel writes one (the amount before
     /// and after); the other kinds are not counted there.
     /// </summary>
-    public static void SendLogJewel(RewardType type, string place, int amount)
+    public static void SendLogJewel(RewardType type, string place, int amount, int before)
     {
-        if (type != RewardType.Jewel || !UserDataManager.IsInstance)
+        if (type != RewardType.Jewel)
             return;
-        int before = UserDataManager.instance!.Jewel;
         long after = (long)before + amount;
         Log.Message(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Warehouse Jewel {0} {1} {2} {3}", place, amount, before, after));
     }

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>CRC-16/MODBUS (reflected 0xA001, initial 0xFFFF, no final XOR) that accompanies a snapshot upload.</summary>
 public sealed class FileCRC

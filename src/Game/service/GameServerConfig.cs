@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Service;
 
 /// <summary>
 /// What the start-up check brings: the server switches, the gifts for everybody and for this player,

@@ -2,7 +2,7 @@ using System.Text;
 using System.Text.Json;
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// Settings read from "settings.json" in the data folder: one flat JSON object of text values. Keys that

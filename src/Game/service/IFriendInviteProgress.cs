@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// The friend-invite record and reward rows as the invite-count poll sees them. The user-data layer

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>A settings record kept in the preferences store.</summary>
 public interface ILocalSaveData

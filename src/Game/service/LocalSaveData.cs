@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// A small settings record kept as plain JSON in the preferences store, under the full name of its type

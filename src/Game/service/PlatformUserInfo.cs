@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>Who owns a platform account on the game server.</summary>
 public sealed class PlatformUserInfo

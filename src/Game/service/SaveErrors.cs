@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>Tells write failures apart by their error code, never by message text (which follows the locale).</summary>
 public static class SaveErrors

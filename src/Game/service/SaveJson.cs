@@ -1,7 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// The one JSON setting of saved records and their file wrapper: public fields and properties under their

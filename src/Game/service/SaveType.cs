@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>Where the save-file store keeps records.</summary>
 public enum SaveType

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>Runs one start-up check and lists its answer and what it wrote into the server configuration.</summary>
 public sealed class ServerCheckView : ScreenRenderer

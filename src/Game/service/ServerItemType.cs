@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>Kinds of a server grant or removal; 0 when the reply does not give one.</summary>
 public enum ServerItemType

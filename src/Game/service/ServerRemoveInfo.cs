@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>One removal ordered by the server.</summary>
 public sealed class ServerRemoveInfo

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>One server gift with its items.</summary>
 public sealed class ServerRewardInfo

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>One item of a server gift, or one per-user grant.</summary>
 public sealed class ServerRewardItemInfo

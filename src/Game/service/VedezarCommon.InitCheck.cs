@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Service;
 
 public sealed partial class VedezarCommon
 {
@@ -184,7 +185,7 @@ public sealed partial class VedezarCommon
     /// <summary>A watchdog on the game manager's scaled clock.</summary>
     private static void StartDelay(float seconds, Action callback)
     {
-        if (GameManager.instance is { } game)
+        if (GameState.Current is { } game)
             game.Delay(seconds, callback);
         else
             Log.Error("InitCheck: no game manager to run the watchdog");

@@ -1,7 +1,8 @@
 using System.Collections;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Service;
 
 public sealed partial class VedezarCommon
 {

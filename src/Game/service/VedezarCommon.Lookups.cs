@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 public sealed partial class VedezarCommon
 {

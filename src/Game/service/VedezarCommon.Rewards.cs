@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Service;
 
 public sealed partial class VedezarCommon
 {
@@ -60,7 +61,7 @@ public sealed partial class VedezarCommon
     /// <summary>"sendVersionUpdateLog": reports the running version and shop variant; nothing is read or logged.</summary>
     public void SendVersionUpdateInfo(bool first)
     {
-        var shopABMode = GameManager.instance?.ShopABMode ?? ABMode.A;
+        var shopABMode = GameState.Current?.ShopABMode ?? ABMode.A;
         var form = VedezarHttp.Form(
             ("version", Application.Version),
             ("platform", PLATFORM),

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 public sealed partial class VedezarCommon
 {

@@ -1,7 +1,8 @@
 using System.Text;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// Client of the game server and the save server, and owner of the player's user key and cached

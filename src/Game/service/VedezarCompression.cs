@@ -1,7 +1,8 @@
 using System.IO.Compression;
 using System.Text;
+using Game.Core;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>GZip of a text into raw bytes and back, for the snapshot sent to the save server. Corrupt streams fail to the caller.</summary>
 public sealed class VedezarCompression : SceneSingleton<VedezarCompression>

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// Client of the log endpoints on the game server: diagnostic lines and the developer-mode check.

@@ -3,7 +3,7 @@ using System.Net.Http.Headers;
 using System.Text;
 using Engine;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// The transfer under every server request: a form POST whose completion is posted back to the main

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>The start-up check's answer handed to the start-up chain.</summary>
 public sealed class VedezarInitCheckInfo

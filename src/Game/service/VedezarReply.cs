@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// A server reply split at every "&amp;" (empty pieces kept), read field by field in order. A missing

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>
 /// Keeps every saved record as an encrypted JSON wrapper file per record key in the save folder: up to

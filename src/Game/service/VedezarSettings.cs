@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Service;
 
 /// <summary>The service layer's settings in "settings.json": server addresses and keys, with the values earlier builds fixed in code as defaults.</summary>
 internal static class VedezarSettings

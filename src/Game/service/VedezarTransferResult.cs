@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Game;
+namespace Game.Service;
 
 /// <summary>The outcome of one transfer: whether it went through, the error text when not, and the reply body.</summary>
 public sealed class VedezarTransferResult

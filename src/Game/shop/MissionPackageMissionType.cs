@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Shop;
 
 /// <summary>Kinds of mission-package missions that the requests count.</summary>
 public enum MissionPackageMissionType

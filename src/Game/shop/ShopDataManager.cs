@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Shop;
 
 /// <summary>The shop's records (packages, jewels, secret shop, energy, daily shop and the rest); they arrive with the shop. Its <c>Load</c> completes.</summary>
 public sealed class ShopDataManager : SceneSingleton<ShopDataManager>

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Shop;
 
 /// <summary>The jewel coupons of the shop; base behaviour only. Its <c>Load</c> completes.</summary>
 public sealed class ShopJewelCouponManager : SceneSingleton<ShopJewelCouponManager>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.Shop;
 
 /// <summary>
 /// A floating text: shows a line in a colour, rises by a distance over its lifetime while fading out

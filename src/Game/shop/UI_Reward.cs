@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Shop;
 
 /// <summary>A reward icon of the HUD root's stock: an image with its reward kind.</summary>
 public sealed class UI_Reward : Behaviour

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Bubble-copy chances per mille when a request wants the chain one, two or three levels above the merge result.</summary>
 public sealed class BlockBubbleDropTableData

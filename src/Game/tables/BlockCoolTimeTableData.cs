@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Tables;
 
 /// <summary>Price of ending a producer's cool time early, per chain.</summary>
 public sealed class BlockCoolTimeTableData

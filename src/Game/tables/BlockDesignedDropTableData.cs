@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One entry of a fixed drop list: between CountMin and CountMax copies of a block.</summary>
 public sealed class BlockDesignedDropTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One entry of a producer's weighted drop list; a weight of 0 leaves the row out of every pick.</summary>
 public sealed class BlockDropTableData

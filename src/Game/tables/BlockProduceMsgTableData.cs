@@ -1,9 +1,10 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The short line shown over a produced block of a level.</summary>
 public sealed class BlockProduceMsgTableData
 {
     public int LevelUpStep { get; init; }
 
+    [TextKey]
     public string Message { get; init; } = "";
 }

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One producer: its weighted drop list, its fixed drop list, and whether the energy boost applies.</summary>
 public sealed class BlockProduceTableData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Tables;
 
 /// <summary>One block slot of the inventory and the price that opens it.</summary>
 public sealed class BlockSlotTableData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Tables;
 
 /// <summary>One block of the board, the bag or the inventory: its kind, chain and level and what it does and costs. Times in tenths of a second, chances per mille.</summary>
 public sealed class BlockTableData
@@ -15,6 +17,7 @@ public sealed class BlockTableData
 
     public string GroupName { get; init; } = "";
 
+    [TextKey]
     public string BlockName { get; init; } = "";
 
     public string BlockPrefab { get; init; } = "";

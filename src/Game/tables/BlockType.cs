@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Kind of a block; the board's rules branch on it.</summary>
 public enum BlockType

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>A level range below a reference block that box contents are drawn from.</summary>
 public sealed class BoxDropTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One content of a designed box: a block id or a reward kind with its amount.</summary>
 public sealed class DesignedBoxDropTableData

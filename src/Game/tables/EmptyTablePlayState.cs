@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The player state before its owners are loaded: nothing collected, held, wanted or completed.</summary>
 public sealed class EmptyTablePlayState : ITablePlayState

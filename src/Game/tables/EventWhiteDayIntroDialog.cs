@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Core.Localization;
+
+namespace Game.Tables;
 
 /// <summary>One line of the White Day event's introduction, spoken by a 3D NPC figure.</summary>
 public class EventWhiteDayIntroDialog : LangaugeCommonData

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// Base of every table asset (<c>Table_</c> classes): one list of plain rows per sheet, in sheet order.

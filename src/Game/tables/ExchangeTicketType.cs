@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The exchange ticket that buys a block.</summary>
 public enum ExchangeTicketType

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>How album films drop in a village level range.</summary>
 public sealed class FilmDropTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>How album films drop: after a number of merges, or by chance on a producer tap.</summary>
 public enum FilmDropType

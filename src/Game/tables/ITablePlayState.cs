@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// What a few table lookups ask of the player's state: the collection book and board (merge board), the

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Board cell kinds; the map table yields Lock, Need and Init.</summary>
 public enum MapCellType

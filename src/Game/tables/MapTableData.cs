@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// One board row of the first layout: per column 1 to 7 a lock level (−1 picks the first covered look),

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One material slot, counting the blocks of one material block.</summary>
 public sealed class MaterialSlotTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>When a customer speaks on a request card.</summary>
 public enum NpcDialogType

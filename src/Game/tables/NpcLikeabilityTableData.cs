@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One likeability level: the experience it needs, its grade and its reward.</summary>
 public sealed class NpcLikeabilityTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The likeability profile of an NPC: its kind and the village level that unlocks it.</summary>
 public sealed class NpcProfileTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One look of a village NPC; the rows of one NPC in table order are its costumes, 0 the own look.</summary>
 public sealed class NpcTableData
@@ -7,10 +7,26 @@ public sealed class NpcTableData
 
     public int CostumeID { get; init; }
 
-    /// <summary>1 for NPCs that come with timed requests.</summary>
-    public int RequestTimer { get; init; }
+    /// <summary>Sprite name of the costume picture in the costume atlas.</summary>
+    public string CostumSpriteName { get; init; } = "";
 
+    /// <summary>Picture name of the character's icon among the NPC pictures.</summary>
+    public string Npc_Icon { get; init; } = "";
+
+    /// <summary>Picture name of its crying icon.</summary>
+    public string Npc_CryIcon { get; init; } = "";
+
+    /// <summary>Name of its figure among the NPC templates (the board and cut-scene portrait).</summary>
+    public string Npc_Prefab { get; init; } = "";
+
+    [TextKey]
     public string Npc_Name { get; init; } = "";
 
     public string Village_NPC_Prefab { get; init; } = "";
+
+    /// <summary>1 for NPCs that come with timed requests.</summary>
+    public int RequestTimer { get; init; }
+
+    /// <summary>The village level from which the NPC can be drawn.</summary>
+    public int UnlockLv { get; init; }
 }

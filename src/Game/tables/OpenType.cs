@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>How a box opens: at once, by the player and then after its opening time, or by itself.</summary>
 public enum OpenType

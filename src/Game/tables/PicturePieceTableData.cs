@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The picture whose pieces can be won from a village level on.</summary>
 public sealed class PicturePieceTableData

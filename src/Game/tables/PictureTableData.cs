@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One album picture: its sprite, title key, the dialog shown with it and two reward pairs.</summary>
 public sealed class PictureTableData
@@ -7,6 +7,7 @@ public sealed class PictureTableData
 
     public string PictureSpriteName { get; init; } = "";
 
+    [TextKey]
     public string TitleKey { get; init; } = "";
 
     public int DialogID { get; init; }

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One producer slot for a chain, opening at a village level.</summary>
 public sealed class ProduceBlockSlotTableData

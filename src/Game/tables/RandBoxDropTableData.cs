@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One possible content of a random box.</summary>
 public sealed class RandBoxDropTableData

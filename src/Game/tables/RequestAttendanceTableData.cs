@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The attendance order of day Day (also its request id): the box shown, up to three wanted blocks and three reward pairs.</summary>
 public sealed class RequestAttendanceTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The build reward that a designed order without its own reward block carries every RewardInterval orders.</summary>
 public sealed class RequestBuildRewardTableData

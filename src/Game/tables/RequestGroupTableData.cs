@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The columns every order group shares: a chain that orders of a level range may want, with its weight, levels and level-sum limit.</summary>
 public abstract class RequestGroupTableData

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using Game.Core;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The columns the designed, guide and story orders share: the customer, up to three wanted blocks (0 for none), a reward pair and a reward block with its count.</summary>
 public abstract class RequestOrderTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>A chain weight per block sub-category for random orders; no sheet holds such rows.</summary>
 public sealed class RequestRandGroupRatioTableData

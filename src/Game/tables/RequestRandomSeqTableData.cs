@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>A ranking of producer chains that the secret shop walks from the highest order down.</summary>
 public sealed class RequestRandomSeqTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Weights of wanting 1, 2 or 3 blocks in random orders of a level range.</summary>
 public sealed class RequestRandomTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>How many designed, random and urgent orders may be open at once in a level range.</summary>
 public sealed class RequestSeqTableData

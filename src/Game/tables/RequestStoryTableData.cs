@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// One step of a story line: from village level Level, step Step of story StoryIndex, with its cut scene,
@@ -14,6 +14,7 @@ public sealed class RequestStoryTableData : RequestOrderTableData
 
     public int CutSceneNo { get; init; }
 
+    [TextKey]
     public string StoryTitle { get; init; } = "";
 
     public string StoryIcon { get; init; } = "";

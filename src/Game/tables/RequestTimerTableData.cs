@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Timer orders of a level range: need-count weights, the starter drop, the cap, the duration in tenths of a second and the rewards.</summary>
 public sealed class RequestTimerTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Order kinds of the customers' requests.</summary>
 public enum RequestType

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Urgent orders of a level range: board fullness, the max-level blocks that start them, the level range above a board block and the interval in tenths of a second.</summary>
 public sealed class RequestUrgentTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>A chain weight per block sub-category; indexed but not used by the generators.</summary>
 public sealed class RequestVillageGroupRatioTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Village orders of a level range: need-count weights and the reward of every RewardInterval-th order.</summary>
 public sealed class RequestVillageTableData

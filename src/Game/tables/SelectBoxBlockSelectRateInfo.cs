@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Weight of a wanted block of a level when a select box picks among the open requests' wanted blocks.</summary>
 public sealed class SelectBoxBlockSelectRateInfo

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>One select box for a village level range: the level range and rates of the offered blocks and its further choices.</summary>
 public sealed class SelectBoxDropTableData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Auto: the block panel shows no sell price for the block.</summary>
 public enum SellAvailableType

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The story lines of story requests.</summary>
 public enum StoryType

@@ -2,8 +2,9 @@ using System.Collections;
 using System.Reflection;
 using System.Text.Json;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// Reads a table asset from its JSON form <c>{ "SheetName": [ rows ] }</c>: column names as the row

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Tables;
 
 // The block table: blocks, merge chains, producers, cool-time prices and the max-level set.
 public sealed partial class TableDataManager

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 // Block lookups by category, sub-category and chain name, and the small sheets of producers and messages.
 public sealed partial class TableDataManager

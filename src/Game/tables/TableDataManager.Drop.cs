@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Tables;
 
 // The drop and box sheets of the block table: weighted and fixed drop lists, bubbles, select, random and designed boxes.
 public sealed partial class TableDataManager

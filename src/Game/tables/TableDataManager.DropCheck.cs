@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Tables;
 
 // Whether producers can drop a block, directly or through an intermediate producer.
 public sealed partial class TableDataManager

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 // The inventory slots (indexed) and the photo album (read directly).
 public sealed partial class TableDataManager

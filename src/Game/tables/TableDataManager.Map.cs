@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Tables;
 
 // The map table: the board's lock levels, covering blocks and first layout, keyed by board row.
 public sealed partial class TableDataManager

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Tables;
 
 // The NPC looks and the likeability levels and profiles, read directly from their assets.
 public sealed partial class TableDataManager
@@ -35,6 +35,25 @@ public sealed partial class TableDataManager
                 return row;
         }
         return null;
+    }
+
+    private readonly List<NpcTableData> m_npcPick = [];
+
+    /// <summary>
+    /// A uniformly drawn own look (costume 0 or below) of an NPC that comes without timed requests and is
+    /// unlocked at the village level, or none.
+    /// </summary>
+    public NpcTableData? GetRandomNpcTableData()
+    {
+        int level = PlayState.VillageLevel;
+        m_npcPick.Clear();
+        foreach (var row in GetNpcTableDatas())
+        {
+            if (row.CostumeID <= 0 && row.RequestTimer != 1 && row.UnlockLv <= level)
+                m_npcPick.Add(row);
+        }
+        int index = TablePick.UniformIndex(m_npcPick.Count);
+        return index < 0 ? null : m_npcPick[index];
     }
 
     private readonly List<IngameNpcDialog> m_dialogPick = [];

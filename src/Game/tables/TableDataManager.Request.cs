@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 // The request table: scripted orders by level, generation rules as plain lists, and the shared result lists.
 public sealed partial class TableDataManager

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 // Request lookups: story steps, level-range rules, group rows, rankings and attendance.
 public sealed partial class TableDataManager

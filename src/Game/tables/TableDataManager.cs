@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// Holder of all game tables: one asset per table and A/B variant, indexes built once by

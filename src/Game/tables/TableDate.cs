@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Spreadsheet serial day numbers as the tables hold them: day n is 1900-01-01 plus n − 2 days, at midnight.</summary>
 public static class TableDate

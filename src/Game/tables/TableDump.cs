@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>A readable print of the loaded board data: the merge chains, the max-level set and the 9 × 7 first layout.</summary>
 public static class TableDump

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// The random picks that several tables share, drawn from the runtime's seeded source. Each pick also has

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The derived lists that loaders build from numbered columns.</summary>
 internal static class TableRowLists

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>
 /// The A/B variants of a table: one asset per <see cref="ABMode"/>, read from

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The photo album: pictures, their pieces and the film drop rules. Read directly, without an index.</summary>
 public sealed class Table_Album : ExcelImporterRoot

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The block table: blocks, cool-time prices, producers, drops and boxes.</summary>
 public sealed class Table_Block : ExcelImporterRoot

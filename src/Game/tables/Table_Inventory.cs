@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The inventory's block, material and producer slots.</summary>
 public sealed class Table_Inventory : ExcelImporterRoot

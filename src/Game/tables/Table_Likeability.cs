@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The likeability levels and the NPC profiles.</summary>
 public sealed class Table_Likeability : ExcelImporterRoot

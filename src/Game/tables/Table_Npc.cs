@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>The village NPCs and their costumes.</summary>
 public sealed class Table_Npc : ExcelImporterRoot

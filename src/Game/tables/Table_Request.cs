@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>Everything customers' orders are made from: scripted orders, generation rules, caps and build rewards.</summary>
 public sealed class Table_Request : ExcelImporterRoot

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Tables;
 
 /// <summary>A treasure-hunt reward row: up to four rewards of a step's treasure.</summary>
 public sealed class TreasureRewardData

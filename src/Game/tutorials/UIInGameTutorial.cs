@@ -1,6 +1,8 @@
 using Engine;
+using Game.UI;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.Tutorials;
 
 /// <summary>
 /// The tutorial director: the running tutorial type and its phase. Steps are bound to their step objects;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.UI;
 
-namespace Game;
+namespace Game.Tutorials;
 
 /// <summary>
 /// The pointing finger over the screen: points at a spot (a producer, a reward stack, a finished card), or,

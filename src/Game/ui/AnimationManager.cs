@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Core.Tweens;
+using Game.Shop;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Three small pooled UI animations over the core tweens: an image sliding between two points, a

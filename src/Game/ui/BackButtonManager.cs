@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Turns the device back key (Escape) into closing the top popup or, with no popup open, into the

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Board;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>One kind of block text: its text key, colour and, for producers, a colour per level.</summary>
 public sealed class BlockTextInfo

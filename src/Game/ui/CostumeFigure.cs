@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The costume figure of an NPC under a UI anchor: the figure template "Prefab/NPC/{0}" named by the
@@ -9,7 +11,7 @@ namespace Game;
 /// </summary>
 public static class CostumeFigure
 {
-    public const string PATH_NPC_PREFAB = "Prefab/NPC/";
+    public const string PATH_NPC_PREFAB = SpriteManager.PATH_NPC_PREFAB;
     public const string UI_LAYER_NAME = "UI";
 
     public static GameObject? Create(int npcId, int costumeId, Transform? anchor)

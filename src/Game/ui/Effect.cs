@@ -1,7 +1,8 @@
 using System.Collections;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Base of every pooled effect. <see cref="Play"/> restarts the object's particles and, when

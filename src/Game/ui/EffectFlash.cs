@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The look of the simple effects: an image that grows and fades each time its object is shown.</summary>
 public sealed class EffectFlash : Behaviour

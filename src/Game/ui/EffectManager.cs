@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The pool of short visual effects: one template per kind, a stack of idle effects per kind (the last

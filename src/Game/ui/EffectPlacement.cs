@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// World placement of effects. An interface object's local position is derived from its anchored

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The screen's world corners as the fly effects see them, and the mirroring that keeps a middle point on screen.</summary>
 public static class EffectScreenEdges

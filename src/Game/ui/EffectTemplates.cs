@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Board;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The game's effect templates: a prototype object per kind, built from a stored template and kept

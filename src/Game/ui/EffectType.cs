@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The kind of a pooled effect; for reward flights also the kind of the flying icon.</summary>
 public enum EffectType

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The mood mark over a customer: one of five marks by the customer's state in [0]; others show none.</summary>
 public class Effect_AniState : Effect

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// A curved flight along the quadratic Bezier of start, middle and target, moved by distance: the speed

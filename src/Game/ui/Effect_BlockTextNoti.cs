@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Board;
+using Game.Core.Localization;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// A short coloured text over a board block or cell. Parameters: [0] <see cref="BlockTextType"/>,

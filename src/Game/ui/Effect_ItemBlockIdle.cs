@@ -1,6 +1,7 @@
 using Engine;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The idle mark of an item block: joker, split, copy or energy freeze by the block type in [0].</summary>
 public class Effect_ItemBlockIdle : Effect

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Base of the reward flight players: plain objects kept alive by their pending icon steps.</summary>
 public abstract class Effect_LobbyReward

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>Energy icons, at most 100, all leaving in the same frame, counted in the air.</summary>
 public sealed class Effect_LobbyRewardAP : Effect_LobbyRewardCurrency

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>Block icons at double scale showing the block itself, flying to the board's reward holder.</summary>
 public sealed class Effect_LobbyRewardBlock : Effect_LobbyRewardCurrency

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Core.Audio;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The family of players that split an amount into icons, launch them a gap apart as pooled fly effects

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>Experience icons; each landing flashes the top bar's experience bar instead of an arrival effect.</summary>
 public sealed class Effect_LobbyRewardExp : Effect_LobbyRewardCurrency

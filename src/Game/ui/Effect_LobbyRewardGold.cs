@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>Gold icons, 0.07 s apart, counted in the air; spending flies them from the bar.</summary>
 public sealed class Effect_LobbyRewardGold : Effect_LobbyRewardCurrency

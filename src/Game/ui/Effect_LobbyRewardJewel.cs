@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>Gem icons, 0.07 s apart, counted in the air; a spread bursts from the effects layer.</summary>
 public sealed class Effect_LobbyRewardJewel : Effect_LobbyRewardCurrency

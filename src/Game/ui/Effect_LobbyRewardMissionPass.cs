@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>Pass points (seasonal and Halloween) flying to the pass counter; no number on the top bar.</summary>
 public sealed class Effect_LobbyRewardMissionPass : Effect_LobbyRewardCurrency

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// A reward icon on a curved path. The middle point is drawn at random beside and above the start and

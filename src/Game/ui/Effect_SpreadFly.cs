@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Reward icons that burst out from the start, pause, then home in on the target. Parameters:

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Core.Localization;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// A short coloured notice on the screen. Parameters: [0] <see cref="TextNotiType"/>, [1] an extra text

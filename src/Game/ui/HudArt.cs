@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The HUD's drawn pieces: round-cornered button tiles with a picture (or a colour disc), a caption and an optional dot.</summary>
 public static class HudArt

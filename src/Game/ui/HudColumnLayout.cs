@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Game.Board;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Where the side columns stand: on the board in the strip below the cells, in the village down the screen edges.</summary>
 public sealed class HudColumnLayout

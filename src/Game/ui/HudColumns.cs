@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Builds the two side columns: their scroll views, buttons, today group and the containers of event buttons and pass tabs.</summary>
 public static class HudColumns

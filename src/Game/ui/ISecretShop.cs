@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI;
 
 /// <summary>What a block chain row needs of the secret shop and the event shops to sell a block.</summary>
 public interface ISecretShop

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.UI;
 
 /// <summary>What the story-clear popup needs of the story request card that opened it.</summary>
 public interface IStoryRequestCard

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// What the popup manager keeps of an open popup: enough to close it, animate it and place it. Views

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Localization;
+
+namespace Game.UI;
 
 /// <summary>The loading screen's logo for one language: a picture name under "Image/Loading/".</summary>
 public sealed class LoadingLogoInfo

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Core.Localization;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Builds the loading screen: a day and a night picture of the island, the logo, the gauge, the caption and the tip.</summary>
 public static class LoadingScreenView

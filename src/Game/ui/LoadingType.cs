@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Why a blocking wait indicator is shown; a typed wait that times out is reported.</summary>
 public enum LoadingType

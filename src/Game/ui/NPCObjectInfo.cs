@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The name text and the pictures of one story on the story-clear popup.</summary>
 public sealed class NPCObjectInfo

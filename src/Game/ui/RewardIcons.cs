@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The main icon of a reward kind: the sprite store's entry, else the interface atlas's "Icon_" picture.</summary>
 public static class RewardIcons

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>One requested reward flight. The flight consumes <see cref="RewardCount"/> as it launches icons.</summary>
 public sealed class RewardInfo

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The queue of reward flights and the count of icons in the air per reward type. The caller has already

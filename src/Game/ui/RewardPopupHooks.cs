@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Tables;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// What the reward popups ask of the reward granting, the reward flights, the board and the
@@ -80,7 +84,7 @@ public static class RewardPopupHooks
         {
             // The records change first; with flights running the counters are credited as the icons land.
             bool flights = RewardManager.IsInstance;
-            UserDataManager.instance!.AddRewardTypeAmount((RewardType)type, amount, !flights, true);
+            GamePlayManager.GrantAmount((RewardType)type, amount, !flights, true);
             if (flights)
                 Fly(type, amount, null, false);
         }
@@ -92,8 +96,8 @@ public static class RewardPopupHooks
     {
         if (s_addCurrency is not null)
             s_addCurrency(type, amount);
-        else if (UserDataManager.IsInstance)
-            UserDataManager.instance!.AddRewardTypeAmount(type, amount, false, true);
+        else
+            GamePlayManager.GrantAmount(type, amount, false, true);
     }
 
     public static void Show(int id, int amount, bool isBM, Transform? start, string place)

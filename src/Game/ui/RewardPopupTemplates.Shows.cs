@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Core.Config;
 
-namespace Game;
+namespace Game.UI;
 
 // Templates of the popups with their own little shows: the unlock announcement, the designed box
 // opening and reward, and the story clear.

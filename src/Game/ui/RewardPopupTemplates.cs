@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Code-built templates of the reward announcements, registered under the reward popup folder by

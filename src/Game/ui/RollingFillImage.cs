@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>A fill bar that glides from one value to the next over <see cref="DurinTime"/> seconds.</summary>
 public sealed class RollingFillImage : Behaviour

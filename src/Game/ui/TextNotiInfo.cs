@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>One notice of a screen text effect: its kind, its text key and its colour.</summary>
 public sealed class TextNotiInfo

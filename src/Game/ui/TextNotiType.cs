@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The short screen notices.</summary>
 public enum TextNotiType

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Builds the two-clip transition overlay and registers the transition popup's template.</summary>
 public static class TransitionView

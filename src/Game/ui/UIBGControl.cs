@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The board background: shown on the board only, day or night by the hour, as the colour the board camera clears to.</summary>
 public sealed class UIBGControl : Behaviour

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Core.Localization;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Small builders for the screens set up in code: placed panels, labels and gauges in reference pixels.</summary>
 public static class UIBuild

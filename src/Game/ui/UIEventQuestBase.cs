@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Events;
+
+namespace Game.UI;
 
 /// <summary>Base of the left column's live-event buttons: one per running event, made and removed by the column.</summary>
 public class UIEventQuestBase : UITapButton

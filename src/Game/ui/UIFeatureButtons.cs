@@ -1,4 +1,9 @@
-namespace Game;
+using Game.Core;
+using Game.Core.Config;
+using Game.Flow;
+using Game.Userdata;
+
+namespace Game.UI;
 
 // The column's feature buttons. Each shows as its column asks until its feature brings its own rule.
 

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Shop;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The HUD root over board and village: the top bar, the settings button, the warning notices, the

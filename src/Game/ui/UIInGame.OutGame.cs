@@ -1,6 +1,13 @@
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Flow;
+using Game.Service;
+using Game.Tutorials;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.UI;
 
 public sealed partial class UIInGame
 {

@@ -1,7 +1,13 @@
 using System.Numerics;
 using Engine;
+using Game.Board;
+using Game.BoardPanels;
+using Game.Core;
+using Game.Flow;
+using Game.Userdata;
+using SafeArea = Game.Core.SafeArea;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The board HUD: the request strip, the go-to-village button with its dots, the layers of the flying

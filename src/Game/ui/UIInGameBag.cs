@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The bag board's HUD; while <see cref="IsBag"/> the effects and floating texts attach to its anchors.</summary>
 public sealed class UIInGameBag : Behaviour

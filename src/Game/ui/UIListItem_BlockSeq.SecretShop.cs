@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.UI;
 
 // Selling the row's block in the secret shop. The balance is checked again when the payment runs
 // (a confirmation may have been open meanwhile), and a buy that cannot be recorded gives the
@@ -98,7 +101,7 @@ public sealed partial class UIListItem_BlockSeq
         if (!recorded)
         {
             Log.Error("UIListItem_BlockSeq Purchase Secret Error");
-            front.AddRewardTypeAmount((RewardType)(int)currency, price, true, false);
+            GamePlayManager.GrantAmount((RewardType)(int)currency, price, true, false);
             SetSecretInfo();
             return;
         }

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// One step of a block's merge chain in the block information, collection and exchange screens;

@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// One reward of the reward popups and reward lists: its picture and amount, an info button for the

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>One warning line; it removes itself <see cref="m_notiTime"/> seconds after it was set.</summary>
 public sealed class UIListItem_NotificationText : Behaviour

@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Core.Tweens;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>One reward with its icon, count and optional info button; every part may be missing on a template.</summary>
 public sealed class UIListItem_Reward : Behaviour

@@ -1,6 +1,9 @@
 using Engine;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Flow;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The loading screen: a day or night picture chosen by the device clock, the logo in the player's

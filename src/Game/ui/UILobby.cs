@@ -1,6 +1,11 @@
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Flow;
+using Game.Tutorials;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The village HUD: its column of feature buttons, the check that starts the one-time village

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The village HUD's column of feature buttons.</summary>
 public sealed class UILobbyBtn : Behaviour

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Flow;
+using Game.Userdata;
+
+namespace Game.UI;
 
 // The six village buttons. Their dots and popups arrive with the collection, album, relics,
 // likeability and miniature features; until then each shows by its tutorial or level rule.

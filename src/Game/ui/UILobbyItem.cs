@@ -1,6 +1,8 @@
 using Engine;
+using Game.Core.Config;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Base of the village HUD's buttons: each decides whether it shows, its dot and its tap.</summary>
 public class UILobbyItem : Behaviour

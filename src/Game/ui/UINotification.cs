@@ -1,6 +1,7 @@
 using Engine;
+using Game.Flow;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The warning rows over every screen: one row per warning type at a time; a type can be raised

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>A layer that moves with a scroll by a ratio, along one axis.</summary>
 public sealed class UIParallaxControl : Behaviour

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Core.Tweens;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Shared part of every popup: the per-instance flags set on its template, the open/close steps that

@@ -1,6 +1,10 @@
 using Engine;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Core.Localization;
+using Game.Flow;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// What the popups ask of the rest of the game, as replaceable hooks: the board, tutorial, village,

@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine;
+using Game.Board;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The automatic popup queue: features that show a popup on their own initiative queue it here; a

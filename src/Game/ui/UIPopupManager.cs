@@ -1,7 +1,8 @@
 using System.Collections;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Keeps the open-popup stack (depth and what the back key closes), the four layer parents popups are

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Base of a popup class <typeparamref name="T"/>: at most one live instance, built from the template

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The templates of the shared small popups, registered under the popup folders by class name so

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Building blocks of the code-built popup templates: the full-screen shade that also takes the taps

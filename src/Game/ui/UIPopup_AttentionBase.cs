@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The yes/no confirmations: the caller stores two callbacks right after opening; yes or no runs its

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI;
 
 public sealed class UIPopup_Attention_Save : UIPopup_AttentionBase<UIPopup_Attention_Save>
 {

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Asks before jewels are spent. Parameters: [0] the answer callback (bool), or nothing to keep the stored one.</summary>
 public sealed class UIPopup_BuyConfirm : UIPopup<UIPopup_BuyConfirm>

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The energy and jewels given back after the board's data was repaired; the board has added them.

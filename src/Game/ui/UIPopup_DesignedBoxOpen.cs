@@ -1,7 +1,9 @@
 using System.Collections;
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Plays the opening of a designed box a producer dropped and pays its contents at the clip's "Open"

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Core.Tweens;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// A reward box with one to three reward rows; its get button flies them to their holders. It grants

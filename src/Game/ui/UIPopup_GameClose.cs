@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The quit question the back key asks in the village.</summary>
 public sealed class UIPopup_GameClose : UIPopup<UIPopup_GameClose>

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>A short message that closes itself after two seconds. Parameters: [0] the message (its text form is shown).</summary>
 public sealed class UIPopup_GeneralNotify : UIPopup<UIPopup_GeneralNotify>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The challenge-merge guide; closed through its close button only. It shows the goal score.</summary>
 public sealed class UIPopup_HowToPlay_ChallengeMerge : UIPopup<UIPopup_HowToPlay_ChallengeMerge>

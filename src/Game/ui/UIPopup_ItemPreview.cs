@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// A preview opened by the reward rows' info buttons. Parameters: [0] kind (0 an NPC costume, 1 a

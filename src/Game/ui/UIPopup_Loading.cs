@@ -1,7 +1,8 @@
 using System.Collections;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// A blocking wait indicator; the caller closes it when the work ends. Parameters: nothing, or [0] a

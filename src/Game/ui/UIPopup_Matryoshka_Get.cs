@@ -1,6 +1,8 @@
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The first nesting-doll box. Closing (button or back key) puts the box first in the reward-block

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Config;
+
+namespace Game.UI;
 
 /// <summary>The welcome-back reward: grants and shows each entry. Parameters: [0] list of <see cref="RewardResInfo"/>.</summary>
 public sealed class UIPopup_RewardComeBack : UIPopup_RewardGet<UIPopup_RewardComeBack>

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Base of the reward announcements: one row per reward in <see cref="gridItem"/>, made from

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Announces a costume the caller has granted. Parameters: [0] NPC id, [1] costume id.</summary>
 public sealed class UIPopup_RewardGetCostume : UIPopup_RewardGet<UIPopup_RewardGetCostume>

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// A general reward announcement that also grants. Parameters: [0] reward type, [1] amount (both

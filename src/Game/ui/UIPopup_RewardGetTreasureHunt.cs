@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.UI;
 
 /// <summary>Announces and grants a treasure's rewards. Parameters: [0] the <see cref="TreasureRewardData"/>, [1] paid with money.</summary>
 public sealed class UIPopup_RewardGetTreasureHunt : UIPopup_RewardGet<UIPopup_RewardGetTreasureHunt>

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Userdata;
+
+namespace Game.UI;
 
 /// <summary>
 /// A reward announcement of any number of rewards that also grants them. Parameters: [0] list of

@@ -1,6 +1,8 @@
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The random-level block of the level-up pass, already granted by the pass. Parameters: [0] the block id.</summary>
 public sealed class UIPopup_RewardRandLvBlock : UIPopup<UIPopup_RewardRandLvBlock>

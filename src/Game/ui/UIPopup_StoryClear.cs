@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
+using Game.Tables;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The episode of a completed story request with its rewards. Its button and the back key hand the
@@ -76,7 +78,7 @@ public sealed class UIPopup_StoryClear : UIPopup<UIPopup_StoryClear>
         _ => null,
     };
 
-    /// <summary>Does not close: the card pays and closes this popup as it finishes the request.</summary>
+    /// <summary>Does not close: the request manager pays the card and closes this popup as it finishes the request.</summary>
     public override void Close_OnClick()
     {
         if (m_card is null || !m_card.HasRequestData)

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The plain transition as a popup, so the popup layers keep it above everything.</summary>
 public sealed class UIPopup_Transition : UIPopup<UIPopup_Transition>

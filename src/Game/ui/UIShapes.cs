@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Plain white shapes for tinted images: a disc that stretches to any ellipse.</summary>
 public static class UIShapes

@@ -1,6 +1,10 @@
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Core.Config;
+using Game.Flow;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Base of the two side columns: a vertical scroll view of buttons and groups. Whether the column

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Game.Core.Tweens;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// Base of every button in a side column. A button inside a group is slidable: it rests at x 0

@@ -1,7 +1,9 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
+using Game.Core.Localization;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>A group of column buttons shown as one tile; a tap on the tile slides its buttons out sideways.</summary>
 public sealed class UITapGroup : Behaviour

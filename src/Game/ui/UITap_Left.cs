@@ -1,6 +1,10 @@
 using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Daily;
+using Game.Events;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The left column: the daily features, one button per running live event and the pass tabs. It

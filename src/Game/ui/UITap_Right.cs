@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The right column: the shop button and the shop's offers; on the board only the shop button shows.</summary>
 public sealed class UITap_Right : UITap

@@ -1,8 +1,9 @@
 using System.Numerics;
 using System.Text;
 using Engine;
+using Game.Core.Tweens;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The lantern letter tooltip: a bubble with an arrow toward the lantern, the writer's name and the

@@ -1,7 +1,8 @@
 using System.Collections;
 using Engine;
+using Game.Flow;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The two-part screen transition: the closing clip covers the view, the caller swaps what lies

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
+using Game.Core;
+using Game.Core.Config;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.UI;
 
 public sealed partial class UIUserInfo
 {

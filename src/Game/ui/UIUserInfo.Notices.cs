@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 public sealed partial class UIUserInfo
 {

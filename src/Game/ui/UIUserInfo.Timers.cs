@@ -1,7 +1,10 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.UI;
 
 public sealed partial class UIUserInfo
 {
@@ -128,11 +131,7 @@ public sealed partial class UIUserInfo
     {
         if (!UserDataManager.IsInstance || IsFreezeShown)
             return;
-        var data = UserDataManager.instance!;
-        int next = data.ApBoostLv + 1;
-        if (next > data.ApBoostMaxLv)
-            next = 1;
-        data.SetApBoostLv(next);
+        UserDataManager.instance!.NextApBoostLv();
         SetAPBoostState();
     }
 }

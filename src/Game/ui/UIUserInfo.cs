@@ -1,6 +1,9 @@
 using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Userdata;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The top bar over the board and the village: profile level and experience, energy with its refill

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>Builds the top bar's objects (level badge, energy with refill and freeze, gold, gems) under a parent.</summary>
 public static class UIUserInfoView

@@ -1,7 +1,7 @@
 using System.Collections;
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// The album film panel: its fill is the stocked film, less the film still flying, over the film one

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The two-part picture of a designed box: top and bottom images from the box's look record.</summary>
 public sealed class UI_DesignedBox : Behaviour

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>
 /// A board-HUD panel that slides in while reward icons fly to it, and out again once the last one

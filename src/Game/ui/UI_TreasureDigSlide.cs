@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The treasure-dig panel: shown only while the dig may show its banner; it has no end step of its own.</summary>
 public sealed class UI_TreasureDigSlide : UI_SlideInOutBase

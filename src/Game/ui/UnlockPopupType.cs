@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Config;
+
+namespace Game.UI;
 
 /// <summary>The features whose unlocking is announced.</summary>
 public enum UnlockPopupType

@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core.Config;
+using Game.Userdata;
+
+namespace Game.UI;
 
 /// <summary>The one-time village tutorials in the order they are offered, each with its condition.</summary>
 public static class VillageTutorials

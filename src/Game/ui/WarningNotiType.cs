@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.UI;
 
 /// <summary>The warnings that float over every screen.</summary>
 public enum WarningNotiType

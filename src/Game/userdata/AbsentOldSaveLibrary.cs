@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>No earlier version ever ran on this platform: every old file is absent.</summary>
 public sealed class AbsentOldSaveLibrary : IOldSaveLibrary

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Userdata;
 
 /// <summary>Display settings of the ads; set on the scene object.</summary>
 public sealed class AdsConfigManager : SceneSingleton<AdsConfigManager>

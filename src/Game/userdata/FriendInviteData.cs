@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>The progress of friend invitations in the running invite cycle.</summary>
 public class FriendInviteData

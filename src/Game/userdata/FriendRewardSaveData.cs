@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>The friend-invite record.</summary>
 public class FriendRewardSaveData : UserSaveData

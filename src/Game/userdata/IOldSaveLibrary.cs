@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>
 /// The earlier version's save files, read once per record to migrate it. A build without such files

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>The one-time tutorials.</summary>
 public enum InGameTutorialType

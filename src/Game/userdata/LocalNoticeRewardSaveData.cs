@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>The rewards waiting in the local notice box; indexes only grow and are never reused.</summary>
 public class LocalNoticeRewardSaveData : UserSaveData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>Sources of a reward waiting in the local notice box.</summary>
 public enum LocalNoticeRewardType

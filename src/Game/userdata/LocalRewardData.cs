@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>One reward of the local notice box, lapsing after <see cref="endTime"/> (game time).</summary>
 public class LocalRewardData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>One NPC's worn and owned costumes; costume 0, the NPC's own look, counts as owned unlisted.</summary>
 public class NPCCostumeData

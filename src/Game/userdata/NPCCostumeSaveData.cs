@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>Costumes per NPC and the new marks the player has seen.</summary>
 public class NPCCostumeSaveData : UserSaveData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Userdata;
 
 /// <summary>One NPC's likeability: level from 1, experience within the level, grade and the level rewards claimed.</summary>
 public class NPCLikeyData

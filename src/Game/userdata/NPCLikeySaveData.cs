@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>Likeability per NPC and the gift counters.</summary>
 public class NPCLikeySaveData : UserSaveData

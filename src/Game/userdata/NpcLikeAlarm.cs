@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Userdata;
 
 /// <summary>
 /// The likeability alarm the completion popup shows after a gain: the NPC, the experience before and after,

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Userdata;
 
 /// <summary>A reward: its kind and amount.</summary>
 public class RewardCommonInfo

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>A reward whose kind is a plain reward number.</summary>
 public class RewardItemInfo

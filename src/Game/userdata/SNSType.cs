@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>The product's social-network pages.</summary>
 public enum SNSType

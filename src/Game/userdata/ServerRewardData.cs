@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>A server gift entry of the reserved wrong-reward list.</summary>
 public class ServerRewardData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>Server gifts already handled: notice gifts received, and user gifts whose confirmation awaits the server.</summary>
 public class ServerRewardSaveData : UserSaveData

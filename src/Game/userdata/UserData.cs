@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core.Config;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>The wallet and energy of the player; fields named Pre... and <see cref="Exp"/> are reserved.</summary>
 public class UserData : UserSaveData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Userdata;
 
 // NPC costumes: owned and worn per NPC, and the new marks the player has seen.
 public sealed partial class UserDataManager

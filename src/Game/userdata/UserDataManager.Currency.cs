@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Core;
+using Game.Core.Config;
+
+namespace Game.Userdata;
 
 // Gold, gems and energy change only here. No operation checks the balance: callers test
 // GetCurrencyValue first. Balances and sums saturate at the 32-bit range instead of wrapping.
@@ -100,6 +103,15 @@ public sealed partial class UserDataManager
             SyncCounter(RewardType.Ap, SaturatingSub(0, value));
     }
 
+    /// <summary>One drop of an energy producer: its cost is spent unless energy is frozen; the drop counts either way.</summary>
+    public void SpendProduceAp(int cost, int produceApValue, bool frozen)
+    {
+        if (!frozen)
+            UseAp(cost, true);
+        ApUseCount += produceApValue;
+        TotalProduceCount++;
+    }
+
     public void AddAp(int value, bool syncUI)
     {
         Ap = SaturatingAdd(Ap, value);
@@ -188,6 +200,13 @@ public sealed partial class UserDataManager
             return;
         m_userData.ApBoostLv = Math.Max(lv, 1);
         SaveData(m_userData);
+    }
+
+    /// <summary>The boost button's step: the next energy boost level, back to 1 past the highest unlocked.</summary>
+    public void NextApBoostLv()
+    {
+        int next = ApBoostLv + 1;
+        SetApBoostLv(next > ApBoostMaxLv ? 1 : next);
     }
 
     public void SetApBoostMaxLv(int lv)

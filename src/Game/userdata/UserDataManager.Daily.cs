@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+namespace Game.Userdata;
 
 // The daily reset, run by the schedule manager's daily tick, and the clock side of the records.
 public sealed partial class UserDataManager

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Tables;
+
+namespace Game.Userdata;
 
 // Exchange tickets used per ticket kind, and the social-network pages visited.
 public sealed partial class UserDataManager

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Engine;
 
-namespace Game;
+namespace Game.Userdata;
 
 public sealed partial class UserDataManager
 {

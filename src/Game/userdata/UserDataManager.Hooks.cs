@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core;
+
+namespace Game.Userdata;
 
 // What the records tell the subsystems around them, and what they ask of them. Each later subsystem
 // subscribes or sets its source when it loads; until then a call goes nowhere and a source answers 0.

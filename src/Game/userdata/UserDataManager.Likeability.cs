@@ -1,6 +1,9 @@
 using System.Globalization;
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
 
-namespace Game;
+namespace Game.Userdata;
 
 // NPC likeability: level, grade and experience per NPC, the level rewards and the daily gift limits.
 public sealed partial class UserDataManager
@@ -103,8 +106,8 @@ public sealed partial class UserDataManager
             NpcLikeabilityAlarm?.Invoke(new NpcLikeAlarm(npcId, prev, now.npcExp, now.grade, max, isLevelUp, isGradeUp));
         }
 
-        if (delay > 0f && GameManager.IsInstance)
-            GameManager.instance!.Delay(delay, Raise);
+        if (delay > 0f && GameState.Current is { } game)
+            game.Delay(delay, Raise);
         else
             Raise();
     }

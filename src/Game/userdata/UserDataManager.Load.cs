@@ -1,6 +1,7 @@
 using Engine;
+using Game.Service;
 
-namespace Game;
+namespace Game.Userdata;
 
 public sealed partial class UserDataManager
 {

@@ -1,6 +1,9 @@
 using Engine;
+using Game.Core;
+using Game.Core.Config;
+using Game.Service;
 
-namespace Game;
+namespace Game.Userdata;
 
 // The thirteen core records: fresh ones with their defaults until Load replaces them.
 public sealed partial class UserDataManager

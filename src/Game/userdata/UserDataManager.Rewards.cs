@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 // Server gifts handled, the local notice box and the friend invitations.
 public sealed partial class UserDataManager

@@ -1,7 +1,8 @@
 using System.Security;
 using Engine;
+using Game.Service;
 
-namespace Game;
+namespace Game.Userdata;
 
 public sealed partial class UserDataManager
 {
@@ -49,6 +50,13 @@ public sealed partial class UserDataManager
     }
 
     /// <summary>Marks a record changed and its backup pending; the flush writes it.</summary>
+    /// <summary>Writes one value of a record and marks the record changed: the setters of the record properties.</summary>
+    private void SetAndSave<TRecord, TValue>(TRecord record, ref TValue field, TValue value) where TRecord : UserSaveData
+    {
+        field = value;
+        SaveData(record);
+    }
+
     public void SaveData<T>(T data) where T : UserSaveData
     {
         if (!m_recordIndex.TryGetValue(data, out int index))

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Core.Audio;
+
+namespace Game.Userdata;
 
 public sealed partial class UserDataManager
 {

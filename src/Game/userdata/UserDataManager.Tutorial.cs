@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 // The tutorial progress: which kinds are done and the saved phase of the running one.
 public sealed partial class UserDataManager
@@ -10,11 +10,7 @@ public sealed partial class UserDataManager
     public bool Intro
     {
         get => m_userTutorialData.Intro;
-        set
-        {
-            m_userTutorialData.Intro = value;
-            SaveData(m_userTutorialData);
-        }
+        set => SetAndSave(m_userTutorialData, ref m_userTutorialData.Intro, value);
     }
 
     public bool IsClearTutorial(InGameTutorialType tutorialType) => m_userTutorialData.Find(tutorialType)?.Clear ?? false;

@@ -1,6 +1,8 @@
 using Engine;
+using Game.Core;
+using Game.Service;
 
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>
 /// The only path between the saved records and the save-file store. Owners obtain their records with

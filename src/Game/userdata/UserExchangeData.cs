@@ -1,4 +1,7 @@
-namespace Game;
+using Game.Service;
+using Game.Tables;
+
+namespace Game.Userdata;
 
 /// <summary>Exchange tickets used and list folds per ticket kind.</summary>
 public class UserExchangeData : UserSaveData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>One exchange ticket kind: tickets exchanged and the unfolded block groups of the exchange list.</summary>
 public class UserExchangeInfo

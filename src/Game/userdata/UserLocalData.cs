@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>Gems and production energy spent since the last village level-up.</summary>
 public class UserLocalData : UserSaveData

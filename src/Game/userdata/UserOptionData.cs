@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>The player's options; switches start on and the rating answer at -1 (not asked yet).</summary>
 public class UserOptionData : UserSaveData

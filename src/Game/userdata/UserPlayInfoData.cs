@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>Lifetime and today's statistics of the player.</summary>
 public class UserPlayInfoData : UserSaveData

@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>Which social-network pages the player has visited from the notice board.</summary>
 public class UserSnsData : UserSaveData

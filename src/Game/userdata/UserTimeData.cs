@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>The player's clock marks, in game time (seconds since 2019-01-01 00:00 local).</summary>
 public class UserTimeData : UserSaveData

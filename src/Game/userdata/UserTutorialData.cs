@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>Whether one tutorial kind is done.</summary>
 public class UserTutorialData

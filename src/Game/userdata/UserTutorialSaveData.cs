@@ -1,4 +1,6 @@
-namespace Game;
+using Game.Service;
+
+namespace Game.Userdata;
 
 /// <summary>Which tutorials are done, whether the opening scene is still to come, and the running tutorial's phase.</summary>
 public class UserTutorialSaveData : UserSaveData

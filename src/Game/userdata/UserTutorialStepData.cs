@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Userdata;
 
 /// <summary>The saved phase of the running tutorial; a cell of 100, 100 lies outside every board and means none.</summary>
 public class UserTutorialStepData

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Village;
 
 /// <summary>One build on offer in the village: the blocks it needs and their amounts.</summary>
 public sealed class VillageCurrentBuildInfo

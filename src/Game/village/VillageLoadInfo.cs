@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game;
+namespace Game.Village;
 
 /// <summary>What the village needs of the host's screen.</summary>
 public class VillageLoadInfo

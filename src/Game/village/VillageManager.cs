@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.Village;
 
 /// <summary>
 /// The village world's front to the rest of the game. The island itself arrives with the village; until

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Village;
 
 /// <summary>A reward or resource of the village, in the reward id space.</summary>
 public class VillageRewardInfo

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.VillageUI;
 
 /// <summary>
 /// An NPC figure placed in an interface that plays named states and shows expressions. Drawn as a

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.VillageUI;
 
 /// <summary>
 /// An NPC portrait on an interface: a figure placed under this object that shows a pose and a face.

@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 
-namespace Game;
+namespace Game.VillageUI;
 
 /// <summary>
 /// Generated stand-in art for NPC portraits: a half-length figure whose colours and hair follow the

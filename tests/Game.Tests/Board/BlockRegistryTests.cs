@@ -1,4 +1,5 @@
-using Game;
+using Game.Board;
+using Game.Tables;
 
 namespace Game.Tests.Board;
 

@@ -1,4 +1,6 @@
-using Game;
+using Game.Board;
+using Game.Tables;
+using Game.UI;
 
 namespace Game.Tests.Board;
 
@@ -115,7 +117,7 @@ public sealed class BlockTimerTests
         bubble.OnBubbleBlockAdsTime(true, video);
 
         Assert.Equal(start + extension, play.Data.GetBubbleBlockData(bubble.BlockPos, BoardHost.SHELL_1)!.startTime);
-        Assert.Equal(30 - video + extension, bubble.BubbleCounter!.remainTime, 1);
+        Assert.Equal(30 - video + extension, bubble.BubbleCounter!.currentTime, 1);
     }
 
     [Fact]

@@ -2,7 +2,10 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
 
 namespace Game.Tests.Board;
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.Json;
-using Game;
+using Game.Board;
+using Game.Service;
+using Game.Tables;
 
 namespace Game.Tests.Board;
 

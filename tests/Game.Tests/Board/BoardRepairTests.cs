@@ -1,5 +1,10 @@
 using Engine;
-using Game;
+using Game.Board;
+using Game.BoardPanels;
+using Game.Flow;
+using Game.UI;
+using Game.Userdata;
+using Game.Village;
 
 namespace Game.Tests.Board;
 

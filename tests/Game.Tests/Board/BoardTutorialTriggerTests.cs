@@ -1,5 +1,9 @@
 using Engine;
-using Game;
+using Game.Board;
+using Game.Tables;
+using Game.Tutorials;
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Board;
 

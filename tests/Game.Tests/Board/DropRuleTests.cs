@@ -1,4 +1,7 @@
-using Game;
+using Game.Board;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Board;
 

@@ -1,4 +1,6 @@
-using Game;
+using Game.Board;
+using Game.Tables;
+using Game.Userdata;
 
 namespace Game.Tests.Board;
 

@@ -1,6 +1,9 @@
 using Engine;
-using Game;
 using Game.Tests.Requests;
+using Game.Board;
+using Game.Core.Config;
+using Game.Tutorials;
+using Game.UI;
 
 namespace Game.Tests.Board;
 

@@ -1,4 +1,7 @@
-using Game;
+using Game.Board;
+using Game.BoardPanels;
+using Game.Core;
+using Game.Tables;
 
 namespace Game.Tests.Board;
 

@@ -1,6 +1,11 @@
 using System.Text.Json;
 using Engine;
-using Game;
+using Game.Board;
+using Game.Core.Config;
+using Game.Requests;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Board;
 

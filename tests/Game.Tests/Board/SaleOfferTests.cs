@@ -1,6 +1,10 @@
 using Engine;
-using Game;
 using Game.Tests.Requests;
+using Game.Board;
+using Game.BoardPanels;
+using Game.Core;
+using Game.Requests;
+using Game.Tables;
 
 namespace Game.Tests.Board;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Game;
+using Game.Core;
+using Game.Flow;
 
 namespace Game.Tests.Core;
 
@@ -13,6 +14,7 @@ internal sealed class CoreHost : IDisposable
         Clock = new ManualDeviceClock(utc, zone);
         Host = new HeadlessHost(new HostOptions { DeviceClock = Clock });
         Host.Runtime.Logger.MessageReceived += (message, _, type) => Lines.Add((type, message));
+        GameRoot.BuildFoundation();
     }
 
     public HeadlessHost Host { get; }

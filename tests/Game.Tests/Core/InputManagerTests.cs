@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game;
+using Game.Core;
+using Touch = Game.Core.Touch;
 
 namespace Game.Tests.Core;
 

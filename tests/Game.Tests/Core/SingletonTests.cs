@@ -1,5 +1,5 @@
 using Engine;
-using Game;
+using Game.Core;
 
 namespace Game.Tests.Core;
 
@@ -15,11 +15,11 @@ public sealed class ImmortalProbe : Immortal<ImmortalProbe>
     public override void OnInit() => InitCalls++;
 }
 
-public sealed class SdkSingletonProbe : Game.VedezarUtil.SceneSingleton<SdkSingletonProbe>
+public sealed class SdkSingletonProbe : Game.Core.VedezarUtil.SceneSingleton<SdkSingletonProbe>
 {
 }
 
-public sealed class SdkImmortalProbe : Game.VedezarUtil.Immortal<SdkImmortalProbe>
+public sealed class SdkImmortalProbe : Game.Core.VedezarUtil.Immortal<SdkImmortalProbe>
 {
 }
 

@@ -1,6 +1,11 @@
 using System.Text.Json.Nodes;
 using Engine;
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Core.Config;
+using Game.Flow;
+using Game.Gallery;
 
 namespace Game.Tests.Core;
 

@@ -1,5 +1,7 @@
 using Engine;
-using Game;
+using Game.Core;
+using Game.Core.Config;
+using Game.Flow;
 
 namespace Game.Tests.Core;
 

@@ -1,5 +1,8 @@
 using Engine;
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.Core.Config;
+using Game.Flow;
 
 namespace Game.Tests.Core;
 

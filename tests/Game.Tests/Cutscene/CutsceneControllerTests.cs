@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core.Localization;
 
 namespace Game.Tests.Cutscene;
 

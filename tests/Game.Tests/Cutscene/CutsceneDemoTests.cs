@@ -1,4 +1,7 @@
 using Engine;
+using Game.Cutscenes;
+using Game.Flow;
+using Game.Gallery;
 
 namespace Game.Tests.Cutscene;
 

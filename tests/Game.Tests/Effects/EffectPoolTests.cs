@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game;
+using Game.Core;
+using Game.UI;
 
 namespace Game.Tests.Effects;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
-using Game;
 using Game.Tests.UserData;
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Effects;
 

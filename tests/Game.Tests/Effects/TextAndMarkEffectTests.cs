@@ -1,5 +1,8 @@
 using Engine;
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
 
 namespace Game.Tests.Effects;
 

@@ -1,6 +1,10 @@
 using Engine;
-using Game;
 using Game.Tests.Startup;
+using Game.Board;
+using Game.Core;
+using Game.Tutorials;
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Hud;
 

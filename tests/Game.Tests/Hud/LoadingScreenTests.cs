@@ -1,6 +1,7 @@
 using Engine;
-using Game;
 using Game.Tests.Startup;
+using Game.Flow;
+using Game.UI;
 
 namespace Game.Tests.Hud;
 

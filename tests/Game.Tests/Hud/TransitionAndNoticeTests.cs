@@ -1,5 +1,6 @@
 using Engine;
-using Game;
+using Game.Flow;
+using Game.UI;
 
 namespace Game.Tests.Hud;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.Core.Localization;
 
 namespace Game.Tests.Localization;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
 
 namespace Game.Tests.Localization;
 

@@ -1,6 +1,10 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Engine;
+using Game.BoardPanels;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Tables;
 
 namespace Game.Tests.Localization;
 

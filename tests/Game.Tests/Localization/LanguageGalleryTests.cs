@@ -1,4 +1,8 @@
 using Engine;
+using Game.Core.Localization;
+using Game.Flow;
+using Game.Gallery;
+using Game.Tables;
 
 namespace Game.Tests.Localization;
 

@@ -1,4 +1,6 @@
 using Engine;
+using Game.Core.Localization;
+using Game.Tables;
 
 namespace Game.Tests.Localization;
 

@@ -1,4 +1,6 @@
 using Engine;
+using Game.Service;
+using Game.Userdata;
 
 namespace Game.Tests.Persistence;
 

@@ -1,4 +1,7 @@
 using Engine;
+using Game.Flow;
+using Game.Service;
+using Game.Userdata;
 
 namespace Game.Tests.Persistence;
 
@@ -32,10 +35,7 @@ internal sealed class SaveTestRig : IDisposable
             options.DataDirectory = dataDirectory;
         Host = new HeadlessHost(options, frameDelta);
         Host.Runtime.Logger.MessageReceived += (message, _, type) => Logs.Add((message, type));
-        UserDataManager.GameInitializedSource = () => Initialized;
-        UserDataManager.SaveWarningHandler = Warnings.Add;
-        UserDataManager.OldSaveLibrary = AbsentOldSaveLibrary.Instance;
-        UserDataManager.GameTimeSource = null;
+        GameRoot.WireRecords(RigParts.Records(Warnings.Add, () => Initialized));
     }
 
     public string DataDirectory => Host.Runtime.Options.DataDirectory;

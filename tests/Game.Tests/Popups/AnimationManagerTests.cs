@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
-using Game;
+using Game.Core.Tweens;
+using Game.Shop;
+using Game.UI;
 
 namespace Game.Tests.Popups;
 

@@ -1,4 +1,4 @@
-using Game;
+using Game.UI;
 
 namespace Game.Tests.Popups;
 

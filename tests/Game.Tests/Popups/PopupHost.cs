@@ -1,5 +1,7 @@
 using Engine;
-using Game;
+using Game.Core;
+using Game.Flow;
+using Game.UI;
 
 namespace Game.Tests.Popups;
 

@@ -1,4 +1,6 @@
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.UI;
 
 namespace Game.Tests.Popups;
 

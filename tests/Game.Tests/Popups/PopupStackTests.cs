@@ -1,5 +1,9 @@
 using Engine;
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Core.Tweens;
+using Game.UI;
 
 namespace Game.Tests.Popups;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Game;
+using Game.Core.Tweens;
+using Game.UI;
 
 namespace Game.Tests.Popups;
 

@@ -1,4 +1,8 @@
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.Core.Config;
+using Game.Requests;
+using Game.Tables;
 
 namespace Game.Tests.Requests;
 
@@ -66,6 +70,36 @@ public class RequestCardTests
         Assert.DoesNotContain(card, rig.Manager.RequestList);
         rig.Run(UIListItem_Request.NPC_REACTION_TIME + 0.1);
         Assert.False(Engine.EngineObject.Exists(card));
+    }
+
+    [Fact]
+    public void A_card_replaced_while_a_popup_holds_it_is_paid_once_through_the_manager_and_its_new_card_closes()
+    {
+        using var rig = new BoardRequestRig(level: 6, gotoLobbyCleared: false);
+        rig.ClearBoard();
+        // Blocks for two payouts, so a second one would find what it wants.
+        rig.Put(SHELL_3);
+        rig.Put(SHELL_3);
+        var held = OpenCard(rig, RewardType.Gold, 40, SHELL_3);
+        int gold = rig.User.Gold;
+
+        // The cards are rebuilt from their records (a board entry) while the reward popup still holds the old card.
+        rig.Manager.Initialize();
+        rig.Run(0.1);
+        var live = rig.Manager.GetRequestUI(held.Id)!;
+        Assert.NotSame(held, live);
+        Assert.False(Engine.EngineObject.Exists(held));
+
+        Assert.True(held.OnCompleteGetReward(false));
+        Assert.True(live.isCompleteGetReward);
+        Assert.Equal(40, live.PaidValue);
+        Assert.False(live.OnClickComplete());
+        Assert.False(held.OnCompleteGetReward(false));
+        Assert.False(rig.Manager.CompleteGetReward(live, false));
+        Assert.Equal(gold + 40, rig.User.Gold);
+        Assert.Equal(1, rig.Blocks.GetContainsBlockCount(SHELL_3));
+        rig.Run(UIListItem_Request.NPC_REACTION_TIME + 0.1);
+        Assert.False(Engine.EngineObject.Exists(live));
     }
 
     [Theory]

@@ -1,4 +1,5 @@
-using Game;
+using Game.Requests;
+using Game.Tables;
 
 namespace Game.Tests.Requests;
 

@@ -1,4 +1,5 @@
-using Game;
+using Game.Core;
+using Game.Requests;
 
 namespace Game.Tests.Requests;
 

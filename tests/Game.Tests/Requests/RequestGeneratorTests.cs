@@ -1,4 +1,6 @@
-using Game;
+using Game.Core;
+using Game.Requests;
+using Game.Tables;
 
 namespace Game.Tests.Requests;
 

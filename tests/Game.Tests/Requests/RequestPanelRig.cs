@@ -1,5 +1,8 @@
 using Engine;
-using Game;
+using Game.Core;
+using Game.Flow;
+using Game.Requests;
+using Game.UI;
 
 namespace Game.Tests.Requests;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
 using Engine;
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.Core.Config;
+using Game.Requests;
+using Game.Tables;
+using Game.Tutorials;
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Requests;
 

@@ -1,6 +1,13 @@
 using System.Numerics;
 using Engine;
-using Game;
+using Game.Core;
+using Game.Daily;
+using Game.Events;
+using Game.Requests;
+using Game.Shop;
+using Game.Tables;
+using Game.Userdata;
+using Game.Village;
 
 namespace Game.Tests.Requests;
 
@@ -64,6 +71,20 @@ public class RequestPayoutTests
         Assert.Null(card.QueuedRewardBlock);
         Assert.Empty(rig.Requests.GetRewardBlockDatas());
         Assert.Equal(before + exp, VillageManager.instance!.Exp);
+    }
+
+    [Theory]
+    [InlineData(RewardType.Gold)]
+    [InlineData(RewardType.Exp)]
+    public void A_repaired_records_reward_is_written_by_its_kind_and_exp_reaches_the_village(RewardType type)
+    {
+        using var rig = new BoardRequestRig(level: 6, gotoLobbyCleared: false);
+        int gold = rig.User.Gold, exp = VillageManager.instance!.Exp;
+
+        rig.RequestNeighbours.PayReward(type, 7, 1001, [SHELL_3]);
+
+        Assert.Equal(gold + (type == RewardType.Gold ? 7 : 0), rig.User.Gold);
+        Assert.Equal(exp + (type == RewardType.Exp ? 7 : 0), VillageManager.instance!.Exp);
     }
 
     [Theory]

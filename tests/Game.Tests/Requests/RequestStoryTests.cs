@@ -1,4 +1,7 @@
-using Game;
+using Game.Board;
+using Game.Requests;
+using Game.Tables;
+using Game.UI;
 
 namespace Game.Tests.Requests;
 

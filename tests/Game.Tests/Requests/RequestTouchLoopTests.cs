@@ -1,5 +1,5 @@
 using System.Numerics;
-using Game;
+using Game.Board;
 
 namespace Game.Tests.Requests;
 

@@ -1,5 +1,8 @@
 using Engine;
-using Game;
+using Game.Board;
+using Game.Requests;
+using Game.Userdata;
+using Game.Village;
 
 namespace Game.Tests.Requests;
 

@@ -1,4 +1,4 @@
-using Game;
+using Game.Requests;
 
 namespace Game.Tests.Requests;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Engine;
-using Game;
+using Game.Board;
+using Game.Flow;
+using Game.Requests;
+using Game.Tables;
 
 namespace Game.Tests.Requests;
 

@@ -1,4 +1,8 @@
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
+using Game.UI;
 
 namespace Game.Tests.RewardPopups;
 
@@ -109,7 +113,7 @@ public class RewardGetTests
         using var r = new RewardHost();
         UIPopup_Matryoshka_Get.Instance!.SetActive(true);
         r.PressBack();
-        int box = Game.TableDataManager.instance!.GetBlockTableData(UIPopup_Matryoshka_Get.BOX_GROUP, 1)!.ID;
+        int box = TableDataManager.instance!.GetBlockTableData(UIPopup_Matryoshka_Get.BOX_GROUP, 1)!.ID;
         Assert.Equal([(box, 1, 0)], r.Queued);
         Assert.Equal([(box, 1, false)], r.Flights);
         Assert.Equal([(UIPopup_Matryoshka_Get.TUTORIAL_MATRYOSHKA_GET, true)], r.Tutorials);

@@ -1,6 +1,8 @@
 using Engine;
-using Game;
 using Game.Tests.UserData;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
 
 namespace Game.Tests.RewardPopups;
 

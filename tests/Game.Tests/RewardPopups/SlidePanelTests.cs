@@ -1,5 +1,5 @@
 using Engine;
-using Game;
+using Game.UI;
 
 namespace Game.Tests.RewardPopups;
 

@@ -1,4 +1,5 @@
-using Game;
+using Game.Core;
+using Game.UI;
 
 namespace Game.Tests.RewardPopups;
 

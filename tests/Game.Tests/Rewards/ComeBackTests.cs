@@ -1,5 +1,9 @@
 using Engine;
-using Game;
+using Game.Core;
+using Game.Core.Config;
+using Game.Flow;
+using Game.UI;
+using Game.Village;
 
 namespace Game.Tests.Rewards;
 

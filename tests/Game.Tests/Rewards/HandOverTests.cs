@@ -1,5 +1,8 @@
 using Engine;
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.Flow;
+using Game.Village;
 
 namespace Game.Tests.Rewards;
 

@@ -1,5 +1,12 @@
 using Engine;
-using Game;
+using Game.BoardPanels;
+using Game.Collections;
+using Game.Core;
+using Game.Daily;
+using Game.Platform;
+using Game.Requests;
+using Game.UI;
+using Game.Village;
 
 namespace Game.Tests.Rewards;
 

@@ -1,5 +1,8 @@
 using Engine;
-using Game;
+using Game.Core;
+using Game.Core.Config;
+using Game.Flow;
+using Game.Requests;
 
 namespace Game.Tests.Rewards;
 

@@ -1,5 +1,7 @@
 using Engine;
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.UI;
 
 namespace Game.Tests.Rewards;
 

@@ -1,6 +1,10 @@
 using Engine;
-using Game;
 using Game.Tests.UserData;
+using Game.Core;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Rewards;
 

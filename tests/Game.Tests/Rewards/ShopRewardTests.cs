@@ -1,5 +1,6 @@
 using Engine;
-using Game;
+using Game.Board;
+using Game.Core;
 
 namespace Game.Tests.Rewards;
 

@@ -1,5 +1,6 @@
 using Engine;
 using PeerServer;
+using Game.Service;
 
 namespace Game.Tests.Server;
 

@@ -1,4 +1,6 @@
 using Engine;
+using Game.Core;
+using Game.Service;
 
 namespace Game.Tests.Server;
 

@@ -1,5 +1,7 @@
 using Engine;
 using PeerServer;
+using Game.Core;
+using Game.Service;
 
 namespace Game.Tests.Server;
 

@@ -1,5 +1,8 @@
 using Engine;
 using PeerServer;
+using Game.Core;
+using Game.Flow;
+using Game.Service;
 
 namespace Game.Tests.Server;
 

@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Text;
 using Engine;
 using PeerServer;
+using Game.Service;
 
 namespace Game.Tests.Server;
 

@@ -1,4 +1,7 @@
 using Engine;
+using Game.Flow;
+using Game.Gallery;
+using Game.Service;
 
 namespace Game.Tests.Server;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Service;
 
 namespace Game.Tests.Server;
 

@@ -1,5 +1,7 @@
 using Engine;
 using PeerServer;
+using Game.Flow;
+using Game.Service;
 
 namespace Game.Tests.Server;
 
@@ -20,7 +22,7 @@ internal sealed class ServerTestHost : IDisposable
             lock (m_log)
                 m_log.Add((message, type));
         };
-        Host.Runtime.Scenes.Register("Empty", static _ => { });
+        Host.Runtime.Scenes.Register("Empty", static _ => GameRoot.BuildFoundation());
         Host.LoadScene("Empty");
         Host.Step();
     }

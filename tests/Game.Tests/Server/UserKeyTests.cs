@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Engine;
+using Game.Service;
 
 namespace Game.Tests.Server;
 

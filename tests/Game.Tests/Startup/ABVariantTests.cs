@@ -1,5 +1,7 @@
 using Engine;
-using Game;
+using Game.Core;
+using Game.Service;
+using Game.Tables;
 
 namespace Game.Tests.Startup;
 

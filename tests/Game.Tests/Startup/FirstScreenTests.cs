@@ -1,5 +1,9 @@
 using Engine;
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.Flow;
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Startup;
 

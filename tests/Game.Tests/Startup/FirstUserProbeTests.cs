@@ -1,5 +1,7 @@
 using Engine;
-using Game;
+using Game.Flow;
+using Game.Service;
+using Game.Userdata;
 
 namespace Game.Tests.Startup;
 

@@ -1,5 +1,8 @@
 using Engine;
-using Game;
+using Game.Core;
+using Game.Flow;
+using Game.Service;
+using Game.Userdata;
 
 namespace Game.Tests.Startup;
 

@@ -1,6 +1,9 @@
 using Engine;
-using Game;
 using PeerServer;
+using Game.Flow;
+using Game.Platform;
+using Game.Service;
+using Game.UI;
 
 namespace Game.Tests.Startup;
 

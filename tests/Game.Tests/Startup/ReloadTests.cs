@@ -1,5 +1,12 @@
 using Engine;
-using Game;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Events;
+using Game.Flow;
+using Game.Service;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Startup;
 

@@ -1,5 +1,9 @@
 using Engine;
-using Game;
+using Game.Board;
+using Game.Core;
+using Game.Flow;
+using Game.Shop;
+using Game.UI;
 
 namespace Game.Tests.Startup;
 

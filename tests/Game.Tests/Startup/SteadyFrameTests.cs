@@ -1,5 +1,6 @@
 using Engine;
-using Game;
+using Game.Core;
+using Game.Service;
 
 namespace Game.Tests.Startup;
 

@@ -1,5 +1,5 @@
 using Engine;
-using Game;
+using Game.Tables;
 
 namespace Game.Tests.Tables;
 

@@ -2,7 +2,9 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
-using Game;
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
 
 namespace Game.Tests.Tables;
 

@@ -1,5 +1,6 @@
 using Engine;
-using Game;
+using Game.Core;
+using Game.Tables;
 
 namespace Game.Tests.Tables;
 
@@ -103,7 +104,7 @@ public class TableHolderTests
     {
         using var fixture = new TableFixture();
         new Table_Block().DebugErrorLog("bad date");
-        Assert.Equal(1, fixture.Count(LogType.Error, "Table Error!!!!!! : Table_Block (Game.Table_Block) : bad date"));
+        Assert.Equal(1, fixture.Count(LogType.Error, "Table Error!!!!!! : Table_Block (Game.Tables.Table_Block) : bad date"));
     }
 
     [Fact]
@@ -117,8 +118,8 @@ public class TableHolderTests
         Assert.False(asset.TryReadSerialDay("next week", "EventDatas, row 1, EndDay", out _));
         Assert.False(asset.TryReadRewardId("gold", "Notice, row 2, Reward_ID", out int reward));
         Assert.Equal(0, reward);
-        Assert.Equal(1, fixture.Count(LogType.Error, "Table Error!!!!!! : Table_Request (Game.Table_Request) : EventDatas, row 1, EndDay: not a serial day number: 'next week'"));
-        Assert.Equal(1, fixture.Count(LogType.Error, "Table Error!!!!!! : Table_Request (Game.Table_Request) : Notice, row 2, Reward_ID: "));
+        Assert.Equal(1, fixture.Count(LogType.Error, "Table Error!!!!!! : Table_Request (Game.Tables.Table_Request) : EventDatas, row 1, EndDay: not a serial day number: 'next week'"));
+        Assert.Equal(1, fixture.Count(LogType.Error, "Table Error!!!!!! : Table_Request (Game.Tables.Table_Request) : Notice, row 2, Reward_ID: "));
     }
 
     [Fact]

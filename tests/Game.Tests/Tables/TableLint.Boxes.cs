@@ -1,4 +1,5 @@
-using Game;
+using Game.Core;
+using Game.Tables;
 
 namespace Game.Tests.Tables;
 

@@ -1,4 +1,4 @@
-using Game;
+using Game.Tables;
 
 namespace Game.Tests.Tables;
 

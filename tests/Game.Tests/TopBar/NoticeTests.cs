@@ -1,6 +1,7 @@
 using Engine;
-using Game;
 using Game.Tests.Effects;
+using Game.Core;
+using Game.UI;
 
 namespace Game.Tests.TopBar;
 

@@ -1,5 +1,6 @@
-using Game;
 using Game.Tests.Startup;
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.TopBar;
 

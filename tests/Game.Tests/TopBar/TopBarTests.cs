@@ -1,6 +1,8 @@
 using Engine;
-using Game;
 using Game.Tests.Effects;
+using Game.Core;
+using Game.Flow;
+using Game.UI;
 
 namespace Game.Tests.TopBar;
 

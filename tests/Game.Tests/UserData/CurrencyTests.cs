@@ -1,4 +1,6 @@
-using Game;
+using Game.Core;
+using Game.Core.Config;
+using Game.Userdata;
 
 namespace Game.Tests.UserData;
 

@@ -1,4 +1,6 @@
-using Game;
+using Game.Flow;
+using Game.Tables;
+using Game.Userdata;
 
 namespace Game.Tests.UserData;
 

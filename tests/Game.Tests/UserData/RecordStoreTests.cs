@@ -1,4 +1,7 @@
-using Game;
+using Game.Core;
+using Game.Service;
+using Game.Tables;
+using Game.Userdata;
 
 namespace Game.Tests.UserData;
 

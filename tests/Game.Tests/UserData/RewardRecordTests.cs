@@ -1,4 +1,5 @@
-using Game;
+using Game.Core;
+using Game.Userdata;
 
 namespace Game.Tests.UserData;
 

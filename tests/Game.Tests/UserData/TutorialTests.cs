@@ -1,4 +1,4 @@
-using Game;
+using Game.Userdata;
 
 namespace Game.Tests.UserData;
 

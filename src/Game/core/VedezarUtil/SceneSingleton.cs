@@ -1,12 +1,12 @@
 using Engine;
 
-namespace Game.VedezarUtil;
+namespace Game.Core.VedezarUtil;
 
 /// <summary>
 /// The service layer's own scene singleton. Unlike the game's base it destroys a second object at
 /// once, requires a completion in <see cref="Load"/>, and on quit also stops creating new instances.
 /// </summary>
-public abstract class SceneSingleton<T> : Game.SceneSingleton<T> where T : SceneSingleton<T>
+public abstract class SceneSingleton<T> : Game.Core.SceneSingleton<T> where T : SceneSingleton<T>
 {
     public override void Init()
     {

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>The rewards for a player away at least ComBackDay days.</summary>
 public class ComeBackInfo

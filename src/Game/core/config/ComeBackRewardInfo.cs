@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Rewards of returning players from village level CheckLevel on.</summary>
 public class ComeBackRewardInfo

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Lantern event offers.</summary>
 public class EventLantern

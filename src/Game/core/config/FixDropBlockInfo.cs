@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>A producer made by a merge sets the board's fixed drop to FixBlockId, FixBlockCount times.</summary>
 public class FixDropBlockInfo

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Friend-invite settings.</summary>
 public class FriendDataInfo

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 // The 78 tuning arrays, one element per table variant, in the designers' order.
 public partial class GameConfigManager

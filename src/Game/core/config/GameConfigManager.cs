@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using Engine;
 
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>
 /// The game's tuning values. Every value is an array with one element per table variant; a property
@@ -119,7 +119,7 @@ public partial class GameConfigManager : SceneSingleton<GameConfigManager>
 
     private T Pick<T>(T[] values)
     {
-        int variant = GameManager.IsInstance ? (int)GameManager.instance!.TableABMode : 0;
+        int variant = (int)(GameState.Current?.TableABMode ?? ABMode.A);
         return variant >= 0 && variant < values.Length ? values[variant] : values[0];
     }
 

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Request ids after which the how-to-play guide shows.</summary>
 public class HowToPlayRequestIdInfo

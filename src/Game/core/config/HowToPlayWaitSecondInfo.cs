@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Waits of the how-to-play guide, seconds.</summary>
 public class HowToPlayWaitSecondInfo

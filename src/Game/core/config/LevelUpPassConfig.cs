@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Level-up pass settings.</summary>
 public class LevelUpPassConfig

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Limits of the package offer popups.</summary>
 public class LimitPopupIntervalInfo

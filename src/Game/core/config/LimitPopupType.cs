@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>How a package offer's next showing is limited.</summary>
 public enum LimitPopupType

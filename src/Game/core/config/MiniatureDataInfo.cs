@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Miniature mode settings.</summary>
 public class MiniatureDataInfo

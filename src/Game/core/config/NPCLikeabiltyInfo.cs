@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>NPC likeability and gift settings.</summary>
 public class NPCLikeabiltyInfo

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Village levels at which the features open.</summary>
 public class OpenLevelList

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Fixed drops of producers after merges.</summary>
 public class ProduceFixDropBlockInfo

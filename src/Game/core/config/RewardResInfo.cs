@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>One reward of a returning player: a reward id and its amount.</summary>
 public class RewardResInfo

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Cloud-save reminder timing, in days.</summary>
 public class SaveCampaignInfo

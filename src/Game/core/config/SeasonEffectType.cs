@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Season effect of the village and of the board background.</summary>
 public enum SeasonEffectType

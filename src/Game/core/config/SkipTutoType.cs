@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>One in-game tutorial type tested for skipping.</summary>
 public class SkipTutoType

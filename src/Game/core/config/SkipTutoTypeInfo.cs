@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Tutorial types tested for skipping.</summary>
 public class SkipTutoTypeInfo

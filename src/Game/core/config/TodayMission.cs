@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Today's missions settings.</summary>
 public class TodayMission

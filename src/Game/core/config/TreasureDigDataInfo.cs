@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Treasure dig settings.</summary>
 public class TreasureDigDataInfo

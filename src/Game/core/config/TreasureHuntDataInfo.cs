@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Treasure hunt timing.</summary>
 public class TreasureHuntDataInfo

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Request ids that show the two-step block info.</summary>
 public class TwoStepBlockIdInfo

@@ -1,4 +1,4 @@
-namespace Game;
+namespace Game.Core.Config;
 
 /// <summary>Video bonus settings.</summary>
 public class VideoBonusDataInfo

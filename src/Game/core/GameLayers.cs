@@ -1,0 +1,25 @@
+using Engine;
+
+namespace Game.Core;
+
+/// <summary>The game's object layers (display and touch) and sorting layers, named with the engine at install.</summary>
+public static class GameLayers
+{
+    public static void Install()
+    {
+        LayerMask.DefineLayer(8, "Block");
+        LayerMask.DefineLayer(9, "BlockBag");
+        LayerMask.DefineLayer(10, "DragBlock");
+        LayerMask.DefineLayer(11, "DragBlockBag");
+        LayerMask.DefineLayer(12, "MoveBlock");
+        LayerMask.DefineLayer(13, "MoveBlockBag");
+        LayerMask.DefineLayer(14, "ItemUseBlock");
+        LayerMask.DefineLayer(15, "Cell");
+        LayerMask.DefineLayer(16, "CellBag");
+        LayerMask.DefineLayer(17, "Effect");
+        LayerMask.DefineLayer(18, "Village");
+        LayerMask.DefineLayer(19, "NPC");
+        LayerMask.DefineLayer(20, "Miniature");
+        SortingLayer.Define("Background", "Default", "Board", "Block", "DragBlock", "Effect", "Foreground");
+    }
+}

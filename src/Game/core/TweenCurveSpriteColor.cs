@@ -1,8 +1,0 @@
-using Engine;
-
-namespace Game;
-
-/// <summary>Recolours a sprite renderer (its own object's unless set).</summary>
-public class TweenCurveSpriteColor : TweenCurveColor<SpriteRenderer>
-{
-}

@@ -1,0 +1,37 @@
+namespace Game.Core.Audio;
+
+/// <summary>The sound-effect kinds.</summary>
+public enum AudioType
+{
+    None = 0,
+    Block_Produce = 1,
+    Block_NotProduce = 2,
+    Block_ProduceResetCoolTime = 3,
+    Block_MergeBase = 4,
+    Block_Get = 5,
+    Block_MergeContinue = 6,
+    Click_GotoOutGame = 7,
+    Click_GotoInGame = 8,
+    Click_Tab = 9,
+    PopupUI_Show = 10,
+    PopupUI_Close = 11,
+    Currency_Get = 12,
+    InGame_RequestDone = 13,
+    OutGame_BuildDone = 14,
+    Cell_UnLock = 15,
+    Currency_Use = 16,
+    OutGame_Ceremony = 17,
+    OutGame_Firework = 18,
+    Alarm_Warning = 19,
+    Success = 20,
+    WhistleWobble = 21,
+    Shutter = 22,
+    Balloon = 23,
+    LetterBottle = 24,
+    ToriBoat = 25,
+    EventLanternWind = 26,
+    EventCatchFish = 27,
+    EventCatchFishUp = 28,
+    TreasureDigStarPiece = 29,
+    TreasureDigGround = 30,
+}

@@ -1,0 +1,44 @@
+using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Gallery;
+using Game.Platform;
+using Game.Tables;
+using Game.VillageUI;
+
+namespace Game.Flow;
+
+/// <summary>Registers the game's scenes and templates with a runtime. The host then loads <see cref="MainSceneName"/>.</summary>
+public static class GameBootstrap
+{
+    public const string MainSceneName = "Game";
+    public const string ReloadSceneName = "Reload";
+
+    public static void Install(EngineRuntime runtime)
+    {
+        // The tables' readers warm up while the window opens; the "Tables" step comes half a second later.
+        TableAssetReader.StartWarmUp(runtime.Resources.AssetRoot);
+        GameLayers.Install();
+        MediaGallery.Register(runtime);
+        SoundGallery.Register(runtime);
+        runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
+        runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
+        NpcPortraitTemplates.Register(runtime);
+        CoreGallery.Register(runtime);
+        UiGallery.Register(runtime);
+        ServiceGallery.Register(runtime);
+        LanguageGallery.Register(runtime);
+        CutsceneDemo.Register(runtime);
+        BoardScene.Register(runtime);
+        BoardDemo.Register(runtime);
+        InGame_MatchHintDemo.Register(runtime);
+        ProducerDemo.Register(runtime);
+        PopupDemo.Register(runtime);
+        HudDemo.Register(runtime);
+        PlatformPopups.Register(runtime);
+        RewardDemo.Register(runtime);
+        RewardPopupDemo.Register(runtime);
+        RequestDemo.Register(runtime);
+        BlockInfoDemo.Register(runtime);
+    }
+}

@@ -1,0 +1,205 @@
+using Engine;
+using Game.Board;
+using Game.BoardPanels;
+using Game.Collections;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Core.Localization;
+using Game.Daily;
+using Game.Events;
+using Game.Miniature;
+using Game.Platform;
+using Game.Requests;
+using Game.Service;
+using Game.Shop;
+using Game.Tutorials;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Flow;
+
+/// <summary>
+/// The composition root of a runtime: builds the objects of the game scene, creates the managers that
+/// the board and its cards need up front, and sets every plug point and subscription between the
+/// subsystems. Who talks to whom is read here; the plug points whose owner is not built yet are listed in
+/// <see cref="PlugPoints"/>.
+/// </summary>
+public static class GameRoot
+{
+    /// <summary>
+    /// The popups that wait in the queue, highest priority first; a class missing here cannot be queued.
+    /// Each feature adds the popups it queues.
+    /// </summary>
+    public static readonly string[] QueuedPopupOrder =
+    [
+        nameof(UIPopup_CommonReward),
+    ];
+
+    /// <summary>The scene "Game".</summary>
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        new GameObject("GameManager").AddComponent<GameManager>();
+        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+        var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        ui.uiCanvas = canvas;
+        ui.eventSystem = EventSystem.Current;
+        ui.raycasters = [canvas.GameObject.GetComponent<GraphicRaycaster>()!];
+        var root = canvas.RectTransform;
+
+        var board = BoardScene.CreateObjects();
+        board.game?.SetActive(false);
+        ui.uiBGControl = GameSceneBuilder.BuildBoardBackground(root, board.Camera);
+        ui.uiInGame = HudScreens.BuildBoard(root);
+        ui.uiLobby = HudScreens.BuildVillage(root);
+        ui.uiOutGame = ui.uiLobby.GameObject;
+        ui.uiInGameBag = UIBuild.Fill("UIInGameBag", root).GameObject.AddComponent<UIInGameBag>();
+        ui.uiInGameBag.GameObject.SetActive(false);
+        ui.uiGlobal = HudScreens.BuildGlobal(root);
+        ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
+        ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
+        ui.effectTransform = UIBuild.Fill("Effects", root);
+        ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
+        ui.textPopupTransform = UIBuild.Fill("TextPopups", root);
+        ui.textPopupBagTransform = UIBuild.Fill("TextPopupsBag", ui.uiInGameBag.Transform);
+        ui.uiLoading = GameSceneBuilder.BuildLoading(root);
+        // Popups lie over the loading screen: the update notice opens during start-up.
+        ui.uiPopupManager = UIPopupManager.Create(root);
+        ui.uiPopupManager.SetPopupOrderList(QueuedPopupOrder);
+
+        CreateManagers();
+        WireFoundation();
+        WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
+
+        new GameObject("GameEntry").AddComponent<GameEntry>();
+    }
+
+    /// <summary>
+    /// The managers of the start-up load list, in its order, so that none is made by a first lookup from
+    /// wherever it happens to be asked for. A manager that survived a reload is kept.
+    /// </summary>
+    private static void CreateManagers()
+    {
+        Ensure<UserDataManager>();
+        Ensure<MapDataManager>();
+        Ensure<ShopDataManager>();
+        Ensure<InvenDataManager>();
+        Ensure<MiniatureDataManager>();
+        Ensure<UserProfileDataManager>();
+        Ensure<UserRelicsDataManager>();
+        Ensure<UserPetDataManager>();
+        Ensure<RequestDataManager>();
+        Ensure<DeepLinkManager>();
+        Ensure<InputManager>();
+        Ensure<EffectManager>();
+        Ensure<BGMManager>();
+        Ensure<SoundManager>();
+        Ensure<NotificationManager>();
+        Ensure<EnvironmentManager>();
+        Ensure<DailyManager>();
+        Ensure<TodayMissionManager>();
+        Ensure<TreasureHuntManager>();
+        Ensure<TreasureDigManager>();
+        Ensure<VideoBonusManager>();
+        Ensure<EventManager>();
+        Ensure<RouletteManager>();
+        Ensure<ShopPackageManager>();
+        Ensure<AlbumManager>();
+        Ensure<NoticeManager>();
+        Ensure<MissionPassManager>();
+        Ensure<LevelUpPassManager>();
+        Ensure<ShopJewelCouponManager>();
+        Ensure<SaveCampaignManager>();
+        Ensure<TimeManager>();
+        Ensure<EventStatManager>();
+        Ensure<InAppManager>();
+    }
+
+    private static void Ensure<T>() where T : Behaviour, new()
+    {
+        if (SceneManager.FindObjectOfType<T>(true) is null)
+            new GameObject(typeof(T).Name).AddComponent<T>();
+    }
+
+    /// <summary>
+    /// The game manager and the player records without the scene: the rigs that test the clock, the tick
+    /// and the services build this much, wired as in the game.
+    /// </summary>
+    public static void BuildFoundation()
+    {
+        if (!GameManager.IsInstance)
+            new GameObject("GameManager").AddComponent<GameManager>();
+        if (!UserDataManager.IsInstance)
+            new GameObject("UserDataManager").AddComponent<UserDataManager>();
+        WireFoundation();
+    }
+
+    /// <summary>What the clock, the save front, the input router and the popups read of the game.</summary>
+    public static void WireFoundation()
+    {
+        WireRecords(new RecordParts());
+        UIPopupManager.TextLookup = static key => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : "";
+        UIPopupManager.SoundPlayer = static sound => SoundManager.instance?.PlayAudio(sound);
+        UIPopupManager.DesignEventLogger = static name => Analytics.LogDesignEvent(name, false);
+        UIPopupManager.BoardDragInProgress = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
+        UIPopupManager.BoardTouched = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.IsTouch;
+        if (InputManager.instance is { } input)
+            input.IsInGameSource = static () => GameState.Current?.GameStep == GameStep.InGame;
+        UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
+        UserScheduleManager.VillageLevelSource = static () => GameManager.VillageLevel();
+        UserScheduleManager.WaitingItemUseCancel = static () =>
+        {
+            if (GameState.Current?.GameStep == GameStep.InGame
+                && UIInGameTutorial.instance?.TutorialType == (int)InGameTutorialType.InGame_Step_UseItemBlock)
+                UIBlockInfo.instance?.UseItemCancel_OnClick();
+        };
+    }
+
+    /// <summary>The save front's plug points: the game's, or what a rig names in their place.</summary>
+    public static void WireRecords(RecordParts parts)
+    {
+        UserDataManager.GameInitializedSource = parts.GameInitialized;
+        UserDataManager.GameTimeSource = parts.GameTime;
+        UserDataManager.SaveWarningHandler = parts.SaveWarning;
+        if (parts.OldSaves is not null)
+            UserDataManager.OldSaveLibrary = parts.OldSaves;
+    }
+
+    /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
+    public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud)
+    {
+        _ = drag;
+        if (blocks is not null)
+        {
+            blocks.RequestMark = static id => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance!.RequestMarkOf(id) : 0;
+        }
+        if (hud is not null)
+            hud.isBlockDragging = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
+    }
+
+    /// <summary>
+    /// Once the records are loaded: the board's request manager and reward manager join the scene, take
+    /// the store's answers and show their cards on the board HUD's request panel; the board re-marks its
+    /// blocks after every card re-check.
+    /// </summary>
+    public static void StartRequests()
+    {
+        var manager = InGame_RequestManager.IsInstance
+            ? InGame_RequestManager.instance!
+            : new GameObject("InGame_RequestManager").AddComponent<InGame_RequestManager>();
+        if (!InGame_RewardManager.IsInstance)
+            new GameObject("InGame_RewardManager").AddComponent<InGame_RewardManager>();
+        if (RequestDataManager.instance is { } store && store.Neighbours.GetType() == typeof(RequestNeighbours))
+            store.Neighbours = new RequestBoardNeighbours();
+        manager.CardFactory ??= UIRequestInfo.CreateCard;
+        _ = UIRequestInfo.Find();
+        manager.FollowBoardEntry = true;
+        if (InGame_BlockManager.instance is { } blocks)
+        {
+            manager.MatchChecked -= blocks.CheckMatchRequest;
+            manager.MatchChecked += blocks.CheckMatchRequest;
+        }
+        manager.OnInitialize();
+    }
+}

@@ -1,0 +1,19 @@
+using Engine;
+using Game.Flow;
+
+namespace Game.Gallery;
+
+/// <summary>Demo scenes of the core: "TimeDebug" runs the clock and the tick with the debug panel shown.</summary>
+public static class CoreGallery
+{
+    public const string TimeDebugScene = "TimeDebug";
+
+    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(TimeDebugScene, BuildTimeDebug);
+
+    private static void BuildTimeDebug(Scene scene)
+    {
+        var backdrop = GameSceneBuilder.BuildLoading(GameSceneBuilder.NewCanvas("Backdrop").RectTransform);
+        backdrop.SetLoadingGauge(1f, 4f);
+        new GameObject("Demo").AddComponent<TimeDebugDemo>();
+    }
+}

@@ -1,0 +1,74 @@
+using Engine;
+using Game.Board;
+using Game.Flow;
+using Game.Requests;
+using Game.Tables;
+
+namespace Game.Gallery;
+
+/// <summary>
+/// "RequestDemo": the game as it starts, with a player stand-in that, once cards are up, drops each
+/// wanted block onto a free cell as a producer would and then takes the ready card, so the whole
+/// request loop can be watched (and photographed) without a player. "RequestPanelDemo" also puts
+/// up a timer card, a waiting attendance card and a few waiting reward blocks, enough to scroll the panel.
+/// </summary>
+public static class RequestDemo
+{
+    public const string SceneName = "RequestDemo";
+    public const string PanelSceneName = "RequestPanelDemo";
+
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(SceneName, Build);
+        runtime.Scenes.Register(PanelSceneName, BuildPanel);
+    }
+
+    private static void Build(Scene scene)
+    {
+        GameSceneBuilder.BuildGame(scene);
+        new GameObject("RequestDemoPlayer").AddComponent<RequestDemoPlayer>();
+    }
+
+    private static void BuildPanel(Scene scene)
+    {
+        GameSceneBuilder.BuildGame(scene);
+        new GameObject("RequestPanelDemo").AddComponent<RequestPanelDemo>();
+    }
+}
+
+/// <summary>Every few seconds: takes a ready card, or drops one missing wanted block of the first open card.</summary>
+public sealed class RequestDemoPlayer : Behaviour
+{
+    public const float STEP_SECONDS = 3f;
+
+    private float m_wait = STEP_SECONDS;
+
+    protected override void Update()
+    {
+        m_wait -= Time.DeltaTime;
+        if (m_wait > 0f || InGame_RequestManager.instance is not { IsRequestStart: true } manager)
+            return;
+        m_wait = STEP_SECONDS;
+        foreach (var card in manager.RequestList)
+        {
+            if (card.isComplete && !card.isCompleteGetReward)
+            {
+                card.OnClickComplete();
+                return;
+            }
+        }
+        foreach (var card in manager.RequestList)
+        {
+            foreach (var slot in card.requestBlockList)
+            {
+                if (slot.IsMatch || slot.BlockTableData is not { } row)
+                    continue;
+                if (InGame_MapManager.instance?.GetRandomInGame_ItemCell() is { } cell)
+                    InGame_MapManager.instance.NewExpendAlterBlock(row, cell.CellPos.x, cell.CellPos.y);
+                return;
+            }
+        }
+        if (UIRequestInfo.FirstWaiting(RequestDataManager.instance?.GetRewardBlockDatas(), out _) is { } waiting)
+            RequestDataManager.instance?.Request_SetRewardBlock(waiting.id, true);
+    }
+}

@@ -1,0 +1,32 @@
+using Engine;
+using Game.Core.Localization;
+
+namespace Game.Tables;
+
+/// <summary>
+/// The language table: text keys with their 15 texts, in the sheets "Common" and "Notice". Stored as
+/// <c>{ "Common": [ rows ], "Notice": [ rows ] }</c> under <see cref="PATH_TABLE"/>.
+/// </summary>
+public sealed class Table_Language : ExcelImporterRoot
+{
+    public const string PATH_TABLE = TableVariants.PATH_TABLES + "Table_Language/A";
+
+    public List<LanguageCommon> Common { get; init; } = [];
+
+    public List<LanguageCommon> Notice { get; init; } = [];
+
+    /// <summary>The shipped table, or null with a logged error when it is missing or unreadable.</summary>
+    public static Table_Language? LoadFromResources(string path = PATH_TABLE)
+    {
+        var asset = Resources.Load<TextAsset>(path);
+        return asset is null ? null : Parse(asset.Text);
+    }
+
+    /// <summary>Reads a table from its JSON text; null with a logged error when the text is not a table.</summary>
+    public static Table_Language? Parse(string json) => TableAssetReader.Read<Table_Language>(json);
+
+    /// <summary>The markup and translation checks of the texts run in the data checks of the tests; nothing here.</summary>
+    public override void Check()
+    {
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.Flow;
+using Game.Requests;
+using Game.UI;
+
+namespace Game.Tests.Architecture;
+
+/// <summary>The game as the composition root builds it, played with real pointer input.</summary>
+public class ComposedGameTests
+{
+    private static HeadlessHost StartGame(string folder)
+    {
+        var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 7 });
+        GameBootstrap.Install(host.Runtime);
+        host.LoadScene(GameBootstrap.MainSceneName);
+        host.StepUntil(static () => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart, 3000, "the board with its requests");
+        return host;
+    }
+
+    private static string NewFolder() => Path.Combine(Path.GetTempPath(), "composed-" + Guid.NewGuid().ToString("N"));
+
+    private static Vector2 ScreenPoint(InGame_ItemBlock block)
+    {
+        var world = InGame_MapManager.instance!.GetCellPosition(block.BlockPos.x, block.BlockPos.y);
+        var screen = InGame.instance!.Camera!.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    [Fact]
+    public void A_popup_due_while_a_block_is_held_waits_for_the_drop()
+    {
+        using var host = StartGame(NewFolder());
+        var block = InGame_BlockManager.instance!.ItemBlocks.First(b => !b.LockBlock && !b.BubbleBlock);
+        var from = ScreenPoint(block);
+
+        host.Input.PointerDown(from);
+        host.Step();
+        for (int i = 1; i <= 6; i++)
+        {
+            host.Input.MovePointer(from + new Vector2(8 * i, 0));
+            host.Step();
+        }
+        Assert.True(InGame_DragManager.instance!.Drag);
+
+        Assert.Equal(0, UIManager.instance!.uiPopupManager!.OpenPopupCount);
+        UIManager.instance!.uiPopupManager!.AddPopupSequence<UIPopup_CommonReward>(100, 100);
+        host.Step(60);
+        Assert.False(UIPopup_CommonReward.GetActive());
+
+        host.Input.PointerUp(from);
+        host.StepUntil(UIPopup_CommonReward.GetActive, 1200, "the queued popup after the drop");
+    }
+
+    [Fact]
+    public void A_block_that_an_open_card_wants_shows_the_request_mark_once_it_is_on_the_board()
+    {
+        using var host = StartGame(NewFolder());
+        var requests = InGame_RequestManager.instance!;
+        host.StepUntil(() => requests.RequestList.Any(c => c.requestBlockList.Count > 0), 1200, "an open card");
+        int wanted = requests.RequestList.First(c => c.requestBlockList.Count > 0).requestBlockList[0].blockId;
+
+        var cell = InGame_MapManager.instance!.SetNewBlock(wanted);
+        host.Step(30);
+
+        var block = InGame_BlockManager.instance!.ItemBlocks.First(b => b.BlockId == wanted && b.BlockPos == cell!.CellPos);
+        Assert.True(block.m_requestComplete!.ActiveSelf || block.m_requestCompleteAll!.ActiveSelf);
+        Assert.All(InGame_BlockManager.instance!.ItemBlocks.Where(b => !requests.IsMatchRequestId(b.BlockId)),
+            b => Assert.False(b.m_requestComplete!.ActiveSelf, "a mark on " + b.BlockId));
+    }
+}

@@ -1,0 +1,49 @@
+using Xunit.Abstractions;
+
+namespace Game.Tests.Architecture;
+
+public class FolderDependencyTests(ITestOutputHelper output)
+{
+    // The foundation, lowest first: each may use the ones before it and nothing above it.
+    private static readonly string[] s_foundation = ["core", "tables", "service", "userdata"];
+
+    [Fact]
+    public void The_foundation_uses_only_the_folders_below_it()
+    {
+        var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
+        foreach (var ((from, to), names) in edges)
+            output.WriteLine($"{from} -> {to} ({names.Count}): {string.Join(", ", names)}");
+
+        var wrong = new List<string>();
+        foreach (var ((from, to), names) in edges)
+        {
+            int level = Array.IndexOf(s_foundation, from);
+            if (level < 0)
+                continue;
+            int target = Array.IndexOf(s_foundation, to);
+            if (target < 0 || target > level)
+                wrong.Add($"{from} -> {to}: {string.Join(", ", names)}");
+        }
+        Assert.True(wrong.Count == 0, "The foundation reaches up:\n" + string.Join("\n", wrong));
+    }
+
+    [Fact]
+    public void No_two_folders_of_the_foundation_use_each_other()
+    {
+        var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
+        var twoWay = edges.Keys
+            .Where(e => s_foundation.Contains(e.From) && s_foundation.Contains(e.To) && edges.ContainsKey((e.To, e.From)))
+            .Select(e => $"{e.From} <-> {e.To}: {string.Join(", ", edges[e])}")
+            .ToList();
+        Assert.True(twoWay.Count == 0, "Two-way pairs:\n" + string.Join("\n", twoWay));
+    }
+
+    [Fact]
+    public void Only_the_start_up_flow_reaches_the_demo_scenes()
+    {
+        // The flow registers the gallery's scenes with the runtime; nothing the player runs draws with them.
+        var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
+        var users = edges.Keys.Where(e => e.To == "gallery").Select(e => e.From).ToList();
+        Assert.Equal(["flow"], users);
+    }
+}

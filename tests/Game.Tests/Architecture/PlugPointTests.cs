@@ -1,0 +1,104 @@
+using System.Reflection;
+using Engine;
+using Game.Tests.Startup;
+using Xunit.Abstractions;
+using Game.Flow;
+
+namespace Game.Tests.Architecture;
+
+/// <summary>
+/// Every plug point of the game (a settable delegate field or property that is not private) must be set
+/// once the real game runs, unless the composition root lists it as owned by a subsystem not built yet.
+/// </summary>
+public class PlugPointTests(ITestOutputHelper output)
+{
+    private const BindingFlags Members = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static
+        | BindingFlags.Instance | BindingFlags.DeclaredOnly;
+
+    [Fact]
+    public void Every_plug_point_is_set_in_the_running_game_or_listed_with_its_owner()
+    {
+        using var game = new StartupHost();
+        game.Start();
+        game.RunToFirstScreen();
+        game.Host.Step(120);
+
+        var unset = new List<string>();
+        var set = new List<string>();
+        foreach (var (name, value) in ReadPlugPoints())
+            (value is null ? unset : set).Add(name);
+
+        var pending = PlugPoints.NotYetBuilt.Select(p => p.Member).ToHashSet();
+        unset.RemoveAll(PlugPoints.AnsweredWhenUnset.Contains);
+        var missing = unset.Where(n => !pending.Contains(n)).Order().ToList();
+        var stale = pending.Where(n => set.Contains(n)).Order().ToList();
+        var unknown = pending.Where(n => !unset.Contains(n) && !set.Contains(n)).Order().ToList();
+        output.WriteLine($"{set.Count} set, {unset.Count} unset, {pending.Count} listed as not built yet");
+
+        Assert.True(missing.Count == 0, "Plug points left unset and not listed:\n" + string.Join("\n", missing));
+        Assert.True(stale.Count == 0, "Listed as not built yet but set (delete the entries):\n" + string.Join("\n", stale));
+        Assert.True(unknown.Count == 0, "Listed plug points that do not exist:\n" + string.Join("\n", unknown));
+    }
+
+    [Fact]
+    public void Every_entry_of_the_not_yet_built_list_names_its_owner_once()
+    {
+        Assert.All(PlugPoints.NotYetBuilt, p => Assert.False(string.IsNullOrWhiteSpace(p.Owner), p.Member));
+        var twice = PlugPoints.NotYetBuilt.GroupBy(p => p.Member).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+        Assert.Empty(twice);
+    }
+
+    /// <summary>"Type.Member" and its value: statics once, instance members for every live object of the type.</summary>
+    private static IEnumerable<(string Name, object? Value)> ReadPlugPoints()
+    {
+        foreach (var type in FolderDependencies.GameAssembly.GetTypes())
+        {
+            if (FolderDependencies.FolderOf(type) is "" or "gallery" || type.IsGenericTypeDefinition)
+                continue;
+            foreach (var member in type.GetMembers(Members))
+            {
+                if (!IsPlugPoint(member, out var isStatic))
+                    continue;
+                string name = type.Name + "." + member.Name;
+                if (isStatic)
+                {
+                    yield return (name, Read(member, null));
+                    continue;
+                }
+                if (!typeof(Behaviour).IsAssignableFrom(type))
+                    continue;
+                var live = SceneManager.FindObjectsOfType<Behaviour>(true).Where(type.IsInstanceOfType).ToList();
+                // A plug point of an object that is not in the running game is not checked here.
+                if (live.Count == 0)
+                    continue;
+                bool anyUnset = live.Any(o => Read(member, o) is null);
+                yield return (name, anyUnset ? null : Read(member, live[0]));
+            }
+        }
+    }
+
+    private static object? Read(MemberInfo member, object? target) => member switch
+    {
+        FieldInfo f => f.GetValue(target),
+        PropertyInfo p => p.GetValue(target),
+        _ => null,
+    };
+
+    private static bool IsPlugPoint(MemberInfo member, out bool isStatic)
+    {
+        isStatic = false;
+        if (member.Name.Contains('<') || member.GetCustomAttribute<System.Runtime.CompilerServices.CompilerGeneratedAttribute>() is not null)
+            return false;
+        switch (member)
+        {
+            case FieldInfo f when typeof(Delegate).IsAssignableFrom(f.FieldType) && (f.IsPublic || f.IsAssembly || f.IsFamilyOrAssembly) && !f.IsInitOnly && !f.IsLiteral:
+                isStatic = f.IsStatic;
+                return true;
+            case PropertyInfo p when typeof(Delegate).IsAssignableFrom(p.PropertyType) && p.SetMethod is { IsPublic: true } or { IsAssembly: true } && p.GetMethod is not null && p.GetIndexParameters().Length == 0:
+                isStatic = p.GetMethod.IsStatic;
+                return true;
+            default:
+                return false;
+        }
+    }
+}
