@@ -59,6 +59,8 @@ internal static unsafe class BaselineReplay
                 var (file, bucket, codepoints) = dump.Fonts[i];
                 var cps = codepoints.ToArray();
                 fonts[i] = Raylib.LoadFontEx(file, bucket, cps, cps.Length);
+                if (fonts[i].Texture.Id == 0 || fonts[i].GlyphCount == 0)
+                    throw new InvalidDataException("the dump's font " + file + " could not be loaded");
                 Raylib.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
             }
             float scale = MathF.Min(dump.WindowWidth / (float)dump.CanvasWidth, dump.WindowHeight / (float)dump.CanvasHeight);
@@ -68,7 +70,8 @@ internal static unsafe class BaselineReplay
             var clear = ToRl(dump.Clear);
             var canvas = new Rectangle(offset.X, offset.Y, dump.CanvasWidth * scale, dump.CanvasHeight * scale);
             double thread0 = 0, process0 = 0;
-            Raylib.SetTargetFPS(60);
+            // No frame cap, as in the game's measured run: raylib's wait ends in a busy loop that would count as work.
+            Raylib.SetTargetFPS(0);
             for (int frame = 0; frame < warmupFrames + frames && !Raylib.WindowShouldClose(); frame++)
             {
                 if (frame == warmupFrames)

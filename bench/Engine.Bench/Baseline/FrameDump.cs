@@ -12,7 +12,6 @@ internal sealed class FrameDump
 {
     private const int MAGIC = 0x44464D49; // "IMFD"
     private const int VERSION = 1;
-    private static readonly int[] s_buckets = [16, 24, 32, 48, 64, 96, 128, 192];
 
     public int WindowWidth;
     public int WindowHeight;
@@ -89,10 +88,9 @@ internal sealed class FrameDump
             }
             if (c.Kind == DrawCommandKind.Glyph && c.Font?.FilePath is { } path)
             {
-                var file = TrueTypeMetrics.FileOf(c.Font);
-                float k = file is null ? 1f : (file.Ascender - file.Descender) / (float)file.UnitsPerEm;
-                cmd.PixelSize = c.Size * scale * k;
-                int bucket = Bucket(cmd.PixelSize);
+                // Sized and bucketed as the window backend bakes its atlases.
+                cmd.PixelSize = Backends.Raylib.RaylibFonts.PixelSize(c.Font, c.Size, scale);
+                int bucket = Backends.Raylib.RaylibFonts.Bucket(cmd.PixelSize);
                 if (!fonts.TryGetValue((path, bucket), out int f))
                 {
                     fonts[(path, bucket)] = f = dump.Fonts.Count;
@@ -108,14 +106,6 @@ internal sealed class FrameDump
             dump.Commands.Add(cmd);
         }
         return dump;
-    }
-
-    private static int Bucket(float px)
-    {
-        for (int i = 0; i < s_buckets.Length; i++)
-            if (s_buckets[i] >= px)
-                return s_buckets[i];
-        return s_buckets[^1];
     }
 
     public void Write(string path)

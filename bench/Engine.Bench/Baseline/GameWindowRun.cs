@@ -34,7 +34,11 @@ internal static class GameWindowRun
         }
     }
 
-    /// <summary>Reads the clocks at the first Update of two frames; between them lie whole frames, drawing included.</summary>
+    /// <summary>
+    /// Reads the clocks at the first Update of two frames; between them lie whole frames, drawing included.
+    /// Lifts the frame cap for the measured frames, as the baseline does: raylib's wait for the next frame
+    /// ends in a short busy loop that would count as the main thread's work.
+    /// </summary>
     [ExecutionOrder(-10000)]
     private sealed class CpuProbe : Behaviour
     {
@@ -49,6 +53,9 @@ internal static class GameWindowRun
         protected internal override void Update()
         {
             m_frame++;
+            // Capped while the start-up's delays run at their real pace, so the measured frames show the board.
+            if (m_frame >= From)
+                Time.TargetFrameRate = 0;
             if (m_frame == From)
             {
                 Thread0 = ThreadCpu.Seconds();

@@ -25,7 +25,7 @@ internal static class PairedRun
         exitCode = 0;
         if (args.Length == 0 || args[0] is not ("paired" or "dump" or "baseline" or "game"))
             return false;
-        int warmup = Option(args, "--warmup", 900);
+        int warmup = Option(args, "--warmup", 480);
         int frames = Option(args, "--frames", 600);
         var msaa = OptionText(args, "--msaa", "auto") switch { "on" => MsaaMode.On, "off" => MsaaMode.Off, _ => MsaaMode.Auto };
         switch (args[0])
@@ -52,7 +52,10 @@ internal static class PairedRun
         string dump = Path.Combine(Path.GetTempPath(), "board-hud-" + Environment.ProcessId + ".frame");
         try
         {
-            if (Child("dump", dump, "--warmup", warmup.ToString(CultureInfo.InvariantCulture)) is null)
+            // The game reaches its first screen about 160 frames after the scene loads: the dump is taken
+            // where the game's measured frames begin, before the first popups of a new player.
+            int settle = Math.Max(60, warmup - 160);
+            if (Child("dump", dump, "--warmup", settle.ToString(CultureInfo.InvariantCulture)) is null)
                 return 1;
             var game = new List<(double Thread, double Process)>();
             var bare = new List<(double Thread, double Process)>();

@@ -104,14 +104,15 @@ internal sealed class RaylibFonts : IDisposable
     }
 
     /// <summary>raylib sizes a font by its ascender-to-descender height; the layout sizes it by the em.</summary>
-    private static float PixelSize(Font? font, float size, float scale)
+    internal static float PixelSize(Font? font, float size, float scale)
     {
         var file = TrueTypeMetrics.FileOf(font);
         float k = file is null ? 1f : (file.Ascender - file.Descender) / (float)file.UnitsPerEm;
         return size * scale * k;
     }
 
-    private static int Bucket(float px)
+    /// <summary>The atlas size a glyph of this pixel size is drawn from.</summary>
+    internal static int Bucket(float px)
     {
         for (int i = 0; i < s_buckets.Length; i++)
             if (s_buckets[i] >= px)
