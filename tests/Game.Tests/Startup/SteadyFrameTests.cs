@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.Requests;
 using Game.Service;
 
 namespace Game.Tests.Startup;
@@ -12,10 +13,11 @@ public class SteadyFrameTests
         // The calendar clock moves with the frames, so timers that read it tick as in play, whatever the machine's load.
         var clock = new ManualDeviceClock(new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc));
         using var host = new StartupHost(clock: clock);
+        // A fixed seed: which customer speaks when is drawn at random, and a first line grows its label once.
+        GameRandom.Seed(11);
         host.Start();
         host.RunToFirstScreen();
-        // Let the entry animations, the first request cards, the pools and the first customer's line
-        // settle: a new line is new content (its label grows once), not a steady frame.
+        // Let the entry animations, the first request cards, the pools and the first customers' lines settle.
         for (int i = 0; i < 1000; i++)
             Step(host, clock);
         Assert.Equal(GameStep.InGame, host.Game.GameStep);
@@ -27,24 +29,45 @@ public class SteadyFrameTests
         long files = SaveFolderStamp(saves);
         long allocated = 0;
         int flushFrames = 0;
+        int lineFrames = 0;
         var frames = new List<string>();
+        string? logged = null;
+        host.Host.Runtime.Logger.MessageReceived += (message, _, _) => logged = message;
         for (int i = 0; i < 600; i++)
         {
+            logged = null;
+            long speaking = Speaking();
             long before = GC.GetAllocatedBytesForCurrentThread();
             Step(host, clock);
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
             long now = SaveFolderStamp(saves);
             if (now != files)
                 flushFrames++;
+            else if ((Speaking() & ~speaking) != 0)
+                lineFrames++; // a customer's new line is new content: its label may grow once
             else if (frame != 0)
             {
                 allocated += frame;
-                frames.Add(i + ": " + frame + " B");
+                frames.Add(i + ": " + frame + " B" + (logged is null ? "" : " (logged: " + logged + ")"));
             }
             files = now;
         }
         Assert.True(allocated == 0, "600 steady frames allocated " + allocated + " bytes outside the save flushes, in frames " + string.Join(", ", frames));
         Assert.InRange(flushFrames, 1, 4);
+        Assert.InRange(lineFrames, 0, 2);
+    }
+
+    /// <summary>One bit per card that shows a line: a bit that comes on is a customer starting to speak.</summary>
+    private static long Speaking()
+    {
+        long bits = 0;
+        var cards = InGame_RequestManager.instance!.RequestList;
+        for (int i = 0; i < cards.Count && i < 64; i++)
+        {
+            if (cards[i].IsShowDialog)
+                bits |= 1L << i;
+        }
+        return bits;
     }
 
     private static void Step(StartupHost host, ManualDeviceClock clock)
