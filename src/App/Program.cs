@@ -1,10 +1,10 @@
 using App;
 using Engine;
 using Engine.Backends.Raylib;
-
 using Game.Core;
 using Game.Flow;
 using SafeArea = Game.Core.SafeArea;
+
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
 {
@@ -23,6 +23,7 @@ var hostOptions = new HostOptions
     Headless = options.Headless,
     Seed = options.Seed,
     ServerUrl = options.ServerUrl,
+    LaunchNotification = options.FromNotification,
     SystemLanguage = options.SystemLanguage,
     Msaa = options.Msaa,
     Version = typeof(AppOptions).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",

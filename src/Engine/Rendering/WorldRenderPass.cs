@@ -92,6 +92,7 @@ internal sealed class WorldRenderPass : IRenderPass
             list.PushTarget(target, clear ? camera.BackgroundColor : null);
         else if (clear)
             list.FillRect(view.PixelRect, camera.BackgroundColor);
+        m_runtime.Meshes.Render(list, camera, in view);
 
         var order = camera.DrawOrder;
         order.Update(m_renderers, m_rendererVersion, t_layerVersion, camera.CullingMask, in view);

@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Gallery;
 using Game.Platform;
 using Game.Tables;
+using Game.UI;
 using Game.VillageUI;
 
 namespace Game.Flow;
@@ -20,10 +21,13 @@ public static class GameBootstrap
         TableAssetReader.StartWarmUp(runtime.Resources.AssetRoot);
         GameLayers.Install();
         MediaGallery.Register(runtime);
+        Village3DGallery.Register(runtime);
         SoundGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
         NpcPortraitTemplates.Register(runtime);
+        GDPRTemplate.Register(runtime);
+        VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
         ServiceGallery.Register(runtime);
@@ -39,6 +43,7 @@ public static class GameBootstrap
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
+        VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
     }
 }

@@ -12,9 +12,11 @@ using Game.Platform;
 using Game.Requests;
 using Game.Service;
 using Game.Shop;
+using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Flow;
 
@@ -70,9 +72,12 @@ public static class GameRoot
 
         CreateManagers();
         WireFoundation();
+        WireAds(VedezarApplovinMax.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
+        WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
+        new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
     }
 
     /// <summary>
@@ -81,6 +86,8 @@ public static class GameRoot
     /// </summary>
     private static void CreateManagers()
     {
+        Ensure<VedezarApplovinMax>();
+        Ensure<GoogleAdmob>();
         Ensure<UserDataManager>();
         Ensure<MapDataManager>();
         Ensure<ShopDataManager>();
@@ -114,6 +121,11 @@ public static class GameRoot
         Ensure<TimeManager>();
         Ensure<EventStatManager>();
         Ensure<InAppManager>();
+        // The village's record and tables: the record loads with the core records, the tables at the village's first load.
+        Ensure<VillageUserDataManager>();
+        Ensure<VillageTableManager>();
+        Ensure<VillageDialogManager>();
+        Ensure<VillageManager>();
     }
 
     private static void Ensure<T>() where T : Behaviour, new()
@@ -147,6 +159,10 @@ public static class GameRoot
         if (InputManager.instance is { } input)
             input.IsInGameSource = static () => GameState.Current?.GameStep == GameStep.InGame;
         UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
+        // The service layer's rows and the attribution read the player records through their ports.
+        if (VedezarBigQ.instance is { } warehouse)
+            warehouse.Context = WarehouseContext.Instance;
+        AppsFlyerObjectScript.FriendInviteHandler = static link => DeepLinkManager.instance?.SetFriendInfo(link);
         UserScheduleManager.VillageLevelSource = static () => GameManager.VillageLevel();
         UserScheduleManager.WaitingItemUseCancel = static () =>
         {
@@ -156,6 +172,10 @@ public static class GameRoot
         };
     }
 
+    /// <summary>The board backdrop follows every period applied: the first screen's, a story's forced one, the return from the village.</summary>
+    public static void WireEnvironment(EnvironmentManager environment, UIBGControl backdrop) =>
+        Hook.Add(ref environment.ChangeEnvironmentCallback, _ => backdrop.SetBG());
+
     /// <summary>The save front's plug points: the game's, or what a rig names in their place.</summary>
     public static void WireRecords(RecordParts parts)
     {
@@ -164,6 +184,17 @@ public static class GameRoot
         UserDataManager.SaveWarningHandler = parts.SaveWarning;
         if (parts.OldSaves is not null)
             UserDataManager.OldSaveLibrary = parts.OldSaves;
+    }
+
+    /// <summary>The rewarded videos: who shows them, and what a video pauses on the board.</summary>
+    public static void WireAds(VedezarApplovinMax ads)
+    {
+        PlatformDebugTools.ApplyAdSettings(PlatformServices.Current);
+        if (PlatformDebugTools.KeysEnabled)
+            ads.GameObject.AddComponent<PlatformDebugTools>();
+        ads.SetAdsTime = static (active, seconds) => InGame.instance?.SetAdsTime(active, seconds);
+        ads.WarehouseEvent = static (name, p1, p2) => VedezarBigQ.instance?.SendEventLog(name, p1, p2);
+        UIListItem_Request.ShowRewardVideo = callback => ads.ShowRewardVideo(callback);
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
@@ -176,6 +207,22 @@ public static class GameRoot
         }
         if (hud is not null)
             hud.isBlockDragging = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
+    }
+
+    /// <summary>
+    /// The village level is the player's level, which the board, the requests and the screens read while
+    /// they load: the village record loads right after the core records, and the level's readers are
+    /// pointed at it.
+    /// </summary>
+    public static void StartVillageRecord()
+    {
+        VillageUserDataManager.instance?.Load(null);
+        if (VillageManager.instance is not { } village)
+            return;
+        if (UserDataManager.instance is { } user)
+            user.VillageLevelSource = static () => GameManager.VillageLevel();
+        if (TableDataManager.instance is { } tables)
+            tables.PlayState = new VillageTablePlayState(village, tables.PlayState);
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public static class NpcPortraitTemplates
             var text = runtime.Resources.TryLoad<TextAsset>(TableVariants.PATH_TABLES + nameof(Table_Npc) + "/" + mode);
             if (text is null || TableAssetReader.Read<Table_Npc>(text.Text) is not { } table)
                 continue;
-            foreach (var row in table.NpcTableDatas)
+            foreach (var row in table.NpcTableData)
             {
                 if (!string.IsNullOrEmpty(row.Npc_Prefab) && ResourcePath.IsSafe(row.Npc_Prefab))
                     runtime.Resources.RegisterTemplate(SpriteManager.PATH_NPC_PREFAB + row.Npc_Prefab, Build);

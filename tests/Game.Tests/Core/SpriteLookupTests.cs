@@ -161,7 +161,7 @@ public class NpcSpriteLookupTests
     private static SpriteManager Setup(TableFixture fixture)
     {
         // NPC 1002 comes with timed requests, so a random draw can only give NPC 1001.
-        fixture.Tables.m_npcTableData = [new Table_Npc { NpcTableDatas = [Npc(1001, 0), Npc(1001, 1), Npc(1002, 0, requestTimer: 1)] }];
+        fixture.Tables.m_npcTableData = [new Table_Npc { NpcTableData = [Npc(1001, 0), Npc(1001, 1), Npc(1002, 0, requestTimer: 1)] }];
         fixture.Load();
         return new GameObject("Sprites").AddComponent<SpriteManager>();
     }

@@ -21,7 +21,7 @@ internal sealed class CutsceneFixture : IDisposable
         Resources.RegisterTemplate(SpriteManager.PATH_NPC_PREFAB + "Npc_1002", Portrait);
         Resources.RegisterTemplate(SpriteManager.PATH_NPC_PREFAB + "Npc_1003", _ => { });
         var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
-        tables.m_npcTableData = [new Table_Npc { NpcTableDatas = [Npc(1001), Npc(1002), Npc(1003), Npc(1006)] }];
+        tables.m_npcTableData = [new Table_Npc { NpcTableData = [Npc(1001), Npc(1002), Npc(1003), Npc(1006)] }];
         new GameObject("SpriteManager").AddComponent<SpriteManager>();
 
         Popup = RectTransform.Create("UIPopup_Intro").GameObject.AddComponent<TestPopup>();

@@ -64,6 +64,7 @@ internal sealed class RequestRig : IDisposable
         GameRoot.WireRecords(RigParts.Records());
         _ = GameConfigManager.instance;
         _ = TimeManager.instance;
+        Game.Tests.Service.ServiceTestSupport.StartAnalytics(Host);
         new GameObject("TableDataManager").AddComponent<TableDataManager>().LoadData(ABMode.A);
         new GameObject("MapDataManager").AddComponent<MapDataManager>().Load(null);
         Neighbours.Level = level;

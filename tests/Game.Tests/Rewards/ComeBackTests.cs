@@ -25,7 +25,9 @@ public sealed class ComeBackTests
                 RewardResInfos = [new RewardResInfo { RewardResType = (int)RewardType.Gold, RewardResAmount = day * 10 }, new RewardResInfo()],
             });
         }
-        VillageManager.instance!.Level = villageLevel;
+        var village = VillageUserDataManager.instance!;
+        village.Load(null);
+        village.SetLv(villageLevel);
         return rig;
     }
 

@@ -56,6 +56,18 @@ internal sealed class TableFixture : IDisposable
         return this;
     }
 
+    public TableFixture With(Table_Npc npc)
+    {
+        Tables.m_npcTableData = [npc];
+        return this;
+    }
+
+    public TableFixture With(Table_Likeability likeability)
+    {
+        Tables.m_likeabilityTableData = [likeability];
+        return this;
+    }
+
     public TableDataManager Load(ABMode mode = ABMode.A)
     {
         Tables.LoadData(mode);
