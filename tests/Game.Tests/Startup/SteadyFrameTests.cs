@@ -2,6 +2,7 @@ using Engine;
 using Game.Core;
 using Game.Requests;
 using Game.Service;
+using Game.Userdata;
 
 namespace Game.Tests.Startup;
 
@@ -22,11 +23,20 @@ public class SteadyFrameTests
             Step(host, clock);
         Assert.Equal(GameStep.InGame, host.Game.GameStep);
 
-        // The play-time record changes every second, so the periodic save flush writes during any ten
-        // seconds; its serialising is the save path's own cost (the save-flush benchmark measures it), so
-        // a frame that wrote a save file is left out of the sum and counted instead.
-        string saves = Path.Combine(host.DataDirectory, VedezarSaveLoad.SAVE_FOLDER);
-        long files = SaveFolderStamp(saves);
+        // The play-time record changes every second, so the periodic save flush runs during any ten seconds;
+        // its serialising and queueing are the save path's own cost (the save-flush benchmark measures it).
+        // After each frame the writer is waited for, outside the measure, so that what it finished is taken
+        // there and marks the frame that queued it: such a frame is left out of the sum and counted instead.
+        var saves = VedezarSaveLoad.instance!;
+        var data = UserDataManager.instance!;
+        bool wrote = false;
+        var notify = saves.WriteCompleted;
+        saves.WriteCompleted = (record, copy, error) =>
+        {
+            wrote = true;
+            notify?.Invoke(record, copy, error);
+        };
+        saves.WaitForWrites();
         long allocated = 0;
         int flushFrames = 0;
         int lineFrames = 0;
@@ -36,12 +46,14 @@ public class SteadyFrameTests
         for (int i = 0; i < 600; i++)
         {
             logged = null;
+            wrote = false;
             long speaking = Speaking();
+            int flushes = data.GetSaveCount;
             long before = GC.GetAllocatedBytesForCurrentThread();
             Step(host, clock);
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
-            long now = SaveFolderStamp(saves);
-            if (now != files)
+            saves.WaitForWrites();
+            if (wrote || data.GetSaveCount != flushes)
                 flushFrames++;
             else if ((Speaking() & ~speaking) != 0)
                 lineFrames++; // a customer's new line is new content: its label may grow once
@@ -50,7 +62,6 @@ public class SteadyFrameTests
                 allocated += frame;
                 frames.Add(i + ": " + frame + " B" + (logged is null ? "" : " (logged: " + logged + ")"));
             }
-            files = now;
         }
         Assert.True(allocated == 0, "600 steady frames allocated " + allocated + " bytes outside the save flushes, in frames " + string.Join(", ", frames));
         Assert.InRange(flushFrames, 1, 4);
@@ -74,13 +85,5 @@ public class SteadyFrameTests
     {
         clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
         host.Host.Step();
-    }
-
-    private static long SaveFolderStamp(string folder)
-    {
-        long stamp = 0;
-        foreach (var file in Directory.EnumerateFiles(folder))
-            stamp = stamp * 31 + File.GetLastWriteTimeUtc(file).Ticks + new FileInfo(file).Length;
-        return stamp;
     }
 }
