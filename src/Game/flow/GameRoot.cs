@@ -206,6 +206,7 @@ public static class GameRoot
     public static void WireAds(VedezarApplovinMax ads)
     {
         PlatformDebugTools.ApplyAdSettings(PlatformServices.Current);
+        ads.ShowTimeoutSeconds = PlatformDebugTools.ShowTimeout();
         if (PlatformDebugTools.KeysEnabled)
             ads.GameObject.AddComponent<PlatformDebugTools>();
         ads.SetAdsTime = static (active, seconds) => InGame.instance?.SetAdsTime(active, seconds);
