@@ -24,7 +24,6 @@ public partial class InGame
     public const int TUTO_BUCKET_3 = 2101103;
     public const int MATRYOSHKA_ATTENDANCE_ID = 7;
     public const int BAG_UNLOCK_LEVEL_DEFAULT = 20;
-    public const int BAG_FREE_MINUTES_DEFAULT = 4320;
     public const float REWARD_BLOCK_TUTO_DELAY = 1f;
 
     private static readonly InGameTutorialType[] s_openingSteps =
@@ -127,8 +126,9 @@ public partial class InGame
         if (!IsCleared(InGameTutorialType.InGame_Bag_Use) && IsCleared(InGameTutorialType.InGame_Bag_Get) && HasUsable(BlockType.INGAME_BAG))
         {
             var now = Application.DeviceClock.UtcNow;
-            int minutes = BagRecord?.Invoke()?.freeMinutes ?? BAG_FREE_MINUTES_DEFAULT;
-            MapDataManager.instance?.SetBagPurchase(BagPurchaseType.Free, now, now.AddMinutes(minutes), false);
+            int minutes = BagRecord?.Invoke()?.freeMinutes ?? MapDataManager.FREE_BAG_MINUTES;
+            // A bag bought in the shop keeps its own period; only a bag without a purchase gets the free one.
+            MapDataManager.instance?.StartFreeBag(now, minutes);
             StartTuto(InGameTutorialType.InGame_Bag_Use, 0);
             return;
         }

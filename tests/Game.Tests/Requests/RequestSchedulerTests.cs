@@ -47,6 +47,31 @@ public class RequestSchedulerTests
     }
 
     [Fact]
+    public void A_due_build_reward_rides_on_the_next_random_request_and_only_then_the_counter_restarts()
+    {
+        using var rig = new BoardRequestRig(level: 6, enter: false);
+        rig.CompleteAllDesigned(6);
+        rig.Manager.Initialize();
+        rig.Run(1.6);
+        var random = rig.Requests.GetRequestRandomDatas();
+        Assert.Equal(3, random.Count);
+        // The third of the batch reaches the interval of 3 and takes the reward.
+        Assert.Equal(BUILD_REWARD_LV_1_10, random[2].rewardBlockId);
+        Assert.Equal(0, rig.Requests.RequestData.RequestBuildRewardSeq);
+
+        // That one paid and the counter due again: the next check makes exactly one, and it carries the reward.
+        rig.Manager.CompleteRequest(random[2], true);
+        rig.Requests.RequestData.RequestBuildRewardSeq = 3;
+        rig.Run(2.6);
+        Assert.Equal(4, random.Count);
+        Assert.Equal(BUILD_REWARD_LV_1_10, random[3].rewardBlockId);
+        Assert.Equal(1, random[3].rewardBlockCount);
+        Assert.Equal(0, rig.Requests.RequestData.RequestBuildRewardSeq);
+    }
+
+    private const int BUILD_REWARD_LV_1_10 = 50108101;
+
+    [Fact]
     public void Before_the_go_to_village_tutorial_is_cleared_only_designed_requests_appear()
     {
         using var rig = new BoardRequestRig(level: 6, gotoLobbyCleared: false, enter: false);
