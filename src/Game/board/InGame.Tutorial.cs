@@ -32,10 +32,10 @@ public partial class InGame
         InGameTutorialType.InGame_Step_4, InGameTutorialType.InGame_Step_5, InGameTutorialType.InGame_Step_6,
     ];
 
-    /// <summary>Whether the request panel's reward-block stack is shown (asked of the panel when not set).</summary>
+    /// <summary>Whether the request panel's reward-block stack is shown (the request panel answers).</summary>
     public Func<bool>? IsRewardStackShown { get; set; }
 
-    /// <summary>The block the reward stack offers next, 0 for none (asked of the panel when not set).</summary>
+    /// <summary>The block the reward stack offers next, 0 for none (the request panel answers).</summary>
     public Func<int>? RewardStackBlockId { get; set; }
 
     /// <summary>The bag's unlock level and free minutes from the shop's bag record, when the shop has one.</summary>
@@ -75,7 +75,7 @@ public partial class InGame
 
     private static bool HasFreeCell => (InGame_MapManager.IsInstance ? InGame_MapManager.instance!.InGame_ItemCellCount(MapCellType.Init) : 0) >= 1;
 
-    private bool RewardStackShown => IsRewardStackShown?.Invoke() ?? UIRequestInfo.Find()?.UIInGameRewardBlock is { GameObject.ActiveInHierarchy: true };
+    private bool RewardStackShown => IsRewardStackShown?.Invoke() ?? false;
 
     private static bool HasUsable(BlockType type) => TutoBlocks?.GetBlockItems(type).Count > 0;
 

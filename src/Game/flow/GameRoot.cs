@@ -64,7 +64,7 @@ public static class GameRoot
         ui.uiPopupManager.SetPopupOrderList(QueuedPopupOrder);
 
         WireFoundation();
-        WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
+        WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
     }
@@ -98,16 +98,29 @@ public static class GameRoot
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
-    public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud)
+    public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud, InGame? scene = null)
     {
         _ = drag;
         if (blocks is not null)
         {
-            blocks.RequestMark = static id => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance!.RequestMarkOf(id) : 0;
+            blocks.RequestMark = static id => Requests?.RequestMarkOf(id) ?? 0;
+            blocks.RequestBlockMinLevel = static (group, minLevel) => Requests?.RequestBlockMinLevel_ByGroupName(group, minLevel) ?? InGame_RequestManager.NO_WANTED_BLOCK;
+            blocks.RequestRandomBlock = static () => Requests?.GetRandomBlockTableData(true);
+            blocks.NewRequestTimer = static () => Requests?.NewRequest_Timer() ?? false;
+            blocks.RewardStackTarget = UIRequestInfo.RewardStackTarget;
+            blocks.CompleteRequestTarget = UIRequestInfo.CompleteRequestTarget;
+        }
+        scene ??= InGame.IsInstance ? InGame.instance : null;
+        if (scene is not null)
+        {
+            scene.IsRewardStackShown = UIRequestInfo.IsRewardStackShown;
+            scene.RewardStackBlockId = UIRequestInfo.RewardStackBlockId;
         }
         if (hud is not null)
             hud.isBlockDragging = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
     }
+
+    private static InGame_RequestManager? Requests => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance : null;
 
     /// <summary>
     /// Once the records are loaded: the board's request manager and reward manager join the scene, take
