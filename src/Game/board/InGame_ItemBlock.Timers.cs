@@ -161,6 +161,7 @@ public partial class InGame_ItemBlock
             else
                 data.SetNewProduceBlockData(blockPos, BlockId, row.ProduceEnergy, false, false, 0);
         }
+        SetOpenBoxInfo();
         if (row.OpenType == OpenType.AUTO)
             StartCoroutine(AutoOpen());
     }

@@ -28,6 +28,8 @@ public sealed partial class UIBlockInfo : Behaviour
     public const string KEY_INVEN_FULL = "UI_BlockInfo_InvenFull";
     public const string KEY_SKIP = "UI_BlockInfo_Skip";
     public const string KEY_HINT = "BlockInfo_001";
+    public const string KEY_BUY_BUBBLE = "UI_BlockInfo_BuyBubble";
+    public const string KEY_BUBBLE_VIDEO = "UI_BlockInfo_BubbleVideo";
 
     [ThreadStatic]
     private static UIBlockInfo? s_instance;
@@ -42,6 +44,8 @@ public sealed partial class UIBlockInfo : Behaviour
     public UIBlockInfoButton? m_useButton;
     public UIBlockInfoButton? m_storeButton;
     public UIBlockInfoButton? m_skipButton;
+    public UIBlockInfoButton? m_bubbleBuyButton;
+    public UIBlockInfoButton? m_bubbleVideoButton;
 
     /// <summary>The charge label over the selected producer.</summary>
     public Text? m_produceAmountInfo;
@@ -135,6 +139,8 @@ public sealed partial class UIBlockInfo : Behaviour
         m_useButton?.Show(false);
         m_storeButton?.Show(false);
         m_skipButton?.Show(false);
+        m_bubbleBuyButton?.Show(false);
+        m_bubbleVideoButton?.Show(false);
         if (m_produceAmountInfo is not null)
             m_produceAmountInfo.Value = "";
     }
@@ -151,6 +157,8 @@ public sealed partial class UIBlockInfo : Behaviour
         HideButtons();
         SetTexts(BlockName(row), Format(KEY_LEVEL, row.Level), "");
         ShowIcon(row);
+        if (selected && block.BubbleBlock)
+            ShowBubbleBuy(block);
         if (!selected || block.BubbleBlock)
             return;
         if (row.SellAvailable && !block.LockBlock)

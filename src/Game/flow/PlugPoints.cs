@@ -22,6 +22,7 @@ public static class PlugPoints
         ("InGame_BlockManager.MatryoOfferLevel", "shop: the matryoshka offer"),
         ("InGame_BlockManager.OpenPopup", "boardpanels: the block popups"),
         ("InGame_BlockManager.RunningTutorial", "tutorials"),
+        ("InGame_BlockManager.ShowRewardVideo", "platform: rewarded videos"),
         ("InGame_BlockManager.SpecialBlockOffer", "shop: the special-block package"),
         ("InGame_DragManager.IsTouchInventory", "boardpanels: the inventory"),
         ("InGame_DragManager.ItemUseScreen", "boardpanels: the item-use popup"),

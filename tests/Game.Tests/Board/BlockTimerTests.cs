@@ -102,6 +102,44 @@ public sealed class BlockTimerTests
 
     private static bool EngineObjectExists(InGame_ItemBlock block) => Engine.EngineObject.Exists(block);
 
+    [Fact]
+    public void A_box_shows_its_ready_mark_only_once_its_opening_has_ended()
+    {
+        const int PICNIC_BASKET = 51403101;
+        using var play = new BoardPlay();
+        var box = play.Put(2, 2, PICNIC_BASKET);
+        box.CheckOpenCoolTime();
+        Assert.False(box.m_produce!.ActiveSelf);
+
+        // An automatic box starts opening by itself; a minute later it is open.
+        play.Host.RunFor(1);
+        Assert.True(box.OpenCoolTime);
+        Assert.False(box.m_produce.ActiveSelf);
+        play.Clock.Advance(TimeSpan.FromSeconds(60));
+        play.Host.RunFor(61);
+        Assert.True(box.OpenBlock);
+        Assert.True(box.m_produce.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_needle_pops_a_bubble_a_second_later_with_its_effect_and_leftover()
+    {
+        using var play = new BoardPlay();
+        var bubble = Bubble(play, SHELL_3, 300);
+        var cell = bubble.BlockPos;
+
+        bubble.ReadyFinishBubbleTime();
+        Assert.Contains(EffectType.BubbleGoldenNeedle, play.Effects);
+        play.Host.RunFor(0.8);
+        Assert.True(bubble.BubbleBlock);
+
+        play.Host.RunFor(0.4);
+        Assert.Contains(EffectType.BlockExplosion, play.Effects);
+        Assert.Equal(COIN_1, play.At(cell.x, cell.y)!.BlockId);
+        Assert.Null(play.Data.GetBubbleBlockData(cell, SHELL_3));
+        Assert.Equal(play.Live(), play.Saved());
+    }
+
     [Theory]
     [InlineData(40, 40)]
     [InlineData(320, 0)]
