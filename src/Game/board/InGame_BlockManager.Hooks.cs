@@ -30,6 +30,12 @@ public partial class InGame_BlockManager
     /// <summary>A floating notice over a block: the block, the notice and its value.</summary>
     public event Action<InGame_ItemBlock, BlockTextType, int>? EffectTextRequested;
 
+    /// <summary>A floating text over a closed cell: the cell, the notice and its value (a Lock cell's level).</summary>
+    public event Action<InGame_ItemCell, BlockTextType, int>? CellTextRequested;
+
+    /// <summary>A closed cell was shown to the player: the selected-block panel describes it.</summary>
+    public event Action<InGame_ItemCell>? CellInfoRequested;
+
     /// <summary>A merge made this block; the counters of the album, pets, passes and missions listen here.</summary>
     public event Action<InGame_ItemBlock>? Merged;
 
@@ -54,6 +60,10 @@ public partial class InGame_BlockManager
     internal void RaiseEffect(EffectType effect, Vector3 position) => EffectRequested?.Invoke(effect, position);
 
     internal void RaiseEffectText(InGame_ItemBlock block, BlockTextType type, int value) => EffectTextRequested?.Invoke(block, type, value);
+
+    internal void RaiseCellText(InGame_ItemCell cell, BlockTextType type, int value) => CellTextRequested?.Invoke(cell, type, value);
+
+    internal void RaiseCellInfo(InGame_ItemCell cell) => CellInfoRequested?.Invoke(cell);
 
     /// <summary>The common end of a changing action: the board saved, the cards re-checked, the blocks re-marked.</summary>
     public void OnBoardChanged(bool animate)

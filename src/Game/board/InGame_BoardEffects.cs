@@ -37,6 +37,7 @@ public sealed class InGame_BoardEffects : ScreenRenderer
         m_registry = InGame_BlockManager.instance!;
         m_registry.EffectRequested += OnEffect;
         m_registry.EffectTextRequested += OnText;
+        m_registry.CellTextRequested += OnCellText;
     }
 
     protected override void OnDestroy()
@@ -45,6 +46,7 @@ public sealed class InGame_BoardEffects : ScreenRenderer
             return;
         m_registry.EffectRequested -= OnEffect;
         m_registry.EffectTextRequested -= OnText;
+        m_registry.CellTextRequested -= OnCellText;
     }
 
     private void OnEffect(EffectType effect, Vector3 world)
@@ -62,6 +64,16 @@ public sealed class InGame_BoardEffects : ScreenRenderer
         string? text = Word(type);
         if (text is not null)
             Add(new Entry { World = block.Transform.Position, Life = TEXT_TIME, Text = text, Color = Color.FromBytes(255, 250, 235) });
+    }
+
+    // A cell passes no column: a Lock cell's level text stands to its right, the locked text centred.
+    private void OnCellText(InGame_ItemCell cell, BlockTextType type, int value)
+    {
+        if (type == BlockTextType.None || TryPool(EffectType.BlockTextNoti, cell.Transform.Position, type, value, 0))
+            return;
+        string? text = type == BlockTextType.CellRequireLv ? "Level " + value.ToString(System.Globalization.CultureInfo.InvariantCulture) : Word(type);
+        if (text is not null)
+            Add(new Entry { World = cell.Transform.Position, Life = TEXT_TIME, Text = text, Color = Color.FromBytes(255, 250, 235) });
     }
 
     // The pooled effect over the board point, on the effect layer; false when the scene has no pool or no such kind.

@@ -47,15 +47,16 @@ public partial class InGame_DragManager
 
     private void ReleaseCell(Vector2 pos, InGame_BlockManager? registry)
     {
-        if (selectCell is not { MapCellType: MapCellType.Need } cell)
+        // A tap shows a closed cell of either kind; a drag across one has shown it already.
+        if (selectCell is not { MapCellType: MapCellType.Need or MapCellType.Lock } cell)
             return;
         registry?.AllBlockSelectOff();
         registry?.AllEqualBlockOutlineOff();
         InGame_MapManager.instance?.AllCellSelectOff();
-        if (GetTouchCell(pos) == cell)
-            cell.SelectCell(true);
         if (registry is not null)
             registry.Select_ItemBlock = null;
+        if (GetTouchCell(pos) == cell)
+            ShowClosedCell(cell);
     }
 
     // The block under the finger is a target only when it is the picked block itself, a locked twin of it,

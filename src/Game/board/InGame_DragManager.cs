@@ -248,11 +248,20 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         }
         if (Drag && cell.MapCellType is MapCellType.Lock or MapCellType.Need)
         {
-            cell.SelectCell(true);
-            EndTouch();
+            // The selection goes first, so the panel's reset does not wipe the cell's description.
             if (Registry is { } registry)
                 registry.Select_ItemBlock = null;
+            ShowClosedCell(cell);
+            EndTouch();
         }
+    }
+
+    // A closed cell selected: its floating text, and the panel describes it.
+    private void ShowClosedCell(InGame_ItemCell cell)
+    {
+        cell.SelectCell(true);
+        cell.SetEffectText();
+        Registry?.RaiseCellInfo(cell);
     }
 
     private void EndTouch()

@@ -95,6 +95,7 @@ public sealed partial class UIBlockInfo : Behaviour
             m_registry.UseItemTargetEnded -= OnUseItemTargetEnded;
             m_registry.PanelResetRequested -= Initialize;
             m_registry.PanelProduceInfoRequested -= SetProduceInfo;
+            m_registry.CellInfoRequested -= SetCellInfo;
         }
         m_registry = registry;
         if (registry is not null)
@@ -106,6 +107,7 @@ public sealed partial class UIBlockInfo : Behaviour
             registry.UseItemTargetEnded += OnUseItemTargetEnded;
             registry.PanelResetRequested += Initialize;
             registry.PanelProduceInfoRequested += SetProduceInfo;
+            registry.CellInfoRequested += SetCellInfo;
         }
     }
 

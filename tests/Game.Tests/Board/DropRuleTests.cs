@@ -12,6 +12,35 @@ public sealed class DropRuleTests
     private const int GIFT_BOX = 51404101;
     private const int COIN_1 = 1301101;
 
+    private static Table_Map LockAndNeedMap()
+    {
+        var rows = new List<MapTableData>();
+        for (int y = 0; y < 9; y++)
+            rows.Add(BoardHost.Row(y == 0 ? [12, 0, 0, 0, 0, 0, 0] : new int[7], y == 0 ? [BoardHost.SHELL_1, BoardHost.SHELL_1, 0, 0, 0, 0, 0] : new int[7], new int[7]));
+        return new Table_Map { MapTableData = rows };
+    }
+
+    [Theory]
+    [InlineData(0, false, BlockTextType.CellRequireLv, 12)]
+    [InlineData(1, false, BlockTextType.LockBlock, 0)]
+    [InlineData(0, true, BlockTextType.CellRequireLv, 12)]
+    [InlineData(1, true, BlockTextType.LockBlock, 0)]
+    public void A_closed_cell_shows_its_text_on_a_tap_and_on_a_drag_across_it(int x, bool drag, BlockTextType text, int value)
+    {
+        using var play = new BoardPlay(map: LockAndNeedMap());
+        play.Board.Neighbours.VillageLevel = 3;
+        var shown = new List<(InGame_ItemCell Cell, BlockTextType Type, int Value)>();
+        play.Blocks.CellTextRequested += (cell, type, v) => shown.Add((cell, type, v));
+        if (drag)
+            play.Drag(x, 0, x, 2);
+        else
+            play.Tap(x, 0);
+        var closed = play.Board.Cell(x, 0);
+        Assert.Equal([(closed, text, value)], shown);
+        Assert.True(closed.m_select!.ActiveSelf);
+        Assert.Null(play.Blocks.Select_ItemBlock);
+    }
+
     [Fact]
     public void First_tap_selects_and_second_tap_on_the_same_block_produces()
     {
