@@ -36,6 +36,9 @@ public partial class InGame_BlockManager
     /// <summary>A closed cell was shown to the player: the selected-block panel describes it.</summary>
     public event Action<InGame_ItemCell>? CellInfoRequested;
 
+    /// <summary>An open select box was tapped while its screen is not there: the box and how many blocks it still gives.</summary>
+    public event Action<InGame_ItemBlock, int>? SelectBoxContentsRequested;
+
     /// <summary>A merge made this block; the counters of the album, pets, passes and missions listen here.</summary>
     public event Action<InGame_ItemBlock>? Merged;
 
@@ -64,6 +67,8 @@ public partial class InGame_BlockManager
     internal void RaiseCellText(InGame_ItemCell cell, BlockTextType type, int value) => CellTextRequested?.Invoke(cell, type, value);
 
     internal void RaiseCellInfo(InGame_ItemCell cell) => CellInfoRequested?.Invoke(cell);
+
+    internal void RaiseSelectBoxContents(InGame_ItemBlock box, int count) => SelectBoxContentsRequested?.Invoke(box, count);
 
     /// <summary>The common end of a changing action: the board saved, the cards re-checked, the blocks re-marked.</summary>
     public void OnBoardChanged(bool animate)

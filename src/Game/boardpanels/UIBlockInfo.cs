@@ -29,6 +29,7 @@ public sealed partial class UIBlockInfo : Behaviour
     public const string KEY_SKIP = "UI_BlockInfo_Skip";
     public const string KEY_HINT = "BlockInfo_001";
     public const string KEY_BUY_BUBBLE = "UI_BlockInfo_BuyBubble";
+    public const string KEY_SELECT_BOX_CONTENTS = "UI_BlockInfo_SelectBoxContents";
     public const string KEY_BUBBLE_VIDEO = "UI_BlockInfo_BubbleVideo";
 
     [ThreadStatic]
@@ -96,6 +97,7 @@ public sealed partial class UIBlockInfo : Behaviour
             m_registry.PanelResetRequested -= Initialize;
             m_registry.PanelProduceInfoRequested -= SetProduceInfo;
             m_registry.CellInfoRequested -= SetCellInfo;
+            m_registry.SelectBoxContentsRequested -= SetSelectBoxContents;
         }
         m_registry = registry;
         if (registry is not null)
@@ -108,6 +110,7 @@ public sealed partial class UIBlockInfo : Behaviour
             registry.PanelResetRequested += Initialize;
             registry.PanelProduceInfoRequested += SetProduceInfo;
             registry.CellInfoRequested += SetCellInfo;
+            registry.SelectBoxContentsRequested += SetSelectBoxContents;
         }
     }
 

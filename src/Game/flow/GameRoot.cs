@@ -94,13 +94,22 @@ public static class GameRoot
         UIPopupManager.BoardDragInProgress = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
         UIPopupManager.BoardTouched = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.IsTouch;
         if (InputManager.instance is { } input)
+        {
             input.IsInGameSource = static () => GameState.Current?.GameStep == GameStep.InGame;
+            // During a board tutorial its overlay does not keep the finger from the board, unless the unlock popup shows.
+            input.PassTouchOverUISource = static () => UIInGameTutorial.instance is { TutorialType: > 0 }
+                && !UIPopup_Unlock.GetActive();
+        }
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
     public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud, InGame? scene = null)
     {
-        _ = drag;
+        if (drag is not null && InputManager.instance is { } input)
+        {
+            input.TouchDownOverUI -= drag.OnTouchDownOverUI;
+            input.TouchDownOverUI += drag.OnTouchDownOverUI;
+        }
         if (blocks is not null)
         {
             blocks.RequestMark = static id => Requests?.RequestMarkOf(id) ?? 0;

@@ -24,6 +24,7 @@ public static class PlugPoints
         ("InGame_BlockManager.RunningTutorial", "tutorials"),
         ("InGame_BlockManager.ShowRewardVideo", "platform: rewarded videos"),
         ("InGame_BlockManager.SpecialBlockOffer", "shop: the special-block package"),
+        ("InGame_DragManager.IsBagBlockSelected", "boardpanels: the bag board"),
         ("InGame_DragManager.IsTouchInventory", "boardpanels: the inventory"),
         ("InGame_DragManager.ItemUseScreen", "boardpanels: the item-use popup"),
         ("InGame_DragManager.OpenBag", "boardpanels: the bag board"),
