@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
 using Game.Miniature;
+using Game.Platform;
 using Game.Requests;
 using Game.Service;
 using Game.Tutorials;
@@ -119,6 +120,8 @@ public static class GameRoot
             blocks.RewardStackTarget = UIRequestInfo.RewardStackTarget;
             blocks.CompleteRequestTarget = UIRequestInfo.CompleteRequestTarget;
         }
+        if (NotificationManager.instance is { } notifications)
+            notifications.MatryoOpenSeconds = static () => MapDataManager.instance?.AllocNotification() ?? 0;
         scene ??= InGame.IsInstance ? InGame.instance : null;
         if (scene is not null)
         {

@@ -102,6 +102,30 @@ public sealed class BlockTimerTests
 
     private static bool EngineObjectExists(InGame_ItemBlock block) => Engine.EngineObject.Exists(block);
 
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(31, false)]
+    public void An_opening_matryoshka_box_schedules_its_notice_when_the_app_goes_to_the_background_with_more_than_29_seconds_left(int waited, bool scheduled)
+    {
+        const int MATRYO_BOX = 51402101;
+        using var play = new BoardPlay();
+        Game.Flow.GameRoot.WireBoard(play.Blocks, null, null);
+        var box = play.Put(2, 2, MATRYO_BOX);
+        box.CheckOpenCoolTime();
+        box.OnOpenCoolTime();
+        Assert.Contains(MATRYO_BOX, play.Data.GetMatryoPurchaseData().OpenMatryoBlockIds);
+
+        // A minute's opening: after 30 s there are 30 s left, after 31 s only 29.
+        play.Clock.Advance(TimeSpan.FromSeconds(waited));
+        var notifications = Game.Platform.NotificationManager.instance!;
+        notifications.ScheduleLocalNotifications();
+
+        if (scheduled)
+            Assert.Equal([(Game.Platform.NotificationType.MatryoOpen, TimeSpan.FromSeconds(60 - waited))], notifications.Scheduled);
+        else
+            Assert.Empty(notifications.Scheduled);
+    }
+
     [Fact]
     public void A_box_shows_its_ready_mark_only_once_its_opening_has_ended()
     {
