@@ -113,6 +113,8 @@ public sealed class InGame_BoardEffects : ScreenRenderer
         BlockTextType.BoxMergeNot => "Used box",
         BlockTextType.GetBlock => "Got it!",
         BlockTextType.InvenFull => "Full",
+        BlockTextType.UnavailableBag => "Bag expired",
+        BlockTextType.UnablePutInBag => "Not for the bag",
         BlockTextType.OpenBox => "Open it",
         BlockTextType.OpenWaitBox => "Opening",
         BlockTextType.BoardFull => "Board full",

@@ -36,5 +36,6 @@ public static class GameBootstrap
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
+        UnlockDemo.Register(runtime);
     }
 }

@@ -71,6 +71,26 @@ public class RequestSchedulerTests
 
     private const int BUILD_REWARD_LV_1_10 = 50108101;
 
+    [Theory]
+    [InlineData(802, 8, 51403101)]
+    [InlineData(1202, 12, 50108100)]
+    public void A_designed_order_paid_queues_its_box_and_the_box_opens_with_contents_at_that_level(int requestId, int level, int boxId)
+    {
+        using var rig = new BoardRequestRig(level: level, enter: false);
+        var row = rig.Tables.GetRequestDesignedTableData(requestId)!;
+        rig.Requests.NewRequestDesigned(row);
+        var record = rig.Requests.GetRequestDatas().Find(r => r.requestId == requestId)!;
+
+        var queued = rig.Manager.CompleteRequest(record, true);
+
+        Assert.Equal(boxId, queued!.blockId);
+        var box = rig.Row(boxId);
+        bool hasContents = box.BlockType == BlockType.PRODUCE_SELECT_BOX
+            ? rig.Tables.GetSelectBoxDropTableData_ByBoxId(boxId) is { } select && select.PlayerLvMin <= level && level <= select.PlayerLvMax
+            : rig.Tables.GetDesignedBoxDropTableDatas(boxId) is { Count: > 0 };
+        Assert.True(hasContents);
+    }
+
     [Fact]
     public void Before_the_go_to_village_tutorial_is_cleared_only_designed_requests_appear()
     {
