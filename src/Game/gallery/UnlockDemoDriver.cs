@@ -12,6 +12,8 @@ namespace Game.Gallery;
 /// <summary>Waits for the board, raises the village level and re-enters the board as a level-up does; optionally taps a locked cell.</summary>
 public sealed class UnlockDemoDriver : DemoFinger
 {
+    public const float SLOW_MOTION = 0.2f;
+
     public bool tapLocked;
 
     protected override void Start() => StartCoroutine(Run());
@@ -27,10 +29,13 @@ public sealed class UnlockDemoDriver : DemoFinger
         scene.IsLevelup = true;
         if (GameManager.instance is { } game)
             game.GameStep = GameStep.InGame;
+        // Slowed down, so the flights and the shaking locks can be watched and photographed.
+        Time.TimeScale = SLOW_MOTION;
         scene.OnGameStart();
+        yield return new WaitUntil(() => scene.IsPossibleGotoLobby);
+        Time.TimeScale = 1f;
         if (!tapLocked)
             yield break;
-        yield return new WaitUntil(() => scene.IsPossibleGotoLobby);
         yield return new WaitForSeconds(0.3f);
         if (FirstLockedCell() is not { } cell)
             yield break;

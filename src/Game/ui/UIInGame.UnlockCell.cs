@@ -29,6 +29,8 @@ public sealed partial class UIInGame
             : CFunc.ScreenToUISpace(canvas, RectTransformUtility.WorldToScreenPoint(expIcon.Position));
         var end = CFunc.WorldToUISpace(camera, canvas, cell.Transform.Position);
         var icon = RectTransform.Create("UnlockExp", canvas.RectTransform);
+        // Canvas points are measured from the centre.
+        icon.AnchorMin = icon.AnchorMax = new Vector2(0.5f, 0.5f);
         icon.SizeDelta = new Vector2(UNLOCK_ICON_SIZE, UNLOCK_ICON_SIZE);
         var image = icon.GameObject.AddComponent<Image>();
         image.Sprite = SpriteLibrary.Current.GetSprite("Icon_Exp");
