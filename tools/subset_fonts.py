@@ -7,7 +7,7 @@ the 2,965 level-1 kanji of JIS X 0208 for Japanese. Re-run after the texts chang
 
     /usr/bin/python3 tools/subset_fonts.py
 
-Reads assets/texts and the language table. Needs Debian's fonts-noto-core, fonts-noto-cjk and python3-fonttools.
+Reads assets/texts, assets/Data, every table (the language table and the localised rows of the others) and the village's dialogs. Needs Debian's fonts-noto-core, fonts-noto-cjk and python3-fonttools.
 """
 import os
 import shutil
@@ -18,7 +18,9 @@ from fontTools import subset
 ROOT = os.path.dirname(os.path.dirname(os.path.abspath(__file__)))
 OUT = os.path.join(ROOT, "assets", "fonts")
 TEXTS = os.path.join(ROOT, "assets", "texts")
-LANGUAGE_TABLE = os.path.join(ROOT, "assets", "tables", "Table_Language")
+TABLES = os.path.join(ROOT, "assets", "tables")
+DATA = os.path.join(ROOT, "assets", "Data")
+VILLAGE = os.path.join(ROOT, "assets", "config", "village")
 NOTO = "/usr/share/fonts/truetype/noto"
 CJK = "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc"
 CJK_JP, CJK_KR, CJK_SC, CJK_TC = 0, 1, 2, 3  # face numbers inside the collection
@@ -48,7 +50,7 @@ def common():
 def game_texts():
     """Characters of every text file the game ships (any language)."""
     seen = []
-    for root in (TEXTS, LANGUAGE_TABLE):
+    for root in (TEXTS, TABLES, DATA, VILLAGE):
         if not os.path.isdir(root):
             continue
         for folder, _, files in os.walk(root):

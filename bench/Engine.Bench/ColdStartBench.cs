@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-
 using Game.Flow;
 
 namespace Engine.Bench;

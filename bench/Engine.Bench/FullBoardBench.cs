@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-
 using Game.Board;
 using Game.Core;
 using Game.Tables;

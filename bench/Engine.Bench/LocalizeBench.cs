@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-
 using Game.Core;
 using Game.Core.Localization;
 using Game.Tables;

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
-
 using Game.Core;
-Game.Core.GameLayers.Install();
+
+GameLayers.Install();
 
 // dotnet run -c Release --project bench/Engine.Bench -- --filter '*'
 BenchmarkSwitcher.FromAssembly(typeof(Engine.Bench.FrameBench).Assembly).Run(args);

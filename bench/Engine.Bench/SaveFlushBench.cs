@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-
 using Game.Service;
 using Game.Userdata;
 
@@ -7,34 +6,23 @@ namespace Engine.Bench;
 
 /// <summary>
 /// One full flush of the save front: 13 changed records of a realistic size (a few hundred bytes to a
-/// few kilobytes of JSON each) serialised, encrypted and written atomically (temporary file, flush to disk,
-/// rename). Target: under 5 ms. The disk dominates: see <see cref="EncodeThirteenRecords"/> for the rest.
+/// few kilobytes of JSON each) serialised on the main thread, then encrypted and written atomically
+/// (temporary file, flush to disk, rename) on the background writer; this one waits for the writer, so it
+/// is the whole cost. <see cref="SaveFlushMainThreadBench"/> is the main thread's share alone.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveFlushBench
 {
     private HeadlessHost? m_host;
-    private readonly List<UserSaveData> m_records = new();
+    private List<UserSaveData> m_records = new();
 
     [GlobalSetup]
     public void Setup()
     {
         m_host = new HeadlessHost();
         UserDataManager.GameInitializedSource = () => true;
-        var front = UserDataManager.instance!;
-        m_records.Add(front.LoadData<R0>("bench0", "", true, false));
-        m_records.Add(front.LoadData<R1>("bench1", "", false, false));
-        m_records.Add(front.LoadData<R2>("bench2", "", false, false));
-        m_records.Add(front.LoadData<R3>("bench3", "", true, false));
-        m_records.Add(front.LoadData<R4>("bench4", "", true, false));
-        m_records.Add(front.LoadData<R5>("bench5", "", true, false));
-        m_records.Add(front.LoadData<R6>("bench6", "", true, false));
-        m_records.Add(front.LoadData<R7>("bench7", "", true, false));
-        m_records.Add(front.LoadData<R8>("bench8", "", true, false));
-        m_records.Add(front.LoadData<R9>("bench9", "", true, false));
-        m_records.Add(front.LoadData<R10>("bench10", "", true, false));
-        m_records.Add(front.LoadData<R11>("bench11", "", true, false));
-        m_records.Add(front.LoadData<R12>("bench12", "", true, false));
+        m_records = LoadThirteen(UserDataManager.instance!);
+        UserDataManager.instance!.CompleteWrites();
         m_host.Step();
     }
 
@@ -45,13 +33,48 @@ public class SaveFlushBench
         m_host?.Dispose();
     }
 
+    /// <summary>The thirteen bench records, loaded (or created) through the save front like the core records.</summary>
+    internal static List<UserSaveData> LoadThirteen(UserDataManager front) =>
+    [
+        front.LoadData<R0>("bench0", "", true, false),
+        front.LoadData<R1>("bench1", "", false, false),
+        front.LoadData<R2>("bench2", "", false, false),
+        front.LoadData<R3>("bench3", "", true, false),
+        front.LoadData<R4>("bench4", "", true, false),
+        front.LoadData<R5>("bench5", "", true, false),
+        front.LoadData<R6>("bench6", "", true, false),
+        front.LoadData<R7>("bench7", "", true, false),
+        front.LoadData<R8>("bench8", "", true, false),
+        front.LoadData<R9>("bench9", "", true, false),
+        front.LoadData<R10>("bench10", "", true, false),
+        front.LoadData<R11>("bench11", "", true, false),
+        front.LoadData<R12>("bench12", "", true, false),
+    ];
+
     [Benchmark]
     public void FlushThirteenChangedRecords()
+    {
+        QueueFlush();
+        UserDataManager.instance!.CompleteWrites();
+    }
+
+    /// <summary>Marks the 13 records changed and runs the full flush, which serialises them and queues their writes.</summary>
+    internal void QueueFlush()
     {
         var front = UserDataManager.instance!;
         for (int i = 0; i < m_records.Count; i++)
             front.SaveData(m_records[i]);
         front.SaveAll();
+    }
+
+    /// <summary>The JSON of the 13 records alone: the part of a flush that has to run on the main thread.</summary>
+    [Benchmark]
+    public int SerializeThirteenRecords()
+    {
+        int length = 0;
+        for (int i = 0; i < m_records.Count; i++)
+            length += SaveJson.SerializeToUtf8Bytes(m_records[i]).Length;
+        return length;
     }
 
     /// <summary>The same flush without the disk: JSON and cipher of the 13 records, the part the game's code controls.</summary>

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-
 using Game.Core;
 
 namespace Engine.Bench;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
-
 using Game.Core.Tweens;
 
 namespace Engine.Bench;

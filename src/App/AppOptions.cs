@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: <c>--headless --frames N --screenshot PATH --data-dir DIR --seed N --server URL --scene NAME</c>.</summary>
+/// <summary>The command line: <c>--headless --frames N --screenshot PATH --data-dir DIR --seed N --server URL --scene NAME --system-language TAG --safe-inset PX</c>.</summary>
 internal sealed class AppOptions
 {
     public bool Headless { get; private set; }
@@ -11,18 +11,27 @@ internal sealed class AppOptions
     public string? DataDirectory { get; private set; }
     public int? Seed { get; private set; }
     public string? ServerUrl { get; private set; }
+
+    /// <summary>Starts as if opened from the local notification of this name.</summary>
+    public string? FromNotification { get; private set; }
     public string? Scene { get; private set; }
+    public string? SystemLanguage { get; private set; }
+    public int SafeInset { get; private set; }
     public bool Help { get; private set; }
 
     public const string Usage =
         "Usage: IslandMerge [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--server URL] [--scene NAME]\n" +
+        "                   [--system-language TAG] [--safe-inset PX] [--from-notification NAME]\n" +
         "  --headless         run without a window (for CI); stops after --frames (default 600)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot PATH  save a PNG of the last frame (default frame 30) and exit\n" +
         "  --data-dir DIR     keep player data in DIR instead of the user's data folder\n" +
         "  --seed N           seed the game's random source\n" +
         "  --server URL       game server base URL (offline when absent)\n" +
-        "  --scene NAME       start in a gallery or demo scene instead of the game";
+        "  --scene NAME       start in a gallery or demo scene instead of the game\n" +
+        "  --system-language TAG  act as a device set to this language (for example ja-JP)\n" +
+        "  --safe-inset PX    act as a device whose top PX canvas pixels are outside the safe area\n" +
+        "  --from-notification NAME  start as if opened from the local notification NAME";
 
     /// <summary>Parses the flags; an error message on bad input.</summary>
     public static AppOptions Parse(string[] args, out string? error)
@@ -71,6 +80,21 @@ internal sealed class AppOptions
                     o.Scene = Next();
                     if (string.IsNullOrEmpty(o.Scene))
                         return Fail(o, "--scene needs a name", out error);
+                    break;
+                case "--system-language":
+                    o.SystemLanguage = Next();
+                    if (string.IsNullOrEmpty(o.SystemLanguage))
+                        return Fail(o, "--system-language needs a language tag", out error);
+                    break;
+                case "--from-notification":
+                    o.FromNotification = Next();
+                    if (string.IsNullOrEmpty(o.FromNotification))
+                        return Fail(o, "--from-notification needs a notification name", out error);
+                    break;
+                case "--safe-inset":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int inset) || inset < 0)
+                        return Fail(o, "--safe-inset needs a number of pixels", out error);
+                    o.SafeInset = inset;
                     break;
                 default:
                     return Fail(o, "unknown flag '" + a + "'", out error);

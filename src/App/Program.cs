@@ -1,8 +1,10 @@
 using App;
 using Engine;
 using Engine.Backends.Raylib;
-
+using Game.Core;
 using Game.Flow;
+using SafeArea = Game.Core.SafeArea;
+
 var options = AppOptions.Parse(args, out var error);
 if (error is not null)
 {
@@ -21,6 +23,8 @@ var hostOptions = new HostOptions
     Headless = options.Headless,
     Seed = options.Seed,
     ServerUrl = options.ServerUrl,
+    LaunchNotification = options.FromNotification,
+    SystemLanguage = options.SystemLanguage,
     Version = typeof(AppOptions).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
 };
 if (options.DataDirectory is not null)
@@ -32,7 +36,7 @@ try
     if (options.Headless)
     {
         using var host = new HeadlessHost(hostOptions);
-        int errors = Run(host.Runtime, scene, () =>
+        int errors = Run(host.Runtime, scene, options.SafeInset, () =>
         {
             host.Step(options.Frames ?? 600);
             host.Runtime.Quit();
@@ -43,7 +47,7 @@ try
 
     int? frames = options.Frames ?? (options.ScreenshotPath is not null ? 30 : null);
     using var window = new RaylibWindowHost(hostOptions, "Island Merge");
-    Run(window.Runtime, scene, () => window.Run(frames, options.ScreenshotPath));
+    Run(window.Runtime, scene, options.SafeInset, () => window.Run(frames, options.ScreenshotPath));
     if (options.ScreenshotPath is not null)
     {
         if (!window.LastScreenshotOk)
@@ -62,10 +66,15 @@ catch (Exception e)
     return 1;
 }
 
-static int Run(EngineRuntime runtime, string scene, Action loop)
+static int Run(EngineRuntime runtime, string scene, int safeInset, Action loop)
 {
     runtime.Logger.MessageReceived += ConsoleLog.Write;
     GameBootstrap.Install(runtime);
+    if (safeInset > 0)
+    {
+        var (width, height) = runtime.Renderer.CanvasSize;
+        Engine.SafeArea.SetDeviceSafeArea(new Rect(0, safeInset, width, Math.Max(0, height - safeInset)));
+    }
     if (!runtime.Scenes.IsRegistered(scene))
     {
         Console.Error.WriteLine("error: no scene named '" + scene + "'");

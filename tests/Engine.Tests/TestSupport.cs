@@ -54,5 +54,7 @@ internal static class EngineTestSetup
         LayerMask.DefineLayer(8, "Block");
         LayerMask.DefineLayer(9, "BlockBag");
         LayerMask.DefineLayer(15, "Cell");
+        LayerMask.DefineLayer(18, "Village");
+        LayerMask.DefineLayer(19, "NPC");
     }
 }

@@ -44,7 +44,7 @@ public sealed partial class GamePeer
                 Store.Execute("INSERT INTO log_line (game_name, data, type) VALUES ($g, $d, $t)", ("$g", form["gameName"]), ("$d", form["data"]), ("$t", form["type"]));
                 return "1";
             case "checkCheatEnable": return Store.GetSetting(SETTING_CHEAT, "0");
-            default: return null;
+            default: return AnswerLogServer(name, form, user) ?? AnswerLeaderboard(name, form);
         }
     }
 

@@ -184,6 +184,15 @@ public sealed partial class GamePeer : IDisposable
                     Respond(context, scripted!.StatusCode, scripted.Text);
                     return;
             }
+            if (request.HttpMethod == "GET")
+            {
+                byte[]? file = TestSaveFile(name) ?? AnswerFile(name);
+                if (file is null)
+                    Respond(context, 404, "no file " + name);
+                else
+                    Respond(context, 200, file);
+                return;
+            }
             string? answer = Answer(name, form);
             if (answer is null)
                 Respond(context, 404, "unknown request " + name);
@@ -213,11 +222,13 @@ public sealed partial class GamePeer : IDisposable
         return null;
     }
 
-    private static void Respond(HttpListenerContext context, int status, string text)
+    private static void Respond(HttpListenerContext context, int status, string text) =>
+        Respond(context, status, Encoding.UTF8.GetBytes(text), "text/plain; charset=utf-8");
+
+    private static void Respond(HttpListenerContext context, int status, byte[] bytes, string contentType = "application/octet-stream")
     {
-        byte[] bytes = Encoding.UTF8.GetBytes(text);
         context.Response.StatusCode = status;
-        context.Response.ContentType = "text/plain; charset=utf-8";
+        context.Response.ContentType = contentType;
         context.Response.ContentLength64 = bytes.Length;
         context.Response.OutputStream.Write(bytes);
         context.Response.OutputStream.Close();

@@ -28,6 +28,11 @@ public sealed class PeerStore : IDisposable
             CREATE TABLE IF NOT EXISTS link (platform_id TEXT NOT NULL, platform_type TEXT NOT NULL, user_key TEXT NOT NULL, data_location INTEGER NOT NULL, PRIMARY KEY (platform_id, platform_type));
             CREATE TABLE IF NOT EXISTS save (user_key TEXT PRIMARY KEY, data BLOB NOT NULL, save_option INTEGER NOT NULL, saved_utc TEXT NOT NULL);
             CREATE TABLE IF NOT EXISTS log_line (seq INTEGER PRIMARY KEY AUTOINCREMENT, game_name TEXT NOT NULL, data TEXT NOT NULL, type TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS retention (user_key TEXT NOT NULL, day TEXT NOT NULL, game_name TEXT NOT NULL, version TEXT NOT NULL, PRIMARY KEY (user_key, day));
+            CREATE TABLE IF NOT EXISTS general_event (seq INTEGER PRIMARY KEY AUTOINCREMENT, user_key TEXT NOT NULL, kind TEXT NOT NULL, name TEXT NOT NULL, data TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS test_save (old INTEGER NOT NULL, lv INTEGER NOT NULL, file TEXT NOT NULL, data BLOB NOT NULL, PRIMARY KEY (old, lv, file));
+            CREATE TABLE IF NOT EXISTS rank_user (user_key TEXT PRIMARY KEY, info TEXT NOT NULL);
+            CREATE TABLE IF NOT EXISTS rank_score (user_key TEXT PRIMARY KEY, score INTEGER NOT NULL, updated INTEGER NOT NULL);
             """);
     }
 

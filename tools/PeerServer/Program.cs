@@ -2,26 +2,43 @@ using System.Globalization;
 
 namespace PeerServer;
 
-/// <summary>Runs the peer on its own: <c>dotnet run --project tools/PeerServer -- --port 8080 [--db peer.db]</c>.</summary>
+/// <summary>
+/// Runs the peer on its own: <c>dotnet run --project tools/PeerServer -- --port 8080 [--db peer.db] [--seed-ranks] [--bundles DIR]</c>;
+/// with <c>--bundles</c>, every subfolder of DIR ("tables", "language") is served as a data bundle.
+/// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         int port = 8080;
         string db = "peer-server.db";
+        bool seedRanks = false;
+        string? bundles = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--port" && i + 1 < args.Length && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int p) && p is > 0 and < 65536)
                 port = p;
             else if (args[i] == "--db" && i + 1 < args.Length)
                 db = args[++i];
+            else if (args[i] == "--seed-ranks")
+                seedRanks = true;
+            else if (args[i] == "--bundles" && i + 1 < args.Length)
+                bundles = Path.GetFullPath(args[++i]);
             else
             {
-                Console.Error.WriteLine("usage: PeerServer [--port N] [--db FILE]");
+                Console.Error.WriteLine("usage: PeerServer [--port N] [--db FILE] [--seed-ranks] [--bundles DIR]");
                 return 2;
             }
         }
         using var peer = GamePeer.Start(port, db);
+        if (seedRanks)
+        {
+            // A few rivals, so a fresh board shows more than the one player.
+            string[] names = ["Mara", "Tomas", "Yuki", "Leila", "Jonas", "Ines", "Kofi", "Anya"];
+            for (int i = 0; i < names.Length; i++)
+                peer.AddRankEntry("SAMPLE_" + names[i].ToUpperInvariant(), names[i], 48 - i * 5);
+        }
+        peer.BundleFolder = bundles;
         using var quit = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) =>
         {
@@ -29,6 +46,8 @@ public static class Program
             quit.Set();
         };
         Console.WriteLine("peer server on " + peer.BaseUrl + " (state in " + Path.GetFullPath(db) + "); Ctrl+C stops it");
+        if (bundles is not null)
+            Console.WriteLine("data bundles from " + bundles);
         quit.Wait();
         return 0;
     }

@@ -6,7 +6,7 @@ namespace Engine;
 /// </summary>
 public sealed class ResourceRegistry
 {
-    private static readonly string[] s_textExtensions = [".json", ".txt", ".bytes", ".csv", ""];
+    private static readonly string[] s_textExtensions = [".json", ".txt", ".bytes", ".csv", ".tsv", ""];
 
     private readonly Dictionary<string, Template> m_templates = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, Func<string, object?>> m_loaders = [];

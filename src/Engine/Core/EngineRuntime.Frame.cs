@@ -82,7 +82,7 @@ public sealed partial class EngineRuntime
             t.InFixedTimeStep = true;
             t.DeltaTime = step;
             Walk(m_fixedUpdate, HookMask.FixedUpdate);
-            StepPhysics2D();
+            StepPhysics();
             FixedStepCount++;
             Coroutines.ResumeFixedStep();
             t.InFixedTimeStep = false;

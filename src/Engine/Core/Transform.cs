@@ -17,6 +17,15 @@ public class Transform : Component
     private Matrix4x4 m_localToWorld = Matrix4x4.Identity;
     private bool m_worldDirty = true;
 
+    // Counts transform changes on this thread (each runtime lives on its own), so caches of world
+    // shapes (colliders) can tell in one read that nothing has moved since they were built.
+    [ThreadStatic]
+    private static int t_changeCount;
+
+    internal static int ChangeCount => t_changeCount;
+
+    internal static void NoteChange() => t_changeCount++;
+
     public Transform? Parent
     {
         get => m_parent;
@@ -263,6 +272,7 @@ public class Transform : Component
 
     protected void MarkDirty()
     {
+        t_changeCount++;
         // A dirty transform's descendants are dirty too (a child rebuild cleans its ancestors first).
         if (m_worldDirty)
         {

@@ -13,6 +13,9 @@ public sealed class HostOptions
 
     public string? ServerUrl { get; set; }
 
+    /// <summary>The data of the local notification the app was opened from, if any.</summary>
+    public string? LaunchNotification { get; set; }
+
     public string? SystemLanguage { get; set; }
 
     public bool Headless { get; set; }

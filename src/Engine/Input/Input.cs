@@ -11,6 +11,9 @@ public static class Input
     public static float WheelDelta => State.WheelDelta;
     public static int TouchCount => State.TouchCount;
     public static Touch GetTouch(int index) => State.GetTouch(index);
+
+    /// <summary>See <see cref="InputState.EmulateTwoFingers"/>.</summary>
+    public static bool EmulateTwoFingers { get => State.EmulateTwoFingers; set => State.EmulateTwoFingers = value; }
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
     public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);

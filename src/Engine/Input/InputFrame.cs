@@ -6,11 +6,17 @@ namespace Engine;
 public sealed class InputFrame
 {
     public const int ButtonCount = 3;
+    public const int MaxTouches = 2;
 
     public Vector2 PointerPosition;
     public readonly bool[] ButtonHeld = new bool[ButtonCount];
     public float WheelDelta;
     public readonly bool[] KeyHeld = new bool[(int)KeyCode.Count];
+
+    /// <summary>True when the source reports fingers itself (<see cref="TouchHeld"/>, <see cref="TouchPosition"/>); otherwise they come from the mouse.</summary>
+    public bool HasTouches;
+    public readonly bool[] TouchHeld = new bool[MaxTouches];
+    public readonly Vector2[] TouchPosition = new Vector2[MaxTouches];
 
     /// <summary>Characters typed this frame, for text fields.</summary>
     public readonly List<char> TypedCharacters = new(8);
@@ -20,6 +26,9 @@ public sealed class InputFrame
         PointerPosition = other.PointerPosition;
         Array.Copy(other.ButtonHeld, ButtonHeld, ButtonCount);
         WheelDelta = other.WheelDelta;
+        HasTouches = other.HasTouches;
+        Array.Copy(other.TouchHeld, TouchHeld, MaxTouches);
+        Array.Copy(other.TouchPosition, TouchPosition, MaxTouches);
         Array.Copy(other.KeyHeld, KeyHeld, KeyHeld.Length);
         TypedCharacters.Clear();
         TypedCharacters.AddRange(other.TypedCharacters);

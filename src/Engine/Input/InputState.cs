@@ -8,6 +8,11 @@ public sealed class InputState
     private readonly InputFrame m_current = new();
     private readonly InputFrame m_previous = new();
     private readonly IInputSource m_source;
+    private readonly MouseTouches m_mouseTouches = new();
+    private readonly bool[] m_fingersNow = new bool[InputFrame.MaxTouches];
+    private readonly bool[] m_fingersBefore = new bool[InputFrame.MaxTouches];
+    private readonly Vector2[] m_positionsNow = new Vector2[InputFrame.MaxTouches];
+    private readonly Vector2[] m_positionsBefore = new Vector2[InputFrame.MaxTouches];
 
     internal InputState(IInputSource source) => m_source = source;
 
@@ -33,19 +38,48 @@ public sealed class InputState
 
     public bool GetKeyUp(KeyCode key) => !m_current.KeyHeld[(int)key] && m_previous.KeyHeld[(int)key];
 
-    /// <summary>Finger 0 is down, or was released this frame.</summary>
-    public int TouchCount => m_current.ButtonHeld[0] || m_previous.ButtonHeld[0] ? 1 : 0;
+    /// <summary>
+    /// A second finger from the mouse: a right or middle drag is two fingers moving together, the wheel
+    /// pinches them apart or together. Off by default, so a right click or a scroll never touches the
+    /// board; a screen with two-finger gestures switches it on while it is open.
+    /// </summary>
+    public bool EmulateTwoFingers
+    {
+        get => m_mouseTouches.TwoFingers;
+        set => m_mouseTouches.TwoFingers = value;
+    }
 
+    /// <summary>Fingers down this frame or released this frame (the mouse's left button is finger 0).</summary>
+    public int TouchCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < InputFrame.MaxTouches; i++)
+                if (m_fingersNow[i] || m_fingersBefore[i])
+                    n++;
+            return n;
+        }
+    }
+
+    /// <summary>The touch at <paramref name="index"/> among this frame's fingers, in finger id order.</summary>
     public Touch GetTouch(int index)
     {
-        if (index != 0 || TouchCount == 0)
-            throw new ArgumentOutOfRangeException(nameof(index), "GetTouch: no touch " + index + " this frame (TouchCount " + TouchCount + ")");
-        bool now = m_current.ButtonHeld[0], before = m_previous.ButtonHeld[0];
-        var delta = MouseDelta;
-        var phase = now && !before ? TouchPhase.Began
-            : !now ? TouchPhase.Ended
-            : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-        return new Touch(0, m_current.PointerPosition, before ? delta : Vector2.Zero, phase);
+        for (int id = 0, seen = 0; id < InputFrame.MaxTouches; id++)
+        {
+            bool now = m_fingersNow[id], before = m_fingersBefore[id];
+            if (!now && !before)
+                continue;
+            if (seen++ != index)
+                continue;
+            var position = m_positionsNow[id];
+            var delta = before ? position - m_positionsBefore[id] : Vector2.Zero;
+            var phase = now && !before ? TouchPhase.Began
+                : !now ? TouchPhase.Ended
+                : delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            return new Touch(id, position, delta, phase);
+        }
+        throw new ArgumentOutOfRangeException(nameof(index), "GetTouch: no touch " + index + " this frame (TouchCount " + TouchCount + ")");
     }
 
     internal void Poll()
@@ -54,5 +88,16 @@ public sealed class InputState
         m_current.WheelDelta = 0f;
         m_current.TypedCharacters.Clear();
         m_source.Poll(m_current);
+        Array.Copy(m_fingersNow, m_fingersBefore, InputFrame.MaxTouches);
+        Array.Copy(m_positionsNow, m_positionsBefore, InputFrame.MaxTouches);
+        if (m_current.HasTouches)
+        {
+            Array.Copy(m_current.TouchHeld, m_fingersNow, InputFrame.MaxTouches);
+            Array.Copy(m_current.TouchPosition, m_positionsNow, InputFrame.MaxTouches);
+        }
+        else
+        {
+            m_mouseTouches.Update(m_current, m_fingersNow, m_positionsNow);
+        }
     }
 }

@@ -14,6 +14,9 @@ public sealed class ScriptedInput : IInputSource
     private readonly List<char> m_typed = [];
     private Vector2 m_pointer;
     private float m_wheel;
+    private readonly bool[] m_touchHeld = new bool[InputFrame.MaxTouches];
+    private readonly Vector2[] m_touchPositions = new Vector2[InputFrame.MaxTouches];
+    private bool m_touches;
 
     public Vector2 Pointer => m_pointer;
 
@@ -33,6 +36,21 @@ public sealed class ScriptedInput : IInputSource
         m_buttons[button] = false;
     }
 
+    /// <summary>
+    /// Puts finger <paramref name="finger"/> (0 or 1) down. From the first touch on, this input reports
+    /// fingers itself instead of the mouse; finger 0 also drives the pointer and button 0, as on a phone.
+    /// </summary>
+    public void TouchDown(int finger, Vector2 position)
+    {
+        m_touches = true;
+        m_touchHeld[finger] = true;
+        m_touchPositions[finger] = position;
+    }
+
+    public void TouchMove(int finger, Vector2 position) => m_touchPositions[finger] = position;
+
+    public void TouchUp(int finger) => m_touchHeld[finger] = false;
+
     public void HoldKey(KeyCode key) => m_keys[(int)key] = true;
 
     public void ReleaseKey(KeyCode key) => m_keys[(int)key] = false;
@@ -48,6 +66,14 @@ public sealed class ScriptedInput : IInputSource
     {
         frame.PointerPosition = m_pointer;
         Array.Copy(m_buttons, frame.ButtonHeld, m_buttons.Length);
+        frame.HasTouches = m_touches;
+        if (m_touches)
+        {
+            Array.Copy(m_touchHeld, frame.TouchHeld, InputFrame.MaxTouches);
+            Array.Copy(m_touchPositions, frame.TouchPosition, InputFrame.MaxTouches);
+            frame.PointerPosition = m_touchPositions[0];
+            frame.ButtonHeld[0] = m_touchHeld[0];
+        }
         Array.Copy(m_keys, frame.KeyHeld, m_keys.Length);
         for (int i = 0; i < m_oneFrameKeys.Count; i++)
             frame.KeyHeld[(int)m_oneFrameKeys[i]] = true;

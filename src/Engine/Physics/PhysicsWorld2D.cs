@@ -7,11 +7,16 @@ namespace Engine;
 internal sealed class PhysicsWorld2D
 {
     private readonly List<Collider2D> m_colliders = new(128);
-    private List<(Collider2D A, Collider2D B)> m_contacts = [];
-    private List<(Collider2D A, Collider2D B)> m_next = [];
-    private readonly HashSet<long> m_contactKeys = [];
-    private readonly HashSet<long> m_nextKeys = [];
-    private readonly List<ITriggerHandler2D> m_handlers = [];
+    private readonly TriggerContacts<Collider2D, ITriggerHandler2D> m_triggers = new(
+        static c => c.IsTrigger,
+        static (a, b) => a.Overlaps(b),
+        static (handler, other, enter) =>
+        {
+            if (enter)
+                handler.OnTriggerEnter2D(other);
+            else
+                handler.OnTriggerExit2D(other);
+        });
 
     public int Count => m_colliders.Count;
 
@@ -24,18 +29,8 @@ internal sealed class PhysicsWorld2D
 
     public void Remove(Collider2D collider)
     {
-        if (!m_colliders.Remove(collider))
-            return;
-        // A collider that leaves ends its contacts at once.
-        for (int i = m_contacts.Count - 1; i >= 0; i--)
-        {
-            var (a, b) = m_contacts[i];
-            if (a != collider && b != collider)
-                continue;
-            m_contacts.RemoveAt(i);
-            m_contactKeys.Remove(Key(a, b));
-            Notify(a, b, enter: false);
-        }
+        if (m_colliders.Remove(collider))
+            m_triggers.Removed(collider);
     }
 
     public int Cast(Vector2 origin, Vector2 direction, float radius, float distance, int layerMask, List<RaycastHit2D> results)
@@ -78,86 +73,7 @@ internal sealed class PhysicsWorld2D
         return results.Count;
     }
 
-    public void FixedStep()
-    {
-        if (m_colliders.Count == 0 && m_contacts.Count == 0)
-            return;
-        m_next.Clear();
-        m_nextKeys.Clear();
-        for (int t = 0; t < m_colliders.Count; t++)
-        {
-            var trigger = m_colliders[t];
-            if (!trigger.IsTrigger)
-                continue;
-            for (int i = 0; i < m_colliders.Count; i++)
-            {
-                var other = m_colliders[i];
-                if (other == trigger)
-                    continue;
-                if (!trigger.Overlaps(other))
-                    continue;
-                long key = Key(trigger, other);
-                if (m_nextKeys.Add(key))
-                    m_next.Add((trigger, other));
-            }
-        }
-        // Swap first: a handler may add or remove colliders.
-        (m_contacts, m_next) = (m_next, m_contacts);
-        for (int i = 0; i < m_next.Count; i++)
-        {
-            var (a, b) = m_next[i];
-            if (!m_nextKeys.Contains(Key(a, b)))
-                Notify(a, b, enter: false);
-        }
-        for (int i = 0; i < m_contacts.Count; i++)
-        {
-            var (a, b) = m_contacts[i];
-            if (!m_contactKeys.Contains(Key(a, b)))
-                Notify(a, b, enter: true);
-        }
-        m_contactKeys.Clear();
-        foreach (long k in m_nextKeys)
-            m_contactKeys.Add(k);
-        m_next.Clear();
-    }
-
-    private void Notify(Collider2D a, Collider2D b, bool enter)
-    {
-        Send(a, b, enter);
-        Send(b, a, enter);
-    }
-
-    private void Send(Collider2D self, Collider2D other, bool enter)
-    {
-        // An object being torn down hears nothing more; the other side still hears the exit.
-        if (self.IsDestroyed || !self.GameObject.ActiveInHierarchy)
-            return;
-        m_handlers.Clear();
-        self.GameObject.GetComponents(m_handlers);
-        for (int i = 0; i < m_handlers.Count; i++)
-        {
-            if (m_handlers[i] is Behaviour { IsActiveAndEnabled: false })
-                continue;
-            try
-            {
-                if (enter)
-                    m_handlers[i].OnTriggerEnter2D(other);
-                else
-                    m_handlers[i].OnTriggerExit2D(other);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
-        }
-        m_handlers.Clear();
-    }
-
-    private static long Key(Collider2D a, Collider2D b)
-    {
-        int lo = Math.Min(a.InstanceId, b.InstanceId), hi = Math.Max(a.InstanceId, b.InstanceId);
-        return ((long)lo << 32) | (uint)hi;
-    }
+    public void FixedStep() => m_triggers.Step(m_colliders);
 
     private static void SortByDistance(List<Collider2D> list, Vector2 point)
     {

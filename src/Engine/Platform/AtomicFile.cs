@@ -3,9 +3,12 @@ namespace Engine;
 /// <summary>Writes a file so that a crash leaves either the old or the new content, never a torn one.</summary>
 public static class AtomicFile
 {
+    /// <summary>Suffix of the temporary file beside the target; one left behind means an unfinished write.</summary>
+    public const string TEMP_SUFFIX = ".tmp";
+
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var temp = path + ".tmp";
+        var temp = path + TEMP_SUFFIX;
         using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(bytes);

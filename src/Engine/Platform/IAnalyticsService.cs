@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Analytics with remote configuration (the A/B values).</summary>
+/// <summary>Event analytics with remote configuration (the A/B values) and one custom dimension.</summary>
 public interface IAnalyticsService
 {
     bool IsInitialized { get; }
@@ -13,4 +13,13 @@ public interface IAnalyticsService
 
     /// <summary>A remote value by key, or null when the configuration has none.</summary>
     string? GetRemoteValue(string key);
+
+    /// <summary>
+    /// Records one event: its kind ("design", "progression", "resource", "error"), its name and its
+    /// fields in order (a design event's value is the field "value").
+    /// </summary>
+    void SendEvent(string kind, string name, IReadOnlyList<KeyValuePair<string, object?>> fields);
+
+    /// <summary>Sets custom dimension <paramref name="slot"/> for the events that follow.</summary>
+    void SetCustomDimension(int slot, string value);
 }

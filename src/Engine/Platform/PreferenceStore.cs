@@ -7,8 +7,10 @@ namespace Engine;
 /// <summary>
 /// Key-value preferences (int, float, string) in one JSON file, written atomically: a temporary file
 /// beside it is written and flushed, then renamed over the old one. A key holds one kind at a time;
-/// reading it as another kind gives the default. A file that cannot be read is set aside
-/// (renamed, never deleted), logged, and replaced by an empty store.
+/// reading it as another kind gives the default. The file is read value by value: a value of the wrong
+/// kind falls back alone. A file that cannot be read at all (or is far too large) is set aside (renamed,
+/// never deleted), logged, and replaced by an empty store; where the folder refuses the rename, the store
+/// runs in memory.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -16,6 +18,7 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, float> m_floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> m_strings = new(StringComparer.Ordinal);
     private readonly IDeviceClock m_clock;
+    private readonly ThrottledLog m_saveErrorLog = new(1, 60.0);
 
     public PreferenceStore(string filePath, IDeviceClock clock)
     {
@@ -93,46 +96,132 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error("Preferences could not be saved to '" + FilePath + "': " + e.Message);
+            // Saves come often; a read-only or full disk is told once a minute, not at every one.
+            m_saveErrorLog.Error(0, "Preferences could not be saved to '" + FilePath + "': " + e.Message);
             return false;
         }
     }
 
+    /// <summary>Largest preferences file read: far above any real store, so a larger one is damage.</summary>
+    public const int MAX_FILE_BYTES = 4 * 1024 * 1024;
+
+    /// <summary>Set-aside copies of damaged files kept beside the store; older ones go.</summary>
+    public const int MAX_DAMAGED_COPIES = 4;
+
+    private const string CORRUPT_INFIX = ".corrupt-";
+
     private void Load()
     {
+        RemoveLeftovers();
         if (!File.Exists(FilePath))
             return;
+        JsonObject root;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(FilePath)) as JsonObject
-                ?? throw new JsonException("the file is not a JSON object");
-            if (root["int"] is JsonObject ints)
-                foreach (var (k, v) in ints)
-                    m_ints[k] = v!.GetValue<int>();
-            if (root["float"] is JsonObject floats)
-                foreach (var (k, v) in floats)
-                    m_floats[k] = v!.GetValue<float>();
-            if (root["string"] is JsonObject strings)
-                foreach (var (k, v) in strings)
-                    m_strings[k] = v!.GetValue<string>();
+            using (var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read))
+            {
+                if (stream.Length > MAX_FILE_BYTES)
+                    throw new InvalidDataException("the file holds " + stream.Length + " bytes, more than any preferences");
+                root = JsonNode.Parse(stream) as JsonObject ?? throw new JsonException("the file is not a JSON object");
+            }
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or NullReferenceException or IOException)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            m_ints.Clear();
-            m_floats.Clear();
-            m_strings.Clear();
-            var aside = FilePath + ".corrupt-" + m_clock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
-            for (int n = 1; File.Exists(aside); n++)
-                aside = FilePath + ".corrupt-" + m_clock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + "-" + n;
+            SetAside(e.Message);
+            return;
+        }
+
+        // Value by value: one value of the wrong kind falls back alone, the rest of the store stays.
+        int dropped = 0;
+        dropped += ReadSection(root, "int", m_ints, static node => node.GetValue<int>());
+        dropped += ReadSection(root, "float", m_floats, static node => node.GetValue<float>());
+        dropped += ReadSection(root, "string", m_strings, static node => node.GetValue<string>());
+        if (dropped > 0)
+        {
+            IsDirty = true;
+            Log.Error("Preferences file '" + FilePath + "' held " + dropped + " unreadable value(s); they fall back to their defaults, every other value is kept");
+        }
+    }
+
+    private static int ReadSection<T>(JsonObject root, string name, Dictionary<string, T> map, Func<JsonNode, T> read)
+    {
+        var node = root[name];
+        if (node is null)
+            return 0;
+        if (node is not JsonObject section)
+            return 1;
+        int dropped = 0;
+        foreach (var (k, v) in section)
+        {
             try
             {
-                File.Move(FilePath, aside);
+                map[k] = v is null ? throw new FormatException("null") : read(v);
             }
-            catch (IOException moveError)
+            catch (Exception e) when (e is InvalidOperationException or FormatException)
             {
-                Log.Error("Preferences: could not set the damaged file aside: " + moveError.Message);
+                dropped++;
+                Log.Warning("Preferences: the value of '" + k + "' is not a " + name + " and falls back to the default");
             }
-            Log.Error("Preferences file '" + FilePath + "' was damaged (" + e.Message + "); kept as '" + Path.GetFileName(aside) + "', starting empty");
+        }
+        return dropped;
+    }
+
+    /// <summary>An unreadable file is kept under another name (never deleted) and the store starts empty.</summary>
+    private void SetAside(string reason)
+    {
+        string stamp = m_clock.UtcNow.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture);
+        var aside = FilePath + CORRUPT_INFIX + stamp;
+        for (int n = 1; File.Exists(aside); n++)
+            aside = FilePath + CORRUPT_INFIX + stamp + "-" + n;
+        try
+        {
+            File.Move(FilePath, aside);
+            CapDamagedCopies();
+            Log.Error("Preferences file '" + FilePath + "' was damaged (" + reason + "); kept as '" + Path.GetFileName(aside) + "', starting empty");
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            // A read-only folder: the file stays as it is and this run keeps its preferences in memory.
+            Log.Error("Preferences file '" + FilePath + "' was damaged (" + reason + ") and could not be set aside (" + moveError.Message + "); starting empty in memory");
+        }
+    }
+
+    /// <summary>The temporary file of a write that a kill or a full disk interrupted; the store itself is whole.</summary>
+    private void RemoveLeftovers()
+    {
+        try
+        {
+            var temp = FilePath + AtomicFile.TEMP_SUFFIX;
+            if (File.Exists(temp))
+                File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Harmless: the next successful save replaces it.
+        }
+    }
+
+    private void CapDamagedCopies()
+    {
+        var dir = Path.GetDirectoryName(FilePath);
+        if (string.IsNullOrEmpty(dir))
+            return;
+        var copies = new List<FileInfo>();
+        foreach (var path in Directory.EnumerateFiles(dir, Path.GetFileName(FilePath) + CORRUPT_INFIX + "*"))
+            copies.Add(new FileInfo(path));
+        if (copies.Count <= MAX_DAMAGED_COPIES)
+            return;
+        copies.Sort(static (a, b) => string.CompareOrdinal(a.Name, b.Name));
+        for (int i = 0; i < copies.Count - MAX_DAMAGED_COPIES; i++)
+        {
+            try
+            {
+                copies[i].Delete();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                break;
+            }
         }
     }
 

@@ -32,9 +32,30 @@ public sealed class Camera : Behaviour
         set => m_fieldOfView = value is > 0f and < 180f ? value : throw new ArgumentOutOfRangeException(nameof(value), "FieldOfView must be in (0, 180), was " + value);
     }
 
+    private (float Near, float Far) m_validPlanes = (0.3f, 1000f);
+    private (float Near, float Far) m_refusedPlanes;
+
     public float NearClipPlane { get; set; } = 0.3f;
 
     public float FarClipPlane { get; set; } = 1000f;
+
+    /// <summary>
+    /// The clip planes to draw and pick with: the set ones while near &lt; far (and near &gt; 0 in perspective), else the last valid
+    /// pair (with one warning per refused pair), so a bad setting never collapses the view.
+    /// </summary>
+    internal (float Near, float Far) ValidClipPlanes()
+    {
+        var planes = (NearClipPlane, FarClipPlane);
+        if ((Orthographic || planes.NearClipPlane > 0f) && planes.NearClipPlane < planes.FarClipPlane && float.IsFinite(planes.FarClipPlane))
+            return m_validPlanes = planes;
+        if (m_refusedPlanes != planes)
+        {
+            m_refusedPlanes = planes;
+            Log.Warning("Camera '" + Name + "': clip planes near " + planes.NearClipPlane + ", far " + planes.FarClipPlane
+                + " are not a valid pair; keeping near " + m_validPlanes.Near + ", far " + m_validPlanes.Far);
+        }
+        return m_validPlanes;
+    }
 
     public float Depth { get; set; }
 

@@ -7,7 +7,7 @@ namespace Engine;
 /// viewport (0..1, y up) → screen pixels (origin top-left, y down) of its target. Screen z is the
 /// distance along the camera's forward axis, as the conversions of component runtimes give it.
 /// </summary>
-public readonly struct CameraView
+public readonly partial struct CameraView
 {
     private const float MinDepth = 1e-5f;
 
@@ -28,8 +28,7 @@ public readonly struct CameraView
         // Orthographic: half extents in world units; perspective: half extents per unit of depth.
         m_halfHeight = Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad);
         m_halfWidth = m_halfHeight * aspect;
-        NearClip = camera.NearClipPlane;
-        FarClip = camera.FarClipPlane;
+        (NearClip, FarClip) = camera.ValidClipPlanes();
     }
 
     /// <summary>The viewport in pixels of the target (design pixels on screen, texels in a render texture).</summary>

@@ -21,6 +21,11 @@ public enum DrawCommandKind : byte
     /// <summary>Later commands draw into <see cref="DrawCommand.RenderTexture"/> (cleared to <see cref="DrawCommand.Color"/> when <see cref="DrawCommand.Size"/> is 1) until <see cref="PopTarget"/>.</summary>
     PushTarget,
     PopTarget,
+    /// <summary>Later meshes draw through a 3D camera (<see cref="DrawList.GetCamera3D"/> of <see cref="DrawCommand.Data"/>) into <see cref="DrawCommand.Rect"/>, with a fresh depth buffer.</summary>
+    BeginCamera3D,
+    /// <summary>One mesh (<see cref="DrawList.GetMesh"/> of <see cref="DrawCommand.Data"/>), depth tested, lit and fogged by the open 3D camera.</summary>
+    Mesh,
+    EndCamera3D,
 }
 
 /// <summary>One drawing step in design pixels (origin top-left, y down). Plain data: the backend interprets it.</summary>
@@ -41,4 +46,6 @@ public struct DrawCommand
     public RenderTexture? RenderTexture;
     public Font? Font;
     public string? Text;
+    /// <summary>For 3D commands: the index of their data in the list's side tables.</summary>
+    public int Data;
 }

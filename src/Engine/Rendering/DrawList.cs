@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>The commands of one frame, in drawing order. Reused frame to frame, so building it allocates nothing.</summary>
-public sealed class DrawList
+public sealed partial class DrawList
 {
     private DrawCommand[] m_items = new DrawCommand[1024];
     private int m_clipDepth;
@@ -18,6 +18,7 @@ public sealed class DrawList
     {
         Count = 0;
         m_clipDepth = 0;
+        Clear3D();
     }
 
     public void Add(in DrawCommand command)

@@ -1,12 +1,28 @@
 namespace Engine;
 
 /// <summary>
-/// How a renderer draws: a colour multiplied into its own and named float parameters that drawing
-/// code reads (a cool-time ring's arc, an outline's width). Shared between renderers like an asset.
+/// How a renderer draws: a colour multiplied into its own, and named float and colour properties that
+/// drawing code reads (a cool-time ring's arc, a sky's "_Color1".."_Color4", "_Intensity", an
+/// "_Emission" glow). Shared between renderers like an asset: a change reaches every renderer that
+/// holds it; <see cref="Renderer.Material"/> gives a renderer a copy of its own.
 /// </summary>
 public sealed class Material(string name) : EngineObject(name)
 {
+    public const string ColorProperty = "_Color";
+    public const string EmissionProperty = "_Emission";
+    public const string IntensityProperty = "_Intensity";
+
+    /// <summary>
+    /// A material with "_Color1" set draws as an unlit vertical gradient over its mesh's height: "_Color1"
+    /// at the bottom, "_Color2" at "_MiddlePosition1", "_Color3" at "_MiddlePosition2", "_Color4" at the
+    /// top (positions 0..1, 1/3 and 2/3 when unset), times "_Intensity" (1 when unset). Backdrops use it.
+    /// </summary>
+    public static readonly string[] GradientColorProperties = ["_Color1", "_Color2", "_Color3", "_Color4"];
+    public const string GradientMiddle1Property = "_MiddlePosition1";
+    public const string GradientMiddle2Property = "_MiddlePosition2";
+
     private readonly Dictionary<string, float> m_floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> m_colors = new(StringComparer.Ordinal);
 
     public Color Color { get; set; } = Color.White;
 
@@ -15,12 +31,36 @@ public sealed class Material(string name) : EngineObject(name)
         Color = source.Color;
         foreach (var (key, value) in source.m_floats)
             m_floats[key] = value;
+        foreach (var (key, value) in source.m_colors)
+            m_colors[key] = value;
     }
 
+    /// <summary>Added to the lit colour, unaffected by light and shade (black without one).</summary>
+    public Color Emission => m_colors.TryGetValue(EmissionProperty, out var c) ? c : Color.Black;
+
+    public bool IsGradient => m_colors.ContainsKey(GradientColorProperties[0]);
+
     public void SetFloat(string property, float value) => m_floats[property] = value;
+
+    /// <summary>The named value, or <paramref name="fallback"/> for a parameter never set.</summary>
+    public float GetFloat(string property, float fallback) => m_floats.TryGetValue(property, out float v) ? v : fallback;
 
     /// <summary>The named value, or 0 for a parameter never set.</summary>
     public float GetFloat(string property) => m_floats.TryGetValue(property, out float v) ? v : 0f;
 
-    public bool HasProperty(string property) => m_floats.ContainsKey(property);
+    /// <summary>Sets a named colour; "_Color" is <see cref="Color"/> itself.</summary>
+    public void SetColor(string property, Color value)
+    {
+        if (property == ColorProperty)
+            Color = value;
+        else
+            m_colors[property] = value;
+    }
+
+    /// <summary>The named colour, or black for one never set ("_Color" is <see cref="Color"/>).</summary>
+    public Color GetColor(string property) =>
+        property == ColorProperty ? Color : m_colors.TryGetValue(property, out var c) ? c : Color.Black;
+
+    public bool HasProperty(string property) =>
+        property == ColorProperty || m_floats.ContainsKey(property) || m_colors.ContainsKey(property);
 }

@@ -4,6 +4,8 @@ namespace Engine;
 public sealed class RecordingRenderBackend(int width, int height) : IRenderBackend
 {
     private readonly List<DrawCommand> m_lastFrame = new(1024);
+    private readonly List<MeshDraw> m_lastMeshes = [];
+    private readonly List<Camera3DSetup> m_lastCameras3D = [];
 
     public (int Width, int Height) CanvasSize { get; set; } = (width, height);
 
@@ -15,12 +17,24 @@ public sealed class RecordingRenderBackend(int width, int height) : IRenderBacke
 
     public IReadOnlyList<DrawCommand> LastFrame => m_lastFrame;
 
+    /// <summary>The last frame's mesh draws in drawing order (a mesh command's data indexes this list).</summary>
+    public IReadOnlyList<MeshDraw> LastMeshes => m_lastMeshes;
+
+    /// <summary>The last frame's 3D cameras (a begin-camera command's data indexes this list).</summary>
+    public IReadOnlyList<Camera3DSetup> LastCameras3D => m_lastCameras3D;
+
     public void Render(DrawList list, Color clear)
     {
         m_lastFrame.Clear();
         var span = list.AsSpan();
         for (int i = 0; i < span.Length; i++)
             m_lastFrame.Add(span[i]);
+        m_lastMeshes.Clear();
+        foreach (ref readonly var mesh in list.Meshes)
+            m_lastMeshes.Add(mesh);
+        m_lastCameras3D.Clear();
+        foreach (ref readonly var camera in list.Cameras3D)
+            m_lastCameras3D.Add(camera);
         LastClearColor = clear;
         FramesRendered++;
     }

@@ -17,6 +17,9 @@ public sealed class SpriteRenderer : Renderer, ITintable
 
     public bool FlipY { get; set; }
 
+    /// <summary>Turn the sprite to face the camera (a billboard in a perspective view), keeping the transform's scale.</summary>
+    public bool FaceCamera { get; set; }
+
     /// <summary>The sprite's size in world units, before the transform's scale (zero without a sprite).</summary>
     public Vector2 Size => Sprite?.Bounds ?? Vector2.Zero;
 
@@ -34,8 +37,16 @@ public sealed class SpriteRenderer : Renderer, ITintable
         if (!view.InDepthRange(pivot.Z))
             return;
         var bounds = sprite.Bounds;
-        var right = view.WorldToScreen(pivotWorld + Vector3.TransformNormal(Vector3.UnitX, m) * bounds.X) - pivot;
-        var up = view.WorldToScreen(pivotWorld + Vector3.TransformNormal(Vector3.UnitY, m) * bounds.Y) - pivot;
+        var axisX = Vector3.TransformNormal(Vector3.UnitX, m);
+        var axisY = Vector3.TransformNormal(Vector3.UnitY, m);
+        if (FaceCamera)
+        {
+            var scale = Transform.LossyScale;
+            axisX = view.Right * scale.X;
+            axisY = view.Up * scale.Y;
+        }
+        var right = view.WorldToScreen(pivotWorld + axisX * bounds.X) - pivot;
+        var up = view.WorldToScreen(pivotWorld + axisY * bounds.Y) - pivot;
         var rx = new Vector2(right.X, right.Y);
         var uy = new Vector2(up.X, up.Y);
         float width = rx.Length(), height = uy.Length();

@@ -78,6 +78,7 @@ internal sealed class WorldRenderPass : IRenderPass
             list.PushTarget(target, clear ? camera.BackgroundColor : null);
         else if (clear)
             list.FillRect(view.PixelRect, camera.BackgroundColor);
+        m_runtime.Meshes.Render(list, camera, in view);
 
         int count = 0;
         int mask = camera.CullingMask;

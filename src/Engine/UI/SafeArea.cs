@@ -12,6 +12,9 @@ public sealed class SafeArea : Behaviour
     /// <summary>Sets the device's safe area in screen design pixels (y down) for the current runtime; null = the whole screen.</summary>
     public static void SetDeviceSafeArea(Rect? area) => UISystem.Of(EngineRuntime.Current).SafeAreaOverride = area;
 
+    /// <summary>The device's safe area set for a runtime, in screen design pixels (y down); null = the whole screen.</summary>
+    public static Rect? GetDeviceSafeArea(EngineRuntime runtime) => UISystem.Of(runtime).SafeAreaOverride;
+
     protected internal override void LateUpdate() => Apply();
 
     protected internal override void Start() => Apply();

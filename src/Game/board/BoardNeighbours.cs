@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Userdata;
 
 namespace Game.Board;

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.BoardPanels;
 using Game.Requests;
 using Game.Tables;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-
 using Game.Flow;
 using Game.Requests;
 using Game.Tables;

@@ -1,4 +1,3 @@
-using Game.Requests;
 using Game.Userdata;
 
 namespace Game.Board;

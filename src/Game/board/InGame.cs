@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-
 using Game.Core;
 using Game.Flow;
 using Game.Userdata;
@@ -99,6 +98,9 @@ public partial class InGame : SceneSingleton<InGame>
         game?.SetActive(true);
         IsInGame = true;
         IsInGameCheckInPopup = true;
+        // Once the board has been open, later starts skip the opening intro path.
+        if (UserDataManager.IsInstance)
+            UserDataManager.instance!.Intro = false;
         if (GameManager.IsInstance)
             GameManager.instance!.GameStep = GameStep.InGame;
         if (blocks is not null)

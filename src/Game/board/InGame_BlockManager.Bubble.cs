@@ -1,5 +1,5 @@
 using Engine;
-
+using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Board;

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Collections;
 using Game.Core;
 using Game.Core.Audio;

@@ -1,8 +1,6 @@
 using Engine;
-
 using Game.Core.Audio;
 using Game.Flow;
-using Game.Requests;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Requests;
 using Game.Tables;
 using Game.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-
 using Game.Tables;
 using Game.UI;
 
@@ -148,8 +147,9 @@ public static class InGame_BoardArt
         block.m_freezeAp = Part(t, "FreezeAp", Disc("Board_Freeze_Ap", Color.FromBytes(120, 200, 255)), "Block", 7, new Vector3(0.45f, -0.45f, 0f), 0.38f).GameObject;
         block.m_coolTime = Part(t, "CoolTime", Disc("Board_CoolTime", new Color(0.1f, 0.1f, 0.2f, 0.45f)), "Block", 8, default, 1.6f).GameObject;
         block.m_blockMaxLevelEffect = Part(t, "MaxLevel", Disc("Board_MaxLevel_Glow", new Color(1f, 0.95f, 0.5f, 0.5f)), "Block", 0, default, 1.9f).GameObject;
-        block.m_requestComplete = new GameObject("RequestComplete", t);
-        block.m_requestCompleteAll = new GameObject("RequestCompleteAll", t);
+        // A card wants the block: a green tick; the block would complete a card: a gold star.
+        block.m_requestComplete = Part(t, "RequestComplete", DrawnSprites.Tick("Board_Request_Mark", 64, Color.FromBytes(70, 180, 90)), "Block", 9, new Vector3(0.4f, -0.4f, 0f), 0.36f).GameObject;
+        block.m_requestCompleteAll = Part(t, "RequestCompleteAll", DrawnSprites.Star("Board_Request_All", 64, Color.FromBytes(255, 200, 50)), "Block", 9, new Vector3(0.4f, -0.4f, 0f), 0.42f).GameObject;
         foreach (var part in new[] { block.m_blockLock, block.m_blockSelect, block.m_produce, block.m_freezeAp, block.m_coolTime, block.m_blockMaxLevelEffect, block.m_requestComplete, block.m_requestCompleteAll })
             part!.SetActive(false);
         foreach (var part in block.m_produceAp)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-
+using Game.Core.Localization;
 using Game.UI;
 
 namespace Game.Board;

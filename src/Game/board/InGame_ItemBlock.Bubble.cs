@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Daily;
 using Game.UI;
 

@@ -3,8 +3,8 @@ using Engine;
 namespace Game.Board;
 
 /// <summary>
-/// What the cool-time and opening timers of a block share: a start stamp in game time, the full time,
-/// the time left counted down on the fixed step, and the resync from the stamp.
+/// What the cool-time, opening and bubble timers of a block share: a start stamp in game time, the full
+/// time, the time left counted down on the fixed step, and the resync from the stamp.
 /// </summary>
 public abstract class InGame_ItemBlockTimer : Behaviour
 {
@@ -33,7 +33,7 @@ public abstract class InGame_ItemBlockTimer : Behaviour
     public void StopTimer() => isTimeCheck = false;
 
     /// <summary>Recomputes the time left from the saved start, only while counting.</summary>
-    public void ReActiveTimer()
+    public virtual void ReActiveTimer()
     {
         if (isTimeCheck)
             currentTime = maxTime - (MapDataManager.Now - checkTime);

@@ -1,63 +1,51 @@
 using Engine;
-
 using Game.Core.Config;
 
 namespace Game.Board;
 
-/// <summary>Counts a bubble's life on the fixed step; it stands still while the bubble tutorial runs.</summary>
-public sealed class InGame_ItemBlock_BubbleTime : Behaviour
+/// <summary>
+/// Counts a bubble's life on the fixed step, from its start stamp and the tuning value's keep time; it
+/// stands still while the bubble tutorial runs.
+/// </summary>
+public sealed class InGame_ItemBlock_BubbleTime : InGame_ItemBlockTimer
 {
-    public Action? TimeDelegate;
-    public int checkTime;
-    public float remainTime;
-    public bool isTimeCheck;
-    public InGame_ItemBlock? itemBlock;
-    public bool isInitialize;
     public bool isShowEffect = true;
 
     /// <summary>True while the bubble tutorial runs; the tutorial director plugs its answer in.</summary>
-    public static Func<bool>? IsBubbleTutorialRunning;
+    public static Func<bool>? IsBubbleTutorialRunning { get => s_isBubbleTutorialRunning; set => s_isBubbleTutorialRunning = value; }
 
-    public void Initialize(InGame_ItemBlock block)
-    {
-        itemBlock = block;
-        isInitialize = true;
-    }
-
-    public void ActiveTimer(int start, float left, bool showEffect)
-    {
-        checkTime = start;
-        remainTime = left;
-        isShowEffect = showEffect;
-        isTimeCheck = true;
-    }
-
-    public void StopTimer() => isTimeCheck = false;
-
-    /// <summary>On a board entry: the time left from the saved start, and counting again.</summary>
-    public void ReActiveTimer()
-    {
-        remainTime = BubbleKeepTime + checkTime - MapDataManager.Now;
-        isTimeCheck = true;
-    }
-
-    public void ResyncTimer() => remainTime = BubbleKeepTime + checkTime - MapDataManager.Now;
+    [ThreadStatic]
+    private static Func<bool>? s_isBubbleTutorialRunning;
 
     public static int BubbleKeepTime => GameConfigManager.IsInstance ? GameConfigManager.instance!.BubbleKeepTimeValue : 0;
 
+    public void ActiveTimer(int start, float left, bool showEffect)
+    {
+        ActiveTimer(start, BubbleKeepTime, left);
+        isShowEffect = showEffect;
+    }
+
+    /// <summary>On a board entry: the time left from the saved start, and counting again.</summary>
+    public override void ReActiveTimer()
+    {
+        maxTime = BubbleKeepTime;
+        ResyncTimer();
+        isTimeCheck = true;
+    }
+
     protected override void FixedUpdate()
     {
-        if (!isInitialize || itemBlock is null || !Exists(itemBlock) || !isTimeCheck)
+        if (!HasBlock || !isTimeCheck)
             return;
-        if (IsBubbleTutorialRunning is not null && IsBubbleTutorialRunning())
+        if (s_isBubbleTutorialRunning is not null && s_isBubbleTutorialRunning())
             return;
-        remainTime -= Time.FixedDeltaTime;
-        if (remainTime <= 0f)
+        currentTime -= Time.FixedDeltaTime;
+        if (currentTime <= 0f)
         {
             isTimeCheck = false;
-            itemBlock.OnFinishBubbleTime(isShowEffect);
+            itemBlock!.OnFinishBubbleTime(isShowEffect);
         }
         if (Exists(itemBlock))
-            itemBlock.OnCheckBubblePopTime(remainTime);
+            itemBlock!.OnCheckBubblePopTime(currentTime);
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-
 using Game.Core.Audio;
 using Game.Tables;
 using Game.UI;

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Tables;
 
 namespace Game.Board;
@@ -26,16 +25,6 @@ public sealed partial class MapDataManager
             return;
         m_blockData.ProduceBlockUnLockDatas.Add(groupName);
         SaveBlockData();
-    }
-
-    private static MapBlockData? Find(List<MapBlockData> list, int x, int y, int blockId)
-    {
-        foreach (var data in list)
-        {
-            if (data is not null && IsAt(data, x, y, blockId))
-                return data;
-        }
-        return null;
     }
 
     public MapBlockData? GetBlockData(int x, int y, int blockId) => Find(m_blockData.MapBlockDatas, x, y, blockId);

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core;
 using Game.Core.Config;
 
@@ -9,16 +8,6 @@ namespace Game.Board;
 public sealed partial class MapDataManager
 {
     internal static int Now => TimeManager.IsInstance ? TimeManager.instance!.GetCurrentTime() : 0;
-
-    private static BubbleBlockData? Find(List<BubbleBlockData> list, int x, int y, int blockId)
-    {
-        foreach (var data in list)
-        {
-            if (data is not null && IsAt(data, x, y, blockId))
-                return data;
-        }
-        return null;
-    }
 
     public BubbleBlockData? GetBubbleBlockData(Vector2Int cell, int blockId) => Find(m_bubbleBlockData.BubbleBlockDatas, cell.x, cell.y, blockId);
 

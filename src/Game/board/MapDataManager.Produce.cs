@@ -14,16 +14,6 @@ public sealed partial class MapDataManager
         return m_produceBlockData.ProduceBlockId;
     }
 
-    private static ProduceBlockData? Find(List<ProduceBlockData> list, int x, int y, int blockId)
-    {
-        foreach (var data in list)
-        {
-            if (data is not null && IsAt(data, x, y, blockId))
-                return data;
-        }
-        return null;
-    }
-
     public ProduceBlockData? GetProduceBlockData(Vector2Int cell, int blockId) => Find(m_produceBlockData.ProduceBlockDatas, cell.x, cell.y, blockId);
 
     public ProduceBlockData? GetBagProduceBlockData(Vector2Int cell, int blockId) => Find(m_bagProduceBlockData.ProduceBlockDatas, cell.x, cell.y, blockId);

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core;
 using Game.Service;
 using Game.Tables;
@@ -204,11 +203,18 @@ public sealed partial class MapDataManager : SceneSingleton<MapDataManager>
     public static void ResetBagBlockData() => VedezarSaveLoad.DeleteData(KEY_BAG_BLOCK_DATA);
     public static void ResetBagProduceBlockData() => VedezarSaveLoad.DeleteData(KEY_BAG_PRODUCE_BLOCK_DATA);
 
-    private static bool IsAt(MapBlockData data, int x, int y, int blockId) => data.xPos == x && data.yPos == y && data.blockId == blockId;
+    private static bool IsAt(IBoardCellRecord data, int x, int y, int blockId) => data.CellX == x && data.CellY == y && data.CellBlockId == blockId;
 
-    private static bool IsAt(ProduceBlockData data, int x, int y, int blockId) => data.xPos == x && data.yPos == y && data.blockId == blockId;
-
-    private static bool IsAt(BubbleBlockData data, int x, int y, int blockId) => data.xPos == x && data.yPos == y && data.blockId == blockId;
+    /// <summary>The first record of a list at a cell with a block id.</summary>
+    private static T? Find<T>(List<T> list, int x, int y, int blockId) where T : class, IBoardCellRecord
+    {
+        foreach (var data in list)
+        {
+            if (data is not null && IsAt(data, x, y, blockId))
+                return data;
+        }
+        return null;
+    }
 
     private static void SendLog(string text)
     {

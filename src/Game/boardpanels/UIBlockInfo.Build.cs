@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
 using Engine;
-
 using Game.UI;
 
 namespace Game.BoardPanels;
@@ -40,6 +39,9 @@ public sealed partial class UIBlockInfo
         panel.m_hintText = UIBuild.Label(UIBuild.Rect("Hint", r, 20, 10, WIDTH - 40, HEIGHT - 20), "", 28, HudArt.Ink);
         panel.m_hintText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         panel.m_levelText = UIBuild.Label(UIBuild.Rect("Level", r, 252, 6, 90, 40), "", 26, HudArt.Ink, TextAnchor.MiddleRight);
+        panel.m_levelText.BestFit = true;
+        panel.m_levelText.MinSize = 14;
+        panel.m_levelText.MaxSize = 26;
         panel.m_produceAmountInfo = UIBuild.Label(UIBuild.Rect("UIInGame_ProduceBlockAmountInfo", r, 82, 44, 260, 30), "", 22,
             Color.FromBytes(60, 130, 70), TextAnchor.MiddleRight);
 

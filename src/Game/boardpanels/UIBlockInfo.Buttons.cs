@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Core.Config;
@@ -81,6 +80,13 @@ public sealed partial class UIBlockInfo
         HideButtons();
         SetTexts(BlockName(item.BlockTableData!), "", Localized(KEY_CHOOSE_TARGET));
         m_useButton?.Set(Localized(KEY_CANCEL), true);
+    }
+
+    /// <summary>Cancels a running item target choice; nothing happens when none runs.</summary>
+    public void UseItemCancel_OnClick()
+    {
+        if (m_useItemTarget)
+            UseItemTarget_OnClick();
     }
 
     /// <summary>Ends the item target choice and redraws the panel for the board's selection.</summary>

@@ -44,21 +44,12 @@ public static partial class CFunc
     }
 
     /// <summary>Cubic Bezier point; the ratio is clamped to [0, 1].</summary>
-    public static Vector3 GetBezier(Vector3 start, Vector3 middle01, Vector3 middle02, Vector3 end, float ratio)
-    {
-        float t = Mathf.Clamp01(ratio);
-        var a = Vector3.Lerp(start, middle01, t);
-        var b = Vector3.Lerp(middle01, middle02, t);
-        var c = Vector3.Lerp(middle02, end, t);
-        return Vector3.Lerp(Vector3.Lerp(a, b, t), Vector3.Lerp(b, c, t), t);
-    }
+    public static Vector3 GetBezier(Vector3 start, Vector3 middle01, Vector3 middle02, Vector3 end, float ratio) =>
+        Bezier.Cubic(start, middle01, middle02, end, ratio);
 
     /// <summary>Quadratic Bezier point; the ratio is clamped to [0, 1].</summary>
-    public static Vector3 GetBezier(Vector3 start, Vector3 middle, Vector3 end, float ratio)
-    {
-        float t = Mathf.Clamp01(ratio);
-        return Vector3.Lerp(Vector3.Lerp(start, middle, t), Vector3.Lerp(middle, end, t), t);
-    }
+    public static Vector3 GetBezier(Vector3 start, Vector3 middle, Vector3 end, float ratio) =>
+        Bezier.Quadratic(start, middle, end, ratio);
 
     /// <summary>True when the lines a-b and c-d are not parallel in the x-z plane.</summary>
     public static bool IsCross(Vector3 a, Vector3 b, Vector3 c, Vector3 d) =>

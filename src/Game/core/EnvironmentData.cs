@@ -1,30 +1,52 @@
+using Engine;
+
 namespace Game.Core;
 
-/// <summary>One environment of the day: the hours it covers, both ends included; an end before the start runs over midnight.</summary>
+/// <summary>
+/// One period of the day and its look: the hours it covers (<see cref="StartTime"/> and <see cref="EndTime"/>
+/// as hour and minute, both ends included; an end before the start runs over midnight) and its colours.
+/// </summary>
 public sealed class EnvironmentData
 {
-    public EnvironmentType environmentType;
-    public int StartHour;
-    public int StartMinute;
-    public int EndHour;
-    public int EndMinute;
+    public EnvironmentType Type { get; set; }
 
-    public EnvironmentData(EnvironmentType type, int startHour, int startMinute, int endHour, int endMinute)
-    {
-        environmentType = type;
-        StartHour = startHour;
-        StartMinute = startMinute;
-        EndHour = endHour;
-        EndMinute = endMinute;
-    }
+    /// <summary>Hour, then minute.</summary>
+    public int[] StartTime { get; set; } = [0, 0];
 
-    /// <summary>Whether the minute of the day of <paramref name="seconds"/> lies in the range.</summary>
-    public bool IsTimeWithinRange(long seconds)
-    {
-        long daySeconds = ((seconds % 86400) + 86400) % 86400;
-        int minute = (int)(daySeconds / 60);
-        int start = StartHour * 60 + StartMinute;
-        int end = EndHour * 60 + EndMinute;
-        return end >= start ? minute >= start && minute <= end : minute >= start || minute <= end;
-    }
+    /// <summary>Hour, then minute.</summary>
+    public int[] EndTime { get; set; } = [23, 59];
+
+    public EnvironmentColorData SeaColorData { get; set; } = new();
+
+    public Color DepthGradientShallow { get; set; } = Color.White;
+
+    public Color DepthGradientDeep { get; set; } = Color.White;
+
+    public Color Foam { get; set; } = Color.White;
+
+    public EnvironmentColorData SkyColorData { get; set; } = new();
+
+    public EnvironmentColorData SkyColorData2 { get; set; } = new();
+
+    public Color DirectionLightColor { get; set; } = Color.White;
+
+    public Color FogColor { get; set; } = Color.White;
+
+    public Color CameraBackgroundColor { get; set; } = Color.White;
+
+    public int StartHour => Part(StartTime, 0);
+
+    public int StartMinute => Part(StartTime, 1);
+
+    public int EndHour => Part(EndTime, 0);
+
+    public int EndMinute => Part(EndTime, 1);
+
+    /// <summary>The period's first minute of the day.</summary>
+    public int StartMinuteOfDay => StartHour * 60 + StartMinute;
+
+    /// <summary>Whether the minute of the day of the game time <paramref name="time"/> lies in the period.</summary>
+    public bool IsTimeWithinRange(long time) => Function.IsTimeWithinRange(StartHour, StartMinute, EndHour, EndMinute, ((time % 86400) + 86400) % 86400);
+
+    private static int Part(int[]? pair, int index) => pair is not null && index < pair.Length ? pair[index] : 0;
 }

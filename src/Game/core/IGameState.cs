@@ -23,6 +23,12 @@ public interface IGameState
 
     bool isServerTime { get; }
 
+    /// <summary>The player has been on the first installed version since the install.</summary>
+    bool IsFirstVersion { get; }
+
+    /// <summary>The app version of the first install.</summary>
+    string GameVersion { get; }
+
     /// <summary>Calls back after the given seconds of scaled game time.</summary>
     Coroutine? Delay(float time, Action callback);
 

@@ -1,6 +1,5 @@
 using Engine;
 
-
 namespace Game.Core;
 
 /// <summary>

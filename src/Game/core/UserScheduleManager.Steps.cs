@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core.Config;
 
 namespace Game.Core;
@@ -18,6 +17,7 @@ public partial class UserScheduleManager
         int left = GetDailyResetLeftTime();
         if (left < 0 || left > DaySeconds)
         {
+            DesignEventLogger?.Invoke(DailyResetEventName(clock.GetCurrentDateTime().Hour), VillageLevelSource?.Invoke() ?? 0);
             data.DailyResetTime = clock.GetNextDailyResetRemainTime();
             m_daily?.Invoke();
             left = GetDailyResetLeftTime();
@@ -54,15 +54,26 @@ public partial class UserScheduleManager
         return true;
     }
 
-    /// <summary>The built-in part of the daily reset; the shop's daily rewards need the server time.</summary>
+    /// <summary>The design event of a daily reset, named by the hour of the game clock (0-23).</summary>
+    public static string DailyResetEventName(int hour) =>
+        "GameDailyResetTime:" + hour.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The built-in part of the daily reset: an item use left waiting in the item tutorial is cancelled,
+    /// so the new day does not start with the board locked; the shop's daily rewards need the server time.
+    /// </summary>
     private void OnResetDailyTime()
     {
+        WaitingItemUseCancel?.Invoke();
         if (!Clock.EnableServerTime)
             return;
         DailyResetWithServerTime?.Invoke();
     }
 
-    /// <summary>Daily work that needs a trusted clock (the shop's daily rewards); set by the shop.</summary>
+    /// <summary>
+    /// Daily work that needs a trusted clock (the bubble-pop needle's daily reward into the reward box);
+    /// set by the shop, which owns that record.
+    /// </summary>
     public Action? DailyResetWithServerTime { get; set; }
 
     private bool RefillStep()

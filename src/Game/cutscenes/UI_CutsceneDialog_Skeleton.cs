@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-
 using Game.Core;
+using Game.Tables;
 using Game.VillageUI;
 
 namespace Game.Cutscenes;
@@ -12,16 +12,8 @@ namespace Game.Cutscenes;
 /// </summary>
 public class UI_CutsceneDialog_Skeleton : UI_CutsceneDialog
 {
-    public const string PATH_NPC_PREFAB = "Prefab/NPC/";
-
     public Transform? m_npcParent;
     public NPC_Skeleton? currentNpc;
-
-    /// <summary>
-    /// Makes a live copy of an NPC's portrait template (NPC id, costume id); by default the template
-    /// registered under <see cref="PATH_NPC_PREFAB"/> followed by the NPC id.
-    /// </summary>
-    public Func<int, int, GameObject?> GetNpcPrefab = DefaultNpcPrefab;
 
     public override void Initialize(TableCutsceneDialogInfo info) => PlaceSpeaker(info);
 
@@ -46,7 +38,8 @@ public class UI_CutsceneDialog_Skeleton : UI_CutsceneDialog
         }
         if (currentNpc is null)
         {
-            var copy = GetNpcPrefab(info.NPCID, 0);
+            // The NPC row's figure template, in the NPC's own look.
+            var copy = SpriteManager.IsInstance ? SpriteManager.instance!.GetNpcPrefab(info.NPCID, 0) : null;
             if (copy is null)
                 return;
             copy.Transform.SetParent(m_npcParent ?? Transform, false);
@@ -62,12 +55,5 @@ public class UI_CutsceneDialog_Skeleton : UI_CutsceneDialog
             currentNpc = portrait;
         }
         currentNpc.SetAniState(info.AnimType, info.FacialType);
-    }
-
-    private static GameObject? DefaultNpcPrefab(int npcId, int costumeId)
-    {
-        _ = costumeId;
-        var template = Resources.TryLoad<Template>(PATH_NPC_PREFAB + npcId);
-        return template is null ? null : Instantiate(template);
     }
 }

@@ -1,9 +1,10 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Gallery;
 using Game.Platform;
+using Game.UI;
+using Game.VillageUI;
 
 namespace Game.Flow;
 
@@ -17,9 +18,13 @@ public static class GameBootstrap
     {
         GameLayers.Install();
         MediaGallery.Register(runtime);
+        Village3DGallery.Register(runtime);
         SoundGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
+        NpcPortraitTemplates.Register(runtime);
+        GDPRTemplate.Register(runtime);
+        VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);
         UiGallery.Register(runtime);
         ServiceGallery.Register(runtime);
@@ -35,6 +40,7 @@ public static class GameBootstrap
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
+        VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
         UnlockDemo.Register(runtime);
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Service;
 
 namespace Game.Flow;
 
@@ -12,6 +13,7 @@ public sealed class GameEntry : Behaviour
     {
         if (StartupJoin.Started)
             return;
+        VedezarService.OnGameStart();
         GameManager.OnGameStart();
     }
 }

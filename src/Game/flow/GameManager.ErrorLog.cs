@@ -1,6 +1,5 @@
 using System.Text;
 using Engine;
-
 using Game.Core;
 
 namespace Game.Flow;

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
@@ -38,7 +37,7 @@ public partial class GameManager
     internal static List<ManagerLoadEntry> BuildLoadList() =>
     [
         new("InGame", static c => InGame.instance!.Load(c)),
-        new("UserDataManager", static c => UserDataManager.instance!.Load(c)),
+        new("UserDataManager", LoadUserData),
         new("MapDataManager", LoadMapData),
         new("ShopDataManager", static c => ShopDataManager.instance!.Load(c)),
         new("InvenDataManager", static c => InvenDataManager.instance!.Load(c)),
@@ -73,6 +72,13 @@ public partial class GameManager
         new("EventStatManager", static c => EventStatManager.instance!.Load(c)),
         new("InAppManager", static c => InAppManager.instance!.Load(c)),
     ];
+
+    // The village record, which holds the player's level, loads with the core records.
+    private static void LoadUserData(Action? complete) => UserDataManager.instance!.Load(() =>
+    {
+        GameRoot.StartVillageRecord();
+        complete?.Invoke();
+    });
 
     // The board records take the board's size from the scene's board before they load.
     private static void LoadMapData(Action? complete)

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Core.Localization;
@@ -8,6 +7,7 @@ using Game.Service;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Flow;
 
@@ -59,18 +59,22 @@ public partial class GameManager
         UIPopup_UpdateNotify.Instance?.SetActive(true, needUpdate, result);
     }
 
-    private static void SendWarehouseEvent(string name) => Log.Message("BigQ event " + name);
+    private static void SendWarehouseEvent(string name) => VedezarBigQ.instance?.SendEventLog(name);
 
-    // The data bundles are not in use: the shipped tables are the tables.
-    private static void LoadAssetBundle(Action finish) => finish();
+    private static void LoadAssetBundle(Action finish)
+    {
+        var bundles = AssetBundleManager.instance;
+        if (bundles is null)
+            finish();
+        else
+            bundles.LoadAssetBundle(finish);
+    }
 
     private static void SaveFirstVersionInfo() => UserDataManager.instance?.SaveFirstVersionInfo();
 
     private static void CheckProduceBlockFix() => MapDataManager.instance?.CheckProduceBlockFix();
 
-    private static void VedezarDailyRetention()
-    {
-    }
+    private static void VedezarDailyRetention() => VedezarEvent.instance?.SetDailyRetention(0);
 
     private static void VedezarEventComplete() => VedezarEvent.instance?.SetComplete();
 
@@ -108,8 +112,8 @@ public partial class GameManager
         UIManager.instance?.SetUI(GameStep.InGame);
     }
 
-    /// <summary>The village level, which is the player's level; 1 until the village world exists.</summary>
-    internal static int VillageLevel() => 1;
+    /// <summary>The village level, which is the player's level; 1 until the village record has loaded.</summary>
+    internal static int VillageLevel() => VillageManager.instance?.Level ?? 1;
 
     private static void CheckFriendInvite()
     {
@@ -119,7 +123,5 @@ public partial class GameManager
     {
     }
 
-    private static void SendLoginLog()
-    {
-    }
+    private static void SendLoginLog() => VedezarBigQ.instance?.SendLoginLog();
 }

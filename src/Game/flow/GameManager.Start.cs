@@ -1,17 +1,17 @@
 using Engine;
-
 using Game.Core;
 using Game.Platform;
 using Game.Service;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Flow;
 
 public partial class GameManager
 {
-    public const string STORE_INSTALLER = "com.android.vending";
-    public const string STORE_PACKAGE_INSTALLER = "com.google.android.packageinstaller";
+    public const string STORE_INSTALLER = VedezarEvent.STORE_INSTALLER;
+    public const string STORE_PACKAGE_INSTALLER = VedezarEvent.STORE_PACKAGE_INSTALLER;
     public const string LOADING_TEXT_KEY = "Loading_Text";
 
     private bool m_initCheckAnswered;
@@ -43,7 +43,7 @@ public partial class GameManager
         {
             Log.Error("OnlineServices Init : " + e.Message);
         }
-        VedezarApplovinMax.Initialize(OnAdServiceReady, static () => { });
+        VedezarApplovinMax.instance!.Initialize(OnAdServiceReady, null);
         GooglePlayGame.Login(OnPlatformLogin);
     }
 
@@ -183,11 +183,7 @@ public partial class GameManager
         LoadData();
     }
 
-    internal static bool IsStoreInstall()
-    {
-        string installer = PlatformServices.Current.InstallerName;
-        return installer == STORE_INSTALLER || installer == STORE_PACKAGE_INSTALLER;
-    }
+    internal static bool IsStoreInstall() => VedezarEvent.IsStoreInstall();
 
     /// <summary>Step 8: debug and clock settings, the first-version facts, then the tables.</summary>
     public void LoadData()
@@ -242,7 +238,18 @@ public partial class GameManager
     private void LoadTables()
     {
         Step("Tables");
-        TableDataManager.instance?.LoadData(TableABMode);
+        var tables = TableDataManager.instance;
+        tables?.LoadData(TableABMode);
+        // Without its blocks or its map the board would come up empty: stop before any record is loaded,
+        // so the player's save stays exactly as it is.
+        string? missing = tables?.MissingBoardTable();
+        if (missing is not null)
+        {
+            Step("TablesMissing");
+            Log.Error("The shipped table " + missing + " is missing or empty; start-up stops at the loading screen and the save is left untouched");
+            UIManager.instance?.UILoading?.ShowDataError();
+            return;
+        }
         Load(null);
     }
 

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Requests;
@@ -80,7 +79,8 @@ public sealed partial class GamePlayManager
         {
             if (Village is not { } village)
                 return false;
-            village.AddExp(amount);
+            // Exp earned outside a village build pays the level-ups it reaches at once.
+            village.GainExp(amount);
             return true;
         }
         if (UserData is not { } user)

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Core.Audio;
@@ -44,10 +43,14 @@ public sealed partial class GamePlayManager
         village.lvExpUpCallback = OnChangeLvExp;
         village.GetResCallback = GetResInfo;
         village.npcRequestCallback = GetVillageRequestCount;
+        village.userProfileRefreshCallback = RefreshUserLevel;
         village.LoadInit(true, VILLAGE_SCENE_INDEX, VILLAGE_DEFAULT_SCENE_INDEX, info, () => finish?.Invoke());
     }
 
     private void GetVillageRequestCount(int count) => Board?.GetVillageRequestCount(count);
+
+    // The top bar shows the new level at once after a level-up.
+    private static void RefreshUserLevel() => UIUserInfo.Inst?.SetUserProfile(false);
 
     /// <summary>The stored count of a material block, or the amount of a currency.</summary>
     public int CheckRes(int resType)

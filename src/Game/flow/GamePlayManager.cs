@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;

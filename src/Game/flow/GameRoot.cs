@@ -1,16 +1,22 @@
 using Engine;
-
 using Game.Board;
+using Game.BoardPanels;
+using Game.Collections;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
+using Game.Daily;
+using Game.Events;
 using Game.Miniature;
 using Game.Platform;
 using Game.Requests;
 using Game.Service;
+using Game.Shop;
+using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Flow;
 
@@ -64,10 +70,68 @@ public static class GameRoot
         ui.uiPopupManager = UIPopupManager.Create(root);
         ui.uiPopupManager.SetPopupOrderList(QueuedPopupOrder);
 
+        CreateManagers();
         WireFoundation();
+        WireAds(VedezarApplovinMax.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
+        WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
+        new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
+    }
+
+    /// <summary>
+    /// The managers of the start-up load list, in its order, so that none is made by a first lookup from
+    /// wherever it happens to be asked for. A manager that survived a reload is kept.
+    /// </summary>
+    private static void CreateManagers()
+    {
+        Ensure<VedezarApplovinMax>();
+        Ensure<GoogleAdmob>();
+        Ensure<UserDataManager>();
+        Ensure<MapDataManager>();
+        Ensure<ShopDataManager>();
+        Ensure<InvenDataManager>();
+        Ensure<MiniatureDataManager>();
+        Ensure<UserProfileDataManager>();
+        Ensure<UserRelicsDataManager>();
+        Ensure<UserPetDataManager>();
+        Ensure<RequestDataManager>();
+        Ensure<DeepLinkManager>();
+        Ensure<InputManager>();
+        Ensure<EffectManager>();
+        Ensure<BGMManager>();
+        Ensure<SoundManager>();
+        Ensure<NotificationManager>();
+        Ensure<EnvironmentManager>();
+        Ensure<DailyManager>();
+        Ensure<TodayMissionManager>();
+        Ensure<TreasureHuntManager>();
+        Ensure<TreasureDigManager>();
+        Ensure<VideoBonusManager>();
+        Ensure<EventManager>();
+        Ensure<RouletteManager>();
+        Ensure<ShopPackageManager>();
+        Ensure<AlbumManager>();
+        Ensure<NoticeManager>();
+        Ensure<MissionPassManager>();
+        Ensure<LevelUpPassManager>();
+        Ensure<ShopJewelCouponManager>();
+        Ensure<SaveCampaignManager>();
+        Ensure<TimeManager>();
+        Ensure<EventStatManager>();
+        Ensure<InAppManager>();
+        // The village's record and tables: the record loads with the core records, the tables at the village's first load.
+        Ensure<VillageUserDataManager>();
+        Ensure<VillageTableManager>();
+        Ensure<VillageDialogManager>();
+        Ensure<VillageManager>();
+    }
+
+    private static void Ensure<T>() where T : Behaviour, new()
+    {
+        if (SceneManager.FindObjectOfType<T>(true) is null)
+            new GameObject(typeof(T).Name).AddComponent<T>();
     }
 
     /// <summary>
@@ -86,9 +150,7 @@ public static class GameRoot
     /// <summary>What the clock, the save front, the input router and the popups read of the game.</summary>
     public static void WireFoundation()
     {
-        // The save front flushes only once the game runs.
-        UserDataManager.GameInitializedSource = static () => GameState.Current?.IsInitialize == true;
-        UserDataManager.GameTimeSource = static () => TimeManager.instance!.GetCurrentTime();
+        WireRecords(new RecordParts());
         UIPopupManager.TextLookup = static key => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : "";
         UIPopupManager.SoundPlayer = static sound => SoundManager.instance?.PlayAudio(sound);
         UIPopupManager.DesignEventLogger = static name => Analytics.LogDesignEvent(name, false);
@@ -101,6 +163,43 @@ public static class GameRoot
             input.PassTouchOverUISource = static () => UIInGameTutorial.instance is { TutorialType: > 0 }
                 && !UIPopup_Unlock.GetActive();
         }
+        UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
+        // The service layer's rows and the attribution read the player records through their ports.
+        if (VedezarBigQ.instance is { } warehouse)
+            warehouse.Context = WarehouseContext.Instance;
+        AppsFlyerObjectScript.FriendInviteHandler = static link => DeepLinkManager.instance?.SetFriendInfo(link);
+        UserScheduleManager.VillageLevelSource = static () => GameManager.VillageLevel();
+        UserScheduleManager.WaitingItemUseCancel = static () =>
+        {
+            if (GameState.Current?.GameStep == GameStep.InGame
+                && UIInGameTutorial.instance?.TutorialType == (int)InGameTutorialType.InGame_Step_UseItemBlock)
+                UIBlockInfo.instance?.UseItemCancel_OnClick();
+        };
+    }
+
+    /// <summary>The board backdrop follows every period applied: the first screen's, a story's forced one, the return from the village.</summary>
+    public static void WireEnvironment(EnvironmentManager environment, UIBGControl backdrop) =>
+        Hook.Add(ref environment.ChangeEnvironmentCallback, _ => backdrop.SetBG());
+
+    /// <summary>The save front's plug points: the game's, or what a rig names in their place.</summary>
+    public static void WireRecords(RecordParts parts)
+    {
+        UserDataManager.GameInitializedSource = parts.GameInitialized;
+        UserDataManager.GameTimeSource = parts.GameTime;
+        UserDataManager.SaveWarningHandler = parts.SaveWarning;
+        if (parts.OldSaves is not null)
+            UserDataManager.OldSaveLibrary = parts.OldSaves;
+    }
+
+    /// <summary>The rewarded videos: who shows them, and what a video pauses on the board.</summary>
+    public static void WireAds(VedezarApplovinMax ads)
+    {
+        PlatformDebugTools.ApplyAdSettings(PlatformServices.Current);
+        if (PlatformDebugTools.KeysEnabled)
+            ads.GameObject.AddComponent<PlatformDebugTools>();
+        ads.SetAdsTime = static (active, seconds) => InGame.instance?.SetAdsTime(active, seconds);
+        ads.WarehouseEvent = static (name, p1, p2) => VedezarBigQ.instance?.SendEventLog(name, p1, p2);
+        UIListItem_Request.ShowRewardVideo = callback => ads.ShowRewardVideo(callback);
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
@@ -119,9 +218,14 @@ public static class GameRoot
             blocks.NewRequestTimer = static () => Requests?.NewRequest_Timer() ?? false;
             blocks.RewardStackTarget = UIRequestInfo.RewardStackTarget;
             blocks.CompleteRequestTarget = UIRequestInfo.CompleteRequestTarget;
+            blocks.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
         }
         if (NotificationManager.instance is { } notifications)
-            notifications.MatryoOpenSeconds = static () => MapDataManager.instance?.AllocNotification() ?? 0;
+            notifications.MatryoAllocator = static manager =>
+            {
+                if (MapDataManager.instance?.AllocNotification() is > 0 and int seconds)
+                    manager.AllocMatryo(NotificationType.MatryoOpen, TimeSpan.FromSeconds(seconds));
+            };
         scene ??= InGame.IsInstance ? InGame.instance : null;
         if (scene is not null)
         {
@@ -133,6 +237,22 @@ public static class GameRoot
     }
 
     private static InGame_RequestManager? Requests => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance : null;
+
+    /// <summary>
+    /// The village level is the player's level, which the board, the requests and the screens read while
+    /// they load: the village record loads right after the core records, and the level's readers are
+    /// pointed at it.
+    /// </summary>
+    public static void StartVillageRecord()
+    {
+        VillageUserDataManager.instance?.Load(null);
+        if (VillageManager.instance is not { } village)
+            return;
+        if (UserDataManager.instance is { } user)
+            user.VillageLevelSource = static () => GameManager.VillageLevel();
+        if (TableDataManager.instance is { } tables)
+            tables.PlayState = new VillageTablePlayState(village, tables.PlayState);
+    }
 
     /// <summary>
     /// Once the records are loaded: the board's request manager and reward manager join the scene, take

@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-
 using Game.Core;
 using Game.UI;
 
@@ -40,6 +39,9 @@ public sealed class ReloadManager : Behaviour
         StartupTrace.Add("Reload");
         if (TimeManager.IsInstance)
             TimeManager.instance!.Unload();
+        // The next run replaces the reloaded scene's shipped data again.
+        if (AssetBundleManager.IsInstance)
+            AssetBundleManager.instance!.UnLoadAssetBundle();
         var game = GameManager.instance;
         if (game is null)
             return;

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Engine;
-
 using Game.Core;
 using Game.Cutscenes;
+using Game.Tables;
 using Game.UI;
-using Game.VillageUI;
 
 namespace Game.Gallery;
 
@@ -22,19 +21,7 @@ public static class CutsceneDemo
 
     private static readonly Color s_text = new(0.22f, 0.16f, 0.14f);
 
-    public static void Register(EngineRuntime runtime)
-    {
-        runtime.Scenes.Register(SceneName, Build);
-        RegisterPortrait(runtime, NPC_MAYOR);
-        RegisterPortrait(runtime, NPC_BAKER);
-    }
-
-    private static void RegisterPortrait(EngineRuntime runtime, int npcId) =>
-        runtime.Resources.RegisterTemplate(UI_CutsceneDialog_Skeleton.PATH_NPC_PREFAB + npcId, go =>
-        {
-            go.AddComponent<RectTransform>();
-            go.AddComponent<NPC_Skeleton>();
-        });
+    public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, Build);
 
     /// <summary>The demo's lines, in the languages it carries.</summary>
     public static List<TableCutsceneDialogInfo> Lines() =>
@@ -52,6 +39,9 @@ public static class CutsceneDemo
     private static void Build(Scene scene)
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
+        // The portraits come from the NPC rows' figure templates, as in the game.
+        new GameObject("TableDataManager").AddComponent<TableDataManager>().LoadData(ABMode.A);
+        new GameObject("SpriteManager").AddComponent<SpriteManager>();
         var canvasRect = RectTransform.Create("Canvas");
         canvasRect.GameObject.AddComponent<Canvas>();
         canvasRect.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
@@ -125,7 +115,7 @@ public static class CutsceneDemo
         popup.m_counterText = counter;
         dialogButton.OnClick.AddListener(controller.OnClickDialog);
         skipButton.OnClick.AddListener(popup.Close_OnClick);
-        popup.Open(Lines());
+        popup.openOnStart = Lines();
     }
 
     private static Image Box(Transform parent, string name, Color color)

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-
 using Game.Cutscenes;
 using Game.UI;
 
@@ -23,6 +22,16 @@ public sealed class CutsceneDemoPopup : Behaviour, IUIPopup
     private int m_shown;
     private float m_sinceStep;
     private float m_closedFor = -1f;
+
+    /// <summary>Lines to open with once the scene runs (the portraits need the scene's table and sprite holders).</summary>
+    public List<TableCutsceneDialogInfo>? openOnStart;
+
+    protected override void Start()
+    {
+        if (openOnStart is { } lines)
+            Open(lines);
+        openOnStart = null;
+    }
 
     public void Open(List<TableCutsceneDialogInfo> lines)
     {

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Flow;
 using Game.UI;
 

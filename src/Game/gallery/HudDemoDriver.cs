@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Events;

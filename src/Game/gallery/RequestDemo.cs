@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 using Game.Flow;
 using Game.Requests;
@@ -42,14 +41,25 @@ public sealed class RequestDemoPlayer : Behaviour
 {
     public const float STEP_SECONDS = 3f;
 
+    /// <summary>False leaves waiting reward blocks on the stack.</summary>
+    public bool takeRewardBlocks = true;
+
+    /// <summary>True places a waiting reward block before anything else, so the stack stays short.</summary>
+    public bool rewardBlocksFirst;
+
+    /// <summary>The stand-in stops playing once this holds.</summary>
+    public Func<bool>? stopWhen;
+
     private float m_wait = STEP_SECONDS;
 
     protected override void Update()
     {
         m_wait -= Time.DeltaTime;
-        if (m_wait > 0f || InGame_RequestManager.instance is not { IsRequestStart: true } manager)
+        if (m_wait > 0f || stopWhen?.Invoke() == true || InGame_RequestManager.instance is not { IsRequestStart: true } manager)
             return;
         m_wait = STEP_SECONDS;
+        if (rewardBlocksFirst && TakeRewardBlock())
+            return;
         foreach (var card in manager.RequestList)
         {
             if (card.isComplete && !card.isCompleteGetReward)
@@ -69,7 +79,15 @@ public sealed class RequestDemoPlayer : Behaviour
                 return;
             }
         }
-        if (UIRequestInfo.FirstWaiting(RequestDataManager.instance?.GetRewardBlockDatas(), out _) is { } waiting)
-            RequestDataManager.instance?.Request_SetRewardBlock(waiting.id, true);
+        if (takeRewardBlocks)
+            TakeRewardBlock();
+    }
+
+    private static bool TakeRewardBlock()
+    {
+        if (UIRequestInfo.FirstWaiting(RequestDataManager.instance?.GetRewardBlockDatas(), out _) is not { } waiting)
+            return false;
+        RequestDataManager.instance?.Request_SetRewardBlock(waiting.id, true);
+        return true;
     }
 }

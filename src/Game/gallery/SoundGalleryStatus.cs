@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core.Audio;
 
 namespace Game.Gallery;

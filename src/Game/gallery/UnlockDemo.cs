@@ -1,5 +1,5 @@
 using Engine;
-
+using Game.Flow;
 using Game.Tables;
 
 namespace Game.Gallery;

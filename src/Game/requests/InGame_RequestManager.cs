@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Core.Config;
@@ -145,6 +144,8 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
             return;
         AddRequestUI(card);
         card.CheckMatchBlockItem(false, true);
+        // The new card's wants change the board's marks.
+        MatchChecked?.Invoke();
     }
 
     /// <summary>Starts requests on every entry to the board (the game scene sets it; tests enter by hand).</summary>

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core;
 using Game.Flow;
 using Game.Service;
@@ -12,8 +11,16 @@ namespace Game.Requests;
 public sealed class InGame_RewardManager : SceneSingleton<InGame_RewardManager>
 {
     /// <summary>The relic bonuses for a gold reward: (value, npcId) and (value, wanted ids); none until relics exist.</summary>
-    public static Func<int, int, int>? NpcRelicBonus { get; set; }
-    public static Func<int, List<int>, int>? BlockRelicBonus { get; set; }
+    public static Func<int, int, int>? NpcRelicBonus { get => s_npcRelicBonus; set => s_npcRelicBonus = value; }
+
+    // Per runtime, as every hook: each host of a test has its own.
+    [ThreadStatic]
+    private static Func<int, int, int>? s_npcRelicBonus;
+    public static Func<int, List<int>, int>? BlockRelicBonus { get => s_blockRelicBonus; set => s_blockRelicBonus = value; }
+
+    // Per runtime, as every hook: each host of a test has its own.
+    [ThreadStatic]
+    private static Func<int, List<int>, int>? s_blockRelicBonus;
 
     public void Initialize()
     {

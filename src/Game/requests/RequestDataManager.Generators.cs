@@ -1,6 +1,5 @@
 using System.Text;
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Tables;

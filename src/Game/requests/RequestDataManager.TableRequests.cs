@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-
 using Game.Core;
 using Game.Tables;
 
@@ -199,19 +198,12 @@ public sealed partial class RequestDataManager
         return RandomNpcId(timer: false, fallback: npcId);
     }
 
-    /// <summary>A uniformly random NPC without costume: of timer requests, or of the ordinary ones.</summary>
+    /// <summary>A uniformly random NPC: of timer requests, or one in its own look unlocked for ordinary ones.</summary>
     private static int RandomNpcId(bool timer, int fallback)
     {
         var tables = Tables;
-        if (tables is null)
-            return fallback;
-        var candidates = new List<int>();
-        foreach (var row in tables.GetNpcTableDatas())
-        {
-            if (row.CostumeID == 0 && (row.RequestTimer == 1) == timer)
-                candidates.Add(row.NpcID);
-        }
-        return candidates.Count == 0 ? fallback : candidates[GameRandom.Range(0, candidates.Count)];
+        var row = timer ? tables?.GetRequestTimerRandomNpcTableData() : tables?.GetRandomNpcTableData();
+        return row?.NpcID ?? fallback;
     }
 
     private static bool IsToolBox(int blockId) => Tables?.GetBlockTableData(blockId)?.GroupName == GROUP_TOOLBOX;

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core;
 using Game.Tables;
 
@@ -16,10 +15,18 @@ public sealed partial class UIListItem_Request
     public static event Action<UIListItem_Request>? RequestCompleted;
 
     /// <summary>The story tap: plays the customer's story and answers true when it did; its clear popup pays on close.</summary>
-    public static Func<UIListItem_Request, bool>? OpenStoryScene { get; set; }
+    public static Func<UIListItem_Request, bool>? OpenStoryScene { get => s_openStoryScene; set => s_openStoryScene = value; }
+
+    // Per runtime, as every hook: each host of a test has its own.
+    [ThreadStatic]
+    private static Func<UIListItem_Request, bool>? s_openStoryScene;
 
     /// <summary>The village tap: opens the reward popup (plain or doubled by a video) and answers true when it did.</summary>
-    public static Func<UIListItem_Request, bool>? OpenVillageReward { get; set; }
+    public static Func<UIListItem_Request, bool>? OpenVillageReward { get => s_openVillageReward; set => s_openVillageReward = value; }
+
+    // Per runtime, as every hook: each host of a test has its own.
+    [ThreadStatic]
+    private static Func<UIListItem_Request, bool>? s_openVillageReward;
 
     private RequestPayout? m_payout;
 

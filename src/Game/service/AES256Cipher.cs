@@ -11,11 +11,13 @@ namespace Game.Service;
 /// </summary>
 public static class AES256Cipher
 {
-    public static string AES_encrypt(string Input, string key)
+    public static string AES_encrypt(string Input, string key) => AES_encrypt(Encoding.UTF8.GetBytes(Input), key);
+
+    /// <summary>The cipher text of UTF-8 text that is already bytes.</summary>
+    public static string AES_encrypt(ReadOnlySpan<byte> utf8, string key)
     {
         using var aes = Create(key);
-        byte[] plain = Encoding.UTF8.GetBytes(Input);
-        return Convert.ToBase64String(aes.EncryptCbc(plain, aes.IV, PaddingMode.PKCS7));
+        return Convert.ToBase64String(aes.EncryptCbc(utf8, aes.IV, PaddingMode.PKCS7));
     }
 
     public static string AES_decrypt(string Input, string key)

@@ -17,12 +17,16 @@ public sealed class GameSettings
     public const string KEY_OLD_SAVE_PASSWORD = "OldSavePassword";
 
     private const string DEFAULT_SAVE_DATA_PASSWORD = "Mtqa81zP0rbnwyhv%QA82PLRmaxoYB?x";
+
+    // A wrong key is read on every save; one line a minute is enough to say so.
+    private const double KEY_ERROR_INTERVAL_SECONDS = 60.0;
     private const string DEFAULT_OLD_SAVE_PASSWORD = "Lorm4827!";
 
     [ThreadStatic]
     private static GameSettings? s_current;
 
     private readonly Dictionary<string, string> m_values = new(StringComparer.Ordinal);
+    private double m_lastKeyError = double.NegativeInfinity;
 
     private GameSettings(string folder)
     {
@@ -47,6 +51,9 @@ public sealed class GameSettings
     /// <summary>The key text of the save-file cipher: 32 characters, so 32 bytes of AES-256 key.</summary>
     public string SaveDataPassword => GetCipherKey(KEY_SAVE_DATA_PASSWORD, DEFAULT_SAVE_DATA_PASSWORD);
 
+    /// <summary>The built-in save key: files written before a key was configured are read with it too.</summary>
+    internal static string DefaultSaveDataPassword => DEFAULT_SAVE_DATA_PASSWORD;
+
     /// <summary>The password of the earlier version's encrypted save files.</summary>
     public string OldSavePassword => GetString(KEY_OLD_SAVE_PASSWORD, DEFAULT_OLD_SAVE_PASSWORD);
 
@@ -58,7 +65,12 @@ public sealed class GameSettings
         string value = GetString(key, defaultValue);
         if (Encoding.UTF8.GetByteCount(value) == 32)
             return value;
-        Log.Error(FILE_NAME + ": " + key + " must be 32 bytes of UTF-8; the built-in value is used");
+        double now = Time.RealtimeSinceStartup;
+        if (now - m_lastKeyError >= KEY_ERROR_INTERVAL_SECONDS)
+        {
+            m_lastKeyError = now;
+            Log.Error(FILE_NAME + ": " + key + " must be 32 bytes of UTF-8; the built-in value is used");
+        }
         return defaultValue;
     }
 

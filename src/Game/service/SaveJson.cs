@@ -18,6 +18,9 @@ public static class SaveJson
 
     public static string Serialize(object record) => JsonSerializer.Serialize(record, record.GetType(), Options);
 
+    /// <summary>The same JSON as UTF-8 bytes, without the detour through a text.</summary>
+    public static byte[] SerializeToUtf8Bytes(object record) => JsonSerializer.SerializeToUtf8Bytes(record, record.GetType(), Options);
+
     /// <summary>Parses a record; a JSON null counts as damaged, like any other unreadable text.</summary>
     public static T Deserialize<T>(string json) where T : class =>
         JsonSerializer.Deserialize<T>(json, Options) ?? throw new JsonException("The record is null");

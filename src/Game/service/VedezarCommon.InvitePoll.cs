@@ -1,6 +1,5 @@
 using System.Collections;
 using Engine;
-
 using Game.Core;
 
 namespace Game.Service;

@@ -9,6 +9,11 @@ public sealed partial class VedezarCommon
     public const string KEY_USER_KEY = "VedezarUserKey";
     public const string KEY_COUNTRY = "VedezarCountry";
 
+    /// <summary>Second copy of the user key, in its own file beside the preferences: a damaged preferences file cannot take it.</summary>
+    public const string USER_KEY_FILE = "userkey";
+
+    private const int MAX_USER_KEY_LENGTH = 128;
+
     /// <summary>Base-34 digits: A to Z without O, then 1 to 9. "0" pads and is no digit.</summary>
     public const string ALPHABET = "ABCDEFGHIJKLMNPQRSTUVWXYZ123456789";
 
@@ -34,20 +39,44 @@ public sealed partial class VedezarCommon
         s_country = "";
     }
 
-    /// <summary>The player's user key, created and stored on first use.</summary>
+    /// <summary>
+    /// The player's user key, created and stored on first use. It is kept twice, in the preferences and in
+    /// its own small file, and read from the file when the preferences lack it.
+    /// </summary>
     public static string GetUserIndex()
     {
         EnsureCache();
         if (!string.IsNullOrEmpty(s_userKey))
             return s_userKey;
         s_userKey = PlayerPrefs.GetString(KEY_USER_KEY, "");
+        string kept = ReadUserKeyFile();
+        if (string.IsNullOrEmpty(s_userKey) && kept.Length > 0)
+        {
+            s_userKey = kept;
+            Log.Warning("The user key was missing from the preferences and is taken from " + USER_KEY_FILE);
+            PlayerPrefs.SetString(KEY_USER_KEY, s_userKey);
+            PlayerPrefs.Save();
+        }
         if (string.IsNullOrEmpty(s_userKey))
         {
             s_userKey = GenUserKey();
             PlayerPrefs.SetString(KEY_USER_KEY, s_userKey);
             PlayerPrefs.Save();
         }
+        if (kept != s_userKey)
+            WriteUserKeyFile(s_userKey);
         return s_userKey;
+    }
+
+    /// <summary>
+    /// The user key as the local records carry it: its first 4 characters and a hash of the whole, enough
+    /// to tell players apart without leaving a key that downloads a save in a file anyone can read.
+    /// </summary>
+    public static string GetUserIndexForLog()
+    {
+        string key = GetUserIndex();
+        byte[] hash = System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(key));
+        return key[..Math.Min(4, key.Length)] + "#" + Convert.ToHexString(hash, 0, 4);
     }
 
     /// <summary>Replaces the user key; an empty key is ignored.</summary>
@@ -59,13 +88,71 @@ public sealed partial class VedezarCommon
         s_userKey = key;
         PlayerPrefs.SetString(KEY_USER_KEY, key);
         PlayerPrefs.Save();
+        WriteUserKeyFile(key);
     }
 
-    /// <summary>Empties the stored key. The cached one stays for this run; the next start makes a new key.</summary>
+    /// <summary>Empties the stored key in both places. The cached one stays for this run; the next start makes a new key.</summary>
     public static void ClearUserIndex()
     {
         PlayerPrefs.SetString(KEY_USER_KEY, "");
         PlayerPrefs.Save();
+        try
+        {
+            File.Delete(UserKeyPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error("The user key file could not be removed: " + e.Message);
+        }
+    }
+
+    private static string UserKeyPath => Path.Combine(Application.PersistentDataPath, USER_KEY_FILE);
+
+    /// <summary>The key in its own file, or "" when there is none or it is not a key.</summary>
+    private static string ReadUserKeyFile()
+    {
+        try
+        {
+            string path = UserKeyPath;
+            if (!File.Exists(path))
+                return "";
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > MAX_USER_KEY_LENGTH)
+                return "";
+            using var reader = new StreamReader(stream, Encoding.UTF8);
+            string key = reader.ReadToEnd().Trim();
+            return IsUserKeyText(key) ? key : "";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
+
+    private static bool IsUserKeyText(string key)
+    {
+        if (key.Length == 0 || key.Length > MAX_USER_KEY_LENGTH)
+            return false;
+        foreach (char c in key)
+        {
+            if (c <= ' ' || c > '~')
+                return false;
+        }
+        return true;
+    }
+
+    private static void WriteUserKeyFile(string key)
+    {
+        try
+        {
+            Directory.CreateDirectory(Application.PersistentDataPath);
+            AtomicFile.WriteAllText(UserKeyPath, key);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The preferences still hold it; the second copy is written again at the next start.
+            Log.Warning("The user key file could not be written: " + e.Message);
+        }
     }
 
     /// <summary>A new 22-character key (not stored): random, "_", seconds since 2023 and milliseconds, "_", five digits.</summary>

@@ -1,6 +1,5 @@
 using System.Text;
 using Engine;
-
 using Game.Core;
 
 namespace Game.Service;
@@ -58,10 +57,12 @@ public sealed partial class VedezarCommon : SceneSingleton<VedezarCommon>
         VedezarEvent.instance?.SetInfo(address, gameKey);
     }
 
-    /// <summary>Called by the start-up chain before the A/B step and again at every reload.</summary>
+    /// <summary>Called by the start-up chain before the A/B step and again at every reload: the user key, the play timer and the warehouse rows.</summary>
     public override void Load(Action? complete)
     {
         GetUserIndex();
+        VedezarTimer.instance?.Load(static () => { });
+        VedezarBigQ.instance?.Load(null);
         complete?.Invoke();
     }
 

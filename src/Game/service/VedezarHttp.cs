@@ -6,7 +6,7 @@ using Engine;
 namespace Game.Service;
 
 /// <summary>
-/// The transfer under every server request: a form POST whose completion is posted back to the main
+/// The transfer under every server request: a form POST (or a GET of a file) whose completion is posted back to the main
 /// thread, guarded by a time-out measured on the frame clock's real time (so a paused host does not
 /// time out, and a headless test can run 15 s in a few frames). The waiting is a timed task of the
 /// owner: when the owner goes, the transfer is cancelled and its callback never runs.
@@ -14,6 +14,9 @@ namespace Game.Service;
 internal static class VedezarHttp
 {
     public const float TIME_OUT_SECONDS = 15f;
+
+    /// <summary>Largest reply read: far above any real one (a cloud snapshot is some tens of kilobytes).</summary>
+    public const int MAX_REPLY_BYTES = 4 * 1024 * 1024;
 
     private static readonly HttpClient s_client = new(new SocketsHttpHandler
     {
@@ -26,6 +29,16 @@ internal static class VedezarHttp
         // No kept-alive connections: the handler silently re-sends a request that failed on a reused
         // connection, and these requests are not idempotent (a gift confirmation must not go twice).
         DefaultRequestHeaders = { ConnectionClose = true },
+    };
+
+    // File fetches are plain GETs, safe to repeat, so they may keep their connections.
+    private static readonly HttpClient s_getClient = new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.FromMinutes(2),
+        ConnectTimeout = TimeSpan.FromSeconds(TIME_OUT_SECONDS),
+    })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
     };
 
     /// <summary>Joins a base URL and a request name; none without a base URL (offline).</summary>
@@ -66,38 +79,50 @@ internal static class VedezarHttp
     /// Starts a POST of <paramref name="content"/> to <paramref name="url"/> (none = offline) and returns at
     /// once; <paramref name="done"/> runs on the main thread exactly once, unless the owner is gone by then.
     /// </summary>
-    public static void Post(Behaviour owner, string? url, HttpContent content, Action<VedezarTransferResult> done)
+    public static void Post(Behaviour owner, string? url, HttpContent content, Action<VedezarTransferResult> done) =>
+        Start(owner, url, content, TIME_OUT_SECONDS, MAX_REPLY_BYTES, done);
+
+    /// <summary>As <see cref="Post"/>, for a GET of <paramref name="url"/>.</summary>
+    public static void Get(Behaviour owner, string? url, Action<VedezarTransferResult> done) =>
+        Start(owner, url, null, TIME_OUT_SECONDS, MAX_REPLY_BYTES, done);
+
+    /// <summary>A GET with its own time-out; a body longer than <paramref name="maxBytes"/> fails without being read further.</summary>
+    public static void Get(Behaviour owner, string? url, float timeOutSeconds, long maxBytes, Action<VedezarTransferResult> done) =>
+        Start(owner, url, null, timeOutSeconds, maxBytes, done);
+
+    private static void Start(Behaviour owner, string? url, HttpContent? content, float timeOutSeconds, long maxBytes, Action<VedezarTransferResult> done)
     {
         var transfer = new Transfer(owner, done);
         var queue = Application.MainThread;
         if (url is null)
         {
-            content.Dispose();
+            content?.Dispose();
             queue.Post(() => transfer.Finish(VedezarTransferResult.Failure("no server configured (offline)")));
             return;
         }
         if (!owner.IsActiveAndEnabled)
         {
-            content.Dispose();
+            content?.Dispose();
             Log.Warning("A server request was started on an inactive object and is dropped: " + url);
             return;
         }
-        transfer.TimeOutTask = owner.StartCoroutine(transfer.TimeOutRoutine());
-        // Should the owner go away, nothing waits on the frame clock any more: a late backstop ends the socket.
-        transfer.Cancel.CancelAfter(TimeSpan.FromSeconds(TIME_OUT_SECONDS * 4));
-        _ = SendAsync(url, content, transfer, queue);
+        transfer.Start(timeOutSeconds);
+        _ = SendAsync(url, content, maxBytes, transfer, queue);
     }
 
-    private static async Task SendAsync(string url, HttpContent content, Transfer transfer, MainThreadQueue queue)
+    private static async Task SendAsync(string url, HttpContent? content, long maxBytes, Transfer transfer, MainThreadQueue queue)
     {
         VedezarTransferResult result;
         try
         {
-            using var response = await s_client.PostAsync(url, content, transfer.Cancel.Token).ConfigureAwait(false);
-            if (response.IsSuccessStatusCode)
-                result = VedezarTransferResult.Success(await response.Content.ReadAsByteArrayAsync(transfer.Cancel.Token).ConfigureAwait(false));
-            else
+            // Headers first: the body is read by hand, so a hostile or broken server cannot fill the memory.
+            using var request = new HttpRequestMessage(content is null ? HttpMethod.Get : HttpMethod.Post, url) { Content = content };
+            var client = content is null ? s_getClient : s_client;
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, transfer.Cancel.Token).ConfigureAwait(false);
+            if (!response.IsSuccessStatusCode)
                 result = VedezarTransferResult.Failure("HTTP/1.1 " + (int)response.StatusCode + " " + response.ReasonPhrase);
+            else
+                result = await ReadCapped(response.Content, maxBytes, transfer.Cancel.Token).ConfigureAwait(false);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException or OperationCanceledException or IOException)
         {
@@ -105,9 +130,28 @@ internal static class VedezarHttp
         }
         finally
         {
-            content.Dispose();
+            content?.Dispose();
         }
         queue.Post(() => transfer.Finish(result));
+    }
+
+    // The length header may be absent or wrong, so the limit holds while reading.
+    private static async Task<VedezarTransferResult> ReadCapped(HttpContent content, long maxBytes, CancellationToken cancel)
+    {
+        long? announced = content.Headers.ContentLength;
+        if (announced > maxBytes)
+            return VedezarTransferResult.Failure("Reply too large (more than " + maxBytes + " bytes)");
+        await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+        using var body = new MemoryStream(announced is long length ? (int)length : 4096);
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, cancel).ConfigureAwait(false)) > 0)
+        {
+            if (body.Length + read > maxBytes)
+                return VedezarTransferResult.Failure("Reply too large (more than " + maxBytes + " bytes)");
+            body.Write(buffer, 0, read);
+        }
+        return VedezarTransferResult.Success(body.ToArray());
     }
 
     private sealed class Transfer(Behaviour owner, Action<VedezarTransferResult> done)
@@ -116,11 +160,18 @@ internal static class VedezarHttp
 
         public CancellationTokenSource Cancel { get; } = new();
 
-        public Coroutine? TimeOutTask { get; set; }
+        public Coroutine? TimeOutTask { get; private set; }
 
-        public IEnumerator TimeOutRoutine()
+        public void Start(float timeOutSeconds)
         {
-            yield return new WaitForSecondsRealtime(TIME_OUT_SECONDS);
+            TimeOutTask = owner.StartCoroutine(TimeOutRoutine(timeOutSeconds));
+            // Should the owner go away, nothing waits on the frame clock any more: a late backstop ends the socket.
+            Cancel.CancelAfter(TimeSpan.FromSeconds(timeOutSeconds * 4));
+        }
+
+        private IEnumerator TimeOutRoutine(float seconds)
+        {
+            yield return new WaitForSecondsRealtime(seconds);
             Finish(VedezarTransferResult.Failure("Request timeout"));
         }
 

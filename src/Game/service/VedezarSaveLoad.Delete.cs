@@ -8,10 +8,11 @@ public sealed partial class VedezarSaveLoad
     private const string KEY_USER_KEY = "VedezarUserKey";
     private const string KEY_TEST_TIME_DIFF = "TestTimeDiff";
 
-    /// <summary>Deletes every generation of a record and its backup, and forgets the key.</summary>
+    /// <summary>Deletes every generation of a record, its backup and their leftovers, and forgets the key.</summary>
     public static bool DeleteData(string key)
     {
         var store = IsInstance ? instance : null;
+        store?.WaitForWrites();
         if (store is not null && store.m_saveType == SaveType.Preferences)
         {
             PlayerPrefs.DeleteKey(key);
@@ -34,12 +35,16 @@ public sealed partial class VedezarSaveLoad
         return true;
     }
 
-    /// <summary>K, K@n or K.bac: the files that hold the record of key K.</summary>
+    /// <summary>K, K@n or K.bac, and their temporary and set-aside leftovers: the files of the record of key K.</summary>
     private static bool IsFileOfKey(string name, string key)
     {
         if (!name.StartsWith(key, StringComparison.Ordinal))
             return false;
         var rest = name.AsSpan(key.Length);
+        if (rest.EndsWith(TEMP_SUFFIX, StringComparison.Ordinal))
+            rest = rest.Slice(0, rest.Length - TEMP_SUFFIX.Length);
+        else if (rest.EndsWith(DAMAGED_SUFFIX, StringComparison.Ordinal))
+            rest = rest.Slice(0, rest.Length - DAMAGED_SUFFIX.Length);
         if (rest.Length == 0 || rest.SequenceEqual(".bac"))
             return true;
         return rest[0] == '@' && int.TryParse(rest.Slice(1), NumberStyles.None, CultureInfo.InvariantCulture, out _);
@@ -52,6 +57,7 @@ public sealed partial class VedezarSaveLoad
     /// </summary>
     public static bool DeleteAllData()
     {
+        (IsInstance ? instance : null)?.WaitForWrites();
         string folder = Folder;
         if (!IsSafeToWipe(folder))
         {
@@ -97,6 +103,7 @@ public sealed partial class VedezarSaveLoad
     /// <summary>Deletes every file directly in the save folder; sub-folders stay.</summary>
     public static bool DeleteAllSaveDataFile()
     {
+        (IsInstance ? instance : null)?.WaitForWrites();
         try
         {
             string folder = Folder;

@@ -5,5 +5,6 @@ public sealed class BlockProduceMsgTableData
 {
     public int LevelUpStep { get; init; }
 
+    [TextKey]
     public string Message { get; init; } = "";
 }

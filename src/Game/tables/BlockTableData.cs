@@ -17,6 +17,7 @@ public sealed class BlockTableData
 
     public string GroupName { get; init; } = "";
 
+    [TextKey]
     public string BlockName { get; init; } = "";
 
     public string BlockPrefab { get; init; } = "";

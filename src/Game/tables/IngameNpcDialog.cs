@@ -1,13 +1,19 @@
+using Game.Core;
 using Game.Core.Localization;
+using Game.UI;
 
 namespace Game.Tables;
 
-/// <summary>One line a customer says on a request card; NPC 0 lines are spoken by customers without lines of their own.</summary>
+/// <summary>One line a customer says over its request card; the NPC's costume-0 row names the group it speaks from.</summary>
 public sealed class IngameNpcDialog : LangaugeCommonData
 {
     public int DialogID { get; init; }
 
-    public int NpcID { get; init; }
-
     public NpcDialogType DialogType { get; init; }
+
+    public NPCAnimState AnimType { get; init; }
+
+    public NPCFacial FacialType { get; init; }
+
+    public NPCEffectType EffectType { get; init; }
 }

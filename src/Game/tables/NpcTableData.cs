@@ -7,10 +7,41 @@ public sealed class NpcTableData
 
     public int CostumeID { get; init; }
 
+    /// <summary>Text key of the costume's name.</summary>
+    [TextKey]
+    public string CostumeName { get; init; } = "";
+
+    /// <summary>Sprite name of the costume picture in the costume atlas.</summary>
+    public string CostumSpriteName { get; init; } = "";
+
+    public CostumeType CostumeType { get; init; }
+
+    /// <summary>The costume's price (jewels for a jewel costume).</summary>
+    public int CostumeValue { get; init; }
+
+    /// <summary>Picture name of the character's icon among the NPC pictures.</summary>
+    public string Npc_Icon { get; init; } = "";
+
+    /// <summary>Picture name of its crying icon.</summary>
+    public string Npc_CryIcon { get; init; } = "";
+
+    /// <summary>Name of its figure among the NPC templates (the board and cut-scene portrait).</summary>
+    public string Npc_Prefab { get; init; } = "";
+
+    [TextKey]
+    public string Npc_Name { get; init; } = "";
+
+    /// <summary>Index handed to its village figure.</summary>
+    public int VillagePrefabIndex { get; init; }
+
+    public string Village_NPC_Prefab { get; init; } = "";
+
     /// <summary>1 for NPCs that come with timed requests.</summary>
     public int RequestTimer { get; init; }
 
-    public string Npc_Name { get; init; } = "";
+    /// <summary>The village level from which the NPC can be drawn.</summary>
+    public int UnlockLv { get; init; }
 
-    public string Village_NPC_Prefab { get; init; } = "";
+    /// <summary>The group of its request-card speech lines.</summary>
+    public int DialogID { get; init; }
 }

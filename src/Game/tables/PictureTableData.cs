@@ -7,6 +7,7 @@ public sealed class PictureTableData
 
     public string PictureSpriteName { get; init; } = "";
 
+    [TextKey]
     public string TitleKey { get; init; } = "";
 
     public int DialogID { get; init; }

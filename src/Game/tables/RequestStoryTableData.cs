@@ -14,6 +14,7 @@ public sealed class RequestStoryTableData : RequestOrderTableData
 
     public int CutSceneNo { get; init; }
 
+    [TextKey]
     public string StoryTitle { get; init; } = "";
 
     public string StoryIcon { get; init; } = "";

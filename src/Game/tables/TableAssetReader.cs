@@ -42,9 +42,18 @@ public static class TableAssetReader
     }
 
     /// <summary>The asset, or null with a logged error when the text is not a JSON object.</summary>
-    public static T? Read<T>(string json) where T : ExcelImporterRoot, new()
+    public static T? Read<T>(string json) where T : ExcelImporterRoot, new() => (T?)Read(typeof(T), json, strict: false, out _);
+
+    /// <summary>
+    /// The asset for text from outside the app (a downloaded bundle): any unknown sheet, malformed row or
+    /// value of the wrong type refuses the whole asset, with the first problem in <paramref name="problem"/>.
+    /// </summary>
+    public static ExcelImporterRoot? ReadStrict(Type assetType, string json, out string? problem) => Read(assetType, json, strict: true, out problem);
+
+    private static ExcelImporterRoot? Read(Type assetType, string json, bool strict, out string? problem)
     {
-        var asset = new T();
+        problem = null;
+        var asset = (ExcelImporterRoot)Activator.CreateInstance(assetType)!;
         JsonDocument document;
         try
         {
@@ -52,7 +61,8 @@ public static class TableAssetReader
         }
         catch (JsonException e)
         {
-            Log.Error(asset.Name + ": not a readable table: " + e.Message);
+            problem = asset.Name + ": not a readable table: " + e.Message;
+            Log.Error(problem);
             return null;
         }
         using (document)
@@ -60,19 +70,28 @@ public static class TableAssetReader
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
-                Log.Error(asset.Name + ": a table must be an object of sheets");
+                problem = asset.Name + ": a table must be an object of sheets";
+                Log.Error(problem);
                 return null;
             }
-            var sheets = GetSheets(typeof(T));
+            var sheets = GetSheets(assetType);
             foreach (var property in root.EnumerateObject())
             {
                 var sheet = FindSheet(sheets, property.Name);
                 if (sheet is null)
                 {
+                    if (strict)
+                    {
+                        problem = asset.Name + ", " + property.Name + ": no such sheet";
+                        return null;
+                    }
                     Log.Warning(asset.Name + ", " + property.Name + ": no such sheet, ignored");
                     continue;
                 }
-                sheet.Property.SetValue(asset, ReadSheet(asset.Name, sheet, property.Value));
+                var list = ReadSheet(asset.Name, sheet, property.Value, strict, ref problem);
+                if (problem is not null)
+                    return null;
+                sheet.Property.SetValue(asset, list);
             }
         }
         return asset;
@@ -88,39 +107,58 @@ public static class TableAssetReader
         return null;
     }
 
-    private static IList ReadSheet(string assetName, SheetInfo sheet, JsonElement rows)
+    private static IList ReadSheet(string assetName, SheetInfo sheet, JsonElement rows, bool strict, ref string? problem)
     {
         var list = (IList)Activator.CreateInstance(sheet.Property.PropertyType)!;
         if (rows.ValueKind != JsonValueKind.Array)
         {
-            Log.Error(assetName + ", " + sheet.Name + ": a sheet must be an array of rows");
+            string message = assetName + ", " + sheet.Name + ": a sheet must be an array of rows";
+            if (strict)
+                problem = message;
+            else
+                Log.Error(message);
             return list;
         }
         int index = 0;
         foreach (var element in rows.EnumerateArray())
         {
-            var row = ReadRow(assetName, sheet, element, index);
-            if (row is not null)
+            var row = ReadRow(assetName, sheet, element, index, out string? error);
+            if (error is not null)
+            {
+                if (strict)
+                {
+                    problem = error;
+                    return list;
+                }
+                Log.Error(error + "; row dropped");
+            }
+            else
+            {
                 list.Add(row);
+            }
             index++;
         }
         return list;
     }
 
-    private static object? ReadRow(string assetName, SheetInfo sheet, JsonElement element, int index)
+    private static object? ReadRow(string assetName, SheetInfo sheet, JsonElement element, int index, out string? error)
     {
+        error = null;
         if (element.ValueKind != JsonValueKind.Object)
         {
-            Log.Error(assetName + ", " + sheet.Name + ", row " + index + ": a row must be an object; row dropped");
+            error = assetName + ", " + sheet.Name + ", row " + index + ": a row must be an object";
             return null;
         }
         try
         {
-            return element.Deserialize(sheet.RowType, s_options);
+            var row = element.Deserialize(sheet.RowType, s_options);
+            if (row is null)
+                error = assetName + ", " + sheet.Name + ", row " + index + ": an empty row";
+            return row;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
         {
-            Log.Error(assetName + ", " + sheet.Name + ", row " + index + ": " + e.Message + "; row dropped");
+            error = assetName + ", " + sheet.Name + ", row " + index + ": " + e.Message;
             return null;
         }
     }

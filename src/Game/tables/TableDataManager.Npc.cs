@@ -1,8 +1,11 @@
 using Engine;
+using Game.Core;
+using Game.Core.Localization;
 
 namespace Game.Tables;
 
-// The NPC looks and the likeability levels and profiles, read directly from their assets.
+// The NPCs in their costumes with their request-card lines, and the likeability profiles, small talk,
+// levels and gift lines, indexed at every table load.
 public sealed partial class TableDataManager
 {
     internal Table_Npc?[]? m_npcTableData;
@@ -11,20 +14,85 @@ public sealed partial class TableDataManager
     private static readonly List<NpcTableData> s_noNpcRows = [];
     private static readonly List<NpcProfileTableData> s_noProfiles = [];
 
+    private readonly Dictionary<int, Dictionary<NpcDialogType, List<IngameNpcDialog>>> npcDialogDataDictionary = [];
+    private readonly Dictionary<int, NpcProfileTableData> m_profileDic = [];
+    private readonly Dictionary<string, NpcProfileDialogTableData> m_profileDialogDic = [];
+    private readonly Dictionary<int, Dictionary<LikeGrade, List<NpcConversationStepTableData>>> m_conversationStepDic = [];
+    private readonly Dictionary<int, List<TableVillageDialogInfo>> m_conversationDialogDic = [];
+    private readonly Dictionary<int, NpcLikeabilityTableData> m_rewardDic = [];
+    private readonly Dictionary<string, NpcGiftDialogTableData> m_dialogGiftDic = [];
+
+    private readonly List<NpcTableData> m_npcPick = [];
+
     public Table_Npc? NpcTableData => TableVariants.Select(m_npcTableData ??= TableVariants.LoadShipped<Table_Npc>(), ABType);
 
-    public Table_Likeability? LikeabilityTableData => TableVariants.Select(m_likeabilityTableData ??= TableVariants.LoadShipped<Table_Likeability>(), ABType);
+    public Table_Likeability? LikeAbilityData => TableVariants.Select(m_likeabilityTableData ??= TableVariants.LoadShipped<Table_Likeability>(), ABType);
 
     public void SetTableAssets(Table_Npc?[] variants) => m_npcTableData = variants;
 
     public void SetTableAssets(Table_Likeability?[] variants) => m_likeabilityTableData = variants;
 
-    partial void LoadTable_Npc() => NpcTableData?.Check();
+    partial void LoadTable_Npc()
+    {
+        npcDialogDataDictionary.Clear();
+        if (NpcTableData is not { } table)
+            return;
+        foreach (var row in table.IngameNpcDialog)
+        {
+            if (!npcDialogDataDictionary.TryGetValue(row.DialogID, out var kinds))
+                npcDialogDataDictionary.Add(row.DialogID, kinds = []);
+            if (!kinds.TryGetValue(row.DialogType, out var lines))
+                kinds.Add(row.DialogType, lines = []);
+            row.SetLanguageInfo();
+            lines.Add(row);
+        }
+    }
 
-    partial void LoadTable_Likeability() => LikeabilityTableData?.Check();
+    partial void LoadTable_Likeability()
+    {
+        m_profileDic.Clear();
+        m_profileDialogDic.Clear();
+        m_conversationStepDic.Clear();
+        m_conversationDialogDic.Clear();
+        m_rewardDic.Clear();
+        m_dialogGiftDic.Clear();
+        if (LikeAbilityData is not { } table)
+            return;
+        table.Check();
+        foreach (var row in table.Profile)
+            m_profileDic.TryAdd(row.NpcId, row);
+        foreach (var row in table.ProfileDialog)
+        {
+            m_profileDialogDic.TryAdd(row.Index, row);
+            row.SetLanguageInfo();
+        }
+        foreach (var row in table.ConversationStep)
+        {
+            if (!m_conversationStepDic.TryGetValue(row.NpcId, out var grades))
+                m_conversationStepDic.Add(row.NpcId, grades = []);
+            if (!grades.TryGetValue(row.LikeabilityGrade, out var steps))
+                grades.Add(row.LikeabilityGrade, steps = []);
+            steps.Add(row);
+        }
+        for (int i = 0; i < table.ConversationDialog.Count; i++)
+        {
+            var row = table.ConversationDialog[i];
+            if (!m_conversationDialogDic.TryGetValue(row.DialogID, out var lines))
+                m_conversationDialogDic.Add(row.DialogID, lines = []);
+            lines.Add(TableVillageDialogInfo.Create(row, row.DialogID, i + 1, row.FaceType, row.AnimType, NPCEffectType.none));
+        }
+        foreach (var row in table.Reward)
+            m_rewardDic.TryAdd(row.LikeabilityLv, row);
+        foreach (var row in table.Dialog)
+        {
+            m_dialogGiftDic.TryAdd(row.Index, row);
+            row.SetLanguageInfo();
+        }
+        table.InitializeInfo();
+    }
 
     /// <summary>All NPC rows of the current variant; one NPC's rows in table order are its costumes.</summary>
-    public List<NpcTableData> GetNpcTableDatas() => NpcTableData?.NpcTableDatas ?? s_noNpcRows;
+    public List<NpcTableData> GetNpcTableDatas() => NpcTableData?.NpcTableData ?? s_noNpcRows;
 
     /// <summary>The first NPC row of that NPC and costume, or null.</summary>
     public NpcTableData? GetNpcTableData(int npcId, int costumeId)
@@ -37,58 +105,100 @@ public sealed partial class TableDataManager
         return null;
     }
 
-    private readonly List<IngameNpcDialog> m_dialogPick = [];
-
-    /// <summary>A uniformly random line of the kind for the NPC (its own lines first, else the shared NPC 0 lines), or none.</summary>
-    public IngameNpcDialog? GetRandomNpcDialogTableData(int npcId, NpcDialogType type)
+    /// <summary>The name key of the first NPC row with that icon, or null.</summary>
+    public string? GetNpcLanguageKey(string icon)
     {
-        if (NpcTableData is not { } table)
-            return null;
-        m_dialogPick.Clear();
-        CollectDialogs(table, npcId, type);
-        if (m_dialogPick.Count == 0 && npcId != 0)
-            CollectDialogs(table, 0, type);
-        return m_dialogPick.Count == 0 ? null : m_dialogPick[GameRandom.Range(0, m_dialogPick.Count)];
-    }
-
-    private void CollectDialogs(Table_Npc table, int npcId, NpcDialogType type)
-    {
-        foreach (var row in table.IngameNpcDialogs)
+        foreach (var row in GetNpcTableDatas())
         {
-            if (row.NpcID == npcId && row.DialogType == type)
-                m_dialogPick.Add(row);
-        }
-    }
-
-    public List<NpcProfileTableData> GetAllNpcProfile() => LikeabilityTableData?.NpcProfileTableDatas ?? s_noProfiles;
-
-    public NpcProfileTableData? GetNpcProfile(int npcId)
-    {
-        foreach (var row in GetAllNpcProfile())
-        {
-            if (row.NpcId == npcId)
-                return row;
+            if (string.Equals(row.Npc_Icon, icon, StringComparison.Ordinal))
+                return row.Npc_Name;
         }
         return null;
     }
+
+    /// <summary>A uniformly random NPC in its own look that asks ordinary requests and is unlocked at the village level, or null.</summary>
+    public NpcTableData? GetRandomNpcTableData()
+    {
+        int level = m_playState.VillageLevel;
+        return PickNpc(row => row.CostumeID <= 0 && row.RequestTimer != 1 && row.UnlockLv <= level);
+    }
+
+    /// <summary>A uniformly random NPC row of the timer requests (any costume), or null.</summary>
+    public NpcTableData? GetRequestTimerRandomNpcTableData() => PickNpc(static row => row.RequestTimer == 1);
+
+    private NpcTableData? PickNpc(Func<NpcTableData, bool> admit)
+    {
+        m_npcPick.Clear();
+        foreach (var row in GetNpcTableDatas())
+        {
+            if (admit(row))
+                m_npcPick.Add(row);
+        }
+        int index = TablePick.UniformIndex(m_npcPick.Count);
+        return index < 0 ? null : m_npcPick[index];
+    }
+
+    /// <summary>A uniformly random line of the kind from the group that the NPC's own look names, or null.</summary>
+    public IngameNpcDialog? GetRandomNpcDialogTableData(int npcId, NpcDialogType type)
+    {
+        if (GetNpcTableData(npcId, 0) is not { } npc
+            || !npcDialogDataDictionary.TryGetValue(npc.DialogID, out var kinds)
+            || !kinds.TryGetValue(type, out var lines))
+            return null;
+        int index = TablePick.UniformIndex(lines.Count);
+        return index < 0 ? null : lines[index];
+    }
+
+    /// <summary>The text of such a line in the current language; empty when the NPC has none.</summary>
+    public string GetRandomNpcDialog(int npcId, NpcDialogType type) =>
+        GetRandomNpcDialogTableData(npcId, type)?.GetText(CurrentLanguage).text ?? "";
+
+    private static LanguageType CurrentLanguage => LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG;
+
+    public List<NpcProfileTableData> GetAllNpcProfile() => LikeAbilityData?.Profile ?? s_noProfiles;
+
+    public NpcProfileTableData? GetNpcProfile(int npcId) => m_profileDic.GetValueOrDefault(npcId);
+
+    /// <summary>The name key of the NPC's profile; empty without one.</summary>
+    public string GetNpcName(int npcId) => GetNpcProfile(npcId)?.Npc_Name ?? "";
 
     /// <summary>The kind in the NPC's likeability profile; Hidden without a profile.</summary>
     public NpcType GetNpcType(int npcId) => GetNpcProfile(npcId)?.NpcType ?? NpcType.Hidden;
 
-    /// <summary>The likeability level row of that level, or null.</summary>
-    public NpcLikeabilityTableData? GetNPCRewardData(int level)
+    public NpcProfileDialogTableData? GetProfileDialog(string key) => m_profileDialogDic.GetValueOrDefault(key);
+
+    /// <summary>A uniformly random small-talk choice of the NPC at the grade, or null.</summary>
+    public NpcConversationStepTableData? GetNpcConversationStep(int npcId, LikeGrade grade)
     {
-        var table = LikeabilityTableData;
-        if (table is null)
+        if (!m_conversationStepDic.TryGetValue(npcId, out var grades) || !grades.TryGetValue(grade, out var steps))
             return null;
-        foreach (var row in table.NpcLikeabilityTableDatas)
+        int index = TablePick.UniformIndex(steps.Count);
+        return index < 0 ? null : steps[index];
+    }
+
+    public int GetNpcConversationStepID(int npcId, LikeGrade grade) => GetNpcConversationStep(npcId, grade)?.DialogID ?? 0;
+
+    /// <summary>The built small-talk lines of the group (the holder's own list), or null.</summary>
+    public List<TableVillageDialogInfo>? GetNPCConversationDiaLogInfoList(int dialogId) => m_conversationDialogDic.GetValueOrDefault(dialogId);
+
+    /// <summary>The likeability level row of that level, or null.</summary>
+    public NpcLikeabilityTableData? GetNPCRewardData(int level) => m_rewardDic.GetValueOrDefault(level);
+
+    /// <summary>A new list of the level rows of the grade, levels 1 upward in level order.</summary>
+    public List<NpcLikeabilityTableData> GetNpcRewardGradeType(LikeGrade grade)
+    {
+        var rows = new List<NpcLikeabilityTableData>();
+        int count = GetNpcRewardMaxCount();
+        for (int lv = 1; lv <= count; lv++)
         {
-            if (row.LikeabilityLv == level)
-                return row;
+            if (GetNPCRewardData(lv) is { } row && row.LikeabilityGrade == grade)
+                rows.Add(row);
         }
-        return null;
+        return rows;
     }
 
     /// <summary>The number of likeability level rows, which is the highest level.</summary>
-    public int GetNpcRewardMaxCount() => LikeabilityTableData?.NpcLikeabilityTableDatas.Count ?? 0;
+    public int GetNpcRewardMaxCount() => LikeAbilityData?.Reward.Count ?? 0;
+
+    public NpcGiftDialogTableData? GetNPCGiftDialog(string key) => m_dialogGiftDic.GetValueOrDefault(key);
 }

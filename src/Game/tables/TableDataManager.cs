@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core;
 
 namespace Game.Tables;
@@ -25,6 +24,16 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
     {
         get => m_playState;
         set => m_playState = value ?? EmptyTablePlayState.Instance;
+    }
+
+    /// <summary>The name of a table the board cannot do without (blocks, map) that has no rows, or none.</summary>
+    public string? MissingBoardTable()
+    {
+        if (BlockTableData is not { } block || block.BlockTableData.Count == 0)
+            return nameof(Table_Block);
+        if (MapTableData is not { } map || map.MapTableData.Count == 0)
+            return nameof(Table_Map);
+        return null;
     }
 
     /// <summary>Stores the variant and runs the loaders strictly one after another in their fixed order.</summary>

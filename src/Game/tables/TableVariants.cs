@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core;
 
 namespace Game.Tables;
@@ -18,21 +17,24 @@ public static class TableVariants
     /// The shipped assets of a table, indexed by variant; the array ends after the last variant that
     /// exists, and a variant whose file is missing or unreadable is null.
     /// </summary>
-    public static T?[] LoadShipped<T>() where T : ExcelImporterRoot, new()
+    public static T?[] LoadShipped<T>() where T : ExcelImporterRoot, new() => LoadShippedFrom<T>(PATH_TABLES);
+
+    /// <summary>The same for assets kept under another folder of the resources (<paramref name="folder"/> ends with '/').</summary>
+    public static T?[] LoadShippedFrom<T>(string folder) where T : ExcelImporterRoot, new()
     {
         var tableName = typeof(T).Name;
         var found = new T?[s_modes.Length];
         int length = 0;
         for (int i = 0; i < s_modes.Length; i++)
         {
-            var text = Resources.TryLoad<TextAsset>(PATH_TABLES + tableName + "/" + s_modes[i]);
+            var text = Resources.TryLoad<TextAsset>(folder + tableName + "/" + s_modes[i]);
             if (text is null)
                 continue;
             found[i] = TableAssetReader.Read<T>(text.Text);
             length = i + 1;
         }
         if (length == 0)
-            Log.Warning("Table asset missing: " + PATH_TABLES + tableName + "/" + ABMode.A);
+            Log.Warning("Table asset missing: " + folder + tableName + "/" + ABMode.A);
         Array.Resize(ref found, length);
         return found;
     }

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core.Localization;
 
 namespace Game.Tables;
@@ -26,8 +25,7 @@ public sealed class Table_Language : ExcelImporterRoot
     /// <summary>Reads a table from its JSON text; null with a logged error when the text is not a table.</summary>
     public static Table_Language? Parse(string json) => TableAssetReader.Read<Table_Language>(json);
 
-    /// <summary>The markup and translation checks of the texts run in the data checks of the tests; nothing here.</summary>
-    public override void Check()
-    {
-    }
+    /// <summary>The markup of every common text and the translations' colour codes, placeholders and sprite indexes.</summary>
+    public override void Check() =>
+        LocalizedRowCheck.CheckRows(Common, static row => row.Index, LanguageTableCheck.CreateFindList(), LocalizedRowCheck.FifteenTexts, TextCheckForm.Language);
 }

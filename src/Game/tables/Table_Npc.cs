@@ -1,15 +1,14 @@
 namespace Game.Tables;
 
-/// <summary>The village NPCs and their costumes.</summary>
+/// <summary>The village NPCs in their costumes, and the lines they say over their request cards.</summary>
 public sealed class Table_Npc : ExcelImporterRoot
 {
-    public List<NpcTableData> NpcTableDatas { get; init; } = [];
+    public List<NpcTableData> NpcTableData { get; init; } = [];
 
-    public List<IngameNpcDialog> IngameNpcDialogs { get; init; } = [];
+    public List<IngameNpcDialog> IngameNpcDialog { get; init; } = [];
 
-    public override void Check()
-    {
-        foreach (var row in IngameNpcDialogs)
-            row.SetLanguageInfo();
-    }
+    /// <summary>The markup of the board NPC lines and their colour codes, placeholders and sprite indexes.</summary>
+    public override void Check() =>
+        LocalizedRowCheck.CheckRows(IngameNpcDialog, static row => row.DialogID.ToString(System.Globalization.CultureInfo.InvariantCulture), LanguageTableCheck.CreateFindList(),
+            LocalizedRowCheck.FifteenTexts, TextCheckForm.NpcLine);
 }

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.UI;
 using Game.Userdata;
 

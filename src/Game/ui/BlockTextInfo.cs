@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Board;
 
 namespace Game.UI;

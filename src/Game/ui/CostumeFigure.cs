@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-
 using Game.Core;
 using Game.Tables;
 
@@ -12,7 +11,7 @@ namespace Game.UI;
 /// </summary>
 public static class CostumeFigure
 {
-    public const string PATH_NPC_PREFAB = "Prefab/NPC/";
+    public const string PATH_NPC_PREFAB = SpriteManager.PATH_NPC_PREFAB;
     public const string UI_LAYER_NAME = "UI";
 
     public static GameObject? Create(int npcId, int costumeId, Transform? anchor)

@@ -74,4 +74,35 @@ public static class DrawnSprites
         px[i + 2] = c.B8;
         px[i + 3] = c.A8;
     }
+
+    /// <summary>A round badge with a white tick.</summary>
+    public static Sprite Tick(string name, int size, Color color)
+    {
+        var px = new byte[size * size * 4];
+        float r = size * 0.5f;
+        // The tick: a short stroke down to the low point, a long one up to the right, in badge units (-1..1, y up).
+        var a = new System.Numerics.Vector2(-0.45f, 0.02f);
+        var b = new System.Numerics.Vector2(-0.12f, -0.32f);
+        var c = new System.Numerics.Vector2(0.48f, 0.34f);
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                var p = new System.Numerics.Vector2((x + 0.5f - r) / r, (r - y - 0.5f) / r);
+                float d = p.Length();
+                float alpha = Mathf.Clamp01((1f - d) * r * 0.5f);
+                float stroke = MathF.Min(SegmentDistance(p, a, b), SegmentDistance(p, b, c));
+                float white = Mathf.Clamp01((0.13f - stroke) * r * 0.5f);
+                Put(px, size, x, y, Color.Lerp(color, Color.White, white).WithAlpha(color.A * alpha));
+            }
+        }
+        return Sprite.Create(name, new Texture2D(name, size, size, px));
+    }
+
+    private static float SegmentDistance(System.Numerics.Vector2 p, System.Numerics.Vector2 a, System.Numerics.Vector2 b)
+    {
+        var ab = b - a;
+        float t = Mathf.Clamp01(System.Numerics.Vector2.Dot(p - a, ab) / ab.LengthSquared());
+        return System.Numerics.Vector2.Distance(p, a + ab * t);
+    }
 }

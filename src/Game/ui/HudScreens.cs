@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
-
 using Game.BoardPanels;
+using Game.Core;
 using Game.Shop;
+using SafeArea = Game.Core.SafeArea;
 
 namespace Game.UI;
 
@@ -83,6 +84,8 @@ public static class HudScreens
     public static UIGlobal BuildGlobal(RectTransform root)
     {
         var r = UIBuild.Fill("UIGlobal", root);
+        // The top bar and the side columns stay clear of a notch or rounded corners.
+        r.GameObject.AddComponent<SafeArea>();
         var hud = r.GameObject.AddComponent<UIGlobal>();
         var left = HudColumns.BuildLeft(r);
         var right = HudColumns.BuildRight(r);

@@ -1,5 +1,4 @@
 using System.Numerics;
-
 using Game.Core;
 
 namespace Game.UI;

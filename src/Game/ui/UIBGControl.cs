@@ -1,8 +1,10 @@
 using Engine;
+using Game.Core;
+using Game.Flow;
 
 namespace Game.UI;
 
-/// <summary>The board background: shown on the board only, day or night by the hour, as the colour the board camera clears to.</summary>
+/// <summary>The board background: shown on the board only, day or night by the current environment, as the colour the board camera clears to.</summary>
 public sealed class UIBGControl : Behaviour
 {
     private static readonly Color s_day = Color.FromBytes(64, 156, 196);
@@ -14,10 +16,10 @@ public sealed class UIBGControl : Behaviour
 
     public void SetActive(bool active) => GameObject.SetActive(active);
 
+    /// <summary>Chooses the day or night look by the period the environment shows now.</summary>
     public void SetBG()
     {
-        int hour = Application.DeviceClock.Now.Hour;
-        IsNight = hour < 6 || hour >= 19;
+        IsNight = EnvironmentManager.IsInstance && EnvironmentManager.instance!.CurrentEnvironmentType == EnvironmentType.Night;
         if (boardCamera is not null)
             boardCamera.BackgroundColor = IsNight ? s_night : s_day;
     }

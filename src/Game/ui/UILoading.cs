@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core;
 using Game.Core.Localization;
 using Game.Flow;
@@ -14,6 +13,9 @@ namespace Game.UI;
 public sealed class UILoading : Behaviour
 {
     public const string KEY_LOADING = "UI_Loading";
+
+    /// <summary>The loading line when start-up cannot go on because the game's own data is damaged.</summary>
+    public const string KEY_DATA_ERROR = "UI_Loading_DataError";
     public const int TipCount = 5;
     public const float TIP_SECONDS = 180f;
 
@@ -118,6 +120,19 @@ public sealed class UILoading : Behaviour
         m_curTime = 0f;
     }
 
+    /// <summary>Start-up stops here: the loading line says the game's data is damaged and the gauge holds still.</summary>
+    public void ShowDataError()
+    {
+        SetLoadingGauge(m_curRatio, 0f);
+        // The tips speak of play that is not coming; the message stands alone.
+        tipText?.GameObject.SetActive(false);
+        var item = loadingText?.GetComponent<LocalizeItem>();
+        if (item is not null)
+            item.wordCode = KEY_DATA_ERROR;
+        else if (loadingText is not null)
+            loadingText.Value = "The game data is damaged. Please reinstall the game.";
+    }
+
     /// <summary>Writes the tip now due; nothing in the transit scene, before the language table, or after the last tip.</summary>
     public void SetLoadingText()
     {
@@ -144,14 +159,14 @@ public sealed class UILoading : Behaviour
     public void SetBG(DateTime localNow)
     {
         long t = (long)(localNow - s_epoch).TotalSeconds;
-        var datas = EnvironmentManager.IsInstance ? EnvironmentManager.instance!.environmentDatas : s_defaults ??= EnvironmentManager.CreateDefaults();
+        var datas = EnvironmentManager.IsInstance ? EnvironmentManager.instance!.m_environmentDatas : s_defaults ??= EnvironmentManager.LoadAuthored();
         IsNight = false;
         for (int type = 0; type <= (int)EnvironmentType.Night; type++)
         {
             var data = EnvironmentManager.Find(datas, (EnvironmentType)type);
             if (data is not null && data.IsTimeWithinRange(t))
             {
-                IsNight = data.environmentType == EnvironmentType.Night;
+                IsNight = data.Type == EnvironmentType.Night;
                 break;
             }
         }

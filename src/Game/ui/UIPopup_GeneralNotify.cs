@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
-
 using Game.Core;
 
 namespace Game.UI;

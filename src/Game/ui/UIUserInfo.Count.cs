@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Engine;
-
 using Game.Core;
 using Game.Core.Config;
 using Game.Userdata;

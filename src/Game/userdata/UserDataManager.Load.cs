@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Service;
 
 namespace Game.Userdata;
@@ -20,7 +19,8 @@ public sealed partial class UserDataManager
 
         var data = new T();
         data.Initialize();
-        if (VedezarSaveLoad.Exists(key))
+        // A backup alone is a stored record too: every generation may be gone while it survived.
+        if (VedezarSaveLoad.Exists(key) || VedezarSaveLoad.ExistsBackup(key))
         {
             data = store.LoadData<T>(key);
             data.CheckData();

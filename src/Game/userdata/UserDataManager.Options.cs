@@ -40,120 +40,72 @@ public sealed partial class UserDataManager
     public bool Haptic
     {
         get => m_userOptionData.Haptic;
-        set
-        {
-            m_userOptionData.Haptic = value;
-            SaveData(m_userOptionData);
-        }
+        set => SetAndSave(m_userOptionData, ref m_userOptionData.Haptic, value);
     }
 
     public bool NotiPermission
     {
         get => m_userOptionData.NotiPermission;
-        set
-        {
-            m_userOptionData.NotiPermission = value;
-            SaveData(m_userOptionData);
-        }
+        set => SetAndSave(m_userOptionData, ref m_userOptionData.NotiPermission, value);
     }
 
     public bool SendLog
     {
         get => m_userOptionData.SendLog;
-        set
-        {
-            m_userOptionData.SendLog = value;
-            SaveData(m_userOptionData);
-        }
+        set => SetAndSave(m_userOptionData, ref m_userOptionData.SendLog, value);
     }
 
     public int StoreRate
     {
         get => m_userOptionData.StoreRate;
-        set
-        {
-            m_userOptionData.StoreRate = value;
-            SaveData(m_userOptionData);
-        }
+        set => SetAndSave(m_userOptionData, ref m_userOptionData.StoreRate, value);
     }
 
     public bool JewelBuyConfirm
     {
         get => m_userOptionData.jewelBuyConfirm;
-        set
-        {
-            m_userOptionData.jewelBuyConfirm = value;
-            SaveData(m_userOptionData);
-        }
+        set => SetAndSave(m_userOptionData, ref m_userOptionData.jewelBuyConfirm, value);
     }
 
     public bool ProduceAmountShow
     {
         get => m_userOptionData.produceAmountShow;
-        set
-        {
-            m_userOptionData.produceAmountShow = value;
-            SaveData(m_userOptionData);
-        }
+        set => SetAndSave(m_userOptionData, ref m_userOptionData.produceAmountShow, value);
     }
 
     public bool TodayMissionNoti
     {
         get => m_userOptionData.todayMissionNoti;
-        set
-        {
-            m_userOptionData.todayMissionNoti = value;
-            SaveData(m_userOptionData);
-        }
+        set => SetAndSave(m_userOptionData, ref m_userOptionData.todayMissionNoti, value);
     }
 
     public bool LetterBottleNoti
     {
         get => m_userOptionData.letterBottleNoti;
-        set
-        {
-            m_userOptionData.letterBottleNoti = value;
-            SaveData(m_userOptionData);
-        }
+        set => SetAndSave(m_userOptionData, ref m_userOptionData.letterBottleNoti, value);
     }
 
     public bool HoroscopeNoti
     {
         get => m_userOptionData.horoscopeNoti;
-        set
-        {
-            m_userOptionData.horoscopeNoti = value;
-            SaveData(m_userOptionData);
-        }
+        set => SetAndSave(m_userOptionData, ref m_userOptionData.horoscopeNoti, value);
     }
 
     public bool EventIntroShow
     {
         get => m_userOptionData.eventIntroShow;
-        set
-        {
-            m_userOptionData.eventIntroShow = value;
-            SaveData(m_userOptionData);
-        }
+        set => SetAndSave(m_userOptionData, ref m_userOptionData.eventIntroShow, value);
     }
 
     public bool EventToriShow
     {
         get => m_userOptionData.eventToriShow;
-        set
-        {
-            m_userOptionData.eventToriShow = value;
-            SaveData(m_userOptionData);
-        }
+        set => SetAndSave(m_userOptionData, ref m_userOptionData.eventToriShow, value);
     }
 
     public bool ProduceBlockNoti
     {
         get => m_userOptionData.produceBlockNoti;
-        set
-        {
-            m_userOptionData.produceBlockNoti = value;
-            SaveData(m_userOptionData);
-        }
+        set => SetAndSave(m_userOptionData, ref m_userOptionData.produceBlockNoti, value);
     }
 }

@@ -12,91 +12,55 @@ public sealed partial class UserDataManager
     public DateTime CurrentDay
     {
         get => m_userTimeData.CurrentDay;
-        set
-        {
-            m_userTimeData.CurrentDay = value;
-            SaveData(m_userTimeData);
-        }
+        set => SetAndSave(m_userTimeData, ref m_userTimeData.CurrentDay, value);
     }
 
     public int DailyResetTime
     {
         get => m_userTimeData.DailyResetTime;
-        set
-        {
-            m_userTimeData.DailyResetTime = value;
-            SaveData(m_userTimeData);
-        }
+        set => SetAndSave(m_userTimeData, ref m_userTimeData.DailyResetTime, value);
     }
 
     public int AttendanceTime
     {
         get => m_userTimeData.AttendanceTime;
-        set
-        {
-            m_userTimeData.AttendanceTime = value;
-            SaveData(m_userTimeData);
-        }
+        set => SetAndSave(m_userTimeData, ref m_userTimeData.AttendanceTime, value);
     }
 
     public int AttendanceCount
     {
         get => m_userTimeData.AttendanceCount;
-        set
-        {
-            m_userTimeData.AttendanceCount = value;
-            SaveData(m_userTimeData);
-        }
+        set => SetAndSave(m_userTimeData, ref m_userTimeData.AttendanceCount, value);
     }
 
     public int FreezeApEndTime
     {
         get => m_userTimeData.FreezeApEndTime;
-        set
-        {
-            m_userTimeData.FreezeApEndTime = value;
-            SaveData(m_userTimeData);
-        }
+        set => SetAndSave(m_userTimeData, ref m_userTimeData.FreezeApEndTime, value);
     }
 
     public int LastPlayTime
     {
         get => m_userTimeData.LastPlayTime;
-        set
-        {
-            m_userTimeData.LastPlayTime = value;
-            SaveData(m_userTimeData);
-        }
+        set => SetAndSave(m_userTimeData, ref m_userTimeData.LastPlayTime, value);
     }
 
     public int LastStoryClearTime
     {
         get => m_userTimeData.LastStoryClearTime;
-        set
-        {
-            m_userTimeData.LastStoryClearTime = value;
-            SaveData(m_userTimeData);
-        }
+        set => SetAndSave(m_userTimeData, ref m_userTimeData.LastStoryClearTime, value);
     }
 
     public int ApRechargeResetTime
     {
         get => m_userTimeData.ApRechargeResetTime;
-        set
-        {
-            m_userTimeData.ApRechargeResetTime = value;
-            SaveData(m_userTimeData);
-        }
+        set => SetAndSave(m_userTimeData, ref m_userTimeData.ApRechargeResetTime, value);
     }
 
     public int ApRefillTime
     {
         get => m_userTimeData.LastApRefillTime;
-        set
-        {
-            m_userTimeData.LastApRefillTime = value;
-            SaveData(m_userTimeData);
-        }
+        set => SetAndSave(m_userTimeData, ref m_userTimeData.LastApRefillTime, value);
     }
 
     public int GetLastLocalSaveTime => m_userTimeData.lastLocalSaveTime;
@@ -105,151 +69,91 @@ public sealed partial class UserDataManager
     public int JewelUseCount
     {
         get => m_userLocalData.JewelUseCountByLevel;
-        set
-        {
-            m_userLocalData.JewelUseCountByLevel = value;
-            SaveData(m_userLocalData);
-        }
+        set => SetAndSave(m_userLocalData, ref m_userLocalData.JewelUseCountByLevel, value);
     }
 
     public int ApUseCount
     {
         get => m_userLocalData.ApUseCountByLevel;
-        set
-        {
-            m_userLocalData.ApUseCountByLevel = value;
-            SaveData(m_userLocalData);
-        }
+        set => SetAndSave(m_userLocalData, ref m_userLocalData.ApUseCountByLevel, value);
     }
 
     public int TotalShowRv
     {
         get => m_userPlayInfoData.TotalShowRv;
-        set
-        {
-            m_userPlayInfoData.TotalShowRv = value;
-            SaveData(m_userPlayInfoData);
-        }
+        set => SetAndSave(m_userPlayInfoData, ref m_userPlayInfoData.TotalShowRv, value);
     }
 
     public int TotalProduceCount
     {
         get => m_userPlayInfoData.TotalProduceCount;
-        set
-        {
-            m_userPlayInfoData.TotalProduceCount = value;
-            SaveData(m_userPlayInfoData);
-        }
+        set => SetAndSave(m_userPlayInfoData, ref m_userPlayInfoData.TotalProduceCount, value);
     }
 
     public int TotalMergeCount
     {
         get => m_userPlayInfoData.TotalMergeCount;
-        set
-        {
-            m_userPlayInfoData.TotalMergeCount = value;
-            SaveData(m_userPlayInfoData);
-        }
+        set => SetAndSave(m_userPlayInfoData, ref m_userPlayInfoData.TotalMergeCount, value);
     }
 
     public int TotalSellCount
     {
         get => m_userPlayInfoData.TotalSellCount;
-        set
-        {
-            m_userPlayInfoData.TotalSellCount = value;
-            SaveData(m_userPlayInfoData);
-        }
+        set => SetAndSave(m_userPlayInfoData, ref m_userPlayInfoData.TotalSellCount, value);
     }
 
     public int TotalShopOpenCount
     {
         get => m_userPlayInfoData.TotalShopOpenCount;
-        set
-        {
-            m_userPlayInfoData.TotalShopOpenCount = value;
-            SaveData(m_userPlayInfoData);
-        }
+        set => SetAndSave(m_userPlayInfoData, ref m_userPlayInfoData.TotalShopOpenCount, value);
     }
 
     public int TotalInvenOpenCount
     {
         get => m_userPlayInfoData.TotalInvenOpenCount;
-        set
-        {
-            m_userPlayInfoData.TotalInvenOpenCount = value;
-            SaveData(m_userPlayInfoData);
-        }
+        set => SetAndSave(m_userPlayInfoData, ref m_userPlayInfoData.TotalInvenOpenCount, value);
     }
 
     public int TotalCollectionOpenCount
     {
         get => m_userPlayInfoData.TotalCollectionOpenCount;
-        set
-        {
-            m_userPlayInfoData.TotalCollectionOpenCount = value;
-            SaveData(m_userPlayInfoData);
-        }
+        set => SetAndSave(m_userPlayInfoData, ref m_userPlayInfoData.TotalCollectionOpenCount, value);
     }
 
     public int TotalVillageMoveCount
     {
         get => m_userPlayInfoData.TotalVillageMoveCount;
-        set
-        {
-            m_userPlayInfoData.TotalVillageMoveCount = value;
-            SaveData(m_userPlayInfoData);
-        }
+        set => SetAndSave(m_userPlayInfoData, ref m_userPlayInfoData.TotalVillageMoveCount, value);
     }
 
     public int TotalIngameMoveCount
     {
         get => m_userPlayInfoData.TotalIngameMoveCount;
-        set
-        {
-            m_userPlayInfoData.TotalIngameMoveCount = value;
-            SaveData(m_userPlayInfoData);
-        }
+        set => SetAndSave(m_userPlayInfoData, ref m_userPlayInfoData.TotalIngameMoveCount, value);
     }
 
     public int TotalGetFilm
     {
         get => m_userPlayInfoData.TotalGetFilm;
-        set
-        {
-            m_userPlayInfoData.TotalGetFilm = value;
-            SaveData(m_userPlayInfoData);
-        }
+        set => SetAndSave(m_userPlayInfoData, ref m_userPlayInfoData.TotalGetFilm, value);
     }
 
     public int BuyInApp
     {
         get => m_userPlayInfoData.BuyInApp;
-        set
-        {
-            m_userPlayInfoData.BuyInApp = value;
-            SaveData(m_userPlayInfoData);
-        }
+        set => SetAndSave(m_userPlayInfoData, ref m_userPlayInfoData.BuyInApp, value);
     }
 
     public int TotalConstellationCount
     {
         get => m_userPlayInfoData.TotalLookConstellationCount;
-        set
-        {
-            m_userPlayInfoData.TotalLookConstellationCount = value;
-            SaveData(m_userPlayInfoData);
-        }
+        set => SetAndSave(m_userPlayInfoData, ref m_userPlayInfoData.TotalLookConstellationCount, value);
     }
 
     public int TotalPlayTime
     {
         get => m_userPlayInfoData.PlayTime;
-        set
-        {
-            m_userPlayInfoData.PlayTime = value;
-            SaveData(m_userPlayInfoData);
-        }
+        set => SetAndSave(m_userPlayInfoData, ref m_userPlayInfoData.PlayTime, value);
     }
 
     public int TotalGetAP => m_userPlayInfoData.TotalGetAp;

@@ -1,6 +1,5 @@
 using System.Security;
 using Engine;
-
 using Game.Service;
 
 namespace Game.Userdata;
@@ -20,6 +19,8 @@ public sealed partial class UserDataManager
     private readonly List<bool> m_importantSaveDictionary = new();
     private readonly List<bool> m_checkChangeDictionary = new();
     private readonly List<bool> m_checkBackupDictionary = new();
+    // Writes of each record queued on the store's writer and not yet reported back.
+    private readonly List<int> m_pendingWrites = new();
     private readonly Dictionary<UserSaveData, int> m_recordIndex = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Number of registered records.</summary>
@@ -31,6 +32,7 @@ public sealed partial class UserDataManager
         m_importantSaveDictionary.Clear();
         m_checkChangeDictionary.Clear();
         m_checkBackupDictionary.Clear();
+        m_pendingWrites.Clear();
         m_recordIndex.Clear();
     }
 
@@ -48,9 +50,17 @@ public sealed partial class UserDataManager
         m_importantSaveDictionary.Add(important);
         m_checkChangeDictionary.Add(changed);
         m_checkBackupDictionary.Add(changed);
+        m_pendingWrites.Add(0);
     }
 
     /// <summary>Marks a record changed and its backup pending; the flush writes it.</summary>
+    /// <summary>Writes one value of a record and marks the record changed: the setters of the record properties.</summary>
+    private void SetAndSave<TRecord, TValue>(TRecord record, ref TValue field, TValue value) where TRecord : UserSaveData
+    {
+        field = value;
+        SaveData(record);
+    }
+
     public void SaveData<T>(T data) where T : UserSaveData
     {
         if (!m_recordIndex.TryGetValue(data, out int index))
@@ -64,9 +74,18 @@ public sealed partial class UserDataManager
         m_checkBackupDictionary[index] = true;
     }
 
-    /// <summary>Whether a registered record is marked changed and not yet written.</summary>
-    public bool IsWaitSave<T>(T data) where T : UserSaveData =>
-        m_recordIndex.TryGetValue(data, out int index) && m_checkChangeDictionary[index];
+    /// <summary>
+    /// Whether a registered record is marked changed and not yet written. It answers for the disk: while a
+    /// write of the record is on the writer, it waits for the outcome (owners ask right after loading).
+    /// </summary>
+    public bool IsWaitSave<T>(T data) where T : UserSaveData
+    {
+        if (!m_recordIndex.TryGetValue(data, out int index))
+            return false;
+        if (m_pendingWrites[index] > 0)
+            CompleteWrites();
+        return m_checkChangeDictionary[index] || m_pendingWrites[index] > 0;
+    }
 
     /// <summary>Writes the record now when it is marked changed; a failed write keeps the mark for a later try.</summary>
     public void SaveData_Direct<T>(T data) where T : UserSaveData
@@ -82,6 +101,7 @@ public sealed partial class UserDataManager
             BackupRecord(index);
     }
 
+    /// <summary>Serialises a changed record and queues its write; the outcome comes back through <see cref="OnWriteCompleted"/>.</summary>
     private void WriteRecord(int index)
     {
         if (!m_checkChangeDictionary[index])
@@ -90,26 +110,14 @@ public sealed partial class UserDataManager
         try
         {
             var store = VedezarSaveLoad.instance ?? throw new InvalidOperationException("No save-file store in the scene");
-            store.SaveData(data, true, false);
+            HookStore(store);
+            if (store.QueueSave(data, true, false, notify: true) is not null)
+                m_pendingWrites[index]++;
             m_checkChangeDictionary[index] = false;
-        }
-        catch (IOException e)
-        {
-            m_important_saveTime = -1f;
-            Log.Error("Save Error : " + VedezarSaveLoad.GetKey(data) + " : " + e.Message);
-            if (SaveErrors.IsDiskFull(e))
-                RaiseWarning(WARNING_DISK_FULL);
-        }
-        catch (Exception e) when (e is UnauthorizedAccessException or SecurityException)
-        {
-            m_important_saveTime = -1f;
-            RaiseWarning(WARNING_SAVE_PERMISSION);
-            Log.Error("Save Error : " + VedezarSaveLoad.GetKey(data) + " : " + e.Message);
         }
         catch (Exception e)
         {
-            m_important_saveTime = -1f;
-            Log.Error("Save Error : " + VedezarSaveLoad.GetKey(data) + " : " + e.Message);
+            OnWriteFailed(data, e);
         }
     }
 
@@ -121,18 +129,88 @@ public sealed partial class UserDataManager
         try
         {
             var store = VedezarSaveLoad.instance ?? throw new InvalidOperationException("No save-file store in the scene");
-            store.BackupData(data);
+            HookStore(store);
+            store.QueueBackup(data, notify: true);
             m_checkBackupDictionary[index] = false;
         }
         catch (Exception e)
         {
-            if (e is IOException)
-                RaiseWarning(WARNING_DISK_FULL);
-            else if (e is UnauthorizedAccessException or SecurityException)
-                RaiseWarning(WARNING_SAVE_PERMISSION);
-            m_backup_saveTime = -1f;
-            Log.Error("Backup Error : " + VedezarSaveLoad.GetKey(data) + " : " + e.Message);
+            OnBackupFailed(data, e);
         }
+    }
+
+    private Action<UserSaveData, bool, Exception?>? m_writeCompleted;
+
+    private void HookStore(VedezarSaveLoad store)
+    {
+        m_writeCompleted ??= OnWriteCompleted;
+        store.WriteCompleted = m_writeCompleted;
+    }
+
+    /// <summary>The writer's word on a queued write or copy: a failure marks the record again for a later try.</summary>
+    private void OnWriteCompleted(UserSaveData data, bool backup, Exception? error)
+    {
+        if (!m_recordIndex.TryGetValue(data, out int index))
+            return;
+        if (backup)
+        {
+            if (error is not null)
+            {
+                m_checkBackupDictionary[index] = true;
+                OnBackupFailed(data, error);
+            }
+            return;
+        }
+        if (m_pendingWrites[index] > 0)
+            m_pendingWrites[index]--;
+        if (error is not null)
+        {
+            m_checkChangeDictionary[index] = m_checkBackupDictionary[index] = true;
+            OnWriteFailed(data, error);
+        }
+    }
+
+    private void OnWriteFailed(UserSaveData data, Exception e)
+    {
+        m_important_saveTime = -1f;
+        if (e is IOException io)
+        {
+            bool full = SaveErrors.IsDiskFull(io);
+            m_saveErrorLog.Error(full ? 0 : 1, "Save Error : " + VedezarSaveLoad.GetKey(data) + " : " + e.Message);
+            if (full)
+                RaiseWarning(WARNING_DISK_FULL);
+            return;
+        }
+        if (e is UnauthorizedAccessException or SecurityException)
+        {
+            RaiseWarning(WARNING_SAVE_PERMISSION);
+            m_saveErrorLog.Error(2, "Save Error : " + VedezarSaveLoad.GetKey(data) + " : " + e.Message);
+            return;
+        }
+        m_saveErrorLog.Error(3, "Save Error : " + VedezarSaveLoad.GetKey(data) + " : " + e.Message);
+    }
+
+    private void OnBackupFailed(UserSaveData data, Exception e)
+    {
+        if (e is IOException)
+            RaiseWarning(WARNING_DISK_FULL);
+        else if (e is UnauthorizedAccessException or SecurityException)
+            RaiseWarning(WARNING_SAVE_PERMISSION);
+        m_backup_saveTime = -1f;
+        m_saveErrorLog.Error(e is IOException ? 0 : 4, "Backup Error : " + VedezarSaveLoad.GetKey(data) + " : " + e.Message);
+    }
+
+    // A full or read-only disk fails every write again about once a second: one line a minute per kind.
+    private readonly ThrottledLog m_saveErrorLog = new(5, 60.0);
+
+    /// <summary>Waits for every queued write and takes the outcomes; the records asked for are then on disk.</summary>
+    public void CompleteWrites()
+    {
+        var store = VedezarSaveLoad.IsInstance ? VedezarSaveLoad.instance : null;
+        if (store is null)
+            return;
+        HookStore(store);
+        store.WaitForWrites();
     }
 
     private static void RaiseWarning(int type)
@@ -149,6 +227,8 @@ public sealed partial class UserDataManager
     /// <summary>The flush: after the frame's logic, at most one of the three writes.</summary>
     protected override void LateUpdate()
     {
+        if (VedezarSaveLoad.IsInstance)
+            VedezarSaveLoad.instance!.CollectWrites();
         if (!IsGameInitialized)
             return;
         float dt = Time.UnscaledDeltaTime;
@@ -174,8 +254,18 @@ public sealed partial class UserDataManager
         m_userTimeData.saveCount++;
         if (m_recordIndex.TryGetValue(m_userTimeData, out int timeIndex))
             m_checkChangeDictionary[timeIndex] = m_checkBackupDictionary[timeIndex] = true;
+        var store = BeginWrites();
         for (int i = 0; i < m_records.Count; i++)
             WriteRecord(i);
+        store?.EndWrites();
+    }
+
+    /// <summary>The store, told that a flush's writes follow; none without a store (each write then logs it).</summary>
+    private static VedezarSaveLoad? BeginWrites()
+    {
+        var store = VedezarSaveLoad.IsInstance ? VedezarSaveLoad.instance : null;
+        store?.BeginWrites();
+        return store;
     }
 
     public void SaveImportant()
@@ -183,11 +273,13 @@ public sealed partial class UserDataManager
         if (!IsGameInitialized)
             return;
         m_important_saveTime = 0f;
+        var store = BeginWrites();
         for (int i = 0; i < m_records.Count; i++)
         {
             if (m_importantSaveDictionary[i])
                 WriteRecord(i);
         }
+        store?.EndWrites();
     }
 
     public void SaveBackup()
@@ -195,8 +287,10 @@ public sealed partial class UserDataManager
         if (!IsGameInitialized)
             return;
         m_backup_saveTime = 0f;
+        var store = BeginWrites();
         for (int i = 0; i < m_records.Count; i++)
             BackupRecord(i);
+        store?.EndWrites();
     }
 
     /// <summary>Marks every record changed, then writes them all.</summary>
@@ -213,6 +307,8 @@ public sealed partial class UserDataManager
             return;
         Log.Message("Save Pause");
         SaveAll();
+        // The app may be ended while paused: the records are on disk before the pause returns.
+        CompleteWrites();
     }
 
     protected override void OnApplicationQuit()
@@ -221,6 +317,7 @@ public sealed partial class UserDataManager
         {
             Log.Message("Save Quit");
             SaveAll();
+            CompleteWrites();
         }
         base.OnApplicationQuit();
     }

@@ -10,11 +10,7 @@ public sealed partial class UserDataManager
     public bool Intro
     {
         get => m_userTutorialData.Intro;
-        set
-        {
-            m_userTutorialData.Intro = value;
-            SaveData(m_userTutorialData);
-        }
+        set => SetAndSave(m_userTutorialData, ref m_userTutorialData.Intro, value);
     }
 
     public bool IsClearTutorial(InGameTutorialType tutorialType) => m_userTutorialData.Find(tutorialType)?.Clear ?? false;

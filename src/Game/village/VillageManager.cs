@@ -1,6 +1,7 @@
 using Engine;
-
 using Game.Core;
+using Game.Flow;
+using Game.Tables;
 
 namespace Game.Village;
 
@@ -9,7 +10,7 @@ namespace Game.Village;
 /// then loading completes at once, entering runs the enter actions and <see cref="LeaveVillage"/> runs
 /// the one for going back to the board, as the village's board button will.
 /// </summary>
-public sealed class VillageManager : SceneSingleton<VillageManager>
+public sealed partial class VillageManager : SceneSingleton<VillageManager>
 {
     public bool singleLoadMode = true;
 
@@ -31,35 +32,7 @@ public sealed class VillageManager : SceneSingleton<VillageManager>
 
     private Action? m_finishAction;
 
-    /// <summary>The village (player) level of the village record.</summary>
-    public int Level { get; set; } = 1;
-
-    /// <summary>The village exp of the village record; requests paying exp add to it and the village's levels read it.</summary>
-    public int Exp
-    {
-        get => m_exp ??= PlayerPrefs.GetInt(KEY_EXP, 0);
-        set
-        {
-            m_exp = value;
-            PlayerPrefs.SetInt(KEY_EXP, value);
-            PlayerPrefs.Save();
-        }
-    }
-
-    // Kept in the preferences until the village's own record arrives; the record will take it over.
-    private const string KEY_EXP = "VillageExp";
-    private int? m_exp;
-
     private readonly List<VillageCurrentBuildInfo> m_currentBuilds = [];
-
-    /// <summary>Adds exp and tells the board (no level change: the village's build steps decide levels).</summary>
-    public void AddExp(int value)
-    {
-        if (value <= 0)
-            return;
-        Exp += value;
-        lvExpUpCallback?.Invoke(false);
-    }
 
     /// <summary>The builds on offer, in the village's order; empty until the village offers some.</summary>
     public List<VillageCurrentBuildInfo> GetCurrentBuildList() => m_currentBuilds;
@@ -69,20 +42,24 @@ public sealed class VillageManager : SceneSingleton<VillageManager>
 
     public VillageLoadInfo? LoadInfo { get; private set; }
 
-    public void SetResourceCheckCallback(Func<int, int> check, Func<int, int, bool> use)
-    {
-        CheckResCallback = check;
-        UseResCallback = use;
-    }
-
     /// <summary>First load: records, tables and scene; <paramref name="complete"/> runs when loaded.</summary>
     public void LoadInit(bool loadScene, int sceneIndex, int defaultSceneIndex, VillageLoadInfo info, Action? complete)
     {
         _ = loadScene;
         _ = sceneIndex;
         _ = defaultSceneIndex;
+        LoadTables(GameManager.IsInstance ? GameManager.instance!.TableABMode : ABMode.A);
         LoadInfo = info;
         complete?.Invoke();
+    }
+
+    /// <summary>The record (unless the start-up already loaded it), the build and level tables of the variant, and the dialogs.</summary>
+    public void LoadTables(ABMode abType)
+    {
+        if (VillageUserDataManager.instance is { IsLoaded: false } data)
+            data.Load(null);
+        VillageTableManager.instance?.LoadTable(abType, null);
+        VillageDialogManager.instance?.LoadTable(null);
     }
 
     /// <summary>Enters the village: <paramref name="before"/>, then the village is shown, then <paramref name="after"/>; <paramref name="finish"/> runs when the player leaves for the board.</summary>
@@ -96,6 +73,7 @@ public sealed class VillageManager : SceneSingleton<VillageManager>
         m_finishAction = finish;
         before();
         IsShown = true;
+        CheckLvExp(null);
         after();
     }
 
@@ -110,12 +88,15 @@ public sealed class VillageManager : SceneSingleton<VillageManager>
         finish?.Invoke();
     }
 
-    private List<VillageRewardInfo>? m_buildRewards;
+    /// <summary>The landscape an NPC was last sent to look at; the island's figures take it up when they arrive.</summary>
+    public LandscapeData? CurrentLandscape { get; private set; }
 
-    /// <summary>The build rewards the village exp has reached (block id, count); null while the village has none.</summary>
-    public List<VillageRewardInfo>? GetRewardListCurrentExp() => m_buildRewards;
-
-    public void SetRewardListCurrentExp(List<VillageRewardInfo>? rewards) => m_buildRewards = rewards;
+    /// <summary>Sends an idle NPC to look at the night's landscape; until the island has figures, the landscape is only kept.</summary>
+    public void AllocNPCLandscape(LandscapeData landscape)
+    {
+        CurrentLandscape = landscape;
+        Log.Message("AllocNPCLandscape " + landscape.No + " " + landscape.PrefabName);
+    }
 
     /// <summary>Runs the production-complete tutorial when one is due, else <paramref name="finish"/>; none is due yet.</summary>
     public void CheckVillageProduceTutorial(Action finish) => finish();

@@ -1,5 +1,4 @@
 using Engine;
-
 using Engine.Bench;
 
 namespace Engine.Tests.Core;

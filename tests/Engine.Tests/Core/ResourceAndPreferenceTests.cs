@@ -76,7 +76,7 @@ public class ResourceAndPreferenceTests
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"int\":{\"a\":\"text\"}}")]
+    [InlineData("{\"int\":{\"a\":1}")]
     public void A_damaged_preferences_file_is_set_aside_and_replaced_by_an_empty_store(string content)
     {
         var dir = Directory.CreateTempSubdirectory("prefs-").FullName;
@@ -94,6 +94,51 @@ public class ResourceAndPreferenceTests
             Assert.Equal(content, File.ReadAllText(Path.Combine(dir, "prefs.json.corrupt-20260102030405")));
             Assert.Contains("\"a\":1", File.ReadAllText(Path.Combine(dir, "prefs.json")));
 
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_value_of_the_wrong_kind_falls_back_alone_and_the_rest_of_the_file_is_kept()
+    {
+        var dir = Directory.CreateTempSubdirectory("prefs-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"int\":{\"a\":\"text\",\"b\":2},\"float\":{\"f\":null},\"string\":{\"key\":\"kept\",\"n\":5}}");
+            File.WriteAllText(Path.Combine(dir, "prefs.json.tmp"), "{\"int\":{\"half\":");
+            using var host = new HeadlessHost(new HostOptions { DataDirectory = dir });
+            Assert.Equal(1, host.Runtime.Logger.ErrorCount);
+            Assert.False(PlayerPrefs.HasKey("a"));
+            Assert.False(PlayerPrefs.HasKey("f"));
+            Assert.False(PlayerPrefs.HasKey("n"));
+            Assert.Equal(2, PlayerPrefs.GetInt("b"));
+            Assert.Equal("kept", PlayerPrefs.GetString("key"));
+            Assert.Equal(new[] { "prefs.json" }, Directory.GetFiles(dir).Select(Path.GetFileName).ToArray());
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void A_preferences_file_far_too_large_is_set_aside_unread()
+    {
+        var dir = Directory.CreateTempSubdirectory("prefs-").FullName;
+        try
+        {
+            // Sparse: 3 GB on paper, nothing on the disk.
+            using (var stream = new FileStream(Path.Combine(dir, "prefs.json"), FileMode.Create))
+                stream.SetLength(3L << 30);
+            var clock = new ManualDeviceClock(new DateTime(2026, 1, 2, 3, 4, 5, DateTimeKind.Utc));
+            using var host = new HeadlessHost(new HostOptions { DataDirectory = dir, DeviceClock = clock });
+            Assert.Equal(1, host.Runtime.Logger.ErrorCount);
+            Assert.True(File.Exists(Path.Combine(dir, "prefs.json.corrupt-20260102030405")));
+            PlayerPrefs.SetInt("a", 1);
+            Assert.True(PlayerPrefs.Save());
         }
         finally
         {

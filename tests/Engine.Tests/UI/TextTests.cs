@@ -42,7 +42,8 @@ public class TextTests
         Assert.True(fonts.Metrics.HasGlyph(fonts.Korean, '한'));
         Assert.False(fonts.Metrics.HasGlyph(fonts.Latin, '한'));
         Assert.Same(fonts.Korean, fonts.Resolve(fonts.Latin, '한'));
-        Assert.Same(fonts.Japanese, fonts.Resolve(fonts.Latin, '育'));
+        // A level-1 kanji that no shipped text uses is only in the Japanese set.
+        Assert.Same(fonts.Japanese, fonts.Resolve(fonts.Latin, '亜'));
         // A code point no shipped font has stays on the text's font (drawn as the missing glyph), no crash.
         Assert.Same(fonts.Latin, fonts.Resolve(fonts.Latin, 0x10FFFD));
     }

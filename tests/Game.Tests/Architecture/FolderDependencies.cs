@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Reflection.Emit;
-
 using Game.Core;
 
 namespace Game.Tests.Architecture;

@@ -12,7 +12,7 @@ public class FolderDependencyTests(ITestOutputHelper output)
     {
         var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
         foreach (var ((from, to), names) in edges)
-            output.WriteLine($"{from} -> {to} ({names.Count}): {string.Join(", ", names.Take(4))}");
+            output.WriteLine($"{from} -> {to} ({names.Count}): {string.Join(", ", names)}");
 
         var wrong = new List<string>();
         foreach (var ((from, to), names) in edges)
@@ -39,11 +39,11 @@ public class FolderDependencyTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void The_reader_sees_a_use_through_a_method_body_only()
+    public void Only_the_start_up_flow_reaches_the_demo_scenes()
     {
-        // Flow reaches the board only inside method bodies in places; the reader must see those.
+        // The flow registers the gallery's scenes with the runtime; nothing the player runs draws with them.
         var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
-        Assert.True(edges.ContainsKey(("flow", "board")));
-        Assert.False(edges.ContainsKey(("board", "board")));
+        var users = edges.Keys.Where(e => e.To == "gallery").Select(e => e.From).ToList();
+        Assert.Equal(["flow"], users);
     }
 }

@@ -2,7 +2,6 @@ using System.Reflection;
 using Engine;
 using Game.Tests.Startup;
 using Xunit.Abstractions;
-
 using Game.Flow;
 
 namespace Game.Tests.Architecture;
@@ -10,7 +9,9 @@ namespace Game.Tests.Architecture;
 /// <summary>
 /// Every plug point of the game (a settable delegate field or property that is not private) must be set
 /// once the real game runs, unless the composition root lists it as owned by a subsystem not built yet.
+/// It reads static plug points too, which other tests set for a while, so it runs apart from them.
 /// </summary>
+[Collection(PlugPointCollection.Name)]
 public class PlugPointTests(ITestOutputHelper output)
 {
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static
@@ -102,4 +103,11 @@ public class PlugPointTests(ITestOutputHelper output)
                 return false;
         }
     }
+}
+
+/// <summary>Tests that must not overlap with others: they run after the parallel suites.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class PlugPointCollection
+{
+    public const string Name = "Plug points";
 }

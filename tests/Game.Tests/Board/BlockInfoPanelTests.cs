@@ -1,10 +1,12 @@
 using Engine;
-
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
+using Game.Daily;
 using Game.Flow;
 using Game.Tables;
+using Game.Tutorials;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Tests.Board;
@@ -108,6 +110,30 @@ public sealed class BlockInfoPanelTests
         Assert.Equal(LayerMask.NameToLayer(InGame_ItemBlock.LAYER_BLOCK), play.At(3, 3)!.GameObject.Layer);
         Assert.Same(joker, play.Blocks.Select_ItemBlock);
         Assert.True(panel.m_useButton.IsShown);
+    }
+
+    [Theory]
+    [InlineData(InGameTutorialType.InGame_Step_UseItemBlock, true)]
+    [InlineData(InGameTutorialType.InGame_Step_Merge_Two, false)]
+    public void A_daily_reset_in_the_item_tutorial_cancels_the_waiting_item_use(InGameTutorialType tutorial, bool cancels)
+    {
+        using var play = new BoardPlay();
+        var panel = Panel(play);
+        play.Put(1, 1, JOKER);
+        play.Put(3, 3, SHELL_3);
+        play.Tap(1, 1);
+        panel.m_useButton!.Click();
+        Assert.True(play.Blocks.IsTouchUI_UseItemBlock);
+        GameRoot.WireFoundation();
+        (GameManager.instance ?? new GameObject("GameManager").AddComponent<GameManager>()).GameStep = GameStep.InGame;
+        var overlay = new GameObject("UIInGameTutorial").AddComponent<UIInGameTutorial>();
+        overlay.Initialize();
+        overlay.TutorialType = (int)tutorial;
+
+        UserScheduleData.Source.DailyResetTime = 0; // passed: the first tick runs the daily reset
+        UserScheduleManager.instance!.Load(null);
+
+        Assert.Equal(!cancels, play.Blocks.IsTouchUI_UseItemBlock);
     }
 
     [Fact]

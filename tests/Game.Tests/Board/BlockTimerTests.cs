@@ -1,4 +1,6 @@
 using Game.Board;
+using Game.Flow;
+using Game.Platform;
 using Game.Tables;
 using Game.UI;
 
@@ -118,12 +120,12 @@ public sealed class BlockTimerTests
         // A minute's opening: after 30 s there are 30 s left, after 31 s only 29.
         play.Clock.Advance(TimeSpan.FromSeconds(waited));
         var notifications = Game.Platform.NotificationManager.instance!;
-        notifications.ScheduleLocalNotifications();
+        notifications.Load(null);
+        notifications.SetNotification();
 
-        if (scheduled)
-            Assert.Equal([(Game.Platform.NotificationType.MatryoOpen, TimeSpan.FromSeconds(60 - waited))], notifications.Scheduled);
-        else
-            Assert.Empty(notifications.Scheduled);
+        var now = Engine.Application.DeviceClock.Now;
+        int matryo = Engine.PlatformServices.Current.Notifications.Pending.Count(n => Math.Abs((n.FireTime - now).TotalSeconds - (60 - waited)) < 1.5);
+        Assert.Equal(scheduled ? 1 : 0, matryo);
     }
 
     [Fact]
@@ -179,7 +181,7 @@ public sealed class BlockTimerTests
         bubble.OnBubbleBlockAdsTime(true, video);
 
         Assert.Equal(start + extension, play.Data.GetBubbleBlockData(bubble.BlockPos, BoardHost.SHELL_1)!.startTime);
-        Assert.Equal(30 - video + extension, bubble.BubbleCounter!.remainTime, 1);
+        Assert.Equal(30 - video + extension, bubble.BubbleCounter!.currentTime, 1);
     }
 
     [Fact]

@@ -1,8 +1,8 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Core.Config;
+using Game.Flow;
 using Game.Tables;
 using Game.Userdata;
 
@@ -29,8 +29,7 @@ internal sealed class BoardHost : IDisposable
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "board-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new HostOptions { DataDirectory = Folder, DeviceClock = clock });
         Host.Runtime.Logger.MessageReceived += (message, _, type) => Lines.Add((type, message));
-        UserDataManager.GameInitializedSource = () => true;
-        UserDataManager.OldSaveLibrary = AbsentOldSaveLibrary.Instance;
+        GameRoot.WireRecords(RigParts.Records());
         var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
         if (map is not null)
             tables.m_mapTableData = [map];

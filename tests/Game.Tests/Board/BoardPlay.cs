@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Tables;

@@ -1,7 +1,7 @@
 using Engine;
-
 using Game.Board;
 using Game.BoardPanels;
+using Game.Core;
 using Game.Flow;
 using Game.UI;
 using Game.Userdata;
@@ -130,7 +130,15 @@ public class BoardRepairTests
     public void A_rebuild_re_queues_reached_build_rewards_and_a_waiting_block_outlasts_the_board_pair()
     {
         using var rig = new RepairRig(5, L1, L1);
-        VillageManager.instance!.SetRewardListCurrentExp([new VillageRewardInfo(L1, 1), new VillageRewardInfo(2201101, 2)]);
+        var village = VillageTableManager.instance!;
+        village.typeA = new VillageTableSet
+        {
+            tableVillageBuildInfo = new Table_VillageBuildInfo
+            {
+                data = [new VillageBuildInfo { StageNo = 1, VillageID = 1, AreaID = 1, ObjectID = 1, RewardRes01 = L1, RewardRes01Amount = 1, RewardRes02 = 2201101, RewardRes02Amount = 2 }],
+            },
+        };
+        village.LoadTable(ABMode.A, null);
         rig.Hold(RepairRig.POT_1);
 
         rig.Scene.RestoreAllData(null, "B");

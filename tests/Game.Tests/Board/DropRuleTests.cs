@@ -1,5 +1,6 @@
 using Game.Board;
 using Game.Core;
+using Game.Flow;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine;
-
 using Game.Board;
 using Game.Core.Config;
 using Game.Requests;

@@ -1,8 +1,8 @@
 using Engine;
-
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
+using Game.Flow;
 using Game.Requests;
 using Game.Tables;
 using Game.Userdata;
@@ -26,8 +26,7 @@ internal sealed class RepairRig : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "repair-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new HostOptions { DataDirectory = Folder });
         Host.Runtime.Logger.MessageReceived += (message, _, _) => Lines.Add(message);
-        UserDataManager.GameInitializedSource = () => true;
-        UserDataManager.OldSaveLibrary = AbsentOldSaveLibrary.Instance;
+        GameRoot.WireRecords(RigParts.Records());
         UserDataManager.instance!.Load(null);
         var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
         tables.m_mapTableData = [Layout(firstLayout)];

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Requests;
-
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;

@@ -1,7 +1,7 @@
 using Engine;
-
 using Game.Core;
 using Game.Flow;
+using Game.Service;
 
 namespace Game.Tests.Core;
 
@@ -16,6 +16,9 @@ internal sealed class CoreHost : IDisposable
         Host = new HeadlessHost(new HostOptions { DeviceClock = Clock });
         Host.Runtime.Logger.MessageReceived += (message, _, type) => Lines.Add((type, message));
         GameRoot.BuildFoundation();
+        // The analytics front starts as the start-up chain starts it; its answer is delivered on the next frame.
+        Analytics.Initialize(false, static () => { });
+        Host.Step();
     }
 
     public HeadlessHost Host { get; }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-
 using Game.Core;
 using Game.Flow;
+using Game.UI;
 using SafeArea = Game.Core.SafeArea;
 
 namespace Game.Tests.Core;
@@ -62,6 +62,56 @@ public class SmallComponentTests
         Assert.Equal(0.0455f, min.Y, 0.0001f);
         Assert.Equal(1f, max.X);
         Assert.Equal(0.9545f, max.Y, 0.0001f);
+    }
+
+    [Fact]
+    public void A_40_pixel_top_inset_anchors_the_rect_below_it_once()
+    {
+        using var host = new HeadlessHost();
+        var canvas = RectTransform.Create("Canvas");
+        canvas.GameObject.AddComponent<Canvas>();
+        Engine.SafeArea.SetDeviceSafeArea(new Rect(0, 40, 1080, 1880));
+        var rect = UIBuild.Fill("UIGlobal", canvas);
+        var safe = rect.GameObject.AddComponent<SafeArea>();
+
+        Assert.Equal(new Rect(0, 0, 1080, 1880), safe.Area); // from the bottom-left corner
+        Assert.Equal(Vector2.Zero, rect.AnchorMin);
+        Assert.Equal(1f, rect.AnchorMax.X);
+        Assert.Equal(1880f / 1920f, rect.AnchorMax.Y, 0.0001f);
+        host.Step();
+        var world = rect.WorldRect;
+        Assert.Equal(new Rect(0, 40, 1080, 1880), new Rect(world.X, 1920 - world.YMax, world.Width, world.Height));
+
+        // Turning the device later is not followed.
+        Engine.SafeArea.SetDeviceSafeArea(null);
+        host.Step();
+        Assert.Equal(1880f / 1920f, rect.AnchorMax.Y, 0.0001f);
+    }
+
+    [Fact]
+    public void A_drag_through_the_event_system_sets_the_drag_flag_and_its_end_clears_it()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var canvas = RectTransform.Create("Canvas");
+        canvas.GameObject.AddComponent<Canvas>();
+        var handle = UIBuild.Rect("Handle", canvas, 100, 100, 300, 300);
+        handle.GameObject.AddComponent<Image>();
+        var detector = handle.GameObject.AddComponent<DragDetector>();
+        host.Step();
+
+        host.Input.PointerDown(new Vector2(250, 250));
+        host.Step();
+        Assert.False(detector.isDragging);
+        for (int i = 1; i <= 5; i++)
+        {
+            host.Input.MovePointer(new Vector2(250 + i * 20, 250));
+            host.Step();
+        }
+        Assert.True(detector.isDragging);
+        host.Input.PointerUp();
+        host.Step();
+        Assert.False(detector.isDragging);
     }
 
     [Theory]

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.Tables;
-
 using Game.Core;
 using Game.Core.Config;
 using Game.Tables;
+using Game.Userdata;
+using Game.VillageUI;
 
 namespace Game.Tests.Core;
 
@@ -138,5 +139,91 @@ public class SpriteLookupTests
         Assert.Null(sprites.GetBoxPrefab(4));
         Assert.Equal("Wooden box", sprites.GetBoxTypeRes(3)!.Value.boxName);
         Assert.Null(sprites.GetBoxTypeRes(4));
+    }
+}
+
+public class NpcSpriteLookupTests
+{
+    private static Sprite Register(string key)
+    {
+        var art = new Sprite(key, new Texture2D(key, 2, 2, new byte[16]), new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f));
+        SpriteLibrary.Current.Register(key, art);
+        return art;
+    }
+
+    private static NpcTableData Npc(int id, int costume, int requestTimer = 0) => new()
+    {
+        NpcID = id, CostumeID = costume, RequestTimer = requestTimer, UnlockLv = 1,
+        Npc_Icon = "Icon_" + id, Npc_CryIcon = "Icon_" + id + "_Cry", CostumSpriteName = "Costume_" + id + "_" + costume,
+        Npc_Prefab = costume == 0 ? "Npc_" + id : "Npc_" + id + "_0" + costume,
+    };
+
+    private static SpriteManager Setup(TableFixture fixture)
+    {
+        // NPC 1002 comes with timed requests, so a random draw can only give NPC 1001.
+        fixture.Tables.m_npcTableData = [new Table_Npc { NpcTableData = [Npc(1001, 0), Npc(1001, 1), Npc(1002, 0, requestTimer: 1)] }];
+        fixture.Load();
+        return new GameObject("Sprites").AddComponent<SpriteManager>();
+    }
+
+    [Fact]
+    public void Npc_portraits_and_costumes_come_from_the_npc_row_and_an_unknown_npc_shows_a_random_one()
+    {
+        using var fixture = new TableFixture();
+        var sprites = Setup(fixture);
+        var icon = Register(SpriteManager.PATH_NPC + "/Icon_1001");
+        var cryOutline = Register(SpriteManager.PATH_NPC + "/Icon_1002_Cry_Outline");
+        var costume = Register(SpriteManager.ATLAS_COSTUME + "/Costume_1001_1");
+
+        Assert.Same(icon, sprites.GetNpcIcon(1001, false, false));
+        Assert.Same(cryOutline, sprites.GetNpcIcon(1002, true, true));
+        Assert.Same(icon, sprites.GetNpcIcon(4242, false, false));
+        Assert.Same(costume, sprites.GetCostumeSprite(1001, 1));
+        Assert.Equal("Costume_1001_1", sprites.GetCostumeSpriteName(1001, 1));
+        Assert.Null(sprites.GetCostumeSprite(1001, 7));
+        Assert.Null(sprites.GetCostumeSpriteName(1001, 7));
+    }
+
+    [Fact]
+    public void The_npc_figure_is_a_named_copy_of_the_rows_template_and_a_missing_template_gives_none()
+    {
+        using var fixture = new TableFixture();
+        var sprites = Setup(fixture);
+        Resources.RegisterTemplate(SpriteManager.PATH_NPC_PREFAB + "Npc_1001_01", go => go.AddComponent<NPC_Skeleton>());
+        Resources.RegisterTemplate(SpriteManager.PATH_NPC_PREFAB + "Npc_1001", go => go.AddComponent<NPC_Skeleton>());
+
+        var costume = sprites.GetNpcPrefab(1001, 1);
+        Assert.Equal("Npc_1001_01", costume!.Name);
+        Assert.NotNull(costume.GetComponent<NPC_Skeleton>());
+        Assert.NotSame(costume, sprites.GetNpcPrefab(1001, 1));
+        Assert.Equal("Npc_1001", sprites.GetNpcPrefab(4242, 0)!.Name); // no row: a random NPC's figure
+        Assert.Null(sprites.GetNpcPrefab(1002, 0)); // its template is missing
+    }
+
+    [Theory]
+    [InlineData(LikeGrade.None, 0)]
+    [InlineData(LikeGrade.R, 0)]
+    [InlineData(LikeGrade.SR, 1)]
+    [InlineData(LikeGrade.SSR, 2)]
+    public void The_grade_colours_are_r_and_below_sr_and_ssr(LikeGrade grade, int entry)
+    {
+        using var host = new HeadlessHost();
+        var sprites = new GameObject("Sprites").AddComponent<SpriteManager>();
+        sprites.SetDefaultLists();
+        Assert.Equal(sprites.npcGradeType[entry], sprites.GetNpcSprites(grade));
+    }
+
+    [Fact]
+    public void A_profile_item_picture_follows_its_group()
+    {
+        using var host = new HeadlessHost();
+        var frame = Register(SpriteManager.ATLAS_PROFILE + "/Frame_Shell");
+        var avatar = Register(SpriteManager.ATLAS_BLOCK + "/Block_Shell_01");
+        var sprites = new GameObject("Sprites").AddComponent<SpriteManager>();
+
+        Assert.Same(frame, sprites.GetUserSelectProfileSprite(ProfileType.Frame, "Frame_Shell"));
+        Assert.Same(frame, sprites.GetUserSelectProfileSprite(ProfileType.Badge, "Frame_Shell"));
+        Assert.Same(avatar, sprites.GetUserSelectProfileSprite(ProfileType.Avator, "Block_Shell_01"));
+        Assert.Null(sprites.GetUserSelectProfileSprite(ProfileType.None, "Frame_Shell"));
     }
 }

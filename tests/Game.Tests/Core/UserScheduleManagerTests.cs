@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core;
 using Game.Core.Config;
 
@@ -42,6 +41,30 @@ public class UserScheduleManagerTests
         host.Second();
         Assert.Equal(1, daily);
         Assert.Equal(86398, timers[^1]);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_daily_reset_sends_its_hour_event_once_and_the_server_time_work_only_with_a_known_server_time(bool serverTime)
+    {
+        using var host = new CoreHost(Today.AddHours(4));
+        Tune(max: 20, chargeTime: 300);
+        if (serverTime)
+            host.Time.SetServerTime((Today.AddHours(4) - DateTime.UnixEpoch).TotalMilliseconds);
+        var data = host.Data;
+        data.DailyResetTime = host.Time.GetTime(Today.AddHours(4));
+        data.CurrentDay = Today;
+        var schedule = UserScheduleManager.instance!;
+        int serverWork = 0;
+        schedule.DailyResetWithServerTime = () => serverWork++;
+
+        schedule.Load(null);
+        host.Second(3);
+
+        Assert.Equal(1, host.Lines.Count(l => l.Message == "Design event GameDailyResetTime:4 = 1"));
+        Assert.Equal(1, host.Lines.Count(l => l.Message.StartsWith("Design event GameDailyResetTime:", StringComparison.Ordinal)));
+        Assert.Equal(serverTime ? 1 : 0, serverWork);
     }
 
     [Fact]

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Cutscenes;
 using Game.Flow;
 using Game.Gallery;

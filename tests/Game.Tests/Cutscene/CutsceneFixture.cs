@@ -1,22 +1,28 @@
 using Engine;
-
 using Game.Core;
 using Game.Cutscenes;
+using Game.Tables;
 using Game.UI;
 using Game.VillageUI;
 
 namespace Game.Tests.Cutscene;
 
-/// <summary>An intro popup with a portrait dialog view, a skip control and NPC templates 1001 and 1002.</summary>
+/// <summary>
+/// An intro popup with a portrait dialog view and a skip control; NPCs 1001 and 1002 have portrait
+/// templates, 1003 a template without a portrait and 1006 a row whose template is missing.
+/// </summary>
 internal sealed class CutsceneFixture : IDisposable
 {
     public CutsceneFixture()
     {
         Host = new HeadlessHost();
         Host.Runtime.Logger.MessageReceived += (message, _, type) => { if (type == LogType.Warning) Warnings.Add(message); };
-        Resources.RegisterTemplate("Prefab/NPC/1001", Portrait);
-        Resources.RegisterTemplate("Prefab/NPC/1002", Portrait);
-        Resources.RegisterTemplate("Prefab/NPC/1003", _ => { });
+        Resources.RegisterTemplate(SpriteManager.PATH_NPC_PREFAB + "Npc_1001", Portrait);
+        Resources.RegisterTemplate(SpriteManager.PATH_NPC_PREFAB + "Npc_1002", Portrait);
+        Resources.RegisterTemplate(SpriteManager.PATH_NPC_PREFAB + "Npc_1003", _ => { });
+        var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
+        tables.m_npcTableData = [new Table_Npc { NpcTableData = [Npc(1001), Npc(1002), Npc(1003), Npc(1006)] }];
+        new GameObject("SpriteManager").AddComponent<SpriteManager>();
 
         Popup = RectTransform.Create("UIPopup_Intro").GameObject.AddComponent<TestPopup>();
         var dialog = RectTransform.Create("Dialog", Popup.Transform);
@@ -84,6 +90,8 @@ internal sealed class CutsceneFixture : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    private static NpcTableData Npc(int id) => new() { NpcID = id, Npc_Prefab = "Npc_" + id, UnlockLv = 1, RequestTimer = 1 };
 
     private static void Portrait(GameObject go)
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-
 using Game.Core;
 using Game.Cutscenes;
 using Game.Tables;
@@ -54,7 +53,7 @@ public class CutsceneViewTests
 
     [Theory]
     [InlineData(1003)] // a template without a portrait component
-    [InlineData(4242)] // no template at all
+    [InlineData(1006)] // a row whose template is missing
     public void A_speaker_without_a_portrait_shows_the_line_alone(int npc)
     {
         using var f = new CutsceneFixture();
@@ -127,4 +126,28 @@ public class CutsceneViewTests
 
     private static EventValentineIntroDialog Row(int npc, NPCAnimState state, NPCFacial facial, string line) =>
         new() { DialogID = 1, NPCID = npc, AnimType = state, FaceType = facial, ENG = line };
+}
+
+public class ShippedCutscenePortraitTests
+{
+    [Fact]
+    public void A_cut_scene_line_of_npc_1002_shows_the_figure_its_npc_row_names()
+    {
+        using var host = new HeadlessHost();
+        NpcPortraitTemplates.Register(host.Runtime);
+        var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
+        tables.LoadData(ABMode.A);
+        new GameObject("SpriteManager").AddComponent<SpriteManager>();
+        var view = RectTransform.Create("Dialog").GameObject.AddComponent<UI_CutsceneDialog_Skeleton>();
+        view.m_npcParent = RectTransform.Create("NpcParent", view.Transform);
+
+        view.Initialize(CutsceneFixture.Steps((1002, AnimType.Laugh, FacialType.Happy))[0]);
+
+        var row = tables.GetNpcTableData(1002, 0)!;
+        Assert.Equal("Npc_1002", row.Npc_Prefab);
+        Assert.Equal(row.Npc_Prefab, view.currentNpc!.GameObject.Name);
+        Assert.Equal(1002, view.currentNpc.NpcID);
+        Assert.Equal(AnimType.Laugh, view.currentNpc.Pose);
+        Assert.Same(view.m_npcParent, view.currentNpc.Transform.Parent);
+    }
 }

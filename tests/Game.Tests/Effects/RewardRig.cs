@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Tests.UserData;
-
 using Game.UI;
 using Game.Userdata;
 

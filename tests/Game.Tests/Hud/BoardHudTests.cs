@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Startup;
-
 using Game.Board;
 using Game.Core;
 using Game.Tutorials;

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Startup;
-
 using Game.Flow;
 using Game.UI;
 
@@ -18,10 +17,10 @@ public class LoadingScreenTests
 
     [Theory]
     [InlineData(23, 30, true)]
-    [InlineData(5, 0, false)]
-    [InlineData(4, 59, true)]
-    [InlineData(19, 0, false)]
-    [InlineData(19, 1, true)]
+    [InlineData(6, 0, false)]
+    [InlineData(5, 59, true)]
+    [InlineData(18, 59, false)]
+    [InlineData(19, 0, true)]
     public void The_picture_follows_the_device_clock(int hour, int minute, bool night)
     {
         var clock = new ManualDeviceClock(new DateTime(2026, 3, 10, hour, minute, 0, DateTimeKind.Utc), TimeZoneInfo.Utc);

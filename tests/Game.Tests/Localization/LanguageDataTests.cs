@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
 using Engine;
-
 using Game.BoardPanels;
 using Game.Core;
 using Game.Core.Localization;

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core.Localization;
 
 namespace Game.Tests.Localization;

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Service;
 using Game.Userdata;
 

@@ -1,11 +1,12 @@
 using System.Diagnostics;
 using System.Globalization;
+using Xunit.Abstractions;
 
 namespace Game.Tests.Persistence;
 
-public class SaveCrashTests
+public class SaveCrashTests(ITestOutputHelper output)
 {
-    private const int Kills = 50;
+    private const int Kills = 100;
 
     /// <summary>
     /// A child process saving in a loop is killed with SIGKILL at random moments, during its start-up load
@@ -19,6 +20,8 @@ public class SaveCrashTests
         var random = new Random(8);
         int lastFlushed = 0;
         int startups = 0;
+        int survived = 0;
+        int notYetChecked = 0;
         try
         {
             for (int kill = 0; kill < Kills; kill++)
@@ -41,7 +44,11 @@ public class SaveCrashTests
                     startups++;
                     Assert.True(start >= lastFlushed, "restart " + kill + " loaded " + start + ", older than the flushed " + lastFlushed);
                     Assert.Equal(0, run.StartErrors);
+                    // This start read a good record: every kill before it is survived.
+                    survived += notYetChecked;
+                    notYetChecked = 0;
                 }
+                notYetChecked++;
                 lastFlushed = Math.Max(lastFlushed, run.LastFlushed);
             }
 
@@ -50,8 +57,13 @@ public class SaveCrashTests
             Assert.True(record.counter >= lastFlushed);
             Assert.Equal(record.counter, record.cells[0]);
             Assert.Equal(0, rig.Host.Runtime.Logger.ErrorCount);
+            survived += notYetChecked;
             Assert.True(startups >= Kills * 3 / 4, "too few runs got past their start-up: " + startups);
             Assert.True(lastFlushed > 0);
+            // A kill is survived when the next start that gets through its load (or the final load) reads a whole
+            // record no older than the last completed write.
+            output.WriteLine(Kills + " kills, " + survived + " survived (" + startups + " starts got through their load; last completed write " + lastFlushed + ")");
+            Assert.Equal(Kills, survived);
         }
         finally
         {

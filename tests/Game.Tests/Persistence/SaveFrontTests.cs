@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Service;
 using Game.Userdata;
 
@@ -9,9 +8,14 @@ public class SaveFrontTests
 {
     private static int StoredCounter(SaveTestRig rig, string key)
     {
+        rig.Settle();
         string? text = rig.Store.GetFile(key, out _);
         return text is null ? -1 : SaveJson.Deserialize<TestRecord>(rig.Store.Deserialize(text)).counter;
     }
+
+    /// <summary>The counter in the newest file of a key as it is on disk now.</summary>
+    private static int OnDisk(SaveTestRig rig, string key) =>
+        SaveJson.Deserialize<OtherRecord>(rig.Store.Deserialize(File.ReadAllText(VedezarSaveLoad.GetPath(key, rig.Store.GetRecentSaveFile(key))))).counter;
 
     [Fact]
     public void A_new_record_is_created_written_at_once_and_read_back_in_the_next_run()
@@ -110,6 +114,8 @@ public class SaveFrontTests
         later.counter = 3;
         rig.Front.SaveData(later);
         rig.Host.Runtime.SetPaused(true);
+        // On disk when the pause returns: read straight from the file, without waiting for the writer.
+        Assert.Equal(3, OnDisk(rig, "later"));
         Assert.False(rig.Front.IsWaitSave(later));
         Assert.Contains(rig.Logs, l => l.Message == "Save Pause");
 
@@ -119,9 +125,10 @@ public class SaveFrontTests
         rig.Front.SaveData(important);
         rig.Front.SaveData(later);
         rig.Host.Runtime.Quit();
+        Assert.Equal(4, OnDisk(rig, "imp"));
+        Assert.Equal(4, OnDisk(rig, "later"));
         Assert.False(rig.Front.IsWaitSave(important));
         Assert.False(rig.Front.IsWaitSave(later));
-        Assert.Equal(4, StoredCounter(rig, "imp"));
         Assert.Contains(rig.Logs, l => l.Message == "Save Quit");
     }
 
@@ -138,13 +145,13 @@ public class SaveFrontTests
 
         record.counter = 8;
         rig.Front.SaveData(record);
-        rig.Host.StepUntil(() => rig.Warnings.Count > 0, 50, "the failed write");
+        rig.StepSettledUntil(() => rig.Warnings.Count > 0, 50, "the failed write");
         double failedAt = rig.Host.Clock.Seconds;
         Assert.Equal(new[] { UserDataManager.WARNING_DISK_FULL }, rig.Warnings);
         Assert.True(rig.Front.IsWaitSave(record));
         File.Delete(temp);
 
-        rig.Host.StepUntil(() => !rig.Front.IsWaitSave(record), 200, "the retry");
+        rig.StepSettledUntil(() => !rig.Front.IsWaitSave(record), 200, "the retry");
         double delay = rig.Host.Clock.Seconds - failedAt;
         Assert.InRange(delay, 1.05, 1.2);
         Assert.Equal(8, StoredCounter(rig, "rec"));

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine;
-
 using Game.Service;
 
 namespace Game.Tests.Persistence;
@@ -66,8 +65,14 @@ public class SaveStoreTests
         Assert.Equal(new[] { "rec@3", "rec@4", "rec@5", "rec@6" }, rig.FileNames());
     }
 
-    [Fact]
-    public void A_failed_write_of_a_new_generation_keeps_every_older_one_and_the_retry_lands_in_it()
+    /// <summary>
+    /// A retry within 6 s lands in the generation that failed; a later new generation takes the next number,
+    /// and the failed one never counted among the four kept, so four whole files stay either way.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "rec@5")]
+    [InlineData(true, "rec@6")]
+    public void A_failed_write_of_a_new_generation_keeps_every_older_one_and_costs_no_kept_generation(bool newGeneration, string retried)
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -82,9 +87,9 @@ public class SaveStoreTests
         Assert.Equal(new[] { "rec@1", "rec@2", "rec@3", "rec@4", "rec@5.tmp" }, rig.FileNames());
 
         File.Delete(Path.Combine(SaveTestRig.Folder, "rec@5.tmp"));
-        rig.Store.SaveData(record, true, false);
-        Assert.Equal(new[] { "rec@2", "rec@3", "rec@4", "rec@5" }, rig.FileNames());
-        Assert.Contains("\"counter\":5", rig.ReadRecordJson("rec@5"));
+        rig.Store.SaveData(record, true, newGeneration);
+        Assert.Equal(new[] { "rec@2", "rec@3", "rec@4", retried }, rig.FileNames());
+        Assert.Contains("\"counter\":5", rig.ReadRecordJson(retried));
     }
 
     [Fact]
@@ -134,6 +139,21 @@ public class SaveStoreTests
     }
 
     [Fact]
+    public void A_record_registered_without_reading_the_backup_never_replaces_it()
+    {
+        using var rig = new SaveTestRig();
+        rig.WriteStoredRecord("rec.bac", new TestRecord { counter = 9 });
+        rig.Store.Initialize();
+        var fresh = new TestRecord { counter = 1 };
+        rig.Store.AddKey(fresh, Key, 0);
+        rig.Store.SaveData(fresh, true, false);
+        rig.Store.BackupData(fresh);
+
+        Assert.Contains("\"counter\":9", rig.ReadRecordJson("rec.bac"));
+        Assert.Contains("\"counter\":1", rig.ReadRecordJson("rec"));
+    }
+
+    [Fact]
     public void Everything_damaged_gives_a_fresh_record_that_saves_normally()
     {
         using var rig = new SaveTestRig();
@@ -153,16 +173,16 @@ public class SaveStoreTests
     }
 
     [Fact]
-    public void Deleting_a_record_removes_every_generation_and_the_backup()
+    public void Deleting_a_record_removes_every_generation_the_backup_and_their_leftovers()
     {
         using var rig = new SaveTestRig();
-        foreach (var name in new[] { "rec", "rec@5", "rec@6", "rec.bac", "recother", "other@1" })
-            rig.WriteStoredRecord(name, new TestRecord());
         rig.Store.Initialize();
+        foreach (var name in new[] { "rec", "rec@5", "rec@6", "rec.bac", "recother", "other@1", "rec@7.tmp", "rec@2.damaged", "rec.bac.damaged", "recother.damaged" })
+            rig.WriteStoredRecord(name, new TestRecord());
 
         Assert.True(VedezarSaveLoad.DeleteData(Key));
 
-        Assert.Equal(new[] { "other@1", "recother" }, rig.FileNames());
+        Assert.Equal(new[] { "other@1", "recother", "recother.damaged" }, rig.FileNames());
         Assert.False(VedezarSaveLoad.Exists(Key));
         Assert.Equal("fresh", rig.Store.LoadData<TestRecord>(Key).name);
     }

@@ -1,5 +1,5 @@
 using Engine;
-
+using Game.Flow;
 using Game.Service;
 using Game.Userdata;
 
@@ -35,10 +35,7 @@ internal sealed class SaveTestRig : IDisposable
             options.DataDirectory = dataDirectory;
         Host = new HeadlessHost(options, frameDelta);
         Host.Runtime.Logger.MessageReceived += (message, _, type) => Logs.Add((message, type));
-        UserDataManager.GameInitializedSource = () => Initialized;
-        UserDataManager.SaveWarningHandler = Warnings.Add;
-        UserDataManager.OldSaveLibrary = AbsentOldSaveLibrary.Instance;
-        UserDataManager.GameTimeSource = null;
+        GameRoot.WireRecords(RigParts.Records(Warnings.Add, () => Initialized));
     }
 
     public string DataDirectory => Host.Runtime.Options.DataDirectory;
@@ -49,11 +46,45 @@ internal sealed class SaveTestRig : IDisposable
 
     public UserDataManager Front => UserDataManager.instance!;
 
-    /// <summary>The record JSON inside a file of the store.</summary>
-    public string ReadRecordJson(string fileName) => Store.Deserialize(File.ReadAllText(Path.Combine(Folder, fileName)));
+    /// <summary>The record JSON inside a file of the store, once the queued writes are on disk.</summary>
+    public string ReadRecordJson(string fileName)
+    {
+        Settle();
+        return Store.Deserialize(File.ReadAllText(Path.Combine(Folder, fileName)));
+    }
+
+    /// <summary>Lets the background writer finish what the flushes queued, so the folder can be looked at.</summary>
+    public void Settle()
+    {
+        if (VedezarSaveLoad.IsInstance)
+            Front.CompleteWrites();
+    }
+
+    /// <summary>Frames one by one, each with its writes on disk before the next: the front sees every outcome one frame later.</summary>
+    public void StepSettled(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Host.Step();
+            Settle();
+        }
+    }
+
+    /// <summary>Settled frames until <paramref name="done"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    public void StepSettledUntil(Func<bool> done, int maxFrames, string what)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (done())
+                return;
+            StepSettled();
+        }
+        Assert.True(done(), "timed out waiting for " + what);
+    }
 
     public string[] FileNames()
     {
+        Settle();
         if (!Directory.Exists(Folder))
             return Array.Empty<string>();
         var names = Directory.GetFiles(Folder);

@@ -1,8 +1,8 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Core.Config;
+using Game.Flow;
 using Game.Requests;
 using Game.Tables;
 using Game.Userdata;
@@ -34,10 +34,7 @@ internal sealed class BoardRequestRig : IDisposable
         Clock = new ManualDeviceClock(Start);
         Host = new HeadlessHost(new HostOptions { DataDirectory = Folder, DeviceClock = Clock });
         Host.Runtime.Logger.MessageReceived += (message, _, _) => Lines.Add(message);
-        UserDataManager.GameInitializedSource = () => true;
-        UserDataManager.SaveWarningHandler = null;
-        UserDataManager.OldSaveLibrary = AbsentOldSaveLibrary.Instance;
-        UserDataManager.GameTimeSource = null;
+        GameRoot.WireRecords(RigParts.Records());
         _ = GameConfigManager.instance;
         _ = TimeManager.instance;
         UserDataManager.instance!.Load(null);

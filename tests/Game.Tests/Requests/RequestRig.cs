@@ -1,8 +1,8 @@
 using Engine;
-
 using Game.Board;
 using Game.Core;
 using Game.Core.Config;
+using Game.Flow;
 using Game.Requests;
 using Game.Tables;
 using Game.Userdata;
@@ -61,11 +61,10 @@ internal sealed class RequestRig : IDisposable
         Clock = new ManualDeviceClock(Start);
         Host = new HeadlessHost(new HostOptions { DataDirectory = Folder, DeviceClock = Clock });
         Host.Runtime.Logger.MessageReceived += (message, _, _) => Lines.Add(message);
-        UserDataManager.GameInitializedSource = () => true;
-        UserDataManager.OldSaveLibrary = AbsentOldSaveLibrary.Instance;
-        UserDataManager.GameTimeSource = null;
+        GameRoot.WireRecords(RigParts.Records());
         _ = GameConfigManager.instance;
         _ = TimeManager.instance;
+        Game.Tests.Service.ServiceTestSupport.StartAnalytics(Host);
         new GameObject("TableDataManager").AddComponent<TableDataManager>().LoadData(ABMode.A);
         new GameObject("MapDataManager").AddComponent<MapDataManager>().Load(null);
         Neighbours.Level = level;

@@ -1,3 +1,4 @@
+using Game.Requests;
 using Game.Tables;
 
 namespace Game.Tests.Requests;

@@ -1,7 +1,7 @@
 using Engine;
-
 using Game.Board;
 using Game.Requests;
+using Game.Tables;
 using Game.Userdata;
 using Game.Village;
 
@@ -47,7 +47,10 @@ public class RequestTouchPlayTests
 
                 player.Play(HALF_HOUR - played, TURN_SECONDS);
                 var end = Snapshot.Take();
-                Assert.True(player.Requests.IsAllCompleteDesigned_CurrentLevel(), "open: " + string.Join(",", end.OpenRequests));
+                // The level-1 orders pay 5 exp, which is the village's second level.
+                foreach (int id in new[] { 101, 102, 103, 104 })
+                    Assert.True(RequestDataManager.instance!.IsCompleteRequest_ByRequestId(id, RequestType.Designed), "open: " + string.Join(",", end.OpenRequests));
+                Assert.Equal(2, VillageManager.instance!.Level);
                 Assert.True(end.Completed > closed.Completed, "no request completed after the reload");
                 // The four level-1 orders pay 58 gold; collected coins may add more.
                 Assert.True(end.Gold >= startGold + 11 + 14 + 16 + 17, "gold " + end.Gold);

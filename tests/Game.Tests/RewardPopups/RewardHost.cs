@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Popups;
-
 using Game.Core;
 using Game.Tables;
 using Game.UI;

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
@@ -26,7 +25,9 @@ public sealed class ComeBackTests
                 RewardResInfos = [new RewardResInfo { RewardResType = (int)RewardType.Gold, RewardResAmount = day * 10 }, new RewardResInfo()],
             });
         }
-        VillageManager.instance!.Level = villageLevel;
+        var village = VillageUserDataManager.instance!;
+        village.Load(null);
+        village.SetLv(villageLevel);
         return rig;
     }
 

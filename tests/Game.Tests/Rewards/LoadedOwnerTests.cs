@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.BoardPanels;
 using Game.Collections;
 using Game.Core;

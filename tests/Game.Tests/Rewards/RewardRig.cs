@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.UserData;
-
 using Game.Core;
 using Game.Flow;
 using Game.Tables;

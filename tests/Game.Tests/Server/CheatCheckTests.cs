@@ -1,6 +1,5 @@
 using Engine;
 using PeerServer;
-
 using Game.Service;
 
 namespace Game.Tests.Server;

@@ -2,7 +2,6 @@ using System.IO.Compression;
 using System.Text;
 using Engine;
 using PeerServer;
-
 using Game.Service;
 
 namespace Game.Tests.Server;

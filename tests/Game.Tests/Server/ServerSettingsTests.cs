@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Service;
 
 namespace Game.Tests.Server;

@@ -1,6 +1,5 @@
 using Engine;
 using PeerServer;
-
 using Game.Flow;
 using Game.Service;
 
@@ -14,10 +13,13 @@ internal sealed class ServerTestHost : IDisposable
 {
     private readonly List<(string Text, LogType Type)> m_log = [];
 
-    public ServerTestHost(bool online = true, string? serverUrl = null, IDeviceClock? clock = null)
+    public ServerTestHost(bool online = true, string? serverUrl = null, IDeviceClock? clock = null, string? version = null)
     {
         Peer = online && serverUrl is null ? GamePeer.Start() : null;
-        Host = new HeadlessHost(new HostOptions { ServerUrl = serverUrl ?? Peer?.BaseUrl, DeviceClock = clock }, 0.05);
+        var options = new HostOptions { ServerUrl = serverUrl ?? Peer?.BaseUrl, DeviceClock = clock };
+        if (version is not null)
+            options.Version = version;
+        Host = new HeadlessHost(options, 0.05);
         Host.Runtime.Logger.MessageReceived += (message, _, type) =>
         {
             lock (m_log)
@@ -26,6 +28,7 @@ internal sealed class ServerTestHost : IDisposable
         Host.Runtime.Scenes.Register("Empty", static _ => GameRoot.BuildFoundation());
         Host.LoadScene("Empty");
         Host.Step();
+        Game.Tests.Service.ServiceTestSupport.StartAnalytics(Host);
     }
 
     public HeadlessHost Host { get; }
@@ -37,6 +40,12 @@ internal sealed class ServerTestHost : IDisposable
     public VedezarCommon Common => VedezarCommon.instance!;
 
     public GameServerConfig Config => GameServerConfig.instance!;
+
+    public string[] Lines()
+    {
+        lock (m_log)
+            return m_log.Select(l => l.Type + " " + l.Text).ToArray();
+    }
 
     public int CountLog(string contains, LogType? type = null)
     {

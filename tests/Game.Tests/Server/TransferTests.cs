@@ -1,6 +1,5 @@
 using Engine;
 using PeerServer;
-
 using Game.Service;
 
 namespace Game.Tests.Server;
@@ -43,6 +42,20 @@ public class TransferTests
         game.DeliverReply();
 
         Assert.Equal([4], answers);
+    }
+
+    [Fact]
+    public void A_reply_larger_than_any_real_one_is_a_transfer_failure_and_is_not_read_into_memory()
+    {
+        using var game = new ServerTestHost();
+        game.Server.NextReply(PeerReply.Body("1&" + new string('7', VedezarHttp.MAX_REPLY_BYTES)), "getInviteUserCount");
+        var answers = new List<int>();
+
+        game.Common.RequestGetInviteUserCount(0, answers.Add);
+        game.DeliverReply();
+
+        Assert.Equal([0], answers);
+        Assert.Equal(1, game.CountLog("Network Error Reply too large"));
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Engine;
-
 using Game.Service;
 
 namespace Game.Tests.Server;

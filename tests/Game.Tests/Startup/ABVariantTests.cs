@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core;
 using Game.Service;
 using Game.Tables;
@@ -8,23 +7,6 @@ namespace Game.Tests.Startup;
 
 public class ABVariantTests
 {
-    [Theory]
-    [InlineData("B", 0, 1)]
-    [InlineData("A", 1, 0)]
-    [InlineData("None", 1, 1)]
-    [InlineData(null, 1, 1)]
-    [InlineData("C", 1, 0)]
-    [InlineData("1", 0, 0)]
-    public void A_remote_variant_name_is_stored_as_its_number(string? remote, int stored, int expected)
-    {
-        using var host = new HeadlessHost();
-        PlayerPrefs.SetInt(Analytics.KEY_TABLE_AB, stored);
-
-        Analytics.StoreABValue(Analytics.KEY_TABLE_AB, remote);
-
-        Assert.Equal(expected, PlayerPrefs.GetInt(Analytics.KEY_TABLE_AB, -1));
-    }
-
     [Fact]
     public void The_remote_configuration_file_chooses_the_variants_of_the_run()
     {

@@ -1,6 +1,5 @@
 using Engine;
 using PeerServer;
-
 using Game.Flow;
 using Game.Platform;
 using Game.Service;

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Flow;
 
 namespace Game.Tests.Startup;
@@ -9,9 +8,13 @@ internal sealed class StartupHost : IDisposable
 {
     private readonly List<(LogType Type, string Message)> m_lines = [];
 
-    public StartupHost(float signInDelay = 0.5f, string? serverUrl = null, string installer = "", IDeviceClock? clock = null)
+    public StartupHost(float signInDelay = 0.5f, string? serverUrl = null, string installer = "", IDeviceClock? clock = null, string? dataDirectory = null)
     {
-        Host = new HeadlessHost(new HostOptions { ServerUrl = serverUrl, DeviceClock = clock });
+        var options = new HostOptions { ServerUrl = serverUrl, DeviceClock = clock };
+        if (dataDirectory is not null)
+            options.DataDirectory = dataDirectory;
+        Host = new HeadlessHost(options);
+        ErrorsBeforeStart = Host.Runtime.Logger.ErrorCount;
         Host.Runtime.Logger.MessageReceived += (message, _, type) =>
         {
             lock (m_lines)
@@ -24,6 +27,9 @@ internal sealed class StartupHost : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Errors logged while the host was made (the preferences are read then), before any line was captured.</summary>
+    public int ErrorsBeforeStart { get; }
 
     public PlatformServices Services { get; }
 
@@ -57,17 +63,35 @@ internal sealed class StartupHost : IDisposable
         return result;
     }
 
-    public bool Logged(string text)
+    /// <summary>How many log lines of <paramref name="type"/> contain <paramref name="text"/>.</summary>
+    public int CountLogged(string text, LogType type)
     {
+        lock (m_lines)
+        {
+            int n = 0;
+            foreach (var line in m_lines)
+            {
+                if (line.Type == type && line.Message.Contains(text, StringComparison.Ordinal))
+                    n++;
+            }
+            return n;
+        }
+    }
+
+    public bool Logged(string text) => CountLogged(text) > 0;
+
+    public int CountLogged(string text)
+    {
+        int count = 0;
         lock (m_lines)
         {
             foreach (var line in m_lines)
             {
                 if (line.Message.Contains(text, StringComparison.Ordinal))
-                    return true;
+                    count++;
             }
         }
-        return false;
+        return count;
     }
 
     public void Dispose() => Host.Dispose();

@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Tables;
 
 namespace Game.Tests.Tables;

@@ -2,16 +2,22 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Engine;
-
 using Game.Core;
 using Game.Core.Config;
 using Game.Tables;
+using Game.Village;
 
 namespace Game.Tests.Tables;
 
 public class ShippedDataLintTests
 {
-    private static readonly Type[] s_tables = [typeof(Table_Block), typeof(Table_Map), typeof(Table_Inventory), typeof(Table_Album), typeof(Table_Request)];
+    private static readonly (string folder, Type table)[] s_tables =
+    [
+        ("tables", typeof(Table_Block)), ("tables", typeof(Table_Map)), ("tables", typeof(Table_Inventory)), ("tables", typeof(Table_Album)),
+        ("tables", typeof(Table_Request)), ("tables", typeof(Table_Npc)), ("tables", typeof(Table_Likeability)),
+        ("config/village", typeof(Table_VillageBuildInfo)), ("config/village", typeof(Table_VillageLvExp)),
+        ("config/village", typeof(Table_VillageDialog)), ("config/village", typeof(Table_VillageNPCStory)),
+    ];
 
     [Fact]
     public void ShippedBoardDataLoadsCleanAndHoldsTogether()
@@ -50,9 +56,9 @@ public class ShippedDataLintTests
     {
         using var host = new HeadlessHost();
         var problems = new List<string>();
-        foreach (var type in s_tables)
+        foreach (var (folder, type) in s_tables)
         {
-            var path = Path.Combine(host.Runtime.Resources.AssetRoot, "tables", type.Name, "A.json");
+            var path = Path.Combine(host.Runtime.Resources.AssetRoot, folder, type.Name, "A.json");
             using var document = JsonDocument.Parse(File.ReadAllText(path));
             foreach (var sheet in TableAssetReader.GetSheets(type))
             {

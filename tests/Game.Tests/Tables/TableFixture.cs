@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core;
 using Game.Tables;
 
@@ -54,6 +53,18 @@ internal sealed class TableFixture : IDisposable
     public TableFixture With(Table_Album album)
     {
         Tables.m_albumTableData = [album];
+        return this;
+    }
+
+    public TableFixture With(Table_Npc npc)
+    {
+        Tables.m_npcTableData = [npc];
+        return this;
+    }
+
+    public TableFixture With(Table_Likeability likeability)
+    {
+        Tables.m_likeabilityTableData = [likeability];
         return this;
     }
 

@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Requests;
 using Game.Tables;
 
 namespace Game.Tests.Tables;

@@ -1,5 +1,4 @@
 using Game.Tests.Startup;
-
 using Game.UI;
 using Game.Userdata;
 

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Tests.Effects;
-
 using Game.Core;
 using Game.Flow;
 using Game.UI;

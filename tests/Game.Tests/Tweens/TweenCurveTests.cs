@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-
 using Game.Core.Tweens;
 
 namespace Game.Tests.Tweens;

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Flow;
 using Game.Tables;
 using Game.Userdata;
@@ -22,8 +23,8 @@ public class NpcTests
         {
             new Table_Likeability
             {
-                NpcLikeabilityTableDatas = [Level(1, 10, LikeGrade.R), Level(2, 12, LikeGrade.R), Level(3, 20, LikeGrade.SR), Level(4, 30, LikeGrade.SR)],
-                NpcProfileTableDatas =
+                Reward = [Level(1, 10, LikeGrade.R), Level(2, 12, LikeGrade.R), Level(3, 20, LikeGrade.SR), Level(4, 30, LikeGrade.SR)],
+                Profile =
                 [
                     new NpcProfileTableData { NpcId = Npc, NpcType = NpcType.Normal, UnlockLv = 1 },
                     new NpcProfileTableData { NpcId = 1002, NpcType = NpcType.Event, UnlockLv = 99 },
@@ -35,9 +36,10 @@ public class NpcTests
         {
             new Table_Npc
             {
-                NpcTableDatas = [Look(Npc, 0), Look(Npc, 1), Look(Npc, 2), Look(10001, 0), Look(10001, 1), Look(10002, 0, 1), Look(10003, 0), Look(1002, 0)],
+                NpcTableData = [Look(Npc, 0), Look(Npc, 1), Look(Npc, 2), Look(10001, 0), Look(10001, 1), Look(10002, 0, 1), Look(10003, 0), Look(1002, 0)],
             },
         });
+        tables.LoadData(ABMode.A);
         return rig.Load();
     }
 

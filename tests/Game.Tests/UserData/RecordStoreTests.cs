@@ -123,6 +123,7 @@ public class RecordStoreTests
         var front = rig.Load();
         front.AddCostume(1001, 1);
         front.SaveAll();
+        front.CompleteWrites();
         string json = rig.Store.Deserialize(rig.Store.GetFile(UserDataManager.KEY_NPC_COSTUME_DATA, out _)!);
         Assert.Contains("\"coustumeList\":[1]", json, StringComparison.Ordinal);
     }

@@ -36,7 +36,8 @@ public class SharedOldFileTests
         using var rig = new PlayerRig();
         var old = new EmptyOldFiles();
         UserDataManager.OldSaveLibrary = old;
-        _ = rig.Store;
+        // The start-up scan clears temporary leftovers, so the fault is set up after it.
+        rig.Store.Initialize();
         Directory.CreateDirectory(VedezarSaveLoad.Folder);
         // The store writes "<key>.tmp" and renames it; pointing that name at /dev/full fails the first write.
         string temp = Path.Combine(VedezarSaveLoad.Folder, UserDataManager.KEY_USER_TIME_DATA + ".tmp");
@@ -44,7 +45,12 @@ public class SharedOldFileTests
         if (diskRecovers)
         {
             old.TriggerFile = UserDataManager.PATH_USER_LOCAL_SAVE_DATA;
-            old.OnTrigger = () => File.Delete(temp);
+            // The disk recovers only after the first write has failed on the writer.
+            old.OnTrigger = () =>
+            {
+                UserDataManager.instance!.CompleteWrites();
+                File.Delete(temp);
+            };
         }
         try
         {

@@ -65,8 +65,11 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
         m_clips.Clear();
         var span = list.AsSpan();
         m_fonts.Prepare(span, m_scale);
+        m_frameList = list;
         for (int i = 0; i < span.Length; i++)
             Draw(in span[i]);
+        EndCamera3D();
+        m_frameList = null;
         EndFrameTargets();
         Raylib_cs.Raylib.EndScissorMode();
         if (PendingScreenshot is { } path)
@@ -122,6 +125,15 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
                 var clip = m_clips.Count > 0 ? m_clips.Peek().Intersect(r) : r;
                 m_clips.Push(clip);
                 ApplyClip(clip);
+                break;
+            case DrawCommandKind.BeginCamera3D:
+                BeginCamera3D(in c);
+                break;
+            case DrawCommandKind.Mesh:
+                DrawMesh(in c);
+                break;
+            case DrawCommandKind.EndCamera3D:
+                EndCamera3D();
                 break;
             case DrawCommandKind.PopClip:
                 if (m_clips.Count > 0)
@@ -192,6 +204,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
                 Raylib_cs.Raylib.UnloadTexture(entry.Texture);
         m_textures.Clear();
         DisposeTargets();
+        DisposeMeshes();
     }
 
 }

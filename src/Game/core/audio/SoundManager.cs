@@ -1,5 +1,4 @@
 using Engine;
-
 using Game.Core.Config;
 
 namespace Game.Core.Audio;

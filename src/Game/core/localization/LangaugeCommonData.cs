@@ -142,6 +142,27 @@ public abstract class LangaugeCommonData
         return CreateInfo(IsKnown(language) ? language : LanguageType.ENG);
     }
 
+    /// <summary>The row's text cell of a language as authored (Arabic in reading order); ENG for a language it does not hold.</summary>
+    public string GetColumn(LanguageType language) => language switch
+    {
+        LanguageType.KOR => KOR,
+        LanguageType.ENG => ENG,
+        LanguageType.PT => PT,
+        LanguageType.JP => JP,
+        LanguageType.ZH_chs => ZH_CHS,
+        LanguageType.ZH_cht => ZH_CHT,
+        LanguageType.DE => DE,
+        LanguageType.FR => FR,
+        LanguageType.IT => IT,
+        LanguageType.ES => ES,
+        LanguageType.RU => RU,
+        LanguageType.ID => ID,
+        LanguageType.TH => TH,
+        LanguageType.AR_XA => AR_XA,
+        LanguageType.VI => VI,
+        _ => ENG,
+    };
+
     /// <summary>A new info built from this row's cells for one language.</summary>
     public LocalizeInfo CreateInfo(LanguageType language) => language switch
     {

@@ -1,0 +1,166 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Builds the primitive meshes; each is made once per process and shared, as built-in assets are.</summary>
+public static class MeshPrimitives
+{
+    private const int Segments = 24;
+    private const int Rings = 12;
+
+    private static readonly Mesh?[] s_cache = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
+    private static readonly Lock s_lock = new();
+
+    public static Mesh Get(PrimitiveType type)
+    {
+        lock (s_lock)
+            return s_cache[(int)type] ??= Build(type);
+    }
+
+    private static Mesh Build(PrimitiveType type)
+    {
+        var b = new Builder();
+        switch (type)
+        {
+            case PrimitiveType.Cube:
+                b.Box(Vector3.Zero, new Vector3(0.5f));
+                break;
+            case PrimitiveType.Plane:
+                b.Quad(new Vector3(-5f, 0f, -5f), new Vector3(0f, 0f, 10f), new Vector3(10f, 0f, 0f), Vector3.UnitY);
+                break;
+            case PrimitiveType.Quad:
+                b.Quad(new Vector3(-0.5f, -0.5f, 0f), new Vector3(0f, 1f, 0f), new Vector3(1f, 0f, 0f), -Vector3.UnitZ);
+                break;
+            case PrimitiveType.Sphere:
+                b.Capsule(0.5f, 0f);
+                break;
+            case PrimitiveType.Capsule:
+                b.Capsule(0.5f, 0.5f);
+                break;
+            case PrimitiveType.Cylinder:
+                b.Cylinder(0.5f, 1f);
+                break;
+        }
+        return b.ToMesh(type.ToString());
+    }
+
+    private sealed class Builder
+    {
+        private readonly List<Vector3> m_vertices = [];
+        private readonly List<Vector3> m_normals = [];
+        private readonly List<int> m_triangles = [];
+
+        public Mesh ToMesh(string name) => new(name, [.. m_vertices], [.. m_normals], [.. m_triangles]);
+
+        private int Vertex(Vector3 position, Vector3 normal)
+        {
+            m_vertices.Add(position);
+            m_normals.Add(normal);
+            return m_vertices.Count - 1;
+        }
+
+        /// <summary>Adds a triangle, turned so that it faces along <paramref name="outward"/>.</summary>
+        private void Triangle(int a, int b, int c, Vector3 outward)
+        {
+            var n = Vector3.Cross(m_vertices[b] - m_vertices[a], m_vertices[c] - m_vertices[a]);
+            if (Vector3.Dot(n, outward) < 0f)
+                (b, c) = (c, b);
+            m_triangles.Add(a);
+            m_triangles.Add(b);
+            m_triangles.Add(c);
+        }
+
+        public void Quad(Vector3 corner, Vector3 edgeA, Vector3 edgeB, Vector3 normal)
+        {
+            int a = Vertex(corner, normal), b = Vertex(corner + edgeA, normal);
+            int c = Vertex(corner + edgeA + edgeB, normal), d = Vertex(corner + edgeB, normal);
+            Triangle(a, b, c, normal);
+            Triangle(a, c, d, normal);
+        }
+
+        public void Box(Vector3 center, Vector3 half)
+        {
+            for (int axis = 0; axis < 3; axis++)
+            {
+                var n = Axis(axis);
+                var u = Axis((axis + 1) % 3) * half;
+                var v = Axis((axis + 2) % 3) * half;
+                var h = n * half;
+                Quad(center + h - u - v, u * 2f, v * 2f, n);
+                Quad(center - h - u - v, u * 2f, v * 2f, -n);
+            }
+        }
+
+        /// <summary>A sphere of <paramref name="radius"/> split at the equator and pulled apart by 2 × <paramref name="halfBody"/> (0: a sphere).</summary>
+        public void Capsule(float radius, float halfBody)
+        {
+            int rings = Rings + (halfBody > 0f ? 1 : 0);
+            int start = m_vertices.Count;
+            for (int ring = 0; ring <= rings; ring++)
+            {
+                // A capsule repeats the equator ring once for each half.
+                int r = halfBody > 0f && ring > Rings / 2 ? ring - 1 : ring;
+                float lat = MathF.PI * r / Rings;
+                float y = MathF.Cos(lat), s = MathF.Sin(lat);
+                float lift = halfBody > 0f ? (ring <= Rings / 2 ? halfBody : -halfBody) : 0f;
+                for (int seg = 0; seg <= Segments; seg++)
+                {
+                    float lon = 2f * MathF.PI * seg / Segments;
+                    var n = new Vector3(s * MathF.Cos(lon), y, s * MathF.Sin(lon));
+                    Vertex(n * radius + new Vector3(0f, lift, 0f), n);
+                }
+            }
+            Grid(start, rings, radial: true);
+        }
+
+        public void Cylinder(float radius, float halfHeight)
+        {
+            int start = m_vertices.Count;
+            for (int ring = 0; ring <= 1; ring++)
+            {
+                float y = ring == 0 ? halfHeight : -halfHeight;
+                for (int seg = 0; seg <= Segments; seg++)
+                {
+                    float lon = 2f * MathF.PI * seg / Segments;
+                    var n = new Vector3(MathF.Cos(lon), 0f, MathF.Sin(lon));
+                    Vertex(n * radius + new Vector3(0f, y, 0f), n);
+                }
+            }
+            Grid(start, 1, radial: true);
+            Disc(radius, halfHeight, Vector3.UnitY);
+            Disc(radius, -halfHeight, -Vector3.UnitY);
+        }
+
+        private void Disc(float radius, float y, Vector3 normal)
+        {
+            int center = Vertex(new Vector3(0f, y, 0f), normal);
+            int first = m_vertices.Count;
+            for (int seg = 0; seg <= Segments; seg++)
+            {
+                float lon = 2f * MathF.PI * seg / Segments;
+                Vertex(new Vector3(MathF.Cos(lon) * radius, y, MathF.Sin(lon) * radius), normal);
+            }
+            for (int seg = 0; seg < Segments; seg++)
+                Triangle(center, first + seg, first + seg + 1, normal);
+        }
+
+        private void Grid(int start, int rows, bool radial)
+        {
+            int stride = Segments + 1;
+            for (int row = 0; row < rows; row++)
+            {
+                for (int seg = 0; seg < Segments; seg++)
+                {
+                    int a = start + row * stride + seg, b = a + 1, c = a + stride, d = c + 1;
+                    var outward = radial ? m_normals[a] + m_normals[d] : Vector3.UnitY;
+                    if (outward.LengthSquared() < 1e-8f)
+                        outward = m_vertices[a] + m_vertices[d];
+                    Triangle(a, b, d, outward);
+                    Triangle(a, d, c, outward);
+                }
+            }
+        }
+
+        private static Vector3 Axis(int i) => i switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
+    }
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The 3D part of each camera's drawing, run by the world pass before its sprites: the live mesh
+/// renderers of the camera's layers inside its view volume, opaque ones nearest first, then the
+/// transparent ones farthest first, between a begin and an end of the camera.
+/// </summary>
+internal sealed class MeshRenderPass
+{
+    private static readonly Comparison<MeshDraw> s_nearFirst = CompareOpaque;
+    private static readonly Comparison<MeshDraw> s_farFirst = CompareTransparent;
+
+    private readonly EngineRuntime m_runtime;
+    private readonly List<MeshRenderer> m_renderers = new(256);
+    private readonly List<Light> m_lights = [];
+    private MeshDraw[] m_opaque = new MeshDraw[256];
+    private MeshDraw[] m_transparent = new MeshDraw[64];
+
+    public MeshRenderPass(EngineRuntime runtime) => m_runtime = runtime;
+
+    public int RendererCount => m_renderers.Count;
+
+    public void Add(MeshRenderer renderer)
+    {
+        if (!m_renderers.Contains(renderer))
+            m_renderers.Add(renderer);
+        // Cameras draw through the world pass; make sure it has joined the frame.
+        _ = m_runtime.World;
+    }
+
+    public void Remove(MeshRenderer renderer) => m_renderers.Remove(renderer);
+
+    public void Add(Light light)
+    {
+        if (!m_lights.Contains(light))
+            m_lights.Add(light);
+    }
+
+    public void Remove(Light light) => m_lights.Remove(light);
+
+    public void Render(DrawList list, Camera camera, in CameraView view)
+    {
+        if (m_renderers.Count == 0)
+            return;
+        int opaque = 0, transparent = 0;
+        int mask = camera.CullingMask;
+        for (int i = 0; i < m_renderers.Count; i++)
+        {
+            var r = m_renderers[i];
+            if ((mask & (1 << r.GameObject.Layer)) == 0)
+                continue;
+            for (int slot = 0; slot < r.MaterialSlots; slot++)
+            {
+                MeshDraw draw;
+                try
+                {
+                    if (!r.TryGetDraw(in view, slot, out draw))
+                        continue;
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                    continue;
+                }
+                if (draw.Color.A < 1f)
+                    Append(ref m_transparent, ref transparent, in draw);
+                else
+                    Append(ref m_opaque, ref opaque, in draw);
+            }
+        }
+        m_opaque.AsSpan(0, opaque).Sort(s_nearFirst);
+        m_transparent.AsSpan(0, transparent).Sort(s_farFirst);
+
+        list.BeginCamera3D(new Camera3DSetup(view.ViewMatrix, view.ProjectionMatrix, view.Position, view.PixelRect, Lighting()));
+        for (int i = 0; i < opaque; i++)
+            list.Mesh(in m_opaque[i]);
+        for (int i = 0; i < transparent; i++)
+            list.Mesh(in m_transparent[i]);
+        list.EndCamera3D();
+        Array.Clear(m_opaque, 0, opaque);
+        Array.Clear(m_transparent, 0, transparent);
+    }
+
+    private SceneLighting Lighting()
+    {
+        var settings = m_runtime.RenderSettings;
+        var direction = new Vector3(0f, -1f, 0f);
+        var color = Color.Black;
+        if (m_lights.Count > 0)
+        {
+            var light = m_lights[0];
+            direction = light.Transform.Forward;
+            var c = light.Color;
+            color = new Color(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity);
+        }
+        return new SceneLighting(settings.AmbientLight, direction, color, settings.Fog, settings.FogColor,
+            settings.FogStartDistance, MathF.Max(settings.FogEndDistance, settings.FogStartDistance + 1e-3f));
+    }
+
+    private static void Append(ref MeshDraw[] items, ref int count, in MeshDraw draw)
+    {
+        if (count == items.Length)
+            Array.Resize(ref items, count * 2);
+        items[count++] = draw;
+    }
+
+    private static int CompareOpaque(MeshDraw a, MeshDraw b)
+    {
+        int c = a.Depth.CompareTo(b.Depth);
+        return c != 0 ? c : TieBreak(a, b);
+    }
+
+    private static int CompareTransparent(MeshDraw a, MeshDraw b)
+    {
+        int c = (a.Renderer?.SortingOrder ?? 0).CompareTo(b.Renderer?.SortingOrder ?? 0);
+        if (c != 0)
+            return c;
+        c = b.Depth.CompareTo(a.Depth);
+        return c != 0 ? c : TieBreak(a, b);
+    }
+
+    /// <summary>Equal depths keep creation order, and a renderer's material slots their own order.</summary>
+    private static int TieBreak(in MeshDraw a, in MeshDraw b)
+    {
+        int c = (a.Renderer?.InstanceId ?? 0).CompareTo(b.Renderer?.InstanceId ?? 0);
+        return c != 0 ? c : a.Slot.CompareTo(b.Slot);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game.Board;
+
+public partial class InGame
+{
+    /// <summary>A video starts (false, 0) or ends (true, the seconds it took): the bubbles' countdowns pause and are extended.</summary>
+    public void SetAdsTime(bool isActive, int adsShowTime) => InGame_BlockManager.instance?.SetBubbleBlockAdsTime(isActive, adsShowTime);
+}

@@ -1,0 +1,113 @@
+using System.Text.Json;
+using Engine;
+using Game.Core;
+
+namespace Game.Service;
+
+/// <summary>
+/// The install-attribution wrapper. The desktop stand-in of the attribution service records its set-up
+/// and events as JSON lines of <see cref="FILE_NAME"/>; its conversion reports arrive through
+/// <see cref="OnConversionDataSuccess"/>, which hands a friend's invite link to the deep links.
+/// </summary>
+public sealed class AppsFlyerObjectScript : Immortal<AppsFlyerObjectScript>
+{
+    public const string OBJECT_NAME = "AppsFlyerObject";
+    public const string FILE_NAME = "attribution.jsonl";
+    public const string KEY_SETTING_DEV_KEY = "AttributionDevKey";
+    public const string MEDIA_SOURCE = "media_source";
+    public const string DEEP_LINK_VALUE = "deep_link_value";
+    public const string FRIEND_INVITE_SOURCE = "friend_invite_link";
+
+    private static readonly JsonLinesFile s_sink = new(FILE_NAME);
+
+    /// <summary>The attribution service's developer key: a setting, empty by default.</summary>
+    public string DEVKey = "";
+
+    public bool IsStarted { get; private set; }
+
+    /// <summary>Where a friend's invite link goes: the deep links of the player records.</summary>
+    public static Action<string>? FriendInviteHandler { get => s_friendInviteHandler; set => s_friendInviteHandler = value; }
+
+    // Per runtime, as every hook: each host of a test has its own.
+    [ThreadStatic]
+    private static Action<string>? s_friendInviteHandler;
+
+    public bool IsDebug { get; private set; }
+
+    /// <summary>The customer user id last handed to the service (the user key).</summary>
+    public string CustomerUserId { get; private set; } = "";
+
+    public override void OnInit()
+    {
+        GameObject.Name = OBJECT_NAME;
+        DEVKey = VedezarSettings.Get(KEY_SETTING_DEV_KEY, DEVKey);
+    }
+
+    public void InitSDK(bool appTracking, bool isDebug)
+    {
+        _ = appTracking;
+        IsDebug = isDebug;
+        ChangeCustomerUserId();
+        IsStarted = true;
+        Record("start", "");
+    }
+
+    /// <summary>Hands the user key of the moment to the service again (after a sign-in changed it).</summary>
+    public void ChangeCustomerUserId() => CustomerUserId = VedezarCommon.GetUserIndex();
+
+    public void SendEvent(string eventName)
+    {
+        Log.Message("Attribution event " + eventName);
+        Record("event", eventName);
+    }
+
+    /// <summary>
+    /// A conversion report, a JSON object of named values: "media_source" = "friend_invite_link" marks a
+    /// friend's invite, whose "deep_link_value" (the last one wins) goes to the deep links.
+    /// </summary>
+    public void OnConversionDataSuccess(string conversionData)
+    {
+        bool invited = false;
+        string link = "";
+        try
+        {
+            using var document = JsonDocument.Parse(conversionData);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("not an object");
+            foreach (var entry in document.RootElement.EnumerateObject())
+            {
+                string value = entry.Value.ValueKind == JsonValueKind.String ? entry.Value.GetString()! : entry.Value.GetRawText();
+                string name = entry.Name.ToLowerInvariant();
+                if (name == MEDIA_SOURCE && value == FRIEND_INVITE_SOURCE)
+                    invited = true;
+                else if (name == DEEP_LINK_VALUE)
+                    link = value;
+            }
+        }
+        catch (JsonException e)
+        {
+            Log.Warning("Attribution conversion data unreadable: " + e.Message);
+            return;
+        }
+        if (invited)
+        {
+            if (FriendInviteHandler is { } handler)
+                handler(link);
+            else
+                Log.Warning("A friend's invite install arrived with no deep-link handler");
+        }
+    }
+
+    private void Record(string kind, string name)
+    {
+        if (!GDPR.AnalyticsConsentGranted)
+            return;
+        string user = VedezarCommon.GetUserIndexForLog();
+        s_sink.Append(w =>
+        {
+            w.WriteString("kind", kind);
+            w.WriteString("name", name);
+            w.WriteString("customerUserId", user);
+        });
+    }
+}

@@ -1,0 +1,6 @@
+namespace Game.Tables;
+
+public enum LandscapeType
+{
+    Constellation = 0,
+}

@@ -1,0 +1,11 @@
+using Game.Core.Localization;
+
+namespace Game.Tables;
+
+/// <summary>A line an NPC says about a gift, under its text key.</summary>
+public sealed class NpcGiftDialogTableData : LangaugeCommonData
+{
+    public string Index { get; init; } = "";
+
+    public LikeGrade LikeabilityGrade { get; init; }
+}

@@ -1,0 +1,11 @@
+using Game.Core.Localization;
+
+namespace Game.Tables;
+
+/// <summary>A profile text of an NPC (its star sign or story) under its text key.</summary>
+public sealed class NpcProfileDialogTableData : LangaugeCommonData
+{
+    public string Index { get; init; } = "";
+
+    public int NPCId { get; init; }
+}

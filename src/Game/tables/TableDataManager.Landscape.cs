@@ -1,0 +1,79 @@
+using Game.Core;
+using Game.UI;
+
+namespace Game.Tables;
+
+// The landscape table: the constellations of the night sky and the lines spoken while looking at them.
+public sealed partial class TableDataManager
+{
+    internal Table_Landscape?[]? m_landscapeTableData;
+
+    private readonly Dictionary<int, LandscapeData> m_landScapeDataDictionary = [];
+    private readonly List<LandscapeData> m_landscapeOrder = [];
+    private readonly Dictionary<int, List<TableVillageDialogInfo>> m_landscapeDialogDictionary = [];
+
+    public Table_Landscape? LandscapeTableData => TableVariants.Select(m_landscapeTableData ??= TableVariants.LoadShipped<Table_Landscape>(), ABType);
+
+    public void SetTableAssets(Table_Landscape?[] variants) => m_landscapeTableData = variants;
+
+    partial void LoadTable_Landscape()
+    {
+        m_landScapeDataDictionary.Clear();
+        m_landscapeOrder.Clear();
+        m_landscapeDialogDictionary.Clear();
+        var table = LandscapeTableData;
+        if (table is null)
+            return;
+        foreach (var row in table.LandscapeData)
+        {
+            // A repeated number keeps its first row.
+            if (m_landScapeDataDictionary.TryAdd(row.No, row))
+                m_landscapeOrder.Add(row);
+        }
+        int step = 1;
+        foreach (var row in table.LandscapeDialog)
+        {
+            var line = TableVillageDialogInfo.Create(row, row.DataNo, step++, row.FacialType, row.AnimType, row.EffectType);
+            AddToGroup(m_landscapeDialogDictionary, row.DataNo, line);
+        }
+    }
+
+    /// <summary>The landscape with that number, or null.</summary>
+    public LandscapeData? GetLandscapeData(int no) => m_landScapeDataDictionary.GetValueOrDefault(no);
+
+    /// <summary>
+    /// The night's landscape at a position: of the constellation rows in table order, the one at
+    /// max(<paramref name="no"/>, 0) modulo their count; null by day or with no constellation rows.
+    /// </summary>
+    public LandscapeData? GetLandscapeData(EnvironmentType type, int no)
+    {
+        if (type != EnvironmentType.Night)
+            return null;
+        var constellations = new List<LandscapeData>();
+        foreach (var row in m_landscapeOrder)
+        {
+            if (row.Type == LandscapeType.Constellation)
+                constellations.Add(row);
+        }
+        return constellations.Count == 0 ? null : constellations[Math.Max(no, 0) % constellations.Count];
+    }
+
+    /// <summary>The position of a landscape among the constellation rows, or -1 when it is none of them.</summary>
+    public int GetLandscapePosition(int no)
+    {
+        int position = 0;
+        foreach (var row in m_landscapeOrder)
+        {
+            if (row.Type != LandscapeType.Constellation)
+                continue;
+            if (row.No == no)
+                return position;
+            position++;
+        }
+        return -1;
+    }
+
+    /// <summary>The lines of one landscape dialog in sheet order; empty for a number without lines.</summary>
+    public List<TableVillageDialogInfo> GetLandscapeDiaglogInfoList(int index) =>
+        m_landscapeDialogDictionary.TryGetValue(index, out var lines) ? lines : [];
+}

@@ -1,0 +1,11 @@
+using Game.Core.Localization;
+
+namespace Game.Village;
+
+/// <summary>One line under an album picture, said by an NPC.</summary>
+public sealed class TableVillageAlbumDialogInfo : LangaugeCommonData
+{
+    public int DialogID { get; init; }
+
+    public int NPCID { get; init; }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using Engine;
+using Game.Core;
+using Game.Service;
+using Game.Userdata;
+
+namespace Game.Village;
+
+/// <summary>
+/// Owner and only writer of the village save record. Every change hands the record to the save front,
+/// which writes it on its timers.
+/// </summary>
+public sealed class VillageUserDataManager : SceneSingleton<VillageUserDataManager>
+{
+    public const string KEY_DATA = "villageData";
+    public const string PATH_DATA = "villageData";
+
+    /// <summary>Where the exp was kept before the village had its record; taken over once, then deleted.</summary>
+    public const string KEY_OLD_EXP = "VillageExp";
+
+    public VillageData villageData { get; private set; } = new();
+
+    /// <summary>True once <see cref="Load"/> has obtained the stored record.</summary>
+    public bool IsLoaded { get; private set; }
+
+    public int Lv => villageData.lv;
+
+    public int Exp => villageData.exp;
+
+    /// <summary>Obtains the stored record (or a new player's), takes over an exp kept in the preferences, then runs <paramref name="complete"/>.</summary>
+    public override void Load(Action? complete)
+    {
+        if (UserDataManager.instance is { } front)
+        {
+            villageData = front.LoadData<VillageData>(KEY_DATA, PATH_DATA, true, true);
+            IsLoaded = true;
+            TakeOverOldExp(front);
+        }
+        else
+        {
+            Log.Error("VillageUserDataManager.Load: no save front; the village record stays unsaved");
+        }
+        complete?.Invoke();
+    }
+
+    // The record's level follows at the next level repair.
+    private void TakeOverOldExp(UserDataManager front)
+    {
+        if (!PlayerPrefs.HasKey(KEY_OLD_EXP))
+            return;
+        int old = PlayerPrefs.GetInt(KEY_OLD_EXP, 0);
+        if (old > villageData.exp)
+        {
+            villageData.exp = old;
+            front.SaveData(villageData);
+        }
+        PlayerPrefs.DeleteKey(KEY_OLD_EXP);
+        PlayerPrefs.Save();
+        Log.Message("VillageExp taken over: " + old);
+    }
+
+    public void SetExp(int exp)
+    {
+        villageData.exp = exp;
+        Save();
+    }
+
+    public void SetLv(int lv)
+    {
+        SendLogLevelUp(lv);
+        villageData.lv = lv;
+        Save();
+    }
+
+    public void SetLvExp(int lv, int exp)
+    {
+        SendLogLevelUp(lv);
+        villageData.lv = lv;
+        villageData.exp = exp;
+        Save();
+    }
+
+    private void Save() => UserDataManager.instance?.SaveData(villageData);
+
+    private static readonly string[] s_totalInfoNames =
+    [
+        "TotalInfo:GetGold:{0}", "TotalInfo:GetJewel:{0}", "TotalInfo:GetAp:{0}", "TotalInfo:UseGold:{0}", "TotalInfo:UseJewel:{0}",
+        "TotalInfo:UseAp:{0}", "TotalInfo:RefillAp:{0}", "TotalInfo:Produce:{0}", "TotalInfo:Merge:{0}", "TotalInfo:Sell:{0}",
+        "TotalInfo:PlayTime:{0}", "TotalInfo:ShopOpen:{0}", "TotalInfo:InvenOpen:{0}", "TotalInfo:CollectionOpen:{0}",
+        "TotalInfo:VillageMove:{0}", "TotalInfo:IngameMove:{0}", "TotalInfo:TotalGetFilm:{0}", "TotalInfo:ShowRv:{0}",
+    ];
+
+    /// <summary>The lifetime totals at the old level, sent before a higher level is stored; nothing for a level not above it.</summary>
+    public void SendLogLevelUp(int lv)
+    {
+        if (villageData.lv >= lv || UserDataManager.instance is not { } user)
+            return;
+        ReadOnlySpan<int> totals =
+        [
+            user.TotalGetGold, user.TotalGetJewel, user.TotalGetAP, user.TotalUseGold, user.TotalUseJewel,
+            user.TotalUseAp, user.TotalRefillAP, user.TotalProduceCount, user.TotalMergeCount, user.TotalSellCount,
+            user.TotalPlayTime, user.TotalShopOpenCount, user.TotalInvenOpenCount, user.TotalCollectionOpenCount,
+            user.TotalVillageMoveCount, user.TotalIngameMoveCount, user.TotalGetFilm, user.TotalShowRv,
+        ];
+        for (int i = 0; i < s_totalInfoNames.Length; i++)
+            Analytics.LogDesignEvent(string.Format(CultureInfo.InvariantCulture, s_totalInfoNames[i], villageData.lv), totals[i], false);
+        Log.Message(string.Format(CultureInfo.InvariantCulture, "BigQ LvUp {0} {1} {2} {3} {4} {5} {6} {7}",
+            lv, user.TotalUseAp, user.TotalUseGold, user.TotalUseJewel, user.TotalGetAP, user.TotalGetGold, user.TotalGetJewel, user.TotalShowRv));
+    }
+}

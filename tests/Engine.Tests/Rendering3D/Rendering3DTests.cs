@@ -1,0 +1,271 @@
+using System.Numerics;
+using Engine;
+
+namespace Engine.Tests.Rendering3D;
+
+public class Rendering3DTests
+{
+    private static Camera PerspectiveCamera(Vector3 position, Vector3 euler = default, float fov = 60f)
+    {
+        var go = new GameObject("Camera") { Tag = Camera.MainCameraTag };
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalEulerAngles = euler;
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = false;
+        camera.FieldOfView = fov;
+        return camera;
+    }
+
+    private static MeshRenderer Cube(string name, Vector3 position, Material? material = null, string layer = "Default")
+    {
+        var go = new GameObject(name) { Layer = LayerMask.NameToLayer(layer) };
+        go.Transform.LocalPosition = position;
+        go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(PrimitiveType.Cube);
+        var r = go.AddComponent<MeshRenderer>();
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    private static List<string> DrawnMeshes(HeadlessHost host) => host.Renderer.LastMeshes.Select(m => m.Renderer!.Name).ToList();
+
+    /// <summary>Where the backend puts a world point: our view and projection matrices, then the viewport.</summary>
+    private static Vector2 ProjectLikeTheBackend(in Camera3DSetup setup, Vector3 world)
+    {
+        var clip = Vector4.Transform(new Vector4(world, 1f), setup.View * setup.Projection);
+        var ndc = new Vector2(clip.X / clip.W, clip.Y / clip.W);
+        var v = setup.Viewport;
+        return new Vector2(v.X + (ndc.X + 1f) * 0.5f * v.Width, v.Y + (1f - ndc.Y) * 0.5f * v.Height);
+    }
+
+    [Theory]
+    [InlineData(30f)]
+    [InlineData(60f)]
+    public void Screen_points_round_trip_through_rays_and_the_drawn_projection(float fov)
+    {
+        using var host = new HeadlessHost();
+        var camera = PerspectiveCamera(new Vector3(3f, 12f, -20f), new Vector3(28f, 15f, 0f), fov);
+        Cube("Cube", new Vector3(0f, 0f, 5f));
+        host.Step();
+        var setup = host.Renderer.LastCameras3D.Single();
+        Assert.Equal((1080, 1920), host.Renderer.CanvasSize);
+
+        Vector2[] points = [new(540, 960), new(0, 0), new(1080, 0), new(0, 1920), new(1080, 1920)];
+        foreach (var screen in points)
+        {
+            var ray = camera.ScreenPointToRay(screen);
+            var world = ray.GetPoint(37f);
+            var back = camera.WorldToScreenPoint(world);
+            Assert.True(Vector2.Distance(screen, new Vector2(back.X, back.Y)) < 0.05f, "ray round trip " + screen + " → " + back);
+            var drawn = ProjectLikeTheBackend(setup, world);
+            Assert.True(Vector2.Distance(screen, drawn) < 0.05f, "drawn at " + drawn + " for " + screen);
+        }
+    }
+
+    [Fact]
+    public void Meshes_behind_the_camera_beyond_the_far_plane_or_off_the_mask_are_not_drawn()
+    {
+        using var host = new HeadlessHost();
+        var camera = PerspectiveCamera(Vector3.Zero);
+        camera.FarClipPlane = 100f;
+        camera.CullingMask = LayerMask.GetMask("Default");
+        Cube("Ahead", new Vector3(0f, 0f, 10f));
+        Cube("Behind", new Vector3(0f, 0f, -10f));
+        Cube("Beyond", new Vector3(0f, 0f, 102f));
+        Cube("Aside", new Vector3(40f, 0f, 10f));
+        Cube("OtherLayer", new Vector3(0f, 0f, 12f), layer: "Village");
+        Cube("AtTheEdge", new Vector3(0f, 0f, 100.4f));
+        host.Step();
+
+        Assert.Equal(["Ahead", "AtTheEdge"], DrawnMeshes(host));
+        var kinds = host.Renderer.LastFrame.Select(c => c.Kind).Where(k => k is DrawCommandKind.BeginCamera3D or DrawCommandKind.Mesh or DrawCommandKind.EndCamera3D);
+        Assert.Equal([DrawCommandKind.BeginCamera3D, DrawCommandKind.Mesh, DrawCommandKind.Mesh, DrawCommandKind.EndCamera3D], kinds);
+    }
+
+    [Fact]
+    public void Opaque_meshes_draw_first_then_transparent_ones_far_to_near_then_sprites()
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(Vector3.Zero);
+        var glass = new Material("Glass") { Color = new Color(1f, 1f, 1f, 0.5f) };
+        Cube("GlassNear", new Vector3(0f, 0f, 5f), glass);
+        Cube("WallFar", new Vector3(1f, 0f, 30f));
+        Cube("GlassFar", new Vector3(0f, 0f, 25f), glass);
+        Cube("WallNear", new Vector3(-1f, 0f, 8f));
+        Cube("GlassMiddle", new Vector3(0f, 1f, 15f), glass);
+        var sprite = new GameObject("Sprite");
+        sprite.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        sprite.AddComponent<SpriteRenderer>().Sprite = Sprite.Create("white", new Texture2D("white", 4, 4, new byte[64]));
+        host.Step();
+
+        Assert.Equal(["WallNear", "WallFar", "GlassFar", "GlassMiddle", "GlassNear"], DrawnMeshes(host));
+        var frame = host.Renderer.LastFrame.ToList();
+        Assert.True(frame.FindIndex(c => c.Kind == DrawCommandKind.EndCamera3D) < frame.FindIndex(c => c.Kind == DrawCommandKind.Texture));
+    }
+
+    [Fact]
+    public void A_shared_material_change_reaches_every_user_and_a_copy_only_its_own()
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(Vector3.Zero);
+        var stone = new Material("Stone") { Color = Color.Gray };
+        var a = Cube("A", new Vector3(-1f, 0f, 10f), stone);
+        var b = Cube("B", new Vector3(1f, 0f, 10f), stone);
+
+        stone.SetColor("_Color2", Color.Red);
+        stone.Color = Color.Green;
+        host.Step();
+        Assert.All(host.Renderer.LastMeshes, m => Assert.Equal(Color.Green, m.Color));
+        Assert.Equal(Color.Red, b.SharedMaterial!.GetColor("_Color2"));
+
+        var own = a.Material;
+        own.Color = Color.Blue;
+        own.SetFloat("_Intensity", 2f);
+        own.SetColor(Material.EmissionProperty, Color.Yellow);
+        host.Step();
+        Assert.NotSame(stone, own);
+        Assert.Same(own, a.Material);
+        Assert.Equal(Color.Red, own.GetColor("_Color2"));
+        var drawn = host.Renderer.LastMeshes.ToDictionary(m => m.Renderer!.Name);
+        Assert.Equal(Color.Blue, drawn["A"].Color);
+        Assert.Equal(Color.Yellow, drawn["A"].Emission);
+        Assert.Equal(Color.Green, drawn["B"].Color);
+        Assert.Equal(Color.Black, drawn["B"].Emission);
+        Assert.Equal(0f, stone.GetFloat("_Intensity"));
+    }
+
+    [Fact]
+    public void Fog_and_light_reach_the_camera_setup()
+    {
+        using var host = new HeadlessHost();
+        var camera = PerspectiveCamera(new Vector3(0f, 5f, -5f));
+        Cube("Cube", new Vector3(0f, 0f, 10f));
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = Color.White;
+        RenderSettings.FogEndDistance = 80f;
+        var sun = new GameObject("Sun");
+        sun.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        sun.AddComponent<Light>().Intensity = 0.5f;
+        host.Step();
+
+        var setup = host.Renderer.LastCameras3D.Single();
+        Assert.True(setup.Lighting.Fog);
+        Assert.Equal(80f, setup.Lighting.FogEnd);
+        Assert.True(Vector3.Distance(-Vector3.UnitY, setup.Lighting.LightDirection) < 1e-5f);
+        Assert.Equal(0.5f, setup.Lighting.LightColor.R, 4);
+        Assert.Equal(camera.Transform.Position, setup.Position);
+    }
+
+    [Fact]
+    public void Clip_planes_with_near_not_below_far_log_once_and_keep_the_last_valid_pair()
+    {
+        using var host = new HeadlessHost();
+        var log = LogCapture.Attach(host.Runtime);
+        var camera = PerspectiveCamera(Vector3.Zero);
+        camera.NearClipPlane = 1f;
+        camera.FarClipPlane = 50f;
+        Cube("Cube", new Vector3(0f, 0f, 10f));
+        host.Step();
+
+        camera.NearClipPlane = 60f;
+        host.Step(3);
+        Assert.Equal(1f, camera.View.NearClip);
+        Assert.Equal(50f, camera.View.FarClip);
+        Assert.Single(log, l => l.Type == LogType.Warning && l.Message.Contains("clip planes", StringComparison.Ordinal));
+        Assert.Single(host.Renderer.LastMeshes);
+
+        camera.FarClipPlane = 200f;
+        host.Step();
+        Assert.Equal(60f, camera.View.NearClip);
+        Assert.Empty(host.Renderer.LastMeshes);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Cube, 1f, 1f)]
+    [InlineData(PrimitiveType.Sphere, 1f, 1f)]
+    [InlineData(PrimitiveType.Cylinder, 1f, 2f)]
+    [InlineData(PrimitiveType.Capsule, 1f, 2f)]
+    [InlineData(PrimitiveType.Plane, 10f, 0f)]
+    public void Primitives_have_their_unit_sizes_and_outward_faces(PrimitiveType type, float width, float height)
+    {
+        var mesh = MeshPrimitives.Get(type);
+        Assert.Equal(width, mesh.Bounds.Size.X, 3);
+        Assert.Equal(height, mesh.Bounds.Size.Y, 3);
+        Assert.Equal(Vector3.Zero, mesh.Bounds.Center);
+        var v = mesh.Vertices;
+        var t = mesh.Triangles;
+        for (int i = 0; i < t.Length; i += 3)
+        {
+            var n = Vector3.Cross(v[t[i + 1]] - v[t[i]], v[t[i + 2]] - v[t[i]]);
+            if (n.LengthSquared() < 1e-10f)
+                continue;
+            var center = (v[t[i]] + v[t[i + 1]] + v[t[i + 2]]) / 3f;
+            // Every face turns away from the centre (the plane: upward).
+            Assert.True(type == PrimitiveType.Plane ? n.Y > 0f : Vector3.Dot(n, center) > 0f, type + " face " + i / 3);
+        }
+    }
+
+    [Fact]
+    public void A_background_camera_sharing_planes_and_viewport_draws_first_into_the_same_rect()
+    {
+        using var host = new HeadlessHost();
+        var main = PerspectiveCamera(new Vector3(0f, 2f, -10f));
+        main.Depth = 1;
+        main.Rect = new Rect(0f, 0f, 0.5f, 1f);
+        main.CullingMask = LayerMask.GetMask("Village");
+        var sub = PerspectiveCamera(new Vector3(0f, 2f, -10f));
+        sub.Depth = -1;
+        sub.ClearFlags = CameraClearFlags.SolidColor;
+        sub.CullingMask = LayerMask.GetMask("Water");
+        sub.Rect = main.Rect;
+        sub.NearClipPlane = main.NearClipPlane;
+        sub.FarClipPlane = main.FarClipPlane;
+        Cube("House", new Vector3(0f, 0f, 5f), layer: "Village");
+        Cube("Sea", new Vector3(0f, -1f, 30f), layer: "Water");
+        host.Step();
+
+        Assert.Equal(["Sea", "House"], DrawnMeshes(host));
+        Assert.All(host.Renderer.LastCameras3D, c => Assert.Equal(new Rect(0f, 0f, 540f, 1920f), c.Viewport));
+        Assert.Equal(DrawCommandKind.FillRect, host.Renderer.LastFrame[0].Kind);
+    }
+
+    [Fact]
+    public void A_sprite_facing_the_camera_keeps_its_size_when_its_object_turns()
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(new Vector3(0f, 0f, -10f));
+        var go = new GameObject("Bubble");
+        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1.2f);
+        var r = go.AddComponent<SpriteRenderer>();
+        r.Sprite = Sprite.Create("white", new Texture2D("white", 100, 100, new byte[40000]));
+        r.FaceCamera = true;
+        host.Step();
+        var facing = host.Renderer.LastFrame.Single(c => c.Kind == DrawCommandKind.Texture);
+        r.FaceCamera = false;
+        host.Step();
+        var turned = host.Renderer.LastFrame.Single(c => c.Kind == DrawCommandKind.Texture);
+
+        Assert.Equal(facing.Rect.Height, facing.Rect.Width, 2);
+        Assert.True(turned.Rect.Width < facing.Rect.Width * 0.5f);
+    }
+
+    [Fact]
+    public void Each_material_slot_draws_the_mesh_once_and_a_swap_replaces_the_first_matching_slot()
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(Vector3.Zero);
+        var wood = new Material("Wood") { Color = Color.Yellow };
+        var paint = new Material("Paint") { Color = Color.Red };
+        var gold = new Material("Gold") { Color = Color.White };
+        var r = Cube("Part", new Vector3(0f, 0f, 10f));
+        r.SharedMaterials = [wood, paint, paint];
+        host.Step();
+        Assert.Equal([Color.Yellow, Color.Red, Color.Red], host.Renderer.LastMeshes.Select(m => m.Color));
+
+        var slots = r.SharedMaterials;
+        slots[Array.IndexOf(slots, paint)] = gold;
+        r.SharedMaterials = slots;
+        host.Step();
+        Assert.Equal([wood, gold, paint], host.Renderer.LastMeshes.Select(m => m.Material));
+        Assert.Same(wood, r.SharedMaterial);
+    }
+}
