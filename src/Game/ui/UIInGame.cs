@@ -63,9 +63,6 @@ public sealed partial class UIInGame : Behaviour
 
     public bool IsNewQuest => newVillageQuestNoti is not null && newVillageQuestNoti.ActiveSelf;
 
-    // The HUD answers for the board from its creation: nothing else of the start-up initialises it.
-    protected override void Awake() => s_instance = this;
-
     public void Initialize()
     {
         s_instance = this;
