@@ -19,7 +19,9 @@ public static class GameBootstrap
         GameLayers.Install();
         MediaGallery.Register(runtime);
         Village3DGallery.Register(runtime);
+        FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
+        TransitionView.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
         NpcPortraitTemplates.Register(runtime);
@@ -36,6 +38,7 @@ public static class GameBootstrap
         ProducerDemo.Register(runtime);
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
+        VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);

@@ -56,15 +56,14 @@ public static class GameRoot
         ui.uiInGame = HudScreens.BuildBoard(root);
         ui.uiLobby = HudScreens.BuildVillage(root);
         ui.uiOutGame = ui.uiLobby.GameObject;
-        ui.uiInGameBag = UIBuild.Fill("UIInGameBag", root).GameObject.AddComponent<UIInGameBag>();
-        ui.uiInGameBag.GameObject.SetActive(false);
+        ui.uiInGameBag = HudScreens.BuildBag(root);
         ui.uiGlobal = HudScreens.BuildGlobal(root);
         ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
         ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
         ui.textPopupTransform = UIBuild.Fill("TextPopups", root);
-        ui.textPopupBagTransform = UIBuild.Fill("TextPopupsBag", ui.uiInGameBag.Transform);
+        ui.textPopupBagTransform = ui.uiInGameBag.tr_TextPopup;
         ui.uiLoading = GameSceneBuilder.BuildLoading(root);
         // Popups lie over the loading screen: the update notice opens during start-up.
         ui.uiPopupManager = UIPopupManager.Create(root);
@@ -75,6 +74,7 @@ public static class GameRoot
         WireAds(VedezarApplovinMax.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
+        WireHud();
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
@@ -177,6 +177,22 @@ public static class GameRoot
         };
     }
 
+    /// <summary>
+    /// The HUD's reach into the features: the effect pool's templates and the icon lists (the reward
+    /// flights fly with them), the shop's windows (a stand-in until the shop screens land), the back key's screen action
+    /// and the bag board's popup layers.
+    /// </summary>
+    public static void WireHud()
+    {
+        if (EffectManager.instance is { effectObjects.Count: 0 } effects)
+            EffectTemplates.AddDefaults(effects);
+        if (SpriteManager.instance is { rewardTypeResList.Count: 0 } sprites)
+            sprites.SetDefaultLists();
+        ShopPopups.Port = new ShopPopupsStandIn();
+        BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
+        UIPopupManager.BagLayerLookup = UIInGameBag.PopupLayerWhileShown;
+    }
+
     /// <summary>The board backdrop follows every period applied: the first screen's, a story's forced one, the return from the village.</summary>
     public static void WireEnvironment(EnvironmentManager environment, UIBGControl backdrop) =>
         Hook.Add(ref environment.ChangeEnvironmentCallback, _ => backdrop.SetBG());
@@ -219,6 +235,7 @@ public static class GameRoot
             blocks.RewardStackTarget = UIRequestInfo.RewardStackTarget;
             blocks.CompleteRequestTarget = UIRequestInfo.CompleteRequestTarget;
             blocks.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
+            blocks.CounterPosition = BoardCounterPosition;
         }
         if (NotificationManager.instance is { } notifications)
             notifications.MatryoAllocator = static manager =>
@@ -237,6 +254,17 @@ public static class GameRoot
     }
 
     private static InGame_RequestManager? Requests => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance : null;
+
+    // Sold and used blocks fly to the top bar's counter as the board camera sees it; above the board
+    // when the bar is missing.
+    private static System.Numerics.Vector3 BoardCounterPosition(RewardType type)
+    {
+        var map = InGame_MapManager.instance;
+        var plane = map?.GetCellPosition(0, 0) ?? System.Numerics.Vector3.Zero;
+        if (UIUserInfo.Inst?.CounterWorldPosition(type, plane) is { } counter)
+            return counter;
+        return map?.GetCellPosition(type == RewardType.Ap ? 0 : map.CellSize.x - 1, -2) ?? System.Numerics.Vector3.Zero;
+    }
 
     /// <summary>
     /// The village level is the player's level, which the board, the requests and the screens read while

@@ -5,14 +5,15 @@ using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Service;
+using Game.UI;
 
 namespace Game.Platform;
 
 /// <summary>
 /// Developer switches of the platform stand-ins, from "settings.json": "AdFault" ("LoadFail", "LoadHang",
 /// "FailFirst:3", "DisplayFail", "InitFail") and "AdSeconds" set how the local ad networks behave;
-/// "DebugPlatformKeys" = "1" turns on F6 (a rewarded video that grants 50 gems), F7 (the app goes to the
-/// background and back) and an overlay listing the pending notifications.
+/// "DebugPlatformKeys" = "1" turns on F6 (a rewarded video that grants 50 gems) and an overlay listing the
+/// pending notifications, which shows while the window is minimised.
 /// </summary>
 public sealed class PlatformDebugTools : Behaviour
 {
@@ -54,11 +55,10 @@ public sealed class PlatformDebugTools : Behaviour
             VedezarApplovinMax.instance?.ShowRewardVideo(static watched =>
             {
                 Log.Message("Debug video watched : " + watched);
+                UIPopup_Loading.Instance?.SetActive(false);
                 if (watched)
                     GamePlayManager.GrantAmount(RewardType.Jewel, VIDEO_GEMS, true, false);
             });
-        if (Input.GetKeyDown(KeyCode.F7))
-            GameObject.Runtime.SetPaused(!Application.IsPaused);
         ShowPending();
     }
 

@@ -148,4 +148,17 @@ public sealed class EffectManager : SceneSingleton<EffectManager>
         }
         m_useList.Clear();
     }
+
+    /// <summary>Returns every effect of one kind still in use (the put-in-inventory flashes when the board is left).</summary>
+    public void ReturnEffects(EffectType type)
+    {
+        for (int i = m_useList.Count - 1; i >= 0; i--)
+        {
+            var effect = m_useList[i];
+            if (!Exists(effect) || effect.EffectType != type)
+                continue;
+            effect.Clear();
+            ReturnEffect(effect, true);
+        }
+    }
 }

@@ -87,13 +87,33 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
         RewardType.Ap => new Effect_LobbyRewardAP(),
         RewardType.Block => new Effect_LobbyRewardBlock(),
         RewardType.Exp => new Effect_LobbyRewardExp(),
+        RewardType.Event => new Effect_LobbyRewardEvent(),
+        RewardType.GemJar => new Effect_LobbyRewardGemJar(),
+        RewardType.AlbumFilm => new Effect_LobbyRewardAlbumFilm(),
+        RewardType.FireCracker => new Effect_LobbyRewardFireCracker(),
         RewardType.MissionPass or RewardType.Halloween => new Effect_LobbyRewardMissionPass(),
+        RewardType.Snowball => new Effect_LobbyRewardSnowBall(),
+        RewardType.Pet => new Effect_LobbyRewardPet(),
+        RewardType.TreasureDigShovel => new Effect_LobbyRewardTreasuerDigShovel(),
         _ => null,
     };
 
-    /// <summary>World position of the type's default landing place: the top bar's icon, else the bar itself.</summary>
+    /// <summary>
+    /// World position of the type's default landing place: the top bar's icon for the currencies and
+    /// experience, the board HUD's panel for the gem jar, the album film and the pet, else the bar itself.
+    /// </summary>
     public Vector3 GetTargetTransform(RewardType rewardType)
     {
+        var slider = UIInGame.instance?.UI_Slider;
+        UI_SlideInOutBase? panel = rewardType switch
+        {
+            RewardType.GemJar => slider?.UI_GemJarSlide,
+            RewardType.AlbumFilm => slider?.UI_AlbumSlide,
+            RewardType.Pet => slider?.UI_PetSlide,
+            _ => null,
+        };
+        if (panel is not null && Exists(panel))
+            return (panel.EffectTransform ?? panel.Transform).Position;
         var bar = UIUserInfo.Inst;
         if (bar is null || !Exists(bar))
             return EffectLayer.Position;
