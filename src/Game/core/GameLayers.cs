@@ -20,6 +20,8 @@ public static class GameLayers
         LayerMask.DefineLayer(18, "Village");
         LayerMask.DefineLayer(19, "NPC");
         LayerMask.DefineLayer(20, "Miniature");
+        LayerMask.DefineLayer(21, "VillageTouchMoveCheck");
+        LayerMask.DefineLayer(22, "VillageBackground");
         SortingLayer.Define("Background", "Default", "Board", "Block", "DragBlock", "Effect", "Foreground");
     }
 }

@@ -144,7 +144,8 @@ public sealed partial class InputManager : SceneSingleton<InputManager>
         || (IsBagSource is not null && IsBagSource())
         || (IsExchangePopupSource is not null && IsExchangePopupSource());
 
-    private static bool IsOverUI()
+    /// <summary>Whether the pointer (the first finger) is over a UI element of the event system.</summary>
+    public static bool IsOverUI()
     {
         var events = EventSystem.Current;
         return events is not null && events.IsActiveAndEnabled && events.IsPointerOverGameObject();

@@ -19,6 +19,7 @@ public static class GameBootstrap
         GameLayers.Install();
         MediaGallery.Register(runtime);
         Village3DGallery.Register(runtime);
+        VillageCameraDemo.Register(runtime);
         SoundGallery.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);

@@ -12,7 +12,6 @@ public static class PlugPoints
         ("BackButtonManager.ScreenBackAction", "UI: the screens' back actions with the move to the village"),
         ("BGMManager.IsIntroPlayingSource", "village: the opening intro"),
         ("EnvironmentManager.ViewLandscapeCallback", "village: the scenery visits and their environment objects"),
-        ("FPSCheck.FpsCheckResultCallback", "village: the low-frame switches"),
         ("GameConfigManager.ApRelicsSource", "collections: relics"),
         ("GamePlayManager.AttendanceCheck", "daily: the attendance pass"),
         ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
