@@ -7,8 +7,8 @@ namespace Game.Village;
 
 /// <summary>
 /// Touch handling of the village camera: one finger pans once it has moved past a small threshold; two
-/// fingers pan when they move the same way (within 50°) and pinch otherwise. Screen y grows downward here,
-/// so a finger moving up the screen moves the target away from the viewer.
+/// fingers pan when they move the same way (within 50°) and pinch otherwise. The ground follows the
+/// finger: right on screen moves the target left, up the screen (y grows downward) brings it toward the viewer.
 /// </summary>
 public sealed partial class VillageCameraController
 {

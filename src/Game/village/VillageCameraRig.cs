@@ -137,6 +137,7 @@ public static class VillageCameraRig
         particles.StartColorB = Color.FromBytes(90, 200, 255);
         particles.EndColor = Color.FromBytes(255, 230, 90);
         particles.GravityModifier = 40f;
+        go.AddComponent<VillageConfettiView>();
         return go;
     }
 
