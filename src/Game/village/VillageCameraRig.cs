@@ -16,7 +16,7 @@ public static class VillageCameraRig
     public static VillageCameraController Build(VillageCameraRigData? data = null)
     {
         data ??= VillageCameraRigData.LoadAuthored();
-        int backdrop = LayerMask.NameToLayer("VillageBackground");
+        int backdrop = Layer("VillageBackground");
         var root = new GameObject("VillageCameraController");
         var target = new GameObject("CameraTarget");
 
@@ -56,6 +56,16 @@ public static class VillageCameraRig
         Ground(root.Transform);
         data.ApplyTo(rig);
         return rig;
+    }
+
+    /// <summary>A layer of the game's set; without the game's layers installed, the default layer, logged.</summary>
+    private static int Layer(string name)
+    {
+        int layer = LayerMask.NameToLayer(name);
+        if (layer >= 0)
+            return layer;
+        Log.Error("VillageCameraRig: no layer named '" + name + "'; the default layer is used");
+        return 0;
     }
 
     private static MeshRenderer Backdrop(Transform parent, string name, Vector3 position, Vector3 scale, float alpha, int layer)
@@ -143,7 +153,7 @@ public static class VillageCameraRig
 
     private static void Ground(Transform parent)
     {
-        var go = new GameObject("VillageTouchMoveCheck") { Layer = LayerMask.NameToLayer(VillageTouchMoveCheck.LAYER) };
+        var go = new GameObject("VillageTouchMoveCheck") { Layer = Layer(VillageTouchMoveCheck.LAYER) };
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = new Vector3(0f, -0.05f, 0f);
         go.AddComponent<BoxCollider>().Size = new Vector3(GroundSize, 0.1f, GroundSize);
