@@ -20,6 +20,9 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
     /// <summary>Whether the island takes touches (the camera's pans and the taps); cinematic scenes turn it off.</summary>
     public bool touchEnable = true;
 
+    /// <summary>Whether the village tutorials may be checked now; a story or a production tutorial holds them back.</summary>
+    public bool checkOutGameTuto = true;
+
     public Func<int, int>? CheckResCallback;
     public Func<int, int, bool>? UseResCallback;
     public Action<List<VillageRewardInfo>>? resultCallback;
