@@ -88,7 +88,7 @@ public static class VillageCameraDemo
         for (int i = 0; i < 9; i++)
         {
             float angle = i * 0.7f + 0.3f;
-            Tree(new Vector3(MathF.Cos(angle) * 14.5f, 0f, 10f + MathF.Sin(angle) * 13f), trunk, leaves);
+            Village3DGallery.Tree(new Vector3(MathF.Cos(angle) * 14.5f, 0f, 10f + MathF.Sin(angle) * 13f), trunk, leaves);
         }
         figures = [];
         var colors = new[] { Color.FromBytes(240, 122, 112), Color.FromBytes(250, 202, 92), Color.FromBytes(122, 172, 240) };
@@ -98,19 +98,10 @@ public static class VillageCameraDemo
         return houses;
     }
 
-    private static Material Mat(string name, Color color) => new(name) { Color = color };
+    private static Material Mat(string name, Color color) => Village3DGallery.Mat(name, color);
 
-    private static GameObject Part(GameObject? parent, string name, PrimitiveType shape, Vector3 position, Vector3 scale, Material material)
-    {
-        var go = new GameObject(name);
-        if (parent is not null)
-            go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(shape);
-        go.AddComponent<MeshRenderer>().SharedMaterial = material;
-        return go;
-    }
+    private static GameObject Part(GameObject? parent, string name, PrimitiveType shape, Vector3 position, Vector3 scale, Material material) =>
+        Village3DGallery.Part(parent, name, shape, position, scale, material);
 
     private static GameObject House(string name, Vector3 position, Material wall, Material roof, float yaw)
     {
@@ -126,14 +117,6 @@ public static class VillageCameraDemo
         box.Center = new Vector3(0f, 2f, 0f);
         box.Size = new Vector3(3.6f, 4.2f, 3.4f);
         return root;
-    }
-
-    private static void Tree(Vector3 position, Material trunk, Material leaves)
-    {
-        var root = new GameObject("Tree");
-        root.Transform.LocalPosition = position;
-        Part(root, "Trunk", PrimitiveType.Cylinder, new Vector3(0f, 0.8f, 0f), new Vector3(0.45f, 0.8f, 0.45f), trunk);
-        Part(root, "Crown", PrimitiveType.Sphere, new Vector3(0f, 2.3f, 0f), new Vector3(2.1f, 2.3f, 2.1f), leaves);
     }
 
     private static GameObject Figure(string name, Vector3 position, Material material)

@@ -329,6 +329,9 @@ public sealed partial class VillageCameraController
     {
         if (index < parameters.Count && parameters[index] is T value)
             return value;
+        // Durations may come as whole numbers.
+        if (typeof(T) == typeof(float) && index < parameters.Count && parameters[index] is int whole)
+            return (T)(object)(float)whole;
         if (index < parameters.Count)
             Log.Error("VillageCameraController: parameter " + index + " of a cinematic view is not a " + typeof(T).Name + "; " + fallback + " is used");
         return fallback;

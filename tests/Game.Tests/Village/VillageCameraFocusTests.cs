@@ -162,4 +162,20 @@ public class VillageCameraFocusTests
         Assert.Equal(new Rect(0f, 0f, 1f, 1f), f.Rig.camera.Rect);
         Assert.Equal(new Rect(0f, 0f, 1f, 1f), f.Rig.cameraSub.Rect);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void A_cinematic_object_or_story_view_ends_exactly_at_the_target_with_level_angles_and_the_input_off(int type)
+    {
+        using var f = new VillageCameraRigFixture();
+        var spot = Spot(new Vector3(3f, 1f, 8f));
+        int finished = 0;
+        f.Rig.SetFocusOutGame((OutGameMoveType)type, spot, () => finished++, [0.5f, 0]);
+        f.Host.RunFor(0.8);
+        Assert.Equal(1, finished);
+        Assert.True(Vector3.Distance(spot.Position, f.Rig.camera!.Transform.Position) < 0.001f);
+        Assert.True(f.Rig.rotateChange.Length() < 0.001f);
+        Assert.True(f.Rig.inputStop);
+    }
 }
