@@ -140,13 +140,14 @@ public static class VillageCameraRig
         particles.RateOverTime = 90f;
         particles.ShapeRadius = 560f;
         particles.ShapeAngle = 180f;
-        particles.StartSpeed = new MinMaxRange(60f, 220f);
-        particles.StartLifetime = new MinMaxRange(1.6f, 2.6f);
-        particles.StartSize = new MinMaxRange(10f, 22f);
+        particles.StartSpeed = new MinMaxRange(0f, 60f);
+        particles.StartLifetime = new MinMaxRange(2.4f, 3.4f);
+        particles.StartSize = new MinMaxRange(14f, 28f);
         particles.StartColor = Color.FromBytes(255, 96, 120);
         particles.StartColorB = Color.FromBytes(90, 200, 255);
         particles.EndColor = Color.FromBytes(255, 230, 90);
-        particles.GravityModifier = 40f;
+        // Falls across the screen within its life: about 1,900 design pixels in 2.5 s.
+        particles.GravityModifier = 60f;
         go.AddComponent<VillageConfettiView>();
         return go;
     }
