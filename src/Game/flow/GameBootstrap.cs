@@ -49,5 +49,6 @@ public static class GameBootstrap
         RequestDemo.Register(runtime);
         VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
+        UnlockDemo.Register(runtime);
     }
 }
