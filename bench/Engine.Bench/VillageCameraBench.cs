@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Game.Flow;
 using Game.Village;
 
 namespace Engine.Bench;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Core;
 using Game.UI;
+using Touch = Game.Core.Touch;
 
 namespace Game.Village;
 
