@@ -74,7 +74,7 @@ public sealed partial class EventManager
     /// Assigns events: the successor of each group whose event was retired in this check, then the first
     /// fitting row of every group that is still free.
     /// </summary>
-    public void AssignNewEvents(IReadOnlyDictionary<string, int> endEventIdGroups)
+    public void AssignNewEvents(Dictionary<string, int> endEventIdGroups)
     {
         var tables = Tables;
         if (tables is null)
@@ -105,19 +105,25 @@ public sealed partial class EventManager
         }
     }
 
+    // Runs every second: the lists are kept and refilled, so a steady check allocates nothing.
     private void BuildPlayable(TableDataManager tables)
     {
-        EventOrderPlayable.Clear();
+        foreach (var list in EventOrderPlayable.Values)
+            list.Clear();
+        if (m_userEventData.EventOrder is not { } order)
+            return;
+        if (EventOrderPlayable.Count > order.Count)
+            EventOrderPlayable.Clear();
         int level = VillageLevel;
-        foreach (var (group, ids) in m_userEventData.EventOrder ?? [])
+        foreach (var (group, ids) in order)
         {
-            var list = new List<EventData>();
+            if (!EventOrderPlayable.TryGetValue(group, out var list))
+                EventOrderPlayable[group] = list = [];
             foreach (int id in ids)
             {
                 if (tables.GetEventDataByEventID(id) is { } row && tables.IsPlayableRow(row, level) && tables.ResolveSwap(row) is { } playing)
                     list.Add(playing);
             }
-            EventOrderPlayable[group] = list;
         }
     }
 

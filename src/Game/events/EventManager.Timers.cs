@@ -75,7 +75,9 @@ public sealed partial class EventManager
     /// <summary>The first assigned event of a kind in the map's order, or null.</summary>
     public EventCommonData? GetEventCommonData(EventTypeID type)
     {
-        foreach (var data in m_userEventData.OnGoingEvents?.Values ?? (IEnumerable<EventCommonData>)[])
+        if (m_userEventData.OnGoingEvents is not { } ongoing)
+            return null;
+        foreach (var data in ongoing.Values)
         {
             if (data.EventType == type)
                 return data;
@@ -86,7 +88,9 @@ public sealed partial class EventManager
     /// <summary>The first assigned event with that id, or null.</summary>
     public EventCommonData? GetEventCommonData(int eventId)
     {
-        foreach (var data in m_userEventData.OnGoingEvents?.Values ?? (IEnumerable<EventCommonData>)[])
+        if (m_userEventData.OnGoingEvents is not { } ongoing)
+            return null;
+        foreach (var data in ongoing.Values)
         {
             if (data.EventId == eventId)
                 return data;

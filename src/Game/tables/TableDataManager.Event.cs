@@ -106,7 +106,16 @@ public sealed partial class TableDataManager
 
     public EventData? GetEventData(EventTypeID type) => m_eventDatasDictionary.GetValueOrDefault(type);
 
-    public EventData? GetEventDataByEventID(int eventId) => GetEventDatas().Find(row => row.EventId == eventId);
+    public EventData? GetEventDataByEventID(int eventId)
+    {
+        var rows = GetEventDatas();
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (rows[i].EventId == eventId)
+                return rows[i];
+        }
+        return null;
+    }
 
     public EventDayDetail? GetEventDayDetail(int eventId, int step) =>
         EventTableData?.EventDayDetail.Find(row => row.EventId == eventId && row.Step == step);

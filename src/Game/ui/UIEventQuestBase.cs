@@ -19,6 +19,7 @@ public class UIEventQuestBase : UITapButton
     public Button? m_button;
 
     private Action<int>? m_timer;
+    private int m_lastLeftTime;
     private Action? m_click;
 
     /// <summary>The event the button shows; owned by the live events, only read here.</summary>
@@ -59,12 +60,23 @@ public class UIEventQuestBase : UITapButton
             EventManager.instance?.RemoveEventTimer(data.EventId, m_timer);
     }
 
-    /// <summary>The short form of the time left once started; the preparing text before.</summary>
+    /// <summary>
+    /// The short form of the time left once started; the preparing text before. A hidden button (outside
+    /// the village) only keeps the value and writes it when shown, so the board's ticks build no texts.
+    /// </summary>
     public virtual void SetTimeText(int leftTime)
     {
-        if (m_leftTime is null || eventCommonData is not { } data)
+        m_lastLeftTime = leftTime;
+        if (m_leftTime is null || eventCommonData is not { } data || !GameObject.ActiveSelf)
             return;
         m_leftTime.Value = data.IsStart ? CFunc.GetShortTimeText(Math.Max(0, leftTime)) : LocalText(KEY_PREPARING);
+    }
+
+    public override void SetActive(bool active)
+    {
+        base.SetActive(active);
+        if (active && eventCommonData is not null)
+            SetTimeText(m_lastLeftTime);
     }
 
     public virtual void OnButtonClick()
