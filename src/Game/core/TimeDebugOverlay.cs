@@ -44,8 +44,16 @@ public sealed class TimeDebugOverlay : ScreenRenderer
     /// <summary>The second page, which the composition root hands to the clock.</summary>
     public static ITimeDebugPage? Page => TimeManager.instance?.DebugPage;
 
-    /// <summary>0 for the clock page, 1 for <see cref="Page"/>.</summary>
-    public int PageIndex => m_page;
+    /// <summary>0 for the clock page, 1 for <see cref="Page"/> (when there is one).</summary>
+    public int PageIndex
+    {
+        get => m_page;
+        set
+        {
+            m_page = Page is null ? 0 : Math.Clamp(value, 0, 1);
+            m_shownTime = int.MinValue;
+        }
+    }
 
     protected override void Update()
     {

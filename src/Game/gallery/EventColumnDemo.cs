@@ -9,7 +9,8 @@ namespace Game.Gallery;
 
 /// <summary>
 /// The real game, started as a returning level-4 player in the village, so the left column shows the live
-/// events assigned at once: "EventColumn" on today's clock, "EventColumnValentine" on 8 February 2027 at noon.
+/// events assigned at once: "EventColumn" on today's clock, "EventColumnValentine" on 8 February 2027 at noon,
+/// with the clock's debug panel open on its live-events page.
 /// </summary>
 public sealed class EventColumnDemo : Behaviour
 {
@@ -59,6 +60,11 @@ public sealed class EventColumnDemo : Behaviour
             // The dated rows wait for the server time unless in debug mode.
             GameManager.instance!.IsDebugMode = true;
             clock.AddDebugTime((int)(s_valentineDay - clock.GetCurrentDateTime()).TotalSeconds);
+            if (clock.GameObject.GetComponent<TimeDebugOverlay>() is { } overlay)
+            {
+                overlay.Visible = true;
+                overlay.PageIndex = 1;
+            }
         }
     }
 }

@@ -172,4 +172,30 @@ public class EventLifecycleTests
         Assert.False(back.UserEventChallengeMergeData.IsClear);
         Assert.Empty(back.UserEventChallengeMergeData.ReceiveRewardSet);
     }
+
+    [Fact]
+    public void The_debug_panels_events_page_lists_each_group_and_moves_the_clock_by_an_hour_or_a_day()
+    {
+        using var rig = new EventRig(s_start, Table(Row(1, 1, "G", EventTypeID.Ocean, duration: 7200))).Started();
+        var clock = Game.Core.TimeManager.instance!;
+        clock.DebugPage = new EventDebugPage(rig.Events);
+        Game.Flow.GameManager.instance!.IsDebugMode = true;
+        var overlay = clock.GameObject.GetComponent<Game.Core.TimeDebugOverlay>() ?? clock.GameObject.AddComponent<Game.Core.TimeDebugOverlay>();
+        Press(rig, Game.Core.TimeDebugOverlay.ToggleKey);
+        Press(rig, Game.Core.TimeDebugOverlay.PageKey);
+        Assert.Contains("G: Ocean 1  running  02:00:00", overlay.Lines);
+
+        int before = rig.Now;
+        Press(rig, Game.Core.TimeDebugOverlay.HourKey);
+        Assert.Equal(before + 3600, rig.Now);
+        Press(rig, Game.Core.TimeDebugOverlay.ActionKey);
+        Assert.True(rig.Assigned("G")!.IsEnd);
+        Assert.Contains("G: Ocean 1  ended  00:00:00", overlay.Lines);
+    }
+
+    private static void Press(EventRig rig, KeyCode key)
+    {
+        rig.Core.Host.Input.PressKey(key);
+        rig.Core.Host.Step(2);
+    }
 }
