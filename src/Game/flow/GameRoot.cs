@@ -75,6 +75,7 @@ public static class GameRoot
         WireAds(VedezarApplovinMax.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
+        WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
@@ -91,6 +92,7 @@ public static class GameRoot
         Ensure<UserDataManager>();
         Ensure<MapDataManager>();
         Ensure<ShopDataManager>();
+        Ensure<GameShopProductManager>();
         Ensure<InvenDataManager>();
         Ensure<MiniatureDataManager>();
         Ensure<UserProfileDataManager>();
@@ -192,6 +194,25 @@ public static class GameRoot
         ads.SetAdsTime = static (active, seconds) => InGame.instance?.SetAdsTime(active, seconds);
         ads.WarehouseEvent = static (name, p1, p2) => VedezarBigQ.instance?.SendEventLog(name, p1, p2);
         UIListItem_Request.ShowRewardVideo = callback => ads.ShowRewardVideo(callback);
+    }
+
+    /// <summary>
+    /// What the shop's records answer: the secret shop's refresh time, the energy purchase reset and the
+    /// needle's daily reward on the clock, the ad removal for the video service, the pet offer counter
+    /// for the tables, and the bag's settings for the board.
+    /// </summary>
+    public static void WireShop(ShopDataManager shop, GameShopProductManager products)
+    {
+        var schedule = UserScheduleManager.instance!;
+        schedule.SecretShopRemainTimeSource = shop.GetSecretResetRemainTime;
+        schedule.ApBuyCountReset = shop.OnResetApBuyCount;
+        schedule.DailyResetWithServerTime = shop.OnDailyResetWithServerTime;
+        if (VedezarApplovinMax.instance is { } ads)
+            ads.AdsRemoval = shop;
+        if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
+            tables.PetOffers = pets;
+        if (InGame.instance is { } board)
+            board.BagRecord = () => (products.InGameBagDataInfo.UnlockLevel, products.InGameBagDataInfo.FreeMinutes);
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>

@@ -37,7 +37,6 @@ public static class PlugPoints
         ("InGame_RewardManager.BlockRelicBonus", "collections: relics"),
         ("InGame_RewardManager.NpcRelicBonus", "collections: relics"),
         ("InGame.BagGiftOffer", "boardpanels: the bag gift popup"),
-        ("InGame.BagRecord", "shop: the bag record"),
         ("InGame.IsRewardStackShown", "requests: the card queries for the board"),
         ("InGame.RewardStackBlockId", "requests: the card queries for the board"),
         ("InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
@@ -68,11 +67,8 @@ public static class PlugPoints
         ("UserDataManager.PlayDaySource", "village: the village record"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
         ("UserDataManager.SaveWarningHandler", "UI: the save warning notice"),
-        ("UserScheduleManager.ApBuyCountReset", "shop: energy purchases"),
         ("VillageManager.filmDropLevelCallback", "collections: the album's film drops per level"),
         ("VillageManager.levelStoredCallback", "village: the village requests' open check and the cloud-save check on a level-up"),
-        ("UserScheduleManager.DailyResetWithServerTime", "shop: the daily shop"),
-        ("UserScheduleManager.SecretShopRemainTimeSource", "shop: the secret shop"),
     ];
 
     /// <summary>Override points that a test may set; unset, the real path answers.</summary>
