@@ -87,6 +87,16 @@ public sealed partial class ShopDataManager : SceneSingleton<ShopDataManager>
 
     public ShopEditionPackageSaveData ShopEditionPackageData => m_shopEditionPackageData;
 
+    /// <summary>The mission package record, for its debug line; the package's operations own it.</summary>
+    internal ShopMissionPackageSaveData MissionPackageData => m_shopMissionPackageData;
+
+    public override void Init()
+    {
+        base.Init();
+        if (IsRegisteredInstance && GameObject.GetComponent<ShopDebugOverlay>() is null)
+            GameObject.AddComponent<ShopDebugOverlay>();
+    }
+
     /// <summary>The fourteen records in load order, with their keys: for the save calls and the debug listing.</summary>
     public IReadOnlyList<(string Key, UserSaveData Record)> Records =>
     [
