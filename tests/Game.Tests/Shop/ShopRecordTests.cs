@@ -83,12 +83,9 @@ public class ShopRecordTests
     [Fact]
     public void A_reload_leaves_one_registration_of_each_handler()
     {
-        using var rig = new ShopRig();
+        using var rig = new ShopRig(stored: player => player.WriteStored(ShopDataManager.KEY_SHOP_RVREMOVE_DATA,
+            "{\"RvRemoveFreeState\":1,\"DailyActiveRemainTime\":" + (player.Now + 100) + "}"));
         var shop = rig.Load();
-        shop.ShopRvRemoveData.RvRemoveFreeState = ShopRvRemoveData.RvRemoveFreeEventState.Active;
-        shop.ShopRvRemoveData.DailyActiveRemainTime = rig.Player.Now + 100;
-        rig.Front.SaveData(shop.ShopRvRemoveData);
-        rig.Front.SaveData_Direct(shop.ShopRvRemoveData);
         shop.Load(null);
         shop.Load(null);
 
