@@ -4,8 +4,8 @@ using System.Text;
 using Engine;
 using Game.Core;
 using Game.Core.Config;
-using Game.Shop;
 using Game.Service;
+using Game.Shop.State;
 using Game.Tables;
 
 namespace Game.Flow;

@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Core;
 using Game.Gallery;
 using Game.Platform;
+using Game.Tables;
 using Game.UI;
 using Game.VillageUI;
 
@@ -16,10 +17,14 @@ public static class GameBootstrap
 
     public static void Install(EngineRuntime runtime)
     {
+        // The tables' readers warm up while the window opens; the "Tables" step comes half a second later.
+        TableAssetReader.StartWarmUp(runtime.Resources.AssetRoot);
         GameLayers.Install();
         MediaGallery.Register(runtime);
         Village3DGallery.Register(runtime);
+        FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
+        TransitionView.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
         NpcPortraitTemplates.Register(runtime);
@@ -36,6 +41,7 @@ public static class GameBootstrap
         ProducerDemo.Register(runtime);
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
+        VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);

@@ -12,6 +12,7 @@ using Game.Platform;
 using Game.Requests;
 using Game.Service;
 using Game.Shop;
+using Game.Shop.State;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
@@ -56,15 +57,14 @@ public static class GameRoot
         ui.uiInGame = HudScreens.BuildBoard(root);
         ui.uiLobby = HudScreens.BuildVillage(root);
         ui.uiOutGame = ui.uiLobby.GameObject;
-        ui.uiInGameBag = UIBuild.Fill("UIInGameBag", root).GameObject.AddComponent<UIInGameBag>();
-        ui.uiInGameBag.GameObject.SetActive(false);
+        ui.uiInGameBag = HudScreens.BuildBag(root);
         ui.uiGlobal = HudScreens.BuildGlobal(root);
         ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
         ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
         ui.textPopupTransform = UIBuild.Fill("TextPopups", root);
-        ui.textPopupBagTransform = UIBuild.Fill("TextPopupsBag", ui.uiInGameBag.Transform);
+        ui.textPopupBagTransform = ui.uiInGameBag.tr_TextPopup;
         ui.uiLoading = GameSceneBuilder.BuildLoading(root);
         // Popups lie over the loading screen: the update notice opens during start-up.
         ui.uiPopupManager = UIPopupManager.Create(root);
@@ -75,6 +75,7 @@ public static class GameRoot
         WireAds(VedezarApplovinMax.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
+        WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
@@ -174,6 +175,22 @@ public static class GameRoot
         };
     }
 
+    /// <summary>
+    /// The HUD's reach into the features: the effect pool's templates and the icon lists (the reward
+    /// flights fly with them), the shop's windows (a stand-in until the shop screens land), the back key's screen action
+    /// and the bag board's popup layers.
+    /// </summary>
+    public static void WireHud()
+    {
+        if (EffectManager.instance is { effectObjects.Count: 0 } effects)
+            EffectTemplates.AddDefaults(effects);
+        if (SpriteManager.instance is { rewardTypeResList.Count: 0 } sprites)
+            sprites.SetDefaultLists();
+        ShopPopups.Port = new ShopPopupsStandIn();
+        BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
+        UIPopupManager.BagLayerLookup = UIInGameBag.PopupLayerWhileShown;
+    }
+
     /// <summary>The board backdrop follows every period applied: the first screen's, a story's forced one, the return from the village.</summary>
     public static void WireEnvironment(EnvironmentManager environment, UIBGControl backdrop) =>
         Hook.Add(ref environment.ChangeEnvironmentCallback, _ => backdrop.SetBG());
@@ -191,6 +208,9 @@ public static class GameRoot
     /// <summary>The rewarded videos: who shows them, and what a video pauses on the board.</summary>
     public static void WireAds(VedezarApplovinMax ads)
     {
+        PlatformDebugTools.ApplyAdSettings(PlatformServices.Current);
+        if (PlatformDebugTools.KeysEnabled)
+            ads.GameObject.AddComponent<PlatformDebugTools>();
         ads.SetAdsTime = static (active, seconds) => InGame.instance?.SetAdsTime(active, seconds);
         ads.WarehouseEvent = static (name, p1, p2) => VedezarBigQ.instance?.SendEventLog(name, p1, p2);
         UIListItem_Request.ShowRewardVideo = callback => ads.ShowRewardVideo(callback);
@@ -222,9 +242,21 @@ public static class GameRoot
         if (blocks is not null)
         {
             blocks.RequestMark = static id => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance!.RequestMarkOf(id) : 0;
+            blocks.CounterPosition = BoardCounterPosition;
         }
         if (hud is not null)
             hud.isBlockDragging = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
+    }
+
+    // Sold and used blocks fly to the top bar's counter as the board camera sees it; above the board
+    // when the bar is missing.
+    private static System.Numerics.Vector3 BoardCounterPosition(RewardType type)
+    {
+        var map = InGame_MapManager.instance;
+        var plane = map?.GetCellPosition(0, 0) ?? System.Numerics.Vector3.Zero;
+        if (UIUserInfo.Inst?.CounterWorldPosition(type, plane) is { } counter)
+            return counter;
+        return map?.GetCellPosition(type == RewardType.Ap ? 0 : map.CellSize.x - 1, -2) ?? System.Numerics.Vector3.Zero;
     }
 
     /// <summary>

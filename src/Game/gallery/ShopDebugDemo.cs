@@ -1,7 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Flow;
-using Game.Shop;
+using Game.Shop.State;
 using Game.Userdata;
 
 namespace Game.Gallery;

@@ -17,6 +17,9 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
     /// <summary>Set while the village plays the opening intro.</summary>
     public bool startIntro;
 
+    /// <summary>Whether the village tutorials may be checked now; a story or a production tutorial holds them back.</summary>
+    public bool checkOutGameTuto = true;
+
     public Func<int, int>? CheckResCallback;
     public Func<int, int, bool>? UseResCallback;
     public Action<List<VillageRewardInfo>>? resultCallback;

@@ -133,6 +133,27 @@ public class RewardedVideoTests
         Assert.Contains(("RewardVideoFinish", "True", LocalAdService.NETWORK), rig.Rows);
     }
 
+    [Fact]
+    public void The_video_closes_from_its_close_button_under_a_real_tap()
+    {
+        using var rig = new AdRig(m => m.AdSeconds = 1f);
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        rig.Host.RunFor(0.5);
+        var answers = new List<bool>();
+        rig.Ads.ShowRewardVideo(answers.Add);
+        rig.Host.RunFor(1.2);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        ((RectTransform)AdVideoOverlay.Showing!.Transform.Find("Close")!).GetWorldCorners(corners);
+        var centre = RectTransformUtility.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
+        rig.Host.Input.PointerDown(centre);
+        rig.Host.Step();
+        rig.Host.Input.PointerUp(centre);
+        rig.Host.Step();
+        Assert.Null(AdVideoOverlay.Showing);
+        rig.Host.RunFor(0.3);
+        Assert.Equal([true], answers);
+    }
+
     public static TheoryData<string> FaultModes => new() { "none", "load fail", "load hang", "fail first 2", "display fail", "init fail" };
 
     [Theory]

@@ -1,6 +1,5 @@
-using Game.Core;
-using Game.Shop;
 using Game.Tests.UserData;
+using Game.Shop.State;
 using Game.Userdata;
 
 namespace Game.Tests.Shop;

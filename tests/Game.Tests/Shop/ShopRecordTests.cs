@@ -1,7 +1,7 @@
 using System.Reflection;
 using Game.Core;
 using Game.Service;
-using Game.Shop;
+using Game.Shop.State;
 using Game.Userdata;
 
 namespace Game.Tests.Shop;

@@ -1,8 +1,9 @@
 using Engine;
+using Game.Tests.UserData;
 using Game.Core;
 using Game.Service;
 using Game.Shop;
-using Game.Tests.UserData;
+using Game.Shop.State;
 using Game.Userdata;
 
 namespace Game.Tests.Shop;

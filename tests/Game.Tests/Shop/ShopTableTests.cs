@@ -1,7 +1,8 @@
 using Engine;
-using Game.Collections;
-using Game.Tables;
 using Game.Tests.Tables;
+using Game.Collections;
+using Game.Core;
+using Game.Tables;
 
 namespace Game.Tests.Shop;
 

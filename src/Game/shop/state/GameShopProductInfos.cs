@@ -1,7 +1,7 @@
 using Game.Core;
 using Game.Userdata;
 
-namespace Game.Shop;
+namespace Game.Shop.State;
 
 /// <summary>A reward granted with a product.</summary>
 public class ProductRewardInfo
@@ -62,14 +62,6 @@ public class MissionPackageInfo
     public int OpenLevel = 16;
     public int PurchaseDuration = 432_000;
     public int PurchaseInterval = 2_592_000;
-}
-
-public class VideoBonusDataInfo
-{
-    public int ProductUID;
-    public int UnlockLevel;
-    public int Duration;
-    public int DelayTime;
 }
 
 /// <summary>The product settings as the scene object and the configuration file carry them; every array holds a first element.</summary>

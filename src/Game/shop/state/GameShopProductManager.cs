@@ -2,7 +2,7 @@ using System.Text.Json;
 using Engine;
 using Game.Core;
 
-namespace Game.Shop;
+namespace Game.Shop.State;
 
 /// <summary>
 /// The settings of the products that the design tables do not hold (matryoshka box, bag, ads removal and

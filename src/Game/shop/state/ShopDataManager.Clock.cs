@@ -6,7 +6,7 @@ using Game.Tables;
 using Game.UI;
 using Game.Userdata;
 
-namespace Game.Shop;
+namespace Game.Shop.State;
 
 // The shop's work on the one-second clock and the ad removal the video service asks about.
 public sealed partial class ShopDataManager : IAdsRemoval

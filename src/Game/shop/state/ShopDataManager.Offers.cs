@@ -1,6 +1,6 @@
 using Game.Tables;
 
-namespace Game.Shop;
+namespace Game.Shop.State;
 
 // The hooks of the offers that arrive with the shop's offer popups, the gem jar and the mission package.
 public sealed partial class ShopDataManager

@@ -1,7 +1,7 @@
 using Game.Core;
 using Game.Core.Config;
 
-namespace Game.Shop;
+namespace Game.Shop.State;
 
 // Package purchase counts, limited packages with their resets, the package rotation and the event-block limits.
 public sealed partial class ShopDataManager

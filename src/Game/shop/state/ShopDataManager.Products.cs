@@ -4,7 +4,7 @@ using Game.Core.Config;
 using Game.Service;
 using Game.Village;
 
-namespace Game.Shop;
+namespace Game.Shop.State;
 
 // Product purchase counts, jewel packs and the paying-user flag.
 public sealed partial class ShopDataManager

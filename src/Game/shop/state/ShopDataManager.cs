@@ -3,7 +3,7 @@ using Game.Core;
 using Game.Service;
 using Game.Userdata;
 
-namespace Game.Shop;
+namespace Game.Shop.State;
 
 /// <summary>
 /// The one owner of what the shop remembers about the player, in fourteen saved records: purchase counts,

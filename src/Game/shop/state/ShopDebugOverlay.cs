@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Game.Core;
 
-namespace Game.Shop;
+namespace Game.Shop.State;
 
 /// <summary>
 /// The shop records' debug panel: one line per saved record with its main fields. F4 shows or hides it

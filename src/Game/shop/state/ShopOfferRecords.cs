@@ -4,7 +4,7 @@ using Game.Core;
 using Game.Service;
 using Game.Tables;
 
-namespace Game.Shop;
+namespace Game.Shop.State;
 
 /// <summary>The secret shop's current stock and its refresh.</summary>
 public class ShopSecretSaveData : UserSaveData

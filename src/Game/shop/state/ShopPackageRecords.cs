@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 using Game.Board;
 using Game.Service;
 
-namespace Game.Shop;
+namespace Game.Shop.State;
 
 /// <summary>The package shop: purchase counts, limited counts with their reset, the rotation and the basic package.</summary>
 public class ShopPackageSaveData : UserSaveData

@@ -1,4 +1,4 @@
-namespace Game.Shop;
+namespace Game.Shop.State;
 
 /// <summary>The kind of a package row, named by its <c>PackageName</c> (exact names only).</summary>
 public enum ShopPackageType

@@ -3,7 +3,7 @@ using Engine;
 using Game.Core;
 using Game.Userdata;
 
-namespace Game.Shop;
+namespace Game.Shop.State;
 
 /// <summary>The load-time repair of the sequence package record.</summary>
 public static class ShopSequenceSchedule

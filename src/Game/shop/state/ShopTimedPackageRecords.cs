@@ -1,6 +1,6 @@
 using Game.Service;
 
-namespace Game.Shop;
+namespace Game.Shop.State;
 
 public class ShopLevelupPackageData : UserSaveData
 {
@@ -51,7 +51,7 @@ public class ShopMissionPackageSaveData : UserSaveData
 {
     public bool active;
     public int missionPackageID;
-    public List<ShopMissionPackageMissionData> missionList = [];
+    public List<ShopMissionPackageMissionState> missionList = [];
     public bool purchased;
     public bool firstOpen;
     public bool finishCheck;
@@ -63,7 +63,8 @@ public class ShopMissionPackageSaveData : UserSaveData
     public override void CheckData() => missionList ??= [];
 }
 
-public class ShopMissionPackageMissionData
+/// <summary>One mission's progress; named apart from the mission sheet of the same name.</summary>
+public class ShopMissionPackageMissionState
 {
     public int Index;
     public int MissionCount;
