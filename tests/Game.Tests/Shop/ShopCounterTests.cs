@@ -173,4 +173,23 @@ public class ShopCounterTests
         Assert.Equal(18, products.AdsRemoveFreeEventLv);
         Assert.Contains(rig.Player.Warnings, w => w.Contains("m_MissionPackageInfo has no first element", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_debug_panel_lists_each_record_on_its_own_line()
+    {
+        using var rig = new ShopRig();
+        var shop = rig.Load();
+        shop.OnBuyShopItem_Jewel(2);
+        shop.SetShopEventBlockBuyAmount(1, 50701101, 3);
+        var panel = shop.GameObject.GetComponent<ShopDebugOverlay>()!;
+        panel.Visible = true;
+
+        rig.Player.Host.Step(2);
+
+        Assert.Equal(15, panel.Lines.Count(l => l is not null));
+        Assert.Equal("Shop records  (paying)", panel.Lines[0]);
+        Assert.True(rig.Player.Host.Renderer.DrewText("jewel: packs 1, kinds 1"));
+        Assert.Contains("event blocks: 1 limits", panel.Lines);
+        Assert.Contains("sequence: active False, step 1, next start t=" + shop.ShopSequencePackageData.NextStartTime, panel.Lines);
+    }
 }
