@@ -48,5 +48,6 @@ public static class GameBootstrap
         RequestDemo.Register(runtime);
         VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
+        UnlockDemo.Register(runtime);
     }
 }

@@ -73,7 +73,7 @@ public static class GameRoot
         CreateManagers();
         WireFoundation();
         WireAds(VedezarApplovinMax.instance!);
-        WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
+        WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
@@ -160,7 +160,12 @@ public static class GameRoot
         UIPopupManager.BoardDragInProgress = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
         UIPopupManager.BoardTouched = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.IsTouch;
         if (InputManager.instance is { } input)
+        {
             input.IsInGameSource = static () => GameState.Current?.GameStep == GameStep.InGame;
+            // During a board tutorial its overlay does not keep the finger from the board, unless the unlock popup shows.
+            input.PassTouchOverUISource = static () => UIInGameTutorial.instance is { TutorialType: > 0 }
+                && !UIPopup_Unlock.GetActive();
+        }
         UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
         // The service layer's rows and the attribution read the player records through their ports.
         if (VedezarBigQ.instance is { } warehouse)
@@ -209,6 +214,7 @@ public static class GameRoot
     public static void WireAds(VedezarApplovinMax ads)
     {
         PlatformDebugTools.ApplyAdSettings(PlatformServices.Current);
+        ads.ShowTimeoutSeconds = PlatformDebugTools.ShowTimeout();
         if (PlatformDebugTools.KeysEnabled)
             ads.GameObject.AddComponent<PlatformDebugTools>();
         ads.SetAdsTime = static (active, seconds) => InGame.instance?.SetAdsTime(active, seconds);
@@ -236,17 +242,41 @@ public static class GameRoot
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
-    public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud)
+    public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud, InGame? scene = null)
     {
-        _ = drag;
+        if (drag is not null && InputManager.instance is { } input)
+        {
+            input.TouchDownOverUI -= drag.OnTouchDownOverUI;
+            input.TouchDownOverUI += drag.OnTouchDownOverUI;
+        }
         if (blocks is not null)
         {
-            blocks.RequestMark = static id => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance!.RequestMarkOf(id) : 0;
+            blocks.RequestMark = static id => Requests?.RequestMarkOf(id) ?? 0;
+            blocks.RequestBlockMinLevel = static (group, minLevel) => Requests?.RequestBlockMinLevel_ByGroupName(group, minLevel) ?? InGame_RequestManager.NO_WANTED_BLOCK;
+            blocks.RequestRandomBlock = static () => Requests?.GetRandomBlockTableData(true);
+            blocks.NewRequestTimer = static () => Requests?.NewRequest_Timer() ?? false;
+            blocks.RewardStackTarget = UIRequestInfo.RewardStackTarget;
+            blocks.CompleteRequestTarget = UIRequestInfo.CompleteRequestTarget;
+            blocks.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
             blocks.CounterPosition = BoardCounterPosition;
+        }
+        if (NotificationManager.instance is { } notifications)
+            notifications.MatryoAllocator = static manager =>
+            {
+                if (MapDataManager.instance?.AllocNotification() is > 0 and int seconds)
+                    manager.AllocMatryo(NotificationType.MatryoOpen, TimeSpan.FromSeconds(seconds));
+            };
+        scene ??= InGame.IsInstance ? InGame.instance : null;
+        if (scene is not null)
+        {
+            scene.IsRewardStackShown = UIRequestInfo.IsRewardStackShown;
+            scene.RewardStackBlockId = UIRequestInfo.RewardStackBlockId;
         }
         if (hud is not null)
             hud.isBlockDragging = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
     }
+
+    private static InGame_RequestManager? Requests => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance : null;
 
     // Sold and used blocks fly to the top bar's counter as the board camera sees it; above the board
     // when the bar is missing.

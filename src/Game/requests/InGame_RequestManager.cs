@@ -237,7 +237,7 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
             return;
         if (Store is { } store && store.IsReqestRandomGetBuildBlockReward())
         {
-            store.RequestData.RequestBuildRewardSeq = 0;
+            // The counter restarts only when the new record takes the reward, so a due reward is never skipped.
             if (GetCheckRequestCount_RandomInterval() < (config?.CheckCount_ShowRequestRandom ?? 0)
                 || m_requestRandomInterval >= (config?.Interval_ShowRequestRandom ?? 0))
                 NewRequest_Random();
