@@ -153,7 +153,8 @@ public sealed partial class InputManager : SceneSingleton<InputManager>
 
     private bool IsKeptFromBoard() => IgnoreTouchOverUI && IsOverUI() && PassTouchOverUISource?.Invoke() != true;
 
-    private static bool IsOverUI()
+    /// <summary>Whether the pointer (the first finger) is over a UI element of the event system.</summary>
+    public static bool IsOverUI()
     {
         var events = EventSystem.Current;
         return events is not null && events.IsActiveAndEnabled && events.IsPointerOverGameObject();

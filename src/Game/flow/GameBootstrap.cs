@@ -22,6 +22,7 @@ public static class GameBootstrap
         GameLayers.Install();
         MediaGallery.Register(runtime);
         Village3DGallery.Register(runtime);
+        VillageCameraDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);

@@ -75,6 +75,7 @@ public static class GameRoot
         WireAds(VedezarApplovinMax.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
+        WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
@@ -129,6 +130,8 @@ public static class GameRoot
         Ensure<VillageTableManager>();
         Ensure<VillageDialogManager>();
         Ensure<VillageManager>();
+        Ensure<VillageConfig>();
+        Ensure<FPSCheck>();
     }
 
     private static void Ensure<T>() where T : Behaviour, new()
@@ -199,6 +202,21 @@ public static class GameRoot
     /// <summary>The board backdrop follows every period applied: the first screen's, a story's forced one, the return from the village.</summary>
     public static void WireEnvironment(EnvironmentManager environment, UIBGControl backdrop) =>
         Hook.Add(ref environment.ChangeEnvironmentCallback, _ => backdrop.SetBG());
+
+    /// <summary>
+    /// The village's look: frame-rate reports reach the village's low-frame switches (the camera's view
+    /// distance and the figures' bone physics) through its configuration, and every period applied
+    /// recolours the village camera's sky and sea.
+    /// </summary>
+    public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)
+    {
+        Hook.Add(ref fps.FpsCheckResultCallback, config.ReportFrameRate);
+        Hook.Add(ref environment.ChangeEnvironmentCallback, type =>
+        {
+            if (VillageCameraController.IsInstance)
+                VillageCameraController.instance!.SetEnvironment(environment.GetEnvironment(type));
+        });
+    }
 
     /// <summary>The save front's plug points: the game's, or what a rig names in their place.</summary>
     public static void WireRecords(RecordParts parts)

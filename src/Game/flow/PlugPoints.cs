@@ -13,7 +13,6 @@ public static class PlugPoints
         ("Effect_LobbyRewardEvent.EventCard", "requests: the event cards of the request panel"),
         ("Effect_LobbyRewardTreasuerDigShovel.PopupMark", "daily: the treasure-dig popup"),
         ("EnvironmentManager.ViewLandscapeCallback", "village: the scenery visits and their environment objects"),
-        ("FPSCheck.FpsCheckResultCallback", "village: the low-frame switches"),
         ("GameConfigManager.ApRelicsSource", "collections: relics"),
         ("GamePlayManager.AttendanceCheck", "daily: the attendance pass"),
         ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
