@@ -85,9 +85,6 @@ public partial class TimeManager : SceneSingleton<TimeManager>
     /// <summary>Sets (replaces) the test offset in seconds.</summary>
     public void AddTimeDiff(float diff) => timeDiffTest = diff;
 
-    /// <summary>The feature page of the clock's debug panel (the live events'); set by the composition root.</summary>
-    public ITimeDebugPage? DebugPage { get; set; }
-
     /// <summary>Moves the game clock forward for the developer tools, in both the server and the test offset.</summary>
     public void AddDebugTime(int seconds)
     {

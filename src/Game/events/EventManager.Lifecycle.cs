@@ -2,7 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Service;
-using Game.Shop;
+using Game.Shop.State;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;

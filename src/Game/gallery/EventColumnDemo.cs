@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.Events;
 using Game.Flow;
 using Game.UI;
 using Game.Userdata;
@@ -60,11 +61,8 @@ public sealed class EventColumnDemo : Behaviour
             // The dated rows wait for the server time unless in debug mode.
             GameManager.instance!.IsDebugMode = true;
             clock.AddDebugTime((int)(s_valentineDay - clock.GetCurrentDateTime()).TotalSeconds);
-            if (clock.GameObject.GetComponent<TimeDebugOverlay>() is { } overlay)
-            {
-                overlay.Visible = true;
-                overlay.PageIndex = 1;
-            }
+            if (EventManager.instance?.GameObject.GetComponent<EventDebugPanel>() is { } panel)
+                panel.Visible = true;
         }
     }
 }

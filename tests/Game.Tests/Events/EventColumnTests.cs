@@ -35,9 +35,10 @@ public class EventColumnTests
         Assert.True(button.GameObject.ActiveInHierarchy);
         Assert.Equal(CFunc.GetShortTimeText(board.EndTime - TimeManager.instance!.GetCurrentTime()), button.m_leftTime!.Value);
 
-        var lines = new List<string>();
-        TimeDebugOverlay.Page!.WriteLines(lines, TimeManager.instance!.GetCurrentTime());
-        Assert.Contains(lines, static l => l.StartsWith("Board: Bingo 6201  running  4", StringComparison.Ordinal));
+        var panel = events.GameObject.GetComponent<EventDebugPanel>()!;
+        panel.Visible = true;
+        host.Host.Step();
+        Assert.Contains(panel.Lines, static l => l.StartsWith("Board: Bingo 6201  running  4", StringComparison.Ordinal));
         Assert.Equal(0, host.ErrorCount);
     }
 }

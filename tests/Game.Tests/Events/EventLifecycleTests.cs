@@ -2,6 +2,7 @@ using Engine;
 using static Game.Tests.Events.EventRig;
 using Game.Core;
 using Game.Events;
+using Game.Flow;
 using Game.Service;
 using Game.Tables;
 using Game.UI;
@@ -174,23 +175,21 @@ public class EventLifecycleTests
     }
 
     [Fact]
-    public void The_debug_panels_events_page_lists_each_group_and_moves_the_clock_by_an_hour_or_a_day()
+    public void The_events_page_of_the_debug_panels_lists_each_group_moves_the_clock_and_ends_all_events()
     {
         using var rig = new EventRig(s_start, Table(Row(1, 1, "G", EventTypeID.Ocean, duration: 7200))).Started();
-        var clock = Game.Core.TimeManager.instance!;
-        clock.DebugPage = new EventDebugPage(rig.Events);
+        var panel = rig.Events.GameObject.AddComponent<EventDebugPanel>();
         Game.Flow.GameManager.instance!.IsDebugMode = true;
-        var overlay = clock.GameObject.GetComponent<Game.Core.TimeDebugOverlay>() ?? clock.GameObject.AddComponent<Game.Core.TimeDebugOverlay>();
-        Press(rig, Game.Core.TimeDebugOverlay.ToggleKey);
-        Press(rig, Game.Core.TimeDebugOverlay.PageKey);
-        Assert.Contains("G: Ocean 1  running  02:00:00", overlay.Lines);
+        Press(rig, EventDebugPanel.PageKey);
+        Assert.True(panel.Visible);
+        Assert.Contains("G: Ocean 1  running  02:00:00", panel.Lines);
 
         int before = rig.Now;
-        Press(rig, Game.Core.TimeDebugOverlay.HourKey);
+        Press(rig, EventDebugPanel.HourKey);
         Assert.Equal(before + 3600, rig.Now);
-        Press(rig, Game.Core.TimeDebugOverlay.ActionKey);
+        Assert.Contains("G: Ocean 1  running  01:00:00", panel.Lines);
+        Press(rig, EventDebugPanel.ActionKey);
         Assert.True(rig.Assigned("G")!.IsEnd);
-        Assert.Contains("G: Ocean 1  ended  00:00:00", overlay.Lines);
     }
 
     private static void Press(EventRig rig, KeyCode key)
