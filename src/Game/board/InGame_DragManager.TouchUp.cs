@@ -263,7 +263,7 @@ public partial class InGame_DragManager
         return ProduceTapResult.Changed;
     }
 
-    private static void TapBox(InGame_ItemBlock block)
+    private void TapBox(InGame_ItemBlock block)
     {
         var data = MapDataManager.instance;
         if (data?.GetProduceBlockData(block.BlockPos, block.BlockId) is not { } record)
@@ -272,7 +272,11 @@ public partial class InGame_DragManager
             return;
         }
         if (record.open)
+        {
+            if (block.IsProduceSelectBox())
+                OpenSelectBox?.Invoke(block);
             return;
+        }
         if (record.startOpenCoolTime >= 1)
         {
             block.SetEffectText(BlockTextType.OpenWaitBox);

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Board;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Gallery;
 using Game.Platform;
@@ -42,5 +43,7 @@ public static class GameBootstrap
         RequestDemo.Register(runtime);
         VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
+        BlockPopupTemplates.Register(runtime);
+        BlockPopupDemo.Register(runtime);
     }
 }

@@ -197,7 +197,12 @@ public static class GameRoot
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
     public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud)
     {
-        _ = drag;
+        if (drag is not null)
+        {
+            drag.OpenSelectBox = static box => BlockPopups.OpenSelectBox(box);
+            drag.ItemUseScreen = static (type, target, result) => BlockPopups.ItemUseScreen(type, target, result);
+        }
+        UIListItem_RequestSlot.OpenBlockInfo = static (blockId, context) => BlockPopups.OpenBlockInfo(blockId, context);
         if (blocks is not null)
         {
             blocks.RequestMark = static id => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance!.RequestMarkOf(id) : 0;
