@@ -27,13 +27,16 @@ public static class BlockPopupLists
 
     public static bool IsBoxGroup(string groupName) => Array.IndexOf(s_boxGroups, groupName) >= 0;
 
-    /// <summary>The block a choice value shows, 0 for a box-drop row (or any other value).</summary>
+    /// <summary>
+    /// The block a choice value shows: 1 to 3 name the fixed blocks, and a value the block table knows is that
+    /// block (the roll offers such a value as the block itself); 0 for anything else, such as a box-drop row.
+    /// </summary>
     public static int ChoiceBlockId(int value) => value switch
     {
         1 => CHOICE_GEM,
         2 => CHOICE_ENERGY,
         3 => CHOICE_COIN,
-        _ => 0,
+        _ => Tables?.GetBlockTableData(value) is not null ? value : 0,
     };
 
     /// <summary>The values of the first two choices of a select-box row that count (value and amount at least 1).</summary>

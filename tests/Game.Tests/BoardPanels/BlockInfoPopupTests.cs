@@ -123,4 +123,27 @@ public sealed class BlockInfoPopupTests
         }
         Assert.Equal(["20%", "50%"], chances);
     }
+
+    [Fact]
+    public void The_freeze_popup_ends_once_after_its_clip_and_the_joker_popup_closes_on_its_end_event()
+    {
+        using var rig = new BlockPopupRig();
+        int finished = 0;
+        var freeze = UIPopup_ItemUseFreezAP.Instance!;
+        freeze.SetActive(true, 50704101);
+        freeze.SetFinishCallback(() => finished++);
+        Assert.Same(SpriteManager.instance!.GetBlockIcon(50704101), freeze.image_Target!.Sprite);
+        rig.Host.RunFor(BlockPopupTemplates.ITEM_USE_SECONDS + 0.2);
+        Assert.False(UIPopup_ItemUseFreezAP.GetActive());
+        rig.Host.RunFor(2);
+        Assert.Equal(1, finished);
+
+        var screen = BlockPopups.ItemUseScreen(BlockType.SPLIT, 2201103, 999);
+        Assert.NotNull(screen);
+        var split = UIPopup_ItemUseSplit.Instance!;
+        Assert.False(split.image_Result_A!.GameObject.ActiveSelf);
+        rig.Host.RunFor(BlockPopupTemplates.ITEM_USE_SECONDS + 0.2);
+        Assert.False(UIPopup_ItemUseSplit.GetActive());
+        Assert.False(screen!.MoveNext());
+    }
 }
