@@ -87,6 +87,7 @@ public static class BlockPopupTemplates
     private static void BuildBoost(GameObject go)
     {
         var p = go.AddComponent<UIPopup_APBoost>();
+        // A passing notice: it never counts as an open popup that would hold the board back.
         p.AddOpenPopupList = false;
         var panel = Panel(go, new Vector2(620, 420), shade: false);
         Title(panel, "Title", "Energy boost", 140);
@@ -116,7 +117,6 @@ public static class BlockPopupTemplates
 
     private static void BuildItemUse<T>(GameObject go, UIPopup_ItemUseBase<T> p, string title, int results) where T : UIPopup_ItemUseBase<T>
     {
-        p.AddOpenPopupList = false;
         var panel = Panel(go, new Vector2(820, 520));
         Title(panel, "Title", title, 190);
         p.image_Target = Icon(panel, "Image_Target", new Vector2(-230, -10), new Vector2(200, 200));
@@ -140,21 +140,18 @@ public static class BlockPopupTemplates
     /// <summary>The panel pops in, the result pulses, and (for the item popups) the event "End" closes it.</summary>
     private static void ItemUseClip(GameObject go, bool endEvent)
     {
-        var clip = new AnimationClip(UIPopupView.OPEN_CLIP_NAME);
-        var pop = new AnimationCurve(new Keyframe(0f, 0.7f), new Keyframe(0.18f, 1.06f), new Keyframe(0.3f, 1f), new Keyframe(ITEM_USE_SECONDS, 1f));
-        clip.SetCurve(UIPopupView.PANEL_NAME, AnimatedProperty.LocalScaleX, pop);
-        clip.SetCurve(UIPopupView.PANEL_NAME, AnimatedProperty.LocalScaleY, pop);
+        var clip = UIPopupView.AddOpenClip(go).Clip!;
+        // The title pulses once and holds, which gives the clip its full length.
+        var pulse = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.6f, 1.15f), new Keyframe(0.9f, 1f), new Keyframe(ITEM_USE_SECONDS, 1f));
+        clip.SetCurve(UIPopupView.PANEL_NAME + "/Title", AnimatedProperty.LocalScaleX, pulse);
+        clip.SetCurve(UIPopupView.PANEL_NAME + "/Title", AnimatedProperty.LocalScaleY, pulse);
         if (endEvent)
             clip.AddEvent(ITEM_USE_SECONDS, nameof(AniEventCallback.SetEvent), UIPopup_ItemUseJoker.END_EVENT);
-        var player = go.AddComponent<Animation>();
-        player.PlayAutomatically = false;
-        player.Clip = clip;
     }
 
     private static void BuildFreeze(GameObject go)
     {
         var p = go.AddComponent<UIPopup_ItemUseFreezAP>();
-        p.AddOpenPopupList = false;
         var panel = Panel(go, new Vector2(820, 520));
         Title(panel, "Title", "Energy freeze", 190);
         p.image_Target = Icon(panel, "Image_Target", new Vector2(0, 30), new Vector2(200, 200));

@@ -49,6 +49,9 @@ public sealed class BlockPopupDemo : Behaviour
         var requests = RequestDataManager.IsInstance ? RequestDataManager.instance! : new GameObject("RequestDataManager").AddComponent<RequestDataManager>();
         requests.RequestData.RequestDatas.Add(new RequestData { id = 1, requestBlockIds = [SHELL_5, BUCKET_1 + 3] });
         GameRoot.WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, null);
+        // A player past the first levels: the idle how-to-play guide stays away from the photographs.
+        if (MapDataManager.instance?.Neighbours is BoardNeighbours neighbours)
+            neighbours.VillageLevel = 5;
         StartCoroutine(Play());
     }
 
@@ -93,12 +96,21 @@ public sealed class BlockPopupDemo : Behaviour
                 UIPopup_APBoost.Show();
                 yield break;
             case "Joker":
-                UIPopup_ItemUseJoker.Instance?.SetActive(true, SHELL_3, SHELL_3 + 1);
-                yield return new WaitForSeconds(0.5f);
-                yield break;
+                // Short-lived screens: opened again whenever they end, so any frame shows one.
+                while (true)
+                {
+                    if (!UIPopup_ItemUseJoker.GetActive())
+                        UIPopup_ItemUseJoker.Instance?.SetActive(true, SHELL_3, SHELL_3 + 1);
+                    yield return null;
+                }
             case "Freeze":
-                UIPopup_ItemUseFreezAP.Instance?.SetActive(true, FirstOf(tables, BlockType.FREEZE_AP) is > 0 and var id ? id : FREEZE);
-                yield break;
+                int freeze = FirstOf(tables, BlockType.FREEZE_AP) is > 0 and var id ? id : FREEZE;
+                while (true)
+                {
+                    if (!UIPopup_ItemUseFreezAP.GetActive())
+                        UIPopup_ItemUseFreezAP.Instance?.SetActive(true, freeze);
+                    yield return null;
+                }
             case "ItemDetail":
                 if (tables.GetBlockTableData(SELECT_BOX) is { } row)
                     UIPopup_ItemDetailInfo.Instance?.SetActive(true, row);
