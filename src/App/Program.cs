@@ -23,7 +23,9 @@ var hostOptions = new HostOptions
     Headless = options.Headless,
     Seed = options.Seed,
     ServerUrl = options.ServerUrl,
+    LaunchNotification = options.FromNotification,
     SystemLanguage = options.SystemLanguage,
+    Msaa = options.Msaa,
     Version = typeof(AppOptions).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
 };
 if (options.DataDirectory is not null)

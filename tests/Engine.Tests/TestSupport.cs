@@ -56,5 +56,6 @@ internal static class EngineTestSetup
         LayerMask.DefineLayer(15, "Cell");
         LayerMask.DefineLayer(18, "Village");
         LayerMask.DefineLayer(19, "NPC");
+        LayerMask.DefineLayer(21, "UIEffect");
     }
 }

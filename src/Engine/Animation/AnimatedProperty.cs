@@ -9,7 +9,10 @@ public enum AnimatedProperty
     LocalScaleX,
     LocalScaleY,
     LocalScaleZ,
-    /// <summary>Local Euler angles in degrees.</summary>
+    /// <summary>
+    /// Local Euler angles in degrees, applied Z, then X, then Y; the curves of one part on several axes are
+    /// composed into one rotation each time the clip is sampled.
+    /// </summary>
     LocalRotationX,
     LocalRotationY,
     LocalRotationZ,

@@ -5,12 +5,13 @@ namespace Engine;
 /// <summary>
 /// Timed curves on the transforms, colours and active flags of an object tree, and events at set
 /// times. Curves are addressed by a path from the animated root ("" = the root, "Body/Arm" a
-/// descendant). Clips are built in code (or from data by their builders); there are no clip files.
+/// descendant). Clips are built in code or read from JSON by <see cref="AnimationClipReader"/>.
 /// </summary>
 public sealed class AnimationClip(string name) : EngineObject(name)
 {
     private readonly List<Binding> m_bindings = [];
     private readonly List<AnimationEvent> m_events = [];
+    private HashSet<string>? m_warnedPaths;
     private float m_length = -1f;
 
     public WrapMode WrapMode { get; set; }
@@ -70,16 +71,13 @@ public sealed class AnimationClip(string name) : EngineObject(name)
     public AnimationClip AddEvent(float time, string functionName, string stringParameter = "") =>
         AddEvent(new AnimationEvent(time, functionName, stringParameter));
 
-    /// <summary>Poses the tree under <paramref name="root"/> at a time of the clip, without playing it.</summary>
+    /// <summary>Poses the tree under <paramref name="root"/> at a time of the clip, without playing it or firing its events.</summary>
     public void SampleAnimation(GameObject root, float time)
     {
-        for (int i = 0; i < m_bindings.Count; i++)
-        {
-            var b = m_bindings[i];
-            var target = b.Path.Length == 0 ? root.Transform : root.Transform.Find(b.Path);
-            if (target is not null)
-                Apply(target, b.Property, b.Curve.Evaluate(time));
-        }
+        // The player's sampling, so rotations compose exactly as when the clip plays.
+        var playback = new ClipPlayback();
+        playback.Start(this, root);
+        playback.Seek(MathF.Max(0f, time));
     }
 
     internal static void Apply(Transform target, AnimatedProperty property, float value)
@@ -122,6 +120,14 @@ public sealed class AnimationClip(string name) : EngineObject(name)
             _ => e with { Z = degrees },
         };
         target.LocalRotation = EulerMath.FromEuler(e);
+    }
+
+    /// <summary>One warning per path that names no object, however often the clip is played.</summary>
+    internal void WarnMissingPath(string path, string rootName)
+    {
+        m_warnedPaths ??= new HashSet<string>(StringComparer.Ordinal);
+        if (m_warnedPaths.Add(path))
+            Log.Warning("AnimationClip '" + Name + "': no object at '" + path + "' under '" + rootName + "'");
     }
 
     internal readonly record struct Binding(string Path, AnimatedProperty Property, AnimationCurve Curve);

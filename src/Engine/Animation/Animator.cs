@@ -29,6 +29,19 @@ public sealed class Animator : Behaviour
 
     public float Speed { get; set; } = 1f;
 
+    /// <summary>The child whose position curves move the whole figure (a part rig's "Root").</summary>
+    public const string RootMotionPath = "Root";
+
+    /// <summary>
+    /// Off: clips leave the position of <see cref="RootMotionPath"/> alone, so a dance that travels plays
+    /// on the spot (rotation and the other parts still animate).
+    /// </summary>
+    public bool ApplyRootMotion
+    {
+        get => m_playback.HeldRootPath is null;
+        set => m_playback.HeldRootPath = value ? null : RootMotionPath;
+    }
+
     /// <summary>Step with real time rather than game time (menus that animate while the game is paused).</summary>
     public bool UnscaledTime { get; set; }
 

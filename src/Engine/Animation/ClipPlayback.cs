@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -10,10 +12,23 @@ internal sealed class ClipPlayback
     private const int MaxPassesPerStep = 64;
 
     private Transform?[] m_targets = [];
+    // Euler channels of one target are gathered and turned into one rotation, so a part keyed on two or
+    // three axes gets exactly the authored angles (not one axis at a time over a decomposed quaternion).
+    private int[] m_rotationGroup = [];
+    private Transform?[] m_groupTargets = [];
+    private Vector3[] m_groupEuler = [];
+    private int[] m_groupAxes = [];
+    private int m_groupCount;
     private float m_elapsed;
     private bool m_fresh;
 
     public AnimationClip? Clip { get; private set; }
+
+    /// <summary>
+    /// When set, position curves on this path (a rig's "Root") are not applied: the figure plays its clips
+    /// in place. Null applies every curve.
+    /// </summary>
+    public string? HeldRootPath { get; set; }
 
     /// <summary>Seconds since the clip started (not wrapped).</summary>
     public float Elapsed => m_elapsed;
@@ -52,14 +67,53 @@ internal sealed class ClipPlayback
         m_fresh = true;
         int n = clip.BindingCount;
         if (m_targets.Length < n)
+        {
             m_targets = new Transform?[n];
+            m_rotationGroup = new int[n];
+            m_groupTargets = new Transform?[n];
+            m_groupEuler = new Vector3[n];
+            m_groupAxes = new int[n];
+        }
+        m_groupCount = 0;
         for (int i = 0; i < n; i++)
         {
-            var path = clip.GetBinding(i).Path;
+            var binding = clip.GetBinding(i);
+            var path = binding.Path;
             m_targets[i] = path.Length == 0 ? root.Transform : root.Transform.Find(path);
             if (m_targets[i] is null)
-                Log.Warning("AnimationClip '" + clip.Name + "': no object at '" + path + "' under '" + root.Name + "'");
+                clip.WarnMissingPath(path, root.Name);
+            m_rotationGroup[i] = -1;
+            if (m_targets[i] is { } target && RotationAxis(binding.Property) >= 0)
+                m_rotationGroup[i] = GroupOf(target);
         }
+        Array.Clear(m_groupTargets, m_groupCount, m_groupTargets.Length - m_groupCount);
+    }
+
+    private int GroupOf(Transform target)
+    {
+        for (int g = 0; g < m_groupCount; g++)
+        {
+            if (m_groupTargets[g] == target)
+                return g;
+        }
+        m_groupTargets[m_groupCount] = target;
+        return m_groupCount++;
+    }
+
+    private static int RotationAxis(AnimatedProperty property) => property switch
+    {
+        AnimatedProperty.LocalRotationX => 0,
+        AnimatedProperty.LocalRotationY => 1,
+        AnimatedProperty.LocalRotationZ => 2,
+        _ => -1,
+    };
+
+    /// <summary>Moves to <paramref name="seconds"/> since the start without firing the events passed, and poses the tree.</summary>
+    public void Seek(float seconds)
+    {
+        m_elapsed = MathF.Max(0f, seconds);
+        m_fresh = true;
+        Sample();
     }
 
     public void Clear()
@@ -93,13 +147,38 @@ internal sealed class ClipPlayback
             return;
         float t = LocalTime;
         int n = clip.BindingCount;
+        for (int g = 0; g < m_groupCount; g++)
+            m_groupAxes[g] = 0;
         for (int i = 0; i < n; i++)
         {
             var target = m_targets[i];
             if (target is null || target.IsDestroyed)
                 continue;
             var b = clip.GetBinding(i);
-            AnimationClip.Apply(target, b.Property, b.Curve.Evaluate(t));
+            if (HeldRootPath is { } held && b.Property <= AnimatedProperty.LocalPositionZ && b.Path == held)
+                continue;
+            int group = m_rotationGroup[i];
+            if (group < 0)
+            {
+                AnimationClip.Apply(target, b.Property, b.Curve.Evaluate(t));
+                continue;
+            }
+            if (m_groupAxes[group] == 0)
+                m_groupEuler[group] = target.LocalEulerAngles;
+            int axis = RotationAxis(b.Property);
+            float value = b.Curve.Evaluate(t);
+            m_groupEuler[group] = axis switch
+            {
+                0 => m_groupEuler[group] with { X = value },
+                1 => m_groupEuler[group] with { Y = value },
+                _ => m_groupEuler[group] with { Z = value },
+            };
+            m_groupAxes[group] |= 1 << axis;
+        }
+        for (int g = 0; g < m_groupCount; g++)
+        {
+            if (m_groupAxes[g] != 0 && m_groupTargets[g] is { IsDestroyed: false } target)
+                target.LocalRotation = EulerMath.FromEuler(m_groupEuler[g]);
         }
     }
 

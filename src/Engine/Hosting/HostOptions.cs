@@ -13,9 +13,15 @@ public sealed class HostOptions
 
     public string? ServerUrl { get; set; }
 
+    /// <summary>The data of the local notification the app was opened from, if any.</summary>
+    public string? LaunchNotification { get; set; }
+
     public string? SystemLanguage { get; set; }
 
     public bool Headless { get; set; }
+
+    /// <summary>Multisampling of the window (ignored headless).</summary>
+    public MsaaMode Msaa { get; set; } = MsaaMode.Auto;
 
     /// <summary>Portrait design resolution that the game's pixel constants are written for.</summary>
     public int DesignWidth { get; set; } = 1080;

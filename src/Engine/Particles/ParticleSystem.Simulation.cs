@@ -119,7 +119,7 @@ public sealed partial class ParticleSystem
             Velocity = velocity,
             Lifetime = MathF.Max(0.001f, StartLifetime.Sample(random)),
             Size = StartSize.Sample(random),
-            Rotation = random.Range(0f, 360f),
+            Rotation = StartRotation is { } rotation ? rotation.Sample(random) : random.Range(0f, 360f),
             Color = color,
         };
         EmittedCount++;

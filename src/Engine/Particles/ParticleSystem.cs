@@ -43,6 +43,9 @@ public sealed partial class ParticleSystem : Renderer
     /// <summary>The colour multiplier a particle reaches at the end of its life (white = no change).</summary>
     public Color EndColor { get; set; } = Color.White;
 
+    /// <summary>Degrees each new particle starts turned by; unset, a random full turn.</summary>
+    public MinMaxRange? StartRotation { get; set; }
+
     /// <summary>Size multiplier over the normalised age, if set.</summary>
     public AnimationCurve? SizeOverLifetime { get; set; }
 

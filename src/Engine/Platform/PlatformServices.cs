@@ -14,6 +14,8 @@ public sealed class PlatformServices
 
     public IFallbackAdService FallbackAds { get; set; } = new LocalFallbackAdService();
 
+    public INotificationService Notifications { get; set; } = new LocalNotificationService();
+
     public ISignInService SignIn { get; set; } = new LocalSignInService();
 
     public IAnalyticsService Analytics { get; set; } = new LocalAnalyticsService();
@@ -28,5 +30,8 @@ public sealed class PlatformServices
     /// <summary>The services of the current thread's runtime.</summary>
     public static PlatformServices Current => For(EngineRuntime.Current);
 
-    public static PlatformServices For(EngineRuntime runtime) => s_byRuntime.GetValue(runtime, static _ => new PlatformServices());
+    public static PlatformServices For(EngineRuntime runtime) => s_byRuntime.GetValue(runtime, static r => new PlatformServices
+    {
+        Notifications = new LocalNotificationService(r.Options.DataDirectory, r.Options.LaunchNotification),
+    });
 }

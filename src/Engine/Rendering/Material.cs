@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine;
 
 /// <summary>
@@ -26,9 +28,21 @@ public sealed class Material(string name) : EngineObject(name)
 
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>The picture over the mesh's texture coordinates, times <see cref="Color"/>; none draws the colour alone.</summary>
+    public Texture2D? MainTexture { get; set; }
+
+    /// <summary>How many times the picture repeats across the mesh (a face sheet's cell: 1 / cells).</summary>
+    public Vector2 MainTextureScale { get; set; } = Vector2.One;
+
+    /// <summary>Where the shown part of the picture starts, in 0..1 of it from its top-left (a face sheet's cell).</summary>
+    public Vector2 MainTextureOffset { get; set; }
+
     public Material(Material source) : this(source.Name)
     {
         Color = source.Color;
+        MainTexture = source.MainTexture;
+        MainTextureScale = source.MainTextureScale;
+        MainTextureOffset = source.MainTextureOffset;
         foreach (var (key, value) in source.m_floats)
             m_floats[key] = value;
         foreach (var (key, value) in source.m_colors)

@@ -12,6 +12,7 @@ public sealed class Mesh : EngineObject
     private Vector3[] m_vertices = [];
     private Vector3[] m_normals = [];
     private int[] m_triangles = [];
+    private Vector2[] m_uv = [];
 
     public Mesh(string name) : base(name)
     {
@@ -25,6 +26,12 @@ public sealed class Mesh : EngineObject
     public ReadOnlySpan<Vector3> Normals => m_normals;
 
     public ReadOnlySpan<int> Triangles => m_triangles;
+
+    /// <summary>
+    /// Texture coordinates per vertex, (0, 0) at the image's top-left (as <see cref="RawImage.UVRect"/>);
+    /// empty when the mesh is not textured.
+    /// </summary>
+    public ReadOnlySpan<Vector2> UV => m_uv;
 
     public int VertexCount => m_vertices.Length;
 
@@ -57,7 +64,22 @@ public sealed class Mesh : EngineObject
         m_vertices = vertices;
         m_normals = normals.Length == vertices.Length ? normals : ComputeNormals(vertices, triangles);
         m_triangles = triangles;
+        if (m_uv.Length != vertices.Length)
+            m_uv = [];
         Bounds = Measure(vertices);
+        Version++;
+        return true;
+    }
+
+    /// <summary>Sets one texture coordinate per vertex; a count that does not match the vertices is refused with a logged error.</summary>
+    public bool SetUV(Vector2[] uv)
+    {
+        if (uv.Length != 0 && uv.Length != m_vertices.Length)
+        {
+            Log.Error("Mesh '" + Name + "': " + uv.Length + " texture coordinates for " + m_vertices.Length + " vertices");
+            return false;
+        }
+        m_uv = uv;
         Version++;
         return true;
     }

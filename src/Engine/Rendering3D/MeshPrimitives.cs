@@ -49,13 +49,20 @@ public static class MeshPrimitives
         private readonly List<Vector3> m_vertices = [];
         private readonly List<Vector3> m_normals = [];
         private readonly List<int> m_triangles = [];
+        private readonly List<Vector2> m_uv = [];
 
-        public Mesh ToMesh(string name) => new(name, [.. m_vertices], [.. m_normals], [.. m_triangles]);
+        public Mesh ToMesh(string name)
+        {
+            var mesh = new Mesh(name, [.. m_vertices], [.. m_normals], [.. m_triangles]);
+            mesh.SetUV([.. m_uv]);
+            return mesh;
+        }
 
-        private int Vertex(Vector3 position, Vector3 normal)
+        private int Vertex(Vector3 position, Vector3 normal, Vector2 uv = default)
         {
             m_vertices.Add(position);
             m_normals.Add(normal);
+            m_uv.Add(uv);
             return m_vertices.Count - 1;
         }
 
@@ -72,8 +79,9 @@ public static class MeshPrimitives
 
         public void Quad(Vector3 corner, Vector3 edgeA, Vector3 edgeB, Vector3 normal)
         {
-            int a = Vertex(corner, normal), b = Vertex(corner + edgeA, normal);
-            int c = Vertex(corner + edgeA + edgeB, normal), d = Vertex(corner + edgeB, normal);
+            // edgeA runs up the picture, edgeB across it; v counts down from the top row.
+            int a = Vertex(corner, normal, new Vector2(0f, 1f)), b = Vertex(corner + edgeA, normal, new Vector2(0f, 0f));
+            int c = Vertex(corner + edgeA + edgeB, normal, new Vector2(1f, 0f)), d = Vertex(corner + edgeB, normal, new Vector2(1f, 1f));
             Triangle(a, b, c, normal);
             Triangle(a, c, d, normal);
         }

@@ -95,7 +95,7 @@ internal sealed class MeshRenderPass
             var c = light.Color;
             color = new Color(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity);
         }
-        return new SceneLighting(settings.AmbientLight, direction, color, settings.Fog, settings.FogColor,
+        return new SceneLighting(settings.EffectiveAmbient, direction, color, settings.Fog, settings.FogColor,
             settings.FogStartDistance, MathF.Max(settings.FogEndDistance, settings.FogStartDistance + 1e-3f));
     }
 

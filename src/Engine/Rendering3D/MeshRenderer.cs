@@ -11,6 +11,7 @@ public sealed class MeshRenderer : Renderer, ITintable
 {
     private MeshFilter? m_filter;
     private Material?[] m_moreMaterials = [];
+    private bool[] m_ownMore = [];
 
     /// <summary>A tint of this renderer alone, multiplied into the material colour (a picked building's highlight).</summary>
     public Color Color { get; set; } = Color.White;
@@ -42,6 +43,32 @@ public sealed class MeshRenderer : Renderer, ITintable
         {
             SharedMaterial = value.Length > 0 ? value[0] : null;
             m_moreMaterials = value.Length > 1 ? value[1..] : [];
+            m_ownMore = [];
+        }
+    }
+
+    /// <summary>
+    /// Every slot as a material of this renderer alone: each slot's shared material is copied on first use
+    /// (as <see cref="Renderer.Material"/> does for slot 0), so changes reach no other renderer.
+    /// </summary>
+    public Material[] Materials
+    {
+        get
+        {
+            var all = new Material[MaterialSlots];
+            all[0] = Material;
+            for (int i = 0; i < m_moreMaterials.Length; i++)
+            {
+                if (m_ownMore.Length != m_moreMaterials.Length)
+                    m_ownMore = new bool[m_moreMaterials.Length];
+                if (!m_ownMore[i] || m_moreMaterials[i] is null)
+                {
+                    m_moreMaterials[i] = m_moreMaterials[i] is { } shared ? new Material(shared) : new Material(Name);
+                    m_ownMore[i] = true;
+                }
+                all[i + 1] = m_moreMaterials[i]!;
+            }
+            return all;
         }
     }
 

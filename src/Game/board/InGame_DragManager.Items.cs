@@ -22,9 +22,6 @@ public partial class InGame_DragManager
     /// </summary>
     public Func<BlockType, int, int, IEnumerator?>? ItemUseScreen { get; set; }
 
-    /// <summary>The offers of an open select box, opened by a tap on the selected box.</summary>
-    public Action<InGame_ItemBlock>? OpenSelectBox { get; set; }
-
     private int ItemUseMask => m_itemUseMask >= 0 ? m_itemUseMask : m_itemUseMask = LayerMask.GetMask(InGame_BlockManager.LAYER_ITEM_USE_BLOCK);
 
     /// <summary>During the target choice a release over a lit target (not the item itself) starts the item routine.</summary>

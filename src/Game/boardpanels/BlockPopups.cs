@@ -8,11 +8,15 @@ namespace Game.BoardPanels;
 /// <summary>The ways into the block popups that the board and the request cards are handed.</summary>
 public static class BlockPopups
 {
-    /// <summary>The offers of the tapped select box; the board has already selected it.</summary>
-    public static void OpenSelectBox(InGame_ItemBlock box)
+    /// <summary>The board's screen requests that these popups answer; false leaves the others to the board.</summary>
+    public static bool OpenBoardPopup(string popupName, int parameter)
     {
-        if (box.IsProduceSelectBox())
-            UIPopup_SelectBox.Instance?.SetActive(true);
+        _ = parameter;
+        if (popupName != InGame_BlockManager.POPUP_SELECT_BOX || UIPopupManager.Inst is null)
+            return false;
+        // The box is the board's selected block; the popup reads it there.
+        UIPopup_SelectBox.Instance?.SetActive(true);
+        return UIPopup_SelectBox.GetActive();
     }
 
     /// <summary>The information popup that fits the block's kind; a random box also shows its remaining charges.</summary>

@@ -10,6 +10,13 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
 
     public IReadOnlyList<int> Pets => m_pets;
 
+    private readonly Dictionary<PetMissionType, int> m_eggProgress = [];
+
+    public int GetPetEggProgress(PetMissionType type) => m_eggProgress.TryGetValue(type, out int value) ? value : 0;
+
+    /// <summary>Counts toward the pet egg's mission of the kind; the egg itself arrives with the pets.</summary>
+    public void OnCheckPetEgg(PetMissionType type, int count) => m_eggProgress[type] = GetPetEggProgress(type) + count;
+
     /// <summary>Gives the pet unless owned.</summary>
     public void SetUserGetPet(int petId, bool showResult)
     {

@@ -19,7 +19,10 @@ public static class GameLayers
         LayerMask.DefineLayer(17, "Effect");
         LayerMask.DefineLayer(18, "Village");
         LayerMask.DefineLayer(19, "NPC");
+        LayerMask.DefineLayer(21, "UIEffect");
         LayerMask.DefineLayer(20, "Miniature");
+        LayerMask.DefineLayer(22, "VillageTouchMoveCheck");
+        LayerMask.DefineLayer(23, "VillageBackground");
         SortingLayer.Define("Background", "Default", "Board", "Block", "DragBlock", "Effect", "Foreground");
     }
 }

@@ -4,6 +4,7 @@ using Game.BoardPanels;
 using Game.Core;
 using Game.Gallery;
 using Game.Platform;
+using Game.Tables;
 using Game.UI;
 using Game.VillageUI;
 
@@ -17,10 +18,15 @@ public static class GameBootstrap
 
     public static void Install(EngineRuntime runtime)
     {
+        // The tables' readers warm up while the window opens; the "Tables" step comes half a second later.
+        TableAssetReader.StartWarmUp(runtime.Resources.AssetRoot);
         GameLayers.Install();
         MediaGallery.Register(runtime);
         Village3DGallery.Register(runtime);
+        VillageCameraDemo.Register(runtime);
+        FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
+        TransitionView.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
         NpcPortraitTemplates.Register(runtime);
@@ -37,6 +43,7 @@ public static class GameBootstrap
         ProducerDemo.Register(runtime);
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
+        VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
@@ -45,5 +52,6 @@ public static class GameBootstrap
         BlockInfoDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BlockPopupDemo.Register(runtime);
+        UnlockDemo.Register(runtime);
     }
 }

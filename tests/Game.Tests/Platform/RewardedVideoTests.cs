@@ -133,7 +133,46 @@ public class RewardedVideoTests
         Assert.Contains(("RewardVideoFinish", "True", LocalAdService.NETWORK), rig.Rows);
     }
 
-    public static TheoryData<string> FaultModes => new() { "none", "load fail", "load hang", "fail first 2", "display fail", "init fail" };
+    [Fact]
+    public void The_video_closes_from_its_close_button_under_a_real_tap()
+    {
+        using var rig = new AdRig(m => m.AdSeconds = 1f);
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        rig.Host.RunFor(0.5);
+        var answers = new List<bool>();
+        rig.Ads.ShowRewardVideo(answers.Add);
+        rig.Host.RunFor(1.2);
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        ((RectTransform)AdVideoOverlay.Showing!.Transform.Find("Close")!).GetWorldCorners(corners);
+        var centre = RectTransformUtility.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
+        rig.Host.Input.PointerDown(centre);
+        rig.Host.Step();
+        rig.Host.Input.PointerUp(centre);
+        rig.Host.Step();
+        Assert.Null(AdVideoOverlay.Showing);
+        rig.Host.RunFor(0.3);
+        Assert.Equal([true], answers);
+    }
+
+    [Fact]
+    public void A_shown_video_that_never_reports_is_answered_no_at_the_time_out_and_the_bubbles_resume()
+    {
+        using var rig = new AdRig(m => m.ShowHangs = true);
+        rig.Ads.ShowTimeoutSeconds = 30f;
+        var paused = new List<(bool Active, int Seconds)>();
+        rig.Ads.SetAdsTime = (active, seconds) => paused.Add((active, seconds));
+        rig.Host.RunFor(0.5);
+        var answers = new List<bool>();
+        rig.Ads.ShowRewardVideo(answers.Add);
+        Assert.Equal([(false, 0)], paused);
+        rig.Host.RunFor(29);
+        Assert.Empty(answers);
+        rig.Host.RunFor(1.5);
+        Assert.Equal([false], answers);
+        Assert.True(paused[^1].Active);
+    }
+
+    public static TheoryData<string> FaultModes => new() { "none", "load fail", "load hang", "fail first 2", "display fail", "init fail", "show hang" };
 
     [Theory]
     [MemberData(nameof(FaultModes))]
@@ -146,7 +185,9 @@ public class RewardedVideoTests
             m.FailFirstLoads = mode == "fail first 2" ? 2 : 0;
             m.DisplayFails = mode == "display fail";
             m.InitFails = mode == "init fail";
+            m.ShowHangs = mode == "show hang";
         });
+        rig.Ads.ShowTimeoutSeconds = 1f;
         var answers = new List<bool>();
         for (int round = 0; round < 6; round++)
         {

@@ -16,14 +16,17 @@ internal sealed unsafe partial class RaylibRenderBackend
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out float fragLocalY;
+        out vec2 fragUV;
         void main()
         {
+            fragUV = vertexTexCoord;
             fragLocalY = vertexPosition.y;
             fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
@@ -36,6 +39,10 @@ internal sealed unsafe partial class RaylibRenderBackend
         in vec3 fragWorld;
         in vec3 fragNormal;
         in float fragLocalY;
+        in vec2 fragUV;
+        uniform sampler2D texture0;
+        uniform float textured;
+        uniform vec4 uvTransform;
         uniform vec4 colDiffuse;
         uniform float gradient;
         uniform vec3 grad0;
@@ -67,12 +74,20 @@ internal sealed unsafe partial class RaylibRenderBackend
                 finalColor = vec4(gradientColor() * colDiffuse.rgb, colDiffuse.a);
                 return;
             }
+            vec4 base = colDiffuse;
+            if (textured > 0.5)
+            {
+                vec4 texel = texture(texture0, fragUV * uvTransform.xy + uvTransform.zw);
+                if (texel.a < 0.02)
+                    discard;
+                base *= texel;
+            }
             vec3 n = normalize(fragNormal);
             float diffuse = max(dot(n, -lightDir), 0.0);
-            vec3 lit = colDiffuse.rgb * (ambient + lightColor * diffuse) + emission;
+            vec3 lit = base.rgb * (ambient + lightColor * diffuse) + emission;
             float dist = length(fragWorld - viewPos);
             float visible = fogRange.z > 0.5 ? clamp((fogRange.y - dist) / (fogRange.y - fogRange.x), 0.0, 1.0) : 1.0;
-            finalColor = vec4(mix(fogColor, lit, visible), colDiffuse.a);
+            finalColor = vec4(mix(fogColor, lit, visible), base.a);
         }
         """;
 
@@ -84,6 +99,8 @@ internal sealed unsafe partial class RaylibRenderBackend
     private bool m_litTried;
     private int m_locGradient, m_locGradStops;
     private readonly int[] m_locGradColors = new int[4];
+    private int m_locTextured, m_locUvTransform;
+    private Raylib_cs.Texture2D m_whiteTexture;
     private int m_locEmission, m_locLightDir, m_locLightColor, m_locAmbient, m_locViewPos, m_locFogColor, m_locFogRange;
     private bool m_in3D;
 
@@ -145,10 +162,12 @@ internal sealed unsafe partial class RaylibRenderBackend
         if (material.Maps is null)
             return;
         material.Maps[0].Color = ToRl(draw.Color);
+        material.Maps[0].Texture = m_whiteTexture;
         if (m_litReady)
         {
             SetVec3(m_locEmission, new Vector3(draw.Emission.R, draw.Emission.G, draw.Emission.B));
             SetGradient(draw.Material, draw.Mesh);
+            SetTexture(ref material, draw.Material, draw.Mesh);
         }
         bool transparent = draw.Color.A < 1f;
         if (transparent)
@@ -190,6 +209,7 @@ internal sealed unsafe partial class RaylibRenderBackend
             return;
         m_litTried = true;
         m_material = Raylib_cs.Raylib.LoadMaterialDefault();
+        m_whiteTexture = m_material.Maps[0].Texture;
         m_lit = Raylib_cs.Raylib.LoadShaderFromMemory(LitVertexShader, LitFragmentShader);
         if (!Raylib_cs.Raylib.IsShaderValid(m_lit) || m_lit.Id == Rlgl.GetShaderIdDefault())
         {
@@ -205,6 +225,8 @@ internal sealed unsafe partial class RaylibRenderBackend
         m_locFogColor = Raylib_cs.Raylib.GetShaderLocation(m_lit, "fogColor");
         m_locFogRange = Raylib_cs.Raylib.GetShaderLocation(m_lit, "fogRange");
         m_locGradient = Raylib_cs.Raylib.GetShaderLocation(m_lit, "gradient");
+        m_locTextured = Raylib_cs.Raylib.GetShaderLocation(m_lit, "textured");
+        m_locUvTransform = Raylib_cs.Raylib.GetShaderLocation(m_lit, "uvTransform");
         m_locGradStops = Raylib_cs.Raylib.GetShaderLocation(m_lit, "gradStops");
         for (int i = 0; i < 4; i++)
             m_locGradColors[i] = Raylib_cs.Raylib.GetShaderLocation(m_lit, "grad" + i);
@@ -226,6 +248,20 @@ internal sealed unsafe partial class RaylibRenderBackend
         var bounds = mesh.Bounds;
         var stops = new Vector4(material.GetFloat(Material.GradientMiddle1Property, 1f / 3f), material.GetFloat(Material.GradientMiddle2Property, 2f / 3f), bounds.Min.Y, bounds.Max.Y);
         Raylib_cs.Raylib.SetShaderValue(m_lit, m_locGradStops, &stops, ShaderUniformDataType.Vec4);
+    }
+
+    /// <summary>Binds the material's picture, placed by its texture scale and offset, when the mesh has coordinates for it.</summary>
+    private void SetTexture(ref RlMaterial material, Material? source, Mesh mesh)
+    {
+        float on = source?.MainTexture is not null && mesh.UV.Length > 0 ? 1f : 0f;
+        Raylib_cs.Raylib.SetShaderValue(m_lit, m_locTextured, &on, ShaderUniformDataType.Float);
+        if (on == 0f)
+            return;
+        material.Maps[0].Texture = Upload(source!.MainTexture!);
+        var scale = source.MainTextureScale;
+        var offset = source.MainTextureOffset;
+        var transform = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
+        Raylib_cs.Raylib.SetShaderValue(m_lit, m_locUvTransform, &transform, ShaderUniformDataType.Vec4);
     }
 
     private void SetVec3(int location, Vector3 value) =>
@@ -260,6 +296,9 @@ internal sealed unsafe partial class RaylibRenderBackend
         var mesh = new RlMesh { VertexCount = count, TriangleCount = tris.Length / 3 };
         mesh.Vertices = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
         mesh.Normals = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 3 * sizeof(float)));
+        var uv = source.UV;
+        if (uv.Length > 0)
+            mesh.TexCoords = (float*)Raylib_cs.Raylib.MemAlloc((uint)(count * 2 * sizeof(float)));
         for (int i = 0; i < count; i++)
         {
             int src = indexed ? i : tris[i];
@@ -269,6 +308,11 @@ internal sealed unsafe partial class RaylibRenderBackend
             mesh.Normals[i * 3] = n[src].X;
             mesh.Normals[i * 3 + 1] = n[src].Y;
             mesh.Normals[i * 3 + 2] = n[src].Z;
+            if (uv.Length > 0)
+            {
+                mesh.TexCoords[i * 2] = uv[src].X;
+                mesh.TexCoords[i * 2 + 1] = uv[src].Y;
+            }
         }
         if (indexed)
         {

@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A part-rig model read by <see cref="ModelReader"/>: rigid parts under named transforms
+/// ("Root/Body/Head"), each a primitive or a small mesh with a material. <see cref="Build"/> fills a template
+/// root with a fresh tree; meshes and materials are shared by every copy, like stored assets (a renderer's
+/// <see cref="Renderer.Material"/> gives it a copy of its own, as for a face sheet's offset).
+/// </summary>
+public sealed class ModelDefinition
+{
+    private readonly ModelNode[] m_nodes;
+    private readonly ModelMaterial[] m_materials;
+
+    internal ModelDefinition(string name, ModelNode[] nodes, ModelMaterial[] materials)
+    {
+        Name = name;
+        m_nodes = nodes;
+        m_materials = materials;
+    }
+
+    public string Name { get; }
+
+    public int NodeCount => m_nodes.Length;
+
+    /// <summary>The path of each node from the model's root, in build order.</summary>
+    public string GetNodePath(int index) => m_nodes[index].Path;
+
+    /// <summary>Adds the model's parts under <paramref name="root"/>, on the root's layer.</summary>
+    public void Build(GameObject root)
+    {
+        var transforms = new Transform[m_nodes.Length];
+        for (int i = 0; i < m_nodes.Length; i++)
+        {
+            var node = m_nodes[i];
+            var go = new GameObject(node.Name) { Layer = root.Layer };
+            go.Transform.SetParent(node.Parent >= 0 ? transforms[node.Parent] : root.Transform, false);
+            go.Transform.LocalPosition = node.Position;
+            go.Transform.LocalRotation = EulerMath.FromEuler(node.Euler);
+            go.Transform.LocalScale = node.Scale;
+            if (node.Mesh is { } mesh)
+            {
+                go.AddComponent<MeshFilter>().SharedMesh = mesh;
+                go.AddComponent<MeshRenderer>().SharedMaterial = node.Material >= 0 ? m_materials[node.Material].Resolve() : null;
+            }
+            transforms[i] = go.Transform;
+        }
+    }
+}
+
+internal sealed record ModelNode(string Name, string Path, int Parent, Vector3 Position, Vector3 Euler, Vector3 Scale, Mesh? Mesh, int Material);
+
+/// <summary>A material slot of a model: made on first build, so the texture loads only when a copy is built.</summary>
+internal sealed class ModelMaterial(string name, Color color, string? texture, Vector2 scale, Vector2 offset)
+{
+    private Material? m_material;
+
+    public string Name => name;
+
+    public Material Resolve()
+    {
+        if (m_material is not null)
+            return m_material;
+        m_material = new Material(name) { Color = color, MainTextureScale = scale, MainTextureOffset = offset };
+        if (texture is not null)
+            m_material.MainTexture = Resources.Load<Sprite>(texture)?.Texture;
+        return m_material;
+    }
+}

@@ -1,0 +1,36 @@
+namespace Game.Platform;
+
+/// <summary>The kinds of local notification; the name of a kind is its channel's display name.</summary>
+public enum NotificationType
+{
+    None = 0,
+    Pellory09 = 1,
+    Pellory12 = 2,
+    Pellory21 = 3,
+    Refill = 4,
+    VillageRequestNew = 5,
+    VillageRequestWait = 6,
+    MissionGetReward = 7,
+    EventGetReward = 8,
+    VillageProduce = 9,
+    TreasureHunt = 10,
+    MatryoOpen = 11,
+    DailyAttendance = 12,
+    EventBingo_BeforeStart = 13,
+    EventBingo_BeforeEnd = 14,
+    EventBingo_BingoAlarm = 15,
+    EventFeli_BeforeStart = 16,
+    EventFeli_BeforeEnd = 17,
+    NoAdsFreeEvent_Play = 18,
+    NoAdsFreeEvent_End = 19,
+    EventTori_SailCome = 20,
+    EventTori_BeforeStart = 21,
+    EventTori_BeforeEnd = 22,
+    EventValenTine_BeforeStart = 23,
+    EventValenTine_BeforeEnd = 24,
+    EventWhiteDay_BeforeStart = 25,
+    EventWhiteDay_BeforeEnd = 26,
+    InGamePet_ReadyReward_Single = 27,
+    InGamePet_ReadyReward_Multiful = 28,
+    Max = 29,
+}
