@@ -111,6 +111,32 @@ public static class BlockPopupLists
         }
     }
 
+    /// <summary>The head of an information popup: the block's icon, its name and its level line.</summary>
+    public static void SetHead(Image? icon, Text? name, Text? level, BlockTableData row)
+    {
+        SetIcon(icon, row.ID);
+        if (name is not null)
+            name.Value = UIBlockInfo.BlockName(row);
+        if (level is not null)
+            level.Value = Format(KEY_LEVEL, row.Level);
+    }
+
+    /// <summary>The background outside an information popup: it closes the two-step detail first, else the popup.</summary>
+    public static void CloseDetailOr(UIPopup popup)
+    {
+        if (UIPopup_BlockDetailInfo.GetActive())
+            UIPopup_BlockDetailInfo.Instance?.SetActive(false);
+        else
+            popup.SetActive(false);
+    }
+
+    /// <summary>The window's own background: it closes the two-step detail when open.</summary>
+    public static void CloseDetail()
+    {
+        if (UIPopup_BlockDetailInfo.GetActive())
+            UIPopup_BlockDetailInfo.Instance?.SetActive(false);
+    }
+
     public static void SetIcon(Image? image, int blockId)
     {
         if (image is not null)

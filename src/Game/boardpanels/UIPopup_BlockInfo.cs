@@ -73,11 +73,7 @@ public sealed class UIPopup_BlockInfo : UIPopup<UIPopup_BlockInfo>
         if (tables is null || blockTableData is not { } row || blockTableDatas_Group is not { } chain)
             return;
         produceBlockTableData = ProducerOf(tables, row);
-        BlockPopupLists.SetIcon(image_Block, row.ID);
-        if (text_BlockName is not null)
-            text_BlockName.Value = UIBlockInfo.BlockName(row);
-        if (text_BlockLevel is not null)
-            text_BlockLevel.Value = BlockPopupLists.Format(BlockPopupLists.KEY_LEVEL, row.Level);
+        BlockPopupLists.SetHead(image_Block, text_BlockName, text_BlockLevel, row);
         int last = tables.GetLastLevelBlockTableData(row.GroupName)?.Level ?? 0;
         foreach (var step in chain)
         {
@@ -232,17 +228,7 @@ public sealed class UIPopup_BlockInfo : UIPopup<UIPopup_BlockInfo>
             UIPopup_BlockDetailInfo.Instance?.SetActive(true, blockId);
     }
 
-    public void CloseBg_OnClick()
-    {
-        if (UIPopup_BlockDetailInfo.GetActive())
-            UIPopup_BlockDetailInfo.Instance?.SetActive(false);
-        else
-            SetActive(false);
-    }
+    public void CloseBg_OnClick() => BlockPopupLists.CloseDetailOr(this);
 
-    public void Bg_OnClick()
-    {
-        if (UIPopup_BlockDetailInfo.GetActive())
-            UIPopup_BlockDetailInfo.Instance?.SetActive(false);
-    }
+    public void Bg_OnClick() => BlockPopupLists.CloseDetail();
 }

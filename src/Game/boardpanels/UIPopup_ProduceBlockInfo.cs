@@ -58,11 +58,7 @@ public sealed class UIPopup_ProduceBlockInfo : UIPopup<UIPopup_ProduceBlockInfo>
         produceBlockTableDatas_Group = blockTableData is null ? null : tables!.GetBlockTableDatas_ByGroupName(blockTableData.GroupName);
         if (tables is null || blockTableData is not { } row || produceBlockTableDatas_Group is not { } chain)
             return;
-        BlockPopupLists.SetIcon(image_Block, row.ID);
-        if (text_BlockName is not null)
-            text_BlockName.Value = UIBlockInfo.BlockName(row);
-        if (text_BlockLevel is not null)
-            text_BlockLevel.Value = BlockPopupLists.Format(BlockPopupLists.KEY_LEVEL, row.Level);
+        BlockPopupLists.SetHead(image_Block, text_BlockName, text_BlockLevel, row);
         m_blockLevelInfo?.SetActive(!BlockPopupLists.IsBoxGroup(row.GroupName));
         BlockPopupLists.AddProduceChain(listItem_BlockSeq, grid_ProduceLevelSeq, row, chain);
         bool extraRandom = CollectDrops(tables, row);

@@ -33,11 +33,7 @@ public sealed class UIPopup_RandomBoxInfo : UIPopup<UIPopup_RandomBoxInfo>
         blockTableDatas_Group = blockTableData is null ? null : tables!.GetBlockTableDatas_ByGroupName(blockTableData.GroupName);
         if (tables is null || blockTableData is not { } row || blockTableDatas_Group is not { } chain)
             return;
-        BlockPopupLists.SetIcon(image_Block, row.ID);
-        if (text_BlockName is not null)
-            text_BlockName.Value = UIBlockInfo.BlockName(row);
-        if (text_BlockLevel is not null)
-            text_BlockLevel.Value = BlockPopupLists.Format(BlockPopupLists.KEY_LEVEL, row.Level);
+        BlockPopupLists.SetHead(image_Block, text_BlockName, text_BlockLevel, row);
         if (text_RemainEnergy is not null)
         {
             // The screen's own text is the format; kept from the first opening.
@@ -61,17 +57,7 @@ public sealed class UIPopup_RandomBoxInfo : UIPopup<UIPopup_RandomBoxInfo>
             random?.SetRandomChangeText(firstRate);
     }
 
-    public void CloseBg_OnClick()
-    {
-        if (UIPopup_BlockDetailInfo.GetActive())
-            UIPopup_BlockDetailInfo.Instance?.SetActive(false);
-        else
-            SetActive(false);
-    }
+    public void CloseBg_OnClick() => BlockPopupLists.CloseDetailOr(this);
 
-    public void Bg_OnClick()
-    {
-        if (UIPopup_BlockDetailInfo.GetActive())
-            UIPopup_BlockDetailInfo.Instance?.SetActive(false);
-    }
+    public void Bg_OnClick() => BlockPopupLists.CloseDetail();
 }
