@@ -33,6 +33,8 @@ public sealed class UIPopup_SelectBox : UIPopup<UIPopup_SelectBox>
     public int selectBoxId;
     public int selectBlockIndex = -1;
 
+    // The box the offers belong to: the popup lives only while the board keeps it selected.
+    private InGame_ItemBlock? m_box;
     private SelectBoxDropTableData? selectBoxDropTableData;
     private BoxDropTableData? boxDropTableData;
     private ProduceBlockData? produceBlockData;
@@ -61,6 +63,7 @@ public sealed class UIPopup_SelectBox : UIPopup<UIPopup_SelectBox>
         produceBlockData = null;
         boxBlockDatas = null;
         var box = InGame_BlockManager.IsInstance ? InGame_BlockManager.instance!.Select_ItemBlock : null;
+        m_box = box;
         selectBoxId = box?.BlockId ?? 0;
         if (box is not null && Data is { } data)
             produceBlockData = box.IsBag ? data.GetBagProduceBlockData(box.BlockPos, box.BlockId) : data.GetProduceBlockData(box.BlockPos, box.BlockId);
@@ -86,6 +89,18 @@ public sealed class UIPopup_SelectBox : UIPopup<UIPopup_SelectBox>
             SetBlockDatas(true);
         else
             SetBlockItems();
+    }
+
+    // A touch that selects another block or removes the box closes the offers, so a take never reaches another box.
+    protected override void Update()
+    {
+        if (m_box is null)
+            return;
+        if (!Exists(m_box) || !InGame_BlockManager.IsInstance || InGame_BlockManager.instance!.Select_ItemBlock != m_box)
+        {
+            m_box = null;
+            SetActive(false);
+        }
     }
 
     /// <summary>Rolls new offers for the box, stores them under its producer record and shows them when asked.</summary>
@@ -255,8 +270,9 @@ public sealed class UIPopup_SelectBox : UIPopup<UIPopup_SelectBox>
         if (selectBlockIndex < 0 || selectBlockIndex >= resIdList.Count)
             return;
         var registry = InGame_BlockManager.IsInstance ? InGame_BlockManager.instance : null;
-        if (registry?.Select_ItemBlock is { } box && box.IsProduceSelectBox())
+        if (registry?.Select_ItemBlock is { } box && box == m_box && box.IsProduceSelectBox())
             TakeOffer(registry, box, resIdList[selectBlockIndex], resAmoutList[selectBlockIndex]);
+        m_box = null;
         SetActive(false);
     }
 

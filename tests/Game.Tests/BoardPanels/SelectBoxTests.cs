@@ -179,4 +179,20 @@ public sealed class SelectBoxTests
         Assert.NotNull(rig.Data.GetSelectBoxBlockDatas(recordId));
         Assert.Equal(!choose, UIPopup_SelectBox.GetActive());
     }
+
+    [Fact]
+    public void Selecting_another_block_closes_the_offers_so_a_take_cannot_reach_another_box()
+    {
+        using var rig = new BlockPopupRig();
+        rig.OpenBox(3, 4);
+        rig.Play.Put(1, 7, SHELL_1);
+        var popup = rig.TapTwice(3, 4);
+        Assert.True(UIPopup_SelectBox.GetActive());
+
+        // Below the offers' window, as the popup stays open beside the board.
+        rig.Play.Tap(1, 7);
+        rig.Host.Step(1);
+        Assert.False(UIPopup_SelectBox.GetActive());
+        Assert.Equal(BlockPopupRig.SELECT_BOX, rig.Play.At(3, 4)?.BlockId);
+    }
 }
