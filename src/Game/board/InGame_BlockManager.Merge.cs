@@ -6,7 +6,7 @@ using Game.Core.Config;
 using Game.Daily;
 using Game.Flow;
 using Game.Service;
-using Game.Shop;
+using Game.Shop.State;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;

@@ -12,6 +12,7 @@ using Game.Platform;
 using Game.Requests;
 using Game.Service;
 using Game.Shop;
+using Game.Shop.State;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
@@ -76,6 +77,7 @@ public static class GameRoot
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         WireHud();
+        WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
@@ -92,6 +94,7 @@ public static class GameRoot
         Ensure<UserDataManager>();
         Ensure<MapDataManager>();
         Ensure<ShopDataManager>();
+        Ensure<GameShopProductManager>();
         Ensure<InvenDataManager>();
         Ensure<MiniatureDataManager>();
         Ensure<UserProfileDataManager>();
@@ -235,6 +238,25 @@ public static class GameRoot
         ads.SetAdsTime = static (active, seconds) => InGame.instance?.SetAdsTime(active, seconds);
         ads.WarehouseEvent = static (name, p1, p2) => VedezarBigQ.instance?.SendEventLog(name, p1, p2);
         UIListItem_Request.ShowRewardVideo = callback => ads.ShowRewardVideo(callback);
+    }
+
+    /// <summary>
+    /// What the shop's records answer: the secret shop's refresh time, the energy purchase reset and the
+    /// needle's daily reward on the clock, the ad removal for the video service, the pet offer counter
+    /// for the tables, and the bag's settings for the board.
+    /// </summary>
+    public static void WireShop(ShopDataManager shop, GameShopProductManager products)
+    {
+        var schedule = UserScheduleManager.instance!;
+        schedule.SecretShopRemainTimeSource = shop.GetSecretResetRemainTime;
+        schedule.ApBuyCountReset = shop.OnResetApBuyCount;
+        schedule.DailyResetWithServerTime = shop.OnDailyResetWithServerTime;
+        if (VedezarApplovinMax.instance is { } ads)
+            ads.AdsRemoval = shop;
+        if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
+            tables.PetOffers = pets;
+        if (InGame.instance is { } board)
+            board.BagRecord = () => (products.InGameBagDataInfo.UnlockLevel, products.InGameBagDataInfo.FreeMinutes);
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>

@@ -4,7 +4,7 @@ using Game.Collections;
 using Game.Daily;
 using Game.Flow;
 using Game.Requests;
-using Game.Shop;
+using Game.Shop.State;
 using Game.Tables;
 
 namespace Game.Tests.Board;
