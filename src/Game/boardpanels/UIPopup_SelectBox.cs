@@ -52,7 +52,8 @@ public sealed class UIPopup_SelectBox : UIPopup<UIPopup_SelectBox>
 
     private static MapDataManager? Data => MapDataManager.IsInstance ? MapDataManager.instance : null;
 
-    private static RequestDataManager? Requests => RequestDataManager.IsInstance ? RequestDataManager.instance : null;
+    // The open cards answer what the requests want; the board's request manager holds them.
+    private static InGame_RequestManager? Requests => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance : null;
 
     public override void Initialize(object?[] parameters)
     {

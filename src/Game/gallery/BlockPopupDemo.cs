@@ -8,6 +8,7 @@ using Game.Flow;
 using Game.Requests;
 using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 
 namespace Game.Gallery;
 

@@ -1,11 +1,10 @@
 using Engine;
+using Game.Tests.Board;
 using Game.Board;
 using Game.BoardPanels;
-using Game.Core;
 using Game.Flow;
 using Game.Requests;
 using Game.Tables;
-using Game.Tests.Board;
 using Game.UI;
 
 namespace Game.Tests.BoardPanels;
@@ -25,6 +24,7 @@ internal sealed class BlockPopupRig : IDisposable
         var canvas = GameSceneBuilder.NewCanvas("PopupCanvas");
         UIPopupManager.Create(canvas.RectTransform);
         Requests = new GameObject("RequestDataManager").AddComponent<RequestDataManager>();
+        new GameObject("InGame_RequestManager").AddComponent<InGame_RequestManager>();
         GameRoot.WireBoard(Play.Blocks, InGame_DragManager.instance, null);
         Host.Step(1);
     }
