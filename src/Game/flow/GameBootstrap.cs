@@ -1,5 +1,6 @@
 using Engine;
 using Game.Board;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Events;
 using Game.Gallery;
@@ -52,6 +53,8 @@ public static class GameBootstrap
         VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
         EventColumnDemo.Register(runtime);
+        BlockPopupTemplates.Register(runtime);
+        BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
     }
 }

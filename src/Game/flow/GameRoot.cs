@@ -279,8 +279,14 @@ public static class GameRoot
             input.TouchDownOverUI -= drag.OnTouchDownOverUI;
             input.TouchDownOverUI += drag.OnTouchDownOverUI;
         }
+        if (drag is not null)
+        {
+            drag.ItemUseScreen = static (type, target, result) => BlockPopups.ItemUseScreen(type, target, result);
+        }
+        UIListItem_RequestSlot.OpenBlockInfo = static (blockId, context) => BlockPopups.OpenBlockInfo(blockId, context);
         if (blocks is not null)
         {
+            blocks.OpenPopup = static (name, parameter) => BlockPopups.OpenBoardPopup(name, parameter);
             blocks.RequestMark = static id => Requests?.RequestMarkOf(id) ?? 0;
             blocks.RequestBlockMinLevel = static (group, minLevel) => Requests?.RequestBlockMinLevel_ByGroupName(group, minLevel) ?? InGame_RequestManager.NO_WANTED_BLOCK;
             blocks.RequestRandomBlock = static () => Requests?.GetRandomBlockTableData(true);
