@@ -30,8 +30,9 @@ namespace Game.Flow;
 public static class GameRoot
 {
     /// <summary>
-    /// The popups that wait in the queue, highest priority first; a class missing here cannot be queued.
-    /// Each feature adds the popups it queues.
+    /// The popups that wait in the queue, by priority: one later in the list goes ahead of the queued ones
+    /// before it (a start-up notice queued as complete goes the other way). A class missing here cannot be
+    /// queued. Each feature adds the popups it queues.
     /// </summary>
     public static readonly string[] QueuedPopupOrder =
     [
