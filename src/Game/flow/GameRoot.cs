@@ -266,6 +266,8 @@ public static class GameRoot
         schedule.DailyResetWithServerTime = shop.OnDailyResetWithServerTime;
         if (VedezarApplovinMax.instance is { } ads)
             ads.AdsRemoval = shop;
+        if (NotificationManager.instance is { } notifications)
+            notifications.AdsFreeTrialAllocator = shop.AllocNotification;
         if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
             tables.PetOffers = pets;
         if (InGame.instance is { } board)

@@ -75,7 +75,6 @@ public static class PlugPoints
         ("NotificationManager.TreasureHuntAllocator", "daily: the treasure hunt"),
         ("NotificationManager.AttendanceAllocator", "daily: attendance"),
         ("NotificationManager.EventAllocator", "events: live events"),
-        ("NotificationManager.AdsFreeTrialAllocator", "shop: the ad-free trial"),
         ("NotificationManager.PetAllocator", "collections: pets"),
         ("VillageManager.filmDropLevelCallback", "collections: the album's film drops per level"),
         ("VillageManager.levelStoredCallback", "village: the village requests' open check and the cloud-save check on a level-up"),

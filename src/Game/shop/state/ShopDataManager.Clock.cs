@@ -8,8 +8,8 @@ using Game.Userdata;
 
 namespace Game.Shop.State;
 
-// The shop's work on the one-second clock and the ad removal the video service asks about.
-public sealed partial class ShopDataManager : IAdsRemoval
+// The shop's work on the daily and secret-shop clocks.
+public sealed partial class ShopDataManager
 {
     private const int NEEDLE_REWARD_KEEP_SECONDS = 2_604_000;
 
@@ -60,16 +60,6 @@ public sealed partial class ShopDataManager : IAdsRemoval
     {
     }
 
-    /// <summary>The free trial's end and its discount window; tested every second while the trial state is set.</summary>
-    public void OnCheckAdsRemoveFreeEvent()
-    {
-    }
-
-    /// <summary>The end of the 24-hour ads removal; tested every second while it runs.</summary>
-    public void OnCheckAdsRemoveDaily()
-    {
-    }
-
     /// <summary>
     /// At a daily reset with a trusted clock, a bought and running needle puts its daily reward into the
     /// reward box, once per calendar day.
@@ -95,20 +85,4 @@ public sealed partial class ShopDataManager : IAdsRemoval
         m_shopBubblepopNeedleData.Day = day;
         SaveShopBubblepopNeedleData();
     }
-
-    public bool CanUseRvRemove =>
-        m_shopRvRemoveData.IsActive || m_shopRvRemoveData.IsActiveDaily
-        || m_shopRvRemoveData.RvRemoveFreeState == ShopRvRemoveData.RvRemoveFreeEventState.Active;
-
-    public bool HasBoughtAdsRemove => m_shopRvRemoveData.IsActive;
-
-    public bool HasBoughtAdsRemoveDaily => m_shopRvRemoveData.IsActiveDaily;
-
-    /// <summary>Reminds the player of the running free trial; the reminders arrive with the ads-removal offers.</summary>
-    public void OnCheckAdsRemoveFreeEventOpenPopup()
-    {
-    }
-
-    /// <summary>Offers the free trial when it is due; the offer arrives with the ads-removal offers, so none opens yet.</summary>
-    public bool CheckAdsRemoveFreeEvent(Action closed) => false;
 }

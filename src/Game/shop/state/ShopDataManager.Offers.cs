@@ -15,13 +15,6 @@ public sealed partial class ShopDataManager
     {
     }
 
-    /// <summary>The ad-removal offer, when forced or once its daily time has passed; nothing is on sale for money yet.</summary>
-    public void ActiveAdsRemovePopup(bool force)
-    {
-        _ = force;
-        AdsRemoveAsked++;
-    }
-
     public int GetMissionPackageMissionScore(MissionPackageMissionType type) =>
         m_missionPackageScores.TryGetValue(type, out int value) ? value : 0;
 
