@@ -45,11 +45,6 @@ public sealed partial class ShopDataManager
         SaveShopSecretData();
     }
 
-    /// <summary>Rebuilds the day's daily-shop offers; the offers arrive with the daily shop.</summary>
-    public void OnResetShopDaily()
-    {
-    }
-
     /// <summary>Refreshes the open shop windows at the daily reset; they arrive with the shop window.</summary>
     public void OnResetRefreshPopup()
     {
