@@ -268,6 +268,7 @@ public static class GameRoot
             ads.AdsRemoval = shop;
         if (NotificationManager.instance is { } notifications)
             notifications.AdsFreeTrialAllocator = shop.AllocNotification;
+        UIListItem_BlockSeq.SecretShop = shop;
         if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
             tables.PetOffers = pets;
         if (InGame.instance is { } board)

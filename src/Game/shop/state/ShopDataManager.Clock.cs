@@ -50,11 +50,6 @@ public sealed partial class ShopDataManager
     {
     }
 
-    /// <summary>Restocks the secret shop when its refresh time has passed; the stock arrives with the secret shop.</summary>
-    public void OnResetSecretShop()
-    {
-    }
-
     /// <summary>
     /// At a daily reset with a trusted clock, a bought and running needle puts its daily reward into the
     /// reward box, once per calendar day.
