@@ -2,7 +2,7 @@ using Game.Tables;
 
 namespace Game.Shop.State;
 
-// The hooks of the offers that arrive with the shop's offer popups, the gem jar and the mission package.
+// The hooks of the offers that arrive with the shop's offer popups and the mission package.
 public sealed partial class ShopDataManager
 {
     private readonly Dictionary<MissionPackageMissionType, int> m_missionPackageScores = [];
@@ -23,17 +23,5 @@ public sealed partial class ShopDataManager
     {
         _ = force;
         m_missionPackageScores[type] = GetMissionPackageMissionScore(type) + count;
-    }
-
-    /// <summary>Adds jewels to the gem jar while it can take them; the jar is not open yet, so nothing is added.</summary>
-    public bool AddGemJarCount(int jewels)
-    {
-        _ = jewels;
-        return false;
-    }
-
-    /// <summary>The one-time gem-jar repair at load; it arrives with the gem jar.</summary>
-    private void UpdateGemJarInfo()
-    {
     }
 }
