@@ -269,6 +269,9 @@ public static class GameRoot
         if (NotificationManager.instance is { } notifications)
             notifications.AdsFreeTrialAllocator = shop.AllocNotification;
         UIListItem_BlockSeq.SecretShop = shop;
+        UI_GemJarSlide.JarSource = () => shop.GetGemJarData() is { } jar
+            ? new GemJarPanelState(shop.CanOpenGemJar(), shop.IsGemJarActive(), true, jar.CurrentCount, jar.MaxCount, shop.GetGemJarIsFull(), shop.GetGemJarSprite())
+            : new GemJarPanelState(shop.CanOpenGemJar(), false, false, 0, 0, false, null);
         if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
             tables.PetOffers = pets;
         if (InGame.instance is { } board)

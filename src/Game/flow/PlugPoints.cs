@@ -46,7 +46,6 @@ public static class PlugPoints
         ("UIUserInfo.OpenProfile", "collections: the profile screen"),
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
-        ("UI_GemJarSlide.JarSource", "shop: the gem jar"),
         ("UI_GemJarSlide.OpenGemJar", "shop: the gem jar"),
         ("UI_PetPackSlide.EggSource", "collections: pets"),
         ("UI_TreasureDigSlide.CanShowBanner", "daily: the treasure dig"),
