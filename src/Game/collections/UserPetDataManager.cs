@@ -17,4 +17,7 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
         if (!m_pets.Contains(petId))
             m_pets.Add(petId);
     }
+
+    /// <summary>Takes an owned pet back; nothing when not owned.</summary>
+    public void RemoveUserPet(int petId) => m_pets.Remove(petId);
 }

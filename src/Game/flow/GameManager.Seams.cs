@@ -78,8 +78,15 @@ public partial class GameManager
 
     private static void VedezarEventComplete() => VedezarEvent.instance?.SetComplete();
 
-    private static void ApplyServerItems()
+    /// <summary>The start-up check's removals first, then the per-user grants, then the gift housekeeping.</summary>
+    internal static void ApplyServerItems()
     {
+        var user = UserDataManager.instance;
+        if (user is null)
+            return;
+        user.RemoveItemsFromServer();
+        user.GetItemsFromServer();
+        GameServerConfig.instance?.ProcessData(user, VedezarCommon.instance);
     }
 
     private static void CheckWrongMapData(Action finish)

@@ -151,6 +151,8 @@ public static class GameRoot
     public static void WireFoundation()
     {
         WireRecords(new RecordParts());
+        if (UserDataManager.instance is { } records)
+            records.ServerItemOwners = ServerItemOwners.Instance;
         UIPopupManager.TextLookup = static key => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : "";
         UIPopupManager.SoundPlayer = static sound => SoundManager.instance?.PlayAudio(sound);
         UIPopupManager.DesignEventLogger = static name => Analytics.LogDesignEvent(name, false);

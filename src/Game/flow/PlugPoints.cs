@@ -58,6 +58,7 @@ public static class PlugPoints
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.BagLayerLookup", "boardpanels: the bag board"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
+        ("UserDataManager.CloudSaveStarter", "platform: the automatic cloud save"),
         ("UIPopupManager.ScreenBusy", "village: scene shows"),
         ("UIRequestInfo.VillageBuildFirstResValue", "village: build targets"),
         ("UIRequestInfo.VillageBuildTargetCount", "village: build targets"),
