@@ -108,7 +108,9 @@ public partial class GameManager
     {
     }
 
-    private static void QueueDirectNotice(ServerRewardInfo gift) => Log.Message("DirectNotice : " + gift.rewardIndex);
+    /// <summary>The start-up gift waits in the queue as a notice that must be collected.</summary>
+    private static void QueueDirectNotice(ServerRewardInfo gift) =>
+        UIPopupManager.Inst?.AddCompleteSequence<UIPopup_NoticeContent>(NoticeManager.FromGift(gift, (int)ServerRewardType.user), 1);
 
     private static bool IsServerRewardComplete(int rewardIndex) => UserDataManager.instance?.IsServerRewardComplete(rewardIndex) ?? false;
 

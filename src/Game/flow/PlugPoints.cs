@@ -59,6 +59,8 @@ public static class PlugPoints
         ("UIPopupManager.BagLayerLookup", "boardpanels: the bag board"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
         ("UserDataManager.CloudSaveStarter", "platform: the automatic cloud save"),
+        ("UIListItem_Notice_Sns.OptionRowsRefresh", "platform: the option screen's follow rows"),
+        ("UIPopup_NoticeContent.ReplayNewYear", "events: the new-year greeting"),
         ("UIPopupManager.ScreenBusy", "village: scene shows"),
         ("UIRequestInfo.VillageBuildFirstResValue", "village: build targets"),
         ("UIRequestInfo.VillageBuildTargetCount", "village: build targets"),
