@@ -37,6 +37,7 @@ public static class GameBootstrap
         ProducerDemo.Register(runtime);
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
+        NoticeDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);

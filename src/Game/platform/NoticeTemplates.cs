@@ -104,7 +104,7 @@ public static class NoticeTemplates
         var row = rect.GameObject.AddComponent<UIListItem_Notice_Sns>();
         row.myType = type;
         rect.GameObject.AddComponent<Button>().OnClick.AddListener(row.OnClickSnsButton);
-        Localize(UIPopupView.Label(rect, "Name", type.ToString(), 30, Color.White, new Vector2(0, 58), new Vector2(190, 70)), "UI_Sns_" + type);
+        Localize(UIPopupView.Label(rect, "Name", type.ToString(), 26, Color.White, new Vector2(0, 60), new Vector2(186, 66)), "UI_Sns_" + type);
         if (RewardRowTemplates.Row<UIListItem_Reward>() is { } template && EngineObject.Instantiate<UIListItem_Reward>(template, rect) is { } reward)
         {
             var r = (RectTransform)reward.Transform;

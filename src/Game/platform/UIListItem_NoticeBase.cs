@@ -69,7 +69,7 @@ public abstract class UIListItem_NoticeBase : Behaviour
             return;
         isRead = manager.CheckReadNotice(noticeData.Index);
         bool hasRewards = noticeData.GetRewardList is { Count: > 0 };
-        SetDot(hasRewards ? !manager.CheckRecvRewardNotice(noticeData.Index) : !isRead);
+        SetDot(hasRewards && !manager.CheckRecvRewardNotice(noticeData.Index));
         Recolour(isRead);
     }
 
