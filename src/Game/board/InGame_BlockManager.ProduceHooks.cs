@@ -10,6 +10,8 @@ public partial class InGame_BlockManager
     public const string POPUP_ENERGY = "UIPopup_Energy";
     public const string POPUP_DESIGNED_BOX_OPEN = "UIPopup_DesignedBoxOpen";
     public const string POPUP_MATRYOSHKA_PACKAGE = "UIPopup_Matryoshka_Package";
+    public const string POPUP_SELECT_BOX = "UIPopup_SelectBox";
+    public const string POPUP_EXCHANGE = "UIPopup_Exchange";
 
     /// <summary>The selected-block panel starts over (nothing selected, or the selection left the board).</summary>
     public event Action? PanelResetRequested;
@@ -47,8 +49,9 @@ public partial class InGame_BlockManager
     /// <summary>Opens a screen through its owner, or notes the request in the log when nothing owns it.</summary>
     public bool RequestPopup(string popupName, int parameter = 0)
     {
-        if (OpenPopup is { } open)
-            return open(popupName, parameter);
+        // An owner that does not know the screen leaves it to the fallbacks below.
+        if (OpenPopup is { } open && open(popupName, parameter))
+            return true;
         if (popupName == POPUP_DESIGNED_BOX_OPEN && UIPopupManager.Inst is not null && UIPopup_DesignedBoxOpen.Instance is { } boxOpen)
         {
             boxOpen.SetActive(true, parameter);

@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Core;
 using Game.Core.Config;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.BoardPanels;
@@ -68,10 +69,23 @@ public sealed partial class UIBlockInfo
             if ((MapDataManager.instance?.Neighbours.ApBoostLv ?? 1) > 1)
             {
                 SetTexts(BlockName(item.BlockTableData!), "", Localized(KEY_BOOST_WARNING));
+                if (UIPopupManager.Inst is not null)
+                    UIPopup_APBoostWarning.Instance?.SetActive(true);
                 return;
             }
-            if (!registry.IsFreezeAp && registry.UseItem_FreezeAP())
-                m_useButton?.Show(false);
+            if (registry.IsFreezeAp)
+                return;
+            m_useButton?.Show(false);
+            // The freeze starts once its popup has played; without the popup it starts at once.
+            if (UIPopupManager.Inst is not null && UIPopup_ItemUseFreezAP.Instance is { } screen)
+            {
+                screen.SetActive(true, item.BlockId);
+                screen.SetFinishCallback(() => registry.UseItem_FreezeAP());
+            }
+            else if (!registry.UseItem_FreezeAP())
+            {
+                m_useButton?.Show(true);
+            }
             return;
         }
         if (!registry.StartUseItemTarget())
@@ -129,6 +143,31 @@ public sealed partial class UIBlockInfo
         // The timer ends on its next step, as if the wait had run out.
         timer.currentTime = 0f;
         m_skipButton?.Show(false);
+    }
+
+    // A bubble is bought for its price when the player can pay it, or for a video where the row allows one.
+    private void ShowBubbleBuy(InGame_ItemBlock bubble)
+    {
+        int price = InGame_BlockManager.BubblePrice(bubble);
+        if (price > 0 && UserDataManager.IsInstance)
+        {
+            bool affordable = UserDataManager.instance!.GetCurrencyValue(bubble.BlockTableData!.BubblePopCurrencyType) >= price;
+            m_bubbleBuyButton?.Set(Format(KEY_BUY_BUBBLE, price), affordable);
+        }
+        if (m_registry?.IsBubbleVideoOffered(bubble) == true)
+            m_bubbleVideoButton?.Set(Localized(KEY_BUBBLE_VIDEO), true);
+    }
+
+    public void BuyBubble_OnClick()
+    {
+        if (m_registry is { } registry && m_selectBlock is { } bubble && registry.BuyBubbleBlock(bubble))
+            Initialize();
+    }
+
+    public void BubbleVideo_OnClick()
+    {
+        if (m_registry is { } registry && m_selectBlock is { } bubble && registry.BuyBubbleBlockByVideo(bubble))
+            HideButtons();
     }
 
     /// <summary>The price of ending the shown producer's cool-down now.</summary>

@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.BoardPanels;
@@ -46,6 +47,16 @@ public sealed partial class UIBlockInfo
         m_infoText.Value = CFunc.FormatText("{0:D2}:{1:D2}", left / 60, left % 60);
     }
 
+    /// <summary>An open select box whose screen is not there: its name and how many blocks it still gives.</summary>
+    public void SetSelectBoxContents(InGame_ItemBlock box, int count)
+    {
+        if (box.BlockTableData is not { } row)
+            return;
+        m_selectBlock = box;
+        SetTexts(BlockName(row), Format(KEY_LEVEL, row.Level), Format(KEY_SELECT_BOX_CONTENTS, count));
+        ShowIcon(row);
+    }
+
     /// <summary>A closed cell: the village level that opens it, or that it is locked.</summary>
     public void SetCellInfo(InGame_ItemCell? cell)
     {
@@ -67,9 +78,13 @@ public sealed partial class UIBlockInfo
         if (registry.IsFreezeAp)
         {
             SetTexts("", "", Localized(KEY_BOOST_WARNING));
+            if (UIPopupManager.Inst is not null)
+                UIPopup_APBoostWarning.Instance?.SetActive(true);
             return;
         }
         UserDataManager.instance!.NextApBoostLv();
+        if (UIPopupManager.Inst is not null)
+            UIPopup_APBoost.Show();
         foreach (var block in registry.GetBlockItems(BlockType.NONE))
         {
             if (block.IsProduceBlock())

@@ -1,8 +1,10 @@
 using Engine;
 using Game.Board;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Gallery;
 using Game.Platform;
+using Game.Tables;
 using Game.UI;
 using Game.VillageUI;
 
@@ -16,11 +18,15 @@ public static class GameBootstrap
 
     public static void Install(EngineRuntime runtime)
     {
+        // The tables' readers warm up while the window opens; the "Tables" step comes half a second later.
+        TableAssetReader.StartWarmUp(runtime.Resources.AssetRoot);
         GameLayers.Install();
         MediaGallery.Register(runtime);
         Village3DGallery.Register(runtime);
+        VillageCameraDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
+        TransitionView.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
         NpcPortraitTemplates.Register(runtime);
@@ -38,11 +44,15 @@ public static class GameBootstrap
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
         NoticeDemo.Register(runtime);
+        VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
         VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
+        BlockPopupTemplates.Register(runtime);
+        BlockPopupDemo.Register(runtime);
+        UnlockDemo.Register(runtime);
     }
 }

@@ -199,6 +199,8 @@ public sealed partial class GamePlayManager
         if (Board is { } board)
         {
             board.OnGameStart();
+            // The board's screen roots come back with it; the board HUD slides its panels in.
+            Loaded<UIManager>()?.SetUI(GameStep.InGame);
         }
         else if (Core is { } game)
         {

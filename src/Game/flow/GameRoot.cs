@@ -12,6 +12,7 @@ using Game.Platform;
 using Game.Requests;
 using Game.Service;
 using Game.Shop;
+using Game.Shop.State;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
@@ -57,15 +58,14 @@ public static class GameRoot
         ui.uiInGame = HudScreens.BuildBoard(root);
         ui.uiLobby = HudScreens.BuildVillage(root);
         ui.uiOutGame = ui.uiLobby.GameObject;
-        ui.uiInGameBag = UIBuild.Fill("UIInGameBag", root).GameObject.AddComponent<UIInGameBag>();
-        ui.uiInGameBag.GameObject.SetActive(false);
+        ui.uiInGameBag = HudScreens.BuildBag(root);
         ui.uiGlobal = HudScreens.BuildGlobal(root);
         ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
         ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
         ui.textPopupTransform = UIBuild.Fill("TextPopups", root);
-        ui.textPopupBagTransform = UIBuild.Fill("TextPopupsBag", ui.uiInGameBag.Transform);
+        ui.textPopupBagTransform = ui.uiInGameBag.tr_TextPopup;
         ui.uiLoading = GameSceneBuilder.BuildLoading(root);
         // Popups lie over the loading screen: the update notice opens during start-up.
         ui.uiPopupManager = UIPopupManager.Create(root);
@@ -75,8 +75,11 @@ public static class GameRoot
         WireFoundation();
         WireAds(VedezarApplovinMax.instance!);
         WireNotices(NoticeManager.instance!);
-        WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
+        WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
+        WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
+        WireHud();
+        WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
@@ -93,6 +96,7 @@ public static class GameRoot
         Ensure<UserDataManager>();
         Ensure<MapDataManager>();
         Ensure<ShopDataManager>();
+        Ensure<GameShopProductManager>();
         Ensure<InvenDataManager>();
         Ensure<MiniatureDataManager>();
         Ensure<UserProfileDataManager>();
@@ -128,6 +132,8 @@ public static class GameRoot
         Ensure<VillageTableManager>();
         Ensure<VillageDialogManager>();
         Ensure<VillageManager>();
+        Ensure<VillageConfig>();
+        Ensure<FPSCheck>();
     }
 
     private static void Ensure<T>() where T : Behaviour, new()
@@ -161,7 +167,12 @@ public static class GameRoot
         UIPopupManager.BoardDragInProgress = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
         UIPopupManager.BoardTouched = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.IsTouch;
         if (InputManager.instance is { } input)
+        {
             input.IsInGameSource = static () => GameState.Current?.GameStep == GameStep.InGame;
+            // During a board tutorial its overlay does not keep the finger from the board, unless the unlock popup shows.
+            input.PassTouchOverUISource = static () => UIInGameTutorial.instance is { TutorialType: > 0 }
+                && !UIPopup_Unlock.GetActive();
+        }
         UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
         // The service layer's rows and the attribution read the player records through their ports.
         if (VedezarBigQ.instance is { } warehouse)
@@ -176,9 +187,40 @@ public static class GameRoot
         };
     }
 
+    /// <summary>
+    /// The HUD's reach into the features: the effect pool's templates and the icon lists (the reward
+    /// flights fly with them), the shop's windows (a stand-in until the shop screens land), the back key's screen action
+    /// and the bag board's popup layers.
+    /// </summary>
+    public static void WireHud()
+    {
+        if (EffectManager.instance is { effectObjects.Count: 0 } effects)
+            EffectTemplates.AddDefaults(effects);
+        if (SpriteManager.instance is { rewardTypeResList.Count: 0 } sprites)
+            sprites.SetDefaultLists();
+        ShopPopups.Port = new ShopPopupsStandIn();
+        BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
+        UIPopupManager.BagLayerLookup = UIInGameBag.PopupLayerWhileShown;
+    }
+
     /// <summary>The board backdrop follows every period applied: the first screen's, a story's forced one, the return from the village.</summary>
     public static void WireEnvironment(EnvironmentManager environment, UIBGControl backdrop) =>
         Hook.Add(ref environment.ChangeEnvironmentCallback, _ => backdrop.SetBG());
+
+    /// <summary>
+    /// The village's look: frame-rate reports reach the village's low-frame switches (the camera's view
+    /// distance and the figures' bone physics) through its configuration, and every period applied
+    /// recolours the village camera's sky and sea.
+    /// </summary>
+    public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)
+    {
+        Hook.Add(ref fps.FpsCheckResultCallback, config.ReportFrameRate);
+        Hook.Add(ref environment.ChangeEnvironmentCallback, type =>
+        {
+            if (VillageCameraController.IsInstance)
+                VillageCameraController.instance!.SetEnvironment(environment.GetEnvironment(type));
+        });
+    }
 
     /// <summary>The save front's plug points: the game's, or what a rig names in their place.</summary>
     public static void WireRecords(RecordParts parts)
@@ -194,6 +236,7 @@ public static class GameRoot
     public static void WireAds(VedezarApplovinMax ads)
     {
         PlatformDebugTools.ApplyAdSettings(PlatformServices.Current);
+        ads.ShowTimeoutSeconds = PlatformDebugTools.ShowTimeout();
         if (PlatformDebugTools.KeysEnabled)
             ads.GameObject.AddComponent<PlatformDebugTools>();
         ads.SetAdsTime = static (active, seconds) => InGame.instance?.SetAdsTime(active, seconds);
@@ -241,16 +284,77 @@ public static class GameRoot
         return user.GetLocalNoticeRewardCount() > 0;
     }
 
-    /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
-    public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud)
+    /// <summary>
+    /// What the shop's records answer: the secret shop's refresh time, the energy purchase reset and the
+    /// needle's daily reward on the clock, the ad removal for the video service, the pet offer counter
+    /// for the tables, and the bag's settings for the board.
+    /// </summary>
+    public static void WireShop(ShopDataManager shop, GameShopProductManager products)
     {
-        _ = drag;
+        var schedule = UserScheduleManager.instance!;
+        schedule.SecretShopRemainTimeSource = shop.GetSecretResetRemainTime;
+        schedule.ApBuyCountReset = shop.OnResetApBuyCount;
+        schedule.DailyResetWithServerTime = shop.OnDailyResetWithServerTime;
+        if (VedezarApplovinMax.instance is { } ads)
+            ads.AdsRemoval = shop;
+        if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
+            tables.PetOffers = pets;
+        if (InGame.instance is { } board)
+            board.BagRecord = () => (products.InGameBagDataInfo.UnlockLevel, products.InGameBagDataInfo.FreeMinutes);
+    }
+
+    /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
+    public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud, InGame? scene = null)
+    {
+        if (drag is not null && InputManager.instance is { } input)
+        {
+            input.TouchDownOverUI -= drag.OnTouchDownOverUI;
+            input.TouchDownOverUI += drag.OnTouchDownOverUI;
+        }
+        if (drag is not null)
+        {
+            drag.ItemUseScreen = static (type, target, result) => BlockPopups.ItemUseScreen(type, target, result);
+        }
+        UIListItem_RequestSlot.OpenBlockInfo = static (blockId, context) => BlockPopups.OpenBlockInfo(blockId, context);
         if (blocks is not null)
         {
-            blocks.RequestMark = static id => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance!.RequestMarkOf(id) : 0;
+            blocks.OpenPopup = static (name, parameter) => BlockPopups.OpenBoardPopup(name, parameter);
+            blocks.RequestMark = static id => Requests?.RequestMarkOf(id) ?? 0;
+            blocks.RequestBlockMinLevel = static (group, minLevel) => Requests?.RequestBlockMinLevel_ByGroupName(group, minLevel) ?? InGame_RequestManager.NO_WANTED_BLOCK;
+            blocks.RequestRandomBlock = static () => Requests?.GetRandomBlockTableData(true);
+            blocks.NewRequestTimer = static () => Requests?.NewRequest_Timer() ?? false;
+            blocks.RewardStackTarget = UIRequestInfo.RewardStackTarget;
+            blocks.CompleteRequestTarget = UIRequestInfo.CompleteRequestTarget;
+            blocks.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
+            blocks.CounterPosition = BoardCounterPosition;
+        }
+        if (NotificationManager.instance is { } notifications)
+            notifications.MatryoAllocator = static manager =>
+            {
+                if (MapDataManager.instance?.AllocNotification() is > 0 and int seconds)
+                    manager.AllocMatryo(NotificationType.MatryoOpen, TimeSpan.FromSeconds(seconds));
+            };
+        scene ??= InGame.IsInstance ? InGame.instance : null;
+        if (scene is not null)
+        {
+            scene.IsRewardStackShown = UIRequestInfo.IsRewardStackShown;
+            scene.RewardStackBlockId = UIRequestInfo.RewardStackBlockId;
         }
         if (hud is not null)
             hud.isBlockDragging = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
+    }
+
+    private static InGame_RequestManager? Requests => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance : null;
+
+    // Sold and used blocks fly to the top bar's counter as the board camera sees it; above the board
+    // when the bar is missing.
+    private static System.Numerics.Vector3 BoardCounterPosition(RewardType type)
+    {
+        var map = InGame_MapManager.instance;
+        var plane = map?.GetCellPosition(0, 0) ?? System.Numerics.Vector3.Zero;
+        if (UIUserInfo.Inst?.CounterWorldPosition(type, plane) is { } counter)
+            return counter;
+        return map?.GetCellPosition(type == RewardType.Ap ? 0 : map.CellSize.x - 1, -2) ?? System.Numerics.Vector3.Zero;
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Flow;
@@ -15,8 +16,8 @@ public sealed record RecordParts
     /// <summary>The game clock; the time manager answers (the device clock stands in when unset).</summary>
     public Func<int>? GameTime { get; init; } = static () => TimeManager.instance!.GetCurrentTime();
 
-    /// <summary>Shows a save warning to the player; none until the notice exists.</summary>
-    public Action<int>? SaveWarning { get; init; }
+    /// <summary>Shows a save warning to the player: a row of the HUD root's notices.</summary>
+    public Action<int>? SaveWarning { get; init; } = static kind => UIGlobal.instance?.UINotification?.ActiveNoti((WarningNotiType)kind);
 
     /// <summary>The old save format's reader; the front's own when unset.</summary>
     public IOldSaveLibrary? OldSaves { get; init; }

@@ -2,24 +2,70 @@ using Engine;
 using Game.Collections;
 using Game.Miniature;
 using Game.Requests;
+using Game.Shop.State;
 using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Flow;
 
 /// <summary>
-/// The game side of the server's grants and removals: the waiting reward blocks, the collections and
-/// the props. Shop purchase state is kept by the shop; until its products exist no product is found
-/// and its calls only log.
+/// The game side of the server's grants and removals: the product rows of the shop tables and its
+/// purchase counts, the waiting reward blocks, the collections and the props. Shop steps the shop does
+/// not offer yet only log.
 /// </summary>
 public sealed class ServerItemOwners : IServerItemOwners
 {
     public static readonly ServerItemOwners Instance = new();
 
-    /// <summary>The shop's product rows by ProductUID; none until the shop sets it.</summary>
+    /// <summary>Replaces the shop tables as the source of product rows (a rig's fixture).</summary>
     public Func<int, ServerProduct?>? ProductSource { get; set; }
 
-    public ServerProduct? FindProduct(int productUid) => ProductSource?.Invoke(productUid);
+    public ServerProduct? FindProduct(int productUid) => ProductSource is { } source ? source(productUid) : FromTables(productUid);
+
+    private static ServerProduct? FromTables(int productUid)
+    {
+        var tables = TableDataManager.instance;
+        if (tables?.GetShopProductTableData(productUid) is not { } row)
+            return null;
+        var product = new ServerProduct { ProductUID = productUid, ProductInfo = row.ProductInfo };
+        if (row.ProductInfo == ProductInfo.Package && tables.GetShopPackageTableData_ProductUID(productUid) is { } package)
+        {
+            product.Package = new ServerPackage
+            {
+                PackageId = package.PackageID,
+                Group = package.Group,
+                PackageName = package.PackageName,
+                SellType = (int)package.SellType,
+                SellDay = package.SellDay,
+                Duration = package.Duration,
+                SellAmount = package.SellAmount,
+            };
+            foreach (var item in package.ShopPackgeItemInfoList)
+                product.Package.Items.Add(new ServerItemAmount(item.ItemType, item.ItemAmount));
+        }
+        else if (row.ProductInfo == ProductInfo.InventoryPackage && tables.GetShopInventoryPackageData_ProductUID(productUid) is { } inventory)
+        {
+            product.Package = new ServerPackage { PackageId = inventory.PackageID, PackageName = inventory.PackageName };
+            foreach (var item in inventory.ShopPackgeItemInfoList)
+                product.Package.Items.Add(new ServerItemAmount(item.ItemType, item.ItemAmount));
+        }
+        if (GameShopProductManager.instance is { } shop)
+        {
+            var removal = productUid == shop.AdsRemove.UID ? (ServerAdsRemoval.Permanent, shop.AdsRemove)
+                : productUid == shop.AdsRemoveFreeEventDiscountData.UID ? (ServerAdsRemoval.Discount, shop.AdsRemoveFreeEventDiscountData)
+                : productUid == shop.AdsRemoveDaily.UID ? (ServerAdsRemoval.Daily, shop.AdsRemoveDaily)
+                : (ServerAdsRemoval.None, null);
+            product.AdsRemoval = removal.Item1;
+            foreach (var reward in removal.Item2?.AdsRemoveRewards ?? [])
+                product.BonusRewards.Add(new ServerItemAmount((int)reward.RewardType, reward.RewardAmount));
+            if (removal.Item1 == ServerAdsRemoval.None && row.ProductInfo is ProductInfo.InGameBag or ProductInfo.InGameBag_Period)
+            {
+                foreach (var reward in shop.InGameBagDataInfo.RewardInfos)
+                    product.BonusRewards.Add(new ServerItemAmount((int)reward.RewardType, reward.RewardAmount));
+            }
+        }
+        return product;
+    }
 
     public bool IsBlockId(int id) => TableDataManager.instance?.GetBlockTableData(id) is not null;
 
@@ -57,11 +103,29 @@ public sealed class ServerItemOwners : IServerItemOwners
             play.SetRewardItemFirst(kind, amount, place, true, -1);
     }
 
-    public void CountProductPurchase(int productUid, int change) => ShopLog("purchase " + productUid + " " + change);
+    public void CountProductPurchase(int productUid, int change)
+    {
+        if (ShopDataManager.instance is not { } shop)
+            return;
+        if (change > 0)
+            shop.OnBuyIAPProduct(productUid);
+        else if (change < 0)
+            shop.OnRemoveBuyIAPProduct(productUid);
+        else
+            shop.OnResetBuyIAPProduct(productUid);
+    }
 
-    public void CountPackagePurchase(int packageId, bool sinceReset) => ShopLog("package " + packageId + (sinceReset ? " since reset" : ""));
+    public void CountPackagePurchase(int packageId, bool sinceReset)
+    {
+        if (ShopDataManager.instance is not { } shop)
+            return;
+        if (sinceReset)
+            shop.AddPackageBuyCount(packageId);
+        else
+            shop.OnBuyShopItem_Package(packageId);
+    }
 
-    public void SetPackageResetTime(int packageId, int resetTime) => ShopLog("package " + packageId + " resets at " + resetTime);
+    public void SetPackageResetTime(int packageId, int resetTime) => ShopDataManager.instance?.SetPackageResetTime(packageId, resetTime);
 
     public void OnPurchaseBasicPackage() => ShopLog("basic package");
 

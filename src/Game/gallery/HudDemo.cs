@@ -18,7 +18,6 @@ public static class HudDemo
 
     public static void Register(EngineRuntime runtime)
     {
-        TransitionView.Register(runtime);
         runtime.Scenes.Register(SceneName, BuildHud);
         runtime.Scenes.Register(LoadingNightScene, _ => BuildLoading(23, 30));
         runtime.Scenes.Register(LoadingDayScene, _ => BuildLoading(12, 0));

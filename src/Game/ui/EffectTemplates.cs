@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Core.Tweens;
 
 namespace Game.UI;
 
@@ -33,6 +34,13 @@ public static class EffectTemplates
         }
         Add(manager, holder, new Template(PATH_EFFECT + EffectType.Reward_Fly, BuildRewardFly));
         Add(manager, holder, new Template(PATH_EFFECT + EffectType.Reward_SpreadFly, BuildSpreadFly));
+        Add(manager, holder, new Template(PATH_EFFECT + EffectType.Reward_PopFly, BuildPopFly));
+        Add(manager, holder, new Template(PATH_EFFECT + EffectType.Reward_Event, go => Configure(go.AddComponent<Effect_RewardEventFly>(), Root(go), EffectType.Reward_Event, "Icon_Event")));
+        Add(manager, holder, new Template(PATH_EFFECT + EffectType.Reward_BalloonsFly, go => Sway(go.AddComponent<Effect_RewardBalloonsFly>(), Root(go), EffectType.Reward_BalloonsFly, "Icon_Event")));
+        Add(manager, holder, new Template(PATH_EFFECT + EffectType.Reward_Halloween, go => Sway(go.AddComponent<Effect_RewardBatFly>(), Root(go), EffectType.Reward_Halloween, "Icon_Event")));
+        Add(manager, holder, new Template(PATH_EFFECT + EffectType.Reward_FireCrackerFly, go => Sway(go.AddComponent<Effect_RewardFireCrackerFly>(), Root(go), EffectType.Reward_FireCrackerFly, "Icon_Event")));
+        Add(manager, holder, new Template(PATH_EFFECT + EffectType.Reward_ChristmasFly, go => Sway(go.AddComponent<Effect_SnowBallFly>(), Root(go), EffectType.Reward_ChristmasFly, "Effect_Flash")));
+        Add(manager, holder, new Template(PATH_EFFECT + EffectType.Relics_Gold, BuildRelicsGold));
         Add(manager, holder, new Template(PATH_EFFECT + EffectType.TextNoti, BuildTextNoti));
         Add(manager, holder, new Template(PATH_EFFECT + EffectType.BlockTextNoti, BuildBlockTextNoti));
         Add(manager, holder, new Template(PATH_EFFECT + EffectType.NPC_AniState, BuildAniState));
@@ -75,12 +83,27 @@ public static class EffectTemplates
         effect.time = flash.Duration;
     }
 
-    private static void BuildRewardFly(GameObject go)
+    private static void BuildRewardFly(GameObject go) =>
+        Configure(go.AddComponent<Effect_RewardFly>(), Root(go), EffectType.Reward_Fly, "Icon_Gold");
+
+    private static void BuildPopFly(GameObject go)
     {
         var rect = Root(go);
-        var fly = go.AddComponent<Effect_RewardFly>();
-        fly.effectType = EffectType.Reward_Fly;
-        fly.m_image = Picture(rect, "Icon", "Icon_Gold", ICON_SIZE);
+        var pop = go.AddComponent<Effect_RewardPopFly>();
+        Configure(pop, rect, EffectType.Reward_PopFly, "Icon_Gold");
+        var tween = go.AddComponent<TweenScale>();
+        tween.startScale = new Vector3(0.2f, 0.2f, 1f);
+        tween.endScale = Vector3.One;
+        tween.playTime = 0.3f;
+        tween.animationCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.7f, 1.2f), new Keyframe(1f, 1f));
+        pop.m_tweenScale = tween;
+    }
+
+    // The reward fly's path: a random middle point beside and above the start, a quick start and a fast finish.
+    private static void Configure(Effect_RewardFly fly, RectTransform rect, EffectType kind, string sprite)
+    {
+        fly.effectType = kind;
+        fly.m_image = Picture(rect, "Icon", sprite, ICON_SIZE);
         fly.m_time = 0.9f;
         fly.m_maxSpeed = 2600f;
         fly.m_speedCurve = new AnimationCurve(new Keyframe(0f, 0.15f), new Keyframe(0.35f, 0.45f), new Keyframe(1f, 1.2f));
@@ -94,6 +117,30 @@ public static class EffectTemplates
         fly.m_timeMax = 1.1f;
         fly.m_speedMin = 2200f;
         fly.m_speedMax = 3000f;
+    }
+
+    // The seasonal fliers sway around the start and glide a little slower.
+    private static void Sway(Effect_BezierFly fly, RectTransform rect, EffectType kind, string sprite)
+    {
+        fly.effectType = kind;
+        fly.m_image = Picture(rect, "Icon", sprite, ICON_SIZE);
+        fly.m_time = 1f;
+        fly.m_maxSpeed = 2000f;
+        fly.m_speedCurve = new AnimationCurve(new Keyframe(0f, 0.3f), new Keyframe(1f, 1.1f));
+        fly.m_scaleCurve = new AnimationCurve(new Keyframe(0f, 0.9f), new Keyframe(0.5f, 1.15f), new Keyframe(1f, 0.8f));
+        fly.m_middleDownPositionX = 260f;
+        fly.m_middleDownPositionY = 260f;
+    }
+
+    private static void BuildRelicsGold(GameObject go)
+    {
+        var rect = Root(go);
+        var text = FloatingText(rect, 300f, 44f);
+        text.Color = new Color(1f, 0.85f, 0.3f);
+        var gold = go.AddComponent<Effect_RelicsGoldAdd>();
+        gold.effectType = EffectType.Relics_Gold;
+        gold.time = 1f;
+        gold.text_Noti = text;
     }
 
     private static void BuildSpreadFly(GameObject go)
@@ -162,6 +209,9 @@ public static class EffectTemplates
         noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.LockBlock, "BlockText_Lock", warn));
         noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.GetBlock, string.Empty, info));
         noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.CellRequireLv, "BlockText_CellRequireLv", warn));
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.InvenFull, "BlockText_InvenFull", warn));
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.UnavailableBag, "BlockText_UnavailableBag", warn));
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.UnablePutInBag, "BlockText_UnablePutInBag", warn));
         var produce = new BlockTextInfo(BlockTextType.ProduceBlock, string.Empty, info);
         for (int level = 1; level <= Effect_BlockTextNoti.MAX_PRODUCE_LEVEL; level++)
             produce.produceBlockTextInfos.Add(new ProduceBlockTextInfo(level, Color.Lerp(info, new Color(1f, 0.7f, 0.2f), level / 5f)));

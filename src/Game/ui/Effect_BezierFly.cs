@@ -63,8 +63,12 @@ public class Effect_BezierFly : Effect
         m_startPosition = Param(parameters, 1, Transform.Position);
         m_targetPosition = Param(parameters, 2, Transform.Position);
         m_endCallback = Param<Action<object?[]>?>(parameters, 3, null);
-        StartFlight();
+        if (StartsAtOnce)
+            StartFlight();
     }
+
+    /// <summary>Whether <see cref="Play"/> starts the flight itself; the pop fly starts it after its pop.</summary>
+    protected virtual bool StartsAtOnce => true;
 
     /// <summary>Starts the flight from the kept start, target and callback.</summary>
     protected void StartFlight()
@@ -160,6 +164,14 @@ public class Effect_BezierFly : Effect
     {
         m_move = false;
         m_endCallback = null;
+    }
+
+    /// <summary>A middle point drawn around the start within the two offsets, without an edge check (the seasonal fliers).</summary>
+    protected Vector3 RandomAroundStart()
+    {
+        float dx = GameRandom.Range(-m_middleDownPositionX, m_middleDownPositionX);
+        float dy = GameRandom.Range(-m_middleDownPositionY, m_middleDownPositionY);
+        return m_startPosition + new Vector3(dx, dy, 0f);
     }
 
     protected static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -9,6 +9,8 @@ public sealed class Effect_LobbyRewardBlock : Effect_LobbyRewardCurrency
 
     protected override float IconScale => 2f;
 
+    protected override bool HandlesKind(EffectType flyType) => base.HandlesKind(flyType) || flyType == EffectType.Reward_PopFly;
+
     protected override void Credit(int share)
     {
     }

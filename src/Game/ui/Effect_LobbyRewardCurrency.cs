@@ -46,6 +46,41 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
 
     public int IconsToLand => m_curEffectCount;
 
+    /// <summary>The shares of the icons landed so far.</summary>
+    public int LandedAmount { get; private set; }
+
+    /// <summary>World units of the flights' offsets in interface pixels, as the spread fly reads its radii.</summary>
+    public const float UNIT = 100f;
+
+    /// <summary>The fly kinds this player launches icons for.</summary>
+    protected virtual bool HandlesKind(EffectType flyType) => flyType == EffectType.Reward_Fly || flyType == EffectType.Reward_SpreadFly;
+
+    /// <summary>The icon's scale for a fly kind.</summary>
+    protected virtual float IconScaleFor(EffectType flyType) => IconScale;
+
+    /// <summary>Where one icon lands; the entry's target unless the player has its own landing place.</summary>
+    protected virtual Vector3 IconTarget(RewardInfo info) => info.TargetPos;
+
+    /// <summary>The first entry of the fly effect's list: the reward type, or the event's icon for the event fly.</summary>
+    protected virtual object? IconHead(RewardInfo info) => info.RewardType;
+
+    /// <summary>The sixth entry of the curved fliers' list (the eighth of the spread): the block id an event icon shows.</summary>
+    protected virtual object? IconBlockId(RewardInfo info) => null;
+
+    /// <summary>What the player does with an icon as it leaves (hand it to the panel it flies to).</summary>
+    protected virtual void OnLaunched(Effect fly)
+    {
+    }
+
+    /// <summary>The sound of a landing; the rate-limited get sound unless the player has its own.</summary>
+    protected virtual void PlayLandSound() => PlaySound(AudioType.Currency_Get);
+
+    /// <summary>The effect played where an icon lands.</summary>
+    protected virtual EffectType ArriveKind => EffectType.ArriveEffect;
+
+    /// <summary>The shovel runs the end step at every landing, so entries behind it start one per shovel.</summary>
+    protected virtual bool EndsAtEveryLanding => false;
+
     public bool IsSpending => m_spending;
 
     public override void Play(Action? endAction, RewardInfo info)
@@ -64,9 +99,10 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
             return;
         }
         m_curEffectCount = n;
-        RewardManager.GetShares(info.RewardCount, n, m_shares);
+        LandedAmount = 0;
+        SplitShares(info.RewardCount, n, m_shares);
         m_spending = CanSpend && m_shares[0] < 0;
-        if (m_spending)
+        if (m_spending || (SwapsWhenNegative && info.RewardCount < 0))
             (info.GeneratePos, info.TargetPos) = (info.TargetPos, info.GeneratePos);
         // Counted before the first launch, so an icon that lands inside its own launch is already counted.
         if (KeepsCount && RewardManager.IsInstance)
@@ -77,6 +113,12 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
         else
             LaunchAllNow();
     }
+
+    /// <summary>Players of one icon per unit (jar, pet, shovel) swap start and target for a negative amount.</summary>
+    protected virtual bool SwapsWhenNegative => false;
+
+    /// <summary>The share of each icon; the tiered split unless a player carries one per icon.</summary>
+    protected virtual void SplitShares(int amount, int count, List<int> shares) => RewardManager.GetShares(amount, count, shares);
 
     private IEnumerator Launch()
     {
@@ -111,24 +153,25 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
         }
         var layer = RewardManager.IsInstance ? RewardManager.instance!.EffectLayer : null;
         fly.Transform.SetParent(layer, false);
-        fly.Transform.LocalScale = Vector3.One * IconScale;
+        fly.Transform.LocalScale = Vector3.One * IconScaleFor(info.FlyType);
+        var target = IconTarget(info);
         if (info.FlyType == EffectType.Reward_SpreadFly)
         {
             var start = SpreadFromLayer && layer is not null ? layer.Position : info.GeneratePos;
-            fly.Play(info.RewardType, start, info.TargetPos, SpreadMin, SpreadMax, m_onLanded, share);
+            fly.Play(IconHead(info), start, target, SpreadMin, SpreadMax, m_onLanded, share, IconBlockId(info));
         }
         else
         {
-            fly.Play(info.RewardType, info.GeneratePos, info.TargetPos, m_onLanded, share);
+            fly.Play(IconHead(info), info.GeneratePos, target, m_onLanded, share, IconBlockId(info));
         }
         if (info.RewardType == RewardType.Block && info.Parameters is { Length: > 0 })
             fly.SetIcon(info.Parameters[0]);
+        OnLaunched(fly);
     }
 
     private Effect? TakeIcon(EffectType flyType)
     {
-        bool known = flyType == EffectType.Reward_Fly || flyType == EffectType.Reward_SpreadFly;
-        if (!known || !EffectManager.IsInstance)
+        if (!HandlesKind(flyType) || !EffectManager.IsInstance)
             return null;
         return EffectManager.instance!.GenerateEffect(flyType);
     }
@@ -136,7 +179,9 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
     private void OnLanded(object?[] parameters)
     {
         var fly = parameters.Length > 0 ? parameters[0] as Effect : null;
-        int share = parameters.Length > 1 && parameters[1] is int s ? s : 0;
+        // A flier that lands with itself only (the snowball) carries the share it was launched with.
+        int share = parameters.Length > 1 && parameters[1] is int s ? s
+            : m_curEffectCount == 1 ? m_shares[^1] : m_shares[0];
         Landed(fly, share);
     }
 
@@ -145,22 +190,25 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
         if (m_curEffectCount <= 0)
             return;
         m_curEffectCount--;
+        LandedAmount += share;
         if (!m_spending)
         {
-            PlaySound(AudioType.Currency_Get);
+            PlayLandSound();
             Credit(share);
         }
-        OnIconLanded();
+        OnIconLanded(fly);
         if (KeepsCount && RewardManager.IsInstance)
             RewardManager.instance!.RemoveRewardTypeCount(Type, 1);
         if (ShowsArrive && fly is not null)
-            ShowArrive(fly.ReturnedPosition);
-        if (m_curEffectCount == 0)
+            ShowArrive(ArriveKind, fly.ReturnedPosition);
+        if (EndsAtEveryLanding)
+            m_endAction?.Invoke();
+        else if (m_curEffectCount == 0)
             NextEffect();
     }
 
-    /// <summary>What one landed icon does beyond the shared steps (the experience bar's flash).</summary>
-    protected virtual void OnIconLanded()
+    /// <summary>What one landed icon does beyond the shared steps (the experience bar's flash, a panel's landing).</summary>
+    protected virtual void OnIconLanded(Effect? fly)
     {
     }
 
@@ -187,12 +235,12 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
         }
     }
 
-    private static void ShowArrive(Vector3 position)
+    private static void ShowArrive(EffectType kind, Vector3 position)
     {
         if (!EffectManager.IsInstance)
             return;
         var manager = EffectManager.instance!;
-        var arrive = manager.GenerateEffect(EffectType.ArriveEffect);
+        var arrive = manager.GenerateEffect(kind);
         if (arrive is null)
             return;
         arrive.Transform.SetParent(manager.EffectTransform, false);
@@ -201,7 +249,7 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
         arrive.Play();
     }
 
-    private static void PlaySound(AudioType type)
+    protected static void PlaySound(AudioType type)
     {
         if (SoundManager.IsInstance)
             SoundManager.instance!.PlayAudioWaitTime(type);

@@ -13,7 +13,7 @@ public sealed class Effect_LobbyRewardExp : Effect_LobbyRewardCurrency
     {
     }
 
-    protected override void OnIconLanded()
+    protected override void OnIconLanded(Effect? fly)
     {
         var bar = UIUserInfo.Inst;
         if (bar is not null && Engine.EngineObject.Exists(bar))

@@ -36,10 +36,27 @@ public static class HudScreens
 
         hud.tr_Bottom = UIBuild.Fill("Bottom", r);
         UIBlockInfo.Build(hud.tr_Bottom, 1080 - UIBlockInfo.WIDTH - 15, BOARD_STRIP_Y);
+        hud.sliderInOut = HudSlidePanels.Build(r);
         hud.tr_CompleteItem = UIBuild.Fill("CompleteItem", r);
         hud.tr_TextPopup = UIBuild.Fill("TextPopup", r);
         r.GameObject.SetActive(false);
         return hud;
+    }
+
+    /// <summary>The bag board's HUD: its bottom area, its layers of flying icons and texts and its four popup layers, hidden.</summary>
+    public static UIInGameBag BuildBag(RectTransform root)
+    {
+        var r = UIBuild.Fill("UIInGameBag", root);
+        var bag = r.GameObject.AddComponent<UIInGameBag>();
+        bag.tr_Bottom = UIBuild.Fill("Bottom", r);
+        bag.tr_CompleteItem = UIBuild.Fill("CompleteItem", r);
+        bag.tr_TextPopup = UIBuild.Fill("TextPopup", r);
+        bag.m_normalTransform = UIBuild.Fill("Normal", r);
+        bag.m_priorityTransformLow = UIBuild.Fill("PriorityLow", r);
+        bag.m_priorityTransformHigh = UIBuild.Fill("PriorityHigh", r);
+        bag.m_alwaysTransform = UIBuild.Fill("Always", r);
+        r.GameObject.SetActive(false);
+        return bag;
     }
 
     /// <summary>The village HUD: the island stand-in and the row of village feature buttons.</summary>

@@ -17,6 +17,8 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
     private readonly Dictionary<RewardType, int> m_rewardTypeList = [];
     private Effect_LobbyReward? m_currentLobbyReward;
     private Action? m_next;
+    private bool m_generating;
+    private bool m_nextRequested;
 
     /// <summary>True while the queue holds an entry.</summary>
     public bool IsReward => m_rewardInfoList.Count > 0;
@@ -58,6 +60,32 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
     /// </summary>
     public void GenerateRewardEffect()
     {
+        // A player that ends inside its own start (no template, nothing to fly) asks for the next entry
+        // from within this call: the request is noted and served by the loop below, so a long queue of
+        // such entries runs iteratively instead of one stack frame deeper per entry.
+        if (m_generating)
+        {
+            m_nextRequested = true;
+            return;
+        }
+        m_generating = true;
+        try
+        {
+            do
+            {
+                m_nextRequested = false;
+                StartNext();
+            }
+            while (m_nextRequested);
+        }
+        finally
+        {
+            m_generating = false;
+        }
+    }
+
+    private void StartNext()
+    {
         while (true)
         {
             if (m_rewardInfoList.Count == 0)
@@ -87,13 +115,33 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
         RewardType.Ap => new Effect_LobbyRewardAP(),
         RewardType.Block => new Effect_LobbyRewardBlock(),
         RewardType.Exp => new Effect_LobbyRewardExp(),
+        RewardType.Event => new Effect_LobbyRewardEvent(),
+        RewardType.GemJar => new Effect_LobbyRewardGemJar(),
+        RewardType.AlbumFilm => new Effect_LobbyRewardAlbumFilm(),
+        RewardType.FireCracker => new Effect_LobbyRewardFireCracker(),
         RewardType.MissionPass or RewardType.Halloween => new Effect_LobbyRewardMissionPass(),
+        RewardType.Snowball => new Effect_LobbyRewardSnowBall(),
+        RewardType.Pet => new Effect_LobbyRewardPet(),
+        RewardType.TreasureDigShovel => new Effect_LobbyRewardTreasuerDigShovel(),
         _ => null,
     };
 
-    /// <summary>World position of the type's default landing place: the top bar's icon, else the bar itself.</summary>
+    /// <summary>
+    /// World position of the type's default landing place: the top bar's icon for the currencies and
+    /// experience, the board HUD's panel for the gem jar, the album film and the pet, else the bar itself.
+    /// </summary>
     public Vector3 GetTargetTransform(RewardType rewardType)
     {
+        var slider = UIInGame.instance?.UI_Slider;
+        UI_SlideInOutBase? panel = rewardType switch
+        {
+            RewardType.GemJar => slider?.UI_GemJarSlide,
+            RewardType.AlbumFilm => slider?.UI_AlbumSlide,
+            RewardType.Pet => slider?.UI_PetSlide,
+            _ => null,
+        };
+        if (panel is not null && Exists(panel))
+            return (panel.EffectTransform ?? panel.Transform).Position;
         var bar = UIUserInfo.Inst;
         if (bar is null || !Exists(bar))
             return EffectLayer.Position;

@@ -22,6 +22,7 @@ public static partial class RewardPopupTemplates
         r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_RewardGetNormal), go => BuildRewardGet(go, go.AddComponent<UIPopup_RewardGetNormal>(), "You got"));
         r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_RewardGetVariable), go => BuildRewardGet(go, go.AddComponent<UIPopup_RewardGetVariable>(), "Rewards"));
         r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_RewardGetCostume), go => BuildRewardGet(go, go.AddComponent<UIPopup_RewardGetCostume>(), "New costume!"));
+        r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_RewardGetCostume_Valentine), go => BuildRewardGet(go, go.AddComponent<UIPopup_RewardGetCostume_Valentine>(), "A gift for you!"));
         r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_RewardGetTreasureHunt), go => BuildRewardGet(go, go.AddComponent<UIPopup_RewardGetTreasureHunt>(), "Treasure!"));
         r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_RewardComeBack), go => BuildRewardGet(go, go.AddComponent<UIPopup_RewardComeBack>(), "Welcome back!"));
         r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_RewardRandLvBlock), BuildRandLvBlock);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Core.Tweens;
 
 namespace Game.UI;
 
@@ -11,8 +12,14 @@ public static class TransitionView
 
     private static readonly Color s_cover = Color.FromBytes(30, 90, 140);
 
-    public static void Register(EngineRuntime runtime) =>
+    public const float DIAL_TURN_SECONDS = 0.5f;
+
+    public static void Register(EngineRuntime runtime)
+    {
         runtime.Resources.RegisterTemplate(UIPopupTemplates.COMMON_FOLDER + nameof(UIPopup_Transition), BuildPopup);
+        runtime.Resources.RegisterTemplate(UIPopupTemplates.COMMON_FOLDER + nameof(UIPopup_TransitionEnvironment), BuildEnvironmentPopup);
+        runtime.Resources.RegisterTemplate(UIPopupTemplates.COMMON_FOLDER + nameof(UIPopup_TransitionMiniature), BuildMiniaturePopup);
+    }
 
     /// <summary>A hidden full-screen overlay: the closing clip fades the cover in and grows the dial, the opening clip reverses both.</summary>
     public static UITransition Build(RectTransform parent)
@@ -50,5 +57,38 @@ public static class TransitionView
         popup.SetEnableBackButton(false);
         popup.PopupOrder = UIPopupManager.Order.Always;
         popup.m_uiTransition = Build(root);
+    }
+
+    private static RectTransform PopupRoot(GameObject go)
+    {
+        var root = go.AddComponent<RectTransform>();
+        root.Stretch();
+        return root;
+    }
+
+    // The day and night change turns the dial while the screen is covered.
+    private static void BuildEnvironmentPopup(GameObject go)
+    {
+        var root = PopupRoot(go);
+        var popup = go.AddComponent<UIPopup_TransitionEnvironment>();
+        popup.SetEnableBackButton(false);
+        popup.PopupOrder = UIPopupManager.Order.Always;
+        popup.m_uiTransition = Build(root);
+        var dial = popup.m_uiTransition.Transform.Find("Dial")!;
+        UIBuild.Disc(UIBuild.Rect("Sun", dial, 120, 10, 60, 60), Color.FromBytes(255, 200, 60));
+        UIBuild.Disc(UIBuild.Rect("Moon", dial, 120, 230, 60, 60), Color.FromBytes(220, 225, 255));
+        var turn = dial.GameObject.AddComponent<TweenRotation>();
+        turn.playTime = DIAL_TURN_SECONDS;
+        turn.animationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        popup.m_tweenRotation = turn;
+    }
+
+    private static void BuildMiniaturePopup(GameObject go)
+    {
+        var root = PopupRoot(go);
+        var popup = go.AddComponent<UIPopup_TransitionMiniature>();
+        popup.SetEnableBackButton(false);
+        popup.PopupOrder = UIPopupManager.Order.Always;
+        popup.uiTransition = Build(root);
     }
 }

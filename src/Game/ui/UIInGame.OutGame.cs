@@ -14,6 +14,13 @@ public sealed partial class UIInGame
     public const float OUT_GAME_DELAY = 0.2f;
     public const string LOG_OUT_GAME_TUTORIAL = "OnOutGame inGameTutorial ";
     public const string PLAY_TYPE_GOTO_VILLAGE = "GotoVillage";
+    public const string POPUP_SELECT_BOX = "UIPopup_SelectBox";
+    public const string POPUP_SPECIAL_BLOCK_PACKAGE = "UIPopup_SpecialBlockPackage";
+
+    [ThreadStatic] private static Action? s_removeTutorialFinger;
+
+    /// <summary>Removes the tutorial's pointing finger when it is shown; the tutorials answer.</summary>
+    public static Action? RemoveTutorialFinger { get => s_removeTutorialFinger; set => s_removeTutorialFinger = value; }
 
     /// <summary>Whether a block is being dragged on the board; the board's touch handling answers once it reports it.</summary>
     public Func<bool>? isBlockDragging;
@@ -45,6 +52,7 @@ public sealed partial class UIInGame
         if (checkWrongMapData?.Invoke(PLAY_TYPE_GOTO_VILLAGE) == true)
             return;
         IsMoveOutGame = true;
+        SlidePanelsOut(delay);
         if (GameManager.IsInstance)
             GameManager.instance!.Delay(delay, skipPopup ? MoveOutGameSkipPopup : MoveOutGameWithPopup);
         else
@@ -57,18 +65,30 @@ public sealed partial class UIInGame
 
     private void MoveOutGame(bool skipPopup)
     {
-        _ = skipPopup;
         if (InGame.IsInstance)
             InGame.instance!.IsPossibleGotoLobby = true;
         if (RunningTutorial() > 0)
         {
             IsMoveOutGame = false;
+            SlidePanelsIn();
             return;
         }
+        if (UIPopupManager.Inst is { } popups)
+        {
+            popups.CloseShownPopup(POPUP_SELECT_BOX);
+            popups.CloseShownPopup(POPUP_SPECIAL_BLOCK_PACKAGE);
+        }
+        sliderInOut?.ResetPos();
+        UI_AlbumFilmSlide.FilmFullCheck?.Invoke();
         if (SoundManager.IsInstance)
             SoundManager.instance!.PlayAudio(AudioType.Click_GotoOutGame);
+        if (InGame_DragManager.IsInstance)
+            InGame_DragManager.instance!.OnResetSelectBlock(true);
         if (MapDataManager.IsInstance)
             MapDataManager.instance!.SetAllBlock();
+        if (EffectManager.IsInstance)
+            EffectManager.instance!.ReturnEffects(EffectType.PutInInven);
+        RemoveTutorialFinger?.Invoke();
         if (UserDataManager.instance is { } user)
             user.TotalVillageMoveCount++;
         if (GamePlayManager.IsInstance)
@@ -80,7 +100,27 @@ public sealed partial class UIInGame
             RewardManager.instance!.ResetRewardTypeList();
         UIManager.instance?.ClearTextEffectUI();
         IsMoveOutGame = false;
-        UILobby.instance?.CheckStartTutorial();
+        if (UILobby.instance is { } lobby)
+        {
+            lobby.CheckStartTutorial();
+            if (RunningTutorial() > 0)
+                return;
+        }
+        if (!skipPopup)
+            RunVillageOffers();
+    }
+
+    /// <summary>
+    /// The offers on arriving in the village, the first that opens ending the run: the mission package
+    /// (a queued offer lets the others follow), then this month's edition package, else the sequence package.
+    /// </summary>
+    private static void RunVillageOffers()
+    {
+        var shop = ShopPopups.Port;
+        if (shop is null || shop.CheckActiveMissionPackage(false))
+            return;
+        if (!shop.TryOpenEditionPackage())
+            shop.TryOpenSequencePackage();
     }
 
     // The screen roots follow the step; a village move that already showed them is left alone.

@@ -34,6 +34,7 @@ public sealed partial class UIInGame : Behaviour
     public GameObject? newVillageQuestNoti;
     public GameObject? newVillageProduceNoti;
     public GameObject? m_Finger;
+    public UI_SliderInOut? sliderInOut;
 
     private readonly List<UI_CompleteBlock> uICompleteBlocks = [];
 
@@ -61,6 +62,8 @@ public sealed partial class UIInGame : Behaviour
 
     public GameObject? GotoLobby => gotoLobby;
 
+    public UI_SliderInOut? UI_Slider => sliderInOut;
+
     public bool IsNewQuest => newVillageQuestNoti is not null && newVillageQuestNoti.ActiveSelf;
 
     public void Initialize()
@@ -77,9 +80,11 @@ public sealed partial class UIInGame : Behaviour
     public void UIInit()
     {
         UIInitCount++;
+        sliderInOut?.Initialized();
         UIManager.instance?.ClearTextEffectUI();
         SetNoti();
         SetBtns();
+        SlidePanelsIn();
     }
 
     public void SetBtns()
@@ -115,7 +120,7 @@ public sealed partial class UIInGame : Behaviour
         if (safeHeight < screenHeight)
             SafeAreaValue = screenHeight - safeHeight;
         if (m_uiRequest is not null)
-            m_uiRequest.LocalPosition = new Vector3(0f, margin + cellTopPosY, 0f);
+            m_uiRequest.LocalPosition = new Vector3(0f, margin + cellTopPosY + SlideOffsetOf(m_uiRequest), 0f);
     }
 
     /// <summary>The strip's margin for a safe-area inset: 60 for a small inset (below 50), 30 for a larger one, 0 with none.</summary>

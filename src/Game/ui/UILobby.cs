@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Flow;
 using Game.Tutorials;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.UI;
 
@@ -48,16 +49,22 @@ public sealed class UILobby : Behaviour
 
     public void SetOnOffLobbyBtns(bool on) => uiLobbyBtn?.GameObject.SetActive(on);
 
-    /// <summary>Starts the first due village tutorial; with none due, offers the level-up package after a level-up.</summary>
+    /// <summary>
+    /// Starts the first due village tutorial; with none due, offers the level-up package after a level-up.
+    /// Nothing happens while the village holds the check back or a tutorial runs.
+    /// </summary>
     public void CheckStartTutorial()
     {
         TutorialCheckCount++;
+        if (VillageManager.IsInstance && !VillageManager.instance!.checkOutGameTuto)
+            return;
         var director = UIInGameTutorial.instance;
         if (director is null || director.TutorialType > 0)
             return;
         var due = VillageTutorials.FirstDue(GameManager.VillageLevel(), IsVillage());
         if (due != InGameTutorialType.None)
         {
+            VillageTutorials.BeforeStart(due);
             director.StartTutorial(due, 0);
             return;
         }
@@ -70,12 +77,19 @@ public sealed class UILobby : Behaviour
             s_instance = null;
     }
 
-    // The level-up flag survives a restart in the preference; the offer itself arrives with the shop.
+    /// <summary>
+    /// The level-up package after a level-up (the board's flag, or the preference across a restart). The
+    /// pending mark is cleared once the shop opened the package or has none for this level; when the
+    /// package is due but could not open, the mark stays so the next check offers it again.
+    /// </summary>
     internal static void CheckLevelupOffer()
     {
         var board = InGame.IsInstance ? InGame.instance : null;
         if (board is { IsCheckLevelup: true } || PlayerPrefs.GetInt(KEY_CHECK_LEVELUP, 0) == 1)
         {
+            var result = ShopPopups.Port?.OpenLevelupPackage(GameManager.VillageLevel()) ?? PackageOpenResult.Failed;
+            if (result == PackageOpenResult.Failed)
+                return;
             if (board is not null)
             {
                 board.IsCheckLevelup = false;

@@ -195,6 +195,28 @@ public sealed partial class UIPopupManager : Behaviour
             || Shown(PriorityTransformHigh, popupName) || Shown(AlwaysTransform, popupName);
     }
 
+    /// <summary>Closes the shown popup of that name under any of the layers; false when none is shown.</summary>
+    public bool CloseShownPopup(string popupName)
+    {
+        var popup = FindShown(NormalTransform, popupName) ?? FindShown(PriorityTransformLow, popupName)
+            ?? FindShown(PriorityTransformHigh, popupName) ?? FindShown(AlwaysTransform, popupName);
+        if (popup is null)
+            return false;
+        popup.Close_OnClick();
+        return true;
+    }
+
+    private static UIPopup? FindShown(Transform layer, string popupName)
+    {
+        for (int i = 0; i < layer.ChildCount; i++)
+        {
+            var child = layer.GetChild(i).GameObject;
+            if (child.ActiveSelf && child.Name == popupName && child.GetComponent<UIPopup>() is { } popup)
+                return popup;
+        }
+        return null;
+    }
+
     private static bool Shown(Transform layer, string popupName)
     {
         for (int i = 0; i < layer.ChildCount; i++)

@@ -27,6 +27,8 @@ public static class UIUserInfoView
         var bar = rect.GameObject.AddComponent<UIUserInfo>();
 
         var level = Slot(rect, "Profile", 20f, 130f);
+        level.GetComponent<Image>()!.RaycastTarget = true;
+        HudArt.Clickable(level, bar.OnClickProfile);
         bar.m_expImage = Icon(level, "ExpIcon", "Icon_Exp", 10f, 96f);
         bar.text_Level = Label(level, "Level", "1", 44f, 10f, 110f);
         bar.text_Level.Alignment = TextAnchor.MiddleCenter;
@@ -52,7 +54,7 @@ public static class UIUserInfoView
             bar.m_APBoostLv[i] = mark.GameObject;
         }
         bar.m_APBoost.SetActive(false);
-        bar.m_AddAp = Icon(ap, "AddAp", "UI_Plus", 240f, 48f).GameObject;
+        bar.m_AddAp = Tappable(Icon(ap, "AddAp", "UI_Plus", 240f, 48f), bar.AddAp_OnClick);
 
         var gold = Slot(rect, "Gold", 490f, 270f);
         bar.m_goldImage = Icon(gold, "GoldIcon", "Icon_Gold", 8f, 96f);
@@ -61,7 +63,7 @@ public static class UIUserInfoView
         var jewel = Slot(rect, "Jewel", 790f, 270f);
         bar.m_jewelImage = Icon(jewel, "JewelIcon", "Icon_Jewel", 8f, 96f);
         bar.text_Jewel = Label(jewel, "JewelText", "0", 50f, 110f, 150f);
-        bar.m_AddJewel = Icon(jewel, "AddJewel", "UI_Plus", 220f, 48f).GameObject;
+        bar.m_AddJewel = Tappable(Icon(jewel, "AddJewel", "UI_Plus", 220f, 48f), bar.AddJewel_OnClick);
 
         bar.m_DailyTime = Group(rect, "DailyTime", 20f, 300f, 150f);
         bar.text_DailyTime = Label(bar.m_DailyTime.Transform as RectTransform, "DailyText", string.Empty, 28f, 0f, 300f);
@@ -87,6 +89,13 @@ public static class UIUserInfoView
         image.Color = s_slot;
         image.RaycastTarget = false;
         return r;
+    }
+
+    private static GameObject Tappable(Image icon, Action onClick)
+    {
+        icon.RaycastTarget = true;
+        HudArt.Clickable((RectTransform)icon.Transform, onClick);
+        return icon.GameObject;
     }
 
     private static GameObject Group(RectTransform parent, string name, float x, float width, float y) =>

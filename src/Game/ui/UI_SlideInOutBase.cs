@@ -30,6 +30,9 @@ public abstract class UI_SlideInOutBase : Behaviour
 
     public bool isPlaying => m_isPlaying;
 
+    /// <summary>Icons landed on the panel since the scene began.</summary>
+    public int ArrivedCount { get; private set; }
+
     /// <summary>Icons still flying to the panel.</summary>
     public int StackCount => m_stack.Count;
 
@@ -52,6 +55,7 @@ public abstract class UI_SlideInOutBase : Behaviour
     /// <summary>An icon landed.</summary>
     public virtual void OnEffectArrived()
     {
+        ArrivedCount++;
         particle?.Play();
         if (m_stack.Count > 0)
             m_stack.Pop();

@@ -1,47 +1,84 @@
+using Game.Core;
 using Game.Core.Config;
 using Game.Userdata;
 
 namespace Game.UI;
 
-/// <summary>The one-time village tutorials in the order they are offered, each with its condition.</summary>
+/// <summary>
+/// The one-time village tutorials in the order they are offered, each with its condition besides not
+/// being cleared yet. The seasonal pass, the pets and the village camera answer through plug points;
+/// unset, their entries never apply and the camera counts as still.
+/// </summary>
 public static class VillageTutorials
 {
-    /// <summary>
-    /// The first tutorial not yet cleared whose condition holds, or None. The seasonal-pass and pet
-    /// entries wait for their features.
-    /// </summary>
+    public const string CHRISTMAS_INTRO_POPUP = "UIPopup_MissionPass_Christmas_Intro";
+
+    [ThreadStatic] private static Func<MissionPassType?>? s_runningMissionPass;
+    [ThreadStatic] private static Func<bool>? s_petOpen;
+    [ThreadStatic] private static Func<bool>? s_cameraStill;
+    [ThreadStatic] private static Action? s_closeWayToBoard;
+
+    /// <summary>The type of the running seasonal pass, none when no pass runs.</summary>
+    public static Func<MissionPassType?>? RunningMissionPass { get => s_runningMissionPass; set => s_runningMissionPass = value; }
+
+    /// <summary>Whether the pets are open to the player.</summary>
+    public static Func<bool>? PetOpen { get => s_petOpen; set => s_petOpen = value; }
+
+    /// <summary>Whether the village camera stands still (no move running).</summary>
+    public static Func<bool>? CameraStill { get => s_cameraStill; set => s_cameraStill = value; }
+
+    /// <summary>Closes the village HUD's way back to the board before the collection tutorial starts.</summary>
+    public static Action? CloseWayToBoard { get => s_closeWayToBoard; set => s_closeWayToBoard = value; }
+
+    /// <summary>What an entry's condition reads.</summary>
+    public readonly record struct Context(int Level, bool InVillage, OpenLevelList Levels, UserDataManager User);
+
+    /// <summary>One entry of the check: its tutorial and its condition.</summary>
+    public readonly record struct Entry(InGameTutorialType Tutorial, Func<Context, bool> Condition);
+
+    /// <summary>The entries in the order they are tried; the first that applies starts.</summary>
+    public static readonly IReadOnlyList<Entry> Order =
+    [
+        new(InGameTutorialType.OutGame_Step_Collection, c => c.InVillage && c.Level >= c.Levels.collectionOpenLevel && (s_cameraStill?.Invoke() ?? true)),
+        new(InGameTutorialType.InGame_Step_Shop, c => c.InVillage && c.Level >= c.Levels.shopOpenLevel),
+        new(InGameTutorialType.OutGame_Step_Album, c => c.InVillage && c.Level >= c.Levels.albumOpenLevel),
+        new(InGameTutorialType.InGame_Step_Roulette, c => c.InVillage && c.Level >= c.Levels.rouletteOpenLevel),
+        new(InGameTutorialType.OutGame_Costume, c => c.InVillage && c.Level >= c.Levels.costumeOpenLevel),
+        new(InGameTutorialType.OutGame_NpcLikeAbility, c => c.InVillage && c.User.IsClearTutorial(InGameTutorialType.OutGame_Costume)),
+        new(InGameTutorialType.Global_MissionPass, c => c.Level >= c.Levels.missionPassOpenLevel),
+        new(InGameTutorialType.OutGame_Miniature, c => c.Level >= c.Levels.miniatureOpenLevel),
+        new(InGameTutorialType.Global_MissionPass_Halloween, _ => s_runningMissionPass?.Invoke() == MissionPassType.Halloween),
+        new(InGameTutorialType.Global_MissionPass_Christmas, _ => !IsChristmasIntroShown() && s_runningMissionPass?.Invoke() == MissionPassType.Christmas02),
+        new(InGameTutorialType.OutGame_Relics, c => c.Level >= c.Levels.relicsOpenLevel),
+        new(InGameTutorialType.InGame_Step_TodaysMission_2, c => c.User.IsClearTutorial(InGameTutorialType.InGame_Step_TodaysMission) && c.Level >= c.Levels.todayMissinOpenLevel),
+        new(InGameTutorialType.InGame_Step_TodayMenuGroup, c => c.User.IsClearTutorial(InGameTutorialType.InGame_Step_TodaysMission_2)),
+        new(InGameTutorialType.InGame_Step_Horoscope, c => c.InVillage && c.Level >= c.Levels.horoscopeOpenLevel),
+        new(InGameTutorialType.OutGame_Pet, c => c.InVillage && (s_petOpen?.Invoke() ?? false)),
+    ];
+
+    /// <summary>The first tutorial not yet cleared whose condition holds, or None.</summary>
     public static InGameTutorialType FirstDue(int level, bool inVillage)
     {
         var user = UserDataManager.instance;
         var levels = GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpList : null;
         if (user is null || levels is null)
             return InGameTutorialType.None;
-        bool Due(InGameTutorialType type, bool condition) => condition && !user.IsClearTutorial(type);
-
-        if (Due(InGameTutorialType.OutGame_Step_Collection, inVillage && level >= levels.collectionOpenLevel))
-            return InGameTutorialType.OutGame_Step_Collection;
-        if (Due(InGameTutorialType.InGame_Step_Shop, inVillage && level >= levels.shopOpenLevel))
-            return InGameTutorialType.InGame_Step_Shop;
-        if (Due(InGameTutorialType.OutGame_Step_Album, inVillage && level >= levels.albumOpenLevel))
-            return InGameTutorialType.OutGame_Step_Album;
-        if (Due(InGameTutorialType.InGame_Step_Roulette, inVillage && level >= levels.rouletteOpenLevel))
-            return InGameTutorialType.InGame_Step_Roulette;
-        if (Due(InGameTutorialType.OutGame_Costume, inVillage && level >= levels.costumeOpenLevel))
-            return InGameTutorialType.OutGame_Costume;
-        if (Due(InGameTutorialType.OutGame_NpcLikeAbility, inVillage && user.IsClearTutorial(InGameTutorialType.OutGame_Costume)))
-            return InGameTutorialType.OutGame_NpcLikeAbility;
-        if (Due(InGameTutorialType.Global_MissionPass, level >= levels.missionPassOpenLevel))
-            return InGameTutorialType.Global_MissionPass;
-        if (Due(InGameTutorialType.OutGame_Miniature, level >= levels.miniatureOpenLevel))
-            return InGameTutorialType.OutGame_Miniature;
-        if (Due(InGameTutorialType.OutGame_Relics, level >= levels.relicsOpenLevel))
-            return InGameTutorialType.OutGame_Relics;
-        if (Due(InGameTutorialType.InGame_Step_TodaysMission_2, user.IsClearTutorial(InGameTutorialType.InGame_Step_TodaysMission) && level >= levels.todayMissinOpenLevel))
-            return InGameTutorialType.InGame_Step_TodaysMission_2;
-        if (Due(InGameTutorialType.InGame_Step_TodayMenuGroup, user.IsClearTutorial(InGameTutorialType.InGame_Step_TodaysMission_2)))
-            return InGameTutorialType.InGame_Step_TodayMenuGroup;
-        if (Due(InGameTutorialType.InGame_Step_Horoscope, inVillage && level >= levels.horoscopeOpenLevel))
-            return InGameTutorialType.InGame_Step_Horoscope;
+        var context = new Context(level, inVillage, levels, user);
+        for (int i = 0; i < Order.Count; i++)
+        {
+            var entry = Order[i];
+            if (!user.IsClearTutorial(entry.Tutorial) && entry.Condition(context))
+                return entry.Tutorial;
+        }
         return InGameTutorialType.None;
     }
+
+    /// <summary>What an entry needs done before its tutorial starts.</summary>
+    public static void BeforeStart(InGameTutorialType tutorial)
+    {
+        if (tutorial == InGameTutorialType.OutGame_Step_Collection)
+            s_closeWayToBoard?.Invoke();
+    }
+
+    private static bool IsChristmasIntroShown() => UIPopupManager.Inst?.IsPopupShown(CHRISTMAS_INTRO_POPUP) ?? false;
 }

@@ -260,7 +260,12 @@ public class PersistenceFaultTests(PlayedFolderFixture played) : IClassFixture<P
                 run.SaveCount = front.UserTimeData.saveCount;
                 run.UserKey = VedezarCommon.GetUserIndex();
                 c.AfterStart?.Invoke(run);
-                run.Game.Host.RunFor(c.PlaySeconds);
+                // A second at a time with the writer caught up, so the outcomes come back on the clock they belong to.
+                for (double t = 0; t < c.PlaySeconds; t += 1)
+                {
+                    run.Game.Host.RunFor(Math.Min(1, c.PlaySeconds - t));
+                    front.CompleteWrites();
+                }
                 run.Game.Host.Runtime.Quit();
                 Assert.Equal(played.UserKey, run.UserKey);
                 Assert.Equal(GameStep.InGame, run.Game.Game.GameStep);

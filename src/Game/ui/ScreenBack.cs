@@ -1,0 +1,40 @@
+using Game.Board;
+using Game.Core;
+using Game.Flow;
+
+namespace Game.UI;
+
+/// <summary>
+/// The back key's action when no popup took it: on the board the way to the village, in the village
+/// closing an open event object or else the quit question, in the miniature mode stepping out.
+/// </summary>
+public static class ScreenBack
+{
+    [ThreadStatic] private static Action? s_miniatureBack;
+    [ThreadStatic] private static Func<bool>? s_closeEventObject;
+
+    /// <summary>Steps out of the miniature mode (or its picture state); the miniature mode answers.</summary>
+    public static Action? MiniatureBack { get => s_miniatureBack; set => s_miniatureBack = value; }
+
+    /// <summary>Closes an open village event object; true when one was open.</summary>
+    public static Func<bool>? CloseEventObject { get => s_closeEventObject; set => s_closeEventObject = value; }
+
+    public static void OnBack()
+    {
+        var step = GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
+        switch (step)
+        {
+            case GameStep.Miniature:
+                s_miniatureBack?.Invoke();
+                break;
+            case GameStep.InGame:
+                UIInGame.instance?.OnOutGame();
+                break;
+            case GameStep.OutGame:
+                if (s_closeEventObject?.Invoke() == true)
+                    return;
+                UIPopup_GameClose.Instance?.SetActive(true);
+                break;
+        }
+    }
+}

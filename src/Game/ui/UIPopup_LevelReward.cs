@@ -1,0 +1,67 @@
+using System.Collections;
+using Engine;
+using Game.Core;
+using Game.Flow;
+
+namespace Game.UI;
+
+/// <summary>
+/// The village level rewards, one row per level of the level table, scrolled half a second after
+/// opening to the row of the current level. The village screens make the rows.
+/// </summary>
+public sealed class UIPopup_LevelReward : UIPopup<UIPopup_LevelReward>
+{
+    public const float FOCUS_DELAY = 0.5f;
+    public const float FOCUS_SPEED = 2f;
+
+    [ThreadStatic] private static Func<int>? s_maxLevel;
+    [ThreadStatic] private static Func<int, RectTransform, RectTransform?>? s_createRow;
+
+    /// <summary>The highest level of the village level table.</summary>
+    public static Func<int>? MaxLevel { get => s_maxLevel; set => s_maxLevel = value; }
+
+    /// <summary>Makes the row of a level under the content; none when the table has no row for it.</summary>
+    public static Func<int, RectTransform, RectTransform?>? CreateRow { get => s_createRow; set => s_createRow = value; }
+
+    public RectTransform? contentTrm;
+    public ScrollRect? scrollRect;
+
+    private readonly List<RectTransform> m_rows = [];
+
+    public IReadOnlyList<RectTransform> Rows => m_rows;
+
+    /// <summary>The row of the current village level, none when the table has none.</summary>
+    public RectTransform? CurrentRow { get; private set; }
+
+    public override void Initialize(object?[] parameters)
+    {
+        base.Initialize(parameters);
+        for (int i = 0; i < m_rows.Count; i++)
+        {
+            if (Exists(m_rows[i]))
+                Destroy(m_rows[i].GameObject);
+        }
+        m_rows.Clear();
+        CurrentRow = null;
+        if (contentTrm is null || s_createRow is null)
+            return;
+        int max = s_maxLevel?.Invoke() ?? 0;
+        int current = GameManager.VillageLevel();
+        for (int level = 0; level < max; level++)
+        {
+            if (s_createRow(level, contentTrm) is not { } row)
+                continue;
+            m_rows.Add(row);
+            if (level == current)
+                CurrentRow = row;
+        }
+        if (CurrentRow is not null && scrollRect is not null)
+            StartCoroutine(FocusLater(scrollRect, CurrentRow));
+    }
+
+    private static IEnumerator FocusLater(ScrollRect scroll, RectTransform row)
+    {
+        yield return YieldCache.WaitForSeconds(FOCUS_DELAY);
+        yield return ScrollViewFocusFunctions.FocusOnItemCoroutine(scroll, row, FOCUS_SPEED);
+    }
+}

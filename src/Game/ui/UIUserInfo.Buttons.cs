@@ -1,0 +1,55 @@
+using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Userdata;
+
+namespace Game.UI;
+
+public sealed partial class UIUserInfo
+{
+    public const int SHOP_TAB_AP = 1;
+    public const int SHOP_TAB_JEWEL = 3;
+    public const string SELECT_BOX_POPUP = "UIPopup_SelectBox";
+
+    [ThreadStatic] private static Action? s_openProfile;
+
+    /// <summary>Opens the player's profile screen; the profile answers.</summary>
+    public static Action? OpenProfile { get => s_openProfile; set => s_openProfile = value; }
+
+    /// <summary>The energy buy button: the shop at its energy tab.</summary>
+    public void AddAp_OnClick() => OpenShop(SHOP_TAB_AP);
+
+    /// <summary>The gem buy button: the shop at its gem tab.</summary>
+    public void AddJewel_OnClick() => OpenShop(SHOP_TAB_JEWEL);
+
+    /// <summary>How often a buy button reached the shop.</summary>
+    public int ShopOpenCount { get; private set; }
+
+    // Blocked while clicks are off or before the shop tutorial; an open select box gives way to the shop.
+    private void OpenShop(int tab)
+    {
+        if (disableClick || !IsClear(InGameTutorialType.InGame_Step_Shop))
+            return;
+        UIPopupManager.Inst?.CloseShownPopup(SELECT_BOX_POPUP);
+        var shop = ShopPopups.Port;
+        if (shop is null || shop.IsShopOpen)
+            return;
+        ShopOpenCount++;
+        shop.OpenShop(tab);
+    }
+
+    /// <summary>The profile card: the profile screen, not during a tutorial, the loading or the intro, nor while the shop buttons are off.</summary>
+    public void OnClickProfile()
+    {
+        if (UIPopupManager.TutorialType != 0)
+            return;
+        var step = GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
+        if (step is GameStep.Loading or GameStep.Intro)
+            return;
+        if (UITap_Right.Inst?.UIBtnShops is { onOffShopBtns: false })
+            return;
+        s_openProfile?.Invoke();
+    }
+
+    private static bool IsClear(InGameTutorialType type) => UserDataManager.IsInstance && UserDataManager.instance!.IsClearTutorial(type);
+}
