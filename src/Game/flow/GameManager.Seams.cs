@@ -109,8 +109,11 @@ public partial class GameManager
     }
 
     /// <summary>The start-up gift waits in the queue as a notice that must be collected.</summary>
-    private static void QueueDirectNotice(ServerRewardInfo gift) =>
+    private static void QueueDirectNotice(ServerRewardInfo gift)
+    {
+        Log.Message("DirectNotice : " + gift.rewardIndex);
         UIPopupManager.Inst?.AddCompleteSequence<UIPopup_NoticeContent>(NoticeManager.FromGift(gift, (int)ServerRewardType.user), 1);
+    }
 
     private static bool IsServerRewardComplete(int rewardIndex) => UserDataManager.instance?.IsServerRewardComplete(rewardIndex) ?? false;
 

@@ -28,8 +28,6 @@ public sealed partial class UserDataManager
     /// <summary>A user gift granted whose confirmation the server has not yet acknowledged.</summary>
     public void AddUserRewardComplete(int id)
     {
-        if (m_serverRewardData.userRewardIds.Contains(id))
-            return;
         m_serverRewardData.userRewardIds.Add(id);
         SaveData(m_serverRewardData);
     }
