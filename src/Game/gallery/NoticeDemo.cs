@@ -8,7 +8,7 @@ namespace Game.Gallery;
 /// <summary>
 /// The real game with the notice board opened once it has started: "NoticeBoard" shows the board,
 /// "NoticeGift" also opens the first gift row and collects it, "NoticeRead" opens and closes every
-/// table notice. Run against a peer with "--demo-gifts" to see the server's gifts.
+/// table notice and taps a follow row twice. Run against a peer with "--demo-gifts" to see the server's gifts.
 /// </summary>
 public static class NoticeDemo
 {
@@ -71,6 +71,13 @@ public static class NoticeDemo
                             UIPopup_NoticeContent.Instance?.Close_OnClick();
                         }
                     }
+                    break;
+                case 3 when mode == 2:
+                    // A follow row twice: the link each time, the reward once.
+                    var follow = UIPopup_Notice.Instance?.snsObj.Find(r => r.myType == Game.Tables.SNSType.Instagram);
+                    follow?.OnClickSnsButton();
+                    follow?.OnClickSnsButton();
+                    Log.Message("New notices : " + (NoticeManager.instance?.CheckNotice() ?? false));
                     break;
             }
         }
