@@ -30,13 +30,15 @@ namespace Game.Flow;
 public static class GameRoot
 {
     /// <summary>
-    /// The popups that wait in the queue, highest priority first; a class missing here cannot be queued.
-    /// Each feature adds the popups it queues.
+    /// The popups that wait in the queue, by priority: one later in the list goes ahead of the queued ones
+    /// before it (a start-up notice queued as complete goes the other way). A class missing here cannot be
+    /// queued. Each feature adds the popups it queues.
     /// </summary>
     public static readonly string[] QueuedPopupOrder =
     [
         nameof(UIPopup_NoticeContent),
         nameof(UIPopup_CommonReward),
+        .. EventPopupTemplates.QueuedPopupOrder,
     ];
 
     /// <summary>The scene "Game".</summary>
@@ -77,6 +79,7 @@ public static class GameRoot
         WireNotices(NoticeManager.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
+        WireEvents(EventManager.instance!, root);
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
@@ -185,6 +188,16 @@ public static class GameRoot
                 && UIInGameTutorial.instance?.TutorialType == (int)InGameTutorialType.InGame_Step_UseItemBlock)
                 UIBlockInfo.instance?.UseItemCancel_OnClick();
         };
+    }
+
+    /// <summary>The live events: their side-column button templates and their page of the debug panels.</summary>
+    public static void WireEvents(EventManager events, RectTransform root)
+    {
+        var holder = UIBuild.Rect("EventQuestTemplates", root, 0, 0, 0, 0);
+        holder.GameObject.SetActive(false);
+        events.uiEventQuestItems_Tap = UIEventQuestTemplates.Build(holder);
+        if (events.GameObject.GetComponent<EventDebugPanel>() is null)
+            events.GameObject.AddComponent<EventDebugPanel>();
     }
 
     /// <summary>
