@@ -37,7 +37,14 @@ public class NoticeBoardTests
             }, 0.05);
             GameBootstrap.Install(Host.Runtime);
             Host.LoadScene(GameBootstrap.MainSceneName);
-            Host.StepUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, 6000, "the game's start");
+            // Paced in real time, so the peer's replies arrive before the start-up check's game-time watchdog.
+            for (int frame = 0; !(GameManager.IsInstance && GameManager.instance!.IsInitialize); frame++)
+            {
+                if (frame > 6000)
+                    throw new TimeoutException("the game did not start");
+                Host.Step();
+                Thread.Sleep(2);
+            }
             Host.Step(10);
         }
 
@@ -95,6 +102,7 @@ public class NoticeBoardTests
             peer.QueueGift(1, 302, "#DM_Just for you", "#DM_Thanks", s_giftEnd, null, (2, 25));
             peer.QueueGift(0, 301, "#DM_Beach thanks", "#DM_Gold", s_giftEnd, null, (1, 300));
         });
+        Assert.True(game.Config.CheckReceived);
         game.Host.StepUntil(UIPopup_NoticeContent.GetActive, 400, "the start-up gift");
         var direct = UIPopup_NoticeContent.Instance!;
         Assert.Equal("Welcome back!", direct.titleText!.Value);
