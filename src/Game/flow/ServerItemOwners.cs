@@ -1,5 +1,6 @@
 using Engine;
 using Game.Collections;
+using Game.Core;
 using Game.Miniature;
 using Game.Requests;
 using Game.Shop.State;

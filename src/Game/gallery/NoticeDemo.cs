@@ -1,6 +1,8 @@
 using Engine;
+using Game.Board;
 using Game.Flow;
 using Game.Platform;
+using Game.Tables;
 using Game.UI;
 
 namespace Game.Gallery;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine;
 using Game.Core;
 using Game.Core.Config;
+using Game.Core.Localization;
 using Game.Service;
 using Game.Tables;
 using Game.Userdata;

@@ -2,8 +2,8 @@ using Engine;
 using Game.Core;
 using Game.Service;
 using Game.Tables;
-using Game.Userdata;
 using Game.UI;
+using Game.Userdata;
 
 namespace Game.Platform;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Core;
+using Game.Flow;
 using Game.Service;
 using Game.Tables;
 

@@ -1,5 +1,5 @@
-using Game.Tables;
 using Game.Service;
+using Game.Tables;
 
 namespace Game.Userdata;
 
