@@ -40,8 +40,9 @@ public static class UIUserInfoView
         bar.m_Ap = ap.GameObject;
         bar.m_apImage = Icon(ap, "ApIcon", "Icon_Ap", 8f, 96f);
         bar.text_Ap = Label(ap, "ApText", "0", 50f, 110f, 170f);
-        bar.m_ApTime = Group(ap, "ApTime", 110f, 150f, 74f);
-        bar.text_ApTime = Label(bar.m_ApTime.Transform as RectTransform, "ApTimeText", string.Empty, 30f, 0f, 150f);
+        bar.m_ApTime = Group(ap, "ApTime", 112f, 150f, 68f);
+        bar.text_ApTime = Label(bar.m_ApTime.Transform as RectTransform, "ApTimeText", string.Empty, 28f, 0f, 150f);
+        bar.text_ApTime.Color = new Color(0.75f, 0.9f, 1f);
         bar.m_ApFreeze = Group(ap, "ApFreeze", 110f, 150f, 74f);
         bar.text_FreezeApTime = Label(bar.m_ApFreeze.Transform as RectTransform, "FreezeText", string.Empty, 30f, 0f, 150f);
         bar.text_FreezeApTime.Color = new Color(0.6f, 0.9f, 1f);
