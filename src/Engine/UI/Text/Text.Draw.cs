@@ -28,6 +28,9 @@ public sealed partial class Text
             lines = fit;
         }
         int row = (int)Alignment / 3, col = (int)Alignment % 3;
+        // Right-to-left rows start at the right edge.
+        if (m_rightToLeft && col == 0)
+            col = 2;
         // y-up: the block's top edge.
         float top = row switch
         {
@@ -66,7 +69,7 @@ public sealed partial class Text
                 if (it.Codepoint is ' ' or '\n' or '\t')
                     continue;
                 float ascent = metrics.Ascent(it.Font, it.Size);
-                var pos = new Vector2(left + it.X, baseline + ascent);
+                var pos = new Vector2(left + it.X, baseline + ascent + it.Rise);
                 draw.Glyph(it.Font, it.Codepoint, pos, it.Size, it.Color);
                 // A font without a bold face is emboldened by a second pass.
                 if (it.Bold && it.Font != null && Fonts.BoldOf(it.Font) is null && it.Font != Fonts.LatinBold)
