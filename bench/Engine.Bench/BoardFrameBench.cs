@@ -5,6 +5,7 @@ namespace Engine.Bench;
 /// <summary>
 /// Headless cost of one board frame with every cell open and holding a block (63 blocks with their parts):
 /// update, the world pass over the board camera and the lock-label overlay. Target: under 1 ms.
+/// <see cref="BoardHudFrameBench"/> measures the same board inside the whole game, HUD included.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardFrameBench : FullBoardBench

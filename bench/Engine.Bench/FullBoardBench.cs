@@ -1,12 +1,17 @@
 using BenchmarkDotNet.Attributes;
 using Game.Board;
 using Game.Core;
+using Game.Flow;
 using Game.Tables;
 using Game.Userdata;
 
 namespace Engine.Bench;
 
-/// <summary>A headless board with every cell open and holding a block: 63 blocks, the level of each chosen by the benchmark.</summary>
+/// <summary>
+/// A headless board with every cell open and holding a block: 63 blocks, the level of each chosen by the
+/// benchmark. With <see cref="WithHud"/> the board is the whole game's, under its top bar, customers'
+/// cards and item panel, as the player sees it after start-up.
+/// </summary>
 public abstract class FullBoardBench
 {
     protected HeadlessHost? m_host;
@@ -15,14 +20,26 @@ public abstract class FullBoardBench
     /// <summary>The block for the n-th filled cell.</summary>
     protected abstract int BlockIdAt(int index);
 
+    protected virtual bool WithHud => false;
+
     [GlobalSetup]
     public void Setup()
     {
         m_folder = Path.Combine(Path.GetTempPath(), "board-bench-" + Guid.NewGuid().ToString("N"));
         m_host = new HeadlessHost(new HostOptions { DataDirectory = m_folder });
-        UserDataManager.GameInitializedSource = () => true;
-        new GameObject("TableDataManager").AddComponent<TableDataManager>().LoadData(ABMode.A);
-        BoardScene.Create();
+        if (WithHud)
+        {
+            GameBootstrap.Install(m_host.Runtime);
+            m_host.LoadScene(GameBootstrap.MainSceneName);
+            m_host.StepUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, 1200, "the first screen");
+            m_host.StepUntil(static () => InGame_BlockManager.IsInstance && InGame_BlockManager.instance!.BlockCount > 0, 600, "the board's first blocks");
+        }
+        else
+        {
+            UserDataManager.GameInitializedSource = () => true;
+            new GameObject("TableDataManager").AddComponent<TableDataManager>().LoadData(ABMode.A);
+            BoardScene.Create();
+        }
         var map = InGame_MapManager.instance!;
         var tables = TableDataManager.instance!;
         int index = 0;
@@ -35,7 +52,8 @@ public abstract class FullBoardBench
         }
         if (InGame_BlockManager.instance!.BlockCount != 63)
             throw new InvalidOperationException("The bench board is not full: " + InGame_BlockManager.instance.BlockCount);
-        m_host.Step(30);
+        // Past the entry animations and the first customers' arrival.
+        m_host.Step(WithHud ? 600 : 30);
     }
 
     [GlobalCleanup]

@@ -4,7 +4,10 @@ using Engine;
 
 namespace Engine.Bench;
 
-/// <summary>Layout and draw-list build of a screen of 500 UI elements (target: under 1 ms a frame).</summary>
+/// <summary>
+/// A screen of 500 UI elements: a whole frame (layout and draw-list build; target under 1 ms), and the
+/// layout of the unchanged screen alone (target under 20 µs), which finds nothing changed and returns.
+/// </summary>
 [MemoryDiagnoser]
 public class UiScreenBench
 {
@@ -54,4 +57,7 @@ public class UiScreenBench
 
     [Benchmark]
     public void Frame() => m_host.Step();
+
+    [Benchmark]
+    public void LayoutUnchanged() => m_host.Runtime.UI.LayoutAll();
 }

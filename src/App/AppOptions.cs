@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: <c>--headless --frames N --screenshot PATH --data-dir DIR --seed N --server URL --scene NAME --system-language TAG --safe-inset PX</c>.</summary>
+/// <summary>The command line: <c>--headless --frames N --screenshot PATH --data-dir DIR --seed N --server URL --scene NAME --system-language TAG --safe-inset PX --from-notification NAME --msaa MODE</c>.</summary>
 internal sealed class AppOptions
 {
     public bool Headless { get; private set; }
@@ -17,11 +17,12 @@ internal sealed class AppOptions
     public string? Scene { get; private set; }
     public string? SystemLanguage { get; private set; }
     public int SafeInset { get; private set; }
+    public Engine.MsaaMode Msaa { get; private set; } = Engine.MsaaMode.Auto;
     public bool Help { get; private set; }
 
     public const string Usage =
         "Usage: IslandMerge [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--server URL] [--scene NAME]\n" +
-        "                   [--system-language TAG] [--safe-inset PX] [--from-notification NAME]\n" +
+        "                   [--system-language TAG] [--safe-inset PX] [--from-notification NAME] [--msaa auto|on|off]\n" +
         "  --headless         run without a window (for CI); stops after --frames (default 600)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot PATH  save a PNG of the last frame (default frame 30) and exit\n" +
@@ -31,7 +32,8 @@ internal sealed class AppOptions
         "  --scene NAME       start in a gallery or demo scene instead of the game\n" +
         "  --system-language TAG  act as a device set to this language (for example ja-JP)\n" +
         "  --safe-inset PX    act as a device whose top PX canvas pixels are outside the safe area\n" +
-        "  --from-notification NAME  start as if opened from the local notification NAME";
+        "  --from-notification NAME  start as if opened from the local notification NAME\n" +
+        "  --msaa MODE        window multisampling: auto (default: on with a GPU, off under a software renderer), on, off";
 
     /// <summary>Parses the flags; an error message on bad input.</summary>
     public static AppOptions Parse(string[] args, out string? error)
@@ -95,6 +97,15 @@ internal sealed class AppOptions
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int inset) || inset < 0)
                         return Fail(o, "--safe-inset needs a number of pixels", out error);
                     o.SafeInset = inset;
+                    break;
+                case "--msaa":
+                    switch (Next())
+                    {
+                        case "auto": o.Msaa = Engine.MsaaMode.Auto; break;
+                        case "on": o.Msaa = Engine.MsaaMode.On; break;
+                        case "off": o.Msaa = Engine.MsaaMode.Off; break;
+                        default: return Fail(o, "--msaa needs auto, on or off", out error);
+                    }
                     break;
                 default:
                     return Fail(o, "unknown flag '" + a + "'", out error);

@@ -25,6 +25,7 @@ var hostOptions = new HostOptions
     ServerUrl = options.ServerUrl,
     LaunchNotification = options.FromNotification,
     SystemLanguage = options.SystemLanguage,
+    Msaa = options.Msaa,
     Version = typeof(AppOptions).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
 };
 if (options.DataDirectory is not null)

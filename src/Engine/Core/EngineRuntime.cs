@@ -139,6 +139,7 @@ public sealed partial class EngineRuntime : IDisposable
             m_startQueue.Add(b);
         }
         b.OnLiveChanged(true);
+        TouchUI(b);
     }
 
     internal void OnBehaviourDead(Behaviour b)
@@ -147,6 +148,16 @@ public sealed partial class EngineRuntime : IDisposable
         m_update.Remove(b);
         m_lateUpdate.Remove(b);
         b.OnLiveChanged(false);
+        TouchUI(b);
+    }
+
+    /// <summary>A UI behaviour coming or going changes what layouts and hit tests read.</summary>
+    private static void TouchUI(Behaviour b)
+    {
+        if (b is ILayoutElement or ILayoutController)
+            LayoutStamp.Touch();
+        else if (b is Graphic or CanvasGroup or Mask or Canvas)
+            LayoutStamp.TouchHit();
     }
 
     internal void Invoke(Behaviour b, HookMask hook)

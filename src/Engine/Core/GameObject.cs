@@ -45,7 +45,11 @@ public sealed class GameObject : EngineObject
         {
             if ((uint)value > 31)
                 throw new ArgumentOutOfRangeException(nameof(value), "Layer must be 0..31, was " + value);
+            if (m_layer == value)
+                return;
             m_layer = value;
+            // The cameras' kept lists are per culling layer.
+            WorldRenderPass.TouchLayers();
         }
     }
 
@@ -68,6 +72,8 @@ public sealed class GameObject : EngineObject
         if (m_activeSelf == value || IsDestroyed)
             return;
         m_activeSelf = value;
+        // Layout groups skip inactive children.
+        LayoutStamp.Touch();
         RefreshActiveInHierarchy();
     }
 

@@ -20,6 +20,9 @@ public sealed class HostOptions
 
     public bool Headless { get; set; }
 
+    /// <summary>Multisampling of the window (ignored headless).</summary>
+    public MsaaMode Msaa { get; set; } = MsaaMode.Auto;
+
     /// <summary>Portrait design resolution that the game's pixel constants are written for.</summary>
     public int DesignWidth { get; set; } = 1080;
 

@@ -30,6 +30,9 @@ public sealed class LocalAdService : IAdService
 
     public bool DisplayFails { get; set; }
 
+    /// <summary>A show never reports back: no display, no close, no failure.</summary>
+    public bool ShowHangs { get; set; }
+
     /// <summary>Loads asked for, for the tests.</summary>
     public int LoadRequests { get; private set; }
 
@@ -100,6 +103,8 @@ public sealed class LocalAdService : IAdService
     {
         var info = Info(adUnitId);
         bool loaded = m_loaded.Remove(adUnitId);
+        if (loaded && ShowHangs)
+            return;
         if (!loaded || DisplayFails)
         {
             Application.MainThread.Post(() => RewardedAdDisplayFailed?.Invoke(info, new AdError(-5001, 0, loaded ? "Display failed" : "No ad loaded")));

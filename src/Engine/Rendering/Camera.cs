@@ -61,6 +61,9 @@ public sealed class Camera : Behaviour
 
     public int CullingMask { get; set; } = LayerMask.Everything;
 
+    /// <summary>The world pass's draw order for this camera, kept between frames.</summary>
+    internal RendererOrder DrawOrder { get; } = new();
+
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Nothing;
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);

@@ -52,6 +52,9 @@ public abstract class Renderer : Behaviour
     /// <summary>The material colour, white without a material.</summary>
     protected Color MaterialColor => SharedMaterial?.Color ?? Color.White;
 
+    /// <summary>False while the renderer would draw nothing whatever the camera (no sprite, fully clear): the world pass skips it.</summary>
+    protected internal virtual bool HasContent => true;
+
     /// <summary>Adds this renderer's draw commands for one camera.</summary>
     protected internal abstract void Render(DrawList list, in CameraView view);
 

@@ -23,6 +23,8 @@ public sealed class SpriteRenderer : Renderer, ITintable
     /// <summary>The sprite's size in world units, before the transform's scale (zero without a sprite).</summary>
     public Vector2 Size => Sprite?.Bounds ?? Vector2.Zero;
 
+    protected internal override bool HasContent => Sprite is not null && Color.A * MaterialColor.A > 0f;
+
     protected internal override void Render(DrawList list, in CameraView view)
     {
         var sprite = Sprite;

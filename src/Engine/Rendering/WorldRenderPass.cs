@@ -4,7 +4,8 @@ namespace Engine;
 
 /// <summary>
 /// The world stage of the frame (order 0, before the UI): every live camera, those with a render
-/// texture first, then by depth, draws the live renderers of its culling layers in sorting order.
+/// texture first, then by depth, draws the live renderers of its culling layers in sorting order
+/// (kept per camera between frames, see <see cref="RendererOrder"/>); renderers with nothing to draw are skipped.
 /// </summary>
 internal sealed class WorldRenderPass : IRenderPass
 {
@@ -13,7 +14,10 @@ internal sealed class WorldRenderPass : IRenderPass
     private readonly EngineRuntime m_runtime;
     private readonly List<Camera> m_cameras = [];
     private readonly List<Renderer> m_renderers = new(256);
-    private Entry[] m_visible = new Entry[256];
+    private int m_rendererVersion;
+    // Per thread, like the objects whose layers it counts.
+    [ThreadStatic]
+    private static long t_layerVersion;
 
     public WorldRenderPass(EngineRuntime runtime) => m_runtime = runtime;
 
@@ -45,10 +49,20 @@ internal sealed class WorldRenderPass : IRenderPass
     public void Add(Renderer renderer)
     {
         if (!m_renderers.Contains(renderer))
+        {
             m_renderers.Add(renderer);
+            m_rendererVersion++;
+        }
     }
 
-    public void Remove(Renderer renderer) => m_renderers.Remove(renderer);
+    public void Remove(Renderer renderer)
+    {
+        if (m_renderers.Remove(renderer))
+            m_rendererVersion++;
+    }
+
+    /// <summary>An object changed its layer: every camera re-reads which renderers it draws.</summary>
+    public static void TouchLayers() => t_layerVersion++;
 
     public void Render(DrawList list)
     {
@@ -80,24 +94,16 @@ internal sealed class WorldRenderPass : IRenderPass
             list.FillRect(view.PixelRect, camera.BackgroundColor);
         m_runtime.Meshes.Render(list, camera, in view);
 
-        int count = 0;
-        int mask = camera.CullingMask;
-        for (int i = 0; i < m_renderers.Count; i++)
-        {
-            var r = m_renderers[i];
-            if ((mask & (1 << r.GameObject.Layer)) == 0)
-                continue;
-            if (count == m_visible.Length)
-                Array.Resize(ref m_visible, count * 2);
-            m_visible[count++] = new Entry(r, view.WorldToCamera(r.Transform.Position).Z);
-        }
-        m_visible.AsSpan(0, count).Sort(s_entryOrder);
+        var order = camera.DrawOrder;
+        order.Update(m_renderers, m_rendererVersion, t_layerVersion, camera.CullingMask, in view);
         list.PushClip(view.PixelRect);
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < order.Count; i++)
         {
+            if (!order.IsDrawn(i))
+                continue;
             try
             {
-                m_visible[i].Renderer.Render(list, in view);
+                order[i].Render(list, in view);
             }
             catch (Exception e)
             {
@@ -105,27 +111,11 @@ internal sealed class WorldRenderPass : IRenderPass
             }
         }
         list.PopClip();
-        Array.Clear(m_visible, 0, count);
         if (target is not null)
             list.PopTarget();
     }
 
-    private static readonly Comparison<Entry> s_entryOrder = CompareEntries;
     private static readonly Comparison<Camera> s_cameraOrder = CompareCameras;
-
-    private readonly record struct Entry(Renderer Renderer, float Depth);
-
-    private static int CompareEntries(Entry a, Entry b)
-    {
-        int c = a.Renderer.SortingLayerValue.CompareTo(b.Renderer.SortingLayerValue);
-        if (c != 0)
-            return c;
-        c = a.Renderer.SortingOrder.CompareTo(b.Renderer.SortingOrder);
-        if (c != 0)
-            return c;
-        c = b.Depth.CompareTo(a.Depth);
-        return c != 0 ? c : a.Renderer.InstanceId.CompareTo(b.Renderer.InstanceId);
-    }
 
     private static int CompareCameras(Camera a, Camera b)
     {

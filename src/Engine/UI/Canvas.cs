@@ -9,7 +9,13 @@ namespace Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public int SortingOrder { get; set; }
+    private int m_sortingOrder;
+
+    public int SortingOrder
+    {
+        get => m_sortingOrder;
+        set => LayoutStamp.SetHit(ref m_sortingOrder, value);
+    }
 
     private bool m_overrideSorting;
 
@@ -20,6 +26,7 @@ public sealed class Canvas : Behaviour
         set
         {
             m_overrideSorting = value;
+            LayoutStamp.Touch();
             GameObject.Runtime.UI.InvalidateLayers();
         }
     }

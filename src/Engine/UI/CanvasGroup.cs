@@ -18,7 +18,13 @@ public sealed class CanvasGroup : Behaviour
     public bool Interactable { get; set; } = true;
 
     /// <summary>When false, pointer hits pass through the whole subtree.</summary>
-    public bool BlocksRaycasts { get; set; } = true;
+    private bool m_blocksRaycasts = true;
+
+    public bool BlocksRaycasts
+    {
+        get => m_blocksRaycasts;
+        set => LayoutStamp.SetHit(ref m_blocksRaycasts, value);
+    }
 
     public bool IgnoreParentGroups { get; set; }
 

@@ -8,7 +8,13 @@ public abstract class Graphic : Behaviour, ITintable
 {
     public Color Color { get; set; } = Color.White;
 
-    public bool RaycastTarget { get; set; } = true;
+    private bool m_raycastTarget = true;
+
+    public bool RaycastTarget
+    {
+        get => m_raycastTarget;
+        set => LayoutStamp.SetHit(ref m_raycastTarget, value);
+    }
 
     public RectTransform RectTransform => Transform as RectTransform
         ?? throw new InvalidOperationException(GetType().Name + " on '" + GameObject.Name + "' needs a RectTransform");

@@ -17,6 +17,10 @@ public sealed class RectTransform : Transform
     private Vector2 m_sizeDelta = new(100f, 100f);
     private Rect m_rect;
     private bool m_rectValid;
+    private bool m_resolvedOnce;
+    private Matrix4x4 m_worldToLocal;
+    private bool m_inverseValid;
+    private bool m_inverseOk;
     private Vector2 m_canvasPosition;
     private bool m_hasCanvasPosition;
 
@@ -157,7 +161,32 @@ public sealed class RectTransform : Transform
         }
     }
 
-    protected override void OnParentChanged() => Invalidate();
+    protected override void OnParentChanged()
+    {
+        LayoutStamp.Touch();
+        Invalidate();
+    }
+
+    protected override void OnChildrenChanged() => LayoutStamp.Touch();
+
+    protected override void OnTransformChanged()
+    {
+        m_inverseValid = false;
+        LayoutStamp.TouchHit();
+    }
+
+    /// <summary>A UI world point in this node's local space; false when the node is degenerate (scale 0). The inverse is kept until the node moves.</summary>
+    internal bool TryWorldToLocal(Vector2 world, out Vector2 local)
+    {
+        var m = LocalToWorldMatrix;
+        if (!m_inverseValid)
+        {
+            m_inverseOk = Matrix4x4.Invert(m, out m_worldToLocal);
+            m_inverseValid = true;
+        }
+        local = m_inverseOk ? Vector2.Transform(world, m_worldToLocal) : default;
+        return m_inverseOk;
+    }
 
     private void Invalidate()
     {
@@ -175,9 +204,13 @@ public sealed class RectTransform : Transform
         var reference = parentRect.Min + parentSize * (m_anchorMin + (m_anchorMax - m_anchorMin) * m_pivot);
         var pivotPos = reference + m_anchoredPosition;
         var rect = new Rect(-m_pivot.X * size.X, -m_pivot.Y * size.Y, size.X, size.Y);
-        bool sizeChanged = !m_rectValid || rect != m_rect;
+        // Only a rectangle that really changed cascades to the children and asks for a layout.
+        bool sizeChanged = !m_resolvedOnce || rect != m_rect;
         m_rect = rect;
         m_rectValid = true;
+        m_resolvedOnce = true;
+        if (sizeChanged)
+            LayoutStamp.Touch();
         var lp = LocalPosition;
         if (parent is not null || m_hasCanvasPosition)
         {

@@ -11,6 +11,7 @@ internal sealed class UISystem
     private readonly List<Canvas> m_scratch = [];
     private readonly CanvasRenderPass m_pass;
     private bool m_layersDirty;
+    private long m_laidOutStamp = -1;
     private FontLibrary? m_fonts;
 
     public UISystem(EngineRuntime runtime)
@@ -29,6 +30,9 @@ internal sealed class UISystem
     public EventSystem? EventSystem { get; set; }
 
     public Rect? SafeAreaOverride { get; set; }
+
+    /// <summary>How many times the canvases were laid out (for tests of the change tracking).</summary>
+    public int LayoutRuns { get; private set; }
 
     public FontLibrary Fonts => m_fonts ??= new FontLibrary(m_runtime);
 
@@ -81,18 +85,27 @@ internal sealed class UISystem
         return c != 0 ? c : HierarchyOrder.Compare(a.Transform, b.Transform);
     }
 
-    /// <summary>Lays out every canvas now (normally done once per frame before drawing).</summary>
+    /// <summary>
+    /// Lays out every canvas when anything a layout reads changed since the last layout (normally once
+    /// per frame before drawing; the event system asks first so that hits see this frame's objects).
+    /// </summary>
     public void LayoutAll()
     {
         var (w, h) = m_runtime.Renderer.CanvasSize;
         var layers = Layers();
+        // Placing the roots is cheap and moves the stamp only when the screen or a scaler changed.
+        for (int i = 0; i < layers.Count; i++)
+            layers[i].PlaceOnScreen(w, h);
+        long stamp = LayoutStamp.Current;
+        if (stamp == m_laidOutStamp)
+            return;
+        LayoutRuns++;
         m_scratch.Clear();
         m_scratch.AddRange(layers);
         for (int i = 0; i < m_scratch.Count; i++)
-        {
-            m_scratch[i].PlaceOnScreen(w, h);
             LayoutRebuilder.Rebuild(m_scratch[i].RectTransform);
-        }
         m_scratch.Clear();
+        // What the layout itself moved is judged by the next call: one more run that changes nothing settles it.
+        m_laidOutStamp = stamp;
     }
 }

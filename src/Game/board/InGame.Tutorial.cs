@@ -23,7 +23,6 @@ public partial class InGame
     public const int TUTO_BUCKET_3 = 2101103;
     public const int MATRYOSHKA_ATTENDANCE_ID = 7;
     public const int BAG_UNLOCK_LEVEL_DEFAULT = 20;
-    public const int BAG_FREE_MINUTES_DEFAULT = 4320;
     public const float REWARD_BLOCK_TUTO_DELAY = 1f;
 
     private static readonly InGameTutorialType[] s_openingSteps =
@@ -32,10 +31,10 @@ public partial class InGame
         InGameTutorialType.InGame_Step_4, InGameTutorialType.InGame_Step_5, InGameTutorialType.InGame_Step_6,
     ];
 
-    /// <summary>Whether the request panel's reward-block stack is shown (asked of the panel when not set).</summary>
+    /// <summary>Whether the request panel's reward-block stack is shown (the request panel answers).</summary>
     public Func<bool>? IsRewardStackShown { get; set; }
 
-    /// <summary>The block the reward stack offers next, 0 for none (asked of the panel when not set).</summary>
+    /// <summary>The block the reward stack offers next, 0 for none (the request panel answers).</summary>
     public Func<int>? RewardStackBlockId { get; set; }
 
     /// <summary>The bag's unlock level and free minutes from the shop's bag record, when the shop has one.</summary>
@@ -75,7 +74,7 @@ public partial class InGame
 
     private static bool HasFreeCell => (InGame_MapManager.IsInstance ? InGame_MapManager.instance!.InGame_ItemCellCount(MapCellType.Init) : 0) >= 1;
 
-    private bool RewardStackShown => IsRewardStackShown?.Invoke() ?? UIRequestInfo.Find()?.UIInGameRewardBlock is { GameObject.ActiveInHierarchy: true };
+    private bool RewardStackShown => IsRewardStackShown?.Invoke() ?? false;
 
     private static bool HasUsable(BlockType type) => TutoBlocks?.GetBlockItems(type).Count > 0;
 
@@ -126,8 +125,9 @@ public partial class InGame
         if (!IsCleared(InGameTutorialType.InGame_Bag_Use) && IsCleared(InGameTutorialType.InGame_Bag_Get) && HasUsable(BlockType.INGAME_BAG))
         {
             var now = Application.DeviceClock.UtcNow;
-            int minutes = BagRecord?.Invoke()?.freeMinutes ?? BAG_FREE_MINUTES_DEFAULT;
-            MapDataManager.instance?.SetBagPurchase(BagPurchaseType.Free, now, now.AddMinutes(minutes), false);
+            int minutes = BagRecord?.Invoke()?.freeMinutes ?? MapDataManager.FREE_BAG_MINUTES;
+            // A bag bought in the shop keeps its own period; only a bag without a purchase gets the free one.
+            MapDataManager.instance?.StartFreeBag(now, minutes);
             StartTuto(InGameTutorialType.InGame_Bag_Use, 0);
             return;
         }

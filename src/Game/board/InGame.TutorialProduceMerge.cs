@@ -1,4 +1,3 @@
-using Game.Requests;
 using Game.Userdata;
 
 namespace Game.Board;
@@ -13,7 +12,7 @@ public partial class InGame
 
     private static int Unlocked(int id) => TutoBlocks?.MatchBlockCount(id, true) ?? 0;
 
-    private int FirstWaitingRewardId => RewardStackBlockId?.Invoke() ?? UIRequestInfo.Find()?.UIInGameRewardBlock?.RewardBlockData?.blockId ?? 0;
+    private int FirstWaitingRewardId => RewardStackBlockId?.Invoke() ?? 0;
 
     private static bool AdvanceProduceMergeTwo(int step)
     {

@@ -29,6 +29,15 @@ public partial class InGame_BlockManager
     /// <summary>A floating notice over a block: the block, the notice and its value.</summary>
     public event Action<InGame_ItemBlock, BlockTextType, int>? EffectTextRequested;
 
+    /// <summary>A floating text over a closed cell: the cell, the notice and its value (a Lock cell's level).</summary>
+    public event Action<InGame_ItemCell, BlockTextType, int>? CellTextRequested;
+
+    /// <summary>A closed cell was shown to the player: the selected-block panel describes it.</summary>
+    public event Action<InGame_ItemCell>? CellInfoRequested;
+
+    /// <summary>An open select box was tapped while its screen is not there: the box and how many blocks it still gives.</summary>
+    public event Action<InGame_ItemBlock, int>? SelectBoxContentsRequested;
+
     /// <summary>A merge made this block; the counters of the album, pets, passes and missions listen here.</summary>
     public event Action<InGame_ItemBlock>? Merged;
 
@@ -53,6 +62,12 @@ public partial class InGame_BlockManager
     internal void RaiseEffect(EffectType effect, Vector3 position) => EffectRequested?.Invoke(effect, position);
 
     internal void RaiseEffectText(InGame_ItemBlock block, BlockTextType type, int value) => EffectTextRequested?.Invoke(block, type, value);
+
+    internal void RaiseCellText(InGame_ItemCell cell, BlockTextType type, int value) => CellTextRequested?.Invoke(cell, type, value);
+
+    internal void RaiseCellInfo(InGame_ItemCell cell) => CellInfoRequested?.Invoke(cell);
+
+    internal void RaiseSelectBoxContents(InGame_ItemBlock box, int count) => SelectBoxContentsRequested?.Invoke(box, count);
 
     /// <summary>The common end of a changing action: the board saved, the cards re-checked, the blocks re-marked.</summary>
     public void OnBoardChanged(bool animate)

@@ -17,31 +17,6 @@ public partial class InGame_BlockManager
     /// <summary>The screen point of a card's complete button that is showing; null without one.</summary>
     public Func<Vector2?>? CompleteRequestTarget { get; set; }
 
-    // The request panel's reward stack, when it shows a waiting block that is not taken yet.
-    private static Vector2? PanelRewardStackTarget()
-    {
-        if (UIRequestInfo.Find()?.UIInGameRewardBlock is not { } stack || !stack.GameObject.ActiveInHierarchy
-            || stack.RewardBlockData is not { complete: false } || stack.RewardItem is not { } item)
-            return null;
-        return RectTransformUtility.WorldToScreenPoint(item.Position);
-    }
-
-    // The first card on the panel whose complete button shows.
-    private static Vector2? PanelCompleteRequestTarget()
-    {
-        if (!InGame_RequestManager.IsInstance)
-            return null;
-        foreach (var card in InGame_RequestManager.instance!.RequestList)
-        {
-            if (EngineObject.Exists(card) && card.GetComponentInChildren<UIListItem_RequestView>(false)?.CompleteButton is { ActiveInHierarchy: true } button)
-                return RectTransformUtility.WorldToScreenPoint(button.Transform.Position);
-        }
-        return null;
-    }
-
-    private static readonly Func<Vector2?> s_panelRewardStackTarget = PanelRewardStackTarget;
-    private static readonly Func<Vector2?> s_panelCompleteRequestTarget = PanelCompleteRequestTarget;
-
     private static bool IsFingerShown => UITargetFinger.Existing is { } finger && finger.GetActive();
 
     /// <summary>A board point on the screen, through the board camera.</summary>
@@ -105,7 +80,7 @@ public partial class InGame_BlockManager
 
     public bool IsRewardTargetFinger()
     {
-        if ((InGame_MapManager.instance?.InGame_ItemCellCount(MapCellType.Init) ?? 0) == 0 || (RewardStackTarget ?? s_panelRewardStackTarget).Invoke() is not { } at)
+        if ((InGame_MapManager.instance?.InGame_ItemCellCount(MapCellType.Init) ?? 0) == 0 || RewardStackTarget?.Invoke() is not { } at)
             return false;
         if (!IsFingerShown)
             UITargetFinger.GetInst()!.SetActive(true, at, false, false, false, true);
@@ -116,7 +91,7 @@ public partial class InGame_BlockManager
     {
         if (IsRewardTargetFinger())
             return true;
-        if ((CompleteRequestTarget ?? s_panelCompleteRequestTarget).Invoke() is not { } at)
+        if (CompleteRequestTarget?.Invoke() is not { } at)
             return false;
         if (!IsFingerShown)
             UITargetFinger.GetInst()!.SetActive(true, at, false, false, true, false);

@@ -1,8 +1,12 @@
 using Engine;
+using Game.Collections;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Config;
+using Game.Daily;
 using Game.Flow;
+using Game.Service;
+using Game.Shop.State;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
@@ -30,6 +34,7 @@ public partial class InGame_BlockManager
             return null;
         if (UserDataManager.IsInstance)
             UserDataManager.instance!.TotalMergeCount++;
+        TodayMissionManager.instance?.AddChallengeProgressValue(ChallengeType.Merge_Done, 1);
         var map = InGame_MapManager.instance;
         var result = map?.NewMergeBlock(next, blockPos.x, blockPos.y, isUseJoker);
         if (result is null)
@@ -58,6 +63,8 @@ public partial class InGame_BlockManager
     public InGame_ItemBlock? OnAfterMerge(InGame_ItemBlock result, bool targetLocked)
     {
         var row = result.BlockTableData!;
+        if (result.IsProduceBox() || result.IsProduceBoxBM())
+            Analytics.LogDesignEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "MergeBox:{0}", row.ID), false);
         if (result.IsProduceBlock() && GameConfigManager.IsInstance)
         {
             foreach (var info in GameConfigManager.instance!.FixDropBlockInfos.FixDropBlockInfos)
@@ -79,8 +86,18 @@ public partial class InGame_BlockManager
             if (row.BubbleBlockRate > 0)
                 bubble = OnMergeBubbleBlock(row.ID, result.BlockPos);
         }
+        CountMerge(row.ID);
         Merged?.Invoke(result);
         return bubble;
+    }
+
+    // The album, the pet egg, the mission pass and the mission package each count one merge.
+    private static void CountMerge(int resultId)
+    {
+        AlbumManager.instance?.OnMerge(resultId, 1);
+        UserPetDataManager.instance?.OnCheckPetEgg(PetMissionType.Merge, 1);
+        MissionPassManager.instance?.AddMissionCount(MissionPassMissionType.Merge, 1);
+        ShopDataManager.instance?.AddMissionPackageMissionScore(MissionPackageMissionType.Merge, 1, false);
     }
 
     /// <summary>The orthogonal Need neighbours of the cell open, each holding its covered block, locked.</summary>

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Core.Audio;
 using Game.Flow;
-using Game.Requests;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
@@ -165,10 +164,7 @@ public partial class InGame_BlockManager
     {
         SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
         block.SetEffectText(BlockTextType.GetBlock, 1);
-        if (NewRequestTimer is { } ask)
-            ask();
-        else if (InGame_RequestManager.IsInstance)
-            InGame_RequestManager.instance!.NewRequest_Timer();
+        NewRequestTimer?.Invoke();
         block.OnBlockReset(0, true, false, false);
         Select_ItemBlock = null;
         RaisePanelReset();

@@ -10,6 +10,8 @@ public partial class InGame_BlockManager
     public const string POPUP_ENERGY = "UIPopup_Energy";
     public const string POPUP_DESIGNED_BOX_OPEN = "UIPopup_DesignedBoxOpen";
     public const string POPUP_MATRYOSHKA_PACKAGE = "UIPopup_Matryoshka_Package";
+    public const string POPUP_SELECT_BOX = "UIPopup_SelectBox";
+    public const string POPUP_EXCHANGE = "UIPopup_Exchange";
 
     /// <summary>The selected-block panel starts over (nothing selected, or the selection left the board).</summary>
     public event Action? PanelResetRequested;

@@ -97,10 +97,26 @@ public static class InGame_BoardArt
         cell.m_typeLock = lockLook;
         Part(lockLook.Transform, "LockBg", Square("Board_Lock", Color.FromBytes(92, 104, 128), Color.FromBytes(62, 70, 92), 2f, 14f), "Board", 0);
         Part(lockLook.Transform, "LockIcon", SpriteLibrary.Current.GetSprite("Icon_Lock"), "Board", 1, new Vector3(0f, 0.22f, 0f), 0.55f).Color = new Color(1f, 1f, 1f, 0.55f);
+        AddShiver(lockLook);
         cell.m_select = Part(t, "Select", Square("Board_Select", new Color(1f, 1f, 1f, 0f), Color.FromBytes(255, 250, 120), 0f, 16f), "Block", 20).GameObject;
         var top = new GameObject("CellTop", t);
         top.Transform.LocalPosition = new Vector3(0f, CELL_UNITS * 0.5f, 0f);
         cell.m_cellTop = top.Transform;
+    }
+
+    // The lock shakes before it bursts open; the clip's length is the wait before the cell opens.
+    private static void AddShiver(GameObject lockLook)
+    {
+        var clip = new AnimationClip(InGame_ItemCell.CLIP_SHIVER);
+        var shake = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.08f, 12f), new Keyframe(0.16f, -12f), new Keyframe(0.24f, 10f),
+            new Keyframe(0.32f, -10f), new Keyframe(0.4f, 6f), new Keyframe(0.48f, -6f), new Keyframe(0.56f, 0f));
+        var swell = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.4f, 1.08f), new Keyframe(0.56f, 1.15f));
+        clip.SetCurve("", AnimatedProperty.LocalRotationZ, shake);
+        clip.SetCurve("", AnimatedProperty.LocalScaleX, swell);
+        clip.SetCurve("", AnimatedProperty.LocalScaleY, swell);
+        var player = lockLook.AddComponent<Animation>();
+        player.PlayAutomatically = false;
+        player.Clip = clip;
     }
 
     private static void BuildBlock(GameObject root)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Core.Localization;
 using Game.UI;
 
 namespace Game.Board;
@@ -23,6 +24,7 @@ public sealed class InGame_BoardEffects : ScreenRenderer
         public float Life;
         public string? Text;
         public Color Color;
+        public float OffsetX;
     }
 
     private readonly Entry[] m_entries = new Entry[CAPACITY];
@@ -36,6 +38,7 @@ public sealed class InGame_BoardEffects : ScreenRenderer
         m_registry = InGame_BlockManager.instance!;
         m_registry.EffectRequested += OnEffect;
         m_registry.EffectTextRequested += OnText;
+        m_registry.CellTextRequested += OnCellText;
     }
 
     protected override void OnDestroy()
@@ -44,6 +47,7 @@ public sealed class InGame_BoardEffects : ScreenRenderer
             return;
         m_registry.EffectRequested -= OnEffect;
         m_registry.EffectTextRequested -= OnText;
+        m_registry.CellTextRequested -= OnCellText;
     }
 
     private void OnEffect(EffectType effect, Vector3 world)
@@ -61,6 +65,27 @@ public sealed class InGame_BoardEffects : ScreenRenderer
         string? text = Word(type);
         if (text is not null)
             Add(new Entry { World = block.Transform.Position, Life = TEXT_TIME, Text = text, Color = Color.FromBytes(255, 250, 235) });
+    }
+
+    // A cell passes no column: a Lock cell's level text stands to its right, the locked text centred.
+    private void OnCellText(InGame_ItemCell cell, BlockTextType type, int value)
+    {
+        if (type == BlockTextType.None || TryPool(EffectType.BlockTextNoti, cell.Transform.Position, type, value, 0))
+            return;
+        string? text = type == BlockTextType.CellRequireLv ? CellLevelText(value) : Word(type);
+        if (text is not null)
+            Add(new Entry { World = cell.Transform.Position, Life = TEXT_TIME, Text = text, Color = Color.FromBytes(255, 250, 235),
+                OffsetX = type == BlockTextType.CellRequireLv ? CELL_LEVEL_SHIFT : 0f });
+    }
+
+    private const float CELL_LEVEL_SHIFT = 60f;
+
+    // The level that opens a cell, in the player's language when the texts are loaded.
+    private static string CellLevelText(int level)
+    {
+        string number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string format = Game.Core.Localization.LocalizeManager.IsInstance ? Game.Core.Localization.LocalizeManager.instance!.GetLocalText("BlockText_CellRequireLv") : "";
+        return format.Contains("{0}", StringComparison.Ordinal) ? format.Replace("{0}", number, StringComparison.Ordinal) : "Level " + number;
     }
 
     // The pooled effect over the board point, on the effect layer; false when the scene has no pool or no such kind.
@@ -100,6 +125,8 @@ public sealed class InGame_BoardEffects : ScreenRenderer
         BlockTextType.BoxMergeNot => "Used box",
         BlockTextType.GetBlock => "Got it!",
         BlockTextType.InvenFull => "Full",
+        BlockTextType.UnavailableBag => "Bag expired",
+        BlockTextType.UnablePutInBag => "Not for the bag",
         BlockTextType.OpenBox => "Open it",
         BlockTextType.OpenWaitBox => "Opening",
         BlockTextType.BoardFull => "Board full",
@@ -138,7 +165,10 @@ public sealed class InGame_BoardEffects : ScreenRenderer
                 list.FillCircle(center, radius * 0.55f, new Color(1f, 1f, 1f, 0.7f * (1f - t)));
                 continue;
             }
-            var at = new Vector2(screen.X - e.Text.Length * TEXT_SIZE * 0.27f, screen.Y - 90f - 60f * t);
+            // A text over an edge cell stays on the screen.
+            float width = e.Text.Length * TEXT_SIZE * 0.54f;
+            float left = Math.Clamp(screen.X + e.OffsetX - width * 0.5f, 8f, Math.Max(8f, canvasWidth - width - 8f));
+            var at = new Vector2(left, screen.Y - 90f - 60f * t);
             var shadow = new Color(0.25f, 0.12f, 0.05f, 1f - t);
             list.Text(e.Text, at + new Vector2(4f, 4f), TEXT_SIZE, shadow);
             list.Text(e.Text, at + new Vector2(-2f, -2f), TEXT_SIZE, shadow);

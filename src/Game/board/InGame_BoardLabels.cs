@@ -11,6 +11,9 @@ public sealed class InGame_BoardLabels : ScreenRenderer
     private static readonly Color s_text = Color.FromBytes(255, 244, 214);
     private static readonly Color s_shadow = new(0f, 0f, 0f, 0.45f);
 
+    // One measured line per cell, re-measured only when the cell's level changes.
+    private readonly List<ScreenLabel> m_labels = [];
+
     // Popups and the HUD cover the board, so its labels draw under the UI.
     protected override void Awake() => BelowUI = true;
 
@@ -29,8 +32,12 @@ public sealed class InGame_BoardLabels : ScreenRenderer
                 continue;
             var screen = camera.WorldToScreenPoint(cell.Transform.Position);
             var at = new Vector2(screen.X, screen.Y + TEXT_SIZE * 0.35f);
-            fonts.DrawCentered(list, cell.text_lockLevel, at + new Vector2(2f, 3f), TEXT_SIZE, s_shadow);
-            fonts.DrawCentered(list, cell.text_lockLevel, at, TEXT_SIZE, s_text);
+            while (m_labels.Count <= i)
+                m_labels.Add(new ScreenLabel());
+            var label = m_labels[i];
+            label.Set(fonts, cell.text_lockLevel, TEXT_SIZE);
+            label.DrawCentered(list, at + new Vector2(2f, 3f), s_shadow);
+            label.DrawCentered(list, at, s_text);
         }
     }
 }

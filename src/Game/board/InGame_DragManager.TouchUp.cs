@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
 using Game.Tables;
 
 namespace Game.Board;
@@ -14,8 +15,12 @@ public partial class InGame_DragManager
     /// <summary>The bag board's answer to a block dropped on the bag block, when the bag feature is on the board.</summary>
     public Func<InGame_ItemBlock, bool>? PutInBag { get; set; }
 
+    private static DateTime Now => TimeManager.IsInstance ? TimeManager.instance!.GetCurrentDateTime() : Application.DeviceClock.Now;
+
     public void OnTouchUp(Vector2 pos)
     {
+        if (IsMoveOutGame)
+            return;
         if (!m_touch)
         {
             TryUseItemRelease(pos);
@@ -46,15 +51,16 @@ public partial class InGame_DragManager
 
     private void ReleaseCell(Vector2 pos, InGame_BlockManager? registry)
     {
-        if (selectCell is not { MapCellType: MapCellType.Need } cell)
+        // A tap shows a closed cell of either kind; a drag across one has shown it already.
+        if (selectCell is not { MapCellType: MapCellType.Need or MapCellType.Lock } cell)
             return;
         registry?.AllBlockSelectOff();
         registry?.AllEqualBlockOutlineOff();
         InGame_MapManager.instance?.AllCellSelectOff();
-        if (GetTouchCell(pos) == cell)
-            cell.SelectCell(true);
         if (registry is not null)
             registry.Select_ItemBlock = null;
+        if (GetTouchCell(pos) == cell)
+            ShowClosedCell(cell);
     }
 
     // The block under the finger is a target only when it is the picked block itself, a locked twin of it,
@@ -199,10 +205,18 @@ public partial class InGame_DragManager
 
     private void BagRule(InGame_ItemBlock picked, InGame_ItemBlock bag, InGame_BlockManager? registry)
     {
-        if (!picked.IsPossiblePutInBag() || PutInBag is null)
+        var data = MapDataManager.instance;
+        bool timeEnd = data?.IsBagTimeEnd(Now) ?? false;
+        if (!picked.IsPossiblePutInBag() || timeEnd || PutInBag is null)
         {
             picked.OnInitPos();
-            bag.SetEffectText(BlockTextType.UnablePutInBag);
+            bag.SetEffectText(timeEnd ? BlockTextType.UnavailableBag : BlockTextType.UnablePutInBag);
+            return;
+        }
+        if (data?.IsEmptyBagSlot() == false)
+        {
+            picked.OnInitPos();
+            bag.SetEffectText(BlockTextType.InvenFull);
             return;
         }
         if (!PutInBag(picked))
@@ -250,9 +264,11 @@ public partial class InGame_DragManager
         if (answer == ProduceTapResult.NotEnoughEnergy || !Exists(block))
             return;
         if (block.IsProduceSelectBox() || block.IsProduceDesignedBox())
-            TapBox(block);
+            TapBox(block, registry);
         else if (InGame_BlockManager.IsItemBlock(block, false))
             block.SetEffectText(BlockTextType.SpecialItemTouch);
+        else if (block.Type == BlockType.EXCHANGE_TICKET)
+            TapExchangeTicket(block, registry);
         else if (block.Type == BlockType.INGAME_BAG)
             TapBag(block, registry);
     }
@@ -263,7 +279,14 @@ public partial class InGame_DragManager
         return ProduceTapResult.Changed;
     }
 
-    private static void TapBox(InGame_ItemBlock block)
+    // The exchange screen takes the ticket's row; the selection mark goes off as it opens.
+    private static void TapExchangeTicket(InGame_ItemBlock ticket, InGame_BlockManager? registry)
+    {
+        ticket.SelectBlock(false);
+        registry?.RequestPopup(InGame_BlockManager.POPUP_EXCHANGE, ticket.BlockId);
+    }
+
+    private static void TapBox(InGame_ItemBlock block, InGame_BlockManager? registry)
     {
         var data = MapDataManager.instance;
         if (data?.GetProduceBlockData(block.BlockPos, block.BlockId) is not { } record)
@@ -272,7 +295,12 @@ public partial class InGame_DragManager
             return;
         }
         if (record.open)
+        {
+            // An open select box offers its choices on its screen; without that screen the panel says what it holds.
+            if (block.IsProduceSelectBox() && registry is not null && !registry.RequestPopup(InGame_BlockManager.POPUP_SELECT_BOX, block.BlockId))
+                registry.RaiseSelectBoxContents(block, record.produceEnergy);
             return;
+        }
         if (record.startOpenCoolTime >= 1)
         {
             block.SetEffectText(BlockTextType.OpenWaitBox);

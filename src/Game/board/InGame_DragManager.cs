@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Core;
 using Game.Tables;
+using Game.UI;
 using Touch = Game.Core.Touch;
 
 namespace Game.Board;
@@ -116,12 +117,28 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         return new Vector3(world.X, world.Y, 0f);
     }
 
+    /// <summary>True while the bag board has a block selected; the main board then takes no touch.</summary>
+    public Func<bool>? IsBagBlockSelected { get; set; }
+
+    // The board is being left for the village: no touch starts, moves or ends.
+    private static bool IsMoveOutGame => UIInGame.instance?.IsMoveOutGame == true;
+
     private bool IsBoardBusy()
     {
-        if (!InGame.IsInstance)
+        if (!InGame.IsInstance || IsMoveOutGame || IsBagBlockSelected?.Invoke() == true)
             return true;
         var scene = InGame.instance!;
         return scene.IsDebugSetLevel || !scene.IsPossibleGotoLobby || scene.ShowNPCStory;
+    }
+
+    /// <summary>
+    /// A finger came down on the interface (the input manager keeps it from the board): a block still picked
+    /// snaps back, unless the select-box screen is open.
+    /// </summary>
+    public void OnTouchDownOverUI()
+    {
+        if (selectBlock is not null && UIPopupManager.Inst?.IsPopupShown(InGame_BlockManager.POPUP_SELECT_BOX) != true)
+            OnResetSelectBlock(false);
     }
 
     public void OnTouchDown(Vector2 pos)
@@ -170,6 +187,8 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
 
     public void OnTouchPress(Vector2 pos)
     {
+        if (IsMoveOutGame)
+            return;
         if (!m_touch)
         {
             Drag = false;
@@ -247,11 +266,20 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         }
         if (Drag && cell.MapCellType is MapCellType.Lock or MapCellType.Need)
         {
-            cell.SelectCell(true);
-            EndTouch();
+            // The selection goes first, so the panel's reset does not wipe the cell's description.
             if (Registry is { } registry)
                 registry.Select_ItemBlock = null;
+            ShowClosedCell(cell);
+            EndTouch();
         }
+    }
+
+    // A closed cell selected: its floating text, and the panel describes it.
+    private void ShowClosedCell(InGame_ItemCell cell)
+    {
+        cell.SelectCell(true);
+        cell.SetEffectText();
+        Registry?.RaiseCellInfo(cell);
     }
 
     private void EndTouch()

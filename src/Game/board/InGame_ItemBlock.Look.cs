@@ -66,6 +66,21 @@ public partial class InGame_ItemBlock
         coolTimeFill = isCoolTime && coolTimeMax > 0f ? RemainCoolTime / coolTimeMax : isOpenCoolTime && openCoolTimeMax > 0f ? RemainOpenCoolTime / openCoolTimeMax : 0f;
         if (IsGlowType(row.BlockType) && TableDataManager.instance?.IsMaxLevelBlock(row) == true)
             Show(m_blockMaxLevelEffect, true);
+        SetOpenBoxInfo();
+    }
+
+    /// <summary>The ready mark of a box that opens: on once open; closed or opening, the first badge glow instead and no cost badge.</summary>
+    public void SetOpenBoxInfo()
+    {
+        if (LockBlock || BlockTableData is not { OpenType: not OpenType.NONE })
+            return;
+        Show(m_produce, OpenBlock);
+        if (OpenBlock)
+            return;
+        foreach (var badge in m_produceAp)
+            Show(badge, false);
+        if (m_produceApEffect.Length > 0)
+            Show(m_produceApEffect[0], true);
     }
 
     private static bool IsGlowType(BlockType type) => type is BlockType.CURRENCY_GOLD or BlockType.CURRENCY_JEWEL or BlockType.CURRENCY_AP

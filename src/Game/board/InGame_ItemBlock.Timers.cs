@@ -160,6 +160,7 @@ public partial class InGame_ItemBlock
             else
                 data.SetNewProduceBlockData(blockPos, BlockId, row.ProduceEnergy, false, false, 0);
         }
+        SetOpenBoxInfo();
         if (row.OpenType == OpenType.AUTO)
             StartCoroutine(AutoOpen());
     }
@@ -178,9 +179,28 @@ public partial class InGame_ItemBlock
             return;
         isOpenCoolTime = true;
         openCoolTimeMax = row.OpenCoolTime * 0.1f;
+        float left = openCoolTimeMax;
         int start = Now;
+        if (row.BlockType == BlockType.PRODUCE_MATRYO_BOX && MapDataManager.instance is { } data)
+            StartMatryoOpening(data, row, ref start, ref left);
         MapDataManager.instance?.SetProduceBlockData(blockPos, BlockId, 0, 0, start, false, true, isBag);
-        OnStartOpenCoolTime(start, openCoolTimeMax, openCoolTimeMax);
+        OnStartOpenCoolTime(start, openCoolTimeMax, left);
+    }
+
+    // A matryoshka level is noted as opened; at the level the bought set skips to, it opens at the next step,
+    // otherwise its end is kept for the local notification.
+    private void StartMatryoOpening(MapDataManager data, BlockTableData row, ref int start, ref float left)
+    {
+        bool last = TableDataManager.instance?.GetBlockTableData(row.GroupName, row.Level + 1) is null;
+        data.SetOpenMatryoBlock(row.ID, last);
+        if (data.IsPurchaseMatryo() && InGame_BlockManager.instance?.MatryoOfferLevel?.Invoke() == row.Level)
+        {
+            openCoolTimeMax = 0f;
+            left = 0f;
+            start = 0;
+            return;
+        }
+        data.matryoBlockOpenCoolTime = start + (int)openCoolTimeMax;
     }
 
     public void OnStartOpenCoolTime(int start, float max, float left)

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Core.Audio;
 using Game.Tables;
+using Game.UI;
 
 namespace Game.Board;
 
@@ -11,6 +13,9 @@ namespace Game.Board;
 /// </summary>
 public class InGame_ItemCell : Behaviour
 {
+    /// <summary>The lock's clip before it opens; its length is the wait between the flight's arrival and the opening.</summary>
+    public const string CLIP_SHIVER = "MergeProp_Shiver";
+
     private static readonly Direction[] s_nearOrder =
         [Direction.Up, Direction.Right, Direction.Down, Direction.Left, Direction.LeftUp, Direction.RightUp, Direction.RightDown, Direction.LeftDown];
 
@@ -191,17 +196,85 @@ public class InGame_ItemCell : Behaviour
 
     /// <summary>
     /// Unlocks a Lock cell: the saved cell becomes Need with the table's covered block (or Init), and the
-    /// cell opens. A cell whose table value covers no block opens as an empty cell, so the pass can end.
+    /// cell opens, during a level-up once an experience icon has flown to it and the lock has shaken open.
+    /// A cell whose table value covers no block opens as an empty cell, so the pass can end.
     /// </summary>
     public void CellUnLock()
     {
         MapDataManager.instance?.CellUnLock(cellPos.x, cellPos.y, -1);
         cellValue = TableDataManager.instance?.GetMapCellValue(MapCellType.Need, cellPos.x, cellPos.y) ?? 0;
-        var row = cellValue == 0 ? null : TableDataManager.instance?.GetBlockTableData(cellValue);
+        var row = CoveredRow();
         if (row is null && cellValue != 0)
             Log.Warning("CellUnLock : " + cellValue);
+        bool levelUp = InGame.IsInstance && InGame.instance!.IsLevelup;
+        if (levelUp && UIInGame.instance is { } hud && hud.UnLockCellItem(this, EndEffectCellOpen))
+            return;
+        if (levelUp)
+            EndEffectCellOpen();
+        else
+            OnCellOpen(row);
+    }
+
+    private BlockTableData? CoveredRow() => cellValue == 0 ? null : TableDataManager.instance?.GetBlockTableData(cellValue);
+
+    /// <summary>
+    /// The unlock flight has arrived: the lock shakes for its clip, bursts with the unlock sound (once per
+    /// pass) and the cell opens. A cell without the lock's clip opens at once, so the pass always ends.
+    /// </summary>
+    public void EndEffectCellOpen()
+    {
+        var row = CoveredRow();
+        var player = m_typeLock?.GetComponent<Animation>();
+        // The wait runs on the scene root: a level-up entry unlocks before the board is shown again.
+        var host = InGame.IsInstance ? InGame.instance : null;
+        if (player is null || player.GetClip(CLIP_SHIVER) is not { } clip || host is null || !host.GameObject.ActiveInHierarchy)
+        {
+            BurstOpen(row);
+            return;
+        }
+        player.Play(CLIP_SHIVER);
+        host.StartCoroutine(OpenAfterShiver(clip.Length, row));
+    }
+
+    // A cell gone with its board has nothing to open; otherwise it opens, so the unlock pass always ends.
+    private System.Collections.IEnumerator OpenAfterShiver(float seconds, BlockTableData? row)
+    {
+        yield return new WaitForSeconds(seconds);
+        if (Exists(this))
+            BurstOpen(row);
+    }
+
+    private void BurstOpen(BlockTableData? row)
+    {
+        InGame_BlockManager.instance?.RaiseEffect(EffectType.BlockExplosion, Transform.Position);
+        if (InGame_MapManager.instance is { IsUnLockCellSound: true } map)
+        {
+            map.IsUnLockCellSound = false;
+            SoundManager.instance?.PlayAudio(AudioType.Cell_UnLock);
+        }
+        if (m_typeLock is not null)
+        {
+            m_typeLock.Transform.LocalRotation = Quaternion.Identity;
+            m_typeLock.Transform.LocalScale = Vector3.One;
+        }
         OnCellOpen(row);
     }
+
+    /// <summary>The closed cell's floating text: a Lock cell its opening level, a Need cell that it is locked.</summary>
+    public void SetEffectText()
+    {
+        var type = MapCellType switch
+        {
+            MapCellType.Lock => BlockTextType.CellRequireLv,
+            MapCellType.Need => BlockTextType.LockBlock,
+            _ => BlockTextType.None,
+        };
+        LastEffectText = type;
+        InGame_BlockManager.instance?.RaiseCellText(this, type, cellLockLevel);
+    }
+
+    /// <summary>The last floating text this cell raised.</summary>
+    public BlockTextType LastEffectText { get; private set; }
 
     /// <summary>Turns an unlocked cell into an open one holding its covered block, locked.</summary>
     public void OnCellOpen(BlockTableData? coveredRow)

@@ -63,6 +63,17 @@ public sealed partial class MapDataManager
         return true;
     }
 
+    /// <summary>
+    /// The bag's time has run out: a free or bought period past its end, or a sold bag. A bag without a
+    /// purchase has not started its free period yet; a permanent one never ends.
+    /// </summary>
+    public bool IsBagTimeEnd(DateTime now) => BagPurchaseType() switch
+    {
+        Game.Board.BagPurchaseType.Free or Game.Board.BagPurchaseType.Period => now >= m_bagPurchaseData.EndDateTime,
+        Game.Board.BagPurchaseType.Sell => true,
+        _ => false,
+    };
+
     /// <summary>A copy of the bag's purchase state, to be put back later by <see cref="SetBagPurchase(BagPurchaseSaveData)"/>.</summary>
     public BagPurchaseSaveData CopyBagPurchase() => new()
     {

@@ -50,6 +50,8 @@ public sealed partial class UIBlockInfo
         panel.m_useButton = NewButton(r, "Use", 120, s_useColor, panel.UseItem_OnClick);
         panel.m_skipButton = NewButton(r, "Skip", 120, s_skipColor, panel.SkipTime_OnClick);
         panel.m_storeButton = NewButton(r, "Store", 235, s_storeColor, panel.StoreBlock_OnClick);
+        panel.m_bubbleBuyButton = NewButton(r, "BuyBubble", 5, s_skipColor, panel.BuyBubble_OnClick);
+        panel.m_bubbleVideoButton = NewButton(r, "BubbleVideo", 120, s_useColor, panel.BubbleVideo_OnClick);
         panel.Initialize();
         return panel;
     }

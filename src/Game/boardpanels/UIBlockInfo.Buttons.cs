@@ -131,6 +131,31 @@ public sealed partial class UIBlockInfo
         m_skipButton?.Show(false);
     }
 
+    // A bubble is bought for its price when the player can pay it, or for a video where the row allows one.
+    private void ShowBubbleBuy(InGame_ItemBlock bubble)
+    {
+        int price = InGame_BlockManager.BubblePrice(bubble);
+        if (price > 0 && UserDataManager.IsInstance)
+        {
+            bool affordable = UserDataManager.instance!.GetCurrencyValue(bubble.BlockTableData!.BubblePopCurrencyType) >= price;
+            m_bubbleBuyButton?.Set(Format(KEY_BUY_BUBBLE, price), affordable);
+        }
+        if (m_registry?.IsBubbleVideoOffered(bubble) == true)
+            m_bubbleVideoButton?.Set(Localized(KEY_BUBBLE_VIDEO), true);
+    }
+
+    public void BuyBubble_OnClick()
+    {
+        if (m_registry is { } registry && m_selectBlock is { } bubble && registry.BuyBubbleBlock(bubble))
+            Initialize();
+    }
+
+    public void BubbleVideo_OnClick()
+    {
+        if (m_registry is { } registry && m_selectBlock is { } bubble && registry.BuyBubbleBlockByVideo(bubble))
+            HideButtons();
+    }
+
     /// <summary>The price of ending the shown producer's cool-down now.</summary>
     public void SetCoolTimeResetValue(InGame_ItemBlock block)
     {

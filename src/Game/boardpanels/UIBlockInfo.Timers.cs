@@ -46,6 +46,16 @@ public sealed partial class UIBlockInfo
         m_infoText.Value = CFunc.FormatText("{0:D2}:{1:D2}", left / 60, left % 60);
     }
 
+    /// <summary>An open select box whose screen is not there: its name and how many blocks it still gives.</summary>
+    public void SetSelectBoxContents(InGame_ItemBlock box, int count)
+    {
+        if (box.BlockTableData is not { } row)
+            return;
+        m_selectBlock = box;
+        SetTexts(BlockName(row), Format(KEY_LEVEL, row.Level), Format(KEY_SELECT_BOX_CONTENTS, count));
+        ShowIcon(row);
+    }
+
     /// <summary>A closed cell: the village level that opens it, or that it is locked.</summary>
     public void SetCellInfo(InGame_ItemCell? cell)
     {

@@ -27,6 +27,9 @@ public sealed partial class UIBlockInfo : Behaviour
     public const string KEY_INVEN_FULL = "UI_BlockInfo_InvenFull";
     public const string KEY_SKIP = "UI_BlockInfo_Skip";
     public const string KEY_HINT = "BlockInfo_001";
+    public const string KEY_BUY_BUBBLE = "UI_BlockInfo_BuyBubble";
+    public const string KEY_SELECT_BOX_CONTENTS = "UI_BlockInfo_SelectBoxContents";
+    public const string KEY_BUBBLE_VIDEO = "UI_BlockInfo_BubbleVideo";
 
     [ThreadStatic]
     private static UIBlockInfo? s_instance;
@@ -41,6 +44,8 @@ public sealed partial class UIBlockInfo : Behaviour
     public UIBlockInfoButton? m_useButton;
     public UIBlockInfoButton? m_storeButton;
     public UIBlockInfoButton? m_skipButton;
+    public UIBlockInfoButton? m_bubbleBuyButton;
+    public UIBlockInfoButton? m_bubbleVideoButton;
 
     /// <summary>The charge label over the selected producer.</summary>
     public Text? m_produceAmountInfo;
@@ -90,6 +95,8 @@ public sealed partial class UIBlockInfo : Behaviour
             m_registry.UseItemTargetEnded -= OnUseItemTargetEnded;
             m_registry.PanelResetRequested -= Initialize;
             m_registry.PanelProduceInfoRequested -= SetProduceInfo;
+            m_registry.CellInfoRequested -= SetCellInfo;
+            m_registry.SelectBoxContentsRequested -= SetSelectBoxContents;
         }
         m_registry = registry;
         if (registry is not null)
@@ -101,6 +108,8 @@ public sealed partial class UIBlockInfo : Behaviour
             registry.UseItemTargetEnded += OnUseItemTargetEnded;
             registry.PanelResetRequested += Initialize;
             registry.PanelProduceInfoRequested += SetProduceInfo;
+            registry.CellInfoRequested += SetCellInfo;
+            registry.SelectBoxContentsRequested += SetSelectBoxContents;
         }
     }
 
@@ -134,6 +143,8 @@ public sealed partial class UIBlockInfo : Behaviour
         m_useButton?.Show(false);
         m_storeButton?.Show(false);
         m_skipButton?.Show(false);
+        m_bubbleBuyButton?.Show(false);
+        m_bubbleVideoButton?.Show(false);
         if (m_produceAmountInfo is not null)
             m_produceAmountInfo.Value = "";
     }
@@ -150,6 +161,8 @@ public sealed partial class UIBlockInfo : Behaviour
         HideButtons();
         SetTexts(BlockName(row), Format(KEY_LEVEL, row.Level), "");
         ShowIcon(row);
+        if (selected && block.BubbleBlock)
+            ShowBubbleBuy(block);
         if (!selected || block.BubbleBlock)
             return;
         if (row.SellAvailable && !block.LockBlock)

@@ -21,6 +21,8 @@ public static class GameLayers
         LayerMask.DefineLayer(19, "NPC");
         LayerMask.DefineLayer(21, "UIEffect");
         LayerMask.DefineLayer(20, "Miniature");
+        LayerMask.DefineLayer(22, "VillageTouchMoveCheck");
+        LayerMask.DefineLayer(23, "VillageBackground");
         SortingLayer.Define("Background", "Default", "Board", "Block", "DragBlock", "Effect", "Foreground");
     }
 }

@@ -37,6 +37,12 @@ public sealed partial class InputManager : SceneSingleton<InputManager>
     /// <summary>A touch that begins over a UI raycast target is left to the interface (on by default).</summary>
     public bool IgnoreTouchOverUI { get; set; } = true;
 
+    /// <summary>True while touches over the interface still reach the board (a tutorial's overlay lets the board be played).</summary>
+    public Func<bool>? PassTouchOverUISource { get; set; }
+
+    /// <summary>A touch began over the interface and was kept from the board.</summary>
+    public event Action? TouchDownOverUI;
+
     /// <summary>True between a delivered Down and its Up.</summary>
     public bool IsTouching => touch;
 
@@ -94,9 +100,10 @@ public sealed partial class InputManager : SceneSingleton<InputManager>
         switch (first.Phase)
         {
             case TouchPhase.Began:
-                if (IgnoreTouchOverUI && IsOverUI())
+                if (IsKeptFromBoard())
                 {
                     m_touchOverUI = true;
+                    TouchDownOverUI?.Invoke();
                     return;
                 }
                 m_touchOverUI = false;
@@ -111,7 +118,7 @@ public sealed partial class InputManager : SceneSingleton<InputManager>
                 {
                     Deliver(Touch.Press, first.Position);
                 }
-                else if (IgnoreTouchOverUI && IsOverUI())
+                else if (IsKeptFromBoard())
                 {
                     m_touchOverUI = true;
                 }
@@ -144,7 +151,10 @@ public sealed partial class InputManager : SceneSingleton<InputManager>
         || (IsBagSource is not null && IsBagSource())
         || (IsExchangePopupSource is not null && IsExchangePopupSource());
 
-    private static bool IsOverUI()
+    private bool IsKeptFromBoard() => IgnoreTouchOverUI && IsOverUI() && PassTouchOverUISource?.Invoke() != true;
+
+    /// <summary>Whether the pointer (the first finger) is over a UI element of the event system.</summary>
+    public static bool IsOverUI()
     {
         var events = EventSystem.Current;
         return events is not null && events.IsActiveAndEnabled && events.IsPointerOverGameObject();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Engine;
 using Game.Core.Config;
 
@@ -9,53 +8,17 @@ namespace Game.Core;
 /// The clock's debug panel: game time, the next daily reset, midnight and the energy refill timer.
 /// F3 shows or hides it while debug mode is on. Its texts are rebuilt once per game second.
 /// </summary>
-public sealed class TimeDebugOverlay : ScreenRenderer
+public sealed class TimeDebugOverlay : DebugTextPanel
 {
     public const KeyCode ToggleKey = KeyCode.F3;
 
-    private const int LineCount = 6;
-    private const float Left = 40f;
-    private const float Top = 120f;
-    private const float LineHeight = 56f;
-    private const float TextSize = 40f;
+    public TimeDebugOverlay()
+        : base(6, 120f, 56f, 40f, Color.FromBytes(10, 20, 35, 215)) => SortingOrder = 900;
 
-    private static readonly Color s_panel = Color.FromBytes(10, 20, 35, 215);
-    private static readonly Color s_title = Color.FromBytes(255, 200, 80);
-    private static readonly Color s_text = Color.FromBytes(235, 240, 250);
+    protected override KeyCode Key => ToggleKey;
 
-    private readonly string[] m_lines = new string[LineCount];
-    private int m_shownTime = int.MinValue;
-
-    public TimeDebugOverlay() => SortingOrder = 900;
-
-    public bool Visible { get; set; }
-
-    /// <summary>The lines last drawn (title first).</summary>
-    public IReadOnlyList<string> Lines => m_lines;
-
-    protected override void Update()
+    protected override bool Refresh(string[] lines, int now)
     {
-        if (Input.GetKeyDown(ToggleKey) && GameState.Current?.IsDebugMode == true)
-            Visible = !Visible;
-        if (!Visible)
-            return;
-        int now = TimeManager.instance!.GetCurrentTime();
-        if (now != m_shownTime)
-            Refresh(now);
-    }
-
-    protected override void Draw(DrawList list, int canvasWidth, int canvasHeight)
-    {
-        if (!Visible || m_lines[0] is null)
-            return;
-        list.FillRect(new Rect(Left - 20f, Top - 24f, canvasWidth - 2 * (Left - 20f), LineHeight * LineCount + 32f), s_panel);
-        for (int i = 0; i < LineCount; i++)
-            list.Text(m_lines[i], new Vector2(Left, Top + i * LineHeight), TextSize, i == 0 ? s_title : s_text);
-    }
-
-    private void Refresh(int now)
-    {
-        m_shownTime = now;
         var clock = TimeManager.instance!;
         var data = UserScheduleData.Source;
         bool serverMode = GameState.Current?.isServerTime ?? true;
@@ -64,12 +27,13 @@ public sealed class TimeDebugOverlay : ScreenRenderer
         int max = GameConfigManager.instance?.AP_MaxChargeValue ?? 0;
         string refill = UserScheduleManager.IsInstance ? UserScheduleManager.instance!.ApRefillText : "";
 
-        m_lines[0] = "Game clock (" + source + ")";
-        m_lines[1] = "Now " + Stamp(clock.GetDateTime(now)) + "  t=" + now.ToString(CultureInfo.InvariantCulture) + "  day " + clock.GetCurrentDay().ToString(CultureInfo.InvariantCulture);
-        m_lines[2] = "Next reset " + Stamp(clock.GetDateTime(reset)) + "  in " + Span(reset - now);
-        m_lines[3] = "Midnight in " + Span(clock.GetTime(clock.GetToday().AddDays(1)) - now);
-        m_lines[4] = "Energy " + data.Ap.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture) + "  next point " + (refill.Length == 0 ? "full" : refill);
-        m_lines[5] = "Play time " + Span(data.TotalPlayTime);
+        lines[0] = "Game clock (" + source + ")";
+        lines[1] = "Now " + Stamp(clock.GetDateTime(now)) + "  t=" + now.ToString(CultureInfo.InvariantCulture) + "  day " + clock.GetCurrentDay().ToString(CultureInfo.InvariantCulture);
+        lines[2] = "Next reset " + Stamp(clock.GetDateTime(reset)) + "  in " + Span(reset - now);
+        lines[3] = "Midnight in " + Span(clock.GetTime(clock.GetToday().AddDays(1)) - now);
+        lines[4] = "Energy " + data.Ap.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture) + "  next point " + (refill.Length == 0 ? "full" : refill);
+        lines[5] = "Play time " + Span(data.TotalPlayTime);
+        return true;
     }
 
     private static string Stamp(DateTime value) => value.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);

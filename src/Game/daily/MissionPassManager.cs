@@ -11,4 +11,11 @@ public sealed class MissionPassManager : SceneSingleton<MissionPassManager>
 
     /// <summary>Adds to each pass mission of the kind; no pass runs yet, so the count is only kept.</summary>
     public void AddMissionCount(MissionPassMissionType type, int count) => m_counts[type] = GetMissionCount(type) + count;
+
+    private readonly Dictionary<int, int> m_gotBlocks = [];
+
+    public int GetGotBlockCount(int blockId) => m_gotBlocks.TryGetValue(blockId, out int value) ? value : 0;
+
+    /// <summary>Counts blocks of an id the player got (a bought bubble), for the pass's block missions.</summary>
+    public void OnGetBlock(int blockId, int count) => m_gotBlocks[blockId] = GetGotBlockCount(blockId) + count;
 }

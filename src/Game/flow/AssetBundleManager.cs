@@ -5,6 +5,7 @@ using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Service;
+using Game.Shop.State;
 using Game.Tables;
 
 namespace Game.Flow;
@@ -357,10 +358,22 @@ public sealed class AssetBundleManager : SceneSingleton<AssetBundleManager>
                 replacement.Steps.Add(() => config.Apply(a, b));
         }
 
+        if (bundle.GetText(GameShopProductManager.PATH_CONFIG) is { } products)
+        {
+            if (!replacement.Carried.Contains(0))
+                replacement.Carried.Add(0);
+            if (GameShopProductManager.instance is not { } manager)
+                replacement.Fail("no product settings to replace");
+            else if (GameShopProductManager.FindProblem(products, out _) is { } problem)
+                replacement.Fail(problem);
+            else
+                replacement.Steps.Add(() => manager.Apply(products));
+        }
+
         var tables = new SortedDictionary<string, Dictionary<ABMode, ExcelImporterRoot>>(StringComparer.Ordinal);
         foreach (var path in bundle.Paths)
         {
-            if (path is PATH_CONFIG_A or PATH_CONFIG_B)
+            if (path is PATH_CONFIG_A or PATH_CONFIG_B or GameShopProductManager.PATH_CONFIG)
                 continue;
             if (!replacement.Carried.Contains(3))
                 replacement.Carried.Add(3);

@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Core;
 using Game.Gallery;
 using Game.Platform;
+using Game.Tables;
 using Game.UI;
 using Game.VillageUI;
 
@@ -16,9 +17,12 @@ public static class GameBootstrap
 
     public static void Install(EngineRuntime runtime)
     {
+        // The tables' readers warm up while the window opens; the "Tables" step comes half a second later.
+        TableAssetReader.StartWarmUp(runtime.Resources.AssetRoot);
         GameLayers.Install();
         MediaGallery.Register(runtime);
         Village3DGallery.Register(runtime);
+        VillageCameraDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);
@@ -45,5 +49,6 @@ public static class GameBootstrap
         RequestDemo.Register(runtime);
         VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
+        UnlockDemo.Register(runtime);
     }
 }

@@ -10,6 +10,7 @@ using Game.Miniature;
 using Game.Platform;
 using Game.Requests;
 using Game.Shop;
+using Game.Shop.State;
 using Game.UI;
 using Game.Userdata;
 

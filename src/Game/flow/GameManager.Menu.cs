@@ -7,7 +7,7 @@ using Game.Events;
 using Game.Platform;
 using Game.Requests;
 using Game.Service;
-using Game.Shop;
+using Game.Shop.State;
 using Game.UI;
 using Game.Userdata;
 

@@ -12,6 +12,7 @@ using Game.Platform;
 using Game.Requests;
 using Game.Service;
 using Game.Shop;
+using Game.Shop.State;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
@@ -72,9 +73,11 @@ public static class GameRoot
         CreateManagers();
         WireFoundation();
         WireAds(VedezarApplovinMax.instance!);
-        WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame);
+        WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
+        WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         WireHud();
+        WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
@@ -91,6 +94,7 @@ public static class GameRoot
         Ensure<UserDataManager>();
         Ensure<MapDataManager>();
         Ensure<ShopDataManager>();
+        Ensure<GameShopProductManager>();
         Ensure<InvenDataManager>();
         Ensure<MiniatureDataManager>();
         Ensure<UserProfileDataManager>();
@@ -126,6 +130,8 @@ public static class GameRoot
         Ensure<VillageTableManager>();
         Ensure<VillageDialogManager>();
         Ensure<VillageManager>();
+        Ensure<VillageConfig>();
+        Ensure<FPSCheck>();
     }
 
     private static void Ensure<T>() where T : Behaviour, new()
@@ -157,7 +163,12 @@ public static class GameRoot
         UIPopupManager.BoardDragInProgress = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
         UIPopupManager.BoardTouched = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.IsTouch;
         if (InputManager.instance is { } input)
+        {
             input.IsInGameSource = static () => GameState.Current?.GameStep == GameStep.InGame;
+            // During a board tutorial its overlay does not keep the finger from the board, unless the unlock popup shows.
+            input.PassTouchOverUISource = static () => UIInGameTutorial.instance is { TutorialType: > 0 }
+                && !UIPopup_Unlock.GetActive();
+        }
         UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
         // The service layer's rows and the attribution read the player records through their ports.
         if (VedezarBigQ.instance is { } warehouse)
@@ -192,6 +203,21 @@ public static class GameRoot
     public static void WireEnvironment(EnvironmentManager environment, UIBGControl backdrop) =>
         Hook.Add(ref environment.ChangeEnvironmentCallback, _ => backdrop.SetBG());
 
+    /// <summary>
+    /// The village's look: frame-rate reports reach the village's low-frame switches (the camera's view
+    /// distance and the figures' bone physics) through its configuration, and every period applied
+    /// recolours the village camera's sky and sea.
+    /// </summary>
+    public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)
+    {
+        Hook.Add(ref fps.FpsCheckResultCallback, config.ReportFrameRate);
+        Hook.Add(ref environment.ChangeEnvironmentCallback, type =>
+        {
+            if (VillageCameraController.IsInstance)
+                VillageCameraController.instance!.SetEnvironment(environment.GetEnvironment(type));
+        });
+    }
+
     /// <summary>The save front's plug points: the game's, or what a rig names in their place.</summary>
     public static void WireRecords(RecordParts parts)
     {
@@ -206,6 +232,7 @@ public static class GameRoot
     public static void WireAds(VedezarApplovinMax ads)
     {
         PlatformDebugTools.ApplyAdSettings(PlatformServices.Current);
+        ads.ShowTimeoutSeconds = PlatformDebugTools.ShowTimeout();
         if (PlatformDebugTools.KeysEnabled)
             ads.GameObject.AddComponent<PlatformDebugTools>();
         ads.SetAdsTime = static (active, seconds) => InGame.instance?.SetAdsTime(active, seconds);
@@ -213,18 +240,61 @@ public static class GameRoot
         UIListItem_Request.ShowRewardVideo = callback => ads.ShowRewardVideo(callback);
     }
 
-    /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
-    public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud)
+    /// <summary>
+    /// What the shop's records answer: the secret shop's refresh time, the energy purchase reset and the
+    /// needle's daily reward on the clock, the ad removal for the video service, the pet offer counter
+    /// for the tables, and the bag's settings for the board.
+    /// </summary>
+    public static void WireShop(ShopDataManager shop, GameShopProductManager products)
     {
-        _ = drag;
+        var schedule = UserScheduleManager.instance!;
+        schedule.SecretShopRemainTimeSource = shop.GetSecretResetRemainTime;
+        schedule.ApBuyCountReset = shop.OnResetApBuyCount;
+        schedule.DailyResetWithServerTime = shop.OnDailyResetWithServerTime;
+        if (VedezarApplovinMax.instance is { } ads)
+            ads.AdsRemoval = shop;
+        if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
+            tables.PetOffers = pets;
+        if (InGame.instance is { } board)
+            board.BagRecord = () => (products.InGameBagDataInfo.UnlockLevel, products.InGameBagDataInfo.FreeMinutes);
+    }
+
+    /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
+    public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud, InGame? scene = null)
+    {
+        if (drag is not null && InputManager.instance is { } input)
+        {
+            input.TouchDownOverUI -= drag.OnTouchDownOverUI;
+            input.TouchDownOverUI += drag.OnTouchDownOverUI;
+        }
         if (blocks is not null)
         {
-            blocks.RequestMark = static id => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance!.RequestMarkOf(id) : 0;
+            blocks.RequestMark = static id => Requests?.RequestMarkOf(id) ?? 0;
+            blocks.RequestBlockMinLevel = static (group, minLevel) => Requests?.RequestBlockMinLevel_ByGroupName(group, minLevel) ?? InGame_RequestManager.NO_WANTED_BLOCK;
+            blocks.RequestRandomBlock = static () => Requests?.GetRandomBlockTableData(true);
+            blocks.NewRequestTimer = static () => Requests?.NewRequest_Timer() ?? false;
+            blocks.RewardStackTarget = UIRequestInfo.RewardStackTarget;
+            blocks.CompleteRequestTarget = UIRequestInfo.CompleteRequestTarget;
+            blocks.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
             blocks.CounterPosition = BoardCounterPosition;
+        }
+        if (NotificationManager.instance is { } notifications)
+            notifications.MatryoAllocator = static manager =>
+            {
+                if (MapDataManager.instance?.AllocNotification() is > 0 and int seconds)
+                    manager.AllocMatryo(NotificationType.MatryoOpen, TimeSpan.FromSeconds(seconds));
+            };
+        scene ??= InGame.IsInstance ? InGame.instance : null;
+        if (scene is not null)
+        {
+            scene.IsRewardStackShown = UIRequestInfo.IsRewardStackShown;
+            scene.RewardStackBlockId = UIRequestInfo.RewardStackBlockId;
         }
         if (hud is not null)
             hud.isBlockDragging = static () => InGame_DragManager.IsInstance && InGame_DragManager.instance!.Drag;
     }
+
+    private static InGame_RequestManager? Requests => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance : null;
 
     // Sold and used blocks fly to the top bar's counter as the board camera sees it; above the board
     // when the bar is missing.

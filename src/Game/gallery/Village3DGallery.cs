@@ -115,9 +115,10 @@ public static class Village3DGallery
         new GameObject("Overlay").AddComponent<Village3DGalleryOverlay>().Rig = rig;
     }
 
-    private static Material Mat(string name, Color color) => new(name) { Color = color };
+    internal static Material Mat(string name, Color color) => new(name) { Color = color };
 
-    private static GameObject Part(GameObject? parent, string name, PrimitiveType shape, Vector3 position, Vector3 scale, Material material, float yaw = 0f)
+    /// <summary>One primitive mesh under a parent (on its layer), shared by the 3D demos.</summary>
+    internal static GameObject Part(GameObject? parent, string name, PrimitiveType shape, Vector3 position, Vector3 scale, Material material, float yaw = 0f)
     {
         var go = new GameObject(name) { Layer = parent?.Layer ?? 0 };
         if (parent is not null)
@@ -159,7 +160,7 @@ public static class Village3DGallery
         return root;
     }
 
-    private static void Tree(Vector3 position, Material trunk, Material leaves)
+    internal static void Tree(Vector3 position, Material trunk, Material leaves)
     {
         var root = new GameObject("Tree");
         root.Transform.LocalPosition = position;

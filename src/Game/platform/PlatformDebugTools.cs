@@ -11,7 +11,8 @@ namespace Game.Platform;
 
 /// <summary>
 /// Developer switches of the platform stand-ins, from "settings.json": "AdFault" ("LoadFail", "LoadHang",
-/// "FailFirst:3", "DisplayFail", "InitFail") and "AdSeconds" set how the local ad networks behave;
+/// "FailFirst:3", "DisplayFail", "InitFail", "ShowHang") and "AdSeconds" set how the local ad networks behave,
+/// "AdShowTimeoutSeconds" (90) how long a shown video may stay silent;
 /// "DebugPlatformKeys" = "1" turns on F6 (a rewarded video that grants 50 gems) and an overlay listing the
 /// pending notifications, which shows while the window is minimised.
 /// </summary>
@@ -20,6 +21,7 @@ public sealed class PlatformDebugTools : Behaviour
     public const string KEY_AD_FAULT = "AdFault";
     public const string KEY_AD_SECONDS = "AdSeconds";
     public const string KEY_DEBUG_KEYS = "DebugPlatformKeys";
+    public const string KEY_AD_SHOW_TIMEOUT = "AdShowTimeoutSeconds";
     public const int VIDEO_GEMS = 50;
 
     private Text? m_list;
@@ -37,6 +39,7 @@ public sealed class PlatformDebugTools : Behaviour
             ads.LoadHangs = fault == "LoadHang";
             ads.DisplayFails = fault == "DisplayFail";
             ads.InitFails = fault == "InitFail";
+            ads.ShowHangs = fault == "ShowHang";
             if (fault.StartsWith("FailFirst:", StringComparison.Ordinal)
                 && int.TryParse(fault.AsSpan("FailFirst:".Length), NumberStyles.Integer, CultureInfo.InvariantCulture, out int k) && k > 0)
                 ads.FailFirstLoads = k;
@@ -46,6 +49,10 @@ public sealed class PlatformDebugTools : Behaviour
         if (fault.Length > 0)
             Log.Message("Ads fault mode " + fault);
     }
+
+    /// <summary>The silent-video time-out from the settings; 90 s by default.</summary>
+    public static float ShowTimeout() =>
+        float.TryParse(VedezarSettings.Get(KEY_AD_SHOW_TIMEOUT, ""), NumberStyles.Float, CultureInfo.InvariantCulture, out float t) && t > 0f ? t : 90f;
 
     public static bool KeysEnabled => VedezarSettings.Get(KEY_DEBUG_KEYS, "0") == "1";
 

@@ -54,6 +54,28 @@ public sealed partial class VedezarApplovinMax
         Service.ShowRewardedAd(rewardedAdUnitId);
     }
 
+    /// <summary>Seconds a shown video may stay silent (no close, no failure) before it is answered no.</summary>
+    public float ShowTimeoutSeconds { get; set; } = 90f;
+
+    // A platform that never reports the end of a video would leave the caller and the paused bubbles waiting.
+    private void StartShowWatchdog()
+    {
+        int show = ++m_showNumber;
+        Delay(ShowTimeoutSeconds, () =>
+        {
+            if (show != m_showNumber || m_callbackRewardVideo is null || rewardHiddenCompete)
+                return;
+            Log.Warning("Rewarded video gave no answer in " + ShowTimeoutSeconds + " s; answered no");
+            UIPopup_Loading.Instance?.SetActive(false);
+            var callback = m_callbackRewardVideo;
+            m_callbackRewardVideo = null;
+            rewardReceiveComplete = false;
+            SetAdsTime?.Invoke(true, Now - m_startRewardTime);
+            callback(false);
+            LoadRewardedAd();
+        });
+    }
+
     private void BeginShow()
     {
         if (TimeManager.IsInstance)
@@ -61,6 +83,7 @@ public sealed partial class VedezarApplovinMax
         m_startRewardTime = Now;
         SetAdsTime?.Invoke(false, 0);
         rewardReceiveComplete = false;
+        StartShowWatchdog();
     }
 
     private void ShowAdmob(Action<bool> callback)
@@ -90,6 +113,7 @@ public sealed partial class VedezarApplovinMax
     private void OnVideoClosed()
     {
         rewardHiddenCompete = false;
+        m_showNumber++;
         if (UserDataManager.IsInstance)
             UserDataManager.instance!.TotalShowRv += 1;
         Delay(ANSWER_DELAY, () =>
@@ -129,6 +153,7 @@ public sealed partial class VedezarApplovinMax
     private void OnRewardedAdDisplayFailed(AdInfo info, AdError error)
     {
         Tell(false);
+        m_showNumber++;
         UIPopup_Loading.Instance?.SetActive(false);
         var callback = m_callbackRewardVideo;
         m_callbackRewardVideo = null;

@@ -35,6 +35,7 @@ public sealed partial class VedezarApplovinMax : SceneSingleton<VedezarApplovinM
     private float loadCheckTime;
     private IAdService? m_service;
     private bool m_listening;
+    private int m_showNumber;
 
     /// <summary>Listeners told whether a rewarded video can be shown now.</summary>
     public event Action<bool>? ReadyRewardedAd;

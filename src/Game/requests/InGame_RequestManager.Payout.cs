@@ -4,7 +4,7 @@ using Game.Core;
 using Game.Core.Config;
 using Game.Daily;
 using Game.Events;
-using Game.Shop;
+using Game.Shop.State;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;

@@ -190,9 +190,14 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
     {
         if (InGame_BlockManager.instance is not { } blocks)
             return 0;
-        long signature = blocks.ItemBlocks.Count;
-        foreach (var block in blocks.ItemBlocks)
+        var items = blocks.ItemBlocks;
+        long signature = items.Count;
+        // Index loop: a foreach over the read-only list boxes its enumerator every frame.
+        for (int i = 0; i < items.Count; i++)
+        {
+            var block = items[i];
             signature = signature * 31 + block.BlockId * 131 + block.BlockPos.x * 10 + block.BlockPos.y + (block.LockBlock ? 7 : 0) + (block.BubbleBlock ? 3 : 0);
+        }
         return signature;
     }
 
@@ -232,7 +237,7 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
             return;
         if (Store is { } store && store.IsReqestRandomGetBuildBlockReward())
         {
-            store.RequestData.RequestBuildRewardSeq = 0;
+            // The counter restarts only when the new record takes the reward, so a due reward is never skipped.
             if (GetCheckRequestCount_RandomInterval() < (config?.CheckCount_ShowRequestRandom ?? 0)
                 || m_requestRandomInterval >= (config?.Interval_ShowRequestRandom ?? 0))
                 NewRequest_Random();

@@ -89,6 +89,13 @@ public sealed partial class UIListItem_Request : Behaviour
 
     public bool WantsBlock(int blockId) => requestBlockDic.ContainsKey(blockId);
 
+    /// <summary>The wanted-block slots redraw what the shop says of them (the secret-sale mark).</summary>
+    public void RefreshReqeustBlockInfos()
+    {
+        foreach (var slot in GameObject.GetComponentsInChildren<UIListItem_RequestSlot>(true))
+            slot.RefreshUI();
+    }
+
     /// <summary>The card is ready and wants the block: the block shows its full-set mark.</summary>
     public bool IsAllCompleteRequest(int blockId) => isComplete && !isCompleteGetReward && WantsBlock(blockId);
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using System.Text.Json;
 using Engine;
+using Game.Core;
 
 namespace Game.Tables;
 
@@ -160,6 +161,52 @@ public static class TableAssetReader
         {
             error = assetName + ", " + sheet.Name + ", row " + index + ": " + e.Message;
             return null;
+        }
+    }
+
+    private static Task? s_warmUp;
+
+    /// <summary>
+    /// Reads every shipped table once on a background thread and drops the result, so that the first
+    /// use of the JSON readers (most of a cold "Tables" step) is paid while the window opens and the
+    /// start-up's first steps run. Started once per process; later calls return the same task.
+    /// </summary>
+    public static Task StartWarmUp(string assetRoot)
+    {
+        lock (s_sheets)
+            return s_warmUp ??= Task.Factory.StartNew(() => WarmUp(assetRoot), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    private static void WarmUp(string assetRoot)
+    {
+        foreach (var assetType in typeof(ExcelImporterRoot).Assembly.GetTypes())
+        {
+            if (!assetType.IsSubclassOf(typeof(ExcelImporterRoot)) || assetType.IsAbstract)
+                continue;
+            var file = Path.Combine(assetRoot, TableVariants.PATH_TABLES, assetType.Name, ABMode.A + ".json");
+            try
+            {
+                if (!File.Exists(file))
+                    continue;
+                using var document = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+                if (document.RootElement.ValueKind != JsonValueKind.Object)
+                    continue;
+                var sheets = GetSheets(assetType);
+                foreach (var property in document.RootElement.EnumerateObject())
+                {
+                    if (FindSheet(sheets, property.Name) is not { } sheet || property.Value.ValueKind != JsonValueKind.Array)
+                        continue;
+                    foreach (var row in property.Value.EnumerateArray())
+                    {
+                        if (row.ValueKind == JsonValueKind.Object)
+                            row.Deserialize(sheet.RowType, s_options);
+                    }
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or InvalidOperationException or FormatException)
+            {
+                // Nothing to report here: the real load reads the same file and logs what is wrong with it.
+            }
         }
     }
 

@@ -15,6 +15,7 @@ public sealed class EffectManager : SceneSingleton<EffectManager>
 
     private readonly Dictionary<EffectType, GameObject> m_objectDictionary = [];
     private readonly Dictionary<EffectType, Stack<Effect>> m_effectDictionary = [];
+    private readonly HashSet<EffectType> m_missingLogged = [];
     private readonly List<Effect> m_useList = [];
     private Transform? m_effectTransform;
 
@@ -95,7 +96,9 @@ public sealed class EffectManager : SceneSingleton<EffectManager>
         }
         if (!m_objectDictionary.TryGetValue(type, out var template))
         {
-            Log.Error("EffectManager.GenerateEffect : no template for " + type);
+            // Once per kind: a missing template is asked for by every icon of every queued flight.
+            if (m_missingLogged.Add(type))
+                Log.Error("EffectManager.GenerateEffect : no template for " + type);
             return null;
         }
         var created = Instantiate(template, Transform);

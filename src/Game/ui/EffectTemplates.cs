@@ -209,6 +209,9 @@ public static class EffectTemplates
         noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.LockBlock, "BlockText_Lock", warn));
         noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.GetBlock, string.Empty, info));
         noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.CellRequireLv, "BlockText_CellRequireLv", warn));
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.InvenFull, "BlockText_InvenFull", warn));
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.UnavailableBag, "BlockText_UnavailableBag", warn));
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.UnablePutInBag, "BlockText_UnablePutInBag", warn));
         var produce = new BlockTextInfo(BlockTextType.ProduceBlock, string.Empty, info);
         for (int level = 1; level <= Effect_BlockTextNoti.MAX_PRODUCE_LEVEL; level++)
             produce.produceBlockTextInfos.Add(new ProduceBlockTextInfo(level, Color.Lerp(info, new Color(1f, 0.7f, 0.2f), level / 5f)));

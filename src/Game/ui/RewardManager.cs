@@ -17,6 +17,8 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
     private readonly Dictionary<RewardType, int> m_rewardTypeList = [];
     private Effect_LobbyReward? m_currentLobbyReward;
     private Action? m_next;
+    private bool m_generating;
+    private bool m_nextRequested;
 
     /// <summary>True while the queue holds an entry.</summary>
     public bool IsReward => m_rewardInfoList.Count > 0;
@@ -57,6 +59,32 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
     /// once and the queue moves on, so an unknown kind never stalls the entries behind it.
     /// </summary>
     public void GenerateRewardEffect()
+    {
+        // A player that ends inside its own start (no template, nothing to fly) asks for the next entry
+        // from within this call: the request is noted and served by the loop below, so a long queue of
+        // such entries runs iteratively instead of one stack frame deeper per entry.
+        if (m_generating)
+        {
+            m_nextRequested = true;
+            return;
+        }
+        m_generating = true;
+        try
+        {
+            do
+            {
+                m_nextRequested = false;
+                StartNext();
+            }
+            while (m_nextRequested);
+        }
+        finally
+        {
+            m_generating = false;
+        }
+    }
+
+    private void StartNext()
     {
         while (true)
         {

@@ -5,7 +5,7 @@ using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Miniature;
-using Game.Shop;
+using Game.Shop.State;
 using Game.Tutorials;
 
 namespace Game.UI;

@@ -17,6 +17,9 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
     /// <summary>Set while the village plays the opening intro.</summary>
     public bool startIntro;
 
+    /// <summary>Whether the island takes touches (the camera's pans and the taps); cinematic scenes turn it off.</summary>
+    public bool touchEnable = true;
+
     /// <summary>Whether the village tutorials may be checked now; a story or a production tutorial holds them back.</summary>
     public bool checkOutGameTuto = true;
 
@@ -99,6 +102,15 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
     {
         CurrentLandscape = landscape;
         Log.Message("AllocNPCLandscape " + landscape.No + " " + landscape.PrefabName);
+    }
+
+    /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of scaled time; the village's timed steps share it.</summary>
+    public Coroutine? Delay(float seconds, Action action) => StartCoroutine(DelayRoutine(seconds, action));
+
+    private static System.Collections.IEnumerator DelayRoutine(float seconds, Action action)
+    {
+        yield return YieldCache.WaitForSeconds(seconds);
+        action();
     }
 
     /// <summary>Runs the production-complete tutorial when one is due, else <paramref name="finish"/>; none is due yet.</summary>

@@ -102,6 +102,46 @@ public class CameraTests
     }
 
     [Fact]
+    public void The_kept_draw_order_follows_order_depth_layer_and_content_changes()
+    {
+        using var host = new HeadlessHost();
+        var camera = MakeCamera(true, new Vector3(0, 0, -10));
+        camera.CullingMask = LayerMask.GetMask("Default");
+        var sprite = MakeSprite();
+        var colors = new[] { Color.Red, Color.Green, Color.Blue };
+        var renderers = new SpriteRenderer[3];
+        for (int i = 0; i < 3; i++)
+        {
+            renderers[i] = new GameObject("R" + i).AddComponent<SpriteRenderer>();
+            renderers[i].Sprite = sprite;
+            renderers[i].Color = colors[i];
+        }
+        List<Color> Drawn()
+        {
+            host.Step();
+            var drawn = new List<Color>();
+            foreach (var c in host.Renderer.LastFrame)
+                if (c.Kind == DrawCommandKind.Texture)
+                    drawn.Add(c.Color);
+            return drawn;
+        }
+        Assert.Equal([Color.Red, Color.Green, Color.Blue], Drawn());
+
+        renderers[0].SortingOrder = 3;
+        Assert.Equal([Color.Green, Color.Blue, Color.Red], Drawn());
+        renderers[2].Transform.LocalPosition = new Vector3(0, 0, 5); // farther: drawn first among equals
+        Assert.Equal([Color.Blue, Color.Green, Color.Red], Drawn());
+        renderers[1].Sprite = null;
+        Assert.Equal([Color.Blue, Color.Red], Drawn());
+        renderers[1].Sprite = sprite;
+        renderers[2].GameObject.Layer = LayerMask.NameToLayer("UI");
+        Assert.Equal([Color.Green, Color.Red], Drawn());
+        renderers[2].GameObject.Layer = 0;
+        renderers[0].Enabled = false;
+        Assert.Equal([Color.Blue, Color.Green], Drawn());
+    }
+
+    [Fact]
     public void A_sprite_is_placed_by_its_pivot_scaled_turned_and_flipped()
     {
         using var host = new HeadlessHost();

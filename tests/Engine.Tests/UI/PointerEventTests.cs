@@ -257,4 +257,34 @@ public class PointerEventTests
         var fill = host.Renderer.LastFrame.First(c => c.Kind == DrawCommandKind.FillRect);
         Assert.Equal(-90f, fill.Rotation, 2);
     }
+
+    [Fact]
+    public void A_still_pointer_sees_what_moves_under_it_turns_off_or_appears()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var back = UITestScene.Box(root, "Back", 0, 0, 1080, 1920);
+        var card = UITestScene.Box(root, "Card", 0, 0, 200, 200);
+        var events = EventSystem.Current!;
+        host.Input.MovePointer(new Vector2(500, 500));
+        host.Step(2);
+        Assert.Same(back.GameObject, events.Pointer.PointerCurrentRaycast);
+
+        card.AnchoredPosition = new Vector2(400, -400); // slides under the pointer, which stays put
+        host.Step();
+        Assert.Same(card.GameObject, events.Pointer.PointerCurrentRaycast);
+
+        card.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        host.Step();
+        Assert.Same(back.GameObject, events.Pointer.PointerCurrentRaycast);
+
+        var popup = UITestScene.Canvas(5);
+        var cover = UITestScene.Box(popup, "Cover", 0, 0, 1080, 1920);
+        host.Step();
+        Assert.Same(cover.GameObject, events.Pointer.PointerCurrentRaycast);
+
+        popup.GameObject.SetActive(false);
+        host.Step();
+        Assert.Same(back.GameObject, events.Pointer.PointerCurrentRaycast);
+    }
 }

@@ -123,4 +123,55 @@ public class RectLayoutTests
         Assert.Equal(new Rect(0, 45, 150, 40), UITestScene.ScreenRect(cells[2]));
         Assert.Equal(4 * 40 + 3 * 5, grid.Rect.Height);
     }
+
+    // Each change below moves B, the second child of a column: A's height, the spacing, the padding, a hidden
+    // child shown, A's text growing (A sizes to its text), a new child in front.
+    public static TheoryData<string> LayoutChanges => ["height", "spacing", "padding", "shown", "text", "child"];
+
+    [Theory]
+    [MemberData(nameof(LayoutChanges))]
+    public void A_settled_layout_runs_again_only_after_a_change_it_reads(string change)
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var column = UITestScene.Box(root, "Column", 0, 0, 400, 1000);
+        var v = column.GameObject.AddComponent<VerticalLayoutGroup>();
+        v.ChildForceExpandHeight = false;
+        var a = UITestScene.Box(column, "A", 0, 0, 50, 50, image: false);
+        var text = a.GameObject.AddComponent<Text>();
+        text.Value = "one";
+        var element = a.GameObject.AddComponent<LayoutElement>();
+        var hidden = UITestScene.Box(column, "Hidden", 0, 0, 50, 50);
+        hidden.GameObject.AddComponent<LayoutElement>().PreferredHeight = 70;
+        hidden.GameObject.SetActive(false);
+        var b = UITestScene.Box(column, "B", 0, 0, 50, 50);
+        b.GameObject.AddComponent<LayoutElement>().PreferredHeight = 60;
+        host.Step(3);
+        var ui = host.Runtime.UI;
+        float before = UITestScene.ScreenRect(b).Y;
+        int runs = ui.LayoutRuns;
+        host.Step(5);
+        Assert.Equal(runs, ui.LayoutRuns);
+
+        switch (change)
+        {
+            case "height": element.PreferredHeight = 200; break;
+            case "spacing": v.Spacing = 25; break;
+            case "padding": v.Padding.Top = 25; break;
+            case "shown": hidden.GameObject.SetActive(true); break;
+            case "text": text.Value = "one\ntwo\nthree"; break;
+            default:
+                var added = UITestScene.Box(column, "New", 0, 0, 50, 50);
+                added.GameObject.AddComponent<LayoutElement>().PreferredHeight = 40;
+                added.SetAsFirstSibling();
+                break;
+        }
+        host.Step();
+
+        Assert.True(ui.LayoutRuns > runs, change + ": no layout after the change");
+        Assert.True(UITestScene.ScreenRect(b).Y > before, change + ": B stayed at " + before);
+        runs = ui.LayoutRuns;
+        host.Step(5);
+        Assert.Equal(runs, ui.LayoutRuns);
+    }
 }

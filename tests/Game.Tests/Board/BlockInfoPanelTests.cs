@@ -2,9 +2,11 @@ using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
+using Game.Daily;
 using Game.Flow;
 using Game.Tables;
 using Game.Tutorials;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Tests.Board;
@@ -204,5 +206,61 @@ public sealed class BlockInfoPanelTests
         Assert.False(producer.CoolTime);
         Assert.Equal(jewels - 6, user.Jewel);
         Assert.False(panel.m_skipButton.IsShown);
+    }
+
+    [Fact]
+    public void A_bubble_bought_for_ten_gems_becomes_a_live_block_and_the_gems_are_spent_once()
+    {
+        using var play = new BoardPlay(table => BoardPlay.Edit(table, SHELL_3,
+            ("BubblePopCurrencyType", (int)CurrencyType.Jewel), ("BubblePopCurrencyValue", 10)));
+        var panel = Panel(play);
+        var user = UserDataManager.instance!;
+        user.Load(null);
+        user.AddJewel(25, false, false);
+        int jewels = user.Jewel;
+        var bubble = play.Board.Map.NewAddBlock(play.Board.Row(SHELL_3), new Vector2Int(3, 3), true)!;
+        play.Data.SetAllBlock();
+        play.Data.SetBubbleBlockData(bubble, play.Now, false);
+        bubble.CheckBubbleTime();
+
+        var cell = bubble.BlockPos;
+        play.Tap(cell.x, cell.y);
+        Assert.True(panel.m_bubbleBuyButton!.IsShown);
+        Assert.False(panel.m_sellButton!.IsShown);
+        panel.m_bubbleBuyButton.Click();
+        // A second click finds no bubble to buy.
+        panel.m_bubbleBuyButton.Click();
+        Assert.False(play.Blocks.BuyBubbleBlock(play.At(cell.x, cell.y)!));
+        play.Host.Step(2);
+
+        var bought = play.At(cell.x, cell.y)!;
+        Assert.Equal(SHELL_3, bought.BlockId);
+        Assert.False(bought.BubbleBlock);
+        Assert.True(bought.MoveDrag);
+        Assert.Equal(jewels - 10, user.Jewel);
+        Assert.Null(play.Data.GetBubbleBlockData(cell, SHELL_3));
+        Assert.Contains(Game.UI.EffectType.BlockBubbleExplosion, play.Effects);
+        Assert.Equal(1, Game.Daily.MissionPassManager.instance!.GetGotBlockCount(SHELL_3));
+        Assert.Equal(play.Live(), play.Saved());
+    }
+
+    [Fact]
+    public void A_bubble_the_player_cannot_pay_for_stays_a_bubble_and_costs_nothing()
+    {
+        using var play = new BoardPlay(table => BoardPlay.Edit(table, SHELL_3,
+            ("BubblePopCurrencyType", (int)CurrencyType.Jewel), ("BubblePopCurrencyValue", 10)));
+        var user = UserDataManager.instance!;
+        user.Load(null);
+        user.UseCurrencyTypeAmount(CurrencyType.Jewel, user.Jewel, false, false);
+        user.AddJewel(9, false, false);
+        var bubble = play.Board.Map.NewAddBlock(play.Board.Row(SHELL_3), new Vector2Int(3, 3), true)!;
+        play.Data.SetAllBlock();
+        play.Data.SetBubbleBlockData(bubble, play.Now, false);
+        bubble.CheckBubbleTime();
+
+        Assert.False(play.Blocks.BuyBubbleBlock(bubble));
+        Assert.True(bubble.BubbleBlock);
+        Assert.Equal(9, user.Jewel);
+        Assert.NotNull(play.Data.GetBubbleBlockData(bubble.BlockPos, SHELL_3));
     }
 }

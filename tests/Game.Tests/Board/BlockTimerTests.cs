@@ -1,4 +1,6 @@
 using Game.Board;
+using Game.Flow;
+using Game.Platform;
 using Game.Tables;
 using Game.UI;
 
@@ -101,6 +103,68 @@ public sealed class BlockTimerTests
     }
 
     private static bool EngineObjectExists(InGame_ItemBlock block) => Engine.EngineObject.Exists(block);
+
+    [Theory]
+    [InlineData(30, true)]
+    [InlineData(31, false)]
+    public void An_opening_matryoshka_box_schedules_its_notice_when_the_app_goes_to_the_background_with_more_than_29_seconds_left(int waited, bool scheduled)
+    {
+        const int MATRYO_BOX = 51402101;
+        using var play = new BoardPlay();
+        Game.Flow.GameRoot.WireBoard(play.Blocks, null, null);
+        var box = play.Put(2, 2, MATRYO_BOX);
+        box.CheckOpenCoolTime();
+        box.OnOpenCoolTime();
+        Assert.Contains(MATRYO_BOX, play.Data.GetMatryoPurchaseData().OpenMatryoBlockIds);
+
+        // A minute's opening: after 30 s there are 30 s left, after 31 s only 29.
+        play.Clock.Advance(TimeSpan.FromSeconds(waited));
+        var notifications = Game.Platform.NotificationManager.instance!;
+        notifications.Load(null);
+        notifications.SetNotification();
+
+        var now = Engine.Application.DeviceClock.Now;
+        int matryo = Engine.PlatformServices.Current.Notifications.Pending.Count(n => Math.Abs((n.FireTime - now).TotalSeconds - (60 - waited)) < 1.5);
+        Assert.Equal(scheduled ? 1 : 0, matryo);
+    }
+
+    [Fact]
+    public void A_box_shows_its_ready_mark_only_once_its_opening_has_ended()
+    {
+        const int PICNIC_BASKET = 51403101;
+        using var play = new BoardPlay();
+        var box = play.Put(2, 2, PICNIC_BASKET);
+        box.CheckOpenCoolTime();
+        Assert.False(box.m_produce!.ActiveSelf);
+
+        // An automatic box starts opening by itself; a minute later it is open.
+        play.Host.RunFor(1);
+        Assert.True(box.OpenCoolTime);
+        Assert.False(box.m_produce.ActiveSelf);
+        play.Clock.Advance(TimeSpan.FromSeconds(60));
+        play.Host.RunFor(61);
+        Assert.True(box.OpenBlock);
+        Assert.True(box.m_produce.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_needle_pops_a_bubble_a_second_later_with_its_effect_and_leftover()
+    {
+        using var play = new BoardPlay();
+        var bubble = Bubble(play, SHELL_3, 300);
+        var cell = bubble.BlockPos;
+
+        bubble.ReadyFinishBubbleTime();
+        Assert.Contains(EffectType.BubbleGoldenNeedle, play.Effects);
+        play.Host.RunFor(0.8);
+        Assert.True(bubble.BubbleBlock);
+
+        play.Host.RunFor(0.4);
+        Assert.Contains(EffectType.BlockExplosion, play.Effects);
+        Assert.Equal(COIN_1, play.At(cell.x, cell.y)!.BlockId);
+        Assert.Null(play.Data.GetBubbleBlockData(cell, SHELL_3));
+        Assert.Equal(play.Live(), play.Saved());
+    }
 
     [Theory]
     [InlineData(40, 40)]

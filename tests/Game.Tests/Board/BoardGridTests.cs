@@ -1,5 +1,6 @@
 using Game.Board;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Tests.Board;
@@ -123,8 +124,18 @@ public class BoardGridTests
         board.Scene.OnOutGame();
         board.Neighbours.VillageLevel = 3;
         board.Scene.IsLevelup = true;
+        var effects = new List<Game.UI.EffectType>();
+        board.Blocks.EffectRequested += (effect, _) => effects.Add(effect);
         board.Scene.OnGameStart();
+        // The locks shake before they open; leaving waits for the last one.
+        Assert.False(board.Scene.IsPossibleGotoLobby);
+        Assert.Equal(MapCellType.Lock, board.Cell(3, 7).MapCellType);
+        Assert.True(board.Cell(3, 7).m_typeLock!.GetComponent<Engine.Animation>()!.IsPlayingClip(InGame_ItemCell.CLIP_SHIVER));
+        board.Host.RunFor(1);
         Assert.True(board.Scene.IsPossibleGotoLobby);
+        Assert.Contains(Game.UI.EffectType.BlockExplosion, effects);
+        // The pass's one unlock sound has played.
+        Assert.False(board.Map.IsUnLockCellSound);
         Assert.True(board.Neighbours.IsClearTutorial(InGameTutorialType.InGame_Step_UnLockCell));
         var opened = board.Cell(3, 7);
         Assert.Equal(MapCellType.Init, opened.MapCellType);
@@ -144,6 +155,7 @@ public class BoardGridTests
         board.Neighbours.VillageLevel = 2;
         board.Scene!.IsLevelup = true;
         board.Scene.OnGameStart();
+        board.Host.RunFor(1);
         Assert.True(board.Scene.IsPossibleGotoLobby);
         Assert.True(board.Cell(0, 0).IsFree);
         Assert.True(board.Cell(1, 0).IsFree);

@@ -16,6 +16,7 @@ internal sealed class BoardHost : IDisposable
 {
     public const int SHELL_1 = 2201101;
     public const int SHELL_2 = 2201102;
+    public const int SHELL_3 = 2201103;
     public const int BUCKET_1 = 2101101;
     public const int COIN_PURSE = 51407101;
     public const int TREASURE_CHEST = 51401101;

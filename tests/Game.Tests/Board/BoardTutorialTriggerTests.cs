@@ -114,19 +114,31 @@ public class BoardTutorialTriggerTests
         Assert.Equal(offered, asked);
     }
 
-    [Fact]
-    public void With_the_bag_given_a_bag_block_starts_its_free_period_and_the_bag_lesson()
+    [Theory]
+    [InlineData(BagPurchaseType.None, BagPurchaseType.Free)]
+    [InlineData(BagPurchaseType.Permanent, BagPurchaseType.Permanent)]
+    [InlineData(BagPurchaseType.Period, BagPurchaseType.Period)]
+    public void With_the_bag_given_a_bag_block_starts_the_bag_lesson_and_only_an_unbought_bag_gets_the_free_period(
+        BagPurchaseType before, BagPurchaseType after)
     {
         using var rig = new Rig(1, [.. s_openingAndReward, InGameTutorialType.InGame_Step_Merge_Two, InGameTutorialType.InGame_Step_Merge_Three,
             InGameTutorialType.InGame_Step_MergeProduceBlock_Two, InGameTutorialType.InGame_Step_RewardProduceBlock_Three,
             InGameTutorialType.InGame_Step_MergeProduceBlock_Three, InGameTutorialType.InGame_Step_RewardProduceBlock,
             InGameTutorialType.InGame_Step_MergeProduceBlock, InGameTutorialType.InGame_Bag_Get]);
+        var bought = new DateTime(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        if (before != BagPurchaseType.None)
+            rig.Play.Data.SetBagPurchase(before, bought, bought.AddDays(30), true);
         var bag = rig.Play.Board.Tables.GetBlockTableDatas(BlockType.INGAME_BAG)![0];
         rig.Play.Put(0, 0, bag.ID);
         rig.Scene.CheckStartTutorial(false);
         Assert.Equal(InGameTutorialType.InGame_Bag_Use, rig.Running);
         var purchase = rig.Play.Data.GetBagPurchaseData();
-        Assert.Equal(BagPurchaseType.Free, purchase.PurchaseType);
+        Assert.Equal(after, purchase.PurchaseType);
+        if (before != BagPurchaseType.None)
+        {
+            Assert.True(purchase.IsPuyShop);
+            Assert.Equal(bought.AddDays(30), purchase.EndDateTime);
+        }
     }
 
     [Theory]

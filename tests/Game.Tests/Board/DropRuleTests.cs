@@ -1,4 +1,6 @@
 using Game.Board;
+using Game.Core;
+using Game.Flow;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
@@ -11,6 +13,118 @@ public sealed class DropRuleTests
     private const int MATRYO_BOX = 51402101;
     private const int GIFT_BOX = 51404101;
     private const int COIN_1 = 1301101;
+
+    private static Table_Map LockAndNeedMap()
+    {
+        var rows = new List<MapTableData>();
+        for (int y = 0; y < 9; y++)
+            rows.Add(BoardHost.Row(y == 0 ? [12, 0, 0, 0, 0, 0, 0] : new int[7], y == 0 ? [BoardHost.SHELL_1, BoardHost.SHELL_1, 0, 0, 0, 0, 0] : new int[7], new int[7]));
+        return new Table_Map { MapTableData = rows };
+    }
+
+    [Theory]
+    [InlineData(0, false, BlockTextType.CellRequireLv, 12)]
+    [InlineData(1, false, BlockTextType.LockBlock, 0)]
+    [InlineData(0, true, BlockTextType.CellRequireLv, 12)]
+    [InlineData(1, true, BlockTextType.LockBlock, 0)]
+    public void A_closed_cell_shows_its_text_on_a_tap_and_on_a_drag_across_it(int x, bool drag, BlockTextType text, int value)
+    {
+        using var play = new BoardPlay(map: LockAndNeedMap());
+        play.Board.Neighbours.VillageLevel = 3;
+        var shown = new List<(InGame_ItemCell Cell, BlockTextType Type, int Value)>();
+        play.Blocks.CellTextRequested += (cell, type, v) => shown.Add((cell, type, v));
+        if (drag)
+            play.Drag(x, 0, x, 2);
+        else
+            play.Tap(x, 0);
+        var closed = play.Board.Cell(x, 0);
+        Assert.Equal([(closed, text, value)], shown);
+        Assert.True(closed.m_select!.ActiveSelf);
+        Assert.Null(play.Blocks.Select_ItemBlock);
+    }
+
+    [Fact]
+    public void While_the_board_is_left_for_the_village_a_release_changes_nothing()
+    {
+        using var play = new BoardPlay();
+        var hud = HudScreens.BuildBoard(Game.Flow.GameSceneBuilder.NewCanvas("UICanvas").RectTransform);
+        hud.GameObject.SetActive(true);
+        hud.Initialize();
+        var block = play.Put(1, 1, BoardHost.SHELL_1);
+        var before = play.Saved();
+        var from = play.Screen(1, 1);
+        var to = play.Screen(4, 4);
+        play.Host.Input.PointerDown(from);
+        play.Host.Step(1);
+        for (int i = 1; i <= 4; i++)
+        {
+            play.Host.Input.MovePointer(System.Numerics.Vector2.Lerp(from, to, i / 4f));
+            play.Host.Step(1);
+        }
+        hud.IsMoveOutGame = true;
+        play.Host.Input.PointerUp(to);
+        play.Host.Step(1);
+        play.Host.RunFor(0.5);
+
+        Assert.Same(block, play.At(1, 1));
+        Assert.Null(play.At(4, 4));
+        Assert.Equal(before, play.Saved());
+        Assert.Null(play.Blocks.Select_ItemBlock);
+
+        // No new touch starts either.
+        play.Tap(1, 1);
+        Assert.Null(play.Blocks.Select_ItemBlock);
+        Assert.False(block.m_blockSelect!.ActiveSelf);
+    }
+
+    private const int BAG = 50705401;
+
+    [Theory]
+    [InlineData(BagPurchaseType.Free, -10, false, BlockTextType.UnavailableBag)]
+    [InlineData(BagPurchaseType.Permanent, 0, true, BlockTextType.InvenFull)]
+    [InlineData(BagPurchaseType.Free, 60, false, null)]
+    public void A_block_dropped_on_the_bag_is_refused_with_the_bags_notice(BagPurchaseType purchase, int minutesLeft, bool full, BlockTextType? notice)
+    {
+        using var play = new BoardPlay();
+        var now = TimeManager.instance!.GetCurrentDateTime();
+        play.Data.SetBagPurchase(purchase, now.AddDays(-3), now.AddMinutes(minutesLeft), false);
+        for (int i = 0; full && i < play.Board.Neighbours.BagCellCount; i++)
+            play.Data.PutInBag(new Vector2Int(i % 5, i / 5), BoardHost.SHELL_1, false);
+        var stored = new List<InGame_ItemBlock>();
+        InGame_DragManager.instance!.PutInBag = b => { stored.Add(b); b.OnBlockReset(remove: true); return true; };
+        var bag = play.Put(3, 3, BAG);
+        var shell = play.Put(1, 1, BoardHost.SHELL_1);
+
+        play.Drag(1, 1, 3, 3);
+
+        if (notice is { } refused)
+        {
+            Assert.Contains((bag, refused), play.Notices);
+            Assert.Same(shell, play.At(1, 1));
+            Assert.Empty(stored);
+        }
+        else
+        {
+            Assert.Equal([shell], stored);
+            Assert.Null(play.At(1, 1));
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_the_selected_exchange_ticket_opens_the_exchange_screen_with_its_row()
+    {
+        using var play = new BoardPlay(table => BoardPlay.Edit(table, BoardHost.SHELL_2, ("BlockType", (int)BlockType.EXCHANGE_TICKET)));
+        var asked = new List<(string, int)>();
+        play.Blocks.OpenPopup = (name, value) => { asked.Add((name, value)); return true; };
+        var ticket = play.Put(2, 2, BoardHost.SHELL_2);
+
+        play.Tap(2, 2);
+        Assert.Empty(asked);
+        play.Tap(2, 2);
+
+        Assert.Equal([(InGame_BlockManager.POPUP_EXCHANGE, BoardHost.SHELL_2)], asked);
+        Assert.False(ticket.m_blockSelect!.ActiveSelf);
+    }
 
     [Fact]
     public void First_tap_selects_and_second_tap_on_the_same_block_produces()

@@ -1,4 +1,10 @@
+using Engine;
 using Game.Board;
+using Game.Collections;
+using Game.Daily;
+using Game.Flow;
+using Game.Requests;
+using Game.Shop.State;
 using Game.Tables;
 
 namespace Game.Tests.Board;
@@ -68,5 +74,62 @@ public sealed class MergeResultTests
         Assert.Equal(MapCellType.Need, play.Board.Cell(3, 0).MapCellType);
         Assert.Equal(MapCellType.Need, play.Board.Cell(1, 2).MapCellType);
         Assert.Equal(play.Live(), play.Saved());
+    }
+
+    // A pair of level-2 shells makes a level-3 shell; its plain bubble chance is 1 in 1000, so with the seeded
+    // draw only the request-driven chance can make the copy.
+    private static Action<Table_Block> BubbleTiers(int ratio1, int ratio2, int ratio3) => table =>
+    {
+        BoardPlay.Edit(table, BoardHost.SHELL_3, ("BubbleBlockRate", 1));
+        int index = table.BlockBubbleDropTableData.FindIndex(r => r.GroupName == "Shell");
+        table.BlockBubbleDropTableData[index] = new BlockBubbleDropTableData { GroupName = "Shell", LevelMin = 1, Ratio1 = ratio1, Ratio2 = ratio2, Ratio3 = ratio3 };
+    };
+
+    [Theory]
+    [InlineData(new[] { 4 }, 1000, 0, 0, true)]
+    [InlineData(new[] { 5 }, 0, 1000, 0, true)]
+    [InlineData(new[] { 6 }, 0, 0, 1000, true)]
+    [InlineData(new[] { 5 }, 1000, 0, 1000, false)]
+    [InlineData(new[] { 7 }, 1000, 1000, 1000, false)]
+    [InlineData(new[] { 3 }, 1000, 1000, 1000, false)]
+    [InlineData(new int[0], 1000, 1000, 1000, false)]
+    // Of two wanted levels the smallest id decides: +1 with no chance, though +3 would be certain.
+    [InlineData(new[] { 6, 4 }, 0, 0, 1000, false)]
+    public void The_bubble_copy_takes_the_tier_chance_of_the_nearest_level_an_open_card_wants(int[] wantedLevels, int ratio1, int ratio2, int ratio3, bool copy)
+    {
+        using var play = new BoardPlay(BubbleTiers(ratio1, ratio2, ratio3));
+        var manager = new GameObject("InGame_RequestManager").AddComponent<InGame_RequestManager>();
+        GameRoot.WireBoard(play.Blocks, null, null);
+        var wanted = new List<int>();
+        foreach (int level in wantedLevels)
+            wanted.Add(play.Board.Tables.GetLevelBlockTableData("Shell", level)!.ID);
+        manager.ShowRequest(RequestType.Random, new RequestData { id = 2000001, requestBlockIds = wanted });
+        play.Put(1, 1, BoardHost.SHELL_2);
+        play.Put(2, 1, BoardHost.SHELL_2);
+
+        GameRandom.Seed(11);
+        play.Drag(1, 1, 2, 1);
+
+        Assert.Equal(BoardHost.SHELL_3, play.At(2, 1)!.BlockId);
+        Assert.Equal(copy ? 1 : 0, play.Data.BubbleBlockData.BubbleBlockDatas.Count);
+    }
+
+    [Fact]
+    public void A_merge_is_counted_once_by_todays_missions_the_album_the_pet_egg_the_pass_and_the_package()
+    {
+        using var play = new BoardPlay();
+        play.Put(1, 1, BoardHost.SHELL_1);
+        play.Put(2, 1, BoardHost.SHELL_1);
+        play.Put(4, 4, BoardHost.SHELL_1);
+
+        play.Drag(1, 1, 2, 1);
+        // A release that only moves a block counts nothing.
+        play.Drag(4, 4, 5, 5);
+
+        Assert.Equal(1, TodayMissionManager.instance!.GetChallengeProgressValue(ChallengeType.Merge_Done));
+        Assert.Equal(1, AlbumManager.instance!.MergeCount);
+        Assert.Equal(1, UserPetDataManager.instance!.GetPetEggProgress(PetMissionType.Merge));
+        Assert.Equal(1, MissionPassManager.instance!.GetMissionCount(MissionPassMissionType.Merge));
+        Assert.Equal(1, ShopDataManager.instance!.GetMissionPackageMissionScore(MissionPackageMissionType.Merge));
     }
 }

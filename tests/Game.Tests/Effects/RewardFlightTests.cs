@@ -165,6 +165,28 @@ public class RewardFlightTests
     }
 
     [Fact]
+    public void A_long_queue_without_templates_runs_flat_credits_everything_and_logs_the_missing_template_once()
+    {
+        using var rig = new RewardRig(templates: false);
+        var errors = new List<string>();
+        rig.Host.Runtime.Logger.MessageReceived += (message, trace, type) =>
+        {
+            if (type >= LogType.Error)
+                errors.Add(message + trace);
+        };
+        int before = rig.Bar.goldAmount;
+        for (int i = 0; i < 300; i++)
+            rig.Rewards.AddRewardEffect(RewardType.Gold, 1, rig.Board, null, EffectType.Reward_Fly);
+        rig.Rewards.StartRewardEffect();
+        rig.StepUntilLanded();
+        Assert.Equal(before + 300, rig.ShownGold);
+        Assert.Equal(0, rig.Rewards.QueueCount);
+        Assert.Null(rig.Rewards.CurrentLobbyReward);
+        Assert.Single(errors);
+        Assert.Contains("no template for " + EffectType.Reward_Fly, errors[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_amount_of_zero_ends_at_once_and_the_end_step_runs_once()
     {
         int ends = 0;

@@ -21,7 +21,7 @@ internal sealed class RewardRig : IDisposable
     public readonly EffectManager Pool;
     public readonly RewardManager Rewards;
 
-    public RewardRig()
+    public RewardRig(bool templates = true)
     {
         Player = new PlayerRig();
         Player.Load();
@@ -36,7 +36,8 @@ internal sealed class RewardRig : IDisposable
         Effects = RectTransform.Create("EffectLayer", Canvas);
         Effects.Stretch();
         Pool = new GameObject("EffectManager").AddComponent<EffectManager>();
-        EffectTemplates.AddDefaults(Pool);
+        if (templates)
+            EffectTemplates.AddDefaults(Pool);
         Pool.EffectTransform = Effects;
         Rewards = RewardManager.instance!;
         Bar.LoadInit();

@@ -154,7 +154,25 @@ public class RewardedVideoTests
         Assert.Equal([true], answers);
     }
 
-    public static TheoryData<string> FaultModes => new() { "none", "load fail", "load hang", "fail first 2", "display fail", "init fail" };
+    [Fact]
+    public void A_shown_video_that_never_reports_is_answered_no_at_the_time_out_and_the_bubbles_resume()
+    {
+        using var rig = new AdRig(m => m.ShowHangs = true);
+        rig.Ads.ShowTimeoutSeconds = 30f;
+        var paused = new List<(bool Active, int Seconds)>();
+        rig.Ads.SetAdsTime = (active, seconds) => paused.Add((active, seconds));
+        rig.Host.RunFor(0.5);
+        var answers = new List<bool>();
+        rig.Ads.ShowRewardVideo(answers.Add);
+        Assert.Equal([(false, 0)], paused);
+        rig.Host.RunFor(29);
+        Assert.Empty(answers);
+        rig.Host.RunFor(1.5);
+        Assert.Equal([false], answers);
+        Assert.True(paused[^1].Active);
+    }
+
+    public static TheoryData<string> FaultModes => new() { "none", "load fail", "load hang", "fail first 2", "display fail", "init fail", "show hang" };
 
     [Theory]
     [MemberData(nameof(FaultModes))]
@@ -167,7 +185,9 @@ public class RewardedVideoTests
             m.FailFirstLoads = mode == "fail first 2" ? 2 : 0;
             m.DisplayFails = mode == "display fail";
             m.InitFails = mode == "init fail";
+            m.ShowHangs = mode == "show hang";
         });
+        rig.Ads.ShowTimeoutSeconds = 1f;
         var answers = new List<bool>();
         for (int round = 0; round < 6; round++)
         {

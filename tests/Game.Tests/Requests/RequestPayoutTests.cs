@@ -4,7 +4,7 @@ using Game.Core;
 using Game.Daily;
 using Game.Events;
 using Game.Requests;
-using Game.Shop;
+using Game.Shop.State;
 using Game.Tables;
 using Game.Userdata;
 using Game.Village;

@@ -1,3 +1,4 @@
+using Game.Requests;
 using Game.Tables;
 
 namespace Game.Tests.Requests;
@@ -44,6 +45,51 @@ public class RequestSchedulerTests
         Assert.Equal(3, random.Count);
         Assert.Equal(3, rig.Manager.RequestList.Count);
         Assert.Empty(rig.Requests.GetRequestDatas());
+    }
+
+    [Fact]
+    public void A_due_build_reward_rides_on_the_next_random_request_and_only_then_the_counter_restarts()
+    {
+        using var rig = new BoardRequestRig(level: 6, enter: false);
+        rig.CompleteAllDesigned(6);
+        rig.Manager.Initialize();
+        rig.Run(1.6);
+        var random = rig.Requests.GetRequestRandomDatas();
+        Assert.Equal(3, random.Count);
+        // The third of the batch reaches the interval of 3 and takes the reward.
+        Assert.Equal(BUILD_REWARD_LV_1_10, random[2].rewardBlockId);
+        Assert.Equal(0, rig.Requests.RequestData.RequestBuildRewardSeq);
+
+        // That one paid and the counter due again: the next check makes exactly one, and it carries the reward.
+        rig.Manager.CompleteRequest(random[2], true);
+        rig.Requests.RequestData.RequestBuildRewardSeq = 3;
+        rig.Run(2.6);
+        Assert.Equal(4, random.Count);
+        Assert.Equal(BUILD_REWARD_LV_1_10, random[3].rewardBlockId);
+        Assert.Equal(1, random[3].rewardBlockCount);
+        Assert.Equal(0, rig.Requests.RequestData.RequestBuildRewardSeq);
+    }
+
+    private const int BUILD_REWARD_LV_1_10 = 50108101;
+
+    [Theory]
+    [InlineData(802, 8, 51403101)]
+    [InlineData(1202, 12, 50108100)]
+    public void A_designed_order_paid_queues_its_box_and_the_box_opens_with_contents_at_that_level(int requestId, int level, int boxId)
+    {
+        using var rig = new BoardRequestRig(level: level, enter: false);
+        var row = rig.Tables.GetRequestDesignedTableData(requestId)!;
+        rig.Requests.NewRequestDesigned(row);
+        var record = rig.Requests.GetRequestDatas().Find(r => r.requestId == requestId)!;
+
+        var queued = rig.Manager.CompleteRequest(record, true);
+
+        Assert.Equal(boxId, queued!.blockId);
+        var box = rig.Row(boxId);
+        bool hasContents = box.BlockType == BlockType.PRODUCE_SELECT_BOX
+            ? rig.Tables.GetSelectBoxDropTableData_ByBoxId(boxId) is { } select && select.PlayerLvMin <= level && level <= select.PlayerLvMax
+            : rig.Tables.GetDesignedBoxDropTableDatas(boxId) is { Count: > 0 };
+        Assert.True(hasContents);
     }
 
     [Fact]

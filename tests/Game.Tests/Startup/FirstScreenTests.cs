@@ -57,4 +57,28 @@ public class FirstScreenTests
         host.Host.StepBy(0.06);
         Assert.Equal(GameStep.InGame, host.Game.GameStep);
     }
+
+    [Fact]
+    public void On_the_first_board_a_touch_while_leaving_for_the_village_starts_nothing()
+    {
+        using var host = new StartupHost();
+        host.Start();
+        host.RunToFirstScreen();
+        host.Host.Step(30);
+
+        // The board reads the leaving flag of the game's own HUD.
+        var hud = UIInGame.instance;
+        Assert.Same(UIManager.instance!.uiInGame, hud);
+        var block = InGame_BlockManager.instance!.ItemBlocks.First(b => b.MoveDrag && !b.LockBlock);
+        var screen = InGame.instance!.Camera!.WorldToScreenPoint(block.Transform.Position);
+        var drag = InGame_DragManager.instance!;
+
+        hud!.IsMoveOutGame = true;
+        drag.OnTouchDown(new System.Numerics.Vector2(screen.X, screen.Y));
+        Assert.False(drag.IsTouch);
+
+        hud.IsMoveOutGame = false;
+        drag.OnTouchDown(new System.Numerics.Vector2(screen.X, screen.Y));
+        Assert.True(drag.IsTouch);
+    }
 }

@@ -2,7 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Flow;
-using Game.Shop;
+using Game.Shop.State;
 using Game.UI;
 
 namespace Game.Tests.Startup;

@@ -14,7 +14,7 @@ public class ShippedDataLintTests
     private static readonly (string folder, Type table)[] s_tables =
     [
         ("tables", typeof(Table_Block)), ("tables", typeof(Table_Map)), ("tables", typeof(Table_Inventory)), ("tables", typeof(Table_Album)),
-        ("tables", typeof(Table_Request)), ("tables", typeof(Table_Npc)), ("tables", typeof(Table_Likeability)),
+        ("tables", typeof(Table_Request)), ("tables", typeof(Table_Npc)), ("tables", typeof(Table_Likeability)), ("tables", typeof(Table_Shop)),
         ("config/village", typeof(Table_VillageBuildInfo)), ("config/village", typeof(Table_VillageLvExp)),
         ("config/village", typeof(Table_VillageDialog)), ("config/village", typeof(Table_VillageNPCStory)),
     ];

@@ -26,6 +26,12 @@ internal sealed class TableFixture : IDisposable
 
     public List<(LogType type, string message)> Lines { get; } = [];
 
+    public TableFixture With(Table_Shop shop)
+    {
+        Tables.m_shopTableData = [shop];
+        return this;
+    }
+
     public TableFixture With(Table_Block block)
     {
         Tables.m_blockTableData = [block];

@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.Requests;
 using Game.Tables;
 
 namespace Game.Tests.Tables;
@@ -84,6 +85,66 @@ internal sealed partial class TableLint
             RequireReward("Table_Block", "SelectBoxDropTableData", i, "Res02", s.Res02, s.Res02Amount);
             RequireReward("Table_Block", "SelectBoxDropTableData", i, "Res03", s.Res03, s.Res03Amount);
             RequireReward("Table_Block", "SelectBoxDropTableData", i, "Res04", s.Res04, s.Res04Amount);
+        }
+    }
+
+    // Every box the player can win (not the shop's) reaches the player from some table, and a designed order
+    // that pays a box finds the box's contents at the order's level, so no shipped reward is a dead item.
+    private void CheckBoxRewards()
+    {
+        var sources = new HashSet<int>();
+        foreach (var r in m_request.RequestDesignedTableData)
+            sources.Add(r.RewardBlockID);
+        foreach (var r in m_request.RequestGuideTableData)
+            sources.Add(r.RewardBlockID);
+        foreach (var r in m_request.RequestStoryTableData)
+            sources.Add(r.RewardBlockID);
+        foreach (var r in m_request.RequestAttendanceTableData)
+            sources.UnionWith([r.BoxId, r.RewardRes01, r.RewardRes02, r.RewardRes03]);
+        foreach (var r in m_request.RequestTimerTableData)
+            sources.Add(r.RewardRes);
+        foreach (var r in m_request.RequestBuildRewardTableData)
+            sources.Add(r.RewardRes);
+        foreach (var r in m_block.BlockDropTableData)
+            sources.Add(r.BlockID);
+        foreach (var r in m_block.BlockDesignedDropTableData)
+            sources.Add(r.BlockID);
+        foreach (var r in m_block.DesignedBoxDropTableData)
+            sources.Add(r.RewardID);
+        foreach (var r in m_block.SelectBoxDropTableData)
+            sources.UnionWith([r.Res01, r.Res02, r.Res03, r.Res04]);
+        foreach (var r in m_block.RandBoxDropTableData)
+            sources.Add(r.BoxdropID);
+        var rows = m_block.BlockTableData;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var b = rows[i];
+            // The tool box is only a stand-in that turns into the level's build reward when it is taken.
+            if (b.BlockType is not (BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX or BlockType.PRODUCE_DESIGNED_BOX or BlockType.PRODUCE_MATRYO_BOX)
+                || b.GroupName == Game.Requests.RequestDataManager.GROUP_TOOLBOX)
+                continue;
+            // A higher level is reached by merging, or for a matryoshka by opening, the one below.
+            if (!rows.Exists(o => o.GroupName == b.GroupName && o.Level <= b.Level && sources.Contains(o.ID)))
+                Fail("Table_Block", "BlockTableData", i, "ID", "box " + b.ID + " never reaches the player");
+        }
+        for (int i = 0; i < m_request.RequestDesignedTableData.Count; i++)
+        {
+            var r = m_request.RequestDesignedTableData[i];
+            if (Block(r.RewardBlockID) is not { } box)
+                continue;
+            bool opens = box.BlockType switch
+            {
+                BlockType.PRODUCE_SELECT_BOX or BlockType.PRODUCE_SELECT_BOX_BM => m_block.SelectBoxDropTableData.Exists(s => s.SelectBoxID == box.ID
+                    && s.PlayerLvMin <= r.Level && r.Level <= s.PlayerLvMax && s.DropAmount > 0
+                    && (Block(s.Res01) is not null || m_tables.selectBoxBlockSelectRateDatas.TryGetValue(s.DropRateID, out var rates) && rates.Values.Any(v => v.Rate > 0))),
+                BlockType.PRODUCE_DESIGNED_BOX or BlockType.PRODUCE_DESIGNED_BOX_BM => m_block.DesignedBoxDropTableData.Exists(d => d.BoxID == box.ID
+                    && d.PlayerLvMin <= r.Level && r.Level <= d.PlayerLvMax && Block(d.RewardID) is not null),
+                BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_RANDOM_BOX_BM => m_block.RandBoxDropTableData.Exists(d => d.RandBoxID == box.ID
+                    && d.PlayerLvMin <= r.Level && r.Level <= d.PlayerLvMax && d.Ratio > 0),
+                _ => true,
+            };
+            if (!opens)
+                Fail("Table_Request", "RequestDesignedTableData", i, "RewardBlockID", "box " + box.ID + " gives no block at level " + r.Level);
         }
     }
 

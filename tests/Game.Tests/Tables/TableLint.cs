@@ -30,6 +30,7 @@ internal sealed partial class TableLint
         lint.CheckChains();
         lint.CheckProducers();
         lint.CheckBoxes();
+        lint.CheckBoxRewards();
         lint.CheckMap();
         lint.CheckInventoryAndAlbum();
         lint.CheckRequestBands();

@@ -16,7 +16,7 @@ internal sealed class VillageLint
     private readonly TableDataManager m_tables;
     private readonly VillageTableManager m_village;
     private readonly VillageDialogManager m_dialogs;
-    private readonly Dictionary<string, LanguageCommon> m_texts;
+    private readonly LintTexts m_texts;
     private readonly Table_Npc m_npc;
     private readonly Table_Likeability m_like;
 
@@ -25,9 +25,7 @@ internal sealed class VillageLint
         m_tables = tables;
         m_village = village;
         m_dialogs = dialogs;
-        m_texts = [];
-        foreach (var row in (language?.Common ?? []).Concat(language?.Notice ?? []))
-            m_texts.TryAdd(row.Index, row);
+        m_texts = new LintTexts(language);
         m_npc = tables.NpcTableData ?? new Table_Npc();
         m_like = tables.LikeAbilityData ?? new Table_Likeability();
     }
@@ -54,16 +52,8 @@ internal sealed class VillageLint
 
     private void RequireText(string table, string sheet, int row, string column, string key)
     {
-        if (!m_texts.TryGetValue(key, out var text))
-        {
-            Fail(table, sheet, row, column, "text key '" + key + "' is not in Table_Language");
-            return;
-        }
-        foreach (var language in LocalizeLanguage.ColumnOrder)
-        {
-            if (text.CreateInfo(language).text.Trim().Length == 0)
-                Fail(table, sheet, row, column, "text key '" + key + "' has no " + LocalizeLanguage.ColumnName(language) + " text");
-        }
+        foreach (var problem in m_texts.Problems(key))
+            Fail(table, sheet, row, column, problem);
     }
 
     // Materials come from requests: some level of the chain, at or below the one needed, must be a request's reward.

@@ -16,55 +16,103 @@ internal sealed class RaylibFonts : IDisposable
     private readonly Dictionary<(string Path, int Bucket), Entry> m_entries = [];
     private readonly HashSet<string> m_failed = new(StringComparer.Ordinal);
 
-    private sealed class Entry
+    private readonly List<Entry> m_dirty = [];
+    private Font? m_drawFont;
+    private float m_drawSize = float.NaN;
+    private float m_drawScale = float.NaN;
+    private float m_drawPixels;
+    private Entry? m_drawEntry;
+
+    private sealed class Entry(string path, int bucket)
     {
+        public readonly string Path = path;
+        public readonly int Bucket = bucket;
         public RlFont Font;
         public bool Loaded;
         public readonly HashSet<int> Codepoints = [];
+        // The code points of the basic plane already in the atlas, one bit each: the per-glyph check of every frame.
+        public readonly ulong[] Known = new ulong[1024];
         public bool Dirty;
+
+        public bool Add(int codepoint)
+        {
+            if ((uint)codepoint < 0x10000)
+            {
+                ref ulong word = ref Known[codepoint >> 6];
+                ulong bit = 1UL << (codepoint & 63);
+                if ((word & bit) != 0)
+                    return false;
+                word |= bit;
+            }
+            return Codepoints.Add(codepoint);
+        }
     }
 
     /// <summary>Collects this frame's code points and re-bakes the atlases that lack some.</summary>
     public void Prepare(ReadOnlySpan<DrawCommand> commands, float scale)
     {
+        // Runs of glyphs share a font and size: the atlas of the previous glyph is tried first.
+        Font? lastFont = null;
+        float lastSize = float.NaN;
+        Entry? entry = null;
         for (int i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
-            if (c.Kind != DrawCommandKind.Glyph || c.Font?.FilePath is not { } path || m_failed.Contains(path))
+            if (c.Kind != DrawCommandKind.Glyph || c.Font is null)
                 continue;
-            var entry = EntryFor(path, PixelSize(c.Font, c.Size, scale));
-            if (entry.Codepoints.Add(c.Codepoint))
+            if (!ReferenceEquals(c.Font, lastFont) || c.Size != lastSize)
+            {
+                lastFont = c.Font;
+                lastSize = c.Size;
+                entry = c.Font.FilePath is { } path && !m_failed.Contains(path) ? EntryFor(path, PixelSize(c.Font, c.Size, scale)) : null;
+            }
+            if (entry is not null && entry.Add(c.Codepoint) && !entry.Dirty)
+            {
                 entry.Dirty = true;
+                m_dirty.Add(entry);
+            }
         }
-        foreach (var (key, entry) in m_entries)
+        if (m_dirty.Count > 0)
+            m_drawFont = null;
+        for (int i = 0; i < m_dirty.Count; i++)
         {
-            if (!entry.Dirty)
-                continue;
-            entry.Dirty = false;
-            Bake(key.Path, key.Bucket, entry);
+            var dirty = m_dirty[i];
+            dirty.Dirty = false;
+            if (!m_failed.Contains(dirty.Path))
+                Bake(dirty.Path, dirty.Bucket, dirty);
         }
+        m_dirty.Clear();
     }
 
     public void Draw(in DrawCommand c, Vector2 position, float scale, RlColor color)
     {
-        float px = PixelSize(c.Font, c.Size, scale);
-        if (c.Font?.FilePath is { } path && !m_failed.Contains(path) && m_entries.TryGetValue((path, Bucket(px)), out var entry) && entry.Loaded)
+        // Glyphs come in runs of one font and size: the atlas found for the previous one is tried first.
+        if (!ReferenceEquals(c.Font, m_drawFont) || c.Size != m_drawSize || scale != m_drawScale)
         {
-            Raylib_cs.Raylib.DrawTextCodepoint(entry.Font, c.Codepoint, position, px, color);
+            m_drawFont = c.Font;
+            m_drawSize = c.Size;
+            m_drawScale = scale;
+            m_drawPixels = PixelSize(c.Font, c.Size, scale);
+            m_drawEntry = c.Font?.FilePath is { } path && !m_failed.Contains(path) && m_entries.TryGetValue((path, Bucket(m_drawPixels)), out var entry) && entry.Loaded ? entry : null;
+        }
+        if (m_drawEntry is { Loaded: true } e)
+        {
+            Raylib_cs.Raylib.DrawTextCodepoint(e.Font, c.Codepoint, position, m_drawPixels, color);
             return;
         }
         Raylib_cs.Raylib.DrawTextCodepoint(Raylib_cs.Raylib.GetFontDefault(), c.Codepoint, position, c.Size * scale, color);
     }
 
     /// <summary>raylib sizes a font by its ascender-to-descender height; the layout sizes it by the em.</summary>
-    private static float PixelSize(Font? font, float size, float scale)
+    internal static float PixelSize(Font? font, float size, float scale)
     {
         var file = TrueTypeMetrics.FileOf(font);
         float k = file is null ? 1f : (file.Ascender - file.Descender) / (float)file.UnitsPerEm;
         return size * scale * k;
     }
 
-    private static int Bucket(float px)
+    /// <summary>The atlas size a glyph of this pixel size is drawn from.</summary>
+    internal static int Bucket(float px)
     {
         for (int i = 0; i < s_buckets.Length; i++)
             if (s_buckets[i] >= px)
@@ -77,10 +125,11 @@ internal sealed class RaylibFonts : IDisposable
         var key = (path, Bucket(px));
         if (!m_entries.TryGetValue(key, out var entry))
         {
-            m_entries[key] = entry = new Entry { Dirty = true };
+            m_entries[key] = entry = new Entry(path, key.Item2) { Dirty = true };
+            m_dirty.Add(entry);
             // raylib sizes its atlas from the glyph count; a handful of large glyphs overflows it, so start with ASCII.
             for (int cp = 32; cp < 127; cp++)
-                entry.Codepoints.Add(cp);
+                entry.Add(cp);
         }
         return entry;
     }

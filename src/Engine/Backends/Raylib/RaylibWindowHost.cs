@@ -16,7 +16,11 @@ public sealed class RaylibWindowHost : IDisposable
     public RaylibWindowHost(HostOptions options, string title, int windowWidth = 540, int windowHeight = 960)
     {
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        MsaaOn = UseMsaa(options.Msaa);
+        if (MsaaOn)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib_cs.Raylib.SetConfigFlags(flags);
         Raylib_cs.Raylib.InitWindow(windowWidth, windowHeight, title);
         if (!Raylib_cs.Raylib.IsWindowReady())
             throw new InvalidOperationException("The window could not be opened (is a display available? try --headless)");
@@ -31,6 +35,38 @@ public sealed class RaylibWindowHost : IDisposable
     }
 
     public EngineRuntime Runtime { get; }
+
+    /// <summary>Whether the window asked for 4× multisampling.</summary>
+    public bool MsaaOn { get; }
+
+    private static bool UseMsaa(MsaaMode mode) => mode switch
+    {
+        MsaaMode.On => true,
+        MsaaMode.Off => false,
+        _ => !SoftwareRendererLikely(),
+    };
+
+    /// <summary>
+    /// Whether the GL driver is likely a software rasteriser, judged before a context exists (the hint must
+    /// precede the window): Mesa told to render in software, or a Linux machine without a GPU device node.
+    /// </summary>
+    internal static bool SoftwareRendererLikely()
+    {
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE") is { Length: > 0 } soft && soft != "0")
+            return true;
+        if (Environment.GetEnvironmentVariable("GALLIUM_DRIVER") is "llvmpipe" or "softpipe" or "swr")
+            return true;
+        if (!OperatingSystem.IsLinux())
+            return false;
+        try
+        {
+            return !Directory.Exists("/dev/dri") || Directory.GetFiles("/dev/dri", "renderD*").Length == 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     public bool LastScreenshotOk => m_backend.LastScreenshotOk;
 

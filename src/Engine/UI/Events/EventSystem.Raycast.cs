@@ -91,9 +91,6 @@ public sealed partial class EventSystem
 
     private static bool Contains(RectTransform node, Vector2 world)
     {
-        var rect = node.Rect;
-        if (!Matrix4x4.Invert(node.LocalToWorldMatrix, out var inv))
-            return false;
-        return rect.Contains(Vector2.Transform(world, inv));
+        return node.TryWorldToLocal(world, out var local) && node.Rect.Contains(local);
     }
 }

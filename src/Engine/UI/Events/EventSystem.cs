@@ -16,6 +16,9 @@ public sealed partial class EventSystem : Behaviour
     private readonly List<GameObject> m_newHovered = [];
     private Vector2 m_lastPosition;
     private bool m_hasLast;
+    private Vector2 m_hitPosition;
+    private long m_hitStamp = -1;
+    private GameObject? m_lastHit;
 
     /// <summary>Distance in design pixels a press must move before it becomes a drag.</summary>
     public float DragThreshold { get; set; } = 10f;
@@ -55,7 +58,7 @@ public sealed partial class EventSystem : Behaviour
         m_pointer.PointerId = 0;
         // Rects are those of the last layout; lay out first so objects made this frame are hit-tested correctly.
         GameObject.Runtime.UI.LayoutAll();
-        var hit = RaycastTop(GameObject.Runtime.UI, position);
+        var hit = CurrentHit(position);
         m_pointer.PointerCurrentRaycast = hit;
 
         if (input.GetMouseButtonDown(0))
@@ -74,6 +77,18 @@ public sealed partial class EventSystem : Behaviour
                 ExecuteEvents.Find<IScrollHandler>(target)!.OnScroll(m_pointer);
         }
         m_pointer.ScrollDelta = Vector2.Zero;
+    }
+
+    /// <summary>The topmost target under the pointer: the last one while neither the pointer nor the UI moved.</summary>
+    private GameObject? CurrentHit(Vector2 position)
+    {
+        long stamp = LayoutStamp.Hit;
+        if (stamp == m_hitStamp && position == m_hitPosition && (m_lastHit is null || EngineObject.Exists(m_lastHit)))
+            return m_lastHit;
+        m_lastHit = RaycastTop(GameObject.Runtime.UI, position);
+        m_hitPosition = position;
+        m_hitStamp = stamp;
+        return m_lastHit;
     }
 
     private void Press(GameObject? hit)

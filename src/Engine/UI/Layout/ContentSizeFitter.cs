@@ -3,9 +3,21 @@ namespace Engine;
 /// <summary>Sizes its object to the layout size of its contents (a list's content grows with its rows).</summary>
 public sealed class ContentSizeFitter : Behaviour, ILayoutSelfController
 {
-    public FitMode HorizontalFit { get; set; }
+    private FitMode m_horizontalFit;
 
-    public FitMode VerticalFit { get; set; }
+    public FitMode HorizontalFit
+    {
+        get => m_horizontalFit;
+        set => LayoutStamp.Set(ref m_horizontalFit, value);
+    }
+
+    private FitMode m_verticalFit;
+
+    public FitMode VerticalFit
+    {
+        get => m_verticalFit;
+        set => LayoutStamp.Set(ref m_verticalFit, value);
+    }
 
     public void CalculateLayoutInputHorizontal()
     {

@@ -5,13 +5,37 @@ namespace Engine;
 /// <summary>Children in cells of one size, row by row from the top-left; the cell size may change at run time.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 m_cellSize = new(100f, 100f);
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize
+    {
+        get => m_cellSize;
+        set => LayoutStamp.Set(ref m_cellSize, value);
+    }
 
-    public GridConstraint Constraint { get; set; }
+    private Vector2 m_spacing;
 
-    public int ConstraintCount { get; set; } = 2;
+    public Vector2 Spacing
+    {
+        get => m_spacing;
+        set => LayoutStamp.Set(ref m_spacing, value);
+    }
+
+    private GridConstraint m_constraint;
+
+    public GridConstraint Constraint
+    {
+        get => m_constraint;
+        set => LayoutStamp.Set(ref m_constraint, value);
+    }
+
+    private int m_constraintCount = 2;
+
+    public int ConstraintCount
+    {
+        get => m_constraintCount;
+        set => LayoutStamp.Set(ref m_constraintCount, value);
+    }
 
     public override void CalculateLayoutInputHorizontal()
     {

@@ -3,15 +3,45 @@ namespace Engine;
 /// <summary>Places children in a row or a column with spacing; optionally sizes them and shares out spare room by flexibility.</summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
+    private float m_spacing;
 
-    public bool ChildControlWidth { get; set; } = true;
+    public float Spacing
+    {
+        get => m_spacing;
+        set => LayoutStamp.Set(ref m_spacing, value);
+    }
 
-    public bool ChildControlHeight { get; set; } = true;
+    private bool m_childControlWidth = true;
 
-    public bool ChildForceExpandWidth { get; set; } = true;
+    public bool ChildControlWidth
+    {
+        get => m_childControlWidth;
+        set => LayoutStamp.Set(ref m_childControlWidth, value);
+    }
 
-    public bool ChildForceExpandHeight { get; set; } = true;
+    private bool m_childControlHeight = true;
+
+    public bool ChildControlHeight
+    {
+        get => m_childControlHeight;
+        set => LayoutStamp.Set(ref m_childControlHeight, value);
+    }
+
+    private bool m_childForceExpandWidth = true;
+
+    public bool ChildForceExpandWidth
+    {
+        get => m_childForceExpandWidth;
+        set => LayoutStamp.Set(ref m_childForceExpandWidth, value);
+    }
+
+    private bool m_childForceExpandHeight = true;
+
+    public bool ChildForceExpandHeight
+    {
+        get => m_childForceExpandHeight;
+        set => LayoutStamp.Set(ref m_childForceExpandHeight, value);
+    }
 
     protected abstract bool IsVertical { get; }
 

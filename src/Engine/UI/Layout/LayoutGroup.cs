@@ -13,9 +13,21 @@ public abstract class LayoutGroup : Behaviour, ILayoutElement, ILayoutController
     private Vector2 m_totalPreferred;
     private Vector2 m_totalFlexible;
 
-    public RectOffset Padding { get; set; } = new();
+    private RectOffset m_padding = new();
 
-    public TextAnchor ChildAlignment { get; set; } = TextAnchor.UpperLeft;
+    public RectOffset Padding
+    {
+        get => m_padding;
+        set => LayoutStamp.Set(ref m_padding, value);
+    }
+
+    private TextAnchor m_childAlignment = TextAnchor.UpperLeft;
+
+    public TextAnchor ChildAlignment
+    {
+        get => m_childAlignment;
+        set => LayoutStamp.Set(ref m_childAlignment, value);
+    }
 
     protected List<RectTransform> RectChildren => m_children;
 

@@ -92,26 +92,6 @@ public sealed class FontLibrary
         return font;
     }
 
-    /// <summary>
-    /// One line of plain text centred on a screen point with the shipped fonts, for screen passes
-    /// (labels over world objects) that have no UI text element.
-    /// </summary>
-    public void DrawCentered(DrawList list, string text, System.Numerics.Vector2 center, float size, Color color, bool bold = true)
-    {
-        var font = bold ? LatinBold : Latin;
-        float width = 0f;
-        for (int i = 0; i < text.Length; i++)
-            width += Metrics.Advance(Resolve(font, text[i]), text[i], size);
-        float x = center.X - width * 0.5f;
-        float y = center.Y - Metrics.LineHeight(font, size) * 0.5f;
-        for (int i = 0; i < text.Length; i++)
-        {
-            var glyphFont = Resolve(font, text[i]);
-            list.Glyph(glyphFont, text[i], new System.Numerics.Vector2(x, y), size, color);
-            x += Metrics.Advance(glyphFont, text[i], size);
-        }
-    }
-
     private static Font Make(string root, string name, string relative) => new(name, Path.Combine(root, relative));
 
     private static Font? MakeIfShipped(string root, string name, string relative) =>

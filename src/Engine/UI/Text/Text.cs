@@ -38,6 +38,7 @@ public sealed partial class Text : Graphic, ILayoutElement
             m_drawn = !shaped && ArabicText.HasArabic(value) ? ArabicText.ToVisual(value) : value;
             m_rightToLeft = shaped || !ReferenceEquals(m_drawn, value);
             m_parseDirty = true;
+            LayoutStamp.Touch();
         }
     }
 
@@ -45,13 +46,13 @@ public sealed partial class Text : Graphic, ILayoutElement
     public Font? Font
     {
         get => m_font;
-        set { m_font = value; m_parseDirty = true; }
+        set { m_font = value; m_parseDirty = true; LayoutStamp.Touch(); }
     }
 
     public float FontSize
     {
         get => m_fontSize;
-        set { if (m_fontSize != value) { m_fontSize = MathF.Max(1f, value); m_parseDirty = true; } }
+        set { if (m_fontSize != value) { m_fontSize = MathF.Max(1f, value); m_parseDirty = true; LayoutStamp.Touch(); } }
     }
 
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
@@ -59,7 +60,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     public HorizontalWrapMode HorizontalOverflow
     {
         get => m_horizontalOverflow;
-        set { m_horizontalOverflow = value; m_laidOutWidth = float.NaN; }
+        set { m_horizontalOverflow = value; m_laidOutWidth = float.NaN; LayoutStamp.Touch(); }
     }
 
     private HorizontalWrapMode m_horizontalOverflow;
@@ -70,7 +71,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     public bool BestFit
     {
         get => m_bestFit;
-        set { m_bestFit = value; m_laidOutWidth = float.NaN; }
+        set { m_bestFit = value; m_laidOutWidth = float.NaN; LayoutStamp.Touch(); }
     }
 
     private bool m_bestFit;
@@ -83,7 +84,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     public float LineSpacing
     {
         get => m_lineSpacing;
-        set { m_lineSpacing = value; m_laidOutWidth = float.NaN; }
+        set { m_lineSpacing = value; m_laidOutWidth = float.NaN; LayoutStamp.Touch(); }
     }
 
     private float m_lineSpacing = 1f;
@@ -92,7 +93,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     public float CharacterSpacing
     {
         get => m_characterSpacing;
-        set { m_characterSpacing = value; m_parseDirty = true; }
+        set { m_characterSpacing = value; m_parseDirty = true; LayoutStamp.Touch(); }
     }
 
     private float m_characterSpacing;
@@ -100,7 +101,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     public bool RichText
     {
         get => m_richText;
-        set { m_richText = value; m_parseDirty = true; }
+        set { m_richText = value; m_parseDirty = true; LayoutStamp.Touch(); }
     }
 
     private bool m_richText = true;
@@ -108,7 +109,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     public TextSpriteAsset? SpriteAsset
     {
         get => m_spriteAsset;
-        set { m_spriteAsset = value; m_parseDirty = true; }
+        set { m_spriteAsset = value; m_parseDirty = true; LayoutStamp.Touch(); }
     }
 
     private TextSpriteAsset? m_spriteAsset;

@@ -1,10 +1,15 @@
-using Game.Core;
+using Game.Tables;
 
-namespace Game.Shop;
+namespace Game.Shop.State;
 
-/// <summary>The shop's records (packages, jewels, secret shop, energy, daily shop and the rest); they arrive with the shop. Its <c>Load</c> completes.</summary>
-public sealed class ShopDataManager : SceneSingleton<ShopDataManager>
+// The hooks of the offers that arrive with the shop's offer popups, the gem jar and the mission package.
+public sealed partial class ShopDataManager
 {
+    private readonly Dictionary<MissionPackageMissionType, int> m_missionPackageScores = [];
+
+    /// <summary>How often the ads-removal offer was asked for.</summary>
+    public int AdsRemoveAsked { get; private set; }
+
     /// <summary>At load: checks the edition package and the mission package.</summary>
     public void InitLoadCheckOpenShop()
     {
@@ -16,11 +21,6 @@ public sealed class ShopDataManager : SceneSingleton<ShopDataManager>
         _ = force;
         AdsRemoveAsked++;
     }
-
-    /// <summary>How often the offer was asked for.</summary>
-    public int AdsRemoveAsked { get; private set; }
-
-    private readonly Dictionary<MissionPackageMissionType, int> m_missionPackageScores = [];
 
     public int GetMissionPackageMissionScore(MissionPackageMissionType type) =>
         m_missionPackageScores.TryGetValue(type, out int value) ? value : 0;
@@ -39,6 +39,8 @@ public sealed class ShopDataManager : SceneSingleton<ShopDataManager>
         return false;
     }
 
-    /// <summary>Removes every event-block purchase counter of the event; none are kept yet.</summary>
-    public void ResetShopEventBlockInfo(int eventId) => _ = eventId;
+    /// <summary>The one-time gem-jar repair at load; it arrives with the gem jar.</summary>
+    private void UpdateGemJarInfo()
+    {
+    }
 }

@@ -1,0 +1,71 @@
+using Engine.Backends.Raylib;
+using Game.Flow;
+
+namespace Engine.Bench.Baseline;
+
+/// <summary>
+/// The game itself in the same window, on a fresh data folder (the board and HUD the dump was taken
+/// from): CPU of the main thread and of the process over the measured frames, read by a persistent
+/// probe at the start of two frames.
+/// </summary>
+internal static class GameWindowRun
+{
+    public static (double Thread, double Process) Run(int warmupFrames, int frames, MsaaMode msaa)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "paired-game-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var options = new HostOptions { DataDirectory = folder, Seed = 1, Msaa = msaa };
+            using var window = new RaylibWindowHost(options, "Island Merge");
+            GameBootstrap.Install(window.Runtime);
+            var probeObject = new GameObject("CpuProbe");
+            EngineObject.DontDestroyOnLoad(probeObject);
+            var probe = probeObject.AddComponent<CpuProbe>();
+            probe.From = warmupFrames;
+            probe.To = warmupFrames + frames;
+            window.Runtime.Scenes.Load(GameBootstrap.MainSceneName, LoadSceneMode.Single);
+            window.Run(warmupFrames + frames + 1);
+            return ((probe.Thread1 - probe.Thread0) / frames, (probe.Process1 - probe.Process0) / frames);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    /// <summary>
+    /// Reads the clocks at the first Update of two frames; between them lie whole frames, drawing included.
+    /// Lifts the frame cap for the measured frames, as the baseline does: raylib's wait for the next frame
+    /// ends in a short busy loop that would count as the main thread's work.
+    /// </summary>
+    [ExecutionOrder(-10000)]
+    private sealed class CpuProbe : Behaviour
+    {
+        public int From;
+        public int To;
+        public double Thread0;
+        public double Thread1;
+        public double Process0;
+        public double Process1;
+        private int m_frame;
+
+        protected internal override void Update()
+        {
+            m_frame++;
+            // Capped while the start-up's delays run at their real pace, so the measured frames show the board.
+            if (m_frame >= From)
+                Time.TargetFrameRate = 0;
+            if (m_frame == From)
+            {
+                Thread0 = ThreadCpu.Seconds();
+                Process0 = ThreadCpu.ProcessSeconds();
+            }
+            else if (m_frame == To)
+            {
+                Thread1 = ThreadCpu.Seconds();
+                Process1 = ThreadCpu.ProcessSeconds();
+            }
+        }
+    }
+}

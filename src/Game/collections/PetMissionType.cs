@@ -1,0 +1,7 @@
+namespace Game.Collections;
+
+/// <summary>Kinds of pet-egg missions that the board counts.</summary>
+public enum PetMissionType
+{
+    Merge = 1,
+}

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Game.Core;
+using Game.Platform;
+using Game.Service;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Shop.State;
+
+// The shop's work on the one-second clock and the ad removal the video service asks about.
+public sealed partial class ShopDataManager : IAdsRemoval
+{
+    private const int NEEDLE_REWARD_KEEP_SECONDS = 2_604_000;
+
+    /// <summary>Seconds to the secret shop's automatic refresh; 0 while it was never stocked, so nothing fires before the first stock.</summary>
+    public int GetSecretResetRemainTime()
+    {
+        if (TimeManager.instance is not { } clock || m_shopSecretData.LastRefreshTime == default)
+            return 0;
+        return m_shopSecretData.RefreshInterval + clock.GetTime(m_shopSecretData.LastRefreshTime) - clock.GetCurrentTime();
+    }
+
+    /// <summary>The day's energy counts go back to 0 (the all-time counts stay); saved only when one was reset.</summary>
+    public void OnResetApBuyCount()
+    {
+        bool reset = false;
+        foreach (var row in TableDataManager.instance?.GetShopApTableDatas() ?? [])
+        {
+            if (m_shopApData.ShopApDatas.Find(d => d.Id == row.Id) is { } data)
+            {
+                data.BuyCount = 0;
+                reset = true;
+            }
+        }
+        if (reset)
+            SaveShopApData();
+    }
+
+    /// <summary>The day's video refreshes and build-material box steps of the secret shop start over.</summary>
+    public void OnResetSecretRefreshRvCount()
+    {
+        m_shopSecretData.RvRefreshCount = 0;
+        m_shopSecretData.BuildMaterialBoxStep = 0;
+        SaveShopSecretData();
+    }
+
+    /// <summary>Rebuilds the day's daily-shop offers; the offers arrive with the daily shop.</summary>
+    public void OnResetShopDaily()
+    {
+    }
+
+    /// <summary>Refreshes the open shop windows at the daily reset; they arrive with the shop window.</summary>
+    public void OnResetRefreshPopup()
+    {
+    }
+
+    /// <summary>Restocks the secret shop when its refresh time has passed; the stock arrives with the secret shop.</summary>
+    public void OnResetSecretShop()
+    {
+    }
+
+    /// <summary>The free trial's end and its discount window; tested every second while the trial state is set.</summary>
+    public void OnCheckAdsRemoveFreeEvent()
+    {
+    }
+
+    /// <summary>The end of the 24-hour ads removal; tested every second while it runs.</summary>
+    public void OnCheckAdsRemoveDaily()
+    {
+    }
+
+    /// <summary>
+    /// At a daily reset with a trusted clock, a bought and running needle puts its daily reward into the
+    /// reward box, once per calendar day.
+    /// </summary>
+    public void OnDailyResetWithServerTime()
+    {
+        if (m_shopBubblepopNeedleData.State != 2 || TimeManager.instance is not { } clock)
+            return;
+        int day = int.Parse(clock.GetCurrentDateTime().ToString("yyyyMMdd", CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
+        if (m_shopBubblepopNeedleData.Day >= day)
+            return;
+        SetBubblepopNeedleRewardDay(day);
+        var rewards = new List<RewardCommonInfo>();
+        foreach (var reward in GameShopProductManager.instance?.BubblepopNeedleInfo.dailyReward ?? [])
+            rewards.Add(new RewardCommonInfo(reward.itemType, reward.itemAmount));
+        Front?.AddLocalNoticeRewardInfo(LocalNoticeRewardType.bubblepopNeedle, clock.GetCurrentTime() + NEEDLE_REWARD_KEEP_SECONDS, rewards);
+        UITap_Left.Inst?.UINotice?.SetNoti();
+        VedezarBigQ.instance?.SendEventLog("BubblePopReward");
+    }
+
+    public void SetBubblepopNeedleRewardDay(int day)
+    {
+        m_shopBubblepopNeedleData.Day = day;
+        SaveShopBubblepopNeedleData();
+    }
+
+    public bool CanUseRvRemove =>
+        m_shopRvRemoveData.IsActive || m_shopRvRemoveData.IsActiveDaily
+        || m_shopRvRemoveData.RvRemoveFreeState == ShopRvRemoveData.RvRemoveFreeEventState.Active;
+
+    public bool HasBoughtAdsRemove => m_shopRvRemoveData.IsActive;
+
+    public bool HasBoughtAdsRemoveDaily => m_shopRvRemoveData.IsActiveDaily;
+
+    /// <summary>Reminds the player of the running free trial; the reminders arrive with the ads-removal offers.</summary>
+    public void OnCheckAdsRemoveFreeEventOpenPopup()
+    {
+    }
+
+    /// <summary>Offers the free trial when it is due; the offer arrives with the ads-removal offers, so none opens yet.</summary>
+    public bool CheckAdsRemoveFreeEvent(Action closed) => false;
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using Engine;
+using Game.Core.Config;
+using Game.Service;
+using Game.Village;
+
+namespace Game.Shop.State;
+
+// Product purchase counts, jewel packs and the paying-user flag.
+public sealed partial class ShopDataManager
+{
+    public void OnBuyIAPProduct(int productUID)
+    {
+        var counts = m_shopProductBuyData.ProductBuyCountDic;
+        counts[productUID] = counts.GetValueOrDefault(productUID) + 1;
+        Log.Message(string.Format(CultureInfo.InvariantCulture, "OnBuyIAPProduct{0}", productUID));
+        SaveShopProductBuyData();
+    }
+
+    /// <summary>One purchase taken back; the entry stays, also at 0, so the player still counts as paying.</summary>
+    public void OnRemoveBuyIAPProduct(int productUID)
+    {
+        var counts = m_shopProductBuyData.ProductBuyCountDic;
+        if (counts.TryGetValue(productUID, out int count))
+            counts[productUID] = count - 1;
+        Log.Message(string.Format(CultureInfo.InvariantCulture, "OnRemoveBuyIAPProduct{0}", productUID));
+        SaveShopProductBuyData();
+    }
+
+    /// <summary>As if never bought.</summary>
+    public void OnResetBuyIAPProduct(int productUID)
+    {
+        m_shopProductBuyData.ProductBuyCountDic.Remove(productUID);
+        SaveShopProductBuyData();
+    }
+
+    public bool HasBoughtProduct(int productUID) => m_shopProductBuyData.ProductBuyCountDic.GetValueOrDefault(productUID) > 0;
+
+    /// <summary>The product's purchase count; -1 when it was never counted.</summary>
+    public int CheckBoughtProduectCount(int productUID) =>
+        m_shopProductBuyData.ProductBuyCountDic.TryGetValue(productUID, out int count) ? count : -1;
+
+    /// <summary>The player has paid at some time: any product counted, a gem jar, a jewel pack, the ads removal or a package.</summary>
+    public bool IsPU =>
+        m_shopProductBuyData.ProductBuyCountDic.Count > 0
+        || m_shopGemJarData.BuyAllCount > 0
+        || m_shopJewelData.BuyJewelCount > 0
+        || m_shopRvRemoveData.IsActive
+        || m_shopPackageData.ShopPackageDatas.Count > 0;
+
+    public bool CanUseSeasonPass() => GameConfigManager.instance is { } config && HasBoughtProduct(config.SeasonPass_UID);
+
+    public bool CanUseSeasonPassBoost() => GameConfigManager.instance is { } config && HasBoughtProduct(config.SeasonPassBoost_UID);
+
+    public void OnBuyShopItem_Jewel(int id)
+    {
+        var data = GetShopJewelData(id);
+        if (data is null)
+        {
+            data = new ShopJewelData { Id = id };
+            m_shopJewelData.ShopJewelDatas.Add(data);
+        }
+        data.BuyCount++;
+        data.BuyAllCount++;
+        m_shopJewelData.BuyJewelCount++;
+        int level = VillageManager.instance?.Level ?? 0;
+        Analytics.LogDesignEvent(string.Format(CultureInfo.InvariantCulture, "BuyShopItemJewel:{0}:{1}:{2}", id, data.BuyCount, level), false);
+        SaveShopJewelData();
+    }
+
+    public ShopJewelData? GetShopJewelData(int id) => m_shopJewelData.ShopJewelDatas.Find(d => d.Id == id);
+}

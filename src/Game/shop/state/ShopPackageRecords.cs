@@ -1,0 +1,100 @@
+using System.Text.Json.Serialization;
+using Game.Board;
+using Game.Service;
+
+namespace Game.Shop.State;
+
+/// <summary>The package shop: purchase counts, limited counts with their reset, the rotation and the basic package.</summary>
+public class ShopPackageSaveData : UserSaveData
+{
+    public bool IsOpen;
+
+    [JsonConverter(typeof(InvariantDateTimeConverter))]
+    public DateTime PackageEndDate;
+
+    [JsonConverter(typeof(InvariantDateTimeConverter))]
+    public DateTime LastResetDate;
+
+    public List<ShopPackageData> ShopPackageDatas = [];
+    public List<ShopPackageData2> ShopPackageDatas2 = [];
+    public int DailyPopupTime;
+    public bool BasicPackageActive;
+    public bool BasicPackagePurchase;
+    public int BasicPackageID;
+    public int BasicPackageStep;
+    public int BasicPackageEndTime;
+
+    public override void CheckData()
+    {
+        ShopPackageDatas ??= [];
+        ShopPackageDatas2 ??= [];
+    }
+}
+
+/// <summary>Purchases of one package: in the current rotation and in all.</summary>
+public class ShopPackageData
+{
+    public int Id;
+    public int BuyCount;
+    public int BuyAllCount;
+}
+
+/// <summary>Purchases of one limited package since its last reset, and when the count is to go back to 0 (0: none set).</summary>
+public class ShopPackageData2
+{
+    public int Id;
+    public int BuyCount;
+    public int ResetDate;
+}
+
+/// <summary>Jewel packs bought, per pack and in all.</summary>
+public class ShopJewelSaveData : UserSaveData
+{
+    public int BuyJewelCount;
+    public List<ShopJewelData> ShopJewelDatas = [];
+    public bool HasCoupon;
+
+    [JsonConverter(typeof(InvariantDateTimeConverter))]
+    public DateTime LastCouponTime;
+
+    public override void CheckData() => ShopJewelDatas ??= [];
+}
+
+public class ShopJewelData
+{
+    public int Id;
+    public int BuyCount;
+    public int BuyAllCount;
+}
+
+/// <summary>Real-money products received, by product number.</summary>
+public class ShopProductBuyData : UserSaveData
+{
+    public Dictionary<int, int> ProductBuyCountDic = [];
+
+    public override void CheckData() => ProductBuyCountDic ??= [];
+}
+
+/// <summary>The per-event purchase limits of event blocks offered in the shop.</summary>
+public class ShopEventBlockData : UserSaveData
+{
+    public List<ShopEventBlockInfo> eventBlockInfo = [];
+
+    public override void CheckData() => eventBlockInfo ??= [];
+}
+
+/// <summary>One event block's purchases (<see cref="BuyCount"/>) against its limit (<see cref="BuyAllCount"/>).</summary>
+public class ShopEventBlockInfo
+{
+    public int EventID;
+    public int BlockID;
+    public int BuyCount;
+    public int BuyAllCount;
+
+    /// <summary>Written with the record for readers of the file; a stored value is ignored on read.</summary>
+    public int RemainBuyAmount
+    {
+        get => BuyAllCount - BuyCount;
+        set => _ = value;
+    }
+}

@@ -1,0 +1,284 @@
+using Game.Core;
+
+namespace Game.Tables;
+
+/// <summary>One content entry of a package: a reward id and its amount.</summary>
+public sealed class ShopPackgeItemInfo
+{
+    public int ItemType { get; init; }
+
+    public int ItemAmount { get; init; }
+}
+
+/// <summary>
+/// The columns every package kind shares. <see cref="Init"/> builds the content list from the kind's
+/// reward pairs in column order, leaving out a pair without a type or with an amount below 1; a gap does
+/// not end the walk.
+/// </summary>
+public abstract class ShopPackageTableDataParent
+{
+    private readonly List<ShopPackgeItemInfo> m_itemList = [];
+
+    public int PackageID { get; init; }
+
+    public int ProductUID { get; init; }
+
+    public string PackageName { get; init; } = "";
+
+    public CurrencyType CurrencyType { get; init; }
+
+    /// <summary>The contents, built at load; empty before <see cref="Init"/>.</summary>
+    public virtual IReadOnlyList<ShopPackgeItemInfo> ShopPackgeItemInfoList => m_itemList;
+
+    /// <summary>The row's reward pairs in column order.</summary>
+    protected abstract IEnumerable<(int type, int amount)> Pairs();
+
+    public void Init()
+    {
+        m_itemList.Clear();
+        foreach (var (type, amount) in Pairs())
+        {
+            if (type != 0 && amount > 0)
+                m_itemList.Add(new ShopPackgeItemInfo { ItemType = type, ItemAmount = amount });
+        }
+    }
+}
+
+/// <summary>An ordinary package, filed by <see cref="Group"/>.</summary>
+public sealed class ShopPackageTableData : ShopPackageTableDataParent
+{
+    public string Group { get; init; } = "";
+
+    public int SellAmount { get; init; }
+
+    /// <summary>Start of the repeat cycle, a date-time text read in the invariant culture.</summary>
+    public string Start_Date { get; init; } = "";
+
+    public ShopSellType SellType { get; init; }
+
+    public string Country { get; init; } = "all";
+
+    public int Duration { get; init; }
+
+    /// <summary>Selling weekdays as base-2 digits, the rightmost standing for Sunday.</summary>
+    public string SellDay { get; init; } = "";
+
+    public bool Repeatable { get; init; }
+
+    public int RecommendLv_Min { get; init; }
+
+    public int RecommendLv_Max { get; init; }
+
+    public int ShowLv_Min { get; init; }
+
+    public int ShowLv_Max { get; init; }
+
+    public string Shop_Banner { get; init; } = "";
+
+    public string Icon_Flyer_Main { get; init; } = "";
+
+    public string Icon_Flyer_01 { get; init; } = "";
+
+    public int ItemType_01 { get; init; }
+
+    public int ItemType_01_Amount { get; init; }
+
+    public int ItemType_02 { get; init; }
+
+    public int ItemType_02_Amount { get; init; }
+
+    public int ItemType_03 { get; init; }
+
+    public int ItemType_03_Amount { get; init; }
+
+    public int ItemType_04 { get; init; }
+
+    public int ItemType_04_Amount { get; init; }
+
+    public int ItemType_05 { get; init; }
+
+    public int ItemType_05_Amount { get; init; }
+
+    public int ItemType_06 { get; init; }
+
+    public int ItemType_06_Amount { get; init; }
+
+    public int ItemType_07 { get; init; }
+
+    public int ItemType_07_Amount { get; init; }
+
+    public int ItemType_08 { get; init; }
+
+    public int ItemType_08_Amount { get; init; }
+
+    public int Order { get; init; }
+
+    public int Discount { get; init; }
+
+    public string UFX_Name { get; init; } = "";
+
+    public int ShowOption { get; init; }
+
+    protected override IEnumerable<(int type, int amount)> Pairs() =>
+        [(ItemType_01, ItemType_01_Amount), (ItemType_02, ItemType_02_Amount), (ItemType_03, ItemType_03_Amount), (ItemType_04, ItemType_04_Amount), (ItemType_05, ItemType_05_Amount), (ItemType_06, ItemType_06_Amount), (ItemType_07, ItemType_07_Amount), (ItemType_08, ItemType_08_Amount)];
+
+    /// <summary>
+    /// The start of the repeat cycle, read in the invariant culture; a text that is no date-time is logged
+    /// and answers false, so the package stays inactive.
+    /// </summary>
+    public bool TryGetStartDate(out DateTime start)
+    {
+        if (DateTime.TryParse(Start_Date, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.None, out start))
+            return true;
+        Engine.Log.Error("Table_Shop, ShopPackageTableData, package " + PackageID + ", Start_Date: '" + Start_Date + "' is no date-time; the package stays inactive");
+        return false;
+    }
+}
+
+/// <summary>A step of a month's limited edition, keyed by <see cref="Sell_Date"/> (yyyyMM) and <see cref="Step"/>.</summary>
+public sealed class ShopEditionPackageTableData : ShopPackageTableDataParent
+{
+    public int Sell_Date { get; init; }
+
+    public int Step { get; init; }
+
+    public int Duration { get; init; }
+
+    public int NextWaitTime { get; init; }
+
+    public int ShowLv_Min { get; init; }
+
+    public int ShowLv_Max { get; init; }
+
+    public string PopupPrefab { get; init; } = "";
+
+    public string MainIcon { get; init; } = "";
+
+    public string Shop_Banner { get; init; } = "";
+
+    public int ItemType_01 { get; init; }
+
+    public int ItemType_01_Amount { get; init; }
+
+    public int ItemType_02 { get; init; }
+
+    public int ItemType_02_Amount { get; init; }
+
+    public int ItemType_03 { get; init; }
+
+    public int ItemType_03_Amount { get; init; }
+
+    public int ItemType_04 { get; init; }
+
+    public int ItemType_04_Amount { get; init; }
+
+    public int ItemType_05 { get; init; }
+
+    public int ItemType_05_Amount { get; init; }
+
+    public int ItemType_06 { get; init; }
+
+    public int ItemType_06_Amount { get; init; }
+
+    public int ItemType_07 { get; init; }
+
+    public int ItemType_07_Amount { get; init; }
+
+    public int ItemType_08 { get; init; }
+
+    public int ItemType_08_Amount { get; init; }
+
+    public int Discount { get; init; }
+
+    protected override IEnumerable<(int type, int amount)> Pairs() =>
+        [(ItemType_01, ItemType_01_Amount), (ItemType_02, ItemType_02_Amount), (ItemType_03, ItemType_03_Amount), (ItemType_04, ItemType_04_Amount), (ItemType_05, ItemType_05_Amount), (ItemType_06, ItemType_06_Amount), (ItemType_07, ItemType_07_Amount), (ItemType_08, ItemType_08_Amount)];
+}
+
+/// <summary>A package of the series sold in order; its place in the sheet is its place in the series.</summary>
+public sealed class ShopSequencePackageTableData : ShopPackageTableDataParent
+{
+    public int ItemType_01 { get; init; }
+
+    public int ItemType_01_Amount { get; init; }
+
+    public int ItemType_02 { get; init; }
+
+    public int ItemType_02_Amount { get; init; }
+
+    public int ItemType_03 { get; init; }
+
+    public int ItemType_03_Amount { get; init; }
+
+    public int ItemType_04 { get; init; }
+
+    public int ItemType_04_Amount { get; init; }
+
+    public int ItemType_05 { get; init; }
+
+    public int ItemType_05_Amount { get; init; }
+
+    protected override IEnumerable<(int type, int amount)> Pairs() =>
+        [(ItemType_01, ItemType_01_Amount), (ItemType_02, ItemType_02_Amount), (ItemType_03, ItemType_03_Amount), (ItemType_04, ItemType_04_Amount), (ItemType_05, ItemType_05_Amount)];
+}
+
+/// <summary>The package that a locked bag slot offers.</summary>
+public sealed class ShopInventoryPackageData : ShopPackageTableDataParent
+{
+    public int InventoryBuypopup { get; init; }
+
+    public int RewardType01 { get; init; }
+
+    public int RewardAmount01 { get; init; }
+
+    public int RewardType02 { get; init; }
+
+    public int RewardAmount02 { get; init; }
+
+    public int RewardType03 { get; init; }
+
+    public int RewardAmount03 { get; init; }
+
+    public int RateDec { get; init; }
+
+    protected override IEnumerable<(int type, int amount)> Pairs() =>
+        [(RewardType01, RewardAmount01), (RewardType02, RewardAmount02), (RewardType03, RewardAmount03)];
+}
+
+/// <summary>The package that opens a miniature room slot.</summary>
+public sealed class ShopMiniatureSlotData : ShopPackageTableDataParent
+{
+    public int Price { get; init; }
+
+    public string Prefab { get; init; } = "";
+
+    public string Banner01 { get; init; } = "";
+
+    public string Banner02 { get; init; } = "";
+
+    public MiniatureSlotType PackageType { get; init; }
+
+    public int ItemType_01 { get; init; }
+
+    public int ItemType_01_Amount { get; init; }
+
+    public int ItemType_02 { get; init; }
+
+    public int ItemType_02_Amount { get; init; }
+
+    public int ItemType_03 { get; init; }
+
+    public int ItemType_03_Amount { get; init; }
+
+    public int ItemType_04 { get; init; }
+
+    public int ItemType_04_Amount { get; init; }
+
+    public int ItemType_05 { get; init; }
+
+    public int ItemType_05_Amount { get; init; }
+
+    public int Discount { get; init; }
+
+    protected override IEnumerable<(int type, int amount)> Pairs() =>
+        [(ItemType_01, ItemType_01_Amount), (ItemType_02, ItemType_02_Amount), (ItemType_03, ItemType_03_Amount), (ItemType_04, ItemType_04_Amount), (ItemType_05, ItemType_05_Amount)];
+}

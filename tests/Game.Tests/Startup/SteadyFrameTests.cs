@@ -1,0 +1,90 @@
+using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Requests;
+using Game.Service;
+using Game.Userdata;
+
+namespace Game.Tests.Startup;
+
+public class SteadyFrameTests
+{
+    [Fact]
+    public void Six_hundred_steady_frames_of_the_board_allocate_nothing()
+    {
+        // The calendar clock moves with the frames, so timers that read it tick as in play, whatever the machine's load.
+        var clock = new ManualDeviceClock(new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc));
+        using var host = new StartupHost(clock: clock);
+        // A fixed seed: which customer speaks when is drawn at random, and a first line grows its label once.
+        GameRandom.Seed(11);
+        host.Start();
+        host.RunToFirstScreen();
+        // Let the entry animations, the first request cards, the pools and the first customers' lines settle.
+        for (int i = 0; i < 1000; i++)
+            Step(host, clock);
+        Assert.Equal(GameStep.InGame, host.Game.GameStep);
+
+        // The play-time record changes every second, so the periodic save flush runs during any ten seconds;
+        // its serialising and queueing are the save path's own cost (the save-flush benchmark measures it).
+        // After each frame the writer is waited for, outside the measure, so that what it finished is taken
+        // there and marks the frame that queued it: such a frame is left out of the sum and counted instead.
+        var saves = VedezarSaveLoad.instance!;
+        var data = UserDataManager.instance!;
+        bool wrote = false;
+        var notify = saves.WriteCompleted;
+        saves.WriteCompleted = (record, copy, error) =>
+        {
+            wrote = true;
+            notify?.Invoke(record, copy, error);
+        };
+        saves.WaitForWrites();
+        long allocated = 0;
+        int flushFrames = 0;
+        int lineFrames = 0;
+        var frames = new List<string>();
+        string? logged = null;
+        host.Host.Runtime.Logger.MessageReceived += (message, _, _) => logged = message;
+        for (int i = 0; i < 600; i++)
+        {
+            logged = null;
+            wrote = false;
+            long speaking = Speaking();
+            int flushes = data.GetSaveCount;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Step(host, clock);
+            long frame = GC.GetAllocatedBytesForCurrentThread() - before;
+            saves.WaitForWrites();
+            if (wrote || data.GetSaveCount != flushes)
+                flushFrames++;
+            else if ((Speaking() & ~speaking) != 0)
+                lineFrames++; // a customer's new line is new content: its label may grow once
+            else if (frame != 0)
+            {
+                allocated += frame;
+                frames.Add(i + ": " + frame + " B" + (logged is null ? "" : " (logged: " + logged + ")"));
+            }
+        }
+        Assert.True(allocated == 0, "600 steady frames allocated " + allocated + " bytes outside the save flushes, in frames " + string.Join(", ", frames));
+        Assert.InRange(flushFrames, 1, 4);
+        Assert.InRange(lineFrames, 0, 2);
+    }
+
+    /// <summary>One bit per card that shows a line: a bit that comes on is a customer starting to speak.</summary>
+    private static long Speaking()
+    {
+        long bits = 0;
+        var cards = InGame_RequestManager.instance!.RequestList;
+        for (int i = 0; i < cards.Count && i < 64; i++)
+        {
+            if (cards[i].IsShowDialog)
+                bits |= 1L << i;
+        }
+        return bits;
+    }
+
+    private static void Step(StartupHost host, ManualDeviceClock clock)
+    {
+        clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+        host.Host.Step();
+    }
+}
