@@ -44,7 +44,8 @@ public sealed partial class UIUserInfo
             bool debug = GameManager.IsInstance && GameManager.instance!.IsDebugMode;
             m_DailyTime?.SetActive(debug);
         }
-        if (text_DailyTime is not null)
+        // Hidden outside debug mode: no text is made for it each second.
+        if (text_DailyTime is not null && m_DailyTime is { ActiveSelf: true })
             text_DailyTime.Value = CFunc.GetShortTimeText(leftTime);
     }
 
