@@ -59,6 +59,7 @@ public partial class InGame_BlockManager
             || CurrentTutorial() == (int)InGameTutorialType.InGame_Step_UseItemBlock)
             return;
         float step = Time.FixedDeltaTime;
+        DropStaleFinger();
         if (InGame_DragManager.IsInstance && InGame_DragManager.instance! is { IsTouch: true, SelectBlock: not null })
         {
             matchBlockCheckTime = 0f;
