@@ -48,6 +48,9 @@ public sealed partial class UIUserInfo : Behaviour
 
     public GameObject? m_ApTime { get; set; }
 
+    /// <summary>The village exp bar under the level.</summary>
+    public UIListItem_UserExp? m_userExp { get; set; }
+
     public GameObject? m_ApFreeze { get; set; }
 
     public GameObject? m_APBoost { get; set; }

@@ -42,4 +42,28 @@ public class EnergyRefillBarTests
                 Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void The_exp_bar_under_the_level_fills_with_the_village_exp()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "exp-bar-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            var bar = UIUserInfo.Inst!;
+            var village = Game.Village.VillageManager.instance!;
+            player.Idle(1);
+            Assert.Equal(0f, bar.m_userExp!.Shown);
+
+            village.GainExp(2);
+            player.Idle(1);
+            Assert.True(village.ExpRate > 0f);
+            Assert.Equal(village.ExpRate, bar.m_userExp.Shown, 3);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
 }
