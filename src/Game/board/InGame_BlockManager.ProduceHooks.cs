@@ -49,8 +49,9 @@ public partial class InGame_BlockManager
     /// <summary>Opens a screen through its owner, or notes the request in the log when nothing owns it.</summary>
     public bool RequestPopup(string popupName, int parameter = 0)
     {
-        if (OpenPopup is { } open)
-            return open(popupName, parameter);
+        // An owner that does not know the screen leaves it to the fallbacks below.
+        if (OpenPopup is { } open && open(popupName, parameter))
+            return true;
         if (popupName == POPUP_DESIGNED_BOX_OPEN && UIPopupManager.Inst is not null && UIPopup_DesignedBoxOpen.Instance is { } boxOpen)
         {
             boxOpen.SetActive(true, parameter);

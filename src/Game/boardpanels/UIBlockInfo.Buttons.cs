@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Core;
 using Game.Core.Config;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.BoardPanels;
@@ -68,10 +69,23 @@ public sealed partial class UIBlockInfo
             if ((MapDataManager.instance?.Neighbours.ApBoostLv ?? 1) > 1)
             {
                 SetTexts(BlockName(item.BlockTableData!), "", Localized(KEY_BOOST_WARNING));
+                if (UIPopupManager.Inst is not null)
+                    UIPopup_APBoostWarning.Instance?.SetActive(true);
                 return;
             }
-            if (!registry.IsFreezeAp && registry.UseItem_FreezeAP())
-                m_useButton?.Show(false);
+            if (registry.IsFreezeAp)
+                return;
+            m_useButton?.Show(false);
+            // The freeze starts once its popup has played; without the popup it starts at once.
+            if (UIPopupManager.Inst is not null && UIPopup_ItemUseFreezAP.Instance is { } screen)
+            {
+                screen.SetActive(true, item.BlockId);
+                screen.SetFinishCallback(() => registry.UseItem_FreezeAP());
+            }
+            else if (!registry.UseItem_FreezeAP())
+            {
+                m_useButton?.Show(true);
+            }
             return;
         }
         if (!registry.StartUseItemTarget())

@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.BoardPanels;
@@ -77,9 +78,13 @@ public sealed partial class UIBlockInfo
         if (registry.IsFreezeAp)
         {
             SetTexts("", "", Localized(KEY_BOOST_WARNING));
+            if (UIPopupManager.Inst is not null)
+                UIPopup_APBoostWarning.Instance?.SetActive(true);
             return;
         }
         UserDataManager.instance!.NextApBoostLv();
+        if (UIPopupManager.Inst is not null)
+            UIPopup_APBoost.Show();
         foreach (var block in registry.GetBlockItems(BlockType.NONE))
         {
             if (block.IsProduceBlock())

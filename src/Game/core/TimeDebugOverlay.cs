@@ -36,9 +36,11 @@ public sealed class TimeDebugOverlay : DebugTextPanel
         return true;
     }
 
-    private static string Stamp(DateTime value) => value.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
+    /// <summary>A date-time as the debug panels write it.</summary>
+    public static string Stamp(DateTime value) => value.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture);
 
-    private static string Span(int seconds)
+    /// <summary>Seconds as hh:mm:ss, negative with a sign.</summary>
+    public static string Span(int seconds)
     {
         string sign = seconds < 0 ? "-" : "";
         long s = Math.Abs((long)seconds);

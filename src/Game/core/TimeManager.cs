@@ -85,6 +85,13 @@ public partial class TimeManager : SceneSingleton<TimeManager>
     /// <summary>Sets (replaces) the test offset in seconds.</summary>
     public void AddTimeDiff(float diff) => timeDiffTest = diff;
 
+    /// <summary>Moves the game clock forward for the developer tools, in both the server and the test offset.</summary>
+    public void AddDebugTime(int seconds)
+    {
+        timeDiffSecond += seconds;
+        timeDiffTest += seconds;
+    }
+
     public double GetTimeDiff() => timeDiffSecond;
 
     public void SetTimeScale(float scale) => TimeScale = scale;

@@ -1,14 +1,35 @@
+using Engine;
 using Game.Core;
 using Game.Requests;
+using Game.Tables;
+using Game.Userdata;
 
 namespace Game.Events;
 
-/// <summary>The live events' record "usereventrenewdata" and their schedules; they arrive with the events. Its <c>Load</c> completes.</summary>
-public sealed class EventManager : SceneSingleton<EventManager>
+/// <summary>
+/// Runs the live events: assigns rows of the event table to their schedule groups, starts, ends and retires
+/// them on the one-second tick, keeps the one saved event record and routes each kind's popup into the
+/// popup queue. Its <c>Load</c> completes at once; <see cref="OnCompleteLoad"/> follows after all managers.
+/// </summary>
+public sealed partial class EventManager : SceneSingleton<EventManager>
 {
-    private readonly UserEventRankData m_valentine = new();
-    private readonly UserEventRankData m_whiteDay = new();
-    private readonly Dictionary<EventTypeID, EventCommonData> m_ongoing = [];
+    public const string PATH_USER_EVENT_SAVE_DATA = UserEventRenewData.PATH_USER_EVENT_SAVE_DATA;
+    public const string KEY_USER_EVENT_DATA = UserEventRenewData.KEY_USER_EVENT_DATA;
+
+    /// <summary>Per kind, the template of its side-column button (scene data, set by the composition root).</summary>
+    public List<EventQuestItem> uiEventQuestItems_Tap = [];
+
+    /// <summary>Per kind, the template of its request-bar card; the cards arrive with the event kinds.</summary>
+    public List<EventQuestItem> uiEventQuestItems_InGame = [];
+
+    /// <summary>The new-year show; shown by <see cref="ShowHappyNewYear"/> when set.</summary>
+    public GameObject? happyNewYear;
+
+    private UserEventRenewData m_userEventData = new();
+    private bool m_onCompleteLoadOpenPopup = true;
+
+    /// <summary>Each group's rows that may run now, in rotation order; rebuilt by every assignment pass.</summary>
+    public readonly Dictionary<string, List<EventData>> EventOrderPlayable = [];
 
     /// <summary>Requests counted for the live events since start-up.</summary>
     public int CompletedRequestCount { get; private set; }
@@ -17,44 +38,117 @@ public sealed class EventManager : SceneSingleton<EventManager>
     public int PlayerCoinValue { get; private set; }
 
     /// <summary>The player won the last pelican race (doubles timer rewards).</summary>
-    public bool PlayerFeliconRank { get; set; }
+    public bool PlayerFeliconRank
+    {
+        get => m_userEventData.UserLastFeliconRank?.isBestFelicon ?? false;
+        set => (m_userEventData.UserLastFeliconRank ??= new UserLastFeliconRank()).isBestFelicon = value;
+    }
 
-    /// <summary>After loading: event buttons, rotation order and the event check on the tick.</summary>
+    /// <summary>The saved record (tests and the developer tools read it).</summary>
+    public UserEventRenewData UserEventData => m_userEventData;
+
+    /// <summary>Takes the record, then reports completion: the completion may run the rest of start-up, <see cref="OnCompleteLoad"/> included, at once.</summary>
+    public override void Load(Action? complete)
+    {
+        m_userEventData = UserDataManager.IsInstance
+            ? UserDataManager.instance!.LoadData<UserEventRenewData>(KEY_USER_EVENT_DATA, PATH_USER_EVENT_SAVE_DATA, true, true)
+            : new UserEventRenewData();
+        complete?.Invoke();
+    }
+
+    /// <summary>After all managers loaded: the assigned events' buttons, the rotation order, and the check on the tick (once).</summary>
     public void OnCompleteLoad()
     {
+        m_userEventData.OnGoingEvents ??= [];
+        foreach (var data in m_userEventData.OnGoingEvents.Values)
+            CreateEventButton(data);
+        SetEventOrderInfo();
+        if (UserScheduleManager.instance is { } schedule)
+        {
+            schedule.EveryTimeDelegate -= EventCheck;
+            schedule.EveryTimeDelegate += EventCheck;
+        }
     }
 
-    /// <summary>Schedules the new-year greeting when due.</summary>
-    public void CheckHappyNewYear()
+    /// <summary>Marks the whole record changed; the save front writes it.</summary>
+    public void SaveData()
     {
+        if (UserDataManager.IsInstance)
+            UserDataManager.instance!.SaveData(m_userEventData);
     }
 
-    /// <summary>The ongoing-event record of a kind, or none.</summary>
-    public EventCommonData? GetEventCommonData(EventTypeID type) => m_ongoing.TryGetValue(type, out var data) ? data : null;
+    public UserEventSingingFluteData GetUserEventSingingFluteData() => m_userEventData.UserEventSingingFluteData ??= new();
 
-    /// <summary>Starts (or, with none, ends) the ongoing record of a kind; the schedules call it.</summary>
-    public void SetEventCommonData(EventTypeID type, EventCommonData? data)
+    public UserEventOceanData GetUserEventOceanData() => m_userEventData.UserEventOceanData ??= new();
+
+    public UserEventHouseData GetUserEventHouseData() => m_userEventData.UserEventHouseData ??= new();
+
+    public UserEventWinterData GetUserEventWinterData() => m_userEventData.UserEventWinterData ??= new();
+
+    public UserEventSpringData GetUserEventSpringData() => m_userEventData.UserEventSpringData ??= new();
+
+    public UserMatchCardRenewData GetUserMatchCardData() => m_userEventData.UserMatchCardData ??= new();
+
+    public UserEventChallengeMergeData GetUserEventChallengeMergeData() => m_userEventData.UserEventChallengeMergeData ??= new();
+
+    public UserEventBalloonData GetUserEventBalloonData() => m_userEventData.UserEventBalloonData ??= new();
+
+    public UserEventLanternData GetUserEventLanternData() => m_userEventData.UserEventLanternData ??= new();
+
+    public UserEventCatchFishData GetUserEventCatchFishData() => m_userEventData.UserEventCatchFishData ??= new();
+
+    public UserEventWaterMelonData GetUserEventWaterMelonData() => m_userEventData.UserEventWaterMelonData ??= new();
+
+    public UserEventPeliconData GetUserEventPelicanData() => m_userEventData.UserEventFeliconData ??= new();
+
+    public UserEventBingoData GetUserEventBingoData() => m_userEventData.UserEventBingoData ??= new();
+
+    public UserEventToriAdvData GetUserEventToriData() => m_userEventData.UserEventToriAdvData ??= new();
+
+    public UserEventValentinData GetUserValentineData() => m_userEventData.UserEventValentineData ??= new();
+
+    public UserEventWhiteDayData GetUserWhiteDayData() => m_userEventData.UserEventWhiteDayData ??= new();
+
+    /// <summary>The kind's record, as its popups and buttons take it; null for Match3d, which its own game reads.</summary>
+    public object? GetUserEventData(EventTypeID type) => type switch
     {
-        if (data is null)
-            m_ongoing.Remove(type);
-        else
-            m_ongoing[type] = data;
-    }
+        EventTypeID.SingingFlute => GetUserEventSingingFluteData(),
+        EventTypeID.Ocean => GetUserEventOceanData(),
+        EventTypeID.House => GetUserEventHouseData(),
+        EventTypeID.Winter => GetUserEventWinterData(),
+        EventTypeID.Spring => GetUserEventSpringData(),
+        EventTypeID.MatchCard => GetUserMatchCardData(),
+        EventTypeID.Bingo => GetUserEventBingoData(),
+        EventTypeID.Pelican => GetUserEventPelicanData(),
+        EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData(),
+        EventTypeID.Balloon => GetUserEventBalloonData(),
+        EventTypeID.ToriAdv => GetUserEventToriData(),
+        EventTypeID.Lantern => GetUserEventLanternData(),
+        EventTypeID.Valentine => GetUserValentineData(),
+        EventTypeID.WhiteDay => GetUserWhiteDayData(),
+        EventTypeID.CatchFish => GetUserEventCatchFishData(),
+        EventTypeID.WaterMelon => GetUserEventWaterMelonData(),
+        _ => null,
+    };
 
     public bool GetPlayerFeliconRank() => PlayerFeliconRank;
-
-    public UserEventRankData GetUserValentineData() => m_valentine;
-
-    public UserEventRankData GetUserWhiteDayData() => m_whiteDay;
 
     /// <summary>Adds delivered race coins to the player's race entry.</summary>
     public void SetPlayerCoinValue(int coins) => PlayerCoinValue += coins;
 
     /// <summary>The live events' points for a completed request; each event flies its own to its card.</summary>
-    public void OnCompleteRequest(Engine.Transform? card, RequestData record)
+    public void OnCompleteRequest(Transform? card, RequestData record)
     {
         _ = card;
         _ = record;
         CompletedRequestCount++;
     }
+
+    private static TableDataManager? Tables => TableDataManager.instance;
+
+    private static int Now => TimeManager.instance?.GetCurrentTime() ?? 0;
+
+    private static int VillageLevel => Tables?.PlayState.VillageLevel ?? 1;
+
+    private static GameStep CurrentStep => GameState.Current?.GameStep ?? GameStep.Loading;
 }

@@ -1,6 +1,6 @@
 namespace Game.Events;
 
-/// <summary>The player's state in a ranked event.</summary>
+/// <summary>The stages of a ranked event (Valentine, White Day).</summary>
 public enum RankEventState
 {
     Hide = 0,

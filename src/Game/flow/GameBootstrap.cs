@@ -1,6 +1,8 @@
 using Engine;
 using Game.Board;
+using Game.BoardPanels;
 using Game.Core;
+using Game.Events;
 using Game.Gallery;
 using Game.Platform;
 using Game.Tables;
@@ -44,11 +46,15 @@ public static class GameBootstrap
         HudDemo.Register(runtime);
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
+        EventPopupTemplates.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
         VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
+        EventColumnDemo.Register(runtime);
+        BlockPopupTemplates.Register(runtime);
+        BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
     }
 }

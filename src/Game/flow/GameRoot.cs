@@ -30,12 +30,14 @@ namespace Game.Flow;
 public static class GameRoot
 {
     /// <summary>
-    /// The popups that wait in the queue, highest priority first; a class missing here cannot be queued.
-    /// Each feature adds the popups it queues.
+    /// The popups that wait in the queue, by priority: one later in the list goes ahead of the queued ones
+    /// before it (a start-up notice queued as complete goes the other way). A class missing here cannot be
+    /// queued. Each feature adds the popups it queues.
     /// </summary>
     public static readonly string[] QueuedPopupOrder =
     [
         nameof(UIPopup_CommonReward),
+        .. EventPopupTemplates.QueuedPopupOrder,
     ];
 
     /// <summary>The scene "Game".</summary>
@@ -75,6 +77,7 @@ public static class GameRoot
         WireAds(VedezarApplovinMax.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
+        WireEvents(EventManager.instance!, root);
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
@@ -183,6 +186,16 @@ public static class GameRoot
         };
     }
 
+    /// <summary>The live events: their side-column button templates and their page of the debug panels.</summary>
+    public static void WireEvents(EventManager events, RectTransform root)
+    {
+        var holder = UIBuild.Rect("EventQuestTemplates", root, 0, 0, 0, 0);
+        holder.GameObject.SetActive(false);
+        events.uiEventQuestItems_Tap = UIEventQuestTemplates.Build(holder);
+        if (events.GameObject.GetComponent<EventDebugPanel>() is null)
+            events.GameObject.AddComponent<EventDebugPanel>();
+    }
+
     /// <summary>
     /// The HUD's reach into the features: the effect pool's templates and the icon lists (the reward
     /// flights fly with them), the shop's windows (a stand-in until the shop screens land), the back key's screen action
@@ -267,8 +280,14 @@ public static class GameRoot
             input.TouchDownOverUI -= drag.OnTouchDownOverUI;
             input.TouchDownOverUI += drag.OnTouchDownOverUI;
         }
+        if (drag is not null)
+        {
+            drag.ItemUseScreen = static (type, target, result) => BlockPopups.ItemUseScreen(type, target, result);
+        }
+        UIListItem_RequestSlot.OpenBlockInfo = static (blockId, context) => BlockPopups.OpenBlockInfo(blockId, context);
         if (blocks is not null)
         {
+            blocks.OpenPopup = static (name, parameter) => BlockPopups.OpenBoardPopup(name, parameter);
             blocks.RequestMark = static id => Requests?.RequestMarkOf(id) ?? 0;
             blocks.RequestBlockMinLevel = static (group, minLevel) => Requests?.RequestBlockMinLevel_ByGroupName(group, minLevel) ?? InGame_RequestManager.NO_WANTED_BLOCK;
             blocks.RequestRandomBlock = static () => Requests?.GetRandomBlockTableData(true);

@@ -1,4 +1,5 @@
 using Game.Events;
+using Game.Tables;
 
 namespace Game.Requests;
 

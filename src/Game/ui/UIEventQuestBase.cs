@@ -1,25 +1,104 @@
+using Engine;
+using Game.Core;
+using Game.Core.Localization;
 using Game.Events;
+using Game.Tables;
 
 namespace Game.UI;
 
-/// <summary>Base of the left column's live-event buttons: one per running event, made and removed by the column.</summary>
+/// <summary>
+/// Base of the left column's live-event buttons: one per assigned event, made and removed by the column.
+/// It shows the time left to the event's start ("UI_Event_Preparing") or end, a dot when the kind has
+/// something to claim, and opens the kind's popup when tapped.
+/// </summary>
 public class UIEventQuestBase : UITapButton
 {
-    public EventCommonData? Data { get; private set; }
+    public const string KEY_PREPARING = "UI_Event_Preparing";
 
-    /// <summary>How often the button's dot was refreshed; event kinds decide the dot itself.</summary>
+    public Text? m_leftTime;
+    public Button? m_button;
+
+    private Action<int>? m_timer;
+    private int m_lastLeftTime;
+    private Action? m_click;
+
+    /// <summary>The event the button shows; owned by the live events, only read here.</summary>
+    public EventCommonData? eventCommonData { get; private set; }
+
+    public EventCommonData? Data => eventCommonData;
+
+    /// <summary>How often the button's dot was refreshed.</summary>
     public int NotiRefreshCount { get; private set; }
 
-    public virtual void Initialize(UITap parent, EventCommonData data)
+    /// <summary>How often the button was tapped (the kinds' popups decide what a tap shows).</summary>
+    public int TapCount { get; private set; }
+
+    public virtual void Initialize(UITap parentTap, EventCommonData _eventCommonData)
     {
-        Initialize(parent);
-        Data = data;
+        Initialize(parentTap);
+        if (eventCommonData is { } previous && m_timer is not null)
+            EventManager.instance?.RemoveEventTimer(previous.EventId, m_timer);
+        eventCommonData = _eventCommonData;
+        m_timer ??= SetTimeText;
+        if (EventManager.instance is { } events)
+        {
+            events.RemoveEventTimer(_eventCommonData.EventId, m_timer);
+            events.AddEventTimer(_eventCommonData.EventId, m_timer);
+        }
+        if (m_button is not null)
+        {
+            m_click ??= Tap;
+            m_button.OnClick.RemoveListener(m_click);
+            m_button.OnClick.AddListener(m_click);
+        }
     }
 
-    public virtual void SetNoti() => NotiRefreshCount++;
-
-    /// <summary>Lets go of the event's countdowns before the column destroys the button.</summary>
+    /// <summary>Lets go of the event's countdown before the column destroys the button.</summary>
     public virtual void Remove()
     {
+        if (eventCommonData is { } data && m_timer is not null)
+            EventManager.instance?.RemoveEventTimer(data.EventId, m_timer);
     }
+
+    /// <summary>
+    /// The short form of the time left once started; the preparing text before. A hidden button (outside
+    /// the village) only keeps the value and writes it when shown, so the board's ticks build no texts.
+    /// </summary>
+    public virtual void SetTimeText(int leftTime)
+    {
+        m_lastLeftTime = leftTime;
+        if (m_leftTime is null || eventCommonData is not { } data || !GameObject.ActiveSelf)
+            return;
+        m_leftTime.Value = data.IsStart ? CFunc.GetShortTimeText(Math.Max(0, leftTime)) : LocalText(KEY_PREPARING);
+    }
+
+    public override void SetActive(bool active)
+    {
+        base.SetActive(active);
+        if (active && eventCommonData is not null)
+            SetTimeText(m_lastLeftTime);
+    }
+
+    public virtual void OnButtonClick()
+    {
+    }
+
+    /// <summary>Recomputes the dot; kinds whose rules have landed override it.</summary>
+    public virtual void SetNoti() => NotiRefreshCount++;
+
+    /// <summary>Opens a kind's popup with its assigned event (null when none runs) and its record.</summary>
+    protected static void OpenEventPopup<T>(EventTypeID kind) where T : UIPopup<T>
+    {
+        if (EventManager.instance is not { } events)
+            return;
+        UIPopup<T>.Instance?.SetActive(true, events.GetEventCommonData(kind), events.GetUserEventData(kind));
+    }
+
+    private void Tap()
+    {
+        TapCount++;
+        OnButtonClick();
+    }
+
+    private static string LocalText(string key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key;
 }

@@ -1,5 +1,6 @@
 using Game.Board;
 using Game.Core;
+using Game.Events;
 using Game.UI;
 
 namespace Game.Tests.Popups;

@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Tweens;
+using Game.Events;
 using Game.UI;
 
 namespace Game.Tests.Popups;

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core.Tweens;
+using Game.Events;
 using Game.UI;
 
 namespace Game.Tests.Popups;

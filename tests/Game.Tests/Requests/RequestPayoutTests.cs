@@ -161,7 +161,7 @@ public class RequestPayoutTests
         var events = EventManager.instance!;
         events.PlayerFeliconRank = winner;
         if (raceRunning)
-            events.SetEventCommonData(EventTypeID.Pelican, new EventCommonData { EventId = 77, IsStart = true });
+            events.OnGoingEventAdd("Race", new EventCommonData { EventId = 77, EventType = EventTypeID.Pelican, IsStart = true });
         rig.ClearBoard();
         rig.Put(SHELL_3);
         var card = OpenCard(rig, RequestType.Timer, new RequestData
@@ -204,7 +204,7 @@ public class RequestPayoutTests
         var events = EventManager.instance!;
         events.GetUserValentineData().State = state;
         if (running)
-            events.SetEventCommonData(EventTypeID.Valentine, new EventCommonData { EventId = 13, IsStart = true });
+            events.OnGoingEventAdd("Season", new EventCommonData { EventId = 13, EventType = EventTypeID.Valentine, IsStart = true });
         var card = ReadyCard(rig);
 
         Assert.True(card.OnClickComplete());

@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Flow;
 using Game.Requests;
 using Game.Tables;
+using Game.UI;
 
 namespace Game.Tests.Requests;
 
@@ -78,9 +79,19 @@ internal sealed class TouchPlayer : IDisposable
 
     private bool Act()
     {
-        if (TakeReadyCard() || Merge() || PlaceReward() || TapBlock(IsCurrency) || TapBlock(IsProducer))
+        if (CloseEventGreeting() || TakeReadyCard() || Merge() || PlaceReward() || TapBlock(IsCurrency) || TapBlock(IsProducer))
             return true;
         return false;
+    }
+
+    // A live event greets the player with its popup once a level unlocks it; it is read and tapped away.
+    private bool CloseEventGreeting()
+    {
+        if (UIPopupManager.Inst is not { OpenPopupCount: > 0 } popups || popups.OpenPopups[^1] is not Behaviour top
+            || Find(top.Transform, "Btn_Ok") is not { } ok)
+            return false;
+        Tap(UiPoint(ok));
+        return true;
     }
 
     private bool TakeReadyCard()

@@ -5,12 +5,12 @@ using Game.Core;
 namespace Game.Shop.State;
 
 /// <summary>
-/// The shop records' debug panel: one line per saved record with its main fields. F4 shows or hides it
+/// The shop records' debug panel: one line per saved record with its main fields. F8 shows or hides it
 /// while debug mode is on; its lines are rebuilt once per game second.
 /// </summary>
 public sealed class ShopDebugOverlay : DebugTextPanel
 {
-    public const KeyCode ToggleKey = KeyCode.F4;
+    public const KeyCode ToggleKey = KeyCode.F8;
 
     public ShopDebugOverlay()
         : base(15, 100f, 44f, 28f, Color.FromBytes(25, 15, 35, 220)) => SortingOrder = 901;

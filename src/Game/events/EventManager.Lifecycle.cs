@@ -1,0 +1,222 @@
+using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Service;
+using Game.Shop.State;
+using Game.Tables;
+using Game.Tutorials;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Events;
+
+// The one-second check and the stages of an event: start, end, retirement, the reset of a kind's record.
+public sealed partial class EventManager
+{
+    /// <summary>Adds an event's request-bar card while the board shows; the cards arrive with the event kinds.</summary>
+    public static Action<EventCommonData>? RequestCardAdded;
+
+    /// <summary>Removes an event's request-bar card while the board shows.</summary>
+    public static Action<EventCommonData>? RequestCardRemoved;
+
+    private readonly Dictionary<string, int> m_retired = [];
+    private readonly List<string> m_checkKeys = [];
+
+    /// <summary>
+    /// The one-second check: ends what is due, retires what was acknowledged and has waited, assigns free
+    /// groups and calls the countdowns. Nothing happens before the game is initialised, during a tutorial
+    /// step or in the miniature mode.
+    /// </summary>
+    public void EventCheck()
+    {
+        if (GameState.Current is not { IsInitialize: true } state || state.GameStep == GameStep.Miniature)
+            return;
+        if (UIInGameTutorial.instance is { TutorialType: not 0 })
+            return;
+        var ongoing = m_userEventData.OnGoingEvents ??= [];
+        int now = Now;
+        m_retired.Clear();
+        m_checkKeys.Clear();
+        m_checkKeys.AddRange(ongoing.Keys);
+        foreach (var key in m_checkKeys)
+        {
+            if (!ongoing.TryGetValue(key, out var data) || data.GetEndTime() > now)
+                continue;
+            if (!data.IsEnd)
+                EndEvent(data);
+            else if (!data.EndCheckPopup)
+                m_retired[key] = data.EventId;
+            else if (m_onCompleteLoadOpenPopup)
+                OpenEventPopup(data.EventType);
+        }
+        m_onCompleteLoadOpenPopup = false;
+        foreach (var (group, id) in m_retired)
+        {
+            OnGoingEventRemove(group);
+            AddLastEvent(group, id);
+            UITap_Left.Inst?.RemoveEventQuest(id);
+            Log.Message("EventManager retired " + id + " in '" + group + "'");
+        }
+        AssignNewEvents(m_retired);
+        StartDueEvents(now);
+        CallTimers(now);
+    }
+
+    // A pending event starts when its time has come, whether or not a countdown is shown for it.
+    private void StartDueEvents(int now)
+    {
+        m_checkKeys.Clear();
+        m_checkKeys.AddRange(m_userEventData.OnGoingEvents!.Keys);
+        foreach (var key in m_checkKeys)
+        {
+            if (m_userEventData.OnGoingEvents.TryGetValue(key, out var data) && !data.IsStart && !data.IsEnd && data.StartTime - now <= 0)
+                StartOnGoingEvent(data.EventId);
+        }
+    }
+
+    /// <summary>Starts a pending event: its card on the board, its popup.</summary>
+    public void StartOnGoingEvent(int eventId)
+    {
+        if (GetEventCommonData(eventId) is not { } data)
+        {
+            Log.Warning("StartOnGoingEvent eventCommonData is null eventId : " + eventId);
+            return;
+        }
+        data.IsStart = true;
+        SaveData();
+        if (CurrentStep == GameStep.InGame)
+            RequestCardAdded?.Invoke(data);
+        OpenEventPopup(data.EventType);
+    }
+
+    /// <summary>
+    /// Ends an event. A second end drops its end-wait time, so it retires once its end popup was closed.
+    /// The first keeps the end-wait period's length but counts it from now.
+    /// </summary>
+    public void EndEvent(EventCommonData data)
+    {
+        if (data.IsEnd)
+        {
+            data.EndWaitTime = 0;
+            SaveData();
+            return;
+        }
+        data.IsEnd = true;
+        data.EndCheckPopup = true;
+        data.EndWaitTime = data.EndWaitTime + Now - data.EndTime;
+        switch (data.EventType)
+        {
+            case EventTypeID.Bingo:
+                if (GetUserEventBingoData().State >= EventState.Play)
+                    OpenEventPopup(data.EventType);
+                else
+                    data.EndCheckPopup = false;
+                ShopDataManager.instance?.ResetShopEventBlockInfo(data.EventId);
+                break;
+            case EventTypeID.Pelican:
+                SetUserStartEndTIme(data.StartTime, data.EndTime);
+                if (GetUserEventPelicanData().State is PeliconState.Play or PeliconState.Clear)
+                    OpenEventPopup(data.EventType);
+                else
+                    data.EndCheckPopup = false;
+                ShopDataManager.instance?.ResetShopEventBlockInfo(data.EventId);
+                break;
+            case EventTypeID.ChallengeMerge:
+                Service.Analytics.LogDesignEvent("EventMission:" + data.EventId + ":EventEnd:" + GetUserEventChallengeMergeData().StepId);
+                OpenEventPopup(data.EventType);
+                break;
+            case EventTypeID.Match3d:
+                // No main popup would ever acknowledge its end and free its group.
+                data.EndCheckPopup = false;
+                break;
+            default:
+                OpenEventPopup(data.EventType);
+                break;
+        }
+        if (CurrentStep == GameStep.InGame)
+            RequestCardRemoved?.Invoke(data);
+        SaveData();
+    }
+
+    /// <summary>Resets the record of a kind whose new event is being assigned.</summary>
+    public void ResetEvent(EventTypeID type)
+    {
+        var d = m_userEventData;
+        switch (type)
+        {
+            case EventTypeID.SingingFlute: d.UserEventSingingFluteData = new() { StepId = 101, GameInitialized = true }; break;
+            case EventTypeID.Ocean: d.UserEventOceanData = new(); break;
+            case EventTypeID.House: d.UserEventHouseData = new(); break;
+            case EventTypeID.Winter: d.UserEventWinterData = new(); break;
+            case EventTypeID.Spring: d.UserEventSpringData = new(); break;
+            case EventTypeID.ChallengeMerge: d.UserEventChallengeMergeData = new(); break;
+            case EventTypeID.MatchCard: d.UserMatchCardData = new(); break;
+            case EventTypeID.Bingo: GetUserEventBingoData().State = EventState.Hide; break;
+            case EventTypeID.Pelican: GetUserEventPelicanData().State = PeliconState.Hide; break;
+            case EventTypeID.Balloon: GetUserEventBalloonData().State = EventState.Hide; break;
+            case EventTypeID.ToriAdv: GetUserEventToriData().State = EventState.Hide; break;
+            case EventTypeID.Lantern: GetUserEventLanternData().State = EventLanternState.Hide; break;
+            case EventTypeID.CatchFish: GetUserEventCatchFishData().State = EventState.Hide; break;
+            case EventTypeID.WaterMelon: GetUserEventWaterMelonData().State = EventState.Hide; break;
+            default: return;
+        }
+        SaveData();
+    }
+
+    /// <summary>Stores the race's times in the pelican record.</summary>
+    public void SetUserStartEndTIme(int _start, int _end)
+    {
+        var race = GetUserEventPelicanData();
+        race.startTime = _start;
+        race.endTime = _end;
+        SaveData();
+    }
+
+    /// <summary>False without an assigned event of the kind; otherwise whether it is cleared or has ended, by kind.</summary>
+    public bool IsClearOrEndEvent(EventTypeID type)
+    {
+        if (GetEventCommonData(type) is not { } data)
+            return false;
+        return type switch
+        {
+            EventTypeID.SingingFlute => GetUserEventSingingFluteData().IsClear || data.IsEnd,
+            EventTypeID.Ocean => GetUserEventOceanData().IsClear || data.IsEnd,
+            EventTypeID.House => GetUserEventHouseData().IsClear || data.IsEnd,
+            EventTypeID.Winter => GetUserEventWinterData().IsClear || data.IsEnd,
+            EventTypeID.Spring => GetUserEventSpringData().IsClear || data.IsEnd,
+            EventTypeID.MatchCard => GetUserMatchCardData().IsClear || data.IsEnd,
+            EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData().IsClear || data.IsEnd,
+            EventTypeID.Balloon => GetUserEventBalloonData().IsClear || data.IsEnd,
+            EventTypeID.Lantern => GetUserEventLanternData().IsClear || data.IsEnd,
+            EventTypeID.CatchFish => GetUserEventCatchFishData().IsClear || data.IsEnd,
+            EventTypeID.WaterMelon => GetUserEventWaterMelonData().IsClear || data.IsEnd,
+            EventTypeID.ToriAdv => data.IsEnd,
+            _ => false,
+        };
+    }
+
+    /// <summary>The board screen started: the time-driven kinds catch up (their rules arrive with the kinds).</summary>
+    public void RefreshAllEvent()
+    {
+        for (int i = 0; i <= (int)EventTypeID.WaterMelon; i++)
+            RefreshEvent((EventTypeID)i);
+    }
+
+    public void RefreshEvent(EventTypeID type)
+    {
+        if (type == EventTypeID.Pelican && m_userEventData.UserEventFeliconData is { State: PeliconState.Play }
+            && GetEventCommonData(EventTypeID.Pelican) is { } race)
+            SetUserStartEndTIme(race.StartTime, race.EndTime);
+    }
+
+    /// <summary>Ends every assigned event (developer tools).</summary>
+    public void Cheat_SkipEvents()
+    {
+        if (m_userEventData.OnGoingEvents is not { } ongoing)
+            return;
+        foreach (var data in ongoing.Values.ToList())
+            EndEvent(data);
+    }
+
+    private static bool EventIntroShow => UserDataManager.instance?.EventIntroShow ?? true;
+}

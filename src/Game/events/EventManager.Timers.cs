@@ -1,0 +1,276 @@
+using Engine;
+using Game.Core;
+using Game.Tables;
+using Game.Tutorials;
+using Game.UI;
+
+namespace Game.Events;
+
+// Countdowns, the routing of event popups into the popup queue, the queries on assigned events and the new-year greeting.
+public sealed partial class EventManager
+{
+    public const string KEY_HAPPY_NEW_YEAR = "HappyNewYear2025";
+    public const int SINGING_FLUTE_NPC_ID = 1005;
+    public const int PELICAN_NPC_ID = 50001;
+    public const int EVENT_NPC_HIDE_SECONDS = 1_728_000_000;
+
+    private static readonly DateTime s_newYearFrom = new(2025, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
+    private static readonly DateTime s_newYearUntil = new(2025, 2, 1, 0, 0, 0, DateTimeKind.Unspecified);
+
+    /// <summary>Adds a village event NPC (NPC id, hide time); the event NPCs arrive with the village.</summary>
+    public static Action<int, int>? AddEventNPC;
+
+    /// <summary>Registered countdowns by event id; a list exists only while it holds a callback.</summary>
+    public readonly Dictionary<int, List<Action<int>>> eventTimerDelegates = [];
+
+    private readonly List<int> m_timerIds = [];
+    private readonly List<Action<int>> m_timerSnapshot = [];
+
+    /// <summary>Registers a countdown of an assigned event and calls every countdown of it at once.</summary>
+    public void AddEventTimer(int eventId, Action<int> action)
+    {
+        if (GetEventCommonData(eventId) is not { } data)
+            return;
+        if (!eventTimerDelegates.TryGetValue(eventId, out var list))
+            eventTimerDelegates[eventId] = list = [];
+        list.Add(action);
+        Notify(list, LeftTime(data, Now));
+    }
+
+    public void RemoveEventTimer(int idx, Action<int> action)
+    {
+        if (!eventTimerDelegates.TryGetValue(idx, out var list))
+            return;
+        list.Remove(action);
+        if (list.Count == 0)
+            eventTimerDelegates.Remove(idx);
+    }
+
+    /// <summary>Seconds to the end (or the end-wait) of a started event, to the start of a pending one, 0 for one that ended unstarted.</summary>
+    public static int LeftTime(EventCommonData data, int now) =>
+        data.IsStart ? data.GetEndTime() - now : data.IsEnd ? 0 : data.StartTime - now;
+
+    private void CallTimers(int now)
+    {
+        m_timerIds.Clear();
+        m_timerIds.AddRange(eventTimerDelegates.Keys);
+        foreach (int id in m_timerIds)
+        {
+            if (GetEventCommonData(id) is not { } data || !eventTimerDelegates.TryGetValue(id, out var list))
+                continue;
+            Notify(list, LeftTime(data, now));
+        }
+    }
+
+    // Over a copy: a countdown that adds or removes countdowns changes what the next pass calls, not this one.
+    private void Notify(List<Action<int>> list, int value)
+    {
+        m_timerSnapshot.Clear();
+        m_timerSnapshot.AddRange(list);
+        for (int i = 0; i < m_timerSnapshot.Count; i++)
+            m_timerSnapshot[i](value);
+        m_timerSnapshot.Clear();
+    }
+
+    /// <summary>The first assigned event of a kind in the map's order, or null.</summary>
+    public EventCommonData? GetEventCommonData(EventTypeID type)
+    {
+        if (m_userEventData.OnGoingEvents is not { } ongoing)
+            return null;
+        foreach (var data in ongoing.Values)
+        {
+            if (data.EventType == type)
+                return data;
+        }
+        return null;
+    }
+
+    /// <summary>The first assigned event with that id, or null.</summary>
+    public EventCommonData? GetEventCommonData(int eventId)
+    {
+        if (m_userEventData.OnGoingEvents is not { } ongoing)
+            return null;
+        foreach (var data in ongoing.Values)
+        {
+            if (data.EventId == eventId)
+                return data;
+        }
+        return null;
+    }
+
+    public bool IsEventRunning() => m_userEventData.OnGoingEvents is { Count: > 0 };
+
+    /// <summary>Schedule group → assigned event; change it only through <see cref="OnGoingEventAdd"/> and <see cref="OnGoingEventRemove"/>.</summary>
+    public OrderedDictionary<string, EventCommonData> GetOnGoingEvents() => m_userEventData.OnGoingEvents ??= [];
+
+    /// <summary>Asks for the main popup of a kind's assigned event: refreshed when shown, queued once otherwise.</summary>
+    public void OpenEventPopup(EventTypeID eventType)
+    {
+        var data = GetEventCommonData(eventType);
+        if (data is null)
+            return;
+        switch (eventType)
+        {
+            case EventTypeID.SingingFlute: Route<UIPopup_EventSingingFlute>(data, false); AddNpcWhenStarted(data, SINGING_FLUTE_NPC_ID, Now + EVENT_NPC_HIDE_SECONDS); break;
+            case EventTypeID.Ocean: Route<UIPopup_EventOcean>(data, false); break;
+            case EventTypeID.House: Route<UIPopup_EventHouse>(data, false); break;
+            case EventTypeID.Winter: Route<UIPopup_EventWinter>(data, false); break;
+            case EventTypeID.Spring: Route<UIPopup_EventSpring>(data, false); break;
+            case EventTypeID.MatchCard: Route<UIPopup_MatchCard>(data, false); break;
+            case EventTypeID.Bingo: OpenBingo(data); break;
+            case EventTypeID.Pelican: OpenPelican(data); break;
+            case EventTypeID.ChallengeMerge: Route<UIPopup_EventChallengeMerge>(data, false); break;
+            case EventTypeID.Balloon: Route<UIPopup_EventBalloon>(data, false); break;
+            case EventTypeID.ToriAdv: Route<UIPopup_EventToriAdv>(data, false); break;
+            case EventTypeID.Lantern: Route<UIPopup_EventLantern>(data, false); break;
+            case EventTypeID.Valentine: OpenRanked<UIPopup_EventValentine, UIPopup_EventValentineIntro>(data, GetUserValentineData()); break;
+            case EventTypeID.WhiteDay: OpenRanked<UIPopup_EventWhiteDay, UIPopup_EventWhiteDayIntro>(data, GetUserWhiteDayData()); break;
+            case EventTypeID.CatchFish: Route<UIPopup_EventCatchFish>(data, false); break;
+            case EventTypeID.WaterMelon: Route<UIPopup_EventWaterMelon>(data, false); break;
+            default: break;
+        }
+    }
+
+    private void OpenBingo(EventCommonData data)
+    {
+        if (!UIPopup<UIPopup_EventBingo>.GetActive())
+        {
+            bool wasHide = GetUserEventBingoData().State == EventState.Hide;
+            Route<UIPopup_EventBingo>(data, false);
+            if (wasHide && !data.IsEnd && (GetUserEventBingoData().eventCount < 1 || EventIntroShow) && UIPopupManager.Inst is { } queue
+                && !queue.IsAddOpenSequenceList<UIPopup_BingoEventIntro>())
+                queue.AddPopupSequence<UIPopup_BingoEventIntro>();
+        }
+        else
+        {
+            Route<UIPopup_EventBingo>(data, false);
+        }
+        AddNpcWhenStarted(data, SINGING_FLUTE_NPC_ID, Now + EVENT_NPC_HIDE_SECONDS);
+    }
+
+    private void OpenPelican(EventCommonData data)
+    {
+        if (UIPopup<UIPopup_EventPeliconDelivery>.GetActive())
+        {
+            UIPopup<UIPopup_EventPeliconDelivery>.Instance?.Refresh();
+            return;
+        }
+        var race = GetUserEventPelicanData();
+        Route<UIPopup_EventPeliconDelivery>(data, true);
+        if (race.State == PeliconState.Hide && !data.IsEnd && (race.eventCount < 1 || EventIntroShow))
+            Requeue<UIPopup_PeliDeliveryIntro>();
+        AddNpcWhenStarted(data, PELICAN_NPC_ID, data.EndTime);
+    }
+
+    private void OpenRanked<TMain, TIntro>(EventCommonData data, UserEventRankData record)
+        where TMain : UIPopup_EventMain<TMain>
+        where TIntro : UIPopup_EventIntro<TIntro>
+    {
+        if (UIPopup<TMain>.GetActive())
+        {
+            UIPopup<TMain>.Instance?.Refresh();
+            return;
+        }
+        bool wasHide = record.State == RankEventState.Hide;
+        Route<TMain>(data, true);
+        if (wasHide && !data.IsEnd)
+            Requeue<TIntro>();
+    }
+
+    // Shown: refreshed (the game kinds only while waiting). Queued: kept, or moved to a fresh entry.
+    private void Route<T>(EventCommonData data, bool requeue) where T : UIPopup_EventMain<T>
+    {
+        if (UIPopup<T>.GetActive())
+        {
+            if (UIPopup<T>.Instance is { } shown && (!shown.RefreshOnlyWhileWaiting || shown.State == EventPopupState.Wait))
+                shown.Refresh();
+            return;
+        }
+        if (UIPopupManager.Inst is not { } queue)
+            return;
+        if (queue.IsAddOpenSequenceList<T>())
+        {
+            if (!requeue)
+                return;
+            queue.RemoveOpenSequenceList<T>();
+        }
+        queue.AddPopupSequence<T>(data, GetUserEventData(data.EventType));
+    }
+
+    private static void Requeue<T>() where T : UIPopup<T>
+    {
+        if (UIPopupManager.Inst is not { } queue)
+            return;
+        queue.RemoveOpenSequenceList<T>();
+        queue.AddPopupSequence<T>();
+    }
+
+    private static void AddNpcWhenStarted(EventCommonData data, int npcId, int hideTime)
+    {
+        if (data.IsStart)
+            AddEventNPC?.Invoke(npcId, hideTime);
+    }
+
+    /// <summary>Shows the new-year greeting once per device, in January 2025, when the player is past level 1 and no tutorial runs.</summary>
+    public void CheckHappyNewYear()
+    {
+        if (!IsNewYearDue())
+            return;
+        GameState.Current?.Delay(1.2f, ShowNewYearLater);
+    }
+
+    /// <summary>The greeting's conditions at this moment (the 1.2 s delay aside).</summary>
+    public bool IsNewYearDue()
+    {
+        if (TimeManager.instance is not { } clock)
+            return false;
+        if (!clock.EnableServerTime && GameState.Current?.IsDebugMode != true)
+            return false;
+        if (VillageLevel <= 1 || PlayerPrefs.GetInt(KEY_HAPPY_NEW_YEAR, 0) != 0 || IsProduceTutorial?.Invoke() == true)
+            return false;
+        return IsNewYearDate(clock.GetCurrentDateTime());
+    }
+
+    /// <summary>From 2025-01-01 00:00:00 inclusive to 2025-02-01 00:00:00 exclusive, local game clock.</summary>
+    public static bool IsNewYearDate(DateTime local) => local >= s_newYearFrom && local < s_newYearUntil;
+
+    /// <summary>True while the village production tutorial runs; the village tutorials arrive with the village.</summary>
+    public static Func<bool>? IsProduceTutorial;
+
+    private void ShowNewYearLater()
+    {
+        try
+        {
+            if (UIInGameTutorial.instance is { TutorialType: not 0 } || TimeManager.instance is not { } clock || !IsNewYearDate(clock.GetCurrentDateTime()))
+                return;
+            if (UIPopupManager.Inst is { OpenSequencePopupCount: > 0 } queue)
+            {
+                queue.AddPopupCloseAction(() =>
+                {
+                    if (IsProduceTutorial?.Invoke() != true)
+                        GreetNewYear();
+                }, static () => false);
+                return;
+            }
+            GreetNewYear();
+        }
+        catch (Exception e)
+        {
+            Log.Warning("CheckHappyNewYear: " + e.Message);
+        }
+    }
+
+    private void GreetNewYear()
+    {
+        ShowHappyNewYear();
+        PlayerPrefs.SetInt(KEY_HAPPY_NEW_YEAR, 1);
+        PlayerPrefs.Save();
+    }
+
+    /// <summary>Starts the new-year show from its template, when the scene has one.</summary>
+    public void ShowHappyNewYear()
+    {
+        if (happyNewYear is not null)
+            EngineObject.Instantiate(happyNewYear, Transform);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using Engine;
+using Game.Core.Localization;
+using Game.UI;
+
+namespace Game.Events;
+
+/// <summary>The templates of the event popups under the event popup folder, and their place in the popup queue.</summary>
+public static class EventPopupTemplates
+{
+    public const string EVENT_FOLDER = "Prefab/UI/Popup/Event/";
+
+    private static readonly Vector2 s_size = new(860, 560);
+
+    /// <summary>The queued event popups by rising priority (the queue shows a later entry earlier): an intro shows before its main popup.</summary>
+    public static readonly string[] QueuedPopupOrder =
+    [
+        nameof(UIPopup_EventSingingFlute),
+        nameof(UIPopup_EventOcean),
+        nameof(UIPopup_EventHouse),
+        nameof(UIPopup_EventWinter),
+        nameof(UIPopup_EventSpring),
+        nameof(UIPopup_MatchCard),
+        nameof(UIPopup_EventBingo),
+        nameof(UIPopup_EventPeliconDelivery),
+        nameof(UIPopup_EventChallengeMerge),
+        nameof(UIPopup_EventBalloon),
+        nameof(UIPopup_EventToriAdv),
+        nameof(UIPopup_EventLantern),
+        nameof(UIPopup_EventValentine),
+        nameof(UIPopup_EventWhiteDay),
+        nameof(UIPopup_EventCatchFish),
+        nameof(UIPopup_EventWaterMelon),
+        nameof(UIPopup_BingoEventIntro),
+        nameof(UIPopup_PeliDeliveryIntro),
+        nameof(UIPopup_EventValentineIntro),
+        nameof(UIPopup_EventWhiteDayIntro),
+    ];
+
+    public static void Register(EngineRuntime runtime)
+    {
+        var r = runtime.Resources;
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventSingingFlute), go => BuildMain(go, go.AddComponent<UIPopup_EventSingingFlute>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventOcean), go => BuildMain(go, go.AddComponent<UIPopup_EventOcean>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventHouse), go => BuildMain(go, go.AddComponent<UIPopup_EventHouse>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWinter), go => BuildMain(go, go.AddComponent<UIPopup_EventWinter>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventSpring), go => BuildMain(go, go.AddComponent<UIPopup_EventSpring>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_MatchCard), go => BuildMain(go, go.AddComponent<UIPopup_MatchCard>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBingo), go => BuildMain(go, go.AddComponent<UIPopup_EventBingo>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventPeliconDelivery), go => BuildMain(go, go.AddComponent<UIPopup_EventPeliconDelivery>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventChallengeMerge), go => BuildMain(go, go.AddComponent<UIPopup_EventChallengeMerge>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBalloon), go => BuildMain(go, go.AddComponent<UIPopup_EventBalloon>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventToriAdv), go => BuildMain(go, go.AddComponent<UIPopup_EventToriAdv>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventLantern), go => BuildMain(go, go.AddComponent<UIPopup_EventLantern>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventValentine), go => BuildMain(go, go.AddComponent<UIPopup_EventValentine>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWhiteDay), go => BuildMain(go, go.AddComponent<UIPopup_EventWhiteDay>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventCatchFish), go => BuildMain(go, go.AddComponent<UIPopup_EventCatchFish>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWaterMelon), go => BuildMain(go, go.AddComponent<UIPopup_EventWaterMelon>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_BingoEventIntro), go => BuildIntro(go, go.AddComponent<UIPopup_BingoEventIntro>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_PeliDeliveryIntro), go => BuildIntro(go, go.AddComponent<UIPopup_PeliDeliveryIntro>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventValentineIntro), go => BuildIntro(go, go.AddComponent<UIPopup_EventValentineIntro>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWhiteDayIntro), go => BuildIntro(go, go.AddComponent<UIPopup_EventWhiteDayIntro>()));
+    }
+
+    private static void BuildMain<T>(GameObject go, UIPopup_EventMain<T> popup) where T : UIPopup_EventMain<T>
+    {
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, s_size, UIPopupView.PanelColor);
+        popup.text_Title = UIPopupView.Label(panel, "Title", Local(popup.TitleKey), 60, UIPopupView.TitleColor, new Vector2(0, 180), new Vector2(760, 90));
+        popup.text_Time = UIPopupView.Label(panel, "Time", "", 48, UIPopupView.BodyColor, new Vector2(0, 40), new Vector2(760, 120));
+        UIPopupView.Button(panel, "Btn_Ok", Local("UI_OK"), UIPopupView.YesColor, new Vector2(0, -170), new Vector2(300, 120), popup.Close_OnClick);
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildIntro<T>(GameObject go, UIPopup_EventIntro<T> popup) where T : UIPopup_EventIntro<T>
+    {
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, s_size, UIPopupView.PanelColor);
+        UIPopupView.Label(panel, "Body", Local(popup.BodyKey), 44, UIPopupView.BodyColor, new Vector2(0, 60), new Vector2(760, 260));
+        UIPopupView.Button(panel, "Btn_Ok", Local("UI_OK"), UIPopupView.YesColor, new Vector2(0, -170), new Vector2(300, 120), popup.Close_OnClick);
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static string Local(string key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key;
+}

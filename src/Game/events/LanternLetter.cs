@@ -1,0 +1,8 @@
+namespace Game.Events;
+
+/// <summary>A letter written on a released lantern.</summary>
+public class LanternLetter
+{
+    public string letterString = "";
+    public int lanternIdx;
+}

@@ -1,0 +1,7 @@
+namespace Game.Events;
+
+/// <summary>The main popup of the Lantern event.</summary>
+public sealed class UIPopup_EventLantern : UIPopup_EventMain<UIPopup_EventLantern>
+{
+    public override string TitleKey => "UI_Event_Name_Lantern";
+}

@@ -1,0 +1,74 @@
+using System.Text.Json.Serialization;
+
+namespace Game.Tables;
+
+/// <summary>One schedule row of the live events: its group, kind, level band and timing.</summary>
+public sealed class EventData
+{
+    public int EventId { get; init; }
+
+    public int Order { get; init; }
+
+    public bool ActiveState { get; init; }
+
+    public string ScheduleGroup { get; init; } = "";
+
+    public EventTypeID EventType { get; init; }
+
+    public EventScheduleType EventScheduleType { get; init; }
+
+    public int LevelMin { get; init; }
+
+    public int LevelMax { get; init; }
+
+    public int Duration { get; init; }
+
+    public int EndWaitTime { get; init; }
+
+    public int StartWeek { get; init; }
+
+    public int PlayWeek { get; init; }
+
+    public int EndWeek { get; init; }
+
+    public string StartDay { get; init; } = "";
+
+    public string EndDay { get; init; } = "";
+
+    public bool DayUTC { get; init; }
+
+    public bool TimeCheck { get; init; }
+
+    public int SwapIndex { get; init; }
+
+    public int OpenConditionID { get; init; }
+
+    /// <summary>First day of a Day row's window at 00:00; derived at load, the zero date for other rows.</summary>
+    [JsonIgnore]
+    public DateTime StartDay2 { get; private set; }
+
+    /// <summary>Last day of a Day row's window at 00:00 (the window closes at its first moment).</summary>
+    [JsonIgnore]
+    public DateTime EndDay2 { get; private set; }
+
+    /// <summary>True when Sunday counts as 7 for this row's weekday columns.</summary>
+    [JsonIgnore]
+    public bool SundayIsSeven => StartWeek != 0 && PlayWeek != 0 && EndWeek != 0;
+
+    public DateTime GetStartDay() => StartDay2;
+
+    public DateTime GetEndDay() => EndDay2;
+
+    /// <summary>Converts the serial day texts of a Day row; false (row left unassignable) for a text that is no day.</summary>
+    internal bool CheckDayInfo(ExcelImporterRoot table)
+    {
+        if (EventScheduleType != EventScheduleType.Day)
+            return true;
+        string where = "EventDatas " + EventId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!table.TryReadSerialDay(StartDay, where + ", StartDay", out var start) | !table.TryReadSerialDay(EndDay, where + ", EndDay", out var end))
+            return false;
+        StartDay2 = start;
+        EndDay2 = end;
+        return true;
+    }
+}

@@ -1,0 +1,10 @@
+using Game.Events;
+using Game.Tables;
+
+namespace Game.UI;
+
+/// <summary>The Bingo event's button.</summary>
+public sealed class UIEventQuest_Bingo : UIEventQuestBase
+{
+    public override void OnButtonClick() => OpenEventPopup<UIPopup_EventBingo>(EventTypeID.Bingo);
+}

@@ -1,0 +1,10 @@
+using Game.Events;
+using Game.Tables;
+
+namespace Game.UI;
+
+/// <summary>The Lantern event's button.</summary>
+public sealed class UIEventQuest_Lantern : UIEventQuestBase
+{
+    public override void OnButtonClick() => OpenEventPopup<UIPopup_EventLantern>(EventTypeID.Lantern);
+}

@@ -1,0 +1,10 @@
+using Game.Events;
+using Game.Tables;
+
+namespace Game.UI;
+
+/// <summary>The Ocean event's button.</summary>
+public sealed class UIEventQuest_Ocean : UIEventQuestBase
+{
+    public override void OnButtonClick() => OpenEventPopup<UIPopup_EventOcean>(EventTypeID.Ocean);
+}

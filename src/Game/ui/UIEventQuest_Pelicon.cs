@@ -1,0 +1,10 @@
+using Game.Events;
+using Game.Tables;
+
+namespace Game.UI;
+
+/// <summary>The Pelican event's button.</summary>
+public sealed class UIEventQuest_Pelicon : UIEventQuestBase
+{
+    public override void OnButtonClick() => OpenEventPopup<UIPopup_EventPeliconDelivery>(EventTypeID.Pelican);
+}

@@ -1,0 +1,14 @@
+using Game.Events;
+using Game.Tables;
+
+namespace Game.UI;
+
+/// <summary>The WaterMelon event's button.</summary>
+public sealed class UIEventQuest_WaterMelon : UIEventQuestBase
+{
+    public override void OnButtonClick()
+    {
+        if (!UIPopup<UIPopup_EventWaterMelon>.GetActive())
+            OpenEventPopup<UIPopup_EventWaterMelon>(EventTypeID.WaterMelon);
+    }
+}

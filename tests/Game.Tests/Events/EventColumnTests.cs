@@ -1,0 +1,44 @@
+using Engine;
+using Game.Tests.Startup;
+using Game.Core;
+using Game.Events;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
+using Game.Village;
+
+namespace Game.Tests.Events;
+
+public class EventColumnTests
+{
+    [Fact]
+    public void A_returning_player_in_the_village_sees_a_counting_button_per_assigned_event_and_the_events_debug_page()
+    {
+        using var host = new StartupHost();
+        host.Start();
+        host.Host.StepUntil(static () => StartupTrace.Count("LoadProcessEnd") == 1, 600, "the manager loading");
+        var data = UserDataManager.instance!;
+        data.Intro = false;
+        data.SetClearTutorial(InGameTutorialType.InGame_Step_VillageBuild, false);
+        VillageUserDataManager.instance!.villageData.lv = 4;
+        host.RunToFirstScreen();
+        host.Host.Step(120);
+
+        var events = EventManager.instance!;
+        var column = UITap_Left.Inst!;
+        Assert.Equal(["Collect", "Board", "Race"], events.GetOnGoingEvents().Keys.Take(3));
+        Assert.Equal(events.GetOnGoingEvents().Count, column.EventQuestCount);
+        var board = events.GetEventCommonData(EventTypeID.Bingo)!;
+        var button = column.GetEventQuest(board.EventId)!;
+        Assert.IsType<UIEventQuest_Bingo>(button);
+        Assert.True(button.GameObject.ActiveInHierarchy);
+        Assert.Equal(CFunc.GetShortTimeText(board.EndTime - TimeManager.instance!.GetCurrentTime()), button.m_leftTime!.Value);
+
+        var panel = events.GameObject.GetComponent<EventDebugPanel>()!;
+        panel.Visible = true;
+        host.Host.Step();
+        Assert.Contains(panel.Lines, static l => l.StartsWith("Board: Bingo 6201  running  4", StringComparison.Ordinal));
+        Assert.Equal(0, host.ErrorCount);
+    }
+}
