@@ -222,4 +222,22 @@ public class TextTests
         Assert.InRange(shaped.Max(g => g.Rect.X), 450, 600);
         Assert.Equal("\u0633\u0644\u0627\u0645", arabic.Value);
     }
+
+    [Fact]
+    public void A_wrapped_arabic_sentence_starts_on_the_top_line()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var t = UITestScene.Box(root, "Arabic", 0, 0, 220, 300, image: false).GameObject.AddComponent<Text>();
+        t.FontSize = 32;
+        t.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        // "Tap an item to learn more": the qaf is only in the first word.
+        t.Value = "\u0627\u0646\u0642\u0631 \u0639\u0644\u0649 \u0639\u0646\u0635\u0631 \u0644\u0645\u0639\u0631\u0641\u0629 \u0627\u0644\u0645\u0632\u064A\u062F";
+        host.Step();
+        Assert.True(t.LineCount > 1);
+        var glyphs = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
+        float top = glyphs.Min(g => g.Rect.Y);
+        var qaf = glyphs.Single(g => g.Codepoint is >= 0xFED5 and <= 0xFED8);
+        Assert.InRange(qaf.Rect.Y, top - 1, top + 12);
+    }
 }

@@ -42,8 +42,14 @@ public sealed partial class Text
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_items);
         int index = 0;
         float lineTop = top;
-        for (int l = 0; l < lines; l++)
+        // A right-to-left paragraph is reordered whole, so the lines it wraps into come out last line
+        // first: they are drawn from the bottom up (texts with explicit breaks keep their order).
+        bool flip = m_rightToLeft && lines > 1 && m_drawn.IndexOf('\n') < 0;
+        for (int shown = 0; shown < lines; shown++)
         {
+            int l = flip ? lines - 1 - shown : shown;
+            if (flip)
+                index = 0;
             float lineWidth = layout.LineWidths[l];
             float left = col switch
             {
