@@ -1,3 +1,4 @@
+using Game.Tables;
 using Game.Service;
 
 namespace Game.Userdata;

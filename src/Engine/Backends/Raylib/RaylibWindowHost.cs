@@ -32,6 +32,7 @@ public sealed class RaylibWindowHost : IDisposable
         Runtime = new EngineRuntime(options, m_backend, new RaylibInputSource(m_backend));
         m_audio = new RaylibAudioBackend();
         Runtime.AudioBackend = m_audio;
+        LocalBrowser.ClipboardWriter = static text => Raylib_cs.Raylib.SetClipboardText(text);
     }
 
     public EngineRuntime Runtime { get; }
