@@ -37,6 +37,13 @@ public sealed class RaylibWindowHost : IDisposable
 
     public EngineRuntime Runtime { get; }
 
+    /// <summary>Logs, once, why the game runs without sound; call after the log has its listeners.</summary>
+    public void ReportAudio()
+    {
+        if (m_audio.SilentReason is { } reason)
+            Log.Warning(reason);
+    }
+
     /// <summary>Whether the window asked for 4× multisampling.</summary>
     public bool MsaaOn { get; }
 
