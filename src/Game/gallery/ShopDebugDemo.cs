@@ -26,6 +26,9 @@ public sealed class ShopDebugDemo : Behaviour
         shop.GetIsSecretShopOpen();
         shop.OnBuyShopItem_Ap(1, 1);
         shop.SetAdsRemoveFreeEvent(true);
+        UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
+        for (int i = 0; i < 7; i++)
+            shop.AddGemJarCount(1);
         var overlay = shop.GameObject.GetComponent<ShopDebugOverlay>()!;
         overlay.Visible = true;
     }
