@@ -24,7 +24,17 @@ public sealed class VillageArea : Behaviour
     public Vector2 rightTop;
 
     /// <summary>The lowest unlock level over the area's objects; <see cref="VillageTableManager.NO_LEVEL"/> when the table lacks the area.</summary>
-    public int RequireLevel { get; set; } = VillageTableManager.NO_LEVEL;
+    public int RequireLevel
+    {
+        get => m_requireLevel;
+        set
+        {
+            m_requireLevel = value;
+            LockText = "Lv " + value;
+        }
+    }
+
+    private int m_requireLevel = VillageTableManager.NO_LEVEL;
 
     public VillageAreaState State { get; private set; } = VillageAreaState.Lock;
 
@@ -37,7 +47,7 @@ public sealed class VillageArea : Behaviour
     public bool IsActive => State != VillageAreaState.Lock;
 
     /// <summary>The lock tag's text: the level that opens the area.</summary>
-    public string LockText => "Lv " + RequireLevel;
+    public string LockText { get; private set; } = "Lv " + VillageTableManager.NO_LEVEL;
 
     /// <summary>Whether the floating lock tag shows for a camera at <paramref name="cameraPosition"/>: locked and within the hide distance.</summary>
     public bool ShowLockInfo(Vector3 cameraPosition, float hideDistance) =>

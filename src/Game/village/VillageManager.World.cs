@@ -141,7 +141,7 @@ public sealed class VillageLockTagView : ScreenRenderer
     protected override void Draw(DrawList list, int width, int height)
     {
         var village = VillageManager.instance;
-        if (village?.Main is not { } main || village.CameraRig?.camera is not { } camera)
+        if (village is not { IsShown: true, Main: { } main } || village.CameraRig?.camera is not { } camera)
             return;
         float hide = VillageConfig.IsInstance ? VillageConfig.instance!.FloatingUIHideDistance : 200f;
         var eye = camera.Transform.Position;
