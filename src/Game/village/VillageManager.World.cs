@@ -15,6 +15,7 @@ public sealed partial class VillageManager
     public const float LOAD_WAIT = 0.1f;
 
     private readonly List<RaycastHit> m_hits = [];
+    private readonly List<VillageObject> m_opened = [];
     private bool m_pressed;
     private Vector2 m_pressPosition;
 
@@ -59,13 +60,18 @@ public sealed partial class VillageManager
     {
         if (World is null)
             return;
-        Main?.Refresh(Level);
+        // What the level reached since the last visit opens now, one object after another.
+        m_opened.Clear();
+        Main?.CheckOpen(Level, m_opened, null);
+        foreach (var obj in m_opened)
+            Log.Message("Village object opened: area " + obj.AreaID + " object " + obj.ObjectID);
         if (Main is not null && CameraRig is not null)
         {
             Main.GetCameraBounds(out var leftBottom, out var rightTop);
             if (leftBottom.X <= rightTop.X)
                 CameraRig.SetCameraRange(leftBottom, rightTop);
         }
+        RefreshCurrentBuildList();
         World.SetActive(true);
         m_pressed = false;
     }
@@ -74,6 +80,58 @@ public sealed partial class VillageManager
     {
         World?.SetActive(false);
         m_pressed = false;
+    }
+
+    /// <summary>
+    /// The build steps waiting for the player: the first level of every object the level has opened, in
+    /// area and table order, each with the share of its needs the player holds.
+    /// </summary>
+    public void RefreshCurrentBuildList()
+    {
+        m_currentBuilds.Clear();
+        if (Main is not { } main || VillageTableManager.instance is not { } tables)
+            return;
+        foreach (var area in main.areas)
+        {
+            foreach (var obj in area.objects)
+            {
+                if (obj.UnlockLevel > Level || tables.GetVillageBuildInfo(main.stageNo, main.villageID, area.AreaID, obj.ObjectID, 1) is not { } row)
+                    continue;
+                var info = new VillageCurrentBuildInfo
+                {
+                    npcID = row.BuildNPCID,
+                    dialogID = row.DialogID,
+                    currentLv = 0,
+                    resList = [.. row.NeedResList],
+                    resAmountList = [.. row.NeedResAmountList],
+                };
+                info.RateAll = GetVillageUpgradeRatio(info);
+                m_currentBuilds.Add(info);
+            }
+        }
+    }
+
+    /// <summary>The share of a step's needs held: the held amounts, each capped at its need, over the needs; 1 with no needs.</summary>
+    public float GetVillageUpgradeRatio(VillageCurrentBuildInfo info)
+    {
+        GetVillageUpgradeRatioRes(info, out int held, out int need);
+        return need <= 0 ? 1f : held / (float)need;
+    }
+
+    /// <summary>The two sides of <see cref="GetVillageUpgradeRatio"/>: the capped held total and the needed total.</summary>
+    public void GetVillageUpgradeRatioRes(VillageCurrentBuildInfo info, out int held, out int need)
+    {
+        held = 0;
+        need = 0;
+        int count = Math.Min(info.resList.Count, info.resAmountList.Count);
+        for (int i = 0; i < count; i++)
+        {
+            int amount = info.resAmountList[i];
+            if (amount <= 0)
+                continue;
+            need += amount;
+            held += Math.Min(amount, GetResAmount(info.resList[i]));
+        }
     }
 
     /// <summary>Back to the board: false (nothing happens) while the island is hidden or busy.</summary>

@@ -56,6 +56,8 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         _ = defaultSceneIndex;
         LoadTables(GameManager.IsInstance ? GameManager.instance!.TableABMode : ABMode.A);
         Main?.ApplyTables(VillageTableManager.instance);
+        Main?.Refresh(Level);
+        RefreshCurrentBuildList();
         LoadInfo = info;
         // Finish runs whether or not the island was built, so start-up never waits on it.
         complete?.Invoke();

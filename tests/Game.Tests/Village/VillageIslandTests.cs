@@ -113,3 +113,22 @@ public sealed class VillageIslandTests
         Assert.Equal(1, finishes);
     }
 }
+
+public sealed class VillageBuildRatioTests
+{
+    [Theory]
+    [InlineData(new[] { 1, 50108101 }, new[] { 100, 10 }, 60, 110)]
+    [InlineData(new int[0], new int[0], 0, 0)]
+    public void The_ratio_caps_each_held_amount_at_its_need(int[] res, int[] amounts, int held, int need)
+    {
+        using var host = new HeadlessHost();
+        var village = new GameObject("VillageManager").AddComponent<VillageManager>();
+        var stock = new Dictionary<int, int> { [1] = 50, [50108101] = 20 };
+        village.SetResourceCheckCallback(id => stock.GetValueOrDefault(id), (_, _) => false);
+        var info = new VillageCurrentBuildInfo { resList = [.. res], resAmountList = [.. amounts] };
+
+        village.GetVillageUpgradeRatioRes(info, out int heldTotal, out int needTotal);
+        Assert.Equal((held, need), (heldTotal, needTotal));
+        Assert.Equal(need == 0 ? 1f : held / (float)need, village.GetVillageUpgradeRatio(info));
+    }
+}
