@@ -81,6 +81,7 @@ public static class GameRoot
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
         WireEvents(EventManager.instance!, root);
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
+        BuildVillageWorld(VillageManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
@@ -225,6 +226,13 @@ public static class GameRoot
     /// distance and the figures' bone physics) through its configuration, and every period applied
     /// recolours the village camera's sky and sea.
     /// </summary>
+    /// <summary>The island and its camera rig, built hidden once; entering the village shows them.</summary>
+    public static void BuildVillageWorld(VillageManager village)
+    {
+        if (village.World is null)
+            village.BuildWorld(VillageIslandLayout.LoadAuthored(), VillageCameraRig.Build());
+    }
+
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)
     {
         Hook.Add(ref fps.FpsCheckResultCallback, config.ReportFrameRate);
