@@ -1,4 +1,5 @@
 using Engine;
+using Game.Board;
 using Game.Core;
 using Game.Flow;
 using Game.UI;

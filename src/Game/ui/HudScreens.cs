@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using Game.Village;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Shop;
+using Game.Village;
 using SafeArea = Game.Core.SafeArea;
 
 namespace Game.UI;

@@ -1,7 +1,8 @@
 using Engine;
-using Game.Core;
-using Game.Tables;
 using Game.Tests.Service;
+using Game.Core;
+using Game.Shop.State;
+using Game.Tables;
 
 namespace Game.Tests.Shop;
 

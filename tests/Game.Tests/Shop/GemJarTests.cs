@@ -1,7 +1,6 @@
-using Game.Core;
+using Game.Tests.UserData;
 using Game.Shop.State;
 using Game.Tables;
-using Game.Tests.UserData;
 using Game.Userdata;
 
 namespace Game.Tests.Shop;

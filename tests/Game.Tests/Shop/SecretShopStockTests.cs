@@ -1,8 +1,7 @@
+using Game.Tests.UserData;
 using Game.Core;
-using Game.Core.Config;
 using Game.Shop.State;
 using Game.Tables;
-using Game.Tests.UserData;
 
 namespace Game.Tests.Shop;
 

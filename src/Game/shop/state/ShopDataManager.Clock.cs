@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Core;
-using Game.Platform;
 using Game.Service;
 using Game.Tables;
 using Game.UI;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
 using Game.Service;
 using Game.Tables;
 using Game.UI;
