@@ -173,6 +173,11 @@ public static class GameRoot
                 && !UIPopup_Unlock.GetActive();
         }
         UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
+        if (UserDataManager.instance is { } front && InvenDataManager.instance is { } inventory)
+        {
+            front.InventorySlotRequest -= inventory.AddRewardSlot;
+            front.InventorySlotRequest += inventory.AddRewardSlot;
+        }
         // The service layer's rows and the attribution read the player records through their ports.
         if (VedezarBigQ.instance is { } warehouse)
             warehouse.Context = WarehouseContext.Instance;
