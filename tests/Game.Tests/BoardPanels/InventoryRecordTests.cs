@@ -240,4 +240,28 @@ public sealed class InventoryRecordTests
         inventory.UseSlotMaterial(PLANK, 4);
         Assert.Equal(0, inventory.GetSlotMaterialCount(PLANK));
     }
+
+    [Fact]
+    public void The_block_tab_offers_the_next_row_for_its_price_and_a_purchase_opens_it()
+    {
+        using var rig = new Rig();
+        var inventory = rig.Inventory();
+        var front = rig.Player.Front;
+        int jewels = front.GetCurrencyValue(CurrencyType.Jewel);
+
+        var (slots, locked) = UIPopup_Inventory.BlockRows(inventory);
+        Assert.Equal(3, slots.Count);
+        Assert.Equal((4, CurrencyType.Jewel, 10), (locked!.SlotIndex, locked.OpenCurrencyType, locked.OpenCurrencyValue));
+
+        Assert.True(UIPopup_Inventory.Buy(locked));
+        (slots, locked) = UIPopup_Inventory.BlockRows(inventory);
+        Assert.Equal([1, 2, 3, 4], slots.Select(s => s.SlotIndex));
+        Assert.Equal(jewels - 10, front.GetCurrencyValue(CurrencyType.Jewel));
+        Assert.Equal(CurrencyType.RV, locked!.OpenCurrencyType);
+
+        // Without the gems nothing opens and nothing is taken.
+        front.UseCurrencyTypeAmount(CurrencyType.Jewel, front.GetCurrencyValue(CurrencyType.Jewel), false, false);
+        Assert.False(UIPopup_Inventory.Buy(new BlockSlotTableData { SlotIndex = 5, OpenCurrencyType = CurrencyType.Jewel, OpenCurrencyValue = 10 }));
+        Assert.Equal(4, inventory.GetBlockSlotDatas().Count);
+    }
 }
