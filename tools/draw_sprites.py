@@ -96,8 +96,8 @@ def star_pts(cx, cy, r, inner=0.45, n=5, rot=-math.pi / 2):
 
 
 def grow(t):
-    """Scale of a level's drawing: small at level 1, full at the chain's last level."""
-    return 0.74 + 0.26 * t
+    """Scale of a level's drawing: about half at level 1, full at the chain's last level."""
+    return 0.55 + 0.45 * t
 
 
 def trim(pic, t):
@@ -113,8 +113,9 @@ def trim(pic, t):
 def shell(pic, lv, n, t):
     s = grow(t)
     cx, cy = 0.5, 0.55
-    base = rgb(0.03 + 0.1 * t, 0.65, 0.78 - 0.12 * t)
-    ribs = 5 + lv // 2
+    # Each level a step warmer and deeper, with one more rib.
+    base = rgb(0.02 + 0.14 * t, 0.5 + 0.3 * t, 0.84 - 0.24 * t)
+    ribs = 3 + lv
     top = cy - 0.36 * s
     pts = [(cx, cy + 0.3 * s)]
     for i in range(ribs * 4 + 1):
@@ -127,22 +128,26 @@ def shell(pic, lv, n, t):
         pic.line([(cx, cy + 0.28 * s), (cx + math.cos(a) * 0.36 * s, cy + 0.05 * s + math.sin(a) * 0.38 * s)],
                  shade(base, 0.7), 0.018)
     pic.rect(cx - 0.1 * s, cy + 0.22 * s, cx + 0.1 * s, cy + 0.34 * s, shade(base, 0.85), 0.03)
-    if lv >= 6:
+    if lv >= 3:
         pic.circle(cx, top + 0.2 * s, 0.07 * s, (250, 248, 255, 255))
         pic.shine(cx - 0.02, top + 0.18 * s, 0.03)
     trim(pic, t)
 
 
 def pebble(pic, lv, n, t):
-    count = 1 + (lv - 1) // 2
+    count = lv
     hue = 0.58 - 0.5 * t
     stones = [(0.5, 0.62, 0.3, 0.2), (0.36, 0.45, 0.2, 0.14), (0.64, 0.42, 0.19, 0.13), (0.5, 0.3, 0.15, 0.1)]
     for i in range(min(count, 4) - 1, -1, -1):
         x, y, rx, ry = stones[i]
-        k = 0.85 + 0.15 * t
-        c = rgb(hue + i * 0.03, 0.12 + 0.4 * t, 0.62 - 0.05 * i)
+        k = 0.7 + 0.3 * t
+        c = rgb(hue + i * 0.03, 0.12 + 0.5 * t, 0.66 - 0.05 * i - 0.1 * t)
         pic.ellipse(x - rx * k, y - ry * k, x + rx * k, y + ry * k, c)
         pic.shine(x - rx * 0.3, y - ry * 0.4, rx * 0.25)
+    # Past four stones the big one gains bands of colour, one more per level.
+    for b in range(max(0, lv - 4)):
+        y = 0.58 + (b - 1) * 0.05
+        pic.line([(0.5 - 0.24, y), (0.5 + 0.24, y)], rgb(0.1 + 0.2 * b, 0.7, 0.6), 0.025)
     trim(pic, t)
 
 
@@ -166,12 +171,12 @@ def flowerpot(pic, lv, n, t):
     s = grow(t)
     pot = (205, 110, 70, 255)
     cx, top = 0.5, 0.58
-    stems = 1 + lv // 3
+    stems = min(1 + (lv - 1) // 2, 4)
     for i in range(stems):
         x = cx + (i - (stems - 1) / 2) * 0.12
         pic.line([(x, top), (x, top - 0.22 * s - 0.05 * (i % 2))], (70, 140, 60, 255), 0.03)
         pic.ellipse(x, top - 0.16 * s, x + 0.12 * s, top - 0.1 * s, (110, 190, 80, 255), INK, 0.015)
-        if lv >= 4:
+        if lv % 2 == 0 or lv >= 5:
             pic.circle(x, top - 0.26 * s - 0.05 * (i % 2), 0.06 * s, rgb(0.9 + 0.05 * i, 0.7, 0.65))
     pic.poly([(cx - 0.26 * s, top), (cx + 0.26 * s, top), (cx + 0.19 * s, top + 0.32 * s), (cx - 0.19 * s, top + 0.32 * s)], pot)
     pic.rect(cx - 0.29 * s, top - 0.03, cx + 0.29 * s, top + 0.06, shade(pot, 1.2), 0.02)
@@ -180,7 +185,7 @@ def flowerpot(pic, lv, n, t):
 
 def flower(pic, lv, n, t):
     s = grow(t)
-    petals = 4 + lv // 2
+    petals = 3 + lv
     hue = 0.95 - 0.3 * t
     cx, cy = 0.5, 0.45
     pic.line([(cx, cy), (cx, 0.92)], (70, 140, 60, 255), 0.035)
@@ -232,9 +237,9 @@ def bread(pic, lv, n, t):
     long = 0.6 + 0.4 * t
     x0, x1 = 0.5 - 0.4 * s * long, 0.5 + 0.4 * s * long
     pic.ellipse(x0, 0.5 - 0.22 * s, x1, 0.5 + 0.22 * s, crust)
-    cuts = 1 + lv // 3
+    cuts = lv
     for i in range(cuts):
-        x = 0.5 + (i - (cuts - 1) / 2) * 0.14 * s
+        x = 0.5 + (i - (cuts - 1) / 2) * min(0.14, 0.55 * long / cuts) * s
         pic.line([(x - 0.04, 0.42), (x + 0.04, 0.56)], shade(crust, 1.35), 0.025)
     pic.shine(0.42, 0.4, 0.08 * s)
     if lv >= 8:
@@ -297,7 +302,7 @@ def rope(pic, lv, n, t):
 
 def coin(pic, lv, n, t):
     count = lv
-    spots = [(0.5, 0.5), (0.36, 0.58), (0.64, 0.58), (0.5, 0.34), (0.36, 0.4)]
+    spots = [(0.5, 0.5), (0.36, 0.58), (0.64, 0.58), (0.5, 0.34), (0.74, 0.3)]
     for i in range(min(count, 5) - 1, -1, -1):
         x, y = spots[i]
         r = 0.26 if count == 1 else 0.2

@@ -48,7 +48,11 @@ try
 
     int? frames = options.Frames ?? (options.ScreenshotPath is not null ? 30 : null);
     using var window = new RaylibWindowHost(hostOptions, "Island Merge");
-    Run(window.Runtime, scene, options.SafeInset, () => window.Run(frames, options.ScreenshotPath));
+    Run(window.Runtime, scene, options.SafeInset, () =>
+    {
+        window.ReportAudio();
+        window.Run(frames, options.ScreenshotPath);
+    });
     if (options.ScreenshotPath is not null)
     {
         if (!window.LastScreenshotOk)

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace PeerServer;
 
 /// <summary>
-/// Runs the peer on its own: <c>dotnet run --project tools/PeerServer -- --port 8080 [--db peer.db] [--seed-ranks] [--bundles DIR]</c>;
-/// with <c>--bundles</c>, every subfolder of DIR ("tables", "language") is served as a data bundle.
+/// Runs the peer on its own: <c>dotnet run --project tools/PeerServer -- --port 8080 [--db peer.db] [--seed-ranks] [--demo-gifts] [--bundles DIR]</c>;
+/// with <c>--bundles</c>, every subfolder of DIR ("tables", "language") is served as a data bundle;
+/// <c>--demo-gifts</c> queues a common gift, a gift for every player and a start-up gift, each listed until confirmed.
 /// </summary>
 public static class Program
 {
@@ -13,6 +14,7 @@ public static class Program
         int port = 8080;
         string db = "peer-server.db";
         bool seedRanks = false;
+        bool demoGifts = false;
         string? bundles = null;
         for (int i = 0; i < args.Length; i++)
         {
@@ -22,11 +24,13 @@ public static class Program
                 db = args[++i];
             else if (args[i] == "--seed-ranks")
                 seedRanks = true;
+            else if (args[i] == "--demo-gifts")
+                demoGifts = true;
             else if (args[i] == "--bundles" && i + 1 < args.Length)
                 bundles = Path.GetFullPath(args[++i]);
             else
             {
-                Console.Error.WriteLine("usage: PeerServer [--port N] [--db FILE] [--seed-ranks] [--bundles DIR]");
+                Console.Error.WriteLine("usage: PeerServer [--port N] [--db FILE] [--seed-ranks] [--demo-gifts] [--bundles DIR]");
                 return 2;
             }
         }
@@ -38,6 +42,8 @@ public static class Program
             for (int i = 0; i < names.Length; i++)
                 peer.AddRankEntry("SAMPLE_" + names[i].ToUpperInvariant(), names[i], 48 - i * 5);
         }
+        if (demoGifts)
+            QueueDemoGifts(peer);
         peer.BundleFolder = bundles;
         using var quit = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) =>
@@ -50,5 +56,13 @@ public static class Program
             Console.WriteLine("data bundles from " + bundles);
         quit.Wait();
         return 0;
+    }
+
+    private static void QueueDemoGifts(GamePeer peer)
+    {
+        var end = DateTime.UtcNow.AddDays(7);
+        peer.QueueGift(0, 301, "#DM_Beach clean-up thanks", "#DM_Thank you for keeping the beach tidy! Here is some gold.", end, null, (1, 300));
+        peer.QueueGift(1, 302, "#DM_A gift just for you", "#DM_The village council sends its thanks.", end, null, (2, 25));
+        peer.QueueGift(1, 303, "#DM2_Welcome back!", "#DM2_Here is some energy to get you started.", end, null, (3, 20));
     }
 }

@@ -3,14 +3,27 @@ using System.Diagnostics;
 namespace Engine;
 
 /// <summary>
-/// The desktop browser: only http and https addresses are opened, by the desktop's own opener; a
-/// headless run only records them.
+/// The desktop's links: only http and https addresses are taken. By default the address is copied to
+/// the clipboard and <see cref="LinkCopied"/> is raised; with <see cref="LaunchOpener"/> (the setting
+/// "ISLAND_OPEN_LINKS" = 1) the desktop's own opener gets it. A headless run only records them.
 /// </summary>
 public sealed class LocalBrowser : IBrowser
 {
+    public const string OPEN_LINKS_SETTING = "ISLAND_OPEN_LINKS";
+
     private readonly List<string> m_opened = [];
 
     public IReadOnlyList<string> Opened => m_opened;
+
+    public bool LaunchOpener { get; set; } = Environment.GetEnvironmentVariable(OPEN_LINKS_SETTING) == "1";
+
+    /// <summary>The last address copied for the player.</summary>
+    public string CopiedText { get; private set; } = "";
+
+    /// <summary>Puts a text on the system clipboard; set by the window host.</summary>
+    public static Action<string>? ClipboardWriter { get; set; }
+
+    public event Action<string>? LinkCopied;
 
     public void OpenUrl(string url)
     {
@@ -19,15 +32,22 @@ public sealed class LocalBrowser : IBrowser
             Log.Warning("Not a web address, not opened: " + url);
             return;
         }
-        m_opened.Add(uri.AbsoluteUri);
-        if (Application.IsHeadless)
+        string address = uri.AbsoluteUri;
+        m_opened.Add(address);
+        if (!LaunchOpener || Application.IsHeadless)
+        {
+            CopiedText = address;
+            if (!Application.IsHeadless)
+                ClipboardWriter?.Invoke(address);
+            LinkCopied?.Invoke(address);
             return;
+        }
         try
         {
             string opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
             var start = new ProcessStartInfo(opener) { UseShellExecute = false };
             // The address is one argument, never parsed by a shell.
-            start.ArgumentList.Add(uri.AbsoluteUri);
+            start.ArgumentList.Add(address);
             using var process = Process.Start(start);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)

@@ -19,6 +19,34 @@ public partial class InGame_BlockManager
 
     private static bool IsFingerShown => UITargetFinger.Existing is { } finger && finger.GetActive();
 
+    // The producer the finger points at, so the finger can go when the producer cools down or leaves.
+    private InGame_ItemBlock? m_fingerProducer;
+
+    /// <summary>A producer the finger may point at: on the board, open, not cooling, and affordable.</summary>
+    private static bool IsReadyProducer(InGame_ItemBlock block) =>
+        IsUsable(block) && block.Type is BlockType.PRODUCE_NORMAL or BlockType.EVENT_PRODUCE_NORMAL
+        && block.OpenBlock && !block.CoolTime && !block.OpenCoolTime && PlayerAp > 0;
+
+    /// <summary>
+    /// Each board step: a shown finger whose target is gone (the card paid, the reward taken, the producer
+    /// cooling or removed) goes at once instead of waiting for the next touch.
+    /// </summary>
+    private void DropStaleFinger()
+    {
+        if (UITargetFinger.Existing is not { } finger || !finger.GetActive())
+        {
+            m_fingerProducer = null;
+            return;
+        }
+        bool stale = finger.IsRequest ? CompleteRequestTarget?.Invoke() is null
+            : finger.IsReward ? RewardStackTarget?.Invoke() is null
+            : m_fingerProducer is { } producer && (!itemBlocks.Contains(producer) || !IsReadyProducer(producer));
+        if (!stale)
+            return;
+        finger.SetActive(false);
+        m_fingerProducer = null;
+    }
+
     /// <summary>A board point on the screen, through the board camera.</summary>
     public static Vector2 ToScreen(Vector2 mapPos)
     {
@@ -47,7 +75,7 @@ public partial class InGame_BlockManager
         var producers = new List<InGame_ItemBlock>();
         foreach (var block in itemBlocks)
         {
-            if (IsUsable(block) && block.Type is BlockType.PRODUCE_NORMAL or BlockType.EVENT_PRODUCE_NORMAL)
+            if (IsReadyProducer(block))
                 producers.Add(block);
         }
         if (producers.Count == 0)
@@ -71,7 +99,10 @@ public partial class InGame_BlockManager
                     if (producer.BlockTableData!.SubCategoryName != wanted.SubCategoryName)
                         continue;
                     if (!IsFingerShown)
+                    {
                         UITargetFinger.GetInst()!.SetActive(true, ToScreen(producer.BlockMapPos), false, false, false, false);
+                        m_fingerProducer = producer;
+                    }
                     return;
                 }
             }

@@ -59,6 +59,7 @@ public partial class InGame_BlockManager
             || CurrentTutorial() == (int)InGameTutorialType.InGame_Step_UseItemBlock)
             return;
         float step = Time.FixedDeltaTime;
+        DropStaleFinger();
         if (InGame_DragManager.IsInstance && InGame_DragManager.instance! is { IsTouch: true, SelectBlock: not null })
         {
             matchBlockCheckTime = 0f;
@@ -105,7 +106,8 @@ public partial class InGame_BlockManager
             if (howToPlayCheckTime_1 > HowToPlayWait)
                 isHowToPlayCheckTime_1 = true;
         }
-        if (isHowToPlayCheckTime_1)
+        // A guide that opens under a held finger would swallow the drag: it waits for the touch to end.
+        if (isHowToPlayCheckTime_1 && !IsFingerDown())
         {
             isHowToPlayCheckTime_1 = false;
             isHowToPlayCheck_1 = true;
@@ -120,6 +122,10 @@ public partial class InGame_BlockManager
         matchCheckItemBlocks.Clear();
         matchRequestBlockList.Clear();
     }
+
+    private static bool IsFingerDown() =>
+        (InGame_DragManager.IsInstance && InGame_DragManager.instance!.IsTouch)
+        || (InputManager.IsInstance && InputManager.instance!.IsTouching);
 
     private static float HowToPlayWait => Config?.HowToPlayWaitSecond.WaitSeconds is { Count: > 1 } waits ? waits[1] : float.MaxValue;
 
@@ -251,6 +257,7 @@ public partial class InGame_BlockManager
     public void OnTouchDown()
     {
         isHowToPlayCheck_1 = true;
+        isHowToPlayCheckTime_1 = false;
         howToPlayCheckTime_1 = 0f;
     }
 

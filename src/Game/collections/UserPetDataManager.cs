@@ -27,6 +27,9 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
             m_pets.Add(petId);
     }
 
+    /// <summary>Takes an owned pet back; nothing when not owned.</summary>
+    public void RemoveUserPet(int petId) => m_pets.Remove(petId);
+
     /// <summary>The type's pet offer counter, from 1.</summary>
     public int GetGaze(PetType type) => m_gaze.GetValueOrDefault(type, 1);
 

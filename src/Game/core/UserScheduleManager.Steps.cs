@@ -95,6 +95,8 @@ public partial class UserScheduleManager
                 if (data.Ap + points > max)
                     points = max - data.Ap;
                 data.AddRefillAp(points);
+                if (points > 0)
+                    m_apRefilled?.Invoke(points);
                 data.ApRefillTime = now;
                 remain = chargeTime;
             }

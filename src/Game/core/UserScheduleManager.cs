@@ -25,6 +25,7 @@ public partial class UserScheduleManager : SceneSingleton<UserScheduleManager>
     private TimerEndCallbackSendInt? m_secretShopTimer;
     private TimerEndCallbackSendString? m_apRefillTimer;
     private TimerEndCallbackSendString? m_apRechargeTimer;
+    private Action<int>? m_apRefilled;
     private TimerEndCallback? m_every10second;
 
     private Func<bool>? m_tickStep;
@@ -46,6 +47,9 @@ public partial class UserScheduleManager : SceneSingleton<UserScheduleManager>
     public event TimerEndCallbackSendInt? SecretShopTimerDelegate { add => Hook.Add(ref m_secretShopTimer, value); remove => m_secretShopTimer -= value; }
 
     public event TimerEndCallbackSendString? ApRefillTimerDelegate { add => Hook.Add(ref m_apRefillTimer, value); remove => m_apRefillTimer -= value; }
+
+    /// <summary>Points the timed refill just added; the top bar counts them up (the records do not tell it).</summary>
+    public event Action<int>? ApRefilledDelegate { add => Hook.Add(ref m_apRefilled, value); remove => m_apRefilled -= value; }
 
     public event TimerEndCallbackSendString? ApRechargeTimerDelegate { add => Hook.Add(ref m_apRechargeTimer, value); remove => m_apRechargeTimer -= value; }
 

@@ -44,6 +44,7 @@ public static class GameBootstrap
         ProducerDemo.Register(runtime);
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
+        NoticeDemo.Register(runtime);
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         EventPopupTemplates.Register(runtime);

@@ -78,8 +78,15 @@ public partial class GameManager
 
     private static void VedezarEventComplete() => VedezarEvent.instance?.SetComplete();
 
-    private static void ApplyServerItems()
+    /// <summary>The start-up check's removals first, then the per-user grants, then the gift housekeeping.</summary>
+    internal static void ApplyServerItems()
     {
+        var user = UserDataManager.instance;
+        if (user is null)
+            return;
+        user.RemoveItemsFromServer();
+        user.GetItemsFromServer();
+        GameServerConfig.instance?.ProcessData(user, VedezarCommon.instance);
     }
 
     private static void CheckWrongMapData(Action finish)
@@ -101,7 +108,12 @@ public partial class GameManager
     {
     }
 
-    private static void QueueDirectNotice(ServerRewardInfo gift) => Log.Message("DirectNotice : " + gift.rewardIndex);
+    /// <summary>The start-up gift waits in the queue as a notice that must be collected.</summary>
+    private static void QueueDirectNotice(ServerRewardInfo gift)
+    {
+        Log.Message("DirectNotice : " + gift.rewardIndex);
+        UIPopupManager.Inst?.AddCompleteSequence<UIPopup_NoticeContent>(NoticeManager.FromGift(gift, (int)ServerRewardType.user), 1);
+    }
 
     private static bool IsServerRewardComplete(int rewardIndex) => UserDataManager.instance?.IsServerRewardComplete(rewardIndex) ?? false;
 

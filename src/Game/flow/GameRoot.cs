@@ -36,6 +36,7 @@ public static class GameRoot
     /// </summary>
     public static readonly string[] QueuedPopupOrder =
     [
+        nameof(UIPopup_NoticeContent),
         nameof(UIPopup_CommonReward),
         .. EventPopupTemplates.QueuedPopupOrder,
     ];
@@ -75,6 +76,7 @@ public static class GameRoot
         CreateManagers();
         WireFoundation();
         WireAds(VedezarApplovinMax.instance!);
+        WireNotices(NoticeManager.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
         WireEvents(EventManager.instance!, root);
@@ -160,6 +162,8 @@ public static class GameRoot
     public static void WireFoundation()
     {
         WireRecords(new RecordParts());
+        if (UserDataManager.instance is { } records)
+            records.ServerItemOwners = ServerItemOwners.Instance;
         UIPopupManager.TextLookup = static key => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : "";
         UIPopupManager.SoundPlayer = static sound => SoundManager.instance?.PlayAudio(sound);
         UIPopupManager.DesignEventLogger = static name => Analytics.LogDesignEvent(name, false);
@@ -256,6 +260,46 @@ public static class GameRoot
         ads.SetAdsTime = static (active, seconds) => InGame.instance?.SetAdsTime(active, seconds);
         ads.WarehouseEvent = static (name, p1, p2) => VedezarBigQ.instance?.SendEventLog(name, p1, p2);
         UIListItem_Request.ShowRewardVideo = callback => ads.ShowRewardVideo(callback);
+    }
+
+    /// <summary>
+    /// The notice board: its rewards go through the reward popup and fly when it closes, the follow rows
+    /// grant at once, the village button asks the board, and a copied link is announced.
+    /// </summary>
+    public static void WireNotices(NoticeManager notices)
+    {
+        notices.RewardPayer = static (pairs, place, after) => UIPopup_RewardGetVariable.Show(() =>
+        {
+            foreach (var (type, amount) in pairs)
+                GamePlayManager.instance?.SetRewardItemSecond(type, amount, false, null, place, null);
+            after();
+        }, pairs, false, place);
+        UINotice.HasNewNotice = static () => NoticeManager.instance is { } board
+            && (NoticeManager.CheckLevel() && NoticeManager.CheckRetention() || HasWaitingGifts())
+            && board.CheckNotice();
+        UINotice.OpenBoard = static () => UIPopup_Notice.Instance?.SetActive(true);
+        UIPopup_Notice.RefreshSideButton = static () => UIManager.instance?.uiLobby?.GameObject.GetComponentInChildren<UITap_Left>(true)?.UINotice?.SetNoti();
+        UIListItem_Notice_Sns.RewardGrant = static (type, amount, place) => GamePlayManager.instance?.SetRewardItemFirst(type, amount, place, false, 1);
+        UIListItem_Notice_Sns.RewardFlight = static (type, amount, place) => GamePlayManager.instance?.SetRewardItemSecond(type, amount, false, null, place, null);
+        PlatformServices.Current.Browser.LinkCopied += static _ =>
+            UIPopup_GeneralNotify.Instance?.SetActive(true, LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText("UI_Link_Copied") : "");
+    }
+
+    /// <summary>Per-user gifts or local rewards open the board before its level and retention.</summary>
+    private static bool HasWaitingGifts()
+    {
+        var user = UserDataManager.instance;
+        if (user is null)
+            return false;
+        if (GameServerConfig.instance is { } config)
+        {
+            foreach (var gift in config.rewardListUser.Values)
+            {
+                if (!user.IsUserRewardComplete(gift.rewardIndex) && !gift.title.Contains(NoticeManager.DIRECT_NOTICE_MARK, StringComparison.Ordinal))
+                    return true;
+            }
+        }
+        return user.GetLocalNoticeRewardCount() > 0;
     }
 
     /// <summary>

@@ -24,4 +24,12 @@ public sealed class MiniatureDataManager : SceneSingleton<MiniatureDataManager>,
         _ = bought;
         m_counts[(groupId, itemId)] = GetObjectCount(groupId, itemId) + amount;
     }
+
+    /// <summary>Takes up to <paramref name="amount"/> of a prop from the stock; how many were taken.</summary>
+    public int RemoveUserObject(int groupId, int itemId, int amount)
+    {
+        int taken = Math.Clamp(amount, 0, GetObjectCount(groupId, itemId));
+        m_counts[(groupId, itemId)] = GetObjectCount(groupId, itemId) - taken;
+        return taken;
+    }
 }

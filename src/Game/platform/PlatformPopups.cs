@@ -7,8 +7,11 @@ namespace Game.Platform;
 /// <summary>The templates of the platform screens' popups.</summary>
 public static class PlatformPopups
 {
-    public static void Register(EngineRuntime runtime) =>
+    public static void Register(EngineRuntime runtime)
+    {
         runtime.Resources.RegisterTemplate(UIPopupTemplates.COMMON_FOLDER + nameof(UIPopup_UpdateNotify), BuildUpdateNotify);
+        NoticeTemplates.Register(runtime);
+    }
 
     private static void BuildUpdateNotify(GameObject go)
     {

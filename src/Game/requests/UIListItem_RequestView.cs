@@ -64,7 +64,10 @@ public sealed partial class UIListItem_RequestView : Behaviour
             BuildBubble(root);
         var record = m_card.requestData;
         if (record.rewardType == RewardType.Gold)
-            UIBuild.Label(UIBuild.Rect("Reward", root, 120, 20, 120, 50), "+" + record.rewardValue, 38, s_ink, TextAnchor.MiddleRight);
+        {
+            UIBuild.Label(UIBuild.Rect("Reward", root, 120, 20, 84, 50), "+" + record.rewardValue, 38, s_ink, TextAnchor.MiddleRight);
+            RewardIcon(root, "RewardIcon", RewardType.Gold, 206, 29);
+        }
         if (m_card.requestType != RequestType.Timer && InGame_RequestManager.IsRewardKind(record.rewardBlockId))
             BuildRewardKind(root, (RewardType)record.rewardBlockId, record.rewardBlockCount);
         if (m_card.requestType == RequestType.Timer)
@@ -90,11 +93,16 @@ public sealed partial class UIListItem_RequestView : Behaviour
     // A reward kind paid beside the gold (village exp, jewels...): its icon and amount under the gold.
     private static void BuildRewardKind(RectTransform root, RewardType kind, int amount)
     {
-        var icon = UIBuild.Rect("RewardKindIcon", root, 206, 68, 32, 32).GameObject.AddComponent<Image>();
+        RewardIcon(root, "RewardKindIcon", kind, 206, 68);
+        UIBuild.Label(UIBuild.Rect("RewardKind", root, 150, 62, 54, 42), "+" + amount, 30, s_ink, TextAnchor.MiddleRight);
+    }
+
+    private static void RewardIcon(RectTransform root, string name, RewardType kind, float x, float y)
+    {
+        var icon = UIBuild.Rect(name, root, x, y, 32, 32).GameObject.AddComponent<Image>();
         icon.Sprite = SpriteManager.instance?.GetRewardIcon(kind, 0) ?? SpriteManager.instance?.GetIcon("Icon_" + kind);
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        UIBuild.Label(UIBuild.Rect("RewardKind", root, 150, 62, 54, 42), "+" + amount, 30, s_ink, TextAnchor.MiddleRight);
     }
 
     private const float CARD_HALF = UIRequestInfo.CARD_HEIGHT * 0.5f;

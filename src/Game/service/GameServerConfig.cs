@@ -31,6 +31,39 @@ public sealed class GameServerConfig : Immortal<GameServerConfig>
     public bool UseFacebookLogin = true;
     public string changeUserID = "";
 
+    /// <summary>
+    /// True once a start-up check reply was read to its end in this run. Only then does an empty
+    /// common-gift list mean the server sends none, rather than that it could not be asked.
+    /// </summary>
+    public bool CheckReceived;
+
+    /// <summary>Kind 1: this user's gift list holds the id; kind 0: the common list does; other kinds: false.</summary>
+    public bool IsServerReward(int type, int idx) => type switch
+    {
+        (int)ServerRewardType.common => rewardList.ContainsKey(idx),
+        (int)ServerRewardType.user => rewardListUser.ContainsKey(idx),
+        _ => false,
+    };
+
+    /// <summary>
+    /// The menu load's gift housekeeping: forgets the collected common gifts once the server sends none,
+    /// and takes the per-user gifts collected earlier off the offer while confirming them again.
+    /// </summary>
+    public void ProcessData(IServerRewardRecord record, VedezarCommon? common)
+    {
+        if (CheckReceived && rewardList.Count == 0)
+            record.ClearServerRewardComplete();
+        foreach (int id in record.UserRewardsAwaitingConfirmation.ToArray())
+        {
+            rewardListUser.Remove(id);
+            common?.RequestRewardRecvComplete2((int)ServerRewardType.user, id, (status, index) =>
+            {
+                if (status == 1)
+                    record.RemoveUserRewardComplete(index);
+            });
+        }
+    }
+
     /// <summary>Removes a gift by index from the all-user list (type 0) or this user's list (type 1).</summary>
     public void RemoveServerReward(int type, int idx)
     {

@@ -102,6 +102,7 @@ public sealed partial class VedezarCommon
             if (reply.ReadInt() == 1)
                 config.changeUserID = reply.ReadText();
             ReadGrants(reply, config);
+            config.CheckReceived = true;
             return record;
         }
         catch (FormatException e)

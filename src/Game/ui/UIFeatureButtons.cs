@@ -36,10 +36,22 @@ public class UIDailyAttendance : UITapButton
 {
 }
 
-/// <summary>The notice board: shows itself only in the village.</summary>
+/// <summary>The notice board: in the village, while the board has something new; its tap opens the board.</summary>
 public class UINotice : UITapButton
 {
-    public void SetNoti() => base.SetActive(GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame);
+    /// <summary>Whether the board is open to the player and has something new; set by the notice board.</summary>
+    public static Func<bool>? HasNewNotice { get; set; }
+
+    public static Action? OpenBoard { get; set; }
+
+    public void SetNoti()
+    {
+        bool show = GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame && (HasNewNotice?.Invoke() ?? false);
+        notiObj?.SetActive(show);
+        base.SetActive(show);
+    }
+
+    public void OnClick() => OpenBoard?.Invoke();
 }
 
 /// <summary>The shop button of the right column; the HUD root can switch the shop buttons off.</summary>

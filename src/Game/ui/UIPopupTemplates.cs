@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Core.Localization;
 
 namespace Game.UI;
 
@@ -26,7 +27,7 @@ public static class UIPopupTemplates
         r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_GameClose), BuildGameClose);
         r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_GeneralNotify), BuildGeneralNotify);
         r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Loading), BuildLoading);
-        r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToPlay), go => BuildGuide(go, go.AddComponent<UIPopup_HowToPlay>(), "How to play", "Drag two equal blocks together\nto merge them into a better one."));
+        r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToPlay), go => BuildGuide(go, go.AddComponent<UIPopup_HowToPlay>(), "How to play", "Drag two equal blocks together\nto merge them into a better one.", KEY_HOW_TO_PLAY_TITLE, KEY_HOW_TO_PLAY_BODY));
         r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToGetFilm), go => BuildGuide(go, go.AddComponent<UIPopup_HowToGetFilm>(), "Getting film", "Film drops from boxes and\ncustomer rewards."));
         r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToPlay_MatchCard), go => BuildGuide(go, go.AddComponent<UIPopup_HowToPlay_MatchCard>(), "Match the cards", "Turn two cards at a time\nand find the pairs."));
         r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToPlay_TreasureDig), go => BuildGuide(go, go.AddComponent<UIPopup_HowToPlay_TreasureDig>(), "Treasure dig", "Use shovels to dig the tiles\nand uncover the treasure."));
@@ -108,17 +109,32 @@ public static class UIPopupTemplates
         UIPopupView.Label(panel, "Text", "Please wait...", 44, Color.White, Vector2.Zero, new Vector2(400, 120));
     }
 
-    private static void BuildGuide(GameObject go, UIPopup popup, string title, string body)
+    private const string KEY_HOW_TO_PLAY_TITLE = "HowToPlay_001";
+    private const string KEY_HOW_TO_PLAY_BODY = "HowToPlay_002";
+    private const string KEY_TAP_TO_CLOSE = "HowToPlay_003";
+
+    // The English words stand until the texts are loaded; a key given follows the language from then on.
+    private static void BuildGuide(GameObject go, UIPopup popup, string title, string body, string? titleKey = null, string? bodyKey = null)
     {
         var root = UIPopupView.Root(go);
         // The whole page is the tap target.
         var tap = go.AddComponent<Button>();
         tap.OnClick.AddListener(popup.Close_OnClick);
         var panel = UIPopupView.Panel(root, new Vector2(900, 900), UIPopupView.PanelColor);
-        UIPopupView.Label(panel, "Title", title, 64, UIPopupView.TitleColor, new Vector2(0, 340), new Vector2(800, 100));
-        UIPopupView.Label(panel, "Body", body, 46, UIPopupView.BodyColor, new Vector2(0, 40), new Vector2(800, 400));
-        UIPopupView.Label(panel, "Hint", "Tap anywhere to close", 36, UIPopupView.BodyColor, new Vector2(0, -360), new Vector2(800, 60));
+        Follow(UIPopupView.Label(panel, "Title", title, 64, UIPopupView.TitleColor, new Vector2(0, 340), new Vector2(800, 100)), titleKey);
+        Follow(UIPopupView.Label(panel, "Body", body, 46, UIPopupView.BodyColor, new Vector2(0, 40), new Vector2(800, 400)), bodyKey);
+        Follow(UIPopupView.Label(panel, "Hint", "Tap anywhere to close", 36, UIPopupView.BodyColor, new Vector2(0, -360), new Vector2(800, 60)), KEY_TAP_TO_CLOSE);
         UIPopupView.AddOpenClip(go);
+    }
+
+    private static void Follow(Text label, string? key)
+    {
+        if (key is null)
+            return;
+        label.BestFit = true;
+        label.MinSize = label.FontSize * 0.6f;
+        label.MaxSize = label.FontSize;
+        label.GameObject.AddComponent<LocalizeItem>().wordCode = key;
     }
 
     private static void BuildChallengeMerge(GameObject go)

@@ -14,6 +14,7 @@ public sealed partial class UIUserInfo
     private const int KIND_JEWEL = 2;
     private const float RETURN_WAIT = 1f;
     private const int DEFAULT_AP_MAX = 100;
+    private const float AP_NUMBER_LIFT = 16f;
 
     private readonly int[] m_amount = new int[3];
     private readonly int[] m_amountTarget = new int[3];
@@ -144,7 +145,7 @@ public sealed partial class UIUserInfo
         int max = GameConfigManager.IsInstance ? GameConfigManager.instance!.AP_MaxChargeValue : 0;
         if (max <= 0)
             max = DEFAULT_AP_MAX;
-        m_ApTime.SetActive(UserDataManager.instance!.Ap < max);
+        ShowApTime(UserDataManager.instance!.Ap < max);
     }
 
     private static string NumberText(int value) => value.ToString(CultureInfo.InvariantCulture);

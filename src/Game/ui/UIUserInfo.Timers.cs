@@ -13,16 +13,26 @@ public sealed partial class UIUserInfo
     {
         if (string.IsNullOrEmpty(text))
         {
-            m_ApTime?.SetActive(false);
+            ShowApTime(false);
             IsApRefillCheck = false;
         }
         else if (!IsApRefillCheck)
         {
-            m_ApTime?.SetActive(true);
+            ShowApTime(true);
             IsApRefillCheck = true;
         }
         if (text_ApTime is not null)
             text_ApTime.Value = text ?? string.Empty;
+    }
+
+    /// <summary>The energy number rises to make room for the countdown under it.</summary>
+    private void ShowApTime(bool show)
+    {
+        if (m_ApTime is null)
+            return;
+        m_ApTime.SetActive(show);
+        if (text_Ap?.Transform is RectTransform number)
+            number.AnchoredPosition = new System.Numerics.Vector2(number.AnchoredPosition.X, show ? AP_NUMBER_LIFT : 0f);
     }
 
     /// <summary>The daily reset countdown; shown only in debug mode, decided on the first call.</summary>
@@ -34,7 +44,8 @@ public sealed partial class UIUserInfo
             bool debug = GameManager.IsInstance && GameManager.instance!.IsDebugMode;
             m_DailyTime?.SetActive(debug);
         }
-        if (text_DailyTime is not null)
+        // Hidden outside debug mode: no text is made for it each second.
+        if (text_DailyTime is not null && m_DailyTime is { ActiveSelf: true })
             text_DailyTime.Value = CFunc.GetShortTimeText(leftTime);
     }
 

@@ -48,6 +48,9 @@ public sealed partial class UIUserInfo : Behaviour
 
     public GameObject? m_ApTime { get; set; }
 
+    /// <summary>The village exp bar under the level.</summary>
+    public UIListItem_UserExp? m_userExp { get; set; }
+
     public GameObject? m_ApFreeze { get; set; }
 
     public GameObject? m_APBoost { get; set; }
@@ -114,18 +117,23 @@ public sealed partial class UIUserInfo : Behaviour
     /// <summary>Ties the bar to the records and the clock's ticks, each subscription held once.</summary>
     public void LoadInit()
     {
+        // First, as it drops every earlier hook, the clock's too.
+        Subscribe();
         SetUserProfile(false);
         SetAPFreeze(false);
-        if (UserScheduleManager.IsInstance)
+        // The schedule may not have been asked for yet at this point of the start: asking creates it, so the
+        // refill ticks that its later start sends reach the bar.
+        if (UserScheduleManager.instance is { } schedule)
         {
-            var schedule = UserScheduleManager.instance!;
             schedule.DailyTimerDelegate -= SetDailyTimeText;
             schedule.DailyTimerDelegate += SetDailyTimeText;
             schedule.ApRefillTimerDelegate -= SetApTimeText;
             schedule.ApRefillTimerDelegate += SetApTimeText;
+            schedule.ApRefilledDelegate -= OnApRefilled;
+            schedule.ApRefilledDelegate += OnApRefilled;
+            SetApTimeText(schedule.ApRefillText);
             SetDailyTimeText(schedule.GetDailyResetLeftTime());
         }
-        Subscribe();
     }
 
     // The records tell a counted change through one hook; the bar turns it into its own count.
@@ -152,11 +160,14 @@ public sealed partial class UIUserInfo : Behaviour
             var schedule = UserScheduleManager.instance!;
             schedule.DailyTimerDelegate -= SetDailyTimeText;
             schedule.ApRefillTimerDelegate -= SetApTimeText;
+            schedule.ApRefilledDelegate -= OnApRefilled;
             schedule.EveryTimeDelegate -= SetFreezeLeftTimeText;
         }
     }
 
     private void OnCounterChange(RewardType type, int change) => Effect_LobbyRewardCurrency.CreditAtOnce(type, change);
+
+    private void OnApRefilled(int points) => SetApUI(points, false);
 
     private void OnApFreezeResume(int left) => SetAPFreeze(true);
 

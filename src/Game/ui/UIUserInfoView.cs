@@ -29,9 +29,14 @@ public static class UIUserInfoView
         var level = Slot(rect, "Profile", 20f, 130f);
         level.GetComponent<Image>()!.RaycastTarget = true;
         HudArt.Clickable(level, bar.OnClickProfile);
-        bar.m_expImage = Icon(level, "ExpIcon", "Icon_Exp", 10f, 96f);
-        bar.text_Level = Label(level, "Level", "1", 44f, 10f, 110f);
+        // The star sits left of the number, never under it; the exp bar runs along the slot's foot.
+        bar.m_expImage = Icon(level, "ExpIcon", "Icon_Exp", 6f, 56f);
+        bar.text_Level = Label(level, "Level", "1", 44f, 62f, 64f);
         bar.text_Level.Alignment = TextAnchor.MiddleCenter;
+        bar.text_Level.BestFit = true;
+        bar.text_Level.MinSize = 24f;
+        bar.text_Level.MaxSize = 44f;
+        bar.m_userExp = ExpBar(level);
         bar.m_expArrive = Icon(level, "ExpArrive", "Effect_Flash", 10f, 110f).GameObject;
         bar.m_expArrive.AddComponent<EffectFlash>().Target = bar.m_expArrive.GetComponent<Image>();
         bar.m_expArrive.SetActive(false);
@@ -40,8 +45,9 @@ public static class UIUserInfoView
         bar.m_Ap = ap.GameObject;
         bar.m_apImage = Icon(ap, "ApIcon", "Icon_Ap", 8f, 96f);
         bar.text_Ap = Label(ap, "ApText", "0", 50f, 110f, 170f);
-        bar.m_ApTime = Group(ap, "ApTime", 110f, 150f, 74f);
-        bar.text_ApTime = Label(bar.m_ApTime.Transform as RectTransform, "ApTimeText", string.Empty, 30f, 0f, 150f);
+        bar.m_ApTime = Group(ap, "ApTime", 112f, 150f, 68f);
+        bar.text_ApTime = Label(bar.m_ApTime.Transform as RectTransform, "ApTimeText", string.Empty, 28f, 0f, 150f);
+        bar.text_ApTime.Color = new Color(0.75f, 0.9f, 1f);
         bar.m_ApFreeze = Group(ap, "ApFreeze", 110f, 150f, 74f);
         bar.text_FreezeApTime = Label(bar.m_ApFreeze.Transform as RectTransform, "FreezeText", string.Empty, 30f, 0f, 150f);
         bar.text_FreezeApTime.Color = new Color(0.6f, 0.9f, 1f);
@@ -89,6 +95,28 @@ public static class UIUserInfoView
         image.Color = s_slot;
         image.RaycastTarget = false;
         return r;
+    }
+
+    private static UIListItem_UserExp ExpBar(RectTransform slot)
+    {
+        var back = TopLeft(RectTransform.Create("UIListItem_UserExp", slot), 12f, 88f, 106f, 14f);
+        var backImage = back.GameObject.AddComponent<Image>();
+        backImage.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
+        backImage.Type = ImageType.Sliced;
+        backImage.Color = new Color(0f, 0f, 0f, 0.45f);
+        backImage.RaycastTarget = false;
+        var fillRect = RectTransform.Create("Fill", back);
+        fillRect.SetAnchors(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
+        fillRect.SizeDelta = new Vector2(-4f, -4f);
+        var fill = fillRect.GameObject.AddComponent<Image>();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.Color = new Color(1f, 0.8f, 0.25f);
+        fill.RaycastTarget = false;
+        var item = back.GameObject.AddComponent<UIListItem_UserExp>();
+        item.m_fill = fill;
+        return item;
     }
 
     private static GameObject Tappable(Image icon, Action onClick)

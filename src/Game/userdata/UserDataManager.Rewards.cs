@@ -9,12 +9,16 @@ public sealed partial class UserDataManager
 
     public void AddServerRewardComplete(int id)
     {
+        if (m_serverRewardData.serverRewardIds.Contains(id))
+            return;
         m_serverRewardData.serverRewardIds.Add(id);
         SaveData(m_serverRewardData);
     }
 
     public void ClearServerRewardComplete()
     {
+        if (m_serverRewardData.serverRewardIds.Count == 0)
+            return;
         m_serverRewardData.serverRewardIds.Clear();
         SaveData(m_serverRewardData);
     }
@@ -30,7 +34,8 @@ public sealed partial class UserDataManager
 
     public void RemoveUserRewardComplete(int id)
     {
-        m_serverRewardData.userRewardIds.Remove(id);
+        if (!m_serverRewardData.userRewardIds.Remove(id))
+            return;
         SaveData(m_serverRewardData);
     }
 

@@ -1,4 +1,5 @@
 using Game.Service;
+using Game.Tables;
 
 namespace Game.Userdata;
 

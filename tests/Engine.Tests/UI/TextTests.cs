@@ -177,4 +177,67 @@ public class TextTests
         Assert.InRange(t.ResolvedFontSize, 8, 40);
         Assert.True(t.LineCount * 1.4f * t.ResolvedFontSize <= 60 * 1.5f);
     }
+
+    [Fact]
+    public void Best_fit_wraps_a_line_still_too_long_at_the_smallest_size_and_stays_inside_its_box()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var r = UITestScene.Box(root, "Fit", 100, 100, 200, 90, image: false);
+        var t = r.GameObject.AddComponent<Text>();
+        t.Value = "Level seven of the beach bucket";
+        t.BestFit = true;
+        t.MinSize = 22;
+        t.MaxSize = 40;
+        host.Step();
+        Assert.True(t.ResolvedFontSize >= 11, "a fit found");
+        Assert.True(t.LineCount > 1);
+        var glyphs = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
+        Assert.Equal(t.Value.Replace(" ", "", StringComparison.Ordinal).Length, glyphs.Count);
+        Assert.All(glyphs, g => Assert.InRange(g.Rect.X, 99, 300));
+        Assert.All(glyphs, g => Assert.InRange(g.Rect.Y, 99, 190));
+    }
+
+    [Fact]
+    public void Thai_and_arabic_set_in_code_draw_in_their_script_the_stacked_tone_mark_raised_and_arabic_to_the_right()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var thai = UITestScene.Box(root, "Thai", 0, 0, 600, 80, image: false).GameObject.AddComponent<Text>();
+        thai.FontSize = 40;
+        thai.Value = "\u0E25\u0E35\u0E48";
+        var arabic = UITestScene.Box(root, "Arabic", 0, 200, 600, 80, image: false).GameObject.AddComponent<Text>();
+        arabic.FontSize = 40;
+        arabic.Value = "\u0633\u0644\u0627\u0645";
+        host.Step();
+        var glyphs = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
+        var vowel = glyphs.Single(g => g.Codepoint == 0x0E35);
+        var tone = glyphs.Single(g => g.Codepoint == 0x0E48);
+        Assert.Same(FontLibrary.Current.Thai, tone.Font);
+        Assert.True(tone.Rect.Y < vowel.Rect.Y - 4, "the tone mark sits above the vowel");
+
+        var shaped = glyphs.Where(g => g.Codepoint >= 0xFE70).ToList();
+        Assert.NotEmpty(shaped);
+        Assert.DoesNotContain(glyphs, g => g.Codepoint is >= 0x0621 and <= 0x064A);
+        Assert.InRange(shaped.Max(g => g.Rect.X), 450, 600);
+        Assert.Equal("\u0633\u0644\u0627\u0645", arabic.Value);
+    }
+
+    [Fact]
+    public void A_wrapped_arabic_sentence_starts_on_the_top_line()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var t = UITestScene.Box(root, "Arabic", 0, 0, 220, 300, image: false).GameObject.AddComponent<Text>();
+        t.FontSize = 32;
+        t.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        // "Tap an item to learn more": the qaf is only in the first word.
+        t.Value = "\u0627\u0646\u0642\u0631 \u0639\u0644\u0649 \u0639\u0646\u0635\u0631 \u0644\u0645\u0639\u0631\u0641\u0629 \u0627\u0644\u0645\u0632\u064A\u062F";
+        host.Step();
+        Assert.True(t.LineCount > 1);
+        var glyphs = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
+        float top = glyphs.Min(g => g.Rect.Y);
+        var qaf = glyphs.Single(g => g.Codepoint is >= 0xFED5 and <= 0xFED8);
+        Assert.InRange(qaf.Rect.Y, top - 1, top + 12);
+    }
 }

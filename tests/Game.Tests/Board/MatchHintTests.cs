@@ -126,4 +126,27 @@ public class MatchHintTests
         Assert.True(finger.IsReward);
         Assert.All(pair, b => Assert.False(b.IsMatchCheckMove));
     }
+
+    [Fact]
+    public void The_producer_finger_goes_once_the_producer_cannot_be_used_and_never_comes_back_to_it()
+    {
+        using var rig = new RequestPanelRig(level: 1);
+        rig.Requests.GetRequestDatas().Add(RequestPanelRig.Record(11, false, BoardHost.SHELL_1 + 4));
+        rig.Enter();
+        rig.Board.ClearBoard();
+        rig.Board.Put(RepairRig.BUCKET_1);
+        rig.Host.Step(1);
+
+        rig.Board.Blocks.OnTargetFinger();
+        var finger = UITargetFinger.Existing;
+        Assert.NotNull(finger);
+        Assert.True(finger.GetActive());
+        Assert.False(finger.IsRequest || finger.IsReward);
+
+        Game.Userdata.UserDataManager.instance!.Ap = 0;
+        rig.Host.RunFor(0.5);
+        Assert.False(finger.GetActive());
+        rig.Board.Blocks.OnTargetFinger();
+        Assert.False(finger.GetActive());
+    }
 }

@@ -54,7 +54,8 @@ public class RequestTouchPlayTests
                 Assert.True(end.Completed > closed.Completed, "no request completed after the reload");
                 // The four level-1 orders pay 58 gold; collected coins may add more.
                 Assert.True(end.Gold >= startGold + 11 + 14 + 16 + 17, "gold " + end.Gold);
-                Assert.Equal(startExp + 2 + 3, end.Exp);
+                // Level 1's exp (2 + 3), and what level 2's orders paid of theirs (8 + 8) in the time left.
+                Assert.InRange(end.Exp, startExp + 2 + 3, startExp + 2 + 3 + 8 + 8);
                 Assert.NotEmpty(player.ThanksSeen);
                 // The producers were tapped under their real rules: drops were made and energy spent.
                 Assert.True(UserDataManager.instance!.TotalProduceCount > 0 && UserDataManager.instance.ApUseCount > 0, "no producer drop");

@@ -13,10 +13,12 @@ internal sealed class ServerTestHost : IDisposable
 {
     private readonly List<(string Text, LogType Type)> m_log = [];
 
-    public ServerTestHost(bool online = true, string? serverUrl = null, IDeviceClock? clock = null, string? version = null)
+    public ServerTestHost(bool online = true, string? serverUrl = null, IDeviceClock? clock = null, string? version = null, string? dataDirectory = null)
     {
         Peer = online && serverUrl is null ? GamePeer.Start() : null;
         var options = new HostOptions { ServerUrl = serverUrl ?? Peer?.BaseUrl, DeviceClock = clock };
+        if (dataDirectory is not null)
+            options.DataDirectory = dataDirectory;
         if (version is not null)
             options.Version = version;
         Host = new HeadlessHost(options, 0.05);

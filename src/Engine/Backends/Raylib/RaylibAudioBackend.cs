@@ -19,10 +19,45 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
+        // Probing for a device where there is none makes the sound library print dozens of lines; one is enough.
+        if (!MayHaveDevice())
+        {
+            SilentReason = "No sound card or sound server found; the game runs silent";
+            return;
+        }
         Raylib_cs.Raylib.InitAudioDevice();
         IsAvailable = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!IsAvailable)
-            Log.Warning("No audio device could be opened; the game runs silent");
+            SilentReason = "No audio device could be opened; the game runs silent";
+    }
+
+    /// <summary>Why there is no sound, or null; the host says it once its log is listened to.</summary>
+    public string? SilentReason { get; }
+
+    /// <summary>False only on Linux without a sound card and without a sound server socket.</summary>
+    private static bool MayHaveDevice()
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+        try
+        {
+            const string cards = "/proc/asound/cards";
+            if (File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards", StringComparison.OrdinalIgnoreCase))
+                return true;
+            string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+            if (!string.IsNullOrEmpty(runtime)
+                && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0"))))
+                return true;
+            return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"));
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     public bool IsAvailable { get; }

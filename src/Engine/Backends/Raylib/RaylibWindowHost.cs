@@ -32,9 +32,17 @@ public sealed class RaylibWindowHost : IDisposable
         Runtime = new EngineRuntime(options, m_backend, new RaylibInputSource(m_backend));
         m_audio = new RaylibAudioBackend();
         Runtime.AudioBackend = m_audio;
+        LocalBrowser.ClipboardWriter = static text => Raylib_cs.Raylib.SetClipboardText(text);
     }
 
     public EngineRuntime Runtime { get; }
+
+    /// <summary>Logs, once, why the game runs without sound; call after the log has its listeners.</summary>
+    public void ReportAudio()
+    {
+        if (m_audio.SilentReason is { } reason)
+            Log.Warning(reason);
+    }
 
     /// <summary>Whether the window asked for 4× multisampling.</summary>
     public bool MsaaOn { get; }

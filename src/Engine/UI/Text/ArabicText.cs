@@ -40,6 +40,19 @@ public static class ArabicText
         return false;
     }
 
+    /// <summary>True when the text already holds joined letter forms, i.e. it is in drawing order.</summary>
+    public static bool IsShaped(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return false;
+        foreach (char c in text)
+        {
+            if (c is (>= '\uFB50' and <= '\uFDFF') or (>= '\uFE70' and <= '\uFEFC'))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>The drawing-order form of a text in reading order; a text without Arabic is returned as is.</summary>
     public static string ToVisual(string? text)
     {

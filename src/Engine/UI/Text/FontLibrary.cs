@@ -11,6 +11,10 @@ public sealed class FontLibrary
     public const string PATH_LATIN_ITALIC = "fonts/NotoSans-Italic.ttf";
     public const string PATH_KOREAN = "fonts/NotoSansCJKkr-Subset.otf";
     public const string PATH_JAPANESE = "fonts/NotoSansCJKjp-Subset.otf";
+    public const string PATH_SIMPLIFIED_CHINESE = "fonts/NotoSansCJKsc-Subset.otf";
+    public const string PATH_TRADITIONAL_CHINESE = "fonts/NotoSansCJKtc-Subset.otf";
+    public const string PATH_THAI = "fonts/NotoSansThai-Regular.ttf";
+    public const string PATH_ARABIC = "fonts/NotoSansArabic-Regular.ttf";
 
     private readonly List<Font> m_fallbacks = [];
 
@@ -23,9 +27,15 @@ public sealed class FontLibrary
         LatinItalic = Make(root, "NotoSans-Italic", PATH_LATIN_ITALIC);
         Korean = Make(root, "NotoSansCJKkr", PATH_KOREAN);
         Japanese = Make(root, "NotoSansCJKjp", PATH_JAPANESE);
-        m_fallbacks.Add(Latin);
-        m_fallbacks.Add(Korean);
-        m_fallbacks.Add(Japanese);
+        SimplifiedChinese = MakeIfShipped(root, "NotoSansCJKsc", PATH_SIMPLIFIED_CHINESE);
+        TraditionalChinese = MakeIfShipped(root, "NotoSansCJKtc", PATH_TRADITIONAL_CHINESE);
+        Thai = MakeIfShipped(root, "NotoSansThai-Regular", PATH_THAI);
+        Arabic = MakeIfShipped(root, "NotoSansArabic-Regular", PATH_ARABIC);
+        // Every shipped script is a fallback, so a text set in code (without its language's font) still
+        // draws Thai, Arabic or Chinese instead of blanks.
+        foreach (var font in new[] { Latin, Korean, Japanese, SimplifiedChinese, TraditionalChinese, Thai, Arabic })
+            if (font is not null)
+                m_fallbacks.Add(font);
     }
 
     /// <summary>The library of the current runtime.</summary>
@@ -42,6 +52,15 @@ public sealed class FontLibrary
     public Font Korean { get; }
 
     public Font Japanese { get; }
+
+    /// <summary>The script fonts below are null when their file is not shipped.</summary>
+    public Font? SimplifiedChinese { get; }
+
+    public Font? TraditionalChinese { get; }
+
+    public Font? Thai { get; }
+
+    public Font? Arabic { get; }
 
     /// <summary>Fonts tried in order when a text's own font lacks a glyph.</summary>
     public IReadOnlyList<Font> Fallbacks => m_fallbacks;
@@ -74,4 +93,7 @@ public sealed class FontLibrary
     }
 
     private static Font Make(string root, string name, string relative) => new(name, Path.Combine(root, relative));
+
+    private static Font? MakeIfShipped(string root, string name, string relative) =>
+        File.Exists(Path.Combine(root, relative)) ? Make(root, name, relative) : null;
 }

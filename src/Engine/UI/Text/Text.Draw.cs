@@ -28,6 +28,9 @@ public sealed partial class Text
             lines = fit;
         }
         int row = (int)Alignment / 3, col = (int)Alignment % 3;
+        // Right-to-left rows start at the right edge.
+        if (m_rightToLeft && col == 0)
+            col = 2;
         // y-up: the block's top edge.
         float top = row switch
         {
@@ -39,8 +42,14 @@ public sealed partial class Text
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_items);
         int index = 0;
         float lineTop = top;
-        for (int l = 0; l < lines; l++)
+        // A right-to-left paragraph is reordered whole, so the lines it wraps into come out last line
+        // first: they are drawn from the bottom up (texts with explicit breaks keep their order).
+        bool flip = m_rightToLeft && lines > 1 && m_drawn.IndexOf('\n') < 0;
+        for (int shown = 0; shown < lines; shown++)
         {
+            int l = flip ? lines - 1 - shown : shown;
+            if (flip)
+                index = 0;
             float lineWidth = layout.LineWidths[l];
             float left = col switch
             {
@@ -66,7 +75,7 @@ public sealed partial class Text
                 if (it.Codepoint is ' ' or '\n' or '\t')
                     continue;
                 float ascent = metrics.Ascent(it.Font, it.Size);
-                var pos = new Vector2(left + it.X, baseline + ascent);
+                var pos = new Vector2(left + it.X, baseline + ascent + it.Rise);
                 draw.Glyph(it.Font, it.Codepoint, pos, it.Size, it.Color);
                 // A font without a bold face is emboldened by a second pass.
                 if (it.Bold && it.Font != null && Fonts.BoldOf(it.Font) is null && it.Font != Fonts.LatinBold)

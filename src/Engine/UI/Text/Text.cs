@@ -14,6 +14,8 @@ public sealed partial class Text : Graphic, ILayoutElement
     private readonly Stack<Color> m_colors = new();
     private readonly Stack<float> m_sizes = new();
     private string m_text = string.Empty;
+    private string m_drawn = string.Empty;
+    private bool m_rightToLeft;
     private Font? m_font;
     private float m_fontSize = 40f;
     private bool m_parseDirty = true;
@@ -30,6 +32,11 @@ public sealed partial class Text : Graphic, ILayoutElement
             if (ReferenceEquals(value, m_text) || value == m_text)
                 return;
             m_text = value;
+            // Arabic in reading order is shaped and reordered once here; the laid-out copy is what draws.
+            // A text that arrives already shaped is drawn as it is.
+            bool shaped = ArabicText.IsShaped(value);
+            m_drawn = !shaped && ArabicText.HasArabic(value) ? ArabicText.ToVisual(value) : value;
+            m_rightToLeft = shaped || !ReferenceEquals(m_drawn, value);
             m_parseDirty = true;
             LayoutStamp.Touch();
         }
@@ -162,7 +169,7 @@ public sealed partial class Text : Graphic, ILayoutElement
     {
         if (!m_parseDirty && size == m_laidOutSize && m_parsedColor == Color)
             return;
-        RichTextParser.Parse(m_text, m_richText, size, Color, m_spriteAsset, m_items, m_colors, m_sizes);
+        RichTextParser.Parse(m_drawn, m_richText, size, Color, m_spriteAsset, m_items, m_colors, m_sizes);
         TextLayout.Measure(m_items, EffectiveFont, Fonts, m_characterSpacing);
         m_parseDirty = false;
         m_parsedColor = Color;
@@ -179,18 +186,30 @@ public sealed partial class Text : Graphic, ILayoutElement
         float width = m_horizontalOverflow == HorizontalWrapMode.Wrap ? rect.Width : float.PositiveInfinity;
         float size = m_fontSize;
         if (m_bestFit)
-            size = FitSize(rect, width);
+        {
+            // Shrink first; a line still too long at the smallest size wraps at the rectangle's width, and
+            // as a last resort the size goes below the minimum rather than spill out of the rectangle.
+            size = FitSize(rect, width, MinSize, MaxSize, out bool fits);
+            if (!fits && float.IsPositiveInfinity(width) && rect.Width > 0f)
+            {
+                width = rect.Width;
+                size = FitSize(rect, width, MinSize, MaxSize, out fits);
+            }
+            if (!fits)
+                size = FitSize(rect, width, MinSize * 0.5f, MinSize, out _);
+        }
         Prepare(size);
         m_layout.Arrange(m_items, width, m_lineSpacing, EffectiveFont, size, Fonts.Metrics);
         ResolvedFontSize = size;
         m_laidOutWidth = rect.Width;
     }
 
-    /// <summary>The largest whole size between the limits whose layout fits the rectangle.</summary>
-    private float FitSize(Rect rect, float width)
+    /// <summary>The largest whole size between the limits whose layout fits the rectangle (the smallest when none does).</summary>
+    private float FitSize(Rect rect, float width, float min, float max, out bool fitted)
     {
-        int lo = (int)MathF.Ceiling(MathF.Max(1f, MinSize)), hi = (int)MathF.Floor(MathF.Max(MinSize, MaxSize));
+        int lo = (int)MathF.Ceiling(MathF.Max(1f, min)), hi = (int)MathF.Floor(MathF.Max(min, max));
         int best = lo;
+        fitted = false;
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
@@ -201,6 +220,7 @@ public sealed partial class Text : Graphic, ILayoutElement
             if (fits)
             {
                 best = mid;
+                fitted = true;
                 lo = mid + 1;
             }
             else

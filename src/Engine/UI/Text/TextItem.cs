@@ -14,4 +14,6 @@ internal struct TextItem
     public float Advance;
     public float X;
     public int Line;
+    /// <summary>How far the glyph is drawn above its place (a Thai tone mark over an upper vowel).</summary>
+    public float Rise;
 }

@@ -42,8 +42,18 @@ internal sealed class TextLayout
             var f = fonts.Resolve(styled, it.Codepoint);
             it.Font = f;
             it.Advance = metrics.Advance(f, it.Codepoint, it.Size) + characterSpacing;
+            // The renderer has no mark-to-mark positioning: a tone mark stacked on an upper vowel would
+            // sit on the vowel and vanish, so it is lifted over it.
+            it.Rise = i > 0 && IsThaiToneMark(it.Codepoint) && IsThaiUpperVowel(span[i - 1].Codepoint) ? it.Size * THAI_STACK_RISE : 0f;
         }
     }
+
+    /// <summary>The lift of a stacked Thai mark, in ems (the upper vowels' height in the shipped font).</summary>
+    private const float THAI_STACK_RISE = 0.2f;
+
+    private static bool IsThaiToneMark(int c) => c is >= 0x0E48 and <= 0x0E4C;
+
+    private static bool IsThaiUpperVowel(int c) => c is 0x0E31 or (>= 0x0E34 and <= 0x0E37) or 0x0E47 or 0x0E4D;
 
     /// <summary>Assigns lines and x positions for a maximum line width (infinity = no wrapping).</summary>
     public void Arrange(List<TextItem> items, float maxWidth, float lineSpacing, Font font, float baseSize, TrueTypeMetrics metrics)

@@ -4,11 +4,6 @@ namespace Game.Core.Localization;
 
 public sealed partial class TextFontManager
 {
-    public const string PATH_FONT_SIMPLIFIED_CHINESE = "fonts/NotoSansCJKsc-Subset.otf";
-    public const string PATH_FONT_TRADITIONAL_CHINESE = "fonts/NotoSansCJKtc-Subset.otf";
-    public const string PATH_FONT_THAI = "fonts/NotoSansThai-Regular.ttf";
-    public const string PATH_FONT_ARABIC = "fonts/NotoSansArabic-Regular.ttf";
-
     /// <summary>Material roles; every language lists them in this order.</summary>
     public static readonly string[] MaterialRoles = ["Default", "Outline", "Shadow"];
 
@@ -18,10 +13,10 @@ public sealed partial class TextFontManager
         // The engine's own Latin, Korean and Japanese fonts, so texts without a language font match them.
         var library = FontLibrary.Current;
         var latin = library.Latin;
-        var simplified = LoadFont(PATH_FONT_SIMPLIFIED_CHINESE) ?? library.Japanese;
-        var traditional = LoadFont(PATH_FONT_TRADITIONAL_CHINESE) ?? library.Japanese;
-        var thai = LoadFont(PATH_FONT_THAI) ?? latin;
-        var arabic = LoadFont(PATH_FONT_ARABIC) ?? latin;
+        var simplified = Shipped(library.SimplifiedChinese, FontLibrary.PATH_SIMPLIFIED_CHINESE) ?? library.Japanese;
+        var traditional = Shipped(library.TraditionalChinese, FontLibrary.PATH_TRADITIONAL_CHINESE) ?? library.Japanese;
+        var thai = Shipped(library.Thai, FontLibrary.PATH_THAI) ?? latin;
+        var arabic = Shipped(library.Arabic, FontLibrary.PATH_ARABIC) ?? latin;
         var list = new TextFontInfo[LocalizeLanguage.Count];
         for (int i = 0; i < list.Length; i++)
         {
@@ -48,16 +43,12 @@ public sealed partial class TextFontManager
         new TextFontMaterial(MaterialRoles[2]) { ShadowColor = Color.FromBytes(0, 0, 0, 120) },
     ];
 
-    /// <summary>A font file under the assets folder, or null when it is not shipped.</summary>
-    private static Font? LoadFont(string path)
+    /// <summary>The engine's font of a script; a missing file is logged once here.</summary>
+    private static Font? Shipped(Font? font, string path)
     {
-        var file = EngineRuntime.Current.Resources.FindFile(path, [""]);
-        if (file is null)
-        {
+        if (font is null)
             Log.Warning("TextFontManager : font not found " + path);
-            return null;
-        }
-        return new Font(Path.GetFileNameWithoutExtension(path), file);
+        return font;
     }
 
     /// <summary>

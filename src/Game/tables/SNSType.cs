@@ -1,4 +1,4 @@
-namespace Game.Userdata;
+namespace Game.Tables;
 
 /// <summary>The product's social-network pages.</summary>
 public enum SNSType

@@ -1,0 +1,39 @@
+namespace Game.Tables;
+
+/// <summary>One step of the invite series: the installs that unlock it and up to three rewards.</summary>
+public sealed class FriendInviteReward
+{
+    public int StepID { get; init; }
+
+    /// <summary>Invited friends that unlock the step; the last step's count is the whole series.</summary>
+    public int InviteCount { get; init; }
+
+    public int RewardType01 { get; init; }
+    public int RewardAmount01 { get; init; }
+    public int RewardType02 { get; init; }
+    public int RewardAmount02 { get; init; }
+    public int RewardType03 { get; init; }
+    public int RewardAmount03 { get; init; }
+
+    private List<InviteRewardInfo>? rewardList;
+
+    /// <summary>Builds the rewards: each pair with a type and an amount above 0.</summary>
+    public void Init()
+    {
+        rewardList = [];
+        Add(RewardType01, RewardAmount01);
+        Add(RewardType02, RewardAmount02);
+        Add(RewardType03, RewardAmount03);
+    }
+
+    private void Add(int type, int amount)
+    {
+        if (type != 0 && amount > 0)
+            rewardList!.Add(new InviteRewardInfo(type, amount));
+    }
+
+    public int GetRewardCount => rewardList?.Count ?? 0;
+
+    public InviteRewardInfo? GetReward(int idx) =>
+        rewardList is not null && idx >= 0 && idx < rewardList.Count ? rewardList[idx] : null;
+}

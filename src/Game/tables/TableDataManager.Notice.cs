@@ -1,0 +1,52 @@
+namespace Game.Tables;
+
+// The notice board's tables: the notices, the social-network follow rewards and the invite steps.
+public sealed partial class TableDataManager
+{
+    internal Table_Notice?[]? m_noticeTableData;
+    internal Table_SNS?[]? m_snsTableData;
+    internal Table_FriendInvite?[]? m_friendInviteTableData;
+
+    private static readonly List<NoticeData> s_noNotices = [];
+    private readonly Dictionary<SNSType, SnsDatas> m_snsDataDic = [];
+
+    public Table_Notice? NoticeTableData => TableVariants.Select(m_noticeTableData ??= TableVariants.LoadShipped<Table_Notice>(), ABType);
+
+    public Table_SNS? SnsTableData => TableVariants.Select(m_snsTableData ??= TableVariants.LoadShipped<Table_SNS>(), ABType);
+
+    public Table_FriendInvite? FriendInviteTableData => TableVariants.Select(m_friendInviteTableData ??= TableVariants.LoadShipped<Table_FriendInvite>(), ABType);
+
+    public void SetTableAssets(Table_Notice?[] variants) => m_noticeTableData = variants;
+
+    public void SetTableAssets(Table_SNS?[] variants) => m_snsTableData = variants;
+
+    public void SetTableAssets(Table_FriendInvite?[] variants) => m_friendInviteTableData = variants;
+
+    partial void LoadTable_Notice() => NoticeTableData?.Initialize();
+
+    partial void LoadTable_Sns()
+    {
+        m_snsDataDic.Clear();
+        foreach (var row in SnsTableData?.SnsDatas ?? [])
+            m_snsDataDic.TryAdd(row.SNSType, row);
+    }
+
+    partial void LoadTable_FriendInvite()
+    {
+        foreach (var row in FriendInviteTableData?.Reward ?? [])
+            row.Init();
+    }
+
+    /// <summary>The notices in sheet order; empty without a notice table.</summary>
+    public List<NoticeData> GetNoticeDatas() => NoticeTableData?.NoticeDatas ?? s_noNotices;
+
+    public SnsDatas? GetSnsData(SNSType type) => m_snsDataDic.GetValueOrDefault(type);
+
+    public int GetFriendInviteRewardCount() => FriendInviteTableData?.Reward.Count ?? 0;
+
+    public FriendInviteReward? GetFriendInviteReward(int step)
+    {
+        var steps = FriendInviteTableData?.Reward;
+        return steps is not null && step >= 0 && step < steps.Count ? steps[step] : null;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Game.Tables;
+
+/// <summary>The notices of the notice board with their periods and rewards.</summary>
+public sealed class Table_Notice : ExcelImporterRoot
+{
+    public List<NoticeData> NoticeDatas { get; init; } = [];
+
+    public override void Check()
+    {
+    }
+
+    /// <summary>Builds every row's rewards and period; a row whose days do not read is logged and never shows.</summary>
+    public void Initialize()
+    {
+        for (int i = 0; i < NoticeDatas.Count; i++)
+        {
+            var row = NoticeDatas[i];
+            row.InitRewardList();
+            if (row.RewardType_01 > 0)
+                row.AddReward(row.RewardType_01, row.RewardAmount_01);
+            if (row.RewardType_02 > 0)
+                row.AddReward(row.RewardType_02, row.RewardAmount_02);
+            if (!row.SetDateInfo())
+                DebugErrorLog("NoticeDatas, row " + i + ": StartDate '" + row.StartDate + "' or EndDate '" + row.EndDate + "' is not a serial day number");
+        }
+    }
+}

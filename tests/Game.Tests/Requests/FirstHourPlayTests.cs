@@ -1,0 +1,80 @@
+using Game.Requests;
+using Game.Userdata;
+using Game.Village;
+
+namespace Game.Tests.Requests;
+
+/// <summary>The first hour from a fresh install, played only by touch, closed and reopened half-way.</summary>
+public class FirstHourPlayTests
+{
+    private const double TURN_SECONDS = 20;
+    private const double HALF_HOUR = 30 * 60;
+    private const double LONGEST_EMPTY_STRIP = 120;
+
+    [Fact]
+    public void An_hour_of_touch_play_never_stalls_raises_the_village_and_survives_a_reload()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "first-hour-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var watch = new Watch();
+            string closed;
+            DateTime resumeAt;
+            using (var player = new TouchPlayer(folder, BoardRequestRig.Start))
+            {
+                player.Play(HALF_HOUR, TURN_SECONDS, () => watch.Check(player));
+                closed = Owned();
+                resumeAt = player.Clock.UtcNow;
+                Assert.Equal(0, player.Host.Runtime.Logger.ErrorCount);
+            }
+            using (var player = new TouchPlayer(folder, resumeAt))
+            {
+                Assert.Equal(closed, Owned());
+                player.Play(HALF_HOUR, TURN_SECONDS, () => watch.Check(player));
+                Assert.Equal(0, player.Host.Runtime.Logger.ErrorCount);
+                Assert.True(VillageManager.instance!.Level >= 3, "village level " + VillageManager.instance.Level + " " + Owned() + " actions " + player.Actions + " open " + string.Join(";", player.Requests.RequestList.Select(c => c.RequestId + ":" + string.Join("/", c.requestData.requestBlockIds))));
+            }
+            Assert.True(watch.LongestEmpty <= LONGEST_EMPTY_STRIP, "the strip stood empty for " + watch.LongestEmpty + " s");
+            Assert.False(watch.WentNegative, "a currency went below zero");
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    private static string Owned()
+    {
+        var user = UserDataManager.instance!;
+        return string.Join(",", user.Gold, user.Jewel, user.Ap, VillageManager.instance!.Exp, VillageManager.instance.Level,
+            RequestDataManager.instance!.GetTotalRequestCompleteCount, InGame_RequestManager.instance!.RequestList.Count);
+    }
+
+    /// <summary>Looked at after every turn: how long the request strip has stood empty, and the balances.</summary>
+    private sealed class Watch
+    {
+        private DateTime? m_emptySince;
+
+        public double LongestEmpty { get; private set; }
+
+        public bool WentNegative { get; private set; }
+
+        public bool Check(TouchPlayer player)
+        {
+            var now = player.Clock.UtcNow;
+            if (player.Requests.RequestList.Count == 0)
+            {
+                m_emptySince ??= now;
+                LongestEmpty = Math.Max(LongestEmpty, (now - m_emptySince.Value).TotalSeconds);
+            }
+            else
+            {
+                m_emptySince = null;
+            }
+            var user = UserDataManager.instance!;
+            WentNegative |= user.Gold < 0 || user.Jewel < 0 || user.Ap < 0;
+            return false;
+        }
+    }
+}
