@@ -332,6 +332,7 @@ public static class GameRoot
         if (drag is not null)
         {
             drag.ItemUseScreen = static (type, target, result) => BlockPopups.ItemUseScreen(type, target, result);
+            drag.IsTouchInventory = static pos => UIInventory.instance?.Contains(pos) ?? false;
         }
         UIListItem_RequestSlot.OpenBlockInfo = static (blockId, context) => BlockPopups.OpenBlockInfo(blockId, context);
         if (blocks is not null)
@@ -345,6 +346,7 @@ public static class GameRoot
             blocks.CompleteRequestTarget = UIRequestInfo.CompleteRequestTarget;
             blocks.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
             blocks.CounterPosition = BoardCounterPosition;
+            blocks.InventoryMergePulse = static on => UIInventory.instance?.OnActiveCombain(on);
         }
         if (NotificationManager.instance is { } notifications)
             notifications.MatryoAllocator = static manager =>
