@@ -23,6 +23,8 @@ public static class GameLayers
         LayerMask.DefineLayer(20, "Miniature");
         LayerMask.DefineLayer(22, "VillageTouchMoveCheck");
         LayerMask.DefineLayer(23, "VillageBackground");
+        LayerMask.DefineLayer(24, "VillageSelectable");
+        LayerMask.DefineLayer(25, "VillageNPC");
         SortingLayer.Define("Background", "Default", "Board", "Block", "DragBlock", "Effect", "Foreground");
     }
 }

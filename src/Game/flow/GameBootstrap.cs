@@ -25,6 +25,7 @@ public static class GameBootstrap
         MediaGallery.Register(runtime);
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
+        VillageIslandDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);

@@ -81,6 +81,7 @@ public static class GameRoot
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
         WireEvents(EventManager.instance!, root);
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
+        BuildVillageWorld(VillageManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
@@ -230,6 +231,13 @@ public static class GameRoot
     /// distance and the figures' bone physics) through its configuration, and every period applied
     /// recolours the village camera's sky and sea.
     /// </summary>
+    /// <summary>The island and its camera rig, built hidden once; entering the village shows them.</summary>
+    public static void BuildVillageWorld(VillageManager village)
+    {
+        if (village.World is null)
+            village.BuildWorld(VillageIslandLayout.LoadAuthored(), VillageCameraRig.Build());
+    }
+
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)
     {
         Hook.Add(ref fps.FpsCheckResultCallback, config.ReportFrameRate);
@@ -315,6 +323,12 @@ public static class GameRoot
         schedule.DailyResetWithServerTime = shop.OnDailyResetWithServerTime;
         if (VedezarApplovinMax.instance is { } ads)
             ads.AdsRemoval = shop;
+        if (NotificationManager.instance is { } notifications)
+            notifications.AdsFreeTrialAllocator = shop.AllocNotification;
+        UIListItem_BlockSeq.SecretShop = shop;
+        UI_GemJarSlide.JarSource = () => shop.GetGemJarData() is { } jar
+            ? new GemJarPanelState(shop.CanOpenGemJar(), shop.IsGemJarActive(), true, jar.CurrentCount, jar.MaxCount, shop.GetGemJarIsFull(), shop.GetGemJarSprite())
+            : new GemJarPanelState(shop.CanOpenGemJar(), false, false, 0, 0, false, null);
         if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
             tables.PetOffers = pets;
         if (InGame.instance is { } board)

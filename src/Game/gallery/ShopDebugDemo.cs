@@ -14,6 +14,7 @@ public sealed class ShopDebugDemo : Behaviour
         GameManager.instance!.IsDebugMode = true;
         TimeManager.instance!.Load(null);
         UserDataManager.instance!.Load(null);
+        UserDataManager.instance!.VillageLevelSource = static () => 12;
         UserScheduleManager.instance!.Load(null);
         var shop = ShopDataManager.instance!;
         shop.Load(null);
@@ -21,6 +22,13 @@ public sealed class ShopDebugDemo : Behaviour
         shop.OnBuyIAPProduct(100020);
         shop.OnBuyShopItem_Package(3);
         shop.SetShopEventBlockBuyAmount(1, 50701101, 3);
+        shop.OnResetShopDaily();
+        shop.GetIsSecretShopOpen();
+        shop.OnBuyShopItem_Ap(1, 1);
+        shop.SetAdsRemoveFreeEvent(true);
+        UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
+        for (int i = 0; i < 7; i++)
+            shop.AddGemJarCount(1);
         var overlay = shop.GameObject.GetComponent<ShopDebugOverlay>()!;
         overlay.Visible = true;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Village;
 
 namespace Game.Gallery;
 
@@ -118,18 +119,8 @@ public static class Village3DGallery
     internal static Material Mat(string name, Color color) => new(name) { Color = color };
 
     /// <summary>One primitive mesh under a parent (on its layer), shared by the 3D demos.</summary>
-    internal static GameObject Part(GameObject? parent, string name, PrimitiveType shape, Vector3 position, Vector3 scale, Material material, float yaw = 0f)
-    {
-        var go = new GameObject(name) { Layer = parent?.Layer ?? 0 };
-        if (parent is not null)
-            go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = position;
-        go.Transform.LocalScale = scale;
-        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad);
-        go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(shape);
-        go.AddComponent<MeshRenderer>().SharedMaterial = material;
-        return go;
-    }
+    internal static GameObject Part(GameObject? parent, string name, PrimitiveType shape, Vector3 position, Vector3 scale, Material material, float yaw = 0f) =>
+        VillageShapes.Part(parent, name, shape, position, scale, material, yaw);
 
     private static GameObject House(string name, Vector3 position, Material wall, Material roof, float yaw)
     {

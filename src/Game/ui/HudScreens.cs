@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Village;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Shop;
@@ -66,23 +67,11 @@ public static class HudScreens
         return bag;
     }
 
-    /// <summary>The village HUD: the island stand-in and the row of village feature buttons.</summary>
+    /// <summary>The village HUD over the island: the row of village feature buttons.</summary>
     public static UILobby BuildVillage(RectTransform root)
     {
         var r = UIBuild.Fill("UILobby", root);
         var hud = r.GameObject.AddComponent<UILobby>();
-        UIBuild.Solid(UIBuild.Fill("Sea", r), Color.FromBytes(60, 150, 210));
-        UIBuild.Disc(UIBuild.Centered("Island", r, 560, 980, 820), Color.FromBytes(240, 220, 160));
-        UIBuild.Disc(UIBuild.Centered("Meadow", r, 640, 780, 620), Color.FromBytes(120, 190, 100));
-        for (int i = 0; i < 3; i++)
-        {
-            var house = UIBuild.Rect("House", r, 300 + i * 170, 820 - (i % 2) * 90, 130, 110);
-            UIBuild.Solid(house, Color.FromBytes(250, 245, 235), "UI_Panel");
-            UIBuild.Solid(UIBuild.Rect("Roof", house, -10, -50, 150, 60), Color.FromBytes(205, 90, 70), "UI_Panel");
-        }
-
-        UIBuild.Label(UIBuild.Centered("Caption", r, 1580, 600, 90), "Village", 72, HudArt.Caption);
-
         var column = UIBuild.Rect("UILobbyBtn", r, 0, BOARD_STRIP_Y, 1080, 150);
         var row = column.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 25;
@@ -100,6 +89,11 @@ public static class HudScreens
             Miniature(column, 5),
         ];
         hud.uiLobbyBtn = btns;
+
+        var board = UIBuild.Rect("GotoIngame", r, 740, BOARD_STRIP_Y - 170, 310, 150);
+        UIBuild.Solid(board, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
+        UIBuild.Label(UIBuild.Fill("Caption", board), "Board", 52, HudArt.Caption);
+        HudArt.Clickable(board, static () => VillageManager.instance?.OnToGame());
         r.GameObject.SetActive(false);
         return hud;
     }

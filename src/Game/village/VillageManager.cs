@@ -55,7 +55,11 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         _ = sceneIndex;
         _ = defaultSceneIndex;
         LoadTables(GameManager.IsInstance ? GameManager.instance!.TableABMode : ABMode.A);
+        Main?.ApplyTables(VillageTableManager.instance);
+        Main?.Refresh(Level);
+        RefreshCurrentBuildList();
         LoadInfo = info;
+        // Finish runs whether or not the island was built, so start-up never waits on it.
         complete?.Invoke();
     }
 
@@ -76,9 +80,17 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         _ = defaultSceneIndex;
         _ = initLoad;
         _ = checkTuto;
+        if (IsShown || IsBusy)
+        {
+            Log.Warning("VillageManager.Load: the village is already shown or loading; the entry is ignored");
+            return;
+        }
+        IsBusy = true;
         m_finishAction = finish;
         before();
+        ShowWorld();
         IsShown = true;
+        IsBusy = false;
         CheckLvExp(null);
         after();
     }
@@ -86,8 +98,9 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
     /// <summary>The player leaves the village for the board.</summary>
     public void LeaveVillage()
     {
-        if (!IsShown || checkWrongMapData?.Invoke(PLAY_TYPE_GOTO_INGAME) == true)
+        if (!IsShown || IsBusy || checkWrongMapData?.Invoke(PLAY_TYPE_GOTO_INGAME) == true)
             return;
+        HideWorld();
         IsShown = false;
         var finish = m_finishAction;
         m_finishAction = null;

@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Core.Config;
 using Game.Tutorials;
 using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Board;
 

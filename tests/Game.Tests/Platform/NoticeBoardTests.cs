@@ -84,6 +84,19 @@ public class NoticeBoardTests
             Host.Step(3);
         }
 
+        /// <summary>Steps in real time until the condition holds: the peer's replies arrive on their own thread.</summary>
+        public void AwaitCondition(Func<bool> condition, string what)
+        {
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!condition())
+            {
+                if (DateTime.UtcNow > until)
+                    throw new TimeoutException(what);
+                Host.Step();
+                Thread.Sleep(1);
+            }
+        }
+
         public void Dispose()
         {
             Host.Dispose();
@@ -129,9 +142,9 @@ public class NoticeBoardTests
         game.CloseRewardPopup();
         Assert.Equal(jewels + 25, game.User.Jewel);
         game.AwaitRequest("recvCompleteReward2", "rewardIndex", "302");
+        game.AwaitCondition(() => !game.User.IsUserRewardComplete(302), "the confirmation of 302");
         game.Host.Step(25);
         Assert.DoesNotContain(board.item_Notices, r => EngineObject.Exists(r) && r.noticeData!.Index == 302);
-        Assert.False(game.User.IsUserRewardComplete(302));
 
         board.SetPage();
         Assert.DoesNotContain(board.item_Notices, r => r.noticeData!.Index == 302);

@@ -37,7 +37,7 @@ public class FirstScreenTests
         Assert.True(ui.uiGlobal!.GameObject.ActiveSelf);
         Assert.False(ui.UILoading!.GameObject.ActiveSelf);
         Assert.Equal(shown == GameStep.InGame, InGame.instance!.IsInGame);
-        Assert.True(host.Host.Renderer.DrewText(shown == GameStep.OutGame ? "Village" : "Customers' requests"));
+        Assert.True(host.Host.Renderer.DrewText(shown == GameStep.OutGame ? "Board" : "Customers' requests"));
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public class ScreenRootTests
 
         ui.SetUI(GameStep.OutGame);
 
-        Assert.Equal(0, ShopDataManager.instance!.AdsRemoveAsked);
+        Assert.Equal(0, Assert.IsType<AdsRemoveOffersStandIn>(ShopDataManager.instance!.AdsRemoveOffers).OfferRequests);
         Assert.Equal(2, PlayerPrefs.GetInt(UIManager.KEY_RV_COUNT, 0));
     }
 }

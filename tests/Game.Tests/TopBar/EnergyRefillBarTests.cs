@@ -1,8 +1,8 @@
-using Game.Core;
-using Game.Core.Config;
 using Game.Tests.Requests;
+using Game.Core.Config;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Tests.TopBar;
 

@@ -8,8 +8,8 @@ using Game.Userdata;
 
 namespace Game.Shop.State;
 
-// The shop's work on the one-second clock and the ad removal the video service asks about.
-public sealed partial class ShopDataManager : IAdsRemoval
+// The shop's work on the daily and secret-shop clocks.
+public sealed partial class ShopDataManager
 {
     private const int NEEDLE_REWARD_KEEP_SECONDS = 2_604_000;
 
@@ -45,28 +45,8 @@ public sealed partial class ShopDataManager : IAdsRemoval
         SaveShopSecretData();
     }
 
-    /// <summary>Rebuilds the day's daily-shop offers; the offers arrive with the daily shop.</summary>
-    public void OnResetShopDaily()
-    {
-    }
-
     /// <summary>Refreshes the open shop windows at the daily reset; they arrive with the shop window.</summary>
     public void OnResetRefreshPopup()
-    {
-    }
-
-    /// <summary>Restocks the secret shop when its refresh time has passed; the stock arrives with the secret shop.</summary>
-    public void OnResetSecretShop()
-    {
-    }
-
-    /// <summary>The free trial's end and its discount window; tested every second while the trial state is set.</summary>
-    public void OnCheckAdsRemoveFreeEvent()
-    {
-    }
-
-    /// <summary>The end of the 24-hour ads removal; tested every second while it runs.</summary>
-    public void OnCheckAdsRemoveDaily()
     {
     }
 
@@ -95,20 +75,4 @@ public sealed partial class ShopDataManager : IAdsRemoval
         m_shopBubblepopNeedleData.Day = day;
         SaveShopBubblepopNeedleData();
     }
-
-    public bool CanUseRvRemove =>
-        m_shopRvRemoveData.IsActive || m_shopRvRemoveData.IsActiveDaily
-        || m_shopRvRemoveData.RvRemoveFreeState == ShopRvRemoveData.RvRemoveFreeEventState.Active;
-
-    public bool HasBoughtAdsRemove => m_shopRvRemoveData.IsActive;
-
-    public bool HasBoughtAdsRemoveDaily => m_shopRvRemoveData.IsActiveDaily;
-
-    /// <summary>Reminds the player of the running free trial; the reminders arrive with the ads-removal offers.</summary>
-    public void OnCheckAdsRemoveFreeEventOpenPopup()
-    {
-    }
-
-    /// <summary>Offers the free trial when it is due; the offer arrives with the ads-removal offers, so none opens yet.</summary>
-    public bool CheckAdsRemoveFreeEvent(Action closed) => false;
 }

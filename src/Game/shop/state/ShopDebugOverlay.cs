@@ -21,12 +21,12 @@ public sealed class ShopDebugOverlay : DebugTextPanel
     {
         if (ShopDataManager.instance is not { } shop)
             return false;
-        Refresh(lines, shop);
+        Refresh(lines, shop, now);
         return true;
     }
 
     /// <summary>Rebuilds the lines from the records.</summary>
-    private static void Refresh(string[] lines, ShopDataManager shop)
+    private static void Refresh(string[] lines, ShopDataManager shop, int now)
     {
         var package = shop.ShopPackageData;
         var secret = shop.ShopSecretData;
@@ -40,11 +40,12 @@ public sealed class ShopDebugOverlay : DebugTextPanel
         lines[0] = "Shop records" + (shop.IsPU ? "  (paying)" : "");
         lines[1] = F("package: open {0}, bought {1}, limited {2}, popup t={3}, basic {4}/{5}", package.IsOpen, package.ShopPackageDatas.Count, package.ShopPackageDatas2.Count, package.DailyPopupTime, package.BasicPackageID, package.BasicPackageActive);
         lines[2] = F("jewel: packs {0}, kinds {1}", shop.ShopJewelData.BuyJewelCount, shop.ShopJewelData.ShopJewelDatas.Count);
-        lines[3] = F("secret: open {0}, items {1}+{2}, refresh in {3}s, video {4}", secret.IsOpen, secret.ShopSecretDatas_01.Count, secret.ShopSecretDatas_02.Count, shop.GetSecretResetRemainTime(), secret.RvRefreshCount);
+        lines[3] = F("secret{0}: [{1}] [{2}] new in {3}s, rv {4}", secret.IsOpen ? "" : " (closed)", Stock(secret.ShopSecretDatas_01), Stock(secret.ShopSecretDatas_02), shop.GetSecretResetRemainTime(), secret.RvRefreshCount);
         lines[4] = F("energy: offers {0}, bought today {1}", shop.ShopApData.ShopApDatas.Count, shop.ShopApData.ShopApDatas.Sum(d => d.BuyCount));
-        lines[5] = F("daily: offers {0}", shop.ShopDailyData.ShopDailyDatas.Count);
+        lines[5] = F("daily: {0}", string.Join(", ", shop.ShopDailyData.ShopDailyDatas.Select(d => F("{0}x{1} ({2} left)", d.ItemID, d.Amount, d.RemainBuyAmount))));
         lines[6] = F("gem jar: {0}, bought {1} ({2} in series)", jar.ShopGemJarData is { } j ? F("{0}/{1}", j.CurrentCount, j.MaxCount) : "closed", jar.BuyAllCount, jar.BuyCount);
-        lines[7] = F("ads removal: owned {0}, 24h {1}, trial {2}", ads.IsActive, ads.IsActiveDaily, ads.RvRemoveFreeState);
+        lines[7] = F("ads removal: owned {0}, 24h {1}, trial {2}{3}", ads.IsActive, ads.IsActiveDaily, ads.RvRemoveFreeState,
+            ads.RvRemoveFreeState == ShopRvRemoveData.RvRemoveFreeEventState.Active ? F(" ends in {0}s", ads.AdsRemoveFreeEventActiveTime - now) : "");
         lines[8] = F("products: {0} counted", shop.ShopProductBuyData.ProductBuyCountDic.Count);
         lines[9] = F("level-up package: active {0}, step {1}, bought {2}", levelup.IsActive, levelup.Step, levelup.BuyCount);
         lines[10] = F("sequence: active {0}, step {1}, next start t={2}", sequence.IsActive, sequence.Step, sequence.NextStartTime);
@@ -53,6 +54,8 @@ public sealed class ShopDebugOverlay : DebugTextPanel
         lines[13] = F("edition: month {0}, step {1}, shown {2}", edition.date, edition.step, edition.show);
         lines[14] = F("mission package: active {0}, id {1}, missions {2}, bought {3}", mission.active, mission.missionPackageID, mission.missionList.Count, mission.purchaseCount);
     }
+
+    private static string Stock(List<ShopSecretData> list) => string.Join(" ", list.Select(d => F("{0}:{1}/{2}", d.Id, d.RemainBuyAmount, d.MaxBuyAmount)));
 
     private static string F(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 }

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Village;
+
+public enum VillageAreaState
+{
+    Lock,
+    Open,
+    Complete,
+}
+
+/// <summary>
+/// One area of the island: locked below the lowest unlock level of its objects (grey ground, a "Lv N" tag
+/// floating over it), open while some of its objects still wait for their level, complete when all stand.
+/// Objects open one at a time, in table order, as the level reaches them.
+/// </summary>
+public sealed class VillageArea : Behaviour
+{
+    public int AreaID;
+    public Vector3 uiPos;
+    public Vector3 cameraPoint;
+    public Vector2 leftBottom;
+    public Vector2 rightTop;
+
+    /// <summary>The lowest unlock level over the area's objects; <see cref="VillageTableManager.NO_LEVEL"/> when the table lacks the area.</summary>
+    public int RequireLevel
+    {
+        get => m_requireLevel;
+        set
+        {
+            m_requireLevel = value;
+            LockText = "Lv " + value;
+        }
+    }
+
+    private int m_requireLevel = VillageTableManager.NO_LEVEL;
+
+    public VillageAreaState State { get; private set; } = VillageAreaState.Lock;
+
+    public readonly List<VillageObject> objects = [];
+
+    internal MeshRenderer? groundRenderer;
+    internal Material? openGround;
+    internal Material? lockGround;
+
+    public bool IsActive => State != VillageAreaState.Lock;
+
+    /// <summary>The lock tag's text: the level that opens the area.</summary>
+    public string LockText { get; private set; } = "Lv " + VillageTableManager.NO_LEVEL;
+
+    /// <summary>Whether the floating lock tag shows for a camera at <paramref name="cameraPosition"/>: locked and within the hide distance.</summary>
+    public bool ShowLockInfo(Vector3 cameraPosition, float hideDistance) =>
+        State == VillageAreaState.Lock && Vector3.Distance(cameraPosition, uiPos) <= hideDistance;
+
+    /// <summary>The looks for <paramref name="level"/> at once, as a load shows them.</summary>
+    public void Refresh(int level)
+    {
+        foreach (var obj in objects)
+            obj.SetOpen(obj.UnlockLevel <= level);
+        UpdateState(level);
+    }
+
+    /// <summary>
+    /// Opens, one after another in list order, the objects <paramref name="level"/> reaches that are still
+    /// closed; <paramref name="finish"/> runs once after the last, or at once when none opens. False when none opens.
+    /// </summary>
+    public bool CheckOpen(int level, List<VillageObject> opened, Action? finish)
+    {
+        int before = opened.Count;
+        foreach (var obj in objects)
+        {
+            if (obj.IsOpen || obj.UnlockLevel > level)
+                continue;
+            obj.SetOpen(true);
+            opened.Add(obj);
+        }
+        UpdateState(level);
+        finish?.Invoke();
+        return opened.Count > before;
+    }
+
+    private void UpdateState(int level)
+    {
+        if (level < RequireLevel)
+            State = VillageAreaState.Lock;
+        else
+            State = objects.TrueForAll(o => o.IsOpen) ? VillageAreaState.Complete : VillageAreaState.Open;
+        if (groundRenderer is not null)
+            groundRenderer.SharedMaterial = State == VillageAreaState.Lock ? lockGround : openGround;
+    }
+}
+
+/// <summary>A buildable object of an area: hidden until its level, then standing and selectable.</summary>
+public sealed class VillageObject : Behaviour
+{
+    public int AreaID;
+    public int ObjectID;
+
+    /// <summary>The unlock level of the object's first row; <see cref="VillageTableManager.NO_LEVEL"/> without one.</summary>
+    public int UnlockLevel = VillageTableManager.NO_LEVEL;
+
+    public GameObject? model;
+
+    public bool IsOpen { get; private set; }
+
+    public void SetOpen(bool open)
+    {
+        IsOpen = open;
+        model?.SetActive(open);
+        var collider = GameObject.GetComponent<BoxCollider>();
+        if (collider is not null)
+            collider.Enabled = open;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Engine;
+
+namespace Game.Village;
+
+/// <summary>
+/// The island as authored in "config/village/VillageIsland": its areas with the ground they stand on, the
+/// pan box corners, the spot the lock tag floats over, and the buildable objects with their looks.
+/// </summary>
+public sealed class VillageIslandLayout
+{
+    public const string PATH_LAYOUT = "config/village/VillageIsland";
+
+    public int stageNo { get; set; } = 1;
+    public int villageID { get; set; } = 1;
+    public float[] comingsoonPos { get; set; } = [0f, 0f, 0f];
+    public List<VillageAreaLayout> areas { get; set; } = [];
+
+    /// <summary>The authored island; a missing or unreadable file gives an empty island, logged.</summary>
+    public static VillageIslandLayout LoadAuthored()
+    {
+        var text = Resources.TryLoad<TextAsset>(PATH_LAYOUT);
+        if (text is null)
+        {
+            Log.Error("VillageIslandLayout: no island at '" + PATH_LAYOUT + "'; the island is empty");
+            return new VillageIslandLayout();
+        }
+        return Parse(text.Text);
+    }
+
+    public static VillageIslandLayout Parse(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<VillageIslandLayout>(json, VillageJson.Options) ?? new VillageIslandLayout();
+        }
+        catch (JsonException e)
+        {
+            Log.Error("VillageIslandLayout: the island cannot be read (" + e.Message + "); the island is empty");
+            return new VillageIslandLayout();
+        }
+    }
+}
+
+public sealed class VillageAreaLayout
+{
+    public int AreaID { get; set; }
+    public float[] uiPos { get; set; } = [0f, 0f, 0f];
+    public float[] cameraPoint { get; set; } = [0f, 0f, 0f];
+    public float[] leftBottom { get; set; } = [0f, 0f];
+    public float[] rightTop { get; set; } = [0f, 0f];
+
+    /// <summary>Centre x, centre z, width and depth of the area's ground.</summary>
+    public float[] ground { get; set; } = [0f, 0f, 10f, 10f];
+    public List<VillageObjectLayout> objects { get; set; } = [];
+}
+
+public sealed class VillageObjectLayout
+{
+    public int ObjectID { get; set; }
+    public float[] pos { get; set; } = [0f, 0f, 0f];
+    public float[] size { get; set; } = [3f, 2.5f, 3f];
+    public int[] wall { get; set; } = [240, 232, 214];
+    public int[] roof { get; set; } = [198, 80, 62];
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Village;
+
+/// <summary>
+/// The island: its areas built from the authored layout, their unlock levels from the build table, the
+/// camera's pan box from the active areas' corners and the coming-soon tag past the last area.
+/// </summary>
+public sealed class VillageMain : Behaviour
+{
+    public const float NO_BOUND = 10000f;
+
+    public readonly List<VillageArea> areas = [];
+    public Vector3 comingsoonPos;
+    public int stageNo = 1;
+    public int villageID = 1;
+
+    /// <summary>Builds the island under <paramref name="parent"/>; unlock levels come from <paramref name="tables"/> when given.</summary>
+    public static VillageMain Build(Transform? parent, VillageIslandLayout layout, VillageTableManager? tables)
+    {
+        var root = new GameObject("VillageMain");
+        if (parent is not null)
+            root.Transform.SetParent(parent, false);
+        var main = root.AddComponent<VillageMain>();
+        main.stageNo = layout.stageNo;
+        main.villageID = layout.villageID;
+        main.comingsoonPos = V3(layout.comingsoonPos);
+        var sea = new Material("VillageSeaFloor") { Color = Color.FromBytes(226, 208, 160) };
+        VillageShapes.Part(root, "Beach", PrimitiveType.Cylinder, new Vector3(0f, -0.34f, 14f), new Vector3(46f, 0.3f, 40f), sea);
+        var open = new Material("VillageGround") { Color = Color.FromBytes(120, 178, 94) };
+        var locked = new Material("VillageGroundLocked") { Color = Color.FromBytes(150, 156, 148) };
+        var trunk = new Material("VillageTrunk") { Color = Color.FromBytes(122, 86, 54) };
+        var leaves = new Material("VillageLeaves") { Color = Color.FromBytes(66, 132, 72) };
+        foreach (var areaLayout in layout.areas)
+            main.areas.Add(BuildArea(root, areaLayout, open, locked, trunk, leaves));
+        main.ApplyTables(tables);
+        return main;
+    }
+
+    private static VillageArea BuildArea(GameObject root, VillageAreaLayout data, Material open, Material locked, Material trunk, Material leaves)
+    {
+        var go = new GameObject("Area" + data.AreaID);
+        go.Transform.SetParent(root.Transform, false);
+        var area = go.AddComponent<VillageArea>();
+        area.AreaID = data.AreaID;
+        area.uiPos = V3(data.uiPos);
+        area.cameraPoint = V3(data.cameraPoint);
+        area.leftBottom = V2(data.leftBottom);
+        area.rightTop = V2(data.rightTop);
+        float[] g = data.ground.Length >= 4 ? data.ground : [0f, 0f, 10f, 10f];
+        var ground = VillageShapes.Part(go, "Ground", PrimitiveType.Cube, new Vector3(g[0], -0.15f, g[1]), new Vector3(g[2], 0.3f, g[3]), open);
+        area.groundRenderer = ground.GetComponent<MeshRenderer>();
+        area.openGround = open;
+        area.lockGround = locked;
+        VillageShapes.Part(go, "Tree", PrimitiveType.Cylinder, new Vector3(g[0] + g[2] * 0.42f, 0.7f, g[1] - g[3] * 0.4f), new Vector3(0.35f, 1.4f, 0.35f), trunk);
+        VillageShapes.Part(go, "Leaves", PrimitiveType.Sphere, new Vector3(g[0] + g[2] * 0.42f, 2f, g[1] - g[3] * 0.4f), new Vector3(1.8f, 1.8f, 1.8f), leaves);
+        foreach (var obj in data.objects)
+            area.objects.Add(BuildObject(go, data.AreaID, obj));
+        return area;
+    }
+
+    private static VillageObject BuildObject(GameObject areaGo, int areaID, VillageObjectLayout data)
+    {
+        var go = new GameObject("Object" + areaID + "_" + data.ObjectID) { Layer = LayerMask.NameToLayer(VillageManager.LAYER_SELECTABLE) };
+        go.Transform.SetParent(areaGo.Transform, false);
+        go.Transform.LocalPosition = V3(data.pos);
+        var obj = go.AddComponent<VillageObject>();
+        obj.AreaID = areaID;
+        obj.ObjectID = data.ObjectID;
+        var size = V3(data.size);
+        var model = new GameObject("Model") { Layer = go.Layer };
+        model.Transform.SetParent(go.Transform, false);
+        var wall = new Material("VillageWall" + areaID + "_" + data.ObjectID) { Color = Rgb(data.wall) };
+        var roof = new Material("VillageRoof" + areaID + "_" + data.ObjectID) { Color = Rgb(data.roof) };
+        VillageShapes.Part(model, "Body", PrimitiveType.Cube, new Vector3(0f, size.Y * 0.5f, 0f), size, wall);
+        float ridge = MathF.Min(size.X, size.Z) * 0.72f;
+        var top = VillageShapes.Part(model, "Roof", PrimitiveType.Cube, new Vector3(0f, size.Y, 0f), new Vector3(ridge, ridge, size.Z * 1.12f), roof);
+        top.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        obj.model = model;
+        var box = go.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, size.Y * 0.75f, 0f);
+        box.Size = new Vector3(size.X, size.Y * 1.5f, size.Z);
+        return obj;
+    }
+
+    /// <summary>The unlock levels from the build table: an area's lowest, an object's first row's.</summary>
+    public void ApplyTables(VillageTableManager? tables)
+    {
+        foreach (var area in areas)
+        {
+            area.RequireLevel = tables?.GetVillageAreaMinRequireLv(stageNo, villageID, area.AreaID) ?? VillageTableManager.NO_LEVEL;
+            foreach (var obj in area.objects)
+                obj.UnlockLevel = tables?.GetVillageBuildInfo(stageNo, villageID, area.AreaID, obj.ObjectID, 1)?.UnlockLevel ?? VillageTableManager.NO_LEVEL;
+        }
+    }
+
+    /// <summary>Every area's looks for <paramref name="level"/>.</summary>
+    public void Refresh(int level)
+    {
+        foreach (var area in areas)
+            area.Refresh(level);
+    }
+
+    /// <summary>
+    /// Opens what <paramref name="level"/> newly reaches, area after area; <paramref name="finish"/> runs
+    /// once at the end. False when nothing opened.
+    /// </summary>
+    public bool CheckOpen(int level, List<VillageObject> opened, Action? finish)
+    {
+        bool any = false;
+        foreach (var area in areas)
+            any |= area.CheckOpen(level, opened, null);
+        finish?.Invoke();
+        return any;
+    }
+
+    /// <summary>The pan box over the active areas' corners; with none active, an empty box (10000 / -10000).</summary>
+    public void GetCameraBounds(out Vector2 leftBottom, out Vector2 rightTop)
+    {
+        leftBottom = new Vector2(NO_BOUND, NO_BOUND);
+        rightTop = new Vector2(-NO_BOUND, -NO_BOUND);
+        foreach (var area in areas)
+        {
+            if (!area.IsActive)
+                continue;
+            leftBottom = Vector2.Min(leftBottom, area.leftBottom);
+            rightTop = Vector2.Max(rightTop, area.rightTop);
+        }
+    }
+
+    public VillageArea? GetArea(int areaID) => areas.Find(a => a.AreaID == areaID);
+
+    /// <summary>The first locked area, whose tag says what opens next; null when all are open.</summary>
+    public VillageArea? NextLockedArea() => areas.Find(a => !a.IsActive);
+
+    private static Vector3 V3(float[] v) => v.Length >= 3 ? new Vector3(v[0], v[1], v[2]) : Vector3.Zero;
+
+    private static Vector2 V2(float[] v) => v.Length >= 2 ? new Vector2(v[0], v[1]) : Vector2.Zero;
+
+    private static Color Rgb(int[] c) => c.Length >= 3 ? Color.FromBytes((byte)c[0], (byte)c[1], (byte)c[2]) : Color.White;
+}

@@ -1,0 +1,218 @@
+using System.Numerics;
+using Engine;
+using Game.Core;
+
+namespace Game.Village;
+
+// The island itself: built once, hidden, at start-up; shown while the player is in the village; taps on
+// its objects and figures.
+public sealed partial class VillageManager
+{
+    public const string LAYER_SELECTABLE = "VillageSelectable";
+    public const string LAYER_NPC = "VillageNPC";
+    public const float TOUCH_DISTANCE_RATE = 0.02f;
+    public const float RAY_DISTANCE = 1000f;
+    public const float LOAD_WAIT = 0.1f;
+
+    private readonly List<RaycastHit> m_hits = [];
+    private readonly List<VillageObject> m_opened = [];
+    private bool m_pressed;
+    private Vector2 m_pressPosition;
+
+    /// <summary>The island's root: built at start-up, active only while the village is shown.</summary>
+    public GameObject? World { get; private set; }
+
+    public VillageMain? Main { get; private set; }
+
+    public VillageCameraController? CameraRig { get; private set; }
+
+    /// <summary>Set while a load or unload task runs; an entry or a leave then is ignored.</summary>
+    public bool IsBusy { get; private set; }
+
+    /// <summary>The object the last tap selected.</summary>
+    public VillageObject? Selected { get; private set; }
+
+    /// <summary>Raised with the object a tap selects.</summary>
+    public event Action<VillageObject>? ObjectTapped;
+
+    /// <summary>Builds the island and its camera under one hidden root; a second call keeps the first.</summary>
+    public void BuildWorld(VillageIslandLayout layout, VillageCameraController? rig)
+    {
+        if (World is not null)
+            return;
+        World = new GameObject("VillageWorld");
+        // Under the manager, so the island lives as long as it does.
+        World.Transform.SetParent(Transform, false);
+        Main = VillageMain.Build(World.Transform, layout, VillageTableManager.instance);
+        CameraRig = rig;
+        if (rig is not null)
+        {
+            rig.Transform.SetParent(World.Transform, false);
+            rig.cameraTarget?.SetParent(World.Transform, false);
+            rig.villageBackgroundController?.Transform.SetParent(World.Transform, false);
+        }
+        new GameObject("VillageLockTags").AddComponent<VillageLockTagView>().Transform.SetParent(World.Transform, false);
+        World.SetActive(false);
+    }
+
+    /// <summary>Shows the island with the looks of the current level and the pan box of its open areas.</summary>
+    private void ShowWorld()
+    {
+        if (World is null)
+            return;
+        // What the level reached since the last visit opens now, one object after another.
+        m_opened.Clear();
+        Main?.CheckOpen(Level, m_opened, null);
+        foreach (var obj in m_opened)
+            Log.Message("Village object opened: area " + obj.AreaID + " object " + obj.ObjectID);
+        if (Main is not null && CameraRig is not null)
+        {
+            Main.GetCameraBounds(out var leftBottom, out var rightTop);
+            if (leftBottom.X <= rightTop.X)
+                CameraRig.SetCameraRange(leftBottom, rightTop);
+        }
+        RefreshCurrentBuildList();
+        World.SetActive(true);
+        m_pressed = false;
+    }
+
+    private void HideWorld()
+    {
+        World?.SetActive(false);
+        m_pressed = false;
+    }
+
+    /// <summary>
+    /// The build steps waiting for the player: the first level of every object the level has opened, in
+    /// area and table order, each with the share of its needs the player holds.
+    /// </summary>
+    public void RefreshCurrentBuildList()
+    {
+        m_currentBuilds.Clear();
+        if (Main is not { } main || VillageTableManager.instance is not { } tables)
+            return;
+        foreach (var area in main.areas)
+        {
+            foreach (var obj in area.objects)
+            {
+                if (obj.UnlockLevel > Level || tables.GetVillageBuildInfo(main.stageNo, main.villageID, area.AreaID, obj.ObjectID, 1) is not { } row)
+                    continue;
+                var info = new VillageCurrentBuildInfo
+                {
+                    npcID = row.BuildNPCID,
+                    dialogID = row.DialogID,
+                    currentLv = 0,
+                    resList = [.. row.NeedResList],
+                    resAmountList = [.. row.NeedResAmountList],
+                };
+                info.RateAll = GetVillageUpgradeRatio(info);
+                m_currentBuilds.Add(info);
+            }
+        }
+    }
+
+    /// <summary>The share of a step's needs held: the held amounts, each capped at its need, over the needs; 1 with no needs.</summary>
+    public float GetVillageUpgradeRatio(VillageCurrentBuildInfo info)
+    {
+        GetVillageUpgradeRatioRes(info, out int held, out int need);
+        return need <= 0 ? 1f : held / (float)need;
+    }
+
+    /// <summary>The two sides of <see cref="GetVillageUpgradeRatio"/>: the capped held total and the needed total.</summary>
+    public void GetVillageUpgradeRatioRes(VillageCurrentBuildInfo info, out int held, out int need)
+    {
+        held = 0;
+        need = 0;
+        int count = Math.Min(info.resList.Count, info.resAmountList.Count);
+        for (int i = 0; i < count; i++)
+        {
+            int amount = info.resAmountList[i];
+            if (amount <= 0)
+                continue;
+            need += amount;
+            held += Math.Min(amount, GetResAmount(info.resList[i]));
+        }
+    }
+
+    /// <summary>Back to the board: false (nothing happens) while the island is hidden or busy.</summary>
+    public bool OnToGame()
+    {
+        if (!IsShown || IsBusy)
+            return false;
+        LeaveVillage();
+        return !IsShown;
+    }
+
+    protected override void Update()
+    {
+        if (!IsShown || !touchEnable || CameraRig?.camera is not { } camera)
+            return;
+        if (Input.GetMouseButtonDown(0))
+        {
+            m_pressed = !InputManager.IsOverUI();
+            m_pressPosition = Input.MousePosition;
+        }
+        else if (m_pressed && Input.GetMouseButtonUp(0))
+        {
+            m_pressed = false;
+            Tap(camera, m_pressPosition, Input.MousePosition);
+        }
+    }
+
+    /// <summary>
+    /// A press and its release: within 2 % of the screen width of each other they are a tap, which selects
+    /// the nearest object or figure under the release. False when nothing is selected.
+    /// </summary>
+    public bool Tap(Camera camera, Vector2 press, Vector2 release)
+    {
+        if (Vector2.Distance(press, release) >= TOUCH_DISTANCE_RATE * camera.PixelWidth)
+            return false;
+        int mask = LayerMask.GetMask(LAYER_SELECTABLE, LAYER_NPC);
+        int count = Physics.RaycastAll(camera.ScreenPointToRay(release), RAY_DISTANCE, mask, m_hits);
+        VillageObject? best = null;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < count; i++)
+        {
+            var hit = m_hits[i];
+            if (hit.Distance < nearest && hit.Collider?.GameObject.GetComponent<VillageObject>() is { IsOpen: true } obj)
+            {
+                nearest = hit.Distance;
+                best = obj;
+            }
+        }
+        if (best is null)
+            return false;
+        Selected = best;
+        ObjectTapped?.Invoke(best);
+        return true;
+    }
+}
+
+/// <summary>The floating "Lv N" tags over the locked areas; hidden beyond the configured distance.</summary>
+public sealed class VillageLockTagView : ScreenRenderer
+{
+    private static readonly Color s_panel = new(0.12f, 0.16f, 0.22f, 0.78f);
+    private static readonly Color s_text = Color.White;
+
+    public VillageLockTagView() => BelowUI = true;
+
+    protected override void Draw(DrawList list, int width, int height)
+    {
+        var village = VillageManager.instance;
+        if (village is not { IsShown: true, Main: { } main } || village.CameraRig?.camera is not { } camera)
+            return;
+        float hide = VillageConfig.IsInstance ? VillageConfig.instance!.FloatingUIHideDistance : 200f;
+        var eye = camera.Transform.Position;
+        foreach (var area in main.areas)
+        {
+            if (!area.ShowLockInfo(eye, hide))
+                continue;
+            var view = camera.WorldToViewportPoint(area.uiPos);
+            if (view.Z <= 0f)
+                continue;
+            var at = new Vector2(view.X * width, (1f - view.Y) * height);
+            list.FillRect(new Rect(at.X - 90f, at.Y - 40f, 180f, 80f), s_panel);
+            list.Text(area.LockText, new Vector2(at.X - 60f, at.Y - 28f), 48f, s_text);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Village;
+
+/// <summary>The island's primitive meshes: until modelled objects arrive, everything is built from these.</summary>
+public static class VillageShapes
+{
+    /// <summary>One primitive mesh under a parent, on the parent's layer.</summary>
+    public static GameObject Part(GameObject? parent, string name, PrimitiveType shape, Vector3 position, Vector3 scale, Material material, float yaw = 0f)
+    {
+        var go = new GameObject(name) { Layer = parent?.Layer ?? 0 };
+        if (parent is not null)
+            go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = scale;
+        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * Mathf.Deg2Rad);
+        go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(shape);
+        go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        return go;
+    }
+}

@@ -1,0 +1,125 @@
+using Game.Core;
+using Game.Core.Config;
+using Game.Shop.State;
+using Game.Tables;
+using Game.Tests.UserData;
+
+namespace Game.Tests.Shop;
+
+public class SecretShopStockTests
+{
+    private static Table_Shop Table(int secretItem = 0, int requestItem = 0, int randomItem = 0, params ShopSecretTable01_Data[] items) => new()
+    {
+        ShopSecretTable02_Data = [new() { Level_Min = 1, Level_Max = 30, Time = 3_600, Sell_Value_Min = 1, Sell_Value_Max = 1, Secret_Item = secretItem, Request_Item = requestItem, Random_Item = randomItem }],
+        ShopSecretTable01_Data = items.Length > 0 ? [.. items] :
+        [
+            new() { Item_ID = 11, Level_Min = 1, Level_Max = 30, Sell_Value_Min = 2, Sell_Value_Max = 2, Ratio = 1 },
+            new() { Item_ID = 12, Level_Min = 1, Level_Max = 30, Sell_Value_Min = 2, Sell_Value_Max = 2, Ratio = 1 },
+            new() { Item_ID = 13, Level_Min = 1, Level_Max = 30, Sell_Value_Min = 2, Sell_Value_Max = 2, Ratio = 1 },
+        ],
+        ShopSecretRequest_01 = [new() { GroupName = "Shell", ReduceMax_Lv = -12, ReduceMin_Lv = 4 }],
+    };
+
+    private static ShopRig Rig(Table_Shop table, int seed = 7)
+    {
+        var rig = new ShopRig();
+        rig.Player.VillageLevel = 12;
+        TableDataManager.instance!.m_shopTableData = [table];
+        rig.Load();
+        PlayerRig.Tune("{\"m_DailyScrectRvCount\":2}");
+        var random = new Random(seed);
+        rig.Shop.RandomRange = random.Next;
+        rig.Shop.RandomUnit = random.NextDouble;
+        return rig;
+    }
+
+    [Fact]
+    public void A_setting_without_a_secret_count_stocks_two_items_and_leaves_the_row_as_authored()
+    {
+        var table = Table();
+        using var rig = Rig(table);
+
+        Assert.True(rig.Shop.GetIsSecretShopOpen());
+
+        Assert.Equal(2, rig.Shop.GetShopSecretDatas_01().Select(d => d.Id).Distinct().Count());
+        Assert.All(rig.Shop.GetShopSecretDatas_01(), d => Assert.Equal((2, 2, true), (d.RemainBuyAmount, d.MaxBuyAmount, d.IsSecretProduct)));
+        Assert.Equal(0, table.ShopSecretTable02_Data[0].Secret_Item);
+        Assert.True(rig.Shop.GetSecretResetRemainTime() is > 3_590 and <= 3_600);
+    }
+
+    [Theory]
+    [InlineData(0, 11)]
+    [InlineData(1, 12)]
+    [InlineData(2, 13)]
+    public void Each_secret_item_is_drawn_in_proportion_to_its_ratio(int draw, int expected)
+    {
+        using var rig = Rig(Table(secretItem: 1));
+        rig.Shop.RandomRange = (min, max) => min == 0 && max == 3 ? draw : min;
+
+        rig.Shop.OnResetShopSecret();
+
+        Assert.Equal(expected, Assert.Single(rig.Shop.GetShopSecretDatas_01()).Id);
+    }
+
+    [Fact]
+    public void A_single_candidate_for_three_items_gives_up_after_fifteen_attempts()
+    {
+        using var rig = Rig(Table(3, 0, 0, new ShopSecretTable01_Data { Item_ID = 21, Level_Min = 1, Level_Max = 30, Sell_Value_Min = 1, Sell_Value_Max = 1, Ratio = 5 }));
+        rig.Shop.OnResetShopSecret();
+        Assert.Single(rig.Shop.GetShopSecretDatas_01());
+        Assert.Contains(rig.Player.Warnings, w => w == "Can't find _shopSecretTable01_Data Level : 12");
+    }
+
+    [Theory]
+    [InlineData(3, 10)]
+    [InlineData(-12, 1)]
+    [InlineData(-2, 7)]
+    public void A_requested_block_is_sold_a_few_levels_lower_within_levels_one_to_ten(int offset, int expectedLevel)
+    {
+        using var rig = Rig(Table());
+        TableDataManager.instance!.LoadData(ABMode.A);
+        rig.Shop.RandomRange = (min, max) => min == -12 && max == 4 ? offset : min;
+
+        var block = rig.Shop.GetRequestBlockTableData("Shell", 9);
+
+        Assert.Equal(("Shell", expectedLevel), (block!.GroupName, block.Level));
+        Assert.Null(rig.Shop.GetRequestBlockTableData("NoSuchGroup", 9));
+    }
+
+    [Fact]
+    public void A_sold_out_block_is_refused_and_nothing_is_saved()
+    {
+        using var rig = Rig(Table());
+        rig.Shop.GetIsSecretShopOpen();
+        var stock = rig.Shop.GetShopSecretDatas_02();
+        stock.Add(new ShopSecretData { Id = 500, RemainBuyAmount = 1, MaxBuyAmount = 1 });
+        rig.Front.SaveData_Direct(rig.Shop.ShopSecretData);
+
+        Assert.True(rig.Shop.CheckBuyEnable_Secret_02(500));
+        Assert.True(rig.Shop.OnBuyShopItem_Secret_02(500));
+        Assert.Equal(0, rig.Shop.GetShopSecretData_02(500)!.RemainBuyAmount);
+        rig.Front.SaveData_Direct(rig.Shop.ShopSecretData);
+
+        Assert.False(rig.Shop.OnBuyShopItem_Secret_02(500));
+        Assert.False(rig.Shop.OnBuyShopItem_Secret_02(501));
+        Assert.Equal(0, rig.Shop.GetShopSecretData_02(500)!.RemainBuyAmount);
+        Assert.Null(rig.Shop.GetShopSecretData_02(501));
+        Assert.DoesNotContain(ShopDataManager.KEY_SHOP_SECRET_DATA, rig.Waiting());
+    }
+
+    [Fact]
+    public void Video_refreshes_are_limited_per_day_until_the_daily_reset()
+    {
+        using var rig = Rig(Table());
+        var answers = new List<bool>();
+        for (int i = 0; i < 3; i++)
+        {
+            answers.Add(rig.Shop.GetCanSecretRvRefresh());
+            if (answers[^1])
+                rig.Shop.OnSecretRefreshByRv();
+        }
+        rig.Shop.OnResetSecretRefreshRvCount();
+        answers.Add(rig.Shop.GetCanSecretRvRefresh());
+        Assert.Equal([true, true, false, true], answers);
+    }
+}
