@@ -1,81 +1,206 @@
+using Engine;
 using Game.Board;
 using Game.Core;
+using Game.Service;
 using Game.Tables;
 using Game.Userdata;
 
 namespace Game.BoardPanels;
 
 /// <summary>
-/// The inventory's block, producer and material slots. The slots follow the inventory table (one record
-/// per slot row); a record the table no longer has stays in the save untouched. Every change is saved.
+/// The inventory's block, producer and material slots, each kind in its own important record. Every
+/// change marks its record changed with the save front.
 /// </summary>
 public sealed partial class InvenDataManager : SceneSingleton<InvenDataManager>, IMaterialStore
 {
     public const string KEY_BLOCK_SLOT_DATA = "blockslotdata";
+    public const string KEY_MATERIAL_SLOT_DATA = "materialslotdata";
     public const string KEY_PRODUCE_BLOCK_SLOT_DATA = "produceblockslotdata";
-    public const string PATH_BLOCK_SLOT_SAVE_DATA = "blockSlotSaveData";
-    public const string PATH_PRODUCE_BLOCK_SLOT_SAVE_DATA = "produceBlockSlotSaveData";
+    public const string PATH_INVEN_SAVE_DATA = "invenSaveData";
+    public const string EQUAL_SLOT_INDEX_EVENT = "CheckEqualBlockSlotIndex";
 
     /// <summary>The position an empty slot records.</summary>
     public static readonly Vector2Int EmptySlotPos = new(100, 100);
 
     private BlockSlotSaveData m_blockSlotData = new();
+    private MaterialSlotSaveData m_materialSlotData = new();
     private ProduceBlockSlotSaveData m_produceBlockSlotData = new();
     private bool m_loaded;
 
     private static TableDataManager? Tables => TableDataManager.IsInstance ? TableDataManager.instance : null;
+
+    public BlockSlotSaveData BlockSlotData { get { EnsureLoaded(); return m_blockSlotData; } }
+    public MaterialSlotSaveData MaterialSlotData { get { EnsureLoaded(); return m_materialSlotData; } }
+    public ProduceBlockSlotSaveData ProduceBlockSlotData { get { EnsureLoaded(); return m_produceBlockSlotData; } }
 
     public override void Load(Action? complete)
     {
         if (UserDataManager.IsInstance)
         {
             var front = UserDataManager.instance!;
-            m_blockSlotData = front.LoadData<BlockSlotSaveData>(KEY_BLOCK_SLOT_DATA, PATH_BLOCK_SLOT_SAVE_DATA, true, true);
-            m_produceBlockSlotData = front.LoadData<ProduceBlockSlotSaveData>(KEY_PRODUCE_BLOCK_SLOT_DATA, PATH_PRODUCE_BLOCK_SLOT_SAVE_DATA, true, true);
+            m_blockSlotData = front.LoadData<BlockSlotSaveData>(KEY_BLOCK_SLOT_DATA, PATH_INVEN_SAVE_DATA, true, false);
+            m_produceBlockSlotData = front.LoadData<ProduceBlockSlotSaveData>(KEY_PRODUCE_BLOCK_SLOT_DATA, PATH_INVEN_SAVE_DATA, true, false);
+            m_materialSlotData = front.LoadData<MaterialSlotSaveData>(KEY_MATERIAL_SLOT_DATA, PATH_INVEN_SAVE_DATA, true, false);
+            // The old file goes only once all three records have been read from it.
+            if (front.IsWaitSave(m_blockSlotData) || front.IsWaitSave(m_materialSlotData) || front.IsWaitSave(m_produceBlockSlotData))
+            {
+                front.DeleteFile(PATH_INVEN_SAVE_DATA);
+                front.SaveData_Direct(m_blockSlotData);
+                front.SaveData_Direct(m_materialSlotData);
+                front.SaveData_Direct(m_produceBlockSlotData);
+            }
         }
-        m_blockSlotData.BlockSlotDatas ??= new();
-        m_blockSlotData.MaterialCounts ??= new();
-        m_produceBlockSlotData.ProduceBlockSlotDatas ??= new();
-        m_blockSlotData.BlockSlotDatas.RemoveAll(static s => s is null);
-        m_produceBlockSlotData.ProduceBlockSlotDatas.RemoveAll(static s => s is null);
+        m_blockSlotData.CheckData();
+        m_materialSlotData.CheckData();
+        m_produceBlockSlotData.CheckData();
         m_loaded = true;
-        AddMissingSlots();
+        MoveInterimFields();
+        RepairMaterialSlots();
+        RepairBlockSlots();
+        RepairProduceSlots();
         complete?.Invoke();
-    }
-
-    // A slot row without a record gets an empty one, so every table slot can be filled.
-    private void AddMissingSlots()
-    {
-        if (Tables is not { } tables)
-            return;
-        bool changed = false;
-        foreach (var row in tables.GetBlockSlotTableDatas())
-        {
-            if (FindSlot(m_blockSlotData.BlockSlotDatas, row.SlotIndex) is null)
-            {
-                m_blockSlotData.BlockSlotDatas.Add(new BlockSlotData { SlotIndex = row.SlotIndex });
-                changed = true;
-            }
-        }
-        foreach (var row in tables.GetProduceBlockSlotTableDatas())
-        {
-            if (FindSlot(m_produceBlockSlotData.ProduceBlockSlotDatas, row.SlotIndex) is null)
-            {
-                m_produceBlockSlotData.ProduceBlockSlotDatas.Add(new ProduceBlockSlotData { SlotIndex = row.SlotIndex });
-                changed = true;
-            }
-        }
-        if (changed)
-        {
-            SaveBlockSlots();
-            SaveProduceSlots();
-        }
     }
 
     private void EnsureLoaded()
     {
         if (!m_loaded)
             Load(null);
+    }
+
+    // The earlier build kept the slots under other field names and the material counts inside the block record.
+    private void MoveInterimFields()
+    {
+        if (m_blockSlotData.BlockSlotDatas is { } oldSlots)
+        {
+            m_blockSlotData.BlockSlotDatas = null;
+            if (m_blockSlotData.SlotDatas.Count == 0)
+            {
+                oldSlots.RemoveAll(static s => s is null);
+                m_blockSlotData.SlotDatas = oldSlots;
+                m_blockSlotData.OpenSlotCount = Math.Max(m_blockSlotData.OpenSlotCount, oldSlots.Count);
+            }
+            SaveBlockSlotData();
+        }
+        if (m_blockSlotData.MaterialCounts is { } counts)
+        {
+            m_blockSlotData.MaterialCounts = null;
+            foreach (var (blockId, count) in counts)
+            {
+                if (FindMaterial(blockId) is { } slot)
+                    slot.Count += count;
+                else if (count > 0)
+                    Log.Warning($"Inventory: {count} of material {blockId} had no material slot and were not carried over");
+            }
+            SaveBlockSlotData();
+            SaveMaterialSlotData();
+        }
+        if (m_produceBlockSlotData.ProduceBlockSlotDatas is { } oldProduce)
+        {
+            m_produceBlockSlotData.ProduceBlockSlotDatas = null;
+            if (m_produceBlockSlotData.SlotDatas.TrueForAll(static s => s.IsEmpty))
+            {
+                oldProduce.RemoveAll(static s => s is null);
+                m_produceBlockSlotData.SlotDatas = oldProduce;
+            }
+            SaveProduceBlockSlotData();
+        }
+    }
+
+    // A slot whose material id was lost takes its row's id back; slots are never added here.
+    private void RepairMaterialSlots()
+    {
+        if (Tables is not { } tables)
+            return;
+        bool changed = false;
+        foreach (var row in tables.GetMaterialSlotTableDatas())
+        {
+            if (row.MaterialBlockId <= 0)
+                continue;
+            foreach (var slot in m_materialSlotData.SlotDatas)
+            {
+                if (slot.SlotIndex == row.SlotIndex && slot.BlockId == 0)
+                {
+                    slot.BlockId = row.MaterialBlockId;
+                    changed = true;
+                }
+            }
+        }
+        if (changed)
+            SaveMaterialSlotData();
+    }
+
+    // Duplicate indices would make two slots answer to one number: renumber by list position, contents stay.
+    private void RepairBlockSlots()
+    {
+        var seen = new HashSet<int>();
+        var slots = m_blockSlotData.SlotDatas;
+        foreach (var slot in slots)
+        {
+            if (seen.Add(slot.SlotIndex))
+                continue;
+            Log.Warning(EQUAL_SLOT_INDEX_EVENT);
+            for (int i = 0; i < slots.Count; i++)
+                slots[i].SlotIndex = i + 1;
+            m_blockSlotData.OpenSlotCount = Math.Max(m_blockSlotData.OpenSlotCount, slots.Count);
+            Analytics.LogDesignEvent(EQUAL_SLOT_INDEX_EVENT);
+            SaveBlockSlotData();
+            return;
+        }
+    }
+
+    // One producer slot per row. Of duplicates the holding one stays; a second held producer goes to a free
+    // block slot, and is kept where it is (with a log) when there is none, so no producer is ever dropped.
+    private void RepairProduceSlots()
+    {
+        if (Tables is not { } tables)
+            return;
+        var slots = m_produceBlockSlotData.SlotDatas;
+        bool changed = false;
+        foreach (var row in tables.GetProduceBlockSlotTableDatas())
+        {
+            ProduceBlockSlotData? keeper = null;
+            for (int i = 0; i < slots.Count; i++)
+            {
+                var slot = slots[i];
+                if (slot.SlotIndex != row.SlotIndex)
+                    continue;
+                if (keeper is null)
+                {
+                    keeper = slot;
+                    continue;
+                }
+                var loser = slot;
+                if (keeper.IsEmpty && !slot.IsEmpty)
+                {
+                    loser = keeper;
+                    keeper = slot;
+                }
+                if (!loser.IsEmpty && !MoveToBlockSlot(loser))
+                {
+                    Log.Warning($"Inventory: producer slot {row.SlotIndex} is held twice and no block slot is free; both are kept");
+                    continue;
+                }
+                slots.Remove(loser);
+                i--;
+                changed = true;
+            }
+            if (keeper is null)
+            {
+                slots.Add(new ProduceBlockSlotData { SlotIndex = row.SlotIndex });
+                changed = true;
+            }
+        }
+        if (changed)
+            SaveProduceBlockSlotData();
+    }
+
+    private bool MoveToBlockSlot(BlockSlotData from)
+    {
+        if (FindEmptyBlockSlot() is not { } target)
+            return false;
+        CopyContents(from, target);
+        SaveBlockSlotData();
+        return true;
     }
 
     private static T? FindSlot<T>(List<T> slots, int slotIndex) where T : BlockSlotData
@@ -88,70 +213,111 @@ public sealed partial class InvenDataManager : SceneSingleton<InvenDataManager>,
         return null;
     }
 
-    private void SaveBlockSlots()
+    private MaterialSlotData? FindMaterial(int blockId)
+    {
+        foreach (var slot in m_materialSlotData.SlotDatas)
+        {
+            if (slot.BlockId == blockId)
+                return slot;
+        }
+        return null;
+    }
+
+    public void SaveBlockSlotData() => Save(m_blockSlotData);
+
+    public void SaveMaterialSlotData() => Save(m_materialSlotData);
+
+    public void SaveProduceBlockSlotData() => Save(m_produceBlockSlotData);
+
+    public void SaveAll()
+    {
+        SaveBlockSlotData();
+        SaveMaterialSlotData();
+        SaveProduceBlockSlotData();
+    }
+
+    private static void Save(UserSaveData record)
     {
         if (UserDataManager.IsInstance)
-            UserDataManager.instance!.SaveData(m_blockSlotData);
+            UserDataManager.instance!.SaveData(record);
     }
 
-    private void SaveProduceSlots()
+    /// <summary>Forgets the stored block and material slots; the producer slots stay.</summary>
+    public static void ResetAllData()
     {
-        if (UserDataManager.IsInstance)
-            UserDataManager.instance!.SaveData(m_produceBlockSlotData);
+        VedezarSaveLoad.DeleteData(KEY_BLOCK_SLOT_DATA);
+        VedezarSaveLoad.DeleteData(KEY_MATERIAL_SLOT_DATA);
     }
 
-    public List<BlockSlotData> GetBlockSlotDatas()
+    public List<BlockSlotData> GetBlockSlotDatas() => BlockSlotData.SlotDatas;
+
+    public List<ProduceBlockSlotData> GetProduceBlockSlotDatas() => ProduceBlockSlotData.SlotDatas;
+
+    public List<MaterialSlotData> GetMaterialSlotDatas() => MaterialSlotData.SlotDatas;
+
+    public BlockSlotData? GetBlockSlotData(int slotIndex) => FindSlot(GetBlockSlotDatas(), slotIndex);
+
+    public ProduceBlockSlotData? GetProduceBlockSlotData(int slotIndex) => FindSlot(GetProduceBlockSlotDatas(), slotIndex);
+
+    public MaterialSlotData? GetMaterialSlotData(int slotIndex)
     {
-        EnsureLoaded();
-        return m_blockSlotData.BlockSlotDatas;
+        foreach (var slot in GetMaterialSlotDatas())
+        {
+            if (slot.SlotIndex == slotIndex)
+                return slot;
+        }
+        return null;
     }
 
-    public List<ProduceBlockSlotData> GetProduceBlockSlotDatas()
-    {
-        EnsureLoaded();
-        return m_produceBlockSlotData.ProduceBlockSlotDatas;
-    }
-
-    // Materials: a count per block id, for ids that have a material slot row.
     public int GetSlotMaterialCount(int blockId)
     {
         EnsureLoaded();
-        return m_blockSlotData.MaterialCounts.GetValueOrDefault(blockId);
-    }
-
-    /// <summary>Stores material blocks in their slot.</summary>
-    public void AddSlotMaterial(int blockId, int count)
-    {
-        EnsureLoaded();
-        m_blockSlotData.MaterialCounts[blockId] = GetSlotMaterialCount(blockId) + count;
-        SaveBlockSlots();
-    }
-
-    public void UseSlotMaterial(int blockId, int count)
-    {
-        EnsureLoaded();
-        m_blockSlotData.MaterialCounts[blockId] = Math.Max(0, GetSlotMaterialCount(blockId) - count);
-        SaveBlockSlots();
+        return FindMaterial(blockId)?.Count ?? 0;
     }
 
     public bool IsMaterialSlot(int blockId)
     {
-        if (Tables is not { } tables)
-            return false;
-        foreach (var row in tables.GetMaterialSlotTableDatas())
-        {
-            if (row.MaterialBlockId == blockId)
-                return true;
-        }
-        return false;
+        EnsureLoaded();
+        return FindMaterial(blockId) is not null;
     }
 
     /// <summary>One more of a material in its slot; false when the id has no material slot.</summary>
     public bool PutInMaterialSlot(int blockId)
     {
-        if (!IsMaterialSlot(blockId))
+        EnsureLoaded();
+        if (FindMaterial(blockId) is not { } slot)
             return false;
-        AddSlotMaterial(blockId, 1);
+        slot.Count++;
+        SaveMaterialSlotData();
         return true;
+    }
+
+    /// <summary>Adds a number of a material to its slot (rewards); false when the id has no material slot.</summary>
+    public bool AddSlotMaterial(int blockId, int count)
+    {
+        EnsureLoaded();
+        if (count <= 0 || FindMaterial(blockId) is not { } slot)
+            return false;
+        slot.Count += count;
+        SaveMaterialSlotData();
+        return true;
+    }
+
+    /// <summary>Takes a number of a material out; nothing when the slot holds fewer.</summary>
+    public bool PullOutMaterialSlot(int blockId, int count)
+    {
+        EnsureLoaded();
+        if (count < 0 || FindMaterial(blockId) is not { } slot || slot.Count < count)
+            return false;
+        slot.Count -= count;
+        SaveMaterialSlotData();
+        return true;
+    }
+
+    // A short count is refused rather than clamped, so a build can never be paid for with material not held.
+    public void UseSlotMaterial(int blockId, int count)
+    {
+        if (!PullOutMaterialSlot(blockId, count))
+            Log.Warning($"Inventory: {count} of material {blockId} asked for, {GetSlotMaterialCount(blockId)} held; nothing taken");
     }
 }

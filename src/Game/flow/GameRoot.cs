@@ -178,6 +178,11 @@ public static class GameRoot
                 && !UIPopup_Unlock.GetActive();
         }
         UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
+        if (UserDataManager.instance is { } front && InvenDataManager.instance is { } inventory)
+        {
+            front.InventorySlotRequest -= inventory.AddRewardSlot;
+            front.InventorySlotRequest += inventory.AddRewardSlot;
+        }
         // The service layer's rows and the attribution read the player records through their ports.
         if (VedezarBigQ.instance is { } warehouse)
             warehouse.Context = WarehouseContext.Instance;
@@ -341,6 +346,7 @@ public static class GameRoot
         if (drag is not null)
         {
             drag.ItemUseScreen = static (type, target, result) => BlockPopups.ItemUseScreen(type, target, result);
+            drag.IsTouchInventory = static pos => UIInventory.instance?.Contains(pos) ?? false;
         }
         UIListItem_RequestSlot.OpenBlockInfo = static (blockId, context) => BlockPopups.OpenBlockInfo(blockId, context);
         if (blocks is not null)
@@ -354,6 +360,7 @@ public static class GameRoot
             blocks.CompleteRequestTarget = UIRequestInfo.CompleteRequestTarget;
             blocks.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
             blocks.CounterPosition = BoardCounterPosition;
+            blocks.InventoryMergePulse = static on => UIInventory.instance?.OnActiveCombain(on);
         }
         if (NotificationManager.instance is { } notifications)
             notifications.MatryoAllocator = static manager =>

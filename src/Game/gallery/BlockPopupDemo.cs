@@ -20,7 +20,7 @@ namespace Game.Gallery;
 /// </summary>
 public sealed class BlockPopupDemo : Behaviour
 {
-    public static readonly string[] Stages = ["Select", "Take", "RandomBox", "Producer", "BlockInfo", "Material", "Boost", "Joker", "Freeze", "ItemDetail"];
+    public static readonly string[] Stages = ["Select", "Take", "RandomBox", "Producer", "BlockInfo", "Material", "Boost", "Joker", "Freeze", "ItemDetail", "Inventory"];
 
     private const int SELECT_BOX = 51403101;
     private const int RANDOM_BOX = 51401101;
@@ -112,6 +112,12 @@ public sealed class BlockPopupDemo : Behaviour
                         UIPopup_ItemUseFreezAP.Instance?.SetActive(true, freeze);
                     yield return null;
                 }
+            case "Inventory":
+                var inventory = InvenDataManager.instance!;
+                inventory.PutInBlockSlot(SHELL_3, new Vector2Int(1, 1), 0, 0, 0, 0, false, false);
+                inventory.PutInBlockSlot(BUCKET_1, new Vector2Int(2, 1), 5, 0, 0, 0, false, false);
+                UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_BLOCK);
+                yield break;
             case "ItemDetail":
                 if (tables.GetBlockTableData(SELECT_BOX) is { } row)
                     UIPopup_ItemDetailInfo.Instance?.SetActive(true, row);

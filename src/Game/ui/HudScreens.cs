@@ -35,6 +35,13 @@ public static class HudScreens
         hud.newVillageQuestNoti = HudArt.Dot(village);
         hud.newCollectionRewardNoti = HudArt.Dot(village);
 
+        var inventory = UIBuild.Rect("UIInventory", r, 175, BOARD_STRIP_Y, 195, 150);
+        var inventoryButton = inventory.GameObject.AddComponent<UIInventory>();
+        inventoryButton.background = UIBuild.Solid(inventory, inventoryButton.idleColor, "UI_Panel");
+        inventoryButton.background.RaycastTarget = true;
+        UIBuild.Label(UIBuild.Fill("Caption", inventory), "Inventory", 36, HudArt.Caption);
+        HudArt.Clickable(inventory, inventoryButton.OnClick);
+
         hud.tr_Bottom = UIBuild.Fill("Bottom", r);
         UIBlockInfo.Build(hud.tr_Bottom, 1080 - UIBlockInfo.WIDTH - 15, BOARD_STRIP_Y);
         hud.sliderInOut = HudSlidePanels.Build(r);

@@ -39,7 +39,7 @@ internal sealed class RewardRig : IDisposable
             ],
         }];
         tables.m_mapTableData = [];
-        tables.m_inventoryTableData = [];
+        tables.m_inventoryTableData = [new Table_Inventory { MaterialSlotTableData = [new MaterialSlotTableData { SlotIndex = 1, MaterialBlockId = MATERIAL_ID }] }];
         tables.m_albumTableData = [];
         tables.m_requestTableData = [];
         tables.LoadData(ABMode.A);
