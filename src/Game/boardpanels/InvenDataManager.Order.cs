@@ -1,6 +1,5 @@
 using Engine;
 using Game.Service;
-using Game.Tables;
 
 namespace Game.BoardPanels;
 
