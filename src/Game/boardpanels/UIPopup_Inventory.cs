@@ -84,7 +84,7 @@ public sealed class UIPopup_Inventory : UIPopup<UIPopup_Inventory>
         if (grid is null || Inventory is not { } inventory)
             return;
         if (titleText is not null)
-            titleText.Value = tab switch { TAB_PRODUCE => "Producers", TAB_MATERIAL => "Materials", _ => "Inventory · " + inventory.GetMySortType() };
+            titleText.Value = UIPopupManager.GetText(tab switch { TAB_PRODUCE => "UI_Inven_Producers", TAB_MATERIAL => "UI_Inven_Materials", _ => "UI_Inven_Title" });
         int cell = 0;
         switch (tab)
         {
@@ -137,7 +137,7 @@ public sealed class UIPopup_Inventory : UIPopup<UIPopup_Inventory>
         TableDataManager.IsInstance && TableDataManager.instance!.GetBlockTableData(blockId) is { } row && BlockPopupLists.HasText(row.BlockName)
             ? BlockPopupLists.Localized(row.BlockName) : "";
 
-    private static string Price(BlockSlotTableData row) => row.OpenCurrencyType == CurrencyType.RV ? "Watch" : row.OpenCurrencyValue + " " + row.OpenCurrencyType;
+    private static string Price(BlockSlotTableData row) => row.OpenCurrencyType == CurrencyType.RV ? UIPopupManager.GetText("UI_Inven_Watch") : row.OpenCurrencyValue + " " + row.OpenCurrencyType;
 
     /// <summary>Opens the next slot for its currency, or for a rewarded video; nothing when the player cannot pay.</summary>
     public static bool Buy(BlockSlotTableData row)
