@@ -96,7 +96,7 @@ public sealed class UIPopup_Inventory : UIPopup<UIPopup_Inventory>
                     AddCell(cell++, slot.BlockId, slot.IsEmpty ? "" : BlockName(slot.BlockId), UIPopupView.NeutralColor, () => TakeOut(shown));
                 }
                 if (locked is not null)
-                    AddCell(cell, 0, Price(locked), UIPopupView.NoColor, () => Buy(locked));
+                    AddPriceCell(cell, locked);
                 break;
             case TAB_PRODUCE:
                 foreach (var slot in inventory.GetProduceBlockSlotDatas())
@@ -133,11 +133,29 @@ public sealed class UIPopup_Inventory : UIPopup<UIPopup_Inventory>
         }
     }
 
+    // The next slot for sale: its price with the currency's icon, or the video caption.
+    private void AddPriceCell(int index, BlockSlotTableData row)
+    {
+        bool video = row.OpenCurrencyType == CurrencyType.RV;
+        AddCell(index, 0, video ? UIPopupManager.GetText("UI_Inven_Watch") : row.OpenCurrencyValue.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            UIPopupView.NoColor, () => Buy(row));
+        var sprite = SpriteManager.instance?.GetCurrencyIcon(row.OpenCurrencyType);
+        if (video || sprite is null || grid!.Find("Slot_" + index) is not RectTransform button)
+            return;
+        var icon = RectTransform.Create("Currency", button);
+        icon.SizeDelta = new Vector2(72, 72);
+        icon.AnchoredPosition = new Vector2(0, 40);
+        var image = icon.GameObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.Sprite = sprite;
+        if (button.GetComponentInChildren<Text>() is { } label)
+            label.RectTransform.AnchoredPosition = new Vector2(0, -40);
+    }
+
     private static string BlockName(int blockId) =>
         TableDataManager.IsInstance && TableDataManager.instance!.GetBlockTableData(blockId) is { } row && BlockPopupLists.HasText(row.BlockName)
             ? BlockPopupLists.Localized(row.BlockName) : "";
-
-    private static string Price(BlockSlotTableData row) => row.OpenCurrencyType == CurrencyType.RV ? UIPopupManager.GetText("UI_Inven_Watch") : row.OpenCurrencyValue + " " + row.OpenCurrencyType;
 
     /// <summary>Opens the next slot for its currency, or for a rewarded video; nothing when the player cannot pay.</summary>
     public static bool Buy(BlockSlotTableData row)
