@@ -44,8 +44,54 @@ public abstract class ShopPackageTableDataParent
     }
 }
 
+/// <summary>A package with five reward pairs.</summary>
+public abstract class ShopPackageFiveItems : ShopPackageTableDataParent
+{
+    public int ItemType_01 { get; init; }
+
+    public int ItemType_01_Amount { get; init; }
+
+    public int ItemType_02 { get; init; }
+
+    public int ItemType_02_Amount { get; init; }
+
+    public int ItemType_03 { get; init; }
+
+    public int ItemType_03_Amount { get; init; }
+
+    public int ItemType_04 { get; init; }
+
+    public int ItemType_04_Amount { get; init; }
+
+    public int ItemType_05 { get; init; }
+
+    public int ItemType_05_Amount { get; init; }
+
+    protected override IEnumerable<(int type, int amount)> Pairs() =>
+        [(ItemType_01, ItemType_01_Amount), (ItemType_02, ItemType_02_Amount), (ItemType_03, ItemType_03_Amount), (ItemType_04, ItemType_04_Amount), (ItemType_05, ItemType_05_Amount)];
+}
+
+/// <summary>A package with eight reward pairs.</summary>
+public abstract class ShopPackageEightItems : ShopPackageFiveItems
+{
+    public int ItemType_06 { get; init; }
+
+    public int ItemType_06_Amount { get; init; }
+
+    public int ItemType_07 { get; init; }
+
+    public int ItemType_07_Amount { get; init; }
+
+    public int ItemType_08 { get; init; }
+
+    public int ItemType_08_Amount { get; init; }
+
+    protected override IEnumerable<(int type, int amount)> Pairs() =>
+        [.. base.Pairs(), (ItemType_06, ItemType_06_Amount), (ItemType_07, ItemType_07_Amount), (ItemType_08, ItemType_08_Amount)];
+}
+
 /// <summary>An ordinary package, filed by <see cref="Group"/>.</summary>
-public sealed class ShopPackageTableData : ShopPackageTableDataParent
+public sealed class ShopPackageTableData : ShopPackageEightItems
 {
     public string Group { get; init; } = "";
 
@@ -79,38 +125,6 @@ public sealed class ShopPackageTableData : ShopPackageTableDataParent
 
     public string Icon_Flyer_01 { get; init; } = "";
 
-    public int ItemType_01 { get; init; }
-
-    public int ItemType_01_Amount { get; init; }
-
-    public int ItemType_02 { get; init; }
-
-    public int ItemType_02_Amount { get; init; }
-
-    public int ItemType_03 { get; init; }
-
-    public int ItemType_03_Amount { get; init; }
-
-    public int ItemType_04 { get; init; }
-
-    public int ItemType_04_Amount { get; init; }
-
-    public int ItemType_05 { get; init; }
-
-    public int ItemType_05_Amount { get; init; }
-
-    public int ItemType_06 { get; init; }
-
-    public int ItemType_06_Amount { get; init; }
-
-    public int ItemType_07 { get; init; }
-
-    public int ItemType_07_Amount { get; init; }
-
-    public int ItemType_08 { get; init; }
-
-    public int ItemType_08_Amount { get; init; }
-
     public int Order { get; init; }
 
     public int Discount { get; init; }
@@ -118,9 +132,6 @@ public sealed class ShopPackageTableData : ShopPackageTableDataParent
     public string UFX_Name { get; init; } = "";
 
     public int ShowOption { get; init; }
-
-    protected override IEnumerable<(int type, int amount)> Pairs() =>
-        [(ItemType_01, ItemType_01_Amount), (ItemType_02, ItemType_02_Amount), (ItemType_03, ItemType_03_Amount), (ItemType_04, ItemType_04_Amount), (ItemType_05, ItemType_05_Amount), (ItemType_06, ItemType_06_Amount), (ItemType_07, ItemType_07_Amount), (ItemType_08, ItemType_08_Amount)];
 
     /// <summary>
     /// The start of the repeat cycle, read in the invariant culture; a text that is no date-time is logged
@@ -136,7 +147,7 @@ public sealed class ShopPackageTableData : ShopPackageTableDataParent
 }
 
 /// <summary>A step of a month's limited edition, keyed by <see cref="Sell_Date"/> (yyyyMM) and <see cref="Step"/>.</summary>
-public sealed class ShopEditionPackageTableData : ShopPackageTableDataParent
+public sealed class ShopEditionPackageTableData : ShopPackageEightItems
 {
     public int Sell_Date { get; init; }
 
@@ -156,69 +167,12 @@ public sealed class ShopEditionPackageTableData : ShopPackageTableDataParent
 
     public string Shop_Banner { get; init; } = "";
 
-    public int ItemType_01 { get; init; }
-
-    public int ItemType_01_Amount { get; init; }
-
-    public int ItemType_02 { get; init; }
-
-    public int ItemType_02_Amount { get; init; }
-
-    public int ItemType_03 { get; init; }
-
-    public int ItemType_03_Amount { get; init; }
-
-    public int ItemType_04 { get; init; }
-
-    public int ItemType_04_Amount { get; init; }
-
-    public int ItemType_05 { get; init; }
-
-    public int ItemType_05_Amount { get; init; }
-
-    public int ItemType_06 { get; init; }
-
-    public int ItemType_06_Amount { get; init; }
-
-    public int ItemType_07 { get; init; }
-
-    public int ItemType_07_Amount { get; init; }
-
-    public int ItemType_08 { get; init; }
-
-    public int ItemType_08_Amount { get; init; }
-
     public int Discount { get; init; }
-
-    protected override IEnumerable<(int type, int amount)> Pairs() =>
-        [(ItemType_01, ItemType_01_Amount), (ItemType_02, ItemType_02_Amount), (ItemType_03, ItemType_03_Amount), (ItemType_04, ItemType_04_Amount), (ItemType_05, ItemType_05_Amount), (ItemType_06, ItemType_06_Amount), (ItemType_07, ItemType_07_Amount), (ItemType_08, ItemType_08_Amount)];
 }
 
 /// <summary>A package of the series sold in order; its place in the sheet is its place in the series.</summary>
-public sealed class ShopSequencePackageTableData : ShopPackageTableDataParent
+public sealed class ShopSequencePackageTableData : ShopPackageFiveItems
 {
-    public int ItemType_01 { get; init; }
-
-    public int ItemType_01_Amount { get; init; }
-
-    public int ItemType_02 { get; init; }
-
-    public int ItemType_02_Amount { get; init; }
-
-    public int ItemType_03 { get; init; }
-
-    public int ItemType_03_Amount { get; init; }
-
-    public int ItemType_04 { get; init; }
-
-    public int ItemType_04_Amount { get; init; }
-
-    public int ItemType_05 { get; init; }
-
-    public int ItemType_05_Amount { get; init; }
-
-    protected override IEnumerable<(int type, int amount)> Pairs() =>
-        [(ItemType_01, ItemType_01_Amount), (ItemType_02, ItemType_02_Amount), (ItemType_03, ItemType_03_Amount), (ItemType_04, ItemType_04_Amount), (ItemType_05, ItemType_05_Amount)];
 }
 
 /// <summary>The package that a locked bag slot offers.</summary>
@@ -245,7 +199,7 @@ public sealed class ShopInventoryPackageData : ShopPackageTableDataParent
 }
 
 /// <summary>The package that opens a miniature room slot.</summary>
-public sealed class ShopMiniatureSlotData : ShopPackageTableDataParent
+public sealed class ShopMiniatureSlotData : ShopPackageFiveItems
 {
     public int Price { get; init; }
 
@@ -257,28 +211,5 @@ public sealed class ShopMiniatureSlotData : ShopPackageTableDataParent
 
     public MiniatureSlotType PackageType { get; init; }
 
-    public int ItemType_01 { get; init; }
-
-    public int ItemType_01_Amount { get; init; }
-
-    public int ItemType_02 { get; init; }
-
-    public int ItemType_02_Amount { get; init; }
-
-    public int ItemType_03 { get; init; }
-
-    public int ItemType_03_Amount { get; init; }
-
-    public int ItemType_04 { get; init; }
-
-    public int ItemType_04_Amount { get; init; }
-
-    public int ItemType_05 { get; init; }
-
-    public int ItemType_05_Amount { get; init; }
-
     public int Discount { get; init; }
-
-    protected override IEnumerable<(int type, int amount)> Pairs() =>
-        [(ItemType_01, ItemType_01_Amount), (ItemType_02, ItemType_02_Amount), (ItemType_03, ItemType_03_Amount), (ItemType_04, ItemType_04_Amount), (ItemType_05, ItemType_05_Amount)];
 }
