@@ -66,7 +66,11 @@ public sealed partial class NotificationManager : SceneSingleton<NotificationMan
         RegisterNotificationChannel();
         isLoad = true;
         if (UserDataManager.instance is { } user)
+        {
+            // A second load of the same manager keeps one subscription.
+            user.NotificationsCancelled -= CancelAllNotification;
             user.NotificationsCancelled += CancelAllNotification;
+        }
         complete?.Invoke();
     }
 
