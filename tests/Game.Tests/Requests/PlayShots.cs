@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Backends.Raylib;
+using Game.UI;
 
 namespace Game.Tests.Requests;
 
@@ -23,6 +24,7 @@ internal sealed class PlayShots : IDisposable
     private readonly DateTime m_start;
     private double m_nextBoard;
     private int m_flights;
+    private bool m_noticeShot;
 
     private PlayShots(RaylibSnapshots window, string folder, DateTime start)
     {
@@ -67,6 +69,22 @@ internal sealed class PlayShots : IDisposable
             player.Touch(moment - waited);
             waited = moment;
             Shoot(player, "payout" + m_flights.ToString(CultureInfo.InvariantCulture) + "_" + ((int)(moment * 1000)).ToString("0000", CultureInfo.InvariantCulture) + "ms");
+        }
+    }
+
+    /// <summary>After a merge: the first floating notice over the board (a new block, a full board...).</summary>
+    public void AfterMerge(TouchPlayer player)
+    {
+        if (m_noticeShot || !EffectManager.IsInstance)
+            return;
+        foreach (var effect in EffectManager.instance!.useList)
+        {
+            if (effect is Effect_BlockTextNoti { m_EffectText.ActiveInHierarchy: true })
+            {
+                m_noticeShot = true;
+                Shoot(player, "notice");
+                return;
+            }
         }
     }
 

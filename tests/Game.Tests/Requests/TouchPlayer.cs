@@ -156,6 +156,7 @@ internal sealed class TouchPlayer : IDisposable
                 if (blocks[j].BlockId != a.BlockId)
                     continue;
                 Drag(CellPoint(a.BlockPos), CellPoint(blocks[j].BlockPos));
+                Shots?.AfterMerge(this);
                 return true;
             }
         }
