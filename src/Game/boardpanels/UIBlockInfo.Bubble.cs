@@ -227,19 +227,15 @@ public sealed partial class UIBlockInfo
             return;
         }
         var user = UserDataManager.instance!;
-        user.SetApBoostLv(NextBoostLevel(level, user.ApBoostLv, user.ApBoostMaxLv));
+        if (level == -1)
+            user.NextApBoostLv();
+        else
+            user.SetApBoostLv(level > user.ApBoostMaxLv ? 1 : level);
         SetBoostLv();
         m_registry?.UpdateProduceBlockAP();
         if (UIPopupManager.Inst is not null)
             UIPopup_APBoost.Show();
         UIUserInfo.Inst?.SetAPBoostState();
-    }
-
-    /// <summary>The boost level a press gives: the asked one, or one up for -1; above the highest unlocked it is 1.</summary>
-    public static int NextBoostLevel(int asked, int current, int max)
-    {
-        int next = asked == -1 ? current + 1 : asked;
-        return next > max ? 1 : next;
     }
 
     /// <summary>The boost button's press: one level up.</summary>
