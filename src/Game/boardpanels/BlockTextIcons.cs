@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.UI;
 
 namespace Game.BoardPanels;
 
@@ -23,13 +24,12 @@ public static class BlockTextIcons
                 return made;
             if (!SpriteManager.IsInstance)
                 return null;
-            var sprites = SpriteManager.instance!;
             var asset = new TextSpriteAsset("BlockTextIcons");
-            var fallback = sprites.GetRewardIcon(RewardType.Event, 0) ?? sprites.GetRewardIcon(RewardType.Gold, 0);
+            var fallback = RewardIcons.Get(RewardType.Event) ?? RewardIcons.Get(RewardType.Gold);
             for (int i = 0; i < COUNT; i++)
             {
                 var type = i < 8 ? (RewardType)(i + 1) : EventIconType(i);
-                var icon = sprites.GetRewardIcon(type, 0) ?? fallback;
+                var icon = RewardIcons.Get(type) ?? fallback;
                 if (icon is not null)
                     asset.Sprites.Add(icon);
             }

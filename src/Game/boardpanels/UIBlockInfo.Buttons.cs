@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Shop.State;
+using Game.Requests;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
@@ -179,11 +180,8 @@ public sealed partial class UIBlockInfo
             return;
         m_restore?.Show(false);
         Show(m_levelInfo, false);
-        UIRequestInfoQuickMove?.Invoke();
+        UIInGame.instance?.GameObject.GetComponentInChildren<UIRequestInfo>(true)?.CheckQuickMoveEnable();
     }
-
-    /// <summary>Re-checks the village quick-move button after an undo on the main board.</summary>
-    public static Action? UIRequestInfoQuickMove { get; set; }
 
     private void ShowBoardFull()
     {

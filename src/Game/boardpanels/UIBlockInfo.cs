@@ -422,7 +422,7 @@ public sealed partial class UIBlockInfo : Behaviour
     {
         if (image is null || !SpriteManager.IsInstance)
             return;
-        if (SpriteManager.instance!.GetRewardIcon((RewardType)(int)currency, 0) is { } sprite)
+        if (RewardIcons.Get((RewardType)(int)currency) is { } sprite)
             image.Sprite = sprite;
     }
 

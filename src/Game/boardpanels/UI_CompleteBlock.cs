@@ -76,7 +76,7 @@ public class UI_CompleteBlock : Behaviour
         }
         if (m_imageBlock is null || !SpriteManager.IsInstance)
             return;
-        var sprite = row.GroupName == TOOLBOX_GROUP ? SpriteManager.instance!.GetBlockIcon(TOOLBOX_ICON) : SpriteManager.instance!.GetBlockIcon(row.BlockImage);
+        var sprite = row.GroupName == TOOLBOX_GROUP ? SpriteManager.instance!.GetBlockIcon(TOOLBOX_ICON) ?? InGame_BoardArt.BlockIcon(row) : InGame_BoardArt.BlockIcon(row);
         if (sprite is not null)
             m_imageBlock.Sprite = sprite;
     }
@@ -84,7 +84,7 @@ public class UI_CompleteBlock : Behaviour
     /// <summary>Shows a reward type's icon instead of a block.</summary>
     public void SetIcon(RewardType type)
     {
-        if (m_imageBlock is not null && SpriteManager.IsInstance && SpriteManager.instance!.GetRewardIcon(type, 0) is { } sprite)
+        if (m_imageBlock is not null && SpriteManager.IsInstance && RewardIcons.Get(type) is { } sprite)
             m_imageBlock.Sprite = sprite;
     }
 
