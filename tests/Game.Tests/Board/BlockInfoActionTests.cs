@@ -237,4 +237,22 @@ public sealed class BlockInfoActionTests
 
         Assert.Equal(key, UIBlockInfo.DescKey(row, bubble, maxLevel, UIBlockInfo.BoxState.None, 0f).Key);
     }
+
+    [Theory]
+    [InlineData(0, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(2, true, true)]
+    public void The_village_production_badge_shows_its_mark_only_for_a_completed_production(int state, bool shown, bool marked)
+    {
+        using var play = new BoardPlay();
+        var badge = new GameObject("ProduceNoti");
+        var noti = badge.AddComponent<UIVillageProduceNoti>();
+        noti.acquireEnable = new GameObject("AcquireEnable");
+        noti.acquireEnable.SetActive(false);
+
+        UIVillageProduceNoti.ShowAlert(badge, state);
+
+        Assert.Equal(shown, badge.ActiveSelf);
+        Assert.Equal(marked, noti.acquireEnable.ActiveSelf);
+    }
 }
