@@ -22,8 +22,6 @@ public static class BlockTextIcons
         {
             if (s_asset is { } made && EngineObject.Exists(made) && made.Sprites.Count == COUNT)
                 return made;
-            if (!SpriteManager.IsInstance)
-                return null;
             var asset = new TextSpriteAsset("BlockTextIcons");
             var fallback = RewardIcons.Get(RewardType.Event) ?? RewardIcons.Get(RewardType.Gold);
             for (int i = 0; i < COUNT; i++)

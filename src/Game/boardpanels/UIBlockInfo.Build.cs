@@ -166,7 +166,7 @@ public sealed partial class UIBlockInfo
         var item = NewButton(panel, name, SLOT_EXTRA, s_videoColor, onClick);
         var mark = UIBuild.Solid(UIBuild.Rect("AdsIcon", item.Transform, (BUTTON_W - 44) / 2, 9, 44, 44), Color.White);
         mark.Type = ImageType.Simple;
-        if (SpriteManager.IsInstance && RewardIcons.Get(RewardType.RV) is { } sprite)
+        if (RewardIcons.Get(RewardType.RV) is { } sprite)
             mark.Sprite = sprite;
         video = mark.GameObject;
         noVideo = UIBuild.Label(UIBuild.Fill("NoAdsIcon", item.Transform), Localized(KEY_BUBBLE_FREE), 26, HudArt.Caption).GameObject;

@@ -120,7 +120,10 @@ public sealed partial class UIBlockInfo
                 if (box == BoxState.Opening && !block.BubbleBlock)
                     localizeInfoTimerInfo = info;
                 if (text.Length > 0 && text_selectBlockInfo is not null)
+                {
+                    text_selectBlockInfo.SpriteAsset = BlockTextIcons.Asset;
                     text_selectBlockInfo.Value = text;
+                }
             }
         }
         catch (Exception e) when (e is FormatException or ArgumentException or NullReferenceException)

@@ -420,7 +420,7 @@ public sealed partial class UIBlockInfo : Behaviour
 
     private static void SetCurrencyIcon(Image? image, CurrencyType currency)
     {
-        if (image is null || !SpriteManager.IsInstance)
+        if (image is null)
             return;
         if (RewardIcons.Get((RewardType)(int)currency) is { } sprite)
             image.Sprite = sprite;
