@@ -115,6 +115,17 @@ public sealed partial class UIBlockInfo
         panel.m_produceAmountInfo.Color = Color.FromBytes(60, 130, 70);
     }
 
+    // With nothing shown the sentence (the hint, a cell's text) takes the whole panel; beside a block it sits under the level line.
+    private void SetDescLayout(bool wide)
+    {
+        if (text_selectBlockInfo is null || text_selectBlockInfo.Transform is not RectTransform r)
+            return;
+        r.AnchoredPosition = wide ? new Vector2(16, -10) : new Vector2(56, -30);
+        r.SizeDelta = wide ? new Vector2(WIDTH - 32, HEIGHT - 20) : new Vector2(288, 50);
+        text_selectBlockInfo.MaxSize = wide ? 28 : 20;
+        text_selectBlockInfo.Alignment = wide ? TextAnchor.MiddleCenter : TextAnchor.UpperLeft;
+    }
+
     // The text fills its button less the given margins.
     private static void Inset(Text text, float left, float top, float right, float bottom)
     {

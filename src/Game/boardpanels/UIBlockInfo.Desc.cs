@@ -146,6 +146,7 @@ public sealed partial class UIBlockInfo
 
     private void SetLevelLine(BlockTableData row)
     {
+        SetDescLayout(false);
         if (m_nameText is not null)
             m_nameText.Value = BlockName(row);
         if (m_levelText is not null)

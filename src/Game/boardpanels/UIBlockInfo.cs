@@ -181,6 +181,7 @@ public sealed partial class UIBlockInfo : Behaviour
         m_useItemTarget = false;
         CheckOff();
         var hint = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalInfo(KEY_HINT) : new LocalizeInfo();
+        SetDescLayout(true);
         if (text_selectBlockInfo is not null)
         {
             LocalizeItem.ApplyText(new UITextLocalizeTarget(text_selectBlockInfo), hint);
@@ -377,6 +378,7 @@ public sealed partial class UIBlockInfo : Behaviour
         }
         selectItemBlock = null;
         blockCoolTimeTableData = null;
+        SetDescLayout(true);
         string text = cell.MapCellType switch
         {
             MapCellType.Need => FormatKey("BlockInfo_002", cell.CellValue, CoveredName(cell.CellValue)),

@@ -35,6 +35,11 @@ public sealed class BlockInfoPanelDemo : Behaviour
             string stage = name;
             runtime.Scenes.Register(BlockInfoDemo.SceneName + "_Panel_" + stage, _ => new GameObject("BlockInfoPanelDemo").AddComponent<BlockInfoPanelDemo>().stage = stage);
         }
+        runtime.Scenes.Register(BlockInfoDemo.SceneName + "_Panel_GameSale", scene =>
+        {
+            GameSceneBuilder.BuildGame(scene);
+            new GameObject("BlockInfoGameSale").AddComponent<BlockInfoGameSale>();
+        });
     }
 
     protected override void Start()
@@ -150,5 +155,37 @@ public sealed class BlockInfoPanelDemo : Behaviour
         var drag = InGame_DragManager.instance!;
         drag.OnTouchDown(at);
         drag.OnTouchUp(at);
+    }
+}
+
+/// <summary>
+/// "BlockInfoDemo_Panel_GameSale": the whole game; once the board is up, a shell is put down, selected and sold
+/// at frame 380, so a screenshot at frame 390 catches it flying to the top bar's gold counter.
+/// </summary>
+public sealed class BlockInfoGameSale : Behaviour
+{
+    public const int SELL_FRAME = 380;
+    private const int SHELL_3 = 2201103;
+
+    protected override void Start() => StartCoroutine(Play());
+
+    private IEnumerator Play()
+    {
+        yield return new WaitUntil(() => InGame_MapManager.IsInstance && InGame.IsInstance && UIBlockInfo.instance is not null
+            && GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.InGame);
+        yield return new WaitForSeconds(0.5f);
+        UIPopupManager.Inst?.ClearAll();
+        var map = InGame_MapManager.instance!;
+        if (map.GetRandomInGame_ItemCell() is not { } cell
+            || map.NewExpendAlterBlock(TableDataManager.instance!.GetBlockTableData(SHELL_3), cell.CellPos.x, cell.CellPos.y) is null)
+            yield break;
+        var world = map.GetCellPosition(cell.CellPos.x, cell.CellPos.y);
+        var screen = InGame.instance!.Camera!.WorldToScreenPoint(world);
+        var drag = InGame_DragManager.instance!;
+        drag.OnTouchDown(new Vector2(screen.X, screen.Y));
+        drag.OnTouchUp(new Vector2(screen.X, screen.Y));
+        yield return new WaitUntil(() => Time.FrameCount >= SELL_FRAME);
+        UIPopupManager.Inst?.ClearAll();
+        UIBlockInfo.instance?.m_sell?.Click();
     }
 }
