@@ -169,16 +169,25 @@ public class UI_CompleteBlock : Behaviour
             Discard();
             return;
         }
-        startPosition = origin;
-        endPosition = to;
-        LeaveFlights();
-        var user = UserDataManager.IsInstance ? UserDataManager.instance! : null;
-        int held = user?.GetRewardValue(row.ObtainRewardType) ?? 0;
-        Analytics.SendLogJewel(row.ObtainRewardType, "BlockReward", row.ObtainRewardValue, held);
-        user?.AddRewardTypeAmount(row.ObtainRewardType, row.ObtainRewardValue, false, true);
-        RewardManager.instance?.AddRewardEffect(row.ObtainRewardType, row.ObtainRewardValue, Transform, null, EffectType.Reward_Fly);
-        RewardManager.instance?.StartRewardEffect();
-        EngineObject.Destroy(GameObject);
+        switch (row.ObtainRewardType)
+        {
+            case RewardType.AlbumFilm:
+                // The album counts the film itself; the icon only shows it flying off.
+                Fly(origin, to, row.ObtainRewardType, row.ObtainRewardValue, EffectType.Reward_PopFly);
+                break;
+            case RewardType.FireCracker or RewardType.Snowball:
+                Analytics.SendLogJewel(row.SellRewardType, row.ObtainRewardType == RewardType.FireCracker ? "BlockReward2" : "BlockReward",
+                    row.ObtainRewardValue * row.SellRewardValue, UserDataManager.instance?.GetRewardValue(row.SellRewardType) ?? 0);
+                Fly(origin, to, row.ObtainRewardType, row.ObtainRewardValue,
+                    row.ObtainRewardType == RewardType.FireCracker ? EffectType.Reward_FireCrackerFly : EffectType.Reward_ChristmasFly);
+                break;
+            case RewardType.Halloween:
+                Fly(origin, to, RewardType.MissionPass, row.ObtainRewardValue, EffectType.Reward_Fly);
+                break;
+            default:
+                Pay(origin, to, row.ObtainRewardType, row.ObtainRewardValue, "BlockReward");
+                break;
+        }
     }
 
     /// <summary>A story block cleared by a request pays its request reward at once.</summary>
@@ -190,13 +199,25 @@ public class UI_CompleteBlock : Behaviour
             Discard();
             return;
         }
+        Pay(origin, to, row.RequestRewardType, row.RequestRewardValue, "BlockRewardStory");
+    }
+
+    // Paid at once: the jewel row, the amount added, its reward flight from the icon; then the icon goes.
+    private void Pay(Vector3 origin, Vector3 to, RewardType type, int amount, string place)
+    {
+        var user = UserDataManager.IsInstance ? UserDataManager.instance! : null;
+        Analytics.SendLogJewel(type, place, amount, user?.GetRewardValue(type) ?? 0);
+        user?.AddRewardTypeAmount(type, amount, false, true);
+        Fly(origin, to, type, amount, EffectType.Reward_Fly);
+    }
+
+    // The reward flight from the icon, started at once; the icon is done.
+    private void Fly(Vector3 origin, Vector3 to, RewardType type, int amount, EffectType effect)
+    {
         startPosition = origin;
         endPosition = to;
         LeaveFlights();
-        var user = UserDataManager.IsInstance ? UserDataManager.instance! : null;
-        Analytics.SendLogJewel(row.RequestRewardType, "BlockRewardStory", row.RequestRewardValue, user?.GetRewardValue(row.RequestRewardType) ?? 0);
-        user?.AddRewardTypeAmount(row.RequestRewardType, row.RequestRewardValue, false, true);
-        RewardManager.instance?.AddRewardEffect(row.RequestRewardType, row.RequestRewardValue, Transform, null, EffectType.Reward_Fly);
+        RewardManager.instance?.AddRewardEffect(type, amount, Transform, null, effect);
         RewardManager.instance?.StartRewardEffect();
         EngineObject.Destroy(GameObject);
     }

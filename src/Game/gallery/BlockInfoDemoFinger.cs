@@ -73,7 +73,8 @@ public sealed class BlockInfoDemoFinger : Behaviour
         Tap(producerCell.CellPos);
     }
 
-    private static void Tap(Vector2Int cell)
+    /// <summary>A tap on a board cell through the board's touch handlers.</summary>
+    internal static void Tap(Vector2Int cell)
     {
         var world = InGame_MapManager.instance!.GetCellPosition(cell.x, cell.y);
         var screen = InGame.instance!.Camera!.WorldToScreenPoint(world);

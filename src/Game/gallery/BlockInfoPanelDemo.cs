@@ -147,15 +147,7 @@ public sealed class BlockInfoPanelDemo : Behaviour
         return null;
     }
 
-    private static void Tap(Vector2Int cell)
-    {
-        var world = InGame_MapManager.instance!.GetCellPosition(cell.x, cell.y);
-        var screen = InGame.instance!.Camera!.WorldToScreenPoint(world);
-        var at = new Vector2(screen.X, screen.Y);
-        var drag = InGame_DragManager.instance!;
-        drag.OnTouchDown(at);
-        drag.OnTouchUp(at);
-    }
+    private static void Tap(Vector2Int cell) => BlockInfoDemoFinger.Tap(cell);
 }
 
 /// <summary>
@@ -179,11 +171,7 @@ public sealed class BlockInfoGameSale : Behaviour
         if (map.GetRandomInGame_ItemCell() is not { } cell
             || map.NewExpendAlterBlock(TableDataManager.instance!.GetBlockTableData(SHELL_3), cell.CellPos.x, cell.CellPos.y) is null)
             yield break;
-        var world = map.GetCellPosition(cell.CellPos.x, cell.CellPos.y);
-        var screen = InGame.instance!.Camera!.WorldToScreenPoint(world);
-        var drag = InGame_DragManager.instance!;
-        drag.OnTouchDown(new Vector2(screen.X, screen.Y));
-        drag.OnTouchUp(new Vector2(screen.X, screen.Y));
+        BlockInfoDemoFinger.Tap(cell.CellPos);
         yield return new WaitUntil(() => Time.FrameCount >= SELL_FRAME);
         UIPopupManager.Inst?.ClearAll();
         UIBlockInfo.instance?.m_sell?.Click();

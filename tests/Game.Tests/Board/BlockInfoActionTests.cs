@@ -16,16 +16,7 @@ public sealed class BlockInfoActionTests
     private const int RANDOM_BOX = 51401101;
     private const int BAG = 50705401;
 
-    private static UIBlockInfo Panel(BoardPlay play)
-    {
-        if (EventSystem.Current is null)
-            new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
-        var panel = UIBlockInfo.Build(canvas.RectTransform, 0, 1745);
-        panel.Connect(play.Blocks);
-        play.Host.Step(1);
-        return panel;
-    }
+    private static UIBlockInfo Panel(BoardPlay play) => BlockInfoPanelTests.Panel(play);
 
     [Theory]
     [InlineData(95f, 2, 600, 1, 3)]
@@ -221,6 +212,24 @@ public sealed class BlockInfoActionTests
         play.Host.Step(1);
 
         Assert.False(hud.IsUICompleteBlock());
+        Assert.False(EngineObject.Exists(icon));
+    }
+
+    [Fact]
+    public void A_collected_jewel_block_pays_its_jewels_at_once()
+    {
+        using var play = new BoardPlay();
+        var user = UserDataManager.instance!;
+        user.Load(null);
+        var row = TableDataManager.instance!.BlockTableData!.BlockTableData.First(r => r.BlockType == BlockType.CURRENCY_JEWEL && r.ObtainRewardValue > 0);
+        int jewels = user.Jewel;
+        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+
+        var icon = UI_CompleteBlock.Create(canvas.RectTransform, row.ID);
+        icon.Show(Vector3.Zero, Vector3.One, true, null);
+        play.Host.Step(1);
+
+        Assert.Equal(jewels + row.ObtainRewardValue, user.Jewel);
         Assert.False(EngineObject.Exists(icon));
     }
 

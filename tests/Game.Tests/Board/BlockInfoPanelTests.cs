@@ -17,7 +17,8 @@ public sealed class BlockInfoPanelTests
     private const int SHELL_3 = 2201103;
     private const int JOKER = 50701101;
 
-    private static UIBlockInfo Panel(BoardPlay play)
+    /// <summary>The panel on a canvas of its own, listening to the play's board.</summary>
+    internal static UIBlockInfo Panel(BoardPlay play)
     {
         if (EventSystem.Current is null)
             new GameObject("EventSystem").AddComponent<EventSystem>();
