@@ -169,8 +169,9 @@ public sealed partial class UIBlockInfo : Behaviour
             registry.EndSale();
         if (block is not null)
             SetSelectBlock(block, true);
-        else if (!isClickSell && m_restore?.IsShown != true)
-            Initialize();
+        else if (!isClickSell && m_restore?.IsShown != true && m_registry is not { IsSellEnd: false, SellBlockTableData: not null })
+            Initialize(); // a sale clears the selection as its block takes off: the panel keeps showing it until it lands
+
     }
 
     /// <summary>Back to the empty state: every control hidden, the hint shown, no block.</summary>
