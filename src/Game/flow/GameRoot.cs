@@ -12,6 +12,7 @@ using Game.Platform;
 using Game.Requests;
 using Game.Service;
 using Game.Shop;
+using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Tables;
 using Game.Tutorials;
@@ -39,6 +40,12 @@ public static class GameRoot
         nameof(UIPopup_NoticeContent),
         nameof(UIPopup_CommonReward),
         .. EventPopupTemplates.QueuedPopupOrder,
+        nameof(UIPopup_MissionPackage),
+        nameof(UIPopup_ShopEditionPackage),
+        nameof(UIPopup_BubblepopNeedle),
+        nameof(UIPopup_AdsRemove_Discount),
+        nameof(UIPopup_AdsRemove),
+        nameof(UIPopup_ShopPackage_Renew),
     ];
 
     /// <summary>The scene "Game".</summary>

@@ -21,6 +21,7 @@ public static class RequestDemo
     {
         runtime.Scenes.Register(SceneName, Build);
         runtime.Scenes.Register(PanelSceneName, BuildPanel);
+        runtime.Scenes.Register(GemJarDemo.SceneName, GemJarDemo.Build);
     }
 
     private static void Build(Scene scene)

@@ -1,0 +1,34 @@
+using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Userdata;
+
+namespace Game.Gallery;
+
+/// <summary>
+/// "GemJarDemo": the request loop of "RequestDemo" for a player past the gem jar's level with the shop
+/// tutorial cleared, so each completed request visibly fills the board's gem jar panel.
+/// </summary>
+public sealed class GemJarDemo : Behaviour
+{
+    public const string SceneName = "GemJarDemo";
+    public const int DEMO_VILLAGE_LEVEL = 12;
+
+    private bool m_ready;
+
+    public static void Build(Scene scene)
+    {
+        GameSceneBuilder.BuildGame(scene);
+        new GameObject("GemJarDemo").AddComponent<GemJarDemo>();
+        new GameObject("RequestDemoPlayer").AddComponent<RequestDemoPlayer>();
+    }
+
+    protected override void Update()
+    {
+        if (m_ready || !GameManager.IsInstance || !GameManager.instance!.IsInitialize || UserDataManager.instance is not { } user)
+            return;
+        m_ready = true;
+        user.VillageLevelSource = static () => DEMO_VILLAGE_LEVEL;
+        user.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
+    }
+}
