@@ -49,7 +49,8 @@ public sealed partial class ShopPackageManager : SceneSingleton<ShopPackageManag
 
     private static ShopDataManager? Shop => ShopDataManager.instance;
 
-    private static int VillageLevel => VillageManager.instance?.Level ?? 1;
+    // The game's one village level, as the save front reads it; the village's own level without it.
+    private static int VillageLevel => UserDataManager.instance?.VillageLevelSource?.Invoke() ?? VillageManager.instance?.Level ?? 1;
 
     private static int PackageShopOpenLevel => GameConfigManager.instance?.LevelUpList.packageShopOpenLevel ?? 0;
 

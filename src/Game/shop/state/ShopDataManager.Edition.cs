@@ -4,7 +4,6 @@ using Game.Core.Config;
 using Game.Shop.Offers;
 using Game.Tables;
 using Game.UI;
-using Game.Village;
 
 namespace Game.Shop.State;
 
@@ -26,7 +25,7 @@ public sealed partial class ShopDataManager
     /// </summary>
     public bool CheckOpenEditionPackage()
     {
-        int level = VillageManager.instance?.Level ?? 1;
+        int level = VillageLevel;
         int shopLevel = GameConfigManager.instance?.LevelUpList.shopOpenLevel ?? 0;
         if (level < shopLevel || level < (PackageManager?.EditionPackage_OpenLevel ?? ShopPackageManager.DEFAULT_EDITION_OPEN_LEVEL))
             return false;
@@ -46,7 +45,8 @@ public sealed partial class ShopDataManager
         }
         if (data.show)
             return false;
-        return data.nextShowTime < Now && EditionRow(month, data.step + 1) is not null;
+        // At the wait's end already: a step hidden as its time runs out with no wait opens the next at once.
+        return data.nextShowTime <= Now && EditionRow(month, data.step + 1) is not null;
     }
 
     /// <summary>Puts the next step on sale for its duration, but never past 00:00 on the first of next month.</summary>
