@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Tests.UserData;
 using Game.Shop.State;
 using Game.Userdata;
@@ -191,6 +190,6 @@ public class ShopCounterTests
         Assert.Equal("Shop records  (paying)", panel.Lines[0]);
         Assert.True(rig.Player.Host.Renderer.DrewText("jewel: packs 1, kinds 1"));
         Assert.Contains("event blocks: 1 limits", panel.Lines);
-        Assert.Contains("sequence: active False, step 1, ends in -, next start in " + CFunc.GetShortTimeText(shop.ShopSequencePackageData.NextStartTime - rig.Player.Now), panel.Lines);
+        Assert.Contains("sequence: active False, step 1, ends in -, next start in " + (shop.ShopSequencePackageData.NextStartTime - rig.Player.Now) + "s", panel.Lines);
     }
 }
