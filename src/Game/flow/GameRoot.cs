@@ -339,7 +339,20 @@ public static class GameRoot
         if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
             tables.PetOffers = pets;
         if (InGame.instance is { } board)
+        {
             board.BagRecord = () => (products.InGameBagDataInfo.UnlockLevel, products.InGameBagDataInfo.FreeMinutes);
+            board.BoardStarted = static () => ShopPackageManager.instance?.CheckBubblepopNeedleEnd(true);
+        }
+        if (InGame_BlockManager.instance is { } blocks)
+        {
+            blocks.Produced += static (_, _, _) => ShopDataManager.instance?.AddMissionPackageMissionScore(MissionPackageMissionType.Produce, 1);
+            blocks.BubbleMade = static bubble => ShopPackageManager.instance?.CheckShopBubblepopNeedlePopup(started =>
+            {
+                // A trial started from the offer pops the bubble that prompted it, while it is still there.
+                if (started == 1 && EngineObject.Exists(bubble))
+                    bubble.ReadyFinishBubbleTime();
+            });
+        }
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
