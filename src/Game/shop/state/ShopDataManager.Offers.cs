@@ -182,12 +182,12 @@ public sealed partial class ShopDataManager
         Analytics.LogDesignEvent(string.Create(CultureInfo.InvariantCulture, $"MissionPackage:PurchaseCount:{data.purchaseCount}"));
     }
 
-    /// <summary>A purchase the server took back.</summary>
+    /// <summary>A purchase the server took back; the count never goes below none.</summary>
     public void ResetShopMissionPackagePurchase()
     {
         var data = m_shopMissionPackageData;
         data.purchased = false;
-        data.purchaseCount--;
+        data.purchaseCount = Math.Max(0, data.purchaseCount - 1);
         SaveShopMissionPackageData();
     }
 
