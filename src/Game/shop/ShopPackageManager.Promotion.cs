@@ -84,32 +84,30 @@ public sealed partial class ShopPackageManager
         if (Shop is not { } shop)
             return;
         var needle = shop.ShopBubblepopNeedleData;
-        var config = NeedleConfig;
-        int now = Now;
         switch (needle.State)
         {
             case 3:
                 shop.CheckPopupBubblepopNeedle();
-                QueueNeedle(needle.Purchased ? 2 : 1);
-                shop.UpdateBubblepopNeedleShowNextTime(now + (needle.Purchased ? config.ShowIntervalPurchase : config.ShowIntervalNonPurchase) * DAY_SECONDS);
+                OfferNeedle(shop, needle.Purchased ? 2 : 1, needle.Purchased);
                 break;
-            case 2 when now >= needle.EndTime:
-                shop.ExpireBubblepopNeedle(!inGame);
+            case 2 or 1 when Now >= needle.EndTime:
+                bool bought = needle.State == 2;
+                if (bought)
+                    shop.ExpireBubblepopNeedle(!inGame);
+                else
+                    shop.ExpireExperienceBubblepopNeedle(!inGame);
                 if (inGame)
-                {
-                    QueueNeedle(2);
-                    shop.UpdateBubblepopNeedleShowNextTime(now + config.ShowIntervalPurchase * DAY_SECONDS);
-                }
-                break;
-            case 1 when now >= needle.EndTime:
-                shop.ExpireExperienceBubblepopNeedle(!inGame);
-                if (inGame)
-                {
-                    QueueNeedle(1);
-                    shop.UpdateBubblepopNeedleShowNextTime(now + config.ShowIntervalNonPurchase * DAY_SECONDS);
-                }
+                    OfferNeedle(shop, bought ? 2 : 1, bought);
                 break;
         }
+    }
+
+    // Queues the needle offer in a mode; the next offer waits the interval for a buyer or a non-buyer.
+    private static void OfferNeedle(ShopDataManager shop, int mode, bool buyer)
+    {
+        QueueNeedle(mode);
+        var config = NeedleConfig;
+        shop.UpdateBubblepopNeedleShowNextTime(Now + (buyer ? config.ShowIntervalPurchase : config.ShowIntervalNonPurchase) * DAY_SECONDS);
     }
 
     /// <summary>
@@ -127,15 +125,13 @@ public sealed partial class ShopPackageManager
         int now = Now;
         if (needle.State != 0 || (needle.NextShowTime != 0 && needle.NextShowTime >= now))
             return;
-        var config = NeedleConfig;
         if (needle.Experience)
         {
-            QueueNeedle(1);
-            shop.UpdateBubblepopNeedleShowNextTime(now + (needle.Purchased ? config.ShowIntervalPurchase : config.ShowIntervalNonPurchase) * DAY_SECONDS);
+            OfferNeedle(shop, 1, needle.Purchased);
             return;
         }
         Queue?.AddPopupSequence<UIPopup_BubblepopNeedle>(0, result);
-        shop.UpdateBubblepopNeedleShowNextTime(now + config.ShowIntervalNonPurchase * DAY_SECONDS);
+        shop.UpdateBubblepopNeedleShowNextTime(now + NeedleConfig.ShowIntervalNonPurchase * DAY_SECONDS);
     }
 
     private static void QueueNeedle(int mode) => Queue?.AddPopupSequence<UIPopup_BubblepopNeedle>(mode);
