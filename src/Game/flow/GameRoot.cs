@@ -12,6 +12,7 @@ using Game.Platform;
 using Game.Requests;
 using Game.Service;
 using Game.Shop;
+using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Tables;
 using Game.Tutorials;
@@ -39,6 +40,12 @@ public static class GameRoot
         nameof(UIPopup_NoticeContent),
         nameof(UIPopup_CommonReward),
         .. EventPopupTemplates.QueuedPopupOrder,
+        nameof(UIPopup_MissionPackage),
+        nameof(UIPopup_ShopEditionPackage),
+        nameof(UIPopup_BubblepopNeedle),
+        nameof(UIPopup_AdsRemove_Discount),
+        nameof(UIPopup_AdsRemove),
+        nameof(UIPopup_ShopPackage_Renew),
     ];
 
     /// <summary>The scene "Game".</summary>
@@ -332,7 +339,20 @@ public static class GameRoot
         if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
             tables.PetOffers = pets;
         if (InGame.instance is { } board)
+        {
             board.BagRecord = () => (products.InGameBagDataInfo.UnlockLevel, products.InGameBagDataInfo.FreeMinutes);
+            board.BoardStarted = static () => ShopPackageManager.instance?.CheckBubblepopNeedleEnd(true);
+        }
+        if (InGame_BlockManager.instance is { } blocks)
+        {
+            blocks.Produced += static (_, _, _) => ShopDataManager.instance?.AddMissionPackageMissionScore(MissionPackageMissionType.Produce, 1);
+            blocks.BubbleMade = static bubble => ShopPackageManager.instance?.CheckShopBubblepopNeedlePopup(started =>
+            {
+                // A trial started from the offer pops the bubble that prompted it, while it is still there.
+                if (started == 1 && EngineObject.Exists(bubble))
+                    bubble.ReadyFinishBubbleTime();
+            });
+        }
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
