@@ -402,7 +402,10 @@ public static class GameRoot
         if (VillageManager.instance is not { } village)
             return;
         if (UserDataManager.instance is { } user)
+        {
             user.VillageLevelSource = static () => GameManager.VillageLevel();
+            user.PlayDaySource = static () => VillageUserDataManager.instance?.GetPlayDay() ?? 0;
+        }
         if (TableDataManager.instance is { } tables)
             tables.PlayState = new VillageTablePlayState(village, tables.PlayState);
     }
