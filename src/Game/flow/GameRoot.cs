@@ -236,6 +236,7 @@ public static class GameRoot
     {
         if (village.World is null)
             village.BuildWorld(VillageIslandLayout.LoadAuthored(), VillageCameraRig.Build());
+        village.BuildStages(VillageStageLayout.LoadAuthored());
     }
 
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)
@@ -243,7 +244,10 @@ public static class GameRoot
         Hook.Add(ref fps.FpsCheckResultCallback, config.ReportFrameRate);
         Hook.Add(ref environment.ChangeEnvironmentCallback, type =>
         {
-            if (VillageCameraController.IsInstance)
+            // The island's root colours its sun and seas and passes the period on to the camera's sky.
+            if (VillageManager.instance?.OutGame is { } outGame)
+                outGame.SetEnvironment(environment.GetEnvironment(type));
+            else if (VillageCameraController.IsInstance)
                 VillageCameraController.instance!.SetEnvironment(environment.GetEnvironment(type));
         });
     }
