@@ -57,7 +57,8 @@ public sealed class VillageRecordTests
             Assert.Subset(names, new HashSet<string> { "Version", "lv", "exp", "unlockStageNo", "loginDay", "requestAllocCount", "requestAllocCountAds", "produceCount", "npcRequestTime", "tutorialStep", "tutorialStep2", "startDay", "requestCheckDay", "eventObjectList", "eventNPCList", "CurrentNeedResList", "CurrentNeedResAmountList", "CurrentRewardResList", "CurrentRewardAmountList", "stageCompleteList", "stageProduceList", "npcDialogList" });
         }
 
-        // An older file: only a level, exp and one event NPC.
+        // An older file: only a level, exp and one event NPC (written after the record's own queued writes).
+        rig.Player.Front.CompleteWrites();
         rig.Player.WriteStored(VillageUserDataManager.KEY_DATA, "{\"lv\":6,\"exp\":75,\"eventNPCList\":[{\"npcID\":50001,\"hideTime\":99}]}");
         rig.Data.Load(null);
         var d = rig.Data.villageData;
