@@ -1,54 +1,42 @@
 using Engine;
-using Game.Board;
 using Game.Core;
 using Game.Flow;
-using Game.UI;
+using Game.Village;
 
 namespace Game.Gallery;
 
 /// <summary>
-/// The "GameVillageNight" scene: the whole game enters the island from a fresh save, the opening's fixed
-/// daylight is released as the intro's end does and the clock's debug panel opens on a day hour (moved on
-/// half a day if the clock reads night); two seconds later the panel moves the clock on half a day again,
-/// and the island turns to night within a second.
+/// The "GameVillageNight" scene: the island scene's entry from a fresh save; once the island shows, the
+/// opening's fixed daylight is released as the intro's end does and the clock's debug panel opens on a day
+/// hour (moved on half a day if the clock reads night); two seconds later the panel moves the clock on
+/// half a day again, and the island turns to night within a second.
 /// </summary>
 public sealed class VillageNightDemo : Behaviour
 {
     public const string SceneName = "GameVillageNight";
-    private const int PRESS_AFTER_FRAMES = 30;
     private const int DAY_AFTER_FRAMES = 60;
     private const int NIGHT_AFTER_FRAMES = 180;
 
     private int m_frames;
-    private bool m_pressed;
     private bool m_day;
     private bool m_moved;
 
     public static void Register(EngineRuntime runtime) => runtime.Scenes.Register(SceneName, scene =>
     {
         GameRoot.Build(scene);
+        new GameObject("VillageIslandDemo").AddComponent<VillageIslandDemo>();
         new GameObject("VillageNightDemo").AddComponent<VillageNightDemo>();
     });
 
     protected override void Update()
     {
-        if (m_moved || !GameManager.IsInstance)
+        if (m_moved || VillageManager.instance is not { IsShown: true } || !GameManager.IsInstance)
             return;
-        var game = GameManager.instance!;
-        if (!m_pressed)
-        {
-            if (game.GameStep != GameStep.InGame || ++m_frames < PRESS_AFTER_FRAMES || UIInGame.instance is not { } board)
-                return;
-            m_pressed = true;
-            m_frames = 0;
-            board.OnOutGame(0f, true);
-            return;
-        }
         ++m_frames;
         if (!m_day && m_frames >= DAY_AFTER_FRAMES)
         {
             m_day = true;
-            game.IsDebugMode = true;
+            GameManager.instance!.IsDebugMode = true;
             if (TimeManager.instance?.GameObject.GetComponent<TimeDebugOverlay>() is { } overlay)
                 overlay.Visible = true;
             if (EnvironmentManager.instance is not { } environment)
