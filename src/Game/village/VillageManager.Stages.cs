@@ -11,6 +11,14 @@ public sealed partial class VillageManager
 {
     public const float SUN_INTENSITY = 0.85f;
 
+    /// <summary>How often, in seconds of game time, the loaded village asks the record whether a new day has begun.</summary>
+    public const float DAY_CHECK_INTERVAL = 60f;
+
+    private Coroutine? m_dayCheck;
+
+    /// <summary>Raised when the day check finds a new local day; the village requests and the production reset their day on it.</summary>
+    public event Action? DayChanged;
+
     public VillageOutGame? OutGame { get; private set; }
 
     public VillageStageList? StageList { get; private set; }
@@ -54,6 +62,18 @@ public sealed partial class VillageManager
             return;
         foreach (var stage in StageList.stage)
             stage.LoadInit();
+        m_dayCheck ??= StartCoroutine(CheckDayChange());
+    }
+
+    // Runs for as long as the village is loaded, shown or hidden.
+    private System.Collections.IEnumerator CheckDayChange()
+    {
+        while (true)
+        {
+            yield return YieldCache.WaitForSeconds(DAY_CHECK_INTERVAL);
+            if (VillageUserDataManager.instance?.CheckNewDay() == true)
+                DayChanged?.Invoke();
+        }
     }
 
     /// <summary>The first stage's villages check for openings, one after another; then <paramref name="finish"/>.</summary>

@@ -180,6 +180,29 @@ public sealed class VillageStageTests
     }
 }
 
+/// <summary>The loaded village asks the record once a minute whether a new local day has begun.</summary>
+public sealed class VillageDayCheckTests
+{
+    [Fact]
+    public void A_new_local_day_is_reported_once_within_a_minute_of_game_time()
+    {
+        var clock = new ManualDeviceClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc));
+        using var game = new StartupHost(clock: clock);
+        game.Start();
+        game.RunToFirstScreen();
+        int days = 0;
+        VillageManager.instance!.DayChanged += () => days++;
+        clock.Advance(TimeSpan.FromDays(1));
+        Assert.NotNull(VillageManager.instance.StageList);
+        Assert.Equal(20240501, VillageUserDataManager.instance!.villageData.requestCheckDay);
+        game.Host.RunFor(61);
+        Assert.Equal(1, days);
+        Assert.Equal(20240502, VillageUserDataManager.instance!.villageData.requestCheckDay);
+        game.Host.RunFor(61);
+        Assert.Equal(1, days);
+    }
+}
+
 /// <summary>The record is the one source of the player's level: what the board earns survives a restart.</summary>
 public sealed class VillageRecordRestartTests
 {
