@@ -245,7 +245,7 @@ public static class GameRoot
         Hook.Add(ref environment.ChangeEnvironmentCallback, type =>
         {
             // The island's root colours its sun and seas and passes the period on to the camera's sky.
-            if (VillageManager.instance?.OutGame is { } outGame)
+            if (VillageManager.IsInstance && VillageManager.instance!.OutGame is { } outGame)
                 outGame.SetEnvironment(environment.GetEnvironment(type));
             else if (VillageCameraController.IsInstance)
                 VillageCameraController.instance!.SetEnvironment(environment.GetEnvironment(type));

@@ -72,7 +72,8 @@ public class VillageData : UserSaveData
         stageBuildList = [];
         stageCompleteList = [];
         stageProduceList = [];
-        int today = TimeManager.instance is { } clock ? DayStamp(clock.GetCurrentDateTimeUTC()) : 0;
+        // Without a clock the day stays 0, and the first play-day question stamps it.
+        int today = TimeManager.IsInstance ? DayStamp(TimeManager.instance!.GetCurrentDateTimeUTC()) : 0;
         startDay = today;
         requestCheckDay = today;
         eventObjectList ??= [];

@@ -44,7 +44,8 @@ public sealed partial class VillageUserDataManager
     {
         if (!IsStageComplete(stageNo, villageNo, areaNo, objectNo))
             villageData.stageCompleteList.Add(new StageCompleteInfo { stageNo = stageNo, villageNo = villageNo, areaNo = areaNo, objectNo = objectNo });
-        UserProfileDataManager.instance?.CheckProfileNoti();
+        if (UserProfileDataManager.IsInstance)
+            UserProfileDataManager.instance!.CheckProfileNoti();
         Save();
     }
 
