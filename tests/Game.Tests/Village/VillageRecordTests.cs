@@ -155,6 +155,32 @@ public sealed class VillageRecordTests
     }
 
     [Fact]
+    public void The_current_lists_hold_every_open_entrys_next_level_one_after_another_and_completion_leaves_them()
+    {
+        using var rig = new VillageRig();
+        var a = new VillageBuildInfo { StageNo = 1, VillageID = 1, AreaID = 1, ObjectID = 1, UnlockLevel = 1, NeedRes01 = VillageRig.TIMBER, NeedRes01Amount = 3, RewardRes01 = 1, RewardRes01Amount = 40 };
+        var a2 = new VillageBuildInfo { StageNo = 1, VillageID = 1, AreaID = 1, ObjectID = 1, UnlockLevel = 1, NeedRes01 = VillageRig.BRICK, NeedRes01Amount = 5 };
+        var b = new VillageBuildInfo { StageNo = 1, VillageID = 1, AreaID = 1, ObjectID = 2, UnlockLevel = 1, NeedRes01 = VillageRig.BRICK, NeedRes01Amount = 2, NeedRes02 = VillageRig.TIMBER, NeedRes02Amount = 4 };
+        rig.Tables.typeA = new VillageTableSet { tableVillageBuildInfo = new Table_VillageBuildInfo { data = [a, a2, b] }, tableLvExpInfo = rig.Tables.typeA.tableLvExpInfo };
+        rig.Tables.LoadTable(ABMode.A, null);
+        var data = rig.Data;
+
+        data.UpdateStageBuildObjectLv(1, 1, 1, 1, 0);
+        data.UpdateStageBuildObjectLv(1, 1, 1, 2, 0);
+        Assert.Equal([VillageRig.TIMBER, VillageRig.BRICK, VillageRig.TIMBER], data.GetBuildNeedResInfo());
+        Assert.Equal([3, 2, 4], data.GetBuildNeedResAmountInfo());
+        Assert.Equal([1], data.GetBuildRewardResInfo());
+        Assert.Equal([40], data.GetBuildRewardResAmountInfo());
+
+        data.UpdateStageBuildObjectLv(1, 1, 1, 1, 1);
+        Assert.Equal([VillageRig.BRICK, VillageRig.BRICK, VillageRig.TIMBER], data.GetBuildNeedResInfo());
+        Assert.Empty(data.GetBuildRewardResInfo());
+        data.CompleteStageBuild(1, 1, 1, 2);
+        Assert.Equal(3, data.GetBuildNeedResInfo().Count);
+        Assert.Single(data.GetStageBuildInfoAll());
+    }
+
+    [Fact]
     public void Shortly_after_local_midnight_east_of_utc_the_first_day_check_after_install_reports_a_new_day()
     {
         using var rig = new VillageRig();

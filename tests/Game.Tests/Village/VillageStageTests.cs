@@ -73,6 +73,22 @@ public sealed class VillageStageTests
     }
 
     [Fact]
+    public void The_developer_unlock_opens_the_village_of_the_records_first_build_entry_and_nothing_without_one()
+    {
+        using var rig = new VillageRig();
+        var stage = Stage(2, 50);
+        stage.LoadInit();
+        stage.UnlockCheat(false, false);
+        Assert.All(stage.villages, v => Assert.False(v.areas[0].objects[0].IsOpen));
+
+        rig.Data.UpdateStageBuildObjectLv(1, 2, 1, 1, 0);
+        stage.UnlockCheat(false, false);
+        Assert.Equal([false, true], stage.villages.Select(v => v.areas[0].objects[0].IsOpen));
+        stage.UnlockCheatVillage();
+        Assert.All(stage.villages, v => Assert.True(v.IsComplete));
+    }
+
+    [Fact]
     public void Of_two_entries_of_the_tuned_season_only_the_later_shows()
     {
         using var host = new HeadlessHost();
