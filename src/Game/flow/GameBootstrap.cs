@@ -26,6 +26,7 @@ public static class GameBootstrap
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
+        VillageNightDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);

@@ -243,6 +243,7 @@ public static class GameRoot
     {
         if (village.World is null)
             village.BuildWorld(VillageIslandLayout.LoadAuthored(), VillageCameraRig.Build());
+        village.BuildStages(VillageStageLayout.LoadAuthored());
     }
 
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)
@@ -250,7 +251,10 @@ public static class GameRoot
         Hook.Add(ref fps.FpsCheckResultCallback, config.ReportFrameRate);
         Hook.Add(ref environment.ChangeEnvironmentCallback, type =>
         {
-            if (VillageCameraController.IsInstance)
+            // The island's root colours its sun and seas and passes the period on to the camera's sky.
+            if (VillageManager.IsInstance && VillageManager.instance!.OutGame is { } outGame)
+                outGame.SetEnvironment(environment.GetEnvironment(type));
+            else if (VillageCameraController.IsInstance)
                 VillageCameraController.instance!.SetEnvironment(environment.GetEnvironment(type));
         });
     }
@@ -422,7 +426,10 @@ public static class GameRoot
         if (VillageManager.instance is not { } village)
             return;
         if (UserDataManager.instance is { } user)
+        {
             user.VillageLevelSource = static () => GameManager.VillageLevel();
+            user.PlayDaySource = static () => VillageUserDataManager.instance?.GetPlayDay() ?? 0;
+        }
         if (TableDataManager.instance is { } tables)
             tables.PlayState = new VillageTablePlayState(village, tables.PlayState);
     }

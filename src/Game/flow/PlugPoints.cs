@@ -68,7 +68,6 @@ public static class PlugPoints
         ("UIToolTipDialog.DialogLookup", "events: the lantern event"),
         ("UIToolTipDialog.OwnLetterLookup", "events: the lantern event"),
         ("UIToolTipDialog.ProfileNameLookup", "collections: the profile"),
-        ("UserDataManager.PlayDaySource", "village: the village record"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
         ("NotificationManager.VillageRequestAllocator", "village: the village requests' notifications"),
         ("NotificationManager.VillageProduceAllocator", "village: production"),
