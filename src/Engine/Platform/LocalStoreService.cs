@@ -41,6 +41,7 @@ public sealed class LocalStoreService : IStoreService
     private byte[]? m_key;
     private float m_readyAt = float.MaxValue;
     private bool m_busy;
+    private bool m_initialized;
     private CultureInfo m_culture = CultureInfo.GetCultureInfo(FALLBACK_REGION);
 
     /// <summary>The catalogue: {"products":[{"id","title","consumable","prices":{"USD":0.99,...}}]}.</summary>
@@ -77,8 +78,12 @@ public sealed class LocalStoreService : IStoreService
     /// <summary>The key receipts are signed with.</summary>
     public byte[] AccountKey => m_key ??= LoadKey();
 
+    /// <summary>Loads the catalogue and the account once per run; a second call (a reload) changes nothing.</summary>
     public void Initialize()
     {
+        if (m_initialized)
+            return;
+        m_initialized = true;
         m_culture = ResolveCulture(Region);
         LoadCatalogue();
         LoadLedger();

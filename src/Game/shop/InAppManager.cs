@@ -64,27 +64,35 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
             RestorePurchases();
     }
 
-    /// <summary>Hands the settings and the catalogue to the local store; another store keeps its own.</summary>
+    /// <summary>
+    /// Hands the catalogue (unless one was given) and the settings that are set to the local store;
+    /// another store keeps its own.
+    /// </summary>
     private static void ConfigureStore()
     {
         if (Store is not LocalStoreService local)
             return;
-        var text = Resources.TryLoad<TextAsset>(PATH_CATALOGUE);
-        if (text is null)
-            Log.Error("Store catalogue " + PATH_CATALOGUE + " is missing; nothing can be bought");
-        local.CatalogueJson = text?.Text ?? "";
-        local.Region = VedezarSettings.Get(KEY_REGION, LocalStoreService.FALLBACK_REGION);
+        if (local.CatalogueJson.Length == 0)
+        {
+            var text = Resources.TryLoad<TextAsset>(PATH_CATALOGUE);
+            if (text is null)
+                Log.Error("Store catalogue " + PATH_CATALOGUE + " is missing; nothing can be bought");
+            local.CatalogueJson = text?.Text ?? "";
+        }
+        string region = VedezarSettings.Get(KEY_REGION, "");
+        if (region.Length > 0)
+            local.Region = region;
         if (float.TryParse(VedezarSettings.Get(KEY_READY_SECONDS, ""), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float ready) && ready >= 0f)
             local.ReadyDelaySeconds = ready;
-        string policy = CommandLinePolicy ?? VedezarSettings.Get(KEY_POLICY, "dialog");
-        if (TryParsePolicy(policy, out var parsed, out float delay))
+        string policy = CommandLinePolicy ?? VedezarSettings.Get(KEY_POLICY, "");
+        if (policy.Length > 0 && TryParsePolicy(policy, out var parsed, out float delay))
         {
             local.Policy = parsed;
             local.PolicyDelaySeconds = delay;
         }
-        else
+        else if (policy.Length > 0)
         {
-            Log.Warning("Store policy " + policy + " is unknown; the dialog asks");
+            Log.Warning("Store policy " + policy + " is unknown; the store keeps its own");
         }
         string key = VedezarSettings.Get(KEY_RECEIPT_KEY, "");
         if (key.Length > 0)
