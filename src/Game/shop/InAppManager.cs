@@ -147,8 +147,10 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
         if (refusal.Length > 0)
         {
             Log.Warning(refusal);
-            if (m_buying.Length == 0 || productId != m_buying)
+            if (m_buying.Length == 0)
                 EndUnfinished(row?.ProductUID);
+            else if (row is not null && productId != m_buying)
+                RunCallback(row.ProductUID, false);
             return false;
         }
         isNormalBuy = true;
@@ -271,7 +273,8 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
         }
         foreach (var owned in Store.GetOwnedNonConsumables())
         {
-            if (Tables?.GetShopProductTableData(owned.ProductId) is not { } row || shop.HasBoughtProduct(row.ProductUID))
+            // Only what this save never counted: a count the server took back to 0 stays taken back.
+            if (Tables?.GetShopProductTableData(owned.ProductId) is not { } row || shop.CheckBoughtProduectCount(row.ProductUID) >= 0)
                 continue;
             if (!StoreReceipt.Verify(ReceiptKey(), owned))
             {

@@ -70,6 +70,10 @@ public sealed class PurchaseTests : IDisposable
                 Assert.Equal("USD", revenue[0].GetProperty("currency").GetString());
                 Assert.Equal(499, revenue[0].GetProperty("amount").GetInt32());
                 Assert.Equal(PurchaseRig.TEXT_BOUGHT, UIPopup_GeneralNotify.Instance!.text_Notify!.Value);
+                var attribution = new JsonLinesFile(AppsFlyerObjectScript.FILE_NAME).ReadAll().Where(e => e.GetProperty("kind").GetString() == "event").ToList();
+                Assert.Equal(["af_purchase", "pq_purchase_t.gems"], attribution.Select(e => e.GetProperty("name").GetString()));
+                var values = attribution[0].GetProperty("values");
+                Assert.Equal(("USD", "4.99", "t.gems"), (values.GetProperty("af_currency").GetString(), values.GetProperty("af_revenue").GetString(), values.GetProperty("af_content_type").GetString()));
             }
             var ledger = rig.StoredLedger();
             Assert.Equal(answer switch
@@ -281,6 +285,26 @@ public sealed class PurchaseTests : IDisposable
 
         Assert.Equal(price, shown.Replace('\u00a0', ' '));
         Assert.Equal(original, before);
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ko-KR")]
+    [InlineData("ja-JP")]
+    public void The_shipped_catalogue_prices_every_product_the_shop_sells(string region)
+    {
+        using var host = new HeadlessHost();
+        var tables = new GameObject("TableDataManager").AddComponent<Game.Tables.TableDataManager>();
+        tables.LoadData(Game.Core.ABMode.A);
+        var file = Resources.TryLoad<TextAsset>(InAppManager.PATH_CATALOGUE);
+        Assert.NotNull(file);
+        var store = new LocalStoreService { CatalogueJson = file.Text, ReadyDelaySeconds = 0f, Region = region };
+        store.Initialize();
+
+        var missing = tables.ShopTableData!.ShopProductTableData.Where(r => r.Sell && store.GetProduct(r.ProductID_AOS) is null).Select(r => r.ProductID_AOS);
+        Assert.Empty(missing);
+        Assert.Equal(0, host.Runtime.Logger.ErrorCount);
+        Assert.All(store.Products, p => Assert.Equal(new RegionInfo(region).ISOCurrencySymbol, p.IsoCurrencyCode));
     }
 
     [Theory]
