@@ -27,13 +27,8 @@ public sealed class StoreDialog : Behaviour
     public static StoreDialog Show(StoreProduct product, float autoApproveSeconds, Action<StorePurchaseStatus> done)
     {
         ArgumentNullException.ThrowIfNull(product);
-        var canvasRect = RectTransform.Create("StoreDialog");
-        var canvas = canvasRect.GameObject.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = short.MaxValue - 1;
-        canvasRect.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
-        canvasRect.GameObject.AddComponent<GraphicRaycaster>();
-        DontDestroyOnLoad(canvasRect.GameObject);
+        // Over every popup; only the ad video's screen would be higher.
+        var canvasRect = OverlayBuild.Canvas("StoreDialog", short.MaxValue - 1);
 
         var shade = RectTransform.Create("Shade", canvasRect);
         shade.Stretch();
@@ -46,9 +41,9 @@ public sealed class StoreDialog : Behaviour
 
         var dialog = canvasRect.GameObject.AddComponent<StoreDialog>();
         dialog.Title = string.Format(CultureInfo.InvariantCulture, TITLE_FORMAT, product.Title, product.PriceText);
-        AddLabel(panel, "Header", "Test store", new Vector2(0f, 200f), new Vector2(860f, 80f), 44f, new Color(0.45f, 0.35f, 0.2f, 1f));
-        AddLabel(panel, "Title", dialog.Title, new Vector2(0f, 90f), new Vector2(860f, 150f), 40f, new Color(0.15f, 0.12f, 0.1f, 1f));
-        dialog.m_auto = AddLabel(panel, "Auto", "", new Vector2(0f, -20f), new Vector2(860f, 60f), 30f, new Color(0.4f, 0.4f, 0.45f, 1f));
+        OverlayBuild.Label(panel, "Header", "Test store", new Vector2(0f, 200f), new Vector2(860f, 80f), 44f, new Color(0.45f, 0.35f, 0.2f, 1f));
+        OverlayBuild.Label(panel, "Title", dialog.Title, new Vector2(0f, 90f), new Vector2(860f, 150f), 40f, new Color(0.15f, 0.12f, 0.1f, 1f));
+        dialog.m_auto = OverlayBuild.Label(panel, "Auto", "", new Vector2(0f, -20f), new Vector2(860f, 60f), 30f, new Color(0.4f, 0.4f, 0.45f, 1f));
         AddButton(panel, "Buy", new Vector2(-315f, -170f), new Color(0.3f, 0.65f, 0.35f, 1f), () => dialog.Answer(StorePurchaseStatus.Purchased));
         AddButton(panel, "Cancel", new Vector2(-105f, -170f), new Color(0.55f, 0.55f, 0.6f, 1f), () => dialog.Answer(StorePurchaseStatus.Cancelled));
         AddButton(panel, "Fail", new Vector2(105f, -170f), new Color(0.75f, 0.3f, 0.3f, 1f), () => dialog.Answer(StorePurchaseStatus.Failed));
@@ -60,21 +55,6 @@ public sealed class StoreDialog : Behaviour
         return dialog;
     }
 
-    private static Text AddLabel(RectTransform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        var label = rect.GameObject.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        return label;
-    }
-
     private static void AddButton(RectTransform parent, string label, Vector2 position, Color color, Action click)
     {
         var rect = RectTransform.Create(label, parent);
@@ -83,7 +63,7 @@ public sealed class StoreDialog : Behaviour
         rect.AnchoredPosition = position;
         rect.GameObject.AddComponent<Image>().Color = color;
         rect.GameObject.AddComponent<Button>().OnClick.AddListener(click);
-        var text = AddLabel(rect, "Label", label, Vector2.Zero, new Vector2(190f, 110f), 38f, Color.White);
+        var text = OverlayBuild.Label(rect, "Label", label, Vector2.Zero, new Vector2(190f, 110f), 38f, Color.White);
         text.RectTransform.Stretch();
     }
 

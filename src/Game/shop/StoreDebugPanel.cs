@@ -24,7 +24,7 @@ public sealed class StoreDebugPanel : Behaviour
     private const float WIDTH = 660f;
 
     private RectTransform? m_root;
-    private readonly List<(Text Label, Button Buy, Text BuyLabel)> m_rows = [];
+    private readonly List<(Text Label, Button Buy)> m_rows = [];
     private Text? m_header;
     private int m_page;
     private int m_shownCount = -1;
@@ -92,41 +92,21 @@ public sealed class StoreDebugPanel : Behaviour
             float y = top - ROW_HEIGHT * (i + 1);
             var label = Label(panel, "Row" + i, new Vector2(-80f, y), new Vector2(WIDTH - 200f, ROW_HEIGHT), 26f, new Color(0.92f, 0.94f, 1f, 1f));
             int row = i;
-            var (buy, buyLabel) = AddButton(panel, "Buy" + i, "Buy", new Vector2(WIDTH / 2f - 85f, y), new Vector2(150f, ROW_HEIGHT - 14f), new Color(0.3f, 0.6f, 0.35f, 1f), () => Buy(row));
-            m_rows.Add((label, buy, buyLabel));
+            var buy = AddButton(panel, "Buy" + i, "Buy", new Vector2(WIDTH / 2f - 85f, y), new Vector2(150f, ROW_HEIGHT - 14f), new Color(0.3f, 0.6f, 0.35f, 1f), () => Buy(row));
+            m_rows.Add((label, buy));
         }
         AddButton(panel, "Restore", "Restore purchases", new Vector2(0f, top - ROW_HEIGHT * (ROWS_PER_PAGE + 1)), new Vector2(WIDTH - 60f, ROW_HEIGHT - 14f), new Color(0.55f, 0.4f, 0.2f, 1f), Restore);
     }
 
     private static Text Label(RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize, Color color)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        var text = rect.GameObject.AddComponent<Text>();
-        text.FontSize = fontSize;
-        text.Color = color;
+        var text = UIPopupView.Label(parent, name, "", fontSize, color, position, size);
         text.Alignment = TextAnchor.MiddleLeft;
-        text.RaycastTarget = false;
         return text;
     }
 
-    private static (Button, Text) AddButton(RectTransform parent, string name, string caption, Vector2 position, Vector2 size, Color color, Action click)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        rect.GameObject.AddComponent<Image>().Color = color;
-        var button = rect.GameObject.AddComponent<Button>();
-        button.OnClick.AddListener(click);
-        var label = Label(rect, "Label", Vector2.Zero, size, 28f, Color.White);
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RectTransform.Stretch();
-        label.Value = caption;
-        return (button, label);
-    }
+    private static Button AddButton(RectTransform parent, string name, string caption, Vector2 position, Vector2 size, Color color, Action click) =>
+        UIPopupView.Button(parent, name, caption, color, position, size, click);
 
     private void Refresh()
     {
@@ -143,7 +123,7 @@ public sealed class StoreDebugPanel : Behaviour
         for (int i = 0; i < m_rows.Count; i++)
         {
             int index = m_page * ROWS_PER_PAGE + i;
-            var (label, buy, _) = m_rows[i];
+            var (label, buy) = m_rows[i];
             bool shown = index < products.Count;
             buy.GameObject.SetActive(shown);
             label.Value = shown ? products[index].Title + "   " + products[index].PriceText : "";
