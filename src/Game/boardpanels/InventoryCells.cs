@@ -57,7 +57,9 @@ public static class InventoryCells
             return null;
         effect.Transform.SetParent(popups.PriorityTransformLow, false);
         effect.Transform.LocalScale = Vector3.One;
-        EffectPlacement.SetPosition(effect.Transform, at.Position + new Vector3(0f, NOTICE_RISE, 0f));
+        // Centred across the screen at the cell's height: a long line over an edge cell would run off the side.
+        var layer = popups.PriorityTransformLow.Position;
+        EffectPlacement.SetPosition(effect.Transform, new Vector3(layer.X, at.Position.Y + NOTICE_RISE, layer.Z));
         if (text.Length == 0)
             effect.Play(type);
         else

@@ -22,6 +22,7 @@ public sealed class UIListItem_InvenSlot_Block : Behaviour
     public const string KEY_FREE = "UI_Bubble_Free";
     public const string BUY_VALUE_EVENT = "BuyInvenAddSlotValue:{0}";
     public const string LOG_PLACE = "InvenSlot";
+    public const string RV_ICON = "Icon_RV";
 
     public GameObject? m_SlotInfo;
     public GameObject? m_SlotLock;
@@ -157,14 +158,21 @@ public sealed class UIListItem_InvenSlot_Block : Behaviour
             string free = BlockPopupLists.Localized(KEY_FREE);
             if (text_UnLockCurrencyValue is not null)
                 text_UnLockCurrencyValue.Value = BlockPopupLists.HasText(KEY_FREE) ? free : "Free";
-            if (image_UnLockCurrencyType is not null)
-                image_UnLockCurrencyType.Sprite = SpriteManager.instance?.rvIcon;
+            SetPriceIcon(SpriteManager.instance?.rvIcon ?? SpriteManager.instance?.GetIcon(RV_ICON));
             return;
         }
-        if (image_UnLockCurrencyType is not null)
-            image_UnLockCurrencyType.Sprite = SpriteManager.instance?.GetCurrencyIcon(row.OpenCurrencyType);
+        SetPriceIcon(SpriteManager.instance?.GetCurrencyIcon(row.OpenCurrencyType));
         if (text_UnLockCurrencyValue is not null)
             text_UnLockCurrencyValue.Value = row.OpenCurrencyValue.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // Without its sprite the price stands alone rather than over a blank square.
+    private void SetPriceIcon(Sprite? sprite)
+    {
+        if (image_UnLockCurrencyType is null)
+            return;
+        image_UnLockCurrencyType.Sprite = sprite;
+        image_UnLockCurrencyType.GameObject.SetActive(sprite is not null);
     }
 
     /// <summary>

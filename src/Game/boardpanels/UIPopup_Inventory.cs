@@ -151,7 +151,9 @@ public sealed class UIPopup_Inventory : UIPopup<UIPopup_Inventory>
                 int cell = 0;
                 foreach (var slot in inventory.GetMaterialSlotDatas())
                 {
-                    bool known = slot.BlockId != 0 && BlockPopupLists.Tables?.GetBlockTableData(slot.BlockId) is not null;
+                    // A material shows once the player has met it; before that its slot only counts.
+                    bool known = slot.BlockId != 0 && BlockPopupLists.Tables?.GetBlockTableData(slot.BlockId) is { } material
+                        && (slot.Count > 0 || MapDataManager.instance?.IsCollectionBlock_ById(material.GroupName, material.ID) == true);
                     int id = slot.BlockId;
                     InventoryCells.Cell(grid, cell++, known ? id : 0, known ? "X " + slot.Count : "0", UIPopupView.TitleColor,
                         () => { if (known) BlockPopups.OpenBlockInfo(id); });
