@@ -41,16 +41,8 @@ public static class BlockPopupTemplates
     private static RectTransform Panel(GameObject go, Vector2 size, bool shade = true) =>
         UIPopupView.Panel(UIPopupView.Root(go, shade), size, UIPopupView.PanelColor);
 
-    private static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
+    private static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size) =>
+        UIPopupView.Icon(parent, name, centre, size);
 
     private static Image Slot(RectTransform parent, string name, Vector2 centre, Vector2 size, Color color)
     {

@@ -36,16 +36,8 @@ public static class InventoryCells
         return button;
     }
 
-    public static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size) =>
+        UIPopupView.Icon(parent, name, centre, size);
 
     /// <summary>A floating notice just above the cell, on the popups' low layer so it shows over the screen.</summary>
     public static Effect? Notice(Transform at, TextNotiType type, string text = "")

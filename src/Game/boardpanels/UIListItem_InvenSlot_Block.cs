@@ -26,10 +26,9 @@ public sealed class UIListItem_InvenSlot_Block : Behaviour
 
     public GameObject? m_SlotInfo;
     public GameObject? m_SlotLock;
-    public GameObject? m_SlotCoolTime;
+    public UIInvenSlotCoolTime? m_SlotCoolTime;
     public GameObject? m_SlotUnLockEffect;
     public Image? image_Block;
-    public Image? image_CoolTime;
     public Image? image_UnLockCurrencyType;
     public Text? text_UnLockCurrencyValue;
     public Text? text_Caption;
@@ -38,14 +37,12 @@ public sealed class UIListItem_InvenSlot_Block : Behaviour
     public BlockSlotTableData? blockSlotTableData;
     public BlockTableData? blockTableData;
     public bool isLockSlot;
-    public float coolTimeMax;
-    public float leftTime;
 
     public int SlotIndex { get; private set; }
 
     public BlockSlotData? BlockSlotData => blockSlotData;
 
-    public bool IsCounting => m_SlotCoolTime is { ActiveSelf: true };
+    public bool IsCounting => m_SlotCoolTime is { IsCounting: true };
 
     private static InvenDataManager? Inventory => InvenDataManager.IsInstance ? InvenDataManager.instance : null;
 
@@ -58,13 +55,7 @@ public sealed class UIListItem_InvenSlot_Block : Behaviour
         row.image_Block = rect.Find("Icon")?.GameObject.GetComponent<Image>();
         row.text_Caption = rect.GetComponentInChildren<Text>();
 
-        var cool = InventoryCells.Icon(rect, "CoolTime", Vector2.Zero, InventoryCells.CellSize - new Vector2(16, 16));
-        cool.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        cool.Color = new Color(0.1f, 0.12f, 0.2f, 0.55f);
-        cool.Type = ImageType.Filled;
-        cool.FillMethod = FillMethod.Vertical;
-        row.image_CoolTime = cool;
-        row.m_SlotCoolTime = cool.GameObject;
+        row.m_SlotCoolTime = UIInvenSlotCoolTime.Create(rect);
 
         var locked = InventoryCells.Icon(rect, "Lock", new Vector2(0, 40), new Vector2(72, 72));
         row.image_UnLockCurrencyType = locked;
@@ -113,7 +104,7 @@ public sealed class UIListItem_InvenSlot_Block : Behaviour
     {
         m_SlotInfo?.SetActive(false);
         m_SlotLock?.SetActive(false);
-        m_SlotCoolTime?.SetActive(false);
+        m_SlotCoolTime?.Hide();
         m_SlotUnLockEffect?.SetActive(false);
         image_Block?.GameObject.SetActive(false);
         if (text_Caption is not null)
@@ -138,15 +129,11 @@ public sealed class UIListItem_InvenSlot_Block : Behaviour
         m_SlotInfo?.SetActive(true);
         if (text_Caption is not null)
             text_Caption.Value = UIBlockInfo.BlockName(block);
-        var (total, left) = Countdown(blockSlotData, block, TimeManager.IsInstance ? TimeManager.instance!.GetCurrentTime() : 0);
-        coolTimeMax = total;
-        leftTime = left;
-        if (total > 0f && left > 1f)
-        {
-            m_SlotCoolTime?.SetActive(true);
-            UpdateFill();
-        }
+        var (total, left) = Countdown(blockSlotData, block, Now);
+        m_SlotCoolTime?.Begin(total, left);
     }
+
+    internal static int Now => TimeManager.IsInstance ? TimeManager.instance!.GetCurrentTime() : 0;
 
     private void SetLocked(BlockSlotTableData row)
     {
@@ -190,25 +177,6 @@ public sealed class UIListItem_InvenSlot_Block : Behaviour
         else
             return (0f, 0f);
         return (total, total - (now - start));
-    }
-
-    protected override void FixedUpdate()
-    {
-        if (!IsCounting)
-            return;
-        leftTime -= Time.FixedDeltaTime;
-        UpdateFill();
-    }
-
-    private void UpdateFill()
-    {
-        if (coolTimeMax <= 0f)
-            return;
-        float fill = (coolTimeMax - leftTime) / coolTimeMax;
-        if (image_CoolTime is not null)
-            image_CoolTime.FillAmount = 1f - Math.Min(1f, fill);
-        if (fill >= 1f)
-            m_SlotCoolTime?.SetActive(false);
     }
 
     private void OnCellTap()

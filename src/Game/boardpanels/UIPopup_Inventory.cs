@@ -207,6 +207,17 @@ public sealed class UIPopup_Inventory : UIPopup<UIPopup_Inventory>
                 HudArt.Dot(at).SetActive(true);
                 m_shownProducers.Add(slot);
             }
+            if (slot is not { IsEmpty: false } held)
+                continue;
+            // A resting producer counts down its cool time, the slot's own producer's.
+            if (open && held.StartCoolTime >= 1 && BlockPopupLists.Tables?.GetBlockTableData(table.ProduceBlockId) is { } producer)
+            {
+                float total = producer.CoolTime * 0.1f;
+                UIInvenSlotCoolTime.Create(at).Begin(total, total - (UIListItem_InvenSlot_Block.Now - held.StartCoolTime));
+            }
+            int heldId = held.BlockId;
+            UIPopupView.Button(at, "Btn_Info", "i", RewardRowTemplates.InfoColor, new System.Numerics.Vector2(62, 62), new System.Numerics.Vector2(52, 52), () => BlockPopups.OpenBlockInfo(heldId));
+            cell.GetComponentInChildren<Text>()?.Transform.SetAsLastSibling();
         }
     }
 

@@ -20,7 +20,7 @@ namespace Game.Gallery;
 /// </summary>
 public sealed class BlockPopupDemo : Behaviour
 {
-    public static readonly string[] Stages = ["Select", "Take", "RandomBox", "Producer", "BlockInfo", "Material", "Boost", "Joker", "Freeze", "ItemDetail", "Inventory", "InventoryBM", "InventoryVillage", "InventoryFull"];
+    public static readonly string[] Stages = ["Select", "Take", "RandomBox", "Producer", "BlockInfo", "Material", "Boost", "Joker", "Freeze", "ItemDetail", "Inventory", "InventoryBM", "InventoryVillage", "InventoryFull", "InventoryProducers"];
 
     private const int SELECT_BOX = 51403101;
     private const int RANDOM_BOX = 51401101;
@@ -137,6 +137,12 @@ public sealed class BlockPopupDemo : Behaviour
                 yield return new WaitForSeconds(0.4f);
                 UIPopup_Inventory.Instance?.invenSlot_BlockList[0].SlotBlock_OnClick();
                 yield break;
+            case "InventoryProducers":
+                // A player of level 7: the first two producer slots are open, one holds a resting pail.
+                tables.PlayState = new DemoLevel(tables.PlayState, 7);
+                InvenDataManager.instance!.PutInProduceBlockSlot(BUCKET_1, new Vector2Int(2, 2), 0, 0, (TimeManager.instance?.GetCurrentTime() ?? 0) - 30);
+                UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_PRODUCE);
+                yield break;
             case "InventoryBM":
                 requests.Neighbours = new RequestBoardNeighbours();
                 requests.SetRewardBlock(SHELL_3, 2, -1, true, false);
@@ -188,5 +194,10 @@ public sealed class BlockPopupDemo : Behaviour
         var drag = InGame_DragManager.instance!;
         drag.OnTouchDown(at);
         drag.OnTouchUp(at);
+    }
+
+    private sealed class DemoLevel(ITablePlayState inner, int level) : TablePlayStateLayer(inner)
+    {
+        public override int VillageLevel => level;
     }
 }
