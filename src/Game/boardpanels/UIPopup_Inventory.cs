@@ -26,6 +26,7 @@ public sealed class UIPopup_Inventory : UIPopup<UIPopup_Inventory>
     public int tab;
     public bool enableClose = true;
     public readonly List<UIListItem_InvenSlot_Block> invenSlot_BlockList = [];
+    public readonly List<Vector2Int> itemCellPullOutList = [];
 
     private readonly List<ProduceBlockSlotData> m_shownProducers = [];
 
@@ -67,6 +68,24 @@ public sealed class UIPopup_Inventory : UIPopup<UIPopup_Inventory>
 
     public void SetEnableClose(bool enable) => enableClose = enable;
 
+    /// <summary>For the lessons: the material tab button, the first row holding a block, the first material slot with a count.</summary>
+    public Transform? TabMaterial => tabButtons[TAB_MATERIAL]?.Transform;
+
+    public UIListItem_InvenSlot_Block? GetBlockSlotBlock() => invenSlot_BlockList.Find(static r => r.BlockSlotData is { IsEmpty: false });
+
+    public Transform? GetBlockSlotMaterialBlock()
+    {
+        if (tab != TAB_MATERIAL || grid is null || Inventory is not { } inventory)
+            return null;
+        var slots = inventory.GetMaterialSlotDatas();
+        for (int i = 0; i < slots.Count && i < grid.ChildCount; i++)
+        {
+            if (slots[i].BlockId != 0 && slots[i].Count > 0)
+                return grid.GetChild(i);
+        }
+        return null;
+    }
+
     /// <summary>The stored order is applied as the screen closes, so slots never jump under the finger.</summary>
     public override void Close_OnClick()
     {
@@ -79,6 +98,52 @@ public sealed class UIPopup_Inventory : UIPopup<UIPopup_Inventory>
         }
         Inventory?.CheckBlockSortType();
         UIInventory.instance?.SetNoti();
+        CloseOnClickPullOutAnim();
+    }
+
+    // However the screen goes away, no taken-out block is left unseen on the board.
+    protected override void OnDisable() => CloseOnClickPullOutAnim();
+
+    /// <summary>A block taken out while the screen is open waits unseen on its cell until the screen closes.</summary>
+    public void SetPullOutBlock(Vector2Int cell)
+    {
+        if (itemCellPullOutList.Contains(cell))
+            return;
+        itemCellPullOutList.Add(cell);
+        if (BlockAt(cell) is { } block)
+            block.Transform.LocalScale = System.Numerics.Vector3.Zero;
+    }
+
+    /// <summary>The blocks taken out fly from the inventory button to their cells.</summary>
+    public void CloseOnClickPullOutAnim()
+    {
+        if (itemCellPullOutList.Count == 0)
+            return;
+        var map = InGame_MapManager.IsInstance ? InGame_MapManager.instance : null;
+        var start = ButtonWorldPosition(map);
+        foreach (var cell in itemCellPullOutList)
+        {
+            if (BlockAt(cell) is not { } block)
+                continue;
+            block.Transform.LocalScale = System.Numerics.Vector3.One;
+            if (start is { } from)
+                map!.SetInventoryPullOutBlock(cell, from);
+        }
+        itemCellPullOutList.Clear();
+    }
+
+    private static InGame_ItemBlock? BlockAt(Vector2Int cell) =>
+        InGame_MapManager.IsInstance ? InGame_MapManager.instance!.GetInGame_ItemCell(cell.x, cell.y)?.ItemBlock : null;
+
+    // The inventory button as the board camera sees it, on the board's plane.
+    private static System.Numerics.Vector3? ButtonWorldPosition(InGame_MapManager? map)
+    {
+        if (map is null || UIInventory.instance is not { } button || !InGame.IsInstance || InGame.instance!.Camera is not { } camera)
+            return null;
+        var screen = RectTransformUtility.WorldToScreenPoint(button.Transform.Position);
+        var plane = map.GetCellPosition(0, 0);
+        var world = camera.ScreenToWorldPoint(new System.Numerics.Vector3(screen.X, screen.Y, 0f));
+        return new System.Numerics.Vector3(world.X, world.Y, plane.Z);
     }
 
     /// <summary>Cycles the block order None, Default, Number; the slots move when the screen closes.</summary>

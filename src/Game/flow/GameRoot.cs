@@ -362,6 +362,11 @@ public static class GameRoot
             blocks.CounterPosition = BoardCounterPosition;
             blocks.InventoryMergePulse = static on => UIInventory.instance?.SetPossibleMergeTween(on);
             UIInGameRewardBlock_BM.OpenInventory = static () => UIPopup_InventoryBM.Instance?.SetActive(true);
+            blocks.InventoryPulledOut = static cell =>
+            {
+                if (UIPopup_Inventory.GetActive())
+                    UIPopup_Inventory.Instance?.SetPullOutBlock(cell);
+            };
         }
         if (NotificationManager.instance is { } notifications)
             notifications.MatryoAllocator = static manager =>

@@ -20,7 +20,7 @@ namespace Game.Gallery;
 /// </summary>
 public sealed class BlockPopupDemo : Behaviour
 {
-    public static readonly string[] Stages = ["Select", "Take", "RandomBox", "Producer", "BlockInfo", "Material", "Boost", "Joker", "Freeze", "ItemDetail", "Inventory", "InventoryBM", "InventoryVillage", "InventoryFull", "InventoryProducers"];
+    public static readonly string[] Stages = ["Select", "Take", "RandomBox", "Producer", "BlockInfo", "Material", "Boost", "Joker", "Freeze", "ItemDetail", "Inventory", "InventoryBM", "InventoryVillage", "InventoryFull", "InventoryProducers", "InventoryTakeOut"];
 
     private const int SELECT_BOX = 51403101;
     private const int RANDOM_BOX = 51401101;
@@ -120,7 +120,7 @@ public sealed class BlockPopupDemo : Behaviour
                         UIPopup_ItemUseFreezAP.Instance?.SetActive(true, freeze);
                     yield return null;
                 }
-            case "Inventory" or "InventoryFull":
+            case "Inventory" or "InventoryFull" or "InventoryTakeOut":
                 var inventory = InvenDataManager.instance!;
                 for (int index = inventory.BlockSlotData.OpenSlotCount + 1; index <= 6; index++)
                     inventory.OnBuyAddSlot(index, false);
@@ -132,6 +132,16 @@ public sealed class BlockPopupDemo : Behaviour
                 UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_BLOCK);
                 if (stage == "Inventory")
                     yield break;
+                if (stage == "InventoryTakeOut")
+                {
+                    // Two blocks taken out, then the screen closes and they fly to their cells.
+                    yield return new WaitForSeconds(0.4f);
+                    UIPopup_Inventory.Instance?.invenSlot_BlockList[0].SlotBlock_OnClick();
+                    UIPopup_Inventory.Instance?.invenSlot_BlockList[2].SlotBlock_OnClick();
+                    yield return new WaitForSeconds(0.4f);
+                    UIPopup_Inventory.Instance?.Close_OnClick();
+                    yield break;
+                }
                 while (map.GetRandomInGame_ItemCell() is { } free)
                     map.NewExpendAlterBlock(tables.GetBlockTableData(SHELL_3), free.CellPos.x, free.CellPos.y);
                 yield return new WaitForSeconds(0.4f);

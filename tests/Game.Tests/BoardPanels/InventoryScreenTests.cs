@@ -126,12 +126,20 @@ public sealed class InventoryScreenTests
         Assert.True(rig.Inventory.GetBlockSlotData(1)!.IsEmpty);
         Assert.False(rows[0].image_Block!.GameObject.ActiveSelf);
         Assert.Equal(before + 1, rig.Panel.Board.Blocks.MatchBlockCount(SHELL_3, false));
+        // The block waits unseen on its cell and flies in once the screen closes.
+        var cell = Assert.Single(UIPopup_Inventory.Instance!.itemCellPullOutList);
+        var placed = rig.Panel.Board.Map.GetInGame_ItemCell(cell.x, cell.y)!.ItemBlock!;
+        Assert.Equal((SHELL_3, System.Numerics.Vector3.Zero), (placed.BlockId, placed.Transform.LocalScale));
 
         rig.Panel.FillBoard(SHELL_8);
         rows[1].SlotBlock_OnClick();
         Assert.Equal(SHELL_1, rig.Inventory.GetBlockSlotData(2)!.BlockId);
         Assert.True(rows[1].image_Block!.GameObject.ActiveSelf);
         Assert.Equal(TextNotiType.BoardFull, rig.Notice()?.Shown);
+
+        UIPopup_Inventory.Instance!.Close_OnClick();
+        Assert.Equal(System.Numerics.Vector3.One, placed.Transform.LocalScale);
+        Assert.Empty(UIPopup_Inventory.Instance!.itemCellPullOutList);
     }
 
     [Fact]
