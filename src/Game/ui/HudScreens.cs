@@ -20,7 +20,7 @@ public static class HudScreens
         var hud = r.GameObject.AddComponent<UIInGame>();
         var request = UIBuild.Centered("UIRequest", r, 190, 1000, 190);
         UIBuild.Solid(request, Color.FromBytes(255, 250, 235, 230), "UI_Panel");
-        UIBuild.Label(UIBuild.Fill("Caption", request), "Customers' requests", 48, HudArt.Ink);
+        UIBuild.LocalizedLabel(UIBuild.Fill("Caption", request), HudArt.CaptionKey("Requests"), 48, HudArt.Ink);
         hud.m_uiRequest = request;
         hud.m_borderTop = UIBuild.Centered("BorderTop", r, 430, 1080, 4);
         hud.m_borderBot = UIBuild.Centered("BorderBot", r, 1730, 1080, 4);
@@ -29,7 +29,7 @@ public static class HudScreens
         UIBuild.Solid(village, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
         UIBuild.Disc(UIBuild.Rect("Island", village, 20, 25, 100, 100), Color.FromBytes(240, 220, 160));
         UIBuild.Solid(UIBuild.Rect("House", village, 45, 45, 50, 40), Color.FromBytes(205, 90, 70), "UI_Panel");
-        UIBuild.Label(UIBuild.Rect("Caption", village, 120, 0, 190, 150), "Village", 52, HudArt.Caption);
+        UIBuild.LocalizedLabel(UIBuild.Rect("Caption", village, 120, 0, 190, 150), HudArt.CaptionKey("Village"), 52, HudArt.Caption);
         HudArt.Clickable(village, hud.OnOutGame);
         hud.gotoLobby = village.GameObject;
         hud.newVillageQuestNoti = HudArt.Dot(village);
@@ -41,7 +41,7 @@ public static class HudScreens
         inventoryButton.background.RaycastTarget = true;
         inventoryButton.combainEffect = UIBuild.Solid(UIBuild.Rect("CombainEffect", inventory, -8, -8, 211, 166), Color.FromBytes(255, 220, 90, 150), "UI_Panel").GameObject;
         inventoryButton.combainEffect.Transform.SetAsFirstSibling();
-        UIBuild.Label(UIBuild.Fill("Caption", inventory), "Inventory", 36, HudArt.Caption);
+        UIBuild.LocalizedLabel(UIBuild.Fill("Caption", inventory), "UI_Inven_Title", 36, HudArt.Caption);
         HudArt.Clickable(inventory, inventoryButton.Inventory_OnClick);
         inventoryButton.inven_notiObj = HudArt.Dot(inventory);
         var full = UIBuild.Rect("Noti_Full", inventory, 35, -34, 125, 44);
@@ -94,14 +94,14 @@ public static class HudScreens
             LobbyItem<UILobby_CostumeBtn>(column, 1, Color.FromBytes(240, 130, 170), "Friends"),
             LobbyItem<UILobby_PhotoBtn>(column, 2, Color.FromBytes(120, 180, 240), "Album"),
             LobbyItem<UILobby_RelicsBtn>(column, 3, Color.FromBytes(180, 140, 230), "Relics"),
-            LobbyItem<UILobby_InventoryBtn>(column, 4, Color.FromBytes(170, 130, 90), "Storage"),
+            LobbyItem<UILobby_InventoryBtn>(column, 4, Color.FromBytes(170, 130, 90), "Bag"),
             Miniature(column, 5),
         ];
         hud.uiLobbyBtn = btns;
 
         var board = UIBuild.Rect("GotoIngame", r, 740, BOARD_STRIP_Y - 170, 310, 150);
         UIBuild.Solid(board, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
-        UIBuild.Label(UIBuild.Fill("Caption", board), "Board", 52, HudArt.Caption);
+        UIBuild.LocalizedLabel(UIBuild.Fill("Caption", board), HudArt.CaptionKey("Board"), 52, HudArt.Caption);
         HudArt.Clickable(board, static () => VillageManager.instance?.OnToGame());
         r.GameObject.SetActive(false);
         return hud;
@@ -166,7 +166,7 @@ public static class HudScreens
         var tile = (RectTransform)item.Transform;
         var locked = UIBuild.Fill("Lock", tile);
         UIBuild.Solid(locked, Color.FromBytes(60, 60, 70, 150), "UI_Panel");
-        UIBuild.Label(UIBuild.Fill("LockText", locked), "Locked", 30, HudArt.Caption);
+        UIBuild.LocalizedLabel(UIBuild.Fill("LockText", locked), HudArt.CaptionKey("Locked"), 30, HudArt.Caption);
         item.lockObj = locked.GameObject;
         item.unLockObj = tile.Find("Icon")!.GameObject;
         return item;
