@@ -199,6 +199,29 @@ public sealed class InventoryScreenTests
     }
 
     [Fact]
+    public void A_cooling_row_shows_its_countdown_only_above_a_second_and_hides_it_when_time_is_up()
+    {
+        using var rig = new Rig();
+        const int BUCKET = 2101101;
+        int now = TimeManager.instance!.GetCurrentTime();
+        float total = TableDataManager.instance!.GetBlockTableData(BUCKET)!.CoolTime * 0.1f;
+        rig.Inventory.PutInBlockSlot(BUCKET, new Vector2Int(1, 1), 0, 0, now - (int)total + 10, 0, false, false);
+        rig.Inventory.PutInBlockSlot(BUCKET, new Vector2Int(2, 1), 0, 0, now - (int)total, 0, false, false);
+        UIPopup_Inventory.Instance!.SetActive(true, UIPopup_Inventory.TAB_BLOCK);
+        rig.Host.Step(1);
+        var rows = UIPopup_Inventory.Instance!.invenSlot_BlockList;
+        Assert.Equal((true, false), (rows[0].IsCounting, rows[1].IsCounting));
+
+        // The overlay drains in fixed steps: about half of the ten seconds left, then gone.
+        rig.Host.Step((int)(5 / rig.Host.FrameDelta));
+        Assert.True(rows[0].IsCounting);
+        Assert.InRange(rows[0].m_SlotCoolTime!.leftTime, 4.5f, 5.5f);
+        Assert.InRange(rows[0].m_SlotCoolTime!.image_CoolTime!.FillAmount, 4.5f / total, 5.5f / total);
+        rig.Host.Step((int)(6 / rig.Host.FrameDelta));
+        Assert.False(rows[0].IsCounting);
+    }
+
+    [Fact]
     public void A_producer_slot_opened_by_a_level_up_marks_the_button_until_its_row_was_seen()
     {
         using var rig = new Rig();
