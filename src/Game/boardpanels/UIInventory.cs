@@ -68,8 +68,6 @@ public sealed class UIInventory : Behaviour
         combainEffect?.SetActive(false);
     }
 
-    public void OnClick() => Inventory_OnClick();
-
     /// <summary>Whether a screen point lies on the visible button.</summary>
     public bool Contains(Vector2 screen) =>
         GameObject.ActiveInHierarchy && Transform is RectTransform rect && RectTransformUtility.RectangleContainsScreenPoint(rect, screen);

@@ -16,6 +16,7 @@ namespace Game.BoardPanels;
 public sealed class UIPopup_Inventory : UIPopup<UIPopup_Inventory>
 {
     public const int TAB_BLOCK = 0, TAB_PRODUCE = 1, TAB_MATERIAL = 2;
+    /// <summary>The limited inventory package offered as the screen opens.</summary>
     public const int PACKAGE_ID = 50019;
     public const float PACKAGE_DELAY = 0.5f;
 

@@ -246,6 +246,50 @@ public sealed class InventoryScreenTests
         Assert.False(button.inven_notiObj.ActiveSelf);
     }
 
+    private sealed class PackageShop : IShopPopups
+    {
+        public int Offers;
+        public bool IsShopOpen => false;
+        public void OpenShop(int tab) { }
+        public PackageOpenResult OpenLevelupPackage(int villageLevel) => PackageOpenResult.NothingDue;
+        public bool CheckActiveMissionPackage(bool fromBoard) => false;
+        public bool TryOpenEditionPackage() => false;
+        public bool TryOpenSequencePackage() => false;
+        public bool OpenInventoryPackage()
+        {
+            Offers++;
+            return true;
+        }
+    }
+
+    [Fact]
+    public void The_inventory_package_is_offered_half_a_second_after_opening_unless_a_lesson_runs_or_it_is_not_due()
+    {
+        using var rig = new Rig();
+        var shop = new PackageShop();
+        ShopPopups.Port = shop;
+        try
+        {
+            UIPopup_Inventory.Instance!.SetActive(true, UIPopup_Inventory.TAB_BLOCK);
+            rig.Host.Step((int)(0.3 / rig.Host.FrameDelta));
+            Assert.Equal(0, shop.Offers);
+            rig.Host.Step((int)(0.3 / rig.Host.FrameDelta));
+            Assert.Equal(1, shop.Offers);
+
+            int now = TimeManager.instance!.GetCurrentTime();
+            PlayerPrefs.SetInt(UserDataManager.KEY_INVEN_PACKAGE_NEXT_SHOW, now + 60);
+            Assert.False(UIPopup_Inventory.IsInvenPackageDue());
+            PlayerPrefs.SetInt(UserDataManager.KEY_INVEN_PACKAGE_NEXT_SHOW, now);
+            Assert.True(UIPopup_Inventory.IsInvenPackageDue());
+            UserDataManager.instance!.RunningTutorialSource = static () => InGameTutorialType.InGame_Step_Inventory;
+            Assert.False(UIPopup_Inventory.IsInvenPackageDue());
+        }
+        finally
+        {
+            ShopPopups.Port = null;
+        }
+    }
+
     private sealed class LevelPlayState(ITablePlayState inner, int level) : TablePlayStateLayer(inner)
     {
         public override int VillageLevel => level;
