@@ -46,6 +46,7 @@ public static class GameBootstrap
         ProducerDemo.Register(runtime);
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
+        InventoryHudDemo.Register(runtime);
         NoticeDemo.Register(runtime);
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);

@@ -384,7 +384,13 @@ public static class GameRoot
             blocks.CompleteRequestTarget = UIRequestInfo.CompleteRequestTarget;
             blocks.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
             blocks.CounterPosition = BoardCounterPosition;
-            blocks.InventoryMergePulse = static on => UIInventory.instance?.OnActiveCombain(on);
+            blocks.InventoryMergePulse = static on => UIInventory.instance?.SetPossibleMergeTween(on);
+            UIInGameRewardBlock_BM.OpenInventory = static () => UIPopup_InventoryBM.Instance?.SetActive(true);
+            blocks.InventoryPulledOut = static cell =>
+            {
+                if (UIPopup_Inventory.GetActive())
+                    UIPopup_Inventory.Instance?.SetPullOutBlock(cell);
+            };
         }
         if (NotificationManager.instance is { } notifications)
             notifications.MatryoAllocator = static manager =>

@@ -49,7 +49,6 @@ public static class PlugPoints
         ("UI_PetPackSlide.EggSource", "collections: pets"),
         ("UI_TreasureDigSlide.CanShowBanner", "daily: the treasure dig"),
         ("UIInGameQuickMove.OpenVillageBuildInfo", "villageui: the build information popup"),
-        ("UIInGameRewardBlock_BM.OpenInventory", "boardpanels: the bought-block inventory"),
         ("UIListItem_BlockSeq.NotEnoughHandler", "shop: the not-enough notice and the shop"),
         ("UIListItem_Request.OpenStoryScene", "villageui: NPC stories"),
         ("UIListItem_Request.OpenVillageReward", "villageui: the village reward popup"),
