@@ -76,6 +76,7 @@ public static class GameRoot
         CreateManagers();
         WireFoundation();
         WireAds(VedezarApplovinMax.instance!);
+        WireAccounts(UserDataManager.instance!);
         WireNotices(NoticeManager.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
@@ -131,6 +132,11 @@ public static class GameRoot
         Ensure<TimeManager>();
         Ensure<EventStatManager>();
         Ensure<InAppManager>();
+        Ensure<GooglePlayGame>();
+        Ensure<FacebookScript>();
+        Ensure<GameCenterManager>();
+        Ensure<UserDataSaveCloud>();
+        Ensure<PlatformLoginManager>();
         // The village's record and tables: the record loads with the core records, the tables at the village's first load.
         Ensure<VillageUserDataManager>();
         Ensure<VillageTableManager>();
@@ -256,6 +262,22 @@ public static class GameRoot
         UserDataManager.SaveWarningHandler = parts.SaveWarning;
         if (parts.OldSaves is not null)
             UserDataManager.OldSaveLibrary = parts.OldSaves;
+    }
+
+    /// <summary>
+    /// The sign-in and the cloud saves: the local accounts from the settings, and the cloud save that the
+    /// server's removals upload.
+    /// </summary>
+    public static void WireAccounts(UserDataManager records)
+    {
+        PlatformAccountSettings.Apply(PlatformServices.Current);
+        records.CloudSaveStarter = static done =>
+        {
+            if (UserDataSaveCloud.instance is { } cloud)
+                cloud.SaveData(done);
+            else
+                done(0);
+        };
     }
 
     /// <summary>The rewarded videos: who shows them, and what a video pauses on the board.</summary>

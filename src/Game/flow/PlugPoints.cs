@@ -57,7 +57,6 @@ public static class PlugPoints
         ("UIPopup_ItemPreview.EventObjectPreview", "villageui: event objects"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
-        ("UserDataManager.CloudSaveStarter", "platform: the automatic cloud save"),
         ("UIListItem_Notice_Sns.OptionRowsRefresh", "platform: the option screen's follow rows"),
         ("UIPopup_NoticeContent.ReplayNewYear", "events: the new-year greeting"),
         ("UIPopupManager.ScreenBusy", "village: scene shows"),
