@@ -1,0 +1,73 @@
+using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Platform;
+using Game.Service;
+using Game.Tests.Startup;
+using Game.Userdata;
+
+namespace Game.Tests.Platform;
+
+/// <summary>Two devices of one platform account: the second is offered the first one's cloud save, takes it and plays on with it.</summary>
+[Collection(Game.Tests.Server.LoopbackCollection.Name)]
+public class CloudChoiceTests
+{
+    // Records that count play time and days, and the landscape picked at each start, move on by themselves.
+    private static readonly string[] s_volatile = [typeof(UserTimeData).FullName!, typeof(UserPlayInfoData).FullName!, typeof(UserEnvironmentData).FullName!];
+
+    private static Dictionary<string, string> Records() =>
+        UserDataManager.instance!.GetAllData(false).Where(i => !s_volatile.Contains(i.type)).ToDictionary(i => i.type, i => i.data);
+
+    [Fact]
+    public void A_second_device_takes_the_first_ones_cloud_save_and_reloads_with_every_record()
+    {
+        using var devices = new AccountDevices();
+        string firstKey;
+        Dictionary<string, string> firstRecords;
+        int firstGold;
+        using (var first = devices.Start("first"))
+        {
+            AccountDevices.RunToFirstScreen(first);
+            // A new account: the link answers 1, the id is stored, the check goes on with the local save.
+            Assert.Equal(AccountDevices.ACCOUNT, PlatformLoginManager.GetPlatformUserID());
+            Assert.Equal("", PlatformLoginManager.GetPlatformConnect());
+            Assert.Equal(0, ReloadManager.ReloadCount);
+            Assert.Contains("LoadComplete", first.Steps);
+
+            UserDataManager.instance!.AddRewardTypeAmount(RewardType.Gold, 4321, false, false);
+            firstGold = UserDataManager.instance.Gold;
+            firstKey = VedezarCommon.GetUserIndex();
+            firstRecords = Records();
+            UserDataSaveCloud.instance!.CheckSaveInterval(false, true);
+            AccountDevices.RunUntil(first, () => PlayerPrefs.GetInt(UserDataSaveCloud.KEY_LAST_AUTO_SAVE_TIME, 0) > 0, "the server save");
+            Assert.Single(devices.Peer.RequestsNamed("saveUserData2"));
+        }
+
+        using var second = devices.Start("second");
+        AccountDevices.RunUntil(second, UIPopup_GameDataSelect.GetActive, "the data choice");
+        var screen = UIPopup_GameDataSelect.Instance!;
+        Assert.False(screen.EnableBackButton());
+        Assert.Equal(firstGold, screen.Cloud!.gold);
+        Assert.Equal(firstKey, screen.Cloud.userkey);
+        Assert.NotEqual(firstKey, VedezarCommon.GetUserIndex());
+        // The back key does not close the start-up choice: the check would never answer.
+        second.Host.Input.PressKey(KeyCode.Escape);
+        second.Host.Step(3);
+        Assert.True(UIPopup_GameDataSelect.GetActive());
+
+        var oldGame = second.Game;
+        screen.Cloud_OnClick();
+        AccountDevices.RunUntil(second, () => GameManager.IsInstance && GameManager.instance != oldGame && GameManager.instance!.IsInitialize, "the reloaded game");
+
+        Assert.Equal(1, ReloadManager.ReloadCount);
+        Assert.Equal(firstGold, UserDataManager.instance!.Gold);
+        Assert.Equal(firstKey, VedezarCommon.GetUserIndex());
+        Assert.Equal(firstKey, PlatformLoginManager.GetPlatformConnect());
+        Assert.Equal(AccountDevices.ACCOUNT, PlatformLoginManager.GetPlatformUserID());
+        var after = Records();
+        foreach (var (type, data) in firstRecords)
+            Assert.True(after.TryGetValue(type, out var restored) && restored == data, type + " was not restored as saved");
+        // After the reload the account's id is stored: the check links nothing again.
+        Assert.Equal(2, devices.Peer.RequestsNamed("connectPlatformUser").Length);
+    }
+}
