@@ -30,7 +30,7 @@ public sealed partial class PlatformLoginManager
         if (CheckConnectInfoProcessing(null))
             return;
         string platformId = GetUserID_Plaform();
-        var common = VedezarCommon.IsInstance ? VedezarCommon.instance : null;
+        var common = VedezarCommon.instance;
         if (platformId.Length == 0 || common is null)
             return;
         common.RequestConnectPlatformUser(platformId, VedezarCommon.PLATFORM_GAME, (result, info) =>
@@ -49,7 +49,7 @@ public sealed partial class PlatformLoginManager
         string raw = FacebookScript.IsInstance ? FacebookScript.instance!.GetUserID() : "";
         string id = Sha256Hex(raw);
         SetFacebookUserID(id);
-        var common = VedezarCommon.IsInstance ? VedezarCommon.instance : null;
+        var common = VedezarCommon.instance;
         if (common is null)
             return;
         common.RequestConnectPlatformUser(id, VedezarCommon.PLATFORM_SOCIAL, (result, info) =>
@@ -136,7 +136,7 @@ public sealed partial class PlatformLoginManager
     public void CheckDataFacebookLogout()
     {
         SendLog("CheckDataFacebookLogout " + AccountLogText.Mask(GetPlatformConnect()) + " " + AccountLogText.Mask(VedezarCommon.GetUserIndex()), 0);
-        var common = VedezarCommon.IsInstance ? VedezarCommon.instance : null;
+        var common = VedezarCommon.instance;
         string platformId = GetUserID_Plaform();
         if (common is null || platformId.Length == 0)
             return;
@@ -233,7 +233,7 @@ public sealed partial class PlatformLoginManager
             SetFlushed(failKey, newUserIndex);
             SendLog(errorLine + Dec(status));
         };
-        if (VedezarCommon.IsInstance && VedezarCommon.instance is { } common)
+        if (VedezarCommon.instance is { } common)
             common.RequestUpdatePlatformUserID(id, type, newUserIndex, answer);
         else
             answer(0);
@@ -283,7 +283,7 @@ public sealed partial class PlatformLoginManager
         string raw = GetFacebookUserID();
         if (raw.Length is < 1 or >= RAW_SOCIAL_ID_LIMIT)
             return;
-        var common = VedezarCommon.IsInstance ? VedezarCommon.instance : null;
+        var common = VedezarCommon.instance;
         if (common is null)
             return;
         string hex = Sha256Hex(raw);
@@ -301,7 +301,7 @@ public sealed partial class PlatformLoginManager
     public void ProcessChangeUserID(string changeUserID, Action<int> callback)
     {
         var cloud = UserDataSaveCloud.instance;
-        var common = VedezarCommon.IsInstance ? VedezarCommon.instance : null;
+        var common = VedezarCommon.instance;
         if (cloud is null || common is null)
         {
             callback(0);
@@ -372,7 +372,7 @@ public sealed partial class PlatformLoginManager
     /// <summary>Asks the server to delete the account's links; the server's answer is passed on (1 = deleted).</summary>
     public void DeleteAccount(Action<int> resultCallback)
     {
-        if (VedezarCommon.IsInstance && VedezarCommon.instance is { } common)
+        if (VedezarCommon.instance is { } common)
             common.RequestDeletePlatformUserID(resultCallback);
         else
             resultCallback(0);

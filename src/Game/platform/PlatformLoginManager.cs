@@ -68,7 +68,7 @@ public sealed partial class PlatformLoginManager : SceneSingleton<PlatformLoginM
     /// <summary>Links the signed-in platform account; offers the cloud save when it is linked to another key. Answers as the start-up check.</summary>
     public void LoadSaveData(Action<int> callback)
     {
-        var common = VedezarCommon.IsInstance ? VedezarCommon.instance : null;
+        var common = VedezarCommon.instance;
         string platformId = GetUserID_Plaform();
         if (common is null || platformId.Length == 0)
         {

@@ -56,8 +56,8 @@ public sealed class UserDataSaveCloud : Immortal<UserDataSaveCloud>
     {
         var platformSnapshot = BuildSnapshot(true);
         bool attempted = platformSnapshot is not null && SaveToPlatform(platformSnapshot, callback);
-        var config = GameServerConfig.IsInstance ? GameServerConfig.instance : null;
-        var common = VedezarCommon.IsInstance ? VedezarCommon.instance : null;
+        var config = GameServerConfig.instance;
+        var common = VedezarCommon.instance;
         if (config is not { GameDataSaveServer: true } || common is null)
         {
             if (!attempted)
@@ -158,7 +158,7 @@ public sealed class UserDataSaveCloud : Immortal<UserDataSaveCloud>
     /// <summary>The save server's snapshot of a user key (items plain): (1, snapshot), (1, none) when none is stored, (0, none) on a failure.</summary>
     public void LoadDataVN(string userKey, Action<int, UserDataServer?, bool> callback)
     {
-        var common = VedezarCommon.IsInstance ? VedezarCommon.instance : null;
+        var common = VedezarCommon.instance;
         if (common is null)
         {
             callback(0, null, false);
@@ -199,7 +199,7 @@ public sealed class UserDataSaveCloud : Immortal<UserDataSaveCloud>
     {
         if (!force)
         {
-            var config = GameServerConfig.IsInstance ? GameServerConfig.instance : null;
+            var config = GameServerConfig.instance;
             if (config is not { GameDataSaveAuto: true })
                 return;
             int level = VillageUserDataManager.IsInstance ? VillageUserDataManager.instance!.Lv : 0;
@@ -217,7 +217,7 @@ public sealed class UserDataSaveCloud : Immortal<UserDataSaveCloud>
     {
         if (Application.InternetReachability == NetworkReachability.NotReachable)
             return;
-        var common = VedezarCommon.IsInstance ? VedezarCommon.instance : null;
+        var common = VedezarCommon.instance;
         var snapshot = BuildSnapshot(false);
         if (common is null || snapshot is null)
             return;
