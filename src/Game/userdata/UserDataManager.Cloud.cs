@@ -13,6 +13,12 @@ public sealed partial class UserDataManager
     public const string ERROR_UNMATCHED_TYPE = "Failed Load Data : Unmatched type";
     public const string ERROR_NOTHING_TO_RESTORE = "Failed Load Data : No record";
 
+    // Set once a snapshot replaced the save folder: until the reload no live record may be written over it.
+    private bool m_restored;
+
+    /// <summary>True once a snapshot was restored; the records are then written no more until the game reloads.</summary>
+    public bool IsRestored => m_restored;
+
     /// <summary>One item per registered record, in registration order; nothing is written.</summary>
     public List<UserDataServerItem> GetAllData(bool encrypt)
     {
@@ -109,6 +115,7 @@ public sealed partial class UserDataManager
         CompleteWrites();
         if (!store.ReplaceAllRecords(files))
             return false;
+        m_restored = true;
         Enabled = false;
         // The first-version facts are copied back from the restored record, not the live one.
         if (restoredPlayInfo is not null)
