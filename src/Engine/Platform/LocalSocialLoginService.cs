@@ -33,7 +33,8 @@ public sealed class LocalSocialLoginService : ISocialLoginService
     public void Init(Action done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        Later(() =>
+        // Set-up answers on the next frame: the start-up chain waits for it.
+        Application.MainThread.Post(() =>
         {
             IsInitialized = true;
             done();

@@ -265,12 +265,23 @@ public static class GameRoot
     }
 
     /// <summary>
-    /// The sign-in and the cloud saves: the local accounts from the settings, and the cloud save that the
-    /// server's removals upload.
+    /// The sign-in and the cloud saves: the local accounts from the settings, the social login beside the
+    /// analytics start, the automatic cloud save at a village level-up, and the cloud save that the server's
+    /// removals upload.
     /// </summary>
     public static void WireAccounts(UserDataManager records)
     {
         PlatformAccountSettings.Apply(PlatformServices.Current);
+        if (Analytics.instance is { } analytics)
+            analytics.SocialLoginStarter = static (tracking, done) =>
+            {
+                if (FacebookScript.instance is { } social)
+                    social.InitFB(tracking, done);
+                else
+                    done();
+            };
+        if (VillageManager.instance is { } village)
+            Hook.Add(ref village.levelStoredCallback, static () => UserDataSaveCloud.instance?.CheckSaveInterval(true, false));
         records.CloudSaveStarter = static done =>
         {
             if (UserDataSaveCloud.instance is { } cloud)

@@ -76,7 +76,6 @@ public static class PlugPoints
         ("NotificationManager.EventAllocator", "events: live events"),
         ("NotificationManager.PetAllocator", "collections: pets"),
         ("VillageManager.filmDropLevelCallback", "collections: the album's film drops per level"),
-        ("VillageManager.levelStoredCallback", "village: the village requests' open check and the cloud-save check on a level-up"),
         ("VillageTutorials.CameraStill", "village: the village camera"),
         ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),
         ("VillageTutorials.PetOpen", "collections: pets"),
