@@ -46,6 +46,7 @@ public static class GameBootstrap
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
         NoticeDemo.Register(runtime);
+        AccountDemo.Register(runtime);
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         EventPopupTemplates.Register(runtime);

@@ -44,18 +44,18 @@ public static class AccountTemplates
         var popup = go.AddComponent<UIPopup_GameAccountChange>();
         popup.PopupOrder = UIPopupManager.Order.PriorityHigh;
         var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(980, 1400), UIPopupView.PanelColor);
-        Local(UIPopupView.Label(panel, "Title", "Account change", 60, UIPopupView.TitleColor, new Vector2(0, 620), new Vector2(900, 90)), "UI_GameAccount_Title");
-        Local(UIPopupView.Label(panel, "Desc", "Your game account holds other data. Which data do you want to keep?", 38, UIPopupView.BodyColor, new Vector2(0, 500), new Vector2(880, 130)), "UI_GameAccount_Desc");
-        popup.localBlock = Block(panel, "Local", "UI_GameData_Local", "This device", s_localColor, new Vector2(-230, 100), null);
-        popup.cloudBlock = Block(panel, "Cloud", "UI_GameData_Cloud", "Cloud", s_cloudColor, new Vector2(230, 100), null);
-        popup.text_UserKey = UIPopupView.Label(panel, "UserKey", "", 32, UIPopupView.BodyColor, new Vector2(-230, -260), new Vector2(420, 50));
-        popup.text_PlatformName = UIPopupView.Label(panel, "PlatformName", "", 32, UIPopupView.BodyColor, new Vector2(230, -260), new Vector2(420, 50));
-        popup.text_PlatformGameId = UIPopupView.Label(panel, "PlatformGameId", "", 28, UIPopupView.BodyColor, new Vector2(230, -305), new Vector2(420, 40));
-        var platform = LocalButton(panel, "Btn_Reload", "UI_GameAccount_Reload", "Load cloud data", UIPopupView.YesColor, new Vector2(230, -430), popup.Reload_OnClick);
+        var panel = UIPopupView.Panel(root, new Vector2(980, 1300), UIPopupView.PanelColor);
+        Local(UIPopupView.Label(panel, "Title", "Account change", 60, UIPopupView.TitleColor, new Vector2(0, 570), new Vector2(900, 90)), "UI_GameAccount_Title");
+        Local(UIPopupView.Label(panel, "Desc", "Your game account holds other data. Which data do you want to keep?", 38, UIPopupView.BodyColor, new Vector2(0, 450), new Vector2(880, 130)), "UI_GameAccount_Desc");
+        popup.localBlock = Block(panel, "Local", "UI_GameData_Local", "This device", s_localColor, new Vector2(-230, 50), null);
+        popup.cloudBlock = Block(panel, "Cloud", "UI_GameData_Cloud", "Cloud", s_cloudColor, new Vector2(230, 50), null);
+        popup.text_UserKey = UIPopupView.Label(panel, "UserKey", "", 32, UIPopupView.BodyColor, new Vector2(-230, -305), new Vector2(420, 50));
+        popup.text_PlatformName = UIPopupView.Label(panel, "PlatformName", "", 32, UIPopupView.BodyColor, new Vector2(230, -305), new Vector2(420, 50));
+        popup.text_PlatformGameId = UIPopupView.Label(panel, "PlatformGameId", "", 28, UIPopupView.BodyColor, new Vector2(230, -350), new Vector2(420, 40));
+        var platform = LocalButton(panel, "Btn_Reload", "UI_GameAccount_Reload", "Load cloud data", UIPopupView.YesColor, new Vector2(230, -480), popup.Reload_OnClick);
         popup.obj_PlatformButton = platform.GameObject;
-        popup.obj_OtherPlatformButton = LocalButton(panel, "Btn_ReloadOther", "UI_GameAccount_Reload", "Load cloud data", UIPopupView.YesColor, new Vector2(230, -430), popup.Reload_OnClick).GameObject;
-        LocalButton(panel, "Btn_NewConnect", "UI_GameAccount_NewConnect", "Keep this device", UIPopupView.NeutralColor, new Vector2(-230, -430), popup.NewConnect_OnClick);
+        popup.obj_OtherPlatformButton = LocalButton(panel, "Btn_ReloadOther", "UI_GameAccount_Reload", "Load cloud data", UIPopupView.YesColor, new Vector2(230, -480), popup.Reload_OnClick).GameObject;
+        LocalButton(panel, "Btn_NewConnect", "UI_GameAccount_NewConnect", "Keep this device", UIPopupView.NeutralColor, new Vector2(-230, -480), popup.NewConnect_OnClick);
         UIPopupView.AddOpenClip(go);
     }
 

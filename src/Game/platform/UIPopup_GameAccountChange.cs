@@ -46,13 +46,21 @@ public sealed class UIPopup_GameAccountChange : UIPopup<UIPopup_GameAccountChang
             cloudBlock?.Show(cloud.lv, village?.GetExpGauge(cloud.lv, cloud.exp) ?? 0f, cloud.ap, cloud.jewel, cloud.gold, cloud.saveTime);
         // The keys fetch a save: the screen shows enough of them to tell two apart, no more.
         if (text_UserKey is not null)
-            text_UserKey.Value = ShortKey(VedezarCommon.GetUserIndex());
+            text_UserKey.Value = IdText(VedezarCommon.GetUserIndex());
         if (text_PlatformName is not null)
             text_PlatformName.Value = PlatformLoginManager.instance?.GetUserName_Plaform() ?? "";
         if (text_PlatformGameId is not null)
-            text_PlatformGameId.Value = ShortKey(PlatformLoginManager.GetPlatformConnect());
+            text_PlatformGameId.Value = PlatformLoginManager.GetPlatformConnect() is { Length: > 0 } linked ? IdText(linked) : "";
         obj_PlatformButton?.SetActive(true);
         obj_OtherPlatformButton?.SetActive(false);
+    }
+
+    private static string IdText(string key)
+    {
+        string format = Game.Core.Localization.LocalizeManager.IsInstance ? Game.Core.Localization.LocalizeManager.instance!.GetLocalText("UI_GameAccount_Id") : "";
+        if (string.IsNullOrEmpty(format) || !format.Contains("{0}", StringComparison.Ordinal))
+            format = "ID {0}";
+        return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, ShortKey(key));
     }
 
     public static string ShortKey(string key) => key.Length <= 4 ? key : key[..4] + "…";
