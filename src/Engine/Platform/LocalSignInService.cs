@@ -46,23 +46,13 @@ public sealed class LocalSignInService : ISignInService
     public void Authenticate(Action<SignInStatus> done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        float due = Time.RealtimeSinceStartup + Math.Max(0f, AnswerDelaySeconds);
-        var queue = Application.MainThread;
-        // One delegate re-posted each frame until the answer is due.
-        Action? poll = null;
-        poll = () =>
+        RealtimeDelay.Post(AnswerDelaySeconds, () =>
         {
-            if (Time.RealtimeSinceStartup < due)
-            {
-                queue.Post(poll!);
-                return;
-            }
             var status = AccountId.Length == 0 ? SignInStatus.Canceled : Outcome;
             if (status == SignInStatus.Success)
                 m_signedIn = true;
             done(status);
-        };
-        queue.Post(poll);
+        });
     }
 
     public void OpenSavedGame(string name, Action<SavedGameStatus, SavedGameSlot?> done)

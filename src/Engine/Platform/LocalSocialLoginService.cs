@@ -95,18 +95,5 @@ public sealed class LocalSocialLoginService : ISocialLoginService
         });
     }
 
-    private void Later(Action answer)
-    {
-        float due = Time.RealtimeSinceStartup + Math.Max(0f, AnswerDelaySeconds);
-        var queue = Application.MainThread;
-        Action? poll = null;
-        poll = () =>
-        {
-            if (Time.RealtimeSinceStartup < due)
-                queue.Post(poll!);
-            else
-                answer();
-        };
-        queue.Post(poll);
-    }
+    private void Later(Action answer) => RealtimeDelay.Post(AnswerDelaySeconds, answer);
 }

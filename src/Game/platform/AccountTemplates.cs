@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
-using Game.Core.Localization;
 using Game.UI;
 
 namespace Game.Platform;
@@ -113,17 +112,8 @@ public static class AccountTemplates
         return text;
     }
 
-    private static Text Local(Text text, string key)
-    {
-        text.GameObject.AddComponent<LocalizeItem>().wordCode = key;
-        return text;
-    }
+    private static Text Local(Text text, string key) => NoticeTemplates.Localize(text, key);
 
-    private static Button LocalButton(RectTransform parent, string name, string key, string caption, Color color, Vector2 centre, Action onClick)
-    {
-        var button = UIPopupView.Button(parent, name, caption, color, centre, new Vector2(380, 120), onClick);
-        if (button.GameObject.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } label)
-            Local(label, key);
-        return button;
-    }
+    private static Button LocalButton(RectTransform parent, string name, string key, string caption, Color color, Vector2 centre, Action onClick) =>
+        NoticeTemplates.LocalButton(parent, name, key, caption, color, centre, new Vector2(380, 120), onClick);
 }

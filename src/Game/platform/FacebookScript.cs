@@ -41,20 +41,20 @@ public sealed class FacebookScript : SceneSingleton<FacebookScript>
             Service.Init(InitCallback);
             return;
         }
-        Service.ActivateApp();
-        if (PlatformLoginManager.IsFacebookLogin())
-            ReSignwithFacebook();
-        else
-            Finish();
+        ActivateAndResume();
     }
 
     private void InitCallback()
     {
-        if (!Service.IsInitialized)
-        {
+        if (Service.IsInitialized)
+            ActivateAndResume();
+        else
             Finish();
-            return;
-        }
+    }
+
+    // With social login in use the token is renewed silently; the renewal then finishes the set-up.
+    private void ActivateAndResume()
+    {
         Service.ActivateApp();
         if (PlatformLoginManager.IsFacebookLogin())
             ReSignwithFacebook();

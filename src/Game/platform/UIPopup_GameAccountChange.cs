@@ -31,9 +31,8 @@ public sealed class UIPopup_GameAccountChange : UIPopup<UIPopup_GameAccountChang
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        SetData(parameters.Length > 0 ? parameters[0] as UserSaveDataMetaInfo : null,
-            parameters.Length > 1 ? parameters[1] as UserDataServer : null,
-            parameters.Length > 2 ? parameters[2] as Action<int> : null);
+        var (local, cloud, callback) = UIPopup_GameDataSelect.ReadParameters(parameters);
+        SetData(local, cloud, callback);
     }
 
     public void SetData(UserSaveDataMetaInfo? local, UserDataServer? cloud, Action<int>? callback)

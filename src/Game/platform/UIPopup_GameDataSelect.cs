@@ -33,10 +33,15 @@ public sealed class UIPopup_GameDataSelect : UIPopup<UIPopup_GameDataSelect>
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        SetData(parameters.Length > 0 ? parameters[0] as UserSaveDataMetaInfo : null,
-            parameters.Length > 1 ? parameters[1] as UserDataServer : null,
-            parameters.Length > 2 ? parameters[2] as Action<int> : null);
+        var (local, cloud, callback) = ReadParameters(parameters);
+        SetData(local, cloud, callback);
     }
+
+    /// <summary>The parameters of both account choices: [0] the local summary, [1] the cloud snapshot, [2] the callback.</summary>
+    internal static (UserSaveDataMetaInfo?, UserDataServer?, Action<int>?) ReadParameters(object?[] parameters) =>
+        (parameters.Length > 0 ? parameters[0] as UserSaveDataMetaInfo : null,
+         parameters.Length > 1 ? parameters[1] as UserDataServer : null,
+         parameters.Length > 2 ? parameters[2] as Action<int> : null);
 
     public void SetData(UserSaveDataMetaInfo? local, UserDataServer? cloud, Action<int>? callback)
     {
