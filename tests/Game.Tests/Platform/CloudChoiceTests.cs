@@ -69,5 +69,39 @@ public class CloudChoiceTests
             Assert.True(after.TryGetValue(type, out var restored) && restored == data, type + " was not restored as saved");
         // After the reload the account's id is stored: the check links nothing again.
         Assert.Equal(2, devices.Peer.RequestsNamed("connectPlatformUser").Length);
+        Assert.False(second.Logged(AccountDevices.ACCOUNT));
+        Assert.False(second.Logged(firstKey));
+    }
+
+    [Fact]
+    public void Keeping_the_local_data_moves_the_accounts_link_to_this_device()
+    {
+        using var devices = new AccountDevices();
+        string firstKey;
+        using (var first = devices.Start("first"))
+        {
+            AccountDevices.RunToFirstScreen(first);
+            firstKey = VedezarCommon.GetUserIndex();
+            UserDataSaveCloud.instance!.CheckSaveInterval(false, true);
+            AccountDevices.RunUntil(first, () => PlayerPrefs.GetInt(UserDataSaveCloud.KEY_LAST_AUTO_SAVE_TIME, 0) > 0, "the server save");
+        }
+
+        using var second = devices.Start("second");
+        AccountDevices.RunUntil(second, UIPopup_GameDataSelect.GetActive, "the data choice");
+        string localGold = UserDataManager.instance!.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        UIPopup_GameDataSelect.Instance!.Local_OnClick();
+        AccountDevices.RunToFirstScreen(second);
+        AccountDevices.RunUntil(second, () => PlatformLoginManager.GetPlatformConnect().Length > 0, "the moved link");
+
+        string secondKey = VedezarCommon.GetUserIndex();
+        Assert.NotEqual(firstKey, secondKey);
+        Assert.Equal(secondKey, PlatformLoginManager.GetPlatformConnect());
+        Assert.False(PlayerPrefs.HasKey(PlatformLoginManager.KEY_PLATFORM_CONNECT_FAIL));
+        Assert.Equal(AccountDevices.ACCOUNT, PlatformLoginManager.GetPlatformUserID());
+        Assert.Equal(0, ReloadManager.ReloadCount);
+        Assert.False(UIPopup_GameDataSelect.GetActive());
+        Assert.Equal(localGold, UserDataManager.instance!.Gold.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var relink = Assert.Single(devices.Peer.RequestsNamed("updatePlatformUserInfo"));
+        Assert.Equal(secondKey, PeerServer.GamePeer.DecodeKey(relink.Form["userIDNew"]));
     }
 }
