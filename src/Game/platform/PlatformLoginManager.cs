@@ -268,8 +268,17 @@ public sealed partial class PlatformLoginManager : SceneSingleton<PlatformLoginM
 
     private static string NoDateText() => FormatLocalTime() is { Length: > 0 } time ? time : LocalText(NO_DATE_KEY);
 
-    private static void OpenDataSelect(UserSaveDataMetaInfo? local, UserDataServer cloud, Action<int> choice) =>
+    private static void OpenDataSelect(UserSaveDataMetaInfo? local, UserDataServer cloud, Action<int> choice)
+    {
+        if (UIPopup_GameDataSelect.Instance is null)
+        {
+            // Without its screen nobody could choose: the local data stays, and the flow is not left waiting.
+            Log.Error("UIPopup_GameDataSelect is missing; the local data is kept");
+            choice(0);
+            return;
+        }
         UIPopup_GameDataSelect.Open(local, cloud, choice);
+    }
 
     private static void CloseDataSelect() => UIPopup_GameDataSelect.Instance?.SetActive(false);
 

@@ -135,6 +135,20 @@ public class AccountLinkTests
     }
 
     [Theory]
+    [InlineData("1&bm90IGd6aXA=")]
+    [InlineData("1&H4sIAEiVMWsC/6tWyilTsoo21DGqBQAF1kAlCwAAAA==")]
+    [InlineData("7")]
+    public void A_server_snapshot_that_is_not_one_reads_as_a_failure(string reply)
+    {
+        using var game = new ServerTestHost();
+        game.Server.NextReply(PeerReply.Body(reply), "loadUserData");
+        var results = new List<(int, UserDataServer?)>();
+        UserDataSaveCloud.instance!.LoadDataVN("SOME_KEY", (r, s, _) => results.Add((r, s)));
+        game.DeliverUntil(() => results.Count > 0, "the load");
+        Assert.Equal((0, null), results[0]);
+    }
+
+    [Theory]
     [InlineData(5, 3, 5, 3, false)]
     [InlineData(6, 1, 5, 9, true)]
     [InlineData(5, 4, 5, 3, true)]
