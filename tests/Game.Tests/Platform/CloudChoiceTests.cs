@@ -104,4 +104,33 @@ public class CloudChoiceTests
         var relink = Assert.Single(devices.Peer.RequestsNamed("updatePlatformUserInfo"));
         Assert.Equal(secondKey, PeerServer.GamePeer.DecodeKey(relink.Form["userIDNew"]));
     }
+
+    [Fact]
+    public void A_key_change_ordered_by_the_server_offers_that_keys_save_and_takes_it()
+    {
+        using var devices = new AccountDevices();
+        string orderedKey;
+        using (var first = devices.Start("first", account: ""))
+        {
+            AccountDevices.RunToFirstScreen(first);
+            UserDataManager.instance!.AddRewardTypeAmount(RewardType.Gold, 999, false, false);
+            orderedKey = VedezarCommon.GetUserIndex();
+            UserDataSaveCloud.instance!.CheckSaveInterval(false, true);
+            AccountDevices.RunUntil(first, () => PlayerPrefs.GetInt(UserDataSaveCloud.KEY_LAST_AUTO_SAVE_TIME, 0) > 0, "the server save");
+        }
+        int gold = 200 + 999;
+        devices.Peer.SetChangeUserId(orderedKey);
+
+        using var second = devices.Start("second", account: "");
+        AccountDevices.RunUntil(second, UIPopup_GameDataSelect.GetActive, "the data choice");
+        Assert.Equal("", GameServerConfig.instance!.changeUserID);
+        var oldGame = second.Game;
+        UIPopup_GameDataSelect.Instance!.Cloud_OnClick();
+        AccountDevices.RunUntil(second, () => GameManager.IsInstance && GameManager.instance != oldGame && GameManager.instance!.IsInitialize, "the reloaded game");
+
+        Assert.Equal(orderedKey, VedezarCommon.GetUserIndex());
+        Assert.Equal(gold, UserDataManager.instance!.Gold);
+        var recover = Assert.Single(devices.Peer.RequestsNamed("recoverComplete"));
+        Assert.Equal("1", recover.Form["state"]);
+    }
 }
