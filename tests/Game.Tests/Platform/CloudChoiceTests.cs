@@ -33,6 +33,10 @@ public class CloudChoiceTests
             Assert.Equal("", PlatformLoginManager.GetPlatformConnect());
             Assert.Equal(0, ReloadManager.ReloadCount);
             Assert.Contains("LoadComplete", first.Steps);
+            // The link on demand finds the account linked to this installation's own key and stores it.
+            PlatformLoginManager.instance!.OnPlatformConnect();
+            AccountDevices.RunUntil(first, () => PlatformLoginManager.GetPlatformConnect().Length > 0, "the link on demand");
+            Assert.Equal(VedezarCommon.GetUserIndex(), PlatformLoginManager.GetPlatformConnect());
 
             UserDataManager.instance!.AddRewardTypeAmount(RewardType.Gold, 4321, false, false);
             firstGold = UserDataManager.instance.Gold;
@@ -57,6 +61,13 @@ public class CloudChoiceTests
 
         var oldGame = second.Game;
         screen.Cloud_OnClick();
+        // The save folder now holds the first device's records as they were uploaded.
+        var store = VedezarSaveLoad.instance!;
+        foreach (var (type, data) in firstRecords)
+        {
+            Assert.True(store.TryGetKey(type, out string key), type);
+            Assert.Equal(data, store.Deserialize(File.ReadAllText(Path.Combine(VedezarSaveLoad.Folder, key))));
+        }
         AccountDevices.RunUntil(second, () => GameManager.IsInstance && GameManager.instance != oldGame && GameManager.instance!.IsInitialize, "the reloaded game");
 
         Assert.Equal(1, ReloadManager.ReloadCount);
@@ -64,11 +75,12 @@ public class CloudChoiceTests
         Assert.Equal(firstKey, VedezarCommon.GetUserIndex());
         Assert.Equal(firstKey, PlatformLoginManager.GetPlatformConnect());
         Assert.Equal(AccountDevices.ACCOUNT, PlatformLoginManager.GetPlatformUserID());
+        // The reloaded game read them: every record of the first device is there (the board may have moved on since).
         var after = Records();
-        foreach (var (type, data) in firstRecords)
-            Assert.True(after.TryGetValue(type, out var restored) && restored == data, type + " was not restored as saved");
+        Assert.Empty(firstRecords.Keys.Except(after.Keys));
+        Assert.Equal(firstRecords[typeof(Game.Userdata.UserData).FullName!], after[typeof(Game.Userdata.UserData).FullName!]);
         // After the reload the account's id is stored: the check links nothing again.
-        Assert.Equal(2, devices.Peer.RequestsNamed("connectPlatformUser").Length);
+        Assert.Equal(3, devices.Peer.RequestsNamed("connectPlatformUser").Length);
         Assert.False(second.Logged(AccountDevices.ACCOUNT));
         Assert.False(second.Logged(firstKey));
     }
