@@ -1,6 +1,3 @@
-using System.Collections;
-using System.Security.Cryptography;
-using System.Text;
 using Engine;
 using Game.Core;
 using Game.Flow;
@@ -10,18 +7,9 @@ using Game.Userdata;
 
 namespace Game.Platform;
 
-// Links on demand, the social login and logout, relinks and their retries, the id conversion, the
-// server-ordered key change and the account deletion.
+// Links on demand, the social login and logout, the server-ordered key change and the account deletion.
 public sealed partial class PlatformLoginManager
 {
-    public const float RELINK_WAIT_SECONDS = 5f;
-
-    /// <summary>Relinks after the first one of a retry task: at most 4 requests in all.</summary>
-    public const int RELINK_RETRIES = 3;
-
-    /// <summary>A raw social id is shorter than this; a converted one is 64 hex digits.</summary>
-    public const int RAW_SOCIAL_ID_LIMIT = 60;
-
     /// <summary>Links the platform account on demand; an account linked to another key offers that key's cloud save.</summary>
     public void OnPlatformConnect()
     {
@@ -208,92 +196,6 @@ public sealed partial class PlatformLoginManager
         ReloadManager.Reload();
     }
 
-    /// <summary>Moves a link on the server to <paramref name="newUserIndex"/>; a failure keeps the target as a pending retry.</summary>
-    public void UpdateUserIndex(string platform, string newUserIndex)
-    {
-        string id;
-        string type;
-        string failKey;
-        Action<string> setConnect;
-        string errorLine;
-        if (platform == KIND_PLATFORM && GetUserID_Plaform() is { Length: > 0 } platformId)
-            (id, type, failKey, setConnect, errorLine) = (platformId, VedezarCommon.PLATFORM_GAME, KEY_PLATFORM_CONNECT_FAIL, SetPlatformConnect, "RequestUpdatePlatformUserID Platform Error ");
-        else if (platform == KIND_FACEBOOK && GetFacebookUserID() is { Length: > 0 } socialId)
-            (id, type, failKey, setConnect, errorLine) = (socialId, VedezarCommon.PLATFORM_SOCIAL, KEY_FACEBOOK_CONNECT_FAIL, SetFacebookConnect, "RequestUpdatePlatformUserID Facebook Error ");
-        else
-            return;
-        Action<int> answer = status =>
-        {
-            if (status == 1)
-            {
-                setConnect(newUserIndex);
-                SetFlushed(failKey, null);
-                return;
-            }
-            SetFlushed(failKey, newUserIndex);
-            SendLog(errorLine + Dec(status));
-        };
-        if (VedezarCommon.instance is { } common)
-            common.RequestUpdatePlatformUserID(id, type, newUserIndex, answer);
-        else
-            answer(0);
-    }
-
-    /// <summary>Starts a retry task for each pending relink; whether any was started. With two, the first to end answers.</summary>
-    public bool CheckConnectInfoProcessing(Action<int>? callback)
-    {
-        var answer = callback is null ? null : Once(callback, nameof(CheckConnectInfoProcessing));
-        bool started = false;
-        if (PlayerPrefs.GetString(KEY_PLATFORM_CONNECT_FAIL, "") is { Length: > 0 } platformKey)
-        {
-            StartCoroutine(UpdateConnectInfo(KIND_PLATFORM, KEY_PLATFORM_CONNECT_FAIL, platformKey, answer));
-            started = true;
-        }
-        if (PlayerPrefs.GetString(KEY_FACEBOOK_CONNECT_FAIL, "") is { Length: > 0 } socialKey)
-        {
-            StartCoroutine(UpdateConnectInfo(KIND_FACEBOOK, KEY_FACEBOOK_CONNECT_FAIL, socialKey, answer));
-            started = true;
-        }
-        return started;
-    }
-
-    /// <summary>The retry task: up to 4 relinks 5 s apart while the fail key stays; a key still there waits for the next start.</summary>
-    public IEnumerator UpdateConnectInfo(string platform, string checkKey, string userID, Action<int>? callback)
-    {
-        SendLog("CheckConnectInfoProcessing  " + AccountLogText.Mask(userID));
-        UpdateUserIndex(platform, userID);
-        yield return YieldCache.WaitForSeconds(RELINK_WAIT_SECONDS);
-        int retries = 0;
-        while (PlayerPrefs.GetString(checkKey, "").Length > 0 && retries < RELINK_RETRIES)
-        {
-            retries++;
-            UpdateUserIndex(platform, userID);
-            yield return YieldCache.WaitForSeconds(RELINK_WAIT_SECONDS);
-        }
-        if (PlayerPrefs.GetString(checkKey, "").Length == 0)
-            SendLog("CheckConnectInfoProcessing Success " + AccountLogText.Mask(userID));
-        else
-            SendLog("CheckConnectInfoProcessing Fail " + AccountLogText.Mask(userID));
-        callback?.Invoke(0);
-    }
-
-    /// <summary>A social id still in its raw form (1 to 59 characters) is converted on the server to its SHA-256 hex form.</summary>
-    public void ConvertFBID()
-    {
-        string raw = GetFacebookUserID();
-        if (raw.Length is < 1 or >= RAW_SOCIAL_ID_LIMIT)
-            return;
-        var common = VedezarCommon.instance;
-        if (common is null)
-            return;
-        string hex = Sha256Hex(raw);
-        common.RequestConvertPlatformUserID(raw, hex, status =>
-        {
-            if (status == 1)
-                SetFacebookUserID(hex);
-        });
-    }
-
     /// <summary>
     /// The key change the server ordered: the ordered key's server snapshot is offered; either choice moves
     /// the links to the key in use afterwards. 1 = adopted (reload), 0 = kept local or no snapshot.
@@ -378,49 +280,4 @@ public sealed partial class PlatformLoginManager
             resultCallback(0);
     }
 
-    /// <summary>Lower-case SHA-256 hex of the UTF-8 text.</summary>
-    public static string Sha256Hex(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
-
-    private static void ShowSpinner() => UIPopup_Loading.Instance?.SetActive(true, LoadingType.SaveLoad);
-
-    private static void HideSpinner() => UIPopup_Loading.Instance?.SetActive(false);
-
-    // Accessors: the preferences are the whole state.
-    public bool IsLoginPlatform() => GooglePlayGame.IsInstance && GooglePlayGame.instance!.IsLogin;
-
-    public string GetUserID_Plaform() => GooglePlayGame.IsInstance ? GooglePlayGame.instance!.GetUserID() : "";
-
-    public string GetUserName_Plaform() => GooglePlayGame.IsInstance ? GooglePlayGame.instance!.GetUserName() : "";
-
-    public static string GetPlatformName() => VedezarCommon.PLATFORM_GAME;
-
-    public static string GetPlatformUserID() => PlayerPrefs.GetString(KEY_PLATFORM_USER_ID, "");
-
-    public static void SetPlatformUserID(string id) => SetFlushed(KEY_PLATFORM_USER_ID, id);
-
-    public static string GetPlatformConnect() => PlayerPrefs.GetString(KEY_PLATFORM_CONNECT, "");
-
-    public static void SetPlatformConnect(string key) => PlayerPrefs.SetString(KEY_PLATFORM_CONNECT, key);
-
-    public static string GetFacebookConnect() => PlayerPrefs.GetString(KEY_FACEBOOK_CONNECT, "");
-
-    public static void SetFacebookConnect(string key) => PlayerPrefs.SetString(KEY_FACEBOOK_CONNECT, key);
-
-    public static string GetFacebookUserID() => PlayerPrefs.GetString(KEY_FACEBOOK_USER_ID, "");
-
-    public static void SetFacebookUserID(string id) => SetFlushed(KEY_FACEBOOK_USER_ID, id);
-
-    public static bool IsFacebookLogin() => PlayerPrefs.GetInt(KEY_FACEBOOK_LOGIN, 0) == 1;
-
-    public static void SetFacebookLogin(bool login) => PlayerPrefs.SetInt(KEY_FACEBOOK_LOGIN, login ? 1 : 0);
-
-    // The ids and the pending relinks reach the disk at once: a crash must not repeat or lose them.
-    private static void SetFlushed(string key, string? value)
-    {
-        if (value is null)
-            PlayerPrefs.DeleteKey(key);
-        else
-            PlayerPrefs.SetString(key, value);
-        PlayerPrefs.Save();
-    }
 }
