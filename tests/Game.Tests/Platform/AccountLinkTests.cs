@@ -55,6 +55,31 @@ public class AccountLinkTests
     }
 
     [Fact]
+    public void A_link_on_demand_to_another_key_without_a_cloud_save_moves_the_link_here()
+    {
+        string cloud = Path.Combine(Path.GetTempPath(), "saved-games-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var game = new ServerTestHost();
+            var manager = SignedIn(game);
+            ((LocalSignInService)PlatformServices.For(game.Host.Runtime).SignIn).CloudFolder = cloud;
+            game.Server.NextReply(PeerReply.Body("1&2&googleplayg&OTHER_KEY_9&0"), "connectPlatformUser");
+            manager.OnPlatformConnect();
+            game.DeliverUntil(() => PlatformLoginManager.GetPlatformConnect().Length > 0, "the moved link");
+            Assert.Equal(VedezarCommon.GetUserIndex(), PlatformLoginManager.GetPlatformConnect());
+            var relink = Assert.Single(game.Server.RequestsNamed("updatePlatformUserInfo"));
+            Assert.Equal(VedezarCommon.GetUserIndex(), PeerServer.GamePeer.DecodeKey(relink.Form["userIDNew"]));
+            Assert.False(UIPopup_GameDataSelect.GetActive());
+            Assert.Equal(0, game.CountLog("OTHER_KEY_9"));
+        }
+        finally
+        {
+            if (Directory.Exists(cloud))
+                Directory.Delete(cloud, true);
+        }
+    }
+
+    [Fact]
     public void A_relink_that_succeeds_ends_the_retry_after_one_request()
     {
         using var game = new ServerTestHost();
