@@ -26,6 +26,7 @@ public static class GameBootstrap
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
+        VillageNightDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);
@@ -55,6 +56,7 @@ public static class GameBootstrap
         RequestDemo.Register(runtime);
         VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
+        BlockInfoPanelDemo.Register(runtime);
         EventColumnDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BlockPopupDemo.Register(runtime);
