@@ -48,6 +48,7 @@ public static class GameBootstrap
         HudDemo.Register(runtime);
         InventoryHudDemo.Register(runtime);
         NoticeDemo.Register(runtime);
+        AccountDemo.Register(runtime);
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         EventPopupTemplates.Register(runtime);
