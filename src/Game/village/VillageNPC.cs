@@ -44,7 +44,7 @@ public class VillageNPC : Behaviour
 
     public RequestData? requestInfo;
     public int dialogID;
-    public Action<int, bool>? allocComplete;
+    public Action<int, bool>? allocComplete { get; private set; }
     public LandscapeData? landscapeData;
     public LikeGrade npcLikelyGrade;
 
