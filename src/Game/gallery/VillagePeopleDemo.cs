@@ -11,7 +11,7 @@ namespace Game.Gallery;
 /// <summary>
 /// The "VillagePeople" scene: the whole game, entered by itself once the board is up. On the island two
 /// guests arrive, one villager takes a request, a flower is tapped, and a little later a completion
-/// ceremony lines the villagers up in front of the first houses.
+/// ceremony lines the villagers up behind the first houses.
 /// </summary>
 public sealed class VillagePeopleDemo : Behaviour
 {
@@ -42,7 +42,7 @@ public sealed class VillagePeopleDemo : Behaviour
             if (++m_boardFrames < PRESS_AFTER_FRAMES || UIInGame.instance is not { } board)
                 return;
             m_pressed = true;
-            board.OnOutGame(0f, true);
+            board.OnOutGame();
             return;
         }
         if (VillageManager.instance is not { IsShown: true } village)
@@ -60,10 +60,15 @@ public sealed class VillagePeopleDemo : Behaviour
                 break;
             case TAP_AFTER_FRAMES:
                 if (village.Main?.GetArea(1) is { interactions.Count: > 0 } area)
-                    area.interactions[0].TouchSelect();
+                    area.interactions[^1].TouchSelect();
                 break;
             case CEREMONY_AFTER_FRAMES:
-                village.ShowLvUpCeremony(new Vector3(0f, 0f, 2f));
+                // As after a building's last part: the camera closes in on the builder, then the others gather.
+                var centre = new Vector3(0f, 0f, 12f);
+                if (village.CameraRig is { } rig)
+                    rig.SetFocus(centre - new Vector3(0f, 0f, 4f), 0.3f, () => village.ShowLvUpCeremony(centre), 0.5f, 0f);
+                else
+                    village.ShowLvUpCeremony(centre);
                 break;
         }
     }
