@@ -99,23 +99,9 @@ public sealed partial class VillageManager
         VillageNPC? chosen;
         if (npcID == -1)
         {
-            findNPCList.Clear();
-            foreach (var npc in npcIdleList)
-            {
-                if (Exists(npc) && !npcEventList.ContainsValue(npc) && (Main is null || Main.CheckBuildNPCDistance(npc.Transform.Position, NPC_NEAR_DISTANCE)))
-                    findNPCList.Add(npc);
-            }
-            if (findNPCList.Count == 0 && Main is not null)
-            {
-                foreach (var npc in npcIdleList)
-                {
-                    if (Exists(npc) && Main.CheckBuildNPCDistance(npc.Transform.Position, NPC_FAR_DISTANCE))
-                        findNPCList.Add(npc);
-                }
-            }
-            if (findNPCList.Count == 0)
+            chosen = PickNearBuilders(true, -1);
+            if (chosen is null)
                 return null;
-            chosen = findNPCList[GameRandom.Range(0, findNPCList.Count)];
         }
         else
         {
@@ -130,6 +116,30 @@ public sealed partial class VillageManager
         chosen.AllocRequestInfo(request, dialogID, requestComplete);
         NPCRequestAlloc();
         return chosen;
+    }
+
+    /// <summary>
+    /// A random idle NPC for a job: first among those within 130 of the builders (without event NPCs or
+    /// <paramref name="skipID"/> when asked), else among all within 1,000; null when none qualifies.
+    /// </summary>
+    private VillageNPC? PickNearBuilders(bool skipEventNPCs, int skipID)
+    {
+        findNPCList.Clear();
+        foreach (var npc in npcIdleList)
+        {
+            if (Exists(npc) && npc.ID != skipID && !(skipEventNPCs && npcEventList.ContainsValue(npc))
+                && (Main is null || Main.CheckBuildNPCDistance(npc.Transform.Position, NPC_NEAR_DISTANCE)))
+                findNPCList.Add(npc);
+        }
+        if (findNPCList.Count == 0 && Main is not null)
+        {
+            foreach (var npc in npcIdleList)
+            {
+                if (Exists(npc) && Main.CheckBuildNPCDistance(npc.Transform.Position, NPC_FAR_DISTANCE))
+                    findNPCList.Add(npc);
+            }
+        }
+        return findNPCList.Count == 0 ? null : findNPCList[GameRandom.Range(0, findNPCList.Count)];
     }
 
     /// <summary>The request was accepted: the NPC is idle again.</summary>
@@ -204,23 +214,8 @@ public sealed partial class VillageManager
         ReleaseNPCLandscape();
         if (npcIdleList.Count == 0)
             return null;
-        findNPCList.Clear();
-        foreach (var npc in npcIdleList)
-        {
-            if (Exists(npc) && npc.ID != NPC_SPECIAL_1 && (Main is null || Main.CheckBuildNPCDistance(npc.Transform.Position, NPC_NEAR_DISTANCE)))
-                findNPCList.Add(npc);
-        }
-        if (findNPCList.Count == 0 && Main is not null)
-        {
-            foreach (var npc in npcIdleList)
-            {
-                if (Exists(npc) && Main.CheckBuildNPCDistance(npc.Transform.Position, NPC_FAR_DISTANCE))
-                    findNPCList.Add(npc);
-            }
-        }
-        if (findNPCList.Count == 0)
+        if (PickNearBuilders(false, NPC_SPECIAL_1) is not { } chosen)
             return null;
-        var chosen = findNPCList[GameRandom.Range(0, findNPCList.Count)];
         npcIdleListLandscapeAlloc.Add(chosen);
         npcIdleList.Remove(chosen);
         chosen.AllocLandscapeInfo(landscape);
