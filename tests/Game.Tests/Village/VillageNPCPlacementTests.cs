@@ -12,7 +12,7 @@ public sealed class VillageNPCPlacementTests : IDisposable
 {
     private const string Layout = """
     { "areas": [ { "AreaID": 1, "ground": [0, 0, 400, 400], "objects": [ { "ObjectID": 1, "pos": [0, 0, 300] } ],
-                   "petPoints": [[3, 0, 3]], "landscapePoints": [[20, 0, 0], [-20, 0, 0], [20, 0, 0.0001]] } ] }
+                   "petPoints": [[3, 0, 3]], "walkPoints": [[-6, 0, 0], [6, 0, 0], [0, 0, 8]], "landscapePoints": [[20, 0, 0], [-20, 0, 0], [20, 0, 0.0001]] } ] }
     """;
 
     private readonly HeadlessHost m_host = new();
@@ -300,5 +300,30 @@ public sealed class VillageNPCPlacementTests : IDisposable
         m_village.SetVisibleNPC(false, shown);
         Assert.True(shown.IsVisible);
         Assert.False(hidden.IsVisible);
+    }
+
+    [Fact]
+    public void A_villager_walks_between_the_move_points_until_a_request_stops_it()
+    {
+        VillageNPCTemplates.RegisterNpc(m_host.Runtime, "NPC_TestWalker", 3, false);
+        var npc = EngineObject.Instantiate(VillageNPCTemplates.LoadNpc("NPC_TestWalker")!).GetComponent<VillageNPC>()!;
+        npc.Transform.Position = new Vector3(0f, 0f, 8f);
+        npc.SetArea(m_area);
+        npc.StartMove();
+        m_village.AddIdleNPC(npc);
+        var visited = new HashSet<Vector3>();
+        for (int i = 0; i < 40 * 60; i++)
+        {
+            m_host.Step();
+            if (npc.CurrentState == VillageNPC.State.idle)
+                visited.Add(npc.Transform.Position);
+        }
+        Assert.True(visited.Count(p => m_area.movePoints.Any(m => Vector3.Distance(m, p) < 0.6f)) >= 2, "the walker stood at fewer than two move points");
+
+        var stopped = m_village.AllocNPCRequest(Request(), -1, -1, null);
+        Assert.Same(npc, stopped);
+        var at = npc.Transform.Position;
+        m_host.RunFor(6.0);
+        Assert.Equal(at, npc.Transform.Position);
     }
 }
