@@ -57,6 +57,7 @@ public static class GameBootstrap
         RequestDemo.Register(runtime);
         VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
+        BlockInfoPanelDemo.Register(runtime);
         EventColumnDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BlockPopupDemo.Register(runtime);

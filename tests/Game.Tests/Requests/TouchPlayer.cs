@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Core;
 using Game.Flow;
 using Game.Requests;
 using Game.Tables;
 using Game.UI;
+using Touch = Game.Core.Touch;
 
 namespace Game.Tests.Requests;
 
@@ -33,6 +35,9 @@ internal sealed class TouchPlayer : IDisposable
         Assert.NotNull(Blocks.ProduceTap);
     }
 
+    /// <summary>Pictures of the play, when the run takes them.</summary>
+    public PlayShots? Shots { get; init; }
+
     public ManualDeviceClock Clock { get; }
     public HeadlessHost Host { get; }
     public int Actions { get; private set; }
@@ -58,6 +63,7 @@ internal sealed class TouchPlayer : IDisposable
                 Actions++;
             double left = turn - (Clock.UtcNow - started).TotalSeconds;
             Idle(Math.Max(left, IDLE_FRAME));
+            Shots?.AfterTurn(this);
         }
         return (Clock.UtcNow - begin).TotalSeconds;
     }
@@ -76,6 +82,13 @@ internal sealed class TouchPlayer : IDisposable
 
     // Touch frames are short, as a finger's are.
     private void TouchFrame() => Frame(1.0 / 60.0);
+
+    /// <summary>Runs touch-length frames for about <paramref name="seconds"/>: animations play as on screen.</summary>
+    public void Touch(double seconds)
+    {
+        for (double t = 0; t < seconds - 1e-6; t += 1.0 / 60.0)
+            TouchFrame();
+    }
 
     private bool Act()
     {
@@ -103,6 +116,7 @@ internal sealed class TouchPlayer : IDisposable
             Tap(UiPoint(button));
             if (card.DialogLine is { } line && Drawn(line.text))
                 ThanksSeen.Add(line.text);
+            Shots?.AfterPayout(this);
             return true;
         }
         return false;
@@ -144,6 +158,7 @@ internal sealed class TouchPlayer : IDisposable
                 if (blocks[j].BlockId != a.BlockId)
                     continue;
                 Drag(CellPoint(a.BlockPos), CellPoint(blocks[j].BlockPos));
+                Shots?.AfterMerge(this);
                 return true;
             }
         }
