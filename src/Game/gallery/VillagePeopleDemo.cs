@@ -66,7 +66,7 @@ public sealed class VillagePeopleDemo : Behaviour
                 // As after a building's last part: the camera closes in on the builder, then the others gather.
                 var centre = new Vector3(0f, 0f, 12f);
                 if (village.CameraRig is { } rig)
-                    rig.SetFocus(centre - new Vector3(0f, 0f, 4f), 0.3f, () => village.ShowLvUpCeremony(centre), 0.5f, 0f);
+                    rig.SetFocus(centre - new Vector3(0f, 0f, 4f), 0f, () => village.ShowLvUpCeremony(centre), 0.5f, 0f);
                 else
                     village.ShowLvUpCeremony(centre);
                 break;

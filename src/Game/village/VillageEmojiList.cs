@@ -192,7 +192,7 @@ public sealed class VillageEmojiItem : ScreenRenderer
             case NPCEmoji.heart:
                 list.FillCircle(at + new Vector2(-9f, -6f), 11f, s_heart);
                 list.FillCircle(at + new Vector2(9f, -6f), 11f, s_heart);
-                list.FillRect(new Rect(at.X, at.Y + 3f, 22f, 22f), s_heart, 45f, new Vector2(11f, 11f));
+                list.FillRect(new Rect(at.X - 11f, at.Y - 8f, 22f, 22f), s_heart, 45f, new Vector2(11f, 11f));
                 break;
             case NPCEmoji.smile:
                 list.FillCircle(at, 22f, s_smile);

@@ -49,20 +49,20 @@ public sealed class VillageNPCBubbleView : ScreenRenderer
         var at = new Vector2(view.X * width, (1f - view.Y) * height - RADIUS);
         list.FillCircle(at, RADIUS + 4f, s_outline);
         list.FillCircle(at, RADIUS, s_bubble);
-        list.FillRect(new Rect(at.X, at.Y + RADIUS + 6f, 20f, 20f), s_bubble, 45f, new Vector2(10f, 10f));
+        list.FillRect(new Rect(at.X - 10f, at.Y + RADIUS - 8f, 20f, 20f), s_bubble, 45f, new Vector2(10f, 10f));
         switch (kind)
         {
             case 0:
                 DrawRequest(list, at, npc);
                 break;
             case 1:
-                list.FillRect(new Rect(at.X, at.Y, 34f, 34f), s_star, 45f, new Vector2(17f, 17f));
-                list.FillRect(new Rect(at.X, at.Y, 34f, 34f), s_star, 0f, new Vector2(17f, 17f));
+                list.FillRect(new Rect(at.X - 17f, at.Y - 17f, 34f, 34f), s_star, 45f, new Vector2(17f, 17f));
+                list.FillRect(new Rect(at.X - 17f, at.Y - 17f, 34f, 34f), s_star);
                 break;
             default:
                 list.FillCircle(at + new Vector2(-11f, -7f), 14f, s_heart);
                 list.FillCircle(at + new Vector2(11f, -7f), 14f, s_heart);
-                list.FillRect(new Rect(at.X, at.Y + 4f, 28f, 28f), s_heart, 45f, new Vector2(14f, 14f));
+                list.FillRect(new Rect(at.X - 14f, at.Y - 10f, 28f, 28f), s_heart, 45f, new Vector2(14f, 14f));
                 break;
         }
     }
