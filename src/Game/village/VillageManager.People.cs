@@ -24,35 +24,35 @@ public sealed partial class VillageManager
         }
     }
 
-    /// <summary>The nearest hit that is a figure (a pet or a villager) or tappable scenery gets the tap; false when none is hit.</summary>
+    /// <summary>
+    /// When the nearest hit is a figure (a pet or a villager) or tappable scenery, it gets the tap and the
+    /// answer is true; a building in front keeps the tap for itself.
+    /// </summary>
     private bool TapFigure(int count)
     {
-        Component? best = null;
+        GameObject? first = null;
         float nearest = float.MaxValue;
         for (int i = 0; i < count; i++)
         {
             var hit = m_hits[i];
-            if (hit.Distance >= nearest || hit.Collider?.GameObject is not { } go)
-                continue;
-            Component? found = go.GetComponent<VillageNPC>();
-            found ??= go.GetComponent<VillageInteraction>();
-            if (found is null)
-                continue;
-            best = found;
-            nearest = hit.Distance;
+            if (hit.Distance < nearest && hit.Collider?.GameObject is { } go)
+            {
+                first = go;
+                nearest = hit.Distance;
+            }
         }
-        switch (best)
+        if (first?.GetComponent<VillageNPC>() is { } npc)
         {
-            case VillageNPC npc:
-                Log.Message("Select NPC " + npc.GameObject.Name);
-                npc.TouchSelect();
-                return true;
-            case VillageInteraction scenery:
-                Log.Message("Select Object " + scenery.GameObject.Name);
-                scenery.TouchSelect();
-                return true;
-            default:
-                return false;
+            Log.Message("Select NPC " + npc.GameObject.Name);
+            npc.TouchSelect();
+            return true;
         }
+        if (first?.GetComponent<VillageInteraction>() is { } scenery)
+        {
+            Log.Message("Select Object " + scenery.GameObject.Name);
+            scenery.TouchSelect();
+            return true;
+        }
+        return false;
     }
 }
