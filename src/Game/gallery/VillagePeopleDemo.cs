@@ -10,7 +10,7 @@ namespace Game.Gallery;
 
 /// <summary>
 /// The "VillagePeople" scene: the whole game, entered by itself once the board is up. On the island two
-/// guests arrive, one villager takes a request, a flower is tapped, and a little later a completion
+/// guests arrive, one villager takes a request, a flower and a villager are tapped, and a little later a completion
 /// ceremony lines the villagers up behind the first houses.
 /// </summary>
 public sealed class VillagePeopleDemo : Behaviour
@@ -61,6 +61,8 @@ public sealed class VillagePeopleDemo : Behaviour
             case TAP_AFTER_FRAMES:
                 if (village.Main?.GetArea(1) is { interactions.Count: > 0 } area)
                     area.interactions[^1].TouchSelect();
+                if (village.GetIdleNPCCount() > 0)
+                    village.npcIdleList[0].TouchSelect();
                 break;
             case CEREMONY_AFTER_FRAMES:
                 // As after a building's last part: the camera closes in on the builder, then the others gather.
