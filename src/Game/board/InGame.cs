@@ -115,6 +115,7 @@ public partial class InGame : SceneSingleton<InGame>
             if (!IsNpcDialog)
                 CheckStartTutorial(true);
         }
+        BoardStarted?.Invoke();
         CheckAPBoostEnable();
     }
 

@@ -30,15 +30,14 @@ public sealed partial class VillageManager
     public readonly List<VillageNPC> ceremonyNPCList = [];
     public readonly Dictionary<int, VillageNPC> buildCharacterList = [];
     private readonly List<VillageNPC> findNPCList = [];
-    private readonly List<int> m_idScratch = [];
 
     public bool newCharacterArrive;
     public VillageObject? newCharacterArriveObj;
     public bool npcCanGift;
     public float npcCheckTerm;
 
-    /// <summary>The saved event NPCs with their hide times.</summary>
-    public VillageEventNPCList EventNPCs { get; } = new();
+    // The village record keeps the event NPCs with their hide times.
+    private static VillageUserDataManager? Record => VillageUserDataManager.IsInstance ? VillageUserDataManager.instance : null;
 
     /// <summary>The pets the player owns and their figures; none until the pet collection is wired.</summary>
     public IVillagePetSource? PetSource { get; set; }
@@ -313,7 +312,9 @@ public sealed partial class VillageManager
     /// <summary>On entry: the saved event NPCs not on the island yet are made.</summary>
     public void LoadEventNPC()
     {
-        foreach (var entry in EventNPCs.GetEventNPCLIst())
+        if (Record is not { } record)
+            return;
+        foreach (var entry in record.GetEventNPCLIst())
         {
             if (!npcEventList.ContainsKey(entry.npcID))
                 CreateEventNPC(entry.npcID);
@@ -321,14 +322,11 @@ public sealed partial class VillageManager
     }
 
     /// <summary>On entry, first: event NPCs whose hide time has passed leave the record and the island.</summary>
-    public void CheckRemoveEventNPC() => CheckRemoveEventNPC(CurrentTime());
-
-    /// <summary>The same at game time <paramref name="now"/>.</summary>
-    public void CheckRemoveEventNPC(int now)
+    public void CheckRemoveEventNPC()
     {
-        m_idScratch.Clear();
-        EventNPCs.CheckHideEventNPC(now, m_idScratch);
-        foreach (int id in m_idScratch)
+        if (Record is not { } record)
+            return;
+        foreach (int id in record.CheckHideEventNPC())
             DestroyEventNPC(id);
     }
 
@@ -352,7 +350,7 @@ public sealed partial class VillageManager
     /// <summary>Saves the event NPC with its hide time (a later time wins) and makes it when absent.</summary>
     public void AddEventNPC(int npcID, int hideTime)
     {
-        EventNPCs.AddEventNPC(npcID, hideTime);
+        Record?.AddEventNPC(npcID, hideTime);
         if (!npcEventList.TryGetValue(npcID, out var npc) || !Exists(npc))
             CreateEventNPC(npcID);
     }
@@ -360,7 +358,7 @@ public sealed partial class VillageManager
     /// <summary>An event scene hands over an NPC it made: kept unless the id is already present, then destroyed.</summary>
     public void AddEventNPC(int npcID, int hideTime, VillageNPC npc)
     {
-        EventNPCs.AddEventNPC(npcID, hideTime);
+        Record?.AddEventNPC(npcID, hideTime);
         if (npcEventList.TryGetValue(npcID, out var have) && Exists(have))
         {
             EngineObject.Destroy(npc.GameObject);
@@ -373,7 +371,7 @@ public sealed partial class VillageManager
 
     public void RemoveEventNPC(int npcID)
     {
-        EventNPCs.RemoveEventNPC(npcID);
+        Record?.RemoveEventNPC(npcID);
         DestroyEventNPC(npcID);
     }
 
@@ -395,7 +393,6 @@ public sealed partial class VillageManager
             npcEventList[prev.ID] = next;
     }
 
-    private static int CurrentTime() => TimeManager.IsInstance ? TimeManager.instance!.GetCurrentTime() : 0;
 
     // ----- pets -----
 

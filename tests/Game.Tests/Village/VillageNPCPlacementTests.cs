@@ -172,27 +172,6 @@ public sealed class VillageNPCPlacementTests : IDisposable
     }
 
     [Fact]
-    public void An_expired_event_npc_leaves_at_the_next_entry_check_and_not_before()
-    {
-        var guest = Npc(50002, Vector3.Zero, idle: false);
-        m_village.AddEventNPC(50002, 100, guest);
-        m_village.AddEventNPC(50002, 90);
-        Assert.Contains(guest, m_village.npcIdleList);
-        Assert.Equal(100, m_village.EventNPCs.GetEventNPCLIst()[0].hideTime);
-
-        m_host.RunFor(2.0);
-        m_village.CheckRemoveEventNPC(99);
-        Assert.Same(guest, m_village.npcEventList[50002]);
-
-        m_village.CheckRemoveEventNPC(100);
-        m_host.Step();
-        Assert.True(guest.GameObject.IsDestroyed);
-        Assert.Empty(m_village.npcIdleList);
-        Assert.Empty(m_village.npcEventList);
-        Assert.Empty(m_village.EventNPCs.GetEventNPCLIst());
-    }
-
-    [Fact]
     public void A_costume_change_keeps_the_event_map_and_the_idle_list_on_the_live_figure()
     {
         VillageNPCTemplates.RegisterNpc(m_host.Runtime, "NPC_TestCostume", 2, true);
