@@ -32,14 +32,16 @@ public static class UIRequestEventTemplates
         return items;
     }
 
-    private static GameObject BuildCard(Transform holder, EventTypeID kind)
+    /// <summary>One stored card template of a kind; <paramref name="makeCard"/> adds its card class in place of the kind's own.</summary>
+    public static GameObject BuildCard(Transform holder, EventTypeID kind, Func<GameObject, UIListItem_RequestEvent_Base>? makeCard = null)
     {
         var size = new Vector2(UIRequestInfo.CARD_WIDTH, UIRequestInfo.CARD_HEIGHT);
         return HudArt.Stored("UIListItem_RequestEvent_" + kind, holder, size, card =>
         {
             var bg = UIBuild.Solid(UIBuild.Fill("Panel", card), s_panel, "UI_Panel");
             bg.RaycastTarget = true;
-            var view = CardClasses.TryGetValue(kind, out var make) ? make(card.GameObject) : card.GameObject.AddComponent<UIListItem_RequestEvent_Base>();
+            var view = makeCard?.Invoke(card.GameObject)
+                ?? (CardClasses.TryGetValue(kind, out var make) ? make(card.GameObject) : card.GameObject.AddComponent<UIListItem_RequestEvent_Base>());
             var icon = UIBuild.Rect("Target", card, size.X * 0.2f, 34f, size.X * 0.6f, size.X * 0.6f);
             string picture = "EventIcon_" + PictureName(kind);
             view.m_targetBlockImage = SpriteLibrary.Current.Exists(picture)

@@ -56,6 +56,7 @@ public static class GameBootstrap
         VillageLevelDemo.Register(runtime);
         BlockInfoDemo.Register(runtime);
         EventColumnDemo.Register(runtime);
+        EventBlocksDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
