@@ -107,7 +107,7 @@ public static class EventRewardPopupTemplates
         popup.receiveBtnObj = UIPopupView.Button(panel, "Btn_Receive", Local("UI_SelectRandItem_Receive"), UIPopupView.YesColor,
             new Vector2(0, -270), new Vector2(340, 110), popup.OnClickRecieveButton).GameObject;
         var ads = UIPopupView.Button(panel, "Btn_Ads", Local("UI_SelectRandItem_More"), UIPopupView.NeutralColor,
-            new Vector2(0, -270), new Vector2(400, 110), popup.OnClickAdsButton);
+            new Vector2(0, -270), new Vector2(460, 110), popup.OnClickAdsButton);
         popup.adsButton = ads.GameObject;
         popup.adsIcon = Icon((RectTransform)ads.Transform, "Icon_RV");
         popup.adsRemoveIcon = Icon((RectTransform)ads.Transform, "Icon_Shop");
@@ -123,7 +123,7 @@ public static class EventRewardPopupTemplates
     {
         var rect = RectTransform.Create("Icon", button);
         rect.SizeDelta = new Vector2(70, 70);
-        rect.AnchoredPosition = new Vector2(-button.SizeDelta.X / 2 + 50, 0);
+        rect.AnchoredPosition = new Vector2(-button.SizeDelta.X / 2 + 45, 0);
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = SpriteLibrary.Current.GetSprite(sprite);
         image.RaycastTarget = false;

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Flow;
 using Game.UI;
 using Game.Userdata;
@@ -11,6 +12,8 @@ namespace Game.Events;
 /// </summary>
 public sealed class UIPopup_EventReward_Common : UIPopup<UIPopup_EventReward_Common>
 {
+    public const float SLOT_SPACING = 240f;
+
     public List<UIListItem_EventReward> rewardItems = [];
     public List<RewardItemInfo> rewardList = [];
     public Action<Action?>? closeCallback;
@@ -35,8 +38,15 @@ public sealed class UIPopup_EventReward_Common : UIPopup<UIPopup_EventReward_Com
             rewardItems[slot].SetReward(reward.itemType, reward.itemAmount);
             slot++;
         }
+        int shown = slot;
         for (; slot < rewardItems.Count; slot++)
             rewardItems[slot].GameObject.SetActive(false);
+        // The shown slots stand centred in the row the template lays out.
+        for (int k = 0; k < shown; k++)
+        {
+            if (rewardItems[k].Transform is RectTransform rect)
+                rect.AnchoredPosition = new System.Numerics.Vector2((k - (shown - 1) / 2f) * SLOT_SPACING, rect.AnchoredPosition.Y);
+        }
     }
 
     public override void Close_OnClick()

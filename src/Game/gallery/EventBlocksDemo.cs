@@ -134,6 +134,8 @@ public sealed class EventBlocksDemo : DemoFinger
             OpenPickOne();
             yield return new WaitForSeconds(0.5f);
             UIPopup_SelectRandItem.Instance?.OnClickItem(1);
+            yield return new WaitForSeconds(1.5f);
+            UIPopup_SelectRandItem.Instance?.OnClickRecieveButton();
         }
     }
 
