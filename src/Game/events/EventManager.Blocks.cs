@@ -95,7 +95,8 @@ public sealed partial class EventManager
         if (tables is null || InGame_MapManager.instance is not { } map)
             return;
         bool boosts = tables.GetBlockProduceTableData(producer.BlockId) is { APBoost: true };
-        int apBoost = UserDataManager.IsInstance ? UserDataManager.instance!.ApBoostLv : 1;
+        // The board's reading of the player's boost level, as its own producer rules take it.
+        int apBoost = MapDataManager.instance?.Neighbours.ApBoostLv ?? 1;
         int rate = GetBoostedDropRate(drop.DropRate, boosts, apBoost);
         if (GameRandom.Range(0, DROP_RATE_SCALE) >= rate)
             return;
