@@ -45,21 +45,27 @@ public sealed partial class EventManager
         }
         if (pay && row is not null)
         {
-            var paid = new StringBuilder();
             for (int slot = 1; slot <= 2; slot++)
-            {
-                int type = row.GetRewardType(slot);
-                int amount = row.GetRewardAmount(slot);
-                Receive(type, amount, isShow);
-                if (amount > 0)
-                    paid.Append(type.ToString(CultureInfo.InvariantCulture)).Append(':').Append(amount.ToString(CultureInfo.InvariantCulture)).Append('/');
-            }
+                Receive(row.GetRewardType(slot), row.GetRewardAmount(slot), isShow);
             VedezarBigQ.instance?.SendEventLog(WAREHOUSE_EVENT_REWARD, eventId.ToString(CultureInfo.InvariantCulture),
-                stepId.ToString(CultureInfo.InvariantCulture), paid.ToString());
+                stepId.ToString(CultureInfo.InvariantCulture), GetRewardListText(row));
         }
         received?.Add(stepId);
         UITap_Left.Inst?.RefreshEventNoti(eventId);
         SaveData();
+    }
+
+    /// <summary>The paid slots of a step row as the warehouse row lists them: "type:amount/" for each amount above 0.</summary>
+    public static string GetRewardListText(EventDetailData row)
+    {
+        var paid = new StringBuilder();
+        for (int slot = 1; slot <= 2; slot++)
+        {
+            int amount = row.GetRewardAmount(slot);
+            if (amount > 0)
+                paid.Append(row.GetRewardType(slot).ToString(CultureInfo.InvariantCulture)).Append(':').Append(amount.ToString(CultureInfo.InvariantCulture)).Append('/');
+        }
+        return paid.ToString();
     }
 
     /// <summary>Grants one reward (and shows it with <paramref name="isShow"/>).</summary>

@@ -1,7 +1,6 @@
 using System.Collections;
 using Engine;
 using Game.Flow;
-using Game.Platform;
 using Game.Shop.State;
 using Game.UI;
 using Game.Userdata;
@@ -39,6 +38,9 @@ public sealed class UIPopup_SelectRandItem : UIPopup<UIPopup_SelectRandItem>
     public bool isShowAds;
 
     private Coroutine? m_stamp;
+
+    /// <summary>Shows a rewarded video and answers whether it was watched; the ad service answers.</summary>
+    public static Action<Action<bool>>? ShowRewardVideo { get; set; }
 
     public override void Initialize(object?[] parameters)
     {
@@ -153,9 +155,12 @@ public sealed class UIPopup_SelectRandItem : UIPopup<UIPopup_SelectRandItem>
             ResetShowBtn();
             return;
         }
-        if (VedezarApplovinMax.instance is not { } ads)
+        if (ShowRewardVideo is not { } show)
+        {
+            Log.Warning("UIPopup_SelectRandItem: no rewarded video service");
             return;
-        ads.ShowRewardVideo(result =>
+        }
+        show(result =>
         {
             Log.Message("ShowRewardVideo result : " + (result ? "True" : "False"));
             if (result)

@@ -209,6 +209,7 @@ public static class GameRoot
         EventManager.RequestCardRemoved = EventManager.RemoveRequestEventCard;
         UIRequestInfo.EventCardsRebuild = events.RebuildRequestEventCards;
         Effect_LobbyRewardEvent.EventCard = static id => EventManager.GetRequestEventCard(id);
+        UIPopup_SelectRandItem.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
         // Producer taps drop event blocks, collected ones count; a built board loses the blocks of events that no longer run.
         if (InGame_BlockManager.instance is { } blocks)
         {
