@@ -81,8 +81,12 @@ class Pic:
             pts.append((cx + math.cos(a) * rr, cy + math.sin(a) * rr))
         self.poly(pts, color, outline=None)
 
-    def save(self, name):
-        out = self.im.resize((SIZE, SIZE), Image.LANCZOS)
+    def save(self, name, band=None, size=SIZE):
+        """band (top, bottom) keeps only that horizontal strip, for pictures wider than tall."""
+        im = self.im
+        if band:
+            im = im.crop((0, int(band[0] * W), W, int(band[1] * W)))
+        out = im.resize((size, max(1, round(size * im.height / W))), Image.LANCZOS)
         out.save(os.path.join(OUT, name + ".png"), optimize=True)
 
 
@@ -96,8 +100,8 @@ def star_pts(cx, cy, r, inner=0.45, n=5, rot=-math.pi / 2):
 
 
 def grow(t):
-    """Scale of a level's drawing: about half at level 1, full at the chain's last level."""
-    return 0.55 + 0.45 * t
+    """Scale of a level's drawing: three quarters at level 1 (still readable on its cell), full at the last level."""
+    return 0.72 + 0.28 * t
 
 
 def trim(pic, t):
@@ -140,7 +144,8 @@ def pebble(pic, lv, n, t):
     stones = [(0.5, 0.62, 0.3, 0.2), (0.36, 0.45, 0.2, 0.14), (0.64, 0.42, 0.19, 0.13), (0.5, 0.3, 0.15, 0.1)]
     for i in range(min(count, 4) - 1, -1, -1):
         x, y, rx, ry = stones[i]
-        k = 0.7 + 0.3 * t
+        # A lone first stone is drawn larger, so it reads on its cell.
+        k = 0.95 if lv == 1 else 0.7 + 0.3 * t
         c = rgb(hue + i * 0.03, 0.12 + 0.5 * t, 0.66 - 0.05 * i - 0.1 * t)
         pic.ellipse(x - rx * k, y - ry * k, x + rx * k, y + ry * k, c)
         pic.shine(x - rx * 0.3, y - ry * 0.4, rx * 0.25)
@@ -234,7 +239,7 @@ def oven(pic, lv, n, t):
 def bread(pic, lv, n, t):
     s = grow(t)
     crust = rgb(0.08, 0.65, 0.62 - 0.18 * t)
-    long = 0.6 + 0.4 * t
+    long = 0.7 + 0.3 * t
     x0, x1 = 0.5 - 0.4 * s * long, 0.5 + 0.4 * s * long
     pic.ellipse(x0, 0.5 - 0.22 * s, x1, 0.5 + 0.22 * s, crust)
     cuts = lv
@@ -244,6 +249,9 @@ def bread(pic, lv, n, t):
     pic.shine(0.42, 0.4, 0.08 * s)
     if lv >= 8:
         pic.line([(0.2, 0.74), (0.8, 0.74)], (180, 60, 60, 255), 0.04)
+    if lv >= 9:
+        for i in range(5):
+            pic.circle(0.34 + i * 0.08, 0.38 + 0.03 * (i % 2), 0.026, (250, 236, 190, 255), INK, 0.008)
     trim(pic, t)
 
 
@@ -258,6 +266,8 @@ def cookie(pic, lv, n, t):
         a = i * 2.4
         r = 0.22 * s * math.sqrt((i + 0.5) / chips)
         pic.circle(0.5 + math.cos(a) * r, 0.5 + math.sin(a) * r, 0.035 * s, (90, 50, 30, 255), None)
+    if lv >= 7:
+        pic.line([(0.5 + (i - 3) * 0.1 * s, 0.5 + (0.12 if i % 2 else -0.12) * s) for i in range(7)], (255, 255, 255, 255), 0.03)
     trim(pic, t)
 
 
@@ -960,6 +970,38 @@ def frame_button(pic):
 
 
 FRAMES["UI_Panel"] = (frame_panel, 24)
+
+# The opening box of the box popup, in two parts so the lid can lift off: (drawing, kept band).
+BOX_PARTS = {}
+BOX_RED = (220, 70, 80, 255)
+BOX_RIBBON = (255, 214, 90, 255)
+
+
+def box_base(pic):
+    # Kept band 0.19..0.81: the part shows at 320 x 200.
+    y0, y1 = 0.21, 0.79
+    pic.rect(0.03, y0, 0.97, y1, BOX_RED, 0.03, INK, 0.012)
+    pic.rect(0.03, y1 - 0.12, 0.97, y1, shade(BOX_RED, 0.8), 0.03, None)
+    pic.rect(0.03, y0, 0.97, y0 + 0.06, shade(BOX_RED, 0.6), 0.0, None)
+    pic.rect(0.43, y0, 0.57, y1, BOX_RIBBON, 0.0, INK, 0.01)
+    pic.rect(0.03, y0, 0.97, y1, None, 0.03, INK, 0.012)
+
+
+def box_lid(pic):
+    # Kept band 0.33..0.67: the part shows at 360 x 120; the bow sits on the lid.
+    y0, y1 = 0.5, 0.655
+    for sx in (-1, 1):
+        pic.ellipse(0.5 + sx * 0.02 - (0.16 if sx < 0 else 0), 0.345, 0.5 + sx * 0.02 + (0.16 if sx > 0 else 0), 0.52,
+                    BOX_RIBBON, INK, 0.01)
+    pic.rect(0.02, y0, 0.98, y1, shade(BOX_RED, 1.12), 0.02, INK, 0.012)
+    pic.rect(0.02, y1 - 0.035, 0.98, y1, shade(BOX_RED, 0.85), 0.0, None)
+    pic.rect(0.43, y0, 0.57, y1, BOX_RIBBON, 0.0, INK, 0.01)
+    pic.circle(0.5, 0.5, 0.045, shade(BOX_RIBBON, 0.9), INK, 0.01)
+    pic.rect(0.02, y0, 0.98, y1, None, 0.02, INK, 0.012)
+
+
+BOX_PARTS["DesignedBox_Base"] = (box_base, (0.19, 0.81))
+BOX_PARTS["DesignedBox_Lid"] = (box_lid, (0.333, 0.667))
 FRAMES["UI_Button"] = (frame_button, 24)
 
 
@@ -988,6 +1030,12 @@ def main():
         pic = Pic()
         draw(pic)
         pic.save(name)
+        drawn += 1
+    for name, (draw, band) in BOX_PARTS.items():
+        pic = Pic()
+        draw(pic)
+        # Shown large in a popup: kept at the drawing's full resolution.
+        pic.save(name, band, W)
         drawn += 1
     for name, (draw, border) in FRAMES.items():
         pic = Pic()

@@ -23,8 +23,21 @@ public sealed class RecordingRenderBackend(int width, int height) : IRenderBacke
     /// <summary>The last frame's 3D cameras (a begin-camera command's data indexes this list).</summary>
     public IReadOnlyList<Camera3DSetup> LastCameras3D => m_lastCameras3D;
 
+    private IRenderBackend? m_copyNext;
+
+    /// <summary>
+    /// Hands the next frame's commands to <paramref name="other"/> as well, once: a headless run draws a
+    /// screenshot through a window backend without rendering every frame twice.
+    /// </summary>
+    public void CopyNextFrameTo(IRenderBackend other) => m_copyNext = other;
+
     public void Render(DrawList list, Color clear)
     {
+        if (m_copyNext is { } copy)
+        {
+            m_copyNext = null;
+            copy.Render(list, clear);
+        }
         m_lastFrame.Clear();
         var span = list.AsSpan();
         for (int i = 0; i < span.Length; i++)

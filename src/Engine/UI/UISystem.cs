@@ -31,6 +31,9 @@ internal sealed class UISystem
 
     public Rect? SafeAreaOverride { get; set; }
 
+    /// <summary>The interface reads right to left; see <see cref="RightToLeftMirror"/>.</summary>
+    public bool RightToLeft { get; set; }
+
     /// <summary>How many times the canvases were laid out (for tests of the change tracking).</summary>
     public int LayoutRuns { get; private set; }
 

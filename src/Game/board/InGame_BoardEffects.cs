@@ -28,6 +28,8 @@ public sealed class InGame_BoardEffects : ScreenRenderer
     }
 
     private readonly Entry[] m_entries = new Entry[CAPACITY];
+    // One measured line per entry, set in the game's font when the entry is added.
+    private readonly ScreenLabel[] m_labels = CreateLabels();
     private int m_next;
     private InGame_BlockManager? m_registry;
 
@@ -114,7 +116,17 @@ public sealed class InGame_BoardEffects : ScreenRenderer
     private void Add(Entry entry)
     {
         m_entries[m_next] = entry;
+        if (entry.Text is not null)
+            m_labels[m_next].Set(FontLibrary.Current, entry.Text, TEXT_SIZE);
         m_next = (m_next + 1) % CAPACITY;
+    }
+
+    private static ScreenLabel[] CreateLabels()
+    {
+        var labels = new ScreenLabel[CAPACITY];
+        for (int i = 0; i < CAPACITY; i++)
+            labels[i] = new ScreenLabel();
+        return labels;
     }
 
     private static string? Word(BlockTextType type) => type switch
@@ -166,13 +178,14 @@ public sealed class InGame_BoardEffects : ScreenRenderer
                 continue;
             }
             // A text over an edge cell stays on the screen.
-            float width = e.Text.Length * TEXT_SIZE * 0.54f;
-            float left = Math.Clamp(screen.X + e.OffsetX - width * 0.5f, 8f, Math.Max(8f, canvasWidth - width - 8f));
-            var at = new Vector2(left, screen.Y - 90f - 60f * t);
+            var label = m_labels[i];
+            float half = label.Width * 0.5f;
+            float x = Math.Clamp(screen.X + e.OffsetX, 8f + half, Math.Max(8f + half, canvasWidth - half - 8f));
+            var at = new Vector2(x, screen.Y - 70f - 60f * t);
             var shadow = new Color(0.25f, 0.12f, 0.05f, 1f - t);
-            list.Text(e.Text, at + new Vector2(4f, 4f), TEXT_SIZE, shadow);
-            list.Text(e.Text, at + new Vector2(-2f, -2f), TEXT_SIZE, shadow);
-            list.Text(e.Text, at, TEXT_SIZE, color);
+            label.DrawCentered(list, at + new Vector2(4f, 4f), shadow);
+            label.DrawCentered(list, at + new Vector2(-2f, -2f), shadow);
+            label.DrawCentered(list, at, color);
         }
     }
 }

@@ -52,6 +52,8 @@ public sealed partial class UIBlockInfo
         panel.m_storeButton = NewButton(r, "Store", 235, s_storeColor, panel.StoreBlock_OnClick);
         panel.m_bubbleBuyButton = NewButton(r, "BuyBubble", 5, s_skipColor, panel.BuyBubble_OnClick);
         panel.m_bubbleVideoButton = NewButton(r, "BubbleVideo", 120, s_useColor, panel.BubbleVideo_OnClick);
+        // In a right-to-left language the icon, name and level (and the buttons) read from the right.
+        r.GameObject.AddComponent<RightToLeftMirror>();
         panel.Initialize();
         return panel;
     }

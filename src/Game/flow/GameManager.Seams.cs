@@ -120,6 +120,7 @@ public partial class GameManager
     /// <summary>Opens the board and its screen roots.</summary>
     private static void OpenBoard()
     {
+        VillageManager.instance?.CoverWithBoard();
         InGame.instance?.OnGameStart();
         UIManager.instance?.SetUI(GameStep.InGame);
     }

@@ -163,9 +163,10 @@ public sealed class UIListItem_RequestAttendance : Behaviour
     public void BuildView(RectTransform root)
     {
         var boxRect = UIBuild.Rect("Box", root, 24, 20, 100, 100);
-        UIBuild.Solid(boxRect, Color.FromBytes(200, 140, 80), "UI_Panel").RaycastTarget = true;
-        UIBuild.Solid(UIBuild.Rect("Lid", boxRect, -6, 0, 112, 30), Color.FromBytes(230, 90, 80), "UI_Panel");
-        UIBuild.Solid(UIBuild.Rect("Ribbon", boxRect, 42, 0, 16, 100), Color.FromBytes(255, 220, 90), "UI_Panel");
+        // The drawn gift box of the box popups: an invisible plate takes the tap, the base and lid show.
+        UIBuild.Solid(boxRect, Color.Clear).RaycastTarget = true;
+        BoxPart(UIBuild.Rect("Bottom", boxRect, 0, 38, 100, 62), RewardRowTemplates.BOX_BASE_SPRITE);
+        BoxPart(UIBuild.Rect("Lid", boxRect, -6, 8, 112, 37), RewardRowTemplates.BOX_LID_SPRITE);
         HudArt.Clickable(boxRect, Box_OnClick);
         box = boxRect.GameObject;
         for (int i = 0; i < REWARD_SLOTS; i++)
@@ -183,6 +184,13 @@ public sealed class UIListItem_RequestAttendance : Behaviour
         text_attendanceTimer = UIBuild.Label(UIBuild.Fill("Timer", wait), "", 28, HudArt.Caption);
         m_attendanceTime = wait.GameObject;
         SetRequestItems();
+    }
+
+    private static void BoxPart(RectTransform r, string sprite)
+    {
+        var image = r.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteLibrary.Current.GetSprite(sprite);
+        image.RaycastTarget = false;
     }
 
     private string DayText() => m_card?.requestData.requestId.ToString(CultureInfo.InvariantCulture) ?? string.Empty;

@@ -106,6 +106,9 @@ public sealed partial class UIListItem_RequestView : Behaviour
     }
 
     private const float CARD_HALF = UIRequestInfo.CARD_HEIGHT * 0.5f;
+    private const float FIGURE_LEFT = 20f;
+    // Low enough that the highest bounce keeps the hair inside the card.
+    private const float FIGURE_TOP = 30f;
 
     private void OnTimerTick(UIListItem_Request card) => ShowRemain();
 
@@ -119,7 +122,7 @@ public sealed partial class UIListItem_RequestView : Behaviour
 
     private void BuildFigure(RectTransform root)
     {
-        m_figure = UIBuild.Rect("Npc", root, 20, 16, 110, 130);
+        m_figure = UIBuild.Rect("Npc", root, FIGURE_LEFT, FIGURE_TOP, 110, 130);
         m_body = UIBuild.Disc(UIBuild.Rect("Body", m_figure, 5, 60, 100, 70), m_npcColor);
         m_head = UIBuild.Disc(UIBuild.Rect("Head", m_figure, 20, 0, 70, 70), Color.FromBytes(250, 214, 180));
         UIBuild.Disc(UIBuild.Rect("EyeL", m_figure, 38, 28, 10, 12), s_ink);
@@ -269,6 +272,7 @@ public sealed partial class UIListItem_RequestView : Behaviour
         };
         m_body.Color = Color.Lerp(m_npcColor, tint, 0.45f);
         float dy = MathF.Abs(MathF.Sin(m_bounceTime * speed)) * height;
-        m_figure.AnchoredPosition = new Vector2(20 + 55, -(16 + 65) + dy);
+        // The bounce lifts the figure from where it was built (its rectangle is placed by its top-left corner).
+        m_figure.AnchoredPosition = new Vector2(FIGURE_LEFT, -FIGURE_TOP + dy);
     }
 }

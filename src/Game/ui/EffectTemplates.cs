@@ -181,6 +181,9 @@ public static class EffectTemplates
         noti.textNotiInfos.Add(new TextNotiInfo(TextNotiType.EnoughGlassBottle, "Noti_NotEnough_GlassBottle", warn));
     }
 
+    private const float NOTICE_LIFT = 58f;
+    private const float NOTICE_PLATE_HEIGHT = 62f;
+
     private static Text FloatingText(RectTransform parent, float width, float size)
     {
         var holder = RectTransform.Create("EffectText", parent);
@@ -192,20 +195,36 @@ public static class EffectTemplates
         return text;
     }
 
+    // Over a busy board a bare light text is lost: the words sit on a dark plate above the block.
     private static void BuildBlockTextNoti(GameObject go)
     {
         var rect = Root(go);
-        var text = FloatingText(rect, 420f, 40f);
+        var holder = RectTransform.Create("EffectText", rect);
+        holder.SizeDelta = new Vector2(420f, 110f);
+        var plate = RectTransform.Create("Plate", holder);
+        plate.SizeDelta = new Vector2(200f, NOTICE_PLATE_HEIGHT);
+        plate.AnchoredPosition = new Vector2(0f, NOTICE_LIFT);
+        var backing = plate.GameObject.AddComponent<Image>();
+        backing.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
+        backing.Type = ImageType.Sliced;
+        backing.Color = new Color(0.22f, 0.14f, 0.1f, 0.78f);
+        backing.RaycastTarget = false;
+        var text = FloatingText(holder, 420f, 42f);
+        ((RectTransform)text.Transform).AnchoredPosition = new Vector2(0f, NOTICE_LIFT);
         var noti = go.AddComponent<Effect_BlockTextNoti>();
         noti.effectType = EffectType.BlockTextNoti;
         noti.time = 1.2f;
-        noti.m_EffectText = text.GameObject;
+        noti.m_EffectText = holder.GameObject;
+        noti.m_Plate = plate;
         noti.text_Noti = text;
         var warn = new Color(1f, 0.45f, 0.38f);
         var info = new Color(1f, 0.96f, 0.8f);
         noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.BoardFull, "BlockText_BoardFull", warn));
         noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.NotEnough_Ap, "BlockText_NotEnoughAp", warn));
         noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.MaxLevelBlock, "BlockText_MaxLevel", info));
+        var found = new Color(1f, 0.88f, 0.35f);
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.MergeNewBlock, "BlockText_MergeNew", found));
+        noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.MergeNewProduceBlock, "BlockText_MergeNew", found));
         noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.LockBlock, "BlockText_Lock", warn));
         noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.GetBlock, string.Empty, info));
         noti.blockTextInfos.Add(new BlockTextInfo(BlockTextType.CellRequireLv, "BlockText_CellRequireLv", warn));

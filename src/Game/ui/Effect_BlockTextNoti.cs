@@ -23,6 +23,12 @@ public class Effect_BlockTextNoti : Effect
 
     public Text? text_Noti { get; set; }
 
+    /// <summary>The backing behind the text, sized to it; none in a template without one.</summary>
+    public RectTransform? m_Plate { get; set; }
+
+    private const float PLATE_PADDING = 40f;
+    private const float PLATE_MAX_WIDTH = 640f;
+
     public List<BlockTextInfo> blockTextInfos { get; } = [];
 
     public override void Play(params object?[] parameters)
@@ -42,6 +48,8 @@ public class Effect_BlockTextNoti : Effect
         {
             text_Noti.Value = text;
             text_Noti.Color = color;
+            if (m_Plate is not null)
+                m_Plate.SizeDelta = new Vector2(Math.Min(text_Noti.PreferredWidth + PLATE_PADDING, PLATE_MAX_WIDTH), m_Plate.SizeDelta.Y);
         }
         if (m_EffectText?.Transform is RectTransform holder)
             holder.AnchoredPosition = new Vector2(Shift(type, column), 0f);

@@ -38,8 +38,11 @@ public static class HudArt
             UIBuild.Solid(iconRect, Color.White, picture);
         else
             UIBuild.Disc(iconRect, icon);
-        UIBuild.Label(UIBuild.Rect("Caption", r, 0, size * 0.68f, size, size * 0.3f), caption, size * 0.18f, Ink);
+        UIBuild.LocalizedLabel(UIBuild.Rect("Caption", r, 0, size * 0.68f, size, size * 0.3f), CaptionKey(caption), size * 0.18f, Ink);
     }
+
+    /// <summary>The text key of a HUD caption; the English caption names the button (and its picture).</summary>
+    public static string CaptionKey(string caption) => "UI_Hud_" + caption;
 
     /// <summary>
     /// A stored object under <paramref name="holder"/>, hidden, built by <paramref name="build"/> on a

@@ -20,7 +20,7 @@ public static class HudScreens
         var hud = r.GameObject.AddComponent<UIInGame>();
         var request = UIBuild.Centered("UIRequest", r, 190, 1000, 190);
         UIBuild.Solid(request, Color.FromBytes(255, 250, 235, 230), "UI_Panel");
-        UIBuild.Label(UIBuild.Fill("Caption", request), "Customers' requests", 48, HudArt.Ink);
+        UIBuild.LocalizedLabel(UIBuild.Fill("Caption", request), HudArt.CaptionKey("Requests"), 48, HudArt.Ink);
         hud.m_uiRequest = request;
         hud.m_borderTop = UIBuild.Centered("BorderTop", r, 430, 1080, 4);
         hud.m_borderBot = UIBuild.Centered("BorderBot", r, 1730, 1080, 4);
@@ -29,7 +29,7 @@ public static class HudScreens
         UIBuild.Solid(village, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
         UIBuild.Disc(UIBuild.Rect("Island", village, 20, 25, 100, 100), Color.FromBytes(240, 220, 160));
         UIBuild.Solid(UIBuild.Rect("House", village, 45, 45, 50, 40), Color.FromBytes(205, 90, 70), "UI_Panel");
-        UIBuild.Label(UIBuild.Rect("Caption", village, 120, 0, 190, 150), "Village", 52, HudArt.Caption);
+        UIBuild.LocalizedLabel(UIBuild.Rect("Caption", village, 120, 0, 190, 150), HudArt.CaptionKey("Village"), 52, HudArt.Caption);
         HudArt.Clickable(village, hud.OnOutGame);
         hud.gotoLobby = village.GameObject;
         hud.newVillageQuestNoti = HudArt.Dot(village);
@@ -39,7 +39,7 @@ public static class HudScreens
         var inventoryButton = inventory.GameObject.AddComponent<UIInventory>();
         inventoryButton.background = UIBuild.Solid(inventory, inventoryButton.idleColor, "UI_Panel");
         inventoryButton.background.RaycastTarget = true;
-        UIBuild.Label(UIBuild.Fill("Caption", inventory), "Inventory", 36, HudArt.Caption);
+        UIBuild.LocalizedLabel(UIBuild.Fill("Caption", inventory), "UI_Inven_Title", 36, HudArt.Caption);
         HudArt.Clickable(inventory, inventoryButton.OnClick);
 
         hud.tr_Bottom = UIBuild.Fill("Bottom", r);
@@ -92,7 +92,7 @@ public static class HudScreens
 
         var board = UIBuild.Rect("GotoIngame", r, 740, BOARD_STRIP_Y - 170, 310, 150);
         UIBuild.Solid(board, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
-        UIBuild.Label(UIBuild.Fill("Caption", board), "Board", 52, HudArt.Caption);
+        UIBuild.LocalizedLabel(UIBuild.Fill("Caption", board), HudArt.CaptionKey("Board"), 52, HudArt.Caption);
         HudArt.Clickable(board, static () => VillageManager.instance?.OnToGame());
         r.GameObject.SetActive(false);
         return hud;
@@ -157,7 +157,7 @@ public static class HudScreens
         var tile = (RectTransform)item.Transform;
         var locked = UIBuild.Fill("Lock", tile);
         UIBuild.Solid(locked, Color.FromBytes(60, 60, 70, 150), "UI_Panel");
-        UIBuild.Label(UIBuild.Fill("LockText", locked), "Locked", 30, HudArt.Caption);
+        UIBuild.LocalizedLabel(UIBuild.Fill("LockText", locked), HudArt.CaptionKey("Locked"), 30, HudArt.Caption);
         item.lockObj = locked.GameObject;
         item.unLockObj = tile.Find("Icon")!.GameObject;
         return item;

@@ -13,6 +13,8 @@ public static class RewardRowTemplates
     public const string LIST_ITEM_FOLDER = "Prefab/UI/ListItem/";
     public const string BOX_TEMPLATE = "Prefab/Box/DesignedBox";
     public const string BOX_IMAGE_PREFIX = "DesignedBox_";
+    public const string BOX_BASE_SPRITE = "DesignedBox_Base";
+    public const string BOX_LID_SPRITE = "DesignedBox_Lid";
     public static readonly Vector2 RowSize = new(220, 260);
 
     public static readonly Color AmountColor = new(0.35f, 0.22f, 0.12f);
@@ -38,9 +40,13 @@ public static class RewardRowTemplates
         {
             string name = BOX_IMAGE_PREFIX + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             sprites.BoxTypeResList.Add(new BoxTypeRes(id, nameKey, name, template,
-                sprites.GetIcon(name), sprites.GetIcon(name + "_T"), sprites.GetIcon(name + "_B")));
+                sprites.GetIcon(name), OwnOrDrawn(sprites, name + "_T", BOX_LID_SPRITE), OwnOrDrawn(sprites, name + "_B", BOX_BASE_SPRITE)));
         }
     }
+
+    // A box without parts of its own shows the drawn lid and base rather than blank stand-ins.
+    private static Sprite? OwnOrDrawn(SpriteManager sprites, string own, string drawn) =>
+        sprites.GetIcon(SpriteManager.AtlasHas(SpriteManager.ATLAS_UI, own) ? own : drawn);
 
     private static void BuildBoxReward(GameObject go)
     {
@@ -102,8 +108,8 @@ public static class RewardRowTemplates
         var root = go.AddComponent<RectTransform>();
         root.SizeDelta = new Vector2(360, 360);
         var box = go.AddComponent<UI_DesignedBox>();
-        box.m_imageBoxB = Part(root, "Bottom", new Vector2(320, 200), new Vector2(0, -70), new Color(0.78f, 0.5f, 0.28f));
-        box.m_imageBoxT = Part(root, "Top", new Vector2(360, 120), new Vector2(0, 60), new Color(0.9f, 0.3f, 0.35f));
+        box.m_imageBoxB = Part(root, "Bottom", new Vector2(320, 200), new Vector2(0, -70), BOX_BASE_SPRITE);
+        box.m_imageBoxT = Part(root, "Top", new Vector2(360, 120), new Vector2(0, 60), BOX_LID_SPRITE);
         go.AddComponent<AniEventCallback>();
         var player = go.AddComponent<Animation>();
         player.PlayAutomatically = false;
@@ -124,15 +130,14 @@ public static class RewardRowTemplates
         player.Clip = idle;
     }
 
-    private static Image Part(RectTransform parent, string name, Vector2 size, Vector2 position, Color color)
+    // A drawn box part; a box's own look record may swap the picture later.
+    private static Image Part(RectTransform parent, string name, Vector2 size, Vector2 position, string sprite)
     {
         var rect = RectTransform.Create(name, parent);
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;
         var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        image.Type = ImageType.Sliced;
-        image.Color = color;
+        image.Sprite = SpriteLibrary.Current.GetSprite(sprite);
         image.RaycastTarget = false;
         return image;
     }

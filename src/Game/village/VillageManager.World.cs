@@ -194,6 +194,9 @@ public sealed class VillageLockTagView : ScreenRenderer
     private static readonly Color s_panel = new(0.12f, 0.16f, 0.22f, 0.78f);
     private static readonly Color s_text = Color.White;
 
+    // One measured line per area, re-measured only when its text changes.
+    private readonly List<ScreenLabel> m_labels = [];
+
     public VillageLockTagView() => BelowUI = true;
 
     protected override void Draw(DrawList list, int width, int height)
@@ -203,8 +206,10 @@ public sealed class VillageLockTagView : ScreenRenderer
             return;
         float hide = VillageConfig.IsInstance ? VillageConfig.instance!.FloatingUIHideDistance : 200f;
         var eye = camera.Transform.Position;
-        foreach (var area in main.areas)
+        var fonts = FontLibrary.Current;
+        for (int i = 0; i < main.areas.Count; i++)
         {
+            var area = main.areas[i];
             if (!area.ShowLockInfo(eye, hide))
                 continue;
             var view = camera.WorldToViewportPoint(area.uiPos);
@@ -212,7 +217,10 @@ public sealed class VillageLockTagView : ScreenRenderer
                 continue;
             var at = new Vector2(view.X * width, (1f - view.Y) * height);
             list.FillRect(new Rect(at.X - 90f, at.Y - 40f, 180f, 80f), s_panel);
-            list.Text(area.LockText, new Vector2(at.X - 60f, at.Y - 28f), 48f, s_text);
+            while (m_labels.Count <= i)
+                m_labels.Add(new ScreenLabel());
+            m_labels[i].Set(fonts, area.LockText, 48f);
+            m_labels[i].DrawCentered(list, at, s_text);
         }
     }
 }

@@ -95,6 +95,19 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         after();
     }
 
+    /// <summary>
+    /// The board opened over the shown island without leaving it (a new player's first screen, after the
+    /// intro): the island stops drawing under the board, and the next entry from the board runs in full.
+    /// </summary>
+    public void CoverWithBoard()
+    {
+        if (!IsShown || IsBusy)
+            return;
+        HideWorld();
+        IsShown = false;
+        m_finishAction = null;
+    }
+
     /// <summary>The player leaves the village for the board.</summary>
     public void LeaveVillage()
     {

@@ -47,6 +47,18 @@ public class LanguageChoiceTests
     }
 
     [Fact]
+    public void Arabic_turns_the_interface_right_to_left_and_another_language_turns_it_back()
+    {
+        using var f = new LocalizationFixture("ar-SA");
+        f.Manager.Load(true);
+        Assert.True(RightToLeftMirror.ReadsRightToLeft);
+        f.Manager.SetLanguage(LanguageType.FR);
+        Assert.False(RightToLeftMirror.ReadsRightToLeft);
+        f.Manager.ChangeLanguage(LanguageType.AR_XA);
+        Assert.True(RightToLeftMirror.ReadsRightToLeft);
+    }
+
+    [Fact]
     public void ChangeLanguage_stores_the_name_for_the_next_start_without_retexting()
     {
         using var f = new LocalizationFixture("en-US").Start();

@@ -15,19 +15,20 @@ public class FirstHourPlayTests
     public void An_hour_of_touch_play_never_stalls_raises_the_village_and_survives_a_reload()
     {
         string folder = Path.Combine(Path.GetTempPath(), "first-hour-" + Guid.NewGuid().ToString("N"));
+        using var shots = PlayShots.FromEnvironment(BoardRequestRig.Start);
         try
         {
             var watch = new Watch();
             string closed;
             DateTime resumeAt;
-            using (var player = new TouchPlayer(folder, BoardRequestRig.Start))
+            using (var player = new TouchPlayer(folder, BoardRequestRig.Start) { Shots = shots })
             {
                 player.Play(HALF_HOUR, TURN_SECONDS, () => watch.Check(player));
                 closed = Owned();
                 resumeAt = player.Clock.UtcNow;
                 Assert.Equal(0, player.Host.Runtime.Logger.ErrorCount);
             }
-            using (var player = new TouchPlayer(folder, resumeAt))
+            using (var player = new TouchPlayer(folder, resumeAt) { Shots = shots })
             {
                 Assert.Equal(closed, Owned());
                 player.Play(HALF_HOUR, TURN_SECONDS, () => watch.Check(player));
@@ -36,6 +37,8 @@ public class FirstHourPlayTests
             }
             Assert.True(watch.LongestEmpty <= LONGEST_EMPTY_STRIP, "the strip stood empty for " + watch.LongestEmpty + " s");
             Assert.False(watch.WentNegative, "a currency went below zero");
+            if (shots is not null)
+                Assert.True(shots.Written.Count >= 6, "pictures written to " + shots.Folder + ": " + shots.Written.Count);
         }
         finally
         {

@@ -33,6 +33,9 @@ internal sealed class TouchPlayer : IDisposable
         Assert.NotNull(Blocks.ProduceTap);
     }
 
+    /// <summary>Pictures of the play, when the run takes them.</summary>
+    public PlayShots? Shots { get; init; }
+
     public ManualDeviceClock Clock { get; }
     public HeadlessHost Host { get; }
     public int Actions { get; private set; }
@@ -58,6 +61,7 @@ internal sealed class TouchPlayer : IDisposable
                 Actions++;
             double left = turn - (Clock.UtcNow - started).TotalSeconds;
             Idle(Math.Max(left, IDLE_FRAME));
+            Shots?.AfterTurn(this);
         }
         return (Clock.UtcNow - begin).TotalSeconds;
     }
@@ -76,6 +80,13 @@ internal sealed class TouchPlayer : IDisposable
 
     // Touch frames are short, as a finger's are.
     private void TouchFrame() => Frame(1.0 / 60.0);
+
+    /// <summary>Runs touch-length frames for about <paramref name="seconds"/>: animations play as on screen.</summary>
+    public void Touch(double seconds)
+    {
+        for (double t = 0; t < seconds - 1e-6; t += 1.0 / 60.0)
+            TouchFrame();
+    }
 
     private bool Act()
     {
@@ -103,6 +114,7 @@ internal sealed class TouchPlayer : IDisposable
             Tap(UiPoint(button));
             if (card.DialogLine is { } line && Drawn(line.text))
                 ThanksSeen.Add(line.text);
+            Shots?.AfterPayout(this);
             return true;
         }
         return false;
@@ -144,6 +156,7 @@ internal sealed class TouchPlayer : IDisposable
                 if (blocks[j].BlockId != a.BlockId)
                     continue;
                 Drag(CellPoint(a.BlockPos), CellPoint(blocks[j].BlockPos));
+                Shots?.AfterMerge(this);
                 return true;
             }
         }

@@ -9,7 +9,7 @@ namespace Game.Tests.Tables;
 public class ChainArtLintTests
 {
     // Mean difference over the pixels either picture covers, as a share of full scale; the closest
-    // shipped pair sits near 0.083; the old look-alikes (pebble 1-2, shell 2-3) measured 0.059 and 0.068.
+    // shipped pair sits near 0.076; the old look-alikes (pebble 1-2, shell 2-3) measured 0.059 and 0.068.
     private const double MIN_DISTANCE = 0.075;
 
     [Fact]

@@ -29,7 +29,7 @@ public sealed partial class Text
         }
         int row = (int)Alignment / 3, col = (int)Alignment % 3;
         // Right-to-left rows start at the right edge.
-        if (m_rightToLeft && col == 0)
+        if (m_rightToLeft && col == 0 && AlignToReadingSide)
             col = 2;
         // y-up: the block's top edge.
         float top = row switch

@@ -67,6 +67,12 @@ public sealed partial class Text : Graphic, ILayoutElement
 
     public VerticalWrapMode VerticalOverflow { get; set; } = VerticalWrapMode.Overflow;
 
+    /// <summary>
+    /// Right-to-left content turns a left alignment into a right one (its rows start at the right edge).
+    /// Off where the layout already places the text for its reading side, as a mirrored row does.
+    /// </summary>
+    public bool AlignToReadingSide { get; set; } = true;
+
     /// <summary>Shrinks (or grows) the size between <see cref="MinSize"/> and <see cref="MaxSize"/> to fit the rectangle.</summary>
     public bool BestFit
     {

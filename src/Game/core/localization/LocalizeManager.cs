@@ -28,9 +28,9 @@ public sealed class LocalizeManager : Immortal<LocalizeManager>
     {
         _ = firstLoad;
         string stored = PlayerPrefs.GetString(KEY_LANGUAGE_TYPE, "");
-        m_currentLanguage = LocalizeLanguage.TryParseName(stored, out var chosen)
+        SetCurrent(LocalizeLanguage.TryParseName(stored, out var chosen)
             ? chosen
-            : LocalizeLanguage.FromSystemLanguage(Application.SystemLanguage);
+            : LocalizeLanguage.FromSystemLanguage(Application.SystemLanguage));
         if (m_loadTableComplete)
             RefreshItems(m_currentLanguage);
     }
@@ -44,7 +44,7 @@ public sealed class LocalizeManager : Immortal<LocalizeManager>
     /// <summary>Sets and stores the language; nothing is re-texted (the game reloads after a change).</summary>
     public void ChangeLanguage(LanguageType language)
     {
-        m_currentLanguage = language;
+        SetCurrent(language);
         PlayerPrefs.SetString(KEY_LANGUAGE_TYPE, LocalizeLanguage.Name(language));
         PlayerPrefs.Save();
     }
@@ -52,10 +52,17 @@ public sealed class LocalizeManager : Immortal<LocalizeManager>
     /// <summary>Sets the language, re-texts every registered item when a table is indexed, and stores it.</summary>
     public void SetLanguage(LanguageType language)
     {
-        m_currentLanguage = language;
+        SetCurrent(language);
         if (m_loadTableComplete)
             RefreshItems(language);
         ChangeLanguage(language);
+    }
+
+    // Arabic reads right to left: mirrored rows follow it.
+    private void SetCurrent(LanguageType language)
+    {
+        m_currentLanguage = language;
+        RightToLeftMirror.ReadsRightToLeft = language == LanguageType.AR_XA;
     }
 
     /// <summary>Called by the language table after indexing, with itself as the source of the texts.</summary>

@@ -1,0 +1,35 @@
+using Engine;
+using Game.Flow;
+using Game.UI;
+using Game.Village;
+
+namespace Game.Tests.Startup;
+
+/// <summary>A new player's first screen passes the village on its way to the board: the island must not stay drawn underneath.</summary>
+public class FirstScreenVillageTests
+{
+    [Fact]
+    public void The_board_of_the_first_screen_hides_the_island_and_the_village_button_shows_it_again()
+    {
+        using var host = new StartupHost();
+        host.Start();
+        host.RunToFirstScreen();
+        host.Host.Step(120);
+        var village = VillageManager.instance!;
+
+        Assert.False(village.IsShown);
+        Assert.False(village.World!.ActiveSelf);
+        Assert.DoesNotContain(host.Host.Renderer.LastFrame, c => c.Kind is DrawCommandKind.Mesh or DrawCommandKind.BeginCamera3D);
+
+        GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        host.Host.Step(2);
+        Assert.True(village.IsShown);
+        Assert.True(village.World.ActiveSelf);
+        Assert.Contains(host.Host.Renderer.LastFrame, c => c.Kind == DrawCommandKind.Mesh);
+
+        Assert.True(village.OnToGame());
+        host.Host.Step(2);
+        Assert.False(village.World.ActiveSelf);
+        Assert.Equal(0, host.ErrorCount);
+    }
+}
