@@ -44,5 +44,4 @@ public sealed class EventCardPanelTests
             UIRequestInfo.EventCardsRebuild = null;
         }
     }
-
 }
