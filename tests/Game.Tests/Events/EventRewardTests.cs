@@ -191,4 +191,30 @@ public sealed class EventRewardTests
         Assert.Equal(0, empty.GetEventId());
         Assert.False(rig.Events.eventTimerDelegates.ContainsKey(data.EventId));
     }
+
+    [Theory]
+    // the row's step against the player's step, received: tick after Initialized, tick after Refresh
+    [InlineData(101, 101, true, true, false)]
+    [InlineData(101, 102, true, true, true)]
+    [InlineData(101, 102, false, true, false)]
+    [InlineData(102, 101, true, false, false)]
+    public void A_step_row_ticks_the_current_step_when_built_but_after_a_refresh_only_passed_received_steps(int step, int playerStep, bool received, bool built, bool refreshed)
+    {
+        using var rig = Rig();
+        var go = new GameObject("Row");
+        var row = go.AddComponent<UIListItem_EventSlotCommon>();
+        row.m_checkImage = new GameObject("Check", go.Transform);
+        row.m_uiListItem_eventRewards =
+        [
+            EventRewardPopupTemplates.BuildEventReward(new GameObject("R1", go.Transform), new System.Numerics.Vector2(80, 80)),
+            EventRewardPopupTemplates.BuildEventReward(new GameObject("R2", go.Transform), new System.Numerics.Vector2(80, 80)),
+        ];
+
+        row.Initialized(OCEAN_ID, step, playerStep, received);
+        Assert.Equal(built, row.IsClearShown);
+        row.Refresh(playerStep);
+        Assert.Equal(refreshed, row.IsClearShown);
+        if (step == 101)
+            Assert.Equal(["500", "5"], row.m_uiListItem_eventRewards.Select(r => r.CountText));
+    }
 }
