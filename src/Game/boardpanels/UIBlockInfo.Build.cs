@@ -1,24 +1,35 @@
 using System.Numerics;
 using System.Text;
 using Engine;
+using Game.Core;
+using Game.Core.Tweens;
 using Game.UI;
 
 namespace Game.BoardPanels;
 
-// The panel's look, built in code: a rounded strip with the block's icon, name, level and charges on top
-// and three button places below (sell or undo, use or skip, store).
+// The panel's look, built in code: a rounded strip whose information area holds the block's icon, level line,
+// sentence and info button, over three button places: the sale or undo (or the needle), the main action
+// (skip, open, buy, use, cancel) and the video or boost control.
 public sealed partial class UIBlockInfo
 {
     public const float WIDTH = 350f;
     public const float HEIGHT = 150f;
+    public const string KEY_NEEDLE = "UI_BlockInfo_Needle";
+    public const string KEY_TRIAL = "UI_BlockInfo_Trial";
+    public const string KEY_BOOST = "UI_BlockInfo_Boost";
     private const float BUTTON_W = 110f;
     private const float BUTTON_H = 62f;
-    private const float BUTTON_Y = 80f;
+    private const float BUTTON_Y = 82f;
+    private const float SLOT_SALE = 5f;
+    private const float SLOT_ACTION = 120f;
+    private const float SLOT_EXTRA = 235f;
 
     private static readonly Color s_sellColor = Color.FromBytes(250, 190, 70);
     private static readonly Color s_useColor = Color.FromBytes(120, 180, 240);
-    private static readonly Color s_storeColor = Color.FromBytes(170, 130, 90);
+    private static readonly Color s_openColor = Color.FromBytes(120, 200, 120);
     private static readonly Color s_skipColor = Color.FromBytes(180, 140, 230);
+    private static readonly Color s_videoColor = Color.FromBytes(240, 130, 120);
+    private static readonly Color s_boostColor = Color.FromBytes(250, 220, 90);
 
     /// <summary>Builds the panel at (x, y) of the parent's top-left; it connects to the board when it shows.</summary>
     public static UIBlockInfo Build(Transform parent, float x, float y)
@@ -26,36 +37,113 @@ public sealed partial class UIBlockInfo
         var r = UIBuild.Rect("UIBlockInfo", parent, x, y, WIDTH, HEIGHT);
         UIBuild.Solid(r, HudArt.TileColor, "UI_Panel").RaycastTarget = true;
         var panel = r.GameObject.AddComponent<UIBlockInfo>();
-        panel.m_blockIcon = UIBuild.Solid(UIBuild.Rect("Icon", r, 10, 8, 64, 64), Color.White);
-        panel.m_blockIcon.Type = ImageType.Simple;
-        panel.m_nameText = UIBuild.Label(UIBuild.Rect("Name", r, 82, 6, 170, 40), "", 32, HudArt.Ink, TextAnchor.MiddleLeft);
-        panel.m_nameText.BestFit = true;
-        panel.m_nameText.MinSize = 18;
-        panel.m_nameText.MaxSize = 32;
-        panel.m_infoText = UIBuild.Label(UIBuild.Rect("Info", r, 82, 44, 260, 30), "", 22, HudArt.Ink, TextAnchor.MiddleLeft);
-        panel.m_infoText.BestFit = true;
-        panel.m_infoText.MinSize = 12;
-        panel.m_infoText.MaxSize = 22;
-        panel.m_hintText = UIBuild.Label(UIBuild.Rect("Hint", r, 20, 10, WIDTH - 40, HEIGHT - 20), "", 28, HudArt.Ink);
-        panel.m_hintText.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        panel.m_levelText = UIBuild.Label(UIBuild.Rect("Level", r, 252, 6, 90, 40), "", 26, HudArt.Ink, TextAnchor.MiddleRight);
-        panel.m_levelText.BestFit = true;
-        panel.m_levelText.MinSize = 14;
-        panel.m_levelText.MaxSize = 26;
-        panel.m_produceAmountInfo = UIBuild.Label(UIBuild.Rect("UIInGame_ProduceBlockAmountInfo", r, 82, 44, 260, 30), "", 22,
-            Color.FromBytes(60, 130, 70), TextAnchor.MiddleRight);
+        BuildInfoArea(panel, r);
 
-        panel.m_sellButton = NewButton(r, "Sell", 5, s_sellColor, panel.SellBlock_OnClick);
-        panel.m_restoreButton = NewButton(r, "Restore", 5, s_sellColor, panel.RestoreBlock_OnClick);
-        panel.m_useButton = NewButton(r, "Use", 120, s_useColor, panel.UseItem_OnClick);
-        panel.m_skipButton = NewButton(r, "Skip", 120, s_skipColor, panel.SkipTime_OnClick);
-        panel.m_storeButton = NewButton(r, "Store", 235, s_storeColor, panel.StoreBlock_OnClick);
-        panel.m_bubbleBuyButton = NewButton(r, "BuyBubble", 5, s_skipColor, panel.BuyBubble_OnClick);
-        panel.m_bubbleVideoButton = NewButton(r, "BubbleVideo", 120, s_useColor, panel.BubbleVideo_OnClick);
+        panel.m_sell = PriceButton(r, "Sell", SLOT_SALE, s_sellColor, panel.Sell_OnClick, out panel.image_sellCurrencyType, out panel.text_sellCurrencyValue);
+        panel.m_recycle = NewButton(r, "Recycle", SLOT_SALE, s_sellColor, panel.Recycle_OnClick);
+        panel.m_restore = NewButton(r, "Restore", SLOT_SALE, s_sellColor, panel.Restore_OnClick);
+        panel.m_bubbleNeedle = NewButton(r, "BubbleNeedle", SLOT_SALE, s_openColor, panel.BubbleNeedle_OnClick);
+        panel.m_bubbleNeedle.m_caption!.Value = Localized(KEY_NEEDLE);
+        panel.m_bubbleNeedleExperience = Badge(panel.m_bubbleNeedle, Localized(KEY_TRIAL));
+
+        panel.m_coolTime = PriceButton(r, "CoolTime", SLOT_ACTION, s_skipColor, panel.ResetCoolTime_OnClick, out panel.image_coolTimeCurrencyType, out panel.text_coolTimeResetValue);
+        panel.m_boxOpenCoolTime = NewButton(r, "BoxOpen", SLOT_ACTION, s_openColor, panel.OpenCoolTime);
+        panel.m_boxOpenCoolTimeCash = PriceButton(r, "BoxOpenCash", SLOT_ACTION, s_skipColor, panel.ResetOpenCoolTime_OnClick, out var openIcon, out panel.text_openCoolTimeResetValue);
+        SetCurrencyIcon(openIcon, CurrencyType.Jewel);
+        panel.m_bubleCash = PriceButton(r, "BubbleCash", SLOT_ACTION, s_skipColor, panel.BubbleBlockGet_OnClick, out panel.image_bubbleCurrencyType, out panel.text_bubleCashValue);
+        panel.m_useItemBlock = NewButton(r, "UseItem", SLOT_ACTION, s_useColor, panel.UseItem_OnClick);
+        panel.m_useCancelItemBlock = NewButton(r, "UseCancel", SLOT_ACTION, s_useColor, panel.UseItemCancel_OnClick);
+
+        panel.m_coolTimeResetAds = VideoButton(r, "CoolTimeAds", panel.ResetCoolTimeAds_OnClick, out _, out _);
+        panel.m_boxOpenCoolTimeAds = VideoButton(r, "BoxOpenAds", panel.ResetOpenCoolTimeAds_OnClick, out panel.m_boxOpenCoolTimeAdsIcon, out panel.m_boxOpenCoolTimeNoAdsIcon);
+        panel.m_bubleAds = VideoButton(r, "BubbleAds", panel.BubbleBlockGetAd_OnClick, out panel.m_bubleAdsIcon, out panel.m_bubleNoAdsIcon);
+        panel.m_buble = UIBuild.Rect("Bubble", r, 0, 0, 1, 1).GameObject;
+
+        panel.m_APBoost = NewButton(r, "APBoost", SLOT_EXTRA, s_boostColor, panel.APBoost_OnClick);
+        Inset(panel.m_APBoost.m_caption!, 0, 0, 0, BUTTON_H / 2);
+        panel.m_APBoost.m_caption!.Value = Localized(KEY_BOOST);
+        string[] marks = ["x1", "x2", "x4"];
+        panel.m_APBoostLv = new GameObject?[marks.Length];
+        for (int i = 0; i < marks.Length; i++)
+        {
+            var mark = UIBuild.Label(UIBuild.Rect("Lv" + (i + 1), panel.m_APBoost.Transform, 0, BUTTON_H / 2 - 4, BUTTON_W, BUTTON_H / 2), marks[i], 28, HudArt.Caption);
+            panel.m_APBoostLv[i] = mark.GameObject;
+        }
         // In a right-to-left language the icon, name and level (and the buttons) read from the right.
         r.GameObject.AddComponent<RightToLeftMirror>();
         panel.Initialize();
         return panel;
+    }
+
+    private static void BuildInfoArea(UIBlockInfo panel, RectTransform r)
+    {
+        var info = UIBuild.Rect("Info", r, 0, 0, WIDTH, 80);
+        panel.m_info = info;
+        var pulse = info.GameObject.AddComponent<TweenScale>();
+        pulse.startScale = new Vector3(1.06f, 1.06f, 1f);
+        pulse.endScale = Vector3.One;
+        pulse.playTime = 0.35f;
+        panel.m_infoTweenScale = pulse;
+
+        panel.m_blockIcon = UIBuild.Solid(UIBuild.Rect("Icon", info, 6, 6, 44, 44), Color.White);
+        panel.m_blockIcon.Type = ImageType.Simple;
+        var level = UIBuild.Rect("LevelInfo", info, 56, 2, 250, 28);
+        panel.m_levelInfo = level.GameObject;
+        panel.m_nameText = FitLabel(UIBuild.Rect("Name", level, 0, 0, 165, 28), 24, TextAnchor.MiddleLeft);
+        panel.m_levelText = FitLabel(UIBuild.Rect("Level", level, 165, 0, 85, 28), 22, TextAnchor.MiddleRight);
+
+        var button = UIBuild.Rect("BtnInfo", info, 312, 4, 32, 32);
+        var disc = UIBuild.Disc(button, Color.FromBytes(90, 150, 210));
+        disc.RaycastTarget = true;
+        var clickable = HudArt.Clickable(button, panel.Info_OnClick);
+        clickable.TargetGraphic = disc;
+        panel.m_btnInfo = button.GameObject.AddComponent<UIBlockInfoButton>();
+        panel.m_btnInfo.m_button = clickable;
+        panel.m_btnInfo.m_caption = UIBuild.Label(UIBuild.Fill("Caption", button), "i", 24, HudArt.Caption);
+
+        panel.text_selectBlockInfo = UIBuild.Label(UIBuild.Rect("Desc", info, 56, 30, 288, 50), "", 20, HudArt.Ink, TextAnchor.UpperLeft);
+        panel.text_selectBlockInfo.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        panel.text_selectBlockInfo.BestFit = true;
+        panel.text_selectBlockInfo.MinSize = 12;
+        panel.text_selectBlockInfo.MaxSize = 20;
+        panel.text_selectBlockInfo.SpriteAsset = BlockTextIcons.Asset;
+
+        var charges = UIBuild.Rect("ProduceInfo", info, 2, 52, 52, 26);
+        panel.m_ProduceInfo = charges.GameObject;
+        panel.text_ProduceRemainCount = FitLabel(UIBuild.Fill("Count", charges), 18, TextAnchor.MiddleCenter);
+        panel.text_ProduceRemainCount.Color = Color.FromBytes(60, 130, 70);
+        panel.text_bublePopRemainTime = FitLabel(UIBuild.Rect("BubbleTime", info, 2, 52, 52, 26), 18, TextAnchor.MiddleCenter);
+        panel.m_produceAmountInfo = FitLabel(UIBuild.Rect("UIInGame_ProduceBlockAmountInfo", info, 6, 6, 44, 44), 22, TextAnchor.LowerRight);
+        panel.m_produceAmountInfo.Color = Color.FromBytes(60, 130, 70);
+    }
+
+    // With nothing shown the sentence (the hint, a cell's text) takes the whole panel; beside a block it sits under the level line.
+    private void SetDescLayout(bool wide)
+    {
+        if (text_selectBlockInfo is null || text_selectBlockInfo.Transform is not RectTransform r)
+            return;
+        r.AnchoredPosition = wide ? new Vector2(16, -10) : new Vector2(56, -30);
+        r.SizeDelta = wide ? new Vector2(WIDTH - 32, HEIGHT - 20) : new Vector2(288, 50);
+        text_selectBlockInfo.MaxSize = wide ? 28 : 20;
+        text_selectBlockInfo.Alignment = wide ? TextAnchor.MiddleCenter : TextAnchor.UpperLeft;
+    }
+
+    // The text fills its button less the given margins.
+    private static void Inset(Text text, float left, float top, float right, float bottom)
+    {
+        if (text.Transform is not RectTransform r)
+            return;
+        r.OffsetMin = new Vector2(left, bottom);
+        r.OffsetMax = new Vector2(-right, -top);
+    }
+
+    private static Text FitLabel(RectTransform r, float size, TextAnchor anchor)
+    {
+        var label = UIBuild.Label(r, "", size, HudArt.Ink, anchor);
+        label.BestFit = true;
+        label.MinSize = 10;
+        label.MaxSize = size;
+        return label;
     }
 
     private static UIBlockInfoButton NewButton(RectTransform panel, string name, float x, Color color, Action onClick)
@@ -69,9 +157,43 @@ public sealed partial class UIBlockInfo
         item.m_button = button;
         item.m_caption = UIBuild.Label(UIBuild.Fill("Caption", r), "", 26, HudArt.Caption);
         item.m_caption.BestFit = true;
-        item.m_caption.MinSize = 14;
+        item.m_caption.MinSize = 12;
         item.m_caption.MaxSize = 26;
         return item;
+    }
+
+    // A currency icon on the left and the amount beside it.
+    private static UIBlockInfoButton PriceButton(RectTransform panel, string name, float x, Color color, Action onClick, out Image icon, out Text value)
+    {
+        var item = NewButton(panel, name, x, color, onClick);
+        icon = UIBuild.Solid(UIBuild.Rect("Currency", item.Transform, 8, 13, 36, 36), Color.White);
+        icon.Type = ImageType.Simple;
+        Inset(item.m_caption!, 46, 0, 4, 0);
+        value = item.m_caption!;
+        return item;
+    }
+
+    // The video mark, or in its place the no-video mark while ad removal is in use.
+    private static UIBlockInfoButton VideoButton(RectTransform panel, string name, Action onClick, out GameObject video, out GameObject noVideo)
+    {
+        var item = NewButton(panel, name, SLOT_EXTRA, s_videoColor, onClick);
+        var mark = UIBuild.Solid(UIBuild.Rect("AdsIcon", item.Transform, (BUTTON_W - 44) / 2, 9, 44, 44), Color.White);
+        mark.Type = ImageType.Simple;
+        if (RewardIcons.Get(RewardType.RV) is { } sprite)
+            mark.Sprite = sprite;
+        video = mark.GameObject;
+        noVideo = UIBuild.Label(UIBuild.Fill("NoAdsIcon", item.Transform), Localized(KEY_BUBBLE_FREE), 26, HudArt.Caption).GameObject;
+        noVideo.SetActive(false);
+        return item;
+    }
+
+    private static GameObject Badge(UIBlockInfoButton button, string text)
+    {
+        var r = UIBuild.Rect("Experience", button.Transform, BUTTON_W - 56, -10, 60, 24);
+        UIBuild.Solid(r, Color.FromBytes(230, 90, 90), "UI_Panel");
+        UIBuild.Label(UIBuild.Fill("Caption", r), text, 16, HudArt.Caption);
+        r.GameObject.SetActive(false);
+        return r.GameObject;
     }
 
     /// <summary>"MatryoBox" reads "Matryo Box": a space before each capital that follows a small letter.</summary>

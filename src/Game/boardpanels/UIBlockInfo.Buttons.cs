@@ -1,218 +1,340 @@
+using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Core;
-using Game.Core.Config;
+using Game.Requests;
+using Game.Service;
+using Game.Shop.State;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
 
 namespace Game.BoardPanels;
 
-// What the panel's buttons do: sell or recycle, undo, use an item, store, skip a wait.
+// What the information, sale, undo and open buttons do.
 public sealed partial class UIBlockInfo
 {
-    public void SellBlock_OnClick()
+    public const string SELL_LOG_MATRYO = "Is Sell Purchase MatryoBox : {0}";
+    public const string SELL_LOG_RANDOM = "Is Sell Purchase RandomBox : {0}";
+    public const string SELL_LOG_SELECT = "Is Sell Purchase SelectBox : {0}";
+    public const string SELL_LOG_BAG_NOT_EMPTY = "InGameBagSell Bag Not Empty";
+    public const float RESTORE_NOTICE_RISE = 0.5f;
+
+    /// <summary>Opens the information popup that fits the shown block's kind.</summary>
+    public void Info_OnClick()
     {
-        if (m_registry is not { } registry || m_selectBlock?.BlockTableData is not { } row)
+        if (selectItemBlock is not { } block || !EngineObject.Exists(block))
             return;
-        bool done = row.SellRewardValue < 1 ? registry.RecycleBlock() : registry.SellBlock();
-        if (done)
-            HideButtons();
+        BlockPopups.OpenBlockInfo(block.BlockId, null, block.ProduceEnergy);
     }
 
-    /// <summary>After a sold or recycled block arrived: the after-sale text and the undo, unless something was selected meanwhile.</summary>
+    /// <summary>Boxes, tickets and the bag ask before they are sold; everything else sells at once.</summary>
+    public void Sell_OnClick()
+    {
+        if (m_registry is not { } registry || registry.Select_ItemBlock?.BlockTableData is not { } row)
+            return;
+        registry.IsSellEnd = false;
+        var type = row.BlockType;
+        int id = row.ID;
+        switch (type)
+        {
+            case BlockType.PRODUCE_RANDOM_BOX_BM or BlockType.PRODUCE_SELECT_BOX_BM or BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX
+                or BlockType.PRODUCE_MATRYO_BOX or BlockType.EXCHANGE_TICKET:
+                AskSell(() => SellConfirmed(type, id));
+                break;
+            case BlockType.INGAME_BAG:
+                if (IsBagSaleAsked(MapDataManager.instance, Now()))
+                    AskSell(SellBagConfirmed);
+                break;
+            default:
+                if (!registry.SellBlock())
+                    return;
+                OnSaleStarted(m_sell);
+                registry.OnBoardChanged(false);
+                break;
+        }
+    }
+
+    /// <summary>The bag's sale is asked only with an empty bag that no bought, permanent or running period keeps.</summary>
+    public static bool IsBagSaleAsked(MapDataManager? data, DateTime now)
+    {
+        if (data is null || !data.IsEmptyBag())
+            return false;
+        var access = data.BagPurchaseType();
+        if (access == BagPurchaseType.Permanent)
+            return false;
+        return access is not (BagPurchaseType.Free or BagPurchaseType.Period) || data.IsBagTimeEnd(now);
+    }
+
+    // Without the confirmation screen (a scene of its own) the answer is yes.
+    private static void AskSell(Action yes)
+    {
+        if (UIPopupManager.Inst is not null && UIPopup_Attention_Sell.Instance is { } popup)
+        {
+            popup.SetActive(true);
+            popup.SetCallBack(yes, null);
+            return;
+        }
+        yes();
+    }
+
+    // The answer comes later: the board's selection of that moment is sold, if it can still be sold.
+    private void SellConfirmed(BlockType type, int id)
+    {
+        // The selection may have changed while the question was open.
+        if (m_registry is not { } registry || registry.Select_ItemBlock?.BlockId != id || !registry.SellBlock())
+            return;
+        OnSaleStarted(m_sell);
+        m_boxOpenCoolTime?.Show(false);
+        var data = MapDataManager.instance;
+        string? line = type switch
+        {
+            BlockType.PRODUCE_MATRYO_BOX when data?.IsPurchaseMatryo() == true => SELL_LOG_MATRYO,
+            BlockType.PRODUCE_RANDOM_BOX_BM => SELL_LOG_RANDOM,
+            BlockType.PRODUCE_SELECT_BOX_BM => SELL_LOG_SELECT,
+            _ => null,
+        };
+        if (line is not null)
+            data?.Neighbours.SendLog(string.Format(System.Globalization.CultureInfo.InvariantCulture, line, id));
+    }
+
+    private void SellBagConfirmed()
+    {
+        var data = MapDataManager.instance;
+        // The bag may have been filled or bought while the question was open.
+        if (m_registry is not { } registry || registry.Select_ItemBlock?.Type != BlockType.INGAME_BAG || !IsBagSaleAsked(data, Now()) || !registry.SellBlock())
+            return;
+        OnSaleStarted(m_sell);
+        var now = Now();
+        data!.SetBagPurchase(BagPurchaseType.Sell, now, now, false);
+        if (!data.IsEmptyBag())
+            data.Neighbours.SendLog(SELL_LOG_BAG_NOT_EMPTY);
+    }
+
+    private void OnSaleStarted(UIBlockInfoButton? pressed)
+    {
+        isClickSell = true;
+        isSelectBlockChange = false;
+        pressed?.Show(false);
+    }
+
+    /// <summary>A sale that pays nothing; the same flight and undo as a sale.</summary>
+    public void Recycle_OnClick()
+    {
+        if (m_registry is not { } registry)
+            return;
+        registry.IsSellEnd = false;
+        if (!registry.RecycleBlock())
+            return;
+        OnSaleStarted(m_recycle);
+    }
+
+    /// <summary>The sold block reached its counter: the after-sale sentence and the undo, unless the panel moved on.</summary>
     public void SellBlockMoveEnd()
     {
-        if (m_registry is not { } registry || registry.Select_ItemBlock is not null || registry.SellBlockTableData is null)
+        if (isSelectBlockChange)
+        {
+            isSelectBlockChange = false;
             return;
-        ShowRestore(registry);
+        }
+        if (m_registry?.SellBlockTableData is { SellAvailable: true } row)
+        {
+            string name = LocalizedOrEmpty(row.BlockName);
+            string text = row.SellRewardValue < 1
+                ? FormatKey("BlockInfo_007", name)
+                : FormatKey("BlockInfo_008", name, row.SellRewardValue, (int)row.SellRewardType - 1);
+            if (text_selectBlockInfo is not null)
+            {
+                text_selectBlockInfo.Value = text;
+                text_selectBlockInfo.GameObject.SetActive(true);
+            }
+            SetLevelLine(row);
+            m_btnInfo?.Show(false);
+        }
+        else
+        {
+            Show(m_levelInfo, false);
+        }
+        m_registry?.CheckMatchRequest();
+        isClickSell = false;
+        selectItemBlock = null;
+        blockCoolTimeTableData = null;
+        foreach (var button in new[] { m_sell, m_recycle, m_bubleCash, m_bubleAds, m_bubbleNeedle, m_coolTime, m_coolTimeResetAds,
+                     m_boxOpenCoolTime, m_boxOpenCoolTimeCash, m_boxOpenCoolTimeAds, m_useItemBlock, m_useCancelItemBlock })
+            button?.Show(false);
+        Show(m_buble, false);
+        m_restore?.Set(Localized(KEY_RESTORE), true);
     }
 
-    // The undo needs a free cell and the sale's reward still in hand; otherwise it is shown greyed out.
-    private void ShowRestore(InGame_BlockManager registry)
+    /// <summary>Puts the last sold block back when the board has a free cell; a full board shows its notice and keeps the offer.</summary>
+    public void Restore_OnClick()
     {
-        var row = registry.SellBlockTableData!;
-        m_restoreOffered = true;
-        SetTexts(BlockName(row), Format(KEY_LEVEL, row.Level), Localized(KEY_SOLD));
-        ShowIcon(row);
-        bool freeCell = InGame_MapManager.instance?.InGame_ItemCellCount(MapCellType.Init) > 0;
-        m_restoreButton?.Set(Localized(KEY_RESTORE), freeCell && registry.IsPossibleRestore());
+        isSelectBlockChange = false;
+        if (m_registry is not { } registry)
+            return;
+        if ((InGame_MapManager.instance?.InGame_ItemCellCount(MapCellType.Init) ?? 0) <= 0)
+        {
+            ShowBoardFull();
+            return;
+        }
+        if (selectItemBlock is not null || !registry.RestoreBlock())
+            return;
+        m_restore?.Show(false);
+        Show(m_levelInfo, false);
+        UIInGame.instance?.GameObject.GetComponentInChildren<UIRequestInfo>(true)?.CheckQuickMoveEnable();
     }
 
-    public void RestoreBlock_OnClick()
+    private void ShowBoardFull()
     {
-        if (m_registry?.RestoreBlock() == true)
-            Initialize();
+        if (!EffectManager.IsInstance || m_restore is null)
+            return;
+        var manager = EffectManager.instance!;
+        var effect = manager.GenerateEffect(EffectType.TextNoti);
+        if (effect is null)
+            return;
+        var layer = UIInGame.instance?.TextPopupTransform ?? manager.EffectTransform;
+        effect.Transform.SetParent(layer, false);
+        effect.Transform.LocalScale = Vector3.One;
+        effect.Transform.Position = m_restore.Transform.Position + new Vector3(0f, RESTORE_NOTICE_RISE, 0f);
+        effect.Play(TextNotiType.BoardFull);
     }
 
-    /// <summary>The restore flight ended: with nothing selected the panel shows the board's selection again.</summary>
+    /// <summary>The restored block landed: with nothing shown the panel shows the board's selection again.</summary>
     public void OnRestoreBlockEnd(InGame_ItemBlock block)
     {
         _ = block;
-        if (m_selectBlock is null)
-            OnResetInfo(m_registry?.Select_ItemBlock);
+        if (selectItemBlock is null)
+            OnResetInfo(null);
     }
 
-    /// <summary>The use button: a joker, split or copy starts (or cancels) the target choice; a freeze starts.</summary>
-    public void UseItem_OnClick()
+    /// <summary>The open button: a ticket opens its exchange, the bag its board, a box starts opening.</summary>
+    public void OpenCoolTime()
     {
-        if (m_registry is not { } registry || m_selectBlock is not { } item)
+        if (selectItemBlock is not { } block || !EngineObject.Exists(block) || block.BlockTableData is not { } row)
             return;
-        registry.OnResetMatchBlock();
-        if (m_useItemTarget)
+        switch (row.BlockType)
         {
-            UseItemTarget_OnClick();
-            return;
+            case BlockType.EXCHANGE_TICKET:
+                block.SelectBlock(false);
+                OpenExchange?.Invoke(row);
+                break;
+            case BlockType.INGAME_BAG:
+                int minutes = ShopProducts?.InGameBagDataInfo is { FreeMinutes: > 0 } bag ? bag.FreeMinutes : MapDataManager.FREE_BAG_MINUTES;
+                InGame_DragManager.instance?.OpenBagBlock(block, m_registry, minutes);
+                break;
+            default:
+                if (block.OpenCoolTime)
+                    return;
+                block.OnOpenCoolTime();
+                m_boxOpenCoolTime?.Show(false);
+                SetSelectBlock(block, true);
+                break;
         }
-        if (item.Type == BlockType.FREEZE_AP)
+    }
+
+    /// <summary>Opens the exchange of an exchange ticket's row.</summary>
+    public static Action<BlockTableData>? OpenExchange { get; set; }
+
+    /// <summary>Ends the shown box's opening for jewels at the last computed price.</summary>
+    public void ResetOpenCoolTime_OnClick()
+    {
+        if (selectItemBlock is not { OpenCoolTime: true } block || !UserDataManager.IsInstance)
+            return;
+        int price = openCoolTimeResetValue;
+        if (!Spend(CurrencyType.Jewel, price, m_boxOpenCoolTimeCash))
+            return;
+        block.OnResetOpenCoolTime();
+        HideOpenSkips();
+    }
+
+    private void HideOpenSkips()
+    {
+        m_boxOpenCoolTime?.Show(false);
+        m_boxOpenCoolTimeCash?.Show(false);
+        m_boxOpenCoolTimeAds?.Show(false);
+        Show(m_boxOpenCoolTimeAdsIcon, false);
+        Show(m_boxOpenCoolTimeNoAdsIcon, false);
+    }
+
+    /// <summary>Ends the shown box's opening for a video; the answer acts only on a box that is still opening.</summary>
+    public void ResetOpenCoolTimeAds_OnClick()
+    {
+        if (selectItemBlock is not { OpenCoolTime: true })
+            return;
+        ShowVideo(watched =>
         {
-            if ((MapDataManager.instance?.Neighbours.ApBoostLv ?? 1) > 1)
+            if (watched && selectItemBlock is { OpenCoolTime: true } shown && EngineObject.Exists(shown))
             {
-                SetTexts(BlockName(item.BlockTableData!), "", Localized(KEY_BOOST_WARNING));
-                if (UIPopupManager.Inst is not null)
-                    UIPopup_APBoostWarning.Instance?.SetActive(true);
-                return;
+                shown.OnResetOpenCoolTime();
+                HideOpenSkips();
             }
-            if (registry.IsFreezeAp)
-                return;
-            m_useButton?.Show(false);
-            // The freeze starts once its popup has played; without the popup it starts at once.
-            if (UIPopupManager.Inst is not null && UIPopup_ItemUseFreezAP.Instance is { } screen)
+        });
+    }
+
+    /// <summary>Ends the shown producer's cool time for its price in the row's currency.</summary>
+    public void ResetCoolTime_OnClick()
+    {
+        if (selectItemBlock is not { CoolTime: true } block)
+            return;
+        var currency = blockCoolTimeTableData?.CurrencyType ?? CurrencyType.Jewel;
+        if (!Spend(currency, coolTimeResetValue, m_coolTime))
+            return;
+        block.OnResetCoolTime();
+        m_coolTime?.Show(false);
+        m_coolTimeResetAds?.Show(false);
+        SettingApBoost();
+    }
+
+    /// <summary>Ends the shown producer's cool time for a video.</summary>
+    public void ResetCoolTimeAds_OnClick()
+    {
+        if (selectItemBlock is not { CoolTime: true })
+            return;
+        ShowVideo(watched =>
+        {
+            if (watched && selectItemBlock is { CoolTime: true } shown && EngineObject.Exists(shown))
             {
-                screen.SetActive(true, item.BlockId);
-                screen.SetFinishCallback(() => registry.UseItem_FreezeAP());
+                shown.OnResetCoolTime();
+                m_coolTime?.Show(false);
+                m_coolTimeResetAds?.Show(false);
             }
-            else if (!registry.UseItem_FreezeAP())
-            {
-                m_useButton?.Show(true);
-            }
-            return;
-        }
-        if (!registry.StartUseItemTarget())
-            return;
-        m_useItemTarget = true;
-        HideButtons();
-        SetTexts(BlockName(item.BlockTableData!), "", Localized(KEY_CHOOSE_TARGET));
-        m_useButton?.Set(Localized(KEY_CANCEL), true);
+        });
+        SettingApBoost();
     }
 
-    /// <summary>Cancels a running item target choice; nothing happens when none runs.</summary>
-    public void UseItemCancel_OnClick()
+    // The price is paid when the player holds it (with its jewel row); otherwise the not-enough notice shows at the button.
+    private static bool Spend(CurrencyType currency, int price, UIBlockInfoButton? button)
     {
-        if (m_useItemTarget)
-            UseItemTarget_OnClick();
-    }
-
-    /// <summary>Ends the item target choice and redraws the panel for the board's selection.</summary>
-    public void UseItemTarget_OnClick()
-    {
-        if (m_registry is { IsTouchUI_UseItemBlock: true } registry)
-            registry.EndUseItemTarget();
-        else
-            OnUseItemTargetEnded();
-    }
-
-    private void OnUseItemTargetEnded()
-    {
-        m_useItemTarget = false;
-        // The item may have just been used up; the board's selection decides what is shown.
-        m_selectBlock = null;
-        OnResetInfo(m_registry?.Select_ItemBlock);
-    }
-
-    public void StoreBlock_OnClick()
-    {
-        if (m_registry is not { } registry || m_selectBlock is not { } block)
-            return;
-        if (!registry.PutInInventory(block))
-            SetTexts(BlockName(block.BlockTableData!), "", Localized(KEY_INVEN_FULL));
-    }
-
-    /// <summary>Ends the shown block's cool-down or opening wait for its price, when the player can pay it.</summary>
-    public void SkipTime_OnClick()
-    {
-        if (m_selectBlock is not { } block || m_skipPrice <= 0 || !UserDataManager.IsInstance)
-            return;
+        if (!UserDataManager.IsInstance)
+            return false;
         var user = UserDataManager.instance!;
-        if (user.GetCurrencyValue(m_skipCurrency) < m_skipPrice)
-            return;
-        var timer = block.CoolTime ? (InGame_ItemBlockTimer?)block.CoolTimeCounter : block.OpenCoolTime ? block.OpenCoolTimeCounter : null;
-        if (timer is null)
-            return;
-        user.UseCurrencyTypeAmount(m_skipCurrency, m_skipPrice, true, true);
-        // The timer ends on its next step, as if the wait had run out.
-        timer.currentTime = 0f;
-        m_skipButton?.Show(false);
-    }
-
-    // A bubble is bought for its price when the player can pay it, or for a video where the row allows one.
-    private void ShowBubbleBuy(InGame_ItemBlock bubble)
-    {
-        int price = InGame_BlockManager.BubblePrice(bubble);
-        if (price > 0 && UserDataManager.IsInstance)
+        int held = user.GetCurrencyValue(currency);
+        if (held < price)
         {
-            bool affordable = UserDataManager.instance!.GetCurrencyValue(bubble.BlockTableData!.BubblePopCurrencyType) >= price;
-            m_bubbleBuyButton?.Set(Format(KEY_BUY_BUBBLE, price), affordable);
+            UIUserInfo.Inst?.ShowNotEnoughUI(currency, button?.Transform);
+            return false;
         }
-        if (m_registry?.IsBubbleVideoOffered(bubble) == true)
-            m_bubbleVideoButton?.Set(Localized(KEY_BUBBLE_VIDEO), true);
+        Service.Analytics.SendLogJewel(currency, "ResetOpenCoolTime", -price, held);
+        user.UseCurrencyTypeAmount(currency, price, true, true);
+        return true;
     }
 
-    public void BuyBubble_OnClick()
+    // The loading screen covers the wait; the answer closes it, is logged and is handed on.
+    private void ShowVideo(Action<bool> answer)
     {
-        if (m_registry is { } registry && m_selectBlock is { } bubble && registry.BuyBubbleBlock(bubble))
-            Initialize();
-    }
-
-    public void BubbleVideo_OnClick()
-    {
-        if (m_registry is { } registry && m_selectBlock is { } bubble && registry.BuyBubbleBlockByVideo(bubble))
-            HideButtons();
-    }
-
-    /// <summary>The price of ending the shown producer's cool-down now.</summary>
-    public void SetCoolTimeResetValue(InGame_ItemBlock block)
-    {
-        if (block != m_selectBlock || !block.CoolTime)
-            return;
-        ShowSkip(SkipPrice(block.BlockTableData, block.RemainCoolTime, false, out var currency), currency);
-    }
-
-    /// <summary>The price of opening the shown box now.</summary>
-    public void SetOpenCoolTimeResetValue(InGame_ItemBlock block)
-    {
-        if (block != m_selectBlock || !block.OpenCoolTime)
-            return;
-        ShowSkip(SkipPrice(block.BlockTableData, block.RemainOpenCoolTime, true, out var currency), currency);
-    }
-
-    private void ShowSkip(int price, CurrencyType currency)
-    {
-        m_skipPrice = price;
-        m_skipCurrency = currency;
-        m_skipButton?.Set(Format(KEY_SKIP, price), price > 0);
-    }
-
-    /// <summary>
-    /// Base price plus a step price for every whole step of the remaining whole seconds: the chain's cool-time
-    /// row (in its currency) for a cool-down, else (and for an opening) the tuning values, in gems.
-    /// </summary>
-    public static int SkipPrice(BlockTableData? row, float remainSeconds, bool isOpen, out CurrencyType currency)
-    {
-        int seconds = Math.Max(0, (int)remainSeconds);
-        currency = CurrencyType.Jewel;
-        if (!isOpen && TableDataManager.instance?.GetBlockCoolTimeTableData(row) is { } cool)
+        if (m_registry?.ShowRewardVideo is not { } show)
         {
-            currency = cool.CurrencyType;
-            int step = cool.CoolTimeDuring / 10;
-            return step <= 0 ? cool.MinValue : cool.MinValue + cool.CoolTimeDuringValue * (seconds / step);
+            answer(false);
+            return;
         }
-        if (!GameConfigManager.IsInstance)
-            return 0;
-        var config = GameConfigManager.instance!;
-        int baseValue = isOpen ? config.OpenCoolTimeResetJewelValue : config.CoolTimeResetJewelValue;
-        int perStep = isOpen ? config.OpenCoolTimeResetPerSecondValue : config.CoolTimeResetPerSecondValue;
-        int stepValue = isOpen ? config.OpenCoolTimeResetPerSecondJewelValue : config.CoolTimeResetPerSecondJewelValue;
-        return perStep <= 0 ? baseValue : baseValue + stepValue * (seconds / perStep);
+        if (UIPopupManager.Inst is not null)
+            UIPopup_Loading.Instance?.SetActive(true, LoadingType.Ads);
+        show(watched =>
+        {
+            if (UIPopup_Loading.GetActive())
+                UIPopup_Loading.Instance?.SetActive(false);
+            Log.Message("ShowRewardVideo result : " + (watched ? "True" : "False"));
+            answer(watched);
+        });
     }
 }

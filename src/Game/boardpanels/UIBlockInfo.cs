@@ -2,14 +2,18 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Core.Localization;
+using Game.Core.Tweens;
+using Game.Shop.State;
 using Game.Tables;
+using Game.UI;
 
 namespace Game.BoardPanels;
 
 /// <summary>
-/// The selected-block panel under the board: the selected block's name and level, its charges or wait,
-/// and the buttons that act on it (sell or recycle, undo the last sale, use an item, store it, skip a wait).
-/// It follows the board's selection through the block manager's events.
+/// The selected-block panel under the board: a sentence about what the player last touched (a block or a
+/// closed cell), its level line, and the controls that fit the block: sell or recycle, undo the last sale,
+/// open a box, the bag or a ticket, skip a cool time or an opening, free a bubble, use an item, the energy
+/// boost. It follows the board's selection through the block manager's events.
 /// </summary>
 public sealed partial class UIBlockInfo : Behaviour
 {
@@ -18,48 +22,91 @@ public sealed partial class UIBlockInfo : Behaviour
     public const string KEY_RESTORE = "UI_BlockInfo_Restore";
     public const string KEY_USE = "UI_BlockInfo_Use";
     public const string KEY_CANCEL = "UI_BlockInfo_Cancel";
-    public const string KEY_STORE = "UI_BlockInfo_Store";
+    public const string KEY_OPEN = "UI_BlockInfo_Open";
     public const string KEY_LEVEL = "UI_BlockInfo_Level";
-    public const string KEY_SOLD = "UI_BlockInfo_Sold";
-    public const string KEY_CHARGES = "UI_BlockInfo_Charges";
-    public const string KEY_CHOOSE_TARGET = "UI_BlockInfo_ChooseTarget";
-    public const string KEY_BOOST_WARNING = "UI_BlockInfo_BoostWarning";
-    public const string KEY_INVEN_FULL = "UI_BlockInfo_InvenFull";
-    public const string KEY_SKIP = "UI_BlockInfo_Skip";
     public const string KEY_HINT = "BlockInfo_001";
-    public const string KEY_BUY_BUBBLE = "UI_BlockInfo_BuyBubble";
     public const string KEY_SELECT_BOX_CONTENTS = "UI_BlockInfo_SelectBoxContents";
-    public const string KEY_BUBBLE_VIDEO = "UI_BlockInfo_BubbleVideo";
+    public const string KEY_BUBBLE_FREE = "UI_Bubble_Free";
+    public const string KEY_LEFT = "UI_Left_Renew_01";
 
     [ThreadStatic]
     private static UIBlockInfo? s_instance;
 
+    // The information area: the block's icon, the level line, the sentence and the info button.
+    public RectTransform? m_info;
+    public TweenScale? m_infoTweenScale;
+    public GameObject? m_levelInfo;
     public Text? m_nameText;
     public Text? m_levelText;
-    public Text? m_infoText;
-    public Text? m_hintText;
     public Image? m_blockIcon;
-    public UIBlockInfoButton? m_sellButton;
-    public UIBlockInfoButton? m_restoreButton;
-    public UIBlockInfoButton? m_useButton;
-    public UIBlockInfoButton? m_storeButton;
-    public UIBlockInfoButton? m_skipButton;
-    public UIBlockInfoButton? m_bubbleBuyButton;
-    public UIBlockInfoButton? m_bubbleVideoButton;
+    public UIBlockInfoButton? m_btnInfo;
+    public Text? text_selectBlockInfo;
 
-    /// <summary>The charge label over the selected producer.</summary>
+    public UIBlockInfoButton? m_sell;
+    public Image? image_sellCurrencyType;
+    public Text? text_sellCurrencyValue;
+    public UIBlockInfoButton? m_recycle;
+    public UIBlockInfoButton? m_restore;
+
+    public UIBlockInfoButton? m_coolTime;
+    public Image? image_coolTimeCurrencyType;
+    public Text? text_coolTimeResetValue;
+    public UIBlockInfoButton? m_coolTimeResetAds;
+
+    public UIBlockInfoButton? m_boxOpenCoolTime;
+    public UIBlockInfoButton? m_boxOpenCoolTimeCash;
+    public Text? text_openCoolTimeResetValue;
+    public UIBlockInfoButton? m_boxOpenCoolTimeAds;
+    public GameObject? m_boxOpenCoolTimeAdsIcon;
+    public GameObject? m_boxOpenCoolTimeNoAdsIcon;
+
+    public GameObject? m_buble;
+    public UIBlockInfoButton? m_bubleCash;
+    public Image? image_bubbleCurrencyType;
+    public Text? text_bubleCashValue;
+    public UIBlockInfoButton? m_bubleAds;
+    public GameObject? m_bubleAdsIcon;
+    public GameObject? m_bubleNoAdsIcon;
+    public Text? text_bublePopRemainTime;
+    public UIBlockInfoButton? m_bubbleNeedle;
+    public GameObject? m_bubbleNeedleExperience;
+
+    public UIBlockInfoButton? m_useItemBlock;
+    public UIBlockInfoButton? m_useCancelItemBlock;
+
+    public UIBlockInfoButton? m_APBoost;
+    public GameObject?[] m_APBoostLv = [];
+
+    public GameObject? m_ProduceInfo;
+    public Text? text_ProduceRemainCount;
+
+    /// <summary>The board's charge label over the selected producer.</summary>
     public Text? m_produceAmountInfo;
 
-    private InGame_ItemBlock? m_selectBlock;
-    private InGame_BlockManager? m_registry;
+    private InGame_ItemBlock? selectItemBlock;
+    private BlockCoolTimeTableData? blockCoolTimeTableData;
+    private bool coolTime;
+    private int coolTimeResetValue = 1;
+    private int openCoolTimeResetValue = 1;
+    private bool isClickSell;
+    private bool isSelectBlockChange;
+    private bool isPrevTween;
+    private string blockName = "";
+    private LocalizeInfo? localizeInfoTimerInfo;
     private bool m_useItemTarget;
-    private bool m_restoreOffered;
-    private int m_skipPrice;
-    private CurrencyType m_skipCurrency = CurrencyType.Jewel;
+    private InGame_BlockManager? m_registry;
 
     public static UIBlockInfo? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
 
-    public InGame_ItemBlock? SelectBlock => m_selectBlock;
+    public InGame_ItemBlock? SelectBlock => selectItemBlock;
+
+    public int CoolTimeResetValue => coolTimeResetValue;
+
+    public int OpenCoolTimeResetValue => openCoolTimeResetValue;
+
+    public bool IsClickSell => isClickSell;
+
+    public string Description => text_selectBlockInfo?.Value ?? "";
 
     private static InGame_BlockManager? Registry => InGame_BlockManager.IsInstance ? InGame_BlockManager.instance : null;
 
@@ -115,145 +162,287 @@ public sealed partial class UIBlockInfo : Behaviour
 
     private void OnSelectionChanged(InGame_ItemBlock? block)
     {
+        if (m_useItemTarget)
+            return;
         // A new selection ends the chance to undo the last sale.
-        if (block is not null && m_registry is { IsSellEnd: false } registry && registry.SellBlockTableData is not null && !m_useItemTarget)
+        if (block is not null && !isClickSell && m_registry is { IsSellEnd: false } registry && registry.SellBlockTableData is not null)
             registry.EndSale();
         if (block is not null)
             SetSelectBlock(block, true);
-        else if (!m_useItemTarget)
-            ShowNothingSelected();
+        else if (!isClickSell && m_restore?.IsShown != true && m_registry is not { IsSellEnd: false, SellBlockTableData: not null })
+            Initialize(); // a sale clears the selection as its block takes off: the panel keeps showing it until it lands
+
     }
 
-    /// <summary>Resets the panel: no selection, every button hidden, the hint shown.</summary>
+    /// <summary>Back to the empty state: every control hidden, the hint shown, no block.</summary>
     public void Initialize()
     {
-        m_selectBlock = null;
+        if (m_infoTweenScale is null && m_info is not null)
+            m_infoTweenScale = m_info.GameObject.GetComponent<TweenScale>();
         m_useItemTarget = false;
-        m_restoreOffered = false;
-        HideButtons();
-        SetTexts("", "", "");
-        ShowHint(true);
-        ShowIcon(null);
-    }
-
-    private void HideButtons()
-    {
-        m_sellButton?.Show(false);
-        m_restoreButton?.Show(false);
-        m_useButton?.Show(false);
-        m_storeButton?.Show(false);
-        m_skipButton?.Show(false);
-        m_bubbleBuyButton?.Show(false);
-        m_bubbleVideoButton?.Show(false);
-        if (m_produceAmountInfo is not null)
-            m_produceAmountInfo.Value = "";
-    }
-
-    /// <summary>Shows the panel for a block: its name and level and the buttons that fit it.</summary>
-    public void SetSelectBlock(InGame_ItemBlock? block, bool selected)
-    {
-        if (block?.BlockTableData is not { } row || !EngineObject.Exists(block))
+        CheckOff();
+        var hint = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalInfo(KEY_HINT) : new LocalizeInfo();
+        SetDescLayout(true);
+        if (text_selectBlockInfo is not null)
         {
-            Initialize();
+            LocalizeItem.ApplyText(new UITextLocalizeTarget(text_selectBlockInfo), hint);
+            text_selectBlockInfo.GameObject.SetActive(hint.text.Length > 0);
+        }
+        selectItemBlock = null;
+        blockCoolTimeTableData = null;
+        localizeInfoTimerInfo = null;
+    }
+
+    /// <summary>Hides every control, the charges line and the board's charge label.</summary>
+    public void CheckOff()
+    {
+        foreach (var button in Buttons())
+            button?.Show(false);
+        Show(m_buble, false);
+        Show(m_levelInfo, false);
+        Show(m_blockIcon?.GameObject, false);
+        Show(text_bublePopRemainTime?.GameObject, false);
+        Show(m_ProduceInfo, false);
+        Show(m_produceAmountInfo?.GameObject, false);
+        isSelectBlockChange = true;
+    }
+
+    private UIBlockInfoButton?[] Buttons() =>
+    [
+        m_btnInfo, m_sell, m_recycle, m_restore, m_coolTime, m_coolTimeResetAds, m_boxOpenCoolTime, m_boxOpenCoolTimeCash,
+        m_boxOpenCoolTimeAds, m_bubleCash, m_bubleAds, m_bubbleNeedle, m_useItemBlock, m_useCancelItemBlock, m_APBoost,
+    ];
+
+    /// <summary>Shows a block and the controls that fit it; the touch-up flag marks a finished touch or a forced refresh.</summary>
+    public void SetSelectBlock(InGame_ItemBlock? block, bool isTouchUp)
+    {
+        if (!isTouchUp && selectItemBlock is not null && block == selectItemBlock && block.CoolTime == coolTime)
+            return;
+        UIInventory.instance?.OnActiveCombain(false);
+        isSelectBlockChange = false;
+        if (selectItemBlock is not null && block != selectItemBlock)
+        {
+            if (isClickSell)
+                EndFlyingSale();
+            isPrevTween = false;
+        }
+        else if (selectItemBlock is null && isClickSell && block is not null)
+        {
+            EndFlyingSale();
+        }
+        selectItemBlock = block is not null && EngineObject.Exists(block) ? block : null;
+        if (selectItemBlock?.BlockTableData is not { } row)
+        {
+            selectItemBlock = null;
             return;
         }
-        m_selectBlock = block;
-        HideButtons();
-        SetTexts(BlockName(row), Format(KEY_LEVEL, row.Level), "");
-        ShowIcon(row);
-        if (selected && block.BubbleBlock)
-            ShowBubbleBuy(block);
-        if (!selected || block.BubbleBlock)
-            return;
-        if (row.SellAvailable && !block.LockBlock)
+        block = selectItemBlock;
+        blockCoolTimeTableData = TableDataManager.instance?.GetBlockCoolTimeTableData(row);
+        if (blockCoolTimeTableData is not null)
+            SetCurrencyIcon(image_coolTimeCurrencyType, blockCoolTimeTableData.CurrencyType);
+        coolTime = block.CoolTime;
+        CheckOff();
+        isSelectBlockChange = false;
+        localizeInfoTimerInfo = null;
+        if (block.LockBlock)
         {
-            bool recycle = row.SellRewardValue < 1;
-            m_sellButton?.Set(recycle ? Localized(KEY_RECYCLE) : Localized(KEY_SELL) + " +" + row.SellRewardValue, true);
         }
-        if (block.IsItemBlock() && !block.LockBlock)
-            m_useButton?.Set(Localized(KEY_USE), !(block.Type == BlockType.FREEZE_AP && (m_registry?.IsFreezeAp == true || m_registry?.IsFreezeApReady == true)));
-        if (IsStorable(block))
-            m_storeButton?.Set(Localized(KEY_STORE), true);
-        SetProduceInfo(false);
-        SetCoolTimeResetValue(block);
-        SetOpenCoolTimeResetValue(block);
+        else if (block.BubbleBlock)
+        {
+            ShowBubbleControls(block, row);
+        }
+        else if (!ShowBlockControls(block, row, isTouchUp))
+        {
+            return;
+        }
+        SetDesc(block, row);
     }
 
-    private static bool IsStorable(InGame_ItemBlock block) =>
-        !block.LockBlock && !block.BubbleBlock && block.Type is not (BlockType.INGAME_BAG or BlockType.REQUEST_STARTER) && !block.OpenCoolTime;
+    // A sale whose block is still flying ends when the player turns to something else.
+    private void EndFlyingSale()
+    {
+        m_registry?.EndSale();
+        isSelectBlockChange = true;
+        isClickSell = false;
+    }
 
-    /// <summary>Redraws the panel for the block when it is shown, else for the current selection.</summary>
+    // Sale, timer, item, ticket and boost controls; false when a flying sale ends the drawing.
+    private bool ShowBlockControls(InGame_ItemBlock block, BlockTableData row, bool isTouchUp)
+    {
+        if (row.SellAvailable)
+        {
+            if (!isClickSell)
+                ShowSaleControls(block, row);
+            else if (isTouchUp)
+            {
+                m_registry?.EndSale();
+                selectItemBlock = null;
+                blockCoolTimeTableData = null;
+                return false;
+            }
+        }
+        if (row.OpenType != OpenType.NONE)
+        {
+            var data = MapDataManager.instance;
+            var record = block.IsBag ? data?.GetBagProduceBlockData(block.BlockPos, block.BlockId) : data?.GetProduceBlockData(block.BlockPos, block.BlockId);
+            if (record is { open: false })
+            {
+                if (!block.OpenCoolTime)
+                {
+                    if (row.OpenType == OpenType.NORMAL)
+                        m_boxOpenCoolTime?.Set(Localized(KEY_OPEN), true);
+                }
+                else if (row.BlockType is not (BlockType.PRODUCE_DESIGNED_BOX_BM or BlockType.PRODUCE_DESIGNED_BOX or BlockType.PRODUCE_MATRYO_BOX))
+                {
+                    m_boxOpenCoolTimeCash?.Show(true);
+                    SetOpenCoolTimeResetValue(block);
+                }
+            }
+            return true;
+        }
+        if (block.CoolTime)
+        {
+            m_coolTime?.Show(true);
+            SetCoolTimeResetValue(block);
+        }
+        else if (InGame_BlockManager.IsItemBlock(block, false))
+            m_useItemBlock?.Set(Localized(KEY_USE), true);
+        else if (row.BlockType == BlockType.EXCHANGE_TICKET)
+            m_boxOpenCoolTime?.Set(Localized(KEY_OPEN), true);
+        SettingApBoost();
+        return true;
+    }
+
+    private void ShowSaleControls(InGame_ItemBlock block, BlockTableData row)
+    {
+        if (row.SellRewardValue == 0)
+        {
+            m_recycle?.Set(Localized(KEY_RECYCLE), true);
+            return;
+        }
+        if (row.SellAvailableType == SellAvailableType.Auto)
+            return;
+        SetCurrencyIcon(image_sellCurrencyType, (CurrencyType)(int)row.SellRewardType);
+        if (text_sellCurrencyValue is not null)
+            text_sellCurrencyValue.Value = "+" + row.SellRewardValue.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        switch (row.BlockType)
+        {
+            case BlockType.PRODUCE_MATRYO_BOX:
+                if (ShopProducts?.MatryoDataInfo is { } matryo && matryo.BuyBlockLevel == row.Level
+                    && MapDataManager.instance?.IsPurchaseMatryo() == false && !block.OpenCoolTime)
+                    m_sell?.Show(true);
+                break;
+            case BlockType.INGAME_BAG:
+                if (IsBagSellable(MapDataManager.instance, Now()))
+                    m_sell?.Show(true);
+                m_boxOpenCoolTime?.Set(Localized(KEY_OPEN), true);
+                break;
+            default:
+                m_sell?.Show(true);
+                break;
+        }
+    }
+
+    /// <summary>A bag block sells only while its bag holds nothing and no bought or running period keeps it.</summary>
+    public static bool IsBagSellable(MapDataManager? data, DateTime now) =>
+        data is not null && data.IsEmptyBag() && data.BagPurchaseType() != BagPurchaseType.Permanent
+        && data.GetBagPurchaseData().EndDateTime <= now;
+
+    /// <summary>Redraws after a block changed state: the given block when it is shown, else the shown one, else the board's selection.</summary>
     public void OnResetInfo(InGame_ItemBlock? block)
     {
-        if (block is not null && block == m_selectBlock)
-            SetSelectBlock(block, true);
-        else if (m_selectBlock is { } shown && EngineObject.Exists(shown))
-            SetSelectBlock(shown, true);
-        else if (m_registry?.Select_ItemBlock is { } selected)
-            SetSelectBlock(selected, true);
-        else
-            ShowNothingSelected();
-    }
-
-    // Nothing selected: the undo of the last sale stays offered once its block has reached the counter.
-    private void ShowNothingSelected()
-    {
-        bool offered = m_restoreOffered;
-        Initialize();
-        if (offered && m_registry is { IsSellEnd: false } registry && registry.SellBlockTableData is not null)
-            ShowRestore(registry);
-    }
-
-    /// <summary>Shows the charge label with the selected producer's remaining charges.</summary>
-    public void SetProduceInfo(bool playAni)
-    {
-        _ = playAni;
-        if (m_produceAmountInfo is null)
+        CheckOff();
+        if (block is not null)
+        {
+            var target = block == selectItemBlock ? block : selectItemBlock;
+            if (target is not null && EngineObject.Exists(target))
+                SetSelectBlock(target, true);
             return;
-        m_produceAmountInfo.Value = m_selectBlock is { } block && EngineObject.Exists(block) && block.IsProduceBlock() && !block.LockBlock
-            ? Format(KEY_CHARGES, block.ProduceEnergy) : "";
+        }
+        if (m_registry?.Select_ItemBlock is { } selected)
+            SetSelectBlock(selected, false);
     }
 
-    private void ShowHint(bool on)
+    /// <summary>An empty or closed cell: the shown block is forgotten and the cell's sentence shown.</summary>
+    public void SetCellInfo(InGame_ItemCell? cell)
     {
-        if (m_hintText is not null)
-            m_hintText.Value = on ? Localized(KEY_HINT) : "";
-    }
-
-    private void SetTexts(string name, string level, string info)
-    {
-        if (name.Length > 0 || info.Length > 0)
-            ShowHint(false);
-        if (m_nameText is not null)
-            m_nameText.Value = name;
-        if (m_levelText is not null)
-            m_levelText.Value = level;
-        if (m_infoText is not null)
-            m_infoText.Value = info;
-    }
-
-    private void ShowIcon(BlockTableData? row)
-    {
-        if (m_blockIcon is null)
+        CheckOff();
+        if (cell is null)
+        {
+            string hint = Localized(KEY_HINT);
+            if (text_selectBlockInfo is not null && HasText(KEY_HINT))
+            {
+                text_selectBlockInfo.Value = hint;
+                text_selectBlockInfo.GameObject.SetActive(true);
+            }
             return;
-        m_blockIcon.GameObject.SetActive(row is not null);
-        if (row is not null)
-            m_blockIcon.Sprite = SpriteLibrary.Current.GetSprite(row.BlockImage);
+        }
+        selectItemBlock = null;
+        blockCoolTimeTableData = null;
+        SetDescLayout(true);
+        string text = cell.MapCellType switch
+        {
+            MapCellType.Need => FormatKey("BlockInfo_002", cell.CellValue, CoveredName(cell.CellValue)),
+            MapCellType.Lock => FormatKey("BlockInfo_003", cell.CellLockLevel),
+            _ => "",
+        };
+        if (text_selectBlockInfo is not null)
+        {
+            text_selectBlockInfo.Value = text;
+            text_selectBlockInfo.GameObject.SetActive(true);
+        }
+    }
+
+    private static string CoveredName(int blockId) =>
+        TableDataManager.instance?.GetBlockTableData(blockId) is { } row ? LocalizedOrEmpty(row.BlockName) : "";
+
+    /// <summary>An open select box whose screen is not there: its sentence tells how many blocks it still gives.</summary>
+    public void SetSelectBoxContents(InGame_ItemBlock box, int count)
+    {
+        if (box.BlockTableData is not { } row)
+            return;
+        selectItemBlock = box;
+        CheckOff();
+        SetLevelLine(row);
+        if (text_selectBlockInfo is not null)
+        {
+            text_selectBlockInfo.Value = FormatKey(KEY_SELECT_BOX_CONTENTS, count);
+            text_selectBlockInfo.GameObject.SetActive(true);
+        }
+    }
+
+    private static GameShopProductManager? ShopProducts => GameShopProductManager.IsInstance ? GameShopProductManager.instance : null;
+
+    private static DateTime Now() => TimeManager.IsInstance ? TimeManager.instance!.GetCurrentDateTime() : Application.DeviceClock.Now;
+
+    private static void Show(GameObject? target, bool on)
+    {
+        if (target is not null && target.ActiveSelf != on)
+            target.SetActive(on);
+    }
+
+    private static void SetCurrencyIcon(Image? image, CurrencyType currency)
+    {
+        if (image is null)
+            return;
+        if (RewardIcons.Get((RewardType)(int)currency) is { } sprite)
+            image.Sprite = sprite;
     }
 
     public static string Localized(string key)
     {
-        string text = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : "";
+        string text = LocalizedOrEmpty(key);
         return text.Length > 0 ? text : key;
     }
 
-    private static string Format(string key, int value) =>
-        Localized(key).Replace("{0}", value.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    private static string LocalizedOrEmpty(string key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : "";
+
+    private static bool HasText(string key) => LocalizedOrEmpty(key).Length > 0;
 
     /// <summary>The row's localised name, or a readable form of its name key while the texts lack it.</summary>
     public static string BlockName(BlockTableData row)
     {
-        string text = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(row.BlockName) : "";
+        string text = LocalizedOrEmpty(row.BlockName);
         if (text.Length > 0)
             return text;
         string name = row.BlockName.StartsWith("BlockName_", StringComparison.Ordinal) ? row.BlockName["BlockName_".Length..] : row.BlockName;

@@ -34,6 +34,7 @@ public static class PlugPoints
         ("InputManager.IsExchangePopupSource", "boardpanels: the exchange-ticket popup"),
         ("ScreenBack.CloseEventObject", "village: event objects"),
         ("ScreenBack.MiniatureBack", "miniature: leaving the miniature mode"),
+        ("UIBlockInfo.OpenExchange", "collections: the exchange popup of an exchange ticket"),
         ("UIInGame.RemoveTutorialFinger", "tutorials: the pointing finger"),
         ("UIPopup_LevelReward.CreateRow", "villageui: the level reward rows"),
         ("UIPopup_LevelReward.MaxLevel", "village: the village level table"),

@@ -47,11 +47,11 @@ public sealed class BlockInfoDemoFinger : Behaviour
         if (lastStage < 1)
             yield break;
         yield return new WaitForSeconds(0.5f);
-        m_panel.m_sellButton?.Click();
-        yield return new WaitUntil(() => m_panel.m_restoreButton?.IsShown == true);
+        m_panel.m_sell?.Click();
+        yield return new WaitUntil(() => m_panel.m_restore?.IsShown == true);
         if (lastStage < 2)
             yield break;
-        m_panel.m_restoreButton?.Click();
+        m_panel.m_restore?.Click();
         yield return new WaitForSeconds(1.0f);
         if (lastStage < 3 || jokerCell is null)
             yield break;
@@ -59,11 +59,11 @@ public sealed class BlockInfoDemoFinger : Behaviour
         if (lastStage < 4)
             yield break;
         yield return new WaitForSeconds(0.5f);
-        m_panel.m_useButton?.Click();
+        m_panel.m_useItemBlock?.Click();
         if (lastStage < 5)
             yield break;
         yield return new WaitForSeconds(0.5f);
-        m_panel.m_useButton?.Click();
+        m_panel.m_useCancelItemBlock?.Click();
         if (map.GetRandomInGame_ItemCell() is not { } producerCell
             || map.NewExpendAlterBlock(tables.GetBlockTableData(BUCKET_1), producerCell.CellPos.x, producerCell.CellPos.y) is not { } producer)
             yield break;
@@ -73,7 +73,8 @@ public sealed class BlockInfoDemoFinger : Behaviour
         Tap(producerCell.CellPos);
     }
 
-    private static void Tap(Vector2Int cell)
+    /// <summary>A tap on a board cell through the board's touch handlers.</summary>
+    internal static void Tap(Vector2Int cell)
     {
         var world = InGame_MapManager.instance!.GetCellPosition(cell.x, cell.y);
         var screen = InGame.instance!.Camera!.WorldToScreenPoint(world);

@@ -34,6 +34,12 @@ public static class HudScreens
         hud.gotoLobby = village.GameObject;
         hud.newVillageQuestNoti = HudArt.Dot(village);
         hud.newCollectionRewardNoti = HudArt.Dot(village);
+        // The production badge sits on the other corner, clear of the quest and reward dots.
+        var produce = UIBuild.Disc(UIBuild.Rect("ProduceNoti", village, -6f, -6f, 40f, 40f), Color.FromBytes(250, 170, 60)).GameObject;
+        var badge = produce.AddComponent<UIVillageProduceNoti>();
+        badge.acquireEnable = UIBuild.Disc(UIBuild.Rect("AcquireEnable", produce.Transform, 12, 12, 16, 16), Color.White).GameObject;
+        hud.newVillageProduceNoti = produce;
+        produce.SetActive(false);
 
         var inventory = UIBuild.Rect("UIInventory", r, 175, BOARD_STRIP_Y, 195, 150);
         var inventoryButton = inventory.GameObject.AddComponent<UIInventory>();

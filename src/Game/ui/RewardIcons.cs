@@ -8,7 +8,7 @@ public static class RewardIcons
 {
     public static Sprite? Get(RewardType type)
     {
-        var icon = SpriteManager.instance!.GetRewardIcon(type, 0);
+        var icon = SpriteManager.IsInstance ? SpriteManager.instance!.GetRewardIcon(type, 0) : null;
         return icon ?? SpriteManager.GetAtlasSprite(SpriteManager.ATLAS_UI, "Icon_" + type);
     }
 }

@@ -5,6 +5,7 @@ using Game.BoardPanels;
 using Game.Core;
 using Game.Flow;
 using Game.Userdata;
+using Game.Village;
 using SafeArea = Game.Core.SafeArea;
 
 namespace Game.UI;
@@ -97,6 +98,7 @@ public sealed partial class UIInGame : Behaviour
             if (InGame.IsInstance && InGame.instance!.IsVillageNewRequest)
                 newVillageQuestNoti?.SetActive(true);
             gotoLobby?.SetActive(true);
+            UIVillageProduceNoti.ShowAlert(newVillageProduceNoti, Village.VillageManager.instance?.GetProduceAlertState() ?? 0);
         }
         if (m_Finger is not null)
             m_Finger.SetActive(GameManager.IsInstance && GameManager.instance!.IsAdsMode);

@@ -17,7 +17,8 @@ public sealed class BlockInfoPanelTests
     private const int SHELL_3 = 2201103;
     private const int JOKER = 50701101;
 
-    private static UIBlockInfo Panel(BoardPlay play)
+    /// <summary>The panel on a canvas of its own, listening to the play's board.</summary>
+    internal static UIBlockInfo Panel(BoardPlay play)
     {
         if (EventSystem.Current is null)
             new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -35,44 +36,40 @@ public sealed class BlockInfoPanelTests
         var panel = Panel(play);
         play.Put(1, 1, SHELL_3);
         play.Put(2, 1, JOKER);
-        Assert.False(panel.m_sellButton!.IsShown);
+        Assert.False(panel.m_sell!.IsShown);
 
         play.Tap(1, 1);
         Assert.Equal("Shell 03", panel.m_nameText!.Value);
-        Assert.True(panel.m_sellButton.IsShown);
-        Assert.True(panel.m_storeButton!.IsShown);
-        Assert.False(panel.m_useButton!.IsShown);
+        Assert.True(panel.m_sell.IsShown);
+        Assert.True(panel.m_btnInfo!.IsShown);
+        Assert.False(panel.m_useItemBlock!.IsShown);
 
         play.Tap(2, 1);
-        Assert.True(panel.m_useButton.IsShown);
-        Assert.False(panel.m_sellButton.IsShown);
+        Assert.True(panel.m_useItemBlock.IsShown);
+        Assert.False(panel.m_sell.IsShown);
     }
 
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
-    public void After_a_sale_the_undo_is_offered_and_greyed_out_once_the_reward_is_spent(bool spend, bool usable)
+    public void After_a_sale_the_undo_is_offered_and_refused_once_the_reward_is_spent(bool spend, bool restored)
     {
         using var play = new BoardPlay();
         var panel = Panel(play);
         play.Put(1, 1, SHELL_3);
         play.Tap(1, 1);
 
-        panel.m_sellButton!.Click();
-        Assert.False(panel.m_restoreButton!.IsShown);
+        panel.m_sell!.Click();
+        Assert.False(panel.m_restore!.IsShown);
         play.Host.RunFor(0.6);
         if (spend)
-        {
             UserDataManager.instance!.UseGold(UserDataManager.instance.Gold, false, false);
-            panel.OnResetInfo(null);
-        }
 
-        Assert.True(panel.m_restoreButton.IsShown);
-        Assert.Equal(usable, panel.m_restoreButton.IsInteractable);
-        panel.m_restoreButton.Click();
+        Assert.True(panel.m_restore.IsShown);
+        panel.m_restore.Click();
         play.Host.RunFor(0.6);
-        Assert.Equal(usable, play.At(1, 1) is not null);
-        Assert.Equal(!usable, panel.m_restoreButton.IsShown);
+        Assert.Equal(restored, play.At(1, 1) is not null);
+        Assert.Equal(!restored, panel.m_restore.IsShown);
     }
 
     [Fact]
@@ -83,7 +80,7 @@ public sealed class BlockInfoPanelTests
         play.Put(1, 1, SHELL_3);
         play.Put(3, 3, BoardHost.SHELL_1);
         play.Tap(1, 1);
-        panel.m_sellButton!.Click();
+        panel.m_sell!.Click();
         play.Host.RunFor(0.6);
 
         play.Tap(3, 3);
@@ -93,7 +90,7 @@ public sealed class BlockInfoPanelTests
     }
 
     [Fact]
-    public void The_use_button_starts_the_target_choice_and_a_second_press_cancels_it()
+    public void The_use_button_starts_the_target_choice_and_the_cancel_button_ends_it()
     {
         using var play = new BoardPlay();
         var panel = Panel(play);
@@ -101,15 +98,16 @@ public sealed class BlockInfoPanelTests
         play.Put(3, 3, SHELL_3);
         play.Tap(1, 1);
 
-        panel.m_useButton!.Click();
+        panel.m_useItemBlock!.Click();
         Assert.True(play.Blocks.IsTouchUI_UseItemBlock);
+        Assert.True(panel.m_useCancelItemBlock!.IsShown);
         Assert.Equal(LayerMask.NameToLayer(InGame_BlockManager.LAYER_ITEM_USE_BLOCK), play.At(3, 3)!.GameObject.Layer);
 
-        panel.m_useButton.Click();
+        panel.m_useCancelItemBlock.Click();
         Assert.False(play.Blocks.IsTouchUI_UseItemBlock);
         Assert.Equal(LayerMask.NameToLayer(InGame_ItemBlock.LAYER_BLOCK), play.At(3, 3)!.GameObject.Layer);
         Assert.Same(joker, play.Blocks.Select_ItemBlock);
-        Assert.True(panel.m_useButton.IsShown);
+        Assert.True(panel.m_useItemBlock.IsShown);
     }
 
     [Theory]
@@ -122,7 +120,7 @@ public sealed class BlockInfoPanelTests
         play.Put(1, 1, JOKER);
         play.Put(3, 3, SHELL_3);
         play.Tap(1, 1);
-        panel.m_useButton!.Click();
+        panel.m_useItemBlock!.Click();
         Assert.True(play.Blocks.IsTouchUI_UseItemBlock);
         GameRoot.WireFoundation();
         (GameManager.instance ?? new GameObject("GameManager").AddComponent<GameManager>()).GameStep = GameStep.InGame;
@@ -144,7 +142,7 @@ public sealed class BlockInfoPanelTests
         play.Put(1, 1, JOKER);
         play.Put(3, 3, SHELL_3);
         play.Tap(1, 1);
-        panel.m_useButton!.Click();
+        panel.m_useItemBlock!.Click();
 
         var at = play.Screen(3, 3);
         play.Host.Input.PointerDown(at);
@@ -153,11 +151,11 @@ public sealed class BlockInfoPanelTests
         play.Host.RunFor(1.0);
 
         Assert.Equal(2201104, play.At(3, 3)!.BlockId);
-        Assert.False(panel.m_useButton.IsShown);
+        Assert.False(panel.m_useItemBlock.IsShown);
         Assert.Null(panel.SelectBlock);
         play.Tap(3, 3);
         Assert.Same(play.At(3, 3), panel.SelectBlock);
-        Assert.True(panel.m_sellButton!.IsShown);
+        Assert.True(panel.m_sell!.IsShown);
     }
 
     [Fact]
@@ -169,7 +167,7 @@ public sealed class BlockInfoPanelTests
         play.Tap(1, 1);
 
         // The sell button's centre, in design pixels: the panel stands at (0, 1745).
-        var at = new System.Numerics.Vector2(60, 1745 + 80 + 31);
+        var at = new System.Numerics.Vector2(60, 1745 + 82 + 31);
         play.Host.Input.PointerDown(at);
         play.Host.Step(1);
         play.Host.Input.PointerUp(at);
@@ -195,17 +193,17 @@ public sealed class BlockInfoPanelTests
         play.Tap(3, 3);
         play.Host.RunFor(1.5);
         Assert.True(producer.CoolTime);
-        Assert.True(panel.m_skipButton!.IsShown);
+        Assert.True(panel.m_coolTime!.IsShown);
 
         // The chain's row: 2 gems and 1 more for each whole minute of the five left.
-        Assert.Equal(6, UIBlockInfo.SkipPrice(producer.BlockTableData, producer.RemainCoolTime, false, out var currency));
+        Assert.Equal(6, UIBlockInfo.ResetPrice(TableDataManager.instance!.GetBlockCoolTimeTableData(producer.BlockTableData), producer.RemainCoolTime, false, out var currency));
         Assert.Equal(CurrencyType.Jewel, currency);
-        panel.m_skipButton.Click();
+        panel.m_coolTime.Click();
         play.Host.RunFor(0.2);
 
         Assert.False(producer.CoolTime);
         Assert.Equal(jewels - 6, user.Jewel);
-        Assert.False(panel.m_skipButton.IsShown);
+        Assert.False(panel.m_coolTime.IsShown);
     }
 
     [Fact]
@@ -225,11 +223,11 @@ public sealed class BlockInfoPanelTests
 
         var cell = bubble.BlockPos;
         play.Tap(cell.x, cell.y);
-        Assert.True(panel.m_bubbleBuyButton!.IsShown);
-        Assert.False(panel.m_sellButton!.IsShown);
-        panel.m_bubbleBuyButton.Click();
+        Assert.True(panel.m_bubleCash!.IsShown);
+        Assert.False(panel.m_sell!.IsShown);
+        panel.m_bubleCash.Click();
         // A second click finds no bubble to buy.
-        panel.m_bubbleBuyButton.Click();
+        panel.m_bubleCash.Click();
         Assert.False(play.Blocks.BuyBubbleBlock(play.At(cell.x, cell.y)!));
         play.Host.Step(2);
 

@@ -21,8 +21,13 @@ public partial class LanguageDataTests
         "UI_EventSeason_Halloween_End", "UI_FreeEvent_Experiencing", "UI_RemoveAdsDaily_Active",
         "UI_NoAds_Btn_Text", "Noti_Warning_Save_DiskFull", "Noti_Warning_Save_Permission", "BlockInfo_001",
         UIBlockInfo.KEY_SELL, UIBlockInfo.KEY_RECYCLE, UIBlockInfo.KEY_RESTORE, UIBlockInfo.KEY_USE, UIBlockInfo.KEY_CANCEL,
-        UIBlockInfo.KEY_STORE, UIBlockInfo.KEY_LEVEL, UIBlockInfo.KEY_SOLD, UIBlockInfo.KEY_CHARGES, UIBlockInfo.KEY_CHOOSE_TARGET,
-        UIBlockInfo.KEY_BOOST_WARNING, UIBlockInfo.KEY_INVEN_FULL, UIBlockInfo.KEY_SKIP,
+        UIBlockInfo.KEY_OPEN, UIBlockInfo.KEY_LEVEL, UIBlockInfo.KEY_BUBBLE_FREE, UIBlockInfo.KEY_LEFT, UIBlockInfo.KEY_NEEDLE,
+        UIBlockInfo.KEY_TRIAL, UIBlockInfo.KEY_BOOST, UIBlockInfo.KEY_SELECT_BOX_CONTENTS,
+        "BlockInfo_002", "BlockInfo_003", "BlockInfo_004", "BlockInfo_005", "BlockInfo_006", "BlockInfo_007", "BlockInfo_008",
+        "BlockInfo_009", "BlockInfo_010", "BlockInfo_011", "BlockInfo_012", "BlockInfo_013", "BlockInfo_014",
+        "Blockinfo_FreezAP_01", "Blockinfo_FreezAP_Max", "SpecialItem_Joker", "SpecialItem_Split", "SpecialItem_Copy",
+        "Request_Timer_Desc", "UI_Box_Open_Cooltime", "UI_Box_Open_Noti", "RandomBox_Popup_Text_01",
+        "UI_BlockMenu_TapToProduce", "UI_BlockMenu_TapToProduceMaxLv", "UI_IngameBag_Desc_01",
     };
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Backends.Raylib;
+using Game.Core;
 using Game.UI;
 
 namespace Game.Tests.Requests;

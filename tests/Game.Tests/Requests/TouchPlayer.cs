@@ -1,10 +1,12 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Core;
 using Game.Flow;
 using Game.Requests;
 using Game.Tables;
 using Game.UI;
+using Touch = Game.Core.Touch;
 
 namespace Game.Tests.Requests;
 

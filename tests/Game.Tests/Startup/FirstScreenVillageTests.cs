@@ -1,6 +1,5 @@
 using Engine;
 using Game.Flow;
-using Game.UI;
 using Game.Village;
 
 namespace Game.Tests.Startup;
