@@ -15,13 +15,14 @@ namespace Game.Gallery;
 /// The "EventBlocks" scene: the real game on the board with the Ocean and Flute Song events running on their
 /// first step. A scripted finger taps a producer until event blocks drop, then collects one: its points fly
 /// to the event's card, which counts them. R pays a step and shows it in the common reward popup, P opens
-/// the pick-one box. "EventBlocksReward" and "EventBlocksPick" open those popups by themselves.
+/// the pick-one box, E ends both events. "EventBlocksReward", "EventBlocksPick" and "EventBlocksEnd" do so by themselves.
 /// </summary>
 public sealed class EventBlocksDemo : DemoFinger
 {
     public const string SceneName = "EventBlocks";
     public const string RewardSceneName = "EventBlocksReward";
     public const string PickSceneName = "EventBlocksPick";
+    public const string EndSceneName = "EventBlocksEnd";
     public const int OCEAN_EVENT_ID = 6101;
     public const int FLUTE_EVENT_ID = 6102;
     public const int SELECT_BOX_ID = 1;
@@ -29,7 +30,7 @@ public sealed class EventBlocksDemo : DemoFinger
     private const int MAX_TAPS = 24;
     public const int COLLECT_FRAME = 600;
 
-    private enum Show { None, Reward, Pick }
+    private enum Show { None, Reward, Pick, End }
 
     private Show m_show;
     private bool m_prepared;
@@ -41,6 +42,7 @@ public sealed class EventBlocksDemo : DemoFinger
         runtime.Scenes.Register(SceneName, scene => Build(scene, Show.None));
         runtime.Scenes.Register(RewardSceneName, scene => Build(scene, Show.Reward));
         runtime.Scenes.Register(PickSceneName, scene => Build(scene, Show.Pick));
+        runtime.Scenes.Register(EndSceneName, scene => Build(scene, Show.End));
     }
 
     private static void Build(Scene scene, Show show)
@@ -68,6 +70,8 @@ public sealed class EventBlocksDemo : DemoFinger
             OpenStepReward();
         if (Input.GetKeyDown(KeyCode.P))
             OpenPickOne();
+        if (Input.GetKeyDown(KeyCode.E))
+            EndEvents();
     }
 
     // A returning player past the first lessons, whose village is at level 4.
@@ -129,6 +133,12 @@ public sealed class EventBlocksDemo : DemoFinger
         yield return new WaitForSeconds(1.5f);
         if (m_show == Show.Reward)
             OpenStepReward();
+        else if (m_show == Show.End)
+        {
+            EndEvents();
+            // The end notices are read and closed, so the board shows its blocks leaving.
+            m_dismissPopups = true;
+        }
         else if (m_show == Show.Pick)
         {
             OpenPickOne();
@@ -169,6 +179,18 @@ public sealed class EventBlocksDemo : DemoFinger
             EventManager.GetRequestEventCard(id)?.Transform.SetAsFirstSibling();
         }
         events.SaveData();
+    }
+
+    /// <summary>Ends both events: their blocks leave the board one by one, each paying its gold.</summary>
+    public static void EndEvents()
+    {
+        if (EventManager.instance is not { } events)
+            return;
+        foreach (int id in new[] { OCEAN_EVENT_ID, FLUTE_EVENT_ID })
+        {
+            if (events.GetEventCommonData(id) is { IsEnd: false } data)
+                events.EndEvent(data);
+        }
     }
 
     /// <summary>Pays the Ocean event's first step, then shows what was paid.</summary>
