@@ -39,8 +39,11 @@ public sealed class UIPopup_SelectRandItem : UIPopup<UIPopup_SelectRandItem>
 
     private Coroutine? m_stamp;
 
+    [ThreadStatic]
+    private static Action<Action<bool>>? s_showRewardVideo;
+
     /// <summary>Shows a rewarded video and answers whether it was watched; the ad service answers.</summary>
-    public static Action<Action<bool>>? ShowRewardVideo { get; set; }
+    public static Action<Action<bool>>? ShowRewardVideo { get => s_showRewardVideo; set => s_showRewardVideo = value; }
 
     public override void Initialize(object?[] parameters)
     {

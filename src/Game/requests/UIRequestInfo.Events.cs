@@ -7,8 +7,11 @@ public sealed partial class UIRequestInfo
 {
     private readonly Dictionary<int, UIListItem_Quest> m_eventCards = [];
 
+    [ThreadStatic]
+    private static Action<UIRequestInfo>? s_eventCardsRebuild;
+
     /// <summary>Entering the board: the live events put the cards of their running events back (the events answer).</summary>
-    public static Action<UIRequestInfo>? EventCardsRebuild { get; set; }
+    public static Action<UIRequestInfo>? EventCardsRebuild { get => s_eventCardsRebuild; set => s_eventCardsRebuild = value; }
 
     public IReadOnlyDictionary<int, UIListItem_Quest> RequestEventItems => m_eventCards;
 
