@@ -914,6 +914,40 @@ for i in range(1, 8):
 ICONS["Energy1"] = pile(icon_ap)
 
 
+# The gem jar: Icon_glassjar_0{f}_0{n}, f 2 (empty) to 6 (full), n the jar of the series (lid colour).
+JAR_LIDS = ((90, 170, 220, 255), (220, 120, 170, 255), (240, 190, 70, 255))
+
+
+def glass_jar(fill, lid):
+    def draw(pic):
+        x0, x1, top, bottom = 0.2, 0.8, 0.24, 0.9
+        pic.rect(x0, top, x1, bottom, (210, 240, 250, 110), radius=0.12)
+        level = bottom - 0.04 - (bottom - top - 0.1) * fill
+        if fill > 0:
+            pic.rect(x0 + 0.04, level, x1 - 0.04, bottom - 0.04, (70, 200, 210, 230), radius=0.08, outline=None)
+            rows = max(1, int(round(fill * 4)))
+            for r in range(rows):
+                y = bottom - 0.1 - r * 0.13
+                for c in range(3):
+                    cx = 0.33 + c * 0.17 + (0.08 if r % 2 else 0)
+                    if cx < x1 - 0.08 and y > level:
+                        one = Pic()
+                        gem(one, 5, 5, 0.6)
+                        small = one.im.resize((int(W * 0.2), int(W * 0.2)), Image.LANCZOS)
+                        pic.im.alpha_composite(small, (int((cx - 0.1) * W), int((y - 0.1) * W)))
+        pic.rect(x0, top, x1, bottom, None, radius=0.12)
+        pic.rect(0.26, 0.12, 0.74, 0.25, lid, radius=0.05)
+        pic.ellipse(0.27, 0.32, 0.37, 0.62, (255, 255, 255, 120), outline=None)
+        if fill >= 1:
+            pic.sparkle(0.72, 0.2, 0.09)
+    return draw
+
+
+for f in range(2, 7):
+    for n, lid in enumerate(JAR_LIDS):
+        ICONS["Icon_glassjar_0%d_0%d" % (f, n)] = glass_jar((f - 2) / 4, lid)
+
+
 def badge(color, symbol):
     def draw(pic):
         pic.circle(0.5, 0.5, 0.44, color)

@@ -37,6 +37,9 @@ public partial class InGame
     /// <summary>The block the reward stack offers next, 0 for none (the request panel answers).</summary>
     public Func<int>? RewardStackBlockId { get; set; }
 
+    /// <summary>Runs each time the board starts: the shop ends a bubble-pop needle period that is over.</summary>
+    public Action? BoardStarted { get; set; }
+
     /// <summary>The bag's unlock level and free minutes from the shop's bag record, when the shop has one.</summary>
     public Func<(int unlockLevel, int freeMinutes)?>? BagRecord { get; set; }
 

@@ -119,6 +119,7 @@ public partial class InGame : SceneSingleton<InGame>
             if (!IsNpcDialog)
                 CheckStartTutorial(true);
         }
+        BoardStarted?.Invoke();
         CheckAPBoostEnable();
     }
 

@@ -60,6 +60,9 @@ public partial class InGame_BlockManager
     /// <summary>The request mark of a block id: 0 none, 1 a card wants it, 2 a card would be completed by it.</summary>
     public Func<int, int>? RequestMark { get; set; }
 
+    /// <summary>A merge made a bubble copy: the shop may offer the bubble-pop needle for it.</summary>
+    public Action<InGame_ItemBlock>? BubbleMade { get; set; }
+
     /// <summary>The wanted block of a chain with the smallest id above a level, on the open cards (0 for none).</summary>
     public Func<string, int, int>? RequestBlockMinLevel { get; set; }
 

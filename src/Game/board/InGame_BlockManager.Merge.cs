@@ -156,6 +156,8 @@ public partial class InGame_BlockManager
             return null;
         var bubble = InGame_MapManager.instance?.NewAddBlock(row, cellPos, true);
         FlyFrom(bubble, cellPos);
+        if (bubble is not null)
+            BubbleMade?.Invoke(bubble);
         return bubble;
     }
 

@@ -18,4 +18,9 @@ public sealed class UserProfileDataManager : SceneSingleton<UserProfileDataManag
     }
 
     public void SetUserGetNewProfileDataYNoti(ProfileType group, int itemId) => m_owned.Add((group, itemId));
+
+    /// <summary>Re-checks which profile items are new after the island changed; no item marks exist before the profile table.</summary>
+    public void CheckProfileNoti()
+    {
+    }
 }

@@ -6,16 +6,29 @@ namespace Game.Core;
 
 /// <summary>
 /// The clock's debug panel: game time, the next daily reset, midnight and the energy refill timer.
-/// F3 shows or hides it while debug mode is on. Its texts are rebuilt once per game second.
+/// F3 shows or hides it while debug mode is on; while it shows, N moves the clock on by half a day, so
+/// day turns to night and back. Its texts are rebuilt once per game second.
 /// </summary>
 public sealed class TimeDebugOverlay : DebugTextPanel
 {
     public const KeyCode ToggleKey = KeyCode.F3;
+    public const KeyCode HalfDayKey = KeyCode.N;
+    public const int HalfDaySeconds = TimeManager.DaySeconds / 2;
 
     public TimeDebugOverlay()
         : base(6, 120f, 56f, 40f, Color.FromBytes(10, 20, 35, 215)) => SortingOrder = 900;
 
     protected override KeyCode Key => ToggleKey;
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Visible && Input.GetKeyDown(HalfDayKey))
+            MoveHalfDay();
+    }
+
+    /// <summary>Moves the game clock on by twelve hours; the screens that follow the time of day notice it on their next check.</summary>
+    public static void MoveHalfDay() => TimeManager.instance?.AddDebugTime(HalfDaySeconds);
 
     protected override bool Refresh(string[] lines, int now)
     {
@@ -32,7 +45,7 @@ public sealed class TimeDebugOverlay : DebugTextPanel
         lines[2] = "Next reset " + Stamp(clock.GetDateTime(reset)) + "  in " + Span(reset - now);
         lines[3] = "Midnight in " + Span(clock.GetTime(clock.GetToday().AddDays(1)) - now);
         lines[4] = "Energy " + data.Ap.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture) + "  next point " + (refill.Length == 0 ? "full" : refill);
-        lines[5] = "Play time " + Span(data.TotalPlayTime);
+        lines[5] = "Play time " + Span(data.TotalPlayTime) + "   N: +12 h";
         return true;
     }
 

@@ -26,6 +26,7 @@ public static class GameBootstrap
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
+        VillageNightDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);
@@ -45,6 +46,7 @@ public static class GameBootstrap
         ProducerDemo.Register(runtime);
         PopupDemo.Register(runtime);
         HudDemo.Register(runtime);
+        InventoryHudDemo.Register(runtime);
         NoticeDemo.Register(runtime);
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);

@@ -12,6 +12,7 @@ using Game.Platform;
 using Game.Requests;
 using Game.Service;
 using Game.Shop;
+using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Tables;
 using Game.Tutorials;
@@ -39,6 +40,12 @@ public static class GameRoot
         nameof(UIPopup_NoticeContent),
         nameof(UIPopup_CommonReward),
         .. EventPopupTemplates.QueuedPopupOrder,
+        nameof(UIPopup_MissionPackage),
+        nameof(UIPopup_ShopEditionPackage),
+        nameof(UIPopup_BubblepopNeedle),
+        nameof(UIPopup_AdsRemove_Discount),
+        nameof(UIPopup_AdsRemove),
+        nameof(UIPopup_ShopPackage_Renew),
     ];
 
     /// <summary>The scene "Game".</summary>
@@ -257,6 +264,7 @@ public static class GameRoot
     {
         if (village.World is null)
             village.BuildWorld(VillageIslandLayout.LoadAuthored(), VillageCameraRig.Build());
+        village.BuildStages(VillageStageLayout.LoadAuthored());
     }
 
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)
@@ -264,7 +272,10 @@ public static class GameRoot
         Hook.Add(ref fps.FpsCheckResultCallback, config.ReportFrameRate);
         Hook.Add(ref environment.ChangeEnvironmentCallback, type =>
         {
-            if (VillageCameraController.IsInstance)
+            // The island's root colours its sun and seas and passes the period on to the camera's sky.
+            if (VillageManager.IsInstance && VillageManager.instance!.OutGame is { } outGame)
+                outGame.SetEnvironment(environment.GetEnvironment(type));
+            else if (VillageCameraController.IsInstance)
                 VillageCameraController.instance!.SetEnvironment(environment.GetEnvironment(type));
         });
     }
@@ -353,7 +364,20 @@ public static class GameRoot
         if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
             tables.PetOffers = pets;
         if (InGame.instance is { } board)
+        {
             board.BagRecord = () => (products.InGameBagDataInfo.UnlockLevel, products.InGameBagDataInfo.FreeMinutes);
+            board.BoardStarted = static () => ShopPackageManager.instance?.CheckBubblepopNeedleEnd(true);
+        }
+        if (InGame_BlockManager.instance is { } blocks)
+        {
+            blocks.Produced += static (_, _, _) => ShopDataManager.instance?.AddMissionPackageMissionScore(MissionPackageMissionType.Produce, 1);
+            blocks.BubbleMade = static bubble => ShopPackageManager.instance?.CheckShopBubblepopNeedlePopup(started =>
+            {
+                // A trial started from the offer pops the bubble that prompted it, while it is still there.
+                if (started == 1 && EngineObject.Exists(bubble))
+                    bubble.ReadyFinishBubbleTime();
+            });
+        }
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
@@ -381,7 +405,13 @@ public static class GameRoot
             blocks.CompleteRequestTarget = UIRequestInfo.CompleteRequestTarget;
             blocks.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
             blocks.CounterPosition = BoardCounterPosition;
-            blocks.InventoryMergePulse = static on => UIInventory.instance?.OnActiveCombain(on);
+            blocks.InventoryMergePulse = static on => UIInventory.instance?.SetPossibleMergeTween(on);
+            UIInGameRewardBlock_BM.OpenInventory = static () => UIPopup_InventoryBM.Instance?.SetActive(true);
+            blocks.InventoryPulledOut = static cell =>
+            {
+                if (UIPopup_Inventory.GetActive())
+                    UIPopup_Inventory.Instance?.SetPullOutBlock(cell);
+            };
         }
         if (NotificationManager.instance is { } notifications)
             notifications.MatryoAllocator = static manager =>
@@ -423,7 +453,10 @@ public static class GameRoot
         if (VillageManager.instance is not { } village)
             return;
         if (UserDataManager.instance is { } user)
+        {
             user.VillageLevelSource = static () => GameManager.VillageLevel();
+            user.PlayDaySource = static () => VillageUserDataManager.instance?.GetPlayDay() ?? 0;
+        }
         if (TableDataManager.instance is { } tables)
             tables.PlayState = new VillageTablePlayState(village, tables.PlayState);
     }

@@ -128,9 +128,17 @@ public sealed class ServerItemOwners : IServerItemOwners
 
     public void SetPackageResetTime(int packageId, int resetTime) => ShopDataManager.instance?.SetPackageResetTime(packageId, resetTime);
 
-    public void OnPurchaseBasicPackage() => ShopLog("basic package");
+    public void OnPurchaseBasicPackage() => ShopDataManager.instance?.OnPurchaseBasicPackage();
 
-    public void SetMissionPackagePurchase(bool bought) => ShopLog("mission package " + bought);
+    public void SetMissionPackagePurchase(bool bought)
+    {
+        if (ShopDataManager.instance is not { } shop)
+            return;
+        if (bought)
+            shop.SetShopMissionPackagePurchase();
+        else
+            shop.ResetShopMissionPackagePurchase();
+    }
 
     public void SetAdsRemoval(ServerAdsRemoval kind, bool on) => ShopLog("ads removal " + kind + " " + on);
 

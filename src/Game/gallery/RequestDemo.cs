@@ -21,6 +21,8 @@ public static class RequestDemo
     {
         runtime.Scenes.Register(SceneName, Build);
         runtime.Scenes.Register(PanelSceneName, BuildPanel);
+        runtime.Scenes.Register(GemJarDemo.SceneName, GemJarDemo.Build);
+        runtime.Scenes.Register(ShopOfferDemo.SceneName, ShopOfferDemo.Build);
     }
 
     private static void Build(Scene scene)

@@ -1,3 +1,4 @@
+using Game.Shop.State;
 using Game.UI;
 
 namespace Game.Shop;
@@ -33,9 +34,10 @@ public sealed class ShopPopupsStandIn : IShopPopups
         return PackageOpenResult.Failed;
     }
 
-    public bool CheckActiveMissionPackage(bool fromBoard) => false;
+    // The package offers' rules run in the shop's state; their windows are its offer-popup port.
+    public bool CheckActiveMissionPackage(bool fromBoard) => ShopDataManager.instance?.CheckActiveMissionPackage(false) ?? false;
 
-    public bool TryOpenEditionPackage() => false;
+    public bool TryOpenEditionPackage() => ShopDataManager.instance?.TryOpenEditionPackage() ?? false;
 
-    public bool TryOpenSequencePackage() => false;
+    public bool TryOpenSequencePackage() => ShopDataManager.instance?.TryOpenSequencePackage() ?? false;
 }

@@ -7,7 +7,7 @@ namespace Game.Village;
 /// The island: its areas built from the authored layout, their unlock levels from the build table, the
 /// camera's pan box from the active areas' corners and the coming-soon tag past the last area.
 /// </summary>
-public sealed class VillageMain : Behaviour
+public sealed partial class VillageMain : Behaviour
 {
     public const float NO_BOUND = 10000f;
 

@@ -57,6 +57,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         LoadTables(GameManager.IsInstance ? GameManager.instance!.TableABMode : ABMode.A);
         Main?.ApplyTables(VillageTableManager.instance);
         Main?.Refresh(Level);
+        LoadStages();
         RefreshCurrentBuildList();
         LoadInfo = info;
         // Finish runs whether or not the island was built, so start-up never waits on it.
@@ -89,6 +90,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         m_finishAction = finish;
         before();
         ShowWorld();
+        EnterStages();
         IsShown = true;
         IsBusy = false;
         CheckLvExp(null);

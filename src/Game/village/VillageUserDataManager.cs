@@ -7,10 +7,10 @@ using Game.Userdata;
 namespace Game.Village;
 
 /// <summary>
-/// Owner and only writer of the village save record. Every change hands the record to the save front,
-/// which writes it on its timers.
+/// Owner and only writer of the village save record. No operation writes to storage: a change hands the
+/// record to the save front, which marks it and writes it on its short timer (the record is important).
 /// </summary>
-public sealed class VillageUserDataManager : SceneSingleton<VillageUserDataManager>
+public sealed partial class VillageUserDataManager : SceneSingleton<VillageUserDataManager>
 {
     public const string KEY_DATA = "villageData";
     public const string PATH_DATA = "villageData";
@@ -18,7 +18,14 @@ public sealed class VillageUserDataManager : SceneSingleton<VillageUserDataManag
     /// <summary>Where the exp was kept before the village had its record; taken over once, then deleted.</summary>
     public const string KEY_OLD_EXP = "VillageExp";
 
+    /// <summary>The record; a constructed one (level 0) until <see cref="Load"/> runs.</summary>
     public VillageData villageData { get; private set; } = new();
+
+    /// <summary>False while the village is loaded hidden, true once the player has entered it; nothing depends on it.</summary>
+    public bool active;
+
+    /// <summary>The reused answer of <see cref="CheckHideEventNPC"/>.</summary>
+    public readonly List<int> hideEventNPCList = [];
 
     /// <summary>True once <see cref="Load"/> has obtained the stored record.</summary>
     public bool IsLoaded { get; private set; }
@@ -80,6 +87,8 @@ public sealed class VillageUserDataManager : SceneSingleton<VillageUserDataManag
         Save();
     }
 
+    public void SetActive(bool enable) => active = enable;
+
     private void Save() => UserDataManager.instance?.SaveData(villageData);
 
     private static readonly string[] s_totalInfoNames =
@@ -104,7 +113,6 @@ public sealed class VillageUserDataManager : SceneSingleton<VillageUserDataManag
         ];
         for (int i = 0; i < s_totalInfoNames.Length; i++)
             Analytics.LogDesignEvent(string.Format(CultureInfo.InvariantCulture, s_totalInfoNames[i], villageData.lv), totals[i], false);
-        Log.Message(string.Format(CultureInfo.InvariantCulture, "BigQ LvUp {0} {1} {2} {3} {4} {5} {6} {7}",
-            lv, user.TotalUseAp, user.TotalUseGold, user.TotalUseJewel, user.TotalGetAP, user.TotalGetGold, user.TotalGetJewel, user.TotalShowRv));
+        VedezarBigQ.instance?.SendLvUpLog(lv, user.TotalUseAp, user.TotalUseGold, user.TotalUseJewel, user.TotalGetAP, user.TotalGetGold, user.TotalGetJewel, user.TotalShowRv);
     }
 }

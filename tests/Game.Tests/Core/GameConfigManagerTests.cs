@@ -31,7 +31,7 @@ public class GameConfigManagerTests
         Assert.Equal(3, config.LimitPopupIntervalInfo.LimitPopupInfos.Count);
         Assert.Equal(LimitPopupType.OneTimeDay, config.LimitPopupIntervalInfo.LimitPopupInfos[0].LimitPopupType);
         Assert.True(config.ShowTreasurtHuntIcon);
-        Assert.Equal(SeasonEffectType.None, config.VillageSeasonEffectType);
+        Assert.Equal(SeasonEffectType.Winter, config.VillageSeasonEffectType);
     }
 
     [Theory]

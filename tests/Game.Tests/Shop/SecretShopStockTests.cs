@@ -1,6 +1,7 @@
 using Game.Tests.UserData;
 using Game.Core;
 using Game.Shop.State;
+using Game.Requests;
 using Game.Tables;
 
 namespace Game.Tests.Shop;
@@ -83,6 +84,29 @@ public class SecretShopStockTests
 
         Assert.Equal(("Shell", expectedLevel), (block!.GroupName, block.Level));
         Assert.Null(rig.Shop.GetRequestBlockTableData("NoSuchGroup", 9));
+    }
+
+    [Fact]
+    public void Four_request_blocks_come_first_and_random_blocks_fill_up_to_five()
+    {
+        var table = Table(requestItem: 4, randomItem: 3);
+        table.ShopSecretRequest_01[0] = new() { GroupName = "Shell", ReduceMax_Lv = -3, ReduceMin_Lv = 1 };
+        table.ShopSecretRandom_01.Add(new() { Level_Min = 1, Level_Max = 30, Drop_Item_Min = 1, Drop_Item_Max = 2 });
+        using var rig = Rig(table);
+        TableDataManager.instance!.LoadData(ABMode.A);
+        TableDataManager.instance.m_shopTableData = [table];
+        var tables = TableDataManager.instance;
+        var requests = new Engine.GameObject("RequestDataManager").AddComponent<RequestDataManager>();
+        requests.RequestData.RequestDatas.Add(new RequestData { id = 1, requestBlockIds = [tables.GetBlockTableData("Shell", 10)!.ID] });
+
+        rig.Shop.OnResetShopSecret();
+
+        // The wanted Shell 10 is sold 0 to 3 levels lower; random blocks at level 12 are of levels 3 to 6.
+        var levels = rig.Shop.GetShopSecretDatas_02().Select(d => tables.GetBlockTableData(d.Id)!).Select(b => (b.GroupName, b.Level)).ToList();
+        Assert.Equal(5, levels.Count);
+        Assert.All(levels.Take(4), b => Assert.True(b is ("Shell", >= 7 and <= 10), b.ToString()));
+        Assert.Equal(4, levels.Take(4).Distinct().Count());
+        Assert.InRange(levels[4].Level, 3, 6);
     }
 
     [Fact]

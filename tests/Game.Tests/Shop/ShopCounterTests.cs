@@ -186,10 +186,10 @@ public class ShopCounterTests
 
         rig.Player.Host.Step(2);
 
-        Assert.Equal(15, panel.Lines.Count(l => l is not null));
+        Assert.Equal(17, panel.Lines.Count(l => l is not null));
         Assert.Equal("Shop records  (paying)", panel.Lines[0]);
         Assert.True(rig.Player.Host.Renderer.DrewText("jewel: packs 1, kinds 1"));
         Assert.Contains("event blocks: 1 limits", panel.Lines);
-        Assert.Contains("sequence: active False, step 1, next start t=" + shop.ShopSequencePackageData.NextStartTime, panel.Lines);
+        Assert.Contains("sequence: active False, step 1, ends in -, next start in " + (shop.ShopSequencePackageData.NextStartTime - rig.Player.Now) + "s", panel.Lines);
     }
 }

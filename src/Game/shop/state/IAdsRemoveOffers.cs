@@ -1,3 +1,6 @@
+using Game.Shop.Offers;
+using Game.UI;
+
 namespace Game.Shop.State;
 
 /// <summary>The ads-removal offer windows the shop's rules open: the regular and discounted offers and the free-trial offer.</summary>
@@ -14,8 +17,9 @@ public interface IAdsRemoveOffers
 }
 
 /// <summary>
-/// The offers until their windows are built: each request is counted and logged, and the trial offer
-/// reports that it did not open, so a video is never held up by an offer nobody can see.
+/// The offers until their windows are built: each request is counted and logged, the discounted offer
+/// is queued by its class, and the trial offer reports that it did not open, so a video is never held
+/// up by an offer nobody can see.
 /// </summary>
 public sealed class AdsRemoveOffersStandIn : IAdsRemoveOffers
 {
@@ -29,7 +33,12 @@ public sealed class AdsRemoveOffersStandIn : IAdsRemoveOffers
         Engine.Log.Message("AdsRemove offer requested (discount " + discount + ")");
     }
 
-    public void QueueDiscountOffer() => DiscountQueued++;
+    public void QueueDiscountOffer()
+    {
+        DiscountQueued++;
+        if (UIPopupManager.Inst is { } queue && !UIPopup_AdsRemove_Discount.GetActive() && !queue.IsAddOpenSequenceList<UIPopup_AdsRemove_Discount>())
+            queue.AddPopupSequence<UIPopup_AdsRemove_Discount>();
+    }
 
     public bool OpenFreeTrialOffer(Action closed) => false;
 }

@@ -13,7 +13,7 @@ public sealed class ShopDebugOverlay : DebugTextPanel
     public const KeyCode ToggleKey = KeyCode.F8;
 
     public ShopDebugOverlay()
-        : base(15, 100f, 44f, 28f, Color.FromBytes(25, 15, 35, 220)) => SortingOrder = 901;
+        : base(17, 100f, 44f, 28f, Color.FromBytes(25, 15, 35, 220)) => SortingOrder = 901;
 
     protected override KeyCode Key => ToggleKey;
 
@@ -47,13 +47,19 @@ public sealed class ShopDebugOverlay : DebugTextPanel
         lines[7] = F("ads removal: owned {0}, 24h {1}, trial {2}{3}", ads.IsActive, ads.IsActiveDaily, ads.RvRemoveFreeState,
             ads.RvRemoveFreeState == ShopRvRemoveData.RvRemoveFreeEventState.Active ? F(" ends in {0}s", ads.AdsRemoveFreeEventActiveTime - now) : "");
         lines[8] = F("products: {0} counted", shop.ShopProductBuyData.ProductBuyCountDic.Count);
-        lines[9] = F("level-up package: active {0}, step {1}, bought {2}", levelup.IsActive, levelup.Step, levelup.BuyCount);
-        lines[10] = F("sequence: active {0}, step {1}, next start t={2}", sequence.IsActive, sequence.Step, sequence.NextStartTime);
-        lines[11] = F("needle: state {0}, end t={1}, day {2}", needle.State, needle.EndTime, needle.Day);
+        lines[9] = F("level-up package: active {0}, step {1}, bought {2}, ends in {3}", levelup.IsActive, levelup.Step, levelup.BuyCount, Clock(levelup.EndDateTime, now));
+        lines[10] = F("sequence: active {0}, step {1}, ends in {2}, next start in {3}", sequence.IsActive, sequence.Step, Clock(sequence.CurrentEndTime, now), Clock(sequence.NextStartTime, now));
+        lines[11] = F("needle: state {0}, ends in {1}, offer in {2}, trial {3}, bought {4}", needle.State, Clock(needle.EndTime, now), Clock(needle.NextShowTime, now), needle.Experience, needle.Purchased);
         lines[12] = F("event blocks: {0} limits", shop.ShopEventBlockData.eventBlockInfo.Count);
-        lines[13] = F("edition: month {0}, step {1}, shown {2}", edition.date, edition.step, edition.show);
-        lines[14] = F("mission package: active {0}, id {1}, missions {2}, bought {3}", mission.active, mission.missionPackageID, mission.missionList.Count, mission.purchaseCount);
+        lines[13] = F("edition: month {0}, step {1}, shown {2}, ends in {3}, next in {4}", edition.date, edition.step, edition.show, Clock(edition.endTime, now), Clock(edition.nextShowTime, now));
+        lines[14] = F("mission pkg: active {0}, open {1}, ends in {2}, next in {3}, bought {4}", mission.active, mission.firstOpen, Clock(mission.endTime, now), Clock(mission.nextOpenTime, now), mission.purchaseCount);
+        lines[15] = F("  missions: {0}", string.Join(", ", mission.missionList.Select(m => F("{0}:{1}{2}", m.Index, m.MissionCount, m.GetReward ? "*" : ""))));
+        lines[16] = F("basic package: id {0}, active {1}, bought {2}, {3} {4}", package.BasicPackageID, package.BasicPackageActive, package.BasicPackagePurchase,
+            package.BasicPackageActive ? "ends in" : "shows in", Clock(package.BasicPackageEndTime, now));
     }
+
+    /// <summary>A countdown to a game time in seconds: "-" when none is set or it has passed.</summary>
+    private static string Clock(int time, int now) => time <= now ? "-" : F("{0}s", time - now);
 
     private static string Stock(List<ShopSecretData> list) => string.Join(" ", list.Select(d => F("{0}:{1}/{2}", d.Id, d.RemainBuyAmount, d.MaxBuyAmount)));
 

@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine;
+using Game.Core;
+using Game.Flow;
+
+namespace Game.Village;
+
+// The stages above the island: the scene root with its sun and horizon bend, the stage list, and the
+// stage that holds the village, its walk graph, sea and season decorations.
+public sealed partial class VillageManager
+{
+    public const float SUN_INTENSITY = 0.85f;
+
+    /// <summary>How often, in seconds of game time, the loaded village asks the record whether a new day has begun.</summary>
+    public const float DAY_CHECK_INTERVAL = 60f;
+
+    private Coroutine? m_dayCheck;
+
+    /// <summary>Raised when the day check finds a new local day; the village requests and the production reset their day on it.</summary>
+    public event Action? DayChanged;
+
+    public VillageOutGame? OutGame { get; private set; }
+
+    public VillageStageList? StageList { get; private set; }
+
+    public VillageStage? GetStage(int stageNo) => StageList?.GetStage(stageNo);
+
+    private VillageStage? FirstStage => StageList is { stage.Length: > 0 } list ? list.stage[0] : null;
+
+    /// <summary>Puts the built island into its stage under the scene root; once, after <see cref="BuildWorld"/>.</summary>
+    public void BuildStages(VillageStageLayout layout)
+    {
+        if (World is null || Main is null || OutGame is not null)
+            return;
+        var root = new GameObject("VillageOutGame");
+        root.Transform.SetParent(World.Transform, false);
+        var outGame = root.AddComponent<VillageOutGame>();
+        var sun = new GameObject("Sun");
+        sun.Transform.SetParent(root.Transform, false);
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.6f, 0.95f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.Intensity = SUN_INTENSITY;
+        outGame.directionalLight = light;
+        outGame.controller = root.AddComponent<VillageCurvedWorld>();
+
+        var listGo = new GameObject("VillageStageList");
+        listGo.Transform.SetParent(root.Transform, false);
+        var list = listGo.AddComponent<VillageStageList>();
+        outGame.stageList = list;
+        var stage = VillageStageBuilder.Build(listGo.Transform, Main, layout);
+        list.stage = [stage];
+        OutGame = outGame;
+        StageList = list;
+        if (EnvironmentData() is { } period)
+            outGame.SetEnvironment(period);
+    }
+
+    /// <summary>Every stage's first load: the villages' looks for the level, the walk graph, the season.</summary>
+    public void LoadStages()
+    {
+        if (StageList is null)
+            return;
+        foreach (var stage in StageList.stage)
+            stage.LoadInit();
+        m_dayCheck ??= StartCoroutine(CheckDayChange());
+    }
+
+    // Runs for as long as the village is loaded, shown or hidden.
+    private System.Collections.IEnumerator CheckDayChange()
+    {
+        while (true)
+        {
+            yield return YieldCache.WaitForSeconds(DAY_CHECK_INTERVAL);
+            if (VillageUserDataManager.instance?.CheckNewDay() == true)
+                DayChanged?.Invoke();
+        }
+    }
+
+    /// <summary>The first stage's villages check for openings, one after another; then <paramref name="finish"/>.</summary>
+    public void CheckOpen(Action? finish)
+    {
+        if (FirstStage is { } stage)
+            stage.CheckOpen(finish);
+        else
+            finish?.Invoke();
+    }
+
+    public void CheckOpenTest() => FirstStage?.CheckOpenTest();
+
+    /// <summary>Developer tool: the next build step, or all of them, of the first stage.</summary>
+    public void UnlockCheatNext(bool all, bool skipRewards) => FirstStage?.UnlockCheat(all, skipRewards);
+
+    // On entry: the record is in use, the openings since the last visit are checked and the walk graph follows them.
+    private void EnterStages()
+    {
+        if (VillageUserDataManager.instance is { } data)
+            data.SetActive(true);
+        CheckOpen(null);
+        FirstStage?.AStarScan();
+    }
+
+    private static EnvironmentData? EnvironmentData() =>
+        EnvironmentManager.IsInstance ? EnvironmentManager.instance!.GetEnvironment(EnvironmentManager.instance.CurrentEnvironmentType) : null;
+}

@@ -1,0 +1,11 @@
+using Engine;
+using Game.Core.Config;
+
+namespace Game.Village;
+
+/// <summary>A season and the scene object it shows.</summary>
+public sealed class VillageSeasonEffectInfo
+{
+    public SeasonEffectType EffectType;
+    public GameObject? Effect;
+}

@@ -1,0 +1,80 @@
+using System.Text.Json;
+using Engine;
+
+namespace Game.Village;
+
+/// <summary>
+/// The stage's share of "config/village/VillageIsland": the walk graph's grid, the sea's bands and the
+/// season effects, each a few primitive parts.
+/// </summary>
+public sealed class VillageStageLayout
+{
+    public VillagePathLayout path { get; set; } = new();
+    public VillageSeaLayout sea { get; set; } = new();
+    public List<VillageSeasonEffectLayout> seasonEffects { get; set; } = [];
+
+    /// <summary>The authored stage; a missing or unreadable file gives a stage without sea bands or effects, logged.</summary>
+    public static VillageStageLayout LoadAuthored()
+    {
+        var text = Resources.TryLoad<TextAsset>(VillageIslandLayout.PATH_LAYOUT);
+        if (text is null)
+        {
+            Log.Error("VillageStageLayout: no island at '" + VillageIslandLayout.PATH_LAYOUT + "'; the stage has no sea or season effects");
+            return new VillageStageLayout();
+        }
+        return Parse(text.Text);
+    }
+
+    public static VillageStageLayout Parse(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<VillageIslandStage>(json, VillageJson.Options)?.stage ?? new VillageStageLayout();
+        }
+        catch (JsonException e)
+        {
+            Log.Error("VillageStageLayout: the island cannot be read (" + e.Message + "); the stage has no sea or season effects");
+            return new VillageStageLayout();
+        }
+    }
+
+    // The island file's one member this layout reads.
+    private sealed class VillageIslandStage
+    {
+        public VillageStageLayout? stage { get; set; }
+    }
+}
+
+/// <summary>The walk grid: its corner, points across (x) and along (z), and their spacing.</summary>
+public sealed class VillagePathLayout
+{
+    public float[] origin { get; set; } = [-10f, 0f, -10f];
+    public int width { get; set; } = 21;
+    public int depth { get; set; } = 21;
+    public float cellSize { get; set; } = 1f;
+}
+
+/// <summary>The sea around the island: centre (x, z) and the width and depth of the deep, shallow and foam bands.</summary>
+public sealed class VillageSeaLayout
+{
+    public float[] center { get; set; } = [0f, 0f];
+    public float[] deep { get; set; } = [300f, 300f];
+    public float[] shallow { get; set; } = [60f, 60f];
+    public float[] foam { get; set; } = [40f, 40f];
+}
+
+/// <summary>A season's decoration: the season and the parts shown while the tuning names it.</summary>
+public sealed class VillageSeasonEffectLayout
+{
+    public int EffectType { get; set; }
+    public List<VillageShapeLayout> parts { get; set; } = [];
+}
+
+/// <summary>One primitive part: "Cube", "Sphere", "Cylinder" or "Plane", at a position with a scale and a colour.</summary>
+public sealed class VillageShapeLayout
+{
+    public string shape { get; set; } = "Sphere";
+    public float[] pos { get; set; } = [0f, 0f, 0f];
+    public float[] size { get; set; } = [1f, 1f, 1f];
+    public int[] color { get; set; } = [255, 255, 255];
+}
