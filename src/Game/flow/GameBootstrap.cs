@@ -55,6 +55,7 @@ public static class GameBootstrap
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         EventPopupTemplates.Register(runtime);
+        EventRewardPopupTemplates.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
@@ -62,6 +63,7 @@ public static class GameBootstrap
         BlockInfoDemo.Register(runtime);
         BlockInfoPanelDemo.Register(runtime);
         EventColumnDemo.Register(runtime);
+        EventBlocksDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
