@@ -121,10 +121,16 @@ public partial class InGame_BlockManager
         return true;
     }
 
-    private static bool PlaceFromSlot(BlockSlotData slot, BlockSlotData? handedOver)
+    /// <summary>A block came out of the inventory onto this cell (the inventory screen lets it fly in when it closes).</summary>
+    public Action<Vector2Int>? InventoryPulledOut { get; set; }
+
+    private bool PlaceFromSlot(BlockSlotData slot, BlockSlotData? handedOver)
     {
         if (InGame_MapManager.instance is not { } map || map.InGame_ItemCellCount(MapCellType.Init) == 0)
             return false;
-        return map.SetPullOutInventoryBlock(slot.BlockId, slot.BlockPos, handedOver, slot.ProduceEnergy, slot.ProduceBlockId) is not null;
+        if (map.SetPullOutInventoryBlock(slot.BlockId, slot.BlockPos, handedOver, slot.ProduceEnergy, slot.ProduceBlockId) is not { } cell)
+            return false;
+        InventoryPulledOut?.Invoke(cell.CellPos);
+        return true;
     }
 }

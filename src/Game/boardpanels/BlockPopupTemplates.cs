@@ -35,41 +35,14 @@ public static class BlockPopupTemplates
         r.RegisterTemplate(INGAME_FOLDER + nameof(UIPopup_ItemDetailInfo), BuildItemDetail);
         r.RegisterTemplate(INGAME_FOLDER + nameof(UIPopup_RandomLevelBoxIInfo), BuildRandomLevel);
         r.RegisterTemplate(INGAME_FOLDER + nameof(UIPopup_SelectBox), BuildSelectBox);
-        r.RegisterTemplate(INGAME_FOLDER + nameof(UIPopup_Inventory), BuildInventory);
-    }
-
-    private static void BuildInventory(GameObject go)
-    {
-        var p = go.AddComponent<UIPopup_Inventory>();
-        var panel = Panel(go, new Vector2(900, 1200));
-        p.titleText = Title(panel, "Text_Title", "Inventory", 520);
-        string[] tabs = [UIPopupManager.GetText("UI_Inven_Blocks"), UIPopupManager.GetText("UI_Inven_Producers"), UIPopupManager.GetText("UI_Inven_Materials")];
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            int index = i;
-            UIPopupView.Button(panel, "Tab_" + i, tabs[i], UIPopupView.NeutralColor, new Vector2((i - 1) * 270, 400), new Vector2(260, 90), () => p.Tab_OnClick(index));
-        }
-        p.grid = UIBuild.Rect("Grid", panel, 0, 0, 0, 0);
-        p.grid.SizeDelta = new Vector2(860, 900);
-        p.grid.AnchoredPosition = new Vector2(0, -60);
-        UIPopupView.Button(panel, "Btn_Sort", UIPopupManager.GetText("UI_Inven_Sort"), UIPopupView.YesColor, new Vector2(0, -530), new Vector2(260, 90), p.Sort_OnClick);
-        UIPopupView.CloseButton(panel, p.Close_OnClick);
-        UIPopupView.AddOpenClip(go);
+        InventoryPopupTemplates.Register(runtime);
     }
 
     private static RectTransform Panel(GameObject go, Vector2 size, bool shade = true) =>
         UIPopupView.Panel(UIPopupView.Root(go, shade), size, UIPopupView.PanelColor);
 
-    private static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
+    private static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size) =>
+        UIPopupView.Icon(parent, name, centre, size);
 
     private static Image Slot(RectTransform parent, string name, Vector2 centre, Vector2 size, Color color)
     {

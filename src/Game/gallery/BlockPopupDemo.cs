@@ -20,7 +20,7 @@ namespace Game.Gallery;
 /// </summary>
 public sealed class BlockPopupDemo : Behaviour
 {
-    public static readonly string[] Stages = ["Select", "Take", "RandomBox", "Producer", "BlockInfo", "Material", "Boost", "Joker", "Freeze", "ItemDetail", "Inventory"];
+    public static readonly string[] Stages = ["Select", "Take", "RandomBox", "Producer", "BlockInfo", "Material", "Boost", "Joker", "Freeze", "ItemDetail", "Inventory", "InventoryBM", "InventoryVillage", "InventoryFull", "InventoryProducers", "InventoryTakeOut"];
 
     private const int SELECT_BOX = 51403101;
     private const int RANDOM_BOX = 51401101;
@@ -47,6 +47,13 @@ public sealed class BlockPopupDemo : Behaviour
         BoardScene.CreateStandalone();
         var canvas = GameSceneBuilder.NewCanvas("PopupCanvas");
         UIPopupManager.Create(canvas.RectTransform);
+        // The floating notices of the screens need the effect pool the game start builds.
+        if (!EffectManager.IsInstance)
+        {
+            var effects = new GameObject("EffectManager").AddComponent<EffectManager>();
+            EffectTemplates.AddDefaults(effects);
+            effects.EffectTransform = canvas.RectTransform;
+        }
         var requests = RequestDataManager.IsInstance ? RequestDataManager.instance! : new GameObject("RequestDataManager").AddComponent<RequestDataManager>();
         requests.RequestData.RequestDatas.Add(new RequestData { id = 1, requestBlockIds = [SHELL_5, BUCKET_1 + 3] });
         GameRoot.WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, null);
@@ -60,6 +67,7 @@ public sealed class BlockPopupDemo : Behaviour
     {
         var map = InGame_MapManager.instance!;
         var tables = TableDataManager.instance!;
+        var requests = RequestDataManager.instance!;
         yield return new WaitForSeconds(0.3f);
         // The board's first-play guide would cover the stage.
         UIPopupManager.Inst?.ClearAll();
@@ -112,11 +120,55 @@ public sealed class BlockPopupDemo : Behaviour
                         UIPopup_ItemUseFreezAP.Instance?.SetActive(true, freeze);
                     yield return null;
                 }
-            case "Inventory":
+            case "Inventory" or "InventoryFull" or "InventoryTakeOut":
                 var inventory = InvenDataManager.instance!;
+                for (int index = inventory.BlockSlotData.OpenSlotCount + 1; index <= 6; index++)
+                    inventory.OnBuyAddSlot(index, false);
+                int now = TimeManager.instance?.GetCurrentTime() ?? 0;
                 inventory.PutInBlockSlot(SHELL_3, new Vector2Int(1, 1), 0, 0, 0, 0, false, false);
-                inventory.PutInBlockSlot(BUCKET_1, new Vector2Int(2, 1), 5, 0, 0, 0, false, false);
+                // A pail resting after its charges: its row counts down.
+                inventory.PutInBlockSlot(BUCKET_1, new Vector2Int(2, 1), 0, 0, now - 20, 0, false, false);
+                inventory.PutInBlockSlot(SHELL_5, new Vector2Int(3, 1), 0, 0, 0, 0, false, false);
                 UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_BLOCK);
+                if (stage == "Inventory")
+                    yield break;
+                if (stage == "InventoryTakeOut")
+                {
+                    // Two blocks taken out, then the screen closes and they fly to their cells.
+                    yield return new WaitForSeconds(0.4f);
+                    UIPopup_Inventory.Instance?.invenSlot_BlockList[0].SlotBlock_OnClick();
+                    UIPopup_Inventory.Instance?.invenSlot_BlockList[2].SlotBlock_OnClick();
+                    yield return new WaitForSeconds(0.4f);
+                    UIPopup_Inventory.Instance?.Close_OnClick();
+                    yield break;
+                }
+                while (map.GetRandomInGame_ItemCell() is { } free)
+                    map.NewExpendAlterBlock(tables.GetBlockTableData(SHELL_3), free.CellPos.x, free.CellPos.y);
+                yield return new WaitForSeconds(0.4f);
+                UIPopup_Inventory.Instance?.invenSlot_BlockList[0].SlotBlock_OnClick();
+                yield break;
+            case "InventoryProducers":
+                // A player of level 7: the first two producer slots are open, one holds a resting pail.
+                tables.PlayState = new DemoLevel(tables.PlayState, 7);
+                InvenDataManager.instance!.PutInProduceBlockSlot(BUCKET_1, new Vector2Int(2, 2), 0, 0, (TimeManager.instance?.GetCurrentTime() ?? 0) - 30);
+                UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_PRODUCE);
+                yield break;
+            case "InventoryBM":
+                requests.Neighbours = new RequestBoardNeighbours();
+                requests.SetRewardBlock(SHELL_3, 2, -1, true, false);
+                requests.SetRewardBlock(SHELL_3, 1, -1, true, false);
+                requests.SetRewardBlock(BUCKET_1, 1, -1, true, false);
+                requests.SetRewardBlock(SELECT_BOX, 1, -1, true, false);
+                UIInGameRewardBlock_BM.OpenInventory?.Invoke();
+                yield return new WaitForSeconds(0.5f);
+                UIPopup_InventoryBM.Instance?.invenSlot_BlockBMList[^1].SlotBlock_OnClick();
+                yield break;
+            case "InventoryVillage":
+                InvenDataManager.instance!.AddSlotMaterial(FirstOf(tables, BlockType.MATERIAL), 4);
+                GameManager.instance!.GameStep = GameStep.OutGame;
+                UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_BLOCK);
+                yield return new WaitForSeconds(0.4f);
+                UIPopup_Inventory.Instance?.Tab_OnClick(UIPopup_Inventory.TAB_BLOCK);
                 yield break;
             case "ItemDetail":
                 if (tables.GetBlockTableData(SELECT_BOX) is { } row)
@@ -152,5 +204,10 @@ public sealed class BlockPopupDemo : Behaviour
         var drag = InGame_DragManager.instance!;
         drag.OnTouchDown(at);
         drag.OnTouchUp(at);
+    }
+
+    private sealed class DemoLevel(ITablePlayState inner, int level) : TablePlayStateLayer(inner)
+    {
+        public override int VillageLevel => level;
     }
 }

@@ -172,6 +172,7 @@ public static class EffectTemplates
         var warn = new Color(1f, 0.42f, 0.36f);
         var good = new Color(0.55f, 1f, 0.6f);
         noti.textNotiInfos.Add(new TextNotiInfo(TextNotiType.BoardFull, "Noti_BoardFull", warn));
+        noti.textNotiInfos.Add(new TextNotiInfo(TextNotiType.NoUseItemTab, "Noti_NoUseItemTab", warn));
         noti.textNotiInfos.Add(new TextNotiInfo(TextNotiType.NotEnoughGold, "Noti_NotEnough_Gold", warn));
         noti.textNotiInfos.Add(new TextNotiInfo(TextNotiType.NotEnoughJewel, "Noti_NotEnough_Jewel", warn));
         noti.textNotiInfos.Add(new TextNotiInfo(TextNotiType.NotEnoughAp, "Noti_NotEnough_Ap", warn));

@@ -70,6 +70,18 @@ public static class HudArt
         return dot.GameObject;
     }
 
+    /// <summary>A gentle back-and-forth swell of the object, stopped until played.</summary>
+    public static Game.Core.Tweens.TweenScale Pulse(RectTransform r)
+    {
+        var pulse = r.GameObject.AddComponent<Game.Core.Tweens.TweenScale>();
+        pulse.startScale = Vector3.One;
+        pulse.endScale = new Vector3(1.12f, 1.12f, 1f);
+        pulse.playTime = 0.6f;
+        pulse.tweenPlayType = Game.Core.Tweens.TweenPlayType.PingPong;
+        pulse.Enabled = false;
+        return pulse;
+    }
+
     public static Button Clickable(RectTransform r, Action onClick)
     {
         var button = r.GameObject.AddComponent<Button>();

@@ -45,8 +45,17 @@ public static class HudScreens
         var inventoryButton = inventory.GameObject.AddComponent<UIInventory>();
         inventoryButton.background = UIBuild.Solid(inventory, inventoryButton.idleColor, "UI_Panel");
         inventoryButton.background.RaycastTarget = true;
+        inventoryButton.combainEffect = UIBuild.Solid(UIBuild.Rect("CombainEffect", inventory, -8, -8, 211, 166), Color.FromBytes(255, 220, 90, 150), "UI_Panel").GameObject;
+        inventoryButton.combainEffect.Transform.SetAsFirstSibling();
         UIBuild.LocalizedLabel(UIBuild.Fill("Caption", inventory), "UI_Inven_Title", 36, HudArt.Caption);
-        HudArt.Clickable(inventory, inventoryButton.OnClick);
+        HudArt.Clickable(inventory, inventoryButton.Inventory_OnClick);
+        inventoryButton.inven_notiObj = HudArt.Dot(inventory);
+        var full = UIBuild.Rect("Noti_Full", inventory, 35, -34, 125, 44);
+        UIBuild.Solid(full, Color.FromBytes(225, 70, 60), "UI_Panel");
+        UIBuild.Label(UIBuild.Fill("Text", full), "FULL", 30, HudArt.Caption);
+        inventoryButton.noti_Inven_Full = full.GameObject;
+        inventoryButton.btn_TweenScale = HudArt.Pulse(inventory);
+        hud.uiInventory = inventoryButton;
 
         hud.tr_Bottom = UIBuild.Fill("Bottom", r);
         UIBlockInfo.Build(hud.tr_Bottom, 1080 - UIBlockInfo.WIDTH - 15, BOARD_STRIP_Y);
@@ -91,7 +100,7 @@ public static class HudScreens
             LobbyItem<UILobby_CostumeBtn>(column, 1, Color.FromBytes(240, 130, 170), "Friends"),
             LobbyItem<UILobby_PhotoBtn>(column, 2, Color.FromBytes(120, 180, 240), "Album"),
             LobbyItem<UILobby_RelicsBtn>(column, 3, Color.FromBytes(180, 140, 230), "Relics"),
-            LobbyItem<UILobby_InventoryBtn>(column, 4, Color.FromBytes(170, 130, 90), "Bag"),
+            LobbyItem<UILobby_InventoryBtn>(column, 4, Color.FromBytes(170, 130, 90), "Storage"),
             Miniature(column, 5),
         ];
         hud.uiLobbyBtn = btns;

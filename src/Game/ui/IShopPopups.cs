@@ -28,6 +28,12 @@ public interface IShopPopups
 
     /// <summary>Opens the sequence package when it may start and is not open; true when it opened.</summary>
     bool TryOpenSequencePackage();
+
+    /// <summary>Offers the slot package of an inventory slot index; true when its popup opened (it then opens the slot itself).</summary>
+    bool OpenInventorySlotPackage(int slotIndex) => false;
+
+    /// <summary>Opens the limited inventory package offer; true when it opened (it then sets its next show time).</summary>
+    bool OpenInventoryPackage() => false;
 }
 
 /// <summary>What became of an offer the HUD asked the shop to open.</summary>

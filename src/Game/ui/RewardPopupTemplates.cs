@@ -69,16 +69,8 @@ public static partial class RewardPopupTemplates
         return panel;
     }
 
-    private static Image BigIcon(RectTransform parent, string name, Vector2 centre, Vector2 size)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
+    private static Image BigIcon(RectTransform parent, string name, Vector2 centre, Vector2 size) =>
+        UIPopupView.Icon(parent, name, centre, size);
 
     private static void BuildRandLvBlock(GameObject go)
     {

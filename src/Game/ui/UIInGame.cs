@@ -36,6 +36,7 @@ public sealed partial class UIInGame : Behaviour
     public GameObject? newVillageProduceNoti;
     public GameObject? m_Finger;
     public UI_SliderInOut? sliderInOut;
+    public UIInventory? uiInventory;
 
     private readonly List<UI_CompleteBlock> uICompleteBlocks = [];
 
@@ -75,7 +76,11 @@ public sealed partial class UIInGame : Behaviour
     }
 
     /// <summary>Load-time set-up of the board inventory.</summary>
-    public void LoadInit() => IsLoadInit = true;
+    public void LoadInit()
+    {
+        IsLoadInit = true;
+        uiInventory?.LoadInit();
+    }
 
     /// <summary>Sets up the board HUD each time the board shows.</summary>
     public void UIInit()
@@ -85,6 +90,7 @@ public sealed partial class UIInGame : Behaviour
         UIManager.instance?.ClearTextEffectUI();
         SetNoti();
         SetBtns();
+        uiInventory?.Initialize();
         SlidePanelsIn();
     }
 
@@ -102,6 +108,9 @@ public sealed partial class UIInGame : Behaviour
         }
         if (m_Finger is not null)
             m_Finger.SetActive(GameManager.IsInstance && GameManager.instance!.IsAdsMode);
+        // The inventory lesson itself shows the button it teaches.
+        uiInventory?.setInventoryBtn(IsClear(InGameTutorialType.InGame_Step_Inventory)
+            || UserDataManager.instance?.RunningTutorialSource?.Invoke() == InGameTutorialType.InGame_Step_Inventory);
     }
 
     /// <summary>The reward dot; its checks arrive with the collection, album and daily features.</summary>

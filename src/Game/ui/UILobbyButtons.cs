@@ -1,3 +1,4 @@
+using Game.BoardPanels;
 using Game.Flow;
 using Game.Userdata;
 
@@ -24,10 +25,19 @@ public sealed class UILobby_CostumeBtn : UILobbyItem
     public override void SetNoti() => notiObj?.SetActive(false);
 }
 
-/// <summary>Always hidden: the inventory opens from the board.</summary>
+/// <summary>The inventory from the village: it opens on the materials, the only page of use there.</summary>
 public sealed class UILobby_InventoryBtn : UILobbyItem
 {
-    public override void SetButton() => GameObject.SetActive(false);
+    public override void SetButton() => GameObject.SetActive(IsClear(InGameTutorialType.InGame_Step_Inventory));
+
+    public override void SetNoti() => notiObj?.SetActive(false);
+
+    public override void OnClickButton()
+    {
+        if (UserDataManager.instance is { } user)
+            user.TotalInvenOpenCount++;
+        UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_MATERIAL);
+    }
 }
 
 public sealed class UILobby_PhotoBtn : UILobbyItem

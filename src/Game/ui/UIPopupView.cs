@@ -57,6 +57,18 @@ public static class UIPopupView
         return text;
     }
 
+    /// <summary>An icon image centred on <paramref name="centre"/> that keeps its aspect and lets taps through.</summary>
+    public static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = centre;
+        var image = rect.GameObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     public static Button Button(RectTransform parent, string name, string caption, Color color, Vector2 centre, Vector2 size, Action onClick)
     {
         var rect = RectTransform.Create(name, parent);
