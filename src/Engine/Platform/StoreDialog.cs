@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// The local store's purchase dialog, over every interface: the product and its price, said plainly to
-/// cost no real money, with Buy, Cancel, Fail and Pending. With an auto-approve time it buys by itself
+/// cost no real money, with Buy, Cancel (also the back key), Fail and Pending. With an auto-approve time it buys by itself
 /// once that has run out.
 /// </summary>
 public sealed class StoreDialog : Behaviour
@@ -69,6 +69,12 @@ public sealed class StoreDialog : Behaviour
 
     protected internal override void Update()
     {
+        // The back key closes the store's sheet as its Cancel does.
+        if (Input.GetKeyDown(KeyCode.Escape))
+        {
+            Answer(StorePurchaseStatus.Cancelled);
+            return;
+        }
         if (m_autoLeft < 0f)
             return;
         m_autoLeft -= Time.UnscaledDeltaTime;

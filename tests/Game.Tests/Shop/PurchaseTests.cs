@@ -144,6 +144,21 @@ public sealed class PurchaseTests : IDisposable
     }
 
     [Fact]
+    public void An_unreadable_ledger_is_kept_aside_and_the_store_still_sells()
+    {
+        string account = Path.Combine(m_folder, LocalStoreService.ACCOUNT_FOLDER);
+        Directory.CreateDirectory(account);
+        File.WriteAllText(Path.Combine(account, LocalStoreService.LEDGER_FILE), "[{\"Id\":\"T1\",");
+
+        using var rig = Run(LocalStorePolicy.Approve);
+        Assert.True(rig.Logged(LogType.Error, "Store ledger unreadable"));
+        Assert.Equal("[{\"Id\":\"T1\",", File.ReadAllText(Path.Combine(account, LocalStoreService.LEDGER_FILE + ".damaged")));
+        rig.Iap.BuyProduct("t.gems", PackagePurchaseLocation.None);
+        rig.Host.Step(2);
+        Assert.Equal(50 + 160, rig.Jewel);
+    }
+
+    [Fact]
     public void An_owned_ads_removal_comes_back_once_to_a_fresh_save()
     {
         using (var rig = Run(LocalStorePolicy.Approve))
