@@ -206,7 +206,7 @@ public sealed partial class InAppManager
     {
         if (UserPetDataManager.instance is not { } pets)
             return false;
-        pets.SetUserGetPet(0, GameManager.instance?.IsInitialize ?? false);
+        pets.SetUserGetPet(0, IsGameStarted);
         return true;
     }
 }

@@ -39,6 +39,9 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
 
     private static IStoreService Store => PlatformServices.Current.Store;
 
+    /// <summary>The game has finished starting (never true in a scene without the game).</summary>
+    internal static bool IsGameStarted => GameManager.IsInstance && GameManager.instance!.IsInitialize;
+
     private static ShopDataManager? Shop => ShopDataManager.instance;
 
     private static TableDataManager? Tables => TableDataManager.instance;
@@ -60,7 +63,7 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
     {
         if (!m_catalogueAnswered && Store.IsCatalogueReady)
             AnswerWaitingPrices();
-        if (!m_restored && Store.IsCatalogueReady && GameManager.instance is { IsInitialize: true })
+        if (!m_restored && Store.IsCatalogueReady && IsGameStarted)
             RestorePurchases();
     }
 

@@ -50,7 +50,7 @@ public sealed class StoreDebugPanel : Behaviour
         var store = PlatformServices.Current.Store;
         if (Visible && store.Products.Count != m_shownCount)
             Refresh();
-        if (!m_autoBought && m_autoBuy.Length > 0 && store.IsCatalogueReady && GameManager.instance is { IsInitialize: true } && InAppManager.instance is { } iap)
+        if (!m_autoBought && m_autoBuy.Length > 0 && store.IsCatalogueReady && InAppManager.IsGameStarted && InAppManager.instance is { } iap)
         {
             m_autoBought = true;
             BuyWithWait(iap, m_autoBuy);
