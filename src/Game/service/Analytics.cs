@@ -265,7 +265,7 @@ public sealed class Analytics : Immortal<Analytics>
         Send("business", itemId, [new("currency", currency), new("amount", amount), new("itemType", itemType), new("itemId", itemId), new("cartType", cartType)]);
     }
 
-    /// <summary>A named event of the app analytics, once it is up; it records as a design event of its own kind.</summary>
+    /// <summary>A named event of the app analytics, once it is up; recorded with the kind "app".</summary>
     public static void LogAppEvent(string eventName)
     {
         if (!IsInitialized || !instance!.IsFirebaseInit)

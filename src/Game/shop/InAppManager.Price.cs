@@ -127,7 +127,8 @@ public sealed partial class InAppManager
         return lastGroup is > 0 and not 3 ? lastGroup : 0;
     }
 
-    private static readonly Dictionary<string, string> s_symbols = new(StringComparer.Ordinal);
+    // Runtimes on several threads (the tests) share the platform's culture data, so the cache is shared too.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> s_symbols = new(StringComparer.Ordinal);
 
     /// <summary>The currency symbol of the first specific culture whose region uses the currency; empty when none does.</summary>
     public static string CurrencySymbol(string isoCurrency)
@@ -152,8 +153,7 @@ public sealed partial class InAppManager
                 break;
             }
         }
-        s_symbols[isoCurrency] = symbol;
-        return symbol;
+        return s_symbols.GetOrAdd(isoCurrency, symbol);
     }
 
     /// <summary>The revenue event of a product: its price in hundredths of its currency.</summary>
