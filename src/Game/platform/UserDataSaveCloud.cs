@@ -97,11 +97,12 @@ public sealed class UserDataSaveCloud : Immortal<UserDataSaveCloud>
         {
             platform.SaveGameData(data.ToJson(), result =>
             {
-                callback?.Invoke(result);
+                // Stamped before the answer: the caller shows the new save time and starts its wait from it.
                 if (result == 1)
                     Stamp(data);
                 else
                     SendLog("Save GooglePlay Fail");
+                callback?.Invoke(result);
             });
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException)
