@@ -33,7 +33,7 @@ public static class CloudSaveTemplates
         cloud.Sprite = SpriteLibrary.Current.GetSprite("Icon_Story");
         popup.saveDesc = Local(UIPopupView.Label(panel, "Desc", "Save your island to the cloud so it is never lost. You can change this later in the settings", 40, UIPopupView.BodyColor, new Vector2(0, 40), new Vector2(800, 200)), "UI_SaveCampaign_Desc");
         var setting = RectTransform.Create("SettingButton", panel);
-        setting.SizeDelta = new Vector2(64, 64);
+        setting.SizeDelta = new Vector2(84, 84);
         setting.Pivot = Vector2.Zero;
         setting.AnchoredPosition = new Vector2(330, -40);
         var gear = setting.GameObject.AddComponent<Image>();
@@ -167,6 +167,8 @@ public static class CloudSaveTemplates
     {
         var caption = Local(UIPopupView.Label(panel, name + "Caption", "User ID", 30, UIPopupView.BodyColor, centre + new Vector2(-300, 0), new Vector2(220, 50)), "UI_CloudData_UserKey");
         caption.Alignment = TextAnchor.MiddleLeft;
+        // The caption keeps its side in every language, so a right-to-left caption never runs into the key.
+        caption.AlignToReadingSide = false;
         var key = UIPopupView.Label(panel, name, "", 30, UIPopupView.TitleColor, centre + new Vector2(110, 0), new Vector2(600, 50));
         key.Alignment = TextAnchor.MiddleLeft;
         return key;
