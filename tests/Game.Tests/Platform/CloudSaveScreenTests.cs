@@ -278,4 +278,165 @@ public class CloudSaveScreenTests
         Assert.Equal(key, VedezarCommon.GetUserIndex());
         Assert.True(screen.GameObject.ActiveSelf);
     }
+
+    private static UIPopup_DeleteAccount OpenDelete(int level)
+    {
+        VillageUserDataManager.instance!.SetLv(level);
+        var popup = UIPopup_DeleteAccount.Instance!;
+        popup.SetActive(true);
+        popup.textField_Lv!.Value = level.ToString(CultureInfo.InvariantCulture);
+        Assert.True(popup.buttonDeleteEnable!.ActiveSelf);
+        return popup;
+    }
+
+    private static bool QuitRequested(StartupHost game) => game.Host.Runtime.Application.QuitRequested;
+
+    [Fact]
+    public void The_delete_button_is_enabled_exactly_by_the_level_as_an_integer()
+    {
+        using var devices = new AccountDevices();
+        using var game = SignedIn(devices, "one", new ManualDeviceClock(s_start));
+        VillageUserDataManager.instance!.SetLv(7);
+        var popup = UIPopup_DeleteAccount.Instance!;
+        popup.SetActive(true);
+        Assert.Equal(VedezarCommon.GetUserIndex(), popup.text_UserID!.Value);
+        var steps = new (string Typed, bool Enabled)[] { ("7a", false), ("8", false), ("007", true), ("7a", true), ("6", false), ("+7", true), ("", true) };
+        foreach (var (typed, enabled) in steps)
+        {
+            popup.textField_Lv!.Value = typed;
+            Assert.True(enabled == popup.buttonDeleteEnable!.ActiveSelf, typed);
+            Assert.True(enabled != popup.buttonDeleteDisable!.ActiveSelf, typed);
+        }
+        // Opening again starts disabled with an empty field.
+        popup.SetActive(false);
+        popup = UIPopup_DeleteAccount.Instance!;
+        popup.SetActive(true);
+        Assert.False(popup.buttonDeleteEnable!.ActiveSelf);
+        Assert.Equal("", popup.textField_Lv!.Value);
+    }
+
+    [Fact]
+    public void A_quick_deletion_quits_one_second_after_the_tap_with_the_server_cloud_and_local_data_gone()
+    {
+        using var devices = new AccountDevices();
+        using var game = SignedIn(devices, "one", new ManualDeviceClock(s_start));
+        Assert.Equal(1, CloudSave(game));
+        UserDataSaveCloud.instance!.CheckSaveInterval(false, true);
+        AccountDevices.RunUntil(game, () => PlayerPrefs.GetInt(UserDataSaveCloud.KEY_LAST_AUTO_SAVE_TIME, 0) > 0, "the server save");
+        string key = VedezarCommon.GetUserIndex();
+        var peer = devices.Peer;
+        peer.SetLink("someone-else", VedezarCommon.PLATFORM_GAME, "OTHER_KEY");
+        peer.StoreSave("OTHER_KEY", [1, 2, 3]);
+        peer.Store.Execute("INSERT INTO invite (user_key, count) VALUES ($u, 2)", ("$u", key));
+        Assert.NotNull(peer.StoredSave(key));
+        PlayerPrefs.SetInt(GameManager.KEY_TEST_TIME_DIFF, 1);
+
+        var popup = OpenDelete(7);
+        float tap = Time.RealtimeSinceStartup;
+        popup.OnDelete();
+        Assert.True(UIPopup_Loading.GetActive());
+        AccountDevices.RunUntil(game, () => QuitRequested(game), "the quit");
+        Assert.InRange(Time.RealtimeSinceStartup - tap, UIPopup_DeleteAccount.MIN_SECONDS, UIPopup_DeleteAccount.MIN_SECONDS + 0.05f);
+
+        // The server holds nothing of the key any more; another player's data stays.
+        Assert.Null(peer.StoredSave(key));
+        Assert.Null(peer.LinkedUser(AccountDevices.ACCOUNT, VedezarCommon.PLATFORM_GAME));
+        Assert.Equal(0L, peer.Store.Scalar("SELECT COUNT(*) FROM invite WHERE user_key = $u", ("$u", key)));
+        Assert.NotNull(peer.StoredSave("OTHER_KEY"));
+        Assert.Equal("OTHER_KEY", peer.LinkedUser("someone-else", VedezarCommon.PLATFORM_GAME));
+        // The platform's saved game is empty; this device keeps no save, no key and only the debug clock offset.
+        string saved = Directory.EnumerateFiles(devices.CloudFolder, GooglePlayGame.saveFileName, SearchOption.AllDirectories).Single();
+        Assert.Equal(0, new FileInfo(saved).Length);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(VedezarSaveLoad.Folder));
+        Assert.Equal("", PlayerPrefs.GetString("VedezarUserKey"));
+        Assert.Equal(1, PlayerPrefs.GetInt(GameManager.KEY_TEST_TIME_DIFF));
+        Assert.False(PlayerPrefs.HasKey(UserDataSaveCloud.KEY_DATA_SAVE_CLOUD_TIME));
+        Assert.False(GameManager.instance!.IsInitialize);
+        // Nothing writes the records back afterwards.
+        game.Host.RunFor(2);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(VedezarSaveLoad.Folder));
+    }
+
+    [Fact]
+    public void A_late_answer_quits_a_tenth_of_a_second_after_it_and_a_refusal_changes_nothing()
+    {
+        using var devices = new AccountDevices();
+        using var game = SignedIn(devices, "one", new ManualDeviceClock(s_start));
+        string key = VedezarCommon.GetUserIndex();
+
+        // Refused by the server: an error, the screen stays, the game goes on saving.
+        devices.Peer.NextReply(PeerReply.Body("0"), "deletePlatformUserID");
+        var popup = OpenDelete(3);
+        popup.OnDelete();
+        AccountDevices.RunUntil(game, () => !popup.IsDeleting, "the refusal");
+        Assert.Equal(Text(CloudScreens.ERROR), Notified());
+        Assert.False(UIPopup_Loading.GetActive());
+        Assert.True(GameManager.instance!.IsInitialize);
+        Assert.Equal(key, VedezarCommon.GetUserIndex());
+        Assert.NotEmpty(Directory.EnumerateFileSystemEntries(VedezarSaveLoad.Folder));
+        game.Host.RunFor(2);
+        Assert.False(QuitRequested(game));
+        Assert.True(popup.GameObject.ActiveSelf);
+
+        var hold = devices.Peer.HoldNext("deletePlatformUserID");
+        popup.OnDelete();
+        game.Host.RunFor(3);
+        Assert.True(hold.HasArrived);
+        hold.Release();
+        AccountDevices.RunUntil(game, () => !GameManager.instance!.IsInitialize, "the late answer");
+        float answered = Time.RealtimeSinceStartup;
+        Assert.False(QuitRequested(game));
+        AccountDevices.RunUntil(game, () => QuitRequested(game), "the quit");
+        Assert.InRange(Time.RealtimeSinceStartup - answered, UIPopup_DeleteAccount.LATE_ANSWER_SECONDS - 0.02f, UIPopup_DeleteAccount.LATE_ANSWER_SECONDS + 0.05f);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(VedezarSaveLoad.Folder));
+    }
+
+    [Fact]
+    public void Offline_every_network_action_shows_the_no_internet_notice_and_changes_nothing()
+    {
+        using var devices = new AccountDevices();
+        using var game = SignedIn(devices, "one", new ManualDeviceClock(s_start));
+        Assert.Equal(1, CloudSave(game));
+        string saveTime = UserDataSaveCloud.instance!.GetLastSaveTime();
+        string key = VedezarCommon.GetUserIndex();
+        int requests = devices.Peer.Requests.Count;
+        Application.ForcedReachability = NetworkReachability.NotReachable;
+
+        var data = UIPopup_GameData.Instance!;
+        data.SetActive(true);
+        var account = UIPopup_GameAccount.Instance!;
+        account.SetActive(true);
+        var reminder = UIPopup_SaveCampaign.Instance!;
+        reminder.SetActive(true);
+        var delete = OpenDelete(5);
+        var actions = new (string Name, Action Run)[]
+        {
+            ("reminder save", reminder.OnClick_Save),
+            ("data save", data.OnSave),
+            ("data load", data.OnLoad),
+            ("platform sign-in", account.OnPlatformLogin),
+            ("social login", account.OnFacebookLogin),
+            ("delete", delete.OnDelete),
+        };
+        foreach (var (name, run) in actions)
+        {
+            UIPopup_GeneralNotify.Instance!.SetActive(false);
+            run();
+            game.Host.Step(5);
+            Assert.True(Text(CloudScreens.ERROR_INTERNET) == Notified(), name);
+            Assert.False(UIPopup_Loading.GetActive(), name);
+            Assert.False(UIPopup_GameDataLoad.GetActive(), name);
+        }
+        game.Host.RunFor(2);
+        // Start-up reports may still arrive; none of the screens' requests does.
+        string[] screens = ["saveUserData2", "loadUserData", "connectPlatformUser", "updatePlatformUserInfo", "deletePlatformUserID"];
+        Assert.DoesNotContain(devices.Peer.Requests.Skip(requests), r => screens.Contains(r.Name));
+        Assert.Equal(saveTime, UserDataSaveCloud.instance.GetLastSaveTime());
+        Assert.Equal(key, VedezarCommon.GetUserIndex());
+        Assert.False(QuitRequested(game));
+        Assert.True(GameManager.instance!.IsInitialize);
+        Assert.False(delete.IsDeleting);
+        Assert.NotEqual("", Text(CloudScreens.ERROR_INTERNET));
+        Assert.NotEqual(CloudScreens.ERROR_INTERNET, Text(CloudScreens.ERROR_INTERNET));
+    }
 }
