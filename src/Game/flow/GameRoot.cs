@@ -218,6 +218,27 @@ public static class GameRoot
         events.uiEventQuestItems_Tap = UIEventQuestTemplates.Build(holder);
         if (events.GameObject.GetComponent<EventDebugPanel>() is null)
             events.GameObject.AddComponent<EventDebugPanel>();
+        events.uiEventQuestItems_InGame = UIRequestEventTemplates.Build(holder);
+        EventManager.RequestCardAdded = events.ShowRequestEventCard;
+        EventManager.RequestCardRemoved = EventManager.RemoveRequestEventCard;
+        UIRequestInfo.EventCardsRebuild = events.RebuildRequestEventCards;
+        Effect_LobbyRewardEvent.EventCard = static id => EventManager.GetRequestEventCard(id);
+        UIPopup_SelectRandItem.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
+        // Producer taps drop event blocks, collected ones count; a built board loses the blocks of events that no longer run.
+        if (InGame_BlockManager.instance is { } blocks)
+        {
+            blocks.Produced -= events.OnBoardProduced;
+            blocks.Produced += events.OnBoardProduced;
+            blocks.BagProduced -= events.OnProduce;
+            blocks.BagProduced += events.OnProduce;
+            blocks.EventBlockCollected -= events.OnBoardEventBlockCollected;
+            blocks.EventBlockCollected += events.OnBoardEventBlockCollected;
+        }
+        if (InGame.IsInstance)
+        {
+            InGame.instance!.BoardBuilt -= events.CheckFieldBlock;
+            InGame.instance.BoardBuilt += events.CheckFieldBlock;
+        }
     }
 
     /// <summary>

@@ -10,13 +10,10 @@ public static class PlugPoints
     public static readonly IReadOnlyList<(string Member, string Owner)> NotYetBuilt =
     [
         ("BGMManager.IsIntroPlayingSource", "village: the opening intro"),
-        ("Effect_LobbyRewardEvent.EventCard", "requests: the event cards of the request panel"),
         ("Effect_LobbyRewardTreasuerDigShovel.PopupMark", "daily: the treasure-dig popup"),
         ("EnvironmentManager.ViewLandscapeCallback", "village: the scenery visits and their environment objects"),
         ("EventManager.AddEventNPC", "village: the event NPCs"),
         ("EventManager.IsProduceTutorial", "tutorials: the village production tutorial"),
-        ("EventManager.RequestCardAdded", "events: the request-bar event cards"),
-        ("EventManager.RequestCardRemoved", "events: the request-bar event cards"),
         ("GameConfigManager.ApRelicsSource", "collections: relics"),
         ("GamePlayManager.AttendanceCheck", "daily: the attendance pass"),
         ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
