@@ -9,7 +9,7 @@ namespace Game.Gallery;
 
 /// <summary>
 /// The real game with a cloud-save screen driven once it has started (and the platform account of
-/// "settings.json" has had time to sign in): "CloudSaveReminder" the reminder at level 20, "CloudDataSave"
+/// "settings.json" has had time to sign in): "CloudSaveReminder" the level reminder at level 20 as the campaign decides it, "CloudDataSave"
 /// the data screen after a manual save (the wait counts down), "CloudDataLoad" the summary of the account's
 /// cloud save, "CloudDataAdopt" the same save taken (the game reloads with it), "CloudAccount" the account
 /// screen, "CloudDelete" the deletion screen with the level typed, "CloudDeleteQuit" the same deletion carried out.
@@ -60,8 +60,16 @@ public static class CloudSaveDemo
             switch (scene)
             {
                 case "CloudSaveReminder":
-                    VillageUserDataManager.instance?.SetLv(20);
-                    UIPopup_SaveCampaign.Instance?.SetActive(true);
+                    // A player grown to level 20 beyond the last cloud save, reminded before but not today.
+                    VillageUserDataManager.instance?.SetLv(SaveCampaignManager.LEVEL_POPUP_MIN_LEVEL);
+                    PlayerPrefs.SetInt(UserDataSaveCloud.KEY_DATA_SAVE_CLOUD_LEVEL, 1);
+                    PlayerPrefs.SetInt(SaveCampaignManager.KEY_POPUP_COUNT, 0);
+                    if (SaveCampaignManager.instance is { } campaign)
+                    {
+                        campaign.SaveRecord.FisrtOpen = false;
+                        campaign.AutoSave = false;
+                        campaign.OpenCampaignPopup();
+                    }
                     break;
                 case "CloudDataSave":
                     // This device's save differs from the other's, so the other's load shows whose it is.
