@@ -332,9 +332,27 @@ public class CloudSaveScreenTests
         PlayerPrefs.SetInt(GameManager.KEY_TEST_TIME_DIFF, 1);
 
         var popup = OpenDelete(7);
+        // The server answers within a few frames whatever the machine's load: the request is held until it
+        // has arrived and the answer waited for without stepping.
+        var hold = peer.HoldNext("deletePlatformUserID");
         float tap = Time.RealtimeSinceStartup;
         popup.OnDelete();
         Assert.True(UIPopup_Loading.GetActive());
+        for (int i = 0; i < 100 && !hold.HasArrived; i++)
+        {
+            game.Host.Step();
+            hold.WaitArrived(TimeSpan.FromMilliseconds(50));
+        }
+        Assert.True(hold.HasArrived);
+        hold.Release();
+        // Real time for the answer to come back, one frame per 20 ms of it.
+        for (int i = 0; i < 10 && GameManager.instance!.IsInitialize; i++)
+        {
+            Thread.Sleep(20);
+            game.Host.Step();
+        }
+        Assert.True(Time.RealtimeSinceStartup - tap < 0.2f);
+        Assert.False(GameManager.instance!.IsInitialize);
         AccountDevices.RunUntil(game, () => QuitRequested(game), "the quit");
         Assert.InRange(Time.RealtimeSinceStartup - tap, UIPopup_DeleteAccount.MIN_SECONDS, UIPopup_DeleteAccount.MIN_SECONDS + 0.05f);
 
