@@ -4,6 +4,8 @@ using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Platform;
+using Game.Requests;
+using Game.Tables;
 using Game.Service;
 using Game.Tests.Startup;
 using Game.UI;
@@ -67,7 +69,22 @@ public class CloudSaveScreenTests
         var clock = new ManualDeviceClock(s_start);
         using var game = SignedIn(devices, "one", clock);
         var campaign = SaveCampaignManager.instance!;
-        campaign.SaveRecord.FisrtOpen = false;
+        PlayerPrefs.SetString(UserDataSaveCloud.KEY_DATA_SAVE_CLOUD_TIME, TimeText(TimeManager.instance!.GetCurrentDateTime()));
+
+        // The first reminder waits for the attendance day of the tuning, then comes even with a recent save, once.
+        int day = GameConfigManager.instance!.SaveCampaignInfo.FirstPopupAfterDays;
+        Assert.True(campaign.SaveRecord.FisrtOpen);
+        campaign.OpenCampaignPopup();
+        Assert.False(Reminded(game));
+        Assert.True(campaign.SaveRecord.FisrtOpen);
+        RequestDataManager.instance!.NewRequestAttendance(TableDataManager.instance!.GetRequestAttendanceTableData(day)!);
+        RequestDataManager.instance!.GetRequestData(RequestType.Attendance, day)!.complete = true;
+        campaign.OpenCampaignPopup();
+        Assert.True(Reminded(game));
+        Assert.False(campaign.SaveRecord.FisrtOpen);
+        campaign.OpenCampaignPopup();
+        Assert.False(Reminded(game));
+
         VillageUserDataManager.instance!.SetLv(25);
         PlayerPrefs.SetInt(UserDataSaveCloud.KEY_DATA_SAVE_CLOUD_LEVEL, 20);
         PlayerPrefs.SetString(UserDataSaveCloud.KEY_DATA_SAVE_CLOUD_TIME, TimeText(TimeManager.instance!.GetCurrentDateTime().AddDays(-1)));
