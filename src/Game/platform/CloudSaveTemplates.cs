@@ -169,7 +169,7 @@ public static class CloudSaveTemplates
         caption.Alignment = TextAnchor.MiddleLeft;
         // The caption keeps its side in every language, so a right-to-left caption never runs into the key.
         caption.AlignToReadingSide = false;
-        var key = UIPopupView.Label(panel, name, "", 30, UIPopupView.TitleColor, centre + new Vector2(110, 0), new Vector2(600, 50));
+        var key = UIPopupView.Label(panel, name, "", 30, UIPopupView.TitleColor, centre + new Vector2(150, 0), new Vector2(560, 50));
         key.Alignment = TextAnchor.MiddleLeft;
         return key;
     }
