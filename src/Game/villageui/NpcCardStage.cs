@@ -62,11 +62,12 @@ public sealed class NpcCardStage : Behaviour
         m_texture = new RenderTexture("NpcCard", TEXTURE_WIDTH, TEXTURE_HEIGHT);
         var camGo = new GameObject("NpcCardCamera");
         camGo.Transform.SetParent(m_spot.Transform, false);
-        camGo.Transform.LocalPosition = new Vector3(0f, 1.15f, -3.1f);
-        camGo.Transform.LocalEulerAngles = new Vector3(6f, 0f, 0f);
+        // From the knees up: the face reads on a card.
+        camGo.Transform.LocalPosition = new Vector3(0f, 1.25f, -2.7f);
+        camGo.Transform.LocalEulerAngles = new Vector3(4f, 0f, 0f);
         m_camera = camGo.AddComponent<Camera>();
         m_camera.Orthographic = false;
-        m_camera.FieldOfView = 34f;
+        m_camera.FieldOfView = 30f;
         m_camera.CullingMask = layer >= 0 ? 1 << layer : LayerMask.Everything;
         m_camera.ClearFlags = CameraClearFlags.SolidColor;
         m_camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
@@ -81,6 +82,27 @@ public sealed class NpcCardStage : Behaviour
     {
         Figure = figure;
         figure.onChangeCostume.Add(Follow);
+        Brighten(figure.GameObject);
+    }
+
+    // The board has no sun of its own (the island's light is off while the board shows): the card figures
+    // glow with a share of their own colour, so they read as lit whatever the scene's lighting.
+    private const float GLOW = 0.55f;
+    private static readonly List<MeshRenderer> s_renderers = [];
+
+    private static void Brighten(GameObject figure)
+    {
+        figure.GetComponentsInChildren(true, s_renderers);
+        foreach (var renderer in s_renderers)
+        {
+            // The face sheet keeps its ink: only the plain-coloured parts glow.
+            if (renderer.SharedMaterial is not { MainTexture: null })
+                continue;
+            var material = renderer.Material;
+            var c = material.Color;
+            material.SetColor(Material.EmissionProperty, new Color(c.R * GLOW, c.G * GLOW, c.B * GLOW, 1f));
+        }
+        s_renderers.Clear();
     }
 
     /// <summary>The card's reaction, once per change; a run-out idle wait shows boredom once.</summary>
