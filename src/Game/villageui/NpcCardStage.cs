@@ -56,8 +56,7 @@ public sealed class NpcCardStage : Behaviour
         figure.effectAnchor = image.Transform;
         figure.Initialize(card, npcId, costume);
         Follow(figure);
-        if (NPCCostumeManager.IsInstance)
-            NPCCostumeManager.instance!.AddNPCCharacter(figure);
+        NPCCostumeManager.instance?.AddNPCCharacter(figure);
 
         m_texture = new RenderTexture("NpcCard", TEXTURE_WIDTH, TEXTURE_HEIGHT);
         var camGo = new GameObject("NpcCardCamera");
