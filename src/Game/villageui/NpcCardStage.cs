@@ -62,11 +62,11 @@ public sealed class NpcCardStage : Behaviour
         var camGo = new GameObject("NpcCardCamera");
         camGo.Transform.SetParent(m_spot.Transform, false);
         // From the knees up: the face reads on a card.
-        camGo.Transform.LocalPosition = new Vector3(0f, 1.25f, -2.7f);
+        camGo.Transform.LocalPosition = new Vector3(0f, 1.3f, -2.9f);
         camGo.Transform.LocalEulerAngles = new Vector3(4f, 0f, 0f);
         m_camera = camGo.AddComponent<Camera>();
         m_camera.Orthographic = false;
-        m_camera.FieldOfView = 30f;
+        m_camera.FieldOfView = 32f;
         m_camera.CullingMask = layer >= 0 ? 1 << layer : LayerMask.Everything;
         m_camera.ClearFlags = CameraClearFlags.SolidColor;
         m_camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
