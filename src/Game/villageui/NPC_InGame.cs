@@ -75,10 +75,14 @@ public sealed class NPC_InGame : Behaviour
     public static NPC_InGame? Create(int npcId, int costumeId, Transform? parent)
     {
         var row = TableDataManager.IsInstance ? TableDataManager.instance!.GetNpcTableData(npcId, costumeId) : null;
-        if (row is null)
-            return null;
+        return row is null ? null : Create(row, parent);
+    }
+
+    /// <summary>A card figure of a row of the NPC table (its look: the village figure index and the costume piece).</summary>
+    public static NPC_InGame Create(NpcTableData row, Transform? parent)
+    {
         int layer = LayerMask.NameToLayer(LAYER_NAME);
-        var go = new GameObject(string.IsNullOrEmpty(row.Npc_Prefab) ? "Npc_" + npcId : row.Npc_Prefab);
+        var go = new GameObject(string.IsNullOrEmpty(row.Npc_Prefab) ? "Npc_" + row.NpcID : row.Npc_Prefab);
         if (layer >= 0)
             go.Layer = layer;
         go.Transform.SetParent(parent, false);

@@ -39,24 +39,33 @@ public sealed class NpcCardStage : Behaviour
     {
         int npcId = card.requestData.npcId;
         int costume = UserDataManager.IsInstance ? UserDataManager.instance!.GetNPCCostumeID(npcId) : 0;
+        var figure = NPC_InGame.Create(npcId, costume, null) ?? NPC_InGame.Create(npcId, 0, null);
+        if (figure is null)
+            return null;
+        Attach(figure, image);
+        figure.Initialize(card, npcId, costume);
+        NPCCostumeManager.instance?.AddNPCCharacter(figure);
+        if (greet)
+            figure.SetRequestState(RequestState.Start, null);
+        return figure;
+    }
+
+    /// <summary>Stands a figure on a spot of its own and draws it by this stage's camera into <paramref name="image"/>.</summary>
+    public void Attach(NPC_InGame figure, RawImage image)
+    {
         int layer = LayerMask.NameToLayer(NPC_InGame.LAYER_NAME);
         m_spotIndex = 0;
         while (!s_usedSpots.Add(m_spotIndex))
             m_spotIndex++;
-        var spot = s_origin + new Vector3(m_spotIndex * SPOT_STEP, 0f, 0f);
         m_spot = new GameObject("NpcCardSpot");
         if (layer >= 0)
             m_spot.Layer = layer;
-        m_spot.Transform.Position = spot;
-        var figure = NPC_InGame.Create(npcId, costume, m_spot.Transform) ?? NPC_InGame.Create(npcId, 0, m_spot.Transform);
-        if (figure is null)
-            return null;
+        m_spot.Transform.Position = s_origin + new Vector3(m_spotIndex * SPOT_STEP, 0f, 0f);
+        figure.Transform.SetParent(m_spot.Transform, false);
         // Turned a little toward the card's middle, as a customer at a counter.
         figure.Transform.LocalEulerAngles = new Vector3(0f, -18f, 0f);
         figure.effectAnchor = image.Transform;
-        figure.Initialize(card, npcId, costume);
         Follow(figure);
-        NPCCostumeManager.instance?.AddNPCCharacter(figure);
 
         m_texture = new RenderTexture("NpcCard", TEXTURE_WIDTH, TEXTURE_HEIGHT);
         var camGo = new GameObject("NpcCardCamera");
@@ -72,9 +81,6 @@ public sealed class NpcCardStage : Behaviour
         m_camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
         m_camera.TargetTexture = m_texture;
         image.RenderTexture = m_texture;
-        if (greet)
-            figure.SetRequestState(RequestState.Start, null);
-        return figure;
     }
 
     private void Follow(NPC_InGame figure)
