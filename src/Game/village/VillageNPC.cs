@@ -149,6 +149,15 @@ public class VillageNPC : Behaviour
     /// <summary>Turns the head toward a point (0.15 s) and holds it for <paramref name="holdTime"/> seconds.</summary>
     public void LookAt(Vector3 target, float holdTime = LOOK_HOLD) => lookat?.SetLookat(target, LOOK_TURN, holdTime);
 
+    public const float GREET_LOOK_HOLD = 3f;
+
+    /// <summary>The head turns toward the village camera, as far as the side turn allows.</summary>
+    public void LookAtPlayer(float holdTime = LOOK_HOLD)
+    {
+        if (VillageCameraController.IsInstance && VillageCameraController.instance!.camera is { } camera)
+            LookAt(camera.Transform.Position, holdTime);
+    }
+
     /// <summary>The head turns back to the body's front over 0.5 s.</summary>
     public void LookAtStop() => lookat?.StopLookat();
 
@@ -470,6 +479,7 @@ public class VillageNPC : Behaviour
         VillageManager.instance?.StopDelay(m_touchCo);
         m_touchCo = null;
         LookAlong(-Vector3.UnitZ);
+        LookAtPlayer(GREET_LOOK_HOLD);
         SetAnim(NPCAnimState.greeting, false);
         VillageManager.instance?.Delay(2f, this, () => VillageEmojiList.instance?.ShowEmoji(NPCEmoji.smile, uiPos ?? Transform));
         VillageManager.instance?.Delay(3.3f, this, EndTouch);
