@@ -87,10 +87,31 @@ public sealed class NPC_InGame : Behaviour
             go.Layer = layer;
         go.Transform.SetParent(parent, false);
         var rig = NpcFigures.BuildPerson(go, row.VillagePrefabIndex, row.CostumeID > 0, 0f);
+        Glow(go);
         var figure = go.AddComponent<NPC_InGame>();
         figure.npcCharacter = rig;
         figure.npcAniEvent = rig.animator?.GameObject.GetComponent<NPCAniEvent>();
         return figure;
+    }
+
+    // The board has no sun of its own (the island's light is off while the board shows): the card figures
+    // glow with a share of their own colour, so they read as lit whatever the scene's lighting.
+    private const float GLOW = 0.55f;
+    private static readonly List<MeshRenderer> s_renderers = [];
+
+    private static void Glow(GameObject figure)
+    {
+        figure.GetComponentsInChildren(true, s_renderers);
+        foreach (var renderer in s_renderers)
+        {
+            // The face sheet keeps its ink: only the plain-coloured parts glow.
+            if (renderer.SharedMaterial is not { MainTexture: null })
+                continue;
+            var material = renderer.Material;
+            var c = material.Color;
+            material.SetColor(Material.EmissionProperty, new Color(c.R * GLOW, c.G * GLOW, c.B * GLOW, 1f));
+        }
+        s_renderers.Clear();
     }
 
     public static int ChristmasCostumeOf(int npcId) => npcId == CHRISTMAS_NPC ? 2 : 1;

@@ -87,27 +87,6 @@ public sealed class NpcCardStage : Behaviour
     {
         Figure = figure;
         figure.onChangeCostume.Add(Follow);
-        Brighten(figure.GameObject);
-    }
-
-    // The board has no sun of its own (the island's light is off while the board shows): the card figures
-    // glow with a share of their own colour, so they read as lit whatever the scene's lighting.
-    private const float GLOW = 0.55f;
-    private static readonly List<MeshRenderer> s_renderers = [];
-
-    private static void Brighten(GameObject figure)
-    {
-        figure.GetComponentsInChildren(true, s_renderers);
-        foreach (var renderer in s_renderers)
-        {
-            // The face sheet keeps its ink: only the plain-coloured parts glow.
-            if (renderer.SharedMaterial is not { MainTexture: null })
-                continue;
-            var material = renderer.Material;
-            var c = material.Color;
-            material.SetColor(Material.EmissionProperty, new Color(c.R * GLOW, c.G * GLOW, c.B * GLOW, 1f));
-        }
-        s_renderers.Clear();
     }
 
     /// <summary>The card's reaction, once per change; a run-out idle wait shows boredom once.</summary>
