@@ -105,12 +105,8 @@ public class NPCCharacter : Behaviour
 
     public void PlayAnimation(NPCAnimState state, bool resetRoot)
     {
-        if (!GameObject.ActiveInHierarchy)
+        if (!BeginPlay(resetRoot))
             return;
-        Create();
-        if (this.resetRoot)
-            ResetRootPos();
-        this.resetRoot = resetRoot;
         m_state = state;
         if (PersonStateName(state) is { } name)
             animator?.Play(name);
@@ -119,14 +115,22 @@ public class NPCCharacter : Behaviour
 
     public void PlayAnimationPet(PetAnimState state, bool resetRoot)
     {
-        if (!GameObject.ActiveInHierarchy)
+        if (!BeginPlay(resetRoot))
             return;
+        if (PetStateName(state) is { } name)
+            animator?.Play(name);
+    }
+
+    // A hidden figure drops the play and keeps its flag; otherwise a moved root goes back before the next start.
+    private bool BeginPlay(bool resetRoot)
+    {
+        if (!GameObject.ActiveInHierarchy)
+            return false;
         Create();
         if (this.resetRoot)
             ResetRootPos();
         this.resetRoot = resetRoot;
-        if (PetStateName(state) is { } name)
-            animator?.Play(name);
+        return true;
     }
 
     /// <summary>Plays a state outside the enumerations (the board figures' "Idle2"); no root handling.</summary>
