@@ -34,7 +34,13 @@ public partial class InGame
 
     /// <summary>The fitted size; widthPerSize and heightPerSize are the visible extents per unit of size.</summary>
     public float FitOrthographicSize(float size, float widthPerSize, float heightPerSize, float uiTop, float uiBottom, float borderTop, float borderBot,
-        out float heightRatio, out float heightValue)
+        out float heightRatio, out float heightValue) =>
+        FitOrthographicSize(cellDistance, cellSize, CameraMinimumMargins, size, widthPerSize, heightPerSize, uiTop, uiBottom, borderTop, borderBot,
+            out heightRatio, out heightValue);
+
+    /// <summary>The fit of a grid of that size and spacing with its margins; the bag board fits its camera the same way.</summary>
+    public static float FitOrthographicSize(Vector2 cellDistance, Vector2Int cellSize, Vector2 CameraMinimumMargins, float size, float widthPerSize,
+        float heightPerSize, float uiTop, float uiBottom, float borderTop, float borderBot, out float heightRatio, out float heightValue)
     {
         float requiredWidth = cellDistance.X * cellSize.x + CameraMinimumMargins.X;
         if (widthPerSize > 0f && widthPerSize * size < requiredWidth)

@@ -26,6 +26,32 @@ public sealed partial class MapDataManager
         return true;
     }
 
+    public void MoveBagProduceBlockData(ProduceBlockData record, Vector2Int cell)
+    {
+        record.xPos = cell.x;
+        record.yPos = cell.y;
+        SaveBagProduceBlockData();
+    }
+
+    /// <summary>
+    /// The first bag cell without a saved block, columns outer and rows inner; (100, 100) when every cell of
+    /// the grid is taken.
+    /// </summary>
+    public Vector2Int GetEmptyBagSlotPos(Vector2Int gridSize)
+    {
+        for (int x = 0; x < gridSize.x; x++)
+        {
+            for (int y = 0; y < gridSize.y; y++)
+            {
+                if (IsEmptyBagSlot(x, y))
+                    return new Vector2Int(x, y);
+            }
+        }
+        return BAG_FULL_SLOT;
+    }
+
+    public static readonly Vector2Int BAG_FULL_SLOT = new(100, 100);
+
     public bool IsEmptyBag() => m_bagBlockData.MapBlockDatas.Count == 0 && m_bagBubbleBlockData.BubbleBlockDatas.Count == 0;
 
     public void AddBagProduceBlockData(ProduceBlockData record)
