@@ -37,7 +37,7 @@ public partial class InGame_MapManager : SceneSingleton<InGame_MapManager>
 
     /// <summary>The grid block creation goes to: the bag's while the bag board is open, else the main board's.</summary>
     public static InGame_MapManager? Current =>
-        Bag is { } bag && Exists(bag) && MapDataManager.IsInstance && MapDataManager.instance!.Neighbours.IsBagOpen ? bag : IsInstance ? instance : null;
+        Bag is { } bag && Exists(bag) && InGameBag.IsBagOpen ? bag : IsInstance ? instance : null;
 
     /// <summary>The grid a block of that board lives in.</summary>
     public static InGame_MapManager? For(bool isBag) => isBag ? Bag : IsInstance ? instance : null;

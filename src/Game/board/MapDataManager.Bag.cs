@@ -100,6 +100,21 @@ public sealed partial class MapDataManager
         _ => false,
     };
 
+    /// <summary>
+    /// A bought (or sent) bag product: permanent access for a hundred years, or a period from now; a permanent
+    /// bag ignores it. False when nothing changed.
+    /// </summary>
+    public bool GrantBagAccess(bool permanent, DateTime now, int periodMinutes, bool isBuyShop)
+    {
+        if (BagPurchaseType() == Game.Board.BagPurchaseType.Permanent)
+            return false;
+        if (permanent)
+            SetBagPurchase(Game.Board.BagPurchaseType.Permanent, now, now.AddYears(100), isBuyShop);
+        else
+            SetBagPurchase(Game.Board.BagPurchaseType.Period, now, now.AddMinutes(periodMinutes), isBuyShop);
+        return true;
+    }
+
     /// <summary>A copy of the bag's purchase state, to be put back later by <see cref="SetBagPurchase(BagPurchaseSaveData)"/>.</summary>
     public BagPurchaseSaveData CopyBagPurchase() => new()
     {

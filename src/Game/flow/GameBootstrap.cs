@@ -59,6 +59,8 @@ public static class GameBootstrap
         BlockInfoPanelDemo.Register(runtime);
         EventColumnDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
+        BagPopupTemplates.Register(runtime);
+        BagDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
     }
