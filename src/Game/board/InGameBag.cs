@@ -75,6 +75,8 @@ public sealed class InGameBag : SceneSingleton<InGameBag>
                 m_originCameraOrthographicSize = m_camera.OrthographicSize;
             IsInitialize = true;
             map?.OnInitialize();
+            // The markers are measured once the screen is laid out, before the first fit.
+            map?.OnPosInit();
             SetCamera();
         }
         EnsurePicture();

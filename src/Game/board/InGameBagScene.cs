@@ -14,7 +14,7 @@ public static class InGameBagScene
         InGame_ItemBlock.LAYER_BLOCK_BAG, InGame_ItemBlock.LAYER_MOVE_BLOCK_BAG, InGame_ItemBlock.LAYER_DRAG_BLOCK_BAG, InGame_DragManager.LAYER_CELL_BAG,
     ];
 
-    public static InGameBag Create(Transform parent)
+    public static InGameBag Create(Transform parent, InGame board)
     {
         var root = new GameObject("InGameBag", parent);
         var bag = root.AddComponent<InGameBag>();
@@ -25,7 +25,8 @@ public static class InGameBagScene
         bag.gameBg = background;
 
         var map = new GameObject("InGameBag_MapManager", root.Transform).AddComponent<InGameBag_MapManager>();
-        map.OnInitialize();
+        map.m_bag = bag;
+        map.OnInitialize(board);
         map.m_cellParent = new GameObject("Cells", game.Transform).Transform;
         map.m_blockParent = new GameObject("Blocks", game.Transform).Transform;
         new GameObject("InGameBag_BlockManager", root.Transform).AddComponent<InGameBag_BlockManager>();

@@ -11,6 +11,9 @@ namespace Game.Board;
 /// </summary>
 public sealed class InGameBag_MapManager : InGame_MapManager
 {
+    /// <summary>The bag root whose size, spacing and anchor this grid uses (the scene sets it).</summary>
+    public InGameBag? m_bag;
+
     public Transform? m_bagTopBg;
     public Transform? m_bagBottomBg;
 
@@ -23,7 +26,7 @@ public sealed class InGameBag_MapManager : InGame_MapManager
 
     public override bool IsBagBoard => true;
 
-    private static InGameBag? Root => InGameBag.IsInstance ? InGameBag.instance : null;
+    private InGameBag? Root => m_bag ?? (InGameBag.IsInstance ? InGameBag.instance : null);
 
     protected override Vector2Int GridSize => Root?.cellSize ?? new Vector2Int(0, 0);
 
@@ -55,7 +58,7 @@ public sealed class InGameBag_MapManager : InGame_MapManager
 
     private static Canvas? UISpaceCanvas() => UICanvasSource?.Invoke();
 
-    private static (float, float) ToUI(Transform? marker, Canvas? canvas)
+    private (float, float) ToUI(Transform? marker, Canvas? canvas)
     {
         if (marker is null || canvas is null || Root?.m_camera is not { } camera)
             return (0f, 0f);
@@ -64,10 +67,11 @@ public sealed class InGameBag_MapManager : InGame_MapManager
     }
 
     /// <summary>The centring size is the main board's.</summary>
-    public void OnInitialize()
+    public void OnInitialize(InGame? board = null)
     {
-        if (InGame.IsInstance)
-            CellSize = InGame.instance!.CellSize;
+        board ??= InGame.IsInstance ? InGame.instance : null;
+        if (board is not null)
+            CellSize = board.CellSize;
     }
 
     /// <summary>Rebuilds the bag from the save: old objects go, cells are made, saved blocks placed; one outside the grid is deleted.</summary>

@@ -48,7 +48,7 @@ public static class BagPopupTemplates
 
         p.m_Close = UIPopupView.Button(root, "Btn_Close", "X", UIPopupView.NoColor, Vector2.Zero, new Vector2(110, 110), p.Close_OnClick).GameObject.Transform as RectTransform;
 
-        p.m_NotiTimeEnd = Notice(root, "Noti_TimeEnd", UIPopup_InGameBag.KEY_TIME_END, new Vector2(860, 120));
+        p.m_NotiTimeEnd = Notice(root, "Noti_TimeEnd", UIPopup_InGameBag.KEY_TIME_END, new Vector2(1000, 130));
         p.m_NotiDragOut = Notice(root, "Noti_DragOut", UIPopup_InGameBag.KEY_DRAG_OUT, new Vector2(760, 100));
         var buy = UIPopupView.Button(root, "Btn_Buy", "", UIPopupView.YesColor, Vector2.Zero, new Vector2(420, 130), p.Buy_OnClick);
         p.m_BtnBuy = buy.GameObject.Transform as RectTransform;
@@ -71,7 +71,7 @@ public static class BagPopupTemplates
         image.Type = ImageType.Sliced;
         image.Color = s_noticeColor;
         image.RaycastTarget = false;
-        Localized(rect, "Text", key, 38, Color.White, Vector2.Zero, size - new Vector2(40, 10));
+        Localized(rect, "Text", key, 34, Color.White, Vector2.Zero, size - new Vector2(40, 10));
         rect.GameObject.SetActive(false);
         return rect;
     }
