@@ -23,6 +23,10 @@ public sealed class InGameBag : SceneSingleton<InGameBag>
     public Vector3 cellCenterPoint = new(101.4f, -3.5f, 0f);
     public Vector2 CameraMinimumMargins = new(2f, 1.5f);
 
+    /// <summary>The bag's touch managers, as the scene made them (the composition root wires them before they wake).</summary>
+    public InGameBag_DragManager? m_dragManager;
+    public InGameBag_InputManager? m_inputManager;
+
     /// <summary>World y of the bag HUD's top and bottom borders, relative to the bag camera.</summary>
     public float borderTop = 6.4f;
     public float borderBot = -6.4f;

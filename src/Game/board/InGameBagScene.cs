@@ -30,9 +30,17 @@ public static class InGameBagScene
         map.m_cellParent = new GameObject("Cells", game.Transform).Transform;
         map.m_blockParent = new GameObject("Blocks", game.Transform).Transform;
         new GameObject("InGameBag_BlockManager", root.Transform).AddComponent<InGameBag_BlockManager>();
-        new GameObject("InGameBag_InputManager", root.Transform).AddComponent<InGameBag_InputManager>();
+        bag.m_inputManager = new GameObject("InGameBag_InputManager", root.Transform).AddComponent<InGameBag_InputManager>();
         var drag = new GameObject("InGameBag_DragManager", root.Transform).AddComponent<InGameBag_DragManager>();
         drag.ApplyConfig(InGameBagConfig.Current);
+        // The main board's drop and inventory hooks have no use on the bag: a drop outside the grid pulls out.
+        drag.IsTouchInventory = static _ => false;
+        drag.PutInInventory = static _ => false;
+        drag.PutInBag = static _ => false;
+        drag.OpenBag = static _ => { };
+        drag.IsBagBlockSelected = static () => false;
+        drag.ItemUseScreen = static (_, _, _) => null;
+        bag.m_dragManager = drag;
 
         // The grid's middle, from the first and last cells placed the main board's way.
         var first = map.GetCellPosition(0, 0);

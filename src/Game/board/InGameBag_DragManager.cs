@@ -14,6 +14,7 @@ namespace Game.Board;
 /// </summary>
 public sealed class InGameBag_DragManager : InGame_DragManager
 {
+    [ThreadStatic]
     private static InGameBag_DragManager? s_inst;
     private readonly Action<Vector2> m_down;
     private readonly Action<Vector2> m_press;

@@ -334,6 +334,7 @@ public partial class InGame_ItemBlock
     }
 
     // The bag's twin of the record move: the pushed block of a swap takes the record that stood in the drop cell.
+    [ThreadStatic]
     private static ProduceBlockData? s_bagCarried;
 
     private void MoveBagRecord(MapDataManager data, InGame_ItemCell target, int moveBlockId, bool originBlock)

@@ -33,7 +33,11 @@ public partial class InGame_MapManager : SceneSingleton<InGame_MapManager>
     public Vector2Int CellSize { get; protected set; } = new(MapDataManager.DEFAULT_COLUMNS, MapDataManager.DEFAULT_ROWS);
 
     /// <summary>The bag board's grid, while the bag scene object exists; its blocks carry the bag flag.</summary>
-    public static InGame_MapManager? Bag { get; protected set; }
+    public static InGame_MapManager? Bag { get => s_bag; protected set => s_bag = value; }
+
+    // Per thread, like every runtime's objects.
+    [ThreadStatic]
+    private static InGame_MapManager? s_bag;
 
     /// <summary>The grid block creation goes to: the bag's while the bag board is open, else the main board's.</summary>
     public static InGame_MapManager? Current =>

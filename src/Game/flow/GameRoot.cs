@@ -420,10 +420,9 @@ public static class GameRoot
         if (InputManager.instance is { } input)
             input.IsBagSource = static () => InGameBag.IsBagOpen;
         InGameBag_MapManager.UICanvasSource = () => ui.uiCanvas;
-        InGameBag.instance?.OnInitialize();
-        if (InGameBag_InputManager.Inst is { } bagInput)
-            bagInput.IsAutoMergeSource = static () => false;
-        if (InGameBag_DragManager.Inst is { } bagDrag)
+        var bagRoot = InGameBag.instance;
+        bagRoot?.OnInitialize();
+        if (bagRoot?.m_dragManager is { } bagDrag)
         {
             bagDrag.IsTouchUI = static () => EventSystem.Current?.Pointer.PointerCurrentRaycast is { } hit && hit.GetComponentInParent<Button>() is not null;
             bagDrag.IsPopupHolding = static () => UIPopup_SelectBox.GetActive() || UIPopup_BlockInfo.GetActive() || UIPopup_InGameBag_Buy.GetActive()

@@ -28,6 +28,7 @@ public static class PlugPoints
         ("InGame_RewardManager.BlockRelicBonus", "collections: relics"),
         ("InGame_RewardManager.NpcRelicBonus", "collections: relics"),
         ("InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
+        ("InGameBag_InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("InputManager.IsExchangePopupSource", "boardpanels: the exchange-ticket popup"),
         ("ScreenBack.CloseEventObject", "village: event objects"),
         ("ScreenBack.MiniatureBack", "miniature: leaving the miniature mode"),
