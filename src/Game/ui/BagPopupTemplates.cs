@@ -44,7 +44,7 @@ public static class BagPopupTemplates
         var bag = RectTransform.Create("Bag", root);
         bag.Stretch();
         p.m_Bag = bag.GameObject;
-        Localized(bag, "Title", "BlockName_Icon_InGameBag", 60, Color.White, new Vector2(0, 480), new Vector2(800, 90));
+        Localized(bag, "Title", "BlockName_Icon_InGameBag", 60, Color.White, new Vector2(0, 420), new Vector2(800, 90));
 
         p.m_Close = UIPopupView.Button(root, "Btn_Close", "X", UIPopupView.NoColor, Vector2.Zero, new Vector2(110, 110), p.Close_OnClick).GameObject.Transform as RectTransform;
 
