@@ -525,6 +525,127 @@ def ribbon(pic, lv, n, t):
     trim(pic, t)
 
 
+# ---- event blocks: each on a soft disc of its event's colour, so they read as event points ---------
+
+def event_disc(pic, color, t):
+    r = 0.34 + 0.1 * t
+    pic.circle(0.5, 0.53, r, shade(color, 1.55), None)
+    pic.circle(0.5, 0.53, r, (0, 0, 0, 0), shade(color, 1.1), 0.025)
+
+
+def note_head(pic, cx, cy, s, c):
+    pic.ellipse(cx - 0.1 * s, cy - 0.07 * s, cx + 0.1 * s, cy + 0.07 * s, c)
+
+
+def event_note(pic, lv, n, t):
+    violet = (150, 110, 200, 255)
+    event_disc(pic, violet, t)
+    if lv >= 3:
+        gold = (240, 190, 70, 255)
+        pic.rect(0.16, 0.46, 0.84, 0.58, gold, 0.05)
+        for k in range(4):
+            pic.circle(0.34 + k * 0.11, 0.52, 0.025, INK, None)
+        pic.shine(0.3, 0.48, 0.03)
+        trim(pic, 1.0)
+        return
+    s = grow(t) + 0.2
+    pic.line([(0.56, 0.66), (0.56, 0.26)], INK, 0.035)
+    note_head(pic, 0.48, 0.68, s, violet)
+    if lv == 2:
+        pic.line([(0.74, 0.6), (0.74, 0.22)], INK, 0.035)
+        pic.poly([(0.56, 0.26), (0.74, 0.22), (0.74, 0.3), (0.56, 0.34)], INK, None)
+        note_head(pic, 0.66, 0.62, s, violet)
+    else:
+        pic.line([(0.56, 0.26), (0.68, 0.36), (0.66, 0.46)], INK, 0.03)
+
+
+def event_starfish(pic, lv, n, t):
+    event_disc(pic, (70, 150, 220, 255), t)
+    s = grow(t)
+    color = (245, 185, 70, 255) if lv >= 3 else rgb(0.05 + 0.02 * lv, 0.8, 0.6)
+    pic.poly(star_pts(0.5, 0.55, 0.38 * s + 0.06, 0.48), color)
+    for k in range(5):
+        a = -math.pi / 2 + k * 2 * math.pi / 5
+        pic.circle(0.5 + math.cos(a) * 0.16 * s, 0.55 + math.sin(a) * 0.16 * s, 0.02, shade(color, 1.3), None)
+    trim(pic, t)
+
+
+def event_balloon(pic, lv, n, t):
+    event_disc(pic, (200, 120, 80, 255), t)
+    spots = {1: [(0.5, 0.0)], 2: [(0.4, 0.04), (0.6, -0.02)], 3: [(0.33, 0.05), (0.67, 0.05), (0.5, -0.04)]}[min(lv, 3)]
+    for k, (cx, dy) in enumerate(spots):
+        hue = (0.0, 0.12, 0.55)[k % 3]
+        cy = 0.42 + dy
+        pic.line([(cx, cy + 0.16), (0.5, 0.86)], INK, 0.012)
+        pic.ellipse(cx - 0.13, cy - 0.17, cx + 0.13, cy + 0.17, rgb(hue, 0.75, 0.62))
+        pic.shine(cx - 0.05, cy - 0.08, 0.04)
+    trim(pic, t)
+
+
+def event_snowflake(pic, lv, n, t):
+    event_disc(pic, (120, 170, 230, 255), t)
+    s = grow(t)
+    ice = (235, 245, 255, 255)
+    r = 0.36 * s + 0.04
+    for k in range(6):
+        a = k * math.pi / 3
+        ex, ey = 0.5 + math.cos(a) * r, 0.53 + math.sin(a) * r
+        pic.line([(0.5, 0.53), (ex, ey)], (90, 140, 200, 255), 0.05)
+        pic.line([(0.5, 0.53), (ex, ey)], ice, 0.028)
+        if lv >= 2:
+            mx, my = 0.5 + math.cos(a) * r * 0.6, 0.53 + math.sin(a) * r * 0.6
+            for side in (-1, 1):
+                b = a + side * math.pi / 4
+                pic.line([(mx, my), (mx + math.cos(b) * r * 0.3, my + math.sin(b) * r * 0.3)], ice, 0.022)
+    if lv >= 3:
+        pic.poly(star_pts(0.5, 0.53, 0.12, 0.5, 6), (200, 230, 255, 255))
+    trim(pic, t)
+
+
+def blossom(pic, cx, cy, r, petal):
+    for k in range(5):
+        a = -math.pi / 2 + k * 2 * math.pi / 5
+        pic.circle(cx + math.cos(a) * r, cy + math.sin(a) * r, r * 0.8, petal)
+    pic.circle(cx, cy, r * 0.55, (250, 210, 90, 255))
+
+
+def event_blossom(pic, lv, n, t):
+    event_disc(pic, (240, 160, 190, 255), t)
+    pink = (245, 160, 190, 255)
+    if lv == 1:
+        pic.line([(0.5, 0.84), (0.5, 0.5)], (90, 150, 80, 255), 0.035)
+        pic.ellipse(0.4, 0.28, 0.6, 0.56, pink)
+        pic.poly([(0.4, 0.5), (0.6, 0.5), (0.5, 0.62)], (110, 180, 90, 255))
+    elif lv == 2:
+        blossom(pic, 0.5, 0.53, 0.13, pink)
+    else:
+        for cx, cy, c in ((0.34, 0.6, (250, 200, 215, 255)), (0.66, 0.6, (240, 140, 175, 255)), (0.5, 0.4, pink)):
+            blossom(pic, cx, cy, 0.09, c)
+    trim(pic, t)
+
+
+def event_candle(pic, lv, n, t):
+    event_disc(pic, (230, 90, 60, 255), t)
+    flame = (255, 200, 70, 255)
+    if lv == 1:
+        pic.rect(0.42, 0.44, 0.58, 0.82, (250, 240, 225, 255), 0.03)
+        pic.ellipse(0.45, 0.26, 0.55, 0.44, flame)
+    elif lv == 2:
+        pic.rect(0.34, 0.32, 0.66, 0.78, (250, 220, 140, 255), 0.05)
+        pic.rect(0.3, 0.24, 0.7, 0.32, (120, 80, 60, 255), 0.02)
+        pic.rect(0.3, 0.78, 0.7, 0.84, (120, 80, 60, 255), 0.02)
+        pic.ellipse(0.45, 0.44, 0.55, 0.64, flame, None)
+    else:
+        red = (225, 70, 55, 255)
+        pic.ellipse(0.22, 0.24, 0.78, 0.8, red)
+        for k in (0.12, 0.2):
+            pic.ellipse(0.5 - k, 0.24, 0.5 + k, 0.8, (0, 0, 0, 0), shade(red, 0.7), 0.015)
+        pic.rect(0.38, 0.18, 0.62, 0.26, (70, 50, 40, 255), 0.02)
+        pic.rect(0.38, 0.78, 0.62, 0.86, (70, 50, 40, 255), 0.02)
+        pic.ellipse(0.44, 0.44, 0.56, 0.6, flame, None)
+    trim(pic, t)
+
+
 CHAINS = {
     "BeachBucket": bucket, "Shell": shell, "Pebble": pebble, "FlowerPot": flowerpot, "Flower": flower,
     "Herb": herb, "Oven": oven, "Bread": bread, "Cookie": cookie, "FishingBoat": boat, "Fish": fish,
@@ -533,6 +654,8 @@ CHAINS = {
     "RushBell": bell, "Film": film, "TreasureChest": chest, "MatryoBox": matryo, "PicnicBasket": basket,
     "GiftBox": gift, "ToolBox": toolbox, "CoinPurse": purse, "EnergyChest": energy_chest,
     "MariSewingBox": sewing, "Ribbon": ribbon,
+    "EventNote": event_note, "EventStarfish": event_starfish, "EventBalloon": event_balloon,
+    "EventSnowflake": event_snowflake, "EventBlossom": event_blossom, "EventCandle": event_candle,
 }
 
 

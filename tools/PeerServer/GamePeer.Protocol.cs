@@ -14,7 +14,10 @@ public sealed partial class GamePeer
             case "pelloryInitCheckv6": return InitCheck(user);
             case "recvCompleteReward":
             case "sendVersionUpdateLog":
+                return "1";
             case "recoverComplete":
+                // The ordered key change is carried out (or declined): later start-up checks no longer order it.
+                Store.SetSetting(SETTING_CHANGE_USER, null);
                 return "1";
             case "recvCompleteReward2": return ConfirmGift(user, form);
             case "recvCompleteRemove": return ConfirmRemoval(user, form);

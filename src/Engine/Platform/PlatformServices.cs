@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>
-/// The outside services of one runtime: ads, sign-in, analytics and the installer facts. Every runtime
+/// The outside services of one runtime: ads, sign-in, social login, analytics and the installer facts. Every runtime
 /// starts with the local stand-ins; a host or a test replaces them before the game starts.
 /// </summary>
 public sealed class PlatformServices
@@ -17,6 +17,8 @@ public sealed class PlatformServices
     public INotificationService Notifications { get; set; } = new LocalNotificationService();
 
     public ISignInService SignIn { get; set; } = new LocalSignInService();
+
+    public ISocialLoginService Social { get; set; } = new LocalSocialLoginService();
 
     public IAnalyticsService Analytics { get; set; } = new LocalAnalyticsService();
 

@@ -49,6 +49,9 @@ public partial class InGame : SceneSingleton<InGame>
     public bool IsDebugSetLevel { get; set; }
     public bool IsNpcDialog { get; private set; }
 
+    /// <summary>The board was built for the first time since the game started (cells and camera set up).</summary>
+    public event Action? BoardBuilt;
+
     private static IBoardNeighbours Neighbours => MapDataManager.instance?.Neighbours ?? new UserBoardNeighbours();
 
     public override void Load(Action? complete)
@@ -73,6 +76,7 @@ public partial class InGame : SceneSingleton<InGame>
                 blocks.IsSellEnd = true;
             IsInitialize = true;
             SetCamera();
+            BoardBuilt?.Invoke();
         }
         map?.ResetTutorialBlock();
         if (IsLevelup)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
+using Game.Tables;
 using Game.UI;
 
 namespace Game.Board;
@@ -40,6 +41,9 @@ public partial class InGame_BlockManager
 
     /// <summary>A merge made this block; the counters of the album, pets, passes and missions listen here.</summary>
     public event Action<InGame_ItemBlock>? Merged;
+
+    /// <summary>An event block was collected: its row and where it was on the board (world space); the live events count it.</summary>
+    public event Action<BlockTableData, Vector3>? EventBlockCollected;
 
     /// <summary>The board changed and was saved: request cards re-check it (the flag asks for the animation).</summary>
     public event Action<bool>? RequestCheckRequested;

@@ -193,8 +193,16 @@ public partial class InGame_BlockManager
         if (Select_ItemBlock is not { } block || block.BlockTableData is not { } row)
             return;
         Select_ItemBlock = null;
-        GrantReward(row.ObtainRewardType, row.ObtainRewardValue);
-        block.SetEffectText(BlockTextType.GetBlock);
+        // Event points fly to their event's card; the currency notice would read nothing for them.
+        if (row.ObtainRewardType == RewardType.Event)
+        {
+            EventBlockCollected?.Invoke(row, block.Transform.Position);
+        }
+        else
+        {
+            GrantReward(row.ObtainRewardType, row.ObtainRewardValue);
+            block.SetEffectText(BlockTextType.GetBlock);
+        }
         SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
         block.OnBlockReset(0, true, false, false);
         MapDataManager.instance?.SetAllBlock();

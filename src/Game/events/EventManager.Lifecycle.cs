@@ -136,6 +136,7 @@ public sealed partial class EventManager
         if (CurrentStep == GameStep.InGame)
             RequestCardRemoved?.Invoke(data);
         SaveData();
+        CheckFieldBlock(data.EventId);
     }
 
     /// <summary>Resets the record of a kind whose new event is being assigned.</summary>

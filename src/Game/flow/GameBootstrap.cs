@@ -7,6 +7,7 @@ using Game.Gallery;
 using Game.Platform;
 using Game.Tables;
 using Game.UI;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.Flow;
@@ -26,6 +27,7 @@ public static class GameBootstrap
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
+        VillagePeopleDemo.Register(runtime);
         VillageNightDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
@@ -33,6 +35,7 @@ public static class GameBootstrap
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
         NpcPortraitTemplates.Register(runtime);
+        VillageNPCTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);
@@ -48,9 +51,11 @@ public static class GameBootstrap
         HudDemo.Register(runtime);
         InventoryHudDemo.Register(runtime);
         NoticeDemo.Register(runtime);
+        AccountDemo.Register(runtime);
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         EventPopupTemplates.Register(runtime);
+        EventRewardPopupTemplates.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
@@ -58,6 +63,7 @@ public static class GameBootstrap
         BlockInfoDemo.Register(runtime);
         BlockInfoPanelDemo.Register(runtime);
         EventColumnDemo.Register(runtime);
+        EventBlocksDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
         BagDemo.Register(runtime);

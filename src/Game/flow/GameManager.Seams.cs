@@ -132,9 +132,7 @@ public partial class GameManager
     {
     }
 
-    private static void CheckCloudSaveInterval()
-    {
-    }
+    private static void CheckCloudSaveInterval() => UserDataSaveCloud.instance?.CheckSaveInterval(false, false);
 
     private static void SendLoginLog() => VedezarBigQ.instance?.SendLoginLog();
 }

@@ -44,7 +44,10 @@ public partial class GameManager
             Log.Error("OnlineServices Init : " + e.Message);
         }
         VedezarApplovinMax.instance!.Initialize(OnAdServiceReady, null);
-        GooglePlayGame.Login(OnPlatformLogin);
+        if (GooglePlayGame.instance is { } platform)
+            platform.Login(OnPlatformLogin);
+        else
+            OnPlatformLogin(0);
     }
 
     /// <summary>Step 3: sign-in answered (the result is not used).</summary>

@@ -83,6 +83,7 @@ public static class GameRoot
         CreateManagers();
         WireFoundation();
         WireAds(VedezarApplovinMax.instance!);
+        WireAccounts(UserDataManager.instance!);
         WireNotices(NoticeManager.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         WireBag(ui, board);
@@ -139,6 +140,11 @@ public static class GameRoot
         Ensure<TimeManager>();
         Ensure<EventStatManager>();
         Ensure<InAppManager>();
+        Ensure<GooglePlayGame>();
+        Ensure<FacebookScript>();
+        Ensure<GameCenterManager>();
+        Ensure<UserDataSaveCloud>();
+        Ensure<PlatformLoginManager>();
         // The village's record and tables: the record loads with the core records, the tables at the village's first load.
         Ensure<VillageUserDataManager>();
         Ensure<VillageTableManager>();
@@ -212,6 +218,27 @@ public static class GameRoot
         events.uiEventQuestItems_Tap = UIEventQuestTemplates.Build(holder);
         if (events.GameObject.GetComponent<EventDebugPanel>() is null)
             events.GameObject.AddComponent<EventDebugPanel>();
+        events.uiEventQuestItems_InGame = UIRequestEventTemplates.Build(holder);
+        EventManager.RequestCardAdded = events.ShowRequestEventCard;
+        EventManager.RequestCardRemoved = EventManager.RemoveRequestEventCard;
+        UIRequestInfo.EventCardsRebuild = events.RebuildRequestEventCards;
+        Effect_LobbyRewardEvent.EventCard = static id => EventManager.GetRequestEventCard(id);
+        UIPopup_SelectRandItem.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
+        // Producer taps drop event blocks, collected ones count; a built board loses the blocks of events that no longer run.
+        if (InGame_BlockManager.instance is { } blocks)
+        {
+            blocks.Produced -= events.OnBoardProduced;
+            blocks.Produced += events.OnBoardProduced;
+            blocks.BagProduced -= events.OnProduce;
+            blocks.BagProduced += events.OnProduce;
+            blocks.EventBlockCollected -= events.OnBoardEventBlockCollected;
+            blocks.EventBlockCollected += events.OnBoardEventBlockCollected;
+        }
+        if (InGame.IsInstance)
+        {
+            InGame.instance!.BoardBuilt -= events.CheckFieldBlock;
+            InGame.instance.BoardBuilt += events.CheckFieldBlock;
+        }
     }
 
     /// <summary>
@@ -268,6 +295,33 @@ public static class GameRoot
         UserDataManager.SaveWarningHandler = parts.SaveWarning;
         if (parts.OldSaves is not null)
             UserDataManager.OldSaveLibrary = parts.OldSaves;
+    }
+
+    /// <summary>
+    /// The sign-in and the cloud saves: the local accounts from the settings, the social login beside the
+    /// analytics start, the automatic cloud save at a village level-up, and the cloud save that the server's
+    /// removals upload.
+    /// </summary>
+    public static void WireAccounts(UserDataManager records)
+    {
+        PlatformAccountSettings.Apply(PlatformServices.Current);
+        if (Analytics.instance is { } analytics)
+            analytics.SocialLoginStarter = static (tracking, done) =>
+            {
+                if (FacebookScript.instance is { } social)
+                    social.InitFB(tracking, done);
+                else
+                    done();
+            };
+        if (VillageManager.instance is { } village)
+            Hook.Add(ref village.levelStoredCallback, static () => UserDataSaveCloud.instance?.CheckSaveInterval(true, false));
+        records.CloudSaveStarter = static done =>
+        {
+            if (UserDataSaveCloud.instance is { } cloud)
+                cloud.SaveData(done);
+            else
+                done(0);
+        };
     }
 
     /// <summary>The rewarded videos: who shows them, and what a video pauses on the board.</summary>

@@ -37,23 +37,4 @@ public sealed class ProducerDemoFinger : DemoFinger
         }
         return null;
     }
-
-    private static Vector2 ScreenOf(Vector2Int cell)
-    {
-        var world = InGame_MapManager.instance!.GetCellPosition(cell.x, cell.y);
-        var screen = InGame.instance!.Camera!.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
-    }
-
-    private IEnumerator Tap(Vector2 at)
-    {
-        var drag = InGame_DragManager.instance!;
-        m_finger = at;
-        m_down = true;
-        drag.OnTouchDown(at);
-        yield return null;
-        drag.OnTouchUp(at);
-        yield return new WaitForSeconds(0.1f);
-        m_down = false;
-    }
 }

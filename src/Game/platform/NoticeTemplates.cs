@@ -29,13 +29,13 @@ public static class NoticeTemplates
     }
 
     /// <summary>A text key on a label, or (with none) only the language's font.</summary>
-    private static Text Localize(Text text, string key = "")
+    internal static Text Localize(Text text, string key = "")
     {
         text.GameObject.AddComponent<LocalizeItem>().wordCode = key;
         return text;
     }
 
-    private static Button LocalButton(RectTransform parent, string name, string key, string caption, Color color, Vector2 centre, Vector2 size, Action onClick)
+    internal static Button LocalButton(RectTransform parent, string name, string key, string caption, Color color, Vector2 centre, Vector2 size, Action onClick)
     {
         var button = UIPopupView.Button(parent, name, caption, color, centre, size, onClick);
         if (button.GameObject.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } label)

@@ -13,7 +13,8 @@ namespace Game.Platform;
 /// Developer switches of the platform stand-ins, from "settings.json": "AdFault" ("LoadFail", "LoadHang",
 /// "FailFirst:3", "DisplayFail", "InitFail", "ShowHang") and "AdSeconds" set how the local ad networks behave,
 /// "AdShowTimeoutSeconds" (90) how long a shown video may stay silent;
-/// "DebugPlatformKeys" = "1" turns on F6 (a rewarded video that grants 50 gems) and an overlay listing the
+/// "DebugPlatformKeys" = "1" turns on F6 (a rewarded video that grants 50 gems), F7 (a cloud save to the
+/// platform's saved game and the save server at once) and an overlay listing the
 /// pending notifications, which shows while the window is minimised.
 /// </summary>
 public sealed class PlatformDebugTools : Behaviour
@@ -66,6 +67,11 @@ public sealed class PlatformDebugTools : Behaviour
                 if (watched)
                     GamePlayManager.GrantAmount(RewardType.Jewel, VIDEO_GEMS, true, false);
             });
+        if (Input.GetKeyDown(KeyCode.F7) && UserDataSaveCloud.instance is { } cloud)
+        {
+            cloud.SaveData(static result => Log.Message("Debug cloud save : " + result));
+            cloud.CheckSaveInterval(false, true);
+        }
         ShowPending();
     }
 

@@ -11,6 +11,7 @@ public static class PlatformPopups
     {
         runtime.Resources.RegisterTemplate(UIPopupTemplates.COMMON_FOLDER + nameof(UIPopup_UpdateNotify), BuildUpdateNotify);
         NoticeTemplates.Register(runtime);
+        AccountTemplates.Register(runtime);
     }
 
     private static void BuildUpdateNotify(GameObject go)

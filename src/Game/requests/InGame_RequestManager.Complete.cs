@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Config;
+using Game.Events;
 using Game.Tables;
 using Game.Userdata;
 
@@ -89,6 +90,8 @@ public sealed partial class InGame_RequestManager
         Board.RefreshRequestMarks();
         if (card.requestType != RequestType.Story || FinishStory(record))
             CountCompletion(card, record);
+        // The event cards redraw what the payout changed (counts, steps).
+        EventManager.instance?.RefreshEventItems();
         card.OnPaidOut(payout);
         return true;
     }

@@ -55,8 +55,9 @@ public sealed partial class InGame_RequestManager
             if (Exists(block) && InGame_BlockManager.instance is { } blocks)
             {
                 blocks.RaiseEffect(EffectType.BlockExplosion, block.Transform.Position);
+                // No flight credits the counter here: it moves with the payment.
                 if (block.BlockTableData is { } row)
-                    InGame_RewardManager.GetCompleteRequestReward(row.RequestRewardType, row.RequestRewardValue, false);
+                    InGame_RewardManager.GetCompleteRequestReward(row.RequestRewardType, row.RequestRewardValue, true);
                 block.OnBlockReset(remove: true);
                 MapDataManager.instance?.SetAllBlock();
             }

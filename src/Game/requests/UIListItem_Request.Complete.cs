@@ -60,7 +60,7 @@ public sealed partial class UIListItem_Request
     public bool CompleteReward_OnClick() => Manager?.OnClickComplete(this) ?? false;
 
     /// <summary>The payout, also run by the village reward popup (isGetAds after a watched video) and the story clear popup.</summary>
-    public bool OnCompleteGetReward(bool isGetAds) => Manager?.CompleteGetReward(this, isGetAds) ?? false;
+    public override bool OnCompleteGetReward(bool isGetAds) => Manager?.CompleteGetReward(this, isGetAds) ?? false;
 
     private static InGame_RequestManager? Manager => InGame_RequestManager.instance;
 

@@ -9,7 +9,7 @@ namespace Game.Requests;
 /// One request card: its record, its wanted-block slots with their marks, whether the board holds
 /// everything (ready), the timer countdown and the customer's reaction. The strip view draws it.
 /// </summary>
-public sealed partial class UIListItem_Request : Behaviour
+public sealed partial class UIListItem_Request : UIListItem_Quest
 {
     /// <summary>How long a reaction plays before the figure goes back to idle.</summary>
     public const float NPC_REACTION_TIME = 2f;
@@ -44,19 +44,7 @@ public sealed partial class UIListItem_Request : Behaviour
     /// <summary>Makes a card for a record under the parent (the strip), or alone.</summary>
     public static UIListItem_Request Create(Transform? parent, RequestType kind, RequestData record)
     {
-        string name = "UIListItem_Request_" + record.id;
-        GameObject go;
-        if (parent is RectTransform)
-        {
-            var rect = RectTransform.Create(name, parent);
-            rect.SetAnchors(new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0, 1), new System.Numerics.Vector2(0.5f, 0.5f));
-            rect.SizeDelta = new System.Numerics.Vector2(UIRequestInfo.CARD_WIDTH, UIRequestInfo.CARD_HEIGHT);
-            go = rect.GameObject;
-        }
-        else
-        {
-            go = new GameObject(name, parent);
-        }
+        var go = NewCardObject("UIListItem_Request_" + record.id, parent);
         var card = go.AddComponent<UIListItem_Request>();
         card.SetRequest(kind, record);
         return card;

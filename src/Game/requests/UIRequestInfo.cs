@@ -179,6 +179,7 @@ public sealed partial class UIRequestInfo : Behaviour
         if (InGame_RequestManager.instance is { } manager)
             manager.IsCheckVillageBuildPossible ??= IsCheckVillageBuildPossible;
         SetRequestStoryList(true);
+        RebuildRequestEvents();
         SetRewardBlockBM();
         SetRewardBlock();
         StartShowBlockInfoTutorial();

@@ -50,6 +50,9 @@ public sealed class Analytics : Immortal<Analytics>
     /// <summary>Starts the services once per run; <paramref name="complete"/> runs once the event analytics and the social login are both up.</summary>
     public static void Initialize(bool appTracking, Action complete) => instance!.Begin(appTracking, complete);
 
+    /// <summary>Starts the social login (tracking flag, completion); its completion runs once, also on a failure.</summary>
+    public Action<bool, Action>? SocialLoginStarter { get; set; }
+
     private void Begin(bool appTracking, Action complete)
     {
         ArgumentNullException.ThrowIfNull(complete);
@@ -66,8 +69,11 @@ public sealed class Analytics : Immortal<Analytics>
         IsFirebaseInit = true;
         Log.Message("Firebase init complete");
         Service.Initialize(appTracking, OnEventAnalyticsReady);
-        // The social login of a desktop build has nothing to start.
-        OnSocialLoginReady();
+        // The social login starts beside the event analytics; without one there is nothing to wait for.
+        if (SocialLoginStarter is { } startSocial)
+            startSocial(appTracking, OnSocialLoginReady);
+        else
+            OnSocialLoginReady();
         AppsFlyerObjectScript.instance!.InitSDK(appTracking, isDebug: false);
     }
 
@@ -82,6 +88,8 @@ public sealed class Analytics : Immortal<Analytics>
 
     private void OnSocialLoginReady()
     {
+        if (fbInitComplete)
+            return;
         fbInitComplete = true;
         if (gaInitComplete)
             CallFinish();

@@ -20,12 +20,14 @@ public static class CostumeFigure
         if (row is null || anchor is null || string.IsNullOrEmpty(row.Village_NPC_Prefab) || !ResourcePath.IsSafe(row.Village_NPC_Prefab))
             return null;
         var template = Resources.TryLoad<Template>(PATH_NPC_PREFAB + row.Village_NPC_Prefab);
-        GameObject figure;
-        if (template is not null)
+        GameObject? figure = template is not null ? EngineObject.Instantiate(template, anchor) : null;
+        if (figure is not null && figure.GetComponent<RectTransform>() is null)
         {
-            figure = EngineObject.Instantiate(template, anchor);
+            // A figure of the island's 3D world cannot stand in an interface: the portrait shows instead.
+            EngineObject.DestroyImmediate(figure);
+            figure = null;
         }
-        else
+        if (figure is null)
         {
             // No figure art yet: the portrait stands in, so the announcement still shows who it is.
             var rect = RectTransform.Create(row.Village_NPC_Prefab, anchor);

@@ -100,7 +100,7 @@ public static class HudScreens
             LobbyItem<UILobby_CostumeBtn>(column, 1, Color.FromBytes(240, 130, 170), "Friends"),
             LobbyItem<UILobby_PhotoBtn>(column, 2, Color.FromBytes(120, 180, 240), "Album"),
             LobbyItem<UILobby_RelicsBtn>(column, 3, Color.FromBytes(180, 140, 230), "Relics"),
-            LobbyItem<UILobby_InventoryBtn>(column, 4, Color.FromBytes(170, 130, 90), "Bag"),
+            LobbyItem<UILobby_InventoryBtn>(column, 4, Color.FromBytes(170, 130, 90), "Storage"),
             Miniature(column, 5),
         ];
         hud.uiLobbyBtn = btns;

@@ -104,7 +104,7 @@ public sealed partial class UserDataManager
     /// <summary>Serialises a changed record and queues its write; the outcome comes back through <see cref="OnWriteCompleted"/>.</summary>
     private void WriteRecord(int index)
     {
-        if (!m_checkChangeDictionary[index])
+        if (!m_checkChangeDictionary[index] || m_restored)
             return;
         var data = m_records[index];
         try
@@ -123,7 +123,7 @@ public sealed partial class UserDataManager
 
     private void BackupRecord(int index)
     {
-        if (!m_checkBackupDictionary[index])
+        if (!m_checkBackupDictionary[index] || m_restored)
             return;
         var data = m_records[index];
         try

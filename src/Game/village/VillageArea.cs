@@ -15,7 +15,7 @@ public enum VillageAreaState
 /// floating over it), open while some of its objects still wait for their level, complete when all stand.
 /// Objects open one at a time, in table order, as the level reaches them.
 /// </summary>
-public sealed class VillageArea : Behaviour
+public sealed partial class VillageArea : Behaviour
 {
     public int AreaID;
     public Vector3 uiPos;

@@ -53,6 +53,24 @@ public sealed class VillageAreaLayout
     /// <summary>Centre x, centre z, width and depth of the area's ground.</summary>
     public float[] ground { get; set; } = [0f, 0f, 10f, 10f];
     public List<VillageObjectLayout> objects { get; set; } = [];
+
+    /// <summary>Where the area's people walk to; the walk graph joins every pair of them.</summary>
+    public List<float[]> walkPoints { get; set; } = [];
+
+    /// <summary>Where the area's pets appear.</summary>
+    public List<float[]> petPoints { get; set; } = [];
+
+    /// <summary>Where an NPC stands to look at the night's scenery.</summary>
+    public List<float[]> landscapePoints { get; set; } = [];
+
+    /// <summary>Tappable scenery: flowers and the like.</summary>
+    public List<VillageInteractionLayout> interactions { get; set; } = [];
+}
+
+public sealed class VillageInteractionLayout
+{
+    public float[] pos { get; set; } = [0f, 0f, 0f];
+    public int[] color { get; set; } = [236, 96, 140];
 }
 
 public sealed class VillageObjectLayout

@@ -57,6 +57,7 @@ public sealed partial class VillageMain : Behaviour
         VillageShapes.Part(go, "Leaves", PrimitiveType.Sphere, new Vector3(g[0] + g[2] * 0.42f, 2f, g[1] - g[3] * 0.4f), new Vector3(1.8f, 1.8f, 1.8f), leaves);
         foreach (var obj in data.objects)
             area.objects.Add(BuildObject(go, data.AreaID, obj));
+        area.BuildPeoplePoints(data);
         return area;
     }
 

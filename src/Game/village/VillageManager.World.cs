@@ -52,6 +52,7 @@ public sealed partial class VillageManager
             rig.villageBackgroundController?.Transform.SetParent(World.Transform, false);
         }
         new GameObject("VillageLockTags").AddComponent<VillageLockTagView>().Transform.SetParent(World.Transform, false);
+        BuildPeopleWorld(World.Transform);
         World.SetActive(false);
     }
 
@@ -73,6 +74,7 @@ public sealed partial class VillageManager
         }
         RefreshCurrentBuildList();
         World.SetActive(true);
+        ShowPeople();
         m_pressed = false;
     }
 
@@ -169,6 +171,8 @@ public sealed partial class VillageManager
             return false;
         int mask = LayerMask.GetMask(LAYER_SELECTABLE, LAYER_NPC);
         int count = Physics.RaycastAll(camera.ScreenPointToRay(release), RAY_DISTANCE, mask, m_hits);
+        if (TapFigure(count))
+            return true;
         VillageObject? best = null;
         float nearest = float.MaxValue;
         for (int i = 0; i < count; i++)

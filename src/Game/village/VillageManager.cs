@@ -122,16 +122,6 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         finish?.Invoke();
     }
 
-    /// <summary>The landscape an NPC was last sent to look at; the island's figures take it up when they arrive.</summary>
-    public LandscapeData? CurrentLandscape { get; private set; }
-
-    /// <summary>Sends an idle NPC to look at the night's landscape; until the island has figures, the landscape is only kept.</summary>
-    public void AllocNPCLandscape(LandscapeData landscape)
-    {
-        CurrentLandscape = landscape;
-        Log.Message("AllocNPCLandscape " + landscape.No + " " + landscape.PrefabName);
-    }
-
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of scaled time; the village's timed steps share it.</summary>
     public Coroutine? Delay(float seconds, Action action) => StartCoroutine(DelayRoutine(seconds, action));
 

@@ -1,0 +1,104 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+using Game.Flow;
+using Game.Service;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Events;
+
+// The one way every event kind pays and records a reached step.
+public sealed partial class EventManager
+{
+    public const string WAREHOUSE_EVENT_REWARD = "EventReward";
+    public const string PLACE_EVENT_RECEIVE = "EventRecv";
+
+    /// <summary>
+    /// Pays (with <paramref name="isReward"/>) and records one step of an event; <paramref name="isShow"/> also
+    /// shows the rewards. A step already recorded for the kind is neither paid nor recorded again.
+    /// </summary>
+    public void ReceiveReward(int eventId, int stepId, bool isReward, bool isShow)
+    {
+        EventDetailData? row = null;
+        if (isReward)
+        {
+            row = Tables?.GetEventDetailData(eventId, stepId);
+            // The step is recorded all the same: stored records may rely on it.
+            if (row is null)
+                Log.Error("ReceiveReward: no step row for event " + eventId + " step " + stepId);
+        }
+        PayAndRecord(eventId, stepId, row, isReward && row is not null, isShow);
+    }
+
+    /// <summary>The same with the step row given; a null row records the step without paying.</summary>
+    public void ReceiveReward(int eventId, int stepId, EventDetailData? row, bool isShow) =>
+        PayAndRecord(eventId, stepId, row, row is not null, isShow);
+
+    private void PayAndRecord(int eventId, int stepId, EventDetailData? row, bool pay, bool isShow)
+    {
+        var received = GetReceiveRewardSet(eventId);
+        if (received is not null && received.Contains(stepId))
+        {
+            Log.Warning("ReceiveReward: event " + eventId + " step " + stepId + " was already received");
+            return;
+        }
+        if (pay && row is not null)
+        {
+            for (int slot = 1; slot <= 2; slot++)
+                Receive(row.GetRewardType(slot), row.GetRewardAmount(slot), isShow);
+            VedezarBigQ.instance?.SendEventLog(WAREHOUSE_EVENT_REWARD, eventId.ToString(CultureInfo.InvariantCulture),
+                stepId.ToString(CultureInfo.InvariantCulture), GetRewardListText(row));
+        }
+        received?.Add(stepId);
+        UITap_Left.Inst?.RefreshEventNoti(eventId);
+        SaveData();
+    }
+
+    /// <summary>The paid slots of a step row as the warehouse row lists them: "type:amount/" for each amount above 0.</summary>
+    public static string GetRewardListText(EventDetailData row)
+    {
+        var paid = new StringBuilder();
+        for (int slot = 1; slot <= 2; slot++)
+        {
+            int amount = row.GetRewardAmount(slot);
+            if (amount > 0)
+                paid.Append(row.GetRewardType(slot).ToString(CultureInfo.InvariantCulture)).Append(':').Append(amount.ToString(CultureInfo.InvariantCulture)).Append('/');
+        }
+        return paid.ToString();
+    }
+
+    /// <summary>Grants one reward (and shows it with <paramref name="isShow"/>).</summary>
+    public void Receive(int rewardType, int amount, bool isShow)
+    {
+        if (GamePlayManager.instance is not { } play)
+            return;
+        play.SetRewardItemFirst(rewardType, amount, PLACE_EVENT_RECEIVE, false, 0);
+        if (isShow)
+            play.SetRewardItemSecond(rewardType, amount, false, null, "", null);
+    }
+
+    /// <summary>The received steps of the event's kind; null for an unknown event and for the kinds that keep none.</summary>
+    public List<int>? GetReceiveRewardSet(int eventId)
+    {
+        if (Tables?.GetEventDataByEventID(eventId) is not { } eventRow)
+            return null;
+        return eventRow.EventType switch
+        {
+            EventTypeID.SingingFlute => GetUserEventSingingFluteData().ReceiveRewardSet ??= [],
+            EventTypeID.Ocean => GetUserEventOceanData().ReceiveRewardSet ??= [],
+            EventTypeID.House => GetUserEventHouseData().ReceiveRewardSet ??= [],
+            EventTypeID.Winter => GetUserEventWinterData().ReceiveRewardSet ??= [],
+            EventTypeID.Spring => GetUserEventSpringData().ReceiveRewardSet ??= [],
+            EventTypeID.Bingo => GetUserEventBingoData().ReceiveRewardSet ??= [],
+            EventTypeID.Pelican => GetUserEventPelicanData().ReceiveRewardSet ??= [],
+            EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData().ReceiveRewardSet ??= [],
+            EventTypeID.Balloon => GetUserEventBalloonData().ReceiveRewardSet ??= [],
+            EventTypeID.ToriAdv => GetUserEventToriData().ReceiveRewardSet ??= [],
+            EventTypeID.Lantern => GetUserEventLanternData().ReceiveRewardSet ??= [],
+            EventTypeID.CatchFish => GetUserEventCatchFishData().ReceiveRewardSet ??= [],
+            EventTypeID.WaterMelon => GetUserEventWaterMelonData().ReceiveRewardSet ??= [],
+            _ => null,
+        };
+    }
+}

@@ -1,0 +1,279 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Events;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Gallery;
+
+/// <summary>
+/// The "EventBlocks" scene: the real game on the board with the Ocean and Flute Song events running on their
+/// first step. A scripted finger taps a producer until event blocks drop, then collects one: its points fly
+/// to the event's card, which counts them. R pays a step and shows it in the common reward popup, P opens
+/// the pick-one box, E ends both events. "EventBlocksReward", "EventBlocksPick" and "EventBlocksEnd" do so by themselves.
+/// </summary>
+public sealed class EventBlocksDemo : DemoFinger
+{
+    public const string SceneName = "EventBlocks";
+    public const string RewardSceneName = "EventBlocksReward";
+    public const string PickSceneName = "EventBlocksPick";
+    public const string EndSceneName = "EventBlocksEnd";
+    public const int OCEAN_EVENT_ID = 6101;
+    public const int FLUTE_EVENT_ID = 6102;
+    public const int SELECT_BOX_ID = 1;
+    public const string SELECT_PLACE = "EventSelectBox";
+    private const int MAX_TAPS = 24;
+    public const int COLLECT_FRAME = 600;
+
+    private enum Show { None, Reward, Pick, End }
+
+    private Show m_show;
+    private bool m_prepared;
+    private bool m_dismissPopups = true;
+    private float m_shownFor;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(SceneName, scene => Build(scene, Show.None));
+        runtime.Scenes.Register(RewardSceneName, scene => Build(scene, Show.Reward));
+        runtime.Scenes.Register(PickSceneName, scene => Build(scene, Show.Pick));
+        runtime.Scenes.Register(EndSceneName, scene => Build(scene, Show.End));
+    }
+
+    private static void Build(Scene scene, Show show)
+    {
+        GameSceneBuilder.BuildGame(scene);
+        new GameObject("EventBlocksDemo").AddComponent<EventBlocksDemo>().m_show = show;
+    }
+
+    protected override void Start() => StartCoroutine(Play());
+
+    protected override void Update()
+    {
+        Prepare();
+        // The player reads each event's greeting and taps it away.
+        if (m_dismissPopups && m_prepared && GameManager.instance!.IsInitialize && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
+        {
+            m_shownFor += Time.DeltaTime;
+            if (m_shownFor > 0.5f)
+            {
+                popups.RemoveOpenPopup();
+                m_shownFor = 0f;
+            }
+        }
+        if (Input.GetKeyDown(KeyCode.R))
+            OpenStepReward();
+        if (Input.GetKeyDown(KeyCode.P))
+            OpenPickOne();
+        if (Input.GetKeyDown(KeyCode.E))
+            EndEvents();
+    }
+
+    // A returning player past the first lessons, whose village is at level 4.
+    private void Prepare()
+    {
+        if (m_prepared || StartupTrace.Count("LoadProcessEnd") < 1 || UserDataManager.instance is not { } data)
+            return;
+        m_prepared = true;
+        data.Intro = false;
+        foreach (var type in Enum.GetValues<InGameTutorialType>())
+        {
+            if (type != InGameTutorialType.None)
+                data.SetClearTutorial(type, false);
+        }
+        if (Village.VillageUserDataManager.instance is { } village)
+            village.villageData.lv = 4;
+    }
+
+    private IEnumerator Play()
+    {
+        yield return new WaitUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize && EventManager.IsInstance);
+        yield return new WaitForSeconds(2.5f);
+        if (!(InGame.IsInstance && InGame.instance!.IsInGame))
+        {
+            if (GameManager.instance is { } game)
+                game.GameStep = GameStep.InGame;
+            InGame.instance?.OnGameStart();
+            UIManager.instance?.SetUI(GameStep.InGame);
+        }
+        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && FindBlock(BlockType.PRODUCE_NORMAL) is not null);
+        yield return new WaitForSeconds(0.5f);
+        m_dismissPopups = false;
+        StartEvents(EventManager.instance!);
+        if (UserDataManager.instance is { } user)
+        {
+            user.AddAp(300, true);
+            // The boost raises the drop rates four times, so a few taps show the drops.
+            user.SetApBoostLv(3);
+        }
+        yield return new WaitForSeconds(0.5f);
+        var producer = FindBlock(BlockType.PRODUCE_NORMAL)!;
+        for (int i = 0; i < MAX_TAPS && Exists(producer) && !producer.CoolTime && CountEventBlocks() < 3; i++)
+        {
+            yield return Tap(ScreenOf(producer.BlockPos));
+            yield return new WaitForSeconds(0.25f);
+        }
+        // The collection starts on a fixed frame, so a screenshot can catch its flight.
+        yield return new WaitUntil(static () => Time.FrameCount >= COLLECT_FRAME);
+        Log.Message("EventBlocksDemo: " + CountEventBlocks() + " event blocks dropped");
+        if (FindBlock(BlockType.EVENT_NORMAL) is { } eventBlock)
+        {
+            int eventId = eventBlock.BlockTableData?.GroupName == "EventNote" ? FLUTE_EVENT_ID : OCEAN_EVENT_ID;
+            EventManager.GetRequestEventCard(eventId)?.Transform.SetAsFirstSibling();
+            Log.Message("EventBlocksDemo: collecting " + eventBlock.BlockId + " at frame " + Time.FrameCount);
+            yield return Tap(ScreenOf(eventBlock.BlockPos));
+            yield return new WaitForSeconds(0.2f);
+            yield return Tap(ScreenOf(eventBlock.BlockPos));
+        }
+        yield return new WaitForSeconds(1.5f);
+        if (m_show == Show.Reward)
+            OpenStepReward();
+        else if (m_show == Show.End)
+        {
+            EndEvents();
+            // The end notices are read and closed, so the board shows its blocks leaving.
+            m_dismissPopups = true;
+        }
+        else if (m_show == Show.Pick)
+        {
+            OpenPickOne();
+            yield return new WaitForSeconds(0.5f);
+            UIPopup_SelectRandItem.Instance?.OnClickItem(1);
+            yield return new WaitForSeconds(1.5f);
+            UIPopup_SelectRandItem.Instance?.OnClickRecieveButton();
+        }
+    }
+
+    // Both collect events run at once on their first step, each with the demo's counting card.
+    private static void StartEvents(EventManager events)
+    {
+        var holder = new GameObject("EventBlocksDemoCards").AddComponent<RectTransform>();
+        holder.GameObject.SetActive(false);
+        foreach (var (id, group) in new[] { (OCEAN_EVENT_ID, "Collect"), (FLUTE_EVENT_ID, "CollectDemo") })
+        {
+            if (TableDataManager.instance?.GetEventDataByEventID(id) is not { } row)
+                continue;
+            events.ResetEvent(row.EventType);
+            int now = TimeManager.instance?.GetCurrentTime() ?? 0;
+            var data = new EventCommonData { EventId = id, EventType = row.EventType, StartTime = now, EndTime = now + row.Duration, EndWaitTime = now + row.Duration + row.EndWaitTime };
+            if (events.GetOnGoingEvents().TryGetValue(group, out var old))
+                EventManager.RemoveRequestEventCard(old);
+            events.OnGoingEventAdd(group, data);
+            if (events.GetUserEventData(row.EventType) is UserEventCollectData record)
+            {
+                record.StepId = 101;
+                record.GameInitialized = true;
+            }
+            events.uiEventQuestItems_InGame.RemoveAll(item => item.EventType == row.EventType);
+            events.uiEventQuestItems_InGame.Add(new EventQuestItem
+            {
+                EventType = row.EventType,
+                QuestItem = UIRequestEventTemplates.BuildCard(holder, row.EventType, static go => go.AddComponent<EventBlocksDemoCard>()),
+            });
+            events.ShowRequestEventCard(data);
+            EventManager.GetRequestEventCard(id)?.Transform.SetAsFirstSibling();
+        }
+        events.SaveData();
+    }
+
+    /// <summary>Ends both events: their blocks leave the board one by one, each paying its gold.</summary>
+    public static void EndEvents()
+    {
+        if (EventManager.instance is not { } events)
+            return;
+        foreach (int id in new[] { OCEAN_EVENT_ID, FLUTE_EVENT_ID })
+        {
+            if (events.GetEventCommonData(id) is { IsEnd: false } data)
+                events.EndEvent(data);
+        }
+    }
+
+    /// <summary>Pays the Ocean event's first step, then shows what was paid.</summary>
+    public static void OpenStepReward()
+    {
+        if (EventManager.instance is not { } events || TableDataManager.instance?.GetEventDetailData(OCEAN_EVENT_ID, 101) is not { } step)
+            return;
+        events.ReceiveReward(OCEAN_EVENT_ID, step.Event_Step_ID, true, false);
+        var list = new List<RewardItemInfo>
+        {
+            new() { itemType = step.Reward_type_01, itemAmount = step.Reward_Amount_01 },
+            new() { itemType = step.Reward_type_02, itemAmount = step.Reward_Amount_02 },
+        };
+        UIPopup_EventReward_Common.Instance?.SetActive(true, list);
+    }
+
+    /// <summary>The pick-one box of the step ladders with its three choices.</summary>
+    public static void OpenPickOne()
+    {
+        var list = new List<RewardItemInfo>();
+        foreach (var item in TableDataManager.instance?.EventTableData?.EventSelectItemData ?? [])
+        {
+            if (item.Id == SELECT_BOX_ID)
+                list.Add(new RewardItemInfo { itemType = item.Reward_type_01, itemAmount = item.Reward_Amount_01 });
+        }
+        UIPopup_SelectRandItem.Instance?.SetActive(true, list, SELECT_PLACE, (Action<int>)(box => Log.Message("Pick granted from box " + box)), SELECT_BOX_ID);
+    }
+
+    private static int CountEventBlocks()
+    {
+        int n = 0;
+        foreach (var block in InGame_BlockManager.instance!.ItemBlocks)
+        {
+            if (block.Type == BlockType.EVENT_NORMAL)
+                n++;
+        }
+        return n;
+    }
+
+    private static InGame_ItemBlock? FindBlock(BlockType type)
+    {
+        if (!InGame_BlockManager.IsInstance)
+            return null;
+        foreach (var block in InGame_BlockManager.instance!.ItemBlocks)
+        {
+            if (block.Type == type && !block.LockBlock && !block.BubbleBlock)
+                return block;
+        }
+        return null;
+    }
+}
+
+/// <summary>The demo's collect card: the base card with the event's count, one up per arriving icon.</summary>
+public sealed class EventBlocksDemoCard : UIListItem_RequestEvent_Base
+{
+    private Text? m_count;
+    private int m_shown = -1;
+
+    public override void Refresh()
+    {
+        base.Refresh();
+        m_shown = Count();
+        Draw();
+    }
+
+    public override void AddEventBlock()
+    {
+        if (m_shown < Count())
+            m_shown++;
+        Draw();
+    }
+
+    private int Count() => eventCommonData is { } data && EventManager.instance?.GetUserEventData(data.EventType) is UserEventCollectData record ? record.CurrentCollectCount : 0;
+
+    private void Draw()
+    {
+        if (m_count is null && Transform is RectTransform card)
+        {
+            var back = UIBuild.Rect("CountBack", card, Requests.UIRequestInfo.CARD_WIDTH - 92f, 40f, 80f, 56f);
+            UIBuild.Disc(back, Color.FromBytes(240, 120, 80));
+            m_count = UIBuild.Label(UIBuild.Fill("Count", back), "0", 30f, Color.White);
+        }
+        if (m_count is not null)
+            m_count.Value = Math.Max(0, m_shown).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

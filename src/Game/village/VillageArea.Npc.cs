@@ -1,0 +1,105 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Village;
+
+// The area's people: the points they walk between (joined into the area's walk graph), the pet and
+// scenery points, the tappable scenery, and the NPCs the area's buildings bring.
+public sealed partial class VillageArea
+{
+    public readonly List<Vector3> movePoints = [];
+    public readonly List<Transform> petPoints = [];
+    public readonly List<Vector3> landscapePoints = [];
+    public readonly List<VillageInteraction> interactions = [];
+
+    /// <summary>The NPCs the area's buildings brought, in the order they came.</summary>
+    public readonly List<VillageNPC> npcList = [];
+
+    /// <summary>Move points joined wherever the straight walk between them keeps clear of the buildings.</summary>
+    public NavGraph? walkGraph;
+
+    internal void BuildPeoplePoints(VillageAreaLayout data)
+    {
+        foreach (var p in data.walkPoints)
+        {
+            if (p.Length >= 3)
+                movePoints.Add(new Vector3(p[0], p[1], p[2]));
+        }
+        if (movePoints.Count > 0)
+        {
+            walkGraph = new NavGraph();
+            foreach (var point in movePoints)
+                walkGraph.AddPoint(point);
+            for (int a = 0; a < movePoints.Count; a++)
+                for (int b = a + 1; b < movePoints.Count; b++)
+                    if (!CrossesBuilding(movePoints[a], movePoints[b]))
+                        walkGraph.Connect(a, b);
+        }
+        int index = 0;
+        foreach (var p in data.petPoints)
+        {
+            if (p.Length < 3)
+                continue;
+            var point = new GameObject("PetPoint" + ++index);
+            point.Transform.SetParent(Transform, false);
+            point.Transform.Position = new Vector3(p[0], p[1], p[2]);
+            petPoints.Add(point.Transform);
+        }
+        foreach (var p in data.landscapePoints)
+        {
+            if (p.Length >= 3)
+                landscapePoints.Add(new Vector3(p[0], p[1], p[2]));
+        }
+        foreach (var flower in data.interactions)
+            interactions.Add(VillageInteraction.BuildFlower(GameObject, flower));
+    }
+
+    private const float BUILDING_MARGIN = 0.7f;
+
+    // Whether the straight walk between two points passes over an object's ground (with a margin).
+    private bool CrossesBuilding(Vector3 from, Vector3 to)
+    {
+        foreach (var obj in objects)
+        {
+            if (obj.GameObject.GetComponent<BoxCollider>() is not { } box)
+                continue;
+            var centre = obj.Transform.Position;
+            float hx = box.Size.X * 0.5f + BUILDING_MARGIN;
+            float hz = box.Size.Z * 0.5f + BUILDING_MARGIN;
+            int steps = Math.Max(1, (int)(Vector3.Distance(from, to) / 0.25f));
+            for (int i = 0; i <= steps; i++)
+            {
+                var p = Vector3.Lerp(from, to, i / (float)steps);
+                if (MathF.Abs(p.X - centre.X) < hx && MathF.Abs(p.Z - centre.Z) < hz)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A random move point, or the area's own position when it has none.</summary>
+    public Vector3 GetNPCMovePos() =>
+        movePoints.Count == 0 ? Transform.Position : movePoints[GameRandom.Range(0, movePoints.Count)];
+
+    /// <summary>A random pet point, or none.</summary>
+    public Transform? GetPetTrn() => petPoints.Count == 0 ? null : petPoints[GameRandom.Range(0, petPoints.Count)];
+
+    /// <summary>
+    /// The NPC a building brings: made at a move point of the area, walking, and idle in the manager's
+    /// lists. An NPC the area already has is not made twice; a missing row or figure makes nothing.
+    /// </summary>
+    public VillageNPC? UnlockNPC(int npcID)
+    {
+        var have = npcList.Find(n => n.ID == npcID && !n.GameObject.IsDestroyed);
+        if (have is not null)
+            return have;
+        var npc = VillageNPCFactory.Create(npcID, Transform, GetNPCMovePos());
+        if (npc is null)
+            return null;
+        npc.SetArea(this);
+        npc.StartMove();
+        npcList.Add(npc);
+        VillageManager.instance?.AddIdleNPC(npc);
+        return npc;
+    }
+}

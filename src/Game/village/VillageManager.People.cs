@@ -1,0 +1,58 @@
+using Engine;
+
+namespace Game.Village;
+
+// The island's people built with it: the effect and emoji pools, the job bubbles, the scenery points;
+// taps on figures and tappable scenery.
+public sealed partial class VillageManager
+{
+    private void BuildPeopleWorld(Transform world)
+    {
+        var effects = new GameObject("VillageEffectManager").AddComponent<VillageEffectManager>();
+        effects.Transform.SetParent(world, false);
+        var emoji = new GameObject("VillageEmojiList").AddComponent<VillageEmojiList>();
+        emoji.Transform.SetParent(world, false);
+        emoji.AddDefaultTemplates();
+        emoji.Init();
+        new GameObject("VillageNPCBubbles").AddComponent<VillageNPCBubbleView>().Transform.SetParent(world, false);
+        if (Main is null)
+            return;
+        foreach (var area in Main.areas)
+        {
+            foreach (var point in area.landscapePoints)
+                AddNPCLandscapePos(point);
+        }
+    }
+
+    /// <summary>
+    /// When the nearest hit is a figure (a pet or a villager) or tappable scenery, it gets the tap and the
+    /// answer is true; a building in front keeps the tap for itself.
+    /// </summary>
+    private bool TapFigure(int count)
+    {
+        GameObject? first = null;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < count; i++)
+        {
+            var hit = m_hits[i];
+            if (hit.Distance < nearest && hit.Collider?.GameObject is { } go)
+            {
+                first = go;
+                nearest = hit.Distance;
+            }
+        }
+        if (first?.GetComponent<VillageNPC>() is { } npc)
+        {
+            Log.Message("Select NPC " + npc.GameObject.Name);
+            npc.TouchSelect();
+            return true;
+        }
+        if (first?.GetComponent<VillageInteraction>() is { } scenery)
+        {
+            Log.Message("Select Object " + scenery.GameObject.Name);
+            scenery.TouchSelect();
+            return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Engine;
+using Game.Village;
+
+namespace Game.Tests.Village;
+
+/// <summary>Taps on the island's people and scenery: the nearest hit decides, a building in front keeps the tap.</summary>
+public sealed class VillageTapFigureTests
+{
+    private static VillageManager Village(string objects)
+    {
+        var village = new GameObject("VillageManager").AddComponent<VillageManager>();
+        village.BuildWorld(VillageIslandLayout.Parse("{ \"areas\": [ { \"AreaID\": 1, \"objects\": [" + objects + "] } ] }"), null);
+        var main = village.Main!;
+        foreach (var obj in main.areas[0].objects)
+            obj.UnlockLevel = 1;
+        main.areas[0].RequireLevel = 1;
+        main.Refresh(1);
+        village.World!.SetActive(true);
+        return village;
+    }
+
+    private static VillageNPC Figure(EngineRuntime runtime, Vector3 at)
+    {
+        VillageNPCTemplates.RegisterNpc(runtime, "NPC_TapTest", 1, false);
+        var npc = EngineObject.Instantiate(VillageNPCTemplates.LoadNpc("NPC_TapTest")!).GetComponent<VillageNPC>()!;
+        npc.Transform.Position = at;
+        return npc;
+    }
+
+    [Fact]
+    public void A_tap_on_a_villager_makes_it_look_around_and_a_second_greets()
+    {
+        using var rig = new VillageCameraRigFixture();
+        var village = Village("");
+        var npc = Figure(rig.Host.Runtime, new Vector3(0f, 0f, 10f));
+        npc.StartMove();
+        rig.Host.Step();
+
+        Assert.True(village.Tap(rig.Rig.camera!, rig.Center, rig.Center));
+        Assert.True(npc.TouchStarted);
+        Assert.False(npc.EnableMove);
+        Assert.Equal(Game.Core.NPCAnimState.lookAround, npc.character!.State);
+        Assert.True(village.Tap(rig.Rig.camera!, rig.Center, rig.Center));
+        Assert.Equal(Game.Core.NPCAnimState.greeting, npc.character.State);
+        rig.Host.RunFor(3.5);
+        Assert.False(npc.TouchStarted);
+        Assert.True(npc.EnableMove);
+    }
+
+    [Fact]
+    public void A_building_in_front_of_a_villager_keeps_the_tap()
+    {
+        using var rig = new VillageCameraRigFixture();
+        var village = Village("{ \"ObjectID\": 1, \"pos\": [0, 0, 7], \"size\": [6, 8, 3] }");
+        var npc = Figure(rig.Host.Runtime, new Vector3(0f, 0f, 10f));
+        rig.Host.Step();
+
+        Assert.True(village.Tap(rig.Rig.camera!, rig.Center, rig.Center));
+        Assert.False(npc.TouchStarted);
+        Assert.Same(village.Main!.areas[0].objects[0], village.Selected);
+    }
+}
