@@ -62,7 +62,10 @@ public partial class InGame_MapManager
         {
             registry.NewBlockId = row.ID;
             registry.RaiseTutorialCheck();
-            registry.RaiseProduced(producer, block, !isAuto);
+            // A bag drop counts as made but not as a board tap; the live events hear of a bag tap on their own channel.
+            registry.RaiseProduced(producer, block, !isAuto && !IsBagBoard);
+            if (IsBagBoard && !isAuto)
+                registry.RaiseBagProduced(producer);
         }
         return true;
     }

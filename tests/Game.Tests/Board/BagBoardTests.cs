@@ -322,6 +322,22 @@ public sealed class BagBoardTests
     }
 
     [Fact]
+    public void A_producer_tap_in_the_bag_is_told_once_on_the_bag_channel_and_not_as_a_board_tap()
+    {
+        using var bag = new BagPlay();
+        bag.Access(BagPurchaseType.Permanent, 60);
+        bag.Store(BoardHost.BUCKET_1);
+        bag.Open();
+        var bagTaps = new List<InGame_ItemBlock>();
+        var boardTaps = new List<bool>();
+        bag.Play.Blocks.BagProduced += bagTaps.Add;
+        bag.Play.Blocks.Produced += (_, _, isTap) => boardTaps.Add(isTap);
+        bag.DoubleTap(0, 0);
+        Assert.Equal([bag.At(0, 0)!], bagTaps);
+        Assert.Equal([false], boardTaps);
+    }
+
+    [Fact]
     public void While_the_bag_is_open_the_main_board_takes_no_touch()
     {
         using var bag = new BagPlay();
