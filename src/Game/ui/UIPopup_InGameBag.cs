@@ -43,11 +43,23 @@ public sealed class UIPopup_InGameBag : UIPopup<UIPopup_InGameBag>
     private Coroutine? m_tutoRoutine;
 
     /// <summary>The running board tutorial's type (0 for none), and the clearing of the bag-use tutorial.</summary>
-    public static Func<int>? RunningTutorial { get; set; }
-    public static Action? ClearBagUseTutorial { get; set; }
+    public static Func<int>? RunningTutorial { get => s_runningTutorial; set => s_runningTutorial = value; }
+
+    // Per thread, like every runtime's objects: parallel games each wire their own.
+    [ThreadStatic]
+    private static Func<int>? s_runningTutorial;
+    public static Action? ClearBagUseTutorial { get => s_clearBagUseTutorial; set => s_clearBagUseTutorial = value; }
+
+    // Per thread, like every runtime's objects: parallel games each wire their own.
+    [ThreadStatic]
+    private static Action? s_clearBagUseTutorial;
 
     /// <summary>The bag screen closed: the panel and the request matching look at the main board again.</summary>
-    public static Action? Closed { get; set; }
+    public static Action? Closed { get => s_closed; set => s_closed = value; }
+
+    // Per thread, like every runtime's objects: parallel games each wire their own.
+    [ThreadStatic]
+    private static Action? s_closed;
 
     public bool IsTimeCheck => isTimeCheck;
     public bool IsTimeEndShown => m_NotiTimeEnd is not null && m_NotiTimeEnd.GameObject.ActiveSelf;

@@ -26,10 +26,18 @@ public sealed class UIPopup_InGameBag_Buy : UIPopup<UIPopup_InGameBag_Buy>
     private bool isShop;
 
     /// <summary>The store's localized price of a product id, answered later through the callback; none leaves the button covered.</summary>
-    public static Action<string, Action<string>>? PriceLookup { get; set; }
+    public static Action<string, Action<string>>? PriceLookup { get => s_priceLookup; set => s_priceLookup = value; }
+
+    // Per thread, like every runtime's objects: parallel games each wire their own.
+    [ThreadStatic]
+    private static Action<string, Action<string>>? s_priceLookup;
 
     /// <summary>Grants a bought bag product (permanent or not, bought from the shop look).</summary>
-    public static Action<bool, bool>? Grant { get; set; }
+    public static Action<bool, bool>? Grant { get => s_grant; set => s_grant = value; }
+
+    // Per thread, like every runtime's objects: parallel games each wire their own.
+    [ThreadStatic]
+    private static Action<bool, bool>? s_grant;
 
     /// <summary>The store's stand-in prices until a store answers: the week's access and the permanent one.</summary>
     public static string StandInPrice(string productId) => productId.EndsWith("_week", StringComparison.Ordinal) ? "$1.99" : "$4.99";
