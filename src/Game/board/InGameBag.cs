@@ -118,17 +118,8 @@ public sealed class InGameBag : SceneSingleton<InGameBag>
     {
         if (m_camera is null)
             return;
-        float size = m_originCameraOrthographicSize;
-        var topLeft = m_camera.ViewportToWorldPoint(new Vector3(0f, 1f, 0f));
-        var bottomRight = m_camera.ViewportToWorldPoint(new Vector3(1f, 0f, 0f));
-        float current = m_camera.OrthographicSize > 0f ? m_camera.OrthographicSize : size;
-        float widthPerSize = (bottomRight.X - topLeft.X) / current;
-        float heightPerSize = (topLeft.Y - bottomRight.Y) / current;
-        float centreY = m_camera.Transform.Position.Y;
-        float uiTop = (topLeft.Y - centreY) / current * size;
-        float uiBottom = (bottomRight.Y - centreY) / current * size;
-        size = InGame.FitOrthographicSize(cellDistance, cellSize, CameraMinimumMargins, size, widthPerSize, heightPerSize, uiTop, uiBottom,
-            borderTop, borderBot, out float ratio, out float value);
+        float size = InGame.FitCamera(m_camera, m_originCameraOrthographicSize, cellDistance, cellSize, CameraMinimumMargins, borderTop, borderBot,
+            out float ratio, out float value);
         heightRatio = ratio;
         heightValue = value;
         m_camera.OrthographicSize = size;
