@@ -80,9 +80,10 @@ public sealed class BagDemo : Behaviour
                 yield return Drag(bag, bagMap.GetCellPosition(0, 0), bagMap.GetCellPosition(0, 1));
                 break;
             case "Produce":
-                yield return Tap(bag, bagMap.GetCellPosition(1, 0));
+                // The bucket took the third slot, (0, 2).
+                yield return Tap(bag, bagMap.GetCellPosition(0, 2));
                 yield return new WaitForSeconds(0.3f);
-                yield return Tap(bag, bagMap.GetCellPosition(1, 0));
+                yield return Tap(bag, bagMap.GetCellPosition(0, 2));
                 break;
             case "PullOut":
                 var outside = bagMap.GetCellPosition(0, 0) + new Vector3(0f, 4.5f, 0f);
