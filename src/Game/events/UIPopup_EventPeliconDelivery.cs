@@ -128,6 +128,8 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
         {
             doingObj?.SetActive(true);
             SetGlassButton(false);
+            // The end view stands where the bottle shop was.
+            moreJar?.SetActive(false);
             endObj?.SetActive(true);
             switch (state)
             {
@@ -204,6 +206,16 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
 
     public void SetGlassButton(bool enableBuy)
     {
+        // Nothing priced yet: no price to show.
+        if (_bottlePrice <= 0)
+        {
+            rewardImage?.GameObject.SetActive(false);
+            glassPriceText?.GameObject.SetActive(false);
+        }
+        else
+        {
+            glassPriceText?.GameObject.SetActive(true);
+        }
         int on = enableBuy ? 0 : 1;
         for (int i = 0; i < btnText.Count; i++)
             btnText[i].SetActive(i == on);
@@ -373,7 +385,10 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
             return;
         _bottlePrice = BottlePriceOf(row, userEventFeliconData.playerBottleBuyCnt);
         if (rewardImage is not null)
+        {
             rewardImage.Sprite = RewardIcons.Get((RewardType)row.BottleBuyType);
+            rewardImage.GameObject.SetActive(true);
+        }
         if (glassPriceText is not null)
             glassPriceText.Value = ChargedAmount(_bottlePrice).ToString(CultureInfo.InvariantCulture);
     }

@@ -85,13 +85,13 @@ public sealed class CurvedText : Behaviour
             glyph.FontSize = m_fontSize;
             glyph.Color = m_color;
             glyph.HorizontalOverflow = HorizontalWrapMode.Overflow;
-            total += glyph.PreferredWidth + (i > 0 ? m_spacing : 0f);
+            total += WidthOf(glyph) + (i > 0 ? m_spacing : 0f);
         }
         float along = -total / 2f;
         for (int i = 0; i < parts.Count; i++)
         {
             var glyph = m_glyphs[i];
-            float width = glyph.PreferredWidth;
+            float width = WidthOf(glyph);
             float centre = along + width / 2f;
             float angle = centre / m_radius;
             var rect = glyph.RectTransform;
@@ -100,6 +100,9 @@ public sealed class CurvedText : Behaviour
             along += width + m_spacing;
         }
     }
+
+    // A lone space measures nothing; it keeps a third of the size.
+    private float WidthOf(Text glyph) => string.IsNullOrWhiteSpace(glyph.Value) ? m_fontSize * 0.3f : glyph.PreferredWidth;
 
     private static List<string> Split(string value)
     {

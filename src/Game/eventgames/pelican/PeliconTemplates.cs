@@ -72,7 +72,7 @@ public static class PeliconTemplates
         var wait = Group(panel, "Wait");
         popup.waitObj = wait.GameObject;
         var host = UIPopupView.Icon(wait, "Host", new Vector2(0, 260), new Vector2(420, 420));
-        host.Sprite = SpriteManager.GetAtlasSprite(SpriteManager.ATLAS_UI, "Icon_Npc_" + HOST_NPC_ID) ?? SpriteLibrary.Current.GetSprite("Icon_Npc_" + HOST_NPC_ID);
+        host.Sprite = NpcPortraitArt.Get(HOST_NPC_ID, AnimType.Laugh, FacialType.Happy);
         UIPopupView.Label(wait, "Desc", Local("UI_Felicon_Desc"), 44, UIPopupView.BodyColor, new Vector2(0, -60), new Vector2(860, 200)).HorizontalOverflow = HorizontalWrapMode.Wrap;
         popup.startBtn = UIPopupView.Button(wait, "Btn_Start", Local("UI_Felicon_Start"), UIPopupView.YesColor, new Vector2(0, -320), new Vector2(460, 140), popup.OnClickFeliconEventStart).GameObject;
         popup.beforeTimeObj = UIPopupView.Label(wait, "BeforeTime", Local("UI_Felicon_BeforeStart"), 46, UIPopupView.TitleColor, new Vector2(0, -320), new Vector2(800, 120)).GameObject;
@@ -87,9 +87,8 @@ public static class PeliconTemplates
         var rewardBase = RectTransform.Create("RewardBase", doing);
         rewardBase.AnchoredPosition = new Vector2(330, 170);
         popup.uiRewardBase = rewardBase;
-        popup.uilistItemFeliconRank = BuildRankRow(doing);
-        popup.uilistItemFeliconReward = BuildRewardRow(doing);
-        popup.remainTimeText.Add(UIPopupView.Label(doing, "RemainTime", "", 34, UIPopupView.BodyColor, new Vector2(330, 540), new Vector2(250, 50)));
+        popup.uilistItemFeliconRank = Stored("UIListItem_PeliconRank", doing, BuildRankRow);
+        popup.uilistItemFeliconReward = Stored("UIListItem_PeliconReward", doing, BuildRewardRow);
 
         var jar = Group(doing, "MoreJar");
         popup.moreJar = jar.GameObject;
@@ -127,9 +126,17 @@ public static class PeliconTemplates
         UIPopupView.AddOpenClip(go);
     }
 
-    private static GameObject BuildRankRow(RectTransform parent)
+    // A hidden stored row under the popup; the popup makes its rows as copies of it.
+    private static GameObject Stored(string name, RectTransform parent, Action<GameObject> build)
     {
-        var rect = RectTransform.Create("UIListItem_PeliconRank", parent);
+        var copy = EngineObject.Instantiate(new Template(name, build), parent);
+        copy.SetActive(false);
+        return copy;
+    }
+
+    private static void BuildRankRow(GameObject go)
+    {
+        var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = RankRowSize;
         var row = rect.GameObject.AddComponent<UIListItem_PeliconRank>();
         var bg = RectTransform.Create("BG", rect);
@@ -154,8 +161,6 @@ public static class PeliconTemplates
         coin.Sprite = SpriteLibrary.Current.GetSprite("EventIcon_Pellican");
         row.coinValueText = UIPopupView.Label(rect, "Coins", "0", 44, s_ink, new Vector2(250, 0), new Vector2(110, 80));
         row.testTypeText = UIPopupView.Label(rect, "Type", "", 22, s_dim, new Vector2(230, 50), new Vector2(150, 30));
-        rect.GameObject.SetActive(false);
-        return rect.GameObject;
     }
 
     private static RectTransform Badge(RectTransform row, string name, Color color)
@@ -174,9 +179,9 @@ public static class PeliconTemplates
         return text;
     }
 
-    private static GameObject BuildRewardRow(RectTransform parent)
+    private static void BuildRewardRow(GameObject go)
     {
-        var rect = RectTransform.Create("UIListItem_PeliconReward", parent);
+        var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = RewardRowSize;
         var item = rect.GameObject.AddComponent<UIListItem_PeliconReward>();
         UIBuild.Solid(UIBuild.Fill("BG", rect), Color.FromBytes(250, 240, 215), "UI_Panel");
@@ -195,8 +200,6 @@ public static class PeliconTemplates
         medal.AnchoredPosition = new Vector2(-105, 48);
         UIBuild.Disc(medal, s_gold);
         item.medalObj = medal.GameObject;
-        rect.GameObject.SetActive(false);
-        return rect.GameObject;
     }
 
     private static void BuildResult(GameObject go)
@@ -212,7 +215,7 @@ public static class PeliconTemplates
         npc.npcId = HOST_NPC_ID;
         npc.m_image = npcRect.GameObject.AddComponent<Image>();
         npc.m_image.PreserveAspect = true;
-        npc.m_image.Sprite = SpriteLibrary.Current.GetSprite("Icon_Npc_" + HOST_NPC_ID);
+        npc.m_image.Sprite = NpcPortraitArt.Get(HOST_NPC_ID, AnimType.Idle, FacialType.Idle);
         popup.feliconNpc = npc;
         var speech = RectTransform.Create("Speech", panel);
         speech.SizeDelta = new Vector2(420, 300);
