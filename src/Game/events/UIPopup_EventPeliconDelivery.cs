@@ -280,9 +280,12 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
             uiRankList.Remove(playerRank);
             int at = Math.Clamp(last, 0, uiRankList.Count);
             uiRankList.Insert(at, playerRank);
+            // The list first shows the order of the last look, places included.
             for (int i = 0; i < uiRankList.Count; i++)
+            {
+                uiRankList[i].SetMyRank(i + 1);
                 uiRankList[i].SetRankTrn(i, cellSize);
-            playerRank.SetMyRank(at + 1);
+            }
             MoveMyRankUI(at - shown);
         }
         userEventFeliconData.UpdateLastRank(shown);

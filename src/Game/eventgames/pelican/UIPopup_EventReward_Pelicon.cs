@@ -58,9 +58,12 @@ public sealed class UIPopup_EventReward_Pelicon : UIPopup<UIPopup_EventReward_Pe
                 items[i].SetReward(row.GetRewardType(i + 1), amount);
         }
         ConnectFeliconText();
-        bool received = EventManager.instance?.GetUserEventPelicanData().IsReceivedReward(StepID) ?? true;
-        receiveBtn?.SetActive(!received);
+        receiveBtn?.SetActive(CanReceive());
     }
+
+    // Only a finished race pays, and each place once: a race reset after its receipt has nothing left to pay.
+    private bool CanReceive() =>
+        EventManager.instance?.GetUserEventPelicanData() is { State: PeliconState.Clear } race && !race.IsReceivedReward(StepID);
 
     /// <summary>The host's words and the place text: the winner's words alone, the others' with their place.</summary>
     public void ConnectFeliconText()
@@ -86,7 +89,7 @@ public sealed class UIPopup_EventReward_Pelicon : UIPopup<UIPopup_EventReward_Pe
 
     public void OnClickReciveBtn()
     {
-        if (EventManager.instance is { } events && !events.GetUserEventPelicanData().IsReceivedReward(StepID))
+        if (EventManager.instance is { } events && CanReceive())
         {
             events.ReceiveReward(EventID, StepID, true, true);
             // The race is over once its reward is taken; the next race starts from a fresh record.
