@@ -21,10 +21,12 @@ public sealed class PelicanRaceDemo : Behaviour
     public const string SceneName = "PelicanRace";
     public const string EndSceneName = "PelicanRaceEnd";
     public const string WaitSceneName = "PelicanRaceWait";
+    public const string CardSceneName = "PelicanRaceCard";
+    public const string IntroSceneName = "PelicanRaceIntro";
     public const int PELICAN_EVENT_ID = 6301;
     public const string RACE_GROUP = "Race";
 
-    private enum Show { Race, End, Wait }
+    private enum Show { Race, End, Wait, Card, Intro }
 
     private Show m_show;
     private bool m_prepared;
@@ -34,6 +36,8 @@ public sealed class PelicanRaceDemo : Behaviour
         runtime.Scenes.Register(SceneName, scene => Build(scene, Show.Race));
         runtime.Scenes.Register(EndSceneName, scene => Build(scene, Show.End));
         runtime.Scenes.Register(WaitSceneName, scene => Build(scene, Show.Wait));
+        runtime.Scenes.Register(CardSceneName, scene => Build(scene, Show.Card));
+        runtime.Scenes.Register(IntroSceneName, scene => Build(scene, Show.Intro));
     }
 
     private static void Build(Scene scene, Show show)
@@ -98,6 +102,11 @@ public sealed class PelicanRaceDemo : Behaviour
         UIPopup_EventPeliconDelivery.Instance?.SetActive(true, data, events.GetUserEventPelicanData());
         if (m_show == Show.Wait)
             yield break;
+        if (m_show == Show.Intro)
+        {
+            UIPopup_EventPeliconDelivery.Instance?.OnClickCutscene();
+            yield break;
+        }
         yield return new WaitForSeconds(1f);
         UIPopup_EventPeliconDelivery.Instance?.OnClickFeliconEventStart();
         yield return new WaitForSeconds(1f);
@@ -120,6 +129,19 @@ public sealed class PelicanRaceDemo : Behaviour
         }
         EventManager.GetRequestEventCard(data.EventId)?.Transform.SetAsFirstSibling();
         EventManager.GetRequestEventCard(data.EventId)?.Refresh();
+        if (m_show == Show.Card)
+        {
+            // The queued greeting of the race may have opened again; the board shows the card.
+            yield return new WaitForSeconds(0.5f);
+            if (UIPopup_EventPeliconDelivery.GetActive())
+                UIPopup_EventPeliconDelivery.Instance?.Close_OnClick();
+            // The event cards stand after the orders: the bar is scrolled to them.
+            if (UIRequestInfo.Find()?.scrollRect is { } scroll)
+                scroll.HorizontalNormalizedPosition = 1f;
+            yield return new WaitForSeconds(0.5f);
+            EventManager.GetRequestEventCard(data.EventId)?.Refresh();
+            yield break;
+        }
         yield return new WaitForSeconds(1f);
         UIPopup_EventPeliconDelivery.Instance?.SetActive(true, data, events.GetUserEventPelicanData());
     }

@@ -42,8 +42,9 @@ public static class PeliconTemplates
         var rank = UIBuild.Rect("Rank", rect, size.X - 92f, 36f, 84f, 52f);
         UIBuild.Solid(rank, s_gold, "UI_Button");
         card.myRank = UIBuild.Label(UIBuild.Fill("Text", rank), "", 30f, Color.White);
-        var value = UIBuild.Rect("Coins", rect, 8f, size.Y - 112f, size.X - 16f, 44f);
-        card.myValue = UIBuild.Label(value, "0", 34f, s_me);
+        var value = UIBuild.Rect("Coins", rect, size.X - 104f, size.Y - 116f, 96f, 46f);
+        UIBuild.Solid(value, s_me, "UI_Button");
+        card.myValue = UIBuild.Label(UIBuild.Fill("Text", value), "0", 32f, Color.White);
         return card;
     }
 
