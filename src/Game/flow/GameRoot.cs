@@ -118,6 +118,7 @@ public static class GameRoot
         Ensure<DeepLinkManager>();
         Ensure<InputManager>();
         Ensure<EffectManager>();
+        Ensure<RewardManager>();
         Ensure<BGMManager>();
         Ensure<SoundManager>();
         Ensure<NotificationManager>();
