@@ -226,6 +226,25 @@ public sealed class PelicanRaceTests
     }
 
     [Fact]
+    public void A_record_that_lost_its_start_gets_one_and_a_racer_far_ahead_is_pulled_near_the_player()
+    {
+        var (rig, race) = Rig();
+        using var _rig = rig;
+        rig.Events.SetEventFeliconState(PeliconState.Play);
+        var record = rig.Events.GetUserEventPelicanData();
+        record.playerFeliconInfo!.coinNum = 100;
+        record.feliconInfoList[0].coinNum = 1200;
+        record.feliconInfoList[1].coinNum = 999;
+        record.startTime = 0;
+
+        rig.Events.CheckPeliEventRefreshTime();
+
+        Assert.Equal(race.StartTime, record.startTime);
+        Assert.Contains(record.feliconInfoList, r => r.coinNum == 999);
+        Assert.Single(record.feliconInfoList, r => r.coinNum is >= 50 and <= 140);
+    }
+
+    [Fact]
     public void Hide_keeps_only_the_race_count_and_the_last_place()
     {
         var (rig, _) = Rig();
