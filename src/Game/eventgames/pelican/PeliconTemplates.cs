@@ -155,7 +155,7 @@ public static class PeliconTemplates
         figure.AnchoredPosition = new Vector2(-150, 0);
         row.character = figure;
         row.myIconImage = UIPopupView.Icon(figure, "Icon", Vector2.Zero, new Vector2(100, 100));
-        row.myIconImage.Sprite = SpriteLibrary.Current.GetSprite("Pelicon_Player");
+        row.myIconImage.Sprite = SpriteLibrary.Current.GetSprite("EventIcon_Pellican");
         row.myNameTextMe = Name(rect, "NameMe", s_me);
         row.myNameTextOther = Name(rect, "NameOther", s_ink);
         var coin = UIPopupView.Icon(rect, "CoinIcon", new Vector2(170, 0), new Vector2(60, 60));

@@ -6,6 +6,7 @@ using Game.Core.Tweens;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;
+using Game.VillageUI;
 
 namespace Game.EventGames.Pelican;
 
@@ -56,7 +57,7 @@ public sealed class UIListItem_PeliconRank : Behaviour
         if (character is not null)
             character.LocalScale = new Vector3(scale, scale, 1f);
         if (!IsMine && myIconImage is not null)
-            myIconImage.Sprite = SpriteManager.instance?.GetPeliconSprite(info.spriteNum) ?? SpriteLibrary.Current.GetSprite(RacerSpriteName(info.spriteNum));
+            myIconImage.Sprite = SpriteManager.instance?.GetPeliconSprite(info.spriteNum) ?? NpcPortraitArt.Get(RacerFigure(info.spriteNum), AnimType.Idle, FacialType.Happy);
         if (testTypeText is not null)
         {
             testTypeText.Value = info.type.ToString();
@@ -69,8 +70,10 @@ public sealed class UIListItem_PeliconRank : Behaviour
             bgMain.Transform.LocalScale = Vector3.One;
     }
 
-    /// <summary>The picture of a computer racer when the sprite list has none.</summary>
-    public static string RacerSpriteName(int spriteNum) => "Pelicon_Racer_" + spriteNum.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The figure drawn for a computer racer when the sprite list has no picture: one of the island's children.</summary>
+    public static int RacerFigure(int spriteNum) => RACER_FIGURE_FIRST + Math.Abs(spriteNum % UserEventPeliconData.AI_COUNT);
+
+    public const int RACER_FIGURE_FIRST = 10001;
 
     public void SetImage()
     {
