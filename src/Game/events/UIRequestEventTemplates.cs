@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
+using Game.EventGames.Pelican;
 using Game.Requests;
 using Game.Tables;
 using Game.UI;
@@ -21,6 +22,7 @@ public static class UIRequestEventTemplates
     public static readonly Dictionary<EventTypeID, Func<GameObject, UIListItem_RequestEvent_Base>> CardClasses = new()
     {
         [EventTypeID.Match3d] = static go => go.AddComponent<UIListItem_RequestEvent_Match3d>(),
+        [EventTypeID.Pelican] = PeliconTemplates.MakeCard,
     };
 
     /// <summary>One stored card template per kind under <paramref name="holder"/>.</summary>

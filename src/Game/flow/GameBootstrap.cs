@@ -65,6 +65,7 @@ public static class GameBootstrap
         BlockInfoPanelDemo.Register(runtime);
         EventColumnDemo.Register(runtime);
         EventBlocksDemo.Register(runtime);
+        PelicanRaceDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
         BagDemo.Register(runtime);
