@@ -2,6 +2,7 @@ using System.Globalization;
 using Game.Service;
 using Game.Tables;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Events;
 

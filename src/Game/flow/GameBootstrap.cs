@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
+using Game.EventGames.Collect;
 using Game.Events;
 using Game.Gallery;
 using Game.Platform;
@@ -56,6 +57,7 @@ public static class GameBootstrap
         PlatformPopups.Register(runtime);
         EventPopupTemplates.Register(runtime);
         EventRewardPopupTemplates.Register(runtime);
+        CollectEventTemplates.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);

@@ -149,11 +149,9 @@ public sealed class EventBlocksDemo : DemoFinger
         }
     }
 
-    // Both collect events run at once on their first step, each with the demo's counting card.
+    // Both collect events run at once on their first step, each with its own card.
     private static void StartEvents(EventManager events)
     {
-        var holder = new GameObject("EventBlocksDemoCards").AddComponent<RectTransform>();
-        holder.GameObject.SetActive(false);
         foreach (var (id, group) in new[] { (OCEAN_EVENT_ID, "Collect"), (FLUTE_EVENT_ID, "CollectDemo") })
         {
             if (TableDataManager.instance?.GetEventDataByEventID(id) is not { } row)
@@ -169,12 +167,6 @@ public sealed class EventBlocksDemo : DemoFinger
                 record.StepId = 101;
                 record.GameInitialized = true;
             }
-            events.uiEventQuestItems_InGame.RemoveAll(item => item.EventType == row.EventType);
-            events.uiEventQuestItems_InGame.Add(new EventQuestItem
-            {
-                EventType = row.EventType,
-                QuestItem = UIRequestEventTemplates.BuildCard(holder, row.EventType, static go => go.AddComponent<EventBlocksDemoCard>()),
-            });
             events.ShowRequestEventCard(data);
             EventManager.GetRequestEventCard(id)?.Transform.SetAsFirstSibling();
         }
@@ -240,40 +232,5 @@ public sealed class EventBlocksDemo : DemoFinger
                 return block;
         }
         return null;
-    }
-}
-
-/// <summary>The demo's collect card: the base card with the event's count, one up per arriving icon.</summary>
-public sealed class EventBlocksDemoCard : UIListItem_RequestEvent_Base
-{
-    private Text? m_count;
-    private int m_shown = -1;
-
-    public override void Refresh()
-    {
-        base.Refresh();
-        m_shown = Count();
-        Draw();
-    }
-
-    public override void AddEventBlock()
-    {
-        if (m_shown < Count())
-            m_shown++;
-        Draw();
-    }
-
-    private int Count() => eventCommonData is { } data && EventManager.instance?.GetUserEventData(data.EventType) is UserEventCollectData record ? record.CurrentCollectCount : 0;
-
-    private void Draw()
-    {
-        if (m_count is null && Transform is RectTransform card)
-        {
-            var back = UIBuild.Rect("CountBack", card, Requests.UIRequestInfo.CARD_WIDTH - 92f, 40f, 80f, 56f);
-            UIBuild.Disc(back, Color.FromBytes(240, 120, 80));
-            m_count = UIBuild.Label(UIBuild.Fill("Count", back), "0", 30f, Color.White);
-        }
-        if (m_count is not null)
-            m_count.Value = Math.Max(0, m_shown).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }
