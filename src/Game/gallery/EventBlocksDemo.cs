@@ -23,6 +23,8 @@ public sealed class EventBlocksDemo : DemoFinger
     public const string RewardSceneName = "EventBlocksReward";
     public const string PickSceneName = "EventBlocksPick";
     public const string EndSceneName = "EventBlocksEnd";
+    public const string MainSceneName = "EventCollectMain";
+    public const string ClaimSceneName = "EventCollectClaim";
     public const int OCEAN_EVENT_ID = 6101;
     public const int FLUTE_EVENT_ID = 6102;
     public const int SELECT_BOX_ID = 1;
@@ -30,7 +32,7 @@ public sealed class EventBlocksDemo : DemoFinger
     private const int MAX_TAPS = 24;
     public const int COLLECT_FRAME = 600;
 
-    private enum Show { None, Reward, Pick, End }
+    private enum Show { None, Reward, Pick, End, Main, Claim }
 
     private Show m_show;
     private bool m_prepared;
@@ -43,6 +45,8 @@ public sealed class EventBlocksDemo : DemoFinger
         runtime.Scenes.Register(RewardSceneName, scene => Build(scene, Show.Reward));
         runtime.Scenes.Register(PickSceneName, scene => Build(scene, Show.Pick));
         runtime.Scenes.Register(EndSceneName, scene => Build(scene, Show.End));
+        runtime.Scenes.Register(MainSceneName, scene => Build(scene, Show.Main));
+        runtime.Scenes.Register(ClaimSceneName, scene => Build(scene, Show.Claim));
     }
 
     private static void Build(Scene scene, Show show)
@@ -138,6 +142,18 @@ public sealed class EventBlocksDemo : DemoFinger
             EndEvents();
             // The end notices are read and closed, so the board shows its blocks leaving.
             m_dismissPopups = true;
+        }
+        else if (m_show is Show.Main or Show.Claim)
+        {
+            // The Ocean event part-way up its first step, or past its goal: the card offers the step's reward popup.
+            var events = EventManager.instance!;
+            var record = events.GetUserEventOceanData();
+            record.CurrentCollectCount = m_show == Show.Main ? 6 : 14;
+            events.SaveData();
+            if (m_show == Show.Main)
+                UIPopup_EventOcean.Instance?.SetActive(true, events.GetEventCommonData(OCEAN_EVENT_ID), record);
+            else
+                EventManager.GetRequestEventCard(OCEAN_EVENT_ID)?.Refresh();
         }
         else if (m_show == Show.Pick)
         {

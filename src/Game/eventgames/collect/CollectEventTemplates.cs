@@ -141,7 +141,7 @@ public static class CollectEventTemplates
         var (parent, fill) = Track(panel, new Vector2(0, -260));
         popup.m_eventProgressParent = parent;
         popup.m_eventProgressImage = fill;
-        popup.m_uiListItem_eventSlotReward = Resources.Load<GameObject>(SLOT_REWARD);
+        popup.m_uiListItem_eventSlotReward = Resources.TryLoad<Template>(SLOT_REWARD);
         UIPopupView.Button(panel, "Btn_Ok", Local("UI_OK"), UIPopupView.YesColor, new Vector2(0, -480), new Vector2(300, 110), popup.Close_OnClick);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
@@ -163,7 +163,7 @@ public static class CollectEventTemplates
         var (parent, fill) = Track(panel, new Vector2(0, -80));
         popup.m_eventProgressParent = parent;
         popup.m_eventProgressImage = fill;
-        popup.m_uiListItem_eventSlotReward = Resources.Load<GameObject>(SLOT_REWARD);
+        popup.m_uiListItem_eventSlotReward = Resources.TryLoad<Template>(SLOT_REWARD);
         UIPopupView.Button(panel, "Btn_Receive", Local("UI_Event_Receive"), UIPopupView.YesColor, new Vector2(0, -300), new Vector2(320, 110), popup.ReceiveReward);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);

@@ -19,7 +19,7 @@ public abstract class UIPopup_EventCollect<T> : UIPopup_EventMain<T> where T : U
     public UIListItem_EventReward[] m_curEventRewards = [];
     public RectTransform? m_eventProgressParent;
     public Image? m_eventProgressImage;
-    public GameObject? m_uiListItem_eventSlotReward;
+    public Template? m_uiListItem_eventSlotReward;
     public GameObject? m_endObject;
     public GameObject?[] m_time = [];
     public GameObject?[] m_chat = [];

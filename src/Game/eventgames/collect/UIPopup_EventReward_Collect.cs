@@ -17,7 +17,7 @@ public abstract class UIPopup_EventReward_Collect<T> : UIPopup<T> where T : UIPo
     public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
     public RectTransform? m_eventProgressParent;
     public Image? m_eventProgressImage;
-    public GameObject? m_uiListItem_eventSlotReward;
+    public Template? m_uiListItem_eventSlotReward;
 
     public UserEventCollectData? userEventData;
 
