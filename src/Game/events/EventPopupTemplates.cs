@@ -40,7 +40,6 @@ public static class EventPopupTemplates
     public static void Register(EngineRuntime runtime)
     {
         var r = runtime.Resources;
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventHouse), go => BuildMain(go, go.AddComponent<UIPopup_EventHouse>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_MatchCard), go => BuildMain(go, go.AddComponent<UIPopup_MatchCard>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBingo), go => BuildMain(go, go.AddComponent<UIPopup_EventBingo>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventPeliconDelivery), go => BuildMain(go, go.AddComponent<UIPopup_EventPeliconDelivery>()));

@@ -3,6 +3,7 @@ using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
 using Game.EventGames.Collect;
+using Game.EventGames.House;
 using Game.Events;
 using Game.Gallery;
 using Game.Platform;
@@ -58,6 +59,7 @@ public static class GameBootstrap
         EventPopupTemplates.Register(runtime);
         EventRewardPopupTemplates.Register(runtime);
         CollectEventTemplates.Register(runtime);
+        HouseEventTemplates.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
