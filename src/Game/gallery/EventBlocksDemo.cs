@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.EventGames.Collect;
+using Game.EventGames.House;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;
@@ -32,7 +34,23 @@ public sealed class EventBlocksDemo : DemoFinger
     private const int MAX_TAPS = 24;
     public const int COLLECT_FRAME = 600;
 
-    private enum Show { None, Reward, Pick, End, Main, Claim }
+    private enum Show { None, Reward, Pick, End, Main, Claim, Kind }
+
+    // A kind's scene: its event started beside the two, its count set, then its card or main popup shown.
+    private enum KindAction { Card, Main, CardThenReceive, CardThenStepReward }
+
+    private static readonly Dictionary<string, (int Id, int Count, KindAction Action)> s_kindScenes = new()
+    {
+        ["EventFlute"] = (FLUTE_EVENT_ID, 12, KindAction.Card),
+        ["EventSpring"] = (6103, 14, KindAction.CardThenReceive),
+        ["EventSpringMain"] = (6103, 5, KindAction.Main),
+        ["EventWinter"] = (6104, 5, KindAction.Main),
+        ["EventWinterReward"] = (6104, 13, KindAction.Card),
+        ["EventHouse"] = (6105, 40, KindAction.Card),
+        ["EventHouseReward"] = (6105, 40, KindAction.CardThenStepReward),
+    };
+
+    private (int Id, int Count, KindAction Action) m_kind;
 
     private Show m_show;
     private bool m_prepared;
@@ -47,12 +65,18 @@ public sealed class EventBlocksDemo : DemoFinger
         runtime.Scenes.Register(EndSceneName, scene => Build(scene, Show.End));
         runtime.Scenes.Register(MainSceneName, scene => Build(scene, Show.Main));
         runtime.Scenes.Register(ClaimSceneName, scene => Build(scene, Show.Claim));
+        foreach (var (name, kind) in s_kindScenes)
+        {
+            runtime.Scenes.Register(name, scene => Build(scene, Show.Kind).m_kind = kind);
+        }
     }
 
-    private static void Build(Scene scene, Show show)
+    private static EventBlocksDemo Build(Scene scene, Show show)
     {
         GameSceneBuilder.BuildGame(scene);
-        new GameObject("EventBlocksDemo").AddComponent<EventBlocksDemo>().m_show = show;
+        var demo = new GameObject("EventBlocksDemo").AddComponent<EventBlocksDemo>();
+        demo.m_show = show;
+        return demo;
     }
 
     protected override void Start() => StartCoroutine(Play());
@@ -155,6 +179,10 @@ public sealed class EventBlocksDemo : DemoFinger
             else
                 EventManager.GetRequestEventCard(OCEAN_EVENT_ID)?.Refresh();
         }
+        else if (m_show == Show.Kind)
+        {
+            yield return PlayKind();
+        }
         else if (m_show == Show.Pick)
         {
             OpenPickOne();
@@ -169,23 +197,71 @@ public sealed class EventBlocksDemo : DemoFinger
     private static void StartEvents(EventManager events)
     {
         foreach (var (id, group) in new[] { (OCEAN_EVENT_ID, "Collect"), (FLUTE_EVENT_ID, "CollectDemo") })
+            StartEvent(events, id, group);
+        events.SaveData();
+    }
+
+    private IEnumerator PlayKind()
+    {
+        var events = EventManager.instance!;
+        var (id, count, action) = m_kind;
+        if (id != FLUTE_EVENT_ID)
+            StartEvent(events, id, "CollectKind");
+        var data = events.GetEventCommonData(id);
+        if (data is null)
+            yield break;
+        if (events.GetUserEventData(data.EventType) is UserEventCollectData record)
+            record.CurrentCollectCount = count;
+        else if (events.GetUserEventData(data.EventType) is UserEventHouseData house)
         {
-            if (TableDataManager.instance?.GetEventDataByEventID(id) is not { } row)
-                continue;
-            events.ResetEvent(row.EventType);
-            int now = TimeManager.instance?.GetCurrentTime() ?? 0;
-            var data = new EventCommonData { EventId = id, EventType = row.EventType, StartTime = now, EndTime = now + row.Duration, EndWaitTime = now + row.Duration + row.EndWaitTime };
-            if (events.GetOnGoingEvents().TryGetValue(group, out var old))
-                EventManager.RemoveRequestEventCard(old);
-            events.OnGoingEventAdd(group, data);
-            if (events.GetUserEventData(row.EventType) is UserEventCollectData record)
-            {
-                record.StepId = 101;
-                record.GameInitialized = true;
-            }
-            events.ShowRequestEventCard(data);
-            EventManager.GetRequestEventCard(id)?.Transform.SetAsFirstSibling();
+            house.StepId = 101;
+            house.GameInitialized = true;
+            house.CurrentCollectCount = count;
+            events.HouseSetPrevCheck(101, 5);
         }
+        events.SaveData();
+        EventManager.GetRequestEventCard(id)?.Transform.SetAsFirstSibling();
+        yield return new WaitForSeconds(0.5f);
+        if (action == KindAction.Main)
+        {
+            var open = events.GetUserEventData(data.EventType);
+            switch (data.EventType)
+            {
+                case EventTypeID.Spring: UIPopup_EventSpring.Instance?.SetActive(true, data, open); break;
+                case EventTypeID.Winter: UIPopup_EventWinter.Instance?.SetActive(true, data, open); break;
+                case EventTypeID.House: UIPopup_EventHouse.Instance?.SetActive(true, data, open); break;
+            }
+            yield break;
+        }
+        EventManager.GetRequestEventCard(id)?.Refresh();
+        yield return new WaitForSeconds(1.5f);
+        if (action == KindAction.CardThenReceive)
+            UIPopup_EventReward_Spring.Instance?.ReceiveReward();
+        else if (action == KindAction.CardThenStepReward)
+        {
+            yield return new WaitForSeconds(2f);
+            UIPopup_EventReward_House.Instance?.SetActive(true, id, 101);
+        }
+    }
+
+    // One event started now on its first step, with its card first on the request bar.
+    private static void StartEvent(EventManager events, int id, string group)
+    {
+        if (TableDataManager.instance?.GetEventDataByEventID(id) is not { } row)
+            return;
+        events.ResetEvent(row.EventType);
+        int now = TimeManager.instance?.GetCurrentTime() ?? 0;
+        var data = new EventCommonData { EventId = id, EventType = row.EventType, StartTime = now, EndTime = now + row.Duration, EndWaitTime = now + row.Duration + row.EndWaitTime };
+        if (events.GetOnGoingEvents().TryGetValue(group, out var old))
+            EventManager.RemoveRequestEventCard(old);
+        events.OnGoingEventAdd(group, data);
+        if (events.GetUserEventData(row.EventType) is UserEventCollectData record)
+        {
+            record.StepId = 101;
+            record.GameInitialized = true;
+        }
+        events.ShowRequestEventCard(data);
+        EventManager.GetRequestEventCard(id)?.Transform.SetAsFirstSibling();
         events.SaveData();
     }
 

@@ -199,7 +199,15 @@ public static class CollectEventTemplates
         var root = UIPopupView.Root(go);
         var stage = RectTransform.Create("Stage", root);
         stage.SizeDelta = new Vector2(700, 800);
-        popup.spineParent = stage;
+        var flower = RectTransform.Create("Flower", stage);
+        flower.SizeDelta = new Vector2(220, 220);
+        flower.AnchoredPosition = new Vector2(200, -220);
+        var flowerImage = flower.GameObject.AddComponent<Image>();
+        flowerImage.Sprite = SpriteLibrary.Current.GetSprite("EventIcon_Spring");
+        flowerImage.PreserveAspect = true;
+        UIPopupView.Label(stage, "Name", Local("UI_Event_Name_Spring"), 72, Color.White, new Vector2(0, 330), new Vector2(600, 100));
+        var figureHolder = RectTransform.Create("Figure", stage);
+        popup.spineParent = figureHolder;
         // The scene clip on the popup's root: the stage rises in, raises "start", holds, raises "end".
         var clip = new AnimationClip(UIPopup_Event_Spring_01.SCENE_CLIP) { WrapMode = WrapMode.Clamp };
         clip.SetCurve("Stage", AnimatedProperty.LocalPositionY, new AnimationCurve(new Keyframe(0f, -300f), new Keyframe(0.4f, 0f), new Keyframe(2.4f, 0f), new Keyframe(2.8f, -60f)));

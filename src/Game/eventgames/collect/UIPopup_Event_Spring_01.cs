@@ -2,6 +2,7 @@ using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.UI;
+using Game.VillageUI;
 
 namespace Game.EventGames.Collect;
 
@@ -15,6 +16,7 @@ public sealed class UIPopup_Event_Spring_01 : UIPopup<UIPopup_Event_Spring_01>
     public const string FIGURE_ANIMATION = "ANI_mariWithFlower";
     public const string SCENE_CLIP = "Spring_01";
     public const float START_DELAY = 0.5f;
+    public const int HOST_NPC_ID = 1002;
 
     public string spinePath = FIGURE_PATH;
     public RectTransform? spineParent;
@@ -32,7 +34,16 @@ public sealed class UIPopup_Event_Spring_01 : UIPopup<UIPopup_Event_Spring_01>
     {
         base.Initialize(parameters);
         if (spinAnim is null && spineParent is not null && ResourceManager.instance is { } resources)
+        {
             spinAnim = resources.LoadSkeleton(spinePath, spineParent);
+            // Until the figure's own art exists, the host is drawn holding her flower.
+            if (spinAnim is { Sprite: null or { IsPlaceholder: true } } figure && figure.Transform is RectTransform rect)
+            {
+                figure.Sprite = NpcPortraitArt.Get(HOST_NPC_ID, AnimType.Laugh, FacialType.Happy);
+                figure.PreserveAspect = true;
+                rect.SizeDelta = new System.Numerics.Vector2(NpcPortraitArt.WIDTH * 2.4f, NpcPortraitArt.HEIGHT * 2.4f);
+            }
+        }
         if (aniEventCallback is not null && !m_eventBound)
         {
             aniEventCallback.AniEventDelegate += OnAniEvent;

@@ -15,7 +15,7 @@ namespace Game.EventGames.House;
 public static class HouseEventTemplates
 {
     public const string SLOT_HOUSE = RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_EventSlotHouse);
-    public const float GAUGE_HEIGHT = 820f;
+    public const float GAUGE_HEIGHT = 680f;
     public const int BALLOONS = 15;
 
     private static readonly Color s_sky = Color.FromBytes(150, 205, 245);
@@ -40,16 +40,16 @@ public static class HouseEventTemplates
     private static void BuildSlot(GameObject go)
     {
         var root = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
-        root.SizeDelta = new Vector2(330, 130);
+        root.SizeDelta = new Vector2(380, 120);
         var slot = go.AddComponent<UIListItem_EventSlotHouse>();
         UIBuild.Solid(UIBuild.Fill("Back", root), Color.FromBytes(255, 250, 235, 235), "UI_Panel");
-        slot.m_lvText = UIPopupView.Label(root, "Lv", "", 30, UIPopupView.TitleColor, new Vector2(-120, 0), new Vector2(90, 60));
+        slot.m_lvText = UIPopupView.Label(root, "Lv", "", 30, UIPopupView.TitleColor, new Vector2(-140, 0), new Vector2(90, 60));
         var rewards = new UIListItem_EventReward[2];
         var got = new GameObject?[2];
         for (int i = 0; i < 2; i++)
         {
             var cell = RectTransform.Create("Reward_" + i, root);
-            cell.AnchoredPosition = new Vector2(-30 + i * 90, 4);
+            cell.AnchoredPosition = new Vector2(-50 + i * 86, 4);
             rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(84, 84));
             var mark = RectTransform.Create("Got_" + i, cell);
             mark.SizeDelta = new Vector2(40, 40);
@@ -60,7 +60,7 @@ public static class HouseEventTemplates
         }
         slot.m_uiListItem_eventRewards = rewards;
         slot.m_rewardGetObjects = got;
-        var button = UIPopupView.Button(root, "Btn_Get", Local("UI_Event_Receive"), UIPopupView.YesColor, new Vector2(118, 0), new Vector2(96, 70), slot.GetReward);
+        var button = UIPopupView.Button(root, "Btn_Get", Local("UI_Event_Receive"), UIPopupView.YesColor, new Vector2(120, 0), new Vector2(130, 76), slot.GetReward);
         slot.m_rewardReceiveObjects = [button.GameObject];
         foreach (var o in got)
             o?.SetActive(false);
@@ -75,12 +75,12 @@ public static class HouseEventTemplates
         popup.text_Title = UIPopupView.Label(panel, "Title", Local(popup.TitleKey), 64, UIPopupView.TitleColor, new Vector2(0, 545), new Vector2(760, 90));
         // The sky with its parallax clouds, the ground, and the content that scrolls with the house.
         var bg = RectTransform.Create("Bg", panel);
-        bg.SizeDelta = new Vector2(840, 900);
-        bg.AnchoredPosition = new Vector2(0, -30);
+        bg.SizeDelta = new Vector2(840, 760);
+        bg.AnchoredPosition = new Vector2(0, -110);
         UIBuild.Solid(UIBuild.Fill("Sky", bg), s_sky, "UI_Panel");
         popup.m_bg = bg;
         var layers = new List<UIParallaxControl>();
-        foreach (var (x, y, ratio) in new[] { (-260f, 300f, 0.3f), (220f, 120f, 0.5f), (-120f, -120f, 0.7f) })
+        foreach (var (x, y, ratio) in new[] { (-240f, 250f, 0.3f), (240f, 60f, 0.5f), (60f, -180f, 0.7f) })
         {
             var cloud = RectTransform.Create("Cloud", bg);
             cloud.SizeDelta = new Vector2(200, 70);
@@ -92,7 +92,7 @@ public static class HouseEventTemplates
             layers.Add(layer);
         }
         popup.m_parallaxControls = [.. layers];
-        var ground = UIBuild.Rect("Ground", bg, 0f, 820f, 840f, 80f);
+        var ground = UIBuild.Rect("Ground", bg, 0f, 690f, 840f, 70f);
         UIBuild.Solid(ground, s_ground, "UI_Panel");
         var content = RectTransform.Create("Content", bg);
         content.SizeDelta = bg.SizeDelta;
@@ -119,14 +119,14 @@ public static class HouseEventTemplates
         popup.m_targetInitTransform = target;
         popup.m_targetInitTransform2 = bg;
         var slots = RectTransform.Create("Slots", content);
-        slots.SizeDelta = new Vector2(330, GAUGE_HEIGHT);
-        slots.AnchoredPosition = new Vector2(-170, -GAUGE_HEIGHT / 10f);
+        slots.SizeDelta = new Vector2(380, GAUGE_HEIGHT);
+        slots.AnchoredPosition = new Vector2(-140, -GAUGE_HEIGHT / 10f);
         popup.m_eventProgressParent = slots;
         popup.m_slotRewardItemParent = slots;
         popup.m_slotRewardItem = Resources.TryLoad<Template>(SLOT_HOUSE);
         var lift = RectTransform.Create("Lift", content);
         lift.SizeDelta = new Vector2(300, GAUGE_HEIGHT - 260f);
-        lift.AnchoredPosition = new Vector2(250, -110);
+        lift.AnchoredPosition = new Vector2(270, -110);
         var home = RectTransform.Create("Home", lift);
         home.SizeDelta = new Vector2(150, 130);
         home.AnchorMin = home.AnchorMax = new Vector2(0.5f, 0f);
@@ -179,7 +179,7 @@ public static class HouseEventTemplates
             UIBuild.Solid(line, s_string);
             var b = RectTransform.Create("Balloon_" + i, basket);
             b.SizeDelta = new Vector2(54, 66);
-            b.AnchoredPosition = new Vector2((col - 2) * 48 + (row % 2) * 20 + rnd.Next(-6, 7), 150 + row * 56 + rnd.Next(-8, 9));
+            b.AnchoredPosition = new Vector2((col - 2) * 44 + (row % 2) * 18 + rnd.Next(-6, 7), 110 + row * 52 + rnd.Next(-8, 9));
             var image = UIBuild.Disc(b, s_balloonColors[i % s_balloonColors.Length]);
             var start = RectTransform.Create("Knot", b);
             start.AnchoredPosition = new Vector2(0, -33);
