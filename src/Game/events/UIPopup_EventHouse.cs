@@ -246,7 +246,8 @@ public sealed class UIPopup_EventHouse : UIPopup_EventMain<UIPopup_EventHouse>
         float v = curve.Evaluate(q) * m_distanceSpeedRatioCurve.Evaluate(m_allCollectCount > 0 ? r.Amount / m_allCollectCount : 1f) * Math.Max(dt, 1f / 240f);
         r.Count += v;
         r.Added += v;
-        SetFill(gauge, r.Step, r.Count, r.Goal);
+        // Capped at the target, so the last frame's step does not overshoot what the player has.
+        SetFill(gauge, r.Step, Math.Min(r.Count, r.Until), r.Goal);
         while (r.Count >= r.Until)
         {
             if (r.Step >= r.Target)

@@ -65,8 +65,8 @@ public static class CollectEventTemplates
         }
         slot.m_uiListItem_eventRewards = rewards;
         var check = RectTransform.Create("Check", root);
-        check.SizeDelta = new Vector2(64, 64);
-        check.AnchoredPosition = new Vector2(40, 50);
+        check.SizeDelta = new Vector2(46, 46);
+        check.AnchoredPosition = new Vector2(52, 62);
         UIBuild.Disc(check, UIPopupView.YesColor);
         UIBuild.Label(UIBuild.Fill("Mark", check), "✓", 44, Color.White);
         slot.m_checkImage = check.GameObject;
