@@ -1,4 +1,8 @@
 using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.UI;
+using Game.Userdata;
 using Game.EventGames.Collect;
 using Game.Events;
 using Game.Tables;
@@ -47,5 +51,40 @@ public sealed class CollectScreenTests
 
         Assert.Equal([9, 10, 11, 12, 13], shown);
         Assert.Single(rig.Queued(), nameof(UIPopup_EventReward_Ocean));
+    }
+
+    [Fact]
+    public void The_receive_button_pays_its_step_once_and_a_stale_queued_popup_closes_without_paying()
+    {
+        var table = new Table_Event
+        {
+            EventDatas = [Row(OCEAN_ID, 1, "G", EventTypeID.Ocean, duration: 1000)],
+            EventDetailDatas =
+            [
+                new EventDetailData { Event_ID = OCEAN_ID, Event_Step_ID = 101, Event_Count = 10, Reward_type_01 = (int)RewardType.Gold, Reward_Amount_01 = 50 },
+                new EventDetailData { Event_ID = OCEAN_ID, Event_Step_ID = 102, Event_Count = 10, Reward_type_01 = (int)RewardType.Gold, Reward_Amount_01 = 70 },
+            ],
+        };
+        using var rig = new Tests.Events.EventRig(s_start, table).Started();
+        new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+        UserDataManager.instance!.Load(null);
+        RewardRowTemplates.Register(rig.Core.Host.Runtime);
+        CollectEventTemplates.Register(rig.Core.Host.Runtime);
+        var record = rig.Events.GetUserEventOceanData();
+        record.GameInitialized = true;
+        record.StepId = 101;
+        record.CurrentCollectCount = 25;
+        int gold = UserDataManager.instance!.Gold;
+
+        UIPopup_EventReward_Ocean.Instance!.SetActive(true, OCEAN_ID, 101);
+        UIPopup_EventReward_Ocean.Instance!.ReceiveReward();
+        Assert.Equal((gold + 50, 102, 15), (UserDataManager.instance!.Gold, record.StepId, record.CurrentCollectCount));
+
+        // The same step queued earlier comes up after it was claimed elsewhere.
+        UIPopup_EventReward_Ocean.Instance!.SetActive(true, OCEAN_ID, 101);
+        UIPopup_EventReward_Ocean.Instance!.ReceiveReward();
+        Assert.Equal((gold + 50, 102, 15), (UserDataManager.instance!.Gold, record.StepId, record.CurrentCollectCount));
+        Assert.Equal([101], record.ReceiveRewardSet);
+        Assert.False(UIPopup_EventReward_Ocean.GetActive());
     }
 }
