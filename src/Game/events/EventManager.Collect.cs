@@ -1,6 +1,7 @@
 using System.Globalization;
 using Game.Service;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
 using Game.Village;
 
@@ -90,6 +91,8 @@ public sealed partial class EventManager
         while (Tables?.GetEventDetailData(eventId, record.StepId) is { } row && record.CurrentCollectCount >= row.Event_Count)
         {
             PassStep(eventId, row, ref record.CurrentCollectCount, record.EnableReceiveRewardSet ??= []);
+            // The column's button shows the waiting rewards at once.
+            UITap_Left.Inst?.RefreshEventNoti(eventId);
             record.StepId = Tables.GetNextStepIndex(eventId, record.StepId);
             if (record.StepId < 0)
             {
