@@ -48,6 +48,7 @@ public static class GameRoot
         nameof(UIPopup_AdsRemove_Discount),
         nameof(UIPopup_AdsRemove),
         nameof(UIPopup_ShopPackage_Renew),
+        nameof(UIPopup_SaveCampaign),
     ];
 
     /// <summary>The scene "Game".</summary>
@@ -120,6 +121,7 @@ public static class GameRoot
         Ensure<DeepLinkManager>();
         Ensure<InputManager>();
         Ensure<EffectManager>();
+        Ensure<RewardManager>();
         Ensure<BGMManager>();
         Ensure<SoundManager>();
         Ensure<NotificationManager>();
