@@ -222,27 +222,32 @@ public static class CollectEventTemplates
 
     private static UIListItem_RequestEvent_Collect BuildCard(UIListItem_RequestEvent_Collect card)
     {
-        var rect = (RectTransform)card.Transform;
+        var parts = BuildCardParts((RectTransform)card.Transform);
+        (card.m_npc, card.m_npcHolder, card.m_progressGauge, card.m_progressText, card.m_uiListItem_eventRewards) =
+            (parts.Npc, parts.Npc.GameObject, parts.Gauge, parts.Text, parts.Rewards);
+        return card;
+    }
+
+    /// <summary>What every collect card shows over the base card: the host figure, the step's bar and its two rewards.</summary>
+    public static (NPCCharacter Npc, Image Gauge, Text Text, UIListItem_EventReward[] Rewards) BuildCardParts(RectTransform rect)
+    {
         float w = UIRequestInfo.CARD_WIDTH;
         var holder = UIBuild.Rect("Npc", rect, w - 96f, 40f, 90f, 110f);
         var npcImage = UIBuild.Solid(holder, Color.White);
         npcImage.PreserveAspect = true;
         var npc = holder.GameObject.AddComponent<NPCCharacter>();
         npc.m_image = npcImage;
-        card.m_npc = npc;
-        card.m_npcHolder = holder.GameObject;
         var gauge = UIBuild.Rect("Gauge", rect, 14f, 160f, w - 28f, 36f);
         UIBuild.Solid(gauge, GaugeBack, "UI_Button");
-        card.m_progressGauge = FillImage(UIBuild.Fill("Fill", gauge), GaugeFill);
-        card.m_progressText = UIBuild.Label(UIBuild.Fill("Count", gauge), "", 26f, Color.White);
+        var fill = FillImage(UIBuild.Fill("Fill", gauge), GaugeFill);
+        var text = UIBuild.Label(UIBuild.Fill("Count", gauge), "", 26f, Color.White);
         var rewards = new UIListItem_EventReward[2];
         for (int i = 0; i < 2; i++)
         {
             var cell = UIBuild.Rect("Reward_" + i, rect, 8f, 40f + i * 58f, 56f, 56f);
             rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(56, 56));
         }
-        card.m_uiListItem_eventRewards = rewards;
-        return card;
+        return (npc, fill, text, rewards);
     }
 
     private static string Local(string key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key;

@@ -1,4 +1,6 @@
 using Game.Core;
+using System.Numerics;
+using Engine;
 using Game.Tables;
 
 namespace Game.EventGames.Collect;
@@ -28,4 +30,39 @@ public static class CollectTrack
 
     public static List<int> Steps(int eventId) =>
         TableDataManager.IsInstance ? TableDataManager.instance!.GetEventStepIndexList(eventId) : [];
+
+    /// <summary>
+    /// Builds a reward popup's strip anew: one slot per step at (i + 1) × width / n, checked where
+    /// <paramref name="isClear"/> says; the bar is full when <paramref name="full"/>, else the checked share.
+    /// </summary>
+    public static void BuildStrip(RectTransform parent, Template? template, Image? fill, int eventId, Func<int, bool> isClear, bool full)
+    {
+        for (int i = parent.ChildCount - 1; i >= 0; i--)
+            EngineObject.Destroy(parent.GetChild(i).GameObject);
+        var steps = Steps(eventId);
+        if (steps.Count == 0 || template is null)
+            return;
+        float width = parent.SizeDelta.X / steps.Count;
+        int cleared = 0;
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var made = EngineObject.Instantiate(template, parent);
+            if (made?.GetComponent<UIListItem_EventSlotReward>() is not { } slot)
+                continue;
+            made.SetActive(true);
+            if (Row(eventId, steps[i]) is { } row)
+            {
+                slot.SetReward(1, row.Reward_type_01, row.Reward_Amount_01);
+                slot.SetReward(2, row.Reward_type_02, row.Reward_Amount_02);
+            }
+            bool clear = isClear(steps[i]);
+            slot.SetClear(clear);
+            if (clear)
+                cleared++;
+            if (made.Transform is RectTransform rect)
+                rect.AnchoredPosition = new Vector2((i + 1) * width - parent.SizeDelta.X / 2f, 0f);
+        }
+        if (fill is not null)
+            fill.FillAmount = full ? 1f : (float)cleared / steps.Count;
+    }
 }

@@ -90,33 +90,7 @@ public abstract class UIPopup_EventReward_Collect<T> : UIPopup<T> where T : UIPo
     {
         if (m_eventProgressParent is not { } parent || userEventData is not { } record)
             return;
-        for (int i = parent.ChildCount - 1; i >= 0; i--)
-            Destroy(parent.GetChild(i).GameObject);
-        var steps = CollectTrack.Steps(EventID);
-        if (steps.Count == 0 || m_uiListItem_eventSlotReward is null)
-            return;
-        float width = parent.SizeDelta.X / steps.Count;
-        int passed = 0;
-        for (int i = 0; i < steps.Count; i++)
-        {
-            var made = Instantiate(m_uiListItem_eventSlotReward, parent);
-            if (made?.GetComponent<UIListItem_EventSlotReward>() is not { } slot)
-                continue;
-            var row = CollectTrack.Row(EventID, steps[i]);
-            if (row is not null)
-            {
-                slot.SetReward(1, row.Reward_type_01, row.Reward_Amount_01);
-                slot.SetReward(2, row.Reward_type_02, row.Reward_Amount_02);
-            }
-            made.SetActive(true);
-            bool clear = record.IsClear || (row is not null && row.Event_Step_ID < record.StepId);
-            slot.SetClear(clear);
-            if (clear)
-                passed++;
-            if (made.Transform is RectTransform rect)
-                rect.AnchoredPosition = new Vector2((i + 1) * width - parent.SizeDelta.X / 2f, 0f);
-        }
-        if (m_eventProgressImage is not null)
-            m_eventProgressImage.FillAmount = record.IsClear ? 1f : (float)passed / steps.Count;
+        CollectTrack.BuildStrip(parent, m_uiListItem_eventSlotReward, m_eventProgressImage, EventID,
+            step => record.IsClear || step < record.StepId, record.IsClear);
     }
 }

@@ -220,25 +220,8 @@ public static class HouseEventTemplates
 
     private static UIListItem_RequestEvent_House BuildCard(UIListItem_RequestEvent_House card)
     {
-        var rect = (RectTransform)card.Transform;
-        float w = UIRequestInfo.CARD_WIDTH;
-        var holder = UIBuild.Rect("Npc", rect, w - 96f, 40f, 90f, 110f);
-        var npcImage = UIBuild.Solid(holder, Color.White);
-        npcImage.PreserveAspect = true;
-        var npc = holder.GameObject.AddComponent<NPCCharacter>();
-        npc.m_image = npcImage;
-        card.m_npc = npc;
-        var gauge = UIBuild.Rect("Gauge", rect, 14f, 160f, w - 28f, 36f);
-        UIBuild.Solid(gauge, CollectEventTemplates.GaugeBack, "UI_Button");
-        card.m_progressGauge = CollectEventTemplates.FillImage(UIBuild.Fill("Fill", gauge), CollectEventTemplates.GaugeFill);
-        card.m_progressText = UIBuild.Label(UIBuild.Fill("Count", gauge), "", 26f, Color.White);
-        var rewards = new UIListItem_EventReward[2];
-        for (int i = 0; i < 2; i++)
-        {
-            var cell = UIBuild.Rect("Reward_" + i, rect, 8f, 40f + i * 58f, 56f, 56f);
-            rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(56, 56));
-        }
-        card.m_uiListItem_eventRewards = rewards;
+        var parts = CollectEventTemplates.BuildCardParts((RectTransform)card.Transform);
+        (card.m_npc, card.m_progressGauge, card.m_progressText, card.m_uiListItem_eventRewards) = (parts.Npc, parts.Gauge, parts.Text, parts.Rewards);
         return card;
     }
 

@@ -59,32 +59,7 @@ public sealed class UIPopup_EventReward_House : UIPopup<UIPopup_EventReward_Hous
     {
         if (m_eventProgressParent is not { } parent || userEventHouseData is not { } record)
             return;
-        for (int i = parent.ChildCount - 1; i >= 0; i--)
-            Destroy(parent.GetChild(i).GameObject);
-        var steps = CollectTrack.Steps(EventID);
-        if (steps.Count == 0 || m_uiListItem_eventSlotReward is null)
-            return;
-        float width = parent.SizeDelta.X / steps.Count;
-        int cleared = 0;
-        for (int i = 0; i < steps.Count; i++)
-        {
-            var made = Instantiate(m_uiListItem_eventSlotReward, parent);
-            if (made?.GetComponent<UIListItem_EventSlotReward>() is not { } slot)
-                continue;
-            made.SetActive(true);
-            if (CollectTrack.Row(EventID, steps[i]) is { } row)
-            {
-                slot.SetReward(1, row.Reward_type_01, row.Reward_Amount_01);
-                slot.SetReward(2, row.Reward_type_02, row.Reward_Amount_02);
-            }
-            bool clear = steps[i] < record.StepId || record.IsClear;
-            slot.SetClear(clear);
-            if (clear)
-                cleared++;
-            if (made.Transform is RectTransform rect)
-                rect.AnchoredPosition = new Vector2((i + 1) * width - parent.SizeDelta.X / 2f, 0f);
-        }
-        if (m_eventProgressImage is not null)
-            m_eventProgressImage.FillAmount = record.IsClear ? 1f : (float)cleared / steps.Count;
+        CollectTrack.BuildStrip(parent, m_uiListItem_eventSlotReward, m_eventProgressImage, EventID,
+            step => step < record.StepId || record.IsClear, record.IsClear);
     }
 }
