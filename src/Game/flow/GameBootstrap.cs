@@ -70,6 +70,8 @@ public static class GameBootstrap
         EventColumnDemo.Register(runtime);
         EventBlocksDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
+        BagPopupTemplates.Register(runtime);
+        BagDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
     }
