@@ -147,7 +147,8 @@ public class SaveFrontTests
 
         record.counter = 8;
         rig.Front.SaveData(record);
-        rig.StepSettledUntil(() => rig.Warnings.Count > 0, 50, "the failed write");
+        // Whether the first write or the next flush meets the full disk, it comes within a full-save period.
+        rig.StepSettledUntil(() => rig.Warnings.Count > 0, 2000, "the failed write");
         double failedAt = rig.Host.Clock.Seconds;
         Assert.Equal(new[] { UserDataManager.WARNING_DISK_FULL }, rig.Warnings);
         Assert.True(rig.Front.IsWaitSave(record));
