@@ -74,6 +74,9 @@ public static class EventBoardDraw
     /// <summary>A block that can always be asked for when draws fail: the lowest level of the first candidate group that has rows.</summary>
     public static BlockTableData? Fallback(TableDataManager tables, List<string> stepOne, List<string> stepTwo)
     {
+        // Lists emptied by the producer band still leave the player's own producers to ask from.
+        if (stepOne.Count == 0 && stepTwo.Count == 0)
+            (stepOne, stepTwo) = Pools(tables, 0);
         foreach (var list in (List<string>[])[stepOne, stepTwo])
         {
             foreach (var group in list)

@@ -168,10 +168,10 @@ public sealed partial class EventManager
         record.isBuyPackage = true;
         if (GetBalloonPackageRow() is { } row)
         {
-            int count = ShopDataManager.instance?.CheckBoughtProduectCount(row.UID) ?? -1;
+            int count = BalloonPackageBoughtCount(row);
             string text = count.ToString(CultureInfo.InvariantCulture);
             Analytics.LogDesignEvent("EventMission:BuyPass:" + text);
-            VedezarBigQ.instance?.SendEventLog(WAREHOUSE_EVENT_BALLOON + text, "", "", "", "", "", "");
+            VedezarBigQ.instance?.SendEventLog(BalloonWarehouseEvent(count), "", "", "", "", "", "");
         }
         if (GetEventCommonData(EventTypeID.Balloon) is { } data)
         {
@@ -181,6 +181,12 @@ public sealed partial class EventManager
         }
         SaveData();
     }
+
+    /// <summary>The shop's purchase count of the package's product; −1 when the shop holds none.</summary>
+    public static int BalloonPackageBoughtCount(EventBMDatas row) => ShopDataManager.instance?.CheckBoughtProduectCount(row.UID) ?? -1;
+
+    /// <summary>The warehouse event name of a package purchase: the fixed name followed by the purchase count.</summary>
+    public static string BalloonWarehouseEvent(int count) => WAREHOUSE_EVENT_BALLOON + count.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The design event of a balloon event that ended with its ladder done.</summary>
     public void GAClearUser(int eventId) => Analytics.LogDesignEvent(string.Format(CultureInfo.InvariantCulture, "EventMission:{0}:Clear", eventId));
