@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Core;
 using Game.Requests;
 using Game.Tables;
 using Game.UI;
@@ -21,6 +20,8 @@ public static class UIRequestEventTemplates
     public static readonly Dictionary<EventTypeID, Func<GameObject, UIListItem_RequestEvent_Base>> CardClasses = new()
     {
         [EventTypeID.Match3d] = static go => go.AddComponent<UIListItem_RequestEvent_Match3d>(),
+        [EventTypeID.Bingo] = static go => go.AddComponent<UIListItem_RequestEvent_Bingo>(),
+        [EventTypeID.Balloon] = static go => go.AddComponent<UIListItem_RequestEvent_Balloon>(),
     };
 
     /// <summary>One stored card template per kind under <paramref name="holder"/>.</summary>

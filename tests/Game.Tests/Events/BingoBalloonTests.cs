@@ -1,8 +1,9 @@
 using Engine;
+using static Game.Tests.Events.EventRig;
 using Game.Core;
 using Game.Events;
 using Game.Tables;
-using static Game.Tests.Events.EventRig;
+using Game.Village;
 
 namespace Game.Tests.Events;
 
