@@ -19,8 +19,15 @@ public static class EventBoardDraw
         var producers = tables.GetCollectionProduceBlockTDatas();
         producers.RemoveRange(0, Math.Min(Math.Max(0, skip), producers.Count));
         tables.PossibleDropBlockGroupList_Step(producers, out var stepOne, out var stepTwo);
+        stepOne.RemoveAll(group => !IsAskable(tables, group));
+        stepTwo.RemoveAll(group => !IsAskable(tables, group));
         return (stepOne, stepTwo);
     }
+
+    // Coins, gems and energy that producers drop are collected with a tap, so no cell or bubble may ask for them.
+    private static bool IsAskable(TableDataManager tables, string group) =>
+        tables.blockGroupTableDatas.TryGetValue(group, out var rows) && rows.Count > 0
+        && rows[0].BlockType is not (BlockType.CURRENCY_GOLD or BlockType.CURRENCY_JEWEL or BlockType.CURRENCY_AP);
 
     /// <summary>
     /// The level bounds of a rule on a chain whose top level is <paramref name="top"/>, computed in single

@@ -34,7 +34,6 @@ public static class EventBoardPopupTemplates
         popup.text_Time = UIPopupView.Label(time, "Time", "", 36, Color.White, Vector2.Zero, new Vector2(300, 60));
         var host = EventBoardViews.Box(panel, "Host", new Vector2(-390, 555), new Vector2(130, 130), new Color(0.85f, 0.75f, 0.95f), "UI_Circle");
         popup.m_ani_Character = host.GameObject.GetComponent<Image>();
-        UIPopupView.Label(host, "Face", "ᵔᴥᵔ", 44, UIPopupView.TitleColor, Vector2.Zero, new Vector2(130, 130));
         var speech = EventBoardViews.Box(panel, "Speech", new Vector2(70, 555), new Vector2(760, 120), EventBoardViews.SpeechColor);
         popup.m_txt_Desc = UIPopupView.Label(speech, "Desc", "", 34, UIPopupView.BodyColor, Vector2.Zero, new Vector2(730, 110));
         UIPopupView.Button(panel, "Btn_Intro", "?", UIPopupView.NeutralColor, new Vector2(-430, 690), new Vector2(70, 70), popup.OnClickIntro);
@@ -59,7 +58,7 @@ public static class EventBoardPopupTemplates
             popup.m_item_DoubleRewards[n * 2] = EventBoardViews.Reward(box, "Item_0", new Vector2(-65, -20), 120);
             popup.m_item_DoubleRewards[n * 2 + 1] = EventBoardViews.Reward(box, "Item_1", new Vector2(65, -20), 120);
             var got = EventBoardViews.Box(box, "Received", Vector2.Zero, new Vector2(290, 210), new Color(0.3f, 0.6f, 0.3f, 0.7f));
-            UIPopupView.Label(got, "Mark", "✔", 90, Color.White, Vector2.Zero, new Vector2(290, 210));
+            UICheckMark.Create(got, Vector2.Zero, 140, Color.White);
             popup.m_go_RewardReceiveds[n] = got.GameObject;
         }
 
@@ -94,7 +93,6 @@ public static class EventBoardPopupTemplates
         var panel = UIPopupView.Panel(root, new Vector2(900, 620), UIPopupView.PanelColor);
         UIPopupView.Label(panel, "Title", Local("UI_Event_Name_Bingo"), 60, UIPopupView.TitleColor, new Vector2(0, 230), new Vector2(700, 90));
         var host = EventBoardViews.Box(panel, "Host", new Vector2(-320, 40), new Vector2(160, 160), new Color(0.85f, 0.75f, 0.95f), "UI_Circle");
-        UIPopupView.Label(host, "Face", "ᵔᴥᵔ", 50, UIPopupView.TitleColor, Vector2.Zero, new Vector2(160, 160));
         var speech = EventBoardViews.Box(panel, "Speech", new Vector2(100, 40), new Vector2(620, 260), EventBoardViews.SpeechColor);
         popup.m_txt_Line = UIPopupView.Label(speech, "Line", "", 38, UIPopupView.BodyColor, Vector2.Zero, new Vector2(590, 240));
         popup.m_txt_Page = UIPopupView.Label(panel, "Page", "", 30, UIPopupView.BodyColor, new Vector2(0, -140), new Vector2(300, 50));
@@ -137,7 +135,8 @@ public static class EventBoardPopupTemplates
         popup.endText = UIPopupView.Label(endBox, "Text", "", 44, UIPopupView.TitleColor, Vector2.Zero, new Vector2(760, 280));
 
         UIPopupView.Button(panel, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(-430, 745), new Vector2(80, 80), popup.OnClickInfo);
-        UIPopupView.Button(panel, "Btn_Box", Local("UI_Balloon_Last"), new Color(1f, 0.7f, 0.25f), new Vector2(-340, -770), new Vector2(260, 70), popup.OnClickBox);
+        UIPopupView.Button(panel, "Btn_Box", Local("UI_Balloon_Last"), new Color(1f, 0.7f, 0.25f), new Vector2(-300, -770), new Vector2(340, 70), popup.OnClickBox)
+            .GetComponentInChildren<Text>()!.FontSize = 34;
         popup.debugObj = UIPopupView.Button(panel, "Btn_Debug", "Debug", UIPopupView.NoColor, new Vector2(400, -770), new Vector2(160, 70), popup.OnClickDebug).GameObject;
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);

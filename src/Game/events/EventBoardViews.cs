@@ -4,12 +4,15 @@ using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
 using Game.Tables;
+using Game.UI;
 
 namespace Game.Events;
 
 /// <summary>Small builders that the bingo and balloon screens share: boxes, block icons, reward icons and texts.</summary>
 public static class EventBoardViews
 {
+    public const string CIRCLE = "UI_Circle";
+
     public static readonly Color CellColor = new(1f, 0.98f, 0.93f);
     public static readonly Color TakenColor = new(0.55f, 0.82f, 0.5f, 0.85f);
     public static readonly Color GlowColor = new(1f, 0.93f, 0.35f);
@@ -22,8 +25,9 @@ public static class EventBoardViews
         rect.SizeDelta = size;
         rect.AnchoredPosition = centre;
         var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite(sprite);
-        image.Type = ImageType.Sliced;
+        // Round boxes use the generated circle; the others the sliced panel art.
+        image.Sprite = sprite == CIRCLE ? UIShapes.Circle : SpriteLibrary.Current.GetSprite(sprite);
+        image.Type = sprite == CIRCLE ? ImageType.Simple : ImageType.Sliced;
         image.Color = color;
         image.RaycastTarget = false;
         return rect;

@@ -54,7 +54,6 @@ public sealed class UIListItem_Balloon : Behaviour
         row.rewardItem = EventBoardViews.Reward(rect, "Reward", new Vector2(size.X / 2 - 100, 0), 120);
         var end = EventBoardViews.Box(rect, "End", Vector2.Zero, size - new Vector2(10, 10), new Color(0.55f, 0.82f, 0.5f, 0.5f));
         row.currentStepText = UIPopupView.Label(end, "Text", "", 40, Color.White, new Vector2(-size.X / 2 + 110, 0), new Vector2(160, 80));
-        UIPopupView.Label(end, "Done", "✔", 70, Color.White, new Vector2(10, 0), new Vector2(200, 100));
         row.endObj = end.GameObject;
         return row;
     }

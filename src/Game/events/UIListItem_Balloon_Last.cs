@@ -20,7 +20,7 @@ public sealed class UIListItem_Balloon_Last : Behaviour
         var last = rect.GameObject.AddComponent<UIListItem_Balloon_Last>();
         var gold = new Color(1f, 0.78f, 0.25f);
         EventBoardViews.Box(rect, "Balloon", new Vector2(-size.X / 2 + 110, 6), new Vector2(140, 160), gold, "UI_Circle");
-        UIPopupView.Label(rect, "Star", "★", 70, Color.White, new Vector2(-size.X / 2 + 110, 6), new Vector2(140, 160));
+        UIPopupView.Icon(rect, "Gift", new Vector2(-size.X / 2 + 110, 6), new Vector2(90, 90)).Sprite = SpriteLibrary.Current.GetSprite("Icon_SelectReward");
         UIPopupView.Label(rect, "Title", EventBoardViews.Local("UI_Balloon_Last"), 40, UIPopupView.TitleColor, new Vector2(20, 30), new Vector2(420, 60));
         var buy = UIPopupView.Button(rect, "Btn_Buy", EventBoardViews.Local("UI_Balloon_Open"), UIPopupView.NeutralColor, new Vector2(20, -40), new Vector2(300, 80), last.OnClickBuy);
         last.activeObj = buy.GameObject;

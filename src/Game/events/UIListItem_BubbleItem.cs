@@ -38,9 +38,9 @@ public sealed class UIListItem_BubbleItem : Behaviour
         bubble.balloonParticle = EventBoardViews.Box(rect, "Flash", Vector2.Zero, new Vector2(size, size), new Color(1f, 1f, 1f, 0f), "UI_Circle").GameObject.GetComponent<Image>();
         bubble.blockImage = UIPopupView.Icon(rect, "Block", Vector2.Zero, new Vector2(size * 0.7f, size * 0.7f));
         bubble.getObj = EventBoardViews.Box(rect, "Got", Vector2.Zero, new Vector2(size, size), EventBoardViews.TakenColor, "UI_Circle").GameObject;
-        bubble.compeleteObj = UIPopupView.Label(rect, "Complete", "✔", size * 0.5f, Color.White, Vector2.Zero, new Vector2(size, size)).GameObject;
+        bubble.compeleteObj = UICheckMark.Create(rect, Vector2.Zero, size * 0.6f, Color.White);
         var lockRect = EventBoardViews.Box(rect, "Lock", new Vector2(size * 0.34f, size * 0.34f), new Vector2(44, 44), new Color(0.45f, 0.45f, 0.5f), "UI_Circle");
-        UIPopupView.Label(lockRect, "Label", "🔒", 26, Color.White, Vector2.Zero, new Vector2(44, 44));
+        UIPopupView.Icon(lockRect, "Icon", Vector2.Zero, new Vector2(34, 34)).Sprite = SpriteLibrary.Current.GetSprite("Icon_Lock");
         bubble.lockObj = lockRect.GameObject;
         bubble.shopObj = EventBoardViews.Box(rect, "Shop", new Vector2(-size * 0.34f, size * 0.34f), new Vector2(40, 40), new Color(0.95f, 0.6f, 0.2f), "UI_Button").GameObject;
         var get = UIPopupView.Button(rect, "Btn_Get", EventBoardViews.Local("UI_Bingo_Give"), UIPopupView.YesColor, new Vector2(0, -size * 0.55f), new Vector2(size, 46), bubble.OnClickGet);

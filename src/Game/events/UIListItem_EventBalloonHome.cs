@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Tables;
-using Game.UI;
 
 namespace Game.Events;
 
@@ -37,7 +36,6 @@ public sealed class UIListItem_EventBalloonHome : Behaviour
         EventBoardViews.Box(rect, "Ground", new Vector2(0, -size.Y / 2 + 50), new Vector2(size.X - 20, 100), new Color(0.55f, 0.78f, 0.45f));
         var host = EventBoardViews.Box(rect, "Host", new Vector2(0, -size.Y / 2 + 140), new Vector2(120, 120), new Color(0.85f, 0.75f, 0.95f), "UI_Circle");
         home.character = host.GameObject.GetComponent<Image>();
-        UIPopupView.Label(host, "Face", "ᵔᴥᵔ", 40, UIPopupView.TitleColor, Vector2.Zero, new Vector2(120, 120));
         home.itemPosRect = RectTransform.Create("Hand", rect);
         home.itemPosRect.AnchoredPosition = new Vector2(50, -size.Y / 2 + 160);
         home.targetPos = RectTransform.Create("Rise", rect);
@@ -88,7 +86,7 @@ public sealed class UIListItem_EventBalloonHome : Behaviour
         if (m_smile > 0f && character is not null)
         {
             m_smile -= Time.DeltaTime;
-            character.Color = m_smile > 0f ? new Color(1f, 0.9f, 0.55f) : new Color(0.85f, 0.75f, 0.95f);
+            character.Transform.LocalScale = m_smile > 0f ? new System.Numerics.Vector3(1.15f, 1.15f, 1f) : System.Numerics.Vector3.One;
         }
     }
 }

@@ -47,12 +47,7 @@ public sealed class UIListItem_EventBingoSlot : Behaviour
         block.SizeDelta = new Vector2(size, size);
         slot.m_go_Block = block.GameObject;
         slot.m_img_Block = UIPopupView.Icon(block, "Icon", new Vector2(0, 6), new Vector2(size * 0.78f, size * 0.78f));
-        var done = UIPopupView.Icon(rect, "Complete", Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f));
-        done.Sprite = SpriteLibrary.Current.GetSprite("Icon_Check");
-        if (done.Sprite is null)
-            done.Color = new Color(1f, 1f, 1f, 0f);
-        UIPopupView.Label(rect, "Mark", "✔", size * 0.5f, Color.White, Vector2.Zero, new Vector2(size, size)).RectTransform.SetParent(done.RectTransform, false);
-        slot.m_go_Complete = done.GameObject;
+        slot.m_go_Complete = UICheckMark.Create(rect, Vector2.Zero, size * 0.7f, Color.White);
         var shop = EventBoardViews.Box(rect, "Shop", new Vector2(size * 0.32f, size * 0.32f), new Vector2(40, 40), new Color(0.95f, 0.6f, 0.2f), "UI_Button");
         UIPopupView.Label(shop, "Label", "$", 28, Color.White, Vector2.Zero, new Vector2(40, 40));
         slot.m_go_SecretShopMark = shop.GameObject;

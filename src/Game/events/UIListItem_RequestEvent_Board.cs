@@ -52,7 +52,7 @@ public abstract class UIListItem_RequestEvent_Board : UIListItem_RequestEvent_Ba
             slot.Back = UIBuild.Solid(back, new Color(1f, 1f, 1f, 0.9f), "UI_Panel");
             slot.Root = back.GameObject;
             slot.Icon = UIPopupView.Icon(back, "Icon", Vector2.Zero, new Vector2(SLOT - 12, SLOT - 12));
-            slot.Done = UIPopupView.Label(back, "Done", "✔", 56, new Color(0.25f, 0.6f, 0.25f), Vector2.Zero, new Vector2(SLOT, SLOT)).GameObject;
+            slot.Done = UICheckMark.Create(back, Vector2.Zero, SLOT * 0.8f, new Color(0.25f, 0.6f, 0.25f));
         }
         m_stepText = UIBuild.Label(UIBuild.Rect("Step", card, 8f, 160f, UIRequestInfo_Width - 16f, 40f), "", 26f, HudArt.Ink);
         m_lineCompleteText = UIBuild.Label(UIBuild.Rect("AllDone", card, 8f, 80f, UIRequestInfo_Width - 16f, 60f), EventBoardViews.Local("UI_Bingo_Perfect"), 34f, HudArt.Ink);

@@ -71,7 +71,17 @@ public sealed class UIPopup_EventBalloon : UIPopup_EventMain<UIPopup_EventBalloo
         base.Initialize(parameters);
         userEventBalloonData = Record as UserEventBalloonData;
         EventID = EventData?.EventId ?? 0;
+        // A popup opened again while shown builds its ladder anew.
+        foreach (var row in balloonDic.Values)
+            Destroy(row.GameObject);
         balloonDic.Clear();
+        if (m_lastBalloon is not null)
+            Destroy(m_lastBalloon.GameObject);
+        if (m_balloonHome is not null)
+            Destroy(m_balloonHome.GameObject);
+        m_lastBalloon = null;
+        m_balloonHome = null;
+        m_balloonCurrentRect = null;
         debugObj?.SetActive(false);
         if (!m_subscribed)
         {

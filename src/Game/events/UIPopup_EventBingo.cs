@@ -135,6 +135,10 @@ public sealed class UIPopup_EventBingo : UIPopup_EventMain<UIPopup_EventBingo>
         CheckReceiveReward();
     }
 
+    /// <summary>The view of cell (x, y), once the board was made.</summary>
+    public UIListItem_EventBingoSlot? GetSlot(int x, int y) =>
+        m_bingoSlotDictionary.TryGetValue(x, out var column) ? column.GetValueOrDefault(y) : null;
+
     /// <summary>The cells of a block refresh (after a block changed hands elsewhere).</summary>
     public void Refresh(int blockId)
     {
@@ -383,8 +387,9 @@ public sealed class UIPopup_EventBingo : UIPopup_EventMain<UIPopup_EventBingo>
 
     private void SetCharacter(bool smile)
     {
+        // The host bobs up while smiling.
         if (m_ani_Character is not null)
-            m_ani_Character.Color = smile ? new Color(1f, 0.9f, 0.55f) : new Color(0.85f, 0.75f, 0.95f);
+            m_ani_Character.Transform.LocalScale = smile ? new Vector3(1.15f, 1.15f, 1f) : Vector3.One;
     }
 
     protected override void Update()

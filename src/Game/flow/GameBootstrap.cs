@@ -64,6 +64,7 @@ public static class GameBootstrap
         BlockInfoPanelDemo.Register(runtime);
         EventColumnDemo.Register(runtime);
         EventBlocksDemo.Register(runtime);
+        BoardEventsDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
