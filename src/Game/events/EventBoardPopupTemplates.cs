@@ -179,7 +179,9 @@ public static class EventBoardPopupTemplates
         var buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -340), new Vector2(380, 120), popup.OnClickBuy);
         popup.priceText = buy.GetComponentInChildren<Text>();
         popup.buyButton = buy.GameObject;
-        popup.buyButtonInactive = UIPopupView.Button(panel, "Btn_BuyOff", Local("UI_Balloon_Locked"), new Color(0.6f, 0.6f, 0.6f), new Vector2(0, -340), new Vector2(520, 120), popup.OnClickInactive).GameObject;
+        var inactive = UIPopupView.Button(panel, "Btn_BuyOff", Local("UI_Balloon_Locked"), new Color(0.6f, 0.6f, 0.6f), new Vector2(0, -340), new Vector2(620, 120), popup.OnClickInactive);
+        inactive.GetComponentInChildren<Text>()!.FontSize = 36;
+        popup.buyButtonInactive = inactive.GameObject;
         popup.noticeText = UIPopupView.Label(panel, "Notice", Local("UI_Balloon_BMNoti"), 32, UIPopupView.NoColor, new Vector2(0, -440), new Vector2(820, 60));
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);

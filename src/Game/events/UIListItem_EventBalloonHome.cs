@@ -44,14 +44,14 @@ public sealed class UIListItem_EventBalloonHome : Behaviour
     }
 
     /// <summary>Shows the balloons already won and sets the rise at once.</summary>
-    public void Init(int eventId, int currentStep, Func<Color> colour)
+    public void Init(int eventId, int currentStep, Func<int, Color> colour)
     {
         EventID = eventId;
         foreach (var old in balloons)
             EngineObject.Destroy(old.GameObject);
         balloons.Clear();
         for (int k = 1; k < currentStep; k++)
-            AddBalloon(k, colour(), false);
+            AddBalloon(k, colour(k), false);
         if (targetPos is not null)
             targetPos.AnchoredPosition = new Vector2(0, OFFSET * (currentStep - 1));
     }

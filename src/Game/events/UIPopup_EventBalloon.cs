@@ -185,7 +185,7 @@ public sealed class UIPopup_EventBalloon : UIPopup_EventMain<UIPopup_EventBalloo
         if (m_balloonHome is null)
         {
             m_balloonHome = UIListItem_EventBalloonHome.Create(content, new Vector2(0, -(balloons + 1) * ROW_HEIGHT), new Vector2(ROW_WIDTH, HOME_HEIGHT));
-            m_balloonHome.Init(EventID, record.CurrentStep, RandomColour);
+            m_balloonHome.Init(EventID, record.CurrentStep, k => balloonDic.TryGetValue(k, out var won) ? won.BalloonColor : RandomColour());
         }
         RefreshAllStepItem();
         ScrollToTarget();

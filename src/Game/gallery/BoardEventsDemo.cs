@@ -16,7 +16,8 @@ namespace Game.Gallery;
 /// joins the request bar, the board gets the blocks of the card's top line and each is handed in until the
 /// line lights up and its reward opens. "EventBalloon": the Balloon event starts, the ladder is built, the
 /// first balloon's two bubbles are handed in, its reward is received and the balloon rises to the home.
-/// "EventBingoIntro" stops at the intro; "EventBalloonPackage" shows the offer of the last balloon.
+/// "EventBingoIntro" stops at the intro; "EventBalloonPackage" shows the offer of the last balloon;
+/// "EventBalloonHome" scrolls down to the home once the balloon has risen.
 /// </summary>
 public sealed class BoardEventsDemo : DemoFinger
 {
@@ -24,11 +25,12 @@ public sealed class BoardEventsDemo : DemoFinger
     public const string BingoIntroScene = "EventBingoIntro";
     public const string BalloonScene = "EventBalloon";
     public const string BalloonPackageScene = "EventBalloonPackage";
+    public const string BalloonHomeScene = "EventBalloonHome";
     public const int BINGO_EVENT_ID = 6201;
     public const int BALLOON_EVENT_ID = 6202;
     public const string GROUP = "Board";
 
-    private enum Show { Bingo, BingoIntro, Balloon, BalloonPackage }
+    private enum Show { Bingo, BingoIntro, Balloon, BalloonPackage, BalloonHome }
 
     private Show m_show;
     private bool m_prepared;
@@ -39,6 +41,7 @@ public sealed class BoardEventsDemo : DemoFinger
         runtime.Scenes.Register(BingoIntroScene, scene => Build(scene, Show.BingoIntro));
         runtime.Scenes.Register(BalloonScene, scene => Build(scene, Show.Balloon));
         runtime.Scenes.Register(BalloonPackageScene, scene => Build(scene, Show.BalloonPackage));
+        runtime.Scenes.Register(BalloonHomeScene, scene => Build(scene, Show.BalloonHome));
     }
 
     private static void Build(Scene scene, Show show)
@@ -178,6 +181,13 @@ public sealed class BoardEventsDemo : DemoFinger
         yield return new WaitForSeconds(1.5f);
         UIPopup<UIPopup_EventReward_Balloon>.Instance?.OnClickReceive();
         Log.Message("BoardEventsDemo: balloon " + record.CurrentStep + " at frame " + Time.FrameCount);
+        if (m_show == Show.BalloonHome)
+        {
+            // The player scrolls down to the home, where the won balloons hang on their strings.
+            yield return new WaitForSeconds(2.5f);
+            if (UIPopup<UIPopup_EventBalloon>.Instance?.scrollRect is { } scroll)
+                scroll.VerticalNormalizedPosition = 0f;
+        }
     }
 
     // A block the player made: it appears next to the board's first producer.
