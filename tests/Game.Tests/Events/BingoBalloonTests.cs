@@ -3,6 +3,7 @@ using static Game.Tests.Events.EventRig;
 using Game.Core;
 using Game.Events;
 using Game.Tables;
+using Game.UI;
 using Game.Village;
 
 namespace Game.Tests.Events;
@@ -288,5 +289,68 @@ public sealed class BingoBalloonTests
         Assert.False(rig.Core.Logged("EventBingo"));
         Assert.False(rig.Core.Logged("EventBallon"));
         Assert.NotEmpty(rig.Tables.GetEventBingoDialogInfo(1));
+    }
+}
+
+/// <summary>The bingo and balloon screens driven on the headless host.</summary>
+public sealed class BingoBalloonScreenTests
+{
+    private static readonly DateTime s_start = new(2026, 6, 1, 10, 0, 0);
+
+    private static EventRig Rig(EventTypeID kind, int eventId)
+    {
+        var table = new Table_Event
+        {
+            EventDatas = [Row(eventId, 1, "Board", kind, duration: 10000)],
+            EventDetailDatas = [new EventDetailData { Event_ID = eventId, Event_Step_ID = 101, Event_Count = 1, Reward_type_01 = 1, Reward_Amount_01 = 10 }],
+        };
+        var rig = new EventRig(s_start, table);
+        rig.Tables.PlayState = new Tests.Tables.FakePlayState { VillageLevel = 5, CollectionLevel = 1 };
+        rig.Started();
+        EventPopupTemplates.Register(rig.Core.Host.Runtime);
+        EventRewardPopupTemplates.Register(rig.Core.Host.Runtime);
+        return rig;
+    }
+
+    [Fact]
+    public void The_bingo_popup_waits_then_starts_a_board_and_a_completed_line_runs_its_effects_then_opens_the_reward()
+    {
+        using var rig = Rig(EventTypeID.Bingo, 6201);
+        var data = rig.Assigned("Board")!;
+        var record = rig.Events.GetUserEventBingoData();
+        UIPopup<UIPopup_EventBingo>.Instance!.SetActive(true, data, record);
+        var popup = UIPopup<UIPopup_EventBingo>.Instance!;
+        Assert.Equal(EventState.Wait, record.State);
+
+        popup.OnClickStart();
+        Assert.Equal(EventState.Play, record.State);
+        Assert.Equal(1, record.eventCount);
+        rig.Core.Host.Step(300);
+        Assert.False(popup.m_lock);
+
+        for (int i = 0; i < 5; i++)
+            popup.OnClickDebugTake();
+        Assert.Equal(1, record.BingoCount);
+        // Taking (0, 4) last on the first column: one light runs up to (0, 0).
+        Assert.Equal(1, popup.EffectCount);
+        Assert.True(popup.m_lock);
+        rig.Core.Host.Step(600);
+        Assert.Equal(0, popup.EffectCount);
+        Assert.True(UIPopup<UIPopup_EventReward_Bingo>.GetActive());
+        Assert.Equal(101, UIPopup<UIPopup_EventReward_Bingo>.Instance!.StepID);
+    }
+
+    [Fact]
+    public void The_card_offers_the_highest_open_cells_preferring_those_on_the_board()
+    {
+        var record = new UserEventBingoData { State = EventState.Play };
+        record.SetCell(0, 0, 11, 1);
+        record.SetCell(0, 1, 31, 3);
+        record.SetCell(0, 2, 32, 3);
+        record.SetCell(0, 3, 21, 2);
+        record.SetCell(0, 4, 31, 3);
+        Assert.Equal((31, 32), UIListItem_RequestEvent_Bingo.ChooseWanted(record, static _ => false));
+        Assert.Equal((21, 32), UIListItem_RequestEvent_Bingo.ChooseWanted(record, static id => id == 21));
+        Assert.Equal((0, 0), UIListItem_RequestEvent_Bingo.ChooseWanted(new UserEventBingoData(), static _ => true));
     }
 }
