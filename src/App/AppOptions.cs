@@ -16,6 +16,9 @@ internal sealed class AppOptions
     public string? FromNotification { get; private set; }
     public string? Scene { get; private set; }
     public string? SystemLanguage { get; private set; }
+
+    /// <summary>How the local store answers purchases ("approve", "cancel", "fail", "pending", "delay N", "dialog").</summary>
+    public string? StorePolicy { get; private set; }
     public int SafeInset { get; private set; }
     public Engine.MsaaMode Msaa { get; private set; } = Engine.MsaaMode.Auto;
     public bool Help { get; private set; }
@@ -23,6 +26,7 @@ internal sealed class AppOptions
     public const string Usage =
         "Usage: IslandMerge [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--server URL] [--scene NAME]\n" +
         "                   [--system-language TAG] [--safe-inset PX] [--from-notification NAME] [--msaa auto|on|off]\n" +
+        "                   [--store POLICY]\n" +
         "  --headless         run without a window (for CI); stops after --frames (default 600)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot PATH  save a PNG of the last frame (default frame 30) and exit\n" +
@@ -33,6 +37,7 @@ internal sealed class AppOptions
         "  --system-language TAG  act as a device set to this language (for example ja-JP)\n" +
         "  --safe-inset PX    act as a device whose top PX canvas pixels are outside the safe area\n" +
         "  --from-notification NAME  start as if opened from the local notification NAME\n" +
+        "  --store POLICY     the test store answers every purchase so: approve, cancel, fail, pending, \"delay N\" or dialog\n" +
         "  --msaa MODE        window multisampling: auto (default: on with a GPU, off under a software renderer), on, off";
 
     /// <summary>Parses the flags; an error message on bad input.</summary>
@@ -87,6 +92,11 @@ internal sealed class AppOptions
                     o.SystemLanguage = Next();
                     if (string.IsNullOrEmpty(o.SystemLanguage))
                         return Fail(o, "--system-language needs a language tag", out error);
+                    break;
+                case "--store":
+                    o.StorePolicy = Next();
+                    if (!Game.Shop.InAppManager.TryParsePolicy(o.StorePolicy ?? "", out _, out _))
+                        return Fail(o, "--store needs approve, cancel, fail, pending, \"delay N\" or dialog", out error);
                     break;
                 case "--from-notification":
                     o.FromNotification = Next();

@@ -28,6 +28,7 @@ var hostOptions = new HostOptions
     Msaa = options.Msaa,
     Version = typeof(AppOptions).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",
 };
+Game.Shop.InAppManager.CommandLinePolicy = options.StorePolicy;
 if (options.DataDirectory is not null)
     hostOptions.DataDirectory = Path.GetFullPath(options.DataDirectory);
 

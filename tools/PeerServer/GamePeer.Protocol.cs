@@ -36,9 +36,7 @@ public sealed partial class GamePeer
             case "convertPlatformUserID":
                 Store.Execute("UPDATE link SET platform_id = $n WHERE platform_id = $p", ("$n", form["platformUserIDNew"]), ("$p", form["platformUserID"]));
                 return "1";
-            case "deletePlatformUserID":
-                Store.Execute("DELETE FROM link WHERE user_key = $u", ("$u", user));
-                return "1";
+            case "deletePlatformUserID": return DeleteAccount(user);
             case "saveUserData2": return SaveUpload(user, form);
             case "loadUserData":
                 byte[]? save = StoredSave(user);
@@ -152,6 +150,24 @@ public sealed partial class GamePeer
         Store.Query("SELECT user_key, data_location FROM link WHERE platform_id = $p AND platform_type = $t",
             r => answer = "1&1&" + type + "&" + r.GetString(0) + "&" + Dec(r.GetInt64(1)), ("$p", id), ("$t", type));
         return answer ?? "1&0";
+    }
+
+    // Everything kept under the key goes, in one transaction: a failure leaves the account whole and answers 0.
+    private static readonly string[] s_accountTables = ["link", "save", "invite", "gift_taken", "gift", "removal", "grant_item", "retention", "general_event", "rank_user", "rank_score"];
+
+    private string DeleteAccount(string user)
+    {
+        if (user.Length == 0)
+            return "0";
+        try
+        {
+            Store.ExecuteAtomically(s_accountTables.Select(static t => "DELETE FROM " + t + " WHERE user_key = $u"), ("$u", user));
+            return "1";
+        }
+        catch (Microsoft.Data.Sqlite.SqliteException)
+        {
+            return "0";
+        }
     }
 
     private string ConnectPlatformUser(string user, PeerForm form)

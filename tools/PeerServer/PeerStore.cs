@@ -51,6 +51,22 @@ public sealed class PeerStore : IDisposable
         }
     }
 
+    /// <summary>Runs the statements in one transaction: all of them take effect or none.</summary>
+    public void ExecuteAtomically(IEnumerable<string> statements, params (string Name, object? Value)[] args)
+    {
+        lock (m_lock)
+        {
+            using var transaction = m_db.BeginTransaction();
+            foreach (string sql in statements)
+            {
+                using var command = Command(sql, args);
+                command.Transaction = transaction;
+                command.ExecuteNonQuery();
+            }
+            transaction.Commit();
+        }
+    }
+
     public object? Scalar(string sql, params (string Name, object? Value)[] args)
     {
         lock (m_lock)

@@ -28,13 +28,7 @@ public sealed class AdVideoOverlay : Behaviour
     /// <summary>Puts a video on screen for <paramref name="seconds"/>; <paramref name="onClose"/> gets whether the reward was earned.</summary>
     public static AdVideoOverlay Show(string title, float seconds, Action onReward, Action<bool> onClose)
     {
-        var canvasRect = RectTransform.Create("AdVideo");
-        var canvas = canvasRect.GameObject.AddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = short.MaxValue;
-        canvasRect.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
-        canvasRect.GameObject.AddComponent<GraphicRaycaster>();
-        DontDestroyOnLoad(canvasRect.GameObject);
+        var canvasRect = OverlayBuild.Canvas("AdVideo", short.MaxValue);
 
         var screen = RectTransform.Create("Screen", canvasRect);
         screen.Stretch();
@@ -61,20 +55,8 @@ public sealed class AdVideoOverlay : Behaviour
         return overlay;
     }
 
-    private static Text AddLabel(RectTransform parent, string name, string text, Vector2 position, float size, Color color)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        rect.SizeDelta = new Vector2(1000f, 160f);
-        rect.AnchoredPosition = position;
-        var label = rect.GameObject.AddComponent<Text>();
-        label.Value = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.RaycastTarget = false;
-        return label;
-    }
+    private static Text AddLabel(RectTransform parent, string name, string text, Vector2 position, float size, Color color) =>
+        OverlayBuild.Label(parent, name, text, position, new Vector2(1000f, 160f), size, color);
 
     protected internal override void Update()
     {

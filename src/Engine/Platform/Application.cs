@@ -11,6 +11,9 @@ public static class Application
     public static bool IsFocused => State.IsFocused;
     public static bool IsHeadless => State.IsHeadless;
     public static NetworkReachability InternetReachability => State.InternetReachability;
+
+    /// <summary>Overrides the reachability (null = from the server setting): the tests and the debug key.</summary>
+    public static NetworkReachability? ForcedReachability { get => State.ForcedReachability; set => State.ForcedReachability = value; }
     public static string? ServerUrl => State.ServerUrl;
     public static string SystemLanguage => State.SystemLanguage;
     public static string Platform => State.Platform;

@@ -15,7 +15,8 @@ public interface IAnalyticsService
     string? GetRemoteValue(string key);
 
     /// <summary>
-    /// Records one event: its kind ("design", "progression", "resource", "error"), its name and its
+    /// Records one event: its kind ("design", "progression", "resource", "error", "business" for revenue,
+    /// "app" for the app analytics), its name and its
     /// fields in order (a design event's value is the field "value").
     /// </summary>
     void SendEvent(string kind, string name, IReadOnlyList<KeyValuePair<string, object?>> fields);

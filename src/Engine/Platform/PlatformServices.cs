@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 namespace Engine;
 
 /// <summary>
-/// The outside services of one runtime: ads, sign-in, social login, analytics and the installer facts. Every runtime
+/// The outside services of one runtime: ads, sign-in, social login, analytics, the store and the installer facts. Every runtime
 /// starts with the local stand-ins; a host or a test replaces them before the game starts.
 /// </summary>
 public sealed class PlatformServices
@@ -25,6 +25,8 @@ public sealed class PlatformServices
     public IWarehouseService Warehouse { get; set; } = new LocalWarehouseService();
 
     public IBrowser Browser { get; set; } = new LocalBrowser();
+
+    public IStoreService Store { get; set; } = new LocalStoreService();
 
     /// <summary>The package that installed the app; empty on a desktop, where no store installs it.</summary>
     public string InstallerName { get; set; } = "";

@@ -14,7 +14,7 @@ namespace Game.BoardPanels;
 /// </summary>
 public sealed class UIInventory : Behaviour
 {
-    private static UIInventory? s_instance;
+    [ThreadStatic] private static UIInventory? s_instance;
 
     public Image? background;
     public GameObject? noti_Inven_Full;

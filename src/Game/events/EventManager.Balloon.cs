@@ -16,7 +16,7 @@ public sealed partial class EventManager
     public const string WAREHOUSE_EVENT_BALLOON = "EventBalloon";
 
     /// <summary>The store of the events' paid offers; the composition root may point it at the real store.</summary>
-    public static IEventPackageStore PackageStore { get; set; } = new LocalEventPackageStore();
+    public static IEventPackageStore PackageStore { get; set; } = new InAppEventPackageStore();
 
     /// <summary>Raised after the balloon record entered <see cref="EventState.Clear"/> (the open popup refreshes).</summary>
     public static event Action? BalloonCleared;

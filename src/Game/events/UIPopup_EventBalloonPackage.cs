@@ -39,7 +39,15 @@ public sealed class UIPopup_EventBalloonPackage : UIPopup<UIPopup_EventBalloonPa
         EventID = events.GetEventCommonData(EventTypeID.Balloon)?.EventId ?? 0;
         var package = events.GetBalloonPackageRow();
         if (priceText is not null)
-            priceText.Value = package is null ? "" : EventManager.PackageStore.GetPriceText(package.UID);
+        {
+            priceText.Value = "";
+            if (package is not null)
+                EventManager.PackageStore.GetPriceText(package.UID, price =>
+                {
+                    if (priceText is not null && !IsDestroyed)
+                        priceText.Value = price;
+                });
+        }
         bool done = events.IsUserMaxLevel();
         (done ? buyButton : buyButtonInactive)?.SetActive(true);
         var steps = done ? Tables.TableDataManager.instance?.GetEventStepIndexList(EventID) ?? [] : events.EventBalloonReceiveRewardList();

@@ -52,6 +52,7 @@ public static class GameBootstrap
         InventoryHudDemo.Register(runtime);
         NoticeDemo.Register(runtime);
         AccountDemo.Register(runtime);
+        CloudSaveDemo.Register(runtime);
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         EventPopupTemplates.Register(runtime);

@@ -46,6 +46,7 @@ public static class GameRoot
         nameof(UIPopup_AdsRemove_Discount),
         nameof(UIPopup_AdsRemove),
         nameof(UIPopup_ShopPackage_Renew),
+        nameof(UIPopup_SaveCampaign),
     ];
 
     /// <summary>The scene "Game".</summary>
@@ -118,6 +119,7 @@ public static class GameRoot
         Ensure<DeepLinkManager>();
         Ensure<InputManager>();
         Ensure<EffectManager>();
+        Ensure<RewardManager>();
         Ensure<BGMManager>();
         Ensure<SoundManager>();
         Ensure<NotificationManager>();

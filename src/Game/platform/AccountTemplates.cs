@@ -58,7 +58,7 @@ public static class AccountTemplates
         UIPopupView.AddOpenClip(go);
     }
 
-    private static UIGameDataBlock Block(RectTransform panel, string name, string titleKey, string title, Color color, Vector2 centre, string? emptyKey)
+    internal static UIGameDataBlock Block(RectTransform panel, string name, string titleKey, string title, Color color, Vector2 centre, string? emptyKey)
     {
         var rect = RectTransform.Create(name + "Block", panel);
         rect.SizeDelta = s_blockSize;

@@ -14,7 +14,8 @@ namespace Game.Platform;
 /// "FailFirst:3", "DisplayFail", "InitFail", "ShowHang") and "AdSeconds" set how the local ad networks behave,
 /// "AdShowTimeoutSeconds" (90) how long a shown video may stay silent;
 /// "DebugPlatformKeys" = "1" turns on F6 (a rewarded video that grants 50 gems), F7 (a cloud save to the
-/// platform's saved game and the save server at once) and an overlay listing the
+/// platform's saved game and the save server at once), F10 (the cloud-save screen), F11 (the network
+/// switched off and on again) and an overlay listing the
 /// pending notifications, which shows while the window is minimised.
 /// </summary>
 public sealed class PlatformDebugTools : Behaviour
@@ -71,6 +72,14 @@ public sealed class PlatformDebugTools : Behaviour
         {
             cloud.SaveData(static result => Log.Message("Debug cloud save : " + result));
             cloud.CheckSaveInterval(false, true);
+        }
+        if (Input.GetKeyDown(KeyCode.F10))
+            UIPopup_GameData.Instance?.SetActive(true);
+        if (Input.GetKeyDown(KeyCode.F11))
+        {
+            bool offline = Application.ForcedReachability != NetworkReachability.NotReachable;
+            Application.ForcedReachability = offline ? NetworkReachability.NotReachable : null;
+            Log.Message("Debug network " + (offline ? "off" : "on"));
         }
         ShowPending();
     }

@@ -179,21 +179,31 @@ public sealed partial class PlatformLoginManager
         });
     }
 
-    // Here the relink is sent before the key changes: the request carries the old key.
     private void TakeCloudAfterLogout(CloudChoice choice)
     {
-        var user = UserDataManager.IsInstance ? UserDataManager.instance : null;
-        var snapshot = choice.Snapshot;
-        if (user is null || !user.SetAllData(snapshot.items, choice.Encrypted))
+        if (!AdoptRelinking(choice.Snapshot, choice.Encrypted, KIND_PLATFORM))
         {
             Notice("UI_Error");
             return;
         }
+        ReloadManager.Reload();
+    }
+
+    /// <summary>
+    /// Takes a snapshot that was chosen on a screen: every record restored (all or nothing), the link of
+    /// <paramref name="kind"/> moved to the snapshot's key when it is another well-formed one, then that key
+    /// taken. The relink is sent before the key changes: the request carries the old key. False changes nothing.
+    /// </summary>
+    public bool AdoptRelinking(UserDataServer snapshot, bool encrypted, string kind)
+    {
+        var user = UserDataManager.IsInstance ? UserDataManager.instance : null;
+        if (user is null || !user.SetAllData(snapshot.items, encrypted))
+            return false;
         if (snapshot.userkey.Length > 0 && snapshot.userkey != VedezarCommon.GetUserIndex() && IsUserKeyForm(snapshot.userkey))
-            UpdateUserIndex(KIND_PLATFORM, snapshot.userkey);
+            UpdateUserIndex(kind, snapshot.userkey);
         TakeSnapshotKey(snapshot);
         user.LoadFirstVersionInfo();
-        ReloadManager.Reload();
+        return true;
     }
 
     /// <summary>

@@ -12,9 +12,9 @@ public sealed partial class PlatformLoginManager
     /// <summary>Lower-case SHA-256 hex of the UTF-8 text.</summary>
     public static string Sha256Hex(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
-    private static void ShowSpinner() => UIPopup_Loading.Instance?.SetActive(true, LoadingType.SaveLoad);
+    private static void ShowSpinner() => CloudScreens.ShowSpinner();
 
-    private static void HideSpinner() => UIPopup_Loading.Instance?.SetActive(false);
+    private static void HideSpinner() => CloudScreens.HideSpinner();
 
     public bool IsLoginPlatform() => GooglePlayGame.IsInstance && GooglePlayGame.instance!.IsLogin;
 

@@ -282,10 +282,9 @@ public sealed partial class PlatformLoginManager : SceneSingleton<PlatformLoginM
 
     private static void CloseDataSelect() => UIPopup_GameDataSelect.Instance?.SetActive(false);
 
-    private static void Notice(string key) => UIPopup_GeneralNotify.Instance?.SetActive(true, LocalText(key));
+    private static void Notice(string key) => CloudScreens.Notice(key);
 
-    private static string LocalText(string key) =>
-        Game.Core.Localization.LocalizeManager.IsInstance ? Game.Core.Localization.LocalizeManager.instance!.GetLocalText(key) : key;
+    private static string LocalText(string key) => CloudScreens.LocalText(key);
 
     private static void SendLog(string text, int type = 1)
     {

@@ -12,6 +12,7 @@ public static class PlatformPopups
         runtime.Resources.RegisterTemplate(UIPopupTemplates.COMMON_FOLDER + nameof(UIPopup_UpdateNotify), BuildUpdateNotify);
         NoticeTemplates.Register(runtime);
         AccountTemplates.Register(runtime);
+        CloudSaveTemplates.Register(runtime);
     }
 
     private static void BuildUpdateNotify(GameObject go)

@@ -25,8 +25,6 @@ public sealed class UserDataSaveCloud : Immortal<UserDataSaveCloud>
     /// <summary>Taken off the time of a failed automatic save, so that the next check saves again at once.</summary>
     public const int AUTO_SAVE_RETRY_OFFSET = 85800;
 
-    private string lastSaveTime = "";
-
     /// <summary>A snapshot of the live state with the registered records' items; none before the records exist.</summary>
     public static UserDataServer? BuildSnapshot(bool encrypt)
     {
@@ -97,11 +95,12 @@ public sealed class UserDataSaveCloud : Immortal<UserDataSaveCloud>
         {
             platform.SaveGameData(data.ToJson(), result =>
             {
-                callback?.Invoke(result);
+                // Stamped before the answer: the caller shows the new save time and starts its wait from it.
                 if (result == 1)
                     Stamp(data);
                 else
                     SendLog("Save GooglePlay Fail");
+                callback?.Invoke(result);
             });
         }
         catch (Exception e) when (e is InvalidOperationException or NotSupportedException or ArgumentException)
@@ -231,12 +230,8 @@ public sealed class UserDataSaveCloud : Immortal<UserDataSaveCloud>
         });
     }
 
-    public string GetLastSaveTime()
-    {
-        if (lastSaveTime.Length == 0)
-            lastSaveTime = PlayerPrefs.GetString(KEY_DATA_SAVE_CLOUD_TIME, "");
-        return lastSaveTime;
-    }
+    /// <summary>The last successful cloud save's time text; read from the preference each time, so a wipe or a restore is seen at once.</summary>
+    public string GetLastSaveTime() => PlayerPrefs.GetString(KEY_DATA_SAVE_CLOUD_TIME, "");
 
     public int GetLastSaveLevel() => PlayerPrefs.GetInt(KEY_DATA_SAVE_CLOUD_LEVEL, 0);
 
@@ -247,7 +242,6 @@ public sealed class UserDataSaveCloud : Immortal<UserDataSaveCloud>
         PlayerPrefs.SetString(KEY_DATA_SAVE_CLOUD_TIME, snapshot.saveTime);
         PlayerPrefs.SetInt(KEY_DATA_SAVE_CLOUD_LEVEL, snapshot.lv);
         PlayerPrefs.Save();
-        lastSaveTime = snapshot.saveTime;
     }
 
     private static int GameConfigManagerLevel() =>

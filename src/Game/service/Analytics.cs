@@ -257,6 +257,22 @@ public sealed class Analytics : Immortal<Analytics>
         Send("resource", currency, [new("flowType", flowType), new("amount", amount), new("itemType", itemType), new("itemId", itemId)]);
     }
 
+    /// <summary>A revenue event: <paramref name="amount"/> in hundredths of <paramref name="currency"/> (ISO 4217).</summary>
+    public static void LogBusinessEvent(string currency, int amount, string itemType, string itemId, string cartType)
+    {
+        if (!IsInitialized)
+            return;
+        Send("business", itemId, [new("currency", currency), new("amount", amount), new("itemType", itemType), new("itemId", itemId), new("cartType", cartType)]);
+    }
+
+    /// <summary>A named event of the app analytics, once it is up; recorded with the kind "app".</summary>
+    public static void LogAppEvent(string eventName)
+    {
+        if (!IsInitialized || !instance!.IsFirebaseInit)
+            return;
+        Send("app", eventName, []);
+    }
+
     public static void LogErrorEvent(string message)
     {
         if (!IsInitialized)

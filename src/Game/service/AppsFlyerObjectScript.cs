@@ -61,6 +61,13 @@ public sealed class AppsFlyerObjectScript : Immortal<AppsFlyerObjectScript>
         Record("event", eventName);
     }
 
+    /// <summary>An attribution event with named text values (a purchase's currency and revenue).</summary>
+    public void SendEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>> values)
+    {
+        Log.Message("Attribution event " + eventName);
+        Record("event", eventName, values);
+    }
+
     /// <summary>
     /// A conversion report, a JSON object of named values: "media_source" = "friend_invite_link" marks a
     /// friend's invite, whose "deep_link_value" (the last one wins) goes to the deep links.
@@ -98,7 +105,7 @@ public sealed class AppsFlyerObjectScript : Immortal<AppsFlyerObjectScript>
         }
     }
 
-    private void Record(string kind, string name)
+    private void Record(string kind, string name, IReadOnlyList<KeyValuePair<string, string>>? values = null)
     {
         if (!GDPR.AnalyticsConsentGranted)
             return;
@@ -108,6 +115,12 @@ public sealed class AppsFlyerObjectScript : Immortal<AppsFlyerObjectScript>
             w.WriteString("kind", kind);
             w.WriteString("name", name);
             w.WriteString("customerUserId", user);
+            if (values is null)
+                return;
+            w.WriteStartObject("values");
+            foreach (var pair in values)
+                w.WriteString(pair.Key, pair.Value);
+            w.WriteEndObject();
         });
     }
 }

@@ -1,8 +1,298 @@
+using Engine;
 using Game.Core;
+using Game.Flow;
+using Game.Service;
+using Game.Shop.State;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Shop;
 
-/// <summary>Store purchases; base behaviour only until the shop sells for money. Its <c>Load</c> completes.</summary>
-public sealed class InAppManager : SceneSingleton<InAppManager>
+/// <summary>
+/// Real-money purchases: starts them with the platform's store, checks each paid transaction's receipt,
+/// grants its contents once (also a transaction left unfinished by an earlier run, and the owned
+/// non-consumables a fresh save has not counted), answers the price texts and reports the revenue.
+/// Settings: "StorePolicy" (dialog, approve, cancel, fail, pending, "delay 3"), "StoreRegion" ("en-US"),
+/// "StoreReadySeconds" (2) and "StoreReceiptKey", the receipts' signing key, which is never logged.
+/// </summary>
+public sealed partial class InAppManager : SceneSingleton<InAppManager>
 {
+    public const string KEY_POLICY = "StorePolicy";
+    public const string KEY_REGION = "StoreRegion";
+    public const string KEY_READY_SECONDS = "StoreReadySeconds";
+    public const string KEY_RECEIPT_KEY = "StoreReceiptKey";
+    public const string PATH_CATALOGUE = "config/store-catalogue";
+
+    /// <summary>Where the current purchase was started; set by <see cref="BuyProduct"/>, set back to None by the grants that read it.</summary>
+    public PackagePurchaseLocation packagePurchaseLocation;
+
+    /// <summary>True while a purchase the player started in this run is being granted.</summary>
+    public bool isNormalBuy;
+
+    private readonly Dictionary<int, Action<bool>?> requestCallbackList = [];
+    private string m_buying = "";
+    private bool m_restored;
+
+    /// <summary>The policy given on the command line; it wins over the settings.</summary>
+    public static string? CommandLinePolicy { get; set; }
+
+    private static IStoreService Store => PlatformServices.Current.Store;
+
+    /// <summary>The game has finished starting (never true in a scene without the game).</summary>
+    internal static bool IsGameStarted => GameManager.IsInstance && GameManager.instance!.IsInitialize;
+
+    private static ShopDataManager? Shop => ShopDataManager.instance;
+
+    private static TableDataManager? Tables => TableDataManager.instance;
+
+    /// <summary>The store id of the purchase in progress; empty when none.</summary>
+    public string BuyingProductId => m_buying;
+
+    /// <summary>Completes at once; the store's catalogue arrives later.</summary>
+    public override void Load(Action? complete)
+    {
+        ConfigureStore();
+        Store.Initialize();
+        if (IsRegisteredInstance && GameObject.GetComponent<StoreDebugPanel>() is null)
+            GameObject.AddComponent<StoreDebugPanel>();
+        complete?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        if (!m_catalogueAnswered && Store.IsCatalogueReady)
+            AnswerWaitingPrices();
+        if (!m_restored && Store.IsCatalogueReady && IsGameStarted)
+            RestorePurchases();
+    }
+
+    /// <summary>
+    /// Hands the catalogue (unless one was given) and the settings that are set to the local store;
+    /// another store keeps its own.
+    /// </summary>
+    private static void ConfigureStore()
+    {
+        if (Store is not LocalStoreService local)
+            return;
+        if (local.CatalogueJson.Length == 0)
+        {
+            var text = Resources.TryLoad<TextAsset>(PATH_CATALOGUE);
+            if (text is null)
+                Log.Error("Store catalogue " + PATH_CATALOGUE + " is missing; nothing can be bought");
+            local.CatalogueJson = text?.Text ?? "";
+        }
+        string region = VedezarSettings.Get(KEY_REGION, "");
+        if (region.Length > 0)
+            local.Region = region;
+        if (float.TryParse(VedezarSettings.Get(KEY_READY_SECONDS, ""), System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float ready) && ready >= 0f)
+            local.ReadyDelaySeconds = ready;
+        string policy = CommandLinePolicy ?? VedezarSettings.Get(KEY_POLICY, "");
+        if (policy.Length > 0 && TryParsePolicy(policy, out var parsed, out float delay))
+        {
+            local.Policy = parsed;
+            local.PolicyDelaySeconds = delay;
+        }
+        else if (policy.Length > 0)
+        {
+            Log.Warning("Store policy " + policy + " is unknown; the store keeps its own");
+        }
+        string key = VedezarSettings.Get(KEY_RECEIPT_KEY, "");
+        if (key.Length > 0)
+            local.ConfiguredKey = System.Text.Encoding.UTF8.GetBytes(key);
+    }
+
+    /// <summary>Reads "dialog", "approve", "cancel", "fail", "pending" or "delay N" (also "delay:N").</summary>
+    public static bool TryParsePolicy(string text, out LocalStorePolicy policy, out float delaySeconds)
+    {
+        delaySeconds = 3f;
+        string[] parts = (text ?? "").Trim().ToLowerInvariant().Split([' ', ':'], StringSplitOptions.RemoveEmptyEntries);
+        policy = LocalStorePolicy.Dialog;
+        if (parts.Length == 0)
+            return false;
+        switch (parts[0])
+        {
+            case "dialog": policy = LocalStorePolicy.Dialog; break;
+            case "approve": policy = LocalStorePolicy.Approve; break;
+            case "cancel": policy = LocalStorePolicy.Cancel; break;
+            case "fail": policy = LocalStorePolicy.Fail; break;
+            case "pending": policy = LocalStorePolicy.Pending; break;
+            case "delay":
+                policy = LocalStorePolicy.Delay;
+                if (parts.Length > 1)
+                    return float.TryParse(parts[1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out delaySeconds) && delaySeconds >= 0f;
+                break;
+            default: return false;
+        }
+        return parts.Length == 1;
+    }
+
+    /// <summary>Registers the completion callback of a product; a second one for the same product is ignored.</summary>
+    public void SetRequestCallback(int productUID, Action<bool>? callback)
+    {
+        if (!requestCallbackList.TryAdd(productUID, callback))
+            Log.Warning("SetRequestCallback " + productUID + " already has a callback; the first one stays");
+    }
+
+    /// <summary>
+    /// Starts the purchase of a store product; its outcome arrives on a later frame. False at once (the
+    /// wait closed, the product's callback told false) for an empty or unknown id or while another
+    /// purchase runs.
+    /// </summary>
+    public bool BuyProduct(string productId, PackagePurchaseLocation location)
+    {
+        var row = string.IsNullOrEmpty(productId) ? null : Tables?.GetShopProductTableData(productId);
+        string refusal = string.IsNullOrEmpty(productId) ? "BuyProduct without a product id"
+            : m_buying.Length > 0 ? "BuyProduct " + productId + " while " + m_buying + " is being bought"
+            : row is null ? "BuyProduct " + productId + " is no product of the shop"
+            : Store.GetProduct(productId) is null ? "BuyProduct " + productId + " is not in the store's catalogue"
+            : "";
+        if (refusal.Length > 0)
+        {
+            Log.Warning(refusal);
+            if (m_buying.Length == 0)
+                EndUnfinished(row?.ProductUID);
+            else if (row is not null && productId != m_buying)
+                RunCallback(row.ProductUID, false);
+            return false;
+        }
+        isNormalBuy = true;
+        packagePurchaseLocation = location;
+        m_buying = productId;
+        Store.Purchase(productId, OnPurchaseResult);
+        return true;
+    }
+
+    private void OnPurchaseResult(StorePurchaseResult result)
+    {
+        string productId = m_buying;
+        m_buying = "";
+        var row = Tables?.GetShopProductTableData(productId);
+        switch (result.Status)
+        {
+            case StorePurchaseStatus.Purchased when result.Transaction is { } transaction:
+                GrantTransaction(transaction, normal: true);
+                break;
+            case StorePurchaseStatus.Pending:
+                Log.Message("Purchase " + productId + " pending; it is granted once the payment clears");
+                EndUnfinished(row?.ProductUID);
+                break;
+            default:
+                Log.Message("Purchase " + productId + " not completed: " + result.Message);
+                EndUnfinished(row?.ProductUID);
+                break;
+        }
+        isNormalBuy = false;
+    }
+
+    /// <summary>A purchase that did not complete: the wait closes and the product's callback hears false, once.</summary>
+    private void EndUnfinished(int? productUID)
+    {
+        CloseLoading();
+        isNormalBuy = false;
+        if (productUID is { } uid)
+            RunCallback(uid, false);
+    }
+
+    private void RunCallback(int productUID, bool success)
+    {
+        if (!requestCallbackList.Remove(productUID, out var callback))
+            return;
+        callback?.Invoke(success);
+    }
+
+    private static void CloseLoading()
+    {
+        if (UIPopup_Loading.Instance is { } loading && loading.GameObject.ActiveSelf)
+            loading.SetActive(false);
+    }
+
+    /// <summary>
+    /// Grants one paid transaction, exactly once: its receipt must be signed with the account key and
+    /// name a product of the shop. The save records the transaction with the grant; the store hears
+    /// that it is finished only once those records are on disk. True when granted now.
+    /// </summary>
+    public bool GrantTransaction(StoreTransaction transaction, bool normal)
+    {
+        ArgumentNullException.ThrowIfNull(transaction);
+        var row = Tables?.GetShopProductTableData(transaction.ProductId);
+        if (transaction.State == StoreTransactionState.Consumed || !StoreReceipt.Verify(ReceiptKey(), transaction) || row is null)
+        {
+            Log.Error("Purchase refused: transaction " + transaction.Id + " of " + transaction.ProductId + " has no valid receipt");
+            if (normal)
+                EndUnfinished(row?.ProductUID);
+            return false;
+        }
+        if (Shop is not { } shop)
+        {
+            Log.Error("Purchase " + transaction.Id + " kept for later: the shop's records are not loaded");
+            if (normal)
+                EndUnfinished(row.ProductUID);
+            return false;
+        }
+        if (shop.IsTransactionGranted(transaction.Id))
+        {
+            // Granted before the store heard of it (the game ended in between): only the store is told.
+            Store.Confirm(transaction.Id);
+            if (normal)
+                EndUnfinished(row.ProductUID);
+            return false;
+        }
+        isNormalBuy = normal;
+        bool granted = ProductGiveReward(row);
+        isNormalBuy = false;
+        if (!granted)
+            return false;
+        shop.OnGrantTransaction(transaction.Id);
+        UserDataManager.instance?.SaveAll();
+        Store.Confirm(transaction.Id);
+        return true;
+    }
+
+    /// <summary>The key receipts are checked with: the setting, else the local store account's own.</summary>
+    private static byte[] ReceiptKey()
+    {
+        string key = VedezarSettings.Get(KEY_RECEIPT_KEY, "");
+        if (key.Length > 0)
+            return System.Text.Encoding.UTF8.GetBytes(key);
+        return Store is LocalStoreService local ? local.AccountKey : [];
+    }
+
+    /// <summary>
+    /// Grants what earlier runs left: transactions paid but not finished (pending ones that cleared among
+    /// them), then the owned non-consumables that this save has not counted. None of them is a purchase
+    /// started now, so no message and no revenue. Runs once at the start; the developer panel runs it again.
+    /// </summary>
+    public int RestorePurchases()
+    {
+        m_restored = true;
+        if (Shop is not { } shop)
+            return 0;
+        int granted = 0;
+        foreach (var transaction in Store.GetUnconfirmed())
+        {
+            if (GrantTransaction(transaction, normal: false))
+                granted++;
+        }
+        foreach (var owned in Store.GetOwnedNonConsumables())
+        {
+            // Only what this save never counted: a count the server took back to 0 stays taken back.
+            if (Tables?.GetShopProductTableData(owned.ProductId) is not { } row || shop.CheckBoughtProduectCount(row.ProductUID) >= 0)
+                continue;
+            if (!StoreReceipt.Verify(ReceiptKey(), owned))
+            {
+                Log.Error("Restore refused: transaction " + owned.Id + " of " + owned.ProductId + " has no valid receipt");
+                continue;
+            }
+            Log.Message("Restoring " + owned.ProductId);
+            if (ProductGiveReward(row))
+            {
+                shop.OnGrantTransaction(owned.Id);
+                granted++;
+            }
+        }
+        if (granted > 0)
+            UserDataManager.instance?.SaveAll();
+        return granted;
+    }
 }

@@ -42,8 +42,9 @@ public class VillageInteraction : Behaviour
 
     private static readonly Material s_stem = new("VillageFlowerStem") { Color = Color.FromBytes(70, 140, 60) };
     private static readonly Material s_centre = new("VillageFlowerCentre") { Color = Color.FromBytes(250, 220, 80) };
-    private static readonly Dictionary<int, Material> s_petals = [];
-    private static AnimatorController? s_controller;
+    // Per runtime (each runs on its own thread): a shared cache would be written from several at once.
+    [ThreadStatic] private static Dictionary<int, Material>? s_petals;
+    [ThreadStatic] private static AnimatorController? s_controller;
 
     /// <summary>A flower of the island: a stem, a blossom that sways when tapped, a collider on "VillageSelectable".</summary>
     public static VillageInteraction BuildFlower(GameObject area, VillageInteractionLayout data)
@@ -81,10 +82,11 @@ public class VillageInteraction : Behaviour
     private static Material Petals(int[] c)
     {
         int key = c.Length >= 3 ? (c[0] << 16) | (c[1] << 8) | c[2] : 0;
-        if (!s_petals.TryGetValue(key, out var material))
+        var petals = s_petals ??= [];
+        if (!petals.TryGetValue(key, out var material))
         {
             var color = c.Length >= 3 ? Color.FromBytes((byte)c[0], (byte)c[1], (byte)c[2]) : Color.White;
-            s_petals[key] = material = new Material("VillageFlowerPetal" + key) { Color = color };
+            petals[key] = material = new Material("VillageFlowerPetal" + key) { Color = color };
         }
         return material;
     }

@@ -25,7 +25,8 @@ public static class VillageNPCTemplates
     private static readonly Material s_skin = new("VillageNPCSkin") { Color = Color.FromBytes(250, 214, 180) };
     private static readonly Material s_hat = new("VillageNPCHat") { Color = Color.FromBytes(60, 60, 80) };
     private static readonly Material s_fur = new("VillagePetFur") { Color = Color.FromBytes(214, 170, 120) };
-    private static readonly Dictionary<int, Material> s_clothes = [];
+    // Per runtime (each runs on its own thread): a shared cache would be written from several at once.
+    [ThreadStatic] private static Dictionary<int, Material>? s_clothes;
 
     /// <summary>Registers the figure of every NPC row of the shipped table variants.</summary>
     public static void Register(EngineRuntime runtime)
@@ -61,8 +62,9 @@ public static class VillageNPCTemplates
 
     private static Material Clothes(int index)
     {
-        if (!s_clothes.TryGetValue(index, out var material))
-            s_clothes[index] = material = new Material("VillageNPCClothes" + index) { Color = s_palette[(int)((uint)index % s_palette.Length)] };
+        var clothes = s_clothes ??= [];
+        if (!clothes.TryGetValue(index, out var material))
+            clothes[index] = material = new Material("VillageNPCClothes" + index) { Color = s_palette[(int)((uint)index % s_palette.Length)] };
         return material;
     }
 

@@ -32,6 +32,35 @@ public class TextTests
     }
 
     [Fact]
+    public void A_characters_bottom_right_corner_follows_its_line_and_ignores_rich_text_tags()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var t = MakeText(root, "ab\n<b>c</b>d", 1000);
+        var rect = t.RectTransform.Rect;
+        Assert.Equal(5, t.CharacterCount);
+        Assert.True(t.TryGetCharacterBottomRight(0, out var a));
+        Assert.True(t.TryGetCharacterBottomRight(1, out var b));
+        Assert.True(t.TryGetCharacterBottomRight(4, out var d));
+        // Upper-left: the first line's characters end right of the left edge, on one bottom line below the top.
+        Assert.True(a.X > rect.XMin && b.X > a.X, a + " " + b);
+        Assert.Equal(a.Y, b.Y, 3);
+        Assert.True(a.Y < rect.YMax);
+        // The second line lies lower; its second character ends right of its first.
+        Assert.True(t.TryGetCharacterBottomRight(3, out var c));
+        Assert.True(c.Y < a.Y && d.X > c.X, c + " " + d);
+        Assert.False(t.TryGetCharacterBottomRight(5, out _));
+        Assert.False(t.TryGetCharacterBottomRight(-1, out _));
+
+        // Centred text: the last character's corner sits half the slack further right.
+        t.Value = "ab";
+        float left = t.TryGetCharacterBottomRight(1, out var leftEnd) ? leftEnd.X : float.NaN;
+        t.Alignment = TextAnchor.MiddleCenter;
+        Assert.True(t.TryGetCharacterBottomRight(1, out var centred));
+        Assert.Equal(left + (rect.Width - t.PreferredWidth) * 0.5f, centred.X, 1);
+    }
+
+    [Fact]
     public void Real_font_metrics_measure_narrow_and_wide_glyphs_differently()
     {
         using var host = new HeadlessHost();

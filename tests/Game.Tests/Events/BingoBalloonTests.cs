@@ -268,7 +268,16 @@ public sealed class BingoBalloonTests
         var data = rig.Assigned("Board")!;
         rig.Events.SetEventBalloonState(EventState.Play);
         bool? outcome = null;
-        rig.Events.BuyBalloonPackage(ok => outcome = ok);
+        var store = EventManager.PackageStore;
+        EventManager.PackageStore = new PaidStore();
+        try
+        {
+            rig.Events.BuyBalloonPackage(ok => outcome = ok);
+        }
+        finally
+        {
+            EventManager.PackageStore = store;
+        }
         Assert.True(outcome);
         Assert.True(rig.Events.HasBoughtEventBalloonBM());
         Assert.Equal(EventState.Clear, rig.Events.GetUserEventBalloonData().State);
@@ -278,6 +287,14 @@ public sealed class BingoBalloonTests
         rig.Events.UserBuyEventPass();
         Assert.Equal(endWait, data.EndWaitTime);
         Assert.Equal(EventState.Clear, rig.Events.GetUserEventBalloonData().State);
+    }
+
+    // The store at the platform's edge: every purchase is paid at once.
+    private sealed class PaidStore : IEventPackageStore
+    {
+        public void GetPriceText(int productUid, Action<string> done) => done("$4.99");
+
+        public void BuyProduct(int productUid, Action<bool> done) => done(true);
     }
 
     [Fact]

@@ -28,7 +28,7 @@ internal sealed class AccountDevices : IDisposable
     public string CloudFolder => Path.Combine(m_root, "cloud");
 
     /// <summary>A device's game, started; its data folder keeps its name across starts.</summary>
-    public StartupHost Start(string device, string account = ACCOUNT)
+    public StartupHost Start(string device, string account = ACCOUNT, IDeviceClock? clock = null)
     {
         string data = Path.Combine(m_root, device);
         Directory.CreateDirectory(data);
@@ -39,7 +39,7 @@ internal sealed class AccountDevices : IDisposable
             [PlatformAccountSettings.KEY_PLATFORM_CLOUD_FOLDER] = CloudFolder,
         };
         File.WriteAllText(Path.Combine(data, "settings.json"), JsonSerializer.Serialize(settings));
-        var host = new StartupHost(signInDelay: 0.1f, serverUrl: Peer.BaseUrl, dataDirectory: data);
+        var host = new StartupHost(signInDelay: 0.1f, serverUrl: Peer.BaseUrl, clock: clock, dataDirectory: data);
         host.Start();
         return host;
     }

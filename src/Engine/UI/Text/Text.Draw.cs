@@ -27,17 +27,8 @@ public sealed partial class Text
             }
             lines = fit;
         }
-        int row = (int)Alignment / 3, col = (int)Alignment % 3;
-        // Right-to-left rows start at the right edge.
-        if (m_rightToLeft && col == 0 && AlignToReadingSide)
-            col = 2;
-        // y-up: the block's top edge.
-        float top = row switch
-        {
-            0 => rect.YMax,
-            1 => rect.YMax - (rect.Height - total) * 0.5f,
-            _ => rect.YMin + total,
-        };
+        int col = Column();
+        float top = BlockTop(rect, total);
         var metrics = Fonts.Metrics;
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(m_items);
         int index = 0;
@@ -50,13 +41,7 @@ public sealed partial class Text
             int l = flip ? lines - 1 - shown : shown;
             if (flip)
                 index = 0;
-            float lineWidth = layout.LineWidths[l];
-            float left = col switch
-            {
-                0 => rect.XMin,
-                1 => rect.XMin + (rect.Width - lineWidth) * 0.5f,
-                _ => rect.XMax - lineWidth,
-            };
+            float left = LineLeft(rect, col, layout.LineWidths[l]);
             float baseline = lineTop - layout.LineAscents[l];
             while (index < span.Length && span[index].Line < l)
                 index++;
@@ -83,5 +68,64 @@ public sealed partial class Text
             }
             lineTop -= layout.LineHeights[l];
         }
+    }
+
+    /// <summary>The alignment's column (0 left, 1 centre, 2 right); right-to-left rows start at the right edge.</summary>
+    private int Column()
+    {
+        int col = (int)Alignment % 3;
+        return m_rightToLeft && col == 0 && AlignToReadingSide ? 2 : col;
+    }
+
+    // y-up: the block's top edge.
+    private float BlockTop(Rect rect, float total) => ((int)Alignment / 3) switch
+    {
+        0 => rect.YMax,
+        1 => rect.YMax - (rect.Height - total) * 0.5f,
+        _ => rect.YMin + total,
+    };
+
+    private static float LineLeft(Rect rect, int col, float lineWidth) => col switch
+    {
+        0 => rect.XMin,
+        1 => rect.XMin + (rect.Width - lineWidth) * 0.5f,
+        _ => rect.XMax - lineWidth,
+    };
+
+    /// <summary>Characters of the laid-out text (rich-text tags removed; an inline sprite counts as one).</summary>
+    public int CharacterCount
+    {
+        get
+        {
+            EnsureLayout();
+            return m_items.Count;
+        }
+    }
+
+    /// <summary>
+    /// The bottom-right corner of character <paramref name="index"/> of the laid-out text, in the text's own
+    /// space (y up, as its rectangle): the end of its advance on the bottom edge of its line. False outside the text.
+    /// </summary>
+    public bool TryGetCharacterBottomRight(int index, out Vector2 corner)
+    {
+        corner = default;
+        EnsureLayout();
+        if (index < 0 || index >= m_items.Count)
+            return false;
+        var rect = RectTransform.Rect;
+        var layout = m_layout;
+        int lines = layout.LineCount;
+        var item = m_items[index];
+        if (item.Line < 0 || item.Line >= lines)
+            return false;
+        // Drawn from the bottom up when a right-to-left paragraph wrapped (see Draw).
+        bool flip = m_rightToLeft && lines > 1 && m_drawn.IndexOf('\n') < 0;
+        float lineTop = BlockTop(rect, layout.Height);
+        int shownAt = flip ? lines - 1 - item.Line : item.Line;
+        for (int shown = 0; shown < shownAt; shown++)
+            lineTop -= layout.LineHeights[flip ? lines - 1 - shown : shown];
+        float left = LineLeft(rect, Column(), layout.LineWidths[item.Line]);
+        corner = new Vector2(left + item.X + item.Advance, lineTop - layout.LineHeights[item.Line]);
+        return true;
     }
 }

@@ -34,6 +34,18 @@ public sealed partial class ShopDataManager
         SaveShopProductBuyData();
     }
 
+    /// <summary>Whether the contents of this store transaction were granted into this save.</summary>
+    public bool IsTransactionGranted(string transactionId) => m_shopProductBuyData.GrantedTransactions.Contains(transactionId);
+
+    /// <summary>Records a store transaction as granted, in the same record as the purchase counts.</summary>
+    public void OnGrantTransaction(string transactionId)
+    {
+        if (IsTransactionGranted(transactionId))
+            return;
+        m_shopProductBuyData.GrantedTransactions.Add(transactionId);
+        SaveShopProductBuyData();
+    }
+
     public bool HasBoughtProduct(int productUID) => m_shopProductBuyData.ProductBuyCountDic.GetValueOrDefault(productUID) > 0;
 
     /// <summary>The product's purchase count; -1 when it was never counted.</summary>

@@ -67,12 +67,19 @@ public class ShopJewelData
     public int BuyAllCount;
 }
 
-/// <summary>Real-money products received, by product number.</summary>
+/// <summary>Real-money products received, by product number, and the store transactions already granted.</summary>
 public class ShopProductBuyData : UserSaveData
 {
     public Dictionary<int, int> ProductBuyCountDic = [];
 
-    public override void CheckData() => ProductBuyCountDic ??= [];
+    /// <summary>Ids of the store transactions whose contents are in this save: a grant is never repeated for one.</summary>
+    public List<string> GrantedTransactions = [];
+
+    public override void CheckData()
+    {
+        ProductBuyCountDic ??= [];
+        GrantedTransactions ??= [];
+    }
 }
 
 /// <summary>The per-event purchase limits of event blocks offered in the shop.</summary>

@@ -1,0 +1,332 @@
+using System.Globalization;
+using Engine;
+using Game.Service;
+using Game.Shop;
+using Game.Tests.Service;
+using Game.UI;
+
+namespace Game.Tests.Shop;
+
+public sealed class PurchaseTests : IDisposable
+{
+    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "purchases-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(m_folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private PurchaseRig Run(LocalStorePolicy policy = LocalStorePolicy.Dialog, float readySeconds = 0f, string region = "en-US")
+    {
+        var rig = new PurchaseRig(m_folder, policy, readySeconds: readySeconds, region: region);
+        ServiceTestSupport.StartAnalytics(rig.Host, consent: true);
+        return rig;
+    }
+
+    /// <summary>Buys through the dialog with its answer; the callback line tells whether the purchase was counted when it ran.</summary>
+    private static List<string> BuyThroughDialog(PurchaseRig rig, string id, int uid, StorePurchaseStatus answer)
+    {
+        var calls = new List<string>();
+        rig.Iap.SetRequestCallback(uid, ok => calls.Add("callback " + ok + " counted " + rig.Shop.HasBoughtProduct(uid)));
+        UIPopup_Loading.Instance!.SetActive(true, LoadingType.IAP);
+        Assert.True(rig.Iap.BuyProduct(id, PackagePurchaseLocation.PackageInStore));
+        Assert.Equal(PackagePurchaseLocation.PackageInStore, rig.Iap.packagePurchaseLocation);
+        var dialog = StoreDialog.Showing!;
+        Assert.Equal("Test store, no real money: Chest of Gems $4.99", dialog.Title);
+        dialog.Answer(answer);
+        Assert.Empty(calls);
+        rig.Host.Step(2);
+        return calls;
+    }
+
+    [Theory]
+    [InlineData(StorePurchaseStatus.Purchased)]
+    [InlineData(StorePurchaseStatus.Cancelled)]
+    [InlineData(StorePurchaseStatus.Failed)]
+    [InlineData(StorePurchaseStatus.Pending)]
+    public void The_dialog_answer_decides_the_grant_the_callback_and_the_ledger(StorePurchaseStatus answer)
+    {
+        using (var rig = Run())
+        {
+            int jewel = rig.Jewel;
+            var calls = BuyThroughDialog(rig, "t.gems", PurchaseRig.GEMS, answer);
+
+            bool bought = answer == StorePurchaseStatus.Purchased;
+            Assert.Equal(["callback " + bought + " counted False"], calls);
+            Assert.False(UIPopup_Loading.GetActive());
+            Assert.Equal(jewel + (bought ? 160 : 0), rig.Jewel);
+            Assert.Equal(bought, rig.Shop.HasBoughtProduct(PurchaseRig.GEMS));
+            Assert.Equal(bought, UIPopup_GeneralNotify.GetActive());
+            var revenue = rig.Revenue();
+            Assert.Equal(bought ? 1 : 0, revenue.Count);
+            if (bought)
+            {
+                Assert.Equal("USD", revenue[0].GetProperty("currency").GetString());
+                Assert.Equal(499, revenue[0].GetProperty("amount").GetInt32());
+                Assert.Equal(PurchaseRig.TEXT_BOUGHT, UIPopup_GeneralNotify.Instance!.text_Notify!.Value);
+                var attribution = new JsonLinesFile(AppsFlyerObjectScript.FILE_NAME).ReadAll().Where(e => e.GetProperty("kind").GetString() == "event").ToList();
+                Assert.Equal(["af_purchase", "pq_purchase_t.gems"], attribution.Select(e => e.GetProperty("name").GetString()));
+                var values = attribution[0].GetProperty("values");
+                Assert.Equal(("USD", "4.99", "t.gems"), (values.GetProperty("af_currency").GetString(), values.GetProperty("af_revenue").GetString(), values.GetProperty("af_content_type").GetString()));
+            }
+            var ledger = rig.StoredLedger();
+            Assert.Equal(answer switch
+            {
+                StorePurchaseStatus.Purchased => ["Consumed"],
+                StorePurchaseStatus.Pending => ["Pending"],
+                _ => [],
+            }, ledger.Select(t => t.State.ToString()));
+            Assert.False(rig.Iap.isNormalBuy);
+        }
+        if (answer != StorePurchaseStatus.Pending)
+            return;
+
+        // The next start: the cleared payment is granted without a message or a revenue line.
+        using var next = Run();
+        Assert.Equal(50 + 160, next.Jewel);
+        Assert.True(next.Shop.HasBoughtProduct(PurchaseRig.GEMS));
+        Assert.False(UIPopup_GeneralNotify.GetActive());
+        Assert.Empty(next.Revenue());
+        Assert.Equal(["Consumed"], next.StoredLedger().Select(t => t.State.ToString()));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_transaction_left_unfinished_is_granted_once_at_the_next_start(bool grantedBeforeTheQuit)
+    {
+        using (var rig = Run(LocalStorePolicy.Approve))
+        {
+            // The game ends between the payment and the grant: the store has it, the game never heard.
+            StorePurchaseResult? paid = null;
+            rig.Store.Purchase("t.gems", r => paid = r);
+            rig.Host.Step(2);
+            Assert.Equal(StorePurchaseStatus.Purchased, paid!.Status);
+            if (grantedBeforeTheQuit)
+            {
+                // ...or after the grant's records were written, before the store was told.
+                rig.Shop.OnGrantTransaction(paid.Transaction!.Id);
+                rig.Player.Front.SaveAll();
+            }
+        }
+        int expected = 50 + (grantedBeforeTheQuit ? 0 : 160);
+        for (int start = 0; start < 2; start++)
+        {
+            using var next = Run();
+            Assert.Equal(expected, next.Jewel);
+            Assert.Equal(grantedBeforeTheQuit ? -1 : 1, next.Shop.CheckBoughtProduectCount(PurchaseRig.GEMS));
+            Assert.Equal(["Consumed"], next.StoredLedger().Select(t => t.State.ToString()));
+        }
+    }
+
+    [Fact]
+    public void A_tampered_receipt_is_refused_and_logged_and_stays_unfinished()
+    {
+        using (var rig = Run(LocalStorePolicy.Pending))
+        {
+            rig.Iap.BuyProduct("t.gems", PackagePurchaseLocation.None);
+            rig.Host.Step(2);
+        }
+        string ledger = Path.Combine(m_folder, LocalStoreService.ACCOUNT_FOLDER, LocalStoreService.LEDGER_FILE);
+        File.WriteAllText(ledger, File.ReadAllText(ledger).Replace("|t.gems|", "|t.mission|", StringComparison.Ordinal));
+
+        using var next = Run();
+        Assert.True(next.Logged(LogType.Error, "Purchase refused"));
+        Assert.Equal(50, next.Jewel);
+        Assert.False(next.Shop.HasBoughtProduct(PurchaseRig.GEMS));
+        Assert.Equal(["Purchased"], next.StoredLedger().Select(t => t.State.ToString()));
+    }
+
+    [Fact]
+    public void An_unreadable_ledger_is_kept_aside_and_the_store_still_sells()
+    {
+        string account = Path.Combine(m_folder, LocalStoreService.ACCOUNT_FOLDER);
+        Directory.CreateDirectory(account);
+        File.WriteAllText(Path.Combine(account, LocalStoreService.LEDGER_FILE), "[{\"Id\":\"T1\",");
+
+        using var rig = Run(LocalStorePolicy.Approve);
+        Assert.True(rig.Logged(LogType.Error, "Store ledger unreadable"));
+        Assert.Equal("[{\"Id\":\"T1\",", File.ReadAllText(Path.Combine(account, LocalStoreService.LEDGER_FILE + ".damaged")));
+        rig.Iap.BuyProduct("t.gems", PackagePurchaseLocation.None);
+        rig.Host.Step(2);
+        Assert.Equal(50 + 160, rig.Jewel);
+    }
+
+    [Fact]
+    public void An_owned_ads_removal_comes_back_once_to_a_fresh_save()
+    {
+        using (var rig = Run(LocalStorePolicy.Approve))
+        {
+            rig.Iap.BuyProduct("t.noads", PackagePurchaseLocation.None);
+            rig.Host.Step(2);
+            Assert.True(rig.Shop.HasBoughtAdsRemove);
+        }
+        Directory.Delete(Path.Combine(m_folder, "save"), true);
+        for (int start = 0; start < 2; start++)
+        {
+            using var next = Run();
+            Assert.True(next.Shop.HasBoughtAdsRemove);
+            Assert.Equal(1, next.Shop.CheckBoughtProduectCount(PurchaseRig.NO_ADS));
+            // Only the purchase itself was revenue; the restores are not.
+            Assert.Single(next.Revenue());
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("t.unlisted")]
+    [InlineData("t.nowhere")]
+    public void A_product_the_shop_cannot_sell_is_refused_at_once(string id)
+    {
+        using var rig = Run();
+        UIPopup_Loading.Instance!.SetActive(true, LoadingType.IAP);
+
+        Assert.False(rig.Iap.BuyProduct(id, PackagePurchaseLocation.None));
+        Assert.False(UIPopup_Loading.GetActive());
+        Assert.Null(StoreDialog.Showing);
+        Assert.False(rig.Iap.isNormalBuy);
+    }
+
+    [Fact]
+    public void A_jewel_pack_pays_its_first_buy_amount_until_its_first_buy_product_is_counted()
+    {
+        using var rig = Run();
+        var labels = new List<string>();
+        foreach (string id in new[] { "t.gems", "t.gems", "t.gems_first", "t.gems" })
+        {
+            int before = rig.Jewel;
+            Assert.True(rig.Iap.ProductGiveReward(PurchaseRig.Row(id)));
+            labels.Add((rig.Jewel - before).ToString(CultureInfo.InvariantCulture));
+        }
+
+        Assert.Equal(["160", "160", "160", "80"], labels);
+        Assert.Equal(3, rig.Lines.Count(l => l.Message.StartsWith("Warehouse Jewel ShopJewel2x ", StringComparison.Ordinal)));
+        Assert.True(rig.Logged(LogType.Log, "Warehouse Jewel ShopJewel 80 "));
+    }
+
+    [Fact]
+    public void An_ads_removal_already_owned_grants_nothing_more_but_is_counted_and_thanked()
+    {
+        using var rig = Run(LocalStorePolicy.Approve);
+        rig.Shop.SetRvRemove(true);
+
+        rig.Iap.BuyProduct("t.noads", PackagePurchaseLocation.AdsRemove_VideoBonus);
+        rig.Host.Step(2);
+
+        Assert.True(rig.Logged(LogType.Log, "AdsRemoveReturned"));
+        Assert.Equal(1, rig.Shop.CheckBoughtProduectCount(PurchaseRig.NO_ADS));
+        Assert.True(UIPopup_GeneralNotify.GetActive());
+        Assert.Equal(99, rig.Revenue().Single().GetProperty("amount").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_mission_package_is_marked_here_only_when_nobody_waits_for_it(bool withCallback)
+    {
+        using var rig = Run(LocalStorePolicy.Approve);
+        var calls = new List<string>();
+        if (withCallback)
+            rig.Iap.SetRequestCallback(PurchaseRig.MISSION, ok => calls.Add("callback " + ok + " counted " + rig.Shop.HasBoughtProduct(PurchaseRig.MISSION)));
+
+        if (withCallback)
+        {
+            rig.Iap.BuyProduct("t.mission", PackagePurchaseLocation.None);
+            rig.Host.Step(2);
+        }
+        else
+        {
+            rig.Iap.ProductGiveReward(PurchaseRig.Row("t.mission"));
+        }
+
+        Assert.Equal(withCallback ? ["callback True counted False"] : [], calls);
+        Assert.Equal(withCallback ? 0 : 1, rig.Shop.MissionPackageData.purchaseCount);
+        Assert.True(rig.Shop.HasBoughtProduct(PurchaseRig.MISSION));
+        Assert.Equal(withCallback ? [120_000] : [], rig.Revenue().Select(e => e.GetProperty("amount").GetInt32()));
+    }
+
+    [Fact]
+    public void A_purchase_whose_contents_are_missing_is_not_counted_and_stays_unfinished()
+    {
+        using var rig = Run(LocalStorePolicy.Approve);
+        var calls = new List<bool>();
+        rig.Iap.SetRequestCallback(PurchaseRig.NO_BLOCK, calls.Add);
+
+        rig.Iap.BuyProduct("t.block", PackagePurchaseLocation.None);
+        rig.Host.Step(2);
+
+        Assert.Equal([false], calls);
+        Assert.True(rig.Logged(LogType.Error, "cannot be granted"));
+        Assert.False(rig.Shop.HasBoughtProduct(PurchaseRig.NO_BLOCK));
+        Assert.Empty(rig.Revenue());
+        Assert.Equal(["Purchased"], rig.StoredLedger().Select(t => t.State.ToString()));
+    }
+
+    [Fact]
+    public void Prices_asked_before_the_catalogue_are_answered_in_order_once_it_arrives()
+    {
+        using var rig = Run(readySeconds: 1f);
+        var answers = new List<string>();
+        rig.Iap.GetPriceInfo("t.gems", (id, price) => answers.Add("first " + id + " " + price));
+        rig.Iap.GetPriceInfo("t.gems", (id, price) => answers.Add("second " + id + " " + price));
+        rig.Iap.GetPriceInfo("t.nowhere", (id, price) => answers.Add("unknown " + id));
+        rig.Host.Step();
+        Assert.Empty(answers);
+
+        rig.Host.RunFor(1.1);
+        rig.Iap.GetPriceInfo("t.nowhere", (id, price) => answers.Add("unknown " + id));
+        rig.Iap.GetPriceInfo("t.gems", (id, price) => answers.Add("later " + id + " " + price));
+
+        Assert.Equal(["first t.gems $4.99", "second t.gems $4.99", "later t.gems $4.99"], answers);
+    }
+
+    [Theory]
+    [InlineData("en-US", "$4.99", "$7.48")]
+    [InlineData("ko-KR", "₩5,900", "₩7,080")]
+    [InlineData("de-DE", "4,99 €", "€7,48")]
+    public void Prices_are_written_for_the_region_and_the_undiscounted_price_keeps_their_decimals(string region, string price, string original)
+    {
+        using var rig = Run(region: region);
+        float discount = region == "ko-KR" ? 20f : 50f;
+        string shown = "", before = "";
+        rig.Iap.GetPriceInfo("t.gems", (_, p) => shown = p);
+        rig.Iap.GetOriginalPriceInfo("t.gems", discount, (_, p) => before = p);
+
+        Assert.Equal(price, shown.Replace('\u00a0', ' '));
+        Assert.Equal(original, before);
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ko-KR")]
+    [InlineData("ja-JP")]
+    public void The_shipped_catalogue_prices_every_product_the_shop_sells(string region)
+    {
+        using var host = new HeadlessHost();
+        var tables = new GameObject("TableDataManager").AddComponent<Game.Tables.TableDataManager>();
+        tables.LoadData(Game.Core.ABMode.A);
+        var file = Resources.TryLoad<TextAsset>(InAppManager.PATH_CATALOGUE);
+        Assert.NotNull(file);
+        var store = new LocalStoreService { CatalogueJson = file.Text, ReadyDelaySeconds = 0f, Region = region };
+        store.Initialize();
+
+        var missing = tables.ShopTableData!.ShopProductTableData.Where(r => r.Sell && store.GetProduct(r.ProductID_AOS) is null).Select(r => r.ProductID_AOS);
+        Assert.Empty(missing);
+        Assert.Equal(0, host.Runtime.Logger.ErrorCount);
+        Assert.All(store.Products, p => Assert.Equal(new RegionInfo(region).ISOCurrencySymbol, p.IsoCurrencyCode));
+    }
+
+    [Theory]
+    [InlineData("0.99", 99)]
+    [InlineData("4.99", 499)]
+    [InlineData("1200", 120_000)]
+    [InlineData("0.125", 12)]
+    public void Revenue_is_the_price_in_hundredths_rounded_half_to_even(string price, int hundredths) =>
+        Assert.Equal(hundredths, InAppManager.RevenueHundredths(decimal.Parse(price, CultureInfo.InvariantCulture)));
+}
