@@ -17,7 +17,8 @@ namespace Game.Gallery;
 /// line lights up and its reward opens. "EventBalloon": the Balloon event starts, the ladder is built, the
 /// first balloon's two bubbles are handed in, its reward is received and the balloon rises to the home.
 /// "EventBingoIntro" stops at the intro; "EventBalloonPackage" shows the offer of the last balloon;
-/// "EventBalloonHome" scrolls down to the home once the balloon has risen.
+/// "EventBalloonHome" scrolls down to the home once the balloon has risen; "EventBingoCard" takes the line's
+/// reward and returns to the board, where the card shows the blocks it wants next.
 /// </summary>
 public sealed class BoardEventsDemo : DemoFinger
 {
@@ -26,11 +27,12 @@ public sealed class BoardEventsDemo : DemoFinger
     public const string BalloonScene = "EventBalloon";
     public const string BalloonPackageScene = "EventBalloonPackage";
     public const string BalloonHomeScene = "EventBalloonHome";
+    public const string BingoCardScene = "EventBingoCard";
     public const int BINGO_EVENT_ID = 6201;
     public const int BALLOON_EVENT_ID = 6202;
     public const string GROUP = "Board";
 
-    private enum Show { Bingo, BingoIntro, Balloon, BalloonPackage, BalloonHome }
+    private enum Show { Bingo, BingoIntro, Balloon, BalloonPackage, BalloonHome, BingoCard }
 
     private Show m_show;
     private bool m_prepared;
@@ -42,6 +44,7 @@ public sealed class BoardEventsDemo : DemoFinger
         runtime.Scenes.Register(BalloonScene, scene => Build(scene, Show.Balloon));
         runtime.Scenes.Register(BalloonPackageScene, scene => Build(scene, Show.BalloonPackage));
         runtime.Scenes.Register(BalloonHomeScene, scene => Build(scene, Show.BalloonHome));
+        runtime.Scenes.Register(BingoCardScene, scene => Build(scene, Show.BingoCard));
     }
 
     private static void Build(Scene scene, Show show)
@@ -90,7 +93,7 @@ public sealed class BoardEventsDemo : DemoFinger
             yield return new WaitForSeconds(0.2f);
         }
         var events = EventManager.instance!;
-        if (m_show is Show.Bingo or Show.BingoIntro)
+        if (m_show is Show.Bingo or Show.BingoIntro or Show.BingoCard)
             yield return PlayBingo(events);
         else
             yield return PlayBalloon(events);
@@ -143,6 +146,15 @@ public sealed class BoardEventsDemo : DemoFinger
             UIPopup<UIPopup_EventBingo>.Instance?.GetSlot(x, 0)?.OnClickGet();
         }
         Log.Message("BoardEventsDemo: bingo lines " + record.BingoCount + " at frame " + Time.FrameCount);
+        if (m_show == Show.BingoCard)
+        {
+            // The reward is taken and the player is back on the board, the card on the request bar.
+            yield return new WaitForSeconds(4f);
+            UIPopup<UIPopup_EventReward_Bingo>.Instance?.OnClickReceive();
+            yield return new WaitForSeconds(0.5f);
+            UIPopup<UIPopup_EventBingo>.Instance?.Close_OnClick();
+            EventManager.GetRequestEventCard(data.EventId)?.Transform.SetAsFirstSibling();
+        }
     }
 
     private IEnumerator PlayBalloon(EventManager events)
@@ -156,6 +168,10 @@ public sealed class BoardEventsDemo : DemoFinger
         events.ShowRequestEventCard(data);
         if (m_show == Show.BalloonPackage)
         {
+            // The whole ladder is done: the last balloon is for sale.
+            while (!events.IsUserMaxLevel())
+                events.UserBalloonCheatClear();
+            UIPopup<UIPopup_EventBalloon>.Instance?.SetActive(true, data, record);
             yield return new WaitForSeconds(1f);
             UIPopup<UIPopup_EventBalloon>.Instance?.OnClickBox();
             yield break;
