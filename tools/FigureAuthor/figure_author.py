@@ -129,13 +129,36 @@ def bell_collar():
     ]
 
 
+# Shirt colours of the village figures, by the NPC row's village figure index (mod the list length).
+PALETTE_SHIRTS = ["#EC7063", "#5DADE2", "#F4D03F", "#58D68D", "#AF7AC5", "#F0A046", "#48C9B0", "#EC80B4"]
+HAIRS = ["#8A4B2A", "#2E2A28", "#C98B3C", "#6B4226", "#B5651D", "#3B2F2F", "#D9B26F", "#5A3A22"]
+
+
+def village_person(index, costume):
+    palette = {"Skin": "#F3CBA5", "Hair": HAIRS[index], "Shirt": PALETTE_SHIRTS[index], "Pants": "#3D5A80",
+               "Straw": "#E9C46A", "Ribbon": "#E76F51"}
+    suffix = "_costume" if costume else ""
+    return person("npc_p%d%s" % (index, suffix), palette, straw_hat() if costume else [])
+
+
 FIGURE_SET = {
     "npc_1001": person("npc_1001", {
         "Skin": "#F3CBA5", "Hair": "#8A4B2A", "Shirt": "#5FA8D3", "Pants": "#3D5A80",
         "Straw": "#E9C46A", "Ribbon": "#E76F51"}, straw_hat()),
     "pet_01": pet("pet_01", {
         "Fur": "#F4A259", "Ear": "#E07A3F", "Ribbon": "#D62839", "Gold": "#FFD166"}, bell_collar()),
+    "pet_base": pet("pet_base", {
+        "Fur": "#D6AA78", "Ear": "#B0784A", "Ribbon": "#D62839", "Gold": "#FFD166"}, []),
+    # The Christmas bell a board figure holds while it dances.
+    "bell": {"name": "bell", "materials": {"Gold": {"color": "#FFD166"}, "Ribbon": {"color": "#D62839"}}, "nodes": [
+        node("Bell", None, [0, -0.1, 0], scale=[0.5, 0.5, 0.5], primitive="Sphere", material="Gold"),
+        node("Bow", None, [0, 0.15, 0], scale=[0.4, 0.15, 0.15], primitive="Cube", material="Ribbon"),
+    ]},
 }
+for _i in range(len(PALETTE_SHIRTS)):
+    for _c in (False, True):
+        _f = village_person(_i, _c)
+        FIGURE_SET[_f["name"]] = _f
 
 
 def key(t, v, slope=None):
@@ -174,6 +197,97 @@ CLIP_SET = {
         curve("Root", "LocalRotationY", [key(0, 0, 360), key(1.0, 360, 360)]),
         curve("Root/Body", "LocalScaleY", [key(0, 1), key(0.15, 0.82), key(0.3, 1.08), key(0.85, 0.86), key(1.0, 1)]),
     ], "events": [{"time": 1.0, "function": "SetEvent", "string": "End"}]},
+}
+
+
+def pose(path, prop, length, values, wrap_end=None):
+    """Keys spread evenly over the clip."""
+    n = len(values) - 1
+    return curve(path, prop, [key(length * i / n, v) for i, v in enumerate(values)])
+
+
+def expressive(name, length, curves, mark=0.4):
+    """A clip that plays once: the effect mark near 40 %, "End" at its end."""
+    return {"name": name, "wrap": "Clamp", "length": length, "curves": curves, "events": [
+        {"time": round(length * mark, 3), "function": "SetEvent", "string": name},
+        {"time": length, "function": "SetEvent", "string": "End"}]}
+
+
+def looping(name, length, curves):
+    return {"name": name, "wrap": "Loop", "length": length, "curves": curves}
+
+
+def arms(length, left, right):
+    return [pose("Root/Body/Arm_L", "LocalRotationZ", length, left), pose("Root/Body/Arm_R", "LocalRotationZ", length, right)]
+
+
+def hop(length, height, count=1):
+    values = [0]
+    for _ in range(count):
+        values += [height, 0]
+    return pose("Root", "LocalPositionY", length, values)
+
+
+def dance(name, length, spin, arm, bounce):
+    return expressive(name, length, [
+        hop(length, bounce, 3),
+        pose("Root", "LocalRotationY", length, [0, spin, -spin, spin, 0]),
+        *arms(length, [0, -arm, -40, -arm, 0], [0, arm, 40, arm, 0]),
+        pose("Root/Body/Head", "LocalRotationZ", length, [0, 10, -10, 10, 0]),
+    ])
+
+
+PERSON_CLIPS = {
+    "Idle2": looping("Idle2", 2.4, [
+        wave("Root/Body", "LocalScaleY", 2.4, 1.0, 0.02, samples=8),
+        wave("Root/Body", "LocalRotationZ", 2.4, 0.0, 3.0, samples=8),
+        wave("Root/Body/Head", "LocalRotationY", 2.4, 0.0, 12.0, samples=8, phase=math.pi / 2),
+    ]),
+    "Smile": expressive("Smile", 1.0, [hop(1.0, 0.12), *arms(1.0, [0, -30, 0], [0, 30, 0]),
+                                       pose("Root/Body/Head", "LocalRotationZ", 1.0, [0, 8, -8, 0])]),
+    "Sad": expressive("Sad", 1.6, [pose("Root/Body/Head", "LocalRotationX", 1.6, [0, 25, 25, 25, 0]),
+                                   pose("Root/Body", "LocalRotationX", 1.6, [0, 10, 10, 10, 0]),
+                                   *arms(1.6, [0, 10, 10, 10, 0], [0, -10, -10, -10, 0])]),
+    "Surprised": expressive("Surprised", 1.0, [hop(1.0, 0.2), *arms(1.0, [0, -120, -120, 0], [0, 120, 120, 0]),
+                                               pose("Root/Body/Head", "LocalRotationX", 1.0, [0, -15, -15, 0])]),
+    "Angry": expressive("Angry", 1.2, [pose("Root/Body", "LocalRotationZ", 1.2, [0, 6, -6, 6, -6, 0]),
+                                       *arms(1.2, [0, -60, -40, -60, -40, 0], [0, 60, 40, 60, 40, 0]),
+                                       pose("Root/Body/Head", "LocalRotationX", 1.2, [0, 12, 12, 12, 12, 0])]),
+    "Walking": looping("Walking", 0.8, [
+        wave("Root/Leg_L", "LocalRotationX", 0.8, 0.0, 30.0), wave("Root/Leg_R", "LocalRotationX", 0.8, 0.0, -30.0),
+        wave("Root/Body/Arm_L", "LocalRotationX", 0.8, 0.0, -25.0), wave("Root/Body/Arm_R", "LocalRotationX", 0.8, 0.0, 25.0),
+        wave("Root/Body", "LocalPositionY", 0.8, 0.62, 0.03, cycles=2),
+    ]),
+    "Excited": expressive("Excited", 1.2, [hop(1.2, 0.35, 2), *arms(1.2, [0, -150, -110, -150, -110], [0, 150, 110, 150, 110]),
+                                           pose("Root/Body/Head", "LocalRotationX", 1.2, [0, -10, 0, -10, 0])]),
+    "Dance01": dance("Dance01", 2.0, 30, 90, 0.15),
+    "Board": expressive("Board", 2.0, [pose("Root/Body", "LocalScaleY", 2.0, [1, 0.92, 0.92, 1]),
+                                       pose("Root/Body/Head", "LocalRotationZ", 2.0, [0, 18, 18, 0]),
+                                       *arms(2.0, [0, 15, 15, 0], [0, -15, -15, 0])]),
+    "DanceLoop01": looping("DanceLoop01", 1.6, [hop(1.6, 0.12, 2), pose("Root", "LocalRotationY", 1.6, [0, 20, 0, -20, 0]),
+                                                *arms(1.6, [0, -90, 0, -90, 0], [0, 90, 0, 90, 0])]),
+    "LookAround": expressive("LookAround", 2.0, [pose("Root/Body/Head", "LocalRotationY", 2.0, [0, 40, 40, -40, -40, 0])]),
+    "HappyIdle_01": looping("HappyIdle_01", 1.2, [hop(1.2, 0.06), wave("Root/Body", "LocalRotationZ", 1.2, 0.0, 5.0),
+                                                  wave("Root/Body/Head", "LocalRotationZ", 1.2, 0.0, 8.0)]),
+    "LookingSky_01": expressive("LookingSky_01", 2.0, [pose("Root/Body/Head", "LocalRotationX", 2.0, [0, -35, -35, -35, 0]),
+                                                       *arms(2.0, [0, -20, -20, -20, 0], [0, 20, 20, 20, 0])]),
+    "LookSkyHold": looping("LookSkyHold", 1.0, [pose("Root/Body/Head", "LocalRotationX", 1.0, [-35, -35])]),
+    "Dance02": dance("Dance02", 2.0, 45, 120, 0.2),
+    "Dance03": dance("Dance03", 2.0, 90, 60, 0.25),
+    "Dance04": dance("Dance04", 2.0, 180, 150, 0.1),
+    "Dance05": dance("Dance05", 2.0, 60, 160, 0.3),
+}
+
+PET_CLIPS = {
+    "Pet_Walking": looping("Pet_Walking", 0.6, [
+        wave("Root/Leg_Front_L", "LocalRotationX", 0.6, 0.0, 30.0), wave("Root/Leg_Back_R", "LocalRotationX", 0.6, 0.0, 30.0),
+        wave("Root/Leg_Front_R", "LocalRotationX", 0.6, 0.0, -30.0), wave("Root/Leg_Back_L", "LocalRotationX", 0.6, 0.0, -30.0),
+        wave("Root/Body", "LocalPositionY", 0.6, 0.34, 0.02, cycles=2),
+    ]),
+    "Turn": expressive("Turn", 0.8, [pose("Root", "LocalRotationY", 0.8, [0, 180, 360])]),
+    "Interaction": expressive("Interaction", 1.2, [hop(1.2, 0.15, 2), wave("Root/Body/Tail", "LocalRotationZ", 1.2, 0.0, 30.0, cycles=3)]),
+    "RewradGet": expressive("RewradGet", 1.2, [hop(1.2, 0.4), pose("Root/Body/Head", "LocalRotationX", 1.2, [0, -20, 0])]),
+    "Pet_LookAround": expressive("Pet_LookAround", 2.0, [pose("Root/Body/Head", "LocalRotationY", 2.0, [0, 45, 45, -45, -45, 0])]),
 }
 
 
@@ -242,7 +356,7 @@ def write(folder, name, data):
 def main():
     for name, figure in FIGURE_SET.items():
         write(FIGURES, name, figure)
-    for name, clip in CLIP_SET.items():
+    for name, clip in {**CLIP_SET, **PERSON_CLIPS, **PET_CLIPS}.items():
         write(CLIPS, name, clip)
     # Where each expression lies on the sheet, for the figures' face data.
     write(FIGURES, "faces", {"scale": FACE_SCALE, "offsets": {face: face_offset(face) for face in FACES}})

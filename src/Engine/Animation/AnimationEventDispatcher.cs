@@ -9,7 +9,8 @@ namespace Engine;
 /// </summary>
 internal static class AnimationEventDispatcher
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> s_methods = new();
+    // With the method its parameter count: asking the method for its parameters copies them on every call.
+    private static readonly ConcurrentDictionary<(Type, string), (MethodInfo? Method, bool TakesString)> s_methods = new();
     private static readonly ConcurrentDictionary<(Type, string), bool> s_warned = new();
 
     [ThreadStatic]
@@ -29,13 +30,13 @@ internal static class AnimationEventDispatcher
             var b = list[i];
             if (!b.IsActiveAndEnabled)
                 continue;
-            var method = s_methods.GetOrAdd((b.GetType(), e.FunctionName), Find);
+            var (method, takesString) = s_methods.GetOrAdd((b.GetType(), e.FunctionName), Find);
             if (method is null)
                 continue;
             received = true;
             try
             {
-                if (method.GetParameters().Length == 1)
+                if (takesString)
                 {
                     var args = t_args ??= new object?[1];
                     args[0] = e.StringParameter;
@@ -57,18 +58,18 @@ internal static class AnimationEventDispatcher
             Log.Warning("Animation event '" + e.FunctionName + "' on '" + target.Name + "' has no receiver");
     }
 
-    private static MethodInfo? Find((Type Type, string Name) key)
+    private static (MethodInfo?, bool) Find((Type Type, string Name) key)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
         for (var t = key.Type; t is not null && t != typeof(Behaviour); t = t.BaseType)
         {
             var withString = t.GetMethod(key.Name, flags | BindingFlags.DeclaredOnly, null, [typeof(string)], null);
             if (withString is not null)
-                return withString;
+                return (withString, true);
             var plain = t.GetMethod(key.Name, flags | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
             if (plain is not null)
-                return plain;
+                return (plain, false);
         }
-        return null;
+        return (null, false);
     }
 }

@@ -144,13 +144,17 @@ public class Transform : Component
     /// <summary>Finds a direct child by name, or a descendant by a "a/b/c" path.</summary>
     public Transform? Find(string path)
     {
+        // Walked part by part over the path itself: animators resolve their clips' paths on every state start.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             for (int i = 0; i < current.m_children.Count; i++)
             {
-                if (current.m_children[i].GameObject.Name == part)
+                if (part.SequenceEqual(current.m_children[i].GameObject.Name))
                 {
                     next = current.m_children[i];
                     break;
@@ -159,8 +163,10 @@ public class Transform : Component
             if (next is null)
                 return null;
             current = next;
+            if (slash < 0)
+                return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     public bool IsChildOf(Transform other)

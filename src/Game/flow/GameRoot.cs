@@ -19,6 +19,7 @@ using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;
+using Game.VillageUI;
 
 namespace Game.Flow;
 
@@ -87,6 +88,8 @@ public static class GameRoot
         WireAccounts(UserDataManager.instance!);
         WireNotices(NoticeManager.instance!);
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
+        if (NpcCostumeDebugKeys.KeysEnabled)
+            new GameObject(nameof(NpcCostumeDebugKeys)).AddComponent<NpcCostumeDebugKeys>();
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
         WireEvents(EventManager.instance!, root);
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);

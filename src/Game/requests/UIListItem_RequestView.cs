@@ -4,12 +4,13 @@ using Game.Board;
 using Game.Core;
 using Game.Tables;
 using Game.UI;
+using Game.VillageUI;
 
 namespace Game.Requests;
 
 /// <summary>
-/// What a request card shows: the customer (a drawn figure tinted per customer, reacting per state with a
-/// colour and a bounce) and now and then a speech bubble, the wanted blocks with their marks, the reward,
+/// What a request card shows: the customer (its 3D figure drawn into the card, reacting to the card's
+/// progress; a drawn figure tinted per customer where there is no figure) and now and then a speech bubble, the wanted blocks with their marks, the reward,
 /// the countdown of a timer request and the complete button when the board holds everything. An
 /// attendance card shows its box and day rewards instead of a customer.
 /// </summary>
@@ -29,6 +30,10 @@ public sealed partial class UIListItem_RequestView : Behaviour
     private RectTransform? m_figure;
     private Image? m_body;
     private Image? m_head;
+    private NpcCardStage? m_stage;
+
+    /// <summary>The card's 3D customer, or null when the card shows the drawn stand-in.</summary>
+    public NPC_InGame? NpcFigure => m_stage?.Figure;
     private Text? m_timer;
     private UIInGame_RequestTimerCheck? m_timerCheck;
     private GameObject? m_button;
@@ -123,6 +128,17 @@ public sealed partial class UIListItem_RequestView : Behaviour
     private void BuildFigure(RectTransform root)
     {
         m_figure = UIBuild.Rect("Npc", root, FIGURE_LEFT, FIGURE_TOP, 110, 130);
+        if (m_card is not null)
+        {
+            var raw = m_figure.GameObject.AddComponent<RawImage>();
+            raw.RaycastTarget = false;
+            m_stage = GameObject.AddComponent<NpcCardStage>();
+            if (m_stage.Show(m_card, raw, true) is not null)
+                return;
+            Destroy(m_stage);
+            Destroy(raw);
+            m_stage = null;
+        }
         m_body = UIBuild.Disc(UIBuild.Rect("Body", m_figure, 5, 60, 100, 70), m_npcColor);
         m_head = UIBuild.Disc(UIBuild.Rect("Head", m_figure, 20, 0, 70, 70), Color.FromBytes(250, 214, 180));
         UIBuild.Disc(UIBuild.Rect("EyeL", m_figure, 38, 28, 10, 12), s_ink);
@@ -259,6 +275,11 @@ public sealed partial class UIListItem_RequestView : Behaviour
     // Each reaction has its own tint and bounce; the card's clock ends it after a fixed time.
     private void AnimateFigure()
     {
+        if (m_stage is not null && m_card is not null)
+        {
+            m_stage.Sync(m_card);
+            return;
+        }
         if (m_figure is null || m_body is null || m_card is null)
             return;
         m_bounceTime += Time.DeltaTime;

@@ -6,6 +6,7 @@ using Game.Requests;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
+using Game.VillageUI;
 
 namespace Game.Village;
 
@@ -36,7 +37,8 @@ public class VillageNPC : Behaviour
     public int costumeID;
     public bool isPet;
     public bool isPetComplete;
-    public VillageNPCFigure? character;
+    public NPCCharacter? character;
+    public VillageNPCLookat? lookat;
     public Transform? uiPos;
     public float moveSpeed = 2f;
     public VillageArea? area;
@@ -120,18 +122,57 @@ public class VillageNPC : Behaviour
         pathFinder.Enabled = active;
     }
 
-    /// <summary>Plays a pose unless this is a pet whose show holds it.</summary>
+    // The head turn measures its side turn from the body's forward direction as the figure stands now.
+    protected override void Start() => lookat?.SetRoot(Transform);
+
+    /// <summary>Plays a pose unless this is a pet whose show holds it; a pet plays the nearest pet state.</summary>
     public void SetAnim(NPCAnimState state, bool resetRoot)
     {
         if (isPet && isPetComplete)
             return;
-        character?.PlayAnimation(state, resetRoot);
+        if (isPet)
+            character?.PlayAnimationPet(PetStateOf(state), resetRoot);
+        else
+            character?.PlayAnimation(state, resetRoot);
     }
+
+    public static PetAnimState PetStateOf(NPCAnimState state) => state switch
+    {
+        NPCAnimState.walk => PetAnimState.Walk,
+        NPCAnimState.smile or NPCAnimState.excited or NPCAnimState.greeting or NPCAnimState.happyidle01 => PetAnimState.Interation,
+        NPCAnimState.surprised => PetAnimState.Jump,
+        NPCAnimState.lookAround or NPCAnimState.lookSky => PetAnimState.LookAround,
+        >= NPCAnimState.dance01 and not NPCAnimState.board => PetAnimState.RewradGet,
+        _ => PetAnimState.Idle,
+    };
+
+    /// <summary>Turns the head toward a point (0.15 s) and holds it for <paramref name="holdTime"/> seconds.</summary>
+    public void LookAt(Vector3 target, float holdTime = LOOK_HOLD) => lookat?.SetLookat(target, LOOK_TURN, holdTime);
+
+    public const float GREET_LOOK_HOLD = 3f;
+
+    /// <summary>The head turns toward the village camera, as far as the side turn allows.</summary>
+    public void LookAtPlayer(float holdTime = LOOK_HOLD)
+    {
+        if (VillageCameraController.IsInstance && VillageCameraController.instance!.camera is { } camera)
+            LookAt(camera.Transform.Position, holdTime);
+    }
+
+    /// <summary>The head turns back to the body's front over 0.5 s.</summary>
+    public void LookAtStop() => lookat?.StopLookat();
+
+    public const float LOOK_TURN = 0.3f;
+    public const float LOOK_HOLD = 1000f;
 
     public void SetFacial(NPCFacial facial) => character?.SetFacial(facial);
 
     /// <summary>Hides or shows the model; the NPC keeps walking.</summary>
-    public void SetVisible(bool visible) => character?.SetVisible(visible);
+    public void SetVisible(bool visible)
+    {
+        character?.SetVisible(visible);
+        if (!visible)
+            lookat?.ResetHidden();
+    }
 
     public bool IsVisible => character?.Visible ?? true;
 
@@ -385,6 +426,16 @@ public class VillageNPC : Behaviour
         arrive?.Invoke();
     }
 
+    protected override void OnDestroy()
+    {
+        if (!NPCCostumeManager.IsInstance)
+            return;
+        if (isPet)
+            NPCCostumeManager.instance!.RemoveNpcCharacter(this);
+        else
+            NPCCostumeManager.instance!.RemoveNPCCharacter(this);
+    }
+
     protected override void OnDisable()
     {
         // Hidden in the middle of a show: back to where the show found it.
@@ -428,6 +479,7 @@ public class VillageNPC : Behaviour
         VillageManager.instance?.StopDelay(m_touchCo);
         m_touchCo = null;
         LookAlong(-Vector3.UnitZ);
+        LookAtPlayer(GREET_LOOK_HOLD);
         SetAnim(NPCAnimState.greeting, false);
         VillageManager.instance?.Delay(2f, this, () => VillageEmojiList.instance?.ShowEmoji(NPCEmoji.smile, uiPos ?? Transform));
         VillageManager.instance?.Delay(3.3f, this, EndTouch);
@@ -488,6 +540,20 @@ public class VillageNPC : Behaviour
             next.StartMove();
         onChangeCostume?.Invoke(this, next);
         VillageManager.instance?.ReplaceNPC(this, next);
+        if (NPCCostumeManager.IsInstance)
+        {
+            var costumes = NPCCostumeManager.instance!;
+            if (isPet)
+            {
+                costumes.AddPetNpcCharacter(next);
+                costumes.RemoveNpcCharacter(this);
+            }
+            else
+            {
+                costumes.AddNPCCharacter(next);
+                costumes.RemoveNPCCharacter(this);
+            }
+        }
         Destroy(GameObject);
         return next;
     }

@@ -38,6 +38,53 @@ public static class NpcPortraitArt
         return sprite;
     }
 
+    [ThreadStatic]
+    private static Dictionary<int, int>? t_users;
+
+    /// <summary>One more user of an NPC's pictures.</summary>
+    public static void Acquire(int npcId)
+    {
+        var users = t_users ??= new Dictionary<int, int>();
+        users[npcId] = users.GetValueOrDefault(npcId) + 1;
+    }
+
+    /// <summary>One user fewer; the pictures drawn for the NPC are let go when the last user is gone.</summary>
+    public static void Release(int npcId)
+    {
+        if (t_users is null || !t_users.TryGetValue(npcId, out int count))
+            return;
+        if (count > 1)
+        {
+            t_users[npcId] = count - 1;
+            return;
+        }
+        t_users.Remove(npcId);
+        if (t_cache is null)
+            return;
+        for (int pose = 0; pose < 8; pose++)
+        {
+            for (int face = 0; face < 8; face++)
+                t_cache.Remove((npcId * 8 + pose) * 8 + face);
+        }
+    }
+
+    /// <summary>Users of the NPC's pictures now.</summary>
+    public static int Users(int npcId) => t_users?.GetValueOrDefault(npcId) ?? 0;
+
+    /// <summary>Pictures of the NPC held now.</summary>
+    public static int Cached(int npcId)
+    {
+        if (t_cache is null)
+            return 0;
+        int n = 0;
+        foreach (int key in t_cache.Keys)
+        {
+            if (key / 64 == npcId)
+                n++;
+        }
+        return n;
+    }
+
     private static PortraitCanvas Draw(int npcId, AnimType pose, FacialType face)
     {
         int seed = Math.Abs(npcId);

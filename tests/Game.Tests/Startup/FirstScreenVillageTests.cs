@@ -18,17 +18,34 @@ public class FirstScreenVillageTests
 
         Assert.False(village.IsShown);
         Assert.False(village.World!.ActiveSelf);
-        Assert.DoesNotContain(host.Host.Renderer.LastFrame, c => c.Kind is DrawCommandKind.Mesh or DrawCommandKind.BeginCamera3D);
+        Assert.Equal(0, ScreenMeshes(host.Host.Renderer.LastFrame));
 
         GamePlayManager.instance!.MoveToOutGame(null, false, true);
         host.Host.Step(2);
         Assert.True(village.IsShown);
         Assert.True(village.World.ActiveSelf);
-        Assert.Contains(host.Host.Renderer.LastFrame, c => c.Kind == DrawCommandKind.Mesh);
+        Assert.True(ScreenMeshes(host.Host.Renderer.LastFrame) > 0);
 
         Assert.True(village.OnToGame());
         host.Host.Step(2);
         Assert.False(village.World.ActiveSelf);
         Assert.Equal(0, host.ErrorCount);
+    }
+
+    // Meshes drawn on the screen itself; the request cards' figures draw into their own render textures.
+    private static int ScreenMeshes(IEnumerable<DrawCommand> frame)
+    {
+        int depth = 0;
+        int count = 0;
+        foreach (var c in frame)
+        {
+            if (c.Kind == DrawCommandKind.PushTarget)
+                depth++;
+            else if (c.Kind == DrawCommandKind.PopTarget)
+                depth--;
+            else if (depth == 0 && c.Kind == DrawCommandKind.Mesh)
+                count++;
+        }
+        return count;
     }
 }

@@ -43,6 +43,8 @@ public sealed class VillageTapFigureTests
         Assert.Equal(Game.Core.NPCAnimState.lookAround, npc.character!.State);
         Assert.True(village.Tap(rig.Rig.camera!, rig.Center, rig.Center));
         Assert.Equal(Game.Core.NPCAnimState.greeting, npc.character.State);
+        // The greeting turns the head toward the camera.
+        Assert.Equal(1, npc.lookat!.dir);
         rig.Host.RunFor(3.5);
         Assert.False(npc.TouchStarted);
         Assert.True(npc.EnableMove);

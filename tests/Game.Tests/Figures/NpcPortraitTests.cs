@@ -1,0 +1,50 @@
+using Engine;
+using Game.Core;
+using Game.VillageUI;
+
+namespace Game.Tests.Figures;
+
+/// <summary>The 2D portrait: the first matching entry decides, and the drawn pictures live as long as a portrait uses them.</summary>
+public sealed class NpcPortraitTests
+{
+    [Fact]
+    public void The_first_entry_of_a_type_decides_and_a_type_without_a_named_entry_keeps_the_part()
+    {
+        using var host = new HeadlessHost();
+        var portrait = RectTransform.Create("Portrait").GameObject.AddComponent<NPC_Skeleton>();
+        portrait.spineAnimInfos.Add(new SpineAnimInfo { AnimType = AnimType.Idle, AnimName = "Idle" });
+        portrait.spineAnimInfos.Add(new SpineAnimInfo { AnimType = AnimType.Laugh, AnimName = "Surprise" });
+        portrait.spineAnimInfos.Add(new SpineAnimInfo { AnimType = AnimType.Laugh, AnimName = "Cry" });
+        portrait.spineAnimInfos.Add(new SpineAnimInfo { AnimType = AnimType.Angry, AnimName = "" });
+        portrait.spineFaceInfos.Add(new SpineFaceInfo { FaceType = FacialType.Idle, SkinName = "Idle" });
+        portrait.spineFaceInfos.Add(new SpineFaceInfo { FaceType = FacialType.Happy, SkinName = "Laugh" });
+        portrait.Initialize(1001);
+
+        portrait.SetAniState(AnimType.Laugh, FacialType.Happy);
+        Assert.Equal((AnimType.Surprise, FacialType.Laugh), (portrait.Pose, portrait.Face));
+        portrait.SetAniState(AnimType.Angry, FacialType.Sad);
+        Assert.Equal((AnimType.Surprise, FacialType.Laugh), (portrait.Pose, portrait.Face));
+        Assert.Equal("Cry", portrait.spineAnimInfos[2].AnimName);
+        Assert.Same(portrait.spineAnimInfos[1], portrait.GetSpineAnimInfo(AnimType.Laugh));
+        Assert.Null(portrait.GetSpineFaceInfo(FacialType.Angry));
+    }
+
+    [Fact]
+    public void The_pictures_of_an_npc_are_let_go_when_its_last_portrait_is_gone()
+    {
+        using var host = new HeadlessHost();
+        const int npc = 4242;
+        var first = RectTransform.Create("A").GameObject.AddComponent<NPC_Skeleton>();
+        var second = RectTransform.Create("B").GameObject.AddComponent<NPC_Skeleton>();
+        first.Initialize(npc);
+        second.Initialize(npc);
+        second.SetAniState(AnimType.Cry, FacialType.Sad);
+        Assert.Equal(2, NpcPortraitArt.Users(npc));
+
+        first.Destroy();
+        Assert.True(NpcPortraitArt.Cached(npc) > 0);
+        EngineObject.DestroyImmediate(second.GameObject);
+        Assert.Equal(0, NpcPortraitArt.Users(npc));
+        Assert.Equal(0, NpcPortraitArt.Cached(npc));
+    }
+}
