@@ -9,20 +9,14 @@ namespace Game.Events;
 /// title for the third. Receive pays it; closing lets the bingo popup open the next reward or step up.
 /// Parameters: the event id, the step id.
 /// </summary>
-public sealed class UIPopup_EventReward_Bingo : UIPopup<UIPopup_EventReward_Bingo>
+public sealed class UIPopup_EventReward_Bingo : UIPopup_EventStepReward<UIPopup_EventReward_Bingo>
 {
     public Text? m_txt_Title;
     public UIListItem_EventReward?[] m_rewardItems = new UIListItem_EventReward?[2];
 
-    public int EventID { get; private set; }
-
-    public int StepID { get; private set; }
-
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        EventID = parameters.Length > 0 && parameters[0] is int id ? id : 0;
-        StepID = parameters.Length > 1 && parameters[1] is int step ? step : 0;
         if (m_txt_Title is not null)
             m_txt_Title.Value = StepID % 100 < 3 ? EventBoardViews.Local("UI_Bingo_LineComplete") : EventBoardViews.Local("UI_Bingo") + "!!";
         var row = Tables.TableDataManager.instance?.GetEventDetailData(EventID, StepID);
@@ -37,16 +31,8 @@ public sealed class UIPopup_EventReward_Bingo : UIPopup<UIPopup_EventReward_Bing
         }
     }
 
-    public void OnClickReceive()
+    protected override void OnClosed()
     {
-        EventManager.instance?.ReceiveReward(EventID, StepID, true, true);
-        Close_OnClick();
-    }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-        EventManager.GetRequestEventCard(EventID)?.Refresh();
         if (UIPopup<UIPopup_EventBingo>.GetActive() && UIPopup<UIPopup_EventBingo>.Instance is { } bingo)
         {
             bingo.SetProgress();
