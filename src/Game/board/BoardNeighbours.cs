@@ -14,9 +14,21 @@ public sealed class BoardNeighbours : IBoardNeighbours
 
     public int VillageLevel { get; set; } = 1;
 
-    public int BagCellCount { get; set; } = 5 * 4;
+    private int? m_bagCellCount;
+    private bool? m_isBagOpen;
 
-    public bool IsBagOpen { get; set; }
+    /// <summary>The bag board's own values unless a test sets them.</summary>
+    public int BagCellCount
+    {
+        get => m_bagCellCount ?? (InGameBag.IsInstance ? InGameBag.instance!.CellCount : 5 * 4);
+        set => m_bagCellCount = value;
+    }
+
+    public bool IsBagOpen
+    {
+        get => m_isBagOpen ?? InGameBag.IsBagOpen;
+        set => m_isBagOpen = value;
+    }
 
     public int ApBoostLv { get; set; } = 1;
 

@@ -81,6 +81,7 @@ public static class BoardScene
         camera.OrthographicSize = 9.6f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromBytes(64, 156, 196);
+        camera.CullingMask = ~LayerMask.GetMask(InGameBagScene.BagLayers);
 
         var root = new GameObject("InGame");
         var inGame = root.AddComponent<InGame>();
@@ -101,6 +102,11 @@ public static class BoardScene
         InGame_BoardArt.BuildFrame(board.Transform, inGame.CellCenterPoint, gridSize + new Vector2(0.3f, 0.3f));
         new GameObject("BoardLabels", root.Transform).AddComponent<InGame_BoardLabels>();
         new GameObject("BoardEffects", root.Transform).AddComponent<InGame_BoardEffects>();
+        InGameBagScene.Create(root.Transform, inGame);
+        // A drop on the bag block stores the block in the bag; a producer in the bag drops into the bag's grid.
+        drag.PutInBag = static block => InGameBag_BlockManager.Inst?.PutInBag_BlockSlot(block) ?? false;
+        drag.IsBagBlockSelected = static () => InGameBag.IsBagOpen;
+        registry.BagProduce = static (row, producer, isAuto, shownId) => InGame_MapManager.Bag?.NewProduceBlock(row, producer, isAuto, true, shownId, false);
         return inGame;
     }
 }

@@ -16,16 +16,8 @@ public partial class InGame
     {
         if (m_camera is null)
             return;
-        float size = m_originCameraOrthographicSize;
-        var topLeft = m_camera.ViewportToWorldPoint(new Vector3(0f, 1f, 0f));
-        var bottomRight = m_camera.ViewportToWorldPoint(new Vector3(1f, 0f, 0f));
-        float current = m_camera.OrthographicSize > 0f ? m_camera.OrthographicSize : size;
-        float widthPerSize = (bottomRight.X - topLeft.X) / current;
-        float heightPerSize = (topLeft.Y - bottomRight.Y) / current;
-        // The HUD borders are measured in the board's own frame at the scene size.
-        float uiTop = topLeft.Y / current * size;
-        float uiBottom = bottomRight.Y / current * size;
-        size = FitOrthographicSize(size, widthPerSize, heightPerSize, uiTop, uiBottom, m_borderTop, m_borderBot, out float ratio, out float value);
+        float size = FitCamera(m_camera, m_originCameraOrthographicSize, cellDistance, cellSize, CameraMinimumMargins, m_borderTop, m_borderBot,
+            out float ratio, out float value);
         HeightRatio = ratio;
         HeightValue = value;
         m_camera.OrthographicSize = size;
@@ -33,9 +25,34 @@ public partial class InGame
             m_cameraDrag.OrthographicSize = size;
     }
 
+    /// <summary>
+    /// The fitted size of a camera for a grid, from the size at the first fit: the visible extents per unit of
+    /// size are measured between the viewport's corners, the HUD borders in the camera's own frame at that size.
+    /// </summary>
+    public static float FitCamera(Camera camera, float originSize, Vector2 cellDistance, Vector2Int cellSize, Vector2 margins, float borderTop,
+        float borderBot, out float heightRatio, out float heightValue)
+    {
+        var topLeft = camera.ViewportToWorldPoint(new Vector3(0f, 1f, 0f));
+        var bottomRight = camera.ViewportToWorldPoint(new Vector3(1f, 0f, 0f));
+        float current = camera.OrthographicSize > 0f ? camera.OrthographicSize : originSize;
+        float widthPerSize = (bottomRight.X - topLeft.X) / current;
+        float heightPerSize = (topLeft.Y - bottomRight.Y) / current;
+        float centreY = camera.Transform.Position.Y;
+        float uiTop = (topLeft.Y - centreY) / current * originSize;
+        float uiBottom = (bottomRight.Y - centreY) / current * originSize;
+        return FitOrthographicSize(cellDistance, cellSize, margins, originSize, widthPerSize, heightPerSize, uiTop, uiBottom, borderTop, borderBot,
+            out heightRatio, out heightValue);
+    }
+
     /// <summary>The fitted size; widthPerSize and heightPerSize are the visible extents per unit of size.</summary>
     public float FitOrthographicSize(float size, float widthPerSize, float heightPerSize, float uiTop, float uiBottom, float borderTop, float borderBot,
-        out float heightRatio, out float heightValue)
+        out float heightRatio, out float heightValue) =>
+        FitOrthographicSize(cellDistance, cellSize, CameraMinimumMargins, size, widthPerSize, heightPerSize, uiTop, uiBottom, borderTop, borderBot,
+            out heightRatio, out heightValue);
+
+    /// <summary>The fit of a grid of that size and spacing with its margins; the bag board fits its camera the same way.</summary>
+    public static float FitOrthographicSize(Vector2 cellDistance, Vector2Int cellSize, Vector2 CameraMinimumMargins, float size, float widthPerSize,
+        float heightPerSize, float uiTop, float uiBottom, float borderTop, float borderBot, out float heightRatio, out float heightValue)
     {
         float requiredWidth = cellDistance.X * cellSize.x + CameraMinimumMargins.X;
         if (widthPerSize > 0f && widthPerSize * size < requiredWidth)

@@ -36,7 +36,7 @@ public partial class InGame_BlockManager
         if (UserDataManager.IsInstance)
             UserDataManager.instance!.TotalMergeCount++;
         TodayMissionManager.instance?.AddChallengeProgressValue(ChallengeType.Merge_Done, 1);
-        var map = InGame_MapManager.instance;
+        var map = InGame_MapManager.Current;
         var result = map?.NewMergeBlock(next, blockPos.x, blockPos.y, isUseJoker);
         if (result is null)
             return null;
@@ -92,6 +92,23 @@ public partial class InGame_BlockManager
         return bubble;
     }
 
+    /// <summary>
+    /// The follow-ups of a merge in the bag: the extra drop (no bubble copy), the mission pass and package
+    /// counts and the got-block count; the album, pet eggs, fixed drops and covered cells are main-board only.
+    /// </summary>
+    public void OnBagAfterMerge(InGame_ItemBlock result, bool targetLocked)
+    {
+        var row = result.BlockTableData!;
+        if (result.IsProduceBox() || result.IsProduceBoxBM())
+            Analytics.LogDesignEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "MergeBox:{0}", row.ID), false);
+        if (!targetLocked && row.ID != 0)
+            OnMergeNewAddBlock(row.ID, result.BlockPos);
+        MissionPassManager.instance?.AddMissionCount(MissionPassMissionType.Merge, 1);
+        ShopDataManager.instance?.AddMissionPackageMissionScore(MissionPackageMissionType.Merge, 1, false);
+        MissionPassManager.instance?.OnGetBlock(row.ID, 1);
+        Merged?.Invoke(result);
+    }
+
     // The album, the pet egg, the mission pass and the mission package each count one merge.
     private static void CountMerge(int resultId)
     {
@@ -126,7 +143,7 @@ public partial class InGame_BlockManager
         var tables = TableDataManager.instance;
         if (tables?.GetBlockTableData(blockId) is not { } row || !DrawPerMille(row.AddedDropRate))
             return;
-        var extra = InGame_MapManager.instance?.NewAddBlock(tables.GetBlockTableData(row.AddedDropBlockID), cellPos, false);
+        var extra = InGame_MapManager.Current?.NewAddBlock(tables.GetBlockTableData(row.AddedDropBlockID), cellPos, false);
         FlyFrom(extra, cellPos);
     }
 
@@ -155,7 +172,7 @@ public partial class InGame_BlockManager
             make = DrawPerMille(row.BubbleBlockRate);
         if (!make)
             return null;
-        var bubble = InGame_MapManager.instance?.NewAddBlock(row, cellPos, true);
+        var bubble = InGame_MapManager.Current?.NewAddBlock(row, cellPos, true);
         FlyFrom(bubble, cellPos);
         if (bubble is not null)
             BubbleMade?.Invoke(bubble);
@@ -164,7 +181,7 @@ public partial class InGame_BlockManager
 
     private static void FlyFrom(InGame_ItemBlock? block, Vector2Int cellPos)
     {
-        if (block is not null && InGame_MapManager.instance is { } map)
+        if (block is not null && InGame_MapManager.Current is { } map)
             block.OnFlyInto(map.GetCellPosition(cellPos.x, cellPos.y), InGame_ItemBlock.FLY_TIME);
     }
 

@@ -69,7 +69,8 @@ public partial class InGame_BlockManager
     // A producer without its record gets one made now (the tap itself then does nothing).
     private static ProduceBlockData? OpenRecord(InGame_ItemBlock block)
     {
-        var record = MapDataManager.instance?.GetProduceBlockData(block.BlockPos, block.BlockId);
+        var data = MapDataManager.instance;
+        var record = block.IsBag ? data?.GetBagProduceBlockData(block.BlockPos, block.BlockId) : data?.GetProduceBlockData(block.BlockPos, block.BlockId);
         if (record is null)
             block.CheckOpenCoolTime();
         return record;
@@ -182,7 +183,7 @@ public partial class InGame_BlockManager
         switch (row.OpenType)
         {
             case OpenType.NONE:
-                MapDataManager.instance?.SetProduceBlockData(block.BlockPos, block.BlockId, 0, 0, 0, true, true, false);
+                MapDataManager.instance?.SetProduceBlockData(block.BlockPos, block.BlockId, 0, 0, 0, true, true, block.IsBag);
                 return ProduceTapResult.Changed;
             case OpenType.NORMAL:
                 block.SetEffectText(BlockTextType.OpenBox);
@@ -193,7 +194,7 @@ public partial class InGame_BlockManager
 
     private ProduceTapResult Drop(InGame_ItemBlock block)
     {
-        OnNewProduceBlock(block, false, false);
+        OnNewProduceBlock(block, false, block.IsBag);
         return ProduceTapResult.Changed;
     }
 

@@ -49,7 +49,7 @@ public partial class InGame_BlockManager
             return;
         }
         newDropBlockId = drop.ID;
-        InGame_MapManager.instance?.NewProduceBlock(drop, box, false, true, 0, false);
+        InGame_MapManager.Current?.NewProduceBlock(drop, box, false, true, 0, false);
     }
 
     /// <summary>
@@ -134,6 +134,6 @@ public partial class InGame_BlockManager
         if (box.IsBag)
             BagProduce?.Invoke(drop, box, false, 0);
         else
-            InGame_MapManager.instance?.NewProduceBlock(drop, box, false, true, 0, false);
+            InGame_MapManager.Current?.NewProduceBlock(drop, box, false, true, 0, false);
     }
 }

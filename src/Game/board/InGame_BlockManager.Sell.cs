@@ -174,7 +174,7 @@ public partial class InGame_BlockManager
     // A block already off the board travels to a counter and is destroyed there.
     private static IEnumerator FlyToCounter(InGame_ItemBlock block, Vector3 target, Action? arrived)
     {
-        block.ChangeLayers(InGame_ItemBlock.LAYER_MOVE_BLOCK);
+        block.ChangeLayers(block.MoveLayer);
         var start = block.Transform.Position;
         float time = 0f;
         while (time < InGame_ItemBlock.FLY_TIME && EngineObject.Exists(block))

@@ -56,7 +56,7 @@ public partial class InGame_DragManager
             return;
         registry?.AllBlockSelectOff();
         registry?.AllEqualBlockOutlineOff();
-        InGame_MapManager.instance?.AllCellSelectOff();
+        Grid?.AllCellSelectOff();
         if (registry is not null)
             registry.Select_ItemBlock = null;
         if (GetTouchCell(pos) == cell)
@@ -83,7 +83,7 @@ public partial class InGame_DragManager
 
     private static void Select(InGame_ItemBlock picked, InGame_BlockManager? registry)
     {
-        picked.ChangeLayers(InGame_ItemBlock.LAYER_BLOCK);
+        picked.ChangeLayers(picked.RestLayer);
         registry?.AllBlockSelectOff();
         picked.SelectBlock(true);
         if (registry is not null)
@@ -104,7 +104,7 @@ public partial class InGame_DragManager
             {
                 picked.OnInitPos();
                 if (targetCell is null)
-                    InventoryRule(pos, picked, registry);
+                    DropOutsideGrid(pos, picked, registry);
             }
             return;
         }
@@ -114,11 +114,17 @@ public partial class InGame_DragManager
                 TapSelected(picked, registry);
             return;
         }
-        if (InGame_BlockManager.IsEqualBlock(target, picked, true))
-            MergeRule(picked, target, registry);
+        if (InGame_BlockManager.IsEqualBlock(target, picked, !ItemsMatchAtDrop))
+        {
+            // Where item status counts, an item pair goes back instead of merging.
+            if (ItemsMatchAtDrop && (InGame_BlockManager.IsItemBlock(picked, false) || InGame_BlockManager.IsItemBlock(target, false)))
+                picked.OnInitPos();
+            else
+                MergeRule(picked, target, registry);
+        }
         else if (target.LockBlock)
             picked.OnInitPos();
-        else if (target.Type == BlockType.INGAME_BAG)
+        else if (target.Type == BlockType.INGAME_BAG && Grid?.IsBagBoard != true)
             BagRule(picked, target, registry);
         else if (isTutorialBlockDragPossible)
             Swap(picked, target, registry);
@@ -158,7 +164,7 @@ public partial class InGame_DragManager
             target.SetEffectText(BlockTextType.BoxMergeNot);
             gateFailed = true;
         }
-        if (gateFailed || picked.IsProduceMatryoBox() || target.IsProduceMatryoBox())
+        if (gateFailed || (!MatryoshkaMerges && (picked.IsProduceMatryoBox() || target.IsProduceMatryoBox())) || IsMergeRefused(picked))
         {
             picked.OnInitPos();
             target.OnInitPos();
@@ -200,7 +206,32 @@ public partial class InGame_DragManager
         selectBlock = result;
         registry.Select_ItemBlock = result;
         if (result is not null)
-            bubbleBlock = registry.OnAfterMerge(result, targetLocked);
+            bubbleBlock = AfterMerge(registry, result, targetLocked);
+    }
+
+    // The board-specific rules of the drop; the bag board overrides them.
+    /// <summary>Item blocks count as items in the equal test at the drop, so an item pair goes back.</summary>
+    protected virtual bool ItemsMatchAtDrop => false;
+
+    protected virtual bool MatryoshkaMerges => false;
+
+    /// <summary>A merge (or a top-level swap) of the picked block is refused after the box gates; the caller sends both back.</summary>
+    protected virtual bool IsMergeRefused(InGame_ItemBlock picked) => false;
+
+    protected virtual InGame_ItemBlock? AfterMerge(InGame_BlockManager registry, InGame_ItemBlock result, bool targetLocked) =>
+        registry.OnAfterMerge(result, targetLocked);
+
+    /// <summary>A block let go where no cell is: on the main board it may go into the inventory.</summary>
+    protected virtual void DropOutsideGrid(Vector2 pos, InGame_ItemBlock picked, InGame_BlockManager? registry) => InventoryRule(pos, picked, registry);
+
+    /// <summary>The touch changed the board: it is saved and the requests look again.</summary>
+    protected virtual void SaveChangedBoard(InGame_BlockManager? registry) => registry?.OnBoardChanged(true);
+
+    protected void MarkChanged() => changeBlockValue = true;
+
+    /// <summary>The end of every handled touch, before the board is saved.</summary>
+    protected virtual void OnTouchEnded()
+    {
     }
 
     private void BagRule(InGame_ItemBlock picked, InGame_ItemBlock bag, InGame_BlockManager? registry)
@@ -251,7 +282,7 @@ public partial class InGame_DragManager
     }
 
     // A tap on the block that was already selected: the producer rules first, then boxes, items and tickets.
-    private void TapSelected(InGame_ItemBlock block, InGame_BlockManager? registry)
+    protected virtual void TapSelected(InGame_ItemBlock block, InGame_BlockManager? registry)
     {
         var answer = registry?.ProduceTap is { } tap ? tap(block)
             : InGame_BlockManager.IsCurrencyBlock(block) ? CollectCurrency(registry) : ProduceTapResult.None;
@@ -289,7 +320,8 @@ public partial class InGame_DragManager
     private static void TapBox(InGame_ItemBlock block, InGame_BlockManager? registry)
     {
         var data = MapDataManager.instance;
-        if (data?.GetProduceBlockData(block.BlockPos, block.BlockId) is not { } record)
+        var record = block.IsBag ? data?.GetBagProduceBlockData(block.BlockPos, block.BlockId) : data?.GetProduceBlockData(block.BlockPos, block.BlockId);
+        if (data is null || record is null)
         {
             block.CheckOpenCoolTime();
             return;
@@ -312,7 +344,7 @@ public partial class InGame_DragManager
                 block.SetEffectText(BlockTextType.OpenBox);
                 break;
             case OpenType.NONE:
-                data.SetProduceBlockData(block.BlockPos, block.BlockId, 0, 0, 0, true, true, false);
+                data.SetProduceBlockData(block.BlockPos, block.BlockId, 0, 0, 0, true, true, block.IsBag);
                 break;
         }
     }
@@ -330,8 +362,9 @@ public partial class InGame_DragManager
         raycastEqualBlock = null;
         selectBlockClick = false;
         firstTouchPos = Vector3.Zero;
+        OnTouchEnded();
         if (changeBlockValue)
-            registry?.OnBoardChanged(true);
+            SaveChangedBoard(registry);
         changeBlockValue = false;
         if (bubbleBlock is not null && Exists(bubbleBlock))
             MapDataManager.instance?.SetBubbleBlockData(bubbleBlock);

@@ -15,6 +15,7 @@ namespace Game.Board;
 public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
 {
     public const string LAYER_CELL = "Cell";
+    public const string LAYER_CELL_BAG = "CellBag";
 
     /// <summary>World units the finger must move before the touch counts as a drag (a cell is 1.4).</summary>
     public float dragCheckDistance = 0.15f;
@@ -67,11 +68,20 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
     public InGame_ItemBlock? TutorialBlock => tutorialBlock;
 
     // Layer masks are looked up once; the casts run every frame of a drag.
-    private int BlockMask => m_blockMask >= 0 ? m_blockMask : m_blockMask = LayerMask.GetMask(InGame_ItemBlock.LAYER_BLOCK);
+    private int BlockMask => m_blockMask >= 0 ? m_blockMask : m_blockMask = LayerMask.GetMask(BlockLayerName);
 
-    private int CellMask => m_cellMask >= 0 ? m_cellMask : m_cellMask = LayerMask.GetMask(LAYER_CELL);
+    private int CellMask => m_cellMask >= 0 ? m_cellMask : m_cellMask = LayerMask.GetMask(CellLayerName);
 
-    private static InGame_BlockManager? Registry => InGame_BlockManager.IsInstance ? InGame_BlockManager.instance : null;
+    // The board this drag manager plays: its touch layers, its grid and its camera (the bag board overrides them).
+    protected virtual string BlockLayerName => InGame_ItemBlock.LAYER_BLOCK;
+
+    protected virtual string CellLayerName => LAYER_CELL;
+
+    protected virtual InGame_MapManager? Grid => InGame_MapManager.IsInstance ? InGame_MapManager.instance : null;
+
+    protected virtual Vector3 WorldPoint(Vector2 pos) => ToWorld(pos);
+
+    protected static InGame_BlockManager? Registry => InGame_BlockManager.IsInstance ? InGame_BlockManager.instance : null;
 
     public void Initialize()
     {
@@ -85,7 +95,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         isTutorialBlockDragPossible = true;
     }
 
-    public void DragStart()
+    public virtual void DragStart()
     {
         if (!InputManager.IsInstance)
             return;
@@ -96,7 +106,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         input.AddListener(Touch.Press, id, m_onTouchPress);
     }
 
-    public void DragEnd()
+    public virtual void DragEnd()
     {
         if (!InputManager.IsInstance)
             return;
@@ -123,7 +133,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
     // The board is being left for the village: no touch starts, moves or ends.
     private static bool IsMoveOutGame => UIInGame.instance?.IsMoveOutGame == true;
 
-    private bool IsBoardBusy()
+    protected virtual bool IsBoardBusy()
     {
         if (!InGame.IsInstance || IsMoveOutGame || IsBagBlockSelected?.Invoke() == true)
             return true;
@@ -158,11 +168,11 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
             registry.OnResetMatchBlock();
             registry.OnTouchDown();
         }
-        var world = ToWorld(pos);
+        var world = WorldPoint(pos);
         var block = GetTouchBlock(pos, false);
         if (block is not null)
         {
-            InGame_MapManager.instance?.AllCellSelectOff();
+            Grid?.AllCellSelectOff();
             if (tutorialBlock is null || tutorialBlock == block)
             {
                 Registry?.AllEqualBlockOutlineOff();
@@ -195,7 +205,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
             firstTouchPos = Vector3.Zero;
             return;
         }
-        var world = ToWorld(pos);
+        var world = WorldPoint(pos);
         if (Vector3.Distance(world, firstTouchPos) > dragCheckDistance)
         {
             Drag = true;
@@ -220,7 +230,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
             Registry?.AllBlockSelectOff();
             firstDrag = false;
             if (!block.LockBlock)
-                Registry?.OnCheckEqualDragBlock(block);
+                OutlineEqualBlocks(block);
         }
         if (!Drag)
             return;
@@ -232,9 +242,10 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
             return;
         }
         block.SelectBlock(false);
-        block.ChangeLayers(InGame_ItemBlock.LAYER_DRAG_BLOCK);
+        block.ChangeLayers(block.DragLayer);
         block.Transform.Position = new Vector3(world.X, world.Y, world.Z - 2f);
         block.OnDragBlock(true);
+        OnDragMoved(pos);
         if (block.BubbleBlock)
             return;
         var found = GetEqualSelectBlock(pos);
@@ -253,13 +264,21 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         }
     }
 
+    // Every equal block of the board is outlined when a drag starts.
+    protected virtual void OutlineEqualBlocks(InGame_ItemBlock block) => Registry?.OnCheckEqualDragBlock(block);
+
+    /// <summary>A frame of a block being dragged, after it followed the finger.</summary>
+    protected virtual void OnDragMoved(Vector2 pos)
+    {
+    }
+
     private void PressCell(InGame_ItemCell cell, Vector3 world)
     {
         if (Drag)
             firstTouchPos = world;
         if (firstDrag)
         {
-            InGame_MapManager.instance?.AllCellSelectOff();
+            Grid?.AllCellSelectOff();
             Registry?.AllBlockSelectOff();
             firstDrag = false;
             firstDragCheck = true;
@@ -298,13 +317,13 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         if (isTouchUp && raycastEqualBlock is not null && Exists(raycastEqualBlock))
             return raycastEqualBlock;
         var list = isTouchUp ? _raycastTouchUpBlockList : _raycastBlockList;
-        CastBlocks(ToWorld(pos), dragCheckRadius, list, skipBubbles: false);
+        CastBlocks(WorldPoint(pos), dragCheckRadius, list, skipBubbles: false);
         return list.Count > 0 ? list[0] : null;
     }
 
     public InGame_ItemCell? GetTouchCell(Vector2 pos)
     {
-        var world = ToWorld(pos);
+        var world = WorldPoint(pos);
         _raycastCellList.Clear();
         Physics2D.CircleCastAll(new Vector2(world.X, world.Y), dragCheckRadius, Vector2.Zero, 0f, CellMask, m_hits);
         foreach (var hit in m_hits)
@@ -322,7 +341,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
     {
         if (selectBlock is not { } picked)
             return null;
-        CastBlocks(ToWorld(pos), dragCheckEqualRadius, _raycastBlockList, skipBubbles: true);
+        CastBlocks(WorldPoint(pos), dragCheckEqualRadius, _raycastBlockList, skipBubbles: true);
         foreach (var candidate in _raycastBlockList)
         {
             if (candidate != picked && Fits(picked, candidate))
@@ -375,7 +394,7 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
         }
         if (selectBlock is { } block && Exists(block))
         {
-            block.ChangeLayers(InGame_ItemBlock.LAYER_BLOCK);
+            block.ChangeLayers(block.RestLayer);
             block.SelectBlock(false);
             block.OnResetPos();
             if (registry is not null)

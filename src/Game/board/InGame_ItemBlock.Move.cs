@@ -13,6 +13,7 @@ public partial class InGame_ItemBlock
     public const string LAYER_DRAG_BLOCK = "DragBlock";
     public const string LAYER_MOVE_BLOCK = "MoveBlock";
     public const string LAYER_MOVE_BLOCK_BAG = "MoveBlockBag";
+    public const string LAYER_DRAG_BLOCK_BAG = "DragBlockBag";
     public const float MOVE_TIME_DROPPED = 0.1f;
     public const float MOVE_TIME_PUSHED = 0.3f;
     public const float FLY_TIME = 0.4f;
@@ -95,19 +96,24 @@ public partial class InGame_ItemBlock
     {
         if (InGame.IsInstance && InGame.instance!.IsNpcDialog)
             return;
-        var cell = InGame_MapManager.instance?.GetInGame_ItemCell(movePos.x, movePos.y);
+        var cell = Grid?.GetInGame_ItemCell(movePos.x, movePos.y);
         if (cell is null)
             return;
         if (IsProduceRecordType())
             OnProduceBlockMovePos(cell, moveBlockId, originBlock);
         if (BubbleBlock)
-            MapDataManager.instance?.MoveBubbleBlockData(BlockId, blockPos, cell.CellPos);
+        {
+            if (isBag)
+                MapDataManager.instance?.MoveBagBubbleBlockData(BlockId, blockPos, cell.CellPos);
+            else
+                MapDataManager.instance?.MoveBubbleBlockData(BlockId, blockPos, cell.CellPos);
+        }
         origin_ItemCell = cell;
         blockPos = cell.CellPos;
         originPos = cell.CellMapPos;
         cell.SetBlock(this);
         blockMapPos = originPos;
-        ChangeLayers(LAYER_MOVE_BLOCK);
+        ChangeLayers(MoveLayer);
         MoveDrag = false;
         var tween = MoveTween();
         var end = new Vector3(blockMapPos, 0f);
@@ -135,13 +141,13 @@ public partial class InGame_ItemBlock
     private void OnMoveEndDropped()
     {
         Settle();
-        var cell = InGame_MapManager.instance?.GetInGame_ItemCell(blockPos.x, blockPos.y);
+        var cell = Grid?.GetInGame_ItemCell(blockPos.x, blockPos.y);
         if (cell is null)
             return;
         if (cell.ItemBlock is not null && cell.ItemBlock != this)
         {
             // Something else took the cell during the flight: back to where the move started.
-            if (InGame_MapManager.instance!.GetInGame_ItemCell(blockPrevPos.x, blockPrevPos.y) is not null)
+            if (Grid!.GetInGame_ItemCell(blockPrevPos.x, blockPrevPos.y) is not null)
                 OnMovePos(blockPrevPos, 0, true);
         }
         else if (cell.ItemBlock == this)
@@ -155,14 +161,14 @@ public partial class InGame_ItemBlock
         MoveDrag = true;
         autoProduceDragging = false;
         Transform.Position = new Vector3(blockMapPos, 0f);
-        ChangeLayers(isBag ? LAYER_BLOCK_BAG : LAYER_BLOCK);
+        ChangeLayers(RestLayer);
         CheckMatchBlockItem();
     }
 
     /// <summary>A new block arrives in its cell along a curve from where it came from (an extra drop, a bubble copy).</summary>
     public void OnFlyInto(Vector3 from, float time)
     {
-        ChangeLayers(LAYER_MOVE_BLOCK);
+        ChangeLayers(MoveLayer);
         MoveDrag = false;
         var tween = MoveTween();
         tween.SetMiddlePosition(true);
@@ -186,6 +192,11 @@ public partial class InGame_ItemBlock
         var registry = InGame_BlockManager.instance;
         if (data is null)
             return;
+        if (isBag)
+        {
+            MoveBagRecord(data, target, moveBlockId, originBlock);
+            return;
+        }
         var own = data.GetProduceBlockData(blockPos, BlockId);
         if (!originBlock)
         {
@@ -302,6 +313,7 @@ public partial class InGame_ItemBlock
         if (isBag)
         {
             data?.SetBagRemoveBlock(blockPos, BlockId);
+            InGameBag_BlockManager.Inst?.RemoveBlockItem(this);
         }
         else
         {
@@ -319,6 +331,26 @@ public partial class InGame_ItemBlock
         StopMoveTween();
         if (!isMerge)
             Destroy(GameObject);
+    }
+
+    // The bag's twin of the record move: the pushed block of a swap takes the record that stood in the drop cell.
+    [ThreadStatic]
+    private static ProduceBlockData? s_bagCarried;
+
+    private void MoveBagRecord(MapDataManager data, InGame_ItemCell target, int moveBlockId, bool originBlock)
+    {
+        var own = data.GetBagProduceBlockData(blockPos, BlockId);
+        if (!originBlock)
+        {
+            s_bagCarried = data.GetBagProduceBlockData(target.CellPos, moveBlockId);
+            if (own is not null)
+                data.MoveBagProduceBlockData(own, target.CellPos);
+            return;
+        }
+        var record = s_bagCarried is { } carried && carried != own && carried.blockId == BlockId ? carried : own;
+        s_bagCarried = null;
+        if (record is not null)
+            data.MoveBagProduceBlockData(record, target.CellPos);
     }
 
     /// <summary>Draws every part of the block on a sorting layer: in front of the board while dragged.</summary>

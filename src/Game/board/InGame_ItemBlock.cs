@@ -71,6 +71,16 @@ public partial class InGame_ItemBlock : Behaviour
 
     public BlockType Type => BlockTableData?.BlockType ?? BlockType.NONE;
 
+    /// <summary>The display and touch layers of this block's board: at rest, flying on its own, dragged.</summary>
+    public string RestLayer => isBag ? LAYER_BLOCK_BAG : LAYER_BLOCK;
+
+    public string MoveLayer => isBag ? LAYER_MOVE_BLOCK_BAG : LAYER_MOVE_BLOCK;
+
+    public string DragLayer => isBag ? LAYER_DRAG_BLOCK_BAG : LAYER_DRAG_BLOCK;
+
+    // The grid this block stands in.
+    private InGame_MapManager? Grid => InGame_MapManager.For(isBag);
+
     /// <summary>Sets the block up in its cell: flags, registry, look, saved producer state and the collection book.</summary>
     public void Initialize(InGame_ItemCell cell, BlockTableData row, bool isLock, bool moveDrag, bool isMergeBlock, bool isBubbleBlock, int produceEnergy, bool bag)
     {
@@ -107,6 +117,8 @@ public partial class InGame_ItemBlock : Behaviour
         }
         if (!bag)
             InGame_BlockManager.instance?.AddBlockItem(this);
+        else
+            InGameBag_BlockManager.Inst?.AddBlockItem(this);
         CheckProduceState();
         if (produceEnergy != 0)
             ProduceEnergy = produceEnergy;
@@ -150,7 +162,8 @@ public partial class InGame_ItemBlock : Behaviour
         isOpenCoolTime = false;
         coolTimeMax = row.CoolTime * 0.1f;
         openCoolTimeMax = row.OpenCoolTime * 0.1f;
-        if (!LockBlock && !isBag && MapDataManager.instance?.GetProduceBlockData(blockPos, BlockId) is { } record)
+        var saved = MapDataManager.instance is { } map ? isBag ? map.GetBagProduceBlockData(blockPos, BlockId) : map.GetProduceBlockData(blockPos, BlockId) : null;
+        if (!LockBlock && saved is { } record)
         {
             ProduceEnergy = record.produceEnergy;
             if (row.OpenType != OpenType.NONE)

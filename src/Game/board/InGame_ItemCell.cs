@@ -84,8 +84,6 @@ public class InGame_ItemCell : Behaviour
         {
             case MapCellType.None:
             case MapCellType.Init:
-                if (IsBagOpen)
-                    break;
                 bool even = (cellPos.x + cellPos.y) % 2 == 0;
                 Show(even ? m_typeNoneA : m_typeNoneB, true);
                 break;
@@ -105,8 +103,6 @@ public class InGame_ItemCell : Behaviour
                 break;
         }
     }
-
-    private static bool IsBagOpen => MapDataManager.IsInstance && MapDataManager.instance!.Neighbours.IsBagOpen;
 
     private static void Show(GameObject? target, bool on)
     {

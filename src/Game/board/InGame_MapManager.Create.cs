@@ -9,12 +9,14 @@ namespace Game.Board;
 public partial class InGame_MapManager
 {
     /// <summary>A fresh block object in the cell, placed, named "{type}_{id}" and set up.</summary>
-    private InGame_ItemBlock CreateBlock(InGame_ItemCell cell, BlockTableData row, bool isLock, bool moveDrag, bool isMerge, bool isBubble, int produceEnergy = 0)
+    protected InGame_ItemBlock CreateBlock(InGame_ItemCell cell, BlockTableData row, bool isLock, bool moveDrag, bool isMerge, bool isBubble, int produceEnergy = 0)
     {
         var block = GetItemBlockPool();
         block.Transform.Position = GetCellPosition(cell.CellPos.x, cell.CellPos.y);
         block.GameObject.Name = row.BlockType + "_" + row.ID;
-        block.Initialize(cell, row, isLock, moveDrag, isMerge, isBubble, produceEnergy, false);
+        block.Initialize(cell, row, isLock, moveDrag, isMerge, isBubble, produceEnergy, IsBagBoard);
+        if (IsBagBoard)
+            block.ChangeLayers(InGame_ItemBlock.LAYER_BLOCK_BAG);
         return block;
     }
 
@@ -85,9 +87,12 @@ public partial class InGame_MapManager
         var block = CreateBlock(cell, row, isLock: false, moveDrag: true, isMerge: false, isBubble: false);
         if (InGame_BlockManager.instance is { } registry)
             registry.NewBlockId = row.ID;
-        MapDataManager.instance?.SetAllBlock();
+        SaveBoard();
         return block;
     }
+
+    /// <summary>Saves this grid's blocks.</summary>
+    protected virtual void SaveBoard() => MapDataManager.instance?.SetAllBlock();
 
     public void CheckMergeCombo()
     {

@@ -35,7 +35,7 @@ public partial class InGame_MapManager
         var block = GetItemBlockPool();
         block.Transform.Position = GetCellPosition(cell.CellPos.x, cell.CellPos.y);
         block.GameObject.Name = row.BlockType + "_" + row.ID;
-        block.Initialize(cell, row, false, false, false, false, 0, false);
+        block.Initialize(cell, row, false, false, false, false, 0, IsBagBoard);
         if (showBlockID > 0)
             block.SetBlockDataInfoFake(showBlockID);
         block.OnFlyInto(producer.Transform.Position, InGame_ItemBlock.FLY_TIME);
@@ -48,7 +48,10 @@ public partial class InGame_MapManager
             producer.OnProduce(true, isAuto);
         if (isAuto)
         {
-            registry?.OnBoardChanged(false);
+            if (IsBagBoard)
+                SaveBoard();
+            else
+                registry?.OnBoardChanged(false);
         }
         else
         {
@@ -59,7 +62,10 @@ public partial class InGame_MapManager
         {
             registry.NewBlockId = row.ID;
             registry.RaiseTutorialCheck();
-            registry.RaiseProduced(producer, block, !isAuto);
+            // A bag drop counts as made but not as a board tap; the live events hear of a bag tap on their own channel.
+            registry.RaiseProduced(producer, block, !isAuto && !IsBagBoard);
+            if (IsBagBoard && !isAuto)
+                registry.RaiseBagProduced(producer);
         }
         return true;
     }

@@ -29,7 +29,39 @@ public partial class InGame_MapManager : SceneSingleton<InGame_MapManager>
     private bool isComboBlockCheck;
     private int comboCount;
 
-    public Vector2Int CellSize { get; private set; } = new(MapDataManager.DEFAULT_COLUMNS, MapDataManager.DEFAULT_ROWS);
+    /// <summary>The size cell positions are centred with (the bag centres with the main board's size too).</summary>
+    public Vector2Int CellSize { get; protected set; } = new(MapDataManager.DEFAULT_COLUMNS, MapDataManager.DEFAULT_ROWS);
+
+    /// <summary>The bag board's grid, while the bag scene object exists; its blocks carry the bag flag.</summary>
+    public static InGame_MapManager? Bag { get => s_bag; protected set => s_bag = value; }
+
+    // Per thread, like every runtime's objects.
+    [ThreadStatic]
+    private static InGame_MapManager? s_bag;
+
+    /// <summary>The grid block creation goes to: the bag's while the bag board is open, else the main board's.</summary>
+    public static InGame_MapManager? Current =>
+        Bag is { } bag && Exists(bag) && InGameBag.IsBagOpen ? bag : IsInstance ? instance : null;
+
+    /// <summary>The grid a block of that board lives in.</summary>
+    public static InGame_MapManager? For(bool isBag) => isBag ? Bag : IsInstance ? instance : null;
+
+    /// <summary>True for the bag board: its blocks and cells take the bag flag and layers.</summary>
+    public virtual bool IsBagBoard => false;
+
+    // Columns and rows that are built; the main board builds its whole centring size.
+    protected virtual Vector2Int GridSize => CellSize;
+
+    protected virtual Vector3 GridCenter => Scene?.CellCenterPoint ?? Vector3.Zero;
+
+    protected virtual Vector2 GridDistance => Scene?.CellDistance ?? new Vector2(InGame_BoardArt.CELL_UNITS, InGame_BoardArt.CELL_UNITS);
+
+    // The saved type and value of a cell; every bag cell is an open cell.
+    protected virtual (MapCellType Type, int Value) SavedCell(int x, int y)
+    {
+        var data = MapDataManager.instance;
+        return data is null ? (MapCellType.None, 0) : (data.GetMapCellType(x, y), data.GetMapCellValue(x, y));
+    }
     public float CellTopPosY { get; private set; }
     public IReadOnlyDictionary<int, Dictionary<int, InGame_ItemCell>> CellDictionary => m_cellDictionary;
 
@@ -44,14 +76,13 @@ public partial class InGame_MapManager : SceneSingleton<InGame_MapManager>
     /// <summary>World position of cell (x, y): the centre cell sits on the centre point, y grows downward.</summary>
     public Vector3 GetCellPosition(int x, int y)
     {
-        var scene = Scene;
-        var center = scene?.CellCenterPoint ?? Vector3.Zero;
-        var distance = scene?.CellDistance ?? new Vector2(InGame_BoardArt.CELL_UNITS, InGame_BoardArt.CELL_UNITS);
+        var center = GridCenter;
+        var distance = GridDistance;
         return new Vector3(center.X + distance.X * (x - CellSize.x / 2), center.Y - distance.Y * (y - CellSize.y / 2), center.Z);
     }
 
     /// <summary>First entry: builds the grid and places the first layout or the saved board.</summary>
-    public void GenerateMap()
+    public virtual void GenerateMap()
     {
         CellSize = Scene?.CellSize ?? CellSize;
         m_cellDictionary.Clear();
@@ -64,25 +95,28 @@ public partial class InGame_MapManager : SceneSingleton<InGame_MapManager>
         Scene?.UnLockCellItemPos.Clear();
     }
 
-    private void GenerateCell()
+    protected void GenerateCell()
     {
         m_cell ??= InGame_BoardArt.NewCellTemplate();
-        var data = MapDataManager.instance;
-        for (int x = 0; x < CellSize.x; x++)
+        var size = GridSize;
+        int cellLayer = IsBagBoard ? LayerMask.NameToLayer(InGame_DragManager.LAYER_CELL_BAG) : -1;
+        for (int x = 0; x < size.x; x++)
         {
             var column = new Dictionary<int, InGame_ItemCell>();
             m_cellDictionary[x] = column;
-            for (int y = 0; y < CellSize.y; y++)
+            for (int y = 0; y < size.y; y++)
             {
                 var go = Instantiate(m_cell, m_cellParent ?? Transform);
+                if (cellLayer >= 0)
+                    go.SetLayerRecursively(cellLayer);
                 var position = GetCellPosition(x, y);
                 go.Transform.Position = position;
                 go.Name = x + "_" + y;
                 var cell = go.GetComponent<InGame_ItemCell>()!;
                 m_itemCellList.Add(cell);
-                var type = data?.GetMapCellType(x, y) ?? MapCellType.None;
+                var (type, value) = SavedCell(x, y);
                 if (type != MapCellType.None)
-                    cell.Initialize(new Vector2Int(x, y), new Vector2(position.X, position.Y), type, data!.GetMapCellValue(x, y));
+                    cell.Initialize(new Vector2Int(x, y), new Vector2(position.X, position.Y), type, value);
                 else
                     cell.ClearLook();
                 column[y] = cell;
@@ -94,6 +128,13 @@ public partial class InGame_MapManager : SceneSingleton<InGame_MapManager>
             }
         }
         Log.Message("GenerateCell : " + m_cellDictionary.Count);
+    }
+
+    /// <summary>Empties the grid's containers (the objects are the caller's to destroy).</summary>
+    protected void ClearCells()
+    {
+        m_cellDictionary.Clear();
+        m_itemCellList.Clear();
     }
 
     private void Link(InGame_ItemCell cell, int x, int y, Direction toOther, Direction back)

@@ -26,6 +26,32 @@ public sealed partial class MapDataManager
         return true;
     }
 
+    public void MoveBagProduceBlockData(ProduceBlockData record, Vector2Int cell)
+    {
+        record.xPos = cell.x;
+        record.yPos = cell.y;
+        SaveBagProduceBlockData();
+    }
+
+    /// <summary>
+    /// The first bag cell without a saved block, columns outer and rows inner; (100, 100) when every cell of
+    /// the grid is taken.
+    /// </summary>
+    public Vector2Int GetEmptyBagSlotPos(Vector2Int gridSize)
+    {
+        for (int x = 0; x < gridSize.x; x++)
+        {
+            for (int y = 0; y < gridSize.y; y++)
+            {
+                if (IsEmptyBagSlot(x, y))
+                    return new Vector2Int(x, y);
+            }
+        }
+        return BAG_FULL_SLOT;
+    }
+
+    public static readonly Vector2Int BAG_FULL_SLOT = new(100, 100);
+
     public bool IsEmptyBag() => m_bagBlockData.MapBlockDatas.Count == 0 && m_bagBubbleBlockData.BubbleBlockDatas.Count == 0;
 
     public void AddBagProduceBlockData(ProduceBlockData record)
@@ -73,6 +99,21 @@ public sealed partial class MapDataManager
         Game.Board.BagPurchaseType.Sell => true,
         _ => false,
     };
+
+    /// <summary>
+    /// A bought (or sent) bag product: permanent access for a hundred years, or a period from now; a permanent
+    /// bag ignores it. False when nothing changed.
+    /// </summary>
+    public bool GrantBagAccess(bool permanent, DateTime now, int periodMinutes, bool isBuyShop)
+    {
+        if (BagPurchaseType() == Game.Board.BagPurchaseType.Permanent)
+            return false;
+        if (permanent)
+            SetBagPurchase(Game.Board.BagPurchaseType.Permanent, now, now.AddYears(100), isBuyShop);
+        else
+            SetBagPurchase(Game.Board.BagPurchaseType.Period, now, now.AddMinutes(periodMinutes), isBuyShop);
+        return true;
+    }
 
     /// <summary>A copy of the bag's purchase state, to be put back later by <see cref="SetBagPurchase(BagPurchaseSaveData)"/>.</summary>
     public BagPurchaseSaveData CopyBagPurchase() => new()

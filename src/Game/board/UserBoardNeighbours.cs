@@ -10,7 +10,7 @@ namespace Game.Board;
 /// <summary>
 /// The board's neighbours in the game: tutorials and energy-boost levels from the player's records, the
 /// village level from the table lookups' player state (the village plugs it in there), server log lines
-/// through the service SDK, and the inventory slots from the inventory, and the bag answered as "nothing held" until the bag board is in the scene.
+/// through the service SDK, the inventory slots from the inventory, and the bag's size and state from the bag board.
 /// </summary>
 public sealed class UserBoardNeighbours : IBoardNeighbours
 {
@@ -20,9 +20,9 @@ public sealed class UserBoardNeighbours : IBoardNeighbours
 
     public bool IsBlockInSlot(int blockId, int produceId) => InvenDataManager.IsInstance && InvenDataManager.instance!.IsBlockInSlot(blockId, produceId);
 
-    public int BagCellCount => 5 * 4;
+    public int BagCellCount => InGameBag.IsInstance ? InGameBag.instance!.CellCount : 5 * 4;
 
-    public bool IsBagOpen => false;
+    public bool IsBagOpen => InGameBag.IsBagOpen;
 
     public bool IsClearTutorial(InGameTutorialType tutorialType) => User?.IsClearTutorial(tutorialType) ?? false;
 

@@ -287,11 +287,6 @@ public sealed class UIPopup_SelectBox : UIPopup<UIPopup_SelectBox>
             Log.Error("SelectBox: offer " + id + " is neither a block nor a grantable reward; the box stays");
             return;
         }
-        if (blockRow is not null && box.IsBag)
-        {
-            Log.Error("SelectBox: the bag board cannot take block offers yet; the box stays");
-            return;
-        }
         var cell = box.BlockPos;
         int energy = box.ProduceEnergy;
         var record = produceBlockData;
@@ -301,7 +296,16 @@ public sealed class UIPopup_SelectBox : UIPopup<UIPopup_SelectBox>
         registry.Select_ItemBlock = null;
         UIBlockInfo.instance?.Initialize();
         var data = Data;
-        if (blockRow is not null)
+        if (blockRow is not null && box.IsBag)
+        {
+            // In the bag the chosen block takes the box's cell (freed just now), else the nearest free one.
+            var bagMap = InGameBag_MapManager.Inst;
+            bool free = bagMap?.GetInGame_ItemCell(cell.x, cell.y) is { IsFree: true };
+            if (bagMap?.NewAddBlock(blockRow, cell, false, free) is null)
+                Log.Error("SelectBox: block " + id + " found no free bag cell near " + cell);
+            data?.SetAllBagBlock(InGameBag_BlockManager.Inst?.ItemBlocks ?? []);
+        }
+        else if (blockRow is not null)
         {
             if (InGame_MapManager.instance?.SetPullOutInventoryBlock(id, cell, null, energy, 0) is null)
             {

@@ -8,6 +8,9 @@ public sealed class UserProfileDataManager : SceneSingleton<UserProfileDataManag
 {
     private readonly HashSet<(ProfileType Group, int Id)> m_owned = [];
 
+    /// <summary>The name the player shows others; empty until the profile has one.</summary>
+    public string UserProfile_Name { get; set; } = "";
+
     public bool CheckUserGetProfileItem(ProfileType group, int itemId) => m_owned.Contains((group, itemId));
 
     /// <summary>No profile rows exist before the profile table: no reward id is a profile item yet.</summary>

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.Tables;
 
 namespace Game.Cutscenes;
 

@@ -114,7 +114,7 @@ public sealed partial class EventManager
                 ShopDataManager.instance?.ResetShopEventBlockInfo(data.EventId);
                 break;
             case EventTypeID.Pelican:
-                SetUserStartEndTIme(data.StartTime, data.EndTime);
+                SetUserStartEndTIme(Tables?.GetEventDataByEventID(data.EventId) is { } row ? RaceStartTime(data, row) : data.StartTime, data.EndTime);
                 if (GetUserEventPelicanData().State is PeliconState.Play or PeliconState.Clear)
                     OpenEventPopup(data.EventType);
                 else
@@ -160,7 +160,7 @@ public sealed partial class EventManager
             case EventTypeID.ChallengeMerge: d.UserEventChallengeMergeData = new(); break;
             case EventTypeID.MatchCard: d.UserMatchCardData = new(); break;
             case EventTypeID.Bingo: d.UserEventBingoData = new() { eventCount = d.UserEventBingoData?.eventCount ?? 0 }; break;
-            case EventTypeID.Pelican: GetUserEventPelicanData().State = PeliconState.Hide; break;
+            case EventTypeID.Pelican: SetEventFeliconState(PeliconState.Hide); return;
             case EventTypeID.Balloon: d.UserEventBalloonData = new(); break;
             case EventTypeID.ToriAdv: GetUserEventToriData().State = EventState.Hide; break;
             case EventTypeID.Lantern: GetUserEventLanternData().State = EventLanternState.Hide; break;
@@ -214,7 +214,10 @@ public sealed partial class EventManager
     {
         if (type == EventTypeID.Pelican && m_userEventData.UserEventFeliconData is { State: PeliconState.Play }
             && GetEventCommonData(EventTypeID.Pelican) is { } race)
-            SetUserStartEndTIme(race.StartTime, race.EndTime);
+        {
+            SetUserStartEndTIme(Tables?.GetEventDataByEventID(race.EventId) is { } row ? RaceStartTime(race, row) : race.StartTime, race.EndTime);
+            CheckPeliEventRefreshTime();
+        }
     }
 
     /// <summary>Ends every assigned event (developer tools).</summary>

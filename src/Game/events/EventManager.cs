@@ -35,7 +35,7 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     public int CompletedRequestCount { get; private set; }
 
     /// <summary>Race coins delivered to the player's pelican race entry.</summary>
-    public int PlayerCoinValue { get; private set; }
+    public int PlayerCoinValue => GetPlayerCoinValue();
 
     /// <summary>The player won the last pelican race (doubles timer rewards).</summary>
     public bool PlayerFeliconRank
@@ -132,9 +132,6 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     };
 
     public bool GetPlayerFeliconRank() => PlayerFeliconRank;
-
-    /// <summary>Adds delivered race coins to the player's race entry.</summary>
-    public void SetPlayerCoinValue(int coins) => PlayerCoinValue += coins;
 
     /// <summary>The live events' points for a completed request; each event flies its own to its card.</summary>
     public void OnCompleteRequest(Transform? card, RequestData record)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core.Localization;
+using Game.EventGames.Pelican;
 using Game.UI;
 
 namespace Game.Events;
@@ -48,7 +49,6 @@ public static class EventPopupTemplates
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventSpring), go => BuildMain(go, go.AddComponent<UIPopup_EventSpring>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_MatchCard), go => BuildMain(go, go.AddComponent<UIPopup_MatchCard>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBingo), EventBoardPopupTemplates.BuildBingo);
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventPeliconDelivery), go => BuildMain(go, go.AddComponent<UIPopup_EventPeliconDelivery>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventChallengeMerge), go => BuildMain(go, go.AddComponent<UIPopup_EventChallengeMerge>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBalloon), EventBoardPopupTemplates.BuildBalloon);
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventToriAdv), go => BuildMain(go, go.AddComponent<UIPopup_EventToriAdv>()));
@@ -58,9 +58,9 @@ public static class EventPopupTemplates
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventCatchFish), go => BuildMain(go, go.AddComponent<UIPopup_EventCatchFish>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWaterMelon), go => BuildMain(go, go.AddComponent<UIPopup_EventWaterMelon>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_BingoEventIntro), EventBoardPopupTemplates.BuildBingoIntro);
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_PeliDeliveryIntro), go => BuildIntro(go, go.AddComponent<UIPopup_PeliDeliveryIntro>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventValentineIntro), go => BuildIntro(go, go.AddComponent<UIPopup_EventValentineIntro>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWhiteDayIntro), go => BuildIntro(go, go.AddComponent<UIPopup_EventWhiteDayIntro>()));
+        PeliconTemplates.Register(runtime);
     }
 
     private static void BuildMain<T>(GameObject go, UIPopup_EventMain<T> popup) where T : UIPopup_EventMain<T>

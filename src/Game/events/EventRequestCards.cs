@@ -1,4 +1,5 @@
 using Game.Requests;
+using Game.Tables;
 
 namespace Game.Events;
 
@@ -13,7 +14,7 @@ public sealed partial class EventManager
     /// <summary>Makes the card of a started event from its kind's template.</summary>
     public void ShowRequestEventCard(EventCommonData data)
     {
-        if (!data.IsStart || data.IsEnd || UIRequestInfo.Find() is not { } panel)
+        if (!data.IsStart || data.IsEnd || !HasRequestCard(data) || UIRequestInfo.Find() is not { } panel)
             return;
         panel.NewRequestEvent(data.EventId, GetEventQuestItem_InGame(data.EventType), [data]);
     }
@@ -25,8 +26,12 @@ public sealed partial class EventManager
     {
         foreach (var data in GetOnGoingEvents().Values)
         {
-            if (data.IsStart && !data.IsEnd)
+            if (data.IsStart && !data.IsEnd && HasRequestCard(data))
                 panel.NewRequestEvent(data.EventId, GetEventQuestItem_InGame(data.EventType), [data]);
         }
     }
+
+    // The race card shows only while the race runs.
+    private bool HasRequestCard(EventCommonData data) =>
+        data.EventType != EventTypeID.Pelican || GetUserEventPelicanData().State == PeliconState.Play;
 }

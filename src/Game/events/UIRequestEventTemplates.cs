@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
+using Game.EventGames.Pelican;
 using Game.Requests;
 using Game.Tables;
 using Game.UI;
@@ -22,6 +24,7 @@ public static class UIRequestEventTemplates
         [EventTypeID.Match3d] = static go => go.AddComponent<UIListItem_RequestEvent_Match3d>(),
         [EventTypeID.Bingo] = static go => go.AddComponent<UIListItem_RequestEvent_Bingo>(),
         [EventTypeID.Balloon] = static go => go.AddComponent<UIListItem_RequestEvent_Balloon>(),
+        [EventTypeID.Pelican] = PeliconTemplates.MakeCard,
     };
 
     /// <summary>One stored card template per kind under <paramref name="holder"/>.</summary>

@@ -1,8 +1,18 @@
+using Game.Collections;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Tables;
+
 namespace Game.Events;
 
-/// <summary>The pelican race's record: state, the player's and the computer racers' coins and the race times.</summary>
+/// <summary>
+/// The pelican race's record: state, the player's and the four computer racers' coins and the race times.
+/// Times are kept as doubles: game time is far beyond where a float still counts single seconds.
+/// </summary>
 public class UserEventPeliconData
 {
+    public const int AI_COUNT = 4;
+
     public PeliconState State;
     public bool GameInitialized;
     public int StepId;
@@ -10,8 +20,8 @@ public class UserEventPeliconData
     public int CurrentCollectCount;
     public List<int> ReceiveRewardSet = [];
     public List<int> EnableReceiveRewardSet = [];
-    public List<FeliconInfo> feliconInfoList = [];
-    public FeliconInfo? playerFeliconInfo;
+    public List<PeliconInfo> feliconInfoList = [];
+    public PeliconInfo? playerFeliconInfo;
     public int lastCheckTime;
     public int playerLastRankScore;
     public int playerLastUIRank;
@@ -22,4 +32,78 @@ public class UserEventPeliconData
     public int endTime;
     public int startTime;
     public int eventCount;
+
+    public bool IsReceivedReward(int stepId) => ReceiveRewardSet?.Contains(stepId) ?? false;
+
+    /// <summary>The player's entry and four computer racers; the race runs.</summary>
+    public void Initialize()
+    {
+        GameInitialized = true;
+        GeneratePlayer();
+        GenerateAI();
+        playerLastUIRank = 0;
+        State = PeliconState.Play;
+    }
+
+    public void GeneratePlayer() => playerFeliconInfo = new PeliconInfo { name = PlayerName(), type = PeliconHumanType.PLAYER };
+
+    /// <summary>Appends four computer racers of the kinds the previous place may draw.</summary>
+    public void GenerateAI()
+    {
+        var tables = TableDataManager.instance;
+        int value = SelectionValue(playerLastRankScore);
+        var kinds = new List<PeliconHumanType>();
+        foreach (var row in tables?.GetAllFeliconHumanData() ?? [])
+        {
+            if (row.RankMinPoint <= value && value <= row.RankMaxPoint)
+                kinds.Add(row.HumanType);
+        }
+        if (kinds.Count == 0)
+        {
+            // The data lint requires a kind for every selection value; without one the race has no rivals.
+            Engine.Log.Error("UserEventPeliconData.GenerateAI: no racer kind covers the selection value " + value);
+            return;
+        }
+        double now = TimeManager.instance?.GetCurrentTime() ?? 0;
+        for (int i = 0; i < AI_COUNT; i++)
+        {
+            feliconInfoList.Add(new PeliconInfo
+            {
+                type = kinds[TablePick.UniformIndex(kinds.Count)],
+                name = tables?.GetEventFeliconAiNameRandom() ?? "",
+                spriteNum = i,
+                lastCheckTimes = now,
+            });
+        }
+        EventManager.instance?.SaveData();
+    }
+
+    /// <summary>Generates the racers of a record that never had them, leaving its state alone.</summary>
+    public void CheckIsInitializing()
+    {
+        if (GameInitialized)
+            return;
+        GeneratePlayer();
+        GenerateAI();
+        playerLastUIRank = 0;
+    }
+
+    public void UpdateLastRank(int rank) => playerLastUIRank = rank;
+
+    /// <summary>The previous place decides which racer kinds may be drawn: 1 → 50, 2 → 30, 3 → 10, anything else → 5.</summary>
+    public static int SelectionValue(int lastPlace) => lastPlace switch
+    {
+        1 => 50,
+        2 => 30,
+        3 => 10,
+        _ => 5,
+    };
+
+    /// <summary>The player's profile name, or the word for "you" before a profile has one.</summary>
+    public static string PlayerName()
+    {
+        if (UserProfileDataManager.instance?.UserProfile_Name is { Length: > 0 } name)
+            return name;
+        return LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText("UI_Felicon_Me") : "UI_Felicon_Me";
+    }
 }

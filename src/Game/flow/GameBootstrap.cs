@@ -66,7 +66,10 @@ public static class GameBootstrap
         EventColumnDemo.Register(runtime);
         EventBlocksDemo.Register(runtime);
         BoardEventsDemo.Register(runtime);
+        PelicanRaceDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
+        BagPopupTemplates.Register(runtime);
+        BagDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
     }

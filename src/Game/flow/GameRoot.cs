@@ -90,6 +90,7 @@ public static class GameRoot
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         if (NpcCostumeDebugKeys.KeysEnabled)
             new GameObject(nameof(NpcCostumeDebugKeys)).AddComponent<NpcCostumeDebugKeys>();
+        WireBag(ui, board);
         WireEnvironment(EnvironmentManager.instance!, ui.uiBGControl);
         WireEvents(EventManager.instance!, root);
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
@@ -468,6 +469,96 @@ public static class GameRoot
     }
 
     private static InGame_RequestManager? Requests => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance : null;
+
+    /// <summary>
+    /// The bag board: the bag block opens the bag screen over the dimmed board, the bag HUD rises above it
+    /// with the selected-block panel, and closing brings both back and lets the requests look again.
+    /// </summary>
+    public static void WireBag(UIManager ui, InGame board)
+    {
+        if (InputManager.instance is { } input)
+            input.IsBagSource = static () => InGameBag.IsBagOpen;
+        InGameBag_MapManager.UICanvasSource = () => ui.uiCanvas;
+        var bagRoot = InGameBag.instance;
+        bagRoot?.OnInitialize();
+        if (bagRoot?.m_dragManager is { } bagDrag)
+        {
+            bagDrag.IsTouchUI = static () => EventSystem.Current?.Pointer.PointerCurrentRaycast is { } hit && hit.GetComponentInParent<Button>() is not null;
+            bagDrag.IsPopupHolding = static () => UIPopup_SelectBox.GetActive() || UIPopup_BlockInfo.GetActive() || UIPopup_InGameBag_Buy.GetActive()
+                || UIPopupManager.Inst?.IsPopupShown(UIPopupManager.SHOP_BUY_POPUP_NAME) == true;
+        }
+        int hudIndex = ui.uiInGameBag?.Transform.GetSiblingIndex() ?? 0;
+        if (InGame_DragManager.instance is { } drag)
+        {
+            drag.OpenBag = block =>
+            {
+                if (InGameBag.instance is not { } bag || bag.IsBag || ui.uiInGameBag is not { } hud)
+                    return;
+                if (InGameBag_BlockManager.Inst is { } blocks)
+                    blocks.Select_ItemBlockBag = block;
+                bag.OnGameStart();
+                UIPopup_InGameBag.Instance?.SetActive(true);
+                // The bag HUD lies above the bag screen while it is open; later popups use its layers.
+                hud.Transform.SetAsLastSibling();
+                hud.IsBag = true;
+                hud.GameObject.SetActive(true);
+                if (UIBlockInfo.instance is { } panel && hud.tr_Bottom is { } bottom)
+                {
+                    panel.Transform.SetParent(bottom, true);
+                    panel.Initialize();
+                }
+            };
+        }
+        UIPopup_InGameBag.Closed = () =>
+        {
+            if (ui.uiInGameBag is { } hud)
+            {
+                hud.IsBag = false;
+                hud.GameObject.SetActive(false);
+                hud.Transform.SetSiblingIndex(hudIndex);
+            }
+            if (UIBlockInfo.instance is { } panel && ui.uiInGame?.tr_Bottom is { } bottom)
+            {
+                panel.OnResetUseItem();
+                panel.Transform.SetParent(bottom, true);
+                panel.Initialize();
+            }
+            if (InGame_BlockManager.IsInstance)
+                InGame_BlockManager.instance!.Select_ItemBlock = null;
+            Requests?.CheckMatchBlock(false);
+            InGame_BlockManager.instance?.CheckMatchRequest();
+        };
+        UIPopup_InGameBag.RunningTutorial = static () => UIInGameTutorial.instance?.TutorialType ?? 0;
+        UIPopup_InGameBag.ClearBagUseTutorial = static () => UserDataManager.instance?.SetClearTutorial(InGameTutorialType.InGame_Bag_Use, true);
+        UIPopup_InGameBag_Buy.PriceLookup = static (productId, answer) => answer(UIPopup_InGameBag_Buy.StandInPrice(productId));
+        UIPopup_InGameBag_Buy.Grant = static (permanent, fromShop) =>
+        {
+            if (MapDataManager.instance is not { } data || GameShopProductManager.instance is not { } shop)
+                return;
+            var info = shop.InGameBagDataInfo;
+            int minutes = info.PeriodMinutes > 0 ? info.PeriodMinutes : MapDataManager.PERIOD_BAG_MINUTES;
+            var now = TimeManager.instance?.GetCurrentDateTime() ?? Application.DeviceClock.Now;
+            if (!data.GrantBagAccess(permanent, now, minutes, fromShop))
+                return;
+            foreach (var reward in info.RewardInfos)
+                UserDataManager.instance?.AddRewardTypeAmount(reward.RewardType, reward.RewardAmount, true, false);
+            if (UIPopup_InGameBag.GetActive())
+                UIPopup_InGameBag.Instance?.OnBuyRefresh();
+        };
+        UIPopup_InGameBag_Get.QueueGift = static (blockId, icon) =>
+        {
+            RequestDataManager.instance?.SetRewardBlock(blockId, 1, 0, false, false);
+            var info = UIRequestInfo.Find();
+            info?.SetRewardBlock_Delay(0.7f);
+            var target = GameManager.instance?.GameStep == GameStep.InGame ? info?.UIInGameRewardBlock?.Transform : null;
+            if (RewardManager.instance is { } rewards)
+            {
+                rewards.AddRewardEffect(RewardType.Block, 1, icon?.Transform, target, EffectType.Reward_Fly, [blockId]);
+                rewards.StartRewardEffect();
+            }
+        };
+        board.BagGiftOffer = static () => UIPopup_InGameBag_Get.Instance?.SetActive(true);
+    }
 
     // Sold and used blocks fly to the top bar's counter as the board camera sees it; above the board
     // when the bar is missing.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Cutscenes;
+using Game.Tables;
 using Game.UI;
 
 namespace Game.Gallery;

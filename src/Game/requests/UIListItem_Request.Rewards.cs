@@ -21,7 +21,7 @@ public sealed partial class UIListItem_Request
         if (EventManager.instance is not { } events)
             return;
         isBestPlayer = events.GetPlayerFeliconRank();
-        if (events.GetEventCommonData(EventTypeID.Pelican) is { IsEnd: false } && InGame_RequestManager.RaceCoinValue() > 0)
+        if (events.IsPeliconRaceRunning() && InGame_RequestManager.RaceCoinValue() > 0)
         {
             isBestPlayer = false;
             isFeliconEventIng = true;

@@ -161,7 +161,10 @@ public class RequestPayoutTests
         var events = EventManager.instance!;
         events.PlayerFeliconRank = winner;
         if (raceRunning)
+        {
             events.OnGoingEventAdd("Race", new EventCommonData { EventId = 77, EventType = EventTypeID.Pelican, IsStart = true });
+            events.SetEventFeliconState(PeliconState.Play);
+        }
         rig.ClearBoard();
         rig.Put(SHELL_3);
         var card = OpenCard(rig, RequestType.Timer, new RequestData

@@ -1,7 +1,7 @@
 using Game.Core;
 using Game.Core.Localization;
 
-namespace Game.Cutscenes;
+namespace Game.Tables;
 
 /// <summary>One step of a cut-scene: the speaker, their pose and face, and the localised line.</summary>
 public class TableCutsceneDialogInfo : LangaugeCommonData

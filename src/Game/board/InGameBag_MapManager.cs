@@ -1,0 +1,157 @@
+using System.Numerics;
+using Engine;
+using Game.Tables;
+
+namespace Game.Board;
+
+/// <summary>
+/// The bag board's grid: the main board's grid and block creation with the bag's own size, spacing and
+/// anchor; every cell is an open cell on the bag's layer and every block carries the bag flag. Cell
+/// positions are centred with the main board's size, for which the bag's anchor is authored.
+/// </summary>
+public sealed class InGameBag_MapManager : InGame_MapManager
+{
+    /// <summary>The bag root whose size, spacing and anchor this grid uses (the scene sets it).</summary>
+    public InGameBag? m_bag;
+
+    public Transform? m_bagTopBg;
+    public Transform? m_bagBottomBg;
+
+    public static InGameBag_MapManager? Inst => Bag as InGameBag_MapManager;
+
+    public float CellTopPosX { get; private set; }
+    public float CellTopPosY_UI { get; private set; }
+    public float CellBottomPosX { get; private set; }
+    public float CellBottomPosY { get; private set; }
+
+    public override bool IsBagBoard => true;
+
+    private InGameBag? Root => m_bag ?? (InGameBag.IsInstance ? InGameBag.instance : null);
+
+    protected override Vector2Int GridSize => Root?.cellSize ?? new Vector2Int(0, 0);
+
+    protected override Vector3 GridCenter => Root?.cellCenterPoint ?? Vector3.Zero;
+
+    protected override Vector2 GridDistance => Root?.cellDistance ?? new Vector2(InGame_BoardArt.CELL_UNITS, InGame_BoardArt.CELL_UNITS);
+
+    protected override (MapCellType Type, int Value) SavedCell(int x, int y) => (MapCellType.Init, 0);
+
+    // The bag is not the main board's map manager: it answers through its own accessor.
+    public override void Init() => Bag = this;
+
+    protected override void OnDestroy()
+    {
+        if (Bag == this)
+            Bag = null;
+    }
+
+    /// <summary>The two markers in the UI canvas's local space, through the bag camera; zero for a missing one.</summary>
+    public void OnPosInit()
+    {
+        var canvas = UISpaceCanvas();
+        (CellTopPosX, CellTopPosY_UI) = ToUI(m_bagTopBg, canvas);
+        (CellBottomPosX, CellBottomPosY) = ToUI(m_bagBottomBg, canvas);
+    }
+
+    /// <summary>The canvas the bag screen lives on (set by whoever builds the screen).</summary>
+    public static Func<Canvas?>? UICanvasSource { get => s_uICanvasSource; set => s_uICanvasSource = value; }
+
+    // Per thread, like every runtime's objects: parallel games each wire their own.
+    [ThreadStatic]
+    private static Func<Canvas?>? s_uICanvasSource;
+
+    private static Canvas? UISpaceCanvas() => UICanvasSource?.Invoke();
+
+    private (float, float) ToUI(Transform? marker, Canvas? canvas)
+    {
+        if (marker is null || canvas is null || Root?.m_camera is not { } camera)
+            return (0f, 0f);
+        var local = Core.CFunc.WorldToUISpace(camera, canvas, marker.Position);
+        return (local.X, local.Y);
+    }
+
+    /// <summary>The centring size is the main board's.</summary>
+    public void OnInitialize(InGame? board = null)
+    {
+        board ??= InGame.IsInstance ? InGame.instance : null;
+        if (board is not null)
+            CellSize = board.CellSize;
+    }
+
+    /// <summary>Rebuilds the bag from the save: old objects go, cells are made, saved blocks placed; one outside the grid is deleted.</summary>
+    public override void GenerateMap()
+    {
+        DestroyChildren(m_blockParent);
+        DestroyChildren(m_cellParent);
+        InGameBag_BlockManager.Inst?.OnInitialize();
+        ClearCells();
+        GenerateCell();
+        var data = MapDataManager.instance;
+        var tables = TableDataManager.instance;
+        if (data is null || tables is null)
+            return;
+        foreach (var entry in new List<MapBlockData>(data.GetBagMapBlockDatas()))
+        {
+            if (entry is null || tables.GetBlockTableData(entry.blockId) is not { } row)
+                continue;
+            if (GetInGame_ItemCell(entry.xPos, entry.yPos) is not { } cell)
+            {
+                data.RemoveMapBagBlock(entry.xPos, entry.yPos, entry.blockId);
+                continue;
+            }
+            int energy = data.GetBagProduceBlockData(new Vector2Int(entry.xPos, entry.yPos), entry.blockId)?.produceEnergy ?? 0;
+            CreateBlock(cell, row, isLock: false, moveDrag: true, isMerge: false, entry.BubbleBlock, energy);
+        }
+        if (InGameBag_BlockManager.Inst is { } blocks)
+        {
+            foreach (var block in new List<InGame_ItemBlock>(blocks.ItemBlocks))
+            {
+                if (block.BubbleBlock)
+                    block.CheckBubbleTime();
+            }
+        }
+        Log.Message("--GenerateBlock--");
+    }
+
+    private static void DestroyChildren(Transform? parent)
+    {
+        if (parent is null)
+            return;
+        for (int i = parent.ChildCount - 1; i >= 0; i--)
+        {
+            var child = parent.GetChild(i).GameObject;
+            child.SetActive(false);
+            child.Transform.SetParent(null);
+            Destroy(child);
+        }
+    }
+
+    public bool IsEmptyBagSlot() => MapDataManager.instance is { } data && data.GetBagMapBlockDatas().Count != (Root?.CellCount ?? 0);
+
+    /// <summary>The first cell with no saved block, columns outer, rows inner; (100, 100) when full.</summary>
+    public Vector2Int GetEmptyBagSlotPos() =>
+        MapDataManager.instance is { } data && Root is { } root ? data.GetEmptyBagSlotPos(root.cellSize) : MapDataManager.BAG_FULL_SLOT;
+
+    /// <summary>
+    /// A block in the bag: in the given cell itself (with the put-out effect), or flown from it to the nearest
+    /// free cell. Unless a bubble, it becomes the board's new block id.
+    /// </summary>
+    public InGame_ItemBlock? NewAddBlock(BlockTableData? row, Vector2Int cellPos, bool isBubble, bool atThisCell)
+    {
+        if (!atThisCell)
+        {
+            var flown = NewAddBlock(row, cellPos, isBubble);
+            if (flown is not null)
+                flown.OnFlyInto(GetCellPosition(cellPos.x, cellPos.y), InGame_ItemBlock.FLY_TIME);
+            return flown;
+        }
+        if (row is null || GetInGame_ItemCell(cellPos.x, cellPos.y) is not { } cell)
+            return null;
+        var block = CreateBlock(cell, row, isLock: false, moveDrag: true, isMerge: false, isBubble);
+        if (!isBubble && InGame_BlockManager.instance is { } registry)
+            registry.NewBlockId = row.ID;
+        return block;
+    }
+
+    protected override void SaveBoard() => InGameBag_BlockManager.Inst?.SaveAll();
+}

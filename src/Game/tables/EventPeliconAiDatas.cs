@@ -1,0 +1,10 @@
+namespace Game.Tables;
+
+/// <summary>A computer racer's name; the lantern letters sign with them too.</summary>
+public sealed class EventPeliconAiDatas
+{
+    public int DataID { get; init; }
+
+    [TextKey]
+    public string AiName { get; init; } = "";
+}

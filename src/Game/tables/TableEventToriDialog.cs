@@ -1,0 +1,22 @@
+using Game.Core;
+using Game.Core.Localization;
+
+namespace Game.Tables;
+
+/// <summary>One line of the tori ship's visit at a step and level, spoken before it sails (opening) or after it returns (ending).</summary>
+public sealed class TableEventToriDialog : LangaugeCommonData
+{
+    public const int OPENING = 0;
+    public const int ENDING = 1;
+
+    public int Step { get; init; }
+
+    public int Level { get; init; }
+
+    /// <summary><see cref="OPENING"/> or <see cref="ENDING"/>; any other value is never listed.</summary>
+    public int Type { get; init; }
+
+    public NPCAnimState AnimType { get; init; }
+
+    public NPCFacial FaceType { get; init; }
+}
