@@ -42,11 +42,6 @@ public static class EventPopupTemplates
     {
         var r = runtime.Resources;
         EventBoardPopupTemplates.Register(runtime);
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventSingingFlute), go => BuildMain(go, go.AddComponent<UIPopup_EventSingingFlute>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventOcean), go => BuildMain(go, go.AddComponent<UIPopup_EventOcean>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventHouse), go => BuildMain(go, go.AddComponent<UIPopup_EventHouse>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWinter), go => BuildMain(go, go.AddComponent<UIPopup_EventWinter>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventSpring), go => BuildMain(go, go.AddComponent<UIPopup_EventSpring>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_MatchCard), go => BuildMain(go, go.AddComponent<UIPopup_MatchCard>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBingo), EventBoardPopupTemplates.BuildBingo);
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventChallengeMerge), go => BuildMain(go, go.AddComponent<UIPopup_EventChallengeMerge>()));

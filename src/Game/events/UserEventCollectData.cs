@@ -9,4 +9,7 @@ public class UserEventCollectData
     public int CurrentCollectCount;
     public List<int> ReceiveRewardSet = [];
     public List<int> EnableReceiveRewardSet = [];
+
+    /// <summary>The step's rewards were granted.</summary>
+    public bool IsReceivedReward(int stepId) => ReceiveRewardSet?.Contains(stepId) ?? false;
 }

@@ -12,4 +12,7 @@ public class UserEventHouseData
     public int PrevCheckCollectCount;
     public List<int> ReceiveRewardSet = [];
     public List<int> EnableReceiveRewardSet = [];
+
+    /// <summary>The step's rewards were granted.</summary>
+    public bool IsReceivedReward(int stepId) => ReceiveRewardSet?.Contains(stepId) ?? false;
 }

@@ -2,6 +2,8 @@ using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
+using Game.EventGames.Collect;
+using Game.EventGames.House;
 using Game.Events;
 using Game.Gallery;
 using Game.Platform;
@@ -57,6 +59,8 @@ public static class GameBootstrap
         PlatformPopups.Register(runtime);
         EventPopupTemplates.Register(runtime);
         EventRewardPopupTemplates.Register(runtime);
+        CollectEventTemplates.Register(runtime);
+        HouseEventTemplates.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);

@@ -6,6 +6,7 @@ using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
 using Game.Daily;
+using Game.EventGames.Collect;
 using Game.Events;
 using Game.Miniature;
 using Game.Platform;
@@ -41,6 +42,7 @@ public static class GameRoot
         nameof(UIPopup_NoticeContent),
         nameof(UIPopup_CommonReward),
         .. EventPopupTemplates.QueuedPopupOrder,
+        .. CollectEventTemplates.QueuedPopupOrder,
         nameof(UIPopup_MissionPackage),
         nameof(UIPopup_ShopEditionPackage),
         nameof(UIPopup_BubblepopNeedle),

@@ -3,6 +3,8 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.EventGames.Collect;
+using Game.EventGames.House;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;
@@ -23,6 +25,8 @@ public sealed class EventBlocksDemo : DemoFinger
     public const string RewardSceneName = "EventBlocksReward";
     public const string PickSceneName = "EventBlocksPick";
     public const string EndSceneName = "EventBlocksEnd";
+    public const string MainSceneName = "EventCollectMain";
+    public const string ClaimSceneName = "EventCollectClaim";
     public const int OCEAN_EVENT_ID = 6101;
     public const int FLUTE_EVENT_ID = 6102;
     public const int SELECT_BOX_ID = 1;
@@ -30,7 +34,23 @@ public sealed class EventBlocksDemo : DemoFinger
     private const int MAX_TAPS = 24;
     public const int COLLECT_FRAME = 600;
 
-    private enum Show { None, Reward, Pick, End }
+    private enum Show { None, Reward, Pick, End, Main, Claim, Kind }
+
+    // A kind's scene: its event started beside the two, its count set, then its card or main popup shown.
+    private enum KindAction { Card, Main, CardThenReceive, CardThenStepReward }
+
+    private static readonly Dictionary<string, (int Id, int Count, KindAction Action)> s_kindScenes = new()
+    {
+        ["EventFlute"] = (FLUTE_EVENT_ID, 12, KindAction.Card),
+        ["EventSpring"] = (6103, 14, KindAction.CardThenReceive),
+        ["EventSpringMain"] = (6103, 5, KindAction.Main),
+        ["EventWinter"] = (6104, 5, KindAction.Main),
+        ["EventWinterReward"] = (6104, 13, KindAction.Card),
+        ["EventHouse"] = (6105, 40, KindAction.Card),
+        ["EventHouseReward"] = (6105, 40, KindAction.CardThenStepReward),
+    };
+
+    private (int Id, int Count, KindAction Action) m_kind;
 
     private Show m_show;
     private bool m_prepared;
@@ -43,12 +63,20 @@ public sealed class EventBlocksDemo : DemoFinger
         runtime.Scenes.Register(RewardSceneName, scene => Build(scene, Show.Reward));
         runtime.Scenes.Register(PickSceneName, scene => Build(scene, Show.Pick));
         runtime.Scenes.Register(EndSceneName, scene => Build(scene, Show.End));
+        runtime.Scenes.Register(MainSceneName, scene => Build(scene, Show.Main));
+        runtime.Scenes.Register(ClaimSceneName, scene => Build(scene, Show.Claim));
+        foreach (var (name, kind) in s_kindScenes)
+        {
+            runtime.Scenes.Register(name, scene => Build(scene, Show.Kind).m_kind = kind);
+        }
     }
 
-    private static void Build(Scene scene, Show show)
+    private static EventBlocksDemo Build(Scene scene, Show show)
     {
         GameSceneBuilder.BuildGame(scene);
-        new GameObject("EventBlocksDemo").AddComponent<EventBlocksDemo>().m_show = show;
+        var demo = new GameObject("EventBlocksDemo").AddComponent<EventBlocksDemo>();
+        demo.m_show = show;
+        return demo;
     }
 
     protected override void Start() => StartCoroutine(Play());
@@ -139,6 +167,22 @@ public sealed class EventBlocksDemo : DemoFinger
             // The end notices are read and closed, so the board shows its blocks leaving.
             m_dismissPopups = true;
         }
+        else if (m_show is Show.Main or Show.Claim)
+        {
+            // The Ocean event part-way up its first step, or past its goal: the card offers the step's reward popup.
+            var events = EventManager.instance!;
+            var record = events.GetUserEventOceanData();
+            record.CurrentCollectCount = m_show == Show.Main ? 6 : 14;
+            events.SaveData();
+            if (m_show == Show.Main)
+                UIPopup_EventOcean.Instance?.SetActive(true, events.GetEventCommonData(OCEAN_EVENT_ID), record);
+            else
+                EventManager.GetRequestEventCard(OCEAN_EVENT_ID)?.Refresh();
+        }
+        else if (m_show == Show.Kind)
+        {
+            yield return PlayKind();
+        }
         else if (m_show == Show.Pick)
         {
             OpenPickOne();
@@ -149,35 +193,75 @@ public sealed class EventBlocksDemo : DemoFinger
         }
     }
 
-    // Both collect events run at once on their first step, each with the demo's counting card.
+    // Both collect events run at once on their first step, each with its own card.
     private static void StartEvents(EventManager events)
     {
-        var holder = new GameObject("EventBlocksDemoCards").AddComponent<RectTransform>();
-        holder.GameObject.SetActive(false);
         foreach (var (id, group) in new[] { (OCEAN_EVENT_ID, "Collect"), (FLUTE_EVENT_ID, "CollectDemo") })
+            StartEvent(events, id, group);
+        events.SaveData();
+    }
+
+    private IEnumerator PlayKind()
+    {
+        var events = EventManager.instance!;
+        var (id, count, action) = m_kind;
+        if (id != FLUTE_EVENT_ID)
+            StartEvent(events, id, "CollectKind");
+        var data = events.GetEventCommonData(id);
+        if (data is null)
+            yield break;
+        if (events.GetUserEventData(data.EventType) is UserEventCollectData record)
+            record.CurrentCollectCount = count;
+        else if (events.GetUserEventData(data.EventType) is UserEventHouseData house)
         {
-            if (TableDataManager.instance?.GetEventDataByEventID(id) is not { } row)
-                continue;
-            events.ResetEvent(row.EventType);
-            int now = TimeManager.instance?.GetCurrentTime() ?? 0;
-            var data = new EventCommonData { EventId = id, EventType = row.EventType, StartTime = now, EndTime = now + row.Duration, EndWaitTime = now + row.Duration + row.EndWaitTime };
-            if (events.GetOnGoingEvents().TryGetValue(group, out var old))
-                EventManager.RemoveRequestEventCard(old);
-            events.OnGoingEventAdd(group, data);
-            if (events.GetUserEventData(row.EventType) is UserEventCollectData record)
-            {
-                record.StepId = 101;
-                record.GameInitialized = true;
-            }
-            events.uiEventQuestItems_InGame.RemoveAll(item => item.EventType == row.EventType);
-            events.uiEventQuestItems_InGame.Add(new EventQuestItem
-            {
-                EventType = row.EventType,
-                QuestItem = UIRequestEventTemplates.BuildCard(holder, row.EventType, static go => go.AddComponent<EventBlocksDemoCard>()),
-            });
-            events.ShowRequestEventCard(data);
-            EventManager.GetRequestEventCard(id)?.Transform.SetAsFirstSibling();
+            house.StepId = 101;
+            house.GameInitialized = true;
+            house.CurrentCollectCount = count;
+            events.HouseSetPrevCheck(101, 5);
         }
+        events.SaveData();
+        EventManager.GetRequestEventCard(id)?.Transform.SetAsFirstSibling();
+        yield return new WaitForSeconds(0.5f);
+        if (action == KindAction.Main)
+        {
+            var open = events.GetUserEventData(data.EventType);
+            switch (data.EventType)
+            {
+                case EventTypeID.Spring: UIPopup_EventSpring.Instance?.SetActive(true, data, open); break;
+                case EventTypeID.Winter: UIPopup_EventWinter.Instance?.SetActive(true, data, open); break;
+                case EventTypeID.House: UIPopup_EventHouse.Instance?.SetActive(true, data, open); break;
+            }
+            yield break;
+        }
+        EventManager.GetRequestEventCard(id)?.Refresh();
+        yield return new WaitForSeconds(1.5f);
+        if (action == KindAction.CardThenReceive)
+            UIPopup_EventReward_Spring.Instance?.ReceiveReward();
+        else if (action == KindAction.CardThenStepReward)
+        {
+            yield return new WaitForSeconds(2f);
+            UIPopup_EventReward_House.Instance?.SetActive(true, id, 101);
+        }
+    }
+
+    // One event started now on its first step, with its card first on the request bar.
+    private static void StartEvent(EventManager events, int id, string group)
+    {
+        if (TableDataManager.instance?.GetEventDataByEventID(id) is not { } row)
+            return;
+        events.ResetEvent(row.EventType);
+        int now = TimeManager.instance?.GetCurrentTime() ?? 0;
+        var data = new EventCommonData { EventId = id, EventType = row.EventType, StartTime = now, EndTime = now + row.Duration, EndWaitTime = now + row.Duration + row.EndWaitTime };
+        if (events.GetOnGoingEvents().TryGetValue(group, out var old))
+            EventManager.RemoveRequestEventCard(old);
+        events.OnGoingEventAdd(group, data);
+        if (events.GetUserEventData(row.EventType) is UserEventCollectData record)
+        {
+            record.StepId = 101;
+            record.GameInitialized = true;
+        }
+        events.ShowRequestEventCard(data);
+        EventManager.GetRequestEventCard(id)?.Transform.SetAsFirstSibling();
         events.SaveData();
     }
 
@@ -240,40 +324,5 @@ public sealed class EventBlocksDemo : DemoFinger
                 return block;
         }
         return null;
-    }
-}
-
-/// <summary>The demo's collect card: the base card with the event's count, one up per arriving icon.</summary>
-public sealed class EventBlocksDemoCard : UIListItem_RequestEvent_Base
-{
-    private Text? m_count;
-    private int m_shown = -1;
-
-    public override void Refresh()
-    {
-        base.Refresh();
-        m_shown = Count();
-        Draw();
-    }
-
-    public override void AddEventBlock()
-    {
-        if (m_shown < Count())
-            m_shown++;
-        Draw();
-    }
-
-    private int Count() => eventCommonData is { } data && EventManager.instance?.GetUserEventData(data.EventType) is UserEventCollectData record ? record.CurrentCollectCount : 0;
-
-    private void Draw()
-    {
-        if (m_count is null && Transform is RectTransform card)
-        {
-            var back = UIBuild.Rect("CountBack", card, Requests.UIRequestInfo.CARD_WIDTH - 92f, 40f, 80f, 56f);
-            UIBuild.Disc(back, Color.FromBytes(240, 120, 80));
-            m_count = UIBuild.Label(UIBuild.Fill("Count", back), "0", 30f, Color.White);
-        }
-        if (m_count is not null)
-            m_count.Value = Math.Max(0, m_shown).ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

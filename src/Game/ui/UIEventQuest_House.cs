@@ -3,8 +3,15 @@ using Game.Tables;
 
 namespace Game.UI;
 
-/// <summary>The House event's button.</summary>
+/// <summary>The House event's button: its dot shows while a passed step's rewards wait.</summary>
 public sealed class UIEventQuest_House : UIEventQuestBase
 {
     public override void OnButtonClick() => OpenEventPopup<UIPopup_EventHouse>(EventTypeID.House);
+
+    public override void SetNoti()
+    {
+        base.SetNoti();
+        if (Data is { } data && EventManager.instance is { } events)
+            notiObj?.SetActive(events.HouseIsEnableReceiveAnyReward(data.EventId));
+    }
 }

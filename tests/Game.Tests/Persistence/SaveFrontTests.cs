@@ -139,6 +139,8 @@ public class SaveFrontTests
             return;
         using var rig = new SaveTestRig(frameDelta: 0.01);
         var record = rig.Front.LoadData<TestRecord>("rec", "", true, false);
+        // A first write of the new record may still be under way in the background, its "rec.tmp" on disk.
+        rig.Settle();
         // The store writes "rec.tmp" and renames it; pointing that name at /dev/full gives a real ENOSPC.
         string temp = Path.Combine(SaveTestRig.Folder, "rec.tmp");
         File.CreateSymbolicLink(temp, "/dev/full");

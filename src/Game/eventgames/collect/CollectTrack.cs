@@ -1,0 +1,68 @@
+using Game.Core;
+using System.Numerics;
+using Engine;
+using Game.Tables;
+
+namespace Game.EventGames.Collect;
+
+/// <summary>The arithmetic the collect tracks share.</summary>
+public static class CollectTrack
+{
+    /// <summary>Fill of a whole track: the passed steps and the current step's share, over the number of steps.</summary>
+    public static float Fill(int passedSteps, int count, int goal, int steps)
+    {
+        if (steps <= 0)
+            return 0f;
+        float share = goal > 0 ? Math.Min((float)count / goal, 1f) : 0f;
+        return (share + passedSteps) / steps;
+    }
+
+    /// <summary>The short-time text of the seconds left, and once ended the next event's line above it.</summary>
+    public static string TimeText(int leftTime, bool ended, string nextEventText)
+    {
+        string time = Core.CFunc.GetShortTimeText(Math.Max(0, leftTime));
+        return ended ? nextEventText + "\n" + time : time;
+    }
+
+    /// <summary>The step ids of the event, ascending, and the row of each (null for none).</summary>
+    public static EventDetailData? Row(int eventId, int stepId) =>
+        TableDataManager.IsInstance ? TableDataManager.instance!.GetEventDetailData(eventId, stepId) : null;
+
+    public static List<int> Steps(int eventId) =>
+        TableDataManager.IsInstance ? TableDataManager.instance!.GetEventStepIndexList(eventId) : [];
+
+    /// <summary>
+    /// Builds a reward popup's strip anew: one slot per step at (i + 1) × width / n, checked where
+    /// <paramref name="isClear"/> says; the bar is full when <paramref name="full"/>, else the checked share.
+    /// </summary>
+    public static void BuildStrip(RectTransform parent, Template? template, Image? fill, int eventId, Func<int, bool> isClear, bool full)
+    {
+        for (int i = parent.ChildCount - 1; i >= 0; i--)
+            EngineObject.Destroy(parent.GetChild(i).GameObject);
+        var steps = Steps(eventId);
+        if (steps.Count == 0 || template is null)
+            return;
+        float width = parent.SizeDelta.X / steps.Count;
+        int cleared = 0;
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var made = EngineObject.Instantiate(template, parent);
+            if (made?.GetComponent<UIListItem_EventSlotReward>() is not { } slot)
+                continue;
+            made.SetActive(true);
+            if (Row(eventId, steps[i]) is { } row)
+            {
+                slot.SetReward(1, row.Reward_type_01, row.Reward_Amount_01);
+                slot.SetReward(2, row.Reward_type_02, row.Reward_Amount_02);
+            }
+            bool clear = isClear(steps[i]);
+            slot.SetClear(clear);
+            if (clear)
+                cleared++;
+            if (made.Transform is RectTransform rect)
+                rect.AnchoredPosition = new Vector2((i + 1) * width - parent.SizeDelta.X / 2f, 0f);
+        }
+        if (fill is not null)
+            fill.FillAmount = full ? 1f : (float)cleared / steps.Count;
+    }
+}

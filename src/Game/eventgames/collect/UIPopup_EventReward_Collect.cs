@@ -1,0 +1,96 @@
+using System.Numerics;
+using Engine;
+using Game.Events;
+using Game.Platform;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.EventGames.Collect;
+
+/// <summary>
+/// The reward popup of one step of a collect event. Parameters: [event id, step id]. Ocean, Spring and
+/// Winter claim the step on the receive button, Flute Song as the popup opens. A step is paid only when
+/// the step rule passes that very step, so a stale queued popup closes without paying.
+/// </summary>
+public abstract class UIPopup_EventReward_Collect<T> : UIPopup<T> where T : UIPopup_EventReward_Collect<T>
+{
+    public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
+    public RectTransform? m_eventProgressParent;
+    public Image? m_eventProgressImage;
+    public Template? m_uiListItem_eventSlotReward;
+
+    public UserEventCollectData? userEventData;
+
+    public int EventID { get; private set; }
+
+    public int StepID { get; private set; }
+
+    /// <summary>The step was claimed through this popup.</summary>
+    public bool Claimed { get; private set; }
+
+    public abstract EventTypeID Kind { get; }
+
+    /// <summary>Flute Song claims on opening.</summary>
+    protected virtual bool ClaimsOnOpen => false;
+
+    /// <summary>The kind's main popup redraws its progress when open.</summary>
+    protected abstract void RefreshMainPopup();
+
+    public override void Initialize(object?[] parameters)
+    {
+        base.Initialize(parameters);
+        EventID = parameters.Length > 0 && parameters[0] is int id ? id : 0;
+        StepID = parameters.Length > 1 && parameters[1] is int step ? step : 0;
+        Claimed = false;
+        userEventData = EventManager.instance?.GetUserEventCollectData(Kind);
+        if (CollectTrack.Row(EventID, StepID) is not { } row)
+        {
+            SetActive(false);
+            return;
+        }
+        if (ClaimsOnOpen)
+            Claim();
+        SetProgressSlot();
+        if (m_uiListItem_eventRewards.Length > 0)
+            m_uiListItem_eventRewards[0].SetReward(row.Reward_type_01, row.Reward_Amount_01);
+        if (m_uiListItem_eventRewards.Length > 1)
+            m_uiListItem_eventRewards[1].SetReward(row.Reward_type_02, row.Reward_Amount_02);
+        if (ClaimsOnOpen && Claimed)
+            EventStatManager.instance?.AddEventStep(EventID, StepID, 0, UserEventStatState.success, "", "", "", "", "");
+    }
+
+    /// <summary>The receive button.</summary>
+    public void ReceiveReward()
+    {
+        if (!ClaimsOnOpen)
+            Claim();
+        Close_OnClick();
+    }
+
+    // The rule moves one step; paying is tied to that step being this popup's.
+    private void Claim()
+    {
+        if (EventManager.instance is not { } events || userEventData is not { } record || record.StepId != StepID)
+            return;
+        if (!events.CollectSetNextStep(Kind, EventID))
+            return;
+        events.ReceiveReward(EventID, StepID, true, true);
+        Claimed = true;
+    }
+
+    public override void Close_OnClick()
+    {
+        base.Close_OnClick();
+        EventManager.GetRequestEventCard(EventID)?.Refresh();
+        RefreshMainPopup();
+    }
+
+    /// <summary>The track, built anew: passed slots checked, fill by the passed share.</summary>
+    public void SetProgressSlot()
+    {
+        if (m_eventProgressParent is not { } parent || userEventData is not { } record)
+            return;
+        CollectTrack.BuildStrip(parent, m_uiListItem_eventSlotReward, m_eventProgressImage, EventID,
+            step => record.IsClear || step < record.StepId, record.IsClear);
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Engine;
+using Game.EventGames.Collect;
+using Game.Events;
+using Game.UI;
+
+namespace Game.EventGames.House;
+
+/// <summary>The reward popup of one passed House step. Parameters: [event id, step id]; the receive button takes the step's rewards.</summary>
+public sealed class UIPopup_EventReward_House : UIPopup<UIPopup_EventReward_House>
+{
+    public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
+    public RectTransform? m_eventProgressParent;
+    public Image? m_eventProgressImage;
+    public Template? m_uiListItem_eventSlotReward;
+
+    public UserEventHouseData? userEventHouseData;
+
+    public int EventID { get; private set; }
+
+    public int StepID { get; private set; }
+
+    public override void Initialize(object?[] parameters)
+    {
+        base.Initialize(parameters);
+        EventID = parameters.Length > 0 && parameters[0] is int id ? id : 0;
+        StepID = parameters.Length > 1 && parameters[1] is int step ? step : 0;
+        userEventHouseData = EventManager.instance?.GetUserEventHouseData();
+        if (CollectTrack.Row(EventID, StepID) is not { } row)
+        {
+            SetActive(false);
+            return;
+        }
+        SetProgressSlot();
+        if (m_uiListItem_eventRewards.Length > 0)
+            m_uiListItem_eventRewards[0].SetReward(row.Reward_type_01, row.Reward_Amount_01);
+        if (m_uiListItem_eventRewards.Length > 1)
+            m_uiListItem_eventRewards[1].SetReward(row.Reward_type_02, row.Reward_Amount_02);
+    }
+
+    /// <summary>The receive button: a waiting step is paid once.</summary>
+    public void ReceiveReward()
+    {
+        if (EventManager.instance is { } events && events.HouseIsEnableReceiveReward(StepID))
+            events.ReceiveReward(EventID, StepID, true, true);
+        Close_OnClick();
+    }
+
+    public override void Close_OnClick()
+    {
+        base.Close_OnClick();
+        EventManager.GetRequestEventCard(EventID)?.Refresh();
+        if (UIPopup_EventHouse.GetActive())
+            UIPopup_EventHouse.Instance?.SetProgressSlot();
+    }
+
+    /// <summary>The strip of steps: passed ones checked, the bar by the passed share.</summary>
+    public void SetProgressSlot()
+    {
+        if (m_eventProgressParent is not { } parent || userEventHouseData is not { } record)
+            return;
+        CollectTrack.BuildStrip(parent, m_uiListItem_eventSlotReward, m_eventProgressImage, EventID,
+            step => step < record.StepId || record.IsClear, record.IsClear);
+    }
+}
