@@ -1,5 +1,6 @@
 using Engine;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Board;
 

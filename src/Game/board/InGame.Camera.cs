@@ -4,6 +4,7 @@ using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Board;
 

@@ -10,6 +10,7 @@ using Game.Shop.State;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Board;
 

@@ -2,6 +2,7 @@ using Engine;
 using Game.Requests;
 using Game.Tables;
 using Game.UI;
+using Game.Village;
 
 namespace Game.Board;
 

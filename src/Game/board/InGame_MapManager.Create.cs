@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core.Config;
 using Game.Tables;
+using Game.Village;
 
 namespace Game.Board;
 

@@ -3,6 +3,7 @@ using Game.BoardPanels;
 using Game.Service;
 using Game.Tables;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Board;
 

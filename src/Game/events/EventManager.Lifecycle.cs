@@ -125,6 +125,13 @@ public sealed partial class EventManager
                 Service.Analytics.LogDesignEvent("EventMission:" + data.EventId + ":EventEnd:" + GetUserEventChallengeMergeData().StepId);
                 OpenEventPopup(data.EventType);
                 break;
+            case EventTypeID.Balloon:
+                if (GetUserEventBalloonData().IsClear)
+                    GAClearUser(data.EventId);
+                else
+                    GANoneClearUser(data.EventId);
+                OpenEventPopup(data.EventType);
+                break;
             case EventTypeID.Match3d:
                 // No main popup would ever acknowledge its end and free its group.
                 data.EndCheckPopup = false;
@@ -152,9 +159,9 @@ public sealed partial class EventManager
             case EventTypeID.Spring: d.UserEventSpringData = new(); break;
             case EventTypeID.ChallengeMerge: d.UserEventChallengeMergeData = new(); break;
             case EventTypeID.MatchCard: d.UserMatchCardData = new(); break;
-            case EventTypeID.Bingo: GetUserEventBingoData().State = EventState.Hide; break;
+            case EventTypeID.Bingo: d.UserEventBingoData = new() { eventCount = d.UserEventBingoData?.eventCount ?? 0 }; break;
             case EventTypeID.Pelican: SetEventFeliconState(PeliconState.Hide); return;
-            case EventTypeID.Balloon: GetUserEventBalloonData().State = EventState.Hide; break;
+            case EventTypeID.Balloon: d.UserEventBalloonData = new(); break;
             case EventTypeID.ToriAdv: GetUserEventToriData().State = EventState.Hide; break;
             case EventTypeID.Lantern: GetUserEventLanternData().State = EventLanternState.Hide; break;
             case EventTypeID.CatchFish: GetUserEventCatchFishData().State = EventState.Hide; break;

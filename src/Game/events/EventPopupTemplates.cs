@@ -41,17 +41,18 @@ public static class EventPopupTemplates
     public static void Register(EngineRuntime runtime)
     {
         var r = runtime.Resources;
+        EventBoardPopupTemplates.Register(runtime);
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_MatchCard), go => BuildMain(go, go.AddComponent<UIPopup_MatchCard>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBingo), go => BuildMain(go, go.AddComponent<UIPopup_EventBingo>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBingo), EventBoardPopupTemplates.BuildBingo);
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventChallengeMerge), go => BuildMain(go, go.AddComponent<UIPopup_EventChallengeMerge>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBalloon), go => BuildMain(go, go.AddComponent<UIPopup_EventBalloon>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBalloon), EventBoardPopupTemplates.BuildBalloon);
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventToriAdv), go => BuildMain(go, go.AddComponent<UIPopup_EventToriAdv>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventLantern), go => BuildMain(go, go.AddComponent<UIPopup_EventLantern>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventValentine), go => BuildMain(go, go.AddComponent<UIPopup_EventValentine>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWhiteDay), go => BuildMain(go, go.AddComponent<UIPopup_EventWhiteDay>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventCatchFish), go => BuildMain(go, go.AddComponent<UIPopup_EventCatchFish>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWaterMelon), go => BuildMain(go, go.AddComponent<UIPopup_EventWaterMelon>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_BingoEventIntro), go => BuildIntro(go, go.AddComponent<UIPopup_BingoEventIntro>()));
+        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_BingoEventIntro), EventBoardPopupTemplates.BuildBingoIntro);
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventValentineIntro), go => BuildIntro(go, go.AddComponent<UIPopup_EventValentineIntro>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWhiteDayIntro), go => BuildIntro(go, go.AddComponent<UIPopup_EventWhiteDayIntro>()));
         PeliconTemplates.Register(runtime);

@@ -22,6 +22,8 @@ public static class UIRequestEventTemplates
     public static readonly Dictionary<EventTypeID, Func<GameObject, UIListItem_RequestEvent_Base>> CardClasses = new()
     {
         [EventTypeID.Match3d] = static go => go.AddComponent<UIListItem_RequestEvent_Match3d>(),
+        [EventTypeID.Bingo] = static go => go.AddComponent<UIListItem_RequestEvent_Bingo>(),
+        [EventTypeID.Balloon] = static go => go.AddComponent<UIListItem_RequestEvent_Balloon>(),
         [EventTypeID.Pelican] = PeliconTemplates.MakeCard,
     };
 

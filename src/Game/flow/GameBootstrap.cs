@@ -69,6 +69,7 @@ public static class GameBootstrap
         BlockInfoPanelDemo.Register(runtime);
         EventColumnDemo.Register(runtime);
         EventBlocksDemo.Register(runtime);
+        BoardEventsDemo.Register(runtime);
         PelicanRaceDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);

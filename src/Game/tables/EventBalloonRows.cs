@@ -1,0 +1,66 @@
+namespace Game.Tables;
+
+/// <summary>A paid offer of the balloon sheet; no lookup reads it (the event's offers are its event paid rows).</summary>
+public sealed class EventBallonBMDatas
+{
+    public int Index { get; init; }
+
+    public int UID { get; init; }
+
+    public int RewardType01 { get; init; }
+
+    public int RewardAmount01 { get; init; }
+
+    public int RewardType02 { get; init; }
+
+    public int RewardAmount02 { get; init; }
+
+    public int GetRewardType(int slot) => slot switch { 1 => RewardType01, 2 => RewardType02, _ => -1 };
+
+    public int GetRewardAmount(int slot) => slot switch { 1 => RewardAmount01, 2 => RewardAmount02, _ => -1 };
+}
+
+/// <summary>One balloon of the ladder and the block-rule group its two bubbles follow.</summary>
+public sealed class EventBallonStepDatas
+{
+    public int Index { get; init; }
+
+    public int IndexbyStep { get; init; }
+
+    public int RewardType_01 { get; init; }
+
+    public int RewardAmount_01 { get; init; }
+}
+
+/// <summary>
+/// How a block is drawn for a balloon at one position of its rule group (or a bingo cell of one grade):
+/// the weights of the direct and second-step drop chains, and the level range in percent of the chain's top.
+/// </summary>
+public class EventBoardBlockRule
+{
+    public int Step { get; init; }
+
+    public int BlockLevel { get; init; }
+
+    public int Ratio_01 { get; init; }
+
+    public int Ratio_02 { get; init; }
+
+    public int Level_Min { get; init; }
+
+    public int Level_Max { get; init; }
+}
+
+public sealed class EventBalloonBlockDatas : EventBoardBlockRule;
+
+/// <summary>A village level band and how many of the player's first producers it leaves out of the draws.</summary>
+public class EventProducerBand
+{
+    public int PlayerLvMin { get; init; }
+
+    public int PlayerLvMax { get; init; }
+
+    public int ProduceBlockLv { get; init; }
+}
+
+public sealed class EventBalloonMaxLevelDatas : EventProducerBand;
