@@ -70,6 +70,9 @@ internal sealed class MeshRenderPass
                     Append(ref m_opaque, ref opaque, in draw);
             }
         }
+        // A camera with nothing of its own to draw opens no 3D pass: each pass begins with a full depth clear.
+        if (opaque + transparent == 0)
+            return;
         m_opaque.AsSpan(0, opaque).Sort(s_nearFirst);
         m_transparent.AsSpan(0, transparent).Sort(s_farFirst);
 

@@ -19,6 +19,9 @@ public sealed class NpcCardStage : Behaviour
     // Spots far below the board, one per live stage, so no two cameras see each other's figures.
     private static readonly Vector3 s_origin = new(-5000f, -5000f, 0f);
     private const float SPOT_STEP = 20f;
+    // A card's figure is redrawn every other frame, neighbouring cards on alternate frames: a small figure
+    // moves smoothly at half the frame rate, and a 3D pass into a texture is the costliest thing on the strip.
+    private const int REDRAW_EVERY = 2;
     // Per runtime (each runs on its own thread, with its own scene).
     [ThreadStatic] private static HashSet<int>? s_usedSpots;
 
@@ -84,6 +87,13 @@ public sealed class NpcCardStage : Behaviour
         m_camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
         m_camera.TargetTexture = m_texture;
         image.RenderTexture = m_texture;
+    }
+
+    protected override void LateUpdate()
+    {
+        // The texture keeps its last picture while the camera rests.
+        if (m_camera is not null && m_spotIndex >= 0)
+            m_camera.Enabled = (Time.FrameCount + m_spotIndex) % REDRAW_EVERY == 0;
     }
 
     private void Follow(NPC_InGame figure)

@@ -44,7 +44,8 @@ public class Rendering3DTests
     {
         using var host = new HeadlessHost();
         var camera = PerspectiveCamera(new Vector3(3f, 12f, -20f), new Vector3(28f, 15f, 0f), fov);
-        Cube("Cube", new Vector3(0f, 0f, 5f));
+        // In view whatever the angle: a camera with nothing to draw opens no 3D pass.
+        Cube("Cube", camera.Transform.Position + camera.Transform.Forward * 30f);
         host.Step();
         var setup = host.Renderer.LastCameras3D.Single();
         Assert.Equal((1080, 1920), host.Renderer.CanvasSize);
@@ -79,6 +80,12 @@ public class Rendering3DTests
         Assert.Equal(["Ahead", "AtTheEdge"], DrawnMeshes(host));
         var kinds = host.Renderer.LastFrame.Select(c => c.Kind).Where(k => k is DrawCommandKind.BeginCamera3D or DrawCommandKind.Mesh or DrawCommandKind.EndCamera3D);
         Assert.Equal([DrawCommandKind.BeginCamera3D, DrawCommandKind.Mesh, DrawCommandKind.Mesh, DrawCommandKind.EndCamera3D], kinds);
+
+        // With nothing of its own in view a camera opens no 3D pass (each begins with a full depth clear).
+        EngineObject.DestroyImmediate(GameObject.Find("Ahead")!);
+        EngineObject.DestroyImmediate(GameObject.Find("AtTheEdge")!);
+        host.Step();
+        Assert.DoesNotContain(host.Renderer.LastFrame, c => c.Kind is DrawCommandKind.BeginCamera3D or DrawCommandKind.Mesh);
     }
 
     [Fact]
