@@ -105,30 +105,13 @@ public sealed class EventBlocksDemo : DemoFinger
     // A returning player past the first lessons, whose village is at level 4.
     private void Prepare()
     {
-        if (m_prepared || StartupTrace.Count("LoadProcessEnd") < 1 || UserDataManager.instance is not { } data)
-            return;
-        m_prepared = true;
-        data.Intro = false;
-        foreach (var type in Enum.GetValues<InGameTutorialType>())
-        {
-            if (type != InGameTutorialType.None)
-                data.SetClearTutorial(type, false);
-        }
-        if (Village.VillageUserDataManager.instance is { } village)
-            village.villageData.lv = 4;
+        if (!m_prepared)
+            m_prepared = DemoGame.PrepareReturningPlayer(4);
     }
 
     private IEnumerator Play()
     {
-        yield return new WaitUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize && EventManager.IsInstance);
-        yield return new WaitForSeconds(2.5f);
-        if (!(InGame.IsInstance && InGame.instance!.IsInGame))
-        {
-            if (GameManager.instance is { } game)
-                game.GameStep = GameStep.InGame;
-            InGame.instance?.OnGameStart();
-            UIManager.instance?.SetUI(GameStep.InGame);
-        }
+        yield return DemoGame.OpenBoard(2.5f);
         yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && FindBlock(BlockType.PRODUCE_NORMAL) is not null);
         yield return new WaitForSeconds(0.5f);
         m_dismissPopups = false;

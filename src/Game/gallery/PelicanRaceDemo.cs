@@ -51,17 +51,8 @@ public sealed class PelicanRaceDemo : Behaviour
     protected override void Update()
     {
         DismissOthers();
-        if (m_prepared || StartupTrace.Count("LoadProcessEnd") < 1 || UserDataManager.instance is not { } data)
-            return;
-        m_prepared = true;
-        data.Intro = false;
-        foreach (var type in Enum.GetValues<InGameTutorialType>())
-        {
-            if (type != InGameTutorialType.None)
-                data.SetClearTutorial(type, false);
-        }
-        if (Village.VillageUserDataManager.instance is { } village)
-            village.villageData.lv = 8;
+        if (!m_prepared)
+            m_prepared = DemoGame.PrepareReturningPlayer(8);
     }
 
     // The other events' greetings are read and closed; the race's own screens stay.
@@ -84,15 +75,7 @@ public sealed class PelicanRaceDemo : Behaviour
 
     private IEnumerator Play()
     {
-        yield return new WaitUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize && EventManager.IsInstance);
-        yield return new WaitForSeconds(2f);
-        if (!(InGame.IsInstance && InGame.instance!.IsInGame))
-        {
-            if (GameManager.instance is { } game)
-                game.GameStep = GameStep.InGame;
-            InGame.instance?.OnGameStart();
-            UIManager.instance?.SetUI(GameStep.InGame);
-        }
+        yield return DemoGame.OpenBoard(2f);
         yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
         yield return new WaitForSeconds(0.5f);
         UIPopupManager.Inst?.RemoveOpenPopup();
