@@ -7,6 +7,7 @@ using Game.EventGames.House;
 using Game.Events;
 using Game.Gallery;
 using Game.Platform;
+using Game.Shop;
 using Game.Tables;
 using Game.UI;
 using Game.Village;

@@ -15,6 +15,7 @@ using Game.Service;
 using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.State;
+using Game.Shop.Window;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
@@ -75,6 +76,7 @@ public static class GameRoot
         ui.uiGlobal = HudScreens.BuildGlobal(root);
         ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
         ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
+        BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
         ui.textPopupTransform = UIBuild.Fill("TextPopups", root);

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Engine;
+using Game.UI;
+
+namespace Game.Shop;
+
+/// <summary>Code-built templates of the shop's own popups, in the shop popup folder.</summary>
+public static class ShopTemplates
+{
+    public const string SHOP_FOLDER = "Prefab/UI/Popup/Shop/";
+
+    public static void Register(EngineRuntime runtime)
+    {
+        RewardRowTemplates.Register(runtime);
+        runtime.Resources.RegisterTemplate(SHOP_FOLDER + nameof(UIPopup_ShopBuy), BuildShopBuy);
+    }
+
+    // A light panel with the bought contents in one row of up to four and an OK button.
+    private static void BuildShopBuy(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_ShopBuy>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(980, 720), UIPopupView.PanelColor);
+        var title = RectTransform.Create("Title", panel);
+        title.SizeDelta = new Vector2(860, 100);
+        title.AnchoredPosition = new Vector2(0, 270);
+        UIBuild.LocalizedLabel(title, InAppManager.KEY_SHOP_ITEM_BUY, 62, UIPopupView.TitleColor);
+        var grid = RectTransform.Create("Grid", panel);
+        grid.SizeDelta = new Vector2(920, 300);
+        grid.AnchoredPosition = new Vector2(0, 30);
+        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = RewardRowTemplates.RowSize;
+        layout.Spacing = new Vector2(14, 14);
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = 4;
+        popup.gridItem = grid;
+        popup.item_reward = RewardRowTemplates.Row<UIListItem_BoxReward>();
+        var ok = UIPopupView.Button(panel, "Btn_OK", "", UIPopupView.YesColor, new Vector2(0, -250), new Vector2(340, 120), popup.Close_OnClick);
+        ok.GameObject.Transform.GetChild(0).GameObject.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = "UI_OK";
+        UIPopupView.AddOpenClip(go);
+    }
+}
