@@ -74,8 +74,10 @@ public sealed partial class InAppManager
                 // Active because the product is counted as bought.
                 return true;
             default:
-                // The feature owners (passes, bag, nesting box, needle, miniature, event packages, treasure dig)
-                // read their purchase from the count; until they grant more, the purchase is recorded there.
+                if (GrantFeature(row, out bool handled) is var granted && handled)
+                    return granted;
+                // The remaining owners (daily pass, today's missions, level-up pass, treasure dig) read their
+                // purchase from the count; until they grant more, the purchase is recorded there.
                 if ((int)row.ProductInfo <= (int)ProductInfo.TreasureDig)
                     Log.Message("Feature product " + row.ProductUID + " (" + row.ProductInfo + ") recorded as bought");
                 return true;
