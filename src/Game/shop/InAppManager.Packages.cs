@@ -201,8 +201,16 @@ public sealed partial class InAppManager
         result.Close();
     }
 
+    // The closing popup is still being taken down: the next result opens on the next frame.
     private void OpenNextWaitingResult()
     {
+        if (m_waitingResults.Count > 0)
+            StartCoroutine(OpenWaitingNextFrame());
+    }
+
+    private IEnumerator OpenWaitingNextFrame()
+    {
+        yield return null;
         if (m_waitingResults.Count > 0 && !UIPopup_ShopBuy.GetActive())
             OpenResult(m_waitingResults.Dequeue());
     }

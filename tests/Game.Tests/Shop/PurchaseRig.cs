@@ -43,7 +43,7 @@ internal sealed class PurchaseRig : IDisposable
     public readonly List<(LogType Type, string Message)> Lines = [];
     public readonly LocalStoreService Store;
 
-    public PurchaseRig(string folder, LocalStorePolicy policy = LocalStorePolicy.Dialog, bool initialized = true, float readySeconds = 0f, string region = "en-US")
+    public PurchaseRig(string folder, LocalStorePolicy policy = LocalStorePolicy.Dialog, bool initialized = true, float readySeconds = 0f, string region = "en-US", Action<Table_Shop>? moreRows = null)
     {
         Player = new PlayerRig(folder);
         Host.Runtime.Logger.MessageReceived += (message, _, type) => Lines.Add((type, message));
@@ -53,6 +53,7 @@ internal sealed class PurchaseRig : IDisposable
         UIPopupManager.ResetHooks();
         UIPopupManager.TextLookup = static key => key == InAppManager.KEY_SHOP_ITEM_BUY ? TEXT_BOUGHT : key;
         UIPopupTemplates.Register(Host.Runtime);
+        ShopTemplates.Register(Host.Runtime);
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = RectTransform.Create("Canvas");
         canvas.GameObject.AddComponent<Canvas>();
@@ -65,7 +66,9 @@ internal sealed class PurchaseRig : IDisposable
         tables.m_albumTableData = [];
         tables.m_requestTableData = [];
         tables.LoadData(ABMode.A);
-        tables.m_shopTableData = [ShopTable()];
+        var shopTable = ShopTable();
+        moreRows?.Invoke(shopTable);
+        tables.m_shopTableData = [shopTable];
         var play = RectTransform.Create("GamePlayManager").GameObject.AddComponent<GamePlayManager>();
         Owners.Attach(play);
 

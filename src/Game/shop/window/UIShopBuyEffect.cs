@@ -108,10 +108,11 @@ public sealed class UIShopBuyEffect : Behaviour, IBuyPanels
         StartCoroutine(UpdateEffect(++m_loop));
     }
 
-    // The granted block has already joined its queue: the start shows the blocks that waited before it.
+    // The granted block has already joined its queue: the start shows the blocks that waited before it;
+    // after a landing, those and the ones landed so far.
     private void SetUI() => Draw(0);
 
-    private void SetUIAfter() => Draw(1 - m_stack.Count);
+    private void SetUIAfter() => Draw(2 - m_stack.Count);
 
     private void Draw(int offset)
     {
