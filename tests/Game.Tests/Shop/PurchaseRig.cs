@@ -43,7 +43,7 @@ internal sealed class PurchaseRig : IDisposable
     public readonly List<(LogType Type, string Message)> Lines = [];
     public readonly LocalStoreService Store;
 
-    public PurchaseRig(string folder, LocalStorePolicy policy = LocalStorePolicy.Dialog, bool initialized = true, float readySeconds = 0f, string region = "en-US", Action<Table_Shop>? moreRows = null)
+    public PurchaseRig(string folder, LocalStorePolicy policy = LocalStorePolicy.Dialog, bool initialized = true, float readySeconds = 0f, string region = "en-US", Action<Table_Shop>? moreRows = null, params BlockTableData[] moreBlocks)
     {
         Player = new PlayerRig(folder);
         Host.Runtime.Logger.MessageReceived += (message, _, type) => Lines.Add((type, message));
@@ -60,7 +60,7 @@ internal sealed class PurchaseRig : IDisposable
         UIPopupManager.Create(canvas);
 
         var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
-        tables.m_blockTableData = [new Table_Block { BlockTableData = [Tables.TableFixture.Block(RewardRig.BLOCK_ID, "Shell", 1)] }];
+        tables.m_blockTableData = [new Table_Block { BlockTableData = [Tables.TableFixture.Block(RewardRig.BLOCK_ID, "Shell", 1), .. moreBlocks] }];
         tables.m_mapTableData = [];
         tables.m_inventoryTableData = [];
         tables.m_albumTableData = [];
