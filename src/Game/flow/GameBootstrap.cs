@@ -74,6 +74,8 @@ public static class GameBootstrap
         PelicanRaceDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
+        ShopTemplates.Register(runtime);
+        ShopBuyDemo.Register(runtime);
         BagDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);

@@ -58,6 +58,13 @@ public sealed class UIPopup_ShopBuy : UIPopup_RewardGet<UIPopup_ShopBuy>
             Close_OnClick();
     }
 
+    // The flights start while the popup still covers the board, so bought blocks fly to the arrival panel.
+    public override void Close_OnClick()
+    {
+        m_result?.Close();
+        base.Close_OnClick();
+    }
+
     public override void Destroy()
     {
         var result = m_result;

@@ -29,6 +29,7 @@ public sealed class UIShopBuyEffect : Behaviour, IBuyPanels
     public const string CLIP_OFF_R = "Ani_ShopBuy_Off_R";
     private const string CONTENT = "Content";
     private const float SLIDE = 260f;
+    private const float PANEL_WIDTH = 210f;
 
     public Animation? m_NormalBuy;
     public Animation? m_BMBuy;
@@ -198,9 +199,10 @@ public sealed class UIShopBuyEffect : Behaviour, IBuyPanels
     {
         var rect = RectTransform.Create(name, parent);
         float edge = right ? 1f : 0f;
-        rect.SetAnchors(new Vector2(edge, 0.5f), new Vector2(edge, 0.5f), new Vector2(edge, 0.5f));
-        rect.SizeDelta = new Vector2(210, 230);
-        rect.AnchoredPosition = new Vector2(0, y);
+        // Centred pivot: the content's slide is measured from the panel's middle.
+        rect.SetAnchors(new Vector2(edge, 0.5f), new Vector2(edge, 0.5f), new Vector2(0.5f, 0.5f));
+        rect.SizeDelta = new Vector2(PANEL_WIDTH, 230);
+        rect.AnchoredPosition = new Vector2(right ? -PANEL_WIDTH / 2f : PANEL_WIDTH / 2f, y);
         var content = UIBuild.Fill(CONTENT, rect);
         UIBuild.Solid(content, color, "UI_Panel").RaycastTarget = false;
         UIBuild.Disc(UIBuild.Rect("Glow", content, 25, 15, 160, 160), new Color(1f, 1f, 1f, 0.7f)).RaycastTarget = false;
