@@ -1,4 +1,5 @@
 using Engine;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Shop;
 using Game.Tables;
@@ -160,5 +161,37 @@ public sealed class PackageGrantTests : IDisposable
         UIPopup_ShopBuy.Instance!.Close_OnClick();
         Assert.Equal(gold + 1000, rig.Player.Front.Gold);
         Assert.Equal(2, rig.Owners.Calls.Count(c => c.StartsWith("fly Gold", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void An_inventory_package_shows_its_slots_one_by_one_and_lets_the_inventory_close_after_the_last()
+    {
+        const int SLOTS = 700;
+        var inventory = new ShopInventoryPackageData { PackageID = 201, ProductUID = SLOTS, PackageName = "Package_Inven_Jewel_01", RewardType01 = (int)RewardType.Inventory, RewardAmount01 = 3 };
+        inventory.Init();
+        using var rig = new PurchaseRig(m_folder, moreRows: shop =>
+        {
+            shop.ShopInventoryPackageData.Add(inventory);
+            shop.ShopProductTableData.Add(new ShopProductTableData { ProductUID = SLOTS, ProductID_AOS = "t.slots", ProductInfo = ProductInfo.InventoryPackage, Sell = true });
+        });
+        BlockPopupTemplates.Register(rig.Host.Runtime);
+        new GameObject("InvenDataManager").AddComponent<InvenDataManager>().Load(null);
+        int slotGrants = 0;
+        UserDataManager.instance!.InventorySlotRequest += () => slotGrants++;
+        UIPopup_Inventory.Instance!.SetActive(true);
+        var screen = UIPopup_Inventory.Instance!;
+
+        Assert.True(rig.Iap.ProductGiveReward(TableDataManager.instance!.GetShopProductTableData(SLOTS)));
+        Assert.Equal(3, slotGrants);
+        Assert.False(screen.enableClose);
+        rig.Host.RunFor(1.0);
+        Assert.False(screen.enableClose);
+
+        UIPopup_ShopBuy.Instance!.Close_OnClick();
+        rig.Host.RunFor(0.55);
+        Assert.False(screen.enableClose);
+        rig.Host.RunFor(0.1);
+        Assert.True(screen.enableClose);
+        Assert.Equal(3, slotGrants);
     }
 }
