@@ -251,7 +251,8 @@ public sealed partial class EventRankNetManager : SceneSingleton<EventRankNetMan
             list.Add(new EventRankUserInfo
             {
                 userID = FromBase64(fields[at]),
-                userName = IsBase64Encoded(fields[at + 1]) ? FromBase64(fields[at + 1]) : fields[at + 1],
+                // A plain name that happens to read as Base64 is decoded all the same, bytes that are no UTF-8 as replacement marks.
+                userName = IsBase64Encoded(fields[at + 1]) ? Encoding.UTF8.GetString(Convert.FromBase64String(fields[at + 1])) : fields[at + 1],
                 score = Int(fields[at + 2]),
                 level = Int(fields[at + 3]),
                 avatar = Int(fields[at + 4]),
