@@ -5,6 +5,7 @@ public sealed class EventRankUserInfo
 {
     public string userID = "";
     public int score;
+    /// <summary>Another player's own words: a label that shows it keeps rich text off, so it reads as plain text.</summary>
     public string userName = "";
     public int level;
     public int avatar;
