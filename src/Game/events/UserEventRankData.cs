@@ -66,6 +66,15 @@ public abstract class UserEventRankData
         EventManager.instance?.SaveData();
     }
 
+    /// <summary>Earlier builds saved a White Day record with day step and level 0, which no day row has; a group may be missing.</summary>
+    public void Repair()
+    {
+        rankUserList ??= [];
+        seasonKey ??= "";
+        step = Math.Max(1, step);
+        lv = Math.Max(1, lv);
+    }
+
     /// <summary>A record played out in an earlier dated window starts over for a new one; the player's choice of effect stays.</summary>
     public virtual void ResetForNewSeason()
     {

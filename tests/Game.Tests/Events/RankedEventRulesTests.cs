@@ -223,6 +223,20 @@ public class RankedEventRulesTests
     }
 
     [Fact]
+    public void A_white_day_record_saved_with_step_0_reads_back_as_step_1_with_its_points()
+    {
+        string json = SaveJson.Serialize(new UserEventRenewData { UserEventWhiteDayData = new UserEventWhiteDayData { step = 0, lv = 0, score = 7 } })
+            .Replace("\"rankUserList\":{}", "\"rankUserList\":null", StringComparison.Ordinal);
+
+        var back = SaveJson.Deserialize<UserEventRenewData>(json);
+        back.CheckData();
+
+        var record = back.UserEventWhiteDayData!;
+        Assert.Equal((1, 1, 7, 0), (record.step, record.lv, record.score, record.rankUserList.Count));
+        Assert.Contains("\"rankUserList\":null", json, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_record_finished_in_this_window_stays_finished()
     {
         using var rig = new EventRig(s_firstDay, Season());
