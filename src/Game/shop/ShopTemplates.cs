@@ -25,17 +25,7 @@ public static class ShopTemplates
         title.SizeDelta = new Vector2(860, 100);
         title.AnchoredPosition = new Vector2(0, 270);
         UIBuild.LocalizedLabel(title, InAppManager.KEY_SHOP_ITEM_BUY, 62, UIPopupView.TitleColor);
-        var grid = RectTransform.Create("Grid", panel);
-        grid.SizeDelta = new Vector2(920, 300);
-        grid.AnchoredPosition = new Vector2(0, 30);
-        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = RewardRowTemplates.RowSize;
-        layout.Spacing = new Vector2(14, 14);
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 4;
-        popup.gridItem = grid;
-        popup.item_reward = RewardRowTemplates.Row<UIListItem_BoxReward>();
+        RewardPopupTemplates.RewardGrid(popup, panel, new Vector2(920, 300), new Vector2(0, 30), new Vector2(14, 14), 4);
         var ok = UIPopupView.Button(panel, "Btn_OK", "", UIPopupView.YesColor, new Vector2(0, -250), new Vector2(340, 120), popup.Close_OnClick);
         ok.GameObject.Transform.GetChild(0).GameObject.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = "UI_OK";
         UIPopupView.AddOpenClip(go);
