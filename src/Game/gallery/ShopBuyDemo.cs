@@ -13,14 +13,15 @@ namespace Game.Gallery;
 /// "ShopBuy": a returning player on the board is granted the welcome package as a finished purchase: the
 /// result popup lists and grants it, is closed after a moment, and its blocks fly to the arrival panel at the
 /// board's edge. "ShopBuyVillage" does the same in the village, where the village's panel is used. Each
-/// stops the clock a moment after the close (the flight in the air; "ShopBuyLanded": landed), so a picture
-/// of any later frame shows it.
+/// stops the clock a moment after the close (the flight in the air; "ShopBuyLanded": landed;
+/// "ShopBuyResult": before the close, the result popup showing), so a picture of any later frame shows it.
 /// </summary>
 public sealed class ShopBuyDemo : Behaviour
 {
     public const string SceneName = "ShopBuy";
     public const string VillageSceneName = "ShopBuyVillage";
     public const string LandedSceneName = "ShopBuyLanded";
+    public const string ResultSceneName = "ShopBuyResult";
     public const string PRODUCT_ID = "islandmerge.pkg_package_firstmeet";
 
     private bool m_village;
@@ -32,6 +33,8 @@ public sealed class ShopBuyDemo : Behaviour
         runtime.Scenes.Register(SceneName, scene => Build(scene, false, 0.3f));
         runtime.Scenes.Register(LandedSceneName, scene => Build(scene, false, 1.2f));
         runtime.Scenes.Register(VillageSceneName, scene => Build(scene, true, 0.3f));
+        // A negative wait stops the clock while the result popup still shows.
+        runtime.Scenes.Register(ResultSceneName, scene => Build(scene, false, -1f));
     }
 
     private static void Build(Scene scene, bool village, float freezeAfter)
@@ -69,6 +72,11 @@ public sealed class ShopBuyDemo : Behaviour
         }
         iap.ProductGiveReward(row);
         yield return new WaitForSeconds(1.5f);
+        if (m_freezeAfter < 0f)
+        {
+            Time.TimeScale = 0f;
+            yield break;
+        }
         Log.Message("ShopBuyDemo: the result popup is closed");
         UIPopup_ShopBuy.Instance?.Close_OnClick();
         yield return new WaitForSeconds(m_freezeAfter);
