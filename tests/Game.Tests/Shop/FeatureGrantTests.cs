@@ -16,6 +16,8 @@ public sealed class FeatureGrantTests : IDisposable
     private const int BAG = 900;
     private const int BAG_WEEK = 901;
     private const int BOX = 1100;
+    private const int PASS = 1200;
+    private const int PRODUCER = 50109101;
     private readonly string m_folder = Path.Combine(Path.GetTempPath(), "features-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -38,7 +40,8 @@ public sealed class FeatureGrantTests : IDisposable
             shop.ShopProductTableData.Add(Product(BAG, ProductInfo.InGameBag));
             shop.ShopProductTableData.Add(Product(BAG_WEEK, ProductInfo.InGameBag_Period));
             shop.ShopProductTableData.Add(Product(BOX, ProductInfo.MatryoBox));
-        }, moreBlocks: Tables.TableFixture.Block(InAppManager.MATRYO_BOX_BLOCK_ID, "NestingBox", 3));
+            shop.ShopProductTableData.Add(Product(PASS, ProductInfo.MissionPass));
+        }, moreBlocks: [Tables.TableFixture.Block(InAppManager.MATRYO_BOX_BLOCK_ID, "NestingBox", 3), Tables.TableFixture.Block(PRODUCER, "Hammock", 1)]);
         RewardPopupTemplates.Register(rig.Host.Runtime);
         new GameObject("MapDataManager").AddComponent<MapDataManager>().Load(null);
         return rig;
@@ -135,5 +138,25 @@ public sealed class FeatureGrantTests : IDisposable
         Assert.True(MapDataManager.instance!.IsPurchaseMatryo());
         Assert.Equal(box, rig.Owners.Calls.Any(c => c.StartsWith("reward block " + InAppManager.MATRYO_BOX_BLOCK_ID, StringComparison.Ordinal)));
         Assert.Equal(PackagePurchaseLocation.None, rig.Iap.packagePurchaseLocation);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_paid_pass_producer_comes_in_full_only_while_the_player_holds_fewer(int held, bool granted)
+    {
+        using var rig = Run();
+        TableDataManager.instance!.m_missionPassBMDatas.Add(new MissionPassBMData { UID = PASS, RewardType01 = PRODUCER, RewardAmount01 = 2 });
+        var pass = MissionPassManager.instance!;
+        pass.MissionPassState = MissionPassState.Progressing;
+        pass.CurrentProducts.Add(PASS);
+        new GameObject("InGame").AddComponent<InGame>();
+        for (int i = 0; i < held; i++)
+            MapDataManager.instance!.GetMapBlockDatas().Add(new MapBlockData { xPos = i, yPos = 0, blockId = PRODUCER });
+
+        Assert.True(Grant(rig, PASS));
+
+        Assert.Equal(granted, UIPopup_RewardGetNormal.GetActive());
+        Assert.Equal(granted, rig.Owners.Calls.Contains($"reward block {PRODUCER} x2 index -1 bm True refresh True"));
     }
 }
