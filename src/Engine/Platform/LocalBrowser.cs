@@ -35,7 +35,8 @@ public sealed class LocalBrowser : IBrowser
             Log.Warning("Not a web address, not opened: " + url);
             return;
         }
-        string address = uri.AbsoluteUri;
+        // A store link keeps its own spelling: its parser would put a "/" before the query.
+        string address = uri.Scheme == STORE_SCHEME ? url : uri.AbsoluteUri;
         m_opened.Add(address);
         // A desktop has no store app: its links are only handed to the player.
         if (!LaunchOpener || Application.IsHeadless || uri.Scheme == STORE_SCHEME)

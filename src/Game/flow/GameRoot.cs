@@ -359,6 +359,8 @@ public static class GameRoot
                 UIPopup_Option.Instance!.InitializedSns();
         };
         UIPopup_ShareSheet.Attach(PlatformServices.Current);
+        if (VedezarCommon.instance is { } common)
+            common.FriendInviteProgress = new FriendInviteProgress();
     }
 
     public static void WireNotices(NoticeManager notices)
