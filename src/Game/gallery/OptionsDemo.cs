@@ -10,13 +10,16 @@ namespace Game.Gallery;
 /// <summary>
 /// The real game, a returning player at village level 15 in the village, with one settings screen open:
 /// "Options", "Options2", "Language", "RateReview" (five stars chosen), "ContactUs", "FriendInvite" (one friend
-/// joined, so the first step can be collected) and "InviteShare" (the invite link on the desktop's share sheet).
+/// joined, so the first step can be collected), "InviteShare" (the invite link on the desktop's share sheet) and
+/// "LanguageChange" (Japanese chosen on the language screen: the game reloads in it). With a server: "InviteSend"
+/// shares the invite link ("Copy link") and prints it, and "InviteCollect", once the install poll has counted a
+/// friend, collects the first step.
 /// </summary>
 public sealed class OptionsDemo : Behaviour
 {
     public const int DEMO_LEVEL = 15;
 
-    private static readonly string[] s_scenes = ["Options", "Options2", "Language", "RateReview", "ContactUs", "FriendInvite", "InviteShare"];
+    private static readonly string[] s_scenes = ["Options", "Options2", "Language", "RateReview", "ContactUs", "FriendInvite", "InviteShare", "LanguageChange", "InviteSend", "InviteCollect"];
 
     private string m_scene = "";
     private bool m_prepared;
@@ -64,6 +67,26 @@ public sealed class OptionsDemo : Behaviour
             case "RateReview":
                 UIPopup_RateReview.Instance?.SetActive(true);
                 UIPopup_RateReview.Instance?.Rate_OnClick(5);
+                break;
+            case "LanguageChange":
+                UIPopup_Language.Instance?.SetActive(true);
+                yield return new WaitForSeconds(0.5f);
+                UIPopup_Language.Instance?.Select(Core.Localization.LanguageType.JP);
+                UIPopup_Language.Instance?.OnOK();
+                break;
+            case "InviteSend":
+                UIPopup_FriendInvite.Instance?.SetActive(true);
+                UIPopup_FriendInvite.Instance?.Friend_OnClick();
+                yield return new WaitForSeconds(0.5f);
+                Log.Message("Invite link: " + UIPopup_FriendInvite.InviteAddress());
+                UIPopup_ShareSheet.Instance?.Copy_OnClick();
+                break;
+            case "InviteCollect":
+                yield return new WaitUntil(static () => UserDataManager.instance?.GetFriendInviteCount() > 0);
+                UIPopup_FriendInvite.Instance?.SetActive(true);
+                yield return new WaitForSeconds(0.5f);
+                if (UIPopup_FriendInvite.Instance is { uiListItemRewards.Count: > 0 } invite)
+                    invite.uiListItemRewards[0].OnRecvReward();
                 break;
             case "ContactUs":
                 UIPopup_ContactUs.Instance?.SetActive(true);
