@@ -65,41 +65,27 @@ public sealed class UIPopup_Option : UIPopup<UIPopup_Option>
         if (text_Version is not null)
             text_Version.Value = VersionText();
         InitializedSns();
-        noticeObj?.SetNoti();
+        if (noticeObj is not null)
+            noticeObj.SetNoti();
+        else
+            UIPopup_Notice.RefreshSideButton?.Invoke();
         m_dataSaveLoad?.SetActive(true);
         m_option2?.SetActive(GameManager.VillageLevel() > OPTION2_LEVEL - 1);
     }
 
-    public void BGM_OnClick(bool on)
+    public void BGM_OnClick(bool on) => Switch(static (u, v) => u.BGM = v, m_bgmEnableButton, m_bgmDisableButton, on);
+
+    public void Sound_OnClick(bool on) => Switch(static (u, v) => u.SFX = v, m_soundEnableButton, m_soundDisableButton, on);
+
+    public void Noti_OnClick(bool on) => Switch(static (u, v) => u.Noti = v, m_notiEnableButton, m_notiDisableButton, on);
+
+    public void Haptic_OnClick(bool on) => Switch(static (u, v) => u.Haptic = v, m_hapticEnableButton, m_hapticDisableButton, on);
+
+    // Stores the option (its setter applies it) and shows the button of the pair that matches it.
+    private static void Switch(Action<UserDataManager, bool> store, Button? enable, Button? disable, bool on)
     {
         if (UserDataManager.instance is { } user)
-            user.BGM = on;
-        ShowPair(m_bgmEnableButton, m_bgmDisableButton, on);
-    }
-
-    public void Sound_OnClick(bool on)
-    {
-        if (UserDataManager.instance is { } user)
-            user.SFX = on;
-        ShowPair(m_soundEnableButton, m_soundDisableButton, on);
-    }
-
-    public void Noti_OnClick(bool on)
-    {
-        if (UserDataManager.instance is { } user)
-            user.Noti = on;
-        ShowPair(m_notiEnableButton, m_notiDisableButton, on);
-    }
-
-    public void Haptic_OnClick(bool on)
-    {
-        if (UserDataManager.instance is { } user)
-            user.Haptic = on;
-        ShowPair(m_hapticEnableButton, m_hapticDisableButton, on);
-    }
-
-    private static void ShowPair(Button? enable, Button? disable, bool on)
-    {
+            store(user, on);
         enable?.GameObject.SetActive(on);
         disable?.GameObject.SetActive(!on);
     }

@@ -65,6 +65,23 @@ public class InviteTests
     }
 
     [Fact]
+    public void App_links_of_the_product_host_read_only_their_type()
+    {
+        using var peer = GamePeer.Start();
+        using var game = Started(peer);
+        var links = DeepLinkManager.instance!;
+        string host = "https://" + DeepLinkManager.DEFAULT_LINK_HOST + "/open";
+
+        DeepLinkManager.Activate(host + "?type=halloween2024&x");
+        Assert.Equal(DeepLinkManager.KNOWN_LINK_TYPE, links.LinkType);
+        foreach (string ignored in new[] { "https://other.example/open?type=spring", host, host + "?", "" })
+            DeepLinkManager.Activate(ignored);
+        Assert.Equal(DeepLinkManager.KNOWN_LINK_TYPE, links.LinkType);
+        DeepLinkManager.Activate(host + "?type=spring");
+        Assert.Equal("", links.LinkType);
+    }
+
+    [Fact]
     public void An_invite_install_is_reported_once_and_an_empty_key_sends_no_report()
     {
         using var peer = GamePeer.Start();

@@ -1,5 +1,6 @@
 using System.Net;
 using Engine;
+using Game.Core;
 using Game.Core.Localization;
 using Game.Flow;
 using Game.Platform;
@@ -31,14 +32,15 @@ public class OptionScreenTests
     }
 
     [Theory]
-    [InlineData(14, false)]
-    [InlineData(15, true)]
-    public void The_second_page_button_shows_from_level_15_and_the_switches_show_the_stored_state(int level, bool shown)
+    [InlineData(14, false, ABMode.A, "v.")]
+    [InlineData(15, true, ABMode.B, "V.")]
+    public void The_second_page_button_shows_from_level_15_and_the_switches_show_the_stored_state(int level, bool shown, ABMode shop, string version)
     {
         using var peer = GamePeer.Start();
         using var game = Started(peer);
         VillageUserDataManager.instance!.villageData.lv = level;
         UserDataManager.instance!.BGM = false;
+        GameManager.instance!.ShopABMode = shop;
 
         var option = OpenOptions();
 
@@ -48,7 +50,7 @@ public class OptionScreenTests
         option.BGM_OnClick(true);
         Assert.True(UserDataManager.instance!.BGM);
         Assert.True(option.m_bgmEnableButton.GameObject.ActiveSelf);
-        Assert.StartsWith("v.", option.text_Version!.Value, StringComparison.Ordinal);
+        Assert.Equal(version + GameManager.instance.GameBuildVersion, option.text_Version!.Value);
     }
 
     [Theory]
@@ -211,5 +213,26 @@ public class OptionScreenTests
         Assert.False(game.Logged(VedezarCommon.GetUserIndex() + "\r\n"));
         Assert.Contains(VedezarCommon.GetUserIndex(), UIPopup_ContactUs.Instance!.text_desc!.Value, StringComparison.Ordinal);
         AccountDevices.RunUntil(game, () => peer.RequestsNamed("saveUserData2").Length > uploads, "the save upload", 10);
+    }
+
+    [Fact]
+    public void The_update_notice_opens_the_store_web_page_and_stays_until_later()
+    {
+        using var peer = GamePeer.Start();
+        using var game = Started(peer);
+        var browser = (LocalBrowser)game.Services.Browser;
+        var answers = new List<int>();
+        UIPopup_UpdateNotify.Instance!.SetActive(true, 2, (Action<int>)answers.Add);
+        var notice = UIPopup_UpdateNotify.Instance!;
+        Assert.True(notice.laterButton!.GameObject.ActiveSelf);
+
+        notice.Store_OnClick();
+        Assert.Equal([OptionLinks.StoreWeb], browser.Opened);
+        Assert.EndsWith("/store/apps/details?id=" + OptionLinks.AppId, OptionLinks.StoreWeb, StringComparison.Ordinal);
+        Assert.True(UIPopup_UpdateNotify.GetActive());
+
+        notice.Later_OnClick();
+        Assert.Equal([1], answers);
+        Assert.False(UIPopup_UpdateNotify.GetActive());
     }
 }
