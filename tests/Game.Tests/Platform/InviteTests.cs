@@ -195,4 +195,29 @@ public class InviteTests
         Assert.Equal(shown, screen.DaysToNextCycle());
         Assert.Contains(shown.ToString(System.Globalization.CultureInfo.InvariantCulture), screen.inviteNext.Value, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(7, true)]
+    public void After_the_reset_days_a_completed_cycle_starts_the_next_on_the_server_and_locally(int daysSince, bool reset)
+    {
+        using var peer = GamePeer.Start();
+        using var game = Started(peer);
+        var user = UserDataManager.instance!;
+        int steps = TableDataManager.instance!.GetFriendInviteRewardCount();
+        user.SetFriendInviteCount(TableDataManager.instance.GetFriendInviteReward(steps - 1)!.InviteCount);
+        user.SetFriendInviteRewardComplete(0);
+        user.SetFriendInviteCompleteAll(TimeManager.instance!.GetCurrentDay() - daysSince);
+        int cycle = user.GetFriendInviteStep();
+
+        FriendInviteProgress.CheckAfterLoad();
+
+        if (reset)
+            AccountDevices.RunUntil(game, () => user.GetFriendInviteStep() == cycle + 1, "the next cycle");
+        else
+            game.Host.Step(30);
+        Assert.Equal(reset ? 1 : 0, peer.RequestsNamed("resetInviteUserCount").Length);
+        Assert.Equal(reset ? cycle + 1 : cycle, user.GetFriendInviteStep());
+        Assert.Equal(reset, user.GetFriendInviteCount() == 0 && !user.IsFriendInviteRewardComplete(0));
+    }
 }
