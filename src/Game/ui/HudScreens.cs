@@ -116,6 +116,8 @@ public static class HudScreens
         UIBuild.LocalizedLabel(UIBuild.Fill("Caption", board), HudArt.CaptionKey("Board"), 52, HudArt.Caption);
         HudArt.Clickable(board, static () => VillageManager.instance?.OnToGame());
         var options = HudArt.Tile("UIOption", r, 570, BOARD_STRIP_Y - 170, Color.FromBytes(150, 160, 175), "Options", 150);
+        if (options.Find("Icon") is RectTransform gear)
+            UIBuild.Solid(UIBuild.Fill("Bars", gear), Color.White, "Icon_Menu");
         HudArt.Clickable(options, static () => OpenOptions?.Invoke());
         r.GameObject.SetActive(false);
         return hud;
