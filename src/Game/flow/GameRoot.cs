@@ -359,6 +359,7 @@ public static class GameRoot
                 UIPopup_Option.Instance!.InitializedSns();
         };
         UIPopup_ShareSheet.Attach(PlatformServices.Current);
+        OptionLinks.ApplyConsentSetting(PlatformServices.Current);
         if (VedezarCommon.instance is { } common)
             common.FriendInviteProgress = new FriendInviteProgress();
     }

@@ -13,6 +13,9 @@ public static class OptionLinks
     public const string KEY_SUPPORT_MAIL = "SupportMail";
     public const string KEY_INVITE_TEMPLATE = "InviteLinkTemplate";
 
+    /// <summary>"1" makes the local ad network's consent region the player's, as in a region that asks for consent.</summary>
+    public const string KEY_CONSENT_REGION = "ConsentRegion";
+
     public static string AppId => VedezarSettings.Get(KEY_APP_ID, "com.islandmerge.game");
 
     public static string SupportMail => VedezarSettings.Get(KEY_SUPPORT_MAIL, "support@islandmerge.example");
@@ -30,6 +33,12 @@ public static class OptionLinks
 
     /// <summary>Form-encodes a mail field, with blanks as "%20" since mail programs do not read "+".</summary>
     public static string EscapeString(string text) => WebUtility.UrlEncode(text).Replace("+", "%20", StringComparison.Ordinal);
+
+    public static void ApplyConsentSetting(PlatformServices services)
+    {
+        if (services.Consent is LocalConsentService consent && VedezarSettings.Get(KEY_CONSENT_REGION, "0") == "1")
+            consent.RequiresConsent = true;
+    }
 
     public static void Open(string url) => PlatformServices.Current.Browser.OpenUrl(url);
 }

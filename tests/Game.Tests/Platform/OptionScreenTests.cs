@@ -215,6 +215,22 @@ public class OptionScreenTests
         AccountDevices.RunUntil(game, () => peer.RequestsNamed("saveUserData2").Length > uploads, "the save upload", 10);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Privacy_shows_the_consent_screen_in_a_consent_region_and_the_privacy_page_elsewhere(bool region)
+    {
+        using var peer = GamePeer.Start();
+        using var game = Started(peer);
+        var consent = (LocalConsentService)game.Services.Consent;
+        consent.RequiresConsent = region;
+
+        OpenOptions().Privacy_OnClick();
+
+        Assert.Equal(region ? 1 : 0, consent.ScreensShown);
+        Assert.Equal(region ? [] : [OptionLinks.PrivacyPage], ((LocalBrowser)game.Services.Browser).Opened);
+    }
+
     [Fact]
     public void The_update_notice_opens_the_store_web_page_and_stays_until_later()
     {
