@@ -211,7 +211,13 @@ public class OptionScreenTests
         Assert.EndsWith("Facebook ID : \r\n\r\n----------", body, StringComparison.Ordinal);
         Assert.Single(Directory.GetFiles(Path.Combine(game.DataDirectory, LocalMailer.OUTBOX_FOLDER)));
         Assert.False(game.Logged(VedezarCommon.GetUserIndex() + "\r\n"));
-        Assert.Contains(VedezarCommon.GetUserIndex(), UIPopup_ContactUs.Instance!.text_desc!.Value, StringComparison.Ordinal);
+        var contact = UIPopup_ContactUs.Instance!;
+        Assert.Contains(VedezarCommon.GetUserIndex(), contact.text_desc!.Value, StringComparison.Ordinal);
+        var clipboard = (LocalClipboard)game.Services.Clipboard;
+        contact.CopyUserIDToClipboard();
+        Assert.Equal(VedezarCommon.GetUserIndex(), clipboard.Text);
+        contact.CopyEmailToClipboard();
+        Assert.Equal(OptionLinks.SupportMail, clipboard.Text);
         AccountDevices.RunUntil(game, () => peer.RequestsNamed("saveUserData2").Length > uploads, "the save upload", 10);
     }
 
