@@ -91,6 +91,7 @@ public static class GameRoot
         WireAds(VedezarApplovinMax.instance!);
         WireAccounts(UserDataManager.instance!);
         WireNotices(NoticeManager.instance!);
+        WireOptions();
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         if (NpcCostumeDebugKeys.KeysEnabled)
             new GameObject(nameof(NpcCostumeDebugKeys)).AddComponent<NpcCostumeDebugKeys>();
@@ -352,6 +353,22 @@ public static class GameRoot
     /// The notice board: its rewards go through the reward popup and fly when it closes, the follow rows
     /// grant at once, the village button asks the board, and a copied link is announced.
     /// </summary>
+    /// <summary>The settings screens and the friend invite: their entries, follow rows and the desktop's share sheet.</summary>
+    public static void WireOptions()
+    {
+        HudScreens.OpenOptions = static () => UIPopup_Option.Instance?.SetActive(true);
+        UIFriendInvite.OpenScreen = static () => UIPopup_FriendInvite.Instance?.SetActive(true);
+        UIListItem_Notice_Sns.OptionRowsRefresh = static () =>
+        {
+            if (UIPopup_Option.GetActive())
+                UIPopup_Option.Instance!.InitializedSns();
+        };
+        UIPopup_ShareSheet.Attach(PlatformServices.Current);
+        OptionLinks.ApplyConsentSetting(PlatformServices.Current);
+        if (VedezarCommon.instance is { } common)
+            common.FriendInviteProgress = new FriendInviteProgress();
+    }
+
     public static void WireNotices(NoticeManager notices)
     {
         notices.RewardPayer = static (pairs, place, after) => UIPopup_RewardGetVariable.Show(() =>
