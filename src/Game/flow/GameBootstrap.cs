@@ -74,6 +74,7 @@ public static class GameBootstrap
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
         BagDemo.Register(runtime);
+        HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
     }

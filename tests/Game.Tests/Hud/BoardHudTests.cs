@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Startup;
 using Game.Board;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Tutorials;
 using Game.UI;
@@ -20,6 +21,35 @@ public class BoardHudTests
         Assert.Equal(GameStep.InGame, host.Game.GameStep);
         return host;
     }
+
+    [Fact]
+    public void The_strip_below_the_board_lays_the_column_tiles_storage_village_and_the_panel_side_by_side_without_overlap()
+    {
+        using var host = OnTheBoard();
+        var global = UIManager.instance!.uiGlobal!;
+        global.columnLayout!.Apply(GameStep.InGame);
+        host.Host.Step(2);
+        var hud = UIInGame.instance!;
+        (string Name, Rect Rect)[] strip =
+        [
+            ("left tile", World(global.taps![0].GameObject.GetComponentInChildren<UITapGroup>(true)!.Transform)),
+            ("storage", World(hud.uiInventory!.Transform)),
+            ("village", World(hud.gotoLobby!.Transform)),
+            ("shop tile", World(global.taps![1].GameObject.GetComponentInChildren<UIBtnShop>(true)!.Transform)),
+            ("panel", World(UIBlockInfo.instance!.Transform)),
+        ];
+        var screen = World(global.Transform);
+        for (int i = 0; i < strip.Length; i++)
+        {
+            Assert.True(strip[i].Rect.XMin >= screen.XMin - 0.5f && strip[i].Rect.XMax <= screen.XMax + 0.5f, strip[i].Name + " leaves the screen");
+            for (int j = i + 1; j < strip.Length; j++)
+                Assert.False(strip[i].Rect.Overlaps(strip[j].Rect), $"{strip[i].Name} {strip[i].Rect} overlaps {strip[j].Name} {strip[j].Rect}");
+            if (i > 0)
+                Assert.True(strip[i].Rect.XMin > strip[i - 1].Rect.XMin, strip[i].Name + " stands out of order");
+        }
+    }
+
+    private static Rect World(Transform t) => ((RectTransform)t).WorldRect;
 
     [Fact]
     public void OnOutGame_waits_for_a_flying_gold_icon_then_moves_to_the_village_after_the_delay()
