@@ -58,6 +58,7 @@ public static class HudScreens
         inventoryButton.background.RaycastTarget = true;
         inventoryButton.combainEffect = UIBuild.Solid(UIBuild.Rect("CombainEffect", inventory, -8, -8, INVENTORY_WIDTH + 16, 166), Color.FromBytes(255, 220, 90, 150), "UI_Panel").GameObject;
         inventoryButton.combainEffect.Transform.SetAsFirstSibling();
+        inventoryButton.combainEffect.SetActive(false);
         HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Rect("Caption", inventory, 6, 0, INVENTORY_WIDTH - 12, 150), "UI_Inven_Title", 36, HudArt.Caption), 20);
         HudArt.Clickable(inventory, inventoryButton.Inventory_OnClick);
         inventoryButton.inven_notiObj = HudArt.Dot(inventory);
