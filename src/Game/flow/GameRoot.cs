@@ -532,20 +532,19 @@ public static class GameRoot
         };
         UIPopup_InGameBag.RunningTutorial = static () => UIInGameTutorial.instance?.TutorialType ?? 0;
         UIPopup_InGameBag.ClearBagUseTutorial = static () => UserDataManager.instance?.SetClearTutorial(InGameTutorialType.InGame_Bag_Use, true);
-        UIPopup_InGameBag_Buy.PriceLookup = static (productId, answer) => answer(UIPopup_InGameBag_Buy.StandInPrice(productId));
+        UIPopup_InGameBag_Buy.PriceLookup = static (productId, answer) => InAppManager.instance?.GetPriceInfo(productId, (id, price) =>
+        {
+            if (id == productId)
+                answer(price);
+        });
+        // A confirmed offer is a real purchase: the store's answer grants the bag through the shop's grant.
         UIPopup_InGameBag_Buy.Grant = static (permanent, fromShop) =>
         {
-            if (MapDataManager.instance is not { } data || GameShopProductManager.instance is not { } shop)
+            if (GameShopProductManager.instance?.InGameBagDataInfo is not { } info || InAppManager.instance is not { } store)
                 return;
-            var info = shop.InGameBagDataInfo;
-            int minutes = info.PeriodMinutes > 0 ? info.PeriodMinutes : MapDataManager.PERIOD_BAG_MINUTES;
-            var now = TimeManager.instance?.GetCurrentDateTime() ?? Application.DeviceClock.Now;
-            if (!data.GrantBagAccess(permanent, now, minutes, fromShop))
-                return;
-            foreach (var reward in info.RewardInfos)
-                UserDataManager.instance?.AddRewardTypeAmount(reward.RewardType, reward.RewardAmount, true, false);
-            if (UIPopup_InGameBag.GetActive())
-                UIPopup_InGameBag.Instance?.OnBuyRefresh();
+            string productId = TableDataManager.instance?.GetProductIDByUID(permanent ? info.ProductUID : info.ProductUID_Period) ?? "";
+            UIPopup<UIPopup_Loading>.Instance?.SetActive(true);
+            store.BuyProduct(productId, fromShop ? PackagePurchaseLocation.InGameBagShop : PackagePurchaseLocation.None);
         };
         UIPopup_InGameBag_Get.QueueGift = static (blockId, icon) =>
         {

@@ -69,12 +69,14 @@ public sealed partial class InAppManager
             case ProductInfo.InventoryPackage: return InventoryPackage(row);
             case ProductInfo.MissionPackage: MissionPackage(row); return true;
             case ProductInfo.Pet: return PetPackage();
+            case ProductInfo.InGameBag: return InGameBagProcess(row);
+            case ProductInfo.InGameBag_Period: return InGameBagPeriodProcess(row);
             case ProductInfo.Halloween_Pass:
             case ProductInfo.Halloween_Pass_Boost:
                 // Active because the product is counted as bought.
                 return true;
             default:
-                // The feature owners (passes, bag, nesting box, needle, miniature, event packages, treasure dig)
+                // The feature owners (passes, nesting box, needle, miniature, event packages, treasure dig)
                 // read their purchase from the count; until they grant more, the purchase is recorded there.
                 if ((int)row.ProductInfo <= (int)ProductInfo.TreasureDig)
                     Log.Message("Feature product " + row.ProductUID + " (" + row.ProductInfo + ") recorded as bought");
