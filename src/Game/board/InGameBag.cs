@@ -99,7 +99,11 @@ public sealed class InGameBag : SceneSingleton<InGameBag>
         game?.SetActive(false);
         gameBg?.SetActive(false);
         if (InGameBag_BlockManager.Inst is { } blocks)
+        {
+            if (blocks.Select_ItemBlockBag is { } bagBlock && Exists(bagBlock))
+                bagBlock.BagPlayAni(false);
             blocks.Select_ItemBlockBag = null;
+        }
         Changed?.Invoke(false);
     }
 

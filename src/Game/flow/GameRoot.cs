@@ -476,6 +476,23 @@ public static class GameRoot
     /// The bag board: the bag block opens the bag screen over the dimmed board, the bag HUD rises above it
     /// with the selected-block panel, and closing brings both back and lets the requests look again.
     /// </summary>
+    // The bag board and its screen, over the main board; the bag HUD lies above them and later popups use its layers.
+    private static void OpenBagScreen(UIManager ui, InGameBag bag)
+    {
+        if (bag.IsBag || ui.uiInGameBag is not { } hud)
+            return;
+        bag.OnGameStart();
+        UIPopup_InGameBag.Instance?.SetActive(true);
+        hud.Transform.SetAsLastSibling();
+        hud.IsBag = true;
+        hud.GameObject.SetActive(true);
+        if (UIBlockInfo.instance is { } panel && hud.tr_Bottom is { } bottom)
+        {
+            panel.Transform.SetParent(bottom, true);
+            panel.Initialize();
+        }
+    }
+
     public static void WireBag(UIManager ui, InGame board)
     {
         if (InputManager.instance is { } input)
@@ -492,25 +509,18 @@ public static class GameRoot
         int hudIndex = ui.uiInGameBag?.Transform.GetSiblingIndex() ?? 0;
         if (InGame_DragManager.instance is { } drag)
         {
+            // The bag block plays its opening first; the bag board and its screen open at the animation's end.
             drag.OpenBag = block =>
             {
-                if (InGameBag.instance is not { } bag || bag.IsBag || ui.uiInGameBag is not { } hud)
+                if (InGameBag.instance is not { } bag || bag.IsBag || block.IsBagOpening || ui.uiInGameBag is null)
                     return;
                 if (InGameBag_BlockManager.Inst is { } blocks)
                     blocks.Select_ItemBlockBag = block;
-                bag.OnGameStart();
-                UIPopup_InGameBag.Instance?.SetActive(true);
-                // The bag HUD lies above the bag screen while it is open; later popups use its layers.
-                hud.Transform.SetAsLastSibling();
-                hud.IsBag = true;
-                hud.GameObject.SetActive(true);
-                if (UIBlockInfo.instance is { } panel && hud.tr_Bottom is { } bottom)
-                {
-                    panel.Transform.SetParent(bottom, true);
-                    panel.Initialize();
-                }
+                block.BagPlayAni(true, () => OpenBagScreen(ui, bag));
             };
         }
+        if (MapDataManager.instance is { } mapData)
+            mapData.BagContentsChanged = static () => InGame_BlockManager.instance?.RefreshBagImages();
         UIPopup_InGameBag.Closed = () =>
         {
             if (ui.uiInGameBag is { } hud)

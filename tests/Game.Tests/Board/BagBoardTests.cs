@@ -118,6 +118,39 @@ internal sealed class BagPlay : IDisposable
 public sealed class BagBoardTests
 {
     [Fact]
+    public void The_bag_block_looks_filled_while_the_bag_holds_blocks_and_opens_the_bag_board_when_its_opening_ends()
+    {
+        using var bag = new BagPlay();
+        var blocks = bag.Play.Board.Blocks;
+        var bagBlock = bag.Play.Put(3, 4, BagPlay.BAG_BLOCK);
+        string? Look() => bagBlock.m_imageBlock?.Sprite?.Name;
+        string empty = Look()!;
+        Assert.NotEqual(InGame_ItemBlock.ICON_BAG_FILLED, empty);
+
+        bag.Store(BagPlay.JOKER);
+        blocks.RefreshBagImages();
+        Assert.Equal(InGame_ItemBlock.ICON_BAG_FILLED, Look());
+
+        bagBlock.BagPlayAni(true);
+        Assert.True(bagBlock.IsBagOpening);
+        bag.Host.RunFor(InGame_ItemBlock.BAG_OPEN_SECONDS * 0.5);
+        Assert.False(bag.Bag.IsBag);
+        Assert.True(bagBlock.m_block!.Transform.LocalScale.X > 1.05f);
+        bag.Host.RunFor(InGame_ItemBlock.BAG_OPEN_SECONDS);
+        Assert.True(bag.Bag.IsBag);
+        Assert.False(bagBlock.IsBagOpening);
+
+        // Emptied inside, closed: the block settles at its size with the empty look.
+        bag.Data.GetBagMapBlockDatas().Clear();
+        InGameBag_BlockManager.Inst!.Select_ItemBlockBag = bagBlock;
+        bag.Bag.OnInGameBagClose();
+        Assert.Null(InGameBag_BlockManager.Inst.Select_ItemBlockBag);
+        bag.Host.RunFor(InGame_ItemBlock.BAG_CLOSE_SECONDS + 0.1);
+        Assert.Equal(empty, Look());
+        Assert.Equal(1f, bagBlock.m_block.Transform.LocalScale.X, 0.01f);
+    }
+
+    [Fact]
     public void A_three_by_two_bag_fills_column_by_column_and_then_reports_full()
     {
         using var bag = new BagPlay(3, 2);
