@@ -77,7 +77,7 @@ public partial class InGame_MapManager
     }
 
     // A returning block's row and its old cell, or a random free one when that is taken.
-    private bool TryRowAndHomeCell(int blockId, Vector2Int prevPos, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out BlockTableData? row, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out InGame_ItemCell? cell)
+    protected bool TryRowAndHomeCell(int blockId, Vector2Int prevPos, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out BlockTableData? row, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out InGame_ItemCell? cell)
     {
         cell = null;
         row = TableDataManager.instance?.GetBlockTableData(blockId);
@@ -91,7 +91,7 @@ public partial class InGame_MapManager
     /// The last sold block back in its old cell, or a random free one when that is taken, flying in from
     /// startPos with its charges and opened state; the sale's reward is taken back by the caller.
     /// </summary>
-    public InGame_ItemCell? SetRestoreBlock(int blockId, Vector3 startPos, Vector2Int prevPos, int produceEnergy, bool isOpen)
+    public virtual InGame_ItemCell? SetRestoreBlock(int blockId, Vector3 startPos, Vector2Int prevPos, int produceEnergy, bool isOpen)
     {
         var data = Data;
         if (!TryRowAndHomeCell(blockId, prevPos, out var row, out var cell))
@@ -193,7 +193,7 @@ public partial class InGame_MapManager
         InGame_BlockManager.instance?.RaiseRestoreEnd(block);
     }
 
-    private void FlyIn(InGame_ItemBlock block, Vector3 startPos, Action<Vector2Int> onArrive)
+    protected void FlyIn(InGame_ItemBlock block, Vector3 startPos, Action<Vector2Int> onArrive)
     {
         block.OnFlyInto(startPos, InGame_ItemBlock.FLY_TIME);
         StartCoroutine(ArriveAfterFlight(block.BlockPos, onArrive));

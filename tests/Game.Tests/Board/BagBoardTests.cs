@@ -118,6 +118,39 @@ internal sealed class BagPlay : IDisposable
 public sealed class BagBoardTests
 {
     [Fact]
+    public void Undoing_a_sale_made_in_the_open_bag_puts_the_block_back_into_the_bag_and_never_onto_the_board()
+    {
+        using var bag = new BagPlay();
+        var registry = bag.Play.Board.Blocks;
+        bag.Store(BoardHost.SHELL_1);
+        bag.Store(BoardHost.SHELL_2);
+        bag.Open();
+        int onBoard = registry.MatchBlockCount(BoardHost.SHELL_1, false);
+
+        registry.Select_ItemBlock = bag.At(0, 0);
+        Assert.True(registry.SellBlock());
+        bag.Host.RunFor(1.0);
+        Assert.Equal([(0, 1, BoardHost.SHELL_2)], bag.Saved());
+
+        Assert.True(registry.RestoreBlock());
+        bag.Host.RunFor(InGame_ItemBlock.FLY_TIME + 0.2);
+        Assert.Equal(BoardHost.SHELL_1, bag.At(0, 0)?.BlockId);
+        Assert.True(bag.At(0, 0)!.IsBag);
+        Assert.Equal([(0, 0, BoardHost.SHELL_1), (0, 1, BoardHost.SHELL_2)], bag.Saved());
+        Assert.Equal(onBoard, registry.MatchBlockCount(BoardHost.SHELL_1, false));
+
+        // A bag sale left pending when the bag closes is not undone onto the main board.
+        int shells2 = registry.MatchBlockCount(BoardHost.SHELL_2, false);
+        registry.Select_ItemBlock = bag.At(0, 1);
+        Assert.True(registry.SellBlock());
+        bag.Host.RunFor(1.0);
+        bag.Bag.OnInGameBagClose();
+        Assert.False(registry.RestoreBlock());
+        bag.Host.RunFor(InGame_ItemBlock.FLY_TIME + 0.2);
+        Assert.Equal(shells2, registry.MatchBlockCount(BoardHost.SHELL_2, false));
+    }
+
+    [Fact]
     public void The_bag_block_looks_filled_while_the_bag_holds_blocks_and_opens_the_bag_board_when_its_opening_ends()
     {
         using var bag = new BagPlay();
