@@ -154,6 +154,19 @@ public sealed class InGameBag : SceneSingleton<InGameBag>
         return new Vector3(world.X, world.Y, 0f);
     }
 
+    /// <summary>
+    /// The camera that shows a world point: the bag's while the bag is open and its camera sees the point
+    /// (the bag's plane lies apart from the board's), else <paramref name="board"/>.
+    /// </summary>
+    public static Camera? CameraFor(Vector3 world, Camera? board)
+    {
+        if (!IsBagOpen || instance!.m_camera is not { } bagCamera)
+            return board;
+        var screen = bagCamera.WorldToScreenPoint(world);
+        var (w, h) = EngineRuntime.Current.Renderer.CanvasSize;
+        return screen.X >= 0f && screen.X <= w && screen.Y >= 0f && screen.Y <= h ? bagCamera : board;
+    }
+
     public Vector2 WorldToScreen(Vector3 world) => m_camera is null ? new Vector2(world.X, world.Y) : ToVector2(m_camera.WorldToScreenPoint(world));
 
     private static Vector2 ToVector2(Vector3 v) => new(v.X, v.Y);

@@ -118,6 +118,24 @@ internal sealed class BagPlay : IDisposable
 public sealed class BagBoardTests
 {
     [Fact]
+    public void Effects_on_bag_blocks_are_placed_through_the_bag_camera_and_board_ones_through_the_boards()
+    {
+        using var bag = new BagPlay();
+        var boardCamera = InGame.instance!.Camera!;
+        var boardPoint = bag.Play.Board.Map.GetCellPosition(3, 4);
+        bag.Open();
+        var bagPoint = bag.Map.GetCellPosition(1, 1);
+
+        Assert.Same(bag.Bag.m_camera, InGameBag.CameraFor(bagPoint, boardCamera));
+        Assert.Same(boardCamera, InGameBag.CameraFor(boardPoint, boardCamera));
+        var screen = InGameBag.CameraFor(bagPoint, boardCamera)!.WorldToScreenPoint(bagPoint);
+        Assert.Equal(bag.Screen(1, 1).X, screen.X, 0.5f);
+
+        bag.Bag.OnInGameBagClose();
+        Assert.Same(boardCamera, InGameBag.CameraFor(bagPoint, boardCamera));
+    }
+
+    [Fact]
     public void Undoing_a_sale_made_in_the_open_bag_puts_the_block_back_into_the_bag_and_never_onto_the_board()
     {
         using var bag = new BagPlay();
