@@ -406,6 +406,21 @@ public sealed class BagBoardTests
     }
 
     [Fact]
+    public void A_boost_change_redraws_the_cost_badge_of_the_bags_producers_too()
+    {
+        using var bag = new BagPlay();
+        bag.Store(BoardHost.BUCKET_1);
+        bag.Open();
+        var bucket = bag.At(0, 0)!;
+        Assert.True(bucket.m_produceAp[0].ActiveSelf);
+
+        bag.Play.Board.Neighbours.ApBoostLv = 2;
+        bag.Play.Board.Blocks.UpdateProduceBlockAP();
+
+        Assert.Equal([false, true, false], bucket.m_produceAp.Select(b => b.ActiveSelf));
+    }
+
+    [Fact]
     public void A_producer_tap_in_the_bag_is_told_once_on_the_bag_channel_and_not_as_a_board_tap()
     {
         using var bag = new BagPlay();
