@@ -11,13 +11,17 @@ namespace Game.Gallery;
 /// <summary>
 /// "HudBoardReturning": the real game as a returning level-4 player on the board, with a block selected,
 /// so the bottom strip shows the storage and village buttons, the side columns and the selected-block panel.
+/// "HudBoardProducer": the same with the board's producer selected, its charge label over it.
 /// </summary>
 public sealed class HudBoardDemo : Behaviour
 {
     public const string SceneName = "HudBoardReturning";
+    public const string ProducerSceneName = "HudBoardProducer";
     private const int SHELL_3 = 2201103;
 
     private bool m_prepared;
+
+    public bool producer;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -25,6 +29,11 @@ public sealed class HudBoardDemo : Behaviour
         {
             GameSceneBuilder.BuildGame(scene);
             new GameObject("HudBoardDemo").AddComponent<HudBoardDemo>();
+        });
+        runtime.Scenes.Register(ProducerSceneName, scene =>
+        {
+            GameSceneBuilder.BuildGame(scene);
+            new GameObject("HudBoardDemo").AddComponent<HudBoardDemo>().producer = true;
         });
     }
 
@@ -45,6 +54,18 @@ public sealed class HudBoardDemo : Behaviour
         {
             popups.RemoveOpenPopup();
             yield return new WaitForSeconds(0.2f);
+        }
+        if (producer)
+        {
+            foreach (var block in InGame_BlockManager.instance!.ItemBlocks)
+            {
+                if (block.Type == BlockType.PRODUCE_NORMAL && !block.LockBlock)
+                {
+                    BlockInfoDemoFinger.Tap(block.BlockPos);
+                    yield break;
+                }
+            }
+            yield break;
         }
         var map = InGame_MapManager.instance!;
         if (map.GetRandomInGame_ItemCell() is not { } cell

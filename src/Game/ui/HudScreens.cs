@@ -73,9 +73,23 @@ public static class HudScreens
         UIBlockInfo.Build(hud.tr_Bottom, PANEL_X, BOARD_STRIP_Y);
         hud.sliderInOut = HudSlidePanels.Build(r);
         hud.tr_CompleteItem = UIBuild.Fill("CompleteItem", r);
-        hud.tr_TextPopup = UIBuild.Fill("TextPopup", r);
+        var textPopup = UIBuild.Fill("TextPopup", r);
+        hud.tr_TextPopup = textPopup;
+        hud.produceInfo = BuildProduceInfo(textPopup);
         r.GameObject.SetActive(false);
         return hud;
+    }
+
+    // A small round badge with the charges left; the panel places it over the selected producer.
+    private static UIInGame_ProduceBlockAmountInfo BuildProduceInfo(RectTransform layer)
+    {
+        var badge = UIBuild.Rect("UIInGame_ProduceBlockAmountInfo", layer, 0, 0, 64, 64);
+        badge.SetAnchors(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 0.5f));
+        UIBuild.Disc(badge, Color.FromBytes(70, 150, 80));
+        var info = badge.GameObject.AddComponent<UIInGame_ProduceBlockAmountInfo>();
+        info.text = HudArt.FitOneLine(UIBuild.Label(UIBuild.Rect("Count", badge, 4, 0, 56, 64), "", 34, HudArt.Caption), 18);
+        badge.GameObject.SetActive(false);
+        return info;
     }
 
     /// <summary>The bag board's HUD: its bottom area, its layers of flying icons and texts and its four popup layers, hidden.</summary>

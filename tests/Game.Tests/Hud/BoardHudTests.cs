@@ -49,6 +49,34 @@ public class BoardHudTests
         }
     }
 
+    [Fact]
+    public void Selecting_a_producer_shows_its_charges_over_its_cell_and_selecting_another_block_hides_them()
+    {
+        using var host = OnTheBoard();
+        var blocks = InGame_BlockManager.instance!;
+        var map = InGame_MapManager.instance!;
+        var producer = blocks.ItemBlocks.First(b => b.Type == Game.Tables.BlockType.PRODUCE_NORMAL && !b.LockBlock);
+        var label = UIInGame.instance!.produceInfo!;
+        var panel = UIBlockInfo.instance!;
+        UserDataManager.instance!.ProduceAmountShow = true;
+
+        panel.SetSelectBlock(producer, true);
+        host.Host.Step(1);
+
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        Assert.Equal(producer.ProduceEnergy.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Value);
+        var screen = InGame.instance!.Camera!.WorldToScreenPoint(producer.Transform.Position);
+        var labelScreen = RectTransformUtility.WorldToScreenPoint(label.Transform.Position);
+        float cell = InGame.instance!.Camera!.WorldToScreenPoint(map.GetCellPosition(1, 0)).X - InGame.instance!.Camera!.WorldToScreenPoint(map.GetCellPosition(0, 0)).X;
+        Assert.InRange(labelScreen.X - screen.X, 0.1f * cell, 0.5f * cell);
+        Assert.InRange(MathF.Abs(labelScreen.Y - screen.Y), 0.1f * cell, 0.5f * cell);
+
+        var other = blocks.ItemBlocks.First(b => b.Type == Game.Tables.BlockType.NORMAL && !b.LockBlock);
+        panel.SetSelectBlock(other, true);
+        host.Host.Step(1);
+        Assert.False(label.GameObject.ActiveSelf);
+    }
+
     private static Rect World(Transform t) => ((RectTransform)t).WorldRect;
 
     [Fact]
