@@ -17,7 +17,7 @@ public sealed class BagPurchaseTests
 {
     private const int BAG = UIPopup_InGameBag_Get.BAG_BLOCK_ID;
 
-    private static StartupHost Game()
+    internal static StartupHost Game()
     {
         var host = new StartupHost();
         host.Start();
