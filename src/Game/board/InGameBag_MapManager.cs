@@ -155,7 +155,7 @@ public sealed class InGameBag_MapManager : InGame_MapManager
 
     /// <summary>
     /// The last sale undone while the bag is open: the block comes back to its bag cell, or a random free one,
-    /// with a bag producer record for producer kinds, and flies in from the counter as the bag camera sees it.
+    /// with a bag producer record for producer kinds; its icon flies from the counter over the bag screen.
     /// </summary>
     public override InGame_ItemCell? SetRestoreBlock(int blockId, Vector3 startPos, Vector2Int prevPos, int produceEnergy, bool isOpen)
     {
@@ -165,30 +165,9 @@ public sealed class InGameBag_MapManager : InGame_MapManager
             MapDataManager.instance?.SetNewBagProduceBlockData(cell.CellPos, row.ID, produceEnergy, isOpen, false, 0, 0, 0, null);
         var block = CreateBlock(cell, row, isLock: false, moveDrag: false, isMerge: false, isBubble: false, produceEnergy);
         SaveBoard();
-        if (!FlyInAsIcon(block, row.ID, startPos))
+        if (BoardPointOnHud(startPos) is not { } fromUI || !FlyIconIn(block, fromUI, OnRestoreBlock))
             FlyIn(block, BagPoint(startPos), OnRestoreBlock);
         return cell;
-    }
-
-    // The block waits hidden in its cell while its icon flies from the counter over the bag screen; without
-    // the board HUD the block itself flies in.
-    private bool FlyInAsIcon(InGame_ItemBlock block, int blockId, Vector3 boardStart)
-    {
-        if (Game.UI.UIInGame.instance is not { } hud || Game.UI.UIManager.instance?.UICanvas is not { } canvas
-            || !InGame.IsInstance || InGame.instance!.Camera is not { } boardCamera || Root?.m_camera is not { } bagCamera)
-            return false;
-        var from = Core.CFunc.WorldToUISpace(boardCamera, canvas, boardStart);
-        var to = Core.CFunc.WorldToUISpace(bagCamera, canvas, block.Transform.Position);
-        var icon = hud.RestoreBlockItem(blockId, new Vector3(from.X, from.Y, 0f), new Vector3(to.X, to.Y, 0f), block.BlockPos, cell =>
-        {
-            if (Exists(block))
-                block.Transform.LocalScale = Vector3.One;
-            OnRestoreBlock(cell);
-        });
-        if (icon is null)
-            return false;
-        block.Transform.LocalScale = Vector3.Zero;
-        return true;
     }
 
     /// <summary>A main-board world point (a counter's) on the bag's plane, through both cameras.</summary>

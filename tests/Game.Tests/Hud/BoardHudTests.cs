@@ -77,6 +77,37 @@ public class BoardHudTests
         Assert.False(label.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void Blocks_taken_out_of_the_inventory_wait_hidden_while_their_icons_fly_in_on_close()
+    {
+        using var host = OnTheBoard();
+        const int SHELL_5 = 2201105;
+        var inventory = InvenDataManager.instance!;
+        var registry = InGame_BlockManager.instance!;
+        // Past the inventory lesson, so the board shows its inventory button.
+        UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_Inventory, false);
+        UIInGame.instance!.UIInit();
+        host.Host.Step(2);
+        inventory.PutInBlockSlot(SHELL_5, new Vector2Int(1, 1), 0, 0, 0, 0, false, false);
+        UIPopup_Inventory.Instance!.SetActive(true, UIPopup_Inventory.TAB_BLOCK);
+        host.Host.Step(2);
+        var popup = UIPopup_Inventory.Instance!;
+        popup.invenSlot_BlockList[0].SlotBlock_OnClick();
+        var taken = registry.ItemBlocks.Single(b => b.BlockId == SHELL_5);
+
+        popup.Close_OnClick();
+        host.Host.Step(2);
+        var hud = UIInGame.instance!;
+        Assert.True(hud.IsUICompleteBlock());
+        Assert.Equal(SHELL_5, hud.tr_CompleteItem!.GameObject.GetComponentInChildren<UI_CompleteBlock>()?.BlockId);
+        Assert.Equal(0f, taken.Transform.LocalScale.X);
+
+        host.Host.RunFor(1.2);
+        Assert.False(hud.IsUICompleteBlock());
+        Assert.Equal(1f, taken.Transform.LocalScale.X);
+        Assert.True(taken.MoveDrag);
+    }
+
     private static Rect World(Transform t) => ((RectTransform)t).WorldRect;
 
     [Fact]
