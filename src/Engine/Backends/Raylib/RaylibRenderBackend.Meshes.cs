@@ -12,7 +12,7 @@ namespace Engine.Backends.Raylib;
 /// </summary>
 internal sealed unsafe partial class RaylibRenderBackend
 {
-    private const string LitVertexShader = """
+    internal const string LitVertexShader = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -34,7 +34,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         }
         """;
 
-    private const string LitFragmentShader = """
+    internal const string LitFragmentShader = """
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
@@ -286,7 +286,7 @@ internal sealed unsafe partial class RaylibRenderBackend
     /// Copies a mesh into raylib's memory (freed by UnloadMesh). Meshes beyond 16-bit indices are drawn
     /// unindexed, three vertices per triangle.
     /// </summary>
-    private static RlMesh BuildMesh(Mesh source)
+    internal static RlMesh BuildMesh(Mesh source)
     {
         var v = source.Vertices;
         var n = source.Normals;
