@@ -34,7 +34,7 @@ internal static unsafe class BaselineReplay
     }
 
     /// <summary>Replays the dump for warm-up plus measured frames; returns main-thread and process CPU seconds per measured frame.</summary>
-    /// <remarks>With <paramref name="shot"/>, the last frame is also saved there as a PNG, to compare with the game's.</remarks>
+    /// <remarks>With <paramref name="shot"/>, the last frame is also saved there as a PNG (and each render target beside it), to compare with the game's.</remarks>
     public static (double Thread, double Process) Run(string dumpPath, int warmupFrames, int frames, MsaaMode msaa, string? shot = null)
     {
         var dump = FrameDump.Read(dumpPath);
@@ -165,6 +165,14 @@ internal static unsafe class BaselineReplay
                     var image = Raylib.LoadImageFromScreen();
                     Raylib.ExportImage(image, shot);
                     Raylib.UnloadImage(image);
+                    // And each target as it stands, the right way up: the card figures at their own size.
+                    for (int t = 0; t < dump.Targets.Count; t++)
+                    {
+                        var picture = Raylib.LoadImageFromTexture(passes.TargetTexture(t));
+                        Raylib.ImageFlipVertical(&picture);
+                        Raylib.ExportImage(picture, Path.ChangeExtension(shot, ".target" + t + ".png"));
+                        Raylib.UnloadImage(picture);
+                    }
                 }
                 Raylib.EndDrawing();
             }

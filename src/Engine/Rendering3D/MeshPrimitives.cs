@@ -4,16 +4,16 @@ namespace Engine;
 
 /// <summary>
 /// Builds the primitive meshes; each is made once per process and shared, as built-in assets are. Each
-/// round one also comes coarse, for things drawn a few dozen pixels tall.
+/// round one also comes coarse, for things drawn at most a couple of hundred pixels tall.
 /// </summary>
 public static class MeshPrimitives
 {
     private const int Segments = 24;
     private const int Rings = 12;
-    // A quarter of the triangles: on a figure 200 pixels tall a head's outline stays within about a pixel
-    // of the full one, and a software rasteriser sets up every triangle on the drawing thread.
-    private const int CoarseSegments = 12;
-    private const int CoarseRings = 6;
+    // Under half the triangles: on a figure 200 pixels tall a head's outline stays within a pixel of the
+    // full one, and a software rasteriser sets up every triangle on the drawing thread.
+    private const int CoarseSegments = 16;
+    private const int CoarseRings = 8;
 
     private static readonly int s_typeCount = Enum.GetValues<PrimitiveType>().Length;
     private static readonly Mesh?[] s_cache = new Mesh?[s_typeCount * 2];

@@ -108,8 +108,8 @@ public sealed class NpcCardStage : Behaviour
     }
 
     /// <summary>
-    /// A card shows its figure a few dozen pixels tall: the round parts draw from the coarse primitives, a
-    /// quarter of the triangles, which the software rasteriser would otherwise set up on the main thread.
+    /// A card shows its figure at most 208 pixels tall: the round parts draw from the coarse primitives, under
+    /// half the triangles, which a software rasteriser would otherwise set up on the main thread.
     /// </summary>
     private static void UseCoarseParts(GameObject figure)
     {
