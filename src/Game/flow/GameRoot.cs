@@ -136,6 +136,7 @@ public static class GameRoot
         Ensure<TreasureDigManager>();
         Ensure<VideoBonusManager>();
         Ensure<EventManager>();
+        Ensure<EventRankNetManager>();
         Ensure<RouletteManager>();
         Ensure<ShopPackageManager>();
         Ensure<AlbumManager>();
@@ -225,6 +226,8 @@ public static class GameRoot
         events.uiEventQuestItems_Tap = UIEventQuestTemplates.Build(holder);
         if (events.GameObject.GetComponent<EventDebugPanel>() is null)
             events.GameObject.AddComponent<EventDebugPanel>();
+        if (events.GameObject.GetComponent<EventRankDebugPanel>() is null)
+            events.GameObject.AddComponent<EventRankDebugPanel>();
         events.uiEventQuestItems_InGame = UIRequestEventTemplates.Build(holder);
         EventManager.RequestCardAdded = events.ShowRequestEventCard;
         EventManager.RequestCardRemoved = EventManager.RemoveRequestEventCard;
