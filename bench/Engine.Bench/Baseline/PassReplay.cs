@@ -11,8 +11,9 @@ namespace Engine.Bench.Baseline;
 
 /// <summary>
 /// The floor's share of the passes into textures (the request cards' figures): the dump's targets and
-/// meshes uploaded once, and each pass drawn with raylib's and rlgl's own calls and the same lit shader
-/// the game's window draws meshes with, so the floor pays the same vertex and triangle work.
+/// meshes uploaded once, and each pass drawn with raylib's and rlgl's own calls (the camera's opening and
+/// closing shared with the window backend) and the same lit shader the game's window draws meshes with,
+/// so the floor pays the same vertex and triangle work.
 /// </summary>
 internal sealed unsafe class PassReplay : IDisposable
 {
@@ -97,20 +98,7 @@ internal sealed unsafe class PassReplay : IDisposable
         int x = (int)MathF.Round(r.X), y = (int)MathF.Round(r.Y), w = (int)MathF.Round(r.Width), h = (int)MathF.Round(r.Height);
         Rlgl.Viewport(x, height - y - h, w, h);
         Raylib.BeginScissorMode(x, y, w, h);
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-        var projection = setup.Projection;
-        var view = setup.View;
-        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        RaylibRenderBackend.OpenCamera3D(setup.View, setup.Projection);
         var l = setup.Lighting;
         SetVec3(m_locLightDir, Vector3.Normalize(l.LightDirection));
         SetVec3(m_locLightColor, Rgb(l.LightColor));
@@ -154,13 +142,7 @@ internal sealed unsafe class PassReplay : IDisposable
 
     public void EndCamera()
     {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        RaylibRenderBackend.CloseCamera3D();
         if (m_open >= 0)
             Rlgl.Viewport(0, 0, m_targets[m_open].Texture.Width, m_targets[m_open].Texture.Height);
         else
