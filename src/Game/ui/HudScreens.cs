@@ -108,7 +108,14 @@ public static class HudScreens
         var board = UIBuild.Rect("GotoIngame", r, 740, BOARD_STRIP_Y - 170, 310, 150);
         UIBuild.Solid(board, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
         UIBuild.LocalizedLabel(UIBuild.Fill("Caption", board), HudArt.CaptionKey("Board"), 52, HudArt.Caption);
-        HudArt.Clickable(board, static () => VillageManager.instance?.OnToGame());
+        // Through the village's screen layer, which may hold the way back during a sequence.
+        HudArt.Clickable(board, static () =>
+        {
+            if (VillageUI.UIOutGame.IsInstance)
+                VillageUI.UIOutGame.instance!.OnToGame();
+            else
+                VillageManager.instance?.OnToGame();
+        });
         r.GameObject.SetActive(false);
         return hud;
     }
