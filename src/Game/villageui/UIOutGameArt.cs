@@ -34,12 +34,12 @@ public static class UIOutGameArt
         var ui = root.GameObject.AddComponent<UIOutGame>();
         Kind(ui.villageInfo, root, "VillageInfo", 190, 150, VillageInfo);
         Kind(ui.villageNPCRequest, root, "NPCRequest", 130, 140, Request);
-        Kind(ui.objectProduce, root, "ObjectProduce", 120, 130, r => Balloon(r).GameObject.AddComponent<UIVillageObjectProduce>());
-        Kind(ui.objectPetProduce, root, "PetProduce", 120, 130, r => Balloon(r).GameObject.AddComponent<UIVillagePetObjectProduce>());
-        Kind(ui.eventObject, root, "EventObject", 120, 130, r => Balloon(r).GameObject.AddComponent<UIVillageEventObject>());
+        Kind(ui.objectProduce, root, "ObjectProduce", 120, 130, r => Plain<UIVillageObjectProduce>(r));
+        Kind(ui.objectPetProduce, root, "PetProduce", 120, 130, r => Plain<UIVillagePetObjectProduce>(r));
+        Kind(ui.eventObject, root, "EventObject", 120, 130, r => Plain<UIVillageEventObject>(r));
         Kind(ui.landscapeObject, root, "Landscape", 120, 130, Landscape);
         Kind(ui.villageNPCLikey, root, "Likeability", 120, 130, Likeability);
-        Kind(ui.relicsObject, root, "Relics", 120, 130, r => Balloon(r).GameObject.AddComponent<UIVillageRelicsObject>());
+        Kind(ui.relicsObject, root, "Relics", 120, 130, r => Plain<UIVillageRelicsObject>(r));
         ui.btnMiniatureHide = UIBuild.Fill("MiniatureHide", root).GameObject;
         ui.intro = UIBuild.Fill("Intro", root).GameObject;
         ui.tutorial = UIBuild.Fill("Tutorial", root).GameObject;
@@ -64,6 +64,12 @@ public static class UIOutGameArt
             build(r);
             go.SetActive(false);
         });
+    }
+
+    private static void Plain<T>(RectTransform r) where T : Component, new()
+    {
+        Balloon(r);
+        r.GameObject.AddComponent<T>();
     }
 
     // A round balloon with a tail, its point at the bottom centre (the anchor).
