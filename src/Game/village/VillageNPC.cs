@@ -95,6 +95,27 @@ public class VillageNPC : Behaviour
     private bool m_isMoveToTarget;
     private bool m_destroying;
     private bool m_lookingAtBlocker;
+
+    // The front checks run several times a second per walker: they draw from a stream of their own, so the
+    // walkers do not shift the game's shared random sequence (and what it decides) while they stroll.
+    [ThreadStatic] private static RandomSource? s_walkRandom;
+    [ThreadStatic] private static EngineRuntime? s_walkRuntime;
+
+    private static RandomSource WalkRandom
+    {
+        get
+        {
+            var runtime = EngineRuntime.Current;
+            if (s_walkRandom is null || s_walkRuntime != runtime)
+            {
+                s_walkRuntime = runtime;
+                s_walkRandom = new RandomSource(runtime.Random.Seed ^ WALK_SEED);
+            }
+            return s_walkRandom;
+        }
+    }
+
+    private const int WALK_SEED = 0x5A17;
     private bool m_startCeremony;
     private Vector3 m_ceremonyStartPos;
     private bool m_touchStart;
@@ -172,7 +193,7 @@ public class VillageNPC : Behaviour
         }
         m_currentSpeed = moveSpeed;
         m_colliderTime = 0f;
-        m_colliderCheckTime = GameRandom.Range(FRONT_CHECK_MIN, FRONT_CHECK_MAX);
+        m_colliderCheckTime = WalkRandom.Range(FRONT_CHECK_MIN, FRONT_CHECK_MAX);
         npcAniEvent ??= GameObject.GetComponentInChildren<NPCAniEvent>(true);
         if (npcAniEvent is not null)
         {
@@ -223,7 +244,7 @@ public class VillageNPC : Behaviour
     public void ResetFrontNpcTimer(float min, float max)
     {
         m_colliderTime = 0f;
-        m_colliderCheckTime = GameRandom.Range(min, max);
+        m_colliderCheckTime = WalkRandom.Range(min, max);
     }
 
     // The head turn measures its side turn from the body's forward direction as the figure stands now.
@@ -368,15 +389,15 @@ public class VillageNPC : Behaviour
             return false;
         }
         float pause;
-        if (RandomAnimValue())
+        if (WalkRandom.Range(0, 10) < 3)
         {
             SetJump();
-            pause = GameRandom.Range(2f, 2.5f);
+            pause = WalkRandom.Range(2f, 2.5f);
         }
         else
         {
             SetAnim(NPCAnimState.idle, false);
-            pause = GameRandom.Range(0.1f, 0.8f);
+            pause = WalkRandom.Range(0.1f, 0.8f);
         }
         // The head turns to the one in the way for the pause.
         if (seen is not null)

@@ -37,8 +37,8 @@ public sealed class VillageNPCWalkTests : IDisposable
         var walker = m_rig.Figure(new Vector3(-6f, 0f, 0f));
         var waiting = m_rig.Figure(new Vector3(30f, 0f, 30f), 1002);
         walker.StartMove();
-        waiting.StartMove();
         m_rig.Host.StepUntil(() => walker.CurrentState == VillageNPC.State.move, 400);
+        waiting.StartMove();
         // Twelve units away: six seconds of walking.
         var marker = new Vector3(6f, 0f, 0f);
         walker.MoveTarget!.Position = marker;
