@@ -20,6 +20,7 @@ public sealed class VillageWalkDemo : Behaviour
     public const string CardScene = "CardReactions";
     // Counted in frames, so screenshots taken at a frame see the same moment however slowly frames come.
     public const int ZOOM_OUT_AFTER_FRAMES = 150;
+    public const int START_FRAME = 360;
 
     private bool m_cards;
     private bool m_prepared;
@@ -58,6 +59,8 @@ public sealed class VillageWalkDemo : Behaviour
         yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
         yield return new WaitForSeconds(0.5f);
         yield return CloseStartPopups();
+        // The script starts at a fixed frame, so a screenshot at a frame always sees the same moment.
+        yield return new WaitUntil(static () => Time.FrameCount >= START_FRAME);
         var village = VillageManager.instance!;
         if (village.Main?.GetArea(1) is not { objects.Count: > 0 } area || village.CameraRig is not { } rig)
             yield break;
@@ -79,9 +82,9 @@ public sealed class VillageWalkDemo : Behaviour
         {
             var a = village.npcIdleList[0];
             var b = village.npcIdleList[1];
-            var meet = point + new Vector3(3.2f, 0f, -1.5f);
+            var meet = point + new Vector3(3.2f, 0f, -1.2f);
             a.Transform.Position = meet;
-            b.Transform.Position = meet + new Vector3(0f, 0f, 2.5f);
+            b.Transform.Position = meet + new Vector3(0f, 0f, 2.2f);
             a.LookAlong(Vector3.UnitZ);
             b.LookAlong(-Vector3.UnitZ);
             a.StartMove();
