@@ -514,9 +514,7 @@ public class VillageNPC : Behaviour
         landscapeData = null;
         isLandscapeAlloc = false;
         character?.LookAtSky(false);
-        if (landscapeInfoUI is not null)
-            Hud?.ReleaseLandscapeObjectUI(landscapeInfoUI);
-        landscapeInfoUI = null;
+        Release(ref landscapeInfoUI, static (h, b) => h.ReleaseLandscapeObjectUI(b));
         StartMove();
     }
 
@@ -533,9 +531,7 @@ public class VillageNPC : Behaviour
     public void ReleaseNpcLikey()
     {
         isnpcLikeyAlloc = false;
-        if (npcLikelyInfoUI is not null)
-            Hud?.ReleaseNPCLikeytUI(npcLikelyInfoUI);
-        npcLikelyInfoUI = null;
+        Release(ref npcLikelyInfoUI, static (h, b) => h.ReleaseNPCLikeytUI(b));
         m_enableMove = true;
         m_state = State.idle;
     }
@@ -618,9 +614,7 @@ public class VillageNPC : Behaviour
     /// <summary>The build at its site is over: its bubble goes back and the build flags clear.</summary>
     public void FinishBuild()
     {
-        if (villageInfoUI is not null)
-            Hud?.ReleaseVillageUI(villageInfoUI);
-        villageInfoUI = null;
+        Release(ref villageInfoUI, static (h, b) => h.ReleaseVillageUI(b));
         upgradeReady = false;
         isBuild = false;
     }
@@ -638,50 +632,58 @@ public class VillageNPC : Behaviour
 
     // ----- bubbles -----
 
+    // A bubble of the kind from the screen layer's pool, unless one is held already.
+    private static T? Take<T>(ref T? held, Func<UIOutGame, T?> alloc) where T : UIVillageFloating
+    {
+        if (held is null && Hud is { } hud)
+            held = alloc(hud);
+        return held;
+    }
+
+    // Hidden, back to its pool (when the screen layer is still there) and let go.
+    private static void Release<T>(ref T? held, Action<UIOutGame, T> release) where T : UIVillageFloating
+    {
+        if (held is not null)
+        {
+            if (!held.IsDestroyed)
+                held.GameObject.SetActive(false);
+            if (Hud is { } hud)
+                release(hud, held);
+        }
+        held = null;
+    }
+
     private UIVillageInfo? TakeVillageInfoUI()
     {
-        if (villageInfoUI is null && Hud?.AllocVillageUI() is { } bubble)
-            villageInfoUI = bubble;
-        if (villageInfoUI is not null)
-            villageInfoUI.SetInfo(linkObject);
-        return villageInfoUI;
+        var bubble = Take(ref villageInfoUI, static h => h.AllocVillageUI());
+        bubble?.SetInfo(linkObject);
+        return bubble;
     }
 
     private void TakeRequestUI()
     {
-        if (requestInfoUI is null && Hud?.AllocVillageNPCRequestUI() is { } bubble)
-            requestInfoUI = bubble;
-        if (requestInfoUI is null)
+        if (Take(ref requestInfoUI, static h => h.AllocVillageNPCRequestUI()) is not { } bubble)
             return;
-        requestInfoUI.SetInfo(this);
-        PlaceNow(requestInfoUI);
+        bubble.SetInfo(this);
+        PlaceNow(bubble);
     }
 
-    private void ReleaseRequestUI()
-    {
-        if (requestInfoUI is not null)
-            Hud?.ReleaseVillageNPCRequestUI(requestInfoUI);
-        requestInfoUI = null;
-    }
+    private void ReleaseRequestUI() => Release(ref requestInfoUI, static (h, b) => h.ReleaseVillageNPCRequestUI(b));
 
     private void TakeLandscapeUI()
     {
-        if (landscapeInfoUI is null && Hud?.AllocLandscapeObjectUI() is { } bubble)
-            landscapeInfoUI = bubble;
-        if (landscapeInfoUI is null)
+        if (Take(ref landscapeInfoUI, static h => h.AllocLandscapeObjectUI()) is not { } bubble)
             return;
-        landscapeInfoUI.SetInfo(this);
-        PlaceNow(landscapeInfoUI);
+        bubble.SetInfo(this);
+        PlaceNow(bubble);
     }
 
     private void TakeLikeyUI()
     {
-        if (npcLikelyInfoUI is null && Hud?.AllocNPCLikeyObjectUI() is { } bubble)
-            npcLikelyInfoUI = bubble;
-        if (npcLikelyInfoUI is null)
+        if (Take(ref npcLikelyInfoUI, static h => h.AllocNPCLikeyObjectUI()) is not { } bubble)
             return;
-        npcLikelyInfoUI.SetInfo(this);
-        PlaceNow(npcLikelyInfoUI);
+        bubble.SetInfo(this);
+        PlaceNow(bubble);
     }
 
     // Shown unless the floating bubbles are hidden, and put in place at once.
@@ -714,31 +716,10 @@ public class VillageNPC : Behaviour
 
     private void ReleaseAllUI()
     {
-        var hud = Hud;
-        if (villageInfoUI is not null)
-        {
-            villageInfoUI.GameObject.SetActive(false);
-            hud?.ReleaseVillageUI(villageInfoUI);
-        }
-        if (requestInfoUI is not null)
-        {
-            requestInfoUI.GameObject.SetActive(false);
-            hud?.ReleaseVillageNPCRequestUI(requestInfoUI);
-        }
-        if (landscapeInfoUI is not null)
-        {
-            landscapeInfoUI.GameObject.SetActive(false);
-            hud?.ReleaseLandscapeObjectUI(landscapeInfoUI);
-        }
-        if (npcLikelyInfoUI is not null)
-        {
-            npcLikelyInfoUI.GameObject.SetActive(false);
-            hud?.ReleaseNPCLikeytUI(npcLikelyInfoUI);
-        }
-        villageInfoUI = null;
-        requestInfoUI = null;
-        landscapeInfoUI = null;
-        npcLikelyInfoUI = null;
+        Release(ref villageInfoUI, static (h, b) => h.ReleaseVillageUI(b));
+        ReleaseRequestUI();
+        Release(ref landscapeInfoUI, static (h, b) => h.ReleaseLandscapeObjectUI(b));
+        Release(ref npcLikelyInfoUI, static (h, b) => h.ReleaseNPCLikeytUI(b));
     }
 
     // ----- moving on command -----
@@ -770,13 +751,11 @@ public class VillageNPC : Behaviour
         m_isMoveToTarget = true;
         m_moveTarget!.Position = point;
         SetAnim(NPCAnimState.walk, false);
-        float last = Time.UnscaledTime;
+        var clock = new StepClock(true);
         while (true)
         {
             yield return YieldCache.WaitForSeconds(STEP_TIME);
-            float now = Time.UnscaledTime;
-            t += now - last;
-            last = now;
+            t += clock.Elapsed();
             float d = HorizontalDistance(point, Transform.Position);
             if (d <= 1f)
                 m_currentSpeed = moveSpeed;
@@ -824,13 +803,11 @@ public class VillageNPC : Behaviour
         float angle = dot > 0.999999f ? 0f : 2f * MathF.Acos(Math.Min(dot, 1f)) * (180f / MathF.PI);
         float duration = speed > 0f ? angle / speed : 0f;
         float t = 0f;
-        float last = Time.UnscaledTime;
+        var clock = new StepClock(true);
         while (true)
         {
             yield return YieldCache.WaitForSeconds(STEP_TIME);
-            float now = Time.UnscaledTime;
-            t += now - last;
-            last = now;
+            t += clock.Elapsed();
             Transform.Rotation = Quaternion.Slerp(current, target, duration > 0f ? Math.Min(t / duration, 1f) : 1f);
             if (t > duration)
             {
@@ -984,13 +961,11 @@ public class VillageNPC : Behaviour
         SetAnim(NPCAnimState.walk, false);
         SetPathFinder(false);
         float t = 0f;
-        float last = Time.Seconds;
+        var clock = new StepClock(false);
         while (true)
         {
             yield return YieldCache.WaitForSeconds(STEP_TIME);
-            float now = Time.Seconds;
-            t += now - last;
-            last = now;
+            t += clock.Elapsed();
             Transform.Position = start + (point - start) * Math.Clamp(moveTime > 0f ? t / moveTime : 1f, 0f, 1f);
             if (t > moveTime)
                 break;
@@ -1185,6 +1160,20 @@ public class VillageNPC : Behaviour
         }
         Destroy(GameObject);
         return next;
+    }
+}
+
+/// <summary>The time between the steps of a timed sequence, in unscaled or scaled game time.</summary>
+internal struct StepClock(bool unscaled)
+{
+    private float m_last = unscaled ? Time.UnscaledTime : Time.Seconds;
+
+    public float Elapsed()
+    {
+        float now = unscaled ? Time.UnscaledTime : Time.Seconds;
+        float elapsed = now - m_last;
+        m_last = now;
+        return elapsed;
     }
 }
 
