@@ -109,6 +109,8 @@ public static class HudScreens
         UIBuild.Solid(board, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
         UIBuild.LocalizedLabel(UIBuild.Fill("Caption", board), HudArt.CaptionKey("Board"), 52, HudArt.Caption);
         HudArt.Clickable(board, static () => VillageManager.instance?.OnToGame());
+        hud.boardButton = board;
+        hud.boardButtonPulse = HudArt.Pulse(board);
         r.GameObject.SetActive(false);
         return hud;
     }

@@ -99,6 +99,7 @@ public sealed class VillageIslandTests
         using var rig = new VillageCameraRigFixture();
         var village = new GameObject("VillageManager").AddComponent<VillageManager>();
         village.BuildWorld(VillageIslandLayout.Parse(Layout), rig.Rig);
+        village.singleLoadMode = false;
         Assert.False(village.World!.ActiveSelf);
         Assert.False(village.OnToGame());
 
