@@ -264,3 +264,40 @@ public sealed class VillageRecordRestartTests
         }
     }
 }
+
+/// <summary>The idle hint: a young player with nothing to do on the island sees the board button swell.</summary>
+public sealed class VillageIdleHintTests
+{
+    [Fact]
+    public void The_board_button_swells_every_few_seconds_until_the_player_leaves()
+    {
+        using var game = new StartupHost();
+        game.Start();
+        game.RunToFirstScreen();
+        // The first screen settles (a new player's board opens over the island); the player's lessons are behind them.
+        game.Host.RunFor(0.5);
+        var user = Game.Userdata.UserDataManager.instance!;
+        user.Intro = false;
+        foreach (var type in Enum.GetValues<Game.Userdata.InGameTutorialType>())
+        {
+            if (type != Game.Userdata.InGameTutorialType.None)
+                user.SetClearTutorial(type, false);
+        }
+        var village = VillageManager.instance!;
+        if (village.IsShown)
+            Assert.True(village.OnToGame());
+        GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        Assert.True(village.IsShown);
+        game.Host.RunFor(4);
+        Assert.False(village.IsIdleHintPlaying);
+        game.Host.RunFor(2);
+        Assert.True(village.IsShown, GameManager.instance!.GameStep.ToString());
+        Assert.False(village.IsToDo());
+        Assert.True(village.IsIdleHintPlaying);
+        Assert.Equal(village.IsIdleHintPlaying, Game.UI.UILobby.instance!.boardButtonPulse!.Enabled);
+
+        Assert.True(village.OnToGame());
+        Assert.False(village.IsIdleHintPlaying);
+        Assert.Equal(System.Numerics.Vector3.One, Game.UI.UILobby.instance.boardButton!.LocalScale);
+    }
+}
