@@ -31,6 +31,7 @@ public static class GameBootstrap
         VillageIslandDemo.Register(runtime);
         VillagePeopleDemo.Register(runtime);
         VillageNightDemo.Register(runtime);
+        VillageCompleteDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);

@@ -285,7 +285,8 @@ public sealed class VillageLockTagView : ScreenRenderer
         var at = new Vector2(view.X * width, (1f - view.Y) * height);
         string text = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(KEY_COMING_SOON) : KEY_COMING_SOON;
         m_soonLabel.Set(fonts, text, 48f);
-        list.FillRect(new Rect(at.X - 170f, at.Y - 40f, 340f, 80f), s_soonPanel);
+        float half = m_soonLabel.Width * 0.5f + 30f;
+        list.FillRect(new Rect(at.X - half, at.Y - 40f, half * 2f, 80f), s_soonPanel);
         m_soonLabel.DrawCentered(list, at, s_text);
     }
 }
