@@ -75,11 +75,13 @@ public sealed partial class VillageManager
         }
         RefreshCurrentBuildList();
         World.SetActive(true);
+        StartOpenShow(m_opened);
         m_pressed = false;
     }
 
     private void HideWorld()
     {
+        EndOpenShow();
         World?.SetActive(false);
         m_pressed = false;
     }

@@ -60,6 +60,31 @@ public sealed class VillageEntryTests
     }
 
     [Fact]
+    public void What_opened_since_the_last_visit_rises_one_object_after_another_and_leaving_shows_the_rest()
+    {
+        using var rig = new VillageCameraRigFixture();
+        var village = VillageManager.instance!;
+        village.BuildWorld(VillageIslandLayout.Parse(Layout), rig.Rig);
+        var objects = village.Main!.areas[0].objects;
+        foreach (var obj in village.Main.areas.SelectMany(a => a.objects))
+            obj.UnlockLevel = obj.AreaID == 1 ? 1 : 50;
+        village.Main.areas[0].RequireLevel = 1;
+        village.singleLoadMode = false;
+
+        village.Load(null, false, null, false);
+        Assert.All(objects, o => Assert.True(o.IsOpen));
+        Assert.All(objects, o => Assert.False(o.model!.ActiveSelf));
+        rig.Host.RunFor(1.2);
+        Assert.Equal([true, false], objects.Select(o => o.model!.ActiveSelf));
+        rig.Host.RunFor(0.2);
+        Assert.True(village.IsOpenShowRunning);
+
+        Assert.True(village.OnToGame());
+        Assert.False(village.IsOpenShowRunning);
+        Assert.All(objects, o => Assert.True(o.model!.ActiveSelf));
+    }
+
+    [Fact]
     public void A_story_jump_completes_that_story_s_rewards_a_moment_after_entry()
     {
         using var rig = new VillageCameraRigFixture();
