@@ -39,6 +39,8 @@ public sealed partial class VillageManager
     private IEnumerator OpenShow()
     {
         m_onFocusDone ??= () => m_focusDone = true;
+        // The entry's own camera placement (the jump, the builder) comes first; the show takes over after it.
+        yield return null;
         for (int i = 0; i < m_openShow.Count; i++)
         {
             var obj = m_openShow[i];
