@@ -15,6 +15,7 @@ using Game.Service;
 using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.State;
+using Game.Shop.Window;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
@@ -75,6 +76,7 @@ public static class GameRoot
         ui.uiGlobal = HudScreens.BuildGlobal(root);
         ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
         ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
+        BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
         ui.textPopupTransform = UIBuild.Fill("TextPopups", root);
@@ -89,6 +91,7 @@ public static class GameRoot
         WireAds(VedezarApplovinMax.instance!);
         WireAccounts(UserDataManager.instance!);
         WireNotices(NoticeManager.instance!);
+        WireOptions();
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         if (NpcCostumeDebugKeys.KeysEnabled)
             new GameObject(nameof(NpcCostumeDebugKeys)).AddComponent<NpcCostumeDebugKeys>();
@@ -136,6 +139,7 @@ public static class GameRoot
         Ensure<TreasureDigManager>();
         Ensure<VideoBonusManager>();
         Ensure<EventManager>();
+        Ensure<EventRankNetManager>();
         Ensure<RouletteManager>();
         Ensure<ShopPackageManager>();
         Ensure<AlbumManager>();
@@ -225,6 +229,8 @@ public static class GameRoot
         events.uiEventQuestItems_Tap = UIEventQuestTemplates.Build(holder);
         if (events.GameObject.GetComponent<EventDebugPanel>() is null)
             events.GameObject.AddComponent<EventDebugPanel>();
+        if (events.GameObject.GetComponent<EventRankDebugPanel>() is null)
+            events.GameObject.AddComponent<EventRankDebugPanel>();
         events.uiEventQuestItems_InGame = UIRequestEventTemplates.Build(holder);
         EventManager.RequestCardAdded = events.ShowRequestEventCard;
         EventManager.RequestCardRemoved = EventManager.RemoveRequestEventCard;
@@ -347,6 +353,22 @@ public static class GameRoot
     /// The notice board: its rewards go through the reward popup and fly when it closes, the follow rows
     /// grant at once, the village button asks the board, and a copied link is announced.
     /// </summary>
+    /// <summary>The settings screens and the friend invite: their entries, follow rows and the desktop's share sheet.</summary>
+    public static void WireOptions()
+    {
+        HudScreens.OpenOptions = static () => UIPopup_Option.Instance?.SetActive(true);
+        UIFriendInvite.OpenScreen = static () => UIPopup_FriendInvite.Instance?.SetActive(true);
+        UIListItem_Notice_Sns.OptionRowsRefresh = static () =>
+        {
+            if (UIPopup_Option.GetActive())
+                UIPopup_Option.Instance!.InitializedSns();
+        };
+        UIPopup_ShareSheet.Attach(PlatformServices.Current);
+        OptionLinks.ApplyConsentSetting(PlatformServices.Current);
+        if (VedezarCommon.instance is { } common)
+            common.FriendInviteProgress = new FriendInviteProgress();
+    }
+
     public static void WireNotices(NoticeManager notices)
     {
         notices.RewardPayer = static (pairs, place, after) => UIPopup_RewardGetVariable.Show(() =>

@@ -13,6 +13,12 @@ public static class HudScreens
 {
     public const float BOARD_STRIP_Y = 1745f;
 
+    /// <summary>Opens the settings screen from the village's options tile.</summary>
+    public static Action? OpenOptions { get => s_openOptions; set => s_openOptions = value; }
+
+    [ThreadStatic]
+    private static Action? s_openOptions;
+
     /// <summary>The board HUD: the request strip above the board and the go-to-village button below it.</summary>
     public static UIInGame BuildBoard(RectTransform root)
     {
@@ -111,6 +117,10 @@ public static class HudScreens
         HudArt.Clickable(board, static () => VillageManager.instance?.OnToGame());
         hud.boardButton = board;
         hud.boardButtonPulse = HudArt.Pulse(board);
+        var options = HudArt.Tile("UIOption", r, 570, BOARD_STRIP_Y - 170, Color.FromBytes(150, 160, 175), "Options", 150);
+        if (options.Find("Icon") is RectTransform gear)
+            UIBuild.Solid(UIBuild.Fill("Bars", gear), Color.White, "Icon_Menu");
+        HudArt.Clickable(options, static () => OpenOptions?.Invoke());
         r.GameObject.SetActive(false);
         return hud;
     }
