@@ -169,8 +169,16 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         m_finishAction = null;
     }
 
-    /// <summary>The player leaves the village for the board.</summary>
-    public void LeaveVillage() => OnToGame();
+    /// <summary>
+    /// The host's own way back to the board (scripted scenes, a host without the start-up load): leaves
+    /// unless the island is hidden or busy, or the board's data is wrong; the intro and tutorial guards of
+    /// <see cref="OnToGame"/> do not apply.
+    /// </summary>
+    public void LeaveVillage()
+    {
+        if (IsShown && !IsBusy && checkWrongMapData?.Invoke(PLAY_TYPE_GOTO_INGAME) != true)
+            Leave();
+    }
 
     /// <summary>
     /// Back to the board. False (nothing happens) without the game around the village, while the island is
@@ -184,6 +192,12 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
             return true;
         if (startTutorial || checkWrongMapData?.Invoke(PLAY_TYPE_GOTO_INGAME) == true)
             return false;
+        Leave();
+        return true;
+    }
+
+    private void Leave()
+    {
         Unload();
         ReportRequestNPCs();
         IsShown = false;
@@ -191,7 +205,6 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         var finish = m_finishAction;
         m_finishAction = null;
         finish?.Invoke();
-        return true;
     }
 
     /// <summary>Sets what runs once leaving has finished.</summary>
