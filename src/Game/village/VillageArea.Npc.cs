@@ -42,12 +42,8 @@ public sealed partial class VillageArea
         int index = 0;
         foreach (var p in data.petPoints)
         {
-            if (p.Length < 3)
-                continue;
-            var point = new GameObject("PetPoint" + ++index);
-            point.Transform.SetParent(Transform, false);
-            point.Transform.Position = new Vector3(p[0], p[1], p[2]);
-            petPoints.Add(point.Transform);
+            if (p.Length >= 3)
+                petPoints.Add(Point("PetPoint" + ++index, p).Transform);
         }
         foreach (var p in data.landscapePoints)
         {
@@ -61,12 +57,18 @@ public sealed partial class VillageArea
         {
             if (p.Length < 3)
                 continue;
-            var point = new GameObject("FireworkPoint" + ++index);
-            point.Transform.SetParent(Transform, false);
-            point.Transform.Position = new Vector3(p[0], p[1], p[2]);
+            var point = Point("FireworkPoint" + ++index, p);
             point.AddComponent<Game.VillageUI.VillageFireworkObject>();
             fireworkPoints.Add(point.Transform);
         }
+    }
+
+    private GameObject Point(string name, float[] p)
+    {
+        var point = new GameObject(name);
+        point.Transform.SetParent(Transform, false);
+        point.Transform.Position = new Vector3(p[0], p[1], p[2]);
+        return point;
     }
 
     // The first area, once open, and every complete area hand their firework points to the village (which skips duplicates).

@@ -243,22 +243,20 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
     {
         if (npcRequestCallback is null)
             return;
-        for (int i = npcIdleListAlloc.Count - 1; i >= 0; i--)
-        {
-            if (Exists(npcIdleListAlloc[i]))
-                continue;
-            Log.Warning("VillageNPCAlloc null");
-            Log.Message("Server log: npcIdleListAlloc is null");
-            npcIdleListAlloc.RemoveAt(i);
-        }
+        DropVanished(npcIdleListAlloc, "VillageNPCAlloc null", "npcIdleListAlloc is null");
         npcRequestCallback(npcIdleListAlloc.Count);
-        for (int i = npcIdleListLandscapeAlloc.Count - 1; i >= 0; i--)
+        DropVanished(npcIdleListLandscapeAlloc, "VillageNPCLandscapeAlloc null", "npcIdleListLandscapeAlloc is null");
+    }
+
+    private static void DropVanished(List<VillageNPC> list, string warning, string serverLine)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
         {
-            if (Exists(npcIdleListLandscapeAlloc[i]))
+            if (Exists(list[i]))
                 continue;
-            Log.Warning("VillageNPCLandscapeAlloc null");
-            Log.Message("Server log: npcIdleListLandscapeAlloc is null");
-            npcIdleListLandscapeAlloc.RemoveAt(i);
+            Log.Warning(warning);
+            Log.Message("Server log: " + serverLine);
+            list.RemoveAt(i);
         }
     }
 
