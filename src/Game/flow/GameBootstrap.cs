@@ -80,6 +80,7 @@ public static class GameBootstrap
         ShopTemplates.Register(runtime);
         ShopBuyDemo.Register(runtime);
         BagDemo.Register(runtime);
+        HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
     }

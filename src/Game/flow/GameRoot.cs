@@ -498,6 +498,23 @@ public static class GameRoot
     /// The bag board: the bag block opens the bag screen over the dimmed board, the bag HUD rises above it
     /// with the selected-block panel, and closing brings both back and lets the requests look again.
     /// </summary>
+    // The bag board and its screen, over the main board; the bag HUD lies above them and later popups use its layers.
+    private static void OpenBagScreen(UIManager ui, InGameBag bag)
+    {
+        if (bag.IsBag || ui.uiInGameBag is not { } hud)
+            return;
+        bag.OnGameStart();
+        UIPopup_InGameBag.Instance?.SetActive(true);
+        hud.Transform.SetAsLastSibling();
+        hud.IsBag = true;
+        hud.GameObject.SetActive(true);
+        if (UIBlockInfo.instance is { } panel && hud.tr_Bottom is { } bottom)
+        {
+            panel.Transform.SetParent(bottom, true);
+            panel.Initialize();
+        }
+    }
+
     public static void WireBag(UIManager ui, InGame board)
     {
         if (InputManager.instance is { } input)
@@ -514,25 +531,18 @@ public static class GameRoot
         int hudIndex = ui.uiInGameBag?.Transform.GetSiblingIndex() ?? 0;
         if (InGame_DragManager.instance is { } drag)
         {
+            // The bag block plays its opening first; the bag board and its screen open at the animation's end.
             drag.OpenBag = block =>
             {
-                if (InGameBag.instance is not { } bag || bag.IsBag || ui.uiInGameBag is not { } hud)
+                if (InGameBag.instance is not { } bag || bag.IsBag || block.IsBagOpening || ui.uiInGameBag is null)
                     return;
                 if (InGameBag_BlockManager.Inst is { } blocks)
                     blocks.Select_ItemBlockBag = block;
-                bag.OnGameStart();
-                UIPopup_InGameBag.Instance?.SetActive(true);
-                // The bag HUD lies above the bag screen while it is open; later popups use its layers.
-                hud.Transform.SetAsLastSibling();
-                hud.IsBag = true;
-                hud.GameObject.SetActive(true);
-                if (UIBlockInfo.instance is { } panel && hud.tr_Bottom is { } bottom)
-                {
-                    panel.Transform.SetParent(bottom, true);
-                    panel.Initialize();
-                }
+                block.BagPlayAni(true, () => OpenBagScreen(ui, bag));
             };
         }
+        if (MapDataManager.instance is { } mapData)
+            mapData.BagContentsChanged = static () => InGame_BlockManager.instance?.RefreshBagImages();
         UIPopup_InGameBag.Closed = () =>
         {
             if (ui.uiInGameBag is { } hud)
@@ -554,20 +564,19 @@ public static class GameRoot
         };
         UIPopup_InGameBag.RunningTutorial = static () => UIInGameTutorial.instance?.TutorialType ?? 0;
         UIPopup_InGameBag.ClearBagUseTutorial = static () => UserDataManager.instance?.SetClearTutorial(InGameTutorialType.InGame_Bag_Use, true);
-        UIPopup_InGameBag_Buy.PriceLookup = static (productId, answer) => answer(UIPopup_InGameBag_Buy.StandInPrice(productId));
+        UIPopup_InGameBag_Buy.PriceLookup = static (productId, answer) => InAppManager.instance?.GetPriceInfo(productId, (id, price) =>
+        {
+            if (id == productId)
+                answer(price);
+        });
+        // A confirmed offer is a real purchase: the store's answer grants the bag through the shop's grant.
         UIPopup_InGameBag_Buy.Grant = static (permanent, fromShop) =>
         {
-            if (MapDataManager.instance is not { } data || GameShopProductManager.instance is not { } shop)
+            if (GameShopProductManager.instance?.InGameBagDataInfo is not { } info || InAppManager.instance is not { } store)
                 return;
-            var info = shop.InGameBagDataInfo;
-            int minutes = info.PeriodMinutes > 0 ? info.PeriodMinutes : MapDataManager.PERIOD_BAG_MINUTES;
-            var now = TimeManager.instance?.GetCurrentDateTime() ?? Application.DeviceClock.Now;
-            if (!data.GrantBagAccess(permanent, now, minutes, fromShop))
-                return;
-            foreach (var reward in info.RewardInfos)
-                UserDataManager.instance?.AddRewardTypeAmount(reward.RewardType, reward.RewardAmount, true, false);
-            if (UIPopup_InGameBag.GetActive())
-                UIPopup_InGameBag.Instance?.OnBuyRefresh();
+            string productId = TableDataManager.instance?.GetProductIDByUID(permanent ? info.ProductUID : info.ProductUID_Period) ?? "";
+            UIPopup<UIPopup_Loading>.Instance?.SetActive(true);
+            store.BuyProduct(productId, fromShop ? PackagePurchaseLocation.InGameBagShop : PackagePurchaseLocation.None);
         };
         UIPopup_InGameBag_Get.QueueGift = static (blockId, icon) =>
         {
