@@ -33,6 +33,7 @@ public static class GameBootstrap
         VillagePeopleDemo.Register(runtime);
         VillageWalkDemo.Register(runtime);
         VillageNightDemo.Register(runtime);
+        VillageCompleteDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);

@@ -148,6 +148,8 @@ public static class HudScreens
             else
                 VillageManager.instance?.OnToGame();
         });
+        hud.boardButton = board;
+        hud.boardButtonPulse = HudArt.Pulse(board);
         var options = HudArt.Tile("UIOption", r, 570, BOARD_STRIP_Y - 170, Color.FromBytes(150, 160, 175), "Options", 150);
         if (options.Find("Icon") is RectTransform gear)
             UIBuild.Solid(UIBuild.Fill("Bars", gear), Color.White, "Icon_Menu");

@@ -596,8 +596,7 @@ public sealed partial class VillageManager
         if (newCharacterArriveObj is not { } obj)
             return false;
         newCharacterArriveObj = null;
-        Selected = obj;
-        ObjectTapped?.Invoke(obj);
+        SetSelectLevel(obj);
         return true;
     }
 

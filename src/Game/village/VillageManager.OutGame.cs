@@ -10,9 +10,6 @@ public sealed partial class VillageManager
     /// <summary>The screen layer's carrier, built with the island.</summary>
     public UIManagerOutGame? OutGameUI { get; private set; }
 
-    /// <summary>Raised with the number of an event object whose bubble was tapped.</summary>
-    public event Action<int>? EventObjectSelected;
-
     private void BuildOutGameUI(Transform world)
     {
         OutGameUI = UIOutGameArt.Build(world);
@@ -57,13 +54,4 @@ public sealed partial class VillageManager
         var info = new VillageCurrentBuildInfo { resList = [.. row.NeedResList], resAmountList = [.. row.NeedResAmountList] };
         return GetVillageUpgradeRatio(info);
     }
-
-    /// <summary>Makes the object the selected one, as a tap on it does.</summary>
-    public void SetSelectLevel(VillageObject obj)
-    {
-        Selected = obj;
-        ObjectTapped?.Invoke(obj);
-    }
-
-    public void SelectEventObject(int objectNo) => EventObjectSelected?.Invoke(objectNo);
 }

@@ -41,6 +41,13 @@ public sealed partial class VillageManager
                 nearest = hit.Distance;
             }
         }
+        // One object may carry more than one: a pet wins over a villager, a villager over scenery.
+        if (first?.GetComponent<VillageNpcPet>() is { } pet)
+        {
+            Log.Message("Select NPC " + pet.GameObject.Name);
+            pet.TouchSelect();
+            return true;
+        }
         if (first?.GetComponent<VillageNPC>() is { } npc)
         {
             Log.Message("Select NPC " + npc.GameObject.Name);

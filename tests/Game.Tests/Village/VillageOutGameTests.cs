@@ -65,6 +65,8 @@ public sealed class VillageOutGameTests : IDisposable
     {
         int checks = 0;
         Ui.FilmFullCheck = () => checks++;
+        // The way back is the game's: the village runs as part of it, not as a scene of its own.
+        m_rig.Village.SetSingleLoadMode(false);
         m_rig.Village.Load(null, () => { }, () => { }, () => { }, 1, 0, false, false);
         if (!shown)
             m_rig.Village.LeaveVillage();
