@@ -32,6 +32,7 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
     public GameObject? beforeTimeObj;
     public GameObject? doingObj;
     public GameObject? endObj;
+    public GameObject? debugUI;
     public GameObject? feliconExplaneObj;
     public GameObject? moreJar;
     public GameObject? notiObj;
@@ -106,6 +107,7 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
     {
         base.Refresh();
         m_firstRefreshDone = true;
+        debugUI?.SetActive(GameState.Current?.IsDebugMode == true);
         var events = EventManager.instance;
         if (eventCommonData is null || userEventFeliconData is null || events is null)
         {
@@ -529,14 +531,17 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
     {
         if (EventManager.instance is not { } events || eventCommonData is null)
             return;
-        int place = playerRank?.MyRank ?? events.GetUserEventPelicanData().playerLastRankScore;
-        events.ResetFelicon();
+        int place = playerRank?.MyRank ?? EventManager.PlayerPlace(events.GetUserEventPelicanData());
         Close_OnClick();
-        events.SetEventFeliconState(PeliconState.Clear);
-        UIPopup_EventReward_Pelicon.Instance?.SetActive(true, eventCommonData.EventId, place);
+        events.Cheat_FinishFelicon(place);
     }
 
-    public void OnClickTestAddScoreAiBtn() => playerRank?.AddCoinValue(1000);
+    /// <summary>Developer aid: 1,000 race coins for the player; the rows show it at once.</summary>
+    public void OnClickTestAddScoreAiBtn()
+    {
+        EventManager.instance?.Cheat_AddFeliconCoins(EventManager.PELI_CHEAT_COINS);
+        Refresh();
+    }
 
     private static GameStep CurrentStep() => GameState.Current?.GameStep ?? GameStep.Loading;
 }

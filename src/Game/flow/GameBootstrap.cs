@@ -71,6 +71,7 @@ public static class GameBootstrap
         EventBlocksDemo.Register(runtime);
         BoardEventsDemo.Register(runtime);
         PelicanRaceDemo.Register(runtime);
+        EventPlayDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
         BagDemo.Register(runtime);

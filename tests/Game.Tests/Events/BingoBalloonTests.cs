@@ -2,6 +2,7 @@ using Engine;
 using static Game.Tests.Events.EventRig;
 using Game.Core;
 using Game.Events;
+using Game.Userdata;
 using Game.Tables;
 using Game.UI;
 using Game.Village;
@@ -287,6 +288,29 @@ public sealed class BingoBalloonTests
         rig.Events.UserBuyEventPass();
         Assert.Equal(endWait, data.EndWaitTime);
         Assert.Equal(EventState.Clear, rig.Events.GetUserEventBalloonData().State);
+    }
+
+    [Fact]
+    public void A_server_gift_of_the_package_counts_as_the_purchase_and_is_confirmed_once_without_paying_twice()
+    {
+        using var rig = Rig(EventTypeID.Balloon);
+        var data = rig.Assigned("Board")!;
+        rig.Events.SetEventBalloonState(EventState.Play);
+        var owners = Game.Flow.ServerItemOwners.Instance;
+        ServerProduct Gift(int uid) => new() { ProductUID = uid, ProductInfo = ProductInfo.EventPackage };
+
+        // Another event's package waits unconfirmed.
+        Assert.False(owners.GrantFeatureProduct(Gift(PACKAGE_UID + 1)));
+        Assert.False(rig.Events.HasBoughtEventBalloonBM());
+
+        Assert.True(owners.GrantFeatureProduct(Gift(PACKAGE_UID)));
+        Assert.True(rig.Events.HasBoughtEventBalloonBM());
+        Assert.Equal(EventState.Clear, rig.Events.GetUserEventBalloonData().State);
+        Assert.True(data.IsEnd);
+        int endWait = data.EndWaitTime;
+
+        Assert.True(owners.GrantFeatureProduct(Gift(PACKAGE_UID)));
+        Assert.Equal(endWait, data.EndWaitTime);
     }
 
     // The store at the platform's edge: every purchase is paid at once.

@@ -322,6 +322,27 @@ public sealed class PelicanRaceTests
         Assert.Equal(timers + 1, Game.Requests.RequestDataManager.instance!.GetRequestTimerDatas().Count);
     }
 
+    [Fact]
+    public void The_timer_orders_pay_race_coins_only_until_the_race_event_ends()
+    {
+        using var rig = new Game.Tests.Requests.BoardRequestRig(level: 8, gotoLobbyCleared: false);
+        var events = EventManager.instance!;
+        int now = TimeManager.instance!.GetCurrentTime();
+        var race = new EventCommonData { EventId = RACE_ID, EventType = EventTypeID.Pelican, StartTime = now - 60, EndTime = now + 86_400 };
+        events.OnGoingEventAdd("Race", race);
+        events.StartFeliconRace();
+        events.FeliconGlassBuy();
+        Game.Requests.RequestDataManager.instance!.NewRequestTimer();
+        rig.Run(2);
+        var cards = Game.Requests.InGame_RequestManager.instance!.GetAllRequest_Timer();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, c => Assert.True(c.IsFeliconEventIng));
+
+        events.EndEvent(race);
+
+        Assert.All(cards, c => Assert.False(c.IsFeliconEventIng));
+    }
+
     [Theory]
     [InlineData(1, "UI_Felicon_BestClear", true)]
     [InlineData(3, "UI_Felicon_Clear", false)]

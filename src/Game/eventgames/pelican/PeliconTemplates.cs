@@ -116,6 +116,12 @@ public static class PeliconTemplates
         UIPopupView.Label(end, "Finished", Local("UI_Felicon_Finished"), 48, UIPopupView.TitleColor, new Vector2(0, -330), new Vector2(860, 80));
         UIPopupView.Button(end, "Btn_End", Local("UI_Felicon_EndBtn"), UIPopupView.YesColor, new Vector2(0, -480), new Vector2(460, 140), popup.OnClickEndFelicon);
 
+        // Developer aids, shown only in debug mode.
+        var debug = Group(panel, "DebugUI");
+        popup.debugUI = debug.GameObject;
+        UIPopupView.Button(debug, "Btn_TestEnd", "Test: end", UIPopupView.NoColor, new Vector2(-300, -720), new Vector2(220, 70), popup.OnClickTestResetData);
+        UIPopupView.Button(debug, "Btn_TestCoins", "Test: +1000", UIPopupView.NoColor, new Vector2(300, -720), new Vector2(220, 70), popup.OnClickTestAddScoreAiBtn);
+
         var explain = RectTransform.Create("Explain", panel);
         explain.SizeDelta = new Vector2(900, 760);
         UIBuild.Solid(explain, Color.FromBytes(255, 252, 242), "UI_Panel").RaycastTarget = true;
