@@ -1,6 +1,5 @@
 using Engine;
 using Game.Core;
-using Game.Events;
 using Game.Flow;
 using Game.UI;
 
@@ -8,9 +7,10 @@ namespace Game.Gallery;
 
 /// <summary>
 /// The real game and its real schedule for a returning level-8 player in debug mode, left to be played by
-/// hand: the board opens and the live-events page (F4) shows, so its keys move the clock and end events.
+/// hand: the board opens; the live-events page (F4) and its keys move the clock and end events.
 /// "EventPlay" runs on today's clock, "EventPlayWinter" on 21 December 2026 (Winter in Spring's place),
-/// "EventPlaySpring" on 15 January 2027 (Spring again).
+/// "EventPlaySpring" on 15 January 2027 (Spring again). The clock moved by hand is kept from run to run, so
+/// a schedule played over several runs stays in step with its events' stored times.
 /// </summary>
 public sealed class EventPlayDemo : Behaviour
 {
@@ -18,8 +18,11 @@ public sealed class EventPlayDemo : Behaviour
     public const string WinterSceneName = "EventPlayWinter";
     public const string SpringSceneName = "EventPlaySpring";
 
+    private const string KEY_CLOCK_SHIFT = "EventPlayClockShift";
+
     private DateTime? m_date;
     private bool m_prepared;
+    private int m_shift;
 
     public static void Register(EngineRuntime runtime)
     {
@@ -38,14 +41,29 @@ public sealed class EventPlayDemo : Behaviour
 
     protected override void Update()
     {
-        if (m_prepared || !DemoGame.PrepareReturningPlayer(8))
+        if (m_prepared)
+        {
+            KeepClockShift();
+            return;
+        }
+        if (!DemoGame.PrepareReturningPlayer(8) || TimeManager.instance is not { } clock)
             return;
         m_prepared = true;
         // Debug mode before the first schedule check: dated rows then follow the moved clock.
         GameManager.instance!.IsDebugMode = true;
-        if (m_date is { } date && TimeManager.instance is { } clock)
-            clock.AddDebugTime((int)(date - clock.GetCurrentDateTime()).TotalSeconds);
-        if (EventManager.instance?.GameObject.GetComponent<EventDebugPanel>() is { } panel)
-            panel.Visible = true;
+        m_shift = PlayerPrefs.GetInt(KEY_CLOCK_SHIFT);
+        if (m_shift == 0 && m_date is { } date)
+            m_shift = (int)(date - clock.GetCurrentDateTime()).TotalSeconds;
+        clock.AddDebugTime(m_shift);
+    }
+
+    private void KeepClockShift()
+    {
+        int shift = (int)(TimeManager.instance?.GetTimeDiff() ?? 0);
+        if (shift == m_shift)
+            return;
+        m_shift = shift;
+        PlayerPrefs.SetInt(KEY_CLOCK_SHIFT, shift);
+        PlayerPrefs.Save();
     }
 }
