@@ -394,8 +394,12 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
             rewardImage.Sprite = RewardIcons.Get((RewardType)row.BottleBuyType);
             rewardImage.GameObject.SetActive(true);
         }
+        // The button was set before the first price was known: the price shows now.
         if (glassPriceText is not null)
+        {
             glassPriceText.Value = ChargedAmount(_bottlePrice).ToString(CultureInfo.InvariantCulture);
+            glassPriceText.GameObject.SetActive(_bottlePrice > 0);
+        }
     }
 
     /// <summary>The unrounded price of a band for the bottles bought.</summary>

@@ -119,8 +119,8 @@ public static class PeliconTemplates
         // Developer aids, shown only in debug mode.
         var debug = Group(panel, "DebugUI");
         popup.debugUI = debug.GameObject;
-        UIPopupView.Button(debug, "Btn_TestEnd", "Test: end", UIPopupView.NoColor, new Vector2(-300, -720), new Vector2(220, 70), popup.OnClickTestResetData);
-        UIPopupView.Button(debug, "Btn_TestCoins", "Test: +1000", UIPopupView.NoColor, new Vector2(300, -720), new Vector2(220, 70), popup.OnClickTestAddScoreAiBtn);
+        UIPopupView.Button(debug, "Btn_TestEnd", "Test: end", UIPopupView.NoColor, new Vector2(-290, -720), new Vector2(260, 70), popup.OnClickTestResetData);
+        UIPopupView.Button(debug, "Btn_TestCoins", "Test: +1000", UIPopupView.NoColor, new Vector2(290, -720), new Vector2(260, 70), popup.OnClickTestAddScoreAiBtn);
 
         var explain = RectTransform.Create("Explain", panel);
         explain.SizeDelta = new Vector2(900, 760);
