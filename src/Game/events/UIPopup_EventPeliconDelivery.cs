@@ -42,6 +42,7 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
     public List<GameObject> btnText = [];
     public Image? rewardImage;
     public Text? glassPriceText;
+    public Image? glassBottleImage;
     public CurvedText? titleText;
     public GameObject? uilistItemFeliconRank;
     public GameObject? uilistItemFeliconReward;
@@ -83,8 +84,9 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
         base.Initialize(parameters);
         eventCommonData = EventData;
         userEventFeliconData = Record as UserEventPeliconData;
-        var bottles = TableDataManager.instance?.GetBlockTableDatas(BlockType.REQUEST_STARTER);
-        glassBottleData = bottles is { Count: > 0 } ? bottles[0] : null;
+        glassBottleData = TableDataManager.instance?.GetGlassBottleBlock();
+        if (glassBottleImage is not null && SpriteManager.IsInstance)
+            glassBottleImage.Sprite = SpriteManager.instance!.GetBlockIcon(glassBottleData);
         if (titleText is not null && LocalizeManager.IsInstance)
         {
             var info = LocalizeManager.instance!.GetLocalInfo(TitleKey);

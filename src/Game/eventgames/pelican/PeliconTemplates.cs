@@ -93,7 +93,8 @@ public static class PeliconTemplates
 
         var jar = Group(doing, "MoreJar");
         popup.moreJar = jar.GameObject;
-        UIPopupView.Label(jar, "JarDesc", Local("UI_Felicon_GlassDesc"), 36, UIPopupView.BodyColor, new Vector2(0, -330), new Vector2(880, 70));
+        UIPopupView.Label(jar, "JarDesc", Local("UI_Felicon_GlassDesc"), 36, UIPopupView.BodyColor, new Vector2(40, -330), new Vector2(800, 70));
+        popup.glassBottleImage = UIPopupView.Icon(jar, "Bottle", new Vector2(-400, -330), new Vector2(90, 90));
         var buy = UIPopupView.Button(jar, "Btn_Glass", "", UIPopupView.YesColor, new Vector2(0, -470), new Vector2(560, 150), popup.OnClickGlassBottleBuy);
         popup.glassBuyBtn = buy;
         var buyRect = (RectTransform)buy.Transform;
