@@ -175,8 +175,22 @@ public sealed partial class EventManager
         return true;
     }
 
+    // What the package popup promises: the rewards of every balloon of the ladder once more, and the package's own.
     private void GrantBalloonPackage(EventBMDatas row)
     {
+        if (Tables is { } tables)
+        {
+            foreach (int step in tables.GetEventStepIndexList(row.Index))
+            {
+                if (tables.GetEventDetailData(row.Index, step) is not { } stepRow)
+                    continue;
+                for (int slot = 1; slot <= 2; slot++)
+                {
+                    if (stepRow.GetRewardType(slot) > 0 && stepRow.GetRewardAmount(slot) > 0)
+                        Receive(stepRow.GetRewardType(slot), stepRow.GetRewardAmount(slot), true);
+                }
+            }
+        }
         for (int slot = 1; slot <= 2; slot++)
         {
             if (row.GetRewardType(slot) > 0 && row.GetRewardAmount(slot) > 0)
