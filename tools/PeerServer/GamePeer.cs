@@ -24,7 +24,7 @@ public sealed partial class GamePeer : IDisposable
         m_listener = listener;
         Port = port;
         Store = store;
-        m_loop = Task.Run(AcceptLoop);
+        m_loop = Task.Run(() => AcceptLoop(m_listener, rank: false));
     }
 
     public int Port { get; }
@@ -104,6 +104,7 @@ public sealed partial class GamePeer : IDisposable
     public void Dispose()
     {
         m_stop.Cancel();
+        StopRank();
         try
         {
             m_listener.Stop();
@@ -122,24 +123,24 @@ public sealed partial class GamePeer : IDisposable
         Store.Dispose();
     }
 
-    private async Task AcceptLoop()
+    private async Task AcceptLoop(HttpListener listener, bool rank)
     {
         while (!m_stop.IsCancellationRequested)
         {
             HttpListenerContext context;
             try
             {
-                context = await m_listener.GetContextAsync().ConfigureAwait(false);
+                context = await listener.GetContextAsync().ConfigureAwait(false);
             }
             catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
             {
                 return;
             }
-            _ = Task.Run(() => Serve(context));
+            _ = Task.Run(() => Serve(context, rank));
         }
     }
 
-    private async Task Serve(HttpListenerContext context)
+    private async Task Serve(HttpListenerContext context, bool rank)
     {
         try
         {
@@ -184,7 +185,7 @@ public sealed partial class GamePeer : IDisposable
                     Respond(context, scripted!.StatusCode, scripted.Text);
                     return;
             }
-            if (request.HttpMethod == "GET")
+            if (request.HttpMethod == "GET" && !rank)
             {
                 byte[]? file = TestSaveFile(name) ?? AnswerFile(name);
                 if (file is null)
@@ -193,7 +194,7 @@ public sealed partial class GamePeer : IDisposable
                     Respond(context, 200, file);
                 return;
             }
-            string? answer = Answer(name, form);
+            string? answer = rank ? AnswerRank(name, form) : Answer(name, form);
             if (answer is null)
                 Respond(context, 404, "unknown request " + name);
             else

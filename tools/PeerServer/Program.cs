@@ -3,7 +3,8 @@ using System.Globalization;
 namespace PeerServer;
 
 /// <summary>
-/// Runs the peer on its own: <c>dotnet run --project tools/PeerServer -- --port 8080 [--db peer.db] [--seed-ranks] [--demo-gifts] [--bundles DIR]</c>;
+/// Runs the peer on its own: <c>dotnet run --project tools/PeerServer -- --port 8080 [--db peer.db] [--seed-ranks] [--demo-gifts] [--bundles DIR] [--rank-port 9997]</c>;
+/// with <c>--rank-port</c>, the event rank server answers on that second port;
 /// with <c>--bundles</c>, every subfolder of DIR ("tables", "language") is served as a data bundle;
 /// <c>--demo-gifts</c> queues a common gift, a gift for every player and a start-up gift, each listed until confirmed.
 /// </summary>
@@ -16,6 +17,7 @@ public static class Program
         bool seedRanks = false;
         bool demoGifts = false;
         string? bundles = null;
+        int rankPort = 0;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--port" && i + 1 < args.Length && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int p) && p is > 0 and < 65536)
@@ -26,11 +28,13 @@ public static class Program
                 seedRanks = true;
             else if (args[i] == "--demo-gifts")
                 demoGifts = true;
+            else if (args[i] == "--rank-port" && i + 1 < args.Length && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) && r is > 0 and < 65536)
+                rankPort = r;
             else if (args[i] == "--bundles" && i + 1 < args.Length)
                 bundles = Path.GetFullPath(args[++i]);
             else
             {
-                Console.Error.WriteLine("usage: PeerServer [--port N] [--db FILE] [--seed-ranks] [--demo-gifts] [--bundles DIR]");
+                Console.Error.WriteLine("usage: PeerServer [--port N] [--db FILE] [--seed-ranks] [--demo-gifts] [--bundles DIR] [--rank-port N]");
                 return 2;
             }
         }
@@ -45,6 +49,8 @@ public static class Program
         if (demoGifts)
             QueueDemoGifts(peer);
         peer.BundleFolder = bundles;
+        if (rankPort != 0)
+            peer.StartRank(rankPort);
         using var quit = new ManualResetEventSlim();
         Console.CancelKeyPress += (_, e) =>
         {
@@ -54,6 +60,8 @@ public static class Program
         Console.WriteLine("peer server on " + peer.BaseUrl + " (state in " + Path.GetFullPath(db) + "); Ctrl+C stops it");
         if (bundles is not null)
             Console.WriteLine("data bundles from " + bundles);
+        if (rankPort != 0)
+            Console.WriteLine("event rank server on " + peer.RankBaseUrl);
         quit.Wait();
         return 0;
     }

@@ -171,20 +171,13 @@ public sealed partial class EventManager
         var now = row.DayUTC ? clock.GetCurrentDateTimeUTC() : clock.GetCurrentDateTime();
         if (now < row.StartDay2 || now > row.EndDay2)
             return false;
-        UserEventRankData? record = row.EventType switch
-        {
-            EventTypeID.Valentine => GetUserValentineData(),
-            EventTypeID.WhiteDay => GetUserWhiteDayData(),
-            _ => null,
-        };
-        if (record is null || !IsStartEnable(record))
+        if (GetRankedData(row.EventType) is not { } record)
+            return false;
+        RenewRankedSeason(row, record);
+        if (!record.IsStartEnable(Now))
             return false;
         return !row.TimeCheck || clock.EnableServerTime || GameState.Current?.IsDebugMode == true;
     }
-
-    // Hide, or NextWait once its next start has come.
-    private static bool IsStartEnable(UserEventRankData record) =>
-        record.State == RankEventState.Hide || (record.State == RankEventState.NextWait && Now >= record.nextStartTime);
 
     /// <summary>The game-clock weekday for the row's columns: Sunday is 7 when none of them is 0.</summary>
     public static int WeekDayOf(EventData row)
@@ -223,12 +216,7 @@ public sealed partial class EventManager
         {
             case EventScheduleType.Day:
             {
-                UserEventRankData? record = row.EventType switch
-                {
-                    EventTypeID.Valentine => GetUserValentineData(),
-                    EventTypeID.WhiteDay => GetUserWhiteDayData(),
-                    _ => null,
-                };
+                var record = GetRankedData(row.EventType);
                 if (record is null || Tables?.GetEventDayDetail(row.EventId, record.step) is not { } day)
                     return;
                 int offset = row.DayUTC ? (int)(clock.GetCurrentDateTime() - clock.GetCurrentDateTimeUTC()).TotalSeconds : 0;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Core;
 using Game.Flow;
 using Game.Shop.State;
 using Game.UI;

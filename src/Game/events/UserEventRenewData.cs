@@ -34,10 +34,12 @@ public sealed class UserEventRenewData : UserSaveData
     public UserEventCatchFishData? UserEventCatchFishData;
     public UserEventWaterMelonData? UserEventWaterMelonData;
 
-    /// <summary>A challenge-merge record of the earlier step numbering (steps 1-9) starts over at step 101.</summary>
+    /// <summary>A challenge-merge record of the earlier step numbering (steps 1-9) starts over at step 101; ranked records get a day step.</summary>
     public override void CheckData()
     {
         base.CheckData();
+        UserEventValentineData?.Repair();
+        UserEventWhiteDayData?.Repair();
         if (UserEventChallengeMergeData is { StepId: >= 1 and <= 9 } merge)
         {
             merge.StepId = 101;

@@ -1,17 +1,25 @@
+using Game.Tables;
+
 namespace Game.Events;
 
-/// <summary>The Valentine event's record: state, day step, rank group level, score and the rank group.</summary>
+/// <summary>The Valentine event's record: one costume bonus per day step.</summary>
 public sealed class UserEventValentinData : UserEventRankData
 {
     public bool isRewardBounds;
-    public bool rewardComplete;
-    public bool showReqCompleteEffect = true;
-    public Dictionary<string, EventRankMember> rankUserList = [];
-    public bool isShowInfo;
 
-    public UserEventValentinData()
+    public override void Initialize(int villageLevel)
     {
-        step = 1;
-        lv = 1;
+        base.Initialize(villageLevel);
+        isRewardBounds = false;
+    }
+
+    public override EventRankRewardBonusRow? GetBonusRow(TableDataManager? tables) => tables?.GetValentineRewardBonus(step, lv);
+
+    public bool GetReceiveRewardBounds() => isRewardBounds;
+
+    public void SetRecieveRewardBounds()
+    {
+        isRewardBounds = true;
+        EventManager.instance?.SaveData();
     }
 }

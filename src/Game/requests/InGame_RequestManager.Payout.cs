@@ -81,16 +81,10 @@ public sealed partial class InGame_RequestManager
             user.TotalSellCount++;
         if (kind is RequestType.Designed or RequestType.Random or RequestType.Urgent or RequestType.Village or RequestType.Guide)
         {
-            ScoreRankedEvent(EventTypeID.Valentine, EventManager.instance?.GetUserValentineData());
-            ScoreRankedEvent(EventTypeID.WhiteDay, EventManager.instance?.GetUserWhiteDayData());
+            // The ranked kinds score only while played; the event manager sends the score and reloads the group.
+            EventManager.instance?.ScoreRankedRequest(EventTypeID.Valentine);
+            EventManager.instance?.ScoreRankedRequest(EventTypeID.WhiteDay);
         }
-    }
-
-    private static void ScoreRankedEvent(EventTypeID type, UserEventRankData? data)
-    {
-        if (data is null || data.State != RankEventState.Play || EventManager.instance?.GetEventCommonData(type) is null)
-            return;
-        data.AddScore();
     }
 
     /// <summary>The race coins a timer card pays while a pelican race runs; 0 when the starter row has none.</summary>

@@ -198,10 +198,10 @@ public class RequestPayoutTests
     }
 
     [Theory]
-    [InlineData(RankEventState.Play, true, 1)]
-    [InlineData(RankEventState.Play, false, 0)]
-    [InlineData(RankEventState.Wait, true, 0)]
-    public void The_valentine_ranking_scores_a_completion_only_while_the_player_plays_a_running_event(RankEventState state, bool running, int score)
+    [InlineData(RankEventState.Play, true, true)]
+    [InlineData(RankEventState.Play, false, false)]
+    [InlineData(RankEventState.Wait, true, false)]
+    public void The_valentine_ranking_scores_a_completion_only_while_the_player_plays_a_running_event(RankEventState state, bool running, bool scored)
     {
         using var rig = new BoardRequestRig(level: 6, gotoLobbyCleared: false);
         var events = EventManager.instance!;
@@ -212,7 +212,9 @@ public class RequestPayoutTests
 
         Assert.True(card.OnClickComplete());
 
-        Assert.Equal(score, events.GetUserValentineData().score);
+        // One request is worth the points of the step's bonus band for the player's level.
+        int points = TableDataManager.instance!.GetValentineRewardBonus(1, 6)?.Score ?? 1;
+        Assert.Equal(scored ? points : 0, events.GetUserValentineData().score);
         Assert.Equal(0, events.GetUserWhiteDayData().score);
     }
 

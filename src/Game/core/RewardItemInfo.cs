@@ -1,4 +1,4 @@
-namespace Game.Userdata;
+namespace Game.Core;
 
 /// <summary>A reward whose kind is a plain reward number.</summary>
 public class RewardItemInfo

@@ -1,0 +1,32 @@
+using Engine;
+using Game.Collections;
+using Game.Tables;
+
+namespace Game.Events;
+
+/// <summary>The public profile the rank server shows others: name, village level and the selected avatar, frame and badge.</summary>
+internal readonly record struct RankProfile(string Name, int Level, int Avatar, int Frame, int Badge)
+{
+    /// <summary>The player's profile now. No avatar, frame or badge can be selected before the profile screens: 0 each.</summary>
+    public static RankProfile Current() => new(
+        UserProfileDataManager.IsInstance ? UserProfileDataManager.instance!.UserProfile_Name : "",
+        TableDataManager.instance?.PlayState.VillageLevel ?? 1, 0, 0, 0);
+
+    /// <summary>The profile the server last accepted.</summary>
+    public static RankProfile Stored() => new(
+        PlayerPrefs.GetString(EventRankNetManager.PREF_NAME, ""), PlayerPrefs.GetInt(EventRankNetManager.PREF_LEVEL, 0),
+        PlayerPrefs.GetInt(EventRankNetManager.PREF_AVATAR, 0), PlayerPrefs.GetInt(EventRankNetManager.PREF_FRAME, 0),
+        PlayerPrefs.GetInt(EventRankNetManager.PREF_BADGE, 0));
+
+    /// <summary>Remembers this profile as accepted at <paramref name="now"/> and writes the preferences at once.</summary>
+    public void Store(int now)
+    {
+        PlayerPrefs.SetString(EventRankNetManager.PREF_NAME, Name);
+        PlayerPrefs.SetInt(EventRankNetManager.PREF_LEVEL, Level);
+        PlayerPrefs.SetInt(EventRankNetManager.PREF_AVATAR, Avatar);
+        PlayerPrefs.SetInt(EventRankNetManager.PREF_FRAME, Frame);
+        PlayerPrefs.SetInt(EventRankNetManager.PREF_BADGE, Badge);
+        PlayerPrefs.SetInt(EventRankNetManager.PREF_UPDATE_TIME, now);
+        PlayerPrefs.Save();
+    }
+}

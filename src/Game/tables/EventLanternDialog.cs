@@ -1,0 +1,11 @@
+using Game.Core.Localization;
+
+namespace Game.Tables;
+
+/// <summary>A message a lantern can carry; <see cref="GroupType"/> 0 marks those the player may send.</summary>
+public sealed class EventLanternDialog : LangaugeCommonData
+{
+    public int Idx { get; init; }
+
+    public int GroupType { get; init; }
+}
