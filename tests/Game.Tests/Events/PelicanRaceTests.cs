@@ -296,14 +296,21 @@ public sealed class PelicanRaceTests
         Assert.Equal(index, rig.Tables.GetEventFeliconBottlePrice(level, bought)?.Index ?? 0);
     }
 
-    [Fact]
-    public void Buying_a_bottle_charges_the_shown_price_counts_it_and_brings_a_timer_order()
+    // A race that started a minute ago on the real board's game.
+    private static (EventManager Events, EventCommonData Race) RaceOnTheBoard()
     {
-        using var rig = new Game.Tests.Requests.BoardRequestRig(level: 8, gotoLobbyCleared: false);
         var events = EventManager.instance!;
         int now = TimeManager.instance!.GetCurrentTime();
         var race = new EventCommonData { EventId = RACE_ID, EventType = EventTypeID.Pelican, StartTime = now - 60, EndTime = now + 86_400 };
         events.OnGoingEventAdd("Race", race);
+        return (events, race);
+    }
+
+    [Fact]
+    public void Buying_a_bottle_charges_the_shown_price_counts_it_and_brings_a_timer_order()
+    {
+        using var rig = new Game.Tests.Requests.BoardRequestRig(level: 8, gotoLobbyCleared: false);
+        var (events, race) = RaceOnTheBoard();
         events.SetEventFeliconState(PeliconState.Play);
         UserDataManager.instance!.AddGold(1000, false, false);
         int gold = UserDataManager.instance!.Gold;
@@ -326,10 +333,7 @@ public sealed class PelicanRaceTests
     public void The_timer_orders_pay_race_coins_only_until_the_race_event_ends()
     {
         using var rig = new Game.Tests.Requests.BoardRequestRig(level: 8, gotoLobbyCleared: false);
-        var events = EventManager.instance!;
-        int now = TimeManager.instance!.GetCurrentTime();
-        var race = new EventCommonData { EventId = RACE_ID, EventType = EventTypeID.Pelican, StartTime = now - 60, EndTime = now + 86_400 };
-        events.OnGoingEventAdd("Race", race);
+        var (events, race) = RaceOnTheBoard();
         events.StartFeliconRace();
         events.FeliconGlassBuy();
         Game.Requests.RequestDataManager.instance!.NewRequestTimer();
