@@ -152,4 +152,31 @@ public sealed class CollectScreenTests
         Assert.Equal([101], record.ReceiveRewardSet);
         Assert.False(UIPopup_EventReward_Ocean.GetActive());
     }
+
+    [Fact]
+    public void A_cleared_event_shows_its_last_step_rewards_beside_the_full_bar()
+    {
+        var table = new Table_Event
+        {
+            EventDatas = [Row(OCEAN_ID, 1, "G", EventTypeID.Ocean, duration: 1000)],
+            EventDetailDatas =
+            [
+                new EventDetailData { Event_ID = OCEAN_ID, Event_Step_ID = 101, Event_Count = 10, Reward_type_01 = (int)RewardType.Gold, Reward_Amount_01 = 50 },
+                new EventDetailData { Event_ID = OCEAN_ID, Event_Step_ID = 102, Event_Count = 20, Reward_type_01 = (int)RewardType.Gold, Reward_Amount_01 = 70, Reward_type_02 = (int)RewardType.Jewel, Reward_Amount_02 = 5 },
+            ],
+        };
+        using var rig = new Tests.Events.EventRig(s_start, table).Started();
+        RewardRowTemplates.Register(rig.Core.Host.Runtime);
+        CollectEventTemplates.Register(rig.Core.Host.Runtime);
+        var record = rig.Events.GetUserEventOceanData();
+        record.GameInitialized = true;
+        record.StepId = -1;
+        record.IsClear = true;
+        record.ReceiveRewardSet = [101, 102];
+
+        var popup = UIPopup_EventOcean.Instance!;
+        popup.SetActive(true, rig.Events.GetEventCommonData(OCEAN_ID), record);
+
+        Assert.Equal(["70", "5"], popup.m_curEventRewards.Select(static r => r.CountText));
+    }
 }
