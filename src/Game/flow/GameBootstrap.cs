@@ -31,6 +31,7 @@ public static class GameBootstrap
         VillageCameraDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
         VillagePeopleDemo.Register(runtime);
+        VillageWalkDemo.Register(runtime);
         VillageNightDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);

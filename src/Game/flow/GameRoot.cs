@@ -203,6 +203,14 @@ public static class GameRoot
                 && !UIPopup_Unlock.GetActive();
         }
         UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
+        // Popups asked for by name from the reward screens: the rating after the attendance box, the rest built in.
+        RewardPopupHooks.PopupRequest = static (name, parameters) =>
+        {
+            if (name == nameof(UIPopup_RateReview))
+                UIPopup_RateReview.Instance?.SetActive(true, parameters);
+            else
+                RewardPopupHooks.OpenBuiltIn(name, parameters);
+        };
         if (UserDataManager.instance is { } front && InvenDataManager.instance is { } inventory)
         {
             front.InventorySlotRequest -= inventory.AddRewardSlot;

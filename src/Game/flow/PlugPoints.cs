@@ -36,6 +36,7 @@ public static class PlugPoints
         ("UIPopup_RewardGetCostume_Valentine.ReceiveCostume", "events: the Valentine and White Day events"),
         ("UIUserInfo.OpenProfile", "collections: the profile screen"),
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
+        ("UIOutGame.FilmFullCheck", "collections: the album"),
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
         ("UI_GemJarSlide.OpenGemJar", "shop: the gem jar"),
         ("UI_PetPackSlide.EggSource", "collections: pets"),

@@ -104,9 +104,20 @@ public sealed class VillageObject : Behaviour
 
     public bool IsOpen { get; private set; }
 
+    private Action? m_openCallback;
+
+    /// <summary>Called once when the object next opens; replaces a callback set before.</summary>
+    public void SetOpenCallback(Action? callback) => m_openCallback = callback;
+
     public void SetOpen(bool open)
     {
+        bool opens = open && !IsOpen;
         IsOpen = open;
+        if (opens && m_openCallback is { } callback)
+        {
+            m_openCallback = null;
+            callback();
+        }
         model?.SetActive(open);
         var collider = GameObject.GetComponent<BoxCollider>();
         if (collider is not null)

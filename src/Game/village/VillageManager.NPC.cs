@@ -430,6 +430,8 @@ public sealed partial class VillageManager
         pet.onChangeCostume += OnChangePetCostume;
         petEventList[petID] = pet;
         (pet as VillageNpcPet)?.InitPetNpc(petID);
+        if (VillageUI.NPCCostumeManager.IsInstance)
+            VillageUI.NPCCostumeManager.instance!.AddPetNpcCharacter(pet);
         return pet;
     }
 

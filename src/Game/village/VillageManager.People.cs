@@ -14,7 +14,7 @@ public sealed partial class VillageManager
         emoji.Transform.SetParent(world, false);
         emoji.AddDefaultTemplates();
         emoji.Init();
-        new GameObject("VillageNPCBubbles").AddComponent<VillageNPCBubbleView>().Transform.SetParent(world, false);
+        BuildOutGameUI(world);
         if (Main is null)
             return;
         foreach (var area in Main.areas)

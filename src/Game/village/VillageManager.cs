@@ -92,6 +92,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         ShowWorld();
         EnterStages();
         IsShown = true;
+        AttachOutGameUI();
         IsBusy = false;
         CheckLvExp(null);
         after();
@@ -107,6 +108,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
             return;
         HideWorld();
         IsShown = false;
+        DetachOutGameUI();
         m_finishAction = null;
     }
 
@@ -117,6 +119,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
             return;
         HideWorld();
         IsShown = false;
+        DetachOutGameUI();
         var finish = m_finishAction;
         m_finishAction = null;
         finish?.Invoke();
