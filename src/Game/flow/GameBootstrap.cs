@@ -75,6 +75,7 @@ public static class GameBootstrap
         EventBlocksDemo.Register(runtime);
         BoardEventsDemo.Register(runtime);
         PelicanRaceDemo.Register(runtime);
+        EventPlayDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
