@@ -41,6 +41,7 @@ public static class GameRoot
     public static readonly string[] QueuedPopupOrder =
     [
         nameof(UIPopup_NoticeContent),
+        nameof(UIPopupVillageUserLvUp),
         nameof(UIPopup_CommonReward),
         .. EventPopupTemplates.QueuedPopupOrder,
         .. CollectEventTemplates.QueuedPopupOrder,
@@ -100,6 +101,7 @@ public static class GameRoot
         WireEvents(EventManager.instance!, root);
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         BuildVillageWorld(VillageManager.instance!);
+        WireVillageBuild(VillageManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
@@ -293,6 +295,16 @@ public static class GameRoot
         if (village.World is null)
             village.BuildWorld(VillageIslandLayout.LoadAuthored(), VillageCameraRig.Build());
         village.BuildStages(VillageStageLayout.LoadAuthored());
+    }
+
+    /// <summary>The build road: the level-up popup goes through the popup queue, and a small pool of build effects.</summary>
+    public static void WireVillageBuild(VillageManager village)
+    {
+        village.levelUpPopup = new VillageLevelUpPopupQueue();
+        var effects = new GameObject(nameof(VillageBuildEffectManager)).AddComponent<VillageBuildEffectManager>();
+        effects.Transform.SetParent(village.World?.Transform, false);
+        effects.effectBuildNormal = [VillageBuildEffectArt.Template, VillageBuildEffectArt.Template];
+        effects.Load(null);
     }
 
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)

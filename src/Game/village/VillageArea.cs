@@ -68,6 +68,13 @@ public sealed partial class VillageArea : Behaviour
     /// <summary>The area's object with <paramref name="objectID"/>, or none.</summary>
     public VillageObject? GetLevel(int objectID) => objects.Find(o => o.ObjectID == objectID);
 
+    /// <summary>Objects waiting for a part of another show their lock once that part stands.</summary>
+    public void CheckShowLockState()
+    {
+        foreach (var obj in objects)
+            obj.ShowLockState();
+    }
+
     /// <summary>Whether the area's last object is built.</summary>
     public bool CheckOpenAll() => objects.Count > 0 && objects[^1].IsOpen;
 
@@ -111,39 +118,5 @@ public sealed partial class VillageArea : Behaviour
             State = objects.TrueForAll(o => o.IsOpen) ? VillageAreaState.Complete : VillageAreaState.Open;
         if (groundRenderer is not null)
             groundRenderer.SharedMaterial = State == VillageAreaState.Lock ? lockGround : openGround;
-    }
-}
-
-/// <summary>A buildable object of an area: hidden until its level, then standing and selectable.</summary>
-public sealed class VillageObject : Behaviour
-{
-    public int AreaID;
-    public int ObjectID;
-
-    /// <summary>The unlock level of the object's first row; <see cref="VillageTableManager.NO_LEVEL"/> without one.</summary>
-    public int UnlockLevel = VillageTableManager.NO_LEVEL;
-
-    public GameObject? model;
-
-    public bool IsOpen { get; private set; }
-
-    private Action? m_openCallback;
-
-    /// <summary>Called once when the object next opens; replaces a callback set before.</summary>
-    public void SetOpenCallback(Action? callback) => m_openCallback = callback;
-
-    public void SetOpen(bool open)
-    {
-        bool opens = open && !IsOpen;
-        IsOpen = open;
-        if (opens && m_openCallback is { } callback)
-        {
-            m_openCallback = null;
-            callback();
-        }
-        model?.SetActive(open);
-        var collider = GameObject.GetComponent<BoxCollider>();
-        if (collider is not null)
-            collider.Enabled = open;
     }
 }

@@ -84,15 +84,10 @@ public sealed partial class VillageMain : Behaviour
         obj.AreaID = areaID;
         obj.ObjectID = data.ObjectID;
         var size = V3(data.size);
-        var model = new GameObject("Model") { Layer = go.Layer };
-        model.Transform.SetParent(go.Transform, false);
+        obj.model = new GameObject("Model") { Layer = go.Layer };
         var wall = new Material("VillageWall" + areaID + "_" + data.ObjectID) { Color = Rgb(data.wall) };
         var roof = new Material("VillageRoof" + areaID + "_" + data.ObjectID) { Color = Rgb(data.roof) };
-        VillageShapes.Part(model, "Body", PrimitiveType.Cube, new Vector3(0f, size.Y * 0.5f, 0f), size, wall);
-        float ridge = MathF.Min(size.X, size.Z) * 0.72f;
-        var top = VillageShapes.Part(model, "Roof", PrimitiveType.Cube, new Vector3(0f, size.Y, 0f), new Vector3(ridge, ridge, size.Z * 1.12f), roof);
-        top.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        obj.model = model;
+        obj.BuildLooks(size, wall, roof);
         var box = go.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, size.Y * 0.75f, 0f);
         box.Size = new Vector3(size.X, size.Y * 1.5f, size.Z);
@@ -106,7 +101,17 @@ public sealed partial class VillageMain : Behaviour
         {
             area.RequireLevel = tables?.GetVillageAreaMinRequireLv(stageNo, villageID, area.AreaID) ?? VillageTableManager.NO_LEVEL;
             foreach (var obj in area.objects)
-                obj.UnlockLevel = tables?.GetVillageBuildInfo(stageNo, villageID, area.AreaID, obj.ObjectID, 1)?.UnlockLevel ?? VillageTableManager.NO_LEVEL;
+            {
+                obj.area = area;
+                obj.stageNo = stageNo;
+                obj.villageNo = villageID;
+                obj.tableBuildInfo = tables?.GetVillageBuildInfo(stageNo, villageID, area.AreaID, obj.ObjectID, 1);
+                obj.UnlockLevel = obj.tableBuildInfo?.UnlockLevel ?? VillageTableManager.NO_LEVEL;
+                int levels = 0;
+                while (tables?.GetVillageBuildInfo(stageNo, villageID, area.AreaID, obj.ObjectID, levels + 1) is not null)
+                    levels++;
+                obj.BuildParts(levels);
+            }
         }
     }
 

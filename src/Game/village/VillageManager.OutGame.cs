@@ -46,12 +46,5 @@ public sealed partial class VillageManager
     }
 
     /// <summary>The share of the next build's needs of an object that the player holds (0 to 1).</summary>
-    public float GetCurrentResState(VillageObject obj)
-    {
-        if (Main is not { } main || VillageTableManager.instance is not { } tables
-            || tables.GetVillageBuildInfo(main.stageNo, main.villageID, obj.AreaID, obj.ObjectID, 1) is not { } row)
-            return 0f;
-        var info = new VillageCurrentBuildInfo { resList = [.. row.NeedResList], resAmountList = [.. row.NeedResAmountList] };
-        return GetVillageUpgradeRatio(info);
-    }
+    public float GetCurrentResState(VillageObject obj) => obj.GetCurrentResState();
 }

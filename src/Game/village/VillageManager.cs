@@ -237,9 +237,13 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
     /// <summary>Selects <paramref name="obj"/> as a tap on it does (null: none), unselecting the one before.</summary>
     public void SetSelectLevel(VillageObject? obj)
     {
+        if (Selected is { } before && before != obj && !before.IsDestroyed)
+            before.UnSelect();
         Selected = obj;
-        if (obj is not null)
-            ObjectTapped?.Invoke(obj);
+        if (obj is null)
+            return;
+        ObjectTapped?.Invoke(obj);
+        obj.Select(null);
     }
 
     public void SetEnableTouch(bool enable) => touchEnable = enable;

@@ -15,7 +15,7 @@ namespace Game.Village;
 /// village request, a scenery visit or a likeability bubble, dances in ceremonies and reacts to taps.
 /// The village manager decides who does what; the figure only carries it out.
 /// </summary>
-public class VillageNPC : Behaviour
+public partial class VillageNPC : Behaviour
 {
     public enum State
     {

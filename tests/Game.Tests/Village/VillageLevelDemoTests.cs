@@ -5,6 +5,7 @@ using Game.Requests;
 using Game.Tables;
 using Game.UI;
 using Game.Village;
+using Game.VillageUI;
 
 namespace Game.Tests.Village;
 
@@ -30,8 +31,12 @@ public class VillageLevelDemoTests
             var chest = VillageTableManager.instance!.GetLvInfo(2)!.RewardResList[0];
             Assert.Equal(chest, UIRequestInfo.FirstWaiting(RequestDataManager.instance!.GetRewardBlockDatas(), out int waiting)?.blockId);
             Assert.Equal(1, waiting);
-            var popup = Assert.IsType<VillageLevelUpPopupRecord>(village.levelUpPopup).Queued.Single();
-            Assert.Equal(2, popup.Level);
+            // The level-up popup waits in the popup queue or is already shown, for level 2.
+            var queued = UIPopupManager.Inst!.PopupSequence.SingleOrDefault(p => p.Type == typeof(UIPopupVillageUserLvUp));
+            if (queued is not null)
+                Assert.Equal(2, queued.Parameters[0]);
+            else
+                Assert.Equal("2", UIPopupVillageUserLvUp.Instance!.textLv!.Value);
             Assert.Equal(1, PlayerPrefs.GetInt(GamePlayManager.KEY_CHECK_LEVELUP, 0));
         }
         finally

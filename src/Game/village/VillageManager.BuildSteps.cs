@@ -1,0 +1,118 @@
+using System.Numerics;
+using Engine;
+using Game.Core;
+using Game.UI;
+using Game.VillageUI;
+
+namespace Game.Village;
+
+// The step lists every staged village scene shares: the HUD out of the way and back, scenery between the
+// camera and a figure hidden and shown again, and the open check after a build.
+public sealed partial class VillageManager
+{
+    public const string LAYER_VILLAGE_OBJECT = "VillageObject";
+
+    private readonly List<RaycastHit> m_sceneryHits = [];
+    private readonly List<VillageObject> m_buildOpened = [];
+
+    /// <summary>The floating bubbles, the HUD buttons, village taps, camera input and the back key go off.</summary>
+    public void HudHidden()
+    {
+        if (UIOutGame.IsInstance)
+            UIOutGame.instance!.ShowInfoUI(false);
+        UILobby.instance?.SetOnOffLobbyBtns(false);
+        if (UIGlobal.instance is { } global)
+        {
+            global.SetOnOffTopBtns(false);
+            global.SetOnOffShopBtns(false);
+        }
+        touchEnable = false;
+        if (CameraRig is { } rig)
+            rig.inputStop = true;
+        if (BackButtonManager.IsInstance)
+            BackButtonManager.instance!.enable = false;
+    }
+
+    /// <summary>Everything <see cref="HudHidden"/> turned off comes back, and the player may leave for the board again.</summary>
+    public void HudRestored()
+    {
+        if (UIOutGame.IsInstance)
+        {
+            UIOutGame.instance!.ShowInfoUI(true);
+            UIOutGame.instance.EnableToInGame = true;
+        }
+        UILobby.instance?.SetOnOffLobbyBtns(true);
+        if (UIGlobal.instance is { } global)
+        {
+            global.SetOnOffTopBtns(true);
+            global.SetDisableClickTopBtns(false);
+            global.SetOnOffShopBtns(true);
+        }
+        touchEnable = true;
+        if (CameraRig is { } rig)
+            rig.inputStop = false;
+        if (BackButtonManager.IsInstance)
+            BackButtonManager.instance!.enable = true;
+    }
+
+    /// <summary>
+    /// Scenery between the village camera and <paramref name="target"/>: every collider on the object layer
+    /// that the ray meets within exactly their distance is logged, and those that can hide do; they are
+    /// added to <paramref name="hidden"/> for <see cref="ShowScenery"/>.
+    /// </summary>
+    public void HideScenery(Vector3 target, List<VillageObjectHide> hidden)
+    {
+        if (CameraRig?.camera is not { } camera)
+            return;
+        var from = camera.Transform.Position;
+        var toward = target - from;
+        float distance = toward.Length();
+        if (distance <= 0f)
+            return;
+        int count = Physics.RaycastAll(new Ray(from, toward / distance), distance, LayerMask.GetMask(LAYER_VILLAGE_OBJECT), m_sceneryHits);
+        for (int i = 0; i < count; i++)
+        {
+            if (m_sceneryHits[i].Collider is not { } collider)
+                continue;
+            Log.Message("Village scenery in the way: " + collider.GameObject.Name);
+            if (collider.GameObject.GetComponent<VillageObjectHide>() is { } hide)
+            {
+                hide.Show(false);
+                hidden.Add(hide);
+            }
+        }
+    }
+
+    public static void ShowScenery(List<VillageObjectHide> hidden)
+    {
+        foreach (var hide in hidden)
+        {
+            if (!hide.IsDestroyed)
+                hide.Show(true);
+        }
+        hidden.Clear();
+    }
+
+    /// <summary>
+    /// After a build: objects the new level reaches open (their builders wait at their sites), the
+    /// stages check theirs, the camera visits the first opened one; then <paramref name="finish"/>.
+    /// </summary>
+    public void CheckOpenAfterBuild(Action finish)
+    {
+        m_buildOpened.Clear();
+        Main?.CheckOpen(Level, m_buildOpened, null);
+        RefreshCurrentBuildList();
+        CheckOpen(() =>
+        {
+            if (m_buildOpened.Count == 0 || CameraRig is not { } rig)
+            {
+                finish();
+                return;
+            }
+            var first = m_buildOpened[0];
+            first.Open();
+            float time = VillageConfig.IsInstance ? VillageConfig.instance!.focusCameraTime : 1.4f;
+            rig.SetFocusNPC(first.GetBuildNPC?.Transform ?? first.GetCameraTarget(), finish, time, 0.5f, false);
+        });
+    }
+}

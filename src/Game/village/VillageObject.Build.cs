@@ -1,0 +1,493 @@
+using System.Collections;
+using System.Globalization;
+using Engine;
+using Game.Core;
+using Game.Core.Audio;
+using Game.Service;
+using Game.Tables;
+using Game.UI;
+using Game.VillageUI;
+
+namespace Game.Village;
+
+// The road of one build: the first talk with the builder, the upgrade popup, and the timed sequence that
+// spends, saves, reveals, lets the builder speak and pays.
+public sealed partial class VillageObject
+{
+    public const string DESIGN_UPGRADE = "VillageUpgrade:";
+    public const float POLL_SECONDS = 0.1f;
+    public const float SELECT_FOCUS_DELAY = 0.2f;
+    public const float UPGRADE_UNLOCK_TIME = 2f;
+    public const float NEXT_LEVEL_WAIT = 0.5f;
+    public const float CEREMONY_SECONDS = 3f;
+    public const float PAY_WAIT_LEVEL_UP = 2f;
+    public const float PAY_WAIT = 2.5f;
+    public const float LEVEL_UP_AFTER = 1f;
+
+    // A camera move that another move cancels never reports: a poll on one gives up after this long.
+    public const float CAMERA_WAIT_LIMIT = 6f;
+
+    private readonly List<VillageObjectHide> m_hiddenScenery = [];
+    private bool m_nextWait;
+    private Coroutine? m_upgradeCo;
+
+    /// <summary>An upgrade sequence runs on the object.</summary>
+    public bool IsUpgrading => m_upgradeCo is not null;
+
+    private static float FocusTime => VillageConfig.IsInstance ? VillageConfig.instance!.focusCameraTime : 1.4f;
+
+    private static float UpgradeTime => VillageConfig.IsInstance ? VillageConfig.instance!.upgradeCameraTime : 1f;
+
+    private static float DefaultTime => VillageConfig.IsInstance ? VillageConfig.instance!.defaultCameraTime : 1.3f;
+
+    private static VillageCameraController? Rig => Manager?.CameraRig;
+
+    /// <summary>
+    /// A tap on the object or its builder's bubble: nothing without a build entry, the first talk for a
+    /// build not yet begun, the upgrade popup for an open one.
+    /// </summary>
+    public VillageObject Select(Action? callback)
+    {
+        _ = callback;
+        if (IsUpgrading || Record?.GetStageBuildInfo(stageNo, villageNo, AreaID, ObjectID) is not { } entry)
+            return this;
+        if (!entry.isOpen)
+        {
+            BeginBuild(StartBuild);
+            return this;
+        }
+        Manager?.HudHidden();
+        selectStart = true;
+        FocusOnBuilder(OnOpenUpgradeUI, SELECT_FOCUS_DELAY);
+        return this;
+    }
+
+    /// <summary>Another object is selected or the village unloads: this selection ends.</summary>
+    public void UnSelect() => selectStart = false;
+
+    public void ResetCamera() => Rig?.SetFocusDefault(null, true, 0f, 0f);
+
+    /// <summary>A new site opened while the player watches: the builder waits ready; the lock condition parts follow.</summary>
+    public void Open()
+    {
+        IsOpen = true;
+        Manager?.GetStage(stageNo)?.AStarScan();
+    }
+
+    /// <summary>The first talk: camera on the builder, scenery out of the way, the opening lines; then <paramref name="finish"/>.</summary>
+    public void BeginBuild(Action? finish)
+    {
+        var manager = Manager;
+        manager?.HudHidden();
+        selectStart = true;
+        FocusOnBuilder(() =>
+        {
+            if (buildNPC is { } npc)
+                manager?.HideScenery(npc.Transform.Position, m_hiddenScenery);
+            int dialogID = GetRow(currentLv + 1)?.DialogID ?? 0;
+            void Done()
+            {
+                manager?.HudRestored();
+                VillageManager.ShowScenery(m_hiddenScenery);
+                finish?.Invoke();
+            }
+            if (buildNPC is { } builder)
+                builder.ShowBuildStartDialog(dialogID, Done);
+            else
+                Done();
+        }, SELECT_FOCUS_DELAY);
+    }
+
+    /// <summary>The build becomes open and the first upgrade popup opens.</summary>
+    public void StartBuild()
+    {
+        ReadyBuild();
+        upgradeEnable = true;
+        Manager?.HudHidden();
+        OnOpenUpgradeUI();
+    }
+
+    /// <summary>The record's build entry becomes open.</summary>
+    public void ReadyBuild() => Record?.UpdateStageBuildObjectOpen(stageNo, villageNo, AreaID, ObjectID);
+
+    /// <summary>The popup of the next level; a missing row hands the village back as a close does.</summary>
+    public void OnOpenUpgradeUI()
+    {
+        if (!upgradeEnable)
+            return;
+        var manager = Manager;
+        if (buildNPC is { } npc)
+        {
+            manager?.HideScenery(npc.Transform.Position, m_hiddenScenery);
+            npc.ShowVillageInfoUI(false);
+        }
+        manager?.OutGame?.SetEnableCurvedController(false);
+        if (GetRow(currentLv + 1) is not { } row || UIPopupVillageUpgrade.Instance is not { } popup)
+        {
+            OnUpgradeAnswer(0);
+            return;
+        }
+        if (BackButtonManager.IsInstance)
+            BackButtonManager.instance!.enable = true;
+        popup.SetActive(true);
+        popup.Open(stageNo, villageNo, AreaID, ObjectID, currentLv + 1, parts.Count, row.BuildNPCID, row.DialogID, row.RewardEXP, OnUpgradeAnswer, null);
+    }
+
+    private void OnUpgradeAnswer(int answer)
+    {
+        var manager = Manager;
+        if (BackButtonManager.IsInstance)
+            BackButtonManager.instance!.enable = false;
+        switch (answer)
+        {
+            case -1:
+                manager?.OutGame?.SetEnableCurvedController(true);
+                VillageManager.ShowScenery(m_hiddenScenery);
+                buildNPC?.ShowVillageInfoUI(true);
+                selectStart = false;
+                break;
+            case 0:
+                manager?.OutGame?.SetEnableCurvedController(true);
+                HandBack(null);
+                break;
+            default:
+                StartUpgrade(result =>
+                {
+                    if (result == 0)
+                        HandBack(null);
+                });
+                break;
+        }
+    }
+
+    // Camera to its default view, then the HUD and the hidden scenery back, the builder's gauge shown again.
+    private void HandBack(Action? after)
+    {
+        void Done()
+        {
+            var manager = Manager;
+            manager?.HudRestored();
+            VillageManager.ShowScenery(m_hiddenScenery);
+            if (buildNPC is { } npc)
+            {
+                npc.ShowVillageInfoUI(true);
+                npc.RefreshBuildGauge();
+            }
+            selectStart = false;
+            manager?.CheckVillageProduceTutorial(() => UILobby.instance?.CheckStartTutorial());
+            after?.Invoke();
+        }
+        if (Rig is { } rig)
+            rig.SetFocusDefault(Done, true, DefaultTime, SELECT_FOCUS_DELAY);
+        else
+            Done();
+    }
+
+    private void FocusOnBuilder(Action done, float delay)
+    {
+        if (Rig is { } rig)
+            rig.SetFocusNPC(buildNPC?.Transform ?? GetCameraTarget(), done, FocusTime, delay, false);
+        else
+            done();
+    }
+
+    /// <summary>Starts the upgrade sequence; <paramref name="result"/> hears 1 when the level was built, 0 when not.</summary>
+    public Coroutine? StartUpgrade(Action<int>? result)
+    {
+        if (m_upgradeCo is not null)
+            return null;
+        m_upgradeCo = StartCoroutine(UpgradeSequence(result));
+        return m_upgradeCo;
+    }
+
+    private void ClearWait() => m_nextWait = false;
+
+    private IEnumerator Poll(float limit = float.MaxValue)
+    {
+        float waited = 0f;
+        while (m_nextWait && waited < limit)
+        {
+            yield return YieldCache.WaitForSeconds(POLL_SECONDS);
+            waited += POLL_SECONDS;
+        }
+        m_nextWait = false;
+    }
+
+    /// <summary>
+    /// This object's own next-level needs: the row of level <see cref="currentLv"/> + 1 (the record's
+    /// current lists hold every open site's needs one after another, so they are not this object's alone).
+    /// </summary>
+    public static void CollectNeeds(VillageBuildInfo row, List<VillageRewardInfo> needs)
+    {
+        needs.Clear();
+        var types = row.NeedResList;
+        var amounts = row.NeedResAmountList;
+        for (int i = 0; i < types.Count; i++)
+        {
+            if (types[i] > 0)
+                needs.Add(new VillageRewardInfo(types[i], i < amounts.Count ? amounts[i] : 0));
+        }
+    }
+
+    private IEnumerator UpgradeSequence(Action<int>? result)
+    {
+        var manager = Manager;
+        var record = Record;
+        if (GetRow(currentLv + 1) is not { } tableInfoCurrent || manager is null || record is null)
+        {
+            m_upgradeCo = null;
+            result?.Invoke(0);
+            yield break;
+        }
+
+        // Spend: every need is checked before anything is spent, so a short need spends nothing.
+        var needs = new List<VillageRewardInfo>();
+        CollectNeeds(tableInfoCurrent, needs);
+        foreach (var need in needs)
+        {
+            if (!manager.CheckRes(need.resType, need.resAmount))
+            {
+                Log.Warning("Village upgrade refused: " + need.resAmount + " of " + need.resType + " not held");
+                m_upgradeCo = null;
+                result?.Invoke(0);
+                yield break;
+            }
+        }
+        foreach (var need in needs)
+        {
+            if (!manager.UseRes(need.resType, need.resAmount))
+            {
+                Log.Error("Village upgrade: spending " + need.resAmount + " of " + need.resType + " failed after the check");
+                m_upgradeCo = null;
+                result?.Invoke(0);
+                yield break;
+            }
+            manager.ShowRewardEffect(need.resType, -need.resAmount);
+        }
+
+        // Save.
+        currentLv++;
+        if (currentLv < parts.Count)
+        {
+            record.UpdateStageBuildObjectLv(stageNo, villageNo, AreaID, ObjectID, currentLv);
+        }
+        else
+        {
+            record.CompleteStageBuild(stageNo, villageNo, AreaID, ObjectID);
+            record.AddStageComplete(stageNo, villageNo, AreaID, ObjectID);
+            record.SetBuildResInfo();
+        }
+        Analytics.LogDesignEvent(DESIGN_UPGRADE + string.Join("_", stageNo.ToString(CultureInfo.InvariantCulture), villageNo.ToString(CultureInfo.InvariantCulture),
+            AreaID.ToString(CultureInfo.InvariantCulture), ObjectID.ToString(CultureInfo.InvariantCulture), currentLv.ToString(CultureInfo.InvariantCulture)));
+
+        // Rewards: blocks at once, the rest after the closing lines; all of them fly.
+        var rewardList = new List<VillageRewardInfo>();
+        var rewardListEffect = new List<VillageRewardInfo>();
+        var rewardListLvUp = new List<VillageRewardInfo>();
+        var rewardListLvUpEffect = new List<VillageRewardInfo>();
+        var rewardTypes = tableInfoCurrent.RewardResList;
+        var rewardAmounts = tableInfoCurrent.RewardAmountList;
+        for (int i = 0; i < rewardTypes.Count; i++)
+        {
+            if (rewardTypes[i] <= 0)
+                continue;
+            var reward = new VillageRewardInfo(rewardTypes[i], i < rewardAmounts.Count ? rewardAmounts[i] : 0);
+            if (IsBlock(reward.resType))
+                manager.SetReward([reward]);
+            else
+                rewardList.Add(reward);
+            rewardListEffect.Add(reward);
+        }
+        bool isLvUp = manager.CheckLvUp(tableInfoCurrent.RewardEXP, rewardListEffect, rewardListLvUp, rewardListLvUpEffect);
+        UnlockRowNPC(GetRow(currentLv));
+
+        // Camera to the new part.
+        m_nextWait = true;
+        SetTopBar(true, true);
+        manager.touchEnable = false;
+        if (Rig is { } rig)
+        {
+            rig.inputStop = true;
+            var target = currentLv - 1 < partsZoomTarget.Count ? partsZoomTarget[currentLv - 1] : Transform;
+            if (target.GameObject.GetComponent<VillageViewTarget>() is { } view)
+                rig.SetFocusUpgrade(target, view.distanceUpgradeTarget, view.rotateUpgradeTarget, ClearWait, UpgradeTime, SELECT_FOCUS_DELAY);
+            else
+                rig.SetFocusUpgrade(target, ClearWait, UpgradeTime, SELECT_FOCUS_DELAY);
+        }
+        else
+        {
+            m_nextWait = false;
+        }
+        yield return Poll(CAMERA_WAIT_LIMIT);
+
+        Upgrade();
+        float reveal = UpgradeEffect(UPGRADE_UNLOCK_TIME);
+        yield return YieldCache.WaitForSeconds(reveal);
+
+        SetTopBar(false, false);
+        bool completed = currentLv >= parts.Count;
+        if (completed)
+        {
+            foreach (var part in parts)
+                part.Complete();
+            complete?.SetActive(true);
+            Lock?.SetActive(false);
+        }
+        yield return FocusBuilderAndWait();
+
+        if (!completed)
+        {
+            yield return YieldCache.WaitForSeconds(NEXT_LEVEL_WAIT);
+        }
+        else
+        {
+            if (buildNPC is { } npc)
+            {
+                npc.SetAnim(NPCAnimState.smile, false);
+                npc.SetFacial(NPCFacial.smile);
+                manager.ShowLvUpCeremony(npc.Transform.Position);
+            }
+            Rig?.ShowConstructionConfetti();
+            if (SoundManager.IsInstance)
+                SoundManager.instance!.PlayAudio(AudioType.OutGame_Ceremony);
+            yield return YieldCache.WaitForSeconds(CEREMONY_SECONDS);
+            if (buildNPC is { } builder)
+            {
+                builder.SetAnim(NPCAnimState.idle, false);
+                builder.SetFacial(NPCFacial.idle);
+            }
+            yield return YieldCache.WaitForSeconds(NEXT_LEVEL_WAIT);
+        }
+
+        // Closing lines.
+        if (buildNPC is { } speaker && VillageDialogManager.IsInstance
+            && VillageDialogManager.instance!.GetBuildDialog(VillageDialogType.ending, tableInfoCurrent.DialogID) is { Count: > 0 })
+        {
+            m_nextWait = true;
+            speaker.ShowUpgradeCompleteDialog(tableInfoCurrent.DialogID, ClearWait);
+            yield return Poll();
+        }
+
+        // Pay.
+        SetTopBar(true, true);
+        if (UIOutGame.IsInstance)
+            UIOutGame.instance!.EnableToInGame = false;
+        manager.SetReward(rewardList);
+        foreach (var reward in rewardListEffect)
+            manager.ShowRewardEffect(reward);
+        if (isLvUp)
+        {
+            yield return YieldCache.WaitForSeconds(PAY_WAIT_LEVEL_UP);
+            m_nextWait = true;
+            if (BackButtonManager.IsInstance)
+                BackButtonManager.instance!.enable = true;
+            manager.userProfileRefreshCallback?.Invoke();
+            OpenLevelUp(manager.Level, rewardListLvUpEffect, () =>
+            {
+                if (BackButtonManager.IsInstance)
+                    BackButtonManager.instance!.enable = false;
+                ClearWait();
+            });
+            yield return YieldCache.WaitForSeconds(LEVEL_UP_AFTER);
+            manager.SetReward(rewardListLvUp);
+            foreach (var reward in rewardListLvUpEffect)
+                manager.ShowRewardEffect(reward);
+            yield return Poll();
+        }
+        else
+        {
+            yield return YieldCache.WaitForSeconds(PAY_WAIT);
+        }
+
+        if (completed)
+            ReleaseBuildNPC();
+
+        m_nextWait = true;
+        manager.CheckOpenAfterBuild(ClearWait);
+        yield return Poll();
+
+        if (manager.ShowNewCharacterArrive())
+        {
+            Finish(result);
+            yield break;
+        }
+
+        if (!completed)
+        {
+            if (GetRow(currentLv + 1) is not { } next)
+            {
+                OnOpenUpgradeUI();
+                Finish(result);
+                yield break;
+            }
+            yield return FocusBuilderAndWait();
+            buildNPC?.RefreshBuildGauge();
+            SetTopBar(false, false);
+            if (buildNPC is { } nextSpeaker)
+            {
+                m_nextWait = true;
+                nextSpeaker.ShowBuildDialog(next.DialogID, ClearWait);
+                yield return Poll();
+            }
+            Finish(null);
+            OnOpenUpgradeUI();
+            result?.Invoke(1);
+            yield break;
+        }
+
+        m_nextWait = true;
+        if (Rig is { } home)
+            home.SetFocusDefault(ClearWait, true, DefaultTime, SELECT_FOCUS_DELAY);
+        else
+            m_nextWait = false;
+        yield return Poll(CAMERA_WAIT_LIMIT);
+        manager.HudRestored();
+        manager.OutGame?.SetEnableCurvedController(true);
+        VillageManager.ShowScenery(m_hiddenScenery);
+        selectStart = false;
+        if (isProduceEnable && !IsPopupBusy())
+            manager.CheckVillageProduceTutorial(() => UILobby.instance?.CheckStartTutorial());
+        else
+            UILobby.instance?.CheckStartTutorial();
+        Finish(result);
+    }
+
+    private void Finish(Action<int>? result)
+    {
+        m_upgradeCo = null;
+        result?.Invoke(1);
+    }
+
+    private IEnumerator FocusBuilderAndWait()
+    {
+        m_nextWait = true;
+        FocusOnBuilder(ClearWait, SELECT_FOCUS_DELAY);
+        yield return Poll(CAMERA_WAIT_LIMIT);
+    }
+
+    // The level-up popup of the build: the build shows the flights itself, so the popup flies none.
+    private static void OpenLevelUp(int level, List<VillageRewardInfo> effects, Action done)
+    {
+        if (UIPopupVillageUserLvUp.Instance is { } popup)
+        {
+            popup.SetActive(true);
+            popup.Open(level, effects, false, done);
+        }
+        else
+        {
+            done();
+        }
+    }
+
+    private static void SetTopBar(bool on, bool blockClicks)
+    {
+        if (UIGlobal.instance is not { } global)
+            return;
+        global.SetOnOffTopBtns(on);
+        global.SetDisableClickTopBtns(blockClicks);
+    }
+
+    private static bool IsPopupBusy() => UIPopupManager.Inst is { } popups && popups.OpenPopupCount + popups.OpenSequencePopupCount > 0;
+
+    private static bool IsBlock(int id) => TableDataManager.IsInstance && TableDataManager.instance!.GetBlockTableData(id) is not null;
+}

@@ -1,0 +1,208 @@
+using System.Globalization;
+using Engine;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Tables;
+using Game.Tutorials;
+using Game.UI;
+using Game.Userdata;
+using Game.Village;
+
+namespace Game.VillageUI;
+
+/// <summary>A needed resource of a build step: its icon, held/needed, a gauge and a tick once held.</summary>
+public sealed class UIItemVillageResInfo : Behaviour
+{
+    public Image? icon;
+    public Text? textNeedResAmount;
+    public Image? gauge;
+    public GameObject? complete;
+
+    public int ResType { get; private set; }
+
+    public void SetInfo(int type, int need)
+    {
+        ResType = type;
+        var manager = VillageManager.IsInstance ? VillageManager.instance : null;
+        if (icon is not null)
+            icon.Sprite = manager?.GetResInfo(type, 0);
+        int held = manager?.GetResAmount(type) ?? 0;
+        if (textNeedResAmount is not null)
+            textNeedResAmount.Value = held.ToString(CultureInfo.InvariantCulture) + "/" + need.ToString(CultureInfo.InvariantCulture);
+        if (gauge is not null)
+            gauge.FillAmount = Fill(held, need);
+        complete?.SetActive(manager?.CheckRes(type, need) ?? false);
+    }
+
+    /// <summary>The gauge's fill: held over needed, full when nothing is needed.</summary>
+    public static float Fill(int held, int need) => need <= 0 ? 1f : Math.Clamp((float)held / need, 0f, 1f);
+}
+
+/// <summary>A reward of a build step; experience shows its alternative icon and no amount.</summary>
+public sealed class UIItemVillageUpgradeRewardInfo : Behaviour
+{
+    public Image? icon;
+    public GameObject? amountBG;
+    public Text? textAmount;
+
+    public int ResType { get; private set; }
+
+    public void SetInfo(int type, int amount)
+    {
+        ResType = type;
+        var manager = VillageManager.IsInstance ? VillageManager.instance : null;
+        if (type == (int)RewardType.Exp)
+        {
+            amountBG?.SetActive(false);
+            if (icon is not null)
+                icon.Sprite = manager?.GetResInfo(type, 1);
+            return;
+        }
+        if (icon is not null)
+            icon.Sprite = manager?.GetResInfo(type, 0);
+        amountBG?.SetActive(amount >= 2);
+        if (textAmount is not null)
+            textAmount.Value = amount.ToString(CultureInfo.InvariantCulture);
+    }
+}
+
+/// <summary>
+/// The build step of a village object: its name and level, the builder's line, what the level needs
+/// (and how much is held), what it gives, and build, play or close. Answers 1 build, 0 closed, −1 board.
+/// </summary>
+public sealed class UIPopupVillageUpgrade : UIPopup<UIPopupVillageUpgrade>
+{
+    public Text? textTitle;
+    public Text? textLv;
+    public Text? npcName;
+    public Text? textDialog;
+    public Image? npcIcon;
+    public UIItemVillageResInfo[] needResInfo = [];
+    public UIItemVillageUpgradeRewardInfo[] rewardInfo = [];
+    public GameObject? buttonUpgradeEnable;
+    public GameObject? buttonUpgradeDisble;
+
+    private Action<int>? m_upgradeCallback;
+    private Action? m_onClose;
+
+    public GameObject? ButtonUpgradeEnable => buttonUpgradeEnable;
+
+    public GameObject? ButtonUpgradeDisable => buttonUpgradeDisble;
+
+    /// <summary>Whether every need is held: the build button is offered.</summary>
+    public bool UpgradeAllowed { get; private set; }
+
+    private static LanguageType Language => LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG;
+
+    /// <summary>"Lv " + the levels built + "/" + the object's levels.</summary>
+    public static string LevelText(int level, int total) =>
+        "Lv " + (level - 1).ToString(CultureInfo.InvariantCulture) + "/" + total.ToString(CultureInfo.InvariantCulture);
+
+    public void Open(int stageNo, int villageNo, int areaID, int objectID, int level, int totalLv, int npcID, int dialogID, int exp, Action<int>? upgradeCallback, Action? onClose)
+    {
+        m_upgradeCallback = upgradeCallback;
+        m_onClose = onClose;
+        GameObject.SetActive(true);
+        Transform.LocalScale = System.Numerics.Vector3.One;
+        if (textLv is not null)
+            textLv.Value = LevelText(level, totalLv);
+        foreach (var need in needResInfo)
+            need.GameObject.SetActive(false);
+        foreach (var reward in rewardInfo)
+            reward.GameObject.SetActive(false);
+        int rewardAt = 0;
+        if (exp >= 1 && rewardInfo.Length > 0)
+        {
+            rewardInfo[0].GameObject.SetActive(true);
+            rewardInfo[0].SetInfo((int)RewardType.Exp, exp);
+            rewardAt = 1;
+        }
+        bool allowed = true;
+        var tables = VillageTableManager.IsInstance ? VillageTableManager.instance : null;
+        if (tables?.GetVillageBuildInfo(stageNo, villageNo, areaID, objectID, level) is { } row)
+        {
+            if (textTitle is not null)
+                textTitle.Value = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(row.ObjectName) ?? "" : "";
+            FillNpc(npcID, dialogID);
+            // This object's own step: its row (the record's current lists run over every open site).
+            var manager = VillageManager.IsInstance ? VillageManager.instance : null;
+            int needAt = 0;
+            for (int i = 0; i < row.NeedResList.Count; i++)
+            {
+                int type = row.NeedResList[i];
+                if (type <= 0)
+                    continue;
+                int amount = i < row.NeedResAmountList.Count ? row.NeedResAmountList[i] : 0;
+                allowed &= manager?.CheckRes(type, amount) ?? false;
+                if (needAt >= needResInfo.Length)
+                    continue;
+                needResInfo[needAt].GameObject.SetActive(true);
+                needResInfo[needAt].SetInfo(type, amount);
+                needAt++;
+            }
+            for (int i = 0; i < row.RewardResList.Count && rewardAt < rewardInfo.Length; i++)
+            {
+                int type = row.RewardResList[i];
+                if (type <= 0)
+                    continue;
+                rewardInfo[rewardAt].GameObject.SetActive(true);
+                rewardInfo[rewardAt].SetInfo(type, i < row.RewardAmountList.Count ? row.RewardAmountList[i] : 0);
+                rewardAt++;
+            }
+        }
+        if (UIOutGame.IsInstance && UIOutGame.instance!.IsVillageBuildTuto)
+            UIInGameTutorial.instance?.StartTutorial(InGameTutorialType.OutGame_Step_VillageBuildCompel, 0);
+        UpgradeAllowed = allowed;
+        buttonUpgradeEnable?.SetActive(allowed);
+        buttonUpgradeDisble?.SetActive(!allowed);
+    }
+
+    private void FillNpc(int npcID, int dialogID)
+    {
+        if (TableDataManager.IsInstance && TableDataManager.instance!.GetNpcTableData(npcID, 0) is { } npc && npcName is not null && LocalizeManager.IsInstance)
+            npcName.Value = LocalizeManager.instance!.GetLocalText(npc.Npc_Name) ?? npcName.Value;
+        if (npcIcon is not null && SpriteManager.instance is { } sprites)
+            npcIcon.Sprite = sprites.GetNpcIcon(npcID, false, false);
+        if (VillageDialogManager.IsInstance && VillageDialogManager.instance!.GetBuildDialogCommon(dialogID)?.GetText(Language) is { } line && textDialog is not null)
+        {
+            textDialog.Value = line.text;
+            if (line.lineSpace != 0f)
+                textDialog.LineSpacing = line.lineSpace;
+            if (line.charSpace != 0f)
+                textDialog.CharacterSpacing = line.charSpace;
+        }
+    }
+
+    /// <summary>The shown rows: need types, then reward types, in row order.</summary>
+    public int ShownNeedRows => Array.FindAll(needResInfo, r => r.GameObject.ActiveSelf).Length;
+
+    public override void Close_OnClick()
+    {
+        if (UIOutGame.IsInstance && UIOutGame.instance!.IsVillageBuildTuto)
+            return;
+        Answer(0);
+        m_onClose?.Invoke();
+    }
+
+    public void OnClaim()
+    {
+        if (!UpgradeAllowed)
+            return;
+        Answer(1);
+        m_onClose?.Invoke();
+    }
+
+    public void OnPlay()
+    {
+        Answer(-1);
+        VillageManager.instance?.OnToGame();
+    }
+
+    private void Answer(int answer)
+    {
+        var callback = m_upgradeCallback;
+        m_upgradeCallback = null;
+        SetActive(false);
+        callback?.Invoke(answer);
+    }
+}
