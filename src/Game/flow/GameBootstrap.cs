@@ -34,6 +34,7 @@ public static class GameBootstrap
         VillageWalkDemo.Register(runtime);
         VillageNightDemo.Register(runtime);
         VillageCompleteDemo.Register(runtime);
+        VillageBuildDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);

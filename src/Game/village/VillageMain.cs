@@ -115,6 +115,19 @@ public sealed partial class VillageMain : Behaviour
         }
     }
 
+    /// <summary>The open objects' looks and builders from the record, as each entry finds it.</summary>
+    public void CheckState()
+    {
+        foreach (var area in areas)
+        {
+            foreach (var obj in area.objects)
+            {
+                if (obj.IsOpen)
+                    obj.CheckState(false);
+            }
+        }
+    }
+
     /// <summary>Every area's looks for <paramref name="level"/>.</summary>
     public void Refresh(int level)
     {

@@ -64,6 +64,7 @@ public sealed partial class VillageManager
             return;
         // What the level reached since the last visit opens now, one object after another.
         m_opened.Clear();
+        Main?.CheckState();
         Main?.CheckOpen(Level, m_opened, null);
         foreach (var obj in m_opened)
             Log.Message("Village object opened: area " + obj.AreaID + " object " + obj.ObjectID);

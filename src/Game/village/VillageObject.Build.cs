@@ -51,6 +51,7 @@ public sealed partial class VillageObject
         _ = callback;
         if (IsUpgrading || Record?.GetStageBuildInfo(stageNo, villageNo, AreaID, ObjectID) is not { } entry)
             return this;
+        Log.Message("Village object selected: area " + AreaID + " object " + ObjectID + " level " + currentLv + (entry.isOpen ? " (build open)" : " (first talk)"));
         if (!entry.isOpen)
         {
             BeginBuild(StartBuild);
@@ -178,7 +179,7 @@ public sealed partial class VillageObject
             after?.Invoke();
         }
         if (Rig is { } rig)
-            rig.SetFocusDefault(Done, true, DefaultTime, SELECT_FOCUS_DELAY);
+            rig.SetFocusDefault(Once(Done), true, DefaultTime, SELECT_FOCUS_DELAY);
         else
             Done();
     }
@@ -186,9 +187,24 @@ public sealed partial class VillageObject
     private void FocusOnBuilder(Action done, float delay)
     {
         if (Rig is { } rig)
-            rig.SetFocusNPC(buildNPC?.Transform ?? GetCameraTarget(), done, FocusTime, delay, false);
+            rig.SetFocusNPC(buildNPC?.Transform ?? GetCameraTarget(), Once(done), FocusTime, delay, false);
         else
             done();
+    }
+
+    // A camera move that another move cancels never reports: its step runs after the limit all the same, once.
+    private Action Once(Action step)
+    {
+        bool ran = false;
+        void Run()
+        {
+            if (ran || IsDestroyed)
+                return;
+            ran = true;
+            step();
+        }
+        Manager?.Delay(CAMERA_WAIT_LIMIT, Run);
+        return Run;
     }
 
     /// <summary>Starts the upgrade sequence; <paramref name="result"/> hears 1 when the level was built, 0 when not.</summary>

@@ -93,6 +93,7 @@ public sealed partial class VillageObject
             part.LockState = locked;
             part.UnlockState = built;
             part.SetLock();
+            parts.Add(part);
             var at = new GameObject("BuildEffect" + (i + 1));
             at.Transform.SetParent(Transform, false);
             at.Transform.LocalPosition = new Vector3(0f, (bottom + top) * 0.5f, -m_size.Z * 0.5f);
@@ -105,6 +106,9 @@ public sealed partial class VillageObject
                 partsZoomTarget.Add(target.Transform);
             }
         }
+        // The tables may arrive after the object opened: its looks follow the new parts.
+        if (IsOpen)
+            CheckState(false);
     }
 
     // The walls between two heights and, when asked, the roof on top of the whole house.
