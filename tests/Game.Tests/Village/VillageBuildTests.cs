@@ -1,0 +1,139 @@
+using Engine;
+using Game.Core.Localization;
+using Game.Tables;
+using Game.Tests.Popups;
+using Game.Village;
+using Game.VillageUI;
+
+namespace Game.Tests.Village;
+
+/// <summary>The build road's rules: resource progress, reveal waits, the loop grid, the popup's level text, the effect pool and the typewriter.</summary>
+public sealed class VillageBuildTests
+{
+    private const int TIMBER = 50108101;
+    private const int GOLD = 1;
+
+    [Theory]
+    [InlineData(new[] { TIMBER, GOLD }, new[] { 10, 100 }, 5, 300, 0.75f)]
+    [InlineData(new[] { TIMBER, 0, GOLD }, new[] { 10, 5, 100 }, 10, 0, 0.5f)]
+    [InlineData(new[] { TIMBER }, new[] { 0 }, 0, 0, 1f)]
+    [InlineData(new int[0], new int[0], 0, 0, 0f)]
+    public void Progress_averages_each_needed_type_capped_at_its_need(int[] types, int[] amounts, int timber, int gold, float expected)
+    {
+        float rate = VillageObject.ResState(types, amounts, t => t == TIMBER ? timber : gold);
+        Assert.Equal(expected, rate, 3);
+    }
+
+    [Fact]
+    public void A_reveal_waits_four_seconds_and_one_and_a_half_more_per_extra_view()
+    {
+        using var host = new HeadlessHost();
+        var target = new GameObject("Target").AddComponent<VillageViewTarget>();
+        target.distanceNewOpen = [new VillageViewTargetInfo(), new VillageViewTargetInfo()];
+        Assert.Equal(7f, VillageObject.RevealWait(target));
+        Assert.Equal(4f, VillageObject.RevealWait(null));
+    }
+
+    [Theory]
+    [InlineData(5.5f, 0.475f)]
+    [InlineData(1.99f, 0.01f)]
+    [InlineData(4f, 1.975f)]
+    public void Loops_start_on_the_two_second_grid_of_real_time(float now, float delay)
+    {
+        Assert.Equal(delay, VillageObjectPart.LoopDelay(now), 3);
+        // The loop lands on a grid mark, or at most 25 ms before it.
+        float rest = (now + delay) % 2f;
+        Assert.True(rest < 0.001f || rest > 2f - VillageObjectPart.LOOP_LEAD - 0.001f);
+    }
+
+    [Theory]
+    [InlineData(3, 5, "Lv 2/5")]
+    [InlineData(1, 3, "Lv 0/3")]
+    public void The_build_step_reads_the_levels_built_of_all(int level, int total, string text) =>
+        Assert.Equal(text, UIPopupVillageUpgrade.LevelText(level, total));
+
+    [Theory]
+    [InlineData(5, 10, 0.5f)]
+    [InlineData(30, 10, 1f)]
+    [InlineData(0, 0, 1f)]
+    public void A_need_gauge_fills_with_the_held_share_and_reads_full_for_a_need_of_zero(int held, int need, float fill) =>
+        Assert.Equal(fill, UIItemVillageResInfo.Fill(held, need), 3);
+
+    [Fact]
+    public void A_pool_of_two_effects_shows_nothing_on_a_third_call_and_both_come_back_after_five_seconds()
+    {
+        using var host = new HeadlessHost();
+        var effects = new GameObject("Effects").AddComponent<VillageBuildEffectManager>();
+        effects.effectBuildNormal = [VillageBuildEffectArt.Template, VillageBuildEffectArt.Template];
+        effects.Load(null);
+        var first = effects.PlayEffectNormal(new System.Numerics.Vector3(1f, 0f, 0f), 2f);
+        var second = effects.PlayEffectNormal(System.Numerics.Vector3.Zero, 2f);
+        Assert.NotNull(first);
+        Assert.NotNull(second);
+        Assert.True(first!.ActiveSelf);
+        Assert.Null(effects.PlayEffectNormal(System.Numerics.Vector3.Zero, 2f));
+        host.RunFor(4.5);
+        Assert.Empty(effects.effectPool);
+        host.RunFor(1);
+        Assert.Equal(2, effects.effectPool.Count);
+        Assert.False(first.ActiveSelf);
+    }
+
+    private static TableVillageDialogInfo Line(string text)
+    {
+        var line = new TableVillageDialogInfo();
+        line.textLanguage[LanguageType.ENG] = new LocalizeInfo(text, 0f, 0f);
+        return line;
+    }
+
+    private static UIPopupVillageDialog OpenDialog(PopupHost host, params string[] lines)
+    {
+        VillagePopupTemplates.Register(host.Host.Runtime);
+        var popup = UIPopupVillageDialog.Instance!;
+        popup.SetActive(true);
+        popup.Open(null, [.. lines.Select(Line)], null);
+        return popup;
+    }
+
+    [Fact]
+    public void The_typewriter_reveals_a_colour_tag_in_one_step_and_breaks_lines_at_backslash_n()
+    {
+        using var host = new PopupHost();
+        var popup = OpenDialog(host, "Hi <color=red>x</color>\\nyo");
+        var seen = new List<string>();
+        for (int i = 0; i < 80 && popup.IsTyping; i++)
+        {
+            host.Host.StepBy(0.01);
+            seen.Add(popup.ShownText);
+        }
+        Assert.False(popup.IsTyping);
+        Assert.DoesNotContain(seen, s => s.Contains("<c", StringComparison.Ordinal) && !s.Contains("<color=red>", StringComparison.Ordinal));
+        Assert.Equal("Hi <color=red>x</color>\n\ryo", popup.ShownText);
+    }
+
+    [Fact]
+    public void A_tap_while_typing_shows_the_whole_line_at_the_next_step_and_a_one_line_dialog_never_reaches_its_last_line_hook()
+    {
+        using var host = new PopupHost();
+        var popup = OpenDialog(host, "A rather long line for typing");
+        host.Host.StepBy(0.05);
+        Assert.True(popup.IsTyping);
+        popup.textShowFinish = true;
+        host.Host.StepBy(0.03);
+        Assert.False(popup.IsTyping);
+        Assert.Equal("A rather long line for typing", popup.ShownText);
+        Assert.Equal(0, popup.NextLastCount);
+        Assert.Equal(1, popup.CompleteCount);
+    }
+
+    [Fact]
+    public void An_unterminated_tag_stops_at_the_end_of_the_text()
+    {
+        using var host = new PopupHost();
+        var popup = OpenDialog(host, "ab<cd");
+        for (int i = 0; i < 40 && popup.IsTyping; i++)
+            host.Host.StepBy(0.01);
+        Assert.False(popup.IsTyping);
+        Assert.Equal("ab<cd", popup.ShownText);
+    }
+}
