@@ -190,4 +190,32 @@ public sealed class ToriVoyageTests
         rig.Events.GetEventToriEndSail();
         Assert.True(rig.Events.IsNotiTori());
     }
+
+    [Fact]
+    public void The_shipped_voyage_has_a_full_set_and_a_sailing_for_every_stage()
+    {
+        using var host = new Engine.HeadlessHost();
+        var tables = new Engine.GameObject("TableDataManager").AddComponent<TableDataManager>();
+        tables.LoadData(ABMode.A);
+        var chains = tables.GetEventToriBlockGroupNameToList();
+        Assert.NotNull(chains);
+        var voyages = tables.EventTableData!.EventDatas.Where(static e => e.EventType == EventTypeID.ToriAdv).ToList();
+        Assert.NotEmpty(voyages);
+        foreach (var voyage in voyages)
+        {
+            var stages = tables.EventTableData.EventDetailDatas.Where(d => d.Event_ID == voyage.EventId).ToList();
+            Assert.Equal(15, stages.Count);
+            foreach (var stage in stages)
+            {
+                var row = tables.GetEventToriCurrentNeeedBlockData(stage.Event_Step_ID / 100, stage.Event_Step_ID % 100);
+                Assert.True(row is { WaitTIme: >= 600 and <= 7200, JewelCount: > 0 }, "stage " + stage.Event_Step_ID);
+                foreach (string chain in chains!)
+                {
+                    var (lo, hi) = ToriNeedBlocks.LevelRange(row!.Level_Min, row.Level_Max, tables.GetLastLevelBlockTableData(chain)!.Level);
+                    Assert.True(lo <= hi, chain + " at stage " + stage.Event_Step_ID);
+                }
+                Assert.Equal(row!.NeedBlockCount, ToriNeedBlocks.Draw(tables, row, chains).Count);
+            }
+        }
+    }
 }
