@@ -4,6 +4,7 @@ using Game.BoardPanels;
 using Game.Core;
 using Game.EventGames.Collect;
 using Game.EventGames.House;
+using Game.EventGames.Tori;
 using Game.Events;
 using Game.Gallery;
 using Game.Platform;
@@ -65,6 +66,7 @@ public static class GameBootstrap
         EventRewardPopupTemplates.Register(runtime);
         CollectEventTemplates.Register(runtime);
         HouseEventTemplates.Register(runtime);
+        ToriEventTemplates.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
@@ -76,6 +78,7 @@ public static class GameBootstrap
         BoardEventsDemo.Register(runtime);
         PelicanRaceDemo.Register(runtime);
         EventPlayDemo.Register(runtime);
+        ToriVoyageDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
