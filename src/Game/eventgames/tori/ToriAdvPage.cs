@@ -23,6 +23,7 @@ public sealed class ToriAdvPage : Behaviour
     public Image?[] m_slotIcons = new Image?[MAX_SLOTS];
     public Text?[] m_slotMarks = new Text?[MAX_SLOTS];
     public GameObject?[] m_slots = new GameObject?[MAX_SLOTS];
+    public GameObject?[] m_slotTicks = new GameObject?[MAX_SLOTS];
     public Button? m_actionButton;
     public Text? m_actionText;
     public Button? m_arriveButton;
@@ -128,9 +129,12 @@ public sealed class ToriAdvPage : Behaviour
             if (m_slotIcons[i] is { } icon)
             {
                 icon.Sprite = SpriteManager.instance?.GetBlockIcon(slot.BlockId);
-                icon.Color = slot.IsLock ? new Color(0.2f, 0.2f, 0.25f, 0.6f) : slot.IsGet ? new Color(1f, 1f, 1f, 0.45f) : Color.White;
+                icon.GameObject.SetActive(!slot.IsLock);
+                icon.Color = slot.IsGet ? new Color(1f, 1f, 1f, 0.45f) : Color.White;
             }
-            SetText(m_slotMarks[i], slot.IsLock ? "?" : slot.IsGet ? "✓" : EventManager.BoardHolds(slot.BlockId) ? "!" : "");
+            // A locked slot hides its block behind a question mark.
+            SetText(m_slotMarks[i], slot.IsLock ? "?" : "");
+            m_slotTicks[i]?.SetActive(slot.IsGet);
         }
         var ship = record.ToriCurState;
         string? action = !started ? Local("UI_Event_Tori_Start")

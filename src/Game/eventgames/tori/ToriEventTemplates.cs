@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Core.Localization;
 using Game.Events;
+using Game.Tables;
 using Game.UI;
 
 namespace Game.EventGames.Tori;
@@ -17,6 +18,7 @@ public static class ToriEventTemplates
         var r = runtime.Resources;
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventToriAdv), BuildMain);
         r.RegisterTemplate(EventRewardPopupTemplates.REWARD_FOLDER + nameof(UIPopup_EventReward_Tori), BuildReward);
+        UIRequestEventTemplates.CardClasses[EventTypeID.ToriAdv] = static go => go.AddComponent<UIListItem_RequestEvent_ToriAdv>();
     }
 
     private static void BuildMain(GameObject go)
@@ -46,7 +48,13 @@ public static class ToriEventTemplates
             var button = cell.GameObject.AddComponent<Button>();
             button.OnClick.AddListener(() => page.OnSlot(index));
             page.m_slotIcons[i] = UIPopupView.Icon(cell, "Icon", Vector2.Zero, new Vector2(140, 140));
-            page.m_slotMarks[i] = UIPopupView.Label(cell, "Mark", "", 44, UIPopupView.YesColor, new Vector2(80, 55), new Vector2(70, 60));
+            page.m_slotMarks[i] = UIPopupView.Label(cell, "Mark", "", 64, UIPopupView.TitleColor, Vector2.Zero, new Vector2(120, 120));
+            var tick = RectTransform.Create("Got", cell);
+            tick.SizeDelta = new Vector2(56, 56);
+            tick.AnchoredPosition = new Vector2(84, 54);
+            UIBuild.Disc(tick, UIPopupView.YesColor);
+            UIBuild.Label(UIBuild.Fill("Mark", tick), "✓", 38, Color.White);
+            page.m_slotTicks[i] = tick.GameObject;
             page.m_slots[i] = cell.GameObject;
         }
         page.m_hintText = UIPopupView.Label(panel, "Hint", "", 34, UIPopupView.BodyColor, new Vector2(0, -380), new Vector2(800, 60));

@@ -313,5 +313,24 @@ public static class ToriVoyage
         return record.ToriCurState is ToriState.Give_Compelete or ToriState.Tori_Sail_Arrive;
     }
 
+    /// <summary>Developer tools: loads every open slot, or brings a sailing ship in at once.</summary>
+    public static void Cheat_Advance(EventManager events)
+    {
+        var record = events.GetUserEventToriData();
+        if (record.State != EventState.Play)
+            return;
+        if (record.ToriCurState == ToriState.Tori_Sail_Go)
+        {
+            record.toriSaileLeftTime = Now;
+            events.GetEventToriEndSail();
+            return;
+        }
+        foreach (var slot in events.GetEventToriBlockDataList())
+        {
+            if (!slot.IsGet)
+                events.SetToriBlockGet(slot.MyNum);
+        }
+    }
+
     private static int Now => TimeManager.instance?.GetCurrentTime() ?? 0;
 }
