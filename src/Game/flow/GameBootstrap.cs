@@ -4,6 +4,7 @@ using Game.BoardPanels;
 using Game.Core;
 using Game.EventGames.Collect;
 using Game.EventGames.House;
+using Game.EventGames.Lantern;
 using Game.EventGames.Tori;
 using Game.Events;
 using Game.Gallery;
@@ -67,6 +68,7 @@ public static class GameBootstrap
         CollectEventTemplates.Register(runtime);
         HouseEventTemplates.Register(runtime);
         ToriEventTemplates.Register(runtime);
+        LanternEventTemplates.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
@@ -79,6 +81,7 @@ public static class GameBootstrap
         PelicanRaceDemo.Register(runtime);
         EventPlayDemo.Register(runtime);
         ToriVoyageDemo.Register(runtime);
+        LanternDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
