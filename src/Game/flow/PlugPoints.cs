@@ -33,7 +33,6 @@ public static class PlugPoints
         ("UIInGame.RemoveTutorialFinger", "tutorials: the pointing finger"),
         ("UIPopup_LevelReward.CreateRow", "villageui: the level reward rows"),
         ("UIPopup_LevelReward.MaxLevel", "village: the village level table"),
-        ("UIPopup_RewardGetCostume_Valentine.ReceiveCostume", "events: the Valentine and White Day events"),
         ("UIUserInfo.OpenProfile", "collections: the profile screen"),
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
