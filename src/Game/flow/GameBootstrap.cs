@@ -72,6 +72,7 @@ public static class GameBootstrap
         BoardEventsDemo.Register(runtime);
         PelicanRaceDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
+        RankedScreensDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
         BagDemo.Register(runtime);

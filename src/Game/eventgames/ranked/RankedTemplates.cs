@@ -15,7 +15,7 @@ public static class RankedTemplates
     public static readonly Vector2 PanelSize = new(980, 1600);
     public static readonly Vector2 RankRowSize = new(860, 120);
     public static readonly Vector2 RewardRowSize = new(860, 150);
-    public const float RANK_LIST_HEIGHT = 760f;
+    public const float RANK_LIST_HEIGHT = 900f;
 
     private static readonly Color s_rose = Color.FromBytes(236, 112, 150);
     private static readonly Color s_mint = Color.FromBytes(96, 186, 200);
@@ -140,7 +140,7 @@ public static class RankedTemplates
 
         var rankUi = RectTransform.Create("RankUI", play);
         rankUi.SizeDelta = new Vector2(900, RANK_LIST_HEIGHT);
-        rankUi.AnchoredPosition = new Vector2(0, -150);
+        rankUi.AnchoredPosition = new Vector2(0, -210);
         UIBuild.Solid(UIBuild.Fill("BG", rankUi), Color.FromBytes(246, 236, 220), "UI_Panel");
         popup.rankUI = rankUi;
         var list = RectTransform.Create("List", rankUi);
@@ -163,7 +163,7 @@ public static class RankedTemplates
         // The step's end.
         var end = Group(panel, "StateEnd");
         popup.stateEnd = end.GameObject;
-        UIPopupView.Label(end, "Over", Local("UI_Ranked_StepOver"), 44, UIPopupView.TitleColor, new Vector2(0, -620), new Vector2(860, 80));
+        UIPopupView.Label(end, "Over", Local("UI_Ranked_StepOver"), 48, UIPopupView.TitleColor, new Vector2(0, 450), new Vector2(860, 100));
 
         var loading = RectTransform.Create("Loading", panel);
         loading.SizeDelta = PanelSize;
@@ -326,7 +326,10 @@ public static class RankedTemplates
         UIBuild.Solid(speech, Color.White, "UI_Panel");
         popup.speakText = Wrapped(speech, "Speak", "", 34, Vector2.Zero, new Vector2(400, 230));
         if (popup is UIPopup_EventReward_Valentine valentine)
-            valentine.imageRewardBonus = UIPopupView.Icon(panel, "BonusPicture", new Vector2(0, 150), new Vector2(120, 120));
+        {
+            valentine.imageRewardBonus = UIPopupView.Icon(panel, "BonusPicture", new Vector2(-220, 170), new Vector2(90, 90));
+            valentine.imageRewardBonus.Sprite = SpriteLibrary.Current.GetSprite("EventIcon_Valentine");
+        }
         popup.topRect = Row(panel, "TopRect", -30);
         popup.bottomRect = Row(panel, "BottomRect", -250);
         popup.rewardItem = Stored("RewardIcon", panel, g => EventRewardPopupTemplates.BuildEventReward(g, new Vector2(180, 180)));

@@ -46,7 +46,7 @@ public class UIListItem_EventRankType01 : Behaviour, IRankListRow
         {
             var profile = RankProfile.Current();
             level = profile.Level;
-            SetName(textUserNameMe, profile.Name);
+            SetName(textUserNameMe, profile.Name.Length > 0 ? profile.Name : RankedUi.Local("UI_Ranked_You"));
             textUserName?.GameObject.SetActive(false);
         }
         else

@@ -426,7 +426,15 @@ public abstract class UIPopup_EventRankType01<T> : UIPopup_EventMain<T> where T 
         }
         SetKindState(events, RankEventState.Clear);
         if (!record.rewardComplete)
-            Kind.OpenRankReward(myRank);
+            StartCoroutine(OpenRankReward(myRank));
+    }
+
+    // An answer given at once (offline) arrives while this popup is still opening: the reward waits a frame to stack above it.
+    private IEnumerator OpenRankReward(int rank)
+    {
+        yield return null;
+        if (Alive)
+            Kind.OpenRankReward(rank);
     }
 
     public void GaLog()
