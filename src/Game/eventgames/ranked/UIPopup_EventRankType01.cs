@@ -60,6 +60,7 @@ public abstract class UIPopup_EventRankType01<T> : UIPopup_EventMain<T> where T 
     private Action<int>? m_playTimer;
     private Action<int>? m_readyTimer;
     private Action<int>? m_startTimer;
+    private int m_guardSequence;
 
     protected UIPopup_EventRankType01()
     {
@@ -501,13 +502,14 @@ public abstract class UIPopup_EventRankType01<T> : UIPopup_EventMain<T> where T 
     private void ShowLoadingGuard(Action? onTimeout)
     {
         loading?.SetActive(true);
-        StartCoroutine(Guard(onTimeout));
+        StartCoroutine(Guard(++m_guardSequence, onTimeout));
     }
 
-    private IEnumerator Guard(Action? onTimeout)
+    // Only the latest request's guard acts: an earlier one must not time out a request started after it.
+    private IEnumerator Guard(int sequence, Action? onTimeout)
     {
         yield return new WaitForSeconds(GUARD_SECONDS);
-        if (!Alive || loading is null || !loading.ActiveSelf)
+        if (!Alive || sequence != m_guardSequence || loading is null || !loading.ActiveSelf)
             yield break;
         loading.SetActive(false);
         onTimeout?.Invoke();
