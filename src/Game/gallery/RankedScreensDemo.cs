@@ -17,7 +17,7 @@ namespace Game.Gallery;
 /// </summary>
 public sealed class RankedScreensDemo : Behaviour
 {
-    public static readonly string[] Views = ["Wait", "Ready", "Play", "Full", "End", "Reward", "Guide", "Intro", "ReqComplete", "Live"];
+    public static readonly string[] Views = ["Wait", "Ready", "Play", "Full", "End", "Reward", "Guide", "Intro", "ReqComplete", "Card", "Live"];
 
     private const string SEASON_GROUP = "Season";
     private const string WHITE_DAY_GROUP = "White";
@@ -90,7 +90,7 @@ public sealed class RankedScreensDemo : Behaviour
             events.StartValentineEvent();
         else
             events.StartWhiteDayEvent();
-        if (m_view is not ("Wait" or "Ready" or "Live" or "Intro"))
+        if (m_view is not ("Wait" or "Ready" or "Live" or "Intro" or "ReqComplete"))
             FillGroup(events, record);
         while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
             popups.RemoveOpenPopup();
@@ -105,7 +105,36 @@ public sealed class RankedScreensDemo : Behaviour
                 m_kind.OpenIntro();
                 break;
             case "ReqComplete":
-                UIPopup<UIPopup_EventValentineReqComplete>.Instance?.SetActive(true, m_kind.Code, 1);
+                // Held on screen: the scene is looked at, not played through.
+                if (UIPopup<UIPopup_EventValentineReqComplete>.Instance is { } scene)
+                {
+                    scene.duration = 3600f;
+                    scene.SetActive(true, m_kind.Code, 1);
+                }
+                for (int i = 0; i < 600; i++)
+                {
+                    while (UIPopupManager.Inst is { OpenPopupCount: > 0 } shown)
+                        shown.RemoveOpenPopup();
+                    yield return null;
+                }
+                break;
+            case "Card":
+                events.ShowRequestEventCard(data);
+                for (int i = 0; i < 3; i++)
+                {
+                    yield return new WaitForSeconds(0.4f);
+                    events.ScoreRankedRequest(m_kind.Type);
+                    events.RefreshEventItems();
+                }
+                // The event cards follow the customers' cards: the bar is scrolled to its end to show them.
+                if (Game.Requests.UIRequestInfo.Find()?.GetComponentInChildren<ScrollRect>(true) is { } bar)
+                    bar.HorizontalNormalizedPosition = 1f;
+                for (int i = 0; i < 600; i++)
+                {
+                    while (UIPopupManager.Inst is { OpenPopupCount: > 0 } open)
+                        open.RemoveOpenPopup();
+                    yield return null;
+                }
                 break;
             case "End":
             case "Reward":

@@ -97,8 +97,8 @@ public static class RankedTemplates
         // Playing: the time, the bonus gauge, the rank list.
         var play = Group(panel, "StatePlay");
         popup.statePlay = play.GameObject;
-        UIPopupView.Label(play, "Caption", Local("UI_Ranked_TimeLeft"), 34, UIPopupView.BodyColor, new Vector2(-250, 575), new Vector2(300, 50));
-        popup.remainTimePlayText = UIPopupView.Label(play, "Time", "", 44, accent, new Vector2(-250, 530), new Vector2(300, 60));
+        UIPopupView.Label(play, "Caption", Local("UI_Ranked_TimeLeft"), 34, UIPopupView.BodyColor, new Vector2(-230, 575), new Vector2(440, 50));
+        popup.remainTimePlayText = UIPopupView.Label(play, "Time", "", 44, accent, new Vector2(-230, 525), new Vector2(440, 60));
         var bonus = RectTransform.Create("Bonus", play);
         bonus.SizeDelta = new Vector2(880, 230);
         bonus.AnchoredPosition = new Vector2(0, 380);
@@ -220,7 +220,7 @@ public static class RankedTemplates
 
     private static Text Name(RectTransform row, string name, Color color)
     {
-        var text = UIPopupView.Label(row, name, "", 36, color, new Vector2(-20, 0), new Vector2(320, 80));
+        var text = UIPopupView.Label(row, name, "", 36, color, new Vector2(-40, 0), new Vector2(280, 80));
         text.Alignment = TextAnchor.MiddleLeft;
         text.RichText = false;
         return text;
