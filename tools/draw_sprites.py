@@ -415,6 +415,13 @@ def bag(pic, lv, n, t):
     pic.line([(0.32, 0.6), (0.68, 0.6)], INK, 0.02)
 
 
+def bag_filled(pic):
+    """The bag block while it holds blocks: a shell and a coin peek out over its rim."""
+    pic.circle(0.4, 0.27, 0.14, (245, 170, 170, 255), INK, 0.02)
+    pic.circle(0.63, 0.25, 0.11, (250, 205, 70, 255), INK, 0.02)
+    bag(pic, 1, 1, 0)
+
+
 def bell(pic, lv, n, t):
     c = (250, 200, 70, 255)
     pic.poly([(0.5, 0.14), (0.7, 0.28), (0.74, 0.62), (0.84, 0.74), (0.16, 0.74), (0.26, 0.62), (0.3, 0.28)], c)
@@ -814,6 +821,7 @@ ICONS = {
     "Icon_RouletteTicket": lambda p: icon_ticket(p, (240, 160, 60, 255)), "Icon_Miniature": icon_house,
     "Icon_NpcRequest": icon_speech, "Icon_Horoscope": icon_moon, "Icon_Costume": icon_shirt,
     "Icon_TodayMission": icon_checklist, "Icon_InGameBag": lambda p: bag(p, 1, 1, 0),
+    "Icon_InGameBag_2": bag_filled,
     "Icon_Block": lambda p: shell(p, 3, 10, 0.3), "Icon_RandomLvBlock": lambda p: gift(p, 2, 3, 0.5),
     "Icon_SelectReward": lambda p: gift(p, 3, 3, 1.0), "Effect_Flash": icon_flash, "UI_Plus": icon_plus,
     "Item_Joker": lambda p: joker(p, 1, 1, 0), "Item_Split": lambda p: split(p, 1, 1, 0),

@@ -5,6 +5,14 @@ namespace Game.Daily;
 /// <summary>The mission pass record; it arrives with the passes. Its <c>Load</c> completes.</summary>
 public sealed class MissionPassManager : SceneSingleton<MissionPassManager>
 {
+    /// <summary>The running pass; None until the passes arrive.</summary>
+    public MissionPassState MissionPassState { get; set; }
+
+    /// <summary>The product UIDs the current pass sells.</summary>
+    public HashSet<int> CurrentProducts { get; } = [];
+
+    public bool CheckMissionPassCurrentProduct(Tables.ShopProductTableData row) => CurrentProducts.Contains(row.ProductUID);
+
     private readonly Dictionary<MissionPassMissionType, int> m_counts = [];
 
     public int GetMissionCount(MissionPassMissionType type) => m_counts.TryGetValue(type, out int value) ? value : 0;

@@ -7,6 +7,7 @@ using Game.EventGames.House;
 using Game.Events;
 using Game.Gallery;
 using Game.Platform;
+using Game.Shop;
 using Game.Tables;
 using Game.UI;
 using Game.Village;
@@ -55,6 +56,7 @@ public static class GameBootstrap
         NoticeDemo.Register(runtime);
         AccountDemo.Register(runtime);
         CloudSaveDemo.Register(runtime);
+        OptionsDemo.Register(runtime);
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         EventPopupTemplates.Register(runtime);
@@ -75,7 +77,10 @@ public static class GameBootstrap
         RankedScreensDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
+        ShopTemplates.Register(runtime);
+        ShopBuyDemo.Register(runtime);
         BagDemo.Register(runtime);
+        HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
     }

@@ -48,7 +48,7 @@ public static class PlugPoints
         ("UIPopup_ItemPreview.EventObjectPreview", "villageui: event objects"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
-        ("UIListItem_Notice_Sns.OptionRowsRefresh", "platform: the option screen's follow rows"),
+        ("UIPopup_Option.OpenDeveloperTools", "devtools: the developer popup and its access-code gate"),
         ("UIPopup_NoticeContent.ReplayNewYear", "events: the new-year greeting"),
         ("UIPopupManager.ScreenBusy", "village: scene shows"),
         ("UIRequestInfo.VillageBuildFirstResValue", "village: build targets"),

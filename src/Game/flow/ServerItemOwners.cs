@@ -1,4 +1,5 @@
 using Engine;
+using Game.Board;
 using Game.Collections;
 using Game.Core;
 using Game.Miniature;
@@ -142,7 +143,15 @@ public sealed class ServerItemOwners : IServerItemOwners
 
     public void SetAdsRemoval(ServerAdsRemoval kind, bool on) => ShopLog("ads removal " + kind + " " + on);
 
-    public void TakeBackBag(ServerProduct product) => ShopLog("bag " + product.ProductUID + " taken back");
+    /// <summary>A bought bag taken back: permanent or period access becomes a free period that has ended now.</summary>
+    public void TakeBackBag(ServerProduct product)
+    {
+        ShopLog("bag " + product.ProductUID + " taken back");
+        if (MapDataManager.instance is not { } data || data.BagPurchaseType() is not (BagPurchaseType.Permanent or BagPurchaseType.Period))
+            return;
+        var now = TimeManager.IsInstance ? TimeManager.instance!.GetCurrentDateTime() : Application.DeviceClock.Now;
+        data.SetBagPurchase(BagPurchaseType.Free, now, now, false);
+    }
 
     public bool GrantFeatureProduct(ServerProduct product)
     {

@@ -25,6 +25,18 @@ public sealed class MiniatureDataManager : SceneSingleton<MiniatureDataManager>,
         m_counts[(groupId, itemId)] = GetObjectCount(groupId, itemId) + amount;
     }
 
+    /// <summary>Room slots opened beyond the first.</summary>
+    public int OpenSlotCount { get; private set; }
+
+    public void AddOpenSlotCount() => OpenSlotCount++;
+
+    /// <summary>The props of a group; none before the miniature table.</summary>
+    public IReadOnlyList<MiniaturePropReward> GetPropsOfGroup(int groupId)
+    {
+        _ = groupId;
+        return [];
+    }
+
     /// <summary>Takes up to <paramref name="amount"/> of a prop from the stock; how many were taken.</summary>
     public int RemoveUserObject(int groupId, int itemId, int amount)
     {

@@ -69,13 +69,17 @@ public sealed partial class InAppManager
             case ProductInfo.InventoryPackage: return InventoryPackage(row);
             case ProductInfo.MissionPackage: MissionPackage(row); return true;
             case ProductInfo.Pet: return PetPackage();
+            case ProductInfo.InGameBag: return InGameBagProcess(row);
+            case ProductInfo.InGameBag_Period: return InGameBagPeriodProcess(row);
             case ProductInfo.Halloween_Pass:
             case ProductInfo.Halloween_Pass_Boost:
                 // Active because the product is counted as bought.
                 return true;
             default:
-                // The feature owners (passes, bag, nesting box, needle, miniature, event packages, treasure dig)
-                // read their purchase from the count; until they grant more, the purchase is recorded there.
+                if (GrantFeature(row, out bool handled) is var granted && handled)
+                    return granted;
+                // The remaining owners (daily pass, today's missions, level-up pass, treasure dig) read their
+                // purchase from the count; until they grant more, the purchase is recorded there.
                 if ((int)row.ProductInfo <= (int)ProductInfo.TreasureDig)
                     Log.Message("Feature product " + row.ProductUID + " (" + row.ProductInfo + ") recorded as bought");
                 return true;
@@ -160,38 +164,6 @@ public sealed partial class InAppManager
             return;
         foreach (var reward in info.AdsRemoveRewards)
             play.SetRewardItem((int)reward.RewardType, reward.RewardAmount, "AdsRemove", true);
-    }
-
-    /// <summary>A shop package: each of its items, then its purchase count.</summary>
-    public bool PackageRewardProcess(ShopProductTableData row)
-    {
-        if (Tables?.GetShopPackageTableData_ProductUID(row.ProductUID) is not { } package || !GrantItems(package, "Package"))
-            return false;
-        Shop?.OnBuyShopItem_Package(package.PackageID);
-        return true;
-    }
-
-    public bool SequencePackage(ShopProductTableData row)
-    {
-        if (Tables?.GetShopSequencePackageTableData_ProductUID(row.ProductUID) is not { } package || !GrantItems(package, "SequencePackage"))
-            return false;
-        Shop?.OnBuySequencePackage();
-        return true;
-    }
-
-    public bool InventoryPackage(ShopProductTableData row) =>
-        Tables?.GetShopInventoryPackageData_ProductUID(row.ProductUID) is { } package && GrantItems(package, "InventoryPackage");
-
-    private static bool GrantItems(ShopPackageTableDataParent package, string place)
-    {
-        if (Play is not { } play)
-            return false;
-        foreach (var item in package.ShopPackgeItemInfoList)
-        {
-            if (item.ItemType != 0 && item.ItemAmount > 0)
-                play.SetRewardItem(item.ItemType, item.ItemAmount, place, true);
-        }
-        return true;
     }
 
     /// <summary>Marks the mission package bought only for a purchase nobody waits for; the popup's callback marks it otherwise.</summary>

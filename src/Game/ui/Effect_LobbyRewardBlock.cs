@@ -14,4 +14,11 @@ public sealed class Effect_LobbyRewardBlock : Effect_LobbyRewardCurrency
     protected override void Credit(int share)
     {
     }
+
+    // The purchase panel counts whole flights: the last icon of the flight reports the landing.
+    protected override void OnIconLanded(Effect? fly)
+    {
+        if (IconsToLand == 0)
+            BuyPanels.Current?.OnEffectArrived();
+    }
 }

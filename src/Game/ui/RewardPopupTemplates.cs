@@ -38,19 +38,25 @@ public static partial class RewardPopupTemplates
     private static void BuildRewardGet<T>(GameObject go, UIPopup_RewardGet<T> popup, string title) where T : UIPopup_RewardGet<T>
     {
         var panel = RewardPanel(go, title, RewardPanelSize);
-        var grid = RectTransform.Create("Grid", panel);
-        grid.SizeDelta = new Vector2(800, 560);
-        grid.AnchoredPosition = new Vector2(0, 20);
-        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = RewardRowTemplates.RowSize;
-        layout.Spacing = new Vector2(30, 20);
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.Constraint = GridConstraint.FixedColumnCount;
-        layout.ConstraintCount = 3;
-        popup.gridItem = grid;
-        popup.item_reward = RewardRowTemplates.Row<UIListItem_BoxReward>();
+        RewardGrid(popup, panel, new Vector2(800, 560), new Vector2(0, 20), new Vector2(30, 20), 3);
         UIPopupView.Button(panel, "Btn_Get", "Collect", UIPopupView.YesColor, new Vector2(0, -360), new Vector2(360, 120), popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
+    }
+
+    /// <summary>The grid of reward rows of an announcement, centred at <paramref name="at"/>, with its row template.</summary>
+    public static void RewardGrid<T>(UIPopup_RewardGet<T> popup, RectTransform panel, Vector2 size, Vector2 at, Vector2 spacing, int columns) where T : UIPopup_RewardGet<T>
+    {
+        var grid = RectTransform.Create("Grid", panel);
+        grid.SizeDelta = size;
+        grid.AnchoredPosition = at;
+        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
+        layout.CellSize = RewardRowTemplates.RowSize;
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.Constraint = GridConstraint.FixedColumnCount;
+        layout.ConstraintCount = columns;
+        popup.gridItem = grid;
+        popup.item_reward = RewardRowTemplates.Row<UIListItem_BoxReward>();
     }
 
     /// <summary>The shade, a glow behind the panel, the panel and a ribbon with the title.</summary>

@@ -5,9 +5,9 @@ using Game.Core.Localization;
 namespace Game.UI;
 
 /// <summary>
-/// The reward flights of the effects and the notices of the top bar. The purchase panels, the board's paid
-/// reward-block slot and the village HUD's buttons are not built yet: flights meant for them go to the
-/// counter of their reward type, and the panels do not play.
+/// The reward flights of the effects and the notices of the top bar; the purchase panels are the
+/// <see cref="BuyPanels"/> port's. The board's paid reward-block slot and the village HUD's buttons are
+/// not built yet: flights meant for them go to the counter of their reward type.
 /// </summary>
 public sealed class UIRewardEffects : IRewardEffects
 {
@@ -25,11 +25,9 @@ public sealed class UIRewardEffects : IRewardEffects
 
     public Transform? VillageInventoryButton => null;
 
-    public Transform? GetBuyPanel(RewardBuyPanel panel) => null;
+    public Transform? GetBuyPanel(RewardBuyPanel panel) => BuyPanels.Current?.GetBuyPanel(panel);
 
-    public void AddBuyEffect(GameObject queued, RewardBuyPanel panel)
-    {
-    }
+    public void AddBuyEffect(GameObject queued, RewardBuyPanel panel) => BuyPanels.Current?.AddBuyEffect(queued, panel);
 
     public void AddRewardEffect(RewardType type, int count, Transform? start, Transform? target, int effectType, int parameter)
     {

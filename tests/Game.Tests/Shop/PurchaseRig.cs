@@ -43,7 +43,7 @@ internal sealed class PurchaseRig : IDisposable
     public readonly List<(LogType Type, string Message)> Lines = [];
     public readonly LocalStoreService Store;
 
-    public PurchaseRig(string folder, LocalStorePolicy policy = LocalStorePolicy.Dialog, bool initialized = true, float readySeconds = 0f, string region = "en-US")
+    public PurchaseRig(string folder, LocalStorePolicy policy = LocalStorePolicy.Dialog, bool initialized = true, float readySeconds = 0f, string region = "en-US", Action<Table_Shop>? moreRows = null, params BlockTableData[] moreBlocks)
     {
         Player = new PlayerRig(folder);
         Host.Runtime.Logger.MessageReceived += (message, _, type) => Lines.Add((type, message));
@@ -53,19 +53,22 @@ internal sealed class PurchaseRig : IDisposable
         UIPopupManager.ResetHooks();
         UIPopupManager.TextLookup = static key => key == InAppManager.KEY_SHOP_ITEM_BUY ? TEXT_BOUGHT : key;
         UIPopupTemplates.Register(Host.Runtime);
+        ShopTemplates.Register(Host.Runtime);
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = RectTransform.Create("Canvas");
         canvas.GameObject.AddComponent<Canvas>();
         UIPopupManager.Create(canvas);
 
         var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
-        tables.m_blockTableData = [new Table_Block { BlockTableData = [Tables.TableFixture.Block(RewardRig.BLOCK_ID, "Shell", 1)] }];
+        tables.m_blockTableData = [new Table_Block { BlockTableData = [Tables.TableFixture.Block(RewardRig.BLOCK_ID, "Shell", 1), .. moreBlocks] }];
         tables.m_mapTableData = [];
         tables.m_inventoryTableData = [];
         tables.m_albumTableData = [];
         tables.m_requestTableData = [];
         tables.LoadData(ABMode.A);
-        tables.m_shopTableData = [ShopTable()];
+        var shopTable = ShopTable();
+        moreRows?.Invoke(shopTable);
+        tables.m_shopTableData = [shopTable];
         var play = RectTransform.Create("GamePlayManager").GameObject.AddComponent<GamePlayManager>();
         Owners.Attach(play);
 

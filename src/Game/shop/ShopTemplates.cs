@@ -1,0 +1,33 @@
+using System.Numerics;
+using Engine;
+using Game.UI;
+
+namespace Game.Shop;
+
+/// <summary>Code-built templates of the shop's own popups, in the shop popup folder.</summary>
+public static class ShopTemplates
+{
+    public const string SHOP_FOLDER = "Prefab/UI/Popup/Shop/";
+
+    public static void Register(EngineRuntime runtime)
+    {
+        RewardRowTemplates.Register(runtime);
+        runtime.Resources.RegisterTemplate(SHOP_FOLDER + nameof(UIPopup_ShopBuy), BuildShopBuy);
+    }
+
+    // A light panel with the bought contents in one row of up to four and an OK button.
+    private static void BuildShopBuy(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_ShopBuy>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(980, 720), UIPopupView.PanelColor);
+        var title = RectTransform.Create("Title", panel);
+        title.SizeDelta = new Vector2(860, 100);
+        title.AnchoredPosition = new Vector2(0, 270);
+        UIBuild.LocalizedLabel(title, InAppManager.KEY_SHOP_ITEM_BUY, 62, UIPopupView.TitleColor);
+        RewardPopupTemplates.RewardGrid(popup, panel, new Vector2(920, 300), new Vector2(0, 30), new Vector2(14, 14), 4);
+        var ok = UIPopupView.Button(panel, "Btn_OK", "", UIPopupView.YesColor, new Vector2(0, -250), new Vector2(340, 120), popup.Close_OnClick);
+        ok.GameObject.Transform.GetChild(0).GameObject.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = "UI_OK";
+        UIPopupView.AddOpenClip(go);
+    }
+}

@@ -1,0 +1,162 @@
+using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Daily;
+using Game.Shop;
+using Game.Tables;
+using Game.Tests.Rewards;
+using Game.UI;
+
+namespace Game.Tests.Shop;
+
+public sealed class FeatureGrantTests : IDisposable
+{
+    private const int HUNT = 700;
+    private const int BONUS = 800;
+    private const int BAG = 900;
+    private const int BAG_WEEK = 901;
+    private const int BOX = 1100;
+    private const int PASS = 1200;
+    private const int PRODUCER = 50109101;
+    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "features-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(m_folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private PurchaseRig Run()
+    {
+        var rig = new PurchaseRig(m_folder, moreRows: shop =>
+        {
+            shop.ShopProductTableData.Add(Product(HUNT, ProductInfo.TreasureHunt));
+            shop.ShopProductTableData.Add(Product(BONUS, ProductInfo.VideoBonus));
+            shop.ShopProductTableData.Add(Product(BAG, ProductInfo.InGameBag));
+            shop.ShopProductTableData.Add(Product(BAG_WEEK, ProductInfo.InGameBag_Period));
+            shop.ShopProductTableData.Add(Product(BOX, ProductInfo.MatryoBox));
+            shop.ShopProductTableData.Add(Product(PASS, ProductInfo.MissionPass));
+        }, moreBlocks: [Tables.TableFixture.Block(InAppManager.MATRYO_BOX_BLOCK_ID, "NestingBox", 3), Tables.TableFixture.Block(PRODUCER, "Hammock", 1)]);
+        RewardPopupTemplates.Register(rig.Host.Runtime);
+        new GameObject("MapDataManager").AddComponent<MapDataManager>().Load(null);
+        return rig;
+    }
+
+    private static ShopProductTableData Product(int uid, ProductInfo kind) => new() { ProductUID = uid, ProductID_AOS = "t.f" + uid, ProductInfo = kind, Sell = true };
+
+    private static bool Grant(PurchaseRig rig, int uid) => rig.Iap.ProductGiveReward(TableDataManager.instance!.GetShopProductTableData(uid));
+
+    [Fact]
+    public void The_video_bonus_bought_at_step_3_of_7_pays_steps_3_to_7_in_one_popup_and_ends()
+    {
+        using var rig = Run();
+        var tables = TableDataManager.instance!;
+        for (int step = 1; step <= 7; step++)
+            tables.m_videoBonusRewardDatas.Add(new VideoBonusRewardData { StepID = step, RewardType = (int)RewardType.Gold, RewardAmount = step * 10 });
+        var bonus = VideoBonusManager.instance!;
+        bonus.CurrentStep = 3;
+        int gold = rig.Player.Front.Gold;
+
+        Assert.True(Grant(rig, BONUS));
+
+        Assert.True(UIPopup_RewardGetVariable.GetActive());
+        Assert.Equal([((int)RewardType.Gold, 30), ((int)RewardType.Gold, 40), ((int)RewardType.Gold, 50), ((int)RewardType.Gold, 60), ((int)RewardType.Gold, 70)], UIPopup_RewardGetVariable.Instance!.rewardList);
+        Assert.Equal(gold + 250, rig.Player.Front.Gold);
+        Assert.True(bonus.IsClear);
+        UIPopup_RewardGetVariable.Instance!.Close_OnClick();
+        Assert.Equal(5, rig.Owners.Calls.Count(c => c.StartsWith("fly Gold", StringComparison.Ordinal)));
+        Assert.Equal(gold + 250, rig.Player.Front.Gold);
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void A_treasure_hunt_product_pays_its_row_and_moves_the_hunt_on_only_on_the_current_step(int currentStep, bool current)
+    {
+        using var rig = Run();
+        var tables = TableDataManager.instance!;
+        tables.m_treasureRewardDatas.Add(new TreasureRewardData { StepID = 1, TreasureID = 1, ProductUID = "not a number", RewardType_1 = (int)RewardType.Gold, RewardAmount_1 = 999 });
+        tables.m_treasureRewardDatas.Add(new TreasureRewardData { StepID = 1, TreasureID = 1, ProductUID = HUNT.ToString(System.Globalization.CultureInfo.InvariantCulture), RewardType_1 = (int)RewardType.Gold, RewardAmount_1 = 100, RewardType_3 = (int)RewardType.Jewel, RewardAmount_3 = 5 });
+        tables.m_treasureRewardDatas.Add(new TreasureRewardData { StepID = 2, TreasureID = 1, ProductUID = HUNT.ToString(System.Globalization.CultureInfo.InvariantCulture), RewardType_1 = (int)RewardType.Gold, RewardAmount_1 = 200 });
+        var hunt = TreasureHuntManager.instance!;
+        hunt.CurrentStep = currentStep;
+        hunt.CurrentID = 1;
+        int gold = rig.Player.Front.Gold;
+        int jewel = rig.Jewel;
+
+        Assert.True(Grant(rig, HUNT));
+
+        Assert.Equal(current, UIPopup_RewardGetTreasureHunt.GetActive());
+        Assert.Equal(current ? currentStep + 1 : currentStep, hunt.CurrentStep);
+        // The hunt has moved on: the first row selling the product pays, not the one of a later step.
+        Assert.Equal(gold + (current ? 200 : 100), rig.Player.Front.Gold);
+        Assert.Equal(jewel + (current ? 0 : 5), rig.Jewel);
+    }
+
+    [Fact]
+    public void A_second_bag_period_starts_from_the_second_purchase_and_nothing_follows_the_permanent_bag()
+    {
+        using var rig = Run();
+        var map = MapDataManager.instance!;
+        var start = TimeManager.instance!.GetCurrentDateTime();
+        Assert.True(Grant(rig, BAG_WEEK));
+        Assert.Equal(BagPurchaseType.Period, map.BagPurchaseType());
+        Assert.Equal(start.AddMinutes(MapDataManager.PERIOD_BAG_MINUTES), map.GetBagPurchaseData().EndDateTime);
+
+        rig.Player.Clock.Advance(TimeSpan.FromDays(2));
+        var second = TimeManager.instance!.GetCurrentDateTime();
+        Assert.True(Grant(rig, BAG_WEEK));
+        Assert.Equal(second, map.GetBagPurchaseData().StartDateTime);
+        Assert.Equal(second.AddMinutes(MapDataManager.PERIOD_BAG_MINUTES), map.GetBagPurchaseData().EndDateTime);
+
+        Assert.True(Grant(rig, BAG));
+        Assert.Equal(BagPurchaseType.Permanent, map.BagPurchaseType());
+        var permanent = map.CopyBagPurchase();
+        Assert.True(Grant(rig, BAG_WEEK));
+        Assert.True(Grant(rig, BAG));
+        Assert.Equal(permanent.EndDateTime, map.GetBagPurchaseData().EndDateTime);
+        Assert.Equal(BagPurchaseType.Permanent, map.BagPurchaseType());
+        Assert.True(rig.Logged(LogType.Log, "InGameBagPeriodReturned"));
+        Assert.True(rig.Logged(LogType.Log, "InGameBagReturned"));
+    }
+
+    [Theory]
+    [InlineData(PackagePurchaseLocation.None, false)]
+    [InlineData(PackagePurchaseLocation.MatryoBoxShop, true)]
+    public void The_nesting_box_set_is_marked_bought_and_its_box_comes_only_from_its_shop(PackagePurchaseLocation location, bool box)
+    {
+        using var rig = Run();
+        rig.Iap.packagePurchaseLocation = location;
+
+        Assert.True(Grant(rig, BOX));
+
+        Assert.True(MapDataManager.instance!.IsPurchaseMatryo());
+        Assert.Equal(box, rig.Owners.Calls.Any(c => c.StartsWith("reward block " + InAppManager.MATRYO_BOX_BLOCK_ID, StringComparison.Ordinal)));
+        Assert.Equal(PackagePurchaseLocation.None, rig.Iap.packagePurchaseLocation);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void A_paid_pass_producer_comes_in_full_only_while_the_player_holds_fewer(int held, bool granted)
+    {
+        using var rig = Run();
+        TableDataManager.instance!.m_missionPassBMDatas.Add(new MissionPassBMData { UID = PASS, RewardType01 = PRODUCER, RewardAmount01 = 2 });
+        var pass = MissionPassManager.instance!;
+        pass.MissionPassState = MissionPassState.Progressing;
+        pass.CurrentProducts.Add(PASS);
+        new GameObject("InGame").AddComponent<InGame>();
+        for (int i = 0; i < held; i++)
+            MapDataManager.instance!.GetMapBlockDatas().Add(new MapBlockData { xPos = i, yPos = 0, blockId = PRODUCER });
+
+        Assert.True(Grant(rig, PASS));
+
+        Assert.Equal(granted, UIPopup_RewardGetNormal.GetActive());
+        Assert.Equal(granted, rig.Owners.Calls.Contains($"reward block {PRODUCER} x2 index -1 bm True refresh True"));
+    }
+}
