@@ -17,7 +17,7 @@ namespace Game.Gallery;
 /// </summary>
 public sealed class RankedScreensDemo : Behaviour
 {
-    public static readonly string[] Views = ["Wait", "Ready", "Play", "Full", "End", "Reward", "Guide", "Intro", "ReqComplete", "Card", "Live"];
+    public static readonly string[] Views = ["Wait", "Ready", "Play", "Full", "End", "Reward", "Guide", "Intro", "ReqComplete", "Card", "Next", "Live"];
 
     private const string SEASON_GROUP = "Season";
     private const string WHITE_DAY_GROUP = "White";
@@ -138,11 +138,21 @@ public sealed class RankedScreensDemo : Behaviour
                 break;
             case "End":
             case "Reward":
+            case "Next":
                 data.IsEnd = true;
                 record.rewardComplete = m_view == "End";
                 // The network is not asked here: the step ends with the saved group, as after failed tries.
                 record.endFetchFailures = UIPopup_EventValentine.END_FETCH_TRIES - 1;
                 m_kind.OpenMain(data, record);
+                if (m_view == "Next")
+                {
+                    // The reward is taken, the ended step's popup closed (the next-step check), and the popup opened again.
+                    yield return new WaitForSeconds(1f);
+                    ReceiveAndClose();
+                    yield return new WaitForSeconds(1f);
+                    data.IsEnd = false;
+                    m_kind.OpenMain(data, record);
+                }
                 break;
             case "Live":
                 m_kind.OpenMain(data, record);
@@ -182,6 +192,23 @@ public sealed class RankedScreensDemo : Behaviour
             UIPopup<UIPopup_EventValentine>.Instance?.OnClickStartEvent();
         else
             UIPopup<UIPopup_EventWhiteDay>.Instance?.OnClickStartEvent();
+    }
+
+    private void ReceiveAndClose()
+    {
+        if (m_kind.Type == EventTypeID.Valentine)
+        {
+            UIPopup<UIPopup_EventReward_Valentine>.Instance?.OnClickReciveBtn();
+            UIPopup<UIPopup_RewardGetCostume_Valentine>.Instance?.SetActive(false);
+            UIPopup<UIPopup_EventValentine>.Instance?.Close_OnClick();
+        }
+        else
+        {
+            UIPopup<UIPopup_EventReward_WhiteDay>.Instance?.OnClickReciveBtn();
+            UIPopup<UIPopup_EventWhiteDay>.Instance?.Close_OnClick();
+        }
+        while (UIPopupManager.Inst is { OpenPopupCount: > 0 } open)
+            open.RemoveOpenPopup();
     }
 
     private void RefreshMain()
