@@ -412,4 +412,20 @@ public class RankedScreensTests
         s.RunFor(0.05);
         Assert.Equal("0", card.myValue.Value);
     }
+
+    [Theory]
+    [InlineData(1, RankedIntro.CLIP_VALENTINE)]
+    [InlineData(2, RankedIntro.CLIP_VALENTINE_LATER)]
+    public void The_valentine_intro_plays_its_day_steps_scene_and_talks_through_its_dialog_rows(int step, string clip)
+    {
+        using var s = new Screens(online: false);
+        s.Events.GetUserValentineData().step = step;
+        var intro = UIPopup<UIPopup_EventValentineIntro>.Instance!;
+        intro.SetActive(true);
+
+        Assert.Equal(clip, intro.step1Anim!.PlayingClipName);
+        Assert.Equal([UIPopup_EventValentineIntro.MOMO_NPC_ID, UIPopup_EventValentineIntro.TINA_NPC_ID], intro.m_ui_Dialog!.npcList.Keys.Order());
+        s.RunFor(0.5);
+        Assert.Equal(s.Rig.Tables.GetValentineIntroDialog()[0].ENG, intro.m_ui_Dialog.text_dialogText!.Value);
+    }
 }

@@ -393,10 +393,38 @@ public static class RankedTemplates
         var (root, dialog, controller) = BuildTalk(go, popup.OnSkip);
         popup.m_ui_Dialog = dialog;
         popup.m_ui_CutsceneController = controller;
-        popup.momo = Stand(root, "Momo", UIPopup_EventValentineIntro.MOMO_NPC_ID, -230);
-        popup.tina = Stand(root, "Tina", UIPopup_EventValentineIntro.TINA_NPC_ID, 230);
-        popup.step1Anim = go.AddComponent<Animation>();
-        popup.step1Anim.PlayAutomatically = false;
+        var scene = Scene(root);
+        popup.momo = Stand(scene, "Momo", UIPopup_EventValentineIntro.MOMO_NPC_ID, -230);
+        popup.tina = Stand(scene, "Tina", UIPopup_EventValentineIntro.TINA_NPC_ID, 230);
+        // The first day both hosts step in together; later days Tina comes first, Momo a moment after.
+        popup.step1Anim = SceneAnimation(scene, (RankedIntro.CLIP_VALENTINE, [("Momo", 0f), ("Tina", 0f)]),
+            (RankedIntro.CLIP_VALENTINE_LATER, [("Tina", 0f), ("Momo", 0.35f)]));
+    }
+
+    private static RectTransform Scene(RectTransform root)
+    {
+        var scene = RectTransform.Create("Scene", root);
+        scene.SizeDelta = root.SizeDelta;
+        return scene;
+    }
+
+    // Each clip pops its figures in, each after its delay.
+    private static Animation SceneAnimation(RectTransform scene, params (string Name, (string Figure, float Delay)[] Figures)[] clips)
+    {
+        var player = scene.GameObject.AddComponent<Animation>();
+        player.PlayAutomatically = false;
+        foreach (var (name, figures) in clips)
+        {
+            var clip = new AnimationClip(name);
+            foreach (var (figure, delay) in figures)
+            {
+                var pop = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(delay, 0f), new Keyframe(delay + 0.25f, 1.08f), new Keyframe(delay + 0.4f, 1f));
+                clip.SetCurve(figure, AnimatedProperty.LocalScaleX, pop);
+                clip.SetCurve(figure, AnimatedProperty.LocalScaleY, pop);
+            }
+            player.AddClip(clip, name);
+        }
+        return player;
     }
 
     private static void BuildWhiteDayIntro(GameObject go)
@@ -405,9 +433,9 @@ public static class RankedTemplates
         var (root, dialog, controller) = BuildTalk(go, popup.OnSkip);
         popup.m_ui_Dialog = dialog;
         popup.m_ui_CutsceneController = controller;
-        popup.mandi = Stand(root, "Mandi", UIPopup_EventWhiteDayIntro.MANDI_NPC_ID, 230);
-        popup.step1Anim = go.AddComponent<Animation>();
-        popup.step1Anim.PlayAutomatically = false;
+        var scene = Scene(root);
+        popup.mandi = Stand(scene, "Mandi", UIPopup_EventWhiteDayIntro.MANDI_NPC_ID, 230);
+        popup.step1Anim = SceneAnimation(scene, (RankedIntro.CLIP_WHITE_DAY, [("Mandi", 0f)]));
     }
 
     private static NPCCharacter Stand(RectTransform root, string name, int npcId, float x)
