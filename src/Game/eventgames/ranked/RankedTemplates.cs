@@ -145,17 +145,7 @@ public static class RankedTemplates
         popup.rankUI = rankUi;
         var list = RectTransform.Create("List", rankUi);
         list.SizeDelta = new Vector2(880, RANK_LIST_HEIGHT - 20);
-        var scroll = HudArt.Scroll(list, 0);
-        var content = scroll.Content!;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 8;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlHeight = false;
-        layout.ChildControlWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.ChildForceExpandWidth = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        popup.rankItemParent = content;
+        popup.rankItemParent = RowList(list);
         popup.scrollTop = Mark(list, "ScrollTop", (RANK_LIST_HEIGHT - 20) / 2 + RankRowSize.Y / 2);
         popup.scrollBottom = Mark(list, "ScrollBottom", -(RANK_LIST_HEIGHT - 20) / 2 - RankRowSize.Y / 2);
         popup.rankItem = Stored(whiteDay ? nameof(UIListItem_EventWhiteDayRank) : nameof(UIListItem_EventRankType01), play, g => BuildRankRow(g, whiteDay));
@@ -187,19 +177,12 @@ public static class RankedTemplates
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = RankRowSize;
         UIListItem_EventRankType01 row = whiteDay ? go.AddComponent<UIListItem_EventWhiteDayRank>() : go.AddComponent<UIListItem_EventRankType01>();
-        var body = UIBuild.Fill("Root", rect);
+        var (body, me, other, medals, rank) = PlaceRow(rect, "BGMe", "BGOther");
         row.root = body.GameObject;
-        var me = UIBuild.Fill("BGMe", body);
-        UIBuild.Solid(me, s_me, "UI_Panel").RaycastTarget = true;
-        row.BGMe = me.GameObject;
-        var other = UIBuild.Fill("BGOther", body);
-        UIBuild.Solid(other, s_other, "UI_Panel").RaycastTarget = true;
-        row.BGOther = other.GameObject;
-        row.image_1st = Medal(body, "Medal_1st", s_gold);
-        row.image_2nd = Medal(body, "Medal_2nd", s_silver);
-        row.image_3rd = Medal(body, "Medal_3rd", s_bronze);
-        row.image_default = Medal(body, "Medal_Default", s_grey);
-        row.textRank = UIPopupView.Label(body, "Rank", "", 40, Color.White, new Vector2(-370, 0), new Vector2(90, 90));
+        row.BGMe = me;
+        row.BGOther = other;
+        (row.image_1st, row.image_2nd, row.image_3rd, row.image_default) = medals;
+        row.textRank = rank;
         var avatar = RectTransform.Create("Avatar", body);
         avatar.SizeDelta = new Vector2(90, 90);
         avatar.AnchoredPosition = new Vector2(-260, 0);
@@ -216,6 +199,35 @@ public static class RankedTemplates
         UIPopupView.Label(body, "LvCaption", "Lv", 26, s_grey, new Vector2(150, 0), new Vector2(50, 40));
         row.textLv = UIPopupView.Label(body, "Lv", "", 34, s_ink, new Vector2(200, 0), new Vector2(60, 60));
         row.textScore = UIPopupView.Label(body, "Score", "", 44, s_ink, new Vector2(340, 0), new Vector2(160, 80));
+    }
+
+    // What a rank row and a reward row share: the body, the highlighted and plain backgrounds, the four medals, the place.
+    private static (RectTransform Body, GameObject Highlight, GameObject Plain, (GameObject, GameObject, GameObject, GameObject) Medals, Text Rank) PlaceRow(
+        RectTransform rect, string highlight, string plain)
+    {
+        var body = UIBuild.Fill("Root", rect);
+        var high = UIBuild.Fill(highlight, body);
+        UIBuild.Solid(high, s_me, "UI_Panel").RaycastTarget = true;
+        var low = UIBuild.Fill(plain, body);
+        UIBuild.Solid(low, s_other, "UI_Panel").RaycastTarget = true;
+        var medals = (Medal(body, "Medal_1st", s_gold), Medal(body, "Medal_2nd", s_silver), Medal(body, "Medal_3rd", s_bronze), Medal(body, "Medal_Default", s_grey));
+        var rank = UIPopupView.Label(body, "Rank", "", 40, Color.White, new Vector2(-370, 0), new Vector2(90, 90));
+        return (body, high.GameObject, low.GameObject, medals, rank);
+    }
+
+    // A vertical scrolled list in the rect: its content grows with the rows stacked from the top.
+    private static RectTransform RowList(RectTransform rect)
+    {
+        var content = HudArt.Scroll(rect, 0).Content!;
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 8;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlHeight = false;
+        layout.ChildControlWidth = false;
+        layout.ChildForceExpandHeight = false;
+        layout.ChildForceExpandWidth = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
     }
 
     private static Text Name(RectTransform row, string name, Color color)
@@ -247,17 +259,7 @@ public static class RankedTemplates
         listRect.SizeDelta = new Vector2(900, 1000);
         listRect.AnchoredPosition = new Vector2(0, -180);
         UIBuild.Solid(UIBuild.Fill("BG", listRect), Color.FromBytes(246, 236, 220), "UI_Panel");
-        var scroll = HudArt.Scroll(listRect, 0);
-        var content = scroll.Content!;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 8;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlHeight = false;
-        layout.ChildControlWidth = false;
-        layout.ChildForceExpandHeight = false;
-        layout.ChildForceExpandWidth = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        popup.rewardItemParent = content;
+        popup.rewardItemParent = RowList(listRect);
         popup.scrollTop = Mark(listRect, "ScrollTop", 500 + RewardRowSize.Y / 2);
         popup.scrollBottom = Mark(listRect, "ScrollBottom", -500 - RewardRowSize.Y / 2);
         popup.rewardItem = Stored(nameof(UIListItem_EventRankReward01), panel, BuildRewardRow);
@@ -269,19 +271,12 @@ public static class RankedTemplates
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = RewardRowSize;
         var row = go.AddComponent<UIListItem_EventRankReward01>();
-        var body = UIBuild.Fill("Root", rect);
+        var (body, first, other, medals, rank) = PlaceRow(rect, "First", "Other");
         row.root = body.GameObject;
-        var first = UIBuild.Fill("First", body);
-        UIBuild.Solid(first, s_me, "UI_Panel").RaycastTarget = true;
-        row.firstObj = first.GameObject;
-        var other = UIBuild.Fill("Other", body);
-        UIBuild.Solid(other, s_other, "UI_Panel").RaycastTarget = true;
-        row.otherObj = other.GameObject;
-        row.image_1st = Medal(body, "Medal_1st", s_gold);
-        row.image_2nd = Medal(body, "Medal_2nd", s_silver);
-        row.image_3rd = Medal(body, "Medal_3rd", s_bronze);
-        row.image_default = Medal(body, "Medal_Default", s_grey);
-        row.rankText = UIPopupView.Label(body, "Rank", "", 40, Color.White, new Vector2(-370, 0), new Vector2(90, 90));
+        row.firstObj = first;
+        row.otherObj = other;
+        (row.image_1st, row.image_2nd, row.image_3rd, row.image_default) = medals;
+        row.rankText = rank;
         var items = RectTransform.Create("Items", body);
         items.SizeDelta = new Vector2(680, 140);
         items.AnchoredPosition = new Vector2(60, 0);

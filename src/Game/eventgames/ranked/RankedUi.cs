@@ -30,6 +30,18 @@ public static class RankedUi
             text.Value = string.Format(CultureInfo.InvariantCulture, format, arg);
     }
 
+    /// <summary>The two rules lines, each naming the NPC; without a table, an NPC or a name for it both stay as they are.</summary>
+    public static void SetRulesLines(Text? first, Text? second, int npcId)
+    {
+        if (npcId == 0 || TableDataManager.instance is not { } tables)
+            return;
+        string name = Local(tables.GetNpcName(npcId));
+        if (name.Length == 0)
+            return;
+        SetFormatted(first, "UI_Valentine_Dec02", name);
+        SetFormatted(second, "UI_Valentine_Dec03", name);
+    }
+
     /// <summary>A reward item that is an NPC costume (type the NPC, amount the costume).</summary>
     public static bool IsCostume(RewardItemInfo item) => item.itemType is >= UIListItem_BoxReward.NPC_ID_MIN and <= UIListItem_BoxReward.NPC_ID_MAX;
 

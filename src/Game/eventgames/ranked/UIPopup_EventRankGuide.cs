@@ -54,17 +54,7 @@ public abstract class UIPopup_EventRankGuide<T> : UIPopup<T> where T : UIPopup_E
         SetText();
     }
 
-    public void SetText()
-    {
-        int npc = RulesNpc();
-        if (npc == 0 || TableDataManager.instance is not { } tables)
-            return;
-        string name = RankedUi.Local(tables.GetNpcName(npc));
-        if (name.Length == 0)
-            return;
-        RankedUi.SetFormatted(dec01Text, "UI_Valentine_Dec02", name);
-        RankedUi.SetFormatted(dec02Text, "UI_Valentine_Dec03", name);
-    }
+    public void SetText() => RankedUi.SetRulesLines(dec01Text, dec02Text, RulesNpc());
 
     protected override void Update()
     {

@@ -211,17 +211,7 @@ public abstract class UIPopup_EventRankType01<T> : UIPopup_EventMain<T> where T 
         stateEnd?.SetActive(shown == stateEnd);
     }
 
-    private void SetWaitLines(UserEventRankData record)
-    {
-        int npc = Kind.WaitLineNpc(record);
-        if (npc == 0 || TableDataManager.instance is not { } tables)
-            return;
-        string name = RankedUi.Local(tables.GetNpcName(npc));
-        if (name.Length == 0)
-            return;
-        RankedUi.SetFormatted(dec01Text, "UI_Valentine_Dec02", name);
-        RankedUi.SetFormatted(dec02Text, "UI_Valentine_Dec03", name);
-    }
+    private void SetWaitLines(UserEventRankData record) => RankedUi.SetRulesLines(dec01Text, dec02Text, Kind.WaitLineNpc(record));
 
     private void Register(ref Action<int>? callback, Action<int> method)
     {
