@@ -431,6 +431,17 @@ def bell(pic, lv, n, t):
     pic.arc(0.76, 0.2, 0.96, 0.6, 300, 60, INK, 0.02)
 
 
+def glass_bottle(pic, lv, n, t):
+    glass = (170, 225, 235, 200)
+    pic.rect(0.42, 0.1, 0.58, 0.2, (180, 130, 80, 255), 0.03)
+    pic.rect(0.44, 0.18, 0.56, 0.34, glass, 0.03)
+    pic.rect(0.26, 0.32, 0.74, 0.88, glass, 0.14)
+    # The letter rolled up inside.
+    pic.rect(0.38, 0.46, 0.62, 0.76, (250, 240, 210, 255), 0.05)
+    pic.rect(0.36, 0.58, 0.64, 0.64, (220, 90, 70, 255), 0.02, None)
+    pic.shine(0.36, 0.44, 0.05)
+
+
 def film(pic, lv, n, t):
     pic.rect(0.12, 0.26, 0.88, 0.74, (60, 60, 70, 255), 0.04)
     for i in range(6):
@@ -658,7 +669,7 @@ CHAINS = {
     "Herb": herb, "Oven": oven, "Bread": bread, "Cookie": cookie, "FishingBoat": boat, "Fish": fish,
     "Rope": rope, "Coin": coin, "Gem": gem, "Energy": energy, "MaterialCrate": crate, "Timber": timber,
     "Brick": brick, "Joker": joker, "Split": split, "Copy": copy, "EnergyFreeze": freeze, "Bag": bag,
-    "RushBell": bell, "Film": film, "TreasureChest": chest, "MatryoBox": matryo, "PicnicBasket": basket,
+    "RushBell": bell, "GlassBottle": glass_bottle, "Film": film, "TreasureChest": chest, "MatryoBox": matryo, "PicnicBasket": basket,
     "GiftBox": gift, "ToolBox": toolbox, "CoinPurse": purse, "EnergyChest": energy_chest,
     "MariSewingBox": sewing, "Ribbon": ribbon,
     "EventNote": event_note, "EventStarfish": event_starfish, "EventBalloon": event_balloon,

@@ -31,7 +31,9 @@ public static class GameBootstrap
         VillageCameraDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
         VillagePeopleDemo.Register(runtime);
+        VillageWalkDemo.Register(runtime);
         VillageNightDemo.Register(runtime);
+        VillageCompleteDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);
@@ -73,6 +75,7 @@ public static class GameBootstrap
         EventBlocksDemo.Register(runtime);
         BoardEventsDemo.Register(runtime);
         PelicanRaceDemo.Register(runtime);
+        EventPlayDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
         RankedScreensDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);

@@ -631,6 +631,15 @@ public static class GameRoot
             tables.PlayState = new VillageTablePlayState(village, tables.PlayState);
     }
 
+    // The request panel's quick-move button reads the village's pending build steps and their ratios.
+    private static void WireVillageBuildTargets(UIRequestInfo panel)
+    {
+        panel.VillageBuildTargetCount = static () => VillageManager.instance?.GetCurrentBuildList().Count ?? 0;
+        panel.VillageBuildTargetRate = static index =>
+            VillageManager.instance?.GetCurrentBuildList() is { } builds && (uint)index < (uint)builds.Count ? builds[index].GetRateAll() : 0f;
+        panel.VillageBuildFirstResValue = InGame_RewardManager.GetVillageBuildResValue;
+    }
+
     /// <summary>
     /// Once the records are loaded: the board's request manager and reward manager join the scene, take
     /// the store's answers and show their cards on the board HUD's request panel; the board re-marks its
@@ -646,7 +655,8 @@ public static class GameRoot
         if (RequestDataManager.instance is { } store && store.Neighbours.GetType() == typeof(RequestNeighbours))
             store.Neighbours = new RequestBoardNeighbours();
         manager.CardFactory ??= UIRequestInfo.CreateCard;
-        _ = UIRequestInfo.Find();
+        if (UIRequestInfo.Find() is { } panel)
+            WireVillageBuildTargets(panel);
         manager.FollowBoardEntry = true;
         if (InGame_BlockManager.instance is { } blocks)
         {

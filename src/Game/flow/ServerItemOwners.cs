@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Collections;
 using Game.Core;
+using Game.Events;
 using Game.Miniature;
 using Game.Requests;
 using Game.Shop.State;
@@ -155,6 +156,8 @@ public sealed class ServerItemOwners : IServerItemOwners
 
     public bool GrantFeatureProduct(ServerProduct product)
     {
+        if (product.ProductInfo == ProductInfo.EventPackage && EventManager.instance is { } events)
+            return events.ReceiveBalloonPackageGift(product.ProductUID);
         ShopLog("feature product " + product.ProductUID + " " + product.ProductInfo);
         return false;
     }

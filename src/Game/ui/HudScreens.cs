@@ -140,7 +140,16 @@ public static class HudScreens
         var board = UIBuild.Rect("GotoIngame", r, 740, BOARD_STRIP_Y - 170, 310, 150);
         UIBuild.Solid(board, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
         UIBuild.LocalizedLabel(UIBuild.Fill("Caption", board), HudArt.CaptionKey("Board"), 52, HudArt.Caption);
-        HudArt.Clickable(board, static () => VillageManager.instance?.OnToGame());
+        // Through the village's screen layer, which may hold the way back during a sequence.
+        HudArt.Clickable(board, static () =>
+        {
+            if (VillageUI.UIOutGame.IsInstance)
+                VillageUI.UIOutGame.instance!.OnToGame();
+            else
+                VillageManager.instance?.OnToGame();
+        });
+        hud.boardButton = board;
+        hud.boardButtonPulse = HudArt.Pulse(board);
         var options = HudArt.Tile("UIOption", r, 570, BOARD_STRIP_Y - 170, Color.FromBytes(150, 160, 175), "Options", 150);
         if (options.Find("Icon") is RectTransform gear)
             UIBuild.Solid(UIBuild.Fill("Bars", gear), Color.White, "Icon_Menu");
