@@ -3,6 +3,7 @@ using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
 using Game.Core;
+using Game.DevTools;
 using Game.Core.Audio;
 using Game.Core.Localization;
 using Game.Daily;
@@ -357,10 +358,6 @@ public static class GameRoot
         UIListItem_Request.ShowRewardVideo = callback => ads.ShowRewardVideo(callback);
     }
 
-    /// <summary>
-    /// The notice board: its rewards go through the reward popup and fly when it closes, the follow rows
-    /// grant at once, the village button asks the board, and a copied link is announced.
-    /// </summary>
     /// <summary>The settings screens and the friend invite: their entries, follow rows and the desktop's share sheet.</summary>
     public static void WireOptions()
     {
@@ -375,8 +372,20 @@ public static class GameRoot
         OptionLinks.ApplyConsentSetting(PlatformServices.Current);
         if (VedezarCommon.instance is { } common)
             common.FriendInviteProgress = new FriendInviteProgress();
+        // The hidden developer unlock: the server's 1 opens the developer popup, 2 its access-code gate.
+        UIPopup_Option.OpenDeveloperTools = static answer =>
+        {
+            if (answer == 1)
+                UIPopup_Debug.Instance?.SetActive(true);
+            else
+                UIPopup_Debug_PW.Instance?.SetActive(true);
+        };
     }
 
+    /// <summary>
+    /// The notice board: its rewards go through the reward popup and fly when it closes, the follow rows
+    /// grant at once, the village button asks the board, and a copied link is announced.
+    /// </summary>
     public static void WireNotices(NoticeManager notices)
     {
         notices.RewardPayer = static (pairs, place, after) => UIPopup_RewardGetVariable.Show(() =>

@@ -49,7 +49,6 @@ public static class PlugPoints
         ("UIPopup_ItemPreview.EventObjectPreview", "villageui: event objects"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
-        ("UIPopup_Option.OpenDeveloperTools", "devtools: the developer popup and its access-code gate"),
         ("UIPopup_NoticeContent.ReplayNewYear", "events: the new-year greeting"),
         ("UIPopupManager.ScreenBusy", "village: scene shows"),
         ("UIToolTipDialog.DialogLookup", "events: the lantern event"),
