@@ -77,6 +77,7 @@ public static class GameBootstrap
         BagPopupTemplates.Register(runtime);
         ShopTemplates.Register(runtime);
         ShopBuyDemo.Register(runtime);
+        ShopWindowDemo.Register(runtime);
         BagDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);

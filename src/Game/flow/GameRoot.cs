@@ -255,7 +255,7 @@ public static class GameRoot
 
     /// <summary>
     /// The HUD's reach into the features: the effect pool's templates and the icon lists (the reward
-    /// flights fly with them), the shop's windows (a stand-in until the shop screens land), the back key's screen action
+    /// flights fly with them), the shop's windows, the back key's screen action
     /// and the bag board's popup layers.
     /// </summary>
     public static void WireHud()
@@ -264,7 +264,9 @@ public static class GameRoot
             EffectTemplates.AddDefaults(effects);
         if (SpriteManager.instance is { rewardTypeResList.Count: 0 } sprites)
             sprites.SetDefaultLists();
-        ShopPopups.Port = new ShopPopupsStandIn();
+        ShopPopups.Port = new ShopPopupsPort();
+        ShopDataManager.RefreshWindows = static category => UIPopup_Shop_Renew.RefreshIfOpen((UIPopup_Shop_Renew.Category)category);
+        ShopPayment.VideoSource = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
         BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
         UIPopupManager.BagLayerLookup = UIInGameBag.PopupLayerWhileShown;
     }

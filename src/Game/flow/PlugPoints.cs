@@ -34,6 +34,7 @@ public static class PlugPoints
         ("UIPopup_LevelReward.CreateRow", "villageui: the level reward rows"),
         ("UIPopup_LevelReward.MaxLevel", "village: the village level table"),
         ("UIPopup_RewardGetCostume_Valentine.ReceiveCostume", "events: the Valentine and White Day events"),
+        ("UIListItem_ShopPackage_EventTori.IsBlockLockedOnly", "events: the tori adventure event's locked slots"),
         ("UIUserInfo.OpenProfile", "collections: the profile screen"),
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
