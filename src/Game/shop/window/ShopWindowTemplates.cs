@@ -282,7 +282,7 @@ public static class ShopWindowTemplates
         row.button_Buy = buy;
         row.image_CurrencyType = currency;
         row.text_Currency = price;
-        var hot = UIBuild.Rect("Hot", rect, 8, 8, 90, 44);
+        var hot = UIBuild.Rect("Hot", rect, 8, 62, 90, 44);
         UIBuild.Solid(hot, s_badge, "UI_Button");
         UIBuild.Label(UIBuild.Fill("Text", hot), "HOT", 26, Color.White);
         row.object_hotIcon = hot.GameObject;
@@ -290,7 +290,7 @@ public static class ShopWindowTemplates
         UIBuild.Disc(twice, Color.FromBytes(250, 200, 40));
         UIBuild.Label(UIBuild.Fill("Text", twice), "2×", 34, Color.White);
         row.object_2xIcon = twice.GameObject;
-        row.text_EventBonus = UIPopupView.Label(rect, "Bonus", "", 30, s_badge, new Vector2(0, -104), new Vector2(CELL_WIDTH - 20, 36));
+        row.text_EventBonus = UIPopupView.Label(rect, "Bonus", "", 28, s_badge, new Vector2(CELL_WIDTH / 2 - 50, 0), new Vector2(100, 36));
         row.object_buttonCover = Cover((RectTransform)buy.Transform, "Cover", s_cover);
         var info = UIPopupView.Button(rect, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(CELL_WIDTH / 2 - 32, 156), new Vector2(46, 46), () => { });
         row.button_BlockInfo = info;

@@ -99,6 +99,12 @@ public sealed class UIListItem_ShopSecret : Behaviour
                 image_CurrencyType?.GameObject.SetActive(false);
                 AskPrice(currencyValue);
                 break;
+            default:
+                // A price the row cannot take: shown as none, and the buy refuses it.
+                currencyValue = 0;
+                image_CurrencyType?.GameObject.SetActive(false);
+                SetText(text_Currency, "-");
+                break;
         }
         if (block.GroupName == GROUP_TOOLBOX && Shop is { } shop && Tables?.ShopBuildMaterialData(shop.GetBuildMaterialBoxStep()) is { } step)
         {
