@@ -70,6 +70,13 @@ public sealed class ShopWindowDemo : Behaviour
             user.JewelBuyConfirm = false;
             user.AddJewel(DEMO_JEWELS, true, false);
         }
+        // A daily offer paid by a video, its first one free, so the buy shows both looks.
+        if (m_buy && Game.Shop.State.ShopDataManager.instance is { } shop && shop.GetShopDailyDatas().TrueForAll(d => d.CurrencyType != CurrencyType.RV)
+            && shop.GetShopDailyDatas().Count > 0)
+        {
+            var first = shop.GetShopDailyDatas()[0];
+            shop.AddShopDailyData(new Game.Tables.ShopDailySellTableData { DataID = 990, ItemID = first.ItemID, Amount = 1, Amount_RV = 2, PriceType = CurrencyType.RV, SellAmount = 3, FTF = true });
+        }
         if (m_buy)
             ShopPopups.Port?.OpenShop(UIUserInfo.SHOP_TAB_AP);
         else if (m_focus >= 0)
@@ -89,7 +96,10 @@ public sealed class ShopWindowDemo : Behaviour
         {
             window.categoryAp?.itemList.Find(r => r.shopApTableData?.CurrencyType == CurrencyType.Jewel)?.Buy_OnClick();
             yield return new WaitForSeconds(0.5f);
-            window.categoryFreeBlock?.itemList.Find(r => r.shopDailyData?.CurrencyType == CurrencyType.RV)?.Buy_OnClick_Daily(false);
+            var video = window.categoryFreeBlock?.itemList.Find(r => r.shopDailyData?.CurrencyType == CurrencyType.RV);
+            video?.Buy_OnClick_Daily(false);
+            yield return new WaitForSeconds(0.3f);
+            video?.Buy_OnClick_Daily(false);
             yield return new WaitForSeconds(1f);
             window.SetFocusItem(3, false);
         }

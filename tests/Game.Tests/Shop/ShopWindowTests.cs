@@ -324,4 +324,24 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal(1, calls);
         Assert.Equal(1, rig.GrantCount(ShopWindowRig.CORAL));
     }
+
+    [Fact]
+    public void The_coupon_list_shows_its_first_gem_row_at_once_and_each_further_row_a_tenth_later()
+    {
+        using var rig = Run(t =>
+        {
+            t.ShopJewelTableData.Add(new Game.Tables.ShopJewelTableData { Id = 2, ProductUID = PurchaseRig.GEMS, ProductUID_Event = PurchaseRig.GEMS, RewardRes = (int)RewardType.Jewel, RewardResAmount = 50, CurrencyType = CurrencyType.IAP });
+            t.ShopJewelTableData.Add(new Game.Tables.ShopJewelTableData { Id = 3, ProductUID = PurchaseRig.GEMS, ProductUID_Event = PurchaseRig.GEMS, RewardRes = (int)RewardType.Jewel, RewardResAmount = 90, CurrencyType = CurrencyType.IAP });
+        });
+        var popup = Game.Shop.Offers.UIPopup_JewelCouponUse.Instance!;
+        popup.SetActive(true);
+        popup.SetItems();
+        int Shown() => Enumerable.Range(0, popup.jewelTrm!.ChildCount).Count(i => popup.jewelTrm.GetChild(i).GameObject.ActiveSelf);
+        Assert.Equal(3, popup.jewelTrm!.ChildCount);
+        Assert.Equal(1, Shown());
+        rig.Host.RunFor(0.12);
+        Assert.Equal(2, Shown());
+        rig.Host.RunFor(0.1);
+        Assert.Equal(3, Shown());
+    }
 }

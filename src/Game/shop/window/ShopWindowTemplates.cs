@@ -28,8 +28,43 @@ public static class ShopWindowTemplates
     private static readonly Color s_cover = new(0.2f, 0.2f, 0.2f, 0.55f);
     private static readonly Color s_badge = Color.FromBytes(230, 80, 70);
 
-    public static void Register(EngineRuntime runtime) =>
+    public const string KEY_COUPON_INTRO = "UI_Shop_Coupon_Intro";
+
+    public static void Register(EngineRuntime runtime)
+    {
         runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_Shop_Renew), BuildWindow);
+        runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(Offers.UIPopup_JewelCouponIntro), BuildCouponIntro);
+        runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(Offers.UIPopup_JewelCouponUse), BuildCouponUse);
+    }
+
+    private static void BuildCouponIntro(GameObject go)
+    {
+        var popup = go.AddComponent<Offers.UIPopup_JewelCouponIntro>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(900, 620), UIPopupView.PanelColor);
+        UIBuild.LocalizedLabel(UIBuild.Centered("Body", panel, 80, 800, 260), KEY_COUPON_INTRO, 46, UIPopupView.BodyColor);
+        popup.remainTimeText = UIBuild.Label(UIBuild.Centered("Time", panel, 360, 600, 70), "", 44, UIPopupView.TitleColor);
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildCouponUse(GameObject go)
+    {
+        var popup = go.AddComponent<Offers.UIPopup_JewelCouponUse>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(PANEL_WIDTH, 700), UIPopupView.PanelColor);
+        UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 20, 700, 90), "UI_Jewel", 60, UIPopupView.TitleColor);
+        popup.remainTimeText = UIBuild.Label(UIBuild.Centered("Time", panel, 110, 600, 60), "", 40, UIPopupView.BodyColor);
+        var rows = UIBuild.Centered("Rows", panel, 190, PAGE_WIDTH, CELL_HEIGHT);
+        var layout = rows.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 8;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        popup.jewelTrm = rows;
+        popup.listItem_ShopNormal = new Template(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopNormal_Coupon", BuildNormalRow);
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
 
     private static void BuildWindow(GameObject go)
     {
