@@ -32,6 +32,12 @@ public sealed class ShopPopupsPort : IShopPopups
             UIPopup_Shop_Renew.Instance?.SetActive(true, tab);
     }
 
+    public void FocusShop(int section)
+    {
+        if (UIPopup_Shop_Renew.GetActive())
+            UIPopup_Shop_Renew.Instance?.SetFocusItem(section, false);
+    }
+
     public int BlockShopFocus(int blockId)
     {
         var events = EventManager.instance;

@@ -344,4 +344,23 @@ public sealed class ShopWindowTests : IDisposable
         rig.Host.RunFor(0.1);
         Assert.Equal(3, Shown());
     }
+
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(20, true)]
+    public void The_secret_shop_renews_for_its_price_only_with_enough_jewels_and_without_asking(int jewels, bool renews)
+    {
+        using var rig = Run();
+        rig.VillageLevel = 20;
+        rig.Front.JewelBuyConfirm = true;
+        rig.Front.AddJewel(jewels - rig.Front.Jewel, false, false);
+        var window = rig.Open();
+        var header = window.categorySpecialBlock!.listItem_ShoptitleSecret!;
+        int renewed = 0;
+        header.Initialize(CurrencyType.Jewel, 10, () => renewed++);
+        header.OnClickRefreshButtonByJewel();
+        Assert.False(UIPopup_BuyConfirm.GetActive());
+        Assert.Equal(renews ? 1 : 0, renewed);
+        Assert.Equal(renews ? jewels - 10 : jewels, rig.Front.Jewel);
+    }
 }
