@@ -415,6 +415,13 @@ def bag(pic, lv, n, t):
     pic.line([(0.32, 0.6), (0.68, 0.6)], INK, 0.02)
 
 
+def bag_filled(pic):
+    """The bag block while it holds blocks: a shell and a coin peek out over its rim."""
+    pic.circle(0.4, 0.27, 0.14, (245, 170, 170, 255), INK, 0.02)
+    pic.circle(0.63, 0.25, 0.11, (250, 205, 70, 255), INK, 0.02)
+    bag(pic, 1, 1, 0)
+
+
 def bell(pic, lv, n, t):
     c = (250, 200, 70, 255)
     pic.poly([(0.5, 0.14), (0.7, 0.28), (0.74, 0.62), (0.84, 0.74), (0.16, 0.74), (0.26, 0.62), (0.3, 0.28)], c)
@@ -422,6 +429,17 @@ def bell(pic, lv, n, t):
     pic.shine(0.42, 0.32, 0.06)
     pic.arc(0.04, 0.2, 0.24, 0.6, 120, 240, INK, 0.02)
     pic.arc(0.76, 0.2, 0.96, 0.6, 300, 60, INK, 0.02)
+
+
+def glass_bottle(pic, lv, n, t):
+    glass = (170, 225, 235, 200)
+    pic.rect(0.42, 0.1, 0.58, 0.2, (180, 130, 80, 255), 0.03)
+    pic.rect(0.44, 0.18, 0.56, 0.34, glass, 0.03)
+    pic.rect(0.26, 0.32, 0.74, 0.88, glass, 0.14)
+    # The letter rolled up inside.
+    pic.rect(0.38, 0.46, 0.62, 0.76, (250, 240, 210, 255), 0.05)
+    pic.rect(0.36, 0.58, 0.64, 0.64, (220, 90, 70, 255), 0.02, None)
+    pic.shine(0.36, 0.44, 0.05)
 
 
 def film(pic, lv, n, t):
@@ -651,7 +669,7 @@ CHAINS = {
     "Herb": herb, "Oven": oven, "Bread": bread, "Cookie": cookie, "FishingBoat": boat, "Fish": fish,
     "Rope": rope, "Coin": coin, "Gem": gem, "Energy": energy, "MaterialCrate": crate, "Timber": timber,
     "Brick": brick, "Joker": joker, "Split": split, "Copy": copy, "EnergyFreeze": freeze, "Bag": bag,
-    "RushBell": bell, "Film": film, "TreasureChest": chest, "MatryoBox": matryo, "PicnicBasket": basket,
+    "RushBell": bell, "GlassBottle": glass_bottle, "Film": film, "TreasureChest": chest, "MatryoBox": matryo, "PicnicBasket": basket,
     "GiftBox": gift, "ToolBox": toolbox, "CoinPurse": purse, "EnergyChest": energy_chest,
     "MariSewingBox": sewing, "Ribbon": ribbon,
     "EventNote": event_note, "EventStarfish": event_starfish, "EventBalloon": event_balloon,
@@ -814,6 +832,7 @@ ICONS = {
     "Icon_RouletteTicket": lambda p: icon_ticket(p, (240, 160, 60, 255)), "Icon_Miniature": icon_house,
     "Icon_NpcRequest": icon_speech, "Icon_Horoscope": icon_moon, "Icon_Costume": icon_shirt,
     "Icon_TodayMission": icon_checklist, "Icon_InGameBag": lambda p: bag(p, 1, 1, 0),
+    "Icon_InGameBag_2": bag_filled,
     "Icon_Block": lambda p: shell(p, 3, 10, 0.3), "Icon_RandomLvBlock": lambda p: gift(p, 2, 3, 0.5),
     "Icon_SelectReward": lambda p: gift(p, 3, 3, 1.0), "Effect_Flash": icon_flash, "UI_Plus": icon_plus,
     "Item_Joker": lambda p: joker(p, 1, 1, 0), "Item_Split": lambda p: split(p, 1, 1, 0),

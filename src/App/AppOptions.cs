@@ -14,6 +14,9 @@ internal sealed class AppOptions
 
     /// <summary>Starts as if opened from the local notification of this name.</summary>
     public string? FromNotification { get; private set; }
+
+    /// <summary>The link the app is opened with, as a phone opens it from a tapped link.</summary>
+    public string? DeepLink { get; private set; }
     public string? Scene { get; private set; }
     public string? SystemLanguage { get; private set; }
 
@@ -26,7 +29,7 @@ internal sealed class AppOptions
     public const string Usage =
         "Usage: IslandMerge [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--server URL] [--scene NAME]\n" +
         "                   [--system-language TAG] [--safe-inset PX] [--from-notification NAME] [--msaa auto|on|off]\n" +
-        "                   [--store POLICY]\n" +
+        "                   [--store POLICY] [--deeplink URL]\n" +
         "  --headless         run without a window (for CI); stops after --frames (default 600)\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot PATH  save a PNG of the last frame (default frame 30) and exit\n" +
@@ -38,6 +41,7 @@ internal sealed class AppOptions
         "  --safe-inset PX    act as a device whose top PX canvas pixels are outside the safe area\n" +
         "  --from-notification NAME  start as if opened from the local notification NAME\n" +
         "  --store POLICY     the test store answers every purchase so: approve, cancel, fail, pending, \"delay N\" or dialog\n" +
+        "  --deeplink URL     start as if opened from this link (an invite link also acts as the install's attribution)\n" +
         "  --msaa MODE        window multisampling: auto (default: on with a GPU, off under a software renderer), on, off";
 
     /// <summary>Parses the flags; an error message on bad input.</summary>
@@ -102,6 +106,11 @@ internal sealed class AppOptions
                     o.FromNotification = Next();
                     if (string.IsNullOrEmpty(o.FromNotification))
                         return Fail(o, "--from-notification needs a notification name", out error);
+                    break;
+                case "--deeplink":
+                    o.DeepLink = Next();
+                    if (string.IsNullOrEmpty(o.DeepLink))
+                        return Fail(o, "--deeplink needs a link", out error);
                     break;
                 case "--safe-inset":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int inset) || inset < 0)

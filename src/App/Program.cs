@@ -24,6 +24,7 @@ var hostOptions = new HostOptions
     Seed = options.Seed,
     ServerUrl = options.ServerUrl,
     LaunchNotification = options.FromNotification,
+    LaunchLink = options.DeepLink,
     SystemLanguage = options.SystemLanguage,
     Msaa = options.Msaa,
     Version = typeof(AppOptions).Assembly.GetName().Version?.ToString(3) ?? "0.1.0",

@@ -10,7 +10,8 @@ namespace Engine.Bench.Baseline;
 /// <summary>
 /// The floor for a frame of the game: a bare Raylib-cs program, in the same window, drawing a dumped
 /// board + HUD frame every frame with raylib's own calls and data prepared once (screen rectangles,
-/// colours, uploaded textures, baked font atlases). No engine, no layout, no game logic.
+/// colours, uploaded textures, baked font atlases, render targets and meshes), the passes into textures
+/// included (<see cref="PassReplay"/>). No engine, no layout, no game logic.
 /// </summary>
 internal static unsafe class BaselineReplay
 {
@@ -28,10 +29,13 @@ internal static unsafe class BaselineReplay
         public int Codepoint;
         public Vector2 Point;
         public Vector2 Point2;
+        public int Target;
+        public int Data;
     }
 
     /// <summary>Replays the dump for warm-up plus measured frames; returns main-thread and process CPU seconds per measured frame.</summary>
-    public static (double Thread, double Process) Run(string dumpPath, int warmupFrames, int frames, MsaaMode msaa)
+    /// <remarks>With <paramref name="shot"/>, the last frame is also saved there as a PNG (and each render target beside it), to compare with the game's.</remarks>
+    public static (double Thread, double Process) Run(string dumpPath, int warmupFrames, int frames, MsaaMode msaa, string? shot = null)
     {
         var dump = FrameDump.Read(dumpPath);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -65,7 +69,10 @@ internal static unsafe class BaselineReplay
             }
             float scale = MathF.Min(dump.WindowWidth / (float)dump.CanvasWidth, dump.WindowHeight / (float)dump.CanvasHeight);
             var offset = new Vector2((dump.WindowWidth - dump.CanvasWidth * scale) * 0.5f, (dump.WindowHeight - dump.CanvasHeight * scale) * 0.5f);
-            var steps = Prepare(dump, scale, offset);
+            var frameSteps = new Step[dump.Frames.Count][];
+            for (int f = 0; f < frameSteps.Length; f++)
+                frameSteps[f] = Prepare(dump, dump.Frames[f], scale, offset);
+            using var passes = new PassReplay(dump, textures);
             var clips = new Rectangle[64];
             var clear = ToRl(dump.Clear);
             var canvas = new Rectangle(offset.X, offset.Y, dump.CanvasWidth * scale, dump.CanvasHeight * scale);
@@ -83,7 +90,9 @@ internal static unsafe class BaselineReplay
                 Raylib.ClearBackground(RlColor.Black);
                 Raylib.DrawRectangleRec(canvas, clear);
                 Raylib.BeginScissorMode((int)canvas.X, (int)canvas.Y, (int)canvas.Width, (int)canvas.Height);
-                int depth = 0;
+                var steps = frameSteps[frame % frameSteps.Length];
+                int depth = 0, outerDepth = 0;
+                bool inTarget = false;
                 for (int i = 0; i < steps.Length; i++)
                 {
                     ref var s = ref steps[i];
@@ -101,23 +110,70 @@ internal static unsafe class BaselineReplay
                         case DrawCommandKind.Line:
                             Raylib.DrawLineEx(s.Point, s.Point2, s.Size, s.Color);
                             break;
+                        case DrawCommandKind.Texture when s.Target >= 0:
+                            Raylib.DrawTexturePro(passes.TargetTexture(s.Target), s.Source, s.Dest, s.Origin, s.Rotation, s.Color);
+                            break;
                         case DrawCommandKind.Texture:
                             Raylib.DrawTexturePro(textures[s.Texture], s.Source, s.Dest, s.Origin, s.Rotation, s.Color);
+                            break;
+                        case DrawCommandKind.PushTarget:
+                            passes.Push(s.Target, s.Size > 0f, s.Color);
+                            outerDepth = depth;
+                            inTarget = true;
+                            break;
+                        case DrawCommandKind.PopTarget:
+                            passes.Pop();
+                            depth = outerDepth;
+                            inTarget = false;
+                            Scissor(depth > 0 ? clips[depth - 1] : canvas);
+                            break;
+                        case DrawCommandKind.BeginCamera3D:
+                            passes.BeginCamera(s.Data);
+                            break;
+                        case DrawCommandKind.Mesh:
+                            passes.DrawMesh(s.Data);
+                            break;
+                        case DrawCommandKind.EndCamera3D:
+                            passes.EndCamera();
+                            if (depth > 0)
+                                Scissor(clips[depth - 1]);
+                            else if (!inTarget)
+                                Scissor(canvas);
                             break;
                         case DrawCommandKind.Glyph:
                             Raylib.DrawTextCodepoint(fonts[s.Font], s.Codepoint, s.Point, s.Size, s.Color);
                             break;
                         case DrawCommandKind.PushClip:
-                            clips[depth] = depth > 0 ? Intersect(clips[depth - 1], s.Dest) : s.Dest;
+                            // Inside a target clips start afresh, in its texels.
+                            clips[depth] = depth > (inTarget ? outerDepth : 0) ? Intersect(clips[depth - 1], s.Dest) : s.Dest;
                             Scissor(clips[depth++]);
                             break;
                         case DrawCommandKind.PopClip:
-                            depth = Math.Max(0, depth - 1);
-                            Scissor(depth > 0 ? clips[depth - 1] : canvas);
+                            depth = Math.Max(inTarget ? outerDepth : 0, depth - 1);
+                            if (depth > (inTarget ? outerDepth : 0))
+                                Scissor(clips[depth - 1]);
+                            else if (inTarget)
+                                Raylib.EndScissorMode();
+                            else
+                                Scissor(depth > 0 ? clips[depth - 1] : canvas);
                             break;
                     }
                 }
                 Raylib.EndScissorMode();
+                if (shot is not null && frame == warmupFrames + frames - 1)
+                {
+                    var image = Raylib.LoadImageFromScreen();
+                    Raylib.ExportImage(image, shot);
+                    Raylib.UnloadImage(image);
+                    // And each target as it stands, the right way up: the card figures at their own size.
+                    for (int t = 0; t < dump.Targets.Count; t++)
+                    {
+                        var picture = Raylib.LoadImageFromTexture(passes.TargetTexture(t));
+                        Raylib.ImageFlipVertical(&picture);
+                        Raylib.ExportImage(picture, Path.ChangeExtension(shot, ".target" + t + ".png"));
+                        Raylib.UnloadImage(picture);
+                    }
+                }
                 Raylib.EndDrawing();
             }
             double thread = (ThreadCpu.Seconds() - thread0) / frames;
@@ -134,19 +190,30 @@ internal static unsafe class BaselineReplay
         }
     }
 
-    private static Step[] Prepare(FrameDump dump, float scale, Vector2 offset)
+    private static Step[] Prepare(FrameDump dump, List<FrameDump.Command> commands, float scale, Vector2 offset)
     {
-        var steps = new List<Step>(dump.Commands.Count);
-        foreach (var c in dump.Commands)
+        var steps = new List<Step>(commands.Count);
+        float canvasScale = scale;
+        var canvasOffset = offset;
+        foreach (var c in commands)
         {
-            if (c.Kind == DrawCommandKind.Texture && c.Texture < 0 || c.Kind == DrawCommandKind.Glyph && c.Font < 0)
+            if (c.Kind == DrawCommandKind.Texture && c.Texture < 0 && c.Target < 0 || c.Kind == DrawCommandKind.Glyph && c.Font < 0)
                 continue;
+            if (c.Kind is DrawCommandKind.PushTarget or DrawCommandKind.PopTarget)
+            {
+                // Inside a target, commands are in its texels.
+                bool push = c.Kind == DrawCommandKind.PushTarget;
+                (scale, offset) = push ? (1f, Vector2.Zero) : (canvasScale, canvasOffset);
+            }
             var r = c.Rect;
             steps.Add(new Step
             {
                 Kind = c.Kind,
                 Dest = new Rectangle(offset.X + (r.X + c.Origin.X) * scale, offset.Y + (r.Y + c.Origin.Y) * scale, r.Width * scale, r.Height * scale),
-                Source = new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height),
+                // GPU targets are stored bottom-up: their source is flipped.
+                Source = c.Kind == DrawCommandKind.Texture && c.Target >= 0
+                    ? new Rectangle(c.Source.X, dump.Targets[c.Target].Height - c.Source.Y - c.Source.Height, c.Source.Width, -c.Source.Height)
+                    : new Rectangle(c.Source.X, c.Source.Y, c.Source.Width, c.Source.Height),
                 Origin = c.Origin * scale,
                 Rotation = c.Rotation,
                 Size = c.Kind switch
@@ -161,6 +228,8 @@ internal static unsafe class BaselineReplay
                 Codepoint = c.Codepoint,
                 Point = offset + new Vector2(r.X, r.Y) * scale,
                 Point2 = offset + new Vector2(r.X + r.Width, r.Y + r.Height) * scale,
+                Target = c.Target,
+                Data = c.Data,
             });
         }
         return [.. steps];

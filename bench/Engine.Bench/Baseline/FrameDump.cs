@@ -5,13 +5,15 @@ namespace Engine.Bench.Baseline;
 
 /// <summary>
 /// One frame of the game's draw commands, written to a file for the bare raylib baseline to replay:
-/// the textures' pixels, each glyph's font atlas (file, baked pixel size, the code points it needs) and
-/// the commands themselves in design pixels. Everything a bare program needs and nothing of the engine.
+/// the textures' pixels, each glyph's font atlas (file, baked pixel size, the code points it needs), the
+/// render targets, meshes, 3D cameras and mesh draws of the passes into textures (the request cards'
+/// figures), and the commands themselves in design pixels (in texels inside a target). Everything a bare
+/// program needs and nothing of the engine.
 /// </summary>
 internal sealed class FrameDump
 {
     private const int MAGIC = 0x44464D49; // "IMFD"
-    private const int VERSION = 1;
+    private const int VERSION = 2;
 
     public int WindowWidth;
     public int WindowHeight;
@@ -20,7 +22,28 @@ internal sealed class FrameDump
     public Color Clear;
     public readonly List<(int Width, int Height, byte[] Pixels)> Textures = [];
     public readonly List<(string Path, int Bucket, List<int> Codepoints)> Fonts = [];
-    public readonly List<Command> Commands = [];
+    /// <summary>Consecutive frames, replayed in turn: the card figures redraw on alternate frames.</summary>
+    public readonly List<List<Command>> Frames = [];
+    public readonly List<(int Width, int Height)> Targets = [];
+    public readonly List<MeshData> Meshes = [];
+    public readonly List<Camera3DSetup> Cameras = [];
+    public readonly List<Draw> Draws = [];
+
+    public sealed record MeshData(Vector3[] Vertices, Vector3[] Normals, Vector2[] UV, int[] Triangles);
+
+    /// <summary>A mesh draw with what the lit shader is given for it: picture (dump texture or -1) and gradient.</summary>
+    public struct Draw
+    {
+        public int Mesh;
+        public Matrix4x4 World;
+        public Color Color;
+        public Color Emission;
+        public int Texture;
+        public Vector4 UvTransform;
+        public bool Gradient;
+        public Color Gradient0, Gradient1, Gradient2, Gradient3;
+        public Vector4 GradientStops;
+    }
 
     /// <summary>A draw command reduced to plain data: texture and font by index into the dump's lists.</summary>
     public struct Command
@@ -37,9 +60,22 @@ internal sealed class FrameDump
         public int Font;
         /// <summary>For glyphs: the size in window pixels raylib draws them at.</summary>
         public float PixelSize;
+        /// <summary>For targets and drawn render textures: the index into <see cref="Targets"/>.</summary>
+        public int Target;
+        /// <summary>For 3D commands: the index into <see cref="Cameras"/> or <see cref="Draws"/>.</summary>
+        public int Data;
     }
 
-    /// <summary>Runs the game headless on a fresh data folder to its first screen, lets it settle and keeps the last frame.</summary>
+    // Keyed by reference across the frames, so two frames share their textures, atlases, targets and meshes.
+    private readonly Dictionary<Texture2D, int> m_textureIndex = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<(string, int), int> m_fontIndex = [];
+    private readonly Dictionary<RenderTexture, int> m_targetIndex = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Mesh, int> m_meshIndex = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>How many consecutive frames a dump keeps.</summary>
+    public const int FRAME_COUNT = 2;
+
+    /// <summary>Runs the game headless on a fresh data folder to its first screen, lets it settle and keeps its next frames.</summary>
     public static FrameDump Capture(int settleFrames, int windowWidth = 540, int windowHeight = 960)
     {
         string folder = Path.Combine(Path.GetTempPath(), "frame-dump-" + Guid.NewGuid().ToString("N"));
@@ -50,7 +86,15 @@ internal sealed class FrameDump
             host.LoadScene(GameBootstrap.MainSceneName);
             host.StepUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, 1200, "the first screen");
             host.Step(settleFrames);
-            return From(host.Renderer, windowWidth, windowHeight);
+            var (cw, ch) = host.Renderer.CanvasSize;
+            var dump = new FrameDump { WindowWidth = windowWidth, WindowHeight = windowHeight, CanvasWidth = cw, CanvasHeight = ch, Clear = host.Renderer.LastClearColor };
+            for (int i = 0; i < FRAME_COUNT; i++)
+            {
+                if (i > 0)
+                    host.Step(1);
+                dump.AddFrame(host.Renderer);
+            }
+            return dump;
         }
         finally
         {
@@ -59,32 +103,46 @@ internal sealed class FrameDump
         }
     }
 
-    private static FrameDump From(RecordingRenderBackend recording, int windowWidth, int windowHeight)
+    private void AddFrame(RecordingRenderBackend recording)
     {
-        var (cw, ch) = recording.CanvasSize;
-        float scale = MathF.Min(windowWidth / (float)cw, windowHeight / (float)ch);
-        var dump = new FrameDump { WindowWidth = windowWidth, WindowHeight = windowHeight, CanvasWidth = cw, CanvasHeight = ch, Clear = recording.LastClearColor };
-        var textures = new Dictionary<Texture2D, int>(ReferenceEqualityComparer.Instance);
-        var fonts = new Dictionary<(string, int), int>();
+        float scale = MathF.Min(WindowWidth / (float)CanvasWidth, WindowHeight / (float)CanvasHeight);
+        var textures = m_textureIndex;
+        var fonts = m_fontIndex;
+        var targets = m_targetIndex;
+        var meshes = m_meshIndex;
+        var commands = new List<Command>(recording.LastFrame.Count);
+        Frames.Add(commands);
         var frame = recording.LastFrame;
         for (int i = 0; i < frame.Count; i++)
         {
             var c = frame[i];
-            if (c.RenderTexture is not null || c.Kind is DrawCommandKind.PushTarget or DrawCommandKind.PopTarget or DrawCommandKind.Text)
-                continue; // the board and HUD draw none of these; the baseline replays the plain kinds only
+            if (c.Kind == DrawCommandKind.Text)
+                continue; // the board and HUD draw none: text of the backend's own font is for tools
             var cmd = new Command
             {
                 Kind = c.Kind, Rect = c.Rect, Source = c.Source, Color = c.Color, Rotation = c.Rotation, Origin = c.Origin,
-                Size = c.Size, Codepoint = c.Codepoint, Texture = -1, Font = -1,
+                Size = c.Size, Codepoint = c.Codepoint, Texture = -1, Font = -1, Target = -1, Data = -1,
             };
             if (c.Texture is { } tex)
+                cmd.Texture = TextureIndex(textures, tex);
+            if (c.RenderTexture is { } rt)
             {
-                if (!textures.TryGetValue(tex, out int t))
+                if (!targets.TryGetValue(rt, out int t))
                 {
-                    textures[tex] = t = dump.Textures.Count;
-                    dump.Textures.Add((tex.Width, tex.Height, tex.Pixels));
+                    targets[rt] = t = Targets.Count;
+                    Targets.Add((rt.Width, rt.Height));
                 }
-                cmd.Texture = t;
+                cmd.Target = t;
+            }
+            if (c.Kind == DrawCommandKind.BeginCamera3D)
+            {
+                cmd.Data = Cameras.Count;
+                Cameras.Add(recording.LastCameras3D[c.Data]);
+            }
+            else if (c.Kind == DrawCommandKind.Mesh)
+            {
+                cmd.Data = Draws.Count;
+                Draws.Add(DrawOf(recording.LastMeshes[c.Data], meshes, textures));
             }
             if (c.Kind == DrawCommandKind.Glyph && c.Font?.FilePath is { } path)
             {
@@ -93,19 +151,59 @@ internal sealed class FrameDump
                 int bucket = Backends.Raylib.RaylibFonts.Bucket(cmd.PixelSize);
                 if (!fonts.TryGetValue((path, bucket), out int f))
                 {
-                    fonts[(path, bucket)] = f = dump.Fonts.Count;
+                    fonts[(path, bucket)] = f = Fonts.Count;
                     var ascii = new List<int>();
                     for (int cp = 32; cp < 127; cp++)
                         ascii.Add(cp);
-                    dump.Fonts.Add((path, bucket, ascii));
+                    Fonts.Add((path, bucket, ascii));
                 }
-                if (!dump.Fonts[f].Codepoints.Contains(c.Codepoint))
-                    dump.Fonts[f].Codepoints.Add(c.Codepoint);
+                if (!Fonts[f].Codepoints.Contains(c.Codepoint))
+                    Fonts[f].Codepoints.Add(c.Codepoint);
                 cmd.Font = f;
             }
-            dump.Commands.Add(cmd);
+            commands.Add(cmd);
         }
-        return dump;
+    }
+
+    private int TextureIndex(Dictionary<Texture2D, int> textures, Texture2D tex)
+    {
+        if (!textures.TryGetValue(tex, out int t))
+        {
+            textures[tex] = t = Textures.Count;
+            Textures.Add((tex.Width, tex.Height, tex.Pixels));
+        }
+        return t;
+    }
+
+    /// <summary>A mesh draw as the window backend hands it to its lit shader.</summary>
+    private Draw DrawOf(in MeshDraw draw, Dictionary<Mesh, int> meshes, Dictionary<Texture2D, int> textures)
+    {
+        var mesh = draw.Mesh;
+        if (!meshes.TryGetValue(mesh, out int m))
+        {
+            meshes[mesh] = m = Meshes.Count;
+            Meshes.Add(new MeshData([.. mesh.Vertices], [.. mesh.Normals], [.. mesh.UV], [.. mesh.Triangles]));
+        }
+        var d = new Draw { Mesh = m, World = draw.World, Color = draw.Color, Emission = draw.Emission, Texture = -1 };
+        var material = draw.Material;
+        if (material?.MainTexture is { } picture && mesh.UV.Length > 0)
+        {
+            d.Texture = TextureIndex(textures, picture);
+            d.UvTransform = new Vector4(material.MainTextureScale.X, material.MainTextureScale.Y, material.MainTextureOffset.X, material.MainTextureOffset.Y);
+        }
+        if (material is { IsGradient: true })
+        {
+            float intensity = material.GetFloat(Material.IntensityProperty, 1f);
+            Color Stop(int k)
+            {
+                var c = material.GetColor(Material.GradientColorProperties[k]);
+                return new Color(c.R * intensity, c.G * intensity, c.B * intensity);
+            }
+            d.Gradient = true;
+            (d.Gradient0, d.Gradient1, d.Gradient2, d.Gradient3) = (Stop(0), Stop(1), Stop(2), Stop(3));
+            d.GradientStops = new Vector4(material.GetFloat(Material.GradientMiddle1Property, 1f / 3f), material.GetFloat(Material.GradientMiddle2Property, 2f / 3f), mesh.Bounds.Min.Y, mesh.Bounds.Max.Y);
+        }
+        return d;
     }
 
     public void Write(string path)
@@ -134,21 +232,58 @@ internal sealed class FrameDump
             foreach (int cp in codepoints)
                 w.Write(cp);
         }
-        w.Write(Commands.Count);
-        foreach (var c in Commands)
+        w.Write(Frames.Count);
+        foreach (var frame in Frames)
         {
-            w.Write((byte)c.Kind);
-            WriteRect(w, c.Rect);
-            WriteRect(w, c.Source);
-            WriteColor(w, c.Color);
-            w.Write(c.Rotation);
-            w.Write(c.Origin.X);
-            w.Write(c.Origin.Y);
-            w.Write(c.Size);
-            w.Write(c.Codepoint);
-            w.Write(c.Texture);
-            w.Write(c.Font);
-            w.Write(c.PixelSize);
+            w.Write(frame.Count);
+            foreach (var c in frame)
+                WriteCommand(w, c);
+        }
+        w.Write(Targets.Count);
+        foreach (var (width, height) in Targets)
+        {
+            w.Write(width);
+            w.Write(height);
+        }
+        w.Write(Meshes.Count);
+        foreach (var m in Meshes)
+        {
+            WriteArray(w, m.Vertices, WriteVector3);
+            WriteArray(w, m.Normals, WriteVector3);
+            WriteArray(w, m.UV, static (w, v) => { w.Write(v.X); w.Write(v.Y); });
+            WriteArray(w, m.Triangles, static (w, i) => w.Write(i));
+        }
+        w.Write(Cameras.Count);
+        foreach (var c in Cameras)
+        {
+            WriteMatrix(w, c.View);
+            WriteMatrix(w, c.Projection);
+            WriteVector3(w, c.Position);
+            WriteRect(w, c.Viewport);
+            var l = c.Lighting;
+            WriteColor(w, l.Ambient);
+            WriteVector3(w, l.LightDirection);
+            WriteColor(w, l.LightColor);
+            w.Write(l.Fog);
+            WriteColor(w, l.FogColor);
+            w.Write(l.FogStart);
+            w.Write(l.FogEnd);
+        }
+        w.Write(Draws.Count);
+        foreach (var d in Draws)
+        {
+            w.Write(d.Mesh);
+            WriteMatrix(w, d.World);
+            WriteColor(w, d.Color);
+            WriteColor(w, d.Emission);
+            w.Write(d.Texture);
+            WriteVector4(w, d.UvTransform);
+            w.Write(d.Gradient);
+            WriteColor(w, d.Gradient0);
+            WriteColor(w, d.Gradient1);
+            WriteColor(w, d.Gradient2);
+            WriteColor(w, d.Gradient3);
+            WriteVector4(w, d.GradientStops);
         }
     }
 
@@ -175,17 +310,119 @@ internal sealed class FrameDump
                 cps.Add(r.ReadInt32());
             d.Fonts.Add((file, bucket, cps));
         }
-        int commands = r.ReadInt32();
-        for (int i = 0; i < commands; i++)
+        int frames = r.ReadInt32();
+        for (int f = 0; f < frames; f++)
         {
-            d.Commands.Add(new Command
+            var commands = new List<Command>(r.ReadInt32());
+            for (int i = 0; i < commands.Capacity; i++)
             {
-                Kind = (DrawCommandKind)r.ReadByte(), Rect = ReadRect(r), Source = ReadRect(r), Color = ReadColor(r), Rotation = r.ReadSingle(),
-                Origin = new Vector2(r.ReadSingle(), r.ReadSingle()), Size = r.ReadSingle(), Codepoint = r.ReadInt32(), Texture = r.ReadInt32(),
-                Font = r.ReadInt32(), PixelSize = r.ReadSingle(),
+                commands.Add(new Command
+                {
+                    Kind = (DrawCommandKind)r.ReadByte(), Rect = ReadRect(r), Source = ReadRect(r), Color = ReadColor(r), Rotation = r.ReadSingle(),
+                    Origin = new Vector2(r.ReadSingle(), r.ReadSingle()), Size = r.ReadSingle(), Codepoint = r.ReadInt32(), Texture = r.ReadInt32(),
+                    Font = r.ReadInt32(), PixelSize = r.ReadSingle(), Target = r.ReadInt32(), Data = r.ReadInt32(),
+                });
+            }
+            d.Frames.Add(commands);
+        }
+        int targets = r.ReadInt32();
+        for (int i = 0; i < targets; i++)
+            d.Targets.Add((r.ReadInt32(), r.ReadInt32()));
+        int meshes = r.ReadInt32();
+        for (int i = 0; i < meshes; i++)
+        {
+            d.Meshes.Add(new MeshData(ReadArray(r, ReadVector3), ReadArray(r, ReadVector3), ReadArray(r, static r => new Vector2(r.ReadSingle(), r.ReadSingle())),
+                ReadArray(r, static r => r.ReadInt32())));
+        }
+        int cameras = r.ReadInt32();
+        for (int i = 0; i < cameras; i++)
+        {
+            var view = ReadMatrix(r);
+            var projection = ReadMatrix(r);
+            var position = ReadVector3(r);
+            var viewport = ReadRect(r);
+            var lighting = new SceneLighting(ReadColor(r), ReadVector3(r), ReadColor(r), r.ReadBoolean(), ReadColor(r), r.ReadSingle(), r.ReadSingle());
+            d.Cameras.Add(new Camera3DSetup(view, projection, position, viewport, lighting));
+        }
+        int draws = r.ReadInt32();
+        for (int i = 0; i < draws; i++)
+        {
+            d.Draws.Add(new Draw
+            {
+                Mesh = r.ReadInt32(), World = ReadMatrix(r), Color = ReadColor(r), Emission = ReadColor(r), Texture = r.ReadInt32(), UvTransform = ReadVector4(r),
+                Gradient = r.ReadBoolean(), Gradient0 = ReadColor(r), Gradient1 = ReadColor(r), Gradient2 = ReadColor(r), Gradient3 = ReadColor(r),
+                GradientStops = ReadVector4(r),
             });
         }
         return d;
+    }
+
+    private static void WriteCommand(BinaryWriter w, in Command c)
+    {
+        w.Write((byte)c.Kind);
+        WriteRect(w, c.Rect);
+        WriteRect(w, c.Source);
+        WriteColor(w, c.Color);
+        w.Write(c.Rotation);
+        w.Write(c.Origin.X);
+        w.Write(c.Origin.Y);
+        w.Write(c.Size);
+        w.Write(c.Codepoint);
+        w.Write(c.Texture);
+        w.Write(c.Font);
+        w.Write(c.PixelSize);
+        w.Write(c.Target);
+        w.Write(c.Data);
+    }
+
+    private static void WriteArray<T>(BinaryWriter w, T[] items, Action<BinaryWriter, T> write)
+    {
+        w.Write(items.Length);
+        foreach (var item in items)
+            write(w, item);
+    }
+
+    private static T[] ReadArray<T>(BinaryReader r, Func<BinaryReader, T> read)
+    {
+        var items = new T[r.ReadInt32()];
+        for (int i = 0; i < items.Length; i++)
+            items[i] = read(r);
+        return items;
+    }
+
+    private static void WriteVector3(BinaryWriter w, Vector3 v)
+    {
+        w.Write(v.X);
+        w.Write(v.Y);
+        w.Write(v.Z);
+    }
+
+    private static Vector3 ReadVector3(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+
+    private static void WriteVector4(BinaryWriter w, Vector4 v)
+    {
+        w.Write(v.X);
+        w.Write(v.Y);
+        w.Write(v.Z);
+        w.Write(v.W);
+    }
+
+    private static Vector4 ReadVector4(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+
+    private static void WriteMatrix(BinaryWriter w, Matrix4x4 m)
+    {
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 4; col++)
+                w.Write(m[row, col]);
+    }
+
+    private static Matrix4x4 ReadMatrix(BinaryReader r)
+    {
+        var m = new Matrix4x4();
+        for (int row = 0; row < 4; row++)
+            for (int col = 0; col < 4; col++)
+                m[row, col] = r.ReadSingle();
+        return m;
     }
 
     private static void WriteRect(BinaryWriter w, Rect r)

@@ -14,7 +14,7 @@ internal static class PairedRun
     public const string USAGE =
         "paired [--rounds N] [--warmup N] [--frames N] [--msaa auto|on|off]   the game against the bare raylib replay\n" +
         "dump PATH                                                           write a board + HUD frame of the game\n" +
-        "baseline PATH [--warmup N] [--frames N] [--msaa M]                  replay a dump in a bare raylib window\n" +
+        "baseline PATH [--warmup N] [--frames N] [--msaa M] [--shot PNG]     replay a dump in a bare raylib window\n" +
         "game [--warmup N] [--frames N] [--msaa M]                           the game's own CPU per frame in the window";
 
     private const string RESULT = "cpu-per-frame ";
@@ -31,11 +31,13 @@ internal static class PairedRun
         switch (args[0])
         {
             case "dump":
-                FrameDump.Capture(warmup).Write(args[1]);
-                Console.WriteLine("frame dump: " + args[1]);
+                var frame = FrameDump.Capture(warmup);
+                frame.Write(args[1]);
+                Console.WriteLine("frame dump: " + args[1] + " (" + frame.Frames.Count + " frames, " + frame.Frames.Sum(f => f.Count) + " commands, " + frame.Targets.Count + " targets, "
+                    + frame.Cameras.Count + " 3D cameras, " + frame.Draws.Count + " mesh draws)");
                 break;
             case "baseline":
-                Print(BaselineReplay.Run(args[1], warmup, frames, msaa));
+                Print(BaselineReplay.Run(args[1], warmup, frames, msaa, OptionText(args, "--shot", "") is { Length: > 0 } shot ? shot : null));
                 break;
             case "game":
                 Print(GameWindowRun.Run(warmup, frames, msaa));
@@ -53,8 +55,8 @@ internal static class PairedRun
         try
         {
             // The game reaches its first screen about 160 frames after the scene loads: the dump is taken
-            // where the game's measured frames begin, before the first popups of a new player.
-            int settle = Math.Max(60, warmup - 160);
+            // halfway through the game's measured frames (the second customer walks in early in them).
+            int settle = Math.Max(60, warmup - 160 + frames / 2);
             if (Child("dump", dump, "--warmup", settle.ToString(CultureInfo.InvariantCulture)) is null)
                 return 1;
             var game = new List<(double Thread, double Process)>();

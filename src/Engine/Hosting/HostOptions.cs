@@ -16,6 +16,9 @@ public sealed class HostOptions
     /// <summary>The data of the local notification the app was opened from, if any.</summary>
     public string? LaunchNotification { get; set; }
 
+    /// <summary>The link the app was opened with, if any.</summary>
+    public string? LaunchLink { get; set; }
+
     public string? SystemLanguage { get; set; }
 
     public bool Headless { get; set; }

@@ -3,13 +3,16 @@ using System.Diagnostics;
 namespace Engine;
 
 /// <summary>
-/// The desktop's links: only http and https addresses are taken. By default the address is copied to
+/// The desktop's links: only http, https and store addresses are taken. By default the address is copied to
 /// the clipboard and <see cref="LinkCopied"/> is raised; with <see cref="LaunchOpener"/> (the setting
 /// "ISLAND_OPEN_LINKS" = 1) the desktop's own opener gets it. A headless run only records them.
 /// </summary>
 public sealed class LocalBrowser : IBrowser
 {
     public const string OPEN_LINKS_SETTING = "ISLAND_OPEN_LINKS";
+
+    /// <summary>The phone store's own links ("market://details?id=...").</summary>
+    public const string STORE_SCHEME = "market";
 
     private readonly List<string> m_opened = [];
 
@@ -27,14 +30,16 @@ public sealed class LocalBrowser : IBrowser
 
     public void OpenUrl(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != STORE_SCHEME))
         {
             Log.Warning("Not a web address, not opened: " + url);
             return;
         }
-        string address = uri.AbsoluteUri;
+        // A store link keeps its own spelling: its parser would put a "/" before the query.
+        string address = uri.Scheme == STORE_SCHEME ? url : uri.AbsoluteUri;
         m_opened.Add(address);
-        if (!LaunchOpener || Application.IsHeadless)
+        // A desktop has no store app: its links are only handed to the player.
+        if (!LaunchOpener || Application.IsHeadless || uri.Scheme == STORE_SCHEME)
         {
             CopiedText = address;
             if (!Application.IsHeadless)

@@ -28,6 +28,16 @@ public sealed class PlatformServices
 
     public IStoreService Store { get; set; } = new LocalStoreService();
 
+    public IClipboard Clipboard { get; set; } = new LocalClipboard();
+
+    public IDeviceInfo Device { get; set; } = new LocalDeviceInfo();
+
+    public IConsentService Consent { get; set; } = new LocalConsentService();
+
+    public IShareSheet Share { get; set; } = new LocalShareSheet();
+
+    public IMailer Mail { get; set; } = new LocalMailer(Path.GetTempPath());
+
     /// <summary>The package that installed the app; empty on a desktop, where no store installs it.</summary>
     public string InstallerName { get; set; } = "";
 
@@ -37,5 +47,6 @@ public sealed class PlatformServices
     public static PlatformServices For(EngineRuntime runtime) => s_byRuntime.GetValue(runtime, static r => new PlatformServices
     {
         Notifications = new LocalNotificationService(r.Options.DataDirectory, r.Options.LaunchNotification),
+        Mail = new LocalMailer(r.Options.DataDirectory),
     });
 }

@@ -2,24 +2,49 @@ using System.Numerics;
 
 namespace Engine;
 
-/// <summary>Builds the primitive meshes; each is made once per process and shared, as built-in assets are.</summary>
+/// <summary>
+/// Builds the primitive meshes; each is made once per process and shared, as built-in assets are. Each
+/// round one also comes coarse, for things drawn at most a couple of hundred pixels tall.
+/// </summary>
 public static class MeshPrimitives
 {
     private const int Segments = 24;
     private const int Rings = 12;
+    // Under half the triangles: on a figure 200 pixels tall a head's outline stays within a pixel of the
+    // full one, and a software rasteriser sets up every triangle on the drawing thread.
+    private const int CoarseSegments = 16;
+    private const int CoarseRings = 8;
 
-    private static readonly Mesh?[] s_cache = new Mesh?[Enum.GetValues<PrimitiveType>().Length];
+    private static readonly int s_typeCount = Enum.GetValues<PrimitiveType>().Length;
+    private static readonly Mesh?[] s_cache = new Mesh?[s_typeCount * 2];
     private static readonly Lock s_lock = new();
 
-    public static Mesh Get(PrimitiveType type)
+    public static Mesh Get(PrimitiveType type) => Get(type, coarse: false);
+
+    /// <summary>The coarse copy of a primitive; the box and the flat ones are the same mesh.</summary>
+    public static Mesh GetCoarse(PrimitiveType type) => Get(type, IsRound(type));
+
+    /// <summary>The coarse copy of <paramref name="mesh"/> when it is one of the shared round primitives, else the mesh itself.</summary>
+    public static Mesh Coarse(Mesh mesh)
     {
+        int type;
         lock (s_lock)
-            return s_cache[(int)type] ??= Build(type);
+            type = Array.IndexOf(s_cache, mesh, 0, s_typeCount);
+        return type >= 0 ? GetCoarse((PrimitiveType)type) : mesh;
     }
 
-    private static Mesh Build(PrimitiveType type)
+    private static bool IsRound(PrimitiveType type) => type is PrimitiveType.Sphere or PrimitiveType.Capsule or PrimitiveType.Cylinder;
+
+    private static Mesh Get(PrimitiveType type, bool coarse)
     {
-        var b = new Builder();
+        int slot = (coarse ? s_typeCount : 0) + (int)type;
+        lock (s_lock)
+            return s_cache[slot] ??= coarse ? Build(type, CoarseSegments, CoarseRings) : Build(type, Segments, Rings);
+    }
+
+    private static Mesh Build(PrimitiveType type, int segments, int rings)
+    {
+        var b = new Builder(segments, rings);
         switch (type)
         {
             case PrimitiveType.Cube:
@@ -41,11 +66,13 @@ public static class MeshPrimitives
                 b.Cylinder(0.5f, 1f);
                 break;
         }
-        return b.ToMesh(type.ToString());
+        return b.ToMesh(segments == MeshPrimitives.Segments ? type.ToString() : type + " (coarse)");
     }
 
-    private sealed class Builder
+    private sealed class Builder(int segments, int rings)
     {
+        private readonly int m_segments = segments;
+        private readonly int m_rings = rings;
         private readonly List<Vector3> m_vertices = [];
         private readonly List<Vector3> m_normals = [];
         private readonly List<int> m_triangles = [];
@@ -102,18 +129,18 @@ public static class MeshPrimitives
         /// <summary>A sphere of <paramref name="radius"/> split at the equator and pulled apart by 2 × <paramref name="halfBody"/> (0: a sphere).</summary>
         public void Capsule(float radius, float halfBody)
         {
-            int rings = Rings + (halfBody > 0f ? 1 : 0);
+            int rings = m_rings + (halfBody > 0f ? 1 : 0);
             int start = m_vertices.Count;
             for (int ring = 0; ring <= rings; ring++)
             {
                 // A capsule repeats the equator ring once for each half.
-                int r = halfBody > 0f && ring > Rings / 2 ? ring - 1 : ring;
-                float lat = MathF.PI * r / Rings;
+                int r = halfBody > 0f && ring > m_rings / 2 ? ring - 1 : ring;
+                float lat = MathF.PI * r / m_rings;
                 float y = MathF.Cos(lat), s = MathF.Sin(lat);
-                float lift = halfBody > 0f ? (ring <= Rings / 2 ? halfBody : -halfBody) : 0f;
-                for (int seg = 0; seg <= Segments; seg++)
+                float lift = halfBody > 0f ? (ring <= m_rings / 2 ? halfBody : -halfBody) : 0f;
+                for (int seg = 0; seg <= m_segments; seg++)
                 {
-                    float lon = 2f * MathF.PI * seg / Segments;
+                    float lon = 2f * MathF.PI * seg / m_segments;
                     var n = new Vector3(s * MathF.Cos(lon), y, s * MathF.Sin(lon));
                     Vertex(n * radius + new Vector3(0f, lift, 0f), n);
                 }
@@ -127,9 +154,9 @@ public static class MeshPrimitives
             for (int ring = 0; ring <= 1; ring++)
             {
                 float y = ring == 0 ? halfHeight : -halfHeight;
-                for (int seg = 0; seg <= Segments; seg++)
+                for (int seg = 0; seg <= m_segments; seg++)
                 {
-                    float lon = 2f * MathF.PI * seg / Segments;
+                    float lon = 2f * MathF.PI * seg / m_segments;
                     var n = new Vector3(MathF.Cos(lon), 0f, MathF.Sin(lon));
                     Vertex(n * radius + new Vector3(0f, y, 0f), n);
                 }
@@ -143,21 +170,21 @@ public static class MeshPrimitives
         {
             int center = Vertex(new Vector3(0f, y, 0f), normal);
             int first = m_vertices.Count;
-            for (int seg = 0; seg <= Segments; seg++)
+            for (int seg = 0; seg <= m_segments; seg++)
             {
-                float lon = 2f * MathF.PI * seg / Segments;
+                float lon = 2f * MathF.PI * seg / m_segments;
                 Vertex(new Vector3(MathF.Cos(lon) * radius, y, MathF.Sin(lon) * radius), normal);
             }
-            for (int seg = 0; seg < Segments; seg++)
+            for (int seg = 0; seg < m_segments; seg++)
                 Triangle(center, first + seg, first + seg + 1, normal);
         }
 
         private void Grid(int start, int rows, bool radial)
         {
-            int stride = Segments + 1;
+            int stride = m_segments + 1;
             for (int row = 0; row < rows; row++)
             {
-                for (int seg = 0; seg < Segments; seg++)
+                for (int seg = 0; seg < m_segments; seg++)
                 {
                     int a = start + row * stride + seg, b = a + 1, c = a + stride, d = c + 1;
                     var outward = radial ? m_normals[a] + m_normals[d] : Vector3.UnitY;

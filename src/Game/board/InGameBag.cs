@@ -99,7 +99,11 @@ public sealed class InGameBag : SceneSingleton<InGameBag>
         game?.SetActive(false);
         gameBg?.SetActive(false);
         if (InGameBag_BlockManager.Inst is { } blocks)
+        {
+            if (blocks.Select_ItemBlockBag is { } bagBlock && Exists(bagBlock))
+                bagBlock.BagPlayAni(false);
             blocks.Select_ItemBlockBag = null;
+        }
         Changed?.Invoke(false);
     }
 
@@ -148,6 +152,19 @@ public sealed class InGameBag : SceneSingleton<InGameBag>
             return new Vector3(screen, 0f);
         var world = m_camera.ScreenToWorldPoint(new Vector3(screen, 0f));
         return new Vector3(world.X, world.Y, 0f);
+    }
+
+    /// <summary>
+    /// The camera that shows a world point: the bag's while the bag is open and its camera sees the point
+    /// (the bag's plane lies apart from the board's), else <paramref name="board"/>.
+    /// </summary>
+    public static Camera? CameraFor(Vector3 world, Camera? board)
+    {
+        if (!IsBagOpen || instance!.m_camera is not { } bagCamera)
+            return board;
+        var screen = bagCamera.WorldToScreenPoint(world);
+        var (w, h) = EngineRuntime.Current.Renderer.CanvasSize;
+        return screen.X >= 0f && screen.X <= w && screen.Y >= 0f && screen.Y <= h ? bagCamera : board;
     }
 
     public Vector2 WorldToScreen(Vector3 world) => m_camera is null ? new Vector2(world.X, world.Y) : ToVector2(m_camera.WorldToScreenPoint(world));

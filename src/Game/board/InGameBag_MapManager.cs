@@ -153,5 +153,32 @@ public sealed class InGameBag_MapManager : InGame_MapManager
         return block;
     }
 
+    /// <summary>
+    /// The last sale undone while the bag is open: the block comes back to its bag cell, or a random free one,
+    /// with a bag producer record for producer kinds; its icon flies from the counter over the bag screen.
+    /// </summary>
+    public override InGame_ItemCell? SetRestoreBlock(int blockId, Vector3 startPos, Vector2Int prevPos, int produceEnergy, bool isOpen)
+    {
+        if (!TryRowAndHomeCell(blockId, prevPos, out var row, out var cell))
+            return null;
+        if (InGame_BlockManager.IsProduceRecordType(row.BlockType))
+            MapDataManager.instance?.SetNewBagProduceBlockData(cell.CellPos, row.ID, produceEnergy, isOpen, false, 0, 0, 0, null);
+        var block = CreateBlock(cell, row, isLock: false, moveDrag: false, isMerge: false, isBubble: false, produceEnergy);
+        SaveBoard();
+        if (BoardPointOnHud(startPos) is not { } fromUI || !FlyIconIn(block, fromUI, OnRestoreBlock))
+            FlyIn(block, BagPoint(startPos), OnRestoreBlock);
+        return cell;
+    }
+
+    /// <summary>A main-board world point (a counter's) on the bag's plane, through both cameras.</summary>
+    public Vector3 BagPoint(Vector3 boardWorld)
+    {
+        if (Root is not { } root || !InGame.IsInstance || InGame.instance!.Camera is not { } camera)
+            return boardWorld;
+        var screen = camera.WorldToScreenPoint(boardWorld);
+        var onBag = root.ScreenToWorld(new Vector2(screen.X, screen.Y));
+        return new Vector3(onBag.X, onBag.Y, GetCellPosition(0, 0).Z);
+    }
+
     protected override void SaveBoard() => InGameBag_BlockManager.Inst?.SaveAll();
 }

@@ -18,6 +18,8 @@ public partial class InGame_BlockManager
             if (block.Type == BlockType.PRODUCE_NORMAL || (block.Type == BlockType.EVENT_PRODUCE_NORMAL && block.BlockTableData is { ProduceAPValue: > 0 }))
                 block.SetProduceAPInfo();
         }
+        // The bag's producers follow the same boost.
+        InGameBag_BlockManager.Inst?.UpdateProduceBlockAP();
     }
 
     /// <summary>

@@ -16,6 +16,7 @@ public partial class InGame_BlockManager
     public BlockTableData? SellBlockTableData { get; private set; }
     public int sellProduceEnergy { get; private set; }
     public Vector2Int sellBlockPrevPos { get; private set; }
+    private bool m_sellInBag;
     public bool sellBlockOpen { get; private set; }
 
     // What the undo must give back: the reward paid (none for a recycling) and a sold bag's purchase state.
@@ -72,6 +73,7 @@ public partial class InGame_BlockManager
         sellProduceEnergy = block.ProduceEnergy;
         sellBlockPrevPos = block.BlockPos;
         sellBlockOpen = block.OpenBlock;
+        m_sellInBag = block.IsBag;
         m_sellRewardType = paidType;
         m_sellRewardValue = paidValue;
         m_sellBagPurchase = row.BlockType == BlockType.INGAME_BAG ? MapDataManager.instance?.CopyBagPurchase() : null;
@@ -108,8 +110,14 @@ public partial class InGame_BlockManager
     /// </summary>
     public bool RestoreBlock()
     {
-        if (SellBlockTableData is not { } row || !IsPossibleRestore() || InGame_MapManager.instance is not { } map)
+        if (SellBlockTableData is not { } row || !IsPossibleRestore())
             return false;
+        // A block sold in the bag goes back into the bag, one sold on the board onto the board; never across.
+        if (InGame_MapManager.Current is not { } map || map.IsBagBoard != m_sellInBag)
+        {
+            Log.Message("RestoreBlock: the sale was made on the " + (m_sellInBag ? "bag" : "board") + ", which is not shown");
+            return false;
+        }
         var cell = map.SetRestoreBlock(row.ID, CounterWorldPosition(RewardType.Gold), sellBlockPrevPos, sellProduceEnergy, sellBlockOpen);
         if (cell is null)
             return false;

@@ -124,6 +124,16 @@ public partial class InGame_BlockManager : SceneSingleton<InGame_BlockManager>
         return null;
     }
 
+    /// <summary>Every bag block on the board shows the bag's empty or filled look.</summary>
+    public void RefreshBagImages()
+    {
+        foreach (var block in itemBlocks)
+        {
+            if (block.Type == BlockType.INGAME_BAG)
+                block.SetBagImage();
+        }
+    }
+
     public InGame_ItemBlock? GetEqualBlockItem(InGame_ItemBlock target)
     {
         foreach (var block in itemBlocks)

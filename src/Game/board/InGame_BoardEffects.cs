@@ -93,7 +93,7 @@ public sealed class InGame_BoardEffects : ScreenRenderer
     // The pooled effect over the board point, on the effect layer; false when the scene has no pool or no such kind.
     private static bool TryPool(EffectType type, Vector3 world, BlockTextType? text, int value, int column)
     {
-        if (!EffectManager.IsInstance || InGame.instance?.Camera is not { } camera)
+        if (!EffectManager.IsInstance || InGameBag.CameraFor(world, InGame.instance?.Camera) is not { } camera)
             return false;
         var manager = EffectManager.instance!;
         if (!manager.HasTemplate(type))
@@ -167,7 +167,7 @@ public sealed class InGame_BoardEffects : ScreenRenderer
             if (e.Life <= 0f || e.Age >= e.Life)
                 continue;
             float t = e.Age / e.Life;
-            var screen = camera.WorldToScreenPoint(e.World);
+            var screen = (InGameBag.CameraFor(e.World, camera) ?? camera).WorldToScreenPoint(e.World);
             var color = new Color(e.Color.R, e.Color.G, e.Color.B, 1f - t);
             if (e.Text is null)
             {

@@ -60,6 +60,9 @@ public partial class InGame_ItemBlock
             case BlockType.REQUEST_STARTER:
                 Show(m_blockMaxLevelEffect, true);
                 break;
+            case BlockType.INGAME_BAG:
+                SetBagImage();
+                break;
         }
         bool cooling = isCoolTime || isOpenCoolTime;
         Show(m_coolTime, cooling);

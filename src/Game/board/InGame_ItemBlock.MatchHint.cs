@@ -20,6 +20,15 @@ public partial class InGame_ItemBlock
             m_matchHint.Stop();
     }
 
+    public bool IsCombain => m_matchHint is not null && Exists(m_matchHint) && m_matchHint.IsCombain;
+
+    /// <summary>Pulses for a few seconds to point the player at this block (a producer asked about); false stops it.</summary>
+    public void CombainBlock(bool on)
+    {
+        if (on || m_matchHint is not null && Exists(m_matchHint))
+            MatchHint.Combain(this, on);
+    }
+
     /// <summary>Marks this block as a partner of the dragged one.</summary>
     public void OnMergeCheckDragBlock() => MatchHint.Mark(this);
 }

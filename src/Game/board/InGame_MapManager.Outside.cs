@@ -77,7 +77,7 @@ public partial class InGame_MapManager
     }
 
     // A returning block's row and its old cell, or a random free one when that is taken.
-    private bool TryRowAndHomeCell(int blockId, Vector2Int prevPos, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out BlockTableData? row, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out InGame_ItemCell? cell)
+    protected bool TryRowAndHomeCell(int blockId, Vector2Int prevPos, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out BlockTableData? row, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out InGame_ItemCell? cell)
     {
         cell = null;
         row = TableDataManager.instance?.GetBlockTableData(blockId);
@@ -91,7 +91,7 @@ public partial class InGame_MapManager
     /// The last sold block back in its old cell, or a random free one when that is taken, flying in from
     /// startPos with its charges and opened state; the sale's reward is taken back by the caller.
     /// </summary>
-    public InGame_ItemCell? SetRestoreBlock(int blockId, Vector3 startPos, Vector2Int prevPos, int produceEnergy, bool isOpen)
+    public virtual InGame_ItemCell? SetRestoreBlock(int blockId, Vector3 startPos, Vector2Int prevPos, int produceEnergy, bool isOpen)
     {
         var data = Data;
         if (!TryRowAndHomeCell(blockId, prevPos, out var row, out var cell))
@@ -169,8 +169,46 @@ public partial class InGame_MapManager
             FlyIn(block, startPos, OnRewardBlock);
     }
 
-    /// <summary>The same for a block pulled out of the inventory: the icon starts at the inventory button.</summary>
-    public void SetInventoryPullOutBlock(Vector2Int pos, Vector3 inventoryButtonPos) => SetExchangeBlock(pos, inventoryButtonPos);
+    /// <summary>
+    /// A block pulled out of the inventory: it waits hidden in its cell while its icon flies from the inventory
+    /// button (<paramref name="buttonUI"/>, in the HUD's space) and shows on arrival; without the HUD the block
+    /// itself flies in from the button's world point.
+    /// </summary>
+    public void SetInventoryPullOutBlock(Vector2Int pos, Vector2 buttonUI, Vector3 inventoryButtonPos)
+    {
+        if (GetInGame_ItemCell(pos.x, pos.y) is not { ItemBlock: { } block })
+            return;
+        if (!FlyIconIn(block, buttonUI, OnRewardBlock))
+            FlyIn(block, inventoryButtonPos, OnRewardBlock);
+    }
+
+    /// <summary>
+    /// Flies the block's icon on the HUD from a point of the HUD's space to the block's cell (as the block's
+    /// board camera shows it); the block waits hidden and shows on arrival. False without the HUD.
+    /// </summary>
+    protected bool FlyIconIn(InGame_ItemBlock block, Vector2 fromUI, Action<Vector2Int> onArrive)
+    {
+        if (UIInGame.instance is not { } hud || UIManager.instance?.UICanvas is not { } canvas
+            || InGameBag.CameraFor(block.Transform.Position, InGame.IsInstance ? InGame.instance!.Camera : null) is not { } camera)
+            return false;
+        var to = CFunc.WorldToUISpace(camera, canvas, block.Transform.Position);
+        var icon = hud.RestoreBlockItem(block.BlockId, new Vector3(fromUI, 0f), new Vector3(to, 0f), block.BlockPos, cell =>
+        {
+            if (Exists(block))
+                block.Transform.LocalScale = Vector3.One;
+            onArrive(cell);
+        });
+        if (icon is null)
+            return false;
+        block.Transform.LocalScale = Vector3.Zero;
+        return true;
+    }
+
+    /// <summary>A main-board world point in the HUD's space, through the board camera; none without them.</summary>
+    protected static Vector2? BoardPointOnHud(Vector3 boardWorld) =>
+        UIManager.instance?.UICanvas is { } canvas && InGame.IsInstance && InGame.instance!.Camera is { } camera
+            ? CFunc.WorldToUISpace(camera, canvas, boardWorld)
+            : null;
 
     /// <summary>The end of a reward's flight: the block is draggable, the cards and marks look at the board again.</summary>
     public void OnRewardBlock(Vector2Int cellPos)
@@ -193,7 +231,7 @@ public partial class InGame_MapManager
         InGame_BlockManager.instance?.RaiseRestoreEnd(block);
     }
 
-    private void FlyIn(InGame_ItemBlock block, Vector3 startPos, Action<Vector2Int> onArrive)
+    protected void FlyIn(InGame_ItemBlock block, Vector3 startPos, Action<Vector2Int> onArrive)
     {
         block.OnFlyInto(startPos, InGame_ItemBlock.FLY_TIME);
         StartCoroutine(ArriveAfterFlight(block.BlockPos, onArrive));

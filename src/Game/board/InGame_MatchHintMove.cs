@@ -12,14 +12,19 @@ public sealed class InGame_MatchHintMove : Behaviour
     public const float NUDGE_DISTANCE = 0.22f;
     public const float CYCLE_SECONDS = 1.6f;
     public const float MARK_SECONDS = 0.45f;
+    public const float COMBAIN_SECONDS = 5f;
 
     private InGame_ItemBlock? m_block;
     private Vector2 m_toward;
     private float m_time;
     private bool m_moving;
     private float m_markTime = -1f;
+    private float m_combainLeft;
 
     public bool IsMoving => m_moving;
+
+    /// <summary>True while the merge-partner pulse of <see cref="Combain"/> plays.</summary>
+    public bool IsCombain => m_combainLeft > 0f;
 
     /// <summary>Starts leaning toward a map position.</summary>
     public void Play(InGame_ItemBlock block, Vector2 target)
@@ -45,6 +50,15 @@ public sealed class InGame_MatchHintMove : Behaviour
     {
         m_block = block;
         m_markTime = 0f;
+    }
+
+    /// <summary>Pulses again and again for <see cref="COMBAIN_SECONDS"/>, pointing the player at this block; false stops it.</summary>
+    public void Combain(InGame_ItemBlock block, bool on)
+    {
+        m_block = block;
+        m_combainLeft = on ? COMBAIN_SECONDS : 0f;
+        if (on)
+            m_markTime = 0f;
     }
 
     /// <summary>The offset toward the partner at a time of the cycle: two quick leans, then a rest.</summary>
@@ -73,6 +87,12 @@ public sealed class InGame_MatchHintMove : Behaviour
             block.Transform.LocalScale = new Vector3(1f + 0.12f * k, 1f + 0.12f * k, 1f);
             if (m_markTime >= MARK_SECONDS)
                 m_markTime = -1f;
+        }
+        if (m_combainLeft > 0f)
+        {
+            m_combainLeft -= Time.DeltaTime;
+            if (m_markTime < 0f && m_combainLeft > 0f)
+                m_markTime = 0f;
         }
     }
 }

@@ -163,9 +163,23 @@ public sealed partial class MapDataManager : SceneSingleton<MapDataManager>
     public void SaveBubbleBlockData() => Front.SaveData(m_bubbleBlockData);
     public void SaveBoxBlockData() => Front.SaveData(m_boxBlockData);
     public void SaveProduceBlockMapData() => Front.SaveData(m_produceBlockMapData);
-    public void SaveBagBlockData() => Front.SaveData(m_bagBlockData);
+    /// <summary>The bag's blocks were saved: the bag block on the board may change between its empty and filled look (set by the root).</summary>
+    public Action? BagContentsChanged { get; set; }
+
+    public void SaveBagBlockData()
+    {
+        Front.SaveData(m_bagBlockData);
+        BagContentsChanged?.Invoke();
+    }
+
     public void SaveBagProduceBlockData() => Front.SaveData(m_bagProduceBlockData);
-    public void SaveBagBubbleBlockData() => Front.SaveData(m_bagBubbleBlockData);
+
+    public void SaveBagBubbleBlockData()
+    {
+        Front.SaveData(m_bagBubbleBlockData);
+        BagContentsChanged?.Invoke();
+    }
+
     public void SaveBagPurchaseData() => Front.SaveData(m_bagPurchaseData);
     public void SaveMatryoPurchaseData() => Front.SaveData(m_matryoPurchaseData);
 

@@ -38,17 +38,13 @@ public sealed partial class InvenDataManager : SceneSingleton<InvenDataManager>,
         if (UserDataManager.IsInstance)
         {
             var front = UserDataManager.instance!;
+            bool migrates = !front.HasStoredRecord(KEY_BLOCK_SLOT_DATA) || !front.HasStoredRecord(KEY_PRODUCE_BLOCK_SLOT_DATA)
+                || !front.HasStoredRecord(KEY_MATERIAL_SLOT_DATA);
             m_blockSlotData = front.LoadData<BlockSlotSaveData>(KEY_BLOCK_SLOT_DATA, PATH_INVEN_SAVE_DATA, true, false);
             m_produceBlockSlotData = front.LoadData<ProduceBlockSlotSaveData>(KEY_PRODUCE_BLOCK_SLOT_DATA, PATH_INVEN_SAVE_DATA, true, false);
             m_materialSlotData = front.LoadData<MaterialSlotSaveData>(KEY_MATERIAL_SLOT_DATA, PATH_INVEN_SAVE_DATA, true, false);
-            // The old file goes only once all three records have been read from it.
-            if (front.IsWaitSave(m_blockSlotData) || front.IsWaitSave(m_materialSlotData) || front.IsWaitSave(m_produceBlockSlotData))
-            {
-                front.DeleteFile(PATH_INVEN_SAVE_DATA);
-                front.SaveData_Direct(m_blockSlotData);
-                front.SaveData_Direct(m_materialSlotData);
-                front.SaveData_Direct(m_produceBlockSlotData);
-            }
+            if (migrates)
+                DeleteOldFileOnceWritten(front);
         }
         m_blockSlotData.CheckData();
         m_materialSlotData.CheckData();
@@ -59,6 +55,21 @@ public sealed partial class InvenDataManager : SceneSingleton<InvenDataManager>,
         RepairBlockSlots();
         RepairProduceSlots();
         complete?.Invoke();
+    }
+
+    // The old file goes only once all three records have been read from it and written in the new form;
+    // a write that failed keeps it, so the next start migrates again rather than lose the slots.
+    private void DeleteOldFileOnceWritten(UserDataManager front)
+    {
+        front.SaveData_Direct(m_blockSlotData);
+        front.SaveData_Direct(m_materialSlotData);
+        front.SaveData_Direct(m_produceBlockSlotData);
+        if (front.IsWaitSave(m_blockSlotData) || front.IsWaitSave(m_materialSlotData) || front.IsWaitSave(m_produceBlockSlotData))
+        {
+            Log.Warning($"Inventory: the migrated slots are not written yet; \"{PATH_INVEN_SAVE_DATA}\" is kept");
+            return;
+        }
+        front.DeleteFile(PATH_INVEN_SAVE_DATA);
     }
 
     private void EnsureLoaded()

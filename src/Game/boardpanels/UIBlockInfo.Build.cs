@@ -113,8 +113,6 @@ public sealed partial class UIBlockInfo
         panel.text_ProduceRemainCount = FitLabel(UIBuild.Fill("Count", charges), 18, TextAnchor.MiddleCenter);
         panel.text_ProduceRemainCount.Color = Color.FromBytes(60, 130, 70);
         panel.text_bublePopRemainTime = FitLabel(UIBuild.Rect("BubbleTime", info, 2, 52, 52, 26), 18, TextAnchor.MiddleCenter);
-        panel.m_produceAmountInfo = FitLabel(UIBuild.Rect("UIInGame_ProduceBlockAmountInfo", info, 6, 6, 44, 44), 22, TextAnchor.LowerRight);
-        panel.m_produceAmountInfo.Color = Color.FromBytes(60, 130, 70);
     }
 
     // With nothing shown the sentence (the hint, a cell's text) takes the whole panel; beside a block it sits under the level line.

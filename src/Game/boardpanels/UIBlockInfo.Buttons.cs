@@ -172,7 +172,7 @@ public sealed partial class UIBlockInfo
         isSelectBlockChange = false;
         if (m_registry is not { } registry)
             return;
-        if ((InGame_MapManager.instance?.InGame_ItemCellCount(MapCellType.Init) ?? 0) <= 0)
+        if ((InGame_MapManager.Current?.InGame_ItemCellCount(MapCellType.Init) ?? 0) <= 0)
         {
             ShowBoardFull();
             return;

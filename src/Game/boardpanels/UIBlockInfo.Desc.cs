@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Core.Localization;
 using Game.Flow;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.BoardPanels;
@@ -180,17 +181,21 @@ public sealed partial class UIBlockInfo
     /// <summary>Redraws the shown producer's remaining charges, on the panel and over the block.</summary>
     public void SetProduceInfo(bool playAni)
     {
-        _ = playAni;
         if (!UserDataManager.IsInstance || !UserDataManager.instance!.ProduceAmountShow || m_ProduceInfo is null
             || selectItemBlock is not { } block || !EngineObject.Exists(block) || block.ProduceEnergy < 0)
             return;
         Show(m_ProduceInfo, true);
         if (text_ProduceRemainCount is not null)
             text_ProduceRemainCount.Value = FormatKey(KEY_LEFT, block.ProduceEnergy);
-        if (m_produceAmountInfo is not null)
+        if (ChargeLabel is { } label)
         {
-            Show(m_produceAmountInfo.GameObject, true);
-            m_produceAmountInfo.Value = block.ProduceEnergy.ToString(CultureInfo.InvariantCulture);
+            // Over the bag screen while the bag is open, else over the board.
+            var layer = block.IsBag ? UIInGameBag.Inst?.TextPopupTransform : UIInGame.instance?.TextPopupTransform;
+            if (layer is not null && label.Transform.Parent != layer)
+                label.Transform.SetParent(layer, false);
+            Show(label.GameObject, true);
+            label.SetPosition(block.Transform.Position);
+            label.SetTextInfo(block.ProduceEnergy.ToString(CultureInfo.InvariantCulture), playAni);
         }
         if (block.ProduceEnergy == 0)
             StartCoroutine(HideChargeLabelLater());
@@ -199,8 +204,7 @@ public sealed partial class UIBlockInfo
     private System.Collections.IEnumerator HideChargeLabelLater()
     {
         yield return new WaitForSeconds(CHARGE_LABEL_HIDE_DELAY);
-        if (m_produceAmountInfo is not null && EngineObject.Exists(m_produceAmountInfo))
-            Show(m_produceAmountInfo.GameObject, false);
+        Show(ChargeLabel?.GameObject, false);
     }
 
     /// <summary>Plays or stops the information pulse, once for each selection.</summary>

@@ -81,7 +81,7 @@ public sealed partial class UIBlockInfo
         m_coolTime?.Show(true);
         m_APBoost?.Show(false);
         Show(m_ProduceInfo, false);
-        Show(m_produceAmountInfo?.GameObject, false);
+        Show(ChargeLabel?.GameObject, false);
     }
 
     /// <summary>The shown box's opening price and countdown, with the video offer near the end of a small box's wait.</summary>
@@ -172,7 +172,7 @@ public sealed partial class UIBlockInfo
     {
         m_APBoost?.Show(false);
         Show(m_ProduceInfo, false);
-        Show(m_produceAmountInfo?.GameObject, false);
+        Show(ChargeLabel?.GameObject, false);
         if (selectItemBlock is not { } block || block.CoolTime || block.Type == BlockType.PRODUCE_AUTO)
             return;
         if (TableDataManager.instance?.GetBlockProduceTableData(block.BlockId) is not { APBoost: true })

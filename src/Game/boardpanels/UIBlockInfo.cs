@@ -81,7 +81,8 @@ public sealed partial class UIBlockInfo : Behaviour
     public Text? text_ProduceRemainCount;
 
     /// <summary>The board's charge label over the selected producer.</summary>
-    public Text? m_produceAmountInfo;
+    /// <summary>The board's charge label over the producer (the board HUD's; none outside the game).</summary>
+    private static UIInGame_ProduceBlockAmountInfo? ChargeLabel => UIInGame.instance?.produceInfo is { } label && EngineObject.Exists(label) ? label : null;
 
     private InGame_ItemBlock? selectItemBlock;
     private BlockCoolTimeTableData? blockCoolTimeTableData;
@@ -203,7 +204,7 @@ public sealed partial class UIBlockInfo : Behaviour
         Show(m_blockIcon?.GameObject, false);
         Show(text_bublePopRemainTime?.GameObject, false);
         Show(m_ProduceInfo, false);
-        Show(m_produceAmountInfo?.GameObject, false);
+        Show(ChargeLabel?.GameObject, false);
         isSelectBlockChange = true;
     }
 

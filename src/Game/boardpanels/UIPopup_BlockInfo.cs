@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Core;
 using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 
 namespace Game.BoardPanels;
 
@@ -228,7 +229,54 @@ public sealed class UIPopup_BlockInfo : UIPopup<UIPopup_BlockInfo>
             UIPopup_BlockDetailInfo.Instance?.SetActive(true, blockId);
     }
 
-    public void CloseBg_OnClick() => BlockPopupLists.CloseDetailOr(this);
+    /// <summary>
+    /// Closing points the player at the producer asked about, when the producer notice is on: the producer
+    /// on the board pulses; one kept only in an inventory slot lights the inventory button; one in the bag
+    /// pulses the bag block.
+    /// </summary>
+    public override void Close_OnClick()
+    {
+        PointAtProducer();
+        base.Close_OnClick();
+    }
+
+    public void CloseBg_OnClick()
+    {
+        if (!UIPopup_BlockDetailInfo.GetActive())
+            PointAtProducer();
+        BlockPopupLists.CloseDetailOr(this);
+    }
+
+    private void PointAtProducer()
+    {
+        if (produceBlockTableData is not { } producer || UserDataManager.instance is not { ProduceBlockNoti: true })
+            return;
+        var registry = InGame_BlockManager.IsInstance ? InGame_BlockManager.instance : null;
+        UIInventory.instance?.OnActiveCombain(false);
+        if (registry is not null)
+        {
+            foreach (var block in registry.ItemBlocks)
+                block.CombainBlock(false);
+        }
+        if (registry?.GetBlockItem(producer.ID) is { } onBoard)
+            onBoard.CombainBlock(true);
+        else if ((MapDataManager.IsInstance ? MapDataManager.instance!.GetBagBlockDataCount(producer.ID) : 0) == 0)
+        {
+            if (InvenDataManager.IsInstance && InvenDataManager.instance!.GetItemBlock(producer.ID))
+                UIInventory.instance?.OnActiveCombain(true);
+        }
+        else if (registry is not null)
+        {
+            foreach (var block in registry.ItemBlocks)
+            {
+                if (block.Type == BlockType.INGAME_BAG)
+                {
+                    block.CombainBlock(true);
+                    break;
+                }
+            }
+        }
+    }
 
     public void Bg_OnClick() => BlockPopupLists.CloseDetail();
 }

@@ -122,19 +122,28 @@ public sealed class UIPopup_Inventory : UIPopup<UIPopup_Inventory>
             return;
         var map = InGame_MapManager.IsInstance ? InGame_MapManager.instance : null;
         var start = ButtonWorldPosition(map);
+        var startUI = ButtonHudPosition();
         foreach (var cell in itemCellPullOutList)
         {
             if (BlockAt(cell) is not { } block)
                 continue;
             block.Transform.LocalScale = System.Numerics.Vector3.One;
             if (start is { } from)
-                map!.SetInventoryPullOutBlock(cell, from);
+                map!.SetInventoryPullOutBlock(cell, startUI ?? System.Numerics.Vector2.Zero, from);
         }
         itemCellPullOutList.Clear();
     }
 
     private static InGame_ItemBlock? BlockAt(Vector2Int cell) =>
         InGame_MapManager.IsInstance ? InGame_MapManager.instance!.GetInGame_ItemCell(cell.x, cell.y)?.ItemBlock : null;
+
+    // The inventory button in the HUD's space, where the taken-out blocks' icons start.
+    private static System.Numerics.Vector2? ButtonHudPosition()
+    {
+        if (UIInventory.instance is not { } button || UIManager.instance?.UICanvas is not { } canvas)
+            return null;
+        return Game.Core.CFunc.ScreenToUISpace(canvas, RectTransformUtility.WorldToScreenPoint(button.Transform.Position));
+    }
 
     // The inventory button as the board camera sees it, on the board's plane.
     private static System.Numerics.Vector3? ButtonWorldPosition(InGame_MapManager? map)

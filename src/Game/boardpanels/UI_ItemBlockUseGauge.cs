@@ -110,7 +110,7 @@ public sealed class UI_ItemBlockUseGauge : Behaviour
     // 3.5 world units above the block, seen through the board camera and placed on the UI canvas.
     private void FollowBlock()
     {
-        if (itemBlock is null || rectTransform is null || InGame.instance?.Camera is not { } camera || UIManager.instance?.UICanvas is not { } canvas)
+        if (itemBlock is null || rectTransform is null || InGameBag.CameraFor(itemBlock.Transform.Position, InGame.instance?.Camera) is not { } camera || UIManager.instance?.UICanvas is not { } canvas)
             return;
         var screen = camera.WorldToScreenPoint(itemBlock.Transform.Position + new Vector3(0f, ABOVE_BLOCK, 0f));
         var local = CFunc.ScreenToUISpace(canvas, new Vector2(screen.X, screen.Y));

@@ -1,13 +1,16 @@
 using System.Globalization;
 using Engine;
 using Game.Core;
+using Game.Service;
+using Game.Userdata;
 
 namespace Game.Events;
 
 /// <summary>
 /// The live events' page of the clock's debug panels: each group's event, its stage and countdown. F4 shows
 /// it in place of the clock page while debug mode is on; there H moves the clock on an hour, J a day, and K
-/// ends every assigned event.
+/// ends every assigned event. E adds to the collect event's count, P gives the race's player coins, R ends
+/// the race with its result, G delivers the balloon package as a server gift.
 /// </summary>
 public sealed class EventDebugPanel : DebugTextPanel
 {
@@ -15,7 +18,12 @@ public sealed class EventDebugPanel : DebugTextPanel
     public const KeyCode HourKey = KeyCode.H;
     public const KeyCode DayKey = KeyCode.J;
     public const KeyCode ActionKey = KeyCode.K;
-    public const int LineCount = 8;
+    public const KeyCode CollectKey = KeyCode.E;
+    public const KeyCode RaceCoinsKey = KeyCode.P;
+    public const KeyCode RaceEndKey = KeyCode.R;
+    public const KeyCode GiftKey = KeyCode.G;
+    public const int CollectCheatCount = 5;
+    public const int LineCount = 9;
 
     public EventDebugPanel()
         : base(LineCount, 120f, 56f, 40f, Color.FromBytes(35, 15, 40, 215)) => SortingOrder = 901;
@@ -33,9 +41,25 @@ public sealed class EventDebugPanel : DebugTextPanel
         int step = Input.GetKeyDown(HourKey) ? 3600 : Input.GetKeyDown(DayKey) ? TimeManager.DaySeconds : 0;
         if (step != 0)
             TimeManager.instance?.AddDebugTime(step);
+        if (EventManager.instance is not { } events)
+            return;
         if (Input.GetKeyDown(ActionKey))
-            EventManager.instance?.Cheat_SkipEvents();
+            events.Cheat_SkipEvents();
+        if (Input.GetKeyDown(CollectKey) && events.GetOnGoingEvents().GetValueOrDefault(CollectGroup) is { IsEnd: false } collect)
+            events.AddCollectCount(collect.EventId, collect.EventType, CollectCheatCount, null);
+        if (Input.GetKeyDown(RaceCoinsKey))
+            events.Cheat_AddFeliconCoins(EventManager.PELI_CHEAT_COINS);
+        if (Input.GetKeyDown(RaceEndKey))
+            events.Cheat_FinishFelicon(EventManager.PlayerPlace(events.GetUserEventPelicanData()));
+        if (Input.GetKeyDown(GiftKey) && events.GetBalloonPackageRow() is { } package)
+            GiftPackage(package.UID);
     }
+
+    private const string CollectGroup = "Collect";
+
+    // As the start-up check hands a server gift over: a shop-product grant of the package.
+    private static void GiftPackage(int productUid) =>
+        UserDataManager.instance?.GrantServerEntry(new ServerRewardItemInfo { itemType = ServerItemType.ShopProduct, rewardItemNo = productUid, rewardAmount = 1 });
 
     protected override bool Refresh(string[] lines, int now)
     {
@@ -48,14 +72,15 @@ public sealed class EventDebugPanel : DebugTextPanel
             lines[line++] = "No event assigned";
         foreach (var (group, data) in ongoing)
         {
-            if (line >= LineCount - 1)
+            if (line >= LineCount - 2)
                 break;
             lines[line++] = group + ": " + data.EventType + " " + data.EventId.ToString(CultureInfo.InvariantCulture)
                 + "  " + Stage(data) + "  " + TimeDebugOverlay.Span(EventManager.LeftTime(data, now));
         }
-        while (line < LineCount - 1)
+        while (line < LineCount - 2)
             lines[line++] = "";
-        lines[LineCount - 1] = "H +1 h   J +1 day   K end all events";
+        lines[LineCount - 2] = "H +1 h   J +1 day   K end all events";
+        lines[LineCount - 1] = "E +5 collect  P race +1000  R race end  G gift";
         return true;
     }
 

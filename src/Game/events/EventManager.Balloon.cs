@@ -149,16 +149,54 @@ public sealed partial class EventManager
         PackageStore.BuyProduct(row.UID, ok =>
         {
             if (ok)
-            {
-                for (int slot = 1; slot <= 2; slot++)
-                {
-                    if (row.GetRewardType(slot) > 0 && row.GetRewardAmount(slot) > 0)
-                        Receive(row.GetRewardType(slot), row.GetRewardAmount(slot), true);
-                }
-                UserBuyEventPass();
-            }
+                GrantBalloonPackage(row);
             done?.Invoke(ok);
         });
+    }
+
+    /// <summary>
+    /// The package of the running balloon event arriving as a server gift: granted and recorded as a purchase
+    /// is. False (the gift stays unconfirmed) when it is not this event's package or was already had.
+    /// </summary>
+    public bool ReceiveBalloonPackageGift(int productUid)
+    {
+        if (GetBalloonPackageRow() is not { } row || row.UID != productUid)
+        {
+            Log.Warning("Balloon package gift " + productUid.ToString(CultureInfo.InvariantCulture) + ": no running balloon event sells it");
+            return false;
+        }
+        // A second gift of a package already had is confirmed without paying again.
+        if (HasBoughtEventBalloonBM())
+        {
+            Log.Warning("Balloon package gift " + productUid.ToString(CultureInfo.InvariantCulture) + ": already bought");
+            return true;
+        }
+        GrantBalloonPackage(row);
+        return true;
+    }
+
+    // What the package popup promises: the rewards of every balloon of the ladder once more, and the package's own.
+    private void GrantBalloonPackage(EventBMDatas row)
+    {
+        if (Tables is { } tables)
+        {
+            foreach (int step in tables.GetEventStepIndexList(row.Index))
+            {
+                if (tables.GetEventDetailData(row.Index, step) is not { } stepRow)
+                    continue;
+                for (int slot = 1; slot <= 2; slot++)
+                {
+                    if (stepRow.GetRewardType(slot) > 0 && stepRow.GetRewardAmount(slot) > 0)
+                        Receive(stepRow.GetRewardType(slot), stepRow.GetRewardAmount(slot), true);
+                }
+            }
+        }
+        for (int slot = 1; slot <= 2; slot++)
+        {
+            if (row.GetRewardType(slot) > 0 && row.GetRewardAmount(slot) > 0)
+                Receive(row.GetRewardType(slot), row.GetRewardAmount(slot), true);
+        }
+        UserBuyEventPass();
     }
 
     /// <summary>Records the bought package (also a server gift of it): analytics, Clear, and the end of a running event.</summary>

@@ -151,11 +151,15 @@ public sealed partial class EventManager
     /// <summary>A collected event block: its value goes to its event's count and flies as that event's icons to the event's card.</summary>
     public void OnEventBlockUse(BlockTableData row, Transform? anchor)
     {
-        if (FindEventOfBlock(row.ID) is not { } found)
-            return;
-        int value = row.ObtainRewardValue;
+        if (FindEventOfBlock(row.ID) is { } found)
+            AddCollectCount(found.EventId, found.Type, row.ObtainRewardValue, anchor);
+    }
+
+    /// <summary>Adds to a collect event's count; the value flies from <paramref name="anchor"/> as the event's icons to its card.</summary>
+    public void AddCollectCount(int eventId, EventTypeID type, int value, Transform? anchor)
+    {
         (EventIconType icon, EffectType fly) look;
-        switch (found.Type)
+        switch (type)
         {
             case EventTypeID.SingingFlute: SingingFluteAddCount(value); look = (EventIconType.SingingFlute, EffectType.Reward_Event); break;
             case EventTypeID.Ocean: OceanAddCount(value); look = (EventIconType.Ocean, EffectType.Reward_Event); break;
@@ -167,7 +171,7 @@ public sealed partial class EventManager
         }
         if (RewardManager.instance is not { } flights)
             return;
-        flights.AddRewardEffect(RewardType.Event, value, anchor, null, look.fly, [found.EventId, look.icon]);
+        flights.AddRewardEffect(RewardType.Event, value, anchor, null, look.fly, [eventId, look.icon]);
         flights.StartRewardEffect();
     }
 

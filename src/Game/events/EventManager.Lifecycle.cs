@@ -115,6 +115,8 @@ public sealed partial class EventManager
                 break;
             case EventTypeID.Pelican:
                 SetUserStartEndTIme(Tables?.GetEventDataByEventID(data.EventId) is { } row ? RaceStartTime(data, row) : data.StartTime, data.EndTime);
+                // The timer orders stop paying race coins: their cards drop the race icon.
+                LastClear(GetUserEventPelicanData().State);
                 if (GetUserEventPelicanData().State is PeliconState.Play or PeliconState.Clear)
                     OpenEventPopup(data.EventType);
                 else

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Core.Config;
+using Game.EventGames.Pelican;
 using Game.Platform;
 using Game.Requests;
 using Game.Tables;
@@ -15,6 +16,7 @@ public sealed partial class EventManager
     public const string WAREHOUSE_PELI_GET_GLASS = "EventPeliGetGlass";
     public const string WAREHOUSE_PELI_RESULT = "EventPeliResult";
     public const int PELI_PLACES = 5;
+    public const int PELI_CHEAT_COINS = 1000;
 
     public PeliconState GetEventPeliconState() => GetUserEventPelicanData().State;
 
@@ -246,6 +248,25 @@ public sealed partial class EventManager
         GetUserEventPelicanData().CheckIsInitializing();
         if (GetEventCommonData(EventTypeID.Pelican) is not null)
             RecheckTimerCards();
+        SaveData();
+    }
+
+    /// <summary>Developer aid: the race is over for the player at <paramref name="place"/> and its result opens.</summary>
+    public void Cheat_FinishFelicon(int place)
+    {
+        if (GetEventCommonData(EventTypeID.Pelican) is not { } data)
+            return;
+        ResetFelicon();
+        SetEventFeliconState(PeliconState.Clear);
+        UIPopup_EventReward_Pelicon.Instance?.SetActive(true, data.EventId, Math.Clamp(place, 1, PELI_PLACES));
+    }
+
+    /// <summary>Developer aid: race coins for the player, without the statistic a delivery reports.</summary>
+    public void Cheat_AddFeliconCoins(int coins)
+    {
+        if (GetUserEventPelicanData().playerFeliconInfo is not { } player)
+            return;
+        player.coinNum += coins;
         SaveData();
     }
 

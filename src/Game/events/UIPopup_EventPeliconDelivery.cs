@@ -32,6 +32,7 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
     public GameObject? beforeTimeObj;
     public GameObject? doingObj;
     public GameObject? endObj;
+    public GameObject? debugUI;
     public GameObject? feliconExplaneObj;
     public GameObject? moreJar;
     public GameObject? notiObj;
@@ -41,6 +42,7 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
     public List<GameObject> btnText = [];
     public Image? rewardImage;
     public Text? glassPriceText;
+    public Image? glassBottleImage;
     public CurvedText? titleText;
     public GameObject? uilistItemFeliconRank;
     public GameObject? uilistItemFeliconReward;
@@ -82,8 +84,9 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
         base.Initialize(parameters);
         eventCommonData = EventData;
         userEventFeliconData = Record as UserEventPeliconData;
-        var bottles = TableDataManager.instance?.GetBlockTableDatas(BlockType.REQUEST_STARTER);
-        glassBottleData = bottles is { Count: > 0 } ? bottles[0] : null;
+        glassBottleData = TableDataManager.instance?.GetGlassBottleBlock();
+        if (glassBottleImage is not null && SpriteManager.IsInstance)
+            glassBottleImage.Sprite = SpriteManager.instance!.GetBlockIcon(glassBottleData);
         if (titleText is not null && LocalizeManager.IsInstance)
         {
             var info = LocalizeManager.instance!.GetLocalInfo(TitleKey);
@@ -106,6 +109,7 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
     {
         base.Refresh();
         m_firstRefreshDone = true;
+        debugUI?.SetActive(GameState.Current?.IsDebugMode == true);
         var events = EventManager.instance;
         if (eventCommonData is null || userEventFeliconData is null || events is null)
         {
@@ -392,8 +396,12 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
             rewardImage.Sprite = RewardIcons.Get((RewardType)row.BottleBuyType);
             rewardImage.GameObject.SetActive(true);
         }
+        // The button was set before the first price was known: the price shows now.
         if (glassPriceText is not null)
+        {
             glassPriceText.Value = ChargedAmount(_bottlePrice).ToString(CultureInfo.InvariantCulture);
+            glassPriceText.GameObject.SetActive(_bottlePrice > 0);
+        }
     }
 
     /// <summary>The unrounded price of a band for the bottles bought.</summary>
@@ -529,14 +537,17 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
     {
         if (EventManager.instance is not { } events || eventCommonData is null)
             return;
-        int place = playerRank?.MyRank ?? events.GetUserEventPelicanData().playerLastRankScore;
-        events.ResetFelicon();
+        int place = playerRank?.MyRank ?? EventManager.PlayerPlace(events.GetUserEventPelicanData());
         Close_OnClick();
-        events.SetEventFeliconState(PeliconState.Clear);
-        UIPopup_EventReward_Pelicon.Instance?.SetActive(true, eventCommonData.EventId, place);
+        events.Cheat_FinishFelicon(place);
     }
 
-    public void OnClickTestAddScoreAiBtn() => playerRank?.AddCoinValue(1000);
+    /// <summary>Developer aid: 1,000 race coins for the player; the rows show it at once.</summary>
+    public void OnClickTestAddScoreAiBtn()
+    {
+        EventManager.instance?.Cheat_AddFeliconCoins(EventManager.PELI_CHEAT_COINS);
+        Refresh();
+    }
 
     private static GameStep CurrentStep() => GameState.Current?.GameStep ?? GameStep.Loading;
 }

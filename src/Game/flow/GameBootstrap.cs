@@ -31,7 +31,9 @@ public static class GameBootstrap
         VillageCameraDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
         VillagePeopleDemo.Register(runtime);
+        VillageWalkDemo.Register(runtime);
         VillageNightDemo.Register(runtime);
+        VillageCompleteDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);
@@ -56,6 +58,7 @@ public static class GameBootstrap
         NoticeDemo.Register(runtime);
         AccountDemo.Register(runtime);
         CloudSaveDemo.Register(runtime);
+        OptionsDemo.Register(runtime);
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         EventPopupTemplates.Register(runtime);
@@ -72,6 +75,7 @@ public static class GameBootstrap
         EventBlocksDemo.Register(runtime);
         BoardEventsDemo.Register(runtime);
         PelicanRaceDemo.Register(runtime);
+        EventPlayDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
@@ -79,6 +83,7 @@ public static class GameBootstrap
         ShopBuyDemo.Register(runtime);
         ShopWindowDemo.Register(runtime);
         BagDemo.Register(runtime);
+        HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
     }

@@ -128,9 +128,7 @@ public partial class GameManager
     /// <summary>The village level, which is the player's level; 1 until the village record has loaded.</summary>
     internal static int VillageLevel() => VillageManager.instance?.Level ?? 1;
 
-    private static void CheckFriendInvite()
-    {
-    }
+    private static void CheckFriendInvite() => FriendInviteProgress.CheckAfterLoad();
 
     private static void CheckCloudSaveInterval() => UserDataSaveCloud.instance?.CheckSaveInterval(false, false);
 

@@ -91,6 +91,7 @@ public static class GameRoot
         WireAds(VedezarApplovinMax.instance!);
         WireAccounts(UserDataManager.instance!);
         WireNotices(NoticeManager.instance!);
+        WireOptions();
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board);
         if (NpcCostumeDebugKeys.KeysEnabled)
             new GameObject(nameof(NpcCostumeDebugKeys)).AddComponent<NpcCostumeDebugKeys>();
@@ -202,6 +203,14 @@ public static class GameRoot
                 && !UIPopup_Unlock.GetActive();
         }
         UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
+        // Popups asked for by name from the reward screens: the rating after the attendance box, the rest built in.
+        RewardPopupHooks.PopupRequest = static (name, parameters) =>
+        {
+            if (name == nameof(UIPopup_RateReview))
+                UIPopup_RateReview.Instance?.SetActive(true, parameters);
+            else
+                RewardPopupHooks.OpenBuiltIn(name, parameters);
+        };
         if (UserDataManager.instance is { } front && InvenDataManager.instance is { } inventory)
         {
             front.InventorySlotRequest -= inventory.AddRewardSlot;
@@ -354,6 +363,22 @@ public static class GameRoot
     /// The notice board: its rewards go through the reward popup and fly when it closes, the follow rows
     /// grant at once, the village button asks the board, and a copied link is announced.
     /// </summary>
+    /// <summary>The settings screens and the friend invite: their entries, follow rows and the desktop's share sheet.</summary>
+    public static void WireOptions()
+    {
+        HudScreens.OpenOptions = static () => UIPopup_Option.Instance?.SetActive(true);
+        UIFriendInvite.OpenScreen = static () => UIPopup_FriendInvite.Instance?.SetActive(true);
+        UIListItem_Notice_Sns.OptionRowsRefresh = static () =>
+        {
+            if (UIPopup_Option.GetActive())
+                UIPopup_Option.Instance!.InitializedSns();
+        };
+        UIPopup_ShareSheet.Attach(PlatformServices.Current);
+        OptionLinks.ApplyConsentSetting(PlatformServices.Current);
+        if (VedezarCommon.instance is { } common)
+            common.FriendInviteProgress = new FriendInviteProgress();
+    }
+
     public static void WireNotices(NoticeManager notices)
     {
         notices.RewardPayer = static (pairs, place, after) => UIPopup_RewardGetVariable.Show(() =>
@@ -483,6 +508,23 @@ public static class GameRoot
     /// The bag board: the bag block opens the bag screen over the dimmed board, the bag HUD rises above it
     /// with the selected-block panel, and closing brings both back and lets the requests look again.
     /// </summary>
+    // The bag board and its screen, over the main board; the bag HUD lies above them and later popups use its layers.
+    private static void OpenBagScreen(UIManager ui, InGameBag bag)
+    {
+        if (bag.IsBag || ui.uiInGameBag is not { } hud)
+            return;
+        bag.OnGameStart();
+        UIPopup_InGameBag.Instance?.SetActive(true);
+        hud.Transform.SetAsLastSibling();
+        hud.IsBag = true;
+        hud.GameObject.SetActive(true);
+        if (UIBlockInfo.instance is { } panel && hud.tr_Bottom is { } bottom)
+        {
+            panel.Transform.SetParent(bottom, true);
+            panel.Initialize();
+        }
+    }
+
     public static void WireBag(UIManager ui, InGame board)
     {
         if (InputManager.instance is { } input)
@@ -499,25 +541,18 @@ public static class GameRoot
         int hudIndex = ui.uiInGameBag?.Transform.GetSiblingIndex() ?? 0;
         if (InGame_DragManager.instance is { } drag)
         {
+            // The bag block plays its opening first; the bag board and its screen open at the animation's end.
             drag.OpenBag = block =>
             {
-                if (InGameBag.instance is not { } bag || bag.IsBag || ui.uiInGameBag is not { } hud)
+                if (InGameBag.instance is not { } bag || bag.IsBag || block.IsBagOpening || ui.uiInGameBag is null)
                     return;
                 if (InGameBag_BlockManager.Inst is { } blocks)
                     blocks.Select_ItemBlockBag = block;
-                bag.OnGameStart();
-                UIPopup_InGameBag.Instance?.SetActive(true);
-                // The bag HUD lies above the bag screen while it is open; later popups use its layers.
-                hud.Transform.SetAsLastSibling();
-                hud.IsBag = true;
-                hud.GameObject.SetActive(true);
-                if (UIBlockInfo.instance is { } panel && hud.tr_Bottom is { } bottom)
-                {
-                    panel.Transform.SetParent(bottom, true);
-                    panel.Initialize();
-                }
+                block.BagPlayAni(true, () => OpenBagScreen(ui, bag));
             };
         }
+        if (MapDataManager.instance is { } mapData)
+            mapData.BagContentsChanged = static () => InGame_BlockManager.instance?.RefreshBagImages();
         UIPopup_InGameBag.Closed = () =>
         {
             if (ui.uiInGameBag is { } hud)
@@ -539,20 +574,19 @@ public static class GameRoot
         };
         UIPopup_InGameBag.RunningTutorial = static () => UIInGameTutorial.instance?.TutorialType ?? 0;
         UIPopup_InGameBag.ClearBagUseTutorial = static () => UserDataManager.instance?.SetClearTutorial(InGameTutorialType.InGame_Bag_Use, true);
-        UIPopup_InGameBag_Buy.PriceLookup = static (productId, answer) => answer(UIPopup_InGameBag_Buy.StandInPrice(productId));
+        UIPopup_InGameBag_Buy.PriceLookup = static (productId, answer) => InAppManager.instance?.GetPriceInfo(productId, (id, price) =>
+        {
+            if (id == productId)
+                answer(price);
+        });
+        // A confirmed offer is a real purchase: the store's answer grants the bag through the shop's grant.
         UIPopup_InGameBag_Buy.Grant = static (permanent, fromShop) =>
         {
-            if (MapDataManager.instance is not { } data || GameShopProductManager.instance is not { } shop)
+            if (GameShopProductManager.instance?.InGameBagDataInfo is not { } info || InAppManager.instance is not { } store)
                 return;
-            var info = shop.InGameBagDataInfo;
-            int minutes = info.PeriodMinutes > 0 ? info.PeriodMinutes : MapDataManager.PERIOD_BAG_MINUTES;
-            var now = TimeManager.instance?.GetCurrentDateTime() ?? Application.DeviceClock.Now;
-            if (!data.GrantBagAccess(permanent, now, minutes, fromShop))
-                return;
-            foreach (var reward in info.RewardInfos)
-                UserDataManager.instance?.AddRewardTypeAmount(reward.RewardType, reward.RewardAmount, true, false);
-            if (UIPopup_InGameBag.GetActive())
-                UIPopup_InGameBag.Instance?.OnBuyRefresh();
+            string productId = TableDataManager.instance?.GetProductIDByUID(permanent ? info.ProductUID : info.ProductUID_Period) ?? "";
+            UIPopup<UIPopup_Loading>.Instance?.SetActive(true);
+            store.BuyProduct(productId, fromShop ? PackagePurchaseLocation.InGameBagShop : PackagePurchaseLocation.None);
         };
         UIPopup_InGameBag_Get.QueueGift = static (blockId, icon) =>
         {
@@ -599,6 +633,15 @@ public static class GameRoot
             tables.PlayState = new VillageTablePlayState(village, tables.PlayState);
     }
 
+    // The request panel's quick-move button reads the village's pending build steps and their ratios.
+    private static void WireVillageBuildTargets(UIRequestInfo panel)
+    {
+        panel.VillageBuildTargetCount = static () => VillageManager.instance?.GetCurrentBuildList().Count ?? 0;
+        panel.VillageBuildTargetRate = static index =>
+            VillageManager.instance?.GetCurrentBuildList() is { } builds && (uint)index < (uint)builds.Count ? builds[index].GetRateAll() : 0f;
+        panel.VillageBuildFirstResValue = InGame_RewardManager.GetVillageBuildResValue;
+    }
+
     /// <summary>
     /// Once the records are loaded: the board's request manager and reward manager join the scene, take
     /// the store's answers and show their cards on the board HUD's request panel; the board re-marks its
@@ -614,7 +657,8 @@ public static class GameRoot
         if (RequestDataManager.instance is { } store && store.Neighbours.GetType() == typeof(RequestNeighbours))
             store.Neighbours = new RequestBoardNeighbours();
         manager.CardFactory ??= UIRequestInfo.CreateCard;
-        _ = UIRequestInfo.Find();
+        if (UIRequestInfo.Find() is { } panel)
+            WireVillageBuildTargets(panel);
         manager.FollowBoardEntry = true;
         if (InGame_BlockManager.instance is { } blocks)
         {

@@ -1,6 +1,8 @@
 using Engine;
+using Game.Board;
 using Game.Collections;
 using Game.Core;
+using Game.Events;
 using Game.Miniature;
 using Game.Requests;
 using Game.Shop.State;
@@ -142,10 +144,20 @@ public sealed class ServerItemOwners : IServerItemOwners
 
     public void SetAdsRemoval(ServerAdsRemoval kind, bool on) => ShopLog("ads removal " + kind + " " + on);
 
-    public void TakeBackBag(ServerProduct product) => ShopLog("bag " + product.ProductUID + " taken back");
+    /// <summary>A bought bag taken back: permanent or period access becomes a free period that has ended now.</summary>
+    public void TakeBackBag(ServerProduct product)
+    {
+        ShopLog("bag " + product.ProductUID + " taken back");
+        if (MapDataManager.instance is not { } data || data.BagPurchaseType() is not (BagPurchaseType.Permanent or BagPurchaseType.Period))
+            return;
+        var now = TimeManager.IsInstance ? TimeManager.instance!.GetCurrentDateTime() : Application.DeviceClock.Now;
+        data.SetBagPurchase(BagPurchaseType.Free, now, now, false);
+    }
 
     public bool GrantFeatureProduct(ServerProduct product)
     {
+        if (product.ProductInfo == ProductInfo.EventPackage && EventManager.instance is { } events)
+            return events.ReceiveBalloonPackageGift(product.ProductUID);
         ShopLog("feature product " + product.ProductUID + " " + product.ProductInfo);
         return false;
     }

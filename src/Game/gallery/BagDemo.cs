@@ -15,12 +15,14 @@ namespace Game.Gallery;
 /// opened from its block, then one stage plays through the bag's own touches: "Open" (the open bag),
 /// "Merge" (two shells merged inside), "Produce" (a producer tapped inside), "PullOut" (a shell dragged
 /// out onto the board, the bag closed), "TimeEnd" (a free period ending while the bag is open) and
-/// "Offer" (the ended bag's buy button opens the offer).
+/// "Offer" (the ended bag's buy button opens the offer) and "Opening" (the bag block is tapped at frame
+/// <see cref="OPEN_FRAME"/>, so a screenshot a few frames later catches its opening animation).
 /// </summary>
 public sealed class BagDemo : Behaviour
 {
     public const string SceneName = "BagDemo";
-    public static readonly string[] Stages = ["Open", "Merge", "Produce", "PullOut", "TimeEnd", "Offer"];
+    public static readonly string[] Stages = ["Open", "Merge", "Produce", "PullOut", "TimeEnd", "Offer", "Opening"];
+    public const int OPEN_FRAME = 500;
 
     private const int SHELL_3 = 2201103;
     private const int BUCKET_1 = 2101101;
@@ -69,6 +71,11 @@ public sealed class BagDemo : Behaviour
         }
         data.SetAllBlock();
         yield return new WaitForSeconds(0.3f);
+        if (stage == "Opening")
+        {
+            yield return new WaitUntil(static () => Time.FrameCount >= OPEN_FRAME);
+            UIPopupManager.Inst?.ClearAll();
+        }
         InGame_DragManager.instance!.OpenBagBlock(bagBlock, InGame_BlockManager.instance, MapDataManager.FREE_BAG_MINUTES);
         yield return new WaitForSeconds(1.4f);
         var bag = InGameBag.instance!;

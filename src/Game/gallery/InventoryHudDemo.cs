@@ -12,24 +12,33 @@ namespace Game.Gallery;
 /// <summary>
 /// "InventoryHud" the game past the inventory lesson with a stuck board: the inventory button pulses with its
 /// full badge. "InventoryHudVillage": the same player in the village, where the inventory opens on materials.
+/// "InventoryHudTakeOut": the screen opened from the board's button, two shells taken out and the screen
+/// closed at frame <see cref="CLOSE_FRAME"/>, so they fly from the button to their cells.
 /// </summary>
 public sealed class InventoryHudDemo : Behaviour
 {
     public const string SceneName = "InventoryHud";
     public const string VillageSceneName = "InventoryHudVillage";
+    public const string TakeOutSceneName = "InventoryHudTakeOut";
+    public const int CLOSE_FRAME = 300;
+    private const int SHELL_3 = 2201103;
 
     public bool village;
+    public bool takeOut;
 
     public static void Register(EngineRuntime runtime)
     {
         runtime.Scenes.Register(SceneName, scene => Build(scene, false));
         runtime.Scenes.Register(VillageSceneName, scene => Build(scene, true));
+        runtime.Scenes.Register(TakeOutSceneName, scene => Build(scene, false, true));
     }
 
-    private static void Build(Scene scene, bool village)
+    private static void Build(Scene scene, bool village, bool takeOut = false)
     {
         GameSceneBuilder.BuildGame(scene);
-        new GameObject("InventoryHudDemo").AddComponent<InventoryHudDemo>().village = village;
+        var demo = new GameObject("InventoryHudDemo").AddComponent<InventoryHudDemo>();
+        demo.village = village;
+        demo.takeOut = takeOut;
     }
 
     protected override void Start() => StartCoroutine(Run());
@@ -46,6 +55,11 @@ public sealed class InventoryHudDemo : Behaviour
         UIManager.instance?.SetUI(GameStep.InGame);
         UIInGame.instance?.UIInit();
         yield return new WaitForSeconds(0.5f);
+        if (takeOut)
+        {
+            yield return TakeOut();
+            yield break;
+        }
         if (!village)
         {
             UIInventory.instance?.SetPossibleMergeTween(true);
@@ -57,5 +71,21 @@ public sealed class InventoryHudDemo : Behaviour
         UIManager.instance?.SetUI(GameStep.OutGame);
         yield return new WaitForSeconds(0.5f);
         SceneManager.FindObjectOfType<UILobby_InventoryBtn>()?.OnClickButton();
+    }
+
+    private static IEnumerator TakeOut()
+    {
+        if (InvenDataManager.instance is not { } inventory || UIInventory.instance is not { } button)
+            yield break;
+        inventory.PutInBlockSlot(SHELL_3, new Vector2Int(1, 1), 0, 0, 0, 0, false, false);
+        inventory.PutInBlockSlot(SHELL_3, new Vector2Int(2, 1), 0, 0, 0, 0, false, false);
+        button.Inventory_OnClick();
+        yield return new WaitForSeconds(0.6f);
+        if (UIPopup_Inventory.Instance is not { } popup)
+            yield break;
+        popup.invenSlot_BlockList[0].SlotBlock_OnClick();
+        popup.invenSlot_BlockList[1].SlotBlock_OnClick();
+        yield return new WaitUntil(static () => Time.FrameCount >= CLOSE_FRAME);
+        popup.Close_OnClick();
     }
 }

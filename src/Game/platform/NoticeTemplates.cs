@@ -95,7 +95,7 @@ public static class NoticeTemplates
         UIPopupView.AddOpenClip(go);
     }
 
-    private static UIListItem_Notice_Sns BuildFollow(RectTransform panel, SNSType type, Vector2 centre)
+    internal static UIListItem_Notice_Sns BuildFollow(RectTransform panel, SNSType type, Vector2 centre)
     {
         var rect = RectTransform.Create("Follow_" + type, panel);
         rect.SizeDelta = new Vector2(200, 190);

@@ -13,6 +13,7 @@ public static class PlatformPopups
         NoticeTemplates.Register(runtime);
         AccountTemplates.Register(runtime);
         CloudSaveTemplates.Register(runtime);
+        OptionTemplates.Register(runtime);
     }
 
     private static void BuildUpdateNotify(GameObject go)

@@ -23,9 +23,13 @@ public sealed class UIPopup_UpdateNotify : UIPopup<UIPopup_UpdateNotify>
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        NeedUpdate = parameters.Length > 0 && parameters[0] is int need ? need : 1;
+        NeedUpdate = parameters.Length > 0 && parameters[0] is int need ? need : 0;
         m_result = parameters.Length > 1 ? parameters[1] as Action<int> : null;
-        laterButton?.GameObject.SetActive(NeedUpdate == 2);
+        // Forced: only the store; optional or unsaid: both; any other level leaves the template's buttons.
+        if (NeedUpdate == 1)
+            laterButton?.GameObject.SetActive(false);
+        else if (NeedUpdate is 0 or 2)
+            laterButton?.GameObject.SetActive(true);
     }
 
     /// <summary>Opens the app's store page; the popup stays, since the update is still due.</summary>
@@ -33,6 +37,7 @@ public sealed class UIPopup_UpdateNotify : UIPopup<UIPopup_UpdateNotify>
     {
         StoreRequests++;
         Log.Message("UpdateNotify : store page");
+        OptionLinks.Open(OptionLinks.StoreWeb);
     }
 
     public void Later_OnClick()

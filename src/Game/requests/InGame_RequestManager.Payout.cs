@@ -90,8 +90,7 @@ public sealed partial class InGame_RequestManager
     /// <summary>The race coins a timer card pays while a pelican race runs; 0 when the starter row has none.</summary>
     public static int RaceCoinValue()
     {
-        var rows = Tables?.GetBlockTableDatas(BlockType.REQUEST_STARTER);
-        return rows is { Count: > 0 } ? rows[0].ObtainRewardValue : 0;
+        return Tables?.GetGlassBottleBlock()?.ObtainRewardValue ?? 0;
     }
 
     private static void PayRaceCoins()

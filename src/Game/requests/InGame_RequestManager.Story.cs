@@ -23,7 +23,7 @@ public sealed partial class InGame_RequestManager
         {
             yield return new WaitForSeconds(STORY_VILLAGE_WAIT);
             CloseStoryClear();
-            GamePlayManager.instance?.MoveToOutGame(new VillageQuickMoveInfo(), false, true);
+            GamePlayManager.instance?.MoveToOutGame(new VillageQuickMoveInfo { QuickMoveType = OutGameMoveType.Story, QuickMoveValue = row.StoryType }, false, true);
             ResetStoryBlocks();
             yield break;
         }

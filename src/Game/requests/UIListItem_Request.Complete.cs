@@ -1,6 +1,9 @@
 using Engine;
+using Game.Board;
 using Game.Core;
 using Game.Tables;
+using Game.UI;
+using Game.Userdata;
 
 namespace Game.Requests;
 
@@ -52,6 +55,7 @@ public sealed partial class UIListItem_Request
 
     // The rewards fly on when the blocks arrive: due from the payout, at the latest after the blocks' flight time.
     private bool m_rewardFlightDue;
+    private bool m_destroying;
     private float m_rewardFlightWait;
 
     public bool OnClickComplete() => CompleteReward_OnClick();
@@ -96,7 +100,11 @@ public sealed partial class UIListItem_Request
             OnCompleteReward();
     }
 
-    protected override void OnDestroy() => OnCompleteReward();
+    protected override void OnDestroy()
+    {
+        m_destroying = true;
+        OnCompleteReward();
+    }
 
     // The flights show what was already written: the relic bonus is taken on the doubled amount here. A story
     // card's rewards fly from the effects layer (its popup is over the card).
@@ -108,6 +116,8 @@ public sealed partial class UIListItem_Request
         if (record.rewardType != RewardType.Block)
             InGame_RewardManager.GetCompleteRequestRewardEffect(record.rewardType,
                 InGame_RewardManager.GetRewardValue(record.rewardType, amount, record.npcId, record.requestBlockIds), start, RewardTarget);
+        if (requestType == RequestType.Attendance && !m_destroying)
+            OpenAttendanceBox(record);
         if (PaidRewardKindValue > 0)
         {
             var kind = (RewardType)record.rewardBlockId;
@@ -115,5 +125,20 @@ public sealed partial class UIListItem_Request
             InGame_RewardManager.GetCompleteRequestRewardEffect(kind,
                 InGame_RewardManager.GetRewardValue(kind, count, record.npcId, record.requestBlockIds), start, null);
         }
+    }
+
+    /// <summary>The days on which a player who has not rated the game is asked to, after the day's box.</summary>
+    public static bool AsksForRating(int day, int storeRate) => storeRate == -1 && day is 2 or 7;
+
+    // The day's box shows what the manager already paid; its get button flies it and, when asked, opens the rating.
+    private static void OpenAttendanceBox(RequestData record)
+    {
+        var row = TableDataManager.IsInstance ? TableDataManager.instance!.GetRequestAttendanceTableData(record.requestId) : null;
+        if (row is null || UIPopup_DesignedBoxReward.Instance is not { } box)
+            return;
+        box.SetActive(true, row.BoxId);
+        box.SetBoxReward(row.RewardResTypes, row.RewardResAmounts);
+        if (InGame.IsInstance && UserDataManager.instance is { } user && AsksForRating(record.requestId, user.StoreRate))
+            InGame.instance!.ShowRateReview = true;
     }
 }

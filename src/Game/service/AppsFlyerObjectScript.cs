@@ -50,6 +50,24 @@ public sealed class AppsFlyerObjectScript : Immortal<AppsFlyerObjectScript>
         ChangeCustomerUserId();
         IsStarted = true;
         Record("start", "");
+        ReportLaunchLink(EngineRuntime.Current.Options.LaunchLink ?? "");
+    }
+
+    /// <summary>
+    /// The local service knows its own invite links: an app opened by one reports it as a friend's invite install,
+    /// as the real service's conversion data does.
+    /// </summary>
+    private void ReportLaunchLink(string link)
+    {
+        const string marker = "?" + DEEP_LINK_VALUE + "=";
+        int at = link.IndexOf(marker, StringComparison.Ordinal);
+        if (at < 0)
+            return;
+        string value = link[(at + marker.Length)..];
+        int end = value.IndexOf('&', StringComparison.Ordinal);
+        if (end >= 0)
+            value = value[..end];
+        OnConversionDataSuccess(JsonSerializer.Serialize(new Dictionary<string, string> { [MEDIA_SOURCE] = FRIEND_INVITE_SOURCE, [DEEP_LINK_VALUE] = value }));
     }
 
     /// <summary>Hands the user key of the moment to the service again (after a sign-in changed it).</summary>

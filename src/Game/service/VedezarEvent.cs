@@ -17,7 +17,10 @@ public sealed partial class VedezarEvent : Immortal<VedezarEvent>
     public const string KEY_RUN_DAY = "VedezarEventGameRunDay";
 
     /// <summary>Where the stand-in advertising id is kept: made once per install.</summary>
-    public const string KEY_ADVERTISING_ID = "VedezarAdvertisingId";
+    /// <summary>The cheat check's answer that opens the access-code gate.</summary>
+    public const int CHEAT_ACCESS_CODE = 2;
+
+    public const string KEY_ADVERTISING_ID = LocalDeviceInfo.KEY_ADVERTISING_ID;
 
     public const string PRODUCT_NAME = "Island Merge";
 
@@ -77,16 +80,7 @@ public sealed partial class VedezarEvent : Immortal<VedezarEvent>
     }
 
     // The desktop has no advertising-id service: the stand-in id is made once per install.
-    private static string ReadAdvertisingId()
-    {
-        string id = PlayerPrefs.GetString(KEY_ADVERTISING_ID, "");
-        if (id.Length == 0)
-        {
-            id = Guid.NewGuid().ToString("D");
-            PlayerPrefs.SetString(KEY_ADVERTISING_ID, id);
-        }
-        return id;
-    }
+    private static string ReadAdvertisingId() => PlatformServices.Current.Device.AdvertisingId;
 
     public string GetADID() => idfa;
 
@@ -184,7 +178,7 @@ public sealed partial class VedezarEvent : Immortal<VedezarEvent>
 
     /// <summary>
     /// May this device open the developer tools? 1 directly, 2 behind the access code, anything else no.
-    /// A server that cannot be reached or read answers 0: a failure never opens anything.
+    /// A server that cannot be reached answers 2, the access-code gate and never the tools themselves; an unreadable reply answers 0.
     /// </summary>
     public void CheckCheatEnable(Action<int> callback)
     {
@@ -195,7 +189,7 @@ public sealed partial class VedezarEvent : Immortal<VedezarEvent>
         {
             if (!result.Succeeded)
             {
-                callback(0);
+                callback(CHEAT_ACCESS_CODE);
                 return;
             }
             if (result.Body.Length == 0)

@@ -16,7 +16,6 @@ namespace Game.Shop;
 // that grants as it opens and plays the flights when it closes.
 public sealed partial class InAppManager
 {
-    public const int BAG_BLOCK_ID = 50705401;
     public const int MATRYO_BOX_BLOCK_ID = 51402103;
     public const int MATRYO_BOX_LEVEL = 3;
     public const int NEEDLE_NOTICE_SECONDS = 2_604_000;
@@ -37,8 +36,6 @@ public sealed partial class InAppManager
         {
             case ProductInfo.TreasureHunt: return TreasureHuntProcess(row);
             case ProductInfo.VideoBonus: return VideoBonusProcess();
-            case ProductInfo.InGameBag: return InGameBagProcess(row, permanent: true);
-            case ProductInfo.InGameBag_Period: return InGameBagProcess(row, permanent: false);
             case ProductInfo.MatryoBox: return MatryoBoxProcess();
             case ProductInfo.MissionPass: return MissionPassProcess(row);
             case ProductInfo.BubblepopNeedle: return BubblepopNeedle(row);
@@ -108,47 +105,6 @@ public sealed partial class InAppManager
         }
         UIPopup_RewardGetVariable.Show(() => ShowEach(pairs), pairs, true, PLACE_VIDEO_BONUS);
         bonus.SetClear();
-        return true;
-    }
-
-    /// <summary>
-    /// The bag for good (100 years) or for a period from now; a sold bag without its block on the board gets
-    /// the block back. Nothing after the permanent bag.
-    /// </summary>
-    public bool InGameBagProcess(ShopProductTableData row, bool permanent)
-    {
-        _ = row;
-        if (MapDataManager.instance is not { } map || Play is not { } play)
-            return false;
-        if (map.BagPurchaseType() == BagPurchaseType.Permanent)
-        {
-            Log.Message(permanent ? "InGameBagReturned" : "InGameBagPeriodReturned");
-            return true;
-        }
-        if (map.GetBlockDataCount(BAG_BLOCK_ID, true) == 0 && map.BagPurchaseType() == BagPurchaseType.Sell)
-            play.SetRewardItem(BAG_BLOCK_ID, 1, permanent ? "Bag" : "BagPeriod", true);
-        var now = TimeManager.instance?.GetCurrentDateTime() ?? Application.DeviceClock.Now;
-        var info = GameShopProductManager.instance?.InGameBagDataInfo;
-        bool fromShop = packagePurchaseLocation == PackagePurchaseLocation.InGameBagShop;
-        if (permanent)
-        {
-            map.SetBagPurchase(BagPurchaseType.Permanent, now, now.AddYears(100), fromShop);
-        }
-        else
-        {
-            int minutes = info is { PeriodMinutes: > 0 } ? info.PeriodMinutes : MapDataManager.PERIOD_BAG_MINUTES;
-            map.SetBagPurchase(BagPurchaseType.Period, now, now.AddMinutes(minutes), fromShop);
-        }
-        if (UIPopup_InGameBag.GetActive())
-            UIPopup_InGameBag.Instance?.OnBuyRefresh();
-        if (UIPopup_InGameBag_Buy.GetActive())
-            UIPopup_InGameBag_Buy.Instance?.SetActive(false);
-        if (permanent && info is not null)
-        {
-            foreach (var reward in info.RewardInfos)
-                play.SetRewardItem((int)reward.RewardType, reward.RewardAmount, "BagReward", true);
-        }
-        packagePurchaseLocation = PackagePurchaseLocation.None;
         return true;
     }
 

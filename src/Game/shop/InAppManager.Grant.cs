@@ -72,6 +72,8 @@ public sealed partial class InAppManager
             case ProductInfo.InventoryPackage: return InventoryPackage(row);
             case ProductInfo.MissionPackage: MissionPackage(row); return true;
             case ProductInfo.Pet: return PetPackage();
+            case ProductInfo.InGameBag: return InGameBagProcess(row);
+            case ProductInfo.InGameBag_Period: return InGameBagPeriodProcess(row);
             case ProductInfo.Halloween_Pass:
             case ProductInfo.Halloween_Pass_Boost:
                 // Active because the product is counted as bought.

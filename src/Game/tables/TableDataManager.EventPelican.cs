@@ -79,6 +79,24 @@ public sealed partial class TableDataManager
     /// <summary>A new race draws its names afresh.</summary>
     public void ClearEventFeliconAiNames() => ainameList.Clear();
 
+    public const string GLASS_BOTTLE_GROUP = "GlassBottle";
+
+    /// <summary>
+    /// The race's glass bottle: the request starter of its own chain; the first request starter when the
+    /// table has no such chain, so an older table still pays race coins.
+    /// </summary>
+    public BlockTableData? GetGlassBottleBlock()
+    {
+        if (GetBlockTableDatas(BlockType.REQUEST_STARTER) is not { Count: > 0 } starters)
+            return null;
+        foreach (var row in starters)
+        {
+            if (row.GroupName == GLASS_BOTTLE_GROUP)
+                return row;
+        }
+        return starters[0];
+    }
+
     /// <summary>The price band of the village level for the bottles already bought.</summary>
     public EventPeliconBottleValueDatas? GetEventFeliconBottlePrice(int bottleCount) => GetEventFeliconBottlePrice(PlayState.VillageLevel, bottleCount);
 

@@ -44,6 +44,16 @@ public static class HudArt
     /// <summary>The text key of a HUD caption; the English caption names the button (and its picture).</summary>
     public static string CaptionKey(string caption) => "UI_Hud_" + caption;
 
+    /// <summary>A one-line caption that shrinks down to <paramref name="min"/> before it would wrap, for long translations.</summary>
+    public static Text FitOneLine(Text caption, float min)
+    {
+        caption.MaxSize = caption.FontSize;
+        caption.MinSize = min;
+        caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        caption.BestFit = true;
+        return caption;
+    }
+
     /// <summary>
     /// A stored object under <paramref name="holder"/>, hidden, built by <paramref name="build"/> on a
     /// top-left-anchored rectangle of the given size; copies of it are made with Instantiate.

@@ -5,12 +5,16 @@ using Game.Core;
 
 namespace Game.UI;
 
-/// <summary>Where the side columns stand: on the board in the strip below the cells, in the village down the screen edges.</summary>
+/// <summary>
+/// Where the side columns stand: on the board in the strip below the cells, in the village down the screen edges.
+/// On the board the right column stands left of the selected-block panel, which holds the strip's right end.
+/// </summary>
 public sealed class HudColumnLayout
 {
     public RectTransform? left;
     public RectTransform? right;
     public Vector2 boardPosition;
+    public Vector2 boardRightPosition;
     public float boardHeight;
     public Vector2 villagePosition;
     public float villageHeight;
@@ -21,7 +25,7 @@ public sealed class HudColumnLayout
         var position = board ? boardPosition : villagePosition;
         float height = board ? boardHeight : villageHeight;
         Place(left, position, height);
-        Place(right, new Vector2(-position.X, position.Y), height);
+        Place(right, board ? boardRightPosition : new Vector2(-position.X, position.Y), height);
     }
 
     private static void Place(RectTransform? column, Vector2 position, float height)

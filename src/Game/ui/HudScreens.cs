@@ -13,6 +13,23 @@ public static class HudScreens
 {
     public const float BOARD_STRIP_Y = 1745f;
 
+    /// <summary>Opens the settings screen from the village's options tile.</summary>
+    public static Action? OpenOptions { get => s_openOptions; set => s_openOptions = value; }
+
+    [ThreadStatic]
+    private static Action? s_openOptions;
+
+    // The strip below the board, left to right: the left column's tile, storage, village, the right column's
+    // tile, then the selected-block panel at the right end; each stands 10 clear of the next.
+    public const float STRIP_GAP = 10f;
+    public const float INVENTORY_X = 175f;
+    public const float INVENTORY_WIDTH = 160f;
+    public const float VILLAGE_X = INVENTORY_X + INVENTORY_WIDTH + STRIP_GAP;
+    public const float VILLAGE_WIDTH = 210f;
+    public const float PANEL_X = 1080f - UIBlockInfo.WIDTH - 15f;
+    // The right column is anchored at the screen's right edge; its tile stands 5 inside it.
+    public const float RIGHT_COLUMN_BOARD_X = PANEL_X - STRIP_GAP + 5f - 1080f;
+
     /// <summary>The board HUD: the request strip above the board and the go-to-village button below it.</summary>
     public static UIInGame BuildBoard(RectTransform root)
     {
@@ -25,11 +42,11 @@ public static class HudScreens
         hud.m_borderTop = UIBuild.Centered("BorderTop", r, 430, 1080, 4);
         hud.m_borderBot = UIBuild.Centered("BorderBot", r, 1730, 1080, 4);
 
-        var village = UIBuild.Rect("GotoLobby", r, 380, BOARD_STRIP_Y, 320, 150);
+        var village = UIBuild.Rect("GotoLobby", r, VILLAGE_X, BOARD_STRIP_Y, VILLAGE_WIDTH, 150);
         UIBuild.Solid(village, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
-        UIBuild.Disc(UIBuild.Rect("Island", village, 20, 25, 100, 100), Color.FromBytes(240, 220, 160));
-        UIBuild.Solid(UIBuild.Rect("House", village, 45, 45, 50, 40), Color.FromBytes(205, 90, 70), "UI_Panel");
-        UIBuild.LocalizedLabel(UIBuild.Rect("Caption", village, 120, 0, 190, 150), HudArt.CaptionKey("Village"), 52, HudArt.Caption);
+        UIBuild.Disc(UIBuild.Rect("Island", village, 10, 35, 80, 80), Color.FromBytes(240, 220, 160));
+        UIBuild.Solid(UIBuild.Rect("House", village, 30, 58, 40, 32), Color.FromBytes(205, 90, 70), "UI_Panel");
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Rect("Caption", village, 92, 0, VILLAGE_WIDTH - 98, 150), HudArt.CaptionKey("Village"), 48, HudArt.Caption), 24);
         HudArt.Clickable(village, hud.OnOutGame);
         hud.gotoLobby = village.GameObject;
         hud.newVillageQuestNoti = HudArt.Dot(village);
@@ -41,13 +58,14 @@ public static class HudScreens
         hud.newVillageProduceNoti = produce;
         produce.SetActive(false);
 
-        var inventory = UIBuild.Rect("UIInventory", r, 175, BOARD_STRIP_Y, 195, 150);
+        var inventory = UIBuild.Rect("UIInventory", r, INVENTORY_X, BOARD_STRIP_Y, INVENTORY_WIDTH, 150);
         var inventoryButton = inventory.GameObject.AddComponent<UIInventory>();
         inventoryButton.background = UIBuild.Solid(inventory, inventoryButton.idleColor, "UI_Panel");
         inventoryButton.background.RaycastTarget = true;
-        inventoryButton.combainEffect = UIBuild.Solid(UIBuild.Rect("CombainEffect", inventory, -8, -8, 211, 166), Color.FromBytes(255, 220, 90, 150), "UI_Panel").GameObject;
+        inventoryButton.combainEffect = UIBuild.Solid(UIBuild.Rect("CombainEffect", inventory, -8, -8, INVENTORY_WIDTH + 16, 166), Color.FromBytes(255, 220, 90, 150), "UI_Panel").GameObject;
         inventoryButton.combainEffect.Transform.SetAsFirstSibling();
-        UIBuild.LocalizedLabel(UIBuild.Fill("Caption", inventory), "UI_Inven_Title", 36, HudArt.Caption);
+        inventoryButton.combainEffect.SetActive(false);
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Rect("Caption", inventory, 6, 0, INVENTORY_WIDTH - 12, 150), "UI_Inven_Title", 36, HudArt.Caption), 20);
         HudArt.Clickable(inventory, inventoryButton.Inventory_OnClick);
         inventoryButton.inven_notiObj = HudArt.Dot(inventory);
         var full = UIBuild.Rect("Noti_Full", inventory, 35, -34, 125, 44);
@@ -58,12 +76,26 @@ public static class HudScreens
         hud.uiInventory = inventoryButton;
 
         hud.tr_Bottom = UIBuild.Fill("Bottom", r);
-        UIBlockInfo.Build(hud.tr_Bottom, 1080 - UIBlockInfo.WIDTH - 15, BOARD_STRIP_Y);
+        UIBlockInfo.Build(hud.tr_Bottom, PANEL_X, BOARD_STRIP_Y);
         hud.sliderInOut = HudSlidePanels.Build(r);
         hud.tr_CompleteItem = UIBuild.Fill("CompleteItem", r);
-        hud.tr_TextPopup = UIBuild.Fill("TextPopup", r);
+        var textPopup = UIBuild.Fill("TextPopup", r);
+        hud.tr_TextPopup = textPopup;
+        hud.produceInfo = BuildProduceInfo(textPopup);
         r.GameObject.SetActive(false);
         return hud;
+    }
+
+    // A small round badge with the charges left; the panel places it over the selected producer.
+    private static UIInGame_ProduceBlockAmountInfo BuildProduceInfo(RectTransform layer)
+    {
+        var badge = UIBuild.Rect("UIInGame_ProduceBlockAmountInfo", layer, 0, 0, 64, 64);
+        badge.SetAnchors(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 0.5f));
+        UIBuild.Disc(badge, Color.FromBytes(70, 150, 80));
+        var info = badge.GameObject.AddComponent<UIInGame_ProduceBlockAmountInfo>();
+        info.text = HudArt.FitOneLine(UIBuild.Label(UIBuild.Rect("Count", badge, 4, 0, 56, 64), "", 34, HudArt.Caption), 18);
+        badge.GameObject.SetActive(false);
+        return info;
     }
 
     /// <summary>The bag board's HUD: its bottom area, its layers of flying icons and texts and its four popup layers, hidden.</summary>
@@ -108,7 +140,20 @@ public static class HudScreens
         var board = UIBuild.Rect("GotoIngame", r, 740, BOARD_STRIP_Y - 170, 310, 150);
         UIBuild.Solid(board, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
         UIBuild.LocalizedLabel(UIBuild.Fill("Caption", board), HudArt.CaptionKey("Board"), 52, HudArt.Caption);
-        HudArt.Clickable(board, static () => VillageManager.instance?.OnToGame());
+        // Through the village's screen layer, which may hold the way back during a sequence.
+        HudArt.Clickable(board, static () =>
+        {
+            if (VillageUI.UIOutGame.IsInstance)
+                VillageUI.UIOutGame.instance!.OnToGame();
+            else
+                VillageManager.instance?.OnToGame();
+        });
+        hud.boardButton = board;
+        hud.boardButtonPulse = HudArt.Pulse(board);
+        var options = HudArt.Tile("UIOption", r, 570, BOARD_STRIP_Y - 170, Color.FromBytes(150, 160, 175), "Options", 150);
+        if (options.Find("Icon") is RectTransform gear)
+            UIBuild.Solid(UIBuild.Fill("Bars", gear), Color.White, "Icon_Menu");
+        HudArt.Clickable(options, static () => OpenOptions?.Invoke());
         r.GameObject.SetActive(false);
         return hud;
     }
@@ -128,6 +173,7 @@ public static class HudScreens
             left = (RectTransform)left.Transform,
             right = (RectTransform)right.Transform,
             boardPosition = new Vector2(20, -BOARD_STRIP_Y),
+            boardRightPosition = new Vector2(RIGHT_COLUMN_BOARD_X, -BOARD_STRIP_Y),
             boardHeight = 160,
             villagePosition = new Vector2(20, -420),
             villageHeight = 1280,

@@ -159,7 +159,14 @@ public static class RewardPopupHooks
     {
         if (s_popupRequest is not null)
             s_popupRequest(popupName, parameters);
-        else if (popupName == nameof(UIPopup_ItemPreview))
+        else
+            OpenBuiltIn(popupName, parameters);
+    }
+
+    /// <summary>The popups this folder opens itself; any other name is logged as not part of this build.</summary>
+    public static void OpenBuiltIn(string popupName, object?[] parameters)
+    {
+        if (popupName == nameof(UIPopup_ItemPreview))
             UIPopup_ItemPreview.Instance?.SetActive(true, parameters);
         else
             Log.Message("Popup " + popupName + " is not part of this build");

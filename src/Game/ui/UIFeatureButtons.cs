@@ -28,8 +28,15 @@ public class UIHoroscope : UITapButton
 {
 }
 
+/// <summary>The friend invite screen's side button, in the village.</summary>
 public class UIFriendInvite : UITapButton
 {
+    public static Action? OpenScreen { get => s_openScreen; set => s_openScreen = value; }
+
+    [ThreadStatic]
+    private static Action? s_openScreen;
+
+    public void OnClick() => OpenScreen?.Invoke();
 }
 
 public class UIDailyAttendance : UITapButton

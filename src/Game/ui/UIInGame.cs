@@ -28,6 +28,8 @@ public sealed partial class UIInGame : Behaviour
     public GameObject? completeBlock;
     public Transform? tr_CompleteItem;
     public Transform? tr_TextPopup;
+    /// <summary>The charge label over the selected producer.</summary>
+    public UIInGame_ProduceBlockAmountInfo? produceInfo;
     public Transform? tr_Bottom;
     public RectTransform? m_uiRequest;
     public GameObject? gotoLobby;

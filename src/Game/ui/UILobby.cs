@@ -21,6 +21,10 @@ public sealed class UILobby : Behaviour
 
     public UILobbyBtn? uiLobbyBtn;
 
+    /// <summary>The button back to the board, and the swell that hints at it while the player has nothing to do on the island.</summary>
+    public RectTransform? boardButton;
+    public Game.Core.Tweens.TweenScale? boardButtonPulse;
+
     public static UILobby? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
 
     public static UILobby? Inst => instance;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Board;
 using Game.Core;
 using Game.Core.Tweens;
 using Game.Tables;
@@ -19,6 +20,7 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
     public const float PLAY_DELAY = 1f;
     public const float HOLDER_REFRESH_DELAY = 0.6f;
     public const string DAY7_POPUP = "UIPopup_Day7";
+    public const string RATE_REVIEW_POPUP = "UIPopup_RateReview";
 
     public RectTransform? tr_Box;
     public Text? text_BoxName;
@@ -61,6 +63,10 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
         if (parameters.Length > 1 && parameters[1] is int dropBox)
             m_rewardBlockId = dropBox;
         var sprites = SpriteManager.instance!;
+        // A box block without a look of its own is shown with the drawn box, named as the block.
+        if (sprites.GetBoxTypeRes(m_boxId) is null && TableDataManager.IsInstance
+            && TableDataManager.instance!.GetBlockTableData(m_boxId) is { } boxRow)
+            RewardRowTemplates.AddBoxLook(sprites, m_boxId, boxRow.BlockName);
         var look = sprites.GetBoxTypeRes(m_boxId);
         if (text_BoxName is not null)
         {
@@ -115,6 +121,8 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
                 var from = isBlock || i >= m_uiListItemRewards.Count ? Transform : m_uiListItemRewards[i].Transform;
                 RewardPopupHooks.Fly(id, amount, from, !isBlock);
             }
+            if (InGame.IsInstance && InGame.instance!.ShowRateReview)
+                RewardPopupHooks.RequestPopup(RATE_REVIEW_POPUP, []);
             // The seven-day attendance popup is queued by its owner through the popup request hook.
             RewardPopupHooks.RequestPopup(DAY7_POPUP, []);
         }

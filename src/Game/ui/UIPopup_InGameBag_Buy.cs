@@ -8,8 +8,8 @@ namespace Game.UI;
 
 /// <summary>
 /// The offer of bag access: a permanent and a period product, each behind a cover until the store answers
-/// its price. A tap asks for confirmation, then the product is granted: the bag's access changes and the
-/// product's extra jewels and energy are given. Opened from the bag screen (normal look) or the shop (shop look).
+/// its price. A tap asks for confirmation, then the product is bought; its grant changes the bag's access,
+/// gives the product's extra jewels and energy and closes the offer. Opened from the bag screen (normal look) or the shop (shop look).
 /// </summary>
 public sealed class UIPopup_InGameBag_Buy : UIPopup<UIPopup_InGameBag_Buy>
 {
@@ -32,15 +32,12 @@ public sealed class UIPopup_InGameBag_Buy : UIPopup<UIPopup_InGameBag_Buy>
     [ThreadStatic]
     private static Action<string, Action<string>>? s_priceLookup;
 
-    /// <summary>Grants a bought bag product (permanent or not, bought from the shop look).</summary>
+    /// <summary>Buys a bag product (permanent or not, from the shop look); the grant refreshes the screens and closes this offer.</summary>
     public static Action<bool, bool>? Grant { get => s_grant; set => s_grant = value; }
 
     // Per thread, like every runtime's objects: parallel games each wire their own.
     [ThreadStatic]
     private static Action<bool, bool>? s_grant;
-
-    /// <summary>The store's stand-in prices until a store answers: the week's access and the permanent one.</summary>
-    public static string StandInPrice(string productId) => productId.EndsWith("_week", StringComparison.Ordinal) ? "$1.99" : "$4.99";
 
     public bool IsShopLook => isShop;
     public bool IsPriceShown(bool period) => (period ? object_buttonCover_Period : object_buttonCover) is { ActiveSelf: false };
@@ -109,11 +106,8 @@ public sealed class UIPopup_InGameBag_Buy : UIPopup<UIPopup_InGameBag_Buy>
         bool fromShop = isShop;
         UIPopup_BuyConfirm.Instance?.SetActive(true, new Action<bool>(yes =>
         {
-            if (!yes)
-                return;
-            Grant?.Invoke(permanent, fromShop);
-            if (GetActive())
-                Close_OnClick();
+            if (yes)
+                Grant?.Invoke(permanent, fromShop);
         }));
     }
 }

@@ -105,6 +105,16 @@ public sealed partial class UserDataManager
         }
     }
 
+    /// <summary>True when the record (or its backup) is on disk, so loading it migrates nothing.</summary>
+    public bool HasStoredRecord(string key)
+    {
+        Initialize();
+        if (VedezarSaveLoad.instance is not { } store)
+            return false;
+        store.Initialize();
+        return VedezarSaveLoad.Exists(key) || VedezarSaveLoad.ExistsBackup(key);
+    }
+
     /// <summary>Removes the earlier version's file of that name.</summary>
     public void DeleteFile(string oldFile) => OldSaveLibrary.Delete(oldFile);
 }

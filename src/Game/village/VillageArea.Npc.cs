@@ -11,6 +11,10 @@ public sealed partial class VillageArea
     public readonly List<Transform> petPoints = [];
     public readonly List<Vector3> landscapePoints = [];
     public readonly List<VillageInteraction> interactions = [];
+    public readonly List<Transform> fireworkPoints = [];
+
+    // The NPCs the area's buildings have brought once; one thinned out by a complete area is not brought back.
+    private readonly HashSet<int> m_brought = [];
 
     /// <summary>The NPCs the area's buildings brought, in the order they came.</summary>
     public readonly List<VillageNPC> npcList = [];
@@ -38,12 +42,8 @@ public sealed partial class VillageArea
         int index = 0;
         foreach (var p in data.petPoints)
         {
-            if (p.Length < 3)
-                continue;
-            var point = new GameObject("PetPoint" + ++index);
-            point.Transform.SetParent(Transform, false);
-            point.Transform.Position = new Vector3(p[0], p[1], p[2]);
-            petPoints.Add(point.Transform);
+            if (p.Length >= 3)
+                petPoints.Add(Point("PetPoint" + ++index, p).Transform);
         }
         foreach (var p in data.landscapePoints)
         {
@@ -52,6 +52,32 @@ public sealed partial class VillageArea
         }
         foreach (var flower in data.interactions)
             interactions.Add(VillageInteraction.BuildFlower(GameObject, flower));
+        index = 0;
+        foreach (var p in data.fireworkPoints)
+        {
+            if (p.Length < 3)
+                continue;
+            var point = Point("FireworkPoint" + ++index, p);
+            point.AddComponent<Game.VillageUI.VillageFireworkObject>();
+            fireworkPoints.Add(point.Transform);
+        }
+    }
+
+    private GameObject Point(string name, float[] p)
+    {
+        var point = new GameObject(name);
+        point.Transform.SetParent(Transform, false);
+        point.Transform.Position = new Vector3(p[0], p[1], p[2]);
+        return point;
+    }
+
+    // The first area, once open, and every complete area hand their firework points to the village (which skips duplicates).
+    private void RegisterFireworkPoints()
+    {
+        if (fireworkPoints.Count == 0 || !VillageManager.IsInstance)
+            return;
+        foreach (var point in fireworkPoints)
+            VillageManager.instance!.AddNpcFireworkPos(point);
     }
 
     private const float BUILDING_MARGIN = 0.7f;
@@ -91,15 +117,88 @@ public sealed partial class VillageArea
     public VillageNPC? UnlockNPC(int npcID)
     {
         var have = npcList.Find(n => n.ID == npcID && !n.GameObject.IsDestroyed);
-        if (have is not null)
+        if (have is not null || m_brought.Contains(npcID))
             return have;
         var npc = VillageNPCFactory.Create(npcID, Transform, GetNPCMovePos());
         if (npc is null)
             return null;
+        m_brought.Add(npcID);
         npc.SetArea(this);
         npc.StartMove();
         npcList.Add(npc);
         VillageManager.instance?.AddIdleNPC(npc);
         return npc;
+    }
+}
+
+// A complete area keeps few walkers: duplicates of a model go first, then random idle ones down to two.
+public sealed partial class VillageArea
+{
+    public const int KEEP_NPC_COUNT = 2;
+
+    private readonly List<VillageNPC> m_duplicates = [];
+
+    /// <summary>
+    /// Thins out the area's NPCs: of each model all but the last copy go (keeping up to two walkers when
+    /// the area would be left with one), then while three or more remain, (count − 2) random picks; an NPC
+    /// busy with a job spends its pick and stays. Answers the number of picks made.
+    /// </summary>
+    public int ReduceNPC()
+    {
+        npcList.RemoveAll(static n => n is null || n.GameObject.IsDestroyed);
+        m_duplicates.Clear();
+        for (int i = 0; i < npcList.Count; i++)
+        {
+            for (int j = i + 1; j < npcList.Count; j++)
+            {
+                if (npcList[j].prefabIndex == npcList[i].prefabIndex)
+                {
+                    m_duplicates.Add(npcList[i]);
+                    break;
+                }
+            }
+        }
+        if (m_duplicates.Count > 0)
+        {
+            int rest = npcList.Count - m_duplicates.Count;
+            int keep = rest <= 1 ? Math.Min(KEEP_NPC_COUNT - rest, m_duplicates.Count) : 0;
+            for (int i = keep; i < m_duplicates.Count; i++)
+                RemoveIfIdle(m_duplicates[i]);
+            m_duplicates.Clear();
+        }
+        return npcList.Count > KEEP_NPC_COUNT ? RandomRemovals(npcList.Count - KEEP_NPC_COUNT) : 0;
+    }
+
+    /// <summary>
+    /// After an event NPC joined the area: the pool NPCs (ids above 10000) other than the list's last are
+    /// counted, and from three on, (count − 2) random picks over the whole list. Answers the picks made.
+    /// </summary>
+    public int ReduceNPC2()
+    {
+        npcList.RemoveAll(static n => n is null || n.GameObject.IsDestroyed);
+        int count = 0;
+        for (int i = 0; i < npcList.Count - 1; i++)
+        {
+            if (npcList[i].ID > VillageManager.NPC_POOL_ID_MIN)
+                count++;
+        }
+        return count > KEEP_NPC_COUNT ? RandomRemovals(count - KEEP_NPC_COUNT) : 0;
+    }
+
+    private int RandomRemovals(int attempts)
+    {
+        for (int i = 0; i < attempts && npcList.Count > 0; i++)
+            RemoveIfIdle(npcList[GameRandom.Range(0, npcList.Count)]);
+        return attempts;
+    }
+
+    // Only an NPC the village holds as idle goes; one on a request or a visit stays.
+    private void RemoveIfIdle(VillageNPC npc)
+    {
+        if (!VillageManager.IsInstance || !VillageManager.instance!.IsNPCIdle(npc))
+            return;
+        VillageManager.instance.RemoveIdleNPC(npc);
+        npcList.Remove(npc);
+        EngineObject.Destroy(npc.GameObject);
     }
 }

@@ -46,12 +46,30 @@ public sealed partial class VillageArea : Behaviour
 
     public bool IsActive => State != VillageAreaState.Lock;
 
+    /// <summary>The village the area belongs to; set when the island is built.</summary>
+    public VillageMain? areaBase;
+
+    /// <summary>The developer tools hid the lock marks.</summary>
+    public bool IsLockHidden { get; private set; }
+
+    /// <summary>The first area of the island (stage 1, village 1, area 1), whose firework points the village uses.</summary>
+    public bool IsFirstArea => AreaID == 1 && (areaBase is null || (areaBase.stageNo == 1 && areaBase.villageID == 1));
+
     /// <summary>The lock tag's text: the level that opens the area.</summary>
     public string LockText { get; private set; } = "Lv " + VillageTableManager.NO_LEVEL;
 
     /// <summary>Whether the floating lock tag shows for a camera at <paramref name="cameraPosition"/>: locked and within the hide distance.</summary>
     public bool ShowLockInfo(Vector3 cameraPosition, float hideDistance) =>
-        State == VillageAreaState.Lock && Vector3.Distance(cameraPosition, uiPos) <= hideDistance;
+        State == VillageAreaState.Lock && !IsLockHidden && Vector3.Distance(cameraPosition, uiPos) <= hideDistance;
+
+    /// <summary>Developer tool: the lock marks stop showing, for clean captures of the island.</summary>
+    public void HideLock() => IsLockHidden = true;
+
+    /// <summary>The area's object with <paramref name="objectID"/>, or none.</summary>
+    public VillageObject? GetLevel(int objectID) => objects.Find(o => o.ObjectID == objectID);
+
+    /// <summary>Whether the area's last object is built.</summary>
+    public bool CheckOpenAll() => objects.Count > 0 && objects[^1].IsOpen;
 
     /// <summary>The looks for <paramref name="level"/> at once, as a load shows them.</summary>
     public void Refresh(int level)
@@ -59,6 +77,8 @@ public sealed partial class VillageArea : Behaviour
         foreach (var obj in objects)
             obj.SetOpen(obj.UnlockLevel <= level);
         UpdateState(level);
+        if (State == VillageAreaState.Complete || (State == VillageAreaState.Open && IsFirstArea))
+            RegisterFireworkPoints();
     }
 
     /// <summary>
@@ -68,6 +88,7 @@ public sealed partial class VillageArea : Behaviour
     public bool CheckOpen(int level, List<VillageObject> opened, Action? finish)
     {
         int before = opened.Count;
+        bool wasLocked = State == VillageAreaState.Lock;
         foreach (var obj in objects)
         {
             if (obj.IsOpen || obj.UnlockLevel > level)
@@ -76,6 +97,8 @@ public sealed partial class VillageArea : Behaviour
             opened.Add(obj);
         }
         UpdateState(level);
+        if (opened.Count > before && wasLocked && IsFirstArea)
+            RegisterFireworkPoints();
         finish?.Invoke();
         return opened.Count > before;
     }
@@ -104,9 +127,20 @@ public sealed class VillageObject : Behaviour
 
     public bool IsOpen { get; private set; }
 
+    private Action? m_openCallback;
+
+    /// <summary>Called once when the object next opens; replaces a callback set before.</summary>
+    public void SetOpenCallback(Action? callback) => m_openCallback = callback;
+
     public void SetOpen(bool open)
     {
+        bool opens = open && !IsOpen;
         IsOpen = open;
+        if (opens && m_openCallback is { } callback)
+        {
+            m_openCallback = null;
+            callback();
+        }
         model?.SetActive(open);
         var collider = GameObject.GetComponent<BoxCollider>();
         if (collider is not null)

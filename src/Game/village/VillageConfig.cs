@@ -14,7 +14,10 @@ public sealed class VillageConfig : SceneSingleton<VillageConfig>
 {
     public const string PATH_CONFIG = "config/village/VillageConfig";
 
-    public float FloatingUIHideDistance = 200f;
+    /// <summary>The bubble hide depth when no configuration is loaded.</summary>
+    public const float DEFAULT_HIDE_DISTANCE = 200f;
+
+    public float FloatingUIHideDistance = DEFAULT_HIDE_DISTANCE;
     public VillageCameraDistanceSetting defaultCamera = new();
     public int lowFrame = 15;
     public VillageCameraDistanceSetting lowFrameCamera = new() { distance = 120f, fogMax = 90f };

@@ -132,6 +132,7 @@ public sealed class VillageEmojiItem : ScreenRenderer
     private Transform? m_node;
     private Action<VillageEmojiItem>? m_onHide;
     private float m_left;
+    private bool m_timed;
     private Vector3 m_world;
 
     public VillageEmojiItem() => BelowUI = true;
@@ -147,6 +148,8 @@ public sealed class VillageEmojiItem : ScreenRenderer
         m_left = SHOW_TIME;
         m_world = node.Position;
         GameObject.SetActive(true);
+        // The village's delay ends the show; a bubble gone by then is left alone.
+        m_timed = VillageManager.IsInstance && VillageManager.instance!.Delay(SHOW_TIME, EndShow) is not null;
     }
 
     public void Hide()
@@ -155,17 +158,22 @@ public sealed class VillageEmojiItem : ScreenRenderer
         GameObject.SetActive(false);
     }
 
-    protected override void Update()
+    private void EndShow()
     {
-        m_left -= Time.DeltaTime;
-        if (m_left > 0f)
+        if (IsDestroyed || GameObject.IsDestroyed)
             return;
         var done = m_onHide;
         m_onHide = null;
-        if (done is not null)
-            done(this);
-        else
-            Hide();
+        Hide();
+        done?.Invoke(this);
+    }
+
+    protected override void Update()
+    {
+        m_left -= Time.DeltaTime;
+        // Without a village to time it (a bare scene), the bubble times itself.
+        if (!m_timed && m_left <= 0f)
+            EndShow();
     }
 
     protected override void LateUpdate()

@@ -123,11 +123,22 @@ public sealed class VillageMoveObject : VillageInteraction
             animator.Enabled = false;
     }
 
+    // The owning object is looked up on the first frame, once the island stands.
     protected override void Start()
     {
-        if (animator is null || VillageManager.instance?.Main?.GetArea(areaNo) is not { } area)
+        if (animator is null || VillageManager.instance?.Main?.GetArea(areaNo) is not { } area
+            || area.objects.Find(o => o.ObjectID == objectNo) is not { } owner)
             return;
-        if (area.objects.Find(o => o.ObjectID == objectNo) is { IsOpen: true })
+        if (owner.IsOpen)
+            animator.Enabled = true;
+        else
+            owner.SetOpenCallback(ActiveCallback);
+    }
+
+    /// <summary>The owning object has opened: the scenery starts moving.</summary>
+    public void ActiveCallback()
+    {
+        if (animator is not null && !animator.IsDestroyed)
             animator.Enabled = true;
     }
 

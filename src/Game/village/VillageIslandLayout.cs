@@ -16,6 +16,9 @@ public sealed class VillageIslandLayout
     public float[] comingsoonPos { get; set; } = [0f, 0f, 0f];
     public List<VillageAreaLayout> areas { get; set; } = [];
 
+    /// <summary>The places of event decorations.</summary>
+    public List<VillageEventObjectLayout> eventObjects { get; set; } = [];
+
     /// <summary>The authored island; a missing or unreadable file gives an empty island, logged.</summary>
     public static VillageIslandLayout LoadAuthored()
     {
@@ -63,6 +66,9 @@ public sealed class VillageAreaLayout
     /// <summary>Where an NPC stands to look at the night's scenery.</summary>
     public List<float[]> landscapePoints { get; set; } = [];
 
+    /// <summary>Where a firework story can play (the first area's are used).</summary>
+    public List<float[]> fireworkPoints { get; set; } = [];
+
     /// <summary>Tappable scenery: flowers and the like.</summary>
     public List<VillageInteractionLayout> interactions { get; set; } = [];
 }
@@ -80,4 +86,10 @@ public sealed class VillageObjectLayout
     public float[] size { get; set; } = [3f, 2.5f, 3f];
     public int[] wall { get; set; } = [240, 232, 214];
     public int[] roof { get; set; } = [198, 80, 62];
+}
+
+public sealed class VillageEventObjectLayout
+{
+    public int objectNo { get; set; }
+    public float[] pos { get; set; } = [0f, 0f, 0f];
 }

@@ -132,6 +132,8 @@ public sealed partial class VillageMain
                         area.UnlockNPC(row.UnlockNPCID02);
                 }
             }
+            if (area.State == VillageAreaState.Complete)
+                area.ReduceNPC();
         }
     }
 

@@ -15,6 +15,9 @@ public sealed partial class VillageMain
 
     private static int Level => VillageManager.IsInstance ? VillageManager.instance!.Level : 1;
 
+    // The highest level the level table reaches.
+    private static int MaxLevel => VillageTableManager.IsInstance && VillageTableManager.instance!.GetMaxLv() > 0 ? VillageTableManager.instance.GetMaxLv() - 1 : int.MaxValue;
+
     /// <summary>Shows the looks of the current level; <paramref name="complete"/> hears the village id once all its areas are complete.</summary>
     public void LoadInit(int stage, Action<int>? complete)
     {
@@ -22,6 +25,8 @@ public sealed partial class VillageMain
         m_complete = complete;
         m_completeReported = false;
         Refresh(Level);
+        CheckComingSoon(Level, MaxLevel);
+        InitEventObjects();
         ReportComplete();
     }
 
@@ -30,6 +35,7 @@ public sealed partial class VillageMain
     {
         m_opened.Clear();
         CheckOpen(Level, m_opened, null);
+        CheckComingSoon(Level, MaxLevel);
         ReportComplete();
         finish?.Invoke();
     }

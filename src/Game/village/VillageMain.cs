@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.VillageUI;
 
 namespace Game.Village;
 
@@ -33,7 +34,20 @@ public sealed partial class VillageMain : Behaviour
         var trunk = new Material("VillageTrunk") { Color = Color.FromBytes(122, 86, 54) };
         var leaves = new Material("VillageLeaves") { Color = Color.FromBytes(66, 132, 72) };
         foreach (var areaLayout in layout.areas)
-            main.areas.Add(BuildArea(root, areaLayout, open, locked, trunk, leaves));
+        {
+            var area = BuildArea(root, areaLayout, open, locked, trunk, leaves);
+            area.areaBase = main;
+            main.areas.Add(area);
+        }
+        foreach (var place in layout.eventObjects)
+        {
+            var go = new GameObject("EventObjectBase" + place.objectNo);
+            go.Transform.SetParent(root.Transform, false);
+            go.Transform.LocalPosition = V3(place.pos);
+            var eventBase = go.AddComponent<VillageEventObjectBase>();
+            eventBase.objectNo = place.objectNo;
+            main.eventObjectBase.Add(eventBase);
+        }
         main.ApplyTables(tables);
         return main;
     }

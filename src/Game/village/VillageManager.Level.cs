@@ -199,7 +199,12 @@ public sealed partial class VillageManager
     }
 
     // A stored level-up: the cloud-save check and the village requests hear of it when they exist.
-    private void OnLevelStored() => levelStoredCallback?.Invoke();
+    // A new level may open build steps: the board's request panel lists them at once.
+    private void OnLevelStored()
+    {
+        RefreshCurrentBuildList();
+        levelStoredCallback?.Invoke();
+    }
 
     /// <summary>The rewards the build steps have paid up to the saved exp, in table order (duplicates stay).</summary>
     public List<VillageRewardInfo> GetRewardListCurrentExp()

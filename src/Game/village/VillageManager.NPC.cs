@@ -430,6 +430,8 @@ public sealed partial class VillageManager
         pet.onChangeCostume += OnChangePetCostume;
         petEventList[petID] = pet;
         (pet as VillageNpcPet)?.InitPetNpc(petID);
+        if (VillageUI.NPCCostumeManager.IsInstance)
+            VillageUI.NPCCostumeManager.instance!.AddPetNpcCharacter(pet);
         return pet;
     }
 
@@ -594,8 +596,7 @@ public sealed partial class VillageManager
         if (newCharacterArriveObj is not { } obj)
             return false;
         newCharacterArriveObj = null;
-        Selected = obj;
-        ObjectTapped?.Invoke(obj);
+        SetSelectLevel(obj);
         return true;
     }
 

@@ -14,7 +14,7 @@ public sealed partial class VillageManager
         emoji.Transform.SetParent(world, false);
         emoji.AddDefaultTemplates();
         emoji.Init();
-        new GameObject("VillageNPCBubbles").AddComponent<VillageNPCBubbleView>().Transform.SetParent(world, false);
+        BuildOutGameUI(world);
         if (Main is null)
             return;
         foreach (var area in Main.areas)
@@ -40,6 +40,13 @@ public sealed partial class VillageManager
                 first = go;
                 nearest = hit.Distance;
             }
+        }
+        // One object may carry more than one: a pet wins over a villager, a villager over scenery.
+        if (first?.GetComponent<VillageNpcPet>() is { } pet)
+        {
+            Log.Message("Select NPC " + pet.GameObject.Name);
+            pet.TouchSelect();
+            return true;
         }
         if (first?.GetComponent<VillageNPC>() is { } npc)
         {

@@ -11,12 +11,16 @@ public sealed partial class VillageManager
 {
     public const float SUN_INTENSITY = 0.85f;
 
-    /// <summary>How often, in seconds of game time, the loaded village asks the record whether a new day has begun.</summary>
+    /// <summary>How many seconds of shown village pass between two questions to the record whether a new day has begun.</summary>
     public const float DAY_CHECK_INTERVAL = 60f;
 
-    private Coroutine? m_dayCheck;
+    // Frame time of shown village since the last day check; time on the board does not count.
+    private float m_dayCheckTerm;
 
-    /// <summary>Raised when the day check finds a new local day; the village requests and the production reset their day on it.</summary>
+    /// <summary>
+    /// Raised when the day check finds a new local day (the record has stored it already): the village
+    /// requests and the production reset their day on it.
+    /// </summary>
     public event Action? DayChanged;
 
     public VillageOutGame? OutGame { get; private set; }
@@ -62,18 +66,19 @@ public sealed partial class VillageManager
             return;
         foreach (var stage in StageList.stage)
             stage.LoadInit();
-        m_dayCheck ??= StartCoroutine(CheckDayChange());
     }
 
-    // Runs for as long as the village is loaded, shown or hidden.
-    private System.Collections.IEnumerator CheckDayChange()
+    /// <summary>Adds a frame of shown village; past a minute the record is asked whether a new day began. True on a new day.</summary>
+    public bool CheckDay(float deltaTime)
     {
-        while (true)
-        {
-            yield return YieldCache.WaitForSeconds(DAY_CHECK_INTERVAL);
-            if (VillageUserDataManager.instance?.CheckNewDay() == true)
-                DayChanged?.Invoke();
-        }
+        m_dayCheckTerm += deltaTime;
+        if (m_dayCheckTerm <= DAY_CHECK_INTERVAL)
+            return false;
+        m_dayCheckTerm = 0f;
+        if (VillageUserDataManager.instance?.CheckNewDay() != true)
+            return false;
+        DayChanged?.Invoke();
+        return true;
     }
 
     /// <summary>The first stage's villages check for openings, one after another; then <paramref name="finish"/>.</summary>

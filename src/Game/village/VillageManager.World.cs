@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
+using Game.Core.Localization;
 
 namespace Game.Village;
 
@@ -74,19 +75,25 @@ public sealed partial class VillageManager
         }
         RefreshCurrentBuildList();
         World.SetActive(true);
-        ShowPeople();
+        StartOpenShow(m_opened);
         m_pressed = false;
     }
 
     private void HideWorld()
     {
+        EndOpenShow();
         World?.SetActive(false);
         m_pressed = false;
     }
 
+    private readonly List<VillageCurrentBuildInfo> m_currentBuilds = [];
+
+    /// <summary>The pending build steps as last refreshed; the same list object every time.</summary>
+    public List<VillageCurrentBuildInfo> GetCurrentBuildList() => m_currentBuilds;
+
     /// <summary>
     /// The build steps waiting for the player: the first level of every object the level has opened, in
-    /// area and table order, each with the share of its needs the player holds.
+    /// area and table order, each answering how much of its needs the player holds.
     /// </summary>
     public void RefreshCurrentBuildList()
     {
@@ -101,16 +108,41 @@ public sealed partial class VillageManager
                     continue;
                 var info = new VillageCurrentBuildInfo
                 {
+                    targetInfo = new VillageQuickMoveInfo(main.stageNo, main.villageID, area.AreaID, obj.ObjectID),
                     npcID = row.BuildNPCID,
                     dialogID = row.DialogID,
                     currentLv = 0,
-                    resList = [.. row.NeedResList],
-                    resAmountList = [.. row.NeedResAmountList],
                 };
-                info.RateAll = GetVillageUpgradeRatio(info);
+                int count = Math.Min(row.NeedResList.Count, row.NeedResAmountList.Count);
+                for (int i = 0; i < count; i++)
+                {
+                    if (row.NeedResList[i] <= 0)
+                        continue;
+                    info.resList.Add(row.NeedResList[i]);
+                    info.resAmountList.Add(row.NeedResAmountList[i]);
+                }
+                info.SetFunc(m_checkReady ??= CheckVillageUpgradeReady, m_getRatio ??= GetVillageUpgradeRatio, m_getRatioRes ??= GetVillageUpgradeRatioRes);
                 m_currentBuilds.Add(info);
             }
         }
+    }
+
+    private Func<VillageCurrentBuildInfo, bool>? m_checkReady;
+    private Func<VillageCurrentBuildInfo, float>? m_getRatio;
+    private Func<VillageCurrentBuildInfo, int, float>? m_getRatioRes;
+
+    /// <summary>Every needed resource is held in full; false without the host's amount callback.</summary>
+    public bool CheckVillageUpgradeReady(VillageCurrentBuildInfo info)
+    {
+        if (CheckResCallback is null)
+            return false;
+        int count = Math.Min(info.resList.Count, info.resAmountList.Count);
+        for (int i = 0; i < count; i++)
+        {
+            if (info.resList[i] > 0 && GetResAmount(info.resList[i]) < info.resAmountList[i])
+                return false;
+        }
+        return true;
     }
 
     /// <summary>The share of a step's needs held: the held amounts, each capped at its need, over the needs; 1 with no needs.</summary>
@@ -118,6 +150,16 @@ public sealed partial class VillageManager
     {
         GetVillageUpgradeRatioRes(info, out int held, out int need);
         return need <= 0 ? 1f : held / (float)need;
+    }
+
+    /// <summary>The share held of resource <paramref name="resType"/> (its first entry), capped at 1; 0 when the step does not need it.</summary>
+    public float GetVillageUpgradeRatioRes(VillageCurrentBuildInfo info, int resType)
+    {
+        int at = info.resList.IndexOf(resType);
+        if (at < 0 || at >= info.resAmountList.Count || info.resAmountList[at] <= 0)
+            return 0f;
+        int need = info.resAmountList[at];
+        return Math.Min(GetResAmount(resType), need) / (float)need;
     }
 
     /// <summary>The two sides of <see cref="GetVillageUpgradeRatio"/>: the capped held total and the needed total.</summary>
@@ -136,18 +178,17 @@ public sealed partial class VillageManager
         }
     }
 
-    /// <summary>Back to the board: false (nothing happens) while the island is hidden or busy.</summary>
-    public bool OnToGame()
-    {
-        if (!IsShown || IsBusy)
-            return false;
-        LeaveVillage();
-        return !IsShown;
-    }
-
     protected override void Update()
     {
-        if (!IsShown || !touchEnable || CameraRig?.camera is not { } camera)
+        if (!IsShown)
+            return;
+        CheckTap();
+        CheckDay(Time.DeltaTime);
+    }
+
+    private void CheckTap()
+    {
+        if (!touchEnable || CameraRig?.camera is not { } camera)
             return;
         if (Input.GetMouseButtonDown(0))
         {
@@ -157,7 +198,8 @@ public sealed partial class VillageManager
         else if (m_pressed && Input.GetMouseButtonUp(0))
         {
             m_pressed = false;
-            Tap(camera, m_pressPosition, Input.MousePosition);
+            if (!InputManager.IsOverUI())
+                Tap(camera, m_pressPosition, Input.MousePosition);
         }
     }
 
@@ -186,20 +228,26 @@ public sealed partial class VillageManager
         }
         if (best is null)
             return false;
-        Selected = best;
-        ObjectTapped?.Invoke(best);
+        SetSelectLevel(best);
         return true;
     }
 }
 
-/// <summary>The floating "Lv N" tags over the locked areas; hidden beyond the configured distance.</summary>
+/// <summary>
+/// The floating "Lv N" tags over the locked areas (hidden beyond the configured distance) and the
+/// coming-soon tag past the last area once the island has nothing more to build.
+/// </summary>
 public sealed class VillageLockTagView : ScreenRenderer
 {
+    public const string KEY_COMING_SOON = "UI_Village_ComingSoon";
+
     private static readonly Color s_panel = new(0.12f, 0.16f, 0.22f, 0.78f);
+    private static readonly Color s_soonPanel = new(0.96f, 0.62f, 0.2f, 0.9f);
     private static readonly Color s_text = Color.White;
 
     // One measured line per area, re-measured only when its text changes.
     private readonly List<ScreenLabel> m_labels = [];
+    private readonly ScreenLabel m_soonLabel = new();
 
     public VillageLockTagView() => BelowUI = true;
 
@@ -226,5 +274,20 @@ public sealed class VillageLockTagView : ScreenRenderer
             m_labels[i].Set(fonts, area.LockText, 48f);
             m_labels[i].DrawCentered(list, at, s_text);
         }
+        if (main.IsComingSoonShown)
+            DrawComingSoon(list, camera, main.comingsoonPos, width, height, fonts);
+    }
+
+    private void DrawComingSoon(DrawList list, Camera camera, Vector3 anchor, int width, int height, FontLibrary fonts)
+    {
+        var view = camera.WorldToViewportPoint(anchor);
+        if (view.Z <= 0f)
+            return;
+        var at = new Vector2(view.X * width, (1f - view.Y) * height);
+        string text = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(KEY_COMING_SOON) : KEY_COMING_SOON;
+        m_soonLabel.Set(fonts, text, 48f);
+        float half = m_soonLabel.Width * 0.5f + 30f;
+        list.FillRect(new Rect(at.X - half, at.Y - 40f, half * 2f, 80f), s_soonPanel);
+        m_soonLabel.DrawCentered(list, at, s_text);
     }
 }

@@ -30,6 +30,7 @@ public class VillageNPC : Behaviour
     public const float CEREMONY_DANCE_TIME = 3f;
     public const float TOUCH_WAIT = 4f;
     public const float ARRIVE_DISTANCE = 0.5f;
+    public const string ANI_EVENT_END = "End";
 
     public NpcType npcType = NpcType.Hidden;
     public int ID;
@@ -44,6 +45,20 @@ public class VillageNPC : Behaviour
     public VillageArea? area;
     public NavAgent? pathFinder;
 
+    /// <summary>Effect anchors by effect type; the NPC's own position for a type not listed.</summary>
+    public readonly List<VillageNPCEffectPos> effectPos = [];
+
+    /// <summary>Relay of the model's animation events (the effect marks and "End").</summary>
+    public NPCAniEvent? npcAniEvent;
+
+    /// <summary>The village object this NPC builds or upgrades.</summary>
+    public VillageObject? linkObject;
+
+    public UIVillageInfo? villageInfoUI;
+    public UIVillageNPCRequest? requestInfoUI;
+    public UIVillageNPCLandscape? landscapeInfoUI;
+    public UIVillageNPCLikeability? npcLikelyInfoUI;
+
     public RequestData? requestInfo;
     public int dialogID;
     public Action<int, bool>? allocComplete { get; private set; }
@@ -57,9 +72,50 @@ public class VillageNPC : Behaviour
     public bool isLandscapeAlloc;
     public bool isnpcLikeyAlloc;
 
+    public const float FRONT_RAY_LENGTH = 5f;
+    public const float FRONT_RAY_HEIGHT = 2f;
+    public const float FRONT_CHECK_MIN = 0.4f;
+    public const float FRONT_CHECK_MAX = 1.2f;
+    public const float BUILD_RUN_RANGE = 25f;
+    public const float BUILD_RUN_TIME = 0.8f;
+    public const float BUILD_RUN_LIMIT = 3f;
+    public const float STEP_TIME = 0.016666f;
+
     private State m_state;
     private float m_actionWaitTime;
     private bool m_enableMove;
+    private float m_currentSpeed;
+    private Transform? m_moveTarget;
+    private bool m_created;
+    private bool m_isColliderNpc;
+    private float m_colliderTime;
+    private float m_colliderCheckTime = 1f;
+    private NPCEffectType m_effectType;
+    private VillageNPCEffect? m_currentEffect;
+    private bool m_isMoveToTarget;
+    private bool m_destroying;
+    private bool m_lookingAtBlocker;
+
+    // The front checks run several times a second per walker: they draw from a stream of their own, so the
+    // walkers do not shift the game's shared random sequence (and what it decides) while they stroll.
+    [ThreadStatic] private static RandomSource? s_walkRandom;
+    [ThreadStatic] private static EngineRuntime? s_walkRuntime;
+
+    private static RandomSource WalkRandom
+    {
+        get
+        {
+            var runtime = EngineRuntime.Current;
+            if (s_walkRandom is null || s_walkRuntime != runtime)
+            {
+                s_walkRuntime = runtime;
+                s_walkRandom = new RandomSource(runtime.Random.Seed ^ WALK_SEED);
+            }
+            return s_walkRandom;
+        }
+    }
+
+    private const int WALK_SEED = 0x5A17;
     private bool m_startCeremony;
     private Vector3 m_ceremonyStartPos;
     private bool m_touchStart;
@@ -71,6 +127,22 @@ public class VillageNPC : Behaviour
     public event Action<VillageNPC, VillageNPC>? onChangeCostume;
 
     public State CurrentState => m_state;
+
+    /// <summary>The empty marker the agent walks toward; null for a figure without an agent.</summary>
+    public Transform? MoveTarget => m_moveTarget;
+
+    /// <summary>The last front check found another NPC: the NPC pauses.</summary>
+    public bool IsColliderNpc => m_isColliderNpc;
+
+    public float ActionWaitTime => m_actionWaitTime;
+
+    public float CurrentSpeed => m_currentSpeed;
+
+    public VillageNPCEffect? CurrentEffect => m_currentEffect;
+
+    public NPCEffectType EffectTypeNext => m_effectType;
+
+    public bool IsMoveToTarget => m_isMoveToTarget;
 
     public bool EnableMove => m_enableMove;
 
@@ -96,9 +168,45 @@ public class VillageNPC : Behaviour
 
     public void SetArea(VillageArea? value) => area = value;
 
+    public void SetInfo(VillageObject? obj) => linkObject = obj;
+
+    /// <summary>
+    /// The set-up once the template's parts are on the figure: the agent only reports its steps (toward an
+    /// empty marker), the speeds and the front-check timer start, the model's events are heard.
+    /// </summary>
+    public void Create()
+    {
+        if (m_created)
+            return;
+        m_created = true;
+        if (pathFinder is not null)
+        {
+            pathFinder.Enabled = false;
+            var marker = new GameObject(GameObject.Name + "_MoveTarget");
+            marker.Transform.SetParent(Transform.Parent, false);
+            marker.Transform.Position = Transform.Position;
+            m_moveTarget = marker.Transform;
+            pathFinder.UpdatePosition = false;
+            pathFinder.FaceMovement = false;
+            pathFinder.DestinationTarget = m_moveTarget;
+            pathFinder.PositionReported = UpdateMovePosition;
+        }
+        m_currentSpeed = moveSpeed;
+        m_colliderTime = 0f;
+        m_colliderCheckTime = WalkRandom.Range(FRONT_CHECK_MIN, FRONT_CHECK_MAX);
+        npcAniEvent ??= GameObject.GetComponentInChildren<NPCAniEvent>(true);
+        if (npcAniEvent is not null)
+        {
+            npcAniEvent.AniEventDelegate.Remove(OnAniEvent);
+            npcAniEvent.AniEventDelegate.Add(OnAniEvent);
+            npcAniEvent.SetEnableEvent();
+        }
+    }
+
     /// <summary>Walks again: idle for a whole 2, 3 or 4 seconds, then off to a move point.</summary>
     public void StartMove()
     {
+        Create();
         m_state = State.idle;
         m_actionWaitTime = GameRandom.Range(2, 5);
         m_enableMove = true;
@@ -113,17 +221,38 @@ public class VillageNPC : Behaviour
         SetAnim(NPCAnimState.idle, false);
     }
 
+    /// <summary>Switches the agent; switched on it starts from where the figure stands, on its area's walk graph.</summary>
     public void SetPathFinder(bool active)
     {
-        if (pathFinder is null)
+        Create();
+        if (pathFinder is null || m_moveTarget is null)
             return;
-        if (!active)
+        if (active)
+        {
+            pathFinder.Graph = area?.walkGraph;
+            pathFinder.Speed = m_currentSpeed;
+            if (!pathFinder.Enabled)
+                pathFinder.Warp(Transform.Position);
+        }
+        else
+        {
             pathFinder.Stop();
+        }
         pathFinder.Enabled = active;
     }
 
+    public void ResetFrontNpcTimer(float min, float max)
+    {
+        m_colliderTime = 0f;
+        m_colliderCheckTime = WalkRandom.Range(min, max);
+    }
+
     // The head turn measures its side turn from the body's forward direction as the figure stands now.
-    protected override void Start() => lookat?.SetRoot(Transform);
+    protected override void Start()
+    {
+        Create();
+        lookat?.SetRoot(Transform);
+    }
 
     /// <summary>Plays a pose unless this is a pet whose show holds it; a pet plays the nearest pet state.</summary>
     public void SetAnim(NPCAnimState state, bool resetRoot)
@@ -150,6 +279,9 @@ public class VillageNPC : Behaviour
     public void LookAt(Vector3 target, float holdTime = LOOK_HOLD) => lookat?.SetLookat(target, LOOK_TURN, holdTime);
 
     public const float GREET_LOOK_HOLD = 3f;
+
+    /// <summary>The head turns toward another NPC's face.</summary>
+    public void LookAt(VillageNPC other) => LookAt(other.Transform.Position + new Vector3(0f, FRONT_RAY_HEIGHT, 0f));
 
     /// <summary>The head turns toward the village camera, as far as the side turn allows.</summary>
     public void LookAtPlayer(float holdTime = LOOK_HOLD)
@@ -184,51 +316,142 @@ public class VillageNPC : Behaviour
 
     protected override void Update()
     {
-        if (!m_enableMove || UIPopupManager.Inst is { OpenPopupCount: > 0 })
+        if (!m_enableMove)
             return;
+        UpdateState(Time.DeltaTime);
+    }
+
+    /// <summary>One frame of walking: frozen while any popup is open (the agent still steers the figure).</summary>
+    public void UpdateState(float deltaTime)
+    {
+        if (UIPopupManager.Inst is { OpenPopupCount: > 0 })
+            return;
+        UpdateCheckFrontNpc(deltaTime);
         switch (m_state)
         {
+            case State.move:
+                if (m_moveTarget is { } marker && HorizontalDistance(marker.Position, Transform.Position) < ARRIVE_DISTANCE)
+                    Arrive(marker.Position.Y);
+                break;
             case State.idle:
-                m_actionWaitTime -= Time.DeltaTime;
+                m_actionWaitTime -= deltaTime;
                 if (m_actionWaitTime < 0f)
                     WalkToNextPoint();
                 break;
-            case State.move:
-                if (pathFinder is null || !pathFinder.HasPath || HorizontalDistance(pathFinder.Destination, Transform.Position) < ARRIVE_DISTANCE)
-                    Arrive();
-                break;
         }
+    }
+
+    private void UpdateCheckFrontNpc(float deltaTime)
+    {
+        m_colliderTime += deltaTime;
+        if (m_colliderTime <= m_colliderCheckTime)
+            return;
+        if (m_isColliderNpc)
+        {
+            // The pause is over: on toward the point picked when it began.
+            m_isColliderNpc = false;
+            if (m_lookingAtBlocker)
+                LookAtStop();
+            m_lookingAtBlocker = false;
+            m_state = State.move;
+            SetPathFinder(true);
+            SetAnim(NPCAnimState.walk, false);
+            ResetFrontNpcTimer(FRONT_CHECK_MIN, FRONT_CHECK_MAX);
+            return;
+        }
+        CheckFrontNpc();
+    }
+
+    /// <summary>
+    /// Three rays of 5 from two units above the NPC, at −22.5, −0.5 and +21.5 degrees from its front, against
+    /// the figures; a first hit on another figure makes this one pause, smile or stand, and pick a new point.
+    /// </summary>
+    public bool CheckFrontNpc()
+    {
+        var origin = Transform.Position + new Vector3(0f, FRONT_RAY_HEIGHT, 0f);
+        var forward = Vector3.Transform(Vector3.UnitZ, Transform.Rotation);
+        int mask = LayerMask.GetMask(VillageManager.LAYER_NPC);
+        VillageNPC? seen = null;
+        m_isColliderNpc = false;
+        for (int i = 0; i < 3; i++)
+        {
+            float degrees = 22f * i - 22.5f;
+            var direction = Vector3.Transform(forward, Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f));
+            if (Physics.Raycast(origin, direction, out var hit, FRONT_RAY_LENGTH, mask) && hit.Collider is { } collider && collider.GameObject != GameObject)
+            {
+                m_isColliderNpc = true;
+                seen ??= collider.GameObject.GetComponent<VillageNPC>();
+            }
+        }
+        if (!m_isColliderNpc)
+        {
+            ResetFrontNpcTimer(FRONT_CHECK_MIN, FRONT_CHECK_MAX);
+            return false;
+        }
+        float pause;
+        if (WalkRandom.Range(0, 10) < 3)
+        {
+            SetJump();
+            pause = WalkRandom.Range(2f, 2.5f);
+        }
+        else
+        {
+            SetAnim(NPCAnimState.idle, false);
+            pause = WalkRandom.Range(0.1f, 0.8f);
+        }
+        // The head turns to the one in the way for the pause.
+        if (seen is not null)
+        {
+            LookAt(seen);
+            m_lookingAtBlocker = true;
+        }
+        m_colliderTime = 0f;
+        m_colliderCheckTime = pause;
+        SetPathFinder(false);
+        if (m_moveTarget is not null)
+            m_moveTarget.Position = area?.GetNPCMovePos() ?? Transform.Position;
+        return true;
+    }
+
+    /// <summary>
+    /// The agent's next position: the figure turns most of the way toward it and steps at its own speed,
+    /// in the ground plane only (the height changes on arrival and in the height triggers).
+    /// </summary>
+    public void UpdateMovePosition(Vector3 position)
+    {
+        var d = new Vector3(position.X - Transform.Position.X, 0f, position.Z - Transform.Position.Z);
+        float length = d.Length();
+        if (length == 0f)
+            return;
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(d.X, d.Z));
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, heading, 0.9f);
+        var step = length > 0.00001f ? d / length : Vector3.Zero;
+        Transform.Position += step * (Time.DeltaTime * m_currentSpeed);
+        if (pathFinder is not null)
+            pathFinder.Speed = m_currentSpeed;
     }
 
     private void WalkToNextPoint()
     {
+        // A figure without an agent has nowhere to walk: it keeps standing.
+        if (m_moveTarget is null)
+        {
+            m_actionWaitTime = GameRandom.Range(2, 5);
+            return;
+        }
         m_state = State.move;
-        var target = area?.GetNPCMovePos() ?? Transform.Position;
-        if (pathFinder is null)
-        {
-            Arrive();
-            return;
-        }
-        pathFinder.Enabled = true;
-        pathFinder.Speed = moveSpeed;
-        pathFinder.Graph = area?.walkGraph;
-        if (!pathFinder.SetDestination(target))
-        {
-            Arrive();
-            return;
-        }
+        SetPathFinder(true);
         SetAnim(NPCAnimState.walk, false);
+        m_moveTarget.Position = area?.GetNPCMovePos() ?? Transform.Position;
     }
 
-    private void Arrive()
+    private void Arrive(float height)
     {
         m_state = State.idle;
-        SetPathFinder(false);
-        // Three times in ten the NPC greets toward the camera before it walks on.
-        if (GameRandom.Range(0, 10) < 3)
+        if (RandomAnimValue())
         {
             m_actionWaitTime = GameRandom.Range(2f, 5f);
-            SetAnim(NPCAnimState.greeting, false);
+            SetGreeting();
             LookAlong(-Vector3.UnitZ);
         }
         else
@@ -236,11 +459,23 @@ public class VillageNPC : Behaviour
             m_actionWaitTime = GameRandom.Range(1f, 3f);
             SetAnim(NPCAnimState.idle, false);
         }
+        SetPathFinder(false);
+        var at = Transform.Position;
+        Transform.Position = new Vector3(at.X, height, at.Z);
     }
+
+    /// <summary>Three times in ten.</summary>
+    public virtual bool RandomAnimValue() => GameRandom.Range(0, 10) < 3;
+
+    public virtual void SetGreeting() => SetAnim(NPCAnimState.greeting, false);
+
+    public virtual void SetJump() => SetAnim(NPCAnimState.smile, false);
 
     private static float HorizontalDistance(Vector3 a, Vector3 b) => MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Z - b.Z) * (a.Z - b.Z));
 
     // ----- duties -----
+
+    private static UIOutGame? Hud => UIOutGame.IsInstance ? UIOutGame.instance : null;
 
     /// <summary>Takes a village request: stops, greets, faces the camera and shows the request bubble.</summary>
     public void AllocRequestInfo(RequestData request, int dialogIndex, Action<int, bool>? complete)
@@ -250,6 +485,7 @@ public class VillageNPC : Behaviour
         allocComplete = complete;
         isRequestAlloc = true;
         StopForDuty(NPCAnimState.greeting, -Vector3.UnitZ);
+        TakeRequestUI();
     }
 
     /// <summary>Drops the request and walks again.</summary>
@@ -259,6 +495,7 @@ public class VillageNPC : Behaviour
         allocComplete = null;
         dialogID = 0;
         isRequestAlloc = false;
+        ReleaseRequestUI();
         StartMove();
     }
 
@@ -269,6 +506,7 @@ public class VillageNPC : Behaviour
         dialogID = data.No;
         isLandscapeAlloc = true;
         StopForDuty(NPCAnimState.lookSky, Vector3.UnitZ);
+        TakeLandscapeUI();
     }
 
     public void ReleaseLandscape()
@@ -276,6 +514,7 @@ public class VillageNPC : Behaviour
         landscapeData = null;
         isLandscapeAlloc = false;
         character?.LookAtSky(false);
+        Release(ref landscapeInfoUI, static (h, b) => h.ReleaseLandscapeObjectUI(b));
         StartMove();
     }
 
@@ -286,30 +525,101 @@ public class VillageNPC : Behaviour
             return;
         npcLikelyGrade = UserDataManager.IsInstance && UserDataManager.instance is { } user ? UserDataManager.GetNPCLikeGrade(user.GetNPCLikeyData(ID)) : LikeGrade.R;
         isnpcLikeyAlloc = true;
+        TakeLikeyUI();
     }
 
     public void ReleaseNpcLikey()
     {
         isnpcLikeyAlloc = false;
+        Release(ref npcLikelyInfoUI, static (h, b) => h.ReleaseNPCLikeytUI(b));
         m_enableMove = true;
         m_state = State.idle;
     }
 
-    /// <summary>The build at its site is over: the build flags clear (its bubble goes with them).</summary>
+    /// <summary>Stops and waits for the player's gift (true), or walks on with the bubble (false).</summary>
+    public void NpcLikeyStop(bool stop)
+    {
+        if (stop)
+        {
+            m_state = State.idle;
+            m_enableMove = false;
+            SetPathFinder(false);
+            SetAnim(NPCAnimState.idle, false);
+            LookAlong(-Vector3.UnitZ);
+            return;
+        }
+        m_enableMove = true;
+        SetPathFinder(true);
+        SetAnim(NPCAnimState.walk, false);
+    }
+
+    /// <summary>A tap on the scenery bubble: the NPC turns to the player and points the sky out with a smile.</summary>
+    public void ShowLandscapeInfo()
+    {
+        if (!isLandscapeAlloc)
+            return;
+        LookAtPlayer(GREET_LOOK_HOLD);
+        SetFacial(NPCFacial.smile);
+        VillageEmojiList.instance?.ShowEmoji(NPCEmoji.smile, uiPos ?? Transform);
+    }
+
+    /// <summary>A tap on the heart bubble: the NPC turns to the player, hoping for a gift.</summary>
+    public void ShowNpcLikeabiltyInfo()
+    {
+        if (!isnpcLikeyAlloc)
+            return;
+        LookAtPlayer(GREET_LOOK_HOLD);
+        VillageEmojiList.instance?.ShowEmoji(NPCEmoji.heart, uiPos ?? Transform);
+    }
+
+    // ----- build duty -----
+
+    /// <summary>Stands at its work point facing the camera with the build-ready bubble.</summary>
+    public void ReadyBuild()
+    {
+        StopForDuty(NPCAnimState.idle, -Vector3.UnitZ);
+        if (TakeVillageInfoUI() is { } bubble)
+        {
+            bubble.SetBuildReady();
+            PlaceNow(bubble);
+        }
+        buildReady = true;
+        isBuild = true;
+    }
+
+    /// <summary>Stands at its work point with the gauge of the resources held for the next level.</summary>
+    public void BuildWait()
+    {
+        StopForDuty(NPCAnimState.idle, -Vector3.UnitZ);
+        float rate = linkObject is null ? 0f : UIVillageInfo.ResState(linkObject);
+        if (TakeVillageInfoUI() is { } bubble)
+        {
+            bubble.SetUnLock();
+            bubble.SetGauge(rate);
+            PlaceNow(bubble);
+        }
+        upgradeReady = rate >= 1f;
+        isBuild = true;
+    }
+
+    public void RefreshBuildGauge()
+    {
+        if (villageInfoUI is null)
+            return;
+        float rate = linkObject is null ? 0f : UIVillageInfo.ResState(linkObject);
+        villageInfoUI.SetGauge(rate);
+        upgradeReady = rate >= 1f;
+    }
+
+    /// <summary>The build at its site is over: its bubble goes back and the build flags clear.</summary>
     public void FinishBuild()
     {
+        Release(ref villageInfoUI, static (h, b) => h.ReleaseVillageUI(b));
         upgradeReady = false;
         isBuild = false;
     }
 
-    /// <summary>Stands at a work point, facing the camera.</summary>
-    public void ReadyBuild()
-    {
-        StopMove();
-        LookAlong(-Vector3.UnitZ);
-        buildReady = true;
-        isBuild = true;
-    }
+    public void ShowVillageInfoUI(bool show) => villageInfoUI?.GameObject.SetActive(show && Hud is not { IsHideFloatingUI: true });
 
     private void StopForDuty(NPCAnimState pose, Vector3 facing)
     {
@@ -318,6 +628,238 @@ public class VillageNPC : Behaviour
         SetPathFinder(false);
         SetAnim(pose, false);
         LookAlong(facing);
+    }
+
+    // ----- bubbles -----
+
+    // A bubble of the kind from the screen layer's pool, unless one is held already.
+    private static T? Take<T>(ref T? held, Func<UIOutGame, T?> alloc) where T : UIVillageFloating
+    {
+        if (held is null && Hud is { } hud)
+            held = alloc(hud);
+        return held;
+    }
+
+    // Hidden, back to its pool (when the screen layer is still there) and let go.
+    private static void Release<T>(ref T? held, Action<UIOutGame, T> release) where T : UIVillageFloating
+    {
+        if (held is not null)
+        {
+            if (!held.IsDestroyed)
+                held.GameObject.SetActive(false);
+            if (Hud is { } hud)
+                release(hud, held);
+        }
+        held = null;
+    }
+
+    private UIVillageInfo? TakeVillageInfoUI()
+    {
+        var bubble = Take(ref villageInfoUI, static h => h.AllocVillageUI());
+        bubble?.SetInfo(linkObject);
+        return bubble;
+    }
+
+    private void TakeRequestUI()
+    {
+        if (Take(ref requestInfoUI, static h => h.AllocVillageNPCRequestUI()) is not { } bubble)
+            return;
+        bubble.SetInfo(this);
+        PlaceNow(bubble);
+    }
+
+    private void ReleaseRequestUI() => Release(ref requestInfoUI, static (h, b) => h.ReleaseVillageNPCRequestUI(b));
+
+    private void TakeLandscapeUI()
+    {
+        if (Take(ref landscapeInfoUI, static h => h.AllocLandscapeObjectUI()) is not { } bubble)
+            return;
+        bubble.SetInfo(this);
+        PlaceNow(bubble);
+    }
+
+    private void TakeLikeyUI()
+    {
+        if (Take(ref npcLikelyInfoUI, static h => h.AllocNPCLikeyObjectUI()) is not { } bubble)
+            return;
+        bubble.SetInfo(this);
+        PlaceNow(bubble);
+    }
+
+    // Shown unless the floating bubbles are hidden, and put in place at once.
+    private void PlaceNow(UIVillageFloating bubble)
+    {
+        if (Hud is not { } hud || hud.IsHideFloatingUI)
+            return;
+        bubble.GameObject.SetActive(true);
+        hud.PlaceBubble(bubble, GetUIPos, Transform.Position.Z);
+    }
+
+    /// <summary>The held bubbles follow the NPC: build, request, scenery, likeability.</summary>
+    protected override void LateUpdate()
+    {
+        if (Hud is not { IsHideFloatingUI: false } hud)
+            return;
+        if (villageInfoUI is null && requestInfoUI is null && landscapeInfoUI is null && npcLikelyInfoUI is null)
+            return;
+        var anchor = GetUIPos;
+        float z = Transform.Position.Z;
+        if (villageInfoUI is not null)
+            hud.PlaceBubble(villageInfoUI, anchor, z);
+        if (requestInfoUI is not null)
+            hud.PlaceBubble(requestInfoUI, anchor, z);
+        if (landscapeInfoUI is not null)
+            hud.PlaceBubble(landscapeInfoUI, anchor, z);
+        if (npcLikelyInfoUI is not null)
+            hud.PlaceBubble(npcLikelyInfoUI, anchor, z);
+    }
+
+    private void ReleaseAllUI()
+    {
+        Release(ref villageInfoUI, static (h, b) => h.ReleaseVillageUI(b));
+        ReleaseRequestUI();
+        Release(ref landscapeInfoUI, static (h, b) => h.ReleaseLandscapeObjectUI(b));
+        Release(ref npcLikelyInfoUI, static (h, b) => h.ReleaseNPCLikeytUI(b));
+    }
+
+    // ----- moving on command -----
+
+    /// <summary>
+    /// The run to a work point: from 25 or more away the NPC is put there at once; nearer, the agent runs it
+    /// there in about 0.8 s, and after 3 s at most it is put on the point. A figure without an agent is put there.
+    /// </summary>
+    public void MoveToTarget(Vector3 point)
+    {
+        Create();
+        m_enableMove = false;
+        StopRun();
+        if (m_moveTarget is null || HorizontalDistance(point, Transform.Position) >= BUILD_RUN_RANGE || !GameObject.ActiveInHierarchy)
+        {
+            ArrivePoint(point);
+            return;
+        }
+        SetPathFinder(true);
+        m_run = StartCoroutine(MoveToTargetRun(point, BUILD_RUN_TIME));
+    }
+
+    private IEnumerator MoveToTargetRun(Vector3 point, float time)
+    {
+        m_currentSpeed = HorizontalDistance(point, Transform.Position) / time;
+        if (pathFinder is not null)
+            pathFinder.Speed = m_currentSpeed;
+        float t = 0f;
+        m_isMoveToTarget = true;
+        m_moveTarget!.Position = point;
+        SetAnim(NPCAnimState.walk, false);
+        var clock = new StepClock(true);
+        while (true)
+        {
+            yield return YieldCache.WaitForSeconds(STEP_TIME);
+            t += clock.Elapsed();
+            float d = HorizontalDistance(point, Transform.Position);
+            if (d <= 1f)
+                m_currentSpeed = moveSpeed;
+            if (d <= 0.2f || t > BUILD_RUN_LIMIT)
+                break;
+        }
+        m_currentSpeed = moveSpeed;
+        m_run = null;
+        ArrivePoint(point);
+    }
+
+    private void ArrivePoint(Vector3 point)
+    {
+        SetAnim(NPCAnimState.idle, false);
+        SetPathFinder(false);
+        Transform.Position = point;
+        LookAlong(-Vector3.UnitZ);
+        m_isMoveToTarget = false;
+        m_currentSpeed = moveSpeed;
+        ReadyBuild();
+    }
+
+    /// <summary>A straight walk to <paramref name="endPos"/> over <paramref name="time"/> seconds, then standing still.</summary>
+    public void MoveToPos(Vector3 endPos, float time, Action? finish)
+    {
+        StopRun();
+        if (!GameObject.ActiveInHierarchy)
+            return;
+        m_run = StartCoroutine(RunDirect(endPos, time, () =>
+        {
+            Transform.Position = endPos;
+            SetPathFinder(false);
+            m_enableMove = false;
+            SetAnim(NPCAnimState.idle, false);
+            finish?.Invoke();
+        }));
+    }
+
+    /// <summary>A turn to look along <paramref name="dir"/> at <paramref name="speed"/> degrees a second; the caller runs it on the NPC.</summary>
+    public IEnumerator Rotate(Vector3 dir, float speed, Action? arrive)
+    {
+        var current = Transform.Rotation;
+        var target = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(dir.X, dir.Z));
+        float dot = MathF.Abs(Quaternion.Dot(current, target));
+        float angle = dot > 0.999999f ? 0f : 2f * MathF.Acos(Math.Min(dot, 1f)) * (180f / MathF.PI);
+        float duration = speed > 0f ? angle / speed : 0f;
+        float t = 0f;
+        var clock = new StepClock(true);
+        while (true)
+        {
+            yield return YieldCache.WaitForSeconds(STEP_TIME);
+            t += clock.Elapsed();
+            Transform.Rotation = Quaternion.Slerp(current, target, duration > 0f ? Math.Min(t / duration, 1f) : 1f);
+            if (t > duration)
+            {
+                arrive?.Invoke();
+                yield break;
+            }
+        }
+    }
+
+    // ----- effects -----
+
+    /// <summary>The effect to show at the next animation mark; none gives a playing effect back at once.</summary>
+    public void SetEffect(NPCEffectType type)
+    {
+        m_effectType = type;
+        if (type == NPCEffectType.none)
+            ReturnCurrentEffect();
+    }
+
+    /// <summary>An effect anchor's world position, or the NPC's own.</summary>
+    public Vector3 GetEffectPos(NPCEffectType type)
+    {
+        foreach (var entry in effectPos)
+        {
+            if (entry.type == type && entry.pos is { } pos)
+                return pos.Position;
+        }
+        return Transform.Position;
+    }
+
+    /// <summary>The model's marks: "End" gives the effect back; any other mark shows the effect set last.</summary>
+    public void OnAniEvent(string name)
+    {
+        if (string.IsNullOrEmpty(name))
+            return;
+        ReturnCurrentEffect();
+        if (name == ANI_EVENT_END || m_effectType == NPCEffectType.none || !VillageNPCEffectManager.IsInstance)
+            return;
+        if (VillageNPCEffectManager.instance!.GenerateEffect(m_effectType) is not { } effect)
+            return;
+        m_currentEffect = effect;
+        effect.Play();
+        effect.Transform.Position = GetEffectPos(m_effectType);
+    }
+
+    private void ReturnCurrentEffect()
+    {
+        if (m_currentEffect is null)
+            return;
+        if (VillageNPCEffectManager.IsInstance)
+            VillageNPCEffectManager.instance!.ReturnEffect(m_currentEffect, true);
+        m_currentEffect = null;
     }
 
     // ----- ceremonies -----
@@ -408,26 +950,67 @@ public class VillageNPC : Behaviour
         m_run = null;
     }
 
+    // The straight walk: the height follows the line, the agent plays no part; steps in game time.
     private IEnumerator RunDirect(Vector3 point, float moveTime, Action? arrive)
     {
-        SetPathFinder(false);
+        m_isMoveToTarget = true;
+        if (m_moveTarget is not null)
+            m_moveTarget.Position = point;
         var start = Transform.Position;
         LookAlong(point - start);
         SetAnim(NPCAnimState.walk, false);
+        SetPathFinder(false);
         float t = 0f;
-        while (t <= moveTime)
+        var clock = new StepClock(false);
+        while (true)
         {
-            yield return null;
-            t += Time.DeltaTime;
-            Transform.Position = Vector3.Lerp(start, point, Math.Clamp(t / moveTime, 0f, 1f));
+            yield return YieldCache.WaitForSeconds(STEP_TIME);
+            t += clock.Elapsed();
+            Transform.Position = start + (point - start) * Math.Clamp(moveTime > 0f ? t / moveTime : 1f, 0f, 1f);
+            if (t > moveTime)
+                break;
         }
         Transform.Position = point;
         m_run = null;
         arrive?.Invoke();
     }
 
+    /// <summary>Shown again: the pose of its state, and the pose and stand of a held duty.</summary>
+    protected override void OnEnable()
+    {
+        if (!m_created)
+            return;
+        SetAnim(m_state == State.move ? NPCAnimState.walk : NPCAnimState.idle, false);
+        if (requestInfo is not null)
+        {
+            SetPathFinder(false);
+            m_enableMove = false;
+            SetAnim(NPCAnimState.greeting, false);
+            LookAlong(-Vector3.UnitZ);
+        }
+        else if (landscapeData is not null)
+        {
+            SetPathFinder(false);
+            m_enableMove = false;
+            SetAnim(NPCAnimState.lookSky, false);
+            LookAlong(Vector3.UnitZ);
+        }
+        else if (isnpcLikeyAlloc && !isBuild)
+        {
+            SetPathFinder(true);
+            m_enableMove = true;
+            SetAnim(NPCAnimState.walk, false);
+        }
+    }
+
     protected override void OnDestroy()
     {
+        m_destroying = true;
+        ReleaseAllUI();
+        ReturnCurrentEffect();
+        npcAniEvent?.AniEventDelegate.Remove(OnAniEvent);
+        if (m_moveTarget is { GameObject.IsDestroyed: false } marker)
+            Destroy(marker.GameObject);
         if (!NPCCostumeManager.IsInstance)
             return;
         if (isPet)
@@ -444,14 +1027,19 @@ public class VillageNPC : Behaviour
             m_startCeremony = false;
             Transform.Position = m_ceremonyStartPos;
         }
+        m_run = null;
         if (m_touchStart)
         {
             VillageManager.instance?.StopDelay(m_touchCo);
             m_touchCo = null;
-            m_touchStart = false;
-            m_greeting = false;
-            if (!GameObject.IsDestroyed && !isRequestAlloc && !isLandscapeAlloc)
+            if (!m_destroying && !GameObject.IsDestroyed && !isRequestAlloc && !isLandscapeAlloc)
+            {
+                SetPathFinder(true);
                 m_enableMove = true;
+                SetAnim(NPCAnimState.walk, false);
+                m_touchStart = false;
+                m_greeting = false;
+            }
         }
     }
 
@@ -523,21 +1111,37 @@ public class VillageNPC : Behaviour
         next.Transform.Position = Transform.Position;
         next.Transform.Rotation = Transform.Rotation;
         next.Init(ID, prefabIndex, costumeID, isPet);
+        next.Create();
         next.npcType = npcType;
         next.area = area;
+        next.linkObject = linkObject;
         next.buildReady = buildReady;
         next.upgradeReady = upgradeReady;
         next.isBuild = isBuild;
         next.isnpcLikeyAlloc = isnpcLikeyAlloc;
         next.npcLikelyGrade = npcLikelyGrade;
+        next.m_enableMove = m_enableMove;
+        // The first held duty moves to the new figure with a bubble of its own.
         if (isBuild)
-            next.ReadyBuild();
+        {
+            if (buildReady)
+                next.ReadyBuild();
+            else
+                next.BuildWait();
+        }
         else if (isRequestAlloc && requestInfo is not null)
+        {
             next.AllocRequestInfo(requestInfo, dialogID, allocComplete);
+        }
         else if (isLandscapeAlloc && landscapeData is not null)
+        {
             next.AllocLandscapeInfo(landscapeData);
-        else if (m_enableMove)
-            next.StartMove();
+            next.dialogID = dialogID;
+        }
+        else if (isnpcLikeyAlloc)
+        {
+            next.TakeLikeyUI();
+        }
         onChangeCostume?.Invoke(this, next);
         VillageManager.instance?.ReplaceNPC(this, next);
         if (NPCCostumeManager.IsInstance)
@@ -556,6 +1160,20 @@ public class VillageNPC : Behaviour
         }
         Destroy(GameObject);
         return next;
+    }
+}
+
+/// <summary>The time between the steps of a timed sequence, in unscaled or scaled game time.</summary>
+internal struct StepClock(bool unscaled)
+{
+    private float m_last = unscaled ? Time.UnscaledTime : Time.Seconds;
+
+    public float Elapsed()
+    {
+        float now = unscaled ? Time.UnscaledTime : Time.Seconds;
+        float elapsed = now - m_last;
+        m_last = now;
+        return elapsed;
     }
 }
 

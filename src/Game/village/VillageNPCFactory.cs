@@ -32,6 +32,9 @@ public static class VillageNPCFactory
         go.Transform.Position = position;
         npc.LookAlong(-Vector3.UnitZ);
         npc.Init(npcID, row.VillagePrefabIndex, row.CostumeID, false);
+        // A costume chosen later dresses this figure too.
+        if (VillageUI.NPCCostumeManager.IsInstance)
+            VillageUI.NPCCostumeManager.instance!.AddNPCCharacter(npc);
         return npc;
     }
 }

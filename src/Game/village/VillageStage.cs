@@ -129,6 +129,12 @@ public sealed class VillageStage : Behaviour
             village.ResetState();
     }
 
+    public void HideLock()
+    {
+        foreach (var village in villages)
+            village.HideLock();
+    }
+
     public void CheckOpenTest()
     {
         foreach (var village in villages)

@@ -25,7 +25,11 @@ public sealed class NpcCardStage : Behaviour
     // Per runtime (each runs on its own thread, with its own scene).
     [ThreadStatic] private static HashSet<int>? s_usedSpots;
 
+    [ThreadStatic] private static List<MeshFilter>? s_coarseScratch;
+
     private static HashSet<int> UsedSpots => s_usedSpots ??= [];
+
+    private static List<MeshFilter> CoarseScratch => s_coarseScratch ??= [];
 
     private GameObject? m_spot;
     private Camera? m_camera;
@@ -68,8 +72,6 @@ public sealed class NpcCardStage : Behaviour
             m_spot.Layer = layer;
         m_spot.Transform.Position = s_origin + new Vector3(m_spotIndex * SPOT_STEP, 0f, 0f);
         figure.Transform.SetParent(m_spot.Transform, false);
-        // Turned a little toward the card's middle, as a customer at a counter.
-        figure.Transform.LocalEulerAngles = new Vector3(0f, -18f, 0f);
         figure.effectAnchor = image.Transform;
         Follow(figure);
 
@@ -100,6 +102,25 @@ public sealed class NpcCardStage : Behaviour
     {
         Figure = figure;
         figure.onChangeCostume.Add(Follow);
+        // Turned a little toward the card's middle, as a customer at a counter (a costume swap too).
+        figure.Transform.LocalEulerAngles = new Vector3(0f, -18f, 0f);
+        UseCoarseParts(figure.GameObject);
+    }
+
+    /// <summary>
+    /// A card shows its figure at most 208 pixels tall: the round parts draw from the coarse primitives, under
+    /// half the triangles, which a software rasteriser would otherwise set up on the main thread.
+    /// </summary>
+    private static void UseCoarseParts(GameObject figure)
+    {
+        var filters = CoarseScratch;
+        figure.GetComponentsInChildren(true, filters);
+        foreach (var filter in filters)
+        {
+            if (filter.SharedMesh is { } mesh)
+                filter.SharedMesh = MeshPrimitives.Coarse(mesh);
+        }
+        filters.Clear();
     }
 
     /// <summary>The card's reaction, once per change; a run-out idle wait shows boredom once.</summary>

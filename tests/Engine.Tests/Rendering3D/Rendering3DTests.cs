@@ -198,6 +198,37 @@ public class Rendering3DTests
         Assert.Equal(width, mesh.Bounds.Size.X, 3);
         Assert.Equal(height, mesh.Bounds.Size.Y, 3);
         Assert.Equal(Vector3.Zero, mesh.Bounds.Center);
+        AssertFacesOutward(mesh, type);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Sphere, true)]
+    [InlineData(PrimitiveType.Capsule, true)]
+    [InlineData(PrimitiveType.Cylinder, true)]
+    [InlineData(PrimitiveType.Cube, false)]
+    [InlineData(PrimitiveType.Quad, false)]
+    public void Coarse_primitives_keep_size_and_faces_with_fewer_triangles_and_other_meshes_stay(PrimitiveType type, bool round)
+    {
+        var full = MeshPrimitives.Get(type);
+        var coarse = MeshPrimitives.Coarse(full);
+        Assert.Same(MeshPrimitives.GetCoarse(type), coarse);
+        Assert.Same(coarse, MeshPrimitives.Coarse(coarse));
+        if (!round)
+        {
+            Assert.Same(full, coarse);
+            return;
+        }
+        Assert.True(coarse.Triangles.Length < full.Triangles.Length * 0.7f, type + ": " + coarse.Triangles.Length / 3 + " triangles");
+        Assert.Equal(full.Bounds.Size.X, coarse.Bounds.Size.X, 3);
+        Assert.Equal(full.Bounds.Size.Y, coarse.Bounds.Size.Y, 3);
+        Assert.Equal(Vector3.Zero, coarse.Bounds.Center);
+        AssertFacesOutward(coarse, type);
+        var own = new Mesh("own", [.. full.Vertices], [.. full.Normals], [.. full.Triangles]);
+        Assert.Same(own, MeshPrimitives.Coarse(own));
+    }
+
+    private static void AssertFacesOutward(Mesh mesh, PrimitiveType type)
+    {
         var v = mesh.Vertices;
         var t = mesh.Triangles;
         for (int i = 0; i < t.Length; i += 3)

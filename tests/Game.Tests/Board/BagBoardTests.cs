@@ -118,6 +118,90 @@ internal sealed class BagPlay : IDisposable
 public sealed class BagBoardTests
 {
     [Fact]
+    public void Effects_on_bag_blocks_are_placed_through_the_bag_camera_and_board_ones_through_the_boards()
+    {
+        using var bag = new BagPlay();
+        var boardCamera = InGame.instance!.Camera!;
+        var boardPoint = bag.Play.Board.Map.GetCellPosition(3, 4);
+        bag.Open();
+        var bagPoint = bag.Map.GetCellPosition(1, 1);
+
+        Assert.Same(bag.Bag.m_camera, InGameBag.CameraFor(bagPoint, boardCamera));
+        Assert.Same(boardCamera, InGameBag.CameraFor(boardPoint, boardCamera));
+        var screen = InGameBag.CameraFor(bagPoint, boardCamera)!.WorldToScreenPoint(bagPoint);
+        Assert.Equal(bag.Screen(1, 1).X, screen.X, 0.5f);
+
+        bag.Bag.OnInGameBagClose();
+        Assert.Same(boardCamera, InGameBag.CameraFor(bagPoint, boardCamera));
+    }
+
+    [Fact]
+    public void Undoing_a_sale_made_in_the_open_bag_puts_the_block_back_into_the_bag_and_never_onto_the_board()
+    {
+        using var bag = new BagPlay();
+        var registry = bag.Play.Board.Blocks;
+        bag.Store(BoardHost.SHELL_1);
+        bag.Store(BoardHost.SHELL_2);
+        bag.Open();
+        int onBoard = registry.MatchBlockCount(BoardHost.SHELL_1, false);
+
+        registry.Select_ItemBlock = bag.At(0, 0);
+        Assert.True(registry.SellBlock());
+        bag.Host.RunFor(1.0);
+        Assert.Equal([(0, 1, BoardHost.SHELL_2)], bag.Saved());
+
+        Assert.True(registry.RestoreBlock());
+        bag.Host.RunFor(InGame_ItemBlock.FLY_TIME + 0.2);
+        Assert.Equal(BoardHost.SHELL_1, bag.At(0, 0)?.BlockId);
+        Assert.True(bag.At(0, 0)!.IsBag);
+        Assert.Equal([(0, 0, BoardHost.SHELL_1), (0, 1, BoardHost.SHELL_2)], bag.Saved());
+        Assert.Equal(onBoard, registry.MatchBlockCount(BoardHost.SHELL_1, false));
+
+        // A bag sale left pending when the bag closes is not undone onto the main board.
+        int shells2 = registry.MatchBlockCount(BoardHost.SHELL_2, false);
+        registry.Select_ItemBlock = bag.At(0, 1);
+        Assert.True(registry.SellBlock());
+        bag.Host.RunFor(1.0);
+        bag.Bag.OnInGameBagClose();
+        Assert.False(registry.RestoreBlock());
+        bag.Host.RunFor(InGame_ItemBlock.FLY_TIME + 0.2);
+        Assert.Equal(shells2, registry.MatchBlockCount(BoardHost.SHELL_2, false));
+    }
+
+    [Fact]
+    public void The_bag_block_looks_filled_while_the_bag_holds_blocks_and_opens_the_bag_board_when_its_opening_ends()
+    {
+        using var bag = new BagPlay();
+        var blocks = bag.Play.Board.Blocks;
+        var bagBlock = bag.Play.Put(3, 4, BagPlay.BAG_BLOCK);
+        string? Look() => bagBlock.m_imageBlock?.Sprite?.Name;
+        string empty = Look()!;
+        Assert.NotEqual(InGame_ItemBlock.ICON_BAG_FILLED, empty);
+
+        bag.Store(BagPlay.JOKER);
+        blocks.RefreshBagImages();
+        Assert.Equal(InGame_ItemBlock.ICON_BAG_FILLED, Look());
+
+        bagBlock.BagPlayAni(true);
+        Assert.True(bagBlock.IsBagOpening);
+        bag.Host.RunFor(InGame_ItemBlock.BAG_OPEN_SECONDS * 0.5);
+        Assert.False(bag.Bag.IsBag);
+        Assert.True(bagBlock.m_block!.Transform.LocalScale.X > 1.05f);
+        bag.Host.RunFor(InGame_ItemBlock.BAG_OPEN_SECONDS);
+        Assert.True(bag.Bag.IsBag);
+        Assert.False(bagBlock.IsBagOpening);
+
+        // Emptied inside, closed: the block settles at its size with the empty look.
+        bag.Data.GetBagMapBlockDatas().Clear();
+        InGameBag_BlockManager.Inst!.Select_ItemBlockBag = bagBlock;
+        bag.Bag.OnInGameBagClose();
+        Assert.Null(InGameBag_BlockManager.Inst.Select_ItemBlockBag);
+        bag.Host.RunFor(InGame_ItemBlock.BAG_CLOSE_SECONDS + 0.1);
+        Assert.Equal(empty, Look());
+        Assert.Equal(1f, bagBlock.m_block.Transform.LocalScale.X, 0.01f);
+    }
+
+    [Fact]
     public void A_three_by_two_bag_fills_column_by_column_and_then_reports_full()
     {
         using var bag = new BagPlay(3, 2);
@@ -319,6 +403,21 @@ public sealed class BagBoardTests
         Assert.Equal(2, InGameBag_BlockManager.Inst!.ItemBlocks.Count);
         Assert.Equal(0, user.Ap);
         Assert.Equal(2, bag.Saved().Count);
+    }
+
+    [Fact]
+    public void A_boost_change_redraws_the_cost_badge_of_the_bags_producers_too()
+    {
+        using var bag = new BagPlay();
+        bag.Store(BoardHost.BUCKET_1);
+        bag.Open();
+        var bucket = bag.At(0, 0)!;
+        Assert.True(bucket.m_produceAp[0].ActiveSelf);
+
+        bag.Play.Board.Neighbours.ApBoostLv = 2;
+        bag.Play.Board.Blocks.UpdateProduceBlockAP();
+
+        Assert.Equal([false, true, false], bucket.m_produceAp.Select(b => b.ActiveSelf));
     }
 
     [Fact]

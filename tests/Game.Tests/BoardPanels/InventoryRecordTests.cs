@@ -163,8 +163,10 @@ public sealed class InventoryRecordTests
 
                 int reads = old.Reads;
                 Assert.Equal(2, reads);
+                Assert.Equal([InvenDataManager.PATH_INVEN_SAVE_DATA], old.Deleted);
                 rig.Inventory();
                 Assert.Equal(reads, old.Reads);
+                Assert.Single(old.Deleted);
             }
             finally
             {

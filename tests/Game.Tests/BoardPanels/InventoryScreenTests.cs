@@ -310,4 +310,41 @@ public sealed class InventoryScreenTests
         Assert.True(UIPopup_Inventory.GetActive());
         Assert.Equal(1, UserDataManager.instance!.TotalInvenOpenCount);
     }
+
+    [Fact]
+    public void Closing_a_blocks_information_points_at_its_producer_on_the_board_or_in_a_slot_only_with_the_notice_option_on()
+    {
+        using var rig = new Rig();
+        // The shell's origin is the bucket at level 3.
+        const int BUCKET = 2101103;
+        var board = rig.Panel.Board;
+        var button = rig.Panel.Hud.uiInventory!;
+        var user = UserDataManager.instance!;
+        board.ClearBoard();
+        rig.Inventory.PutInBlockSlot(BUCKET, new Vector2Int(1, 1), 0, 0, 0, 0, false, false);
+
+        void AskAboutShell()
+        {
+            BlockPopups.OpenBlockInfo(SHELL_1);
+            rig.Host.Step(1);
+            Assert.Equal(BUCKET, UIPopup_BlockInfo.Instance!.produceBlockTableData?.ID);
+            UIPopup_BlockInfo.Instance!.Close_OnClick();
+            rig.Host.Step(1);
+        }
+
+        user.ProduceBlockNoti = false;
+        AskAboutShell();
+        Assert.False(button.combainEffect!.ActiveSelf);
+
+        user.ProduceBlockNoti = true;
+        AskAboutShell();
+        Assert.True(button.combainEffect.ActiveSelf);
+
+        var bucket = board.Put(BUCKET);
+        AskAboutShell();
+        Assert.False(button.combainEffect.ActiveSelf);
+        Assert.True(bucket.IsCombain);
+        board.Run(InGame_MatchHintMove.COMBAIN_SECONDS + 0.5);
+        Assert.False(bucket.IsCombain);
+    }
 }

@@ -53,6 +53,71 @@ public sealed class CollectScreenTests
         Assert.Single(rig.Queued(), nameof(UIPopup_EventReward_Ocean));
     }
 
+    // Winter waits in the queue like Ocean; SingingFlute and Spring open at once, Spring queuing its host's scene.
+    [Theory]
+    [InlineData(EventTypeID.Winter, nameof(UIPopup_EventReward_Winter), false)]
+    [InlineData(EventTypeID.SingingFlute, null, true)]
+    [InlineData(EventTypeID.Spring, nameof(UIPopup_Event_Spring_01), true)]
+    public void Each_kind_offers_its_reward_popup_its_own_way_and_queues_its_extra_once(EventTypeID kind, string? queued, bool opened)
+    {
+        const int id = 9103;
+        var table = new Table_Event
+        {
+            EventDatas = [Row(id, 1, "G", kind, duration: 100_000)],
+            EventDetailDatas =
+            [
+                new EventDetailData { Event_ID = id, Event_Step_ID = 101, Event_Count = 10, Reward_type_01 = (int)RewardType.Gold, Reward_Amount_01 = 50 },
+                new EventDetailData { Event_ID = id, Event_Step_ID = 102, Event_Count = 10, Reward_type_01 = (int)RewardType.Gold, Reward_Amount_01 = 70 },
+                new EventDetailData { Event_ID = id, Event_Step_ID = 103, Event_Count = 10, Reward_type_01 = (int)RewardType.Gold, Reward_Amount_01 = 90 },
+            ],
+        };
+        using var rig = new Tests.Events.EventRig(s_start, table).Started();
+        new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+        UserDataManager.instance!.Load(null);
+        RewardRowTemplates.Register(rig.Core.Host.Runtime);
+        CollectEventTemplates.Register(rig.Core.Host.Runtime);
+        var record = (UserEventCollectData)rig.Events.GetUserEventData(kind)!;
+        record.CurrentCollectCount = 8;
+        var go = new GameObject("Card");
+        UIListItem_RequestEvent_Collect card = kind switch
+        {
+            EventTypeID.Winter => go.AddComponent<UIListItem_RequestEvent_Winter>(),
+            EventTypeID.SingingFlute => go.AddComponent<UIListItem_RequestEvent_SingingFlute>(),
+            _ => go.AddComponent<UIListItem_RequestEvent_Spring>(),
+        };
+        card.InitInfo(true, [rig.Events.GetEventCommonData(id)]);
+
+        // Two goals reached one after the other: each offers, the extra goes into the queue only once.
+        for (int round = 0; round < 2; round++)
+        {
+            record.CurrentCollectCount += 10;
+            for (int i = 0; i < 10; i++)
+                card.AddEventBlock();
+            Assert.Equal(opened, RewardPopupOpen(kind));
+            if (opened)
+                CloseRewardPopup(kind);
+        }
+
+        // The event's greeting waits in the queue as well; only what the offers queued counts here.
+        var offered = rig.Queued().Where(static n => n.Contains("Reward", StringComparison.Ordinal) || n == nameof(UIPopup_Event_Spring_01));
+        Assert.Equal(queued is null ? [] : [queued], offered);
+    }
+
+    private static bool RewardPopupOpen(EventTypeID kind) => kind switch
+    {
+        EventTypeID.SingingFlute => UIPopup_EventReward_SingingFlute.GetActive(),
+        EventTypeID.Spring => UIPopup_EventReward_Spring.GetActive(),
+        _ => UIPopup_EventReward_Winter.GetActive(),
+    };
+
+    private static void CloseRewardPopup(EventTypeID kind)
+    {
+        if (kind == EventTypeID.SingingFlute)
+            UIPopup_EventReward_SingingFlute.Instance!.Close_OnClick();
+        else
+            UIPopup_EventReward_Spring.Instance!.ReceiveReward();
+    }
+
     [Fact]
     public void The_receive_button_pays_its_step_once_and_a_stale_queued_popup_closes_without_paying()
     {
@@ -86,5 +151,32 @@ public sealed class CollectScreenTests
         Assert.Equal((gold + 50, 102, 15), (UserDataManager.instance!.Gold, record.StepId, record.CurrentCollectCount));
         Assert.Equal([101], record.ReceiveRewardSet);
         Assert.False(UIPopup_EventReward_Ocean.GetActive());
+    }
+
+    [Fact]
+    public void A_cleared_event_shows_its_last_step_rewards_beside_the_full_bar()
+    {
+        var table = new Table_Event
+        {
+            EventDatas = [Row(OCEAN_ID, 1, "G", EventTypeID.Ocean, duration: 1000)],
+            EventDetailDatas =
+            [
+                new EventDetailData { Event_ID = OCEAN_ID, Event_Step_ID = 101, Event_Count = 10, Reward_type_01 = (int)RewardType.Gold, Reward_Amount_01 = 50 },
+                new EventDetailData { Event_ID = OCEAN_ID, Event_Step_ID = 102, Event_Count = 20, Reward_type_01 = (int)RewardType.Gold, Reward_Amount_01 = 70, Reward_type_02 = (int)RewardType.Jewel, Reward_Amount_02 = 5 },
+            ],
+        };
+        using var rig = new Tests.Events.EventRig(s_start, table).Started();
+        RewardRowTemplates.Register(rig.Core.Host.Runtime);
+        CollectEventTemplates.Register(rig.Core.Host.Runtime);
+        var record = rig.Events.GetUserEventOceanData();
+        record.GameInitialized = true;
+        record.StepId = -1;
+        record.IsClear = true;
+        record.ReceiveRewardSet = [101, 102];
+
+        var popup = UIPopup_EventOcean.Instance!;
+        popup.SetActive(true, rig.Events.GetEventCommonData(OCEAN_ID), record);
+
+        Assert.Equal(["70", "5"], popup.m_curEventRewards.Select(static r => r.CountText));
     }
 }

@@ -76,4 +76,25 @@ public sealed class HouseScreenTests
         Assert.False(popup.IsAnimating);
         Assert.Equal((1f + 0.5f) / 3f, popup.GaugeFill, 3);
     }
+
+    [Fact]
+    public void The_content_stays_at_its_foot_while_the_handle_is_low_then_follows_it_up_to_the_top_of_the_range()
+    {
+        using var rig = Rig();
+        var popup = UIPopup_EventHouse.Instance!;
+        popup.SetActive(true, rig.Events.GetEventCommonData(HOUSE_ID), rig.Events.GetUserEventHouseData());
+        popup.FinishAnimations();
+        float Scrolled(float fill)
+        {
+            popup.SetProgressFillAmount(fill, true);
+            return popup.m_content!.AnchoredPosition.Y;
+        }
+
+        Assert.Equal(0f, Scrolled(0.05f));
+        float middle = Scrolled(0.5f);
+        Assert.True(middle < 0f, "the content slides down as the handle rises past the sky's middle");
+        float top = Scrolled(1f);
+        Assert.True(top < middle);
+        Assert.Equal(popup.m_bg!.SizeDelta.Y - popup.m_height, top, 1);
+    }
 }

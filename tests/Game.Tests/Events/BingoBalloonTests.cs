@@ -2,6 +2,7 @@ using Engine;
 using static Game.Tests.Events.EventRig;
 using Game.Core;
 using Game.Events;
+using Game.Userdata;
 using Game.Tables;
 using Game.UI;
 using Game.Village;
@@ -287,6 +288,36 @@ public sealed class BingoBalloonTests
         rig.Events.UserBuyEventPass();
         Assert.Equal(endWait, data.EndWaitTime);
         Assert.Equal(EventState.Clear, rig.Events.GetUserEventBalloonData().State);
+    }
+
+    [Fact]
+    public void A_server_gift_of_the_package_counts_as_the_purchase_and_is_confirmed_once_without_paying_twice()
+    {
+        using var rig = Rig(EventTypeID.Balloon);
+        new GameObject("GamePlayManager").AddComponent<Game.Flow.GamePlayManager>();
+        UserDataManager.instance!.Load(null);
+        var data = rig.Assigned("Board")!;
+        rig.Events.SetEventBalloonState(EventState.Play);
+        var owners = Game.Flow.ServerItemOwners.Instance;
+        var user = UserDataManager.instance!;
+        (int Gold, int Gems) before = (user.Gold, user.Jewel);
+        ServerProduct Gift(int uid) => new() { ProductUID = uid, ProductInfo = ProductInfo.EventPackage };
+
+        // Another event's package waits unconfirmed.
+        Assert.False(owners.GrantFeatureProduct(Gift(PACKAGE_UID + 1)));
+        Assert.False(rig.Events.HasBoughtEventBalloonBM());
+
+        Assert.True(owners.GrantFeatureProduct(Gift(PACKAGE_UID)));
+        Assert.True(rig.Events.HasBoughtEventBalloonBM());
+        // The twenty balloons' gold once more, and the package's gems.
+        Assert.Equal((before.Gold + 20 * 10, before.Gems + 10), (user.Gold, user.Jewel));
+        Assert.Equal(EventState.Clear, rig.Events.GetUserEventBalloonData().State);
+        Assert.True(data.IsEnd);
+        int endWait = data.EndWaitTime;
+
+        Assert.True(owners.GrantFeatureProduct(Gift(PACKAGE_UID)));
+        Assert.Equal(endWait, data.EndWaitTime);
+        Assert.Equal((before.Gold + 20 * 10, before.Gems + 10), (user.Gold, user.Jewel));
     }
 
     // The store at the platform's edge: every purchase is paid at once.

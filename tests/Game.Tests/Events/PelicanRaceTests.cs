@@ -296,14 +296,21 @@ public sealed class PelicanRaceTests
         Assert.Equal(index, rig.Tables.GetEventFeliconBottlePrice(level, bought)?.Index ?? 0);
     }
 
-    [Fact]
-    public void Buying_a_bottle_charges_the_shown_price_counts_it_and_brings_a_timer_order()
+    // A race that started a minute ago on the real board's game.
+    private static (EventManager Events, EventCommonData Race) RaceOnTheBoard()
     {
-        using var rig = new Game.Tests.Requests.BoardRequestRig(level: 8, gotoLobbyCleared: false);
         var events = EventManager.instance!;
         int now = TimeManager.instance!.GetCurrentTime();
         var race = new EventCommonData { EventId = RACE_ID, EventType = EventTypeID.Pelican, StartTime = now - 60, EndTime = now + 86_400 };
         events.OnGoingEventAdd("Race", race);
+        return (events, race);
+    }
+
+    [Fact]
+    public void Buying_a_bottle_charges_the_shown_price_counts_it_and_brings_a_timer_order()
+    {
+        using var rig = new Game.Tests.Requests.BoardRequestRig(level: 8, gotoLobbyCleared: false);
+        var (events, race) = RaceOnTheBoard();
         events.SetEventFeliconState(PeliconState.Play);
         UserDataManager.instance!.AddGold(1000, false, false);
         int gold = UserDataManager.instance!.Gold;
@@ -320,6 +327,24 @@ public sealed class PelicanRaceTests
         Assert.Equal(gold - price, UserDataManager.instance!.Gold);
         Assert.Equal(1, events.GetUserEventPelicanData().playerBottleBuyCnt);
         Assert.Equal(timers + 1, Game.Requests.RequestDataManager.instance!.GetRequestTimerDatas().Count);
+    }
+
+    [Fact]
+    public void The_timer_orders_pay_race_coins_only_until_the_race_event_ends()
+    {
+        using var rig = new Game.Tests.Requests.BoardRequestRig(level: 8, gotoLobbyCleared: false);
+        var (events, race) = RaceOnTheBoard();
+        events.StartFeliconRace();
+        events.FeliconGlassBuy();
+        Game.Requests.RequestDataManager.instance!.NewRequestTimer();
+        rig.Run(2);
+        var cards = Game.Requests.InGame_RequestManager.instance!.GetAllRequest_Timer();
+        Assert.NotEmpty(cards);
+        Assert.All(cards, c => Assert.True(c.IsFeliconEventIng));
+
+        events.EndEvent(race);
+
+        Assert.All(cards, c => Assert.False(c.IsFeliconEventIng));
     }
 
     [Theory]

@@ -55,6 +55,32 @@ public sealed class NpcCardFigureTests : IDisposable
     }
 
     [Fact]
+    public void A_cards_figure_draws_its_round_parts_coarse_and_stays_coarse_and_turned_in_a_new_costume()
+    {
+        var figure = Card(1001);
+        var stage = new GameObject("Stage").AddComponent<NpcCardStage>();
+        stage.Attach(figure, new GameObject("Image").AddComponent<RawImage>());
+        var turn = figure.Transform.LocalRotation;
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, turn);
+        AssertCoarse(figure);
+
+        figure.ChangeCostume(1);
+        var next = stage.Figure!;
+        Assert.NotSame(figure, next);
+        AssertCoarse(next);
+        Assert.True(System.Numerics.Quaternion.Dot(turn, next.Transform.LocalRotation) > 0.9999f, "the new costume faces the card's middle too");
+    }
+
+    private static void AssertCoarse(NPC_InGame figure)
+    {
+        var meshes = figure.GameObject.GetComponentsInChildren<MeshFilter>(true).Select(f => f.SharedMesh).ToList();
+        Assert.Contains(MeshPrimitives.GetCoarse(PrimitiveType.Sphere), meshes);
+        Assert.Contains(MeshPrimitives.GetCoarse(PrimitiveType.Capsule), meshes);
+        Assert.DoesNotContain(MeshPrimitives.Get(PrimitiveType.Sphere), meshes);
+        Assert.DoesNotContain(MeshPrimitives.Get(PrimitiveType.Capsule), meshes);
+    }
+
+    [Fact]
     public void Start_waits_a_fifth_of_a_second_times_one_to_nine_and_a_card_completed_meanwhile_goes_straight_to_excited()
     {
         var card = new GameObject("Card").AddComponent<UIListItem_Request>();

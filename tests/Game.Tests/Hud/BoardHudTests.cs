@@ -1,6 +1,7 @@
 using Engine;
 using Game.Tests.Startup;
 using Game.Board;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Tutorials;
 using Game.UI;
@@ -20,6 +21,94 @@ public class BoardHudTests
         Assert.Equal(GameStep.InGame, host.Game.GameStep);
         return host;
     }
+
+    [Fact]
+    public void The_strip_below_the_board_lays_the_column_tiles_storage_village_and_the_panel_side_by_side_without_overlap()
+    {
+        using var host = OnTheBoard();
+        var global = UIManager.instance!.uiGlobal!;
+        global.columnLayout!.Apply(GameStep.InGame);
+        host.Host.Step(2);
+        var hud = UIInGame.instance!;
+        (string Name, Rect Rect)[] strip =
+        [
+            ("left tile", World(global.taps![0].GameObject.GetComponentInChildren<UITapGroup>(true)!.Transform)),
+            ("storage", World(hud.uiInventory!.Transform)),
+            ("village", World(hud.gotoLobby!.Transform)),
+            ("shop tile", World(global.taps![1].GameObject.GetComponentInChildren<UIBtnShop>(true)!.Transform)),
+            ("panel", World(UIBlockInfo.instance!.Transform)),
+        ];
+        var screen = World(global.Transform);
+        for (int i = 0; i < strip.Length; i++)
+        {
+            Assert.True(strip[i].Rect.XMin >= screen.XMin - 0.5f && strip[i].Rect.XMax <= screen.XMax + 0.5f, strip[i].Name + " leaves the screen");
+            for (int j = i + 1; j < strip.Length; j++)
+                Assert.False(strip[i].Rect.Overlaps(strip[j].Rect), $"{strip[i].Name} {strip[i].Rect} overlaps {strip[j].Name} {strip[j].Rect}");
+            if (i > 0)
+                Assert.True(strip[i].Rect.XMin > strip[i - 1].Rect.XMin, strip[i].Name + " stands out of order");
+        }
+    }
+
+    [Fact]
+    public void Selecting_a_producer_shows_its_charges_over_its_cell_and_selecting_another_block_hides_them()
+    {
+        using var host = OnTheBoard();
+        var blocks = InGame_BlockManager.instance!;
+        var map = InGame_MapManager.instance!;
+        var producer = blocks.ItemBlocks.First(b => b.Type == Game.Tables.BlockType.PRODUCE_NORMAL && !b.LockBlock);
+        var label = UIInGame.instance!.produceInfo!;
+        var panel = UIBlockInfo.instance!;
+        UserDataManager.instance!.ProduceAmountShow = true;
+
+        panel.SetSelectBlock(producer, true);
+        host.Host.Step(1);
+
+        Assert.True(label.GameObject.ActiveInHierarchy);
+        Assert.Equal(producer.ProduceEnergy.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Value);
+        var screen = InGame.instance!.Camera!.WorldToScreenPoint(producer.Transform.Position);
+        var labelScreen = RectTransformUtility.WorldToScreenPoint(label.Transform.Position);
+        float cell = InGame.instance!.Camera!.WorldToScreenPoint(map.GetCellPosition(1, 0)).X - InGame.instance!.Camera!.WorldToScreenPoint(map.GetCellPosition(0, 0)).X;
+        Assert.InRange(labelScreen.X - screen.X, 0.1f * cell, 0.5f * cell);
+        Assert.InRange(MathF.Abs(labelScreen.Y - screen.Y), 0.1f * cell, 0.5f * cell);
+
+        var other = blocks.ItemBlocks.First(b => b.Type == Game.Tables.BlockType.NORMAL && !b.LockBlock);
+        panel.SetSelectBlock(other, true);
+        host.Host.Step(1);
+        Assert.False(label.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Blocks_taken_out_of_the_inventory_wait_hidden_while_their_icons_fly_in_on_close()
+    {
+        using var host = OnTheBoard();
+        const int SHELL_5 = 2201105;
+        var inventory = InvenDataManager.instance!;
+        var registry = InGame_BlockManager.instance!;
+        // Past the inventory lesson, so the board shows its inventory button.
+        UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_Inventory, false);
+        UIInGame.instance!.UIInit();
+        host.Host.Step(2);
+        inventory.PutInBlockSlot(SHELL_5, new Vector2Int(1, 1), 0, 0, 0, 0, false, false);
+        UIPopup_Inventory.Instance!.SetActive(true, UIPopup_Inventory.TAB_BLOCK);
+        host.Host.Step(2);
+        var popup = UIPopup_Inventory.Instance!;
+        popup.invenSlot_BlockList[0].SlotBlock_OnClick();
+        var taken = registry.ItemBlocks.Single(b => b.BlockId == SHELL_5);
+
+        popup.Close_OnClick();
+        host.Host.Step(2);
+        var hud = UIInGame.instance!;
+        Assert.True(hud.IsUICompleteBlock());
+        Assert.Equal(SHELL_5, hud.tr_CompleteItem!.GameObject.GetComponentInChildren<UI_CompleteBlock>()?.BlockId);
+        Assert.Equal(0f, taken.Transform.LocalScale.X);
+
+        host.Host.RunFor(1.2);
+        Assert.False(hud.IsUICompleteBlock());
+        Assert.Equal(1f, taken.Transform.LocalScale.X);
+        Assert.True(taken.MoveDrag);
+    }
+
+    private static Rect World(Transform t) => ((RectTransform)t).WorldRect;
 
     [Fact]
     public void OnOutGame_waits_for_a_flying_gold_icon_then_moves_to_the_village_after_the_delay()

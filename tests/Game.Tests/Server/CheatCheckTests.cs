@@ -29,7 +29,7 @@ public class CheatCheckTests
     }
 
     [Fact]
-    public void Offline_the_developer_check_answers_zero_and_an_empty_reply_answers_nothing()
+    public void Offline_the_developer_check_answers_the_access_code_gate_and_an_empty_reply_answers_nothing()
     {
         using var game = new ServerTestHost(online: false);
         var log = VedezarEvent.instance!;
@@ -37,14 +37,14 @@ public class CheatCheckTests
         var answers = new List<int>();
         log.CheckCheatEnable(answers.Add);
         game.Host.Step(2);
-        Assert.Equal([0], answers);
+        Assert.Equal([VedezarEvent.CHEAT_ACCESS_CODE], answers);
 
         using var peer = GamePeer.Start();
         log.SetInfo(peer.BaseUrl, "");
         peer.NextReply(PeerReply.Empty, "checkCheatEnable");
         log.CheckCheatEnable(answers.Add);
         game.DeliverReply();
-        Assert.Equal([0], answers);
+        Assert.Equal([VedezarEvent.CHEAT_ACCESS_CODE], answers);
     }
 
     [Fact]

@@ -150,8 +150,8 @@ public class AnalyticsFrontTests
         using var host = NewHost(null);
         Game.Flow.GameRoot.WireFoundation();
         AppsFlyerObjectScript.instance!.OnConversionDataSuccess("""{"media_source":"organic","deep_link_value":"v"}""");
-        Assert.Equal("", DeepLinkManager.instance!.FriendLinkValue);
+        Assert.Equal("", DeepLinkManager.instance!.recvFriendInfo);
         AppsFlyerObjectScript.instance!.OnConversionDataSuccess("""{"Media_Source":"friend_invite_link","deep_link_value":"first","DEEP_LINK_VALUE":"last"}""");
-        Assert.Equal("last", DeepLinkManager.instance!.FriendLinkValue);
+        Assert.Equal("last", DeepLinkManager.instance!.recvFriendInfo);
     }
 }

@@ -99,6 +99,7 @@ public sealed class VillageIslandTests
         using var rig = new VillageCameraRigFixture();
         var village = new GameObject("VillageManager").AddComponent<VillageManager>();
         village.BuildWorld(VillageIslandLayout.Parse(Layout), rig.Rig);
+        village.singleLoadMode = false;
         Assert.False(village.World!.ActiveSelf);
         Assert.False(village.OnToGame());
 
@@ -130,5 +131,28 @@ public sealed class VillageBuildRatioTests
         village.GetVillageUpgradeRatioRes(info, out int heldTotal, out int needTotal);
         Assert.Equal((held, need), (heldTotal, needTotal));
         Assert.Equal(need == 0 ? 1f : held / (float)need, village.GetVillageUpgradeRatio(info));
+    }
+
+    [Theory]
+    [InlineData(1, 0.5f)]
+    [InlineData(50108101, 1f)]
+    [InlineData(77, 0f)]
+    public void A_step_is_ready_only_with_every_need_held_and_answers_each_resource_s_share(int resType, float share)
+    {
+        using var host = new HeadlessHost();
+        var village = new GameObject("VillageManager").AddComponent<VillageManager>();
+        var info = new VillageCurrentBuildInfo { resList = [1, 50108101], resAmountList = [100, 10] };
+        Assert.False(info.IsComplete());
+        info.SetFunc(village.CheckVillageUpgradeReady, village.GetVillageUpgradeRatio, village.GetVillageUpgradeRatioRes);
+        // Without the host's amounts nothing is ready.
+        Assert.False(info.IsComplete());
+
+        var stock = new Dictionary<int, int> { [1] = 50, [50108101] = 20 };
+        village.SetResourceCheckCallback(id => stock.GetValueOrDefault(id), (_, _) => false);
+        Assert.Equal(share, info.GetRate(resType));
+        Assert.Equal(60f / 110f, info.GetRateAll());
+        Assert.False(info.IsComplete());
+        stock[1] = 100;
+        Assert.True(info.IsComplete());
     }
 }

@@ -196,22 +196,32 @@ public sealed class VillageStageTests
     }
 }
 
-/// <summary>The loaded village asks the record once a minute whether a new local day has begun.</summary>
+/// <summary>The shown village asks the record once a minute whether a new local day has begun; time on the board does not count.</summary>
 public sealed class VillageDayCheckTests
 {
     [Fact]
-    public void A_new_local_day_is_reported_once_within_a_minute_of_game_time()
+    public void A_new_local_day_is_reported_once_after_more_than_a_minute_of_shown_village()
     {
         var clock = new ManualDeviceClock(new DateTime(2024, 5, 1, 12, 0, 0, DateTimeKind.Utc));
         using var game = new StartupHost(clock: clock);
         game.Start();
         game.RunToFirstScreen();
+        var village = VillageManager.instance!;
+        if (village.IsShown)
+            Assert.True(village.OnToGame());
         int days = 0;
-        VillageManager.instance!.DayChanged += () => days++;
+        village.DayChanged += () => days++;
         clock.Advance(TimeSpan.FromDays(1));
-        Assert.NotNull(VillageManager.instance.StageList);
+        Assert.NotNull(village.StageList);
         Assert.Equal(20240501, VillageUserDataManager.instance!.villageData.requestCheckDay);
+
         game.Host.RunFor(61);
+        Assert.Equal(0, days);
+
+        GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        game.Host.RunFor(59);
+        Assert.Equal(0, days);
+        game.Host.RunFor(2);
         Assert.Equal(1, days);
         Assert.Equal(20240502, VillageUserDataManager.instance!.villageData.requestCheckDay);
         game.Host.RunFor(61);
@@ -252,5 +262,42 @@ public sealed class VillageRecordRestartTests
         {
             Directory.Delete(data, true);
         }
+    }
+}
+
+/// <summary>The idle hint: a young player with nothing to do on the island sees the board button swell.</summary>
+public sealed class VillageIdleHintTests
+{
+    [Fact]
+    public void The_board_button_swells_every_few_seconds_until_the_player_leaves()
+    {
+        using var game = new StartupHost();
+        game.Start();
+        game.RunToFirstScreen();
+        // The first screen settles (a new player's board opens over the island); the player's lessons are behind them.
+        game.Host.RunFor(0.5);
+        var user = Game.Userdata.UserDataManager.instance!;
+        user.Intro = false;
+        foreach (var type in Enum.GetValues<Game.Userdata.InGameTutorialType>())
+        {
+            if (type != Game.Userdata.InGameTutorialType.None)
+                user.SetClearTutorial(type, false);
+        }
+        var village = VillageManager.instance!;
+        if (village.IsShown)
+            Assert.True(village.OnToGame());
+        GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        Assert.True(village.IsShown);
+        game.Host.RunFor(4);
+        Assert.False(village.IsIdleHintPlaying);
+        game.Host.RunFor(2);
+        Assert.True(village.IsShown, GameManager.instance!.GameStep.ToString());
+        Assert.False(village.IsToDo());
+        Assert.True(village.IsIdleHintPlaying);
+        Assert.Equal(village.IsIdleHintPlaying, Game.UI.UILobby.instance!.boardButtonPulse!.Enabled);
+
+        Assert.True(village.OnToGame());
+        Assert.False(village.IsIdleHintPlaying);
+        Assert.Equal(System.Numerics.Vector3.One, Game.UI.UILobby.instance.boardButton!.LocalScale);
     }
 }

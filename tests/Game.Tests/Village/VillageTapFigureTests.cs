@@ -62,4 +62,29 @@ public sealed class VillageTapFigureTests
         Assert.False(npc.TouchStarted);
         Assert.Same(village.Main!.areas[0].objects[0], village.Selected);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Of_a_pet_and_a_villager_one_behind_the_other_only_the_front_one_hears_the_tap(bool petInFront)
+    {
+        using var rig = new VillageCameraRigFixture();
+        var village = Village("");
+        var npc = Figure(rig.Host.Runtime, new Vector3(0f, 0f, petInFront ? 13f : 9f));
+        VillageNPCTemplates.RegisterPet(rig.Host.Runtime, "Pet_TapTest");
+        var pet = EngineObject.Instantiate(VillageNPCTemplates.LoadPet("Pet_TapTest")!).GetComponent<VillageNpcPet>()!;
+        pet.Init(3, 3, 0, true);
+        pet.Transform.Position = new Vector3(0f, 0f, petInFront ? 9f : 13f);
+        rig.Host.Step();
+        var selected = new List<string>();
+        rig.Host.Runtime.Logger.MessageReceived += (message, _, _) =>
+        {
+            if (message.StartsWith("Select NPC ", StringComparison.Ordinal))
+                selected.Add(message);
+        };
+
+        Assert.True(village.Tap(rig.Rig.camera!, rig.Center, rig.Center));
+        Assert.Equal(!petInFront, npc.TouchStarted);
+        Assert.Equal(["Select NPC " + (petInFront ? pet : npc).GameObject.Name], selected);
+    }
 }

@@ -12,7 +12,7 @@ namespace Engine.Backends.Raylib;
 /// </summary>
 internal sealed unsafe partial class RaylibRenderBackend
 {
-    private const string LitVertexShader = """
+    internal const string LitVertexShader = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -34,7 +34,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         }
         """;
 
-    private const string LitFragmentShader = """
+    internal const string LitFragmentShader = """
         #version 330
         in vec3 fragWorld;
         in vec3 fragNormal;
@@ -121,23 +121,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         var clip = m_clips.Count > 0 ? m_clips.Peek().Intersect(c.Rect) : c.Rect;
         ApplyClip(clip);
 
-        // Clear only the depth under this camera: colour is the business of its clear flags.
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.ColorMask(true, true, true, true);
-
-        var projection = setup.Projection;
-        var view = setup.View;
-        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        // A row-vector matrix laid out in memory is the column-major form GL wants of its transpose.
-        Rlgl.MultMatrixf((float*)&projection);
-        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf((float*)&view);
-        Rlgl.EnableDepthTest();
-        Rlgl.DisableBackfaceCulling();
+        OpenCamera3D(setup.View, setup.Projection);
 
         if (m_litReady)
         {
@@ -183,13 +167,7 @@ internal sealed unsafe partial class RaylibRenderBackend
         if (!m_in3D)
             return;
         m_in3D = false;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.DisableDepthTest();
-        Rlgl.EnableBackfaceCulling();
+        CloseCamera3D();
         if (m_openTargets.Count > 0)
         {
             var t = m_openTargets.Peek().Texture;
@@ -201,6 +179,39 @@ internal sealed unsafe partial class RaylibRenderBackend
         }
         var (w, h) = CanvasSize;
         ApplyClip(m_clips.Count > 0 ? m_clips.Peek() : new Rect(0, 0, w, h));
+    }
+
+    /// <summary>
+    /// A fresh depth buffer under the set viewport and scissor (colour is the business of the camera's
+    /// clear flags), the camera's matrices loaded into rlgl, depth test on. Shared with the bench's floor.
+    /// </summary>
+    internal static void OpenCamera3D(Matrix4x4 view, Matrix4x4 projection)
+    {
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        // A row-vector matrix laid out in memory is the column-major form GL wants of its transpose.
+        Rlgl.MultMatrixf((float*)&projection);
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf((float*)&view);
+        Rlgl.EnableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    /// <summary>Draws what the camera batched and puts rlgl's matrices and depth state back for 2D.</summary>
+    internal static void CloseCamera3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(Raylib_cs.MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
     }
 
     private void EnsureLitShader()
@@ -286,7 +297,7 @@ internal sealed unsafe partial class RaylibRenderBackend
     /// Copies a mesh into raylib's memory (freed by UnloadMesh). Meshes beyond 16-bit indices are drawn
     /// unindexed, three vertices per triangle.
     /// </summary>
-    private static RlMesh BuildMesh(Mesh source)
+    internal static RlMesh BuildMesh(Mesh source)
     {
         var v = source.Vertices;
         var n = source.Normals;

@@ -136,7 +136,11 @@ public abstract class UIPopup_EventCollect<T> : UIPopup_EventMain<T> where T : U
         int last = steps.Count > 0 ? steps[^1] : 0;
         if (record.IsClear)
         {
-            int goal = CollectTrack.Row(EventId, last)?.Event_Count ?? 0;
+            // Every step is paid: the last one's rewards stand beside the full bar.
+            var final = CollectTrack.Row(EventId, last);
+            if (final is not null)
+                ShowRewards(final);
+            int goal = final?.Event_Count ?? 0;
             SetBar(1f, goal, goal, 1f);
             return;
         }

@@ -15,7 +15,8 @@ namespace Game.EventGames.House;
 public static class HouseEventTemplates
 {
     public const string SLOT_HOUSE = RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_EventSlotHouse);
-    public const float GAUGE_HEIGHT = 680f;
+    public const float GAUGE_HEIGHT = 1180f;
+    public const float CONTENT_HEIGHT = 1300f;
     public const int BALLOONS = 15;
 
     private static readonly Color s_sky = Color.FromBytes(150, 205, 245);
@@ -92,13 +93,19 @@ public static class HouseEventTemplates
             layers.Add(layer);
         }
         popup.m_parallaxControls = [.. layers];
-        var ground = UIBuild.Rect("Ground", bg, 0f, 690f, 840f, 70f);
-        UIBuild.Solid(ground, s_ground, "UI_Panel");
+        bg.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        // Taller than the sky: its foot stands on the sky's foot and it slides down as the house rises.
         var content = RectTransform.Create("Content", bg);
-        content.SizeDelta = bg.SizeDelta;
+        content.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        content.SizeDelta = new Vector2(bg.SizeDelta.X, CONTENT_HEIGHT);
+        content.AnchoredPosition = Vector2.Zero;
         popup.m_content = content;
         popup.m_contentInitTransform = content;
-        popup.m_height = bg.SizeDelta.Y;
+        popup.m_height = CONTENT_HEIGHT;
+        var ground = RectTransform.Create("Ground", content);
+        ground.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f));
+        ground.SizeDelta = new Vector2(0f, 70f);
+        UIBuild.Solid(ground, s_ground, "UI_Panel");
         // The gauge on the left, the slots beside it, the house on the right rising with the balloons.
         var gauge = RectTransform.Create("Gauge", content);
         gauge.SizeDelta = new Vector2(36, GAUGE_HEIGHT);
@@ -114,10 +121,14 @@ public static class HouseEventTemplates
         handle.AnchorMin = handle.AnchorMax = new Vector2(0.5f, 0f);
         UIBuild.Disc(handle, Color.FromBytes(250, 130, 60));
         popup.m_eventProgressHandleImage = handle;
-        var target = RectTransform.Create("Target", bg);
-        target.AnchoredPosition = new Vector2(0, 0);
+        // The handle is kept at the sky's middle: both heights count from the sky's foot, where the content stands.
+        var foot = RectTransform.Create("Foot", bg);
+        foot.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        foot.AnchoredPosition = Vector2.Zero;
+        var target = RectTransform.Create("Target", foot);
+        target.AnchoredPosition = new Vector2(0, bg.SizeDelta.Y / 2f);
         popup.m_targetInitTransform = target;
-        popup.m_targetInitTransform2 = bg;
+        popup.m_targetInitTransform2 = foot;
         var slots = RectTransform.Create("Slots", content);
         slots.SizeDelta = new Vector2(380, GAUGE_HEIGHT);
         slots.AnchoredPosition = new Vector2(-140, -GAUGE_HEIGHT / 10f);

@@ -93,7 +93,8 @@ public static class PeliconTemplates
 
         var jar = Group(doing, "MoreJar");
         popup.moreJar = jar.GameObject;
-        UIPopupView.Label(jar, "JarDesc", Local("UI_Felicon_GlassDesc"), 36, UIPopupView.BodyColor, new Vector2(0, -330), new Vector2(880, 70));
+        UIPopupView.Label(jar, "JarDesc", Local("UI_Felicon_GlassDesc"), 36, UIPopupView.BodyColor, new Vector2(40, -330), new Vector2(800, 70));
+        popup.glassBottleImage = UIPopupView.Icon(jar, "Bottle", new Vector2(-400, -330), new Vector2(90, 90));
         var buy = UIPopupView.Button(jar, "Btn_Glass", "", UIPopupView.YesColor, new Vector2(0, -470), new Vector2(560, 150), popup.OnClickGlassBottleBuy);
         popup.glassBuyBtn = buy;
         var buyRect = (RectTransform)buy.Transform;
@@ -115,6 +116,12 @@ public static class PeliconTemplates
         popup.endObj = end.GameObject;
         UIPopupView.Label(end, "Finished", Local("UI_Felicon_Finished"), 48, UIPopupView.TitleColor, new Vector2(0, -330), new Vector2(860, 80));
         UIPopupView.Button(end, "Btn_End", Local("UI_Felicon_EndBtn"), UIPopupView.YesColor, new Vector2(0, -480), new Vector2(460, 140), popup.OnClickEndFelicon);
+
+        // Developer aids, shown only in debug mode.
+        var debug = Group(panel, "DebugUI");
+        popup.debugUI = debug.GameObject;
+        UIPopupView.Button(debug, "Btn_TestEnd", "Test: end", UIPopupView.NoColor, new Vector2(-290, -720), new Vector2(260, 70), popup.OnClickTestResetData);
+        UIPopupView.Button(debug, "Btn_TestCoins", "Test: +1000", UIPopupView.NoColor, new Vector2(290, -720), new Vector2(260, 70), popup.OnClickTestAddScoreAiBtn);
 
         var explain = RectTransform.Create("Explain", panel);
         explain.SizeDelta = new Vector2(900, 760);

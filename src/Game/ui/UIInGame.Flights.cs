@@ -1,0 +1,44 @@
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.BoardPanels;
+using Game.Core;
+
+namespace Game.UI;
+
+// The flight creators: each makes a block icon, starts it and lists it among the flights that hold back the
+// move to the village. While the bag is open the icons fly on the bag HUD's layer, above the bag screen.
+public sealed partial class UIInGame
+{
+    private Transform? FlightLayer() => UIInGameBag.Inst is { IsBag: true, CompleteItemTransform: { } bag } ? bag : tr_CompleteItem;
+
+    /// <summary>A block flying to a point; with a target its end follows the target.</summary>
+    public UI_CompleteBlock? CompleteBlockItem(int blockId, Vector3 start, Vector3 end, Transform? target, Action<List<UI_CompleteBlock>>? finish)
+    {
+        if (FlightLayer() is not { } layer)
+            return null;
+        var icon = UI_CompleteBlock.Create(layer, blockId);
+        icon.Show(start, end, target, finish);
+        return icon;
+    }
+
+    /// <summary>A block flying back to its cell (an undone sale); <paramref name="finish"/> hears the cell on arrival.</summary>
+    public UI_CompleteBlock? RestoreBlockItem(int blockId, Vector3 start, Vector3 end, Vector2Int cell, Action<Vector2Int>? finish)
+    {
+        if (FlightLayer() is not { } layer)
+            return null;
+        var icon = UI_CompleteBlock.Create(layer, blockId);
+        icon.Show(start, end, cell, finish);
+        return icon;
+    }
+
+    /// <summary>A collected block flying off, or paying its reward at once with the pay-now flag.</summary>
+    public UI_CompleteBlock? GetCurrencyBlockItem(int blockId, Vector3 start, Vector3 end, bool payNow, Action<RewardType, int>? finish)
+    {
+        if (FlightLayer() is not { } layer)
+            return null;
+        var icon = UI_CompleteBlock.Create(layer, blockId);
+        icon.Show(start, end, payNow, finish);
+        return icon;
+    }
+}

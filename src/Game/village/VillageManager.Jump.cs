@@ -1,0 +1,133 @@
+using Engine;
+using Game.Tables;
+using Game.VillageUI;
+
+namespace Game.Village;
+
+// Where an entry lands: a jump target (an object, a story's reward objects, a firework story), or the
+// builder or request NPC the player is likely after; the story reward objects and the firework points.
+public sealed partial class VillageManager
+{
+    public const float STORY_FOCUS_DELAY = 0.05f;
+
+    public readonly List<VillageStoryRewardObject> storyRewardObjectList = [];
+    public readonly List<Transform> npcFireworkPointList = [];
+    private bool m_loadStoryReward;
+
+    // With a target, the jump; without one, the camera goes to whoever has something for the player.
+    private void Jump(VillageQuickMoveInfo? target)
+    {
+        if (target is not null)
+            MoveUpgradeTarget(target);
+        else
+            CheckMoveTarget();
+    }
+
+    /// <summary>The jump on entry: selects the target object, or starts the story or firework focus; a scenery target does nothing here.</summary>
+    public void MoveUpgradeTarget(VillageQuickMoveInfo info)
+    {
+        switch (info.QuickMoveType)
+        {
+            case OutGameMoveType.None:
+                if (GetStage(info.stageID)?.GetVillage(info.villageID) is not { } village)
+                    return;
+                if (village.GetArea(info.areaID)?.GetLevel(info.objectID) is not { } obj)
+                    return;
+                SetSelectLevel(obj);
+                CameraRig?.SetCameraTargetPos(obj.Transform.Position, true);
+                break;
+            case OutGameMoveType.Story:
+                checkOutGameTuto = false;
+                if (info.QuickMoveValue is StoryType story)
+                    Delay(STORY_FOCUS_DELAY, () => SetFocusStoryRewardObject(story));
+                break;
+            case OutGameMoveType.Firework:
+                checkOutGameTuto = false;
+                if (info.QuickMoveValue is int storyNo)
+                    SetFocusFireworkObject(storyNo);
+                break;
+            case OutGameMoveType.Landscape:
+                break;
+        }
+    }
+
+    /// <summary>
+    /// Entry without a target: the camera goes to the first builder of village 1 when it is ready, else to
+    /// an NPC carrying a village request, else to that builder anyway; nothing without either.
+    /// </summary>
+    public void CheckMoveTarget()
+    {
+        var builder = FirstStage?.GetVillage(1)?.GetBuildNPC_Ready();
+        var chosen = builder is not null && Exists(builder) && builder.IsReady ? builder : null;
+        chosen ??= npcIdleListAlloc.Find(Exists);
+        chosen ??= builder is not null && Exists(builder) ? builder : null;
+        if (chosen is not null)
+            CameraRig?.SetCameraTargetPos(chosen.Transform.Position, true);
+    }
+
+    // ----- story reward objects -----
+
+    /// <summary>A story reward object arrived; once the list was refreshed it shows its state at once.</summary>
+    public void AddStoryRewardObject(VillageStoryRewardObject obj)
+    {
+        if (storyRewardObjectList.Contains(obj))
+            return;
+        storyRewardObjectList.Add(obj);
+        if (m_loadStoryReward)
+            obj.UpdateState();
+    }
+
+    public void RemoveStoryRewardObject(VillageStoryRewardObject obj) => storyRewardObjectList.Remove(obj);
+
+    /// <summary>The entry's refresh: every story reward object shows its state; destroyed ones leave the list.</summary>
+    public void LoadStoryRewardObject()
+    {
+        storyRewardObjectList.RemoveAll(static o => o.IsDestroyed);
+        foreach (var obj in storyRewardObjectList)
+            obj.UpdateState();
+        m_loadStoryReward = true;
+    }
+
+    /// <summary>A story's jump: every reward object of that story completes.</summary>
+    public void SetFocusStoryRewardObject(StoryType storyType)
+    {
+        storyRewardObjectList.RemoveAll(static o => o.IsDestroyed);
+        foreach (var obj in storyRewardObjectList)
+        {
+            if (obj.storyType == storyType)
+                obj.Complete();
+        }
+    }
+
+    // ----- firework points -----
+
+    /// <summary>A firework point of the first area; a point already listed is not added again.</summary>
+    public void AddNpcFireworkPos(Transform point)
+    {
+        if (!npcFireworkPointList.Contains(point))
+            npcFireworkPointList.Add(point);
+    }
+
+    /// <summary>
+    /// Starts firework story <paramref name="storyNo"/> at a random firework point; without any point
+    /// (the first area not open yet) nothing starts and the refusal is logged. False then.
+    /// </summary>
+    public bool SetFocusFireworkObject(int storyNo)
+    {
+        npcFireworkPointList.RemoveAll(static p => p.IsDestroyed);
+        if (npcFireworkPointList.Count == 0)
+        {
+            Log.Warning("SetFocusFireworkObject: no firework point on the island; firework story " + storyNo + " does not start");
+            return false;
+        }
+        var point = npcFireworkPointList[GameRandom.Range(0, npcFireworkPointList.Count)];
+        if (point.GameObject.GetComponent<VillageFireworkObject>() is not { } firework)
+        {
+            Log.Warning("SetFocusFireworkObject: the firework point " + point.GameObject.Name + " has no firework object");
+            return false;
+        }
+        firework.Initialize(storyNo);
+        CameraRig?.SetCameraTargetPos(point.Position, true);
+        return true;
+    }
+}
