@@ -431,6 +431,13 @@ public static class GameRoot
         if (NotificationManager.instance is { } notifications)
             notifications.AdsFreeTrialAllocator = shop.AllocNotification;
         UIListItem_BlockSeq.SecretShop = shop;
+        // Too little for a collection block's secret price: the notice, then the shop (unless it is open).
+        UIListItem_BlockSeq.NotEnoughHandler = static currency =>
+        {
+            UIUserInfo.Inst?.ShowNotEnoughUI(currency, null);
+            if (ShopPopups.Port is { IsShopOpen: false } port)
+                port.OpenShop(-1);
+        };
         UI_GemJarSlide.JarSource = () => shop.GetGemJarData() is { } jar
             ? new GemJarPanelState(shop.CanOpenGemJar(), shop.IsGemJarActive(), true, jar.CurrentCount, jar.MaxCount, shop.GetGemJarIsFull(), shop.GetGemJarSprite())
             : new GemJarPanelState(shop.CanOpenGemJar(), false, false, 0, 0, false, null);
