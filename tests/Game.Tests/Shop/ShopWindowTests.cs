@@ -363,4 +363,19 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal(renews ? 1 : 0, renewed);
         Assert.Equal(renews ? jewels - 10 : jewels, rig.Front.Jewel);
     }
+
+    [Fact]
+    public void Opening_after_the_secret_shop_reset_time_has_passed_restocks_before_the_rows_are_made()
+    {
+        using var rig = Run(t => t.ShopSecretTable02_Data.Add(new Game.Tables.ShopSecretTable02_Data { Level_Min = 1, Level_Max = 99, Time = 100, Refresh_Type = CurrencyType.Jewel, Refresh_Value = 10 }));
+        Assert.True(rig.Shop.GetIsSecretShopOpen());
+        var stale = new ShopSecretData { Id = ShopWindowRig.PEARL, RemainBuyAmount = 1, MaxBuyAmount = 1 };
+        rig.Shop.GetShopSecretDatas_02().Add(stale);
+        rig.Rig.Player.Clock.Advance(TimeSpan.FromSeconds(150));
+        Assert.True(rig.Shop.GetSecretResetRemainTime() < 0);
+        var window = rig.Open();
+        Assert.DoesNotContain(stale, rig.Shop.GetShopSecretDatas_02());
+        Assert.True(rig.Shop.GetSecretResetRemainTime() > 0);
+        Assert.DoesNotContain(window.categorySpecialBlock!.itemList, r => r.blockTableData?.ID == ShopWindowRig.PEARL);
+    }
 }
