@@ -378,4 +378,30 @@ public sealed class ShopWindowTests : IDisposable
         Assert.True(rig.Shop.GetSecretResetRemainTime() > 0);
         Assert.DoesNotContain(window.categorySpecialBlock!.itemList, r => r.blockTableData?.ID == ShopWindowRig.PEARL);
     }
+
+    [Fact]
+    public void A_playing_bingo_shows_its_blocks_while_a_pelican_without_a_timer_request_stays_hidden_and_focus_4_stays()
+    {
+        using var rig = Run();
+        var events = Game.Events.EventManager.instance!;
+        events.GetOnGoingEvents()["Bingo"] = new Game.Events.EventCommonData { EventId = 70, EventType = Game.Tables.EventTypeID.Bingo, IsStart = true };
+        events.GetOnGoingEvents()["Pelican"] = new Game.Events.EventCommonData { EventId = 80, EventType = Game.Tables.EventTypeID.Pelican, IsStart = true };
+        events.GetUserEventBingoData().State = Game.Events.EventState.Play;
+        events.GetUserEventPelicanData().State = Game.Events.PeliconState.Play;
+        rig.Shop.SetShopEventBlockBuyAmount(70, ShopWindowRig.CORAL, 3);
+        rig.Shop.SetShopEventBlockBuyAmount(70, 999, 3);
+        var window = rig.Open(UIPopup_Shop_Renew.FOCUS_EVENT);
+        var list = window.categoryEventPackage!;
+        Assert.True(list.GameObject.ActiveSelf);
+        Assert.True(list.eventBlockBingo!.GameObject.ActiveSelf);
+        Assert.False(list.eventBlockPeli!.GameObject.ActiveSelf);
+        Assert.False(list.eventBlockTori!.GameObject.ActiveSelf);
+        Assert.Equal(1, list.eventBlockBingo.ShownBlocks);
+        Assert.Equal(UIPopup_Shop_Renew.FOCUS_EVENT, window.LastFocusTarget);
+
+        rig.Front.AddGold(200, false, false);
+        list.eventBlockBingo.itemList[0].OnBuy();
+        Assert.Equal(1, rig.Shop.GetShopEventBlockInfo(70, ShopWindowRig.CORAL)!.BuyCount);
+        Assert.Equal("2/3", list.eventBlockBingo.itemList[0].textRemainAmount!.Value);
+    }
 }
