@@ -7,6 +7,7 @@ using Game.Service;
 using Game.Shop.State;
 using Game.Tables;
 using Game.UI;
+using static Game.Shop.Window.ShopRowText;
 
 namespace Game.Shop.Window;
 
@@ -393,18 +394,4 @@ public sealed class UIListItem_ShopSecret : Behaviour
     private static ShopDataManager? Shop => ShopDataManager.instance;
 
     private static TableDataManager? Tables => TableDataManager.instance;
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-            text.Value = value;
-    }
-
-    private static void SetIcon(Image? image, Sprite? sprite)
-    {
-        if (image is not null && sprite is not null)
-            image.Sprite = sprite;
-    }
 }
