@@ -13,7 +13,7 @@ namespace Game.Gallery;
 /// "ShopWindow": a returning player in the village taps the shop tile; the shop window opens at its top.
 /// "ShopWindowTab1" to "ShopWindowTab3" then press that tab, and "ShopWindowFocus4" to "ShopWindowFocus6"
 /// open it at that section the way the other screens do. "ShopWindowBuy" opens it at the energy, buys
-/// energy for gems, then the daily video block, and glides to the gems; "ShopWindowStore" then starts a
+/// energy for gems, then a daily block (free the first time, then by a video) and glides to the daily blocks; "ShopWindowStore" then starts a
 /// gem pack, so the store's own dialog shows over the window. Each stops the clock once the page rests.
 /// </summary>
 public sealed class ShopWindowDemo : Behaviour
@@ -21,6 +21,7 @@ public sealed class ShopWindowDemo : Behaviour
     public const string SceneName = "ShopWindow";
     public const int DEMO_VILLAGE_LEVEL = 16;
     public const int DEMO_JEWELS = 500;
+    public const int DEMO_DAILY_ID = 990;
 
     private int m_tab = -1;
     private int m_focus = -1;
@@ -71,11 +72,9 @@ public sealed class ShopWindowDemo : Behaviour
             user.AddJewel(DEMO_JEWELS, true, false);
         }
         // A daily offer paid by a video, its first one free, so the buy shows both looks.
-        if (m_buy && Game.Shop.State.ShopDataManager.instance is { } shop && shop.GetShopDailyDatas().TrueForAll(d => d.CurrencyType != CurrencyType.RV)
-            && shop.GetShopDailyDatas().Count > 0)
+        if (m_buy && Game.Shop.State.ShopDataManager.instance is { } shop && shop.GetShopDailyDatas().Find(static d => Game.Tables.TableDataManager.instance?.GetBlockTableData(d.ItemID) is not null) is { } first)
         {
-            var first = shop.GetShopDailyDatas()[0];
-            shop.AddShopDailyData(new Game.Tables.ShopDailySellTableData { DataID = 990, ItemID = first.ItemID, Amount = 1, Amount_RV = 2, PriceType = CurrencyType.RV, SellAmount = 3, FTF = true });
+            shop.AddShopDailyData(new Game.Tables.ShopDailySellTableData { DataID = DEMO_DAILY_ID, ItemID = first.ItemID, Amount = 1, Amount_RV = 2, PriceType = CurrencyType.RV, SellAmount = 3, FTF = true });
         }
         if (m_buy)
             ShopPopups.Port?.OpenShop(UIUserInfo.SHOP_TAB_AP);
@@ -96,12 +95,15 @@ public sealed class ShopWindowDemo : Behaviour
         {
             window.categoryAp?.itemList.Find(r => r.shopApTableData?.CurrencyType == CurrencyType.Jewel)?.Buy_OnClick();
             yield return new WaitForSeconds(0.5f);
-            var video = window.categoryFreeBlock?.itemList.Find(r => r.shopDailyData?.CurrencyType == CurrencyType.RV);
+            var video = window.categoryFreeBlock?.itemList.Find(r => r.shopDailyData?.DataID == DEMO_DAILY_ID);
             video?.Buy_OnClick_Daily(false);
             yield return new WaitForSeconds(0.3f);
             video?.Buy_OnClick_Daily(false);
+            // The player watches the video to its end and closes it.
+            yield return new WaitUntil(static () => AdVideoOverlay.Showing is null || AdVideoOverlay.Showing.Rewarded);
+            AdVideoOverlay.Showing?.Close();
             yield return new WaitForSeconds(1f);
-            window.SetFocusItem(3, false);
+            window.SetFocusItem(UIPopup_Shop_Renew.FOCUS_DAILY, false);
         }
         yield return new WaitForSeconds(1.5f);
         if (m_store)

@@ -347,7 +347,10 @@ public static class ShopWindowTemplates
         UIBuild.Disc(request, Color.FromBytes(80, 170, 240));
         UIBuild.Label(UIBuild.Fill("Text", request), "!", 34, Color.White);
         row.object_OnReqeust = request.GameObject;
-        row.object_RvCover = UIPopupView.Icon((RectTransform)buy.Transform, "RvCover", new Vector2(100, 26), new Vector2(40, 40)).GameObject;
+        // The video look: a blue wash over the buy button that lets its taps through.
+        var rvCover = UIBuild.Fill("RvCover", buy.Transform);
+        UIBuild.Solid(rvCover, new Color(0.3f, 0.55f, 0.95f, 0.35f), "UI_Button");
+        row.object_RvCover = rvCover.GameObject;
         row.object_AdsRemoveCover = UIBuild.Label(UIBuild.Rect("AdsRemove", buy.Transform, 70, 10, 140, 60), "✓", 40, Color.White).GameObject;
         row.object_ButtonCover = Cover((RectTransform)buy.Transform, "Cover", s_cover);
         var info = UIPopupView.Button(rect, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(CELL_WIDTH / 2 - 32, 156), new Vector2(46, 46), () => { });
