@@ -77,6 +77,7 @@ public static class GameBootstrap
         PelicanRaceDemo.Register(runtime);
         EventPlayDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
+        RankedScreensDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
         ShopTemplates.Register(runtime);

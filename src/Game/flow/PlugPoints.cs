@@ -34,7 +34,6 @@ public static class PlugPoints
         ("UIListItem_ShopPackage_EventTori.IsBlockLockedOnly", "events: the tori adventure event's locked slots"),
         ("UIPopup_LevelReward.CreateRow", "villageui: the level reward rows"),
         ("UIPopup_LevelReward.MaxLevel", "village: the village level table"),
-        ("UIPopup_RewardGetCostume_Valentine.ReceiveCostume", "events: the Valentine and White Day events"),
         ("UIUserInfo.OpenProfile", "collections: the profile screen"),
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UIOutGame.FilmFullCheck", "collections: the album"),
