@@ -84,6 +84,7 @@ public static class GameBootstrap
         BagPopupTemplates.Register(runtime);
         ShopTemplates.Register(runtime);
         ShopBuyDemo.Register(runtime);
+        ShopWindowDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);

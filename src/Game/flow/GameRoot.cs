@@ -265,7 +265,7 @@ public static class GameRoot
 
     /// <summary>
     /// The HUD's reach into the features: the effect pool's templates and the icon lists (the reward
-    /// flights fly with them), the shop's windows (a stand-in until the shop screens land), the back key's screen action
+    /// flights fly with them), the shop's windows, the back key's screen action
     /// and the bag board's popup layers.
     /// </summary>
     public static void WireHud()
@@ -274,7 +274,9 @@ public static class GameRoot
             EffectTemplates.AddDefaults(effects);
         if (SpriteManager.instance is { rewardTypeResList.Count: 0 } sprites)
             sprites.SetDefaultLists();
-        ShopPopups.Port = new ShopPopupsStandIn();
+        ShopPopups.Port = new ShopPopupsPort();
+        ShopDataManager.RefreshWindows = static category => UIPopup_Shop_Renew.RefreshIfOpen((UIPopup_Shop_Renew.Category)category);
+        ShopPayment.VideoSource = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
         BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
         UIPopupManager.BagLayerLookup = UIInGameBag.PopupLayerWhileShown;
     }
@@ -438,6 +440,13 @@ public static class GameRoot
         if (NotificationManager.instance is { } notifications)
             notifications.AdsFreeTrialAllocator = shop.AllocNotification;
         UIListItem_BlockSeq.SecretShop = shop;
+        // Too little for a collection block's secret price: the notice, then the shop (unless it is open).
+        UIListItem_BlockSeq.NotEnoughHandler = static currency =>
+        {
+            UIUserInfo.Inst?.ShowNotEnoughUI(currency, null);
+            if (ShopPopups.Port is { IsShopOpen: false } port)
+                port.OpenShop(-1);
+        };
         UI_GemJarSlide.JarSource = () => shop.GetGemJarData() is { } jar
             ? new GemJarPanelState(shop.CanOpenGemJar(), shop.IsGemJarActive(), true, jar.CurrentCount, jar.MaxCount, shop.GetGemJarIsFull(), shop.GetGemJarSprite())
             : new GemJarPanelState(shop.CanOpenGemJar(), false, false, 0, 0, false, null);
