@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
+using Game.DevTools;
 using Game.EventGames.Collect;
 using Game.EventGames.House;
 using Game.EventGames.Lantern;
@@ -63,6 +64,7 @@ public static class GameBootstrap
         OptionsDemo.Register(runtime);
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
+        DevToolsTemplates.Register(runtime);
         EventPopupTemplates.Register(runtime);
         EventRewardPopupTemplates.Register(runtime);
         CollectEventTemplates.Register(runtime);
@@ -83,10 +85,12 @@ public static class GameBootstrap
         ToriVoyageDemo.Register(runtime);
         LanternDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
+        RankedScreensDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
         ShopTemplates.Register(runtime);
         ShopBuyDemo.Register(runtime);
+        ShopWindowDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
