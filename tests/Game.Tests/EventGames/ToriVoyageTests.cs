@@ -219,3 +219,27 @@ public sealed class ToriVoyageTests
         }
     }
 }
+
+/// <summary>The voyage strip: ship markers and the gauge's rise.</summary>
+public sealed class ToriTrackTests
+{
+    private static readonly List<int> s_sixByThree = [.. Enumerable.Range(1, 6).SelectMany(static s => new[] { s * 100 + 1, s * 100 + 2, s * 100 + 3 })];
+
+    [Theory]
+    [InlineData(101, new[] { 103, 203, 303, 403, 503 })]
+    [InlineData(302, new[] { 303, 403, 503 })]
+    [InlineData(601, new int[0])]
+    public void Ships_stand_at_the_last_level_of_every_step_from_the_current_one_but_the_final(int current, int[] expected)
+    {
+        var at = ToriTrack.MarkerPositions(s_sixByThree, current, 6, static (_, level) => level == 3);
+        Assert.Equal(expected, at.Select(static i => s_sixByThree[i]));
+    }
+
+    [Theory]
+    [InlineData(0f, 3f / 18)]
+    [InlineData(0.5f, 3.5f / 18)]
+    [InlineData(1f, 4f / 18)]
+    [InlineData(2f, 4f / 18)]
+    public void The_gauge_rises_one_stage_in_a_second(float seconds, float expected) =>
+        Assert.Equal(expected, ToriTrack.Fill(4, 18, seconds), 5);
+}

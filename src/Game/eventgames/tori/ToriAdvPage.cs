@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Game.Core;
 using Game.Core.Localization;
@@ -29,7 +30,11 @@ public sealed class ToriAdvPage : Behaviour
     public Button? m_arriveButton;
     public Text? m_arriveText;
 
+    public Image? m_gaugeFill;
+    public RectTransform? m_gaugeArea;
+
     private int m_shownSignature = int.MinValue;
+    private float m_riseStart = -1f;
     private int m_levelUpUntil;
 
     /// <summary>Taps a slot: hands its block in from the board when the board holds it.</summary>
@@ -78,6 +83,7 @@ public sealed class ToriAdvPage : Behaviour
     private void ShowLevelUp(EventManager events, int finishedStep)
     {
         m_levelUpUntil = Now + 3;
+        m_riseStart = Time.Seconds;
         if (events.GetEventCommonData(EventTypeID.ToriAdv) is { } data)
             UIPopup_EventReward_Tori.Instance?.SetActive(true, data.EventId, finishedStep);
     }
@@ -86,7 +92,37 @@ public sealed class ToriAdvPage : Behaviour
     {
         if (EventManager.instance is { } events && events.GetUserEventToriData().State == EventState.Hide)
             events.SetEventToriAdvState(EventState.Wait);
+        PlaceShips();
         Redraw();
+    }
+
+    // One ship marker over the gauge at the last stage of every step still ahead, but the final one.
+    private void PlaceShips()
+    {
+        if (m_gaugeArea is not { } area || EventManager.instance is not { } events || TableDataManager.instance is not { } tables
+            || events.GetEventCommonData(EventTypeID.ToriAdv) is not { } data)
+            return;
+        var steps = tables.GetEventStepIndexList(data.EventId);
+        steps.Sort();
+        if (steps.Count == 0)
+            return;
+        float width = area.SizeDelta.X / steps.Count;
+        foreach (int i in ToriTrack.MarkerPositions(steps, events.GetEventToriUserStep(), tables.GetEventToriLastStep(), tables.GetEventToriIsCheckLastStep))
+        {
+            var ship = UIPopupView.Icon(area, "Ship_" + steps[i], new Vector2((i + 1) * width - area.SizeDelta.X / 2f, 30f), new Vector2(44, 44));
+            ship.Sprite = SpriteLibrary.Current.GetSprite("Block_FishingBoat_0" + Math.Clamp(steps[i] / 100, 1, 6));
+        }
+    }
+
+    private void SetGauge(EventManager events, UserEventToriAdvData record)
+    {
+        if (m_gaugeFill is null || events.GetEventCommonData(EventTypeID.ToriAdv) is not { } data)
+            return;
+        int m = TableDataManager.instance?.GetEventStepCount(data.EventId) ?? 0;
+        float t = m_riseStart < 0f ? 1f : Time.Seconds - m_riseStart;
+        if (t >= 1f)
+            m_riseStart = -1f;
+        m_gaugeFill.FillAmount = ToriTrack.Fill(record.clearCount, m, t);
     }
 
     protected override void Update()
@@ -95,6 +131,8 @@ public sealed class ToriAdvPage : Behaviour
             return;
         events.GetEventToriEndSail();
         var record = events.GetUserEventToriData();
+        if (m_riseStart >= 0f)
+            SetGauge(events, record);
         int signature = HashCode.Combine(record.State, record.ToriCurState, record.stepId, record.level, HandedIn(record), events.SailSecondsLeft(), Now < m_levelUpUntil);
         if (signature != m_shownSignature)
             Redraw();
@@ -153,6 +191,7 @@ public sealed class ToriAdvPage : Behaviour
             : ship == ToriState.Tori_Sail_Arrive ? Local("UI_Event_Tori_Arrived")
             : ship == ToriState.Give_Ing ? Local("UI_Event_Tori_HandIn") : "");
         m_levelUpText?.GameObject.SetActive(Now < m_levelUpUntil);
+        SetGauge(events, record);
     }
 
     private static void SetText(Text? text, string value)

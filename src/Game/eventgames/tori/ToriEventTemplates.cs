@@ -38,12 +38,22 @@ public static class ToriEventTemplates
         page.m_stageText = UIPopupView.Label(sea, "Stage", "", 40, Color.White, new Vector2(0, -120), new Vector2(760, 60));
         page.m_levelUpText = UIPopupView.Label(sea, "LevelUp", Local("UI_Event_Tori_LevelUp"), 48, Color.FromBytes(255, 235, 120), new Vector2(0, 110), new Vector2(760, 70));
         page.m_levelUpText.GameObject.SetActive(false);
+        var gauge = RectTransform.Create("Gauge", panel);
+        gauge.SizeDelta = new Vector2(780, 26);
+        gauge.AnchoredPosition = new Vector2(0, 40);
+        UIBuild.Solid(UIBuild.Fill("Back", gauge), Color.FromBytes(70, 55, 45, 200), "UI_Button");
+        var fill = UIBuild.Solid(UIBuild.Fill("Fill", gauge), Color.FromBytes(250, 190, 60), "UI_Button");
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.LeftOrBottom;
+        page.m_gaugeFill = fill;
+        page.m_gaugeArea = gauge;
         for (int i = 0; i < ToriAdvPage.MAX_SLOTS; i++)
         {
             int index = i;
             var cell = RectTransform.Create("Slot_" + i, panel);
             cell.SizeDelta = new Vector2(240, 180);
-            cell.AnchoredPosition = new Vector2((i % 3 - 1) * 260, -30 - i / 3 * 200);
+            cell.AnchoredPosition = new Vector2((i % 3 - 1) * 260, -90 - i / 3 * 180);
             UIBuild.Solid(UIBuild.Fill("Back", cell), s_slotBack, "UI_Panel");
             var button = cell.GameObject.AddComponent<Button>();
             button.OnClick.AddListener(() => page.OnSlot(index));
@@ -57,7 +67,7 @@ public static class ToriEventTemplates
             page.m_slotTicks[i] = tick.GameObject;
             page.m_slots[i] = cell.GameObject;
         }
-        page.m_hintText = UIPopupView.Label(panel, "Hint", "", 34, UIPopupView.BodyColor, new Vector2(0, -380), new Vector2(800, 60));
+        page.m_hintText = UIPopupView.Label(panel, "Hint", "", 34, UIPopupView.BodyColor, new Vector2(0, -390), new Vector2(800, 60));
         page.m_actionButton = UIPopupView.Button(panel, "Btn_Action", "", UIPopupView.YesColor, new Vector2(0, -470), new Vector2(420, 110), page.OnAction);
         page.m_actionText = page.m_actionButton.GameObject.GetComponentInChildren<Text>();
         page.m_arriveButton = UIPopupView.Button(panel, "Btn_ArriveNow", "", UIPopupView.NeutralColor, new Vector2(0, -470), new Vector2(420, 110), page.OnArriveNow);
