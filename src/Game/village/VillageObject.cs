@@ -198,6 +198,9 @@ public sealed partial class VillageObject : Behaviour
             part.Complete();
         complete?.SetActive(true);
         upgradeEnable = false;
+        // A builder still at a finished site walks off.
+        if (buildNPC is not null)
+            ReleaseBuildNPC();
         if (initLoad && !createNPC)
         {
             for (int lv = 1; lv <= parts.Count; lv++)

@@ -283,6 +283,10 @@ public sealed class VillageIdleHintTests
             if (type != Game.Userdata.InGameTutorialType.None)
                 user.SetClearTutorial(type, false);
         }
+        // Nothing to build either: the first site stands complete.
+        var record = VillageUserDataManager.instance!;
+        record.CompleteStageBuild(1, 1, 1, 1);
+        record.AddStageComplete(1, 1, 1, 1);
         var village = VillageManager.instance!;
         if (village.IsShown)
             Assert.True(village.OnToGame());
