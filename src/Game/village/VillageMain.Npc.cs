@@ -119,11 +119,9 @@ public sealed partial class VillageMain
             {
                 if (!obj.IsOpen)
                     continue;
-                // A site still being built keeps its builder at work; only built levels bring their people.
-                bool done = obj.CheckOpenAll();
-                for (int lv = 1; (done || lv <= obj.currentLv) && tables.GetVillageBuildInfo(stageNo, villageID, area.AreaID, obj.ObjectID, lv) is { } row; lv++)
+                for (int lv = 1; tables.GetVillageBuildInfo(stageNo, villageID, area.AreaID, obj.ObjectID, lv) is { } row; lv++)
                 {
-                    if (done && row.BuildNPCID > 0 && !HasBuilder(row.BuildNPCID) && AllocBuildNPC(row.BuildNPCID, area.GetNPCMovePos()) is { } builder)
+                    if (row.BuildNPCID > 0 && !HasBuilder(row.BuildNPCID) && AllocBuildNPC(row.BuildNPCID, area.GetNPCMovePos()) is { } builder)
                     {
                         manager.AddBuildNPC(builder, true);
                         ReleaseBuildNPC(builder, area);
