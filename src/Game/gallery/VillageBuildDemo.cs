@@ -80,7 +80,7 @@ public sealed class VillageBuildDemo : Behaviour
         if (VillageManager.instance is not { Main: { } main } village || main.areas.Find(a => a.AreaID == AREA)?.GetLevel(OBJECT) is not { } pier)
             yield break;
         // The tap on the builder's gauge.
-        village.SetSelectLevel(pier);
+        village.SelectObject(pier);
         yield return new WaitUntil(static () => UIPopupVillageUpgrade.GetActive());
         yield return new WaitForSeconds(READ_SECONDS);
         UIPopupVillageUpgrade.Instance?.OnClaim();

@@ -229,7 +229,7 @@ public sealed partial class VillageManager
         }
         if (best is null)
             return false;
-        SetSelectLevel(best);
+        SelectObject(best);
         return true;
     }
 }

@@ -243,6 +243,12 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         if (obj is null)
             return;
         ObjectTapped?.Invoke(obj);
+    }
+
+    /// <summary>The player picked <paramref name="obj"/> (a tap, its builder's bubble): selected, and its build goes on.</summary>
+    public void SelectObject(VillageObject obj)
+    {
+        SetSelectLevel(obj);
         obj.Select(null);
     }
 

@@ -49,7 +49,11 @@ public sealed partial class VillageObject
     public VillageObject Select(Action? callback)
     {
         _ = callback;
-        if (IsUpgrading || Record?.GetStageBuildInfo(stageNo, villageNo, AreaID, ObjectID) is not { } entry)
+        if (IsUpgrading || Record is not { } record)
+            return this;
+        if (CheckOpen(false))
+            CheckState(false);
+        if (record.GetStageBuildInfo(stageNo, villageNo, AreaID, ObjectID) is not { } entry)
             return this;
         Log.Message("Village object selected: area " + AreaID + " object " + ObjectID + " level " + currentLv + (entry.isOpen ? " (build open)" : " (first talk)"));
         if (!entry.isOpen)

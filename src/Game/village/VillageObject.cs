@@ -90,7 +90,7 @@ public sealed partial class VillageObject : Behaviour
         bool opens = open && !IsOpen;
         if (open)
         {
-            CheckOpen(false);
+            // The build entry itself is written when the player begins the first talk.
             IsOpen = true;
             CheckState(!createNPC);
         }
@@ -127,6 +127,11 @@ public sealed partial class VillageObject : Behaviour
         return true;
     }
 
+    // Whether the level has opened the site though its entry waits for the first talk.
+    private bool CanOpen(VillageUserDataManager record) =>
+        tableBuildInfo is { } first && record.Lv >= first.UnlockLevel
+        && (showLockCondition is not { } condition || condition.IsUnlock() || parts.Contains(condition));
+
     /// <summary>Rebuilds the looks and the build NPC from the record; without a record the object stands complete.</summary>
     public void CheckState(bool initLoad)
     {
@@ -138,7 +143,11 @@ public sealed partial class VillageObject : Behaviour
             ShowComplete(initLoad);
             return;
         }
-        if (record.GetStageBuildInfo(stageNo, villageNo, AreaID, ObjectID) is not { } entry)
+        var entry = record.GetStageBuildInfo(stageNo, villageNo, AreaID, ObjectID);
+        bool waiting = entry is null && CanOpen(record);
+        if (waiting)
+            entry = new StageBuildInfo { stageNo = stageNo, villageNo = villageNo, areaNo = AreaID, objectNo = ObjectID };
+        if (entry is null)
         {
             IsOpen = false;
             Lock?.SetActive(true);
@@ -167,8 +176,9 @@ public sealed partial class VillageObject : Behaviour
                 UnlockRowNPC(GetRow(lv));
             createNPC = true;
         }
-        if (currentLv >= parts.Count)
+        if (currentLv >= parts.Count || waiting)
         {
+            // An opened site without its entry shows its lock and ruin; a tap on it brings the builder.
             upgradeEnable = false;
             return;
         }

@@ -111,7 +111,7 @@ public sealed class UIVillageInfo : UIVillageFloating
     {
         if (linkObject is null || !(stateUnlock is { ActiveSelf: true } || cleared is { ActiveSelf: true }))
             return;
-        VillageManager.instance?.SetSelectLevel(linkObject);
+        VillageManager.instance?.SelectObject(linkObject);
     }
 
     /// <summary>A tap on the build-ready bubble: ignored during the collection tutorial, else the object is selected for its build.</summary>
@@ -119,7 +119,7 @@ public sealed class UIVillageInfo : UIVillageFloating
     {
         if (linkObject is null || UIPopupManager.RunningTutorialType?.Invoke() == (int)Userdata.InGameTutorialType.OutGame_Step_Collection)
             return;
-        VillageManager.instance?.SetSelectLevel(linkObject);
+        VillageManager.instance?.SelectObject(linkObject);
     }
 
     private void Show(GameObject? state)
