@@ -38,7 +38,6 @@ public static class PlugPoints
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UIOutGame.FilmFullCheck", "collections: the album"),
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
-        ("UI_GemJarSlide.OpenGemJar", "shop: the gem jar"),
         ("UI_PetPackSlide.EggSource", "collections: pets"),
         ("UI_TreasureDigSlide.CanShowBanner", "daily: the treasure dig"),
         ("UIInGameQuickMove.OpenVillageBuildInfo", "villageui: the build information popup"),
