@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Core.Localization;
 using Game.UI;
 
 namespace Game.Shop.Offers;
@@ -15,6 +16,7 @@ public static class OfferPopupTemplates
     public static void Register(EngineRuntime runtime)
     {
         runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_GemJar), BuildGemJar);
+        runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_BubblepopNeedle), BuildNeedle);
     }
 
     private static RectTransform Box(RectTransform parent, string name, Vector2 centre, Vector2 size, Color color)
@@ -99,5 +101,87 @@ public static class OfferPopupTemplates
         var icon = UIPopupView.Icon(panel, "Icon_" + name, centre + new Vector2(-50, 0), new Vector2(64, 64));
         icon.Sprite = SpriteLibrary.Current.GetSprite("Icon_Jewel");
         return UIPopupView.Label(panel, "Text_" + name, "", 40, UIPopupView.TitleColor, centre + new Vector2(30, 0), new Vector2(140, 60));
+    }
+
+    private static Text Localized(RectTransform parent, string name, string key, float size, Color color, Vector2 centre, Vector2 box)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = box;
+        rect.AnchoredPosition = centre;
+        return UIBuild.LocalizedLabel(rect, key, size, color);
+    }
+
+    /// <summary>A centred row that lays out the reward icons made under it.</summary>
+    private static RectTransform IconRow(RectTransform parent, string name, Vector2 centre, float scale)
+    {
+        var row = RectTransform.Create(name, parent);
+        row.SizeDelta = new Vector2(800 / scale, RewardRowTemplates.RowSize.Y);
+        row.AnchoredPosition = centre;
+        row.LocalScale = new Vector3(scale, scale, 1f);
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 16;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        return row;
+    }
+
+    /// <summary>A buy button whose label is the price, with a cover over it until the price is known.</summary>
+    private static (Text Price, GameObject Cover) BuyButton(RectTransform parent, string name, Vector2 centre, Action onClick)
+    {
+        var button = UIPopupView.Button(parent, name, "", UIPopupView.YesColor, centre, new Vector2(400, 140), onClick);
+        var price = button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        var cover = RectTransform.Create("Cover", button.GameObject.Transform);
+        cover.Stretch();
+        cover.GameObject.AddComponent<Image>().Color = new Color(0.5f, 0.5f, 0.5f, 0.85f);
+        UIPopupView.Label(cover, "Wait", "...", 46, Color.White, Vector2.Zero, new Vector2(400, 140));
+        return (price, cover.GameObject);
+    }
+
+    // Three panels in one frame: the trial, the purchase with its daily rewards, the repurchase with its bonus.
+    private static void BuildNeedle(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_BubblepopNeedle>();
+        var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(940, 1160), UIPopupView.PanelColor);
+        Localized(panel, "Title", UIPopup_BubblepopNeedle.KEY_TITLE, 60, UIPopupView.TitleColor, new Vector2(0, 490), new Vector2(760, 90));
+        var icon = UIPopupView.Icon(panel, "Icon_Needle", new Vector2(0, 300), new Vector2(240, 240));
+        icon.Sprite = SpriteLibrary.Current.GetSprite(UIPopup_BubblepopNeedle.ICON_NEEDLE);
+        p.rewardItem = RewardRowTemplates.Row<UIListItem_Reward>();
+
+        var trial = Section(panel, "Experience");
+        p.Experience = trial.GameObject;
+        Localized(trial, "Desc", UIPopup_BubblepopNeedle.KEY_TRIAL_DESC, 40, UIPopupView.BodyColor, new Vector2(0, 60), new Vector2(800, 200));
+        var start = UIPopupView.Button(trial, "Btn_Experience", "", UIPopupView.YesColor, new Vector2(0, -380), new Vector2(420, 140), p.OnExperience);
+        start.GameObject.Transform.GetChild(0).GameObject.AddComponent<LocalizeItem>().wordCode = UIPopup_BubblepopNeedle.KEY_TRIAL_START;
+
+        var purchase = Section(panel, "Purchase");
+        p.Purchase = purchase.GameObject;
+        Localized(purchase, "Desc", UIPopup_BubblepopNeedle.KEY_PURCHASE_DESC, 40, UIPopupView.BodyColor, new Vector2(0, 100), new Vector2(800, 140));
+        Localized(purchase, "Daily", UIPopup_BubblepopNeedle.KEY_DAILY, 36, UIPopupView.TitleColor, new Vector2(0, -10), new Vector2(800, 60));
+        p.rewardBase_Purchase = IconRow(purchase, "Rewards", new Vector2(0, -150), 0.8f);
+        (p.textPricePurchase, var coverPurchase) = BuyButton(purchase, "Btn_Buy", new Vector2(0, -380), p.OnBuy);
+
+        var again = Section(panel, "RePurchase");
+        p.RePurchasey = again.GameObject;
+        Localized(again, "Desc", UIPopup_BubblepopNeedle.KEY_PURCHASE_DESC, 40, UIPopupView.BodyColor, new Vector2(0, 110), new Vector2(800, 120));
+        Localized(again, "Daily", UIPopup_BubblepopNeedle.KEY_DAILY, 34, UIPopupView.TitleColor, new Vector2(0, 30), new Vector2(800, 50));
+        p.rewardBase_RePurchase = IconRow(again, "Rewards", new Vector2(0, -60), 0.6f);
+        Localized(again, "Bonus", UIPopup_BubblepopNeedle.KEY_BONUS, 34, UIPopupView.TitleColor, new Vector2(0, -150), new Vector2(800, 50));
+        p.rewardBonusBase_RePurchase = IconRow(again, "Bonus_Rewards", new Vector2(0, -235), 0.6f);
+        (p.textPriceRePurchase, var coverAgain) = BuyButton(again, "Btn_Buy", new Vector2(0, -420), p.OnBuy);
+        (_, p.textDiscount) = Badge(again, new Vector2(330, 290));
+        p.buttonCover = [coverPurchase, coverAgain];
+
+        UIPopupView.CloseButton(panel, p.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static RectTransform Section(RectTransform panel, string name)
+    {
+        var section = RectTransform.Create(name, panel);
+        section.Stretch();
+        return section;
     }
 }
