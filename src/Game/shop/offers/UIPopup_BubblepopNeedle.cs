@@ -164,8 +164,9 @@ public sealed class UIPopup_BubblepopNeedle : UIPopup<UIPopup_BubblepopNeedle>
         bool shown = Exists(this) && GameObject.ActiveSelf;
         var icons = shown ? rePurchaseRewardItemList.ToArray() : [];
         InAppManager.instance?.GrantBubblepopNeedle(repurchase, i => i < icons.Length && Exists(icons[i]) ? icons[i].Transform : null, EVENT_BUY);
+        // Bought: nothing is left to confirm, so even the repurchase offer closes plainly.
         if (shown)
-            Close_OnClick();
+            SetActive(false);
     }
 
     public override void Close_OnClick()
