@@ -157,6 +157,7 @@ public sealed partial class InAppManager
                 GrantAdsRemoveRewards(config.AdsRemove);
         }
         packagePurchaseLocation = PackagePurchaseLocation.None;
+        Offers.AdsRemoveOfferPopups.Bought();
         return true;
     }
 

@@ -111,20 +111,13 @@ public static class OfferPopupTemplates
         return UIBuild.LocalizedLabel(rect, key, size, color);
     }
 
-    /// <summary>A centred row that lays out the reward icons made under it.</summary>
+    /// <summary>A centred row for the reward icons made under it (the popup places them).</summary>
     private static RectTransform IconRow(RectTransform parent, string name, Vector2 centre, float scale)
     {
         var row = RectTransform.Create(name, parent);
         row.SizeDelta = new Vector2(800 / scale, RewardRowTemplates.RowSize.Y);
         row.AnchoredPosition = centre;
         row.LocalScale = new Vector3(scale, scale, 1f);
-        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
         return row;
     }
 
@@ -167,9 +160,9 @@ public static class OfferPopupTemplates
         p.RePurchasey = again.GameObject;
         Localized(again, "Desc", UIPopup_BubblepopNeedle.KEY_PURCHASE_DESC, 40, UIPopupView.BodyColor, new Vector2(0, 110), new Vector2(800, 120));
         Localized(again, "Daily", UIPopup_BubblepopNeedle.KEY_DAILY, 34, UIPopupView.TitleColor, new Vector2(0, 30), new Vector2(800, 50));
-        p.rewardBase_RePurchase = IconRow(again, "Rewards", new Vector2(0, -60), 0.6f);
+        p.rewardBase_RePurchase = IconRow(again, "Rewards", new Vector2(0, -70), 0.55f);
         Localized(again, "Bonus", UIPopup_BubblepopNeedle.KEY_BONUS, 34, UIPopupView.TitleColor, new Vector2(0, -150), new Vector2(800, 50));
-        p.rewardBonusBase_RePurchase = IconRow(again, "Bonus_Rewards", new Vector2(0, -235), 0.6f);
+        p.rewardBonusBase_RePurchase = IconRow(again, "Bonus_Rewards", new Vector2(0, -255), 0.55f);
         (p.textPriceRePurchase, var coverAgain) = BuyButton(again, "Btn_Buy", new Vector2(0, -420), p.OnBuy);
         (_, p.textDiscount) = Badge(again, new Vector2(330, 290));
         p.buttonCover = [coverPurchase, coverAgain];

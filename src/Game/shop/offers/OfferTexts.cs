@@ -25,6 +25,21 @@ public static class OfferTexts
     public static string Discount(int discount) =>
         Discount(discount, LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG);
 
+    /// <summary>A localised text with one number; a text whose braces do not fit is shown as it stands.</summary>
+    public static string Format(string key, int value)
+    {
+        string text = Game.UI.UIPopupManager.GetText(key);
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, text, value);
+        }
+        catch (FormatException)
+        {
+            Engine.Log.Error("Text " + key + " does not take one number: " + text);
+            return text;
+        }
+    }
+
     /// <summary>A store price, or "Can't Buy" when the store gave none.</summary>
     public static string Price(string? price) => string.IsNullOrEmpty(price) ? KEY_CANT_BUY : price;
 }

@@ -29,6 +29,7 @@ public sealed class UIPopup_BubblepopNeedle : UIPopup<UIPopup_BubblepopNeedle>
     public const string KEY_DAILY = "UI_BubblepopNeedle_Daily";
     public const string KEY_BONUS = "UI_BubblepopNeedle_Bonus";
     public const string ICON_NEEDLE = "Icon_GoldNeedle";
+    public const float ICON_GAP = 24f;
 
     public GameObject? Experience;
     public GameObject? Purchase;
@@ -110,12 +111,16 @@ public sealed class UIPopup_BubblepopNeedle : UIPopup<UIPopup_BubblepopNeedle>
     {
         if (rewardItem is null || parent is null)
             return;
-        foreach (var reward in rewards)
+        // Centred in one row, whatever their number.
+        float step = RewardRowTemplates.RowSize.X + ICON_GAP;
+        for (int i = 0; i < rewards.Length; i++)
         {
             if (Instantiate<UIListItem_Reward>(rewardItem, parent) is not { } icon)
                 continue;
             icon.GameObject.SetActive(true);
-            icon.SetReward((int)reward.itemType, reward.itemAmount, true, false);
+            icon.SetReward((int)rewards[i].itemType, rewards[i].itemAmount, true, false);
+            if (icon.Transform is RectTransform rect)
+                rect.AnchoredPosition = new System.Numerics.Vector2((i - (rewards.Length - 1) / 2f) * step, 0f);
             list.Add(icon);
         }
     }
