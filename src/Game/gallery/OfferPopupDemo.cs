@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Game.Flow;
 using Game.Shop.Offers;
+using Game.Shop.State;
 using Game.UI;
 
 namespace Game.Gallery;
@@ -20,6 +21,19 @@ public sealed class OfferPopupDemo : Behaviour
         ("NeedleTrialDemo", static () => UIPopup_BubblepopNeedle.Instance?.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_TRIAL)),
         ("NeedlePurchaseDemo", static () => UIPopup_BubblepopNeedle.Instance?.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_PURCHASE)),
         ("NeedleRepurchaseDemo", static () => UIPopup_BubblepopNeedle.Instance?.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_REPURCHASE)),
+        ("AdsRemoveDemo", static () => UIPopup_AdsRemove.Instance?.SetActive(true)),
+        ("AdsRemoveTrialRunningDemo", static () =>
+        {
+            ShopDataManager.instance?.SetAdsRemoveFreeEvent(true);
+            UIPopup_AdsRemove.Instance?.SetActive(true);
+        }),
+        ("AdsRemoveFreeEventDemo", static () => UIPopup_AdsRemoveFreeEvent.Instance?.SetActive(true, new Action(static () => { }))),
+        ("AdsRemoveDiscountDemo", static () =>
+        {
+            ShopDataManager.instance?.SetAdsRemoveFreeEvent(true);
+            ShopDataManager.instance?.SetAdsRemoveFreeEvent(false);
+            UIPopup_AdsRemove_Discount.Instance?.SetActive(true);
+        }),
     ];
 
     private Action? m_open;

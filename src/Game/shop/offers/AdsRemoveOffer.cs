@@ -11,6 +11,18 @@ public static class AdsRemoveOffer
 {
     public const string KEY_ACTIVATED = "UI_NoAds_Activated";
     public const string VIDEO_BONUS_POPUP = "UIPopup_VideoBonus";
+    public const string ICON_NO_ADS = "Icon_NoAds";
+    public const string KEY_TITLE = "UI_NoAds_Btn_Text";
+    public const string KEY_DESC = "UI_NoAds_Desc";
+    public const string KEY_POLICY = "UI_NoAds_Policy";
+    public const string KEY_TRIAL_ON = "UI_FreeEvent_Experiencing";
+    public const string KEY_DAILY_TITLE = "UI_NoAds_Daily_Title";
+    public const string KEY_DAILY_DESC = "UI_NoAds_Daily_Desc";
+    public const string KEY_DAILY_ON = "UI_NoAds_Daily_Active";
+    public const string KEY_REWARD_DETAIL = "UI_NoAds_RewardDetail";
+    public const string KEY_TRIAL_TITLE = "UI_FreeEvent_Title";
+    public const string KEY_TRIAL_DESC = "UI_FreeEvent_Desc";
+    public const string KEY_TRIAL_START = "UI_FreeEvent_Start";
 
     /// <summary>The product's energy and jewel amounts into their texts; other kinds are not shown.</summary>
     public static void SetReward(AdsRemoveDataInfo? info, Text? jewel, Text? ap)

@@ -17,6 +17,9 @@ public static class OfferPopupTemplates
     {
         runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_GemJar), BuildGemJar);
         runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_BubblepopNeedle), BuildNeedle);
+        runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_AdsRemove), BuildAdsRemove);
+        runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_AdsRemoveFreeEvent), BuildAdsRemoveFreeEvent);
+        runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_AdsRemove_Discount), BuildAdsRemoveDiscount);
     }
 
     private static RectTransform Box(RectTransform parent, string name, Vector2 centre, Vector2 size, Color color)
@@ -176,5 +179,111 @@ public static class OfferPopupTemplates
         var section = RectTransform.Create(name, panel);
         section.Stretch();
         return section;
+    }
+
+    /// <summary>The bonus of an ads-removal product: its jewels and its energy, each an icon with its amount.</summary>
+    private static (Text Jewel, Text Ap) Bonus(RectTransform parent, Vector2 centre)
+    {
+        var jewelIcon = UIPopupView.Icon(parent, "Icon_Jewel", centre + new Vector2(-170, 0), new Vector2(70, 70));
+        jewelIcon.Sprite = SpriteLibrary.Current.GetSprite("Icon_Jewel");
+        var jewel = UIPopupView.Label(parent, "Text_Jewel", "", 40, UIPopupView.TitleColor, centre + new Vector2(-85, 0), new Vector2(110, 60));
+        var apIcon = UIPopupView.Icon(parent, "Icon_Ap", centre + new Vector2(60, 0), new Vector2(70, 70));
+        apIcon.Sprite = SpriteLibrary.Current.GetSprite("Icon_Ap");
+        var ap = UIPopupView.Label(parent, "Text_Ap", "", 40, UIPopupView.TitleColor, centre + new Vector2(145, 0), new Vector2(110, 60));
+        return (jewel, ap);
+    }
+
+    private static Image NoAdsIcon(RectTransform parent, Vector2 centre, float size)
+    {
+        var icon = UIPopupView.Icon(parent, "Icon_NoAds", centre, new Vector2(size, size));
+        icon.Sprite = SpriteLibrary.Current.GetSprite(AdsRemoveOffer.ICON_NO_ADS);
+        return icon;
+    }
+
+    // The permanent offer above, the daily one below; the trial's mark or the policy line between them.
+    private static void BuildAdsRemove(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_AdsRemove>();
+        var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(940, 1280), UIPopupView.PanelColor);
+        p.m_contentBase = panel.GameObject;
+        Localized(panel, "Title", AdsRemoveOffer.KEY_TITLE, 60, UIPopupView.TitleColor, new Vector2(0, 560), new Vector2(760, 90));
+        NoAdsIcon(panel, new Vector2(0, 410), 200);
+        Localized(panel, "Desc", AdsRemoveOffer.KEY_DESC, 36, UIPopupView.BodyColor, new Vector2(0, 270), new Vector2(820, 100));
+        (p.m_txt_JewelRewardCount, p.m_txt_ApRewardCount) = Bonus(panel, new Vector2(-180, 160));
+        (p.m_txt_Price, p.m_go_ButtonCover) = BuyButton(panel, "Btn_Buy", new Vector2(230, 160), p.OnClick_Buy);
+
+        var trial = Box(panel, "FreeEvent", new Vector2(0, 40), new Vector2(700, 80), new Color(0.36f, 0.75f, 0.38f, 0.9f));
+        p.m_go_FreeEventObject = trial.GameObject;
+        Localized(trial, "Caption", AdsRemoveOffer.KEY_TRIAL_ON, 34, Color.White, new Vector2(-140, 0), new Vector2(380, 70));
+        p.m_txt_FreeTime = UIPopupView.Label(trial, "Text_Time", "", 34, Color.White, new Vector2(200, 0), new Vector2(260, 70));
+        var policy = RectTransform.Create("Policy", panel);
+        policy.SizeDelta = new Vector2(820, 80);
+        policy.AnchoredPosition = new Vector2(0, 40);
+        UIBuild.LocalizedLabel(policy, AdsRemoveOffer.KEY_POLICY, 28, UIPopupView.BodyColor);
+        p.m_go_Policy = policy.GameObject;
+
+        var daily = Box(panel, "Daily", new Vector2(0, -250), new Vector2(840, 440), new Color(0.93f, 0.88f, 0.78f));
+        p.m_go_BuyDaily = daily.GameObject;
+        Localized(daily, "Title", AdsRemoveOffer.KEY_DAILY_TITLE, 44, UIPopupView.TitleColor, new Vector2(0, 160), new Vector2(760, 70));
+        Localized(daily, "Desc", AdsRemoveOffer.KEY_DAILY_DESC, 32, UIPopupView.BodyColor, new Vector2(0, 85), new Vector2(760, 70));
+        (p.m_txt_JewelRewardCountDaily, p.m_txt_ApRewardCountDaily) = Bonus(daily, new Vector2(0, 0));
+        var buyDaily = RectTransform.Create("BuyDaily", daily);
+        buyDaily.Stretch();
+        p.m_go_ButtonBuyDaily = buyDaily.GameObject;
+        (p.m_txt_PriceDaily, p.m_go_ButtonCoverDaily) = BuyButton(buyDaily, "Btn_BuyDaily", new Vector2(0, -130), p.OnClick_BuyDaily);
+        var active = Box(daily, "ActiveDaily", new Vector2(0, -130), new Vector2(560, 110), new Color(0.36f, 0.75f, 0.38f, 0.9f));
+        p.m_go_ActiveDaily = active.GameObject;
+        Localized(active, "Caption", AdsRemoveOffer.KEY_DAILY_ON, 34, Color.White, new Vector2(-110, 0), new Vector2(300, 90));
+        p.m_txt_DailyRemainTime = UIPopupView.Label(active, "Text_Time", "", 36, Color.White, new Vector2(150, 0), new Vector2(220, 90));
+
+        UIPopupView.Button(panel, "Btn_RewardDetail", "?", UIPopupView.NeutralColor, new Vector2(-390, 160), new Vector2(70, 70), p.OnClickRewardDetail);
+        var detailPos = RectTransform.Create("RewardDetailPos", panel);
+        detailPos.AnchoredPosition = new Vector2(0, 160);
+        p.m_go_RewardDetailPos = detailPos;
+        var detail = Box(panel, "RewardDetail", Vector2.Zero, new Vector2(760, 200), new Color(0.22f, 0.16f, 0.12f, 0.92f));
+        detail.GameObject.GetComponent<Image>()!.RaycastTarget = true;
+        detail.GameObject.AddComponent<Button>().OnClick.AddListener(p.OnClickRewardDetailClose);
+        Localized(detail, "Text", AdsRemoveOffer.KEY_REWARD_DETAIL, 32, Color.White, Vector2.Zero, new Vector2(720, 180));
+        p.m_go_RewardDetail = detail.GameObject;
+
+        UIPopupView.CloseButton(panel, p.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildAdsRemoveFreeEvent(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_AdsRemoveFreeEvent>();
+        var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(900, 900), UIPopupView.PanelColor);
+        Localized(panel, "Title", AdsRemoveOffer.KEY_TRIAL_TITLE, 58, UIPopupView.TitleColor, new Vector2(0, 360), new Vector2(760, 90));
+        NoAdsIcon(panel, new Vector2(0, 180), 220);
+        Localized(panel, "Desc", AdsRemoveOffer.KEY_TRIAL_DESC, 38, UIPopupView.BodyColor, new Vector2(0, -20), new Vector2(780, 140));
+        p.m_txt_Duration = UIPopupView.Label(panel, "Text_Duration", "", 40, UIPopupView.TitleColor, new Vector2(0, -140), new Vector2(700, 70));
+        var start = UIPopupView.Button(panel, "Btn_Start", "", UIPopupView.YesColor, new Vector2(0, -300), new Vector2(420, 140), p.OnClick_AdsRemoveFreeEvent);
+        start.GameObject.Transform.GetChild(0).GameObject.AddComponent<LocalizeItem>().wordCode = AdsRemoveOffer.KEY_TRIAL_START;
+        UIPopupView.CloseButton(panel, p.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildAdsRemoveDiscount(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_AdsRemove_Discount>();
+        var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(900, 1040), UIPopupView.PanelColor);
+        Localized(panel, "Title", AdsRemoveOffer.KEY_TITLE, 58, UIPopupView.TitleColor, new Vector2(0, 440), new Vector2(760, 90));
+        var time = Box(panel, "TimeBox", new Vector2(0, 355), new Vector2(360, 70), new Color(0.3f, 0.25f, 0.2f, 0.85f));
+        p.m_txt_FreeTime = UIPopupView.Label(time, "Text_Time", "", 36, Color.White, Vector2.Zero, new Vector2(340, 60));
+        NoAdsIcon(panel, new Vector2(0, 190), 220);
+        var badge = RectTransform.Create("DiscountBadge", panel);
+        badge.SizeDelta = new Vector2(200, 90);
+        badge.AnchoredPosition = new Vector2(280, 250);
+        UIBuild.Solid(badge, new Color(0.9f, 0.25f, 0.3f), "UI_Button").RaycastTarget = false;
+        p.m_txt_Discount = UIPopupView.Label(badge, "Text", "", 34, Color.White, Vector2.Zero, new Vector2(190, 80));
+        (p.m_txt_JewelRewardCount, p.m_txt_ApRewardCount) = Bonus(panel, new Vector2(0, 20));
+        p.m_txt_OriginPrice = UIPopupView.Label(panel, "Text_OriginPrice", "", 36, s_disabled, new Vector2(0, -120), new Vector2(400, 60));
+        var strike = RectTransform.Create("Strike", p.m_txt_OriginPrice.RectTransform);
+        strike.SizeDelta = new Vector2(160, 4);
+        UIBuild.Solid(strike, s_disabled).RaycastTarget = false;
+        (p.m_txt_Price, p.m_go_ButtonCover) = BuyButton(panel, "Btn_Buy", new Vector2(0, -260), p.OnClick_Buy);
+        UIPopupView.CloseButton(panel, p.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
     }
 }
