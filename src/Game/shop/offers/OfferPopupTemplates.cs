@@ -161,12 +161,15 @@ public static class OfferPopupTemplates
 
         var again = Section(panel, "RePurchase");
         p.RePurchasey = again.GameObject;
-        Localized(again, "Desc", UIPopup_BubblepopNeedle.KEY_PURCHASE_DESC, 40, UIPopupView.BodyColor, new Vector2(0, 110), new Vector2(800, 120));
-        Localized(again, "Daily", UIPopup_BubblepopNeedle.KEY_DAILY, 34, UIPopupView.TitleColor, new Vector2(0, 30), new Vector2(800, 50));
-        p.rewardBase_RePurchase = IconRow(again, "Rewards", new Vector2(0, -70), 0.55f);
-        Localized(again, "Bonus", UIPopup_BubblepopNeedle.KEY_BONUS, 34, UIPopupView.TitleColor, new Vector2(0, -150), new Vector2(800, 50));
-        p.rewardBonusBase_RePurchase = IconRow(again, "Bonus_Rewards", new Vector2(0, -255), 0.55f);
-        (p.textPriceRePurchase, var coverAgain) = BuyButton(again, "Btn_Buy", new Vector2(0, -420), p.OnBuy);
+        Localized(again, "Desc", UIPopup_BubblepopNeedle.KEY_PURCHASE_DESC, 36, UIPopupView.BodyColor, new Vector2(0, 100), new Vector2(820, 150));
+        // The daily rewards on one side, what a repurchase adds at once on the other.
+        Localized(again, "Daily", UIPopup_BubblepopNeedle.KEY_DAILY, 34, UIPopupView.TitleColor, new Vector2(-200, -10), new Vector2(380, 50));
+        p.rewardBase_RePurchase = IconRow(again, "Rewards", new Vector2(-200, -160), 0.75f);
+        p.rewardBase_RePurchase.SizeDelta = new Vector2(380 / 0.75f, RewardRowTemplates.RowSize.Y);
+        Localized(again, "Bonus", UIPopup_BubblepopNeedle.KEY_BONUS, 34, UIPopupView.TitleColor, new Vector2(200, -10), new Vector2(380, 50));
+        p.rewardBonusBase_RePurchase = IconRow(again, "Bonus_Rewards", new Vector2(200, -160), 0.75f);
+        p.rewardBonusBase_RePurchase.SizeDelta = new Vector2(380 / 0.75f, RewardRowTemplates.RowSize.Y);
+        (p.textPriceRePurchase, var coverAgain) = BuyButton(again, "Btn_Buy", new Vector2(0, -400), p.OnBuy);
         (_, p.textDiscount) = Badge(again, new Vector2(330, 290));
         p.buttonCover = [coverPurchase, coverAgain];
 
