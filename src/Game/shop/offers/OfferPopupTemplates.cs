@@ -239,7 +239,7 @@ public static class OfferPopupTemplates
         Localized(active, "Caption", AdsRemoveOffer.KEY_DAILY_ON, 34, Color.White, new Vector2(-110, 0), new Vector2(300, 90));
         p.m_txt_DailyRemainTime = UIPopupView.Label(active, "Text_Time", "", 36, Color.White, new Vector2(150, 0), new Vector2(220, 90));
 
-        UIPopupView.Button(panel, "Btn_RewardDetail", "?", UIPopupView.NeutralColor, new Vector2(-390, 160), new Vector2(70, 70), p.OnClickRewardDetail);
+        UIPopupView.Button(panel, "Btn_RewardDetail", "?", UIPopupView.NeutralColor, new Vector2(150, 450), new Vector2(70, 70), p.OnClickRewardDetail);
         var detailPos = RectTransform.Create("RewardDetailPos", panel);
         detailPos.AnchoredPosition = new Vector2(0, 160);
         p.m_go_RewardDetailPos = detailPos;
