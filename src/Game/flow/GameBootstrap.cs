@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
+using Game.DevTools;
 using Game.EventGames.Collect;
 using Game.EventGames.House;
 using Game.Events;
@@ -61,6 +62,7 @@ public static class GameBootstrap
         OptionsDemo.Register(runtime);
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
+        DevToolsTemplates.Register(runtime);
         EventPopupTemplates.Register(runtime);
         EventRewardPopupTemplates.Register(runtime);
         CollectEventTemplates.Register(runtime);
@@ -77,10 +79,12 @@ public static class GameBootstrap
         PelicanRaceDemo.Register(runtime);
         EventPlayDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
+        RankedScreensDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);
         BagPopupTemplates.Register(runtime);
         ShopTemplates.Register(runtime);
         ShopBuyDemo.Register(runtime);
+        ShopWindowDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);

@@ -20,6 +20,9 @@ public sealed partial class UIUserInfo
         // A kind without a notice takes no effect at all, so nothing is left handed out unseen.
         if (notice == TextNotiType.None)
             return null;
+        // An open shop glides to its gems, where the shortage can be mended.
+        if (type == CurrencyType.Jewel && ShopPopups.Port is { IsShopOpen: true } shop)
+            shop.FocusShop(SHOP_TAB_JEWEL);
         return PlayNotice(notice, target, string.Empty);
     }
 
