@@ -452,6 +452,7 @@ public static class GameRoot
             : new GemJarPanelState(shop.CanOpenGemJar(), false, false, 0, 0, false, null);
         UI_GemJarSlide.OpenGemJar = static () => UIPopup_GemJar.Instance?.SetActive(true);
         shop.AdsRemoveOffers = new AdsRemoveOfferPopups();
+        shop.PackageOffers = new PackageOfferPopups();
         if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
             tables.PetOffers = pets;
         if (InGame.instance is { } board)

@@ -21,6 +21,8 @@ public sealed class OfferPopupDemo : Behaviour
         ("NeedleTrialDemo", static () => UIPopup_BubblepopNeedle.Instance?.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_TRIAL)),
         ("NeedlePurchaseDemo", static () => UIPopup_BubblepopNeedle.Instance?.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_PURCHASE)),
         ("NeedleRepurchaseDemo", static () => UIPopup_BubblepopNeedle.Instance?.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_REPURCHASE)),
+        ("MissionPackageDemo", static () => OpenMissionPackage(bought: false)),
+        ("MissionPackageBoughtDemo", static () => OpenMissionPackage(bought: true)),
         ("AdsRemoveDemo", static () => UIPopup_AdsRemove.Instance?.SetActive(true)),
         ("AdsRemoveTrialRunningDemo", static () =>
         {
@@ -35,6 +37,29 @@ public sealed class OfferPopupDemo : Behaviour
             UIPopup_AdsRemove_Discount.Instance?.SetActive(true);
         }),
     ];
+
+    // The package as arriving in the village at its level starts it, one mission complete and one cleared.
+    private static void OpenMissionPackage(bool bought)
+    {
+        if (ShopDataManager.instance is not { } shop)
+            return;
+        ShopPopups.Port?.CheckActiveMissionPackage(false);
+        var missions = shop.GetMissionPackageMissionData();
+        for (int i = 0; i < missions.Count && i < 2; i++)
+        {
+            if (Game.Tables.TableDataManager.instance?.GetMissionPackageMissionData(missions[i].Index) is { } row)
+                missions[i].MissionCount = row.MissionCount;
+        }
+        if (missions.Count > 2)
+            missions[2].MissionCount = 1;
+        if (bought)
+        {
+            shop.SetShopMissionPackagePurchase();
+            if (missions.Count > 0)
+                shop.RecvMissionPackageReward(missions[0].Index);
+        }
+        UIPopup_MissionPackage.Instance?.SetActive(true);
+    }
 
     private Action? m_open;
     private bool m_prepared;

@@ -20,6 +20,8 @@ public static class OfferPopupTemplates
         runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_AdsRemove), BuildAdsRemove);
         runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_AdsRemoveFreeEvent), BuildAdsRemoveFreeEvent);
         runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_AdsRemove_Discount), BuildAdsRemoveDiscount);
+        runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_MissionPackage), BuildMissionPackage);
+        runtime.Resources.RegisterTemplate(UIPopup_MissionPackage.ROW_TEMPLATE, BuildMissionRow);
     }
 
     private static RectTransform Box(RectTransform parent, string name, Vector2 centre, Vector2 size, Color color)
@@ -288,5 +290,96 @@ public static class OfferPopupTemplates
         (p.m_txt_Price, p.m_go_ButtonCover) = BuyButton(panel, "Btn_Buy", new Vector2(0, -260), p.OnClick_Buy);
         UIPopupView.CloseButton(panel, p.Close_OnClick);
         UIPopupView.AddOpenClip(go);
+    }
+
+    private static readonly Color s_rowColor = new(0.93f, 0.88f, 0.78f);
+    private static readonly Color s_clearColor = new(0.8f, 0.9f, 0.78f);
+
+    // The title and time, the missions in a column, the claim-all button, and the buy or bought panel.
+    private static void BuildMissionPackage(GameObject go)
+    {
+        var p = go.AddComponent<UIPopup_MissionPackage>();
+        var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(960, 1500), UIPopupView.PanelColor);
+        Localized(panel, "Title", UIPopup_MissionPackage.KEY_TITLE, 58, UIPopupView.TitleColor, new Vector2(0, 680), new Vector2(760, 90));
+        var time = Box(panel, "TimeBox", new Vector2(0, 595), new Vector2(360, 66), new Color(0.3f, 0.25f, 0.2f, 0.85f));
+        p.m_timeText = UIPopupView.Label(time, "Text_Time", "", 34, Color.White, Vector2.Zero, new Vector2(340, 60));
+        Localized(panel, "Desc", UIPopup_MissionPackage.KEY_DESC, 34, UIPopupView.BodyColor, new Vector2(0, 515), new Vector2(860, 80));
+        var items = RectTransform.Create("Items", panel);
+        items.SizeDelta = new Vector2(880, 820);
+        items.AnchoredPosition = new Vector2(0, 60);
+        var layout = items.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 10;
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        p.items = items;
+        p.uiItem = Resources.TryLoad<Template>(UIPopup_MissionPackage.ROW_TEMPLATE);
+
+        Localized(panel, "RewardMaxCaption", UIPopup_MissionPackage.KEY_TOTAL, 34, UIPopupView.TitleColor, new Vector2(-260, -400), new Vector2(360, 60));
+        var jewel = UIPopupView.Icon(panel, "Icon_RewardMax", new Vector2(-60, -400), new Vector2(60, 60));
+        jewel.Sprite = SpriteLibrary.Current.GetSprite("Icon_Jewel");
+        p.m_textRewardMax = UIPopupView.Label(panel, "Text_RewardMax", "", 40, UIPopupView.TitleColor, new Vector2(30, -400), new Vector2(140, 60));
+        var all = UIPopupView.Button(panel, "Btn_RecvAll", "", UIPopupView.NeutralColor, new Vector2(300, -400), new Vector2(280, 100), p.OnGetAll);
+        all.GameObject.Transform.GetChild(0).GameObject.AddComponent<LocalizeItem>().wordCode = UIPopup_MissionPackage.KEY_GET_ALL;
+        p.buttonRecvAll = all.GameObject;
+        var allOff = Box(panel, "Btn_RecvAllDisable", new Vector2(300, -400), new Vector2(280, 100), s_disabled);
+        Localized(allOff, "Text", UIPopup_MissionPackage.KEY_GET_ALL, 40, Color.White, Vector2.Zero, new Vector2(260, 90));
+        p.buttonRecvAllDisable = allOff.GameObject;
+
+        var buy = RectTransform.Create("BuyEnable", panel);
+        buy.Stretch();
+        p.buyEnable = buy.GameObject;
+        (p.text_BuyPrice, p.object_buttonCover) = BuyButton(buy, "Btn_Buy", new Vector2(0, -580), p.OnBuy);
+        (_, p.text_Discount) = Badge(buy, new Vector2(300, -570));
+        var finish = Box(panel, "BuyFinish", new Vector2(0, -580), new Vector2(560, 120), new Color(0.36f, 0.75f, 0.38f, 0.9f));
+        Localized(finish, "Text", UIPopup_MissionPackage.KEY_BOUGHT, 40, Color.White, Vector2.Zero, new Vector2(540, 110));
+        p.buyFinish = finish.GameObject;
+
+        UIPopupView.CloseButton(panel, p.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    // One mission: its title, gauge or state, its reward, and the whole row as the claim button.
+    private static void BuildMissionRow(GameObject go)
+    {
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(860, 124);
+        var back = go.AddComponent<Image>();
+        back.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
+        back.Type = ImageType.Sliced;
+        back.Color = s_rowColor;
+        var row = go.AddComponent<UIListItem_MissionPackageMissionInfo>();
+        go.AddComponent<Button>().OnClick.AddListener(row.OnGet);
+        row.textName = UIPopupView.Label(rect, "Text_Name", "", 34, UIPopupView.TitleColor, new Vector2(-150, 28), new Vector2(500, 50));
+        row.textName.Alignment = TextAnchor.MiddleLeft;
+
+        var doing = RectTransform.Create("Doing", rect);
+        doing.Stretch();
+        row.Doing = doing.GameObject;
+        row.progressGauge = Gauge(doing, new Vector2(-150, -26), new Vector2(500, 36));
+        row.textProgress = UIPopupView.Label(row.progressGauge.RectTransform, "Text_Progress", "", 28, Color.White, Vector2.Zero, new Vector2(480, 36));
+
+        var complete = RectTransform.Create("Complete", rect);
+        complete.Stretch();
+        row.Complete = complete.GameObject;
+        var ready = Box(complete, "Ready", new Vector2(-150, -26), new Vector2(500, 40), UIPopupView.YesColor);
+        Localized(ready, "Text", UIPopup_MissionPackage.KEY_COMPLETE, 28, Color.White, Vector2.Zero, new Vector2(480, 40));
+
+        var clear = RectTransform.Create("Clear", rect);
+        clear.Stretch();
+        row.Clear = clear.GameObject;
+        var done = Box(clear, "Done", Vector2.Zero, new Vector2(860, 124), new Color(s_clearColor.R, s_clearColor.G, s_clearColor.B, 0.75f));
+        var stamp = Localized(done, "ClearText", UIPopup_MissionPackage.KEY_CLEAR, 40, new Color(0.2f, 0.5f, 0.25f), new Vector2(260, 0), new Vector2(300, 80));
+        row.ClearText = stamp.GameObject;
+
+        row.rewardIcon = UIPopupView.Icon(rect, "Icon_Reward", new Vector2(230, 0), new Vector2(70, 70));
+        row.textReward = UIPopupView.Label(rect, "Text_Reward", "", 38, UIPopupView.TitleColor, new Vector2(320, 0), new Vector2(110, 60));
+        var lockIcon = UIPopupView.Icon(rect, "LockIcon", new Vector2(390, 30), new Vector2(56, 56));
+        lockIcon.Sprite = SpriteLibrary.Current.GetSprite("Icon_Lock");
+        row.LockIcon = lockIcon.GameObject;
+        clear.SetAsLastSibling();
+        go.SetActive(false);
     }
 }

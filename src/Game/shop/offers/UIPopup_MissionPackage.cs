@@ -16,6 +16,13 @@ namespace Game.Shop.Offers;
 /// </summary>
 public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
 {
+    public const string KEY_TITLE = "UI_MissionPackage_Title";
+    public const string KEY_DESC = "UI_MissionPackage_Desc";
+    public const string KEY_TOTAL = "UI_MissionPackage_Total";
+    public const string KEY_GET_ALL = "UI_MissionPackage_GetAll";
+    public const string KEY_BOUGHT = "UI_MissionPackage_Bought";
+    public const string KEY_COMPLETE = "UI_MissionPackage_Complete";
+    public const string KEY_CLEAR = "UI_MissionPackage_Clear";
     public const string ROW_TEMPLATE = RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_MissionPackageMissionInfo);
 
     public GameObject? buyEnable;
