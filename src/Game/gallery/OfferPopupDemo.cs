@@ -38,27 +38,22 @@ public sealed class OfferPopupDemo : Behaviour
         }),
     ];
 
-    // The package as arriving in the village at its level starts it, one mission complete and one cleared.
+    // The package as arriving in the village at its level starts it; completing its first missions opens it a second later.
     private static void OpenMissionPackage(bool bought)
     {
-        if (ShopDataManager.instance is not { } shop)
+        if (ShopDataManager.instance is not { } shop || Game.Tables.TableDataManager.instance is not { } tables)
             return;
         ShopPopups.Port?.CheckActiveMissionPackage(false);
         var missions = shop.GetMissionPackageMissionData();
-        for (int i = 0; i < missions.Count && i < 2; i++)
-        {
-            if (Game.Tables.TableDataManager.instance?.GetMissionPackageMissionData(missions[i].Index) is { } row)
-                missions[i].MissionCount = row.MissionCount;
-        }
-        if (missions.Count > 2)
-            missions[2].MissionCount = 1;
         if (bought)
-        {
             shop.SetShopMissionPackagePurchase();
-            if (missions.Count > 0)
-                shop.RecvMissionPackageReward(missions[0].Index);
+        for (int i = 0; i < missions.Count && i < 3; i++)
+        {
+            if (tables.GetMissionPackageMissionData(missions[i].Index) is { } row)
+                shop.AddMissionPackageMissionScore(row.MissionType, i < 2 ? row.MissionCount : 1);
         }
-        UIPopup_MissionPackage.Instance?.SetActive(true);
+        if (bought && missions.Count > 0)
+            shop.RecvMissionPackageReward(missions[0].Index);
     }
 
     private Action? m_open;
