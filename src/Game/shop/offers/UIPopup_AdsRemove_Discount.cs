@@ -22,7 +22,9 @@ public sealed class UIPopup_AdsRemove_Discount : UIPopup<UIPopup_AdsRemove_Disco
     public Text? m_txt_Discount;
     public int m_discountPercent = 50;
 
-    private bool m_ticking;
+    private EverySecond? m_clock;
+
+    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
 
     private static GameShopProductManager? Products => GameShopProductManager.IsInstance ? GameShopProductManager.instance : null;
 
@@ -33,12 +35,7 @@ public sealed class UIPopup_AdsRemove_Discount : UIPopup<UIPopup_AdsRemove_Disco
             m_txt_Discount.Value = OfferTexts.Format(KEY_DISCOUNT, m_discountPercent);
         SetReward();
         Refresh();
-        if (UserScheduleManager.instance is { } schedule)
-        {
-            schedule.EveryTimeDelegate -= SetTimeText;
-            schedule.EveryTimeDelegate += SetTimeText;
-            m_ticking = true;
-        }
+        Clock.Start();
         SetTimeText();
         PlayerPrefs.SetInt(UIManager.KEY_RV_COUNT, 0);
     }
@@ -75,22 +72,16 @@ public sealed class UIPopup_AdsRemove_Discount : UIPopup<UIPopup_AdsRemove_Disco
         ShopDataManager.instance?.SetDailyAdsRemovePopupTime();
     }
 
-    private void StopTick()
-    {
-        if (m_ticking && UserScheduleManager.instance is { } schedule)
-            schedule.EveryTimeDelegate -= SetTimeText;
-        m_ticking = false;
-    }
 
     public override void Destroy()
     {
-        StopTick();
+        Clock.Stop();
         base.Destroy();
     }
 
     protected override void OnDestroy()
     {
-        StopTick();
+        Clock.Stop();
         base.OnDestroy();
     }
 }

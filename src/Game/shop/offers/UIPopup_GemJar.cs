@@ -38,7 +38,9 @@ public sealed class UIPopup_GemJar : UIPopup<UIPopup_GemJar>
     public Text? m_txt_SecondAmount;
     public GameObject? m_go_Check;
 
-    private bool m_ticking;
+    private EverySecond? m_clock;
+
+    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
 
     private static ShopDataManager? Shop => ShopDataManager.instance;
 
@@ -63,7 +65,7 @@ public sealed class UIPopup_GemJar : UIPopup<UIPopup_GemJar>
         if (shop.GetGemJarIsFull())
         {
             m_timeBox?.SetActive(true);
-            StartTick();
+            Clock.Start();
             SetTimeText();
         }
         var tables = TableDataManager.instance;
@@ -173,31 +175,17 @@ public sealed class UIPopup_GemJar : UIPopup<UIPopup_GemJar>
             text.Value = UIPopupManager.GetText(key);
     }
 
-    private void StartTick()
-    {
-        if (UserScheduleManager.instance is not { } schedule)
-            return;
-        schedule.EveryTimeDelegate -= SetTimeText;
-        schedule.EveryTimeDelegate += SetTimeText;
-        m_ticking = true;
-    }
 
-    private void StopTick()
-    {
-        if (m_ticking && UserScheduleManager.instance is { } schedule)
-            schedule.EveryTimeDelegate -= SetTimeText;
-        m_ticking = false;
-    }
 
     public override void Destroy()
     {
-        StopTick();
+        Clock.Stop();
         base.Destroy();
     }
 
     protected override void OnDestroy()
     {
-        StopTick();
+        Clock.Stop();
         base.OnDestroy();
     }
 }

@@ -40,7 +40,9 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
     private readonly List<UIListItem_MissionPackageMissionInfo> itemList = [];
     private bool buyStart;
     private int openType;
-    private bool m_ticking;
+    private EverySecond? m_clock;
+
+    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
 
     /// <summary>The side button's reward dot re-evaluates itself; set by the composition root.</summary>
     public static Action? RewardDotChanged { get => s_rewardDotChanged; set => s_rewardDotChanged = value; }
@@ -63,13 +65,13 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
         BuildRows();
         if (openType == 1)
         {
-            StopTick();
+            Clock.Stop();
             if (m_timeText is not null)
                 m_timeText.Value = CFunc.GetShortTimeText(0);
         }
         else
         {
-            StartTick();
+            Clock.Start();
             SetTimeText();
         }
         if (Config is not { } config)
@@ -140,7 +142,7 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
             m_timeText.Value = CFunc.GetShortTimeText(Math.Max(0, left));
         if (left > 0)
             return;
-        StopTick();
+        Clock.Stop();
         shop.HideMissionPackage();
         // A bought package with a reward left stays open for claiming.
         if (!(shop.IsPurchaseMissionPackage() && shop.IsMissionPackageReward()))
@@ -253,31 +255,17 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
         }, null);
     }
 
-    private void StartTick()
-    {
-        if (UserScheduleManager.instance is not { } schedule)
-            return;
-        schedule.EveryTimeDelegate -= SetTimeText;
-        schedule.EveryTimeDelegate += SetTimeText;
-        m_ticking = true;
-    }
 
-    private void StopTick()
-    {
-        if (m_ticking && UserScheduleManager.instance is { } schedule)
-            schedule.EveryTimeDelegate -= SetTimeText;
-        m_ticking = false;
-    }
 
     public override void Destroy()
     {
         base.Destroy();
-        StopTick();
+        Clock.Stop();
     }
 
     protected override void OnDestroy()
     {
-        StopTick();
+        Clock.Stop();
         base.OnDestroy();
     }
 }
