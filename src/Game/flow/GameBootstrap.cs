@@ -5,6 +5,8 @@ using Game.Core;
 using Game.DevTools;
 using Game.EventGames.Collect;
 using Game.EventGames.House;
+using Game.EventGames.Lantern;
+using Game.EventGames.Tori;
 using Game.Events;
 using Game.Gallery;
 using Game.Platform;
@@ -67,6 +69,8 @@ public static class GameBootstrap
         EventRewardPopupTemplates.Register(runtime);
         CollectEventTemplates.Register(runtime);
         HouseEventTemplates.Register(runtime);
+        ToriEventTemplates.Register(runtime);
+        LanternEventTemplates.Register(runtime);
         RewardDemo.Register(runtime);
         RewardPopupDemo.Register(runtime);
         RequestDemo.Register(runtime);
@@ -78,6 +82,8 @@ public static class GameBootstrap
         BoardEventsDemo.Register(runtime);
         PelicanRaceDemo.Register(runtime);
         EventPlayDemo.Register(runtime);
+        ToriVoyageDemo.Register(runtime);
+        LanternDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
         RankedScreensDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);

@@ -8,6 +8,7 @@ using Game.Core.Audio;
 using Game.Core.Localization;
 using Game.Daily;
 using Game.EventGames.Collect;
+using Game.EventGames.Lantern;
 using Game.Events;
 using Game.Miniature;
 using Game.Platform;
@@ -246,6 +247,10 @@ public static class GameRoot
         UIRequestInfo.EventCardsRebuild = events.RebuildRequestEventCards;
         Effect_LobbyRewardEvent.EventCard = static id => EventManager.GetRequestEventCard(id);
         UIPopup_SelectRandItem.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
+        // The lantern bubbles read the player's letters from the record and the others' from the letter table.
+        UIToolTipDialog.OwnLetterLookup = static idx => EventManager.instance?.GetUserLanternLetter(idx)?.letterString;
+        UIToolTipDialog.DialogLookup = static idx => TableDataManager.instance?.GetEventLanternDialog(idx)?.GetText(
+            LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG).text;
         // Producer taps drop event blocks, collected ones count; a built board loses the blocks of events that no longer run.
         if (InGame_BlockManager.instance is { } blocks)
         {

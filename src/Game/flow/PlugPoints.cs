@@ -51,8 +51,6 @@ public static class PlugPoints
         ("UIPopupManager.RunningTutorialType", "tutorials"),
         ("UIPopup_NoticeContent.ReplayNewYear", "events: the new-year greeting"),
         ("UIPopupManager.ScreenBusy", "village: scene shows"),
-        ("UIToolTipDialog.DialogLookup", "events: the lantern event"),
-        ("UIToolTipDialog.OwnLetterLookup", "events: the lantern event"),
         ("UIToolTipDialog.ProfileNameLookup", "collections: the profile"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
         ("NotificationManager.VillageRequestAllocator", "village: the village requests' notifications"),

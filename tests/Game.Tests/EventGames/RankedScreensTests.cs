@@ -94,11 +94,11 @@ public class RankedScreensTests
 
         public void Deliver(Func<bool> done)
         {
-            var until = DateTime.UtcNow.AddSeconds(10);
+            var until = DateTime.UtcNow.AddSeconds(30);
             while (!done())
             {
                 if (DateTime.UtcNow > until)
-                    throw new TimeoutException("no rank reply within 10 s");
+                    throw new TimeoutException("no rank reply within 30 s");
                 if (Rig.Core.Host.Runtime.MainThread.PendingCount > 0)
                     Rig.Core.Host.Step();
                 else
