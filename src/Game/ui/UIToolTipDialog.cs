@@ -85,7 +85,8 @@ public sealed class UIToolTipDialog : Behaviour
         if (textMessage is null)
             return;
         string name = own ? s_profileName?.Invoke() ?? "" : otherName;
-        textMessage.Value = "[ " + name + " ]\n" + BreakLetter(letter);
+        // A writer without a name yet shows the letter alone rather than an empty bracket.
+        textMessage.Value = (name.Length > 0 ? "[ " + name + " ]\n" : "") + BreakLetter(letter);
         var c = textMessage.Color;
         textMessage.Color = new Color(c.R, c.G, c.B, own ? 1f : 0.5f);
     }
