@@ -4,9 +4,8 @@ using Game.UI;
 namespace Game.Shop;
 
 /// <summary>
-/// The shop's windows until they are built: a buy button gets a short notice that the shop is still
-/// being stocked, and the package offers report that nothing opened, so the offers that wait for them
-/// (the level-up package) stay due. Every request is counted.
+/// The shop's port of the running scene: until the shop window is built a buy button gets a short notice
+/// that the shop is still being stocked; the package offers open their own popups. Every request is counted.
 /// </summary>
 public sealed class ShopPopupsStandIn : IShopPopups
 {
@@ -27,12 +26,17 @@ public sealed class ShopPopupsStandIn : IShopPopups
         UIPopup_GeneralNotify.Instance?.SetActive(true, UIPopupManager.GetText(KEY_STOCKING));
     }
 
-    /// <summary>The package popup is not built: the offer counts as due but not shown, so it stays pending.</summary>
+    /// <summary>The level-up offer after a village level-up: opened, nothing due without a package for the level, or failed when it could not show.</summary>
     public PackageOpenResult OpenLevelupPackage(int villageLevel)
     {
         LevelupPackageRequests++;
-        return PackageOpenResult.Failed;
+        var rows = Game.Tables.TableDataManager.instance?.GetShopPackageTableDatas(Offers.OfferRules.GROUP_LIMIT);
+        if (!Offers.OfferRules.Candidates(rows, Offers.UIPopup_Levelup_Package.NAME_PART, villageLevel).Any())
+            return PackageOpenResult.NothingDue;
+        return UIPopup<Offers.UIPopup_Levelup_Package>.Open([true], out _) ? PackageOpenResult.Opened : PackageOpenResult.Failed;
     }
+
+    public bool OpenInventoryPackage() => UIPopup<Offers.UIPopup_Inven_Package>.Open([], out _);
 
     // The package offers' rules run in the shop's state; their windows are its offer-popup port.
     public bool CheckActiveMissionPackage(bool fromBoard) => ShopDataManager.instance?.CheckActiveMissionPackage(false) ?? false;
