@@ -36,7 +36,9 @@ public sealed class ShopPopupsStandIn : IShopPopups
         return UIPopup<Offers.UIPopup_Levelup_Package>.Open([true], out _) ? PackageOpenResult.Opened : PackageOpenResult.Failed;
     }
 
-    public bool OpenInventoryPackage() => UIPopup<Offers.UIPopup_Inven_Package>.Open([], out _);
+    public bool OpenInventoryPackage() => Offers.OfferOpeners.OpenInventoryOffer();
+
+    public bool OpenJewelOffer() => Offers.OfferOpeners.OpenJewelOffer();
 
     // The package offers' rules run in the shop's state; their windows are its offer-popup port.
     public bool CheckActiveMissionPackage(bool fromBoard) => ShopDataManager.instance?.CheckActiveMissionPackage(false) ?? false;

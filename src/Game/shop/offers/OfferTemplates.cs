@@ -83,7 +83,7 @@ public static class OfferTemplates
     {
         var popup = go.AddComponent<UIPopup_Levelup_Package>();
         var panel = BuildLimit(popup, new Color(0.55f, 0.85f, 0.5f));
-        Color[] looks = [new(0.99f, 0.86f, 0.45f), new(0.62f, 0.86f, 0.98f), new(0.96f, 0.62f, 0.78f)];
+        Color[] looks = [new(0.99f, 0.86f, 0.45f), new(0.62f, 0.86f, 0.98f)];
         var art = panel.Find("Art");
         for (int i = 0; i < looks.Length; i++)
         {
