@@ -23,6 +23,7 @@ public static class RequestDemo
         runtime.Scenes.Register(PanelSceneName, BuildPanel);
         runtime.Scenes.Register(GemJarDemo.SceneName, GemJarDemo.Build);
         runtime.Scenes.Register(ShopOfferDemo.SceneName, ShopOfferDemo.Build);
+        runtime.Scenes.Register(ShopOffersDemo.SceneName, ShopOffersDemo.Build);
     }
 
     private static void Build(Scene scene)

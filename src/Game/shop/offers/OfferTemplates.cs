@@ -21,6 +21,7 @@ public static class OfferTemplates
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_Inven_Package), go => BuildLimit(go.AddComponent<UIPopup_Inven_Package>(), new Color(0.7f, 0.55f, 0.9f)));
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_JewelOffer_Package), go => BuildLimit(go.AddComponent<UIPopup_JewelOffer_Package>(), new Color(0.95f, 0.5f, 0.7f)));
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_Levelup_Package), BuildLevelup);
+        r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_ShopBasicPackage), BuildBasic);
     }
 
     private static RectTransform BuildLimit<T>(UIPopup_LimitOffer<T> popup, Color tint) where T : UIPopup_LimitOffer<T>
@@ -37,20 +38,10 @@ public static class OfferTemplates
         artImage.Color = tint;
         artImage.RaycastTarget = false;
 
-        var ribbon = RectTransform.Create("Ribbon", panel);
-        ribbon.SizeDelta = new Vector2(OfferPanelSize.X - 120, 130);
-        ribbon.AnchoredPosition = new Vector2(0, OfferPanelSize.Y / 2f);
-        var ribbonImage = ribbon.GameObject.AddComponent<Image>();
-        ribbonImage.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
-        ribbonImage.Type = ImageType.Sliced;
-        ribbonImage.Color = RibbonColor;
+        var ribbon = Ribbon(panel);
         popup.text_Title = UIPopupView.Label(ribbon, "Title", "", 60, Color.White, Vector2.Zero, ribbon.SizeDelta);
 
-        var badge = RectTransform.Create("Badge", panel);
-        badge.SizeDelta = new Vector2(200, 200);
-        badge.AnchoredPosition = new Vector2(OfferPanelSize.X / 2f - 110, OfferPanelSize.Y / 2f - 190);
-        UIBuild.Disc(badge, BadgeColor);
-        popup.text_Discount = UIPopupView.Label(badge, "Discount", "", 58, UIPopupView.TitleColor, Vector2.Zero, badge.SizeDelta);
+        popup.text_Discount = Badge(panel);
 
         var content = RectTransform.Create("Content", panel);
         content.SizeDelta = new Vector2(OfferPanelSize.X - 80, RewardRowTemplates.RowSize.Y);
@@ -65,14 +56,7 @@ public static class OfferTemplates
         popup.text_Price = buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
         if (popup.text_Price is not null)
             popup.text_Price.FontSize = 56;
-        var cover = RectTransform.Create("ButtonCover", buy.GameObject.GetComponent<RectTransform>()!);
-        cover.Stretch();
-        var coverImage = cover.GameObject.AddComponent<Image>();
-        coverImage.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
-        coverImage.Type = ImageType.Sliced;
-        coverImage.Color = CoverColor;
-        UIPopupView.Label(cover, "Wait", "...", 56, Color.White, Vector2.Zero, new Vector2(420, 140));
-        popup.object_ButtonCover = cover.GameObject;
+        popup.object_ButtonCover = Cover(buy);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
         return panel;
@@ -102,5 +86,94 @@ public static class OfferTemplates
         time.SizeDelta = new Vector2(500, 80);
         time.AnchoredPosition = new Vector2(0, -30);
         popup.text_RemainTime = UIBuild.Label(time, "", 48, UIPopupView.BodyColor);
+    }
+
+    /// <summary>The effect objects of the basic package, shown by the package's effect name.</summary>
+    public static readonly string[] BasicEffects = ["UFX_Sparkle", "UFX_Glow"];
+
+    private static void BuildBasic(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_ShopBasicPackage>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, OfferPanelSize, UIPopupView.PanelColor);
+        var background = RectTransform.Create("Background", panel);
+        background.SizeDelta = new Vector2(OfferPanelSize.X - 80, 700);
+        background.AnchoredPosition = new Vector2(0, 90);
+        popup.image_Background = UIBuild.Solid(background, new Color(0.98f, 0.86f, 0.55f), "UI_Panel");
+        popup.image_Background.Type = ImageType.Sliced;
+        popup.image_Background.RaycastTarget = false;
+        foreach (string name in BasicEffects)
+        {
+            var effect = RectTransform.Create(name, background);
+            effect.SizeDelta = new Vector2(700, 40);
+            effect.AnchoredPosition = new Vector2(0, name == BasicEffects[0] ? 300 : -300);
+            UIBuild.Solid(effect, new Color(1f, 1f, 1f, 0.55f)).RaycastTarget = false;
+            effect.GameObject.SetActive(false);
+            popup.effects.Add(effect.GameObject);
+        }
+
+        var ribbon = Ribbon(panel);
+        popup.text_PackageName = UIPopupView.Label(ribbon, "Name", "", 60, Color.White, Vector2.Zero, ribbon.SizeDelta);
+        popup.text_PackageRemainTime = UIPopupView.Label(panel, "RemainTime", "", 48, UIPopupView.BodyColor, new Vector2(0, 380), new Vector2(600, 80));
+        popup.text_Discount = Badge(panel);
+
+        var scroll = RectTransform.Create("ItemScrollView", panel);
+        scroll.SizeDelta = new Vector2(OfferPanelSize.X - 120, 320);
+        scroll.AnchoredPosition = new Vector2(0, 20);
+        popup.rectTransform_ItemScrollView = scroll;
+        var rewardBase = RectTransform.Create("RewardBase", scroll);
+        rewardBase.SizeDelta = new Vector2(700, 300);
+        UIBuild.Solid(rewardBase, new Color(1f, 1f, 1f, 0.6f), "UI_Panel").RaycastTarget = false;
+        popup.rewardBase = rewardBase;
+        var content = RectTransform.Create("Content", rewardBase);
+        content.Stretch();
+        var layout = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 10;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        popup.content_Item = content;
+        popup.listItem_Reward = RewardRowTemplates.Row<UIListItem_BoxReward>();
+
+        popup.text_OriginalPrice = UIPopupView.Label(panel, "OriginalPrice", "", 44, new Color(0.55f, 0.5f, 0.48f), new Vector2(0, -330), new Vector2(420, 60));
+        var buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -440), new Vector2(420, 140), popup.OnClickBuy);
+        popup.button_BuyPackage = buy;
+        popup.text_BuyPrice = buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        popup.object_buttonCover = Cover(buy);
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static RectTransform Ribbon(RectTransform panel)
+    {
+        var ribbon = RectTransform.Create("Ribbon", panel);
+        ribbon.SizeDelta = new Vector2(OfferPanelSize.X - 120, 130);
+        ribbon.AnchoredPosition = new Vector2(0, OfferPanelSize.Y / 2f);
+        var image = ribbon.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
+        image.Type = ImageType.Sliced;
+        image.Color = RibbonColor;
+        return ribbon;
+    }
+
+    private static Text Badge(RectTransform panel)
+    {
+        var badge = RectTransform.Create("Badge", panel);
+        badge.SizeDelta = new Vector2(200, 200);
+        badge.AnchoredPosition = new Vector2(OfferPanelSize.X / 2f - 110, OfferPanelSize.Y / 2f - 190);
+        UIBuild.Disc(badge, BadgeColor);
+        return UIPopupView.Label(badge, "Discount", "", 58, UIPopupView.TitleColor, Vector2.Zero, badge.SizeDelta);
+    }
+
+    /// <summary>The grey cover over a buy button until its price is known.</summary>
+    public static GameObject Cover(Button button)
+    {
+        var rect = button.GameObject.GetComponent<RectTransform>()!;
+        var cover = RectTransform.Create("ButtonCover", rect);
+        cover.Stretch();
+        var image = cover.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
+        image.Type = ImageType.Sliced;
+        image.Color = CoverColor;
+        UIPopupView.Label(cover, "Wait", "...", 56, Color.White, Vector2.Zero, rect.SizeDelta);
+        return cover.GameObject;
     }
 }

@@ -1,0 +1,53 @@
+using System.Collections;
+using Engine;
+using Game.Flow;
+using Game.Shop.Offers;
+using Game.UI;
+
+namespace Game.Gallery;
+
+/// <summary>
+/// "shopoffers": a returning player at village level 12 on the board, shown the offer popups one after
+/// another, each for <see cref="SHOW_SECONDS"/> seconds, so a screenshot at any frame finds one open.
+/// </summary>
+public sealed class ShopOffersDemo : Behaviour
+{
+    public const string SceneName = "shopoffers";
+    public const int DEMO_VILLAGE_LEVEL = 12;
+    public const float SHOW_SECONDS = 3f;
+
+    private static readonly Func<bool>[] s_offers =
+    [
+        static () => UIPopup<UIPopup_Ap_Refill_Package>.Open([], out _),
+        static () => UIPopup<UIPopup_Inven_Package>.Open([], out _),
+        static () => UIPopup<UIPopup_JewelOffer_Package>.Open([], out _),
+        static () => UIPopup<UIPopup_Levelup_Package>.Open([true], out _),
+    ];
+
+    /// <summary>The offer shown now, from 0; -1 before the first.</summary>
+    public int Shown { get; private set; } = -1;
+
+    public static void Build(Scene scene)
+    {
+        GameSceneBuilder.BuildGame(scene);
+        new GameObject("ShopOffersDemo").AddComponent<ShopOffersDemo>();
+    }
+
+    protected override void Start() => StartCoroutine(Run());
+
+    private IEnumerator Run()
+    {
+        yield return new WaitUntil(static () => DemoGame.PrepareReturningPlayer(DEMO_VILLAGE_LEVEL));
+        yield return DemoGame.OpenBoard(0.5f);
+        yield return new WaitForSeconds(1f);
+        for (int i = 0; ; i = (i + 1) % s_offers.Length)
+        {
+            while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
+                popups.RemoveOpenPopup();
+            Shown = i;
+            if (!s_offers[i]())
+                Log.Warning("shopoffers: offer " + i + " did not open");
+            yield return new WaitForSeconds(SHOW_SECONDS);
+        }
+    }
+}
