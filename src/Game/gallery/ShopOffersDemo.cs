@@ -1,7 +1,11 @@
 using System.Collections;
 using Engine;
+using Game.Core;
 using Game.Flow;
+using Game.Shop;
 using Game.Shop.Offers;
+using Game.Shop.State;
+using Game.Tables;
 using Game.UI;
 
 namespace Game.Gallery;
@@ -22,10 +26,28 @@ public sealed class ShopOffersDemo : Behaviour
         static () => UIPopup<UIPopup_Inven_Package>.Open([], out _),
         static () => UIPopup<UIPopup_JewelOffer_Package>.Open([], out _),
         static () => UIPopup<UIPopup_Levelup_Package>.Open([true], out _),
+        OpenBasic,
+        static () => ShopPopups.Port?.OpenInventorySlotPackage(DEMO_SLOT) ?? false,
     ];
+
+    /// <summary>The slot the shipped slot package belongs to.</summary>
+    public const int DEMO_SLOT = 6;
 
     /// <summary>The offer shown now, from 0; -1 before the first.</summary>
     public int Shown { get; private set; } = -1;
+
+    // The basic package's rotation runs in the shop: the demo starts its first package for a day.
+    private static bool OpenBasic()
+    {
+        if (ShopDataManager.instance is { } shop && TableDataManager.instance?.GetShopPackageTableDatas(InAppManager.GROUP_BASIC2) is [var first, ..])
+        {
+            var data = shop.ShopPackageData;
+            data.BasicPackageActive = true;
+            data.BasicPackageID = first.PackageID;
+            data.BasicPackageEndTime = (TimeManager.instance?.GetCurrentTime() ?? 0) + first.Duration;
+        }
+        return UIPopup<UIPopup_ShopBasicPackage>.Open([], out _);
+    }
 
     public static void Build(Scene scene)
     {

@@ -36,6 +36,9 @@ public sealed class ShopPopupsStandIn : IShopPopups
         return UIPopup<Offers.UIPopup_Levelup_Package>.Open([true], out _) ? PackageOpenResult.Opened : PackageOpenResult.Failed;
     }
 
+    public bool OpenInventorySlotPackage(int slotIndex) =>
+        UIPopup<Offers.UIPopup_InvenLocker_Package>.Open([Game.Tables.TableDataManager.instance?.GetBlockSlotTableData(slotIndex), slotIndex], out _);
+
     public bool OpenInventoryPackage() => Offers.OfferOpeners.OpenInventoryOffer();
 
     public bool OpenJewelOffer() => Offers.OfferOpeners.OpenJewelOffer();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Shop.Offers;
 using Game.Tables;
@@ -104,5 +105,67 @@ public sealed class BasicAndSlotOfferTests : IDisposable
         Assert.Empty(popup.ItemList);
         popup.OnClickBuy();
         Assert.False(UIPopup_Loading.GetActive());
+    }
+
+    private static int OpenSlots => InvenDataManager.instance!.BlockSlotData.OpenSlotCount;
+
+    // The package belongs to the slot <paramref name="beyondOpen"/> past the open ones (1: the next to open).
+    private PurchaseRig RunSlot(int beyondOpen, int type02 = 0, int type03 = (int)RewardType.Gold) => new(m_folder, moreRows: shop =>
+    {
+        int slotIndex = OpenSlots + beyondOpen;
+        var row = new ShopInventoryPackageData
+        {
+            PackageID = 201, ProductUID = 650, PackageName = "Package_Inven_Jewel_01", CurrencyType = CurrencyType.IAP, InventoryBuypopup = slotIndex, RateDec = 200,
+            RewardType01 = 12, RewardAmount01 = 1, RewardType02 = type02, RewardAmount02 = 100, RewardType03 = type03, RewardAmount03 = 700,
+        };
+        shop.ShopInventoryPackageData.Add(row);
+        shop.ShopProductTableData.Add(new ShopProductTableData { ProductUID = 650, ProductID_AOS = "t.gems", ProductInfo = ProductInfo.InventoryPackage, Sell = true });
+    });
+
+    private static BlockSlotTableData Slot(int index, int price) => new() { SlotIndex = index, OpenCurrencyType = CurrencyType.Jewel, OpenCurrencyValue = price };
+
+    private static UIPopup_InvenLocker_Package OpenSlot(BlockSlotTableData slot)
+    {
+        UIPopup_InvenLocker_Package.Instance!.SetActive(true, slot, slot.SlotIndex);
+        return UIPopup_InvenLocker_Package.Instance!;
+    }
+
+    // Pair 01 is the slot itself; the rows list what comes with it, an empty pair leaving no gap.
+    [Fact]
+    public void The_slot_offer_lists_the_rewards_after_the_slot_and_its_value()
+    {
+        using var rig = RunSlot(1);
+        UIPopupManager.TextLookup = static key => key == UIPopup_InvenLocker_Package.KEY_VALUE ? "{0}% more value!" : key;
+        var popup = OpenSlot(Slot(OpenSlots + 1, 30));
+        rig.Host.Step();
+        var shown = popup.rewardObjList.Where(r => r.GameObject.ActiveSelf).ToList();
+        Assert.Single(shown);
+        Assert.Equal("700", shown[0].m_rewardCountText!.Value);
+        Assert.Equal("200% more value!", popup.ProfitText!.Value);
+        Assert.False(popup.buttonCover!.ActiveSelf);
+        Assert.NotEqual("", popup.packagePriceText!.Value);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void Only_the_package_of_the_next_slot_can_be_bought(int beyondOpen, bool buys)
+    {
+        using var rig = RunSlot(beyondOpen);
+        var popup = OpenSlot(Slot(OpenSlots + beyondOpen, 30));
+        Assert.Equal(buys, popup.CanBuyPackage());
+        popup.OnClickPackageBuy();
+        Assert.Equal(buys, UIPopup_Loading.GetActive());
+    }
+
+    [Fact]
+    public void Too_few_gems_for_the_slot_only_show_the_notice_and_keep_the_offer_open()
+    {
+        using var rig = RunSlot(1);
+        int open = OpenSlots;
+        var popup = OpenSlot(Slot(open + 1, rig.Jewel + 1));
+        popup.OnClickNormalBuy();
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Equal(open, OpenSlots);
     }
 }

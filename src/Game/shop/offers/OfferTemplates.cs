@@ -12,6 +12,9 @@ public static class OfferTemplates
     public static readonly Vector2 OfferPanelSize = new(940, 1180);
     public static readonly Color RibbonColor = new(0.93f, 0.42f, 0.36f);
     public static readonly Color BadgeColor = new(0.98f, 0.78f, 0.2f);
+    public const string KEY_INVEN_LOCKER_TITLE = "UI_InvenLocker_Title";
+    public const int INVEN_LOCKER_ROWS = 2;
+
     public static readonly Color CoverColor = new(0.55f, 0.55f, 0.55f, 0.92f);
 
     public static void Register(EngineRuntime runtime)
@@ -22,6 +25,7 @@ public static class OfferTemplates
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_JewelOffer_Package), go => BuildLimit(go.AddComponent<UIPopup_JewelOffer_Package>(), new Color(0.95f, 0.5f, 0.7f)));
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_Levelup_Package), BuildLevelup);
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_ShopBasicPackage), BuildBasic);
+        r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_InvenLocker_Package), BuildInvenLocker);
     }
 
     private static RectTransform BuildLimit<T>(UIPopup_LimitOffer<T> popup, Color tint) where T : UIPopup_LimitOffer<T>
@@ -175,5 +179,54 @@ public static class OfferTemplates
         image.Color = CoverColor;
         UIPopupView.Label(cover, "Wait", "...", 56, Color.White, Vector2.Zero, rect.SizeDelta);
         return cover.GameObject;
+    }
+
+    // The slot's own price on the left, the slot package with what comes with it on the right.
+    private static void BuildInvenLocker(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_InvenLocker_Package>();
+        var root = UIPopupView.Root(go);
+        var size = new Vector2(940, 1000);
+        var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
+        var ribbon = Ribbon(panel);
+        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2f);
+        UIBuild.LocalizedLabel(ribbon, KEY_INVEN_LOCKER_TITLE, 58, Color.White);
+
+        var slot = RectTransform.Create("Slot", panel);
+        slot.SizeDelta = new Vector2(360, 560);
+        slot.AnchoredPosition = new Vector2(-215, 10);
+        UIBuild.Solid(slot, new Color(0.9f, 0.86f, 0.78f), "UI_Panel").RaycastTarget = false;
+        UIPopupView.Icon(slot, "Lock", new Vector2(0, 90), new Vector2(200, 200)).Sprite = SpriteLibrary.Current.GetSprite("Icon_Lock");
+        var normal = UIPopupView.Button(slot, "Btn_Normal", "", UIPopupView.NeutralColor, new Vector2(0, -190), new Vector2(300, 120), popup.OnClickNormalBuy);
+        popup.normalBtn = normal;
+        popup.normalPriceImage = UIPopupView.Icon(normal.GameObject.GetComponent<RectTransform>()!, "Currency", new Vector2(-80, 0), new Vector2(80, 80));
+        popup.normalInvenPriceText = normal.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        if (popup.normalInvenPriceText is not null)
+            popup.normalInvenPriceText.RectTransform.AnchoredPosition = new Vector2(40, 0);
+
+        var package = RectTransform.Create("Package", panel);
+        package.SizeDelta = new Vector2(440, 560);
+        package.AnchoredPosition = new Vector2(175, 10);
+        UIBuild.Solid(package, new Color(0.7f, 0.55f, 0.9f), "UI_Panel").RaycastTarget = false;
+        popup.ProfitText = UIPopupView.Label(package, "Profit", "", 44, Color.White, new Vector2(0, 220), new Vector2(420, 80));
+        var rows = RectTransform.Create("Rewards", package);
+        rows.SizeDelta = new Vector2(420, 260);
+        rows.AnchoredPosition = new Vector2(0, 30);
+        var layout = rows.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 10;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        if (RewardRowTemplates.Row<UIListItem_Reward>() is { } template)
+        {
+            for (int i = 0; i < INVEN_LOCKER_ROWS; i++)
+            {
+                if (EngineObject.Instantiate<UIListItem_Reward>(template, rows) is { } row)
+                    popup.rewardObjList.Add(row);
+            }
+        }
+        var buy = UIPopupView.Button(package, "Btn_Package", "", UIPopupView.YesColor, new Vector2(0, -190), new Vector2(340, 120), popup.OnClickPackageBuy);
+        popup.packagePriceText = buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        popup.buttonCover = Cover(buy);
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
     }
 }
