@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Tables;
 using Game.UI;
 
 namespace Game.Shop.Offers;
@@ -26,6 +27,7 @@ public static class OfferTemplates
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_Levelup_Package), BuildLevelup);
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_ShopBasicPackage), BuildBasic);
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_InvenLocker_Package), BuildInvenLocker);
+        r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_SpecialBlockPackage), BuildSpecialBlock);
     }
 
     private static RectTransform BuildLimit<T>(UIPopup_LimitOffer<T> popup, Color tint) where T : UIPopup_LimitOffer<T>
@@ -228,5 +230,93 @@ public static class OfferTemplates
         popup.buttonCover = Cover(buy);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
+    }
+
+    // Two request cards on top, the item at work in the middle, the package below.
+    private static void BuildSpecialBlock(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_SpecialBlockPackage>();
+        var root = UIPopupView.Root(go);
+        var size = new Vector2(980, 1400);
+        var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
+        var ribbon = Ribbon(panel);
+        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2f);
+        popup.text_PackageName = UIPopupView.Label(ribbon, "Name", "", 60, Color.White, Vector2.Zero, ribbon.SizeDelta);
+        var badge = Badge(panel);
+        badge.RectTransform.Parent!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(size.X / 2f - 110, size.Y / 2f - 150);
+        popup.text_Discount = badge;
+        for (int i = 0; i < UIPopup_SpecialBlockPackage.MAX_CARDS; i++)
+            popup.listItem_RequestSpecialPackage.Add(RequestCard(panel, new Vector2(0, 430 - i * 230)));
+
+        (BlockType Type, int Images)[] pictures = [(BlockType.COPY, 3), (BlockType.JOKER, 2), (BlockType.SPLIT, 4)];
+        foreach (var (type, images) in pictures)
+        {
+            var picture = RectTransform.Create("Picture_" + type, panel);
+            picture.SizeDelta = new Vector2(880, 220);
+            picture.AnchoredPosition = new Vector2(0, -20);
+            UIBuild.Solid(picture, new Color(0.86f, 0.93f, 0.98f), "UI_Panel").RaycastTarget = false;
+            for (int i = 0; i < images; i++)
+                UIPopupView.Icon(picture, "Block_" + i, new Vector2((i - (images - 1) / 2f) * 200 + (i == 0 ? -40 : 0), 0), new Vector2(170, 170));
+            UIPopupView.Label(picture, "Arrow", ">", 80, UIPopupView.TitleColor, new Vector2((0.5f - (images - 1) / 2f) * 200 - 20, 0), new Vector2(60, 100));
+            picture.GameObject.SetActive(false);
+            popup.specialBlockPacParentsInfos.Add(new SpecialBlockPacParentsInfo { BlockType = type, ItemParent = picture.GameObject });
+        }
+
+        var content = RectTransform.Create("Content", panel);
+        content.SizeDelta = new Vector2(880, RewardRowTemplates.RowSize.Y);
+        content.AnchoredPosition = new Vector2(0, -290);
+        var layout = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 16;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        popup.content_Item = content;
+        popup.listItem_Reward = RewardRowTemplates.Row<UIListItem_BoxReward>();
+        popup.text_OriginalPrice = UIPopupView.Label(panel, "OriginalPrice", "", 44, new Color(0.55f, 0.5f, 0.48f), new Vector2(0, -470), new Vector2(420, 60));
+        var buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -580), new Vector2(420, 130), popup.OnClickBuy);
+        popup.button_BuyPackage = buy;
+        popup.text_Price = buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static UIListItem_RequestSpecialPackage RequestCard(RectTransform panel, Vector2 at)
+    {
+        var rect = RectTransform.Create("RequestCard", panel);
+        rect.SizeDelta = new Vector2(880, 210);
+        rect.AnchoredPosition = at;
+        UIBuild.Solid(rect, new Color(0.95f, 0.9f, 0.8f), "UI_Panel").RaycastTarget = false;
+        var card = rect.GameObject.AddComponent<UIListItem_RequestSpecialPackage>();
+        for (int i = 0; i < 3; i++)
+        {
+            var slot = RectTransform.Create("Wanted_" + i, rect);
+            slot.SizeDelta = new Vector2(170, 170);
+            slot.AnchoredPosition = new Vector2(-330 + i * 190, 0);
+            var item = slot.GameObject.AddComponent<UIListItem_RequestItemSpecialPackage>();
+            var frame = RectTransform.Create("Select", slot);
+            frame.Stretch();
+            UIBuild.Solid(frame, new Color(0.98f, 0.78f, 0.2f), "UI_Panel").RaycastTarget = false;
+            frame.GameObject.SetActive(false);
+            item.m_blockSelect = frame.GameObject;
+            item.m_imageBlock = UIPopupView.Icon(slot, "Block", Vector2.Zero, new Vector2(140, 140));
+            var mark = RectTransform.Create("Match", slot);
+            mark.SizeDelta = new Vector2(56, 56);
+            mark.AnchoredPosition = new Vector2(60, -60);
+            UIBuild.Disc(mark, UIPopupView.YesColor);
+            UIPopupView.Label(mark, "Tick", "v", 40, Color.White, Vector2.Zero, mark.SizeDelta);
+            mark.GameObject.SetActive(false);
+            item.m_matchMark = mark.GameObject;
+            var secret = RectTransform.Create("Secret", slot);
+            secret.SizeDelta = new Vector2(50, 50);
+            secret.AnchoredPosition = new Vector2(-60, 60);
+            UIBuild.Disc(secret, UIPopupView.NeutralColor);
+            secret.GameObject.SetActive(false);
+            item.m_secretShopMark = secret.GameObject;
+            slot.GameObject.AddComponent<Button>().OnClick.AddListener(item.BlockInfo_OnClick);
+            card.requestItemList.Add(item);
+        }
+        card.m_imageReward = UIPopupView.Icon(rect, "Reward", new Vector2(250, 30), new Vector2(90, 90));
+        card.text_RewardCount = UIPopupView.Label(rect, "RewardCount", "", 40, UIPopupView.TitleColor, new Vector2(250, -50), new Vector2(140, 50));
+        card.m_imageRewardBlock = UIPopupView.Icon(rect, "RewardBlock", new Vector2(370, 30), new Vector2(90, 90));
+        card.text_RewardBlockCount = UIPopupView.Label(rect, "RewardBlockCount", "", 40, UIPopupView.TitleColor, new Vector2(370, -50), new Vector2(140, 50));
+        return card;
     }
 }
