@@ -15,6 +15,8 @@ public static class OfferTemplates
     public static readonly Color BadgeColor = new(0.98f, 0.78f, 0.2f);
     public const string KEY_INVEN_LOCKER_TITLE = "UI_InvenLocker_Title";
     public const int INVEN_LOCKER_ROWS = 2;
+    public const string KEY_SEQUENCE_TITLE = "UI_SequencePackage_Title";
+    public const int SEQUENCE_STEPS = 3;
 
     public static readonly Color CoverColor = new(0.55f, 0.55f, 0.55f, 0.92f);
 
@@ -28,6 +30,8 @@ public static class OfferTemplates
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_ShopBasicPackage), BuildBasic);
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_InvenLocker_Package), BuildInvenLocker);
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_SpecialBlockPackage), BuildSpecialBlock);
+        r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_ShopSequencePackage), BuildSequence);
+        r.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_ShopSequencePackageReward), BuildSequenceReward);
     }
 
     private static RectTransform BuildLimit<T>(UIPopup_LimitOffer<T> popup, Color tint) where T : UIPopup_LimitOffer<T>
@@ -318,5 +322,89 @@ public static class OfferTemplates
         card.m_imageRewardBlock = UIPopupView.Icon(rect, "RewardBlock", new Vector2(370, 30), new Vector2(90, 90));
         card.text_RewardBlockCount = UIPopupView.Label(rect, "RewardBlockCount", "", 40, UIPopupView.TitleColor, new Vector2(370, -50), new Vector2(140, 50));
         return card;
+    }
+
+    // Three steps side by side, each a box over its contents and its button.
+    private static void BuildSequence(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_ShopSequencePackage>();
+        var root = UIPopupView.Root(go);
+        var size = new Vector2(1000, 1250);
+        var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
+        var ribbon = Ribbon(panel);
+        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2f);
+        UIBuild.LocalizedLabel(ribbon, KEY_SEQUENCE_TITLE, 58, Color.White);
+        popup.m_txt_Time = UIPopupView.Label(panel, "Time", "", 46, UIPopupView.BodyColor, new Vector2(0, 500), new Vector2(600, 70));
+        var line = RewardRowTemplates.Row<UIListItem_ShopSequencePackageReward>();
+        for (int i = 0; i < SEQUENCE_STEPS; i++)
+        {
+            var rect = RectTransform.Create("Step_" + (i + 1), panel);
+            rect.SizeDelta = new Vector2(300, 900);
+            rect.AnchoredPosition = new Vector2((i - 1) * 320, -50);
+            UIBuild.Solid(rect, new Color(0.95f, 0.9f, 0.8f), "UI_Panel").RaycastTarget = false;
+            var step = rect.GameObject.AddComponent<UIListItem_ShopSequencePackageList>();
+            step.m_txt_PackagePlus = UIPopupView.Label(rect, "Plus", "", 40, RibbonColor, new Vector2(0, 400), new Vector2(280, 60));
+            var closed = RectTransform.Create("CloseBox", rect);
+            closed.SizeDelta = new Vector2(200, 170);
+            closed.AnchoredPosition = new Vector2(0, 260);
+            UIBuild.Solid(closed, new Color(0.78f, 0.52f, 0.3f), "UI_Panel").RaycastTarget = false;
+            UIPopupView.Label(closed, "Lid", "?", 90, Color.White, Vector2.Zero, closed.SizeDelta);
+            step.m_go_CloseBox = closed.GameObject;
+            step.m_closeBoxAnimation = BoxWobble(closed.GameObject);
+            var open = RectTransform.Create("OpenBox", rect);
+            open.SizeDelta = new Vector2(200, 120);
+            open.AnchoredPosition = new Vector2(0, 240);
+            UIBuild.Solid(open, new Color(0.93f, 0.78f, 0.55f), "UI_Panel").RaycastTarget = false;
+            step.m_go_OpenBox = open.GameObject;
+            var list = RectTransform.Create("Rewards", rect);
+            list.SizeDelta = new Vector2(280, 420);
+            list.AnchoredPosition = new Vector2(0, -40);
+            var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
+            layout.ChildAlignment = TextAnchor.UpperCenter;
+            step.m_rewardList = list;
+            step.m_item_ShopSequencePackageReward = line;
+            var buy = UIPopupView.Button(rect, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -360), new Vector2(260, 110), static () => { });
+            step.m_btn_EnablePurchase = buy;
+            step.m_txt_EnablePurchase = buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+            step.m_go_ButtonCover = Cover(buy);
+            var locked = UIPopupView.Button(rect, "Btn_Locked", "", new Color(0.62f, 0.62f, 0.62f), new Vector2(0, -360), new Vector2(260, 110), static () => { });
+            step.m_btn_DisablePurchase = locked;
+            step.m_txt_DisablePurchase = locked.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+            var bought = RectTransform.Create("Purchased", rect);
+            bought.SizeDelta = new Vector2(260, 110);
+            bought.AnchoredPosition = new Vector2(0, -360);
+            UIBuild.Solid(bought, new Color(0.45f, 0.7f, 0.45f), "UI_Button").RaycastTarget = false;
+            UIPopupView.Label(bought, "Tick", "v", 60, Color.White, Vector2.Zero, bought.SizeDelta);
+            step.m_btn_Purchased = bought.GameObject;
+            popup.m_packageLists.Add(step);
+        }
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    // The current step's closed box rocks gently, inviting the tap.
+    private static Animation BoxWobble(GameObject box)
+    {
+        var clip = new AnimationClip("Wobble") { WrapMode = WrapMode.Loop };
+        var sway = new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.4f, 1.08f), new Keyframe(0.8f, 1f));
+        clip.SetCurve("", AnimatedProperty.LocalScaleX, sway);
+        clip.SetCurve("", AnimatedProperty.LocalScaleY, sway);
+        var animation = box.AddComponent<Animation>();
+        animation.AddClip(clip, clip.Name);
+        animation.Clip = clip;
+        animation.PlayAutomatically = false;
+        return animation;
+    }
+
+    private static void BuildSequenceReward(GameObject go)
+    {
+        var root = go.AddComponent<RectTransform>();
+        root.SizeDelta = new Vector2(280, 100);
+        var line = go.AddComponent<UIListItem_ShopSequencePackageReward>();
+        line.m_img_reward = UIPopupView.Icon(root, "Icon", new Vector2(-70, 0), new Vector2(90, 90));
+        line.m_txt_reward = UIPopupView.Label(root, "Amount", "", 40, UIPopupView.TitleColor, new Vector2(50, 0), new Vector2(160, 60));
+        var info = UIPopupView.Button(root, "Btn_Info", "i", RewardRowTemplates.InfoColor, new Vector2(115, 30), new Vector2(50, 50), static () => { });
+        info.OnClick.RemoveAllListeners();
+        line.m_btn_info = info;
     }
 }
