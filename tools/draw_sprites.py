@@ -823,6 +823,48 @@ def mood(face):
     return draw
 
 
+def gem_at(pic, cx, cy, s, c=(110, 190, 255, 255)):
+    top = [(cx - 0.3 * s, cy - 0.1 * s), (cx - 0.16 * s, cy - 0.28 * s), (cx + 0.16 * s, cy - 0.28 * s), (cx + 0.3 * s, cy - 0.1 * s)]
+    pic.poly(top + [(cx, cy + 0.34 * s)], c)
+    pic.poly(top, shade(c, 1.3))
+
+
+def shop_gems(count):
+    # One gem, a heap of three, or a chest brimming with them: the bigger pack reads bigger.
+    def draw(pic):
+        if count == 1:
+            gem_at(pic, 0.5, 0.52, 1.0)
+            pic.sparkle(0.74, 0.24, 0.08)
+            return
+        if count == 3:
+            gem_at(pic, 0.33, 0.62, 0.6, (150, 120, 255, 255))
+            gem_at(pic, 0.67, 0.62, 0.6, (90, 210, 200, 255))
+            gem_at(pic, 0.5, 0.42, 0.7)
+            pic.sparkle(0.78, 0.2, 0.08)
+            return
+        pic.rect(0.14, 0.5, 0.86, 0.88, (170, 110, 60, 255), 0.05)
+        pic.rect(0.14, 0.5, 0.86, 0.58, (220, 170, 70, 255), 0.0, None)
+        gem_at(pic, 0.3, 0.42, 0.5, (150, 120, 255, 255))
+        gem_at(pic, 0.7, 0.42, 0.5, (90, 210, 200, 255))
+        gem_at(pic, 0.5, 0.36, 0.62)
+        pic.rect(0.44, 0.6, 0.56, 0.72, (255, 220, 90, 255), 0.02)
+        pic.sparkle(0.8, 0.18, 0.09)
+    return draw
+
+
+def shop_energy(count):
+    # A single charge, or a stack of three.
+    def draw(pic):
+        if count == 1:
+            pic.circle(0.5, 0.5, 0.4, (120, 220, 170, 255))
+            pic.poly(bolt_pts(0.5, 0.5, 0.85), (255, 236, 90, 255), INK, 0.025)
+            return
+        for cx, cy in ((0.3, 0.6), (0.7, 0.6), (0.5, 0.38)):
+            pic.circle(cx, cy, 0.24, (120, 220, 170, 255))
+            pic.poly(bolt_pts(cx, cy, 0.5), (255, 236, 90, 255), INK, 0.02)
+    return draw
+
+
 ICONS = {
     "Icon_Gold": icon_gold, "Icon_Gold_2": icon_gold_pile, "Icon_Jewel": icon_jewel, "Icon_Ap": icon_ap,
     "Icon_Exp": icon_exp, "Icon_Lock": icon_lock, "Icon_Like": icon_like, "Icon_Shop": icon_shop,
@@ -833,6 +875,8 @@ ICONS = {
     "Icon_NpcRequest": icon_speech, "Icon_Horoscope": icon_moon, "Icon_Costume": icon_shirt,
     "Icon_TodayMission": icon_checklist, "Icon_InGameBag": lambda p: bag(p, 1, 1, 0),
     "Icon_InGameBag_2": bag_filled,
+    "Icon_Shop_Gem_01": shop_gems(1), "Icon_Shop_Gem_02": shop_gems(3), "Icon_Shop_Gem_03": shop_gems(9),
+    "Icon_Shop_Energy_01": shop_energy(1), "Icon_Shop_Energy_02": shop_energy(3),
     "Icon_Block": lambda p: shell(p, 3, 10, 0.3), "Icon_RandomLvBlock": lambda p: gift(p, 2, 3, 0.5),
     "Icon_SelectReward": lambda p: gift(p, 3, 3, 1.0), "Effect_Flash": icon_flash, "UI_Plus": icon_plus,
     "Item_Joker": lambda p: joker(p, 1, 1, 0), "Item_Split": lambda p: split(p, 1, 1, 0),

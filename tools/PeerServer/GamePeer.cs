@@ -113,6 +113,10 @@ public sealed partial class GamePeer : IDisposable
         catch (ObjectDisposedException)
         {
         }
+        catch (HttpListenerException)
+        {
+            // Closing can fail when another listener took the freed port meanwhile; the listener is stopped either way.
+        }
         try
         {
             m_loop.Wait(TimeSpan.FromSeconds(2));

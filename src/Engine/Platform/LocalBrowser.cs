@@ -58,6 +58,10 @@ public sealed class LocalBrowser : IBrowser
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             Log.Warning("The browser could not be opened: " + e.Message);
+            // The player still gets the address.
+            CopiedText = address;
+            ClipboardWriter?.Invoke(address);
+            LinkCopied?.Invoke(address);
         }
     }
 }

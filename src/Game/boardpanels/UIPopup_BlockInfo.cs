@@ -200,8 +200,8 @@ public sealed class UIPopup_BlockInfo : UIPopup<UIPopup_BlockInfo>
     private void GoShop()
     {
         SetActive(false);
-        if (UIPopupManager.Inst?.IsPopupShown(SHOP_POPUP) != true)
-            RewardPopupHooks.RequestPopup(SHOP_POPUP, [SHOP_SECTION]);
+        if (ShopPopups.Port is { IsShopOpen: false } shop)
+            shop.OpenShop(shop.BlockShopFocus(blockId));
     }
 
     /// <summary>Selects the first free block of the origin producer on the board, then closes.</summary>

@@ -140,8 +140,8 @@ public sealed class UIPopup_ProduceBlockInfo : UIPopup<UIPopup_ProduceBlockInfo>
         button_SecretGoShop.OnClick.AddListener(() =>
         {
             SetActive(false);
-            if (UIPopupManager.Inst?.IsPopupShown(UIPopup_BlockInfo.SHOP_POPUP) != true)
-                RewardPopupHooks.RequestPopup(UIPopup_BlockInfo.SHOP_POPUP, [UIPopup_BlockInfo.SHOP_SECTION]);
+            if (ShopPopups.Port is { IsShopOpen: false } shop)
+                shop.OpenShop(UIPopup_BlockInfo.SHOP_SECTION);
         });
     }
 }

@@ -10,7 +10,8 @@ namespace Game.Events;
 /// The live events' page of the clock's debug panels: each group's event, its stage and countdown. F4 shows
 /// it in place of the clock page while debug mode is on; there H moves the clock on an hour, J a day, and K
 /// ends every assigned event. E adds to the collect event's count, P gives the race's player coins, R ends
-/// the race with its result, G delivers the balloon package as a server gift.
+/// the race with its result, G delivers the balloon package as a server gift, T loads every Tori slot (or
+/// brings a sailing ship in), L releases a lantern whose goal is reached.
 /// </summary>
 public sealed class EventDebugPanel : DebugTextPanel
 {
@@ -22,6 +23,8 @@ public sealed class EventDebugPanel : DebugTextPanel
     public const KeyCode RaceCoinsKey = KeyCode.P;
     public const KeyCode RaceEndKey = KeyCode.R;
     public const KeyCode GiftKey = KeyCode.G;
+    public const KeyCode ToriKey = KeyCode.T;
+    public const KeyCode LanternKey = KeyCode.L;
     public const int CollectCheatCount = 5;
     public const int LineCount = 9;
 
@@ -53,6 +56,10 @@ public sealed class EventDebugPanel : DebugTextPanel
             events.Cheat_FinishFelicon(EventManager.PlayerPlace(events.GetUserEventPelicanData()));
         if (Input.GetKeyDown(GiftKey) && events.GetBalloonPackageRow() is { } package)
             GiftPackage(package.UID);
+        if (Input.GetKeyDown(ToriKey))
+            EventGames.Tori.ToriVoyage.Cheat_Advance(events);
+        if (Input.GetKeyDown(LanternKey))
+            EventGames.Lantern.LanternEvent.ReleaseIfDue(events);
     }
 
     private const string CollectGroup = "Collect";
@@ -80,7 +87,7 @@ public sealed class EventDebugPanel : DebugTextPanel
         while (line < LineCount - 2)
             lines[line++] = "";
         lines[LineCount - 2] = "H +1 h   J +1 day   K end all events";
-        lines[LineCount - 1] = "E +5 collect  P race +1000  R race end  G gift";
+        lines[LineCount - 1] = "E +5 collect  P race +1000  R race end  G gift  T tori  L lantern";
         return true;
     }
 

@@ -139,7 +139,7 @@ public sealed partial class EventManager
         SaveData();
     }
 
-    private static void PassStep(int eventId, EventDetailData row, ref int count, List<int> passed)
+    internal static void PassStep(int eventId, EventDetailData row, ref int count, List<int> passed)
     {
         string prefix = "EventMission:" + eventId.ToString(CultureInfo.InvariantCulture) + ":Progress:" + row.Event_Step_ID.ToString(CultureInfo.InvariantCulture);
         Analytics.LogDesignEvent(prefix + ":Level" + VillageLevel.ToString(CultureInfo.InvariantCulture));

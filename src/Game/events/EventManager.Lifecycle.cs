@@ -164,8 +164,8 @@ public sealed partial class EventManager
             case EventTypeID.Bingo: d.UserEventBingoData = new() { eventCount = d.UserEventBingoData?.eventCount ?? 0 }; break;
             case EventTypeID.Pelican: SetEventFeliconState(PeliconState.Hide); return;
             case EventTypeID.Balloon: d.UserEventBalloonData = new(); break;
-            case EventTypeID.ToriAdv: GetUserEventToriData().State = EventState.Hide; break;
-            case EventTypeID.Lantern: GetUserEventLanternData().State = EventLanternState.Hide; break;
+            case EventTypeID.ToriAdv: d.UserEventToriAdvData = new() { State = EventState.Hide, eventToriPlayNum = d.UserEventToriAdvData?.eventToriPlayNum ?? 0 }; break;
+            case EventTypeID.Lantern: d.UserEventLanternData = new() { State = EventLanternState.Hide }; break;
             case EventTypeID.CatchFish: GetUserEventCatchFishData().State = EventState.Hide; break;
             case EventTypeID.WaterMelon: GetUserEventWaterMelonData().State = EventState.Hide; break;
             default: return;

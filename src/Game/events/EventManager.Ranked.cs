@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Engine;
 using Game.Core;
+using Game.EventGames.Ranked;
 using Game.Service;
 using Game.Tables;
 using Game.UI;
@@ -314,8 +315,37 @@ public sealed partial class EventManager
         SaveData();
     }
 
+    /// <summary>White Day's score needed for a tier at the end of a step: tier 1 its own need, tier 2 both needs.</summary>
+    public int WhiteDayEndTierNeed(int tier)
+    {
+        var record = GetUserWhiteDayData();
+        int need1 = Tables?.GetWhiteDayRewardBonus(1, record.lv)?.NeedScore ?? 0;
+        return tier == 1 ? need1 : need1 + (Tables?.GetWhiteDayRewardBonus(2, record.lv)?.NeedScore ?? 0);
+    }
+
+    /// <summary>
+    /// The end of a White Day step pays a tier the step's total reached but the player did not claim: every
+    /// item of the tier row (costumes to the wardrobe, the rest through the one grant), one "EventReward" row
+    /// naming the tier, then the tier is marked claimed. A claimed or unreached tier pays nothing.
+    /// </summary>
+    public bool WhiteDayReceiveEndTier(EventCommonData data, int tier)
+    {
+        var record = GetUserWhiteDayData();
+        if (tier is not (1 or 2) || record.GetReceiveRewardBonus(tier) || Tables?.GetWhiteDayRewardBonus(tier, record.lv) is not { } row
+            || record.score < WhiteDayEndTierNeed(tier))
+            return false;
+        GrantRankedItems(data.EventId, tier.ToString(CultureInfo.InvariantCulture), row.GetRewardList());
+        record.SetRecieveRewardBonus(tier);
+        UITap_Left.Inst?.RefreshEventNoti(data.EventId);
+        SaveData();
+        return true;
+    }
+
+    private void GrantRankedItems(int eventId, int step, List<RewardItemInfo> items, bool costumes = true) =>
+        GrantRankedItems(eventId, step.ToString(CultureInfo.InvariantCulture), items, costumes);
+
     // Costumes (types 1000 to 2000) go to the NPC's wardrobe, the rest through the one grant; one warehouse row lists them.
-    private void GrantRankedItems(int eventId, int step, List<RewardItemInfo> items, bool costumes = true)
+    private void GrantRankedItems(int eventId, string label, List<RewardItemInfo> items, bool costumes = true)
     {
         var log = new StringBuilder();
         foreach (var item in items)
@@ -328,7 +358,7 @@ public sealed partial class EventManager
                 log.Append(item.itemType.ToString(CultureInfo.InvariantCulture)).Append(':').Append(item.itemAmount.ToString(CultureInfo.InvariantCulture)).Append('/');
         }
         if (log.Length > 0)
-            VedezarBigQ.instance?.SendEventLog(WAREHOUSE_EVENT_REWARD, eventId.ToString(CultureInfo.InvariantCulture), step.ToString(CultureInfo.InvariantCulture), log.ToString(), "", "", "");
+            VedezarBigQ.instance?.SendEventLog(WAREHOUSE_EVENT_REWARD, eventId.ToString(CultureInfo.InvariantCulture), label, log.ToString(), "", "", "");
     }
 
     /// <summary>
@@ -340,6 +370,8 @@ public sealed partial class EventManager
         if (GetRankedData(type) is not { State: RankEventState.Play } record || GetEventCommonData(type) is not { } data)
             return;
         record.AddScore(VillageLevel, Tables);
+        if (record.showReqCompleteEffect)
+            UIPopup<UIPopup_EventValentineReqComplete>.Instance?.SetActive(true, type == EventTypeID.Valentine ? 1 : 2, record.step);
         if (EventRankNetManager.instance is not { } rank)
             return;
         int eventId = data.EventId;

@@ -143,9 +143,9 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
 
     private static TableDataManager? Tables => TableDataManager.instance;
 
-    private static int Now => TimeManager.instance?.GetCurrentTime() ?? 0;
+    internal static int Now => TimeManager.instance?.GetCurrentTime() ?? 0;
 
-    private static int VillageLevel => Tables?.PlayState.VillageLevel ?? 1;
+    internal static int VillageLevel => Tables?.PlayState.VillageLevel ?? 1;
 
     private static GameStep CurrentStep => GameState.Current?.GameStep ?? GameStep.Loading;
 }

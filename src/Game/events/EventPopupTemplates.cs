@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Core.Localization;
 using Game.EventGames.Pelican;
+using Game.EventGames.Ranked;
 using Game.UI;
 
 namespace Game.Events;
@@ -48,14 +49,11 @@ public static class EventPopupTemplates
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBalloon), EventBoardPopupTemplates.BuildBalloon);
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventToriAdv), go => BuildMain(go, go.AddComponent<UIPopup_EventToriAdv>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventLantern), go => BuildMain(go, go.AddComponent<UIPopup_EventLantern>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventValentine), go => BuildMain(go, go.AddComponent<UIPopup_EventValentine>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWhiteDay), go => BuildMain(go, go.AddComponent<UIPopup_EventWhiteDay>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventCatchFish), go => BuildMain(go, go.AddComponent<UIPopup_EventCatchFish>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWaterMelon), go => BuildMain(go, go.AddComponent<UIPopup_EventWaterMelon>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_BingoEventIntro), EventBoardPopupTemplates.BuildBingoIntro);
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventValentineIntro), go => BuildIntro(go, go.AddComponent<UIPopup_EventValentineIntro>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWhiteDayIntro), go => BuildIntro(go, go.AddComponent<UIPopup_EventWhiteDayIntro>()));
         PeliconTemplates.Register(runtime);
+        RankedTemplates.Register(runtime);
     }
 
     private static void BuildMain<T>(GameObject go, UIPopup_EventMain<T> popup) where T : UIPopup_EventMain<T>
@@ -64,16 +62,6 @@ public static class EventPopupTemplates
         var panel = UIPopupView.Panel(root, s_size, UIPopupView.PanelColor);
         popup.text_Title = UIPopupView.Label(panel, "Title", Local(popup.TitleKey), 60, UIPopupView.TitleColor, new Vector2(0, 180), new Vector2(760, 90));
         popup.text_Time = UIPopupView.Label(panel, "Time", "", 48, UIPopupView.BodyColor, new Vector2(0, 40), new Vector2(760, 120));
-        UIPopupView.Button(panel, "Btn_Ok", Local("UI_OK"), UIPopupView.YesColor, new Vector2(0, -170), new Vector2(300, 120), popup.Close_OnClick);
-        UIPopupView.CloseButton(panel, popup.Close_OnClick);
-        UIPopupView.AddOpenClip(go);
-    }
-
-    private static void BuildIntro<T>(GameObject go, UIPopup_EventIntro<T> popup) where T : UIPopup_EventIntro<T>
-    {
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, s_size, UIPopupView.PanelColor);
-        UIPopupView.Label(panel, "Body", Local(popup.BodyKey), 44, UIPopupView.BodyColor, new Vector2(0, 60), new Vector2(760, 260));
         UIPopupView.Button(panel, "Btn_Ok", Local("UI_OK"), UIPopupView.YesColor, new Vector2(0, -170), new Vector2(300, 120), popup.Close_OnClick);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);

@@ -31,7 +31,11 @@ public sealed partial class EventManager
         }
     }
 
-    // The race card shows only while the race runs.
-    private bool HasRequestCard(EventCommonData data) =>
-        data.EventType != EventTypeID.Pelican || GetUserEventPelicanData().State == PeliconState.Play;
+    // The race card shows only while the race runs, a ranked card only while its day step is played.
+    private bool HasRequestCard(EventCommonData data) => data.EventType switch
+    {
+        EventTypeID.Pelican => GetUserEventPelicanData().State == PeliconState.Play,
+        EventTypeID.Valentine or EventTypeID.WhiteDay => GetRankedData(data.EventType) is { State: RankEventState.Play },
+        _ => true,
+    };
 }

@@ -49,10 +49,14 @@ public abstract class UIPopup_EventMain<T> : UIPopup<T> where T : UIPopup_EventM
 
     public virtual void Refresh() => RefreshCount++;
 
+    /// <summary>Whether closing acknowledges an ended event's end; a kind that ends in steps acknowledges itself.</summary>
+    protected virtual bool AcknowledgeEndOnClose => true;
+
     public override void Destroy()
     {
         StopTimer();
-        EventData?.EndEventOpenPopup();
+        if (AcknowledgeEndOnClose)
+            EventData?.EndEventOpenPopup();
         base.Destroy();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Core;
 using Game.EventGames.Pelican;
+using Game.EventGames.Ranked;
 using Game.Requests;
 using Game.Tables;
 using Game.UI;
@@ -25,6 +26,8 @@ public static class UIRequestEventTemplates
         [EventTypeID.Bingo] = static go => go.AddComponent<UIListItem_RequestEvent_Bingo>(),
         [EventTypeID.Balloon] = static go => go.AddComponent<UIListItem_RequestEvent_Balloon>(),
         [EventTypeID.Pelican] = PeliconTemplates.MakeCard,
+        [EventTypeID.Valentine] = static go => RankedTemplates.MakeCard(go, EventTypeID.Valentine),
+        [EventTypeID.WhiteDay] = static go => RankedTemplates.MakeCard(go, EventTypeID.WhiteDay),
     };
 
     /// <summary>One stored card template per kind under <paramref name="holder"/>.</summary>

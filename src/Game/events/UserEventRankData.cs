@@ -25,6 +25,9 @@ public abstract class UserEventRankData
     /// <summary>The dated window (event id and first day) this record plays in; "" before the first start.</summary>
     public string seasonKey = "";
 
+    /// <summary>Failed tries to fetch the ended step's final list; the step ends with the saved group after a few.</summary>
+    public int endFetchFailures;
+
     /// <summary>A step starts afresh: points, level, rewards and the group; step, state and the player's choices stay.</summary>
     public virtual void Initialize(int villageLevel)
     {
@@ -32,6 +35,7 @@ public abstract class UserEventRankData
         lv = villageLevel;
         rewardComplete = false;
         isShowInfo = false;
+        endFetchFailures = 0;
         rankUserList.Clear();
     }
 

@@ -3,10 +3,12 @@ using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
 using Game.Core;
+using Game.DevTools;
 using Game.Core.Audio;
 using Game.Core.Localization;
 using Game.Daily;
 using Game.EventGames.Collect;
+using Game.EventGames.Lantern;
 using Game.Events;
 using Game.Miniature;
 using Game.Platform;
@@ -245,6 +247,10 @@ public static class GameRoot
         UIRequestInfo.EventCardsRebuild = events.RebuildRequestEventCards;
         Effect_LobbyRewardEvent.EventCard = static id => EventManager.GetRequestEventCard(id);
         UIPopup_SelectRandItem.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
+        // The lantern bubbles read the player's letters from the record and the others' from the letter table.
+        UIToolTipDialog.OwnLetterLookup = static idx => EventManager.instance?.GetUserLanternLetter(idx)?.letterString;
+        UIToolTipDialog.DialogLookup = static idx => TableDataManager.instance?.GetEventLanternDialog(idx)?.GetText(
+            LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG).text;
         // Producer taps drop event blocks, collected ones count; a built board loses the blocks of events that no longer run.
         if (InGame_BlockManager.instance is { } blocks)
         {
@@ -264,7 +270,7 @@ public static class GameRoot
 
     /// <summary>
     /// The HUD's reach into the features: the effect pool's templates and the icon lists (the reward
-    /// flights fly with them), the shop's windows (a stand-in until the shop screens land), the back key's screen action
+    /// flights fly with them), the shop's windows, the back key's screen action
     /// and the bag board's popup layers.
     /// </summary>
     public static void WireHud()
@@ -273,7 +279,9 @@ public static class GameRoot
             EffectTemplates.AddDefaults(effects);
         if (SpriteManager.instance is { rewardTypeResList.Count: 0 } sprites)
             sprites.SetDefaultLists();
-        ShopPopups.Port = new ShopPopupsStandIn();
+        ShopPopups.Port = new ShopPopupsPort();
+        ShopDataManager.RefreshWindows = static category => UIPopup_Shop_Renew.RefreshIfOpen((UIPopup_Shop_Renew.Category)category);
+        ShopPayment.VideoSource = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
         BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
         UIPopupManager.BagLayerLookup = UIInGameBag.PopupLayerWhileShown;
     }
@@ -357,10 +365,6 @@ public static class GameRoot
         UIListItem_Request.ShowRewardVideo = callback => ads.ShowRewardVideo(callback);
     }
 
-    /// <summary>
-    /// The notice board: its rewards go through the reward popup and fly when it closes, the follow rows
-    /// grant at once, the village button asks the board, and a copied link is announced.
-    /// </summary>
     /// <summary>The settings screens and the friend invite: their entries, follow rows and the desktop's share sheet.</summary>
     public static void WireOptions()
     {
@@ -375,8 +379,20 @@ public static class GameRoot
         OptionLinks.ApplyConsentSetting(PlatformServices.Current);
         if (VedezarCommon.instance is { } common)
             common.FriendInviteProgress = new FriendInviteProgress();
+        // The hidden developer unlock: the server's 1 opens the developer popup, 2 its access-code gate.
+        UIPopup_Option.OpenDeveloperTools = static answer =>
+        {
+            if (answer == 1)
+                UIPopup_Debug.Instance?.SetActive(true);
+            else
+                UIPopup_Debug_PW.Instance?.SetActive(true);
+        };
     }
 
+    /// <summary>
+    /// The notice board: its rewards go through the reward popup and fly when it closes, the follow rows
+    /// grant at once, the village button asks the board, and a copied link is announced.
+    /// </summary>
     public static void WireNotices(NoticeManager notices)
     {
         notices.RewardPayer = static (pairs, place, after) => UIPopup_RewardGetVariable.Show(() =>
@@ -429,6 +445,13 @@ public static class GameRoot
         if (NotificationManager.instance is { } notifications)
             notifications.AdsFreeTrialAllocator = shop.AllocNotification;
         UIListItem_BlockSeq.SecretShop = shop;
+        // Too little for a collection block's secret price: the notice, then the shop (unless it is open).
+        UIListItem_BlockSeq.NotEnoughHandler = static currency =>
+        {
+            UIUserInfo.Inst?.ShowNotEnoughUI(currency, null);
+            if (ShopPopups.Port is { IsShopOpen: false } port)
+                port.OpenShop(-1);
+        };
         UI_GemJarSlide.JarSource = () => shop.GetGemJarData() is { } jar
             ? new GemJarPanelState(shop.CanOpenGemJar(), shop.IsGemJarActive(), true, jar.CurrentCount, jar.MaxCount, shop.GetGemJarIsFull(), shop.GetGemJarSprite())
             : new GemJarPanelState(shop.CanOpenGemJar(), false, false, 0, 0, false, null);

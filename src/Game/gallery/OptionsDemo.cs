@@ -13,13 +13,14 @@ namespace Game.Gallery;
 /// joined, so the first step can be collected), "InviteShare" (the invite link on the desktop's share sheet) and
 /// "LanguageChange" (Japanese chosen on the language screen: the game reloads in it). With a server: "InviteSend"
 /// shares the invite link ("Copy link") and prints it, and "InviteCollect", once the install poll has counted a
-/// friend, collects the first step.
+/// friend, collects the first step. "DeveloperTools" and "DeveloperAccess" open the developer popup and its
+/// access-code gate (a wrong code typed), as the hidden unlock does.
 /// </summary>
 public sealed class OptionsDemo : Behaviour
 {
     public const int DEMO_LEVEL = 15;
 
-    private static readonly string[] s_scenes = ["Options", "Options2", "Language", "RateReview", "ContactUs", "FriendInvite", "InviteShare", "LanguageChange", "InviteSend", "InviteCollect"];
+    private static readonly string[] s_scenes = ["Options", "Options2", "Language", "RateReview", "ContactUs", "FriendInvite", "InviteShare", "LanguageChange", "InviteSend", "InviteCollect", "DeveloperTools", "DeveloperAccess"];
 
     private string m_scene = "";
     private bool m_prepared;
@@ -90,6 +91,17 @@ public sealed class OptionsDemo : Behaviour
                 break;
             case "ContactUs":
                 UIPopup_ContactUs.Instance?.SetActive(true);
+                break;
+            case "DeveloperTools":
+                UIPopup_Option.OpenDeveloperTools?.Invoke(1);
+                break;
+            case "DeveloperAccess":
+                UIPopup_Option.OpenDeveloperTools?.Invoke(2);
+                if (DevTools.UIPopup_Debug_PW.Instance is { textField_PW: { } field } gate)
+                {
+                    field.Value = "1234";
+                    gate.OK_OnClick();
+                }
                 break;
             case "FriendInvite":
             case "InviteShare":

@@ -28,6 +28,8 @@ public sealed class ShopOffersDemo : Behaviour
         static () => UIPopup<UIPopup_Levelup_Package>.Open([true], out _),
         OpenBasic,
         static () => ShopPopups.Port?.OpenInventorySlotPackage(DEMO_SLOT) ?? false,
+        OpenSequence,
+        OpenSpecialBlock,
     ];
 
     /// <summary>The slot the shipped slot package belongs to.</summary>
@@ -47,6 +49,23 @@ public sealed class ShopOffersDemo : Behaviour
             data.BasicPackageEndTime = (TimeManager.instance?.GetCurrentTime() ?? 0) + first.Duration;
         }
         return UIPopup<UIPopup_ShopBasicPackage>.Open([], out _);
+    }
+
+    private static bool OpenSequence()
+    {
+        if (ShopDataManager.instance is { } shop && !shop.IsActiveSequencePackage())
+            shop.SetActiveSequencePackage(true);
+        return UIPopup<UIPopup_ShopSequencePackage>.Open([], out _);
+    }
+
+    // What the board's sale check hands over when a copy block would finish the first card's first wanted block.
+    private static bool OpenSpecialBlock()
+    {
+        var cards = Requests.InGame_RequestManager.IsInstance ? Requests.InGame_RequestManager.instance!.RequestList : [];
+        if (cards.FirstOrDefault(c => c.requestData.requestBlockIds.Count > 0) is not { } card || UIPopup_SpecialBlockPackage.Instance is not { } popup)
+            return false;
+        popup.SetPopup([card.requestData.requestBlockIds[0]], [], []);
+        return UIPopup_SpecialBlockPackage.GetActive();
     }
 
     public static void Build(Scene scene)

@@ -174,7 +174,7 @@ public static class CloudSaveTemplates
         return key;
     }
 
-    private static RectTransform Box(RectTransform parent, string name, Vector2 centre, Vector2 size)
+    internal static RectTransform Box(RectTransform parent, string name, Vector2 centre, Vector2 size)
     {
         var rect = RectTransform.Create(name, parent);
         rect.SizeDelta = size;

@@ -40,6 +40,9 @@ public sealed partial class InAppManager
             ShowTextPopup();
         RunCallback(row.ProductUID, true);
         Shop?.OnBuyIAPProduct(row.ProductUID);
+        // An open shop shows the gem packs' next products once this one is counted.
+        if (row.ProductInfo == ProductInfo.Jewel)
+            Window.UIPopup_Shop_Renew.RefreshIfOpen(Window.UIPopup_Shop_Renew.Category.gem);
         if (row.ProductInfo is ProductInfo.LevelupPass or ProductInfo.MissionPass)
             Log.Message("Pass product " + row.ProductUID + " counted as bought");
         if (UserDataManager.instance is { } user)

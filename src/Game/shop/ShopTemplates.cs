@@ -13,6 +13,7 @@ public static class ShopTemplates
     {
         RewardRowTemplates.Register(runtime);
         Offers.OfferTemplates.Register(runtime);
+        Window.ShopWindowTemplates.Register(runtime);
         runtime.Resources.RegisterTemplate(SHOP_FOLDER + nameof(UIPopup_ShopBuy), BuildShopBuy);
     }
 

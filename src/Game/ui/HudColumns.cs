@@ -46,6 +46,7 @@ public static class HudColumns
         Stack(scroll.Content!);
         tap.scrollView = scroll;
         var shop = Button<UIBtnShop>(scroll.Content!, 0, Color.FromBytes(255, 205, 70), "Shop");
+        HudArt.Clickable((RectTransform)shop.Transform, shop.OnClickButton);
         tap.m_tapButtons = [shop];
         return tap;
     }

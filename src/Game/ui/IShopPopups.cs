@@ -10,8 +10,16 @@ public interface IShopPopups
     /// <summary>Whether the shop window is open now.</summary>
     bool IsShopOpen { get; }
 
-    /// <summary>Opens the shop window at a tab (1 energy, 3 gems).</summary>
+    /// <summary>Opens the shop window at a section (1 energy, 3 gems, 4 event blocks, 5 secret shop, 6 daily blocks); -1 opens it at its top.</summary>
     void OpenShop(int tab);
+
+    /// <summary>Glides the open shop window to a section at once (after the short delay).</summary>
+    void FocusShop(int section)
+    {
+    }
+
+    /// <summary>The section a block's shop button opens: the event blocks while an event's shop sells it, else the secret shop.</summary>
+    int BlockShopFocus(int blockId) => 5;
 
     /// <summary>
     /// Opens the level-up package popup when a "Limit" package named "Package_Levelup_" is shown at

@@ -1,10 +1,18 @@
+using Game.EventGames.Ranked;
 using Game.Events;
 using Game.Tables;
 
 namespace Game.UI;
 
-/// <summary>The Valentine event's button.</summary>
+/// <summary>The Valentine event's button: its dot shows while the step's reached bonus waits to be claimed.</summary>
 public sealed class UIEventQuest_Valentine : UIEventQuestBase
 {
     public override void OnButtonClick() => OpenEventPopup<UIPopup_EventValentine>(EventTypeID.Valentine);
+
+    public override void SetNoti()
+    {
+        base.SetNoti();
+        if (RankedKind.Valentine.Record(EventManager.instance) is { } record)
+            notiObj?.SetActive(RankedKind.Valentine.BonusClaimable(record));
+    }
 }

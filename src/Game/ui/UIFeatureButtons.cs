@@ -73,4 +73,25 @@ public class UIBtnShop : UITapButton
         int openLevel = GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpList.shopOpenLevel : 0;
         base.SetActive(active && GameManager.VillageLevel() >= openLevel && IsClear(InGameTutorialType.InGame_Step_Shop));
     }
+
+    /// <summary>How often the button opened the shop (the player's total shop visits from here).</summary>
+    public int TotalShopOpenCount { get; private set; }
+
+    /// <summary>
+    /// Opens the shop at its top, not during another tutorial than the shop's own; an open select box
+    /// gives way, and an open shop stays as it is.
+    /// </summary>
+    public void OnClickButton()
+    {
+        int tutorial = UIPopupManager.TutorialType;
+        if (tutorial != 0 && tutorial != (int)InGameTutorialType.InGame_Step_Shop)
+            return;
+        UIPopupManager.Inst?.CloseShownPopup(UIUserInfo.SELECT_BOX_POPUP);
+        if (ShopPopups.Port is not { } shop || shop.IsShopOpen)
+            return;
+        TotalShopOpenCount++;
+        shop.OpenShop(-1);
+    }
+
+    public void SetShopNoti(bool on) => notiObj?.SetActive(on);
 }

@@ -1,18 +1,14 @@
 namespace Game.UI;
 
 /// <summary>
-/// Announces the costume of the Valentine or White Day event and marks it received while it opens.
+/// Announces the costume of the Valentine or White Day event. It only shows: the event's claim has granted
+/// the bonus already, so opening it again grants nothing.
 /// Parameters: [0] event kind (1 Valentine, 2 White Day), [1] NPC id, [2] costume id.
 /// </summary>
 public sealed class UIPopup_RewardGetCostume_Valentine : UIPopup_RewardGet<UIPopup_RewardGetCostume_Valentine>
 {
     public const int KIND_VALENTINE = 1;
     public const int KIND_WHITE_DAY = 2;
-
-    [ThreadStatic] private static Action<int>? s_receiveCostume;
-
-    /// <summary>Marks the event's costume received (kind 1 Valentine, 2 White Day); the events answer.</summary>
-    public static Action<int>? ReceiveCostume { get => s_receiveCostume; set => s_receiveCostume = value; }
 
     private int m_kind;
     private int m_rewardType;
@@ -41,8 +37,6 @@ public sealed class UIPopup_RewardGetCostume_Valentine : UIPopup_RewardGet<UIPop
 
     protected override void SetUI()
     {
-        if (m_kind is KIND_VALENTINE or KIND_WHITE_DAY)
-            s_receiveCostume?.Invoke(m_kind);
         if (Figure is not null && Exists(Figure))
             Destroy(Figure);
         Figure = m_rewardType != 0 ? CostumeFigure.Create(m_rewardType, m_rewardAmount, gridItem) : null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Engine;
@@ -84,18 +85,23 @@ public sealed class UIToolTipDialog : Behaviour
         if (textMessage is null)
             return;
         string name = own ? s_profileName?.Invoke() ?? "" : otherName;
-        textMessage.Value = "[ " + name + " ]\n" + BreakLetter(letter);
+        // A writer without a name yet shows the letter alone rather than an empty bracket.
+        textMessage.Value = (name.Length > 0 ? "[ " + name + " ]\n" : "") + BreakLetter(letter);
         var c = textMessage.Color;
         textMessage.Color = new Color(c.R, c.G, c.B, own ? 1f : 0.5f);
     }
 
-    /// <summary>A line break after characters 15, 30, 45... (from 0): 16 characters first, then 15 a line.</summary>
+    /// <summary>
+    /// A line break after characters 15, 30, 45... (from 0): 16 characters first, then 15 a line. Characters are
+    /// text elements, so a pair of surrogates or a combined mark is never split by a break.
+    /// </summary>
     public static string BreakLetter(string letter)
     {
         var text = new StringBuilder(letter.Length + letter.Length / LINE + 1);
-        for (int i = 0; i < letter.Length; i++)
+        var elements = StringInfo.GetTextElementEnumerator(letter);
+        for (int i = 0; elements.MoveNext(); i++)
         {
-            text.Append(letter[i]);
+            text.Append(elements.GetTextElement());
             if (i >= LINE && i % LINE == 0)
                 text.Append('\n');
         }

@@ -22,7 +22,10 @@ public sealed partial class UIUserInfo
         // A kind without a notice takes no effect at all, so nothing is left handed out unseen.
         if (notice == TextNotiType.None)
             return null;
-        if (type == CurrencyType.Jewel)
+        // An open shop glides to its gems, where the shortage can be mended; elsewhere the jewel offer follows.
+        if (type == CurrencyType.Jewel && ShopPopups.Port is { IsShopOpen: true } shop)
+            shop.FocusShop(SHOP_TAB_JEWEL);
+        else if (type == CurrencyType.Jewel)
             StartCoroutine(OfferJewelsLater());
         return PlayNotice(notice, target, string.Empty);
     }

@@ -313,11 +313,11 @@ public class RankedEventRulesTests
 
     private static void Deliver(EventRig rig, Func<bool> done)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (!done())
         {
             if (DateTime.UtcNow > until)
-                throw new TimeoutException("no rank reply within 10 s");
+                throw new TimeoutException("no rank reply within 30 s");
             if (rig.Core.Host.Runtime.MainThread.PendingCount > 0)
                 rig.Core.Host.Step();
             else

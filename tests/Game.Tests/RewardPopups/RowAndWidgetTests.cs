@@ -126,6 +126,15 @@ public class RowAndWidgetTests
     }
 
     [Fact]
+    public void A_letter_of_emoji_breaks_between_characters_never_inside_one()
+    {
+        string letter = string.Concat(Enumerable.Repeat("\U0001F3EE", 20));
+        var lines = UIToolTipDialog.BreakLetter(letter).Split('\n');
+        Assert.Equal([16, 4], Array.ConvertAll(lines, l => new System.Globalization.StringInfo(l).LengthInTextElements));
+        Assert.All(lines, l => Assert.False(char.IsHighSurrogate(l[^1])));
+    }
+
+    [Fact]
     public void A_vertical_parallax_layer_moves_by_its_ratio_and_keeps_x()
     {
         using var r = new RewardHost();

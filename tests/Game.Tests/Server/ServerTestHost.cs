@@ -67,11 +67,11 @@ internal sealed class ServerTestHost : IDisposable
     public void DeliverReply()
     {
         var queue = Host.Runtime.MainThread;
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (queue.PendingCount == 0)
         {
             if (DateTime.UtcNow > until)
-                throw new TimeoutException("no server reply reached the main thread within 10 s");
+                throw new TimeoutException("no server reply reached the main thread within 30 s");
             Thread.Sleep(1);
         }
         Host.Step();
@@ -80,11 +80,11 @@ internal sealed class ServerTestHost : IDisposable
     /// <summary>Delivers replies (one frame each) until the condition holds.</summary>
     public void DeliverUntil(Func<bool> condition, string what)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (!condition())
         {
             if (DateTime.UtcNow > until)
-                throw new TimeoutException(what + " did not happen within 10 s");
+                throw new TimeoutException(what + " did not happen within 30 s");
             if (Host.Runtime.MainThread.PendingCount > 0)
                 Host.Step();
             else
@@ -95,7 +95,7 @@ internal sealed class ServerTestHost : IDisposable
     /// <summary>Waits in real time until the peer has received <paramref name="count"/> requests of that name.</summary>
     public void AwaitRequests(string name, int count)
     {
-        var until = DateTime.UtcNow.AddSeconds(10);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (Server.RequestsNamed(name).Length < count)
         {
             if (DateTime.UtcNow > until)

@@ -168,7 +168,7 @@ public sealed class LimitOfferPopupTests : IDisposable
     public void The_village_level_up_opens_the_offer_only_when_the_level_has_one()
     {
         using var rig = Run(Package(71, 701, "Package_Levelup_01", showMax: 5));
-        var port = new ShopPopupsStandIn();
+        var port = new ShopPopupsPort();
         Assert.Equal(PackageOpenResult.NothingDue, port.OpenLevelupPackage(9));
         Assert.False(UIPopup_Levelup_Package.GetActive());
         Assert.Equal(PackageOpenResult.Opened, port.OpenLevelupPackage(1));

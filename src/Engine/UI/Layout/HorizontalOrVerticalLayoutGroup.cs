@@ -122,7 +122,8 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             {
                 var child = children[i];
                 ChildSizes(child, axis, out float min, out float preferred, out float flexible);
-                float required = Math.Clamp(inner, min, flexible > 0f ? size : preferred);
+                // The minimum wins over a smaller upper bound (a child wider than the group at least).
+                float required = MathF.Max(min, MathF.Min(inner, flexible > 0f ? size : preferred));
                 float start = StartOffset(axis, required);
                 if (control)
                 {

@@ -42,12 +42,22 @@ public sealed partial class ShopDataManager
         m_shopSecretData.RvRefreshCount = 0;
         m_shopSecretData.BuildMaterialBoxStep = 0;
         SaveShopSecretData();
+        s_refreshWindows?.Invoke(REFRESH_SECRET);
     }
 
-    /// <summary>Refreshes the open shop windows at the daily reset; they arrive with the shop window.</summary>
-    public void OnResetRefreshPopup()
-    {
-    }
+    /// <summary>Whole-window renewal of the open shop windows.</summary>
+    public const int REFRESH_ALL = 0;
+
+    /// <summary>Renewal of the secret-shop list of the open shop windows.</summary>
+    public const int REFRESH_SECRET = 5;
+
+    [ThreadStatic] private static Action<int>? s_refreshWindows;
+
+    /// <summary>Renews a category of the open shop windows; the shop window answers (set by the composition root).</summary>
+    public static Action<int>? RefreshWindows { get => s_refreshWindows; set => s_refreshWindows = value; }
+
+    /// <summary>Refreshes the open shop windows at the daily reset.</summary>
+    public void OnResetRefreshPopup() => s_refreshWindows?.Invoke(REFRESH_ALL);
 
     /// <summary>
     /// At a daily reset with a trusted clock, a bought and running needle puts its daily reward into the

@@ -62,7 +62,10 @@ public sealed partial class ShopDataManager : ISecretShop
     public void OnResetSecretShop()
     {
         if (GameManager.IsInstance && GameManager.instance!.IsInitialize && GetIsSecretShopOpen())
+        {
             OnResetShopSecret();
+            s_refreshWindows?.Invoke(REFRESH_SECRET);
+        }
     }
 
     /// <summary>A new stock: secret items by weight, then request blocks, then random blocks, at most five blocks.</summary>

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Engine;
+using Game.Core.Localization;
+using Game.Events;
+using Game.UI;
+
+namespace Game.EventGames.Lantern;
+
+/// <summary>The code-built screens of the lantern event: the sky page of its main popup and the boost package popup.</summary>
+public static class LanternEventTemplates
+{
+    private static readonly Vector2 s_skySize = new(820, 620);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        var r = runtime.Resources;
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventLantern), BuildMain);
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_Lantern_BuyPackage), BuildPackage);
+    }
+
+    private static void BuildMain(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_EventLantern>();
+        var page = go.AddComponent<LanternPage>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(900, 1100), UIPopupView.PanelColor);
+        popup.text_Title = UIPopupView.Label(panel, "Title", Local(popup.TitleKey), 64, UIPopupView.TitleColor, new Vector2(0, 480), new Vector2(760, 90));
+        popup.text_Time = UIPopupView.Label(panel, "Time", "", 36, UIPopupView.BodyColor, new Vector2(0, 405), new Vector2(760, 60));
+        var sky = RectTransform.Create("Sky", panel);
+        sky.SizeDelta = s_skySize;
+        sky.AnchoredPosition = new Vector2(0, 50);
+        page.m_skyImage = UIBuild.Solid(UIBuild.Fill("Back", sky), LanternPage.NightSky, "UI_Panel");
+        page.m_sky = sky;
+        // Drawn small to large, so nearer (bigger) lanterns cover farther ones.
+        var order = Enumerable.Range(0, LanternPage.MAX_OWN + LanternPage.OTHERS)
+            .Select(i => (Slot: i, Place: LanternPage.Placement(i, s_skySize))).OrderBy(static p => p.Place.Scale).ToList();
+        foreach (var (slot, place) in order)
+        {
+            var image = UIPopupView.Icon(sky, "Lantern_" + slot, place.Position, new Vector2(110, 130) * place.Scale);
+            image.Sprite = SpriteLibrary.Current.GetSprite("EventIcon_Lantern");
+            image.Color = new Color(1f, 1f, 1f, place.Alpha);
+            image.RaycastTarget = true;
+            int index = slot;
+            image.GameObject.AddComponent<Button>().OnClick.AddListener(() => page.OnLantern(index));
+            page.m_lanterns[slot] = image;
+            image.GameObject.SetActive(false);
+        }
+        page.m_toolTip = BuildToolTip(sky);
+        page.m_progressText = UIPopupView.Label(panel, "Progress", "", 40, UIPopupView.BodyColor, new Vector2(0, -320), new Vector2(760, 60));
+        page.m_releaseButton = UIPopupView.Button(panel, "Btn_Release", Local("UI_Event_Lantern_Release"), UIPopupView.YesColor, new Vector2(-200, -440), new Vector2(360, 110), page.OnRelease);
+        page.m_boostButton = UIPopupView.Button(panel, "Btn_Boost", Local("UI_Event_Lantern_Boost"), UIPopupView.NeutralColor, new Vector2(200, -440), new Vector2(360, 110), page.OnBoost);
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static UIToolTipDialog BuildToolTip(RectTransform sky)
+    {
+        var rect = RectTransform.Create("ToolTip", sky);
+        rect.SizeDelta = new Vector2(420, 200);
+        var tip = rect.GameObject.AddComponent<UIToolTipDialog>();
+        tip.rt = rect;
+        UIBuild.Solid(UIBuild.Fill("Back", rect), new Color(1f, 0.98f, 0.9f, 0.95f), "UI_Panel");
+        tip.textMessage = UIPopupView.Label(rect, "Text", "", 30, UIPopupView.BodyColor, Vector2.Zero, new Vector2(400, 190));
+        GameObject Arrow(string name, Vector2 at)
+        {
+            var a = RectTransform.Create(name, rect);
+            a.SizeDelta = new Vector2(30, 30);
+            a.AnchoredPosition = at;
+            UIBuild.Disc(a, new Color(1f, 0.98f, 0.9f, 0.95f));
+            return a.GameObject;
+        }
+        tip.left = Arrow("Left", new Vector2(-215, 0));
+        tip.right = Arrow("Right", new Vector2(215, 0));
+        tip.top = Arrow("Top", new Vector2(0, 105));
+        tip.bottom = Arrow("Bottom", new Vector2(0, -105));
+        rect.GameObject.SetActive(false);
+        return tip;
+    }
+
+    private static void BuildPackage(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_Lantern_BuyPackage>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(860, 700), UIPopupView.PanelColor);
+        popup.m_offerTitle = UIPopupView.Label(panel, "Title", Local("UI_Event_Lantern_Boost"), 60, UIPopupView.TitleColor, new Vector2(0, 270), new Vector2(760, 90));
+        var rewards = new UIListItem_EventReward[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var cell = RectTransform.Create("Reward_" + i, panel);
+            cell.AnchoredPosition = new Vector2((i - 0.5f) * 260, 60);
+            rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(200, 200));
+        }
+        popup.m_rewards = rewards;
+        var buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -220), new Vector2(360, 110), popup.OnBuy);
+        popup.m_priceText = buy.GameObject.GetComponentInChildren<Text>();
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static string Local(string key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key;
+}

@@ -1,0 +1,152 @@
+using Game.Events;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.EventGames.Ranked;
+
+/// <summary>
+/// What tells the two ranked events apart on screen: their record, bonus row and points, texts and the popups
+/// they open. The screens are written once against this.
+/// </summary>
+public abstract class RankedKind
+{
+    public static readonly RankedKind Valentine = new ValentineKind();
+    public static readonly RankedKind WhiteDay = new WhiteDayKind();
+
+    /// <summary>The kind code the shared popups take: 1 Valentine, 2 White Day.</summary>
+    public abstract int Code { get; }
+
+    public abstract EventTypeID Type { get; }
+
+    /// <summary>Prefix of the kind's place texts ("UI_Valentine_1stPlace", "UI_Whiteday_1stPlace").</summary>
+    public abstract string PlaceKeyPrefix { get; }
+
+    public static RankedKind? FromCode(int code) => code switch
+    {
+        1 => Valentine,
+        2 => WhiteDay,
+        _ => null,
+    };
+
+    public UserEventRankData? Record(EventManager? events) => events?.GetRankedData(Type);
+
+    /// <summary>The bonus row now: Valentine of the day step, White Day of the current tier.</summary>
+    public EventRankRewardBonusRow? BonusRow(UserEventRankData record) => record.GetBonusRow(TableDataManager.instance);
+
+    public abstract int BonusPoints(UserEventRankData record);
+
+    public abstract bool BonusClaimed(UserEventRankData record);
+
+    /// <summary>The reached, unclaimed bonus: the card's and the side button's dot.</summary>
+    public bool BonusClaimable(UserEventRankData record) =>
+        BonusRow(record) is { } row && BonusPoints(record) >= row.NeedScore && !BonusClaimed(record);
+
+    public abstract string GaugeLabel(UserEventRankData record, EventRankRewardBonusRow row);
+
+    /// <summary>The NPC named in the Wait lines; 0 leaves the lines as they are.</summary>
+    public abstract int WaitLineNpc(UserEventRankData record);
+
+    public abstract void Claim(EventManager events, EventCommonData data);
+
+    public abstract void ReceiveRankReward(EventManager events, EventCommonData data, int rank);
+
+    public abstract EventRankRewardRow? RankRewardRow(int step, int rank);
+
+    public abstract IEnumerable<EventRankRewardRow> RankRewardRows(int step);
+
+    public abstract bool GuideSeen(EventManager events);
+
+    public abstract void MarkGuideSeen(EventManager events);
+
+    public abstract bool GuideOpen();
+
+    public abstract void OpenGuide(int step, int lv);
+
+    public abstract void OpenIntro();
+
+    public abstract void OpenRankReward(int rank);
+
+    public abstract void OpenMain(EventCommonData data, UserEventRankData record);
+
+    private sealed class ValentineKind : RankedKind
+    {
+        public override int Code => 1;
+
+        public override EventTypeID Type => EventTypeID.Valentine;
+
+        public override string PlaceKeyPrefix => "UI_Valentine_";
+
+        public override int BonusPoints(UserEventRankData record) => record.score;
+
+        public override bool BonusClaimed(UserEventRankData record) => record is UserEventValentinData { isRewardBounds: true };
+
+        public override string GaugeLabel(UserEventRankData record, EventRankRewardBonusRow row) =>
+            record.score < row.NeedScore ? "UI_Valentine_GetReward" : "UI_Valentine_EndGet";
+
+        public override int WaitLineNpc(UserEventRankData record) => BonusRow(record)?.Reward_type_01 ?? 0;
+
+        public override void Claim(EventManager events, EventCommonData data) => events.ValentineReceiveCostumeReward(data);
+
+        public override void ReceiveRankReward(EventManager events, EventCommonData data, int rank) => events.ValentineReceiveReward(data, rank);
+
+        public override EventRankRewardRow? RankRewardRow(int step, int rank) => TableDataManager.instance?.GetValentineReward(step, rank);
+
+        public override IEnumerable<EventRankRewardRow> RankRewardRows(int step) => TableDataManager.instance?.GetValentineReward(step) ?? [];
+
+        public override bool GuideSeen(EventManager events) => events.CheckInfoShowValentine;
+
+        public override void MarkGuideSeen(EventManager events) => events.CheckInfoShowValentine = true;
+
+        public override bool GuideOpen() => UIPopup<UIPopup_EventValentineGuide>.GetActive();
+
+        public override void OpenGuide(int step, int lv) => UIPopup<UIPopup_EventValentineGuide>.Instance?.SetActive(true, step, lv);
+
+        public override void OpenIntro() => UIPopup<UIPopup_EventValentineIntro>.Instance?.SetActive(true);
+
+        public override void OpenRankReward(int rank) => UIPopup<UIPopup_EventReward_Valentine>.Instance?.SetActive(true, rank);
+
+        public override void OpenMain(EventCommonData data, UserEventRankData record) => UIPopup<UIPopup_EventValentine>.Instance?.SetActive(true, data, record);
+    }
+
+    private sealed class WhiteDayKind : RankedKind
+    {
+        /// <summary>The NPC the White Day Wait lines name.</summary>
+        public const int WAIT_LINE_NPC = 1001;
+
+        public override int Code => 2;
+
+        public override EventTypeID Type => EventTypeID.WhiteDay;
+
+        public override string PlaceKeyPrefix => "UI_Whiteday_";
+
+        public override int BonusPoints(UserEventRankData record) => record is UserEventWhiteDayData white ? white.rewardBonuScore : 0;
+
+        public override bool BonusClaimed(UserEventRankData record) => record is UserEventWhiteDayData white && white.GetReceiveRewardBonus(white.rewardBonusStep);
+
+        public override string GaugeLabel(UserEventRankData record, EventRankRewardBonusRow row) => "UI_Valentine_GetReward";
+
+        public override int WaitLineNpc(UserEventRankData record) => WAIT_LINE_NPC;
+
+        public override void Claim(EventManager events, EventCommonData data) => events.WhiteDayReceiveCostumeReward(data);
+
+        public override void ReceiveRankReward(EventManager events, EventCommonData data, int rank) => events.WhiteDayReceiveReward(data, rank);
+
+        public override EventRankRewardRow? RankRewardRow(int step, int rank) => TableDataManager.instance?.GetWhiteDayReward(step, rank);
+
+        public override IEnumerable<EventRankRewardRow> RankRewardRows(int step) => TableDataManager.instance?.GetWhiteDayReward(step) ?? [];
+
+        public override bool GuideSeen(EventManager events) => events.CheckInfoShowWhiteDay;
+
+        public override void MarkGuideSeen(EventManager events) => events.CheckInfoShowWhiteDay = true;
+
+        public override bool GuideOpen() => UIPopup<UIPopup_EventWhiteDayGuide>.GetActive();
+
+        public override void OpenGuide(int step, int lv) => UIPopup<UIPopup_EventWhiteDayGuide>.Instance?.SetActive(true, step, lv);
+
+        public override void OpenIntro() => UIPopup<UIPopup_EventWhiteDayIntro>.Instance?.SetActive(true);
+
+        public override void OpenRankReward(int rank) => UIPopup<UIPopup_EventReward_WhiteDay>.Instance?.SetActive(true, rank);
+
+        public override void OpenMain(EventCommonData data, UserEventRankData record) => UIPopup<UIPopup_EventWhiteDay>.Instance?.SetActive(true, data, record);
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using Engine;
+using Game.Events;
+using Game.Flow;
+using Game.Service;
+
+namespace Game.EventGames.Ranked;
+
+/// <summary>
+/// One member of a ranked group: place, medal, name, village level and points. The player's own row shows the
+/// current profile rather than the server's copy; other names pass the word filter and are drawn as plain
+/// text, so a peer cannot smuggle markup onto the screen.
+/// </summary>
+public class UIListItem_EventRankType01 : Behaviour, IRankListRow
+{
+    public GameObject? root;
+    public GameObject? BGMe;
+    public GameObject? BGOther;
+    public Text? textRank;
+    public Text? textScore;
+    public GameObject? image_1st;
+    public GameObject? image_2nd;
+    public GameObject? image_3rd;
+    public GameObject? image_default;
+    public Text? textUserNameMe;
+    public Text? textUserName;
+    public Text? textLv;
+    public Image? imgAvatar;
+    public Image? imgFrame;
+    public Image? imgBadge;
+
+    public int Rank { get; private set; }
+
+    public bool IsMe { get; private set; }
+
+    public virtual void SetInfo(int rank, EventRankUserInfo info)
+    {
+        Rank = rank;
+        if (textRank is not null)
+            textRank.Value = rank.ToString(CultureInfo.InvariantCulture);
+        if (textScore is not null)
+            textScore.Value = info.score.ToString(CultureInfo.InvariantCulture);
+        IsMe = info.userID == VedezarCommon.GetUserIndex();
+        int level = info.level;
+        if (IsMe)
+        {
+            var profile = RankProfile.Current();
+            level = profile.Level;
+            SetName(textUserNameMe, profile.Name.Length > 0 ? profile.Name : RankedUi.Local("UI_Ranked_You"));
+            textUserName?.GameObject.SetActive(false);
+        }
+        else
+        {
+            SetName(textUserName, GameManager.instance?.GetFilterManager().Filter(info.userName) ?? info.userName);
+            textUserNameMe?.GameObject.SetActive(false);
+        }
+        BGMe?.SetActive(IsMe);
+        BGOther?.SetActive(!IsMe);
+        if (textLv is not null)
+            textLv.Value = level.ToString(CultureInfo.InvariantCulture);
+        SetMedal(rank, image_1st, image_2nd, image_3rd, image_default);
+    }
+
+    private static void SetName(Text? text, string name)
+    {
+        if (text is null)
+            return;
+        text.RichText = false;
+        text.Value = name;
+        text.GameObject.SetActive(true);
+    }
+
+    /// <summary>Shows the medal of a place: 1st, 2nd, 3rd, or the plain one for any other.</summary>
+    public static void SetMedal(int rank, GameObject? first, GameObject? second, GameObject? third, GameObject? other)
+    {
+        first?.SetActive(rank == 1);
+        second?.SetActive(rank == 2);
+        third?.SetActive(rank == 3);
+        other?.SetActive(rank is not (1 or 2 or 3));
+    }
+
+    public void SetHide(bool hide) => root?.SetActive(!hide);
+}
+
+/// <summary>The White Day rank row; it draws as the Valentine one.</summary>
+public sealed class UIListItem_EventWhiteDayRank : UIListItem_EventRankType01;

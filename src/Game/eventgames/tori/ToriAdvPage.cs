@@ -1,0 +1,206 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Events;
+using Game.Tables;
+using Game.UI;
+using static Game.Events.UserEventToriAdvData;
+
+namespace Game.EventGames.Tori;
+
+/// <summary>
+/// The voyage page of the Tori popup: the stage, the slots to hand blocks into, and one action that follows the
+/// ship (start, set sail, arrive now for jewels, take the reward). It redraws when the ship or the second changes.
+/// </summary>
+public sealed class ToriAdvPage : Behaviour
+{
+    public const int MAX_SLOTS = 6;
+
+    public Text? m_stageText;
+    public Text? m_hintText;
+    public Text? m_levelUpText;
+    public Image?[] m_slotIcons = new Image?[MAX_SLOTS];
+    public Text?[] m_slotMarks = new Text?[MAX_SLOTS];
+    public GameObject?[] m_slots = new GameObject?[MAX_SLOTS];
+    public GameObject?[] m_slotTicks = new GameObject?[MAX_SLOTS];
+    public Button? m_actionButton;
+    public Text? m_actionText;
+    public Button? m_arriveButton;
+    public Text? m_arriveText;
+
+    public Image? m_gaugeFill;
+    public RectTransform? m_gaugeArea;
+
+    private int m_shownSignature = int.MinValue;
+    private float m_riseStart = -1f;
+    private int m_levelUpUntil;
+
+    /// <summary>Taps a slot: hands its block in from the board when the board holds it.</summary>
+    public void OnSlot(int index)
+    {
+        if (EventManager.instance is not { } events || index >= events.GetEventToriBlockDataList().Count)
+            return;
+        events.HandInFromBoard(events.GetEventToriBlockDataList()[index].MyNum);
+        Redraw();
+    }
+
+    /// <summary>The ship's one action: start the voyage, set sail, or take the reward of a ship in port.</summary>
+    public void OnAction()
+    {
+        if (EventManager.instance is not { } events)
+            return;
+        var record = events.GetUserEventToriData();
+        if (record.State is EventState.Hide or EventState.Wait)
+            events.SetEventToriAdvState(EventState.Play);
+        else if (record.ToriCurState == ToriState.Give_Compelete)
+            events.SetEventToriStartSailTime();
+        else if (record.ToriCurState == ToriState.Tori_Sail_Arrive)
+            TakeReward(events);
+        Redraw();
+    }
+
+    public void OnArriveNow()
+    {
+        if (EventManager.instance is { } events && events.GetUserEventToriData().ToriCurState == ToriState.Tori_Sail_Go)
+        {
+            int before = events.GetEventToriUserStep();
+            if (events.ArriveNow())
+                ShowLevelUp(events, before);
+        }
+        Redraw();
+    }
+
+    private void TakeReward(EventManager events)
+    {
+        int before = events.GetEventToriUserStep();
+        events.GetEventToriReward();
+        ShowLevelUp(events, before);
+    }
+
+    // The finished stage's reward popup opens over the page; the page names the new leg for a moment.
+    private void ShowLevelUp(EventManager events, int finishedStep)
+    {
+        m_levelUpUntil = Now + 3;
+        m_riseStart = Time.Seconds;
+        if (events.GetEventCommonData(EventTypeID.ToriAdv) is { } data)
+            UIPopup_EventReward_Tori.Instance?.SetActive(true, data.EventId, finishedStep);
+    }
+
+    protected override void Start()
+    {
+        if (EventManager.instance is { } events && events.GetUserEventToriData().State == EventState.Hide)
+            events.SetEventToriAdvState(EventState.Wait);
+        PlaceShips();
+        Redraw();
+    }
+
+    // One ship marker over the gauge at the last stage of every step still ahead, but the final one.
+    private void PlaceShips()
+    {
+        if (m_gaugeArea is not { } area || EventManager.instance is not { } events || TableDataManager.instance is not { } tables
+            || events.GetEventCommonData(EventTypeID.ToriAdv) is not { } data)
+            return;
+        var steps = tables.GetEventStepIndexList(data.EventId);
+        steps.Sort();
+        if (steps.Count == 0)
+            return;
+        float width = area.SizeDelta.X / steps.Count;
+        foreach (int i in ToriTrack.MarkerPositions(steps, events.GetEventToriUserStep(), tables.GetEventToriLastStep(), tables.GetEventToriIsCheckLastStep))
+        {
+            var ship = UIPopupView.Icon(area, "Ship_" + steps[i], new Vector2((i + 1) * width - area.SizeDelta.X / 2f, 30f), new Vector2(44, 44));
+            ship.Sprite = SpriteLibrary.Current.GetSprite("Block_FishingBoat_0" + Math.Clamp(steps[i] / 100, 1, 6));
+        }
+    }
+
+    private void SetGauge(EventManager events, UserEventToriAdvData record)
+    {
+        if (m_gaugeFill is null || events.GetEventCommonData(EventTypeID.ToriAdv) is not { } data)
+            return;
+        int m = TableDataManager.instance?.GetEventStepCount(data.EventId) ?? 0;
+        float t = m_riseStart < 0f ? 1f : Time.Seconds - m_riseStart;
+        if (t >= 1f)
+            m_riseStart = -1f;
+        m_gaugeFill.FillAmount = ToriTrack.Fill(record.clearCount, m, t);
+    }
+
+    protected override void Update()
+    {
+        if (EventManager.instance is not { } events)
+            return;
+        events.GetEventToriEndSail();
+        var record = events.GetUserEventToriData();
+        if (m_riseStart >= 0f)
+            SetGauge(events, record);
+        int signature = HashCode.Combine(record.State, record.ToriCurState, record.stepId, record.level, HandedIn(record), events.SailSecondsLeft(), Now < m_levelUpUntil);
+        if (signature != m_shownSignature)
+            Redraw();
+    }
+
+    private static int HandedIn(UserEventToriAdvData record)
+    {
+        int n = 0;
+        foreach (var slot in record.toriBlockDic.Values)
+            n += (slot.IsGet ? 1 : 0) + (slot.IsLock ? 16 : 0);
+        return n;
+    }
+
+    /// <summary>Redraws every part from the record.</summary>
+    public void Redraw()
+    {
+        if (EventManager.instance is not { } events)
+            return;
+        var record = events.GetUserEventToriData();
+        bool started = record.State is EventState.Play or EventState.Clear;
+        var slots = started && !record.IsClear ? events.GetEventToriBlockDataList() : [];
+        m_shownSignature = HashCode.Combine(record.State, record.ToriCurState, record.stepId, record.level, HandedIn(record), events.SailSecondsLeft(), Now < m_levelUpUntil);
+        SetText(m_stageText, record.IsClear ? Local("UI_Event_Tori_Perfect")
+            : string.Format(CultureInfo.InvariantCulture, Local("UI_Event_Tori_Stage"), record.stepId, record.level));
+        for (int i = 0; i < MAX_SLOTS; i++)
+        {
+            bool shown = i < slots.Count;
+            m_slots[i]?.SetActive(shown);
+            if (!shown)
+                continue;
+            var slot = slots[i];
+            if (m_slotIcons[i] is { } icon)
+            {
+                icon.Sprite = SpriteManager.instance?.GetBlockIcon(slot.BlockId);
+                icon.GameObject.SetActive(!slot.IsLock);
+                icon.Color = slot.IsGet ? new Color(1f, 1f, 1f, 0.45f) : Color.White;
+            }
+            // A locked slot hides its block behind a question mark.
+            SetText(m_slotMarks[i], slot.IsLock ? "?" : "");
+            m_slotTicks[i]?.SetActive(slot.IsGet);
+        }
+        var ship = record.ToriCurState;
+        string? action = !started ? Local("UI_Event_Tori_Start")
+            : record.IsClear ? null
+            : ship == ToriState.Give_Compelete ? Local("UI_Event_Tori_SetSail")
+            : ship == ToriState.Tori_Sail_Arrive ? Local("UI_Event_Receive")
+            : null;
+        m_actionButton?.GameObject.SetActive(action is not null);
+        SetText(m_actionText, action ?? "");
+        bool sailing = started && ship == ToriState.Tori_Sail_Go;
+        m_arriveButton?.GameObject.SetActive(sailing);
+        if (sailing)
+            SetText(m_arriveText, string.Format(CultureInfo.InvariantCulture, Local("UI_Event_Tori_ArriveNow"), events.ArriveNowPrice()));
+        SetText(m_hintText, !started || record.IsClear ? ""
+            : sailing ? string.Format(CultureInfo.InvariantCulture, Local("UI_Event_Tori_Sailing"), CFunc.GetShortTimeText(events.SailSecondsLeft()))
+            : ship == ToriState.Tori_Sail_Arrive ? Local("UI_Event_Tori_Arrived")
+            : ship == ToriState.Give_Ing ? Local("UI_Event_Tori_HandIn") : "");
+        m_levelUpText?.GameObject.SetActive(Now < m_levelUpUntil);
+        SetGauge(events, record);
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+            text.Value = value;
+    }
+
+    private static int Now => TimeManager.instance?.GetCurrentTime() ?? 0;
+
+    private static string Local(string key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key;
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Engine;
+using Game.Core.Localization;
+using Game.Events;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.EventGames.Tori;
+
+/// <summary>The code-built screens of the Tori voyage: the main popup's voyage page and the stage reward popup.</summary>
+public static class ToriEventTemplates
+{
+    private static readonly Color s_sea = Color.FromBytes(95, 170, 215);
+    private static readonly Color s_slotBack = Color.FromBytes(255, 250, 235, 235);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        var r = runtime.Resources;
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventToriAdv), BuildMain);
+        r.RegisterTemplate(EventRewardPopupTemplates.REWARD_FOLDER + nameof(UIPopup_EventReward_Tori), BuildReward);
+        UIRequestEventTemplates.CardClasses[EventTypeID.ToriAdv] = static go => go.AddComponent<UIListItem_RequestEvent_ToriAdv>();
+    }
+
+    private static void BuildMain(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_EventToriAdv>();
+        var page = go.AddComponent<ToriAdvPage>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(900, 1100), UIPopupView.PanelColor);
+        popup.text_Title = UIPopupView.Label(panel, "Title", Local(popup.TitleKey), 64, UIPopupView.TitleColor, new Vector2(0, 480), new Vector2(760, 90));
+        popup.text_Time = UIPopupView.Label(panel, "Time", "", 36, UIPopupView.BodyColor, new Vector2(0, 405), new Vector2(760, 60));
+        var sea = RectTransform.Create("Sea", panel);
+        sea.SizeDelta = new Vector2(820, 300);
+        sea.AnchoredPosition = new Vector2(0, 210);
+        UIBuild.Solid(UIBuild.Fill("Back", sea), s_sea, "UI_Panel");
+        var ship = UIPopupView.Icon(sea, "Ship", new Vector2(0, 10), new Vector2(220, 220));
+        ship.Sprite = SpriteLibrary.Current.GetSprite("Block_FishingBoat_06");
+        page.m_stageText = UIPopupView.Label(sea, "Stage", "", 40, Color.White, new Vector2(0, -120), new Vector2(760, 60));
+        page.m_levelUpText = UIPopupView.Label(sea, "LevelUp", Local("UI_Event_Tori_LevelUp"), 48, Color.FromBytes(255, 235, 120), new Vector2(0, 110), new Vector2(760, 70));
+        page.m_levelUpText.GameObject.SetActive(false);
+        var gauge = RectTransform.Create("Gauge", panel);
+        gauge.SizeDelta = new Vector2(780, 26);
+        gauge.AnchoredPosition = new Vector2(0, 40);
+        UIBuild.Solid(UIBuild.Fill("Back", gauge), Color.FromBytes(70, 55, 45, 200), "UI_Button");
+        var fill = UIBuild.Solid(UIBuild.Fill("Fill", gauge), Color.FromBytes(250, 190, 60), "UI_Button");
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.LeftOrBottom;
+        page.m_gaugeFill = fill;
+        page.m_gaugeArea = gauge;
+        for (int i = 0; i < ToriAdvPage.MAX_SLOTS; i++)
+        {
+            int index = i;
+            var cell = RectTransform.Create("Slot_" + i, panel);
+            cell.SizeDelta = new Vector2(240, 180);
+            cell.AnchoredPosition = new Vector2((i % 3 - 1) * 260, -90 - i / 3 * 180);
+            UIBuild.Solid(UIBuild.Fill("Back", cell), s_slotBack, "UI_Panel");
+            var button = cell.GameObject.AddComponent<Button>();
+            button.OnClick.AddListener(() => page.OnSlot(index));
+            page.m_slotIcons[i] = UIPopupView.Icon(cell, "Icon", Vector2.Zero, new Vector2(140, 140));
+            page.m_slotMarks[i] = UIPopupView.Label(cell, "Mark", "", 64, UIPopupView.TitleColor, Vector2.Zero, new Vector2(120, 120));
+            var tick = RectTransform.Create("Got", cell);
+            tick.SizeDelta = new Vector2(56, 56);
+            tick.AnchoredPosition = new Vector2(84, 54);
+            UIBuild.Disc(tick, UIPopupView.YesColor);
+            UIBuild.Label(UIBuild.Fill("Mark", tick), "✓", 38, Color.White);
+            page.m_slotTicks[i] = tick.GameObject;
+            page.m_slots[i] = cell.GameObject;
+        }
+        page.m_hintText = UIPopupView.Label(panel, "Hint", "", 34, UIPopupView.BodyColor, new Vector2(0, -390), new Vector2(800, 60));
+        page.m_actionButton = UIPopupView.Button(panel, "Btn_Action", "", UIPopupView.YesColor, new Vector2(0, -470), new Vector2(420, 110), page.OnAction);
+        page.m_actionText = page.m_actionButton.GameObject.GetComponentInChildren<Text>();
+        page.m_arriveButton = UIPopupView.Button(panel, "Btn_ArriveNow", "", UIPopupView.NeutralColor, new Vector2(0, -470), new Vector2(420, 110), page.OnArriveNow);
+        page.m_arriveText = page.m_arriveButton.GameObject.GetComponentInChildren<Text>();
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildReward(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_EventReward_Tori>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(860, 620), UIPopupView.PanelColor);
+        UIPopupView.Label(panel, "Title", Local("UI_EventReward_Title"), 60, UIPopupView.TitleColor, new Vector2(0, 230), new Vector2(760, 90));
+        var rewards = new UIListItem_EventReward[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var cell = RectTransform.Create("Reward_" + i, panel);
+            cell.AnchoredPosition = new Vector2((i - 0.5f) * 260, 40);
+            rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(200, 200));
+        }
+        popup.m_uiListItem_eventRewards = rewards;
+        UIPopupView.Button(panel, "Btn_Receive", Local("UI_Event_Receive"), UIPopupView.YesColor, new Vector2(0, -210), new Vector2(320, 110), popup.ReceiveReward);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static string Local(string key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key;
+}

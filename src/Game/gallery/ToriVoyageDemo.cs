@@ -1,0 +1,79 @@
+using Engine;
+using Game.Core;
+using Game.EventGames.Tori;
+using Game.Events;
+using Game.Flow;
+using Game.Tables;
+using Game.Userdata;
+
+namespace Game.Gallery;
+
+/// <summary>
+/// The Tori voyage on the real game for a returning level-8 player: the Board group's event is replaced by the
+/// voyage and its popup opens. "ToriVoyage" shows the start, "ToriVoyageLoad" a stage being loaded,
+/// "ToriVoyageSail" the ship at sea, "ToriVoyageBack" the ship in port with the reward taken.
+/// </summary>
+public sealed class ToriVoyageDemo : Behaviour
+{
+    public const string SceneName = "ToriVoyage";
+
+    private const int TORI_EVENT_ID = 6203;
+
+    private int m_stage;
+    private bool m_prepared;
+    private float m_wait = 2.5f;
+    private bool m_done;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        string[] names = [SceneName, SceneName + "Load", SceneName + "Sail", SceneName + "Back"];
+        for (int i = 0; i < names.Length; i++)
+        {
+            int stage = i;
+            runtime.Scenes.Register(names[i], scene =>
+            {
+                GameRoot.Build(scene);
+                new GameObject("ToriVoyageDemo").AddComponent<ToriVoyageDemo>().m_stage = stage;
+            });
+        }
+    }
+
+    protected override void Start() => StartCoroutine(DemoGame.OpenBoard(1.5f));
+
+    protected override void Update()
+    {
+        if (!m_prepared)
+        {
+            m_prepared = DemoGame.PrepareReturningPlayer(8);
+            return;
+        }
+        if (m_done || (m_wait -= Time.DeltaTime) > 0f)
+            return;
+        if (EventManager.instance is not { } events || TableDataManager.instance?.GetEventDataByEventID(TORI_EVENT_ID) is not { } row)
+            return;
+        if (events.GetEventCommonData(EventTypeID.ToriAdv) is null)
+        {
+            events.OnGoingEventRemove(row.ScheduleGroup);
+            events.AddEvent(row);
+        }
+        m_done = true;
+        var data = events.GetEventCommonData(EventTypeID.ToriAdv)!;
+        // Opened at once, over whatever the start-up queue shows first.
+        UIPopup_EventToriAdv.Instance?.SetActive(true, data, events.GetUserEventToriData());
+        if (m_stage == 0)
+            return;
+        events.SetEventToriAdvState(EventState.Play);
+        var slots = events.GetEventToriBlockDataList();
+        int handIn = m_stage == 1 ? 1 : slots.Count;
+        for (int i = 0; i < handIn; i++)
+            events.SetToriBlockGet(slots[i].MyNum);
+        if (m_stage >= 2)
+            events.SetEventToriStartSailTime();
+        if (m_stage == 3)
+        {
+            UserDataManager.instance?.AddJewel(100, true, false);
+            events.ArriveNow();
+            UIPopup_EventReward_Tori.Instance?.SetActive(true, data.EventId, events.GetUserEventToriData().IsReceiveLastStep());
+        }
+    }
+}

@@ -1,0 +1,264 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.UI;
+
+namespace Game.Shop.Window;
+
+/// <summary>
+/// The shop window: one scrolling page of the shop's sections under a row of tabs. An opening may name a
+/// section (1 energy, 3 gems, 4 event blocks, 5 secret shop, 6 daily blocks) the page glides to; the
+/// lit tab follows what the page shows. Parameters: [focus index] or none.
+/// </summary>
+public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
+{
+    public const int TITLE_COUNT = 7;
+    public const int FOCUS_EVENT = 4;
+    public const int FOCUS_SECRET = 5;
+    public const int FOCUS_DAILY = 6;
+    public const float FOCUS_SPEED = 1.7f;
+    public const float FOCUS_OFFSET_Y = -600f;
+    public const float DELAY_LONG = 0.5f;
+    public const float DELAY_SHORT = 0.2f;
+
+    public enum Category
+    {
+        all = 0,
+        limited = 1,
+        basic = 2,
+        special = 3,
+        eventBlock = 4,
+        spcecialBlock = 5,
+        freeBlock = 6,
+        gem = 7,
+        ap = 8,
+    }
+
+    public ScrollRect? scrollRect;
+    public UI_ShopPackageList? categoryLimitedPackage;
+    public UI_ShopPackageList? categoryBasicPackage;
+    public UI_ShopPackageList? categoryMiniaturePackage;
+    public UI_ShopPackageList? categorySpecialPackage;
+    public UI_ShopEventBlockList? categoryEventPackage;
+    public UI_ShopSpecialBlockList? categorySpecialBlock;
+    public UI_ShopFreeBlockList? categoryFreeBlock;
+    public UI_ShopApList? categoryAp;
+    public UI_ShopGemList? categoryGem;
+    public List<Button> tabBtns = [];
+    public List<Transform?> titleTrms = [];
+    public int tabIdx = -1;
+
+    private Action<Vector2>? m_onScroll;
+    private Coroutine? m_glide;
+    private int m_focusRequest;
+
+    /// <summary>The tab lit now; -1 when none.</summary>
+    public int SelectedTab { get; private set; } = -1;
+
+    /// <summary>The section the last accepted focus request aims at (after the hidden-event fallback); -1 before any.</summary>
+    public int LastFocusTarget { get; private set; } = -1;
+
+    /// <summary>How many glides have started since the window was made.</summary>
+    public int GlideCount { get; private set; }
+
+    /// <summary>The lists renewed by the last <see cref="Refresh"/>, in order (for the developer overlay and checks).</summary>
+    public List<Category> LastRefreshed { get; } = [];
+
+    public override void Initialize(object?[] parameters)
+    {
+        base.Initialize(parameters);
+        if (parameters.Length > 0 && parameters[0] is { } focus)
+            tabIdx = Convert.ToInt32(focus, System.Globalization.CultureInfo.InvariantCulture);
+        categoryLimitedPackage?.InitInfo();
+        categoryBasicPackage?.InitInfo();
+        categoryMiniaturePackage?.InitInfo();
+        categorySpecialPackage?.InitInfo();
+        categoryEventPackage?.InitInfo();
+        categorySpecialBlock?.InitInfo();
+        categoryFreeBlock?.SetShopList_Daily();
+        categoryGem?.SetShopList_Jewel();
+        categoryAp?.SetShopAPList();
+        SetTabs();
+        if (scrollRect is not null)
+        {
+            m_onScroll ??= _ => CheckScrollPosition();
+            scrollRect.OnValueChanged.RemoveListener(m_onScroll);
+            scrollRect.OnValueChanged.AddListener(m_onScroll);
+        }
+        CheckScrollPosition();
+        RebuildAllRect();
+        UITap_Right.Inst?.UIBtnShops?.SetShopNoti(false);
+    }
+
+    public void SetTabs()
+    {
+        for (int i = 0; i < tabBtns.Count; i++)
+        {
+            int index = i;
+            tabBtns[i].OnClick.RemoveAllListeners();
+            tabBtns[i].OnClick.AddListener(() => SetFocusItem(index, false));
+        }
+        if (tabIdx == -1)
+        {
+            SetTabBtn(0);
+        }
+        else
+        {
+            SetTabBtn(tabIdx);
+            SetFocusItem(tabIdx, true);
+        }
+    }
+
+    public void SetTabBtn(int index)
+    {
+        SelectedTab = index >= 0 && index < tabBtns.Count ? index : -1;
+        for (int i = 0; i < tabBtns.Count; i++)
+        {
+            var button = tabBtns[i].Transform;
+            if (button.ChildCount > 0)
+                button.GetChild(0).GameObject.SetActive(i == index);
+        }
+    }
+
+    /// <summary>Glides to a section's title after 0.5 s (<paramref name="delay"/>) or 0.2 s; a hidden event section gives way to the secret shop.</summary>
+    public void SetFocusItem(int index, bool delay)
+    {
+        if (index == FOCUS_EVENT && Anchor(FOCUS_EVENT) is { } eventTitle && !eventTitle.GameObject.ActiveInHierarchy)
+            index = FOCUS_SECRET;
+        if (index < 0 || index >= TITLE_COUNT || Anchor(index) is not RectTransform anchor)
+            return;
+        LastFocusTarget = index;
+        int request = ++m_focusRequest;
+        void Glide()
+        {
+            if (!Exists(this) || scrollRect is null || !Exists(scrollRect) || !GameObject.ActiveInHierarchy || request != m_focusRequest)
+                return;
+            if (m_glide is not null)
+                StopCoroutine(m_glide);
+            GlideCount++;
+            m_glide = StartCoroutine(GlideRoutine(anchor));
+        }
+        if (GameManager.instance is { } game)
+            game.Delay(delay ? DELAY_LONG : DELAY_SHORT, Glide);
+        else
+            StartCoroutine(After(delay ? DELAY_LONG : DELAY_SHORT, Glide));
+    }
+
+    private IEnumerator GlideRoutine(RectTransform anchor)
+    {
+        yield return ScrollViewFocusFunctions.FocusOnItemCoroutine(scrollRect!, anchor, FOCUS_SPEED, FOCUS_OFFSET_Y);
+        m_glide = null;
+    }
+
+    private static IEnumerator After(float seconds, Action action)
+    {
+        yield return YieldCache.WaitForSeconds(seconds);
+        action();
+    }
+
+    /// <summary>Lights the tab of the section the page shows; no match keeps the highlight.</summary>
+    public void CheckScrollPosition()
+    {
+        int tab = InBand(Anchor(0), 0.5f, 1f) ? 0
+            : InBand(Anchor(1), 0.2f, 0.8f) || InBand(categoryBasicPackage, 0.2f, 0.8f) ? 1
+            : InBand(Anchor(2), 0.2f, 0.8f) || InBand(categorySpecialPackage, 0.2f, 0.8f) ? 2
+            : InBand(Anchor(3), 0.2f, 0.8f) ? 3
+            : -1;
+        if (tab >= 0)
+            SetTabBtn(tab);
+    }
+
+    // Whether the element's centre lies strictly inside the band of the viewport (fractions up from its
+    // bottom edge); a page no taller than its viewport shows everything. Hidden elements never count.
+    private bool InBand(Component? element, float low, float high)
+    {
+        if (element is null || !element.GameObject.ActiveInHierarchy || element.Transform is not RectTransform item
+            || scrollRect?.Content is not { } content || scrollRect.Viewport is not { } viewport)
+            return false;
+        float viewHeight = viewport.Rect.Height;
+        if (content.Rect.Height * content.LocalScale.Y <= viewHeight)
+            return true;
+        var world = item.TransformPoint(new Vector3(item.Rect.Center, 0f));
+        var local = viewport.InverseTransformPoint(world);
+        float fromBottom = local.Y - viewport.Rect.YMin;
+        return fromBottom > low * viewHeight && fromBottom < high * viewHeight;
+    }
+
+    public void RebuildAllRect()
+    {
+        Component?[] lists = [categoryLimitedPackage, categoryBasicPackage, categorySpecialPackage, categoryEventPackage, categorySpecialBlock, categoryFreeBlock, categoryGem, categoryAp];
+        foreach (var list in lists)
+        {
+            if (list?.Transform is RectTransform rect)
+                LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
+        }
+        if (scrollRect?.Content is { } content)
+            LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+    }
+
+    /// <summary>Renews lists in place; <c>all</c> renews every list but the event-block and miniature lists, energy last.</summary>
+    public void Refresh(Category category)
+    {
+        LastRefreshed.Clear();
+        switch (category)
+        {
+            case Category.all:
+                Renew(Category.limited);
+                Renew(Category.basic);
+                Renew(Category.special);
+                Renew(Category.spcecialBlock);
+                Renew(Category.freeBlock);
+                Renew(Category.gem);
+                Renew(Category.ap);
+                break;
+            case Category.eventBlock:
+                break;
+            default:
+                Renew(category);
+                break;
+        }
+    }
+
+    private void Renew(Category category)
+    {
+        LastRefreshed.Add(category);
+        switch (category)
+        {
+            case Category.limited: categoryLimitedPackage?.RefreshItem(); break;
+            case Category.basic: categoryBasicPackage?.RefreshItem(); break;
+            case Category.special: categorySpecialPackage?.RefreshItem(); break;
+            case Category.spcecialBlock: categorySpecialBlock?.RefreshItem(); break;
+            case Category.freeBlock: categoryFreeBlock?.RefreshItem(); break;
+            case Category.gem: categoryGem?.RefreshItem(); break;
+            case Category.ap: categoryAp?.RefreshItem(); break;
+        }
+    }
+
+    public void RemoveGemJar() => categoryLimitedPackage?.RemoveItem();
+
+    public void RefreshShopInGameBag() => categorySpecialPackage?.RefreshItem();
+
+    public void RefreshShopMatryBox() => categorySpecialPackage?.RefreshItem();
+
+    /// <summary>The daily row the shop tutorial buys.</summary>
+    public UIListItem_ShopSecret? GetShopTutoObject() => categoryFreeBlock?.GetShopTutoObject();
+
+    /// <summary>Renews a list of the open window; nothing while it is closed.</summary>
+    public static void RefreshIfOpen(Category category)
+    {
+        if (GetActive())
+            Instance?.Refresh(category);
+    }
+
+    public override void Destroy()
+    {
+        m_focusRequest++;
+        if (scrollRect is not null && m_onScroll is not null)
+            scrollRect.OnValueChanged.RemoveListener(m_onScroll);
+        base.Destroy();
+    }
+
+    private Transform? Anchor(int index) => index >= 0 && index < titleTrms.Count && titleTrms[index] is { } t && Exists(t) ? t : null;
+}

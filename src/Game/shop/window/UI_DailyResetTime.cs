@@ -1,0 +1,44 @@
+using System.Globalization;
+using Engine;
+using Game.Core;
+
+namespace Game.Shop.Window;
+
+/// <summary>The countdown to the daily reset, renewed by the one-second tick while it exists.</summary>
+public sealed class UI_DailyResetTime : Behaviour
+{
+    public Text? dailyResetTime;
+
+    private UserScheduleManager? m_schedule;
+    private TimerEndCallbackSendInt? m_onTimer;
+
+    public void Initialize()
+    {
+        Unsubscribe();
+        m_schedule = UserScheduleManager.instance;
+        if (m_schedule is null)
+            return;
+        m_onTimer ??= SetTimeText;
+        m_schedule.DailyTimerDelegate += m_onTimer;
+        SetTimeText(m_schedule.GetDailyResetLeftTime());
+    }
+
+    public void SetTimeText(int timer)
+    {
+        if (dailyResetTime is not null)
+            dailyResetTime.Value = Format(timer);
+    }
+
+    /// <summary>"hh:mm:ss" by whole-number division; the hours may pass 99 (93,789 s is "26:03:09").</summary>
+    public static string Format(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}", seconds / 3600, seconds % 3600 / 60, seconds % 60);
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Unsubscribe()
+    {
+        if (m_schedule is not null && m_onTimer is not null)
+            m_schedule.DailyTimerDelegate -= m_onTimer;
+        m_schedule = null;
+    }
+}
