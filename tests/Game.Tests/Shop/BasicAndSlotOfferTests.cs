@@ -156,6 +156,9 @@ public sealed class BasicAndSlotOfferTests : IDisposable
         Assert.Equal(buys, popup.CanBuyPackage());
         popup.OnClickPackageBuy();
         Assert.Equal(buys, UIPopup_Loading.GetActive());
+        Assert.Equal(buys, StoreDialog.Showing is not null);
+        StoreDialog.Showing?.Answer(StorePurchaseStatus.Cancelled);
+        Assert.Null(StoreDialog.Showing);
     }
 
     [Fact]

@@ -72,6 +72,11 @@ public sealed class LimitOfferPopupTests : IDisposable
 
         popup.Buy_OnClick();
         Assert.True(UIPopup_Loading.GetActive());
+        var dialog = StoreDialog.Showing;
+        Assert.NotNull(dialog);
+        dialog.Answer(StorePurchaseStatus.Cancelled);
+        rig.Host.Step(2);
+        Assert.False(UIPopup_Loading.GetActive());
     }
 
     [Fact]
