@@ -83,8 +83,14 @@ public sealed class ShopOffersDemo : Behaviour
         yield return new WaitForSeconds(1f);
         for (int i = 0; ; i = (i + 1) % s_offers.Length)
         {
-            while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
-                popups.RemoveOpenPopup();
+            // A left limited offer asks first: the demo answers that it may go.
+            for (int n = 0; n < 8 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; n++)
+            {
+                if (UIPopup_Attention_Abandon.GetActive())
+                    UIPopup_Attention_Abandon.Instance?.No_OnClick();
+                else
+                    popups.RemoveOpenPopup();
+            }
             Shown = i;
             if (!s_offers[i]())
                 Log.Warning("shopoffers: offer " + i + " did not open");
