@@ -881,9 +881,25 @@ ICONS = {
     "Icon_SelectReward": lambda p: gift(p, 3, 3, 1.0), "Effect_Flash": icon_flash, "UI_Plus": icon_plus,
     "Item_Joker": lambda p: joker(p, 1, 1, 0), "Item_Split": lambda p: split(p, 1, 1, 0),
     "Item_Copy": lambda p: copy(p, 1, 1, 0), "Item_Freeze": lambda p: freeze(p, 1, 1, 0),
+    "Icon_GoldNeedle": lambda p: icon_needle(p), "Icon_NoAds": lambda p: icon_no_ads(p),
 }
 for face in ("Smile", "Sad", "Surprised", "Angry", "Excited"):
     ICONS["Mood_" + face] = mood(face)
+
+
+def icon_needle(pic):
+    """A golden needle over a bubble: the subscription that pops bubbles for free."""
+    pic.circle(0.42, 0.58, 0.26, (200, 235, 250, 170))
+    pic.circle(0.34, 0.5, 0.06, (255, 255, 255, 230), None)
+    pic.poly([(0.86, 0.12), (0.92, 0.18), (0.5, 0.62), (0.44, 0.56)], (245, 195, 60, 255))
+    pic.circle(0.85, 0.17, 0.03, (255, 250, 230, 255), None)
+
+
+def icon_no_ads(pic):
+    """The video sign struck through: ads switched off."""
+    icon_video(pic)
+    pic.circle(0.5, 0.5, 0.4, None, (230, 60, 60, 255), 0.07)
+    pic.line([(0.22, 0.22), (0.78, 0.78)], (230, 60, 60, 255), 0.07)
 
 
 def icon_jar(pic):

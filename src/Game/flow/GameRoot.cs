@@ -455,6 +455,9 @@ public static class GameRoot
         UI_GemJarSlide.JarSource = () => shop.GetGemJarData() is { } jar
             ? new GemJarPanelState(shop.CanOpenGemJar(), shop.IsGemJarActive(), true, jar.CurrentCount, jar.MaxCount, shop.GetGemJarIsFull(), shop.GetGemJarSprite())
             : new GemJarPanelState(shop.CanOpenGemJar(), false, false, 0, 0, false, null);
+        UI_GemJarSlide.OpenGemJar = static () => UIPopup_GemJar.Instance?.SetActive(true);
+        shop.AdsRemoveOffers = new AdsRemoveOfferPopups();
+        shop.PackageOffers = new PackageOfferPopups();
         if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
             tables.PetOffers = pets;
         if (InGame.instance is { } board)

@@ -22,6 +22,8 @@ public static class RequestDemo
         runtime.Scenes.Register(SceneName, Build);
         runtime.Scenes.Register(PanelSceneName, BuildPanel);
         runtime.Scenes.Register(GemJarDemo.SceneName, GemJarDemo.Build);
+        runtime.Scenes.Register(GemJarBuyDemo.SceneName, GemJarBuyDemo.Build);
+        OfferPopupDemo.Register(runtime);
         runtime.Scenes.Register(ShopOfferDemo.SceneName, ShopOfferDemo.Build);
         runtime.Scenes.Register(ShopOffersDemo.SceneName, ShopOffersDemo.Build);
     }

@@ -171,6 +171,17 @@ public sealed partial class InAppManager
     {
         if (isNormalBuy || requestCallbackList.ContainsKey(row.ProductUID))
             return true;
+        if (GameShopProductManager.instance is not { } products)
+            return false;
+        return GrantBubblepopNeedle(row.ProductUID == products.BubblepopNeedleInfo.ProductRePurchaseUID, null, "BubblePopBuyLate");
+    }
+
+    /// <summary>
+    /// A bought needle period: its days, the first day's rewards as a notice reward, and for a repurchase its
+    /// rewards at once, each flying from <paramref name="rewardStart"/> of its index when given.
+    /// </summary>
+    public bool GrantBubblepopNeedle(bool repurchase, Func<int, Transform?>? rewardStart, string logEvent)
+    {
         if (Shop is not { } shop || GameShopProductManager.instance is not { } products)
             return false;
         var config = products.BubblepopNeedleInfo;
@@ -178,12 +189,15 @@ public sealed partial class InAppManager
         int now = TimeManager.instance?.GetCurrentTime() ?? 0;
         var daily = config.dailyReward.Select(static r => new RewardCommonInfo(r.itemType, r.itemAmount)).ToList();
         UserDataManager.instance?.AddLocalNoticeRewardInfo(LocalNoticeRewardType.bubblepopNeedle, now + NEEDLE_NOTICE_SECONDS, daily);
-        if (row.ProductUID == config.ProductRePurchaseUID && Play is { } play)
+        if (repurchase && Play is { } play)
         {
-            foreach (var reward in config.repurchaseReward)
-                play.SetRewardItem((int)reward.itemType, reward.itemAmount, null, "bubblepopNeedle", false, -1);
+            for (int i = 0; i < config.repurchaseReward.Length; i++)
+            {
+                var reward = config.repurchaseReward[i];
+                play.SetRewardItem((int)reward.itemType, reward.itemAmount, rewardStart?.Invoke(i), "bubblepopNeedle", false, -1);
+            }
         }
-        VedezarBigQ.instance?.SendEventLog("BubblePopBuyLate", "", "", "", "", "", "");
+        VedezarBigQ.instance?.SendEventLog(logEvent, "", "", "", "", "", "");
         return true;
     }
 

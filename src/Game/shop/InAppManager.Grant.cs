@@ -126,6 +126,8 @@ public sealed partial class InAppManager
             return false;
         play.SetRewardItem((int)RewardType.Jewel, jar.GemCount, "GemJar", false);
         shop.OnBuy_GemJar(row.ProductUID);
+        if (Offers.UIPopup_GemJar.GetActive())
+            Offers.UIPopup_GemJar.Instance?.OnRefresh();
         return true;
     }
 
@@ -158,6 +160,7 @@ public sealed partial class InAppManager
                 GrantAdsRemoveRewards(config.AdsRemove);
         }
         packagePurchaseLocation = PackagePurchaseLocation.None;
+        Offers.AdsRemoveOfferPopups.Bought();
         return true;
     }
 

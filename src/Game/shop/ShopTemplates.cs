@@ -15,6 +15,7 @@ public static class ShopTemplates
         Offers.OfferTemplates.Register(runtime);
         Window.ShopWindowTemplates.Register(runtime);
         runtime.Resources.RegisterTemplate(SHOP_FOLDER + nameof(UIPopup_ShopBuy), BuildShopBuy);
+        Offers.OfferPopupTemplates.Register(runtime);
     }
 
     // A light panel with the bought contents in one row of up to four and an OK button.

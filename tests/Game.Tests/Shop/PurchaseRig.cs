@@ -34,6 +34,9 @@ internal sealed class PurchaseRig : IDisposable
          {"id":"t.noads","title":"No More Ads","consumable":false,"prices":{"USD":0.99}},
          {"id":"t.mission","title":"Mission Package","consumable":true,"prices":{"USD":1200}},
          {"id":"t.block","title":"Golden Shell","consumable":true,"prices":{"USD":1.99}},
+         {"id":"t.jar","title":"Gem Jar","consumable":true,"prices":{"USD":2.99}},
+         {"id":"t.needle","title":"Golden Needle","consumable":true,"prices":{"USD":3.99}},
+         {"id":"t.needle_again","title":"Golden Needle again","consumable":true,"prices":{"USD":2.99}},
          {"id":"t.unlisted","title":"Not in the shop","consumable":true,"prices":{"USD":1.99}}
         ]}
         """;

@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Flow;
+using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.UI;
 
@@ -65,7 +66,8 @@ public class ScreenRootTests
 
         ui.SetUI(GameStep.OutGame);
 
-        Assert.Equal(0, Assert.IsType<AdsRemoveOffersStandIn>(ShopDataManager.instance!.AdsRemoveOffers).OfferRequests);
+        Assert.IsType<AdsRemoveOfferPopups>(ShopDataManager.instance!.AdsRemoveOffers);
+        Assert.False(UIPopup_AdsRemove.GetActive());
         Assert.Equal(2, PlayerPrefs.GetInt(UIManager.KEY_RV_COUNT, 0));
     }
 }

@@ -1,0 +1,105 @@
+using System.Collections;
+using Engine;
+using Game.Flow;
+using Game.Shop.Offers;
+using Game.Shop.State;
+using Game.UI;
+
+namespace Game.Gallery;
+
+/// <summary>
+/// The offer popups on the board of a returning player at village level 21, one scene each:
+/// "NeedleTrialDemo", "NeedlePurchaseDemo", "NeedleRepurchaseDemo" and the rest of <see cref="Scenes"/>.
+/// </summary>
+public sealed class OfferPopupDemo : Behaviour
+{
+    public const int DEMO_VILLAGE_LEVEL = 21;
+    public const float SETTLE_SECONDS = 1.5f;
+
+    public static readonly (string Name, Action Open)[] Scenes =
+    [
+        ("NeedleTrialDemo", static () => UIPopup_BubblepopNeedle.Instance?.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_TRIAL)),
+        ("NeedlePurchaseDemo", static () => UIPopup_BubblepopNeedle.Instance?.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_PURCHASE)),
+        ("NeedleRepurchaseDemo", static () => UIPopup_BubblepopNeedle.Instance?.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_REPURCHASE)),
+        ("MissionPackageDemo", static () => OpenMissionPackage(bought: false)),
+        ("MissionPackageBoughtDemo", static () => OpenMissionPackage(bought: true)),
+        ("AdsRemoveDemo", static () => UIPopup_AdsRemove.Instance?.SetActive(true)),
+        ("AdsRemoveTrialRunningDemo", static () =>
+        {
+            ShopDataManager.instance?.SetAdsRemoveFreeEvent(true);
+            UIPopup_AdsRemove.Instance?.SetActive(true);
+        }),
+        ("AdsRemoveFreeEventDemo", static () => UIPopup_AdsRemoveFreeEvent.Instance?.SetActive(true, new Action(static () => { }))),
+        ("AdsRemoveDiscountDemo", static () =>
+        {
+            ShopDataManager.instance?.SetAdsRemoveFreeEvent(true);
+            ShopDataManager.instance?.SetAdsRemoveFreeEvent(false);
+            UIPopup_AdsRemove_Discount.Instance?.SetActive(true);
+        }),
+    ];
+
+    // The package as arriving in the village at its level starts it; completing its first missions opens it a second later.
+    private static void OpenMissionPackage(bool bought)
+    {
+        if (ShopDataManager.instance is not { } shop || Game.Tables.TableDataManager.instance is not { } tables)
+            return;
+        ShopPopups.Port?.CheckActiveMissionPackage(false);
+        var missions = shop.GetMissionPackageMissionData();
+        if (bought)
+            shop.SetShopMissionPackagePurchase();
+        for (int i = 0; i < missions.Count && i < 3; i++)
+        {
+            if (tables.GetMissionPackageMissionData(missions[i].Index) is { } row)
+                shop.AddMissionPackageMissionScore(row.MissionType, i < 2 ? row.MissionCount : 1);
+        }
+        if (bought && missions.Count > 0)
+            shop.RecvMissionPackageReward(missions[0].Index);
+    }
+
+    private Action? m_open;
+    private bool m_prepared;
+    private bool m_opened;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        foreach (var (name, open) in Scenes)
+            runtime.Scenes.Register(name, scene => Build(scene, open));
+    }
+
+    private static void Build(Scene scene, Action open)
+    {
+        GameSceneBuilder.BuildGame(scene);
+        new GameObject("OfferPopupDemo").AddComponent<OfferPopupDemo>().m_open = open;
+    }
+
+    protected override void Update()
+    {
+        // Guides of the running events that open later give way to the offer as well.
+        if (m_opened && UIPopupManager.Inst is { } queue)
+        {
+            for (int i = queue.OpenPopups.Count - 1; i >= 0; i--)
+            {
+                if (queue.OpenPopups[i] is UIPopup popup && popup.GetType().Namespace != typeof(UIPopup_GemJar).Namespace && popup is not UIPopup_Loading)
+                    popup.Close_OnClick();
+            }
+        }
+        if (m_prepared || !DemoGame.PrepareReturningPlayer(DEMO_VILLAGE_LEVEL))
+            return;
+        m_prepared = true;
+        StartCoroutine(Run());
+    }
+
+    private IEnumerator Run()
+    {
+        yield return DemoGame.OpenBoard(SETTLE_SECONDS);
+        yield return new WaitForSeconds(SETTLE_SECONDS);
+        // Whatever opened on arrival gives way to the offer shown.
+        while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
+        {
+            popups.RemoveOpenPopup();
+            yield return null;
+        }
+        m_open?.Invoke();
+        m_opened = true;
+    }
+}

@@ -1,0 +1,150 @@
+using Engine;
+using Game.Core;
+using Game.Shop.Offers;
+using Game.Shop.State;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Tests.Shop.Offers;
+
+public sealed class MissionPackagePopupTests : IDisposable
+{
+    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "mission-popup-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(m_folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    // Missions 1 to 4: merges paying 10 jewels, requests paying 20 jewels, produce paying 5 gold, blocks paying 7 gold.
+    private PurchaseRig Run(params (int Progress, bool Taken)[] missions)
+    {
+        var rig = new PurchaseRig(m_folder, LocalStorePolicy.Approve, moreRows: t => t.ShopMissionPackageMissionData.AddRange(
+        [
+            new() { Index = 1, MissionType = MissionPackageMissionType.Merge, MissionCount = 3, RewardType = RewardType.Jewel, RewardAmount = 10 },
+            new() { Index = 2, MissionType = MissionPackageMissionType.CompleteRequest, MissionCount = 2, RewardType = RewardType.Jewel, RewardAmount = 20 },
+            new() { Index = 3, MissionType = MissionPackageMissionType.Produce, MissionCount = 4, RewardType = RewardType.Gold, RewardAmount = 5 },
+            new() { Index = 4, MissionType = MissionPackageMissionType.GetBlock, MissionCount = 9, RewardType = RewardType.Gold, RewardAmount = 7 },
+        ]));
+        TableDataManager.instance!.LoadData(ABMode.A);
+        GameShopProductManager.instance!.MissionPackageInfo.UID = PurchaseRig.MISSION;
+        var data = rig.Shop.MissionPackageData;
+        data.active = true;
+        data.firstOpen = true;
+        data.endTime = rig.Player.Now + 3_600;
+        data.missionList.Clear();
+        for (int i = 0; i < missions.Length; i++)
+            data.missionList.Add(new ShopMissionPackageMissionState { Index = i + 1, MissionCount = missions[i].Progress, GetReward = missions[i].Taken });
+        return rig;
+    }
+
+    private static UIPopup_MissionPackage Open(params object?[] parameters)
+    {
+        UIPopup_MissionPackage.Instance!.SetActive(true, parameters);
+        return UIPopup_MissionPackage.Instance!;
+    }
+
+    private static List<string> Flights(PurchaseRig rig) => rig.Owners.Calls.Where(c => c.StartsWith("fly ", StringComparison.Ordinal)).ToList();
+
+    [Fact]
+    public void A_complete_mission_is_locked_until_bought_its_tap_buys_and_then_pays_once()
+    {
+        using var rig = Run((3, false), (0, false));
+        var popup = Open();
+        var row = popup.Items[0];
+        Assert.True(row.Complete!.ActiveSelf);
+        Assert.True(row.IsLocked);
+        Assert.True(popup.buyEnable!.ActiveSelf);
+        int jewel = rig.Jewel;
+
+        row.OnGet();
+        rig.Host.Step(3);
+
+        Assert.True(rig.Shop.IsPurchaseMissionPackage());
+        Assert.False(row.IsLocked);
+        Assert.True(popup.buyFinish!.ActiveSelf);
+        Assert.Equal(jewel, rig.Jewel);
+
+        row.OnGet();
+        row.OnGet();
+        Assert.Equal(jewel + 10, rig.Jewel);
+        Assert.True(row.IsClear);
+        Assert.True(rig.Shop.GetMissionPackageMissionData()[0].GetReward);
+        Assert.False(popup.buttonRecvAll!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Claim_all_pays_one_sum_per_reward_kind_in_the_order_first_met()
+    {
+        using var rig = Run((3, false), (2, false), (4, false), (1, false));
+        rig.Shop.SetShopMissionPackagePurchase();
+        var popup = Open();
+        Assert.True(popup.buttonRecvAll!.ActiveSelf);
+        Assert.Equal("42", popup.m_textRewardMax!.Value);
+        int jewel = rig.Jewel;
+        int gold = rig.Player.Front.Gold;
+
+        popup.OnGetAll();
+
+        Assert.Equal((jewel + 30, gold + 5), (rig.Jewel, rig.Player.Front.Gold));
+        var flights = Flights(rig);
+        Assert.Equal(2, flights.Count);
+        Assert.StartsWith("fly Jewel x30", flights[0], StringComparison.Ordinal);
+        Assert.StartsWith("fly Gold x5", flights[1], StringComparison.Ordinal);
+        Assert.False(popup.buttonRecvAll.ActiveSelf);
+        Assert.True(popup.buttonRecvAllDisable!.ActiveSelf);
+        Assert.False(popup.Items[3].IsClear);
+    }
+
+    [Fact]
+    public void Rows_list_cleared_missions_last_and_a_block_mission_has_no_title()
+    {
+        using var rig = Run((3, true), (1, false), (0, false), (0, false));
+        var popup = Open();
+
+        var order = Enumerable.Range(0, popup.items!.ChildCount).Select(i => popup.items.GetChild(i).GameObject.GetComponent<UIListItem_MissionPackageMissionInfo>()!.MissionIndex).ToList();
+        Assert.Equal([2, 3, 4, 1], order);
+        Assert.Equal("", popup.Items[3].textName!.Value);
+        Assert.Equal("1/2", popup.Items[1].textProgress!.Value);
+    }
+
+    [Fact]
+    public void Leaving_the_ended_package_with_a_reward_left_asks_and_confirming_runs_the_finish_check()
+    {
+        using var rig = Run((3, false), (0, false));
+        rig.Shop.SetShopMissionPackagePurchase();
+        rig.Shop.HideMissionPackage();
+        Assert.True(rig.Shop.MissionPackageData.finishCheck);
+        var popup = Open(1);
+        Assert.Equal(CFunc.GetShortTimeText(0), popup.m_timeText!.Value);
+
+        popup.Close_OnClick();
+        Assert.True(UIPopup_Attention_Abandon.GetActive());
+        Assert.True(UIPopup_MissionPackage.GetActive());
+
+        UIPopup_Attention_Abandon.Instance!.Yes_OnClick();
+
+        Assert.False(UIPopup_MissionPackage.GetActive());
+        Assert.False(rig.Shop.MissionPackageData.finishCheck);
+        Assert.False(rig.Shop.GetMissionPackageMissionData()[0].GetReward);
+    }
+
+    [Fact]
+    public void The_package_running_out_while_open_ends_it_and_closes_unless_a_bought_reward_waits()
+    {
+        using var rig = Run((3, false));
+        var popup = Open();
+        rig.Shop.MissionPackageData.endTime = rig.Player.Now;
+
+        popup.SetTimeText();
+
+        Assert.False(rig.Shop.IsActiveMissionPackage());
+        Assert.False(UIPopup_MissionPackage.GetActive());
+    }
+}
