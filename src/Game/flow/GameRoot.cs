@@ -505,7 +505,8 @@ public static class GameRoot
         UIListItem_RequestSlot.OpenBlockInfo = static (blockId, context) => BlockPopups.OpenBlockInfo(blockId, context);
         if (blocks is not null)
         {
-            blocks.OpenPopup = static (name, parameter) => BlockPopups.OpenBoardPopup(name, parameter);
+            blocks.OpenPopup = static (name, parameter) => BlockPopups.OpenBoardPopup(name, parameter) || OfferOpeners.OpenBoardPopup(name, parameter);
+            blocks.SpecialBlockOffer = static (copy, joker, split) => UIPopup_SpecialBlockPackage.Instance?.SetPopup(copy, joker, split);
             blocks.RequestMark = static id => Requests?.RequestMarkOf(id) ?? 0;
             blocks.RequestBlockMinLevel = static (group, minLevel) => Requests?.RequestBlockMinLevel_ByGroupName(group, minLevel) ?? InGame_RequestManager.NO_WANTED_BLOCK;
             blocks.RequestRandomBlock = static () => Requests?.GetRandomBlockTableData(true);

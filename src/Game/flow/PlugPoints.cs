@@ -20,7 +20,6 @@ public static class PlugPoints
         ("GamePlayManager.NotificationPermissionCheck", "platform: local notifications"),
         ("InGame_BlockManager.MatryoOfferLevel", "shop: the matryoshka offer"),
         ("InGame_BlockManager.RunningTutorial", "tutorials"),
-        ("InGame_BlockManager.SpecialBlockOffer", "shop: the special-block package"),
         ("InGame_ItemBlock_BubbleTime.IsBubbleTutorialRunning", "tutorials: the bubble tutorial"),
         ("InGame_RewardManager.BlockRelicBonus", "collections: relics"),
         ("InGame_RewardManager.NpcRelicBonus", "collections: relics"),

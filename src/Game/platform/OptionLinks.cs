@@ -22,6 +22,9 @@ public static class OptionLinks
 
     public static string PrivacyPage => VedezarSettings.Get(KEY_MAKER_WEB_HOST, "https://islandmerge.example").TrimEnd('/') + "/privacy";
 
+    /// <summary>The maker's terms page, which the package offers link for cancellations.</summary>
+    public static string TermsPage => VedezarSettings.Get(KEY_MAKER_WEB_HOST, "https://islandmerge.example").TrimEnd('/') + "/terms";
+
     /// <summary>The store app's page of the game.</summary>
     public static string StoreApp => "market://details?id=" + AppId;
 

@@ -127,7 +127,14 @@ public sealed partial class InAppManager
         if (Tables?.GetShopSequencePackageTableData_ProductUID(row.ProductUID) is not { } package || Play is null)
             return false;
         Shop?.OnBuySequencePackage();
-        ShowBuyResult(package, () => ShopPackageManager.instance?.GivePackageReward(package));
+        if (UIPopup_ShopSequencePackage.GetActive())
+            UIPopup_ShopSequencePackage.Instance?.RefreshButton();
+        ShowBuyResult(package, () =>
+        {
+            ShopPackageManager.instance?.GivePackageReward(package);
+            if (UIPopup_ShopSequencePackage.GetActive())
+                UIPopup_ShopSequencePackage.Instance?.RefreshBox();
+        });
         return true;
     }
 

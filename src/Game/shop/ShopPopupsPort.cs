@@ -8,9 +8,8 @@ namespace Game.Shop;
 
 /// <summary>
 /// The shop's windows for the HUD and the screens around it: the shop window opens at a section, and a
-/// block's shop button goes to the event blocks while a running event sells it. The package offers report
-/// that nothing opened until their popups are built, so the offers that wait for them (the level-up
-/// package) stay due. Every request is counted.
+/// block's shop button goes to the event blocks while a running event sells it; the package offers open
+/// their own popups. Every request is counted.
 /// </summary>
 public sealed class ShopPopupsPort : IShopPopups
 {
@@ -60,12 +59,22 @@ public sealed class ShopPopupsPort : IShopPopups
         return UIPopup_Shop_Renew.FOCUS_SECRET;
     }
 
-    /// <summary>The package popup is not built: the offer counts as due but not shown, so it stays pending.</summary>
+    /// <summary>The level-up offer after a village level-up: opened, nothing due without a package for the level, or failed when it could not show.</summary>
     public PackageOpenResult OpenLevelupPackage(int villageLevel)
     {
         LevelupPackageRequests++;
-        return PackageOpenResult.Failed;
+        var rows = TableDataManager.instance?.GetShopPackageTableDatas(Offers.OfferRules.GROUP_LIMIT);
+        if (!Offers.OfferRules.Candidates(rows, Offers.UIPopup_Levelup_Package.NAME_PART, villageLevel).Any())
+            return PackageOpenResult.NothingDue;
+        return UIPopup<Offers.UIPopup_Levelup_Package>.Open([true], out _) ? PackageOpenResult.Opened : PackageOpenResult.Failed;
     }
+
+    public bool OpenInventorySlotPackage(int slotIndex) =>
+        UIPopup<Offers.UIPopup_InvenLocker_Package>.Open([TableDataManager.instance?.GetBlockSlotTableData(slotIndex), slotIndex], out _);
+
+    public bool OpenInventoryPackage() => Offers.OfferOpeners.OpenInventoryOffer();
+
+    public bool OpenJewelOffer() => Offers.OfferOpeners.OpenJewelOffer();
 
     // The package offers' rules run in the shop's state; their windows are its offer-popup port.
     public bool CheckActiveMissionPackage(bool fromBoard) => ShopDataManager.instance?.CheckActiveMissionPackage(false) ?? false;

@@ -12,6 +12,7 @@ public static class ShopTemplates
     public static void Register(EngineRuntime runtime)
     {
         RewardRowTemplates.Register(runtime);
+        Offers.OfferTemplates.Register(runtime);
         Window.ShopWindowTemplates.Register(runtime);
         runtime.Resources.RegisterTemplate(SHOP_FOLDER + nameof(UIPopup_ShopBuy), BuildShopBuy);
         Offers.OfferPopupTemplates.Register(runtime);

@@ -42,6 +42,9 @@ public interface IShopPopups
 
     /// <summary>Opens the limited inventory package offer; true when it opened (it then sets its next show time).</summary>
     bool OpenInventoryPackage() => false;
+
+    /// <summary>Opens the limited jewel offer when it is due; true when it opened.</summary>
+    bool OpenJewelOffer() => false;
 }
 
 /// <summary>What became of an offer the HUD asked the shop to open.</summary>

@@ -6,6 +6,8 @@ namespace Game.UI;
 
 public sealed partial class UIUserInfo
 {
+    public const float JEWEL_OFFER_DELAY = 0.5f;
+
     /// <summary>The floating "not enough" notice of a currency, at the target or at the effects layer's origin.</summary>
     public Effect? ShowNotEnoughUI(CurrencyType type, Transform? target)
     {
@@ -20,10 +22,19 @@ public sealed partial class UIUserInfo
         // A kind without a notice takes no effect at all, so nothing is left handed out unseen.
         if (notice == TextNotiType.None)
             return null;
-        // An open shop glides to its gems, where the shortage can be mended.
+        // An open shop glides to its gems, where the shortage can be mended; elsewhere the jewel offer follows.
         if (type == CurrencyType.Jewel && ShopPopups.Port is { IsShopOpen: true } shop)
             shop.FocusShop(SHOP_TAB_JEWEL);
+        else if (type == CurrencyType.Jewel)
+            StartCoroutine(OfferJewelsLater());
         return PlayNotice(notice, target, string.Empty);
+    }
+
+    /// <summary>Too few jewels: the shop's jewel offer follows the notice a moment later.</summary>
+    private static System.Collections.IEnumerator OfferJewelsLater()
+    {
+        yield return YieldCache.WaitForSeconds(JEWEL_OFFER_DELAY);
+        ShopPopups.Port?.OpenJewelOffer();
     }
 
     /// <summary>A floating notice at the rectangle; an empty text plays the notice's own text.</summary>

@@ -68,10 +68,11 @@ internal sealed class PurchaseRig : IDisposable
         tables.m_inventoryTableData = [];
         tables.m_albumTableData = [];
         tables.m_requestTableData = [];
-        tables.LoadData(ABMode.A);
+        // The shop rows are in place before the load, so its indexes (the package groups) hold them.
         var shopTable = ShopTable();
         moreRows?.Invoke(shopTable);
         tables.m_shopTableData = [shopTable];
+        tables.LoadData(ABMode.A);
         var play = RectTransform.Create("GamePlayManager").GameObject.AddComponent<GamePlayManager>();
         Owners.Attach(play);
 

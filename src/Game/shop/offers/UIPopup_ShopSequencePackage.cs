@@ -1,12 +1,76 @@
+using Engine;
+using Game.Core;
+using Game.Shop.State;
 using Game.UI;
 
 namespace Game.Shop.Offers;
 
 /// <summary>
-/// The sequence package popup: the chain of packages bought in order. The shop's rules queue and close it by this class;
-/// its window is laid out with the offer popups, and until then no template exists, so a queued entry
-/// is logged and passed over by the queue.
+/// The sequence package: consecutive packages bought in order, side by side as boxes, with the time left
+/// until the offer ends. Only the current step can be bought; earlier ones show bought, later ones locked.
+/// The grant redraws the buttons once a step is bought and the boxes once its result popup closed.
 /// </summary>
 public sealed class UIPopup_ShopSequencePackage : UIPopup<UIPopup_ShopSequencePackage>
 {
+    public Text? m_txt_Time;
+    public List<UIListItem_ShopSequencePackageList> m_packageLists = [];
+
+    private UserScheduleManager? m_ticking;
+
+    public override void Initialize(object?[] parameters)
+    {
+        base.Initialize(parameters);
+        for (int i = 0; i < m_packageLists.Count; i++)
+            m_packageLists[i].Initialize(i + 1);
+        RefreshButton();
+        RefreshBox();
+        if (UserScheduleManager.instance is { } schedule)
+        {
+            schedule.EveryTimeDelegate -= SetTimeText;
+            schedule.EveryTimeDelegate += SetTimeText;
+            m_ticking = schedule;
+        }
+        if (m_txt_Time is not null)
+            m_txt_Time.Value = "";
+        SetTimeText();
+    }
+
+    public void RefreshButton()
+    {
+        foreach (var step in m_packageLists)
+            step.RefreshButton();
+    }
+
+    public void RefreshBox()
+    {
+        foreach (var step in m_packageLists)
+            step.RefreshBox();
+    }
+
+    public void SetTimeText()
+    {
+        int left = (ShopDataManager.instance?.GetShopSequencePackageEndTime() ?? 0) - (TimeManager.instance?.GetCurrentTime() ?? 0);
+        if (left < 0)
+        {
+            StopTicking();
+            if (GameObject.ActiveSelf)
+                SetActive(false);
+            return;
+        }
+        if (m_txt_Time is not null)
+            m_txt_Time.Value = CFunc.GetShortTimeText(left);
+    }
+
+    public override void Destroy()
+    {
+        StopTicking();
+        base.Destroy();
+    }
+
+    private void StopTicking()
+    {
+        if (m_ticking is not null)
+            m_ticking.EveryTimeDelegate -= SetTimeText;
+        m_ticking = null;
+    }
 }

@@ -28,13 +28,17 @@ public sealed class PackageOfferPopupsStandIn : IPackageOfferPopups
 
     public bool IsEditionPackageOpen => false;
 
-    public bool IsSequencePackageOpen => false;
+    public bool IsSequencePackageOpen => Game.UI.UIPopup<Offers.UIPopup_ShopSequencePackage>.GetActive();
 
     public void OpenMissionPackage(int openType) => Record("UIPopup_MissionPackage(" + openType + ")");
 
     public void OpenEditionPackage() => Record("UIPopup_ShopEditionPackage");
 
-    public void OpenSequencePackage() => Record("UIPopup_ShopSequencePackage");
+    public void OpenSequencePackage()
+    {
+        Record("UIPopup_ShopSequencePackage");
+        Game.UI.UIPopup<Offers.UIPopup_ShopSequencePackage>.Open([], out _);
+    }
 
     public void BasicPackageBought() => Record("BasicPackageBought");
 

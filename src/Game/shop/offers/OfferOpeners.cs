@@ -1,0 +1,36 @@
+using Game.Core;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Shop.Offers;
+
+/// <summary>
+/// Who opens the limited offers: each shows only once its next show time has come and a package of the
+/// village level exists, so a left or bought offer stays away until its time.
+/// </summary>
+public static class OfferOpeners
+{
+    /// <summary>The board's request for the energy screen when energy ran out: the refill offer stands in for it.</summary>
+    public static bool OpenBoardPopup(string popupName, int parameter)
+    {
+        _ = parameter;
+        return popupName == Board.InGame_BlockManager.POPUP_ENERGY && OpenLimitOffer<UIPopup_Ap_Refill_Package>("Package_Ap_Refill", Userdata.UserDataManager.KEY_AP_REFILL_NEXT_SHOW);
+    }
+
+    public static bool OpenJewelOffer() =>
+        !IsTutorialRunning() && OpenLimitOffer<UIPopup_JewelOffer_Package>("Package_Jewel_Offer", Userdata.UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW);
+
+    public static bool OpenInventoryOffer() => OpenLimitOffer<UIPopup_Inven_Package>("Package_Inven_Jewel", Userdata.UserDataManager.KEY_INVEN_PACKAGE_NEXT_SHOW);
+
+    private static bool OpenLimitOffer<T>(string namePart, string key) where T : UIPopup_LimitOffer<T>
+    {
+        if (UIPopup<T>.GetActive() || !OfferRules.IsDue(key, TimeManager.instance))
+            return false;
+        if (OfferRules.FindPackage(TableDataManager.instance?.GetShopPackageTableDatas(OfferRules.GROUP_LIMIT), namePart, GameManager.VillageLevel()) is null)
+            return false;
+        return UIPopup<T>.Open([], out _);
+    }
+
+    private static bool IsTutorialRunning() => UIPopupManager.RunningTutorialType?.Invoke() is { } running && running > 0;
+}

@@ -1,0 +1,136 @@
+using Engine;
+using Game.Core;
+using Game.Core.Config;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Shop.Offers;
+
+/// <summary>
+/// The limited real-money offers: the "Limit" package of the village level named by the popup, its title,
+/// discount, contents and price, bought through the store; leaving it asks first and then waits for the
+/// popup's next show time. The grant closes it by name once the package was bought.
+/// </summary>
+public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_LimitOffer<T>
+{
+    public Text? text_Title;
+    public Text? text_Price;
+    public Text? text_Discount;
+    public RectTransform? content_Item;
+    public Template? listItem_Reward;
+    public GameObject? object_ButtonCover;
+
+    protected ShopPackageTableData? shopPackage;
+
+    private string m_priceProductId = "";
+
+    /// <summary>The part of the package name that names this offer's rows.</summary>
+    public abstract string PackageNamePart { get; }
+
+    /// <summary>The preference that holds when the offer may show again.</summary>
+    public abstract string NextShowKey { get; }
+
+    public ShopPackageTableData? ShopPackage => shopPackage;
+
+    public override void Initialize(object?[] parameters)
+    {
+        base.Initialize(parameters);
+        SetPackageInfo();
+        SetRewardItems();
+    }
+
+    public virtual void SetPackageInfo()
+    {
+        shopPackage = OfferRules.FindPackage(TableDataManager.instance?.GetShopPackageTableDatas(OfferRules.GROUP_LIMIT), PackageNamePart, GameManager.VillageLevel());
+        ShowPackage();
+    }
+
+    /// <summary>Price, title and discount of the chosen package; an empty popup when there is none.</summary>
+    protected void ShowPackage()
+    {
+        m_priceProductId = "";
+        if (text_Price is not null)
+            text_Price.Value = "";
+        object_ButtonCover?.SetActive(shopPackage is not null);
+        if (shopPackage is not { } package)
+            return;
+        if (package.CurrencyType == CurrencyType.IAP)
+            AskPrice(package.ProductUID);
+        string title = UIPopupManager.GetText(package.PackageName);
+        if (text_Title is not null && title != package.PackageName)
+            text_Title.Value = title;
+        if (text_Discount is not null)
+            text_Discount.Value = OfferRules.DiscountText(package.Discount);
+    }
+
+    // An answer for another product (an earlier package of this popup) is ignored; without one the button stays covered.
+    private void AskPrice(int productUID)
+    {
+        string id = TableDataManager.instance?.GetProductIDByUID(productUID) ?? "";
+        m_priceProductId = id;
+        if (id.Length == 0 || InAppManager.instance is not { } store)
+            return;
+        store.GetPriceInfo(id, (answered, price) =>
+        {
+            if (answered != m_priceProductId || IsDestroyed)
+                return;
+            if (text_Price is not null)
+                text_Price.Value = price;
+            object_ButtonCover?.SetActive(false);
+        });
+    }
+
+    public void SetRewardItems()
+    {
+        if (shopPackage is not { } package)
+        {
+            Log.Warning("ShopPackage is null.");
+            return;
+        }
+        if (content_Item is null)
+            return;
+        for (int i = content_Item.ChildCount - 1; i >= 0; i--)
+            EngineObject.Destroy(content_Item.GetChild(i).GameObject);
+        foreach (var item in package.ShopPackgeItemInfoList)
+        {
+            var row = listItem_Reward is null ? null : EngineObject.Instantiate<UIListItem_BoxReward>(listItem_Reward, content_Item);
+            if (row is null)
+            {
+                Log.Error("rewardItem is null");
+                continue;
+            }
+            row.InitInfo(item.ItemType, item.ItemAmount);
+        }
+    }
+
+    public void Buy_OnClick()
+    {
+        if (shopPackage is not { } package)
+            return;
+        UIPopup_Loading.Instance?.SetActive(true);
+        InAppManager.instance?.BuyProduct(TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "", PackagePurchaseLocation.None);
+    }
+
+    /// <summary>Leaving asks first: yes keeps the offer, no leaves it until its next show time.</summary>
+    public override void Close_OnClick()
+    {
+        if (UIPopup_Attention_Abandon.Instance is not { } confirm)
+        {
+            Leave();
+            return;
+        }
+        confirm.SetActive(true);
+        confirm.SetCallBack(null, Leave);
+    }
+
+    private void Leave()
+    {
+        if (TimeManager.instance is { } clock)
+            PlayerPrefs.SetInt(NextShowKey, OfferRules.NextShowTime(GameConfigManager.instance?.LimitPopupIntervalInfo, clock));
+        base.Close_OnClick();
+    }
+
+    /// <summary>The bought package's grant closes the offer.</summary>
+    public void OnBuy() => base.Close_OnClick();
+}

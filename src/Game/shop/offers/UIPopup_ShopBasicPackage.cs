@@ -1,0 +1,184 @@
+using System.Numerics;
+using Engine;
+using Game.Core;
+using Game.Shop.State;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Shop.Offers;
+
+/// <summary>
+/// The active basic package: its name, look, remaining time, discount and both prices, and its contents
+/// laid out by how many there are. The package ends with the popup when its time runs out; a purchase
+/// ends it through the grant, which also closes the popup.
+/// </summary>
+public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
+{
+    public const float FEW_ROWS_SCALE = 1.2f;
+    public const float FEW_ROWS_DROP = 50f;
+
+    public Text? text_PackageName;
+    public Text? text_PackageRemainTime;
+    public Text? text_BuyPrice;
+    public Text? text_OriginalPrice;
+    public Text? text_Discount;
+    public RectTransform? rewardBase;
+    public RectTransform? content_Item;
+    public Template? listItem_Reward;
+    public Image? image_Background;
+    public Button? button_BuyPackage;
+    public RectTransform? rectTransform_ItemScrollView;
+    public List<GameObject> effects = [];
+    public GameObject? object_buttonCover;
+
+    private ShopPackageTableData? currentShopPackage;
+    private readonly List<UIListItem_BoxReward> itemList = [];
+    private UserScheduleManager? m_ticking;
+    private string m_productId = "";
+
+    public ShopPackageTableData? CurrentShopPackage => currentShopPackage;
+
+    public IReadOnlyList<UIListItem_BoxReward> ItemList => itemList;
+
+    public override void Initialize(object?[] parameters)
+    {
+        base.Initialize(parameters);
+        SetBasicPackageInfo();
+    }
+
+    private void SetBasicPackageInfo()
+    {
+        int id = ShopDataManager.instance?.GetCurrentActiveBasicPackageID() ?? 0;
+        currentShopPackage = id == 0 ? null : TableDataManager.instance?.GetShopPackageData(id);
+        if (currentShopPackage is not { } package)
+            return;
+        if (UserScheduleManager.instance is { } schedule)
+        {
+            schedule.EveryTimeDelegate -= SetTimeText;
+            schedule.EveryTimeDelegate += SetTimeText;
+            m_ticking = schedule;
+        }
+        SetTimeText();
+        if (!GameObject.ActiveSelf)
+            return;
+        if (text_Discount is not null)
+            text_Discount.Value = OfferRules.DiscountText(package.Discount);
+        if (text_PackageName is not null)
+            text_PackageName.Value = UIPopupManager.GetText(package.PackageName);
+        if (package.CurrencyType == CurrencyType.IAP)
+            AskPrices(package);
+        foreach (var effect in effects)
+        {
+            if (effect.Name == package.UFX_Name)
+                effect.SetActive(true);
+        }
+        if (image_Background is not null && SpriteManager.instance?.GetShopPackageSprite(package.Icon_Flyer_01) is { } background)
+            image_Background.Sprite = background;
+        SetRewardItems(package);
+    }
+
+    private void AskPrices(ShopPackageTableData package)
+    {
+        object_buttonCover?.SetActive(true);
+        m_productId = TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "";
+        if (m_productId.Length == 0 || InAppManager.instance is not { } store)
+            return;
+        store.GetPriceInfo(m_productId, (id, price) =>
+        {
+            if (id != m_productId || IsDestroyed)
+                return;
+            if (text_BuyPrice is not null)
+                text_BuyPrice.Value = price;
+            object_buttonCover?.SetActive(false);
+        });
+        store.GetOriginalPriceInfo(m_productId, package.Discount, (id, price) =>
+        {
+            if (id == m_productId && !IsDestroyed && text_OriginalPrice is not null)
+                text_OriginalPrice.Value = price;
+        });
+    }
+
+    public void SetTimeText()
+    {
+        int left = (ShopDataManager.instance?.GetCurrentActiveBasicEndTime() ?? 0) - (TimeManager.instance?.GetCurrentTime() ?? 0);
+        if (text_PackageRemainTime is not null)
+            text_PackageRemainTime.Value = CFunc.GetShortTimeText(Math.Max(left, 0));
+        if (left >= 1)
+            return;
+        StopTicking();
+        ShopDataManager.instance?.EndBasicPackage();
+        if (GameObject.ActiveSelf)
+            SetActive(false);
+    }
+
+    /// <summary>The contents, with few rows shown larger in a narrower, lower area.</summary>
+    public void SetRewardItems(ShopPackageTableData? package)
+    {
+        if (package is null)
+        {
+            Log.Warning("ShopPackage is null.");
+            return;
+        }
+        if (listItem_Reward is null)
+        {
+            Log.Warning("listItem_Reward is null.");
+            return;
+        }
+        if (content_Item is null)
+        {
+            Log.Warning("content_Item is null.");
+            return;
+        }
+        for (int i = 0; i < content_Item.ChildCount; i++)
+            content_Item.GetChild(i).GameObject.SetActive(false);
+        itemList.Clear();
+        foreach (var item in package.ShopPackgeItemInfoList)
+        {
+            var row = EngineObject.Instantiate<UIListItem_BoxReward>(listItem_Reward, content_Item);
+            if (row is null)
+            {
+                Log.Error("rewardItem is null");
+                continue;
+            }
+            row.InitInfo(item.ItemType, item.ItemAmount);
+            itemList.Add(row);
+        }
+        LayOut(itemList.Count);
+    }
+
+    private void LayOut(int rows)
+    {
+        if (rewardBase is null)
+            return;
+        if (rows > 4)
+        {
+            rewardBase.SizeDelta = new Vector2(700, 300);
+            return;
+        }
+        rewardBase.AnchoredPosition -= new Vector2(0, FEW_ROWS_DROP);
+        rewardBase.SizeDelta = new Vector2(rows < 3 ? 500 : rows * 100 - 200 + 500, 200);
+        foreach (var row in itemList)
+            row.Transform.LocalScale = new Vector3(FEW_ROWS_SCALE);
+    }
+
+    public void OnClickBuy()
+    {
+        if (currentShopPackage is not { } package)
+            return;
+        UIPopup_Loading.Instance?.SetActive(true);
+        InAppManager.instance?.BuyProduct(TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "", PackagePurchaseLocation.None);
+    }
+
+    public override void Destroy()
+    {
+        StopTicking();
+        base.Destroy();
+    }
+
+    private void StopTicking()
+    {
+        if (m_ticking is not null)
+            m_ticking.EveryTimeDelegate -= SetTimeText;
+        m_ticking = null;
+    }
+}
