@@ -196,7 +196,7 @@ public static class OfferTemplates
         var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
         var ribbon = Ribbon(panel);
         ribbon.AnchoredPosition = new Vector2(0, size.Y / 2f);
-        UIBuild.LocalizedLabel(ribbon, KEY_INVEN_LOCKER_TITLE, 58, Color.White);
+        UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_INVEN_LOCKER_TITLE, 58, Color.White);
 
         var slot = RectTransform.Create("Slot", panel);
         slot.SizeDelta = new Vector2(360, 560);
@@ -333,7 +333,7 @@ public static class OfferTemplates
         var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
         var ribbon = Ribbon(panel);
         ribbon.AnchoredPosition = new Vector2(0, size.Y / 2f);
-        UIBuild.LocalizedLabel(ribbon, KEY_SEQUENCE_TITLE, 58, Color.White);
+        UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_SEQUENCE_TITLE, 58, Color.White);
         popup.m_txt_Time = UIPopupView.Label(panel, "Time", "", 46, UIPopupView.BodyColor, new Vector2(0, 500), new Vector2(600, 70));
         var line = RewardRowTemplates.Row<UIListItem_ShopSequencePackageReward>();
         for (int i = 0; i < SEQUENCE_STEPS; i++)
