@@ -23,7 +23,9 @@ public sealed class UIPopup_Levelup_Package : UIPopup_LimitOffer<UIPopup_Levelup
 
     private int packageStep = 1;
     private bool isLevelupOpen;
-    private UserScheduleManager? m_ticking;
+    private EverySecond? m_clock;
+
+    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
 
     public override string PackageNamePart => NAME_PART;
 
@@ -68,12 +70,7 @@ public sealed class UIPopup_Levelup_Package : UIPopup_LimitOffer<UIPopup_Levelup
             ShopDataManager.instance?.OnActive_LevelupPackage(clock.GetCurrentTime(), WindowEnd(shopPackage, clock), true);
         ShowPackage();
         ShowType(step);
-        if (UserScheduleManager.instance is { } schedule)
-        {
-            schedule.EveryTimeDelegate -= SetTimeText;
-            schedule.EveryTimeDelegate += SetTimeText;
-            m_ticking = schedule;
-        }
+        Clock.Start();
         SetTimeText();
     }
 
@@ -115,10 +112,5 @@ public sealed class UIPopup_Levelup_Package : UIPopup_LimitOffer<UIPopup_Levelup
         base.Destroy();
     }
 
-    private void StopTicking()
-    {
-        if (m_ticking is not null)
-            m_ticking.EveryTimeDelegate -= SetTimeText;
-        m_ticking = null;
-    }
+    private void StopTicking() => m_clock?.Stop();
 }

@@ -33,7 +33,9 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
 
     private ShopPackageTableData? currentShopPackage;
     private readonly List<UIListItem_BoxReward> itemList = [];
-    private UserScheduleManager? m_ticking;
+    private EverySecond? m_clock;
+
+    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
     private string m_productId = "";
 
     public ShopPackageTableData? CurrentShopPackage => currentShopPackage;
@@ -52,12 +54,7 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
         currentShopPackage = id == 0 ? null : TableDataManager.instance?.GetShopPackageData(id);
         if (currentShopPackage is not { } package)
             return;
-        if (UserScheduleManager.instance is { } schedule)
-        {
-            schedule.EveryTimeDelegate -= SetTimeText;
-            schedule.EveryTimeDelegate += SetTimeText;
-            m_ticking = schedule;
-        }
+        Clock.Start();
         SetTimeText();
         if (!GameObject.ActiveSelf)
             return;
@@ -175,10 +172,5 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
         base.Destroy();
     }
 
-    private void StopTicking()
-    {
-        if (m_ticking is not null)
-            m_ticking.EveryTimeDelegate -= SetTimeText;
-        m_ticking = null;
-    }
+    private void StopTicking() => m_clock?.Stop();
 }

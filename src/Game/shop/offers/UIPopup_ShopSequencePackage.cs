@@ -15,7 +15,9 @@ public sealed class UIPopup_ShopSequencePackage : UIPopup<UIPopup_ShopSequencePa
     public Text? m_txt_Time;
     public List<UIListItem_ShopSequencePackageList> m_packageLists = [];
 
-    private UserScheduleManager? m_ticking;
+    private EverySecond? m_clock;
+
+    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
 
     public override void Initialize(object?[] parameters)
     {
@@ -24,12 +26,7 @@ public sealed class UIPopup_ShopSequencePackage : UIPopup<UIPopup_ShopSequencePa
             m_packageLists[i].Initialize(i + 1);
         RefreshButton();
         RefreshBox();
-        if (UserScheduleManager.instance is { } schedule)
-        {
-            schedule.EveryTimeDelegate -= SetTimeText;
-            schedule.EveryTimeDelegate += SetTimeText;
-            m_ticking = schedule;
-        }
+        Clock.Start();
         if (m_txt_Time is not null)
             m_txt_Time.Value = "";
         SetTimeText();
@@ -67,10 +64,5 @@ public sealed class UIPopup_ShopSequencePackage : UIPopup<UIPopup_ShopSequencePa
         base.Destroy();
     }
 
-    private void StopTicking()
-    {
-        if (m_ticking is not null)
-            m_ticking.EveryTimeDelegate -= SetTimeText;
-        m_ticking = null;
-    }
+    private void StopTicking() => m_clock?.Stop();
 }
