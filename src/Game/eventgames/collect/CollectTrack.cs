@@ -1,6 +1,7 @@
 using Game.Core;
 using System.Numerics;
 using Engine;
+using Game.Events;
 using Game.Tables;
 
 namespace Game.EventGames.Collect;
@@ -27,6 +28,15 @@ public static class CollectTrack
     /// <summary>The step ids of the event, ascending, and the row of each (null for none).</summary>
     public static EventDetailData? Row(int eventId, int stepId) =>
         TableDataManager.IsInstance ? TableDataManager.instance!.GetEventDetailData(eventId, stepId) : null;
+
+    /// <summary>A step's two rewards in the first two reward slots there are.</summary>
+    public static void ShowStepRewards(UIListItem_EventReward[] slots, EventDetailData row)
+    {
+        if (slots.Length > 0)
+            slots[0].SetReward(row.Reward_type_01, row.Reward_Amount_01);
+        if (slots.Length > 1)
+            slots[1].SetReward(row.Reward_type_02, row.Reward_Amount_02);
+    }
 
     public static List<int> Steps(int eventId) =>
         TableDataManager.IsInstance ? TableDataManager.instance!.GetEventStepIndexList(eventId) : [];

@@ -173,10 +173,7 @@ public abstract class UIPopup_EventCollect<T> : UIPopup_EventMain<T> where T : U
 
     private void ShowRewards(EventDetailData row)
     {
-        if (m_curEventRewards.Length > 0)
-            m_curEventRewards[0].SetReward(row.Reward_type_01, row.Reward_Amount_01);
-        if (m_curEventRewards.Length > 1)
-            m_curEventRewards[1].SetReward(row.Reward_type_02, row.Reward_Amount_02);
+        CollectTrack.ShowStepRewards(m_curEventRewards, row);
     }
 
     private void SetBar(float gauge, int shown, int goal, float track)

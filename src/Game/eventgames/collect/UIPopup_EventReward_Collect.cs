@@ -51,10 +51,7 @@ public abstract class UIPopup_EventReward_Collect<T> : UIPopup<T> where T : UIPo
         if (ClaimsOnOpen)
             Claim();
         SetProgressSlot();
-        if (m_uiListItem_eventRewards.Length > 0)
-            m_uiListItem_eventRewards[0].SetReward(row.Reward_type_01, row.Reward_Amount_01);
-        if (m_uiListItem_eventRewards.Length > 1)
-            m_uiListItem_eventRewards[1].SetReward(row.Reward_type_02, row.Reward_Amount_02);
+        CollectTrack.ShowStepRewards(m_uiListItem_eventRewards, row);
         if (ClaimsOnOpen && Claimed)
             EventStatManager.instance?.AddEventStep(EventID, StepID, 0, UserEventStatState.success, "", "", "", "", "");
     }

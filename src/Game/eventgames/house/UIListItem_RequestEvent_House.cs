@@ -52,10 +52,7 @@ public sealed class UIListItem_RequestEvent_House : UIListItem_RequestEvent_Base
         base.Refresh();
         if (CollectTrack.Row(GetEventId(), record.StepId) is { } row)
         {
-            if (m_uiListItem_eventRewards.Length > 0)
-                m_uiListItem_eventRewards[0].SetReward(row.Reward_type_01, row.Reward_Amount_01);
-            if (m_uiListItem_eventRewards.Length > 1)
-                m_uiListItem_eventRewards[1].SetReward(row.Reward_type_02, row.Reward_Amount_02);
+            CollectTrack.ShowStepRewards(m_uiListItem_eventRewards, row);
             SetProgressBar(row.Event_Count);
         }
         SetProgress();

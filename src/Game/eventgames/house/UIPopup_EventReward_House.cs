@@ -32,10 +32,7 @@ public sealed class UIPopup_EventReward_House : UIPopup<UIPopup_EventReward_Hous
             return;
         }
         SetProgressSlot();
-        if (m_uiListItem_eventRewards.Length > 0)
-            m_uiListItem_eventRewards[0].SetReward(row.Reward_type_01, row.Reward_Amount_01);
-        if (m_uiListItem_eventRewards.Length > 1)
-            m_uiListItem_eventRewards[1].SetReward(row.Reward_type_02, row.Reward_Amount_02);
+        CollectTrack.ShowStepRewards(m_uiListItem_eventRewards, row);
     }
 
     /// <summary>The receive button: a waiting step is paid once.</summary>
