@@ -104,6 +104,7 @@ public static class GameRoot
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         BuildVillageWorld(VillageManager.instance!);
         WireVillageBuild(VillageManager.instance!);
+        WireVillageRequests(VillageManager.instance!, VillageNPCRequestManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
@@ -166,6 +167,8 @@ public static class GameRoot
         Ensure<VillageDialogManager>();
         Ensure<VillageManager>();
         Ensure<VillageConfig>();
+        Ensure<VillageNPCRequestConfig>();
+        Ensure<VillageNPCRequestManager>();
         Ensure<FPSCheck>();
     }
 
@@ -313,6 +316,24 @@ public static class GameRoot
         effects.Transform.SetParent(village.World?.Transform, false);
         effects.effectBuildNormal = [VillageBuildEffectArt.Template, VillageBuildEffectArt.Template];
         effects.Load(null);
+    }
+
+    /// <summary>
+    /// The villagers' requests: a level-up opens them, a new day resets the budget, a completed village card
+    /// lets the next one come, leaving the game plans them with notifications, and the offer's video goes
+    /// through the rewarded-video service.
+    /// </summary>
+    public static void WireVillageRequests(VillageManager village, VillageNPCRequestManager requests)
+    {
+        Hook.Add(ref village.levelStoredCallback, static () => VillageNPCRequestManager.instance?.CheckOpen());
+        village.DayChanged += requests.ResetDay;
+        if (RequestDataManager.instance is { } store)
+            store.VillageRequestCompleted += requests.StartNextRequest;
+        if (NotificationManager.instance is { } notifications)
+            notifications.VillageRequestAllocator = static manager =>
+                VillageNPCRequestManager.instance?.AllocNotification((type, delay, text) => manager.AllocVillageRequest((NotificationType)type, delay, text)) ?? 0;
+        UIPopupVillageNPCRequest.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
+        UIPopupVillageNPCRequest.AdsRemoved = static () => VedezarApplovinMax.instance?.AdsRemoval.CanUseRvRemove == true;
     }
 
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)

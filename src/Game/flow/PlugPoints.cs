@@ -52,7 +52,6 @@ public static class PlugPoints
         ("UIPopupManager.ScreenBusy", "village: scene shows"),
         ("UIToolTipDialog.ProfileNameLookup", "collections: the profile"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
-        ("NotificationManager.VillageRequestAllocator", "village: the village requests' notifications"),
         ("NotificationManager.VillageProduceAllocator", "village: production"),
         ("NotificationManager.TodayMissionAllocator", "daily: today's missions"),
         ("NotificationManager.TreasureHuntAllocator", "daily: the treasure hunt"),
