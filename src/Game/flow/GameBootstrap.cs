@@ -10,6 +10,7 @@ using Game.EventGames.Tori;
 using Game.Events;
 using Game.Gallery;
 using Game.Platform;
+using Game.Requests;
 using Game.Shop;
 using Game.Tables;
 using Game.UI;
@@ -47,6 +48,7 @@ public static class GameBootstrap
         NpcPortraitTemplates.Register(runtime);
         VillageNPCTemplates.Register(runtime);
         VillagePopupTemplates.Register(runtime);
+        VillageChatPopupTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);

@@ -334,6 +334,32 @@ public static class GameRoot
                 VillageNPCRequestManager.instance?.AllocNotification((type, delay, text) => manager.AllocVillageRequest((NotificationType)type, delay, text)) ?? 0;
         UIPopupVillageNPCRequest.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
         UIPopupVillageNPCRequest.AdsRemoved = static () => VedezarApplovinMax.instance?.AdsRemoval.CanUseRvRemove == true;
+        UIInGameQuickMove.OpenVillageBuildInfo = static () => UIPopup_VillageBuildInfo.Instance?.SetActive(true);
+        UIInGameNPCDialogList.CanLeaveBoard = static () =>
+            UIInGameTutorial.instance?.TutorialType != (int)InGameTutorialType.InGame_Step_VillageBuild
+            && UIInGame.Inst?.IsUICompleteBlock() != true
+            && (!InGame.IsInstance || InGame.instance!.IsPossibleGotoLobby)
+            && !(InGame.IsInstance && InGame.instance!.CheckWrongMapData("GotoVillage"));
+        UIInGameNPCDialogList.MoveToVillage = static (target, isTuto) =>
+        {
+            InGame_DragManager.instance?.OnResetSelectBlock(false);
+            MapDataManager.instance?.SetAllBlock();
+            SoundManager.instance?.PlayAudio(AudioType.Click_GotoOutGame);
+            if (UserDataManager.instance is { } user && !user.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby))
+                user.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
+            if (UIOutGame.IsInstance)
+                UIOutGame.instance!.IsVillageBuildTuto = isTuto;
+            GameManager.instance?.Delay(0.1f, () =>
+            {
+                UIInGame.RemoveTutorialFinger?.Invoke();
+                if (UserDataManager.instance is { } mover)
+                    mover.TotalVillageMoveCount++;
+                GamePlayManager.instance?.MoveToOutGame(target, false, true);
+                UIManager.instance?.SetUI(GameStep.OutGame);
+                EnvironmentManager.instance?.SetEnvironment(false);
+                UIManager.instance?.ClearTextEffectUI();
+            });
+        };
     }
 
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)

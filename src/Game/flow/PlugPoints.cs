@@ -40,7 +40,6 @@ public static class PlugPoints
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
         ("UI_PetPackSlide.EggSource", "collections: pets"),
         ("UI_TreasureDigSlide.CanShowBanner", "daily: the treasure dig"),
-        ("UIInGameQuickMove.OpenVillageBuildInfo", "villageui: the build information popup"),
         ("UIListItem_Request.OpenStoryScene", "villageui: NPC stories"),
         ("UIListItem_Request.OpenVillageReward", "villageui: the village reward popup"),
         ("UIListItem_RequestAttendance.OpenDay7", "daily: the seven-day attendance popup"),

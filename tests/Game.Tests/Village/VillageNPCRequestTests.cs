@@ -264,4 +264,48 @@ public sealed class VillageNPCRequestTests : IDisposable
         Assert.Equal(shown.Length, UIPopupVillageNPCRequest.FillRewards(request, slots));
         Assert.Equal(shown, slots.Where(s => s.GameObject.ActiveSelf).Select(s => s.ResType));
     }
+
+    [Fact]
+    public void The_quest_chat_stacks_one_balloon_per_line_and_has_no_way_to_the_village()
+    {
+        int dialog = Enumerable.Range(0, VillageDialogManager.instance!.requestDialogListRandom.Count)
+            .MaxBy(i => VillageDialogManager.instance.GetRequestDialogRandom(i)?.Count ?? 0);
+        int lines = VillageDialogManager.instance.GetRequestDialogRandom(dialog)!.Count;
+        var request = new RequestData { npcId = VillageDialogManager.POOL_NPC_MIN_ID + 1, npcDialogId = dialog, requestBlockIds = [2201103, 2201103], rewardType = RewardType.Gold, rewardValue = 30 };
+        ClosePopups();
+        UIPopup_VillageQuestInfo.Instance!.SetActive(true, request);
+        m_game.Host.Step(12);
+
+        var panel = UIPopup_VillageQuestInfo.Instance!.dialogList!;
+        Assert.Equal(lines, panel.chatList.Count);
+        float expected = panel.chatList.Sum(b => b.GetComponent<UIListItem_RequestChat>()!.bgChat!.SizeDelta.Y + UIListItem_RequestChat.SPACING) + UIInGameNPCDialogList.AREA_PADDING;
+        Assert.Equal(expected, panel.ChatHeight, 3);
+        Assert.Equal(2, panel.needResInfo.Count(n => n.GameObject.ActiveSelf));
+        Assert.False(panel.buttonMoveOutGame!.ActiveSelf);
+        Assert.False(panel.Slot_OnClick(false));
+        Assert.True(UIPopup_VillageQuestInfo.GetActive());
+    }
+
+    [Fact]
+    public void The_build_chat_reads_the_stock_against_the_need_and_marks_a_need_held()
+    {
+        var step = Village.GetCurrentBuildList().First(b => b.resList.Count > 0);
+        int need = step.resAmountList[0];
+        int type = step.resList[0];
+        int more = need + 2 - Village.GetResAmount(type);
+        if (type == (int)RewardType.Gold)
+            Game.Userdata.UserDataManager.instance!.AddGold(more, false, false);
+        else
+            Game.BoardPanels.InvenDataManager.instance!.AddSlotMaterial(type, more);
+        Assert.Equal(need + 2, Village.GetResAmount(type));
+        ClosePopups();
+        UIPopup_VillageBuildInfo.Instance!.SetActive(true);
+        m_game.Host.Step(12);
+
+        var slot = UIPopup_VillageBuildInfo.Instance!.dialogList!.needResInfo[0];
+        Assert.Equal((need + 2) + "/" + need, slot.text_Amount!.Value);
+        Assert.True(slot.notiComplete!.ActiveSelf);
+        Assert.False(UIPopup_VillageBuildInfo.Instance.dialogList.needResInfo[step.resList.Count].on!.ActiveSelf);
+        Assert.True(UIPopup_VillageBuildInfo.Instance.dialogList.buttonMoveOutGame!.ActiveSelf);
+    }
 }
