@@ -180,7 +180,8 @@ public sealed partial class EventManager
     public bool ChallengeMergeUseJewel()
     {
         var record = GetUserEventChallengeMergeData();
-        int price = Tables?.GetChallengeMergeJewelCount(record.AdsPassCount) ?? -1;
+        // The price rows count purchases from 1; today's purchases so far are 0 before the first.
+        int price = Tables?.GetChallengeMergeJewelCount(record.AdsPassCount + 1) ?? -1;
         if (price < 1 || UserDataManager.instance is not { } user || user.GetCurrencyValue(CurrencyType.Jewel) < price)
             return false;
         user.UseJewel(price, true, true);
