@@ -1,8 +1,10 @@
+using Engine;
 using Game.Core;
 using Game.Events;
 using Game.Flow;
 using Game.Requests;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
 using static Game.Tests.Events.EventRig;
 
@@ -39,7 +41,7 @@ public sealed class EventMiniGameTests
             tables.SetTableAssets([new Table_Event_ChallengeMerge { ChallengeMergeJewelData = [.. prices ?? []] }]);
         }).Started();
         UserDataManager.instance!.Load(null);
-        new Engine.GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+        new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
         rig.Events.MatchCardSetStep(1);
         return rig;
     }
@@ -236,5 +238,46 @@ public sealed class EventMiniGameTests
         events.ResetEvent(EventTypeID.CatchFish);
         var fish = events.GetUserEventCatchFishData();
         Assert.Equal((EventState.Hide, 0, true), (fish.State, fish.coinCount, fish.showArrive));
+    }
+
+    [Fact]
+    public void Two_mini_games_running_at_once_each_fly_their_own_amount_to_their_own_card()
+    {
+        using var rig = new Effects.RewardRig();
+        var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
+        tables.SetTableAssets([Table(Row(FISH, 1, "G1", EventTypeID.CatchFish), Row(MELON, 1, "G4", EventTypeID.WaterMelon))]);
+        tables.SetTableAssets([new Table_Event_WaterMelon { GetCoinRequestData = [new() { Level_Min = 1, Level_Max = 99, RewardCount = 3 }] }]);
+        tables.LoadData(ABMode.A);
+        var events = new GameObject("EventManager").AddComponent<EventManager>();
+        events.Load(null);
+        events.OnGoingEventAdd("G1", new EventCommonData { EventId = FISH, EventType = EventTypeID.CatchFish, IsStart = true, EndTime = int.MaxValue });
+        events.OnGoingEventAdd("G4", new EventCommonData { EventId = MELON, EventType = EventTypeID.WaterMelon, IsStart = true, EndTime = int.MaxValue });
+        var fishCard = new Card();
+        var melonCard = new Card();
+        Effect_LobbyRewardEvent.EventCard = id => id == FISH ? fishCard : id == MELON ? melonCard : null;
+        try
+        {
+            events.OnCompleteRequest(rig.Board, RequestOfLevel(15));
+            rig.StepUntilLanded();
+            Assert.Equal((2, 3), (events.GetUserEventCatchFishData().coinCount, events.GetUserEventWaterMelonData().coinCount));
+            Assert.Equal((2, 1), (fishCard.Blocks, fishCard.Refreshes));
+            Assert.Equal((3, 1), (melonCard.Blocks, melonCard.Refreshes));
+        }
+        finally
+        {
+            Effect_LobbyRewardEvent.EventCard = null;
+        }
+    }
+
+    private sealed class Card : IRewardEventCard
+    {
+        public int Blocks;
+        public int Refreshes;
+
+        public System.Numerics.Vector3 TargetPosition => System.Numerics.Vector3.Zero;
+
+        public void AddEventBlock() => Blocks++;
+
+        public void Refresh() => Refreshes++;
     }
 }
