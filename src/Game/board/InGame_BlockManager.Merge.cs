@@ -205,7 +205,7 @@ public partial class InGame_BlockManager
             bool flies = UIInGame.instance is { } hud
                 && hud.FlyCurrencyToCounter(block.BlockId, row.ObtainRewardType, row.ObtainRewardValue, block.Transform.Position);
             GrantReward(row.ObtainRewardType, row.ObtainRewardValue, !flies);
-            block.SetEffectText(BlockTextType.GetBlock);
+            block.SetEffectText(BlockTextType.GetBlock, row.ObtainRewardValue, row.ObtainRewardType.ToString());
         }
         SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
         block.OnBlockReset(0, true, false, false);
