@@ -337,14 +337,10 @@ public sealed partial class EventManager
         var record = GetUserEventWaterMelonData();
         if (Tables?.GetEventWaterMelonRewardbyStep(record.step, level) is { } row)
         {
-            var paid = new System.Text.StringBuilder();
             for (int slot = 1; slot <= 2; slot++)
-            {
                 Receive(row.GetRewardType(slot), row.GetRewardAmount(slot), false);
-                if (row.GetRewardAmount(slot) > 0)
-                    paid.Append(Num(row.GetRewardType(slot))).Append(':').Append(Num(row.GetRewardAmount(slot))).Append('/');
-            }
-            VedezarBigQ.instance?.SendEventLog(WAREHOUSE_EVENT_REWARD, Num(data.EventId), Num(level), paid.ToString());
+            VedezarBigQ.instance?.SendEventLog(WAREHOUSE_EVENT_REWARD, Num(data.EventId), Num(level),
+                GetRewardListText(row.Reward_type_01, row.Reward_Amount_01, row.Reward_type_02, row.Reward_Amount_02));
         }
         UITap_Left.Inst?.RefreshEventNoti(data.EventId);
         (record.ReceiveRewardSet ??= []).Add(level);

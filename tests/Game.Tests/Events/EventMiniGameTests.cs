@@ -240,6 +240,31 @@ public sealed class EventMiniGameTests
         Assert.Equal((EventState.Hide, 0, true), (fish.State, fish.coinCount, fish.showArrive));
     }
 
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 1)]
+    public void The_top_fruit_level_moves_to_the_next_step_only_when_the_tables_have_it(bool nextStep, int expectedStep)
+    {
+        using var rig = Rig();
+        var melon = new Table_Event_WaterMelon
+        {
+            BlockStep = [new() { Step = 1, Level = 1 }, new() { Step = 1, Level = 2 }],
+            BlockRate = nextStep ? [new() { Step = 1, Level = 1, Rate = 1 }, new() { Step = 2, Level = 1, Rate = 1 }] : [new() { Step = 1, Level = 1, Rate = 1 }],
+            Reward = [new() { Step = 1, MergeStep = 2, Reward_type_01 = (int)RewardType.Gold, Reward_Amount_01 = 30 }],
+        };
+        rig.Tables.SetTableAssets([melon]);
+        rig.Tables.LoadData(ABMode.A);
+        var events = rig.Events;
+        int gold = UserDataManager.instance!.Gold;
+        events.EventWaterMelonAddRewardStep(1);
+        Assert.Equal((1, 1), (events.GetUserEventWaterMelonData().step, events.GetUserEventWaterMelonData().rewardStep));
+        events.EventWaterMelonAddRewardStep(2);
+        var record = events.GetUserEventWaterMelonData();
+        Assert.Equal((expectedStep, 0), (record.step, record.rewardStep));
+        Assert.Equal([1, 2], record.ReceiveRewardSet);
+        Assert.Equal(gold + 30, UserDataManager.instance!.Gold);
+    }
+
     [Fact]
     public void Two_mini_games_running_at_once_each_fly_their_own_amount_to_their_own_card()
     {
