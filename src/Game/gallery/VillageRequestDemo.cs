@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Flow;
+using Game.Requests;
 using Game.UI;
 using Game.Village;
 using Game.VillageUI;
@@ -92,6 +93,25 @@ public sealed class VillageRequestDemo : Behaviour
         village.OnToGame();
         yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
         Mark("board");
+        yield return Hold(READ_FRAMES);
+        yield return ClosePopups();
+        // The build step from the board: the first need held two over, so it reads ready.
+        if (village.GetCurrentBuildList() is { Count: > 0 } builds && builds[0].resList.Count > 0)
+        {
+            int type = builds[0].resList[0];
+            int more = builds[0].resAmountList[0] + 2 - village.GetResAmount(type);
+            if (type == (int)RewardType.Gold)
+                Game.Userdata.UserDataManager.instance?.AddGold(more, false, false);
+            else
+                Game.BoardPanels.InvenDataManager.instance?.AddSlotMaterial(type, more);
+        }
+        UIPopup_VillageBuildInfo.Instance?.SetActive(true);
+        Mark("build chat");
+        yield return Hold(READ_FRAMES);
+        UIPopup_VillageBuildInfo.Instance?.Close_OnClick();
+        if (RequestDataManager.instance?.GetRequestVillageWaitDialogIndex(0) is { } accepted)
+            UIPopup_VillageQuestInfo.Instance?.SetActive(true, accepted);
+        Mark("quest chat");
     }
 
     private static IEnumerator Hold(int frames)
