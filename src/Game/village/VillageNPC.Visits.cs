@@ -102,7 +102,8 @@ public partial class VillageNPC
         }
         if (requestInfo is { } request)
         {
-            request.npcId = prefabIndex;
+            // The card, its chat panel and the reminders look the NPC and its lines up by NPC id, not by figure template.
+            request.npcId = ID;
             request.npcDialogId = dialogID;
             if (RequestDataManager.IsInstance)
                 RequestDataManager.instance!.SetRequestVillage(request);

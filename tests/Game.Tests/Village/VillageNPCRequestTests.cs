@@ -214,7 +214,7 @@ public sealed class VillageNPCRequestTests : IDisposable
         Assert.False(UIPopupVillageNPCRequest.GetActive());
         Assert.Equal((3, 1), (Record.NPCRequestAllocCount, Record.NPCRequestAllocCountAds));
         Assert.Contains(request, Board.GetRequestVillageDatas());
-        Assert.Equal(npc.prefabIndex, request.npcId);
+        Assert.Equal(npc.ID, request.npcId);
         Assert.False(npc.isRequestAlloc);
         Assert.Equal(0, Village.GetNPCAllocCount());
     }
