@@ -84,6 +84,33 @@ public sealed class VillageEntryTests
         Assert.All(objects, o => Assert.False(o.ruin!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(true, true, -120, true)]
+    [InlineData(true, true, 120, false)]
+    [InlineData(true, false, -120, false)]
+    [InlineData(false, true, -120, false)]
+    public void The_likeability_bubbles_come_back_on_the_first_frame_the_next_gift_time_is_reached(bool lessonCleared, bool canGift, int termFromNow, bool bubbles)
+    {
+        using var rig = new VillageCameraRigFixture();
+        var village = Island(rig);
+        village.Load(null, false, null, false);
+        var go = new GameObject("Villager");
+        go.Transform.SetParent(village.Main!.areas[0].Transform, false);
+        var villager = go.AddComponent<VillageNPC>();
+        villager.Init(1001, 1, 0, false);
+        villager.SetArea(village.Main.areas[0]);
+        village.AddIdleNPC(villager);
+        var user = Game.Userdata.UserDataManager.instance!;
+        if (lessonCleared)
+            user.SetClearTutorial(Game.Userdata.InGameTutorialType.OutGame_Costume, false);
+        village.npcCanGift = canGift;
+        village.npcCheckTerm = Game.Userdata.UserDataManager.CurrentGameTime() + termFromNow;
+
+        rig.Host.Step();
+        Assert.Equal(bubbles, villager.isnpcLikeyAlloc);
+        Assert.Equal(bubbles, !village.IsNPCIdle(villager));
+    }
+
     [Fact]
     public void A_story_jump_completes_that_story_s_rewards_a_moment_after_entry()
     {
