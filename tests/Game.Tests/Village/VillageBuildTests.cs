@@ -24,6 +24,38 @@ public sealed class VillageBuildTests
         Assert.Equal(expected, rate, 3);
     }
 
+    // A part's look: 0 hidden, 1 scaffold, 2 built.
+    private static int PartLook(VillageObjectPart part) =>
+        !part.GameObject.ActiveSelf ? 0 : part.UnlockState is { ActiveSelf: true } ? 2 : part.LockState is { ActiveSelf: true } ? 1 : 0;
+
+    [Theory]
+    [InlineData(0, -1, true, true, false, new[] { 0, 0, 0 })]
+    [InlineData(2, -1, true, false, false, new[] { 1, 1, 1 })]
+    [InlineData(2, 0, true, false, false, new[] { 1, 1, 1 })]
+    [InlineData(2, 2, false, false, false, new[] { 2, 2, 1 })]
+    [InlineData(2, 3, false, false, true, new[] { 0, 0, 0 })]
+    public void A_three_part_object_shows_the_looks_of_its_record(int villageLevel, int builtLevel, bool lockMark, bool rubble, bool complete, int[] parts)
+    {
+        using var rig = new VillageRig();
+        rig.Data.villageData.lv = villageLevel;
+        if (builtLevel == 3)
+            rig.Data.AddStageComplete(1, 1, 1, 1);
+        else if (builtLevel >= 0)
+            rig.Data.UpdateStageBuildObjectLv(1, 1, 1, 1, builtLevel);
+        var pier = new GameObject("Pier").AddComponent<VillageObject>();
+        pier.AreaID = 1;
+        pier.ObjectID = 1;
+        pier.BuildLooks(new System.Numerics.Vector3(3f, 2.5f, 3f), new Material("Wall"), new Material("Roof"));
+        pier.BuildParts(3);
+
+        pier.CheckState(false);
+        Assert.Equal(lockMark, pier.Lock!.ActiveSelf);
+        Assert.Equal(rubble, pier.ruin!.ActiveSelf);
+        Assert.Equal(complete, pier.complete!.ActiveSelf);
+        Assert.Equal(parts, pier.parts.Select(PartLook));
+        Assert.Equal(Math.Max(0, builtLevel), pier.currentLv);
+    }
+
     [Fact]
     public void A_reveal_waits_four_seconds_and_one_and_a_half_more_per_extra_view()
     {
