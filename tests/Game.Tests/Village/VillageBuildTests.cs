@@ -159,6 +159,39 @@ public sealed class VillageBuildTests
     }
 
     [Fact]
+    public void The_back_key_acts_as_a_tap_finishing_the_line_then_advancing_and_closes_only_after_the_last()
+    {
+        using var host = new PopupHost();
+        VillagePopupTemplates.Register(host.Host.Runtime);
+        var speaker = new GameObject("Ollie").AddComponent<VillageNPC>();
+        speaker.Init(1001, 1, 0, false);
+        bool? closed = null;
+        var popup = UIPopupVillageDialog.Instance!;
+        popup.SetActive(true);
+        popup.Open(speaker, [Line("First line of the talk"), Line("Second")], skipped => closed = skipped);
+        host.Host.StepBy(0.05);
+        Assert.True(popup.IsTyping);
+
+        host.PressBack();
+        host.Host.StepBy(0.05);
+        Assert.False(popup.IsTyping);
+        Assert.Equal("First line of the talk", popup.ShownText);
+        Assert.True(UIPopupVillageDialog.GetActive());
+
+        host.PressBack();
+        for (int i = 0; i < 100 && popup.ShownText != "Second"; i++)
+            host.Host.StepBy(0.01);
+        Assert.Equal(1, popup.currentIndex);
+        Assert.Equal("Second", popup.ShownText);
+        Assert.True(UIPopupVillageDialog.GetActive());
+
+        host.PressBack();
+        host.Host.StepBy(0.2);
+        Assert.False(UIPopupVillageDialog.GetActive());
+        Assert.False(closed);
+    }
+
+    [Fact]
     public void An_unterminated_tag_stops_at_the_end_of_the_text()
     {
         using var host = new PopupHost();
