@@ -57,6 +57,34 @@ public sealed class VillageBuildTests
     }
 
     [Fact]
+    public void The_developer_unlock_builds_one_level_then_the_rest_paying_their_exp_and_refuses_a_complete_object()
+    {
+        using var rig = new VillageRig(0, 1000, 2000);
+        rig.Data.villageData.lv = 1;
+        rig.Data.UpdateStageBuildObjectLv(1, 1, 1, 1, 1);
+        var pier = new GameObject("Pier").AddComponent<VillageObject>();
+        pier.AreaID = 1;
+        pier.ObjectID = 1;
+        pier.BuildLooks(new System.Numerics.Vector3(3f, 2.5f, 3f), new Material("Wall"), new Material("Roof"));
+        pier.BuildParts(3);
+        pier.CheckState(false);
+        int exp2 = pier.GetRow(2)!.RewardEXP;
+        int exp3 = pier.GetRow(3)!.RewardEXP;
+
+        Assert.True(pier.UnlockCheat(false, true));
+        Assert.Equal(2, pier.currentLv);
+        Assert.Equal(2, rig.Data.GetStageBuildInfo(1, 1, 1, 1)!.Lv);
+        Assert.Equal(exp2, rig.Village.Exp);
+
+        Assert.True(pier.UnlockCheat(true, true));
+        Assert.True(rig.Data.IsStageComplete(1, 1, 1, 1));
+        Assert.Null(rig.Data.GetStageBuildInfo(1, 1, 1, 1));
+        Assert.True(pier.complete!.ActiveSelf);
+        Assert.Equal(exp2 + exp3, rig.Village.Exp);
+        Assert.False(pier.UnlockCheat(false, true));
+    }
+
+    [Fact]
     public void A_reveal_waits_four_seconds_and_one_and_a_half_more_per_extra_view()
     {
         using var host = new HeadlessHost();
