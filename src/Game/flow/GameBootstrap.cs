@@ -81,9 +81,11 @@ public static class GameBootstrap
         BlockInfoPanelDemo.Register(runtime);
         EventColumnDemo.Register(runtime);
         EventBlocksDemo.Register(runtime);
+        CollectFlightDemo.Register(runtime);
         BoardEventsDemo.Register(runtime);
         PelicanRaceDemo.Register(runtime);
         EventPlayDemo.Register(runtime);
+        EventGamesDemo.Register(runtime);
         ToriVoyageDemo.Register(runtime);
         LanternDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
