@@ -84,6 +84,35 @@ public sealed class VillageBuildTests
         Assert.False(pier.UnlockCheat(false, true));
     }
 
+    [Theory]
+    [InlineData(true, 1.4, false)]
+    [InlineData(true, 1.6, true)]
+    [InlineData(false, 0.0, true)]
+    public void The_special_build_s_villager_stops_for_joy_and_its_closing_finishes_after_delay_and_play_time(bool withEnd, double after, bool finished)
+    {
+        using var host = new HeadlessHost();
+        Game.Flow.GameBootstrap.Install(host.Runtime);
+        new GameObject("VillageManager").AddComponent<VillageManager>();
+        var villager = new GameObject("Villager").AddComponent<VillageNPC>();
+        villager.Init(1001, 1, 0, false);
+        villager.StartMove();
+        var effect = new GameObject("Area10BuildEffect").AddComponent<Area10BuildEffect>();
+        effect.npc = villager;
+        if (withEnd)
+        {
+            effect.end = new GameObject("Close").AddComponent<Game.Core.Tweens.TweenScale>();
+            effect.end.playDelay = 0.5f;
+            effect.end.playTime = 1f;
+        }
+
+        effect.PlayStart();
+        Assert.False(villager.EnableMove);
+        int done = 0;
+        effect.PlayEnd(() => done++);
+        host.RunFor(after);
+        Assert.Equal(finished ? 1 : 0, done);
+    }
+
     [Fact]
     public void A_reveal_waits_four_seconds_and_one_and_a_half_more_per_extra_view()
     {
