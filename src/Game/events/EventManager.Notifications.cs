@@ -55,7 +55,7 @@ public sealed partial class EventManager
             manager.AllocEventBingo(NotificationType.EventBingo_BeforeStart, start, 0);
         if (BeforeEndDelay(data, now, playing, NOTI_MIN_DELAY) is { } end)
             manager.AllocEventBingo(NotificationType.EventBingo_BeforeEnd, end, 0);
-        if (BingoAlarm(record, data, now, TimeManager.instance?.GetNextDayRemainTime() ?? 0, BoardHolds) is { } alarm)
+        if (BingoAlarm(record, data, now, SecondsToMidnight(), BoardHolds) is { } alarm)
             manager.AllocEventBingo(NotificationType.EventBingo_BingoAlarm, alarm.Delay, alarm.Repeat);
     }
 
@@ -118,6 +118,15 @@ public sealed partial class EventManager
             return null;
         double delay = data.EndTime - now - NOTI_BEFORE_END;
         return delay > minDelay ? TimeSpan.FromSeconds(delay) : null;
+    }
+
+    // To the second's fraction: a whole-second count would put the alarm just before 20:00.
+    private static double SecondsToMidnight()
+    {
+        if (TimeManager.instance is not { } clock)
+            return 0;
+        var now = clock.GetCurrentDateTime();
+        return (now.Date.AddDays(1) - now).TotalSeconds;
     }
 
     /// <summary>
