@@ -24,6 +24,17 @@ public sealed class VillageBuildTests
         Assert.Equal(expected, rate, 3);
     }
 
+    // The pier of area 1: three levels in the shipped build table.
+    private static VillageObject Pier()
+    {
+        var pier = new GameObject("Pier").AddComponent<VillageObject>();
+        pier.AreaID = 1;
+        pier.ObjectID = 1;
+        pier.BuildLooks(new System.Numerics.Vector3(3f, 2.5f, 3f), new Material("Wall"), new Material("Roof"));
+        pier.BuildParts(3);
+        return pier;
+    }
+
     // A part's look: 0 hidden, 1 scaffold, 2 built.
     private static int PartLook(VillageObjectPart part) =>
         !part.GameObject.ActiveSelf ? 0 : part.UnlockState is { ActiveSelf: true } ? 2 : part.LockState is { ActiveSelf: true } ? 1 : 0;
@@ -42,11 +53,7 @@ public sealed class VillageBuildTests
             rig.Data.AddStageComplete(1, 1, 1, 1);
         else if (builtLevel >= 0)
             rig.Data.UpdateStageBuildObjectLv(1, 1, 1, 1, builtLevel);
-        var pier = new GameObject("Pier").AddComponent<VillageObject>();
-        pier.AreaID = 1;
-        pier.ObjectID = 1;
-        pier.BuildLooks(new System.Numerics.Vector3(3f, 2.5f, 3f), new Material("Wall"), new Material("Roof"));
-        pier.BuildParts(3);
+        var pier = Pier();
 
         pier.CheckState(false);
         Assert.Equal(lockMark, pier.Lock!.ActiveSelf);
@@ -62,11 +69,7 @@ public sealed class VillageBuildTests
         using var rig = new VillageRig(0, 1000, 2000);
         rig.Data.villageData.lv = 1;
         rig.Data.UpdateStageBuildObjectLv(1, 1, 1, 1, 1);
-        var pier = new GameObject("Pier").AddComponent<VillageObject>();
-        pier.AreaID = 1;
-        pier.ObjectID = 1;
-        pier.BuildLooks(new System.Numerics.Vector3(3f, 2.5f, 3f), new Material("Wall"), new Material("Roof"));
-        pier.BuildParts(3);
+        var pier = Pier();
         pier.CheckState(false);
         int exp2 = pier.GetRow(2)!.RewardEXP;
         int exp3 = pier.GetRow(3)!.RewardEXP;
