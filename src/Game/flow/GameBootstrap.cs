@@ -1,5 +1,6 @@
 using Engine;
 using Game.Board;
+using Game.Collections;
 using Game.BoardPanels;
 using Game.Core;
 using Game.DevTools;
@@ -32,6 +33,7 @@ public static class GameBootstrap
         MediaGallery.Register(runtime);
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
+        RelicsDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
         VillagePeopleDemo.Register(runtime);
         VillageWalkDemo.Register(runtime);
@@ -46,6 +48,8 @@ public static class GameBootstrap
         NpcPortraitTemplates.Register(runtime);
         VillageNPCTemplates.Register(runtime);
         VillagePopupTemplates.Register(runtime);
+        RelicsDialogTemplates.Register(runtime);
+        RelicsResultTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);

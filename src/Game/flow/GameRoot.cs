@@ -104,6 +104,7 @@ public static class GameRoot
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         BuildVillageWorld(VillageManager.instance!);
         WireVillageBuild(VillageManager.instance!);
+        WireRelicsSpot(VillageManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
@@ -313,6 +314,16 @@ public static class GameRoot
         effects.Transform.SetParent(village.World?.Transform, false);
         effects.effectBuildNormal = [VillageBuildEffectArt.Template, VillageBuildEffectArt.Template];
         effects.Load(null);
+    }
+
+    /// <summary>The relic spot: its set piece is made and parked in village 1 at each entry, once the level allows.</summary>
+    public static void WireRelicsSpot(VillageManager village)
+    {
+        var relics = new GameObject(nameof(VillageEventRelics)).AddComponent<VillageEventRelics>();
+        relics.Transform.SetParent(village.World?.Transform, false);
+        relics.eventObject = static parent => RelicsSpotArt.Build(parent);
+        relics.VillageSource = village.GetFirstVillage;
+        village.Entered += () => relics.InitLoad(village.GetFirstVillage()?.GetLastOpenAreaPosition() ?? 0);
     }
 
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)
