@@ -13,6 +13,7 @@ public static class RelicsResultTemplates
     public const string KEY_TAKE = "UI_Relics_Result_Take";
     public const int CARDS = 10;
     public const int PER_ROW = 5;
+    public const float CARD_STEP = 188f;
 
     private static readonly Color s_card = new(0.93f, 0.88f, 0.78f);
 
@@ -31,7 +32,7 @@ public static class RelicsResultTemplates
         {
             var card = RectTransform.Create("Card" + (i + 1), panel);
             card.SizeDelta = new Vector2(176f, 260f);
-            card.AnchoredPosition = new Vector2(-376f + i % PER_ROW * 188f, 160f - i / PER_ROW * 280f);
+            card.AnchoredPosition = new Vector2((i % PER_ROW - 2) * CARD_STEP, 160f - i / PER_ROW * 280f);
             card.GameObject.AddComponent<Image>().Color = s_card;
             p.resultIcons.Add(UIPopupView.Icon(card, "Icon", new Vector2(0f, 40f), new Vector2(130f, 130f)));
             p.resultGrades.Add(UIPopupView.Label(card, "Grade", "", 30, UIPopupView.TitleColor, new Vector2(0f, 112f), new Vector2(170f, 36f)));

@@ -39,6 +39,11 @@ public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
             resultNames[i].Transform.Parent?.GameObject.SetActive(shown);
             if (!shown)
                 continue;
+            // The cards of a short catch are centred in their row.
+            int row = i / RelicsResultTemplates.PER_ROW;
+            int inRow = Math.Min(RelicsResultTemplates.PER_ROW, relicsBuyData.Count - row * RelicsResultTemplates.PER_ROW);
+            if (resultNames[i].Transform.Parent is RectTransform card)
+                card.AnchoredPosition = new System.Numerics.Vector2((i % RelicsResultTemplates.PER_ROW - (inRow - 1) * 0.5f) * RelicsResultTemplates.CARD_STEP, card.AnchoredPosition.Y);
             var relic = relicsBuyData[i];
             resultNames[i].Value = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(relic.Name) : relic.Name;
             if (i < resultGrades.Count)

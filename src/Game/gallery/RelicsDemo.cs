@@ -92,8 +92,8 @@ public sealed class RelicsDemo : Behaviour
             dialog.OnNext();
             dialog.OnNext();
         }
-        yield return new WaitForSeconds(READ_SECONDS);
         Mark("choices");
+        yield return new WaitForSeconds(READ_SECONDS * 2f);
         buy(dialog);
         Mark("fishing");
         yield return new WaitUntil(static () => UIPopup_RelicsShopResult.GetActive());

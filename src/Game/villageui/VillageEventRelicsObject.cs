@@ -90,6 +90,9 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
     /// <summary>The bubble follows the screen window: shown while <see cref="center"/> is strictly inside it, never during the NPC view.</summary>
     public void UpdateState()
     {
+        // The village screen layer wakes with the first entry, after the spot may have been made.
+        if (uiRelicsObj is null)
+            Load();
         if (Viewport(out var p))
         {
             bool outside = p.X < minX || p.X > maxX || p.Y < minY || p.Y > maxY;
@@ -107,7 +110,7 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
             }
         }
         if (uiRelicsObj is { } bubble && bubble.GameObject.ActiveSelf && UIOutGame.IsInstance && !UIOutGame.instance!.IsHideFloatingUI && uiPos is not null)
-            UIOutGame.instance.PlaceBubble(bubble, uiPos.Position, Transform.Position.Z);
+            UIOutGame.instance.PlaceBubbleAnyDepth(bubble, uiPos.Position, Transform.Position.Z);
         if (isStartEditMode)
         {
             isChange = false;
