@@ -53,15 +53,7 @@ public sealed class RelicsDemo : Behaviour
     {
         yield return new WaitUntil(() => m_prepared);
         yield return DemoGame.OpenBoard(0.5f);
-        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
-        yield return new WaitForSeconds(0.5f);
-        yield return ClosePopups();
-        GamePlayManager.instance!.MoveToOutGame(null, false, true);
-        UIManager.instance?.SetUI(GameStep.OutGame);
-        yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
-        yield return new WaitForSeconds(1f);
-        yield return ClosePopups();
-        yield return new WaitUntil(static () => !VillageManager.instance!.IsOpenShowRunning);
+        yield return DemoGame.EnterVillage();
         if (VillageEventRelics.instance?.GetCurrentRelics() is not { } spot || VillageManager.instance!.CameraRig is not { } rig)
         {
             Log.Warning("RelicsDemo: no relic spot in the village");
@@ -102,14 +94,5 @@ public sealed class RelicsDemo : Behaviour
         UIPopup_RelicsShopResult.Instance?.OnClickTake();
         yield return new WaitUntil(() => !spot.isStartEditMode);
         Mark("back");
-    }
-
-    private static IEnumerator ClosePopups()
-    {
-        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
-        {
-            popups.RemoveOpenPopup();
-            yield return new WaitForSeconds(0.2f);
-        }
     }
 }
