@@ -24,6 +24,9 @@ public sealed class RelicsDemo : Behaviour
     public const int JEWELS = 120;
     public const float READ_SECONDS = 2f;
 
+    // Each screen the demo shows is held long enough to be caught by a screenshot at a rough frame.
+    public const float HOLD_SECONDS = 6f;
+
     private bool m_prepared;
 
     public static void Register(EngineRuntime runtime) =>
@@ -64,7 +67,7 @@ public sealed class RelicsDemo : Behaviour
         rig.SetCameraTargetPos(spot.center!.Position, false);
         yield return new WaitUntil(() => spot.IsBubbleShown);
         Mark("bubble shown");
-        yield return new WaitForSeconds(READ_SECONDS);
+        yield return new WaitForSeconds(HOLD_SECONDS);
         yield return Visit(spot, static dialog => dialog.OnClickBuy02());
         yield return new WaitForSeconds(1f);
         yield return new WaitUntil(() => spot.IsBubbleShown);
@@ -85,12 +88,12 @@ public sealed class RelicsDemo : Behaviour
             dialog.OnNext();
         }
         Mark("choices");
-        yield return new WaitForSeconds(READ_SECONDS * 2f);
+        yield return new WaitForSeconds(HOLD_SECONDS);
         buy(dialog);
         Mark("fishing");
         yield return new WaitUntil(static () => UIPopup_RelicsShopResult.GetActive());
         Mark("result");
-        yield return new WaitForSeconds(READ_SECONDS + 1f);
+        yield return new WaitForSeconds(HOLD_SECONDS);
         UIPopup_RelicsShopResult.Instance?.OnClickTake();
         yield return new WaitUntil(() => !spot.isStartEditMode);
         Mark("back");

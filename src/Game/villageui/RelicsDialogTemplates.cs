@@ -23,15 +23,18 @@ public static class RelicsDialogTemplates
         var root = VillagePopupTemplates.BuildBalloon(go, p);
         go.AddComponent<Button>().OnClick.AddListener(p.OnNext);
 
-        var answers = RectTransform.Create("PlayerAnswer", root);
-        answers.AnchorMin = new Vector2(0.5f, 0f);
-        answers.AnchorMax = new Vector2(0.5f, 0f);
-        answers.AnchoredPosition = new Vector2(0f, ANSWER_Y);
-        answers.SizeDelta = new Vector2(900f, 240f);
+        var anchor = RectTransform.Create("AnswerAnchor", root);
+        anchor.AnchorMin = new Vector2(0.5f, 0f);
+        anchor.AnchorMax = new Vector2(0.5f, 0f);
+        anchor.AnchoredPosition = new Vector2(0f, ANSWER_Y);
+        anchor.SizeDelta = new Vector2(900f, 240f);
+        var answers = RectTransform.Create("PlayerAnswer", anchor);
+        answers.SizeDelta = anchor.SizeDelta;
+        // The choices rise into place from a little below.
         var slide = answers.GameObject.AddComponent<TweenCurvePosition>();
         slide.isLocal = true;
-        slide.From = answers.LocalPosition - new Vector3(0f, ANSWER_SLIDE, 0f);
-        slide.To = answers.LocalPosition;
+        slide.From = new Vector3(0f, -ANSWER_SLIDE, 0f);
+        slide.To = Vector3.Zero;
         slide.animationCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.25f, 1f));
         p.playerAnswerObj = answers.GameObject;
         p.answerObj.Add(slide);
