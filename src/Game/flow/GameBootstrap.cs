@@ -1,5 +1,6 @@
 using Engine;
 using Game.Board;
+using Game.Collections;
 using Game.BoardPanels;
 using Game.Core;
 using Game.DevTools;
@@ -33,6 +34,7 @@ public static class GameBootstrap
         MediaGallery.Register(runtime);
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
+        RelicsDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
         VillagePeopleDemo.Register(runtime);
         VillageWalkDemo.Register(runtime);
@@ -49,6 +51,8 @@ public static class GameBootstrap
         VillageNPCTemplates.Register(runtime);
         VillagePopupTemplates.Register(runtime);
         VillageChatPopupTemplates.Register(runtime);
+        RelicsDialogTemplates.Register(runtime);
+        RelicsResultTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);

@@ -105,6 +105,7 @@ public static class GameRoot
         BuildVillageWorld(VillageManager.instance!);
         WireVillageBuild(VillageManager.instance!);
         WireVillageRequests(VillageManager.instance!, VillageNPCRequestManager.instance!);
+        WireRelicsSpot(VillageManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
@@ -362,6 +363,16 @@ public static class GameRoot
                 UIManager.instance?.ClearTextEffectUI();
             });
         };
+    }
+
+    /// <summary>The relic spot: its set piece is made and parked in village 1 at each entry, once the level allows.</summary>
+    public static void WireRelicsSpot(VillageManager village)
+    {
+        var relics = new GameObject(nameof(VillageEventRelics)).AddComponent<VillageEventRelics>();
+        relics.Transform.SetParent(village.World?.Transform, false);
+        relics.eventObject = static parent => RelicsSpotArt.Build(parent);
+        relics.VillageSource = village.GetFirstVillage;
+        village.Entered += () => relics.InitLoad(village.GetFirstVillage()?.GetLastOpenAreaPosition() ?? 0);
     }
 
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)

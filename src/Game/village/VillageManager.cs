@@ -131,6 +131,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         // With a level to repair, the jump waits for the level-up popup to close.
         bool repair = CheckLvExp(() => Jump(target));
         EnterStages();
+        Entered?.Invoke();
         if (target is null || target.QuickMoveType == OutGameMoveType.None)
             LoadStoryRewardObject();
         IsShown = true;

@@ -39,7 +39,7 @@ public static class UIOutGameArt
         Kind(ui.eventObject, root, "EventObject", 120, 130, r => Plain<UIVillageEventObject>(r));
         Kind(ui.landscapeObject, root, "Landscape", 120, 130, Landscape);
         Kind(ui.villageNPCLikey, root, "Likeability", 120, 130, Likeability);
-        Kind(ui.relicsObject, root, "Relics", 120, 130, r => Plain<UIVillageRelicsObject>(r));
+        Kind(ui.relicsObject, root, "Relics", 120, 130, Relics);
         ui.btnMiniatureHide = UIBuild.Fill("MiniatureHide", root).GameObject;
         ui.intro = UIBuild.Fill("Intro", root).GameObject;
         ui.tutorial = UIBuild.Fill("Tutorial", root).GameObject;
@@ -52,6 +52,8 @@ public static class UIOutGameArt
         root.GameObject.SetActive(false);
         return manager;
     }
+
+    public const string RELICS_ICON = "Icon_RelicsTicket";
 
     private static void Kind<T>(VillageBubblePool<T> pool, RectTransform root, string name, float w, float h, Action<RectTransform> build) where T : Component
     {
@@ -155,6 +157,16 @@ public static class UIOutGameArt
         var icon = UIBuild.Solid(UIBuild.Rect("Icon", face, 15f, 15f, face.SizeDelta.X - 30f, face.SizeDelta.Y - 30f), Color.White);
         icon.PreserveAspect = true;
         request.icon = icon;
+    }
+
+    // The relic fisher's balloon: a relic ticket, the whole balloon a button.
+    private static void Relics(RectTransform r)
+    {
+        var face = Balloon(r);
+        var bubble = r.GameObject.AddComponent<UIVillageRelicsObject>();
+        float c = face.SizeDelta.X * 0.5f;
+        UIBuild.Solid(UIBuild.Rect("Icon", face, c - 38f, c - 38f, 76f, 76f), Color.White, RELICS_ICON).PreserveAspect = true;
+        HudArt.Clickable(r, bubble.OnSelect);
     }
 
     private static void Landscape(RectTransform r)

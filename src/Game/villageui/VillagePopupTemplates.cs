@@ -40,10 +40,12 @@ public static class VillagePopupTemplates
     internal static void Follow(Text label, string key) => label.GameObject.AddComponent<LocalizeItem>().wordCode = key;
 
     // The balloon sits low over the island; the whole screen is its tap target so the figure stays visible.
-    private static void BuildDialog(GameObject go)
+    private static void BuildDialog(GameObject go) => BuildBalloon(go, go.AddComponent<UIPopupVillageDialog>());
+
+    /// <summary>The speech balloon, its typing preview and the skip button of a village dialog; answers the root.</summary>
+    public static RectTransform BuildBalloon<T>(GameObject go, T p) where T : UIPopupVillageDialogBase<T>
     {
         var root = UIPopupView.Root(go, shade: false);
-        var p = go.AddComponent<UIPopupVillageDialog>();
         p.DestroyOnClose = true;
         var tap = go.AddComponent<Button>();
         tap.OnClick.AddListener(p.OnNext);
@@ -80,6 +82,7 @@ public static class VillagePopupTemplates
         p.textDialogPreview = previewText;
         p.iconComplete = marker.GameObject;
         p.buttonSkip = skip.GameObject;
+        return root;
     }
 
     private static void BuildUpgrade(GameObject go)
