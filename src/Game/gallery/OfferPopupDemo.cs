@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Core;
 using Game.Flow;
 using Game.Shop.Offers;
 using Game.Shop.State;
@@ -36,7 +37,21 @@ public sealed class OfferPopupDemo : Behaviour
             ShopDataManager.instance?.SetAdsRemoveFreeEvent(false);
             UIPopup_AdsRemove_Discount.Instance?.SetActive(true);
         }),
+        ("EditionPackageDemo", static () => OpenEditionStep(0)),
+        ("EditionPackageLastStepDemo", static () => OpenEditionStep(2)),
     ];
+
+    // The month's step on show, as the shop state starts it on the way to the village.
+    private static void OpenEditionStep(int step)
+    {
+        if (ShopDataManager.instance is not { } shop || TimeManager.instance is not { } clock)
+            return;
+        int month = ShopDataManager.CurrentEditionMonth();
+        if (Game.Tables.TableDataManager.instance?.GetShopEditionPackageTableData_Date(month, step) is not { } row)
+            return;
+        shop.SetShopEditionPackageInfo(month, step, Math.Min(clock.GetCurrentTime() + row.Duration, clock.GetLastMonthTime()));
+        UIPopup_ShopEditionPackage.Instance?.SetActive(true);
+    }
 
     // The package as arriving in the village at its level starts it; completing its first missions opens it a second later.
     private static void OpenMissionPackage(bool bought)
