@@ -282,6 +282,8 @@ public static class GameRoot
         if (SpriteManager.instance is { rewardTypeResList.Count: 0 } sprites)
             sprites.SetDefaultLists();
         ShopPopups.Port = new ShopPopupsPort();
+        UIPopupManager.AllPopupsClosed -= ShopPopupsPort.CheckPackageShopOpen;
+        UIPopupManager.AllPopupsClosed += ShopPopupsPort.CheckPackageShopOpen;
         ShopDataManager.RefreshWindows = static category => UIPopup_Shop_Renew.RefreshIfOpen((UIPopup_Shop_Renew.Category)category);
         ShopPayment.VideoSource = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
         BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
