@@ -26,6 +26,7 @@ public static class RequestDemo
         OfferPopupDemo.Register(runtime);
         runtime.Scenes.Register(ShopOfferDemo.SceneName, ShopOfferDemo.Build);
         runtime.Scenes.Register(ShopOffersDemo.SceneName, ShopOffersDemo.Build);
+        runtime.Scenes.Register(OfferSideColumnDemo.SceneName, OfferSideColumnDemo.Build);
     }
 
     private static void Build(Scene scene)

@@ -153,6 +153,7 @@ public sealed class UIEdiionPackagePage : Behaviour
             GamePlayManager.instance?.SetRewardItemFirst(item.ItemType, item.ItemAmount, PLACE, true, -1);
         ShopPackageManager.instance?.GivePackageReward(row);
         ShopDataManager.instance?.HideShopEditionPackageInfo();
+        OfferSideColumn.RefreshAll();
         Clock.Stop();
         if (parent is not null && !parent.IsDestroyed)
             parent.SetActive(false);
