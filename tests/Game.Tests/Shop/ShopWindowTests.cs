@@ -1,5 +1,7 @@
 using Engine;
 using Game.Core;
+using Game.Shop;
+using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Shop.Window;
 using Game.UI;
@@ -72,6 +74,25 @@ public sealed class ShopWindowTests : IDisposable
         var window = rig.Open();
         window.Refresh(category);
         Assert.Equal(renewed, window.LastRefreshed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_needle_trial_or_purchase_renews_the_open_windows_special_list(bool trial)
+    {
+        using var rig = Run();
+        var window = rig.Open();
+        if (trial)
+        {
+            UIPopup_BubblepopNeedle.Instance!.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_TRIAL);
+            UIPopup_BubblepopNeedle.Instance!.OnExperience();
+        }
+        else
+        {
+            Assert.True(InAppManager.instance!.GrantBubblepopNeedle(false, null, UIPopup_BubblepopNeedle.EVENT_BUY));
+        }
+        Assert.Equal([Category.special], window.LastRefreshed);
     }
 
     [Fact]
