@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
+using Game.Daily;
 using Game.DevTools;
 using Game.EventGames.Collect;
 using Game.EventGames.House;
@@ -67,6 +68,7 @@ public static class GameBootstrap
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         DevToolsTemplates.Register(runtime);
+        CompleteMissionTemplates.Register(runtime);
         EventPopupTemplates.Register(runtime);
         EventRewardPopupTemplates.Register(runtime);
         CollectEventTemplates.Register(runtime);

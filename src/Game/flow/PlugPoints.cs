@@ -63,6 +63,8 @@ public static class PlugPoints
         ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),
         ("VillageTutorials.PetOpen", "collections: pets"),
         ("VillageTutorials.RunningMissionPass", "daily: the seasonal pass"),
+        ("MissionPassManager.OnBuyMissionPass", "daily: the seasonal pass popup"),
+        ("LevelUpPassManager.OnBuyLevelUpPass", "daily: the level-up pass popup"),
     ];
 
     /// <summary>Override points that a test may set; unset, the real path answers.</summary>
