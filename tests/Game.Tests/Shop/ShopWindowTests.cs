@@ -281,6 +281,26 @@ public sealed class ShopWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_secret_block_bought_outside_the_shop_renews_the_open_windows_secret_list()
+    {
+        using var rig = Run();
+        ShopDataManager.RefreshWindows = static category => UIPopup_Shop_Renew.RefreshIfOpen((Category)category);
+        var window = rig.Open();
+        var second = rig.Shop.GetShopSecretDatas_02();
+        second.Clear();
+        second.Add(new ShopSecretData { Id = ShopWindowRig.PEARL, RemainBuyAmount = 1, MaxBuyAmount = 1 });
+        window.LastRefreshed.Clear();
+
+        Assert.True(((ISecretShop)rig.Shop).RecordBuy(ShopWindowRig.PEARL));
+        Assert.Equal([Category.spcecialBlock], window.LastRefreshed);
+
+        window.LastRefreshed.Clear();
+        Assert.False(((ISecretShop)rig.Shop).RecordBuy(ShopWindowRig.PEARL));
+        Assert.Empty(window.LastRefreshed);
+        ShopDataManager.RefreshWindows = null;
+    }
+
+    [Fact]
     public void The_secret_shop_shows_the_drawn_first_stock_item_and_the_first_five_of_the_second()
     {
         using var rig = Run();
