@@ -143,7 +143,7 @@ public sealed partial class ShopPackageManager : SceneSingleton<ShopPackageManag
         int level = VillageLevel;
         var candidates = tables.GetShopPackageTableDatas().FindAll(r =>
             r.RecommendLv_Min <= level && level <= r.RecommendLv_Max
-            && shop.GetShopPackageBuyCount(r.PackageID) < (tables.GetShopPackageData(r.PackageID)?.SellAmount ?? 0));
+            && ShopPackageStock.CanBuy(r.SellAmount, shop.GetShopPackageBuyCount(r.PackageID)));
         return GetPackageWithHighestOrder(candidates);
     }
 

@@ -9,4 +9,15 @@ namespace Game.Shop.Offers;
 /// </summary>
 public sealed class UIPopup_ShopPackage_Renew : UIPopup<UIPopup_ShopPackage_Renew>
 {
+    public Window.UI_ShopPackageList? categoryLimitedPackage;
+    public Window.UI_ShopPackageList? categoryBasicPackage;
+    public Window.UI_ShopPackageList? categorySpecialPackage;
+
+    /// <summary>Renews the popup's package lists (after a purchase or when an offer ends).</summary>
+    public void Refresh()
+    {
+        categoryLimitedPackage?.RefreshItem();
+        categoryBasicPackage?.RefreshItem();
+        categorySpecialPackage?.RefreshItem();
+    }
 }
