@@ -72,7 +72,7 @@ public sealed class ShopPackageDemo : Behaviour
             (window.categoryBasicPackage as UI_ShopPackageListBasic)?.OnShowMore();
             yield return new WaitForSeconds(0.5f);
             if (window.scrollRect is { } scroll)
-                scroll.VerticalNormalizedPosition = 0.62f;
+                scroll.VerticalNormalizedPosition = 0.86f;
             yield break;
         }
         var row = window.categoryBasicPackage?.itemList.Select(o => o.GetComponent<UIListItem_ShopPackage_Basic>()).FirstOrDefault(r => r?.currentShopPackage?.PackageID == BUY_PACKAGE);
