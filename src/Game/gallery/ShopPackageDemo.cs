@@ -14,6 +14,7 @@ namespace Game.Gallery;
 /// "ShopPackages": a returning player whose level-up offer runs and whose "Island Basics" are sold out
 /// opens the shop; the basic list then shows all its packages. "ShopPackagesBuy" buys "Harbour Basics"
 /// from its row (run with the store answering yes) and opens the shop again once the result is closed.
+/// "ShopPackagesCarousel" opens the package carousel on the welcome pack and lets it turn.
 /// </summary>
 public sealed class ShopPackageDemo : Behaviour
 {
@@ -24,12 +25,14 @@ public sealed class ShopPackageDemo : Behaviour
     public const int LEVELUP_SECONDS = 5 * 3600 + 1234;
 
     private bool m_buy;
+    private bool m_carousel;
     private bool m_prepared;
 
     public static void Register(EngineRuntime runtime)
     {
         runtime.Scenes.Register(SceneName, scene => Build(scene, d => { }));
         runtime.Scenes.Register(SceneName + "Buy", scene => Build(scene, d => d.m_buy = true));
+        runtime.Scenes.Register(SceneName + "Carousel", scene => Build(scene, d => d.m_carousel = true));
     }
 
     private static void Build(Scene scene, Action<ShopPackageDemo> setup)
@@ -59,6 +62,12 @@ public sealed class ShopPackageDemo : Behaviour
             shop.SetLevelupPackageStep(1);
             for (int i = 0; i < soldOut.SellAmount; i++)
                 shop.OnBuyLimitedPackage(soldOut.PackageID, soldOut.SellAmount, now + 7 * 3600 + 321);
+        }
+        if (m_carousel)
+        {
+            // Opened on the first package; it turns by itself after five seconds.
+            UIPopup_ShopPackage.Instance?.SetActive(true, [1, Game.Tables.ShopPromotionCondition.OutGameClick]);
+            yield break;
         }
         UITap_Right.Inst?.UIBtnShops?.OnClickButton();
         yield return new WaitForSeconds(1.5f);

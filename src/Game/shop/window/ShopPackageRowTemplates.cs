@@ -193,3 +193,113 @@ public static class ShopPackageRowTemplates
         return tag.GameObject;
     }
 }
+
+/// <summary>The package carousel popup built in code: pages side by side in a horizontal strip with dots under it.</summary>
+public static class ShopPackageCarouselTemplates
+{
+    public const float PAGE_WIDTH = 880f;
+    public const float PAGE_HEIGHT = 980f;
+
+    private static readonly Color s_page = Color.FromBytes(255, 236, 206);
+    private static readonly Color s_buy = Color.FromBytes(96, 186, 98);
+    private static readonly Color s_badge = Color.FromBytes(230, 80, 70);
+    private static readonly Color s_cover = new(0.2f, 0.2f, 0.2f, 0.6f);
+
+    public static void Register(EngineRuntime runtime) =>
+        runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_ShopPackage), Build);
+
+    private static void Build(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_ShopPackage>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(ShopWindowTemplates.PANEL_WIDTH, 1400), UIPopupView.PanelColor);
+        UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 24, 700, 90), "UI_Shop_Title_Packages", 60, UIPopupView.TitleColor);
+        popup.text_PackageRemainTime = UIBuild.Label(UIBuild.Centered("Time", panel, 116, 600, 56), "", 38, s_badge);
+        popup.button_Exit = UIPopupView.CloseButton(panel, popup.Close_OnClick);
+
+        var view = UIBuild.Centered("Scroll View", panel, 190, PAGE_WIDTH, PAGE_HEIGHT);
+        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
+        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var content = RectTransform.Create("Content", view);
+        content.SetAnchors(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
+        content.SizeDelta = new Vector2(PAGE_WIDTH, 0);
+        var strip = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        strip.ChildControlWidth = strip.ChildControlHeight = false;
+        strip.ChildForceExpandWidth = strip.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = view;
+        scroll.Content = content;
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Clamped;
+
+        var dots = UIBuild.Centered("Toggle", panel, 190 + PAGE_HEIGHT + 20, 600, 40);
+        var dotRow = dots.GameObject.AddComponent<HorizontalLayoutGroup>();
+        dotRow.Spacing = 16;
+        dotRow.ChildAlignment = TextAnchor.MiddleCenter;
+        dotRow.ChildControlWidth = dotRow.ChildControlHeight = false;
+        dotRow.ChildForceExpandWidth = dotRow.ChildForceExpandHeight = false;
+        popup.toggle = dots.GameObject;
+
+        var carousel = view.GameObject.AddComponent<UIListItem_ShopPackageScroll>();
+        carousel.scrollRect = scroll;
+        carousel.contentTrm = content;
+        carousel.toggleParent = dots;
+        carousel.listItem_Package = new Template(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_Package), BuildPage);
+        carousel.toggleOb = new Template(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackageDot", BuildDot);
+        popup.listItem_Scroll = carousel;
+
+        var terms = UIPopupView.Button(panel, "Btn_Cancellation", "", UIPopupView.NeutralColor, new Vector2(0, -640), new Vector2(320, 70), () => { });
+        terms.OnClick.RemoveAllListeners();
+        var policy = terms.GameObject.AddComponent<UIShopPolicy>();
+        terms.OnClick.AddListener(policy.OnClick_Policy);
+        var label = terms.Transform.GetChild(0).GameObject;
+        label.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = "UI_Shop_Policy";
+        label.GetComponent<Text>()!.FontSize = 30;
+        popup.button_Cancellation = terms;
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildDot(GameObject go)
+    {
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(28, 28);
+        UIBuild.Disc(rect, Color.FromBytes(210, 190, 160));
+        var on = UIBuild.Fill("On", rect);
+        UIBuild.Disc(on, Color.FromBytes(255, 160, 40));
+        on.GameObject.SetActive(false);
+    }
+
+    private static void BuildPage(GameObject go)
+    {
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(PAGE_WIDTH, PAGE_HEIGHT);
+        var page = go.AddComponent<UIListItem_Package>();
+        page.image_Background = UIBuild.Solid(UIBuild.Rect("Background", rect, 10, 0, PAGE_WIDTH - 20, PAGE_HEIGHT), s_page, "UI_Panel");
+        page.text_PackageName = UIBuild.Label(UIBuild.Rect("Name", rect, 40, 30, PAGE_WIDTH - 80, 80), "", 56, UIPopupView.TitleColor);
+        var badge = UIBuild.Rect("Discount", rect, PAGE_WIDTH - 250, 130, 200, 80);
+        UIBuild.Disc(badge, s_badge);
+        page.text_Discount = UIBuild.Label(UIBuild.Fill("Text", badge), "", 38, Color.White);
+        var items = UIBuild.Centered("Items", rect, 260, UIListItem_Package.WIDE_CONTENTS, 300);
+        page.rectTransform_ItemScrollView = items;
+        var row = RectTransform.Create("Content", items);
+        row.SetAnchors(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
+        row.SizeDelta = Vector2.Zero;
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 12;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        page.content_Item = row;
+        page.listItem_Reward = RewardRowTemplates.Row<UIListItem_BoxReward>();
+        page.text_PackageBuyRemain = UIBuild.Label(UIBuild.Centered("Remain", rect, 600, 600, 56), "", 38, UIPopupView.TitleColor);
+        page.text_OriginalPrice = UIBuild.Label(UIBuild.Centered("PriceOri", rect, 680, 400, 50), "", 36, UIPopupView.BodyColor);
+        var buy = UIBuild.Centered("Btn_Buy", rect, 750, 420, 120);
+        UIBuild.Solid(buy, s_buy, "UI_Button");
+        page.button_BuyPackage = buy.GameObject.AddComponent<Button>();
+        page.text_BuyPrice = UIBuild.Label(UIBuild.Fill("Price", buy), "", 52, Color.White);
+        var cover = UIBuild.Fill("Cover", buy);
+        UIBuild.Solid(cover, s_cover, "UI_Button").RaycastTarget = true;
+        page.object_buttonCover = cover.GameObject;
+    }
+}
