@@ -14,7 +14,8 @@ namespace Game.Gallery;
 /// "ShopPackages": a returning player whose level-up offer runs and whose "Island Basics" are sold out
 /// opens the shop; the basic list then shows all its packages. "ShopPackagesBuy" buys "Harbour Basics"
 /// from its row (run with the store answering yes) and opens the shop again once the result is closed.
-/// "ShopPackagesCarousel" opens the package carousel on the welcome pack and lets it turn.
+/// "ShopPackagesCarousel" opens the package carousel on the welcome pack and lets it turn;
+/// "ShopPackagesBanner" stays in the village, where the package banner shows in the right column.
 /// </summary>
 public sealed class ShopPackageDemo : Behaviour
 {
@@ -26,6 +27,7 @@ public sealed class ShopPackageDemo : Behaviour
 
     private bool m_buy;
     private bool m_carousel;
+    private bool m_banner;
     private bool m_prepared;
 
     public static void Register(EngineRuntime runtime)
@@ -33,6 +35,7 @@ public sealed class ShopPackageDemo : Behaviour
         runtime.Scenes.Register(SceneName, scene => Build(scene, d => { }));
         runtime.Scenes.Register(SceneName + "Buy", scene => Build(scene, d => d.m_buy = true));
         runtime.Scenes.Register(SceneName + "Carousel", scene => Build(scene, d => d.m_carousel = true));
+        runtime.Scenes.Register(SceneName + "Banner", scene => Build(scene, d => d.m_banner = true));
     }
 
     private static void Build(Scene scene, Action<ShopPackageDemo> setup)
@@ -58,11 +61,16 @@ public sealed class ShopPackageDemo : Behaviour
         if (ShopDataManager.instance is { } shop && TimeManager.instance is { } clock && Game.Tables.TableDataManager.instance?.GetShopPackageData(SOLD_OUT_PACKAGE) is { } soldOut)
         {
             int now = clock.GetCurrentTime();
+            // A package period of three days, so the banner and the carousel count down to its end.
+            shop.SetPackageEndDate(clock.GetCurrentDateTime().AddDays(3));
             shop.OnActive_LevelupPackage(now, now + LEVELUP_SECONDS, true);
             shop.SetLevelupPackageStep(1);
             for (int i = 0; i < soldOut.SellAmount; i++)
                 shop.OnBuyLimitedPackage(soldOut.PackageID, soldOut.SellAmount, now + 7 * 3600 + 321);
         }
+        ShopPackageManager.instance?.CheckOpenCondition();
+        if (m_banner)
+            yield break;
         if (m_carousel)
         {
             // Opened on the first package; it turns by itself after five seconds.

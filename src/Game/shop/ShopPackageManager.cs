@@ -59,6 +59,8 @@ public sealed partial class ShopPackageManager : SceneSingleton<ShopPackageManag
     {
         complete?.Invoke();
         CheckOpenCondition();
+        Window.UIShopPackage.Inst?.Initialize();
+        Window.UIShopPackage.Inst?.LoadUI();
     }
 
     /// <summary>The package shop opens from its level, once the inventory tutorial is cleared and while no tutorial runs.</summary>
@@ -80,6 +82,7 @@ public sealed partial class ShopPackageManager : SceneSingleton<ShopPackageManag
         bool can = GetCanOpen();
         if (Shop is { } shop && !shop.GetIsOpenPackage())
             shop.SetIsOpenPackage(can);
+        Window.UIShopPackage.Inst?.LoadUI();
         return can;
     }
 
