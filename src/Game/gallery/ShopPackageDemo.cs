@@ -15,7 +15,8 @@ namespace Game.Gallery;
 /// opens the shop; the basic list then shows all its packages. "ShopPackagesBuy" buys "Harbour Basics"
 /// from its row (run with the store answering yes) and opens the shop again once the result is closed.
 /// "ShopPackagesCarousel" opens the package carousel on the welcome pack and lets it turn;
-/// "ShopPackagesBanner" stays in the village, where the package banner shows in the right column.
+/// "ShopPackagesBanner" stays in the village, where the package banner shows in the right column;
+/// "ShopPackagesPromotion" opens the package promotion with the limited and basic lists.
 /// </summary>
 public sealed class ShopPackageDemo : Behaviour
 {
@@ -28,6 +29,7 @@ public sealed class ShopPackageDemo : Behaviour
     private bool m_buy;
     private bool m_carousel;
     private bool m_banner;
+    private bool m_promotion;
     private bool m_prepared;
 
     public static void Register(EngineRuntime runtime)
@@ -36,6 +38,7 @@ public sealed class ShopPackageDemo : Behaviour
         runtime.Scenes.Register(SceneName + "Buy", scene => Build(scene, d => d.m_buy = true));
         runtime.Scenes.Register(SceneName + "Carousel", scene => Build(scene, d => d.m_carousel = true));
         runtime.Scenes.Register(SceneName + "Banner", scene => Build(scene, d => d.m_banner = true));
+        runtime.Scenes.Register(SceneName + "Promotion", scene => Build(scene, d => d.m_promotion = true));
     }
 
     private static void Build(Scene scene, Action<ShopPackageDemo> setup)
@@ -71,6 +74,11 @@ public sealed class ShopPackageDemo : Behaviour
         ShopPackageManager.instance?.CheckOpenCondition();
         if (m_banner)
             yield break;
+        if (m_promotion)
+        {
+            UIPopup_ShopPackage_Renew.Instance?.SetActive(true, [0, Game.Tables.ShopPromotionCondition.First_Access]);
+            yield break;
+        }
         if (m_carousel)
         {
             // Opened on the first package; it turns by itself after five seconds.

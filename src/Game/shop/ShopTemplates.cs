@@ -15,6 +15,7 @@ public static class ShopTemplates
         Offers.OfferTemplates.Register(runtime);
         Window.ShopWindowTemplates.Register(runtime);
         Window.ShopPackageCarouselTemplates.Register(runtime);
+        Window.ShopPackagePromotionTemplates.Register(runtime);
         runtime.Resources.RegisterTemplate(SHOP_FOLDER + nameof(UIPopup_ShopBuy), BuildShopBuy);
         Offers.OfferPopupTemplates.Register(runtime);
     }

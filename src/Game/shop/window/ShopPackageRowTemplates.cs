@@ -303,3 +303,41 @@ public static class ShopPackageCarouselTemplates
         page.object_buttonCover = cover.GameObject;
     }
 }
+
+/// <summary>The package promotion popup built in code: the limited and basic lists on a scrolling page.</summary>
+public static class ShopPackagePromotionTemplates
+{
+    public static void Register(EngineRuntime runtime) =>
+        runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_ShopPackage_Renew), Build);
+
+    private static void Build(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_ShopPackage_Renew>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(ShopWindowTemplates.PANEL_WIDTH, 1500), UIPopupView.PanelColor);
+        UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 24, 700, 90), "UI_Shop_Title_Packages", 60, UIPopupView.TitleColor);
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        var view = UIBuild.Centered("Scroll View", panel, 130, ShopWindowTemplates.PAGE_WIDTH, 1200);
+        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
+        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var content = RectTransform.Create("Content", view);
+        content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
+        content.SizeDelta = new Vector2(0, 100);
+        var stack = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = 18;
+        stack.ChildControlWidth = stack.ChildControlHeight = true;
+        stack.ChildForceExpandWidth = true;
+        stack.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = view;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        popup.categoryLimitedPackage = ShopWindowTemplates.PackageSection<UI_ShopPackageListLimited>(content, "LimitedPackage", null);
+        popup.categoryBasicPackage = ShopWindowTemplates.PackageSection<UI_ShopPackageListBasic>(content, "BasicPackage", "UI_Shop_Title_Packages");
+        popup.categorySpecialPackage = ShopWindowTemplates.PackageSection<UI_ShopPackageListSpecial>(content, "SpecialPackage", null);
+        var toShop = UIPopupView.Button(panel, "Btn_Shop", "", UIPopupView.NeutralColor, new Vector2(0, -690), new Vector2(360, 80), () => popup.OnRefresh(0));
+        toShop.Transform.GetChild(0).GameObject.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = ShopWindowTemplates.KEY_TITLE;
+        UIPopupView.AddOpenClip(go);
+    }
+}

@@ -189,7 +189,8 @@ public static class ShopWindowTemplates
         return body.GameObject.AddComponent<T>();
     }
 
-    private static T PackageSection<T>(RectTransform content, string name, string? titleKey) where T : UI_ShopPackageList, new()
+    /// <summary>A package section on the page: its body, optional title, row stack and show-more button.</summary>
+    internal static T PackageSection<T>(RectTransform content, string name, string? titleKey) where T : UI_ShopPackageList, new()
     {
         var list = Section<T>(content, name, out var body);
         ShopPackageRowTemplates.Section(list, body, titleKey);
