@@ -307,6 +307,8 @@ public static class ShopPackageCarouselTemplates
 /// <summary>The package promotion popup built in code: the limited and basic lists on a scrolling page.</summary>
 public static class ShopPackagePromotionTemplates
 {
+    public const string KEY_TO_SHOP = "UI_Hud_Shop";
+
     public static void Register(EngineRuntime runtime) =>
         runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_ShopPackage_Renew), Build);
 
@@ -337,7 +339,7 @@ public static class ShopPackagePromotionTemplates
         popup.categoryBasicPackage = ShopWindowTemplates.PackageSection<UI_ShopPackageListBasic>(content, "BasicPackage", "UI_Shop_Title_Packages");
         popup.categorySpecialPackage = ShopWindowTemplates.PackageSection<UI_ShopPackageListSpecial>(content, "SpecialPackage", null);
         var toShop = UIPopupView.Button(panel, "Btn_Shop", "", UIPopupView.NeutralColor, new Vector2(0, -690), new Vector2(360, 80), () => popup.OnRefresh(0));
-        toShop.Transform.GetChild(0).GameObject.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = ShopWindowTemplates.KEY_TITLE;
+        toShop.Transform.GetChild(0).GameObject.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = KEY_TO_SHOP;
         UIPopupView.AddOpenClip(go);
     }
 }

@@ -111,8 +111,6 @@ public static class ShopWindowTemplates
 
         var titles = new Transform?[UIPopup_Shop_Renew.TITLE_COUNT];
         titles[0] = TopBanner(content);
-        if (ShopPackageUIList.instance is { } packageRows)
-            ShopPackageRowTemplates.Fill(packageRows);
         popup.categoryLimitedPackage = PackageSection<UI_ShopPackageListLimited>(content, "LimitedPackage", null);
         popup.categoryBasicPackage = PackageSection<UI_ShopPackageListBasic>(content, "BasicPackage", "UI_Shop_Title_Packages");
         popup.categoryMiniaturePackage = PackageSection<UI_ShopPackageListMiniature>(content, "MiniaturePackage", null);

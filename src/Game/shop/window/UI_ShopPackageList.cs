@@ -112,7 +112,17 @@ public class UI_ShopPackageList : Behaviour
 
     protected static void LogMissingTemplate(string name) => Log.Error("Shop object is null for package type: " + name);
 
-    protected static ShopPackageUIList? Templates => ShopPackageUIList.instance;
+    // The row templates by package; packages without one of their own get the row of their group.
+    protected static ShopPackageUIList? Templates
+    {
+        get
+        {
+            var list = ShopPackageUIList.instance;
+            if (list is not null)
+                ShopPackageRowTemplates.Fill(list);
+            return list;
+        }
+    }
 
     protected static TimeManager? Clock => TimeManager.instance;
 }
