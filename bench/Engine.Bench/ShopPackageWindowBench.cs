@@ -12,8 +12,10 @@ namespace Engine.Bench;
 /// The shop window with its package sections, in the whole game after start-up: a level-up offer running
 /// and a sold-out basic package, so the limited, basic and special lists all hold rows and two countdowns
 /// tick. <see cref="OpenWindow"/> builds the window with its nine lists and rebuilds the page layout (and
-/// closes it again); <see cref="OpenWindowFrames"/> runs 300 frames of the open window. Targets: opening
-/// under 30 ms; the open window's frames allocate nothing.
+/// closes it again); <see cref="OpenWindowFrames"/> runs 300 frames of the open window, against the same
+/// frames with it closed. Targets: opening under 30 ms; the open window adds no allocation to a frame.
+/// Measured (short job): opening 5.3 ms; 300 frames 99 ms and 13.8 KB open, 22 ms and 20.5 KB closed
+/// (the village's own frames allocate that much; the window and its ticking countdowns add none).
 /// </summary>
 [MemoryDiagnoser]
 public class ShopPackageWindowBench

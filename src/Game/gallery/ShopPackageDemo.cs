@@ -108,5 +108,12 @@ public sealed class ShopPackageDemo : Behaviour
         UIPopup_ShopBuy.Instance?.Close_OnClick();
         yield return new WaitForSeconds(1.5f);
         UITap_Right.Inst?.UIBtnShops?.OnClickButton();
+        yield return new WaitForSeconds(1.5f);
+        // The page at the bought package, which now has one purchase fewer left.
+        if (UIPopup_Shop_Renew.GetActive() && UIPopup_Shop_Renew.Instance is { scrollRect: { } page } reopened)
+        {
+            reopened.categoryBasicPackage?.OnShowMore();
+            page.VerticalNormalizedPosition = 0.72f;
+        }
     }
 }
