@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Core.Localization;
 using Game.Service;
 using Game.Shop;
+using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Shop.Window;
 using Game.Tables;
@@ -175,6 +176,9 @@ public sealed class PackageListTests : IDisposable
         Assert.Equal(12, row.currentShopPackage!.PackageID);
         Assert.Equal(CFunc.GetShortTimeText(600), row.textRemainTime!.Value);
         Assert.True(list.GameObject.ActiveSelf);
+        row.OnClick_SpecialPackage();
+        Assert.True(UIPopup_Levelup_Package.GetActive());
+        UIPopup_Levelup_Package.Instance!.SetActive(false);
 
         rig.Shop.OnActive_LevelupPackage(now, now, false);
         window.Refresh(UIPopup_Shop_Renew.Category.limited);

@@ -48,14 +48,7 @@ public class UIListItem_ShopPackage : Behaviour
         this.index = index;
         currentShopPackage = package;
         SetPackageInfo();
-        if (button_BuyPackage is not null)
-        {
-            button_BuyPackage.OnClick.RemoveAllListeners();
-            if (package.Group is GROUP_NORMAL or GROUP_DISPOSABLE)
-                button_BuyPackage.OnClick.AddListener(OnClick_Package);
-            else
-                button_BuyPackage.OnClick.AddListener(OnClick_SpecialPackage);
-        }
+        BindBuyByGroup(package);
         SetItemList();
         AddScrollVisibility();
     }
@@ -64,9 +57,8 @@ public class UIListItem_ShopPackage : Behaviour
     {
         if (currentShopPackage is not { } package)
             return;
-        int bought = ShopDataManager.instance?.GetShopPackageBuyCount(package.PackageID) ?? 0;
         bool unlimited = ShopPackageStock.IsUnlimited(package.SellAmount);
-        LeftCount = ShopPackageStock.Left(package.SellAmount, bought);
+        CountLeft(package);
         RemainAmount?.SetActive(!unlimited);
         if (!unlimited && text_PackageBuyRemain is not null)
             text_PackageBuyRemain.Value = Math.Max(0, LeftCount).ToString(CultureInfo.InvariantCulture) + "/" + package.SellAmount.ToString(CultureInfo.InvariantCulture);
@@ -91,6 +83,22 @@ public class UIListItem_ShopPackage : Behaviour
             button_BuyPackage.Interactable = !soldOut;
         if (ShopPackageTypes.TryParse(package.PackageName, out var type) && type == ShopPackageType.Package_InGameBag)
             SetBagBonus();
+    }
+
+    /// <summary>Counts the purchases left of the package in this period.</summary>
+    protected void CountLeft(ShopPackageTableData package) =>
+        LeftCount = ShopPackageStock.Left(package.SellAmount, ShopDataManager.instance?.GetShopPackageBuyCount(package.PackageID) ?? 0);
+
+    /// <summary>Normal and one-time packages open the carousel; the others their own offer or the store.</summary>
+    protected void BindBuyByGroup(ShopPackageTableData package)
+    {
+        if (button_BuyPackage is null)
+            return;
+        button_BuyPackage.OnClick.RemoveAllListeners();
+        if (package.Group is GROUP_NORMAL or GROUP_DISPOSABLE)
+            button_BuyPackage.OnClick.AddListener(OnClick_Package);
+        else
+            button_BuyPackage.OnClick.AddListener(OnClick_SpecialPackage);
     }
 
     /// <summary>A package's localised name, or empty when the text is missing or its braces do not fit.</summary>

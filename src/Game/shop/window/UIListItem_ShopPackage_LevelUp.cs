@@ -20,14 +20,7 @@ public sealed class UIListItem_ShopPackage_LevelUp : UIListItem_ShopPackage
         packagePurchaseLocation = location;
         this.index = index;
         currentShopPackage = package;
-        if (button_BuyPackage is not null)
-        {
-            button_BuyPackage.OnClick.RemoveAllListeners();
-            if (package.Group is GROUP_NORMAL or GROUP_DISPOSABLE)
-                button_BuyPackage.OnClick.AddListener(OnClick_Package);
-            else
-                button_BuyPackage.OnClick.AddListener(OnClick_SpecialPackage);
-        }
+        BindBuyByGroup(package);
         SetInfo();
         SetItemList();
     }
@@ -36,6 +29,7 @@ public sealed class UIListItem_ShopPackage_LevelUp : UIListItem_ShopPackage
     {
         if (currentShopPackage is not { } package)
             return;
+        CountLeft(package);
         if (text_Discount is not null && PackageBadge.FormA(package.Discount) is { } badge)
             text_Discount.Value = badge;
         if (text_PackageName is not null)

@@ -38,12 +38,18 @@ public sealed class UIPackageResetTime : Behaviour
     {
         if (!Exists(this))
             return;
+        ShownSeconds = SecondsToPeriodEnd();
+        if (resetTimeText is not null)
+            resetTimeText.Value = CFunc.GetShortTimeText(ShownSeconds);
+    }
+
+    /// <summary>Whole seconds from now to the end of the package period, at least 0.</summary>
+    public static int SecondsToPeriodEnd()
+    {
         var end = ShopPackageManager.instance?.GetPackageEndDate() ?? DateTime.MinValue;
         var now = TimeManager.instance?.GetCurrentDateTime() ?? end;
         double seconds = Math.Max(0, (end - now).TotalSeconds);
-        ShownSeconds = seconds >= int.MaxValue ? int.MaxValue : (int)seconds;
-        if (resetTimeText is not null)
-            resetTimeText.Value = CFunc.GetShortTimeText(ShownSeconds);
+        return seconds >= int.MaxValue ? int.MaxValue : (int)seconds;
     }
 
     public void Stop()

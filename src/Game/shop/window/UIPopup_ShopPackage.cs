@@ -77,10 +77,7 @@ public sealed class UIPopup_ShopPackage : UIPopup<UIPopup_ShopPackage>
     {
         if (!Exists(this))
             return;
-        var end = ShopPackageManager.instance?.GetPackageEndDate() ?? DateTime.MinValue;
-        var now = TimeManager.instance?.GetCurrentDateTime() ?? end;
-        double seconds = Math.Max(0, (end - now).TotalSeconds);
-        ShownSeconds = seconds >= int.MaxValue ? int.MaxValue : (int)seconds;
+        ShownSeconds = UIPackageResetTime.SecondsToPeriodEnd();
         if (text_PackageRemainTime is not null)
             text_PackageRemainTime.Value = CFunc.GetShortTimeText(ShownSeconds);
     }

@@ -64,13 +64,11 @@ public sealed class UIShopPackage : UITapButton
     {
         if (!Exists(this) || text_RemainTime is null || !GameObject.ActiveInHierarchy)
             return;
-        var end = ShopPackageManager.instance?.GetPackageEndDate() ?? DateTime.MinValue;
-        var now = TimeManager.instance?.GetCurrentDateTime() ?? end;
-        double seconds = Math.Max(0, (end - now).TotalSeconds);
+        int seconds = UIPackageResetTime.SecondsToPeriodEnd();
         bool running = seconds > 0;
         text_RemainTime.Transform.Parent!.GameObject.SetActive(running);
         if (running)
-            text_RemainTime.Value = CFunc.GetShortTimeText(seconds >= int.MaxValue ? int.MaxValue : (int)seconds);
+            text_RemainTime.Value = CFunc.GetShortTimeText(seconds);
     }
 
     /// <summary>Opens the carousel on the recommended package, as a visit from outside the board.</summary>
