@@ -10,6 +10,7 @@ using Game.EventGames.Tori;
 using Game.Events;
 using Game.Gallery;
 using Game.Platform;
+using Game.Requests;
 using Game.Shop;
 using Game.Tables;
 using Game.UI;
@@ -38,6 +39,7 @@ public static class GameBootstrap
         VillageNightDemo.Register(runtime);
         VillageCompleteDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
+        VillageRequestDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);
@@ -46,6 +48,7 @@ public static class GameBootstrap
         NpcPortraitTemplates.Register(runtime);
         VillageNPCTemplates.Register(runtime);
         VillagePopupTemplates.Register(runtime);
+        VillageChatPopupTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);

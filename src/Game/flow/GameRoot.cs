@@ -104,6 +104,7 @@ public static class GameRoot
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         BuildVillageWorld(VillageManager.instance!);
         WireVillageBuild(VillageManager.instance!);
+        WireVillageRequests(VillageManager.instance!, VillageNPCRequestManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
         UIShopPackage.AddTo(ui.uiGlobal.taps.OfType<UITap_Right>().FirstOrDefault());
@@ -167,6 +168,8 @@ public static class GameRoot
         Ensure<VillageDialogManager>();
         Ensure<VillageManager>();
         Ensure<VillageConfig>();
+        Ensure<VillageNPCRequestConfig>();
+        Ensure<VillageNPCRequestManager>();
         Ensure<FPSCheck>();
     }
 
@@ -316,6 +319,50 @@ public static class GameRoot
         effects.Transform.SetParent(village.World?.Transform, false);
         effects.effectBuildNormal = [VillageBuildEffectArt.Template, VillageBuildEffectArt.Template];
         effects.Load(null);
+    }
+
+    /// <summary>
+    /// The villagers' requests: a level-up opens them, a new day resets the budget, a completed village card
+    /// lets the next one come, leaving the game plans them with notifications, and the offer's video goes
+    /// through the rewarded-video service.
+    /// </summary>
+    public static void WireVillageRequests(VillageManager village, VillageNPCRequestManager requests)
+    {
+        Hook.Add(ref village.levelStoredCallback, static () => VillageNPCRequestManager.instance?.CheckOpen());
+        village.DayChanged += requests.ResetDay;
+        if (RequestDataManager.instance is { } store)
+            store.VillageRequestCompleted += requests.StartNextRequest;
+        if (NotificationManager.instance is { } notifications)
+            notifications.VillageRequestAllocator = static manager =>
+                VillageNPCRequestManager.instance?.AllocNotification((type, delay, text) => manager.AllocVillageRequest((NotificationType)type, delay, text)) ?? 0;
+        UIPopupVillageNPCRequest.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
+        UIPopupVillageNPCRequest.AdsRemoved = static () => VedezarApplovinMax.instance?.AdsRemoval.CanUseRvRemove == true;
+        UIInGameQuickMove.OpenVillageBuildInfo = static () => UIPopup_VillageBuildInfo.Instance?.SetActive(true);
+        UIInGameNPCDialogList.CanLeaveBoard = static () =>
+            UIInGameTutorial.instance?.TutorialType != (int)InGameTutorialType.InGame_Step_VillageBuild
+            && UIInGame.Inst?.IsUICompleteBlock() != true
+            && (!InGame.IsInstance || InGame.instance!.IsPossibleGotoLobby)
+            && !(InGame.IsInstance && InGame.instance!.CheckWrongMapData("GotoVillage"));
+        UIInGameNPCDialogList.MoveToVillage = static (target, isTuto) =>
+        {
+            InGame_DragManager.instance?.OnResetSelectBlock(false);
+            MapDataManager.instance?.SetAllBlock();
+            SoundManager.instance?.PlayAudio(AudioType.Click_GotoOutGame);
+            if (UserDataManager.instance is { } user && !user.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby))
+                user.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
+            if (UIOutGame.IsInstance)
+                UIOutGame.instance!.IsVillageBuildTuto = isTuto;
+            GameManager.instance?.Delay(0.1f, () =>
+            {
+                UIInGame.RemoveTutorialFinger?.Invoke();
+                if (UserDataManager.instance is { } mover)
+                    mover.TotalVillageMoveCount++;
+                GamePlayManager.instance?.MoveToOutGame(target, false, true);
+                UIManager.instance?.SetUI(GameStep.OutGame);
+                EnvironmentManager.instance?.SetEnvironment(false);
+                UIManager.instance?.ClearTextEffectUI();
+            });
+        };
     }
 
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)

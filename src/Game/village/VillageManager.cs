@@ -85,6 +85,8 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         LoadInfo = info;
         complete?.Invoke();
         IsInitLoad = true;
+        if (VillageNPCRequestManager.IsInstance)
+            VillageNPCRequestManager.instance!.InitLoad();
     }
 
     /// <summary>The record (unless the start-up already loaded it), the build and level tables of the variant, and the dialogs.</summary>

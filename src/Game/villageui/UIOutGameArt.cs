@@ -151,6 +151,7 @@ public static class UIOutGameArt
     {
         var face = Balloon(r);
         var request = r.GameObject.AddComponent<UIVillageNPCRequest>();
+        HudArt.Clickable(r, request.OnSelect);
         var icon = UIBuild.Solid(UIBuild.Rect("Icon", face, 15f, 15f, face.SizeDelta.X - 30f, face.SizeDelta.Y - 30f), Color.White);
         icon.PreserveAspect = true;
         request.icon = icon;
@@ -159,7 +160,8 @@ public static class UIOutGameArt
     private static void Landscape(RectTransform r)
     {
         var face = Balloon(r);
-        r.GameObject.AddComponent<UIVillageNPCLandscape>();
+        var landscape = r.GameObject.AddComponent<UIVillageNPCLandscape>();
+        HudArt.Clickable(r, landscape.OnSelect);
         float c = face.SizeDelta.X * 0.5f;
         var a = UIBuild.Rect("StarA", face, c - 24f, c - 24f, 48f, 48f);
         UIBuild.Solid(a, s_star);
@@ -172,6 +174,7 @@ public static class UIOutGameArt
     {
         var face = Balloon(r);
         var like = r.GameObject.AddComponent<UIVillageNPCLikeability>();
+        HudArt.Clickable(r, like.OnSelect);
         float c = face.SizeDelta.X * 0.5f;
         var heart = UIBuild.Rect("Heart", face, c - 34f, c - 30f, 68f, 64f);
         like.hearImage = UIBuild.Solid(UIBuild.Rect("Point", heart, 14f, 16f, 40f, 40f), s_hearts[0]);
