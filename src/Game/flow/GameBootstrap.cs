@@ -104,6 +104,7 @@ public static class GameBootstrap
         ShopTemplates.Register(runtime);
         ShopBuyDemo.Register(runtime);
         ShopWindowDemo.Register(runtime);
+        ShopPackageDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);

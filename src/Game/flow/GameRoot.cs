@@ -110,6 +110,7 @@ public static class GameRoot
         WireRelicsSpot(VillageManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
+        UIShopPackage.AddTo(ui.uiGlobal.taps.OfType<UITap_Right>().FirstOrDefault());
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
