@@ -42,6 +42,7 @@ public static class GameBootstrap
         VillageNightDemo.Register(runtime);
         VillageCompleteDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
+        VillageBuildDemo.RegisterNewBuilder(runtime);
         VillageRequestDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Core;
@@ -33,6 +34,12 @@ public sealed partial class VillageManager
 
     public bool newCharacterArrive;
     public VillageObject? newCharacterArriveObj;
+
+    public const float NEW_BUILDER_GREETING_SECONDS = 1.5f;
+    public const float NEW_BUILDER_CHEER_SECONDS = 4f;
+
+    // Set while sites open after a build: builders met then are arrivals.
+    private bool m_buildOpening;
     public bool npcCanGift;
     public float npcCheckTerm;
 
@@ -583,7 +590,7 @@ public sealed partial class VillageManager
         if (!buildCharacterList.ContainsKey(npc.ID))
         {
             buildCharacterList[npc.ID] = npc;
-            if (!initAdd && npc.ID != NPC_NOT_ARRIVAL)
+            if ((!initAdd || m_buildOpening) && npc.ID != NPC_NOT_ARRIVAL)
                 newCharacterArrive = true;
         }
         return newCharacterArrive;
@@ -604,9 +611,30 @@ public sealed partial class VillageManager
     {
         if (newCharacterArriveObj is not { } obj)
             return false;
-        newCharacterArriveObj = null;
+        // The site's build entry first, as a tap on it would make it.
+        if (obj.CheckOpen(false))
+            obj.CheckState(false);
+        obj.BeginBuild(() =>
+        {
+            if (newCharacterArriveObj == obj)
+                newCharacterArriveObj = null;
+            if (!obj.IsDestroyed)
+                obj.StartBuild();
+        });
         SetSelectLevel(obj);
         return true;
+    }
+
+    /// <summary>The villagers off screen line up facing the newcomer, it greets them, and they cheer.</summary>
+    private IEnumerator NewBuilderGreeting(VillageNPC newcomer, Action finish)
+    {
+        newcomer.GameObject.SetActive(true);
+        ShowNewNPCCeremonyReady(newcomer.Transform.Position);
+        newcomer.SetGreeting();
+        yield return YieldCache.WaitForSeconds(NEW_BUILDER_GREETING_SECONDS);
+        ShowNewNPCCeremony();
+        yield return YieldCache.WaitForSeconds(NEW_BUILDER_CHEER_SECONDS);
+        finish();
     }
 
     // ----- delays -----

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Flow;
 using Game.Gallery;
 using Game.Village;
@@ -51,6 +52,39 @@ public sealed class VillageBuildSequenceTests
             int levelUp = lines.FindIndex(l => l.Contains("VillageLevelUp:3", StringComparison.Ordinal));
             Assert.InRange(report, 0, levelUp - 1);
             Assert.Equal("Lv 2/3", UIPopupVillageUpgrade.Instance!.textLv!.Value);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void A_builder_first_met_when_a_level_opens_its_site_is_greeted_by_the_villagers_and_then_begins_that_site()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "village-arrival-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
+            GameBootstrap.Install(host.Runtime);
+            host.LoadScene(VillageBuildDemo.NewBuilderScene);
+            host.StepUntil(static () => VillageManager.instance is { IsShown: true }, 20_000, "the village");
+            var village = VillageManager.instance!;
+
+            bool cheered = false;
+            host.StepUntil(() =>
+            {
+                cheered |= village.ceremonyNPCList.Count > 0
+                    && village.ceremonyNPCList.TrueForAll(n => n.IsDestroyed || n.character?.State == NPCAnimState.danceLoop01);
+                return UIPopupVillageUpgrade.GetActive();
+            }, 40_000, "the newcomer's first build popup");
+
+            Assert.True(cheered);
+            var site = village.Main!.GetArea(2)!.GetLevel(1)!;
+            Assert.Equal(1004, site.GetBuildNPC?.ID);
+            Assert.True(VillageUserDataManager.instance!.GetStageBuildInfo(1, 1, 2, 1)?.isOpen);
+            Assert.Null(village.newCharacterArriveObj);
         }
         finally
         {
