@@ -61,6 +61,31 @@ public sealed class VillageBuildSequenceTests
     }
 
     [Fact]
+    public void A_returning_player_finds_the_builder_of_an_open_build_standing_at_its_site_with_its_gauge()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "village-builder-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
+            GameBootstrap.Install(host.Runtime);
+            host.LoadScene(VillageBuildDemo.SceneName);
+            host.StepUntil(static () => VillageManager.instance is { IsShown: true, IsOpenShowRunning: false }, 20_000, "the village after its opening show");
+            host.Step(30);
+
+            var pier = VillageManager.instance!.Main!.GetArea(VillageBuildDemo.AREA)!.GetLevel(VillageBuildDemo.OBJECT)!;
+            var builder = pier.GetBuildNPC!;
+            Assert.True(System.Numerics.Vector3.Distance(pier.GetBuildNPCPos, builder.Transform.Position) < 0.2f);
+            Assert.True(builder.villageInfoUI?.GameObject.ActiveInHierarchy);
+            Assert.Same(builder.villageInfoUI, VillageManager.instance.GetUpgradeEnableNPCUI());
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void A_builder_first_met_when_a_level_opens_its_site_is_greeted_by_the_villagers_and_then_begins_that_site()
     {
         string folder = Path.Combine(Path.GetTempPath(), "village-arrival-" + Guid.NewGuid().ToString("N"));
