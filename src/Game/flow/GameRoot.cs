@@ -104,6 +104,7 @@ public static class GameRoot
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         BuildVillageWorld(VillageManager.instance!);
         WireVillageBuild(VillageManager.instance!);
+        WireVillageProduce(VillageManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
@@ -166,6 +167,8 @@ public static class GameRoot
         Ensure<VillageDialogManager>();
         Ensure<VillageManager>();
         Ensure<VillageConfig>();
+        Ensure<VillageObjectProduce>();
+        Ensure<VillageObjectPetProduce>();
         Ensure<FPSCheck>();
     }
 
@@ -313,6 +316,33 @@ public static class GameRoot
         effects.Transform.SetParent(village.World?.Transform, false);
         effects.effectBuildNormal = [VillageBuildEffectArt.Template, VillageBuildEffectArt.Template];
         effects.Load(null);
+    }
+
+    /// <summary>The productions of objects and pets: the wanted-block picks, the badge, the notifications and the pets.</summary>
+    public static void WireVillageProduce(VillageManager village)
+    {
+        if (VillageObjectProduce.instance is { } produce)
+        {
+            produce.RequestBlockSource = static () => Requests?.GetRandomBlockTableData(true);
+            produce.AlertChanged -= RefreshProduceBadge;
+            produce.AlertChanged += RefreshProduceBadge;
+            if (NotificationManager.instance is { } notifications)
+                notifications.VillageProduceAllocator = produce.AllocNotification;
+        }
+        if (VillageObjectPetProduce.instance is { } pets)
+        {
+            pets.RequestBlockSource = static () => Requests?.GetRandomBlockTableData(true);
+            pets.LoadAuthored();
+        }
+        if (UserPetDataManager.instance is { } owned)
+            village.PetSource = owned;
+        EventManager.IsProduceTutorial = static () => VillageManager.instance?.IsProduceTutorial == true;
+    }
+
+    private static void RefreshProduceBadge()
+    {
+        if (UIInGame.instance is { } hud && GameState.Current?.GameStep == GameStep.InGame)
+            hud.SetBtns();
     }
 
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)

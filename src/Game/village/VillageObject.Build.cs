@@ -295,6 +295,8 @@ public sealed partial class VillageObject
         {
             record.CompleteStageBuild(stageNo, villageNo, AreaID, ObjectID);
             record.AddStageComplete(stageNo, villageNo, AreaID, ObjectID);
+            if (isProduceEnable)
+                Scheduler?.AddProduceEnableList(this);
             record.SetBuildResInfo();
         }
         Analytics.LogDesignEvent(DESIGN_UPGRADE + string.Join("_", stageNo.ToString(CultureInfo.InvariantCulture), villageNo.ToString(CultureInfo.InvariantCulture),

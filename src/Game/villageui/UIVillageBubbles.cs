@@ -277,15 +277,3 @@ public sealed class UIVillageNPCRequest : UIVillageFloating
         icon.Enabled = sprite is not null;
     }
 }
-
-/// <summary>The bubble of an object's finished production.</summary>
-public sealed class UIVillageObjectProduce : UIVillageFloating
-{
-    public VillageObject? linkObject;
-}
-
-/// <summary>The bubble of a pet's finished production.</summary>
-public sealed class UIVillagePetObjectProduce : UIVillageFloating
-{
-    public VillageNPC? pet;
-}
