@@ -15,10 +15,10 @@ public static class UIOutGameTutorialArt
     public const string KEY_START_01 = "UI_Tutorial_VillageProduce_01";
     public const string KEY_START_02 = "UI_Tutorial_VillageProduce_02";
     public const float HOLE = 200f;
-    private const float FAR = 4000f;
+    private const float FAR = 1100f;
 
     private static readonly Color s_shade = new(0f, 0f, 0f, 0.62f);
-    private static readonly Color s_ring = Color.FromBytes(255, 236, 150, 230);
+    private static readonly Color s_ring = Color.FromBytes(255, 236, 150, 70);
     private static readonly Color s_skin = Color.FromBytes(255, 226, 196);
     private static readonly Color s_outline = Color.FromBytes(92, 58, 40);
     private static readonly Color s_box = Color.FromBytes(255, 252, 244, 245);
@@ -29,18 +29,18 @@ public static class UIOutGameTutorialArt
         var layer = root.GameObject.AddComponent<UIOutGameTutorial>();
         var holed = Centre("MaskCircle", root, 0f, 0f);
         float h = HOLE * 0.5f;
-        UIBuild.Solid(Sized("Top", holed, new Vector2(0f, h + FAR * 0.5f), new Vector2(FAR * 2f, FAR)), s_shade);
-        UIBuild.Solid(Sized("Bottom", holed, new Vector2(0f, -h - FAR * 0.5f), new Vector2(FAR * 2f, FAR)), s_shade);
-        UIBuild.Solid(Sized("Left", holed, new Vector2(-h - FAR * 0.5f, 0f), new Vector2(FAR, HOLE)), s_shade);
-        UIBuild.Solid(Sized("Right", holed, new Vector2(h + FAR * 0.5f, 0f), new Vector2(FAR, HOLE)), s_shade);
+        // Four shades around the opening; they take the touches that miss it.
+        Shade(Sized("Top", holed, new Vector2(0f, h + FAR * 0.5f), new Vector2(FAR * 2f, FAR)));
+        Shade(Sized("Bottom", holed, new Vector2(0f, -h - FAR * 0.5f), new Vector2(FAR * 2f, FAR)));
+        Shade(Sized("Left", holed, new Vector2(-h - FAR * 0.5f, 0f), new Vector2(FAR, HOLE)));
+        Shade(Sized("Right", holed, new Vector2(h + FAR * 0.5f, 0f), new Vector2(FAR, HOLE)));
         layer.bg = holed.GameObject;
         var dim = UIBuild.Fill("MaskRect", root);
-        UIBuild.Solid(dim, new Color(0f, 0f, 0f, 0.35f));
+        UIBuild.Solid(dim, new Color(0f, 0f, 0f, 0.35f)).RaycastTarget = true;
         layer.bgParent = dim.GameObject;
 
         var circle = Centre("Circle", root, HOLE + 16f, HOLE + 16f);
         UIBuild.Disc(circle, s_ring);
-        UIBuild.Disc(Sized("Inner", circle, Vector2.Zero, new Vector2(HOLE - 4f, HOLE - 4f)), new Color(0f, 0f, 0f, 0f));
         layer.circle = circle.GameObject;
         var circleButton = Centre("CircleButton", root, HOLE, HOLE);
         UIBuild.Solid(circleButton, new Color(0f, 0f, 0f, 0f));
@@ -76,6 +76,8 @@ public static class UIOutGameTutorialArt
         layer.backButton = HudArt.Clickable(back, static () => { });
         return layer;
     }
+
+    private static void Shade(RectTransform r) => UIBuild.Solid(r, s_shade).RaycastTarget = true;
 
     private static GameObject Panel(RectTransform parent, string name, string key)
     {

@@ -40,10 +40,23 @@ public sealed partial class VillageObject
             return false;
         Record!.StartStageProduce(stageNo, villageNo, AreaID, ObjectID, Now + info.duration);
         Scheduler?.AddProduceIngList(this);
-        if (produceUI is not null)
-            produceUI.RefreshState(UIVillageObjectProduce.STATE_ING, info.completeTime);
+        ShowProducingUI();
         Analytics.LogDesignEvent(VillageObjectProduce.DESIGN_START);
         return true;
+    }
+
+    /// <summary>A running production shows its timer and gauge over the object; the bubble completes it on time.</summary>
+    public void ShowProducingUI()
+    {
+        if (ProduceInfo is not { state: StageProduceInfo.STATE_PRODUCE } info)
+            return;
+        if (produceUI is null && Hud is { } hud)
+            produceUI = hud.AllocObjectProduceUI();
+        if (produceUI is not { } bubble)
+            return;
+        bubble.SetInfo(this, UIVillageObjectProduce.STATE_ING, info.rewardType, info.rewardAmount, info.duration, info.completeTime);
+        bubble.GameObject.SetActive(Hud is not { IsHideFloatingUI: true } && IsShownVillage());
+        PlaceProduceUI();
     }
 
     /// <summary>

@@ -25,7 +25,7 @@ public sealed class VillageObjectPetProduce : SceneSingleton<VillageObjectPetPro
     public const string PATH_DATA = "config/village/VillagePetData";
 
     public readonly List<VillagePetData> villagePetData = [];
-    public int rewardRandBoxID = 60901203;
+    public int rewardRandBoxID = VillageObjectProduce.REWARD_RAND_BOX;
     private readonly List<RandBoxDropTableData> m_candidates = [];
 
     /// <summary>A block that the board's open requests want, or null; the root hands the request manager's pick over.</summary>

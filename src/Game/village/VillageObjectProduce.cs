@@ -19,12 +19,15 @@ public sealed class VillageObjectProduce : SceneSingleton<VillageObjectProduce>
     public const string DESIGN_START = "VillageProduceStart";
     public const string DESIGN_FINISH = "VillageProduceFinish";
 
+    /// <summary>The random box of the village's reward draws: a draw list of its own, not a board box.</summary>
+    public const int REWARD_RAND_BOX = 60901203;
+
     public int ProduceObjectAmount = 3;
     public int produceStartLv = 5;
     public int produceDurationMin = 600;
     public int produceDurationMax = 700;
     public int produceNextInterval = 180;
-    public int rewardRandBoxID = 60901203;
+    public int rewardRandBoxID = REWARD_RAND_BOX;
     public int reduceTimeAds = 600;
     public int produceMaxCountDaily = 10;
 
@@ -104,6 +107,7 @@ public sealed class VillageObjectProduce : SceneSingleton<VillageObjectProduce>
                         break;
                     case { state: StageProduceInfo.STATE_PRODUCE } when info.completeTime > now:
                         Add(produceIngList, obj);
+                        obj.ShowProducingUI();
                         break;
                     case { state: StageProduceInfo.STATE_PRODUCE }:
                         Add(produceIngList, obj);
