@@ -49,7 +49,7 @@ public sealed class VillageProduceDemo : Behaviour
         record.villageData.stageProduceList.Clear();
         record.villageData.tutorialStep2?.Remove(VillageManager.TUTORIAL_MARK_PRODUCE);
         record.AddStageProduceInfo(1, 1, 1, 1, 2201102, 2, 620);
-        record.StartStageProduce(1, 1, 1, 1, now + 8);
+        record.StartStageProduce(1, 1, 1, 1, now + 14);
         record.AddStageProduceInfo(1, 1, 1, 2, (int)RewardType.Gold, 30, 650);
         record.StartStageProduce(1, 1, 1, 2, now + 540);
         if (UserPetDataManager.instance is { } pets)
@@ -76,6 +76,7 @@ public sealed class VillageProduceDemo : Behaviour
             produce.isLoad = false;
             VillageManager.instance?.StartProduce();
         }
+        Log.Message("VillageProduceDemo: to the village");
         GamePlayManager.instance!.MoveToOutGame(null, false, true);
         UIManager.instance?.SetUI(GameStep.OutGame);
         yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
@@ -84,6 +85,7 @@ public sealed class VillageProduceDemo : Behaviour
         // The production tutorial leads to the reward popup; the demo taps its opening once armed and doubles the block for jewels.
         yield return new WaitUntil(static () => UIOutGame.instance?.GetTutorialUI() is { finger.ActiveSelf: true });
         yield return new WaitForSeconds(1f);
+        Log.Message("VillageProduceDemo: the tutorial's opening is tapped");
         UIOutGame.instance?.GetTutorialUI()?.OnCircleButton();
         yield return new WaitUntil(static () => UIPopupVillageObjectProduce.GetActive());
         yield return new WaitForSeconds(READ_SECONDS);

@@ -40,6 +40,9 @@ public sealed class UIOutGameTutorial : Behaviour
     /// <summary>The pieces that follow the opening: the finger, the circle, its button and the small rectangle.</summary>
     public readonly List<Transform> openingPieces = [];
 
+    /// <summary>The circle mask's shades above, below, left and right of the opening.</summary>
+    public readonly List<RectTransform> holeShades = [];
+
     private Action? m_touchCallback;
     private Action? m_finishCallback;
 
@@ -117,6 +120,34 @@ public sealed class UIOutGameTutorial : Behaviour
     {
         foreach (var piece in openingPieces)
             piece.Position = pos;
+        FitShades(pos);
+    }
+
+    // The shades' anchors leave the touch button's square open around the point.
+    private void FitShades(System.Numerics.Vector3 pos)
+    {
+        if (holeShades.Count < 4 || bg?.Transform is not RectTransform mask || circleButton?.Transform is not RectTransform hole)
+            return;
+        var area = mask.WorldRect;
+        if (area.Width <= 0f || area.Height <= 0f)
+            return;
+        float hw = hole.WorldRect.Width * 0.5f;
+        float hh = hole.WorldRect.Height * 0.5f;
+        float left = Math.Clamp((pos.X - hw - area.XMin) / area.Width, 0f, 1f);
+        float right = Math.Clamp((pos.X + hw - area.XMin) / area.Width, 0f, 1f);
+        float bottom = Math.Clamp((pos.Y - hh - area.YMin) / area.Height, 0f, 1f);
+        float top = Math.Clamp((pos.Y + hh - area.YMin) / area.Height, 0f, 1f);
+        Fit(holeShades[0], new(0f, top), new(1f, 1f));
+        Fit(holeShades[1], new(0f, 0f), new(1f, bottom));
+        Fit(holeShades[2], new(0f, bottom), new(left, top));
+        Fit(holeShades[3], new(right, bottom), new(1f, top));
+    }
+
+    private static void Fit(RectTransform shade, System.Numerics.Vector2 min, System.Numerics.Vector2 max)
+    {
+        shade.SetAnchors(min, max, new System.Numerics.Vector2(0.5f, 0.5f));
+        shade.SizeDelta = System.Numerics.Vector2.Zero;
+        shade.AnchoredPosition = System.Numerics.Vector2.Zero;
     }
 
     public void SetFingerPos(Transform target) => SetFingerPos(target.Position);

@@ -15,7 +15,6 @@ public static class UIOutGameTutorialArt
     public const string KEY_START_01 = "UI_Tutorial_VillageProduce_01";
     public const string KEY_START_02 = "UI_Tutorial_VillageProduce_02";
     public const float HOLE = 200f;
-    private const float FAR = 1100f;
 
     private static readonly Color s_shade = new(0f, 0f, 0f, 0.62f);
     private static readonly Color s_ring = Color.FromBytes(255, 236, 150, 70);
@@ -27,13 +26,14 @@ public static class UIOutGameTutorialArt
     public static UIOutGameTutorial Build(RectTransform root)
     {
         var layer = root.GameObject.AddComponent<UIOutGameTutorial>();
-        var holed = Centre("MaskCircle", root, 0f, 0f);
-        float h = HOLE * 0.5f;
-        // Four shades around the opening; they take the touches that miss it.
-        Shade(Sized("Top", holed, new Vector2(0f, h + FAR * 0.5f), new Vector2(FAR * 2f, FAR)));
-        Shade(Sized("Bottom", holed, new Vector2(0f, -h - FAR * 0.5f), new Vector2(FAR * 2f, FAR)));
-        Shade(Sized("Left", holed, new Vector2(-h - FAR * 0.5f, 0f), new Vector2(FAR, HOLE)));
-        Shade(Sized("Right", holed, new Vector2(h + FAR * 0.5f, 0f), new Vector2(FAR, HOLE)));
+        // Four shades around the opening, fitted to it whenever it moves; they take the touches that miss it.
+        var holed = UIBuild.Fill("MaskCircle", root);
+        foreach (var side in (string[])["Top", "Bottom", "Left", "Right"])
+        {
+            var shade = UIBuild.Fill(side, holed);
+            Shade(shade);
+            layer.holeShades.Add(shade);
+        }
         layer.bg = holed.GameObject;
         var dim = UIBuild.Fill("MaskRect", root);
         UIBuild.Solid(dim, new Color(0f, 0f, 0f, 0.35f)).RaycastTarget = true;
@@ -59,7 +59,7 @@ public static class UIOutGameTutorialArt
         layer.fingerUp = Hand(finger, "Up", new Vector2(0f, -110f), 180f);
         layer.fingerLeft = Hand(finger, "Left", new Vector2(-80f, -70f), 225f);
         layer.finger = finger.GameObject;
-        layer.openingPieces.AddRange([holed, circle, circleButton, small, finger]);
+        layer.openingPieces.AddRange([circle, circleButton, small, finger]);
 
         var dialog = UIBuild.Rect("Dialog", root, 90f, 1350f, 900f, 220f);
         UIBuild.Solid(dialog, s_box, "UI_Panel");
