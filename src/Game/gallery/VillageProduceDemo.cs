@@ -49,7 +49,7 @@ public sealed class VillageProduceDemo : Behaviour
         record.villageData.stageProduceList.Clear();
         record.villageData.tutorialStep2?.Remove(VillageManager.TUTORIAL_MARK_PRODUCE);
         record.AddStageProduceInfo(1, 1, 1, 1, 2201102, 2, 620);
-        record.StartStageProduce(1, 1, 1, 1, now + 14);
+        record.StartStageProduce(1, 1, 1, 1, now + 600);
         record.AddStageProduceInfo(1, 1, 1, 2, (int)RewardType.Gold, 30, 650);
         record.StartStageProduce(1, 1, 1, 2, now + 540);
         if (UserPetDataManager.instance is { } pets)
@@ -82,6 +82,12 @@ public sealed class VillageProduceDemo : Behaviour
         yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
         yield return new WaitForSeconds(1f);
         yield return ClosePopups();
+        // The first house finishes a few seconds after the player arrives.
+        if (VillageManager.instance?.Main?.areas.Find(a => a.AreaID == 1)?.GetLevel(1) is { } house)
+        {
+            VillageUserDataManager.instance?.StartStageProduce(1, 1, 1, 1, VillageObject.Now + 4);
+            house.ShowProducingUI();
+        }
         // The production tutorial leads to the reward popup; the demo taps its opening once armed and doubles the block for jewels.
         yield return new WaitUntil(static () => UIOutGame.instance?.GetTutorialUI() is { finger.ActiveSelf: true });
         yield return new WaitForSeconds(1f);
