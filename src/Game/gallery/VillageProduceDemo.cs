@@ -89,7 +89,8 @@ public sealed class VillageProduceDemo : Behaviour
             house.ShowProducingUI();
         }
         // The production tutorial leads to the reward popup; the demo taps its opening once armed and doubles the block for jewels.
-        yield return new WaitUntil(static () => UIOutGame.instance?.GetTutorialUI() is { finger.ActiveSelf: true });
+        yield return new WaitUntil(static () => VillageManager.instance is { IsProduceTutorial: true }
+            && UIOutGame.instance?.GetTutorialUI() is { finger.ActiveSelf: true, circleButton.Interactable: true });
         yield return new WaitForSeconds(1f);
         Log.Message("VillageProduceDemo: the tutorial's opening is tapped");
         UIOutGame.instance?.GetTutorialUI()?.OnCircleButton();

@@ -50,6 +50,7 @@ public sealed class UIOutGameTutorial : Behaviour
     public void InitHidden()
     {
         dialog?.SetActive(false);
+        finger?.SetActive(false);
         tutorialVillageProduce?.SetActive(false);
         foreach (var step in tutorialVillageProduceStep)
             step.SetActive(false);
