@@ -48,4 +48,28 @@ internal static class DemoGame
             UIManager.instance?.SetUI(GameStep.InGame);
         }
     }
+
+    /// <summary>Closes the popups the start opened (offers, notices), one every 0.2 s, ten at the most.</summary>
+    public static IEnumerator ClosePopups()
+    {
+        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
+        {
+            popups.RemoveOpenPopup();
+            yield return new WaitForSeconds(0.2f);
+        }
+    }
+
+    /// <summary>From the board into the village as its button goes there, then until the island's opening show is over.</summary>
+    public static IEnumerator EnterVillage()
+    {
+        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
+        yield return new WaitForSeconds(0.5f);
+        yield return ClosePopups();
+        GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        UIManager.instance?.SetUI(GameStep.OutGame);
+        yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
+        yield return new WaitForSeconds(1f);
+        yield return ClosePopups();
+        yield return new WaitUntil(static () => !VillageManager.instance!.IsOpenShowRunning);
+    }
 }

@@ -293,11 +293,9 @@ public sealed partial class VillageObject
         }
         else
         {
-            record.CompleteStageBuild(stageNo, villageNo, AreaID, ObjectID);
-            record.AddStageComplete(stageNo, villageNo, AreaID, ObjectID);
+            CompleteRecord(record);
             if (isProduceEnable)
                 Scheduler?.AddProduceEnableList(this);
-            record.SetBuildResInfo();
         }
         Analytics.LogDesignEvent(DESIGN_UPGRADE + string.Join("_", stageNo.ToString(CultureInfo.InvariantCulture), villageNo.ToString(CultureInfo.InvariantCulture),
             AreaID.ToString(CultureInfo.InvariantCulture), ObjectID.ToString(CultureInfo.InvariantCulture), currentLv.ToString(CultureInfo.InvariantCulture)));

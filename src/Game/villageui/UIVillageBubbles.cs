@@ -276,4 +276,6 @@ public sealed class UIVillageNPCRequest : UIVillageFloating
         icon.Sprite = sprite;
         icon.Enabled = sprite is not null;
     }
+
+    public void OnSelect() => npc?.ShowRequestInfo();
 }
