@@ -104,6 +104,7 @@ public static class GameRoot
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         BuildVillageWorld(VillageManager.instance!);
         WireVillageBuild(VillageManager.instance!);
+        WireVillageShows(VillageManager.instance!, EventManager.instance!, root);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
@@ -314,6 +315,38 @@ public static class GameRoot
         effects.effectBuildNormal = [VillageBuildEffectArt.Template, VillageBuildEffectArt.Template];
         effects.Load(null);
     }
+
+    /// <summary>
+    /// The staged shows: the new-villager boat show over everything, the cat's visit with its standing
+    /// point on the island, and the new-year greeting's template for the live events (and the notice's
+    /// replay). While a show runs, queued popups wait; while the cat visits, tutorials wait too.
+    /// </summary>
+    public static void WireVillageShows(VillageManager village, EventManager events, RectTransform root)
+    {
+        float depth = (village.CameraRig?.camera?.Depth ?? 0f) + 10f;
+        var intro = NPCIntro.IsInstance ? NPCIntro.instance! : NPCIntroArt.Build(root, depth);
+        var cat = new GameObject(nameof(VillageEventCat)).AddComponent<VillageEventCat>();
+        cat.Transform.SetParent(village.Transform, false);
+        var stand = new GameObject("CatStandPoint");
+        stand.Transform.SetParent(village.World?.Transform ?? village.Transform, false);
+        stand.Transform.LocalPosition = VillageEventCatStand;
+        cat.standPoint = stand.Transform;
+        cat.npcID = VillageEventCatNpc;
+        if (events.happyNewYear is null)
+        {
+            var template = EngineObject.Instantiate(Resources.Load<Template>(HappyNewYearArt.TEMPLATE)!, events.Transform);
+            template.SetActive(false);
+            events.happyNewYear = template;
+        }
+        UIPopup_NoticeContent.ReplayNewYear = static () => EventManager.instance?.ShowHappyNewYear();
+        UIPopupManager.ScreenBusy = static () => NPCIntro.instance is { IsShowing: true } || VillageEventCat.instance is { IsActive: true };
+        UIInGameTutorial.StartHeld = static () => VillageEventCat.instance is { IsActive: true };
+        _ = intro;
+    }
+
+    // The cat's place on the first area's shore, and the villager who plays it until the event's own figure arrives.
+    private static readonly System.Numerics.Vector3 VillageEventCatStand = new(2f, 0f, -4f);
+    private const int VillageEventCatNpc = 1004;
 
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)
     {

@@ -31,8 +31,8 @@ public sealed class NPCIntro : SceneSingleton<NPCIntro>
     public GameObject? dayCloud;
     public Camera? subCamera;
     public VillageNPC? npc;
-    public Action? readyCallback;
-    public Action? finishCallback;
+    private Action? readyCallback;
+    private Action? finishCallback;
 
     /// <summary>Whether a show is on screen (the popup queue waits meanwhile).</summary>
     public bool IsShowing => GameObject.ActiveSelf;

@@ -21,7 +21,7 @@ public sealed class UINPCIntro : Behaviour
     public List<Tween> tweens = [];
     public UITransition? transitionUI;
     public bool readyTouch;
-    public Action? finishCallback;
+    private Action? finishCallback;
 
     private Coroutine? m_touchDelay;
 
