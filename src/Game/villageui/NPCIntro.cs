@@ -223,14 +223,18 @@ public sealed class NPCIntro : SceneSingleton<NPCIntro>
             BackButtonManager.instance!.enable = on;
     }
 
-    // Scaled game time on the village's clock; the root may be hidden by then, so the wait does not live on it.
-    private static void Wait(float seconds, Action action)
+    // Scaled game time on the village's clock; on the show itself where there is no village (it is shown while it waits).
+    private void Wait(float seconds, Action action)
     {
         if (VillageManager.IsInstance)
             VillageManager.instance!.Delay(seconds, action);
-        else if (GameManager.IsInstance)
-            GameManager.instance!.Delay(seconds, action);
         else
-            action();
+            StartCoroutine(WaitRoutine(seconds, action));
+    }
+
+    private static System.Collections.IEnumerator WaitRoutine(float seconds, Action action)
+    {
+        yield return YieldCache.WaitForSeconds(seconds);
+        action();
     }
 }
