@@ -143,6 +143,9 @@ public sealed class HappyNewYear : Behaviour
             world.SetActive(shown);
         else if (step == GameStep.InGame && InGame.IsInstance)
             InGame.instance!.GameObject.SetActive(shown);
+        // The screen's own interface goes with it; the show brings its own skip and transition.
+        if (UIManager.instance?.uiCanvas is { } canvas)
+            canvas.GameObject.SetActive(shown);
     }
 
     private static void SetCurved(bool on)

@@ -38,12 +38,12 @@ public static class HappyNewYearArt
             figure.Transform.SetParent(npcs.Transform, false);
             float x = (i - (FIGURES - 1) * 0.5f) * 1.7f;
             figure.Transform.LocalPosition = new Vector3(x, 0f, MathF.Abs(x) * 0.25f);
-            NpcFigures.BuildPerson(figure, i, i % 3 == 1, 180f - x * 4f);
+            NpcFigures.BuildPerson(figure, i, i % 3 == 1, -x * 5f);
         }
         var cameraGo = new GameObject("NewYearCamera");
         cameraGo.Transform.SetParent(set.Transform, false);
-        cameraGo.Transform.LocalPosition = new Vector3(0f, 2.6f, -9.5f);
-        cameraGo.Transform.LocalRotation = NPCIntroCamera.Euler(new Vector3(6f, 0f, 0f));
+        cameraGo.Transform.LocalPosition = new Vector3(0f, 3.2f, -14f);
+        cameraGo.Transform.LocalRotation = NPCIntroCamera.Euler(new Vector3(4f, 0f, 0f));
         var camera = cameraGo.AddComponent<Camera>();
         camera.Orthographic = false;
         camera.FieldOfView = 45f;
