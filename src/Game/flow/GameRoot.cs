@@ -324,7 +324,7 @@ public static class GameRoot
     public static void WireVillageShows(VillageManager village, EventManager events, RectTransform root)
     {
         float depth = (village.CameraRig?.camera?.Depth ?? 0f) + 10f;
-        var intro = NPCIntro.IsInstance ? NPCIntro.instance! : NPCIntroArt.Build(root, depth);
+        NPCIntroArt.Build(root, depth);
         var cat = new GameObject(nameof(VillageEventCat)).AddComponent<VillageEventCat>();
         cat.Transform.SetParent(village.Transform, false);
         var stand = new GameObject("CatStandPoint");
@@ -339,10 +339,12 @@ public static class GameRoot
             events.happyNewYear = template;
         }
         UIPopup_NoticeContent.ReplayNewYear = static () => EventManager.instance?.ShowHappyNewYear();
-        UIPopupManager.ScreenBusy = static () => NPCIntro.instance is { IsShowing: true } || VillageEventCat.instance is { IsActive: true };
-        UIInGameTutorial.StartHeld = static () => VillageEventCat.instance is { IsActive: true };
-        _ = intro;
+        // Asked before the shows exist too (while a scene is built): a lookup must not make an empty one.
+        UIPopupManager.ScreenBusy = static () => (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting();
+        UIInGameTutorial.StartHeld = static () => IsCatVisiting();
     }
+
+    private static bool IsCatVisiting() => VillageEventCat.IsInstance && VillageEventCat.instance!.IsActive;
 
     // The cat's place on the first area's shore, and the villager who plays it until the event's own figure arrives.
     private static readonly System.Numerics.Vector3 VillageEventCatStand = new(2f, 0f, -4f);

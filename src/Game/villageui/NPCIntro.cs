@@ -44,7 +44,8 @@ public sealed class NPCIntro : SceneSingleton<NPCIntro>
         BG?.SetActive(false);
         camera?.GameObject.SetActive(false);
         uiIntro?.GameObject.SetActive(false);
-        Transform.SetParent(null, true);
+        if (Transform.Parent is not null)
+            Transform.SetParent(null, true);
         GameObject.SetActive(false);
     }
 

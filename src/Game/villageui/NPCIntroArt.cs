@@ -31,6 +31,8 @@ public static class NPCIntroArt
         var root = new GameObject(nameof(NPCIntro));
         root.Transform.Position = SetOrigin;
         var intro = root.AddComponent<NPCIntro>();
+        // Registered now: the root is hidden before a scene build would wake it.
+        intro.Init();
 
         var bg = new GameObject("BG");
         bg.Transform.SetParent(root.Transform, false);
