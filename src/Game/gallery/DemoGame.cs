@@ -48,4 +48,28 @@ internal static class DemoGame
             UIManager.instance?.SetUI(GameStep.InGame);
         }
     }
+
+    /// <summary>From the open board into the village, as its button leaves: the island shown, the entry's popups closed and its opening show over.</summary>
+    public static IEnumerator EnterVillageFromBoard()
+    {
+        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UIInGame.instance is not null);
+        yield return new WaitForSeconds(0.5f);
+        yield return ClosePopups();
+        GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        UIManager.instance?.SetUI(GameStep.OutGame);
+        yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
+        yield return new WaitForSeconds(1f);
+        yield return ClosePopups();
+        yield return new WaitUntil(static () => !VillageManager.instance!.IsOpenShowRunning);
+    }
+
+    /// <summary>Closes whatever popups the start opened, one every 0.2 s, at most ten.</summary>
+    public static IEnumerator ClosePopups()
+    {
+        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
+        {
+            popups.RemoveOpenPopup();
+            yield return new WaitForSeconds(0.2f);
+        }
+    }
 }

@@ -65,20 +65,15 @@ public sealed class VillageShowDemo : Behaviour
     {
         yield return new WaitUntil(() => m_prepared);
         yield return DemoGame.OpenBoard(1f);
-        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UIInGame.instance is not null);
-        yield return new WaitForSeconds(0.5f);
-        yield return ClosePopups();
         if (show == Show.NewYear)
         {
+            yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
+            yield return new WaitForSeconds(0.5f);
+            yield return DemoGame.ClosePopups();
             EventManager.instance?.ShowHappyNewYear();
             yield break;
         }
-        GamePlayManager.instance!.MoveToOutGame(null, false, true);
-        UIManager.instance?.SetUI(GameStep.OutGame);
-        yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
-        yield return new WaitForSeconds(1f);
-        yield return ClosePopups();
-        yield return new WaitUntil(static () => !VillageManager.instance!.IsOpenShowRunning);
+        yield return DemoGame.EnterVillageFromBoard();
         var village = VillageManager.instance!;
         switch (show)
         {
@@ -103,14 +98,5 @@ public sealed class VillageShowDemo : Behaviour
         yield return new WaitUntil(static () => NPCIntro.instance?.uiIntro is { readyTouch: true });
         yield return new WaitForSeconds(READ_SECONDS);
         NPCIntro.instance?.uiIntro?.OnTouch();
-    }
-
-    private static IEnumerator ClosePopups()
-    {
-        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
-        {
-            popups.RemoveOpenPopup();
-            yield return new WaitForSeconds(0.2f);
-        }
     }
 }

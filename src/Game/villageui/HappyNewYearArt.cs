@@ -36,7 +36,7 @@ public static class HappyNewYearArt
         {
             var figure = new GameObject("Figure" + i);
             figure.Transform.SetParent(npcs.Transform, false);
-            float x = (i - (FIGURES - 1) * 0.5f) * 1.7f;
+            float x = (i - (FIGURES - 1) * 0.5f) * 1.3f;
             figure.Transform.LocalPosition = new Vector3(x, 0f, MathF.Abs(x) * 0.25f);
             NpcFigures.BuildPerson(figure, i, i % 3 == 1, -x * 5f);
         }
