@@ -28,7 +28,7 @@ public partial class InGame_BlockManager
     public event Action<EffectType, Vector3>? EffectRequested;
 
     /// <summary>A floating notice over a block: the block, the notice and its value.</summary>
-    public event Action<InGame_ItemBlock, BlockTextType, int>? EffectTextRequested;
+    public event Action<InGame_ItemBlock, BlockTextType, int, string>? EffectTextRequested;
 
     /// <summary>A floating text over a closed cell: the cell, the notice and its value (a Lock cell's level).</summary>
     public event Action<InGame_ItemCell, BlockTextType, int>? CellTextRequested;
@@ -68,7 +68,7 @@ public partial class InGame_BlockManager
 
     internal void RaiseEffect(EffectType effect, Vector3 position) => EffectRequested?.Invoke(effect, position);
 
-    internal void RaiseEffectText(InGame_ItemBlock block, BlockTextType type, int value) => EffectTextRequested?.Invoke(block, type, value);
+    internal void RaiseEffectText(InGame_ItemBlock block, BlockTextType type, int value, string sprite) => EffectTextRequested?.Invoke(block, type, value, sprite);
 
     internal void RaiseCellText(InGame_ItemCell cell, BlockTextType type, int value) => CellTextRequested?.Invoke(cell, type, value);
 

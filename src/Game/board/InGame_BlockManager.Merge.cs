@@ -201,8 +201,11 @@ public partial class InGame_BlockManager
         }
         else
         {
-            GrantReward(row.ObtainRewardType, row.ObtainRewardValue);
-            block.SetEffectText(BlockTextType.GetBlock);
+            // With the icon flying to the counter, the counter moves when it lands; without it, at once.
+            bool flies = UIInGame.instance is { } hud
+                && hud.FlyCurrencyToCounter(block.BlockId, row.ObtainRewardType, row.ObtainRewardValue, block.Transform.Position);
+            GrantReward(row.ObtainRewardType, row.ObtainRewardValue, !flies);
+            block.SetEffectText(BlockTextType.GetBlock, row.ObtainRewardValue, row.ObtainRewardType.ToString());
         }
         SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
         block.OnBlockReset(0, true, false, false);
@@ -210,12 +213,12 @@ public partial class InGame_BlockManager
     }
 
     /// <summary>Pays a currency reward to the player's record; other kinds belong to their own features.</summary>
-    public static void GrantReward(RewardType type, int value)
+    public static void GrantReward(RewardType type, int value, bool syncUI)
     {
         if (value <= 0 || !UserDataManager.IsInstance)
             return;
         if (type is RewardType.Gold or RewardType.Jewel or RewardType.Ap)
-            GamePlayManager.GrantAmount(type, value, true, true);
+            GamePlayManager.GrantAmount(type, value, syncUI, true);
         else
             Log.Warning("GrantReward: not a currency " + type);
     }

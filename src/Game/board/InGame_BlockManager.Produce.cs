@@ -157,14 +157,14 @@ public partial class InGame_BlockManager
         if (PutInInventory_MaterialSlot is not { } put || !put(row.ID))
             return ProduceTapResult.None;
         SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
-        block.SetEffectText(BlockTextType.GetBlock, 1);
+        block.SetEffectText(BlockTextType.GetBlock, 1, row.BlockImage);
         return ProduceTapResult.Changed;
     }
 
     private ProduceTapResult TapRequestStarter(InGame_ItemBlock block)
     {
         SoundManager.instance?.PlayBlockAudio(AudioType.Block_Get);
-        block.SetEffectText(BlockTextType.GetBlock, 1);
+        block.SetEffectText(BlockTextType.GetBlock, 1, block.BlockTableData?.BlockImage ?? string.Empty);
         NewRequestTimer?.Invoke();
         block.OnBlockReset(0, true, false, false);
         Select_ItemBlock = null;

@@ -60,9 +60,9 @@ public sealed class InGame_BoardEffects : ScreenRenderer
         Add(new Entry { World = world, Life = RING_TIME, Color = color });
     }
 
-    private void OnText(InGame_ItemBlock block, BlockTextType type, int value)
+    private void OnText(InGame_ItemBlock block, BlockTextType type, int value, string sprite)
     {
-        if (TryPool(EffectType.BlockTextNoti, block.Transform.Position, type, value, block.BlockPos.x))
+        if (TryPool(EffectType.BlockTextNoti, block.Transform.Position, type, value, block.BlockPos.x, sprite))
             return;
         string? text = Word(type);
         if (text is not null)
@@ -91,7 +91,7 @@ public sealed class InGame_BoardEffects : ScreenRenderer
     }
 
     // The pooled effect over the board point, on the effect layer; false when the scene has no pool or no such kind.
-    private static bool TryPool(EffectType type, Vector3 world, BlockTextType? text, int value, int column)
+    private static bool TryPool(EffectType type, Vector3 world, BlockTextType? text, int value, int column, string sprite = "")
     {
         if (!EffectManager.IsInstance || InGameBag.CameraFor(world, InGame.instance?.Camera) is not { } camera)
             return false;
@@ -107,7 +107,7 @@ public sealed class InGame_BoardEffects : ScreenRenderer
         var ui = UISpace.ScreenToWorld(new Vector2(screen.X, screen.Y), EngineRuntime.Current.Renderer.CanvasSize.Height);
         EffectPlacement.SetPosition(effect.Transform, new Vector3(ui, 0f));
         if (text is { } notice)
-            effect.Play(notice, value, column);
+            effect.Play(notice, value, column, sprite);
         else
             effect.Play();
         return true;

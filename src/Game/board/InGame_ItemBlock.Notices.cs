@@ -6,10 +6,11 @@ public partial class InGame_ItemBlock
     /// <summary>The last notice raised over this block (None before any).</summary>
     public BlockTextType LastEffectText { get; private set; }
 
-    public void SetEffectText(BlockTextType type, int value = 0)
+    /// <summary>A floating notice over the block; a pick-up (GetBlock) names the icon shown after its amount.</summary>
+    public void SetEffectText(BlockTextType type, int value = 0, string sprite = "")
     {
         LastEffectText = type;
-        InGame_BlockManager.instance?.RaiseEffectText(this, type, value);
+        InGame_BlockManager.instance?.RaiseEffectText(this, type, value, sprite);
     }
 
     /// <summary>The request marks from what the open cards want of this id.</summary>

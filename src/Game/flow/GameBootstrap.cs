@@ -83,6 +83,7 @@ public static class GameBootstrap
         BlockInfoPanelDemo.Register(runtime);
         EventColumnDemo.Register(runtime);
         EventBlocksDemo.Register(runtime);
+        CollectFlightDemo.Register(runtime);
         BoardEventsDemo.Register(runtime);
         PelicanRaceDemo.Register(runtime);
         EventPlayDemo.Register(runtime);

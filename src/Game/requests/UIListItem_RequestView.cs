@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Tables;
 using Game.UI;
@@ -42,12 +43,10 @@ public sealed partial class UIListItem_RequestView : Behaviour
     public GameObject? CompleteButton => m_button;
     private GameObject? m_extension;
     private readonly List<RectTransform> m_slots = [];
-    private readonly List<(RectTransform Icon, Vector2 From, int Slot)> m_flights = [];
-    private float m_flightTime = -1f;
+    private bool m_flightsStarted;
+    private int m_flightsLeft;
     private const float FLIGHT_SECONDS = UIListItem_Request.BLOCK_FLIGHT_SECONDS;
     private const float COLLAPSE_SECONDS = 0.15f;
-    // The flights arc to one side: the control point stands off the straight path by this share of its length.
-    private const float FLIGHT_BEND = 0.3f;
     private Color m_npcColor;
     private float m_bounceTime;
     private int m_shownRemain = -1;
@@ -205,71 +204,41 @@ public sealed partial class UIListItem_RequestView : Behaviour
         }
     }
 
-    // The taken blocks fly from their cells to their slots, above the card so its close does not shrink them.
+    // The taken blocks fly from their cells to their slots as the HUD's block icons; the rewards fly on when the
+    // last one lands (the card's own clock is the backstop when the HUD is not there).
     private void AnimateFlights()
     {
-        if (m_card is null || !m_card.isCompleteGetReward)
+        if (m_card is null || !m_card.isCompleteGetReward || m_flightsStarted)
             return;
+        m_flightsStarted = true;
         var canvas = UIManager.instance?.UICanvas;
-        if (m_flightTime < 0f)
+        var camera = InGame.IsInstance ? InGame.instance!.Camera : null;
+        if (canvas is null || camera is null || UIInGame.instance is not { } hud)
+            return;
+        foreach (var (slot, from) in m_card.TakenBlocks)
         {
-            m_flightTime = 0f;
-            var camera = InGame.IsInstance ? InGame.instance!.Camera : null;
-            if (canvas is null || camera is null)
-                return;
-            foreach (var (slot, from) in m_card.TakenBlocks)
-            {
-                var icon = RectTransform.Create("FlyBlock", canvas.RectTransform);
-                icon.SizeDelta = new Vector2(90, 90);
-                var image = icon.GameObject.AddComponent<Image>();
-                image.Sprite = SpriteManager.instance?.GetBlockIcon(m_card.requestBlockList[slot].blockId);
-                image.PreserveAspect = true;
-                image.RaycastTarget = false;
-                var start = CFunc.WorldToUISpace(camera, canvas, from);
-                icon.AnchoredPosition = start;
-                m_flights.Add((icon, start, slot));
-            }
-            return;
+            if (slot < 0 || slot >= m_slots.Count || slot >= m_card.requestBlockList.Count)
+                continue;
+            var start = CFunc.WorldToUISpace(camera, canvas, from);
+            var end = CFunc.ScreenToUISpace(canvas, RectTransformUtility.WorldToScreenPoint(m_slots[slot].Position));
+            var icon = hud.CompleteBlockItem(m_card.requestBlockList[slot].blockId, new Vector3(start, 0f), new Vector3(end, 0f), null, OnBlockLanded);
+            if (icon is null)
+                continue;
+            icon.m_time = FLIGHT_SECONDS;
+            m_flightsLeft++;
         }
-        if (m_flights.Count == 0 || canvas is null)
-            return;
-        m_flightTime += Time.DeltaTime;
-        float t = Math.Min(1f, m_flightTime / FLIGHT_SECONDS);
-        foreach (var (icon, from, slot) in m_flights)
-        {
-            var target = CFunc.ScreenToUISpace(canvas, RectTransformUtility.WorldToScreenPoint(m_slots[slot].Position));
-            icon.AnchoredPosition = FlightPoint(from, target, t);
-        }
-        if (t < 1f)
-            return;
-        foreach (var flight in m_flights)
-            Destroy(flight.Icon.GameObject);
-        m_flights.Clear();
-        m_card.OnCompleteReward();
     }
 
-    /// <summary>
-    /// A point of the arc from a cell to a slot at progress t (0 to 1), quick off the board and slowing into
-    /// the slot; the arc bends to the left of the path, so blocks from the two sides fan apart.
-    /// </summary>
-    public static Vector2 FlightPoint(Vector2 from, Vector2 to, float t)
+    private void OnBlockLanded(List<UI_CompleteBlock> _)
     {
-        var path = to - from;
-        var middle = (from + to) * 0.5f + new Vector2(-path.Y, path.X) * FLIGHT_BEND;
-        var point = Function.GetBezier(new Vector3(from, 0f), new Vector3(middle, 0f), new Vector3(to, 0f), t * (2f - t));
-        return new Vector2(point.X, point.Y);
+        if (--m_flightsLeft == 0)
+            m_card?.OnCompleteReward();
     }
 
     protected override void OnDestroy()
     {
         if (m_timerCheck is not null)
             m_timerCheck.Ticked -= OnTimerTick;
-        foreach (var flight in m_flights)
-        {
-            if (Exists(flight.Icon))
-                Destroy(flight.Icon.GameObject);
-        }
-        m_flights.Clear();
     }
 
     // Each reaction has its own tint and bounce; the card's clock ends it after a fixed time.

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Core;
 using Game.Core.Localization;
 using Game.Tables;
 
@@ -31,6 +32,8 @@ public class Effect_BlockTextNoti : Effect
 
     public List<BlockTextInfo> blockTextInfos { get; } = [];
 
+    private TextSpriteAsset? m_icon;
+
     public override void Play(params object?[] parameters)
     {
         var type = Param(parameters, 0, BlockTextType.None);
@@ -38,7 +41,8 @@ public class Effect_BlockTextNoti : Effect
         int column = Param(parameters, 2, 0);
         string sprite = Param(parameters, 3, string.Empty);
         var info = Find(type);
-        if (info is null || !TryText(info, type, value, sprite, out string text, out var color))
+        var icon = type == BlockTextType.GetBlock ? GetBlockIcon(sprite) : null;
+        if (info is null || !TryText(info, type, value, icon?.Name, out string text, out var color))
         {
             m_EffectText?.SetActive(false);
             ReturnEffect();
@@ -46,6 +50,14 @@ public class Effect_BlockTextNoti : Effect
         }
         if (text_Noti is not null)
         {
+            if (icon is not null)
+            {
+                // The text finds the named icon in the effect's own one-icon set.
+                m_icon ??= new TextSpriteAsset("BlockTextNotiIcon");
+                m_icon.Sprites.Clear();
+                m_icon.Sprites.Add(icon);
+                text_Noti.SpriteAsset = m_icon;
+            }
             text_Noti.Value = text;
             text_Noti.Color = color;
             if (m_Plate is not null)
@@ -90,7 +102,7 @@ public class Effect_BlockTextNoti : Effect
         return null;
     }
 
-    private static bool TryText(BlockTextInfo info, BlockTextType type, int value, string sprite, out string text, out Color color)
+    private static bool TryText(BlockTextInfo info, BlockTextType type, int value, string? sprite, out string text, out Color color)
     {
         color = info.textColor;
         var localize = LocalizeManager.instance;
@@ -112,12 +124,30 @@ public class Effect_BlockTextNoti : Effect
                 text = SafeFormat(format, value);
                 return true;
             case BlockTextType.GetBlock:
-                text = "+" + value.ToString(CultureInfo.InvariantCulture) + "  <sprite name=" + sprite + ">";
+                text = GetBlockText(value, sprite);
                 return true;
             default:
                 text = localize?.GetLocalText(info.msg) ?? string.Empty;
                 return true;
         }
+    }
+
+    /// <summary>"+{0}  <sprite name={1}>"; without an icon the amount stands alone rather than beside a bare tag.</summary>
+    public static string GetBlockText(int value, string? sprite)
+    {
+        string amount = "+" + value.ToString(CultureInfo.InvariantCulture);
+        return string.IsNullOrEmpty(sprite) ? amount : amount + "  <sprite name=" + sprite + ">";
+    }
+
+    /// <summary>The icon a pick-up names: a reward kind's name (a collected currency) is that kind's icon, any other name a block picture.</summary>
+    public static Sprite? GetBlockIcon(string sprite)
+    {
+        if (string.IsNullOrEmpty(sprite))
+            return null;
+        if (!char.IsDigit(sprite[0]) && Enum.TryParse<RewardType>(sprite, false, out var kind))
+            return RewardIcons.Get(kind);
+        return (SpriteManager.IsInstance ? SpriteManager.instance!.GetBlockIcon(sprite) : null) 
+            ?? (SpriteLibrary.Current.Exists(sprite) ? SpriteLibrary.Current.GetSprite(sprite) : null);
     }
 
     // A translated format with a broken placeholder shows the text as it stands instead of failing.

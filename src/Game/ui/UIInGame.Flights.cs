@@ -41,4 +41,27 @@ public sealed partial class UIInGame
         icon.Show(start, end, payNow, finish);
         return icon;
     }
+
+    /// <summary>
+    /// A collected currency block's icon flying from its board point to its counter on the top bar (gems, energy,
+    /// else gold); the counter moves by the amount when it lands. The record is written by the caller before,
+    /// so a flight cut short loses nothing. False when there is no HUD, camera or counter to fly to.
+    /// </summary>
+    public bool FlyCurrencyToCounter(int blockId, RewardType type, int amount, Vector3 boardWorld)
+    {
+        var canvas = UIManager.instance?.UICanvas;
+        var camera = InGame.IsInstance ? InGame.instance!.Camera : null;
+        var counter = type switch
+        {
+            RewardType.Jewel => UIUserInfo.Inst?.JewelIcon,
+            RewardType.Ap => UIUserInfo.Inst?.ApIcon,
+            _ => UIUserInfo.Inst?.GoldIcon,
+        };
+        if (canvas is null || camera is null || counter is null || !GameObject.ActiveInHierarchy)
+            return false;
+        var start = CFunc.WorldToUISpace(camera, canvas, boardWorld);
+        var end = CFunc.ScreenToUISpace(canvas, RectTransformUtility.WorldToScreenPoint(counter.Position));
+        return GetCurrencyBlockItem(blockId, new Vector3(start, 0f), new Vector3(end, 0f), false,
+            (_, _) => Effect_LobbyRewardCurrency.CreditAtOnce(type, amount)) is not null;
+    }
 }

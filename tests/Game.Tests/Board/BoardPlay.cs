@@ -25,7 +25,7 @@ internal sealed class BoardPlay : IDisposable
         Board.Neighbours.VillageLevel = 99;
         Board.ClearBoard();
         Blocks.EffectRequested += (name, _) => Effects.Add(name);
-        Blocks.EffectTextRequested += (block, type, _) => Notices.Add((block, type));
+        Blocks.EffectTextRequested += (block, type, _, _) => Notices.Add((block, type));
     }
 
     public ManualDeviceClock Clock { get; }

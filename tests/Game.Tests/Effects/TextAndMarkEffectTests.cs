@@ -30,14 +30,31 @@ public class TextAndMarkEffectTests
     public void A_block_text_in_an_outer_column_shifts_inward(BlockTextType type, int column, float shift) =>
         Assert.Equal(shift, Effect_BlockTextNoti.Shift(type, column));
 
-    [Fact]
-    public void A_got_block_text_shows_the_amount_and_the_sprite_and_returns_on_its_timer()
+    // A collected currency names its reward kind, which shows that kind's icon; a notice without an icon
+    // shows the amount alone rather than a bare "<sprite name=>".
+    [Theory]
+    [InlineData("Icon_Gold", "Icon_Gold")]
+    [InlineData("Gold", "Icon_Gold")]
+    [InlineData("Jewel", "Icon_Jewel")]
+    [InlineData("", null)]
+    [InlineData("No_Such_Picture", null)]
+    public void A_got_block_text_shows_the_amount_and_the_icon_and_returns_on_its_timer(string sprite, string? icon)
     {
         using var rig = new RewardRig();
         var text = (Effect_BlockTextNoti)rig.Pool.GenerateEffect(EffectType.BlockTextNoti)!;
         text.Transform.SetParent(rig.Effects, false);
-        text.Play(BlockTextType.GetBlock, 3, 6, "Icon_Gold");
-        Assert.Equal("+3  <sprite name=Icon_Gold>", text.text_Noti!.Value);
+        text.Play(BlockTextType.GetBlock, 3, 6, sprite);
+        string shown = text.text_Noti!.Value;
+        if (icon is null)
+        {
+            Assert.Equal("+3", shown);
+        }
+        else
+        {
+            Assert.StartsWith("+3  <sprite name=", shown);
+            Assert.EndsWith(icon + ">", shown);
+            Assert.NotNull(text.text_Noti.SpriteAsset?.Get(shown[17..^1]));
+        }
         Assert.Equal(-60f, ((RectTransform)text.m_EffectText!.Transform).AnchoredPosition.X);
         rig.Host.RunFor(text.time + 0.1);
         Assert.False(text.InUse);

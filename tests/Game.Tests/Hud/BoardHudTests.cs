@@ -3,6 +3,8 @@ using Game.Tests.Startup;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
+using Game.Requests;
+using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
@@ -109,6 +111,69 @@ public class BoardHudTests
     }
 
     private static Rect World(Transform t) => ((RectTransform)t).WorldRect;
+
+    [Fact]
+    public void A_completed_cards_taken_blocks_fly_to_it_as_hud_icons_and_its_rewards_follow_when_they_land()
+    {
+        using var host = OnTheBoard();
+        var map = InGame_MapManager.instance!;
+        host.Host.RunFor(2.0);
+        var card = InGame_RequestManager.instance!.RequestList.First(c => c.requestBlockList.Count > 0 && c.requestType != RequestType.Attendance);
+        foreach (var slot in card.requestBlockList.Where(s => !s.IsMatch))
+        {
+            var cell = map.GetRandomInGame_ItemCell()!;
+            map.NewExpendAlterBlock(TableDataManager.instance!.GetBlockTableData(slot.blockId), cell.CellPos.x, cell.CellPos.y);
+        }
+        host.Host.Step(2);
+        var wanted = card.requestBlockList.Select(s => s.blockId).OrderBy(id => id).ToList();
+        int gold = UIUserInfo.Inst!.goldAmount;
+
+        Assert.True(card.OnClickComplete());
+        host.Host.Step(2);
+
+        var hud = UIInGame.instance!;
+        var icons = hud.tr_CompleteItem!.GameObject.GetComponentsInChildren<UI_CompleteBlock>();
+        Assert.Equal(wanted, icons.Select(i => i.BlockId).OrderBy(id => id).ToList());
+        Assert.Equal(gold, UIUserInfo.Inst!.goldAmount);
+        host.Host.RunFor(3.0);
+        Assert.False(hud.IsUICompleteBlock());
+        Assert.True(UIUserInfo.Inst!.goldAmount > gold, "the card's gold flew to the counter after the blocks landed");
+        Assert.Equal(0, host.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(1301103, RewardType.Gold, 8)]
+    [InlineData(1302202, RewardType.Jewel, 3)]
+    public void A_collected_currency_block_is_paid_at_once_and_its_counter_moves_when_its_icon_lands(int blockId, RewardType type, int amount)
+    {
+        using var host = OnTheBoard();
+        var map = InGame_MapManager.instance!;
+        var registry = InGame_BlockManager.instance!;
+        var user = UserDataManager.instance!;
+        var bar = UIUserInfo.Inst!;
+        bar.RefreshCurrency();
+        var cell = map.GetRandomInGame_ItemCell()!;
+        var block = map.NewExpendAlterBlock(TableDataManager.instance!.GetBlockTableData(blockId), cell.CellPos.x, cell.CellPos.y)!;
+        int Shown() => type == RewardType.Gold ? bar.goldAmount : bar.jewelAmount;
+        int before = user.GetRewardValue(type);
+        int shownBefore = Shown();
+
+        registry.Select_ItemBlock = block;
+        registry.GetCurrencyBlock();
+
+        // The record holds it at once, so a quit during the flight loses nothing; the number waits for the icon.
+        Assert.Equal(before + amount, user.GetRewardValue(type));
+        var hud = UIInGame.instance!;
+        Assert.True(hud.IsUICompleteBlock());
+        Assert.Equal(blockId, hud.tr_CompleteItem!.GameObject.GetComponentInChildren<UI_CompleteBlock>()?.BlockId);
+        host.Host.Step(2);
+        Assert.Equal(shownBefore, Shown());
+
+        host.Host.RunFor(2.0);
+        Assert.False(hud.IsUICompleteBlock());
+        Assert.Equal(shownBefore + amount, Shown());
+        Assert.Equal(0, host.ErrorCount);
+    }
 
     [Fact]
     public void OnOutGame_waits_for_a_flying_gold_icon_then_moves_to_the_village_after_the_delay()

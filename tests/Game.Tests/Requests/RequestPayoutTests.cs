@@ -286,16 +286,4 @@ public class RequestPayoutTests
         Assert.True(rig.Requests.IsCompleteRequestAttendance(1));
         Assert.NotNull(rig.Requests.GetRequestData(RequestType.Attendance, 2));
     }
-
-    [Fact]
-    public void Taken_blocks_fly_on_an_arc_that_starts_on_the_cell_and_ends_on_the_slot()
-    {
-        var from = new Vector2(100, 900);
-        var to = new Vector2(300, 200);
-        Assert.Equal(from, UIListItem_RequestView.FlightPoint(from, to, 0f));
-        Assert.True(Vector2.Distance(to, UIListItem_RequestView.FlightPoint(from, to, 1f)) < 0.01f);
-        var half = UIListItem_RequestView.FlightPoint(from, to, 0.5f);
-        var straight = Vector2.Lerp(from, to, 0.75f);
-        Assert.True(Vector2.Distance(half, straight) > 50f, "the flight bends off the straight line");
-    }
 }
