@@ -33,7 +33,7 @@ public sealed class VillageShowDemo : Behaviour
     public const int ARRIVAL_NPC = 1002;
 
     // Seconds the name panel stays up before the demo taps it.
-    public const float READ_SECONDS = 2.5f;
+    public const float READ_SECONDS = 6f;
 
     public Show show;
     private bool m_prepared;
