@@ -20,12 +20,14 @@ public sealed class VillageShowDemo : Behaviour
     public enum Show
     {
         Newcomer,
+        NewcomerHeld,
         InVillage,
         Cat,
         NewYear,
     }
 
     public const string NewcomerScene = "GameVillageNewcomer";
+    public const string NewcomerHeldScene = "GameVillageNewcomerPanel";
     public const string IntroScene = "IntroDemo";
     public const string CatScene = "GameVillageCat";
     public const string NewYearScene = "GameNewYear";
@@ -41,6 +43,8 @@ public sealed class VillageShowDemo : Behaviour
     public static void Register(EngineRuntime runtime)
     {
         Add(runtime, NewcomerScene, Show.Newcomer);
+        // The same arrival, its name panel left up (no tap) so it can be looked at.
+        Add(runtime, NewcomerHeldScene, Show.NewcomerHeld);
         Add(runtime, IntroScene, Show.InVillage);
         Add(runtime, CatScene, Show.Cat);
         Add(runtime, NewYearScene, Show.NewYear);
@@ -78,6 +82,7 @@ public sealed class VillageShowDemo : Behaviour
         switch (show)
         {
             case Show.Newcomer:
+            case Show.NewcomerHeld:
                 // The level a build would reach: its sites open and the first one's builder arrives.
                 VillageUserDataManager.instance?.SetLv(START_LEVEL + 1);
                 village.CheckOpenAfterBuild(static () => Log.Message("Newcomer shown"));
@@ -94,6 +99,8 @@ public sealed class VillageShowDemo : Behaviour
                 }
                 yield break;
         }
+        if (show == Show.NewcomerHeld)
+            yield break;
         // The name panel is read, then tapped.
         yield return new WaitUntil(static () => NPCIntro.instance?.uiIntro is { readyTouch: true });
         yield return new WaitForSeconds(READ_SECONDS);
