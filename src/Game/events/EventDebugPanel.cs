@@ -11,7 +11,8 @@ namespace Game.Events;
 /// it in place of the clock page while debug mode is on; there H moves the clock on an hour, J a day, and K
 /// ends every assigned event. E adds to the collect event's count, P gives the race's player coins, R ends
 /// the race with its result, G delivers the balloon package as a server gift, T loads every Tori slot (or
-/// brings a sailing ship in), L releases a lantern whose goal is reached.
+/// brings a sailing ship in), L releases a lantern whose goal is reached. Below the events, the live events'
+/// notifications the last pause scheduled: first fire time and days.
 /// </summary>
 public sealed class EventDebugPanel : DebugTextPanel
 {
@@ -26,7 +27,8 @@ public sealed class EventDebugPanel : DebugTextPanel
     public const KeyCode ToriKey = KeyCode.T;
     public const KeyCode LanternKey = KeyCode.L;
     public const int CollectCheatCount = 5;
-    public const int LineCount = 9;
+    public const int LineCount = 17;
+    public const int NotificationLines = 5;
 
     public EventDebugPanel()
         : base(LineCount, 120f, 56f, 40f, Color.FromBytes(35, 15, 40, 215)) => SortingOrder = 901;
@@ -79,16 +81,51 @@ public sealed class EventDebugPanel : DebugTextPanel
             lines[line++] = "No event assigned";
         foreach (var (group, data) in ongoing)
         {
-            if (line >= LineCount - 2)
+            if (line >= LineCount - 3 - NotificationLines)
                 break;
             lines[line++] = group + ": " + data.EventType + " " + data.EventId.ToString(CultureInfo.InvariantCulture)
                 + "  " + Stage(data) + "  " + TimeDebugOverlay.Span(EventManager.LeftTime(data, now));
         }
+        line = ListNotifications(lines, line, events);
         while (line < LineCount - 2)
             lines[line++] = "";
         lines[LineCount - 2] = "H +1 h   J +1 day   K end all events";
         lines[LineCount - 1] = "E +5 collect  P race +1000  R race end  G gift  T tori  L lantern";
         return true;
+    }
+
+    // One line per scheduled event notification kind: its first time and how many days it fires.
+    private static int ListNotifications(string[] lines, int line, EventManager events)
+    {
+        var pending = events.LastPauseNotifications;
+        int first = line;
+        lines[line++] = "Notifications of the last pause:";
+        int listed = 0;
+        for (int i = 0; i < pending.Count && listed < NotificationLines; i++)
+        {
+            var n = pending[i];
+            if (SeenBefore(pending, i))
+                continue;
+            int days = 0;
+            for (int k = i; k < pending.Count; k++)
+                days += pending[k].Group == n.Group ? 1 : 0;
+            lines[line++] = "  " + n.Group + "  " + n.FireTime.ToString("MM-dd HH:mm:ss", CultureInfo.InvariantCulture)
+                + (days > 1 ? "  x" + days.ToString(CultureInfo.InvariantCulture) + " days" : "");
+            listed++;
+        }
+        if (listed == 0)
+            lines[first] = "Notifications of the last pause: none";
+        return line;
+    }
+
+    private static bool SeenBefore(IReadOnlyList<LocalNotification> pending, int index)
+    {
+        for (int k = 0; k < index; k++)
+        {
+            if (pending[k].Group == pending[index].Group)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Pending, running, ended (end popup not closed) or waiting (acknowledged, until its end-wait time).</summary>

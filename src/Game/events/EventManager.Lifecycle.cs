@@ -166,8 +166,8 @@ public sealed partial class EventManager
             case EventTypeID.Balloon: d.UserEventBalloonData = new(); break;
             case EventTypeID.ToriAdv: d.UserEventToriAdvData = new() { State = EventState.Hide, eventToriPlayNum = d.UserEventToriAdvData?.eventToriPlayNum ?? 0 }; break;
             case EventTypeID.Lantern: d.UserEventLanternData = new() { State = EventLanternState.Hide }; break;
-            case EventTypeID.CatchFish: GetUserEventCatchFishData().State = EventState.Hide; break;
-            case EventTypeID.WaterMelon: GetUserEventWaterMelonData().State = EventState.Hide; break;
+            case EventTypeID.CatchFish: SetEventCatchFishState(EventState.Hide); return;
+            case EventTypeID.WaterMelon: SetEventWaterMelonState(EventState.Hide); return;
             default: return;
         }
         SaveData();

@@ -56,14 +56,17 @@ public sealed partial class EventManager
     }
 
     /// <summary>The paid slots of a step row as the warehouse row lists them: "type:amount/" for each amount above 0.</summary>
-    public static string GetRewardListText(EventDetailData row)
+    public static string GetRewardListText(EventDetailData row) =>
+        GetRewardListText(row.Reward_type_01, row.Reward_Amount_01, row.Reward_type_02, row.Reward_Amount_02);
+
+    /// <summary>The same for two reward slots given as they stand.</summary>
+    public static string GetRewardListText(int type1, int amount1, int type2, int amount2)
     {
         var paid = new StringBuilder();
-        for (int slot = 1; slot <= 2; slot++)
+        foreach (var (type, amount) in new[] { (type1, amount1), (type2, amount2) })
         {
-            int amount = row.GetRewardAmount(slot);
             if (amount > 0)
-                paid.Append(row.GetRewardType(slot).ToString(CultureInfo.InvariantCulture)).Append(':').Append(amount.ToString(CultureInfo.InvariantCulture)).Append('/');
+                paid.Append(type.ToString(CultureInfo.InvariantCulture)).Append(':').Append(amount.ToString(CultureInfo.InvariantCulture)).Append('/');
         }
         return paid.ToString();
     }

@@ -282,16 +282,16 @@ public sealed partial class EventManager
     {
         (m_userEventData.OnGoingEvents ??= [])[key] = data;
         if (data.EventType == EventTypeID.ChallengeMerge)
-            GetUserEventChallengeMergeData().DailyReset = true;
+            EventActive_ChallengeMerge(true);
     }
 
     public void OnGoingEventRemove(string key)
     {
         if (m_userEventData.OnGoingEvents is not { } ongoing || !ongoing.TryGetValue(key, out var data))
             return;
-        if (data.EventType == EventTypeID.ChallengeMerge)
-            GetUserEventChallengeMergeData().DailyReset = false;
         ongoing.Remove(key);
+        if (data.EventType == EventTypeID.ChallengeMerge)
+            EventActive_ChallengeMerge(false);
     }
 
     /// <summary>Every active table row, in table order (developer tools).</summary>

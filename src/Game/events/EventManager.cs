@@ -61,7 +61,11 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     {
         m_userEventData.OnGoingEvents ??= [];
         foreach (var data in m_userEventData.OnGoingEvents.Values)
+        {
             CreateEventButton(data);
+            if (data.EventType == EventTypeID.ChallengeMerge)
+                EventActive_ChallengeMerge(true);
+        }
         SetEventOrderInfo();
         if (UserScheduleManager.instance is { } schedule)
         {
@@ -132,14 +136,6 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     };
 
     public bool GetPlayerFeliconRank() => PlayerFeliconRank;
-
-    /// <summary>The live events' points for a completed request; each event flies its own to its card.</summary>
-    public void OnCompleteRequest(Transform? card, RequestData record)
-    {
-        _ = card;
-        _ = record;
-        CompletedRequestCount++;
-    }
 
     private static TableDataManager? Tables => TableDataManager.instance;
 

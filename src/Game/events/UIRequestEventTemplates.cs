@@ -28,6 +28,10 @@ public static class UIRequestEventTemplates
         [EventTypeID.Pelican] = PeliconTemplates.MakeCard,
         [EventTypeID.Valentine] = static go => RankedTemplates.MakeCard(go, EventTypeID.Valentine),
         [EventTypeID.WhiteDay] = static go => RankedTemplates.MakeCard(go, EventTypeID.WhiteDay),
+        [EventTypeID.MatchCard] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_MatchCard>,
+        [EventTypeID.ChallengeMerge] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_ChallengeMerge>,
+        [EventTypeID.CatchFish] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_CatchFish>,
+        [EventTypeID.WaterMelon] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_WaterMelon>,
     };
 
     /// <summary>One stored card template per kind under <paramref name="holder"/>.</summary>

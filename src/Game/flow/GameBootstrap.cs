@@ -87,6 +87,7 @@ public static class GameBootstrap
         BoardEventsDemo.Register(runtime);
         PelicanRaceDemo.Register(runtime);
         EventPlayDemo.Register(runtime);
+        EventGamesDemo.Register(runtime);
         ToriVoyageDemo.Register(runtime);
         LanternDemo.Register(runtime);
         RankedEventDemo.Register(runtime);

@@ -245,6 +245,8 @@ public static class GameRoot
         if (events.GameObject.GetComponent<EventRankDebugPanel>() is null)
             events.GameObject.AddComponent<EventRankDebugPanel>();
         events.uiEventQuestItems_InGame = UIRequestEventTemplates.Build(holder);
+        if (NotificationManager.instance is { } notifications)
+            notifications.EventAllocator = events.AllocNotification;
         EventManager.RequestCardAdded = events.ShowRequestEventCard;
         EventManager.RequestCardRemoved = EventManager.RemoveRequestEventCard;
         UIRequestInfo.EventCardsRebuild = events.RebuildRequestEventCards;

@@ -56,7 +56,6 @@ public static class PlugPoints
         ("NotificationManager.TodayMissionAllocator", "daily: today's missions"),
         ("NotificationManager.TreasureHuntAllocator", "daily: the treasure hunt"),
         ("NotificationManager.AttendanceAllocator", "daily: attendance"),
-        ("NotificationManager.EventAllocator", "events: live events"),
         ("NotificationManager.PetAllocator", "collections: pets"),
         ("VillageManager.filmDropLevelCallback", "collections: the album's film drops per level"),
         ("VillageTutorials.CameraStill", "village: the village camera"),

@@ -11,4 +11,12 @@ public sealed class UIEventQuest_CatchFish : UIEventQuestBase
         if (!UIPopup<UIPopup_EventCatchFish>.GetActive())
             OpenEventPopup<UIPopup_EventCatchFish>(EventTypeID.CatchFish);
     }
+
+    /// <summary>The dot shows while a game can be played.</summary>
+    public override void SetNoti()
+    {
+        base.SetNoti();
+        if (EventManager.instance is { } events)
+            notiObj?.SetActive(events.EventCatchFishCheckCanPlay());
+    }
 }

@@ -11,4 +11,12 @@ public sealed class UIEventQuest_WaterMelon : UIEventQuestBase
         if (!UIPopup<UIPopup_EventWaterMelon>.GetActive())
             OpenEventPopup<UIPopup_EventWaterMelon>(EventTypeID.WaterMelon);
     }
+
+    /// <summary>The dot shows while a game can be played.</summary>
+    public override void SetNoti()
+    {
+        base.SetNoti();
+        if (EventManager.instance is { } events)
+            notiObj?.SetActive(events.EventWaterMelonCheckCanPlay());
+    }
 }

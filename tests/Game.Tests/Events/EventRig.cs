@@ -15,11 +15,12 @@ namespace Game.Tests.Events;
 /// </summary>
 internal sealed class EventRig : IDisposable
 {
-    public EventRig(DateTime localStart, Table_Event table, int level = 5, double zoneHours = 0)
+    public EventRig(DateTime localStart, Table_Event table, int level = 5, double zoneHours = 0, Action<TableDataManager>? moreTables = null)
     {
         Core = new CoreHost(localStart, zoneHours);
         Tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
         Tables.SetTableAssets([table]);
+        moreTables?.Invoke(Tables);
         Tables.PlayState = new FakePlayState { VillageLevel = level };
         Tables.LoadData(ABMode.A);
         var canvas = GameSceneBuilder.NewCanvas("UICanvas");

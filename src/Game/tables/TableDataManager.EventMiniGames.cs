@@ -1,0 +1,126 @@
+using Engine;
+
+namespace Game.Tables;
+
+// The mini-game events' tables as the live events read them: catch-fish steps and their price, challenge-merge
+// jewel prices, match-card steps and request chances, water-melon fruit steps, level rewards, prices and request coins.
+public sealed partial class TableDataManager
+{
+    public const string KEY_WATERMELON_DEFAULT_COIN = "DefaultCoin";
+
+    internal Table_Event_CatchFish?[]? m_eventCatchFishData;
+    internal Table_Event_ChallengeMerge?[]? m_eventChallengeMergeTableData;
+    internal Table_Event_MatchCard?[]? m_eventMatchCardTableData;
+    internal Table_Event_WaterMelon?[]? m_eventWaterMelonData;
+
+    private readonly SortedDictionary<int, EventCatchFishData> eventCatchFishDic = [];
+    private readonly Dictionary<int, int> m_challengeMergeJewelDataDictionary = [];
+    private readonly Dictionary<int, List<EventWaterMelonBlockStep>> eventWaterMelonBlockStepDic = [];
+    private readonly Dictionary<int, List<EventWaterMelonBlockRate>> eventWaterMelonBlockRateDic = [];
+    private readonly Dictionary<int, Dictionary<int, EventWaterMelonReward>> eventWaterMelonReward = [];
+
+    public Table_Event_CatchFish? EventCatchFishData => TableVariants.Select(m_eventCatchFishData ??= TableVariants.LoadShipped<Table_Event_CatchFish>(), ABType);
+
+    public Table_Event_ChallengeMerge? EventChallengeMergeTableData =>
+        TableVariants.Select(m_eventChallengeMergeTableData ??= TableVariants.LoadShipped<Table_Event_ChallengeMerge>(), ABType);
+
+    public Table_Event_MatchCard? EventMatchCardTableData => TableVariants.Select(m_eventMatchCardTableData ??= TableVariants.LoadShipped<Table_Event_MatchCard>(), ABType);
+
+    public Table_Event_WaterMelon? EventWaterMelonData => TableVariants.Select(m_eventWaterMelonData ??= TableVariants.LoadShipped<Table_Event_WaterMelon>(), ABType);
+
+    public void SetTableAssets(Table_Event_CatchFish?[] variants) => m_eventCatchFishData = variants;
+
+    public void SetTableAssets(Table_Event_ChallengeMerge?[] variants) => m_eventChallengeMergeTableData = variants;
+
+    public void SetTableAssets(Table_Event_MatchCard?[] variants) => m_eventMatchCardTableData = variants;
+
+    public void SetTableAssets(Table_Event_WaterMelon?[] variants) => m_eventWaterMelonData = variants;
+
+    partial void LoadTable_Event_CatchFish()
+    {
+        eventCatchFishDic.Clear();
+        foreach (var row in EventCatchFishData?.EventCatchFishData ?? [])
+            eventCatchFishDic.TryAdd(row.Step, row);
+    }
+
+    partial void LoadTable_Event_ChallengeMerge()
+    {
+        m_challengeMergeJewelDataDictionary.Clear();
+        foreach (var row in EventChallengeMergeTableData?.ChallengeMergeJewelData ?? [])
+        {
+            if (!m_challengeMergeJewelDataDictionary.TryAdd(row.BuyCount, row.JewelAmount))
+                Log.Error("Duplicated Table Data - Event ChallengeMerge JewelData : " + row.BuyCount);
+        }
+    }
+
+    partial void LoadTable_Event_WaterMelon()
+    {
+        eventWaterMelonBlockStepDic.Clear();
+        eventWaterMelonBlockRateDic.Clear();
+        eventWaterMelonReward.Clear();
+        if (EventWaterMelonData is not { } table)
+            return;
+        foreach (var row in table.BlockStep)
+            Append(eventWaterMelonBlockStepDic, row.Step, row);
+        foreach (var row in table.BlockRate)
+            Append(eventWaterMelonBlockRateDic, row.Step, row);
+        foreach (var row in table.Reward)
+        {
+            if (!eventWaterMelonReward.TryGetValue(row.Step, out var byLevel))
+                eventWaterMelonReward[row.Step] = byLevel = [];
+            // A row that pays nothing leaves its place to a later row of the same pair.
+            if (row.PaysSomething)
+                byLevel.TryAdd(row.MergeStep, row);
+        }
+    }
+
+    private static void Append<T>(Dictionary<int, List<T>> index, int key, T row)
+    {
+        if (!index.TryGetValue(key, out var list))
+            index[key] = list = [];
+        list.Add(row);
+    }
+
+    public EventCatchFishData? GetEventFishData(int step) => eventCatchFishDic.GetValueOrDefault(step);
+
+    /// <summary>Yes at or past the number of catch-fish steps.</summary>
+    public bool GetEventFishIsLastStep(int step) => step >= eventCatchFishDic.Count;
+
+    /// <summary>The jewels of the given extra purchase; -1 when there is no price for it.</summary>
+    public int GetChallengeMergeJewelCount(int buyCount) => m_challengeMergeJewelDataDictionary.GetValueOrDefault(buyCount, -1);
+
+    public MatchCardData? GetMatchCardData(int step) => EventMatchCardTableData?.MatchCardData.Find(r => r.StepId == step);
+
+    /// <summary>The chances of the first row holding the request level; 1 when none does.</summary>
+    public int GetMatchCardRewardCount(int requestLevel)
+    {
+        foreach (var row in EventMatchCardTableData?.MatchItemReward ?? [])
+        {
+            if (row.Min <= requestLevel && requestLevel <= row.Max)
+                return row.Reward;
+        }
+        return 1;
+    }
+
+    public int GetEventWaterMelonBlockMaxLevel(int step) => eventWaterMelonBlockStepDic.TryGetValue(step, out var levels) ? levels.Count : 0;
+
+    /// <summary>A step is playable when it has drop weights.</summary>
+    public bool IsWaterMelonBlockStep(int step) => eventWaterMelonBlockRateDic.ContainsKey(step);
+
+    public EventWaterMelonReward? GetEventWaterMelonRewardbyStep(int step, int level) =>
+        eventWaterMelonReward.TryGetValue(step, out var byLevel) ? byLevel.GetValueOrDefault(level) : null;
+
+    public EventWaterMelonItemPrice? GetWaterMelonItemPriceInfo(string itemType) =>
+        EventWaterMelonData?.ItemPriceData.Find(r => string.Equals(r.ItemType, itemType, StringComparison.Ordinal));
+
+    /// <summary>The coins of the first row holding the request level; 1 when none does.</summary>
+    public int GetWaterMelonCoinRequestComplete(int requestLevel)
+    {
+        foreach (var row in EventWaterMelonData?.GetCoinRequestData ?? [])
+        {
+            if (row.Level_Min <= requestLevel && requestLevel <= row.Level_Max)
+                return row.RewardCount;
+        }
+        return 1;
+    }
+}

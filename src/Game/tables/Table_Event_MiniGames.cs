@@ -1,0 +1,78 @@
+namespace Game.Tables;
+
+/// <summary>The catch-fish game's steps.</summary>
+public sealed class Table_Event_CatchFish : ExcelImporterRoot
+{
+    public List<EventCatchFishData> EventCatchFishData { get; init; } = [];
+
+    public override void Check()
+    {
+        for (int i = 0; i < EventCatchFishData.Count; i++)
+        {
+            // The last step is found by counting steps.
+            if (EventCatchFishData[i].Step != i + 1 || EventCatchFishData[i].NeedCont < 0)
+                DebugErrorLog("EventCatchFishData " + i + ": steps must run 1, 2, 3 ... with NeedCont >= 0");
+        }
+    }
+}
+
+/// <summary>The challenge-merge event's jewel prices of extra games.</summary>
+public sealed class Table_Event_ChallengeMerge : ExcelImporterRoot
+{
+    public List<ChallengeMergeJewelData> ChallengeMergeJewelData { get; init; } = [];
+
+    public override void Check()
+    {
+        foreach (var row in ChallengeMergeJewelData)
+        {
+            if (row.JewelAmount < 1)
+                DebugErrorLog("ChallengeMergeJewelData " + row.BuyCount + ", JewelAmount: expected at least 1");
+        }
+    }
+}
+
+/// <summary>The match-card decks per step and the chances completed requests give.</summary>
+public sealed class Table_Event_MatchCard : ExcelImporterRoot
+{
+    public List<MatchCardData> MatchCardData { get; init; } = [];
+
+    public List<MatchItemReward> MatchItemReward { get; init; } = [];
+
+    public override void Check()
+    {
+        for (int i = 0; i < MatchCardData.Count; i++)
+        {
+            // One lookup takes the deck at position step - 1.
+            if (MatchCardData[i].StepId != i + 1)
+                DebugErrorLog("MatchCardData " + i + ", StepId: steps must run 1, 2, 3 ... in sheet order");
+        }
+        foreach (var row in MatchItemReward)
+        {
+            if (row.Min > row.Max || row.Reward < 1)
+                DebugErrorLog("MatchItemReward " + row.Min + "-" + row.Max + ": expected Min <= Max and Reward >= 1");
+        }
+    }
+}
+
+/// <summary>The water-melon game's fruit levels, drop weights, level rewards, item prices and request coins.</summary>
+public sealed class Table_Event_WaterMelon : ExcelImporterRoot
+{
+    public List<EventWaterMelonBlockStep> BlockStep { get; init; } = [];
+
+    public List<EventWaterMelonBlockRate> BlockRate { get; init; } = [];
+
+    public List<EventWaterMelonReward> Reward { get; init; } = [];
+
+    public List<EventWaterMelonItemPrice> ItemPriceData { get; init; } = [];
+
+    public List<EventWaterMelonGetRequestCoin> GetCoinRequestData { get; init; } = [];
+
+    public override void Check()
+    {
+        foreach (var row in GetCoinRequestData)
+        {
+            if (row.Level_Min > row.Level_Max || row.RewardCount < 1)
+                DebugErrorLog("GetCoinRequestData " + row.Level_Min + "-" + row.Level_Max + ": expected Level_Min <= Level_Max and RewardCount >= 1");
+        }
+    }
+}
