@@ -23,6 +23,7 @@ public sealed class VillageShowDemo : Behaviour
         NewcomerHeld,
         InVillage,
         Cat,
+        CatHeld,
         NewYear,
     }
 
@@ -30,6 +31,7 @@ public sealed class VillageShowDemo : Behaviour
     public const string NewcomerHeldScene = "GameVillageNewcomerPanel";
     public const string IntroScene = "IntroDemo";
     public const string CatScene = "GameVillageCat";
+    public const string CatHeldScene = "GameVillageCatPanel";
     public const string NewYearScene = "GameNewYear";
     public const int START_LEVEL = 4;
     public const int ARRIVAL_NPC = 1002;
@@ -47,6 +49,7 @@ public sealed class VillageShowDemo : Behaviour
         Add(runtime, NewcomerHeldScene, Show.NewcomerHeld);
         Add(runtime, IntroScene, Show.InVillage);
         Add(runtime, CatScene, Show.Cat);
+        Add(runtime, CatHeldScene, Show.CatHeld);
         Add(runtime, NewYearScene, Show.NewYear);
     }
 
@@ -88,6 +91,7 @@ public sealed class VillageShowDemo : Behaviour
                 village.CheckOpenAfterBuild(static () => Log.Message("Newcomer shown"));
                 break;
             case Show.Cat:
+            case Show.CatHeld:
                 VillageEventCat.instance?.ShowIntro(static () => Log.Message("Cat visit finished"));
                 break;
             case Show.InVillage:
@@ -99,7 +103,7 @@ public sealed class VillageShowDemo : Behaviour
                 }
                 yield break;
         }
-        if (show == Show.NewcomerHeld)
+        if (show is Show.NewcomerHeld or Show.CatHeld)
             yield break;
         // The name panel is read, then tapped.
         yield return new WaitUntil(static () => NPCIntro.instance?.uiIntro is { readyTouch: true });
