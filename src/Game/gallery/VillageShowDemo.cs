@@ -81,6 +81,9 @@ public sealed class VillageShowDemo : Behaviour
             yield break;
         }
         yield return DemoGame.EnterVillageFromBoard();
+        // The events' own popups come a moment after the entry; the show starts once they are closed.
+        yield return new WaitForSeconds(1.5f);
+        yield return DemoGame.ClosePopups();
         var village = VillageManager.instance!;
         switch (show)
         {
