@@ -79,6 +79,9 @@ public sealed class NPCIntro : SceneSingleton<NPCIntro>
     {
         if (UIOutGame.IsInstance)
             UIOutGame.instance!.GameObject.SetActive(false);
+        // The lobby's buttons and the top bar leave with the village HUD (and come back with it).
+        if (VillageManager.IsInstance)
+            VillageManager.instance!.HudHidden();
         SetCurved(false);
         RenderSettings.Fog = false;
         BG?.SetActive(true);
@@ -139,6 +142,8 @@ public sealed class NPCIntro : SceneSingleton<NPCIntro>
         readyCallback?.Invoke();
         if (UIOutGame.IsInstance)
             UIOutGame.instance!.GameObject.SetActive(true);
+        if (VillageManager.IsInstance)
+            VillageManager.instance!.HudRestored();
     }
 
     private void OnEnd()

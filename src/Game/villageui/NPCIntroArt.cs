@@ -66,8 +66,8 @@ public static class NPCIntroArt
         camera.FarClipPlane = 400f;
         cameraRig.camera = camera;
         cameraRig.cameraTarget = target.Transform;
-        cameraRig.distance = new Vector3(-2f, 4.5f, -15f);
-        cameraRig.rotate = new Vector3(12f, 6f, 0f);
+        cameraRig.distance = new Vector3(-3f, 7f, -27f);
+        cameraRig.rotate = new Vector3(13f, 6f, 0f);
         intro.camera = cameraRig;
         intro.subCamera = camera;
 
