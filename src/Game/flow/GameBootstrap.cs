@@ -1,5 +1,6 @@
 using Engine;
 using Game.Board;
+using Game.Collections;
 using Game.BoardPanels;
 using Game.Core;
 using Game.DevTools;
@@ -10,6 +11,7 @@ using Game.EventGames.Tori;
 using Game.Events;
 using Game.Gallery;
 using Game.Platform;
+using Game.Requests;
 using Game.Shop;
 using Game.Tables;
 using Game.UI;
@@ -32,6 +34,7 @@ public static class GameBootstrap
         MediaGallery.Register(runtime);
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
+        RelicsDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
         VillagePeopleDemo.Register(runtime);
         VillageWalkDemo.Register(runtime);
@@ -39,6 +42,7 @@ public static class GameBootstrap
         VillageCompleteDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
         VillageShowDemo.Register(runtime);
+        VillageRequestDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);
@@ -48,6 +52,9 @@ public static class GameBootstrap
         VillageNPCTemplates.Register(runtime);
         VillagePopupTemplates.Register(runtime);
         HappyNewYearArt.Register(runtime);
+        VillageChatPopupTemplates.Register(runtime);
+        RelicsDialogTemplates.Register(runtime);
+        RelicsResultTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);

@@ -105,6 +105,8 @@ public static class GameRoot
         BuildVillageWorld(VillageManager.instance!);
         WireVillageBuild(VillageManager.instance!);
         WireVillageShows(VillageManager.instance!, EventManager.instance!, root);
+        WireVillageRequests(VillageManager.instance!, VillageNPCRequestManager.instance!);
+        WireRelicsSpot(VillageManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
 
@@ -167,6 +169,8 @@ public static class GameRoot
         Ensure<VillageDialogManager>();
         Ensure<VillageManager>();
         Ensure<VillageConfig>();
+        Ensure<VillageNPCRequestConfig>();
+        Ensure<VillageNPCRequestManager>();
         Ensure<FPSCheck>();
     }
 
@@ -351,6 +355,58 @@ public static class GameRoot
     // The cat's place on the first area's shore, and the villager who plays it until the event's own figure arrives.
     private static readonly System.Numerics.Vector3 VillageEventCatStand = new(2f, 0f, -4f);
     private const int VillageEventCatNpc = 1004;
+    /// The villagers' requests: a level-up opens them, a new day resets the budget, a completed village card
+    /// lets the next one come, leaving the game plans them with notifications, and the offer's video goes
+    /// through the rewarded-video service.
+    /// </summary>
+    public static void WireVillageRequests(VillageManager village, VillageNPCRequestManager requests)
+    {
+        Hook.Add(ref village.levelStoredCallback, static () => VillageNPCRequestManager.instance?.CheckOpen());
+        village.DayChanged += requests.ResetDay;
+        if (RequestDataManager.instance is { } store)
+            store.VillageRequestCompleted += requests.StartNextRequest;
+        if (NotificationManager.instance is { } notifications)
+            notifications.VillageRequestAllocator = static manager =>
+                VillageNPCRequestManager.instance?.AllocNotification((type, delay, text) => manager.AllocVillageRequest((NotificationType)type, delay, text)) ?? 0;
+        UIPopupVillageNPCRequest.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
+        UIPopupVillageNPCRequest.AdsRemoved = static () => VedezarApplovinMax.instance?.AdsRemoval.CanUseRvRemove == true;
+        UIInGameQuickMove.OpenVillageBuildInfo = static () => UIPopup_VillageBuildInfo.Instance?.SetActive(true);
+        UIInGameNPCDialogList.CanLeaveBoard = static () =>
+            UIInGameTutorial.instance?.TutorialType != (int)InGameTutorialType.InGame_Step_VillageBuild
+            && UIInGame.Inst?.IsUICompleteBlock() != true
+            && (!InGame.IsInstance || InGame.instance!.IsPossibleGotoLobby)
+            && !(InGame.IsInstance && InGame.instance!.CheckWrongMapData("GotoVillage"));
+        UIInGameNPCDialogList.MoveToVillage = static (target, isTuto) =>
+        {
+            InGame_DragManager.instance?.OnResetSelectBlock(false);
+            MapDataManager.instance?.SetAllBlock();
+            SoundManager.instance?.PlayAudio(AudioType.Click_GotoOutGame);
+            if (UserDataManager.instance is { } user && !user.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby))
+                user.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
+            if (UIOutGame.IsInstance)
+                UIOutGame.instance!.IsVillageBuildTuto = isTuto;
+            GameManager.instance?.Delay(0.1f, () =>
+            {
+                UIInGame.RemoveTutorialFinger?.Invoke();
+                if (UserDataManager.instance is { } mover)
+                    mover.TotalVillageMoveCount++;
+                GamePlayManager.instance?.MoveToOutGame(target, false, true);
+                UIManager.instance?.SetUI(GameStep.OutGame);
+                EnvironmentManager.instance?.SetEnvironment(false);
+                UIManager.instance?.ClearTextEffectUI();
+            });
+        };
+    }
+
+    /// <summary>The relic spot: its set piece is made and parked in village 1 at each entry, once the level allows.</summary>
+    public static void WireRelicsSpot(VillageManager village)
+    {
+        var relics = new GameObject(nameof(VillageEventRelics)).AddComponent<VillageEventRelics>();
+        relics.Transform.SetParent(village.World?.Transform, false);
+        relics.eventObject = static parent => RelicsSpotArt.Build(parent);
+        relics.VillageSource = village.GetFirstVillage;
+        village.Entered += () => relics.InitLoad(village.GetFirstVillage()?.GetLastOpenAreaPosition() ?? 0);
+    }
 
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)
     {

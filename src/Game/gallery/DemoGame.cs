@@ -49,10 +49,20 @@ internal static class DemoGame
         }
     }
 
-    /// <summary>From the open board into the village, as its button leaves: the island shown, the entry's popups closed and its opening show over.</summary>
-    public static IEnumerator EnterVillageFromBoard()
+    /// <summary>Closes the popups the start opened (offers, notices), one every 0.2 s, ten at the most.</summary>
+    public static IEnumerator ClosePopups()
     {
-        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UIInGame.instance is not null);
+        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
+        {
+            popups.RemoveOpenPopup();
+            yield return new WaitForSeconds(0.2f);
+        }
+    }
+
+    /// <summary>From the board into the village as its button goes there, then until the island's opening show is over.</summary>
+    public static IEnumerator EnterVillage()
+    {
+        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
         yield return new WaitForSeconds(0.5f);
         yield return ClosePopups();
         GamePlayManager.instance!.MoveToOutGame(null, false, true);
@@ -61,15 +71,5 @@ internal static class DemoGame
         yield return new WaitForSeconds(1f);
         yield return ClosePopups();
         yield return new WaitUntil(static () => !VillageManager.instance!.IsOpenShowRunning);
-    }
-
-    /// <summary>Closes whatever popups the start opened, one every 0.2 s, at most ten.</summary>
-    public static IEnumerator ClosePopups()
-    {
-        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
-        {
-            popups.RemoveOpenPopup();
-            yield return new WaitForSeconds(0.2f);
-        }
     }
 }

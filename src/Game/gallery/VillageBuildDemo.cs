@@ -70,12 +70,12 @@ public sealed class VillageBuildDemo : Behaviour
         yield return DemoGame.OpenBoard(1f);
         yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UIInGame.instance is not null);
         yield return new WaitForSeconds(0.5f);
-        yield return ClosePopups();
+        yield return DemoGame.ClosePopups();
         GamePlayManager.instance!.MoveToOutGame(null, false, true);
         UIManager.instance?.SetUI(GameStep.OutGame);
         yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
         yield return new WaitForSeconds(1f);
-        yield return ClosePopups();
+        yield return DemoGame.ClosePopups();
         yield return new WaitUntil(static () => !VillageManager.instance!.IsOpenShowRunning);
         if (VillageManager.instance is not { Main: { } main } village || main.areas.Find(a => a.AreaID == AREA)?.GetLevel(OBJECT) is not { } pier)
             yield break;
@@ -99,15 +99,6 @@ public sealed class VillageBuildDemo : Behaviour
                 UIPopupVillageUserLvUp.Instance?.Close_OnClick();
             }
             yield return new WaitForSeconds(0.1f);
-        }
-    }
-
-    private static IEnumerator ClosePopups()
-    {
-        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
-        {
-            popups.RemoveOpenPopup();
-            yield return new WaitForSeconds(0.2f);
         }
     }
 }

@@ -80,7 +80,7 @@ public sealed class VillageShowDemo : Behaviour
             EventManager.instance?.ShowHappyNewYear();
             yield break;
         }
-        yield return DemoGame.EnterVillageFromBoard();
+        yield return DemoGame.EnterVillage();
         // The events' own popups come a moment after the entry; the show starts once they are closed.
         yield return new WaitForSeconds(1.5f);
         yield return DemoGame.ClosePopups();

@@ -25,6 +25,16 @@ public sealed class MiniatureDataManager : SceneSingleton<MiniatureDataManager>,
         m_counts[(groupId, itemId)] = GetObjectCount(groupId, itemId) + amount;
     }
 
+    /// <summary>
+    /// Leaves the miniature mode, behind its transition when <paramref name="showTransition"/>; the mode's
+    /// screens arrive with it, so until then there is nothing to leave and <paramref name="endAction"/> runs at once.
+    /// </summary>
+    public void OnOutMiniature(Action? endAction, bool showTransition)
+    {
+        _ = showTransition;
+        endAction?.Invoke();
+    }
+
     /// <summary>Room slots opened beyond the first.</summary>
     public int OpenSlotCount { get; private set; }
 

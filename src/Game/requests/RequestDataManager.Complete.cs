@@ -65,6 +65,7 @@ public sealed partial class RequestDataManager
                 break;
             case RequestType.Village:
                 Analytics.LogDesignEvent(Format("CompleteRequestVillage2:{0}", lv), false);
+                VillageRequestCompleted?.Invoke();
                 break;
             case RequestType.Guide:
                 if (tables?.GetRequestGuideTableData(requestId) is { } guide)

@@ -90,6 +90,9 @@ public sealed partial class RequestDataManager
 
     public int GetRequestTimerTodayCount() => m_requestTimeData.RequestTimerTodayCount;
 
+    /// <summary>A village request was completed on the board: the village may hand out the next one.</summary>
+    public event Action? VillageRequestCompleted;
+
     /// <summary>Prepares a village request for the village; neither saved nor shown until accepted.</summary>
     public RequestData? NewRequestVillage()
     {

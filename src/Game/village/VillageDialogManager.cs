@@ -216,6 +216,18 @@ public sealed class VillageDialogManager : SceneSingleton<VillageDialogManager>
         return index < 0 ? null : requestDialogListRandom[index].common;
     }
 
+    /// <summary>The lines of a request dialog: an individual NPC's own, the shared pool's for the generic villagers.</summary>
+    public static List<TableVillageDialogInfo>? RequestLines(int npcID, int dialogID) =>
+        !IsInstance ? null
+        : npcID < POOL_NPC_MIN_ID ? instance!.GetRequestDialog(npcID, dialogID)
+        : instance!.GetRequestDialogRandom(dialogID);
+
+    /// <summary>The summary line of a request dialog, by the same rule as <see cref="RequestLines"/>.</summary>
+    public static TableVillageDialogInfo? RequestCommon(int npcID, int dialogID) =>
+        !IsInstance ? null
+        : npcID < POOL_NPC_MIN_ID ? instance!.GetRequestDialogCommon(npcID, dialogID)
+        : instance!.GetRequestDialogRandomCommon(dialogID);
+
     public List<Table_VillageNPCStoryStepInfo>? GetNPCStoryStepInfo(int index, int no) =>
         storyNoList.TryGetValue(index, out var stories) && stories.TryGetValue(no, out var steps) ? steps : null;
 

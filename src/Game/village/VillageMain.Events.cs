@@ -21,6 +21,17 @@ public sealed partial class VillageMain
             eventBase.InitLoad();
     }
 
+    /// <summary>The 1-based position of the last unlocked area in area order; 0 when none is unlocked.</summary>
+    public int GetLastOpenAreaPosition()
+    {
+        for (int i = areas.Count - 1; i >= 0; i--)
+        {
+            if (areas[i].IsActive)
+                return i + 1;
+        }
+        return 0;
+    }
+
     private VillageEventObjectBase? EventBase(int objectNo) => eventObjectBase.Find(b => b.objectNo == objectNo);
 
     /// <summary>Unlocks a part of decoration <paramref name="objectNo"/>; it stays selected until it closes, then <paramref name="callback"/> runs.</summary>

@@ -8,6 +8,12 @@ public sealed partial class VillageManager
 {
     private VillageMain? FirstVillage => FirstStage?.GetVillage(1) ?? Main;
 
+    /// <summary>Village 1 of the first stage, where the event pieces stand.</summary>
+    public VillageMain? GetFirstVillage() => FirstVillage;
+
+    /// <summary>Raised at every entry to the village, once the island is shown with its openings.</summary>
+    public event Action? Entered;
+
     public void UnlockEventObject(int objectNo, int partNo, bool skipSelect, Action? callback)
     {
         if (FirstVillage is { } village)

@@ -4,23 +4,26 @@ using Game.Core;
 
 namespace Game.Village;
 
-// The opening show at entry: what the level reached since the last visit stands already (the record and
-// the build list know it), but the player sees it rise one object after another, the camera on each.
+// The opening show at entry: what the level reached since the last visit is open already (the record and
+// the build list know it), but each new site keeps its closed look until the camera has come close to
+// it; then its rubble clears, the scaffold stands and the builder waits at the work point.
 public sealed partial class VillageManager
 {
-    public const float OPEN_FOCUS_SECONDS = 0.8f;
-    public const float OPEN_FOCUS_FINISH_DELAY = 0.2f;
-    public const float OPEN_HOLD_SECONDS = 0.6f;
+    /// <summary>The look at the area's camera point before the first site is visited.</summary>
+    public const float OPEN_OVERVIEW_SECONDS = 0.8f;
+    public const float OPEN_FOCUS_FINISH_DELAY = 0.5f;
+    public const float OPEN_HOLD_SECONDS = 1.5f;
+    public const float OPEN_RETURN_SECONDS = 1f;
 
     // A camera move started elsewhere cancels the focus without its finish; the show goes on after this long.
-    public const float OPEN_FOCUS_TIMEOUT = 2f;
+    public const float OPEN_FOCUS_TIMEOUT = 4f;
 
     private readonly List<VillageObject> m_openShow = [];
     private Coroutine? m_openShowCo;
     private bool m_focusDone;
     private Action? m_onFocusDone;
 
-    /// <summary>An opening show runs: the objects still to rise wait hidden.</summary>
+    /// <summary>An opening show runs: the sites still to be visited keep their closed look.</summary>
     public bool IsOpenShowRunning => m_openShowCo is not null;
 
     private void StartOpenShow(List<VillageObject> opened)
@@ -30,7 +33,7 @@ public sealed partial class VillageManager
             return;
         foreach (var obj in opened)
         {
-            obj.model?.SetActive(false);
+            obj.ShowClosedLook();
             m_openShow.Add(obj);
         }
         m_openShowCo = StartCoroutine(OpenShow());
@@ -41,29 +44,37 @@ public sealed partial class VillageManager
         m_onFocusDone ??= () => m_focusDone = true;
         // The entry's own camera placement (the jump, the builder) comes first; the show takes over after it.
         yield return null;
+        OutGameUI?.outGameUI?.ShowInfoUI(false);
+        if (m_openShow[0].area is { } firstArea)
+            CameraRig?.SetCameraTargetPos(firstArea.cameraPoint, true);
+        yield return YieldCache.WaitForSeconds(OPEN_OVERVIEW_SECONDS);
         for (int i = 0; i < m_openShow.Count; i++)
         {
             var obj = m_openShow[i];
             if (obj.IsDestroyed)
                 continue;
             m_focusDone = false;
-            CameraRig?.SetFocus(obj.GameObject, 1f, m_onFocusDone, OPEN_FOCUS_SECONDS, OPEN_FOCUS_FINISH_DELAY);
+            // The object's own view keeps the whole site in the picture while its rubble clears.
+            CameraRig?.SetFocusUpgrade(obj.GetCameraTarget(), m_onFocusDone, FocusSeconds, OPEN_FOCUS_FINISH_DELAY);
             float waited = 0f;
             while (!m_focusDone && waited < OPEN_FOCUS_TIMEOUT)
             {
                 waited += Time.DeltaTime;
                 yield return null;
             }
-            if (obj.IsOpen)
-                obj.model?.SetActive(true);
+            obj.ShowOpenedLook();
             CameraRig?.ShowConstructionConfetti();
             yield return YieldCache.WaitForSeconds(OPEN_HOLD_SECONDS);
         }
         m_openShow.Clear();
         m_openShowCo = null;
+        CameraRig?.SetFocusDefault(null, false, OPEN_RETURN_SECONDS, 0f);
+        OutGameUI?.outGameUI?.ShowInfoUI(true);
     }
 
-    // Leaving (or a new entry) ends the show at once: everything open stands.
+    private static float FocusSeconds => VillageConfig.IsInstance ? VillageConfig.instance!.focusCameraTime : 1.4f;
+
+    // Leaving (or a new entry) ends the show at once: every opened site shows its open look.
     private void EndOpenShow()
     {
         if (m_openShowCo is not null)
@@ -73,8 +84,8 @@ public sealed partial class VillageManager
         }
         foreach (var obj in m_openShow)
         {
-            if (!obj.IsDestroyed && obj.IsOpen)
-                obj.model?.SetActive(true);
+            if (!obj.IsDestroyed)
+                obj.ShowOpenedLook();
         }
         m_openShow.Clear();
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Core;
 using Game.Core.Localization;
+using Game.Userdata;
 
 namespace Game.Village;
 
@@ -185,6 +186,22 @@ public sealed partial class VillageManager
             return;
         CheckTap();
         CheckDay(Time.DeltaTime);
+        CheckLikey();
+    }
+
+    /// <summary>The game time seen at the last likeability check.</summary>
+    public float currentTime;
+
+    // Once the costume lesson is cleared, the likeability bubbles come back when the next gift time is reached.
+    private void CheckLikey()
+    {
+        if (!UserDataManager.IsInstance || UserDataManager.instance is not { } user || !user.IsClearTutorial(InGameTutorialType.OutGame_Costume))
+            return;
+        currentTime = UserDataManager.CurrentGameTime();
+        if (!npcCanGift)
+            npcCheckTerm = 0f;
+        else if (npcCheckTerm <= currentTime)
+            AllocNPCLikey();
     }
 
     private void CheckTap()

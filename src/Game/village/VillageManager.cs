@@ -85,6 +85,8 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         LoadInfo = info;
         complete?.Invoke();
         IsInitLoad = true;
+        if (VillageNPCRequestManager.IsInstance)
+            VillageNPCRequestManager.instance!.InitLoad();
     }
 
     /// <summary>The record (unless the start-up already loaded it), the build and level tables of the variant, and the dialogs.</summary>
@@ -129,6 +131,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         // With a level to repair, the jump waits for the level-up popup to close.
         bool repair = CheckLvExp(() => Jump(target));
         EnterStages();
+        Entered?.Invoke();
         if (target is null || target.QuickMoveType == OutGameMoveType.None)
             LoadStoryRewardObject();
         IsShown = true;

@@ -481,7 +481,7 @@ public partial class VillageNPC : Behaviour
     public void AllocRequestInfo(RequestData request, int dialogIndex, Action<int, bool>? complete)
     {
         requestInfo = request;
-        dialogID = dialogIndex;
+        dialogID = dialogIndex < 0 ? SelectRequestDialogIndex() : dialogIndex;
         allocComplete = complete;
         isRequestAlloc = true;
         StopForDuty(NPCAnimState.greeting, -Vector3.UnitZ);

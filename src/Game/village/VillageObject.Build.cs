@@ -293,9 +293,7 @@ public sealed partial class VillageObject
         }
         else
         {
-            record.CompleteStageBuild(stageNo, villageNo, AreaID, ObjectID);
-            record.AddStageComplete(stageNo, villageNo, AreaID, ObjectID);
-            record.SetBuildResInfo();
+            CompleteRecord(record);
         }
         Analytics.LogDesignEvent(DESIGN_UPGRADE + string.Join("_", stageNo.ToString(CultureInfo.InvariantCulture), villageNo.ToString(CultureInfo.InvariantCulture),
             AreaID.ToString(CultureInfo.InvariantCulture), ObjectID.ToString(CultureInfo.InvariantCulture), currentLv.ToString(CultureInfo.InvariantCulture)));

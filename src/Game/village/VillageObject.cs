@@ -198,6 +198,28 @@ public sealed partial class VillageObject : Behaviour
         }
     }
 
+    /// <summary>The site as it stood before the level opened it: rubble and the lock mark, no scaffold, no builder.</summary>
+    public void ShowClosedLook()
+    {
+        Lock?.SetActive(true);
+        ruin?.SetActive(true);
+        complete?.SetActive(false);
+        foreach (var part in parts)
+            part.GameObject.SetActive(false);
+        buildNPC?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The opened site's looks from the record again, with a puff where the rubble was.</summary>
+    public void ShowOpenedLook()
+    {
+        if (!IsOpen)
+            return;
+        buildNPC?.GameObject.SetActive(true);
+        CheckState(false);
+        if (VillageBuildEffectManager.IsInstance)
+            VillageBuildEffectManager.instance!.PlayEffectNormal(Transform.Position, 2f);
+    }
+
     private void ShowComplete(bool initLoad)
     {
         IsOpen = true;

@@ -220,12 +220,25 @@ public sealed class UIOutGame : SceneSingleton<UIOutGame>
             return false;
         }
         bubble.GameObject.SetActive(true);
+        Project(bubble, villageCamera, anchor, cameraDistance);
+        return true;
+    }
+
+    /// <summary>Puts a shown bubble over a world point, scaled for its depth, whatever that depth (the relic spot's own window decides when it shows).</summary>
+    public void PlaceBubbleAnyDepth(UIVillageFloating bubble, Vector3 anchor, float ownerZ)
+    {
+        if (m_hideFloatingUI || VillageManager.instance?.CameraRig?.camera is not { } villageCamera)
+            return;
+        Project(bubble, villageCamera, anchor, MathF.Max(0f, ownerZ - villageCamera.Transform.Position.Z));
+    }
+
+    private static void Project(UIVillageFloating bubble, Camera villageCamera, Vector3 anchor, float cameraDistance)
+    {
         var screen = villageCamera.WorldToScreenPoint(anchor);
         if (bubble.Transform is RectTransform rect && rect.ParentRect is { } parent
             && RectTransformUtility.ScreenPointToLocalPointInRectangle(parent, new Vector2(screen.X, screen.Y), out var local))
             rect.AnchoredPosition = local;
         bubble.UpdateScale(cameraDistance);
-        return true;
     }
 }
 

@@ -39,7 +39,7 @@ public static class UIOutGameArt
         Kind(ui.eventObject, root, "EventObject", 120, 130, r => Plain<UIVillageEventObject>(r));
         Kind(ui.landscapeObject, root, "Landscape", 120, 130, Landscape);
         Kind(ui.villageNPCLikey, root, "Likeability", 120, 130, Likeability);
-        Kind(ui.relicsObject, root, "Relics", 120, 130, r => Plain<UIVillageRelicsObject>(r));
+        Kind(ui.relicsObject, root, "Relics", 120, 130, Relics);
         ui.btnMiniatureHide = UIBuild.Fill("MiniatureHide", root).GameObject;
         ui.intro = UIBuild.Fill("Intro", root).GameObject;
         ui.tutorial = UIBuild.Fill("Tutorial", root).GameObject;
@@ -52,6 +52,8 @@ public static class UIOutGameArt
         root.GameObject.SetActive(false);
         return manager;
     }
+
+    public const string RELICS_ICON = "Icon_RelicsTicket";
 
     private static void Kind<T>(VillageBubblePool<T> pool, RectTransform root, string name, float w, float h, Action<RectTransform> build) where T : Component
     {
@@ -151,15 +153,27 @@ public static class UIOutGameArt
     {
         var face = Balloon(r);
         var request = r.GameObject.AddComponent<UIVillageNPCRequest>();
+        HudArt.Clickable(r, request.OnSelect);
         var icon = UIBuild.Solid(UIBuild.Rect("Icon", face, 15f, 15f, face.SizeDelta.X - 30f, face.SizeDelta.Y - 30f), Color.White);
         icon.PreserveAspect = true;
         request.icon = icon;
     }
 
+    // The relic fisher's balloon: a relic ticket, the whole balloon a button.
+    private static void Relics(RectTransform r)
+    {
+        var face = Balloon(r);
+        var bubble = r.GameObject.AddComponent<UIVillageRelicsObject>();
+        float c = face.SizeDelta.X * 0.5f;
+        UIBuild.Solid(UIBuild.Rect("Icon", face, c - 38f, c - 38f, 76f, 76f), Color.White, RELICS_ICON).PreserveAspect = true;
+        HudArt.Clickable(r, bubble.OnSelect);
+    }
+
     private static void Landscape(RectTransform r)
     {
         var face = Balloon(r);
-        r.GameObject.AddComponent<UIVillageNPCLandscape>();
+        var landscape = r.GameObject.AddComponent<UIVillageNPCLandscape>();
+        HudArt.Clickable(r, landscape.OnSelect);
         float c = face.SizeDelta.X * 0.5f;
         var a = UIBuild.Rect("StarA", face, c - 24f, c - 24f, 48f, 48f);
         UIBuild.Solid(a, s_star);
@@ -172,6 +186,7 @@ public static class UIOutGameArt
     {
         var face = Balloon(r);
         var like = r.GameObject.AddComponent<UIVillageNPCLikeability>();
+        HudArt.Clickable(r, like.OnSelect);
         float c = face.SizeDelta.X * 0.5f;
         var heart = UIBuild.Rect("Heart", face, c - 34f, c - 30f, 68f, 64f);
         like.hearImage = UIBuild.Solid(UIBuild.Rect("Point", heart, 14f, 16f, 40f, 40f), s_hearts[0]);

@@ -120,8 +120,8 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
     {
         if (VillageDialogManager.IsInstance && (VillageDialogKind)diaLogType == VillageDialogKind.Build)
             dialogList = VillageDialogManager.instance!.GetBuildDialog(dialogTypeEnum, dialogID);
-        else if ((VillageDialogKind)diaLogType == VillageDialogKind.Request && VillageDialogManager.IsInstance)
-            dialogList = VillageDialogManager.instance!.GetRequestDialog(npcID, dialogID);
+        else if ((VillageDialogKind)diaLogType == VillageDialogKind.Request)
+            dialogList = VillageDialogManager.RequestLines(npcID, dialogID);
         PlaceBalloon(tailPositionX, popupPositionY);
         ShowFirstLine();
     }

@@ -276,6 +276,8 @@ public sealed class UIVillageNPCRequest : UIVillageFloating
         icon.Sprite = sprite;
         icon.Enabled = sprite is not null;
     }
+
+    public void OnSelect() => npc?.ShowRequestInfo();
 }
 
 /// <summary>The bubble of an object's finished production.</summary>

@@ -34,15 +34,18 @@ public static class VillagePopupTemplates
         r.RegisterTemplate(OUT_GAME_FOLDER + nameof(UIPopupVillageUpgrade), BuildUpgrade);
         r.RegisterTemplate(OUT_GAME_FOLDER + nameof(UIPopupVillageUserLvUp), BuildLevelUp);
         r.RegisterTemplate(OUT_GAME_FOLDER + nameof(UIPopupVillageLevelComplete), BuildLevelComplete);
+        VillageRequestPopupTemplates.Register(runtime);
     }
 
-    private static void Follow(Text label, string key) => label.GameObject.AddComponent<LocalizeItem>().wordCode = key;
+    internal static void Follow(Text label, string key) => label.GameObject.AddComponent<LocalizeItem>().wordCode = key;
 
     // The balloon sits low over the island; the whole screen is its tap target so the figure stays visible.
-    private static void BuildDialog(GameObject go)
+    private static void BuildDialog(GameObject go) => BuildBalloon(go, go.AddComponent<UIPopupVillageDialog>());
+
+    /// <summary>The speech balloon, its typing preview and the skip button of a village dialog; answers the root.</summary>
+    public static RectTransform BuildBalloon<T>(GameObject go, T p) where T : UIPopupVillageDialogBase<T>
     {
         var root = UIPopupView.Root(go, shade: false);
-        var p = go.AddComponent<UIPopupVillageDialog>();
         p.DestroyOnClose = true;
         var tap = go.AddComponent<Button>();
         tap.OnClick.AddListener(p.OnNext);
@@ -79,6 +82,7 @@ public static class VillagePopupTemplates
         p.textDialogPreview = previewText;
         p.iconComplete = marker.GameObject;
         p.buttonSkip = skip.GameObject;
+        return root;
     }
 
     private static void BuildUpgrade(GameObject go)
@@ -117,7 +121,7 @@ public static class VillagePopupTemplates
     }
 
     // Need rows in two columns below the builder; reward tiles in one line.
-    private static UIItemVillageResInfo NeedRow(RectTransform panel, int i)
+    internal static UIItemVillageResInfo NeedRow(RectTransform panel, int i)
     {
         var rect = RectTransform.Create("Need" + i, panel);
         rect.SizeDelta = new Vector2(400f, 80f);
@@ -146,7 +150,7 @@ public static class VillagePopupTemplates
         return row;
     }
 
-    private static UIItemVillageUpgradeRewardInfo RewardRow(RectTransform panel, int i)
+    internal static UIItemVillageUpgradeRewardInfo RewardRow(RectTransform panel, int i)
     {
         var rect = RectTransform.Create("Reward" + i, panel);
         rect.SizeDelta = new Vector2(120f, 120f);

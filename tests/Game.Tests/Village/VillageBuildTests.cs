@@ -24,6 +24,98 @@ public sealed class VillageBuildTests
         Assert.Equal(expected, rate, 3);
     }
 
+    // The pier of area 1: three levels in the shipped build table.
+    private static VillageObject Pier()
+    {
+        var pier = new GameObject("Pier").AddComponent<VillageObject>();
+        pier.AreaID = 1;
+        pier.ObjectID = 1;
+        pier.BuildLooks(new System.Numerics.Vector3(3f, 2.5f, 3f), new Material("Wall"), new Material("Roof"));
+        pier.BuildParts(3);
+        return pier;
+    }
+
+    // A part's look: 0 hidden, 1 scaffold, 2 built.
+    private static int PartLook(VillageObjectPart part) =>
+        !part.GameObject.ActiveSelf ? 0 : part.UnlockState is { ActiveSelf: true } ? 2 : part.LockState is { ActiveSelf: true } ? 1 : 0;
+
+    [Theory]
+    [InlineData(0, -1, true, true, false, new[] { 0, 0, 0 })]
+    [InlineData(2, -1, true, false, false, new[] { 1, 1, 1 })]
+    [InlineData(2, 0, true, false, false, new[] { 1, 1, 1 })]
+    [InlineData(2, 2, false, false, false, new[] { 2, 2, 1 })]
+    [InlineData(2, 3, false, false, true, new[] { 0, 0, 0 })]
+    public void A_three_part_object_shows_the_looks_of_its_record(int villageLevel, int builtLevel, bool lockMark, bool rubble, bool complete, int[] parts)
+    {
+        using var rig = new VillageRig();
+        rig.Data.villageData.lv = villageLevel;
+        if (builtLevel == 3)
+            rig.Data.AddStageComplete(1, 1, 1, 1);
+        else if (builtLevel >= 0)
+            rig.Data.UpdateStageBuildObjectLv(1, 1, 1, 1, builtLevel);
+        var pier = Pier();
+
+        pier.CheckState(false);
+        Assert.Equal(lockMark, pier.Lock!.ActiveSelf);
+        Assert.Equal(rubble, pier.ruin!.ActiveSelf);
+        Assert.Equal(complete, pier.complete!.ActiveSelf);
+        Assert.Equal(parts, pier.parts.Select(PartLook));
+        Assert.Equal(Math.Max(0, builtLevel), pier.currentLv);
+    }
+
+    [Fact]
+    public void The_developer_unlock_builds_one_level_then_the_rest_paying_their_exp_and_refuses_a_complete_object()
+    {
+        using var rig = new VillageRig(0, 1000, 2000);
+        rig.Data.villageData.lv = 1;
+        rig.Data.UpdateStageBuildObjectLv(1, 1, 1, 1, 1);
+        var pier = Pier();
+        pier.CheckState(false);
+        int exp2 = pier.GetRow(2)!.RewardEXP;
+        int exp3 = pier.GetRow(3)!.RewardEXP;
+
+        Assert.True(pier.UnlockCheat(false, true));
+        Assert.Equal(2, pier.currentLv);
+        Assert.Equal(2, rig.Data.GetStageBuildInfo(1, 1, 1, 1)!.Lv);
+        Assert.Equal(exp2, rig.Village.Exp);
+
+        Assert.True(pier.UnlockCheat(true, true));
+        Assert.True(rig.Data.IsStageComplete(1, 1, 1, 1));
+        Assert.Null(rig.Data.GetStageBuildInfo(1, 1, 1, 1));
+        Assert.True(pier.complete!.ActiveSelf);
+        Assert.Equal(exp2 + exp3, rig.Village.Exp);
+        Assert.False(pier.UnlockCheat(false, true));
+    }
+
+    [Theory]
+    [InlineData(true, 1.4, false)]
+    [InlineData(true, 1.6, true)]
+    [InlineData(false, 0.0, true)]
+    public void The_special_build_s_villager_stops_for_joy_and_its_closing_finishes_after_delay_and_play_time(bool withEnd, double after, bool finished)
+    {
+        using var host = new HeadlessHost();
+        Game.Flow.GameBootstrap.Install(host.Runtime);
+        new GameObject("VillageManager").AddComponent<VillageManager>();
+        var villager = new GameObject("Villager").AddComponent<VillageNPC>();
+        villager.Init(1001, 1, 0, false);
+        villager.StartMove();
+        var effect = new GameObject("Area10BuildEffect").AddComponent<Area10BuildEffect>();
+        effect.npc = villager;
+        if (withEnd)
+        {
+            effect.end = new GameObject("Close").AddComponent<Game.Core.Tweens.TweenScale>();
+            effect.end.playDelay = 0.5f;
+            effect.end.playTime = 1f;
+        }
+
+        effect.PlayStart();
+        Assert.False(villager.EnableMove);
+        int done = 0;
+        effect.PlayEnd(() => done++);
+        host.RunFor(after);
+        Assert.Equal(finished ? 1 : 0, done);
+    }
+
     [Fact]
     public void A_reveal_waits_four_seconds_and_one_and_a_half_more_per_extra_view()
     {
@@ -124,6 +216,39 @@ public sealed class VillageBuildTests
         Assert.Equal("A rather long line for typing", popup.ShownText);
         Assert.Equal(0, popup.NextLastCount);
         Assert.Equal(1, popup.CompleteCount);
+    }
+
+    [Fact]
+    public void The_back_key_acts_as_a_tap_finishing_the_line_then_advancing_and_closes_only_after_the_last()
+    {
+        using var host = new PopupHost();
+        VillagePopupTemplates.Register(host.Host.Runtime);
+        var speaker = new GameObject("Ollie").AddComponent<VillageNPC>();
+        speaker.Init(1001, 1, 0, false);
+        bool? closed = null;
+        var popup = UIPopupVillageDialog.Instance!;
+        popup.SetActive(true);
+        popup.Open(speaker, [Line("First line of the talk"), Line("Second")], skipped => closed = skipped);
+        host.Host.StepBy(0.05);
+        Assert.True(popup.IsTyping);
+
+        host.PressBack();
+        host.Host.StepBy(0.05);
+        Assert.False(popup.IsTyping);
+        Assert.Equal("First line of the talk", popup.ShownText);
+        Assert.True(UIPopupVillageDialog.GetActive());
+
+        host.PressBack();
+        for (int i = 0; i < 100 && popup.ShownText != "Second"; i++)
+            host.Host.StepBy(0.01);
+        Assert.Equal(1, popup.currentIndex);
+        Assert.Equal("Second", popup.ShownText);
+        Assert.True(UIPopupVillageDialog.GetActive());
+
+        host.PressBack();
+        host.Host.StepBy(0.2);
+        Assert.False(UIPopupVillageDialog.GetActive());
+        Assert.False(closed);
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public sealed class VillageEntryTests
     }
 
     [Fact]
-    public void What_opened_since_the_last_visit_rises_one_object_after_another_and_leaving_shows_the_rest()
+    public void What_opened_since_the_last_visit_clears_one_site_after_another_and_leaving_clears_the_rest()
     {
         using var rig = new VillageCameraRigFixture();
         var village = VillageManager.instance!;
@@ -73,15 +73,42 @@ public sealed class VillageEntryTests
 
         village.Load(null, false, null, false);
         Assert.All(objects, o => Assert.True(o.IsOpen));
-        Assert.All(objects, o => Assert.False(o.model!.ActiveSelf));
-        rig.Host.RunFor(1.2);
-        Assert.Equal([true, false], objects.Select(o => o.model!.ActiveSelf));
-        rig.Host.RunFor(0.2);
+        // Until the camera has come close, a new site keeps its rubble.
+        Assert.All(objects, o => Assert.True(o.ruin!.ActiveSelf));
+        rig.Host.RunFor(VillageManager.OPEN_OVERVIEW_SECONDS + 1.4 + VillageManager.OPEN_FOCUS_FINISH_DELAY + 0.3);
+        Assert.Equal([false, true], objects.Select(o => o.ruin!.ActiveSelf));
         Assert.True(village.IsOpenShowRunning);
 
         Assert.True(village.OnToGame());
         Assert.False(village.IsOpenShowRunning);
-        Assert.All(objects, o => Assert.True(o.model!.ActiveSelf));
+        Assert.All(objects, o => Assert.False(o.ruin!.ActiveSelf));
+    }
+
+    [Theory]
+    [InlineData(true, true, -120, true)]
+    [InlineData(true, true, 120, false)]
+    [InlineData(true, false, -120, false)]
+    [InlineData(false, true, -120, false)]
+    public void The_likeability_bubbles_come_back_on_the_first_frame_the_next_gift_time_is_reached(bool lessonCleared, bool canGift, int termFromNow, bool bubbles)
+    {
+        using var rig = new VillageCameraRigFixture();
+        var village = Island(rig);
+        village.Load(null, false, null, false);
+        var go = new GameObject("Villager");
+        go.Transform.SetParent(village.Main!.areas[0].Transform, false);
+        var villager = go.AddComponent<VillageNPC>();
+        villager.Init(1001, 1, 0, false);
+        villager.SetArea(village.Main.areas[0]);
+        village.AddIdleNPC(villager);
+        var user = Game.Userdata.UserDataManager.instance!;
+        if (lessonCleared)
+            user.SetClearTutorial(Game.Userdata.InGameTutorialType.OutGame_Costume, false);
+        village.npcCanGift = canGift;
+        village.npcCheckTerm = Game.Userdata.UserDataManager.CurrentGameTime() + termFromNow;
+
+        rig.Host.Step();
+        Assert.Equal(bubbles, villager.isnpcLikeyAlloc);
+        Assert.Equal(bubbles, !village.IsNPCIdle(villager));
     }
 
     [Fact]

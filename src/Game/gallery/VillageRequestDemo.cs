@@ -1,0 +1,141 @@
+using System.Collections;
+using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Flow;
+using Game.Requests;
+using Game.UI;
+using Game.Village;
+using Game.VillageUI;
+
+namespace Game.Gallery;
+
+/// <summary>
+/// A returning player at village level 5 meets the villagers' requests: a villager stops with a request
+/// bubble, the demo taps it, reads the lines and accepts; a second one is refused and waits sad; then the
+/// board shows the accepted card. The first turn is brought forward so the demo does not idle a minute.
+/// </summary>
+public sealed class VillageRequestDemo : Behaviour
+{
+    public const string SceneName = "GameVillageRequest";
+    public const int START_LEVEL = 5;
+    // Frames each step stays on screen: counted in frames so screenshots taken at a frame land on it.
+    public const int READ_FRAMES = 150;
+
+    private bool m_prepared;
+
+    public static void Register(EngineRuntime runtime) =>
+        runtime.Scenes.Register(SceneName, scene =>
+        {
+            GameRoot.Build(scene);
+            new GameObject(nameof(VillageRequestDemo)).AddComponent<VillageRequestDemo>();
+        });
+
+    protected override void Update()
+    {
+        if (!m_prepared)
+            m_prepared = DemoGame.PrepareReturningPlayer(START_LEVEL);
+    }
+
+    protected override void Start() => StartCoroutine(Play());
+
+    private static void Mark(string step) => Log.Message("VillageRequestDemo: " + step + " at frame " + Time.FrameCount);
+
+    private IEnumerator Play()
+    {
+        yield return DemoGame.OpenBoard(1f);
+        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UIInGame.instance is not null);
+        yield return new WaitForSeconds(0.5f);
+        yield return ClosePopups();
+        GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        UIManager.instance?.SetUI(GameStep.OutGame);
+        yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
+        yield return new WaitForSeconds(1f);
+        yield return ClosePopups();
+        yield return new WaitUntil(static () => !VillageManager.instance!.IsOpenShowRunning);
+        var village = VillageManager.instance!;
+        for (int visit = 0; visit < 2; visit++)
+        {
+            yield return BringTurnForward();
+            yield return new WaitUntil(() => village.GetNPCAllocCount() > 0 && village.GetAllocNPC(0)?.requestInfoUI is not null);
+            var npc = village.GetAllocNPC(0)!;
+            Mark("request bubble " + npc.ID);
+            yield return Hold(READ_FRAMES);
+            npc.requestInfoUI!.OnSelect();
+            yield return new WaitUntil(static () => UIPopupVillageDialog.GetActive() || UIPopupVillageNPCRequest.GetActive());
+            Mark("request lines");
+            while (!UIPopupVillageNPCRequest.GetActive())
+            {
+                yield return Hold(READ_FRAMES);
+                if (UIPopupVillageDialog.GetActive())
+                    UIPopupVillageDialog.Instance?.OnNext();
+                if (UIPopupVillageDialog.GetActive())
+                    UIPopupVillageDialog.Instance?.OnNext();
+                yield return new WaitForSeconds(0.1f);
+            }
+            Mark("request offer");
+            yield return Hold(READ_FRAMES);
+            if (visit == 0)
+            {
+                UIPopupVillageNPCRequest.Instance!.OnAccept();
+                Mark("accepted");
+                yield return Hold(READ_FRAMES);
+            }
+            else
+            {
+                UIPopupVillageNPCRequest.Instance!.Close_OnClick();
+                Mark("refused");
+                yield return Hold(READ_FRAMES);
+                Mark("waits sad");
+            }
+        }
+        yield return new WaitForSeconds(1f);
+        village.OnToGame();
+        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
+        Mark("board");
+        yield return Hold(READ_FRAMES);
+        yield return ClosePopups();
+        // The build step from the board: the first need held two over, so it reads ready.
+        if (village.GetCurrentBuildList() is { Count: > 0 } builds && builds[0].resList.Count > 0)
+        {
+            int type = builds[0].resList[0];
+            int more = builds[0].resAmountList[0] + 2 - village.GetResAmount(type);
+            if (type == (int)RewardType.Gold)
+                Game.Userdata.UserDataManager.instance?.AddGold(more, false, false);
+            else
+                Game.BoardPanels.InvenDataManager.instance?.AddSlotMaterial(type, more);
+        }
+        UIPopup_VillageBuildInfo.Instance?.SetActive(true);
+        Mark("build chat");
+        yield return Hold(READ_FRAMES);
+        UIPopup_VillageBuildInfo.Instance?.Close_OnClick();
+        if (RequestDataManager.instance?.GetRequestVillageWaitDialogIndex(0) is { } accepted)
+            UIPopup_VillageQuestInfo.Instance?.SetActive(true, accepted);
+        Mark("quest chat");
+    }
+
+    private static IEnumerator Hold(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+            yield return null;
+    }
+
+    // The next turn comes in 3 s instead of a minute.
+    private static IEnumerator BringTurnForward()
+    {
+        yield return new WaitUntil(static () => VillageNPCRequestManager.instance is { isLoad: true });
+        var requests = VillageNPCRequestManager.instance!;
+        requests.checkAllocRequest = true;
+        float interval = VillageNPCRequestConfig.instance?.requestIntervalPlay ?? 300;
+        requests.lastRequestTime = requests.Now() - interval + 3f;
+    }
+
+    private static IEnumerator ClosePopups()
+    {
+        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
+        {
+            popups.RemoveOpenPopup();
+            yield return new WaitForSeconds(0.2f);
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Engine;
+using Game.UI;
+using Game.VillageUI;
+
+namespace Game.Requests;
+
+/// <summary>The board's NPC chat popups: the village build step and a village request card, in one shared panel.</summary>
+public static class VillageChatPopupTemplates
+{
+    public const string IN_GAME_FOLDER = "Prefab/UI/Popup/InGame/";
+    public const string KEY_GO_VILLAGE = "UI_Village_GoVillage";
+    public const string KEY_IN_PROGRESS = "UI_Village_InProgress";
+    public const string KEY_READY = "UI_Village_Ready";
+    public const int NEED_SLOTS = 4;
+    public const int REWARD_SLOTS = 4;
+
+    private static readonly Color s_balloon = new(1f, 0.99f, 0.95f);
+    private static readonly Color s_slot = new(0.93f, 0.88f, 0.78f);
+    private static readonly Color s_gauge = new(0.42f, 0.76f, 0.36f);
+    private static readonly Color s_tick = new(0.3f, 0.7f, 0.3f);
+    private static readonly Color s_ready = new(0.98f, 0.7f, 0.2f);
+    private static readonly Color s_chatBack = new(0.88f, 0.82f, 0.7f);
+
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Resources.RegisterTemplate(IN_GAME_FOLDER + nameof(UIPopup_VillageBuildInfo), go =>
+        {
+            var p = go.AddComponent<UIPopup_VillageBuildInfo>();
+            p.dialogList = BuildPanel(go, p.Close_OnClick, p.OnClickMoveOutGame);
+        });
+        runtime.Resources.RegisterTemplate(IN_GAME_FOLDER + nameof(UIPopup_VillageQuestInfo), go =>
+        {
+            var p = go.AddComponent<UIPopup_VillageQuestInfo>();
+            p.dialogList = BuildPanel(go, p.Close_OnClick, p.OnClickMoveOutGame);
+        });
+    }
+
+    private static UIInGameNPCDialogList BuildPanel(GameObject go, Action close, Action goVillage)
+    {
+        var root = UIPopupView.Root(go);
+        ((UIPopup)go.GetComponent<UIPopup>()!).DestroyOnClose = true;
+        var panel = UIPopupView.Panel(root, new Vector2(940f, 1380f), UIPopupView.PanelColor);
+        var list = panel.GameObject.AddComponent<UIInGameNPCDialogList>();
+        list.textChatTitle = UIPopupView.Label(panel, "Title", "", 46, UIPopupView.TitleColor, new Vector2(90f, 590f), new Vector2(640f, 90f));
+        list.textChatTitle.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        list.npcIcon = UIPopupView.Icon(panel, "NpcIcon", new Vector2(-350f, 560f), new Vector2(150f, 150f));
+        list.npcName = UIPopupView.Label(panel, "NpcName", "", 32, UIPopupView.TitleColor, new Vector2(-350f, 460f), new Vector2(220f, 46f));
+
+        // The chat: a masked viewport over the balloons' content, scrolled vertically.
+        var viewport = RectTransform.Create("ChatView", panel);
+        viewport.SizeDelta = new Vector2(820f, 420f);
+        viewport.AnchoredPosition = new Vector2(0f, 200f);
+        viewport.GameObject.AddComponent<Image>().Color = s_chatBack;
+        viewport.GameObject.AddComponent<Mask>();
+        var content = RectTransform.Create("ChatArea", viewport);
+        content.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        content.SizeDelta = new Vector2(800f, 420f);
+        content.AnchoredPosition = new Vector2(0f, -10f);
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        list.scrollView = scroll;
+        list.chatArea = content;
+        list.chatBalloon = Balloon(content);
+
+        UIPopupView.Label(panel, "NeedsTitle", "Needed", 38, UIPopupView.TitleColor, new Vector2(0f, -50f), new Vector2(600f, 56f)).GameObject
+            .AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = VillagePopupTemplates.KEY_NEEDS;
+        list.needResInfo = new UIListItem_VillageBuildSlot_Block[NEED_SLOTS];
+        for (int i = 0; i < NEED_SLOTS; i++)
+            list.needResInfo[i] = NeedSlot(panel, i);
+        UIPopupView.Label(panel, "RewardsTitle", "Rewards", 38, UIPopupView.TitleColor, new Vector2(0f, -280f), new Vector2(600f, 56f)).GameObject
+            .AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = VillagePopupTemplates.KEY_REWARDS;
+        list.rewardInfo = new UIItemVillageUpgradeRewardInfo[REWARD_SLOTS];
+        for (int i = 0; i < REWARD_SLOTS; i++)
+        {
+            list.rewardInfo[i] = VillagePopupTemplates.RewardRow(panel, i);
+            ((RectTransform)list.rewardInfo[i].Transform).AnchoredPosition = new Vector2(-195f + i * 130f, -380f);
+        }
+        var button = UIPopupView.Button(panel, "Btn_MoveOutGame", "To the village", UIPopupView.YesColor, new Vector2(0f, -560f), new Vector2(420f, 120f), goVillage);
+        VillagePopupTemplates.Follow(button.GetComponentInChildren<Text>()!, KEY_GO_VILLAGE);
+        list.buttonMoveOutGame = button.GameObject;
+        list.m_Progress = Mark(panel, "Progress", "In progress", KEY_IN_PROGRESS, UIPopupView.NeutralColor);
+        list.m_Complete = Mark(panel, "Complete", "Ready!", KEY_READY, s_ready);
+        UIPopupView.CloseButton(panel, close);
+        UIPopupView.AddOpenClip(go);
+        return list;
+    }
+
+    private static GameObject Mark(RectTransform panel, string name, string text, string key, Color color)
+    {
+        var rect = RectTransform.Create(name, panel);
+        rect.SizeDelta = new Vector2(220f, 56f);
+        rect.AnchoredPosition = new Vector2(300f, 470f);
+        rect.GameObject.AddComponent<Image>().Color = color;
+        VillagePopupTemplates.Follow(UIPopupView.Label(rect, "Text", text, 30, Color.White, Vector2.Zero, new Vector2(220f, 56f)), key);
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+
+    // The template balloon at the top of the content; copies are placed under it by the layout pass.
+    private static GameObject Balloon(RectTransform content)
+    {
+        var rect = RectTransform.Create("ChatBalloon", content);
+        rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        rect.SizeDelta = new Vector2(760f, 100f);
+        var bg = RectTransform.Create("BG", rect);
+        bg.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
+        bg.SizeDelta = new Vector2(760f, 100f);
+        bg.GameObject.AddComponent<Image>().Color = s_balloon;
+        var text = UIPopupView.Label(bg, "Text", "", 34, UIPopupView.BodyColor, Vector2.Zero, new Vector2(700f, 60f));
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        text.Alignment = TextAnchor.MiddleLeft;
+        var textRect = (RectTransform)text.Transform;
+        textRect.SetAnchors(new Vector2(0f, 0f), new Vector2(1f, 1f), new Vector2(0.5f, 0.5f));
+        textRect.SizeDelta = new Vector2(-60f, -20f);
+        textRect.AnchoredPosition = Vector2.Zero;
+        var chat = rect.GameObject.AddComponent<UIListItem_RequestChat>();
+        chat.bgChat = bg;
+        chat.textChat = text;
+        return rect.GameObject;
+    }
+
+    private static UIListItem_VillageBuildSlot_Block NeedSlot(RectTransform panel, int i)
+    {
+        var rect = RectTransform.Create("Need" + i, panel);
+        rect.SizeDelta = new Vector2(190f, 150f);
+        rect.AnchoredPosition = new Vector2(-300f + i * 200f, -160f);
+        var slot = rect.GameObject.AddComponent<UIListItem_VillageBuildSlot_Block>();
+        var off = RectTransform.Create("Off", rect);
+        off.Stretch();
+        off.GameObject.AddComponent<Image>().Color = s_slot;
+        slot.off = off.GameObject;
+        var on = RectTransform.Create("On", rect);
+        on.Stretch();
+        slot.on = on.GameObject;
+        slot.image_Block = UIPopupView.Icon(on, "Block", new Vector2(0f, 22f), new Vector2(90f, 90f));
+        var gaugeBack = RectTransform.Create("GaugeBack", on);
+        gaugeBack.SizeDelta = new Vector2(160f, 16f);
+        gaugeBack.AnchoredPosition = new Vector2(0f, -40f);
+        gaugeBack.GameObject.AddComponent<Image>().Color = new Color(0.75f, 0.7f, 0.62f);
+        var gauge = RectTransform.Create("Gauge", gaugeBack);
+        gauge.Stretch();
+        var fill = gauge.GameObject.AddComponent<Image>();
+        fill.Color = s_gauge;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        slot.image_GageComplete = fill;
+        slot.text_Amount = UIPopupView.Label(on, "Amount", "", 30, UIPopupView.BodyColor, new Vector2(0f, -62f), new Vector2(180f, 36f));
+        var tick = RectTransform.Create("Complete", rect);
+        tick.SizeDelta = new Vector2(40f, 40f);
+        tick.AnchoredPosition = new Vector2(70f, 50f);
+        tick.GameObject.AddComponent<Image>().Color = s_tick;
+        UIPopupView.Label(tick, "Mark", "✓", 32, Color.White, Vector2.Zero, new Vector2(40f, 40f));
+        slot.notiComplete = tick.GameObject;
+        return slot;
+    }
+}

@@ -1,0 +1,17 @@
+using Game.Core;
+using Game.Core.Localization;
+using Game.UI;
+
+namespace Game.Tables;
+
+/// <summary>One line of the relic fisher; <see cref="DataNo"/> names its dialog (0 the relic tutorial's).</summary>
+public sealed class RelicsNpcDialog : LangaugeCommonData
+{
+    public int DataNo { get; init; }
+
+    public NPCFacial FacialType { get; init; }
+
+    public NPCAnimState AnimType { get; init; }
+
+    public NPCEffectType EffectType { get; init; }
+}

@@ -1,0 +1,142 @@
+using Engine;
+using Game.Core;
+using Game.Requests;
+using Game.UI;
+using Game.VillageUI;
+
+namespace Game.Village;
+
+// The visits a duty's bubble starts: the camera closes in, the lines play, the request popup or the
+// gift dialog answers, and everything returns.
+public partial class VillageNPC
+{
+    public const float FOCUS_FINISH_DELAY = 0.2f;
+    public const float DECLINE_RETURN = 1f;
+    public const float ACCEPT_RETURN = 1.5f;
+    public const float REQUEST_TAIL_X = 0f;
+    public const float REQUEST_BALLOON_Y = 200f;
+
+    private readonly List<VillageObjectHide> m_visitHidden = [];
+
+    private static VillageManager? Manager => VillageManager.IsInstance ? VillageManager.instance : null;
+
+    private static VillageCameraController? VillageCamera => VillageCameraController.IsInstance ? VillageCameraController.instance : null;
+
+    private static VillageConfig? Config => VillageConfig.IsInstance ? VillageConfig.instance : null;
+
+    /// <summary>A request dialog index: one of the NPC's own when it has any, else one of the shared pool.</summary>
+    public int SelectRequestDialogIndex()
+    {
+        if (!VillageDialogManager.IsInstance)
+            return 0;
+        var dialogs = VillageDialogManager.instance!;
+        if (dialogs.GetRequestDialog(ID, out int own) is not null && own >= 0)
+            return own;
+        return Math.Max(0, dialogs.SelectRequestDialogRandom());
+    }
+
+    public void SetDialogIndex(int index) => dialogID = index;
+
+    private Transform FocusNode => uiPos?.Parent ?? Transform;
+
+    /// <summary>The request bubble was tapped: the camera closes in, the NPC asks, the offer popup answers.</summary>
+    public void ShowRequestInfo()
+    {
+        if (!isRequestAlloc || requestInfo is null)
+            return;
+        Manager?.HudHidden();
+        if (VillageCamera is { } camera)
+            camera.SetFocusNPC(Transform, OnRequestFocused, Config?.focusCameraTime ?? 1.4f, FOCUS_FINISH_DELAY, false);
+        else
+            OnRequestFocused();
+    }
+
+    private void OnRequestFocused()
+    {
+        if (GameObject.IsDestroyed)
+            return;
+        m_visitHidden.Clear();
+        Manager?.HideScenery(Transform.Position, m_visitHidden);
+        if (UIPopupVillageDialog.Instance is { } dialog && VillageDialogManager.IsInstance
+            && VillageDialogManager.RequestLines(ID, dialogID) is { Count: > 0 })
+        {
+            dialog.SetActive(true);
+            dialog.Open(this, ID, (int)VillageDialogKind.Request, VillageDialogType.opening, dialogID, REQUEST_TAIL_X, REQUEST_BALLOON_Y, _ => OpenRequestPopup());
+        }
+        else
+        {
+            OpenRequestPopup();
+        }
+    }
+
+    private void OpenRequestPopup()
+    {
+        if (GameObject.IsDestroyed || requestInfo is not { } request)
+            return;
+        if (BackButtonManager.IsInstance)
+            BackButtonManager.instance!.enable = true;
+        int freeToday = VillageUserDataManager.IsInstance ? VillageUserDataManager.instance!.NPCRequestAllocCount : 0;
+        int freeMax = VillageNPCRequestConfig.IsInstance ? VillageNPCRequestConfig.instance!.requestMaxCountDailyFree : 3;
+        bool isFree = freeToday < freeMax;
+        if (UIPopupVillageNPCRequest.Instance is not { } popup)
+        {
+            OnRequestAnswer(0, isFree);
+            return;
+        }
+        popup.SetActive(true);
+        popup.Open(request, ID, dialogID, isFree, result => OnRequestAnswer(result, isFree), null);
+    }
+
+    private void OnRequestAnswer(int result, bool isFree)
+    {
+        if (BackButtonManager.IsInstance)
+            BackButtonManager.instance!.enable = false;
+        var complete = allocComplete;
+        if (result != 1)
+        {
+            // Declined: the NPC waits sad with its request; its bubble can be tapped again.
+            SetAnim(NPCAnimState.sad, false);
+            complete?.Invoke(0, false);
+            Manager?.Delay(DECLINE_RETURN, this, ReturnFromVisit);
+            return;
+        }
+        if (requestInfo is { } request)
+        {
+            // The card, its chat panel and the reminders look the NPC and its lines up by NPC id, not by figure template.
+            request.npcId = ID;
+            request.npcDialogId = dialogID;
+            if (RequestDataManager.IsInstance)
+                RequestDataManager.instance!.SetRequestVillage(request);
+        }
+        requestInfo = null;
+        ReleaseRequestUI();
+        Manager?.AcceptNPCRequest(this);
+        StopForDuty(NPCAnimState.dance01, -UnitZ);
+        if (UIOutGame.IsInstance)
+            UIOutGame.instance!.EnableToInGame = false;
+        Manager?.Delay(ACCEPT_RETURN, this, () =>
+        {
+            m_touchStart = false;
+            m_greeting = false;
+            m_touchCo = null;
+            StartMove();
+            ReturnFromVisit();
+        });
+        complete?.Invoke(1, isFree);
+        isRequestAlloc = false;
+    }
+
+    private static System.Numerics.Vector3 UnitZ => System.Numerics.Vector3.UnitZ;
+
+    // The way back of every visit: only for a figure still on the island.
+    private void ReturnFromVisit()
+    {
+        if (GameObject.IsDestroyed || !GameObject.ActiveInHierarchy)
+            return;
+        VillageManager.ShowScenery(m_visitHidden);
+        if (VillageCamera is { } camera)
+            camera.SetFocusDefault(static () => VillageManager.instance?.HudRestored(), true, Config?.defaultCameraTime ?? 1.3f, FOCUS_FINISH_DELAY);
+        else
+            Manager?.HudRestored();
+    }
+}

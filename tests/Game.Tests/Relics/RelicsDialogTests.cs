@@ -1,0 +1,119 @@
+using Engine;
+using Game.Collections;
+using Game.Core;
+using Game.Tables;
+using Game.VillageUI;
+
+namespace Game.Tests.Relics;
+
+/// <summary>The relic fisher's draws: what they cost, what they give, and the fishing that comes between.</summary>
+public sealed class RelicsDialogTests
+{
+    [Fact]
+    public void Three_tickets_on_the_draw_of_ten_draw_three_relics_for_three_tickets_and_no_gems()
+    {
+        using var game = new RelicsGame();
+        var dialog = game.OpenDialog(tickets: 3, jewels: 500);
+        Assert.Equal("3", dialog.priceTextList[1].Value);
+        Assert.Equal("Draw 3", dialog.numTextList[1].Value);
+        Assert.Equal("Draw 1", dialog.numTextList[0].Value);
+
+        dialog.OnClickBuy02();
+        Assert.Equal(0, game.Relics.GetRelicsTicketNum());
+        Assert.Equal(3, game.OwnedRelics());
+        Assert.Equal(500, game.User.GetCurrencyValue(CurrencyType.Jewel));
+        Assert.True(dialog.isAnim);
+
+        game.Host.StepUntil(static () => UIPopup_RelicsShopResult.GetActive(), 600, "the result after the fishing");
+        Assert.Equal(3, UIPopup_RelicsShopResult.Instance!.relicsBuyData.Count);
+        Assert.False(dialog.isAnim);
+    }
+
+    [Fact]
+    public void Without_tickets_the_offers_show_their_prices_and_too_few_gems_spend_and_draw_nothing()
+    {
+        using var game = new RelicsGame();
+        var prices = TableDataManager.instance!.GetRelicsAllPriceData();
+        var dialog = game.OpenDialog(tickets: 0, jewels: prices[0].Price - 1);
+        for (int i = 0; i < prices.Count; i++)
+            Assert.Equal(prices[i].Price.ToString(System.Globalization.CultureInfo.InvariantCulture), dialog.priceTextList[i].Value);
+
+        dialog.OnClickBuy01();
+        game.Host.Step(30);
+        Assert.Equal(prices[0].Price - 1, game.User.GetCurrencyValue(CurrencyType.Jewel));
+        Assert.Equal(0, game.OwnedRelics());
+        Assert.False(dialog.isAnim);
+        Assert.True(dialog.playerAnswerObj!.ActiveSelf);
+        Assert.False(UIPopup_RelicsShopResult.GetActive());
+    }
+
+    [Fact]
+    public void A_paid_draw_spends_the_price_once_and_a_second_press_while_it_is_pending_does_nothing()
+    {
+        using var game = new RelicsGame();
+        var price = TableDataManager.instance!.GetRelicsAllPriceData()[0];
+        var dialog = game.OpenDialog(tickets: 0, jewels: price.Price * 3);
+
+        dialog.OnClickBuy01();
+        dialog.OnClickBuy01();
+        dialog.OnClickBuy02();
+        Assert.Equal(price.Price * 2, game.User.GetCurrencyValue(CurrencyType.Jewel));
+        Assert.Equal(price.Value, game.OwnedRelics());
+        Assert.Equal(price.Price * 2, dialog.jewelAmount);
+    }
+
+    [Fact]
+    public void Skip_during_the_fishing_shows_the_result_at_once_and_skip_otherwise_closes_the_dialog()
+    {
+        using var game = new RelicsGame();
+        var dialog = game.OpenDialog(tickets: 1, jewels: 0);
+        dialog.OnClickBuy01();
+        game.Host.Step(2);
+        Assert.False(UIPopup_RelicsShopResult.GetActive());
+
+        dialog.OnSkip();
+        Assert.True(UIPopup_RelicsShopResult.GetActive());
+        Assert.True(UIPopupVillageDialog_Relics.GetActive());
+        // The fishing that ends later finds nothing more to show.
+        game.Host.RunFor(6);
+        Assert.Single(UIPopup_RelicsShopResult.Instance!.relicsBuyData);
+
+        UIPopup_RelicsShopResult.Instance.OnClickTake();
+        Assert.False(UIPopup_RelicsShopResult.GetActive());
+        Assert.False(UIPopupVillageDialog_Relics.GetActive());
+    }
+
+    [Fact]
+    public void A_draw_that_gives_no_relic_charges_nothing_and_says_so()
+    {
+        using var game = new RelicsGame();
+        var dialog = game.OpenDialog(tickets: 2, jewels: 0);
+        var tables = TableDataManager.instance!;
+        var shipped = tables.RelicsTableData!;
+        tables.SetTableAssets([new Table_Relics { RelicsPriceData = [.. shipped.RelicsPriceData], RelicsRatio = [.. shipped.RelicsRatio] }]);
+        tables.LoadData(ABMode.A);
+
+        dialog.OnClickBuy02();
+        Assert.Equal(2, game.Relics.GetRelicsTicketNum());
+        Assert.False(dialog.isAnim);
+        Assert.Equal(1, game.Game.CountLogged("gave no relic; nothing is charged", LogType.Error));
+    }
+
+    [Fact]
+    public void The_relic_tutorial_uses_its_own_lines_hides_skip_and_gives_the_configured_relic()
+    {
+        using var game = new RelicsGame();
+        var tutorial = Game.Tutorials.UIInGameTutorial.instance!;
+        tutorial.TutorialType = (int)Game.Userdata.InGameTutorialType.OutGame_Relics;
+        var dialog = game.OpenDialog(tickets: 0, jewels: 0);
+        int relic = Game.Core.Config.GameConfigManager.instance!.RelicsTutoReward;
+        Assert.Same(TableDataManager.instance!.GetRelicsNpcDialogInfoList(0), dialog.dialogList);
+        Assert.False(dialog.buttonSkip!.ActiveSelf);
+        Assert.True(dialog.GetTUtoShopBtn()!.ActiveSelf);
+
+        dialog.OnClickTuto();
+        Assert.Equal(1, game.Relics.GetRelicCount(relic));
+        game.Host.StepUntil(static () => UIPopup_RelicsShopResult.GetActive(), 600, "the tutorial's result");
+        Assert.Equal(relic, UIPopup_RelicsShopResult.Instance!.relicsBuyData[0].Id);
+    }
+}

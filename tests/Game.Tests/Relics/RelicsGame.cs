@@ -1,0 +1,91 @@
+using Engine;
+using Game.Collections;
+using Game.Core;
+using Game.Core.Config;
+using Game.Flow;
+using Game.Tables;
+using Game.Tests.Startup;
+using Game.UI;
+using Game.Userdata;
+using Game.Village;
+using Game.VillageUI;
+
+namespace Game.Tests.Relics;
+
+/// <summary>The whole game on the headless host, on the board, with the village level and relic helpers the relic tests share.</summary>
+internal sealed class RelicsGame : IDisposable
+{
+    public readonly StartupHost Game = new();
+
+    public RelicsGame()
+    {
+        Game.Start();
+        Game.RunToFirstScreen();
+        Game.Host.Step(30);
+        if (Village.IsShown)
+            Assert.True(Village.OnToGame());
+        Game.Host.Step(5);
+    }
+
+    public HeadlessHost Host => Game.Host;
+
+    public VillageManager Village => VillageManager.instance!;
+
+    public UserRelicsDataManager Relics => UserRelicsDataManager.instance!;
+
+    public UserDataManager User => UserDataManager.instance!;
+
+    public static int OpenLevel => GameConfigManager.instance!.LevelUpList.relicsOpenLevel;
+
+    public VillageEventRelicsObject? Spot => VillageEventRelics.instance!.GetCurrentRelics();
+
+    public void SetLevel(int level) => VillageUserDataManager.instance!.villageData.lv = level;
+
+    public void Enter()
+    {
+        GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        UIManager.instance?.SetUI(GameStep.OutGame);
+        Host.Step(10);
+        Assert.True(Village.IsShown);
+    }
+
+    public void Leave()
+    {
+        Assert.True(Village.OnToGame());
+        Host.Step(10);
+    }
+
+    /// <summary>At the relic level in the village, the dialog open on the fisher with its choices shown.</summary>
+    public UIPopupVillageDialog_Relics OpenDialog(int tickets, int jewels)
+    {
+        SetLevel(OpenLevel);
+        Enter();
+        Relics.SetRelicsTicket(tickets - Relics.GetRelicsTicketNum());
+        User.AddJewel(jewels - User.GetCurrencyValue(CurrencyType.Jewel), false, false);
+        Spot!.ShowRelicNpcInfo();
+        Host.StepUntil(static () => UIPopupVillageDialog_Relics.GetActive(), 300, "the relic dialog");
+        var dialog = UIPopupVillageDialog_Relics.Instance!;
+        dialog.ShowSelectObj();
+        return dialog;
+    }
+
+    public int OwnedRelics()
+    {
+        int n = 0;
+        foreach (int row in AllRelicIds())
+            n += Relics.GetRelicCount(row);
+        return n;
+    }
+
+    private static IEnumerable<int> AllRelicIds()
+    {
+        var tables = TableDataManager.instance!;
+        foreach (var grade in Enum.GetValues<RelicsGrade>())
+        {
+            foreach (var row in tables.GetRelicsDataByGroupType(grade) ?? [])
+                yield return row.Id;
+        }
+    }
+
+    public void Dispose() => Game.Dispose();
+}

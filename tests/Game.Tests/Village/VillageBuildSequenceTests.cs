@@ -1,0 +1,61 @@
+using Engine;
+using Game.Flow;
+using Game.Gallery;
+using Game.Village;
+using Game.VillageUI;
+
+namespace Game.Tests.Village;
+
+/// <summary>A whole build of the pier in the running game, as the build scene plays it.</summary>
+public sealed class VillageBuildSequenceTests
+{
+    [Fact]
+    public void A_build_saves_and_reports_then_talks_levels_up_and_offers_the_next_level_in_that_order()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "village-build-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
+            var lines = new List<string>();
+            host.Runtime.Logger.MessageReceived += (message, _, _) => lines.Add(message);
+            GameBootstrap.Install(host.Runtime);
+            host.LoadScene(VillageBuildDemo.SceneName);
+            host.StepUntil(static () => UIPopupVillageUpgrade.GetActive(), 20_000, "the pier's first popup");
+
+            // What the player sees, in order, each phase once it starts.
+            var phases = new List<string>();
+            int savedLvAtReport = -1;
+            void Note(string phase)
+            {
+                if (phases.Count == 0 || phases[^1] != phase)
+                    phases.Add(phase);
+            }
+            var record = VillageUserDataManager.instance!;
+            host.StepUntil(() =>
+            {
+                if (savedLvAtReport < 0 && lines.Exists(l => l.Contains("VillageUpgrade:1_1_1_1_2", StringComparison.Ordinal)))
+                    savedLvAtReport = record.GetStageBuildInfo(1, 1, VillageBuildDemo.AREA, VillageBuildDemo.OBJECT)?.Lv ?? -1;
+                if (UIPopupVillageDialog.GetActive())
+                    Note("talk");
+                else if (UIPopupVillageUserLvUp.GetActive())
+                    Note("level-up");
+                else if (UIPopupVillageUpgrade.GetActive())
+                    Note("upgrade");
+                return phases.Count >= 5 && phases[^1] == "upgrade";
+            }, 40_000, "the next level's popup");
+
+            // The closing lines, the level-up popup, then the next level's lines before its popup.
+            Assert.Equal(["upgrade", "talk", "level-up", "talk", "upgrade"], phases);
+            Assert.Equal(2, savedLvAtReport);
+            int report = lines.FindIndex(l => l.Contains("VillageUpgrade:1_1_1_1_2", StringComparison.Ordinal));
+            int levelUp = lines.FindIndex(l => l.Contains("VillageLevelUp:3", StringComparison.Ordinal));
+            Assert.InRange(report, 0, levelUp - 1);
+            Assert.Equal("Lv 2/3", UIPopupVillageUpgrade.Instance!.textLv!.Value);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+}
