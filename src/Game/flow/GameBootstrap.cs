@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Collections;
 using Game.BoardPanels;
 using Game.Core;
+using Game.Daily;
 using Game.DevTools;
 using Game.EventGames.Collect;
 using Game.EventGames.House;
@@ -76,6 +77,7 @@ public static class GameBootstrap
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         DevToolsTemplates.Register(runtime);
+        CompleteMissionTemplates.Register(runtime);
         EventPopupTemplates.Register(runtime);
         EventRewardPopupTemplates.Register(runtime);
         CollectEventTemplates.Register(runtime);
@@ -104,6 +106,7 @@ public static class GameBootstrap
         ShopTemplates.Register(runtime);
         ShopBuyDemo.Register(runtime);
         ShopWindowDemo.Register(runtime);
+        ShopPackageDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);

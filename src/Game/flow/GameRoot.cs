@@ -77,6 +77,8 @@ public static class GameRoot
         ui.uiOutGame = ui.uiLobby.GameObject;
         ui.uiInGameBag = HudScreens.BuildBag(root);
         ui.uiGlobal = HudScreens.BuildGlobal(root);
+        if (Array.Find(ui.uiGlobal.taps, static t => t is UITap_Right) is UITap_Right right)
+            OfferSideColumn.Attach(right);
         ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
         ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
         BuyPanels.Port = UIShopBuyEffect.Build(root);
@@ -109,6 +111,7 @@ public static class GameRoot
         WireRelicsSpot(VillageManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
+        UIShopPackage.AddTo(ui.uiGlobal.taps.OfType<UITap_Right>().FirstOrDefault());
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
@@ -289,6 +292,9 @@ public static class GameRoot
         if (SpriteManager.instance is { rewardTypeResList.Count: 0 } sprites)
             sprites.SetDefaultLists();
         ShopPopups.Port = new ShopPopupsPort();
+        UIPopup_MissionPackage.RewardDotChanged = OfferSideColumn.RefreshAll;
+        UIPopupManager.AllPopupsClosed -= ShopPopupsPort.CheckPackageShopOpen;
+        UIPopupManager.AllPopupsClosed += ShopPopupsPort.CheckPackageShopOpen;
         ShopDataManager.RefreshWindows = static category => UIPopup_Shop_Renew.RefreshIfOpen((UIPopup_Shop_Renew.Category)category);
         ShopPayment.VideoSource = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
         BackButtonManager.ScreenBackAction = ScreenBack.OnBack;

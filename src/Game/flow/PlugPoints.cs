@@ -31,7 +31,6 @@ public static class PlugPoints
         ("UIBlockInfo.OpenExchange", "collections: the exchange popup of an exchange ticket"),
         ("UIInGame.RemoveTutorialFinger", "tutorials: the pointing finger"),
         ("UIListItem_ShopPackage_EventTori.IsBlockLockedOnly", "events: the tori adventure event's locked slots"),
-        ("UIPopup_MissionPackage.RewardDotChanged", "ui: the mission package side button's reward dot"),
         ("UIPopup_LevelReward.CreateRow", "villageui: the level reward rows"),
         ("UIPopup_LevelReward.MaxLevel", "village: the village level table"),
         ("UIUserInfo.OpenProfile", "collections: the profile screen"),
@@ -60,6 +59,8 @@ public static class PlugPoints
         ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),
         ("VillageTutorials.PetOpen", "collections: pets"),
         ("VillageTutorials.RunningMissionPass", "daily: the seasonal pass"),
+        ("MissionPassManager.OnBuyMissionPass", "daily: the seasonal pass popup"),
+        ("LevelUpPassManager.OnBuyLevelUpPass", "daily: the level-up pass popup"),
     ];
 
     /// <summary>Override points that a test may set; unset, the real path answers.</summary>
