@@ -30,7 +30,9 @@ public partial class InGame
     /// <summary>Follows the director's ends, the board's releases and merges, and the popups closing (installed once).</summary>
     private void InstallTutorialChecks()
     {
-        UIPopupManager.AllPopupsClosed ??= s_onAllPopupsClosed;
+        // Others follow the popups closing too: add once, never replace.
+        UIPopupManager.AllPopupsClosed -= s_onAllPopupsClosed;
+        UIPopupManager.AllPopupsClosed += s_onAllPopupsClosed;
         if (Director is { } director)
         {
             m_onTutorialEnded ??= OnTutorialEnded;

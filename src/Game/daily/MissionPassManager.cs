@@ -13,6 +13,12 @@ public sealed class MissionPassManager : SceneSingleton<MissionPassManager>
 
     public bool CheckMissionPassCurrentProduct(Tables.ShopProductTableData row) => CurrentProducts.Contains(row.ProductUID);
 
+    /// <summary>The open pass popup's answer to a bought pass; set by that popup while it is open.</summary>
+    public Action? OnBuyMissionPass { get; set; }
+
+    /// <summary>A pass product was granted: the open pass popup shows the pass as bought.</summary>
+    public void OnPopupBuyMissionPass() => OnBuyMissionPass?.Invoke();
+
     private readonly Dictionary<MissionPassMissionType, int> m_counts = [];
 
     public int GetMissionCount(MissionPassMissionType type) => m_counts.TryGetValue(type, out int value) ? value : 0;

@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Collections;
 using Game.BoardPanels;
 using Game.Core;
+using Game.Daily;
 using Game.DevTools;
 using Game.EventGames.Collect;
 using Game.EventGames.House;
@@ -42,6 +43,7 @@ public static class GameBootstrap
         VillageCompleteDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
         VillageProduceDemo.Register(runtime);
+        VillageShowDemo.Register(runtime);
         VillageRequestDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
@@ -51,6 +53,7 @@ public static class GameBootstrap
         NpcPortraitTemplates.Register(runtime);
         VillageNPCTemplates.Register(runtime);
         VillagePopupTemplates.Register(runtime);
+        HappyNewYearArt.Register(runtime);
         VillageChatPopupTemplates.Register(runtime);
         RelicsDialogTemplates.Register(runtime);
         RelicsResultTemplates.Register(runtime);
@@ -75,6 +78,7 @@ public static class GameBootstrap
         VillageMoveDemo.Register(runtime);
         PlatformPopups.Register(runtime);
         DevToolsTemplates.Register(runtime);
+        CompleteMissionTemplates.Register(runtime);
         EventPopupTemplates.Register(runtime);
         EventRewardPopupTemplates.Register(runtime);
         CollectEventTemplates.Register(runtime);
@@ -103,6 +107,7 @@ public static class GameBootstrap
         ShopTemplates.Register(runtime);
         ShopBuyDemo.Register(runtime);
         ShopWindowDemo.Register(runtime);
+        ShopPackageDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);

@@ -77,6 +77,8 @@ public static class GameRoot
         ui.uiOutGame = ui.uiLobby.GameObject;
         ui.uiInGameBag = HudScreens.BuildBag(root);
         ui.uiGlobal = HudScreens.BuildGlobal(root);
+        if (Array.Find(ui.uiGlobal.taps, static t => t is UITap_Right) is UITap_Right right)
+            OfferSideColumn.Attach(right);
         ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
         ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
         BuyPanels.Port = UIShopBuyEffect.Build(root);
@@ -105,10 +107,12 @@ public static class GameRoot
         BuildVillageWorld(VillageManager.instance!);
         WireVillageBuild(VillageManager.instance!);
         WireVillageProduce(VillageManager.instance!);
+        WireVillageShows(VillageManager.instance!, EventManager.instance!, root);
         WireVillageRequests(VillageManager.instance!, VillageNPCRequestManager.instance!);
         WireRelicsSpot(VillageManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
+        UIShopPackage.AddTo(ui.uiGlobal.taps.OfType<UITap_Right>().FirstOrDefault());
 
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
@@ -291,6 +295,9 @@ public static class GameRoot
         if (SpriteManager.instance is { rewardTypeResList.Count: 0 } sprites)
             sprites.SetDefaultLists();
         ShopPopups.Port = new ShopPopupsPort();
+        UIPopup_MissionPackage.RewardDotChanged = OfferSideColumn.RefreshAll;
+        UIPopupManager.AllPopupsClosed -= ShopPopupsPort.CheckPackageShopOpen;
+        UIPopupManager.AllPopupsClosed += ShopPopupsPort.CheckPackageShopOpen;
         ShopDataManager.RefreshWindows = static category => UIPopup_Shop_Renew.RefreshIfOpen((UIPopup_Shop_Renew.Category)category);
         ShopPayment.VideoSource = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
         BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
@@ -352,6 +359,38 @@ public static class GameRoot
     }
 
     /// <summary>
+    /// The staged shows: the new-villager boat show over everything, the cat's visit with its standing
+    /// point on the island, and the new-year greeting's template for the live events (and the notice's
+    /// replay). While a show runs, queued popups wait; while the cat visits, tutorials wait too.
+    /// </summary>
+    public static void WireVillageShows(VillageManager village, EventManager events, RectTransform root)
+    {
+        float depth = (village.CameraRig?.camera?.Depth ?? 0f) + 10f;
+        NPCIntroArt.Build(root, depth);
+        var cat = new GameObject(nameof(VillageEventCat)).AddComponent<VillageEventCat>();
+        cat.Transform.SetParent(village.Transform, false);
+        var stand = new GameObject("CatStandPoint");
+        stand.Transform.SetParent(village.World?.Transform ?? village.Transform, false);
+        stand.Transform.LocalPosition = VillageEventCatStand;
+        cat.standPoint = stand.Transform;
+        cat.npcID = VillageEventCatNpc;
+        if (events.happyNewYear is null)
+        {
+            var template = EngineObject.Instantiate(Resources.Load<Template>(HappyNewYearArt.TEMPLATE)!, events.Transform);
+            template.SetActive(false);
+            events.happyNewYear = template;
+        }
+        UIPopup_NoticeContent.ReplayNewYear = static () => EventManager.instance?.ShowHappyNewYear();
+        // Asked before the shows exist too (while a scene is built): a lookup must not make an empty one.
+        UIPopupManager.ScreenBusy = static () => (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting();
+        UIInGameTutorial.StartHeld = static () => IsCatVisiting();
+    }
+
+    private static bool IsCatVisiting() => VillageEventCat.IsInstance && VillageEventCat.instance!.IsActive;
+
+    // The cat's place on the first area's shore, and the villager who plays it until the event's own figure arrives.
+    private static readonly System.Numerics.Vector3 VillageEventCatStand = new(2f, 0f, -4f);
+    private const int VillageEventCatNpc = 1004;
     /// The villagers' requests: a level-up opens them, a new day resets the budget, a completed village card
     /// lets the next one come, leaving the game plans them with notifications, and the offer's video goes
     /// through the rewarded-video service.

@@ -30,7 +30,6 @@ public static class PlugPoints
         ("UIBlockInfo.OpenExchange", "collections: the exchange popup of an exchange ticket"),
         ("UIInGame.RemoveTutorialFinger", "tutorials: the pointing finger"),
         ("UIListItem_ShopPackage_EventTori.IsBlockLockedOnly", "events: the tori adventure event's locked slots"),
-        ("UIPopup_MissionPackage.RewardDotChanged", "ui: the mission package side button's reward dot"),
         ("UIPopup_LevelReward.CreateRow", "villageui: the level reward rows"),
         ("UIPopup_LevelReward.MaxLevel", "village: the village level table"),
         ("UIUserInfo.OpenProfile", "collections: the profile screen"),
@@ -46,8 +45,7 @@ public static class PlugPoints
         ("UIPopup_ItemPreview.EventObjectPreview", "villageui: event objects"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
-        ("UIPopup_NoticeContent.ReplayNewYear", "events: the new-year greeting"),
-        ("UIPopupManager.ScreenBusy", "village: scene shows"),
+        ("VillageEventCat.introDialogSource", "events: the catch-fish event"),
         ("UIToolTipDialog.ProfileNameLookup", "collections: the profile"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
         ("NotificationManager.TodayMissionAllocator", "daily: today's missions"),
@@ -59,6 +57,8 @@ public static class PlugPoints
         ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),
         ("VillageTutorials.PetOpen", "collections: pets"),
         ("VillageTutorials.RunningMissionPass", "daily: the seasonal pass"),
+        ("MissionPassManager.OnBuyMissionPass", "daily: the seasonal pass popup"),
+        ("LevelUpPassManager.OnBuyLevelUpPass", "daily: the level-up pass popup"),
     ];
 
     /// <summary>Override points that a test may set; unset, the real path answers.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Core;
 using Game.Flow;
 using Game.Shop.Offers;
 using Game.Shop.State;
@@ -36,7 +37,43 @@ public sealed class OfferPopupDemo : Behaviour
             ShopDataManager.instance?.SetAdsRemoveFreeEvent(false);
             UIPopup_AdsRemove_Discount.Instance?.SetActive(true);
         }),
+        ("MissionToastDemo", static () =>
+        {
+            OpenMissionPackage(bought: false);
+            // Once the package is open for the player, the next mission finished shows its toast.
+            GameManager.instance?.Delay(1.5f, static () =>
+            {
+                UIPopup_MissionPackage.Instance?.SetActive(false);
+                if (ShopDataManager.instance is { } shop && shop.GetMissionPackageMissionData() is { Count: > 2 } missions
+                    && Game.Tables.TableDataManager.instance?.GetMissionPackageMissionData(missions[2].Index) is { } row)
+                    shop.AddMissionPackageMissionScore(row.MissionType, row.MissionCount);
+                ToastAgain();
+            });
+        }),
+        ("EditionPackageDemo", static () => OpenEditionStep(0)),
+        ("EditionPackageLastStepDemo", static () => OpenEditionStep(2)),
     ];
+
+    // The toast again every few seconds, so a screenshot at any later frame finds one.
+    private static void ToastAgain()
+    {
+        if (ShopDataManager.instance?.GetMissionPackageMissionData() is { Count: > 3 } missions
+            && Game.Tables.TableDataManager.instance?.GetMissionPackageMissionData(missions[3].Index) is { } row)
+            Game.Daily.UIPopup_CompleteMission.Regist(Game.Daily.EventAlarmType.MissionPackage, ShopDataManager.GetPackageMissionTitle(row, row.MissionCount), 0, row.MissionCount, row.MissionCount, row.Index, (int)row.MissionType);
+        GameManager.instance?.Delay(Game.Daily.UIPopup_CompleteMission.SHOW_SECONDS + 0.3f, ToastAgain);
+    }
+
+    // The month's step on show, as the shop state starts it on the way to the village.
+    private static void OpenEditionStep(int step)
+    {
+        if (ShopDataManager.instance is not { } shop || TimeManager.instance is not { } clock)
+            return;
+        int month = ShopDataManager.CurrentEditionMonth();
+        if (Game.Tables.TableDataManager.instance?.GetShopEditionPackageTableData_Date(month, step) is not { } row)
+            return;
+        shop.SetShopEditionPackageInfo(month, step, Math.Min(clock.GetCurrentTime() + row.Duration, clock.GetLastMonthTime()));
+        UIPopup_ShopEditionPackage.Instance?.SetActive(true);
+    }
 
     // The package as arriving in the village at its level starts it; completing its first missions opens it a second later.
     private static void OpenMissionPackage(bool bought)

@@ -25,7 +25,8 @@ public static class RequestDemo
         runtime.Scenes.Register(GemJarBuyDemo.SceneName, GemJarBuyDemo.Build);
         OfferPopupDemo.Register(runtime);
         runtime.Scenes.Register(ShopOfferDemo.SceneName, ShopOfferDemo.Build);
-        runtime.Scenes.Register(ShopOffersDemo.SceneName, ShopOffersDemo.Build);
+        ShopOffersDemo.Register(runtime);
+        runtime.Scenes.Register(OfferSideColumnDemo.SceneName, OfferSideColumnDemo.Build);
     }
 
     private static void Build(Scene scene)

@@ -13,6 +13,7 @@ namespace Game.Gallery;
 /// <summary>
 /// "shopoffers": a returning player at village level 12 on the board, shown the offer popups one after
 /// another, each for <see cref="SHOW_SECONDS"/> seconds, so a screenshot at any frame finds one open.
+/// "shopoffers_" followed by a name of <see cref="OfferNames"/> keeps that one offer open instead.
 /// </summary>
 public sealed class ShopOffersDemo : Behaviour
 {
@@ -31,6 +32,12 @@ public sealed class ShopOffersDemo : Behaviour
         OpenSequence,
         OpenSpecialBlock,
     ];
+
+    /// <summary>The offers' names, in the order shown.</summary>
+    public static readonly string[] OfferNames = ["energy", "inventory", "gem", "levelup", "basic", "slot", "sequence", "special"];
+
+    private int m_only = -1;
+    private bool m_buy;
 
     /// <summary>The slot the shipped slot package belongs to.</summary>
     public const int DEMO_SLOT = 6;
@@ -68,10 +75,37 @@ public sealed class ShopOffersDemo : Behaviour
         return UIPopup_SpecialBlockPackage.GetActive();
     }
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, -1);
+
+    private static void CloseOtherPopups()
+    {
+        if (UIPopupManager.Inst is not { } queue)
+            return;
+        for (int i = queue.OpenPopups.Count - 1; i >= 0; i--)
+        {
+            if (queue.OpenPopups[i] is UIPopup popup && popup.GetType().Namespace != typeof(UIPopup_Levelup_Package).Namespace && popup is not UIPopup_Loading)
+                popup.Close_OnClick();
+        }
+    }
+
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(SceneName, Build);
+        for (int i = 0; i < OfferNames.Length; i++)
+        {
+            int only = i;
+            runtime.Scenes.Register(SceneName + "_" + OfferNames[i], scene => Build(scene, only));
+        }
+        // The level-up offer with its buy button pressed once its price is in: the store's purchase follows.
+        runtime.Scenes.Register(SceneName + "_levelup_buy", static scene => Build(scene, Array.IndexOf(OfferNames, "levelup"), buy: true));
+    }
+
+    private static void Build(Scene scene, int only, bool buy = false)
     {
         GameSceneBuilder.BuildGame(scene);
-        new GameObject("ShopOffersDemo").AddComponent<ShopOffersDemo>();
+        var demo = new GameObject("ShopOffersDemo").AddComponent<ShopOffersDemo>();
+        demo.m_only = only;
+        demo.m_buy = buy;
     }
 
     protected override void Start() => StartCoroutine(Run());
@@ -81,6 +115,29 @@ public sealed class ShopOffersDemo : Behaviour
         yield return new WaitUntil(static () => DemoGame.PrepareReturningPlayer(DEMO_VILLAGE_LEVEL));
         yield return DemoGame.OpenBoard(0.5f);
         yield return new WaitForSeconds(1f);
+        if (m_only >= 0)
+        {
+            while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
+            {
+                popups.RemoveOpenPopup();
+                yield return null;
+            }
+            Shown = m_only;
+            if (!s_offers[m_only]())
+                Log.Warning("shopoffers: offer " + OfferNames[m_only] + " did not open");
+            if (m_buy && UIPopup_Levelup_Package.Instance is { } offer)
+            {
+                yield return new WaitUntil(() => offer.object_ButtonCover is not { ActiveSelf: true });
+                yield return new WaitForSeconds(0.5f);
+                offer.Buy_OnClick();
+            }
+            // Guides of the running events that open later give way to the offer shown.
+            while (true)
+            {
+                CloseOtherPopups();
+                yield return null;
+            }
+        }
         for (int i = 0; ; i = (i + 1) % s_offers.Length)
         {
             // A left limited offer asks first: the demo answers that it may go.

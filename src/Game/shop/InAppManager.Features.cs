@@ -197,6 +197,8 @@ public sealed partial class InAppManager
                 play.SetRewardItem((int)reward.itemType, reward.itemAmount, rewardStart?.Invoke(i), "bubblepopNeedle", false, -1);
             }
         }
+        // The open shop's needle row shows the bought period.
+        Window.UIPopup_Shop_Renew.RefreshIfOpen(Window.UIPopup_Shop_Renew.Category.special);
         VedezarBigQ.instance?.SendEventLog(logEvent, "", "", "", "", "", "");
         return true;
     }

@@ -43,8 +43,10 @@ public sealed partial class InAppManager
         // An open shop shows the gem packs' next products once this one is counted.
         if (row.ProductInfo == ProductInfo.Jewel)
             Window.UIPopup_Shop_Renew.RefreshIfOpen(Window.UIPopup_Shop_Renew.Category.gem);
-        if (row.ProductInfo is ProductInfo.LevelupPass or ProductInfo.MissionPass)
-            Log.Message("Pass product " + row.ProductUID + " counted as bought");
+        if (row.ProductInfo == ProductInfo.LevelupPass)
+            Daily.LevelUpPassManager.instance?.OnPopupBuyLevelUpPass();
+        else if (row.ProductInfo == ProductInfo.MissionPass)
+            Daily.MissionPassManager.instance?.OnPopupBuyMissionPass();
         if (UserDataManager.instance is { } user)
             user.BuyInApp = 1;
         if (isNormalBuy)

@@ -24,8 +24,12 @@ public sealed partial class ShopPackageManager
             play?.SetRewardItemSecond(item.ItemType, item.ItemAmount, true, null, "", null);
         if (Transform is RectTransform rect)
             play?.Effects?.ShowNotiText(NOTI_BUY_COMPLETE, rect, KEY_SHOP_ITEM_BUY);
-        if (package is ShopPackageTableData)
+        if (package is ShopPackageTableData row)
+        {
             UIPopupManager.Inst?.CloseShownPopup("UIPopup_SpecialBlockPackage");
+            if (Window.UIPopup_ShopPackage.GetActive())
+                Window.UIPopup_ShopPackage.Instance?.OnRefresh(row);
+        }
     }
 
     /// <summary>The package of that id; an unknown id is logged.</summary>

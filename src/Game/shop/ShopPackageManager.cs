@@ -59,6 +59,8 @@ public sealed partial class ShopPackageManager : SceneSingleton<ShopPackageManag
     {
         complete?.Invoke();
         CheckOpenCondition();
+        Window.UIShopPackage.Inst?.Initialize();
+        Window.UIShopPackage.Inst?.LoadUI();
     }
 
     /// <summary>The package shop opens from its level, once the inventory tutorial is cleared and while no tutorial runs.</summary>
@@ -80,6 +82,7 @@ public sealed partial class ShopPackageManager : SceneSingleton<ShopPackageManag
         bool can = GetCanOpen();
         if (Shop is { } shop && !shop.GetIsOpenPackage())
             shop.SetIsOpenPackage(can);
+        Window.UIShopPackage.Inst?.LoadUI();
         return can;
     }
 
@@ -143,7 +146,7 @@ public sealed partial class ShopPackageManager : SceneSingleton<ShopPackageManag
         int level = VillageLevel;
         var candidates = tables.GetShopPackageTableDatas().FindAll(r =>
             r.RecommendLv_Min <= level && level <= r.RecommendLv_Max
-            && shop.GetShopPackageBuyCount(r.PackageID) < (tables.GetShopPackageData(r.PackageID)?.SellAmount ?? 0));
+            && ShopPackageStock.CanBuy(r.SellAmount, shop.GetShopPackageBuyCount(r.PackageID)));
         return GetPackageWithHighestOrder(candidates);
     }
 

@@ -21,6 +21,18 @@ public sealed class ShopPopupsPort : IShopPopups
 
     public bool IsShopOpen => UIPopup_Shop_Renew.GetActive();
 
+    /// <summary>Whether the package shop may open, checked again whenever the last popup has closed.</summary>
+    public static readonly Action CheckPackageShopOpen = static () => _ = ShopPackageManager.instance?.CheckOpenCondition();
+
+    public void ShopSetting()
+    {
+        if (ShopDataManager.instance is not { } shop)
+            return;
+        if (shop.DailyShopPackagePopup())
+            ShopPackageManager.instance?.ShopPromotion(shop.IsPU ? ShopPromotionCondition.First_Access_PU : ShopPromotionCondition.First_Access);
+        shop.CheckNewData();
+    }
+
     public void OpenShop(int tab)
     {
         ShopRequests++;

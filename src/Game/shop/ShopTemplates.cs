@@ -14,6 +14,8 @@ public static class ShopTemplates
         RewardRowTemplates.Register(runtime);
         Offers.OfferTemplates.Register(runtime);
         Window.ShopWindowTemplates.Register(runtime);
+        Window.ShopPackageCarouselTemplates.Register(runtime);
+        Window.ShopPackagePromotionTemplates.Register(runtime);
         runtime.Resources.RegisterTemplate(SHOP_FOLDER + nameof(UIPopup_ShopBuy), BuildShopBuy);
         Offers.OfferPopupTemplates.Register(runtime);
     }

@@ -37,6 +37,11 @@ public interface IShopPopups
     /// <summary>Opens the sequence package when it may start and is not open; true when it opened.</summary>
     bool TryOpenSequencePackage();
 
+    /// <summary>The shop button set up: the package promotion of the first visit of its period, then the daily offers' check.</summary>
+    void ShopSetting()
+    {
+    }
+
     /// <summary>Offers the slot package of an inventory slot index; true when its popup opened (it then opens the slot itself).</summary>
     bool OpenInventorySlotPackage(int slotIndex) => false;
 

@@ -94,4 +94,6 @@ public class UIBtnShop : UITapButton
     }
 
     public void SetShopNoti(bool on) => notiObj?.SetActive(on);
+
+    public void ShopSetting() => ShopPopups.Port?.ShopSetting();
 }

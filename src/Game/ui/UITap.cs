@@ -40,6 +40,8 @@ public class UITap : Behaviour
         CheckScrollLock();
         if (scrollTouchImage is not null)
             scrollTouchImage.RaycastTarget = isOutGame;
+        for (int i = 0; i < m_tapButtons.Length; i++)
+            m_tapButtons[i]?.OnScreenChanged(isOutGame);
     }
 
     public void CheckScrollLock()

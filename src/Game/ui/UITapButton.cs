@@ -28,6 +28,11 @@ public class UITapButton : Behaviour
 
     public virtual void Initialize(UITap parent) => Parent = parent;
 
+    /// <summary>The column moved between the board and the village; a button that depends on the screen re-checks itself.</summary>
+    public virtual void OnScreenChanged(bool isOutGame)
+    {
+    }
+
     /// <summary>Shows or hides the button; the column re-checks its scroll mode.</summary>
     public virtual void SetActive(bool active)
     {

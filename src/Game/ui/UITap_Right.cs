@@ -26,6 +26,8 @@ public sealed class UITap_Right : UITap
     {
         base.SetUI(isOutGame);
         UIBtnShops?.SetActiveObj(true);
+        if (isOutGame)
+            UIBtnShops?.ShopSetting();
     }
 
     protected override void OnDestroy()

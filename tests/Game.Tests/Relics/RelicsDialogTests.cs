@@ -104,8 +104,7 @@ public sealed class RelicsDialogTests
     {
         using var game = new RelicsGame();
         var tutorial = Game.Tutorials.UIInGameTutorial.instance!;
-        tutorial.TutorialType = (int)Game.Userdata.InGameTutorialType.OutGame_Relics;
-        var dialog = game.OpenDialog(tickets: 0, jewels: 0);
+        var dialog = game.OpenDialog(tickets: 0, jewels: 0, () => tutorial.TutorialType = (int)Game.Userdata.InGameTutorialType.OutGame_Relics);
         int relic = Game.Core.Config.GameConfigManager.instance!.RelicsTutoReward;
         Assert.Same(TableDataManager.instance!.GetRelicsNpcDialogInfoList(0), dialog.dialogList);
         Assert.False(dialog.buttonSkip!.ActiveSelf);

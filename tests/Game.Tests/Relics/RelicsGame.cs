@@ -47,6 +47,13 @@ internal sealed class RelicsGame : IDisposable
         UIManager.instance?.SetUI(GameStep.OutGame);
         Host.Step(10);
         Assert.True(Village.IsShown);
+        // A level reached since the last visit first opens its sites in a show that holds the camera and the
+        // bubbles; leaving ends it with every site open, so the next entry has nothing left to show.
+        if (Village.IsOpenShowRunning)
+        {
+            Leave();
+            Enter();
+        }
     }
 
     public void Leave()
@@ -56,12 +63,13 @@ internal sealed class RelicsGame : IDisposable
     }
 
     /// <summary>At the relic level in the village, the dialog open on the fisher with its choices shown.</summary>
-    public UIPopupVillageDialog_Relics OpenDialog(int tickets, int jewels)
+    public UIPopupVillageDialog_Relics OpenDialog(int tickets, int jewels, Action? beforeTap = null)
     {
         SetLevel(OpenLevel);
         Enter();
         Relics.SetRelicsTicket(tickets - Relics.GetRelicsTicketNum());
         User.AddJewel(jewels - User.GetCurrencyValue(CurrencyType.Jewel), false, false);
+        beforeTap?.Invoke();
         Spot!.ShowRelicNpcInfo();
         Host.StepUntil(static () => UIPopupVillageDialog_Relics.GetActive(), 300, "the relic dialog");
         var dialog = UIPopupVillageDialog_Relics.Instance!;

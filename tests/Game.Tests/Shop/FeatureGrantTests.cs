@@ -153,8 +153,11 @@ public sealed class FeatureGrantTests : IDisposable
         new GameObject("InGame").AddComponent<InGame>();
         for (int i = 0; i < held; i++)
             MapDataManager.instance!.GetMapBlockDatas().Add(new MapBlockData { xPos = i, yPos = 0, blockId = PRODUCER });
+        int told = 0;
+        pass.OnBuyMissionPass = () => told++;
 
         Assert.True(Grant(rig, PASS));
+        Assert.Equal(1, told);
 
         Assert.Equal(granted, UIPopup_RewardGetNormal.GetActive());
         Assert.Equal(granted, rig.Owners.Calls.Contains($"reward block {PRODUCER} x2 index -1 bm True refresh True"));

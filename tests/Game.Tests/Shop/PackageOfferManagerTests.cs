@@ -82,6 +82,18 @@ public class PackageOfferManagerTests
     }
 
     [Fact]
+    public void The_shop_button_promotes_only_on_its_first_set_up_of_the_period()
+    {
+        using var rig = Promotion(GameStep.OutGame);
+        var port = new ShopPopupsPort();
+
+        // A second promotion the same day would go on to the package popup; the button's check holds it back.
+        port.ShopSetting();
+        port.ShopSetting();
+        Assert.Equal(["UIPopup_AdsRemove"], rig.Queued());
+    }
+
+    [Fact]
     public void From_the_fourth_play_day_a_bubble_block_offers_the_needle_trial_once_per_interval()
     {
         using var rig = Promotion(GameStep.InGame);

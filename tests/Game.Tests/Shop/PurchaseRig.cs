@@ -37,6 +37,7 @@ internal sealed class PurchaseRig : IDisposable
          {"id":"t.jar","title":"Gem Jar","consumable":true,"prices":{"USD":2.99}},
          {"id":"t.needle","title":"Golden Needle","consumable":true,"prices":{"USD":3.99}},
          {"id":"t.needle_again","title":"Golden Needle again","consumable":true,"prices":{"USD":2.99}},
+         {"id":"t.edition","title":"Frost Edition","consumable":true,"prices":{"USD":5.99}},
          {"id":"t.unlisted","title":"Not in the shop","consumable":true,"prices":{"USD":1.99}}
         ]}
         """;

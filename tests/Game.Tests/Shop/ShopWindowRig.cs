@@ -25,7 +25,7 @@ internal sealed class ShopWindowRig : IDisposable
     public readonly PurchaseRig Rig;
     public readonly List<Action<bool>> Videos = [];
 
-    public ShopWindowRig(string folder, Action<Table_Shop>? moreRows = null)
+    public ShopWindowRig(string folder, Action<Table_Shop>? moreRows = null, params BlockTableData[] moreBlocks)
     {
         Rig = new PurchaseRig(folder, moreRows: t =>
         {
@@ -39,7 +39,7 @@ internal sealed class ShopWindowRig : IDisposable
             t.ShopApTableData.Add(Ap(AP_GOLD, CurrencyType.Gold, 100));
             t.ShopDailyTableData.Add(new ShopDailyTableData { DataID = 1, LevelMin = 1, LevelMax = 99 });
             moreRows?.Invoke(t);
-        }, moreBlocks: [Priced(PEARL, CurrencyType.Jewel, 5), Priced(CORAL, CurrencyType.Gold, 50), Priced(VIDEO_BLOCK, CurrencyType.RV, 0)]);
+        }, moreBlocks: [Priced(PEARL, CurrencyType.Jewel, 5), Priced(CORAL, CurrencyType.Gold, 50), Priced(VIDEO_BLOCK, CurrencyType.RV, 0), .. moreBlocks]);
         ShopPayment.VideoSource = done => Videos.Add(done);
     }
 

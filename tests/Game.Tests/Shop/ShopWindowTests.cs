@@ -1,5 +1,7 @@
 using Engine;
 using Game.Core;
+using Game.Shop;
+using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Shop.Window;
 using Game.UI;
@@ -72,6 +74,25 @@ public sealed class ShopWindowTests : IDisposable
         var window = rig.Open();
         window.Refresh(category);
         Assert.Equal(renewed, window.LastRefreshed);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_needle_trial_or_purchase_renews_the_open_windows_special_list(bool trial)
+    {
+        using var rig = Run();
+        var window = rig.Open();
+        if (trial)
+        {
+            UIPopup_BubblepopNeedle.Instance!.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_TRIAL);
+            UIPopup_BubblepopNeedle.Instance!.OnExperience();
+        }
+        else
+        {
+            Assert.True(InAppManager.instance!.GrantBubblepopNeedle(false, null, UIPopup_BubblepopNeedle.EVENT_BUY));
+        }
+        Assert.Equal([Category.special], window.LastRefreshed);
     }
 
     [Fact]
@@ -257,6 +278,26 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal((gold, jewel), (rig.Front.Gold, rig.Front.Jewel));
         Assert.Null(StoreDialog.Showing);
         Assert.Equal(0, rig.Shop.GetShopApBuyCount(ShopWindowRig.AP_IAP));
+    }
+
+    [Fact]
+    public void A_secret_block_bought_outside_the_shop_renews_the_open_windows_secret_list()
+    {
+        using var rig = Run();
+        ShopDataManager.RefreshWindows = static category => UIPopup_Shop_Renew.RefreshIfOpen((Category)category);
+        var window = rig.Open();
+        var second = rig.Shop.GetShopSecretDatas_02();
+        second.Clear();
+        second.Add(new ShopSecretData { Id = ShopWindowRig.PEARL, RemainBuyAmount = 1, MaxBuyAmount = 1 });
+        window.LastRefreshed.Clear();
+
+        Assert.True(((ISecretShop)rig.Shop).RecordBuy(ShopWindowRig.PEARL));
+        Assert.Equal([Category.spcecialBlock], window.LastRefreshed);
+
+        window.LastRefreshed.Clear();
+        Assert.False(((ISecretShop)rig.Shop).RecordBuy(ShopWindowRig.PEARL));
+        Assert.Empty(window.LastRefreshed);
+        ShopDataManager.RefreshWindows = null;
     }
 
     [Fact]

@@ -4,21 +4,70 @@ namespace Engine;
 
 public sealed partial class ScrollRect
 {
+    private ScrollRect? m_forwardTo;
+
     public void OnInitializePotentialDrag(PointerEventData eventData) => m_velocity = Vector2.Zero;
+
+    /// <summary>
+    /// When on, a view that scrolls one way only hands a drag that starts mostly the other way to the
+    /// nearest scroll view above it, so a horizontal strip inside a vertical page does not block the page.
+    /// </summary>
+    public bool ForwardCrossDrags { get; set; } = true;
+
+    /// <summary>Raised when this view starts a drag of its own (not one it forwarded).</summary>
+    public UIEvent<PointerEventData> DragStarted { get; } = new();
+
+    /// <summary>Raised when this view's own drag ends.</summary>
+    public UIEvent<PointerEventData> DragEnded { get; } = new();
+
+    /// <summary>True while the running drag belongs to a scroll view above this one.</summary>
+    public bool IsForwardingDrag => m_forwardTo is not null;
 
     public void OnBeginDrag(PointerEventData eventData)
     {
+        m_forwardTo = null;
         if (Content is null || !IsActiveAndEnabled)
             return;
+        if (IsCrossDrag(eventData.Position - eventData.PressPosition) && ParentScroll() is { } parent)
+        {
+            m_forwardTo = parent;
+            parent.OnInitializePotentialDrag(eventData);
+            parent.OnBeginDrag(eventData);
+            return;
+        }
         RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, out m_pointerStartLocal);
         m_contentStart = Content.AnchoredPosition;
         m_lastFramePosition = m_contentStart;
         m_velocity = Vector2.Zero;
         m_dragging = true;
+        DragStarted.Invoke(eventData);
+    }
+
+    // A drag across the only direction this view scrolls in.
+    private bool IsCrossDrag(Vector2 moved)
+    {
+        if (!ForwardCrossDrags || Horizontal == Vertical)
+            return false;
+        return Horizontal ? MathF.Abs(moved.Y) > MathF.Abs(moved.X) : MathF.Abs(moved.X) > MathF.Abs(moved.Y);
+    }
+
+    private ScrollRect? ParentScroll()
+    {
+        for (var t = Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true } parent)
+                return parent;
+        }
+        return null;
     }
 
     public void OnDrag(PointerEventData eventData)
     {
+        if (m_forwardTo is { } parent)
+        {
+            parent.OnDrag(eventData);
+            return;
+        }
         if (!m_dragging || Content is null)
             return;
         if (!RectTransformUtility.ScreenPointToLocalPointInRectangle(ViewRect, eventData.Position, out var local))
@@ -42,7 +91,19 @@ public sealed partial class ScrollRect
         SetContentPosition(position);
     }
 
-    public void OnEndDrag(PointerEventData eventData) => m_dragging = false;
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        if (m_forwardTo is { } parent)
+        {
+            m_forwardTo = null;
+            parent.OnEndDrag(eventData);
+            return;
+        }
+        bool wasDragging = m_dragging;
+        m_dragging = false;
+        if (wasDragging)
+            DragEnded.Invoke(eventData);
+    }
 
     public void OnScroll(PointerEventData eventData)
     {

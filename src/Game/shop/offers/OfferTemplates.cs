@@ -6,7 +6,7 @@ using Game.UI;
 namespace Game.Shop.Offers;
 
 /// <summary>Code-built templates of the offer popups in the placeholder art: a ribbon title, a discount badge, the contents and a covered buy button.</summary>
-public static class OfferTemplates
+public static partial class OfferTemplates
 {
     public const string PACKAGE_FOLDER = "Prefab/UI/Popup/Package/";
 
@@ -32,6 +32,7 @@ public static class OfferTemplates
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_SpecialBlockPackage), BuildSpecialBlock);
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_ShopSequencePackage), BuildSequence);
         r.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_ShopSequencePackageReward), BuildSequenceReward);
+        RegisterEdition(r);
     }
 
     private static RectTransform BuildLimit<T>(UIPopup_LimitOffer<T> popup, Color tint) where T : UIPopup_LimitOffer<T>

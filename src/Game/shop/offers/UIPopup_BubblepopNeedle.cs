@@ -140,6 +140,7 @@ public sealed class UIPopup_BubblepopNeedle : UIPopup<UIPopup_BubblepopNeedle>
     {
         var config = Config ?? new BubblepopNeedleConfigInfo();
         ShopDataManager.instance?.StartExperienceBubblepopNeedle(config.ExperienceDay * TimeManager.DaySeconds);
+        Window.UIPopup_Shop_Renew.RefreshIfOpen(Window.UIPopup_Shop_Renew.Category.special);
         var callback = resultCallback;
         resultCallback = null;
         callback?.Invoke(1);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Core;
+using Game.Daily;
 using Game.Flow;
 using Game.Service;
 using Game.Shop.Offers;
@@ -58,12 +59,15 @@ public sealed partial class ShopDataManager
         {
             if (MissionRow(mission.Index) is not { } row || row.MissionType != type || mission.MissionCount >= row.MissionCount)
                 continue;
+            int before = mission.MissionCount;
             mission.MissionCount += count;
             if (mission.MissionCount < row.MissionCount)
                 continue;
             mission.MissionCount = row.MissionCount;
             finished = true;
             Analytics.LogDesignEvent(string.Create(CultureInfo.InvariantCulture, $"MissionPackage:Complete:{mission.Index}:{PlayDay - data.openDay}"));
+            if (data.firstOpen)
+                UIPopup_CompleteMission.Regist(EventAlarmType.MissionPackage, GetPackageMissionTitle(row, row.MissionCount), before, row.MissionCount, row.MissionCount, mission.Index, (int)row.MissionType);
         }
         if (finished && !data.firstOpen)
         {
@@ -76,6 +80,9 @@ public sealed partial class ShopDataManager
             else
                 PackageOffers.OpenMissionPackage(0);
         }
+        // The side button's dot: a finished mission's reward waits.
+        if (finished)
+            UIPopup_MissionPackage.RewardDotChanged?.Invoke();
         SaveShopMissionPackageData();
     }
 

@@ -362,7 +362,14 @@ public sealed partial class ShopDataManager : ISecretShop
 
     bool ISecretShop.CheckBuyEnable(int blockId) => CheckBuyEnable_Secret_02(blockId);
 
-    bool ISecretShop.RecordBuy(int blockId) => OnBuyShopItem_Secret_02(blockId);
+    // A purchase from outside the shop (the collection's rows): an open shop shows the stock left.
+    bool ISecretShop.RecordBuy(int blockId)
+    {
+        if (!OnBuyShopItem_Secret_02(blockId))
+            return false;
+        s_refreshWindows?.Invoke(REFRESH_SECRET);
+        return true;
+    }
 
     bool ISecretShop.HasEventStock(int requestType, int blockId) => false;
 

@@ -111,10 +111,10 @@ public static class ShopWindowTemplates
 
         var titles = new Transform?[UIPopup_Shop_Renew.TITLE_COUNT];
         titles[0] = TopBanner(content);
-        popup.categoryLimitedPackage = Section<UI_ShopPackageList>(content, "LimitedPackage", out _);
-        popup.categoryBasicPackage = Section<UI_ShopPackageList>(content, "BasicPackage", out _);
-        popup.categoryMiniaturePackage = Section<UI_ShopPackageList>(content, "MiniaturePackage", out _);
-        popup.categorySpecialPackage = Section<UI_ShopPackageList>(content, "SpecialPackage", out _);
+        popup.categoryLimitedPackage = PackageSection<UI_ShopPackageListLimited>(content, "LimitedPackage", null);
+        popup.categoryBasicPackage = PackageSection<UI_ShopPackageListBasic>(content, "BasicPackage", "UI_Shop_Title_Packages");
+        popup.categoryMiniaturePackage = PackageSection<UI_ShopPackageListMiniature>(content, "MiniaturePackage", null);
+        popup.categorySpecialPackage = PackageSection<UI_ShopPackageListSpecial>(content, "SpecialPackage", null);
         titles[2] = Title(content, "Title_Blocks", "UI_Shop_Tab_Blocks").Transform;
 
         var events = Section<UI_ShopEventBlockList>(content, "EventBlock", out var eventBody);
@@ -185,6 +185,14 @@ public static class ShopWindowTemplates
         stack.ChildForceExpandWidth = true;
         stack.ChildForceExpandHeight = false;
         return body.GameObject.AddComponent<T>();
+    }
+
+    /// <summary>A package section on the page: its body, optional title, row stack and show-more button.</summary>
+    internal static T PackageSection<T>(RectTransform content, string name, string? titleKey) where T : UI_ShopPackageList, new()
+    {
+        var list = Section<T>(content, name, out var body);
+        ShopPackageRowTemplates.Section(list, body, titleKey);
+        return list;
     }
 
     private static UIListItem_ShopTitle Title(RectTransform parent, string name, string key)

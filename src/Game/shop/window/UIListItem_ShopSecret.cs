@@ -356,14 +356,19 @@ public sealed class UIListItem_ShopSecret : Behaviour
     public void ShowBlockInfo()
     {
         if (blockTableData is { } block)
-            RewardPopupHooks.RequestPopup(BlockInfoPopup(block.BlockType), [block.BlockType is >= BlockType.PRODUCE_RANDOM_BOX_BM and <= BlockType.PRODUCE_SELECT_BOX or BlockType.JOKER or BlockType.SPLIT or BlockType.COPY ? block : block.ID]);
+            OpenBlockInfo(block);
     }
+
+    /// <summary>Opens the popup that explains a block: boxes and tools get their row, other kinds their id.</summary>
+    public static void OpenBlockInfo(BlockTableData block) =>
+        RewardPopupHooks.RequestPopup(BlockInfoPopup(block.BlockType), [block.BlockType is >= BlockType.PRODUCE_RANDOM_BOX_BM and <= BlockType.PRODUCE_SELECT_BOX or BlockType.JOKER or BlockType.SPLIT or BlockType.COPY ? block : block.ID]);
 
     /// <summary>Which popup explains a block of this kind.</summary>
     public static string BlockInfoPopup(BlockType type) => type switch
     {
         BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.EVENT_PRODUCE_NORMAL => "UIPopup_ProduceBlockInfo",
         >= BlockType.PRODUCE_RANDOM_BOX_BM and <= BlockType.PRODUCE_SELECT_BOX or BlockType.JOKER or BlockType.SPLIT or BlockType.COPY => "UIPopup_ItemDetailInfo",
+        BlockType.EXCHANGE_TICKET => "UIPopup_ExchangeTicketinfo",
         _ => "UIPopup_BlockInfo",
     };
 

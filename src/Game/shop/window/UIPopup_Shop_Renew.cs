@@ -238,9 +238,9 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
 
     public void RemoveGemJar() => categoryLimitedPackage?.RemoveItem();
 
-    public void RefreshShopInGameBag() => categorySpecialPackage?.RefreshItem();
+    public void RefreshShopInGameBag() => (categorySpecialPackage as UI_ShopPackageListSpecial)?.RefreshShopInGameBag();
 
-    public void RefreshShopMatryBox() => categorySpecialPackage?.RefreshItem();
+    public void RefreshShopMatryBox() => (categorySpecialPackage as UI_ShopPackageListSpecial)?.RefreshShopMatryBox();
 
     /// <summary>The daily row the shop tutorial buys.</summary>
     public UIListItem_ShopSecret? GetShopTutoObject() => categoryFreeBlock?.GetShopTutoObject();

@@ -53,6 +53,44 @@ public sealed class MissionPackagePopupTests : IDisposable
     private static List<string> Flights(PurchaseRig rig) => rig.Owners.Calls.Where(c => c.StartsWith("fly ", StringComparison.Ordinal)).ToList();
 
     [Fact]
+    public void Finished_missions_of_an_opened_package_toast_one_after_the_other_and_the_overlay_then_closes()
+    {
+        using var rig = Run((2, false), (1, false), (0, false));
+        Game.Daily.CompleteMissionTemplates.Register(rig.Host.Runtime);
+        var shop = rig.Shop;
+
+        shop.AddMissionPackageMissionScore(MissionPackageMissionType.Merge, 1, force: true);
+        shop.AddMissionPackageMissionScore(MissionPackageMissionType.CompleteRequest, 1, force: true);
+        shop.AddMissionPackageMissionScore(MissionPackageMissionType.Produce, 1, force: true);
+
+        var toast = Game.Daily.UIPopup_CompleteMission.Instance!;
+        Assert.True(Game.Daily.UIPopup_CompleteMission.GetActive());
+        Assert.Equal((1, 2, 3), (toast.Current!.Key1, toast.Current.Prev, toast.Current.Max));
+        Assert.Equal(2, Assert.Single(toast.Pending).Key1);
+        Assert.Equal(0, UIPopupManager.Inst!.OpenPopupCount);
+
+        rig.Host.RunFor(Game.Daily.UIPopup_CompleteMission.SHOW_SECONDS * 0.75);
+        Assert.Equal(UIPopupManager.GetText(Game.Daily.UIPopup_CompleteMission.KEY_CLEAR), toast.m_progressText!.Value);
+        rig.Host.RunFor(Game.Daily.UIPopup_CompleteMission.SHOW_SECONDS * 0.25 + 0.1);
+        Assert.Equal(2, toast.Current!.Key1);
+        rig.Host.RunFor(Game.Daily.UIPopup_CompleteMission.SHOW_SECONDS + 0.1);
+        Assert.False(Game.Daily.UIPopup_CompleteMission.GetActive());
+    }
+
+    [Fact]
+    public void The_first_finished_mission_opens_the_package_without_a_toast()
+    {
+        using var rig = Run((2, false), (0, false));
+        Game.Daily.CompleteMissionTemplates.Register(rig.Host.Runtime);
+        rig.Shop.MissionPackageData.firstOpen = false;
+
+        rig.Shop.AddMissionPackageMissionScore(MissionPackageMissionType.Merge, 1, force: true);
+
+        Assert.True(rig.Shop.MissionPackageData.firstOpen);
+        Assert.False(Game.Daily.UIPopup_CompleteMission.GetActive());
+    }
+
+    [Fact]
     public void A_complete_mission_is_locked_until_bought_its_tap_buys_and_then_pays_once()
     {
         using var rig = Run((3, false), (0, false));

@@ -1,0 +1,119 @@
+using System.Collections;
+using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Shop;
+using Game.Shop.State;
+using Game.Shop.Window;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Gallery;
+
+/// <summary>
+/// "ShopPackages": a returning player whose level-up offer runs and whose "Island Basics" are sold out
+/// opens the shop; the basic list then shows all its packages. "ShopPackagesBuy" buys "Harbour Basics"
+/// from its row (run with the store answering yes) and opens the shop again once the result is closed.
+/// "ShopPackagesCarousel" opens the package carousel on the welcome pack and lets it turn;
+/// "ShopPackagesBanner" stays in the village, where the package banner shows in the right column;
+/// "ShopPackagesPromotion" opens the package promotion with the limited and basic lists.
+/// </summary>
+public sealed class ShopPackageDemo : Behaviour
+{
+    public const string SceneName = "ShopPackages";
+    public const int DEMO_VILLAGE_LEVEL = 16;
+    public const int SOLD_OUT_PACKAGE = 3;
+    public const int BUY_PACKAGE = 16;
+    public const int LEVELUP_SECONDS = 5 * 3600 + 1234;
+
+    private bool m_buy;
+    private bool m_carousel;
+    private bool m_banner;
+    private bool m_promotion;
+    private bool m_prepared;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(SceneName, scene => Build(scene, d => { }));
+        runtime.Scenes.Register(SceneName + "Buy", scene => Build(scene, d => d.m_buy = true));
+        runtime.Scenes.Register(SceneName + "Carousel", scene => Build(scene, d => d.m_carousel = true));
+        runtime.Scenes.Register(SceneName + "Banner", scene => Build(scene, d => d.m_banner = true));
+        runtime.Scenes.Register(SceneName + "Promotion", scene => Build(scene, d => d.m_promotion = true));
+    }
+
+    private static void Build(Scene scene, Action<ShopPackageDemo> setup)
+    {
+        GameSceneBuilder.BuildGame(scene);
+        setup(new GameObject("ShopPackageDemo").AddComponent<ShopPackageDemo>());
+    }
+
+    protected override void Start() => StartCoroutine(Play());
+
+    protected override void Update()
+    {
+        if (!m_prepared)
+            m_prepared = DemoGame.PrepareReturningPlayer(DEMO_VILLAGE_LEVEL);
+    }
+
+    private IEnumerator Play()
+    {
+        yield return new WaitUntil(() => m_prepared && GameManager.IsInstance && GameManager.instance!.IsInitialize && UIManager.instance?.uiLobby is not null);
+        yield return new WaitForSeconds(1.5f);
+        while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
+            popups.RemoveOpenPopup();
+        if (ShopDataManager.instance is { } shop && TimeManager.instance is { } clock && Game.Tables.TableDataManager.instance?.GetShopPackageData(SOLD_OUT_PACKAGE) is { } soldOut)
+        {
+            int now = clock.GetCurrentTime();
+            // A package period of three days, so the banner and the carousel count down to its end.
+            shop.SetPackageEndDate(clock.GetCurrentDateTime().AddDays(3));
+            shop.OnActive_LevelupPackage(now, now + LEVELUP_SECONDS, true);
+            shop.SetLevelupPackageStep(1);
+            for (int i = 0; i < soldOut.SellAmount; i++)
+                shop.OnBuyLimitedPackage(soldOut.PackageID, soldOut.SellAmount, now + 7 * 3600 + 321);
+        }
+        ShopPackageManager.instance?.CheckOpenCondition();
+        if (m_banner)
+            yield break;
+        if (m_promotion)
+        {
+            UIPopup_ShopPackage_Renew.Instance?.SetActive(true, [0, Game.Tables.ShopPromotionCondition.First_Access]);
+            yield break;
+        }
+        if (m_carousel)
+        {
+            // Opened on the first package; it turns by itself after five seconds.
+            UIPopup_ShopPackage.Instance?.SetActive(true, [1, Game.Tables.ShopPromotionCondition.OutGameClick]);
+            yield break;
+        }
+        UITap_Right.Inst?.UIBtnShops?.OnClickButton();
+        yield return new WaitForSeconds(1.5f);
+        if (!UIPopup_Shop_Renew.GetActive() || UIPopup_Shop_Renew.Instance is not { } window)
+        {
+            Log.Error("ShopPackageDemo: the shop window did not open");
+            yield break;
+        }
+        if (!m_buy)
+        {
+            (window.categoryBasicPackage as UI_ShopPackageListBasic)?.OnShowMore();
+            yield return new WaitForSeconds(0.5f);
+            if (window.scrollRect is { } scroll)
+                scroll.VerticalNormalizedPosition = 0.86f;
+            yield break;
+        }
+        var row = window.categoryBasicPackage?.itemList.Select(o => o.GetComponent<UIListItem_ShopPackage_Basic>()).FirstOrDefault(r => r?.currentShopPackage?.PackageID == BUY_PACKAGE);
+        yield return new WaitUntil(() => row is null || row.object_ButtonCover?.ActiveSelf != true);
+        row?.OnClick_Buy();
+        yield return new WaitUntil(static () => UIPopup_ShopBuy.GetActive());
+        yield return new WaitForSeconds(2.5f);
+        UIPopup_ShopBuy.Instance?.Close_OnClick();
+        yield return new WaitForSeconds(1.5f);
+        UITap_Right.Inst?.UIBtnShops?.OnClickButton();
+        yield return new WaitForSeconds(1.5f);
+        // The page at the bought package, which now has one purchase fewer left.
+        if (UIPopup_Shop_Renew.GetActive() && UIPopup_Shop_Renew.Instance is { scrollRect: { } page } reopened)
+        {
+            reopened.categoryBasicPackage?.OnShowMore();
+            page.VerticalNormalizedPosition = 0.72f;
+        }
+    }
+}

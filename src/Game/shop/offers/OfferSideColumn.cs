@@ -1,0 +1,80 @@
+using System.Numerics;
+using Engine;
+using Game.UI;
+
+namespace Game.Shop.Offers;
+
+/// <summary>The offer buttons under the shop button of the right column, and their refresh after a purchase or a change of screen.</summary>
+public static class OfferSideColumn
+{
+    private static readonly Color s_timeBack = Color.FromBytes(60, 50, 45, 230);
+
+    /// <summary>The buttons in column order, each with its caption (the English name of its text key).</summary>
+    private static readonly (Func<GameObject, UIOfferSideButton> Add, string Caption, Color Icon, string Picture)[] s_buttons =
+    [
+        (static go => go.AddComponent<UIEditionPackage>(), "Edition", Color.FromBytes(120, 170, 240), ""),
+        (static go => go.AddComponent<UIShopSequencePackage>(), "Series", Color.FromBytes(240, 150, 110), ""),
+        (static go => go.AddComponent<UILevelupPackage>(), "LevelUp", Color.FromBytes(140, 210, 120), ""),
+        (static go => go.AddComponent<UIShopBasicPackage>(), "Offer", Color.FromBytes(250, 200, 90), ""),
+        (static go => go.AddComponent<UIFBMissionPackage>(), "Missions", Color.FromBytes(190, 150, 230), ""),
+        (static go => go.AddComponent<UIGemPackage>(), "GemJar", Color.FromBytes(110, 200, 210), "Icon_Jewel"),
+        (static go => go.AddComponent<UIAdsRemove>(), "NoAds", Color.FromBytes(230, 120, 130), "Icon_NoAds"),
+    ];
+
+    /// <summary>Adds the offer buttons to the right column, once, before the column sets its buttons up.</summary>
+    public static void Attach(UITap_Right column)
+    {
+        if (column.scrollView?.Content is not { } content || Array.Exists(column.m_tapButtons, static b => b is UIOfferSideButton))
+            return;
+        var buttons = new List<UITapButton>(column.m_tapButtons);
+        foreach (var (add, caption, icon, picture) in s_buttons)
+        {
+            var tile = HudArt.Tile(caption + "Button", content, 5, 0, icon, caption);
+            DressIcon(tile, caption, picture);
+            var button = add(tile.GameObject);
+            button.notiObj = HudArt.Dot(tile);
+            button.notiObj.SetActive(false);
+            // The countdown covers the caption, as on the event buttons of the other column.
+            float size = HudArt.TILE;
+            var time = UIBuild.Rect("TimeBack", tile, size * 0.04f, size * 0.66f, size * 0.92f, size * 0.3f);
+            UIBuild.Solid(time, s_timeBack, "UI_Button");
+            button.timeBox = time.GameObject;
+            button.text_Time = UIBuild.Label(UIBuild.Rect("Time", time, size * 0.03f, 0, size * 0.86f, size * 0.3f), "", size * 0.17f, HudArt.Caption);
+            time.GameObject.SetActive(false);
+            HudArt.Clickable(tile, button.OnClick);
+            tile.GameObject.SetActive(false);
+            buttons.Add(button);
+        }
+        column.m_tapButtons = [.. buttons];
+    }
+
+    // The offer's picture on the icon; without one its name stands on the disc, since the countdown covers the caption.
+    private static void DressIcon(RectTransform tile, string caption, string picture)
+    {
+        if (tile.Find("Icon") is not RectTransform icon || icon.GameObject.GetComponent<Image>() is not { } image)
+            return;
+        if (picture.Length > 0 && SpriteLibrary.Current.Exists(picture))
+        {
+            image.Sprite = SpriteLibrary.Current.GetSprite(picture);
+            image.Color = Color.White;
+            return;
+        }
+        float size = HudArt.TILE;
+        var name = UIBuild.LocalizedLabel(UIBuild.Rect("Name", icon, -size * 0.1f, 0, size * 0.88f, size * 0.6f), HudArt.CaptionKey(caption), size * 0.16f, HudArt.Caption);
+        name.BestFit = true;
+        name.MinSize = size * 0.09f;
+        name.MaxSize = size * 0.16f;
+    }
+
+    /// <summary>Every offer button reads the shop state again.</summary>
+    public static void RefreshAll()
+    {
+        if (UITap_Right.Inst is not { } column)
+            return;
+        foreach (var button in column.m_tapButtons)
+        {
+            if (button is UIOfferSideButton offer)
+                offer.Refresh();
+        }
+    }
+}

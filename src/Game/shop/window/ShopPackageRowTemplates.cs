@@ -1,0 +1,345 @@
+using System.Numerics;
+using Engine;
+using Game.Shop.State;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Shop.Window;
+
+/// <summary>
+/// The package rows of the shop page built in code: a full-width row with its name, badge, contents and
+/// buy button; the basic row adds two bonus rows of blocks and a sold-out cover with its reset time.
+/// </summary>
+public static class ShopPackageRowTemplates
+{
+    public const float ROW_WIDTH = ShopWindowTemplates.PAGE_WIDTH - 24f;
+    public const float ROW_HEIGHT = 300f;
+    public const float BASIC_HEIGHT = 420f;
+    public const float SLOT_SIZE = 120f;
+    public const string KEY_SHOW_MORE = "UI_Shop_ShowMore";
+
+    private static readonly Color s_row = Color.FromBytes(255, 240, 214);
+    private static readonly Color s_basic = Color.FromBytes(224, 240, 255);
+    private static readonly Color s_buy = Color.FromBytes(96, 186, 98);
+    private static readonly Color s_badge = Color.FromBytes(230, 80, 70);
+    private static readonly Color s_cover = new(0.2f, 0.2f, 0.2f, 0.6f);
+    private static readonly Color s_slot = Color.FromBytes(255, 252, 244);
+
+    public static readonly Template PackageRow = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackage", go => BuildRow<UIListItem_ShopPackage>(go, s_row));
+    public static readonly Template LevelUpRow = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackage_LevelUp", go => BuildRow<UIListItem_ShopPackage_LevelUp>(go, Color.FromBytes(255, 226, 200)));
+    public static readonly Template BasicRow = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackage_Basic", BuildBasicRow);
+
+    /// <summary>Gives every package of the table its row template by its group, keeping ones already set.</summary>
+    public static void Fill(ShopPackageUIList list)
+    {
+        foreach (var row in TableDataManager.instance?.GetShopPackageTableDatas() ?? [])
+        {
+            if (list.GetPackageItem(row.PackageID) is not null)
+                continue;
+            list.ShopPackagesV2.Add(new ShopPackageGroupV2 { PackageID = row.PackageID, PackageItem = For(row) });
+        }
+    }
+
+    public static Template For(ShopPackageTableData row) =>
+        row.Group is UIListItem_ShopPackage_Basic.GROUP_BASIC or UIListItem_ShopPackage_Basic.GROUP_BASIC2 ? BasicRow
+        : row.Group == UI_ShopPackageListLimited.GROUP_LIMIT && row.PackageName.Contains(UI_ShopPackageListLimited.NAME_LEVELUP, StringComparison.Ordinal) ? LevelUpRow
+        : PackageRow;
+
+    /// <summary>The section's row parent (a vertical stack) and its show-more button, under the section body.</summary>
+    public static void Section(UI_ShopPackageList list, RectTransform body, string? titleKey)
+    {
+        body.GameObject.AddComponent<CanvasGroup>();
+        if (titleKey is not null)
+        {
+            var title = RectTransform.Create("Title", body);
+            title.GameObject.AddComponent<LayoutElement>().PreferredHeight = ShopWindowTemplates.TITLE_HEIGHT;
+            UIBuild.LocalizedLabel(UIBuild.Rect("Text", title, 16, 10, 600, 76), titleKey, 46, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
+        }
+        var rows = RectTransform.Create("Rows", body);
+        var stack = rows.GameObject.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = 12;
+        stack.ChildControlWidth = stack.ChildControlHeight = false;
+        stack.ChildForceExpandWidth = stack.ChildForceExpandHeight = false;
+        stack.ChildAlignment = TextAnchor.UpperCenter;
+        rows.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        list.itemParent = rows;
+        var more = RectTransform.Create("ShowMore", body);
+        more.GameObject.AddComponent<LayoutElement>().PreferredHeight = 90;
+        var button = UIPopupView.Button(more, "Btn_ShowMore", "", UIPopupView.NeutralColor, Vector2.Zero, new Vector2(420, 80), list.OnShowMore);
+        var label = button.Transform.GetChild(0).GameObject;
+        label.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = KEY_SHOW_MORE;
+        list.buttonShowMore = more.GameObject;
+        more.GameObject.SetActive(false);
+    }
+
+    private static RectTransform Frame(GameObject go, float height, Color tint)
+    {
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(ROW_WIDTH, height);
+        UIBuild.Solid(rect, tint, "UI_Panel");
+        var element = go.AddComponent<LayoutElement>();
+        element.PreferredWidth = ROW_WIDTH;
+        element.PreferredHeight = height;
+        return rect;
+    }
+
+    // Name, badge, buy button with both prices, the purchases left and the reset time, shared by every row.
+    private static T Common<T>(RectTransform rect, float height) where T : UIListItem_ShopPackage, new()
+    {
+        var row = rect.GameObject.AddComponent<T>();
+        row.text_PackageName = UIBuild.Label(UIBuild.Rect("Name", rect, 24, 12, 560, 60), "", 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
+        var badge = UIBuild.Rect("Discount", rect, ROW_WIDTH - 330, 12, 310, 56);
+        UIBuild.Solid(badge, s_badge, "UI_Button");
+        row.text_Discount = UIBuild.Label(UIBuild.Fill("Text", badge), "", 32, Color.White);
+        float buyY = height - 110;
+        var buy = UIBuild.Rect("Btn_Buy", rect, ROW_WIDTH - 300, buyY, 280, 90);
+        UIBuild.Solid(buy, s_buy, "UI_Button");
+        row.button_BuyPackage = buy.GameObject.AddComponent<Button>();
+        row.text_Price = UIBuild.Label(UIBuild.Fill("Price", buy), "", 40, Color.White);
+        row.object_ButtonCover = UIBuild.Fill("Cover", buy).GameObject;
+        UIBuild.Solid((RectTransform)row.object_ButtonCover.Transform, s_cover, "UI_Button").RaycastTarget = true;
+        row.text_PriceOri = UIBuild.Label(UIBuild.Rect("PriceOri", rect, ROW_WIDTH - 300, buyY - 46, 280, 40), "", 30, UIPopupView.BodyColor);
+        var remain = UIBuild.Rect("Remain", rect, ROW_WIDTH - 300, buyY - 96, 280, 44);
+        row.RemainAmount = remain.GameObject;
+        row.text_PackageBuyRemain = UIBuild.Label(UIBuild.Fill("Text", remain), "", 32, UIPopupView.TitleColor);
+        var reset = UIBuild.Rect("ResetTime", rect, 24, height - 64, 520, 50);
+        row.packageResetTime = reset.GameObject.AddComponent<UIPackageResetTime>();
+        row.packageResetTime.resetTimeText = UIBuild.Label(reset, "", 34, s_badge, TextAnchor.MiddleLeft);
+        reset.GameObject.SetActive(false);
+        return row;
+    }
+
+    private static UIListItem_ShopPackageSlot Slot(RectTransform parent, string name, float x, float y)
+    {
+        var rect = UIBuild.Rect(name, parent, x, y, SLOT_SIZE, SLOT_SIZE + 36);
+        UIBuild.Solid(UIBuild.Rect("Back", rect, 0, 0, SLOT_SIZE, SLOT_SIZE), s_slot, "UI_Panel");
+        var slot = rect.GameObject.AddComponent<UIListItem_ShopPackageSlot>();
+        var icon = UIBuild.Rect("Icon", rect, 10, 6, SLOT_SIZE - 20, SLOT_SIZE - 20);
+        slot.image_Reward = icon.GameObject.AddComponent<Image>();
+        slot.image_Reward.PreserveAspect = true;
+        slot.text_Amount = UIBuild.Label(UIBuild.Rect("Amount", rect, -10, SLOT_SIZE - 14, SLOT_SIZE + 20, 48), "", 32, UIPopupView.TitleColor);
+        var back = UIBuild.Rect("InfoBG", rect, 0, 0, SLOT_SIZE, SLOT_SIZE);
+        slot.infoBG = back.GameObject.AddComponent<Button>();
+        UIBuild.Solid(back, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
+        var info = UIPopupView.Button(rect, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(SLOT_SIZE / 2 - 14, SLOT_SIZE / 2 + 4), new Vector2(40, 40), () => { });
+        info.OnClick.RemoveAllListeners();
+        slot.info = info.GameObject;
+        info.GameObject.SetActive(false);
+        return slot;
+    }
+
+    private static void BuildRow<T>(GameObject go, Color tint) where T : UIListItem_ShopPackage, new()
+    {
+        var rect = Frame(go, ROW_HEIGHT, tint);
+        var row = Common<T>(rect, ROW_HEIGHT);
+        for (int i = 0; i < 4; i++)
+            row.uIListItem_ShopPackageSlots.Add(Slot(rect, "Slot" + i, 24 + i * (SLOT_SIZE + 16), 84));
+        if (row is UIListItem_ShopPackage_LevelUp levelUp)
+            levelUp.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, ROW_HEIGHT - 64, 520, 50), "", 34, s_badge, TextAnchor.MiddleLeft);
+        row.text_AddJewelCount = UIBuild.Label(UIBuild.Rect("AddJewel", rect, 24, 64, 200, 30), "", 26, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+        row.text_AddApCount = UIBuild.Label(UIBuild.Rect("AddAp", rect, 230, 64, 200, 30), "", 26, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+    }
+
+    private static void BuildBasicRow(GameObject go)
+    {
+        var rect = Frame(go, BASIC_HEIGHT, s_basic);
+        var row = Common<UIListItem_ShopPackage_Basic>(rect, BASIC_HEIGHT);
+        // The main contents sit a little left of the middle of the contents area; the row nudges them.
+        var area = UIBuild.Rect("Rewards", rect, 24, 84, ROW_WIDTH - 360, SLOT_SIZE + 40);
+        var left = RectTransform.Create("RewardLeft", area);
+        left.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        left.SizeDelta = new Vector2(3 * (SLOT_SIZE + 16), SLOT_SIZE + 40);
+        left.AnchoredPosition = new Vector2(UIListItem_ShopPackage_Basic.REWARD_LEFT_X, 0);
+        row.uiRewardLeft = left;
+        for (int i = 0; i < 3; i++)
+            row.uIListItem_ShopPackageSlots.Add(Slot(left, "Slot" + i, 8 + i * (SLOT_SIZE + 16), 0));
+        float bonusY = 84 + SLOT_SIZE + 50;
+        row.uiBonus01 = BonusRow(rect, "Bonus01", 24, bonusY, row.uiListItem_bonus01);
+        row.uiItemBonus01 = row.uiBonus01;
+        row.uiBonus02 = BonusRow(rect, "Bonus02", 24 + 2 * (SLOT_SIZE + 16) + 40, bonusY, row.uiListItem_bonus02);
+        row.uiItemBonus02 = row.uiBonus02;
+        row.textRemainCount = UIBuild.Label(UIBuild.Rect("RemainCount", rect, ROW_WIDTH - 300, 80, 280, 44), "", 32, UIPopupView.TitleColor);
+        row.RemainAmount = row.textRemainCount.GameObject;
+        var time = UIBuild.Rect("RemainBuyTime", rect, ROW_WIDTH - 300, 130, 280, 44);
+        row.remainBuyTime = time.GameObject;
+        row.textBuyRemainTime = UIBuild.Label(time, "", 32, s_badge);
+        row.Efficiency = Tag(rect, "Efficiency", "%");
+        row.Best = Tag(rect, "Best", "★");
+        row.WeekendLimit = Tag(rect, "WeekendLimit", "7");
+        var lockCover = UIBuild.Fill("StateLock", rect);
+        UIBuild.Solid(lockCover, s_cover, "UI_Panel").RaycastTarget = true;
+        UIBuild.LocalizedLabel(UIBuild.Rect("SoldOut", lockCover, 0, BASIC_HEIGHT / 2 - 70, ROW_WIDTH, 70), UIListItem_ShopSecret.KEY_SOLD_OUT, 52, Color.White);
+        row.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", lockCover, 0, BASIC_HEIGHT / 2 + 10, ROW_WIDTH, 60), "", 42, Color.White);
+        row.stateLock = lockCover.GameObject;
+        lockCover.GameObject.SetActive(false);
+    }
+
+    // A bonus row of two block slots on a tinted band with a plus mark.
+    private static GameObject BonusRow(RectTransform rect, string name, float x, float y, List<UIListItem_ShopPackageSlot> slots)
+    {
+        var band = UIBuild.Rect(name, rect, x, y, 2 * (SLOT_SIZE + 16) + 8, SLOT_SIZE + 40);
+        UIBuild.Solid(band, Color.FromBytes(255, 236, 170), "UI_Panel");
+        for (int i = 0; i < 2; i++)
+            slots.Add(Slot(band, name + "_" + i, 8 + i * (SLOT_SIZE + 16), 2));
+        return band.GameObject;
+    }
+
+    private static GameObject Tag(RectTransform rect, string name, string mark)
+    {
+        var tag = UIBuild.Rect(name, rect, ROW_WIDTH - 400, 12, 56, 56);
+        UIBuild.Disc(tag, Color.FromBytes(250, 200, 40));
+        UIBuild.Label(UIBuild.Fill("Text", tag), mark, 30, Color.White);
+        tag.GameObject.SetActive(false);
+        return tag.GameObject;
+    }
+}
+
+/// <summary>The package carousel popup built in code: pages side by side in a horizontal strip with dots under it.</summary>
+public static class ShopPackageCarouselTemplates
+{
+    public const float PAGE_WIDTH = 880f;
+    public const float PAGE_HEIGHT = 980f;
+
+    private static readonly Color s_page = Color.FromBytes(255, 236, 206);
+    private static readonly Color s_buy = Color.FromBytes(96, 186, 98);
+    private static readonly Color s_badge = Color.FromBytes(230, 80, 70);
+    private static readonly Color s_cover = new(0.2f, 0.2f, 0.2f, 0.6f);
+
+    public static void Register(EngineRuntime runtime) =>
+        runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_ShopPackage), Build);
+
+    private static void Build(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_ShopPackage>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(ShopWindowTemplates.PANEL_WIDTH, 1400), UIPopupView.PanelColor);
+        UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 24, 700, 90), "UI_Shop_Title_Packages", 60, UIPopupView.TitleColor);
+        popup.text_PackageRemainTime = UIBuild.Label(UIBuild.Centered("Time", panel, 116, 600, 56), "", 38, s_badge);
+        popup.button_Exit = UIPopupView.CloseButton(panel, popup.Close_OnClick);
+
+        var view = UIBuild.Centered("Scroll View", panel, 190, PAGE_WIDTH, PAGE_HEIGHT);
+        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
+        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var content = RectTransform.Create("Content", view);
+        content.SetAnchors(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
+        content.SizeDelta = new Vector2(PAGE_WIDTH, 0);
+        var strip = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        strip.ChildControlWidth = strip.ChildControlHeight = false;
+        strip.ChildForceExpandWidth = strip.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = view;
+        scroll.Content = content;
+        scroll.Vertical = false;
+        scroll.MovementType = MovementType.Clamped;
+
+        var dots = UIBuild.Centered("Toggle", panel, 190 + PAGE_HEIGHT + 20, 600, 40);
+        var dotRow = dots.GameObject.AddComponent<HorizontalLayoutGroup>();
+        dotRow.Spacing = 16;
+        dotRow.ChildAlignment = TextAnchor.MiddleCenter;
+        dotRow.ChildControlWidth = dotRow.ChildControlHeight = false;
+        dotRow.ChildForceExpandWidth = dotRow.ChildForceExpandHeight = false;
+        popup.toggle = dots.GameObject;
+
+        var carousel = view.GameObject.AddComponent<UIListItem_ShopPackageScroll>();
+        carousel.scrollRect = scroll;
+        carousel.contentTrm = content;
+        carousel.toggleParent = dots;
+        carousel.listItem_Package = new Template(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_Package), BuildPage);
+        carousel.toggleOb = new Template(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackageDot", BuildDot);
+        popup.listItem_Scroll = carousel;
+
+        var terms = UIPopupView.Button(panel, "Btn_Cancellation", "", UIPopupView.NeutralColor, new Vector2(0, -640), new Vector2(320, 70), () => { });
+        terms.OnClick.RemoveAllListeners();
+        var policy = terms.GameObject.AddComponent<UIShopPolicy>();
+        terms.OnClick.AddListener(policy.OnClick_Policy);
+        var label = terms.Transform.GetChild(0).GameObject;
+        label.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = "UI_Shop_Policy";
+        label.GetComponent<Text>()!.FontSize = 30;
+        popup.button_Cancellation = terms;
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildDot(GameObject go)
+    {
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(28, 28);
+        UIBuild.Disc(rect, Color.FromBytes(210, 190, 160));
+        var on = UIBuild.Fill("On", rect);
+        UIBuild.Disc(on, Color.FromBytes(255, 160, 40));
+        on.GameObject.SetActive(false);
+    }
+
+    private static void BuildPage(GameObject go)
+    {
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(PAGE_WIDTH, PAGE_HEIGHT);
+        var page = go.AddComponent<UIListItem_Package>();
+        page.image_Background = UIBuild.Solid(UIBuild.Rect("Background", rect, 10, 0, PAGE_WIDTH - 20, PAGE_HEIGHT), s_page, "UI_Panel");
+        page.text_PackageName = UIBuild.Label(UIBuild.Rect("Name", rect, 40, 30, PAGE_WIDTH - 80, 80), "", 56, UIPopupView.TitleColor);
+        var badge = UIBuild.Rect("Discount", rect, PAGE_WIDTH - 250, 130, 200, 80);
+        UIBuild.Disc(badge, s_badge);
+        page.text_Discount = UIBuild.Label(UIBuild.Fill("Text", badge), "", 38, Color.White);
+        var items = UIBuild.Centered("Items", rect, 260, UIListItem_Package.WIDE_CONTENTS, 300);
+        page.rectTransform_ItemScrollView = items;
+        var row = RectTransform.Create("Content", items);
+        row.SetAnchors(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
+        row.SizeDelta = Vector2.Zero;
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 12;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        page.content_Item = row;
+        page.listItem_Reward = RewardRowTemplates.Row<UIListItem_BoxReward>();
+        page.text_PackageBuyRemain = UIBuild.Label(UIBuild.Centered("Remain", rect, 600, 600, 56), "", 38, UIPopupView.TitleColor);
+        page.text_OriginalPrice = UIBuild.Label(UIBuild.Centered("PriceOri", rect, 680, 400, 50), "", 36, UIPopupView.BodyColor);
+        var buy = UIBuild.Centered("Btn_Buy", rect, 750, 420, 120);
+        UIBuild.Solid(buy, s_buy, "UI_Button");
+        page.button_BuyPackage = buy.GameObject.AddComponent<Button>();
+        page.text_BuyPrice = UIBuild.Label(UIBuild.Fill("Price", buy), "", 52, Color.White);
+        var cover = UIBuild.Fill("Cover", buy);
+        UIBuild.Solid(cover, s_cover, "UI_Button").RaycastTarget = true;
+        page.object_buttonCover = cover.GameObject;
+    }
+}
+
+/// <summary>The package promotion popup built in code: the limited and basic lists on a scrolling page.</summary>
+public static class ShopPackagePromotionTemplates
+{
+    public const string KEY_TO_SHOP = "UI_Hud_Shop";
+
+    public static void Register(EngineRuntime runtime) =>
+        runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_ShopPackage_Renew), Build);
+
+    private static void Build(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_ShopPackage_Renew>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(ShopWindowTemplates.PANEL_WIDTH, 1500), UIPopupView.PanelColor);
+        UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 24, 700, 90), "UI_Shop_Title_Packages", 60, UIPopupView.TitleColor);
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        var view = UIBuild.Centered("Scroll View", panel, 130, ShopWindowTemplates.PAGE_WIDTH, 1200);
+        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
+        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var content = RectTransform.Create("Content", view);
+        content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
+        content.SizeDelta = new Vector2(0, 100);
+        var stack = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = 18;
+        stack.ChildControlWidth = stack.ChildControlHeight = true;
+        stack.ChildForceExpandWidth = true;
+        stack.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = view;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        popup.categoryLimitedPackage = ShopWindowTemplates.PackageSection<UI_ShopPackageListLimited>(content, "LimitedPackage", null);
+        popup.categoryBasicPackage = ShopWindowTemplates.PackageSection<UI_ShopPackageListBasic>(content, "BasicPackage", "UI_Shop_Title_Packages");
+        popup.categorySpecialPackage = ShopWindowTemplates.PackageSection<UI_ShopPackageListSpecial>(content, "SpecialPackage", null);
+        var toShop = UIPopupView.Button(panel, "Btn_Shop", "", UIPopupView.NeutralColor, new Vector2(0, -690), new Vector2(360, 80), () => popup.OnRefresh(0));
+        toShop.Transform.GetChild(0).GameObject.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = KEY_TO_SHOP;
+        UIPopupView.AddOpenClip(go);
+    }
+}

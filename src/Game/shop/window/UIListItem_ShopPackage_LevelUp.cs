@@ -1,0 +1,63 @@
+using Engine;
+using Game.Core;
+using Game.Shop.Offers;
+using Game.Shop.State;
+using Game.Tables;
+
+namespace Game.Shop.Window;
+
+/// <summary>The level-up package of the limited list, with the offer's remaining time.</summary>
+public sealed class UIListItem_ShopPackage_LevelUp : UIListItem_ShopPackage
+{
+    public Text? textRemainTime;
+
+    private EverySecond? m_clock;
+
+    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
+
+    public override void InitInfo(int index, ShopPackageTableData package, PackagePurchaseLocation location)
+    {
+        packagePurchaseLocation = location;
+        this.index = index;
+        currentShopPackage = package;
+        BindBuyByGroup(package);
+        SetInfo();
+        SetItemList();
+    }
+
+    public void SetInfo()
+    {
+        if (currentShopPackage is not { } package)
+            return;
+        CountLeft(package);
+        if (text_Discount is not null && PackageBadge.FormA(package.Discount) is { } badge)
+            text_Discount.Value = badge;
+        if (text_PackageName is not null)
+            text_PackageName.Value = PackageName(package.PackageName);
+        if (package.CurrencyType == CurrencyType.IAP)
+            AskPrices(package.ProductUID, package.Discount, originalHidesCover: true);
+        Clock.Start();
+        SetTimeText();
+    }
+
+    /// <summary>The offer's time left; once it is over the text keeps its last value.</summary>
+    public void SetTimeText()
+    {
+        if (!Exists(this))
+            return;
+        int left = ShopDataManager.instance?.GetLevelupPackageRemainTime() ?? 0;
+        if (left > 0)
+        {
+            if (textRemainTime is not null)
+                textRemainTime.Value = CFunc.GetShortTimeText(left);
+            return;
+        }
+        Clock.Stop();
+    }
+
+    protected override void OnDestroy()
+    {
+        m_clock?.Stop();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,71 @@
+using Engine;
+using Game.Shop.State;
+using Game.Tables;
+
+namespace Game.Shop.Window;
+
+/// <summary>
+/// The time-limited offers. The level-up package shows here while its offer runs, the step's package of
+/// those for the player's level; a row whose offer ended leaves at the next refresh, and the section hides
+/// itself once no row is left.
+/// </summary>
+public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
+{
+    public const string GROUP_LIMIT = "Limit";
+    public const string NAME_LEVELUP = "Package_Levelup_";
+
+    public GameObject? levelUpPackage;
+    public GameObject? basicPackage;
+
+    public override void InitInfo()
+    {
+        SetProduct_LevelUpPackage();
+        RefreshShowItem();
+        GameObject.SetActive(itemList.Count > 0);
+    }
+
+    public void SetProduct_LevelUpPackage()
+    {
+        if (ShopDataManager.instance is not { } shop || !shop.IsActiveLevelupPackage() || shop.GetLevelupPackageRemainTime() <= 0)
+            return;
+        int level = VillageLevel;
+        var rows = (TableDataManager.instance?.GetShopPackageTableDatas(GROUP_LIMIT) ?? [])
+            .Where(r => r.PackageName.Contains(NAME_LEVELUP, StringComparison.Ordinal) && InShowRange(r, level)).ToList();
+        if (rows.Count == 0)
+            return;
+        int at = Math.Max(shop.GetLevelupPackageStep(), 1) - 1;
+        if (at >= rows.Count)
+            return;
+        var row = rows[at];
+        if (Templates?.GetPackageItem(row.PackageID) is not { } template)
+        {
+            LogMissingTemplate(nameof(ShopPackageType.Package_Levelup_01));
+            return;
+        }
+        if (CreateRow<UIListItem_ShopPackage>(template, createIndex) is not { } item)
+            return;
+        createIndex++;
+        item.InitInfo(0, row, PackagePurchaseLocation.RecommendedPackageInStore);
+        itemList.Add(item.GameObject);
+        levelUpPackage = item.GameObject;
+    }
+
+    public override void RefreshItem()
+    {
+        SetCanvasGroupAlpha(false);
+        var shop = ShopDataManager.instance;
+        if (levelUpPackage is not null && shop?.IsActiveLevelupPackage() != true)
+        {
+            DropRow(levelUpPackage);
+            levelUpPackage = null;
+        }
+        if (basicPackage is not null && (shop?.GetCurrentActiveBasicPackageID() ?? 0) == 0)
+        {
+            DropRow(basicPackage);
+            basicPackage = null;
+        }
+        SetCanvasGroupAlpha(true);
+        if (itemList.Count == 0)
+            GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,223 @@
+using Engine;
+using Game.Core;
+using Game.Core.Localization;
+using Game.Service;
+using Game.Shop;
+using Game.Shop.Offers;
+using Game.Shop.State;
+using Game.Shop.Window;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.Tests.Shop;
+
+/// <summary>The package rows and package lists of the shop window, on the real window and the local store.</summary>
+public sealed class PackageListTests : IDisposable
+{
+    private const int PACKAGE = 600;
+    private const int BOX_A = 2201201;
+    private const int BOX_B = 2201202;
+
+    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "packagelists-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(m_folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private static ShopPackageTableData Package(int id, string group, string name, int sell, int order = 1, string country = "all",
+        ShopSellType sellType = ShopSellType.Normal, params (int Type, int Amount)[] items)
+    {
+        (int Type, int Amount) At(int i) => i < items.Length ? items[i] : (0, 0);
+        var row = new ShopPackageTableData
+        {
+            PackageID = id, ProductUID = PACKAGE, PackageName = name, CurrencyType = CurrencyType.IAP, Group = group, SellAmount = sell,
+            Order = order, Country = country, SellType = sellType, ShowLv_Min = 1, ShowLv_Max = 99, Discount = 30, Duration = 86_400,
+            Start_Date = "2024-01-01 00:00:00",
+            ItemType_01 = At(0).Type, ItemType_01_Amount = At(0).Amount, ItemType_02 = At(1).Type, ItemType_02_Amount = At(1).Amount,
+            ItemType_03 = At(2).Type, ItemType_03_Amount = At(2).Amount, ItemType_04 = At(3).Type, ItemType_04_Amount = At(3).Amount,
+            ItemType_05 = At(4).Type, ItemType_05_Amount = At(4).Amount, ItemType_06 = At(5).Type, ItemType_06_Amount = At(5).Amount,
+            ItemType_07 = At(6).Type, ItemType_07_Amount = At(6).Amount, ItemType_08 = At(7).Type, ItemType_08_Amount = At(7).Amount,
+        };
+        row.Init();
+        return row;
+    }
+
+    private static readonly (int, int)[] s_gold = [((int)RewardType.Gold, 500)];
+
+    private ShopWindowRig Run(params ShopPackageTableData[] packages) => new(m_folder, t =>
+    {
+        t.ShopProductTableData.Add(new ShopProductTableData { ProductUID = PACKAGE, ProductID_AOS = "t.jar", ProductInfo = ProductInfo.Package, AppsflyerEventKey = "t.jar", Sell = true });
+        t.ShopPackageTableData.AddRange(packages);
+    }, Box(BOX_A), Box(BOX_B));
+
+    private static BlockTableData Box(int id) => Tables.TableFixture.Block(id, "Box", 1, BlockType.PRODUCE_RANDOM_BOX);
+
+    private static List<T> Rows<T>(UI_ShopPackageList? list) where T : UIListItem_ShopPackage =>
+        list!.itemList.Select(o => o.GetComponent<T>()!).ToList();
+
+    [Theory]
+    [InlineData(2, 2, "0/2", false, true)]
+    [InlineData(2, 1, "1/2", true, false)]
+    [InlineData(0, 5, null, true, false)]
+    public void A_row_shows_the_purchases_left_and_once_sold_out_turns_its_button_off_and_runs_the_reset_time(int sell, int bought, string? counter, bool buyable, bool resetShown)
+    {
+        using var rig = Run(Package(70, "SpecialBlock", "Package_Special_Copy", sell, items: s_gold));
+        for (int i = 0; i < bought; i++)
+            rig.Shop.OnBuyShopItem_Package(70);
+        rig.Shop.SetPackageEndDate(TimeManager.instance!.GetCurrentDateTime().AddHours(5));
+        var window = rig.Open();
+        var row = Assert.Single(Rows<UIListItem_ShopPackage>(window.categorySpecialPackage));
+        Assert.Equal(counter is not null, row.RemainAmount!.ActiveSelf);
+        if (counter is not null)
+            Assert.Equal(counter, row.text_PackageBuyRemain!.Value);
+        Assert.Equal(buyable, row.button_BuyPackage!.Interactable);
+        Assert.Equal(resetShown, row.packageResetTime!.GameObject.ActiveSelf);
+        if (!resetShown)
+            return;
+        Assert.Equal(5 * 3600, row.packageResetTime.ShownSeconds);
+        UserScheduleManager.instance!.Load(null);
+        rig.Rig.Player.Clock.Advance(TimeSpan.FromSeconds(10));
+        rig.Host.RunFor(1.2);
+        Assert.InRange(row.packageResetTime.ShownSeconds, 5 * 3600 - 12, 5 * 3600 - 9);
+    }
+
+    [Fact]
+    public void Five_basic_packages_show_two_highest_order_first_and_show_more_reveals_the_rest()
+    {
+        using var rig = Run(
+            Package(81, "Basic", "Package_shop_package_basic_1", 3, order: 3, items: s_gold),
+            Package(82, "Basic", "Package_shop_package_basic_2", 3, order: 7, items: s_gold),
+            Package(83, "Basic", "Package_shop_package_basic_3", 3, order: 1, items: s_gold),
+            Package(84, "Basic", "Package_shop_package_basic_4", 3, order: 5, items: s_gold),
+            Package(85, "Basic", "Package_shop_package_basic_0", 3, order: 5, items: s_gold));
+        var list = rig.Open().categoryBasicPackage!;
+        Assert.Equal([82, 84, 85, 81, 83], Rows<UIListItem_ShopPackage_Basic>(list).Select(r => r.currentShopPackage!.PackageID));
+        Assert.Equal(2, list.ShownCount);
+        Assert.True(list.buttonShowMore!.ActiveSelf);
+        list.OnShowMore();
+        Assert.Equal(5, list.ShownCount);
+        Assert.False(list.buttonShowMore.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("all", ShopSellType.Normal, false, true)]
+    [InlineData("KR", ShopSellType.Normal, false, true)]
+    [InlineData("KR", ShopSellType.Normal, true, false)]
+    [InlineData("KR", ShopSellType.WeekDay, true, true)]
+    [InlineData("US", ShopSellType.Normal, false, false)]
+    public void A_country_package_shows_only_in_its_country_and_until_the_first_in_app_purchase(string country, ShopSellType sellType, bool paid, bool shown)
+    {
+        using var rig = Run(Package(90, "Basic", "Package_shop_package_basic_1", 3, country: country, sellType: sellType, items: s_gold));
+        VedezarCommon.SetCountryInfo("kr");
+        rig.Front.BuyInApp = paid ? 1 : 0;
+        var list = rig.Open().categoryBasicPackage!;
+        Assert.Equal(shown, list.itemList.Count == 1);
+        Assert.Equal(shown, list.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_basic_package_of_three_sells_out_after_three_store_purchases_across_openings()
+    {
+        using var rig = Run(Package(95, "Basic", "Package_shop_package_basic_1", 3, items: s_gold));
+        for (int i = 0; i < 3; i++)
+        {
+            var row = Assert.Single(Rows<UIListItem_ShopPackage_Basic>(rig.Open().categoryBasicPackage));
+            Assert.False(row.IsSoldOut);
+            Assert.Equal("UI_Left_Renew_01", row.textRemainCount!.Value);
+            rig.Host.StepUntil(() => row.object_ButtonCover!.ActiveSelf == false, what: "the package price");
+            row.OnClick_Buy();
+            StoreDialog.Showing!.Answer(StorePurchaseStatus.Purchased);
+            rig.Host.StepUntil(() => rig.Shop.GetShopPackageBuyInfo(95)?.BuyCount == i + 1, what: "purchase " + (i + 1));
+            rig.Host.StepUntil(() => !UIPopup_Shop_Renew.GetActive(), what: "the purchase closing the shop");
+            UIPopup_ShopBuy.Instance?.Close_OnClick();
+            rig.Host.Step();
+        }
+        var soldOut = Assert.Single(Rows<UIListItem_ShopPackage_Basic>(rig.Open().categoryBasicPackage));
+        Assert.True(soldOut.IsSoldOut);
+        Assert.True(soldOut.stateLock!.ActiveSelf);
+        Assert.False(soldOut.button_BuyPackage!.Interactable);
+        Assert.Equal(UIListItem_ShopSecret.KEY_SOLD_OUT, soldOut.textRemainCount!.Value);
+    }
+
+    [Theory]
+    [InlineData(7, 2, 2, true)]
+    [InlineData(6, 1, 2, false)]
+    public void Boxes_of_a_large_basic_package_take_the_first_bonus_row_and_a_full_row_overflows_to_the_other(int itemCount, int firstRow, int secondRow, bool boxesFirst)
+    {
+        var items = new List<(int, int)> { (BOX_A, 1), (BOX_B, 1), ((int)RewardType.Gold, 100), ((int)RewardType.Jewel, 10), ((int)RewardType.Ap, 5), (ShopWindowRig.PEARL, 1), (ShopWindowRig.CORAL, 1) };
+        using var rig = Run(Package(99, "Basic", "Package_shop_package_basic_1", 3, items: [.. items.Take(itemCount)]));
+        var row = Assert.Single(Rows<UIListItem_ShopPackage_Basic>(rig.Open().categoryBasicPackage));
+        Assert.Equal(firstRow, row.Bonus01Count);
+        Assert.Equal(secondRow, row.Bonus02Count);
+        Assert.True(row.uiBonus01!.ActiveSelf);
+        Assert.Equal(boxesFirst, row.uiListItem_bonus01.Take(firstRow).All(s => s.Block is { } b && UIListItem_ShopPackage_Basic.IsBox(b)));
+        Assert.Equal(3, row.uIListItem_ShopPackageSlots.Count(s => s.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_level_up_row_shows_its_steps_package_while_the_offer_runs_and_leaves_when_it_ends()
+    {
+        using var rig = Run(
+            Package(11, "Limit", "Package_Levelup_01", 1, items: s_gold),
+            Package(12, "Limit", "Package_Levelup_02", 1, items: s_gold));
+        int now = TimeManager.instance!.GetCurrentTime();
+        rig.Shop.OnActive_LevelupPackage(now, now + 600, true);
+        rig.Shop.SetLevelupPackageStep(2);
+        var window = rig.Open();
+        var list = window.categoryLimitedPackage!;
+        var row = Assert.Single(Rows<UIListItem_ShopPackage_LevelUp>(list));
+        Assert.Equal(12, row.currentShopPackage!.PackageID);
+        Assert.Equal(CFunc.GetShortTimeText(600), row.textRemainTime!.Value);
+        Assert.True(list.GameObject.ActiveSelf);
+        row.OnClick_SpecialPackage();
+        Assert.True(UIPopup_Levelup_Package.GetActive());
+        UIPopup_Levelup_Package.Instance!.SetActive(false);
+
+        rig.Shop.OnActive_LevelupPackage(now, now, false);
+        window.Refresh(UIPopup_Shop_Renew.Category.limited);
+        Assert.Empty(list.itemList);
+        Assert.False(list.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("Package_Levelup_01", UIListItem_ShopPackage.PackageRoute.LevelUp)]
+    [InlineData("Package_MatryoBox", UIListItem_ShopPackage.PackageRoute.Matryoshka)]
+    [InlineData("Package_InGameBag", UIListItem_ShopPackage.PackageRoute.Bag)]
+    [InlineData("Package_Special_Copy", UIListItem_ShopPackage.PackageRoute.Store)]
+    [InlineData("package_matryobox", UIListItem_ShopPackage.PackageRoute.Store)]
+    [InlineData("12", UIListItem_ShopPackage.PackageRoute.Store)]
+    public void A_special_package_is_routed_by_its_exact_kind_name(string name, UIListItem_ShopPackage.PackageRoute route) =>
+        Assert.Equal(route, UIListItem_ShopPackage.SpecialRoute(name));
+
+    [Theory]
+    [InlineData(20, LanguageType.ENG, "+20%")]
+    [InlineData(20, LanguageType.AR_XA, "%20+")]
+    [InlineData(-30, LanguageType.ENG, "-30%")]
+    [InlineData(-30, LanguageType.AR_XA, "%30-")]
+    public void The_percent_badge_signs_the_value_once(int discount, LanguageType language, string text) =>
+        Assert.Equal(text, PackageBadge.FormB(discount, language));
+
+    [Fact]
+    public void The_value_badge_writes_a_reduction_with_one_minus_and_keeps_the_badge_without_its_text()
+    {
+        try
+        {
+            Assert.Equal("-30", PackageBadge.FormA(-30));
+            UIPopupManager.TextLookup = static key => key == PackageBadge.KEY_MORE_VALUE ? "{0}% more value!" : key;
+            Assert.Equal("+150% more value!", PackageBadge.FormA(150));
+            UIPopupManager.TextLookup = static key => key;
+            Assert.Null(PackageBadge.FormA(150));
+        }
+        finally
+        {
+            UIPopupManager.ResetHooks();
+        }
+    }
+}
