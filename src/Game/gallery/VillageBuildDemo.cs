@@ -19,13 +19,7 @@ namespace Game.Gallery;
 public sealed class VillageBuildDemo : Behaviour
 {
     public const string SceneName = "GameVillageBuild";
-
-    /// <summary>The same build one level later: the level reached opens the next area, whose builder arrives new.</summary>
-    public const string NewBuilderScene = "GameVillageNewBuilder";
     public const int START_LEVEL = 2;
-    public const int NEW_BUILDER_START_LEVEL = 3;
-
-    private int m_startLevel = START_LEVEL;
     public const int AREA = 1;
     public const int OBJECT = 1;
 
@@ -41,22 +35,15 @@ public sealed class VillageBuildDemo : Behaviour
             new GameObject(nameof(VillageBuildDemo)).AddComponent<VillageBuildDemo>();
         });
 
-    public static void RegisterNewBuilder(EngineRuntime runtime) =>
-        runtime.Scenes.Register(NewBuilderScene, scene =>
-        {
-            GameRoot.Build(scene);
-            new GameObject(nameof(VillageBuildDemo)).AddComponent<VillageBuildDemo>().m_startLevel = NEW_BUILDER_START_LEVEL;
-        });
-
     protected override void Update()
     {
         if (m_prepared || !VillageTableManager.IsInstance || VillageTableManager.instance!.GetMaxLv() <= 0)
             return;
-        m_prepared = DemoGame.PrepareReturningPlayer(m_startLevel);
-        if (!m_prepared || VillageUserDataManager.instance is not { } record || m_startLevel != START_LEVEL)
+        m_prepared = DemoGame.PrepareReturningPlayer(START_LEVEL);
+        if (!m_prepared || VillageUserDataManager.instance is not { } record)
             return;
         var tables = VillageTableManager.instance;
-        record.villageData.exp = tables.GetExp(m_startLevel) + 2;
+        record.villageData.exp = tables.GetExp(START_LEVEL) + 2;
         record.UpdateStageBuildObjectLv(1, 1, AREA, OBJECT, 1);
         record.UpdateStageBuildObjectOpen(1, 1, AREA, OBJECT);
         // The level-2 needs in the bag, and a little more so the gauges read something after the build.
@@ -90,11 +77,6 @@ public sealed class VillageBuildDemo : Behaviour
         yield return new WaitForSeconds(1f);
         yield return DemoGame.ClosePopups();
         yield return new WaitUntil(static () => !VillageManager.instance!.IsOpenShowRunning);
-        if (m_startLevel != START_LEVEL)
-        {
-            yield return NewBuilder();
-            yield break;
-        }
         if (VillageManager.instance is not { Main: { } main } village || main.areas.Find(a => a.AreaID == AREA)?.GetLevel(OBJECT) is not { } pier)
             yield break;
         // The tap on the builder's gauge.
@@ -115,32 +97,6 @@ public sealed class VillageBuildDemo : Behaviour
             {
                 yield return new WaitForSeconds(READ_SECONDS);
                 UIPopupVillageUserLvUp.Instance?.Close_OnClick();
-            }
-            yield return new WaitForSeconds(0.1f);
-        }
-    }
-
-    // The level a finished build pays opens the next area as the build sequence does: its new builder is
-    // greeted by the villagers, then tells the player about the first build.
-    private static IEnumerator NewBuilder()
-    {
-        if (VillageManager.instance is not { } village || VillageTableManager.instance is not { } tables)
-            yield break;
-        village.GainExp(tables.GetExp(village.Level + 1) - village.Exp);
-        yield return new WaitForSeconds(1f);
-        yield return DemoGame.ClosePopups();
-        bool opened = false;
-        village.CheckOpenAfterBuild(() => opened = true);
-        yield return new WaitUntil(() => opened);
-        if (!village.ShowNewCharacterArrive())
-            yield break;
-        while (!UIPopupVillageUpgrade.GetActive())
-        {
-            if (UIPopupVillageDialog.GetActive())
-            {
-                yield return new WaitForSeconds(READ_SECONDS);
-                UIPopupVillageDialog.Instance?.OnNext();
-                UIPopupVillageDialog.Instance?.OnNext();
             }
             yield return new WaitForSeconds(0.1f);
         }

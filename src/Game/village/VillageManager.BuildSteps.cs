@@ -104,41 +104,14 @@ public sealed partial class VillageManager
         RefreshCurrentBuildList();
         CheckOpen(() =>
         {
-            if (m_buildOpened.Count == 0 || CameraRig is not { } rig)
+            if (m_buildOpened.Count == 0 || CameraRig is null)
             {
                 finish();
                 return;
             }
             var first = m_buildOpened[0];
             first.Open();
-            BringNewBuilder(first);
-            float time = VillageConfig.IsInstance ? VillageConfig.instance!.focusCameraTime : 1.4f;
-            if (CheckNewCharacterArrive() && first.GetBuildNPC is { } arrived)
-            {
-                // The next upgrade begins the newcomer's first build.
-                SetNewCharacterArrive(first);
-                rig.SetFocusNPC(arrived.Transform, () => StartCoroutine(NewBuilderGreeting(arrived, finish)), time, 0.5f, false);
-                return;
-            }
-            rig.SetFocusNPC(first.GetBuildNPC?.Transform ?? first.GetCameraTarget(), finish, time, 0.5f, false);
+            first.OpenFocus(finish);
         });
-    }
-
-    // A site whose builder has never been met brings that builder along as it opens: a new arrival
-    // (unlike builders found at entry). Known builders still come when the site is first tapped.
-    private void BringNewBuilder(VillageObject site)
-    {
-        if (site.GetBuildNPC is not null || site.GetRow(site.currentLv + 1) is not { BuildNPCID: > 0 } row
-            || row.BuildNPCID == NPC_NOT_ARRIVAL || buildCharacterList.ContainsKey(row.BuildNPCID))
-            return;
-        m_buildOpening = true;
-        try
-        {
-            site.Upgrade();
-        }
-        finally
-        {
-            m_buildOpening = false;
-        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Core;
@@ -34,12 +33,6 @@ public sealed partial class VillageManager
 
     public bool newCharacterArrive;
     public VillageObject? newCharacterArriveObj;
-
-    public const float NEW_BUILDER_GREETING_SECONDS = 1.5f;
-    public const float NEW_BUILDER_CHEER_SECONDS = 4f;
-
-    // Set while sites open after a build: builders met then are arrivals.
-    private bool m_buildOpening;
     public bool npcCanGift;
     public float npcCheckTerm;
 
@@ -590,7 +583,7 @@ public sealed partial class VillageManager
         if (!buildCharacterList.ContainsKey(npc.ID))
         {
             buildCharacterList[npc.ID] = npc;
-            if ((!initAdd || m_buildOpening) && npc.ID != NPC_NOT_ARRIVAL)
+            if (!initAdd && npc.ID != NPC_NOT_ARRIVAL)
                 newCharacterArrive = true;
         }
         return newCharacterArrive;
@@ -623,18 +616,6 @@ public sealed partial class VillageManager
         });
         SetSelectLevel(obj);
         return true;
-    }
-
-    /// <summary>The villagers off screen line up facing the newcomer, it greets them, and they cheer.</summary>
-    private IEnumerator NewBuilderGreeting(VillageNPC newcomer, Action finish)
-    {
-        newcomer.GameObject.SetActive(true);
-        ShowNewNPCCeremonyReady(newcomer.Transform.Position);
-        newcomer.SetGreeting();
-        yield return YieldCache.WaitForSeconds(NEW_BUILDER_GREETING_SECONDS);
-        ShowNewNPCCeremony();
-        yield return YieldCache.WaitForSeconds(NEW_BUILDER_CHEER_SECONDS);
-        finish();
     }
 
     // ----- delays -----
@@ -672,4 +653,17 @@ public interface IVillagePetSource
 
     /// <summary>The pet's figure under "Prefab/Pet/Pet/"; null for an unknown pet.</summary>
     string? GetPetPrefab(int petID);
+
+    /// <summary>The owned pet's village record (its production); null for a pet not owned.</summary>
+    VillagePetNpcInfo? GetPetNPCInfo(int petID) => null;
+
+    /// <summary>The reward was taken: a new reward and duration are drawn, ready from now on, and saved.</summary>
+    void ResetPetProduce(int petID)
+    {
+    }
+
+    /// <summary>The decoration chosen for each wear slot of the pet (0 for none).</summary>
+    IReadOnlyList<int> GetPetDecoIdx(int petID) => [];
+
+    bool GetPetHasDeco(int decoID) => false;
 }

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Core;
 using Game.Flow;
 using Game.Gallery;
 using Game.Village;
@@ -52,6 +51,8 @@ public sealed class VillageBuildSequenceTests
             int levelUp = lines.FindIndex(l => l.Contains("VillageLevelUp:3", StringComparison.Ordinal));
             Assert.InRange(report, 0, levelUp - 1);
             Assert.Equal("Lv 2/3", UIPopupVillageUpgrade.Instance!.textLv!.Value);
+            // The builder's face shows, drawn where the portrait picture has no art (not a named placeholder).
+            Assert.False(UIPopupVillageUpgrade.Instance!.npcIcon!.Sprite!.IsPlaceholder);
         }
         finally
         {
@@ -86,30 +87,35 @@ public sealed class VillageBuildSequenceTests
     }
 
     [Fact]
-    public void A_builder_first_met_when_a_level_opens_its_site_is_greeted_by_the_villagers_and_then_begins_that_site()
+    public void After_the_newcomer_arrives_the_next_upgrade_step_begins_its_site_with_the_first_talk_and_opens_its_build()
     {
         string folder = Path.Combine(Path.GetTempPath(), "village-arrival-" + Guid.NewGuid().ToString("N"));
         try
         {
-            using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
+            using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 3 });
             GameBootstrap.Install(host.Runtime);
-            host.LoadScene(VillageBuildDemo.NewBuilderScene);
-            host.StepUntil(static () => VillageManager.instance is { IsShown: true }, 20_000, "the village");
+            host.LoadScene(VillageShowDemo.NewcomerScene);
+            host.StepUntil(static () => NPCIntro.IsInstance && NPCIntro.instance!.IsShowing, 20_000, "the boat show");
+            host.StepUntil(static () => !NPCIntro.instance!.IsShowing, 20_000, "the end of the show");
             var village = VillageManager.instance!;
+            var site = village.newCharacterArriveObj!;
 
-            bool cheered = false;
+            Assert.True(village.ShowNewCharacterArrive());
+            bool talked = false;
             host.StepUntil(() =>
             {
-                cheered |= village.ceremonyNPCList.Count > 0
-                    && village.ceremonyNPCList.TrueForAll(n => n.IsDestroyed || n.character?.State == NPCAnimState.danceLoop01);
+                if (UIPopupVillageDialog.GetActive())
+                {
+                    talked = true;
+                    UIPopupVillageDialog.Instance?.OnNext();
+                }
                 return UIPopupVillageUpgrade.GetActive();
-            }, 40_000, "the newcomer's first build popup");
+            }, 20_000, "the newcomer's first build popup");
 
-            Assert.True(cheered);
-            var site = village.Main!.GetArea(2)!.GetLevel(1)!;
-            Assert.Equal(1004, site.GetBuildNPC?.ID);
-            Assert.True(VillageUserDataManager.instance!.GetStageBuildInfo(1, 1, 2, 1)?.isOpen);
+            Assert.True(talked);
+            Assert.True(VillageUserDataManager.instance!.GetStageBuildInfo(1, 1, site.AreaID, site.ObjectID)?.isOpen);
             Assert.Null(village.newCharacterArriveObj);
+            Assert.False(village.ShowNewCharacterArrive());
         }
         finally
         {
