@@ -59,6 +59,11 @@ public sealed class PackageListTests : IDisposable
 
     private static BlockTableData Box(int id) => Tables.TableFixture.Block(id, "Box", 1, BlockType.PRODUCE_RANDOM_BOX);
 
+    private static string Kind(GameObject row) =>
+        row.GetComponent<UIListItem_ShopPackage_AdsRemove>() is not null ? "ads"
+        : row.GetComponent<UIListItem_ShopPackage_BubblepopNeedle>() is not null ? "needle"
+        : "package";
+
     private static List<T> Rows<T>(UI_ShopPackageList? list) where T : UIListItem_ShopPackage =>
         list!.itemList.Select(o => o.GetComponent<T>()!).ToList();
 
@@ -73,7 +78,8 @@ public sealed class PackageListTests : IDisposable
             rig.Shop.OnBuyShopItem_Package(70);
         rig.Shop.SetPackageEndDate(TimeManager.instance!.GetCurrentDateTime().AddHours(5));
         var window = rig.Open();
-        var row = Assert.Single(Rows<UIListItem_ShopPackage>(window.categorySpecialPackage));
+        // The special list also holds the ads-removal offer row, which carries no table package.
+        var row = Assert.Single(Rows<UIListItem_ShopPackage>(window.categorySpecialPackage), r => r.currentShopPackage is not null);
         Assert.Equal(counter is not null, row.RemainAmount!.ActiveSelf);
         if (counter is not null)
             Assert.Equal(counter, row.text_PackageBuyRemain!.Value);
@@ -86,6 +92,56 @@ public sealed class PackageListTests : IDisposable
         rig.Rig.Player.Clock.Advance(TimeSpan.FromSeconds(10));
         rig.Host.RunFor(1.2);
         Assert.InRange(row.packageResetTime.ShownSeconds, 5 * 3600 - 12, 5 * 3600 - 9);
+    }
+
+    // A running needle period stands after the packages; an offer to buy it first, or right after the ads removal.
+    [Theory]
+    [InlineData(2, false, false, "ads,package,package,needle")]
+    [InlineData(1, false, false, "ads,package,package,needle")]
+    [InlineData(3, false, false, "ads,needle,package,package")]
+    [InlineData(3, false, true, "needle,package,package")]
+    [InlineData(0, true, false, "ads,needle,package,package")]
+    [InlineData(0, false, false, "ads,package,package")]
+    public void The_special_list_places_the_needle_row_by_its_state_around_the_ads_removal_row(int needleState, bool trialShown, bool adsBought, string order)
+    {
+        using var rig = Run(Package(70, "SpecialBlock", "Package_Special_Copy", 0, items: s_gold), Package(71, "SpecialBlock", "Package_Special_Copy", 0, items: s_gold));
+        var needle = rig.Shop.ShopBubblepopNeedleData;
+        needle.State = needleState;
+        needle.ExperienceShow = trialShown;
+        needle.EndTime = TimeManager.instance!.GetCurrentTime() + 3_600;
+        rig.Shop.ShopRvRemoveData.IsActive = adsBought;
+        var list = (UI_ShopPackageListSpecial)rig.Open().categorySpecialPackage!;
+        Assert.Equal(order, string.Join(",", list.itemList.Select(Kind)));
+        // The drawn order follows the list's order.
+        var siblings = list.itemList.Select(o => o.Transform.GetSiblingIndex()).ToList();
+        Assert.Equal(siblings.Order(), siblings);
+        Assert.Equal(adsBought, list.adsRemoveUI is null);
+    }
+
+    [Fact]
+    public void The_needle_row_ticks_its_period_and_at_its_end_opens_the_purchase_offer_instead()
+    {
+        using var rig = Run(Package(70, "SpecialBlock", "Package_Special_Copy", 0, items: s_gold));
+        var needle = rig.Shop.ShopBubblepopNeedleData;
+        needle.State = 2;
+        needle.EndTime = TimeManager.instance!.GetCurrentTime() + 3;
+        var list = (UI_ShopPackageListSpecial)rig.Open().categorySpecialPackage!;
+        var row = list.bubblepopNeedleUI!;
+        Assert.True(row.State!.ActiveSelf);
+        Assert.True(row.Buy!.ActiveSelf);
+        Assert.False(row.Exp!.ActiveSelf);
+        Assert.StartsWith(CFunc.GetShortTimeText(3), row.textRemainTime!.Value, StringComparison.Ordinal);
+        row.OnClick_Item();
+        Assert.False(UIPopup_BubblepopNeedle.GetActive());
+
+        UserScheduleManager.instance!.Load(null);
+        rig.Rig.Player.Clock.Advance(TimeSpan.FromSeconds(4));
+        rig.Host.RunFor(1.2);
+        Assert.Equal(3, needle.State);
+        Assert.False(row.State.ActiveSelf);
+        row.OnClick_Item();
+        Assert.True(UIPopup_BubblepopNeedle.GetActive());
+        Assert.Equal(UIPopup_BubblepopNeedle.REQUEST_PURCHASE, UIPopup_BubblepopNeedle.Instance!.RequestType);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Shop.State;
+using Game.Shop.Offers;
 using Game.Tables;
 using Game.UI;
 
@@ -28,6 +29,8 @@ public static class ShopPackageRowTemplates
     public static readonly Template PackageRow = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackage", go => BuildRow<UIListItem_ShopPackage>(go, s_row));
     public static readonly Template LevelUpRow = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackage_LevelUp", go => BuildRow<UIListItem_ShopPackage_LevelUp>(go, Color.FromBytes(255, 226, 200)));
     public static readonly Template BasicRow = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackage_Basic", BuildBasicRow);
+    public static readonly Template NeedleRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_BubblepopNeedle), BuildNeedleRow);
+    public static readonly Template AdsRemoveRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_AdsRemove), BuildAdsRemoveRow);
 
     /// <summary>Gives every package of the table its row template by its group, keeping ones already set.</summary>
     public static void Fill(ShopPackageUIList list)
@@ -138,6 +141,35 @@ public static class ShopPackageRowTemplates
             levelUp.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, ROW_HEIGHT - 64, 520, 50), "", 34, s_badge, TextAnchor.MiddleLeft);
         row.text_AddJewelCount = UIBuild.Label(UIBuild.Rect("AddJewel", rect, 24, 64, 200, 30), "", 26, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         row.text_AddApCount = UIBuild.Label(UIBuild.Rect("AddAp", rect, 230, 64, 200, 30), "", 26, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+    }
+
+    // The needle row: the daily rewards on the slots, and over them a state band naming the running period.
+    private static void BuildNeedleRow(GameObject go)
+    {
+        BuildRow<UIListItem_ShopPackage_BubblepopNeedle>(go, Color.FromBytes(255, 246, 196));
+        var row = go.GetComponent<UIListItem_ShopPackage_BubblepopNeedle>()!;
+        var rect = (RectTransform)go.Transform;
+        var state = UIBuild.Rect("State", rect, 24, ROW_HEIGHT - 70, 560, 56);
+        UIBuild.Solid(state, Color.FromBytes(255, 226, 150), "UI_Panel");
+        row.Exp = UIBuild.LocalizedLabel(UIBuild.Rect("Exp", state, 10, 0, 250, 56), AdsRemoveOffer.KEY_TRIAL_ON, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
+        row.Buy = UIBuild.LocalizedLabel(UIBuild.Rect("Buy", state, 10, 0, 250, 56), AdsRemoveOffer.KEY_ACTIVATED, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
+        row.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", state, 270, 0, 280, 56), "", 32, s_badge, TextAnchor.MiddleLeft);
+        row.State = state.GameObject;
+        state.GameObject.SetActive(false);
+    }
+
+    // The ads-removal row: its rewards on the slots and the trial marker with the trial's time left.
+    private static void BuildAdsRemoveRow(GameObject go)
+    {
+        BuildRow<UIListItem_ShopPackage_AdsRemove>(go, Color.FromBytes(226, 246, 226));
+        var row = go.GetComponent<UIListItem_ShopPackage_AdsRemove>()!;
+        var rect = (RectTransform)go.Transform;
+        var trial = UIBuild.Rect("Experiencing", rect, 24, ROW_HEIGHT - 70, 560, 56);
+        UIBuild.Solid(trial, Color.FromBytes(190, 232, 255), "UI_Panel");
+        UIBuild.LocalizedLabel(UIBuild.Rect("Text", trial, 10, 0, 250, 56), AdsRemoveOffer.KEY_TRIAL_ON, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
+        row.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", trial, 270, 0, 280, 56), "", 32, s_badge, TextAnchor.MiddleLeft);
+        row.Experiencing = trial.GameObject;
+        trial.GameObject.SetActive(false);
     }
 
     private static void BuildBasicRow(GameObject go)
