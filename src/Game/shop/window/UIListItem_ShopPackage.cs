@@ -227,6 +227,16 @@ public class UIListItem_ShopPackage : Behaviour
     // A sold-out row's button is off; a tap while the price is still covered does nothing.
     protected bool CanTap() => LeftCount > 0 && object_ButtonCover?.ActiveSelf != true;
 
+    /// <summary>Badge form A of an offer's discount; without a discount or its text the badge hides.</summary>
+    protected void SetOfferBadge(int discount)
+    {
+        if (text_Discount is null)
+            return;
+        string? badge = discount > 0 ? PackageBadge.FormA(discount) : null;
+        text_Discount.Value = badge ?? "";
+        text_Discount.Transform.Parent?.GameObject.SetActive(badge is not null);
+    }
+
     protected void AddScrollVisibility()
     {
         if (GameObject.GetComponent<UIScrollViewItemVisible>() is null)

@@ -43,7 +43,10 @@ public sealed class UIListItem_ShopPackage_AdsRemove : UIListItem_ShopPackage
         }
         var config = GameShopProductManager.instance?.AdsRemove;
         if (config is not null)
+        {
             AskPrices(config.UID, config.Discount);
+            SetOfferBadge(config.Discount);
+        }
         foreach (var slot in uIListItem_ShopPackageSlots)
             slot.GameObject.SetActive(false);
         int next = 0;

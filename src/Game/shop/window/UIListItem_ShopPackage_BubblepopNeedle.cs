@@ -41,6 +41,7 @@ public sealed class UIListItem_ShopPackage_BubblepopNeedle : UIListItem_ShopPack
         if (GameShopProductManager.instance?.BubblepopNeedleInfo is { } config)
         {
             AskPrices(config.ProductUID, config.Discount);
+            SetOfferBadge(config.Discount);
             var rewards = config.dailyReward;
             for (int i = 0; i < uIListItem_ShopPackageSlots.Count; i++)
             {
