@@ -144,6 +144,71 @@ public sealed class PackageListTests : IDisposable
         Assert.Equal(UIPopup_BubblepopNeedle.REQUEST_PURCHASE, UIPopup_BubblepopNeedle.Instance!.RequestType);
     }
 
+    private static ShopEditionPackageTableData Edition(string banner, int itemCount)
+    {
+        int Item(int i) => i < itemCount ? (int)RewardType.Gold : 0;
+        var row = new ShopEditionPackageTableData
+        {
+            Sell_Date = 202401, Step = 0, PackageID = 80, ProductUID = PACKAGE, PackageName = "Package_Edition", CurrencyType = CurrencyType.IAP,
+            Shop_Banner = banner, PopupPrefab = "EditionPackage_Frost", Discount = 40, Duration = 86_400, ShowLv_Min = 1, ShowLv_Max = 99,
+            ItemType_01 = Item(0), ItemType_01_Amount = 100, ItemType_02 = Item(1), ItemType_02_Amount = 200, ItemType_03 = Item(2), ItemType_03_Amount = 300,
+            ItemType_04 = Item(3), ItemType_04_Amount = 400, ItemType_05 = Item(4), ItemType_05_Amount = 500, ItemType_06 = Item(5), ItemType_06_Amount = 600,
+        };
+        row.Init();
+        return row;
+    }
+
+    private ShopWindowRig RunEdition(ShopEditionPackageTableData edition)
+    {
+        var rig = new ShopWindowRig(m_folder, t =>
+        {
+            t.ShopProductTableData.Add(new ShopProductTableData { ProductUID = PACKAGE, ProductID_AOS = "t.jar", ProductInfo = ProductInfo.Package, AppsflyerEventKey = "t.jar", Sell = true });
+            t.ShopEditionPackageTableData.Add(edition);
+        });
+        rig.Shop.SetShopEditionPackageInfo(edition.Sell_Date, edition.Step, TimeManager.instance!.GetCurrentTime() + 3_600);
+        return rig;
+    }
+
+    // Three items fill the first row and open the second; a fuller package draws its items smaller and
+    // closes the gaps of a full row, a short one spreads its items.
+    [Theory]
+    [InlineData(2, true, false, 1f, 30f, 16f)]
+    [InlineData(3, true, true, 0.7f, -5f, 16f)]
+    [InlineData(5, true, true, 0.7f, 16f, 30f)]
+    [InlineData(6, true, true, 0.7f, 16f, -5f)]
+    public void The_edition_row_lays_its_items_on_two_rows_by_their_count(int items, bool first, bool second, float scale, float firstGap, float secondGap)
+    {
+        using var rig = RunEdition(Edition("Banner_Edition_Frost", items));
+        var list = (UI_ShopPackageListLimited)rig.Open().categoryLimitedPackage!;
+        var row = list.editionPackage!.GetComponent<UIListItem_ShopPackage_Edition>()!;
+        Assert.Equal(first, row.uiItemReward01!.GameObject.ActiveSelf);
+        Assert.Equal(second, row.uiItemReward02!.GameObject.ActiveSelf);
+        Assert.Equal(Math.Min(items, 3), row.uiItemReward01.Transform.ChildCount);
+        Assert.Equal(Math.Max(items - 3, 0), row.uiItemReward02.Transform.ChildCount);
+        Assert.All(row.Items, slot => Assert.Equal(scale, slot.Transform.LocalScale.X));
+        Assert.Equal(firstGap, row.uiItemReward01.Spacing.X);
+        Assert.Equal(secondGap, row.uiItemReward02.Spacing.X);
+        Assert.Equal(CFunc.GetShortTimeText(3_600), row.text_RemainTime!.Value);
+        row.OnClick_Buy();
+        Assert.True(UIPopup_ShopEditionPackage.GetActive());
+    }
+
+    // The banner names a template under the edition row folder; anything else is refused and logged.
+    [Theory]
+    [InlineData("../Popup/Shop/UIPopup_Shop_Renew")]
+    [InlineData("Banner_Edition_Frost/../x")]
+    [InlineData("Banner Edition")]
+    [InlineData("")]
+    public void An_edition_banner_that_is_no_plain_template_name_shows_no_row(string banner)
+    {
+        using var rig = RunEdition(Edition(banner, 2));
+        int errors = rig.Host.Runtime.Logger.ErrorCount;
+        var list = (UI_ShopPackageListLimited)rig.Open().categoryLimitedPackage!;
+        Assert.Null(list.editionPackage);
+        Assert.DoesNotContain(list.itemList, r => r.GetComponent<UIListItem_ShopPackage_Edition>() is not null);
+        Assert.Equal(errors + 1, rig.Host.Runtime.Logger.ErrorCount);
+    }
+
     [Fact]
     public void Five_basic_packages_show_two_highest_order_first_and_show_more_reveals_the_rest()
     {

@@ -32,6 +32,19 @@ public static class ShopPackageRowTemplates
     public static readonly Template NeedleRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_BubblepopNeedle), BuildNeedleRow);
     public static readonly Template AdsRemoveRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_AdsRemove), BuildAdsRemoveRow);
 
+    /// <summary>The edition banners the month tables name, each an edition row in the month's colour.</summary>
+    public static readonly (string Banner, Color Tint)[] EditionBanners =
+    [
+        ("Banner_Edition_Frost", Color.FromBytes(214, 236, 255)),
+        ("Banner_Edition_Bloom", Color.FromBytes(255, 222, 236)),
+    ];
+
+    public static void Register(EngineRuntime runtime)
+    {
+        foreach (var (banner, tint) in EditionBanners)
+            runtime.Resources.RegisterTemplate(UIListItem_ShopPackage_Edition.BANNER_FOLDER + banner, go => BuildEditionRow(go, tint));
+    }
+
     /// <summary>Gives every package of the table its row template by its group, keeping ones already set.</summary>
     public static void Fill(ShopPackageUIList list)
     {
@@ -112,9 +125,11 @@ public static class ShopPackageRowTemplates
         return row;
     }
 
-    private static UIListItem_ShopPackageSlot Slot(RectTransform parent, string name, float x, float y)
+    private static UIListItem_ShopPackageSlot Slot(RectTransform parent, string name, float x, float y) =>
+        FillSlot(UIBuild.Rect(name, parent, x, y, SLOT_SIZE, SLOT_SIZE + 36));
+
+    private static UIListItem_ShopPackageSlot FillSlot(RectTransform rect)
     {
-        var rect = UIBuild.Rect(name, parent, x, y, SLOT_SIZE, SLOT_SIZE + 36);
         UIBuild.Solid(UIBuild.Rect("Back", rect, 0, 0, SLOT_SIZE, SLOT_SIZE), s_slot, "UI_Panel");
         var slot = rect.GameObject.AddComponent<UIListItem_ShopPackageSlot>();
         var icon = UIBuild.Rect("Icon", rect, 10, 6, SLOT_SIZE - 20, SLOT_SIZE - 20);
@@ -141,6 +156,33 @@ public static class ShopPackageRowTemplates
             levelUp.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, ROW_HEIGHT - 64, 520, 50), "", 34, s_badge, TextAnchor.MiddleLeft);
         row.text_AddJewelCount = UIBuild.Label(UIBuild.Rect("AddJewel", rect, 24, 64, 200, 30), "", 26, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         row.text_AddApCount = UIBuild.Label(UIBuild.Rect("AddAp", rect, 230, 64, 200, 30), "", 26, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+    }
+
+    // The edition row: two item rows on a grid, the first for three items and the second for the rest.
+    private static void BuildEditionRow(GameObject go, Color tint)
+    {
+        var rect = Frame(go, BASIC_HEIGHT, tint);
+        var row = Common<UIListItem_ShopPackage_Edition>(rect, BASIC_HEIGHT);
+        row.uiItemReward01 = ItemGrid(rect, "ItemReward01", 84);
+        row.uiItemReward02 = ItemGrid(rect, "ItemReward02", 84 + SLOT_SIZE + 40);
+        row.rewardItem = s_editionSlot;
+        row.text_RemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, BASIC_HEIGHT - 64, 520, 50), "", 34, s_badge, TextAnchor.MiddleLeft);
+    }
+
+    private static readonly Template s_editionSlot = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackageSlot_Edition", go =>
+    {
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(SLOT_SIZE, SLOT_SIZE + 36);
+        FillSlot(rect);
+    });
+
+    private static GridLayoutGroup ItemGrid(RectTransform rect, string name, float y)
+    {
+        var area = UIBuild.Rect(name, rect, 24, y, ROW_WIDTH - 360, SLOT_SIZE + 36);
+        var grid = area.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(SLOT_SIZE, SLOT_SIZE + 36);
+        grid.Spacing = new Vector2(16, 0);
+        return grid;
     }
 
     // The needle row: the daily rewards on the slots, and over them a state band naming the running period.

@@ -16,10 +16,12 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
 
     public GameObject? levelUpPackage;
     public GameObject? basicPackage;
+    public GameObject? editionPackage;
 
     public override void InitInfo()
     {
         SetProduct_LevelUpPackage();
+        SetProduct_EditionPackage();
         RefreshShowItem();
         GameObject.SetActive(itemList.Count > 0);
     }
@@ -50,6 +52,26 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
         levelUpPackage = item.GameObject;
     }
 
+    /// <summary>The running edition step, in the row its banner names; a banner that is not a plain template name shows nothing.</summary>
+    public void SetProduct_EditionPackage()
+    {
+        if (ShopDataManager.instance is not { } shop || !shop.IsActiveEditionPackage())
+            return;
+        var record = shop.ShopEditionPackageData;
+        if (TableDataManager.instance?.GetShopEditionPackageTableData_Date(record.date, record.step) is not { } row)
+            return;
+        if (!UIListItem_ShopPackage_Edition.TryBannerPath(row.Shop_Banner, out string path))
+        {
+            Log.Error("Edition package " + row.Sell_Date + " step " + row.Step + ": banner name '" + row.Shop_Banner + "' is not a plain template name");
+            return;
+        }
+        if (Resources.TryLoad<Template>(path) is not { } template || CreateRow<UIListItem_ShopPackage_Edition>(template) is not { } item)
+            return;
+        item.InitInfo();
+        editionPackage = item.GameObject;
+        itemList.Add(editionPackage);
+    }
+
     public override void RefreshItem()
     {
         SetCanvasGroupAlpha(false);
@@ -58,6 +80,11 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
         {
             DropRow(levelUpPackage);
             levelUpPackage = null;
+        }
+        if (editionPackage is not null && shop?.IsActiveEditionPackage() != true)
+        {
+            DropRow(editionPackage);
+            editionPackage = null;
         }
         if (basicPackage is not null && (shop?.GetCurrentActiveBasicPackageID() ?? 0) == 0)
         {
