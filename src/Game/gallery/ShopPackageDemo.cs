@@ -18,7 +18,7 @@ namespace Game.Gallery;
 /// "ShopPackagesBanner" stays in the village, where the package banner shows in the right column;
 /// "ShopPackagesPromotion" opens the package promotion with the limited and basic lists;
 /// "ShopPackagesSpecial" shows the special list with an ended golden-needle period offered again and the
-/// ads-removal trial running.
+/// ads-removal trial running; "ShopPackagesEdition" runs this month's edition step in the limited list.
 /// </summary>
 public sealed class ShopPackageDemo : Behaviour
 {
@@ -33,6 +33,7 @@ public sealed class ShopPackageDemo : Behaviour
     private bool m_banner;
     private bool m_promotion;
     private bool m_special;
+    private bool m_edition;
     private bool m_prepared;
 
     public static void Register(EngineRuntime runtime)
@@ -43,6 +44,7 @@ public sealed class ShopPackageDemo : Behaviour
         runtime.Scenes.Register(SceneName + "Banner", scene => Build(scene, d => d.m_banner = true));
         runtime.Scenes.Register(SceneName + "Promotion", scene => Build(scene, d => d.m_promotion = true));
         runtime.Scenes.Register(SceneName + "Special", scene => Build(scene, d => d.m_special = true));
+        runtime.Scenes.Register(SceneName + "Edition", scene => Build(scene, d => d.m_edition = true));
     }
 
     private static void Build(Scene scene, Action<ShopPackageDemo> setup)
@@ -74,6 +76,11 @@ public sealed class ShopPackageDemo : Behaviour
             shop.SetLevelupPackageStep(1);
             for (int i = 0; i < soldOut.SellAmount; i++)
                 shop.OnBuyLimitedPackage(soldOut.PackageID, soldOut.SellAmount, now + 7 * 3600 + 321);
+            if (m_edition)
+            {
+                var today = clock.GetCurrentDateTime();
+                shop.SetShopEditionPackageInfo(today.Year * 100 + today.Month, 0, now + 6 * 86_400 + 5 * 3_600);
+            }
             if (m_special)
             {
                 shop.ShopBubblepopNeedleData.State = 3;
@@ -110,6 +117,8 @@ public sealed class ShopPackageDemo : Behaviour
                 yield return ScrollViewFocusFunctions.FocusOnItemCoroutine(view, special, 10f, 320f);
             yield break;
         }
+        if (m_edition)
+            yield break;
         if (!m_buy)
         {
             (window.categoryBasicPackage as UI_ShopPackageListBasic)?.OnShowMore();
