@@ -210,6 +210,25 @@ public sealed class PackageListTests : IDisposable
     }
 
     [Fact]
+    public void The_mission_row_shows_while_the_package_is_on_show_with_its_percent_badge_and_time_left()
+    {
+        using var rig = Run();
+        Assert.True(GameShopProductManager.instance!.Apply("{\"m_MissionPackageInfo\":[{\"UID\":" + PACKAGE + ",\"Discount\":20}]}"));
+        Assert.Empty(rig.Open().categoryLimitedPackage!.itemList);
+        UIPopup_Shop_Renew.Instance!.SetActive(false);
+
+        var record = rig.Shop.MissionPackageData;
+        record.active = record.firstOpen = true;
+        record.endTime = TimeManager.instance!.GetCurrentTime() + 7_200;
+        var list = rig.Open().categoryLimitedPackage!;
+        var row = Assert.Single(list.itemList).GetComponent<UIListItem_ShopPackage_Mission>()!;
+        Assert.Equal("+20%", row.text_Discount!.Value);
+        Assert.Equal(CFunc.GetShortTimeText(7_200), row.text_RemainTime!.Value);
+        row.OnClick_Buy();
+        Assert.True(UIPopup_MissionPackage.GetActive());
+    }
+
+    [Fact]
     public void Five_basic_packages_show_two_highest_order_first_and_show_more_reveals_the_rest()
     {
         using var rig = Run(

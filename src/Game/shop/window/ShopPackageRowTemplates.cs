@@ -30,6 +30,7 @@ public static class ShopPackageRowTemplates
     public static readonly Template LevelUpRow = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackage_LevelUp", go => BuildRow<UIListItem_ShopPackage_LevelUp>(go, Color.FromBytes(255, 226, 200)));
     public static readonly Template BasicRow = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackage_Basic", BuildBasicRow);
     public static readonly Template NeedleRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_BubblepopNeedle), BuildNeedleRow);
+    public static readonly Template MissionRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_Mission), BuildMissionRow);
     public static readonly Template AdsRemoveRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_AdsRemove), BuildAdsRemoveRow);
 
     /// <summary>The edition banners the month tables name, each an edition row in the month's colour.</summary>
@@ -183,6 +184,15 @@ public static class ShopPackageRowTemplates
         grid.CellSize = new Vector2(SLOT_SIZE, SLOT_SIZE + 36);
         grid.Spacing = new Vector2(16, 0);
         return grid;
+    }
+
+    // The mission row: the package's name, badge and price with the time the package has left.
+    private static void BuildMissionRow(GameObject go)
+    {
+        var rect = Frame(go, ROW_HEIGHT, Color.FromBytes(236, 226, 255));
+        var row = Common<UIListItem_ShopPackage_Mission>(rect, ROW_HEIGHT);
+        UIBuild.LocalizedLabel(UIBuild.Rect("Desc", rect, 24, 84, ROW_WIDTH - 360, 120), UIPopup_MissionPackage.KEY_DESC, 32, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+        row.text_RemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, ROW_HEIGHT - 64, 520, 50), "", 34, s_badge, TextAnchor.MiddleLeft);
     }
 
     // The needle row: the daily rewards on the slots, and over them a state band naming the running period.

@@ -17,10 +17,12 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
     public GameObject? levelUpPackage;
     public GameObject? basicPackage;
     public GameObject? editionPackage;
+    public Template? missionPackageUI = ShopPackageRowTemplates.MissionRow;
 
     public override void InitInfo()
     {
         SetProduct_LevelUpPackage();
+        SetProduct_MissionPackage();
         SetProduct_EditionPackage();
         RefreshShowItem();
         GameObject.SetActive(itemList.Count > 0);
@@ -50,6 +52,17 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
         item.InitInfo(0, row, PackagePurchaseLocation.RecommendedPackageInStore);
         itemList.Add(item.GameObject);
         levelUpPackage = item.GameObject;
+    }
+
+    /// <summary>The mission package while it is on show; it stays until the window closes.</summary>
+    public void SetProduct_MissionPackage()
+    {
+        if (ShopDataManager.instance is not { } shop || !shop.IsShowMissionPackage() || missionPackageUI is null)
+            return;
+        if (CreateRow<UIListItem_ShopPackage_Mission>(missionPackageUI) is not { } item)
+            return;
+        item.SetInfo();
+        itemList.Add(item.GameObject);
     }
 
     /// <summary>The running edition step, in the row its banner names; a banner that is not a plain template name shows nothing.</summary>
