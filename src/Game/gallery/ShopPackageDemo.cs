@@ -18,7 +18,7 @@ namespace Game.Gallery;
 /// "ShopPackagesBanner" stays in the village, where the package banner shows in the right column;
 /// "ShopPackagesPromotion" opens the package promotion with the limited and basic lists;
 /// "ShopPackagesSpecial" shows the special list with an ended golden-needle period offered again and the
-/// ads-removal trial running; "ShopPackagesEdition" runs this month's edition step in the limited list.
+/// ads-removal trial running; "ShopPackagesEdition" runs this month's edition step and the mission package in the limited list.
 /// </summary>
 public sealed class ShopPackageDemo : Behaviour
 {
@@ -80,6 +80,9 @@ public sealed class ShopPackageDemo : Behaviour
             {
                 var today = clock.GetCurrentDateTime();
                 shop.SetShopEditionPackageInfo(today.Year * 100 + today.Month, 0, now + 6 * 86_400 + 5 * 3_600);
+                var mission = shop.MissionPackageData;
+                mission.active = mission.firstOpen = true;
+                mission.endTime = now + 4 * 86_400 + 2 * 3_600;
             }
             if (m_special)
             {
@@ -118,7 +121,15 @@ public sealed class ShopPackageDemo : Behaviour
             yield break;
         }
         if (m_edition)
+        {
+            if (window.categoryLimitedPackage is { } limited)
+            {
+                limited.OnShowMore();
+                if (limited.Transform is RectTransform top && window.scrollRect is { } view)
+                    yield return ScrollViewFocusFunctions.FocusOnItemCoroutine(view, top, 10f, 0f);
+            }
             yield break;
+        }
         if (!m_buy)
         {
             (window.categoryBasicPackage as UI_ShopPackageListBasic)?.OnShowMore();
