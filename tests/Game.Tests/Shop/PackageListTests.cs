@@ -8,6 +8,7 @@ using Game.Shop.State;
 using Game.Shop.Window;
 using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Shop;
 
@@ -226,6 +227,38 @@ public sealed class PackageListTests : IDisposable
         Assert.Equal(CFunc.GetShortTimeText(7_200), row.text_RemainTime!.Value);
         row.OnClick_Buy();
         Assert.True(UIPopup_MissionPackage.GetActive());
+    }
+
+    [Fact]
+    public void The_gem_jar_row_fills_its_gauge_and_once_full_sells_for_its_time_then_leaves_the_list()
+    {
+        using var rig = new ShopWindowRig(m_folder, t => t.ShopGemJarTableData.Add(
+            new() { PlayerLv_Min = 1, PlayerLv_Max = 99, PurchaseCount = 0, Count = 30, GemCount = 1500, ProductUID = PACKAGE, SellDuration = 3_600, NextOpenTime = 7_200, Discount = 50 }));
+        rig.Front.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
+        rig.VillageLevel = 12;
+        rig.Shop.ResetShopGemJar();
+        for (int i = 0; i < 10; i++)
+            rig.Shop.AddGemJarCount(1);
+        var list = (UI_ShopPackageListLimited)rig.Open().categoryLimitedPackage!;
+        var row = list.gemJarUI!;
+        Assert.Contains(row.GameObject, list.itemList);
+        Assert.False(row.timeInfo!.ActiveSelf);
+        Assert.Equal(10f / 30f, row.image_fillgaugeStep!.FillAmount, 3);
+        Assert.Equal("500/1500", row.text_fillGaugeTextStep!.Value);
+        Assert.True(row.waitStep01!.ActiveSelf);
+        UIPopup_Shop_Renew.Instance!.SetActive(false);
+
+        for (int i = 0; i < 20; i++)
+            rig.Shop.AddGemJarCount(1);
+        list = (UI_ShopPackageListLimited)rig.Open().categoryLimitedPackage!;
+        row = list.gemJarUI!;
+        Assert.True(row.timeInfo!.ActiveSelf);
+        Assert.Equal(CFunc.GetShortTimeText(3_600), row.text_JarRemainTime!.Value);
+        UserScheduleManager.instance!.Load(null);
+        rig.Rig.Player.Clock.Advance(TimeSpan.FromSeconds(3_601));
+        rig.Host.RunFor(1.2);
+        Assert.DoesNotContain(row.GameObject, list.itemList);
+        Assert.False(row.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -31,6 +31,7 @@ public static class ShopPackageRowTemplates
     public static readonly Template BasicRow = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackage_Basic", BuildBasicRow);
     public static readonly Template NeedleRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_BubblepopNeedle), BuildNeedleRow);
     public static readonly Template MissionRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_Mission), BuildMissionRow);
+    public static readonly Template GemJarRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_GemJar), BuildGemJarRow);
     public static readonly Template AdsRemoveRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_AdsRemove), BuildAdsRemoveRow);
 
     /// <summary>The edition banners the month tables name, each an edition row in the month's colour.</summary>
@@ -193,6 +194,25 @@ public static class ShopPackageRowTemplates
         var row = Common<UIListItem_ShopPackage_Mission>(rect, ROW_HEIGHT);
         UIBuild.LocalizedLabel(UIBuild.Rect("Desc", rect, 24, 84, ROW_WIDTH - 360, 120), UIPopup_MissionPackage.KEY_DESC, 32, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         row.text_RemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, ROW_HEIGHT - 64, 520, 50), "", 34, s_badge, TextAnchor.MiddleLeft);
+    }
+
+    // The gem-jar row: the jar's gauge with its gem count, the two purchase steps, and the sale time once full.
+    private static void BuildGemJarRow(GameObject go)
+    {
+        var rect = Frame(go, ROW_HEIGHT, Color.FromBytes(220, 244, 250));
+        var row = Common<UIListItem_ShopPackage_GemJar>(rect, ROW_HEIGHT);
+        var gauge = UIBuild.Rect("Gauge", rect, 24, 100, 520, 56);
+        UIBuild.Solid(gauge, Color.FromBytes(200, 214, 226), "UI_Panel");
+        var fill = UIBuild.Fill("Fill", gauge);
+        row.image_fillgaugeStep = UIBuild.Solid(fill, Color.FromBytes(90, 150, 240), "UI_Panel");
+        row.image_fillgaugeStep.Type = ImageType.Filled;
+        row.text_fillGaugeTextStep = UIBuild.Label(UIBuild.Fill("Text", gauge), "", 32, Color.White);
+        row.waitStep01 = UIBuild.Label(UIBuild.Rect("WaitStep01", rect, 24, 170, 120, 40), "1/2", 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
+        row.waitStep02 = UIBuild.Label(UIBuild.Rect("WaitStep02", rect, 24, 170, 120, 40), "2/2", 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
+        var time = UIBuild.Rect("TimeInfo", rect, 24, ROW_HEIGHT - 64, 520, 50);
+        row.text_JarRemainTime = UIBuild.Label(time, "", 34, s_badge, TextAnchor.MiddleLeft);
+        row.timeInfo = time.GameObject;
+        time.GameObject.SetActive(false);
     }
 
     // The needle row: the daily rewards on the slots, and over them a state band naming the running period.

@@ -118,10 +118,14 @@ public class UIListItem_ShopPackage : Behaviour
     }
 
     /// <summary>Asks both store prices; the cover stays over the button until the price of this product arrives.</summary>
-    protected void AskPrices(int productUid, int discount, bool originalHidesCover = false)
+    protected void AskPrices(int productUid, int discount, bool originalHidesCover = false) =>
+        AskPrices(TableDataManager.instance?.GetProductIDByUID(productUid) ?? "", discount, originalHidesCover);
+
+    /// <summary>Asks both store prices of a store product id.</summary>
+    protected void AskPrices(string productId, int discount, bool originalHidesCover = false)
     {
         object_ButtonCover?.SetActive(true);
-        m_productId = TableDataManager.instance?.GetProductIDByUID(productUid) ?? "";
+        m_productId = productId;
         string asked = m_productId;
         if (InAppManager.instance is not { } store)
             return;

@@ -14,6 +14,7 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
     public const string GROUP_LIMIT = "Limit";
     public const string NAME_LEVELUP = "Package_Levelup_";
 
+    public UIListItem_ShopPackage_GemJar? gemJarUI;
     public GameObject? levelUpPackage;
     public GameObject? basicPackage;
     public GameObject? editionPackage;
@@ -21,11 +22,42 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
 
     public override void InitInfo()
     {
+        SetProduct_GemJar();
         SetProduct_LevelUpPackage();
         SetProduct_MissionPackage();
         SetProduct_EditionPackage();
         RefreshShowItem();
         GameObject.SetActive(itemList.Count > 0);
+    }
+
+    /// <summary>The gem jar, first among the rows, while it may open and is active.</summary>
+    public void SetProduct_GemJar()
+    {
+        gemJarUI ??= CreateRow<UIListItem_ShopPackage_GemJar>(ShopPackageRowTemplates.GemJarRow);
+        if (gemJarUI is null)
+            return;
+        gemJarUI.GameObject.SetActive(false);
+        if (ShopDataManager.instance is not { } shop || !shop.CanOpenGemJar() || !shop.IsGemJarActive() || shop.GetGemJarData() is null)
+            return;
+        gemJarUI.GameObject.SetActive(true);
+        gemJarUI.Transform.SetSiblingIndex(createIndex++);
+        gemJarUI.InitInfo();
+        itemList.Add(gemJarUI.GameObject);
+    }
+
+    /// <summary>The gem jar leaves once its sale time is up.</summary>
+    public override void RemoveItem()
+    {
+        SetCanvasGroupAlpha(false);
+        if (gemJarUI is { } jar && jar.GameObject.ActiveSelf)
+        {
+            jar.GameObject.SetActive(false);
+            itemList.Remove(jar.GameObject);
+            Rebuild();
+        }
+        SetCanvasGroupAlpha(true);
+        if (itemList.Count == 0)
+            GameObject.SetActive(false);
     }
 
     public void SetProduct_LevelUpPackage()
