@@ -18,7 +18,7 @@ namespace Game.Gallery;
 /// "ShopPackagesBanner" stays in the village, where the package banner shows in the right column;
 /// "ShopPackagesPromotion" opens the package promotion with the limited and basic lists;
 /// "ShopPackagesSpecial" shows the special list with an ended golden-needle period offered again and the
-/// ads-removal trial running; "ShopPackagesEdition" runs this month's edition step and the mission package in the limited list.
+/// ads-removal trial running; "ShopPackagesEdition" runs this month's edition step, the mission package and a part-filled gem jar in the limited list.
 /// </summary>
 public sealed class ShopPackageDemo : Behaviour
 {
@@ -83,6 +83,9 @@ public sealed class ShopPackageDemo : Behaviour
                 var mission = shop.MissionPackageData;
                 mission.active = mission.firstOpen = true;
                 mission.endTime = now + 4 * 86_400 + 2 * 3_600;
+                shop.ResetShopGemJar();
+                for (int i = 0; i < 12; i++)
+                    shop.AddGemJarCount(1);
             }
             if (m_special)
             {
