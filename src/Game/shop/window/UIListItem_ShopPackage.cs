@@ -241,6 +241,19 @@ public class UIListItem_ShopPackage : Behaviour
         text_Discount.Transform.Parent?.GameObject.SetActive(badge is not null);
     }
 
+    /// <summary>Writes the time left until a limited offer's end; once it is over the open limited list refreshes and false comes back.</summary>
+    protected static bool ShowLimitedTimeLeft(Text? text, int endTime)
+    {
+        int left = endTime - (TimeManager.instance?.GetCurrentTime() ?? 0);
+        if (text is not null)
+            text.Value = CFunc.GetShortTimeText(Math.Max(0, left));
+        if (left > 0)
+            return true;
+        if (UIPopup_Shop_Renew.GetActive())
+            UIPopup_Shop_Renew.Instance?.categoryLimitedPackage?.RefreshItem();
+        return false;
+    }
+
     protected void AddScrollVisibility()
     {
         if (GameObject.GetComponent<UIScrollViewItemVisible>() is null)

@@ -90,16 +90,8 @@ public sealed class UIListItem_ShopPackage_Edition : UIListItem_ShopPackage
 
     public void SetTimeText()
     {
-        if (!Exists(this) || packageInfo is null)
-            return;
-        int left = packageInfo.endTime - (TimeManager.instance?.GetCurrentTime() ?? 0);
-        if (text_RemainTime is not null)
-            text_RemainTime.Value = CFunc.GetShortTimeText(Math.Max(0, left));
-        if (left > 0)
-            return;
-        Clock.Stop();
-        if (UIPopup_Shop_Renew.GetActive())
-            UIPopup_Shop_Renew.Instance?.categoryLimitedPackage?.RefreshItem();
+        if (Exists(this) && packageInfo is not null && !ShowLimitedTimeLeft(text_RemainTime, packageInfo.endTime))
+            Clock.Stop();
     }
 
     public void OnClick_Buy() => UIPopup_ShopEditionPackage.Instance?.SetActive(true);

@@ -42,16 +42,8 @@ public sealed class UIListItem_ShopPackage_Mission : UIListItem_ShopPackage
 
     public void SetTimeText()
     {
-        if (!Exists(this))
-            return;
-        int left = (ShopDataManager.instance?.GetMissionPackageEndTime() ?? 0) - (TimeManager.instance?.GetCurrentTime() ?? 0);
-        if (text_RemainTime is not null)
-            text_RemainTime.Value = CFunc.GetShortTimeText(Math.Max(0, left));
-        if (left > 0)
-            return;
-        Clock.Stop();
-        if (UIPopup_Shop_Renew.GetActive())
-            UIPopup_Shop_Renew.Instance?.categoryLimitedPackage?.RefreshItem();
+        if (Exists(this) && !ShowLimitedTimeLeft(text_RemainTime, ShopDataManager.instance?.GetMissionPackageEndTime() ?? 0))
+            Clock.Stop();
     }
 
     public void OnClick_Buy() => UIPopup_MissionPackage.Instance?.SetActive(true);
