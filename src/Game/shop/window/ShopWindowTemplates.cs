@@ -18,6 +18,29 @@ public static class ShopWindowTemplates
     public const float TITLE_HEIGHT = 96f;
     public const string KEY_TITLE = "Shop";
 
+    /// <summary>A masked view scrolling a column of rows vertically; the rows stack 18 apart and size the column.</summary>
+    public static ScrollRect VerticalList(RectTransform view, RectOffset? padding = null)
+    {
+        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
+        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var content = RectTransform.Create("Content", view);
+        content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
+        content.SizeDelta = new Vector2(0, 100);
+        var stack = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        stack.Spacing = 18;
+        if (padding is not null)
+            stack.Padding = padding;
+        stack.ChildControlWidth = stack.ChildControlHeight = true;
+        stack.ChildForceExpandWidth = true;
+        stack.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = view;
+        scroll.Content = content;
+        scroll.Horizontal = false;
+        return scroll;
+    }
+
     public static readonly string[] TabKeys = ["UI_Shop_Tab_Top", "UI_Shop_Tab_Energy", "UI_Shop_Tab_Blocks", "UI_Jewel"];
 
     private static readonly Color s_section = new(1f, 0.98f, 0.93f);
@@ -90,23 +113,8 @@ public static class ShopWindowTemplates
             popup.tabBtns.Add(button);
         }
 
-        var view = UIBuild.Centered("Scroll View", panel, 230, PAGE_WIDTH, PANEL_HEIGHT - 260);
-        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
-        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var content = RectTransform.Create("Content", view);
-        content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
-        content.SizeDelta = new Vector2(0, 100);
-        var stack = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        stack.Spacing = 18;
-        stack.Padding = new RectOffset(0, 0, 8, 40);
-        stack.ChildControlWidth = stack.ChildControlHeight = true;
-        stack.ChildForceExpandWidth = true;
-        stack.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = view;
-        scroll.Content = content;
-        scroll.Horizontal = false;
+        var scroll = VerticalList(UIBuild.Centered("Scroll View", panel, 230, PAGE_WIDTH, PANEL_HEIGHT - 260), new RectOffset(0, 0, 8, 40));
+        var content = scroll.Content!;
         popup.scrollRect = scroll;
 
         var titles = new Transform?[UIPopup_Shop_Renew.TITLE_COUNT];
