@@ -53,6 +53,7 @@ public static class GameBootstrap
         VillagePopupTemplates.Register(runtime);
         VillageChatPopupTemplates.Register(runtime);
         RelicsDialogTemplates.Register(runtime);
+        LikeabilityDialogTemplates.Register(runtime);
         RelicsResultTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
