@@ -43,6 +43,7 @@ public static class GameBootstrap
         VillageCompleteDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
         VillageRequestDemo.Register(runtime);
+        VillageLikeabilityDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);

@@ -49,15 +49,16 @@ public static class LikeabilityDialogTemplates
         close.GameObject.Name = "Btn_CloseGift";
 
         var buttons = RectTransform.Create("BtnBG", root);
-        buttons.AnchorMin = new Vector2(0.5f, 0f);
-        buttons.AnchorMax = new Vector2(0.5f, 0f);
-        buttons.AnchoredPosition = new Vector2(0f, 470f);
-        buttons.SizeDelta = new Vector2(420f, 140f);
+        // Under the gift panel's right side: clear of the balloon and of the board's open cells.
+        buttons.AnchorMin = new Vector2(0.5f, 1f);
+        buttons.AnchorMax = new Vector2(0.5f, 1f);
+        buttons.AnchoredPosition = new Vector2(250f, -570f);
+        buttons.SizeDelta = new Vector2(400f, 130f);
         p.btnBg = buttons.GameObject;
-        var give = UIPopupView.Button(buttons, "Btn_Gift", "Give", UIPopupView.YesColor, Vector2.Zero, new Vector2(400f, 130f), p.OnClickGiftBtn);
+        var give = UIPopupView.Button(buttons, "Btn_Gift", "Give", UIPopupView.YesColor, Vector2.Zero, new Vector2(380f, 120f), p.OnClickGiftBtn);
         VillagePopupTemplates.Follow(give.GetComponentInChildren<Text>()!, KEY_GIFT);
         p.giftBtn = give.GameObject;
-        var greyed = UIPopupView.Button(buttons, "Btn_GiftDisactive", "Give", s_disabled, Vector2.Zero, new Vector2(400f, 130f), static () => { });
+        var greyed = UIPopupView.Button(buttons, "Btn_GiftDisactive", "Give", s_disabled, Vector2.Zero, new Vector2(380f, 120f), static () => { });
         VillagePopupTemplates.Follow(greyed.GetComponentInChildren<Text>()!, KEY_GIFT);
         p.giftDisactiveBtn = greyed.GameObject;
 

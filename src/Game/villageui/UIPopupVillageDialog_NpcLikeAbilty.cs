@@ -149,7 +149,7 @@ public sealed class UIPopupVillageDialog_NpcLikeAbilty : UIPopupVillageDialogBas
             }
         }
         if (npcFace is not null && SpriteManager.IsInstance)
-            npcFace.Sprite = SpriteManager.instance!.GetNpcIcon(npcID, false, true);
+            npcFace.Sprite = SpriteManager.instance!.GetNpcIcon(npcID, false, false);
         btnBg?.SetActive(true);
         giftBg?.SetActive(true);
         giftBtn?.SetActive(false);
@@ -157,12 +157,37 @@ public sealed class UIPopupVillageDialog_NpcLikeAbilty : UIPopupVillageDialogBas
         isSelect = false;
         textBG?.GameObject.SetActive(false);
         if (InGame.IsInstance)
+        {
             InGame.instance!.ShowInGameBoard(true);
+            RaiseBoardCamera(true);
+        }
         if (Blocks is { } blocks)
         {
             blocks.OnResetMatchBlock();
             blocks.SetLayerBlockList(true);
             blocks.ShowLikely(favoriteId, true);
+        }
+    }
+
+    private float m_boardDepth;
+    private bool m_boardRaised;
+
+    // The board draws over the island while the gift panel is open.
+    private void RaiseBoardCamera(bool raise)
+    {
+        if (InGame.instance?.Camera is not { } board)
+            return;
+        if (raise && !m_boardRaised)
+        {
+            m_boardDepth = board.Depth;
+            float village = VillageCameraController.IsInstance && VillageCameraController.instance!.camera is { } camera ? camera.Depth : 0f;
+            board.Depth = Math.Max(board.Depth, village + 1f);
+            m_boardRaised = true;
+        }
+        else if (!raise && m_boardRaised)
+        {
+            board.Depth = m_boardDepth;
+            m_boardRaised = false;
         }
     }
 
@@ -182,7 +207,10 @@ public sealed class UIPopupVillageDialog_NpcLikeAbilty : UIPopupVillageDialogBas
         }
         ClearBoardSelection();
         if (InGame.IsInstance)
+        {
+            RaiseBoardCamera(false);
             InGame.instance!.ShowInGameBoard(false);
+        }
         SetCurrendtIndexEnd();
     }
 
