@@ -42,6 +42,8 @@ public static class GameBootstrap
         VillageNightDemo.Register(runtime);
         VillageCompleteDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
+        VillageProduceDemo.Register(runtime);
+        VillageShowDemo.Register(runtime);
         VillageRequestDemo.Register(runtime);
         VillageLikeabilityDemo.Register(runtime);
         FigureGallery.Register(runtime);
@@ -52,6 +54,7 @@ public static class GameBootstrap
         NpcPortraitTemplates.Register(runtime);
         VillageNPCTemplates.Register(runtime);
         VillagePopupTemplates.Register(runtime);
+        HappyNewYearArt.Register(runtime);
         VillageChatPopupTemplates.Register(runtime);
         RelicsDialogTemplates.Register(runtime);
         LikeabilityDialogTemplates.Register(runtime);

@@ -106,6 +106,8 @@ public static class GameRoot
         WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
         BuildVillageWorld(VillageManager.instance!);
         WireVillageBuild(VillageManager.instance!);
+        WireVillageProduce(VillageManager.instance!);
+        WireVillageShows(VillageManager.instance!, EventManager.instance!, root);
         WireVillageRequests(VillageManager.instance!, VillageNPCRequestManager.instance!);
         WireRelicsSpot(VillageManager.instance!);
         WireHud();
@@ -171,6 +173,8 @@ public static class GameRoot
         Ensure<VillageDialogManager>();
         Ensure<VillageManager>();
         Ensure<VillageConfig>();
+        Ensure<VillageObjectProduce>();
+        Ensure<VillageObjectPetProduce>();
         Ensure<VillageNPCRequestConfig>();
         Ensure<VillageNPCRequestManager>();
         Ensure<FPSCheck>();
@@ -327,7 +331,66 @@ public static class GameRoot
         effects.Load(null);
     }
 
+    /// <summary>The productions of objects and pets: the wanted-block picks, the badge, the notifications and the pets.</summary>
+    public static void WireVillageProduce(VillageManager village)
+    {
+        if (VillageObjectProduce.instance is { } produce)
+        {
+            produce.RequestBlockSource = static () => Requests?.GetRandomBlockTableData(true);
+            produce.AlertChanged -= RefreshProduceBadge;
+            produce.AlertChanged += RefreshProduceBadge;
+            if (NotificationManager.instance is { } notifications)
+                notifications.VillageProduceAllocator = produce.AllocNotification;
+        }
+        if (VillageObjectPetProduce.instance is { } pets)
+        {
+            pets.RequestBlockSource = static () => Requests?.GetRandomBlockTableData(true);
+            pets.LoadAuthored();
+        }
+        if (UserPetDataManager.instance is { } owned)
+            village.PetSource = owned;
+        EventManager.IsProduceTutorial = static () => VillageManager.instance?.IsProduceTutorial == true;
+    }
+
+    private static void RefreshProduceBadge()
+    {
+        if (UIInGame.instance is { } hud && GameState.Current?.GameStep == GameStep.InGame)
+            hud.SetBtns();
+    }
+
     /// <summary>
+    /// The staged shows: the new-villager boat show over everything, the cat's visit with its standing
+    /// point on the island, and the new-year greeting's template for the live events (and the notice's
+    /// replay). While a show runs, queued popups wait; while the cat visits, tutorials wait too.
+    /// </summary>
+    public static void WireVillageShows(VillageManager village, EventManager events, RectTransform root)
+    {
+        float depth = (village.CameraRig?.camera?.Depth ?? 0f) + 10f;
+        NPCIntroArt.Build(root, depth);
+        var cat = new GameObject(nameof(VillageEventCat)).AddComponent<VillageEventCat>();
+        cat.Transform.SetParent(village.Transform, false);
+        var stand = new GameObject("CatStandPoint");
+        stand.Transform.SetParent(village.World?.Transform ?? village.Transform, false);
+        stand.Transform.LocalPosition = VillageEventCatStand;
+        cat.standPoint = stand.Transform;
+        cat.npcID = VillageEventCatNpc;
+        if (events.happyNewYear is null)
+        {
+            var template = EngineObject.Instantiate(Resources.Load<Template>(HappyNewYearArt.TEMPLATE)!, events.Transform);
+            template.SetActive(false);
+            events.happyNewYear = template;
+        }
+        UIPopup_NoticeContent.ReplayNewYear = static () => EventManager.instance?.ShowHappyNewYear();
+        // Asked before the shows exist too (while a scene is built): a lookup must not make an empty one.
+        UIPopupManager.ScreenBusy = static () => (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting();
+        UIInGameTutorial.StartHeld = static () => IsCatVisiting();
+    }
+
+    private static bool IsCatVisiting() => VillageEventCat.IsInstance && VillageEventCat.instance!.IsActive;
+
+    // The cat's place on the first area's shore, and the villager who plays it until the event's own figure arrives.
+    private static readonly System.Numerics.Vector3 VillageEventCatStand = new(2f, 0f, -4f);
+    private const int VillageEventCatNpc = 1004;
     /// The villagers' requests: a level-up opens them, a new day resets the budget, a completed village card
     /// lets the next one come, leaving the game plans them with notifications, and the offer's video goes
     /// through the rewarded-video service.

@@ -13,6 +13,12 @@ public sealed class UIInGameTutorial : Behaviour
     [ThreadStatic]
     private static UIInGameTutorial? s_instance;
 
+    [ThreadStatic]
+    private static Func<bool>? s_startHeld;
+
+    /// <summary>True while a staged village show keeps tutorials from starting (the cat's visit).</summary>
+    public static Func<bool>? StartHeld { get => s_startHeld; set => s_startHeld = value; }
+
     public static UIInGameTutorial? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
 
     public const string LOG_UNBOUND = "InGameTutorial inGameTutorial Null";
@@ -48,7 +54,7 @@ public sealed class UIInGameTutorial : Behaviour
     /// </summary>
     public void StartTutorial(InGameTutorialType type, int step)
     {
-        if (UIPopupManager.Inst is { OpenPopupCount: > 0 })
+        if (UIPopupManager.Inst is { OpenPopupCount: > 0 } || StartHeld?.Invoke() == true)
             return;
         if (!m_boundTypes.Contains(type))
         {

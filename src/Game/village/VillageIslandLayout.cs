@@ -86,6 +86,9 @@ public sealed class VillageObjectLayout
     public float[] size { get; set; } = [3f, 2.5f, 3f];
     public int[] wall { get; set; } = [240, 232, 214];
     public int[] roof { get; set; } = [198, 80, 62];
+
+    /// <summary>The object produces rewards once every level is built.</summary>
+    public bool produce { get; set; }
 }
 
 public sealed class VillageEventObjectLayout

@@ -83,6 +83,7 @@ public sealed partial class VillageMain : Behaviour
         var obj = go.AddComponent<VillageObject>();
         obj.AreaID = areaID;
         obj.ObjectID = data.ObjectID;
+        obj.isProduceEnable = data.produce;
         var size = V3(data.size);
         obj.model = new GameObject("Model") { Layer = go.Layer };
         var wall = new Material("VillageWall" + areaID + "_" + data.ObjectID) { Color = Rgb(data.wall) };

@@ -104,15 +104,14 @@ public sealed partial class VillageManager
         RefreshCurrentBuildList();
         CheckOpen(() =>
         {
-            if (m_buildOpened.Count == 0 || CameraRig is not { } rig)
+            if (m_buildOpened.Count == 0 || CameraRig is null)
             {
                 finish();
                 return;
             }
             var first = m_buildOpened[0];
             first.Open();
-            float time = VillageConfig.IsInstance ? VillageConfig.instance!.focusCameraTime : 1.4f;
-            rig.SetFocusNPC(first.GetBuildNPC?.Transform ?? first.GetCameraTarget(), finish, time, 0.5f, false);
+            first.OpenFocus(finish);
         });
     }
 }

@@ -635,4 +635,17 @@ public interface IVillagePetSource
 
     /// <summary>The pet's figure under "Prefab/Pet/Pet/"; null for an unknown pet.</summary>
     string? GetPetPrefab(int petID);
+
+    /// <summary>The owned pet's village record (its production); null for a pet not owned.</summary>
+    VillagePetNpcInfo? GetPetNPCInfo(int petID) => null;
+
+    /// <summary>The reward was taken: a new reward and duration are drawn, ready from now on, and saved.</summary>
+    void ResetPetProduce(int petID)
+    {
+    }
+
+    /// <summary>The decoration chosen for each wear slot of the pet (0 for none).</summary>
+    IReadOnlyList<int> GetPetDecoIdx(int petID) => [];
+
+    bool GetPetHasDeco(int decoID) => false;
 }

@@ -83,6 +83,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         LoadStages();
         RefreshCurrentBuildList();
         LoadInfo = info;
+        StartProduce();
         complete?.Invoke();
         IsInitLoad = true;
         if (VillageNPCRequestManager.IsInstance)
@@ -299,12 +300,6 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
             rig.inputStop = false;
         startTutorial = false;
     }
-
-    /// <summary>
-    /// Runs the production-complete tutorial when a finished production waits and its mark is not saved
-    /// yet, else <paramref name="finish"/> at once. The village has no producing objects yet, so none waits.
-    /// </summary>
-    public void CheckVillageProduceTutorial(Action finish) => finish();
 
     private static bool IsOutGameStep() => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame;
 

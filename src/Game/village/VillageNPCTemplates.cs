@@ -28,6 +28,16 @@ public static class VillageNPCTemplates
             foreach (var row in table.NpcTableData)
                 RegisterNpc(runtime, row.Village_NPC_Prefab, row.VillagePrefabIndex, row.CostumeID > 0);
         }
+        foreach (var mode in Enum.GetValues<ABMode>())
+        {
+            var text = runtime.Resources.TryLoad<TextAsset>(TableVariants.PATH_TABLES + nameof(Table_Pet) + "/" + mode);
+            if (text is null || TableAssetReader.Read<Table_Pet>(text.Text) is not { } pets)
+                continue;
+            foreach (var row in pets.PetTableData)
+                RegisterPet(runtime, row.Prefab);
+            foreach (var row in pets.PetDecoData)
+                VillagePetDecoArt.Register(runtime, row.Prefab);
+        }
     }
 
     public static void RegisterNpc(EngineRuntime runtime, string prefab, int colourIndex, bool costume)
@@ -98,37 +108,27 @@ public static class VillageNPCTemplates
         pet.uiPos = ui.Transform;
         pet.pathFinder = agent;
         pet.moveSpeed = 1.6f;
-    }
-}
-
-/// <summary>A pet walking the island: it takes no jobs; a tap makes it hop with a heart.</summary>
-public sealed class VillageNpcPet : VillageNPC
-{
-    public int petID;
-
-    /// <summary>The decoration worn, 0 for none; shown as the bell on the pet's head.</summary>
-    public int decoID;
-    public GameObject? deco;
-
-    public void InitPetNpc(int petId) => petID = petId;
-
-    public void ChangePetDeco(int decoId)
-    {
-        decoID = decoId;
-        if (deco is null && decoId > 0 && NpcFigures.Head(GameObject) is { } head)
-        {
-            deco = NpcFigures.BuildBell(head);
-            deco.Transform.LocalPosition = new Vector3(0f, -0.12f, -0.16f);
-            deco.Transform.LocalScale = new Vector3(0.2f);
-        }
-        deco?.SetActive(decoId > 0);
+        AttachPoints(go, pet);
     }
 
-    public void RemoveAllDeco() => ChangePetDeco(0);
-
-    public override void TouchSelect()
+    // The wear points of the pet's decorations: head, face and back follow the body's turn; effects stay upright.
+    private static void AttachPoints(GameObject go, VillageNpcPet pet)
     {
-        SetAnim(NPCAnimState.smile, false);
-        VillageEmojiList.instance?.ShowEmoji(NPCEmoji.heart, uiPos ?? Transform);
+        var body = go.Transform.Find(NpcFigures.MODEL_NAME) ?? go.Transform;
+        pet.rotateTrn = body;
+        pet.noneRotateTrn = go.Transform;
+        var head = NpcFigures.Head(go) ?? body;
+        pet.accTrn.Add(Point("AccHead", head, new Vector3(0f, 0.32f, 0f)));
+        pet.accTrn.Add(Point("AccFace", head, new Vector3(0f, 0.05f, 0.3f)));
+        pet.accTrn.Add(Point("AccBack", body, new Vector3(0f, 0.7f, -0.25f)));
+        pet.accTrn.Add(Point("AccEffect", go.Transform, new Vector3(0f, 0.1f, 0f)));
+    }
+
+    private static Transform Point(string name, Transform parent, Vector3 local)
+    {
+        var point = new GameObject(name) { Layer = parent.GameObject.Layer };
+        point.Transform.SetParent(parent, false);
+        point.Transform.LocalPosition = local;
+        return point.Transform;
     }
 }

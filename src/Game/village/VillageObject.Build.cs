@@ -294,6 +294,8 @@ public sealed partial class VillageObject
         else
         {
             CompleteRecord(record);
+            if (isProduceEnable)
+                Scheduler?.AddProduceEnableList(this);
         }
         Analytics.LogDesignEvent(DESIGN_UPGRADE + string.Join("_", stageNo.ToString(CultureInfo.InvariantCulture), villageNo.ToString(CultureInfo.InvariantCulture),
             AreaID.ToString(CultureInfo.InvariantCulture), ObjectID.ToString(CultureInfo.InvariantCulture), currentLv.ToString(CultureInfo.InvariantCulture)));

@@ -248,7 +248,7 @@ public sealed partial class VillageObject : Behaviour
     }
 
     /// <summary>Place the build NPC: an idle one of that id walks over, else one is made at the work point.</summary>
-    private void PlaceBuildNPC(int npcID)
+    private void PlaceBuildNPC(int npcID, bool initAdd = true)
     {
         if (area?.areaBase is not { } main || main.AllocBuildNPC(npcID, GetBuildNPCPos) is not { } npc)
             return;
@@ -256,7 +256,7 @@ public sealed partial class VillageObject : Behaviour
         npc.SetInfo(this);
         npc.SetArea(area);
         buildNPC = npc;
-        Manager?.AddBuildNPC(npc, true);
+        Manager?.AddBuildNPC(npc, initAdd);
     }
 
     private void StandAtWorkPoint()

@@ -34,19 +34,21 @@ public static class UIOutGameArt
         var ui = root.GameObject.AddComponent<UIOutGame>();
         Kind(ui.villageInfo, root, "VillageInfo", 190, 150, VillageInfo);
         Kind(ui.villageNPCRequest, root, "NPCRequest", 130, 140, Request);
-        Kind(ui.objectProduce, root, "ObjectProduce", 120, 130, r => Plain<UIVillageObjectProduce>(r));
-        Kind(ui.objectPetProduce, root, "PetProduce", 120, 130, r => Plain<UIVillagePetObjectProduce>(r));
+        Kind(ui.objectProduce, root, "ObjectProduce", 130, 150, ObjectProduce);
+        Kind(ui.objectPetProduce, root, "PetProduce", 120, 140, PetProduce);
         Kind(ui.eventObject, root, "EventObject", 120, 130, r => Plain<UIVillageEventObject>(r));
         Kind(ui.landscapeObject, root, "Landscape", 120, 130, Landscape);
         Kind(ui.villageNPCLikey, root, "Likeability", 120, 130, Likeability);
         Kind(ui.relicsObject, root, "Relics", 120, 130, Relics);
         ui.btnMiniatureHide = UIBuild.Fill("MiniatureHide", root).GameObject;
         ui.intro = UIBuild.Fill("Intro", root).GameObject;
-        ui.tutorial = UIBuild.Fill("Tutorial", root).GameObject;
+        var tutorial = UIBuild.Fill("Tutorial", root);
+        ui.tutorialUI = Tutorials.UIOutGameTutorialArt.Build(tutorial);
+        ui.tutorial = tutorial.GameObject;
         ui.buttonCheat = UIBuild.Rect("Cheat", root, 20, 1500, 120, 80).GameObject;
         HudArt.Clickable((RectTransform)ui.buttonCheat.Transform, ui.OnUnlock);
         ui.intro.SetActive(false);
-        ui.tutorial.SetActive(false);
+        ui.tutorialUI.InitHidden();
         ui.buttonCheat.SetActive(false);
         manager.outGameUI = ui;
         root.GameObject.SetActive(false);
@@ -158,6 +160,66 @@ public static class UIOutGameArt
         icon.PreserveAspect = true;
         request.icon = icon;
     }
+
+    private static readonly Color s_produce = Color.FromBytes(250, 186, 60);
+
+    // Three looks in one balloon: start (a play mark), producing (timer and gauge), complete (a glowing reward).
+    private static void ObjectProduce(RectTransform r)
+    {
+        var face = Balloon(r);
+        var bubble = r.GameObject.AddComponent<UIVillageObjectProduce>();
+        float w = face.SizeDelta.X;
+        var start = UIBuild.Fill("Start", face);
+        bubble.iconRewardStart = RewardIcon(start, w, 0.7f);
+        bubble.textAmountStart = Amount(start, w);
+        bubble.textTimeStart = UIBuild.Label(UIBuild.Rect("Time", start, 0f, w * 0.05f, w, 24f), "", 20f, s_outline);
+        bubble.stateStart = start.GameObject;
+        var ing = UIBuild.Fill("Ing", face);
+        bubble.iconRewardIng = RewardIcon(ing, w, 0.55f);
+        bubble.textAmountIng = Amount(ing, w);
+        bubble.textTimeIng = UIBuild.Label(UIBuild.Rect("Time", ing, 0f, w * 0.62f, w, 26f), "", 22f, s_outline);
+        var back = UIBuild.Rect("GaugeBack", ing, w * 0.12f, w * 0.82f, w * 0.76f, 12f);
+        UIBuild.Solid(back, s_gaugeBack);
+        var fill = UIBuild.Solid(UIBuild.Rect("Gauge", back, 2f, 2f, w * 0.76f - 4f, 8f), s_gauge);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        bubble.gauge = fill;
+        bubble.stateIng = ing.GameObject;
+        var complete = UIBuild.Fill("Complete", face);
+        UIBuild.Disc(UIBuild.Rect("Glow", complete, w * 0.08f, w * 0.08f, w * 0.84f, w * 0.84f), s_produce);
+        bubble.iconRewardComplete = RewardIcon(complete, w, 0.7f);
+        bubble.textAmountComplete = Amount(complete, w);
+        bubble.stateComplete = complete.GameObject;
+        bubble.CenterPos = face;
+        HudArt.Clickable(r, bubble.OnTap);
+        bubble.stateStart.SetActive(false);
+        bubble.stateIng.SetActive(false);
+    }
+
+    private static void PetProduce(RectTransform r)
+    {
+        var face = Balloon(r);
+        var bubble = r.GameObject.AddComponent<UIVillagePetObjectProduce>();
+        float w = face.SizeDelta.X;
+        var complete = UIBuild.Fill("Complete", face);
+        UIBuild.Disc(UIBuild.Rect("Glow", complete, w * 0.08f, w * 0.08f, w * 0.84f, w * 0.84f), s_hearts[0]);
+        bubble.iconRewardComplete = RewardIcon(complete, w, 0.7f);
+        bubble.textAmountComplete = Amount(complete, w);
+        bubble.stateComplete = complete.GameObject;
+        bubble.CenterPos = face;
+        HudArt.Clickable(r, bubble.OnCompeleteReward);
+    }
+
+    private static Image RewardIcon(RectTransform look, float w, float share)
+    {
+        float size = w * share;
+        var icon = UIBuild.Solid(UIBuild.Rect("Icon", look, (w - size) * 0.5f, (w - size) * 0.5f - w * 0.06f, size, size), Color.White);
+        icon.PreserveAspect = true;
+        return icon;
+    }
+
+    private static Text Amount(RectTransform look, float w) =>
+        UIBuild.Label(UIBuild.Rect("Amount", look, w * 0.35f, w * 0.58f, w * 0.62f, 32f), "", 28f, s_outline, TextAnchor.MiddleRight);
 
     // The relic fisher's balloon: a relic ticket, the whole balloon a button.
     private static void Relics(RectTransform r)

@@ -279,15 +279,3 @@ public sealed class UIVillageNPCRequest : UIVillageFloating
 
     public void OnSelect() => npc?.ShowRequestInfo();
 }
-
-/// <summary>The bubble of an object's finished production.</summary>
-public sealed class UIVillageObjectProduce : UIVillageFloating
-{
-    public VillageObject? linkObject;
-}
-
-/// <summary>The bubble of a pet's finished production.</summary>
-public sealed class UIVillagePetObjectProduce : UIVillageFloating
-{
-    public VillageNPC? pet;
-}

@@ -34,6 +34,7 @@ public static class VillagePopupTemplates
         r.RegisterTemplate(OUT_GAME_FOLDER + nameof(UIPopupVillageUpgrade), BuildUpgrade);
         r.RegisterTemplate(OUT_GAME_FOLDER + nameof(UIPopupVillageUserLvUp), BuildLevelUp);
         r.RegisterTemplate(OUT_GAME_FOLDER + nameof(UIPopupVillageLevelComplete), BuildLevelComplete);
+        VillageProducePopupArt.Register(runtime);
         VillageRequestPopupTemplates.Register(runtime);
     }
 

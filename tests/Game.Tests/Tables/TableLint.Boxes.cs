@@ -60,8 +60,12 @@ internal sealed partial class TableLint
         for (int i = 0; i < m_block.RandBoxDropTableData.Count; i++)
         {
             var r = m_block.RandBoxDropTableData[i];
-            if (Block(r.RandBoxID) is not { } box || !IsRandomBox(box.BlockType))
+            // The village's reward draw is a list of its own and may pay gold, jewels or AP (1-3) directly.
+            bool villageDraw = r.RandBoxID == Game.Village.VillageObjectProduce.REWARD_RAND_BOX;
+            if (!villageDraw && (Block(r.RandBoxID) is not { } box || !IsRandomBox(box.BlockType)))
                 Fail("Table_Block", "RandBoxDropTableData", i, "RandBoxID", r.RandBoxID + " is no random box");
+            if (villageDraw && r.BoxdropID is >= 1 and <= 3)
+                continue;
             if (m_tables.GetBoxDropTableData(r.BoxdropID) is null && Block(r.BoxdropID) is null)
                 Fail("Table_Block", "RandBoxDropTableData", i, "BoxdropID", r.BoxdropID + " is neither a box-drop row nor a block");
         }

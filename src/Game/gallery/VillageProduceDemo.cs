@@ -1,0 +1,117 @@
+using System.Collections;
+using Engine;
+using Game.Board;
+using Game.Collections;
+using Game.Core;
+using Game.Flow;
+using Game.UI;
+using Game.Village;
+using Game.VillageUI;
+
+namespace Game.Gallery;
+
+/// <summary>
+/// A returning player at village level 6 whose first three houses stand complete: one production is
+/// about to finish (its timer runs, then the reward bubble and the production tutorial), another runs
+/// on; the pet Momo wears its hat and sparkles and offers its reward. The demo takes the house's reward
+/// doubled and the pet's once.
+/// </summary>
+public sealed class VillageProduceDemo : Behaviour
+{
+    public const string SceneName = "GameVillageProduce";
+    public const int LEVEL = 6;
+    public const int PET = 1001;
+    public const float READ_SECONDS = 2.5f;
+
+    private bool m_prepared;
+
+    public static void Register(EngineRuntime runtime) =>
+        runtime.Scenes.Register(SceneName, scene =>
+        {
+            GameRoot.Build(scene);
+            new GameObject(nameof(VillageProduceDemo)).AddComponent<VillageProduceDemo>();
+        });
+
+    protected override void Update()
+    {
+        if (m_prepared || !VillageTableManager.IsInstance || VillageTableManager.instance!.GetMaxLv() <= 0)
+            return;
+        m_prepared = DemoGame.PrepareReturningPlayer(LEVEL);
+        if (!m_prepared || VillageUserDataManager.instance is not { } record)
+            return;
+        record.villageData.exp = VillageTableManager.instance.GetExp(LEVEL) + 2;
+        for (int obj = 1; obj <= 3; obj++)
+        {
+            record.CompleteStageBuild(1, 1, 1, obj);
+            record.AddStageComplete(1, 1, 1, obj);
+        }
+        int now = VillageObject.Now;
+        record.villageData.stageProduceList.Clear();
+        record.villageData.tutorialStep2?.Remove(VillageManager.TUTORIAL_MARK_PRODUCE);
+        record.AddStageProduceInfo(1, 1, 1, 1, 2201102, 2, 620);
+        record.StartStageProduce(1, 1, 1, 1, now + 600);
+        record.AddStageProduceInfo(1, 1, 1, 2, (int)RewardType.Gold, 30, 650);
+        record.StartStageProduce(1, 1, 1, 2, now + 540);
+        if (UserPetDataManager.instance is { } pets)
+        {
+            pets.SetUserGetPet(PET, false);
+            pets.SetPetDeco(PET, 104);
+            if (pets.GetPetNPCInfo(PET) is { } info)
+                info.produceLeftTime = now;
+        }
+    }
+
+    protected override void Start() => StartCoroutine(Play());
+
+    private IEnumerator Play()
+    {
+        yield return DemoGame.OpenBoard(1f);
+        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UIInGame.instance is not null);
+        yield return new WaitForSeconds(0.5f);
+        yield return ClosePopups();
+        // The productions as the record now holds them.
+        VillageManager.instance?.Main?.Refresh(VillageManager.instance.Level);
+        if (VillageObjectProduce.instance is { } produce)
+        {
+            produce.isLoad = false;
+            VillageManager.instance?.StartProduce();
+        }
+        Log.Message("VillageProduceDemo: to the village");
+        GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        UIManager.instance?.SetUI(GameStep.OutGame);
+        yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
+        yield return new WaitForSeconds(1f);
+        yield return ClosePopups();
+        // The first house finishes a few seconds after the player arrives.
+        if (VillageManager.instance?.Main?.areas.Find(a => a.AreaID == 1)?.GetLevel(1) is { } house)
+        {
+            VillageUserDataManager.instance?.StartStageProduce(1, 1, 1, 1, VillageObject.Now + 4);
+            house.ShowProducingUI();
+        }
+        // The production tutorial leads to the reward popup; the demo taps its opening once armed and doubles the block for jewels.
+        yield return new WaitUntil(static () => VillageManager.instance is { IsProduceTutorial: true }
+            && UIOutGame.instance?.GetTutorialUI() is { finger.ActiveSelf: true, circleButton.Interactable: true });
+        yield return new WaitForSeconds(1f);
+        Log.Message("VillageProduceDemo: the tutorial's opening is tapped");
+        UIOutGame.instance?.GetTutorialUI()?.OnCircleButton();
+        yield return new WaitUntil(static () => UIPopupVillageObjectProduce.GetActive());
+        yield return new WaitForSeconds(READ_SECONDS);
+        UIPopupVillageObjectProduce.Instance?.OnClick_GetReward_ByJewel();
+        yield return new WaitForSeconds(READ_SECONDS);
+        if (VillageManager.instance?.GetVillagePetNpc(PET) is VillageNpcPet { petInfoUI: { } bubble })
+        {
+            bubble.OnCompeleteReward();
+            yield return new WaitForSeconds(READ_SECONDS);
+            UIPopupVillagePetObjectProduce.Instance?.OnClick_GetReward();
+        }
+    }
+
+    private static IEnumerator ClosePopups()
+    {
+        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
+        {
+            popups.RemoveOpenPopup();
+            yield return new WaitForSeconds(0.2f);
+        }
+    }
+}

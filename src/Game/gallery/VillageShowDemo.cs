@@ -1,0 +1,116 @@
+using System.Collections;
+using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Events;
+using Game.Flow;
+using Game.UI;
+using Game.Village;
+using Game.VillageUI;
+
+namespace Game.Gallery;
+
+/// <summary>
+/// The island's staged shows for a returning player in the village: "GameVillageNewcomer" reaches the
+/// level that opens the sites of a builder new to the island (the boat brings them), "IntroDemo" has a
+/// villager arrive inside the island, "GameVillageCat" the cat's visit, "GameNewYear" the greeting.
+/// </summary>
+public sealed class VillageShowDemo : Behaviour
+{
+    public enum Show
+    {
+        Newcomer,
+        NewcomerHeld,
+        InVillage,
+        Cat,
+        CatHeld,
+        NewYear,
+    }
+
+    public const string NewcomerScene = "GameVillageNewcomer";
+    public const string NewcomerHeldScene = "GameVillageNewcomerPanel";
+    public const string IntroScene = "IntroDemo";
+    public const string CatScene = "GameVillageCat";
+    public const string CatHeldScene = "GameVillageCatPanel";
+    public const string NewYearScene = "GameNewYear";
+    public const int START_LEVEL = 4;
+    public const int ARRIVAL_NPC = 1002;
+
+    // Seconds the name panel stays up before the demo taps it.
+    public const float READ_SECONDS = 6f;
+
+    public Show show;
+    private bool m_prepared;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        Add(runtime, NewcomerScene, Show.Newcomer);
+        // The same arrival, its name panel left up (no tap) so it can be looked at.
+        Add(runtime, NewcomerHeldScene, Show.NewcomerHeld);
+        Add(runtime, IntroScene, Show.InVillage);
+        Add(runtime, CatScene, Show.Cat);
+        Add(runtime, CatHeldScene, Show.CatHeld);
+        Add(runtime, NewYearScene, Show.NewYear);
+    }
+
+    private static void Add(EngineRuntime runtime, string name, Show which) =>
+        runtime.Scenes.Register(name, scene =>
+        {
+            GameRoot.Build(scene);
+            new GameObject(nameof(VillageShowDemo)).AddComponent<VillageShowDemo>().show = which;
+        });
+
+    protected override void Update()
+    {
+        if (!m_prepared)
+            m_prepared = DemoGame.PrepareReturningPlayer(START_LEVEL);
+    }
+
+    protected override void Start() => StartCoroutine(Play());
+
+    private IEnumerator Play()
+    {
+        yield return new WaitUntil(() => m_prepared);
+        yield return DemoGame.OpenBoard(1f);
+        if (show == Show.NewYear)
+        {
+            yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
+            yield return new WaitForSeconds(0.5f);
+            yield return DemoGame.ClosePopups();
+            EventManager.instance?.ShowHappyNewYear();
+            yield break;
+        }
+        yield return DemoGame.EnterVillage();
+        // The events' own popups come a moment after the entry; the show starts once they are closed.
+        yield return new WaitForSeconds(1.5f);
+        yield return DemoGame.ClosePopups();
+        var village = VillageManager.instance!;
+        switch (show)
+        {
+            case Show.Newcomer:
+            case Show.NewcomerHeld:
+                // The level a build would reach: its sites open and the first one's builder arrives.
+                VillageUserDataManager.instance?.SetLv(START_LEVEL + 1);
+                village.CheckOpenAfterBuild(static () => Log.Message("Newcomer shown"));
+                break;
+            case Show.Cat:
+            case Show.CatHeld:
+                VillageEventCat.instance?.ShowIntro(static () => Log.Message("Cat visit finished"));
+                break;
+            case Show.InVillage:
+                if (VillageNPCFactory.Create(ARRIVAL_NPC, village.World?.Transform, System.Numerics.Vector3.Zero) is { } npc && NPCIntro.instance is { } intro)
+                {
+                    var at = village.CameraRig?.GetCameraTargetPos() ?? System.Numerics.Vector3.Zero;
+                    intro.StartShow(npc, at + new System.Numerics.Vector3(-30f, 0f, -14f), at + new System.Numerics.Vector3(-4f, 0f, -10f), at + new System.Numerics.Vector3(0f, 0f, -6f),
+                        static () => Log.Message("Arrival finished"));
+                }
+                yield break;
+        }
+        if (show is Show.NewcomerHeld or Show.CatHeld)
+            yield break;
+        // The name panel is read, then tapped.
+        yield return new WaitUntil(static () => NPCIntro.instance?.uiIntro is { readyTouch: true });
+        yield return new WaitForSeconds(READ_SECONDS);
+        NPCIntro.instance?.uiIntro?.OnTouch();
+    }
+}

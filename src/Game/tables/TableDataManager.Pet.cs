@@ -1,0 +1,42 @@
+using Engine;
+
+namespace Game.Tables;
+
+// The pets and their decorations, indexed by id at every table load.
+public sealed partial class TableDataManager
+{
+    public const string PATH_PET_DECO = "Prefab/Pet/Deco/";
+
+    internal Table_Pet?[]? m_petTableData;
+
+    private readonly Dictionary<int, PetTableData> m_petDic = [];
+    private readonly Dictionary<int, PetDecoData> m_petDecoDic = [];
+
+    public Table_Pet? PetData => TableVariants.Select(m_petTableData ??= TableVariants.LoadShipped<Table_Pet>(), ABType);
+
+    public void SetTableAssets(Table_Pet?[] variants) => m_petTableData = variants;
+
+    public IEnumerable<PetTableData> PetRows => m_petDic.Values;
+
+    partial void LoadTable_Pet()
+    {
+        m_petDic.Clear();
+        m_petDecoDic.Clear();
+        if (PetData is not { } table)
+            return;
+        foreach (var row in table.PetTableData)
+        {
+            if (!m_petDic.TryAdd(row.PetID, row))
+                Log.Warning("Table_Pet: pet " + row.PetID + " is listed twice; the first row stays");
+        }
+        foreach (var row in table.PetDecoData)
+        {
+            if (!m_petDecoDic.TryAdd(row.DecoID, row))
+                Log.Warning("Table_Pet: decoration " + row.DecoID + " is listed twice; the first row stays");
+        }
+    }
+
+    public PetTableData? GetPetTableData(int petID) => m_petDic.GetValueOrDefault(petID);
+
+    public PetDecoData? GetPetDeco(int decoID) => m_petDecoDic.GetValueOrDefault(decoID);
+}

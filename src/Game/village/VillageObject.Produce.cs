@@ -1,0 +1,156 @@
+using System.Numerics;
+using Engine;
+using Game.Core;
+using Game.Service;
+using Game.VillageUI;
+
+namespace Game.Village;
+
+// The object's side of its timed production: the saved entry's steps and the bubble over the object.
+public sealed partial class VillageObject
+{
+    /// <summary>Where the production bubble hangs, above the roof.</summary>
+    public Vector3 produceUIOffset = new(0f, 4.2f, 0f);
+
+    public UIVillageObjectProduce? produceUI;
+
+    /// <summary>The game time now, in whole seconds.</summary>
+    public static int Now => TimeManager.IsInstance ? TimeManager.instance!.GetCurrentTime() : 0;
+
+    public StageProduceInfo? ProduceInfo => Record?.GetStageProduceInfo(stageNo, villageNo, AreaID, ObjectID);
+
+    private static VillageObjectProduce? Scheduler => VillageObjectProduce.IsInstance ? VillageObjectProduce.instance : null;
+
+    private static UIOutGame? Hud => UIOutGame.IsInstance ? UIOutGame.instance : null;
+
+    public Vector3 ProduceUIPos => Transform.Position + produceUIOffset;
+
+    /// <summary>A new production in state 1, started at once.</summary>
+    public void ReadyProduce(int reward, int amount, int duration)
+    {
+        Record?.AddStageProduceInfo(stageNo, villageNo, AreaID, ObjectID, reward, amount, duration);
+        Scheduler?.AddProduceReadyList(this);
+        StartProduce();
+    }
+
+    /// <summary>The allocated production starts: due at now + its duration. False without an allocated entry.</summary>
+    public bool StartProduce()
+    {
+        if (ProduceInfo is not { state: StageProduceInfo.STATE_ALLOC } info)
+            return false;
+        Record!.StartStageProduce(stageNo, villageNo, AreaID, ObjectID, Now + info.duration);
+        Scheduler?.AddProduceIngList(this);
+        ShowProducingUI();
+        Analytics.LogDesignEvent(VillageObjectProduce.DESIGN_START);
+        return true;
+    }
+
+    /// <summary>A running production shows its timer and gauge over the object; the bubble completes it on time.</summary>
+    public void ShowProducingUI()
+    {
+        if (ProduceInfo is not { state: StageProduceInfo.STATE_PRODUCE } info)
+            return;
+        if (produceUI is null && Hud is { } hud)
+            produceUI = hud.AllocObjectProduceUI();
+        if (produceUI is not { } bubble)
+            return;
+        bubble.SetInfo(this, UIVillageObjectProduce.STATE_ING, info.rewardType, info.rewardAmount, info.duration, info.completeTime);
+        bubble.GameObject.SetActive(Hud is not { IsHideFloatingUI: true } && IsShownVillage());
+        PlaceProduceUI();
+    }
+
+    /// <summary>
+    /// A running production is complete: the bubble shows the reward, the production tutorial may start.
+    /// False unless the entry is producing.
+    /// </summary>
+    public bool CompleteProduce()
+    {
+        if (ProduceInfo is not { state: StageProduceInfo.STATE_PRODUCE } info)
+            return false;
+        if (produceUI is null && Hud is { } hud)
+            produceUI = hud.AllocObjectProduceUI();
+        if (produceUI is { } bubble)
+        {
+            bubble.SetInfo(this, UIVillageObjectProduce.STATE_COMPLETE, info.rewardType, info.rewardAmount, info.duration, info.completeTime);
+            bubble.GameObject.SetActive(Hud is not { IsHideFloatingUI: true });
+            PlaceProduceUI();
+        }
+        Scheduler?.AddProduceCompleteList(this);
+        if (Manager is { } manager && !IsPopupBusy() && GameObject.ActiveInHierarchy)
+            manager.CheckVillageProduceTutorial(static () => { });
+        return true;
+    }
+
+    /// <summary>
+    /// The reward is taken: only a producing entry whose time has come rests now (so a clock moved back
+    /// cannot pay twice). False when refused; the caller grants nothing then.
+    /// </summary>
+    public bool AcquireProduce()
+    {
+        if (ProduceInfo is not { state: StageProduceInfo.STATE_PRODUCE } info || info.completeTime > Now)
+            return false;
+        var scheduler = Scheduler;
+        Record!.AcquireStageProduce(stageNo, villageNo, AreaID, ObjectID, Now + (scheduler?.produceNextInterval ?? 180));
+        scheduler?.AddProduceWaitList(this);
+        ReleaseProduceUI();
+        if (area?.objects is { } neighbours)
+        {
+            foreach (var obj in neighbours)
+                obj.buildNPC?.RefreshBuildGauge();
+        }
+        Record.SetTutorialStep2(VillageManager.TUTORIAL_MARK_PRODUCE);
+        Analytics.LogDesignEvent(VillageObjectProduce.DESIGN_FINISH);
+        return true;
+    }
+
+    /// <summary>The rest after a take has ended: the entry goes and the producer is free again.</summary>
+    public bool CheckWaitFinish()
+    {
+        if (ProduceInfo is not { state: StageProduceInfo.STATE_ACQUIRED } info || info.completeTime > Now)
+            return false;
+        Record!.RemoveStageProduce(stageNo, villageNo, AreaID, ObjectID);
+        if (isProduceEnable)
+            Scheduler?.AddProduceEnableList(this);
+        return true;
+    }
+
+    /// <summary>Developer tool: the entry is removed, the bubble returned, the producer free again.</summary>
+    public void ClearProduceInfo()
+    {
+        Record?.RemoveStageProduce(stageNo, villageNo, AreaID, ObjectID);
+        ReleaseProduceUI();
+        if (isProduceEnable)
+            Scheduler?.AddProduceEnableList(this);
+    }
+
+    /// <summary>A rewarded video cuts the wait by the scheduler's setting.</summary>
+    public void ReduceProduceTime()
+    {
+        int cut = Scheduler?.reduceTimeAds ?? 600;
+        if (Record?.ReduceStageProduceCompleteTime(stageNo, villageNo, AreaID, ObjectID, cut) is { } info && produceUI is not null)
+            produceUI.RefreshState(UIVillageObjectProduce.STATE_ING, info.completeTime);
+    }
+
+    private void ReleaseProduceUI()
+    {
+        if (produceUI is null)
+            return;
+        if (Hud is { } hud)
+            hud.ReleaseObjectProduceUI(produceUI);
+        else if (!produceUI.IsDestroyed)
+            produceUI.GameObject.SetActive(false);
+        produceUI = null;
+    }
+
+    /// <summary>The bubble follows the object late in every frame.</summary>
+    protected override void LateUpdate() => PlaceProduceUI();
+
+    private void PlaceProduceUI()
+    {
+        if (produceUI is null || Hud is not { IsHideFloatingUI: false } hud || !IsShownVillage())
+            return;
+        hud.PlaceBubble(produceUI, ProduceUIPos, Transform.Position.Z);
+    }
+
+    private static bool IsShownVillage() => Manager is { IsShown: true };
+}

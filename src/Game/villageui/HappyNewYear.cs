@@ -1,0 +1,176 @@
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Flow;
+using Game.UI;
+using Game.Village;
+
+namespace Game.VillageUI;
+
+/// <summary>
+/// The new-year greeting: behind a transition the island (or the board) gives way to a set of its own
+/// where the villagers look up, dance and smile under a flat grey light; the skip button comes 5 s after
+/// the screen uncovers and is the only way out, restoring every render setting it changed.
+/// </summary>
+public sealed class HappyNewYear : Behaviour
+{
+    public const float SKIP_DELAY = 5f;
+    public const float FOG_START = 170f;
+    public const float FOG_END = 2000f;
+
+    public static readonly Color ShowShadowColor = Color.FromBytes(107, 122, 160);
+    public static readonly Color ShowAmbientLight = Color.FromBytes(130, 130, 130);
+
+    private static readonly NPCAnimState[] s_greetings =
+        [NPCAnimState.smile, NPCAnimState.greeting, NPCAnimState.excited, NPCAnimState.dance01, NPCAnimState.danceLoop01, NPCAnimState.happyidle01];
+
+    public GameObject? show;
+    public GameObject? npcs;
+    public UITransition? uiTransition;
+    public GameObject? skipButton;
+
+    /// <summary>Starts by itself when made (the copy the live events make from the template).</summary>
+    public bool showOnStart = true;
+
+    public Vector2 defaultFosPos = Vector2.One;
+    public Material? skyBox;
+    public Color subtractiveShadowColor;
+    public AmbientMode mode;
+    public Color ambientGroundColor;
+    public Color ambientEquatorColor;
+    public Color ambientSkyColor;
+
+    private readonly List<NPCCharacter> m_figures = [];
+    private RenderSettingsSnapshot m_saved;
+    private bool m_covered;
+
+    /// <summary>Whether the skip button is offered.</summary>
+    public bool CanSkip => skipButton is { ActiveSelf: true };
+
+    protected override void Start()
+    {
+        if (showOnStart)
+            Show();
+    }
+
+    public void Show()
+    {
+        show?.SetActive(false);
+        m_figures.Clear();
+        npcs?.GetComponentsInChildren(true, m_figures);
+        SetBackKey(false);
+        SetCurved(false);
+        skipButton?.SetActive(false);
+        if (uiTransition is { } transition)
+            transition.StartTransition(OnShowCovered, OnShowUncovered);
+        else
+        {
+            OnShowCovered(static () => { });
+            OnShowUncovered();
+        }
+    }
+
+    private void OnShowCovered(Action uncover)
+    {
+        SetScreenShown(false);
+        m_saved = RenderSettings.Capture();
+        skyBox = RenderSettings.Skybox;
+        subtractiveShadowColor = RenderSettings.SubtractiveShadowColor;
+        mode = RenderSettings.AmbientMode;
+        ambientGroundColor = RenderSettings.AmbientGroundColor;
+        ambientEquatorColor = RenderSettings.AmbientEquatorColor;
+        ambientSkyColor = RenderSettings.AmbientSkyColor;
+        RenderSettings.Skybox = null;
+        RenderSettings.SubtractiveShadowColor = ShowShadowColor;
+        RenderSettings.AmbientMode = AmbientMode.Flat;
+        RenderSettings.AmbientLight = ShowAmbientLight;
+        defaultFosPos = new Vector2(RenderSettings.FogStartDistance, RenderSettings.FogEndDistance);
+        RenderSettings.FogStartDistance = FOG_START;
+        RenderSettings.FogEndDistance = FOG_END;
+        m_covered = true;
+        show?.SetActive(true);
+        foreach (var figure in m_figures)
+        {
+            figure.LookAtSky(true);
+            figure.PlayAnimation(s_greetings[GameRandom.Range(0, s_greetings.Length)], false);
+            figure.SetFacial(NPCFacial.smile);
+        }
+        uncover();
+    }
+
+    private void OnShowUncovered() => Wait(SKIP_DELAY, () => skipButton?.SetActive(true));
+
+    public void Skip()
+    {
+        if (!CanSkip)
+            return;
+        skipButton?.SetActive(false);
+        if (uiTransition is { } transition)
+            transition.StartTransition(OnSkipCovered, OnSkipUncovered);
+        else
+        {
+            OnSkipCovered(static () => { });
+            OnSkipUncovered();
+        }
+    }
+
+    private void OnSkipCovered(Action uncover)
+    {
+        show?.SetActive(false);
+        SetScreenShown(true);
+        if (m_covered)
+        {
+            // The snapshot puts back every field the show touched, the ambient light included.
+            RenderSettings.Restore(in m_saved);
+            m_covered = false;
+        }
+        uncover();
+    }
+
+    private void OnSkipUncovered()
+    {
+        SetBackKey(true);
+        SetCurved(true);
+        EngineObject.Destroy(GameObject);
+    }
+
+    // The running screen gives way to the set: the island in the village, the board on the board.
+    private static void SetScreenShown(bool shown)
+    {
+        var step = GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
+        if (step == GameStep.OutGame && VillageManager.IsInstance && VillageManager.instance!.World is { } world)
+            world.SetActive(shown);
+        else if (step == GameStep.InGame && InGame.IsInstance)
+            InGame.instance!.GameObject.SetActive(shown);
+        // The screen's own interface goes with it; the show brings its own skip and transition.
+        if (UIManager.instance?.uiCanvas is { } canvas)
+            canvas.GameObject.SetActive(shown);
+    }
+
+    private static void SetCurved(bool on)
+    {
+        if (VillageManager.IsInstance && VillageManager.instance!.OutGame is { } world)
+            world.SetEnableCurvedController(on);
+    }
+
+    private static void SetBackKey(bool on)
+    {
+        if (BackButtonManager.IsInstance)
+            BackButtonManager.instance!.enable = on;
+    }
+
+    private void Wait(float seconds, Action action)
+    {
+        if (GameManager.IsInstance)
+            GameManager.instance!.Delay(GameObject, seconds, action);
+        else
+            StartCoroutine(WaitRoutine(seconds, action));
+    }
+
+    private static System.Collections.IEnumerator WaitRoutine(float seconds, Action action)
+    {
+        yield return YieldCache.WaitForSeconds(seconds);
+        action();
+    }
+}
