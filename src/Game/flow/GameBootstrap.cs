@@ -58,6 +58,7 @@ public static class GameBootstrap
         VillageChatPopupTemplates.Register(runtime);
         RelicsDialogTemplates.Register(runtime);
         LikeabilityDialogTemplates.Register(runtime);
+        ConstellationArt.Register(runtime);
         RelicsResultTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);

@@ -555,16 +555,6 @@ public partial class VillageNPC : Behaviour
         SetAnim(NPCAnimState.walk, false);
     }
 
-    /// <summary>A tap on the scenery bubble: the NPC turns to the player and points the sky out with a smile.</summary>
-    public void ShowLandscapeInfo()
-    {
-        if (!isLandscapeAlloc)
-            return;
-        LookAtPlayer(GREET_LOOK_HOLD);
-        SetFacial(NPCFacial.smile);
-        VillageEmojiList.instance?.ShowEmoji(NPCEmoji.smile, uiPos ?? Transform);
-    }
-
     // ----- build duty -----
 
     /// <summary>Stands at its work point facing the camera with the build-ready bubble.</summary>
