@@ -13,7 +13,7 @@ namespace Game.Gallery;
 /// <summary>
 /// A returning player at village level 5 gives a villager a gift: the heart bubbles show, the demo taps
 /// one, reads the lines, opens the board under the chat, picks one of the villager's favourite blocks and
-/// gives it; the villager answers and walks on.
+/// gives it; the villager answers and walks on. Then another villager shows the night's constellation.
 /// </summary>
 public sealed class VillageLikeabilityDemo : Behaviour
 {
@@ -91,6 +91,28 @@ public sealed class VillageLikeabilityDemo : Behaviour
         yield return Hold(READ_FRAMES);
         dialog.OnNext();
         Mark("back");
+
+        // Then a scenery visit: a villager looks at the sky; the tap draws the night's constellation.
+        yield return new WaitUntil(static () => VillageManager.instance!.IsTouchEnable);
+        yield return new WaitForSeconds(1f);
+        if (TableDataManager.instance!.GetLandscapeData(1) is not { } landscape || village.AllocNPCLandscape(landscape) is not { landscapeInfoUI: { } bubble })
+        {
+            Mark("no scenery bubble");
+            yield break;
+        }
+        Mark("scenery bubble");
+        yield return Hold(READ_FRAMES);
+        bubble.OnSelect();
+        Mark("sky");
+        yield return new WaitUntil(static () => UIPopupVillageDialog.GetActive());
+        Mark("sky lines");
+        yield return Hold(READ_FRAMES);
+        while (UIPopupVillageDialog.GetActive())
+        {
+            UIPopupVillageDialog.Instance?.OnNext();
+            yield return Hold(READ_FRAMES / 2);
+        }
+        Mark("sky back");
     }
 
     private static IEnumerator Hold(int frames)
