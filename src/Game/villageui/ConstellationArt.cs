@@ -79,7 +79,7 @@ public static class ConstellationArt
         Vector3 previous = default;
         for (int g = 0; g < groups; g++)
         {
-            var at = new Vector3(-4.5f + g * (9f / (groups - 1)), 3f + (float)random.NextDouble() * 5f, SKY_DEPTH);
+            var at = new Vector3(-3f + g * (6f / (groups - 1)), 5f + (float)random.NextDouble() * 4f, SKY_DEPTH);
             var data = new VillageConstellation.ConstellationData();
             var starGo = VillageShapes.Part(go, "Star" + g, PrimitiveType.Sphere, at, new Vector3(STAR_SIZE, STAR_SIZE, STAR_SIZE), star);
             data.Objects = [starGo];
