@@ -38,15 +38,7 @@ public static class CompleteMissionTemplates
         gauge.SizeDelta = new Vector2(700, 44);
         gauge.AnchoredPosition = new Vector2(70, -35);
         UIBuild.Solid(gauge, s_gaugeBack, "UI_Panel").RaycastTarget = false;
-        var fill = RectTransform.Create("Fill", gauge);
-        fill.Stretch();
-        var image = fill.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
-        image.Color = s_gaugeFill;
-        image.RaycastTarget = false;
-        popup.m_progressImage = image;
+        popup.m_progressImage = UIBuild.HorizontalFill(gauge, s_gaugeFill);
         popup.m_progressText = UIPopupView.Label(gauge, "Progress", "", 32, Color.White, Vector2.Zero, new Vector2(680, 44));
     }
 }

@@ -70,11 +70,7 @@ public sealed class BoardEventsDemo : DemoFinger
         yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
         yield return new WaitForSeconds(0.5f);
         // Whatever the start-up queued is read and closed.
-        while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
-        {
-            popups.RemoveOpenPopup();
-            yield return new WaitForSeconds(0.2f);
-        }
+        yield return DemoGame.ClosePopups();
         var events = EventManager.instance!;
         if (m_show is Show.Bingo or Show.BingoIntro or Show.BingoCard)
             yield return PlayBingo(events);

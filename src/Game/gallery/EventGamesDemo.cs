@@ -67,11 +67,7 @@ public sealed class EventGamesDemo : Behaviour
         yield return DemoGame.OpenBoard(1.5f);
         yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
         yield return new WaitForSeconds(0.5f);
-        while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
-        {
-            popups.RemoveOpenPopup();
-            yield return new WaitForSeconds(0.2f);
-        }
+        yield return DemoGame.ClosePopups();
         var events = EventManager.instance!;
         yield return new WaitUntil(() => events.GetOnGoingEvents().ContainsKey(EventGamesTable.GROUP));
         int extra = 1;

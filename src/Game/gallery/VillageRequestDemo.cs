@@ -44,15 +44,8 @@ public sealed class VillageRequestDemo : Behaviour
     private IEnumerator Play()
     {
         yield return DemoGame.OpenBoard(1f);
-        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UIInGame.instance is not null);
-        yield return new WaitForSeconds(0.5f);
-        yield return ClosePopups();
-        GamePlayManager.instance!.MoveToOutGame(null, false, true);
-        UIManager.instance?.SetUI(GameStep.OutGame);
-        yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
-        yield return new WaitForSeconds(1f);
-        yield return ClosePopups();
-        yield return new WaitUntil(static () => !VillageManager.instance!.IsOpenShowRunning);
+        yield return new WaitUntil(static () => UIInGame.instance is not null);
+        yield return DemoGame.EnterVillage();
         var village = VillageManager.instance!;
         for (int visit = 0; visit < 2; visit++)
         {
@@ -94,7 +87,7 @@ public sealed class VillageRequestDemo : Behaviour
         yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
         Mark("board");
         yield return Hold(READ_FRAMES);
-        yield return ClosePopups();
+        yield return DemoGame.ClosePopups();
         // The build step from the board: the first need held two over, so it reads ready.
         if (village.GetCurrentBuildList() is { Count: > 0 } builds && builds[0].resList.Count > 0)
         {
@@ -128,14 +121,5 @@ public sealed class VillageRequestDemo : Behaviour
         requests.checkAllocRequest = true;
         float interval = VillageNPCRequestConfig.instance?.requestIntervalPlay ?? 300;
         requests.lastRequestTime = requests.Now() - interval + 3f;
-    }
-
-    private static IEnumerator ClosePopups()
-    {
-        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
-        {
-            popups.RemoveOpenPopup();
-            yield return new WaitForSeconds(0.2f);
-        }
     }
 }

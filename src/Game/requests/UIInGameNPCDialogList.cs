@@ -242,8 +242,8 @@ public sealed class UIInGameNPCDialogList : Behaviour
         var row = TableDataManager.IsInstance ? TableDataManager.instance!.GetNpcTableData(npcId, 0) : null;
         if (row is not null && npcName is not null && LocalizeManager.IsInstance)
             npcName.Value = LocalizeManager.instance!.GetLocalText(row.Npc_Name) ?? npcName.Value;
-        if ((row is not null || !requireRow) && npcIcon is not null && SpriteManager.instance is { } sprites)
-            npcIcon.Sprite = sprites.GetNpcIcon(npcId, false, false);
+        if ((row is not null || !requireRow) && npcIcon is not null)
+            npcIcon.Sprite = NpcPortraitArt.Icon(npcId);
     }
 
     private void HideSlots()

@@ -48,6 +48,20 @@ public static class UIBuild
         return image;
     }
 
+    /// <summary>A gauge's bar: a panel image stretched over its parent, filled from the left.</summary>
+    public static Image HorizontalFill(RectTransform parent, Color color)
+    {
+        var fill = RectTransform.Create("Fill", parent);
+        fill.Stretch();
+        var image = fill.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.Color = color;
+        image.RaycastTarget = false;
+        return image;
+    }
+
     /// <summary>A tinted disc filling the rectangle (an ellipse when it is not square).</summary>
     public static Image Disc(RectTransform r, Color color)
     {

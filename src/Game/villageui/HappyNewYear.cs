@@ -59,8 +59,8 @@ public sealed class HappyNewYear : Behaviour
         show?.SetActive(false);
         m_figures.Clear();
         npcs?.GetComponentsInChildren(true, m_figures);
-        SetBackKey(false);
-        SetCurved(false);
+        VillageShowSteps.SetBackKey(false);
+        VillageShowSteps.SetCurved(false);
         skipButton?.SetActive(false);
         if (uiTransition is { } transition)
             transition.StartTransition(OnShowCovered, OnShowUncovered);
@@ -130,8 +130,8 @@ public sealed class HappyNewYear : Behaviour
 
     private void OnSkipUncovered()
     {
-        SetBackKey(true);
-        SetCurved(true);
+        VillageShowSteps.SetBackKey(true);
+        VillageShowSteps.SetCurved(true);
         EngineObject.Destroy(GameObject);
     }
 
@@ -148,29 +148,11 @@ public sealed class HappyNewYear : Behaviour
             canvas.GameObject.SetActive(shown);
     }
 
-    private static void SetCurved(bool on)
-    {
-        if (VillageManager.IsInstance && VillageManager.instance!.OutGame is { } world)
-            world.SetEnableCurvedController(on);
-    }
-
-    private static void SetBackKey(bool on)
-    {
-        if (BackButtonManager.IsInstance)
-            BackButtonManager.instance!.enable = on;
-    }
-
     private void Wait(float seconds, Action action)
     {
         if (GameManager.IsInstance)
             GameManager.instance!.Delay(GameObject, seconds, action);
         else
-            StartCoroutine(WaitRoutine(seconds, action));
-    }
-
-    private static System.Collections.IEnumerator WaitRoutine(float seconds, Action action)
-    {
-        yield return YieldCache.WaitForSeconds(seconds);
-        action();
+            StartCoroutine(VillageShowSteps.Routine(seconds, action));
     }
 }

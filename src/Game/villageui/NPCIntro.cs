@@ -66,7 +66,7 @@ public sealed class NPCIntro : SceneSingleton<NPCIntro>
         readyCallback = ready;
         finishCallback = finish;
         SetEnvironment();
-        SetBackKey(false);
+        VillageShowSteps.SetBackKey(false);
         GameObject.SetActive(true);
         uiIntro?.GameObject.SetActive(true);
         if (uiIntro?.GetTransition is { } transition)
@@ -82,7 +82,7 @@ public sealed class NPCIntro : SceneSingleton<NPCIntro>
         // The lobby's buttons and the top bar leave with the village HUD (and come back with it).
         if (VillageManager.IsInstance)
             VillageManager.instance!.HudHidden();
-        SetCurved(false);
+        VillageShowSteps.SetCurved(false);
         RenderSettings.Fog = false;
         BG?.SetActive(true);
         camera?.GameObject.SetActive(true);
@@ -131,9 +131,9 @@ public sealed class NPCIntro : SceneSingleton<NPCIntro>
 
     private void OnClosing(Action uncover)
     {
-        SetCurved(true);
+        VillageShowSteps.SetCurved(true);
         RenderSettings.Fog = true;
-        SetBackKey(true);
+        VillageShowSteps.SetBackKey(true);
         npcTransportShip?.GameObject.SetActive(false);
         BG?.SetActive(false);
         camera?.GameObject.SetActive(false);
@@ -217,30 +217,6 @@ public sealed class NPCIntro : SceneSingleton<NPCIntro>
         finishCallback?.Invoke();
     }
 
-    private static void SetCurved(bool on)
-    {
-        if (VillageManager.IsInstance && VillageManager.instance!.OutGame is { } world)
-            world.SetEnableCurvedController(on);
-    }
-
-    private static void SetBackKey(bool on)
-    {
-        if (BackButtonManager.IsInstance)
-            BackButtonManager.instance!.enable = on;
-    }
-
     // Scaled game time on the village's clock; on the show itself where there is no village (it is shown while it waits).
-    private void Wait(float seconds, Action action)
-    {
-        if (VillageManager.IsInstance)
-            VillageManager.instance!.Delay(seconds, action);
-        else
-            StartCoroutine(WaitRoutine(seconds, action));
-    }
-
-    private static System.Collections.IEnumerator WaitRoutine(float seconds, Action action)
-    {
-        yield return YieldCache.WaitForSeconds(seconds);
-        action();
-    }
+    private void Wait(float seconds, Action action) => VillageShowSteps.Wait(this, seconds, action);
 }

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.Tables;
 
 namespace Game.VillageUI;
 
@@ -25,6 +26,10 @@ public static class NpcPortraitArt
 
     [ThreadStatic]
     private static Dictionary<int, Sprite>? t_cache;
+
+    /// <summary>The NPC's portrait picture for panels and popups; its drawn portrait where the picture has no art.</summary>
+    public static Sprite Icon(int npcId) =>
+        SpriteManager.instance?.GetNpcIcon(npcId, false, false) is { IsPlaceholder: false } art ? art : Get(npcId, AnimType.Idle, FacialType.Happy);
 
     public static Sprite Get(int npcId, AnimType pose, FacialType face)
     {

@@ -97,17 +97,5 @@ public sealed class UIIntro : Behaviour
     }
 
     // On the village's clock where it runs, so the wait outlives a hidden overlay.
-    private void Wait(float seconds, Action action)
-    {
-        if (VillageManager.IsInstance)
-            VillageManager.instance!.Delay(seconds, action);
-        else
-            StartCoroutine(WaitRoutine(seconds, action));
-    }
-
-    private static System.Collections.IEnumerator WaitRoutine(float seconds, Action action)
-    {
-        yield return YieldCache.WaitForSeconds(seconds);
-        action();
-    }
+    private void Wait(float seconds, Action action) => VillageShowSteps.Wait(this, seconds, action);
 }

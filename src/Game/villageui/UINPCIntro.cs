@@ -71,17 +71,5 @@ public sealed class UINPCIntro : Behaviour
     }
 
     // The village's delay where it runs (scaled game time); the overlay's own otherwise.
-    private Coroutine? Wait(float seconds, Action action)
-    {
-        if (VillageManager.IsInstance)
-            return VillageManager.instance!.Delay(seconds, this, action);
-        StartCoroutine(WaitRoutine(seconds, action));
-        return null;
-    }
-
-    private static System.Collections.IEnumerator WaitRoutine(float seconds, Action action)
-    {
-        yield return YieldCache.WaitForSeconds(seconds);
-        action();
-    }
+    private Coroutine? Wait(float seconds, Action action) => VillageShowSteps.Wait(this, seconds, action, this);
 }

@@ -161,8 +161,8 @@ public sealed class UIPopupVillageUpgrade : UIPopup<UIPopupVillageUpgrade>
     {
         if (TableDataManager.IsInstance && TableDataManager.instance!.GetNpcTableData(npcID, 0) is { } npc && npcName is not null && LocalizeManager.IsInstance)
             npcName.Value = LocalizeManager.instance!.GetLocalText(npc.Npc_Name) ?? npcName.Value;
-        if (npcIcon is not null && SpriteManager.instance is { } sprites)
-            npcIcon.Sprite = sprites.GetNpcIcon(npcID, false, false);
+        if (npcIcon is not null)
+            npcIcon.Sprite = NpcPortraitArt.Icon(npcID);
         if (VillageDialogManager.IsInstance && VillageDialogManager.instance!.GetBuildDialogCommon(dialogID)?.GetText(Language) is { } line && textDialog is not null)
         {
             textDialog.Value = line.text;

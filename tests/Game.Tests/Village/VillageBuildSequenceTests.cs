@@ -51,6 +51,8 @@ public sealed class VillageBuildSequenceTests
             int levelUp = lines.FindIndex(l => l.Contains("VillageLevelUp:3", StringComparison.Ordinal));
             Assert.InRange(report, 0, levelUp - 1);
             Assert.Equal("Lv 2/3", UIPopupVillageUpgrade.Instance!.textLv!.Value);
+            // The builder's face shows, drawn where the portrait picture has no art (not a named placeholder).
+            Assert.False(UIPopupVillageUpgrade.Instance!.npcIcon!.Sprite!.IsPlaceholder);
         }
         finally
         {

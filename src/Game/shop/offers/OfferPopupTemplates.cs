@@ -41,15 +41,7 @@ public static class OfferPopupTemplates
     public static Image Gauge(RectTransform parent, Vector2 centre, Vector2 size)
     {
         var back = Box(parent, "Gauge", centre, size, s_gaugeBack);
-        var fill = RectTransform.Create("Fill", back);
-        fill.Stretch();
-        var image = fill.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
-        image.Color = s_gaugeFill;
-        image.RaycastTarget = false;
-        return image;
+        return UIBuild.HorizontalFill(back, s_gaugeFill);
     }
 
     /// <summary>A discount badge with its text.</summary>

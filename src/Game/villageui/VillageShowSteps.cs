@@ -1,0 +1,41 @@
+using System.Collections;
+using Engine;
+using Game.Core;
+using Game.UI;
+using Game.Village;
+
+namespace Game.VillageUI;
+
+/// <summary>What the island's staged shows share: the curved horizon and the back key off and on, and their waits.</summary>
+internal static class VillageShowSteps
+{
+    public static void SetCurved(bool on)
+    {
+        if (VillageManager.IsInstance && VillageManager.instance!.OutGame is { } world)
+            world.SetEnableCurvedController(on);
+    }
+
+    public static void SetBackKey(bool on)
+    {
+        if (BackButtonManager.IsInstance)
+            BackButtonManager.instance!.enable = on;
+    }
+
+    /// <summary>
+    /// A wait on the village's clock where it runs (scaled game time; with an owner it ends with the owner),
+    /// else on the show's own <paramref name="host"/> (it is shown while the village waits to be built).
+    /// </summary>
+    public static Coroutine? Wait(Behaviour host, float seconds, Action action, Behaviour? owner = null)
+    {
+        if (VillageManager.IsInstance)
+            return owner is null ? VillageManager.instance!.Delay(seconds, action) : VillageManager.instance!.Delay(seconds, owner, action);
+        host.StartCoroutine(Routine(seconds, action));
+        return null;
+    }
+
+    public static IEnumerator Routine(float seconds, Action action)
+    {
+        yield return YieldCache.WaitForSeconds(seconds);
+        action();
+    }
+}
