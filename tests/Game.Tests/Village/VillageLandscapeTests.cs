@@ -12,7 +12,8 @@ namespace Game.Tests.Village;
 
 /// <summary>
 /// The scenery visit in the real game at level 5: a villager looks at the sky with its bubble; the tap
-/// draws the night's constellation over the island, the villager speaks, and all goes back.
+/// draws the night's constellation over the island, the villager speaks, and all goes back. Also the close-up
+/// of a newly hatched pet's figure.
 /// </summary>
 public sealed class VillageLandscapeTests : IDisposable
 {
@@ -135,5 +136,24 @@ public sealed class VillageLandscapeTests : IDisposable
         {
             environment.ViewLandscapeCallback -= listen;
         }
+    }
+
+    [Fact]
+    public void A_new_pet_close_up_shows_the_figure_alone_for_a_while_and_gives_the_village_back()
+    {
+        var village = VillageManager.instance!;
+        var camera = VillageCameraController.instance!;
+        var npc = village.npcIdleList.First();
+        float zoomMin = camera.zoomInMin;
+
+        npc.ShowPetCamera();
+
+        Assert.Equal(VillageNPC.PET_CAMERA_ZOOM_MIN, camera.zoomInMin);
+        Assert.False(village.IsTouchEnable);
+        Assert.All(village.npcIdleList, other => Assert.False(other.IsVisible && other != npc));
+        m_game.Host.StepUntil(() => !npc.IsPetCameraRunning, 900, "the camera back after the close-up");
+        Assert.Equal(zoomMin, camera.zoomInMin);
+        Assert.True(village.IsTouchEnable);
+        Assert.All(village.npcIdleList, other => Assert.True(other.IsVisible));
     }
 }
