@@ -400,7 +400,7 @@ public static class GameRoot
         Hook.Add(ref village.levelStoredCallback, static () => VillageNPCRequestManager.instance?.CheckOpen());
         village.DayChanged += requests.ResetDay;
         if (RequestDataManager.instance is { } store)
-            store.VillageRequestCompleted += requests.StartNextRequest;
+            store.VillageRequestCompleted += village.CompleteVillageRequest;
         if (NotificationManager.instance is { } notifications)
             notifications.VillageRequestAllocator = static manager =>
                 VillageNPCRequestManager.instance?.AllocNotification((type, delay, text) => manager.AllocVillageRequest((NotificationType)type, delay, text)) ?? 0;

@@ -11,7 +11,6 @@ public static class PlugPoints
     [
         ("BGMManager.IsIntroPlayingSource", "village: the opening intro"),
         ("Effect_LobbyRewardTreasuerDigShovel.PopupMark", "daily: the treasure-dig popup"),
-        ("EnvironmentManager.ViewLandscapeCallback", "village: the scenery visits and their environment objects"),
         ("EventManager.AddEventNPC", "village: the event NPCs"),
         ("GameConfigManager.ApRelicsSource", "collections: relics"),
         ("GamePlayManager.AttendanceCheck", "daily: the attendance pass"),

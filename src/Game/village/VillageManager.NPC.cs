@@ -344,8 +344,17 @@ public sealed partial class VillageManager
         AddIdleNPC(npc);
         npc.onChangeCostume += OnChangeEventNPCCostume;
         npcEventList[npcID] = npc;
+        // The visitor joins the area's walkers; a crowded area sends some of its own home.
+        area.ReduceNPC2();
         return npc;
     }
+
+    /// <summary>A village card was completed on the board: the villagers' next request may come.</summary>
+    public void CompleteVillageRequest() => VillageNPCRequestManager.instance?.StartNextRequest();
+
+    /// <summary>The build bubble of the first site's builder (object 1, area 1, village 1), or null.</summary>
+    public VillageUI.UIVillageInfo? GetUpgradeEnableNPCUI() =>
+        Main?.GetArea(1)?.GetLevel(1)?.buildNPC?.villageInfoUI;
 
     /// <summary>Saves the event NPC with its hide time (a later time wins) and makes it when absent.</summary>
     public void AddEventNPC(int npcID, int hideTime)
@@ -595,7 +604,16 @@ public sealed partial class VillageManager
     {
         if (newCharacterArriveObj is not { } obj)
             return false;
-        newCharacterArriveObj = null;
+        // The site's build entry first, as a tap on it would make it.
+        if (obj.CheckOpen(false))
+            obj.CheckState(false);
+        obj.BeginBuild(() =>
+        {
+            if (newCharacterArriveObj == obj)
+                newCharacterArriveObj = null;
+            if (!obj.IsDestroyed)
+                obj.StartBuild();
+        });
         SetSelectLevel(obj);
         return true;
     }

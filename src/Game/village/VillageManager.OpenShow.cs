@@ -18,6 +18,9 @@ public sealed partial class VillageManager
     // A camera move started elsewhere cancels the focus without its finish; the show goes on after this long.
     public const float OPEN_FOCUS_TIMEOUT = 4f;
 
+    /// <summary>The stage animation of a site whose rubble clears (it shakes the camera for a moment).</summary>
+    public const string STAGE_ANIM_SITE_OPEN = "SiteOpen";
+
     private readonly List<VillageObject> m_openShow = [];
     private Coroutine? m_openShowCo;
     private bool m_focusDone;
@@ -63,6 +66,7 @@ public sealed partial class VillageManager
                 yield return null;
             }
             obj.ShowOpenedLook();
+            FirstStage?.PlayStageAnim(STAGE_ANIM_SITE_OPEN);
             CameraRig?.ShowConstructionConfetti();
             yield return YieldCache.WaitForSeconds(OPEN_HOLD_SECONDS);
         }

@@ -65,6 +65,9 @@ public partial class VillageNPC : Behaviour
     public LandscapeData? landscapeData;
     public LikeGrade npcLikelyGrade;
 
+    public GameObject? attachObj;
+    public Vector3 initPos;
+
     public bool buildReady;
     public bool upgradeReady;
     public bool isBuild;
@@ -307,6 +310,32 @@ public partial class VillageNPC : Behaviour
     }
 
     public bool IsVisible => character?.Visible ?? true;
+
+    /// <summary>
+    /// Carries an object on the head (a hat, a lantern): it turns with the head and stands where the offset,
+    /// turned by the NPC's own facing, puts it.
+    /// </summary>
+    public void AttachObject(GameObject obj, Vector3 offset)
+    {
+        attachObj = obj;
+        obj.Transform.SetParent(lookat?.Transform ?? Transform, true);
+        obj.Transform.Position = Transform.Position + Vector3.Transform(offset, Transform.Rotation);
+    }
+
+    public void ClearObject()
+    {
+        if (attachObj is null)
+            return;
+        if (!attachObj.IsDestroyed)
+            EngineObject.Destroy(attachObj);
+        attachObj = null;
+    }
+
+    /// <summary>The walk speeds come from the NPC's own set-up; only the place it stands now is kept.</summary>
+    public void SetInfo(float speedWalk, float speedRun) => initPos = Transform.Position;
+
+    /// <summary>The pose of the costume screen's preview.</summary>
+    public void SetCostumeMode() => SetAnim(NPCAnimState.happyidle01, false);
 
     public void LookAlong(Vector3 direction)
     {

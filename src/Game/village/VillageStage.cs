@@ -23,6 +23,12 @@ public sealed class VillageStage : Behaviour
     public NavGraph? path;
     public VillageSeasonEffect? m_seasonEffect;
 
+    /// <summary>The stage animations with camera-shake marks, when the island has any.</summary>
+    public Animation? m_stageAnim;
+
+    /// <summary>Plays a named stage animation; false when the stage has none of that name.</summary>
+    public bool PlayStageAnim(string name) => m_stageAnim is not null && m_stageAnim.Play(name);
+
     /// <summary>The sea surface; its shared material holds the three sea colours.</summary>
     public MeshRenderer? m_seaRenderer;
 

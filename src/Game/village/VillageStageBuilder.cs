@@ -38,7 +38,67 @@ public static class VillageStageBuilder
         foreach (var season in layout.seasonEffects)
             effect.villageSeasonEffectInfos.Add(new VillageSeasonEffectInfo { EffectType = (SeasonEffectType)season.EffectType, Effect = Decoration(seasons, season) });
         stage.m_seasonEffect = effect;
+        BuildEnvironment(go, layout.environment);
+        stage.m_stageAnim = BuildStageAnims(go, layout.stageAnims);
         return stage;
+    }
+
+    private static void BuildEnvironment(GameObject stage, VillageEnvironmentLayout layout)
+    {
+        if (layout.nightObjects.Count == 0 && layout.landscapeOffObjects.Count == 0)
+            return;
+        var go = new GameObject("VillageEnvironment");
+        go.Transform.SetParent(stage.Transform, false);
+        var environment = go.AddComponent<VillageEnvironmentObject>();
+        for (int i = 0; i < layout.nightObjects.Count; i++)
+        {
+            var night = layout.nightObjects[i];
+            if (Shape(go, "Night" + i, night.part) is not { } part)
+                continue;
+            // The authored state is read when the scenery starts; a part authored dark never lights.
+            part.SetActive(night.shown);
+            environment.m_nightObjects.Add(part);
+        }
+        for (int i = 0; i < layout.landscapeOffObjects.Count; i++)
+        {
+            if (Shape(go, "LandscapeOff" + i, layout.landscapeOffObjects[i]) is { } part)
+                environment.m_landscapeOffObjects.Add(part);
+        }
+    }
+
+    // One animation player on the stage holds every named stage animation; its marks reach the shake switch.
+    private static Animation? BuildStageAnims(GameObject stage, List<VillageStageAnimLayout> anims)
+    {
+        if (anims.Count == 0)
+            return null;
+        stage.AddComponent<VillageStageAnimEvent>();
+        var player = stage.AddComponent<Animation>();
+        player.PlayAutomatically = false;
+        foreach (var anim in anims)
+        {
+            if (string.IsNullOrEmpty(anim.name) || anim.shakeEnd < anim.shakeBegin || anim.shakeBegin < 0f)
+            {
+                Log.Error("VillageStageBuilder: stage animation '" + anim.name + "' needs a name and 0 <= shakeBegin <= shakeEnd; it is left out");
+                continue;
+            }
+            var clip = new AnimationClip(anim.name) { WrapMode = WrapMode.Clamp }
+                .AddEvent(anim.shakeBegin, nameof(VillageStageAnimEvent.OnCameraShakeBegin))
+                .AddEvent(anim.shakeEnd, nameof(VillageStageAnimEvent.OnCameraShakeEnd));
+            player.AddClip(clip, anim.name);
+        }
+        return player;
+    }
+
+    private static GameObject? Shape(GameObject parent, string name, VillageShapeLayout part)
+    {
+        if (!Enum.TryParse<PrimitiveType>(part.shape, out var shape))
+        {
+            Log.Error("VillageStageBuilder: " + name + " has no shape '" + part.shape + "'; it is left out");
+            return null;
+        }
+        var c = part.color;
+        var material = new Material("Village" + name) { Color = c.Length >= 3 ? Color.FromBytes((byte)c[0], (byte)c[1], (byte)c[2]) : Color.White };
+        return VillageShapes.Part(parent, name, shape, V3(part.pos), V3(part.size), material);
     }
 
     private static GameObject Decoration(GameObject parent, VillageSeasonEffectLayout season)

@@ -13,6 +13,12 @@ public sealed class VillageStageLayout
     public VillageSeaLayout sea { get; set; } = new();
     public List<VillageSeasonEffectLayout> seasonEffects { get; set; } = [];
 
+    /// <summary>Scenery that follows the time of day and the scenery view.</summary>
+    public VillageEnvironmentLayout environment { get; set; } = new();
+
+    /// <summary>Stage animations that shake the camera between two marks.</summary>
+    public List<VillageStageAnimLayout> stageAnims { get; set; } = [];
+
     /// <summary>The authored stage; a missing or unreadable file gives a stage without sea bands or effects, logged.</summary>
     public static VillageStageLayout LoadAuthored()
     {
@@ -68,6 +74,27 @@ public sealed class VillageSeasonEffectLayout
 {
     public int EffectType { get; set; }
     public List<VillageShapeLayout> parts { get; set; } = [];
+}
+
+/// <summary>Night parts (lit lanterns, stars; "shown" false keeps one dark) and the parts that clear away while an NPC shows the sky.</summary>
+public sealed class VillageEnvironmentLayout
+{
+    public List<VillageNightPartLayout> nightObjects { get; set; } = [];
+    public List<VillageShapeLayout> landscapeOffObjects { get; set; } = [];
+}
+
+public sealed class VillageNightPartLayout
+{
+    public VillageShapeLayout part { get; set; } = new();
+    public bool shown { get; set; } = true;
+}
+
+/// <summary>A named stage animation: the camera shakes from <c>shakeBegin</c> to <c>shakeEnd</c> seconds.</summary>
+public sealed class VillageStageAnimLayout
+{
+    public string name { get; set; } = "";
+    public float shakeBegin { get; set; }
+    public float shakeEnd { get; set; }
 }
 
 /// <summary>One primitive part: "Cube", "Sphere", "Cylinder" or "Plane", at a position with a scale and a colour.</summary>

@@ -60,4 +60,67 @@ public sealed class VillageBuildSequenceTests
                 Directory.Delete(folder, true);
         }
     }
+
+    [Fact]
+    public void A_returning_player_finds_the_builder_of_an_open_build_standing_at_its_site_with_its_gauge()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "village-builder-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
+            GameBootstrap.Install(host.Runtime);
+            host.LoadScene(VillageBuildDemo.SceneName);
+            host.StepUntil(static () => VillageManager.instance is { IsShown: true, IsOpenShowRunning: false }, 20_000, "the village after its opening show");
+            host.Step(30);
+
+            var pier = VillageManager.instance!.Main!.GetArea(VillageBuildDemo.AREA)!.GetLevel(VillageBuildDemo.OBJECT)!;
+            var builder = pier.GetBuildNPC!;
+            Assert.True(System.Numerics.Vector3.Distance(pier.GetBuildNPCPos, builder.Transform.Position) < 0.2f);
+            Assert.True(builder.villageInfoUI?.GameObject.ActiveInHierarchy);
+            Assert.Same(builder.villageInfoUI, VillageManager.instance.GetUpgradeEnableNPCUI());
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
+    public void After_the_newcomer_arrives_the_next_upgrade_step_begins_its_site_with_the_first_talk_and_opens_its_build()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "village-arrival-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 3 });
+            GameBootstrap.Install(host.Runtime);
+            host.LoadScene(VillageShowDemo.NewcomerScene);
+            host.StepUntil(static () => NPCIntro.IsInstance && NPCIntro.instance!.IsShowing, 20_000, "the boat show");
+            host.StepUntil(static () => !NPCIntro.instance!.IsShowing, 20_000, "the end of the show");
+            var village = VillageManager.instance!;
+            var site = village.newCharacterArriveObj!;
+
+            Assert.True(village.ShowNewCharacterArrive());
+            bool talked = false;
+            host.StepUntil(() =>
+            {
+                if (UIPopupVillageDialog.GetActive())
+                {
+                    talked = true;
+                    UIPopupVillageDialog.Instance?.OnNext();
+                }
+                return UIPopupVillageUpgrade.GetActive();
+            }, 20_000, "the newcomer's first build popup");
+
+            Assert.True(talked);
+            Assert.True(VillageUserDataManager.instance!.GetStageBuildInfo(1, 1, site.AreaID, site.ObjectID)?.isOpen);
+            Assert.Null(village.newCharacterArriveObj);
+            Assert.False(village.ShowNewCharacterArrive());
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
 }

@@ -143,6 +143,23 @@ public sealed class VillageNPCEffectTests : IDisposable
     }
 
     [Fact]
+    public void An_object_carried_on_the_head_stands_at_the_turned_offset_follows_the_head_and_is_destroyed_when_cleared()
+    {
+        var npc = m_rig.Figure(new Vector3(2f, 0f, 3f));
+        npc.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        var hat = new GameObject("Hat");
+        npc.AttachObject(hat, new Vector3(0f, 2f, 1f));
+        Assert.True(Vector3.Distance(new Vector3(3f, 2f, 3f), hat.Transform.Position) < 1e-4f);
+        Assert.Same(npc.lookat?.Transform ?? npc.Transform, hat.Transform.Parent);
+
+        npc.ClearObject();
+        npc.ClearObject();
+        m_rig.Host.Step();
+        Assert.True(hat.IsDestroyed);
+        Assert.Null(npc.attachObj);
+    }
+
+    [Fact]
     public void Moving_scenery_starts_when_its_building_opens_and_a_tap_shows_a_heart()
     {
         var owner = m_rig.Area.objects[0];
