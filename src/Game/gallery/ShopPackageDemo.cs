@@ -16,7 +16,9 @@ namespace Game.Gallery;
 /// from its row (run with the store answering yes) and opens the shop again once the result is closed.
 /// "ShopPackagesCarousel" opens the package carousel on the welcome pack and lets it turn;
 /// "ShopPackagesBanner" stays in the village, where the package banner shows in the right column;
-/// "ShopPackagesPromotion" opens the package promotion with the limited and basic lists.
+/// "ShopPackagesPromotion" opens the package promotion with the limited and basic lists;
+/// "ShopPackagesSpecial" shows the special list with an ended golden-needle period offered again and the
+/// ads-removal trial running; "ShopPackagesEdition" runs this month's edition step, the mission package and a part-filled gem jar in the limited list.
 /// </summary>
 public sealed class ShopPackageDemo : Behaviour
 {
@@ -30,6 +32,8 @@ public sealed class ShopPackageDemo : Behaviour
     private bool m_carousel;
     private bool m_banner;
     private bool m_promotion;
+    private bool m_special;
+    private bool m_edition;
     private bool m_prepared;
 
     public static void Register(EngineRuntime runtime)
@@ -39,6 +43,8 @@ public sealed class ShopPackageDemo : Behaviour
         runtime.Scenes.Register(SceneName + "Carousel", scene => Build(scene, d => d.m_carousel = true));
         runtime.Scenes.Register(SceneName + "Banner", scene => Build(scene, d => d.m_banner = true));
         runtime.Scenes.Register(SceneName + "Promotion", scene => Build(scene, d => d.m_promotion = true));
+        runtime.Scenes.Register(SceneName + "Special", scene => Build(scene, d => d.m_special = true));
+        runtime.Scenes.Register(SceneName + "Edition", scene => Build(scene, d => d.m_edition = true));
     }
 
     private static void Build(Scene scene, Action<ShopPackageDemo> setup)
@@ -70,6 +76,24 @@ public sealed class ShopPackageDemo : Behaviour
             shop.SetLevelupPackageStep(1);
             for (int i = 0; i < soldOut.SellAmount; i++)
                 shop.OnBuyLimitedPackage(soldOut.PackageID, soldOut.SellAmount, now + 7 * 3600 + 321);
+            if (m_edition)
+            {
+                var today = clock.GetCurrentDateTime();
+                shop.SetShopEditionPackageInfo(today.Year * 100 + today.Month, 0, now + 6 * 86_400 + 5 * 3_600);
+                var mission = shop.MissionPackageData;
+                mission.active = mission.firstOpen = true;
+                mission.endTime = now + 4 * 86_400 + 2 * 3_600;
+                shop.ResetShopGemJar();
+                for (int i = 0; i < 12; i++)
+                    shop.AddGemJarCount(1);
+            }
+            if (m_special)
+            {
+                shop.ShopBubblepopNeedleData.State = 3;
+                shop.ShopBubblepopNeedleData.Experience = true;
+                shop.ShopRvRemoveData.RvRemoveFreeState = ShopRvRemoveData.RvRemoveFreeEventState.Active;
+                shop.ShopRvRemoveData.AdsRemoveFreeEventActiveTime = now + 2 * 86_400 + 3_600;
+            }
         }
         ShopPackageManager.instance?.CheckOpenCondition();
         if (m_banner)
@@ -90,6 +114,23 @@ public sealed class ShopPackageDemo : Behaviour
         if (!UIPopup_Shop_Renew.GetActive() || UIPopup_Shop_Renew.Instance is not { } window)
         {
             Log.Error("ShopPackageDemo: the shop window did not open");
+            yield break;
+        }
+        if (m_special)
+        {
+            window.categorySpecialPackage?.OnShowMore();
+            if (window.categorySpecialPackage?.Transform is RectTransform special && window.scrollRect is { } view)
+                yield return ScrollViewFocusFunctions.FocusOnItemCoroutine(view, special, 10f, 320f);
+            yield break;
+        }
+        if (m_edition)
+        {
+            if (window.categoryLimitedPackage is { } limited)
+            {
+                limited.OnShowMore();
+                if (limited.Transform is RectTransform top && window.scrollRect is { } view)
+                    yield return ScrollViewFocusFunctions.FocusOnItemCoroutine(view, top, 10f, 0f);
+            }
             yield break;
         }
         if (!m_buy)

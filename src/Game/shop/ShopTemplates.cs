@@ -16,6 +16,7 @@ public static class ShopTemplates
         Window.ShopWindowTemplates.Register(runtime);
         Window.ShopPackageCarouselTemplates.Register(runtime);
         Window.ShopPackagePromotionTemplates.Register(runtime);
+        Window.ShopPackageRowTemplates.Register(runtime);
         runtime.Resources.RegisterTemplate(SHOP_FOLDER + nameof(UIPopup_ShopBuy), BuildShopBuy);
         Offers.OfferPopupTemplates.Register(runtime);
     }

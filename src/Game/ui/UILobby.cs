@@ -55,12 +55,13 @@ public sealed class UILobby : Behaviour
 
     /// <summary>
     /// Starts the first due village tutorial; with none due, offers the level-up package after a level-up.
-    /// Nothing happens while the village holds the check back or a tutorial runs.
+    /// Nothing happens while the village holds the check back, holds its input for a build or a show (it
+    /// checks again once the HUD is back), or a tutorial runs.
     /// </summary>
     public void CheckStartTutorial()
     {
         TutorialCheckCount++;
-        if (VillageManager.IsInstance && !VillageManager.instance!.checkOutGameTuto)
+        if (VillageManager.IsInstance && (!VillageManager.instance!.checkOutGameTuto || (IsVillage() && !VillageManager.instance.IsTouchEnable)))
             return;
         var director = UIInGameTutorial.instance;
         if (director is null || director.TutorialType > 0)

@@ -8,6 +8,7 @@ using Game.Shop.State;
 using Game.Shop.Window;
 using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Shop;
 
@@ -59,6 +60,11 @@ public sealed class PackageListTests : IDisposable
 
     private static BlockTableData Box(int id) => Tables.TableFixture.Block(id, "Box", 1, BlockType.PRODUCE_RANDOM_BOX);
 
+    private static string Kind(GameObject row) =>
+        row.GetComponent<UIListItem_ShopPackage_AdsRemove>() is not null ? "ads"
+        : row.GetComponent<UIListItem_ShopPackage_BubblepopNeedle>() is not null ? "needle"
+        : "package";
+
     private static List<T> Rows<T>(UI_ShopPackageList? list) where T : UIListItem_ShopPackage =>
         list!.itemList.Select(o => o.GetComponent<T>()!).ToList();
 
@@ -73,7 +79,8 @@ public sealed class PackageListTests : IDisposable
             rig.Shop.OnBuyShopItem_Package(70);
         rig.Shop.SetPackageEndDate(TimeManager.instance!.GetCurrentDateTime().AddHours(5));
         var window = rig.Open();
-        var row = Assert.Single(Rows<UIListItem_ShopPackage>(window.categorySpecialPackage));
+        // The special list also holds the ads-removal offer row, which carries no table package.
+        var row = Assert.Single(Rows<UIListItem_ShopPackage>(window.categorySpecialPackage), r => r.currentShopPackage is not null);
         Assert.Equal(counter is not null, row.RemainAmount!.ActiveSelf);
         if (counter is not null)
             Assert.Equal(counter, row.text_PackageBuyRemain!.Value);
@@ -86,6 +93,172 @@ public sealed class PackageListTests : IDisposable
         rig.Rig.Player.Clock.Advance(TimeSpan.FromSeconds(10));
         rig.Host.RunFor(1.2);
         Assert.InRange(row.packageResetTime.ShownSeconds, 5 * 3600 - 12, 5 * 3600 - 9);
+    }
+
+    // A running needle period stands after the packages; an offer to buy it first, or right after the ads removal.
+    [Theory]
+    [InlineData(2, false, false, "ads,package,package,needle")]
+    [InlineData(1, false, false, "ads,package,package,needle")]
+    [InlineData(3, false, false, "ads,needle,package,package")]
+    [InlineData(3, false, true, "needle,package,package")]
+    [InlineData(0, true, false, "ads,needle,package,package")]
+    [InlineData(0, false, false, "ads,package,package")]
+    public void The_special_list_places_the_needle_row_by_its_state_around_the_ads_removal_row(int needleState, bool trialShown, bool adsBought, string order)
+    {
+        using var rig = Run(Package(70, "SpecialBlock", "Package_Special_Copy", 0, items: s_gold), Package(71, "SpecialBlock", "Package_Special_Copy", 0, items: s_gold));
+        var needle = rig.Shop.ShopBubblepopNeedleData;
+        needle.State = needleState;
+        needle.ExperienceShow = trialShown;
+        needle.EndTime = TimeManager.instance!.GetCurrentTime() + 3_600;
+        rig.Shop.ShopRvRemoveData.IsActive = adsBought;
+        var list = (UI_ShopPackageListSpecial)rig.Open().categorySpecialPackage!;
+        Assert.Equal(order, string.Join(",", list.itemList.Select(Kind)));
+        // The drawn order follows the list's order.
+        var siblings = list.itemList.Select(o => o.Transform.GetSiblingIndex()).ToList();
+        Assert.Equal(siblings.Order(), siblings);
+        Assert.Equal(adsBought, list.adsRemoveUI is null);
+    }
+
+    [Fact]
+    public void The_needle_row_ticks_its_period_and_at_its_end_opens_the_purchase_offer_instead()
+    {
+        using var rig = Run(Package(70, "SpecialBlock", "Package_Special_Copy", 0, items: s_gold));
+        var needle = rig.Shop.ShopBubblepopNeedleData;
+        needle.State = 2;
+        needle.EndTime = TimeManager.instance!.GetCurrentTime() + 3;
+        var list = (UI_ShopPackageListSpecial)rig.Open().categorySpecialPackage!;
+        var row = list.bubblepopNeedleUI!;
+        Assert.True(row.State!.ActiveSelf);
+        Assert.True(row.Buy!.ActiveSelf);
+        Assert.False(row.Exp!.ActiveSelf);
+        Assert.StartsWith(CFunc.GetShortTimeText(3), row.textRemainTime!.Value, StringComparison.Ordinal);
+        row.OnClick_Item();
+        Assert.False(UIPopup_BubblepopNeedle.GetActive());
+
+        UserScheduleManager.instance!.Load(null);
+        rig.Rig.Player.Clock.Advance(TimeSpan.FromSeconds(4));
+        rig.Host.RunFor(1.2);
+        Assert.Equal(3, needle.State);
+        Assert.False(row.State.ActiveSelf);
+        row.OnClick_Item();
+        Assert.True(UIPopup_BubblepopNeedle.GetActive());
+        Assert.Equal(UIPopup_BubblepopNeedle.REQUEST_PURCHASE, UIPopup_BubblepopNeedle.Instance!.RequestType);
+    }
+
+    private static ShopEditionPackageTableData Edition(string banner, int itemCount)
+    {
+        int Item(int i) => i < itemCount ? (int)RewardType.Gold : 0;
+        var row = new ShopEditionPackageTableData
+        {
+            Sell_Date = 202401, Step = 0, PackageID = 80, ProductUID = PACKAGE, PackageName = "Package_Edition", CurrencyType = CurrencyType.IAP,
+            Shop_Banner = banner, PopupPrefab = "EditionPackage_Frost", Discount = 40, Duration = 86_400, ShowLv_Min = 1, ShowLv_Max = 99,
+            ItemType_01 = Item(0), ItemType_01_Amount = 100, ItemType_02 = Item(1), ItemType_02_Amount = 200, ItemType_03 = Item(2), ItemType_03_Amount = 300,
+            ItemType_04 = Item(3), ItemType_04_Amount = 400, ItemType_05 = Item(4), ItemType_05_Amount = 500, ItemType_06 = Item(5), ItemType_06_Amount = 600,
+        };
+        row.Init();
+        return row;
+    }
+
+    private ShopWindowRig RunEdition(ShopEditionPackageTableData edition)
+    {
+        var rig = new ShopWindowRig(m_folder, t =>
+        {
+            t.ShopProductTableData.Add(new ShopProductTableData { ProductUID = PACKAGE, ProductID_AOS = "t.jar", ProductInfo = ProductInfo.Package, AppsflyerEventKey = "t.jar", Sell = true });
+            t.ShopEditionPackageTableData.Add(edition);
+        });
+        rig.Shop.SetShopEditionPackageInfo(edition.Sell_Date, edition.Step, TimeManager.instance!.GetCurrentTime() + 3_600);
+        return rig;
+    }
+
+    // Three items fill the first row and open the second; a fuller package draws its items smaller and
+    // closes the gaps of a full row, a short one spreads its items.
+    [Theory]
+    [InlineData(2, true, false, 1f, 30f, 16f)]
+    [InlineData(3, true, true, 0.7f, -5f, 16f)]
+    [InlineData(5, true, true, 0.7f, 16f, 30f)]
+    [InlineData(6, true, true, 0.7f, 16f, -5f)]
+    public void The_edition_row_lays_its_items_on_two_rows_by_their_count(int items, bool first, bool second, float scale, float firstGap, float secondGap)
+    {
+        using var rig = RunEdition(Edition("Banner_Edition_Frost", items));
+        var list = (UI_ShopPackageListLimited)rig.Open().categoryLimitedPackage!;
+        var row = list.editionPackage!.GetComponent<UIListItem_ShopPackage_Edition>()!;
+        Assert.Equal(first, row.uiItemReward01!.GameObject.ActiveSelf);
+        Assert.Equal(second, row.uiItemReward02!.GameObject.ActiveSelf);
+        Assert.Equal(Math.Min(items, 3), row.uiItemReward01.Transform.ChildCount);
+        Assert.Equal(Math.Max(items - 3, 0), row.uiItemReward02.Transform.ChildCount);
+        Assert.All(row.Items, slot => Assert.Equal(scale, slot.Transform.LocalScale.X));
+        Assert.Equal(firstGap, row.uiItemReward01.Spacing.X);
+        Assert.Equal(secondGap, row.uiItemReward02.Spacing.X);
+        Assert.Equal(CFunc.GetShortTimeText(3_600), row.text_RemainTime!.Value);
+        row.OnClick_Buy();
+        Assert.True(UIPopup_ShopEditionPackage.GetActive());
+    }
+
+    // The banner names a template under the edition row folder; anything else is refused and logged.
+    [Theory]
+    [InlineData("../Popup/Shop/UIPopup_Shop_Renew")]
+    [InlineData("Banner_Edition_Frost/../x")]
+    [InlineData("Banner Edition")]
+    [InlineData("")]
+    public void An_edition_banner_that_is_no_plain_template_name_shows_no_row(string banner)
+    {
+        using var rig = RunEdition(Edition(banner, 2));
+        int errors = rig.Host.Runtime.Logger.ErrorCount;
+        var list = (UI_ShopPackageListLimited)rig.Open().categoryLimitedPackage!;
+        Assert.Null(list.editionPackage);
+        Assert.DoesNotContain(list.itemList, r => r.GetComponent<UIListItem_ShopPackage_Edition>() is not null);
+        Assert.Equal(errors + 1, rig.Host.Runtime.Logger.ErrorCount);
+    }
+
+    [Fact]
+    public void The_mission_row_shows_while_the_package_is_on_show_with_its_percent_badge_and_time_left()
+    {
+        using var rig = Run();
+        Assert.True(GameShopProductManager.instance!.Apply("{\"m_MissionPackageInfo\":[{\"UID\":" + PACKAGE + ",\"Discount\":20}]}"));
+        Assert.Empty(rig.Open().categoryLimitedPackage!.itemList);
+        UIPopup_Shop_Renew.Instance!.SetActive(false);
+
+        var record = rig.Shop.MissionPackageData;
+        record.active = record.firstOpen = true;
+        record.endTime = TimeManager.instance!.GetCurrentTime() + 7_200;
+        var list = rig.Open().categoryLimitedPackage!;
+        var row = Assert.Single(list.itemList).GetComponent<UIListItem_ShopPackage_Mission>()!;
+        Assert.Equal("+20%", row.text_Discount!.Value);
+        Assert.Equal(CFunc.GetShortTimeText(7_200), row.text_RemainTime!.Value);
+        row.OnClick_Buy();
+        Assert.True(UIPopup_MissionPackage.GetActive());
+    }
+
+    [Fact]
+    public void The_gem_jar_row_fills_its_gauge_and_once_full_sells_for_its_time_then_leaves_the_list()
+    {
+        using var rig = new ShopWindowRig(m_folder, t => t.ShopGemJarTableData.Add(
+            new() { PlayerLv_Min = 1, PlayerLv_Max = 99, PurchaseCount = 0, Count = 30, GemCount = 1500, ProductUID = PACKAGE, SellDuration = 3_600, NextOpenTime = 7_200, Discount = 50 }));
+        rig.Front.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
+        rig.VillageLevel = 12;
+        rig.Shop.ResetShopGemJar();
+        for (int i = 0; i < 10; i++)
+            rig.Shop.AddGemJarCount(1);
+        var list = (UI_ShopPackageListLimited)rig.Open().categoryLimitedPackage!;
+        var row = list.gemJarUI!;
+        Assert.Contains(row.GameObject, list.itemList);
+        Assert.False(row.timeInfo!.ActiveSelf);
+        Assert.Equal(10f / 30f, row.image_fillgaugeStep!.FillAmount, 3);
+        Assert.Equal("500/1500", row.text_fillGaugeTextStep!.Value);
+        Assert.True(row.waitStep01!.ActiveSelf);
+        UIPopup_Shop_Renew.Instance!.SetActive(false);
+
+        for (int i = 0; i < 20; i++)
+            rig.Shop.AddGemJarCount(1);
+        list = (UI_ShopPackageListLimited)rig.Open().categoryLimitedPackage!;
+        row = list.gemJarUI!;
+        Assert.True(row.timeInfo!.ActiveSelf);
+        Assert.Equal(CFunc.GetShortTimeText(3_600), row.text_JarRemainTime!.Value);
+        UserScheduleManager.instance!.Load(null);
+        rig.Rig.Player.Clock.Advance(TimeSpan.FromSeconds(3_601));
+        rig.Host.RunFor(1.2);
+        Assert.DoesNotContain(row.GameObject, list.itemList);
+        Assert.False(row.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Shop.State;
+using Game.Shop.Offers;
 using Game.Tables;
 using Game.UI;
 
@@ -28,6 +29,23 @@ public static class ShopPackageRowTemplates
     public static readonly Template PackageRow = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackage", go => BuildRow<UIListItem_ShopPackage>(go, s_row));
     public static readonly Template LevelUpRow = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackage_LevelUp", go => BuildRow<UIListItem_ShopPackage_LevelUp>(go, Color.FromBytes(255, 226, 200)));
     public static readonly Template BasicRow = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackage_Basic", BuildBasicRow);
+    public static readonly Template NeedleRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_BubblepopNeedle), BuildNeedleRow);
+    public static readonly Template MissionRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_Mission), BuildMissionRow);
+    public static readonly Template GemJarRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_GemJar), BuildGemJarRow);
+    public static readonly Template AdsRemoveRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_AdsRemove), BuildAdsRemoveRow);
+
+    /// <summary>The edition banners the month tables name, each an edition row in the month's colour.</summary>
+    public static readonly (string Banner, Color Tint)[] EditionBanners =
+    [
+        ("Banner_Edition_Frost", Color.FromBytes(214, 236, 255)),
+        ("Banner_Edition_Bloom", Color.FromBytes(255, 222, 236)),
+    ];
+
+    public static void Register(EngineRuntime runtime)
+    {
+        foreach (var (banner, tint) in EditionBanners)
+            runtime.Resources.RegisterTemplate(UIListItem_ShopPackage_Edition.BANNER_FOLDER + banner, go => BuildEditionRow(go, tint));
+    }
 
     /// <summary>Gives every package of the table its row template by its group, keeping ones already set.</summary>
     public static void Fill(ShopPackageUIList list)
@@ -109,9 +127,11 @@ public static class ShopPackageRowTemplates
         return row;
     }
 
-    private static UIListItem_ShopPackageSlot Slot(RectTransform parent, string name, float x, float y)
+    private static UIListItem_ShopPackageSlot Slot(RectTransform parent, string name, float x, float y) =>
+        FillSlot(UIBuild.Rect(name, parent, x, y, SLOT_SIZE, SLOT_SIZE + 36));
+
+    private static UIListItem_ShopPackageSlot FillSlot(RectTransform rect)
     {
-        var rect = UIBuild.Rect(name, parent, x, y, SLOT_SIZE, SLOT_SIZE + 36);
         UIBuild.Solid(UIBuild.Rect("Back", rect, 0, 0, SLOT_SIZE, SLOT_SIZE), s_slot, "UI_Panel");
         var slot = rect.GameObject.AddComponent<UIListItem_ShopPackageSlot>();
         var icon = UIBuild.Rect("Icon", rect, 10, 6, SLOT_SIZE - 20, SLOT_SIZE - 20);
@@ -138,6 +158,90 @@ public static class ShopPackageRowTemplates
             levelUp.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, ROW_HEIGHT - 64, 520, 50), "", 34, s_badge, TextAnchor.MiddleLeft);
         row.text_AddJewelCount = UIBuild.Label(UIBuild.Rect("AddJewel", rect, 24, 64, 200, 30), "", 26, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         row.text_AddApCount = UIBuild.Label(UIBuild.Rect("AddAp", rect, 230, 64, 200, 30), "", 26, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+    }
+
+    // The edition row: two item rows on a grid, the first for three items and the second for the rest.
+    private static void BuildEditionRow(GameObject go, Color tint)
+    {
+        var rect = Frame(go, BASIC_HEIGHT, tint);
+        var row = Common<UIListItem_ShopPackage_Edition>(rect, BASIC_HEIGHT);
+        row.uiItemReward01 = ItemGrid(rect, "ItemReward01", 84);
+        row.uiItemReward02 = ItemGrid(rect, "ItemReward02", 84 + SLOT_SIZE + 40);
+        row.rewardItem = s_editionSlot;
+        row.text_RemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, BASIC_HEIGHT - 64, 520, 50), "", 34, s_badge, TextAnchor.MiddleLeft);
+    }
+
+    private static readonly Template s_editionSlot = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackageSlot_Edition", go =>
+    {
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = new Vector2(SLOT_SIZE, SLOT_SIZE + 36);
+        FillSlot(rect);
+    });
+
+    private static GridLayoutGroup ItemGrid(RectTransform rect, string name, float y)
+    {
+        var area = UIBuild.Rect(name, rect, 24, y, ROW_WIDTH - 360, SLOT_SIZE + 36);
+        var grid = area.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = new Vector2(SLOT_SIZE, SLOT_SIZE + 36);
+        grid.Spacing = new Vector2(16, 0);
+        return grid;
+    }
+
+    // The mission row: the package's name, badge and price with the time the package has left.
+    private static void BuildMissionRow(GameObject go)
+    {
+        var rect = Frame(go, ROW_HEIGHT, Color.FromBytes(236, 226, 255));
+        var row = Common<UIListItem_ShopPackage_Mission>(rect, ROW_HEIGHT);
+        UIBuild.LocalizedLabel(UIBuild.Rect("Desc", rect, 24, 84, ROW_WIDTH - 360, 120), UIPopup_MissionPackage.KEY_DESC, 32, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+        row.text_RemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, ROW_HEIGHT - 64, 520, 50), "", 34, s_badge, TextAnchor.MiddleLeft);
+    }
+
+    // The gem-jar row: the jar's gauge with its gem count, the two purchase steps, and the sale time once full.
+    private static void BuildGemJarRow(GameObject go)
+    {
+        var rect = Frame(go, ROW_HEIGHT, Color.FromBytes(220, 244, 250));
+        var row = Common<UIListItem_ShopPackage_GemJar>(rect, ROW_HEIGHT);
+        var gauge = UIBuild.Rect("Gauge", rect, 24, 100, 520, 56);
+        UIBuild.Solid(gauge, Color.FromBytes(200, 214, 226), "UI_Panel");
+        var fill = UIBuild.Fill("Fill", gauge);
+        row.image_fillgaugeStep = UIBuild.Solid(fill, Color.FromBytes(90, 150, 240), "UI_Panel");
+        row.image_fillgaugeStep.Type = ImageType.Filled;
+        row.text_fillGaugeTextStep = UIBuild.Label(UIBuild.Fill("Text", gauge), "", 32, Color.White);
+        row.waitStep01 = UIBuild.Label(UIBuild.Rect("WaitStep01", rect, 24, 170, 120, 40), "1/2", 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
+        row.waitStep02 = UIBuild.Label(UIBuild.Rect("WaitStep02", rect, 24, 170, 120, 40), "2/2", 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
+        var time = UIBuild.Rect("TimeInfo", rect, 24, ROW_HEIGHT - 64, 520, 50);
+        row.text_JarRemainTime = UIBuild.Label(time, "", 34, s_badge, TextAnchor.MiddleLeft);
+        row.timeInfo = time.GameObject;
+        time.GameObject.SetActive(false);
+    }
+
+    // The needle row: the daily rewards on the slots, and over them a state band naming the running period.
+    private static void BuildNeedleRow(GameObject go)
+    {
+        BuildRow<UIListItem_ShopPackage_BubblepopNeedle>(go, Color.FromBytes(255, 246, 196));
+        var row = go.GetComponent<UIListItem_ShopPackage_BubblepopNeedle>()!;
+        var rect = (RectTransform)go.Transform;
+        var state = UIBuild.Rect("State", rect, 24, ROW_HEIGHT - 70, 560, 56);
+        UIBuild.Solid(state, Color.FromBytes(255, 226, 150), "UI_Panel");
+        row.Exp = UIBuild.LocalizedLabel(UIBuild.Rect("Exp", state, 10, 0, 250, 56), AdsRemoveOffer.KEY_TRIAL_ON, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
+        row.Buy = UIBuild.LocalizedLabel(UIBuild.Rect("Buy", state, 10, 0, 250, 56), AdsRemoveOffer.KEY_ACTIVATED, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
+        row.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", state, 270, 0, 280, 56), "", 32, s_badge, TextAnchor.MiddleLeft);
+        row.State = state.GameObject;
+        state.GameObject.SetActive(false);
+    }
+
+    // The ads-removal row: its rewards on the slots and the trial marker with the trial's time left.
+    private static void BuildAdsRemoveRow(GameObject go)
+    {
+        BuildRow<UIListItem_ShopPackage_AdsRemove>(go, Color.FromBytes(226, 246, 226));
+        var row = go.GetComponent<UIListItem_ShopPackage_AdsRemove>()!;
+        var rect = (RectTransform)go.Transform;
+        var trial = UIBuild.Rect("Experiencing", rect, 24, ROW_HEIGHT - 70, 560, 56);
+        UIBuild.Solid(trial, Color.FromBytes(190, 232, 255), "UI_Panel");
+        UIBuild.LocalizedLabel(UIBuild.Rect("Text", trial, 10, 0, 250, 56), AdsRemoveOffer.KEY_TRIAL_ON, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
+        row.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", trial, 270, 0, 280, 56), "", 32, s_badge, TextAnchor.MiddleLeft);
+        row.Experiencing = trial.GameObject;
+        trial.GameObject.SetActive(false);
     }
 
     private static void BuildBasicRow(GameObject go)

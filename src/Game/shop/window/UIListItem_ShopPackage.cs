@@ -118,10 +118,14 @@ public class UIListItem_ShopPackage : Behaviour
     }
 
     /// <summary>Asks both store prices; the cover stays over the button until the price of this product arrives.</summary>
-    protected void AskPrices(int productUid, int discount, bool originalHidesCover = false)
+    protected void AskPrices(int productUid, int discount, bool originalHidesCover = false) =>
+        AskPrices(TableDataManager.instance?.GetProductIDByUID(productUid) ?? "", discount, originalHidesCover);
+
+    /// <summary>Asks both store prices of a store product id.</summary>
+    protected void AskPrices(string productId, int discount, bool originalHidesCover = false)
     {
         object_ButtonCover?.SetActive(true);
-        m_productId = TableDataManager.instance?.GetProductIDByUID(productUid) ?? "";
+        m_productId = productId;
         string asked = m_productId;
         if (InAppManager.instance is not { } store)
             return;
@@ -226,6 +230,29 @@ public class UIListItem_ShopPackage : Behaviour
 
     // A sold-out row's button is off; a tap while the price is still covered does nothing.
     protected bool CanTap() => LeftCount > 0 && object_ButtonCover?.ActiveSelf != true;
+
+    /// <summary>Badge form A of an offer's discount; without a discount or its text the badge hides.</summary>
+    protected void SetOfferBadge(int discount)
+    {
+        if (text_Discount is null)
+            return;
+        string? badge = discount > 0 ? PackageBadge.FormA(discount) : null;
+        text_Discount.Value = badge ?? "";
+        text_Discount.Transform.Parent?.GameObject.SetActive(badge is not null);
+    }
+
+    /// <summary>Writes the time left until a limited offer's end; once it is over the open limited list refreshes and false comes back.</summary>
+    protected static bool ShowLimitedTimeLeft(Text? text, int endTime)
+    {
+        int left = endTime - (TimeManager.instance?.GetCurrentTime() ?? 0);
+        if (text is not null)
+            text.Value = CFunc.GetShortTimeText(Math.Max(0, left));
+        if (left > 0)
+            return true;
+        if (UIPopup_Shop_Renew.GetActive())
+            UIPopup_Shop_Renew.Instance?.categoryLimitedPackage?.RefreshItem();
+        return false;
+    }
 
     protected void AddScrollVisibility()
     {

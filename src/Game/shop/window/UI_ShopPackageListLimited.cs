@@ -14,14 +14,50 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
     public const string GROUP_LIMIT = "Limit";
     public const string NAME_LEVELUP = "Package_Levelup_";
 
+    public UIListItem_ShopPackage_GemJar? gemJarUI;
     public GameObject? levelUpPackage;
     public GameObject? basicPackage;
+    public GameObject? editionPackage;
+    public Template? missionPackageUI = ShopPackageRowTemplates.MissionRow;
 
     public override void InitInfo()
     {
+        SetProduct_GemJar();
         SetProduct_LevelUpPackage();
+        SetProduct_MissionPackage();
+        SetProduct_EditionPackage();
         RefreshShowItem();
         GameObject.SetActive(itemList.Count > 0);
+    }
+
+    /// <summary>The gem jar, first among the rows, while it may open and is active.</summary>
+    public void SetProduct_GemJar()
+    {
+        gemJarUI ??= CreateRow<UIListItem_ShopPackage_GemJar>(ShopPackageRowTemplates.GemJarRow);
+        if (gemJarUI is null)
+            return;
+        gemJarUI.GameObject.SetActive(false);
+        if (ShopDataManager.instance is not { } shop || !shop.CanOpenGemJar() || !shop.IsGemJarActive() || shop.GetGemJarData() is null)
+            return;
+        gemJarUI.GameObject.SetActive(true);
+        gemJarUI.Transform.SetSiblingIndex(createIndex++);
+        gemJarUI.InitInfo();
+        itemList.Add(gemJarUI.GameObject);
+    }
+
+    /// <summary>The gem jar leaves once its sale time is up.</summary>
+    public override void RemoveItem()
+    {
+        SetCanvasGroupAlpha(false);
+        if (gemJarUI is { } jar && jar.GameObject.ActiveSelf)
+        {
+            jar.GameObject.SetActive(false);
+            itemList.Remove(jar.GameObject);
+            Rebuild();
+        }
+        SetCanvasGroupAlpha(true);
+        if (itemList.Count == 0)
+            GameObject.SetActive(false);
     }
 
     public void SetProduct_LevelUpPackage()
@@ -50,6 +86,37 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
         levelUpPackage = item.GameObject;
     }
 
+    /// <summary>The mission package while it is on show; it stays until the window closes.</summary>
+    public void SetProduct_MissionPackage()
+    {
+        if (ShopDataManager.instance is not { } shop || !shop.IsShowMissionPackage() || missionPackageUI is null)
+            return;
+        if (CreateRow<UIListItem_ShopPackage_Mission>(missionPackageUI) is not { } item)
+            return;
+        item.SetInfo();
+        itemList.Add(item.GameObject);
+    }
+
+    /// <summary>The running edition step, in the row its banner names; a banner that is not a plain template name shows nothing.</summary>
+    public void SetProduct_EditionPackage()
+    {
+        if (ShopDataManager.instance is not { } shop || !shop.IsActiveEditionPackage())
+            return;
+        var record = shop.ShopEditionPackageData;
+        if (TableDataManager.instance?.GetShopEditionPackageTableData_Date(record.date, record.step) is not { } row)
+            return;
+        if (!UIListItem_ShopPackage_Edition.TryBannerPath(row.Shop_Banner, out string path))
+        {
+            Log.Error("Edition package " + row.Sell_Date + " step " + row.Step + ": banner name '" + row.Shop_Banner + "' is not a plain template name");
+            return;
+        }
+        if (Resources.TryLoad<Template>(path) is not { } template || CreateRow<UIListItem_ShopPackage_Edition>(template) is not { } item)
+            return;
+        item.InitInfo();
+        editionPackage = item.GameObject;
+        itemList.Add(editionPackage);
+    }
+
     public override void RefreshItem()
     {
         SetCanvasGroupAlpha(false);
@@ -58,6 +125,11 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
         {
             DropRow(levelUpPackage);
             levelUpPackage = null;
+        }
+        if (editionPackage is not null && shop?.IsActiveEditionPackage() != true)
+        {
+            DropRow(editionPackage);
+            editionPackage = null;
         }
         if (basicPackage is not null && (shop?.GetCurrentActiveBasicPackageID() ?? 0) == 0)
         {

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Board;
+using Game.Core.Config;
 using Game.Shop.State;
 using Game.Tables;
 using Game.Userdata;
@@ -7,24 +8,99 @@ using Game.Userdata;
 namespace Game.Shop.Window;
 
 /// <summary>
-/// The special offers: the packages of the "SpecialBlock" group for the player's level, with the bag and
-/// matryoshka box packages only while the player can use them. Those two rows leave right after their
-/// purchase; a package that becomes available while the window is open shows at the next opening.
+/// The special offers: the ads removal, the golden needle and the packages of the "SpecialBlock" group for
+/// the player's level, with the bag and matryoshka box packages only while the player can use them. A
+/// running needle period stands after the packages, an offer to buy it first (after the ads removal).
+/// The ads-removal, bag and matryoshka rows leave right after their purchase; a package that becomes
+/// available while the window is open shows at the next opening.
 /// </summary>
 public sealed class UI_ShopPackageListSpecial : UI_ShopPackageList
 {
     public const string GROUP = "SpecialBlock";
 
+    public UIListItem_ShopPackage_AdsRemove? adsRemoveUI;
+    public UIListItem_ShopPackage_BubblepopNeedle? bubblepopNeedleUI;
     public GameObject? inGameBag;
     public GameObject? MatroBox;
     public bool init;
 
     public override void InitInfo()
     {
+        SetProdcut_AdsRemove();
+        SetProduct_BuublepopNeedle();
         SetProduct_SpeicaiPackage();
+        UpdateBubblepopNeedlePos();
         RefreshShowItem();
         init = true;
         GameObject.SetActive(itemList.Count > 0);
+    }
+
+    public void SetProdcut_AdsRemove()
+    {
+        adsRemoveUI ??= CreateRow<UIListItem_ShopPackage_AdsRemove>(ShopPackageRowTemplates.AdsRemoveRow);
+        if (adsRemoveUI is null)
+            return;
+        adsRemoveUI.GameObject.SetActive(false);
+        int openLevel = GameConfigManager.instance?.LevelUpList.removeAdsOpenLevel ?? 0;
+        if (VillageLevel < openLevel || ShopDataManager.instance is not { HasBoughtAdsRemove: false })
+        {
+            ForgetAdsRemove();
+            return;
+        }
+        adsRemoveUI.GameObject.SetActive(true);
+        adsRemoveUI.InitInfo();
+        itemList.Add(adsRemoveUI.GameObject);
+    }
+
+    public void SetProduct_BuublepopNeedle()
+    {
+        bubblepopNeedleUI ??= CreateRow<UIListItem_ShopPackage_BubblepopNeedle>(ShopPackageRowTemplates.NeedleRow);
+        if (bubblepopNeedleUI is null)
+            return;
+        bubblepopNeedleUI.GameObject.SetActive(false);
+        if (NeedleRecord is not { } needle || !IsNeedleOffered(needle))
+            return;
+        bubblepopNeedleUI.GameObject.SetActive(true);
+        bubblepopNeedleUI.InitInfo();
+        if (needle.State is 0 or 3)
+            itemList.Insert(0, bubblepopNeedleUI.GameObject);
+        else
+            itemList.Add(bubblepopNeedleUI.GameObject);
+    }
+
+    /// <summary>A running period after every other row; an offer to buy first, or right after the ads removal.</summary>
+    public void UpdateBubblepopNeedlePos()
+    {
+        if (NeedleRecord is not { } needle || bubblepopNeedleUI is not { } row)
+            return;
+        itemList.Remove(row.GameObject);
+        if (!IsNeedleOffered(needle))
+            return;
+        if (needle.State is 1 or 2)
+        {
+            itemList.Add(row.GameObject);
+            row.Transform.SetAsLastSibling();
+            return;
+        }
+        int at = Math.Min(adsRemoveUI is { } ads && ads.GameObject.ActiveSelf ? 1 : 0, itemList.Count);
+        itemList.Insert(at, row.GameObject);
+        row.Transform.SetSiblingIndex(at);
+    }
+
+    // No needle row for a player who was never offered the trial and has no period.
+    private static bool IsNeedleOffered(ShopBubblepopNeedleData needle) => needle.State != 0 || needle.Experience || needle.ExperienceShow;
+
+    private static ShopBubblepopNeedleData? NeedleRecord => ShopDataManager.instance?.ShopBubblepopNeedleData;
+
+    // Moved off the row parent first so it leaves the sibling order at once, before the engine removes it.
+    private void ForgetAdsRemove()
+    {
+        if (adsRemoveUI is null)
+            return;
+        itemList.Remove(adsRemoveUI.GameObject);
+        adsRemoveUI.Transform.SetParent(Transform, false);
+        Destroy(adsRemoveUI.GameObject);
+        adsRemoveUI = null;
     }
 
     public void SetProduct_SpeicaiPackage()
@@ -87,6 +163,16 @@ public sealed class UI_ShopPackageListSpecial : UI_ShopPackageList
         if (!init)
             return;
         SetCanvasGroupAlpha(false);
+        if (adsRemoveUI is { } ads && ads.GameObject.ActiveSelf && ShopDataManager.instance is { HasBoughtAdsRemove: true })
+        {
+            ads.GameObject.SetActive(false);
+            ForgetAdsRemove();
+        }
+        if (bubblepopNeedleUI is { } needle && needle.GameObject.ActiveSelf)
+        {
+            needle.SetInfo();
+            UpdateBubblepopNeedlePos();
+        }
         Rebuild();
         SetCanvasGroupAlpha(true);
     }

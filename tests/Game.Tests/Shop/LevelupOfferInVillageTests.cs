@@ -1,0 +1,44 @@
+using Engine;
+using Game.Flow;
+using Game.Gallery;
+using Game.Shop.Offers;
+using Game.UI;
+using Game.Village;
+using Game.VillageUI;
+
+namespace Game.Tests.Shop;
+
+public class LevelupOfferInVillageTests
+{
+    // A build that levels the village up: the offer waits while the build holds the HUD and the back key,
+    // and comes once the player leaves the build, on top of the stack and closable by the back key.
+    [Fact]
+    public void The_level_up_offer_waits_for_the_village_build_to_hand_the_screen_back_and_then_closes_by_the_back_key()
+    {
+        using var host = new HeadlessHost();
+        GameBootstrap.Install(host.Runtime);
+        host.LoadScene(VillageBuildDemo.SceneName);
+        bool offeredDuringBuild = false;
+        bool leveledUp = false;
+        host.StepUntil(() =>
+        {
+            offeredDuringBuild |= UIPopup_Levelup_Package.GetActive();
+            leveledUp |= UIPopupVillageUserLvUp.GetActive();
+            return leveledUp && UIPopupVillageUpgrade.GetActive() && !UIPopupVillageUserLvUp.GetActive();
+        }, 4000, "the next build step after the level-up");
+        Assert.False(offeredDuringBuild);
+        Assert.False(VillageManager.instance!.IsTouchEnable);
+
+        UIPopupVillageUpgrade.Instance!.Close_OnClick();
+        host.StepUntil(static () => UIPopup_Levelup_Package.GetActive(), 600, "the level-up offer");
+        var offer = UIPopup_Levelup_Package.Instance!;
+        Assert.Same(offer, UIPopupManager.Inst!.OpenPopups[^1]);
+        Assert.True(BackButtonManager.instance!.enable);
+
+        host.Input.PressKey(KeyCode.Escape);
+        host.Step(2);
+        Assert.False(UIPopup_Levelup_Package.GetActive());
+        host.Step(120);
+        Assert.False(UIPopup_Levelup_Package.GetActive());
+    }
+}
