@@ -45,6 +45,7 @@ public static class GameBootstrap
         VillageProduceDemo.Register(runtime);
         VillageShowDemo.Register(runtime);
         VillageRequestDemo.Register(runtime);
+        VillageLikeabilityDemo.Register(runtime);
         FigureGallery.Register(runtime);
         SoundGallery.Register(runtime);
         TransitionView.Register(runtime);
@@ -56,6 +57,8 @@ public static class GameBootstrap
         HappyNewYearArt.Register(runtime);
         VillageChatPopupTemplates.Register(runtime);
         RelicsDialogTemplates.Register(runtime);
+        LikeabilityDialogTemplates.Register(runtime);
+        ConstellationArt.Register(runtime);
         RelicsResultTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);

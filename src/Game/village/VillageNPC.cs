@@ -553,12 +553,14 @@ public partial class VillageNPC : Behaviour
         if (TableDataManager.IsInstance && TableDataManager.instance!.GetNpcTableData(ID, 0) is null)
             return;
         npcLikelyGrade = UserDataManager.IsInstance && UserDataManager.instance is { } user ? UserDataManager.GetNPCLikeGrade(user.GetNPCLikeyData(ID)) : LikeGrade.R;
+        DrawLikeyConversation();
         isnpcLikeyAlloc = true;
         TakeLikeyUI();
     }
 
     public void ReleaseNpcLikey()
     {
+        npcLikelyData = null;
         isnpcLikeyAlloc = false;
         Release(ref npcLikelyInfoUI, static (h, b) => h.ReleaseNPCLikeytUI(b));
         m_enableMove = true;
@@ -580,25 +582,6 @@ public partial class VillageNPC : Behaviour
         m_enableMove = true;
         SetPathFinder(true);
         SetAnim(NPCAnimState.walk, false);
-    }
-
-    /// <summary>A tap on the scenery bubble: the NPC turns to the player and points the sky out with a smile.</summary>
-    public void ShowLandscapeInfo()
-    {
-        if (!isLandscapeAlloc)
-            return;
-        LookAtPlayer(GREET_LOOK_HOLD);
-        SetFacial(NPCFacial.smile);
-        VillageEmojiList.instance?.ShowEmoji(NPCEmoji.smile, uiPos ?? Transform);
-    }
-
-    /// <summary>A tap on the heart bubble: the NPC turns to the player, hoping for a gift.</summary>
-    public void ShowNpcLikeabiltyInfo()
-    {
-        if (!isnpcLikeyAlloc)
-            return;
-        LookAtPlayer(GREET_LOOK_HOLD);
-        VillageEmojiList.instance?.ShowEmoji(NPCEmoji.heart, uiPos ?? Transform);
     }
 
     // ----- build duty -----
@@ -1149,6 +1132,8 @@ public partial class VillageNPC : Behaviour
         next.isBuild = isBuild;
         next.isnpcLikeyAlloc = isnpcLikeyAlloc;
         next.npcLikelyGrade = npcLikelyGrade;
+        next.npcLikelyData = npcLikelyData;
+        next.npcDialogId = npcDialogId;
         next.m_enableMove = m_enableMove;
         // The first held duty moves to the new figure with a bubble of its own.
         if (isBuild)

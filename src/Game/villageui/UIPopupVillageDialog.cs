@@ -122,6 +122,8 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
             dialogList = VillageDialogManager.instance!.GetBuildDialog(dialogTypeEnum, dialogID);
         else if ((VillageDialogKind)diaLogType == VillageDialogKind.Request)
             dialogList = VillageDialogManager.RequestLines(npcID, dialogID);
+        else if ((VillageDialogKind)diaLogType == VillageDialogKind.Landscape && TableDataManager.IsInstance)
+            dialogList = TableDataManager.instance!.GetLandscapeDiaglogInfoList(dialogID);
         PlaceBalloon(tailPositionX, popupPositionY);
         ShowFirstLine();
     }
