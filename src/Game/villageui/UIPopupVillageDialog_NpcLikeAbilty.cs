@@ -148,8 +148,8 @@ public sealed class UIPopupVillageDialog_NpcLikeAbilty : UIPopupVillageDialogBas
                 favoriateImages[i].SetBlock(block);
             }
         }
-        if (npcFace is not null && SpriteManager.IsInstance)
-            npcFace.Sprite = SpriteManager.instance!.GetNpcIcon(npcID, false, false);
+        if (npcFace is not null)
+            npcFace.Sprite = NpcPortraitArt.Icon(npcID);
         btnBg?.SetActive(true);
         giftBg?.SetActive(true);
         giftBtn?.SetActive(false);
