@@ -154,6 +154,7 @@ public static class HudScreens
         if (options.Find("Icon") is RectTransform gear)
             UIBuild.Solid(UIBuild.Fill("Bars", gear), Color.White, "Icon_Menu");
         HudArt.Clickable(options, static () => OpenOptions?.Invoke());
+        hud.optionButton = options;
         r.GameObject.SetActive(false);
         return hud;
     }

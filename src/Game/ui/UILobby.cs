@@ -25,6 +25,9 @@ public sealed class UILobby : Behaviour
     public RectTransform? boardButton;
     public Game.Core.Tweens.TweenScale? boardButtonPulse;
 
+    /// <summary>The options button beside the way to the board.</summary>
+    public RectTransform? optionButton;
+
     public static UILobby? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
 
     public static UILobby? Inst => instance;
@@ -51,7 +54,13 @@ public sealed class UILobby : Behaviour
     /// <summary>How often a due village tutorial was looked for.</summary>
     public int TutorialCheckCount { get; private set; }
 
-    public void SetOnOffLobbyBtns(bool on) => uiLobbyBtn?.GameObject.SetActive(on);
+    /// <summary>The village's buttons, the way to the board and the options with them (a show or a build hides them all).</summary>
+    public void SetOnOffLobbyBtns(bool on)
+    {
+        uiLobbyBtn?.GameObject.SetActive(on);
+        boardButton?.GameObject.SetActive(on);
+        optionButton?.GameObject.SetActive(on);
+    }
 
     /// <summary>
     /// Starts the first due village tutorial; with none due, offers the level-up package after a level-up.
