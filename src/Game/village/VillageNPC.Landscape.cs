@@ -84,20 +84,8 @@ public partial class VillageNPC
         }
     }
 
-    private void ReturnFromLandscape()
-    {
-        if (BackButtonManager.IsInstance)
-            BackButtonManager.instance!.enable = true;
-        if (GameObject.IsDestroyed || !GameObject.ActiveInHierarchy)
-            return;
-        VillageManager.ShowScenery(m_visitHidden);
-        Manager?.SetVisibleNPC(true, this);
-        Environment?.ViewLandscapeCallback?.Invoke(false);
-        if (VillageCamera is { } camera)
-            camera.SetFocusDefault(OnLandscapeCameraBack, true, Config?.defaultCameraTime ?? 1.3f, FOCUS_FINISH_DELAY);
-        else
-            OnLandscapeCameraBack();
-    }
+    private void ReturnFromLandscape() =>
+        ReturnFromCloseVisit(OnLandscapeCameraBack, static () => Environment?.ViewLandscapeCallback?.Invoke(false));
 
     private void OnLandscapeCameraBack()
     {

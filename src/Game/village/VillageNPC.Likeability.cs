@@ -72,19 +72,7 @@ public partial class VillageNPC
         }
     }
 
-    private void OnLikeyDialogClosed()
-    {
-        if (BackButtonManager.IsInstance)
-            BackButtonManager.instance!.enable = true;
-        if (GameObject.IsDestroyed || !GameObject.ActiveInHierarchy)
-            return;
-        VillageManager.ShowScenery(m_visitHidden);
-        Manager?.SetVisibleNPC(true, this);
-        if (VillageCamera is { } camera)
-            camera.SetFocusDefault(OnLikeyCameraBack, true, Config?.defaultCameraTime ?? 1.3f, FOCUS_FINISH_DELAY);
-        else
-            OnLikeyCameraBack();
-    }
+    private void OnLikeyDialogClosed() => ReturnFromCloseVisit(OnLikeyCameraBack);
 
     private void OnLikeyCameraBack()
     {

@@ -34,19 +34,7 @@ public partial class VillageNPC
             ReturnFromPetCamera();
     }
 
-    private void ReturnFromPetCamera()
-    {
-        if (BackButtonManager.IsInstance)
-            BackButtonManager.instance!.enable = true;
-        if (GameObject.IsDestroyed || !GameObject.ActiveInHierarchy)
-            return;
-        VillageManager.ShowScenery(m_visitHidden);
-        Manager?.SetVisibleNPC(true, this);
-        if (VillageCamera is { } camera)
-            camera.SetFocusDefault(OnPetCameraBack, true, Config?.defaultCameraTime ?? 1.3f, FOCUS_FINISH_DELAY);
-        else
-            OnPetCameraBack();
-    }
+    private void ReturnFromPetCamera() => ReturnFromCloseVisit(OnPetCameraBack);
 
     private void OnPetCameraBack()
     {

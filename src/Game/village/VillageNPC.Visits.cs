@@ -128,6 +128,26 @@ public partial class VillageNPC
 
     private static System.Numerics.Vector3 UnitZ => System.Numerics.Vector3.UnitZ;
 
+    /// <summary>
+    /// The way back of a close visit that hid the other villagers: the back key works again; for a figure still
+    /// on the island the scenery and villagers come back, <paramref name="beforeCamera"/> runs, and the camera
+    /// returns to the village view before <paramref name="cameraBack"/>.
+    /// </summary>
+    private void ReturnFromCloseVisit(Action cameraBack, Action? beforeCamera = null)
+    {
+        if (BackButtonManager.IsInstance)
+            BackButtonManager.instance!.enable = true;
+        if (GameObject.IsDestroyed || !GameObject.ActiveInHierarchy)
+            return;
+        VillageManager.ShowScenery(m_visitHidden);
+        Manager?.SetVisibleNPC(true, this);
+        beforeCamera?.Invoke();
+        if (VillageCamera is { } camera)
+            camera.SetFocusDefault(cameraBack, true, Config?.defaultCameraTime ?? 1.3f, FOCUS_FINISH_DELAY);
+        else
+            cameraBack();
+    }
+
     // The way back of every visit: only for a figure still on the island.
     private void ReturnFromVisit()
     {
