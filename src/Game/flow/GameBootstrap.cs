@@ -43,6 +43,7 @@ public static class GameBootstrap
         VillageCompleteDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
         VillageProduceDemo.Register(runtime);
+        VillageProduceStartDemo.Register(runtime);
         VillageShowDemo.Register(runtime);
         VillageRequestDemo.Register(runtime);
         VillageLikeabilityDemo.Register(runtime);
