@@ -108,6 +108,12 @@ public static class GameRoot
         WireVillageBuild(VillageManager.instance!);
         WireVillageProduce(VillageManager.instance!);
         WireVillageShows(VillageManager.instance!, EventManager.instance!, root);
+        // The village's screen layer knows the lobby's go-to-board button: flights from village visits end there.
+        if (VillageManager.instance!.OutGameUI?.outGameUI is { } outGame && ui.uiLobby.boardButton is { } boardButton)
+        {
+            outGame.inGameButton = boardButton;
+            outGame.inGameButtonCenter = boardButton;
+        }
         WireVillageRequests(VillageManager.instance!, VillageNPCRequestManager.instance!);
         WireRelicsSpot(VillageManager.instance!);
         WireHud();

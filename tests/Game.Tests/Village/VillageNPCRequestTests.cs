@@ -220,6 +220,25 @@ public sealed class VillageNPCRequestTests : IDisposable
     }
 
     [Fact]
+    public void An_accepted_request_flies_its_icon_to_the_board_button_which_shows_but_acts_only_after_the_way_back()
+    {
+        Assert.True(Requests.AllocRequest(-1, -1));
+        VisitUntilOffer(Village.GetAllocNPC(0)!);
+        var button = UILobby.instance!.boardButton!;
+        Assert.False(button.GameObject.ActiveSelf);
+
+        UIPopupVillageNPCRequest.Instance!.OnAccept();
+        var flight = UIManager.instance!.EffectTransform!.GameObject.GetComponentsInChildren<Effect_RewardFly>().Single(e => e.InUse && e.GameObject.ActiveSelf);
+        // The flight's own scale curve (0.75 to 1.25) runs on the doubled icon.
+        m_game.Host.Step(1);
+        Assert.InRange(flight.Transform.LocalScale.X, 0.75f * VillageNPC.REQUEST_FLY_SCALE, 1.25f * VillageNPC.REQUEST_FLY_SCALE);
+        Assert.Same(SpriteManager.instance!.npcRequestIcon, flight.m_image!.Sprite);
+        Assert.True(button.GameObject.ActiveSelf);
+        Assert.False(UIOutGame.instance!.EnableToInGame);
+        m_game.Host.StepUntil(static () => UIOutGame.instance!.EnableToInGame, 600, "the way back");
+    }
+
+    [Fact]
     public void A_refused_offer_answers_once_with_nothing_and_the_villager_waits_sad_with_its_request()
     {
         var npc = Village.npcIdleList.First(n => n.ID >= VillageDialogManager.POOL_NPC_MIN_ID);
