@@ -306,6 +306,29 @@ public sealed class VillageNPCRequestTests : IDisposable
     }
 
     [Fact]
+    public void On_the_board_a_village_cards_villager_opens_its_chat_whose_wanted_block_opens_the_block_information()
+    {
+        var request = Board.NewRequestVillage()!;
+        Board.SetRequestVillage(request);
+        ClosePopups();
+        Assert.True(Village.OnToGame());
+        m_game.Host.StepUntil(static () => Board.GetRequestVillageDatas().Count > 0 && UIRequestInfo.Find() is { } panel
+            && panel.GameObject.GetComponentsInChildren<Button>().Any(b => b.GameObject.Name == "Btn_VillageDialog"), 1200, "the village card on the board");
+        ClosePopups();
+
+        var button = UIRequestInfo.Find()!.GameObject.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == "Btn_VillageDialog");
+        button.OnClick.Invoke();
+        m_game.Host.Step(12);
+        Assert.True(UIPopup_VillageQuestInfo.GetActive());
+        var slot = UIPopup_VillageQuestInfo.Instance!.dialogList!.needResInfo[0];
+        Assert.Equal(request.requestBlockIds.First(id => id != 0), slot.BlockId);
+
+        slot.Block_OnClick();
+        Assert.True(Game.BoardPanels.UIPopup_BlockInfo.GetActive());
+        Assert.Equal(slot.BlockId, Game.BoardPanels.UIPopup_BlockInfo.Instance!.blockId);
+    }
+
+    [Fact]
     public void The_build_chat_reads_the_stock_against_the_need_and_marks_a_need_held()
     {
         var step = Village.GetCurrentBuildList().First(b => b.resList.Count > 0);
