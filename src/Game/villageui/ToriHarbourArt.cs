@@ -106,7 +106,8 @@ public static class ToriHarbourArt
     // A flat ring of foam left behind the stern; it widens while it lives.
     private static void BuildWake(GameObject go)
     {
-        var foam = new Material("ToriWake") { Color = new Color(0.92f, 0.97f, 1f, 0.8f) };
+        var foam = new Material("ToriWake") { Color = Color.FromBytes(214, 240, 248) };
+        foam.SetColor(Material.EmissionProperty, new Color(0.35f, 0.4f, 0.42f));
         VillageShapes.Part(go, "Foam", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(2f, 0.03f, 2f), foam);
         var grow = go.AddComponent<Game.Core.Tweens.TweenScale>();
         grow.startScale = Vector3.One;

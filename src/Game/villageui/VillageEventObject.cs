@@ -196,6 +196,9 @@ public sealed partial class VillageEventObject : Behaviour, IVillageEventObject
 
     private void OpenPopup(VillageEventObjectSelect target)
     {
+        // Closed (the back key) before the wait was over: nothing opens any more.
+        if (!editMode)
+            return;
         SelectTarget(target);
         if (UIPopupVillageEventObject.Instance is { } popup)
         {
