@@ -185,6 +185,7 @@ public sealed partial class EventSceneryDemo : Behaviour
         ToriReturn();
         yield return At("tori returning");
         yield return new WaitUntil(static () => UIPopupVillageDialog.GetActive());
+        yield return new WaitForSeconds(1f);
         yield return At("tori back talking");
         yield return new WaitUntil(static () => Tori is { skipCreateNPC: false } && !UIPopupVillageDialog.GetActive());
         yield return At("tori back");

@@ -82,12 +82,13 @@ public static class ToriHarbourArt
         var mast = new Material("ToriMast") { Color = Color.FromBytes(110, 80, 52) };
         VillageShapes.Part(go, "Hull", PrimitiveType.Cube, new Vector3(0f, 0.45f, 0f), new Vector3(2.6f, 1.1f, 6f), hull);
         VillageShapes.Part(go, "Bow", PrimitiveType.Cube, new Vector3(0f, 0.45f, 3f), new Vector3(1.84f, 1.1f, 1.84f), hull, 45f);
-        VillageShapes.Part(go, "Cabin", PrimitiveType.Cube, new Vector3(0f, 1.5f, -1.7f), new Vector3(2f, 1.1f, 1.8f), cabin);
-        VillageShapes.Part(go, "Mast", PrimitiveType.Cylinder, new Vector3(0f, 3f, 0.6f), new Vector3(0.2f, 2.6f, 0.2f), mast);
-        VillageShapes.Part(go, "Sail", PrimitiveType.Cube, new Vector3(0f, 3.4f, 0.75f), new Vector3(2.6f, 2.6f, 0.08f), sail);
+        VillageShapes.Part(go, "Cabin", PrimitiveType.Cube, new Vector3(0f, 1.5f, 1.5f), new Vector3(2f, 1.1f, 1.6f), cabin);
+        VillageShapes.Part(go, "Mast", PrimitiveType.Cylinder, new Vector3(0f, 3f, -0.1f), new Vector3(0.2f, 2.6f, 0.2f), mast);
+        VillageShapes.Part(go, "Sail", PrimitiveType.Cube, new Vector3(0f, 3.6f, 0.05f), new Vector3(2.6f, 2.4f, 0.08f), sail);
         var deck = new GameObject("NpcPoint");
         deck.Transform.SetParent(go.Transform, false);
-        deck.Transform.LocalPosition = new Vector3(0f, 1f, 1.4f);
+        // On the afterdeck, where the camera behind the ship finds the villager first.
+        deck.Transform.LocalPosition = new Vector3(0f, 1f, -1.9f);
         ship.npcPoint = deck.Transform;
         var foamMaterial = new Material("ToriFoam") { Color = new Color(1f, 1f, 1f, 0.85f) };
         var foam = VillageShapes.Part(go, "ShipEffect", PrimitiveType.Cylinder, new Vector3(0f, 0.02f, 3.6f), new Vector3(2.6f, 0.05f, 1.2f), foamMaterial);
