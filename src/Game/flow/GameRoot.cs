@@ -453,6 +453,8 @@ public static class GameRoot
     {
         UIPopup_ItemPreview.EventObjectPreview = static (objectNo, partNo) => VillageManager.instance?.CreateEventObjectPreview(objectNo, partNo);
         ScreenBack.CloseEventObject = static () => VillageManager.instance?.CloseEventObject() ?? false;
+        foreach (var spot in village.GetFirstVillage()?.eventObjectBase ?? [])
+            spot.eventObject = EventDecorationArt.Builder(spot.objectNo);
         var tori = ToriHarbourArt.Build(village.World?.Transform, ToriHarbourLayout.LoadAuthored());
         village.Entered += tori.InitLoad;
         var screenBusy = UIPopupManager.ScreenBusy;

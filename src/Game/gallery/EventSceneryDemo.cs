@@ -197,7 +197,8 @@ public sealed partial class EventSceneryDemo : Behaviour
         while (true)
         {
             yield return new WaitForSecondsRealtime(2.5f);
-            if (UIPopupVillageDialog.GetActive())
+            // A held screen keeps its line.
+            if (UIPopupVillageDialog.GetActive() && Time.TimeScale > 0f)
                 UIPopupVillageDialog.Instance!.OnNext();
         }
     }

@@ -15,6 +15,9 @@ public static class EventDecorationArt
     public const float POP_TIME = 0.35f;
     public const float BOB_SPEED = 1.6f;
 
+    /// <summary>The builder a spot of decoration <paramref name="objectNo"/> makes it with.</summary>
+    public static Func<Transform?, VillageEventObject?> Builder(int objectNo) => parent => Build(objectNo, parent);
+
     /// <summary>Decoration <paramref name="objectNo"/> under <paramref name="parent"/>; null (logged) when none is authored.</summary>
     public static VillageEventObject? Build(int objectNo, Transform? parent) => Build(EventDecorationLayout.Authored.Find(objectNo), objectNo, parent);
 

@@ -144,12 +144,17 @@ public sealed partial class VillageEventTori
             var record = Record;
             int nextStep = record?.stepId ?? step;
             int nextLevel = record?.level ?? level;
-            reward?.Invoke(() => StartDialog(nextStep, nextLevel, true, () => CameraBack(() =>
+            void Next() => StartDialog(nextStep, nextLevel, true, () => CameraBack(() =>
             {
                 RestoreControls();
                 skipCreateNPC = false;
                 endOpen?.Invoke();
-            })));
+            }));
+            // Without a reward step the show goes straight on, so the village's controls always come back.
+            if (reward is null)
+                Next();
+            else
+                reward(Next);
         });
     }
 
