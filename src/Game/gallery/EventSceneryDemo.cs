@@ -63,6 +63,9 @@ public sealed partial class EventSceneryDemo : Behaviour
 
     private static VillageManager? Village => VillageManager.IsInstance ? VillageManager.instance : null;
 
+    private static VillageEventObject? Snowman =>
+        Village?.GetFirstVillage()?.eventObjectBase.Find(static b => b.objectNo == DECORATION)?.objectInstance;
+
     private static VillageEventTori? Tori => VillageEventTori.IsInstance ? VillageEventTori.instance : null;
 
     /// <summary>"settings.json" key: the script stops at the phase of this name and holds it (for captures).</summary>
@@ -135,6 +138,12 @@ public sealed partial class EventSceneryDemo : Behaviour
         {
             GrantNextPart();
             yield return At("part " + part + " shown");
+            if (part == 0)
+            {
+                yield return new WaitUntil(static () => Snowman is { GameObject.ActiveSelf: true });
+                yield return new WaitForSeconds(0.45f);
+                yield return At("dropping");
+            }
             yield return WaitEdit(true);
             yield return At("part " + part + " popup");
             yield return new WaitForSeconds(HOLD_SECONDS);

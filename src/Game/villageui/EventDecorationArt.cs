@@ -43,6 +43,8 @@ public static class EventDecorationArt
         deco.selectColorChangeTime = data.selectColorChangeTime;
         deco.curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(data.selectColorChangeTime * 0.5f, 1f), new Keyframe(data.selectColorChangeTime, 0f));
         deco.arrow = Arrow(go);
+        for (int i = 0; i < data.scenery.Count; i++)
+            Shape(go, "Scenery" + i, data.scenery[i], deco.defaultMaterial);
         for (int i = 0; i < data.parts.Count; i++)
             deco.objectList.Add(BuildPart(go, i, data.parts[i], deco.defaultMaterial));
         var drop = go.AddComponent<TweenPosition>();
@@ -66,11 +68,7 @@ public static class EventDecorationArt
         part.uiPos = Anchor(go, "UIPos", data.uiPos);
         for (int v = 0; v < data.variants.Count; v++)
         {
-            var variant = data.variants[v];
-            var shape = Enum.TryParse<PrimitiveType>(variant.shape, out var s) ? s : PrimitiveType.Cube;
-            var mesh = VillageShapes.Part(go, "Variant" + v, shape, V3(variant.pos), V3(variant.size), material);
-            mesh.GetComponent<MeshRenderer>()!.Color = Rgb(variant.color);
-            part.items.Add(mesh);
+            part.items.Add(Shape(go, "Variant" + v, data.variants[v], material));
         }
         var pop = go.AddComponent<TweenScale>();
         pop.startScale = new Vector3(0.2f, 0.2f, 0.2f);
@@ -85,6 +83,14 @@ public static class EventDecorationArt
         bob.style = TweenCurve.Style.PingPong;
         part.curveTween = bob;
         return part;
+    }
+
+    private static GameObject Shape(GameObject parent, string name, EventDecorationLayout.Variant data, Material material)
+    {
+        var shape = Enum.TryParse<PrimitiveType>(data.shape, out var s) ? s : PrimitiveType.Cube;
+        var mesh = VillageShapes.Part(parent, name, shape, V3(data.pos), V3(data.size), material);
+        mesh.GetComponent<MeshRenderer>()!.Color = Rgb(data.color);
+        return mesh;
     }
 
     // A small red marker that points down at the highlighted part.

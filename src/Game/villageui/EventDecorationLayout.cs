@@ -61,6 +61,9 @@ public sealed class EventDecorationLayout
         public int[] selectColorEnd { get; set; } = [110, 96, 40];
         public float selectColorChangeTime { get; set; } = 1f;
         public List<Part> parts { get; set; } = [];
+
+        /// <summary>What stands from the first part on, whatever is unlocked: the drop shows it coming down.</summary>
+        public List<Variant> scenery { get; set; } = [];
     }
 
     public sealed class Part
