@@ -28,8 +28,6 @@ public static class PlugPoints
         ("UIBlockInfo.OpenExchange", "collections: the exchange popup of an exchange ticket"),
         ("UIInGame.RemoveTutorialFinger", "tutorials: the pointing finger"),
         ("UIListItem_ShopPackage_EventTori.IsBlockLockedOnly", "events: the tori adventure event's locked slots"),
-        ("UIPopup_LevelReward.CreateRow", "villageui: the level reward rows"),
-        ("UIPopup_LevelReward.MaxLevel", "village: the village level table"),
         ("UIUserInfo.OpenProfile", "collections: the profile screen"),
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UIOutGame.FilmFullCheck", "collections: the album"),
