@@ -182,7 +182,7 @@ public static class ShopWindowTemplates
         return banner;
     }
 
-    private static T Section<T>(RectTransform content, string name, out RectTransform body) where T : Component, new()
+    internal static T Section<T>(RectTransform content, string name, out RectTransform body) where T : Component, new()
     {
         body = RectTransform.Create(name, content);
         UIBuild.Solid(body, s_section, "UI_Panel");
@@ -203,7 +203,7 @@ public static class ShopWindowTemplates
         return list;
     }
 
-    private static UIListItem_ShopTitle Title(RectTransform parent, string name, string key)
+    internal static UIListItem_ShopTitle Title(RectTransform parent, string name, string key)
     {
         var rect = RectTransform.Create(name, parent);
         rect.GameObject.AddComponent<LayoutElement>().PreferredHeight = TITLE_HEIGHT;
@@ -213,7 +213,7 @@ public static class ShopWindowTemplates
         return title;
     }
 
-    private static RectTransform Grid(RectTransform parent)
+    internal static RectTransform Grid(RectTransform parent)
     {
         var grid = RectTransform.Create("Grid", parent);
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
@@ -224,7 +224,7 @@ public static class ShopWindowTemplates
         return grid;
     }
 
-    private static UIListItem_ShopTitleSecret SecretHeader(RectTransform parent)
+    internal static UIListItem_ShopTitleSecret SecretHeader(RectTransform parent)
     {
         var rect = RectTransform.Create("Title_Secret", parent);
         rect.GameObject.AddComponent<LayoutElement>().PreferredHeight = 150;
@@ -323,7 +323,7 @@ public static class ShopWindowTemplates
         return cover.GameObject;
     }
 
-    private static void BuildNormalRow(GameObject go)
+    internal static void BuildNormalRow(GameObject go)
     {
         RowFrame(go, out var rect, out var name, out var reward, out var amount, out var buy, out var currency, out var price);
         var row = go.AddComponent<UIListItem_ShopNormal>();
@@ -347,7 +347,7 @@ public static class ShopWindowTemplates
         row.button_BlockInfo = info;
     }
 
-    private static void BuildSecretRow(GameObject go)
+    internal static void BuildSecretRow(GameObject go)
     {
         RowFrame(go, out var rect, out var name, out var reward, out var amount, out var buy, out var currency, out var price);
         var row = go.AddComponent<UIListItem_ShopSecret>();
