@@ -171,6 +171,23 @@ public sealed class OldShopWindowTests : IDisposable
     }
 
     [Fact]
+    public void A_renewal_of_the_shop_reaches_the_open_older_window()
+    {
+        using var rig = Run(Package(1));
+        var window = Open(rig);
+        Assert.Null(window.shopItem_BubblepopNeedle);
+        rig.Shop.ShopBubblepopNeedleData.State = 2;
+        rig.Shop.ShopBubblepopNeedleData.EndTime = rig.Rig.Player.Now + 86_400;
+
+        UIPopup_Shop_Renew.RefreshIfOpen(UIPopup_Shop_Renew.Category.special);
+
+        var needle = window.shopItem_BubblepopNeedle;
+        Assert.NotNull(needle);
+        Assert.Equal(UIPopup_Shop.NEEDLE_SIBLING, needle.Transform.GetSiblingIndex());
+        Assert.Single(window.specialPackagesTrm!.GameObject.GetComponentsInChildren<UIListItem_ShopPackage_BubblepopNeedle>());
+    }
+
+    [Fact]
     public void Closing_is_refused_while_a_tutorial_step_runs()
     {
         using var rig = Run(Package(1));

@@ -481,6 +481,32 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
             LayoutRebuilder.ForceRebuildLayoutImmediate(content);
     }
 
+    /// <summary>Renews the sections that show what the shop window's <paramref name="category"/> shows; the daily renewal of everything reopens the window.</summary>
+    public void Refresh(UIPopup_Shop_Renew.Category category)
+    {
+        switch (category)
+        {
+            case UIPopup_Shop_Renew.Category.all:
+                OnRefresh(0);
+                break;
+            case UIPopup_Shop_Renew.Category.limited or UIPopup_Shop_Renew.Category.special:
+                RefreshShopSpecialPackageUI();
+                break;
+            case UIPopup_Shop_Renew.Category.gem:
+                RefreshShopJewelItems();
+                break;
+            case UIPopup_Shop_Renew.Category.ap:
+                energyList?.RefreshItem();
+                break;
+            case UIPopup_Shop_Renew.Category.spcecialBlock:
+                RefreshShopSecretUI();
+                break;
+            case UIPopup_Shop_Renew.Category.freeBlock:
+                OnRefresh2();
+                break;
+        }
+    }
+
     /// <summary>Renews the open window after the shop state changed; nothing while it is closed.</summary>
     public static void IfOpen(Action<UIPopup_Shop> renew)
     {

@@ -214,11 +214,12 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
     /// <summary>The daily row the shop tutorial buys.</summary>
     public UIListItem_ShopSecret? GetShopTutoObject() => categoryFreeBlock?.GetShopTutoObject();
 
-    /// <summary>Renews a list of the open window; nothing while it is closed.</summary>
+    /// <summary>Renews a list of the open window, and the older window's matching section; nothing while they are closed.</summary>
     public static void RefreshIfOpen(Category category)
     {
         if (GetActive())
             Instance?.Refresh(category);
+        UIPopup_Shop.IfOpen(w => w.Refresh(category));
     }
 
     public override void Destroy()
