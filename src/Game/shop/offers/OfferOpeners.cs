@@ -27,7 +27,7 @@ public static class OfferOpeners
     }
 
     public static bool OpenJewelOffer() =>
-        !IsTutorialRunning() && OpenLimitOffer<UIPopup_JewelOffer_Package>("Package_Jewel_Offer", Userdata.UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW);
+        !IsTutorialRunning() && !OfferRules.BotRunning() && OpenLimitOffer<UIPopup_JewelOffer_Package>("Package_Jewel_Offer", Userdata.UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW);
 
     public static bool OpenInventoryOffer() => OpenLimitOffer<UIPopup_Inven_Package>("Package_Inven_Jewel", Userdata.UserDataManager.KEY_INVEN_PACKAGE_NEXT_SHOW);
 
