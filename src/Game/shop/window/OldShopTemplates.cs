@@ -25,7 +25,7 @@ public static class OldShopTemplates
         var panel = UIPopupView.Panel(root, new Vector2(ShopWindowTemplates.PANEL_WIDTH, ShopWindowTemplates.PANEL_HEIGHT), UIPopupView.PanelColor);
         UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 20, 700, 90), ShopWindowTemplates.KEY_TITLE, 64, UIPopupView.TitleColor);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
-        Tabs(popup, UIBuild.Centered("Tabs", panel, 120, width, 96));
+        ShopWindowTemplates.TabRow(UIBuild.Centered("Tabs", panel, 120, width, 96), TabKeys, popup.tabBtns, 34);
 
         var scroll = ShopWindowTemplates.VerticalList(UIBuild.Centered("Scroll View", panel, 230, width, ShopWindowTemplates.PANEL_HEIGHT - 260), new RectOffset(0, 0, 8, 40));
         var content = scroll.Content!;
@@ -77,23 +77,6 @@ public static class OldShopTemplates
 
         popup.titleTrms.AddRange(titles);
         UIPopupView.AddOpenClip(go);
-    }
-
-    private static void Tabs(UIPopup_Shop popup, RectTransform tabs)
-    {
-        float tabWidth = ShopWindowTemplates.PAGE_WIDTH / TabKeys.Length;
-        for (int i = 0; i < TabKeys.Length; i++)
-        {
-            var rect = UIBuild.Rect("Tab" + i, tabs, i * tabWidth + 6, 0, tabWidth - 12, 90);
-            UIBuild.Solid(UIBuild.Fill("Selected", rect), Color.FromBytes(255, 196, 70), "UI_Button");
-            var image = rect.GameObject.AddComponent<Image>();
-            image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
-            image.Type = ImageType.Sliced;
-            image.Color = s_line;
-            var button = rect.GameObject.AddComponent<Button>();
-            UIBuild.LocalizedLabel(UIBuild.Fill("Label", rect), TabKeys[i], 34, Color.White);
-            popup.tabBtns.Add(button);
-        }
     }
 
     // A column of package rows sized by its rows.

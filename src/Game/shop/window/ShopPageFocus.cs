@@ -50,6 +50,35 @@ public sealed class ShopPageFocus
             m_owner.StartCoroutine(After(delay, Glide));
     }
 
+    /// <summary>
+    /// Binds each tab to a glide to its section, then lights the opening's tab (tab 0 without one) and,
+    /// when the opening named a section, glides there after the long delay.
+    /// </summary>
+    public static void SetTabs(List<Button> tabs, int opening, Action<int> light, Action<int, bool> focus)
+    {
+        for (int i = 0; i < tabs.Count; i++)
+        {
+            int index = i;
+            tabs[i].OnClick.RemoveAllListeners();
+            tabs[i].OnClick.AddListener(() => focus(index, false));
+        }
+        light(opening == -1 ? 0 : opening);
+        if (opening != -1)
+            focus(opening, true);
+    }
+
+    /// <summary>Shows the highlight (first child) of tab <paramref name="index"/> only; the lit tab, or -1 when the index names none.</summary>
+    public static int LightTab(List<Button> tabs, int index)
+    {
+        for (int i = 0; i < tabs.Count; i++)
+        {
+            var button = tabs[i].Transform;
+            if (button.ChildCount > 0)
+                button.GetChild(0).GameObject.SetActive(i == index);
+        }
+        return index >= 0 && index < tabs.Count ? index : -1;
+    }
+
     /// <summary>Drops a waiting request (the window closes).</summary>
     public void Cancel() => m_request++;
 

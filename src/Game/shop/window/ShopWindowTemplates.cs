@@ -97,21 +97,7 @@ public static class ShopWindowTemplates
         UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 20, 700, 90), KEY_TITLE, 64, UIPopupView.TitleColor);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
 
-        var tabs = UIBuild.Centered("Tabs", panel, 120, PAGE_WIDTH, 96);
-        float tabWidth = PAGE_WIDTH / TabKeys.Length;
-        for (int i = 0; i < TabKeys.Length; i++)
-        {
-            var rect = UIBuild.Rect("Tab" + i, tabs, i * tabWidth + 6, 0, tabWidth - 12, 90);
-            var selected = UIBuild.Fill("Selected", rect);
-            UIBuild.Solid(selected, s_tabOn, "UI_Button");
-            var image = rect.GameObject.AddComponent<Image>();
-            image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
-            image.Type = ImageType.Sliced;
-            image.Color = s_tab;
-            var button = rect.GameObject.AddComponent<Button>();
-            UIBuild.LocalizedLabel(UIBuild.Fill("Label", rect), TabKeys[i], 38, Color.White);
-            popup.tabBtns.Add(button);
-        }
+        TabRow(UIBuild.Centered("Tabs", panel, 120, PAGE_WIDTH, 96), TabKeys, popup.tabBtns, 38);
 
         var scroll = VerticalList(UIBuild.Centered("Scroll View", panel, 230, PAGE_WIDTH, PANEL_HEIGHT - 260), new RectOffset(0, 0, 8, 40));
         var content = scroll.Content!;
@@ -163,6 +149,23 @@ public static class ShopWindowTemplates
 
         popup.titleTrms.AddRange(titles);
         UIPopupView.AddOpenClip(go);
+    }
+
+    /// <summary>A row of tabs across the page, one per text key; each tab's first child is its highlight.</summary>
+    internal static void TabRow(RectTransform tabs, string[] keys, List<Button> into, int fontSize)
+    {
+        float tabWidth = PAGE_WIDTH / keys.Length;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var rect = UIBuild.Rect("Tab" + i, tabs, i * tabWidth + 6, 0, tabWidth - 12, 90);
+            UIBuild.Solid(UIBuild.Fill("Selected", rect), s_tabOn, "UI_Button");
+            var image = rect.GameObject.AddComponent<Image>();
+            image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
+            image.Type = ImageType.Sliced;
+            image.Color = s_tab;
+            into.Add(rect.GameObject.AddComponent<Button>());
+            UIBuild.LocalizedLabel(UIBuild.Fill("Label", rect), keys[i], fontSize, Color.White);
+        }
     }
 
     // The page's top: a banner with the terms button.

@@ -337,35 +337,9 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
         }
     }
 
-    public void SetTabs()
-    {
-        for (int i = 0; i < tabBtns.Count; i++)
-        {
-            int index = i;
-            tabBtns[i].OnClick.RemoveAllListeners();
-            tabBtns[i].OnClick.AddListener(() => SetFocusItem(index, false));
-        }
-        if (tabIdx == -1)
-        {
-            SetTabBtn(0);
-        }
-        else
-        {
-            SetTabBtn(tabIdx);
-            SetFocusItem(tabIdx, true);
-        }
-    }
+    public void SetTabs() => ShopPageFocus.SetTabs(tabBtns, tabIdx, SetTabBtn, SetFocusItem);
 
-    public void SetTabBtn(int index)
-    {
-        SelectedTab = index >= 0 && index < tabBtns.Count ? index : -1;
-        for (int i = 0; i < tabBtns.Count; i++)
-        {
-            var button = tabBtns[i].Transform;
-            if (button.ChildCount > 0)
-                button.GetChild(0).GameObject.SetActive(i == index);
-        }
-    }
+    public void SetTabBtn(int index) => SelectedTab = ShopPageFocus.LightTab(tabBtns, index);
 
     /// <summary>Glides to a section's title; this window has no fallback for a hidden one.</summary>
     public void SetFocusItem(int index, bool delay)

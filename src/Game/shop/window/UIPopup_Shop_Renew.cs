@@ -100,35 +100,9 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
         UITap_Right.Inst?.UIBtnShops?.SetShopNoti(false);
     }
 
-    public void SetTabs()
-    {
-        for (int i = 0; i < tabBtns.Count; i++)
-        {
-            int index = i;
-            tabBtns[i].OnClick.RemoveAllListeners();
-            tabBtns[i].OnClick.AddListener(() => SetFocusItem(index, false));
-        }
-        if (tabIdx == -1)
-        {
-            SetTabBtn(0);
-        }
-        else
-        {
-            SetTabBtn(tabIdx);
-            SetFocusItem(tabIdx, true);
-        }
-    }
+    public void SetTabs() => ShopPageFocus.SetTabs(tabBtns, tabIdx, SetTabBtn, SetFocusItem);
 
-    public void SetTabBtn(int index)
-    {
-        SelectedTab = index >= 0 && index < tabBtns.Count ? index : -1;
-        for (int i = 0; i < tabBtns.Count; i++)
-        {
-            var button = tabBtns[i].Transform;
-            if (button.ChildCount > 0)
-                button.GetChild(0).GameObject.SetActive(i == index);
-        }
-    }
+    public void SetTabBtn(int index) => SelectedTab = ShopPageFocus.LightTab(tabBtns, index);
 
     /// <summary>Glides to a section's title after 0.5 s (<paramref name="delay"/>) or 0.2 s; a hidden event section gives way to the secret shop.</summary>
     public void SetFocusItem(int index, bool delay)
