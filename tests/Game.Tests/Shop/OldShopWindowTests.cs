@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Core.Config;
+using Game.Shop.State;
 using Game.Shop.Window;
 using Game.Tables;
 using Game.UI;
@@ -41,6 +42,8 @@ public sealed class OldShopWindowTests : IDisposable
     {
         var rig = new ShopWindowRig(m_folder, t =>
         {
+            t.ShopSpecialBlock_Data.Add(new ShopSpecialBlock_Data { Item_ID = ShopWindowRig.PEARL, Level_Min = 1, Level_Max = 99 });
+            t.ShopSpecialBlock_Data.Add(new ShopSpecialBlock_Data { Item_ID = ShopWindowRig.VIDEO_BLOCK, Level_Min = 1, Level_Max = 99 });
             t.ShopProductTableData.Add(new ShopProductTableData { ProductUID = PRODUCT, ProductID_AOS = "t.pack", ProductInfo = ProductInfo.Package, AppsflyerEventKey = "t.pack", Sell = true });
             t.ShopPackageTableData.AddRange(packages);
         });
@@ -185,6 +188,50 @@ public sealed class OldShopWindowTests : IDisposable
         Assert.NotNull(needle);
         Assert.Equal(UIPopup_Shop.NEEDLE_SIBLING, needle.Transform.GetSiblingIndex());
         Assert.Single(window.specialPackagesTrm!.GameObject.GetComponentsInChildren<UIListItem_ShopPackage_BubblepopNeedle>());
+    }
+
+    [Fact]
+    public void The_older_window_lists_the_whole_secret_shop_without_a_draw_or_a_limit()
+    {
+        using var rig = Run(Package(1));
+        var window = Open(rig);
+        var first = rig.Shop.GetShopSecretDatas_01();
+        var second = rig.Shop.GetShopSecretDatas_02();
+        first.Clear();
+        second.Clear();
+        foreach (int id in new[] { ShopWindowRig.SHELL, ShopWindowRig.PEARL })
+            first.Add(new ShopSecretData { Id = id, RemainBuyAmount = 1, MaxBuyAmount = 1, IsSecretProduct = true });
+        for (int i = 0; i < 8; i++)
+            second.Add(new ShopSecretData { Id = i % 2 == 0 ? ShopWindowRig.PEARL : ShopWindowRig.CORAL, RemainBuyAmount = 1, MaxBuyAmount = 1 });
+
+        window.RefreshShopSecretUI();
+
+        Assert.Equal(2, window.secretTrm_1!.ChildCount);
+        Assert.Equal(8, window.secretTrm_2!.ChildCount);
+        Assert.Equal([ShopWindowRig.SHELL, ShopWindowRig.PEARL], window.shopItem_Secret.Take(2).Select(r => r.blockTableData!.ID));
+    }
+
+    [Fact]
+    public void A_special_block_sells_for_its_jewel_price_and_a_price_kind_the_row_cannot_collect_sells_nothing()
+    {
+        using var rig = Run(Package(1));
+        rig.Front.JewelBuyConfirm = false;
+        rig.Front.AddJewel(100, false, false);
+        var window = Open(rig);
+        var pearl = window.shopItem_Special.Single(r => r.blockTableData!.ID == ShopWindowRig.PEARL);
+        var video = window.shopItem_Special.Single(r => r.blockTableData!.ID == ShopWindowRig.VIDEO_BLOCK);
+        Assert.True(pearl.button_BlockInfo!.GameObject.ActiveSelf);
+        Assert.Equal("5", pearl.text_Currency!.Value);
+
+        int jewels = rig.Front.GetCurrencyValue(CurrencyType.Jewel);
+        pearl.Buy_OnClick();
+        Assert.Equal(jewels - 5, rig.Front.GetCurrencyValue(CurrencyType.Jewel));
+        Assert.Equal(1, rig.GrantCount(ShopWindowRig.PEARL));
+
+        video.Buy_OnClick();
+        Assert.Equal(jewels - 5, rig.Front.GetCurrencyValue(CurrencyType.Jewel));
+        Assert.Equal(0, rig.GrantCount(ShopWindowRig.VIDEO_BLOCK));
+        Assert.Empty(rig.Videos);
     }
 
     [Fact]
