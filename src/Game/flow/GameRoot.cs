@@ -367,6 +367,8 @@ public static class GameRoot
     {
         float depth = (village.CameraRig?.camera?.Depth ?? 0f) + 10f;
         NPCIntroArt.Build(root, depth);
+        NPCStoryArt.Build(depth + 5f);
+        UIListItem_Request.OpenStoryScene = OpenStoryScene;
         var cat = new GameObject(nameof(VillageEventCat)).AddComponent<VillageEventCat>();
         cat.Transform.SetParent(village.Transform, false);
         var stand = new GameObject("CatStandPoint");
@@ -382,8 +384,18 @@ public static class GameRoot
         }
         UIPopup_NoticeContent.ReplayNewYear = static () => EventManager.instance?.ShowHappyNewYear();
         // Asked before the shows exist too (while a scene is built): a lookup must not make an empty one.
-        UIPopupManager.ScreenBusy = static () => (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting();
+        UIPopupManager.ScreenBusy = static () => (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting()
+            || (NPCStoryScene.IsInstance && NPCStoryScene.instance!.IsShowing);
         UIInGameTutorial.StartHeld = static () => IsCatVisiting();
+    }
+
+    // A story card plays its line's cut-scene; its clear popup (which pays) opens once the scene has closed.
+    private static bool OpenStoryScene(UIListItem_Request card)
+    {
+        if (!NPCStoryScene.IsInstance || !TableDataManager.IsInstance || TableDataManager.instance!.GetRequestStoryTableData_ByRequestId(card.RequestId) is not { } row)
+            return false;
+        NPCStoryScene.instance!.StartScene((int)row.StoryIndex, row.CutSceneNo, null, () => UIPopup_StoryClear.Instance?.SetActive(true, card));
+        return true;
     }
 
     private static bool IsCatVisiting() => VillageEventCat.IsInstance && VillageEventCat.instance!.IsActive;

@@ -255,7 +255,7 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
         int at = 0;
         while (!textShowFinish && at < m_full.Length)
         {
-            at = Reveal(at);
+            at = DialogTypewriter.Reveal(m_shown, m_full, at);
             yield return YieldCache.WaitForSeconds(TYPE_WAIT);
             if (textShowFinish)
                 break;
@@ -270,27 +270,6 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
         if (textDialog is not null)
             textDialog.Value = m_full.ToString();
         FinishLine();
-    }
-
-    // One typing step from <paramref name="at"/>: a character, a whole tag (an unterminated one runs to the
-    // end of the text), a line feed with the character after it. Answers the position after the step.
-    private int Reveal(int at)
-    {
-        m_shown[at] = m_full[at];
-        if (m_full[at] == '<')
-        {
-            while (at + 1 < m_full.Length && m_full[at] != '>')
-            {
-                at++;
-                m_shown[at] = m_full[at];
-            }
-        }
-        if (m_full[at] == '\n' && at + 1 < m_full.Length)
-        {
-            at++;
-            m_shown[at] = m_full[at];
-        }
-        return at + 1;
     }
 
     /// <summary>The text the balloon shows now.</summary>
