@@ -44,6 +44,7 @@ public static class GameBootstrap
         VillageBuildDemo.Register(runtime);
         VillageProduceDemo.Register(runtime);
         VillageShowDemo.Register(runtime);
+        VillageStoryDemo.Register(runtime);
         VillageRequestDemo.Register(runtime);
         VillageLikeabilityDemo.Register(runtime);
         FigureGallery.Register(runtime);

@@ -374,6 +374,8 @@ public static class GameRoot
         var stand = new GameObject("CatStandPoint");
         stand.Transform.SetParent(village.World?.Transform ?? village.Transform, false);
         stand.Transform.LocalPosition = VillageEventCatStand;
+        if (village.World is { } island)
+            VillageStoryRewardArt.BuildFestivalDress(island.Transform, VillageStoryRewardStand);
         cat.standPoint = stand.Transform;
         cat.npcID = VillageEventCatNpc;
         if (events.happyNewYear is null)
@@ -403,6 +405,9 @@ public static class GameRoot
     // The cat's place on the first area's shore, and the villager who plays it until the event's own figure arrives.
     private static readonly System.Numerics.Vector3 VillageEventCatStand = new(2f, 0f, -4f);
     private const int VillageEventCatNpc = 1004;
+
+    // Where Mari's festival dress goes on show once her story ends.
+    private static readonly System.Numerics.Vector3 VillageStoryRewardStand = new(-5f, 0f, -1f);
     /// The villagers' requests: a level-up opens them, a new day resets the budget, a completed village card
     /// lets the next one come, leaving the game plans them with notifications, and the offer's video goes
     /// through the rewarded-video service.

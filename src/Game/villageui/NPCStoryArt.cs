@@ -48,6 +48,11 @@ public static class NPCStoryArt
         for (int i = 0; i < 7; i++)
             VillageShapes.Part(set, "Flower", PrimitiveType.Sphere, new Vector3(-7f + i * 2.3f, 0.25f, 4.6f + (i % 2) * 0.8f), new Vector3(0.45f, 0.45f, 0.45f),
                 Lit("StoryFlower" + (i % 3), (i % 3) switch { 0 => Color.FromBytes(250, 120, 150), 1 => Color.FromBytes(255, 220, 90), _ => Color.White }));
+        // The stage's own sun: the screen it covers (and its light) is hidden while it plays.
+        var sun = new GameObject("Sun");
+        sun.Transform.SetParent(root.Transform, false);
+        sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.8f, 0f);
+        sun.AddComponent<Light>().Intensity = 1f;
         scene.dayCloud = Sky(set, "DayCloud", Color.White, 4, 1.6f);
         scene.nightStar = Sky(set, "NightStar", Color.FromBytes(255, 250, 210), 30, 0.25f);
 
@@ -82,12 +87,12 @@ public static class NPCStoryArt
         scene.subCamera = camera;
         scene.cameraSetting =
         [
-            new NPCStoryCameraSetting { distance = new Vector3(0f, 3f, -13f), rotate = new Vector3(6f, 0f, 0f) },
-            new NPCStoryCameraSetting { distance = new Vector3(0f, 2.4f, -8f), rotate = new Vector3(5f, 0f, 0f) },
-            new NPCStoryCameraSetting { distance = new Vector3(0f, 6f, -18f), rotate = new Vector3(14f, 0f, 0f) },
+            new NPCStoryCameraSetting { distance = new Vector3(0f, 3.6f, -19f), rotate = new Vector3(6f, 0f, 0f) },
+            new NPCStoryCameraSetting { distance = new Vector3(0f, 2.8f, -13f), rotate = new Vector3(5f, 0f, 0f) },
+            new NPCStoryCameraSetting { distance = new Vector3(0f, 6.5f, -24f), rotate = new Vector3(12f, 0f, 0f) },
         ];
 
-        scene.uiStory = Overlay(root.Transform);
+        scene.uiStory = Overlay();
         scene.Prepare();
         return scene;
     }
@@ -132,10 +137,10 @@ public static class NPCStoryArt
         return group;
     }
 
-    private static UINPCStory Overlay(Transform parent)
+    // A root of its own: a canvas under the far-off stage would be moved with it.
+    private static UINPCStory Overlay()
     {
         var uiGo = new GameObject(nameof(UINPCStory));
-        uiGo.Transform.SetParent(parent, false);
         var canvasRect = uiGo.AddComponent<RectTransform>();
         uiGo.AddComponent<Canvas>().SortingOrder = SORTING_ORDER;
         uiGo.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
@@ -169,6 +174,8 @@ public static class NPCStoryArt
         var previewText = UIPopupView.Label(preview, "TextPreview", "", 44, Color.Clear, Vector2.Zero, textSize);
         previewText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         previewText.Alignment = TextAnchor.MiddleLeft;
+        // Measured only: a colour tag in the line would otherwise draw through the clear colour.
+        previewText.Enabled = false;
 
         var box = RectTransform.Create("TextBG", anchor);
         box.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
@@ -230,7 +237,7 @@ public static class NPCStoryArt
         answers.textAnswer = new Text?[3];
         for (int i = 0; i < 3; i++)
         {
-            var button = UIPopupView.Button(r, "Btn_Answer0" + (i + 1), "", s_answer, new Vector2(0f, 220f - i * 150f), new Vector2(820f, 120f), taps[i]);
+            var button = UIPopupView.Button(r, "Btn_Answer0" + (i + 1), "", s_answer, new Vector2(0f, 440f - i * 150f), new Vector2(820f, 120f), taps[i]);
             var label = button.GetComponentInChildren<Text>()!;
             label.FontSize = 40;
             label.HorizontalOverflow = HorizontalWrapMode.Wrap;
@@ -253,7 +260,7 @@ public static class NPCStoryArt
         var info = r.GameObject.AddComponent<UIPopupStoryBlockInfo>();
         var frame = RectTransform.Create("BG", r);
         frame.SizeDelta = new Vector2(320f, 320f);
-        frame.AnchoredPosition = new Vector2(0f, 520f);
+        frame.AnchoredPosition = new Vector2(0f, 720f);
         UIBuild.Solid(frame, s_frame, "UI_Panel");
         var pop = frame.GameObject.AddComponent<TweenScale>();
         pop.startScale = new Vector3(0.5f, 0.5f, 1f);

@@ -71,8 +71,8 @@ public sealed class NPCStoryScene : SceneSingleton<NPCStoryScene>
     /// <summary>Whether a cut-scene is on screen.</summary>
     public bool IsShowing => GameObject.ActiveSelf;
 
-    /// <summary>How many steps have run (a step starts its action); for the tools that follow a cut-scene.</summary>
-    public int RunCount { get; private set; }
+    /// <summary>A step starts its action; the tools that follow or push a cut-scene listen here.</summary>
+    public event Action<Table_VillageNPCStoryStepInfo>? StepStarted;
 
     private bool IsNightScene => npcIndex == NIGHT_LINE && storyStep == NIGHT_CUT_SCENE;
 
@@ -307,7 +307,7 @@ public sealed class NPCStoryScene : SceneSingleton<NPCStoryScene>
 
     private IEnumerator RunCo(Table_VillageNPCStoryStepInfo step, Action? next)
     {
-        RunCount++;
+        StepStarted?.Invoke(step);
         foreach (var each in npcList.Values)
         {
             each.SetAnim(NPCAnimState.idle, false);
