@@ -387,7 +387,7 @@ public static class GameRoot
         UIPopup_NoticeContent.ReplayNewYear = static () => EventManager.instance?.ShowHappyNewYear();
         // Asked before the shows exist too (while a scene is built): a lookup must not make an empty one.
         UIPopupManager.ScreenBusy = static () => (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting()
-            || (NPCStoryScene.IsInstance && NPCStoryScene.instance!.IsShowing);
+            || (NPCStoryScene.IsInstance && NPCStoryScene.instance!.IsShowing) || IsStoryRewardRevealing();
         UIInGameTutorial.StartHeld = static () => IsCatVisiting();
     }
 
@@ -400,11 +400,14 @@ public static class GameRoot
         return true;
     }
 
+    private static bool IsStoryRewardRevealing() =>
+        VillageManager.IsInstance && VillageManager.instance!.storyRewardObjectList.Exists(static o => o.IsRevealing);
+
     private static bool IsCatVisiting() => VillageEventCat.IsInstance && VillageEventCat.instance!.IsActive;
 
-    // The cat's place on the first area's shore, and the villager who plays it until the event's own figure arrives.
+    // The cat's place on the first area's shore, and its row in the NPC table.
     private static readonly System.Numerics.Vector3 VillageEventCatStand = new(2f, 0f, -4f);
-    private const int VillageEventCatNpc = 1004;
+    private const int VillageEventCatNpc = 50002;
 
     // Where Mari's festival dress goes on show once her story ends.
     private static readonly System.Numerics.Vector3 VillageStoryRewardStand = new(-5f, 0f, -1f);

@@ -44,8 +44,16 @@ public static class VillageNPCTemplates
     {
         if (string.IsNullOrEmpty(prefab) || !ResourcePath.Check(prefab, nameof(VillageNPCTemplates)))
             return;
-        runtime.Resources.RegisterTemplate(PATH_NPC + prefab, go => BuildNpc(go, colourIndex, costume));
+        if (IsAnimal(prefab))
+            runtime.Resources.RegisterTemplate(PATH_NPC + prefab, BuildAnimalNpc);
+        else
+            runtime.Resources.RegisterTemplate(PATH_NPC + prefab, go => BuildNpc(go, colourIndex, costume));
     }
+
+    /// <summary>The figures of the NPC table whose name starts so are animals (the event cat): a four-legged body that plays the pet states.</summary>
+    public const string ANIMAL_PREFIX = "NPC_Animal_";
+
+    public static bool IsAnimal(string? prefab) => prefab is not null && prefab.StartsWith(ANIMAL_PREFIX, StringComparison.Ordinal);
 
     public static void RegisterPet(EngineRuntime runtime, string prefab)
     {
@@ -76,6 +84,28 @@ public static class VillageNPCTemplates
         var ui = new GameObject("UIPos");
         ui.Transform.SetParent(go.Transform, false);
         ui.Transform.LocalPosition = new Vector3(0f, 2.9f, 0f);
+        var collider = go.AddComponent<CapsuleCollider>();
+        collider.Center = new Vector3(0f, 1.1f, 0f);
+        collider.Radius = 0.5f;
+        collider.Height = 2.4f;
+        var agent = go.AddComponent<NavAgent>();
+        agent.Enabled = false;
+        var npc = go.AddComponent<VillageNPC>();
+        npc.lookat = Lookat(go);
+        npc.character = figure;
+        npc.uiPos = ui.Transform;
+        npc.pathFinder = agent;
+    }
+
+    // An animal villager: the pet's body and states on a villager with its bubble point, collider and agent.
+    private static void BuildAnimalNpc(GameObject go)
+    {
+        go.Layer = LayerMask.NameToLayer(VillageManager.LAYER_NPC);
+        var figure = NpcFigures.BuildPet(go, FACING);
+        figure.Transform.Find(NpcFigures.MODEL_NAME)!.LocalScale = new Vector3(PET_SCALE * 1.3f);
+        var ui = new GameObject("UIPos");
+        ui.Transform.SetParent(go.Transform, false);
+        ui.Transform.LocalPosition = new Vector3(0f, 1.8f, 0f);
         var collider = go.AddComponent<CapsuleCollider>();
         collider.Center = new Vector3(0f, 1.1f, 0f);
         collider.Radius = 0.5f;

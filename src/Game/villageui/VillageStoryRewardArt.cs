@@ -21,6 +21,8 @@ public static class VillageStoryRewardArt
         var go = new GameObject("StoryReward_" + StoryType.Mari);
         go.Transform.SetParent(parent, false);
         go.Transform.LocalPosition = local;
+        // Asleep while it is put together: it joins the village's list (and may show itself at once) when it wakes.
+        go.SetActive(false);
         var display = new GameObject("FestivalDress");
         display.Transform.SetParent(go.Transform, false);
         VillageShapes.Part(display, "Stand", PrimitiveType.Cylinder, new Vector3(0f, 0.15f, 0f), new Vector3(2.4f, 0.15f, 2.4f), Lit("RewardStand", s_stand));
@@ -46,14 +48,14 @@ public static class VillageStoryRewardArt
         var effect = new GameObject("EffectPos");
         effect.Transform.SetParent(go.Transform, false);
         effect.Transform.LocalPosition = new Vector3(0f, 0.5f, 0f);
-        // Added once the parts are set: it joins the village's list when it wakes.
+        display.SetActive(false);
         var reward = go.AddComponent<VillageStoryRewardObject>();
         reward.storyType = StoryType.Mari;
         reward.objects.Add(display);
         reward.tweens.Add(pop);
         reward.viewTarget = view.Transform;
         reward.effectPos = effect.Transform;
-        display.SetActive(false);
+        go.SetActive(true);
         return reward;
     }
 
