@@ -12,9 +12,10 @@ namespace Game.Gallery;
 
 /// <summary>
 /// Mari's story on the real game for a returning player: "GameStory" plays her first cut-scene from the
-/// board and takes the first answer (a jump past a step), "GameStoryHat" the second with two NPCs and the
-/// other answer, "GameStoryDress" the third with three, "GameStoryAnswers" holds on the first answers
-/// (with the finger), and "GameStoryReward" enters the village at the story's end and reveals its scenery.
+/// board and takes the first answer (a jump past a step); "GameStoryHat" plays the second (two NPCs) with the
+/// other answer and holds on Rosa's reply, "GameStoryDress" the third (three NPCs) holding on Ollie's entry
+/// line, "GameStoryAnswers" holds on the first answers (with the finger), and "GameStoryReward" enters the
+/// village at the story's end and reveals its scenery. The holds keep a moment on screen to be looked at.
 /// </summary>
 public sealed class VillageStoryDemo : Behaviour
 {
@@ -26,19 +27,20 @@ public sealed class VillageStoryDemo : Behaviour
     public int cutScene = 1;
     public int answer = 1;
     public bool holdAnswers;
+    public int holdAtStep;
     public bool reward;
     private bool m_prepared;
 
     public static void Register(EngineRuntime runtime)
     {
         Add(runtime, "GameStory", 1, 1, false, false);
-        Add(runtime, "GameStoryHat", 2, 2, false, false);
-        Add(runtime, "GameStoryDress", 3, 2, false, false);
+        Add(runtime, "GameStoryHat", 2, 2, false, false, 5);
+        Add(runtime, "GameStoryDress", 3, 2, false, false, 3);
         Add(runtime, "GameStoryAnswers", 1, 1, true, false);
         Add(runtime, "GameStoryReward", 0, 0, false, true);
     }
 
-    private static void Add(EngineRuntime runtime, string name, int no, int pick, bool hold, bool reward) =>
+    private static void Add(EngineRuntime runtime, string name, int no, int pick, bool hold, bool reward, int holdAt = 0) =>
         runtime.Scenes.Register(name, scene =>
         {
             GameRoot.Build(scene);
@@ -47,6 +49,7 @@ public sealed class VillageStoryDemo : Behaviour
             demo.answer = pick;
             demo.holdAnswers = hold;
             demo.reward = reward;
+            demo.holdAtStep = holdAt;
         });
 
     protected override void Update()
@@ -73,6 +76,8 @@ public sealed class VillageStoryDemo : Behaviour
         }
         if (NPCStoryScene.instance is not { } scene)
             yield break;
+        int running = 0;
+        scene.StepStarted += s => running = s.Step;
         scene.StartScene((int)StoryType.Mari, cutScene, null, static () => Log.Message("Story cut-scene finished"));
         while (scene.IsShowing)
         {
@@ -89,6 +94,8 @@ public sealed class VillageStoryDemo : Behaviour
             else if (scene.uiStory?.uiDialog is { textShowFinish: true } dialog && dialog.GameObject.ActiveSelf
                 && !(scene.uiStory.uiAnswer?.GameObject.ActiveSelf ?? false))
             {
+                if (running == holdAtStep)
+                    yield break;
                 yield return new WaitForSeconds(READ_SECONDS);
                 if (dialog.textShowFinish && dialog.GameObject.ActiveSelf)
                     dialog.OnNext();
