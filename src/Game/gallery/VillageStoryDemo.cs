@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Flow;
+using Game.Requests;
 using Game.Tables;
 using Game.UI;
 using Game.Village;
@@ -29,6 +30,7 @@ public sealed class VillageStoryDemo : Behaviour
     public bool holdAnswers;
     public int holdAtStep;
     public bool reward;
+    public bool viaCard;
     private bool m_prepared;
 
     public static void Register(EngineRuntime runtime)
@@ -38,6 +40,13 @@ public sealed class VillageStoryDemo : Behaviour
         Add(runtime, "GameStoryDress", 3, 2, false, false, 3);
         Add(runtime, "GameStoryAnswers", 1, 1, true, false);
         Add(runtime, "GameStoryReward", 0, 0, false, true);
+        runtime.Scenes.Register("GameStoryCard", scene =>
+        {
+            GameRoot.Build(scene);
+            var demo = new GameObject(nameof(VillageStoryDemo)).AddComponent<VillageStoryDemo>();
+            demo.viaCard = true;
+            demo.answer = 2;
+        });
     }
 
     private static void Add(EngineRuntime runtime, string name, int no, int pick, bool hold, bool reward, int holdAt = 0) =>
@@ -78,7 +87,30 @@ public sealed class VillageStoryDemo : Behaviour
             yield break;
         int running = 0;
         scene.StepStarted += s => running = s.Step;
-        scene.StartScene((int)StoryType.Mari, cutScene, null, static () => Log.Message("Story cut-scene finished"));
+        if (viaCard)
+        {
+            // The story card gets its wanted blocks as producers would make them, and is taken: its story plays.
+            yield return new WaitUntil(static () => InGame_RequestManager.instance is { IsRequestStart: true });
+            var card = InGame_RequestManager.instance!.RequestList.FirstOrDefault(static c => c.requestType == RequestType.Story);
+            if (card is null)
+            {
+                Log.Warning("GameStoryCard: no story card on the board");
+                yield break;
+            }
+            foreach (var slot in card.requestBlockList)
+            {
+                if (slot.IsMatch || slot.BlockTableData is not { } row || InGame_MapManager.instance is not { } map)
+                    continue;
+                if (map.GetRandomInGame_ItemCell() is { } cell)
+                    map.NewExpendAlterBlock(row, cell.CellPos.x, cell.CellPos.y);
+            }
+            yield return new WaitUntil(() => card.isComplete);
+            yield return new WaitForSeconds(1f);
+            card.OnClickComplete();
+            yield return new WaitUntil(() => scene.IsShowing);
+        }
+        else
+            scene.StartScene((int)StoryType.Mari, cutScene, null, static () => Log.Message("Story cut-scene finished"));
         while (scene.IsShowing)
         {
             if (scene.uiStory?.uiAnswer is { ready: true } answers && answers.GameObject.ActiveSelf)
