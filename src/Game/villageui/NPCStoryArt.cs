@@ -171,7 +171,7 @@ public static class NPCStoryArt
         var preview = RectTransform.Create("TextBGPreview", anchor);
         preview.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         preview.SizeDelta = new Vector2(940f, UIPopupStoryDialog.MIN_BOX_HEIGHT);
-        var previewText = UIPopupView.Label(preview, "TextPreview", "", 44, Color.Clear, Vector2.Zero, textSize);
+        var previewText = UIPopupView.Label(preview, "TextPreview", "", 40, Color.Clear, Vector2.Zero, textSize);
         previewText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         previewText.Alignment = TextAnchor.MiddleLeft;
         // Measured only: a colour tag in the line would otherwise draw through the clear colour.
@@ -191,14 +191,14 @@ public static class NPCStoryArt
         tail.AnchoredPosition = new Vector2(0f, 4f);
         tail.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         UIBuild.Solid(tail, s_box);
-        var text = UIPopupView.Label(box, "Text", "", 44, UIPopupView.BodyColor, Vector2.Zero, textSize);
+        var text = UIPopupView.Label(box, "Text", "", 40, UIPopupView.BodyColor, Vector2.Zero, textSize);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         text.Alignment = TextAnchor.MiddleLeft;
         text.RichText = true;
         var marker = RectTransform.Create("IconComplete", box);
         marker.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f));
         marker.SizeDelta = new Vector2(30f, 30f);
-        marker.AnchoredPosition = new Vector2(-46f, 40f);
+        marker.AnchoredPosition = new Vector2(-34f, 30f);
         marker.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
         UIBuild.Solid(marker, UIPopupView.TitleColor);
 

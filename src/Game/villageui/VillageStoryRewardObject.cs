@@ -73,6 +73,7 @@ public class VillageStoryRewardObject : Behaviour
     public virtual void Complete()
     {
         var manager = VillageManager.IsInstance ? VillageManager.instance : null;
+        Log.Message("VillageStoryRewardObject: the reveal of " + storyType + " (frame " + Time.FrameCount + ")");
         IsComplete = true;
         IsRevealing = true;
         manager?.HudHidden();
@@ -110,6 +111,7 @@ public class VillageStoryRewardObject : Behaviour
 
     private void Restore()
     {
+        Log.Message("VillageStoryRewardObject: the reveal of " + storyType + " ends (frame " + Time.FrameCount + ")");
         var manager = VillageManager.IsInstance ? VillageManager.instance : null;
         manager?.HudRestored();
         if (manager is not null)

@@ -298,4 +298,24 @@ public sealed class NPCStoryTests
         Assert.Equal(anim, npc.character!.State != NPCAnimState.idle);
         Assert.Equal(face, npc.character.Facial != NPCFacial.idle);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_camera_jumps_to_a_framing_or_glides_one_percent_a_frame_from_the_previous_target(bool lerp)
+    {
+        using var host = new HeadlessHost();
+        var camera = Stage(host, [S(1)]).camera!;
+        camera.GameObject.SetActive(true);
+        camera.SetCameraDistance(new Vector3(0f, 0f, -10f), Vector3.Zero, false);
+        camera.SetCameraDistance(new Vector3(0f, 0f, -20f), new Vector3(10f, 0f, 0f), lerp);
+        camera.SetTargetPos(camera.GetCameraTargetTransform!.Position + new Vector3(10f, 0f, 0f), false);
+        var start = camera.GetCameraTargetTransform.Position;
+        camera.UpdateCameraPos();
+        // The followed object covers 5 % of its way, the framing 1 % of its way (or is there at once).
+        Assert.Equal(start.X + 0.5f, camera.GetCameraTargetTransform.Position.X, 3);
+        Assert.Equal(lerp ? -10.1f : -20f, camera.distaceTargetCurrent.Z, 3);
+        Assert.Equal(lerp ? 0.1f : 10f, camera.rotateTargetCurrent.X, 3);
+        Assert.Equal(camera.GetCameraTargetTransform.Position + camera.distaceTargetCurrent, camera.camera!.Transform.Position);
+    }
 }
