@@ -257,6 +257,14 @@ public partial class VillageNPC : Behaviour
         lookat?.SetRoot(Transform);
     }
 
+    /// <summary>A spoken line's acting: its pose, face and effect.</summary>
+    public void ActLine(NPCAnimState anim, NPCFacial facial, NPCEffectType effect)
+    {
+        SetAnim(anim, false);
+        SetFacial(facial);
+        SetEffect(effect);
+    }
+
     /// <summary>Plays a pose unless this is a pet whose show holds it; a pet plays the nearest pet state.</summary>
     public void SetAnim(NPCAnimState state, bool resetRoot)
     {

@@ -81,31 +81,24 @@ public static class VillageNPCTemplates
         go.Transform.LocalScale = Vector3.One;
         var figure = NpcFigures.BuildPerson(go, colourIndex, costume, FACING);
         figure.Transform.Find(NpcFigures.MODEL_NAME)!.LocalScale = new Vector3(PERSON_SCALE);
-        var ui = new GameObject("UIPos");
-        ui.Transform.SetParent(go.Transform, false);
-        ui.Transform.LocalPosition = new Vector3(0f, 2.9f, 0f);
-        var collider = go.AddComponent<CapsuleCollider>();
-        collider.Center = new Vector3(0f, 1.1f, 0f);
-        collider.Radius = 0.5f;
-        collider.Height = 2.4f;
-        var agent = go.AddComponent<NavAgent>();
-        agent.Enabled = false;
-        var npc = go.AddComponent<VillageNPC>();
-        npc.lookat = Lookat(go);
-        npc.character = figure;
-        npc.uiPos = ui.Transform;
-        npc.pathFinder = agent;
+        Villager(go, figure, 2.9f);
     }
 
-    // An animal villager: the pet's body and states on a villager with its bubble point, collider and agent.
+    // An animal villager: the pet's body and states on a villager.
     private static void BuildAnimalNpc(GameObject go)
     {
         go.Layer = LayerMask.NameToLayer(VillageManager.LAYER_NPC);
         var figure = NpcFigures.BuildPet(go, FACING);
         figure.Transform.Find(NpcFigures.MODEL_NAME)!.LocalScale = new Vector3(PET_SCALE * 1.3f);
+        Villager(go, figure, 1.8f);
+    }
+
+    // What makes a figure a villager: its bubble point, its tap collider, its path agent and the NPC itself.
+    private static void Villager(GameObject go, NPCCharacter figure, float bubbleHeight)
+    {
         var ui = new GameObject("UIPos");
         ui.Transform.SetParent(go.Transform, false);
-        ui.Transform.LocalPosition = new Vector3(0f, 1.8f, 0f);
+        ui.Transform.LocalPosition = new Vector3(0f, bubbleHeight, 0f);
         var collider = go.AddComponent<CapsuleCollider>();
         collider.Center = new Vector3(0f, 1.1f, 0f);
         collider.Radius = 0.5f;

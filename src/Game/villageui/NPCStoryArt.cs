@@ -70,15 +70,7 @@ public static class NPCStoryArt
         var target = new GameObject("CameraTarget");
         target.Transform.SetParent(rig.Transform, false);
         target.Transform.LocalPosition = new Vector3(0f, 1.4f, 2f);
-        var cameraGo = new GameObject("StoryCamera");
-        cameraGo.Transform.SetParent(rig.Transform, false);
-        var camera = cameraGo.AddComponent<Camera>();
-        camera.Orthographic = false;
-        camera.FieldOfView = 40f;
-        camera.Depth = cameraDepth;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.FromBytes(150, 205, 240);
-        camera.FarClipPlane = 300f;
+        var camera = NPCIntroArt.ShowCamera(rig.Transform, "StoryCamera", cameraDepth, 300f);
         var cameraRig = rig.AddComponent<NPCStoryCamera>();
         cameraRig.camera = camera;
         cameraRig.cameraTarget = target.Transform;

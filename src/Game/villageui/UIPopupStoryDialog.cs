@@ -117,11 +117,8 @@ public sealed class UIPopupStoryDialog : Behaviour
 
     private void Act(Table_VillageNPCStoryDialogInfo line)
     {
-        if (npc is not { } speaker || speaker.IsDestroyed)
-            return;
-        speaker.SetAnim(line.AnimType, false);
-        speaker.SetFacial(line.FacialType);
-        speaker.SetEffect(line.EffectType);
+        if (npc is { IsDestroyed: false } speaker)
+            speaker.ActLine(line.AnimType, line.FacialType, line.EffectType);
     }
 
     /// <summary>Shows one text letter by letter; a sequence already running stops.</summary>

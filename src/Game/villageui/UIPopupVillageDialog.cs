@@ -169,11 +169,8 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
 
     private void Act(TableVillageDialogInfo line)
     {
-        if (npc is not { } speaker || speaker.IsDestroyed)
-            return;
-        speaker.SetAnim(line.AnimType, false);
-        speaker.SetFacial(line.FacialType);
-        speaker.SetEffect(line.EffectType);
+        if (npc is { IsDestroyed: false } speaker)
+            speaker.ActLine(line.AnimType, line.FacialType, line.EffectType);
     }
 
     public void SetText(string text)
