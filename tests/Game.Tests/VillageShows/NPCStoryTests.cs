@@ -318,4 +318,40 @@ public sealed class NPCStoryTests
         Assert.Equal(lerp ? 0.1f : 10f, camera.rotateTargetCurrent.X, 3);
         Assert.Equal(camera.GetCameraTargetTransform.Position + camera.distaceTargetCurrent, camera.camera!.Transform.Position);
     }
+
+    [Fact]
+    public void The_balloon_night_scene_forces_night_while_it_plays_and_the_time_of_day_rules_again_after()
+    {
+        using var host = new HeadlessHost();
+        var environment = new GameObject("Environment").AddComponent<EnvironmentManager>();
+        environment.Load(null);
+        environment.SetForcedEnvironment(false, EnvironmentType.Day);
+        var night = new Table_VillageNPCStoryStepInfo { Index = NPCStoryScene.NIGHT_LINE, No = NPCStoryScene.NIGHT_CUT_SCENE, Step = 1, BGIndex = -1 };
+        var scene = Stage(host, [night]);
+        int finished = 0;
+        scene.StartScene(NPCStoryScene.NIGHT_LINE, NPCStoryScene.NIGHT_CUT_SCENE, null, () => finished++);
+        host.StepUntil(() => scene.tableStep.Count > 0, 600, "the stage");
+        Assert.Equal(EnvironmentType.Night, environment.CurrentEnvironmentType);
+        Assert.True(environment.IsLocked);
+        host.StepUntil(() => finished > 0, 600, "the close");
+        Assert.False(environment.IsLocked);
+    }
+
+    [Fact]
+    public void The_balloon_rises_to_its_full_height_and_will_not_fly_again_from_there()
+    {
+        using var host = new HeadlessHost();
+        var backdrop = new GameObject("BG").AddComponent<NPCStoryBG>();
+        backdrop.createBalloon = new GameObject("Balloon").AddComponent<NPCStoryFireBalloon>();
+        backdrop.flySpeed = 20f;
+        backdrop.StartFlyBalloon();
+        host.RunFor(1);
+        Assert.True(backdrop.isFly);
+        host.RunFor(2);
+        Assert.False(backdrop.isFly);
+        Assert.InRange(backdrop.flyDistance, backdrop.flyMaxHeight, backdrop.flyMaxHeight + 0.5f);
+        Assert.Equal(backdrop.flyDistance, backdrop.createBalloon.Transform.Position.Y, 3);
+        backdrop.StartFlyBalloon();
+        Assert.False(backdrop.isFly);
+    }
 }
