@@ -282,7 +282,7 @@ public sealed class NPCStoryScene : SceneSingleton<NPCStoryScene>
             Delay(CLOSE_WAIT, Close);
             return;
         }
-        var step = tableStep[Math.Max(0, currentIndex)];
+        var step = tableStep[currentIndex];
         if (uiBlockInfo is not null && uiBlockInfo.GameObject.ActiveSelf)
         {
             if (prevBlockID >= 1 && (step.BlockID == 0 || step.BlockID != prevBlockID))

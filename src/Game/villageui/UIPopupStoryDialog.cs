@@ -157,7 +157,7 @@ public sealed class UIPopupStoryDialog : Behaviour
         {
             if (textDialogPreview is not null)
                 textDialog.RectTransform.SizeDelta = textDialogPreview.RectTransform.SizeDelta;
-            textDialog.Value = new string('\n', Math.Max(0, total - 1));
+            textDialog.Value = new string('\n', Math.Max(0, total));
         }
         int at = 0;
         while (at < m_full.Length)
