@@ -90,6 +90,16 @@ public static class VillageNPCTemplates
         go.Layer = LayerMask.NameToLayer(VillageManager.LAYER_NPC);
         var figure = NpcFigures.BuildPet(go, FACING);
         figure.Transform.Find(NpcFigures.MODEL_NAME)!.LocalScale = new Vector3(PET_SCALE * 1.3f);
+        // A ginger coat of its own, so it is not taken for one of the player's pets.
+        var fur = new Material("AnimalFur") { Color = Color.FromBytes(236, 150, 72) };
+        var ears = new Material("AnimalEar") { Color = Color.FromBytes(196, 104, 48) };
+        foreach (var part in go.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (part.SharedMaterial?.Name == "Fur")
+                part.SharedMaterial = fur;
+            else if (part.SharedMaterial?.Name == "Ear")
+                part.SharedMaterial = ears;
+        }
         Villager(go, figure, 1.8f);
     }
 
