@@ -4,8 +4,8 @@ using Engine;
 namespace Game.VillageUI;
 
 /// <summary>
-/// The set of a firework point: three slot groups (one, two or three NPCs side by side, turned a little
-/// toward each other and the camera) and the anchor high behind them where the fireworks burst.
+/// The set of a firework point: three slot groups (one, two or three NPCs side by side, their backs to the
+/// camera, turned a little toward each other) and the anchor high beyond them where the fireworks burst.
 /// </summary>
 public static class FireworkSpotArt
 {
