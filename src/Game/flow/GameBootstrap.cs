@@ -104,6 +104,7 @@ public static class GameBootstrap
         EventGamesDemo.Register(runtime);
         ToriVoyageDemo.Register(runtime);
         LanternDemo.Register(runtime);
+        EventSceneryNightDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
         RankedScreensDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);

@@ -73,13 +73,13 @@ public static class FireworkArt
         particles.Looping = true;
         particles.RateOverTime = 0f;
         particles.ShapeAngle = 360f;
-        particles.StartSpeed = new MinMaxRange(3.2f, 4.2f);
+        particles.StartSpeed = new MinMaxRange(4.5f, 5.5f);
         particles.StartLifetime = new MinMaxRange(0.9f, 1.2f);
-        particles.StartSize = new MinMaxRange(0.22f, 0.34f);
+        particles.StartSize = new MinMaxRange(0.35f, 0.5f);
         particles.StartColor = a;
         particles.StartColorB = b;
-        particles.EndColor = new Color(b.R, b.G, b.B, 0f);
-        particles.GravityModifier = 0.35f;
+        particles.EndColor = new Color(b.R, b.G, b.B, 0.7f);
+        particles.GravityModifier = 0.25f;
         particles.AddBurst(burstAt, sparks);
         go.AddComponent<VillageFirework_Sound>().m_particleSystem = particles;
     }

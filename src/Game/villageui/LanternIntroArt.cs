@@ -59,7 +59,7 @@ public static class LanternIntroArt
 
         var up = new GameObject("LanternUpPos");
         up.Transform.SetParent(root.Transform, false);
-        up.Transform.LocalPosition = new Vector3(0f, 1.2f, -5f);
+        up.Transform.LocalPosition = new Vector3(0f, 1.4f, 0f);
         intro.lanternUpPos = up.Transform;
 
         intro.lanternCamera = CameraRig(root.Transform);
@@ -116,9 +116,10 @@ public static class LanternIntroArt
         var window = Glow("LanternWindow", Color.FromBytes(255, 210, 120));
         for (int i = 0; i < 5; i++)
         {
-            var at = new Vector3(-14f + i * 7f, 0f, 30f + (i % 2) * 6f);
+            var at = new Vector3(-20f + i * 10f, 0f, 44f + (i % 2) * 8f);
             VillageShapes.Part(scene, "House", PrimitiveType.Cube, at + new Vector3(0f, 1.4f, 0f), new Vector3(3.4f, 2.8f, 3f), wall);
-            VillageShapes.Part(scene, "Roof", PrimitiveType.Cube, at + new Vector3(0f, 3.2f, 0f), new Vector3(2.6f, 2.6f, 3.2f), roof, 45f);
+            VillageShapes.Part(scene, "Roof", PrimitiveType.Cube, at + new Vector3(0f, 3.05f, 0f), new Vector3(4f, 0.5f, 3.6f), roof);
+            VillageShapes.Part(scene, "Chimney", PrimitiveType.Cube, at + new Vector3(1f, 3.7f, 0.5f), new Vector3(0.5f, 1f, 0.5f), roof);
             VillageShapes.Part(scene, "Window", PrimitiveType.Cube, at + new Vector3(0f, 1.4f, -1.52f), new Vector3(0.9f, 0.9f, 0.05f), window);
         }
         var trunk = Lit("LanternTrunk", Color.FromBytes(90, 60, 40));
@@ -231,12 +232,12 @@ public static class LanternIntroArt
 
     private static void Picker(RectTransform canvas, UIEventLantern ui)
     {
-        var panel = UIBuild.Centered("LanternUI", canvas, -560f, 960f, 640f);
+        var panel = Box(canvas, "LanternUI", new Vector2(0f, -560f), new Vector2(960f, 640f));
         UIBuild.Solid(panel, s_panel);
         Localized(UIPopupView.Label(panel, "Title", "Choose a lantern", 56, s_gold, new Vector2(0f, 250f), new Vector2(900f, 80f)), KEY_SELECT_TITLE);
         for (int i = 0; i < LanternColors.Length; i++)
         {
-            var slot = UIBuild.Rect("Slot" + i, panel, (i - 1) * 290f, 20f, 240f, 320f);
+            var slot = Box(panel, "Slot" + i, new Vector2((i - 1) * 290f, 20f), new Vector2(240f, 320f));
             ui.lanternSelectRect.Add(slot);
         }
         var go = UIPopupView.Button(panel, "Btn_GoLetter", "Write a wish", UIPopupView.YesColor, new Vector2(0f, -235f), new Vector2(460f, 110f), ui.OnClickGoLetter);
@@ -247,16 +248,16 @@ public static class LanternIntroArt
 
     private static void LetterForm(RectTransform canvas, UIEventLantern ui)
     {
-        var panel = UIBuild.Centered("LetterUI", canvas, -80f, 900f, 1180f);
+        var panel = Box(canvas, "LetterUI", new Vector2(0f, -40f), new Vector2(900f, 1180f));
         UIBuild.Solid(panel, s_paper);
         Localized(UIPopupView.Label(panel, "Title", "A wish for the sky", 56, UIPopupView.TitleColor, new Vector2(0f, 510f), new Vector2(860f, 80f)), KEY_LETTER_TITLE);
-        ui.lanternRectTrn = UIBuild.Rect("LanternRect", panel, 0f, 290f, 240f, 320f);
+        ui.lanternRectTrn = Box(panel, "LanternRect", new Vector2(0f, 290f), new Vector2(240f, 320f));
         var stored = UIPopupView.Label(panel, "LanternFirstText", "", 44, UIPopupView.BodyColor, new Vector2(0f, 30f), new Vector2(780f, 180f));
         stored.HorizontalOverflow = HorizontalWrapMode.Wrap;
         stored.RichText = false;
         ui.lanternFirstText = stored;
 
-        var field = UIBuild.Rect("LetterField", panel, 0f, -190f, 800f, 200f);
+        var field = Box(panel, "LetterField", new Vector2(0f, -190f), new Vector2(800f, 200f));
         UIBuild.Solid(field, Color.White);
         var input = field.GameObject.AddComponent<InputField>();
         input.CharacterLimit = LanternEvent.LETTER_MAX;
@@ -289,6 +290,15 @@ public static class LanternIntroArt
         return pop;
     }
 
+    // A rectangle centred on <paramref name="centre"/>, y up from the parent's centre.
+    private static RectTransform Box(RectTransform parent, string name, Vector2 centre, Vector2 size)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = centre;
+        return rect;
+    }
+
     private static Text Localized(Text text, string key)
     {
         text.GameObject.AddComponent<LocalizeItem>().wordCode = key;
@@ -308,9 +318,9 @@ public static class LanternIntroArt
             var choice = go.AddComponent<UI_LanternSelect>();
             var outline = UIBuild.Fill("Outline", rect);
             UIBuild.Solid(outline, s_gold);
-            var card = UIBuild.Rect("Card", rect, 0f, 0f, 220f, 300f);
+            var card = Box(rect, "Card", Vector2.Zero, new Vector2(220f, 300f));
             UIBuild.Solid(card, Color.FromBytes(40, 48, 96));
-            var anchor = UIBuild.Rect("LanternRect", rect, 0f, 0f, 160f, 240f);
+            var anchor = Box(rect, "LanternRect", Vector2.Zero, new Vector2(160f, 240f));
             var hit = go.AddComponent<Image>();
             hit.Color = Color.Clear;
             go.AddComponent<Button>().OnClick.AddListener(choice.OnClickLantern);
@@ -326,10 +336,10 @@ public static class LanternIntroArt
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(160f, 240f);
         var tint = LanternColors[index];
-        UIBuild.Solid(UIBuild.Rect("Glow", rect, 0f, -10f, 170f, 200f), new Color(tint.R, tint.G, tint.B, 0.35f));
-        UIBuild.Solid(UIBuild.Rect("Paper", rect, 0f, -10f, 130f, 170f), tint);
-        UIBuild.Solid(UIBuild.Rect("Top", rect, 0f, 86f, 90f, 18f), Color.FromBytes(120, 70, 40));
-        UIBuild.Solid(UIBuild.Rect("Bottom", rect, 0f, -102f, 70f, 14f), Color.FromBytes(120, 70, 40));
-        UIBuild.Disc(UIBuild.Rect("Flame", rect, 0f, -50f, 40f, 50f), Color.FromBytes(255, 244, 180));
+        UIBuild.Solid(Box(rect, "Glow", new Vector2(0f, -10f), new Vector2(170f, 200f)), new Color(tint.R, tint.G, tint.B, 0.35f));
+        UIBuild.Solid(Box(rect, "Paper", new Vector2(0f, -10f), new Vector2(130f, 170f)), tint);
+        UIBuild.Solid(Box(rect, "Top", new Vector2(0f, 86f), new Vector2(90f, 18f)), Color.FromBytes(120, 70, 40));
+        UIBuild.Solid(Box(rect, "Bottom", new Vector2(0f, -102f), new Vector2(70f, 14f)), Color.FromBytes(120, 70, 40));
+        UIBuild.Disc(Box(rect, "Flame", new Vector2(0f, -50f), new Vector2(40f, 50f)), Color.FromBytes(255, 244, 180));
     });
 }

@@ -6,7 +6,7 @@ namespace Game.VillageUI;
 /// <summary>A released lantern drifts up with a gentle sway while it is shown.</summary>
 public sealed class LanternRise : Behaviour
 {
-    public float speed = 1.1f;
+    public float speed = 1.5f;
     public float sway = 0.35f;
 
     private float m_age;

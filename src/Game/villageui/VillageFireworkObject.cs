@@ -84,6 +84,8 @@ public class VillageFireworkObject : Behaviour
             return;
         }
         var village = Village;
+        // The village is locked for the scene: the HUD, taps, camera input and the back key go off.
+        village?.HudHidden();
         village?.SetVisibleNPC(false, null);
         var rig = village?.CameraRig;
         if (rig?.cameraTarget is { } target && Resources.TryLoad<Template>(ConstellationArt.BACKGROUND) is { } sky)
