@@ -68,14 +68,9 @@ public static class LanternIntroArt
         return intro;
     }
 
-    private static Material Lit(string name, Color color) => new(name) { Color = color };
+    private static Material Lit(string name, Color color) => NPCIntroArt.Lit(name, color);
 
-    private static Material Glow(string name, Color color)
-    {
-        var m = new Material(name) { Color = color };
-        m.SetColor(Material.EmissionProperty, color);
-        return m;
-    }
+    private static Material Glow(string name, Color color) => NPCIntroArt.Glow(name, color);
 
     // ----- the set -----
 

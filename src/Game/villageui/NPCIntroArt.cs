@@ -76,9 +76,11 @@ public static class NPCIntroArt
         return intro;
     }
 
-    private static Material Lit(string name, Color color) => new(name) { Color = color };
+    /// <summary>A plain lit material of the show sets.</summary>
+    internal static Material Lit(string name, Color color) => new(name) { Color = color };
 
-    private static Material Glow(string name, Color color)
+    /// <summary>A material that glows in its own colour (lanterns, stars, lamps).</summary>
+    internal static Material Glow(string name, Color color)
     {
         var m = new Material(name) { Color = color };
         m.SetColor(Material.EmissionProperty, color);
