@@ -15,7 +15,7 @@ namespace Game.Gallery;
 /// The island's night shows on the real game for a returning level-8 player in the village: a lantern of the
 /// lantern event is released, the second lantern picked, a letter written and sent up; then the firework story
 /// plays under a forced night with its five dialogs read one by one. Debug keys replay them: L the lantern,
-/// F the firework story.
+/// F the firework story. "EventSceneryNightDemoFirework" starts with the firework story alone.
 /// </summary>
 public sealed class EventSceneryNightDemo : Behaviour
 {
@@ -27,18 +27,29 @@ public sealed class EventSceneryNightDemo : Behaviour
 
     // Each screen is held long enough to be caught by a screenshot at a rough frame.
     public const float HOLD_SECONDS = 2.5f;
-    public const float READ_SECONDS = 2.5f;
+    public const float READ_SECONDS = 4f;
 
     private bool m_prepared;
     private bool m_ready;
     private Coroutine? m_running;
 
-    public static void Register(EngineRuntime runtime) =>
-        runtime.Scenes.Register(SceneName, scene =>
+    /// <summary>The same scene that starts with the firework story alone.</summary>
+    public const string FireworkSceneName = SceneName + "Firework";
+
+    private bool m_fireworkOnly;
+
+    public static void Register(EngineRuntime runtime)
+    {
+        foreach (bool fireworkOnly in (bool[])[false, true])
         {
-            GameRoot.Build(scene);
-            new GameObject(nameof(EventSceneryNightDemo)).AddComponent<EventSceneryNightDemo>();
-        });
+            bool only = fireworkOnly;
+            runtime.Scenes.Register(only ? FireworkSceneName : SceneName, scene =>
+            {
+                GameRoot.Build(scene);
+                new GameObject(nameof(EventSceneryNightDemo)).AddComponent<EventSceneryNightDemo>().m_fireworkOnly = only;
+            });
+        }
+    }
 
     protected override void Start() => StartCoroutine(Play());
 
@@ -62,7 +73,7 @@ public sealed class EventSceneryNightDemo : Behaviour
         yield return DemoGame.OpenBoard(0.5f);
         yield return DemoGame.EnterVillage();
         m_ready = true;
-        m_running = StartCoroutine(Run(Both()));
+        m_running = StartCoroutine(Run(m_fireworkOnly ? Firework() : Both()));
     }
 
     private IEnumerator Run(IEnumerator show)
@@ -131,15 +142,19 @@ public sealed class EventSceneryNightDemo : Behaviour
         var spot = FindPlaying(village);
         while (spot is { IsPlaying: true })
         {
+            yield return new WaitUntil(() => UIPopupVillageDialog.GetActive() || !spot.IsPlaying);
+            if (!spot.IsPlaying)
+                break;
+            Mark("firework step " + spot.CurrentStep);
             yield return new WaitForSeconds(READ_SECONDS);
             // Reads on: completes the typing line, then goes past the last.
             if (UIPopupVillageDialog.GetActive() && UIPopupVillageDialog.Instance is { } dialog)
             {
-                Mark("firework step " + spot.CurrentStep);
                 dialog.OnNext();
                 if (dialog.IsTyping)
                     dialog.OnNext();
             }
+            yield return null;
         }
         Mark("firework end");
         EnvironmentManager.instance?.SetForcedEnvironment(false, EnvironmentType.Day);

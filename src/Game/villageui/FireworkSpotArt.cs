@@ -13,7 +13,7 @@ public static class FireworkSpotArt
     public const float SLOT_TURN = 18f;
     public const int GROUPS = 3;
 
-    public static readonly Vector3 FireworkAnchor = new(1.5f, 9f, 14f);
+    public static readonly Vector3 FireworkAnchor = new(0.5f, 6.5f, 14f);
 
     public static VillageFireworkObject Dress(VillageFireworkObject spot)
     {
