@@ -18,7 +18,8 @@ public class VillageFireworkObject : Behaviour
     public const float FINISH_DELAY = 0.2f;
     public const float END_WAIT = 1f;
     public const float TAIL_X = 200f;
-    public const float BALLOON_Y = -180f;
+    // Low, under the sky the fireworks fill; the balloon is anchored to the screen's bottom, so lower would cut it.
+    public const float BALLOON_Y = 0f;
     public const float SKY_GAZE_DISTANCE = 10f;
 
     public Vector3 m_distanceFireworkNPC = new(2.19f, 2.5f, -20f);
