@@ -106,7 +106,6 @@ public static class GameBootstrap
         EventGamesDemo.Register(runtime);
         ToriVoyageDemo.Register(runtime);
         LanternDemo.Register(runtime);
-        EventSceneryNightDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
         RankedScreensDemo.Register(runtime);
         BlockPopupTemplates.Register(runtime);

@@ -12,14 +12,12 @@ using Game.VillageUI;
 namespace Game.Gallery;
 
 /// <summary>
-/// The island's night shows on the real game for a returning level-8 player in the village: a lantern of the
-/// lantern event is released, the second lantern picked, a letter written and sent up; then the firework story
-/// plays under a forced night with its five dialogs read one by one. Debug keys replay them: L the lantern,
-/// F the firework story. "EventSceneryNightDemoFirework" starts with the firework story alone.
+/// The island's night shows played on the real game in the village: a lantern of the lantern event is released,
+/// the second lantern picked, a letter written and sent up; the firework story plays under a forced night with
+/// its five dialogs read one by one.
 /// </summary>
-public sealed class EventSceneryNightDemo : Behaviour
+internal static class NightShowScript
 {
-    public const string SceneName = "EventSceneryNightDemo";
     public const int LANTERN_EVENT_ID = 6106;
     public const int FIREWORK_STORY = 1;
     public const int PICKED_LANTERN = 1;
@@ -29,67 +27,9 @@ public sealed class EventSceneryNightDemo : Behaviour
     public const float HOLD_SECONDS = 2.5f;
     public const float READ_SECONDS = 4f;
 
-    private bool m_prepared;
-    private bool m_ready;
-    private Coroutine? m_running;
+    private static void Mark(string phase) => Log.Message("NightShowScript: " + phase + " at frame " + Time.FrameCount);
 
-    /// <summary>The same scene that starts with the firework story alone.</summary>
-    public const string FireworkSceneName = SceneName + "Firework";
-
-    private bool m_fireworkOnly;
-
-    public static void Register(EngineRuntime runtime)
-    {
-        foreach (bool fireworkOnly in (bool[])[false, true])
-        {
-            bool only = fireworkOnly;
-            runtime.Scenes.Register(only ? FireworkSceneName : SceneName, scene =>
-            {
-                GameRoot.Build(scene);
-                new GameObject(nameof(EventSceneryNightDemo)).AddComponent<EventSceneryNightDemo>().m_fireworkOnly = only;
-            });
-        }
-    }
-
-    protected override void Start() => StartCoroutine(Play());
-
-    protected override void Update()
-    {
-        if (!m_prepared)
-            m_prepared = DemoGame.PrepareReturningPlayer(8);
-        if (!m_ready || m_running is not null)
-            return;
-        if (Input.GetKeyDown(KeyCode.L))
-            m_running = StartCoroutine(Run(Lantern()));
-        else if (Input.GetKeyDown(KeyCode.F))
-            m_running = StartCoroutine(Run(Firework()));
-    }
-
-    private static void Mark(string phase) => Log.Message("EventSceneryNightDemo: " + phase + " at frame " + Time.FrameCount);
-
-    private IEnumerator Play()
-    {
-        yield return new WaitUntil(() => m_prepared);
-        yield return DemoGame.OpenBoard(0.5f);
-        yield return DemoGame.EnterVillage();
-        m_ready = true;
-        m_running = StartCoroutine(Run(m_fireworkOnly ? Firework() : Both()));
-    }
-
-    private IEnumerator Run(IEnumerator show)
-    {
-        yield return show;
-        m_running = null;
-    }
-
-    private IEnumerator Both()
-    {
-        yield return Lantern();
-        yield return new WaitForSeconds(1f);
-        yield return Firework();
-    }
-
-    private static IEnumerator Lantern()
+    public static IEnumerator Lantern()
     {
         if (EventManager.instance is not { } events || TableDataManager.instance?.GetEventDataByEventID(LANTERN_EVENT_ID) is not { } row)
         {
@@ -130,7 +70,7 @@ public sealed class EventSceneryNightDemo : Behaviour
         yield return DemoGame.ClosePopups();
     }
 
-    private static IEnumerator Firework()
+    public static IEnumerator Firework()
     {
         if (VillageManager.instance is not { IsShown: true } village)
             yield break;
