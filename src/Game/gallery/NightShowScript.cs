@@ -33,7 +33,7 @@ internal static class NightShowScript
     {
         if (EventManager.instance is not { } events || TableDataManager.instance?.GetEventDataByEventID(LANTERN_EVENT_ID) is not { } row)
         {
-            Log.Warning("EventSceneryNightDemo: no lantern event");
+            Log.Warning("NightShowScript: no lantern event");
             yield break;
         }
         if (events.GetEventCommonData(EventTypeID.Lantern) is null)
@@ -46,7 +46,7 @@ internal static class NightShowScript
         events.LanternAddCount(Math.Max(goal - events.GetUserEventLanternData().currentCollectCount, 0));
         if (!events.ReleaseIfDue() || !LanternIntro.IsInstance)
         {
-            Log.Warning("EventSceneryNightDemo: the lantern was not released");
+            Log.Warning("NightShowScript: the lantern was not released");
             yield break;
         }
         Mark("lantern flight");
