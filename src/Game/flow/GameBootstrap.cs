@@ -62,6 +62,7 @@ public static class GameBootstrap
         RelicsDialogTemplates.Register(runtime);
         LikeabilityDialogTemplates.Register(runtime);
         ConstellationArt.Register(runtime);
+        FireworkArt.Register(runtime);
         RelicsResultTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);

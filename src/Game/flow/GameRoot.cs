@@ -387,9 +387,12 @@ public static class GameRoot
             events.happyNewYear = template;
         }
         UIPopup_NoticeContent.ReplayNewYear = static () => EventManager.instance?.ShowHappyNewYear();
+        // A released lantern rises in the show's own night scenes, over the village or the board.
+        LanternReleaseShow.Port = LanternIntroArt.Build();
         // Asked before the shows exist too (while a scene is built): a lookup must not make an empty one.
         UIPopupManager.ScreenBusy = static () => (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting()
-            || (NPCStoryScene.IsInstance && NPCStoryScene.instance!.IsShowing) || IsStoryRewardRevealing();
+            || (NPCStoryScene.IsInstance && NPCStoryScene.instance!.IsShowing) || IsStoryRewardRevealing()
+            || (LanternIntro.IsInstance && LanternIntro.instance!.IsShowing);
         UIInGameTutorial.StartHeld = static () => IsCatVisiting();
     }
 

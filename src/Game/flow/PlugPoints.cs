@@ -40,6 +40,7 @@ public static class PlugPoints
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
         ("VillageEventCat.introDialogSource", "events: the catch-fish event"),
+        ("VillageFireworkObject.PassPopupHandOver", "daily: the firework pass popup"),
         ("UIToolTipDialog.ProfileNameLookup", "collections: the profile"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
         ("NotificationManager.TodayMissionAllocator", "daily: today's missions"),

@@ -301,6 +301,9 @@ public partial class VillageNPC : Behaviour
             LookAt(camera.Transform.Position, holdTime);
     }
 
+    /// <summary>The head tilts up to the sky, or back.</summary>
+    public void LookAtSky(bool look) => character?.LookAtSky(look);
+
     /// <summary>The head turns back to the body's front over 0.5 s.</summary>
     public void LookAtStop() => lookat?.StopLookat();
 

@@ -68,7 +68,8 @@ public static class NPCIntroArt
         return intro;
     }
 
-    private static Material Lit(string name, Color color) => new(name) { Color = color };
+    /// <summary>A plain lit material of the show sets.</summary>
+    internal static Material Lit(string name, Color color) => new(name) { Color = color };
 
     /// <summary>A show's own camera: drawn over the screen it covers (by depth), clearing to the daytime sky.</summary>
     internal static Camera ShowCamera(Transform parent, string name, float depth, float far)
@@ -85,7 +86,8 @@ public static class NPCIntroArt
         return camera;
     }
 
-    private static Material Glow(string name, Color color)
+    /// <summary>A material that glows in its own colour (lanterns, stars, lamps).</summary>
+    internal static Material Glow(string name, Color color)
     {
         var m = new Material(name) { Color = color };
         m.SetColor(Material.EmissionProperty, color);

@@ -124,6 +124,8 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
             dialogList = VillageDialogManager.RequestLines(npcID, dialogID);
         else if ((VillageDialogKind)diaLogType == VillageDialogKind.Landscape && TableDataManager.IsInstance)
             dialogList = TableDataManager.instance!.GetLandscapeDiaglogInfoList(dialogID);
+        else if ((VillageDialogKind)diaLogType == VillageDialogKind.FireworkStory && TableDataManager.IsInstance)
+            dialogList = TableDataManager.instance!.GetFireworkStoryDialogs(dialogID);
         PlaceBalloon(tailPositionX, popupPositionY);
         ShowFirstLine();
     }
