@@ -46,6 +46,7 @@ public static class GameBootstrap
         VillageProduceDemo.Register(runtime);
         VillageProduceStartDemo.Register(runtime);
         VillageShowDemo.Register(runtime);
+        VillageStoryDemo.Register(runtime);
         VillageRequestDemo.Register(runtime);
         VillageLikeabilityDemo.Register(runtime);
         FigureGallery.Register(runtime);
@@ -62,6 +63,7 @@ public static class GameBootstrap
         RelicsDialogTemplates.Register(runtime);
         LikeabilityDialogTemplates.Register(runtime);
         ConstellationArt.Register(runtime);
+        FireworkArt.Register(runtime);
         RelicsResultTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
