@@ -17,7 +17,7 @@ namespace Game.Gallery;
 /// </summary>
 public sealed class RankedScreensDemo : Behaviour
 {
-    public static readonly string[] Views = ["Wait", "Ready", "Play", "Full", "End", "Reward", "Guide", "Intro", "ReqComplete", "Card", "Next", "Live"];
+    public static readonly string[] Views = ["Wait", "Ready", "Play", "Full", "Claimed", "End", "Reward", "Guide", "Intro", "ReqComplete", "Card", "Next", "Live"];
 
     private const string SEASON_GROUP = "Season";
     private const string WHITE_DAY_GROUP = "White";
@@ -154,6 +154,14 @@ public sealed class RankedScreensDemo : Behaviour
                     m_kind.OpenMain(data, record);
                 }
                 break;
+            case "Claimed":
+                // The full gauge's bonus is claimed; the claimed tick replaces the button and the costume popup is closed.
+                m_kind.OpenMain(data, record);
+                yield return new WaitForSeconds(0.5f);
+                ClaimBonus();
+                yield return new WaitForSeconds(0.5f);
+                UIPopup<UIPopup_RewardGetCostume_Valentine>.Instance?.SetActive(false);
+                break;
             case "Live":
                 m_kind.OpenMain(data, record);
                 yield return new WaitForSeconds(0.5f);
@@ -184,6 +192,14 @@ public sealed class RankedScreensDemo : Behaviour
             UIPopup<UIPopup_EventValentine>.Instance?.OnShowInfo();
         else
             UIPopup<UIPopup_EventWhiteDay>.Instance?.OnShowInfo();
+    }
+
+    private void ClaimBonus()
+    {
+        if (m_kind.Type == EventTypeID.Valentine)
+            UIPopup<UIPopup_EventValentine>.Instance?.OnClickRecieveRewardBtn();
+        else
+            UIPopup<UIPopup_EventWhiteDay>.Instance?.OnClickRecieveRewardBtn();
     }
 
     private void StartLive()
@@ -232,7 +248,7 @@ public sealed class RankedScreensDemo : Behaviour
         foreach (var member in record.rankUserList.Values)
             member.startScore = 0;
         record.State = RankEventState.Play;
-        int points = m_view == "Full" || m_view == "Reward" ? 240 : 110;
+        int points = m_view is "Full" or "Claimed" or "Reward" ? 240 : 110;
         record.score = points;
         if (record is UserEventWhiteDayData white)
             white.rewardBonuScore = points;

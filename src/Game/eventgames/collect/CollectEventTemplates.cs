@@ -68,7 +68,7 @@ public static class CollectEventTemplates
         check.SizeDelta = new Vector2(46, 46);
         check.AnchoredPosition = new Vector2(52, 62);
         UIBuild.Disc(check, UIPopupView.YesColor);
-        UIBuild.Label(UIBuild.Fill("Mark", check), "✓", 44, Color.White);
+        UICheckMark.Create(check, Vector2.Zero, 34, Color.White);
         slot.m_checkImage = check.GameObject;
         check.GameObject.SetActive(false);
     }

@@ -16,6 +16,7 @@ public static class LanternEventTemplates
         var r = runtime.Resources;
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventLantern), BuildMain);
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_Lantern_BuyPackage), BuildPackage);
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventLanternGuide), go => EventBoardPopupTemplates.BuildGuide(go, go.AddComponent<UIPopup_EventLanternGuide>()));
     }
 
     private static void BuildMain(GameObject go)
@@ -46,6 +47,14 @@ public static class LanternEventTemplates
             image.GameObject.SetActive(false);
         }
         page.m_toolTip = BuildToolTip(sky);
+        var guideTip = RectTransform.Create("ToolTipGuide", sky);
+        guideTip.SizeDelta = new Vector2(380, 90);
+        guideTip.AnchoredPosition = new Vector2(0, -s_skySize.Y / 2f + 70f);
+        UIBuild.Solid(UIBuild.Fill("Back", guideTip), Color.FromBytes(255, 220, 120), "UI_Panel");
+        UIPopupView.Label(guideTip, "Text", Local("UI_Lantern_Guide_Tip"), 36, UIPopupView.TitleColor, Vector2.Zero, new Vector2(360, 80));
+        guideTip.GameObject.SetActive(false);
+        page.m_toolTipGuide = guideTip;
+        UIPopupView.Button(panel, "Btn_Info", "?", UIPopupView.NeutralColor, new Vector2(-370, 480), new Vector2(80, 80), page.OnInfo);
         page.m_progressText = UIPopupView.Label(panel, "Progress", "", 40, UIPopupView.BodyColor, new Vector2(0, -320), new Vector2(760, 60));
         page.m_releaseButton = UIPopupView.Button(panel, "Btn_Release", Local("UI_Event_Lantern_Release"), UIPopupView.YesColor, new Vector2(-200, -440), new Vector2(360, 110), page.OnRelease);
         page.m_boostButton = UIPopupView.Button(panel, "Btn_Boost", Local("UI_Event_Lantern_Boost"), UIPopupView.NeutralColor, new Vector2(200, -440), new Vector2(360, 110), page.OnBoost);
