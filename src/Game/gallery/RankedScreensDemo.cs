@@ -13,7 +13,8 @@ namespace Game.Gallery;
 /// <summary>
 /// The ranked events' screens on the real game, one scene per view and kind ("RankedValentinePlay",
 /// "RankedWhiteDayReward", ...): a day step in the state the view needs, a group of made-up members, and the
-/// popup opened. "Live" starts the step on the rank server of "EventRankServerUrl" and scores three requests.
+/// popup opened. "Live" starts the step on the rank server of "EventRankServerUrl", scores three requests and reloads the list
+/// every 2 s as the made-up members play on.
 /// </summary>
 public sealed class RankedScreensDemo : Behaviour
 {
@@ -174,6 +175,13 @@ public sealed class RankedScreensDemo : Behaviour
                 }
                 yield return new WaitForSeconds(2.5f);
                 RefreshMain();
+                // The group plays on: the list is asked anew every few seconds, as once its cache has aged, and reorders.
+                for (int i = 0; i < 6; i++)
+                {
+                    yield return new WaitForSeconds(2f);
+                    EventRankNetManager.instance?.rankCache.Clear();
+                    RefreshMain();
+                }
                 break;
             default:
                 m_kind.OpenMain(data, record);
