@@ -388,6 +388,49 @@ public sealed class BingoBalloonScreenTests
         Assert.Equal(101, UIPopup<UIPopup_EventReward_Bingo>.Instance!.StepID);
     }
 
+    // Only a bingo cell's information leads to the shop; a balloon bubble's is the plain view.
+    [Theory]
+    [InlineData(EventTypeID.Bingo, 6201, true)]
+    [InlineData(EventTypeID.Balloon, 6202, false)]
+    public void A_cell_opens_its_block_information_in_its_event_context_and_the_wait_ends_with_it(EventTypeID kind, int eventId, bool shopButton)
+    {
+        using var rig = Rig(kind, eventId);
+        Game.BoardPanels.BlockPopupTemplates.Register(rig.Core.Host.Runtime);
+        var data = rig.Assigned("Board")!;
+        var host = new GameObject("Cells").AddComponent<RectTransform>();
+        int blockId;
+        Action open;
+        if (kind == EventTypeID.Bingo)
+        {
+            UIPopup<UIPopup_EventBingo>.Instance!.SetActive(true, data, rig.Events.GetUserEventBingoData());
+            UIPopup<UIPopup_EventBingo>.Instance!.OnClickStart();
+            var cell = UIListItem_EventBingoSlot.Create(host, 0, 0, System.Numerics.Vector2.Zero, 120);
+            cell.InitSlot(rig.Events.GetUserEventBingoData().GetEventBingoBoardInfo(0, 0));
+            blockId = cell.BlockID;
+            open = cell.OnClickBlockInfo;
+        }
+        else
+        {
+            UIPopup<UIPopup_EventBalloon>.Instance!.SetActive(true, data, rig.Events.GetUserEventBalloonData());
+            UIPopup<UIPopup_EventBalloon>.Instance!.OnClickStart();
+            var bubble = UIListItem_BubbleItem.Create(host, System.Numerics.Vector2.Zero, 120);
+            blockId = rig.Events.GetBallonBlockIdList(1)![0];
+            bubble.Init(1, blockId);
+            open = bubble.OnClickBlockInfo;
+        }
+
+        open();
+        var info = UIPopup<Game.BoardPanels.UIPopup_BlockInfo>.Instance!;
+        Assert.True(UIPopup<Game.BoardPanels.UIPopup_BlockInfo>.GetActive());
+        Assert.Equal(blockId, info.blockId);
+        Assert.Equal(shopButton, info.button_SecretGoShop!.GameObject.ActiveSelf);
+        // A second tap while it is open opens nothing more.
+        open();
+        info.Close_OnClick();
+        rig.Core.Host.Step(2);
+        Assert.False(UIPopup<Game.BoardPanels.UIPopup_BlockInfo>.GetActive());
+    }
+
     [Fact]
     public void The_card_offers_the_highest_open_cells_preferring_those_on_the_board()
     {
