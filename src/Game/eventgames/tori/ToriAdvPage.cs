@@ -6,6 +6,7 @@ using Game.Core.Localization;
 using Game.Events;
 using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 using static Game.Events.UserEventToriAdvData;
 
 namespace Game.EventGames.Tori;
@@ -77,6 +78,8 @@ public sealed class ToriAdvPage : Behaviour
             int before = events.GetEventToriUserStep();
             if (events.ArriveNow())
                 ShowLevelUp(events, before);
+            else if ((UserDataManager.instance?.Jewel ?? 0) < events.ArriveNowPrice())
+                UIUserInfo.Inst?.ShowNotEnoughUI(CurrencyType.Jewel, m_arriveButton?.Transform);
         }
         Redraw();
     }
