@@ -320,6 +320,27 @@ public sealed class BingoBalloonTests
         Assert.Equal((before.Gold + 20 * 10, before.Gems + 10), (user.Gold, user.Jewel));
     }
 
+    [Fact]
+    public void The_live_events_page_gift_key_delivers_the_package_as_the_server_would()
+    {
+        using var rig = Rig(EventTypeID.Balloon);
+        new GameObject("GamePlayManager").AddComponent<Game.Flow.GamePlayManager>();
+        UserDataManager.instance!.Load(null);
+        rig.Events.SetEventBalloonState(EventState.Play);
+        var panel = rig.Events.GameObject.AddComponent<EventDebugPanel>();
+        Game.Flow.GameManager.instance!.IsDebugMode = true;
+        rig.Core.Host.Input.PressKey(EventDebugPanel.PageKey);
+        rig.Core.Host.Step(2);
+        Assert.True(panel.Visible);
+
+        rig.Core.Host.Input.PressKey(EventDebugPanel.GiftKey);
+        rig.Core.Host.Step(2);
+
+        Assert.True(rig.Events.HasBoughtEventBalloonBM());
+        Assert.Equal(EventState.Clear, rig.Events.GetUserEventBalloonData().State);
+        Assert.True(rig.Assigned("Board")!.IsEnd);
+    }
+
     // The store at the platform's edge: every purchase is paid at once.
     private sealed class PaidStore : IEventPackageStore
     {
