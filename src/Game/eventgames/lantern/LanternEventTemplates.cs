@@ -115,12 +115,8 @@ public static class LanternEventTemplates
         var track = RectTransform.Create("Track", panel);
         track.SizeDelta = new Vector2(760, 24);
         track.AnchoredPosition = new Vector2(-40, -60);
-        UIBuild.Solid(UIBuild.Fill("Back", track), Color.FromBytes(70, 55, 45, 200), "UI_Button");
-        var fill = UIBuild.Solid(UIBuild.Fill("Fill", track), Color.FromBytes(250, 190, 60), "UI_Button");
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.LeftOrBottom;
-        popup.eventProgressImage = fill;
+        UIBuild.Solid(UIBuild.Fill("Back", track), CollectEventTemplates.GaugeBack, "UI_Button");
+        popup.eventProgressImage = CollectEventTemplates.FillImage(UIBuild.Fill("Fill", track), CollectEventTemplates.GaugeFill);
         var slots = RectTransform.Create("Content", track);
         slots.SizeDelta = track.SizeDelta;
         popup.content = slots;

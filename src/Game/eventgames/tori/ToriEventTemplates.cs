@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core.Localization;
+using Game.EventGames.Collect;
 using Game.Events;
 using Game.Tables;
 using Game.UI;
@@ -91,12 +92,8 @@ public static class ToriEventTemplates
         var gauge = RectTransform.Create("Gauge", content);
         gauge.SizeDelta = new Vector2(680, 26);
         gauge.AnchoredPosition = new Vector2(0, 70);
-        UIBuild.Solid(UIBuild.Fill("Back", gauge), Color.FromBytes(70, 55, 45, 200), "UI_Button");
-        var fill = UIBuild.Solid(UIBuild.Fill("Fill", gauge), Color.FromBytes(250, 190, 60), "UI_Button");
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillOrigin = FillOrigin.LeftOrBottom;
-        page.m_gaugeFill = fill;
+        UIBuild.Solid(UIBuild.Fill("Back", gauge), CollectEventTemplates.GaugeBack, "UI_Button");
+        page.m_gaugeFill = CollectEventTemplates.FillImage(UIBuild.Fill("Fill", gauge), CollectEventTemplates.GaugeFill);
         page.m_gaugeArea = gauge;
         page.m_slotTemplate = Resources.TryLoad<Template>(SLOT_TORI);
     }
@@ -111,22 +108,7 @@ public static class ToriEventTemplates
         current.SizeDelta = new Vector2(128, 162);
         UIBuild.Solid(current, Color.FromBytes(250, 190, 60), "UI_Panel");
         slot.m_onCurrentObj = current.GameObject;
-        UIBuild.Solid(UIBuild.Fill("Back", root), Color.FromBytes(255, 250, 235), "UI_Panel");
-        var rewards = new UIListItem_EventReward[2];
-        for (int i = 0; i < 2; i++)
-        {
-            var cell = RectTransform.Create("Reward_" + i, root);
-            cell.AnchoredPosition = new Vector2(0, 36 - i * 72);
-            rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(70, 70));
-        }
-        slot.m_uiListItem_eventRewards = rewards;
-        var check = RectTransform.Create("Check", root);
-        check.SizeDelta = new Vector2(46, 46);
-        check.AnchoredPosition = new Vector2(40, 52);
-        UIBuild.Disc(check, UIPopupView.YesColor);
-        UICheckMark.Create(check, Vector2.Zero, 34, Color.White);
-        slot.m_checkImage = check.GameObject;
-        check.GameObject.SetActive(false);
+        (slot.m_uiListItem_eventRewards, slot.m_checkImage) = CollectEventTemplates.BuildSlotParts(root);
     }
 
     private static void OpenGuide()
