@@ -269,7 +269,7 @@ public sealed class BoardEventsDemo : DemoFinger
     }
 
     // A block the player made: it appears next to the board's first producer.
-    private static void Place(int blockId)
+    internal static void Place(int blockId)
     {
         if (InGame_MapManager.instance is not { } map || TableDataManager.instance?.GetBlockTableData(blockId) is not { } row)
             return;

@@ -11,7 +11,7 @@ namespace Game.Gallery;
 
 /// <summary>
 /// The Tori voyage on the real game for a returning level-8 player: the Board group's event is replaced by the
-/// voyage and its popup opens. "ToriVoyage" shows the start, "ToriVoyageLoad" a stage being loaded,
+/// voyage and its popup opens. "ToriVoyage" shows the start, "ToriVoyageLoad" a stage being loaded (the next block made on the board),
 /// "ToriVoyageSail" the ship at sea, "ToriVoyageBack" the ship brought in at once: the level-up view of the
 /// finished stage under its reward popup, and "ToriVoyageLevelUp" that view once the reward is claimed.
 /// "ToriVoyageGuide" opens the guide over the start.
@@ -52,7 +52,7 @@ public sealed class ToriVoyageDemo : Behaviour
         }
         if (m_done && m_stage == 5 && (m_wait -= Time.DeltaTime) < -1f && UIPopup<UIPopup_EventReward_Tori>.GetActive())
             UIPopup_EventReward_Tori.Instance?.ReceiveReward();
-        if (m_done || (m_wait -= Time.DeltaTime) > 0f)
+        if (m_done || (m_wait -= Time.DeltaTime) > 0f || !(Board.InGame.IsInstance && Board.InGame.instance!.IsInGame))
             return;
         if (EventManager.instance is not { } events || TableDataManager.instance?.GetEventDataByEventID(TORI_EVENT_ID) is not { } row)
             return;
@@ -63,6 +63,13 @@ public sealed class ToriVoyageDemo : Behaviour
         }
         m_done = true;
         var data = events.GetEventCommonData(EventTypeID.ToriAdv)!;
+        // The player has made the second slot's block before looking: its Give button shows.
+        if (m_stage == 1)
+        {
+            events.SetEventToriAdvState(EventState.Play);
+            if (events.GetEventToriBlockDataList() is { Count: > 1 } made)
+                BoardEventsDemo.Place(made[1].BlockId);
+        }
         // Opened at once, over whatever the start-up queue shows first.
         UIPopup_EventToriAdv.Instance?.SetActive(true, data, events.GetUserEventToriData());
         if (m_stage == 4)

@@ -28,6 +28,8 @@ public sealed class ToriAdvPage : Behaviour
     public Text?[] m_slotMarks = new Text?[MAX_SLOTS];
     public GameObject?[] m_slots = new GameObject?[MAX_SLOTS];
     public GameObject?[] m_slotTicks = new GameObject?[MAX_SLOTS];
+    public GameObject?[] m_slotGetButtons = new GameObject?[MAX_SLOTS];
+    public GameObject?[] m_slotShopMarks = new GameObject?[MAX_SLOTS];
     public Button? m_actionButton;
     public Text? m_actionText;
     public Button? m_arriveButton;
@@ -47,7 +49,17 @@ public sealed class ToriAdvPage : Behaviour
     /// <summary>This opening shows the stage just finished (its slots, the banner, the gauge rising) and no actions.</summary>
     public bool IsLevelUpView => GetComponent<UIPopup_EventToriAdv>()?.IsLevelUpView ?? false;
 
-    /// <summary>Taps a slot: hands its block in from the board when the board holds it.</summary>
+    /// <summary>Taps a slot's block: its information, in the voyage's context; a locked slot keeps its block hidden.</summary>
+    public void OnSlotInfo(int index)
+    {
+        if (EventManager.instance is not { } events)
+            return;
+        var slots = IsLevelUpView ? events.GetEventToriLastBlockDataList() ?? [] : events.GetEventToriBlockDataList();
+        if (index < slots.Count && !slots[index].IsLock)
+            EventBoardViews.OpenBlockInfo(this, slots[index].BlockId, "tori", Redraw);
+    }
+
+    /// <summary>A slot's Give button: hands its block in from the board when the board holds it.</summary>
     public void OnSlot(int index)
     {
         if (IsLevelUpView || EventManager.instance is not { } events || index >= events.GetEventToriBlockDataList().Count)
@@ -247,9 +259,12 @@ public sealed class ToriAdvPage : Behaviour
                 icon.GameObject.SetActive(!slot.IsLock);
                 icon.Color = slot.IsGet ? new Color(1f, 1f, 1f, 0.45f) : Color.White;
             }
-            // A locked slot hides its block behind a question mark.
+            // A locked slot hides its block behind a question mark; its Give button still shows when the board holds it.
             SetText(m_slotMarks[i], slot.IsLock ? "?" : "");
             m_slotTicks[i]?.SetActive(slot.IsGet);
+            bool give = !levelUp && !slot.IsGet && EventManager.BoardHolds(slot.BlockId);
+            m_slotGetButtons[i]?.SetActive(give);
+            m_slotShopMarks[i]?.SetActive(!levelUp && !give && !slot.IsGet && !slot.IsLock && ShopSells(events, slot.BlockId));
         }
         int current = events.GetEventToriUserStep();
         foreach (var slot in m_rewardSlots.Values)
@@ -275,6 +290,11 @@ public sealed class ToriAdvPage : Behaviour
         m_levelUpText?.GameObject.SetActive(levelUp);
         SetGauge(events, record);
     }
+
+    // The event shop still sells the block for this voyage.
+    private static bool ShopSells(EventManager events, int blockId) =>
+        events.GetEventCommonData(EventTypeID.ToriAdv) is { } data && Shop.State.ShopDataManager.IsInstance
+        && Shop.State.ShopDataManager.instance!.GetShopEventBlockInfo(data.EventId, blockId) is { RemainBuyAmount: >= 1 };
 
     private static void SetText(Text? text, string value)
     {

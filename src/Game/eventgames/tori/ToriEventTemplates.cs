@@ -53,8 +53,8 @@ public static class ToriEventTemplates
             cell.AnchoredPosition = new Vector2((i % 3 - 1) * 260, -190 - i / 3 * 180);
             UIBuild.Solid(UIBuild.Fill("Back", cell), s_slotBack, "UI_Panel");
             var button = cell.GameObject.AddComponent<Button>();
-            button.OnClick.AddListener(() => page.OnSlot(index));
-            page.m_slotIcons[i] = UIPopupView.Icon(cell, "Icon", Vector2.Zero, new Vector2(140, 140));
+            button.OnClick.AddListener(() => page.OnSlotInfo(index));
+            page.m_slotIcons[i] = UIPopupView.Icon(cell, "Icon", new Vector2(0, 14), new Vector2(130, 130));
             page.m_slotMarks[i] = UIPopupView.Label(cell, "Mark", "", 64, UIPopupView.TitleColor, Vector2.Zero, new Vector2(120, 120));
             var tick = RectTransform.Create("Got", cell);
             tick.SizeDelta = new Vector2(56, 56);
@@ -62,6 +62,15 @@ public static class ToriEventTemplates
             UIBuild.Disc(tick, UIPopupView.YesColor);
             UICheckMark.Create(tick, Vector2.Zero, 42, Color.White);
             page.m_slotTicks[i] = tick.GameObject;
+            var shop = RectTransform.Create("Shop", cell);
+            shop.SizeDelta = new Vector2(44, 44);
+            shop.AnchoredPosition = new Vector2(-88, 58);
+            UIBuild.Solid(shop, Color.FromBytes(242, 153, 51), "UI_Button");
+            UIPopupView.Label(shop, "Label", "$", 30, Color.White, Vector2.Zero, new Vector2(44, 44));
+            page.m_slotShopMarks[i] = shop.GameObject;
+            var give = UIPopupView.Button(cell, "Btn_Get", Local("UI_Bingo_Give"), UIPopupView.YesColor, new Vector2(0, -62), new Vector2(200, 50), () => page.OnSlot(index));
+            give.GetComponentInChildren<Text>()!.FontSize = 28;
+            page.m_slotGetButtons[i] = give.GameObject;
             page.m_slots[i] = cell.GameObject;
         }
         page.m_hintText = UIPopupView.Label(panel, "Hint", "", 34, UIPopupView.BodyColor, new Vector2(0, -500), new Vector2(800, 60));
