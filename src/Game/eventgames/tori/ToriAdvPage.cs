@@ -105,14 +105,15 @@ public sealed class ToriAdvPage : Behaviour
 
     /// <summary>
     /// The popup reopens as the level-up view of the finished stage with its reward popup over it; closing the
-    /// view opens the voyage again unless it is cleared. The village's return scene will sit between the two.
+    /// view runs <paramref name="carryOn"/> (the village's return scene hands its continuation here), by default
+    /// opening the voyage again unless it is cleared.
     /// </summary>
-    public static void ShowLevelUp(EventManager events, int finishedStep)
+    public static void ShowLevelUp(EventManager events, int finishedStep, Action? carryOn = null)
     {
         if (events.GetEventCommonData(EventTypeID.ToriAdv) is not { } data)
             return;
         var record = events.GetUserEventToriData();
-        Action carryOn = () =>
+        carryOn ??= () =>
         {
             if (!record.IsClear && EventManager.instance?.GetEventCommonData(EventTypeID.ToriAdv) is { } running)
                 UIPopup_EventToriAdv.Instance?.SetActive(true, running, record);
