@@ -32,19 +32,6 @@ internal static class DemoGame
         return true;
     }
 
-    /// <summary>
-    /// Once the records have loaded: the player has built every site of the first area, so its builder walks
-    /// the island (builders of sites still to build wait at them). True once done.
-    /// </summary>
-    public static bool CompleteFirstArea()
-    {
-        if (StartupTrace.Count("LoadProcessEnd") < 1 || VillageUserDataManager.instance is not { } record || VillageTableManager.instance is not { } tables)
-            return false;
-        for (int obj = 1; tables.GetVillageBuildInfo(1, 1, 1, obj, 1) is not null; obj++)
-            record.AddStageComplete(1, 1, 1, obj);
-        return true;
-    }
-
     /// <summary>Waits for the first screen and, <paramref name="settle"/> seconds later, opens the board unless it is open.</summary>
     public static IEnumerator OpenBoard(float settle)
     {

@@ -11,7 +11,7 @@ using Game.VillageUI;
 namespace Game.Gallery;
 
 /// <summary>
-/// A returning player at village level 5, the first area built, gives a villager a gift: the heart bubbles show, the demo taps
+/// A returning player at village level 5 gives a villager a gift: the heart bubbles show, the demo taps
 /// one, reads the lines, opens the board under the chat, picks one of the villager's favourite blocks and
 /// gives it; the villager answers and walks on. Then another villager shows the night's constellation.
 /// </summary>
@@ -33,7 +33,7 @@ public sealed class VillageLikeabilityDemo : Behaviour
     protected override void Update()
     {
         if (!m_prepared)
-            m_prepared = DemoGame.PrepareReturningPlayer(START_LEVEL) && DemoGame.CompleteFirstArea();
+            m_prepared = DemoGame.PrepareReturningPlayer(START_LEVEL);
     }
 
     protected override void Start() => StartCoroutine(Play());

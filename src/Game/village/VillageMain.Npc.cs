@@ -137,22 +137,6 @@ public sealed partial class VillageMain
         }
     }
 
-    /// <summary>The NPC works at a site now.</summary>
-    public bool IsBuilding(int npcID) => buildNPCList.Exists(n => n.ID == npcID && !n.GameObject.IsDestroyed);
-
-    /// <summary>Sites waiting for their first talk without a builder take theirs once it is free (it runs over).</summary>
-    public void PlaceWaitingBuilders()
-    {
-        foreach (var area in areas)
-        {
-            foreach (var obj in area.objects)
-            {
-                if (obj.buildNPC is null)
-                    obj.PlaceWaitingBuilder(true);
-            }
-        }
-    }
-
     private bool HasBuilder(int npcID) =>
         buildNPCList.Exists(n => n.ID == npcID && !n.GameObject.IsDestroyed) || buildIdleNPCList.Exists(n => n.ID == npcID && !n.GameObject.IsDestroyed);
 }

@@ -99,9 +99,6 @@ public sealed partial class VillageManager
     /// </summary>
     public void CheckOpenAfterBuild(Action finish)
     {
-        // A builder a finished site let go goes on to the next site waiting for it (before the new level's
-        // sites open: their builders come with their opening, arrivals among them).
-        Main?.PlaceWaitingBuilders();
         m_buildOpened.Clear();
         Main?.CheckOpen(Level, m_buildOpened, null);
         RefreshCurrentBuildList();

@@ -7,7 +7,8 @@ namespace Game.Village;
 
 // A site the new level opened, shown to the player: its builder comes to the work point, a builder who is
 // new to the island arrives by boat first, and the camera ends on the site. The entry's opening show runs
-// the same step on sites that keep their closed look until the camera is there: then the rubble clears.
+// the same step on sites that keep their closed look until the camera is there: then the rubble clears
+// and the site shows what its record holds.
 public sealed partial class VillageObject
 {
     public const float OPEN_FOCUS_DELAY = 0.5f;
@@ -31,9 +32,9 @@ public sealed partial class VillageObject
         {
             if (closed && ShowsClosedLook)
             {
+                // The looks from the record: the builder of a site with its entry waits at the work point.
                 ShowOpenedLook();
                 Manager?.PlaySiteOpening();
-                BringBuilder();
             }
             UpgradeEffect(OPEN_EFFECT_TIME);
             finish?.Invoke();

@@ -176,18 +176,10 @@ public sealed partial class VillageObject : Behaviour
                 UnlockRowNPC(GetRow(lv));
             createNPC = true;
         }
-        if (currentLv >= parts.Count)
+        if (currentLv >= parts.Count || waiting)
         {
+            // An opened site without its entry shows its lock and ruin; a tap on it brings the builder.
             upgradeEnable = false;
-            return;
-        }
-        if (waiting)
-        {
-            // The entry is written at the first talk; until then the builder waits at the site to be tapped.
-            // A site opening before the player's eyes has its builder brought by its opening show instead.
-            upgradeEnable = false;
-            if (Manager is not { IsShown: true, IsBusy: false })
-                PlaceWaitingBuilder(false);
             return;
         }
         if (buildNPC is null && GetRow(currentLv + 1) is { BuildNPCID: > 0 } row)
@@ -226,7 +218,6 @@ public sealed partial class VillageObject : Behaviour
             return;
         buildNPC?.GameObject.SetActive(true);
         CheckState(false);
-        PlaceWaitingBuilder(false);
         if (VillageBuildEffectManager.IsInstance)
             VillageBuildEffectManager.instance!.PlayEffectNormal(Transform.Position, 2f);
     }
@@ -268,33 +259,6 @@ public sealed partial class VillageObject : Behaviour
         npc.SetArea(area);
         buildNPC = npc;
         Manager?.AddBuildNPC(npc, initAdd);
-    }
-
-    /// <summary>
-    /// An opened site whose entry waits for the first talk gets its builder, standing by with the build-ready
-    /// bubble, unless that builder works at another site now (it comes once released). A builder that was
-    /// walking the island runs over when <paramref name="walk"/> is set.
-    /// </summary>
-    public void PlaceWaitingBuilder(bool walk)
-    {
-        if (buildNPC is null)
-        {
-            var record = Record;
-            if (record is null || !IsOpen || currentLv != 0 || record.GetStageBuildInfo(stageNo, villageNo, AreaID, ObjectID) is not null || !CanOpen(record))
-                return;
-            if (GetRow(1) is not { BuildNPCID: > 0 } row || area?.areaBase is not { } main || main.IsBuilding(row.BuildNPCID))
-                return;
-            PlaceBuildNPC(row.BuildNPCID);
-        }
-        if (buildNPC is not { } npc)
-            return;
-        if (walk && Vector3.Distance(npc.Transform.Position, GetBuildNPCPos) > READY_BUILD_DISTANCE)
-        {
-            npc.MoveToTarget(GetBuildNPCPos);
-            return;
-        }
-        StandAtWorkPoint();
-        npc.ReadyBuild();
     }
 
     private void StandAtWorkPoint()

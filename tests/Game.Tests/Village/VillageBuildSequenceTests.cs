@@ -87,41 +87,6 @@ public sealed class VillageBuildSequenceTests
     }
 
     [Fact]
-    public void Sites_a_returning_player_s_level_opened_have_their_builders_waiting_before_the_first_tap_one_figure_per_builder()
-    {
-        string folder = Path.Combine(Path.GetTempPath(), "village-waiting-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
-            GameBootstrap.Install(host.Runtime);
-            // Level 4, nothing built: every site of area 1 and the first of area 2 are open, none has its entry;
-            // then level 5 opens the next site of area 2, whose builder arrives by boat.
-            host.LoadScene(VillageShowDemo.NewcomerHeldScene);
-            host.StepUntil(static () => NPCIntro.IsInstance && NPCIntro.instance!.IsShowing, 20_000, "the boat show");
-
-            var main = VillageManager.instance!.Main!;
-            var record = VillageUserDataManager.instance!;
-            var dock = main.GetArea(2)!.GetLevel(1)!;
-            Assert.Null(record.GetStageBuildInfo(1, 1, 2, 1));
-            var builder = dock.GetBuildNPC!;
-            Assert.Equal(1004, builder.ID);
-            Assert.True(System.Numerics.Vector3.Distance(dock.GetBuildNPCPos, builder.Transform.Position) < 0.2f);
-            Assert.True(builder.villageInfoUI?.GameObject.ActiveInHierarchy);
-            // Area 1's three sites share one builder: it waits at the first, the others wait for it.
-            var area1 = main.GetArea(1)!;
-            Assert.Equal(1001, area1.GetLevel(1)!.GetBuildNPC?.ID);
-            Assert.Null(area1.GetLevel(2)!.GetBuildNPC);
-            Assert.Null(area1.GetLevel(3)!.GetBuildNPC);
-            Assert.Single(main.buildNPCList, n => n.ID == 1001);
-        }
-        finally
-        {
-            if (Directory.Exists(folder))
-                Directory.Delete(folder, true);
-        }
-    }
-
-    [Fact]
     public void After_the_newcomer_arrives_the_next_upgrade_step_begins_its_site_with_the_first_talk_and_opens_its_build()
     {
         string folder = Path.Combine(Path.GetTempPath(), "village-arrival-" + Guid.NewGuid().ToString("N"));

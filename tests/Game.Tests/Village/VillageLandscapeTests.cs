@@ -23,7 +23,7 @@ public sealed class VillageLandscapeTests : IDisposable
     {
         m_game = new StartupHost(dataDirectory: Path.Combine(Path.GetTempPath(), "village-sky-" + Guid.NewGuid().ToString("N")));
         m_game.Start();
-        m_game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(5) && DemoGame.CompleteFirstArea(), 2000, "the records");
+        m_game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(5), 2000, "the records");
         m_game.RunToFirstScreen();
         m_game.Host.StepUntil(static () => VillageManager.instance is { IsShown: true } v && !v.IsOpenShowRunning && v.GetIdleNPCCount() >= 3, 1200, "villagers in the village");
     }

@@ -27,7 +27,7 @@ public sealed class VillageLikeabilityTests : IDisposable
     {
         m_game = new StartupHost(dataDirectory: Path.Combine(Path.GetTempPath(), "village-likey-" + Guid.NewGuid().ToString("N")));
         m_game.Start();
-        m_game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(5) && DemoGame.CompleteFirstArea(), 2000, "the records");
+        m_game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(5), 2000, "the records");
         m_game.RunToFirstScreen();
         m_game.Host.StepUntil(static () => VillageManager.instance is { IsShown: true } v && !v.IsOpenShowRunning && v.GetIdleNPCCount() >= 3, 1200, "villagers in the village");
         m_game.Host.Runtime.Logger.MessageReceived += (message, _, _) => m_log.Add(message);

@@ -22,7 +22,7 @@ public sealed class VillageNPCRequestTests : IDisposable
     {
         m_game = new StartupHost(dataDirectory: Path.Combine(Path.GetTempPath(), "village-request-" + Guid.NewGuid().ToString("N")));
         m_game.Start();
-        m_game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(5) && DemoGame.CompleteFirstArea(), 2000, "the records");
+        m_game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(5), 2000, "the records");
         m_game.RunToFirstScreen();
         m_game.Host.StepUntil(static () => VillageManager.instance is { IsShown: true } v && v.GetIdleNPCCount() >= 3, 1200, "villagers in the village");
         Requests.Now = () => m_now;
