@@ -272,7 +272,7 @@ public sealed class VillageLockTagView : ScreenRenderer
     protected override void Draw(DrawList list, int width, int height)
     {
         var village = VillageManager.instance;
-        if (village is not { IsShown: true, Main: { } main } || village.CameraRig?.camera is not { } camera)
+        if (village is not { IsShown: true, IsHudHidden: false, Main: { } main } || village.CameraRig?.camera is not { } camera)
             return;
         // The tags float with the island's other bubbles: a show or visit that puts those away puts these away too.
         if (VillageUI.UIOutGame.IsInstance && VillageUI.UIOutGame.instance!.IsHideFloatingUI)
