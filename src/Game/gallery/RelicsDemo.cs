@@ -94,7 +94,7 @@ public sealed class RelicsDemo : Behaviour
         yield return new WaitUntil(static () => UIPopup_RelicsShopResult.GetActive());
         Mark("result");
         yield return new WaitForSeconds(HOLD_SECONDS);
-        UIPopup_RelicsShopResult.Instance?.OnClickTake();
+        UIPopup_RelicsShopResult.Instance?.OnClickReceiveBtn();
         yield return new WaitUntil(() => !spot.isStartEditMode);
         Mark("back");
     }

@@ -78,7 +78,7 @@ public sealed class RelicsDialogTests
         game.Host.RunFor(6);
         Assert.Single(UIPopup_RelicsShopResult.Instance!.relicsBuyData);
 
-        UIPopup_RelicsShopResult.Instance.OnClickTake();
+        UIPopup_RelicsShopResult.Instance.OnClickReceiveBtn();
         Assert.False(UIPopup_RelicsShopResult.GetActive());
         Assert.False(UIPopupVillageDialog_Relics.GetActive());
     }
