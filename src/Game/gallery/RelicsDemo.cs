@@ -15,7 +15,8 @@ namespace Game.Gallery;
 /// <summary>
 /// A returning player at the relic level visits the relic fisher: the village is entered from the board,
 /// the camera pans to the spot until its bubble shows, the bubble is tapped, the lines read, one draw paid
-/// with the three tickets held (a draw of ten gives three), the result taken, then a single draw paid with gems.
+/// with the three tickets held (a draw of ten gives three), the caught box opened and the result taken, then a
+/// single draw paid with gems.
 /// </summary>
 public sealed class RelicsDemo : Behaviour
 {
@@ -92,6 +93,10 @@ public sealed class RelicsDemo : Behaviour
         buy(dialog);
         Mark("fishing");
         yield return new WaitUntil(static () => UIPopup_RelicsShopResult.GetActive());
+        Mark("result box");
+        yield return new WaitForSeconds(HOLD_SECONDS);
+        UIPopup_RelicsShopResult.Instance?.OnClickOpen();
+        yield return new WaitUntil(static () => !UIPopup_RelicsShopResult.GetActive() || UIPopup_RelicsShopResult.Instance!.IsOpened);
         Mark("result");
         yield return new WaitForSeconds(HOLD_SECONDS);
         UIPopup_RelicsShopResult.Instance?.OnClickReceiveBtn();
