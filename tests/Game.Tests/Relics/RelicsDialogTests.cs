@@ -130,7 +130,7 @@ public sealed class RelicsDialogTests
         Assert.False(dialog.buttonSkip!.ActiveSelf);
         Assert.True(dialog.GetTUtoShopBtn()!.ActiveSelf);
 
-        dialog.OnClickTuto();
+        dialog.GetTUtoShopBtn()!.GetComponent<Button>()!.OnClick.Invoke();
         Assert.Equal(1, game.Relics.GetRelicCount(relic));
         game.Host.StepUntil(static () => UIPopup_RelicsShopResult.GetActive(), 600, "the tutorial's result");
         Assert.Equal(relic, UIPopup_RelicsShopResult.Instance!.relicsBuyData[0].Id);
