@@ -18,6 +18,7 @@ public static class RelicsResultTemplates
     public const string STATE_IDLE = "Idle";
     public const string STATE_OPEN = "Open";
     public const float OPEN_SECONDS = 0.9f;
+    public const string GLOW_SPRITE = "UI_Circle";
     public const int CARDS = 10;
     public const int PER_ROW = 5;
     public const float CARD_STEP = 188f;
@@ -27,7 +28,7 @@ public static class RelicsResultTemplates
     private static readonly Color s_wood = Color.FromBytes(150, 96, 52);
     private static readonly Color s_woodDark = Color.FromBytes(112, 68, 36);
     private static readonly Color s_gold = Color.FromBytes(240, 190, 70);
-    private static readonly Color s_glow = new(1f, 0.92f, 0.55f, 0.35f);
+    private static readonly Color s_glow = new(1f, 0.9f, 0.5f, 0.45f);
 
     public static void Register(EngineRuntime runtime) =>
         runtime.Resources.RegisterTemplate(FOLDER + nameof(UIPopup_RelicsShopResult), Build);
@@ -88,9 +89,16 @@ public static class RelicsResultTemplates
         var box = RectTransform.Create("ClosedBox", panel);
         box.SizeDelta = new Vector2(620f, 620f);
         box.AnchoredPosition = new Vector2(0f, 20f);
-        box.GameObject.AddComponent<Image>().Color = s_glow;
+        // The whole area takes the tap; a soft round glow sits behind the chest.
+        box.GameObject.AddComponent<Image>().Color = new Color(1f, 1f, 1f, 0f);
         box.GameObject.AddComponent<Button>().OnClick.AddListener(p.OnClickOpen);
         p.boxObj = box.GameObject;
+        var glow = RectTransform.Create("Glow", box);
+        glow.SizeDelta = new Vector2(540f, 540f);
+        glow.AnchoredPosition = new Vector2(0f, 20f);
+        var halo = glow.GameObject.AddComponent<Image>();
+        halo.Sprite = SpriteLibrary.Current.GetSprite(GLOW_SPRITE);
+        halo.Color = s_glow;
 
         var chest = RectTransform.Create("Chest", box);
         chest.SizeDelta = new Vector2(380f, 380f);

@@ -186,11 +186,14 @@ public sealed class UIPopupVillageDialog_Relics : UIPopupVillageDialogBase<UIPop
         _alldata.Clear();
     }
 
-    /// <summary>The relic tutorial's draw: the configured relic, free; the fishing end shows it.</summary>
+    /// <summary>The relic tutorial's draw: the configured relic, free and once; the fishing end shows it.</summary>
     public void OnClickTuto()
     {
+        // A second tap while the free relic is on its way would give it again.
+        if (_alldata.Count > 0 || isAnim)
+            return;
         int id = GameConfigManager.IsInstance ? GameConfigManager.instance!.RelicsTutoReward : 0;
-        _alldata.Clear();
+        tutoShopBtn?.SetActive(false);
         if (TableDataManager.instance?.GetRelicsData(id) is { } relic)
             _alldata.Add(relic);
         else

@@ -131,7 +131,9 @@ public sealed class RelicsDialogTests
         Assert.True(dialog.GetTUtoShopBtn()!.ActiveSelf);
 
         dialog.GetTUtoShopBtn()!.GetComponent<Button>()!.OnClick.Invoke();
+        dialog.OnClickTuto();
         Assert.Equal(1, game.Relics.GetRelicCount(relic));
+        Assert.False(dialog.GetTUtoShopBtn()!.ActiveSelf);
         game.Host.StepUntil(static () => UIPopup_RelicsShopResult.GetActive(), 600, "the tutorial's result");
         Assert.Equal(relic, UIPopup_RelicsShopResult.Instance!.relicsBuyData[0].Id);
     }
