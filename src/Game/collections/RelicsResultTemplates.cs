@@ -22,6 +22,10 @@ public static class RelicsResultTemplates
     public const int CARDS = 10;
     public const int PER_ROW = 5;
     public const float CARD_STEP = 188f;
+    public const float FIRST_ROW_Y = 290f;
+    public const float ROW_STEP = 280f;
+    public const float ONE_ROW_Y = 150f;
+    public const float SINGLE_SCALE = 1.4f;
 
     private static readonly Color s_card = new(0.93f, 0.88f, 0.78f);
     private static readonly Color s_offer = new(0.99f, 0.93f, 0.76f);
@@ -50,7 +54,7 @@ public static class RelicsResultTemplates
         {
             var card = RectTransform.Create("Card" + (i + 1), result);
             card.SizeDelta = new Vector2(176f, 260f);
-            card.AnchoredPosition = new Vector2((i % PER_ROW - 2) * CARD_STEP, 290f - i / PER_ROW * 280f);
+            card.AnchoredPosition = new Vector2((i % PER_ROW - 2) * CARD_STEP, FIRST_ROW_Y - i / PER_ROW * ROW_STEP);
             card.GameObject.AddComponent<Image>().Color = s_card;
             p.resultIcons.Add(UIPopupView.Icon(card, "Icon", new Vector2(0f, 40f), new Vector2(130f, 130f)));
             p.resultGrades.Add(UIPopupView.Label(card, "Grade", "", 30, UIPopupView.TitleColor, new Vector2(0f, 112f), new Vector2(170f, 36f)));

@@ -64,11 +64,18 @@ public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
             resultNames[i].Transform.Parent?.GameObject.SetActive(shown);
             if (!shown)
                 continue;
-            // The cards of a short catch are centred in their row.
+            // The cards of a short catch are centred in their row, a catch of one row in the card area, and a
+            // single relic shows larger on its own.
             int row = i / RelicsResultTemplates.PER_ROW;
             int inRow = Math.Min(RelicsResultTemplates.PER_ROW, relicsBuyData.Count - row * RelicsResultTemplates.PER_ROW);
+            bool oneRow = relicsBuyData.Count <= RelicsResultTemplates.PER_ROW;
             if (resultNames[i].Transform.Parent is RectTransform card)
-                card.AnchoredPosition = new System.Numerics.Vector2((i % RelicsResultTemplates.PER_ROW - (inRow - 1) * 0.5f) * RelicsResultTemplates.CARD_STEP, card.AnchoredPosition.Y);
+            {
+                float y = oneRow ? RelicsResultTemplates.ONE_ROW_Y : RelicsResultTemplates.FIRST_ROW_Y - row * RelicsResultTemplates.ROW_STEP;
+                card.AnchoredPosition = new System.Numerics.Vector2((i % RelicsResultTemplates.PER_ROW - (inRow - 1) * 0.5f) * RelicsResultTemplates.CARD_STEP, y);
+                float scale = relicsBuyData.Count == 1 ? RelicsResultTemplates.SINGLE_SCALE : 1f;
+                card.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+            }
             var relic = relicsBuyData[i];
             resultNames[i].Value = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(relic.Name) : relic.Name;
             if (i < resultGrades.Count)
