@@ -26,7 +26,7 @@ public sealed class RelicsDemo : Behaviour
     public const float READ_SECONDS = 2f;
 
     // Each screen the demo shows is held long enough to be caught by a screenshot at a rough frame.
-    public const float HOLD_SECONDS = 6f;
+    public const float HOLD_SECONDS = 10f;
 
     private bool m_prepared;
 
