@@ -1194,6 +1194,12 @@ def relic_float(pic):
         pic.circle(0.5 + dx, 0.62 + dy, 0.05, (90, 180, 90, 255), None)
 
 
+def ui_circle(pic):
+    """A plain white disc, tinted by whoever shows it."""
+    pic.circle(0.5, 0.5, 0.49, (255, 255, 255, 255), None)
+
+
+ICONS["UI_Circle"] = ui_circle
 ICONS.update({
     "Icon_Relics_11": relic_compass, "Icon_Relics_12": relic_sea_glass, "Icon_Relics_13": relic_flute,
     "Icon_Relics_14": relic_crown, "Icon_Relics_15": relic_anchor, "Icon_Relics_16": relic_conch,
