@@ -36,6 +36,7 @@ public static class GameBootstrap
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
         RelicsDemo.Register(runtime);
+        EventSceneryDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
         VillagePeopleDemo.Register(runtime);
         VillageWalkDemo.Register(runtime);
@@ -54,6 +55,7 @@ public static class GameBootstrap
         NpcPortraitTemplates.Register(runtime);
         VillageNPCTemplates.Register(runtime);
         VillagePopupTemplates.Register(runtime);
+        EventSceneryTemplates.Register(runtime);
         HappyNewYearArt.Register(runtime);
         VillageChatPopupTemplates.Register(runtime);
         RelicsDialogTemplates.Register(runtime);

@@ -110,6 +110,7 @@ public static class GameRoot
         WireVillageShows(VillageManager.instance!, EventManager.instance!, root);
         WireVillageRequests(VillageManager.instance!, VillageNPCRequestManager.instance!);
         WireRelicsSpot(VillageManager.instance!);
+        WireEventScenery(VillageManager.instance!);
         WireHud();
         WireShop(ShopDataManager.instance!, GameShopProductManager.instance!);
         UIShopPackage.AddTo(ui.uiGlobal.taps.OfType<UITap_Right>().FirstOrDefault());
@@ -447,6 +448,24 @@ public static class GameRoot
             if (VillageEventRelics.IsInstance)
                 VillageEventRelics.instance!.OnClickRelics();
         };
+    }
+
+    /// <summary>
+    /// The event scenery of village 1: the decorations answer the item preview and the back key, the tori
+    /// voyage's harbour is placed at each entry, and its start show holds the popup queue.
+    /// </summary>
+    public static void WireEventScenery(VillageManager village)
+    {
+        UIPopup_ItemPreview.EventObjectPreview = static (objectNo, partNo) => VillageManager.instance?.CreateEventObjectPreview(objectNo, partNo);
+        ScreenBack.CloseEventObject = static () => VillageManager.instance?.CloseEventObject() ?? false;
+        foreach (var spot in village.GetFirstVillage()?.eventObjectBase ?? [])
+            spot.eventObject = EventDecorationArt.Builder(spot.objectNo);
+        var tori = ToriHarbourArt.Build(village.World?.Transform, ToriHarbourLayout.LoadAuthored());
+        village.Entered += tori.InitLoad;
+        var screenBusy = UIPopupManager.ScreenBusy;
+        UIPopupManager.ScreenBusy = () => screenBusy?.Invoke() == true || (VillageEventTori.IsInstance && VillageEventTori.instance!.IsToriActive);
+        if (EventSceneryDebugKeys.KeysEnabled)
+            new GameObject(nameof(EventSceneryDebugKeys)).AddComponent<EventSceneryDebugKeys>();
     }
 
     public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)

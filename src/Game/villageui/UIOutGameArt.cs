@@ -36,7 +36,7 @@ public static class UIOutGameArt
         Kind(ui.villageNPCRequest, root, "NPCRequest", 130, 140, Request);
         Kind(ui.objectProduce, root, "ObjectProduce", 130, 150, ObjectProduce);
         Kind(ui.objectPetProduce, root, "PetProduce", 120, 140, PetProduce);
-        Kind(ui.eventObject, root, "EventObject", 120, 130, r => Plain<UIVillageEventObject>(r));
+        Kind(ui.eventObject, root, "EventObject", 120, 130, EventObject);
         Kind(ui.landscapeObject, root, "Landscape", 120, 130, Landscape);
         Kind(ui.villageNPCLikey, root, "Likeability", 120, 130, Likeability);
         Kind(ui.relicsObject, root, "Relics", 120, 130, Relics);
@@ -68,12 +68,6 @@ public static class UIOutGameArt
             build(r);
             go.SetActive(false);
         });
-    }
-
-    private static void Plain<T>(RectTransform r) where T : Component, new()
-    {
-        Balloon(r);
-        r.GameObject.AddComponent<T>();
     }
 
     // A round balloon with a tail, its point at the bottom centre (the anchor).
@@ -228,6 +222,18 @@ public static class UIOutGameArt
         var bubble = r.GameObject.AddComponent<UIVillageRelicsObject>();
         float c = face.SizeDelta.X * 0.5f;
         UIBuild.Solid(UIBuild.Rect("Icon", face, c - 38f, c - 38f, 76f, 76f), Color.White, RELICS_ICON).PreserveAspect = true;
+        HudArt.Clickable(r, bubble.OnSelect);
+    }
+
+    public const string EVENT_OBJECT_ICON = "Icon_Snowball";
+
+    // The decoration's bubble: a tap opens the decoration for editing.
+    private static void EventObject(RectTransform r)
+    {
+        var face = Balloon(r);
+        var bubble = r.GameObject.AddComponent<UIVillageEventObject>();
+        float c = face.SizeDelta.X * 0.5f;
+        UIBuild.Solid(UIBuild.Rect("Icon", face, c - 38f, c - 38f, 76f, 76f), Color.White, EVENT_OBJECT_ICON).PreserveAspect = true;
         HudArt.Clickable(r, bubble.OnSelect);
     }
 

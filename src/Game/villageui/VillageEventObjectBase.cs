@@ -4,117 +4,85 @@ using Game.Village;
 namespace Game.VillageUI;
 
 /// <summary>
-/// A place on the island where an event decoration stands once the player has one: it makes its object
-/// when the village record holds it, and unlocks parts into the record. The decoration's looks and its
-/// edit popup belong to the event that hands it out; they hang on <see cref="VillageEventObject"/>.
+/// A spot on the island where an event decoration stands once the player owns it: it makes the decoration
+/// from its template when the village record holds it, and saves unlocked parts into the record.
 /// </summary>
 public class VillageEventObjectBase : Behaviour
 {
-    public int objectNo;
+    /// <summary>Reward amounts name a decoration in thousands and its part in the rest.</summary>
+    public const int OBJECT_STEP = 1000;
 
-    public VillageEventObject? eventObject;
+    public int objectNo = 1000;
+
+    /// <summary>Builds the decoration under the given parent (none for a preview); scene data, the authored decoration by default.</summary>
+    public Func<Transform?, VillageEventObject?>? eventObject;
+
+    public VillageEventObject? objectInstance;
 
     private static VillageUserDataManager? Record => VillageUserDataManager.IsInstance ? VillageUserDataManager.instance : null;
 
-    /// <summary>At the village's start: the object is made when the record holds it.</summary>
+    /// <summary>The decoration and part a reward amount names: 1002 is part 2 of decoration 1000.</summary>
+    public static (int ObjectNo, int PartNo) SplitReward(int amount) => (amount / OBJECT_STEP * OBJECT_STEP, amount % OBJECT_STEP);
+
+    private VillageEventObject? Build(Transform? parent) =>
+        eventObject is { } build ? build(parent) : EventDecorationArt.Build(objectNo, parent);
+
+    /// <summary>At every village load: the decoration is made when the record holds it and it is not made yet.</summary>
     public void InitLoad()
     {
-        if (Record?.GetEventObjectInfo(objectNo) is not null)
-            Create();
+        if (objectInstance is { IsDestroyed: false } || Record?.GetEventObjectInfo(objectNo) is null)
+            return;
+        objectInstance = Build(Transform);
+        if (objectInstance is null)
+        {
+            Log.Error("VillageEventObjectBase: no decoration " + objectNo + " to place");
+            return;
+        }
+        objectInstance.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        objectInstance.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        objectInstance.Load(objectNo);
     }
 
     /// <summary>
-    /// Saves the part (keeping a variant already chosen) and the object, makes the object when new and,
-    /// unless <paramref name="skipSelect"/>, opens it for editing; <paramref name="close"/> runs when it closes.
+    /// Saves the part (a part already owned keeps its variant) and runs the unlock show: the first part of a
+    /// decoration also makes it drop in. Null when the part or the decoration cannot be shown; the part stays saved.
     /// </summary>
-    public VillageEventObject Unlock(int partNo, bool skipSelect, Action? close)
+    public VillageEventObject? Unlock(int partNo, bool skipSelect, Action? closeCallback)
     {
+        bool firstOpen = false;
         if (Record is { } record)
         {
-            record.UnlockEventObject(objectNo);
+            if (record.GetEventObjectInfo(objectNo) is null)
+            {
+                record.UnlockEventObject(objectNo);
+                firstOpen = true;
+                InitLoad();
+                objectInstance?.GameObject.SetActive(false);
+            }
             if (!record.IsUnlockEventObjectPart(objectNo, partNo))
                 record.UnlockEventObjectPart(objectNo, partNo, 0);
         }
-        var obj = Create();
-        obj.ShowPart(partNo);
-        if (!skipSelect)
-            obj.Open(close);
-        else
-            close?.Invoke();
-        return obj;
+        if (objectInstance is { IsDestroyed: false } obj)
+            return obj.Unlock(partNo, firstOpen, skipSelect, closeCallback);
+        closeCallback?.Invoke();
+        return null;
     }
 
-    /// <summary>A copy of the object with one part, for the item preview; null when the object cannot be made.</summary>
+    /// <summary>A free-standing copy with every part at variant 0 and part <paramref name="partNo"/> highlighted; the caller places and owns it.</summary>
     public GameObject? CreateEventObjectPreview(int partNo)
     {
-        var go = new GameObject("EventObjectPreview" + objectNo + "_" + partNo);
-        go.Transform.SetParent(Transform, false);
-        go.AddComponent<VillageEventObject>().Init(objectNo).ShowPart(partNo);
-        return go;
-    }
-
-    /// <summary>Opens the object for editing; null when the player has none here yet.</summary>
-    public VillageEventObject? Select(Action? close)
-    {
-        if (eventObject is null || eventObject.IsDestroyed)
+        var copy = Build(null);
+        if (copy is null)
             return null;
-        eventObject.Open(close);
-        return eventObject;
+        copy.SetPreview(partNo);
+        return copy.GameObject;
     }
 
-    private VillageEventObject Create()
+    /// <summary>Opens the placed decoration for editing; null when it is not made.</summary>
+    public VillageEventObject? Select(Action? closeCallback)
     {
-        if (eventObject is not null && !eventObject.IsDestroyed)
-            return eventObject;
-        var go = new GameObject("EventObject" + objectNo);
-        go.Transform.SetParent(Transform, false);
-        eventObject = go.AddComponent<VillageEventObject>().Init(objectNo);
-        if (Record?.GetEventObjectInfo(objectNo) is { } info)
-        {
-            foreach (var part in info.partList)
-                eventObject.ShowPart(part.index);
-        }
-        return eventObject;
-    }
-}
-
-/// <summary>An event decoration standing on the island, with the parts it shows; open while its edit popup is.</summary>
-public class VillageEventObject : Behaviour
-{
-    public int objectNo;
-    public readonly List<int> shownParts = [];
-    private Action? m_close;
-
-    public bool IsOpen { get; private set; }
-
-    public event Action<VillageEventObject>? Opened;
-
-    internal VillageEventObject Init(int no)
-    {
-        objectNo = no;
-        return this;
-    }
-
-    public void ShowPart(int partNo)
-    {
-        if (!shownParts.Contains(partNo))
-            shownParts.Add(partNo);
-    }
-
-    public void Open(Action? close)
-    {
-        IsOpen = true;
-        m_close = close;
-        Opened?.Invoke(this);
-    }
-
-    /// <summary>Closes the edit popup: the close action given at opening runs, then <paramref name="finish"/>.</summary>
-    public void Close(Action? finish)
-    {
-        IsOpen = false;
-        var close = m_close;
-        m_close = null;
-        close?.Invoke();
-        finish?.Invoke();
+        if (objectInstance is not { IsDestroyed: false } obj)
+            return null;
+        return obj.Select(-1, false, false, false, closeCallback);
     }
 }

@@ -227,12 +227,12 @@ public sealed class VillageDecorationTests
     public void An_unlocked_decoration_part_is_saved_selected_until_closed_and_stands_again_after_a_reload()
     {
         using var game = new VillageRig();
-        var main = VillageMain.Build(null, VillageIslandLayout.Parse("""{ "areas": [], "eventObjects": [ { "objectNo": 7 } ] }"""), null);
+        var main = VillageMain.Build(null, VillageIslandLayout.Parse("""{ "areas": [], "eventObjects": [ { "objectNo": 1000 } ] }"""), null);
         int closed = 0;
         Assert.False(main.CloseEventObject());
 
-        main.UnlockEventObject(7, 2, false, () => closed++);
-        Assert.True(game.Data.IsUnlockEventObjectPart(7, 2));
+        main.UnlockEventObject(1000, 2, false, () => closed++);
+        Assert.True(game.Data.IsUnlockEventObjectPart(1000, 2));
         Assert.True(main.selectEventObject!.IsOpen);
         Assert.True(main.CloseEventObject());
         Assert.Equal(1, closed);
@@ -243,9 +243,9 @@ public sealed class VillageDecorationTests
         Assert.Equal(2, closed);
         Assert.False(game.Data.IsUnlockEventObjectPart(9, 1));
 
-        var again = VillageMain.Build(null, VillageIslandLayout.Parse("""{ "areas": [], "eventObjects": [ { "objectNo": 7 } ] }"""), null);
+        var again = VillageMain.Build(null, VillageIslandLayout.Parse("""{ "areas": [], "eventObjects": [ { "objectNo": 1000 } ] }"""), null);
         again.InitEventObjects();
-        Assert.Equal([2], again.eventObjectBase[0].eventObject!.shownParts);
+        Assert.Equal([-1, -1, 0], again.eventObjectBase[0].objectInstance!.objectList.Select(p => p.GetSelectNo()));
     }
 
     [Fact]
