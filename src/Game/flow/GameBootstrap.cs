@@ -113,6 +113,7 @@ public static class GameBootstrap
         ShopBuyDemo.Register(runtime);
         ShopWindowDemo.Register(runtime);
         ShopPackageDemo.Register(runtime);
+        OldShopDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);

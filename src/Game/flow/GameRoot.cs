@@ -300,6 +300,7 @@ public static class GameRoot
         UIPopupManager.AllPopupsClosed -= ShopPopupsPort.CheckPackageShopOpen;
         UIPopupManager.AllPopupsClosed += ShopPopupsPort.CheckPackageShopOpen;
         ShopDataManager.RefreshWindows = static category => UIPopup_Shop_Renew.RefreshIfOpen((UIPopup_Shop_Renew.Category)category);
+        UIListItem_ShopPackage_EventTori.IsBlockLockedOnly = static blockId => EventManager.instance is { } events && Game.EventGames.Tori.ToriVoyage.IsToriBlockLockedOnly(events, blockId);
         ShopPayment.VideoSource = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
         BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
         UIPopupManager.BagLayerLookup = UIInGameBag.PopupLayerWhileShown;
@@ -660,6 +661,8 @@ public static class GameRoot
         {
             blocks.OpenPopup = static (name, parameter) => BlockPopups.OpenBoardPopup(name, parameter) || OfferOpeners.OpenBoardPopup(name, parameter);
             blocks.SpecialBlockOffer = static (copy, joker, split) => UIPopup_SpecialBlockPackage.Instance?.SetPopup(copy, joker, split);
+            // The matryoshka set is offered at its configured box level; without the shop's configuration the box simply gives.
+            blocks.MatryoOfferLevel = static () => GameShopProductManager.instance?.MatryoDataInfo.BuyBlockLevel ?? -1;
             blocks.RequestMark = static id => Requests?.RequestMarkOf(id) ?? 0;
             blocks.RequestBlockMinLevel = static (group, minLevel) => Requests?.RequestBlockMinLevel_ByGroupName(group, minLevel) ?? InGame_RequestManager.NO_WANTED_BLOCK;
             blocks.RequestRandomBlock = static () => Requests?.GetRandomBlockTableData(true);

@@ -52,6 +52,13 @@ public sealed class OfferPopupDemo : Behaviour
         }),
         ("EditionPackageDemo", static () => OpenEditionStep(0)),
         ("EditionPackageLastStepDemo", static () => OpenEditionStep(2)),
+        ("EditionPackageNextMonthDemo", static () =>
+        {
+            // The clock moved past the month's end, into the next month's edition.
+            if (TimeManager.instance is { } clock)
+                clock.AddDebugTime(clock.GetLastMonthTime() - clock.GetCurrentTime() + 10 * 3_600);
+            OpenEditionStep(0);
+        }),
     ];
 
     // The toast again every few seconds, so a screenshot at any later frame finds one.

@@ -31,10 +31,11 @@ public sealed class ShopOffersDemo : Behaviour
         static () => ShopPopups.Port?.OpenInventorySlotPackage(DEMO_SLOT) ?? false,
         OpenSequence,
         OpenSpecialBlock,
+        static () => UIPopup<UIPopup_Matryoshka_Package>.Open([true], out _),
     ];
 
     /// <summary>The offers' names, in the order shown.</summary>
-    public static readonly string[] OfferNames = ["energy", "inventory", "gem", "levelup", "basic", "slot", "sequence", "special"];
+    public static readonly string[] OfferNames = ["energy", "inventory", "gem", "levelup", "basic", "slot", "sequence", "special", "matryoshka"];
 
     private int m_only = -1;
     private bool m_buy;

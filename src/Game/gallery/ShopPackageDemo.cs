@@ -18,7 +18,7 @@ namespace Game.Gallery;
 /// "ShopPackagesBanner" stays in the village, where the package banner shows in the right column;
 /// "ShopPackagesPromotion" opens the package promotion with the limited and basic lists;
 /// "ShopPackagesSpecial" shows the special list with an ended golden-needle period offered again and the
-/// ads-removal trial running; "ShopPackagesEdition" runs this month's edition step, the mission package and a part-filled gem jar in the limited list.
+/// ads-removal trial running ("ShopPackagesNeedle" with the needle's bought period running instead); "ShopPackagesEdition" runs this month's edition step, the mission package and a part-filled gem jar in the limited list.
 /// </summary>
 public sealed class ShopPackageDemo : Behaviour
 {
@@ -33,6 +33,7 @@ public sealed class ShopPackageDemo : Behaviour
     private bool m_banner;
     private bool m_promotion;
     private bool m_special;
+    private bool m_needleRunning;
     private bool m_edition;
     private bool m_prepared;
 
@@ -44,6 +45,7 @@ public sealed class ShopPackageDemo : Behaviour
         runtime.Scenes.Register(SceneName + "Banner", scene => Build(scene, d => d.m_banner = true));
         runtime.Scenes.Register(SceneName + "Promotion", scene => Build(scene, d => d.m_promotion = true));
         runtime.Scenes.Register(SceneName + "Special", scene => Build(scene, d => d.m_special = true));
+        runtime.Scenes.Register(SceneName + "Needle", scene => Build(scene, d => d.m_special = d.m_needleRunning = true));
         runtime.Scenes.Register(SceneName + "Edition", scene => Build(scene, d => d.m_edition = true));
     }
 
@@ -89,7 +91,8 @@ public sealed class ShopPackageDemo : Behaviour
             }
             if (m_special)
             {
-                shop.ShopBubblepopNeedleData.State = 3;
+                shop.ShopBubblepopNeedleData.State = m_needleRunning ? 2 : 3;
+                shop.ShopBubblepopNeedleData.EndTime = now + 20 * 86_400 + 7 * 3_600;
                 shop.ShopBubblepopNeedleData.Experience = true;
                 shop.ShopRvRemoveData.RvRemoveFreeState = ShopRvRemoveData.RvRemoveFreeEventState.Active;
                 shop.ShopRvRemoveData.AdsRemoveFreeEventActiveTime = now + 2 * 86_400 + 3_600;
@@ -119,8 +122,10 @@ public sealed class ShopPackageDemo : Behaviour
         if (m_special)
         {
             window.categorySpecialPackage?.OnShowMore();
-            if (window.categorySpecialPackage?.Transform is RectTransform special && window.scrollRect is { } view)
-                yield return ScrollViewFocusFunctions.FocusOnItemCoroutine(view, special, 10f, 320f);
+            // A running period stands last in the list: the page goes down to it.
+            var target = m_needleRunning ? (window.categorySpecialPackage as UI_ShopPackageListSpecial)?.bubblepopNeedleUI?.Transform : window.categorySpecialPackage?.Transform;
+            if (target is RectTransform special && window.scrollRect is { } view)
+                yield return ScrollViewFocusFunctions.FocusOnItemCoroutine(view, special, 10f, m_needleRunning ? 0f : 320f);
             yield break;
         }
         if (m_edition)

@@ -17,6 +17,7 @@ public static class ShopTemplates
         Window.ShopPackageCarouselTemplates.Register(runtime);
         Window.ShopPackagePromotionTemplates.Register(runtime);
         Window.ShopPackageRowTemplates.Register(runtime);
+        Window.OldShopTemplates.Register(runtime);
         runtime.Resources.RegisterTemplate(SHOP_FOLDER + nameof(UIPopup_ShopBuy), BuildShopBuy);
         Offers.OfferPopupTemplates.Register(runtime);
     }

@@ -269,4 +269,27 @@ public class TextTests
         var qaf = glyphs.Single(g => g.Codepoint is >= 0xFED5 and <= 0xFED8);
         Assert.InRange(qaf.Rect.Y, top - 1, top + 12);
     }
+
+    [Fact]
+    public void A_wrapped_arabic_paragraph_fills_its_first_lines_and_leaves_the_rest_for_the_last()
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var probe = MakeText(root, "سلام", 2000);
+        probe.Font = FontLibrary.Current.Arabic;
+        float word = probe.PreferredWidth;
+        probe.Value = "سلام سلام";
+        float two = probe.PreferredWidth;
+        // Five equal words on lines that hold two: read from the top, two, two and one.
+        var t = MakeText(root, "سلام سلام سلام سلام سلام", two + word * 0.5f);
+        t.Font = FontLibrary.Current.Arabic;
+        probe.Value = "";
+        host.Step();
+        Assert.Equal(3, t.LineCount);
+        var rows = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph)
+            .GroupBy(g => MathF.Round(g.Rect.Y / 10f)).OrderBy(g => g.Key).Select(g => g.Count()).ToList();
+        Assert.Equal(3, rows.Count);
+        Assert.Equal(rows[0], rows[1]);
+        Assert.Equal(rows[0], rows[2] * 2);
+    }
 }

@@ -141,6 +141,26 @@ public sealed class FeatureGrantTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true, PackagePurchaseLocation.MatryoBoxShop, true)]
+    [InlineData(false, PackagePurchaseLocation.None, false)]
+    public void The_nesting_box_offer_buys_from_where_it_was_opened_and_the_grant_closes_it(bool fromShop, PackagePurchaseLocation location, bool box)
+    {
+        using var rig = Run();
+        Game.Shop.State.GameShopProductManager.instance!.MatryoDataInfo.ProductUID = BOX;
+        var popup = Game.Shop.Offers.UIPopup_Matryoshka_Package.Instance!;
+        popup.SetActive(true, fromShop ? [true] : []);
+        Assert.Equal(location, popup.Location);
+        rig.Host.StepUntil(() => popup.text_Price!.Value == "$6.99", what: "the set's price");
+
+        popup.Buy_OnClick();
+        StoreDialog.Showing!.Answer(StorePurchaseStatus.Purchased);
+        rig.Host.StepUntil(() => !Game.Shop.Offers.UIPopup_Matryoshka_Package.GetActive(), what: "the grant closing the offer");
+
+        Assert.True(MapDataManager.instance!.IsPurchaseMatryo());
+        Assert.Equal(box, rig.Owners.Calls.Any(c => c.StartsWith("reward block " + InAppManager.MATRYO_BOX_BLOCK_ID, StringComparison.Ordinal)));
+    }
+
+    [Theory]
     [InlineData(1, true)]
     [InlineData(2, false)]
     public void A_paid_pass_producer_comes_in_full_only_while_the_player_holds_fewer(int held, bool granted)

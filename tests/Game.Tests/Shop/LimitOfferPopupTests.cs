@@ -118,6 +118,24 @@ public sealed class LimitOfferPopupTests : IDisposable
     }
 
     [Fact]
+    public void While_the_auto_play_bot_plays_the_gem_offer_does_not_open_and_a_shown_offer_closes_without_asking()
+    {
+        using var rig = Run(Package(61, 601, "Package_Jewel_Offer_01"));
+        bool bot = true;
+        new GameObject("Input").AddComponent<InputManager>().IsAutoMergeSource = () => bot;
+        Assert.False(OfferOpeners.OpenJewelOffer());
+        Assert.False(UIPopup_JewelOffer_Package.GetActive());
+
+        bot = false;
+        Assert.True(OfferOpeners.OpenJewelOffer());
+        bot = true;
+        UIPopup_JewelOffer_Package.Instance!.Close_OnClick();
+        Assert.False(UIPopup_JewelOffer_Package.GetActive());
+        Assert.False(UIPopup_Attention_Abandon.GetActive());
+        Assert.Equal(-1, PlayerPrefs.GetInt(UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW, -1));
+    }
+
+    [Fact]
     public void Without_a_once_a_day_rule_a_left_offer_waits_for_the_next_daily_reset()
     {
         using var rig = Run(Package(61, 601, "Package_Inven_Jewel_01"));

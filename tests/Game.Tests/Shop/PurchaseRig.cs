@@ -38,6 +38,7 @@ internal sealed class PurchaseRig : IDisposable
          {"id":"t.needle","title":"Golden Needle","consumable":true,"prices":{"USD":3.99}},
          {"id":"t.needle_again","title":"Golden Needle again","consumable":true,"prices":{"USD":2.99}},
          {"id":"t.edition","title":"Frost Edition","consumable":true,"prices":{"USD":5.99}},
+         {"id":"t.f1100","title":"Nesting Box Set","consumable":true,"prices":{"USD":6.99}},
          {"id":"t.unlisted","title":"Not in the shop","consumable":true,"prices":{"USD":1.99}}
         ]}
         """;

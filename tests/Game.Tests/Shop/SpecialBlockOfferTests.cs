@@ -4,9 +4,11 @@ using Game.Core;
 using Game.Requests;
 using Game.Shop;
 using Game.Shop.Offers;
+using Game.Shop.State;
 using Game.Tables;
 using Game.Tests.Requests;
 using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Shop;
 
@@ -94,5 +96,30 @@ public sealed class SpecialBlockOfferTests
         using var rig = Board([SHELL_5]);
         Popup.SetPopup([SHELL_7], [SHELL_7], []);
         Assert.False(UIPopup_SpecialBlockPackage.GetActive());
+    }
+
+    [Fact]
+    public void Wanted_blocks_the_secret_shop_sells_are_marked_and_a_look_at_one_completes_the_block_lesson_unless_another_runs()
+    {
+        using var rig = Board([SHELL_6, SHELL_7]);
+        ShopDataManager.instance!.GetShopSecretDatas_02().Add(new ShopSecretData { Id = SHELL_7, RemainBuyAmount = 1, MaxBuyAmount = 1 });
+        Popup.SetPopup([SHELL_6], [], []);
+        var wanted = Popup.listItem_RequestSpecialPackage[0].RequestBlockList;
+        Assert.Equal([false, true], wanted.Select(i => i.m_secretShopMark!.ActiveSelf));
+
+        try
+        {
+            UIPopupManager.RunningTutorialType = static () => (int)InGameTutorialType.InGame_Step_Shop;
+            wanted[0].BlockInfo_OnClick();
+            Assert.False(rig.User.IsClearTutorial(InGameTutorialType.InGame_Step_ShowBlockInfo));
+            UIPopupManager.RunningTutorialType = null;
+            wanted[0].BlockInfo_OnClick();
+            Assert.True(rig.User.IsClearTutorial(InGameTutorialType.InGame_Step_ShowBlockInfo));
+            Assert.True(rig.User.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby));
+        }
+        finally
+        {
+            UIPopupManager.RunningTutorialType = null;
+        }
     }
 }

@@ -176,6 +176,7 @@ public sealed partial class Text : Graphic, ILayoutElement
         if (!m_parseDirty && size == m_laidOutSize && m_parsedColor == Color)
             return;
         RichTextParser.Parse(m_drawn, m_richText, size, Color, m_spriteAsset, m_items, m_colors, m_sizes);
+        m_layout.FillFromEnd = m_rightToLeft && m_drawn.IndexOf('\n') < 0;
         TextLayout.Measure(m_items, EffectiveFont, Fonts, m_characterSpacing);
         m_parseDirty = false;
         m_parsedColor = Color;

@@ -55,6 +55,15 @@ internal sealed class TextLayout
 
     private static bool IsThaiUpperVowel(int c) => c is 0x0E31 or (>= 0x0E34 and <= 0x0E37) or 0x0E47 or 0x0E4D;
 
+    private readonly List<int> m_fixedStarts = [];
+
+    /// <summary>
+    /// Whether a wrapped paragraph fills its lines from its end: a right-to-left paragraph reordered whole
+    /// reads from its last item back, so its reading-first line must be the full one and the rest is left
+    /// for the line that ends the reading.
+    /// </summary>
+    public bool FillFromEnd { get; set; }
+
     /// <summary>Assigns lines and x positions for a maximum line width (infinity = no wrapping).</summary>
     public void Arrange(List<TextItem> items, float maxWidth, float lineSpacing, Font font, float baseSize, TrueTypeMetrics metrics)
     {
@@ -66,9 +75,28 @@ internal sealed class TextLayout
         int lineStart = 0;
         float x = 0f;
         int lastBreak = -1; // index of the item after which the line may break
+        bool fixedBreaks = FillFromEnd && !float.IsPositiveInfinity(maxWidth);
+        if (fixedBreaks)
+            BreaksFromEnd(span, maxWidth);
+        int nextFixed = 0;
         for (int i = 0; i < span.Length; i++)
         {
             ref var it = ref span[i];
+            if (fixedBreaks)
+            {
+                if (nextFixed < m_fixedStarts.Count && i == m_fixedStarts[nextFixed])
+                {
+                    EndLine(span, lineStart, i, line, lineSpacing, font, baseSize, metrics);
+                    line++;
+                    lineStart = i;
+                    x = 0f;
+                    nextFixed++;
+                }
+                it.Line = line;
+                it.X = x;
+                x += it.Advance;
+                continue;
+            }
             if (it.Codepoint == '\n' && it.Sprite is null)
             {
                 it.Line = line;
@@ -122,6 +150,45 @@ internal sealed class TextLayout
         Width = w;
         Height = h;
     }
+
+    // The line starts of a greedy wrap at spaces that runs from the paragraph's end back to its start; a
+    // word wider than the line keeps a line of its own.
+    private void BreaksFromEnd(Span<TextItem> span, float maxWidth)
+    {
+        m_fixedStarts.Clear();
+        int i = span.Length - 1;
+        while (i >= 0 && IsSpace(span[i]))
+            i--;
+        float width = 0f;
+        float gap = 0f;
+        int lineFirst = -1;
+        while (i >= 0)
+        {
+            float word = 0f;
+            int end = i;
+            while (i >= 0 && !IsSpace(span[i]))
+                word += span[i--].Advance;
+            int first = i + 1;
+            if (lineFirst >= 0 && width + gap + word > maxWidth)
+            {
+                m_fixedStarts.Add(lineFirst);
+                width = word;
+            }
+            else
+            {
+                width += (lineFirst >= 0 ? gap : 0f) + word;
+            }
+            lineFirst = first;
+            gap = 0f;
+            while (i >= 0 && IsSpace(span[i]))
+                gap += span[i--].Advance;
+            if (end < first)
+                break;
+        }
+        m_fixedStarts.Reverse();
+    }
+
+    private static bool IsSpace(in TextItem item) => item.Sprite is null && item.Codepoint == ' ';
 
     private void EndLine(Span<TextItem> span, int start, int end, int line, float lineSpacing, Font font, float baseSize, TrueTypeMetrics metrics)
     {

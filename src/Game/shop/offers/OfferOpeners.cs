@@ -11,15 +11,23 @@ namespace Game.Shop.Offers;
 /// </summary>
 public static class OfferOpeners
 {
-    /// <summary>The board's request for the energy screen when energy ran out: the refill offer stands in for it.</summary>
+    /// <summary>
+    /// The board's offers: the energy screen asked for when energy ran out (the refill offer stands in for
+    /// it) and the matryoshka set when an opened box of the offer's level is used before the set was bought.
+    /// </summary>
     public static bool OpenBoardPopup(string popupName, int parameter)
     {
         _ = parameter;
-        return popupName == Board.InGame_BlockManager.POPUP_ENERGY && OpenLimitOffer<UIPopup_Ap_Refill_Package>("Package_Ap_Refill", Userdata.UserDataManager.KEY_AP_REFILL_NEXT_SHOW);
+        return popupName switch
+        {
+            Board.InGame_BlockManager.POPUP_ENERGY => OpenLimitOffer<UIPopup_Ap_Refill_Package>("Package_Ap_Refill", Userdata.UserDataManager.KEY_AP_REFILL_NEXT_SHOW),
+            Board.InGame_BlockManager.POPUP_MATRYOSHKA_PACKAGE => UIPopup<UIPopup_Matryoshka_Package>.Open([], out _),
+            _ => false,
+        };
     }
 
     public static bool OpenJewelOffer() =>
-        !IsTutorialRunning() && OpenLimitOffer<UIPopup_JewelOffer_Package>("Package_Jewel_Offer", Userdata.UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW);
+        !IsTutorialRunning() && !OfferRules.BotRunning() && OpenLimitOffer<UIPopup_JewelOffer_Package>("Package_Jewel_Offer", Userdata.UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW);
 
     public static bool OpenInventoryOffer() => OpenLimitOffer<UIPopup_Inven_Package>("Package_Inven_Jewel", Userdata.UserDataManager.KEY_INVEN_PACKAGE_NEXT_SHOW);
 

@@ -70,4 +70,7 @@ public static class OfferRules
         int now = clock?.GetCurrentTime() ?? 0;
         return now >= Engine.PlayerPrefs.GetInt(key, now);
     }
+
+    /// <summary>Whether the auto-play bot plays now: the offers neither open nor wait for an answer then.</summary>
+    public static bool BotRunning() => InputManager.IsInstance && InputManager.instance!.IsAutoMergeSource?.Invoke() == true;
 }

@@ -30,6 +30,7 @@ public static partial class OfferTemplates
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_ShopBasicPackage), BuildBasic);
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_InvenLocker_Package), BuildInvenLocker);
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_SpecialBlockPackage), BuildSpecialBlock);
+        r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_Matryoshka_Package), BuildMatryoshka);
         r.RegisterTemplate(PACKAGE_FOLDER + nameof(UIPopup_ShopSequencePackage), BuildSequence);
         r.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_ShopSequencePackageReward), BuildSequenceReward);
         RegisterEdition(r);
@@ -173,6 +174,46 @@ public static partial class OfferTemplates
         UIBuild.Disc(badge, BadgeColor);
         return UIPopupView.Label(badge, "Discount", "", 58, UIPopupView.TitleColor, Vector2.Zero, badge.SizeDelta);
     }
+
+    // The set of nested boxes drawn small to large, the discount badge and the price on the buy button.
+    private static void BuildMatryoshka(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_Matryoshka_Package>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(OfferPanelSize.X, 980), UIPopupView.PanelColor);
+        var ribbon = Ribbon(panel);
+        ribbon.AnchoredPosition = new Vector2(0, 490);
+        UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_MATRYOSHKA_TITLE, 56, Color.White);
+        var badge = Badge(panel);
+        badge.Transform.Parent!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(OfferPanelSize.X / 2f - 110, 300);
+        popup.text_Discount = badge;
+        var art = RectTransform.Create("Art", panel);
+        art.SizeDelta = new Vector2(760, 380);
+        art.AnchoredPosition = new Vector2(0, 110);
+        UIBuild.Solid(art, new Color(1f, 0.93f, 0.85f), "UI_Panel");
+        float[] sizes = [100, 140, 180, 220];
+        const float gap = 30;
+        float x = -(sizes.Sum() + gap * (sizes.Length - 1)) / 2f;
+        for (int i = 0; i < sizes.Length; i++)
+        {
+            var doll = RectTransform.Create("Box" + (i + 1), art);
+            doll.SizeDelta = new Vector2(sizes[i], sizes[i]);
+            doll.AnchoredPosition = new Vector2(x + sizes[i] / 2f, (sizes[i] - 220) / 2f - 30);
+            x += sizes[i] + gap;
+            var image = doll.GameObject.AddComponent<Image>();
+            image.Sprite = Game.Core.SpriteManager.instance?.GetBlockIcon(MATRYOSHKA_ICON + (i + 1)) ?? SpriteLibrary.Current.GetSprite("UI_Panel");
+            image.PreserveAspect = true;
+        }
+        UIBuild.LocalizedLabel(UIBuild.Centered("Body", panel, 600, 800, 120), KEY_MATRYOSHKA_BODY, 40, UIPopupView.BodyColor);
+        var buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -380), new Vector2(400, 130), popup.Buy_OnClick);
+        popup.text_Price = buy.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    public const string KEY_MATRYOSHKA_TITLE = "Package_MatryoBox";
+    public const string KEY_MATRYOSHKA_BODY = "UI_Matryoshka_Package_Desc";
+    public const string MATRYOSHKA_ICON = "Block_MatryoBox_0";
 
     /// <summary>The grey cover over a buy button until its price is known.</summary>
     public static GameObject Cover(Button button)

@@ -158,6 +158,7 @@ public sealed class UIEdiionPackagePage : Behaviour
         if (parent is not null && !parent.IsDestroyed)
             parent.SetActive(false);
         UIPopup_Shop_Renew.RefreshIfOpen(UIPopup_Shop_Renew.Category.limited);
+        UIPopup_ShopPackage_Renew.RefreshIfOpen();
     }
 
     public void OnClose() => parent?.SetActive(false);

@@ -3,6 +3,7 @@ using Game.BoardPanels;
 using Game.Core;
 using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 
 namespace Game.Shop.Offers;
 
@@ -43,8 +44,9 @@ public sealed class UIListItem_RequestItemSpecialPackage : Behaviour
         SetMatchMark(false);
     }
 
-    // The secret shop's stock is not offered here yet: the mark stays hidden.
-    public void SetSecretInfo() => m_secretShopMark?.SetActive(false);
+    /// <summary>The secret-shop mark, shown while the secret shop's second stock still sells this block.</summary>
+    public void SetSecretInfo() =>
+        m_secretShopMark?.SetActive(Shop.State.ShopDataManager.instance?.CheckBuyEnable_Secret_02(blockId) == true);
 
     public void RefreshUI() => SetSecretInfo();
 
@@ -60,5 +62,19 @@ public sealed class UIListItem_RequestItemSpecialPackage : Behaviour
             m_blockSelect.SetActive(on);
     }
 
-    public void BlockInfo_OnClick() => BlockPopups.OpenBlockInfo(blockId);
+    /// <summary>
+    /// Opens the block's information; during another tutorial the tap is ignored. Looking at a block here
+    /// also completes the block-information lesson and the way to the village before it.
+    /// </summary>
+    public void BlockInfo_OnClick()
+    {
+        if (UIPopupManager.RunningTutorialType?.Invoke() is > 0 and var running && running != (int)InGameTutorialType.InGame_Step_ShowBlockInfo)
+            return;
+        BlockPopups.OpenBlockInfo(blockId);
+        if (UserDataManager.IsInstance && UserDataManager.instance is { } user && !user.IsClearTutorial(InGameTutorialType.InGame_Step_ShowBlockInfo))
+        {
+            user.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, true);
+            user.SetClearTutorial(InGameTutorialType.InGame_Step_ShowBlockInfo, true);
+        }
+    }
 }

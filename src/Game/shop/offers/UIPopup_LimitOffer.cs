@@ -112,9 +112,14 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
         InAppManager.instance?.BuyProduct(TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "", PackagePurchaseLocation.None);
     }
 
-    /// <summary>Leaving asks first: yes keeps the offer, no leaves it until its next show time.</summary>
+    /// <summary>Leaving asks first: yes keeps the offer, no leaves it until its next show time. For the auto-play bot it just closes.</summary>
     public override void Close_OnClick()
     {
+        if (OfferRules.BotRunning())
+        {
+            base.Close_OnClick();
+            return;
+        }
         if (UIPopup_Attention_Abandon.Instance is not { } confirm)
         {
             Leave();

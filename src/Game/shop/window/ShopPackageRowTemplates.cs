@@ -350,7 +350,7 @@ public static class ShopPackageCarouselTemplates
         carousel.contentTrm = content;
         carousel.toggleParent = dots;
         carousel.listItem_Package = new Template(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_Package), BuildPage);
-        carousel.toggleOb = new Template(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackageDot", BuildDot);
+        carousel.toggleOb = Dot;
         popup.listItem_Scroll = carousel;
 
         var terms = UIPopupView.Button(panel, "Btn_Cancellation", "", UIPopupView.NeutralColor, new Vector2(0, -640), new Vector2(320, 70), () => { });
@@ -363,6 +363,9 @@ public static class ShopPackageCarouselTemplates
         popup.button_Cancellation = terms;
         UIPopupView.AddOpenClip(go);
     }
+
+    /// <summary>A carousel's page dot; its child shows while the page is current.</summary>
+    public static readonly Template Dot = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackageDot", BuildDot);
 
     private static void BuildDot(GameObject go)
     {

@@ -97,21 +97,7 @@ public static class ShopWindowTemplates
         UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 20, 700, 90), KEY_TITLE, 64, UIPopupView.TitleColor);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
 
-        var tabs = UIBuild.Centered("Tabs", panel, 120, PAGE_WIDTH, 96);
-        float tabWidth = PAGE_WIDTH / TabKeys.Length;
-        for (int i = 0; i < TabKeys.Length; i++)
-        {
-            var rect = UIBuild.Rect("Tab" + i, tabs, i * tabWidth + 6, 0, tabWidth - 12, 90);
-            var selected = UIBuild.Fill("Selected", rect);
-            UIBuild.Solid(selected, s_tabOn, "UI_Button");
-            var image = rect.GameObject.AddComponent<Image>();
-            image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
-            image.Type = ImageType.Sliced;
-            image.Color = s_tab;
-            var button = rect.GameObject.AddComponent<Button>();
-            UIBuild.LocalizedLabel(UIBuild.Fill("Label", rect), TabKeys[i], 38, Color.White);
-            popup.tabBtns.Add(button);
-        }
+        TabRow(UIBuild.Centered("Tabs", panel, 120, PAGE_WIDTH, 96), TabKeys, popup.tabBtns, 38);
 
         var scroll = VerticalList(UIBuild.Centered("Scroll View", panel, 230, PAGE_WIDTH, PANEL_HEIGHT - 260), new RectOffset(0, 0, 8, 40));
         var content = scroll.Content!;
@@ -165,6 +151,23 @@ public static class ShopWindowTemplates
         UIPopupView.AddOpenClip(go);
     }
 
+    /// <summary>A row of tabs across the page, one per text key; each tab's first child is its highlight.</summary>
+    internal static void TabRow(RectTransform tabs, string[] keys, List<Button> into, int fontSize)
+    {
+        float tabWidth = PAGE_WIDTH / keys.Length;
+        for (int i = 0; i < keys.Length; i++)
+        {
+            var rect = UIBuild.Rect("Tab" + i, tabs, i * tabWidth + 6, 0, tabWidth - 12, 90);
+            UIBuild.Solid(UIBuild.Fill("Selected", rect), s_tabOn, "UI_Button");
+            var image = rect.GameObject.AddComponent<Image>();
+            image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
+            image.Type = ImageType.Sliced;
+            image.Color = s_tab;
+            into.Add(rect.GameObject.AddComponent<Button>());
+            UIBuild.LocalizedLabel(UIBuild.Fill("Label", rect), keys[i], fontSize, Color.White);
+        }
+    }
+
     // The page's top: a banner with the terms button.
     private static Transform TopBanner(RectTransform content)
     {
@@ -182,7 +185,7 @@ public static class ShopWindowTemplates
         return banner;
     }
 
-    private static T Section<T>(RectTransform content, string name, out RectTransform body) where T : Component, new()
+    internal static T Section<T>(RectTransform content, string name, out RectTransform body) where T : Component, new()
     {
         body = RectTransform.Create(name, content);
         UIBuild.Solid(body, s_section, "UI_Panel");
@@ -203,7 +206,7 @@ public static class ShopWindowTemplates
         return list;
     }
 
-    private static UIListItem_ShopTitle Title(RectTransform parent, string name, string key)
+    internal static UIListItem_ShopTitle Title(RectTransform parent, string name, string key)
     {
         var rect = RectTransform.Create(name, parent);
         rect.GameObject.AddComponent<LayoutElement>().PreferredHeight = TITLE_HEIGHT;
@@ -213,7 +216,7 @@ public static class ShopWindowTemplates
         return title;
     }
 
-    private static RectTransform Grid(RectTransform parent)
+    internal static RectTransform Grid(RectTransform parent)
     {
         var grid = RectTransform.Create("Grid", parent);
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
@@ -224,7 +227,7 @@ public static class ShopWindowTemplates
         return grid;
     }
 
-    private static UIListItem_ShopTitleSecret SecretHeader(RectTransform parent)
+    internal static UIListItem_ShopTitleSecret SecretHeader(RectTransform parent)
     {
         var rect = RectTransform.Create("Title_Secret", parent);
         rect.GameObject.AddComponent<LayoutElement>().PreferredHeight = 150;
@@ -323,7 +326,7 @@ public static class ShopWindowTemplates
         return cover.GameObject;
     }
 
-    private static void BuildNormalRow(GameObject go)
+    internal static void BuildNormalRow(GameObject go)
     {
         RowFrame(go, out var rect, out var name, out var reward, out var amount, out var buy, out var currency, out var price);
         var row = go.AddComponent<UIListItem_ShopNormal>();
@@ -347,7 +350,7 @@ public static class ShopWindowTemplates
         row.button_BlockInfo = info;
     }
 
-    private static void BuildSecretRow(GameObject go)
+    internal static void BuildSecretRow(GameObject go)
     {
         RowFrame(go, out var rect, out var name, out var reward, out var amount, out var buy, out var currency, out var price);
         var row = go.AddComponent<UIListItem_ShopSecret>();

@@ -20,6 +20,7 @@ public sealed class UIListItem_ShopNormal : Behaviour
 {
     public const string PLACE_GRANT = "ShopNormal";
     public const string PLACE_AP = "ShopAP";
+    public const string PLACE_SPECIAL = "ShopSpecial";
     public const string KEY_BUY_COMPLETE = "Shop_Item_Buy";
 
     public Text? text_Name;
@@ -36,6 +37,7 @@ public sealed class UIListItem_ShopNormal : Behaviour
 
     public ShopJewelTableData? shopJewelTableData;
     public ShopApTableData? shopApTableData;
+    public BlockTableData? blockTableData;
     public int currencyValue;
 
     private int m_priceProduct;
@@ -60,6 +62,7 @@ public sealed class UIListItem_ShopNormal : Behaviour
     {
         shopJewelTableData = row;
         shopApTableData = null;
+        blockTableData = null;
         object_buttonCover?.SetActive(true);
         object_hotIcon?.SetActive(row.Popular_Icon);
         button_BlockInfo?.GameObject.SetActive(false);
@@ -88,6 +91,7 @@ public sealed class UIListItem_ShopNormal : Behaviour
     {
         shopApTableData = row;
         shopJewelTableData = null;
+        blockTableData = null;
         m_priceProduct = 0;
         object_buttonCover?.SetActive(false);
         object_hotIcon?.SetActive(false);
@@ -114,6 +118,56 @@ public sealed class UIListItem_ShopNormal : Behaviour
             SetText(text_Currency, "-");
         }
         SetText(text_Name, UIPopupManager.GetText(row.Name));
+    }
+
+    /// <summary>A block of the older window's special-block list, sold for its secret-shop price; a store price shows "-" until it arrives.</summary>
+    public void InitInfo(ShopSpecialBlock_Data row)
+    {
+        shopJewelTableData = null;
+        shopApTableData = null;
+        m_priceProduct = 0;
+        object_buttonCover?.SetActive(false);
+        object_hotIcon?.SetActive(false);
+        object_2xIcon?.SetActive(false);
+        text_EventBonus?.GameObject.SetActive(false);
+        blockTableData = TableDataManager.instance?.GetBlockTableData(row.Item_ID);
+        if (blockTableData is not { } block)
+        {
+            Log.Error("Special-block row names block " + row.Item_ID + ", which has no block row");
+            button_BlockInfo?.GameObject.SetActive(false);
+            SetText(text_Currency, "-");
+            return;
+        }
+        if (button_BlockInfo is not null)
+        {
+            button_BlockInfo.GameObject.SetActive(true);
+            button_BlockInfo.OnClick.RemoveAllListeners();
+            button_BlockInfo.OnClick.AddListener(() => UIListItem_ShopSecret.OpenBlockInfo(block));
+        }
+        SetIcon(image_RewardResType, SpriteManager.instance?.GetBlockIcon(block));
+        SetText(text_RewardAmount, "x" + Number(1));
+        currencyValue = block.SecretShopCurrencyValue;
+        if (block.SecretShopCurrencyType is CurrencyType.Gold or CurrencyType.Jewel)
+        {
+            image_CurrencyType?.GameObject.SetActive(true);
+            SetIcon(image_CurrencyType, SpriteManager.instance?.GetCurrencyIcon(block.SecretShopCurrencyType));
+            SetText(text_Currency, Number(currencyValue));
+        }
+        else
+        {
+            image_CurrencyType?.GameObject.SetActive(false);
+            SetText(text_Currency, "-");
+            if (block.SecretShopCurrencyType == CurrencyType.IAP)
+            {
+                string productId = TableDataManager.instance?.GetProductIDByUID(currencyValue) ?? "";
+                InAppManager.instance?.GetPriceInfo(productId, (id, price) =>
+                {
+                    if (Exists(this) && blockTableData == block && id == productId)
+                        SetText(text_Currency, price);
+                });
+            }
+        }
+        SetText(text_Name, UIPopupManager.GetText(block.BlockName));
     }
 
     /// <summary>The price of the purchase after <paramref name="bought"/> of today: the list's entry at that step, the last one repeating.</summary>
@@ -148,6 +202,28 @@ public sealed class UIListItem_ShopNormal : Behaviour
             OnBuy_Jewel();
         else if (shopApTableData is not null)
             OnBuy_Ap();
+        else if (blockTableData is not null)
+            OnBuy_Special();
+    }
+
+    // A special block sells for gold, jewels or the store; any other price kind cannot be collected here.
+    private void OnBuy_Special()
+    {
+        Log.Message("OnBuy_Special");
+        if (blockTableData is not { } block)
+            return;
+        switch (block.SecretShopCurrencyType)
+        {
+            case CurrencyType.IAP:
+                ShopPayment.BuyReal(block.SecretShopCurrencyValue);
+                break;
+            case CurrencyType.Gold or CurrencyType.Jewel:
+                ShopPayment.Pay(block.SecretShopCurrencyType, block.SecretShopCurrencyValue, Transform, PLACE_SPECIAL, true, () => SetRewardItem(block.ID, 1));
+                break;
+            default:
+                Log.Error("OnBuy_Special refused: block " + block.ID + " is priced in " + block.SecretShopCurrencyType);
+                break;
+        }
     }
 
     private void OnBuy_Jewel()

@@ -17,7 +17,6 @@ public class UIListItem_ShopPackage : Behaviour
 {
     public const string GROUP_NORMAL = "Normal";
     public const string GROUP_DISPOSABLE = "Disposable";
-    public const string POPUP_MATRYOSHKA = "UIPopup_Matryoshka_Package";
 
     public Text? text_PackageName;
     public Text? text_Price;
@@ -195,7 +194,7 @@ public class UIListItem_ShopPackage : Behaviour
                 UIPopup_Levelup_Package.Instance?.SetActive(true);
                 break;
             case PackageRoute.Matryoshka:
-                RewardPopupHooks.RequestPopup(POPUP_MATRYOSHKA, [true]);
+                UIPopup_Matryoshka_Package.Instance?.SetActive(true, [true]);
                 break;
             case PackageRoute.Bag:
                 UIPopup_InGameBag_Buy.Instance?.SetActive(true, [true]);

@@ -212,7 +212,7 @@ public sealed class UIListItem_ShopPackageScroll : Behaviour
         }
     }
 
-    private static bool InfoPopupOpen()
+    internal static bool InfoPopupOpen()
     {
         if (UIPopupManager.Inst is not { } popups)
             return false;

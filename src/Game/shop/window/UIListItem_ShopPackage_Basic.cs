@@ -174,8 +174,7 @@ public sealed class UIListItem_ShopPackage_Basic : UIListItem_ShopPackage
         shop.EndBasicPackage();
         EndClock.Stop();
         UIPopup_Shop_Renew.RefreshIfOpen(UIPopup_Shop_Renew.Category.limited);
-        if (UIPopup_ShopPackage_Renew.GetActive())
-            UIPopup_ShopPackage_Renew.Instance?.Refresh();
+        UIPopup_ShopPackage_Renew.RefreshIfOpen();
     }
 
     /// <summary>A block box (random or chosen, with or without its board marker).</summary>

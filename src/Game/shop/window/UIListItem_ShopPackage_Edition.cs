@@ -33,6 +33,22 @@ public sealed class UIListItem_ShopPackage_Edition : UIListItem_ShopPackage
     /// <summary>The row template path of a banner name; false for a name that is not a plain template name.</summary>
     public static bool TryBannerPath(string? banner, out string path) => ResourceNames.TryResolve(BANNER_FOLDER, banner, out path);
 
+    /// <summary>The row template the running edition step's banner names; none without a step or for a banner that is not a plain template name.</summary>
+    public static Template? ActiveBanner()
+    {
+        if (ShopDataManager.instance is not { } shop || !shop.IsActiveEditionPackage())
+            return null;
+        var record = shop.ShopEditionPackageData;
+        if (TableDataManager.instance?.GetShopEditionPackageTableData_Date(record.date, record.step) is not { } row)
+            return null;
+        if (!TryBannerPath(row.Shop_Banner, out string path))
+        {
+            Log.Error("Edition package " + row.Sell_Date + " step " + row.Step + ": banner name '" + row.Shop_Banner + "' is not a plain template name");
+            return null;
+        }
+        return Resources.TryLoad<Template>(path);
+    }
+
     public void InitInfo()
     {
         SetInfo();

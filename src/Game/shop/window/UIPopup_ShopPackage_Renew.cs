@@ -38,6 +38,13 @@ public sealed class UIPopup_ShopPackage_Renew : UIPopup<UIPopup_ShopPackage_Rene
         categorySpecialPackage?.RefreshItem();
     }
 
+    /// <summary>Renews the open popup's lists; nothing while it is closed.</summary>
+    public static void RefreshIfOpen()
+    {
+        if (GetActive())
+            Instance?.Refresh();
+    }
+
     /// <summary>Leaves for the shop window at a tab.</summary>
     public void OnRefresh(int tabIndex)
     {

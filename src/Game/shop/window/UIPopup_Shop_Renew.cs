@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Engine;
 using Game.Core;
@@ -18,10 +17,10 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
     public const int FOCUS_EVENT = 4;
     public const int FOCUS_SECRET = 5;
     public const int FOCUS_DAILY = 6;
-    public const float FOCUS_SPEED = 1.7f;
-    public const float FOCUS_OFFSET_Y = -600f;
-    public const float DELAY_LONG = 0.5f;
-    public const float DELAY_SHORT = 0.2f;
+    public const float FOCUS_SPEED = ShopPageFocus.SPEED;
+    public const float FOCUS_OFFSET_Y = ShopPageFocus.OFFSET_Y;
+    public const float DELAY_LONG = ShopPageFocus.DELAY_LONG;
+    public const float DELAY_SHORT = ShopPageFocus.DELAY_SHORT;
 
     public enum Category
     {
@@ -51,8 +50,7 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
     public int tabIdx = -1;
 
     private Action<Vector2>? m_onScroll;
-    private Coroutine? m_glide;
-    private int m_focusRequest;
+    private ShopPageFocus? m_focus;
 
     /// <summary>The tab lit now; -1 when none.</summary>
     public int SelectedTab { get; private set; } = -1;
@@ -61,7 +59,17 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
     public int LastFocusTarget { get; private set; } = -1;
 
     /// <summary>How many glides have started since the window was made.</summary>
-    public int GlideCount { get; private set; }
+    public int GlideCount => m_focus?.GlideCount ?? 0;
+
+    private ShopPageFocus Focus
+    {
+        get
+        {
+            m_focus ??= new ShopPageFocus(this);
+            m_focus.Scroll = scrollRect;
+            return m_focus;
+        }
+    }
 
     /// <summary>The lists renewed by the last <see cref="Refresh"/>, in order (for the developer overlay and checks).</summary>
     public List<Category> LastRefreshed { get; } = [];
@@ -92,35 +100,9 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
         UITap_Right.Inst?.UIBtnShops?.SetShopNoti(false);
     }
 
-    public void SetTabs()
-    {
-        for (int i = 0; i < tabBtns.Count; i++)
-        {
-            int index = i;
-            tabBtns[i].OnClick.RemoveAllListeners();
-            tabBtns[i].OnClick.AddListener(() => SetFocusItem(index, false));
-        }
-        if (tabIdx == -1)
-        {
-            SetTabBtn(0);
-        }
-        else
-        {
-            SetTabBtn(tabIdx);
-            SetFocusItem(tabIdx, true);
-        }
-    }
+    public void SetTabs() => ShopPageFocus.SetTabs(tabBtns, tabIdx, SetTabBtn, SetFocusItem);
 
-    public void SetTabBtn(int index)
-    {
-        SelectedTab = index >= 0 && index < tabBtns.Count ? index : -1;
-        for (int i = 0; i < tabBtns.Count; i++)
-        {
-            var button = tabBtns[i].Transform;
-            if (button.ChildCount > 0)
-                button.GetChild(0).GameObject.SetActive(i == index);
-        }
-    }
+    public void SetTabBtn(int index) => SelectedTab = ShopPageFocus.LightTab(tabBtns, index);
 
     /// <summary>Glides to a section's title after 0.5 s (<paramref name="delay"/>) or 0.2 s; a hidden event section gives way to the secret shop.</summary>
     public void SetFocusItem(int index, bool delay)
@@ -130,32 +112,7 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
         if (index < 0 || index >= TITLE_COUNT || Anchor(index) is not RectTransform anchor)
             return;
         LastFocusTarget = index;
-        int request = ++m_focusRequest;
-        void Glide()
-        {
-            if (!Exists(this) || scrollRect is null || !Exists(scrollRect) || !GameObject.ActiveInHierarchy || request != m_focusRequest)
-                return;
-            if (m_glide is not null)
-                StopCoroutine(m_glide);
-            GlideCount++;
-            m_glide = StartCoroutine(GlideRoutine(anchor));
-        }
-        if (GameManager.instance is { } game)
-            game.Delay(delay ? DELAY_LONG : DELAY_SHORT, Glide);
-        else
-            StartCoroutine(After(delay ? DELAY_LONG : DELAY_SHORT, Glide));
-    }
-
-    private IEnumerator GlideRoutine(RectTransform anchor)
-    {
-        yield return ScrollViewFocusFunctions.FocusOnItemCoroutine(scrollRect!, anchor, FOCUS_SPEED, FOCUS_OFFSET_Y);
-        m_glide = null;
-    }
-
-    private static IEnumerator After(float seconds, Action action)
-    {
-        yield return YieldCache.WaitForSeconds(seconds);
-        action();
+        Focus.Request(anchor, delay);
     }
 
     /// <summary>Lights the tab of the section the page shows; no match keeps the highlight.</summary>
@@ -170,21 +127,7 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
             SetTabBtn(tab);
     }
 
-    // Whether the element's centre lies strictly inside the band of the viewport (fractions up from its
-    // bottom edge); a page no taller than its viewport shows everything. Hidden elements never count.
-    private bool InBand(Component? element, float low, float high)
-    {
-        if (element is null || !element.GameObject.ActiveInHierarchy || element.Transform is not RectTransform item
-            || scrollRect?.Content is not { } content || scrollRect.Viewport is not { } viewport)
-            return false;
-        float viewHeight = viewport.Rect.Height;
-        if (content.Rect.Height * content.LocalScale.Y <= viewHeight)
-            return true;
-        var world = item.TransformPoint(new Vector3(item.Rect.Center, 0f));
-        var local = viewport.InverseTransformPoint(world);
-        float fromBottom = local.Y - viewport.Rect.YMin;
-        return fromBottom > low * viewHeight && fromBottom < high * viewHeight;
-    }
+    private bool InBand(Component? element, float low, float high) => Focus.InBand(element, low, high);
 
     public void RebuildAllRect()
     {
@@ -245,16 +188,17 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
     /// <summary>The daily row the shop tutorial buys.</summary>
     public UIListItem_ShopSecret? GetShopTutoObject() => categoryFreeBlock?.GetShopTutoObject();
 
-    /// <summary>Renews a list of the open window; nothing while it is closed.</summary>
+    /// <summary>Renews a list of the open window, and the older window's matching section; nothing while they are closed.</summary>
     public static void RefreshIfOpen(Category category)
     {
         if (GetActive())
             Instance?.Refresh(category);
+        UIPopup_Shop.IfOpen(w => w.Refresh(category));
     }
 
     public override void Destroy()
     {
-        m_focusRequest++;
+        m_focus?.Cancel();
         if (scrollRect is not null && m_onScroll is not null)
             scrollRect.OnValueChanged.RemoveListener(m_onScroll);
         base.Destroy();

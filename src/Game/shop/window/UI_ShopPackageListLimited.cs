@@ -100,17 +100,7 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
     /// <summary>The running edition step, in the row its banner names; a banner that is not a plain template name shows nothing.</summary>
     public void SetProduct_EditionPackage()
     {
-        if (ShopDataManager.instance is not { } shop || !shop.IsActiveEditionPackage())
-            return;
-        var record = shop.ShopEditionPackageData;
-        if (TableDataManager.instance?.GetShopEditionPackageTableData_Date(record.date, record.step) is not { } row)
-            return;
-        if (!UIListItem_ShopPackage_Edition.TryBannerPath(row.Shop_Banner, out string path))
-        {
-            Log.Error("Edition package " + row.Sell_Date + " step " + row.Step + ": banner name '" + row.Shop_Banner + "' is not a plain template name");
-            return;
-        }
-        if (Resources.TryLoad<Template>(path) is not { } template || CreateRow<UIListItem_ShopPackage_Edition>(template) is not { } item)
+        if (UIListItem_ShopPackage_Edition.ActiveBanner() is not { } template || CreateRow<UIListItem_ShopPackage_Edition>(template) is not { } item)
             return;
         item.InitInfo();
         editionPackage = item.GameObject;

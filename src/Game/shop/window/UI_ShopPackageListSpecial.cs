@@ -140,7 +140,7 @@ public sealed class UI_ShopPackageListSpecial : UI_ShopPackageList
 
     // The matryoshka set is offered once its tutorial is done, while none is bought, opened to the end or
     // lying on the board, and only when the board's last sale can no longer be undone.
-    private static bool CanOfferMatryoshka()
+    internal static bool CanOfferMatryoshka()
     {
         if (MapDataManager.instance is not { } map || !UserDataManager.IsInstance)
             return false;
@@ -151,7 +151,7 @@ public sealed class UI_ShopPackageListSpecial : UI_ShopPackageList
     }
 
     // The bag is offered back once it was sold, unless that sale can still be undone.
-    private static bool CanOfferBag()
+    internal static bool CanOfferBag()
     {
         if (MapDataManager.instance is not { } map || map.BagPurchaseType() != BagPurchaseType.Sell)
             return false;

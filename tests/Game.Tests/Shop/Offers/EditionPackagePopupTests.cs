@@ -34,7 +34,7 @@ public sealed class EditionPackagePopupTests : IDisposable
             t.ShopEditionPackageTableData.Add(new()
             {
                 PackageID = 1, ProductUID = EDITION, PackageName = "Package_Edition_Test", CurrencyType = CurrencyType.IAP,
-                Sell_Date = MONTH, Step = 0, Duration = 432_000, NextWaitTime = 86_400, PopupPrefab = page, Discount = 30,
+                Sell_Date = MONTH, Step = 0, Duration = 432_000, NextWaitTime = 86_400, PopupPrefab = page, Discount = 30, Shop_Banner = "Banner_Edition_Frost",
                 ItemType_01 = (int)RewardType.Jewel, ItemType_01_Amount = JEWELS,
                 ItemType_02 = (int)RewardType.Gold, ItemType_02_Amount = 500,
                 ItemType_03 = (int)RewardType.Ap, ItemType_03_Amount = 50,
@@ -95,6 +95,23 @@ public sealed class EditionPackagePopupTests : IDisposable
         Assert.Equal(jewel + JEWELS, rig.Jewel);
         Assert.False(rig.Shop.ShopEditionPackageData.show);
         Assert.Equal(rig.Shop.ShopEditionPackageData.endTime + 86_400, rig.Shop.ShopEditionPackageData.nextShowTime);
+    }
+
+    [Fact]
+    public void A_purchase_renews_the_open_package_promotion_which_drops_the_sold_step()
+    {
+        using var rig = Run();
+        Game.Shop.Window.UIPopup_ShopPackage_Renew.Instance!.SetActive(true);
+        var limited = (Game.Shop.Window.UI_ShopPackageListLimited)Game.Shop.Window.UIPopup_ShopPackage_Renew.Instance!.categoryLimitedPackage!;
+        Assert.NotNull(limited.editionPackage);
+        var page = Open().page!;
+        page.Buy_OnClick();
+        StoreDialog.Showing!.Answer(StorePurchaseStatus.Purchased);
+        rig.Host.StepUntil(() => !UIPopup_ShopEditionPackage.GetActive(), what: "the popup closing after the purchase");
+
+        Assert.True(Game.Shop.Window.UIPopup_ShopPackage_Renew.GetActive());
+        Assert.Null(limited.editionPackage);
+        Assert.DoesNotContain(limited.itemList, r => r.GetComponent<Game.Shop.Window.UIListItem_ShopPackage_Edition>() is not null);
     }
 
     [Fact]
