@@ -147,6 +147,11 @@ public partial class InGame : SceneSingleton<InGame>
 
     private void ClearCheckInPopup() => IsInGameCheckInPopup = false;
 
+    /// <summary>The board scene's light; a show with a light of its own switches it off meanwhile.</summary>
+    public GameObject? ligntObj;
+
+    public void SetInGameLight(bool isActive) => ligntObj?.SetActive(isActive);
+
     /// <summary>Shows the board behind a village NPC dialog, or hides it again.</summary>
     public void ShowInGameBoard(bool isShow)
     {

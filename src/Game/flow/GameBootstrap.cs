@@ -45,6 +45,7 @@ public static class GameBootstrap
         VillageBuildDemo.Register(runtime);
         VillageProduceDemo.Register(runtime);
         VillageShowDemo.Register(runtime);
+        VillageStoryDemo.Register(runtime);
         VillageRequestDemo.Register(runtime);
         VillageLikeabilityDemo.Register(runtime);
         FigureGallery.Register(runtime);
@@ -61,6 +62,7 @@ public static class GameBootstrap
         RelicsDialogTemplates.Register(runtime);
         LikeabilityDialogTemplates.Register(runtime);
         ConstellationArt.Register(runtime);
+        FireworkArt.Register(runtime);
         RelicsResultTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);

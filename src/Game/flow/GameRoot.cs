@@ -369,11 +369,15 @@ public static class GameRoot
     {
         float depth = (village.CameraRig?.camera?.Depth ?? 0f) + 10f;
         NPCIntroArt.Build(root, depth);
+        NPCStoryArt.Build(depth + 5f);
+        UIListItem_Request.OpenStoryScene = OpenStoryScene;
         var cat = new GameObject(nameof(VillageEventCat)).AddComponent<VillageEventCat>();
         cat.Transform.SetParent(village.Transform, false);
         var stand = new GameObject("CatStandPoint");
         stand.Transform.SetParent(village.World?.Transform ?? village.Transform, false);
         stand.Transform.LocalPosition = VillageEventCatStand;
+        if (village.World is { } island)
+            VillageStoryRewardArt.BuildFestivalDress(island.Transform, VillageStoryRewardStand);
         cat.standPoint = stand.Transform;
         cat.npcID = VillageEventCatNpc;
         if (events.happyNewYear is null)
@@ -383,16 +387,35 @@ public static class GameRoot
             events.happyNewYear = template;
         }
         UIPopup_NoticeContent.ReplayNewYear = static () => EventManager.instance?.ShowHappyNewYear();
+        // A released lantern rises in the show's own night scenes, over the village or the board.
+        LanternReleaseShow.Port = LanternIntroArt.Build();
         // Asked before the shows exist too (while a scene is built): a lookup must not make an empty one.
-        UIPopupManager.ScreenBusy = static () => (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting();
+        UIPopupManager.ScreenBusy = static () => (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting()
+            || (NPCStoryScene.IsInstance && NPCStoryScene.instance!.IsShowing) || IsStoryRewardRevealing()
+            || (LanternIntro.IsInstance && LanternIntro.instance!.IsShowing);
         UIInGameTutorial.StartHeld = static () => IsCatVisiting();
     }
 
+    // A story card plays its line's cut-scene; its clear popup (which pays) opens once the scene has closed.
+    private static bool OpenStoryScene(UIListItem_Request card)
+    {
+        if (!NPCStoryScene.IsInstance || !TableDataManager.IsInstance || TableDataManager.instance!.GetRequestStoryTableData_ByRequestId(card.RequestId) is not { } row)
+            return false;
+        NPCStoryScene.instance!.StartScene((int)row.StoryIndex, row.CutSceneNo, null, () => UIPopup_StoryClear.Instance?.SetActive(true, card));
+        return true;
+    }
+
+    private static bool IsStoryRewardRevealing() =>
+        VillageManager.IsInstance && VillageManager.instance!.storyRewardObjectList.Exists(static o => o.IsRevealing);
+
     private static bool IsCatVisiting() => VillageEventCat.IsInstance && VillageEventCat.instance!.IsActive;
 
-    // The cat's place on the first area's shore, and the villager who plays it until the event's own figure arrives.
+    // The cat's place on the first area's shore, and its row in the NPC table.
     private static readonly System.Numerics.Vector3 VillageEventCatStand = new(2f, 0f, -4f);
-    private const int VillageEventCatNpc = 1004;
+    private const int VillageEventCatNpc = 50002;
+
+    // Where Mari's festival dress goes on show once her story ends.
+    private static readonly System.Numerics.Vector3 VillageStoryRewardStand = new(-5f, 0f, -1f);
     /// The villagers' requests: a level-up opens them, a new day resets the budget, a completed village card
     /// lets the next one come, leaving the game plans them with notifications, and the offer's video goes
     /// through the rewarded-video service.

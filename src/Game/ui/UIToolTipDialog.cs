@@ -86,6 +86,8 @@ public sealed class UIToolTipDialog : Behaviour
             return;
         string name = own ? s_profileName?.Invoke() ?? "" : otherName;
         // A writer without a name yet shows the letter alone rather than an empty bracket.
+        // The player's own words are shown as written: none of their markup is read.
+        textMessage.RichText = !own;
         textMessage.Value = (name.Length > 0 ? "[ " + name + " ]\n" : "") + BreakLetter(letter);
         var c = textMessage.Color;
         textMessage.Color = new Color(c.R, c.G, c.B, own ? 1f : 0.5f);

@@ -50,7 +50,8 @@ public sealed class Table_VillageNPCStoryStepInfo
 
     public int Answer03NextStep { get; init; }
 
-    public int FinishAction { get; init; }
+    /// <summary>An animation and/or face name every story NPC plays when the step ends; empty for none.</summary>
+    public string FinishAction { get; init; } = "";
 
     public string StartEvent { get; init; } = "";
 

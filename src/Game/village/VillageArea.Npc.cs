@@ -58,7 +58,7 @@ public sealed partial class VillageArea
             if (p.Length < 3)
                 continue;
             var point = Point("FireworkPoint" + ++index, p);
-            point.AddComponent<Game.VillageUI.VillageFireworkObject>();
+            Game.VillageUI.FireworkSpotArt.Dress(point.AddComponent<Game.VillageUI.VillageFireworkObject>());
             fireworkPoints.Add(point.Transform);
         }
     }

@@ -15,9 +15,13 @@ public sealed partial class VillageManager
     private readonly List<RaycastHit> m_sceneryHits = [];
     private readonly List<VillageObject> m_buildOpened = [];
 
+    /// <summary>A build or a show holds the HUD hidden; the island's floating tags stay away meanwhile too.</summary>
+    public bool IsHudHidden { get; private set; }
+
     /// <summary>The floating bubbles, the HUD buttons, village taps, camera input and the back key go off.</summary>
     public void HudHidden()
     {
+        IsHudHidden = true;
         if (UIOutGame.IsInstance)
             UIOutGame.instance!.ShowInfoUI(false);
         UILobby.instance?.SetOnOffLobbyBtns(false);
@@ -36,6 +40,7 @@ public sealed partial class VillageManager
     /// <summary>Everything <see cref="HudHidden"/> turned off comes back, and the player may leave for the board again.</summary>
     public void HudRestored()
     {
+        IsHudHidden = false;
         if (UIOutGame.IsInstance)
         {
             UIOutGame.instance!.ShowInfoUI(true);

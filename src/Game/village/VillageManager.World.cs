@@ -272,7 +272,7 @@ public sealed class VillageLockTagView : ScreenRenderer
     protected override void Draw(DrawList list, int width, int height)
     {
         var village = VillageManager.instance;
-        if (village is not { IsShown: true, Main: { } main } || village.CameraRig?.camera is not { } camera)
+        if (village is not { IsShown: true, IsHudHidden: false, Main: { } main } || village.CameraRig?.camera is not { } camera)
             return;
         float hide = VillageConfig.IsInstance ? VillageConfig.instance!.FloatingUIHideDistance : 200f;
         var eye = camera.Transform.Position;

@@ -257,6 +257,14 @@ public partial class VillageNPC : Behaviour
         lookat?.SetRoot(Transform);
     }
 
+    /// <summary>A spoken line's acting: its pose, face and effect.</summary>
+    public void ActLine(NPCAnimState anim, NPCFacial facial, NPCEffectType effect)
+    {
+        SetAnim(anim, false);
+        SetFacial(facial);
+        SetEffect(effect);
+    }
+
     /// <summary>Plays a pose unless this is a pet whose show holds it; a pet plays the nearest pet state.</summary>
     public void SetAnim(NPCAnimState state, bool resetRoot)
     {
@@ -292,6 +300,9 @@ public partial class VillageNPC : Behaviour
         if (VillageCameraController.IsInstance && VillageCameraController.instance!.camera is { } camera)
             LookAt(camera.Transform.Position, holdTime);
     }
+
+    /// <summary>The head tilts up to the sky, or back.</summary>
+    public void LookAtSky(bool look) => character?.LookAtSky(look);
 
     /// <summary>The head turns back to the body's front over 0.5 s.</summary>
     public void LookAtStop() => lookat?.StopLookat();

@@ -44,8 +44,16 @@ public static class VillageNPCTemplates
     {
         if (string.IsNullOrEmpty(prefab) || !ResourcePath.Check(prefab, nameof(VillageNPCTemplates)))
             return;
-        runtime.Resources.RegisterTemplate(PATH_NPC + prefab, go => BuildNpc(go, colourIndex, costume));
+        if (IsAnimal(prefab))
+            runtime.Resources.RegisterTemplate(PATH_NPC + prefab, BuildAnimalNpc);
+        else
+            runtime.Resources.RegisterTemplate(PATH_NPC + prefab, go => BuildNpc(go, colourIndex, costume));
     }
+
+    /// <summary>The figures of the NPC table whose name starts so are animals (the event cat): a four-legged body that plays the pet states.</summary>
+    public const string ANIMAL_PREFIX = "NPC_Animal_";
+
+    public static bool IsAnimal(string? prefab) => prefab is not null && prefab.StartsWith(ANIMAL_PREFIX, StringComparison.Ordinal);
 
     public static void RegisterPet(EngineRuntime runtime, string prefab)
     {
@@ -73,9 +81,34 @@ public static class VillageNPCTemplates
         go.Transform.LocalScale = Vector3.One;
         var figure = NpcFigures.BuildPerson(go, colourIndex, costume, FACING);
         figure.Transform.Find(NpcFigures.MODEL_NAME)!.LocalScale = new Vector3(PERSON_SCALE);
+        Villager(go, figure, 2.9f);
+    }
+
+    // An animal villager: the pet's body and states on a villager.
+    private static void BuildAnimalNpc(GameObject go)
+    {
+        go.Layer = LayerMask.NameToLayer(VillageManager.LAYER_NPC);
+        var figure = NpcFigures.BuildPet(go, FACING);
+        figure.Transform.Find(NpcFigures.MODEL_NAME)!.LocalScale = new Vector3(PET_SCALE * 1.3f);
+        // A ginger coat of its own, so it is not taken for one of the player's pets.
+        var fur = new Material("AnimalFur") { Color = Color.FromBytes(236, 150, 72) };
+        var ears = new Material("AnimalEar") { Color = Color.FromBytes(196, 104, 48) };
+        foreach (var part in go.GetComponentsInChildren<MeshRenderer>(true))
+        {
+            if (part.SharedMaterial?.Name == "Fur")
+                part.SharedMaterial = fur;
+            else if (part.SharedMaterial?.Name == "Ear")
+                part.SharedMaterial = ears;
+        }
+        Villager(go, figure, 1.8f);
+    }
+
+    // What makes a figure a villager: its bubble point, its tap collider, its path agent and the NPC itself.
+    private static void Villager(GameObject go, NPCCharacter figure, float bubbleHeight)
+    {
         var ui = new GameObject("UIPos");
         ui.Transform.SetParent(go.Transform, false);
-        ui.Transform.LocalPosition = new Vector3(0f, 2.9f, 0f);
+        ui.Transform.LocalPosition = new Vector3(0f, bubbleHeight, 0f);
         var collider = go.AddComponent<CapsuleCollider>();
         collider.Center = new Vector3(0f, 1.1f, 0f);
         collider.Radius = 0.5f;

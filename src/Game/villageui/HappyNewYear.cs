@@ -73,7 +73,7 @@ public sealed class HappyNewYear : Behaviour
 
     private void OnShowCovered(Action uncover)
     {
-        SetScreenShown(false);
+        VillageShowSteps.SetScreenShown(false);
         m_saved = RenderSettings.Capture();
         skyBox = RenderSettings.Skybox;
         subtractiveShadowColor = RenderSettings.SubtractiveShadowColor;
@@ -118,7 +118,7 @@ public sealed class HappyNewYear : Behaviour
     private void OnSkipCovered(Action uncover)
     {
         show?.SetActive(false);
-        SetScreenShown(true);
+        VillageShowSteps.SetScreenShown(true);
         if (m_covered)
         {
             // The snapshot puts back every field the show touched, the ambient light included.
@@ -133,19 +133,6 @@ public sealed class HappyNewYear : Behaviour
         VillageShowSteps.SetBackKey(true);
         VillageShowSteps.SetCurved(true);
         EngineObject.Destroy(GameObject);
-    }
-
-    // The running screen gives way to the set: the island in the village, the board on the board.
-    private static void SetScreenShown(bool shown)
-    {
-        var step = GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
-        if (step == GameStep.OutGame && VillageManager.IsInstance && VillageManager.instance!.World is { } world)
-            world.SetActive(shown);
-        else if (step == GameStep.InGame && InGame.IsInstance)
-            InGame.instance!.GameObject.SetActive(shown);
-        // The screen's own interface goes with it; the show brings its own skip and transition.
-        if (UIManager.instance?.uiCanvas is { } canvas)
-            canvas.GameObject.SetActive(shown);
     }
 
     private void Wait(float seconds, Action action)

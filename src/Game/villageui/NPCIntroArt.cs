@@ -55,15 +55,7 @@ public static class NPCIntroArt
         var target = new GameObject("CameraTarget");
         target.Transform.SetParent(rig.Transform, false);
         target.Transform.LocalPosition = arrive.LocalPosition;
-        var cameraGo = new GameObject("IntroCamera");
-        cameraGo.Transform.SetParent(rig.Transform, false);
-        var camera = cameraGo.AddComponent<Camera>();
-        camera.Orthographic = false;
-        camera.FieldOfView = 40f;
-        camera.Depth = cameraDepth;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.FromBytes(150, 205, 240);
-        camera.FarClipPlane = 400f;
+        var camera = ShowCamera(rig.Transform, "IntroCamera", cameraDepth, 400f);
         cameraRig.camera = camera;
         cameraRig.cameraTarget = target.Transform;
         cameraRig.distance = new Vector3(-3f, 7f, -27f);
@@ -76,9 +68,26 @@ public static class NPCIntroArt
         return intro;
     }
 
-    private static Material Lit(string name, Color color) => new(name) { Color = color };
+    /// <summary>A plain lit material of the show sets.</summary>
+    internal static Material Lit(string name, Color color) => new(name) { Color = color };
 
-    private static Material Glow(string name, Color color)
+    /// <summary>A show's own camera: drawn over the screen it covers (by depth), clearing to the daytime sky.</summary>
+    internal static Camera ShowCamera(Transform parent, string name, float depth, float far)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, false);
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = false;
+        camera.FieldOfView = 40f;
+        camera.Depth = depth;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = Color.FromBytes(150, 205, 240);
+        camera.FarClipPlane = far;
+        return camera;
+    }
+
+    /// <summary>A material that glows in its own colour (lanterns, stars, lamps).</summary>
+    internal static Material Glow(string name, Color color)
     {
         var m = new Material(name) { Color = color };
         m.SetColor(Material.EmissionProperty, color);

@@ -124,6 +124,8 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
             dialogList = VillageDialogManager.RequestLines(npcID, dialogID);
         else if ((VillageDialogKind)diaLogType == VillageDialogKind.Landscape && TableDataManager.IsInstance)
             dialogList = TableDataManager.instance!.GetLandscapeDiaglogInfoList(dialogID);
+        else if ((VillageDialogKind)diaLogType == VillageDialogKind.FireworkStory && TableDataManager.IsInstance)
+            dialogList = TableDataManager.instance!.GetFireworkStoryDialogs(dialogID);
         PlaceBalloon(tailPositionX, popupPositionY);
         ShowFirstLine();
     }
@@ -169,11 +171,8 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
 
     private void Act(TableVillageDialogInfo line)
     {
-        if (npc is not { } speaker || speaker.IsDestroyed)
-            return;
-        speaker.SetAnim(line.AnimType, false);
-        speaker.SetFacial(line.FacialType);
-        speaker.SetEffect(line.EffectType);
+        if (npc is { IsDestroyed: false } speaker)
+            speaker.ActLine(line.AnimType, line.FacialType, line.EffectType);
     }
 
     public void SetText(string text)
@@ -255,7 +254,7 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
         int at = 0;
         while (!textShowFinish && at < m_full.Length)
         {
-            at = Reveal(at);
+            at = DialogTypewriter.Reveal(m_shown, m_full, at);
             yield return YieldCache.WaitForSeconds(TYPE_WAIT);
             if (textShowFinish)
                 break;
@@ -270,27 +269,6 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
         if (textDialog is not null)
             textDialog.Value = m_full.ToString();
         FinishLine();
-    }
-
-    // One typing step from <paramref name="at"/>: a character, a whole tag (an unterminated one runs to the
-    // end of the text), a line feed with the character after it. Answers the position after the step.
-    private int Reveal(int at)
-    {
-        m_shown[at] = m_full[at];
-        if (m_full[at] == '<')
-        {
-            while (at + 1 < m_full.Length && m_full[at] != '>')
-            {
-                at++;
-                m_shown[at] = m_full[at];
-            }
-        }
-        if (m_full[at] == '\n' && at + 1 < m_full.Length)
-        {
-            at++;
-            m_shown[at] = m_full[at];
-        }
-        return at + 1;
     }
 
     /// <summary>The text the balloon shows now.</summary>

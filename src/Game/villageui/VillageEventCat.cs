@@ -61,7 +61,8 @@ public sealed class VillageEventCat : SceneSingleton<VillageEventCat>
                 End();
                 return;
             }
-            cat.Init(npcID, npcID, 0, false);
+            // An animal figure plays the pet states.
+            cat.Init(npcID, npcID, 0, VillageNPCTemplates.IsAnimal(row!.Village_NPC_Prefab));
             NPCIntro.instance!.StartShow2(cat, () => PlaceAtStandPoint(cat), () => StartDialog(() => ReturnCamera(cat, End)));
         }
         catch (Exception e)

@@ -1,6 +1,8 @@
 using System.Collections;
 using Engine;
+using Game.Board;
 using Game.Core;
+using Game.Flow;
 using Game.UI;
 using Game.Village;
 
@@ -13,6 +15,19 @@ internal static class VillageShowSteps
     {
         if (VillageManager.IsInstance && VillageManager.instance!.OutGame is { } world)
             world.SetEnableCurvedController(on);
+    }
+
+    /// <summary>The running screen gives way to a show's own set: the island in the village, the board on the board, with the screen's interface.</summary>
+    public static void SetScreenShown(bool shown)
+    {
+        var step = GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
+        if (step == GameStep.OutGame && VillageManager.IsInstance && VillageManager.instance!.World is { } world)
+            world.SetActive(shown);
+        else if (step == GameStep.InGame && InGame.IsInstance)
+            InGame.instance!.GameObject.SetActive(shown);
+        // The show brings its own interface (a skip, a transition).
+        if (UIManager.instance?.uiCanvas is { } canvas)
+            canvas.GameObject.SetActive(shown);
     }
 
     public static void SetBackKey(bool on)

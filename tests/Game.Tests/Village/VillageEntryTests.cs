@@ -53,6 +53,13 @@ public sealed class VillageEntryTests
         int updated = 0;
         mari.StateUpdated += _ => updated++;
         var target = withTarget ? new VillageQuickMoveInfo { QuickMoveType = type, QuickMoveValue = type == OutGameMoveType.Story ? StoryType.Mari : 3 } : null;
+        // A firework story without steps gives the village back at once; story 3 has one, so it holds the village.
+        if (type == OutGameMoveType.Firework)
+        {
+            var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
+            tables.SetTableAssets([new Table_MissionPass { FireworkStoryStep = [new FireworkStoryStep { IndexType = 3, NPCID = 1002, DialogID = 1 }] }]);
+            tables.LoadData(Game.Core.ABMode.A);
+        }
 
         village.Load(target, false, null, false);
         Assert.Equal(refreshes, updated);

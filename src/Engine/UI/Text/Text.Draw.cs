@@ -57,7 +57,7 @@ public sealed partial class Text
                     draw.Texture(sprite.Texture, sprite.Rect, local, Color.White.WithAlpha(Color.A));
                     continue;
                 }
-                if (it.Codepoint is ' ' or '\n' or '\t')
+                if (it.Codepoint is ' ' or '\n' or '\r' or '\t')
                     continue;
                 float ascent = metrics.Ascent(it.Font, it.Size);
                 var pos = new Vector2(left + it.X, baseline + ascent + it.Rise);

@@ -32,7 +32,8 @@ internal sealed class TextLayout
                 it.Advance = (r.Height > 0 ? it.Size * r.Width / r.Height : it.Size) + characterSpacing;
                 continue;
             }
-            if (it.Codepoint == '\n')
+            // A carriage return (the dialogs write line breaks as a line feed and a return) takes no room.
+            if (it.Codepoint is '\n' or '\r')
             {
                 it.Font = font;
                 it.Advance = 0f;

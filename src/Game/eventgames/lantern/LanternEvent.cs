@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Engine;
 using Game.Core.Localization;
 using Game.Events;
@@ -137,9 +138,34 @@ public static class LanternEvent
     public static bool ReleaseIfDue(this EventManager events) =>
         events.GetEventCommonData(EventTypeID.Lantern) is { } data && events.OnShowStartLantern(data.EventId, events.GetUserEventLanternData().stepId);
 
+    /// <summary>The longest letter kept, in text elements.</summary>
+    public const int LETTER_MAX = 60;
+
+    /// <summary>
+    /// A letter as it is kept: one line of plain text (control characters dropped, outer spaces trimmed) of at
+    /// most <see cref="LETTER_MAX"/> text elements. It is shown with markup off, so tags read as typed.
+    /// </summary>
+    public static string CleanLetter(string? letter)
+    {
+        if (string.IsNullOrEmpty(letter))
+            return "";
+        var text = new StringBuilder(letter.Length);
+        foreach (char c in letter)
+        {
+            if (c is '\n' or '\r' or '\t')
+                text.Append(' ');
+            else if (!char.IsControl(c))
+                text.Append(c);
+        }
+        string line = text.ToString().Trim();
+        var elements = StringInfo.ParseCombiningCharacters(line);
+        return elements.Length <= LETTER_MAX ? line : line[..elements[LETTER_MAX]].TrimEnd();
+    }
+
     /// <summary>Stores the letter of the lantern just released; an empty text keeps the old one, picture −1 is picture 0.</summary>
     public static void SetUserLantern(this EventManager events, string letter, int spriteIndex)
     {
+        letter = CleanLetter(letter);
         var record = events.GetUserEventLanternData();
         if (spriteIndex == -1)
             spriteIndex = 0;

@@ -5,6 +5,9 @@ namespace Game.EventGames.Lantern;
 /// <summary>The village's show of one released lantern: <paramref name="mid"/> once the letter may be written, <paramref name="finish"/> when the lantern has risen, <paramref name="continuation"/> after the closing transition.</summary>
 public interface ILanternShowPort
 {
+    /// <summary>False while the show cannot play (its set belongs to a runtime that is gone): the stand-in plays.</summary>
+    bool IsReady => true;
+
     void Play(Action mid, Action finish, Action continuation);
 }
 
@@ -37,7 +40,7 @@ public static class LanternReleaseShow
             // A goal reached while the show ran releases its lantern now.
             events.ReleaseIfDue();
         };
-        if (t_port is { } port)
+        if (t_port is { IsReady: true } port)
         {
             port.Play(mid, finish, continuation);
             return;

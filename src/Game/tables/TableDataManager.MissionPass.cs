@@ -1,0 +1,36 @@
+namespace Game.Tables;
+
+// The seasonal pass's table: the firework story scenes (steps by story index) and their dialog lines.
+public sealed partial class TableDataManager
+{
+    internal Table_MissionPass?[]? m_missionPassTableData;
+
+    private readonly Dictionary<int, List<FireworkStoryStep>> m_fireworkStoryStepDictionary = [];
+    private readonly Dictionary<int, List<TableVillageDialogInfo>> m_fireworkStoryDialogDictionary = [];
+
+    public Table_MissionPass? MissionPassTableData => TableVariants.Select(m_missionPassTableData ??= TableVariants.LoadShipped<Table_MissionPass>(), ABType);
+
+    public void SetTableAssets(Table_MissionPass?[] variants) => m_missionPassTableData = variants;
+
+    partial void LoadTable_MissionPass()
+    {
+        m_fireworkStoryStepDictionary.Clear();
+        m_fireworkStoryDialogDictionary.Clear();
+        var table = MissionPassTableData;
+        if (table is null)
+            return;
+        foreach (var row in table.FireworkStoryStep)
+            AddToGroup(m_fireworkStoryStepDictionary, row.IndexType, row);
+        foreach (var row in table.FireworkStoryDialog)
+        {
+            var line = TableVillageDialogInfo.Create(row, row.DialogID, row.Step, row.FacialType, row.AnimType, row.EffectType);
+            AddToGroup(m_fireworkStoryDialogDictionary, row.DialogID, line);
+        }
+    }
+
+    /// <summary>The steps of firework story <paramref name="index"/> in table order, or null when it has none.</summary>
+    public List<FireworkStoryStep>? GetFireworkStorySteps(int index) => m_fireworkStoryStepDictionary.GetValueOrDefault(index);
+
+    /// <summary>The lines of a firework story dialog, or null.</summary>
+    public List<TableVillageDialogInfo>? GetFireworkStoryDialogs(int dialogID) => m_fireworkStoryDialogDictionary.GetValueOrDefault(dialogID);
+}

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.VillageUI;
+
+/// <summary>The story's hot-air balloon: two seats, and a point the story camera follows while it rises.</summary>
+public sealed class NPCStoryFireBalloon : Behaviour
+{
+    public Transform? npcPos01;
+    public Transform? npcPos02;
+    public Transform? changeCameraTarget;
+    public bool focusCamera;
+
+    /// <summary>The camera rig that follows the balloon; the story scene's by default.</summary>
+    public NPCStoryCamera? storyCamera;
+
+    private NPCStoryCamera? Camera => storyCamera ?? (NPCStoryScene.IsInstance ? NPCStoryScene.instance!.camera : null);
+
+    public void SetNPC(GameObject? npc01, GameObject? npc02)
+    {
+        Seat(npc01, npcPos01);
+        Seat(npc02, npcPos02);
+        focusCamera = true;
+        Follow();
+    }
+
+    private void Seat(GameObject? npc, Transform? seat)
+    {
+        if (npc is null)
+            return;
+        npc.Transform.Position = seat?.Position ?? Transform.Position;
+        npc.Transform.LocalRotation = Quaternion.Identity;
+        npc.Transform.SetParent(Transform, true);
+    }
+
+    protected override void Update()
+    {
+        if (focusCamera)
+            Follow();
+    }
+
+    private void Follow()
+    {
+        if (changeCameraTarget is not null)
+            Camera?.SetTargetPos(changeCameraTarget.Position, false);
+    }
+
+    public void Stop() => focusCamera = false;
+}
