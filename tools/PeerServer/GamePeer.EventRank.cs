@@ -8,7 +8,9 @@ namespace PeerServer;
 /// <summary>
 /// The event rank server of the two ranked day events, on a second loopback listener: "startEvent" forms
 /// a group from the caller, the pooled players of the step without a group and made-up entries; the
-/// uploads keep profiles and scores; "getranklistEvent" answers the scores of the ids asked. Other players
+/// uploads keep profiles and scores; "getranklistEvent" answers the scores of the ids asked. With
+/// <see cref="SimulatedRankPlayers"/>, a new group also gets simulated players, sent as players (their scores are
+/// asked, unlike made-up entries') who play on a little before every list. Other players
 /// are known by a stable id derived from their user key, never by the key itself, which also names their save.
 /// </summary>
 public sealed partial class GamePeer
@@ -21,7 +23,13 @@ public sealed partial class GamePeer
 
     private static readonly string[] s_fakeNames = ["Mara", "Tomas", "Yuki", "Leila", "Jonas", "Ines", "Kofi", "Anya", "Pablo", "Sora", "Nadia", "Emil"];
 
+    // The "fake" column: 0 a real player, 1 an entry made up to fill a group, 2 a simulated player.
+    private const int SIMULATED = 2;
+
     private readonly List<(string? Name, RankFault Fault)> m_rankFaults = [];
+
+    /// <summary>Simulated players a new group gets in place of missing real ones (up to the real players' share).</summary>
+    public int SimulatedRankPlayers { get; set; }
     private HttpListener? m_rankListener;
     private Task? m_rankLoop;
 
@@ -156,11 +164,11 @@ public sealed partial class GamePeer
     private static bool TryInt(PeerForm form, string field, out int value) =>
         int.TryParse(form.Get(field), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
-    private void SaveRankProfile(string userKey, string name, int level, int avatar, int frame, int badge, bool fake = false) =>
+    private void SaveRankProfile(string userKey, string name, int level, int avatar, int frame, int badge, int fake = 0) =>
         Store.Execute("""
             INSERT INTO event_rank_user (user_key, public_id, name, level, avatar, frame, badge, fake) VALUES ($u, $p, $n, $l, $a, $f, $b, $k)
             ON CONFLICT(user_key) DO UPDATE SET name = excluded.name, level = excluded.level, avatar = excluded.avatar, frame = excluded.frame, badge = excluded.badge
-            """, ("$u", userKey), ("$p", fake ? userKey : PublicRankId(userKey)), ("$n", name), ("$l", level), ("$a", avatar), ("$f", frame), ("$b", badge), ("$k", fake ? 1 : 0));
+            """, ("$u", userKey), ("$p", fake == 1 ? userKey : PublicRankId(userKey)), ("$n", name), ("$l", level), ("$a", avatar), ("$f", frame), ("$b", badge), ("$k", fake));
 
     // The pool flag only ever joins: a later plain upload does not take the player out of the pool.
     private void SetRankScore(int eventId, int step, string userKey, int score, bool pooled) =>
@@ -190,10 +198,17 @@ public sealed partial class GamePeer
                     WHERE e.event_id = $e AND e.step = $s AND e.pooled = 1 AND e.group_no IS NULL AND u.fake = 0 AND e.user_key <> $u
                     ORDER BY e.rowid LIMIT $n
                     """, r => members.Add(r.GetString(0)), ("$e", eventId), ("$s", step), ("$u", user), ("$n", RANK_GROUP_PLAYERS - 1));
+                for (int i = 0; i < SimulatedRankPlayers && members.Count < RANK_GROUP_PLAYERS; i++)
+                {
+                    string sim = "sim-" + eventId + "-" + step + "-" + group + "-" + i;
+                    SaveRankProfile(sim, s_fakeNames[(group + i + 6) % s_fakeNames.Length], 8 + (group * 5 + i * 4) % 25, 0, 0, 0, fake: SIMULATED);
+                    SetRankScore(eventId, step, sim, 0, pooled: false);
+                    members.Add(sim);
+                }
                 for (int i = 0; members.Count < RANK_GROUP_SIZE; i++)
                 {
                     string fake = "npc-" + eventId + "-" + step + "-" + group + "-" + i;
-                    SaveRankProfile(fake, s_fakeNames[(group + i) % s_fakeNames.Length], 5 + (group * 7 + i * 3) % 30, 0, 0, 0, fake: true);
+                    SaveRankProfile(fake, s_fakeNames[(group + i) % s_fakeNames.Length], 5 + (group * 7 + i * 3) % 30, 0, 0, 0, fake: 1);
                     SetRankScore(eventId, step, fake, 0, pooled: false);
                     members.Add(fake);
                 }
@@ -226,6 +241,8 @@ public sealed partial class GamePeer
         for (int i = 0; i < Math.Clamp(count, 0, 500); i++)
         {
             string id = DecodeKey(form.Get("rankID" + i.ToString(CultureInfo.InvariantCulture)));
+            lock (m_lock)
+                PlaySimulated(eventId, step, id);
             Store.Query("""
                 SELECT u.user_key, u.public_id, u.name, COALESCE(e.score, 0), u.level, u.avatar, u.frame, u.badge, u.fake
                 FROM event_rank_user u LEFT JOIN event_rank_entry e ON e.user_key = u.user_key AND e.event_id = $e AND e.step = $s
@@ -233,6 +250,23 @@ public sealed partial class GamePeer
                 """, r => rows.Add(Row(r)), ("$e", eventId), ("$s", step), ("$id", id), ("$me", user));
         }
         return rows;
+    }
+
+    /// <summary>Most points a simulated player gains per list asked for it.</summary>
+    public const int SIMULATED_MAX_GAIN = 12;
+
+    // A simulated player plays on between the lists a caller asks: each ask adds 0..12 points, drawn from its id and
+    // score, so the group reorders the same way on every run. Real players' scores only change by their uploads.
+    private void PlaySimulated(int eventId, int step, string publicId)
+    {
+        if (Store.Scalar("SELECT user_key FROM event_rank_user WHERE public_id = $p AND fake = $k", ("$p", publicId), ("$k", SIMULATED)) is not string id
+            || Store.Scalar("SELECT score FROM event_rank_entry WHERE event_id = $e AND step = $s AND user_key = $id",
+                ("$e", eventId), ("$s", step), ("$id", id)) is not long score)
+            return;
+        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(id + ":" + score.ToString(CultureInfo.InvariantCulture)));
+        int gain = hash[0] % (SIMULATED_MAX_GAIN + 1);
+        Store.Execute("UPDATE event_rank_entry SET score = score + $g WHERE event_id = $e AND step = $s AND user_key = $id",
+            ("$g", gain), ("$e", eventId), ("$s", step), ("$id", id));
     }
 
     private static RankRow Row(Microsoft.Data.Sqlite.SqliteDataReader r) => new(r.GetString(0), r.GetString(1), r.GetString(2),

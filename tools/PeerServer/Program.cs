@@ -3,8 +3,9 @@ using System.Globalization;
 namespace PeerServer;
 
 /// <summary>
-/// Runs the peer on its own: <c>dotnet run --project tools/PeerServer -- --port 8080 [--db peer.db] [--seed-ranks] [--demo-gifts] [--bundles DIR] [--rank-port 9997]</c>;
-/// with <c>--rank-port</c>, the event rank server answers on that second port;
+/// Runs the peer on its own: <c>dotnet run --project tools/PeerServer -- --port 8080 [--db peer.db] [--seed-ranks] [--demo-gifts] [--bundles DIR] [--rank-port 9997 [--rank-players N]]</c>;
+/// with <c>--rank-port</c>, the event rank server answers on that second port, and with <c>--rank-players</c> each
+/// new group gets up to N simulated players whose scores rise as the game asks for them, so the list reorders;
 /// with <c>--bundles</c>, every subfolder of DIR ("tables", "language") is served as a data bundle;
 /// <c>--demo-gifts</c> queues a common gift, a gift for every player and a start-up gift, each listed until confirmed.
 /// </summary>
@@ -18,6 +19,7 @@ public static class Program
         bool demoGifts = false;
         string? bundles = null;
         int rankPort = 0;
+        int rankPlayers = 0;
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--port" && i + 1 < args.Length && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int p) && p is > 0 and < 65536)
@@ -30,11 +32,13 @@ public static class Program
                 demoGifts = true;
             else if (args[i] == "--rank-port" && i + 1 < args.Length && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int r) && r is > 0 and < 65536)
                 rankPort = r;
+            else if (args[i] == "--rank-players" && i + 1 < args.Length && int.TryParse(args[++i], NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) && n is >= 0 and <= GamePeer.RANK_GROUP_PLAYERS)
+                rankPlayers = n;
             else if (args[i] == "--bundles" && i + 1 < args.Length)
                 bundles = Path.GetFullPath(args[++i]);
             else
             {
-                Console.Error.WriteLine("usage: PeerServer [--port N] [--db FILE] [--seed-ranks] [--demo-gifts] [--bundles DIR] [--rank-port N]");
+                Console.Error.WriteLine("usage: PeerServer [--port N] [--db FILE] [--seed-ranks] [--demo-gifts] [--bundles DIR] [--rank-port N] [--rank-players N]");
                 return 2;
             }
         }
@@ -49,6 +53,7 @@ public static class Program
         if (demoGifts)
             QueueDemoGifts(peer);
         peer.BundleFolder = bundles;
+        peer.SimulatedRankPlayers = rankPlayers;
         if (rankPort != 0)
             peer.StartRank(rankPort);
         using var quit = new ManualResetEventSlim();

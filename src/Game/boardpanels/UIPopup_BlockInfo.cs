@@ -48,6 +48,9 @@ public sealed class UIPopup_BlockInfo : UIPopup<UIPopup_BlockInfo>
     public int detailblockId;
     public int openType;
 
+    /// <summary>The open type of the bingo's context word.</summary>
+    public const int OPEN_BINGO = 2;
+
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
@@ -56,6 +59,9 @@ public sealed class UIPopup_BlockInfo : UIPopup<UIPopup_BlockInfo>
         if (parameters.Length > 1 && parameters[1] is string kind)
             openType = kind switch { "peli" => 1, "bingo" => 2, "tori" => 3, _ => openType };
         Build();
+        // From a bingo cell the shop button leads to the event shop while it sells the block, else to the secret shop.
+        if (openType == OPEN_BINGO && blockTableData is not null)
+            SetSecretGoShopButton();
     }
 
     /// <summary>Removes the chain steps and builds the popup again for the same block.</summary>

@@ -187,7 +187,8 @@ public static class EventBoardPopupTemplates
         UIPopupView.AddOpenClip(go);
     }
 
-    private static void BuildGuide<T>(GameObject go, UIPopup_EventBoardGuide<T> popup) where T : UIPopup_EventBoardGuide<T>
+    /// <summary>A guide page: the title and its numbered lines of how to play.</summary>
+    public static void BuildGuide<T>(GameObject go, UIPopup_EventBoardGuide<T> popup) where T : UIPopup_EventBoardGuide<T>
     {
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, new Vector2(900, 900), UIPopupView.PanelColor);

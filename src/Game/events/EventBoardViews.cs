@@ -1,5 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
@@ -51,6 +53,29 @@ public static class EventBoardViews
         var rect = RectTransform.Create(name, parent);
         rect.AnchoredPosition = centre;
         return EventRewardPopupTemplates.BuildEventReward(rect.GameObject, new Vector2(size, size));
+    }
+
+    /// <summary>
+    /// Opens the block information popup for a cell's block with the event's context word; once it has closed
+    /// (the player may have bought the block in the shop it leads to) the open bingo popup refreshes that block's
+    /// cells and <paramref name="after"/> runs. The wait belongs to <paramref name="owner"/>.
+    /// </summary>
+    public static void OpenBlockInfo(Behaviour owner, int blockId, string context, Action? after = null)
+    {
+        if (blockId <= 0 || UIPopup<UIPopup_BlockInfo>.GetActive())
+            return;
+        UIPopup_BlockInfo.Instance?.SetActive(true, blockId, context);
+        if (UIPopup<UIPopup_BlockInfo>.GetActive())
+            owner.StartCoroutine(AfterBlockInfo(blockId, after));
+    }
+
+    private static IEnumerator AfterBlockInfo(int blockId, Action? after)
+    {
+        while (UIPopup<UIPopup_BlockInfo>.GetActive())
+            yield return null;
+        if (UIPopup<UIPopup_EventBingo>.GetActive())
+            UIPopup<UIPopup_EventBingo>.Instance?.Refresh(blockId);
+        after?.Invoke();
     }
 
     public static string Local(string key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key;

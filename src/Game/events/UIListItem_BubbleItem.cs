@@ -37,6 +37,8 @@ public sealed class UIListItem_BubbleItem : Behaviour
         var bubble = rect.GameObject.AddComponent<UIListItem_BubbleItem>();
         bubble.balloonParticle = EventBoardViews.Box(rect, "Flash", Vector2.Zero, new Vector2(size, size), new Color(1f, 1f, 1f, 0f), "UI_Circle").GameObject.GetComponent<Image>();
         bubble.blockImage = UIPopupView.Icon(rect, "Block", Vector2.Zero, new Vector2(size * 0.7f, size * 0.7f));
+        bubble.blockImage.RaycastTarget = true;
+        bubble.blockImage.GameObject.AddComponent<Button>().OnClick.AddListener(bubble.OnClickBlockInfo);
         bubble.getObj = EventBoardViews.Box(rect, "Got", Vector2.Zero, new Vector2(size, size), EventBoardViews.TakenColor, "UI_Circle").GameObject;
         bubble.compeleteObj = UICheckMark.Create(rect, Vector2.Zero, size * 0.6f, Color.White);
         var lockRect = EventBoardViews.Box(rect, "Lock", new Vector2(size * 0.34f, size * 0.34f), new Vector2(44, 44), new Color(0.45f, 0.45f, 0.5f), "UI_Circle");
@@ -84,6 +86,8 @@ public sealed class UIListItem_BubbleItem : Behaviour
     }
 
     public void OnClickGet() => OnGet?.Invoke(this);
+
+    public void OnClickBlockInfo() => EventBoardViews.OpenBlockInfo(this, BlockId, "balloon", Refresh);
 
     public void PlayFlash() => m_flash = 0.5f;
 

@@ -47,6 +47,8 @@ public sealed class UIListItem_EventBingoSlot : Behaviour
         block.SizeDelta = new Vector2(size, size);
         slot.m_go_Block = block.GameObject;
         slot.m_img_Block = UIPopupView.Icon(block, "Icon", new Vector2(0, 6), new Vector2(size * 0.78f, size * 0.78f));
+        slot.m_img_Block.RaycastTarget = true;
+        slot.m_img_Block.GameObject.AddComponent<Button>().OnClick.AddListener(slot.OnClickBlockInfo);
         slot.m_go_Complete = UICheckMark.Create(rect, Vector2.Zero, size * 0.7f, Color.White);
         var shop = EventBoardViews.Box(rect, "Shop", new Vector2(size * 0.32f, size * 0.32f), new Vector2(40, 40), new Color(0.95f, 0.6f, 0.2f), "UI_Button");
         UIPopupView.Label(shop, "Label", "$", 28, Color.White, Vector2.Zero, new Vector2(40, 40));
@@ -97,6 +99,9 @@ public sealed class UIListItem_EventBingoSlot : Behaviour
     public void PlayReset() => m_reset = 0f;
 
     public void OnClickGet() => OnGet?.Invoke(this);
+
+    /// <summary>The block's information, in the bingo's context: its shop button leads to the event shop while it sells the block.</summary>
+    public void OnClickBlockInfo() => EventBoardViews.OpenBlockInfo(this, BlockID, "bingo");
 
     protected override void Update()
     {

@@ -2,7 +2,7 @@ using Game.UI;
 
 namespace Game.Events;
 
-/// <summary>Base of the guide popups of the board events: a title and three lines of how to play.</summary>
+/// <summary>Base of the events' guide popups: a title and three lines of how to play.</summary>
 public abstract class UIPopup_EventBoardGuide<T> : UIPopup<T> where T : UIPopup_EventBoardGuide<T>
 {
     /// <summary>The language keys of the guide's title and lines.</summary>

@@ -265,6 +265,8 @@ public static class GameRoot
         UIPopup_SelectRandItem.ShowRewardVideo = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
         // The lantern bubbles read the player's letters from the record and the others' from the letter table.
         UIToolTipDialog.OwnLetterLookup = static idx => EventManager.instance?.GetUserLanternLetter(idx)?.letterString;
+        LanternReleaseShow.AfterShow -= UIPopup_EventReward_Lantern.OpenAfterRelease;
+        LanternReleaseShow.AfterShow += UIPopup_EventReward_Lantern.OpenAfterRelease;
         UIToolTipDialog.DialogLookup = static idx => TableDataManager.instance?.GetEventLanternDialog(idx)?.GetText(
             LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG).text;
         // Producer taps drop event blocks, collected ones count; a built board loses the blocks of events that no longer run.

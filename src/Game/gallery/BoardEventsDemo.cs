@@ -4,6 +4,8 @@ using Game.Board;
 using Game.Core;
 using Game.Events;
 using Game.Flow;
+using Game.Shop;
+using Game.Shop.Window;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
@@ -18,7 +20,12 @@ namespace Game.Gallery;
 /// first balloon's two bubbles are handed in, its reward is received and the balloon rises to the home.
 /// "EventBingoIntro" stops at the intro; "EventBalloonPackage" shows the offer of the last balloon;
 /// "EventBalloonHome" scrolls down to the home once the balloon has risen; "EventBingoCard" takes the line's
-/// reward and returns to the board, where the card shows the blocks it wants next.
+/// reward and returns to the board, where the card shows the blocks it wants next. "EventBingoShop" opens the
+/// shop on its event tab, where the bingo's two blocks are sold; "EventBingoBlockInfo" taps a cell's block for
+/// its information, whose shop button leads there. "EventBingoSkip" skips the Bingo event as the live-events
+/// page's K does and waits out the end; the Board group goes on to Balloon, which is started. "EventBalloonEnded"
+/// shows the finished ladder after the event's end, the last balloon still for sale; "EventBalloonBuy" buys it
+/// and stops at the store's confirm dialog; "EventBalloonBought" confirms it there.
 /// </summary>
 public sealed class BoardEventsDemo : DemoFinger
 {
@@ -32,7 +39,7 @@ public sealed class BoardEventsDemo : DemoFinger
     public const int BALLOON_EVENT_ID = 6202;
     public const string GROUP = "Board";
 
-    private enum Show { Bingo, BingoIntro, Balloon, BalloonPackage, BalloonHome, BingoCard }
+    private enum Show { Bingo, BingoIntro, Balloon, BalloonPackage, BalloonHome, BingoCard, BingoShop, BingoBlockInfo, BingoSkip, BalloonEnded, BalloonBuy, BalloonBought }
 
     private Show m_show;
     private bool m_prepared;
@@ -45,6 +52,8 @@ public sealed class BoardEventsDemo : DemoFinger
         runtime.Scenes.Register(BalloonPackageScene, scene => Build(scene, Show.BalloonPackage));
         runtime.Scenes.Register(BalloonHomeScene, scene => Build(scene, Show.BalloonHome));
         runtime.Scenes.Register(BingoCardScene, scene => Build(scene, Show.BingoCard));
+        foreach (var show in new[] { Show.BingoShop, Show.BingoBlockInfo, Show.BingoSkip, Show.BalloonEnded, Show.BalloonBuy, Show.BalloonBought })
+            runtime.Scenes.Register("Event" + show, scene => Build(scene, show));
     }
 
     private static void Build(Scene scene, Show show)
@@ -72,7 +81,9 @@ public sealed class BoardEventsDemo : DemoFinger
         // Whatever the start-up queued is read and closed.
         yield return DemoGame.ClosePopups();
         var events = EventManager.instance!;
-        if (m_show is Show.Bingo or Show.BingoIntro or Show.BingoCard)
+        if (m_show is Show.BingoShop or Show.BingoBlockInfo or Show.BingoSkip)
+            yield return PlayBingoExtras(events);
+        else if (m_show is Show.Bingo or Show.BingoIntro or Show.BingoCard)
             yield return PlayBingo(events);
         else
             yield return PlayBalloon(events);
@@ -136,6 +147,57 @@ public sealed class BoardEventsDemo : DemoFinger
         }
     }
 
+    // A started bingo: its blocks in the event shop, a cell's block information, or skipped on to Balloon.
+    private IEnumerator PlayBingoExtras(EventManager events)
+    {
+        if (StartEvent(events, BINGO_EVENT_ID) is not { } data)
+            yield break;
+        var record = events.GetUserEventBingoData();
+        UIPopup<UIPopup_EventBingo>.Instance?.SetActive(true, data, record);
+        yield return new WaitForSeconds(0.5f);
+        UIPopup<UIPopup_EventBingo>.Instance?.OnClickStart();
+        yield return new WaitForSeconds(4f);
+        switch (m_show)
+        {
+            case Show.BingoShop:
+                UIPopup<UIPopup_EventBingo>.Instance?.Close_OnClick();
+                yield return new WaitForSeconds(0.5f);
+                ShopPopups.Port?.OpenShop(UIPopup_Shop_Renew.FOCUS_EVENT);
+                break;
+            case Show.BingoBlockInfo:
+                // The cell of a block the event shop sells.
+                int sold = record.GetShopPackageBlockList(TableDataManager.instance).FirstOrDefault();
+                for (int x = 0; x < UserEventBingoData.SIZE; x++)
+                {
+                    for (int y = 0; y < UserEventBingoData.SIZE; y++)
+                    {
+                        if (record.GetEventBingoBoardInfo(x, y) is { } cell && cell.BlockId == sold)
+                        {
+                            UIPopup<UIPopup_EventBingo>.Instance?.GetSlot(x, y)?.OnClickBlockInfo();
+                            yield break;
+                        }
+                    }
+                }
+                break;
+            case Show.BingoSkip:
+                UIPopup<UIPopup_EventBingo>.Instance?.Close_OnClick();
+                events.Cheat_SkipEvents();
+                yield return new WaitForSeconds(1.5f);
+                yield return DemoGame.ClosePopups();
+                // The group waits out its end-wait time, then the schedule assigns the next event of the group.
+                TimeManager.instance?.AddDebugTime(TableDataManager.instance?.GetEventDataByEventID(BINGO_EVENT_ID)?.EndWaitTime + 60 ?? 3600);
+                yield return new WaitUntil(() => events.GetEventCommonData(EventTypeID.Balloon) is { IsStart: true });
+                yield return new WaitForSeconds(1f);
+                yield return DemoGame.ClosePopups();
+                var balloon = events.GetEventCommonData(EventTypeID.Balloon)!;
+                Log.Message("BoardEventsDemo: skipped on to " + balloon.EventType + " " + balloon.EventId);
+                UIPopup<UIPopup_EventBalloon>.Instance?.SetActive(true, balloon, events.GetUserEventBalloonData());
+                yield return new WaitForSeconds(0.8f);
+                UIPopup<UIPopup_EventBalloon>.Instance?.OnClickStart();
+                break;
+        }
+    }
+
     private IEnumerator PlayBalloon(EventManager events)
     {
         if (StartEvent(events, BALLOON_EVENT_ID) is not { } data)
@@ -145,6 +207,27 @@ public sealed class BoardEventsDemo : DemoFinger
         yield return new WaitForSeconds(0.8f);
         UIPopup<UIPopup_EventBalloon>.Instance?.OnClickStart();
         events.ShowRequestEventCard(data);
+        if (m_show is Show.BalloonEnded or Show.BalloonBuy or Show.BalloonBought)
+        {
+            // The whole ladder was done, and the event then ran out.
+            while (!events.IsUserMaxLevel())
+                events.UserBalloonCheatClear();
+            UIPopup<UIPopup_EventBalloon>.Instance?.Close_OnClick();
+            data.IsEnd = true;
+            UIPopup<UIPopup_EventBalloon>.Instance?.SetActive(true, data, record);
+            if (m_show == Show.BalloonEnded)
+                yield break;
+            yield return new WaitForSeconds(1f);
+            UIPopup<UIPopup_EventBalloon>.Instance?.OnClickBox();
+            yield return new WaitForSeconds(1f);
+            UIPopup<UIPopup_EventBalloonPackage>.Instance?.OnClickBuy();
+            if (m_show == Show.BalloonBuy)
+                yield break;
+            yield return new WaitUntil(static () => StoreDialog.Showing is not null);
+            yield return new WaitForSeconds(1f);
+            StoreDialog.Showing?.Answer(StorePurchaseStatus.Purchased);
+            yield break;
+        }
         if (m_show == Show.BalloonPackage)
         {
             // The whole ladder is done: the last balloon is for sale.
@@ -186,7 +269,7 @@ public sealed class BoardEventsDemo : DemoFinger
     }
 
     // A block the player made: it appears next to the board's first producer.
-    private static void Place(int blockId)
+    internal static void Place(int blockId)
     {
         if (InGame_MapManager.instance is not { } map || TableDataManager.instance?.GetBlockTableData(blockId) is not { } row)
             return;

@@ -1,15 +1,18 @@
+using System.Collections;
 using Engine;
 using Game.EventGames.Lantern;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;
+using Game.UI;
 
 namespace Game.Gallery;
 
 /// <summary>
 /// The lantern event on the real game for a returning level-8 player: the Collect group's event is replaced by
 /// the lantern event, two goals are reached and released, and its popup opens with the first lantern's letter.
-/// "LanternEventPackage" opens the boost offer over it.
+/// "LanternEventPackage" opens the boost offer over it, "LanternEventReward" leaves the second release's step
+/// reward popup open, and "LanternEventCard" shows the request-bar card filling up and releasing on its own.
 /// </summary>
 public sealed class LanternDemo : Behaviour
 {
@@ -17,7 +20,7 @@ public sealed class LanternDemo : Behaviour
 
     private const int LANTERN_EVENT_ID = 6106;
 
-    private bool m_package;
+    private string m_mode = "";
     private bool m_prepared;
     private bool m_done;
     private float m_wait = 2.5f;
@@ -25,14 +28,40 @@ public sealed class LanternDemo : Behaviour
 
     public static void Register(EngineRuntime runtime)
     {
-        foreach (bool package in new[] { false, true })
+        foreach (string mode in new[] { "", "Package", "Reward", "Card" })
         {
-            bool offer = package;
-            runtime.Scenes.Register(package ? SceneName + "Package" : SceneName, scene =>
+            runtime.Scenes.Register(SceneName + mode, scene =>
             {
                 GameRoot.Build(scene);
-                new GameObject("LanternDemo").AddComponent<LanternDemo>().m_package = offer;
+                new GameObject("LanternDemo").AddComponent<LanternDemo>().m_mode = mode;
             });
+        }
+    }
+
+    // The card on the request bar gains lantern blocks one by one, short of the third goal.
+    private static IEnumerator FillCard(EventManager events)
+    {
+        if (events.GetEventCommonData(EventTypeID.Lantern) is not { } data)
+            yield break;
+        events.ShowRequestEventCard(data);
+        for (int i = 0; i < 20; i++)
+        {
+            yield return new WaitForSeconds(0.1f);
+            while (UIPopupManager.Inst is { OpenPopupCount: > 0 } shown)
+                shown.RemoveOpenPopup();
+            events.LanternAddCount(1);
+            if (Game.Requests.UIRequestInfo.Find()?.GetComponentInChildren<UIListItem_RequestEvent_Lantern>() is { } card)
+                card.AddEventBlock();
+        }
+        // The start-up queue's popups keep the bar in view while the card is looked at.
+        for (int i = 0; i < 600; i++)
+        {
+            while (UIPopupManager.Inst is { OpenPopupCount: > 0 } open)
+                open.RemoveOpenPopup();
+            // The event cards follow the customers' cards: the bar is held at its end to show them.
+            if (Game.Requests.UIRequestInfo.Find()?.GetComponentInChildren<ScrollRect>(true) is { } bar)
+                bar.HorizontalNormalizedPosition = 1f;
+            yield return null;
         }
     }
 
@@ -63,9 +92,18 @@ public sealed class LanternDemo : Behaviour
             events.LanternAddCount(40);
             events.ReleaseIfDue();
         }
+        if (m_mode == "Reward")
+            return;
+        UIPopup_EventReward_Lantern.Instance?.SetActive(false);
+        if (m_mode == "Card")
+        {
+            UIPopup_EventLantern.Instance?.SetActive(false);
+            StartCoroutine(FillCard(events));
+            return;
+        }
         events.LanternAddCount(5);
         UIPopup_EventLantern.Instance?.SetActive(true, events.GetEventCommonData(EventTypeID.Lantern), events.GetUserEventLanternData());
-        if (m_package)
+        if (m_mode == "Package")
             UIPopup_Lantern_BuyPackage.Instance?.SetActive(true);
         else
             m_tipFrames = 30;

@@ -13,11 +13,12 @@ namespace Game.Gallery;
 /// <summary>
 /// The ranked events' screens on the real game, one scene per view and kind ("RankedValentinePlay",
 /// "RankedWhiteDayReward", ...): a day step in the state the view needs, a group of made-up members, and the
-/// popup opened. "Live" starts the step on the rank server of "EventRankServerUrl" and scores three requests.
+/// popup opened. "Live" starts the step on the rank server of "EventRankServerUrl", scores three requests and reloads the list
+/// every 2 s as the made-up members play on.
 /// </summary>
 public sealed class RankedScreensDemo : Behaviour
 {
-    public static readonly string[] Views = ["Wait", "Ready", "Play", "Full", "End", "Reward", "Guide", "Intro", "ReqComplete", "Card", "Next", "Live"];
+    public static readonly string[] Views = ["Wait", "Ready", "Play", "Full", "Claimed", "End", "Reward", "Guide", "Intro", "ReqComplete", "Card", "Next", "Live"];
 
     private const string SEASON_GROUP = "Season";
     private const string WHITE_DAY_GROUP = "White";
@@ -154,6 +155,14 @@ public sealed class RankedScreensDemo : Behaviour
                     m_kind.OpenMain(data, record);
                 }
                 break;
+            case "Claimed":
+                // The full gauge's bonus is claimed; the claimed tick replaces the button and the costume popup is closed.
+                m_kind.OpenMain(data, record);
+                yield return new WaitForSeconds(0.5f);
+                ClaimBonus();
+                yield return new WaitForSeconds(0.5f);
+                UIPopup<UIPopup_RewardGetCostume_Valentine>.Instance?.SetActive(false);
+                break;
             case "Live":
                 m_kind.OpenMain(data, record);
                 yield return new WaitForSeconds(0.5f);
@@ -166,6 +175,13 @@ public sealed class RankedScreensDemo : Behaviour
                 }
                 yield return new WaitForSeconds(2.5f);
                 RefreshMain();
+                // The group plays on: the list is asked anew every few seconds, as once its cache has aged, and reorders.
+                for (int i = 0; i < 6; i++)
+                {
+                    yield return new WaitForSeconds(2f);
+                    EventRankNetManager.instance?.rankCache.Clear();
+                    RefreshMain();
+                }
                 break;
             default:
                 m_kind.OpenMain(data, record);
@@ -184,6 +200,14 @@ public sealed class RankedScreensDemo : Behaviour
             UIPopup<UIPopup_EventValentine>.Instance?.OnShowInfo();
         else
             UIPopup<UIPopup_EventWhiteDay>.Instance?.OnShowInfo();
+    }
+
+    private void ClaimBonus()
+    {
+        if (m_kind.Type == EventTypeID.Valentine)
+            UIPopup<UIPopup_EventValentine>.Instance?.OnClickRecieveRewardBtn();
+        else
+            UIPopup<UIPopup_EventWhiteDay>.Instance?.OnClickRecieveRewardBtn();
     }
 
     private void StartLive()
@@ -232,7 +256,7 @@ public sealed class RankedScreensDemo : Behaviour
         foreach (var member in record.rankUserList.Values)
             member.startScore = 0;
         record.State = RankEventState.Play;
-        int points = m_view == "Full" || m_view == "Reward" ? 240 : 110;
+        int points = m_view is "Full" or "Claimed" or "Reward" ? 240 : 110;
         record.score = points;
         if (record is UserEventWhiteDayData white)
             white.rewardBonuScore = points;

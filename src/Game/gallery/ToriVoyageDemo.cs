@@ -4,14 +4,17 @@ using Game.EventGames.Tori;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Gallery;
 
 /// <summary>
 /// The Tori voyage on the real game for a returning level-8 player: the Board group's event is replaced by the
-/// voyage and its popup opens. "ToriVoyage" shows the start, "ToriVoyageLoad" a stage being loaded,
-/// "ToriVoyageSail" the ship at sea, "ToriVoyageBack" the ship in port with the reward taken.
+/// voyage and its popup opens. "ToriVoyage" shows the start, "ToriVoyageLoad" a stage being loaded (the next block made on the board),
+/// "ToriVoyageSail" the ship at sea, "ToriVoyageBack" the ship brought in at once: the level-up view of the
+/// finished stage under its reward popup, and "ToriVoyageLevelUp" that view once the reward is claimed.
+/// "ToriVoyageGuide" opens the guide over the start.
 /// </summary>
 public sealed class ToriVoyageDemo : Behaviour
 {
@@ -26,7 +29,7 @@ public sealed class ToriVoyageDemo : Behaviour
 
     public static void Register(EngineRuntime runtime)
     {
-        string[] names = [SceneName, SceneName + "Load", SceneName + "Sail", SceneName + "Back"];
+        string[] names = [SceneName, SceneName + "Load", SceneName + "Sail", SceneName + "Back", SceneName + "Guide", SceneName + "LevelUp"];
         for (int i = 0; i < names.Length; i++)
         {
             int stage = i;
@@ -47,7 +50,9 @@ public sealed class ToriVoyageDemo : Behaviour
             m_prepared = DemoGame.PrepareReturningPlayer(8);
             return;
         }
-        if (m_done || (m_wait -= Time.DeltaTime) > 0f)
+        if (m_done && m_stage == 5 && (m_wait -= Time.DeltaTime) < -1f && UIPopup<UIPopup_EventReward_Tori>.GetActive())
+            UIPopup_EventReward_Tori.Instance?.ReceiveReward();
+        if (m_done || (m_wait -= Time.DeltaTime) > 0f || !(Board.InGame.IsInstance && Board.InGame.instance!.IsInGame))
             return;
         if (EventManager.instance is not { } events || TableDataManager.instance?.GetEventDataByEventID(TORI_EVENT_ID) is not { } row)
             return;
@@ -58,9 +63,18 @@ public sealed class ToriVoyageDemo : Behaviour
         }
         m_done = true;
         var data = events.GetEventCommonData(EventTypeID.ToriAdv)!;
+        // The player has made the second slot's block before looking: its Give button shows.
+        if (m_stage == 1)
+        {
+            events.SetEventToriAdvState(EventState.Play);
+            if (events.GetEventToriBlockDataList() is { Count: > 1 } made)
+                BoardEventsDemo.Place(made[1].BlockId);
+        }
         // Opened at once, over whatever the start-up queue shows first.
         UIPopup_EventToriAdv.Instance?.SetActive(true, data, events.GetUserEventToriData());
-        if (m_stage == 0)
+        if (m_stage == 4)
+            UIPopup_EventToriAdvGuide.Instance?.SetActive(true);
+        if (m_stage is 0 or 4)
             return;
         events.SetEventToriAdvState(EventState.Play);
         var slots = events.GetEventToriBlockDataList();
@@ -69,11 +83,12 @@ public sealed class ToriVoyageDemo : Behaviour
             events.SetToriBlockGet(slots[i].MyNum);
         if (m_stage >= 2)
             events.SetEventToriStartSailTime();
-        if (m_stage == 3)
+        if (m_stage is 3 or 5)
         {
             UserDataManager.instance?.AddJewel(100, true, false);
-            events.ArriveNow();
-            UIPopup_EventReward_Tori.Instance?.SetActive(true, data.EventId, events.GetUserEventToriData().IsReceiveLastStep());
+            int finished = events.GetEventToriUserStep();
+            if (events.ArriveNow())
+                ToriAdvPage.ShowLevelUp(events, finished);
         }
     }
 }

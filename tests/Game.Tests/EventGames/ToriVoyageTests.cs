@@ -19,7 +19,7 @@ public sealed class ToriVoyageTests
     };
 
     // Stages 101, 102, 103 and 201 over the shipped block chains; row (1, 2) differs from (1, 1) in slots and sailing time.
-    private static Tests.Events.EventRig Rig(int need = 5, int locks = 2)
+    internal static Tests.Events.EventRig Rig(int need = 5, int locks = 2)
     {
         var steps = new List<EventDetailData>();
         foreach (int s in new[] { 101, 102, 103, 201 })

@@ -320,6 +320,27 @@ public sealed class BingoBalloonTests
         Assert.Equal((before.Gold + 20 * 10, before.Gems + 10), (user.Gold, user.Jewel));
     }
 
+    [Fact]
+    public void The_live_events_page_gift_key_delivers_the_package_as_the_server_would()
+    {
+        using var rig = Rig(EventTypeID.Balloon);
+        new GameObject("GamePlayManager").AddComponent<Game.Flow.GamePlayManager>();
+        UserDataManager.instance!.Load(null);
+        rig.Events.SetEventBalloonState(EventState.Play);
+        var panel = rig.Events.GameObject.AddComponent<EventDebugPanel>();
+        Game.Flow.GameManager.instance!.IsDebugMode = true;
+        rig.Core.Host.Input.PressKey(EventDebugPanel.PageKey);
+        rig.Core.Host.Step(2);
+        Assert.True(panel.Visible);
+
+        rig.Core.Host.Input.PressKey(EventDebugPanel.GiftKey);
+        rig.Core.Host.Step(2);
+
+        Assert.True(rig.Events.HasBoughtEventBalloonBM());
+        Assert.Equal(EventState.Clear, rig.Events.GetUserEventBalloonData().State);
+        Assert.True(rig.Assigned("Board")!.IsEnd);
+    }
+
     // The store at the platform's edge: every purchase is paid at once.
     private sealed class PaidStore : IEventPackageStore
     {
@@ -386,6 +407,49 @@ public sealed class BingoBalloonScreenTests
         Assert.Equal(0, popup.EffectCount);
         Assert.True(UIPopup<UIPopup_EventReward_Bingo>.GetActive());
         Assert.Equal(101, UIPopup<UIPopup_EventReward_Bingo>.Instance!.StepID);
+    }
+
+    // Only a bingo cell's information leads to the shop; a balloon bubble's is the plain view.
+    [Theory]
+    [InlineData(EventTypeID.Bingo, 6201, true)]
+    [InlineData(EventTypeID.Balloon, 6202, false)]
+    public void A_cell_opens_its_block_information_in_its_event_context_and_the_wait_ends_with_it(EventTypeID kind, int eventId, bool shopButton)
+    {
+        using var rig = Rig(kind, eventId);
+        Game.BoardPanels.BlockPopupTemplates.Register(rig.Core.Host.Runtime);
+        var data = rig.Assigned("Board")!;
+        var host = new GameObject("Cells").AddComponent<RectTransform>();
+        int blockId;
+        Action open;
+        if (kind == EventTypeID.Bingo)
+        {
+            UIPopup<UIPopup_EventBingo>.Instance!.SetActive(true, data, rig.Events.GetUserEventBingoData());
+            UIPopup<UIPopup_EventBingo>.Instance!.OnClickStart();
+            var cell = UIListItem_EventBingoSlot.Create(host, 0, 0, System.Numerics.Vector2.Zero, 120);
+            cell.InitSlot(rig.Events.GetUserEventBingoData().GetEventBingoBoardInfo(0, 0));
+            blockId = cell.BlockID;
+            open = cell.OnClickBlockInfo;
+        }
+        else
+        {
+            UIPopup<UIPopup_EventBalloon>.Instance!.SetActive(true, data, rig.Events.GetUserEventBalloonData());
+            UIPopup<UIPopup_EventBalloon>.Instance!.OnClickStart();
+            var bubble = UIListItem_BubbleItem.Create(host, System.Numerics.Vector2.Zero, 120);
+            blockId = rig.Events.GetBallonBlockIdList(1)![0];
+            bubble.Init(1, blockId);
+            open = bubble.OnClickBlockInfo;
+        }
+
+        open();
+        var info = UIPopup<Game.BoardPanels.UIPopup_BlockInfo>.Instance!;
+        Assert.True(UIPopup<Game.BoardPanels.UIPopup_BlockInfo>.GetActive());
+        Assert.Equal(blockId, info.blockId);
+        Assert.Equal(shopButton, info.button_SecretGoShop!.GameObject.ActiveSelf);
+        // A second tap while it is open opens nothing more.
+        open();
+        info.Close_OnClick();
+        rig.Core.Host.Step(2);
+        Assert.False(UIPopup<Game.BoardPanels.UIPopup_BlockInfo>.GetActive());
     }
 
     [Fact]

@@ -118,6 +118,29 @@ public class EventRankClientTests
     }
 
     [Fact]
+    public void Simulated_players_are_asked_like_players_and_gain_points_with_every_list_while_real_ones_keep_their_upload()
+    {
+        using var host = new RankHost();
+        host.Peer.SimulatedRankPlayers = 3;
+        host.Peer.AddRankPlayer(EVENT, 1, "OTHER_PLAYER_KEY", "Ana-Rose", 12);
+        var group = host.Start().List!;
+        Assert.Equal(GamePeer.RANK_GROUP_SIZE - 5, group.Count(static e => e.fakeUser == 1));
+        var ids = group.Where(static e => e.fakeUser == 0).Select(static e => e.userID).ToList();
+
+        var scores = new List<Dictionary<string, int>>();
+        for (int i = 0; i < 3; i++)
+            scores.Add(host.List(ids, 0).List!.ToDictionary(static e => e.userID, static e => e.score));
+
+        string other = GamePeer.PublicRankId("OTHER_PLAYER_KEY");
+        string me = VedezarCommon.GetUserIndex();
+        var simulated = ids.Where(id => id != other && id != me).ToList();
+        Assert.Equal(3, simulated.Count);
+        Assert.All(simulated, id => Assert.InRange(scores[1][id] - scores[0][id], 0, GamePeer.SIMULATED_MAX_GAIN));
+        Assert.True(simulated.Sum(id => scores[2][id]) > simulated.Sum(id => scores[0][id]));
+        Assert.All(scores, s => Assert.Equal((12, 0), (s[other], s[me])));
+    }
+
+    [Fact]
     public void A_count_of_0_is_an_empty_list_that_is_cached()
     {
         using var host = new RankHost();

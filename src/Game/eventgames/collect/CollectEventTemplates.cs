@@ -55,6 +55,12 @@ public static class CollectEventTemplates
         var root = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
         root.SizeDelta = new Vector2(130, 150);
         var slot = go.AddComponent<UIListItem_EventSlotReward>();
+        (slot.m_uiListItem_eventRewards, slot.m_checkImage) = BuildSlotParts(root);
+    }
+
+    /// <summary>What every step slot shows: its panel, the step's two reward icons one above the other and the hidden check over them.</summary>
+    public static (UIListItem_EventReward[] Rewards, GameObject Check) BuildSlotParts(RectTransform root)
+    {
         UIBuild.Solid(UIBuild.Fill("Back", root), Color.FromBytes(255, 250, 235), "UI_Panel");
         var rewards = new UIListItem_EventReward[2];
         for (int i = 0; i < 2; i++)
@@ -63,14 +69,13 @@ public static class CollectEventTemplates
             cell.AnchoredPosition = new Vector2(0, 36 - i * 72);
             rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(70, 70));
         }
-        slot.m_uiListItem_eventRewards = rewards;
         var check = RectTransform.Create("Check", root);
         check.SizeDelta = new Vector2(46, 46);
-        check.AnchoredPosition = new Vector2(52, 62);
+        check.AnchoredPosition = new Vector2(root.SizeDelta.X / 2f - 13f, 62);
         UIBuild.Disc(check, UIPopupView.YesColor);
-        UIBuild.Label(UIBuild.Fill("Mark", check), "✓", 44, Color.White);
-        slot.m_checkImage = check.GameObject;
+        UICheckMark.Create(check, Vector2.Zero, 34, Color.White);
         check.GameObject.SetActive(false);
+        return (rewards, check.GameObject);
     }
 
     private static void BuildMain<T>(GameObject go, UIPopup_EventCollect<T> popup, int hostNpc) where T : UIPopup_EventCollect<T>

@@ -18,6 +18,10 @@ public static class CollectTrack
         return (share + passedSteps) / steps;
     }
 
+    /// <summary>"count/goal" with the count capped at the goal.</summary>
+    public static string CountText(int count, int goal) =>
+        Math.Min(count, goal).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + goal.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The short-time text of the seconds left, and once ended the next event's line above it.</summary>
     public static string TimeText(int leftTime, bool ended, string nextEventText)
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 using Game.Core;
 using Game.Events;
@@ -114,7 +113,7 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
         if (m_progressGauge is not null)
             m_progressGauge.FillAmount = (float)uiCurrentCollectCount / m_maxCount;
         if (m_progressText is not null)
-            m_progressText.Value = Math.Min(uiCurrentCollectCount, m_maxCount).ToString(CultureInfo.InvariantCulture) + "/" + m_maxCount.ToString(CultureInfo.InvariantCulture);
+            m_progressText.Value = CollectTrack.CountText(uiCurrentCollectCount, m_maxCount);
     }
 
     public override void SetRequestItems()

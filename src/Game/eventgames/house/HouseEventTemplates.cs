@@ -56,7 +56,7 @@ public static class HouseEventTemplates
             mark.SizeDelta = new Vector2(40, 40);
             mark.AnchoredPosition = new Vector2(26, 26);
             UIBuild.Disc(mark, UIPopupView.YesColor);
-            UIBuild.Label(UIBuild.Fill("Mark", mark), "✓", 28, Color.White);
+            UICheckMark.Create(mark, Vector2.Zero, 30, Color.White);
             got[i] = mark.GameObject;
         }
         slot.m_uiListItem_eventRewards = rewards;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Game.Core.Localization;
+using Game.EventGames.Collect;
 using Game.Events;
+using Game.Tables;
 using Game.UI;
 
 namespace Game.EventGames.Lantern;
@@ -16,6 +18,9 @@ public static class LanternEventTemplates
         var r = runtime.Resources;
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventLantern), BuildMain);
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_Lantern_BuyPackage), BuildPackage);
+        r.RegisterTemplate(EventRewardPopupTemplates.REWARD_FOLDER + nameof(UIPopup_EventReward_Lantern), BuildReward);
+        UIRequestEventTemplates.CardClasses[EventTypeID.Lantern] = static go => BuildCard(go.AddComponent<UIListItem_RequestEvent_Lantern>());
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventLanternGuide), go => EventBoardPopupTemplates.BuildGuide(go, go.AddComponent<UIPopup_EventLanternGuide>()));
     }
 
     private static void BuildMain(GameObject go)
@@ -46,6 +51,14 @@ public static class LanternEventTemplates
             image.GameObject.SetActive(false);
         }
         page.m_toolTip = BuildToolTip(sky);
+        var guideTip = RectTransform.Create("ToolTipGuide", sky);
+        guideTip.SizeDelta = new Vector2(380, 90);
+        guideTip.AnchoredPosition = new Vector2(0, s_skySize.Y / 2f - 70f);
+        UIBuild.Solid(UIBuild.Fill("Back", guideTip), Color.FromBytes(255, 220, 120), "UI_Panel");
+        UIPopupView.Label(guideTip, "Text", Local("UI_Lantern_Guide_Tip"), 36, UIPopupView.TitleColor, Vector2.Zero, new Vector2(360, 80));
+        guideTip.GameObject.SetActive(false);
+        page.m_toolTipGuide = guideTip;
+        UIPopupView.Button(panel, "Btn_Info", "?", UIPopupView.NeutralColor, new Vector2(-370, 480), new Vector2(80, 80), page.OnInfo);
         page.m_progressText = UIPopupView.Label(panel, "Progress", "", 40, UIPopupView.BodyColor, new Vector2(0, -320), new Vector2(760, 60));
         page.m_releaseButton = UIPopupView.Button(panel, "Btn_Release", Local("UI_Event_Lantern_Release"), UIPopupView.YesColor, new Vector2(-200, -440), new Vector2(360, 110), page.OnRelease);
         page.m_boostButton = UIPopupView.Button(panel, "Btn_Boost", Local("UI_Event_Lantern_Boost"), UIPopupView.NeutralColor, new Vector2(200, -440), new Vector2(360, 110), page.OnBoost);
@@ -75,6 +88,41 @@ public static class LanternEventTemplates
         tip.bottom = Arrow("Bottom", new Vector2(0, -105));
         rect.GameObject.SetActive(false);
         return tip;
+    }
+
+    private static UIListItem_RequestEvent_Lantern BuildCard(UIListItem_RequestEvent_Lantern card)
+    {
+        var parts = CollectEventTemplates.BuildCardParts((RectTransform)card.Transform);
+        (card.npcHolder, card.progressGauge, card.progressText, card.uiListItemEventReward) = (parts.Npc.GameObject, parts.Gauge, parts.Text, parts.Rewards);
+        return card;
+    }
+
+    // The released step's two rewards over the event's step track.
+    private static void BuildReward(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_EventReward_Lantern>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(900, 760), UIPopupView.PanelColor);
+        UIPopupView.Label(panel, "Title", Local("UI_EventReward_Title"), 60, UIPopupView.TitleColor, new Vector2(0, 300), new Vector2(760, 90));
+        var rewards = new UIListItem_EventReward[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var cell = RectTransform.Create("Reward_" + i, panel);
+            cell.AnchoredPosition = new Vector2((i - 0.5f) * 260, 130);
+            rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(200, 200));
+        }
+        popup.uiListItemReward = rewards;
+        var track = RectTransform.Create("Track", panel);
+        track.SizeDelta = new Vector2(760, 24);
+        track.AnchoredPosition = new Vector2(-40, -60);
+        UIBuild.Solid(UIBuild.Fill("Back", track), CollectEventTemplates.GaugeBack, "UI_Button");
+        popup.eventProgressImage = CollectEventTemplates.FillImage(UIBuild.Fill("Fill", track), CollectEventTemplates.GaugeFill);
+        var slots = RectTransform.Create("Content", track);
+        slots.SizeDelta = track.SizeDelta;
+        popup.content = slots;
+        popup.uiListItemSlotReward = Resources.TryLoad<Template>(CollectEventTemplates.SLOT_REWARD);
+        UIPopupView.Button(panel, "Btn_Receive", Local("UI_Event_Receive"), UIPopupView.YesColor, new Vector2(0, -290), new Vector2(320, 110), popup.ReceiveReward);
+        UIPopupView.AddOpenClip(go);
     }
 
     private static void BuildPackage(GameObject go)

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Engine;
@@ -25,16 +26,28 @@ public sealed class LanternPage : Behaviour
     public Button? m_releaseButton;
     public Button? m_boostButton;
     public UIToolTipDialog? m_toolTip;
+    public RectTransform? m_toolTipGuide;
     public readonly Image?[] m_lanterns = new Image?[MAX_OWN + OTHERS];
     public readonly int[] m_otherDialogs = new int[OTHERS];
 
     public static readonly Color NightSky = Color.FromBytes(40, 50, 95);
     public static readonly Color BoostSky = Color.FromBytes(120, 80, 40);
 
+    /// <summary>Seconds after opening before the guide tip points at the lanterns.</summary>
+    public const float GUIDE_TIP_DELAY = 8f;
+
+    private const float TIP_GROW = 0.3f;
+
     private int m_shown = int.MinValue;
+
+    /// <summary>The guide tip shows.</summary>
+    public bool IsGuideTipShown => m_toolTipGuide?.GameObject.ActiveSelf ?? false;
 
     protected override void Start()
     {
+        m_toolTipGuide?.GameObject.SetActive(false);
+        // Owned by the page: closing the popup before the delay drops the tip with it.
+        StartCoroutine(ShowGuideTipLater());
         if (EventManager.instance is { } events && events.GetUserEventLanternData().State == EventLanternState.Hide)
             events.SetEventLanternState(EventLanternState.Play);
         for (int i = 0; i < OTHERS; i++)
@@ -59,6 +72,26 @@ public sealed class LanternPage : Behaviour
         var at = image.RectTransform.AnchoredPosition;
         bool own = slot < MAX_OWN;
         m_toolTip.Show(own ? slot + 1 : 0, own ? 0 : m_otherDialogs[slot - MAX_OWN], own ? "" : Local("UI_Event_Lantern_Other"), at.X, at.Y);
+    }
+
+    private IEnumerator ShowGuideTipLater()
+    {
+        yield return new WaitForSeconds(GUIDE_TIP_DELAY);
+        if (m_toolTipGuide is not { } tip)
+            yield break;
+        tip.GameObject.SetActive(true);
+        for (float t = 0f; t < TIP_GROW; t += Time.DeltaTime)
+        {
+            tip.LocalScale = Vector3.One * (t / TIP_GROW);
+            yield return null;
+        }
+        tip.LocalScale = Vector3.One;
+    }
+
+    public void OnInfo()
+    {
+        if (!UIPopup<UIPopup_EventLanternGuide>.GetActive())
+            UIPopup_EventLanternGuide.Instance?.SetActive(true);
     }
 
     public void OnRelease()

@@ -127,7 +127,7 @@ public static class RankedTemplates
         check.SizeDelta = new Vector2(100, 100);
         check.AnchoredPosition = new Vector2(360, 0);
         UIBuild.Disc(check, UIPopupView.YesColor);
-        UIPopupView.Label(check, "Tick", "✓", 64, Color.White, Vector2.Zero, new Vector2(100, 100));
+        UICheckMark.Create(check, Vector2.Zero, 70, Color.White);
         popup.checkObj = check.GameObject;
 
         var effect = UIPopupView.Button(play, "Btn_Effect", "", Color.FromBytes(255, 255, 255), new Vector2(200, 550), new Vector2(64, 64), popup.OnChangeRequestCompleteEffect);

@@ -180,7 +180,8 @@ public static class ToriVoyage
     public static bool HandInFromBoard(this EventManager events, int slotNumber)
     {
         var record = events.GetUserEventToriData();
-        if (!record.toriBlockDic.TryGetValue(slotNumber, out var slot) || slot.IsGet || slot.IsLock || !EventManager.BoardHolds(slot.BlockId))
+        // A locked slot takes its block too: handing it in unlocks the lowest locked slot, as any hand-in does.
+        if (!record.toriBlockDic.TryGetValue(slotNumber, out var slot) || slot.IsGet || !EventManager.BoardHolds(slot.BlockId))
             return false;
         Board.MapDataManager.instance?.RemoveBlockItem(slot.BlockId);
         events.SetToriBlockGet(slotNumber);

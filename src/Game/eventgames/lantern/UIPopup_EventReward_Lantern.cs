@@ -1,0 +1,106 @@
+using Engine;
+using Game.Core.Config;
+using Game.EventGames.Collect;
+using Game.Events;
+using Game.Flow;
+using Game.Requests;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.EventGames.Lantern;
+
+/// <summary>
+/// The rewards of the lantern just released, already granted at the release, over the event's step track.
+/// Parameters: [event id, the step id current after the release]. Closing it may offer the boost package.
+/// </summary>
+public sealed class UIPopup_EventReward_Lantern : UIPopup<UIPopup_EventReward_Lantern>
+{
+    public UIListItem_EventReward[] uiListItemReward = [];
+    public RectTransform? content;
+    public Image? eventProgressImage;
+    public Template? uiListItemSlotReward;
+
+    public int EventID { get; private set; }
+
+    public int StepID { get; private set; }
+
+    public EventDetailData? eventDetailData;
+
+    /// <summary>The release show has closed: the lantern popup opens (unless open) with the step reward popup over it.</summary>
+    public static void OpenAfterRelease(int eventId, int releasedStepId)
+    {
+        _ = releasedStepId;
+        if (EventManager.instance is not { } events)
+            return;
+        if (!UIPopup<UIPopup_EventLantern>.GetActive())
+            UIPopup_EventLantern.Instance?.SetActive(true, events.GetEventCommonData(EventTypeID.Lantern), events.GetUserEventLanternData());
+        Instance?.SetActive(true, eventId, events.GetUserEventLanternData().stepId);
+    }
+
+    public override void Initialize(object?[] parameters)
+    {
+        base.Initialize(parameters);
+        EventID = parameters.Length > 0 && parameters[0] is int id ? id : 0;
+        StepID = parameters.Length > 1 && parameters[1] is int step ? step : 0;
+        eventDetailData = null;
+        if (EventManager.instance is not { } events || TableDataManager.instance is not { } tables)
+            return;
+        var record = events.GetUserEventLanternData();
+        if (record.clearCount < tables.GetEventStepCount(EventID))
+        {
+            // Opened with the new current step: the one just released is the step before it.
+            if (record.ReceiveRewardSet.Contains(StepID - 1))
+                StepID--;
+            eventDetailData = tables.GetEventDetailData(EventID, StepID);
+        }
+        else
+        {
+            eventDetailData = tables.GetEventDetailLastData(EventID);
+            StepID = eventDetailData?.Event_Step_ID ?? StepID;
+        }
+        if (eventDetailData is not { } row)
+        {
+            Log.Warning("UIPopup_EventReward_Lantern: no step row for event " + EventID + " step " + StepID);
+            SetActive(false);
+            return;
+        }
+        if (content is not null)
+            CollectTrack.BuildStrip(content, uiListItemSlotReward, eventProgressImage, EventID, record.ReceiveRewardSet.Contains, record.IsClear);
+        CollectTrack.ShowStepRewards(uiListItemReward, row);
+    }
+
+    /// <summary>Shows the rewards flying to their counters; they were written at the release.</summary>
+    public void ReceiveReward()
+    {
+        if (eventDetailData is { } row && GamePlayManager.instance is { } play)
+        {
+            for (int slot = 1; slot <= 2; slot++)
+            {
+                if (row.GetRewardAmount(slot) > 0)
+                    play.SetRewardItemSecond(row.GetRewardType(slot), row.GetRewardAmount(slot), false, null, "", null);
+            }
+        }
+        Close_OnClick();
+    }
+
+    public override void Close_OnClick()
+    {
+        base.Close_OnClick();
+        if (UIRequestInfo.Find()?.GetComponentInChildren<UIListItem_RequestEvent_Lantern>() is { } card)
+            card.Refresh();
+        if (UIPopup<UIPopup_EventLantern>.GetActive())
+            UIPopup_EventLantern.Instance?.GetComponent<LanternPage>()?.Redraw();
+        ShowPurchasePopup();
+    }
+
+    /// <summary>After the configured releases the boost package is offered, unless it was bought.</summary>
+    public static void ShowPurchasePopup()
+    {
+        if (EventManager.instance is not { } events)
+            return;
+        var record = events.GetUserEventLanternData();
+        EventLantern? config = GameConfigManager.instance?.GetEventLanternConfig;
+        if (LanternPackageOffer.ShowsAfterRelease(record.clearCount, events.IsPurchaseLanternBM(), config) && !UIPopup<UIPopup_Lantern_BuyPackage>.GetActive())
+            UIPopup_Lantern_BuyPackage.Instance?.SetActive(true);
+    }
+}
