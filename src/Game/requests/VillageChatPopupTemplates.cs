@@ -154,6 +154,8 @@ public static class VillageChatPopupTemplates
         tick.GameObject.AddComponent<Image>().Color = s_tick;
         UIPopupView.Label(tick, "Mark", "✓", 32, Color.White, Vector2.Zero, new Vector2(40f, 40f));
         slot.notiComplete = tick.GameObject;
+        off.GameObject.GetComponent<Image>()!.RaycastTarget = true;
+        HudArt.Clickable(rect, slot.Block_OnClick);
         return slot;
     }
 }
