@@ -477,6 +477,11 @@ public static class GameRoot
         relics.eventObject = static parent => RelicsSpotArt.Build(parent);
         relics.VillageSource = village.GetFirstVillage;
         village.Entered += () => relics.InitLoad(village.GetFirstVillage()?.GetLastOpenAreaPosition() ?? 0);
+        UILobby_RelicsBtn.OpenRelics = static () =>
+        {
+            if (VillageEventRelics.IsInstance)
+                VillageEventRelics.instance!.OnClickRelics();
+        };
     }
 
     /// <summary>
