@@ -73,6 +73,8 @@ public class VillageInteraction : Behaviour
         collider.Radius = 0.7f;
         var anim = go.AddComponent<Animator>();
         anim.Controller = s_controller ??= FlowerController();
+        // A close-up's camera may look past the flower at a figure: the flower steps out of its way.
+        go.AddComponent<VillageObjectHide>().hideList = [sway];
         var interaction = go.AddComponent<VillageInteraction>();
         interaction.animator = anim;
         interaction.emojiPos = mark.Transform;

@@ -61,8 +61,8 @@ public sealed partial class VillageManager
     }
 
     /// <summary>
-    /// Scenery between the village camera and <paramref name="target"/>: every collider on the object layer
-    /// that the ray meets within exactly their distance is logged, and those that can hide do; they are
+    /// Scenery between the village camera and <paramref name="target"/>: every collider on the object or
+    /// selectable layer (flowers) that the ray meets within exactly their distance is logged, and those that can hide do; they are
     /// added to <paramref name="hidden"/> for <see cref="ShowScenery"/>.
     /// </summary>
     public void HideScenery(Vector3 target, List<VillageObjectHide> hidden)
@@ -74,13 +74,18 @@ public sealed partial class VillageManager
         float distance = toward.Length();
         if (distance <= 0f)
             return;
-        int count = Physics.RaycastAll(new Ray(from, toward / distance), distance, LayerMask.GetMask(LAYER_VILLAGE_OBJECT), m_sceneryHits);
+        int objectLayer = LayerMask.NameToLayer(LAYER_VILLAGE_OBJECT);
+        int count = Physics.RaycastAll(new Ray(from, toward / distance), distance, LayerMask.GetMask(LAYER_VILLAGE_OBJECT, LAYER_SELECTABLE), m_sceneryHits);
         for (int i = 0; i < count; i++)
         {
             if (m_sceneryHits[i].Collider is not { } collider)
                 continue;
+            var hide = collider.GameObject.GetComponent<VillageObjectHide>();
+            // Figures share the selectable layer with flowers; they are not scenery.
+            if (hide is null && collider.GameObject.Layer != objectLayer)
+                continue;
             Log.Message("Village scenery in the way: " + collider.GameObject.Name);
-            if (collider.GameObject.GetComponent<VillageObjectHide>() is { } hide)
+            if (hide is not null)
             {
                 hide.Show(false);
                 hidden.Add(hide);

@@ -9,12 +9,13 @@ public sealed class UIListItem_DialogBlock : Behaviour
 {
     public Image? blockImage;
 
-    public int BlockId { get; private set; }
+    public int blockId { get; private set; }
 
-    public void SetBlock(int blockId)
+    /// <summary>Shows the icon of block <paramref name="id"/> and keeps the id; hidden for an id with no block row.</summary>
+    public void Initialized(int id)
     {
-        BlockId = blockId;
-        var row = blockId > 0 && TableDataManager.IsInstance ? TableDataManager.instance!.GetBlockTableData(blockId) : null;
+        blockId = id;
+        var row = id > 0 && TableDataManager.IsInstance ? TableDataManager.instance!.GetBlockTableData(id) : null;
         GameObject.SetActive(row is not null);
         if (row is not null && blockImage is not null)
             blockImage.Sprite = InGame_BoardArt.BlockIcon(row);

@@ -145,7 +145,7 @@ public sealed class UIPopupVillageDialog_NpcLikeAbilty : UIPopupVillageDialogBas
                 int block = profile.GetLikeBlock(i);
                 if (block > 0)
                     favoriteId.TryAdd(block, 0);
-                favoriateImages[i].SetBlock(block);
+                favoriateImages[i].Initialized(block);
             }
         }
         if (npcFace is not null)

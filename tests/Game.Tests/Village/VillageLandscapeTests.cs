@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Game.Flow;
 using Game.Gallery;
@@ -155,6 +156,29 @@ public sealed class VillageLandscapeTests : IDisposable
         Assert.Equal(zoomMin, camera.zoomInMin);
         Assert.True(village.IsTouchEnable);
         Assert.All(village.npcIdleList, other => Assert.True(other.IsVisible));
+    }
+
+    [Fact]
+    public void A_flower_between_the_close_up_camera_and_the_pet_steps_aside_until_the_village_is_back()
+    {
+        var village = VillageManager.instance!;
+        var camera = VillageCameraController.instance!;
+        var npc = village.npcIdleList.First();
+        var area = village.Main!.areas[0].GameObject;
+        var feet = npc.Transform.Position;
+        var toCamera = camera.distancePet with { Y = 0f };
+        VillageInteractionLayout At(Vector3 p) => new() { pos = [p.X, feet.Y, p.Z] };
+        var between = VillageInteraction.BuildFlower(area, At(feet + toCamera * 0.3f));
+        var aside = VillageInteraction.BuildFlower(area, At(feet + new Vector3(toCamera.Z, 0f, -toCamera.X) * 0.5f + new Vector3(4f, 0f, 4f)));
+        m_game.Host.Step();
+        bool Shown(VillageInteraction flower) => flower.Transform.Find("Sway")!.GameObject.ActiveSelf;
+
+        npc.ShowPetCamera();
+
+        Assert.False(Shown(between));
+        Assert.True(Shown(aside));
+        m_game.Host.StepUntil(() => !npc.IsPetCameraRunning, 900, "the camera back after the close-up");
+        Assert.True(Shown(between));
     }
 
     [Theory]
