@@ -14,23 +14,33 @@ namespace Game.Gallery;
 /// A returning player at village level 6 whose first three houses stand complete: one production is
 /// about to finish (its timer runs, then the reward bubble and the production tutorial), another runs
 /// on; the pet Momo wears its hat and sparkles and offers its reward. The demo takes the house's reward
-/// doubled and the pet's once.
+/// doubled and the pet's once. Its close-up variant (--scene GameVillagePetClose) shows the pet's
+/// hatch close-up instead, scenery out of the camera's way.
 /// </summary>
 public sealed class VillageProduceDemo : Behaviour
 {
     public const string SceneName = "GameVillageProduce";
+    public const string CloseUpSceneName = "GameVillagePetClose";
     public const int LEVEL = 6;
     public const int PET = 1001;
     public const float READ_SECONDS = 2.5f;
 
     private bool m_prepared;
+    private bool m_closeUp;
 
-    public static void Register(EngineRuntime runtime) =>
+    public static void Register(EngineRuntime runtime)
+    {
         runtime.Scenes.Register(SceneName, scene =>
         {
             GameRoot.Build(scene);
             new GameObject(nameof(VillageProduceDemo)).AddComponent<VillageProduceDemo>();
         });
+        runtime.Scenes.Register(CloseUpSceneName, scene =>
+        {
+            GameRoot.Build(scene);
+            new GameObject(nameof(VillageProduceDemo)).AddComponent<VillageProduceDemo>().m_closeUp = true;
+        });
+    }
 
     protected override void Update()
     {
@@ -82,6 +92,17 @@ public sealed class VillageProduceDemo : Behaviour
         yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
         yield return new WaitForSeconds(1f);
         yield return ClosePopups();
+        if (m_closeUp)
+        {
+            // Hatched again with its result shown: the new pet's own close-up.
+            Log.Message("VillageProduceDemo: the pet close-up at frame " + Time.FrameCount);
+            if (UserPetDataManager.instance is { } pets)
+            {
+                pets.RemoveUserPet(PET);
+                pets.SetUserGetPet(PET, true);
+            }
+            yield break;
+        }
         // The first house finishes a few seconds after the player arrives.
         if (VillageManager.instance?.Main?.areas.Find(a => a.AreaID == 1)?.GetLevel(1) is { } house)
         {

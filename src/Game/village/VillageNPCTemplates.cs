@@ -151,10 +151,18 @@ public static class VillageNPCTemplates
         pet.rotateTrn = body;
         pet.noneRotateTrn = go.Transform;
         var head = NpcFigures.Head(go) ?? body;
-        pet.accTrn.Add(Point("AccHead", head, new Vector3(0f, 0.32f, 0f)));
-        pet.accTrn.Add(Point("AccFace", head, new Vector3(0f, 0.05f, 0.3f)));
+        // Turning points are kept in the body's space (a wear point is put back under the body at its first
+        // recorded place), so those placed on the head move there keeping their place.
+        pet.accTrn.Add(OnBody(Point("AccHead", head, new Vector3(0f, 0.32f, 0f)), body));
+        pet.accTrn.Add(OnBody(Point("AccFace", head, new Vector3(0f, 0.05f, 0.3f)), body));
         pet.accTrn.Add(Point("AccBack", body, new Vector3(0f, 0.7f, -0.25f)));
         pet.accTrn.Add(Point("AccEffect", go.Transform, new Vector3(0f, 0.1f, 0f)));
+    }
+
+    private static Transform OnBody(Transform point, Transform body)
+    {
+        point.SetParent(body, true);
+        return point;
     }
 
     private static Transform Point(string name, Transform parent, Vector3 local)
