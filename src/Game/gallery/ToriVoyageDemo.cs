@@ -76,6 +76,9 @@ public sealed class ToriVoyageDemo : Behaviour
             if (events.GetEventToriBlockDataList() is { Count: > 1 } made)
                 BoardEventsDemo.Place(made[1].BlockId);
         }
+        // The show scene looks at the island alone: the start-up offers are put away first.
+        if (m_stage == 6)
+            UIPopupManager.Inst?.ClearAll();
         // Opened at once, over whatever the start-up queue shows first.
         UIPopup_EventToriAdv.Instance?.SetActive(true, data, events.GetUserEventToriData());
         if (m_stage == 4)
