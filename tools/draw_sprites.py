@@ -1118,6 +1118,94 @@ BOX_PARTS["DesignedBox_Lid"] = (box_lid, (0.333, 0.667))
 FRAMES["UI_Button"] = (frame_button, 24)
 
 
+# ---- relics: keepsakes the fisher pulls from the pond --------------------------------------------
+
+def relic_compass(pic):
+    """Shell Compass: a scallop shell holding a compass needle."""
+    shell_c = (245, 190, 160, 255)
+    pic.poly([(0.5, 0.86), (0.14, 0.42), (0.24, 0.22), (0.5, 0.14), (0.76, 0.22), (0.86, 0.42)], shell_c)
+    for x in (0.3, 0.4, 0.5, 0.6, 0.7):
+        pic.line([(0.5, 0.84), (x, 0.22)], shade(shell_c, 0.75), 0.015)
+    pic.circle(0.5, 0.46, 0.18, (250, 245, 225, 255), INK, 0.025)
+    pic.poly([(0.5, 0.3), (0.56, 0.46), (0.5, 0.62), (0.44, 0.46)], (220, 70, 60, 255), INK, 0.012)
+    pic.circle(0.5, 0.46, 0.03, INK, None)
+
+
+def relic_sea_glass(pic):
+    """Sea Glass Charm: a frosted green pebble on a cord."""
+    pic.arc(0.32, 0.1, 0.62, 0.5, 180, 360, (150, 100, 60, 255), 0.025)
+    pic.poly([(0.3, 0.42), (0.58, 0.3), (0.8, 0.5), (0.68, 0.84), (0.34, 0.82), (0.2, 0.6)], (120, 210, 170, 230))
+    pic.shine(0.4, 0.46, 0.1)
+    pic.sparkle(0.66, 0.62, 0.07)
+
+
+def relic_flute(pic):
+    """Driftwood Flute: a pale wooden pipe with finger holes."""
+    wood = (205, 170, 120, 255)
+    pic.poly([(0.14, 0.72), (0.72, 0.14), (0.86, 0.28), (0.28, 0.86)], wood)
+    for k in range(4):
+        x = 0.36 + k * 0.1
+        pic.circle(x, 1.0 - x, 0.03, (90, 60, 40, 255), None)
+    pic.line([(0.2, 0.78), (0.78, 0.2)], shade(wood, 1.25), 0.012)
+
+
+def relic_crown(pic):
+    """Coral Crown: a band with coral branches for points."""
+    coral = (240, 110, 110, 255)
+    pic.rect(0.18, 0.58, 0.82, 0.8, (250, 200, 90, 255), 0.04)
+    for x, h in ((0.26, 0.3), (0.5, 0.18), (0.74, 0.3)):
+        pic.line([(x, 0.6), (x, h)], coral, 0.06)
+        pic.line([(x, h + 0.14), (x + 0.08, h + 0.06)], coral, 0.04)
+        pic.circle(x, h, 0.04, coral, None)
+    for x in (0.34, 0.5, 0.66):
+        pic.circle(x, 0.69, 0.04, (120, 200, 230, 255), INK, 0.012)
+
+
+def relic_anchor(pic):
+    """Silver Anchor: an anchor with a ring and flukes."""
+    silver = (120, 136, 160, 255)
+    pic.circle(0.5, 0.2, 0.08, None, silver, 0.045)
+    pic.line([(0.5, 0.28), (0.5, 0.82)], silver, 0.07)
+    pic.line([(0.32, 0.38), (0.68, 0.38)], silver, 0.06)
+    pic.arc(0.2, 0.42, 0.8, 0.86, 20, 160, silver, 0.07)
+    pic.poly([(0.16, 0.62), (0.28, 0.58), (0.24, 0.7)], silver, None)
+    pic.poly([(0.84, 0.62), (0.72, 0.58), (0.76, 0.7)], silver, None)
+    pic.shine(0.44, 0.4, 0.05)
+
+
+def relic_conch(pic):
+    """Golden Conch: a spiral shell that glitters."""
+    gold = (250, 200, 70, 255)
+    pic.poly([(0.18, 0.7), (0.4, 0.2), (0.62, 0.16), (0.84, 0.4), (0.74, 0.72), (0.36, 0.84)], gold)
+    for r in (0.18, 0.12, 0.06):
+        pic.arc(0.56 - r, 0.42 - r, 0.56 + r, 0.42 + r, 90, 400, shade(gold, 0.7), 0.02)
+    pic.poly([(0.18, 0.7), (0.06, 0.86), (0.3, 0.8)], shade(gold, 1.2))
+    pic.sparkle(0.8, 0.18, 0.08)
+    pic.sparkle(0.2, 0.3, 0.06)
+
+
+def relic_float(pic):
+    """Lucky Float: a red and white bobber with a clover."""
+    pic.circle(0.5, 0.56, 0.28, (226, 64, 52, 255))
+    pic.d.pieslice(pic.box(0.22, 0.28, 0.78, 0.84), 180, 360, fill=(255, 255, 255, 255))
+    pic.circle(0.5, 0.56, 0.28, None, INK, 0.03)
+    pic.line([(0.5, 0.28), (0.5, 0.1)], INK, 0.025)
+    for dx, dy in ((-0.05, -0.05), (0.05, -0.05), (-0.05, 0.05), (0.05, 0.05)):
+        pic.circle(0.5 + dx, 0.62 + dy, 0.05, (90, 180, 90, 255), None)
+
+
+def ui_circle(pic):
+    """A plain white disc, tinted by whoever shows it."""
+    pic.circle(0.5, 0.5, 0.49, (255, 255, 255, 255), None)
+
+
+ICONS["UI_Circle"] = ui_circle
+ICONS.update({
+    "Icon_Relics_11": relic_compass, "Icon_Relics_12": relic_sea_glass, "Icon_Relics_13": relic_flute,
+    "Icon_Relics_14": relic_crown, "Icon_Relics_15": relic_anchor, "Icon_Relics_16": relic_conch,
+    "Icon_Relics_17": relic_float,
+})
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     with open(os.path.join(ROOT, "assets", "tables", "Table_Block", "A.json"), encoding="utf-8") as f:

@@ -10,6 +10,7 @@ namespace Engine;
 public sealed class Animator : Behaviour
 {
     private readonly ClipPlayback m_playback = new();
+    private AnimatorRestPose? m_rest;
     private AnimatorController? m_controller;
     private float[] m_values = [];
 
@@ -40,6 +41,17 @@ public sealed class Animator : Behaviour
     {
         get => m_playback.HeldRootPath is null;
         set => m_playback.HeldRootPath = value ? null : RootMotionPath;
+    }
+
+    /// <summary>
+    /// On: when the state changes, what the old clip moved and the new one does not key goes back to the pose
+    /// it had before the first clip moved it (a figure's head does not keep one pose's pitch in the next).
+    /// Off (the default): every part keeps what the last clip left.
+    /// </summary>
+    public bool RestoreUnkeyedParts
+    {
+        get => m_rest is not null;
+        set => m_rest = value ? m_rest ?? new AnimatorRestPose(RootMotionPath) : null;
     }
 
     /// <summary>Step with real time rather than game time (menus that animate while the game is paused).</summary>
@@ -113,6 +125,9 @@ public sealed class Animator : Behaviour
     private void Enter(AnimatorState state, float normalizedTime)
     {
         CurrentState = state;
+        // A state without a clip holds the pose it finds.
+        if (state.Clip is not null)
+            m_rest?.Enter(state.Clip, GameObject);
         if (state.Clip is { } clip)
         {
             m_playback.Start(clip, GameObject, normalizedTime * clip.Length);

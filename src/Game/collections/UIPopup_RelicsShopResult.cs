@@ -7,31 +7,56 @@ using Game.VillageUI;
 namespace Game.Collections;
 
 /// <summary>
-/// The relic draw's result: the relics caught, one card each. Opened with one parameter, the list drawn.
-/// Taking them closes it and, while the relic fisher's dialog is open, that dialog too.
+/// The relic draw's result, opened with one parameter, the list drawn. It opens on the closed box; a tap
+/// plays the box's opening, whose event shows one card per relic with the take button and the two offers
+/// to draw again. Taking them closes it and, while the relic fisher's dialog is open, that dialog too.
 /// </summary>
 public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
 {
+    public const string TRIGGER_OPEN = "isClick";
+
     public readonly List<RelicsData> relicsBuyData = [];
+    public List<RelicsPriceData> relicsPriceData = [];
     public readonly List<Image> resultIcons = [];
     public readonly List<Text> resultNames = [];
     public readonly List<Text> resultGrades = [];
+    public readonly List<Text> numTextList = [];
+    public readonly List<Text> priceTextList = [];
+    public readonly List<Image> currencyImage = [];
+    public readonly List<RectTransform> btnRect = [];
+    public GameObject? boxObj;
+    public GameObject? resultObj;
+    public Animator? boxAnim;
+    public GameObject? tutoCheckObj;
+
+    /// <summary>The take button, which the relic tutorial points at.</summary>
+    public GameObject? TutoCheckObj => tutoCheckObj;
+
+    /// <summary>True once the box is open and the relics show.</summary>
+    public bool IsOpened => resultObj is { ActiveSelf: true };
 
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
+        boxObj?.SetActive(true);
+        resultObj?.SetActive(false);
         relicsBuyData.Clear();
         if (parameters.Length > 0 && parameters[0] is IEnumerable<RelicsData> drawn)
             relicsBuyData.AddRange(drawn);
         else
             Log.Warning("UIPopup_RelicsShopResult: opened without the relics drawn");
-        ShowResult();
+        relicsPriceData = TableDataManager.IsInstance ? TableDataManager.instance!.GetRelicsAllPriceData() : [];
         if (UIPopupVillageDialog_Relics.GetActive())
             UIPopupVillageDialog_Relics.Instance?.RefreshBtn();
+        RefreshBtn();
+        FillCards();
     }
 
+    /// <summary>The draw-again buttons show what a draw costs now.</summary>
+    public void RefreshBtn() => RelicsOffers.Show(relicsPriceData, numTextList, priceTextList, currencyImage);
+
     /// <summary>Fills one card per relic, the rest hidden; more relics than cards show the first ones.</summary>
-    public void ShowResult()
+    private void FillCards()
     {
         for (int i = 0; i < resultNames.Count; i++)
         {
@@ -39,11 +64,18 @@ public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
             resultNames[i].Transform.Parent?.GameObject.SetActive(shown);
             if (!shown)
                 continue;
-            // The cards of a short catch are centred in their row.
+            // The cards of a short catch are centred in their row, a catch of one row in the card area, and a
+            // single relic shows larger on its own.
             int row = i / RelicsResultTemplates.PER_ROW;
             int inRow = Math.Min(RelicsResultTemplates.PER_ROW, relicsBuyData.Count - row * RelicsResultTemplates.PER_ROW);
+            bool oneRow = relicsBuyData.Count <= RelicsResultTemplates.PER_ROW;
             if (resultNames[i].Transform.Parent is RectTransform card)
-                card.AnchoredPosition = new System.Numerics.Vector2((i % RelicsResultTemplates.PER_ROW - (inRow - 1) * 0.5f) * RelicsResultTemplates.CARD_STEP, card.AnchoredPosition.Y);
+            {
+                float y = oneRow ? RelicsResultTemplates.ONE_ROW_Y : RelicsResultTemplates.FIRST_ROW_Y - row * RelicsResultTemplates.ROW_STEP;
+                card.AnchoredPosition = new System.Numerics.Vector2((i % RelicsResultTemplates.PER_ROW - (inRow - 1) * 0.5f) * RelicsResultTemplates.CARD_STEP, y);
+                float scale = relicsBuyData.Count == 1 ? RelicsResultTemplates.SINGLE_SCALE : 1f;
+                card.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+            }
             var relic = relicsBuyData[i];
             resultNames[i].Value = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(relic.Name) : relic.Name;
             if (i < resultGrades.Count)
@@ -53,13 +85,58 @@ public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
         }
     }
 
+    /// <summary>A tap on the closed box plays its opening; without a box animation the relics show at once.</summary>
+    public void OnClickOpen()
+    {
+        if (IsOpened)
+            return;
+        if (boxAnim is { } anim && anim.GameObject.ActiveInHierarchy)
+            anim.SetTrigger(TRIGGER_OPEN);
+        else
+            ShowResult();
+    }
+
+    /// <summary>The box's opening has reached its end: the box goes, the relics show.</summary>
+    public void ShowResult()
+    {
+        boxObj?.SetActive(false);
+        resultObj?.SetActive(true);
+    }
+
+    public void OnClickBuy01() => OnClickBuy(0);
+
+    public void OnClickBuy02() => OnClickBuy(1);
+
+    private void OnClickBuy(int offer)
+    {
+        if (relicsPriceData.Count > 0)
+            BuyValue(offer);
+    }
+
+    /// <summary>
+    /// Draws again with offer <paramref name="offer"/>, tickets before currency, and opens a fresh result on
+    /// its closed box. Nothing is spent and the result stays for a draw that could not be paid or gave nothing.
+    /// </summary>
+    public void BuyValue(int offer)
+    {
+        if ((uint)offer >= (uint)relicsPriceData.Count)
+            return;
+        if (RelicsOffers.Buy(relicsPriceData[offer], offer < btnRect.Count ? btnRect[offer] : null, out var paid) is not { } drawn)
+            return;
+        SetActive(false);
+        Instance?.SetActive(true, drawn);
+        if (paid == RelicsOffers.Payment.Currency && UIPopupVillageDialog_Relics.GetActive())
+            UIPopupVillageDialog_Relics.Instance?.SetJewel();
+    }
+
     /// <summary>The take button: closed, and the fisher's dialog after it.</summary>
-    public void OnClickTake()
+    public void OnClickReceiveBtn()
     {
         SetActive(false);
         if (UIPopupVillageDialog_Relics.GetActive())
             UIPopupVillageDialog_Relics.Instance?.OnSkip();
     }
 
-    public override void Close_OnClick() => OnClickTake();
+    // Leaving by the back key takes the relics as well, so the fisher's dialog is never left without its choices.
+    public override void Close_OnClick() => OnClickReceiveBtn();
 }

@@ -131,7 +131,6 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
     /// <summary>Gives the pet unless owned.</summary>
     public void SetUserGetPet(int petId, bool showResult)
     {
-        _ = showResult;
         if (m_data.pets.Contains(petId))
             return;
         m_data.pets.Add(petId);
@@ -141,6 +140,21 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
         Save();
         if (VillageManager.IsInstance && VillageManager.instance!.PetSource == this)
             VillageManager.instance.LoadPetNpc();
+        if (showResult)
+            ShowHatchedPet(petId);
+    }
+
+    /// <summary>
+    /// The hatching's last beat, as its result popup's close plays it: on the shown island the new pet greets
+    /// and the camera closes in on it alone.
+    /// </summary>
+    public static void ShowHatchedPet(int petId)
+    {
+        if (!VillageManager.IsInstance || VillageManager.instance is not { IsShown: true } village || village.GetVillagePetNpc(petId) is not { } npc)
+            return;
+        if (npc is VillageNpcPet pet)
+            pet.InitHello();
+        npc.ShowPetCamera();
     }
 
     /// <summary>Takes an owned pet back; nothing when not owned.</summary>

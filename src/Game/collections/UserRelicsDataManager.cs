@@ -1,49 +1,88 @@
 using Engine;
 using Game.Core;
 using Game.Tables;
+using Game.Userdata;
 
 namespace Game.Collections;
 
 /// <summary>
-/// The relic record "userrelicsdata": relics owned with their copies and the draw tickets held; it arrives
-/// with the relics. Its <c>Load</c> completes. Relic levels come with the relic screens: until then no relic
-/// is at its highest level, so every relic keeps its full draw weight.
+/// The owner of the relic record "userrelicsdata": relics owned with their copies and the draw tickets held.
+/// Every change marks the record for the save front's flush. Relic levels come with the relic screens: until
+/// then no relic is at its highest level, so every relic keeps its full draw weight.
 /// </summary>
 public sealed class UserRelicsDataManager : SceneSingleton<UserRelicsDataManager>
 {
-    private readonly Dictionary<int, int> m_copies = [];
+    public const string KEY_USERRELICS_DATA = "userrelicsdata";
+    public const string PATH_USERRELICS_SAVE_DATA = "userRelicsSaveData";
+
+    private UserRelicsSaveData m_data = new();
     private readonly List<float> m_cumulative = [];
 
+    public bool IsLoaded { get; private set; }
+
+    public override void Load(Action? complete)
+    {
+        if (UserDataManager.instance is { } front)
+        {
+            m_data = front.LoadData<UserRelicsSaveData>(KEY_USERRELICS_DATA, PATH_USERRELICS_SAVE_DATA, true, true);
+            IsLoaded = true;
+        }
+        else
+        {
+            Log.Error("UserRelicsDataManager.Load: no save front; the relics stay unsaved");
+        }
+        complete?.Invoke();
+    }
+
+    /// <summary>Marks the record changed; before the load the changes stay in memory.</summary>
+    public void SaveRelicsData()
+    {
+        if (IsLoaded)
+            UserDataManager.instance?.SaveData(m_data);
+    }
+
     /// <summary>Relic draw tickets held.</summary>
-    public int ticketNum { get; private set; }
+    public int ticketNum => m_data.ticketNum;
+
+    /// <summary>The owned entry of a relic, null when not owned.</summary>
+    public UserGetRelicsData? GetUserGetRelicsData(int relicId) => m_data.userRelicsGetDataDic.GetValueOrDefault(relicId);
 
     /// <summary>How many copies of a relic the player has.</summary>
-    public int GetRelicCount(int relicId) => m_copies.GetValueOrDefault(relicId);
+    public int GetRelicCount(int relicId) => GetUserGetRelicsData(relicId) is { } entry ? (int)entry.num : 0;
 
     /// <summary>Gives one copy of a relic.</summary>
     public void AddRelic(int relicId) => SetUserGetRelicsData(relicId, 1);
 
-    /// <summary>Adds copies of a relic; the id is not looked up in the table.</summary>
+    /// <summary>Adds copies of a relic; a first copy makes it owned at level 1 and new. The id is not looked up in the table.</summary>
     public void SetUserGetRelicsData(int relicId, int count)
     {
         if (count <= 0)
             return;
-        m_copies[relicId] = GetRelicCount(relicId) + count;
+        if (GetUserGetRelicsData(relicId) is { } entry)
+            entry.num += count;
+        else
+            m_data.userRelicsGetDataDic[relicId] = new UserGetRelicsData { id = relicId, level = 1, num = count, isNoti = true };
+        SaveRelicsData();
     }
 
-    public int GetRelicsTicketNum() => ticketNum;
+    public int GetRelicsTicketNum() => m_data.ticketNum;
 
     /// <summary>Adds draw tickets (the developer button of the relic list).</summary>
-    public void SetRelicsTicket(int count) => ticketNum = Math.Max(0, ticketNum + count);
+    public void SetRelicsTicket(int count)
+    {
+        m_data.ticketNum = Math.Max(0, m_data.ticketNum + count);
+        SaveRelicsData();
+    }
 
     /// <summary>Spends tickets; never below zero.</summary>
     public void UserRelicsTicket(int count)
     {
         if (count <= 0)
             return;
-        if (count > ticketNum)
-            Log.Warning("UserRelicsDataManager.UserRelicsTicket: " + count + " asked, " + ticketNum + " held");
-        ticketNum = Math.Max(0, ticketNum - count);
+        if (count > m_data.ticketNum)
+            Log.Warning("UserRelicsDataManager.UserRelicsTicket: " + count + " asked, " + m_data.ticketNum + " held");
+        m_data.ticketNum = Math.Max(0, m_data.ticketNum - count);
+        SaveRelicsData();
     }
 
     /// <summary>

@@ -44,6 +44,7 @@ public static class GameBootstrap
         VillageCompleteDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
         VillageProduceDemo.Register(runtime);
+        VillageProduceStartDemo.Register(runtime);
         VillageShowDemo.Register(runtime);
         VillageStoryDemo.Register(runtime);
         VillageRequestDemo.Register(runtime);

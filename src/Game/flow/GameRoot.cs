@@ -109,6 +109,14 @@ public static class GameRoot
         WireVillageBuild(VillageManager.instance!);
         WireVillageProduce(VillageManager.instance!);
         WireVillageShows(VillageManager.instance!, EventManager.instance!, root);
+        UIPopup_LevelReward.MaxLevel = static () => VillageTableManager.IsInstance ? VillageTableManager.instance!.GetMaxLv() : 0;
+        UIPopup_LevelReward.CreateRow = UIListItem_LevelReward.Create;
+        // The village's screen layer knows the lobby's go-to-board button: flights from village visits end there.
+        if (VillageManager.instance!.OutGameUI?.outGameUI is { } outGame && ui.uiLobby.boardButton is { } boardButton)
+        {
+            outGame.inGameButton = boardButton;
+            outGame.inGameButtonCenter = boardButton;
+        }
         WireVillageRequests(VillageManager.instance!, VillageNPCRequestManager.instance!);
         WireRelicsSpot(VillageManager.instance!);
         WireEventScenery(VillageManager.instance!);
@@ -470,6 +478,11 @@ public static class GameRoot
         relics.eventObject = static parent => RelicsSpotArt.Build(parent);
         relics.VillageSource = village.GetFirstVillage;
         village.Entered += () => relics.InitLoad(village.GetFirstVillage()?.GetLastOpenAreaPosition() ?? 0);
+        UILobby_RelicsBtn.OpenRelics = static () =>
+        {
+            if (VillageEventRelics.IsInstance)
+                VillageEventRelics.instance!.OnClickRelics();
+        };
     }
 
     /// <summary>

@@ -26,8 +26,6 @@ public static class PlugPoints
         ("ScreenBack.MiniatureBack", "miniature: leaving the miniature mode"),
         ("UIBlockInfo.OpenExchange", "collections: the exchange popup of an exchange ticket"),
         ("UIInGame.RemoveTutorialFinger", "tutorials: the pointing finger"),
-        ("UIPopup_LevelReward.CreateRow", "villageui: the level reward rows"),
-        ("UIPopup_LevelReward.MaxLevel", "village: the village level table"),
         ("UIUserInfo.OpenProfile", "collections: the profile screen"),
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UIOutGame.FilmFullCheck", "collections: the album"),

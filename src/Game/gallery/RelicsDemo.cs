@@ -15,7 +15,8 @@ namespace Game.Gallery;
 /// <summary>
 /// A returning player at the relic level visits the relic fisher: the village is entered from the board,
 /// the camera pans to the spot until its bubble shows, the bubble is tapped, the lines read, one draw paid
-/// with the three tickets held (a draw of ten gives three), the result taken, then a single draw paid with gems.
+/// with the three tickets held (a draw of ten gives three), the caught box opened and the result taken, then a
+/// single draw paid with gems.
 /// </summary>
 public sealed class RelicsDemo : Behaviour
 {
@@ -25,7 +26,7 @@ public sealed class RelicsDemo : Behaviour
     public const float READ_SECONDS = 2f;
 
     // Each screen the demo shows is held long enough to be caught by a screenshot at a rough frame.
-    public const float HOLD_SECONDS = 6f;
+    public const float HOLD_SECONDS = 10f;
 
     private bool m_prepared;
 
@@ -92,9 +93,13 @@ public sealed class RelicsDemo : Behaviour
         buy(dialog);
         Mark("fishing");
         yield return new WaitUntil(static () => UIPopup_RelicsShopResult.GetActive());
+        Mark("result box");
+        yield return new WaitForSeconds(HOLD_SECONDS);
+        UIPopup_RelicsShopResult.Instance?.OnClickOpen();
+        yield return new WaitUntil(static () => !UIPopup_RelicsShopResult.GetActive() || UIPopup_RelicsShopResult.Instance!.IsOpened);
         Mark("result");
         yield return new WaitForSeconds(HOLD_SECONDS);
-        UIPopup_RelicsShopResult.Instance?.OnClickTake();
+        UIPopup_RelicsShopResult.Instance?.OnClickReceiveBtn();
         yield return new WaitUntil(() => !spot.isStartEditMode);
         Mark("back");
     }

@@ -9,7 +9,7 @@ using Game.Village;
 namespace Game.Gallery;
 
 /// <summary>
-/// The "VillagePeople" scene: the whole game, entered by itself once the board is up. On the island two
+/// The "VillagePeople" scene: the whole game, entered by itself once the board is up. On the island four
 /// guests arrive, one villager takes a request, a flower and a villager are tapped, and a little later a completion
 /// ceremony lines the villagers up behind the first houses.
 /// </summary>
@@ -54,6 +54,8 @@ public sealed class VillagePeopleDemo : Behaviour
                 int now = TimeManager.instance?.GetCurrentTime() ?? 0;
                 village.AddEventNPC(1002, now + EVENT_NPC_STAY);
                 village.AddEventNPC(1003, now + EVENT_NPC_STAY);
+                village.AddEventNPC(1004, now + EVENT_NPC_STAY);
+                village.AddEventNPC(1005, now + EVENT_NPC_STAY);
                 break;
             case REQUEST_AFTER_FRAMES:
                 village.AllocNPCRequest(new RequestData { npcId = 10001, requestBlockIds = [DEMO_BLOCK] }, 10001, -1, null);

@@ -102,8 +102,9 @@ public sealed class VillageRequestDemo : Behaviour
         Mark("build chat");
         yield return Hold(READ_FRAMES);
         UIPopup_VillageBuildInfo.Instance?.Close_OnClick();
-        if (RequestDataManager.instance?.GetRequestVillageWaitDialogIndex(0) is { } accepted)
-            UIPopup_VillageQuestInfo.Instance?.SetActive(true, accepted);
+        // The accepted request's card: its villager opens the request's chat.
+        var villager = UIRequestInfo.Find()?.GameObject.GetComponentsInChildren<Button>().Find(static b => b.GameObject.Name == "Btn_VillageDialog");
+        villager?.OnClick.Invoke();
         Mark("quest chat");
     }
 

@@ -107,6 +107,13 @@ public sealed class UIListItem_VillageBuildSlot_Block : Behaviour
             image_GageComplete.FillAmount = held ? 1f : 0f;
         notiComplete?.SetActive(held);
     }
+
+    /// <summary>A tap on a block need: that block's information popup; a currency need does nothing.</summary>
+    public void Block_OnClick()
+    {
+        if (BlockId > 0)
+            BoardPanels.UIPopup_BlockInfo.Instance?.SetActive(true, BlockId);
+    }
 }
 
 /// <summary>

@@ -36,6 +36,9 @@ public sealed partial class UIListItem_Request
         return true;
     }
 
+    /// <summary>A village card's villager tapped: the village request's chat popup with this card's record.</summary>
+    public void OnShowVillageDialog() => UIPopup_VillageQuestInfo.Instance?.SetActive(true, requestData);
+
     private void TickDialog(float dt)
     {
         if (DialogLine is null)

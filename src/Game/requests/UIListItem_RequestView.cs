@@ -63,6 +63,8 @@ public sealed partial class UIListItem_RequestView : Behaviour
             attendance.BuildView(root);
         else
             BuildFigure(root);
+        if (m_card.requestType == RequestType.Village && m_figure is not null)
+            BuildVillageDialogButton(m_figure, m_card);
         BuildSlots(root, m_card);
         if (attendance is null)
             BuildBubble(root);
@@ -143,6 +145,14 @@ public sealed partial class UIListItem_RequestView : Behaviour
         UIBuild.Disc(UIBuild.Rect("EyeL", m_figure, 38, 28, 10, 12), s_ink);
         UIBuild.Disc(UIBuild.Rect("EyeR", m_figure, 62, 28, 10, 12), s_ink);
         UIBuild.Disc(UIBuild.Rect("Hair", m_figure, 18, -6, 74, 28), Color.Lerp(m_npcColor, Color.Black, 0.3f));
+    }
+
+    // A village card's villager opens the request's chat: its lines, its wants and its rewards.
+    private static void BuildVillageDialogButton(RectTransform figure, UIListItem_Request card)
+    {
+        var hit = UIBuild.Fill("Btn_VillageDialog", figure);
+        UIBuild.Solid(hit, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
+        HudArt.Clickable(hit, card.OnShowVillageDialog);
     }
 
     // One slot per wanted id of the record, so a waiting card still shows what it will want.

@@ -36,6 +36,21 @@ public sealed class UIPopup_VillageBuildInfo : UIPopup<UIPopup_VillageBuildInfo>
         UIRequestInfo.Find()?.CheckQuickMoveEnable();
         base.Close_OnClick();
     }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        RecheckBuildNotice();
+    }
+
+    public const float BUILD_NOTICE_RECHECK = 1f;
+
+    /// <summary>A chat popup gone on the board: the quick-move button hides its build notice and checks it again a second later.</summary>
+    internal static void RecheckBuildNotice()
+    {
+        if (GameState.Current?.GameStep == GameStep.InGame)
+            UIRequestInfo.Find()?.UIInGameQuickMove?.SetNotiAllCompleteRequest(BUILD_NOTICE_RECHECK);
+    }
 }
 
 /// <summary>A village request card's NPC from the board: its lines, the wanted blocks and whether the board holds them, the rewards.</summary>
@@ -59,5 +74,11 @@ public sealed class UIPopup_VillageQuestInfo : UIPopup<UIPopup_VillageQuestInfo>
     {
         UIRequestInfo.Find()?.CheckQuickMoveEnable();
         base.Close_OnClick();
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        UIPopup_VillageBuildInfo.RecheckBuildNotice();
     }
 }

@@ -152,8 +152,10 @@ public static class VillageChatPopupTemplates
         tick.SizeDelta = new Vector2(40f, 40f);
         tick.AnchoredPosition = new Vector2(70f, 50f);
         tick.GameObject.AddComponent<Image>().Color = s_tick;
-        UIPopupView.Label(tick, "Mark", "✓", 32, Color.White, Vector2.Zero, new Vector2(40f, 40f));
+        UICheckMark.Create(tick, Vector2.Zero, 30f, Color.White);
         slot.notiComplete = tick.GameObject;
+        off.GameObject.GetComponent<Image>()!.RaycastTarget = true;
+        HudArt.Clickable(rect, slot.Block_OnClick);
         return slot;
     }
 }

@@ -55,9 +55,9 @@ public static class UIOutGameTutorialArt
         layer.rectButtonFull = full.GameObject;
 
         var finger = Centre("Finger", root, 0f, 0f);
-        layer.fingerRight = Hand(finger, "Right", new Vector2(80f, -70f), 135f);
-        layer.fingerUp = Hand(finger, "Up", new Vector2(0f, -110f), 180f);
-        layer.fingerLeft = Hand(finger, "Left", new Vector2(-80f, -70f), 225f);
+        layer.fingerRight = Hand(finger, "Right", new Vector2(115f, -100f), 135f);
+        layer.fingerUp = Hand(finger, "Up", new Vector2(0f, -150f), 180f);
+        layer.fingerLeft = Hand(finger, "Left", new Vector2(-115f, -100f), 225f);
         layer.finger = finger.GameObject;
         layer.openingPieces.AddRange([circle, circleButton, small, finger]);
 

@@ -47,11 +47,19 @@ public sealed class UILobby_PhotoBtn : UILobbyItem
     public override void SetNoti() => notiObj?.SetActive(false);
 }
 
+/// <summary>Shown from the relic level on; until the relic list arrives it takes the player straight to the relic fisher.</summary>
 public sealed class UILobby_RelicsBtn : UILobbyItem
 {
+    [ThreadStatic] private static Action? s_openRelics;
+
+    /// <summary>What the button opens; set by the composition root.</summary>
+    public static Action? OpenRelics { get => s_openRelics; set => s_openRelics = value; }
+
     public override void SetButton() => GameObject.SetActive(GameManager.VillageLevel() >= (OpenLevels()?.relicsOpenLevel ?? int.MaxValue));
 
     public override void SetNoti() => notiObj?.SetActive(false);
+
+    public override void OnClickButton() => s_openRelics?.Invoke();
 }
 
 /// <summary>Always shown; locked until the miniature tutorial is cleared.</summary>

@@ -217,10 +217,13 @@ public sealed partial class UIUserInfo : Behaviour
 
     private static int VillageLevelOf(UserDataManager data) => Math.Max(1, data.VillageLevelSource?.Invoke() ?? 1);
 
+    // Changes made while the bar was hidden (a purchase behind a full-screen view) were dropped: it shows
+    // the records again.
     protected override void OnEnable()
     {
         if (m_defaultParent is not null)
             PutBack();
+        SnapToRecords();
     }
 
     // A hidden bar drops counted changes, so it snaps to the records, except for kinds whose icons still
@@ -228,6 +231,11 @@ public sealed partial class UIUserInfo : Behaviour
     protected override void OnDisable()
     {
         StopCounts();
+        SnapToRecords();
+    }
+
+    private void SnapToRecords()
+    {
         if (!GameManager.IsInstance || !GameManager.instance!.IsInitialize || !UserDataManager.IsInstance)
             return;
         var data = UserDataManager.instance!;

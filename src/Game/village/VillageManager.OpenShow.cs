@@ -11,7 +11,6 @@ public sealed partial class VillageManager
 {
     /// <summary>The look at the area's camera point before the first site is visited.</summary>
     public const float OPEN_OVERVIEW_SECONDS = 0.8f;
-    public const float OPEN_FOCUS_FINISH_DELAY = 0.5f;
     public const float OPEN_HOLD_SECONDS = 1.5f;
     public const float OPEN_RETURN_SECONDS = 1f;
 
@@ -57,17 +56,20 @@ public sealed partial class VillageManager
             if (obj.IsDestroyed)
                 continue;
             m_focusDone = false;
-            // The object's own view keeps the whole site in the picture while its rubble clears.
-            CameraRig?.SetFocusUpgrade(obj.GetCameraTarget(), m_onFocusDone, FocusSeconds, OPEN_FOCUS_FINISH_DELAY);
+            // The step every opened site takes: the camera comes, the rubble clears, the builder waits.
+            obj.OpenFocus(m_onFocusDone);
             float waited = 0f;
             while (!m_focusDone && waited < OPEN_FOCUS_TIMEOUT)
             {
                 waited += Time.DeltaTime;
                 yield return null;
             }
-            obj.ShowOpenedLook();
-            FirstStage?.PlayStageAnim(STAGE_ANIM_SITE_OPEN);
-            CameraRig?.ShowConstructionConfetti();
+            // A cancelled camera move never finished the step: the site opens all the same.
+            if (obj.ShowsClosedLook)
+            {
+                obj.ShowOpenedLook();
+                PlaySiteOpening();
+            }
             yield return YieldCache.WaitForSeconds(OPEN_HOLD_SECONDS);
         }
         m_openShow.Clear();
@@ -76,7 +78,12 @@ public sealed partial class VillageManager
         OutGameUI?.outGameUI?.ShowInfoUI(true);
     }
 
-    private static float FocusSeconds => VillageConfig.IsInstance ? VillageConfig.instance!.focusCameraTime : 1.4f;
+    /// <summary>The moment a new site's rubble clears: the stage shakes the camera and confetti falls.</summary>
+    public void PlaySiteOpening()
+    {
+        FirstStage?.PlayStageAnim(STAGE_ANIM_SITE_OPEN);
+        CameraRig?.ShowConstructionConfetti();
+    }
 
     // Leaving (or a new entry) ends the show at once: every opened site shows its open look.
     private void EndOpenShow()

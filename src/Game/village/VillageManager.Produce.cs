@@ -13,6 +13,9 @@ public sealed partial class VillageManager
     public const int PRODUCE_ALERT_READY = 1;
     public const int PRODUCE_ALERT_COMPLETE = 2;
 
+    /// <summary>The saved mark of the production-start tutorial (the complete one is <see cref="TUTORIAL_MARK_PRODUCE"/>).</summary>
+    public const int TUTORIAL_MARK_PRODUCE_START = 3;
+
     private static VillageObjectProduce? Produce => VillageObjectProduce.IsInstance ? VillageObjectProduce.instance : null;
 
     /// <summary>2 when a production is complete, 1 when one is allocated, 0 otherwise.</summary>
@@ -29,27 +32,52 @@ public sealed partial class VillageManager
     }
 
     /// <summary>
-    /// Runs the production-complete tutorial when a finished production waits, its mark is not saved yet
-    /// and the village is the screen; else <paramref name="finish"/> at once. Its end saves the mark and
-    /// gives the HUD back.
+    /// Runs a production tutorial when the village is the screen and none runs: the complete one when a
+    /// finished production waits and its mark is not saved; else, once productions are open and none has run
+    /// yet, the start one on an allocated production. Otherwise <paramref name="finish"/> at once. The end
+    /// saves the tutorial's mark and gives the HUD back.
     /// </summary>
     public void CheckVillageProduceTutorial(Action finish)
     {
         var record = VillageUserDataManager.IsInstance ? VillageUserDataManager.instance : null;
         if (isProduceTutorial || singleLoadMode || !IsShown || record is null || record.IsTutorialStep2(TUTORIAL_MARK_PRODUCE)
-            || Produce?.GetProduceComplete() is not { produceUI: not null } target
-            || UIOutGame.instance?.GetTutorialUI() is not { } layer)
+            || !UIOutGame.IsInstance || UIOutGame.instance!.GetTutorialUI() is not { } layer)
         {
             finish();
             return;
         }
+        if (Produce?.GetProduceComplete() is { produceUI: not null } complete)
+        {
+            RunProduceTutorial(record, layer, TUTORIAL_MARK_PRODUCE, finish, done => layer.StartTutorialVillageProduceComplete(complete, done));
+            return;
+        }
+        if (GetProduceStartTarget(record) is { produceUI: not null } ready)
+        {
+            RunProduceTutorial(record, layer, TUTORIAL_MARK_PRODUCE_START, finish, done => layer.StartTutorialVillageProduce(ready, done));
+            return;
+        }
+        finish();
+    }
+
+    // The start tutorial's object: a production allocated for it while nothing else produces, its start button shown.
+    private VillageObject? GetProduceStartTarget(VillageUserDataManager record)
+    {
+        if (record.IsTutorialStep2(TUTORIAL_MARK_PRODUCE_START) || Produce is not { isLoad: true } produce
+            || Level < produce.produceStartLv || produce.BusyCount > 0 || produce.GetProduceReady() is not { } target)
+            return null;
+        target.ShowProducingUI();
+        return target;
+    }
+
+    private void RunProduceTutorial(VillageUserDataManager record, UIOutGameTutorial layer, int mark, Action finish, Action<Action> start)
+    {
         isProduceTutorial = true;
         checkOutGameTuto = false;
         TutorialLock(true);
-        layer.StartTutorialVillageProduceComplete(target, () =>
+        start(() =>
         {
             layer.EndTutorial();
-            record.SetTutorialStep2(TUTORIAL_MARK_PRODUCE);
+            record.SetTutorialStep2(mark);
             isProduceTutorial = false;
             checkOutGameTuto = true;
             TutorialLock(false);

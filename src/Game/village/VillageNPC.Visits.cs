@@ -112,8 +112,7 @@ public partial class VillageNPC
         ReleaseRequestUI();
         Manager?.AcceptNPCRequest(this);
         StopForDuty(NPCAnimState.dance01, -UnitZ);
-        if (UIOutGame.IsInstance)
-            UIOutGame.instance!.EnableToInGame = false;
+        FlyRequestToBoardButton();
         Manager?.Delay(ACCEPT_RETURN, this, () =>
         {
             m_touchStart = false;
@@ -127,6 +126,30 @@ public partial class VillageNPC
     }
 
     private static System.Numerics.Vector3 UnitZ => System.Numerics.Vector3.UnitZ;
+
+    public const float REQUEST_FLY_SCALE = 2f;
+
+    /// <summary>
+    /// The accepted request's icon flies from the screen's centre to the go-to-board button, which shows
+    /// again but does not act until the HUD is restored.
+    /// </summary>
+    private static void FlyRequestToBoardButton()
+    {
+        var hud = UIOutGame.IsInstance ? UIOutGame.instance : null;
+        if (hud is null)
+            return;
+        hud.EnableToInGame = false;
+        if (hud.GetInGameButton() is { } button)
+            button.GameObject.SetActive(true);
+        if (hud.GetInGameButtonTarget() is not { } target || !EffectManager.IsInstance || !UIManager.IsInstance || UIManager.instance is not { EffectTransform: { } layer, UICanvas: { } canvas }
+            || EffectManager.instance!.GenerateEffect(EffectType.Reward_Fly) is not { } effect)
+            return;
+        effect.Transform.SetParent(layer, false);
+        effect.Transform.LocalScale = new System.Numerics.Vector3(REQUEST_FLY_SCALE);
+        var centre = canvas.RectTransform.WorldRect.Center;
+        effect.Play(RewardType.None, new System.Numerics.Vector3(centre, 0f), target.Position, null, 1);
+        effect.SetIcon(SpriteManager.IsInstance ? SpriteManager.instance!.npcRequestIcon : null);
+    }
 
     /// <summary>
     /// The way back of a close visit that hid the other villagers: the back key works again; for a figure still

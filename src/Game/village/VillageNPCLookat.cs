@@ -74,16 +74,37 @@ public sealed class VillageNPCLookat : Behaviour
     /// <summary>One turn folded into [-180, 180].</summary>
     public static float GetDegreeAbs(float degree) => degree > 180f ? degree - 360f : degree < -180f ? degree + 360f : degree;
 
+    // The head's pose before this component turned it last frame, and the rotation it wrote. Clips key only
+    // some of the head's axes (or none) and leave the rest as they find them, so a turn left in place would
+    // be turned again each frame: the head spins and leans. It is taken off again before the animation poses.
+    private Quaternion m_pose;
+    private Quaternion m_written;
+    private bool m_turned;
+
     /// <summary>Being hidden puts the head back to rest at once.</summary>
     public void ResetHidden()
     {
         Transform.LocalRotation = initRot;
         dir = 0;
+        m_turned = false;
     }
 
     protected override void OnDisable() => ResetHidden();
 
+    // Before the animator (which runs late in the update): last frame's turn comes off the head.
+    protected override void Update() => TakeOffTurn();
+
     protected override void LateUpdate() => Step(Time.DeltaTime);
+
+    /// <summary>Puts back the pose the turn of the last frame was laid on, unless something else posed the head since.</summary>
+    public void TakeOffTurn()
+    {
+        if (!m_turned)
+            return;
+        m_turned = false;
+        if (Transform.LocalRotation == m_written)
+            Transform.LocalRotation = m_pose;
+    }
 
     /// <summary>One frame of the turn; the frame time is scaled game time.</summary>
     public void Step(float deltaTime)
@@ -94,6 +115,7 @@ public sealed class VillageNPCLookat : Behaviour
         float t = rotateTime;
         float f = duration > 0f ? Math.Clamp(t / duration, 0f, 1f) : 1f;
         var head = Transform;
+        m_pose = head.LocalRotation;
         switch (dir)
         {
             case 1:
@@ -127,6 +149,8 @@ public sealed class VillageNPCLookat : Behaviour
                 }
                 break;
         }
+        m_written = head.LocalRotation;
+        m_turned = true;
     }
 
     // A turn about world up, expressed in the head's own frame.

@@ -6,6 +6,16 @@ namespace Game.Village;
 // and paid as a build pays it.
 public sealed partial class VillageObject
 {
+    public const float FORCE_UNLOCK_TIME = 2f;
+
+    /// <summary>Developer look: the lock goes and every part plays its reveal, one after the other; the record is untouched.</summary>
+    public void UnlockCheatForce()
+    {
+        Lock?.SetActive(false);
+        foreach (var part in parts)
+            m_animationStartTime = part.Open(m_animationStartTime, FORCE_UNLOCK_TIME);
+    }
+
     /// <summary>
     /// Builds the next level at once, or with <paramref name="all"/> every remaining one; their rewards and
     /// exp are paid together, with their flights unless <paramref name="rewardSkip"/>. False when complete.

@@ -6,52 +6,42 @@ using Game.VillageUI;
 namespace Game.Village;
 
 // A site the new level opened, shown to the player: its builder comes to the work point, a builder who is
-// new to the island arrives by boat first, and the camera ends on the site.
+// new to the island arrives by boat first, and the camera ends on the site. The entry's opening show runs
+// the same step on sites that keep their closed look until the camera is there: then the rubble clears
+// and the site shows what its record holds.
 public sealed partial class VillageObject
 {
     public const float OPEN_FOCUS_DELAY = 0.5f;
     public const float OPEN_EFFECT_TIME = 2f;
     public const float READY_BUILD_DISTANCE = 0.2f;
 
-    /// <summary>Brings the build NPC and the camera to this newly opened site; then <paramref name="finish"/>.</summary>
+    /// <summary>The site still shows how it stood before the level opened it (<see cref="ShowClosedLook"/>).</summary>
+    public bool ShowsClosedLook { get; private set; }
+
+    /// <summary>
+    /// Brings the build NPC and the camera to this newly opened site; then <paramref name="finish"/>. A site
+    /// showing its closed look is looked at whole, and its rubble clears when the camera is there.
+    /// </summary>
     public void OpenFocus(Action? finish)
     {
-        var record = Record;
-        var entry = record?.GetStageBuildInfo(stageNo, villageNo, AreaID, ObjectID);
-        if (entry is { isOpen: true })
-        {
-            buildNPC?.BuildWait();
-        }
-        else if (record is not null && (entry is not null || CanOpen(record)))
-        {
-            // The builder comes even while the site's entry waits for the first talk: a newcomer arrives now.
-            if (buildNPC is null && GetRow(currentLv + 1) is { BuildNPCID: > 0 } row)
-            {
-                PlaceBuildNPC(row.BuildNPCID, initAdd: false);
-                StandAtWorkPoint();
-            }
-            if (buildNPC is { } npc)
-            {
-                if (Vector3.Distance(npc.Transform.Position, GetBuildNPCPos) <= READY_BUILD_DISTANCE)
-                {
-                    StandAtWorkPoint();
-                    npc.ReadyBuild();
-                }
-                else
-                {
-                    npc.MoveToTarget(GetBuildNPCPos);
-                }
-            }
-        }
+        bool closed = ShowsClosedLook;
+        if (!closed)
+            BringBuilder();
 
         void Reveal()
         {
+            if (closed && ShowsClosedLook)
+            {
+                // The looks from the record: the builder of a site with its entry waits at the work point.
+                ShowOpenedLook();
+                Manager?.PlaySiteOpening();
+            }
             UpgradeEffect(OPEN_EFFECT_TIME);
             finish?.Invoke();
         }
 
         var manager = Manager;
-        if (manager is not null && manager.CheckNewCharacterArrive() && buildNPC is { } newcomer && NPCIntro.IsInstance)
+        if (!closed && manager is not null && manager.CheckNewCharacterArrive() && buildNPC is { } newcomer && NPCIntro.IsInstance)
         {
             manager.SetNewCharacterArrive(this);
             var home = newcomer.Transform.Parent;
@@ -68,9 +58,44 @@ public sealed partial class VillageObject
             }, Reveal);
             return;
         }
-        if (Rig is { } rig)
-            rig.SetFocusNPC(buildNPC?.Transform ?? GetCameraTarget(), Once(Reveal), FocusTime, OPEN_FOCUS_DELAY, false);
-        else
+        if (Rig is not { } rig)
             Reveal();
+        else if (closed)
+            // The object's own view keeps the whole site in the picture while its rubble clears.
+            rig.SetFocusUpgrade(GetCameraTarget(), Once(Reveal), FocusTime, OPEN_FOCUS_DELAY);
+        else
+            rig.SetFocusNPC(buildNPC?.Transform ?? GetCameraTarget(), Once(Reveal), FocusTime, OPEN_FOCUS_DELAY, false);
+    }
+
+    // The builder to the work point: waiting for resources on an open build, else ready (running there first
+    // when it stands elsewhere). It comes even while the site's entry waits for the first talk.
+    private void BringBuilder()
+    {
+        var record = Record;
+        var entry = record?.GetStageBuildInfo(stageNo, villageNo, AreaID, ObjectID);
+        if (entry is { isOpen: true })
+        {
+            buildNPC?.BuildWait();
+            return;
+        }
+        if (record is null || (entry is null && !CanOpen(record)))
+            return;
+        // A newcomer placed now arrives on the island.
+        if (buildNPC is null && GetRow(currentLv + 1) is { BuildNPCID: > 0 } row)
+        {
+            PlaceBuildNPC(row.BuildNPCID, initAdd: false);
+            StandAtWorkPoint();
+        }
+        if (buildNPC is not { } npc)
+            return;
+        if (Vector3.Distance(npc.Transform.Position, GetBuildNPCPos) <= READY_BUILD_DISTANCE)
+        {
+            StandAtWorkPoint();
+            npc.ReadyBuild();
+        }
+        else
+        {
+            npc.MoveToTarget(GetBuildNPCPos);
+        }
     }
 }

@@ -45,16 +45,20 @@ public sealed partial class VillageObject
         return true;
     }
 
-    /// <summary>A running production shows its timer and gauge over the object; the bubble completes it on time.</summary>
+    /// <summary>
+    /// A running production shows its timer and gauge over the object (the bubble completes it on time); an
+    /// allocated one shows its start button.
+    /// </summary>
     public void ShowProducingUI()
     {
-        if (ProduceInfo is not { state: StageProduceInfo.STATE_PRODUCE } info)
+        if (ProduceInfo is not { state: StageProduceInfo.STATE_PRODUCE or StageProduceInfo.STATE_ALLOC } info)
             return;
         if (produceUI is null && Hud is { } hud)
             produceUI = hud.AllocObjectProduceUI();
         if (produceUI is not { } bubble)
             return;
-        bubble.SetInfo(this, UIVillageObjectProduce.STATE_ING, info.rewardType, info.rewardAmount, info.duration, info.completeTime);
+        int look = info.state == StageProduceInfo.STATE_ALLOC ? UIVillageObjectProduce.STATE_START : UIVillageObjectProduce.STATE_ING;
+        bubble.SetInfo(this, look, info.rewardType, info.rewardAmount, info.duration, info.completeTime);
         bubble.GameObject.SetActive(Hud is not { IsHideFloatingUI: true } && IsShownVillage());
         PlaceProduceUI();
     }

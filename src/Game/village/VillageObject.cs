@@ -201,6 +201,7 @@ public sealed partial class VillageObject : Behaviour
     /// <summary>The site as it stood before the level opened it: rubble and the lock mark, no scaffold, no builder.</summary>
     public void ShowClosedLook()
     {
+        ShowsClosedLook = true;
         Lock?.SetActive(true);
         ruin?.SetActive(true);
         complete?.SetActive(false);
@@ -212,6 +213,7 @@ public sealed partial class VillageObject : Behaviour
     /// <summary>The opened site's looks from the record again, with a puff where the rubble was.</summary>
     public void ShowOpenedLook()
     {
+        ShowsClosedLook = false;
         if (!IsOpen)
             return;
         buildNPC?.GameObject.SetActive(true);

@@ -77,6 +77,8 @@ public static class NpcFigures
         model.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         Model(modelFile).Build(model);
         var animator = model.AddComponent<Animator>();
+        // The poses key different parts and axes: none may keep the last pose's tilt.
+        animator.RestoreUnkeyedParts = true;
         animator.Controller = controller;
         // Each state played once sizes the player for every clip, so no later state allocates.
         foreach (var state in controller.States)

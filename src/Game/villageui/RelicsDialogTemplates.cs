@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Collections;
 using Game.Core.Tweens;
 using Game.UI;
 
@@ -11,7 +12,6 @@ public static class RelicsDialogTemplates
     public const float ANSWER_Y = 720f;
     public const float ANSWER_SLIDE = 160f;
 
-    private static readonly Color s_offer = new(0.99f, 0.93f, 0.76f);
     private static readonly Color s_counter = new(0.2f, 0.32f, 0.5f, 0.85f);
 
     public static void Register(EngineRuntime runtime) =>
@@ -55,15 +55,6 @@ public static class RelicsDialogTemplates
         UIPopupView.Button(counter, "Btn_AddJewel", "+", UIPopupView.YesColor, new Vector2(115f, 0f), new Vector2(70f, 70f), p.AddJewel_OnClick);
     }
 
-    // One draw offer: its count on top, the price with its currency below.
-    private static void Offer(UIPopupVillageDialog_Relics p, RectTransform parent, Vector2 centre, Action buy)
-    {
-        var button = UIPopupView.Button(parent, "Btn_Draw" + (p.btnRect.Count + 1), "", s_offer, centre, new Vector2(400f, 220f), buy);
-        var rect = (RectTransform)button.Transform;
-        p.btnRect.Add(rect);
-        p.numTextList.Add(UIPopupView.Label(rect, "Count", "", 50, UIPopupView.TitleColor, new Vector2(0f, 45f), new Vector2(380f, 80f)));
-        var icon = UIPopupView.Icon(rect, "Currency", new Vector2(-60f, -50f), new Vector2(70f, 70f));
-        p.currencyImage.Add(icon);
-        p.priceTextList.Add(UIPopupView.Label(rect, "Price", "", 48, UIPopupView.BodyColor, new Vector2(40f, -50f), new Vector2(200f, 70f)));
-    }
+    private static void Offer(UIPopupVillageDialog_Relics p, RectTransform parent, Vector2 centre, Action buy) =>
+        RelicsResultTemplates.OfferButton(parent, centre, new Vector2(400f, 220f), buy, p.btnRect, p.numTextList, p.currencyImage, p.priceTextList);
 }

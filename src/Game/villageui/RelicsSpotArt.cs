@@ -17,6 +17,8 @@ public static class RelicsSpotArt
     public const float FISHING_SECONDS = 4.2f;
     public const float POND_RADIUS = 1.2f;
     public const int SILHOUETTES = 2;
+    public const string REEL_CLIP = "ReelSpin";
+    public const float REEL_TURN_SECONDS = 0.35f;
 
     private static readonly Vector3 s_pond = new(2.1f, 0.02f, 0.7f);
 
@@ -101,6 +103,7 @@ public static class RelicsSpotArt
         rod.m_bobberParent = tip;
         show.rod = rod;
         show.rodTip = tip;
+        show.reel = BuildReel(rodGo, wood);
 
         var red = new Material("RelicsBobber") { Color = Color.FromBytes(226, 64, 52) };
         var white = new Material("RelicsBobberTop") { Color = Color.White };
@@ -129,6 +132,29 @@ public static class RelicsSpotArt
         draw.line = mainLine.AddComponent<LineRenderer>();
         draw.line.Width = 0.025f;
         draw.line.Color = line;
+    }
+
+    // The reel near the butt of the rod: a drum with a crank whose clip spins it while the line is wound.
+    private static Tool_Animation BuildReel(GameObject rod, Material wood)
+    {
+        var metal = new Material("RelicsReel") { Color = Color.FromBytes(190, 196, 204) };
+        var mount = new GameObject("ReelMount");
+        mount.Transform.SetParent(rod.Transform, false);
+        mount.Transform.LocalPosition = new Vector3(0.09f, 0.45f, 0f);
+        mount.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 90f * Mathf.Deg2Rad);
+        var spin = new GameObject("Reel");
+        spin.Transform.SetParent(mount.Transform, false);
+        VillageShapes.Part(spin, "Drum", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(0.2f, 0.05f, 0.2f), metal);
+        VillageShapes.Part(spin, "Crank", PrimitiveType.Cube, new Vector3(0.08f, 0.05f, 0f), new Vector3(0.16f, 0.03f, 0.03f), metal);
+        VillageShapes.Part(spin, "Knob", PrimitiveType.Sphere, new Vector3(0.16f, 0.08f, 0f), new Vector3(0.05f, 0.05f, 0.05f), wood);
+        var clip = new AnimationClip(REEL_CLIP) { WrapMode = WrapMode.Loop };
+        clip.SetCurve("", AnimatedProperty.LocalRotationY, new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(REEL_TURN_SECONDS, 360f)));
+        var animation = spin.AddComponent<Animation>();
+        animation.PlayAutomatically = false;
+        animation.Clip = clip;
+        var reel = spin.AddComponent<Tool_Animation>();
+        reel.m_animation = animation;
+        return reel;
     }
 
     private static void BuildFish(GameObject root, UIListItem_RelicsVillage show)

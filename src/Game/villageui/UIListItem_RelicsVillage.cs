@@ -4,8 +4,8 @@ using Engine;
 namespace Game.VillageUI;
 
 /// <summary>
-/// The relic spot's fishing show, driven by the events of the NPC's fishing clip: the bobber is reeled in,
-/// cast onto the pond, the nearest idle fish dashes at it and bites, and at the clip's end the relic dialog
+/// The relic spot's fishing show, driven by the events of the NPC's fishing clip: the bobber is reeled in
+/// (the reel spins), cast onto the pond, the nearest idle fish dashes at it and bites, and at the clip's end the relic dialog
 /// shows its result. Between casts the fish idle round the pond and the bobber floats where it landed.
 /// </summary>
 public sealed class UIListItem_RelicsVillage : Behaviour
@@ -18,6 +18,7 @@ public sealed class UIListItem_RelicsVillage : Behaviour
     public const float NEAR_RANGE = 10f;
 
     public FishingRod? rod;
+    public Tool_Animation? reel;
     public Transform? rodTip;
     public Transform? lineStart;
     public Transform? sag;
@@ -43,6 +44,7 @@ public sealed class UIListItem_RelicsVillage : Behaviour
         BuildPondRoutes();
         rod?.Initialize();
         rod?.Pickup(true);
+        reel?.Initialize();
         controller?.Initialize(null);
         for (int i = 0; i < (controller?.m_fishList.Count ?? 0); i++)
         {
@@ -112,12 +114,14 @@ public sealed class UIListItem_RelicsVillage : Behaviour
     public void OnReel()
     {
         ReleaseBiter();
+        reel?.Pickup(true);
         rod?.Catch(CAST_HEIGHT * 0.5f, CAST_ARC, CAST_TIME * 0.6f);
     }
 
     /// <summary>Clip event: the bobber flies onto the pond; when it lands the nearest idle fish goes for it.</summary>
     public void OnCast()
     {
+        reel?.Pickup(false);
         if (rod is null || bait is null)
             return;
         rod.Cast(CAST_HEIGHT, CAST_ARC, CAST_TIME, bait, _ => CallFish());
@@ -136,6 +140,7 @@ public sealed class UIListItem_RelicsVillage : Behaviour
     {
         if (fish.FishHead is { } head)
             rod?.Byte(head);
+        reel?.Pickup(true);
         answer(true);
     }
 
@@ -153,6 +158,7 @@ public sealed class UIListItem_RelicsVillage : Behaviour
     {
         FishingEndCount++;
         ReleaseBiter();
+        reel?.Pickup(false);
         if (rod?.m_bobber is { } bobber && bait is not null && !bobber.Enabled)
             rod.Cast(0.3f, 0f, 0f, bait, null);
         if (UIPopupVillageDialog_Relics.GetActive())

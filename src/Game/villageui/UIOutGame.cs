@@ -140,6 +140,27 @@ public sealed class UIOutGame : SceneSingleton<UIOutGame>
 
     public void HideCheatUI() => buttonCheat?.SetActive(false);
 
+    /// <summary>
+    /// Puts the tutorial layer right after the board tutorial layer under its parent, and the intro right
+    /// after the layer, so the mask darkens the HUD as well as the island. Only once; a village run alone keeps them.
+    /// </summary>
+    public void PlaceOverHud(Transform? boardTutorial)
+    {
+        if (boardTutorial?.Parent is not { } parent || tutorial is null || tutorial.Transform.Parent == parent)
+            return;
+        PlaceAfter(tutorial.Transform, boardTutorial);
+        if (intro is not null)
+            PlaceAfter(intro.Transform, tutorial.Transform);
+    }
+
+    private static void PlaceAfter(Transform moved, Transform before)
+    {
+        moved.SetParent(before.Parent, false);
+        moved.SetSiblingIndex(before.GetSiblingIndex() + 1);
+        moved.LocalPosition = Vector3.Zero;
+        moved.LocalScale = Vector3.One;
+    }
+
     public UIVillageInfo? AllocVillageUI() => villageInfo.Alloc();
 
     public void ReleaseVillageUI(UIVillageInfo? bubble) => villageInfo.Release(bubble);
@@ -283,6 +304,8 @@ public sealed class UIManagerOutGame : SceneSingleton<UIManagerOutGame>
         outGameUI.Transform.LocalPosition = Vector3.Zero;
         outGameUI.Transform.LocalScale = Vector3.One;
         outGameUI.GameObject.SetActive(true);
+        if (VillageManager.instance is { IsSingleLoadMode: false })
+            outGameUI.PlaceOverHud(Tutorials.UIInGameTutorial.instance?.Transform);
     }
 
     public void Unload()

@@ -3,7 +3,6 @@ using Engine;
 using Game.Collections;
 using Game.Core;
 using Game.Core.Config;
-using Game.Core.Localization;
 using Game.Core.Tweens;
 using Game.Tables;
 using Game.Tutorials;
@@ -20,7 +19,6 @@ namespace Game.VillageUI;
 /// </summary>
 public sealed class UIPopupVillageDialog_Relics : UIPopupVillageDialogBase<UIPopupVillageDialog_Relics>
 {
-    public const string KEY_DRAW_COUNT = "UI_Miniature_Shop_Gacha";
     public const int TUTORIAL_DIALOG = 0;
     public const int SHOP_TAB_JEWEL = 3;
 
@@ -124,46 +122,9 @@ public sealed class UIPopupVillageDialog_Relics : UIPopupVillageDialogBase<UIPop
     /// <summary>Each draw button shows its count and what it costs now: tickets while any are held, else the offer's price.</summary>
     public void RefreshBtn()
     {
-        int tickets = Relics?.GetRelicsTicketNum() ?? 0;
-        string? format = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(KEY_DRAW_COUNT) : null;
-        if (string.IsNullOrEmpty(format))
-            format = null;
-        var sprites = SpriteManager.IsInstance ? SpriteManager.instance : null;
-        if (format is not null && tutoShopText is not null)
-            tutoShopText.Value = Format(format, 1);
-        for (int i = 0; i < relicsPriceData.Count; i++)
-        {
-            var row = relicsPriceData[i];
-            if (format is not null && i < numTextList.Count)
-                numTextList[i].Value = Format(format, row.Value);
-            if (tickets <= 0)
-            {
-                if (i < priceTextList.Count)
-                    priceTextList[i].Value = row.Price.ToString(CultureInfo.InvariantCulture);
-                if (i < currencyImage.Count && sprites?.GetRewardIcon((RewardType)(int)row.CurrencyType, 1) is { } icon)
-                    currencyImage[i].Sprite = icon;
-                continue;
-            }
-            if (i < priceTextList.Count)
-                priceTextList[i].Value = tickets.ToString(CultureInfo.InvariantCulture);
-            if (i < currencyImage.Count && sprites?.GetRewardIcon(RewardType.RelicsTicket, 0) is { } ticket)
-                currencyImage[i].Sprite = ticket;
-            if (row.Value != 1 && format is not null && i < numTextList.Count)
-                numTextList[i].Value = Format(format, Math.Min(tickets, row.Value));
-        }
-    }
-
-    private static string Format(string format, int count)
-    {
-        try
-        {
-            return string.Format(CultureInfo.InvariantCulture, format, count);
-        }
-        catch (FormatException)
-        {
-            Log.Warning("UIPopupVillageDialog_Relics: the count format '" + format + "' is malformed");
-            return count.ToString(CultureInfo.InvariantCulture);
-        }
+        if (RelicsOffers.CountFormat() is { } format && tutoShopText is not null)
+            tutoShopText.Value = RelicsOffers.FormatCount(format, 1);
+        RelicsOffers.Show(relicsPriceData, numTextList, priceTextList, currencyImage);
     }
 
     public void ShowSelectObj()
@@ -191,48 +152,28 @@ public sealed class UIPopupVillageDialog_Relics : UIPopupVillageDialogBase<UIPop
     }
 
     /// <summary>
-    /// Pays for a draw of offer <paramref name="row"/>: tickets first (as many relics as tickets, up to the
-    /// offer's count, no currency), else the offer's price. The relics are drawn before anything is charged,
-    /// and the payment is taken only for a draw that gave relics.
+    /// Pays for a draw of offer <paramref name="row"/>, tickets before currency, and casts the line for the
+    /// relics it gave. Nothing is charged for a draw that gave none.
     /// </summary>
     public void BuyValue(int row)
     {
         if ((uint)row >= (uint)relicsPriceData.Count)
             return;
-        var price = relicsPriceData[row];
         _alldata.Clear();
-        int tickets = Relics?.GetRelicsTicketNum() ?? 0;
-        if (tickets > 0)
-        {
-            int use = Math.Min(tickets, price.Value);
-            StartFishingAnim(use, static drawn => Relics?.UserRelicsTicket(drawn));
+        if (RelicsOffers.Buy(relicsPriceData[row], row < btnRect.Count ? btnRect[row] : null, out var paid) is not { } drawn)
             return;
-        }
-        var user = UserDataManager.instance;
-        if (user is null || user.GetCurrencyValue(price.CurrencyType) < price.Price)
-        {
-            UIUserInfo.Inst?.ShowNotEnoughUI(price.CurrencyType, row < btnRect.Count ? btnRect[row] : null);
-            return;
-        }
-        if (StartFishingAnim(price.Value, _ => user.UseCurrencyTypeAmount(price.CurrencyType, price.Price, true, true)))
+        StartFishingAnim(drawn);
+        if (paid == RelicsOffers.Payment.Currency)
             SetJewel();
     }
 
-    /// <summary>Draws <paramref name="count"/> relics; with relics, <paramref name="charge"/> hears how many came and the NPC starts fishing.</summary>
-    public bool StartFishingAnim(int count, Action<int> charge)
+    /// <summary>The relics of a draw wait for the end of the fishing, which the NPC starts now.</summary>
+    public void StartFishingAnim(List<RelicsData> drawn)
     {
-        var drawn = Relics?.DropRelics(count, true);
-        if (drawn is not { Count: > 0 })
-        {
-            Log.Error("UIPopupVillageDialog_Relics: a draw of " + count + " gave no relic; nothing is charged");
-            return false;
-        }
-        charge(drawn.Count);
         isAnim = true;
         _alldata.AddRange(drawn);
         Spot?.SetFishing();
         SetPopup(false);
-        return true;
     }
 
     /// <summary>The end of the fishing (or a skip): the result popup with the relics drawn.</summary>
@@ -245,11 +186,14 @@ public sealed class UIPopupVillageDialog_Relics : UIPopupVillageDialogBase<UIPop
         _alldata.Clear();
     }
 
-    /// <summary>The relic tutorial's draw: the configured relic, free; the fishing end shows it.</summary>
+    /// <summary>The relic tutorial's draw: the configured relic, free and once; the fishing end shows it.</summary>
     public void OnClickTuto()
     {
+        // A second tap while the free relic is on its way would give it again.
+        if (_alldata.Count > 0 || isAnim)
+            return;
         int id = GameConfigManager.IsInstance ? GameConfigManager.instance!.RelicsTutoReward : 0;
-        _alldata.Clear();
+        tutoShopBtn?.SetActive(false);
         if (TableDataManager.instance?.GetRelicsData(id) is { } relic)
             _alldata.Add(relic);
         else

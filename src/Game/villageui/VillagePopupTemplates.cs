@@ -146,7 +146,7 @@ public static class VillagePopupTemplates
         tick.SizeDelta = new Vector2(40f, 40f);
         tick.AnchoredPosition = new Vector2(168f, 0f);
         tick.GameObject.AddComponent<Image>().Color = s_tickColor;
-        UIPopupView.Label(tick, "Mark", "✓", 34, Color.White, Vector2.Zero, new Vector2(40f, 40f));
+        UICheckMark.Create(tick, Vector2.Zero, 32f, Color.White);
         row.complete = tick.GameObject;
         return row;
     }

@@ -47,6 +47,42 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void What_the_old_state_moved_and_the_new_one_does_not_key_goes_back_to_rest()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("Figure");
+        var root = new GameObject("Root");
+        root.Transform.SetParent(go.Transform, false);
+        root.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        var head = new GameObject("Head");
+        head.Transform.SetParent(root.Transform, false);
+        head.Transform.LocalScale = new Vector3(2f, 2f, 2f);
+        var nod = new AnimationClip("nod") { WrapMode = WrapMode.Loop }
+            .SetCurve("Root/Head", AnimatedProperty.LocalRotationX, AnimationCurve.Constant(0f, 1f, 30f))
+            .SetCurve("Root/Head", AnimatedProperty.LocalScaleY, AnimationCurve.Constant(0f, 1f, 3f))
+            .SetCurve("Root", AnimatedProperty.LocalPositionY, AnimationCurve.Constant(0f, 1f, 5f));
+        var sway = new AnimationClip("sway") { WrapMode = WrapMode.Loop }
+            .SetCurve("Root/Head", AnimatedProperty.LocalRotationZ, AnimationCurve.Constant(0f, 1f, 10f));
+        var controller = new AnimatorController("C");
+        controller.AddState("Nod", nod);
+        controller.AddState("Sway", sway);
+        var animator = go.AddComponent<Animator>();
+        animator.RestoreUnkeyedParts = true;
+        animator.Controller = controller;
+        host.Step(2);
+        Assert.Equal(30f, head.Transform.LocalEulerAngles.X, 2);
+
+        animator.Play("Sway");
+        host.Step(2);
+        // The pitch and the scale of the nod are gone, the sway's own angle stays; the rig's root keeps its move.
+        var e = head.Transform.LocalEulerAngles;
+        Assert.Equal(0f, e.X > 180f ? e.X - 360f : e.X, 2);
+        Assert.Equal(10f, e.Z, 2);
+        Assert.Equal(new Vector3(2f, 2f, 2f), head.Transform.LocalScale);
+        Assert.Equal(5f, root.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
     public void An_event_at_half_a_looping_clip_fires_once_per_pass()
     {
         using var host = new HeadlessHost(frameDelta: 0.1);

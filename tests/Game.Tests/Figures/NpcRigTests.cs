@@ -217,6 +217,65 @@ public sealed class VillageNpcHeadTests : IDisposable
         Assert.Equal(0, look.dir);
     }
 
+    // A figure playing a pose, the head turn on its head bone when asked.
+    private static (Transform Head, Animator Animator, VillageNPCLookat? Look) Figure(string name, NPCAnimState state, bool withTurn)
+    {
+        var go = new GameObject(name);
+        var rig = NpcFigures.BuildPerson(go, 1, false, 0f);
+        rig.PlayAnimation(state, true);
+        var head = NpcFigures.Head(go)!;
+        if (!withTurn)
+            return (head, rig.animator!, null);
+        var look = head.GameObject.AddComponent<VillageNPCLookat>();
+        look.SetRoot(go.Transform);
+        return (head, rig.animator!, look);
+    }
+
+    [Theory]
+    [InlineData(NPCAnimState.idle)]
+    [InlineData(NPCAnimState.board)]
+    [InlineData(NPCAnimState.walk)]
+    [InlineData(NPCAnimState.sad)]
+    public void A_held_side_turn_stays_one_sideways_turn_over_the_pose_whatever_head_channels_the_clip_keys(NPCAnimState state)
+    {
+        GameBootstrap.Install(m_host.Runtime);
+        var (plain, _, _) = Figure("Plain", state, false);
+        var (turned, _, look) = Figure("Turned", state, true);
+        m_host.Step();
+        look!.SetLookat(turned.Position + new Vector3(5f, 0f, 0.5f), 0.3f, 1000f);
+
+        // Past the 0.15 s turn, in the hold: the turned head is the animated head turned about the vertical by
+        // the held angle, every frame, however long it holds.
+        m_host.RunFor(0.2);
+        var sideways = Quaternion.CreateFromAxisAngle(Vector3.UnitY, look.lookAtDegree * MathF.PI / 180f);
+        for (int frame = 0; frame < 150; frame++)
+        {
+            m_host.Step();
+            var expected = sideways * plain.Rotation;
+            float off = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(turned.Rotation, expected)), 0f, 1f)) * 180f / MathF.PI;
+            Assert.True(off < 0.5f, "frame " + frame + ": the head is " + off + " degrees off");
+        }
+    }
+
+    [Theory]
+    [InlineData(NPCAnimState.sad, NPCAnimState.board)]
+    [InlineData(NPCAnimState.surprised, NPCAnimState.walk)]
+    [InlineData(NPCAnimState.idle, NPCAnimState.board)]
+    public void A_pose_s_head_angles_do_not_stay_on_in_the_next_pose(NPCAnimState first, NPCAnimState next)
+    {
+        GameBootstrap.Install(m_host.Runtime);
+        var fresh = Figure("Fresh", next, false);
+        var played = Figure("Played", first, false);
+        m_host.RunFor(0.7);
+        // Both start the next pose together: one fresh, one coming from the first pose.
+        string state = fresh.Animator.CurrentStateName!;
+        played.Animator.Play(state);
+        fresh.Animator.Play(state);
+        m_host.RunFor(0.3);
+        float off = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(played.Head.LocalRotation, fresh.Head.LocalRotation)), 0f, 1f)) * 180f / MathF.PI;
+        Assert.True(off < 0.1f, "the head keeps " + off + " degrees of the last pose");
+    }
+
     [Fact]
     public void Two_height_triggers_entered_in_quick_succession_end_at_the_later_ones_height()
     {

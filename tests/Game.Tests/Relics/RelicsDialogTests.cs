@@ -30,6 +30,26 @@ public sealed class RelicsDialogTests
     }
 
     [Fact]
+    public void The_reel_stays_still_until_a_draw_winds_the_line_and_stops_when_the_fishing_ends()
+    {
+        using var game = new RelicsGame();
+        var dialog = game.OpenDialog(tickets: 1, jewels: 0);
+        var show = game.Spot!.GetComponent<UIListItem_RelicsVillage>()!;
+        var reel = show.reel!;
+        var clip = reel.m_animation!;
+        game.Host.RunFor(1);
+        Assert.Equal(System.Numerics.Quaternion.Identity, reel.Transform.LocalRotation);
+
+        dialog.OnClickBuy01();
+        game.Host.StepUntil(() => clip.IsPlaying && clip.GetClipSpeed(RelicsSpotArt.REEL_CLIP) == 1f, 300, "the reel winding");
+        game.Host.RunFor(RelicsSpotArt.REEL_TURN_SECONDS * 0.25f);
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, reel.Transform.LocalRotation);
+
+        game.Host.StepUntil(() => show.FishingEndCount == 1, 600, "the end of the fishing");
+        Assert.False(clip.IsPlaying);
+    }
+
+    [Fact]
     public void Without_tickets_the_offers_show_their_prices_and_too_few_gems_spend_and_draw_nothing()
     {
         using var game = new RelicsGame();
@@ -78,7 +98,7 @@ public sealed class RelicsDialogTests
         game.Host.RunFor(6);
         Assert.Single(UIPopup_RelicsShopResult.Instance!.relicsBuyData);
 
-        UIPopup_RelicsShopResult.Instance.OnClickTake();
+        UIPopup_RelicsShopResult.Instance.OnClickReceiveBtn();
         Assert.False(UIPopup_RelicsShopResult.GetActive());
         Assert.False(UIPopupVillageDialog_Relics.GetActive());
     }
@@ -110,8 +130,10 @@ public sealed class RelicsDialogTests
         Assert.False(dialog.buttonSkip!.ActiveSelf);
         Assert.True(dialog.GetTUtoShopBtn()!.ActiveSelf);
 
+        dialog.GetTUtoShopBtn()!.GetComponent<Button>()!.OnClick.Invoke();
         dialog.OnClickTuto();
         Assert.Equal(1, game.Relics.GetRelicCount(relic));
+        Assert.False(dialog.GetTUtoShopBtn()!.ActiveSelf);
         game.Host.StepUntil(static () => UIPopup_RelicsShopResult.GetActive(), 600, "the tutorial's result");
         Assert.Equal(relic, UIPopup_RelicsShopResult.Instance!.relicsBuyData[0].Id);
     }

@@ -77,6 +77,28 @@ public sealed class RelicsSpotTests
         }
     }
 
+    [Fact]
+    public void The_relic_button_leads_to_the_fisher_with_the_board_and_options_buttons_away_until_the_view_ends()
+    {
+        using var game = new RelicsGame();
+        game.SetLevel(RelicsGame.OpenLevel);
+        game.Enter();
+        var lobby = Game.UI.UILobby.instance!;
+        var relicsButton = lobby.uiLobbyBtn!.UILobbyRelicsBtn!;
+        Assert.True(relicsButton.GameObject.ActiveInHierarchy);
+        Assert.True(lobby.boardButton!.GameObject.ActiveSelf && lobby.optionButton!.GameObject.ActiveSelf);
+
+        relicsButton.OnClickButton();
+        Assert.True(game.Spot!.isStartEditMode);
+        Assert.False(lobby.boardButton.GameObject.ActiveSelf || lobby.optionButton.GameObject.ActiveSelf);
+        game.Host.StepUntil(static () => UIPopupVillageDialog_Relics.GetActive(), 300, "the relic dialog");
+        Assert.False(lobby.boardButton.GameObject.ActiveSelf || lobby.optionButton.GameObject.ActiveSelf);
+
+        UIPopupVillageDialog_Relics.Instance!.OnSkip();
+        game.Host.StepUntil(() => !game.Spot.isStartEditMode, 300, "the camera back");
+        Assert.True(lobby.boardButton.GameObject.ActiveSelf && lobby.optionButton.GameObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -100,6 +100,19 @@ public class TopBarTests
     }
 
     [Fact]
+    public void Gems_spent_while_the_bar_is_hidden_show_when_it_comes_back()
+    {
+        using var rig = new RewardRig();
+        GameManager.instance!.IsInitialize = true;
+        rig.Bar.SetJewelUI(0, true);
+        rig.Bar.GameObject.SetActive(false);
+        rig.Data.UseJewel(30, true, true);
+        rig.Bar.GameObject.SetActive(true);
+        Assert.Equal(rig.Data.Jewel, rig.Bar.jewelAmount);
+        Assert.Equal(rig.Data.Jewel.ToString(System.Globalization.CultureInfo.InvariantCulture), rig.Bar.text_Jewel!.Value);
+    }
+
+    [Fact]
     public void Record_changes_that_sync_the_interface_count_the_bar()
     {
         using var rig = new RewardRig();

@@ -64,6 +64,25 @@ public sealed class VillageBuildTests
     }
 
     [Fact]
+    public void The_forced_developer_look_reveals_every_part_of_a_locked_object_and_keeps_its_record()
+    {
+        using var rig = new VillageRig();
+        rig.Data.villageData.lv = 2;
+        rig.Data.UpdateStageBuildObjectLv(1, 1, 1, 1, 0);
+        var pier = Pier();
+        pier.CheckState(false);
+        Assert.True(pier.Lock!.ActiveSelf);
+
+        pier.UnlockCheatForce();
+        Assert.False(pier.Lock.ActiveSelf);
+        Assert.All(pier.parts, p => Assert.Equal(1, PartLook(p)));
+        rig.Player.Host.RunFor(VillageObject.FORCE_UNLOCK_TIME + 0.1);
+        Assert.All(pier.parts, p => Assert.Equal(2, PartLook(p)));
+        Assert.Equal(0, rig.Data.GetStageBuildInfo(1, 1, 1, 1)!.Lv);
+        Assert.Equal(0, pier.currentLv);
+    }
+
+    [Fact]
     public void The_developer_unlock_builds_one_level_then_the_rest_paying_their_exp_and_refuses_a_complete_object()
     {
         using var rig = new VillageRig(0, 1000, 2000);

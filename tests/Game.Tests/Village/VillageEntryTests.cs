@@ -82,7 +82,7 @@ public sealed class VillageEntryTests
         Assert.All(objects, o => Assert.True(o.IsOpen));
         // Until the camera has come close, a new site keeps its rubble.
         Assert.All(objects, o => Assert.True(o.ruin!.ActiveSelf));
-        rig.Host.RunFor(VillageManager.OPEN_OVERVIEW_SECONDS + 1.4 + VillageManager.OPEN_FOCUS_FINISH_DELAY + 0.3);
+        rig.Host.RunFor(VillageManager.OPEN_OVERVIEW_SECONDS + 1.4 + VillageObject.OPEN_FOCUS_DELAY + 0.3);
         Assert.Equal([false, true], objects.Select(o => o.ruin!.ActiveSelf));
         Assert.True(village.IsOpenShowRunning);
 

@@ -156,4 +156,22 @@ public sealed class VillageLandscapeTests : IDisposable
         Assert.True(village.IsTouchEnable);
         Assert.All(village.npcIdleList, other => Assert.True(other.IsVisible));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_pet_hatched_with_its_result_shown_greets_in_a_close_up_on_the_shown_island(bool showResult)
+    {
+        const int pet = 1001;
+        var pets = Game.Collections.UserPetDataManager.instance!;
+        pets.RemoveUserPet(pet);
+
+        pets.SetUserGetPet(pet, showResult);
+
+        var npc = VillageManager.instance!.GetVillagePetNpc(pet);
+        Assert.NotNull(npc);
+        Assert.Equal(showResult, npc!.IsPetCameraRunning);
+        Assert.Equal(showResult, npc is VillageNpcPet { isPetComplete: true });
+        Assert.Equal(!showResult, VillageManager.instance.IsTouchEnable);
+    }
 }

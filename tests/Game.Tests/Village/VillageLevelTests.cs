@@ -1,12 +1,34 @@
 using Engine;
 using Game.Core;
 using Game.Village;
+using Game.VillageUI;
 
 namespace Game.Tests.Village;
 
 public class VillageLevelTests
 {
     private static readonly int[] s_twentyRows = [0, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10, 10];
+
+    [Theory]
+    [InlineData(0, true, false, 1)]
+    [InlineData(1, true, false, 2)]
+    [InlineData(2, false, true, 0)]
+    [InlineData(3, false, false, 1)]
+    public void A_level_reward_row_marks_reached_and_next_levels_and_shows_each_reward(int index, bool complete, bool next, int rewards)
+    {
+        using var rig = new VillageRig();
+        Game.Flow.GameBootstrap.Install(rig.Player.Host.Runtime);
+        rig.Level([0, 10, 10, 10], (1, [(1, 50)]), (2, [(1, 80), (VillageRig.TIMBER, 2)]), (4, [(2, 5)]));
+        rig.Data.villageData.lv = 2;
+        var list = new GameObject("List").AddComponent<RectTransform>();
+
+        var row = UIListItem_LevelReward.Create(index, list)!.GameObject.GetComponent<UIListItem_LevelReward>()!;
+
+        Assert.Equal("Lv." + (index + 1), row.text_Level!.Value);
+        Assert.Equal((complete, next), (row.completeUI!.ActiveSelf, row.inProgress!.ActiveSelf));
+        Assert.Equal(rewards, row.contentTrm!.ChildCount);
+        Assert.Null(UIListItem_LevelReward.Create(4, list));
+    }
 
     [Fact]
     public void The_curve_sums_the_needs_and_reads_levels_at_their_totals()

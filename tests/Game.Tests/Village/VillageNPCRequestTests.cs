@@ -220,6 +220,25 @@ public sealed class VillageNPCRequestTests : IDisposable
     }
 
     [Fact]
+    public void An_accepted_request_flies_its_icon_to_the_board_button_which_shows_but_acts_only_after_the_way_back()
+    {
+        Assert.True(Requests.AllocRequest(-1, -1));
+        VisitUntilOffer(Village.GetAllocNPC(0)!);
+        var button = UILobby.instance!.boardButton!;
+        Assert.False(button.GameObject.ActiveSelf);
+
+        UIPopupVillageNPCRequest.Instance!.OnAccept();
+        var flight = UIManager.instance!.EffectTransform!.GameObject.GetComponentsInChildren<Effect_RewardFly>().Single(e => e.InUse && e.GameObject.ActiveSelf);
+        // The flight's own scale curve (0.75 to 1.25) runs on the doubled icon.
+        m_game.Host.Step(1);
+        Assert.InRange(flight.Transform.LocalScale.X, 0.75f * VillageNPC.REQUEST_FLY_SCALE, 1.25f * VillageNPC.REQUEST_FLY_SCALE);
+        Assert.Same(SpriteManager.instance!.npcRequestIcon, flight.m_image!.Sprite);
+        Assert.True(button.GameObject.ActiveSelf);
+        Assert.False(UIOutGame.instance!.EnableToInGame);
+        m_game.Host.StepUntil(static () => UIOutGame.instance!.EnableToInGame, 600, "the way back");
+    }
+
+    [Fact]
     public void A_refused_offer_answers_once_with_nothing_and_the_villager_waits_sad_with_its_request()
     {
         var npc = Village.npcIdleList.First(n => n.ID >= VillageDialogManager.POOL_NPC_MIN_ID);
@@ -284,6 +303,29 @@ public sealed class VillageNPCRequestTests : IDisposable
         Assert.False(panel.buttonMoveOutGame!.ActiveSelf);
         Assert.False(panel.Slot_OnClick(false));
         Assert.True(UIPopup_VillageQuestInfo.GetActive());
+    }
+
+    [Fact]
+    public void On_the_board_a_village_cards_villager_opens_its_chat_whose_wanted_block_opens_the_block_information()
+    {
+        var request = Board.NewRequestVillage()!;
+        Board.SetRequestVillage(request);
+        ClosePopups();
+        Assert.True(Village.OnToGame());
+        m_game.Host.StepUntil(static () => Board.GetRequestVillageDatas().Count > 0 && UIRequestInfo.Find() is { } panel
+            && panel.GameObject.GetComponentsInChildren<Button>().Any(b => b.GameObject.Name == "Btn_VillageDialog"), 1200, "the village card on the board");
+        ClosePopups();
+
+        var button = UIRequestInfo.Find()!.GameObject.GetComponentsInChildren<Button>().First(b => b.GameObject.Name == "Btn_VillageDialog");
+        button.OnClick.Invoke();
+        m_game.Host.Step(12);
+        Assert.True(UIPopup_VillageQuestInfo.GetActive());
+        var slot = UIPopup_VillageQuestInfo.Instance!.dialogList!.needResInfo[0];
+        Assert.Equal(request.requestBlockIds.First(id => id != 0), slot.BlockId);
+
+        slot.Block_OnClick();
+        Assert.True(Game.BoardPanels.UIPopup_BlockInfo.GetActive());
+        Assert.Equal(slot.BlockId, Game.BoardPanels.UIPopup_BlockInfo.Instance!.blockId);
     }
 
     [Fact]

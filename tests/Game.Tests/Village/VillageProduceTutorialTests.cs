@@ -59,4 +59,37 @@ public sealed class VillageProduceTutorialTests : IDisposable
         Assert.Equal(collects, finished);
         Assert.Equal(collects, !layer.finger!.ActiveSelf && layer.tutorialVillageProduceComplete is { ActiveSelf: false });
     }
+
+    [Fact]
+    public void The_start_tutorial_starts_the_allocated_production_on_the_armed_tap_and_ends_two_seconds_later()
+    {
+        var layer = m_hud.GetTutorialUI()!;
+        Obj.ClearProduceInfo();
+        m_rig.Data.AddStageProduceInfo(1, 1, 1, 1, 1, 30, 600);
+        Obj.ShowProducingUI();
+        Assert.Equal(UIVillageObjectProduce.STATE_START, Obj.produceUI!.state);
+        bool finished = false;
+        layer.StartTutorialVillageProduce(Obj, () => finished = true);
+        m_rig.Player.Host.RunFor(UIOutGameTutorial.STEP_WAIT + UIOutGameTutorial.TOUCH_WAIT + 0.05);
+
+        layer.OnCircleButton();
+        Assert.Equal(StageProduceInfo.STATE_PRODUCE, Obj.ProduceInfo!.state);
+        Assert.True(layer.tutorialVillageProduceStep[1].ActiveSelf);
+        Assert.False(finished);
+        m_rig.Player.Host.RunFor(UIOutGameTutorial.END_WAIT + 0.05);
+        Assert.True(finished);
+        Assert.False(layer.tutorialVillageProduce!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Over_the_hud_the_layer_draws_right_after_the_board_tutorial_and_the_intro_right_after_it()
+    {
+        var canvas = new GameObject("Canvas").AddComponent<RectTransform>();
+        var board = RectTransform.Create("BoardTutorial", canvas);
+        RectTransform.Create("Effects", canvas);
+        m_hud.PlaceOverHud(board);
+        m_hud.PlaceOverHud(board);
+
+        Assert.Equal(["BoardTutorial", "Tutorial", "Intro", "Effects"], canvas.Children.Select(c => c.GameObject.Name));
+    }
 }

@@ -246,7 +246,7 @@ public static class ShopWindowTemplates
         header.text_RefreshByRvDecs = byRv.Transform.GetChild(0).GameObject.GetComponent<Text>();
         header.adsRemoveObject = UIPopupView.Icon((RectTransform)byRv.Transform, "Video", new Vector2(-70, 30), new Vector2(48, 48)).GameObject;
         header.adsRemoveObject.GetComponent<Image>()!.Sprite = SpriteLibrary.Current.GetSprite("Icon_RV");
-        header.adsRemoveCover = UIBuild.Label(UIBuild.Rect("NoAds", byRv.Transform, 0, 0, 80, 36), "✓", 30, Color.White).GameObject;
+        header.adsRemoveCover = UICheckMark.Create((RectTransform)byRv.Transform, Vector2.Zero, 32f, Color.White);
         var disable = UIBuild.Fill("Disable", byRv.Transform);
         UIBuild.Solid(disable, s_cover, "UI_Button");
         header.rvDisableButton = disable.GameObject;
@@ -274,7 +274,7 @@ public static class ShopWindowTemplates
                 var slot = UIBuild.Rect("Want" + i, rect, 680 + i * 70, 4, 60, 60);
                 wanted[i] = slot.GameObject.AddComponent<Image>();
                 wanted[i].PreserveAspect = true;
-                marks[i] = UIBuild.Label(UIBuild.Rect("Mark", slot, 36, 36, 28, 28), "✓", 26, Color.FromBytes(40, 150, 60)).GameObject;
+                marks[i] = UICheckMark.Create(slot, new Vector2(16f, -16f), 28f, Color.FromBytes(40, 150, 60));
             }
             peli.requestItemList = wanted;
             peli.requestMatchMarks = marks;
@@ -370,7 +370,7 @@ public static class ShopWindowTemplates
         var rvCover = UIBuild.Fill("RvCover", buy.Transform);
         UIBuild.Solid(rvCover, new Color(0.3f, 0.55f, 0.95f, 0.35f), "UI_Button");
         row.object_RvCover = rvCover.GameObject;
-        row.object_AdsRemoveCover = UIBuild.Label(UIBuild.Rect("AdsRemove", buy.Transform, 70, 10, 140, 60), "✓", 40, Color.White).GameObject;
+        row.object_AdsRemoveCover = UICheckMark.Create((RectTransform)buy.Transform, Vector2.Zero, 44f, Color.White);
         row.object_ButtonCover = Cover((RectTransform)buy.Transform, "Cover", s_cover);
         var info = UIPopupView.Button(rect, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(CELL_WIDTH / 2 - 32, 156), new Vector2(46, 46), () => { });
         row.button_BlockInfo = info;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.Events;
+namespace Game.UI;
 
 /// <summary>A tick drawn as two strokes inside its rectangle (the fonts carry no tick glyph).</summary>
 public sealed class UICheckMark : Graphic

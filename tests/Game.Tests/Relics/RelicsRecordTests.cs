@@ -1,0 +1,77 @@
+using Engine;
+using Game.Collections;
+using Game.Tests.UserData;
+
+namespace Game.Tests.Relics;
+
+/// <summary>The relic record through the real save front: kept across a restart, absent in old saves, mended when damaged.</summary>
+public sealed class RelicsRecordTests
+{
+    private static UserRelicsDataManager LoadRelics(PlayerRig rig)
+    {
+        rig.Load();
+        var relics = UserRelicsDataManager.instance!;
+        relics.Load(null);
+        return relics;
+    }
+
+    [Fact]
+    public void Tickets_and_owned_copies_survive_a_restart_and_a_save_without_the_record_starts_empty()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "relics-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var rig = new PlayerRig(folder))
+            {
+                // A save from before relics were kept: no record at all.
+                var relics = LoadRelics(rig);
+                Assert.Equal((0, 0), (relics.GetRelicsTicketNum(), relics.GetRelicCount(501)));
+                Assert.Null(relics.GetUserGetRelicsData(501));
+
+                relics.SetRelicsTicket(5);
+                relics.UserRelicsTicket(2);
+                relics.AddRelic(501);
+                relics.SetUserGetRelicsData(501, 2);
+                relics.SetUserGetRelicsData(502, 1);
+                rig.Front.SaveAll();
+            }
+            using (var rig = new PlayerRig(folder))
+            {
+                var relics = LoadRelics(rig);
+                Assert.Equal(3, relics.GetRelicsTicketNum());
+                Assert.Equal((3, 1, 0), (relics.GetRelicCount(501), relics.GetRelicCount(502), relics.GetRelicCount(503)));
+                var entry = relics.GetUserGetRelicsData(501)!;
+                Assert.Equal((501, 1, true, false), (entry.id, entry.level, entry.isNoti, entry.isLevelUp));
+                Assert.DoesNotContain(rig.Warnings, w => w.Contains("UserRelics", StringComparison.Ordinal) || w.Contains("userrelicsdata", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"ticketNum\":", 0, 0, "Deserialize Error : userrelicsdata")]
+    [InlineData("{\"ticketNum\":-4,\"userRelicsGetDataDic\":{\"501\":{\"id\":501,\"level\":1,\"num\":2}}}", 0, 2, "-4 relic tickets stored")]
+    [InlineData("{\"ticketNum\":6,\"userRelicsGetDataDic\":{\"501\":{\"id\":501,\"level\":0,\"num\":2},\"502\":null,\"503\":{\"id\":503,\"num\":-1}}}", 6, 2, "relic 502 is broken")]
+    [InlineData("{\"ticketNum\":2,\"userRelicsGetDataDic\":null}", 2, 0, null)]
+    public void A_damaged_record_is_logged_and_mended_and_what_is_sound_in_it_stays(string stored, int tickets, int copies, string? logged)
+    {
+        using var rig = new PlayerRig();
+        rig.WriteStored(UserRelicsDataManager.KEY_USERRELICS_DATA, stored);
+        var relics = LoadRelics(rig);
+
+        Assert.Equal(tickets, relics.GetRelicsTicketNum());
+        Assert.Equal(copies, relics.GetRelicCount(501));
+        Assert.Equal(0, relics.GetRelicCount(502) + relics.GetRelicCount(503));
+        if (copies > 0)
+            Assert.Equal(1, relics.GetUserGetRelicsData(501)!.level);
+        if (logged is not null)
+            Assert.Contains(rig.Warnings, w => w.Contains(logged, StringComparison.Ordinal));
+        // The mended record takes new relics and tickets as usual.
+        relics.SetRelicsTicket(1);
+        relics.AddRelic(502);
+        Assert.Equal((tickets + 1, 1), (relics.GetRelicsTicketNum(), relics.GetRelicCount(502)));
+    }
+}

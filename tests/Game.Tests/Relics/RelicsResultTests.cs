@@ -1,0 +1,82 @@
+using Game.Collections;
+using Game.Core;
+using Game.Tables;
+using Game.VillageUI;
+
+namespace Game.Tests.Relics;
+
+/// <summary>The draw result: the caught box opens on a tap, and its offers draw again on the same terms as the fisher.</summary>
+public sealed class RelicsResultTests
+{
+    // The fisher's dialog with one ticket drawn and its result shown at once by a skip.
+    private static UIPopup_RelicsShopResult FirstResult(RelicsGame game, int tickets, int jewels, out UIPopupVillageDialog_Relics dialog)
+    {
+        dialog = game.OpenDialog(tickets, jewels);
+        dialog.OnClickBuy01();
+        dialog.OnSkip();
+        Assert.True(UIPopup_RelicsShopResult.GetActive());
+        return UIPopup_RelicsShopResult.Instance!;
+    }
+
+    [Fact]
+    public void The_result_opens_on_the_closed_box_and_the_relics_show_only_when_its_opening_ends()
+    {
+        using var game = new RelicsGame();
+        var result = FirstResult(game, tickets: 1, jewels: 0, out _);
+        Assert.True(result.boxObj!.ActiveSelf);
+        Assert.False(result.IsOpened);
+
+        game.Host.RunFor(2);
+        Assert.False(result.IsOpened);
+        result.OnClickOpen();
+        game.Host.RunFor(RelicsResultTemplates.OPEN_SECONDS * 0.5f);
+        Assert.False(result.IsOpened);
+        game.Host.RunFor(RelicsResultTemplates.OPEN_SECONDS);
+        Assert.True(result.IsOpened);
+        Assert.False(result.boxObj.ActiveSelf);
+        Assert.Single(result.relicsBuyData);
+    }
+
+    [Theory]
+    // Two tickets left on the draw of ten: two tickets spent, two relics, no gems.
+    [InlineData(3, 0, 1, 2, 0, 2)]
+    // No tickets left: the offer's gems.
+    [InlineData(1, 40, 0, 0, 30, 1)]
+    // No tickets and too few gems: nothing spent, the same result stays.
+    [InlineData(1, 29, 0, 0, 0, 0)]
+    public void Drawing_again_pays_tickets_before_gems_and_opens_a_fresh_result_on_its_box(int tickets, int jewels, int offer, int ticketsSpent, int jewelsSpent, int drawn)
+    {
+        using var game = new RelicsGame();
+        var first = FirstResult(game, tickets, jewels, out var dialog);
+        int ticketsBefore = game.Relics.GetRelicsTicketNum();
+        int owned = game.OwnedRelics();
+        var prices = TableDataManager.instance!.GetRelicsAllPriceData();
+        string shown = ticketsBefore > 0 ? ticketsBefore.ToString(System.Globalization.CultureInfo.InvariantCulture) : prices[offer].Price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(shown, first.priceTextList[offer].Value);
+        first.OnClickOpen();
+        game.Host.RunFor(RelicsResultTemplates.OPEN_SECONDS + 0.2f);
+
+        if (offer == 0)
+            first.OnClickBuy01();
+        else
+            first.OnClickBuy02();
+        game.Host.Step(2);
+
+        Assert.Equal(ticketsBefore - ticketsSpent, game.Relics.GetRelicsTicketNum());
+        Assert.Equal(jewels - jewelsSpent, game.User.GetCurrencyValue(CurrencyType.Jewel));
+        Assert.Equal(jewels - jewelsSpent, dialog.jewelAmount);
+        Assert.Equal(owned + drawn, game.OwnedRelics());
+        var now = UIPopup_RelicsShopResult.Instance!;
+        Assert.True(UIPopup_RelicsShopResult.GetActive());
+        if (drawn == 0)
+        {
+            Assert.Same(first, now);
+            Assert.True(now.IsOpened);
+            return;
+        }
+        Assert.NotSame(first, now);
+        Assert.Equal(drawn, now.relicsBuyData.Count);
+        Assert.False(now.IsOpened);
+        Assert.True(UIPopupVillageDialog_Relics.GetActive());
+    }
+}
