@@ -76,11 +76,12 @@ public sealed class VillageProduceDemo : Behaviour
         yield return DemoGame.EnterVillageWithProductions();
         if (m_closeUp)
         {
-            // Hatched again with its result shown: the new pet's own close-up.
+            // Hatched again with its result shown, hat and sparkle on: the new pet's own close-up.
             Log.Message("VillageProduceDemo: the pet close-up at frame " + Time.FrameCount);
             if (UserPetDataManager.instance is { } pets)
             {
                 pets.RemoveUserPet(PET);
+                pets.SetPetDeco(PET, 104);
                 pets.SetUserGetPet(PET, true);
             }
             yield break;
