@@ -145,7 +145,11 @@ public sealed partial class VillageObject
                 rig.SetFocusDefault(ClearWait, true, DefaultTime, SELECT_FOCUS_DELAY);
                 yield return Poll(CAMERA_WAIT_LIMIT);
             }
-            Hud?.ShowInfoUI(true);
+            if (Hud is { } hud)
+            {
+                hud.ShowInfoUI(true);
+                hud.EnableToInGame = true;
+            }
             manager.touchEnable = true;
             selectStart = false;
         }
