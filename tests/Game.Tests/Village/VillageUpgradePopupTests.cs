@@ -1,4 +1,7 @@
+using Engine;
 using Game.Core;
+using Game.Tutorials;
+using Game.Userdata;
 using Game.Village;
 using Game.VillageUI;
 
@@ -60,5 +63,29 @@ public sealed class VillageUpgradePopupTests
         Assert.Equal(shown, rows.Select(r => r.ResType));
         // Experience shows its icon alone, without an amount.
         Assert.Equal(exp > 0, !rows[0].amountBG!.ActiveSelf);
+    }
+
+    // The forced first build: the tutorial points at Build as the step opens, and the close button is dead.
+    [Fact]
+    public void The_forced_build_starts_its_tutorial_on_opening_and_keeps_the_step_open_on_close()
+    {
+        using var rig = new VillageRig();
+        var hud = new GameObject("UIOutGame").AddComponent<UIOutGame>();
+        hud.IsVillageBuildTuto = true;
+        var tutorial = new GameObject("Tutorial").AddComponent<UIInGameTutorial>();
+        tutorial.Initialize();
+        tutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel);
+        int answer = 7;
+        var popup = Open(rig, Row(), new() { [BLOCK] = 10, [GOLD] = 300 });
+        popup.Open(1, 1, 1, 1, 1, 1, 1001, 101, 0, a => answer = a, null);
+
+        Assert.Equal((int)InGameTutorialType.OutGame_Step_VillageBuildCompel, tutorial.TutorialType);
+        popup.Close_OnClick();
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.Equal(7, answer);
+
+        hud.IsVillageBuildTuto = false;
+        popup.Close_OnClick();
+        Assert.Equal(0, answer);
     }
 }
