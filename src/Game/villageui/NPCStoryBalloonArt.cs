@@ -102,7 +102,7 @@ public static class NPCStoryBalloonArt
 
         balloon.npcPos01 = NPCStoryArt.Point(go, "NpcPos01", new Vector3(-0.55f, 0.35f, 0f));
         balloon.npcPos02 = NPCStoryArt.Point(go, "NpcPos02", new Vector3(0.55f, 0.35f, 0f));
-        balloon.changeCameraTarget = NPCStoryArt.Point(go, "CameraTarget", new Vector3(0f, 3.4f, 0f));
+        balloon.changeCameraTarget = NPCStoryArt.Point(go, "CameraTarget", new Vector3(0f, 2.8f, 0f));
 
         var rise = go.AddComponent<TweenPosition>();
         rise.playTime = NPCStoryBG.READY_SECONDS;

@@ -142,6 +142,51 @@ public sealed class ToriShipTests
         Assert.Equal(1f, RestartedSpeed(ship, start, end));
     }
 
+    [Fact]
+    public void Wake_copies_are_see_through_foam_that_fades_with_age_and_is_gone_after_its_life()
+    {
+        using var harbour = new Harbour();
+        var tori = harbour.Tori;
+        tori.CreateShip();
+        var ship = tori.Ship!;
+        tori.createShip!.SetActive(true);
+        var start = new GameObject("Start").Transform;
+        var end = new GameObject("End").Transform;
+        end.Position = new Vector3(0f, 0f, 60f);
+        ship.StartMove([start, end], false, false, 1f, 0f, null);
+        harbour.Host.RunFor(2f);
+
+        var copies = Wakes(ship);
+        Assert.True(copies.Count >= 4, copies.Count + " wake copies");
+        // Oldest first: each renderer is tinted see-through, and an older copy is fainter than a newer one.
+        float previous = 0f;
+        foreach (var copy in copies)
+        {
+            var renderers = copy.GetComponentsInChildren<MeshRenderer>(true);
+            Assert.NotEmpty(renderers);
+            float alpha = renderers[0].Color.A;
+            Assert.All(renderers, r => Assert.InRange(r.Color.A, 0f, 0.999f));
+            Assert.True(alpha >= previous, "an older copy is not fainter: " + previous + " then " + alpha);
+            previous = alpha;
+        }
+        var first = copies[0];
+        harbour.Host.RunFor(VillageEventToriShip.WAKE_LIFE);
+        Assert.True(first.IsDestroyed);
+    }
+
+    private static List<GameObject> Wakes(VillageEventToriShip ship)
+    {
+        var list = new List<GameObject>();
+        var parent = ship.Transform.Parent!;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i).GameObject;
+            if (child.SourceTemplate?.Name == System.IO.Path.GetFileName(ToriHarbourArt.PATH_WAKE) && child.ActiveSelf)
+                list.Add(child);
+        }
+        return list;
+    }
+
     private static float RestartedSpeed(VillageEventToriShip ship, Transform start, Transform end)
     {
         ship.StartMove([end, start], false, false, 1f, 0f, null);
