@@ -9,6 +9,7 @@ using Game.Core.Localization;
 using Game.Daily;
 using Game.EventGames.Collect;
 using Game.EventGames.Lantern;
+using Game.EventGames.Tori;
 using Game.Events;
 using Game.Miniature;
 using Game.Platform;
@@ -496,6 +497,8 @@ public static class GameRoot
             spot.eventObject = EventDecorationArt.Builder(spot.objectNo);
         var tori = ToriHarbourArt.Build(village.World?.Transform, ToriHarbourLayout.LoadAuthored());
         village.Entered += tori.InitLoad;
+        // The voyage popup's start, send-off and reward play as the harbour's shows.
+        ToriVoyageShow.Port = tori;
         var screenBusy = UIPopupManager.ScreenBusy;
         UIPopupManager.ScreenBusy = () => screenBusy?.Invoke() == true || (VillageEventTori.IsInstance && VillageEventTori.instance!.IsToriActive);
         if (EventSceneryDebugKeys.KeysEnabled)

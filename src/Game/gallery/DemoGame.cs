@@ -32,6 +32,44 @@ internal static class DemoGame
         return true;
     }
 
+    /// <summary>
+    /// <see cref="PrepareReturningPlayer"/> whose first area's three houses stand complete; the village record
+    /// once done, else null.
+    /// </summary>
+    public static VillageUserDataManager? PrepareHousesBuilt(int villageLevel)
+    {
+        if (!PrepareReturningPlayer(villageLevel) || VillageUserDataManager.instance is not { } record)
+            return null;
+        for (int obj = 1; obj <= 3; obj++)
+        {
+            record.CompleteStageBuild(1, 1, 1, obj);
+            record.AddStageComplete(1, 1, 1, obj);
+        }
+        return record;
+    }
+
+    /// <summary>
+    /// From the opened board into the village with the productions the record now holds started, until the
+    /// village shows and the popups of its entry are closed.
+    /// </summary>
+    public static IEnumerator EnterVillageWithProductions()
+    {
+        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UIInGame.instance is not null);
+        yield return new WaitForSeconds(0.5f);
+        yield return ClosePopups();
+        VillageManager.instance?.Main?.Refresh(VillageManager.instance.Level);
+        if (VillageObjectProduce.instance is { } produce)
+        {
+            produce.isLoad = false;
+            VillageManager.instance?.StartProduce();
+        }
+        GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        UIManager.instance?.SetUI(GameStep.OutGame);
+        yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
+        yield return new WaitForSeconds(1f);
+        yield return ClosePopups();
+    }
+
     /// <summary>Waits for the first screen and, <paramref name="settle"/> seconds later, opens the board unless it is open.</summary>
     public static IEnumerator OpenBoard(float settle)
     {
@@ -47,6 +85,15 @@ internal static class DemoGame
             InGame.instance?.OnGameStart();
             UIManager.instance?.SetUI(GameStep.InGame);
         }
+    }
+
+    /// <summary>Until <paramref name="prepared"/> holds and the lobby is up, then 1.5 s for the start's popups, which are closed.</summary>
+    public static IEnumerator LobbyReady(Func<bool> prepared)
+    {
+        yield return new WaitUntil(() => prepared() && GameManager.IsInstance && GameManager.instance!.IsInitialize && UIManager.instance?.uiLobby is not null);
+        yield return new WaitForSeconds(1.5f);
+        while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
+            popups.RemoveOpenPopup();
     }
 
     /// <summary>Closes the popups the start opened (offers, notices), one every 0.2 s, ten at the most.</summary>

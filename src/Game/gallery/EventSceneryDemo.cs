@@ -15,7 +15,7 @@ namespace Game.Gallery;
 /// The island's event scenery on the real game for a returning player with the tori voyage running. Keys
 /// play each show (the events cannot be played into them yet); with no key pressed the demo plays them all
 /// in order: the snowman drops in, gains its head and hat, is restyled in edit mode, then the tori ship
-/// sails in, departs and comes back. More keys come from other files through <see cref="AddMoreKeys"/>.
+/// sails in, departs and comes back, a lantern rises and the firework story plays. More keys come from other files through <see cref="AddMoreKeys"/>.
 /// </summary>
 public sealed partial class EventSceneryDemo : Behaviour
 {
@@ -170,6 +170,9 @@ public sealed partial class EventSceneryDemo : Behaviour
         yield return At("restyled");
         yield return new WaitForSeconds(HOLD_SECONDS);
         yield return Tori is null ? null : ToriScript();
+        yield return NightShowScript.Lantern();
+        yield return At("lantern done");
+        yield return NightShowScript.Firework();
         yield return At("done");
     }
 

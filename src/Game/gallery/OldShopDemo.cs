@@ -48,10 +48,7 @@ public sealed class OldShopDemo : Behaviour
 
     private IEnumerator Play()
     {
-        yield return new WaitUntil(() => m_prepared && GameManager.IsInstance && GameManager.instance!.IsInitialize && UIManager.instance?.uiLobby is not null);
-        yield return new WaitForSeconds(1.5f);
-        while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
-            popups.RemoveOpenPopup();
+        yield return DemoGame.LobbyReady(() => m_prepared);
         if (ShopDataManager.instance is { } shop && TimeManager.instance is { } clock)
         {
             int now = clock.GetCurrentTime();

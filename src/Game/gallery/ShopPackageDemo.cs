@@ -65,10 +65,7 @@ public sealed class ShopPackageDemo : Behaviour
 
     private IEnumerator Play()
     {
-        yield return new WaitUntil(() => m_prepared && GameManager.IsInstance && GameManager.instance!.IsInitialize && UIManager.instance?.uiLobby is not null);
-        yield return new WaitForSeconds(1.5f);
-        while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
-            popups.RemoveOpenPopup();
+        yield return DemoGame.LobbyReady(() => m_prepared);
         if (ShopDataManager.instance is { } shop && TimeManager.instance is { } clock && Game.Tables.TableDataManager.instance?.GetShopPackageData(SOLD_OUT_PACKAGE) is { } soldOut)
         {
             int now = clock.GetCurrentTime();

@@ -14,7 +14,7 @@ namespace Game.Gallery;
 /// voyage and its popup opens. "ToriVoyage" shows the start, "ToriVoyageLoad" a stage being loaded (the next block made on the board),
 /// "ToriVoyageSail" the ship at sea, "ToriVoyageBack" the ship brought in at once: the level-up view of the
 /// finished stage under its reward popup, and "ToriVoyageLevelUp" that view once the reward is claimed.
-/// "ToriVoyageGuide" opens the guide over the start.
+/// "ToriVoyageGuide" opens the guide over the start, "ToriVoyageShow" presses start: the ship sails in at the island.
 /// </summary>
 public sealed class ToriVoyageDemo : Behaviour
 {
@@ -26,10 +26,11 @@ public sealed class ToriVoyageDemo : Behaviour
     private bool m_prepared;
     private float m_wait = 2.5f;
     private bool m_done;
+    private bool m_pressed;
 
     public static void Register(EngineRuntime runtime)
     {
-        string[] names = [SceneName, SceneName + "Load", SceneName + "Sail", SceneName + "Back", SceneName + "Guide", SceneName + "LevelUp"];
+        string[] names = [SceneName, SceneName + "Load", SceneName + "Sail", SceneName + "Back", SceneName + "Guide", SceneName + "LevelUp", SceneName + "Show"];
         for (int i = 0; i < names.Length; i++)
         {
             int stage = i;
@@ -49,6 +50,11 @@ public sealed class ToriVoyageDemo : Behaviour
         {
             m_prepared = DemoGame.PrepareReturningPlayer(8);
             return;
+        }
+        if (m_done && m_stage == 6 && !m_pressed && (m_wait -= Time.DeltaTime) < -1f)
+        {
+            m_pressed = true;
+            UIPopup_EventToriAdv.Instance?.GetComponent<ToriAdvPage>()?.OnAction();
         }
         if (m_done && m_stage == 5 && (m_wait -= Time.DeltaTime) < -1f && UIPopup<UIPopup_EventReward_Tori>.GetActive())
             UIPopup_EventReward_Tori.Instance?.ReceiveReward();
@@ -70,11 +76,14 @@ public sealed class ToriVoyageDemo : Behaviour
             if (events.GetEventToriBlockDataList() is { Count: > 1 } made)
                 BoardEventsDemo.Place(made[1].BlockId);
         }
+        // The show scene looks at the island alone: the start-up offers are put away first.
+        if (m_stage == 6)
+            UIPopupManager.Inst?.ClearAll();
         // Opened at once, over whatever the start-up queue shows first.
         UIPopup_EventToriAdv.Instance?.SetActive(true, data, events.GetUserEventToriData());
         if (m_stage == 4)
             UIPopup_EventToriAdvGuide.Instance?.SetActive(true);
-        if (m_stage is 0 or 4)
+        if (m_stage is 0 or 4 or 6)
             return;
         events.SetEventToriAdvState(EventState.Play);
         var slots = events.GetEventToriBlockDataList();

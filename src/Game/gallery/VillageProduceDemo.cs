@@ -36,15 +36,11 @@ public sealed class VillageProduceDemo : Behaviour
     {
         if (m_prepared || !VillageTableManager.IsInstance || VillageTableManager.instance!.GetMaxLv() <= 0)
             return;
-        m_prepared = DemoGame.PrepareReturningPlayer(LEVEL);
-        if (!m_prepared || VillageUserDataManager.instance is not { } record)
+        var record = DemoGame.PrepareHousesBuilt(LEVEL);
+        m_prepared = record is not null;
+        if (record is null)
             return;
         record.villageData.exp = VillageTableManager.instance.GetExp(LEVEL) + 2;
-        for (int obj = 1; obj <= 3; obj++)
-        {
-            record.CompleteStageBuild(1, 1, 1, obj);
-            record.AddStageComplete(1, 1, 1, obj);
-        }
         int now = VillageObject.Now;
         record.villageData.stageProduceList.Clear();
         record.villageData.tutorialStep2?.Remove(VillageManager.TUTORIAL_MARK_PRODUCE);
@@ -66,22 +62,8 @@ public sealed class VillageProduceDemo : Behaviour
     private IEnumerator Play()
     {
         yield return DemoGame.OpenBoard(1f);
-        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UIInGame.instance is not null);
-        yield return new WaitForSeconds(0.5f);
-        yield return ClosePopups();
-        // The productions as the record now holds them.
-        VillageManager.instance?.Main?.Refresh(VillageManager.instance.Level);
-        if (VillageObjectProduce.instance is { } produce)
-        {
-            produce.isLoad = false;
-            VillageManager.instance?.StartProduce();
-        }
         Log.Message("VillageProduceDemo: to the village");
-        GamePlayManager.instance!.MoveToOutGame(null, false, true);
-        UIManager.instance?.SetUI(GameStep.OutGame);
-        yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
-        yield return new WaitForSeconds(1f);
-        yield return ClosePopups();
+        yield return DemoGame.EnterVillageWithProductions();
         // The first house finishes a few seconds after the player arrives.
         if (VillageManager.instance?.Main?.areas.Find(a => a.AreaID == 1)?.GetLevel(1) is { } house)
         {
@@ -103,15 +85,6 @@ public sealed class VillageProduceDemo : Behaviour
             bubble.OnCompeleteReward();
             yield return new WaitForSeconds(READ_SECONDS);
             UIPopupVillagePetObjectProduce.Instance?.OnClick_GetReward();
-        }
-    }
-
-    private static IEnumerator ClosePopups()
-    {
-        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
-        {
-            popups.RemoveOpenPopup();
-            yield return new WaitForSeconds(0.2f);
         }
     }
 }

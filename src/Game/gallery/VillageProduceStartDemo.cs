@@ -35,14 +35,10 @@ public sealed class VillageProduceStartDemo : Behaviour
     {
         if (m_prepared || !VillageTableManager.IsInstance || VillageTableManager.instance!.GetMaxLv() <= 0)
             return;
-        m_prepared = DemoGame.PrepareReturningPlayer(LEVEL);
-        if (!m_prepared || VillageUserDataManager.instance is not { } record)
+        var record = DemoGame.PrepareHousesBuilt(LEVEL);
+        m_prepared = record is not null;
+        if (record is null)
             return;
-        for (int obj = 1; obj <= 3; obj++)
-        {
-            record.CompleteStageBuild(1, 1, 1, obj);
-            record.AddStageComplete(1, 1, 1, obj);
-        }
         record.villageData.stageProduceList.Clear();
         record.villageData.produceCount = 0;
         record.villageData.tutorialStep2?.Remove(VillageManager.TUTORIAL_MARK_PRODUCE);
@@ -54,20 +50,7 @@ public sealed class VillageProduceStartDemo : Behaviour
     private IEnumerator Play()
     {
         yield return DemoGame.OpenBoard(1f);
-        yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame && UIInGame.instance is not null);
-        yield return new WaitForSeconds(0.5f);
-        yield return ClosePopups();
-        VillageManager.instance?.Main?.Refresh(VillageManager.instance.Level);
-        if (VillageObjectProduce.instance is { } produce)
-        {
-            produce.isLoad = false;
-            VillageManager.instance?.StartProduce();
-        }
-        GamePlayManager.instance!.MoveToOutGame(null, false, true);
-        UIManager.instance?.SetUI(GameStep.OutGame);
-        yield return new WaitUntil(static () => VillageManager.instance is { IsShown: true });
-        yield return new WaitForSeconds(1f);
-        yield return ClosePopups();
+        yield return DemoGame.EnterVillageWithProductions();
         // The level-up to 5 as a build brings it; the open check after it runs the tutorial.
         if (VillageUserDataManager.instance is { } record && VillageTableManager.instance is { } tables)
         {
@@ -81,14 +64,5 @@ public sealed class VillageProduceStartDemo : Behaviour
         yield return new WaitForSeconds(ARMED_SECONDS);
         UIOutGame.instance?.GetTutorialUI()?.OnCircleButton();
         Log.Message("VillageProduceStartDemo: the start button is tapped");
-    }
-
-    private static IEnumerator ClosePopups()
-    {
-        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
-        {
-            popups.RemoveOpenPopup();
-            yield return new WaitForSeconds(0.2f);
-        }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
+using Game.EventGames.Tori;
 using Game.Events;
 using Game.Tables;
 using Game.UI;
@@ -15,7 +16,7 @@ namespace Game.VillageUI;
 /// crew collects, the event's villager walking the island, and the three shows the event popup starts
 /// (the ship sailing in, leaving, and coming back), each behind the two-half transition.
 /// </summary>
-public sealed partial class VillageEventTori : SceneSingleton<VillageEventTori>
+public sealed partial class VillageEventTori : SceneSingleton<VillageEventTori>, IToriShowPort
 {
     /// <summary>How long the walking event villager stays after a village load: 30 days of game time.</summary>
     public const int NPC_HIDE_SECONDS = 2592000;
@@ -42,6 +43,9 @@ public sealed partial class VillageEventTori : SceneSingleton<VillageEventTori>
     public bool skipCreateNPC;
 
     public bool IsToriActive { get; private set; }
+
+    /// <summary>The shows play while this island's harbour stands.</summary>
+    public bool IsReady => !IsDestroyed;
 
     /// <summary>Random draws for the route pick; the game's random unless a test sets its own.</summary>
     public Func<int, int, int> RandomRange = GameRandom.Range;

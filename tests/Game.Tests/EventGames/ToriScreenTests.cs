@@ -94,4 +94,102 @@ public sealed class ToriScreenTests
         rig.Core.Host.Step(2);
         Assert.False(UIPopup<UIPopup_EventToriAdv>.GetActive());
     }
+
+    // The island's side of the shows as the popup sees it: each call is kept, its actions run when the test says.
+    private sealed class RecordingShows : IToriShowPort
+    {
+        public readonly List<string> Calls = [];
+        public Action? EndOpen;
+        public Action<Action>? Reward;
+
+        public void StartEvent(Action? startClose, Action? endOpen)
+        {
+            Calls.Add("start");
+            EndOpen = endOpen;
+        }
+
+        public void StartSail(Action? startClose, Action? endClose, Action? endOpen) => Calls.Add("sail");
+
+        public void EndSail(int step, int level, Action? startClose, Action<Action>? reward, Action? endOpen)
+        {
+            Calls.Add($"return {step}/{level}");
+            Reward = reward;
+            EndOpen = endOpen;
+        }
+    }
+
+    [Fact]
+    public void With_the_island_loaded_the_actions_play_its_shows_and_the_popup_reopens_through_them()
+    {
+        using var rig = Rig();
+        var shows = new RecordingShows();
+        ToriVoyageShow.Port = shows;
+        try
+        {
+            rig.Events.SetEventToriAdvState(EventState.Wait);
+            var page = Open(rig);
+            // The start-up queue holds the popup too; only the shows may bring it back here.
+            UIPopupManager.Inst!.RemoveOpenSequenceList<UIPopup_EventToriAdv>();
+            page.OnAction();
+            Assert.Equal(EventState.Play, rig.Events.GetUserEventToriData().State);
+            Assert.Equal(["start"], shows.Calls);
+            Assert.False(UIPopup<UIPopup_EventToriAdv>.GetActive());
+            rig.Core.Host.Step(2);
+            Assert.False(UIPopup<UIPopup_EventToriAdv>.GetActive());
+            shows.EndOpen!();
+            rig.Core.Host.Step(2);
+            Assert.True(UIPopup<UIPopup_EventToriAdv>.GetActive());
+
+            page = UIPopup_EventToriAdv.Instance!.GetComponent<ToriAdvPage>()!;
+            foreach (var slot in rig.Events.GetEventToriBlockDataList())
+                rig.Events.SetToriBlockGet(slot.MyNum);
+            page.OnAction();
+            rig.Core.Host.Step(2);
+            Assert.Equal(UserEventToriAdvData.ToriState.Tori_Sail_Go, rig.Events.GetUserEventToriData().ToriCurState);
+            Assert.False(UIPopup<UIPopup_EventToriAdv>.GetActive());
+
+            // The ship comes in while the popup is open again: the return show names the stage just finished.
+            rig.Advance(rig.Events.SailSecondsLeft());
+            page = Open(rig);
+            page.OnAction();
+            rig.Core.Host.Step(2);
+            Assert.Equal(["start", "sail", "return 1/1"], shows.Calls);
+            Assert.Equal(102, rig.Events.GetEventToriUserStep());
+            Assert.False(UIPopup<UIPopup_EventToriAdv>.GetActive());
+
+            bool carriedOn = false;
+            shows.Reward!(() => carriedOn = true);
+            rig.Core.Host.Step(2);
+            Assert.True(UIPopup_EventToriAdv.Instance!.IsLevelUpView);
+            Assert.True(UIPopup<UIPopup_EventReward_Tori>.GetActive());
+            UIPopup_EventToriAdv.Instance!.Close_OnClick();
+            rig.Core.Host.Step(2);
+            Assert.True(carriedOn);
+            Assert.False(UIPopup<UIPopup_EventToriAdv>.GetActive());
+            shows.EndOpen!();
+            rig.Core.Host.Step(2);
+            Assert.False(UIPopup_EventToriAdv.Instance!.IsLevelUpView);
+        }
+        finally
+        {
+            ToriVoyageShow.Port = null;
+        }
+    }
+
+    [Fact]
+    public void Without_the_island_starting_and_sending_off_keep_the_popup_open()
+    {
+        using var rig = Rig();
+        rig.Events.SetEventToriAdvState(EventState.Wait);
+        var page = Open(rig);
+        page.OnAction();
+        foreach (var slot in rig.Events.GetEventToriBlockDataList())
+            rig.Events.SetToriBlockGet(slot.MyNum);
+        page.OnAction();
+        rig.Core.Host.Step(2);
+
+        Assert.Equal(UserEventToriAdvData.ToriState.Tori_Sail_Go, rig.Events.GetUserEventToriData().ToriCurState);
+        Assert.True(UIPopup<UIPopup_EventToriAdv>.GetActive());
+        Assert.True(page.m_arriveButton!.GameObject.ActiveSelf);
+    }
 }

@@ -68,18 +68,42 @@ public sealed class ToriAdvPage : Behaviour
         Redraw();
     }
 
-    /// <summary>The ship's one action: start the voyage, set sail, or take the reward of a ship in port.</summary>
+    /// <summary>
+    /// The ship's one action: start the voyage, set sail, or take the reward of a ship in port. With the island
+    /// loaded the popup closes for the island's show, which opens it again where the voyage goes on.
+    /// </summary>
     public void OnAction()
     {
         if (IsLevelUpView || EventManager.instance is not { } events)
             return;
         var record = events.GetUserEventToriData();
         if (record.State is EventState.Hide or EventState.Wait)
+        {
             events.SetEventToriAdvState(EventState.Play);
+            if (ToriVoyageShow.Ready is { } show)
+            {
+                UIPopup_EventToriAdv.Instance?.SetActive(false);
+                show.StartEvent(LeaveBoard, ReopenVoyage);
+                return;
+            }
+        }
         else if (record.ToriCurState == ToriState.Give_Compelete)
+        {
             events.SetEventToriStartSailTime();
+            if (ToriVoyageShow.Ready is { } show)
+            {
+                UIPopup_EventToriAdv.Instance?.SetActive(false);
+                show.StartSail(LeaveBoard, null, null);
+                return;
+            }
+        }
         else if (record.ToriCurState == ToriState.Tori_Sail_Arrive)
-            TakeReward(events);
+        {
+            var finished = Finished(events);
+            events.GetEventToriReward();
+            PlayReturn(events, finished);
+            return;
+        }
         Redraw();
     }
 
@@ -87,20 +111,54 @@ public sealed class ToriAdvPage : Behaviour
     {
         if (EventManager.instance is { } events && events.GetUserEventToriData().ToriCurState == ToriState.Tori_Sail_Go)
         {
-            int before = events.GetEventToriUserStep();
+            var finished = Finished(events);
             if (events.ArriveNow())
-                ShowLevelUp(events, before);
+            {
+                PlayReturn(events, finished);
+                return;
+            }
             else if ((UserDataManager.instance?.Jewel ?? 0) < events.ArriveNowPrice())
+            {
                 UIUserInfo.Inst?.ShowNotEnoughUI(CurrencyType.Jewel, m_arriveButton?.Transform);
+            }
         }
         Redraw();
     }
 
-    private void TakeReward(EventManager events)
+    private static (int Step, int Level, int StepId) Finished(EventManager events)
     {
-        int before = events.GetEventToriUserStep();
-        events.GetEventToriReward();
-        ShowLevelUp(events, before);
+        var record = events.GetUserEventToriData();
+        return (record.stepId, record.level, events.GetEventToriUserStep());
+    }
+
+    // The reward of a stage already taken: the island's return show hands its continuation to the level-up
+    // view; without the island the view opens at once. Either way this page's popup closes.
+    private static void PlayReturn(EventManager events, (int Step, int Level, int StepId) finished)
+    {
+        if (ToriVoyageShow.Ready is not { } show)
+        {
+            ShowLevelUp(events, finished.StepId);
+            return;
+        }
+        UIPopup_EventToriAdv.Instance?.SetActive(false);
+        show.EndSail(finished.Step, finished.Level, LeaveBoard, next => ShowLevelUp(events, finished.StepId, next), ReopenVoyage);
+    }
+
+    // Behind the show's cover the board gives way to the island at once, without the village's offers.
+    private static void LeaveBoard()
+    {
+        if (Board.InGame.IsInstance && Board.InGame.instance!.IsInGame)
+            UIInGame.instance?.OnOutGame(0f, true);
+    }
+
+    private static void ReopenVoyage()
+    {
+        if (UIPopup<UIPopup_EventToriAdv>.GetActive() || EventManager.instance is not { } events
+            || events.GetEventCommonData(EventTypeID.ToriAdv) is not { } data)
+            return;
+        var record = events.GetUserEventToriData();
+        if (!record.IsClear)
+            UIPopup_EventToriAdv.Instance?.SetActive(true, data, record);
     }
 
     /// <summary>

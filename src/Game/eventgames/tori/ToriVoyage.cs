@@ -1,4 +1,5 @@
 using Engine;
+using Game.Collections;
 using Game.Core;
 using Game.Events;
 using Game.Flow;
@@ -291,12 +292,25 @@ public static class ToriVoyage
         if (next < 0)
         {
             record.IsClear = true;
+            events.GetToriProfile();
             events.SetEventToriAdvState(EventState.Clear);
             return;
         }
         record.stepId = next / 100;
         record.level = next % 100;
         events.SaveData();
+    }
+
+    /// <summary>Grants, with their new mark, the profile items of the running events that the player does not own yet.</summary>
+    public static void GetToriProfile(this EventManager events)
+    {
+        if (!TableDataManager.IsInstance || !UserProfileDataManager.IsInstance)
+            return;
+        var profiles = UserProfileDataManager.instance!;
+        var items = TableDataManager.instance!.GetAllProfileEventId(id => events.GetEventCommonData(id) is { IsStart: true, IsEnd: false },
+            profiles.CheckUserGetProfileItem);
+        foreach (var item in items)
+            profiles.SetUserGetNewProfileDataYNoti(item.GroupId, item.Id);
     }
 
     /// <summary>The card's and button's mark: an open slot the board can fill, a ready ship or a ship in port.</summary>

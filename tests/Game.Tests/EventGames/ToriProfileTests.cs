@@ -1,0 +1,77 @@
+using Engine;
+using Game.Collections;
+using Game.Core;
+using Game.EventGames.Tori;
+using Game.Tests.Persistence;
+
+namespace Game.Tests.EventGames;
+
+/// <summary>The voyage's profile items: granted once at its end, and kept in the player's save.</summary>
+public sealed class ToriProfileTests
+{
+    private static UserProfileDataManager Profiles() => new GameObject("UserProfileDataManager").AddComponent<UserProfileDataManager>();
+
+    [Fact]
+    public void Passing_the_last_stage_grants_the_running_voyages_items_once_with_their_new_mark()
+    {
+        using var rig = ToriVoyageTests.Rig();
+        var profiles = Profiles();
+        for (int stage = 0; stage < 3; stage++)
+            rig.Events.GetEventToriReward();
+        Assert.Empty(profiles.OwnedItems);
+
+        rig.Events.GetEventToriReward();
+        Assert.True(rig.Events.GetUserEventToriData().IsClear);
+        Assert.Equal([(ProfileType.Avator, 210901, true), (ProfileType.Frame, 220901, true)], [.. profiles.OwnedItems.Select(static i => (i.group, i.id, i.isNew))]);
+
+        // A second grant finds them owned.
+        rig.Events.GetToriProfile();
+        Assert.Equal(2, profiles.OwnedItems.Count);
+    }
+
+    [Fact]
+    public void Owned_items_survive_a_reload_and_a_stored_record_without_or_with_broken_items_still_loads()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "profile-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var rig = new SaveTestRig(folder))
+            {
+                var profiles = Profiles();
+                profiles.Load(null);
+                profiles.SetUserGetNewProfileDataYNoti(ProfileType.Avator, 210901);
+                rig.StepSettled(10);
+            }
+            using (var rig = new SaveTestRig(folder))
+            {
+                var profiles = Profiles();
+                profiles.Load(null);
+                Assert.True(profiles.CheckUserGetProfileItem(ProfileType.Avator, 210901));
+                Assert.True(profiles.OwnedItems[0].isNew);
+            }
+            using (var rig = new SaveTestRig())
+            {
+                // A record written before it held items.
+                rig.WriteStoredRecord(UserProfileDataManager.KEY_DATA, new OtherRecord { counter = 1 });
+                var profiles = Profiles();
+                profiles.Load(null);
+                Assert.Empty(profiles.OwnedItems);
+            }
+            using (var rig = new SaveTestRig())
+            {
+                rig.WriteStoredRecord(UserProfileDataManager.KEY_DATA, new UserProfileData
+                {
+                    items = [new OwnedProfileItem { group = (ProfileType)7, id = 5 }, new OwnedProfileItem { group = ProfileType.Frame, id = 220901 }],
+                });
+                var profiles = Profiles();
+                profiles.Load(null);
+                Assert.Equal([(ProfileType.Frame, 220901)], [.. profiles.OwnedItems.Select(static i => (i.group, i.id))]);
+                Assert.Contains(rig.Logs, static l => l.Type == LogType.Error && l.Message.Contains("userprofiledata", StringComparison.Ordinal));
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
