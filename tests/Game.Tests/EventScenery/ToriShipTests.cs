@@ -117,17 +117,22 @@ public sealed class ToriShipTests
 
     private static bool UIPopup_TransitionClosed() => !Game.UI.UIPopup_Transition.GetActive();
 
+    // The event's ship on the water and a straight route of the given length ahead of it.
+    private static (VillageEventToriShip Ship, Transform Start, Transform End) ShownShip(Harbour harbour, float length)
+    {
+        harbour.Tori.CreateShip();
+        harbour.Tori.createShip!.SetActive(true);
+        var start = new GameObject("Start").Transform;
+        var end = new GameObject("End").Transform;
+        end.Position = new Vector3(0f, 0f, length);
+        return (harbour.Tori.Ship!, start, end);
+    }
+
     [Fact]
     public void A_route_sail_leaves_a_wake_copy_every_0_3_seconds_and_a_speed_up_runs_the_rest_ten_times_faster()
     {
         using var harbour = new Harbour();
-        var tori = harbour.Tori;
-        tori.CreateShip();
-        var ship = tori.Ship!;
-        tori.createShip!.SetActive(true);
-        var start = new GameObject("Start").Transform;
-        var end = new GameObject("End").Transform;
-        end.Position = new Vector3(0f, 0f, 30f);
+        var (ship, start, end) = ShownShip(harbour, 30f);
         bool done = false;
 
         ship.StartMove([start, end], false, false, 1f, 0f, () => done = true);
@@ -146,13 +151,7 @@ public sealed class ToriShipTests
     public void Wake_copies_are_see_through_foam_that_fades_with_age_and_is_gone_after_its_life()
     {
         using var harbour = new Harbour();
-        var tori = harbour.Tori;
-        tori.CreateShip();
-        var ship = tori.Ship!;
-        tori.createShip!.SetActive(true);
-        var start = new GameObject("Start").Transform;
-        var end = new GameObject("End").Transform;
-        end.Position = new Vector3(0f, 0f, 60f);
+        var (ship, start, end) = ShownShip(harbour, 60f);
         ship.StartMove([start, end], false, false, 1f, 0f, null);
         harbour.Host.RunFor(2f);
 
