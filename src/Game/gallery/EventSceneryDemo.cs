@@ -74,7 +74,7 @@ public sealed partial class EventSceneryDemo : Behaviour
     private static void Mark(string phase) => Log.Message("EventSceneryDemo: " + phase + " at frame " + Time.FrameCount);
 
     // Marks a phase of the script and, when the settings name it, holds the screen there for good.
-    private static IEnumerator At(string phase)
+    internal static IEnumerator At(string phase)
     {
         Mark(phase);
         if (VedezarSettings.Get(KEY_HOLD, "") != phase)

@@ -27,8 +27,6 @@ internal static class NightShowScript
     public const float HOLD_SECONDS = 2.5f;
     public const float READ_SECONDS = 4f;
 
-    private static void Mark(string phase) => Log.Message("NightShowScript: " + phase + " at frame " + Time.FrameCount);
-
     public static IEnumerator Lantern()
     {
         if (EventManager.instance is not { } events || TableDataManager.instance?.GetEventDataByEventID(LANTERN_EVENT_ID) is not { } row)
@@ -49,23 +47,23 @@ internal static class NightShowScript
             Log.Warning("NightShowScript: the lantern was not released");
             yield break;
         }
-        Mark("lantern flight");
+        yield return EventSceneryDemo.At("lantern flight");
         var ui = LanternIntro.instance!.GetUIEvent!;
         yield return new WaitUntil(() => ui.lanternUI is { ActiveSelf: true });
-        Mark("lantern picker");
+        yield return EventSceneryDemo.At("lantern picker");
         yield return new WaitForSeconds(HOLD_SECONDS);
         ui.OnClickLantern(PICKED_LANTERN);
         yield return new WaitForSeconds(HOLD_SECONDS);
         ui.OnClickGoLetter();
-        Mark("lantern letter");
+        yield return EventSceneryDemo.At("lantern letter");
         yield return new WaitForSeconds(1f);
         if (ui.lanternText is { } field)
             field.Value = LETTER;
         yield return new WaitForSeconds(HOLD_SECONDS);
         ui.OnClickGo();
-        Mark("lantern rising");
+        yield return EventSceneryDemo.At("lantern rising");
         yield return new WaitUntil(static () => !LanternIntro.instance!.IsShowing);
-        Mark("lantern back");
+        yield return EventSceneryDemo.At("lantern back");
         yield return new WaitForSeconds(HOLD_SECONDS);
         yield return DemoGame.ClosePopups();
     }
@@ -78,14 +76,14 @@ internal static class NightShowScript
         yield return new WaitForSeconds(0.5f);
         if (!village.SetFocusFireworkObject(FIREWORK_STORY))
             yield break;
-        Mark("firework story");
+        yield return EventSceneryDemo.At("firework story");
         var spot = FindPlaying(village);
         while (spot is { IsPlaying: true })
         {
             yield return new WaitUntil(() => UIPopupVillageDialog.GetActive() || !spot.IsPlaying);
             if (!spot.IsPlaying)
                 break;
-            Mark("firework step " + spot.CurrentStep);
+            yield return EventSceneryDemo.At("firework step " + spot.CurrentStep);
             yield return new WaitForSeconds(READ_SECONDS);
             // Reads on: completes the typing line, then goes past the last.
             if (UIPopupVillageDialog.GetActive() && UIPopupVillageDialog.Instance is { } dialog)
@@ -96,7 +94,7 @@ internal static class NightShowScript
             }
             yield return null;
         }
-        Mark("firework end");
+        yield return EventSceneryDemo.At("firework end");
         EnvironmentManager.instance?.SetForcedEnvironment(false, EnvironmentType.Day);
     }
 

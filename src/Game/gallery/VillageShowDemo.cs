@@ -108,6 +108,15 @@ public sealed class VillageShowDemo : Behaviour
                     var at = village.CameraRig?.GetCameraTargetPos() ?? System.Numerics.Vector3.Zero;
                     intro.StartShow(npc, at + new System.Numerics.Vector3(-30f, 0f, -14f), at + new System.Numerics.Vector3(-4f, 0f, -10f), at + new System.Numerics.Vector3(0f, 0f, -6f),
                         static () => Log.Message("Arrival finished"));
+                    // The greeting is read, then tapped away: the villagers lined up around the newcomer dance.
+                    yield return new WaitUntil(static () => UIPopupVillageDialog.GetActive());
+                    yield return new WaitForSeconds(READ_SECONDS);
+                    while (UIPopupVillageDialog.GetActive())
+                    {
+                        UIPopupVillageDialog.Instance?.OnNext();
+                        yield return new WaitForSeconds(0.3f);
+                    }
+                    Log.Message("Arrival ceremony");
                 }
                 yield break;
         }

@@ -68,6 +68,17 @@ public sealed partial class VillageArea : Behaviour
     /// <summary>The area's object with <paramref name="objectID"/>, or none.</summary>
     public VillageObject? GetLevel(int objectID) => objects.Find(o => o.ObjectID == objectID);
 
+    /// <summary>Developer tool: the first object that is not complete builds one level.</summary>
+    public bool UnlockCheatObject(bool fix)
+    {
+        foreach (var obj in objects)
+        {
+            if (obj.UnlockCheatObject(fix))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Objects waiting for a part of another show their lock once that part stands.</summary>
     public void CheckShowLockState()
     {

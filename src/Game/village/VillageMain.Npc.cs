@@ -137,6 +137,49 @@ public sealed partial class VillageMain
         }
     }
 
+    /// <summary>The NPC works at a site now.</summary>
+    public bool IsBuilding(int npcID) => buildNPCList.Exists(n => n.ID == npcID && !n.GameObject.IsDestroyed);
+
+    /// <summary>
+    /// Builders come site by site: the first opened site still waiting for its first talk gets its builder
+    /// standing by, unless a waiting site already has one. A builder at work elsewhere is left there (its site
+    /// is skipped); one walking the island runs over when <paramref name="walk"/> is set.
+    /// </summary>
+    public void PlaceWaitingBuilder(bool walk)
+    {
+        VillageObject? first = null;
+        foreach (var area in areas)
+        {
+            foreach (var obj in area.objects)
+            {
+                if (!obj.IsWaitingForTalk)
+                    continue;
+                if (obj.buildNPC is not null)
+                {
+                    // Still standing by from an earlier entry: its bubble went back with the screen layer.
+                    obj.StandByWaiting(true);
+                    return;
+                }
+                if (first is null && obj.WaitingBuilderID is int id && !IsBuilding(id))
+                    first = obj;
+            }
+        }
+        first?.StandByWaiting(walk);
+    }
+
+    /// <summary>A waiting site standing by with <paramref name="npcID"/> lets it go, so another site can call it.</summary>
+    public void FreeWaitingBuilder(int npcID, VillageObject except)
+    {
+        foreach (var area in areas)
+        {
+            foreach (var obj in area.objects)
+            {
+                if (obj != except && obj.buildNPC is { } npc && npc.ID == npcID && obj.IsWaitingForTalk)
+                    obj.LetWaitingBuilderGo();
+            }
+        }
+    }
+
     private bool HasBuilder(int npcID) =>
         buildNPCList.Exists(n => n.ID == npcID && !n.GameObject.IsDestroyed) || buildIdleNPCList.Exists(n => n.ID == npcID && !n.GameObject.IsDestroyed);
 }

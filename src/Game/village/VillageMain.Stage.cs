@@ -92,7 +92,14 @@ public sealed partial class VillageMain
 
     public void UnlockCheatAllForce() => UnlockCheatAreaAll();
 
-    public void UnlockCheatObject(bool fix) => UnlockCheatNext(fix, true);
+    /// <summary>Developer tool: builds one level in the area of the record's first build entry of this village.</summary>
+    public bool UnlockCheatObject(bool fix)
+    {
+        if (!VillageUserDataManager.IsInstance)
+            return false;
+        var entry = VillageUserDataManager.instance!.GetStageBuildInfoAll().Find(e => e.stageNo == stageNo && e.villageNo == villageID);
+        return entry is not null && GetArea(entry.areaNo) is { } area && area.UnlockCheatObject(fix);
+    }
 
     private void UnlockCheat(VillageArea area, int level)
     {

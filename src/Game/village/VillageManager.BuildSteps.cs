@@ -111,12 +111,18 @@ public sealed partial class VillageManager
         {
             if (m_buildOpened.Count == 0 || CameraRig is null)
             {
+                // The builder a finished site let go goes on to the next site waiting for it.
+                Main?.PlaceWaitingBuilder(true);
                 finish();
                 return;
             }
             var first = m_buildOpened[0];
             first.Open();
-            first.OpenFocus(finish);
+            first.OpenFocus(() =>
+            {
+                Main?.PlaceWaitingBuilder(true);
+                finish();
+            });
         });
     }
 }

@@ -639,6 +639,7 @@ public sealed partial class VillageManager
     {
         CheckRemoveEventNPC();
         Main?.CheckPeople(VillageTableManager.instance, this);
+        Main?.PlaceWaitingBuilder(false);
         LoadEventNPC();
         LoadPetNpc();
     }

@@ -601,11 +601,7 @@ public partial class VillageNPC : Behaviour
     public void ReadyBuild()
     {
         StopForDuty(NPCAnimState.idle, -Vector3.UnitZ);
-        if (TakeVillageInfoUI() is { } bubble)
-        {
-            bubble.SetBuildReady();
-            PlaceNow(bubble);
-        }
+        ShowBuildBubble(BUILD_BUBBLE_READY);
         buildReady = true;
         isBuild = true;
     }
@@ -615,14 +611,36 @@ public partial class VillageNPC : Behaviour
     {
         StopForDuty(NPCAnimState.idle, -Vector3.UnitZ);
         float rate = linkObject is null ? 0f : UIVillageInfo.ResState(linkObject);
-        if (TakeVillageInfoUI() is { } bubble)
-        {
-            bubble.SetUnLock();
-            bubble.SetGauge(rate);
-            PlaceNow(bubble);
-        }
+        ShowBuildBubble(BUILD_BUBBLE_GAUGE);
         upgradeReady = rate >= 1f;
         isBuild = true;
+    }
+
+    private const byte BUILD_BUBBLE_READY = 1;
+    private const byte BUILD_BUBBLE_GAUGE = 2;
+
+    // The build bubble a duty asked for while the screen layer was not up yet (the first entry): taken in
+    // the late frame once it is.
+    private byte m_buildBubblePending;
+
+    private void ShowBuildBubble(byte kind)
+    {
+        m_buildBubblePending = 0;
+        if (TakeVillageInfoUI() is not { } bubble)
+        {
+            m_buildBubblePending = kind;
+            return;
+        }
+        if (kind == BUILD_BUBBLE_READY)
+        {
+            bubble.SetBuildReady();
+        }
+        else
+        {
+            bubble.SetUnLock();
+            bubble.SetGauge(linkObject is null ? 0f : UIVillageInfo.ResState(linkObject));
+        }
+        PlaceNow(bubble);
     }
 
     public void RefreshBuildGauge()
@@ -638,6 +656,7 @@ public partial class VillageNPC : Behaviour
     public void FinishBuild()
     {
         Release(ref villageInfoUI, static (h, b) => h.ReleaseVillageUI(b));
+        m_buildBubblePending = 0;
         upgradeReady = false;
         isBuild = false;
     }
@@ -721,7 +740,11 @@ public partial class VillageNPC : Behaviour
     /// <summary>The held bubbles follow the NPC: build, request, scenery, likeability.</summary>
     protected override void LateUpdate()
     {
-        if (Hud is not { IsHideFloatingUI: false } hud)
+        if (Hud is not { } hud)
+            return;
+        if (m_buildBubblePending != 0)
+            ShowBuildBubble(m_buildBubblePending);
+        if (hud.IsHideFloatingUI)
             return;
         if (villageInfoUI is null && requestInfoUI is null && landscapeInfoUI is null && npcLikelyInfoUI is null)
             return;

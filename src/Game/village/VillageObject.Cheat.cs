@@ -1,4 +1,7 @@
+using System.Collections;
 using Engine;
+using Game.Core;
+using Game.VillageUI;
 
 namespace Game.Village;
 
@@ -68,6 +71,88 @@ public sealed partial class VillageObject
             manager.CheckOpen(null);
         }
         return true;
+    }
+
+    public const float CHEAT_OBJECT_SHOW_SECONDS = 3f;
+
+    /// <summary>
+    /// Developer build of the next level as a player would watch it: the camera goes to the new part, the
+    /// part is revealed and paid, then the camera returns. With <paramref name="fix"/> it happens in place,
+    /// without the camera or the pause. False when complete.
+    /// </summary>
+    public bool UnlockCheatObject(bool fix)
+    {
+        var record = Record;
+        if (record is null || Manager is null || parts.Count == 0 || currentLv >= parts.Count
+            || record.IsStageComplete(stageNo, villageNo, AreaID, ObjectID))
+            return false;
+        StartCoroutine(UnlockObjectSequence(fix, record, Manager));
+        return true;
+    }
+
+    private IEnumerator UnlockObjectSequence(bool fix, VillageUserDataManager record, VillageManager manager)
+    {
+        if (ruin is not null)
+            Destroy(ruin);
+        ruin = null;
+        var rig = fix ? null : Rig;
+        if (!fix)
+        {
+            Hud?.ShowInfoUI(false);
+            manager.touchEnable = false;
+            selectStart = true;
+            if (rig is not null)
+            {
+                m_nextWait = true;
+                var target = currentLv < partsZoomTarget.Count ? partsZoomTarget[currentLv] : Transform;
+                rig.SetFocusUpgrade(target, ClearWait, UpgradeTime, SELECT_FOCUS_DELAY);
+                yield return Poll(CAMERA_WAIT_LIMIT);
+            }
+        }
+        currentLv++;
+        bool last = currentLv >= parts.Count;
+        if (last)
+            CompleteRecord(record);
+        else
+            record.UpdateStageBuildObjectLv(stageNo, villageNo, AreaID, ObjectID, currentLv);
+        Upgrade();
+        UpgradeEffect(UPGRADE_UNLOCK_TIME);
+        if (!fix)
+            yield return YieldCache.WaitForSeconds(CHEAT_OBJECT_SHOW_SECONDS);
+        if (GetRow(currentLv) is { } row)
+        {
+            var rewards = new List<VillageRewardInfo>();
+            for (int i = 0; i < row.RewardResList.Count; i++)
+            {
+                if (row.RewardResList[i] > 0)
+                    rewards.Add(new VillageRewardInfo(row.RewardResList[i], i < row.RewardAmountList.Count ? row.RewardAmountList[i] : 0));
+            }
+            manager.SetReward(rewards);
+            var levelRewards = new List<VillageRewardInfo>();
+            manager.CheckLvUp(row.RewardEXP, [], levelRewards, []);
+            manager.SetReward(levelRewards);
+        }
+        if (last)
+        {
+            CheckState(false);
+            manager.CheckOpenTest();
+        }
+        if (!fix)
+        {
+            if (rig is not null)
+            {
+                m_nextWait = true;
+                rig.SetFocusDefault(ClearWait, true, DefaultTime, SELECT_FOCUS_DELAY);
+                yield return Poll(CAMERA_WAIT_LIMIT);
+            }
+            if (Hud is { } hud)
+            {
+                hud.ShowInfoUI(true);
+                hud.EnableToInGame = true;
+            }
+            manager.touchEnable = true;
+            selectStart = false;
+        }
     }
 
     private void CompleteRecord(VillageUserDataManager record)

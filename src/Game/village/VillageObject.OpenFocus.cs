@@ -98,4 +98,31 @@ public sealed partial class VillageObject
             npc.MoveToTarget(GetBuildNPCPos);
         }
     }
+
+    /// <summary>The level opened the site and its entry waits for the first talk.</summary>
+    public bool IsWaitingForTalk =>
+        IsOpen && !ShowsClosedLook && currentLv == 0 && Record is { } record
+        && record.GetStageBuildInfo(stageNo, villageNo, AreaID, ObjectID) is null && CanOpen(record);
+
+    /// <summary>The builder of the site's first level; null when it has none.</summary>
+    public int? WaitingBuilderID => GetRow(1) is { BuildNPCID: > 0 } row ? row.BuildNPCID : null;
+
+    /// <summary>The waiting site's builder stands by at the work point with its build-ready bubble (or runs there).</summary>
+    public void StandByWaiting(bool walk)
+    {
+        if (buildNPC is null && WaitingBuilderID is int id)
+            PlaceBuildNPC(id);
+        if (buildNPC is not { } npc)
+            return;
+        if (walk && Vector3.Distance(npc.Transform.Position, GetBuildNPCPos) > READY_BUILD_DISTANCE)
+        {
+            npc.MoveToTarget(GetBuildNPCPos);
+            return;
+        }
+        StandAtWorkPoint();
+        npc.ReadyBuild();
+    }
+
+    /// <summary>The waiting site's builder walks its area again.</summary>
+    public void LetWaitingBuilderGo() => ReleaseBuildNPC();
 }

@@ -64,6 +64,52 @@ public sealed partial class VillageObject
     }
 
     /// <summary>
+    /// The bubble for a saved entry: its timer while producing, the reward once due, the start button while
+    /// allocated. Shown unless the floating interface is hidden.
+    /// </summary>
+    public void ShowProduceInfo(StageProduceInfo info)
+    {
+        if (info.state is not (StageProduceInfo.STATE_PRODUCE or StageProduceInfo.STATE_ALLOC))
+            return;
+        if (produceUI is null && Hud is { } hud)
+            produceUI = hud.AllocObjectProduceUI();
+        if (produceUI is not { } bubble)
+            return;
+        if (info.state == StageProduceInfo.STATE_ALLOC)
+            bubble.SetInfo(this, UIVillageObjectProduce.STATE_START, info.rewardType, info.rewardAmount, info.duration, 0);
+        else if (info.completeTime > Now)
+            bubble.SetInfo(this, UIVillageObjectProduce.STATE_ING, info.rewardType, info.rewardAmount, info.duration, info.completeTime);
+        else
+            bubble.SetInfo(this, UIVillageObjectProduce.STATE_COMPLETE, info.rewardType, info.rewardAmount, 0, 0);
+        bubble.GameObject.SetActive(Hud is not { IsHideFloatingUI: true });
+        PlaceProduceUI();
+    }
+
+    /// <summary>Rewarded videos already watched for this production; 0 outside production.</summary>
+    public int GetProduceAdsCount() => ProduceInfo is { state: StageProduceInfo.STATE_PRODUCE } info ? info.adsCount : 0;
+
+    /// <summary>Whether the production wants the player: allocated and waiting to start, or producing and due.</summary>
+    public bool IsProduceNotiEnable() => ProduceInfo switch
+    {
+        { state: StageProduceInfo.STATE_ALLOC } => true,
+        { state: StageProduceInfo.STATE_PRODUCE } info => info.completeTime <= Now,
+        _ => false,
+    };
+
+    public bool IsProduceReady() => ProduceInfo is { state: StageProduceInfo.STATE_ALLOC };
+
+    public UIVillageObjectProduce? GetProduceUI() => produceUI;
+
+    /// <summary>A paid skip: the production is due now; the bubble follows and the production tutorial may start.</summary>
+    public void CompleteNowProduce()
+    {
+        if (Record?.CompleteStageProduce(stageNo, villageNo, AreaID, ObjectID) is not { } info)
+            return;
+        produceUI?.RefreshState(info.state == StageProduceInfo.STATE_PRODUCE ? UIVillageObjectProduce.STATE_ING : UIVillageObjectProduce.STATE_COMPLETE, info.completeTime);
+        Manager?.CheckVillageProduceTutorial(static () => { });
+    }
+
+    /// <summary>
     /// A running production is complete: the bubble shows the reward, the production tutorial may start.
     /// False unless the entry is producing.
     /// </summary>

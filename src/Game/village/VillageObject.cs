@@ -252,7 +252,11 @@ public sealed partial class VillageObject : Behaviour
     /// <summary>Place the build NPC: an idle one of that id walks over, else one is made at the work point.</summary>
     private void PlaceBuildNPC(int npcID, bool initAdd = true)
     {
-        if (area?.areaBase is not { } main || main.AllocBuildNPC(npcID, GetBuildNPCPos) is not { } npc)
+        if (area?.areaBase is not { } main)
+            return;
+        // A builder standing by at another waiting site comes over: one figure per builder.
+        main.FreeWaitingBuilder(npcID, this);
+        if (main.AllocBuildNPC(npcID, GetBuildNPCPos) is not { } npc)
             return;
         npc.GameObject.SetActive(true);
         npc.SetInfo(this);

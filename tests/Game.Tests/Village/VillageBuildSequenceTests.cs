@@ -21,6 +21,8 @@ public sealed class VillageBuildSequenceTests
             GameBootstrap.Install(host.Runtime);
             host.LoadScene(VillageBuildDemo.SceneName);
             host.StepUntil(static () => UIPopupVillageUpgrade.GetActive(), 20_000, "the pier's first popup");
+            // The scene put this level's needs in the bag: the step offers Build at once.
+            Assert.True(UIPopupVillageUpgrade.Instance!.UpgradeAllowed);
 
             // What the player sees, in order, each phase once it starts.
             var phases = new List<string>();

@@ -106,6 +106,33 @@ public sealed class VillageBuildTests
         Assert.False(pier.UnlockCheat(false, true));
     }
 
+    // Without a camera rig the watched build still holds village taps through its 3 s pause.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_developer_object_build_raises_one_level_pays_its_exp_and_gives_taps_back(bool fix)
+    {
+        using var rig = new VillageRig(0, 1000, 2000);
+        rig.Data.villageData.lv = 1;
+        rig.Data.UpdateStageBuildObjectLv(1, 1, 1, 1, 1);
+        var pier = Pier();
+        pier.CheckState(false);
+        rig.Village.touchEnable = true;
+
+        Assert.True(pier.UnlockCheatObject(fix));
+        rig.Player.Host.RunFor(1);
+        Assert.Equal(2, rig.Data.GetStageBuildInfo(1, 1, 1, 1)!.Lv);
+        Assert.Equal(fix, rig.Village.IsTouchEnable);
+        rig.Player.Host.RunFor(VillageObject.CHEAT_OBJECT_SHOW_SECONDS);
+        Assert.True(rig.Village.IsTouchEnable);
+        Assert.Equal(pier.GetRow(2)!.RewardEXP, rig.Village.Exp);
+
+        Assert.True(pier.UnlockCheatObject(true));
+        rig.Player.Host.RunFor(0.1);
+        Assert.True(rig.Data.IsStageComplete(1, 1, 1, 1));
+        Assert.False(pier.UnlockCheatObject(true));
+    }
+
     [Theory]
     [InlineData(true, 1.4, false)]
     [InlineData(true, 1.6, true)]

@@ -167,6 +167,47 @@ public sealed class VillageProduceTests : IDisposable
         Assert.Equal(VillageManager.PRODUCE_ALERT_COMPLETE, m_rig.Village.GetProduceAlertState());
     }
 
+    // State 0: no entry. A producing entry due in 900 s watched one video (a 600 s cut).
+    [Theory]
+    [InlineData(0, 0, 1000000f, false, false, 0)]
+    [InlineData(StageProduceInfo.STATE_ALLOC, 0, 1000000f, true, true, 0)]
+    [InlineData(StageProduceInfo.STATE_PRODUCE, 900, 300f, false, false, 1)]
+    [InlineData(StageProduceInfo.STATE_PRODUCE, -5, -5f, true, false, 0)]
+    [InlineData(StageProduceInfo.STATE_ACQUIRED, 100, 1000000f, false, false, 0)]
+    public void The_entry_s_state_answers_the_remaining_time_the_alert_the_start_and_the_videos(int state, int dueIn, float remain, bool noti, bool ready, int ads)
+    {
+        Level(6);
+        var obj = Obj(1);
+        int now = VillageObject.Now;
+        if (state >= StageProduceInfo.STATE_ALLOC)
+            m_rig.Data.AddStageProduceInfo(1, 1, 1, 1, 1, 30, 600);
+        if (state >= StageProduceInfo.STATE_PRODUCE)
+            m_rig.Data.StartStageProduce(1, 1, 1, 1, now + dueIn);
+        if (state == StageProduceInfo.STATE_ACQUIRED)
+            m_rig.Data.AcquireStageProduce(1, 1, 1, 1, now + dueIn);
+        if (ads > 0)
+            obj.ReduceProduceTime();
+
+        Assert.Equal(remain, obj.GetProduceRemainTime());
+        Assert.Equal(noti, obj.IsProduceNotiEnable());
+        Assert.Equal(ready, obj.IsProduceReady());
+        Assert.Equal(ads, obj.GetProduceAdsCount());
+    }
+
+    [Fact]
+    public void Completing_now_makes_a_running_production_due_and_adds_no_entry_to_an_idle_object()
+    {
+        Level(6);
+        m_rig.Data.AddStageProduceInfo(1, 1, 1, 1, 1, 30, 600);
+        m_rig.Data.StartStageProduce(1, 1, 1, 1, VillageObject.Now + 500);
+        Obj(1).CompleteNowProduce();
+        Obj(2).CompleteNowProduce();
+
+        Assert.Equal(0f, Obj(1).GetProduceRemainTime());
+        Assert.True(Obj(1).IsProduceNotiEnable());
+        Assert.Null(Obj(2).ProduceInfo);
+    }
+
     [Fact]
     public void A_take_rests_the_producer_once_and_a_clock_moved_back_refuses_it()
     {
