@@ -106,7 +106,8 @@ public partial class InGame_BlockManager
     public void OnHowToPlayCheck()
     {
         int max = Config?.HowToPlayMaxLevel ?? 0;
-        if (HintLevel > max || IsAnyPopupOpen || UIPopup_HowToPlay.GetActive() || CurrentTutorial() > 0 || IsOutGameStep)
+        // A staged show (a cut-scene from a story card, an arrival) keeps the screen: the guide waits for it.
+        if (HintLevel > max || IsAnyPopupOpen || UIPopup_HowToPlay.GetActive() || CurrentTutorial() > 0 || IsOutGameStep || UIPopupManager.IsScreenBusy())
             return;
         UIPopup_HowToPlay.Instance?.SetActive(true);
         isHowToPlayCheck_1 = false;

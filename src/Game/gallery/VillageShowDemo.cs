@@ -14,6 +14,7 @@ namespace Game.Gallery;
 /// The island's staged shows for a returning player in the village: "GameVillageNewcomer" reaches the
 /// level that opens the sites of a builder new to the island (the boat brings them), "IntroDemo" has a
 /// villager arrive inside the island, "GameVillageCat" the cat's visit, "GameNewYear" the greeting.
+/// "GameVillageNewcomerVoyage" stops the game's clock halfway through the newcomer's voyage to look at it.
 /// </summary>
 public sealed class VillageShowDemo : Behaviour
 {
@@ -21,6 +22,7 @@ public sealed class VillageShowDemo : Behaviour
     {
         Newcomer,
         NewcomerHeld,
+        NewcomerVoyage,
         InVillage,
         Cat,
         CatHeld,
@@ -29,6 +31,7 @@ public sealed class VillageShowDemo : Behaviour
 
     public const string NewcomerScene = "GameVillageNewcomer";
     public const string NewcomerHeldScene = "GameVillageNewcomerPanel";
+    public const string NewcomerVoyageScene = "GameVillageNewcomerVoyage";
     public const string IntroScene = "IntroDemo";
     public const string CatScene = "GameVillageCat";
     public const string CatHeldScene = "GameVillageCatPanel";
@@ -47,6 +50,7 @@ public sealed class VillageShowDemo : Behaviour
         Add(runtime, NewcomerScene, Show.Newcomer);
         // The same arrival, its name panel left up (no tap) so it can be looked at.
         Add(runtime, NewcomerHeldScene, Show.NewcomerHeld);
+        Add(runtime, NewcomerVoyageScene, Show.NewcomerVoyage);
         Add(runtime, IntroScene, Show.InVillage);
         Add(runtime, CatScene, Show.Cat);
         Add(runtime, CatHeldScene, Show.CatHeld);
@@ -89,6 +93,7 @@ public sealed class VillageShowDemo : Behaviour
         {
             case Show.Newcomer:
             case Show.NewcomerHeld:
+            case Show.NewcomerVoyage:
                 // The level a build would reach: its sites open and the first one's builder arrives.
                 VillageUserDataManager.instance?.SetLv(START_LEVEL + 1);
                 village.CheckOpenAfterBuild(static () => Log.Message("Newcomer shown"));
@@ -114,6 +119,14 @@ public sealed class VillageShowDemo : Behaviour
                     Log.Message("Arrival ceremony");
                 }
                 yield break;
+        }
+        if (show == Show.NewcomerVoyage)
+        {
+            // Halfway at sea: the voyage runs on scaled time, so it stands still with the clock.
+            yield return new WaitUntil(static () => NPCIntro.instance?.npcTransportShip is { IsMoving: true });
+            yield return new WaitForSeconds(NPCIntro.instance!.shipMoveTime * 0.5f);
+            Time.TimeScale = 0f;
+            yield break;
         }
         if (show is Show.NewcomerHeld or Show.CatHeld)
             yield break;

@@ -16,7 +16,9 @@ namespace Game.Gallery;
 /// board and takes the first answer (a jump past a step); "GameStoryHat" plays the second (two NPCs) with the
 /// other answer and holds on Rosa's reply, "GameStoryDress" the third (three NPCs) holding on Ollie's entry
 /// line, "GameStoryAnswers" holds on the first answers (with the finger), and "GameStoryReward" enters the
-/// village at the story's end and reveals its scenery. The holds keep a moment on screen to be looked at.
+/// village at the story's end and reveals its scenery. Momo's balloon night plays in "GameStoryBalloonPad"
+/// (held on Rosa's question, the balloon filled on its pad) and "GameStoryBalloon" (held on the last line, up
+/// among the stars). The holds keep a moment on screen to be looked at.
 /// </summary>
 public sealed class VillageStoryDemo : Behaviour
 {
@@ -25,6 +27,7 @@ public sealed class VillageStoryDemo : Behaviour
     // Seconds a finished line or the answers stay up before the demo taps.
     public const float READ_SECONDS = 1.6f;
 
+    public StoryType line = StoryType.Mari;
     public int cutScene = 1;
     public int answer = 1;
     public bool holdAnswers;
@@ -40,6 +43,8 @@ public sealed class VillageStoryDemo : Behaviour
         Add(runtime, "GameStoryDress", 3, 2, false, false, 3);
         Add(runtime, "GameStoryAnswers", 1, 1, true, false);
         Add(runtime, "GameStoryReward", 0, 0, false, true);
+        Add(runtime, "GameStoryBalloonPad", NPCStoryScene.NIGHT_CUT_SCENE, 1, true, false, 0, StoryType.Momo);
+        Add(runtime, "GameStoryBalloon", NPCStoryScene.NIGHT_CUT_SCENE, 2, false, false, 7, StoryType.Momo);
         runtime.Scenes.Register("GameStoryCard", scene =>
         {
             GameRoot.Build(scene);
@@ -49,7 +54,7 @@ public sealed class VillageStoryDemo : Behaviour
         });
     }
 
-    private static void Add(EngineRuntime runtime, string name, int no, int pick, bool hold, bool reward, int holdAt = 0) =>
+    private static void Add(EngineRuntime runtime, string name, int no, int pick, bool hold, bool reward, int holdAt = 0, StoryType line = StoryType.Mari) =>
         runtime.Scenes.Register(name, scene =>
         {
             GameRoot.Build(scene);
@@ -59,6 +64,7 @@ public sealed class VillageStoryDemo : Behaviour
             demo.holdAnswers = hold;
             demo.reward = reward;
             demo.holdAtStep = holdAt;
+            demo.line = line;
         });
 
     protected override void Update()
@@ -110,7 +116,7 @@ public sealed class VillageStoryDemo : Behaviour
             yield return new WaitUntil(() => scene.IsShowing);
         }
         else
-            scene.StartScene((int)StoryType.Mari, cutScene, null, static () => Log.Message("Story cut-scene finished"));
+            scene.StartScene((int)line, cutScene, null, static () => Log.Message("Story cut-scene finished"));
         while (scene.IsShowing)
         {
             if (scene.uiStory?.uiAnswer is { ready: true } answers && answers.GameObject.ActiveSelf)

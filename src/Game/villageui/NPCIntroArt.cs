@@ -43,7 +43,9 @@ public static class NPCIntroArt
         intro.nightStar = Stars(bg);
         intro.BG = bg;
 
-        var start = Point(root, "ShipStartPoint", new Vector3(-26f, 0f, 8f));
+        // The boat comes in from far out along the camera's line of sight: a portrait screen is narrow, and a
+        // crossing from the side would keep it out of the picture for most of the voyage.
+        var start = Point(root, "ShipStartPoint", new Vector3(-5f, 0f, 46f));
         var arrive = Point(root, "ShipArrivePoint", new Vector3(0f, 0f, 8f));
         intro.shipStartPoint = start;
         intro.shipArrivePoint = arrive;

@@ -52,7 +52,8 @@ public static class NPCStoryArt
         var sun = new GameObject("Sun");
         sun.Transform.SetParent(root.Transform, false);
         sun.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.5f, 0.8f, 0f);
-        sun.AddComponent<Light>().Intensity = 1f;
+        scene.stageLight = sun.AddComponent<Light>();
+        scene.stageLight.Intensity = 1f;
         scene.dayCloud = Sky(set, "DayCloud", Color.White, 4, 1.6f);
         scene.nightStar = Sky(set, "NightStar", Color.FromBytes(255, 250, 210), 30, 0.25f);
 
@@ -64,6 +65,7 @@ public static class NPCStoryArt
         var bgParent = new GameObject("BGParent");
         bgParent.Transform.SetParent(root.Transform, false);
         scene.BGParent = bgParent.Transform;
+        scene.BGList.Add(NPCStoryBalloonArt.Template());
 
         var rig = new GameObject(nameof(NPCStoryCamera));
         rig.Transform.SetParent(root.Transform, false);
@@ -89,7 +91,7 @@ public static class NPCStoryArt
         return scene;
     }
 
-    private static Material Lit(string name, Color color) => new(name) { Color = color };
+    internal static Material Lit(string name, Color color) => new(name) { Color = color };
 
     private static GameObject Sky(GameObject parent, string name, Color color, int count, float size)
     {
@@ -107,7 +109,7 @@ public static class NPCStoryArt
         return sky;
     }
 
-    private static Transform Point(GameObject root, string name, Vector3 local)
+    internal static Transform Point(GameObject root, string name, Vector3 local)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(root.Transform, false);

@@ -49,6 +49,7 @@ public sealed class NPCStoryScene : SceneSingleton<NPCStoryScene>
     public GameObject? nightStar;
     public GameObject? dayCloud;
     public Camera? subCamera;
+    public Light? stageLight;
 
     private Action? readyCallback;
     private Action? finishCallback;
@@ -96,9 +97,16 @@ public sealed class NPCStoryScene : SceneSingleton<NPCStoryScene>
         storyStep = no;
         readyCallback = ready;
         finishCallback = finish;
-        var type = EnvironmentManager.IsInstance ? EnvironmentManager.instance!.CurrentEnvironmentType : EnvironmentType.Day;
-        if (EnvironmentManager.IsInstance && EnvironmentManager.instance!.GetEnvironment(type) is { } data && subCamera is not null)
-            subCamera.BackgroundColor = data.CameraBackgroundColor;
+        // The balloon night is dark whatever the island's hour: sky, stars and the stage's light follow it.
+        var type = IsNightScene ? EnvironmentType.Night
+            : EnvironmentManager.IsInstance ? EnvironmentManager.instance!.CurrentEnvironmentType : EnvironmentType.Day;
+        if (EnvironmentManager.IsInstance && EnvironmentManager.instance!.GetEnvironment(type) is { } data)
+        {
+            if (subCamera is not null)
+                subCamera.BackgroundColor = data.CameraBackgroundColor;
+            if (stageLight is not null)
+                stageLight.Color = data.DirectionLightColor;
+        }
         nightStar?.SetActive(type == EnvironmentType.Night);
         dayCloud?.SetActive(type == EnvironmentType.Day);
         finished = false;

@@ -104,18 +104,32 @@ public static class ToriHarbourArt
     public const string PATH_SHIP = "Prefab/Village/ToriShip/";
     public const string PATH_WAKE = "Prefab/Village/ToriWake";
 
-    // A flat ring of foam left behind the stern; it widens while it lives.
+    // Foam left behind the stern: a soft spread with a brighter core, widening and fading out while it lives.
     private static void BuildWake(GameObject go)
     {
-        var foam = new Material("ToriWake") { Color = Color.FromBytes(214, 240, 248) };
-        foam.SetColor(Material.EmissionProperty, new Color(0.35f, 0.4f, 0.42f));
-        VillageShapes.Part(go, "Foam", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(2f, 0.03f, 2f), foam);
+        var spread = new Material("ToriWake") { Color = new Color(0.92f, 0.97f, 1f) };
+        spread.SetColor(Material.EmissionProperty, new Color(0.7f, 0.76f, 0.8f));
+        var core = new Material("ToriWakeCore") { Color = Color.White };
+        core.SetColor(Material.EmissionProperty, new Color(0.85f, 0.88f, 0.9f));
+        var outer = VillageShapes.Part(go, "Foam", PrimitiveType.Cylinder, Vector3.Zero, new Vector3(2f, 0.02f, 2f), spread);
+        var inner = VillageShapes.Part(go, "FoamCore", PrimitiveType.Cylinder, new Vector3(0f, 0.01f, 0f), new Vector3(1.1f, 0.02f, 1.1f), core);
         var grow = go.AddComponent<Game.Core.Tweens.TweenScale>();
         grow.startScale = Vector3.One;
         grow.endScale = new Vector3(2.4f, 1f, 2.4f);
         grow.playTime = VillageEventToriShip.WAKE_LIFE;
         grow.playAwake = true;
+        var fade = go.AddComponent<Game.Core.Tweens.TweenColor>();
+        fade.m_meshRenderers = [outer.GetComponent<MeshRenderer>()!, inner.GetComponent<MeshRenderer>()!];
+        fade.m_startColor = WakeStart;
+        fade.m_endColor = WakeStart with { A = 0f };
+        fade.playTime = VillageEventToriShip.WAKE_LIFE;
+        fade.playAwake = true;
+        foreach (var renderer in fade.m_meshRenderers)
+            renderer.Color = WakeStart;
     }
+
+    /// <summary>The tint a fresh wake copy starts from: see-through from the first frame, then gone at the end.</summary>
+    public static readonly Color WakeStart = new(1f, 1f, 1f, 0.7f);
 
     private static Vector3 V3(float[] v) => v.Length >= 3 ? new Vector3(v[0], v[1], v[2]) : Vector3.Zero;
 

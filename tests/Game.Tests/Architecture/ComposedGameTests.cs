@@ -54,6 +54,29 @@ public class ComposedGameTests
     }
 
     [Fact]
+    public void While_the_newcomer_s_ship_sails_no_popup_opens_and_a_queued_one_follows_the_show()
+    {
+        using var host = StartGame(NewFolder());
+        var intro = Game.VillageUI.NPCIntro.instance!;
+        var newcomer = Game.Village.VillageNPCFactory.Create(1002, null, Vector3.Zero)!;
+        bool ended = false;
+        intro.StartShow2(newcomer, null, () => ended = true);
+        host.StepUntil(() => intro.npcTransportShip is { IsMoving: true }, 600, "the ship under way");
+        var popups = UIManager.instance!.uiPopupManager!;
+        Assert.Empty(popups.OpenPopups);
+
+        // The board's idle guide is due during the voyage too: it must wait like the queued popup.
+        popups.AddPopupSequence<UIPopup_CommonReward>(100, 100);
+        host.StepUntil(() => intro.uiIntro is { readyTouch: true }, 1200, "the name panel");
+        InGame_BlockManager.instance!.OnHowToPlayCheck();
+        host.Step(30);
+        Assert.Empty(popups.OpenPopups.Select(p => p.GetType().Name));
+        intro.uiIntro!.OnTouch();
+        host.StepUntil(() => ended, 1200, "the show's end");
+        host.StepUntil(UIPopup_CommonReward.GetActive, 600, "the queued popup after the show");
+    }
+
+    [Fact]
     public void A_block_that_an_open_card_wants_shows_the_request_mark_once_it_is_on_the_board()
     {
         using var host = StartGame(NewFolder());

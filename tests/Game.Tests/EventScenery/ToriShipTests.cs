@@ -117,17 +117,22 @@ public sealed class ToriShipTests
 
     private static bool UIPopup_TransitionClosed() => !Game.UI.UIPopup_Transition.GetActive();
 
+    // The event's ship on the water and a straight route of the given length ahead of it.
+    private static (VillageEventToriShip Ship, Transform Start, Transform End) ShownShip(Harbour harbour, float length)
+    {
+        harbour.Tori.CreateShip();
+        harbour.Tori.createShip!.SetActive(true);
+        var start = new GameObject("Start").Transform;
+        var end = new GameObject("End").Transform;
+        end.Position = new Vector3(0f, 0f, length);
+        return (harbour.Tori.Ship!, start, end);
+    }
+
     [Fact]
     public void A_route_sail_leaves_a_wake_copy_every_0_3_seconds_and_a_speed_up_runs_the_rest_ten_times_faster()
     {
         using var harbour = new Harbour();
-        var tori = harbour.Tori;
-        tori.CreateShip();
-        var ship = tori.Ship!;
-        tori.createShip!.SetActive(true);
-        var start = new GameObject("Start").Transform;
-        var end = new GameObject("End").Transform;
-        end.Position = new Vector3(0f, 0f, 30f);
+        var (ship, start, end) = ShownShip(harbour, 30f);
         bool done = false;
 
         ship.StartMove([start, end], false, false, 1f, 0f, () => done = true);
@@ -140,6 +145,45 @@ public sealed class ToriShipTests
         Assert.InRange(frames * harbour.Host.FrameDelta, 0.1, 0.3);
         Assert.Equal(end.Position, ship.Transform.Position);
         Assert.Equal(1f, RestartedSpeed(ship, start, end));
+    }
+
+    [Fact]
+    public void Wake_copies_are_see_through_foam_that_fades_with_age_and_is_gone_after_its_life()
+    {
+        using var harbour = new Harbour();
+        var (ship, start, end) = ShownShip(harbour, 60f);
+        ship.StartMove([start, end], false, false, 1f, 0f, null);
+        harbour.Host.RunFor(2f);
+
+        var copies = Wakes(ship);
+        Assert.True(copies.Count >= 4, copies.Count + " wake copies");
+        // Oldest first: each renderer is tinted see-through, and an older copy is fainter than a newer one.
+        float previous = 0f;
+        foreach (var copy in copies)
+        {
+            var renderers = copy.GetComponentsInChildren<MeshRenderer>(true);
+            Assert.NotEmpty(renderers);
+            float alpha = renderers[0].Color.A;
+            Assert.All(renderers, r => Assert.InRange(r.Color.A, 0f, 0.999f));
+            Assert.True(alpha >= previous, "an older copy is not fainter: " + previous + " then " + alpha);
+            previous = alpha;
+        }
+        var first = copies[0];
+        harbour.Host.RunFor(VillageEventToriShip.WAKE_LIFE);
+        Assert.True(first.IsDestroyed);
+    }
+
+    private static List<GameObject> Wakes(VillageEventToriShip ship)
+    {
+        var list = new List<GameObject>();
+        var parent = ship.Transform.Parent!;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var child = parent.GetChild(i).GameObject;
+            if (child.SourceTemplate?.Name == System.IO.Path.GetFileName(ToriHarbourArt.PATH_WAKE) && child.ActiveSelf)
+                list.Add(child);
+        }
+        return list;
     }
 
     private static float RestartedSpeed(VillageEventToriShip ship, Transform start, Transform end)

@@ -354,4 +354,53 @@ public sealed class NPCStoryTests
         backdrop.StartFlyBalloon();
         Assert.False(backdrop.isFly);
     }
+
+    [Fact]
+    public void The_shipped_balloon_night_fills_the_balloon_seats_both_passengers_and_flies_them_up_under_the_night_sky()
+    {
+        using var host = new HeadlessHost();
+        GameBootstrap.Install(host.Runtime);
+        new GameObject("TableDataManager").AddComponent<TableDataManager>().LoadData(ABMode.A);
+        var environment = new GameObject("Environment").AddComponent<EnvironmentManager>();
+        environment.Load(null);
+        environment.SetForcedEnvironment(false, EnvironmentType.Day);
+        var dialogs = new GameObject("VillageDialogManager").AddComponent<VillageDialogManager>();
+        dialogs.SetShippedTables();
+        dialogs.LoadTable(null);
+        var scene = NPCStoryArt.Build(10f);
+        var steps = dialogs.GetNPCStoryStepInfo(NPCStoryScene.NIGHT_LINE, NPCStoryScene.NIGHT_CUT_SCENE);
+        Assert.NotNull(steps);
+        int last = steps!.Count;
+
+        NPCStoryFireBalloon? balloon = null;
+        float liftAtLast = 0f;
+        int seatedAtLast = 0;
+        Color sky = default;
+        scene.StepStarted += s =>
+        {
+            if (s.Step != last)
+                return;
+            balloon = scene.createBG?.GetComponent<NPCStoryBG>()?.createBalloon;
+            liftAtLast = scene.createBG?.GetComponent<NPCStoryBG>()?.flyDistance ?? 0f;
+            seatedAtLast = balloon?.GameObject.GetComponentsInChildren<VillageNPC>(true).Count ?? 0;
+            sky = scene.subCamera!.BackgroundColor;
+        };
+        int finished = 0;
+        scene.StartScene(NPCStoryScene.NIGHT_LINE, NPCStoryScene.NIGHT_CUT_SCENE, null, () => finished++);
+        var ui = scene.uiStory!;
+        host.StepUntil(() =>
+        {
+            if (ui.uiAnswer!.GameObject.ActiveSelf && ui.uiAnswer.ready)
+                ui.uiAnswer.OnAnswer01();
+            else if (ui.uiDialog!.GameObject.ActiveSelf && ui.uiDialog.textShowFinish)
+                ui.uiDialog.OnNext();
+            return finished > 0;
+        }, 60 * 120, "the balloon night's end");
+
+        Assert.NotNull(balloon);
+        Assert.Equal(2, seatedAtLast);
+        Assert.True(liftAtLast > 1f, "the balloon had risen " + liftAtLast + " by the last line");
+        Assert.Equal(environment.GetEnvironment(EnvironmentType.Night)!.CameraBackgroundColor, sky);
+        Assert.False(environment.IsLocked);
+    }
 }

@@ -2,12 +2,13 @@ using Engine;
 
 namespace Game.Core.Tweens;
 
-/// <summary>Fades sprite renderers, texts and images between two colours.</summary>
+/// <summary>Fades sprite renderers, texts, images and mesh renderers (their tint) between two colours.</summary>
 public class TweenColor : Tween
 {
     public SpriteRenderer[] m_spriteRenderers = [];
     public Text[] m_textMeshProUGUIs = [];
     public Image[] m_image = [];
+    public MeshRenderer[] m_meshRenderers = [];
     public Color m_startColor = Color.White;
     public Color m_endColor = Color.White;
 
@@ -29,6 +30,11 @@ public class TweenColor : Tween
         {
             if (m_image[i] is { } image)
                 image.Color = color;
+        }
+        for (int i = 0; i < m_meshRenderers.Length; i++)
+        {
+            if (m_meshRenderers[i] is { } mesh)
+                mesh.Color = color;
         }
     }
 }
