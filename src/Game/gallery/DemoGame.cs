@@ -33,12 +33,13 @@ internal static class DemoGame
     }
 
     /// <summary>
-    /// <see cref="PrepareReturningPlayer"/> whose first area's three houses stand complete; the village record
-    /// once done, else null.
+    /// Once the village tables have loaded, <see cref="PrepareReturningPlayer"/> whose first area's three houses
+    /// stand complete; the village record once done, else null.
     /// </summary>
     public static VillageUserDataManager? PrepareHousesBuilt(int villageLevel)
     {
-        if (!PrepareReturningPlayer(villageLevel) || VillageUserDataManager.instance is not { } record)
+        if (!VillageTableManager.IsInstance || VillageTableManager.instance!.GetMaxLv() <= 0
+            || !PrepareReturningPlayer(villageLevel) || VillageUserDataManager.instance is not { } record)
             return null;
         for (int obj = 1; obj <= 3; obj++)
         {

@@ -44,13 +44,10 @@ public sealed class VillageProduceDemo : Behaviour
 
     protected override void Update()
     {
-        if (m_prepared || !VillageTableManager.IsInstance || VillageTableManager.instance!.GetMaxLv() <= 0)
+        if (m_prepared || DemoGame.PrepareHousesBuilt(LEVEL) is not { } record)
             return;
-        var record = DemoGame.PrepareHousesBuilt(LEVEL);
-        m_prepared = record is not null;
-        if (record is null)
-            return;
-        record.villageData.exp = VillageTableManager.instance.GetExp(LEVEL) + 2;
+        m_prepared = true;
+        record.villageData.exp = VillageTableManager.instance!.GetExp(LEVEL) + 2;
         int now = VillageObject.Now;
         record.villageData.stageProduceList.Clear();
         record.villageData.tutorialStep2?.Remove(VillageManager.TUTORIAL_MARK_PRODUCE);

@@ -33,12 +33,9 @@ public sealed class VillageProduceStartDemo : Behaviour
 
     protected override void Update()
     {
-        if (m_prepared || !VillageTableManager.IsInstance || VillageTableManager.instance!.GetMaxLv() <= 0)
+        if (m_prepared || DemoGame.PrepareHousesBuilt(LEVEL) is not { } record)
             return;
-        var record = DemoGame.PrepareHousesBuilt(LEVEL);
-        m_prepared = record is not null;
-        if (record is null)
-            return;
+        m_prepared = true;
         record.villageData.stageProduceList.Clear();
         record.villageData.produceCount = 0;
         record.villageData.tutorialStep2?.Remove(VillageManager.TUTORIAL_MARK_PRODUCE);
