@@ -51,9 +51,9 @@ public static class VillageProducePopupArt
         p.buttonAdsGet = ads.GameObject;
         var jewel = UIPopupView.Button(panel, "Btn_JewelGet", "x2", s_jewel, new Vector2(200f, -250f), new Vector2(320f, 120f), p.OnClick_GetReward_ByJewel);
         Follow(jewel.GetComponentInChildren<Text>()!, KEY_DOUBLE);
-        var gem = UIPopupView.Icon((RectTransform)jewel.Transform, "Gem", new Vector2(-120f, 0f), new Vector2(44f, 44f));
+        var gem = UIPopupView.Icon((RectTransform)jewel.Transform, "Gem", new Vector2(-120f, 16f), new Vector2(44f, 44f));
         gem.Sprite = SpriteLibrary.Current.GetSprite("Icon_Jewel");
-        p.blockPrice = UIPopupView.Label((RectTransform)jewel.Transform, "Price", "", 34, Color.White, new Vector2(-120f, -44f), new Vector2(100f, 40f));
+        p.blockPrice = UIPopupView.Label((RectTransform)jewel.Transform, "Price", "", 34, Color.White, new Vector2(-120f, -28f), new Vector2(100f, 40f));
         p.buttonJewelGet = jewel.GameObject;
         UIPopupView.CloseButton(panel, p.Close_OnClick);
         UIPopupView.AddOpenClip(go);
