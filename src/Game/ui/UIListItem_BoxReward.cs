@@ -35,6 +35,25 @@ public sealed class UIListItem_BoxReward : Behaviour
 
     public object?[] InfoParameters { get; private set; } = [];
 
+    /// <summary>Hides the rows under <paramref name="content"/> and makes one row of <paramref name="template"/> per package item; the rows made.</summary>
+    public static List<UIListItem_BoxReward> FillPackageRows(Template template, RectTransform content, IReadOnlyList<ShopPackgeItemInfo> items)
+    {
+        for (int i = 0; i < content.ChildCount; i++)
+            content.GetChild(i).GameObject.SetActive(false);
+        var rows = new List<UIListItem_BoxReward>(items.Count);
+        foreach (var item in items)
+        {
+            if (EngineObject.Instantiate<UIListItem_BoxReward>(template, content) is not { } row)
+            {
+                Log.Error("rewardItem is null");
+                continue;
+            }
+            row.InitInfo(item.ItemType, item.ItemAmount);
+            rows.Add(row);
+        }
+        return rows;
+    }
+
     public void InitInfo(int type, int amount)
     {
         Reset(amount);

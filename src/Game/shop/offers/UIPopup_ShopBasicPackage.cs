@@ -126,20 +126,8 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
             Log.Warning("content_Item is null.");
             return;
         }
-        for (int i = 0; i < content_Item.ChildCount; i++)
-            content_Item.GetChild(i).GameObject.SetActive(false);
         itemList.Clear();
-        foreach (var item in package.ShopPackgeItemInfoList)
-        {
-            var row = EngineObject.Instantiate<UIListItem_BoxReward>(listItem_Reward, content_Item);
-            if (row is null)
-            {
-                Log.Error("rewardItem is null");
-                continue;
-            }
-            row.InitInfo(item.ItemType, item.ItemAmount);
-            itemList.Add(row);
-        }
+        itemList.AddRange(UIListItem_BoxReward.FillPackageRows(listItem_Reward, content_Item, package.ShopPackgeItemInfoList));
         LayOut(itemList.Count);
     }
 

@@ -121,15 +121,7 @@ public sealed class UIListItem_Package : Behaviour
             Log.Warning("content_Item is null.");
             return;
         }
-        for (int i = 0; i < content_Item.ChildCount; i++)
-            content_Item.GetChild(i).GameObject.SetActive(false);
-        foreach (var item in package.ShopPackgeItemInfoList)
-        {
-            if (Instantiate<UIListItem_BoxReward>(listItem_Reward, content_Item) is { } reward)
-                reward.InitInfo(item.ItemType, item.ItemAmount);
-            else
-                Log.Error("rewardItem is null");
-        }
+        UIListItem_BoxReward.FillPackageRows(listItem_Reward, content_Item, package.ShopPackgeItemInfoList);
         if (rectTransform_ItemScrollView is { } view)
             view.SizeDelta = new Vector2(package.ShopPackgeItemInfoList.Count <= 2 ? NARROW_CONTENTS : WIDE_CONTENTS, view.SizeDelta.Y);
     }
