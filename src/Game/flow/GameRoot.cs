@@ -403,7 +403,8 @@ public static class GameRoot
         // Asked before the shows exist too (while a scene is built): a lookup must not make an empty one.
         UIPopupManager.ScreenBusy = static () => (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting()
             || (NPCStoryScene.IsInstance && NPCStoryScene.instance!.IsShowing) || IsStoryRewardRevealing()
-            || (LanternIntro.IsInstance && LanternIntro.instance!.IsShowing);
+            || (LanternIntro.IsInstance && LanternIntro.instance!.IsShowing)
+            || (VillageEventTori.IsInstance && VillageEventTori.instance!.IsToriActive);
         UIInGameTutorial.StartHeld = static () => IsCatVisiting();
     }
 
@@ -499,8 +500,6 @@ public static class GameRoot
         village.Entered += tori.InitLoad;
         // The voyage popup's start, send-off and reward play as the harbour's shows.
         ToriVoyageShow.Port = tori;
-        var screenBusy = UIPopupManager.ScreenBusy;
-        UIPopupManager.ScreenBusy = () => screenBusy?.Invoke() == true || (VillageEventTori.IsInstance && VillageEventTori.instance!.IsToriActive);
         if (EventSceneryDebugKeys.KeysEnabled)
             new GameObject(nameof(EventSceneryDebugKeys)).AddComponent<EventSceneryDebugKeys>();
     }
