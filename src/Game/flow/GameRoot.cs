@@ -456,8 +456,8 @@ public static class GameRoot
             SoundManager.instance?.PlayAudio(AudioType.Click_GotoOutGame);
             if (UserDataManager.instance is { } user && !user.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby))
                 user.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
-            if (UIOutGame.IsInstance)
-                UIOutGame.instance!.IsVillageBuildTuto = isTuto;
+            if (isTuto is { } tuto && UIOutGame.IsInstance)
+                UIOutGame.instance!.IsVillageBuildTuto = tuto;
             GameManager.instance?.Delay(0.1f, () =>
             {
                 UIInGame.RemoveTutorialFinger?.Invoke();
@@ -465,7 +465,8 @@ public static class GameRoot
                     mover.TotalVillageMoveCount++;
                 GamePlayManager.instance?.MoveToOutGame(target, false, true);
                 UIManager.instance?.SetUI(GameStep.OutGame);
-                EnvironmentManager.instance?.SetEnvironment(false);
+                if (isTuto is not null)
+                    EnvironmentManager.instance?.SetEnvironment(false);
                 UIManager.instance?.ClearTextEffectUI();
             });
         };

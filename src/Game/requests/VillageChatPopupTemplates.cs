@@ -14,6 +14,9 @@ public static class VillageChatPopupTemplates
     public const string KEY_READY = "UI_Village_Ready";
     public const int NEED_SLOTS = 4;
     public const int REWARD_SLOTS = 4;
+    public const float BUILD_ROW_SLOT_STEP = 195f;
+    public static readonly Vector2 NeedSlotSize = new(190f, 150f);
+    public static readonly Vector2 BuildRowSize = new(1000f, 300f);
 
     private static readonly Color s_balloon = new(1f, 0.99f, 0.95f);
     private static readonly Color s_slot = new(0.93f, 0.88f, 0.78f);
@@ -34,6 +37,38 @@ public static class VillageChatPopupTemplates
             var p = go.AddComponent<UIPopup_VillageQuestInfo>();
             p.dialogList = BuildPanel(go, p.Close_OnClick, p.OnClickMoveOutGame);
         });
+        runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_VillageBuildSlot_Block),
+            static go => FillNeedSlot(go.AddComponent<RectTransform>()));
+        runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_VillageBuildSlot), BuildRow);
+    }
+
+    // A build step as one row: the builder's icon and title line, its four needs in a row, the progress marks; a tap goes there.
+    private static void BuildRow(GameObject go)
+    {
+        var root = go.AddComponent<RectTransform>();
+        root.SizeDelta = BuildRowSize;
+        root.GameObject.AddComponent<Image>().Color = UIPopupView.PanelColor;
+        var row = go.AddComponent<UIListItem_VillageBuildSlot>();
+        row.image_Npc = UIPopupView.Icon(root, "NpcIcon", new Vector2(-400f, 10f), new Vector2(150f, 150f));
+        var title = RectTransform.Create("TitleBack", root);
+        title.SizeDelta = new Vector2(560f, 70f);
+        title.AnchoredPosition = new Vector2(90f, 95f);
+        title.GameObject.AddComponent<Image>().Color = s_balloon;
+        row.text_Dialog = UIPopupView.Label(title, "Text_Dialog", "", 30, UIPopupView.BodyColor, Vector2.Zero, new Vector2(540f, 64f));
+        row.text_Dialog.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        row.grid_Block = RectTransform.Create("Grid_Block", root);
+        row.grid_Block.SizeDelta = new Vector2(4f * BUILD_ROW_SLOT_STEP, NeedSlotSize.Y);
+        row.grid_Block.AnchoredPosition = new Vector2(90f, -50f);
+        row.listItem_SlotBlock = RewardRowTemplates.Row<UIListItem_VillageBuildSlot_Block>();
+        row.m_Progress = Mark(root, "Progress", "In progress", KEY_IN_PROGRESS, UIPopupView.NeutralColor);
+        row.m_Complete = Mark(root, "Complete", "Ready!", KEY_READY, s_ready);
+        foreach (var mark in new[] { row.m_Progress, row.m_Complete })
+        {
+            var rect = (RectTransform)mark.Transform;
+            rect.AnchoredPosition = new Vector2(-400f, -100f);
+            rect.SizeDelta = new Vector2(180f, 50f);
+        }
+        HudArt.Clickable(root, () => row.Slot_OnClick());
     }
 
     private static UIInGameNPCDialogList BuildPanel(GameObject go, Action close, Action goVillage)
@@ -125,8 +160,13 @@ public static class VillageChatPopupTemplates
     private static UIListItem_VillageBuildSlot_Block NeedSlot(RectTransform panel, int i)
     {
         var rect = RectTransform.Create("Need" + i, panel);
-        rect.SizeDelta = new Vector2(190f, 150f);
         rect.AnchoredPosition = new Vector2(-300f + i * 200f, -160f);
+        return FillNeedSlot(rect);
+    }
+
+    private static UIListItem_VillageBuildSlot_Block FillNeedSlot(RectTransform rect)
+    {
+        rect.SizeDelta = NeedSlotSize;
         var slot = rect.GameObject.AddComponent<UIListItem_VillageBuildSlot_Block>();
         var off = RectTransform.Create("Off", rect);
         off.Stretch();

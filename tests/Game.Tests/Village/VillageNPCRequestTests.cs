@@ -350,4 +350,30 @@ public sealed class VillageNPCRequestTests : IDisposable
         Assert.False(UIPopup_VillageBuildInfo.Instance.dialogList.needResInfo[step.resList.Count].on!.ActiveSelf);
         Assert.True(UIPopup_VillageBuildInfo.Instance.dialogList.buttonMoveOutGame!.ActiveSelf);
     }
+
+    [Fact]
+    public void A_build_row_always_makes_four_need_slots_and_its_tap_goes_to_the_village_leaving_the_lesson_mark()
+    {
+        var step = Village.GetCurrentBuildList().First(b => b.resList.Count is > 0 and < UIListItem_VillageBuildSlot.SLOT_COUNT);
+        var row = Engine.EngineObject.Instantiate<UIListItem_VillageBuildSlot>(RewardRowTemplates.Row<UIListItem_VillageBuildSlot>()!)!;
+        row.InitInfo(step);
+        row.InitInfo(step);
+
+        Assert.Equal(UIListItem_VillageBuildSlot.SLOT_COUNT, row.slots.Count);
+        Assert.All(row.slots, s => Assert.Equal(System.Numerics.Vector3.One, s.Transform.LocalScale));
+        Assert.Equal(Enumerable.Range(0, row.slots.Count).Select(i => i < step.resList.Count), row.slots.Select(s => s.on!.ActiveSelf));
+        Assert.Equal(step.resList, row.slots.Take(step.resList.Count).Select(s => s.resType));
+        Assert.Equal(step.GetRateAll() >= 1f, row.m_Complete!.ActiveSelf);
+
+        ClosePopups();
+        Assert.True(Village.OnToGame());
+        m_game.Host.StepUntil(static () => Game.Board.InGame.IsInstance && Game.Board.InGame.instance!.IsInGame && Game.Board.InGame.instance.IsPossibleGotoLobby, 1200, "the board");
+        var user = Game.Userdata.UserDataManager.instance!;
+        int moves = user.TotalVillageMoveCount;
+        UIOutGame.instance!.IsVillageBuildTuto = true;
+        Assert.True(row.Slot_OnClick());
+        m_game.Host.Step(30);
+        Assert.Equal(moves + 1, user.TotalVillageMoveCount);
+        Assert.True(UIOutGame.instance!.IsVillageBuildTuto);
+    }
 }
