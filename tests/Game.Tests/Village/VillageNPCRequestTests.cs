@@ -204,6 +204,15 @@ public sealed class VillageNPCRequestTests : IDisposable
             Assert.True(UIPopupVillageNPCRequest.GetActive());
             Assert.Equal((3, 0), (Record.NPCRequestAllocCount, Record.NPCRequestAllocCountAds));
 
+            // The game's own video, closed before its end: skipped, so the same.
+            UIPopupVillageNPCRequest.ShowRewardVideo = previous;
+            popup.OnAcceptAds();
+            Assert.NotNull(AdVideoOverlay.Showing);
+            AdVideoOverlay.Showing!.Close();
+            m_game.Host.Step(30);
+            Assert.True(UIPopupVillageNPCRequest.GetActive());
+            Assert.Equal((3, 0), (Record.NPCRequestAllocCount, Record.NPCRequestAllocCountAds));
+
             UIPopupVillageNPCRequest.ShowRewardVideo = static answer => answer(true);
             popup.OnAcceptAds();
         }
