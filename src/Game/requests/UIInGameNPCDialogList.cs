@@ -278,8 +278,12 @@ public sealed class UIInGameNPCDialogList : Behaviour
         if (lines is not { Count: > 0 } || chatBalloon is null || chatArea is null)
             return;
         for (int i = 1; i < lines.Count; i++)
-            chatList.Add(Instantiate(chatBalloon, chatArea)!);
-        for (int i = 0; i < lines.Count; i++)
+        {
+            if (Instantiate(chatBalloon, chatArea) is not { } copy)
+                break;
+            chatList.Add(copy);
+        }
+        for (int i = 0; i < lines.Count && i < chatList.Count; i++)
             chatList[i].GetComponent<UIListItem_RequestChat>()?.SetInfo(lines[i].GetText(Language));
     }
 

@@ -37,6 +37,8 @@ public static class VillageChatPopupTemplates
             var p = go.AddComponent<UIPopup_VillageQuestInfo>();
             p.dialogList = BuildPanel(go, p.Close_OnClick, p.OnClickMoveOutGame);
         });
+        // The chat balloon is a template of its own so the panel can copy it, one per line.
+        runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_RequestChat), Balloon);
         runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_VillageBuildSlot_Block),
             static go => FillNeedSlot(go.AddComponent<RectTransform>()));
         runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_VillageBuildSlot), BuildRow);
@@ -98,7 +100,9 @@ public static class VillageChatPopupTemplates
         scroll.Horizontal = false;
         list.scrollView = scroll;
         list.chatArea = content;
-        list.chatBalloon = Balloon(content);
+        list.chatBalloon = Resources.TryLoad<Template>(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_RequestChat)) is { } balloon
+            ? EngineObject.Instantiate(balloon, content)
+            : null;
 
         UIPopupView.Label(panel, "NeedsTitle", "Needed", 38, UIPopupView.TitleColor, new Vector2(0f, -50f), new Vector2(600f, 56f)).GameObject
             .AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = VillagePopupTemplates.KEY_NEEDS;
@@ -135,9 +139,10 @@ public static class VillageChatPopupTemplates
     }
 
     // The template balloon at the top of the content; copies are placed under it by the layout pass.
-    private static GameObject Balloon(RectTransform content)
+    private static void Balloon(GameObject go)
     {
-        var rect = RectTransform.Create("ChatBalloon", content);
+        go.Name = "ChatBalloon";
+        var rect = go.AddComponent<RectTransform>();
         rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         rect.SizeDelta = new Vector2(760f, 100f);
         var bg = RectTransform.Create("BG", rect);
@@ -154,7 +159,6 @@ public static class VillageChatPopupTemplates
         var chat = rect.GameObject.AddComponent<UIListItem_RequestChat>();
         chat.bgChat = bg;
         chat.textChat = text;
-        return rect.GameObject;
     }
 
     private static UIListItem_VillageBuildSlot_Block NeedSlot(RectTransform panel, int i)

@@ -296,9 +296,17 @@ public sealed class VillageNPCRequestTests : IDisposable
     [Fact]
     public void The_quest_chat_stacks_one_balloon_per_line_and_has_no_way_to_the_village()
     {
-        int dialog = Enumerable.Range(0, VillageDialogManager.instance!.requestDialogListRandom.Count)
-            .MaxBy(i => VillageDialogManager.instance.GetRequestDialogRandom(i)?.Count ?? 0);
-        int lines = VillageDialogManager.instance.GetRequestDialogRandom(dialog)!.Count;
+        // A shared dialog of five lines of different lengths (the authored ones have one line each).
+        var talk = new TableVillageDialogList();
+        foreach (string text in new[] { "Hello!", "Could you help me?", "I need two shells for the stall, the big ones from the beach by the pier.", "Thanks!", "See you soon." })
+        {
+            var line = new Game.Tables.TableVillageDialogInfo();
+            line.textLanguage[Game.Core.Localization.LanguageType.ENG] = new Game.Core.Localization.LocalizeInfo(text, 0f, 0f);
+            talk.opening.Add(line);
+        }
+        VillageDialogManager.instance!.requestDialogListRandom.Add(talk);
+        int dialog = VillageDialogManager.instance.requestDialogListRandom.Count - 1;
+        int lines = talk.opening.Count;
         var request = new RequestData { npcId = VillageDialogManager.POOL_NPC_MIN_ID + 1, npcDialogId = dialog, requestBlockIds = [2201103, 2201103], rewardType = RewardType.Gold, rewardValue = 30 };
         ClosePopups();
         UIPopup_VillageQuestInfo.Instance!.SetActive(true, request);
@@ -306,6 +314,8 @@ public sealed class VillageNPCRequestTests : IDisposable
 
         var panel = UIPopup_VillageQuestInfo.Instance!.dialogList!;
         Assert.Equal(lines, panel.chatList.Count);
+        Assert.Equal(talk.opening.Select(l => l.GetText(Game.Core.Localization.LanguageType.ENG)!.text), panel.chatList.Select(b => b.GetComponent<UIListItem_RequestChat>()!.textChat!.Value));
+        Assert.True(panel.chatList.Select(b => b.GetComponent<UIListItem_RequestChat>()!.bgChat!.SizeDelta.Y).Distinct().Count() > 1);
         float expected = panel.chatList.Sum(b => b.GetComponent<UIListItem_RequestChat>()!.bgChat!.SizeDelta.Y + UIListItem_RequestChat.SPACING) + UIInGameNPCDialogList.AREA_PADDING;
         Assert.Equal(expected, panel.ChatHeight, 3);
         Assert.Equal(2, panel.needResInfo.Count(n => n.GameObject.ActiveSelf));
