@@ -30,6 +30,7 @@ public static class NPCStoryBalloonArt
 
     public const float LAUNCH_SECONDS = NPCStoryBG.READY_SECONDS;
     public const float LIFT_OFF_SECONDS = 1.5f;
+    private const float BURNER_SECONDS = 5f;
     private const float ADULT_SCALE = 1.4f;
     private const float CHILD_SCALE = 1.05f;
 
@@ -105,7 +106,7 @@ public static class NPCStoryBalloonArt
         VillageShapes.Part(go, "Burner", PrimitiveType.Cylinder, new Vector3(0f, 3.45f, 0f), new Vector3(0.5f, 0.15f, 0.5f), NPCStoryArt.Lit("BalloonBurner", Color.FromBytes(80, 80, 90)));
         VillageShapes.Part(go, "Flame", PrimitiveType.Sphere, new Vector3(0f, 3.8f, 0f), new Vector3(0.42f, 0.7f, 0.42f), Glow("BalloonFlame", s_flame));
         var cues = go.AddComponent<BalloonSceneSetting>();
-        cues.fireParticle = BurnerFire(go, new Vector3(0f, 3.9f, 0f));
+        cues.fireParticle = BurnerFire(go, new Vector3(0f, 3.55f, 0f));
         // The envelope: a tall sphere banded in two colours, narrowing into its mouth over the burner.
         var stripeA = NPCStoryArt.Lit("BalloonStripeA", s_stripeA);
         var stripeB = NPCStoryArt.Lit("BalloonStripeB", s_stripeB);
@@ -214,7 +215,8 @@ public static class NPCStoryBalloonArt
         return rig;
     }
 
-    // The burner's roar: a short spray of sparks upward into the envelope, hidden until the fire cue.
+    // The burner's roar through the first of the climb: sparks sprayed out of its mouth and showering past the
+    // basket, hidden until the fire cue.
     private static ParticleSystem BurnerFire(GameObject balloon, Vector3 at)
     {
         var go = new GameObject("BurnerFire");
@@ -223,15 +225,16 @@ public static class NPCStoryBalloonArt
         var fire = go.AddComponent<ParticleSystem>();
         fire.Looping = false;
         fire.PlayOnAwake = false;
-        fire.Duration = LIFT_OFF_SECONDS;
-        fire.RateOverTime = 24f;
-        fire.StartLifetime = new MinMaxRange(0.4f, 0.7f);
-        fire.StartSpeed = new MinMaxRange(1.6f, 2.6f);
-        fire.StartSize = new MinMaxRange(0.18f, 0.32f);
+        fire.Duration = BURNER_SECONDS;
+        fire.RateOverTime = 30f;
+        fire.StartLifetime = new MinMaxRange(0.5f, 0.8f);
+        fire.StartSpeed = new MinMaxRange(2f, 3.2f);
+        fire.StartSize = new MinMaxRange(0.25f, 0.42f);
+        fire.ShapeAngle = 75f;
         fire.StartColor = s_flame;
         fire.StartColorB = s_stripeB;
         fire.EndColor = new Color(1f, 0.4f, 0.15f, 0f);
-        fire.GravityModifier = -0.4f;
+        fire.GravityModifier = 0.5f;
         fire.ShapeRadius = 0.25f;
         fire.AddBurst(0f, 12);
         go.SetActive(false);
