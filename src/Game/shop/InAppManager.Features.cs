@@ -103,7 +103,11 @@ public sealed partial class InAppManager
             if (r.StepID >= bonus.CurrentStep)
                 pairs.Add((r.RewardType, r.RewardAmount));
         }
-        UIPopup_RewardGetVariable.Show(() => ShowEach(pairs), pairs, true, PLACE_VIDEO_BONUS);
+        UIPopup_RewardGetVariable.Show(() =>
+        {
+            ShowEach(pairs);
+            UIPopup_VideoBonus.RefreshIfOpen();
+        }, pairs, true, PLACE_VIDEO_BONUS);
         bonus.SetClear();
         return true;
     }
