@@ -96,12 +96,15 @@ public static class DailyPopupTemplates
     private static UIListItem_VideoBonus BuildStep(RectTransform panel, int index)
     {
         const int perRow = 3;
+        var centre = new Vector2((index % perRow - 1) * 290f, 380f - index / perRow * 300f);
+        // The glowing frame sits behind its step, so only its rim shows.
+        var highlight = RectTransform.Create("CurrentStep" + (index + 1), panel);
+        highlight.SizeDelta = new Vector2(290, 290);
+        highlight.AnchoredPosition = centre;
+        UIBuild.Solid(highlight, s_current, "UI_Panel").RaycastTarget = false;
         var cell = RectTransform.Create("Step" + (index + 1), panel);
         cell.SizeDelta = new Vector2(260, 260);
-        cell.AnchoredPosition = new Vector2((index % perRow - 1) * 290f, 380f - index / perRow * 300f);
-        var highlight = RectTransform.Create("CurrentStep", cell);
-        highlight.SizeDelta = new Vector2(290, 290);
-        UIBuild.Solid(highlight, s_current, "UI_Panel").RaycastTarget = false;
+        cell.AnchoredPosition = centre;
         UIBuild.Solid(cell, s_step, "UI_Panel").RaycastTarget = false;
         UIPopupView.Label(cell, "Text_Step", (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 34, UIPopupView.TitleColor, new Vector2(-95, 100), new Vector2(60, 50));
         var row = cell.GameObject.AddComponent<UIListItem_VideoBonus>();
@@ -109,10 +112,11 @@ public static class DailyPopupTemplates
         row.text_Amount = UIPopupView.Label(cell, "Text_Count", "", 40, UIPopupView.TitleColor, new Vector2(0, -90), new Vector2(240, 60));
         var clear = RectTransform.Create("Clear", cell);
         clear.SizeDelta = new Vector2(260, 260);
-        var shade = UIBuild.Solid(clear, new Color(0f, 0f, 0f, 0.35f), "UI_Panel");
+        var shade = UIBuild.Solid(clear, new Color(0f, 0f, 0f, 0.3f), "UI_Panel");
         shade.RaycastTarget = false;
         var mark = RectTransform.Create("Check", clear);
-        mark.SizeDelta = new Vector2(120, 120);
+        mark.SizeDelta = new Vector2(80, 80);
+        mark.AnchoredPosition = new Vector2(85, 85);
         UIBuild.Disc(mark, s_clear).RaycastTarget = false;
         row.onClear = clear.GameObject;
         row.onCurrentStep = highlight.GameObject;

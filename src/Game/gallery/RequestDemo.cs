@@ -26,6 +26,7 @@ public static class RequestDemo
         OfferPopupDemo.Register(runtime);
         runtime.Scenes.Register(ShopOfferDemo.SceneName, ShopOfferDemo.Build);
         ShopOffersDemo.Register(runtime);
+        DailyPopupsDemo.Register(runtime);
         runtime.Scenes.Register(OfferSideColumnDemo.SceneName, OfferSideColumnDemo.Build);
     }
 

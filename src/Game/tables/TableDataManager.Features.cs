@@ -7,6 +7,7 @@ public sealed partial class TableDataManager
 {
     internal Table_VideoBonus?[]? m_videoBonusTableData;
     public List<TreasureRewardData> m_treasureRewardDatas = [];
+    public List<LevelUpPassData> m_levelUpPassDatas = [];
     public List<MissionPassBMData> m_missionPassBMDatas = [];
 
     public List<TreasureRewardData> GetTreasureRewardDatas() => m_treasureRewardDatas;
@@ -17,6 +18,12 @@ public sealed partial class TableDataManager
 
     /// <summary>The video bonus steps in table order; empty without the table.</summary>
     public List<VideoBonusRewardData> GetVideoBonusRewardDatas() => VideoBonusTableData?.VideoBonusRewardDatas ?? [];
+
+    /// <summary>The first pass, in table order, whose level range holds <paramref name="level"/>; null for none.</summary>
+    public LevelUpPassData? GetLevelUpPassDataUserLevel(int level) => m_levelUpPassDatas.Find(r => r.Level_Min <= level && level <= r.Level_Max);
+
+    /// <summary>The pass with that index, or null.</summary>
+    public LevelUpPassData? GetLevelUpPassData(int index) => m_levelUpPassDatas.Find(r => r.Index == index);
 
     public MissionPassBMData? GetMissionPassBMData(int productUid) => m_missionPassBMDatas.Find(r => r.UID == productUid);
 }
