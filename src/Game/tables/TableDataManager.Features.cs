@@ -8,6 +8,7 @@ public sealed partial class TableDataManager
     internal Table_VideoBonus?[]? m_videoBonusTableData;
     public List<TreasureRewardData> m_treasureRewardDatas = [];
     public List<LevelUpPassData> m_levelUpPassDatas = [];
+    public List<DailyAttendaceInfo> m_dailyAttendaceInfos = [];
     public List<MissionPassBMData> m_missionPassBMDatas = [];
 
     public List<TreasureRewardData> GetTreasureRewardDatas() => m_treasureRewardDatas;
@@ -18,6 +19,9 @@ public sealed partial class TableDataManager
 
     /// <summary>The video bonus steps in table order; empty without the table.</summary>
     public List<VideoBonusRewardData> GetVideoBonusRewardDatas() => VideoBonusTableData?.VideoBonusRewardDatas ?? [];
+
+    /// <summary>The attendance days in table order: row d is day index d.</summary>
+    public List<DailyAttendaceInfo> GetDailyAttendaceInfos() => m_dailyAttendaceInfos;
 
     /// <summary>The first pass, in table order, whose level range holds <paramref name="level"/>; null for none.</summary>
     public LevelUpPassData? GetLevelUpPassDataUserLevel(int level) => m_levelUpPassDatas.Find(r => r.Level_Min <= level && level <= r.Level_Max);

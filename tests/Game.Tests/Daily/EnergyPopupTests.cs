@@ -22,46 +22,6 @@ public sealed class EnergyPopupTests
     // The shipped energy row: 50 energy for 10, 20, then 30 gems a day; free up to the free-refill level.
     private const int LEVEL = 12;
 
-    private sealed class EnergyGame : IDisposable
-    {
-        public readonly StartupHost Game = new();
-
-        public EnergyGame(int level, int jewels)
-        {
-            Game.Start();
-            Game.RunToFirstScreen();
-            Game.Host.Step(30);
-            if (VillageManager.instance!.IsShown)
-                Assert.True(VillageManager.instance.OnToGame());
-            Game.Host.Step(5);
-            Assert.True(DemoGame.PrepareReturningPlayer(level));
-            User.AddJewel(jewels - User.GetCurrencyValue(CurrencyType.Jewel), false, false);
-            for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
-            {
-                popups.RemoveOpenPopup();
-                Game.Host.RunFor(0.2f);
-            }
-        }
-
-        public HeadlessHost Host => Game.Host;
-
-        public UserDataManager User => UserDataManager.instance!;
-
-        public int Now => TimeManager.instance!.GetCurrentTime();
-
-        public UIPopup_Energy Open()
-        {
-            Assert.True(InGame_BlockManager.instance!.RequestPopup(InGame_BlockManager.POPUP_ENERGY));
-            var popup = UIPopup_Energy.Instance!;
-            Assert.True(UIPopup_Energy.GetActive());
-            Host.RunFor(UIPopup_Energy.UNLOCK_FREE_SECONDS + 0.1f);
-            Assert.False(popup.IsBuyOnClick);
-            return popup;
-        }
-
-        public void Dispose() => Game.Dispose();
-    }
-
     [Theory]
     // The k-th purchase of the day costs entry min(k, last) of the row's prices.
     [InlineData(0, 10)]
@@ -70,7 +30,7 @@ public sealed class EnergyPopupTests
     [InlineData(6, 30)]
     public void A_recharge_costs_the_days_price_gives_the_rows_energy_and_closes_without_the_refill_offer(int boughtToday, int price)
     {
-        using var game = new EnergyGame(LEVEL, 100);
+        using var game = new DailyGame(LEVEL, 100);
         for (int i = 0; i < boughtToday; i++)
             ShopDataManager.instance!.OnBuyShopItem_Ap(UIPopup_Energy.AP_ROW_ID, 0);
         var popup = game.Open();
@@ -93,7 +53,7 @@ public sealed class EnergyPopupTests
     [InlineData(1, false)]
     public void Up_to_the_free_level_the_recharge_is_free_and_has_no_video(int aboveFree, bool free)
     {
-        using var game = new EnergyGame(LEVEL, 100);
+        using var game = new DailyGame(LEVEL, 100);
         VillageUserDataManager.instance!.villageData.lv = GameConfigManager.instance!.LevelUpList.apFreeGiveOpenLevel + aboveFree;
         var popup = game.Open();
         Assert.Equal(!free, popup.m_RechargeAdBtn!.ActiveSelf);
@@ -112,7 +72,7 @@ public sealed class EnergyPopupTests
     [InlineData(false)]
     public void Too_few_gems_lead_to_the_gem_offer_when_due_else_to_the_shops_energy(bool offerDue)
     {
-        using var game = new EnergyGame(LEVEL, 5);
+        using var game = new DailyGame(LEVEL, 5);
         if (!offerDue)
             PlayerPrefs.SetInt(UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW, game.Now + 3600);
         var popup = game.Open();
@@ -137,7 +97,7 @@ public sealed class EnergyPopupTests
     [InlineData(0, false)]
     public void Too_few_gems_promote_the_energy_package_while_the_refill_offer_waits(int refillIn, bool promoted)
     {
-        using var game = new EnergyGame(LEVEL, 5);
+        using var game = new DailyGame(LEVEL, 5);
         PlayerPrefs.SetInt(UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW, game.Now + 3600);
         if (refillIn > 0)
             PlayerPrefs.SetInt(UserDataManager.KEY_AP_REFILL_NEXT_SHOW, game.Now + refillIn);
@@ -154,7 +114,7 @@ public sealed class EnergyPopupTests
     [Fact]
     public void Leaving_without_a_recharge_offers_the_refill_package()
     {
-        using var game = new EnergyGame(LEVEL, 100);
+        using var game = new DailyGame(LEVEL, 100);
         var popup = game.Open();
 
         popup.Close_OnClick();
@@ -170,7 +130,7 @@ public sealed class EnergyPopupTests
     [InlineData(false)]
     public void A_video_gives_the_video_amount_and_the_last_video_of_the_day_brings_the_countdown(bool watched)
     {
-        using var game = new EnergyGame(LEVEL, 0);
+        using var game = new DailyGame(LEVEL, 0);
         // The ad network answers at once, as it does while ads are off for the player.
         ShopPayment.VideoSource = done => done(watched);
         int max = GameConfigManager.instance!.AP_AdChargeMaxCount;
