@@ -27,6 +27,7 @@ public static class RequestDemo
         runtime.Scenes.Register(ShopOfferDemo.SceneName, ShopOfferDemo.Build);
         ShopOffersDemo.Register(runtime);
         DailyPopupsDemo.Register(runtime);
+        ShopTutorialDemo.Register(runtime);
         runtime.Scenes.Register(OfferSideColumnDemo.SceneName, OfferSideColumnDemo.Build);
     }
 
