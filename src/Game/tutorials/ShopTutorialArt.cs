@@ -33,7 +33,7 @@ public static class ShopTutorialArt
         UIBuild.Solid(bg, s_shade).RaycastTarget = true;
         step.bg = bg.GameObject;
 
-        var target = RectTransform.Create("TargetUI", root);
+        var target = Centred("TargetUI", root);
         target.SizeDelta = new Vector2(200f, 200f);
         UIBuild.Solid(target, s_frame, "UI_Panel").RaycastTarget = false;
         step.targetUI = target;
@@ -41,17 +41,25 @@ public static class ShopTutorialArt
         step.chatbox = Chat(root, "Chatbox", KEY_SHOP, 1180f);
         step.chatboxItem = Chat(root, "ChatboxItem", KEY_ITEM, 1450f);
 
-        var button = RectTransform.Create("Btn_Shop", root);
+        var button = Centred("Btn_Shop", root);
         button.SizeDelta = new Vector2(200f, 200f);
         UIBuild.Solid(button, new Color(0f, 0f, 0f, 0f));
         HudArt.Clickable(button, step.OnBtn_OnClick);
         step.btn_Shop = button;
 
-        var finger = RectTransform.Create("TargetFinger", root);
+        var finger = Centred("TargetFinger", root);
         finger.SizeDelta = Vector2.Zero;
-        UIOutGameTutorialArt.Hand(finger, "Hand", new Vector2(-90f, -110f), 140f);
+        UIOutGameTutorialArt.Hand(finger, "Hand", new Vector2(-100f, 110f), 315f);
         step.targetFinger = finger;
         return step;
+    }
+
+    // Anchored at the layer's centre, where the step places its pieces from.
+    private static RectTransform Centred(string name, RectTransform root)
+    {
+        var r = RectTransform.Create(name, root);
+        r.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        return r;
     }
 
     private static GameObject Chat(RectTransform root, string name, string key, float y)

@@ -94,10 +94,14 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
     {
         if (targetUI is null)
             return;
-        // The target lies under another canvas: its bounds are taken in UI world space, where both meet.
+        // The target lies elsewhere in the UI: its bounds are taken in UI world space and brought into the
+        // layer, whose pieces are anchored at its centre.
+        if (targetUI.Parent is not RectTransform layer || layer.Rect.Width <= 0f)
+            return;
         var bounds = target.WorldRect;
-        float scale = targetUI.Parent is RectTransform parent && parent.Rect.Width > 0f ? parent.WorldRect.Width / parent.Rect.Width : 1f;
-        targetUI.Position = new Vector3(bounds.Center.X, bounds.Center.Y, 0f);
+        var area = layer.WorldRect;
+        float scale = area.Width / layer.Rect.Width;
+        targetUI.AnchoredPosition = (bounds.Center - area.Center) / scale;
         targetUI.SizeDelta = new Vector2(bounds.Width, bounds.Height) / scale + Margin;
         targetUI.GameObject.SetActive(true);
     }
@@ -108,12 +112,12 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
             return;
         if (targetFinger is not null)
         {
-            targetFinger.Position = targetUI.Position;
+            targetFinger.AnchoredPosition = targetUI.AnchoredPosition;
             targetFinger.GameObject.SetActive(true);
         }
         if (btn_Shop is not null)
         {
-            btn_Shop.Position = targetUI.Position;
+            btn_Shop.AnchoredPosition = targetUI.AnchoredPosition;
             btn_Shop.SizeDelta = targetUI.SizeDelta;
             btn_Shop.GameObject.SetActive(true);
         }
