@@ -65,6 +65,7 @@ public static class GameBootstrap
         ConstellationArt.Register(runtime);
         FireworkArt.Register(runtime);
         RelicsResultTemplates.Register(runtime);
+        PetEggTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);

@@ -661,6 +661,20 @@ public static class GameRoot
         shop.PackageOffers = new PackageOfferPopups();
         if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
             tables.PetOffers = pets;
+        if (UserPetDataManager.instance is { } eggs)
+        {
+            UI_PetPackSlide.EggSource = eggs.PanelState;
+            eggs.StoreBuyer = static uid => ShopPayment.BuyReal(uid);
+            eggs.StorePrice = static (uid, answer) =>
+            {
+                string productId = TableDataManager.instance?.GetProductIDByUID(uid) ?? "";
+                InAppManager.instance?.GetPriceInfo(productId, (id, price) =>
+                {
+                    if (id == productId)
+                        answer(price);
+                });
+            };
+        }
         if (InGame.instance is { } board)
         {
             board.BagRecord = () => (products.InGameBagDataInfo.UnlockLevel, products.InGameBagDataInfo.FreeMinutes);
