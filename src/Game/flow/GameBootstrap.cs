@@ -11,6 +11,7 @@ using Game.EventGames.Lantern;
 using Game.EventGames.Tori;
 using Game.Events;
 using Game.Gallery;
+using Game.Miniature;
 using Game.Platform;
 using Game.Requests;
 using Game.Shop;
@@ -66,6 +67,7 @@ public static class GameBootstrap
         FireworkArt.Register(runtime);
         RelicsResultTemplates.Register(runtime);
         PetEggTemplates.Register(runtime);
+        MiniatureShopTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);

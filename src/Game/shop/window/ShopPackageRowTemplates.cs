@@ -34,6 +34,9 @@ public static class ShopPackageRowTemplates
     public static readonly Template GemJarRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_GemJar), BuildGemJarRow);
     public static readonly Template AdsRemoveRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_AdsRemove), BuildAdsRemoveRow);
     public static readonly Template PetRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_Pet), BuildPetRow);
+    public static readonly Template MiniatureRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_Miniature), BuildMiniatureRow);
+    public const string KEY_MINIATURE_DESC = "UI_MiniatureShop_Desc";
+    public const string KEY_MINIATURE_GO = "UI_MiniatureShop_Go";
 
     /// <summary>The edition banners the month tables name, each an edition row in the month's colour.</summary>
     public static readonly (string Banner, Color Tint)[] EditionBanners =
@@ -277,6 +280,24 @@ public static class ShopPackageRowTemplates
         row.btnCover = UIBuild.Fill("Cover", buy).GameObject;
         UIBuild.Solid((RectTransform)row.btnCover.Transform, s_cover, "UI_Button").RaycastTarget = true;
         row.priceBeforeText = UIBuild.Label(UIBuild.Rect("PriceOri", rect, ROW_WIDTH - 300, ROW_HEIGHT - 156, 280, 40), "", 30, UIPopupView.BodyColor);
+    }
+
+    // The miniature row: a banner with the diorama's picture, a line on what it sells and the way in.
+    private static void BuildMiniatureRow(GameObject go)
+    {
+        var rect = Frame(go, ROW_HEIGHT - 60, Color.FromBytes(226, 240, 224));
+        var row = go.AddComponent<UIListItem_ShopPackage_Miniature>();
+        var picture = UIBuild.Rect("Picture", rect, 24, 20, 200, 200);
+        var image = picture.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteLibrary.Current.GetSprite("Icon_Miniature");
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        UIBuild.LocalizedLabel(UIBuild.Rect("Name", rect, 250, 20, 520, 60), Game.Miniature.UIPopup_MIniatureShopPackage.KEY_TITLE, 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
+        UIBuild.LocalizedLabel(UIBuild.Rect("Desc", rect, 250, 90, 420, 120), KEY_MINIATURE_DESC, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+        var go2 = UIBuild.Rect("Btn_Go", rect, ROW_WIDTH - 300, 120, 280, 90);
+        UIBuild.Solid(go2, s_buy, "UI_Button");
+        go2.GameObject.AddComponent<Button>().OnClick.AddListener(row.OnToMiniature);
+        UIBuild.LocalizedLabel(UIBuild.Fill("Text", go2), KEY_MINIATURE_GO, 40, Color.White);
     }
 
     private static GameObject EggBack(RectTransform egg, string name, Color tint)
