@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.Core.Config;
 using Game.Flow;
 using Game.Tables;
 using Game.Userdata;
@@ -86,13 +87,17 @@ public sealed class MiniatureDataManager : SceneSingleton<MiniatureDataManager>,
         endAction?.Invoke();
     }
 
-    /// <summary>The open room slots; 1 until the record says more.</summary>
-    public int GetOpenSlotCount() => Math.Max(m_miniatureData.openSlotNum, 1);
+    /// <summary>
+    /// The open room slots. Before the mode's first entry the record holds none of its own yet, so the free
+    /// slots count as open and a slot bought then comes on top of them.
+    /// </summary>
+    public int GetOpenSlotCount() =>
+        m_miniatureData.isInit ? m_miniatureData.openSlotNum : Math.Max(m_miniatureData.openSlotNum, GameConfigManager.instance?.MiniatureInfo.freeMiniatureSlotNum ?? 1);
 
     /// <summary>One more room slot opens (a bought slot package).</summary>
     public void AddOpenSlotCount()
     {
-        m_miniatureData.openSlotNum++;
+        m_miniatureData.openSlotNum = GetOpenSlotCount() + 1;
         SaveMiniatureData();
     }
 
