@@ -120,6 +120,7 @@ public static class GameBootstrap
         ShopWindowDemo.Register(runtime);
         ShopPackageDemo.Register(runtime);
         OldShopDemo.Register(runtime);
+        ShopFeatureDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);

@@ -25,11 +25,11 @@ public static class MiniatureShopTemplates
     private static void Build(GameObject go)
     {
         var p = go.AddComponent<UIPopup_MIniatureShopPackage>();
-        var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(940, 1400), UIPopupView.PanelColor);
+        var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(940, 1160), UIPopupView.PanelColor);
         UIPopupView.CloseButton(panel, p.Close_OnClick);
-        var title = UIPopupView.Label(panel, "Title", "", 62, UIPopupView.TitleColor, new Vector2(0, 610), new Vector2(700, 90));
+        var title = UIPopupView.Label(panel, "Title", "", 62, UIPopupView.TitleColor, new Vector2(0, 490), new Vector2(700, 90));
         title.GameObject.AddComponent<LocalizeItem>().wordCode = UIPopup_MIniatureShopPackage.KEY_TITLE;
-        var list = UIBuild.Centered("Rows", panel, 140, ROW_WIDTH, 1220);
+        var list = UIBuild.Centered("Rows", panel, 140, ROW_WIDTH, 980);
         var stack = list.GameObject.AddComponent<VerticalLayoutGroup>();
         stack.Spacing = 16;
         stack.ChildControlWidth = stack.ChildControlHeight = false;

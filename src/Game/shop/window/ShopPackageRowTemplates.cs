@@ -253,7 +253,7 @@ public static class ShopPackageRowTemplates
             image.RaycastTarget = false;
             row.petImageList.Add(picture.GameObject);
         }
-        row.petNameText = UIBuild.Label(UIBuild.Rect("Name", rect, 250, 12, 520, 60), "", 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
+        row.petNameText = UIBuild.Label(UIBuild.Rect("Name", rect, 250, 12, ROW_WIDTH - 590, 60), "", 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
         var gauge = UIBuild.Rect("Gauge", rect, 250, 110, 420, 56);
         UIBuild.Solid(gauge, Color.FromBytes(226, 206, 196), "UI_Panel");
         row.gazeBar = UIBuild.Solid(UIBuild.Fill("Fill", gauge), Color.FromBytes(240, 140, 150), "UI_Panel");
@@ -293,8 +293,8 @@ public static class ShopPackageRowTemplates
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         UIBuild.LocalizedLabel(UIBuild.Rect("Name", rect, 250, 20, 520, 60), Game.Miniature.UIPopup_MIniatureShopPackage.KEY_TITLE, 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
-        UIBuild.LocalizedLabel(UIBuild.Rect("Desc", rect, 250, 90, 420, 120), KEY_MINIATURE_DESC, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
-        var go2 = UIBuild.Rect("Btn_Go", rect, ROW_WIDTH - 300, 120, 280, 90);
+        UIBuild.LocalizedLabel(UIBuild.Rect("Desc", rect, 250, 90, ROW_WIDTH - 580, 120), KEY_MINIATURE_DESC, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+        var go2 = UIBuild.Rect("Btn_Go", rect, ROW_WIDTH - 300, 105, 280, 90);
         UIBuild.Solid(go2, s_buy, "UI_Button");
         go2.GameObject.AddComponent<Button>().OnClick.AddListener(row.OnToMiniature);
         UIBuild.LocalizedLabel(UIBuild.Fill("Text", go2), KEY_MINIATURE_GO, 40, Color.White);
