@@ -19,8 +19,6 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
     public const string KEY_DATA = "userPetdata";
     public const int DECO_SLOTS = 4;
 
-    public const string PET_EGG_POPUP = "UIPopup_PetEgg";
-
     private UserPetSaveData m_data = new();
     private readonly int[] m_decoScratch = new int[DECO_SLOTS];
 
@@ -156,7 +154,7 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
         if (showResult)
             ShowHatchedPet(petId);
         UIPopupManager.Inst?.CloseShownPopup("UIPopup_Shop_Renew");
-        UIPopupManager.Inst?.CloseShownPopup(PET_EGG_POPUP);
+        UIPopupManager.Inst?.CloseShownPopup(nameof(UIPopup_PetEgg));
     }
 
     /// <summary>
