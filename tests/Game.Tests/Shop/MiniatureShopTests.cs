@@ -16,6 +16,7 @@ public sealed class MiniatureShopTests : IDisposable
 {
     private const int SET_PRODUCT = 510;
     private const int SLOT_PRODUCT = 511;
+    private const int LUCKY_PRODUCT = 512;
     private const int BEACH = 3001;
     private const int BAKERY = 3002;
     private const int SET_PRICE = 400;
@@ -46,7 +47,9 @@ public sealed class MiniatureShopTests : IDisposable
             t.ShopProductTableData.Add(new ShopProductTableData { ProductUID = SLOT_PRODUCT, ProductID_AOS = "t.unlisted", ProductInfo = ProductInfo.Miniature, AppsflyerEventKey = "t.unlisted", Sell = true });
             t.ShopMiniaturePackageData.Add(Package(1, SET_PRODUCT, CurrencyType.IAP, 0, MiniatureSelectType.Full, BEACH));
             t.ShopMiniaturePackageData.Add(Package(2, 0, CurrencyType.Jewel, SET_PRICE, MiniatureSelectType.Full, BAKERY));
+            t.ShopProductTableData.Add(new ShopProductTableData { ProductUID = LUCKY_PRODUCT, ProductID_AOS = "t.needle", ProductInfo = ProductInfo.Miniature, AppsflyerEventKey = "t.needle", Sell = true });
             t.ShopMiniaturePackageData.Add(Package(3, 0, CurrencyType.Jewel, 50, MiniatureSelectType.Random, 0, 3));
+            t.ShopMiniaturePackageData.Add(Package(4, LUCKY_PRODUCT, CurrencyType.IAP, 0, MiniatureSelectType.Random, 0, 2));
             var slot = new ShopMiniatureSlotData { PackageID = 10, ProductUID = SLOT_PRODUCT, CurrencyType = CurrencyType.IAP, ItemType_01 = (int)RewardType.Jewel, ItemType_01_Amount = 100 };
             slot.Init();
             t.ShopMiniatureSlotData.Add(slot);
@@ -86,7 +89,7 @@ public sealed class MiniatureShopTests : IDisposable
 
         Assert.False(UIPopup_Shop_Renew.GetActive());
         Assert.True(UIPopup_MIniatureShopPackage.GetActive());
-        Assert.Equal(4, UIPopup_MIniatureShopPackage.Instance!.Rows.Count);
+        Assert.Equal(5, UIPopup_MIniatureShopPackage.Instance!.Rows.Count);
     }
 
     [Fact]
@@ -148,15 +151,17 @@ public sealed class MiniatureShopTests : IDisposable
     }
 
     [Fact]
-    public void A_miniature_product_nobody_waits_for_grants_its_set_or_its_slot_on_the_late_path()
+    public void A_miniature_product_nobody_waits_for_grants_its_set_its_draw_or_its_slot_on_the_late_path()
     {
         using var rig = Run();
         int jewels = rig.Front.Jewel;
 
         Assert.True(rig.Rig.Iap.ProductGiveReward(TableDataManager.instance!.GetShopProductTableData(SET_PRODUCT)));
+        Assert.All(Owned(BEACH), n => Assert.Equal(1, n));
+        Assert.True(rig.Rig.Iap.ProductGiveReward(TableDataManager.instance!.GetShopProductTableData(LUCKY_PRODUCT)));
+        Assert.Equal(Owned(BEACH).Length + 2, Miniature.GetPropsOfGroup(0).Sum(p => Miniature.GetUserPropObjectNum(p.PropGroupID, p.PropID)));
         Assert.True(rig.Rig.Iap.ProductGiveReward(TableDataManager.instance!.GetShopProductTableData(SLOT_PRODUCT)));
 
-        Assert.All(Owned(BEACH), n => Assert.Equal(1, n));
         Assert.Equal(FREE_SLOTS + 1, Miniature.GetOpenSlotCount());
         Assert.Equal(jewels + 100, rig.Front.Jewel);
     }
