@@ -1,14 +1,16 @@
 namespace Game.Tables;
 
 // The reward rows of the daily features and passes that sell their own products: the treasure hunt's steps
-// from its table, the mission pass's paid producers from the pass table. The video bonus's sheet arrives
-// with the video bonus; until then its list stays empty unless a caller fills it.
+// from its table, the video bonus sheet as shipped, the mission pass's paid producers from the pass table.
+// The other sheets arrive with their features; until then the lists stay empty unless a caller fills them.
 public sealed partial class TableDataManager
 {
     internal Table_TreasureHunt?[]? m_treasureHuntTableData;
+    internal Table_VideoBonus?[]? m_videoBonusTableData;
 
     public List<TreasureRewardData> m_treasureRewardDatas = [];
-    public List<VideoBonusRewardData> m_videoBonusRewardDatas = [];
+    public List<LevelUpPassData> m_levelUpPassDatas = [];
+    public List<DailyAttendaceInfo> m_dailyAttendaceInfos = [];
     public List<MissionPassBMData> m_missionPassBMDatas = [];
 
     public Table_TreasureHunt? TreasureHuntTableData => TableVariants.Select(m_treasureHuntTableData ??= TableVariants.LoadShipped<Table_TreasureHunt>(), ABType);
@@ -30,7 +32,21 @@ public sealed partial class TableDataManager
     /// <summary>A new list of one hunt's steps in table order.</summary>
     public List<TreasureRewardData> GetTreasureRewardDatasByTreasureID(int treasureID) => m_treasureRewardDatas.FindAll(r => r.TreasureID == treasureID);
 
-    public List<VideoBonusRewardData> GetVideoBonusRewardDatas() => m_videoBonusRewardDatas;
+    public Table_VideoBonus? VideoBonusTableData => TableVariants.Select(m_videoBonusTableData ??= TableVariants.LoadShipped<Table_VideoBonus>(), ABType);
+
+    public void SetTableAssets(Table_VideoBonus?[] variants) => m_videoBonusTableData = variants;
+
+    /// <summary>The video bonus steps in table order; empty without the table.</summary>
+    public List<VideoBonusRewardData> GetVideoBonusRewardDatas() => VideoBonusTableData?.VideoBonusRewardDatas ?? [];
+
+    /// <summary>The attendance days in table order: row d is day index d.</summary>
+    public List<DailyAttendaceInfo> GetDailyAttendaceInfos() => m_dailyAttendaceInfos;
+
+    /// <summary>The first pass, in table order, whose level range holds <paramref name="level"/>; null for none.</summary>
+    public LevelUpPassData? GetLevelUpPassDataUserLevel(int level) => m_levelUpPassDatas.Find(r => r.Level_Min <= level && level <= r.Level_Max);
+
+    /// <summary>The pass with that index, or null.</summary>
+    public LevelUpPassData? GetLevelUpPassData(int index) => m_levelUpPassDatas.Find(r => r.Index == index);
 
     public MissionPassBMData? GetMissionPassBMData(int productUid) => m_missionPassBMDatas.Find(r => r.UID == productUid);
 }
