@@ -1,6 +1,10 @@
 using Engine;
+using Game.Events;
 using Game.Flow;
 using Game.Gallery;
+using Game.Tutorials;
+using Game.UI;
+using Game.Userdata;
 using Game.Village;
 using Game.VillageUI;
 
@@ -55,6 +59,89 @@ public sealed class VillageBuildSequenceTests
             Assert.Equal("Lv 2/3", UIPopupVillageUpgrade.Instance!.textLv!.Value);
             // The builder's face shows, drawn where the portrait picture has no art (not a named placeholder).
             Assert.False(UIPopupVillageUpgrade.Instance!.npcIcon!.Sprite!.IsPlaceholder);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    // The build opens its own level-up popup while the queue is held, and the queued popup waits until the
+    // island is handed back (HUD restored, camera home), not merely until no popup is open.
+    [Fact]
+    public void An_event_popup_queued_during_a_build_waits_until_the_island_is_handed_back_while_the_level_up_still_opens()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "village-build-queue-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
+            GameBootstrap.Install(host.Runtime);
+            host.LoadScene(VillageBuildDemo.SceneName);
+            host.StepUntil(static () => UIPopupVillageUpgrade.GetActive(), 20_000, "the pier's first popup");
+            var village = VillageManager.instance!;
+            var pier = village.Main!.GetArea(VillageBuildDemo.AREA)!.GetLevel(VillageBuildDemo.OBJECT)!;
+            host.StepUntil(() => pier.IsUpgrading, 5_000, "the demo's build");
+            var queue = UIPopupManager.Inst!;
+            queue.AddPopupSequence<UIPopup_BingoEventIntro>();
+
+            // Nothing leaves the queue while the build runs (the event timers may queue more meanwhile).
+            int queued = queue.OpenSequencePopupCount;
+            bool levelUp = false;
+            int talks = 0;
+            bool talking = false;
+            host.StepUntil(() =>
+            {
+                Assert.InRange(queue.OpenSequencePopupCount, queued, int.MaxValue);
+                queued = queue.OpenSequencePopupCount;
+                levelUp |= UIPopupVillageUserLvUp.GetActive();
+                if (UIPopupVillageDialog.GetActive() != talking)
+                {
+                    talking = !talking;
+                    talks += talking ? 1 : 0;
+                }
+                return talks >= 2 && UIPopupVillageUpgrade.GetActive();
+            }, 40_000, "the next level's popup");
+            Assert.True(levelUp);
+            Assert.True(queue.IsAddOpenSequenceList<UIPopup_BingoEventIntro>());
+
+            // Closed: the camera goes home first, with the HUD still hidden; only then does a popup (queued or the
+            // level-up offer the hand-back checks) open.
+            UIPopupVillageUpgrade.Instance!.Close_OnClick();
+            host.StepUntil(() =>
+            {
+                if (queue.OpenSequencePopupCount >= queued && queue.OpenPopupCount == 0)
+                    return false;
+                Assert.False(village.IsHudHidden);
+                Assert.False(pier.IsBuildBusy);
+                return true;
+            }, 20_000, "the first popup after the build");
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    // The popup that starts the forced-build step is on the open-popup stack itself; it must not hold its own step back.
+    [Fact]
+    public void Opening_the_build_popup_after_the_board_s_forced_build_starts_the_village_build_step()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "village-build-tuto-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
+            GameBootstrap.Install(host.Runtime);
+            host.LoadScene(VillageBuildDemo.SceneName);
+            host.StepUntil(static () => VillageManager.instance is { IsShown: true } && UIOutGame.IsInstance, 20_000, "the village");
+            UIOutGame.instance!.IsVillageBuildTuto = true;
+            var director = UIInGameTutorial.instance!;
+            director.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel);
+            host.StepUntil(static () => UIPopupVillageUpgrade.GetActive(), 20_000, "the pier's popup");
+
+            Assert.Contains(UIPopupVillageUpgrade.Instance!, UIPopupManager.Inst!.OpenPopups);
+            Assert.Equal((int)InGameTutorialType.OutGame_Step_VillageBuildCompel, director.TutorialType);
         }
         finally
         {

@@ -133,6 +133,30 @@ public sealed class VillageBuildTests
         Assert.False(pier.UnlockCheatObject(true));
     }
 
+    // A build refused before its first wait ends inside the call: the object must not stay marked as building.
+    [Fact]
+    public void A_build_refused_for_a_short_need_spends_nothing_and_leaves_the_object_free()
+    {
+        using var rig = new VillageRig(0, 1000, 2000);
+        rig.Data.villageData.lv = 1;
+        rig.Data.UpdateStageBuildObjectLv(1, 1, 1, 1, 1);
+        rig.Data.UpdateStageBuildObjectOpen(1, 1, 1, 1);
+        var pier = Pier();
+        pier.CheckState(false);
+        int spent = 0;
+        rig.Village.SetResourceCheckCallback(static _ => 0, (_, _) => ++spent > 0);
+        var results = new List<int>();
+
+        pier.StartUpgrade(results.Add);
+        pier.StartUpgrade(results.Add);
+
+        Assert.Equal([0, 0], results);
+        Assert.Equal(0, spent);
+        Assert.False(pier.IsUpgrading);
+        Assert.False(rig.Village.IsBuildRunning);
+        Assert.Equal(1, rig.Data.GetStageBuildInfo(1, 1, 1, 1)!.Lv);
+    }
+
     [Theory]
     [InlineData(true, 1.4, false)]
     [InlineData(true, 1.6, true)]
