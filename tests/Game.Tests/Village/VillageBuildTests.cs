@@ -133,6 +133,20 @@ public sealed class VillageBuildTests
         Assert.False(pier.UnlockCheatObject(true));
     }
 
+    // Each showing reports 2 × the showings so far − 1: the third sends 5.
+    [Fact]
+    public void The_third_constellation_showing_reports_five()
+    {
+        using var rig = new VillageRig();
+        var sky = EngineObject.Instantiate(ConstellationArt.Constellation("Constellation_Leo")!, null).GetComponent<VillageConstellation>()!;
+        sky.Initialize();
+
+        for (int i = 0; i < 3; i++)
+            sky.Play(null);
+
+        Assert.Equal(["1", "3", "5"], rig.Lines.Where(l => l.StartsWith("Design event " + VillageConstellation.DESIGN_VIEW + " = ", StringComparison.Ordinal)).Select(l => l[^1..]));
+    }
+
     // A build refused before its first wait ends inside the call: the object must not stay marked as building.
     [Fact]
     public void A_build_refused_for_a_short_need_spends_nothing_and_leaves_the_object_free()
