@@ -27,6 +27,21 @@ public sealed class ModelDefinition
     /// <summary>The path of each node from the model's root, in build order.</summary>
     public string GetNodePath(int index) => m_nodes[index].Path;
 
+    /// <summary>The colour of the material slot of that name; false when the model has none.</summary>
+    public bool TryGetMaterialColor(string name, out Color color)
+    {
+        foreach (var material in m_materials)
+        {
+            if (material.Name == name)
+            {
+                color = material.Color;
+                return true;
+            }
+        }
+        color = default;
+        return false;
+    }
+
     /// <summary>Adds the model's parts under <paramref name="root"/>, on the root's layer.</summary>
     public void Build(GameObject root)
     {
@@ -57,6 +72,8 @@ internal sealed class ModelMaterial(string name, Color color, string? texture, V
     private Material? m_material;
 
     public string Name => name;
+
+    public Color Color => color;
 
     public Material Resolve()
     {

@@ -93,9 +93,14 @@ public static class NpcPortraitArt
     private static PortraitCanvas Draw(int npcId, AnimType pose, FacialType face)
     {
         int seed = Math.Abs(npcId);
-        var skin = s_skins[seed % s_skins.Length];
-        var hair = s_hair[seed / 3 % s_hair.Length];
-        var shirt = s_shirts[seed % s_shirts.Length];
+        // A villager wears its island figure's colours, so portrait and figure read as one person.
+        if (TableDataManager.instance?.GetNpcTableData(npcId, 0) is not { } row
+            || !NpcFigures.TryPersonColours(row.VillagePrefabIndex, out var skin, out var hair, out var shirt))
+        {
+            skin = s_skins[seed % s_skins.Length];
+            hair = s_hair[seed / 3 % s_hair.Length];
+            shirt = s_shirts[seed % s_shirts.Length];
+        }
         var c = new PortraitCanvas(WIDTH, HEIGHT);
 
         // Arms raised above the shoulders go behind the head; the rest are drawn over the body.

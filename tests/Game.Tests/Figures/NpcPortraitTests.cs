@@ -29,6 +29,25 @@ public sealed class NpcPortraitTests
         Assert.Null(portrait.GetSpineFaceInfo(FacialType.Angry));
     }
 
+    // The drawn portrait of a villager with a table row wears its island figure's shirt; one without keeps its own.
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(-1, false)]
+    public void A_villager_s_drawn_portrait_wears_the_shirt_of_its_island_figure(int figure, bool row)
+    {
+        using var host = new HeadlessHost();
+        int npc = 4300 + figure;
+        var tables = new GameObject("TableDataManager").AddComponent<Game.Tables.TableDataManager>();
+        tables.SetTableAssets([new Game.Tables.Table_Npc { NpcTableData = row ? [new Game.Tables.NpcTableData { NpcID = npc, VillagePrefabIndex = figure }] : [] }]);
+        Assert.True(NpcFigures.TryPersonColours(3, out _, out _, out var shirt));
+
+        var texture = NpcPortraitArt.Get(npc, AnimType.Idle, FacialType.Idle).Texture!;
+        // The middle of the chest, below the face.
+        int i = (235 * texture.Width + NpcPortraitArt.WIDTH / 2) * 4;
+        var drawn = Color.FromBytes(texture.Pixels[i], texture.Pixels[i + 1], texture.Pixels[i + 2]);
+        Assert.Equal(row, MathF.Abs(drawn.R - shirt.R) + MathF.Abs(drawn.G - shirt.G) + MathF.Abs(drawn.B - shirt.B) < 0.02f);
+    }
+
     [Fact]
     public void The_pictures_of_an_npc_are_let_go_when_its_last_portrait_is_gone()
     {
