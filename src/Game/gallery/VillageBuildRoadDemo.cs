@@ -27,7 +27,7 @@ public sealed class VillageBuildRoadDemo : Behaviour
     private const float TYPING_SECONDS = 1f;
     private const float REVEAL_SECONDS = 1.8f;
     private const float FLIGHT_SECONDS = 0.45f;
-    private const float CEREMONY_SECONDS = 1.2f;
+    private const float CEREMONY_SECONDS = 2.4f;
 
     private bool m_prepared;
 
