@@ -27,14 +27,14 @@ public sealed class ModelDefinition
     /// <summary>The path of each node from the model's root, in build order.</summary>
     public string GetNodePath(int index) => m_nodes[index].Path;
 
-    /// <summary>The colour of the material slot of that name; false when the model has none.</summary>
-    public bool TryGetMaterialColor(string name, out Color color)
+    /// <summary>The colour of the model's material of that name; false when it has none so named.</summary>
+    public bool TryGetMaterialColor(string material, out Color color)
     {
-        foreach (var material in m_materials)
+        foreach (var slot in m_materials)
         {
-            if (material.Name == name)
+            if (slot.Name == material)
             {
-                color = material.Color;
+                color = slot.Color;
                 return true;
             }
         }

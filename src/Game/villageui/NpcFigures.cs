@@ -97,12 +97,12 @@ public static class NpcFigures
         return rig;
     }
 
-    /// <summary>The skin, hair and shirt colours of a person look; false when its model lacks one of them.</summary>
+    /// <summary>A person look's skin, hair and shirt colours, as its figure wears them; false without the model's materials.</summary>
     public static bool TryPersonColours(int colourIndex, out Color skin, out Color hair, out Color shirt)
     {
         var model = Model(PersonModel(colourIndex, false));
         hair = shirt = default;
-        return model.TryGetMaterialColor("Skin", out skin) && model.TryGetMaterialColor("Hair", out hair) && model.TryGetMaterialColor("Shirt", out shirt);
+        return model.TryGetMaterialColor("Skin", out skin) & model.TryGetMaterialColor("Hair", out hair) & model.TryGetMaterialColor("Shirt", out shirt);
     }
 
     /// <summary>The head pivot of a figure built here, or null.</summary>

@@ -1,5 +1,7 @@
 using Engine;
 using Game.Core;
+using Game.Flow;
+using Game.Tables;
 using Game.VillageUI;
 
 namespace Game.Tests.Figures;
@@ -29,25 +31,6 @@ public sealed class NpcPortraitTests
         Assert.Null(portrait.GetSpineFaceInfo(FacialType.Angry));
     }
 
-    // The drawn portrait of a villager with a table row wears its island figure's shirt; one without keeps its own.
-    [Theory]
-    [InlineData(3, true)]
-    [InlineData(-1, false)]
-    public void A_villager_s_drawn_portrait_wears_the_shirt_of_its_island_figure(int figure, bool row)
-    {
-        using var host = new HeadlessHost();
-        int npc = 4300 + figure;
-        var tables = new GameObject("TableDataManager").AddComponent<Game.Tables.TableDataManager>();
-        tables.SetTableAssets([new Game.Tables.Table_Npc { NpcTableData = row ? [new Game.Tables.NpcTableData { NpcID = npc, VillagePrefabIndex = figure }] : [] }]);
-        Assert.True(NpcFigures.TryPersonColours(3, out _, out _, out var shirt));
-
-        var texture = NpcPortraitArt.Get(npc, AnimType.Idle, FacialType.Idle).Texture!;
-        // The middle of the chest, below the face.
-        int i = (235 * texture.Width + NpcPortraitArt.WIDTH / 2) * 4;
-        var drawn = Color.FromBytes(texture.Pixels[i], texture.Pixels[i + 1], texture.Pixels[i + 2]);
-        Assert.Equal(row, MathF.Abs(drawn.R - shirt.R) + MathF.Abs(drawn.G - shirt.G) + MathF.Abs(drawn.B - shirt.B) < 0.02f);
-    }
-
     [Fact]
     public void The_pictures_of_an_npc_are_let_go_when_its_last_portrait_is_gone()
     {
@@ -65,5 +48,29 @@ public sealed class NpcPortraitTests
         EngineObject.DestroyImmediate(second.GameObject);
         Assert.Equal(0, NpcPortraitArt.Users(npc));
         Assert.Equal(0, NpcPortraitArt.Cached(npc));
+    }
+
+    [Theory]
+    [InlineData(1001)]
+    [InlineData(1004)]
+    [InlineData(1005)]
+    public void A_villagers_portrait_wears_its_figures_hair_and_shirt_colours(int npcId)
+    {
+        using var host = new HeadlessHost();
+        GameBootstrap.Install(host.Runtime);
+        var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
+        tables.LoadData(ABMode.A);
+        Assert.True(NpcFigures.TryPersonColours(tables.GetNpcTableData(npcId, 0)!.VillagePrefabIndex, out _, out var hair, out var shirt));
+
+        var picture = NpcPortraitArt.Get(npcId, AnimType.Idle, FacialType.Idle).Texture;
+        AssertPixel(picture, 96, 44, hair);
+        AssertPixel(picture, 96, 220, shirt);
+    }
+
+    private static void AssertPixel(Texture2D picture, int x, int y, Color expected)
+    {
+        int i = (y * picture.Width + x) * 4;
+        var actual = (picture.Pixels[i], picture.Pixels[i + 1], picture.Pixels[i + 2]);
+        Assert.Equal((expected.R8, expected.G8, expected.B8), actual);
     }
 }
