@@ -11,6 +11,7 @@ using Game.EventGames.Lantern;
 using Game.EventGames.Tori;
 using Game.Events;
 using Game.Gallery;
+using Game.Miniature;
 using Game.Platform;
 using Game.Requests;
 using Game.Shop;
@@ -66,6 +67,8 @@ public static class GameBootstrap
         ConstellationArt.Register(runtime);
         FireworkArt.Register(runtime);
         RelicsResultTemplates.Register(runtime);
+        PetEggTemplates.Register(runtime);
+        MiniatureShopTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);
@@ -119,6 +122,7 @@ public static class GameBootstrap
         ShopWindowDemo.Register(runtime);
         ShopPackageDemo.Register(runtime);
         OldShopDemo.Register(runtime);
+        ShopFeatureDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
