@@ -15,6 +15,7 @@ namespace Game.Gallery;
 /// level that opens the sites of a builder new to the island (the boat brings them), "IntroDemo" has a
 /// villager arrive inside the island, "GameVillageCat" the cat's visit, "GameNewYear" the greeting.
 /// "GameVillageNewcomerVoyage" stops the game's clock halfway through the newcomer's voyage to look at it.
+/// The arrival inside the island holds its "line-up" or "dance" when the "DemoHold" setting names it.
 /// </summary>
 public sealed class VillageShowDemo : Behaviour
 {
@@ -110,13 +111,17 @@ public sealed class VillageShowDemo : Behaviour
                         static () => Log.Message("Arrival finished"));
                     // The greeting is read, then tapped away: the villagers lined up around the newcomer dance.
                     yield return new WaitUntil(static () => UIPopupVillageDialog.GetActive());
-                    yield return new WaitForSeconds(READ_SECONDS);
+                    yield return new WaitForSeconds(1f);
+                    yield return DemoGame.HoldAt(nameof(VillageShowDemo), "line-up");
+                    yield return new WaitForSeconds(READ_SECONDS - 1f);
                     while (UIPopupVillageDialog.GetActive())
                     {
                         UIPopupVillageDialog.Instance?.OnNext();
                         yield return new WaitForSeconds(0.3f);
                     }
                     Log.Message("Arrival ceremony");
+                    yield return new WaitForSeconds(1f);
+                    yield return DemoGame.HoldAt(nameof(VillageShowDemo), "dance");
                 }
                 yield break;
         }

@@ -366,6 +366,7 @@ public sealed partial class VillageObject
                 npc.SetAnim(NPCAnimState.smile, false);
                 npc.SetFacial(NPCFacial.smile);
                 manager.ShowLvUpCeremony(npc.Transform.Position);
+                manager.FrameCeremony(npc.Transform);
             }
             Rig?.ShowConstructionConfetti();
             if (SoundManager.IsInstance)
