@@ -5,13 +5,14 @@ using Game.Flow;
 using Game.Requests;
 using Game.UI;
 using Game.Village;
+using Game.VillageUI;
 
 namespace Game.Gallery;
 
 /// <summary>
 /// Two scenes on the whole game with a returning player. "VillageWalk": on the island a builder runs to its
 /// site and waits there with its gauge bubble, two villagers meet, stop and look at each other, the camera
-/// closes in and then zooms out (the bubble shrinks); the "DemoHold" setting holds "meet", "greet", "near" or "far". "CardReactions": on the board the first request's
+/// closes in and then zooms out (the bubble shrinks); the "DemoHold" setting holds "meet", "greet", "near", "far" or "board" (back on the board by its button). "CardReactions": on the board the first request's
 /// customer smiles at a match and the second jumps for joy at a complete one.
 /// </summary>
 public sealed class VillageWalkDemo : Behaviour
@@ -117,6 +118,12 @@ public sealed class VillageWalkDemo : Behaviour
         yield return Frames(HOLD_AFTER_FRAMES);
         yield return DemoGame.ClosePopups();
         yield return DemoGame.HoldAt(nameof(VillageWalkDemo), "far");
+        // The board button takes the player back to the board.
+        yield return Frames(HOLD_AFTER_FRAMES);
+        UIOutGame.instance?.OnToGame();
+        yield return new WaitUntil(static () => Board.InGame.IsInstance && Board.InGame.instance!.IsInGame);
+        yield return new WaitForSeconds(1.5f);
+        yield return DemoGame.HoldAt(nameof(VillageWalkDemo), "board");
     }
 
     private static IEnumerator Frames(int count)
