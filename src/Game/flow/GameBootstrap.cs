@@ -11,6 +11,7 @@ using Game.EventGames.Lantern;
 using Game.EventGames.Tori;
 using Game.Events;
 using Game.Gallery;
+using Game.Miniature;
 using Game.Platform;
 using Game.Requests;
 using Game.Shop;
@@ -65,6 +66,8 @@ public static class GameBootstrap
         ConstellationArt.Register(runtime);
         FireworkArt.Register(runtime);
         RelicsResultTemplates.Register(runtime);
+        PetEggTemplates.Register(runtime);
+        MiniatureShopTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);
@@ -118,6 +121,7 @@ public static class GameBootstrap
         ShopWindowDemo.Register(runtime);
         ShopPackageDemo.Register(runtime);
         OldShopDemo.Register(runtime);
+        ShopFeatureDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);

@@ -345,6 +345,14 @@ public static class GameRoot
         effects.Load(null);
     }
 
+    // The store's price text of a product id; answers for another product are not passed on.
+    private static void AskStorePrice(string productId, Action<string> answer) =>
+        InAppManager.instance?.GetPriceInfo(productId, (id, price) =>
+        {
+            if (id == productId)
+                answer(price);
+        });
+
     /// <summary>The productions of objects and pets: the wanted-block picks, the badge, the notifications and the pets.</summary>
     public static void WireVillageProduce(VillageManager village)
     {
@@ -662,6 +670,12 @@ public static class GameRoot
         shop.PackageOffers = new PackageOfferPopups();
         if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
             tables.PetOffers = pets;
+        if (UserPetDataManager.instance is { } eggs)
+        {
+            UI_PetPackSlide.EggSource = eggs.PanelState;
+            eggs.StoreBuyer = static uid => ShopPayment.BuyReal(uid);
+            eggs.StorePrice = static (uid, answer) => AskStorePrice(TableDataManager.instance?.GetProductIDByUID(uid) ?? "", answer);
+        }
         if (InGame.instance is { } board)
         {
             board.BagRecord = () => (products.InGameBagDataInfo.UnlockLevel, products.InGameBagDataInfo.FreeMinutes);
@@ -803,11 +817,7 @@ public static class GameRoot
         };
         UIPopup_InGameBag.RunningTutorial = static () => UIInGameTutorial.instance?.TutorialType ?? 0;
         UIPopup_InGameBag.ClearBagUseTutorial = static () => UserDataManager.instance?.SetClearTutorial(InGameTutorialType.InGame_Bag_Use, true);
-        UIPopup_InGameBag_Buy.PriceLookup = static (productId, answer) => InAppManager.instance?.GetPriceInfo(productId, (id, price) =>
-        {
-            if (id == productId)
-                answer(price);
-        });
+        UIPopup_InGameBag_Buy.PriceLookup = AskStorePrice;
         // A confirmed offer is a real purchase: the store's answer grants the bag through the shop's grant.
         UIPopup_InGameBag_Buy.Grant = static (permanent, fromShop) =>
         {
