@@ -379,6 +379,7 @@ public sealed partial class VillageObject
                 npc.SetAnim(NPCAnimState.smile, false);
                 npc.SetFacial(NPCFacial.smile);
                 manager.ShowLvUpCeremony(npc.Transform.Position);
+                manager.FrameCeremony(npc.Transform);
             }
             Rig?.ShowConstructionConfetti();
             if (SoundManager.IsInstance)
