@@ -48,7 +48,7 @@ public sealed class VillageBuildRoadDemo : Behaviour
 
     protected override void Start() => StartCoroutine(Play());
 
-    private static IEnumerator At(string phase) => EventSceneryDemo.At("build road " + phase);
+    private static IEnumerator At(string phase) => DemoGame.HoldAt(nameof(VillageBuildRoadDemo), phase);
 
     private IEnumerator Play()
     {
