@@ -413,7 +413,7 @@ public static class GameRoot
         UIPopupManager.ScreenBusy = static () => (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting()
             || (NPCStoryScene.IsInstance && NPCStoryScene.instance!.IsShowing) || IsStoryRewardRevealing()
             || (LanternIntro.IsInstance && LanternIntro.instance!.IsShowing)
-            || (VillageEventTori.IsInstance && VillageEventTori.instance!.IsToriActive)
+            || (VillageEventTori.IsInstance && VillageEventTori.instance!.IsShowing)
             || (VillageManager.IsInstance && VillageManager.instance!.IsBuildRunning);
         UIInGameTutorial.StartHeld = static () => IsCatVisiting();
     }

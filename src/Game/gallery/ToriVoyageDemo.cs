@@ -15,6 +15,8 @@ namespace Game.Gallery;
 /// "ToriVoyageSail" the ship at sea, "ToriVoyageBack" the ship brought in at once: the level-up view of the
 /// finished stage under its reward popup, and "ToriVoyageLevelUp" that view once the reward is claimed.
 /// "ToriVoyageGuide" opens the guide over the start, "ToriVoyageShow" presses start: the ship sails in at the island.
+/// "ToriVoyageSendOff" hands in every block and presses set sail: the ship leaves the harbour;
+/// "ToriVoyageReturn" presses arrive now on a sailing ship: it comes home and the level-up view follows.
 /// </summary>
 public sealed class ToriVoyageDemo : Behaviour
 {
@@ -30,7 +32,8 @@ public sealed class ToriVoyageDemo : Behaviour
 
     public static void Register(EngineRuntime runtime)
     {
-        string[] names = [SceneName, SceneName + "Load", SceneName + "Sail", SceneName + "Back", SceneName + "Guide", SceneName + "LevelUp", SceneName + "Show"];
+        string[] names = [SceneName, SceneName + "Load", SceneName + "Sail", SceneName + "Back", SceneName + "Guide", SceneName + "LevelUp", SceneName + "Show",
+            SceneName + "SendOff", SceneName + "Return"];
         for (int i = 0; i < names.Length; i++)
         {
             int stage = i;
@@ -51,10 +54,14 @@ public sealed class ToriVoyageDemo : Behaviour
             m_prepared = DemoGame.PrepareReturningPlayer(8);
             return;
         }
-        if (m_done && m_stage == 6 && !m_pressed && (m_wait -= Time.DeltaTime) < -1f)
+        if (m_done && m_stage is (6 or 7 or 8) && !m_pressed && (m_wait -= Time.DeltaTime) < -1f)
         {
             m_pressed = true;
-            UIPopup_EventToriAdv.Instance?.GetComponent<ToriAdvPage>()?.OnAction();
+            var page = UIPopup_EventToriAdv.Instance?.GetComponent<ToriAdvPage>();
+            if (m_stage == 8)
+                page?.OnArriveNow();
+            else
+                page?.OnAction();
         }
         if (m_done && m_stage == 5 && (m_wait -= Time.DeltaTime) < -1f && UIPopup<UIPopup_EventReward_Tori>.GetActive())
             UIPopup_EventReward_Tori.Instance?.ReceiveReward();
@@ -77,7 +84,7 @@ public sealed class ToriVoyageDemo : Behaviour
                 BoardEventsDemo.Place(made[1].BlockId);
         }
         // The show scene looks at the island alone: the start-up offers are put away first.
-        if (m_stage == 6)
+        if (m_stage >= 6)
             UIPopupManager.Inst?.ClearAll();
         // Opened at once, over whatever the start-up queue shows first.
         UIPopup_EventToriAdv.Instance?.SetActive(true, data, events.GetUserEventToriData());
@@ -90,8 +97,10 @@ public sealed class ToriVoyageDemo : Behaviour
         int handIn = m_stage == 1 ? 1 : slots.Count;
         for (int i = 0; i < handIn; i++)
             events.SetToriBlockGet(slots[i].MyNum);
-        if (m_stage >= 2)
+        if (m_stage is >= 2 and not 7)
             events.SetEventToriStartSailTime();
+        if (m_stage == 8)
+            UserDataManager.instance?.AddJewel(100, true, false);
         if (m_stage is 3 or 5)
         {
             UserDataManager.instance?.AddJewel(100, true, false);

@@ -37,6 +37,7 @@ public sealed partial class VillageEventTori
     /// <summary>The ship leaves: the villager greets with a heart and the ship sails out to the open sea (or the show closes after 0.7 s).</summary>
     public void StartSail(Action? startClose, Action? endClose, Action? endOpen)
     {
+        m_voyageShow = true;
         var remembered = Village?.CameraRig?.GetCameraTargetPos() ?? Vector3.Zero;
         Transition(() =>
         {
@@ -81,6 +82,7 @@ public sealed partial class VillageEventTori
                 endClose?.Invoke();
             }, () =>
             {
+                m_voyageShow = false;
                 RestoreControls();
                 endOpen?.Invoke();
             }));
@@ -106,6 +108,7 @@ public sealed partial class VillageEventTori
             endClose?.Invoke();
         }, () =>
         {
+            m_voyageShow = false;
             RestoreControls();
             endOpen?.Invoke();
             DestroyShip();
@@ -138,6 +141,7 @@ public sealed partial class VillageEventTori
     /// </summary>
     public void EndSail(int step, int level, Action? startClose, Action<Action>? reward, Action? endOpen)
     {
+        m_voyageShow = true;
         skipCreateNPC = true;
         Arrive(step, level, false, startClose, () =>
         {
@@ -146,6 +150,7 @@ public sealed partial class VillageEventTori
             int nextLevel = record?.level ?? level;
             void Next() => StartDialog(nextStep, nextLevel, true, () => CameraBack(() =>
             {
+                m_voyageShow = false;
                 RestoreControls();
                 skipCreateNPC = false;
                 endOpen?.Invoke();

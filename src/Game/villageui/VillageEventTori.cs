@@ -44,6 +44,11 @@ public sealed partial class VillageEventTori : SceneSingleton<VillageEventTori>,
 
     public bool IsToriActive { get; private set; }
 
+    /// <summary>A show of the voyage runs (the start, the send-off or the return): queued popups wait for it.</summary>
+    public bool IsShowing => IsToriActive || m_voyageShow;
+
+    private bool m_voyageShow;
+
     /// <summary>The shows play while this island's harbour stands.</summary>
     public bool IsReady => !IsDestroyed;
 

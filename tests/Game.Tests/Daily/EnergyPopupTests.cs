@@ -103,10 +103,16 @@ public sealed class EnergyPopupTests
             PlayerPrefs.SetInt(UserDataManager.KEY_AP_REFILL_NEXT_SHOW, game.Now + refillIn);
         var popup = game.Open();
 
+        int before = game.Now;
         popup.Recharge_OnClick();
+        int after = game.Now;
 
-        Assert.Equal(promoted ? game.Now : 0, PlayerPrefs.GetInt(UIPopup_Energy.KEY_NEED_AP_TIME, 0));
+        // The stamp is the wall clock's second at the press, which may tick between the reads.
         int stamp = PlayerPrefs.GetInt(UIPopup_Energy.KEY_NEED_AP_TIME, 0);
+        if (promoted)
+            Assert.InRange(stamp, before, after);
+        else
+            Assert.Equal(0, stamp);
         popup.ShopPromotion();
         Assert.Equal(stamp, PlayerPrefs.GetInt(UIPopup_Energy.KEY_NEED_AP_TIME, 0));
     }

@@ -115,6 +115,28 @@ public sealed class ToriShipTests
         Assert.Null(tori.createNPC);
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    public void The_send_off_and_the_return_hold_the_popup_queue_until_their_end(bool sailing, bool returning)
+    {
+        using var harbour = new Harbour();
+        UserDataManager.instance!.EventToriShow = sailing;
+        var tori = harbour.Tori;
+        bool opened = false;
+
+        if (returning)
+            tori.EndSail(1, 1, null, next => next(), () => opened = true);
+        else
+            tori.StartSail(null, null, () => opened = true);
+        Assert.True(tori.IsShowing);
+        harbour.Host.StepUntil(() => opened, 3000, "the show's end");
+
+        Assert.False(tori.IsShowing);
+    }
+
     private static bool UIPopup_TransitionClosed() => !Game.UI.UIPopup_Transition.GetActive();
 
     // The event's ship on the water and a straight route of the given length ahead of it.
