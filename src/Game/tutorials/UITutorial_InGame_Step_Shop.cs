@@ -92,18 +92,8 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
 
     private void PlaceOn(RectTransform target)
     {
-        if (targetUI is null)
-            return;
-        // The target lies elsewhere in the UI: its bounds are taken in UI world space and brought into the
-        // layer, whose pieces are anchored at its centre.
-        if (targetUI.Parent is not RectTransform layer || layer.Rect.Width <= 0f)
-            return;
-        var bounds = target.WorldRect;
-        var area = layer.WorldRect;
-        float scale = area.Width / layer.Rect.Width;
-        targetUI.AnchoredPosition = (bounds.Center - area.Center) / scale;
-        targetUI.SizeDelta = new Vector2(bounds.Width, bounds.Height) / scale + Margin;
-        targetUI.GameObject.SetActive(true);
+        if (targetUI is not null)
+            PlaceOver(targetUI, target, Margin);
     }
 
     private void ShowFinger()
@@ -168,11 +158,5 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
             InGame.instance!.ClearTutorial();
         else
             UIInGameTutorial.instance?.ClearTutorial();
-    }
-
-    private void Delay(float seconds, Action action)
-    {
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(GameObject, seconds, action);
     }
 }
