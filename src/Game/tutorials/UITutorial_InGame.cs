@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Board;
 using Game.Flow;
 
 namespace Game.Tutorials;
@@ -32,6 +33,31 @@ public abstract class UITutorial_InGame : Behaviour
         piece.SizeDelta = new Vector2(bounds.Width, bounds.Height) / scale + margin;
         piece.GameObject.SetActive(true);
         return true;
+    }
+
+    /// <summary>Lays the finger and the tap area on the frame <paramref name="target"/> and shows them.</summary>
+    protected static void PointAt(RectTransform target, RectTransform? finger, RectTransform? tapArea)
+    {
+        if (finger is not null)
+        {
+            finger.AnchoredPosition = target.AnchoredPosition;
+            finger.GameObject.SetActive(true);
+        }
+        if (tapArea is not null)
+        {
+            tapArea.AnchoredPosition = target.AnchoredPosition;
+            tapArea.SizeDelta = target.SizeDelta;
+            tapArea.GameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Ends the running tutorial the way the board does, or through the director when there is no board.</summary>
+    protected static void ClearRunning()
+    {
+        if (InGame.IsInstance)
+            InGame.instance!.ClearTutorial();
+        else
+            UIInGameTutorial.instance?.ClearTutorial();
     }
 
     /// <summary>Runs <paramref name="action"/> later, dropped once the step's object is gone or hidden (the step was cleared).</summary>

@@ -98,19 +98,8 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
 
     private void ShowFinger()
     {
-        if (targetUI is null)
-            return;
-        if (targetFinger is not null)
-        {
-            targetFinger.AnchoredPosition = targetUI.AnchoredPosition;
-            targetFinger.GameObject.SetActive(true);
-        }
-        if (btn_Shop is not null)
-        {
-            btn_Shop.AnchoredPosition = targetUI.AnchoredPosition;
-            btn_Shop.SizeDelta = targetUI.SizeDelta;
-            btn_Shop.GameObject.SetActive(true);
-        }
+        if (targetUI is not null)
+            PointAt(targetUI, targetFinger, btn_Shop);
     }
 
     /// <summary>The tap area: first the shop on its free blocks, then, once pointed at, the free item.</summary>
@@ -154,9 +143,6 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
     private static void Clear()
     {
         InGame_MapManager.instance?.ResetTutorialBlock();
-        if (InGame.IsInstance)
-            InGame.instance!.ClearTutorial();
-        else
-            UIInGameTutorial.instance?.ClearTutorial();
+        ClearRunning();
     }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Engine;
-using Game.Board;
 using Game.UI;
 using Game.VillageUI;
 
@@ -35,7 +34,7 @@ public sealed class UITutorial_OutGame_Step_VillageBuildCompel : UITutorial_InGa
                 UIOutGame.instance!.EnableToInGame = true;
                 UIOutGame.instance.IsVillageBuildTuto = false;
             }
-            Clear();
+            ClearRunning();
             return;
         }
         bg?.SetActive(false);
@@ -55,25 +54,14 @@ public sealed class UITutorial_OutGame_Step_VillageBuildCompel : UITutorial_InGa
     private void ShowFinger()
     {
         dialog?.SetActive(true);
-        if (targetUI is null)
-            return;
-        if (targetFinger is not null)
-        {
-            targetFinger.AnchoredPosition = targetUI.AnchoredPosition;
-            targetFinger.GameObject.SetActive(true);
-        }
-        if (btnOk is not null)
-        {
-            btnOk.AnchoredPosition = targetUI.AnchoredPosition;
-            btnOk.SizeDelta = targetUI.SizeDelta;
-            btnOk.GameObject.SetActive(true);
-        }
+        if (targetUI is not null)
+            PointAt(targetUI, targetFinger, btnOk);
     }
 
     /// <summary>The tap area: the step ends, then the popup builds, or goes to the board when it cannot.</summary>
     public void OnBtn_OnClick()
     {
-        Clear();
+        ClearRunning();
         if (UIOutGame.IsInstance)
             UIOutGame.instance!.EnableToInGame = true;
         // The popup may have closed meanwhile: the step is still cleared, nothing is pressed.
@@ -95,12 +83,4 @@ public sealed class UITutorial_OutGame_Step_VillageBuildCompel : UITutorial_InGa
     // The shown upgrade popup among the popup manager's children, if any.
     private static UIPopupVillageUpgrade? FindUpgradePopup() =>
         UIPopupManager.Inst?.GetComponentInChildren<UIPopupVillageUpgrade>() is { GameObject.ActiveInHierarchy: true } popup ? popup : null;
-
-    private static void Clear()
-    {
-        if (InGame.IsInstance)
-            InGame.instance!.ClearTutorial();
-        else
-            UIInGameTutorial.instance?.ClearTutorial();
-    }
 }
