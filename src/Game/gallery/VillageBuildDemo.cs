@@ -14,11 +14,13 @@ namespace Game.Gallery;
 /// <summary>
 /// A returning player builds in the village: the pier stands at level 1 of 3 with its build open, the
 /// materials and gold for level 2 in the bag. The demo taps the builder, reads the build step, builds,
-/// and taps through the builder's closing lines; the level-up popup follows.
+/// and taps through the builder's closing lines; the level-up popup follows. The forced-build scene arrives
+/// as the board's forced build sends the player over and leaves the build step to the player.
 /// </summary>
 public sealed class VillageBuildDemo : Behaviour
 {
     public const string SceneName = "GameVillageBuild";
+    public const string ForcedBuildScene = "GameVillageBuildForced";
     public const int START_LEVEL = 2;
     public const int AREA = 1;
     public const int OBJECT = 1;
@@ -27,13 +29,19 @@ public sealed class VillageBuildDemo : Behaviour
     public const float READ_SECONDS = 2.5f;
 
     private bool m_prepared;
+    private bool m_forced;
 
-    public static void Register(EngineRuntime runtime) =>
-        runtime.Scenes.Register(SceneName, scene =>
-        {
-            GameRoot.Build(scene);
-            new GameObject(nameof(VillageBuildDemo)).AddComponent<VillageBuildDemo>();
-        });
+    public static void Register(EngineRuntime runtime)
+    {
+        runtime.Scenes.Register(SceneName, static scene => Build(scene, false));
+        runtime.Scenes.Register(ForcedBuildScene, static scene => Build(scene, true));
+    }
+
+    private static void Build(Scene scene, bool forced)
+    {
+        GameRoot.Build(scene);
+        new GameObject(nameof(VillageBuildDemo)).AddComponent<VillageBuildDemo>().m_forced = forced;
+    }
 
     protected override void Update()
     {
@@ -79,9 +87,13 @@ public sealed class VillageBuildDemo : Behaviour
         yield return new WaitUntil(static () => !VillageManager.instance!.IsOpenShowRunning);
         if (VillageManager.instance is not { Main: { } main } village || main.areas.Find(a => a.AreaID == AREA)?.GetLevel(OBJECT) is not { } pier)
             yield break;
+        if (m_forced && UIOutGame.IsInstance)
+            UIOutGame.instance!.IsVillageBuildTuto = true;
         // The tap on the builder's gauge.
         village.SelectObject(pier);
         yield return new WaitUntil(static () => UIPopupVillageUpgrade.GetActive());
+        if (m_forced)
+            yield break;
         yield return new WaitForSeconds(READ_SECONDS);
         UIPopupVillageUpgrade.Instance?.OnClaim();
         // The balloons are read and tapped through while the sequence runs.

@@ -6,7 +6,8 @@ namespace Game.Tutorials;
 
 /// <summary>
 /// The shop step's layer, drawn above the popups so it can point into the shop: a dimming background, a
-/// glowing frame for the target, a pointing hand, the speech boxes and the tap area over the target.
+/// glowing frame for the target, a pointing hand, the speech boxes and the tap area over the target. Its
+/// pieces are shared with the other steps that point into popups.
 /// </summary>
 public static class ShopTutorialArt
 {
@@ -21,37 +22,63 @@ public static class ShopTutorialArt
 
     public static UITutorial_InGame_Step_Shop Build(Transform director)
     {
-        var root = UIBuild.Fill(nameof(UITutorial_InGame_Step_Shop), director);
+        var root = Layer(nameof(UITutorial_InGame_Step_Shop), director);
+        var step = root.GameObject.AddComponent<UITutorial_InGame_Step_Shop>();
+
+        step.bg = Shade(root);
+        step.targetUI = Frame(root);
+        step.chatbox = Chat(root, "Chatbox", KEY_SHOP, 1180f);
+        step.chatboxItem = Chat(root, "ChatboxItem", KEY_ITEM, 1450f);
+        step.btn_Shop = TapArea(root, "Btn_Shop", step.OnBtn_OnClick);
+        step.targetFinger = Finger(root);
+        return step;
+    }
+
+    /// <summary>A step's full-screen layer under the director, sorted above the popups.</summary>
+    internal static RectTransform Layer(string name, Transform director)
+    {
+        var root = UIBuild.Fill(name, director);
         var canvas = root.GameObject.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = SORTING_ORDER;
         root.GameObject.AddComponent<GraphicRaycaster>();
-        var step = root.GameObject.AddComponent<UITutorial_InGame_Step_Shop>();
+        return root;
+    }
 
-        // The background takes every tap that misses the tap area, so nothing else can be pressed.
+    /// <summary>The dimming background; it takes every tap that misses the tap area, so nothing else can be pressed.</summary>
+    internal static GameObject Shade(RectTransform root)
+    {
         var bg = UIBuild.Fill("Bg", root);
         UIBuild.Solid(bg, s_shade).RaycastTarget = true;
-        step.bg = bg.GameObject;
+        return bg.GameObject;
+    }
 
+    /// <summary>The glowing frame the step lays over its target; it lets taps through.</summary>
+    internal static RectTransform Frame(RectTransform root)
+    {
         var target = Centred("TargetUI", root);
         target.SizeDelta = new Vector2(200f, 200f);
         UIBuild.Solid(target, s_frame, "UI_Panel").RaycastTarget = false;
-        step.targetUI = target;
+        return target;
+    }
 
-        step.chatbox = Chat(root, "Chatbox", KEY_SHOP, 1180f);
-        step.chatboxItem = Chat(root, "ChatboxItem", KEY_ITEM, 1450f);
-
-        var button = Centred("Btn_Shop", root);
+    /// <summary>The invisible tap area the step lays over its target.</summary>
+    internal static RectTransform TapArea(RectTransform root, string name, Action onClick)
+    {
+        var button = Centred(name, root);
         button.SizeDelta = new Vector2(200f, 200f);
         UIBuild.Solid(button, new Color(0f, 0f, 0f, 0f));
-        HudArt.Clickable(button, step.OnBtn_OnClick);
-        step.btn_Shop = button;
+        HudArt.Clickable(button, onClick);
+        return button;
+    }
 
+    /// <summary>The pointing hand, its fingertip at the node's position.</summary>
+    internal static RectTransform Finger(RectTransform root)
+    {
         var finger = Centred("TargetFinger", root);
         finger.SizeDelta = Vector2.Zero;
         UIOutGameTutorialArt.Hand(finger, "Hand", new Vector2(-100f, 110f), 315f);
-        step.targetFinger = finger;
-        return step;
+        return finger;
     }
 
     // Anchored at the layer's centre, where the step places its pieces from.
@@ -62,7 +89,8 @@ public static class ShopTutorialArt
         return r;
     }
 
-    private static GameObject Chat(RectTransform root, string name, string key, float y)
+    /// <summary>A speech box across the screen with its top at <paramref name="y"/>.</summary>
+    internal static GameObject Chat(RectTransform root, string name, string key, float y)
     {
         var box = UIBuild.Rect(name, root, 90f, y, 900f, 200f);
         UIBuild.Solid(box, s_box, "UI_Panel").RaycastTarget = false;

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Engine;
+using Game.Board;
+using Game.Flow;
 
 namespace Game.Tutorials;
 
@@ -12,5 +15,55 @@ public abstract class UITutorial_InGame : Behaviour
 
     public virtual void SetTutorial()
     {
+    }
+
+    /// <summary>
+    /// Lays <paramref name="piece"/> over <paramref name="target"/>, grown by <paramref name="margin"/>, and shows it.
+    /// The target lies elsewhere in the UI: its bounds are taken in UI world space and brought into the step's
+    /// layer, whose pieces are anchored at its centre. False (nothing moves) while the layer has no size.
+    /// </summary>
+    protected static bool PlaceOver(RectTransform piece, RectTransform target, Vector2 margin)
+    {
+        if (piece.Parent is not RectTransform layer || layer.Rect.Width <= 0f)
+            return false;
+        var bounds = target.WorldRect;
+        var area = layer.WorldRect;
+        float scale = area.Width / layer.Rect.Width;
+        piece.AnchoredPosition = (bounds.Center - area.Center) / scale;
+        piece.SizeDelta = new Vector2(bounds.Width, bounds.Height) / scale + margin;
+        piece.GameObject.SetActive(true);
+        return true;
+    }
+
+    /// <summary>Lays the finger and the tap area on the frame <paramref name="target"/> and shows them.</summary>
+    protected static void PointAt(RectTransform target, RectTransform? finger, RectTransform? tapArea)
+    {
+        if (finger is not null)
+        {
+            finger.AnchoredPosition = target.AnchoredPosition;
+            finger.GameObject.SetActive(true);
+        }
+        if (tapArea is not null)
+        {
+            tapArea.AnchoredPosition = target.AnchoredPosition;
+            tapArea.SizeDelta = target.SizeDelta;
+            tapArea.GameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Ends the running tutorial the way the board does, or through the director when there is no board.</summary>
+    protected static void ClearRunning()
+    {
+        if (InGame.IsInstance)
+            InGame.instance!.ClearTutorial();
+        else
+            UIInGameTutorial.instance?.ClearTutorial();
+    }
+
+    /// <summary>Runs <paramref name="action"/> later, dropped once the step's object is gone or hidden (the step was cleared).</summary>
+    protected void Delay(float seconds, Action action)
+    {
+        if (GameManager.IsInstance)
+            GameManager.instance!.Delay(GameObject, seconds, action);
     }
 }

@@ -92,35 +92,14 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
 
     private void PlaceOn(RectTransform target)
     {
-        if (targetUI is null)
-            return;
-        // The target lies elsewhere in the UI: its bounds are taken in UI world space and brought into the
-        // layer, whose pieces are anchored at its centre.
-        if (targetUI.Parent is not RectTransform layer || layer.Rect.Width <= 0f)
-            return;
-        var bounds = target.WorldRect;
-        var area = layer.WorldRect;
-        float scale = area.Width / layer.Rect.Width;
-        targetUI.AnchoredPosition = (bounds.Center - area.Center) / scale;
-        targetUI.SizeDelta = new Vector2(bounds.Width, bounds.Height) / scale + Margin;
-        targetUI.GameObject.SetActive(true);
+        if (targetUI is not null)
+            PlaceOver(targetUI, target, Margin);
     }
 
     private void ShowFinger()
     {
-        if (targetUI is null)
-            return;
-        if (targetFinger is not null)
-        {
-            targetFinger.AnchoredPosition = targetUI.AnchoredPosition;
-            targetFinger.GameObject.SetActive(true);
-        }
-        if (btn_Shop is not null)
-        {
-            btn_Shop.AnchoredPosition = targetUI.AnchoredPosition;
-            btn_Shop.SizeDelta = targetUI.SizeDelta;
-            btn_Shop.GameObject.SetActive(true);
-        }
+        if (targetUI is not null)
+            PointAt(targetUI, targetFinger, btn_Shop);
     }
 
     /// <summary>The tap area: first the shop on its free blocks, then, once pointed at, the free item.</summary>
@@ -164,15 +143,6 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
     private static void Clear()
     {
         InGame_MapManager.instance?.ResetTutorialBlock();
-        if (InGame.IsInstance)
-            InGame.instance!.ClearTutorial();
-        else
-            UIInGameTutorial.instance?.ClearTutorial();
-    }
-
-    private void Delay(float seconds, Action action)
-    {
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(GameObject, seconds, action);
+        ClearRunning();
     }
 }

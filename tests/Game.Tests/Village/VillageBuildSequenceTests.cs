@@ -220,7 +220,6 @@ public sealed class VillageBuildSequenceTests
             host.StepUntil(static () => VillageManager.instance is { IsShown: true } && UIOutGame.IsInstance, 20_000, "the village");
             UIOutGame.instance!.IsVillageBuildTuto = true;
             var director = UIInGameTutorial.instance!;
-            director.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel);
             host.StepUntil(static () => UIPopupVillageUpgrade.GetActive(), 20_000, "the pier's popup");
 
             Assert.Contains(UIPopupVillageUpgrade.Instance!, UIPopupManager.Inst!.OpenPopups);
