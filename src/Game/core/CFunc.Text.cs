@@ -92,6 +92,20 @@ public static partial class CFunc
         }
     }
 
+    /// <summary>Fills "{0}" of a localised format; a malformed format shows itself instead of failing.</summary>
+    public static string FormatText(string format, object argument)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, argument);
+        }
+        catch (FormatException)
+        {
+            Engine.Log.Warning("Bad text format : " + format);
+            return format;
+        }
+    }
+
     private static string FormatMoney(long money, bool withDecimals)
     {
         string s = money.ToString(CultureInfo.InvariantCulture);

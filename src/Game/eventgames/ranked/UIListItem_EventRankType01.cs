@@ -1,13 +1,15 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
 using Game.Events;
 using Game.Flow;
 using Game.Service;
+using Game.Tables;
 
 namespace Game.EventGames.Ranked;
 
 /// <summary>
-/// One member of a ranked group: place, medal, name, village level and points. The player's own row shows the
+/// One member of a ranked group: place, medal, avatar in its frame with the badge, name, village level and points. The player's own row shows the
 /// current profile rather than the server's copy; other names pass the word filter and are drawn as plain
 /// text, so a peer cannot smuggle markup onto the screen.
 /// </summary>
@@ -42,10 +44,12 @@ public class UIListItem_EventRankType01 : Behaviour, IRankListRow
             textScore.Value = info.score.ToString(CultureInfo.InvariantCulture);
         IsMe = info.userID == VedezarCommon.GetUserIndex();
         int level = info.level;
+        (int avatar, int frame, int badge) = (info.avatar, info.frame, info.badge);
         if (IsMe)
         {
             var profile = RankProfile.Current();
             level = profile.Level;
+            (avatar, frame, badge) = (profile.Avatar, profile.Frame, profile.Badge);
             SetName(textUserNameMe, profile.Name.Length > 0 ? profile.Name : RankedUi.Local("UI_Ranked_You"));
             textUserName?.GameObject.SetActive(false);
         }
@@ -58,7 +62,26 @@ public class UIListItem_EventRankType01 : Behaviour, IRankListRow
         BGOther?.SetActive(!IsMe);
         if (textLv is not null)
             textLv.Value = level.ToString(CultureInfo.InvariantCulture);
+        SetProfileImages(avatar, frame, badge);
         SetMedal(rank, image_1st, image_2nd, image_3rd, image_default);
+    }
+
+    /// <summary>The pictures of the profile items; an id without a row (such as −1, no selection) leaves its picture as it is.</summary>
+    public void SetProfileImages(int avatar, int frame, int badge)
+    {
+        if (TableDataManager.instance is not { } tables)
+            return;
+        SetPicture(imgAvatar, tables.GetProfileAvatorData(avatar));
+        SetPicture(imgFrame, tables.GetProfileFrameData(frame));
+        SetPicture(imgBadge, tables.GetProfileBadgeData(badge));
+    }
+
+    private static void SetPicture(Image? image, ProfileBaseData? row)
+    {
+        if (image is null || row is null || SpriteManager.instance?.GetUserProfileAvatorSprite(row.Image) is not { } sprite)
+            return;
+        image.Sprite = sprite;
+        image.Color = Color.White;
     }
 
     private static void SetName(Text? text, string name)
