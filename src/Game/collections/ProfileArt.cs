@@ -48,7 +48,7 @@ public static class ProfileArt
         var cache = t_cache ??= [];
         if (!cache.TryGetValue(image, out var sprite))
         {
-            sprite = Sprite.Create("Profile_" + image, draw().ToTexture(image));
+            sprite = Sprite.Create(image, draw().ToTexture(image));
             cache.Add(image, sprite);
         }
         library.Register(key, sprite);

@@ -31,6 +31,9 @@ public class UIListItem_EventRankType01 : Behaviour, IRankListRow
     public Image? imgFrame;
     public Image? imgBadge;
 
+    private (Sprite?, Color)[] m_defaults = [];
+    private bool m_defaultsTaken;
+
     public int Rank { get; private set; }
 
     public bool IsMe { get; private set; }
@@ -66,22 +69,33 @@ public class UIListItem_EventRankType01 : Behaviour, IRankListRow
         SetMedal(rank, image_1st, image_2nd, image_3rd, image_default);
     }
 
-    /// <summary>The pictures of the profile items; an id without a row (such as −1, no selection) leaves its picture as it is.</summary>
+    /// <summary>
+    /// The pictures of the profile items. Rows are reused as the list reorders, so an id without a row (such as −1,
+    /// no selection) shows the template's own picture rather than the one of the member shown here before.
+    /// </summary>
     public void SetProfileImages(int avatar, int frame, int badge)
     {
-        if (TableDataManager.instance is not { } tables)
-            return;
-        SetPicture(imgAvatar, tables.GetProfileAvatorData(avatar));
-        SetPicture(imgFrame, tables.GetProfileFrameData(frame));
-        SetPicture(imgBadge, tables.GetProfileBadgeData(badge));
+        if (!m_defaultsTaken)
+        {
+            m_defaults = [Look(imgAvatar), Look(imgFrame), Look(imgBadge)];
+            m_defaultsTaken = true;
+        }
+        var tables = TableDataManager.instance;
+        SetPicture(imgAvatar, tables?.GetProfileAvatorData(avatar), m_defaults[0]);
+        SetPicture(imgFrame, tables?.GetProfileFrameData(frame), m_defaults[1]);
+        SetPicture(imgBadge, tables?.GetProfileBadgeData(badge), m_defaults[2]);
     }
 
-    private static void SetPicture(Image? image, ProfileBaseData? row)
+    private static (Sprite?, Color) Look(Image? image) => image is null ? (null, Color.White) : (image.Sprite, image.Color);
+
+    private static void SetPicture(Image? image, ProfileBaseData? row, (Sprite? Sprite, Color Color) fallback)
     {
-        if (image is null || row is null || SpriteManager.instance?.GetUserProfileAvatorSprite(row.Image) is not { } sprite)
+        if (image is null)
             return;
-        image.Sprite = sprite;
-        image.Color = Color.White;
+        if (row is not null && SpriteManager.instance?.GetUserProfileAvatorSprite(row.Image) is { } sprite)
+            (image.Sprite, image.Color) = (sprite, Color.White);
+        else
+            (image.Sprite, image.Color) = fallback;
     }
 
     private static void SetName(Text? text, string name)
