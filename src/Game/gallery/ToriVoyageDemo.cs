@@ -15,6 +15,7 @@ namespace Game.Gallery;
 /// "ToriVoyageSail" the ship at sea, "ToriVoyageBack" the ship brought in at once: the level-up view of the
 /// finished stage under its reward popup, and "ToriVoyageLevelUp" that view once the reward is claimed.
 /// "ToriVoyageGuide" opens the guide over the start, "ToriVoyageShow" presses start: the ship sails in at the island.
+/// "ToriVoyageDone" is the voyage sailed to its end, showing the profile items it granted.
 /// </summary>
 public sealed class ToriVoyageDemo : Behaviour
 {
@@ -30,7 +31,7 @@ public sealed class ToriVoyageDemo : Behaviour
 
     public static void Register(EngineRuntime runtime)
     {
-        string[] names = [SceneName, SceneName + "Load", SceneName + "Sail", SceneName + "Back", SceneName + "Guide", SceneName + "LevelUp", SceneName + "Show"];
+        string[] names = [SceneName, SceneName + "Load", SceneName + "Sail", SceneName + "Back", SceneName + "Guide", SceneName + "LevelUp", SceneName + "Show", SceneName + "Done"];
         for (int i = 0; i < names.Length; i++)
         {
             int stage = i;
@@ -79,11 +80,18 @@ public sealed class ToriVoyageDemo : Behaviour
         // The show scene looks at the island alone: the start-up offers are put away first.
         if (m_stage == 6)
             UIPopupManager.Inst?.ClearAll();
+        // Every stage sailed: the voyage's profile items are granted and the popup shows them.
+        if (m_stage == 7)
+        {
+            events.SetEventToriAdvState(EventState.Play);
+            for (int i = 0; i < 100 && !events.GetUserEventToriData().IsClear; i++)
+                events.GetEventToriReward();
+        }
         // Opened at once, over whatever the start-up queue shows first.
         UIPopup_EventToriAdv.Instance?.SetActive(true, data, events.GetUserEventToriData());
         if (m_stage == 4)
             UIPopup_EventToriAdvGuide.Instance?.SetActive(true);
-        if (m_stage is 0 or 4 or 6)
+        if (m_stage is 0 or 4 or 6 or 7)
             return;
         events.SetEventToriAdvState(EventState.Play);
         var slots = events.GetEventToriBlockDataList();

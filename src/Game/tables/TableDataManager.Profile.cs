@@ -206,6 +206,10 @@ public sealed partial class TableDataManager
         return items;
     }
 
+    /// <summary>Every profile item of the event, owned or not, in table order (the holder's own list).</summary>
+    public IReadOnlyList<ProfileEventTypeData> GetProfileEventItems(int eventId) =>
+        m_profileEventTypeDic.TryGetValue(eventId, out var rows) ? rows : [];
+
     public ProfileEventTypeData? GetProfileEventTypeData(ProfileType groupId, int id)
     {
         foreach (var rows in m_profileEventTypeDic.Values)
