@@ -92,12 +92,12 @@ public static partial class CFunc
         }
     }
 
-    /// <summary>Fills "{0}" of a localised format; a malformed format shows itself instead of failing.</summary>
-    public static string FormatText(string format, object argument)
+    /// <summary>Fills the places of a localised format; a malformed format shows itself instead of failing.</summary>
+    public static string FormatText(string format, params object[] arguments)
     {
         try
         {
-            return string.Format(CultureInfo.InvariantCulture, format, argument);
+            return string.Format(CultureInfo.InvariantCulture, format, arguments);
         }
         catch (FormatException)
         {

@@ -65,6 +65,7 @@ public static class GameBootstrap
         ConstellationArt.Register(runtime);
         FireworkArt.Register(runtime);
         RelicsResultTemplates.Register(runtime);
+        ProfileScreenTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);
@@ -107,6 +108,7 @@ public static class GameBootstrap
         EventPlayDemo.Register(runtime);
         EventGamesDemo.Register(runtime);
         ToriVoyageDemo.Register(runtime);
+        ProfileDemo.Register(runtime);
         LanternDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
         RankedScreensDemo.Register(runtime);

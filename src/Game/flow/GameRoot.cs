@@ -278,6 +278,13 @@ public static class GameRoot
         LanternReleaseShow.AfterShow += UIPopup_EventReward_Lantern.OpenAfterRelease;
         UIToolTipDialog.DialogLookup = static idx => TableDataManager.instance?.GetEventLanternDialog(idx)?.GetText(
             LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG).text;
+        // The speech bubbles name the player by the profile; the top bar's profile slot opens the profile.
+        UIToolTipDialog.ProfileNameLookup = static () => UserProfileDataManager.instance?.UserProfile_Name ?? "";
+        UIUserInfo.OpenProfile = static () =>
+        {
+            if (!UIPopup<UIPopup_UserProfile>.GetActive())
+                UIPopup_UserProfile.Instance?.SetActive(true);
+        };
         // Producer taps drop event blocks, collected ones count; a built board loses the blocks of events that no longer run.
         if (InGame_BlockManager.instance is { } blocks)
         {
