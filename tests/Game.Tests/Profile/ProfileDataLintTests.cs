@@ -11,7 +11,7 @@ namespace Game.Tests.Profile;
 public class ProfileDataLintTests
 {
     [Fact]
-    public void Shipped_profile_items_have_free_defaults_real_pictures_and_texts_in_every_language()
+    public void Shipped_profile_items_and_records_have_free_defaults_real_pictures_and_texts_in_every_language()
     {
         using var host = new HeadlessHost();
         var problems = new List<string>();
@@ -79,6 +79,20 @@ public class ProfileDataLintTests
                 problems.Add(at + ", Id: no " + row.GroupId + " item " + row.Id);
             problems.AddRange(texts.Problems(row.Category).Select(p => at + ", Category: " + p));
         }
+        var recordIds = new HashSet<int>();
+        for (int i = 0; i < table.ProfileRecordData.Count; i++)
+        {
+            var row = table.ProfileRecordData[i];
+            string at = name + ", ProfileRecordData, row " + i;
+            if (!recordIds.Add(row.Id))
+                problems.Add(at + ", Id: " + row.Id + " is repeated");
+            foreach (var (column, key) in new[] { ("RecordText", row.RecordText), ("DetailText", row.DetailText), ("CountText", row.CountText) })
+                problems.AddRange(texts.Problems(key).Select(p => at + ", " + column + ": " + p));
+            if (sprites.GetUserProfileSprite(row.Image) is not { IsPlaceholder: false })
+                problems.Add(at + ", Image: '" + row.Image + "' has no picture");
+        }
+        if (!recordIds.SetEquals([1001, 1002, 1003, 1004, 1005]))
+            problems.Add(name + ", ProfileRecordData: the records are not 1001 to 1005");
         // The voyage's two items stay what the players who sailed it own.
         Assert.Equal([(ProfileType.Avator, 210901), (ProfileType.Frame, 220901)], table.ProfileEventTypeData.Select(static r => (r.GroupId, r.Id)));
         foreach (var row in table.ProfileLanguage)
