@@ -199,6 +199,15 @@ public sealed class UserProfileDataManager : SceneSingleton<UserProfileDataManag
         return GetProfileIPropNoti(ProfileType.None, 0);
     }
 
+    /// <summary>After a board merge: a longer combo becomes the best one, and a producer made by merging may unlock its avatar.</summary>
+    public void OnBoardMerge(int comboCount, bool producer)
+    {
+        if (comboCount > UserProfile_ComboNum)
+            UserProfile_ComboNum = comboCount;
+        if (producer)
+            CheckProfileNoti();
+    }
+
     /// <summary>
     /// The item's description: its "_Get" wording once owned (where it has one), island badges with their island
     /// count, NPC and block avatars with the NPC's or the block's name.

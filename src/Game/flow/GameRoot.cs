@@ -699,6 +699,7 @@ public static class GameRoot
             drag.IsTouchInventory = static pos => UIInventory.instance?.Contains(pos) ?? false;
         }
         UIListItem_RequestSlot.OpenBlockInfo = static (blockId, context) => BlockPopups.OpenBlockInfo(blockId, context);
+        InGame_MapManager.ProfileMerge = static (combo, producer) => UserProfileDataManager.instance?.OnBoardMerge(combo, producer);
         if (blocks is not null)
         {
             blocks.OpenPopup = static (name, parameter) => BlockPopups.OpenBoardPopup(name, parameter) || OfferOpeners.OpenBoardPopup(name, parameter);
