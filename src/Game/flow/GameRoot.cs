@@ -280,6 +280,8 @@ public static class GameRoot
             LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG).text;
         // The speech bubbles name the player by the profile; the top bar's profile slot opens the profile.
         UIToolTipDialog.ProfileNameLookup = static () => UserProfileDataManager.instance?.UserProfile_Name ?? "";
+        UIUserInfo.ProfileNoti = static atLoad => UserProfileDataManager.instance is { } profiles
+            && (atLoad ? profiles.CheckProfileNoti() : profiles.GetProfileIPropNoti(ProfileType.None, 0));
         UIUserInfo.OpenProfile = static () =>
         {
             if (!UIPopup<UIPopup_UserProfile>.GetActive())
