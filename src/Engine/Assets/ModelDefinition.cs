@@ -27,6 +27,21 @@ public sealed class ModelDefinition
     /// <summary>The path of each node from the model's root, in build order.</summary>
     public string GetNodePath(int index) => m_nodes[index].Path;
 
+    /// <summary>The colour of the model's material of that name; false when it has none so named.</summary>
+    public bool TryGetMaterialColor(string material, out Color color)
+    {
+        foreach (var slot in m_materials)
+        {
+            if (slot.Name == material)
+            {
+                color = slot.Color;
+                return true;
+            }
+        }
+        color = default;
+        return false;
+    }
+
     /// <summary>Adds the model's parts under <paramref name="root"/>, on the root's layer.</summary>
     public void Build(GameObject root)
     {
@@ -57,6 +72,8 @@ internal sealed class ModelMaterial(string name, Color color, string? texture, V
     private Material? m_material;
 
     public string Name => name;
+
+    public Color Color => color;
 
     public Material Resolve()
     {

@@ -67,7 +67,21 @@ public static class RelicsResultTemplates
         var take = UIPopupView.Button(result, "Btn_Take", "Take", UIPopupView.YesColor, new Vector2(0f, -470f), new Vector2(360f, 120f), p.OnClickReceiveBtn);
         take.GetComponentInChildren<Text>()!.GameObject.AddComponent<LocalizeItem>().wordCode = KEY_TAKE;
         p.tutoCheckObj = take.GameObject;
+        BuildJewelCounter(p, panel);
         UIPopupView.AddOpenClip(go);
+    }
+
+    // The player's gems above the panel, with the add button that leads to the shop's gems.
+    private static void BuildJewelCounter(UIPopup_RelicsShopResult p, RectTransform panel)
+    {
+        var counter = RectTransform.Create("Jewel", panel);
+        counter.SizeDelta = new Vector2(300f, 90f);
+        counter.AnchoredPosition = new Vector2(320f, 650f);
+        counter.GameObject.AddComponent<Image>().Color = s_woodDark;
+        var gem = UIPopupView.Icon(counter, "Icon", new Vector2(-105f, 0f), new Vector2(70f, 70f));
+        gem.Sprite = SpriteLibrary.Current.GetSprite("Icon_Jewel");
+        p.jewelText = UIPopupView.Label(counter, "Amount", "0", 44, Color.White, new Vector2(10f, 0f), new Vector2(150f, 80f));
+        UIPopupView.Button(counter, "Btn_AddJewel", "+", UIPopupView.YesColor, new Vector2(115f, 0f), new Vector2(70f, 70f), p.AddJewel_OnClick);
     }
 
     /// <summary>

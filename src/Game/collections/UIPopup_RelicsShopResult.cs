@@ -1,7 +1,9 @@
 using Engine;
+using Game.Core;
 using Game.Core.Localization;
 using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 using Game.VillageUI;
 
 namespace Game.Collections;
@@ -14,6 +16,7 @@ namespace Game.Collections;
 public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
 {
     public const string TRIGGER_OPEN = "isClick";
+    public const int SHOP_TAB_JEWEL = 3;
 
     public readonly List<RelicsData> relicsBuyData = [];
     public List<RelicsPriceData> relicsPriceData = [];
@@ -28,6 +31,7 @@ public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
     public GameObject? resultObj;
     public Animator? boxAnim;
     public GameObject? tutoCheckObj;
+    public Text? jewelText;
 
     /// <summary>The take button, which the relic tutorial points at.</summary>
     public GameObject? TutoCheckObj => tutoCheckObj;
@@ -49,7 +53,28 @@ public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
         if (UIPopupVillageDialog_Relics.GetActive())
             UIPopupVillageDialog_Relics.Instance?.RefreshBtn();
         RefreshBtn();
+        SetJewel();
         FillCards();
+    }
+
+    /// <summary>The gem counter beside the add button.</summary>
+    public void SetJewel()
+    {
+        if (jewelText is not null)
+            jewelText.Value = (UserDataManager.instance?.GetCurrencyValue(CurrencyType.Jewel) ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>
+    /// The add-jewels button: nothing before the shop tutorial; an open select box gives way, and the shop
+    /// opens at its gems unless it is open already. The result stays underneath.
+    /// </summary>
+    public void AddJewel_OnClick()
+    {
+        if (UserDataManager.instance?.IsClearTutorial(InGameTutorialType.InGame_Step_Shop) != true)
+            return;
+        UIPopupManager.Inst?.CloseShownPopup(UIUserInfo.SELECT_BOX_POPUP);
+        if (ShopPopups.Port is { IsShopOpen: false } shop)
+            shop.OpenShop(SHOP_TAB_JEWEL);
     }
 
     /// <summary>The draw-again buttons show what a draw costs now.</summary>

@@ -88,6 +88,7 @@ public static class GameBootstrap
         PlatformPopups.Register(runtime);
         DevToolsTemplates.Register(runtime);
         CompleteMissionTemplates.Register(runtime);
+        DailyPopupTemplates.Register(runtime);
         EventPopupTemplates.Register(runtime);
         EventRewardPopupTemplates.Register(runtime);
         CollectEventTemplates.Register(runtime);

@@ -82,6 +82,7 @@ public static class GameRoot
             OfferSideColumn.Attach(right);
         ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
         ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
+        ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_Shop, ShopTutorialArt.Build(ui.uiInGameTutorial.Transform));
         BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
@@ -704,7 +705,7 @@ public static class GameRoot
         InGame_MapManager.ProfileMerge = static (combo, producer) => UserProfileDataManager.instance?.OnBoardMerge(combo, producer);
         if (blocks is not null)
         {
-            blocks.OpenPopup = static (name, parameter) => BlockPopups.OpenBoardPopup(name, parameter) || OfferOpeners.OpenBoardPopup(name, parameter);
+            blocks.OpenPopup = static (name, parameter) => BlockPopups.OpenBoardPopup(name, parameter) || OfferOpeners.OpenBoardPopup(name, parameter) || UIPopup_Energy.OpenBoardPopup(name);
             blocks.SpecialBlockOffer = static (copy, joker, split) => UIPopup_SpecialBlockPackage.Instance?.SetPopup(copy, joker, split);
             // The matryoshka set is offered at its configured box level; without the shop's configuration the box simply gives.
             blocks.MatryoOfferLevel = static () => GameShopProductManager.instance?.MatryoDataInfo.BuyBlockLevel ?? -1;

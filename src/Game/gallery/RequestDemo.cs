@@ -26,6 +26,8 @@ public static class RequestDemo
         OfferPopupDemo.Register(runtime);
         runtime.Scenes.Register(ShopOfferDemo.SceneName, ShopOfferDemo.Build);
         ShopOffersDemo.Register(runtime);
+        DailyPopupsDemo.Register(runtime);
+        ShopTutorialDemo.Register(runtime);
         runtime.Scenes.Register(OfferSideColumnDemo.SceneName, OfferSideColumnDemo.Build);
     }
 

@@ -13,7 +13,8 @@ namespace Game.Gallery;
 /// <summary>
 /// The island's staged shows for a returning player in the village: "GameVillageNewcomer" reaches the
 /// level that opens the sites of a builder new to the island (the boat brings them), "IntroDemo" has a
-/// villager arrive inside the island, "GameVillageCat" the cat's visit, "GameNewYear" the greeting.
+/// villager arrive inside the island, "GameVillageCat" the cat's visit, "GameNewYear" the greeting (the clock
+/// set to a day of January 2025 in debug mode).
 /// "GameVillageNewcomerVoyage" stops the game's clock halfway through the newcomer's voyage to look at it.
 /// </summary>
 public sealed class VillageShowDemo : Behaviour
@@ -38,6 +39,8 @@ public sealed class VillageShowDemo : Behaviour
     public const string NewYearScene = "GameNewYear";
     public const int START_LEVEL = 4;
     public const int ARRIVAL_NPC = 1002;
+
+    private static readonly DateTime s_newYearDay = new(2025, 1, 5, 10, 0, 0, DateTimeKind.Unspecified);
 
     // Seconds the name panel stays up before the demo taps it.
     public const float READ_SECONDS = 6f;
@@ -81,7 +84,19 @@ public sealed class VillageShowDemo : Behaviour
             yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
             yield return new WaitForSeconds(0.5f);
             yield return DemoGame.ClosePopups();
-            EventManager.instance?.ShowHappyNewYear();
+            // A developer's clock set to January 2025: the greeting comes through its own date check.
+            if (GameManager.instance is { } game && TimeManager.instance is { } clock)
+            {
+                game.IsDebugMode = true;
+                clock.AddDebugTime((int)(s_newYearDay - clock.GetCurrentDateTime()).TotalSeconds);
+            }
+            EventManager.instance?.CheckHappyNewYear();
+            // The events of that day open their notices; the greeting waits for them to be closed.
+            for (int i = 0; i < 8; i++)
+            {
+                yield return new WaitForSeconds(0.6f);
+                yield return DemoGame.ClosePopups();
+            }
             yield break;
         }
         yield return DemoGame.EnterVillage();

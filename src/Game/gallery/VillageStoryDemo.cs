@@ -17,8 +17,9 @@ namespace Game.Gallery;
 /// other answer and holds on Rosa's reply, "GameStoryDress" the third (three NPCs) holding on Ollie's entry
 /// line, "GameStoryAnswers" holds on the first answers (with the finger), and "GameStoryReward" enters the
 /// village at the story's end and reveals its scenery. Momo's balloon night plays in "GameStoryBalloonPad"
-/// (held on Rosa's question, the balloon filled on its pad) and "GameStoryBalloon" (held on the last line, up
-/// among the stars). The holds keep a moment on screen to be looked at.
+/// (held on Rosa's question, the balloon filled on its pad), "GameStoryBalloonBoard" (both aboard, the neighbours
+/// out watching), "GameStoryBalloonLiftOff" (held on the first line aloft, the watchers looking up) and
+/// "GameStoryBalloon" (held on the last line, up among the stars). The holds keep a moment on screen to be looked at.
 /// </summary>
 public sealed class VillageStoryDemo : Behaviour
 {
@@ -45,6 +46,8 @@ public sealed class VillageStoryDemo : Behaviour
         Add(runtime, "GameStoryReward", 0, 0, false, true);
         Add(runtime, "GameStoryBalloonPad", NPCStoryScene.NIGHT_CUT_SCENE, 1, true, false, 0, StoryType.Momo);
         Add(runtime, "GameStoryBalloon", NPCStoryScene.NIGHT_CUT_SCENE, 2, false, false, 7, StoryType.Momo);
+        Add(runtime, "GameStoryBalloonBoard", NPCStoryScene.NIGHT_CUT_SCENE, 2, false, false, 5, StoryType.Momo);
+        Add(runtime, "GameStoryBalloonLiftOff", NPCStoryScene.NIGHT_CUT_SCENE, 2, false, false, 6, StoryType.Momo);
         runtime.Scenes.Register("GameStoryCard", scene =>
         {
             GameRoot.Build(scene);

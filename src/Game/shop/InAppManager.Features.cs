@@ -41,10 +41,19 @@ public sealed partial class InAppManager
             case ProductInfo.BubblepopNeedle: return BubblepopNeedle(row);
             case ProductInfo.Miniature: return MiniaturePackage(row);
             case ProductInfo.EventPackage: return EventPackageProcess(row);
+            case ProductInfo.LevelupPass: return LevelUpPass(row);
             default:
                 handled = false;
                 return true;
         }
+    }
+
+    /// <summary>The current level-up pass's product: the pass runs on as bought. Another pass's product is only counted.</summary>
+    public static bool LevelUpPass(ShopProductTableData row)
+    {
+        if (LevelUpPassManager.instance is { } pass && pass.LevelUpPassState != LevelUpPassState.None && pass.CheckLevelUpPassCurrentProduct(row))
+            pass.LevelUpPassBuy();
+        return true;
     }
 
     private static void ShowEach(IEnumerable<(int Type, int Amount)> rewards)
@@ -103,7 +112,11 @@ public sealed partial class InAppManager
             if (r.StepID >= bonus.CurrentStep)
                 pairs.Add((r.RewardType, r.RewardAmount));
         }
-        UIPopup_RewardGetVariable.Show(() => ShowEach(pairs), pairs, true, PLACE_VIDEO_BONUS);
+        UIPopup_RewardGetVariable.Show(() =>
+        {
+            ShowEach(pairs);
+            UIPopup_VideoBonus.RefreshIfOpen();
+        }, pairs, true, PLACE_VIDEO_BONUS);
         bonus.SetClear();
         return true;
     }

@@ -163,6 +163,7 @@ public sealed partial class InAppManager
         }
         packagePurchaseLocation = PackagePurchaseLocation.None;
         Offers.AdsRemoveOfferPopups.Bought();
+        Daily.UIPopup_VideoBonus.RefreshIfOpen();
         return true;
     }
 

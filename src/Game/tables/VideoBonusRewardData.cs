@@ -8,4 +8,7 @@ public sealed class VideoBonusRewardData
     public int RewardType { get; init; }
 
     public int RewardAmount { get; init; }
+
+    /// <summary>Seconds the step waits after the previous claim.</summary>
+    public int CoolTime { get; init; }
 }

@@ -24,6 +24,7 @@ public sealed class UIInGameTutorial : Behaviour
     public const string LOG_UNBOUND = "InGameTutorial inGameTutorial Null";
 
     private readonly HashSet<InGameTutorialType> m_boundTypes = [];
+    private readonly Dictionary<InGameTutorialType, UITutorial_InGame> m_steps = [];
 
     /// <summary>The running tutorial type, None (0) for none.</summary>
     public int TutorialType { get; set; }
@@ -33,6 +34,9 @@ public sealed class UIInGameTutorial : Behaviour
 
     /// <summary>A value handed to the running step (a request record id).</summary>
     public int TutorialValue { get; set; }
+
+    /// <summary>The step object of the last start that found one.</summary>
+    public UITutorial_InGame? UITutorial_InGame_Current { get; private set; }
 
     /// <summary>A step ended (its type); the board checks what comes next.</summary>
     public event Action<InGameTutorialType>? TutorialEnded;
@@ -47,6 +51,14 @@ public sealed class UIInGameTutorial : Behaviour
 
     /// <summary>Binds a tutorial type to its step object; only bound types can run.</summary>
     public void BindStep(InGameTutorialType type) => m_boundTypes.Add(type);
+
+    /// <summary>Binds a tutorial type to the step that runs it; the step's object stays hidden until it starts.</summary>
+    public void BindStep(InGameTutorialType type, UITutorial_InGame step)
+    {
+        m_boundTypes.Add(type);
+        m_steps[type] = step;
+        step.GameObject.SetActive(false);
+    }
 
     /// <summary>
     /// Starts a bound tutorial at a phase when no popup is open; phase 0 resumes a phase saved for the type.
@@ -64,6 +76,13 @@ public sealed class UIInGameTutorial : Behaviour
         }
         TutorialType = (int)type;
         TutorialStep = step == 0 && UserDataManager.IsInstance && UserDataManager.instance!.GetUserTutorialStepData(type) is { } saved ? saved.Step : step;
+        if (m_steps.TryGetValue(type, out var stepObject) && Exists(stepObject))
+        {
+            GameObject.SetActive(true);
+            stepObject.GameObject.SetActive(true);
+            UITutorial_InGame_Current = stepObject;
+            stepObject.StartTutorial(step);
+        }
     }
 
     /// <summary>Finishes the running tutorial: saved cleared, then the board is told.</summary>
@@ -76,6 +95,11 @@ public sealed class UIInGameTutorial : Behaviour
             return;
         if (UserDataManager.IsInstance)
             UserDataManager.instance!.SetClearTutorial(type, true);
+        foreach (var stepObject in m_steps.Values)
+        {
+            if (Exists(stepObject))
+                stepObject.GameObject.SetActive(false);
+        }
         UITargetFinger.Existing?.SetActive(false);
         TutorialEnded?.Invoke(type);
     }

@@ -89,7 +89,7 @@ public static class UIOutGameTutorialArt
     }
 
     // A pointing hand, its fingertip at the parent's centre, turned to point along the angle.
-    private static GameObject Hand(RectTransform parent, string name, Vector2 palm, float angle)
+    internal static GameObject Hand(RectTransform parent, string name, Vector2 palm, float angle)
     {
         var hand = Sized(name, parent, Vector2.Zero, Vector2.Zero);
         var arm = Sized("Palm", hand, palm, new Vector2(96f, 96f));

@@ -10,7 +10,7 @@ namespace Game.UI;
 /// One reward of the reward popups and reward lists: its picture and amount, an info button for the
 /// kinds that have more to show, and a large picture for miniature props.
 /// </summary>
-public sealed class UIListItem_BoxReward : Behaviour
+public class UIListItem_BoxReward : Behaviour
 {
     public const int NPC_ID_MIN = 1000;
     public const int NPC_ID_MAX = 2000;

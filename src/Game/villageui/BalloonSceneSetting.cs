@@ -47,6 +47,12 @@ public sealed class BalloonSceneSetting : Behaviour
         }
     }
 
+    /// <summary>The scene clip's look-up cue (an animation event).</summary>
+    public void OnStartUpSide() => isStartUpSide = true;
+
+    /// <summary>The scene clip's fire cue (an animation event).</summary>
+    public void OnStartFire() => isStartFire = true;
+
     public void SetAnim(NPCAnimState state)
     {
         foreach (var npc in balloonNpc)

@@ -115,9 +115,10 @@ public static class NPCIntroArt
         VillageShapes.Part(go, "Mast", PrimitiveType.Cylinder, new Vector3(0f, 3.2f, 0.8f), new Vector3(0.18f, 2.4f, 0.18f), Lit("ShipMast", s_hull));
         VillageShapes.Part(go, "Sail", PrimitiveType.Cube, new Vector3(0f, 3.6f, 0.95f), new Vector3(2.8f, 3f, 0.08f), Lit("ShipSail", s_sail));
         VillageShapes.Part(go, "Flag", PrimitiveType.Cube, new Vector3(0.35f, 5.7f, 0.8f), new Vector3(0.7f, 0.4f, 0.05f), Lit("ShipFlag", s_flag));
+        // Before the mast, so the sail does not hide the newcomer from a camera ahead of the ship.
         var deck = new GameObject("NpcPos");
         deck.Transform.SetParent(go.Transform, false);
-        deck.Transform.LocalPosition = new Vector3(0f, 0.9f, -1.6f);
+        deck.Transform.LocalPosition = new Vector3(0f, 0.9f, 2f);
         ship.npcPos = deck.Transform;
         return ship;
     }

@@ -84,8 +84,10 @@ public sealed class NPCStoryBG : Behaviour
 
     public void StartFlyBalloon()
     {
-        if (flyDistance < flyMaxHeight)
-            isFly = true;
+        if (flyDistance >= flyMaxHeight)
+            return;
+        isFly = true;
+        createBalloon?.LiftOff();
     }
 
     public void StopFlyBalloon() => isFly = false;

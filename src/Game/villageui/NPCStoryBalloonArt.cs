@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core.Tweens;
+using Game.Tables;
 using Game.Village;
 
 namespace Game.VillageUI;
@@ -25,6 +26,13 @@ public static class NPCStoryBalloonArt
     private static readonly Color s_flame = Color.FromBytes(255, 170, 60);
     private static readonly Color s_lantern = Color.FromBytes(255, 226, 140);
     private static readonly Color s_moon = Color.FromBytes(255, 248, 220);
+    private static readonly Color s_smoke = Color.FromBytes(214, 214, 226);
+
+    public const float LAUNCH_SECONDS = NPCStoryBG.READY_SECONDS;
+    public const float LIFT_OFF_SECONDS = 1.5f;
+    private const float BURNER_SECONDS = 5f;
+    private const float ADULT_SCALE = 1.4f;
+    private const float CHILD_SCALE = 1.05f;
 
     /// <summary>The backdrop template; the balloon's own template is made with it.</summary>
     public static Template Template()
@@ -42,12 +50,17 @@ public static class NPCStoryBalloonArt
 
         VillageShapes.Part(go, "Pad", PrimitiveType.Cylinder, s_pad + new Vector3(0f, 0.08f, 0f), new Vector3(3.4f, 0.08f, 3.4f), NPCStoryArt.Lit("BalloonPad", s_wood));
         VillageShapes.Part(go, "PadRim", PrimitiveType.Cylinder, s_pad + new Vector3(0f, 0.04f, 0f), new Vector3(3.8f, 0.04f, 3.8f), NPCStoryArt.Lit("BalloonPadRim", s_woodDark));
-        // The workshop: a shed with a round window lit from inside and a crooked chimney.
-        var lab = new Vector3(8.5f, 0f, 9f);
-        VillageShapes.Part(go, "Workshop", PrimitiveType.Cube, lab + new Vector3(0f, 1.5f, 0f), new Vector3(3.6f, 3f, 3f), NPCStoryArt.Lit("BalloonShed", Color.FromBytes(150, 188, 214)));
-        VillageShapes.Part(go, "WorkshopRoof", PrimitiveType.Cube, lab + new Vector3(0f, 3.3f, 0f), new Vector3(4.2f, 0.6f, 3.6f), NPCStoryArt.Lit("BalloonShedRoof", Color.FromBytes(88, 110, 150)));
-        VillageShapes.Part(go, "Chimney", PrimitiveType.Cylinder, lab + new Vector3(1.1f, 4.1f, 0.4f), new Vector3(0.5f, 0.8f, 0.5f), NPCStoryArt.Lit("BalloonChimney", s_woodDark), 12f);
-        VillageShapes.Part(go, "Window", PrimitiveType.Sphere, lab + new Vector3(-0.6f, 1.8f, -1.52f), new Vector3(1f, 1f, 0.1f), Glow("BalloonWindow", s_lantern));
+        bg.lab = Workshop(go, new Vector3(1.8f, 0f, 14f));
+        // Two children watch from the start; the workshop's clip makes them look up as the balloon rises.
+        var watchers = bg.lab.GameObject.AddComponent<BalloonSceneSetting>();
+        watchers.npcCharacter.Add(Figure(go, "Onlooker01", 10001, 6, new Vector3(0.9f, 0f, 7.6f), -30f, CHILD_SCALE));
+        watchers.npcCharacter.Add(Figure(go, "Onlooker02", 10002, 7, new Vector3(-0.4f, 0f, 6.2f), -45f, CHILD_SCALE));
+        // Neighbours who come out as the two climb in, already gazing up.
+        var gallery = new GameObject("Gallery");
+        gallery.Transform.SetParent(go.Transform, false);
+        Figure(gallery, "Neighbour01", 1001, 1, new Vector3(0.2f, 0f, 9.6f), -40f, ADULT_SCALE);
+        Figure(gallery, "Neighbour02", 1003, 3, new Vector3(6.2f, 0f, 8.2f), 40f, ADULT_SCALE);
+        bg.gallery = gallery;
         // Lantern posts around the pad.
         for (int i = 0; i < 4; i++)
         {
@@ -92,6 +105,8 @@ public static class NPCStoryBalloonArt
         }
         VillageShapes.Part(go, "Burner", PrimitiveType.Cylinder, new Vector3(0f, 3.45f, 0f), new Vector3(0.5f, 0.15f, 0.5f), NPCStoryArt.Lit("BalloonBurner", Color.FromBytes(80, 80, 90)));
         VillageShapes.Part(go, "Flame", PrimitiveType.Sphere, new Vector3(0f, 3.8f, 0f), new Vector3(0.42f, 0.7f, 0.42f), Glow("BalloonFlame", s_flame));
+        var cues = go.AddComponent<BalloonSceneSetting>();
+        cues.fireParticle = BurnerFire(go, new Vector3(0f, 3.55f, 0f));
         // The envelope: a tall sphere banded in two colours, narrowing into its mouth over the burner.
         var stripeA = NPCStoryArt.Lit("BalloonStripeA", s_stripeA);
         var stripeB = NPCStoryArt.Lit("BalloonStripeB", s_stripeB);
@@ -111,6 +126,119 @@ public static class NPCStoryBalloonArt
         fill.endScale = Vector3.One;
         fill.playTime = NPCStoryBG.READY_SECONDS;
         go.Transform.LocalScale = fill.startScale;
+
+        // Lift-off: the burner roars and the flame swells; the passengers' faces follow the fire cue.
+        var liftOff = new AnimationClip("LiftOff");
+        liftOff.SetCurve("Flame", AnimatedProperty.LocalScaleY, new AnimationCurve(
+            new Keyframe(0f, 0.7f), new Keyframe(0.3f, 1.7f), new Keyframe(0.9f, 1.2f), new Keyframe(LIFT_OFF_SECONDS, 0.7f)));
+        liftOff.SetCurve("Flame", AnimatedProperty.LocalScaleX, new AnimationCurve(
+            new Keyframe(0f, 0.42f), new Keyframe(0.3f, 0.6f), new Keyframe(LIFT_OFF_SECONDS, 0.42f)));
+        liftOff.AddEvent(0.05f, nameof(BalloonSceneSetting.OnStartFire));
+        Clip(go, liftOff);
+    }
+
+    // Momo's workshop: a shed whose doors swing open when the balloon is sent off, smoke puffing from the
+    // chimney, a weather vane spinning in the burner's draught and the lit window flickering. Its clip's cue
+    // (a scene setting on the shed) makes the watchers look up.
+    private static Animation Workshop(GameObject parent, Vector3 at)
+    {
+        var lab = new GameObject("Workshop");
+        lab.Transform.SetParent(parent.Transform, false);
+        lab.Transform.LocalPosition = at;
+        VillageShapes.Part(lab, "Shed", PrimitiveType.Cube, new Vector3(0f, 1.5f, 0f), new Vector3(3.6f, 3f, 3f), NPCStoryArt.Lit("BalloonShed", Color.FromBytes(150, 188, 214)));
+        VillageShapes.Part(lab, "Roof", PrimitiveType.Cube, new Vector3(0f, 3.3f, 0f), new Vector3(4.2f, 0.6f, 3.6f), NPCStoryArt.Lit("BalloonShedRoof", Color.FromBytes(88, 110, 150)));
+        VillageShapes.Part(lab, "Chimney", PrimitiveType.Cylinder, new Vector3(1.1f, 4.1f, 0.4f), new Vector3(0.5f, 0.8f, 0.5f), NPCStoryArt.Lit("BalloonChimney", s_woodDark), 12f);
+        VillageShapes.Part(lab, "Window", PrimitiveType.Sphere, new Vector3(1f, 2f, -1.52f), new Vector3(0.9f, 0.9f, 0.1f), Glow("BalloonWindow", s_lantern));
+        // The doorway, lit from inside, and its two doors on hinges at the frame's edges.
+        VillageShapes.Part(lab, "Doorway", PrimitiveType.Cube, new Vector3(-0.6f, 1.1f, -1.51f), new Vector3(1.6f, 2.2f, 0.04f), Glow("BalloonDoorway", Color.FromBytes(255, 196, 110)));
+        var door = NPCStoryArt.Lit("BalloonDoor", s_wood);
+        Hinged(lab, "DoorL", new Vector3(-1.4f, 0f, -1.56f), new Vector3(0.4f, 1.1f, 0f), door);
+        Hinged(lab, "DoorR", new Vector3(0.2f, 0f, -1.56f), new Vector3(-0.4f, 1.1f, 0f), door);
+        var vane = Hinged(lab, "Vane", new Vector3(-1.2f, 3.6f, 0f), new Vector3(0f, 0.5f, 0f), NPCStoryArt.Lit("BalloonVanePole", s_woodDark), new Vector3(0.06f, 1f, 0.06f));
+        VillageShapes.Part(vane, "Arrow", PrimitiveType.Cube, new Vector3(0f, 1f, 0f), new Vector3(0.9f, 0.12f, 0.12f), NPCStoryArt.Lit("BalloonVane", s_stripeA));
+        var smoke = NPCStoryArt.Lit("BalloonSmoke", s_smoke);
+        for (int i = 0; i < 3; i++)
+            VillageShapes.Part(lab, "Puff" + i, PrimitiveType.Sphere, new Vector3(1.1f, 4.9f, 0.4f), new Vector3(0.4f, 0.4f, 0.4f), smoke).SetActive(false);
+
+        var launch = new AnimationClip("Launch");
+        launch.SetCurve("DoorL", AnimatedProperty.LocalRotationY, AnimationCurve.EaseInOut(0f, 0f, 0.8f, 110f));
+        launch.SetCurve("DoorR", AnimatedProperty.LocalRotationY, AnimationCurve.EaseInOut(0f, 0f, 0.8f, -110f));
+        launch.SetCurve("Vane", AnimatedProperty.LocalRotationY, AnimationCurve.Linear(0f, 0f, LAUNCH_SECONDS, 720f));
+        launch.SetCurve("Window", AnimatedProperty.LocalScaleX, new AnimationCurve(
+            new Keyframe(0f, 0.9f), new Keyframe(0.4f, 1.15f), new Keyframe(0.8f, 0.85f), new Keyframe(1.4f, 1.1f), new Keyframe(LAUNCH_SECONDS, 0.9f)));
+        for (int i = 0; i < 3; i++)
+        {
+            float from = 0.2f + i * 0.8f, to = from + 1.2f;
+            string puff = "Puff" + i;
+            launch.SetCurve(puff, AnimatedProperty.Active, new AnimationCurve(
+                new Keyframe(0f, 0f, 0f, Keyframe.StepTangent), new Keyframe(from, 1f, 0f, Keyframe.StepTangent), new Keyframe(to, 0f)));
+            launch.SetCurve(puff, AnimatedProperty.LocalPositionY, AnimationCurve.Linear(from, 4.9f, to, 7.2f));
+            launch.SetCurve(puff, AnimatedProperty.LocalPositionX, AnimationCurve.Linear(from, 1.1f, to, 0.6f));
+            foreach (var axis in (ReadOnlySpan<AnimatedProperty>)[AnimatedProperty.LocalScaleX, AnimatedProperty.LocalScaleY, AnimatedProperty.LocalScaleZ])
+                launch.SetCurve(puff, axis, AnimationCurve.Linear(from, 0.35f, to, 1.3f));
+        }
+        // The balloon is nearly up on its ready point: the watchers look up at it.
+        launch.AddEvent(LAUNCH_SECONDS * 0.8f, nameof(BalloonSceneSetting.OnStartUpSide));
+        return Clip(lab, launch);
+    }
+
+    // A pivot at the hinge with its panel hung off it, so a rotation curve on the pivot swings the panel.
+    private static GameObject Hinged(GameObject parent, string name, Vector3 hinge, Vector3 panel, Material material, Vector3? size = null)
+    {
+        var pivot = new GameObject(name);
+        pivot.Transform.SetParent(parent.Transform, false);
+        pivot.Transform.LocalPosition = hinge;
+        VillageShapes.Part(pivot, name + "Panel", PrimitiveType.Cube, panel, size ?? new Vector3(0.8f, 2.2f, 0.08f), material);
+        return pivot;
+    }
+
+    private static Animation Clip(GameObject go, AnimationClip clip)
+    {
+        var animation = go.AddComponent<Animation>();
+        animation.PlayAutomatically = false;
+        animation.AddClip(clip, clip.Name);
+        animation.Clip = clip;
+        return animation;
+    }
+
+    // A villager's figure in its own colours (the NPC row's look; the given palette without the tables).
+    private static NPCCharacter Figure(GameObject parent, string name, int npcId, int palette, Vector3 at, float yaw, float scale)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = at;
+        if (TableDataManager.IsInstance && TableDataManager.instance!.GetNpcTableData(npcId, 0) is { } row)
+            palette = row.VillagePrefabIndex;
+        var rig = NpcFigures.BuildPerson(go, palette, false, yaw);
+        if (go.Transform.Find(NpcFigures.MODEL_NAME) is { } model)
+            model.LocalScale = new Vector3(scale);
+        return rig;
+    }
+
+    // The burner's roar through the first of the climb: sparks sprayed out of its mouth and showering past the
+    // basket, hidden until the fire cue.
+    private static ParticleSystem BurnerFire(GameObject balloon, Vector3 at)
+    {
+        var go = new GameObject("BurnerFire");
+        go.Transform.SetParent(balloon.Transform, false);
+        go.Transform.LocalPosition = at;
+        var fire = go.AddComponent<ParticleSystem>();
+        fire.Looping = false;
+        fire.PlayOnAwake = false;
+        fire.Duration = BURNER_SECONDS;
+        fire.RateOverTime = 30f;
+        fire.StartLifetime = new MinMaxRange(0.5f, 0.8f);
+        fire.StartSpeed = new MinMaxRange(2f, 3.2f);
+        fire.StartSize = new MinMaxRange(0.25f, 0.42f);
+        fire.ShapeAngle = 75f;
+        fire.StartColor = s_flame;
+        fire.StartColorB = s_stripeB;
+        fire.EndColor = new Color(1f, 0.4f, 0.15f, 0f);
+        fire.GravityModifier = 0.5f;
+        fire.ShapeRadius = 0.25f;
+        fire.AddBurst(0f, 12);
+        go.SetActive(false);
+        return fire;
     }
 
     private static Material Glow(string name, Color color)

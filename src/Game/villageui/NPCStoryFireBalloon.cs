@@ -3,7 +3,10 @@ using Engine;
 
 namespace Game.VillageUI;
 
-/// <summary>The story's hot-air balloon: two seats, and a point the story camera follows while it rises.</summary>
+/// <summary>
+/// The story's hot-air balloon: two seats, a point the story camera follows while it rises, and its lift-off
+/// clip, whose cues (<see cref="BalloonSceneSetting"/>) fire the burner and move the passengers' faces.
+/// </summary>
 public sealed class NPCStoryFireBalloon : Behaviour
 {
     public Transform? npcPos01;
@@ -20,6 +23,11 @@ public sealed class NPCStoryFireBalloon : Behaviour
     {
         Seat(npc01, npcPos01);
         Seat(npc02, npcPos02);
+        if (GameObject.GetComponent<BalloonSceneSetting>() is { } cues)
+        {
+            Passenger(cues, npc01);
+            Passenger(cues, npc02);
+        }
         focusCamera = true;
         Follow();
     }
@@ -32,6 +40,15 @@ public sealed class NPCStoryFireBalloon : Behaviour
         npc.Transform.LocalRotation = Quaternion.Identity;
         npc.Transform.SetParent(Transform, true);
     }
+
+    private static void Passenger(BalloonSceneSetting cues, GameObject? npc)
+    {
+        if (npc?.GetComponentInChildren<NPCCharacter>() is { } rig && !cues.balloonNpc.Contains(rig))
+            cues.balloonNpc.Add(rig);
+    }
+
+    /// <summary>Plays the lift-off clip, when the balloon has one.</summary>
+    public void LiftOff() => GameObject.GetComponent<Animation>()?.Play();
 
     protected override void Update()
     {

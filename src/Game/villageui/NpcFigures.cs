@@ -97,6 +97,14 @@ public static class NpcFigures
         return rig;
     }
 
+    /// <summary>A person look's skin, hair and shirt colours, as its figure wears them; false without the model's materials.</summary>
+    public static bool TryPersonColours(int colourIndex, out Color skin, out Color hair, out Color shirt)
+    {
+        var model = Model(PersonModel(colourIndex, false));
+        hair = shirt = default;
+        return model.TryGetMaterialColor("Skin", out skin) & model.TryGetMaterialColor("Hair", out hair) & model.TryGetMaterialColor("Shirt", out shirt);
+    }
+
     /// <summary>The head pivot of a figure built here, or null.</summary>
     public static Transform? Head(GameObject figure) => figure.Transform.Find(MODEL_NAME + "/" + HEAD_PATH);
 

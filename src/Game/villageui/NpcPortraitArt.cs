@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Tables;
+using Game.Village;
 
 namespace Game.VillageUI;
 
@@ -93,9 +94,7 @@ public static class NpcPortraitArt
     private static PortraitCanvas Draw(int npcId, AnimType pose, FacialType face)
     {
         int seed = Math.Abs(npcId);
-        var skin = s_skins[seed % s_skins.Length];
-        var hair = s_hair[seed / 3 % s_hair.Length];
-        var shirt = s_shirts[seed % s_shirts.Length];
+        var (skin, hair, shirt) = Colours(npcId, seed);
         var c = new PortraitCanvas(WIDTH, HEIGHT);
 
         // Arms raised above the shoulders go behind the head; the rest are drawn over the body.
@@ -115,6 +114,17 @@ public static class NpcPortraitArt
             Arms(c, pose, shirt, skin);
         Extras(c, pose);
         return c;
+    }
+
+    // A villager wears its figure's colours, so the portrait and the figure on stage are plainly the same
+    // person; an id without a person figure gets colours of its own from the id.
+    private static (Color Skin, Color Hair, Color Shirt) Colours(int npcId, int seed)
+    {
+        if (TableDataManager.IsInstance && TableDataManager.instance!.GetNpcTableData(npcId, 0) is { } row
+            && !VillageNPCTemplates.IsAnimal(row.Village_NPC_Prefab)
+            && NpcFigures.TryPersonColours(row.VillagePrefabIndex, out var skin, out var hair, out var shirt))
+            return (skin, hair, shirt);
+        return (s_skins[seed % s_skins.Length], s_hair[seed / 3 % s_hair.Length], s_shirts[seed % s_shirts.Length]);
     }
 
     private static void Hair(PortraitCanvas c, int seed, Color hair)

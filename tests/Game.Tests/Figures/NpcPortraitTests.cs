@@ -1,5 +1,7 @@
 using Engine;
 using Game.Core;
+using Game.Flow;
+using Game.Tables;
 using Game.VillageUI;
 
 namespace Game.Tests.Figures;
@@ -46,5 +48,29 @@ public sealed class NpcPortraitTests
         EngineObject.DestroyImmediate(second.GameObject);
         Assert.Equal(0, NpcPortraitArt.Users(npc));
         Assert.Equal(0, NpcPortraitArt.Cached(npc));
+    }
+
+    [Theory]
+    [InlineData(1001)]
+    [InlineData(1004)]
+    [InlineData(1005)]
+    public void A_villagers_portrait_wears_its_figures_hair_and_shirt_colours(int npcId)
+    {
+        using var host = new HeadlessHost();
+        GameBootstrap.Install(host.Runtime);
+        var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
+        tables.LoadData(ABMode.A);
+        Assert.True(NpcFigures.TryPersonColours(tables.GetNpcTableData(npcId, 0)!.VillagePrefabIndex, out _, out var hair, out var shirt));
+
+        var picture = NpcPortraitArt.Get(npcId, AnimType.Idle, FacialType.Idle).Texture;
+        AssertPixel(picture, 96, 44, hair);
+        AssertPixel(picture, 96, 220, shirt);
+    }
+
+    private static void AssertPixel(Texture2D picture, int x, int y, Color expected)
+    {
+        int i = (y * picture.Width + x) * 4;
+        var actual = (picture.Pixels[i], picture.Pixels[i + 1], picture.Pixels[i + 2]);
+        Assert.Equal((expected.R8, expected.G8, expected.B8), actual);
     }
 }

@@ -79,4 +79,27 @@ public sealed class RelicsResultTests
         Assert.False(now.IsOpened);
         Assert.True(UIPopupVillageDialog_Relics.GetActive());
     }
+
+    [Theory]
+    // Before the shop tutorial the button does nothing; after it the shop opens at its gems over the result.
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_add_jewels_button_opens_the_shop_at_its_gems_once_the_shop_tutorial_is_cleared(bool tutorialCleared, bool opens)
+    {
+        using var game = new RelicsGame();
+        var result = FirstResult(game, tickets: 1, jewels: 25, out _);
+        Assert.Equal("25", result.jewelText!.Value);
+        if (tutorialCleared)
+            game.User.SetClearTutorial(Game.Userdata.InGameTutorialType.InGame_Step_Shop, false);
+        else
+            game.User.ResetTutorial(Game.Userdata.InGameTutorialType.InGame_Step_Shop);
+
+        result.AddJewel_OnClick();
+        game.Host.Step(2);
+
+        Assert.Equal(opens, Game.Shop.Window.UIPopup_Shop_Renew.GetActive());
+        if (opens)
+            Assert.Equal(UIPopup_RelicsShopResult.SHOP_TAB_JEWEL, Game.Shop.Window.UIPopup_Shop_Renew.Instance!.tabIdx);
+        Assert.True(UIPopup_RelicsShopResult.GetActive());
+    }
 }

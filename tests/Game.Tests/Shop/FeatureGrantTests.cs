@@ -56,8 +56,10 @@ public sealed class FeatureGrantTests : IDisposable
     {
         using var rig = Run();
         var tables = TableDataManager.instance!;
+        var steps = new List<VideoBonusRewardData>();
         for (int step = 1; step <= 7; step++)
-            tables.m_videoBonusRewardDatas.Add(new VideoBonusRewardData { StepID = step, RewardType = (int)RewardType.Gold, RewardAmount = step * 10 });
+            steps.Add(new VideoBonusRewardData { StepID = step, RewardType = (int)RewardType.Gold, RewardAmount = step * 10 });
+        tables.SetTableAssets([new Table_VideoBonus { VideoBonusRewardDatas = steps }]);
         var bonus = VideoBonusManager.instance!;
         bonus.CurrentStep = 3;
         int gold = rig.Player.Front.Gold;

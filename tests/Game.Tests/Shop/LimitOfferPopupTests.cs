@@ -172,6 +172,24 @@ public sealed class LimitOfferPopupTests : IDisposable
         Assert.True(popup.types[expectedStep - 1].ActiveSelf);
     }
 
+    // Only an offer opened by a level-up has the level-up pass look at the new level when it is left.
+    [Theory]
+    [InlineData(true, Game.Daily.LevelUpPassState.Hide)]
+    [InlineData(false, Game.Daily.LevelUpPassState.None)]
+    public void Leaving_the_offer_after_a_level_up_lets_the_level_up_pass_start(bool levelup, Game.Daily.LevelUpPassState expected)
+    {
+        using var rig = RunLevelup();
+        TableDataManager.instance!.m_levelUpPassDatas.Add(new LevelUpPassData { Index = 0, LevelUpPassType = 0, ProductUID_01 = 900, Level_Min = 1, Level_Max = 60 });
+        var pass = Game.Daily.LevelUpPassManager.instance!;
+        Assert.Equal(Game.Daily.LevelUpPassState.None, pass.LevelUpPassState);
+
+        UIPopup_Levelup_Package.Instance!.SetActive(true, levelup ? [true] : []);
+        UIPopup_Levelup_Package.Instance!.Close_OnClick();
+
+        Assert.False(UIPopup_Levelup_Package.GetActive());
+        Assert.Equal(expected, pass.LevelUpPassState);
+    }
+
     [Fact]
     public void The_offer_closes_itself_when_its_window_runs_out()
     {

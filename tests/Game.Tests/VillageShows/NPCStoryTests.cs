@@ -356,7 +356,7 @@ public sealed class NPCStoryTests
     }
 
     [Fact]
-    public void The_shipped_balloon_night_fills_the_balloon_seats_both_passengers_and_flies_them_up_under_the_night_sky()
+    public void The_shipped_balloon_night_fills_the_seats_flies_them_up_under_the_night_sky_and_its_clips_raise_the_cues()
     {
         using var host = new HeadlessHost();
         GameBootstrap.Install(host.Runtime);
@@ -376,13 +376,18 @@ public sealed class NPCStoryTests
         float liftAtLast = 0f;
         int seatedAtLast = 0;
         Color sky = default;
+        var rosaFaces = new List<NPCFacial>();
+        BalloonSceneSetting? watchers = null;
+        bool fireHandled = false;
         scene.StepStarted += s =>
         {
+            watchers ??= scene.createBG?.GetComponent<NPCStoryBG>()?.lab?.GameObject.GetComponent<BalloonSceneSetting>();
             if (s.Step != last)
                 return;
             balloon = scene.createBG?.GetComponent<NPCStoryBG>()?.createBalloon;
             liftAtLast = scene.createBG?.GetComponent<NPCStoryBG>()?.flyDistance ?? 0f;
             seatedAtLast = balloon?.GameObject.GetComponentsInChildren<VillageNPC>(true).Count ?? 0;
+            fireHandled = balloon?.GetComponent<BalloonSceneSetting>()?.isCheck02 ?? false;
             sky = scene.subCamera!.BackgroundColor;
         };
         int finished = 0;
@@ -390,6 +395,8 @@ public sealed class NPCStoryTests
         var ui = scene.uiStory!;
         host.StepUntil(() =>
         {
+            if (scene.npcList.GetValueOrDefault(NPCStoryScene.BALLOON_SEAT_2)?.character is { } rosa && (rosaFaces.Count == 0 || rosaFaces[^1] != rosa.Facial))
+                rosaFaces.Add(rosa.Facial);
             if (ui.uiAnswer!.GameObject.ActiveSelf && ui.uiAnswer.ready)
                 ui.uiAnswer.OnAnswer01();
             else if (ui.uiDialog!.GameObject.ActiveSelf && ui.uiDialog.textShowFinish)
@@ -402,5 +409,12 @@ public sealed class NPCStoryTests
         Assert.True(liftAtLast > 1f, "the balloon had risen " + liftAtLast + " by the last line");
         Assert.Equal(environment.GetEnvironment(EnvironmentType.Night)!.CameraBackgroundColor, sky);
         Assert.False(environment.IsLocked);
+        // The workshop's clip made the watchers look up; the lift-off's fire cue took a passenger from surprised to sad.
+        Assert.NotNull(watchers);
+        Assert.NotEmpty(watchers!.npcCharacter);
+        Assert.All(watchers.npcCharacter, w => Assert.True(w.animator!.GetBool(NPCCharacter.PARAM_LOOK_SKY)));
+        Assert.True(fireHandled);
+        int surprised = rosaFaces.IndexOf(NPCFacial.surprised);
+        Assert.True(surprised >= 0 && rosaFaces.IndexOf(NPCFacial.sad, surprised) > surprised, "Rosa's faces: " + string.Join(", ", rosaFaces));
     }
 }

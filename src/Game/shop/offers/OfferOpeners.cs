@@ -11,20 +11,15 @@ namespace Game.Shop.Offers;
 /// </summary>
 public static class OfferOpeners
 {
-    /// <summary>
-    /// The board's offers: the energy screen asked for when energy ran out (the refill offer stands in for
-    /// it) and the matryoshka set when an opened box of the offer's level is used before the set was bought.
-    /// </summary>
+    /// <summary>The board's offer: the matryoshka set when an opened box of the offer's level is used before the set was bought.</summary>
     public static bool OpenBoardPopup(string popupName, int parameter)
     {
         _ = parameter;
-        return popupName switch
-        {
-            Board.InGame_BlockManager.POPUP_ENERGY => OpenLimitOffer<UIPopup_Ap_Refill_Package>("Package_Ap_Refill", Userdata.UserDataManager.KEY_AP_REFILL_NEXT_SHOW),
-            Board.InGame_BlockManager.POPUP_MATRYOSHKA_PACKAGE => UIPopup<UIPopup_Matryoshka_Package>.Open([], out _),
-            _ => false,
-        };
+        return popupName == Board.InGame_BlockManager.POPUP_MATRYOSHKA_PACKAGE && UIPopup<UIPopup_Matryoshka_Package>.Open([], out _);
     }
+
+    /// <summary>The energy refill offer, left by the energy screen without a refill.</summary>
+    public static bool OpenApRefillOffer() => OpenLimitOffer<UIPopup_Ap_Refill_Package>("Package_Ap_Refill", Userdata.UserDataManager.KEY_AP_REFILL_NEXT_SHOW);
 
     public static bool OpenJewelOffer() =>
         !IsTutorialRunning() && !OfferRules.BotRunning() && OpenLimitOffer<UIPopup_JewelOffer_Package>("Package_Jewel_Offer", Userdata.UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW);

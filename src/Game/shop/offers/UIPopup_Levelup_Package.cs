@@ -104,7 +104,13 @@ public sealed class UIPopup_Levelup_Package : UIPopup_LimitOffer<UIPopup_Levelup
     }
 
     // No leave confirmation: the window keeps running and the side button brings the offer back.
-    public override void Close_OnClick() => SetActive(false);
+    /// <summary>Leaving, without a confirmation; after a level-up the level-up pass looks at the new level.</summary>
+    public override void Close_OnClick()
+    {
+        if (isLevelupOpen)
+            Daily.LevelUpPassManager.instance?.CheckLevelUpPassState();
+        SetActive(false);
+    }
 
     public override void Destroy()
     {

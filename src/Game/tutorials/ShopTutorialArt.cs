@@ -1,0 +1,73 @@
+using System.Numerics;
+using Engine;
+using Game.UI;
+
+namespace Game.Tutorials;
+
+/// <summary>
+/// The shop step's layer, drawn above the popups so it can point into the shop: a dimming background, a
+/// glowing frame for the target, a pointing hand, the speech boxes and the tap area over the target.
+/// </summary>
+public static class ShopTutorialArt
+{
+    public const string KEY_SHOP = "UITutorial_Shop_01";
+    public const string KEY_ITEM = "UITutorial_Shop_02";
+    public const int SORTING_ORDER = 900;
+
+    private static readonly Color s_shade = new(0f, 0f, 0f, 0.45f);
+    private static readonly Color s_frame = new(1f, 0.86f, 0.35f, 0.55f);
+    private static readonly Color s_box = Color.FromBytes(255, 252, 244, 245);
+    private static readonly Color s_text = Color.FromBytes(70, 60, 55);
+
+    public static UITutorial_InGame_Step_Shop Build(Transform director)
+    {
+        var root = UIBuild.Fill(nameof(UITutorial_InGame_Step_Shop), director);
+        var canvas = root.GameObject.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = SORTING_ORDER;
+        root.GameObject.AddComponent<GraphicRaycaster>();
+        var step = root.GameObject.AddComponent<UITutorial_InGame_Step_Shop>();
+
+        // The background takes every tap that misses the tap area, so nothing else can be pressed.
+        var bg = UIBuild.Fill("Bg", root);
+        UIBuild.Solid(bg, s_shade).RaycastTarget = true;
+        step.bg = bg.GameObject;
+
+        var target = Centred("TargetUI", root);
+        target.SizeDelta = new Vector2(200f, 200f);
+        UIBuild.Solid(target, s_frame, "UI_Panel").RaycastTarget = false;
+        step.targetUI = target;
+
+        step.chatbox = Chat(root, "Chatbox", KEY_SHOP, 1180f);
+        step.chatboxItem = Chat(root, "ChatboxItem", KEY_ITEM, 1450f);
+
+        var button = Centred("Btn_Shop", root);
+        button.SizeDelta = new Vector2(200f, 200f);
+        UIBuild.Solid(button, new Color(0f, 0f, 0f, 0f));
+        HudArt.Clickable(button, step.OnBtn_OnClick);
+        step.btn_Shop = button;
+
+        var finger = Centred("TargetFinger", root);
+        finger.SizeDelta = Vector2.Zero;
+        UIOutGameTutorialArt.Hand(finger, "Hand", new Vector2(-100f, 110f), 315f);
+        step.targetFinger = finger;
+        return step;
+    }
+
+    // Anchored at the layer's centre, where the step places its pieces from.
+    private static RectTransform Centred(string name, RectTransform root)
+    {
+        var r = RectTransform.Create(name, root);
+        r.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
+        return r;
+    }
+
+    private static GameObject Chat(RectTransform root, string name, string key, float y)
+    {
+        var box = UIBuild.Rect(name, root, 90f, y, 900f, 200f);
+        UIBuild.Solid(box, s_box, "UI_Panel").RaycastTarget = false;
+        var text = UIBuild.LocalizedLabel(UIBuild.Rect("Msg", box, 30f, 15f, 840f, 170f), key, 44f, s_text);
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        return box.GameObject;
+    }
+}

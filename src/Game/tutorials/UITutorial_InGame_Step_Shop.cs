@@ -1,0 +1,178 @@
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.Core;
+using Game.Flow;
+using Game.Shop.State;
+using Game.Shop.Window;
+using Game.UI;
+
+namespace Game.Tutorials;
+
+/// <summary>
+/// The shop's introduction: the unlock announcement, then the shop button revealed and pointed at; its
+/// tap renews the daily shop and opens the shop on the free blocks, and two seconds later the finger points
+/// at the free item's price. The tap there takes the item as the tutorial's gift and ends the step.
+/// </summary>
+public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
+{
+    public const string KEY_SHOP_OPEN_TIME = "ShopOpenTime";
+    public const string LOG_NO_TUTO_ITEM = "shop tuto null";
+    public const string SHOP_ICON_CHILD = "IconBtn";
+    public const int SHOP_TAB_FREE = UIPopup_Shop_Renew.FOCUS_DAILY;
+    public const float SHOW_BUTTON_DELAY = 0.4f;
+    public const float TARGET_DELAY = 1f;
+    public const float FINGER_DELAY = 0.5f;
+    public const float POINT_ITEM_DELAY = 2f;
+    public static readonly Vector2 Margin = new(40f, 40f);
+
+    public GameObject? bg;
+    public RectTransform? targetUI;
+    public RectTransform? targetFinger;
+    public GameObject? chatbox;
+    public GameObject? chatboxItem;
+    public RectTransform? btn_Shop;
+
+    private int step;
+    private bool flag;
+
+    /// <summary>0 while the shop button is pointed at, 1 once the shop is open.</summary>
+    public int Step => step;
+
+    /// <summary>True once the free item is pointed at and may be taken.</summary>
+    public bool Flag => flag;
+
+    public override void StartTutorial(int step)
+    {
+        this.step = 0;
+        flag = false;
+        HideAll();
+        PlayerPrefs.SetInt(KEY_SHOP_OPEN_TIME, TimeManager.instance?.GetCurrentTime() ?? 0);
+        InGame_MapManager.instance?.SetTutorialCellBlock([]);
+        if (UIPopup_Unlock.Instance is { } unlock)
+        {
+            unlock.SetActive(true, UnlockPopupType.Shop);
+            unlock.SetCloseCallback(Tutorial);
+        }
+        else
+        {
+            Tutorial();
+        }
+    }
+
+    private void HideAll()
+    {
+        bg?.SetActive(false);
+        targetUI?.GameObject.SetActive(false);
+        targetFinger?.GameObject.SetActive(false);
+        chatbox?.SetActive(false);
+        chatboxItem?.SetActive(false);
+        btn_Shop?.GameObject.SetActive(false);
+    }
+
+    // The reveal: the shop button, the highlight over it, the speech box, then the finger and the tap area.
+    private void Tutorial()
+    {
+        Delay(SHOW_BUTTON_DELAY, static () =>
+        {
+            if (UITap_Right.Inst?.UIBtnShops is { } button)
+                button.GameObject.SetActive(true);
+        });
+        Delay(TARGET_DELAY, () =>
+        {
+            var shop = UITap_Right.Inst?.UIBtnShops?.Transform;
+            var icon = shop?.Find(SHOP_ICON_CHILD) ?? shop;
+            if (icon is RectTransform target)
+                PlaceOn(target);
+            bg?.SetActive(true);
+            chatbox?.SetActive(true);
+            Delay(FINGER_DELAY, ShowFinger);
+        });
+    }
+
+    private void PlaceOn(RectTransform target)
+    {
+        if (targetUI is null)
+            return;
+        // The target lies elsewhere in the UI: its bounds are taken in UI world space and brought into the
+        // layer, whose pieces are anchored at its centre.
+        if (targetUI.Parent is not RectTransform layer || layer.Rect.Width <= 0f)
+            return;
+        var bounds = target.WorldRect;
+        var area = layer.WorldRect;
+        float scale = area.Width / layer.Rect.Width;
+        targetUI.AnchoredPosition = (bounds.Center - area.Center) / scale;
+        targetUI.SizeDelta = new Vector2(bounds.Width, bounds.Height) / scale + Margin;
+        targetUI.GameObject.SetActive(true);
+    }
+
+    private void ShowFinger()
+    {
+        if (targetUI is null)
+            return;
+        if (targetFinger is not null)
+        {
+            targetFinger.AnchoredPosition = targetUI.AnchoredPosition;
+            targetFinger.GameObject.SetActive(true);
+        }
+        if (btn_Shop is not null)
+        {
+            btn_Shop.AnchoredPosition = targetUI.AnchoredPosition;
+            btn_Shop.SizeDelta = targetUI.SizeDelta;
+            btn_Shop.GameObject.SetActive(true);
+        }
+    }
+
+    /// <summary>The tap area: first the shop on its free blocks, then, once pointed at, the free item.</summary>
+    public void OnBtn_OnClick()
+    {
+        if (step == 0)
+        {
+            ShopDataManager.instance?.OnResetShopDaily();
+            UIGlobal.instance?.UIUserInfo?.SetBtns();
+            if (ShopPopups.Port is { IsShopOpen: false } shop)
+                shop.OpenShop(SHOP_TAB_FREE);
+            HideAll();
+            step = 1;
+            Delay(POINT_ITEM_DELAY, PointAtItem);
+            return;
+        }
+        if (!flag)
+            return;
+        if (UIPopup_Shop_Renew.GetActive() && UIPopup_Shop_Renew.Instance?.GetShopTutoObject() is { } item)
+            item.Buy_OnClick_Daily(true);
+        HideAll();
+        Clear();
+    }
+
+    private void PointAtItem()
+    {
+        flag = true;
+        var item = UIPopup_Shop_Renew.GetActive() ? UIPopup_Shop_Renew.Instance?.GetShopTutoObject() : null;
+        if (item?.GetButtonRect() is not { } price)
+        {
+            Log.Warning(LOG_NO_TUTO_ITEM);
+            Clear();
+            return;
+        }
+        PlaceOn(price);
+        chatboxItem?.SetActive(true);
+        bg?.SetActive(true);
+        ShowFinger();
+    }
+
+    private static void Clear()
+    {
+        InGame_MapManager.instance?.ResetTutorialBlock();
+        if (InGame.IsInstance)
+            InGame.instance!.ClearTutorial();
+        else
+            UIInGameTutorial.instance?.ClearTutorial();
+    }
+
+    private void Delay(float seconds, Action action)
+    {
+        if (GameManager.IsInstance)
+            GameManager.instance!.Delay(GameObject, seconds, action);
+    }
+}

@@ -1,0 +1,53 @@
+using Game.Core;
+using Game.Daily;
+using Game.Shop.Window;
+using Game.Tables;
+
+namespace Game.Tests.Daily;
+
+/// <summary>Buying back a missed attendance day: gems, or a video, or, short of gems, the shop at its gems.</summary>
+public sealed class AttendanceBuyBackTests
+{
+    private static void Days(params DailyAttendaceInfo[] rows) => TableDataManager.instance!.m_dailyAttendaceInfos.AddRange(rows);
+
+    [Theory]
+    // Enough gems: spent, the day unlocked.
+    [InlineData(30, 1, true, 10)]
+    // Too few: nothing spent, the shop at its gems.
+    [InlineData(15, 1, false, 15)]
+    // A day past the run is ignored.
+    [InlineData(30, 30, false, 30)]
+    public void A_gem_priced_day_is_bought_with_gems_or_leads_to_the_shop(int jewels, int day, bool unlocked, int jewelsAfter)
+    {
+        using var game = new DailyGame(12, jewels);
+        for (int i = 0; i <= 30; i++)
+            Days(new DailyAttendaceInfo { Day = i + 1, BuyPriceType = AttendanceBuyInfo.Jewel, BuyPriceAmount = 20 });
+        int finished = 0;
+
+        DailyManager.instance!.BuyDailyReward(day, () => finished++);
+        game.Host.Step(2);
+
+        Assert.Equal(unlocked ? [day] : [], DailyManager.instance.ActiveRewardDays);
+        Assert.Equal(unlocked ? 1 : 0, finished);
+        Assert.Equal(jewelsAfter, game.User.GetCurrencyValue(CurrencyType.Jewel));
+        bool toShop = !unlocked && day <= DailyManager.LAST_DAY_INDEX;
+        Assert.Equal(toShop, UIPopup_Shop_Renew.GetActive());
+        if (toShop)
+            Assert.Equal(DailyManager.SHOP_TAB_JEWEL, UIPopup_Shop_Renew.Instance!.tabIdx);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_video_priced_day_is_unlocked_only_by_a_watched_video(bool watched)
+    {
+        using var game = new DailyGame(12, 0);
+        Game.Shop.Window.ShopPayment.VideoSource = done => done(watched);
+        Days(new DailyAttendaceInfo { Day = 1, BuyPriceType = AttendanceBuyInfo.Ads }, new DailyAttendaceInfo { Day = 2, BuyPriceType = AttendanceBuyInfo.None });
+
+        DailyManager.instance!.BuyDailyReward(0, null);
+        DailyManager.instance.BuyDailyReward(1, null);
+
+        Assert.Equal(watched ? [0] : [], DailyManager.instance.ActiveRewardDays);
+    }
+}

@@ -1,0 +1,59 @@
+using Game.Board;
+using Game.Shop.State;
+using Game.Shop.Window;
+using Game.Tests.Daily;
+using Game.Tutorials;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Tests.Tutorials;
+
+/// <summary>The shop's introduction, started by the board's start order when the shop's level is reached.</summary>
+public sealed class ShopTutorialStepTests
+{
+    private static UITutorial_InGame_Step_Shop Start(DailyGame game)
+    {
+        game.User.ResetTutorial(InGameTutorialType.InGame_Step_Shop);
+        InGame.instance!.CheckStartTutorial(false);
+        var director = UIInGameTutorial.instance!;
+        Assert.Equal((int)InGameTutorialType.InGame_Step_Shop, director.TutorialType);
+        var step = Assert.IsType<UITutorial_InGame_Step_Shop>(director.UITutorial_InGame_Current);
+        Assert.True(step.GameObject.ActiveInHierarchy);
+        Assert.True(UIPopup_Unlock.GetActive());
+        return step;
+    }
+
+    [Fact]
+    public void The_shop_button_tap_opens_the_renewed_free_blocks_and_the_pointed_free_item_is_taken_for_nothing()
+    {
+        using var game = new DailyGame(12, 0);
+        var step = Start(game);
+        // The announcement flies to the shop button after 3 s; the finger follows 1.5 s later.
+        game.Host.RunFor(UIPopup_Unlock.START_SECONDS + UITutorial_InGame_Step_Shop.TARGET_DELAY + UITutorial_InGame_Step_Shop.FINGER_DELAY + 0.3f);
+        Assert.True(step.btn_Shop!.GameObject.ActiveSelf);
+        Assert.True(UITap_Right.Inst!.UIBtnShops!.GameObject.ActiveSelf);
+
+        step.OnBtn_OnClick();
+        game.Host.Step(2);
+        Assert.True(UIPopup_Shop_Renew.GetActive());
+        Assert.Equal(UIPopup_Shop_Renew.FOCUS_DAILY, UIPopup_Shop_Renew.Instance!.tabIdx);
+        var item = UIPopup_Shop_Renew.Instance.GetShopTutoObject()!;
+        int left = item.shopDailyData!.RemainBuyAmount;
+
+        // Taps before the item is pointed at do nothing.
+        step.OnBtn_OnClick();
+        Assert.Equal(left, item.shopDailyData.RemainBuyAmount);
+        game.Host.RunFor(UITutorial_InGame_Step_Shop.POINT_ITEM_DELAY + 0.2f);
+        Assert.True(step.Flag);
+        Assert.True(step.targetUI!.GameObject.ActiveSelf);
+
+        step.OnBtn_OnClick();
+        game.Host.Step(2);
+
+        Assert.Equal(left - 1, ShopDataManager.instance!.GetShopDailyData(item.shopDailyData.DataID)!.RemainBuyAmount);
+        Assert.Equal(0, game.User.GetCurrencyValue(Game.Core.CurrencyType.Jewel));
+        Assert.True(game.User.IsClearTutorial(InGameTutorialType.InGame_Step_Shop));
+        Assert.Equal(0, UIInGameTutorial.instance!.TutorialType);
+        Assert.False(step.GameObject.ActiveInHierarchy);
+    }
+}
