@@ -28,6 +28,7 @@ public static class ProfileScreenTemplates
     {
         runtime.Resources.RegisterTemplate(FOLDER + nameof(UIPopup_UserProfile), BuildProfile);
         runtime.Resources.RegisterTemplate(FOLDER + nameof(UIPopup_UserProfile_Edit), BuildEdit);
+        runtime.Resources.RegisterTemplate(FOLDER + nameof(UIPopup_ProfilePreview), BuildPreview);
     }
 
     /// <summary>A profile card: the avatar inside its frame, the badge at its foot, and optionally the level under it.</summary>
@@ -172,6 +173,20 @@ public static class ProfileScreenTemplates
         off.Interactable = false;
         Localized(off.GetComponentInChildren<Text>()!, "UI_Profile_Save");
         popup.saveDisable = off.GameObject;
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private static void BuildPreview(GameObject go)
+    {
+        var root = UIPopupView.Root(go);
+        var popup = go.AddComponent<UIPopup_ProfilePreview>();
+        var panel = UIPopupView.Panel(root, new Vector2(860, 640), UIPopupView.PanelColor);
+        Localized(UIPopupView.Label(panel, "Title", "Preview", 60, UIPopupView.TitleColor, new Vector2(0, 250), new Vector2(640, 80)), "UI_Profile_PreviewTitle");
+        popup.userProfile = Card(panel, new Vector2(-200, 10), 220, false);
+        UIPopupView.Label(panel, "Arrow", "→", 80, UIPopupView.TitleColor, new Vector2(0, 10), new Vector2(120, 120));
+        popup.userAfterProfile = Card(panel, new Vector2(200, 10), 220, false);
+        popup.nameText = UIPopupView.Label(panel, "Name", "", 44, UIPopupView.BodyColor, new Vector2(0, -200), new Vector2(700, 70));
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
     }

@@ -234,6 +234,8 @@ public static class GameRoot
         {
             if (name == nameof(UIPopup_RateReview))
                 UIPopup_RateReview.Instance?.SetActive(true, parameters);
+            else if (name == nameof(UIPopup_ProfilePreview))
+                UIPopup_ProfilePreview.Instance?.SetActive(true, parameters);
             else
                 RewardPopupHooks.OpenBuiltIn(name, parameters);
         };

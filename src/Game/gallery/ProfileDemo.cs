@@ -8,7 +8,8 @@ namespace Game.Gallery;
 /// <summary>
 /// The profile screens on the real game for a returning level-8 player who owns the voyage's two items (new):
 /// "Profile" opens the profile popup from the top bar's slot, "ProfileEdit" the editor over it, "ProfileEditFrame"
-/// the editor on its frame tab with the harbour frame tapped, so the card previews it and saving is on.
+/// the editor on its frame tab with the harbour frame tapped, so the card previews it and saving is on;
+/// "ProfilePreview" the card tried on with the harbour frame, as a reward row's info button shows it.
 /// </summary>
 public sealed class ProfileDemo : Behaviour
 {
@@ -19,7 +20,7 @@ public sealed class ProfileDemo : Behaviour
 
     public static void Register(EngineRuntime runtime)
     {
-        string[] names = ["Profile", "ProfileEdit", "ProfileEditFrame"];
+        string[] names = ["Profile", "ProfileEdit", "ProfileEditFrame", "ProfilePreview"];
         for (int i = 0; i < names.Length; i++)
         {
             int stage = i;
@@ -46,6 +47,13 @@ public sealed class ProfileDemo : Behaviour
         profiles.SetUserGetNewProfileDataYNoti(ProfileType.Avator, 210901);
         profiles.SetUserGetNewProfileDataYNoti(ProfileType.Frame, 220901);
         UI.UIPopupManager.Inst?.ClearAll();
+        if (m_stage == 3)
+        {
+            // A reward of the harbour frame, tried on from its reward row.
+            var frame = SpriteManager.instance?.GetUserSelectProfileSprite(ProfileType.Frame, "Profile_Frame_ToriHarbour");
+            UIPopup_ProfilePreview.Instance?.SetActive(true, ProfileType.Frame, frame);
+            return;
+        }
         UIPopup_UserProfile.Instance?.SetActive(true);
         if (m_stage == 0)
             return;
