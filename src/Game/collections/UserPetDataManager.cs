@@ -1,8 +1,11 @@
 using Engine;
 using Game.Core;
+using Game.Core.Config;
 using Game.Flow;
 using Game.Tables;
 using Game.Userdata;
+using Game.Service;
+using Game.UI;
 using Game.Village;
 
 namespace Game.Collections;
@@ -16,8 +19,7 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
     public const string KEY_DATA = "userPetdata";
     public const int DECO_SLOTS = 4;
 
-    private UserPetData m_data = new();
-    private readonly Dictionary<PetType, int> m_gaze = [];
+    private UserPetSaveData m_data = new();
     private readonly int[] m_decoScratch = new int[DECO_SLOTS];
 
     public IReadOnlyList<int> Pets => m_data.pets;
@@ -28,7 +30,7 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
     {
         if (UserDataManager.instance is { } front)
         {
-            m_data = front.LoadData<UserPetData>(KEY_DATA, KEY_DATA, true, true);
+            m_data = front.LoadData<UserPetSaveData>(KEY_DATA, KEY_DATA, true, true);
             IsLoaded = true;
         }
         else
@@ -128,12 +130,21 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
     /// <summary>Counts toward the pet egg's mission of the kind; the egg itself arrives with the pets.</summary>
     public void OnCheckPetEgg(PetMissionType type, int count) => m_eggProgress[type] = GetPetEggProgress(type) + count;
 
-    /// <summary>Gives the pet unless owned.</summary>
+    /// <summary>
+    /// Gives the pet unless owned; 0 is the current egg's pet. Any pet obtained ends the egg that grows and
+    /// starts the type's offers over, and the shop and egg screens close on the new pet.
+    /// </summary>
     public void SetUserGetPet(int petId, bool showResult)
     {
-        if (m_data.pets.Contains(petId))
+        if (petId == 0)
+            petId = m_data.currentId;
+        if (petId == 0 || m_data.pets.Contains(petId))
             return;
+        var type = Tables?.GetPetTableData(petId)?.PetType ?? PetType.Default;
+        Analytics.LogDesignEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Pet:{0}:{1}", petId, CurrentOffer(type)?.PackageName ?? ""));
+        SetGazeMax(type, true);
         m_data.pets.Add(petId);
+        m_data.Init();
         // A new pet wears its first decoration and is shown on the island at once.
         if (Tables?.GetPetTableData(petId) is { DefaultDecoID: > 0 } row)
             SetPetDeco(petId, row.DefaultDecoID);
@@ -142,6 +153,8 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
             VillageManager.instance.LoadPetNpc();
         if (showResult)
             ShowHatchedPet(petId);
+        UIPopupManager.Inst?.CloseShownPopup("UIPopup_Shop_Renew");
+        UIPopupManager.Inst?.CloseShownPopup(nameof(UIPopup_PetEgg));
     }
 
     /// <summary>
@@ -164,16 +177,125 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
             Save();
     }
 
-    /// <summary>The type's pet offer counter, from 1.</summary>
-    public int GetGaze(PetType type) => m_gaze.GetValueOrDefault(type, 1);
+    /// <summary>The village has reached the pets' opening level.</summary>
+    public bool CheckPetOpenLevel() =>
+        (VillageManager.IsInstance ? VillageManager.instance!.Level : 1) >= (GameConfigManager.instance?.LevelUpList.petOpenLevel ?? 0);
 
-    /// <summary>The next offer of the type's series is due (an egg was bought).</summary>
-    public void AddGaze(PetType type) => m_gaze[type] = GetGaze(type) + 1;
+    /// <summary>The growth the current egg needs: its pet's goal, or the first pet's while none is chosen.</summary>
+    public int GetEggGoal()
+    {
+        if (Tables?.GetPetTableData(m_data.currentId) is { } pet)
+            return pet.PetMissionValue;
+        foreach (var row in Tables?.PetRows ?? [])
+            return row.PetMissionValue;
+        return 0;
+    }
 
-    /// <summary>Starts the type's offer series over.</summary>
+    /// <summary>What the board's egg panel shows of the egg.</summary>
+    public PetPanelState PanelState()
+    {
+        var state = m_data.petState switch
+        {
+            PetState.Hide => PetEggState.Ready,
+            PetState.Doing => PetEggState.Doing,
+            PetState.CanBuy => PetEggState.Complete,
+            _ => PetEggState.None,
+        };
+        return new PetPanelState(CheckPetOpenLevel(), state, m_data.currentMissionValue, GetEggGoal(), m_data.currentStep, m_data.petState == PetState.CanBuy);
+    }
+
+    /// <summary>The current egg's state.</summary>
+    public PetState GetUserPetCurrentState() => m_data.petState;
+
+    /// <summary>The end of the egg's sale in game seconds (an end time, not a length).</summary>
+    public int GetSellDuration() => m_data.sellCuration;
+
+    /// <summary>The whole pet record.</summary>
+    public UserPetSaveData GetUserPetData() => m_data;
+
+    /// <summary>The type's offer order, from 1; an absent type is written as 1.</summary>
+    public int GetGazeMax(PetType type)
+    {
+        if (m_data.petGazeMax.TryGetValue(type, out int order))
+            return order;
+        m_data.petGazeMax[type] = 1;
+        Save();
+        return 1;
+    }
+
+    /// <summary>Moves the type's offers on by one (an offer ran out unbought), or back to the first with <paramref name="reset"/>.</summary>
     public void SetGazeMax(PetType type, bool reset)
     {
-        if (reset)
-            m_gaze[type] = 1;
+        m_data.petGazeMax[type] = reset ? 1 : GetGazeMax(type) + 1;
+        Save();
+    }
+
+    /// <summary>The offer the type's order points at now.</summary>
+    public ShopPetPackageData? CurrentOffer(PetType type) => Tables?.GetPetShopData(type, GetGazeMax(type));
+
+    /// <summary>
+    /// Chooses the current egg's pet uniformly among the pets not owned, in table order, and keeps it;
+    /// nothing once every pet is owned.
+    /// </summary>
+    public void SelectRandEgg()
+    {
+        var candidates = new List<int>();
+        foreach (int id in GetPetAllIds())
+        {
+            if (!CheckPetHas(id))
+                candidates.Add(id);
+        }
+        if (candidates.Count == 0)
+            return;
+        int chosen = candidates[TablePick.UniformIndex(candidates.Count)];
+        m_data.currentId = chosen;
+        m_data.isSelectEgg = true;
+        if (!m_data.randPetIds.Contains(chosen))
+            m_data.randPetIds.Add(chosen);
+        Save();
+    }
+
+    /// <summary>
+    /// Buys the grown egg at its offer's price: gold or jewels are spent here (the caller checked the balance),
+    /// a store offer starts the purchase and the grant of the pet product hatches it.
+    /// </summary>
+    public void OnClickBuyEgg()
+    {
+        if (m_data.petState != PetState.CanBuy || Tables?.GetPetTableData(m_data.currentId) is not { } pet || CheckPetHas(pet.PetID))
+            return;
+        if (CurrentOffer(pet.PetType) is not { } offer)
+            return;
+        switch (offer.CurrencyType)
+        {
+            case CurrencyType.Gold or CurrencyType.Jewel:
+                if (UserDataManager.instance is not { } user || user.GetCurrencyValue(offer.CurrencyType) < offer.Price)
+                    return;
+                user.UseCurrencyTypeAmount(offer.CurrencyType, offer.Price, true, true);
+                SetUserGetPet(0, true);
+                break;
+            case CurrencyType.IAP:
+                StoreBuyer?.Invoke(offer.ProductUID);
+                break;
+        }
+    }
+
+    /// <summary>Starts a store purchase of a product UID behind the wait popup; the shop hands it over.</summary>
+    public Action<int>? StoreBuyer { get; set; }
+
+    /// <summary>Asks the store's price text of a product UID; the shop hands it over.</summary>
+    public Action<int, Action<string>>? StorePrice { get; set; }
+
+    /// <summary>The store product of the current egg's offer, 0 when there is none.</summary>
+    public int CurrentOfferUid() =>
+        Tables?.GetPetTableData(m_data.currentId) is { } pet ? CurrentOffer(pet.PetType)?.ProductUID ?? 0 : 0;
+
+    /// <summary>An offer that ran out unbought: the next egg is offered at the next order.</summary>
+    public void NoneBuyPetEgg()
+    {
+        if (Tables?.GetPetTableData(m_data.currentId) is not { } pet)
+            return;
+        SetGazeMax(pet.PetType, false);
+        m_data.Init();
+        Save();
     }
 }

@@ -1,23 +1,69 @@
+using System.Globalization;
 using Engine;
 using Game.Core;
+using Game.Service;
+using Game.Tables;
+using Game.Userdata;
 
 namespace Game.Daily;
 
 /// <summary>
-/// The treasure hunt's position: the step and the treasure the player is on. The hunt's screens and its
-/// saved record arrive with the daily features; until then the position lives for the run. Its
-/// <c>Load</c> completes.
+/// The treasure hunt's position: the hunt and the step the player takes next, kept in the hunt's record
+/// so a bought step stays taken across starts. The hunt's screens and its timed life cycle arrive with the
+/// daily features; until then a fresh record stands on the first step of the table's first hunt.
 /// </summary>
 public sealed class TreasureHuntManager : SceneSingleton<TreasureHuntManager>
 {
-    public int CurrentStep { get; set; } = 1;
+    public const string KEY_USER_TREASUREHUNT_DATA = "usertreasurejuntdata";
+    public const string PATH_USER_TREASUREHUNT_SAVE_DATA = "userTreasureHuntSaveData";
 
-    public int CurrentID { get; set; } = 1;
+    private UserTreasureHuntData m_data = new();
+    private bool m_loaded;
+
+    public override void Load(Action? complete)
+    {
+        if (UserDataManager.instance is { } front)
+        {
+            m_data = front.LoadData<UserTreasureHuntData>(KEY_USER_TREASUREHUNT_DATA, PATH_USER_TREASUREHUNT_SAVE_DATA, true, true);
+            m_loaded = true;
+        }
+        else
+        {
+            Log.Error("TreasureHuntManager.Load: no save front; the hunt stays unsaved");
+        }
+        if (m_data.CurrentID == 0 && TableDataManager.instance?.GetTreasureDatas() is [var first, ..])
+            m_data.CurrentID = first.TreasureID;
+        complete?.Invoke();
+    }
+
+    public int CurrentStep
+    {
+        get => m_data.CurrentStep;
+        set => m_data.CurrentStep = value;
+    }
+
+    public int CurrentID
+    {
+        get => m_data.CurrentID;
+        set => m_data.CurrentID = value;
+    }
+
+    public TreasureState TreasureState => m_data.TreasureState;
+
+    public int GetEndTime() => m_data.EndTime;
 
     /// <summary>A step's reward was received: the hunt moves on by one step.</summary>
     public void OnRecieveReward()
     {
-        Log.Message("TreasureHunt reward received: step " + CurrentStep + ", treasure " + CurrentID);
-        CurrentStep++;
+        int level = TableDataManager.instance?.PlayState.VillageLevel ?? 1;
+        Analytics.LogDesignEvent(string.Format(CultureInfo.InvariantCulture, "TreasureHunt:CurrentStep{0}:Level{1}", CurrentStep, level));
+        m_data.CurrentStep++;
+        SaveData();
+    }
+
+    public void SaveData()
+    {
+        if (m_loaded)
+            UserDataManager.instance?.SaveData(m_data);
     }
 }

@@ -11,6 +11,7 @@ using Game.EventGames.Lantern;
 using Game.EventGames.Tori;
 using Game.Events;
 using Game.Gallery;
+using Game.Miniature;
 using Game.Platform;
 using Game.Requests;
 using Game.Shop;
@@ -43,6 +44,7 @@ public static class GameBootstrap
         VillageNightDemo.Register(runtime);
         VillageCompleteDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
+        VillageBuildRoadDemo.Register(runtime);
         VillageProduceDemo.Register(runtime);
         VillageProduceStartDemo.Register(runtime);
         VillageShowDemo.Register(runtime);
@@ -66,6 +68,8 @@ public static class GameBootstrap
         FireworkArt.Register(runtime);
         RelicsResultTemplates.Register(runtime);
         ProfileScreenTemplates.Register(runtime);
+        PetEggTemplates.Register(runtime);
+        MiniatureShopTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
         VedezarUtilUITemplate.Register(runtime);
         CoreGallery.Register(runtime);
@@ -120,6 +124,7 @@ public static class GameBootstrap
         ShopWindowDemo.Register(runtime);
         ShopPackageDemo.Register(runtime);
         OldShopDemo.Register(runtime);
+        ShopFeatureDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);

@@ -356,6 +356,14 @@ public static class GameRoot
         effects.Load(null);
     }
 
+    // The store's price text of a product id; answers for another product are not passed on.
+    private static void AskStorePrice(string productId, Action<string> answer) =>
+        InAppManager.instance?.GetPriceInfo(productId, (id, price) =>
+        {
+            if (id == productId)
+                answer(price);
+        });
+
     /// <summary>The productions of objects and pets: the wanted-block picks, the badge, the notifications and the pets.</summary>
     public static void WireVillageProduce(VillageManager village)
     {
@@ -416,7 +424,8 @@ public static class GameRoot
         UIPopupManager.ScreenBusy = static () => (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting()
             || (NPCStoryScene.IsInstance && NPCStoryScene.instance!.IsShowing) || IsStoryRewardRevealing()
             || (LanternIntro.IsInstance && LanternIntro.instance!.IsShowing)
-            || (VillageEventTori.IsInstance && VillageEventTori.instance!.IsToriActive);
+            || (VillageEventTori.IsInstance && VillageEventTori.instance!.IsToriActive)
+            || (VillageManager.IsInstance && VillageManager.instance!.IsBuildRunning);
         UIInGameTutorial.StartHeld = static () => IsCatVisiting();
     }
 
@@ -468,8 +477,8 @@ public static class GameRoot
             SoundManager.instance?.PlayAudio(AudioType.Click_GotoOutGame);
             if (UserDataManager.instance is { } user && !user.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby))
                 user.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
-            if (UIOutGame.IsInstance)
-                UIOutGame.instance!.IsVillageBuildTuto = isTuto;
+            if (isTuto is { } tuto && UIOutGame.IsInstance)
+                UIOutGame.instance!.IsVillageBuildTuto = tuto;
             GameManager.instance?.Delay(0.1f, () =>
             {
                 UIInGame.RemoveTutorialFinger?.Invoke();
@@ -477,7 +486,8 @@ public static class GameRoot
                     mover.TotalVillageMoveCount++;
                 GamePlayManager.instance?.MoveToOutGame(target, false, true);
                 UIManager.instance?.SetUI(GameStep.OutGame);
-                EnvironmentManager.instance?.SetEnvironment(false);
+                if (isTuto is not null)
+                    EnvironmentManager.instance?.SetEnvironment(false);
                 UIManager.instance?.ClearTextEffectUI();
             });
         };
@@ -673,6 +683,12 @@ public static class GameRoot
         shop.PackageOffers = new PackageOfferPopups();
         if (TableDataManager.instance is { } tables && UserPetDataManager.instance is { } pets)
             tables.PetOffers = pets;
+        if (UserPetDataManager.instance is { } eggs)
+        {
+            UI_PetPackSlide.EggSource = eggs.PanelState;
+            eggs.StoreBuyer = static uid => ShopPayment.BuyReal(uid);
+            eggs.StorePrice = static (uid, answer) => AskStorePrice(TableDataManager.instance?.GetProductIDByUID(uid) ?? "", answer);
+        }
         if (InGame.instance is { } board)
         {
             board.BagRecord = () => (products.InGameBagDataInfo.UnlockLevel, products.InGameBagDataInfo.FreeMinutes);
@@ -815,11 +831,7 @@ public static class GameRoot
         };
         UIPopup_InGameBag.RunningTutorial = static () => UIInGameTutorial.instance?.TutorialType ?? 0;
         UIPopup_InGameBag.ClearBagUseTutorial = static () => UserDataManager.instance?.SetClearTutorial(InGameTutorialType.InGame_Bag_Use, true);
-        UIPopup_InGameBag_Buy.PriceLookup = static (productId, answer) => InAppManager.instance?.GetPriceInfo(productId, (id, price) =>
-        {
-            if (id == productId)
-                answer(price);
-        });
+        UIPopup_InGameBag_Buy.PriceLookup = AskStorePrice;
         // A confirmed offer is a real purchase: the store's answer grants the bag through the shop's grant.
         UIPopup_InGameBag_Buy.Grant = static (permanent, fromShop) =>
         {

@@ -29,7 +29,6 @@ public static class PlugPoints
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UIOutGame.FilmFullCheck", "collections: the album"),
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
-        ("UI_PetPackSlide.EggSource", "collections: pets"),
         ("UI_TreasureDigSlide.CanShowBanner", "daily: the treasure dig"),
         ("UIListItem_Request.OpenVillageReward", "villageui: the village reward popup"),
         ("UIListItem_RequestAttendance.OpenDay7", "daily: the seven-day attendance popup"),

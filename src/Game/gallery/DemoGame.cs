@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Core;
 using Game.Events;
 using Game.Flow;
+using Game.Service;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;
@@ -95,6 +96,23 @@ internal static class DemoGame
         yield return new WaitForSeconds(1.5f);
         while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
             popups.RemoveOpenPopup();
+    }
+
+    /// <summary>"settings.json" key naming a demo phase at which the demos that mark their phases hold the screen (for captures).</summary>
+    public const string KEY_HOLD = "DemoHold";
+
+    /// <summary>
+    /// Logs <paramref name="phase"/> of <paramref name="demo"/> and, when the setting <paramref name="holdKey"/> names it,
+    /// stops the game's clock and never ends: the shows run on scaled time, so they stand still with the script.
+    /// </summary>
+    public static IEnumerator HoldAt(string demo, string phase, string holdKey = KEY_HOLD)
+    {
+        Log.Message(demo + ": " + phase + " at frame " + Time.FrameCount);
+        if (VedezarSettings.Get(holdKey, "") != phase)
+            yield break;
+        Time.TimeScale = 0f;
+        while (true)
+            yield return null;
     }
 
     /// <summary>Closes the popups the start opened (offers, notices), one every 0.2 s, ten at the most.</summary>

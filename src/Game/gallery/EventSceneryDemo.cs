@@ -74,16 +74,7 @@ public sealed partial class EventSceneryDemo : Behaviour
     private static void Mark(string phase) => Log.Message("EventSceneryDemo: " + phase + " at frame " + Time.FrameCount);
 
     // Marks a phase of the script and, when the settings name it, holds the screen there for good.
-    internal static IEnumerator At(string phase)
-    {
-        Mark(phase);
-        if (VedezarSettings.Get(KEY_HOLD, "") != phase)
-            yield break;
-        // The shows run on scaled time: they stand still with the script.
-        Time.TimeScale = 0f;
-        while (true)
-            yield return null;
-    }
+    internal static IEnumerator At(string phase) => DemoGame.HoldAt(nameof(EventSceneryDemo), phase, KEY_HOLD);
 
     protected override void Start() => StartCoroutine(Play());
 

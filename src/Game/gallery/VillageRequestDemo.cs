@@ -18,18 +18,28 @@ namespace Game.Gallery;
 public sealed class VillageRequestDemo : Behaviour
 {
     public const string SceneName = "GameVillageRequest";
+    public const string BuildRowSceneName = "GameVillageBuildRow";
     public const int START_LEVEL = 5;
     // Frames each step stays on screen: counted in frames so screenshots taken at a frame land on it.
     public const int READ_FRAMES = 150;
 
     private bool m_prepared;
+    private bool m_buildRows;
 
-    public static void Register(EngineRuntime runtime) =>
+    public static void Register(EngineRuntime runtime)
+    {
         runtime.Scenes.Register(SceneName, scene =>
         {
             GameRoot.Build(scene);
             new GameObject(nameof(VillageRequestDemo)).AddComponent<VillageRequestDemo>();
         });
+        // On the board, the village's pending build steps laid out as build rows, the first one's needs held; held there.
+        runtime.Scenes.Register(BuildRowSceneName, scene =>
+        {
+            GameRoot.Build(scene);
+            new GameObject(nameof(VillageRequestDemo)).AddComponent<VillageRequestDemo>().m_buildRows = true;
+        });
+    }
 
     protected override void Update()
     {
@@ -45,6 +55,14 @@ public sealed class VillageRequestDemo : Behaviour
     {
         yield return DemoGame.OpenBoard(1f);
         yield return new WaitUntil(static () => UIInGame.instance is not null);
+        if (m_buildRows)
+        {
+            yield return new WaitUntil(static () => InGame.IsInstance && InGame.instance!.IsInGame);
+            yield return new WaitForSeconds(0.5f);
+            yield return DemoGame.ClosePopups();
+            ShowBuildRows();
+            yield break;
+        }
         yield return DemoGame.EnterVillage();
         var village = VillageManager.instance!;
         for (int visit = 0; visit < 2; visit++)
@@ -88,16 +106,7 @@ public sealed class VillageRequestDemo : Behaviour
         Mark("board");
         yield return Hold(READ_FRAMES);
         yield return DemoGame.ClosePopups();
-        // The build step from the board: the first need held two over, so it reads ready.
-        if (village.GetCurrentBuildList() is { Count: > 0 } builds && builds[0].resList.Count > 0)
-        {
-            int type = builds[0].resList[0];
-            int more = builds[0].resAmountList[0] + 2 - village.GetResAmount(type);
-            if (type == (int)RewardType.Gold)
-                Game.Userdata.UserDataManager.instance?.AddGold(more, false, false);
-            else
-                Game.BoardPanels.InvenDataManager.instance?.AddSlotMaterial(type, more);
-        }
+        HoldFirstNeed(village);
         UIPopup_VillageBuildInfo.Instance?.SetActive(true);
         Mark("build chat");
         yield return Hold(READ_FRAMES);
@@ -106,6 +115,35 @@ public sealed class VillageRequestDemo : Behaviour
         var villager = UIRequestInfo.Find()?.GameObject.GetComponentsInChildren<Button>().Find(static b => b.GameObject.Name == "Btn_VillageDialog");
         villager?.OnClick.Invoke();
         Mark("quest chat");
+    }
+
+    // The build step from the board: the first need held two over, so it reads ready.
+    private static void HoldFirstNeed(VillageManager village)
+    {
+        if (village.GetCurrentBuildList() is not { Count: > 0 } builds || builds[0].resList.Count == 0)
+            return;
+        int type = builds[0].resList[0];
+        int more = builds[0].resAmountList[0] + 2 - village.GetResAmount(type);
+        if (type == (int)RewardType.Gold)
+            Game.Userdata.UserDataManager.instance?.AddGold(more, false, false);
+        else
+            Game.BoardPanels.InvenDataManager.instance?.AddSlotMaterial(type, more);
+    }
+
+    private static void ShowBuildRows()
+    {
+        if (VillageManager.instance is not { } village || UIManager.instance?.UICanvas is not { } canvas
+            || RewardRowTemplates.Row<UIListItem_VillageBuildSlot>() is not { } template)
+            return;
+        HoldFirstNeed(village);
+        var builds = village.GetCurrentBuildList();
+        for (int i = 0; i < builds.Count && i < 3; i++)
+        {
+            var row = Instantiate<UIListItem_VillageBuildSlot>(template, canvas.Transform)!;
+            ((RectTransform)row.Transform).AnchoredPosition = new System.Numerics.Vector2(0f, 380f - i * 330f);
+            row.InitInfo(builds[i]);
+            Mark("build row " + builds[i].targetInfo.objectID);
+        }
     }
 
     private static IEnumerator Hold(int frames)

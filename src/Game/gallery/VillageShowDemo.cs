@@ -16,6 +16,7 @@ namespace Game.Gallery;
 /// villager arrive inside the island, "GameVillageCat" the cat's visit, "GameNewYear" the greeting (the clock
 /// set to a day of January 2025 in debug mode).
 /// "GameVillageNewcomerVoyage" stops the game's clock halfway through the newcomer's voyage to look at it.
+/// The arrival inside the island holds its "line-up" or "dance" when the "DemoHold" setting names it.
 /// </summary>
 public sealed class VillageShowDemo : Behaviour
 {
@@ -125,13 +126,17 @@ public sealed class VillageShowDemo : Behaviour
                         static () => Log.Message("Arrival finished"));
                     // The greeting is read, then tapped away: the villagers lined up around the newcomer dance.
                     yield return new WaitUntil(static () => UIPopupVillageDialog.GetActive());
-                    yield return new WaitForSeconds(READ_SECONDS);
+                    yield return new WaitForSeconds(1f);
+                    yield return DemoGame.HoldAt(nameof(VillageShowDemo), "line-up");
+                    yield return new WaitForSeconds(READ_SECONDS - 1f);
                     while (UIPopupVillageDialog.GetActive())
                     {
                         UIPopupVillageDialog.Instance?.OnNext();
                         yield return new WaitForSeconds(0.3f);
                     }
                     Log.Message("Arrival ceremony");
+                    yield return new WaitForSeconds(1f);
+                    yield return DemoGame.HoldAt(nameof(VillageShowDemo), "dance");
                 }
                 yield break;
         }

@@ -144,14 +144,17 @@ public sealed class UIInGameNPCDialogList : Behaviour
     /// <summary>Whether the board may be left now: no village-build lesson, no complete-block display, a sound board.</summary>
     public static Func<bool>? CanLeaveBoard { get => s_canLeaveBoard; set => s_canLeaveBoard = value; }
 
-    /// <summary>Moves to the village at a build step's target (the board saved first).</summary>
-    public static Action<VillageQuickMoveInfo, bool>? MoveToVillage { get => s_moveToVillage; set => s_moveToVillage = value; }
+    /// <summary>
+    /// Moves to the village at a build step's target (the board saved first). The flag is the village-build
+    /// lesson mark for the village HUD; null (the build row) leaves that mark and the environment as they are.
+    /// </summary>
+    public static Action<VillageQuickMoveInfo, bool?>? MoveToVillage { get => s_moveToVillage; set => s_moveToVillage = value; }
 
     [ThreadStatic]
     private static Func<bool>? s_canLeaveBoard;
 
     [ThreadStatic]
-    private static Action<VillageQuickMoveInfo, bool>? s_moveToVillage;
+    private static Action<VillageQuickMoveInfo, bool?>? s_moveToVillage;
 
     private static LanguageType Language => LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG;
 
@@ -275,8 +278,12 @@ public sealed class UIInGameNPCDialogList : Behaviour
         if (lines is not { Count: > 0 } || chatBalloon is null || chatArea is null)
             return;
         for (int i = 1; i < lines.Count; i++)
-            chatList.Add(Instantiate(chatBalloon, chatArea)!);
-        for (int i = 0; i < lines.Count; i++)
+        {
+            if (Instantiate(chatBalloon, chatArea) is not { } copy)
+                break;
+            chatList.Add(copy);
+        }
+        for (int i = 0; i < lines.Count && i < chatList.Count; i++)
             chatList[i].GetComponent<UIListItem_RequestChat>()?.SetInfo(lines[i].GetText(Language));
     }
 

@@ -14,6 +14,9 @@ public static class VillageChatPopupTemplates
     public const string KEY_READY = "UI_Village_Ready";
     public const int NEED_SLOTS = 4;
     public const int REWARD_SLOTS = 4;
+    public const float BUILD_ROW_SLOT_STEP = 195f;
+    public static readonly Vector2 NeedSlotSize = new(190f, 150f);
+    public static readonly Vector2 BuildRowSize = new(1000f, 300f);
 
     private static readonly Color s_balloon = new(1f, 0.99f, 0.95f);
     private static readonly Color s_slot = new(0.93f, 0.88f, 0.78f);
@@ -34,6 +37,40 @@ public static class VillageChatPopupTemplates
             var p = go.AddComponent<UIPopup_VillageQuestInfo>();
             p.dialogList = BuildPanel(go, p.Close_OnClick, p.OnClickMoveOutGame);
         });
+        // The chat balloon is a template of its own so the panel can copy it, one per line.
+        runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_RequestChat), Balloon);
+        runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_VillageBuildSlot_Block),
+            static go => FillNeedSlot(go.AddComponent<RectTransform>()));
+        runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_VillageBuildSlot), BuildRow);
+    }
+
+    // A build step as one row: the builder's icon and title line, its four needs in a row, the progress marks; a tap goes there.
+    private static void BuildRow(GameObject go)
+    {
+        var root = go.AddComponent<RectTransform>();
+        root.SizeDelta = BuildRowSize;
+        root.GameObject.AddComponent<Image>().Color = UIPopupView.PanelColor;
+        var row = go.AddComponent<UIListItem_VillageBuildSlot>();
+        row.image_Npc = UIPopupView.Icon(root, "NpcIcon", new Vector2(-400f, 10f), new Vector2(150f, 150f));
+        var title = RectTransform.Create("TitleBack", root);
+        title.SizeDelta = new Vector2(560f, 70f);
+        title.AnchoredPosition = new Vector2(90f, 95f);
+        title.GameObject.AddComponent<Image>().Color = s_balloon;
+        row.text_Dialog = UIPopupView.Label(title, "Text_Dialog", "", 30, UIPopupView.BodyColor, Vector2.Zero, new Vector2(540f, 64f));
+        row.text_Dialog.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        row.grid_Block = RectTransform.Create("Grid_Block", root);
+        row.grid_Block.SizeDelta = new Vector2(4f * BUILD_ROW_SLOT_STEP, NeedSlotSize.Y);
+        row.grid_Block.AnchoredPosition = new Vector2(90f, -50f);
+        row.listItem_SlotBlock = RewardRowTemplates.Row<UIListItem_VillageBuildSlot_Block>();
+        row.m_Progress = Mark(root, "Progress", "In progress", KEY_IN_PROGRESS, UIPopupView.NeutralColor);
+        row.m_Complete = Mark(root, "Complete", "Ready!", KEY_READY, s_ready);
+        foreach (var mark in new[] { row.m_Progress, row.m_Complete })
+        {
+            var rect = (RectTransform)mark.Transform;
+            rect.AnchoredPosition = new Vector2(-400f, -100f);
+            rect.SizeDelta = new Vector2(180f, 50f);
+        }
+        HudArt.Clickable(root, () => row.Slot_OnClick());
     }
 
     private static UIInGameNPCDialogList BuildPanel(GameObject go, Action close, Action goVillage)
@@ -63,7 +100,9 @@ public static class VillageChatPopupTemplates
         scroll.Horizontal = false;
         list.scrollView = scroll;
         list.chatArea = content;
-        list.chatBalloon = Balloon(content);
+        list.chatBalloon = Resources.TryLoad<Template>(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_RequestChat)) is { } balloon
+            ? EngineObject.Instantiate(balloon, content)
+            : null;
 
         UIPopupView.Label(panel, "NeedsTitle", "Needed", 38, UIPopupView.TitleColor, new Vector2(0f, -50f), new Vector2(600f, 56f)).GameObject
             .AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = VillagePopupTemplates.KEY_NEEDS;
@@ -100,9 +139,10 @@ public static class VillageChatPopupTemplates
     }
 
     // The template balloon at the top of the content; copies are placed under it by the layout pass.
-    private static GameObject Balloon(RectTransform content)
+    private static void Balloon(GameObject go)
     {
-        var rect = RectTransform.Create("ChatBalloon", content);
+        go.Name = "ChatBalloon";
+        var rect = go.AddComponent<RectTransform>();
         rect.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         rect.SizeDelta = new Vector2(760f, 100f);
         var bg = RectTransform.Create("BG", rect);
@@ -119,14 +159,18 @@ public static class VillageChatPopupTemplates
         var chat = rect.GameObject.AddComponent<UIListItem_RequestChat>();
         chat.bgChat = bg;
         chat.textChat = text;
-        return rect.GameObject;
     }
 
     private static UIListItem_VillageBuildSlot_Block NeedSlot(RectTransform panel, int i)
     {
         var rect = RectTransform.Create("Need" + i, panel);
-        rect.SizeDelta = new Vector2(190f, 150f);
         rect.AnchoredPosition = new Vector2(-300f + i * 200f, -160f);
+        return FillNeedSlot(rect);
+    }
+
+    private static UIListItem_VillageBuildSlot_Block FillNeedSlot(RectTransform rect)
+    {
+        rect.SizeDelta = NeedSlotSize;
         var slot = rect.GameObject.AddComponent<UIListItem_VillageBuildSlot_Block>();
         var off = RectTransform.Create("Off", rect);
         off.Stretch();

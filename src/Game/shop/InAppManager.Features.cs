@@ -223,11 +223,9 @@ public sealed partial class InAppManager
             return true;
         if (MiniatureDataManager.instance is not { } miniature || Tables is not { } tables)
             return false;
+        // The same draw the paid package runs: a random package gives its count, not the whole group.
         if (tables.GetMiniaturePackageTableData_Product_UID(row.ProductUID) is { } package)
-        {
-            foreach (var prop in miniature.GetPropsOfGroup(package.PropGroupID))
-                miniature.SetUserGetObject(prop.MiniatureType, prop.PropGroupID, prop.PropID, true, 1);
-        }
+            UIPopup_MIniatureShopPackage.GiveRewardProb(package.SelectType, package.PropGroupID, package.SelectAmount);
         if (tables.GetMiniatureSlotTableData_Product_UID(row.ProductUID) is { } slot)
         {
             miniature.AddOpenSlotCount();

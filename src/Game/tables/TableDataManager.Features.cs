@@ -1,17 +1,36 @@
 namespace Game.Tables;
 
-// The reward rows of the daily features and passes that sell their own products. The video bonus sheet is
-// read as shipped; the other sheets arrive with their features, until then the lists stay empty unless a
-// caller fills them.
+// The reward rows of the daily features and passes that sell their own products: the treasure hunt's steps
+// from its table, the video bonus sheet as shipped, the mission pass's paid producers from the pass table.
+// The other sheets arrive with their features; until then the lists stay empty unless a caller fills them.
 public sealed partial class TableDataManager
 {
+    internal Table_TreasureHunt?[]? m_treasureHuntTableData;
     internal Table_VideoBonus?[]? m_videoBonusTableData;
+
     public List<TreasureRewardData> m_treasureRewardDatas = [];
     public List<LevelUpPassData> m_levelUpPassDatas = [];
     public List<DailyAttendaceInfo> m_dailyAttendaceInfos = [];
     public List<MissionPassBMData> m_missionPassBMDatas = [];
 
+    public Table_TreasureHunt? TreasureHuntTableData => TableVariants.Select(m_treasureHuntTableData ??= TableVariants.LoadShipped<Table_TreasureHunt>(), ABType);
+
+    public void SetTableAssets(Table_TreasureHunt?[] variants) => m_treasureHuntTableData = variants;
+
+    // The hunt has no index: its sheets are read in table order.
+    partial void LoadTable_TreasureHunt()
+    {
+        m_treasureRewardDatas.Clear();
+        if (TreasureHuntTableData is { } table)
+            m_treasureRewardDatas.AddRange(table.TreasureRewardData);
+    }
+
+    public List<TreasureData> GetTreasureDatas() => TreasureHuntTableData?.TreasureData ?? [];
+
     public List<TreasureRewardData> GetTreasureRewardDatas() => m_treasureRewardDatas;
+
+    /// <summary>A new list of one hunt's steps in table order.</summary>
+    public List<TreasureRewardData> GetTreasureRewardDatasByTreasureID(int treasureID) => m_treasureRewardDatas.FindAll(r => r.TreasureID == treasureID);
 
     public Table_VideoBonus? VideoBonusTableData => TableVariants.Select(m_videoBonusTableData ??= TableVariants.LoadShipped<Table_VideoBonus>(), ABType);
 

@@ -1,6 +1,6 @@
 namespace Game.Tables;
 
-// The seasonal pass's table: the firework story scenes (steps by story index) and their dialog lines.
+// The seasonal pass's table: the paid producers of its products, the firework story scenes (steps by story index) and their dialog lines.
 public sealed partial class TableDataManager
 {
     internal Table_MissionPass?[]? m_missionPassTableData;
@@ -16,9 +16,11 @@ public sealed partial class TableDataManager
     {
         m_fireworkStoryStepDictionary.Clear();
         m_fireworkStoryDialogDictionary.Clear();
+        m_missionPassBMDatas.Clear();
         var table = MissionPassTableData;
         if (table is null)
             return;
+        m_missionPassBMDatas.AddRange(table.MissionPassBMDatas);
         foreach (var row in table.FireworkStoryStep)
             AddToGroup(m_fireworkStoryStepDictionary, row.IndexType, row);
         foreach (var row in table.FireworkStoryDialog)

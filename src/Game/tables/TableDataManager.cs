@@ -82,6 +82,7 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
         LoadTable_Notice();
         LoadTable_Sns();
         LoadTable_MissionPass();
+        LoadTable_TreasureHunt();
         LoadTable_LevelUpPass();
         LoadTable_Horoscope();
         IsLoaded = true;
@@ -156,6 +157,8 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
     partial void LoadTable_Sns();
 
     partial void LoadTable_MissionPass();
+
+    partial void LoadTable_TreasureHunt();
 
     partial void LoadTable_LevelUpPass();
 

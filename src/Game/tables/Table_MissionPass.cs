@@ -1,8 +1,10 @@
 namespace Game.Tables;
 
-/// <summary>The seasonal pass's table; the sheets the island reads so far: the firework story scenes and their lines.</summary>
+/// <summary>The seasonal pass's table; the sheets the island reads so far: the paid producers of the pass products, the firework story scenes and their lines.</summary>
 public sealed class Table_MissionPass : ExcelImporterRoot
 {
+    public List<MissionPassBMData> MissionPassBMDatas { get; init; } = [];
+
     public List<FireworkStoryStep> FireworkStoryStep { get; init; } = [];
 
     public List<FireworkStoryDialog> FireworkStoryDialog { get; init; } = [];

@@ -26,6 +26,19 @@ public sealed class PetTableData
 
     /// <summary>The decoration a new pet wears, 0 for none.</summary>
     public int DefaultDecoID { get; init; }
+
+    /// <summary>The egg the pet hatches from.</summary>
+    public PetThemeType PetThemeType { get; init; }
+
+    /// <summary>The growth an egg of this pet needs.</summary>
+    public int PetMissionValue { get; init; }
+}
+
+/// <summary>The look of the egg a pet hatches from.</summary>
+public enum PetThemeType
+{
+    Default = 0,
+    Fruit = 1,
 }
 
 /// <summary>Where a decoration is worn.</summary>

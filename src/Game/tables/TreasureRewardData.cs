@@ -7,6 +7,10 @@ public sealed class TreasureRewardData
 
     public int TreasureID { get; init; }
 
+    /// <summary>A free step is taken with a tap; another is bought in the store.</summary>
+    public bool IsFree { get; init; }
+
+    /// <summary>The store product of a bought step, as decimal text.</summary>
     public string ProductUID { get; init; } = "";
 
     public int RewardType_1 { get; init; }

@@ -64,9 +64,15 @@ public sealed class UIInGameTutorial : Behaviour
     /// Starts a bound tutorial at a phase when no popup is open; phase 0 resumes a phase saved for the type.
     /// An unbound type leaves none running.
     /// </summary>
-    public void StartTutorial(InGameTutorialType type, int step)
+    public void StartTutorial(InGameTutorialType type, int step) => StartTutorial(type, step, null);
+
+    /// <summary>
+    /// As <see cref="StartTutorial(InGameTutorialType, int)"/>, started by the open popup <paramref name="host"/>
+    /// whose own buttons the step points at: that popup does not hold its step back, any other open popup does.
+    /// </summary>
+    public void StartTutorial(InGameTutorialType type, int step, IUIPopup? host)
     {
-        if (UIPopupManager.Inst is { OpenPopupCount: > 0 } || StartHeld?.Invoke() == true)
+        if (IsPopupInTheWay(host) || StartHeld?.Invoke() == true)
             return;
         if (!m_boundTypes.Contains(type))
         {
@@ -83,6 +89,19 @@ public sealed class UIInGameTutorial : Behaviour
             UITutorial_InGame_Current = stepObject;
             stepObject.StartTutorial(step);
         }
+    }
+
+    private static bool IsPopupInTheWay(IUIPopup? host)
+    {
+        if (UIPopupManager.Inst is not { } popups)
+            return false;
+        var open = popups.OpenPopups;
+        for (int i = 0; i < open.Count; i++)
+        {
+            if (!ReferenceEquals(open[i], host))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Finishes the running tutorial: saved cleared, then the board is told.</summary>

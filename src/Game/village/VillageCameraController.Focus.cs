@@ -41,7 +41,8 @@ public sealed partial class VillageCameraController
             return;
         StopMoves();
         ShowSkyByEnvironment();
-        if (duration <= 0f)
+        // A rig under a hidden parent runs no moves: it jumps, so the finish still comes.
+        if (duration <= 0f || !GameObject.ActiveInHierarchy)
         {
             zoomValue = zoomInMin + (zoomInMax - zoomInMin) * zoomRate;
             if (cameraTarget is not null)

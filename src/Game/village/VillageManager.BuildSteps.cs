@@ -14,9 +14,30 @@ public sealed partial class VillageManager
 
     private readonly List<RaycastHit> m_sceneryHits = [];
     private readonly List<VillageObject> m_buildOpened = [];
+    private readonly List<VillageObject> m_builds = [];
 
     /// <summary>A build or a show holds the HUD hidden; the island's floating tags stay away meanwhile too.</summary>
     public bool IsHudHidden { get; private set; }
+
+    /// <summary>
+    /// A build holds the island (its camera on the build road, its timed sequence): queued popups wait.
+    /// The build opens its own level-up popup directly, never through the queue, so holding it cannot stall the build.
+    /// </summary>
+    public bool IsBuildRunning
+    {
+        get
+        {
+            m_builds.RemoveAll(static o => o.IsDestroyed || !o.IsBuildBusy);
+            return m_builds.Count > 0;
+        }
+    }
+
+    /// <summary>An object's build became busy; it counts until <see cref="VillageObject.IsBuildBusy"/> turns false.</summary>
+    internal void NoteBuild(VillageObject obj)
+    {
+        if (!m_builds.Contains(obj))
+            m_builds.Add(obj);
+    }
 
     /// <summary>The floating bubbles, the HUD buttons, village taps, camera input and the back key go off.</summary>
     public void HudHidden()

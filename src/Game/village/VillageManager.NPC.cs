@@ -19,6 +19,12 @@ public sealed partial class VillageManager
     public const int NPC_SPECIAL_3 = 50003;
     public const int NPC_NOT_ARRIVAL = 1005;
     public const int CEREMONY_MAX = 8;
+    public const float CEREMONY_VIEW_SECONDS = 0.8f;
+
+    // The ceremonies' view. The close view they start from shows about two units either side of its figure,
+    // while the villagers line up 2.5 to 6 units to its sides: the camera draws back to frame the front rows.
+    private static readonly Vector3 CeremonyViewOffset = new(0f, 10f, -19f);
+    private static readonly Vector3 CeremonyViewAngles = new(28f, 0f, 0f);
 
     public readonly List<VillageNPC> npcIdleList = [];
     public readonly List<VillageNPC> npcIdleListAlloc = [];
@@ -513,6 +519,10 @@ public sealed partial class VillageManager
             ceremonyNPCList[i].Ceremony(start, place, front);
         }
     }
+
+    /// <summary>Draws the camera back from the close view of <paramref name="centre"/> so the ceremony's rows are seen.</summary>
+    public void FrameCeremony(Transform centre) =>
+        CameraRig?.SetFocusUpgrade(centre, CeremonyViewOffset, CeremonyViewAngles, null, CEREMONY_VIEW_SECONDS, 0f);
 
     /// <summary>The new-NPC show's line-up: the off-screen idle NPCs stand at their places, facing the centre.</summary>
     public void ShowNewNPCCeremonyReady(Vector3 centre)

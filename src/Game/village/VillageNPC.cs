@@ -622,6 +622,8 @@ public partial class VillageNPC : Behaviour
     // The build bubble a duty asked for while the screen layer was not up yet (the first entry): taken in
     // the late frame once it is.
     private byte m_buildBubblePending;
+    // A duty bubble asked for while the screen layer was not up yet.
+    private bool m_dutyBubblePending;
 
     private void ShowBuildBubble(byte kind)
     {
@@ -705,7 +707,10 @@ public partial class VillageNPC : Behaviour
     private void TakeRequestUI()
     {
         if (Take(ref requestInfoUI, static h => h.AllocVillageNPCRequestUI()) is not { } bubble)
+        {
+            m_dutyBubblePending = true;
             return;
+        }
         bubble.SetInfo(this);
         PlaceNow(bubble);
     }
@@ -715,7 +720,10 @@ public partial class VillageNPC : Behaviour
     private void TakeLandscapeUI()
     {
         if (Take(ref landscapeInfoUI, static h => h.AllocLandscapeObjectUI()) is not { } bubble)
+        {
+            m_dutyBubblePending = true;
             return;
+        }
         bubble.SetInfo(this);
         PlaceNow(bubble);
     }
@@ -723,7 +731,10 @@ public partial class VillageNPC : Behaviour
     private void TakeLikeyUI()
     {
         if (Take(ref npcLikelyInfoUI, static h => h.AllocNPCLikeyObjectUI()) is not { } bubble)
+        {
+            m_dutyBubblePending = true;
             return;
+        }
         bubble.SetInfo(this);
         PlaceNow(bubble);
     }
@@ -744,6 +755,8 @@ public partial class VillageNPC : Behaviour
             return;
         if (m_buildBubblePending != 0)
             ShowBuildBubble(m_buildBubblePending);
+        if (m_dutyBubblePending)
+            TakePendingDutyBubbles();
         if (hud.IsHideFloatingUI)
             return;
         if (villageInfoUI is null && requestInfoUI is null && landscapeInfoUI is null && npcLikelyInfoUI is null)
@@ -758,6 +771,18 @@ public partial class VillageNPC : Behaviour
             hud.PlaceBubble(landscapeInfoUI, anchor, z);
         if (npcLikelyInfoUI is not null)
             hud.PlaceBubble(npcLikelyInfoUI, anchor, z);
+    }
+
+    // Duties handed out before the screen layer was up get their bubbles once it is (a returning player's first entry).
+    private void TakePendingDutyBubbles()
+    {
+        m_dutyBubblePending = false;
+        if (requestInfo is not null && requestInfoUI is null)
+            TakeRequestUI();
+        if (landscapeData is not null && landscapeInfoUI is null)
+            TakeLandscapeUI();
+        if (isnpcLikeyAlloc && npcLikelyInfoUI is null)
+            TakeLikeyUI();
     }
 
     private void ReleaseAllUI()

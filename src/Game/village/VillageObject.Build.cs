@@ -29,10 +29,14 @@ public sealed partial class VillageObject
 
     private readonly List<VillageObjectHide> m_hiddenScenery = [];
     private bool m_nextWait;
-    private Coroutine? m_upgradeCo;
+    private bool m_upgrading;
+    private int m_roadMoves;
 
     /// <summary>An upgrade sequence runs on the object.</summary>
-    public bool IsUpgrading => m_upgradeCo is not null;
+    public bool IsUpgrading => m_upgrading;
+
+    /// <summary>The build holds the screen: a camera move of its road (to the builder, back home) or its timed sequence runs.</summary>
+    public bool IsBuildBusy => m_upgrading || m_roadMoves > 0 || m_cheatBuilding;
 
     private static float FocusTime => VillageConfig.IsInstance ? VillageConfig.instance!.focusCameraTime : 1.4f;
 
@@ -197,14 +201,18 @@ public sealed partial class VillageObject
     }
 
     // A camera move that another move cancels never reports: its step runs after the limit all the same, once.
+    // The move counts as busy until its step runs.
     private Action Once(Action step)
     {
         bool ran = false;
+        m_roadMoves++;
+        Manager?.NoteBuild(this);
         void Run()
         {
             if (ran || IsDestroyed)
                 return;
             ran = true;
+            m_roadMoves--;
             step();
         }
         Manager?.Delay(CAMERA_WAIT_LIMIT, Run);
@@ -214,10 +222,15 @@ public sealed partial class VillageObject
     /// <summary>Starts the upgrade sequence; <paramref name="result"/> hears 1 when the level was built, 0 when not.</summary>
     public Coroutine? StartUpgrade(Action<int>? result)
     {
-        if (m_upgradeCo is not null)
+        if (m_upgrading)
             return null;
-        m_upgradeCo = StartCoroutine(UpgradeSequence(result));
-        return m_upgradeCo;
+        // The flag, not the handle: a sequence refused before its first wait has ended inside this call.
+        m_upgrading = true;
+        Manager?.NoteBuild(this);
+        var sequence = StartCoroutine(UpgradeSequence(result));
+        if (sequence is null)
+            m_upgrading = false;
+        return sequence;
     }
 
     private void ClearWait() => m_nextWait = false;
@@ -255,7 +268,7 @@ public sealed partial class VillageObject
         var record = Record;
         if (GetRow(currentLv + 1) is not { } tableInfoCurrent || manager is null || record is null)
         {
-            m_upgradeCo = null;
+            m_upgrading = false;
             result?.Invoke(0);
             yield break;
         }
@@ -268,7 +281,7 @@ public sealed partial class VillageObject
             if (!manager.CheckRes(need.resType, need.resAmount))
             {
                 Log.Warning("Village upgrade refused: " + need.resAmount + " of " + need.resType + " not held");
-                m_upgradeCo = null;
+                m_upgrading = false;
                 result?.Invoke(0);
                 yield break;
             }
@@ -278,7 +291,7 @@ public sealed partial class VillageObject
             if (!manager.UseRes(need.resType, need.resAmount))
             {
                 Log.Error("Village upgrade: spending " + need.resAmount + " of " + need.resType + " failed after the check");
-                m_upgradeCo = null;
+                m_upgrading = false;
                 result?.Invoke(0);
                 yield break;
             }
@@ -366,6 +379,7 @@ public sealed partial class VillageObject
                 npc.SetAnim(NPCAnimState.smile, false);
                 npc.SetFacial(NPCFacial.smile);
                 manager.ShowLvUpCeremony(npc.Transform.Position);
+                manager.FrameCeremony(npc.Transform);
             }
             Rig?.ShowConstructionConfetti();
             if (SoundManager.IsInstance)
@@ -474,7 +488,7 @@ public sealed partial class VillageObject
 
     private void Finish(Action<int>? result)
     {
-        m_upgradeCo = null;
+        m_upgrading = false;
         result?.Invoke(1);
     }
 

@@ -75,6 +75,8 @@ public sealed partial class VillageObject
 
     public const float CHEAT_OBJECT_SHOW_SECONDS = 3f;
 
+    private bool m_cheatBuilding;
+
     /// <summary>
     /// Developer build of the next level as a player would watch it: the camera goes to the new part, the
     /// part is revealed and paid, then the camera returns. With <paramref name="fix"/> it happens in place,
@@ -86,6 +88,11 @@ public sealed partial class VillageObject
         if (record is null || Manager is null || parts.Count == 0 || currentLv >= parts.Count
             || record.IsStageComplete(stageNo, villageNo, AreaID, ObjectID))
             return false;
+        if (!fix)
+        {
+            m_cheatBuilding = true;
+            Manager.NoteBuild(this);
+        }
         StartCoroutine(UnlockObjectSequence(fix, record, Manager));
         return true;
     }
@@ -152,6 +159,7 @@ public sealed partial class VillageObject
             }
             manager.touchEnable = true;
             selectStart = false;
+            m_cheatBuilding = false;
         }
     }
 

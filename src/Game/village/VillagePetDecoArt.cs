@@ -35,7 +35,9 @@ public static class VillagePetDecoArt
         runtime.Resources.RegisterTemplate(VillageNpcPet.PATH_DECO + prefab, go =>
         {
             build(go);
-            go.AddComponent<VillageNpcPetDeco>().randAnimTime = new Vector2(3f, 7f);
+            var deco = go.AddComponent<VillageNpcPetDeco>();
+            deco.randAnimTime = new Vector2(3f, 7f);
+            deco.particle = go.GetComponentInChildren<ParticleSystem>(true);
         });
     }
 
@@ -68,6 +70,21 @@ public static class VillagePetDecoArt
         var star = Mat("Sparkle", Color.FromBytes(255, 236, 140));
         VillageShapes.Part(go, "StarA", PrimitiveType.Cube, new Vector3(0.3f, 0.6f, 0f), new Vector3(0.08f, 0.08f, 0.08f), star, 45f);
         VillageShapes.Part(go, "StarB", PrimitiveType.Cube, new Vector3(-0.3f, 0.8f, 0.1f), new Vector3(0.06f, 0.06f, 0.06f), star, 45f);
+        // A slow twinkle around the pet all the time, and a burst with each hop of the decoration.
+        var twinkle = new GameObject("Twinkle");
+        twinkle.Transform.SetParent(go.Transform, false);
+        twinkle.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
+        var particles = twinkle.AddComponent<ParticleSystem>();
+        particles.Looping = true;
+        particles.StartLifetime = new MinMaxRange(0.6f, 1.1f);
+        particles.StartSpeed = new MinMaxRange(0.2f, 0.6f);
+        particles.StartSize = new MinMaxRange(0.08f, 0.16f);
+        particles.StartColor = Color.FromBytes(255, 240, 150);
+        particles.EndColor = Color.FromBytes(255, 250, 220, 0);
+        particles.RateOverTime = 6f;
+        particles.GravityModifier = -0.05f;
+        particles.ShapeRadius = 0.45f;
+        particles.MaxParticles = 40;
     }
 }
 
@@ -80,6 +97,11 @@ public sealed class VillageNpcPetDeco : Behaviour
     /// <summary>The shortest and longest wait, in seconds.</summary>
     public Vector2 randAnimTime = new(3f, 6f);
 
+    /// <summary>The decoration's own effect, bursting with each hop; none on most decorations.</summary>
+    public ParticleSystem? particle;
+
+    public const int HOP_BURST = 6;
+
     private float m_wait;
     private float m_hop = -1f;
     private Vector3 m_rest;
@@ -90,7 +112,14 @@ public sealed class VillageNpcPetDeco : Behaviour
 
     public void RandStartAnim() => m_wait = GameRandom.Range(randAnimTime.X, randAnimTime.Y);
 
-    public void StartAnim() => m_hop = 0f;
+    public void StartAnim()
+    {
+        m_hop = 0f;
+        if (particle is null)
+            return;
+        particle.GameObject.SetActive(true);
+        particle.Emit(HOP_BURST);
+    }
 
     protected override void Update()
     {

@@ -200,6 +200,7 @@ public sealed class NPCIntro : SceneSingleton<NPCIntro>
         void Ceremony()
         {
             manager?.ShowNewNPCCeremony();
+            manager?.FrameCeremony(target.Transform);
             Wait(CEREMONY_SECONDS, EndInVillage);
         }
         if (manager?.CameraRig is { } rig)

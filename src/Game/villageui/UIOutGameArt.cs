@@ -170,7 +170,8 @@ public static class UIOutGameArt
         bubble.stateStart = start.GameObject;
         var ing = UIBuild.Fill("Ing", face);
         bubble.iconRewardIng = RewardIcon(ing, w, 0.55f);
-        bubble.textAmountIng = Amount(ing, w);
+        // The timer takes the foot of the balloon, so the amount sits at the top corner.
+        bubble.textAmountIng = Amount(ing, w, w * 0.02f);
         bubble.textTimeIng = UIBuild.Label(UIBuild.Rect("Time", ing, 0f, w * 0.62f, w, 26f), "", 22f, s_outline);
         var back = UIBuild.Rect("GaugeBack", ing, w * 0.12f, w * 0.82f, w * 0.76f, 12f);
         UIBuild.Solid(back, s_gaugeBack);
@@ -212,8 +213,10 @@ public static class UIOutGameArt
         return icon;
     }
 
-    private static Text Amount(RectTransform look, float w) =>
-        UIBuild.Label(UIBuild.Rect("Amount", look, w * 0.35f, w * 0.58f, w * 0.62f, 32f), "", 28f, s_outline, TextAnchor.MiddleRight);
+    private static Text Amount(RectTransform look, float w) => Amount(look, w, w * 0.58f);
+
+    private static Text Amount(RectTransform look, float w, float top) =>
+        UIBuild.Label(UIBuild.Rect("Amount", look, w * 0.35f, top, w * 0.62f, 32f), "", 28f, s_outline, TextAnchor.MiddleRight);
 
     // The relic fisher's balloon: a relic ticket, the whole balloon a button.
     private static void Relics(RectTransform r)

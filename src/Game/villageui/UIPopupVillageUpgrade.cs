@@ -151,7 +151,7 @@ public sealed class UIPopupVillageUpgrade : UIPopup<UIPopupVillageUpgrade>
             }
         }
         if (UIOutGame.IsInstance && UIOutGame.instance!.IsVillageBuildTuto)
-            UIInGameTutorial.instance?.StartTutorial(InGameTutorialType.OutGame_Step_VillageBuildCompel, 0);
+            UIInGameTutorial.instance?.StartTutorial(InGameTutorialType.OutGame_Step_VillageBuildCompel, 0, this);
         UpgradeAllowed = allowed;
         buttonUpgradeEnable?.SetActive(allowed);
         buttonUpgradeDisble?.SetActive(!allowed);

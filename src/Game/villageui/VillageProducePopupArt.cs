@@ -43,8 +43,8 @@ public static class VillageProducePopupArt
         var ads = UIPopupView.Button(panel, "Btn_AdsGet", "x2", UIPopupView.NeutralColor, new Vector2(200f, -250f), new Vector2(320f, 120f), p.OnClick_GetReward_ByAds);
         Follow(ads.GetComponentInChildren<Text>()!, KEY_DOUBLE);
         // The film mark of a video; with ads removed a gold cover says the doubling is free.
-        var film = UIPopupView.Icon((RectTransform)ads.Transform, "Film", new Vector2(-125f, 0f), new Vector2(50f, 40f));
-        film.Color = Color.White;
+        var film = UIPopupView.Icon((RectTransform)ads.Transform, "Film", new Vector2(-118f, 0f), new Vector2(56f, 56f));
+        film.Sprite = SpriteLibrary.Current.GetSprite("Icon_RV");
         var cover = UIPopupView.Icon((RectTransform)ads.Transform, "AdsRemoveCover", new Vector2(-125f, 0f), new Vector2(54f, 54f));
         cover.Color = s_cover;
         p.adsRemoveCover = cover.GameObject;

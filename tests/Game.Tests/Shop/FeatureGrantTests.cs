@@ -18,6 +18,8 @@ public sealed class FeatureGrantTests : IDisposable
     private const int BOX = 1100;
     private const int PASS = 1200;
     private const int PRODUCER = 50109101;
+    private const int SHIPPED_HUNT_STEP_2 = 201500;
+    private const int JOKER = 50701101;
     private readonly string m_folder = Path.Combine(Path.GetTempPath(), "features-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -41,7 +43,8 @@ public sealed class FeatureGrantTests : IDisposable
             shop.ShopProductTableData.Add(Product(BAG_WEEK, ProductInfo.InGameBag_Period));
             shop.ShopProductTableData.Add(Product(BOX, ProductInfo.MatryoBox));
             shop.ShopProductTableData.Add(Product(PASS, ProductInfo.MissionPass));
-        }, moreBlocks: [Tables.TableFixture.Block(InAppManager.MATRYO_BOX_BLOCK_ID, "NestingBox", 3), Tables.TableFixture.Block(PRODUCER, "Hammock", 1)]);
+            shop.ShopProductTableData.Add(Product(SHIPPED_HUNT_STEP_2, ProductInfo.TreasureHunt));
+        }, moreBlocks: [Tables.TableFixture.Block(InAppManager.MATRYO_BOX_BLOCK_ID, "NestingBox", 3), Tables.TableFixture.Block(PRODUCER, "Hammock", 1), Tables.TableFixture.Block(JOKER, "Joker", 1)]);
         RewardPopupTemplates.Register(rig.Host.Runtime);
         new GameObject("MapDataManager").AddComponent<MapDataManager>().Load(null);
         return rig;
@@ -98,6 +101,30 @@ public sealed class FeatureGrantTests : IDisposable
         // The hunt has moved on: the first row selling the product pays, not the one of a later step.
         Assert.Equal(gold + (current ? 200 : 100), rig.Player.Front.Gold);
         Assert.Equal(jewel + (current ? 0 : 5), rig.Jewel);
+    }
+
+    [Fact]
+    public void A_bought_step_of_the_shipped_hunt_pays_its_row_and_the_next_start_stands_on_the_step_after_it()
+    {
+        using (var rig = Run())
+        {
+            var hunt = TreasureHuntManager.instance!;
+            hunt.Load(null);
+            Assert.Equal((1, 1), (hunt.CurrentID, hunt.CurrentStep));
+            hunt.CurrentStep = 2;
+            int jewel = rig.Jewel;
+
+            Assert.True(Grant(rig, SHIPPED_HUNT_STEP_2));
+
+            Assert.True(UIPopup_RewardGetTreasureHunt.GetActive());
+            Assert.Equal(jewel + 120, rig.Jewel);
+            Assert.Contains(rig.Owners.Calls, c => c.StartsWith("reward block " + JOKER + " ", StringComparison.Ordinal));
+            Assert.Equal(3, hunt.CurrentStep);
+            rig.Host.RunFor(0.5);
+        }
+        using var next = Run();
+        TreasureHuntManager.instance!.Load(null);
+        Assert.Equal(3, TreasureHuntManager.instance!.CurrentStep);
     }
 
     [Fact]

@@ -46,4 +46,34 @@ public class ShopDataLintTests
         Assert.Contains("Table_Shop, ShopPackageTableData, row 0, PackageName: 'Package_Cheap' is no package type", problems);
         Assert.Contains("Table_Shop, ShopGemJarTableData, row 0, PurchaseCount: no jar after 0 purchases", problems);
     }
+
+    [Fact]
+    public void The_lint_names_feature_rows_of_a_missing_or_wrong_product_and_feature_products_no_row_reads()
+    {
+        using var fixture = new TableFixture();
+        fixture.Tables.m_treasureHuntTableData =
+        [
+            new Table_TreasureHunt
+            {
+                TreasureRewardData =
+                [
+                    new() { StepID = 1, TreasureID = 1, ProductUID = "1", RewardType_1 = 1, RewardAmount_1 = 10 },
+                    new() { StepID = 3, TreasureID = 1, IsFree = true },
+                ],
+            },
+        ];
+        fixture.Tables.m_miniatureTableData = [new Table_Miniature()];
+        var tables = fixture.With(new Table_Shop
+        {
+            ShopProductTableData = [new() { ProductUID = 1, ProductID_AOS = "a", ProductInfo = ProductInfo.Package }, new() { ProductUID = 2, ProductID_AOS = "b", ProductInfo = ProductInfo.MissionPass }],
+            ShopMiniaturePackageData = [new() { PropGroupID = 7, CurrencyType = CurrencyType.Jewel, PackageName = "x" }],
+        }).Load();
+
+        var problems = ShopLint.Run(tables, null);
+
+        Assert.Contains("Table_TreasureHunt, TreasureRewardData, row 0, ProductUID: product 1 is a Package product, not TreasureHunt", problems);
+        Assert.Contains("Table_TreasureHunt, TreasureRewardData, row 1, StepID: step 3 of hunt 1 is out of order", problems);
+        Assert.Contains("Table_Shop, ShopMiniaturePackageData, row 0, PropGroupID: prop group 7 has no prop", problems);
+        Assert.Contains("Table_Shop, ShopProductTableData, row 1, ProductUID: MissionPass product 2 is read by no feature row", problems);
+    }
 }

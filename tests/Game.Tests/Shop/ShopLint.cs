@@ -33,13 +33,25 @@ internal sealed class ShopLint
         lint.CheckPackages();
         lint.CheckOffers();
         lint.CheckBands();
+        lint.CheckFeatureRows();
         if (products is not null)
             lint.CheckProductSettings(products);
         return lint.Problems;
     }
 
-    private void Fail(string sheet, int row, string column, string what) =>
-        Problems.Add(TABLE + ", " + sheet + ", row " + row + ", " + column + ": " + what);
+    private void Fail(string sheet, int row, string column, string what) => FailIn(TABLE, sheet, row, column, what);
+
+    private void FailIn(string table, string sheet, int row, string column, string what) =>
+        Problems.Add(table + ", " + sheet + ", row " + row + ", " + column + ": " + what);
+
+    // A feature's product must be of the kind whose grant reads that feature's rows.
+    private void RequireKind(string table, string sheet, int row, string column, int uid, ProductInfo kind)
+    {
+        if (m_tables.GetShopProductTableData(uid) is not { } product)
+            FailIn(table, sheet, row, column, "product " + uid + " does not exist");
+        else if (product.ProductInfo != kind)
+            FailIn(table, sheet, row, column, "product " + uid + " is a " + product.ProductInfo + " product, not " + kind);
+    }
 
     private void RequireProduct(string sheet, int row, string column, int uid, bool allowZero = false)
     {
@@ -169,6 +181,86 @@ internal sealed class ShopLint
             var p = m_shop.ShopPetPackageData[i];
             RequireProduct("ShopPetPackageData", i, "ProductUID", p.ProductUID, allowZero: p.CurrencyType != Game.Core.CurrencyType.IAP);
             RequireText("ShopPetPackageData", i, "PackageName", p.PackageName);
+        }
+    }
+
+    // The rows the feature grants read: miniature packages and slots, the hunt's paid steps, the pass's
+    // producers; and every feature product is read by one of them, so none is sold that grants nothing.
+    private void CheckFeatureRows()
+    {
+        var read = new HashSet<int>();
+        for (int i = 0; i < m_shop.ShopMiniaturePackageData.Count; i++)
+        {
+            var p = m_shop.ShopMiniaturePackageData[i];
+            const string sheet = "ShopMiniaturePackageData";
+            if (p.CurrencyType == CurrencyType.IAP)
+                RequireKind(TABLE, sheet, i, "ProductUID", p.ProductUID, ProductInfo.Miniature);
+            read.Add(p.ProductUID);
+            if ((p.PropGroupID == 0 ? m_tables.GetAllMiniatureProp() : m_tables.GetMiniatureObjectByGroupType(p.PropGroupID)) is not { Count: > 0 })
+                Fail(sheet, i, "PropGroupID", "prop group " + p.PropGroupID + " has no prop");
+            if (p.SelectType == MiniatureSelectType.Random && p.SelectAmount < 1)
+                Fail(sheet, i, "SelectAmount", "a random package must draw at least one prop");
+            RequireText(sheet, i, "PackageName", p.PackageName);
+        }
+        for (int i = 0; i < m_shop.ShopMiniatureSlotData.Count; i++)
+        {
+            var slot = m_shop.ShopMiniatureSlotData[i];
+            if (slot.CurrencyType == CurrencyType.IAP)
+                RequireKind(TABLE, "ShopMiniatureSlotData", i, "ProductUID", slot.ProductUID, ProductInfo.Miniature);
+            read.Add(slot.ProductUID);
+            RequireText("ShopMiniatureSlotData", i, "PackageName", slot.PackageName);
+            foreach (var item in slot.ShopPackgeItemInfoList)
+                RequireReward("ShopMiniatureSlotData", i, "ItemType", item.ItemType, item.ItemAmount);
+        }
+        var props = m_tables.MiniatureData?.MiniatureObjectInfo ?? [];
+        for (int i = 0; i < props.Count; i++)
+        {
+            foreach (var problem in m_texts.Problems(props[i].PropName))
+                FailIn("Table_Miniature", "MiniatureObjectInfo", i, "PropName", problem);
+        }
+        var steps = m_tables.GetTreasureRewardDatas();
+        for (int i = 0; i < steps.Count; i++)
+        {
+            var step = steps[i];
+            const string table = "Table_TreasureHunt", sheet = "TreasureRewardData";
+            if (step.StepID != 1 + steps.Take(i).Count(r => r.TreasureID == step.TreasureID))
+                FailIn(table, sheet, i, "StepID", "step " + step.StepID + " of hunt " + step.TreasureID + " is out of order");
+            if (step.IsFree != (step.ProductUID.Length == 0))
+            {
+                FailIn(table, sheet, i, "ProductUID", step.IsFree ? "a free step sells a product" : "a bought step names no product");
+            }
+            else if (!step.IsFree)
+            {
+                if (int.TryParse(step.ProductUID, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int uid))
+                {
+                    RequireKind(table, sheet, i, "ProductUID", uid, ProductInfo.TreasureHunt);
+                    read.Add(uid);
+                }
+                else
+                {
+                    FailIn(table, sheet, i, "ProductUID", "'" + step.ProductUID + "' is no product number");
+                }
+            }
+            foreach (var (type, amount) in (ValueTuple<int, int>[])[(step.RewardType_1, step.RewardAmount_1), (step.RewardType_2, step.RewardAmount_2), (step.RewardType_3, step.RewardAmount_3), (step.RewardType_4, step.RewardAmount_4)])
+                RequireReward(sheet, i, "RewardType", type, amount);
+        }
+        var producers = m_tables.MissionPassTableData?.MissionPassBMDatas ?? [];
+        for (int i = 0; i < producers.Count; i++)
+        {
+            var paid = producers[i];
+            RequireKind("Table_MissionPass", "MissionPassBMDatas", i, "UID", paid.UID, ProductInfo.MissionPass);
+            read.Add(paid.UID);
+            foreach (var (type, amount) in (ValueTuple<int, int>[])[(paid.RewardType01, paid.RewardAmount01), (paid.RewardType02, paid.RewardAmount02)])
+            {
+                if (type != 0 && (m_tables.GetBlockTableData(type) is null || amount < 1))
+                    FailIn("Table_MissionPass", "MissionPassBMDatas", i, "RewardType", "producer " + type + " x" + amount + " is no block of the block table");
+            }
+        }
+        for (int i = 0; i < m_shop.ShopProductTableData.Count; i++)
+        {
+            var p = m_shop.ShopProductTableData[i];
+            if (p.ProductInfo is ProductInfo.TreasureHunt or ProductInfo.MissionPass or ProductInfo.Miniature && !read.Contains(p.ProductUID))
+                Fail("ShopProductTableData", i, "ProductUID", p.ProductInfo + " product " + p.ProductUID + " is read by no feature row");
         }
     }
 

@@ -67,8 +67,8 @@ public class ShopTableTests
     {
         using var fixture = new TableFixture();
         var pets = new GameObject("UserPetDataManager").AddComponent<UserPetDataManager>();
-        pets.AddGaze(PetType.Default);
-        pets.AddGaze(PetType.Default);
+        pets.SetGazeMax(PetType.Default, false);
+        pets.SetGazeMax(PetType.Default, false);
         var tables = fixture.With(new Table_Shop
         {
             ShopPetPackageData = [new() { SellOrder = 1, Price = 10 }, new() { SellOrder = 2, Price = 20 }, new() { SellOrder = 2, Price = 99 }, new() { SellOrder = 3, Price = 30 }],
@@ -76,7 +76,7 @@ public class ShopTableTests
         tables.PetOffers = pets;
 
         Assert.Equal(offered * 10, tables.GetPetShopData(PetType.Default, sellOrder)!.Price);
-        Assert.Equal(counterAfter, pets.GetGaze(PetType.Default));
+        Assert.Equal(counterAfter, pets.GetGazeMax(PetType.Default));
     }
 
     [Fact]

@@ -25,13 +25,13 @@ public sealed class VillageBuildTests
     }
 
     // The pier of area 1: three levels in the shipped build table.
-    private static VillageObject Pier()
+    private static VillageObject Pier(int parts = 3)
     {
         var pier = new GameObject("Pier").AddComponent<VillageObject>();
         pier.AreaID = 1;
         pier.ObjectID = 1;
         pier.BuildLooks(new System.Numerics.Vector3(3f, 2.5f, 3f), new Material("Wall"), new Material("Roof"));
-        pier.BuildParts(3);
+        pier.BuildParts(parts);
         return pier;
     }
 
@@ -131,6 +131,65 @@ public sealed class VillageBuildTests
         rig.Player.Host.RunFor(0.1);
         Assert.True(rig.Data.IsStageComplete(1, 1, 1, 1));
         Assert.False(pier.UnlockCheatObject(true));
+    }
+
+    // A fourth part without a build row: the popup cannot open, and the village comes back as on a close.
+    [Fact]
+    public void A_missing_next_build_row_hands_the_village_back_as_a_closed_popup_does()
+    {
+        using var rig = new VillageRig(0, 1000, 2000);
+        rig.Data.villageData.lv = 1;
+        rig.Data.UpdateStageBuildObjectLv(1, 1, 1, 1, 3);
+        rig.Data.UpdateStageBuildObjectOpen(1, 1, 1, 1);
+        var pier = Pier(4);
+        pier.CheckState(false);
+        Assert.Null(pier.GetRow(4));
+
+        rig.Village.HudHidden();
+        pier.upgradeEnable = true;
+        pier.OnOpenUpgradeUI();
+
+        Assert.False(rig.Village.IsHudHidden);
+        Assert.True(rig.Village.IsTouchEnable);
+        Assert.False(pier.selectStart);
+    }
+
+    // Each showing reports 2 × the showings so far − 1: the third sends 5.
+    [Fact]
+    public void The_third_constellation_showing_reports_five()
+    {
+        using var rig = new VillageRig();
+        var sky = EngineObject.Instantiate(ConstellationArt.Constellation("Constellation_Leo")!, null).GetComponent<VillageConstellation>()!;
+        sky.Initialize();
+
+        for (int i = 0; i < 3; i++)
+            sky.Play(null);
+
+        Assert.Equal(["1", "3", "5"], rig.Lines.Where(l => l.StartsWith("Design event " + VillageConstellation.DESIGN_VIEW + " = ", StringComparison.Ordinal)).Select(l => l[^1..]));
+    }
+
+    // A build refused before its first wait ends inside the call: the object must not stay marked as building.
+    [Fact]
+    public void A_build_refused_for_a_short_need_spends_nothing_and_leaves_the_object_free()
+    {
+        using var rig = new VillageRig(0, 1000, 2000);
+        rig.Data.villageData.lv = 1;
+        rig.Data.UpdateStageBuildObjectLv(1, 1, 1, 1, 1);
+        rig.Data.UpdateStageBuildObjectOpen(1, 1, 1, 1);
+        var pier = Pier();
+        pier.CheckState(false);
+        int spent = 0;
+        rig.Village.SetResourceCheckCallback(static _ => 0, (_, _) => ++spent > 0);
+        var results = new List<int>();
+
+        pier.StartUpgrade(results.Add);
+        pier.StartUpgrade(results.Add);
+
+        Assert.Equal([0, 0], results);
+        Assert.Equal(0, spent);
+        Assert.False(pier.IsUpgrading);
+        Assert.False(rig.Village.IsBuildRunning);
+        Assert.Equal(1, rig.Data.GetStageBuildInfo(1, 1, 1, 1)!.Lv);
     }
 
     [Theory]

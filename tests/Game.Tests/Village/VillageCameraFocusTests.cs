@@ -31,6 +31,20 @@ public class VillageCameraFocusTests
     }
 
     [Fact]
+    public void A_timed_focus_on_a_rig_under_a_hidden_parent_jumps_and_still_finishes()
+    {
+        using var f = new VillageCameraRigFixture();
+        var parent = new GameObject("HiddenIsland");
+        f.Rig.Transform.SetParent(parent.Transform, false);
+        parent.SetActive(false);
+        int finished = 0;
+        f.Rig.SetFocus(new Vector3(4f, 0f, 6f), 0f, () => finished++, 1f, 0f);
+        Assert.Equal(1, finished);
+        Assert.Equal(new Vector3(4f, 0f, 6f), f.Target);
+        Assert.Equal(0, f.Host.Runtime.Logger.ErrorCount);
+    }
+
+    [Fact]
     public void A_new_move_cancels_the_running_one_without_its_finish()
     {
         using var f = new VillageCameraRigFixture();

@@ -162,6 +162,28 @@ public sealed class VillageNPCPlacementTests : IDisposable
         Assert.Single(m_village.petEventList);
     }
 
+    [Fact]
+    public void A_pet_s_costume_change_keeps_the_pet_map_on_the_live_figure()
+    {
+        VillageNPCTemplates.RegisterPet(m_host.Runtime, "Pet_Test");
+        VillageNPCTemplates.RegisterPet(m_host.Runtime, "Pet_TestCostume");
+        m_village.PetSource = new Pets();
+        m_village.LoadPetNpc();
+        var pet = m_village.GetVillagePetNpc(7)!;
+
+        var next = pet.ChangeCostume(VillageNPCTemplates.LoadPet("Pet_TestCostume")!);
+        m_host.Step();
+
+        Assert.NotNull(next);
+        Assert.True(pet.GameObject.IsDestroyed);
+        Assert.Same(next, m_village.GetVillagePetNpc(7));
+        // A second change still reaches the map through the new figure.
+        var third = next.ChangeCostume(VillageNPCTemplates.LoadPet("Pet_Test")!);
+        m_host.Step();
+        Assert.Same(third, m_village.GetVillagePetNpc(7));
+        Assert.DoesNotContain(third!, m_village.npcIdleList);
+    }
+
     private sealed class Pets : IVillagePetSource
     {
         public IEnumerable<int> GetPetAllIds() => [7, 8];

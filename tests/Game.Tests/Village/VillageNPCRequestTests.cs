@@ -204,6 +204,15 @@ public sealed class VillageNPCRequestTests : IDisposable
             Assert.True(UIPopupVillageNPCRequest.GetActive());
             Assert.Equal((3, 0), (Record.NPCRequestAllocCount, Record.NPCRequestAllocCountAds));
 
+            // The game's own video, closed before its end: skipped, so the same.
+            UIPopupVillageNPCRequest.ShowRewardVideo = previous;
+            popup.OnAcceptAds();
+            Assert.NotNull(AdVideoOverlay.Showing);
+            AdVideoOverlay.Showing!.Close();
+            m_game.Host.Step(30);
+            Assert.True(UIPopupVillageNPCRequest.GetActive());
+            Assert.Equal((3, 0), (Record.NPCRequestAllocCount, Record.NPCRequestAllocCountAds));
+
             UIPopupVillageNPCRequest.ShowRewardVideo = static answer => answer(true);
             popup.OnAcceptAds();
         }
@@ -287,9 +296,17 @@ public sealed class VillageNPCRequestTests : IDisposable
     [Fact]
     public void The_quest_chat_stacks_one_balloon_per_line_and_has_no_way_to_the_village()
     {
-        int dialog = Enumerable.Range(0, VillageDialogManager.instance!.requestDialogListRandom.Count)
-            .MaxBy(i => VillageDialogManager.instance.GetRequestDialogRandom(i)?.Count ?? 0);
-        int lines = VillageDialogManager.instance.GetRequestDialogRandom(dialog)!.Count;
+        // A shared dialog of five lines of different lengths (the authored ones have one line each).
+        var talk = new TableVillageDialogList();
+        foreach (string text in new[] { "Hello!", "Could you help me?", "I need two shells for the stall, the big ones from the beach by the pier.", "Thanks!", "See you soon." })
+        {
+            var line = new Game.Tables.TableVillageDialogInfo();
+            line.textLanguage[Game.Core.Localization.LanguageType.ENG] = new Game.Core.Localization.LocalizeInfo(text, 0f, 0f);
+            talk.opening.Add(line);
+        }
+        VillageDialogManager.instance!.requestDialogListRandom.Add(talk);
+        int dialog = VillageDialogManager.instance.requestDialogListRandom.Count - 1;
+        int lines = talk.opening.Count;
         var request = new RequestData { npcId = VillageDialogManager.POOL_NPC_MIN_ID + 1, npcDialogId = dialog, requestBlockIds = [2201103, 2201103], rewardType = RewardType.Gold, rewardValue = 30 };
         ClosePopups();
         UIPopup_VillageQuestInfo.Instance!.SetActive(true, request);
@@ -297,6 +314,8 @@ public sealed class VillageNPCRequestTests : IDisposable
 
         var panel = UIPopup_VillageQuestInfo.Instance!.dialogList!;
         Assert.Equal(lines, panel.chatList.Count);
+        Assert.Equal(talk.opening.Select(l => l.GetText(Game.Core.Localization.LanguageType.ENG)!.text), panel.chatList.Select(b => b.GetComponent<UIListItem_RequestChat>()!.textChat!.Value));
+        Assert.True(panel.chatList.Select(b => b.GetComponent<UIListItem_RequestChat>()!.bgChat!.SizeDelta.Y).Distinct().Count() > 1);
         float expected = panel.chatList.Sum(b => b.GetComponent<UIListItem_RequestChat>()!.bgChat!.SizeDelta.Y + UIListItem_RequestChat.SPACING) + UIInGameNPCDialogList.AREA_PADDING;
         Assert.Equal(expected, panel.ChatHeight, 3);
         Assert.Equal(2, panel.needResInfo.Count(n => n.GameObject.ActiveSelf));
@@ -349,5 +368,31 @@ public sealed class VillageNPCRequestTests : IDisposable
         Assert.True(slot.notiComplete!.ActiveSelf);
         Assert.False(UIPopup_VillageBuildInfo.Instance.dialogList.needResInfo[step.resList.Count].on!.ActiveSelf);
         Assert.True(UIPopup_VillageBuildInfo.Instance.dialogList.buttonMoveOutGame!.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_build_row_always_makes_four_need_slots_and_its_tap_goes_to_the_village_leaving_the_lesson_mark()
+    {
+        var step = Village.GetCurrentBuildList().First(b => b.resList.Count is > 0 and < UIListItem_VillageBuildSlot.SLOT_COUNT);
+        var row = Engine.EngineObject.Instantiate<UIListItem_VillageBuildSlot>(RewardRowTemplates.Row<UIListItem_VillageBuildSlot>()!)!;
+        row.InitInfo(step);
+        row.InitInfo(step);
+
+        Assert.Equal(UIListItem_VillageBuildSlot.SLOT_COUNT, row.slots.Count);
+        Assert.All(row.slots, s => Assert.Equal(System.Numerics.Vector3.One, s.Transform.LocalScale));
+        Assert.Equal(Enumerable.Range(0, row.slots.Count).Select(i => i < step.resList.Count), row.slots.Select(s => s.on!.ActiveSelf));
+        Assert.Equal(step.resList, row.slots.Take(step.resList.Count).Select(s => s.resType));
+        Assert.Equal(step.GetRateAll() >= 1f, row.m_Complete!.ActiveSelf);
+
+        ClosePopups();
+        Assert.True(Village.OnToGame());
+        m_game.Host.StepUntil(static () => Game.Board.InGame.IsInstance && Game.Board.InGame.instance!.IsInGame && Game.Board.InGame.instance.IsPossibleGotoLobby, 1200, "the board");
+        var user = Game.Userdata.UserDataManager.instance!;
+        int moves = user.TotalVillageMoveCount;
+        UIOutGame.instance!.IsVillageBuildTuto = true;
+        Assert.True(row.Slot_OnClick());
+        m_game.Host.Step(30);
+        Assert.Equal(moves + 1, user.TotalVillageMoveCount);
+        Assert.True(UIOutGame.instance!.IsVillageBuildTuto);
     }
 }

@@ -116,6 +116,25 @@ public sealed class VillageProduceTests : IDisposable
         Assert.Empty(m_rig.Data.villageData.stageProduceList);
     }
 
+    [Fact]
+    public void A_pass_that_draws_nothing_still_uses_its_place()
+    {
+        Rows((0, 5, 1), (1, 30, 1));
+        Level(6);
+        var handedOut = new List<int>();
+        for (int trial = 0; trial < 20; trial++)
+        {
+            m_rig.Data.villageData.stageProduceList.Clear();
+            m_rig.Data.villageData.produceCount = 0;
+            m_produce.InitLoad();
+            handedOut.Add(m_produce.produceIngList.Count);
+        }
+
+        // Three places, each draw an even chance of nothing: passes of nothing that kept their place would fill all three every time.
+        Assert.All(handedOut, n => Assert.InRange(n, 0, 3));
+        Assert.Contains(handedOut, n => n < 3);
+    }
+
     [Theory]
     [InlineData(false, 1, 7)]
     [InlineData(true, SHELL_1, 1)]

@@ -92,4 +92,29 @@ public sealed class VillageProduceTutorialTests : IDisposable
 
         Assert.Equal(["BoardTutorial", "Tutorial", "Intro", "Effects"], canvas.Children.Select(c => c.GameObject.Name));
     }
+
+    // A take saves the tutorial's mark, its own or any before it: from then on a finished production only shows its bubble.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_complete_tutorial_runs_only_until_a_production_has_been_taken(bool takenBefore)
+    {
+        var village = m_rig.Village;
+        village.SetSingleLoadMode(false);
+        village.Load(null, static () => { }, static () => { }, static () => { }, 1, 0, false, false);
+        if (takenBefore)
+        {
+            Assert.True(Obj.AcquireProduce());
+            Obj.ClearProduceInfo();
+            m_rig.Data.AddStageProduceInfo(1, 1, 1, 1, 1, 30, 600);
+            m_rig.Data.StartStageProduce(1, 1, 1, 1, VillageObject.Now - 1);
+            Assert.True(Obj.CompleteProduce());
+        }
+        bool finished = false;
+        village.CheckVillageProduceTutorial(() => finished = true);
+
+        Assert.Equal(takenBefore, finished);
+        Assert.Equal(!takenBefore, village.IsProduceTutorial);
+        Assert.Equal(UIVillageObjectProduce.STATE_COMPLETE, Obj.produceUI!.state);
+    }
 }

@@ -166,6 +166,23 @@ public sealed class VillageRewardWidgetTests : IDisposable
         Assert.Single(effect.Children);
     }
 
+    [Fact]
+    public void A_pet_removed_with_its_offer_up_gives_the_bubble_back_to_the_pool()
+    {
+        var pets = UserPetDataManager.instance!;
+        pets.SetUserGetPet(PET, false);
+        var pet = Assert.IsType<VillageNpcPet>(VillageManager.instance!.GetVillagePetNpc(PET));
+        pets.GetPetNPCInfo(PET)!.produceLeftTime = VillageObject.Now;
+        m_game.Host.StepUntil(() => pet.petInfoUI is not null, 120, "the pet's offer");
+        var bubble = pet.petInfoUI!;
+        var pool = UIOutGame.instance!.objectPetProduce;
+
+        EngineObject.Destroy(pet.GameObject);
+        m_game.Host.Step();
+        Assert.Contains(bubble, pool.pool);
+        Assert.DoesNotContain(bubble, pool.allocList);
+    }
+
     [Theory]
     [InlineData(VillagePetDecoArt.HAT, true)]
     [InlineData("../Deco/" + VillagePetDecoArt.HAT, false)]

@@ -37,6 +37,7 @@ public static class OldShopTemplates
         popup.recommendPackTrm = Stack(content, "RecommendPackage");
         Carousel(popup, content);
         popup.miniatureTrm = Stack(content, "Miniature");
+        popup.miniaturePackage = ShopPackageRowTemplates.MiniatureRow;
         titles[1] = ShopWindowTemplates.Title(content, "Title_Special", "UI_Shop_Title_Special").Transform;
         popup.specialPackagesTrm = Stack(content, "SpecialPackages");
         popup.lineObject = new Template(ShopTemplates.SHOP_FOLDER + "UIPopup_Shop_Line", BuildLine);

@@ -33,6 +33,10 @@ public static class ShopPackageRowTemplates
     public static readonly Template MissionRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_Mission), BuildMissionRow);
     public static readonly Template GemJarRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_GemJar), BuildGemJarRow);
     public static readonly Template AdsRemoveRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_AdsRemove), BuildAdsRemoveRow);
+    public static readonly Template PetRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_Pet), BuildPetRow);
+    public static readonly Template MiniatureRow = new(ShopTemplates.SHOP_FOLDER + nameof(UIListItem_ShopPackage_Miniature), BuildMiniatureRow);
+    public const string KEY_MINIATURE_DESC = "UI_MiniatureShop_Desc";
+    public const string KEY_MINIATURE_GO = "UI_MiniatureShop_Go";
 
     /// <summary>The edition banners the month tables name, each an edition row in the month's colour.</summary>
     public static readonly (string Banner, Color Tint)[] EditionBanners =
@@ -228,6 +232,79 @@ public static class ShopPackageRowTemplates
         row.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", state, 270, 0, 280, 56), "", 32, s_badge, TextAnchor.MiddleLeft);
         row.State = state.GameObject;
         state.GameObject.SetActive(false);
+    }
+
+    // The pet egg row: the egg of the pet's theme with the growth picture on it, the gauge and the sale's
+    // time on the left, the badge and the price (gold, jewels or money with its price before) on the right.
+    private static void BuildPetRow(GameObject go)
+    {
+        var rect = Frame(go, ROW_HEIGHT, Color.FromBytes(255, 232, 238));
+        var row = go.AddComponent<UIListItem_ShopPackage_Pet>();
+        var egg = UIBuild.Rect("Egg", rect, 24, 60, 200, 200);
+        row.defaultEgg.Add(EggBack(egg, "DefaultEgg", Color.FromBytes(255, 246, 220)));
+        row.fruitEgg.Add(EggBack(egg, "FruitEgg", Color.FromBytes(255, 214, 170)));
+        for (int step = 1; step <= 3; step++)
+        {
+            float size = 90 + step * 30;
+            var picture = UIBuild.Rect("Pet" + step, egg, (200 - size) / 2, (200 - size) / 2, size, size);
+            var image = picture.GameObject.AddComponent<Image>();
+            image.Sprite = SpriteLibrary.Current.GetSprite(step < 3 ? "Icon_Pet" : "Icon_Pet_2");
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+            row.petImageList.Add(picture.GameObject);
+        }
+        row.petNameText = UIBuild.Label(UIBuild.Rect("Name", rect, 250, 12, ROW_WIDTH - 590, 60), "", 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
+        var gauge = UIBuild.Rect("Gauge", rect, 250, 110, 420, 56);
+        UIBuild.Solid(gauge, Color.FromBytes(226, 206, 196), "UI_Panel");
+        row.gazeBar = UIBuild.Solid(UIBuild.Fill("Fill", gauge), Color.FromBytes(240, 140, 150), "UI_Panel");
+        row.gazeBar.Type = ImageType.Filled;
+        row.gazeText = UIBuild.Label(UIBuild.Fill("Text", gauge), "", 32, Color.White);
+        var time = UIBuild.Rect("RemainTime", rect, 250, 190, 420, 50);
+        row.remainTimeText = UIBuild.Label(time, "", 34, s_badge, TextAnchor.MiddleLeft);
+        row.remainTimeObj = time.GameObject;
+        time.GameObject.SetActive(false);
+
+        var badge = UIBuild.Rect("Discount", rect, ROW_WIDTH - 330, 12, 310, 56);
+        UIBuild.Solid(badge, s_badge, "UI_Button");
+        row.boonText = UIBuild.Label(UIBuild.Fill("Text", badge), "", 32, Color.White);
+        var buy = UIBuild.Rect("Btn_Buy", rect, ROW_WIDTH - 300, ROW_HEIGHT - 110, 280, 90);
+        UIBuild.Solid(buy, s_buy, "UI_Button");
+        row.button = buy.GameObject.AddComponent<Button>();
+        row.priceAfterText = UIBuild.Label(UIBuild.Fill("Price", buy), "", 40, Color.White);
+        var jewel = UIBuild.Rect("PriceJewel", buy, 70, 0, 200, 90);
+        row.priceJewel = UIBuild.Label(jewel, "", 40, Color.White);
+        var icon = UIBuild.Rect("Icon", buy, 16, 15, 60, 60);
+        row.priceIconImage = icon.GameObject.AddComponent<Image>();
+        row.priceIconImage.PreserveAspect = true;
+        row.priceIconImage.RaycastTarget = false;
+        row.btnCover = UIBuild.Fill("Cover", buy).GameObject;
+        UIBuild.Solid((RectTransform)row.btnCover.Transform, s_cover, "UI_Button").RaycastTarget = true;
+        row.priceBeforeText = UIBuild.Label(UIBuild.Rect("PriceOri", rect, ROW_WIDTH - 300, ROW_HEIGHT - 156, 280, 40), "", 30, UIPopupView.BodyColor);
+    }
+
+    // The miniature row: a banner with the diorama's picture, a line on what it sells and the way in.
+    private static void BuildMiniatureRow(GameObject go)
+    {
+        var rect = Frame(go, ROW_HEIGHT - 60, Color.FromBytes(226, 240, 224));
+        var row = go.AddComponent<UIListItem_ShopPackage_Miniature>();
+        var picture = UIBuild.Rect("Picture", rect, 24, 20, 200, 200);
+        var image = picture.GameObject.AddComponent<Image>();
+        image.Sprite = SpriteLibrary.Current.GetSprite("Icon_Miniature");
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        UIBuild.LocalizedLabel(UIBuild.Rect("Name", rect, 250, 20, 520, 60), Game.Miniature.UIPopup_MIniatureShopPackage.KEY_TITLE, 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
+        UIBuild.LocalizedLabel(UIBuild.Rect("Desc", rect, 250, 90, ROW_WIDTH - 580, 120), KEY_MINIATURE_DESC, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+        var go2 = UIBuild.Rect("Btn_Go", rect, ROW_WIDTH - 300, 105, 280, 90);
+        UIBuild.Solid(go2, s_buy, "UI_Button");
+        go2.GameObject.AddComponent<Button>().OnClick.AddListener(row.OnToMiniature);
+        UIBuild.LocalizedLabel(UIBuild.Fill("Text", go2), KEY_MINIATURE_GO, 40, Color.White);
+    }
+
+    private static GameObject EggBack(RectTransform egg, string name, Color tint)
+    {
+        var back = UIBuild.Fill(name, egg);
+        UIBuild.Disc(back, tint).RaycastTarget = false;
+        return back.GameObject;
     }
 
     // The ads-removal row: its rewards on the slots and the trial marker with the trial's time left.

@@ -108,6 +108,7 @@ public static class ShopWindowTemplates
         popup.categoryLimitedPackage = PackageSection<UI_ShopPackageListLimited>(content, "LimitedPackage", null);
         popup.categoryBasicPackage = PackageSection<UI_ShopPackageListBasic>(content, "BasicPackage", "UI_Shop_Title_Packages");
         popup.categoryMiniaturePackage = PackageSection<UI_ShopPackageListMiniature>(content, "MiniaturePackage", null);
+        EngineObject.Instantiate(ShopPackageRowTemplates.MiniatureRow, popup.categoryMiniaturePackage.itemParent);
         popup.categorySpecialPackage = PackageSection<UI_ShopPackageListSpecial>(content, "SpecialPackage", null);
         titles[2] = Title(content, "Title_Blocks", "UI_Shop_Tab_Blocks").Transform;
 

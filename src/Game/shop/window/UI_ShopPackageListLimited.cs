@@ -1,4 +1,5 @@
 using Engine;
+using Game.Collections;
 using Game.Shop.State;
 using Game.Tables;
 
@@ -6,8 +7,8 @@ namespace Game.Shop.Window;
 
 /// <summary>
 /// The time-limited offers. The level-up package shows here while its offer runs, the step's package of
-/// those for the player's level; a row whose offer ended leaves at the next refresh, and the section hides
-/// itself once no row is left.
+/// those for the player's level, and the pet egg while it grows or is for sale; a row whose offer ended
+/// leaves at the next refresh, and the section hides itself once no row is left.
 /// </summary>
 public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
 {
@@ -19,6 +20,8 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
     public GameObject? basicPackage;
     public GameObject? editionPackage;
     public Template? missionPackageUI = ShopPackageRowTemplates.MissionRow;
+    public Template? petPackageUI = ShopPackageRowTemplates.PetRow;
+    public GameObject? petPackage;
 
     public override void InitInfo()
     {
@@ -26,6 +29,7 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
         SetProduct_LevelUpPackage();
         SetProduct_MissionPackage();
         SetProduct_EditionPackage();
+        SetProduct_PetPackage();
         RefreshShowItem();
         GameObject.SetActive(itemList.Count > 0);
     }
@@ -107,6 +111,27 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
         itemList.Add(editionPackage);
     }
 
+    /// <summary>
+    /// The pet egg while it grows or is for sale. An egg without its pet gets one now, so the row and the
+    /// egg popup name the same pet from the start.
+    /// </summary>
+    public void SetProduct_PetPackage()
+    {
+        if (UserPetDataManager.instance is not { } pets || petPackageUI is null)
+            return;
+        if (pets.GetUserPetData().currentId == 0)
+            pets.SelectRandEgg();
+        if (pets.GetUserPetData().currentId == 0 || !IsPetOnShow(pets))
+            return;
+        if (CreateRow<UIListItem_ShopPackage_Pet>(petPackageUI) is not { } item)
+            return;
+        item.InitInfo();
+        petPackage = item.GameObject;
+        itemList.Add(petPackage);
+    }
+
+    private static bool IsPetOnShow(UserPetDataManager pets) => pets.GetUserPetCurrentState() is PetState.Doing or PetState.CanBuy;
+
     public override void RefreshItem()
     {
         SetCanvasGroupAlpha(false);
@@ -125,6 +150,11 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
         {
             DropRow(basicPackage);
             basicPackage = null;
+        }
+        if (petPackage is not null && (UserPetDataManager.instance is not { } pets || !IsPetOnShow(pets)))
+        {
+            DropRow(petPackage);
+            petPackage = null;
         }
         SetCanvasGroupAlpha(true);
         if (itemList.Count == 0)

@@ -1,0 +1,55 @@
+using Game.Service;
+using Game.Tables;
+using Game.Village;
+
+namespace Game.Collections;
+
+/// <summary>
+/// The pet record "userPetdata": the owned pets, each one's village production, the bought decorations
+/// and the decoration chosen per wear slot, and the egg that grows now: its state, the pet inside, its
+/// growth and the end of its sale. A member a stored file lacks keeps its constructed value.
+/// </summary>
+public class UserPetSaveData : UserSaveData
+{
+    public PetState petState;
+    public List<int> pets = [];
+    public List<VillagePetNpcInfo> villagePetInfos = [];
+    public List<int> buyDecos = [];
+    public List<PetDecoChoice> decoChoices = [];
+
+    /// <summary>Pet ids ever drawn at random for an egg, each once.</summary>
+    public List<int> randPetIds = [];
+
+    /// <summary>The offer order per pet type; an absent type reads as 1.</summary>
+    public Dictionary<PetType, int> petGazeMax = [];
+
+    public int currentMissionValue;
+    public int currentStep;
+
+    /// <summary>The pet inside the current egg; 0 while none is chosen.</summary>
+    public int currentId;
+
+    /// <summary>The end of the current sale, in game seconds (the name is the stored one).</summary>
+    public int sellCuration;
+
+    public bool isSelectEgg;
+
+    /// <summary>The egg starts over; owned pets, offer orders and drawn ids stay.</summary>
+    public void Init()
+    {
+        petState = PetState.None;
+        isSelectEgg = false;
+        currentMissionValue = 0;
+        currentStep = 0;
+        currentId = 0;
+        sellCuration = 0;
+    }
+}
+
+/// <summary>The decoration a pet wears in one wear slot.</summary>
+public sealed class PetDecoChoice
+{
+    public int petID;
+    public int slot;
+    public int decoID;
+}

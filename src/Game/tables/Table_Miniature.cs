@@ -1,0 +1,38 @@
+namespace Game.Tables;
+
+/// <summary>The miniature diorama's table; the sheet the island reads so far: the props that furnish the rooms.</summary>
+public sealed class Table_Miniature : ExcelImporterRoot
+{
+    public List<MiniatureObjectInfo> MiniatureObjectInfo { get; init; } = [];
+
+    /// <summary>Names are text keys of the language table; the data lint checks them.</summary>
+    public override void Check()
+    {
+    }
+}
+
+/// <summary>A prop's rarity.</summary>
+public enum PropGrade
+{
+    R = 0,
+    SR = 1,
+    SSR = 2,
+}
+
+/// <summary>One prop: its group (the set it belongs to), its id (a reward id too), name, rarity and pictures.</summary>
+public sealed class MiniatureObjectInfo
+{
+    public int PropGroupID { get; init; }
+
+    public Core.MiniatureType MiniatureType { get; init; }
+
+    public int PropID { get; init; }
+
+    public string PropName { get; init; } = "";
+
+    public PropGrade PropGrade { get; init; }
+
+    public string Prefab { get; init; } = "";
+
+    public string Image { get; init; } = "";
+}
