@@ -86,6 +86,14 @@ public sealed partial class GamePeer
         }
     }
 
+    // Made-up members wear the game's free profile items in turn, as players who never changed them would.
+    private static readonly int[] s_avatars = [210001, 210002, 210003];
+    private static readonly int[] s_frames = [220001, 220002];
+    private static readonly int[] s_badges = [230001];
+
+    private static (int Avatar, int Frame, int Badge) MadeUpLook(int n) =>
+        (s_avatars[n % s_avatars.Length], s_frames[n / s_avatars.Length % s_frames.Length], s_badges[n % s_badges.Length]);
+
     /// <summary>The id other players know <paramref name="userKey"/> by.</summary>
     public static string PublicRankId(string userKey) =>
         "R" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes("event-rank:" + userKey)))[..16];
@@ -201,14 +209,16 @@ public sealed partial class GamePeer
                 for (int i = 0; i < SimulatedRankPlayers && members.Count < RANK_GROUP_PLAYERS; i++)
                 {
                     string sim = "sim-" + eventId + "-" + step + "-" + group + "-" + i;
-                    SaveRankProfile(sim, s_fakeNames[(group + i + 6) % s_fakeNames.Length], 8 + (group * 5 + i * 4) % 25, 0, 0, 0, fake: SIMULATED);
+                    var (avatar, frame, badge) = MadeUpLook(group + i + 6);
+                    SaveRankProfile(sim, s_fakeNames[(group + i + 6) % s_fakeNames.Length], 8 + (group * 5 + i * 4) % 25, avatar, frame, badge, fake: SIMULATED);
                     SetRankScore(eventId, step, sim, 0, pooled: false);
                     members.Add(sim);
                 }
                 for (int i = 0; members.Count < RANK_GROUP_SIZE; i++)
                 {
                     string fake = "npc-" + eventId + "-" + step + "-" + group + "-" + i;
-                    SaveRankProfile(fake, s_fakeNames[(group + i) % s_fakeNames.Length], 5 + (group * 7 + i * 3) % 30, 0, 0, 0, fake: 1);
+                    var (avatar, frame, badge) = MadeUpLook(group + i);
+                    SaveRankProfile(fake, s_fakeNames[(group + i) % s_fakeNames.Length], 5 + (group * 7 + i * 3) % 30, avatar, frame, badge, fake: 1);
                     SetRankScore(eventId, step, fake, 0, pooled: false);
                     members.Add(fake);
                 }

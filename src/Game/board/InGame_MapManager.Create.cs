@@ -35,6 +35,7 @@ public partial class InGame_MapManager
         ApplyProducerMapRule(row);
         var block = CreateBlock(cell, row, isLock: false, moveDrag: true, isMerge: true, isBubble: false);
         CheckMergeCombo();
+        ProfileMerge?.Invoke(comboCount, TableDataManager.IsProducerType(row.BlockType));
         if (InGame_BlockManager.instance is { } registry)
             registry.NewBlockId = row.ID;
         return block;

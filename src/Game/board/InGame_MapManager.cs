@@ -39,6 +39,12 @@ public partial class InGame_MapManager : SceneSingleton<InGame_MapManager>
     [ThreadStatic]
     private static InGame_MapManager? s_bag;
 
+    [ThreadStatic]
+    private static Action<int, bool>? s_profileMerge;
+
+    /// <summary>After every merge: the combo count so far and whether the result is a producer (the profile keeps the best combo and checks its items).</summary>
+    public static Action<int, bool>? ProfileMerge { get => s_profileMerge; set => s_profileMerge = value; }
+
     /// <summary>The grid block creation goes to: the bag's while the bag board is open, else the main board's.</summary>
     public static InGame_MapManager? Current =>
         Bag is { } bag && Exists(bag) && InGameBag.IsBagOpen ? bag : IsInstance ? instance : null;

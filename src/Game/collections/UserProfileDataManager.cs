@@ -1,67 +1,239 @@
 using Engine;
 using Game.Core;
+using Game.Core.Localization;
 using Game.Flow;
+using Game.Requests;
 using Game.Tables;
+using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Collections;
 
 /// <summary>
-/// The profile records "userprofiledata" (the owned items, kept in the player's save) and "userprofileserverdata"
-/// (the name others see, which arrives with the profile). Its <c>Load</c> completes.
+/// The player profile: the owned avatars, frames and badges with their new marks and the selection per group
+/// ("userprofiledata"), and the chosen name with the best merge combo ("userprofileserverdata"). Its
+/// <c>Load</c> completes. Grants come from rewards, gifts and events; the rankings read the name and selection.
 /// </summary>
 public sealed class UserProfileDataManager : SceneSingleton<UserProfileDataManager>, IProfileRewardOwner
 {
-    public const string KEY_DATA = "userprofiledata";
+    public const string KEY_USERPROFILE_DATA = "userprofiledata";
+    public const string PATH_USERPROFILE_SAVE_DATA = "userprofileSaveData";
+    public const string KEY_USERPROFILESERVER_DATA = "userprofileserverdata";
+    public const string PATH_USERPROFILESERVER_SAVE_DATA = "userProfileServerSaveData";
+    public const string DEFAULT_NAME_KEY = "UI_ProfileDefaultName";
 
-    private UserProfileData m_data = new();
-
-    /// <summary>The name the player shows others; empty until the profile has one.</summary>
-    public string UserProfile_Name { get; set; } = "";
+    private UserProfileSaveData m_data = new();
+    private UserProfileServerData m_serverData = new();
 
     public bool IsLoaded { get; private set; }
-
-    public IReadOnlyList<OwnedProfileItem> OwnedItems => m_data.items;
 
     public override void Load(Action? complete)
     {
         if (UserDataManager.instance is { } front)
         {
-            m_data = front.LoadData<UserProfileData>(KEY_DATA, KEY_DATA, true, true);
+            m_data = front.LoadData<UserProfileSaveData>(KEY_USERPROFILE_DATA, PATH_USERPROFILE_SAVE_DATA, true, true);
+            m_serverData = front.LoadData<UserProfileServerData>(KEY_USERPROFILESERVER_DATA, PATH_USERPROFILESERVER_SAVE_DATA, true, true);
             IsLoaded = true;
         }
         else
         {
-            Log.Error("UserProfileDataManager.Load: no save front; the profile items stay unsaved");
+            Log.Error("UserProfileDataManager.Load: no save front; the profile stays unsaved");
         }
+        if (TableDataManager.instance?.ProfileTableData is { } table)
+            ProfileArt.Register(table);
         complete?.Invoke();
     }
 
-    public bool CheckUserGetProfileItem(ProfileType group, int itemId) => m_data.items.Exists(i => i.group == group && i.id == itemId);
-
-    /// <summary>The event profile item of that id; null when no profile row holds it.</summary>
-    public ProfileItemReward? GetProfileData(int itemId)
+    /// <summary>Marks both records changed.</summary>
+    public void SaveProfileData()
     {
-        foreach (var row in (TableDataManager.IsInstance ? TableDataManager.instance!.EventToriTableData?.ProfileEventTypeData : null) ?? [])
-        {
-            if (row.Id == itemId)
-                return new ProfileItemReward(row.GroupId, row.Id);
-        }
-        return null;
+        if (!IsLoaded || UserDataManager.instance is not { } front)
+            return;
+        front.SaveData(m_data);
+        front.SaveData(m_serverData);
     }
 
-    /// <summary>Grants the item with its new mark unless it is owned, and saves.</summary>
+    public int UserProfile_ComboNum
+    {
+        get => m_serverData.userComboNum;
+        set
+        {
+            m_serverData.userComboNum = value;
+            SaveProfileData();
+        }
+    }
+
+    /// <summary>
+    /// The chosen name, or the default name in the current language while none is chosen. Setting the default
+    /// text itself keeps the stored name, so a language change never pins the old language's default.
+    /// </summary>
+    public string UserProfile_Name
+    {
+        get => m_serverData.userName.Length > 0 ? m_serverData.userName : DefaultName();
+        set
+        {
+            if (!string.Equals(value, DefaultName(), StringComparison.Ordinal))
+                m_serverData.userName = value ?? "";
+            SaveProfileData();
+        }
+    }
+
+    private static string DefaultName() => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalInfo(DEFAULT_NAME_KEY).text : DEFAULT_NAME_KEY;
+
+    public int UserProfile_NpcGiftNum => UserDataManager.instance?.GetTotalGiftNpcNum() ?? 0;
+
+    public int UserProfile_ClearRequestNum => RequestDataManager.instance?.GetTotalRequestCompleteCount ?? 0;
+
+    public int UserProfile_ClearIslandNum => VillageUserDataManager.instance?.CheckCurrentStageNum() ?? 0;
+
+    public void AddUserOpenProfilePopupNum()
+    {
+        m_data.profileOpenPopupNum++;
+        SaveProfileData();
+    }
+
+    public void AddUserClickRecordNum()
+    {
+        m_data.recordClickNum++;
+        SaveProfileData();
+    }
+
+    /// <summary>
+    /// The selected item of the group. A group never chosen takes its first free item (−1 when it has none), kept
+    /// in the record from then on; it is written with the next save.
+    /// </summary>
+    public int GetCurrentUserSelectProfile(ProfileType group)
+    {
+        if (!m_data.userProfileCurrentSelectDic.TryGetValue(group, out int id))
+        {
+            var free = TableDataManager.instance?.GetAllProfileFreeType(group);
+            id = free is { Count: > 0 } ? free[0] : -1;
+            m_data.userProfileCurrentSelectDic[group] = id;
+        }
+        return id;
+    }
+
+    public void SetCurrentUserSelectProfile(ProfileType group, int id)
+    {
+        m_data.userProfileCurrentSelectDic[group] = id;
+        SaveProfileData();
+    }
+
+    /// <summary>True when the item was granted; a free item never counts as owned.</summary>
+    public bool CheckUserGetProfileItem(ProfileType group, int itemId) =>
+        m_data.userProfileGetData.TryGetValue(group, out var owned) && owned.Contains(itemId);
+
+    /// <summary>The group's owned items (the record's own list), or none.</summary>
+    public List<int>? GetUserNewProfileData(ProfileType group) => m_data.userProfileGetData.GetValueOrDefault(group);
+
+    /// <summary>The profile item of that id as a reward; null when no editable group holds it.</summary>
+    public ProfileItemReward? GetProfileData(int itemId) =>
+        TableDataManager.instance?.GetProfileData(itemId) is { } item ? new ProfileItemReward(item.GroupId, item.Id) : null;
+
+    /// <summary>Grants the item with its new mark unless it is owned, refreshes the top bar's card, and saves.</summary>
     public void SetUserGetNewProfileDataYNoti(ProfileType group, int itemId)
     {
-        if (CheckUserGetProfileItem(group, itemId))
+        if (!UserProfileSaveData.Add(m_data.userProfileGetData, group, itemId))
             return;
-        m_data.items.Add(new OwnedProfileItem { group = group, id = itemId, isNew = true });
-        if (IsLoaded)
-            UserDataManager.instance?.SaveData(m_data);
+        UserProfileSaveData.Add(m_data.userNotiDic, group, itemId);
+        UIUserInfo.Inst?.SetUserProfile(true);
+        SaveProfileData();
     }
 
-    /// <summary>Re-checks which profile items are new after the island changed; no item marks exist before the profile screen.</summary>
-    public void CheckProfileNoti()
+    /// <summary>
+    /// New marks: (None, 0) any group has one; (group, 0) that group has one; (group, id) that item has one;
+    /// None with an id never.
+    /// </summary>
+    public bool GetProfileIPropNoti(ProfileType group, int itemId)
     {
+        if (group == ProfileType.None)
+            return itemId == 0 && m_data.userNotiDic.Count > 0;
+        if (!m_data.userNotiDic.TryGetValue(group, out var marks))
+            return false;
+        return itemId == 0 || marks.Contains(itemId);
     }
+
+    /// <summary>Removes every new mark of the group.</summary>
+    public void DeleteNotiByGroupId(ProfileType group)
+    {
+        if (m_data.userNotiDic.Remove(group))
+            SaveProfileData();
+    }
+
+    /// <summary>Grants the group's items whose condition is met now: island badges, and avatars of met NPCs and top producers.</summary>
+    public void CheckConditionTypeByGroupId(ProfileType group)
+    {
+        if (TableDataManager.instance is not { } tables)
+            return;
+        List<int> ids;
+        if (group == ProfileType.Badge)
+        {
+            ids = tables.GetBadgeData_ByType(BadgeType.IsLand, UserProfile_ClearIslandNum);
+        }
+        else if (group == ProfileType.Avator)
+        {
+            var people = UserDataManager.instance;
+            ids = tables.GetProfileAvatorDataId_ByType(AvatorType.Npc, npc => people?.CheckNpcUserGet(npc) ?? false);
+            ids.AddRange(tables.GetProfileAvatorDataId_ByType(AvatorType.Block, static _ => false));
+        }
+        else
+        {
+            return;
+        }
+        foreach (int id in ids)
+        {
+            if (!CheckUserGetProfileItem(group, id))
+                SetUserGetNewProfileDataYNoti(group, id);
+        }
+    }
+
+    /// <summary>Grants what the player has earned by play since the last check; true when any item carries a new mark.</summary>
+    public bool CheckProfileNoti()
+    {
+        if (TableDataManager.instance is { } tables)
+        {
+            foreach (var group in tables.GetProfileAllGroupIdEditData())
+                CheckConditionTypeByGroupId(group);
+        }
+        return GetProfileIPropNoti(ProfileType.None, 0);
+    }
+
+    /// <summary>After a board merge: a longer combo becomes the best one, and a producer made by merging may unlock its avatar.</summary>
+    public void OnBoardMerge(int comboCount, bool producer)
+    {
+        if (comboCount > UserProfile_ComboNum)
+            UserProfile_ComboNum = comboCount;
+        if (producer)
+            CheckProfileNoti();
+    }
+
+    /// <summary>
+    /// The item's description: its "_Get" wording once owned (where it has one), island badges with their island
+    /// count, NPC and block avatars with the NPC's or the block's name.
+    /// </summary>
+    public string GetSulmung(ProfileType group, int itemId)
+    {
+        if (TableDataManager.instance is not { } tables || tables.GetProfileData(itemId) is not { Dec.Length: > 0 } item)
+            return "";
+        string key = item.Dec;
+        if (CheckUserGetProfileItem(group, itemId) && tables.HasProfileLanguage(item.Dec + "_Get"))
+            key = item.Dec + "_Get";
+        string text = tables.GetProfileLanguage(key);
+        object? argument = null;
+        if (item.GroupId == ProfileType.Badge && tables.GetProfileBadgeData(itemId) is { BadgeType: BadgeType.IsLand } badge)
+            argument = badge.BadgeId;
+        else if (item.GroupId == ProfileType.Avator && tables.GetProfileAvatorData(itemId) is { } avatar)
+        {
+            argument = avatar.AvatorType switch
+            {
+                AvatorType.Npc => Local(tables.GetNpcLanguageKey(avatar.Image)),
+                AvatorType.Block => Local(tables.GetBlockNameId(avatar.Image)),
+                _ => null,
+            };
+        }
+        return argument is null ? text : CFunc.FormatText(text, argument);
+    }
+
+    private static string Local(string? key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key ?? "";
 }

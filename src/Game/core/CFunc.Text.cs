@@ -92,6 +92,20 @@ public static partial class CFunc
         }
     }
 
+    /// <summary>Fills the places of a localised format; a malformed format shows itself instead of failing.</summary>
+    public static string FormatText(string format, params object[] arguments)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, format, arguments);
+        }
+        catch (FormatException)
+        {
+            Engine.Log.Warning("Bad text format : " + format);
+            return format;
+        }
+    }
+
     private static string FormatMoney(long money, bool withDecimals)
     {
         string s = money.ToString(CultureInfo.InvariantCulture);

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Collections;
+using Game.Core;
 using Game.Tables;
 
 namespace Game.Events;
@@ -7,10 +8,14 @@ namespace Game.Events;
 /// <summary>The public profile the rank server shows others: name, village level and the selected avatar, frame and badge.</summary>
 internal readonly record struct RankProfile(string Name, int Level, int Avatar, int Frame, int Badge)
 {
-    /// <summary>The player's profile now. No avatar, frame or badge can be selected before the profile screens: 0 each.</summary>
-    public static RankProfile Current() => new(
-        UserProfileDataManager.IsInstance ? UserProfileDataManager.instance!.UserProfile_Name : "",
-        TableDataManager.instance?.PlayState.VillageLevel ?? 1, 0, 0, 0);
+    /// <summary>The player's profile now: the profile name, village level and the selection of each item group.</summary>
+    public static RankProfile Current()
+    {
+        var profiles = UserProfileDataManager.IsInstance ? UserProfileDataManager.instance! : null;
+        return new(profiles?.UserProfile_Name ?? "", TableDataManager.instance?.PlayState.VillageLevel ?? 1,
+            profiles?.GetCurrentUserSelectProfile(ProfileType.Avator) ?? -1, profiles?.GetCurrentUserSelectProfile(ProfileType.Frame) ?? -1,
+            profiles?.GetCurrentUserSelectProfile(ProfileType.Badge) ?? -1);
+    }
 
     /// <summary>The profile the server last accepted.</summary>
     public static RankProfile Stored() => new(

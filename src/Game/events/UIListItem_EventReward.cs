@@ -70,6 +70,8 @@ public sealed class UIListItem_EventReward : Behaviour
             return sprites.GetCostumeSprite(rewardType, amount);
         if (TableDataManager.IsInstance && TableDataManager.instance!.GetBlockTableData(rewardType) is { } block)
             return sprites.GetBlockIcon(block);
+        if (TableDataManager.IsInstance && TableDataManager.instance!.GetProfileData(rewardType) is { } item)
+            return sprites.GetUserSelectProfileSprite(item.GroupId, item.Image);
         return RewardIcons.Get((RewardType)rewardType);
     }
 }

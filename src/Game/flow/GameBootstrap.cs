@@ -67,6 +67,7 @@ public static class GameBootstrap
         ConstellationArt.Register(runtime);
         FireworkArt.Register(runtime);
         RelicsResultTemplates.Register(runtime);
+        ProfileScreenTemplates.Register(runtime);
         PetEggTemplates.Register(runtime);
         MiniatureShopTemplates.Register(runtime);
         GDPRTemplate.Register(runtime);
@@ -112,6 +113,7 @@ public static class GameBootstrap
         EventPlayDemo.Register(runtime);
         EventGamesDemo.Register(runtime);
         ToriVoyageDemo.Register(runtime);
+        ProfileDemo.Register(runtime);
         LanternDemo.Register(runtime);
         RankedEventDemo.Register(runtime);
         RankedScreensDemo.Register(runtime);

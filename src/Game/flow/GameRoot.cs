@@ -235,6 +235,8 @@ public static class GameRoot
         {
             if (name == nameof(UIPopup_RateReview))
                 UIPopup_RateReview.Instance?.SetActive(true, parameters);
+            else if (name == nameof(UIPopup_ProfilePreview))
+                UIPopup_ProfilePreview.Instance?.SetActive(true, parameters);
             else
                 RewardPopupHooks.OpenBuiltIn(name, parameters);
         };
@@ -280,6 +282,15 @@ public static class GameRoot
         LanternReleaseShow.AfterShow += UIPopup_EventReward_Lantern.OpenAfterRelease;
         UIToolTipDialog.DialogLookup = static idx => TableDataManager.instance?.GetEventLanternDialog(idx)?.GetText(
             LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG).text;
+        // The speech bubbles name the player by the profile; the top bar's profile slot opens the profile.
+        UIToolTipDialog.ProfileNameLookup = static () => UserProfileDataManager.instance?.UserProfile_Name ?? "";
+        UIUserInfo.ProfileNoti = static atLoad => UserProfileDataManager.instance is { } profiles
+            && (atLoad ? profiles.CheckProfileNoti() : profiles.GetProfileIPropNoti(ProfileType.None, 0));
+        UIUserInfo.OpenProfile = static () =>
+        {
+            if (!UIPopup<UIPopup_UserProfile>.GetActive())
+                UIPopup_UserProfile.Instance?.SetActive(true);
+        };
         // Producer taps drop event blocks, collected ones count; a built board loses the blocks of events that no longer run.
         if (InGame_BlockManager.instance is { } blocks)
         {
@@ -710,6 +721,7 @@ public static class GameRoot
             drag.IsTouchInventory = static pos => UIInventory.instance?.Contains(pos) ?? false;
         }
         UIListItem_RequestSlot.OpenBlockInfo = static (blockId, context) => BlockPopups.OpenBlockInfo(blockId, context);
+        InGame_MapManager.ProfileMerge = static (combo, producer) => UserProfileDataManager.instance?.OnBoardMerge(combo, producer);
         if (blocks is not null)
         {
             blocks.OpenPopup = static (name, parameter) => BlockPopups.OpenBoardPopup(name, parameter) || OfferOpeners.OpenBoardPopup(name, parameter) || UIPopup_Energy.OpenBoardPopup(name);

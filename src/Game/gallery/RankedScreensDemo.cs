@@ -31,6 +31,11 @@ public sealed class RankedScreensDemo : Behaviour
         ("peer-08", "Noor", 20, 8), ("peer-09", "Kai", 10, 5),
     ];
 
+    // The members wear the shipped profile items in turn; the last badge id has no row, so that badge keeps its plain look.
+    private static readonly int[] s_avatars = [210002, 210101, 210003, 210201, 210901, 210102, 210001];
+    private static readonly int[] s_frames = [220002, 220901, 220001];
+    private static readonly int[] s_badges = [230103, 230001, 230101, 230102, -1];
+
     private RankedKind m_kind = RankedKind.Valentine;
     private string m_view = "Play";
     private bool m_prepared;
@@ -247,8 +252,15 @@ public sealed class RankedScreensDemo : Behaviour
     private void FillGroup(EventManager events, UserEventRankData record)
     {
         var list = new List<EventRankUserInfo>();
-        foreach (var (id, name, score, level) in s_members)
-            list.Add(new EventRankUserInfo { userID = id, userName = name, score = score, level = level });
+        for (int i = 0; i < s_members.Length; i++)
+        {
+            var (id, name, score, level) = s_members[i];
+            list.Add(new EventRankUserInfo
+            {
+                userID = id, userName = name, score = score, level = level,
+                avatar = s_avatars[i % s_avatars.Length], frame = s_frames[i % s_frames.Length], badge = s_badges[i % s_badges.Length],
+            });
+        }
         if (m_kind.Type == EventTypeID.Valentine)
             events.SetValentineRankList(list);
         else

@@ -15,6 +15,7 @@ namespace Game.Gallery;
 /// "ToriVoyageSail" the ship at sea, "ToriVoyageBack" the ship brought in at once: the level-up view of the
 /// finished stage under its reward popup, and "ToriVoyageLevelUp" that view once the reward is claimed.
 /// "ToriVoyageGuide" opens the guide over the start, "ToriVoyageShow" presses start: the ship sails in at the island.
+/// "ToriVoyageDone" is the voyage sailed to its end, showing the profile items it granted.
 /// "ToriVoyageSendOff" hands in every block and presses set sail: the ship leaves the harbour;
 /// "ToriVoyageReturn" presses arrive now on a sailing ship: it comes home and the level-up view follows.
 /// </summary>
@@ -33,7 +34,7 @@ public sealed class ToriVoyageDemo : Behaviour
     public static void Register(EngineRuntime runtime)
     {
         string[] names = [SceneName, SceneName + "Load", SceneName + "Sail", SceneName + "Back", SceneName + "Guide", SceneName + "LevelUp", SceneName + "Show",
-            SceneName + "SendOff", SceneName + "Return"];
+            SceneName + "Done", SceneName + "SendOff", SceneName + "Return"];
         for (int i = 0; i < names.Length; i++)
         {
             int stage = i;
@@ -54,11 +55,11 @@ public sealed class ToriVoyageDemo : Behaviour
             m_prepared = DemoGame.PrepareReturningPlayer(8);
             return;
         }
-        if (m_done && m_stage is (6 or 7 or 8) && !m_pressed && (m_wait -= Time.DeltaTime) < -1f)
+        if (m_done && m_stage is (6 or 8 or 9) && !m_pressed && (m_wait -= Time.DeltaTime) < -1f)
         {
             m_pressed = true;
             var page = UIPopup_EventToriAdv.Instance?.GetComponent<ToriAdvPage>();
-            if (m_stage == 8)
+            if (m_stage == 9)
                 page?.OnArriveNow();
             else
                 page?.OnAction();
@@ -86,20 +87,27 @@ public sealed class ToriVoyageDemo : Behaviour
         // The show scene looks at the island alone: the start-up offers are put away first.
         if (m_stage >= 6)
             UIPopupManager.Inst?.ClearAll();
+        // Every stage sailed: the voyage's profile items are granted and the popup shows them.
+        if (m_stage == 7)
+        {
+            events.SetEventToriAdvState(EventState.Play);
+            for (int i = 0; i < 100 && !events.GetUserEventToriData().IsClear; i++)
+                events.GetEventToriReward();
+        }
         // Opened at once, over whatever the start-up queue shows first.
         UIPopup_EventToriAdv.Instance?.SetActive(true, data, events.GetUserEventToriData());
         if (m_stage == 4)
             UIPopup_EventToriAdvGuide.Instance?.SetActive(true);
-        if (m_stage is 0 or 4 or 6)
+        if (m_stage is 0 or 4 or 6 or 7)
             return;
         events.SetEventToriAdvState(EventState.Play);
         var slots = events.GetEventToriBlockDataList();
         int handIn = m_stage == 1 ? 1 : slots.Count;
         for (int i = 0; i < handIn; i++)
             events.SetToriBlockGet(slots[i].MyNum);
-        if (m_stage is >= 2 and not 7)
+        if (m_stage is >= 2 and not 8)
             events.SetEventToriStartSailTime();
-        if (m_stage == 8)
+        if (m_stage == 9)
             UserDataManager.instance?.AddJewel(100, true, false);
         if (m_stage is 3 or 5)
         {

@@ -45,21 +45,6 @@ public sealed partial class TableDataManager
         IndexDialog(table.EventToriAdvDialogSecond, eventToriDialogListOpeningSecond, eventToriDialogListEndingSecond);
     }
 
-    /// <summary>
-    /// The profile items tied to an event that <paramref name="isRunning"/> (started, not ended) and that the
-    /// player does not own yet by <paramref name="isOwned"/>, in table order.
-    /// </summary>
-    public List<ProfileEventTypeData> GetAllProfileEventId(Func<int, bool> isRunning, Func<ProfileType, int, bool> isOwned)
-    {
-        var items = new List<ProfileEventTypeData>();
-        foreach (var row in EventToriTableData?.ProfileEventTypeData ?? [])
-        {
-            if (isRunning(row.EventId) && !isOwned(row.GroupId, row.Id))
-                items.Add(row);
-        }
-        return items;
-    }
-
     private static void IndexDialog(List<TableEventToriDialog> lines, Dictionary<int, Dictionary<int, List<TableEventToriDialog>>> opening,
         Dictionary<int, Dictionary<int, List<TableEventToriDialog>>> ending)
     {

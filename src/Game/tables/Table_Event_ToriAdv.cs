@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Core;
 
 namespace Game.Tables;
 
@@ -16,8 +15,6 @@ public sealed class Table_Event_ToriAdv : ExcelImporterRoot
 
     public List<TableEventToriDialog> EventToriAdvDialogSecond { get; init; } = [];
 
-    public List<ProfileEventTypeData> ProfileEventTypeData { get; init; } = [];
-
     /// <summary>A sailing must lock no more blocks than it needs and ask for a level range that exists; some type must be active.</summary>
     public override void Check()
     {
@@ -30,15 +27,6 @@ public sealed class Table_Event_ToriAdv : ExcelImporterRoot
                 DebugErrorLog("EventToriNeedBlockData " + id + ", LockBlockCount: above NeedBlockCount");
             if (row.Level_Min > row.Level_Max)
                 DebugErrorLog("EventToriNeedBlockData " + id + ", Level_Min: above Level_Max");
-        }
-        var profileIds = new HashSet<int>();
-        foreach (var row in ProfileEventTypeData)
-        {
-            string id = row.Id.ToString(CultureInfo.InvariantCulture);
-            if (row.GroupId is not (ProfileType.Avator or ProfileType.Frame or ProfileType.Badge))
-                DebugErrorLog("ProfileEventTypeData " + id + ", GroupId: not a profile group");
-            if (!profileIds.Add(row.Id))
-                DebugErrorLog("ProfileEventTypeData " + id + ", Id: listed twice");
         }
     }
 }

@@ -17,6 +17,8 @@ public sealed class UIListItem_Reward : Behaviour
     public Button? infoButton;
 
     /// <summary>The popup the info button opens; none without an info action.</summary>
+    public const string PROFILE_PREVIEW_POPUP = "UIPopup_ProfilePreview";
+
     public string? InfoPopup { get; private set; }
 
     public object?[] InfoParameters { get; private set; } = [];
@@ -50,6 +52,17 @@ public sealed class UIListItem_Reward : Behaviour
                 m_rewardSprite.Sprite = SpriteManager.instance!.GetBlockIcon(block);
                 SetCount("x", amount);
                 SetInfo(BlockInfoPopup(block.BlockType), block.ID);
+            }
+            else if (TableDataManager.IsInstance && TableDataManager.instance!.GetProfileData(id) is { } item)
+            {
+                // A profile item: its picture, no count, and a preview of the card wearing it.
+                var sprite = SpriteManager.instance?.GetUserSelectProfileSprite(item.GroupId, item.Image);
+                m_rewardSprite.Sprite = sprite;
+                SetCount("", amount);
+                m_rewardCountText?.GameObject.SetActive(false);
+                SetInfo(PROFILE_PREVIEW_POPUP, item.GroupId, sprite);
+                m_rewardSprite.GameObject.SetActive(active);
+                return;
             }
             else
             {

@@ -16,6 +16,14 @@ public sealed partial class UIUserInfo
     /// <summary>Opens the player's profile screen; the profile answers.</summary>
     public static Action? OpenProfile { get => s_openProfile; set => s_openProfile = value; }
 
+    [ThreadStatic] private static Func<bool, bool>? s_profileNoti;
+
+    /// <summary>
+    /// Whether any profile item carries a new mark; with true (the bar's set-up at load) the profile first grants
+    /// what play has unlocked since.
+    /// </summary>
+    public static Func<bool, bool>? ProfileNoti { get => s_profileNoti; set => s_profileNoti = value; }
+
     /// <summary>The energy buy button: the shop at its energy tab.</summary>
     public void AddAp_OnClick() => OpenShop(SHOP_TAB_AP);
 

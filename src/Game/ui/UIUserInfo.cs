@@ -51,6 +51,9 @@ public sealed partial class UIUserInfo : Behaviour
     /// <summary>The village exp bar under the level.</summary>
     public UIListItem_UserExp? m_userExp { get; set; }
 
+    /// <summary>The profile slot's dot: some profile item is new.</summary>
+    public GameObject? m_profileNoti { get; set; }
+
     public GameObject? m_ApFreeze { get; set; }
 
     public GameObject? m_APBoost { get; set; }
@@ -120,6 +123,7 @@ public sealed partial class UIUserInfo : Behaviour
         // First, as it drops every earlier hook, the clock's too.
         Subscribe();
         SetUserProfile(false);
+        m_profileNoti?.SetActive(ProfileNoti?.Invoke(true) ?? false);
         SetAPFreeze(false);
         // The schedule may not have been asked for yet at this point of the start: asking creates it, so the
         // refill ticks that its later start sends reach the bar.
@@ -194,6 +198,7 @@ public sealed partial class UIUserInfo : Behaviour
 
     public void SetUserProfile(bool skipLevel)
     {
+        m_profileNoti?.SetActive(ProfileNoti?.Invoke(false) ?? false);
         if (!skipLevel)
             SetUserExpUI(m_expImage is not null && m_expImage.GameObject.ActiveSelf, false);
     }

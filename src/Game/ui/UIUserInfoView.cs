@@ -37,6 +37,10 @@ public static class UIUserInfoView
         bar.text_Level.MinSize = 24f;
         bar.text_Level.MaxSize = 44f;
         bar.m_userExp = ExpBar(level);
+        var dot = TopLeft(RectTransform.Create("ProfileNoti", level), 108f, 4f, 22f, 22f);
+        UIBuild.Disc(dot, new Color(0.92f, 0.31f, 0.27f));
+        bar.m_profileNoti = dot.GameObject;
+        dot.GameObject.SetActive(false);
         bar.m_expArrive = Icon(level, "ExpArrive", "Effect_Flash", 10f, 110f).GameObject;
         bar.m_expArrive.AddComponent<EffectFlash>().Target = bar.m_expArrive.GetComponent<Image>();
         bar.m_expArrive.SetActive(false);

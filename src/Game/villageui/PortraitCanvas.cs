@@ -74,6 +74,28 @@ internal sealed class PortraitCanvas
         });
     }
 
+    /// <summary>
+    /// Paints the square of <paramref name="size"/> pixels at (<paramref name="x0"/>, <paramref name="y0"/>) of a
+    /// picture over the whole canvas, scaled to fit, inside the circle that the canvas holds.
+    /// </summary>
+    public void Draw(Texture2D picture, int x0, int y0, int size)
+    {
+        float r = MathF.Min(Width, Height) * 0.5f;
+        for (int y = 0; y < Height; y++)
+        {
+            for (int x = 0; x < Width; x++)
+            {
+                float dx = x + 0.5f - Width * 0.5f, dy = y + 0.5f - Height * 0.5f;
+                float inside = Mathf.Clamp01(r - MathF.Sqrt(dx * dx + dy * dy));
+                int sx = Math.Min(picture.Width - 1, x0 + x * size / Width), sy = Math.Min(picture.Height - 1, y0 + y * size / Height);
+                int i = (sy * picture.Width + sx) * 4;
+                float alpha = picture.Pixels[i + 3] / 255f * inside;
+                if (alpha > 0f)
+                    Blend(x, y, new Color(picture.Pixels[i] / 255f, picture.Pixels[i + 1] / 255f, picture.Pixels[i + 2] / 255f), alpha);
+            }
+        }
+    }
+
     private void Fill(float x0, float y0, float x1, float y1, Color color, Func<float, float, float> distance)
     {
         int xa = Math.Max(0, (int)MathF.Floor(x0) - 1), xb = Math.Min(Width - 1, (int)MathF.Ceiling(x1) + 1);

@@ -1,4 +1,6 @@
 using Engine;
+using Game.Collections;
+using Game.Core;
 using Game.Core.Localization;
 using Game.EventGames.Ranked;
 using Game.Events;
@@ -227,6 +229,42 @@ public class RankedScreensTests
         var rival = shown.Single(r => r.textUserName!.GameObject.ActiveSelf && r.textUserName.Value == "<b>Rival</b>");
         Assert.False(rival.textUserName!.RichText);
         Assert.Single(shown, static r => r.IsMe);
+    }
+
+    [Fact]
+    public void Rank_rows_draw_the_players_selected_items_and_the_items_each_entry_names()
+    {
+        using var s = new Screens(online: false);
+        var sprites = SpriteManager.instance ?? new GameObject("SpriteManager").AddComponent<SpriteManager>();
+        var profiles = new GameObject("UserProfileDataManager").AddComponent<UserProfileDataManager>();
+        profiles.Load(null);
+        profiles.SetCurrentUserSelectProfile(ProfileType.Avator, 210101);
+        var popup = s.PlayValentine(30);
+        var members = new List<EventRankUserInfo>
+        {
+            new() { userID = "x", userName = "Xena", score = 45, level = 9, avatar = 210002, frame = 220901, badge = 230101 },
+            new() { userID = "y", userName = "Yann", score = 1, level = 9, avatar = -1, frame = 0, badge = 999999 },
+        };
+        s.Events.SetValentineRankList(members);
+        popup.ShowRankList();
+
+        var rows = popup.rankUIList.Where(static r => r.GameObject.ActiveSelf).ToList();
+        string[] Pictures(UIListItem_EventRankType01 row) => [row.imgAvatar!.Sprite?.Name ?? "", row.imgFrame!.Sprite?.Name ?? "", row.imgBadge!.Sprite?.Name ?? ""];
+        string Art(string image) => sprites.GetUserProfileAvatorSprite(image)?.Name ?? "none: " + image;
+
+        // The player's row wears the chosen NPC avatar and the first free frame and badge, never the server's copy.
+        Assert.Equal([Art("Icon_Npc_1001"), Art("Profile_Frame_Wood"), Art("Profile_Badge_Sprout")], Pictures(rows.Single(static r => r.IsMe)));
+        Assert.Equal([Art("Profile_Avatar_Crab"), Art("Profile_Frame_ToriHarbour"), Art("Profile_Badge_Island1")], Pictures(rows.Single(static r => !r.IsMe && r.textUserName!.Value == "Xena")));
+        Assert.False(sprites.GetUserProfileAvatorSprite("Profile_Frame_ToriHarbour")!.IsPlaceholder);
+        // Ids without a row show the template's pictures, also on a reused row that showed another member's before.
+        var template = Pictures(popup.rankItem!.GetComponent<UIListItem_EventRankType01>()!);
+        int before = rows.FindIndex(static r => !r.IsMe && r.textUserName!.Value == "Yann");
+        Assert.Equal(template, Pictures(rows[before]));
+        s.Events.UpdateValentineRankScore("y", "Yann", 90, 9, -1, 0, 999999);
+        popup.ShowRankList();
+        int after = rows.FindIndex(static r => !r.IsMe && r.textUserName!.Value == "Yann");
+        Assert.NotEqual(before, after);
+        Assert.Equal(template, Pictures(rows[after]));
     }
 
     [Theory]

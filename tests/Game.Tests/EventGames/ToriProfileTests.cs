@@ -18,15 +18,18 @@ public sealed class ToriProfileTests
         var profiles = Profiles();
         for (int stage = 0; stage < 3; stage++)
             rig.Events.GetEventToriReward();
-        Assert.Empty(profiles.OwnedItems);
+        Assert.Null(profiles.GetUserNewProfileData(ProfileType.Avator));
 
         rig.Events.GetEventToriReward();
         Assert.True(rig.Events.GetUserEventToriData().IsClear);
-        Assert.Equal([(ProfileType.Avator, 210901, true), (ProfileType.Frame, 220901, true)], [.. profiles.OwnedItems.Select(static i => (i.group, i.id, i.isNew))]);
+        Assert.Equal([210901], profiles.GetUserNewProfileData(ProfileType.Avator));
+        Assert.Equal([220901], profiles.GetUserNewProfileData(ProfileType.Frame));
+        Assert.True(profiles.GetProfileIPropNoti(ProfileType.Avator, 210901) && profiles.GetProfileIPropNoti(ProfileType.Frame, 220901));
+        Assert.Null(profiles.GetUserNewProfileData(ProfileType.Badge));
 
         // A second grant finds them owned.
         rig.Events.GetToriProfile();
-        Assert.Equal(2, profiles.OwnedItems.Count);
+        Assert.Equal([210901], profiles.GetUserNewProfileData(ProfileType.Avator));
     }
 
     [Fact]
@@ -47,25 +50,34 @@ public sealed class ToriProfileTests
                 var profiles = Profiles();
                 profiles.Load(null);
                 Assert.True(profiles.CheckUserGetProfileItem(ProfileType.Avator, 210901));
-                Assert.True(profiles.OwnedItems[0].isNew);
+                Assert.True(profiles.GetProfileIPropNoti(ProfileType.Avator, 210901));
             }
             using (var rig = new SaveTestRig())
             {
                 // A record written before it held items.
-                rig.WriteStoredRecord(UserProfileDataManager.KEY_DATA, new OtherRecord { counter = 1 });
+                rig.WriteStoredRecord(UserProfileDataManager.KEY_USERPROFILE_DATA, new OtherRecord { counter = 1 });
                 var profiles = Profiles();
                 profiles.Load(null);
-                Assert.Empty(profiles.OwnedItems);
+                Assert.False(profiles.GetProfileIPropNoti(ProfileType.None, 0));
+                Assert.Null(profiles.GetUserNewProfileData(ProfileType.Frame));
             }
             using (var rig = new SaveTestRig())
             {
-                rig.WriteStoredRecord(UserProfileDataManager.KEY_DATA, new UserProfileData
+                // The record as it was kept before the per-group lists: a list of owned items with their marks.
+                rig.WriteStoredRecord(UserProfileDataManager.KEY_USERPROFILE_DATA, new UserProfileSaveData
                 {
-                    items = [new OwnedProfileItem { group = (ProfileType)7, id = 5 }, new OwnedProfileItem { group = ProfileType.Frame, id = 220901 }],
+                    items =
+                    [
+                        new OwnedProfileItem { group = (ProfileType)7, id = 5 }, new OwnedProfileItem { group = ProfileType.Frame, id = 220901, isNew = true },
+                        new OwnedProfileItem { group = ProfileType.Avator, id = 210901 },
+                    ],
                 });
                 var profiles = Profiles();
                 profiles.Load(null);
-                Assert.Equal([(ProfileType.Frame, 220901)], [.. profiles.OwnedItems.Select(static i => (i.group, i.id))]);
+                Assert.Equal([220901], profiles.GetUserNewProfileData(ProfileType.Frame));
+                Assert.Equal([210901], profiles.GetUserNewProfileData(ProfileType.Avator));
+                Assert.True(profiles.GetProfileIPropNoti(ProfileType.Frame, 220901));
+                Assert.False(profiles.GetProfileIPropNoti(ProfileType.Avator, 0));
                 Assert.Contains(rig.Logs, static l => l.Type == LogType.Error && l.Message.Contains("userprofiledata", StringComparison.Ordinal));
             }
         }

@@ -31,12 +31,15 @@ public sealed class ToriVoyageTests
             EventToriAdvData = [new EventToriAdvData { EventGroupId = 1, ActiveType = true }],
             EventToriBlockData = [new EventToriBlockData { EventGroupId = 1, GroupName = "Shell" }, new EventToriBlockData { EventGroupId = 1, GroupName = "Flower" }],
             EventToriNeedBlockData = [Need(1, 1, need, locks), Need(1, 2, 2, 0, wait: 1800), Need(1, 3, 3, 1), Need(2, 1, 4, 1)],
+        }]);
+        rig.Tables.SetTableAssets([new Table_Profile
+        {
             // Two items of this voyage and one of an event that is not running.
             ProfileEventTypeData =
             [
-                new ProfileEventTypeData { EventId = TORI_ID, GroupId = ProfileType.Avator, Id = 210901 },
-                new ProfileEventTypeData { EventId = TORI_ID, GroupId = ProfileType.Frame, Id = 220901 },
-                new ProfileEventTypeData { EventId = TORI_ID + 1, GroupId = ProfileType.Badge, Id = 230901 },
+                new ProfileEventTypeData { EventIndex = TORI_ID, GroupId = ProfileType.Avator, Id = 210901 },
+                new ProfileEventTypeData { EventIndex = TORI_ID, GroupId = ProfileType.Frame, Id = 220901 },
+                new ProfileEventTypeData { EventIndex = TORI_ID + 1, GroupId = ProfileType.Badge, Id = 230901 },
             ],
         }]);
         rig.Tables.LoadData(ABMode.A);

@@ -26,6 +26,19 @@ public class RowAndWidgetTests
         Assert.True(row.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void A_reward_row_of_a_profile_item_shows_no_count_and_its_info_tries_the_item_on()
+    {
+        using var r = new RewardHost();
+        var row = Row<UIListItem_Reward>();
+        row.SetReward(220901, 1, true, false);
+        Assert.False(row.m_rewardCountText!.GameObject.ActiveSelf);
+        Assert.Equal(UIListItem_Reward.PROFILE_PREVIEW_POPUP, row.InfoPopup);
+        Assert.Equal(Game.Core.ProfileType.Frame, row.InfoParameters[0]);
+        row.infoButton!.OnClick.Invoke();
+        Assert.Equal([UIListItem_Reward.PROFILE_PREVIEW_POPUP], r.Requests);
+    }
+
     [Theory]
     [InlineData(0, 5)]
     [InlineData(1, 0)]

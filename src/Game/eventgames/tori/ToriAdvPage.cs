@@ -35,6 +35,11 @@ public sealed class ToriAdvPage : Behaviour
     public Button? m_arriveButton;
     public Text? m_arriveText;
 
+    /// <summary>The voyage's profile items, shown once it is done in place of the slots.</summary>
+    public GameObject? m_prizes;
+    public Image?[] m_prizeIcons = new Image?[2];
+    public Text?[] m_prizeNames = new Text?[2];
+
     public Image? m_gaugeFill;
     public RectTransform? m_gaugeArea;
     public ScrollRect? m_stripScroll;
@@ -347,7 +352,27 @@ public sealed class ToriAdvPage : Behaviour
             : ship == ToriState.Tori_Sail_Arrive ? Local("UI_Event_Tori_Arrived")
             : ship == ToriState.Give_Ing ? Local("UI_Event_Tori_HandIn") : "");
         m_levelUpText?.GameObject.SetActive(levelUp);
+        ShowPrizes(record.IsClear && !levelUp);
         SetGauge(events, record);
+    }
+
+    // The profile items this voyage granted at its end, with their kind.
+    private void ShowPrizes(bool shown)
+    {
+        var items = shown && TableDataManager.instance is { } tables && EventManager.instance?.GetEventCommonData(EventTypeID.ToriAdv) is { } data
+            ? tables.GetProfileEventItems(data.EventId) : [];
+        m_prizes?.SetActive(items.Count > 0);
+        for (int i = 0; i < m_prizeIcons.Length; i++)
+        {
+            bool used = i < items.Count;
+            m_prizeIcons[i]?.Transform.Parent?.GameObject.SetActive(used);
+            if (!used)
+                continue;
+            var item = items[i];
+            if (m_prizeIcons[i] is { } icon)
+                icon.Sprite = SpriteManager.instance?.GetUserSelectProfileSprite(item.GroupId, TableDataManager.instance!.GetProfileData(item.Id)?.Image);
+            SetText(m_prizeNames[i], Local(item.Category));
+        }
     }
 
     // The event shop still sells the block for this voyage.

@@ -73,6 +73,7 @@ public static class ToriEventTemplates
             page.m_slotGetButtons[i] = give.GameObject;
             page.m_slots[i] = cell.GameObject;
         }
+        BuildPrizes(panel, page);
         page.m_hintText = UIPopupView.Label(panel, "Hint", "", 34, UIPopupView.BodyColor, new Vector2(0, -500), new Vector2(800, 60));
         page.m_actionButton = UIPopupView.Button(panel, "Btn_Action", "", UIPopupView.YesColor, new Vector2(0, -580), new Vector2(420, 110), page.OnAction);
         page.m_actionText = page.m_actionButton.GameObject.GetComponentInChildren<Text>();
@@ -80,6 +81,26 @@ public static class ToriEventTemplates
         page.m_arriveText = page.m_arriveButton.GameObject.GetComponentInChildren<Text>();
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
+    }
+
+    // The finished voyage's prizes where the slots stand: a card per profile item with its kind under it.
+    private static void BuildPrizes(RectTransform panel, ToriAdvPage page)
+    {
+        var prizes = RectTransform.Create("Prizes", panel);
+        prizes.SizeDelta = new Vector2(760, 340);
+        prizes.AnchoredPosition = new Vector2(0, -280);
+        UIPopupView.Label(prizes, "Caption", Local("UI_Event_Tori_Prizes"), 38, UIPopupView.TitleColor, new Vector2(0, 140), new Vector2(740, 56));
+        for (int i = 0; i < page.m_prizeIcons.Length; i++)
+        {
+            var card = RectTransform.Create("Prize_" + i, prizes);
+            card.SizeDelta = new Vector2(260, 250);
+            card.AnchoredPosition = new Vector2((i - 0.5f) * 300, -20);
+            UIBuild.Solid(UIBuild.Fill("Back", card), s_slotBack, "UI_Panel");
+            page.m_prizeIcons[i] = UIPopupView.Icon(card, "Icon", new Vector2(0, 24), new Vector2(170, 170));
+            page.m_prizeNames[i] = UIPopupView.Label(card, "Kind", "", 32, UIPopupView.BodyColor, new Vector2(0, -95), new Vector2(240, 48));
+        }
+        page.m_prizes = prizes.GameObject;
+        prizes.GameObject.SetActive(false);
     }
 
     // A masked strip scrolling sideways: the gauge with the ship markers over it and a reward slot per stage under it.

@@ -1,0 +1,14 @@
+using Game.Core;
+
+namespace Game.Tables;
+
+public sealed class ProfileAvatorData : ProfileBaseData
+{
+    public AvatorType AvatorType { get; init; }
+
+    /// <summary>For an Npc avatar, the NPC whose meeting unlocks it.</summary>
+    public int NpcId { get; init; }
+
+    /// <summary>Profile text key of the avatar's name.</summary>
+    public string AvatorName { get; init; } = "";
+}

@@ -1,0 +1,17 @@
+using Game.Core;
+
+namespace Game.Tables;
+
+/// <summary>A profile item: avatar, frame or badge. Its id is also the reward id under which it is granted.</summary>
+public class ProfileBaseData
+{
+    public ProfileType GroupId { get; init; }
+
+    public int Id { get; init; }
+
+    /// <summary>Picture name.</summary>
+    public string Image { get; init; } = "";
+
+    /// <summary>Profile text key of the item's description.</summary>
+    public string Dec { get; init; } = "";
+}

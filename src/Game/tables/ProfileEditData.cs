@@ -1,0 +1,13 @@
+using Game.Core;
+
+namespace Game.Tables;
+
+/// <summary>An editable item group of the profile screen, with the text key of its tab.</summary>
+public sealed class ProfileEditData
+{
+    public int Index { get; init; }
+
+    public ProfileType GroupId { get; init; }
+
+    public string Category { get; init; } = "";
+}

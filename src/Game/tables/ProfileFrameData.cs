@@ -1,0 +1,8 @@
+using Game.Core;
+
+namespace Game.Tables;
+
+public sealed class ProfileFrameData : ProfileBaseData
+{
+    public FrameType FrameType { get; init; }
+}
