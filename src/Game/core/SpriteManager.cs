@@ -76,6 +76,12 @@ public sealed partial class SpriteManager : SceneSingleton<SpriteManager>
 
     public Sprite? GetCostumeSprite(string? name) => GetAtlasSprite(ATLAS_COSTUME, name);
 
+    [ThreadStatic]
+    private static Func<int, int, Sprite?>? t_drawnCostume;
+
+    /// <summary>A drawn picture of an NPC in a costume, for costumes whose picture has no art; the village screens answer.</summary>
+    public static Func<int, int, Sprite?>? DrawnCostume { get => t_drawnCostume; set => t_drawnCostume = value; }
+
     public Sprite? GetMissionPassRewardIcon(MissionPassType type)
     {
         foreach (var entry in missionPassIconTypeResList)

@@ -319,6 +319,7 @@ public static class GameRoot
             EffectTemplates.AddDefaults(effects);
         if (SpriteManager.instance is { rewardTypeResList.Count: 0 } sprites)
             sprites.SetDefaultLists();
+        SpriteManager.DrawnCostume = static (npcId, costumeId) => NpcPortraitArt.Costume(npcId, costumeId);
         ShopPopups.Port = new ShopPopupsPort();
         UIPopup_MissionPackage.RewardDotChanged = OfferSideColumn.RefreshAll;
         UIPopupManager.AllPopupsClosed -= ShopPopupsPort.CheckPackageShopOpen;

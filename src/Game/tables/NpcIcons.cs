@@ -20,9 +20,14 @@ public static class NpcIcons
         return sprites.GetNpcIcon(isOutline ? name + SpriteManager.OUTLINE_PICTURE : name);
     }
 
-    /// <summary>The costume picture of that NPC and costume; none when no row matches.</summary>
-    public static Sprite? GetCostumeSprite(this SpriteManager sprites, int npcId, int costumeId) =>
-        Tables?.GetNpcTableData(npcId, costumeId) is { } row ? sprites.GetCostumeSprite(row.CostumSpriteName) : null;
+    /// <summary>The costume picture of that NPC and costume, drawn where it has no art; none when no row matches.</summary>
+    public static Sprite? GetCostumeSprite(this SpriteManager sprites, int npcId, int costumeId)
+    {
+        if (Tables?.GetNpcTableData(npcId, costumeId) is not { } row)
+            return null;
+        var art = sprites.GetCostumeSprite(row.CostumSpriteName);
+        return art is { IsPlaceholder: false } ? art : SpriteManager.DrawnCostume?.Invoke(npcId, costumeId) ?? art;
+    }
 
     /// <summary>The costume picture's name of that NPC and costume; null when no row matches.</summary>
     public static string? GetCostumeSpriteName(this SpriteManager sprites, int npcId, int costumeId)

@@ -45,6 +45,36 @@ public static class NpcPortraitArt
     }
 
     [ThreadStatic]
+    private static Dictionary<(int, int), Sprite>? t_costumes;
+
+    private static readonly Color s_straw = new(0.93f, 0.8f, 0.47f);
+    private static readonly Color s_band = new(0.78f, 0.3f, 0.26f);
+
+    /// <summary>The costume's picture: the villager smiling, in the straw hat its costume figure wears (costume 0 is its own look).</summary>
+    public static Sprite Costume(int npcId, int costumeId)
+    {
+        var cache = t_costumes ??= [];
+        if (!cache.TryGetValue((npcId, costumeId), out var sprite))
+        {
+            string name = "Costume_" + npcId + "_" + costumeId;
+            var c = Draw(npcId, AnimType.Idle, FacialType.Happy);
+            if (costumeId > 0)
+                StrawHat(c);
+            sprite = Sprite.Create(name, c.ToTexture(name));
+            cache.Add((npcId, costumeId), sprite);
+        }
+        return sprite;
+    }
+
+    private static void StrawHat(PortraitCanvas c)
+    {
+        c.Ellipse(96f, 52f, 80f, 17f, Darker(s_straw, 0.8f));
+        c.Ellipse(96f, 50f, 78f, 15f, s_straw);
+        c.RoundRect(58f, 8f, 134f, 50f, 18f, s_straw);
+        c.RoundRect(58f, 34f, 134f, 46f, 4f, s_band);
+    }
+
+    [ThreadStatic]
     private static Dictionary<int, int>? t_users;
 
     /// <summary>One more user of an NPC's pictures.</summary>

@@ -73,4 +73,28 @@ public sealed class NpcPortraitTests
         var actual = (picture.Pixels[i], picture.Pixels[i + 1], picture.Pixels[i + 2]);
         Assert.Equal((expected.R8, expected.G8, expected.B8), actual);
     }
+
+    [Fact]
+    public void A_costume_without_art_shows_the_villager_drawn_and_the_costume_adds_its_straw_hat()
+    {
+        using var game = new Game.Tests.Startup.StartupHost();
+        game.Start();
+        game.RunToFirstScreen();
+        var sprites = SpriteManager.instance!;
+
+        var own = sprites.GetCostumeSprite(1001, 0)!;
+        var costume = sprites.GetCostumeSprite(1001, 1)!;
+
+        Assert.False(own.IsPlaceholder);
+        Assert.False(costume.IsPlaceholder);
+        // The hat's crown sits above the head, where the own look shows the background.
+        Assert.NotEqual(Pixel(own.Texture!, 96, 20), Pixel(costume.Texture!, 96, 20));
+        Assert.Null(sprites.GetCostumeSprite(1001, 99));
+    }
+
+    private static (byte, byte, byte, byte) Pixel(Texture2D picture, int x, int y)
+    {
+        int i = (y * picture.Width + x) * 4;
+        return (picture.Pixels[i], picture.Pixels[i + 1], picture.Pixels[i + 2], picture.Pixels[i + 3]);
+    }
 }
