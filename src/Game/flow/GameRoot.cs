@@ -284,7 +284,8 @@ public static class GameRoot
             LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG).text;
         // The speech bubbles name the player by the profile; the top bar's profile slot opens the profile.
         UIToolTipDialog.ProfileNameLookup = static () => UserProfileDataManager.instance?.UserProfile_Name ?? "";
-        UIUserInfo.ProfileNoti = static atLoad => UserProfileDataManager.instance is { } profiles
+        // Asked by every top bar on the thread, also one of a rig without the profile: a lookup must not make one.
+        UIUserInfo.ProfileNoti = static atLoad => UserProfileDataManager.IsInstance && UserProfileDataManager.instance is { } profiles
             && (atLoad ? profiles.CheckProfileNoti() : profiles.GetProfileIPropNoti(ProfileType.None, 0));
         UIUserInfo.OpenProfile = static () =>
         {
@@ -722,7 +723,11 @@ public static class GameRoot
             drag.IsTouchInventory = static pos => UIInventory.instance?.Contains(pos) ?? false;
         }
         UIListItem_RequestSlot.OpenBlockInfo = static (blockId, context) => BlockPopups.OpenBlockInfo(blockId, context);
-        InGame_MapManager.ProfileMerge = static (combo, producer) => UserProfileDataManager.instance?.OnBoardMerge(combo, producer);
+        InGame_MapManager.ProfileMerge = static (combo, producer) =>
+        {
+            if (UserProfileDataManager.IsInstance)
+                UserProfileDataManager.instance!.OnBoardMerge(combo, producer);
+        };
         if (blocks is not null)
         {
             blocks.OpenPopup = static (name, parameter) => BlockPopups.OpenBoardPopup(name, parameter) || OfferOpeners.OpenBoardPopup(name, parameter) || UIPopup_Energy.OpenBoardPopup(name);
