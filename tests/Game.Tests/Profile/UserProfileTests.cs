@@ -119,4 +119,22 @@ public sealed class UserProfileTests
         profiles.UserProfile_Name = language.GetLocalText(UserProfileDataManager.DEFAULT_NAME_KEY);
         Assert.Equal("Kiri", profiles.UserProfile_Name);
     }
+
+    [Fact]
+    public void The_games_profile_hooks_left_on_the_thread_never_make_a_profile_in_a_run_without_one()
+    {
+        using (var game = new Game.Tests.Startup.StartupHost())
+        {
+            game.Start();
+            game.RunToFirstScreen();
+        }
+        using var host = new HeadlessHost();
+
+        Assert.False(Game.UI.UIUserInfo.ProfileNoti!(true));
+        Assert.False(Game.UI.UIUserInfo.ProfileNoti!(false));
+        Game.Board.InGame_MapManager.ProfileMerge!(3, true);
+
+        Assert.False(UserProfileDataManager.IsInstance);
+        Assert.False(TableDataManager.IsInstance);
+    }
 }
