@@ -51,6 +51,18 @@ internal static class Presses
         player.Touch(3.0 / 60.0);
     }
 
+    /// <summary>The glyphs of the last frame as one text; labels draw glyph by glyph and spaces draw nothing.</summary>
+    public static string DrawnText(HeadlessHost host)
+    {
+        var glyphs = new System.Text.StringBuilder();
+        foreach (var command in host.Renderer.LastFrame)
+        {
+            if (command.Kind == DrawCommandKind.Glyph)
+                glyphs.Append(char.ConvertFromUtf32(command.Codepoint));
+        }
+        return glyphs.ToString();
+    }
+
     /// <summary>The popup on top, if any.</summary>
     public static Behaviour? TopPopup() =>
         UIPopupManager.Inst is { OpenPopupCount: > 0 } popups ? popups.OpenPopups[^1] as Behaviour : null;
