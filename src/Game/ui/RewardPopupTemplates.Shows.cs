@@ -47,6 +47,9 @@ public static partial class RewardPopupTemplates
         p.lockImage1 = LockBadge(panel, "Lock1", new Vector2(-110, -70));
         p.lockImage2 = LockBadge(panel, "Lock2", new Vector2(110, -70));
         p.descText = UIPopupView.Label(panel, "Text_Desc", "", 42, UIPopupView.BodyColor, new Vector2(0, -220), new Vector2(780, 130));
+        // It closes by itself after its show; a tap anywhere closes it sooner, and the hint says so.
+        go.AddComponent<Button>().OnClick.AddListener(p.Close_OnClick);
+        UIPopupView.Localize(UIPopupView.Label(panel, "Hint", "", 36, UIPopupView.BodyColor, new Vector2(0, -370), new Vector2(780, 60)), UIPopupView.TAP_TO_CLOSE_KEY);
         foreach (var (type, icon) in s_unlockIcons)
             p.datas.Add(new UIPopup_Unlock.Data { unlockPopupType = type, titleKey = UnlockTitleKey(type), descKey = UnlockDescKey(type), unlockSprite = SpriteLibrary.Current.GetSprite(icon) });
         p.SetEnableBackButton(true);

@@ -14,6 +14,7 @@ public static class UIPopupView
     public const string OPEN_CLIP_NAME = "PopupOpen";
     public const string TAP_TO_CONTINUE_KEY = "UI_Village_TapToContinue";
     public const string SKIP_KEY = "UI_Village_Skip";
+    public const string TAP_TO_CLOSE_KEY = "HowToPlay_003";
 
     public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.6f);
     public static readonly Color PanelColor = new(0.98f, 0.95f, 0.88f);
@@ -67,7 +68,7 @@ public static class UIPopupView
     public static Text TapToContinue(RectTransform box)
     {
         var half = box.SizeDelta / 2f;
-        var hint = Label(box, "TapToContinue", "", 34, BodyColor, new Vector2(half.X - 230, 40 - half.Y), new Vector2(420, 56));
+        var hint = Label(box, "TapToContinue", "", 34, BodyColor, new Vector2(half.X - 260, 44 - half.Y), new Vector2(420, 56));
         hint.Alignment = TextAnchor.MiddleRight;
         Localize(hint, TAP_TO_CONTINUE_KEY);
         return hint;

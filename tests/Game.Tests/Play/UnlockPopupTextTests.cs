@@ -23,15 +23,18 @@ public class UnlockPopupTextTests
                 UIPopup_Unlock.Instance!.SetActive(true, type);
                 player.Touch(0.5);
                 string drawn = Presses.DrawnText(player.Host);
-                foreach (var key in new[] { RewardPopupTemplates.UNLOCK_TITLE_KEY, RewardPopupTemplates.UnlockTitleKey(type), RewardPopupTemplates.UnlockDescKey(type) })
+                foreach (var key in new[] { RewardPopupTemplates.UNLOCK_TITLE_KEY, RewardPopupTemplates.UnlockTitleKey(type), RewardPopupTemplates.UnlockDescKey(type), UIPopupView.TAP_TO_CLOSE_KEY })
                 {
                     if (!texts.TryGetValue(key, out var text) || text.Length == 0)
                         problems.Add(type + ": no text for " + key);
                     else if (!drawn.Contains(text.Replace(" ", "", StringComparison.Ordinal), StringComparison.Ordinal))
                         problems.Add(type + ": '" + text + "' not drawn");
                 }
-                UIPopup_Unlock.Instance!.Close_OnClick();
+                // Left by a tap on it, as its hint says.
+                Presses.Press(player, Presses.Find(UIPopup_Unlock.Instance!.Transform, UIPopupView.PANEL_NAME)!);
                 player.Touch(0.2);
+                if (UIPopup_Unlock.GetActive())
+                    problems.Add(type + ": a tap did not close it");
             }
             Assert.True(problems.Count == 0, string.Join("\n", problems));
         }
