@@ -1,5 +1,6 @@
 using Game.EventGames.Collect;
 using Game.Events;
+using Game.Shop.Offers;
 using Game.Tables;
 using Game.Tests.Requests;
 using Game.UI;
@@ -20,6 +21,35 @@ public class LeavablePopupTests
 
     private static string English(string key) =>
         Table_Language.LoadFromResources()!.Common.First(r => r.Index == key).ENG.Replace(" ", "", StringComparison.Ordinal);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_level_up_offer_at_level_2_is_left_by_its_drawn_close_control_or_the_back_key(bool backKey)
+    {
+        string folder = NewFolder();
+        try
+        {
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            player.Play(20 * 60, 20, () => Presses.TopPopup() is UIPopup_Levelup_Package);
+            var offer = Assert.IsType<UIPopup_Levelup_Package>(Presses.TopPopup());
+            Assert.Equal(2, VillageManager.instance!.Level);
+            player.Touch(1);
+
+            if (backKey)
+                Presses.Escape(player);
+            else
+                Presses.Press(player, Presses.Find(offer.Transform, "Btn_Close")!);
+            player.Touch(1);
+
+            Assert.False(UIPopup_Levelup_Package.GetActive());
+            Assert.Null(Presses.TopPopup());
+        }
+        finally
+        {
+            Delete(folder);
+        }
+    }
 
     [Fact]
     public void The_pelican_intro_says_tap_to_continue_and_taps_on_its_lines_close_it()
