@@ -146,9 +146,9 @@ internal sealed class FrameDump
             }
             if (c.Kind == DrawCommandKind.Glyph && c.Font?.FilePath is { } path)
             {
-                // Sized and bucketed as the window backend bakes its atlases.
-                cmd.PixelSize = Backends.Raylib.RaylibFonts.PixelSize(c.Font, c.Size, scale);
-                int bucket = Backends.Raylib.RaylibFonts.Bucket(cmd.PixelSize);
+                // Sized and bucketed as raylib bakes its per-size atlases (the replay draws with raylib's own text).
+                cmd.PixelSize = RaylibPixelSize(c.Font, c.Size, scale);
+                int bucket = Bucket(cmd.PixelSize);
                 if (!fonts.TryGetValue((path, bucket), out int f))
                 {
                     fonts[(path, bucket)] = f = Fonts.Count;
@@ -444,4 +444,22 @@ internal sealed class FrameDump
     }
 
     private static Color ReadColor(BinaryReader r) => new(r.ReadSingle(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+
+    private static readonly int[] s_buckets = [16, 24, 32, 48, 64, 96, 128, 192];
+
+    // raylib sizes a font by its ascender-to-descender height; the layout sizes it by the em.
+    private static float RaylibPixelSize(Font font, float size, float scale)
+    {
+        var file = TrueTypeMetrics.FileOf(font);
+        float k = file is null ? 1f : (file.Ascender - file.Descender) / (float)file.UnitsPerEm;
+        return size * scale * k;
+    }
+
+    private static int Bucket(float px)
+    {
+        foreach (int b in s_buckets)
+            if (b >= px)
+                return b;
+        return s_buckets[^1];
+    }
 }

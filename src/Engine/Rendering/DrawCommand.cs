@@ -13,7 +13,11 @@ public enum DrawCommandKind : byte
     Texture,
     /// <summary>A whole string in the backend's default font; for tools and the boot screen.</summary>
     Text,
-    /// <summary>One glyph (<see cref="DrawCommand.Codepoint"/>) of <see cref="DrawCommand.Font"/> at size <see cref="DrawCommand.Size"/>.</summary>
+    /// <summary>
+    /// One glyph of <see cref="DrawCommand.Font"/> at size <see cref="DrawCommand.Size"/>: by id (<see cref="DrawCommand.GlyphId"/>),
+    /// or by <see cref="DrawCommand.Codepoint"/> when the id is -1. The characters it draws are its code point, or
+    /// <see cref="DrawCommand.Text"/> for the first glyph of a cluster of several (0 and null for a cluster's later glyphs).
+    /// </summary>
     Glyph,
     /// <summary>Clips later commands to <see cref="DrawCommand.Rect"/> (intersected with any outer clip).</summary>
     PushClip,
@@ -41,6 +45,7 @@ public struct DrawCommand
     public float Size;
     public float Spacing;
     public int Codepoint;
+    public int GlyphId;
     public Texture2D? Texture;
     /// <summary>For <see cref="DrawCommandKind.Texture"/>: draw this render texture instead of <see cref="Texture"/>.</summary>
     public RenderTexture? RenderTexture;

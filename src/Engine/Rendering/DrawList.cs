@@ -47,7 +47,7 @@ public sealed partial class DrawList
         Add(new DrawCommand { Kind = DrawCommandKind.Text, Text = text, Rect = new Rect(position.X, position.Y, 0, 0), Size = size, Color = color });
 
     public void Glyph(Font font, int codepoint, Vector2 position, float size, Color color) =>
-        Add(new DrawCommand { Kind = DrawCommandKind.Glyph, Font = font, Codepoint = codepoint, Rect = new Rect(position.X, position.Y, 0, 0), Size = size, Color = color });
+        Add(new DrawCommand { Kind = DrawCommandKind.Glyph, Font = font, GlyphId = -1, Codepoint = codepoint, Rect = new Rect(position.X, position.Y, 0, 0), Size = size, Color = color });
 
     public void PushClip(Rect rect)
     {

@@ -61,11 +61,26 @@ public sealed class RecordingRenderBackend(int width, int height) : IRenderBacke
         for (int i = 0; i < m_lastFrame.Count; i++)
             if (m_lastFrame[i].Kind == DrawCommandKind.Text && m_lastFrame[i].Text is { } t && t.Contains(text, StringComparison.Ordinal))
                 return true;
+        var wanted = text.Replace(" ", "", StringComparison.Ordinal).Replace("\n", "", StringComparison.Ordinal);
+        return wanted.Length > 0 && DrawnGlyphText().Contains(wanted, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// The characters the last frame's glyphs draw, in drawing order: a ligature or a letter with its marks
+    /// names all its characters on its first glyph (right-to-left runs come out in drawing order).
+    /// </summary>
+    public string DrawnGlyphText()
+    {
         var glyphs = new System.Text.StringBuilder();
         for (int i = 0; i < m_lastFrame.Count; i++)
-            if (m_lastFrame[i].Kind == DrawCommandKind.Glyph && System.Text.Rune.TryCreate(m_lastFrame[i].Codepoint, out var rune))
+        {
+            if (m_lastFrame[i].Kind != DrawCommandKind.Glyph)
+                continue;
+            if (m_lastFrame[i].Text is { } cluster)
+                glyphs.Append(cluster);
+            else if (m_lastFrame[i].Codepoint > 0 && System.Text.Rune.TryCreate(m_lastFrame[i].Codepoint, out var rune))
                 glyphs.Append(rune.ToString());
-        var wanted = text.Replace(" ", "", StringComparison.Ordinal).Replace("\n", "", StringComparison.Ordinal);
-        return wanted.Length > 0 && glyphs.ToString().Contains(wanted, StringComparison.Ordinal);
+        }
+        return glyphs.ToString();
     }
 }

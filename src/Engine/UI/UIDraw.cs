@@ -103,13 +103,20 @@ public sealed class UIDraw
         List.Add(new DrawCommand { Kind = DrawCommandKind.Texture, RenderTexture = texture, Source = source, Rect = Place(local), Color = c, Rotation = m_rotation });
     }
 
-    /// <summary>One glyph whose em box's top-left corner is at a local point (y-up).</summary>
-    public void Glyph(Font? font, int codepoint, Vector2 localTopLeft, float size, Color color)
+    /// <summary>One glyph by code point whose em box's top-left corner is at a local point (y-up).</summary>
+    public void Glyph(Font? font, int codepoint, Vector2 localTopLeft, float size, Color color) =>
+        Glyph(font, -1, codepoint, null, localTopLeft, size, color);
+
+    /// <summary>
+    /// One glyph of a font by id (-1: by code point), for the characters <paramref name="codepoint"/> or
+    /// <paramref name="cluster"/> (several, on the first glyph of a cluster), em box's top-left at a local point.
+    /// </summary>
+    public void Glyph(Font? font, int glyph, int codepoint, string? cluster, Vector2 localTopLeft, float size, Color color)
     {
         var c = Tint(color);
         if (c.A <= 0f)
             return;
         var p = ToScreen(localTopLeft);
-        List.Add(new DrawCommand { Kind = DrawCommandKind.Glyph, Font = font, Codepoint = codepoint, Rect = new Rect(p.X, p.Y, 0, 0), Size = size * m_scaleY, Color = c, Rotation = m_rotation });
+        List.Add(new DrawCommand { Kind = DrawCommandKind.Glyph, Font = font, GlyphId = glyph, Codepoint = codepoint, Text = cluster, Rect = new Rect(p.X, p.Y, 0, 0), Size = size * m_scaleY, Color = c, Rotation = m_rotation });
     }
 }

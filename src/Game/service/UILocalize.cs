@@ -20,10 +20,9 @@ public sealed class UILocalize : Behaviour
             fonts.AddCharacter(table.DeviceLanguageType, value);
             text.Font = font;
         }
-        // Arabic is drawn right to left with its joined letter forms.
+        // Arabic reads from the right edge.
         if (ArabicText.HasArabic(value))
         {
-            value = ArabicText.ToVisual(value);
             text.Alignment = text.Alignment switch
             {
                 TextAnchor.UpperLeft => TextAnchor.UpperRight,

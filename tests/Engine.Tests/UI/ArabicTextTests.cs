@@ -2,42 +2,71 @@ using Engine;
 
 namespace Engine.Tests.UI;
 
+/// <summary>Right-to-left text through a real label: directions of runs, joined forms and marks from the font.</summary>
 public class ArabicTextTests
 {
+    private static List<DrawCommand> Draw(HeadlessHost host, string value) => DrawInOrder(host, value).OrderBy(c => c.Rect.X).ToList();
+
+    private static List<DrawCommand> DrawInOrder(HeadlessHost host, string value)
+    {
+        var root = UITestScene.Canvas();
+        var r = UITestScene.Box(root, "Label", 0, 0, 1200, 200, image: false);
+        var t = r.GameObject.AddComponent<Text>();
+        t.FontSize = 40;
+        t.Font = FontLibrary.Current.Arabic;
+        t.Value = value;
+        host.Step();
+        return host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
+    }
+
+    private static string Characters(IEnumerable<DrawCommand> glyphs) =>
+        string.Concat(glyphs.Select(c => c.Text ?? (c.Codepoint > 0 ? char.ConvertFromUtf32(c.Codepoint) : "")));
+
     [Theory]
-    // alef, lam, ain, reh, beh, yeh, teh marbuta: isolated, initial, medial, final, initial, medial, final; drawn right to left
-    [InlineData("العربية", "\uFE94\uFEF4\uFE91\uFEAE\uFECC\uFEDF\uFE8D")]
-    // lam-alef becomes one ligature, final after seen; meem after alef stands alone
-    [InlineData("سلام", "\uFEE1\uFEFC\uFEB3")]
-    [InlineData("لا", "\uFEFB")]
-    // marks stay after their letter
-    [InlineData("عُد", "\uFEAA\uFECB\u064F")]
-    public void Letters_join_and_read_right_to_left(string logical, string visual)
+    // Drawn left to right: a number, then the Arabic word read from the right.
+    [InlineData("الشهر 5", "5", "رهشلا")]
+    [InlineData("قيمة 10%!", "!10%", "ةميق")]
+    [InlineData("لا Island Merge لا", "لاIslandMergeلا", "")]
+    public void Latin_runs_keep_their_order_inside_a_right_to_left_line(string value, string left, string right)
     {
-        Assert.Equal(visual, ArabicText.ToVisual(logical));
+        using var host = new HeadlessHost();
+        string drawn = Characters(Draw(host, value));
+        Assert.StartsWith(left, drawn);
+        Assert.EndsWith(right, drawn);
     }
 
     [Fact]
-    public void Numbers_placeholders_and_latin_keep_their_order()
+    public void Joined_forms_and_the_lam_alef_ligature_come_from_the_font()
     {
-        string month = ArabicText.ToVisual("الشهر {0}");
-        Assert.StartsWith("{0} ", month);
-        Assert.Equal("{0} " + ArabicText.ToVisual("الشهر"), month);
-        Assert.Equal("5 " + ArabicText.ToVisual("الشهر"), string.Format(System.Globalization.CultureInfo.InvariantCulture, month, 5));
-
-        string value = ArabicText.ToVisual("قيمة {0}%!");
-        Assert.Equal("!{0}% " + ArabicText.ToVisual("قيمة"), value);
-
-        Assert.Equal(ArabicText.ToVisual("لا") + " Island Merge " + ArabicText.ToVisual("لا"), ArabicText.ToVisual("لا Island Merge لا"));
+        using var host = new HeadlessHost();
+        var file = TrueTypeMetrics.FileOf(FontLibrary.Current.Arabic)!;
+        var glyphs = Draw(host, "سلام");
+        // Seen and meem take joined forms (not their isolated glyphs); lam and alef are one glyph.
+        Assert.Equal(3, glyphs.Count);
+        Assert.Contains(glyphs, g => g.Text == "لا");
+        Assert.DoesNotContain(glyphs, g => g.GlyphId == file.GlyphIndex('س') || g.GlyphId == file.GlyphIndex('ل'));
     }
 
-    [Fact]
-    public void Lines_keep_their_order_and_other_scripts_are_untouched()
+    [Theory]
+    [InlineData("كافٍ", "فٍ")]
+    [InlineData("لبِّ", "بِّ")]
+    public void Marks_sit_over_their_own_letter(string value, string cluster)
     {
-        Assert.Equal(ArabicText.ToVisual("لا") + "\n" + ArabicText.ToVisual("سلام"), ArabicText.ToVisual("لا\nسلام"));
-        Assert.Equal("Merge (two) items!", ArabicText.ToVisual("Merge (two) items!"));
-        Assert.Equal("", ArabicText.ToVisual(null));
-        // Brackets are mirrored: the opening one ends up rightmost, still enclosing the word.
-        Assert.Equal("(" + ArabicText.ToVisual("لا") + ")", ArabicText.ToVisual("(لا)"));
+        using var host = new HeadlessHost();
+        var glyphs = DrawInOrder(host, value);
+        // The cluster's glyphs: the one naming its characters and those after it that name none.
+        int first = glyphs.FindIndex(g => g.Text == cluster);
+        int end = first + 1;
+        while (end < glyphs.Count && glyphs[end].Codepoint == 0 && glyphs[end].Text is null)
+            end++;
+        var file = TrueTypeMetrics.FileOf(FontLibrary.Current.Arabic)!;
+        var members = glyphs[first..end];
+        var baseGlyph = members.MaxBy(g => file.AdvanceOf(g.GlyphId));
+        var marks = members.Where(g => g.GlyphId != baseGlyph.GlyphId).ToList();
+        Assert.NotEmpty(marks);
+        // Every mark is drawn within its letter's advance, not over a neighbour.
+        float advance = file.AdvanceOf(baseGlyph.GlyphId) * 40f / file.UnitsPerEm;
+        foreach (var m in marks)
+            Assert.InRange(m.Rect.X, baseGlyph.Rect.X - advance * 0.25f, baseGlyph.Rect.X + advance * 1.25f);
     }
 }

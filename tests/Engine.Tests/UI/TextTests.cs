@@ -228,7 +228,7 @@ public class TextTests
     }
 
     [Fact]
-    public void Thai_and_arabic_set_in_code_draw_in_their_script_the_stacked_tone_mark_raised_and_arabic_to_the_right()
+    public void Thai_and_arabic_set_in_code_draw_in_their_script_the_stacked_tone_mark_in_its_stacked_form_and_arabic_to_the_right()
     {
         using var host = new HeadlessHost();
         var root = UITestScene.Canvas();
@@ -240,14 +240,20 @@ public class TextTests
         arabic.Value = "\u0633\u0644\u0627\u0645";
         host.Step();
         var glyphs = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
-        var vowel = glyphs.Single(g => g.Codepoint == 0x0E35);
-        var tone = glyphs.Single(g => g.Codepoint == 0x0E48);
+        // One cluster: the letter carries its vowel and tone mark.
+        int first = glyphs.FindIndex(g => g.Text == "\u0E25\u0E35\u0E48");
+        var (vowel, tone) = (glyphs[first + 1], glyphs[first + 2]);
         Assert.Same(FontLibrary.Current.Thai, tone.Font);
-        Assert.True(tone.Rect.Y < vowel.Rect.Y - 4, "the tone mark sits above the vowel");
+        // Over an upper vowel the font has a tone mark of its own, drawn in place of the one of the character map.
+        var thaiFile = TrueTypeMetrics.FileOf(FontLibrary.Current.Thai)!;
+        Assert.Equal(thaiFile.GlyphIndex(0x0E35), vowel.GlyphId);
+        Assert.NotEqual(thaiFile.GlyphIndex(0x0E48), tone.GlyphId);
 
-        var shaped = glyphs.Where(g => g.Codepoint >= 0xFE70).ToList();
+        var file = TrueTypeMetrics.FileOf(FontLibrary.Current.Arabic)!;
+        var shaped = glyphs.Where(g => ReferenceEquals(g.Font, FontLibrary.Current.Arabic)).ToList();
         Assert.NotEmpty(shaped);
-        Assert.DoesNotContain(glyphs, g => g.Codepoint is >= 0x0621 and <= 0x064A);
+        // The seen takes its initial form, not the isolated one of the character map.
+        Assert.DoesNotContain(shaped, g => g.GlyphId == file.GlyphIndex(0x0633));
         Assert.InRange(shaped.Max(g => g.Rect.X), 450, 600);
         Assert.Equal("\u0633\u0644\u0627\u0645", arabic.Value);
     }
@@ -266,7 +272,7 @@ public class TextTests
         Assert.True(t.LineCount > 1);
         var glyphs = host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
         float top = glyphs.Min(g => g.Rect.Y);
-        var qaf = glyphs.Single(g => g.Codepoint is >= 0xFED5 and <= 0xFED8);
+        var qaf = glyphs.Single(g => g.Codepoint == 0x0642);
         Assert.InRange(qaf.Rect.Y, top - 1, top + 12);
     }
 

@@ -79,7 +79,7 @@ public partial class LanguageDataTests
         var names = new HashSet<string>();
         for (int i = 0; i < LocalizeLanguage.Count; i++)
             Assert.True(names.Add(f.Table.GetLanguageText("UI_Language_Type", (LanguageType)i).text));
-        Assert.Equal(ArabicText.ToVisual("العربية"), f.Table.GetLanguageText("UI_Language_Type", LanguageType.AR_XA).text);
+        Assert.Equal("العربية", f.Table.GetLanguageText("UI_Language_Type", LanguageType.AR_XA).text);
     }
 
     [Fact]

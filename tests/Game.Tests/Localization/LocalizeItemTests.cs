@@ -28,7 +28,7 @@ public class LocalizeItemTests
         var (_, ui) = f.AddText("UI_OK", side: authored);
         f.Manager.SetLanguage(LanguageType.AR_XA);
         Assert.Equal(inArabic, ui.Side);
-        Assert.Equal(ArabicText.ToVisual("موافق"), ui.Text);
+        Assert.Equal("موافق", ui.Text);
         f.Manager.SetLanguage(LanguageType.VI);
         Assert.Equal(afterwards, ui.Side);
     }
@@ -90,7 +90,7 @@ public class LocalizeItemTests
         var go = new GameObject("Label");
         var ui = go.AddComponent<RecordingText>();
         Assert.True(f.Manager.SetLocalText("UI_Loading_Tip_03", ui));
-        Assert.EndsWith(ArabicText.ToVisual("لبِّ"), ui.Text);
+        Assert.StartsWith("لبِّ", ui.Text);
         Assert.Equal(1.1f, ui.LineSpacing);
         Assert.Null(ui.Font);
         Assert.Equal(TextSide.Left, ui.Side);

@@ -53,15 +53,7 @@ internal static class Presses
 
     /// <summary>The glyphs of the last frame as one text; labels draw glyph by glyph and spaces draw nothing.</summary>
     public static string DrawnText(HeadlessHost host)
-    {
-        var glyphs = new System.Text.StringBuilder();
-        foreach (var command in host.Renderer.LastFrame)
-        {
-            if (command.Kind == DrawCommandKind.Glyph)
-                glyphs.Append(char.ConvertFromUtf32(command.Codepoint));
-        }
-        return glyphs.ToString();
-    }
+        => host.Renderer.DrawnGlyphText();
 
     /// <summary>The popup on top, if any.</summary>
     public static Behaviour? TopPopup() =>

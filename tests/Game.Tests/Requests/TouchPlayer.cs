@@ -123,16 +123,8 @@ internal sealed class TouchPlayer : IDisposable
     }
 
     // Labels draw glyph by glyph (spaces draw nothing), so the frame's glyphs are read back as one text.
-    private bool Drawn(string text)
-    {
-        var glyphs = new System.Text.StringBuilder();
-        foreach (var command in Host.Renderer.LastFrame)
-        {
-            if (command.Kind == DrawCommandKind.Glyph)
-                glyphs.Append(char.ConvertFromUtf32(command.Codepoint));
-        }
-        return glyphs.ToString().Contains(text.Replace(" ", "", StringComparison.Ordinal), StringComparison.Ordinal);
-    }
+    private bool Drawn(string text) =>
+        Host.Renderer.DrawnGlyphText().Contains(text.Replace(" ", "", StringComparison.Ordinal), StringComparison.Ordinal);
 
     private bool PlaceReward()
     {

@@ -19,7 +19,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
     private readonly Dictionary<int, (RlTexture Texture, int Version)> m_textures = [];
     private readonly Dictionary<string, byte[]> m_utf8 = new(ReferenceEqualityComparer.Instance as IEqualityComparer<string>);
     private readonly Stack<Rect> m_clips = new();
-    private readonly RaylibFonts m_fonts = new();
+    private readonly RaylibFonts m_fonts;
     private float m_scale = 1f;
     private Vector2 m_offset;
 
@@ -28,6 +28,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
         m_designWidth = designWidth;
         m_designHeight = designHeight;
         CanvasSize = (designWidth, designHeight);
+        m_fonts = new RaylibFonts(Upload);
     }
 
     public (int Width, int Height) CanvasSize { get; private set; }

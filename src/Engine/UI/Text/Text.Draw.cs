@@ -35,7 +35,7 @@ public sealed partial class Text
         float lineTop = top;
         // A right-to-left paragraph is reordered whole, so the lines it wraps into come out last line
         // first: they are drawn from the bottom up (texts with explicit breaks keep their order).
-        bool flip = m_rightToLeft && lines > 1 && m_drawn.IndexOf('\n') < 0;
+        bool flip = m_rightToLeft && lines > 1 && m_text.IndexOf('\n') < 0;
         for (int shown = 0; shown < lines; shown++)
         {
             int l = flip ? lines - 1 - shown : shown;
@@ -60,11 +60,13 @@ public sealed partial class Text
                 if (it.Codepoint is ' ' or '\n' or '\r' or '\t')
                     continue;
                 float ascent = metrics.Ascent(it.Font, it.Size);
-                var pos = new Vector2(left + it.X, baseline + ascent + it.Rise);
-                draw.Glyph(it.Font, it.Codepoint, pos, it.Size, it.Color);
+                var pos = new Vector2(left + it.X + it.XOffset, baseline + ascent + it.YOffset);
+                // A cluster's later glyphs (marks, parts of a split vowel) draw no characters of their own.
+                int codepoint = it.Continues ? 0 : it.Codepoint;
+                draw.Glyph(it.Font, it.Glyph, codepoint, it.ClusterText, pos, it.Size, it.Color);
                 // A font without a bold face is emboldened by a second pass.
                 if (it.Bold && it.Font != null && Fonts.BoldOf(it.Font) is null && it.Font != Fonts.LatinBold)
-                    draw.Glyph(it.Font, it.Codepoint, pos + new Vector2(MathF.Max(1f, it.Size * 0.04f), 0f), it.Size, it.Color);
+                    draw.Glyph(it.Font, it.Glyph, 0, null, pos + new Vector2(MathF.Max(1f, it.Size * 0.04f), 0f), it.Size, it.Color);
             }
             lineTop -= layout.LineHeights[l];
         }
@@ -119,7 +121,7 @@ public sealed partial class Text
         if (item.Line < 0 || item.Line >= lines)
             return false;
         // Drawn from the bottom up when a right-to-left paragraph wrapped (see Draw).
-        bool flip = m_rightToLeft && lines > 1 && m_drawn.IndexOf('\n') < 0;
+        bool flip = m_rightToLeft && lines > 1 && m_text.IndexOf('\n') < 0;
         float lineTop = BlockTop(rect, layout.Height);
         int shownAt = flip ? lines - 1 - item.Line : item.Line;
         for (int shown = 0; shown < shownAt; shown++)

@@ -14,7 +14,6 @@ public sealed partial class Text : Graphic, ILayoutElement
     private readonly Stack<Color> m_colors = new();
     private readonly Stack<float> m_sizes = new();
     private string m_text = string.Empty;
-    private string m_drawn = string.Empty;
     private bool m_rightToLeft;
     private Font? m_font;
     private float m_fontSize = 40f;
@@ -32,11 +31,7 @@ public sealed partial class Text : Graphic, ILayoutElement
             if (ReferenceEquals(value, m_text) || value == m_text)
                 return;
             m_text = value;
-            // Arabic in reading order is shaped and reordered once here; the laid-out copy is what draws.
-            // A text that arrives already shaped is drawn as it is.
-            bool shaped = ArabicText.IsShaped(value);
-            m_drawn = !shaped && ArabicText.HasArabic(value) ? ArabicText.ToVisual(value) : value;
-            m_rightToLeft = shaped || !ReferenceEquals(m_drawn, value);
+            m_rightToLeft = ArabicText.HasArabic(value);
             m_parseDirty = true;
             LayoutStamp.Touch();
         }
@@ -175,8 +170,8 @@ public sealed partial class Text : Graphic, ILayoutElement
     {
         if (!m_parseDirty && size == m_laidOutSize && m_parsedColor == Color)
             return;
-        RichTextParser.Parse(m_drawn, m_richText, size, Color, m_spriteAsset, m_items, m_colors, m_sizes);
-        m_layout.FillFromEnd = m_rightToLeft && m_drawn.IndexOf('\n') < 0;
+        RichTextParser.Parse(m_text, m_richText, size, Color, m_spriteAsset, m_items, m_colors, m_sizes);
+        m_layout.FillFromEnd = m_rightToLeft && m_text.IndexOf('\n') < 0;
         TextLayout.Measure(m_items, EffectiveFont, Fonts, m_characterSpacing);
         m_parseDirty = false;
         m_parsedColor = Color;

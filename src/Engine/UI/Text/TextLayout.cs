@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// Breaks parsed text into lines: greedy, at spaces, and between any two CJK characters; a word
-/// longer than the line breaks between characters; "\n" always breaks. Positions are relative to
+/// Shapes parsed text and breaks its glyphs into lines: greedy, at spaces, and between any two CJK
+/// characters; a word longer than the line breaks between clusters; "\n" always breaks. Positions are relative to
 /// each line's start; line heights come from the largest glyph on the line.
 /// </summary>
 internal sealed class TextLayout
@@ -17,44 +17,160 @@ internal sealed class TextLayout
 
     public float Height { get; private set; }
 
-    /// <summary>Resolves fonts and advances of every item (once per text, font or size change).</summary>
+    [ThreadStatic]
+    private static List<TextItem>? t_source;
+    [ThreadStatic]
+    private static List<(int Start, int End, bool Rtl)>? t_runs;
+    [ThreadStatic]
+    private static System.Text.StringBuilder? t_run;
+    [ThreadStatic]
+    private static List<int>? t_runItems;
+
+    /// <summary>
+    /// Turns parsed characters (reading order) into shaped glyphs in drawing order, with their fonts,
+    /// advances and offsets (once per text, font or size change). Each paragraph is split into runs of
+    /// one direction, font and size, and each run is shaped from the font's own tables.
+    /// </summary>
     public static void Measure(List<TextItem> items, Font font, FontLibrary fonts, float characterSpacing)
     {
-        var metrics = fonts.Metrics;
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+        var source = t_source ??= [];
+        var runs = t_runs ??= [];
+        source.Clear();
+        source.AddRange(items);
+        items.Clear();
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(source);
         for (int i = 0; i < span.Length; i++)
         {
             ref var it = ref span[i];
-            if (it.Sprite is not null)
-            {
-                var r = it.Sprite.Rect;
-                it.Font = font;
-                it.Advance = (r.Height > 0 ? it.Size * r.Width / r.Height : it.Size) + characterSpacing;
-                continue;
-            }
-            // A carriage return (the dialogs write line breaks as a line feed and a return) takes no room.
-            if (it.Codepoint is '\n' or '\r')
+            it.Glyph = -1;
+            if (it.Sprite is not null || it.Codepoint is '\n' or '\r')
             {
                 it.Font = font;
-                it.Advance = 0f;
                 continue;
             }
             var styled = it.Bold ? fonts.BoldOf(font) ?? font : it.Italic ? fonts.ItalicOf(font) ?? font : font;
-            var f = fonts.Resolve(styled, it.Codepoint);
-            it.Font = f;
-            it.Advance = metrics.Advance(f, it.Codepoint, it.Size) + characterSpacing;
-            // The renderer has no mark-to-mark positioning: a tone mark stacked on an upper vowel would
-            // sit on the vowel and vanish, so it is lifted over it.
-            it.Rise = i > 0 && IsThaiToneMark(it.Codepoint) && IsThaiUpperVowel(span[i - 1].Codepoint) ? it.Size * THAI_STACK_RISE : 0f;
+            // A mark stays in its letter's font when that font has it, so the two are shaped together.
+            it.Font = i > 0 && span[i - 1].Font is { } previous && IsMark(it.Codepoint) && fonts.Metrics.HasGlyph(previous, it.Codepoint)
+                ? previous
+                : fonts.Resolve(styled, it.Codepoint);
+        }
+        int paragraph = 0;
+        for (int i = 0; i <= span.Length; i++)
+        {
+            if (i < span.Length && span[i].Sprite is null && span[i].Codepoint is not ('\n' or '\r'))
+                continue;
+            if (i > paragraph)
+            {
+                ArabicText.VisualRuns(span, paragraph, i, runs);
+                foreach (var (start, end, rtl) in runs)
+                    AddRun(items, span, start, end, rtl, fonts.Metrics, characterSpacing);
+            }
+            if (i < span.Length)
+            {
+                // Line breaks and sprites stand alone: a carriage return (the dialogs write line breaks as
+                // a line feed and a return) takes no room.
+                var it = span[i];
+                it.Advance = it.Sprite is { } sprite
+                    ? (sprite.Rect.Height > 0 ? it.Size * sprite.Rect.Width / sprite.Rect.Height : it.Size) + characterSpacing
+                    : 0f;
+                items.Add(it);
+            }
+            paragraph = i + 1;
         }
     }
 
-    /// <summary>The lift of a stacked Thai mark, in ems (the upper vowels' height in the shipped font).</summary>
-    private const float THAI_STACK_RISE = 0.2f;
+    private static bool IsMark(int c) =>
+        System.Text.Rune.TryCreate(c, out var r) && System.Globalization.CharUnicodeInfo.GetUnicodeCategory(r.Value) is
+            System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.SpacingCombiningMark or System.Globalization.UnicodeCategory.EnclosingMark;
 
-    private static bool IsThaiToneMark(int c) => c is >= 0x0E48 and <= 0x0E4C;
+    // One direction's run: its stretches of one font and style are shaped apart, in drawing order.
+    private static void AddRun(List<TextItem> items, ReadOnlySpan<TextItem> span, int start, int end, bool rtl, TrueTypeMetrics metrics, float spacing)
+    {
+        int i = rtl ? end - 1 : start;
+        while (rtl ? i >= start : i < end)
+        {
+            int j = i;
+            if (rtl)
+            {
+                while (j - 1 >= start && SameStyle(span[j - 1], span[i]))
+                    j--;
+                AddShaped(items, span, j, i + 1, true, metrics, spacing);
+                i = j - 1;
+            }
+            else
+            {
+                while (j + 1 < end && SameStyle(span[j + 1], span[i]))
+                    j++;
+                AddShaped(items, span, i, j + 1, false, metrics, spacing);
+                i = j + 1;
+            }
+        }
+    }
 
-    private static bool IsThaiUpperVowel(int c) => c is 0x0E31 or (>= 0x0E34 and <= 0x0E37) or 0x0E47 or 0x0E4D;
+    private static bool SameStyle(in TextItem a, in TextItem b) =>
+        a.Sprite is null && b.Sprite is null && ReferenceEquals(a.Font, b.Font) && a.Size == b.Size && a.Bold == b.Bold && a.Italic == b.Italic;
+
+    private static void AddShaped(List<TextItem> items, ReadOnlySpan<TextItem> span, int start, int end, bool rtl, TrueTypeMetrics metrics, float spacing)
+    {
+        var text = t_run ??= new System.Text.StringBuilder();
+        var owners = t_runItems ??= [];
+        text.Clear();
+        owners.Clear();
+        for (int i = start; i < end; i++)
+        {
+            int before = text.Length;
+            if (System.Text.Rune.TryCreate(span[i].Codepoint, out var rune))
+                text.Append(rune.ToString());
+            else
+                text.Append('\uFFFD');
+            for (int k = before; k < text.Length; k++)
+                owners.Add(i);
+        }
+        var font = span[start].Font!;
+        string run = text.ToString();
+        var glyphs = TextShaper.Shape(font, run, rtl);
+        if (glyphs is null)
+        {
+            // No file to shape with: one glyph per character, by code point, with the fallback metrics.
+            for (int i = start; i < end; i++)
+            {
+                var it = span[i];
+                it.Advance = metrics.Advance(it.Font, it.Codepoint, it.Size) + spacing;
+                items.Add(it);
+            }
+            return;
+        }
+        float scale = span[start].Size / TextShaper.UnitsPerEm(font);
+        for (int g = 0; g < glyphs.Length; g++)
+        {
+            var shaped = glyphs[g];
+            int cluster = shaped.Cluster;
+            var it = span[owners[Math.Clamp(cluster, 0, owners.Count - 1)]];
+            bool first = g == 0 || glyphs[g - 1].Cluster != cluster;
+            it.Glyph = shaped.Glyph;
+            it.Continues = !first;
+            it.Advance = shaped.XAdvance * scale + (shaped.XAdvance != 0 ? spacing : 0f);
+            it.XOffset = shaped.XOffset * scale;
+            it.YOffset = shaped.YOffset * scale;
+            if (first)
+            {
+                int clusterEnd = ClusterEnd(glyphs, cluster, run.Length);
+                if (clusterEnd - cluster > (char.IsHighSurrogate(run[cluster]) ? 2 : 1))
+                    it.ClusterText = run[cluster..clusterEnd];
+            }
+            items.Add(it);
+        }
+    }
+
+    // The end of a cluster: the smallest cluster start above it (clusters run down in a right-to-left run).
+    private static int ClusterEnd(ShapedGlyph[] glyphs, int cluster, int length)
+    {
+        int end = length;
+        foreach (var g in glyphs)
+            if (g.Cluster > cluster && g.Cluster < end)
+                end = g.Cluster;
+        return end;
+    }
 
     private readonly List<int> m_fixedStarts = [];
 
@@ -110,7 +226,7 @@ internal sealed class TextLayout
                 continue;
             }
             bool isSpace = it.Sprite is null && it.Codepoint == ' ';
-            if (!isSpace && x + it.Advance > maxWidth && i > lineStart)
+            if (!isSpace && !it.Continues && x + it.Advance > maxWidth && i > lineStart)
             {
                 int breakAfter = lastBreak >= lineStart ? lastBreak : i - 1;
                 if (IsCjk(it.Codepoint) && lastBreak < i - 1)
@@ -119,6 +235,9 @@ internal sealed class TextLayout
                 if (breakAfter == i - 1 && breakAfter > lineStart && NoLineStart(it.Codepoint))
                     breakAfter--;
                 if (breakAfter > lineStart && NoLineEnd(span[breakAfter].Codepoint))
+                    breakAfter--;
+                // A cluster (a letter with its marks, a ligature) stays whole.
+                while (breakAfter > lineStart && span[breakAfter + 1].Continues)
                     breakAfter--;
                 EndLine(span, lineStart, breakAfter + 1, line, lineSpacing, font, baseSize, metrics);
                 line++;

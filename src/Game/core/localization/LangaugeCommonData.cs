@@ -179,8 +179,7 @@ public abstract class LangaugeCommonData
         LanguageType.RU => new LocalizeInfo(RU, RU_LineSpace, RU_CharSpace),
         LanguageType.ID => new LocalizeInfo(ID, ID_LineSpace, ID_CharSpace),
         LanguageType.TH => new LocalizeInfo(TH, TH_LineSpace, TH_CharSpace),
-        // Arabic is stored in drawing order: the label renderer lays glyphs out left to right.
-        LanguageType.AR_XA => new LocalizeInfo(ArabicText.ToVisual(AR_XA), AR_XA_LineSpace, AR_XA_CharSpace),
+        LanguageType.AR_XA => new LocalizeInfo(AR_XA, AR_XA_LineSpace, AR_XA_CharSpace),
         LanguageType.VI => new LocalizeInfo(VI, VI_LineSpace, VI_CharSpace),
         _ => new LocalizeInfo(ENG, ENG_LineSpace, ENG_CharSpace),
     };
