@@ -127,7 +127,6 @@ public class ButtonReachTests(ITestOutputHelper output)
         {
             build(canvas.RectTransform);
             host.Step();
-            var events = EventSystem.Current!;
             foreach (var button in canvas.GameObject.GetComponentsInChildren<Button>(false))
             {
                 if (!button.IsActiveAndEnabled)
@@ -137,7 +136,7 @@ public class ButtonReachTests(ITestOutputHelper output)
                 string where = name[(name.LastIndexOf('/') + 1)..] + " " + PathOf(button.Transform, canvas.Transform);
                 if (s_unreachable.ContainsKey(where))
                     continue;
-                var problem = Problem(events, (RectTransform)button.Transform);
+                var problem = Problem((RectTransform)button.Transform);
                 if (problem is not null)
                     broken.Add(where + ": " + problem);
             }
@@ -153,7 +152,7 @@ public class ButtonReachTests(ITestOutputHelper output)
         return count;
     }
 
-    private static string? Problem(EventSystem events, RectTransform rect)
+    private static string? Problem(RectTransform rect)
     {
         var size = rect.Rect.Size;
         if (size.X <= 0 || size.Y <= 0)
@@ -161,7 +160,7 @@ public class ButtonReachTests(ITestOutputHelper output)
         // A face drawn on the button itself that takes no press: a pointer goes through it to what lies behind.
         if (rect.GameObject.GetComponent<Graphic>() is { RaycastTarget: false })
             return "its own image is no raycast target";
-        var hit = HitAtCentre(events, rect);
+        var hit = HitAtCentre(rect);
         if (hit is null)
             return "nothing under its centre takes a press";
         if (ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit) == rect.GameObject || hit.Transform.IsChildOf(rect))
@@ -175,30 +174,14 @@ public class ButtonReachTests(ITestOutputHelper output)
         return "covered by '" + hit.Name + "'";
     }
 
-    /// <summary>What a press at the button's centre hits, its scroll views first scrolled to show it mid-view.</summary>
-    private static GameObject? HitAtCentre(EventSystem events, RectTransform rect)
+    /// <summary>What a press at the button's centre hits once its scroll views show it; they are put back after.</summary>
+    private static GameObject? HitAtCentre(RectTransform rect)
     {
-        var moved = new List<(Transform Content, Vector3 Position)>();
-        for (var at = rect.Parent; at is not null; at = at.Parent)
-        {
-            if (at.GameObject.GetComponent<ScrollRect>() is { Content: { } content } scroll && rect.IsChildOf(content))
-            {
-                var view = scroll.Viewport ?? (RectTransform)scroll.Transform;
-                moved.Add((content, content.Position));
-                content.Position += Centre(view) - Centre(rect);
-            }
-        }
-        var hit = events.Raycast(RectTransformUtility.WorldToScreenPoint(Centre(rect)));
+        var moved = PointerPress.ScrollIntoView(rect);
+        var hit = PointerPress.HitAtCentre(rect);
         for (int i = moved.Count - 1; i >= 0; i--)
             moved[i].Content.Position = moved[i].Position;
         return hit;
-    }
-
-    private static Vector3 Centre(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return (corners[0] + corners[2]) * 0.5f;
     }
 
     // Two buttons centred on one spot, one drawn for each state (on / off, ready / locked, a free or a paid
