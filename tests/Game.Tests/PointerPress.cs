@@ -12,15 +12,32 @@ internal static class PointerPress
     /// </summary>
     public static void On(HeadlessHost host, Component control)
     {
+        var rect = Bring(host, control);
+        var hit = HitAtCentre(rect);
+        var target = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
+        Assert.True(target == control.GameObject, "a press at the centre of '" + control.GameObject.Name + "' lands on '" + (hit?.Name ?? "nothing") + "'");
+        At(host, ScreenCentre(rect));
+    }
+
+    /// <summary>Presses where the control is drawn whatever lies over it (a cover that should take the press).</summary>
+    public static void AtCentre(HeadlessHost host, Component control) => At(host, ScreenCentre(Bring(host, control)));
+
+    private static RectTransform Bring(HeadlessHost host, Component control)
+    {
         var rect = (RectTransform)control.Transform;
         Assert.True(control.GameObject.ActiveInHierarchy, "'" + control.GameObject.Name + "' is not shown");
         Settle(host, rect);
         if (ScrollIntoView(rect).Count > 0)
             Settle(host, rect);
-        var hit = HitAtCentre(rect);
-        var target = ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit);
-        Assert.True(target == control.GameObject, "a press at the centre of '" + control.GameObject.Name + "' lands on '" + (hit?.Name ?? "nothing") + "'");
-        At(host, ScreenCentre(rect));
+        return rect;
+    }
+
+    /// <summary>Presses the shown button under <paramref name="root"/> whose click runs <paramref name="handler"/>.</summary>
+    public static void Wired(HeadlessHost host, Component root, Action handler)
+    {
+        var buttons = root.GameObject.GetComponentsInChildren<Button>(false).Where(b => b.OnClick.Contains(handler)).ToList();
+        Assert.True(buttons.Count == 1, buttons.Count + " shown buttons under '" + root.GameObject.Name + "' run " + handler.Method.Name);
+        On(host, buttons[0]);
     }
 
     private static void Settle(HeadlessHost host, RectTransform rect)
@@ -60,9 +77,9 @@ internal static class PointerPress
     /// Moves the content of every scroll view around the control the least that brings the control inside the
     /// view, as a player's scroll would; returns what moved with its old place so a caller can put it back.
     /// </summary>
-    public static List<(Transform Content, Vector3 Position)> ScrollIntoView(RectTransform rect)
+    public static List<(RectTransform Content, Vector2 Position)> ScrollIntoView(RectTransform rect)
     {
-        var moved = new List<(Transform, Vector3)>();
+        var moved = new List<(RectTransform, Vector2)>();
         for (var at = rect.Parent; at is not null; at = at.Parent)
         {
             if (at.GameObject.GetComponent<ScrollRect>() is not { Content: { } content } scroll || !rect.IsChildOf(content))
@@ -72,8 +89,10 @@ internal static class PointerPress
             var shift = new Vector3(Shift(item.Min.X, item.Max.X, view.Min.X, view.Max.X), Shift(item.Min.Y, item.Max.Y, view.Min.Y, view.Max.Y), 0f);
             if (shift == Vector3.Zero)
                 continue;
-            moved.Add((content, content.Position));
-            content.Position += shift;
+            moved.Add((content, content.AnchoredPosition));
+            // Layout places the content by its anchored position, in its parent's units.
+            var scale = content.Parent?.LossyScale ?? Vector3.One;
+            content.AnchoredPosition += new Vector2(shift.X / scale.X, shift.Y / scale.Y);
         }
         return moved;
     }

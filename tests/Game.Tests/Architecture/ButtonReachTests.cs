@@ -180,7 +180,7 @@ public class ButtonReachTests(ITestOutputHelper output)
         var moved = PointerPress.ScrollIntoView(rect);
         var hit = PointerPress.HitAtCentre(rect);
         for (int i = moved.Count - 1; i >= 0; i--)
-            moved[i].Content.Position = moved[i].Position;
+            moved[i].Content.AnchoredPosition = moved[i].Position;
         return hit;
     }
 

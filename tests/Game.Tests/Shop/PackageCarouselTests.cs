@@ -133,7 +133,7 @@ public sealed class PackageCarouselTests : IDisposable
         var page = carousel.itemList[0];
         rig.Host.StepUntil(() => page.object_buttonCover!.ActiveSelf == false, what: "the page's price");
         rig.Host.RunFor(1);
-        page.OnClickBuy();
+        PointerPress.On(rig.Host, page.button_BuyPackage!);
         Assert.NotNull(StoreDialog.Showing);
         StoreDialog.Showing!.Answer(StorePurchaseStatus.Cancelled);
         rig.Host.RunFor(30);

@@ -80,7 +80,7 @@ public sealed class EditionPackagePopupTests : IDisposable
         using var rig = Run(secondsLeft: 2);
         var page = Open().page!;
         int jewel = rig.Jewel;
-        page.Buy_OnClick();
+        PointerPress.Wired(rig.Host, page, page.Buy_OnClick);
         var dialog = StoreDialog.Showing!;
 
         rig.Player.Clock.Advance(TimeSpan.FromSeconds(5));
@@ -105,7 +105,7 @@ public sealed class EditionPackagePopupTests : IDisposable
         var limited = (Game.Shop.Window.UI_ShopPackageListLimited)Game.Shop.Window.UIPopup_ShopPackage_Renew.Instance!.categoryLimitedPackage!;
         Assert.NotNull(limited.editionPackage);
         var page = Open().page!;
-        page.Buy_OnClick();
+        PointerPress.Wired(rig.Host, page, page.Buy_OnClick);
         StoreDialog.Showing!.Answer(StorePurchaseStatus.Purchased);
         rig.Host.StepUntil(() => !UIPopup_ShopEditionPackage.GetActive(), what: "the popup closing after the purchase");
 
@@ -121,7 +121,7 @@ public sealed class EditionPackagePopupTests : IDisposable
         var page = Open().page!;
         rig.Shop.HideShopEditionPackageInfo();
 
-        page.Buy_OnClick();
+        PointerPress.Wired(rig.Host, page, page.Buy_OnClick);
 
         Assert.Null(StoreDialog.Showing);
         Assert.False(page.buyStart);
@@ -134,7 +134,7 @@ public sealed class EditionPackagePopupTests : IDisposable
         using var rig = Run();
         var page = Open().page!;
         int jewel = rig.Jewel;
-        page.Buy_OnClick();
+        PointerPress.Wired(rig.Host, page, page.Buy_OnClick);
         StoreDialog.Showing!.Answer(StorePurchaseStatus.Cancelled);
         rig.Host.StepUntil(() => !page.buyStart, what: "the purchase mark clearing");
 
