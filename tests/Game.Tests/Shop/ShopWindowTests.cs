@@ -66,6 +66,50 @@ public sealed class ShopWindowTests : IDisposable
         Assert.False(window.tabBtns[1].Transform.GetChild(0).GameObject.ActiveSelf);
     }
 
+    // The page from the top: banner, packages, blocks (events, secret shop, daily), gems, energy.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void A_tapped_tab_lights_alone_through_its_glide_and_the_page_shows_its_section(int tab)
+    {
+        using var rig = Run(SecretShop);
+        // From the far end of the page, so every tab has somewhere to glide.
+        var window = rig.Open(tab == 1 ? 3 : 1);
+        rig.Host.RunFor(3);
+        PointerPress.On(rig.Host, window.tabBtns[tab]);
+        Assert.Equal(tab, window.SelectedTab);
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Host.RunFor(0.1);
+            Assert.Equal(tab, window.SelectedTab);
+        }
+        Assert.Equal([tab], Enumerable.Range(0, 4).Where(i => window.tabBtns[i].Transform.GetChild(0).GameObject.ActiveSelf));
+        Assert.True(InView(window, window.titleTrms[tab]!), "the tapped tab's title is in view");
+    }
+
+    [Fact]
+    public void The_gem_plus_opens_with_the_gem_tab_lit_and_scrolling_back_up_lights_the_top()
+    {
+        using var rig = Run(SecretShop);
+        var window = rig.Open(3);
+        Assert.Equal(3, window.SelectedTab);
+        rig.Host.RunFor(3);
+        Assert.Equal(3, window.SelectedTab);
+        Assert.True(InView(window, window.titleTrms[3]!));
+        window.scrollRect!.VerticalNormalizedPosition = 1f;
+        rig.Host.Step();
+        Assert.Equal(0, window.SelectedTab);
+    }
+
+    private static bool InView(UIPopup_Shop_Renew window, Transform title)
+    {
+        var view = window.scrollRect!.Viewport!;
+        var centre = view.InverseTransformPoint(title.Position);
+        return view.Rect.Contains(new System.Numerics.Vector2(centre.X, centre.Y));
+    }
+
     [Fact]
     public void A_gem_shortage_while_open_glides_to_the_gems_after_the_short_delay()
     {
