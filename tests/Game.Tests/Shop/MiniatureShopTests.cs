@@ -167,4 +167,16 @@ public sealed class MiniatureShopTests : IDisposable
         Assert.Equal(FREE_SLOTS + 1, Miniature.GetOpenSlotCount());
         Assert.Equal(jewels + 100, rig.Front.Jewel);
     }
+
+    [Fact]
+    public void A_miniature_set_bought_from_the_store_panel_with_no_shop_waiting_gives_its_props()
+    {
+        using var rig = Run();
+        rig.Rig.Store.Policy = LocalStorePolicy.Approve;
+
+        Assert.True(rig.Rig.Iap.BuyProduct("t.edition", PackagePurchaseLocation.None));
+        rig.Host.Step(3);
+
+        Assert.All(Owned(BEACH), n => Assert.Equal(1, n));
+    }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Shop;
 using Game.Core;
 using Game.Service;
 using Game.Shop.Offers;
@@ -126,5 +127,24 @@ public sealed class BubblepopNeedlePopupTests : IDisposable
         popup.Close_OnClick();
         UIPopup_Attention_Abandon.Instance!.No_OnClick();
         Assert.False(UIPopup_BubblepopNeedle.GetActive());
+    }
+
+    // The store panel or a restore buys with no offer open and no callback: the period still starts and pays.
+    [Theory]
+    [InlineData("t.needle", 0)]
+    [InlineData("t.needle_again", 40)]
+    public void A_needle_bought_with_no_offer_waiting_runs_its_period_and_pays_its_rewards(string product, int bonusJewels)
+    {
+        using var rig = Run();
+        int jewel = rig.Jewel;
+        int now = rig.Player.Now;
+
+        Assert.True(rig.Iap.BuyProduct(product, PackagePurchaseLocation.None));
+        rig.Host.Step(3);
+
+        var needle = rig.Shop.ShopBubblepopNeedleData;
+        Assert.Equal((2, now + 30 * TimeManager.DaySeconds), (needle.State, needle.EndTime));
+        Assert.Single(Notices());
+        Assert.Equal(jewel + bonusJewels, rig.Jewel);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Shop;
 using Game.Core;
 using Game.Shop.Offers;
 using Game.Tables;
@@ -169,5 +170,18 @@ public sealed class EditionPackagePopupTests : IDisposable
         Assert.Null(popup.page);
         Assert.True(UIPopup_ShopEditionPackage.GetActive());
         Assert.True(rig.Logged(LogType.Error, "EditionPackage_Missing is missing"));
+    }
+
+    [Fact]
+    public void An_edition_step_bought_with_no_page_waiting_pays_its_contents_and_leaves_the_offer()
+    {
+        using var rig = Run(policy: LocalStorePolicy.Approve);
+        int jewels = rig.Jewel;
+
+        Assert.True(rig.Iap.BuyProduct("t.edition", PackagePurchaseLocation.None));
+        rig.Host.Step(3);
+
+        Assert.Equal(jewels + JEWELS, rig.Jewel);
+        Assert.False(rig.Shop.ShopEditionPackageData.show);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Shop;
 using Game.Core;
 using Game.Shop.Offers;
 using Game.Shop.State;
@@ -184,5 +185,17 @@ public sealed class MissionPackagePopupTests : IDisposable
 
         Assert.False(rig.Shop.IsActiveMissionPackage());
         Assert.False(UIPopup_MissionPackage.GetActive());
+    }
+
+    [Fact]
+    public void A_mission_package_bought_with_no_popup_waiting_is_marked_bought_once()
+    {
+        using var rig = Run((0, false));
+
+        Assert.True(rig.Iap.BuyProduct("t.mission", PackagePurchaseLocation.None));
+        rig.Host.Step(3);
+
+        Assert.True(rig.Shop.MissionPackageData.purchased);
+        Assert.Equal(1, rig.Shop.MissionPackageData.purchaseCount);
     }
 }
