@@ -51,7 +51,8 @@ public sealed class PackageGrantTests : IDisposable
     private static void Buy(PurchaseRig rig, int uid)
     {
         Assert.True(rig.Iap.ProductGiveReward(TableDataManager.instance!.GetShopProductTableData(uid)));
-        UIPopup_ShopBuy.Instance?.Close_OnClick();
+        if (UIPopup_ShopBuy.GetActive())
+            PointerPress.Wired(rig.Host, UIPopup_ShopBuy.Instance!, UIPopup_ShopBuy.Instance!.Close_OnClick);
     }
 
     [Theory]

@@ -311,7 +311,8 @@ public sealed class PackageListTests : IDisposable
             StoreDialog.Showing!.Answer(StorePurchaseStatus.Purchased);
             rig.Host.StepUntil(() => rig.Shop.GetShopPackageBuyInfo(95)?.BuyCount == i + 1, what: "purchase " + (i + 1));
             rig.Host.StepUntil(() => !UIPopup_Shop_Renew.GetActive(), what: "the purchase closing the shop");
-            UIPopup_ShopBuy.Instance?.Close_OnClick();
+            if (UIPopup_ShopBuy.GetActive())
+                PointerPress.Wired(rig.Host, UIPopup_ShopBuy.Instance!, UIPopup_ShopBuy.Instance!.Close_OnClick);
             rig.Host.Step();
         }
         var soldOut = Assert.Single(Rows<UIListItem_ShopPackage_Basic>(rig.Open().categoryBasicPackage));
