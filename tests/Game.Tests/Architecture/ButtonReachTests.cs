@@ -48,6 +48,7 @@ public class ButtonReachTests(ITestOutputHelper output)
         game.Host.Step(30);
         var runtime = game.Host.Runtime;
         var broken = new List<string>();
+        var listed = new HashSet<string>(StringComparer.Ordinal);
         int checkedButtons = 0;
 
         var hud = new (string Name, Action<RectTransform> Build)[]
@@ -58,14 +59,14 @@ public class ButtonReachTests(ITestOutputHelper output)
             ("HUD/global", r => HudScreens.BuildGlobal(r)),
         };
         foreach (var (name, build) in hud)
-            checkedButtons += Check(game.Host, name, build, broken);
+            checkedButtons += Check(game.Host, name, build, broken, listed);
         // Screens keep the templates of their rows and pages in fields: those are built in turn.
         var queue = new Queue<Template>(Templates(runtime));
         var seen = queue.Select(t => t.Path).ToHashSet(StringComparer.Ordinal);
         while (queue.TryDequeue(out var template))
         {
             var kept = new List<Template>();
-            checkedButtons += Check(game.Host, template.Path, root => kept.AddRange(KeptTemplates(EngineObject.Instantiate(template, root))), broken);
+            checkedButtons += Check(game.Host, template.Path, root => kept.AddRange(KeptTemplates(EngineObject.Instantiate(template, root))), broken, listed);
             foreach (var row in kept)
             {
                 if (seen.Add(row.Path))
@@ -76,6 +77,33 @@ public class ButtonReachTests(ITestOutputHelper output)
         output.WriteLine(checkedButtons + " buttons checked");
         Assert.True(checkedButtons > 0, "no button was checked");
         Assert.True(broken.Count == 0, broken.Count + " buttons a press cannot reach:\n" + string.Join("\n", broken));
+        var stale = s_unreachable.Keys.Where(k => !listed.Contains(k)).ToList();
+        Assert.True(stale.Count == 0, "Listed as out of reach but not drawn (delete the entries):\n" + string.Join("\n", stale));
+    }
+
+    [Theory]
+    [InlineData("image", "its own image is no raycast target")]
+    [InlineData("covered", "covered by 'Cover'")]
+    [InlineData("zero", "zero size")]
+    public void The_check_names_a_button_whose_press_goes_elsewhere(string fault, string problem)
+    {
+        using var host = new HeadlessHost();
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var broken = new List<string>();
+
+        Check(host, "Fixture", canvas =>
+        {
+            var root = UIBuild.Fill("Screen", canvas);
+            var rect = UIBuild.Rect("Button", root, 100, 100, fault == "zero" ? 0 : 300, 120);
+            if (fault == "image")
+                UIBuild.Solid(rect, Color.White).GameObject.AddComponent<Button>();
+            else
+                UIBuild.SolidButton(rect, Color.White);
+            if (fault == "covered")
+                UIBuild.Rect("Cover", root, 50, 50, 500, 300).GameObject.AddComponent<Image>();
+        }, broken, []);
+
+        Assert.Equal(["Fixture Button: " + problem], broken);
     }
 
     /// <summary>The registered templates and those the game keeps in static fields (list rows, pages), each once by path.</summary>
@@ -118,7 +146,7 @@ public class ButtonReachTests(ITestOutputHelper output)
     }
 
     /// <summary>Builds one screen alone on a fresh top canvas and presses at each active button's centre.</summary>
-    private static int Check(HeadlessHost host, string name, Action<RectTransform> build, List<string> broken)
+    private static int Check(HeadlessHost host, string name, Action<RectTransform> build, List<string> broken, HashSet<string> listed)
     {
         var canvas = Game.Flow.GameSceneBuilder.NewCanvas("ButtonReach");
         canvas.SortingOrder = short.MaxValue;
@@ -135,7 +163,10 @@ public class ButtonReachTests(ITestOutputHelper output)
                 // The template's last name, then the button's path under its built root: "UIPopup_X Panel/Btn_Ok".
                 string where = name[(name.LastIndexOf('/') + 1)..] + " " + PathOf(button.Transform, canvas.Transform);
                 if (s_unreachable.ContainsKey(where))
+                {
+                    listed.Add(where);
                     continue;
+                }
                 var problem = Problem((RectTransform)button.Transform);
                 if (problem is not null)
                     broken.Add(where + ": " + problem);
@@ -163,6 +194,7 @@ public class ButtonReachTests(ITestOutputHelper output)
         var hit = HitAtCentre(rect);
         if (hit is null)
             return "nothing under its centre takes a press";
+        // The button's own content may take the press (a popup's panel over its backdrop button).
         if (ExecuteEvents.GetEventHandler<IPointerClickHandler>(hit) == rect.GameObject || hit.Transform.IsChildOf(rect))
             return null;
         if (rect.IsChildOf(hit.Transform))
