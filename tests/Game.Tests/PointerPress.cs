@@ -66,12 +66,7 @@ internal static class PointerPress
     /// <summary>What the event system hits at the control's centre (its scroll views scrolled to show it).</summary>
     public static GameObject? HitAtCentre(RectTransform rect) => EventSystem.Current!.Raycast(ScreenCentre(rect));
 
-    public static Vector2 ScreenCentre(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return RectTransformUtility.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
-    }
+    public static Vector2 ScreenCentre(RectTransform rect) => Play.Presses.Centre(rect);
 
     /// <summary>
     /// Moves the content of every scroll view around the control the least that brings the control inside the
