@@ -329,6 +329,11 @@ public static class GameRoot
         UIListItem_ShopPackage_EventTori.IsBlockLockedOnly = static blockId => EventManager.instance is { } events && Game.EventGames.Tori.ToriVoyage.IsToriBlockLockedOnly(events, blockId);
         ShopPayment.VideoSource = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
         BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
+        if (UserDataManager.instance is { } user)
+        {
+            user.TutorialCleared -= ShowVillageButton;
+            user.TutorialCleared += ShowVillageButton;
+        }
         UIPopupManager.BagLayerLookup = UIInGameBag.PopupLayerWhileShown;
     }
 
@@ -386,6 +391,13 @@ public static class GameRoot
         if (UserPetDataManager.instance is { } owned)
             village.PetSource = owned;
         EventManager.IsProduceTutorial = static () => VillageManager.instance?.IsProduceTutorial == true;
+    }
+
+    // The board shows its village button as soon as the village opens, not only at the next board entry.
+    private static void ShowVillageButton(InGameTutorialType type)
+    {
+        if (type == InGameTutorialType.InGame_Step_GotoLobby)
+            RefreshProduceBadge();
     }
 
     private static void RefreshProduceBadge()
