@@ -471,6 +471,12 @@ public static class GameRoot
     public static void WireVillageRequests(VillageManager village, VillageNPCRequestManager requests)
     {
         Hook.Add(ref village.levelStoredCallback, static () => VillageNPCRequestManager.instance?.CheckOpen());
+        // A level reached on the board (an order's exp) opens its cells there and then, not at the next entry.
+        Hook.Add(ref village.levelStoredCallback, static () =>
+        {
+            if (InGame.instance is { IsInGame: true, IsInitialize: true } && GameManager.instance?.GameStep == GameStep.InGame)
+                InGame_MapManager.instance?.OnLevelUpUnLockCell();
+        });
         village.DayChanged += requests.ResetDay;
         if (RequestDataManager.instance is { } store)
             store.VillageRequestCompleted += village.CompleteVillageRequest;
