@@ -287,6 +287,7 @@ public static class GameRoot
         // Asked by every top bar on the thread, also one of a rig without the profile: a lookup must not make one.
         UIUserInfo.ProfileNoti = static atLoad => UserProfileDataManager.IsInstance && UserProfileDataManager.instance is { } profiles
             && (atLoad ? profiles.CheckProfileNoti() : profiles.GetProfileIPropNoti(ProfileType.None, 0));
+        UIUserInfo.OpenEnergy = static () => UIPopup_Energy.OpenBoardPopup(InGame_BlockManager.POPUP_ENERGY);
         UIUserInfo.OpenProfile = static () =>
         {
             if (!UIPopup<UIPopup_UserProfile>.GetActive())
