@@ -11,15 +11,6 @@ namespace Game.Tests.Hud;
 /// <summary>The back key and the village button on the board, before and after the village opens.</summary>
 public class BoardBackKeyTests
 {
-    private static StartupHost FreshBoard()
-    {
-        var host = new StartupHost();
-        host.Start();
-        host.RunToFirstScreen();
-        host.Host.Step(5);
-        Assert.Equal(GameStep.InGame, host.Game.GameStep);
-        return host;
-    }
 
     private static void OpenVillage(StartupHost host)
     {
@@ -30,7 +21,7 @@ public class BoardBackKeyTests
     [Fact]
     public void Before_the_village_opens_a_quick_escape_asks_to_quit_and_stay_keeps_the_board()
     {
-        using var host = FreshBoard();
+        using var host = StartupHost.OnTheBoard();
         Assert.False(UIInGame.instance!.gotoLobby!.ActiveInHierarchy);
 
         host.Host.Input.TapKey(KeyCode.Escape);
@@ -46,7 +37,7 @@ public class BoardBackKeyTests
     [Fact]
     public void The_village_button_shows_as_the_village_opens_and_a_press_on_it_goes_there()
     {
-        using var host = FreshBoard();
+        using var host = StartupHost.OnTheBoard();
         OpenVillage(host);
 
         var button = (RectTransform)UIInGame.instance!.gotoLobby!.Transform;
@@ -64,7 +55,7 @@ public class BoardBackKeyTests
     [InlineData("covered cell")]
     public void Once_the_village_is_open_one_escape_goes_there_whatever_is_selected(string selected)
     {
-        using var host = FreshBoard();
+        using var host = StartupHost.OnTheBoard();
         OpenVillage(host);
         if (selected == "block")
         {

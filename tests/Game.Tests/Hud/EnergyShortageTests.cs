@@ -17,10 +17,7 @@ public class EnergyShortageTests
     [InlineData("counter")]
     public void At_no_energy_a_producer_tap_or_the_energy_counter_opens_the_energy_screen_which_closes_by_its_cross(string where)
     {
-        using var host = new StartupHost();
-        host.Start();
-        host.RunToFirstScreen();
-        host.Host.Step(5);
+        using var host = StartupHost.OnTheBoard();
         var user = UserDataManager.instance!;
         user.UseAp(user.Ap, true);
         host.Host.Step(2);

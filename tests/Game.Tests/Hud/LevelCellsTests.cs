@@ -13,9 +13,7 @@ public class LevelCellsTests
     [Fact]
     public void The_order_that_reaches_level_four_opens_the_level_four_cells_on_the_board_at_once()
     {
-        using var host = new StartupHost();
-        host.Start();
-        host.RunToFirstScreen();
+        using var host = StartupHost.OnTheBoard();
         host.Host.StepUntil(static () => InGame_RequestManager.instance!.RequestList.Count > 0, 1200, "the first order");
         var village = VillageManager.instance!;
         var tables = TableDataManager.instance!;

@@ -16,10 +16,7 @@ public class ShopLessonTests
     [Fact]
     public void The_shop_lesson_is_followed_by_tapping_the_shop_and_the_free_item_and_leaves_the_game_free()
     {
-        using var host = new StartupHost();
-        host.Start();
-        host.RunToFirstScreen();
-        host.Host.Step(5);
+        using var host = StartupHost.OnTheBoard();
         // A player who has done the lessons before the shop's level.
         InGame.instance!.SetUserLevel(4);
         VillageManager.instance!.AddExp(VillageTableManager.instance!.GetExp(4));

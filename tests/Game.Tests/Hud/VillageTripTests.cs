@@ -16,21 +16,12 @@ namespace Game.Tests.Hud;
 /// <summary>Trips between the board and the village taken the way a player takes them, on the whole game.</summary>
 public class VillageTripTests
 {
-    private static StartupHost OnTheBoard()
-    {
-        var host = new StartupHost();
-        host.Start();
-        host.RunToFirstScreen();
-        host.Host.Step(5);
-        Assert.Equal(GameStep.InGame, host.Game.GameStep);
-        return host;
-    }
 
     // The first designed orders pay with producers (a bucket, two flower pots): a board built that way is sound.
     [Fact]
     public void Escape_at_level_four_with_the_producers_the_first_orders_paid_goes_to_the_village_without_a_reload()
     {
-        using var host = OnTheBoard();
+        using var host = StartupHost.OnTheBoard();
         UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
         var store = RequestDataManager.instance!;
         foreach (int request in new[] { 102, 201 })
@@ -54,7 +45,7 @@ public class VillageTripTests
     [Fact]
     public void Play_in_the_build_panel_opens_the_board_with_its_top_bar_village_button_and_back_key()
     {
-        using var host = OnTheBoard();
+        using var host = StartupHost.OnTheBoard();
         UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
         var record = VillageUserDataManager.instance!;
         record.UpdateStageBuildObjectLv(1, 1, 1, 1, 1);
