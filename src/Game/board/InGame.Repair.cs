@@ -44,18 +44,18 @@ public partial class InGame
         map[blockId] = map.GetValueOrDefault(blockId) + count;
     }
 
-    /// <summary>Adds the reached village build rewards and the designed orders' producers to an expected map.</summary>
+    /// <summary>Adds the rewards of the village builds done and the designed orders' producers to an expected map.</summary>
     public void GetVillageBuildInfos_Reward(Dictionary<int, int> map, List<string> groups)
     {
         foreach (var reward in ReachedRewardProducers())
             AddCount(map, groups, reward.resType, reward.resAmount);
     }
 
-    /// <summary>The producers given outside the map: the reached build rewards, then the designed orders' rewards.</summary>
+    /// <summary>The producers given outside the map: the rewards of the builds done, then the designed orders' rewards.</summary>
     private static List<VillageRewardInfo> ReachedRewardProducers()
     {
         var list = new List<VillageRewardInfo>();
-        if (VillageManager.IsInstance && VillageManager.instance!.GetRewardListCurrentExp() is { } rewards)
+        if (VillageManager.IsInstance && VillageManager.instance!.GetRewardListBuilt() is { } rewards)
             list.AddRange(rewards.Where(static r => r is not null && IsRewardProducer(r.resType)));
         list.AddRange(GetRequestRewardProducers());
         return list;

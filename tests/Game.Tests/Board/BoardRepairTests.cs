@@ -145,7 +145,7 @@ public class BoardRepairTests
     }
 
     [Fact]
-    public void A_rebuild_re_queues_reached_build_rewards_and_a_waiting_block_outlasts_the_board_pair()
+    public void A_rebuild_re_queues_the_built_steps_rewards_and_a_waiting_block_outlasts_the_board_pair()
     {
         using var rig = new RepairRig(5, L1, L1);
         var village = VillageTableManager.instance!;
@@ -157,6 +157,8 @@ public class BoardRepairTests
             },
         };
         village.LoadTable(ABMode.A, null);
+        // The step is built: its rewards are the player's.
+        VillageUserDataManager.instance!.UpdateStageBuildObjectLv(1, 1, 1, 1, 1);
         rig.Hold(RepairRig.POT_1);
 
         rig.Scene.RestoreAllData(null, "B");

@@ -17,9 +17,12 @@ namespace Game.Tests.Hud;
 public class VillageTripTests
 {
 
-    // The first designed orders pay with producers (a bucket, two flower pots): a board built that way is sound.
-    [Fact]
-    public void Escape_at_level_four_with_the_producers_the_first_orders_paid_goes_to_the_village_without_a_reload()
+    // The first designed orders pay with producers (a bucket, two flower pots), and orders pay exp too, so
+    // the exp passes build steps nobody built (at 85 the pier's second step, which gives a fishing boat).
+    [Theory]
+    [InlineData(41, 4)]
+    [InlineData(85, 5)]
+    public void Escape_with_the_producers_the_first_orders_paid_goes_to_the_village_without_a_reload(int exp, int level)
     {
         using var host = StartupHost.OnTheBoard();
         UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
@@ -30,8 +33,8 @@ public class VillageTripTests
             store.RequestCompleteDataManager.AddRequestCompleteData(new RequestCompleteData { requestType = RequestType.Designed, level = row.Level, requestId = request }, true);
             store.CompleteRequest_SetRewardBlock(row.RewardBlockID, row.RewardBlockCount);
         }
-        VillageManager.instance!.AddExp(41);
-        Assert.Equal(4, VillageManager.instance.Level);
+        VillageManager.instance!.AddExp(exp);
+        Assert.Equal(level, VillageManager.instance.Level);
         int reloads = ReloadManager.ReloadCount;
 
         host.Host.Input.PressKey(KeyCode.Escape);
