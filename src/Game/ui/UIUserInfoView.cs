@@ -47,6 +47,8 @@ public static class UIUserInfoView
 
         var ap = Slot(rect, "Ap", 170f, 290f);
         bar.m_Ap = ap.GameObject;
+        ap.GameObject.GetComponent<Image>()!.RaycastTarget = true;
+        HudArt.Clickable(ap, bar.Ap_OnClick);
         bar.m_apImage = Icon(ap, "ApIcon", "Icon_Ap", 8f, 96f);
         bar.text_Ap = Label(ap, "ApText", "0", 50f, 110f, 170f);
         bar.m_ApTime = Group(ap, "ApTime", 112f, 150f, 68f);

@@ -218,13 +218,41 @@ public sealed partial class VillageManager
             sum += row.RewardEXP;
             if (sum > exp)
                 continue;
-            for (int i = 0; i < row.RewardResList.Count; i++)
-            {
-                if (row.RewardResList[i] > 0)
-                    list.Add(new VillageRewardInfo(row.RewardResList[i], row.RewardAmountList[i]));
-            }
+            AddRewards(list, row);
         }
         return list;
+    }
+
+    /// <summary>
+    /// The rewards of the build steps the record holds as built (every step of a completed object), in
+    /// table order. Exp also comes from orders, so the exp alone does not tell which steps stand.
+    /// </summary>
+    public List<VillageRewardInfo> GetRewardListBuilt()
+    {
+        var list = new List<VillageRewardInfo>();
+        if (Tables?.GetVillageBuildInfo() is not { } rows || Data is not { } record)
+            return list;
+        var steps = new Dictionary<(int, int, int, int), int>();
+        foreach (var row in rows)
+        {
+            var key = (row.StageNo, row.VillageID, row.AreaID, row.ObjectID);
+            int step = steps[key] = steps.GetValueOrDefault(key) + 1;
+            bool built = record.IsStageComplete(row.StageNo, row.VillageID, row.AreaID, row.ObjectID)
+                || step <= (record.GetStageBuildInfo(row.StageNo, row.VillageID, row.AreaID, row.ObjectID)?.Lv ?? 0);
+            if (!built)
+                continue;
+            AddRewards(list, row);
+        }
+        return list;
+    }
+
+    private static void AddRewards(List<VillageRewardInfo> list, VillageBuildInfo row)
+    {
+        for (int i = 0; i < row.RewardResList.Count; i++)
+        {
+            if (row.RewardResList[i] > 0)
+                list.Add(new VillageRewardInfo(row.RewardResList[i], row.RewardAmountList[i]));
+        }
     }
 
     private static bool IsBlock(int id) => TableDataManager.instance?.GetBlockTableData(id) is not null;

@@ -150,7 +150,9 @@ public sealed partial class VillageObject
         switch (answer)
         {
             case -1:
+                // Play leaves for the board at once: the HUD and the back key the selection took come back first.
                 manager?.OutGame?.SetEnableCurvedController(true);
+                manager?.HudRestored();
                 VillageManager.ShowScenery(m_hiddenScenery);
                 buildNPC?.ShowVillageInfoUI(true);
                 selectStart = false;
