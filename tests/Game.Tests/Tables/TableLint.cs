@@ -36,6 +36,7 @@ internal sealed partial class TableLint
         lint.CheckRequestBands();
         lint.CheckScriptedRequests();
         lint.CheckProducibility();
+        lint.CheckRanges();
         return lint.Problems;
     }
 
