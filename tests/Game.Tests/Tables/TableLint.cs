@@ -37,6 +37,7 @@ internal sealed partial class TableLint
         lint.CheckScriptedRequests();
         lint.CheckProducibility();
         lint.CheckRanges();
+        lint.CheckRelief();
         return lint.Problems;
     }
 
