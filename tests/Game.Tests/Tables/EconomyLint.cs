@@ -42,6 +42,7 @@ internal sealed class EconomyLint
         lint.CheckMaterials();
         if (openLevels is not null)
             lint.CheckOpenLevels(openLevels);
+        lint.CheckLevelUpPackages();
         return lint;
     }
 
@@ -168,6 +169,17 @@ internal sealed class EconomyLint
                     Fail("Table_VillageBuildInfo", "data", row, "NeedRes01", "builds unlocked by level " + unlock + " need " + need + " " + chain
                         + ", play pays " + earned + " by level " + by.Level);
             }
+        }
+    }
+
+    // Each level-up offers a package of its own level band, so none may fall outside every band.
+    private void CheckLevelUpPackages()
+    {
+        var packages = (m_tables.ShopTableData?.ShopPackageTableData ?? []).Where(p => p.PackageName.StartsWith("Package_Levelup_", StringComparison.Ordinal)).ToList();
+        for (int level = 2; level <= MaxLevel; level++)
+        {
+            if (!packages.Exists(p => p.ShowLv_Min <= level && level <= p.ShowLv_Max))
+                Fail("Table_Shop", "ShopPackageTableData", 0, "ShowLv_Min", "no level-up package is shown at level " + level);
         }
     }
 
