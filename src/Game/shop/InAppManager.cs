@@ -32,6 +32,8 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
 
     private readonly Dictionary<int, Action<bool>?> requestCallbackList = [];
     private string m_buying = "";
+    // Transactions granted in this run whose records the save has not yet reported on disk.
+    private readonly HashSet<string> m_awaitingDisk = new(StringComparer.Ordinal);
     private bool m_restored;
 
     /// <summary>The policy given on the command line; it wins over the settings.</summary>
@@ -232,8 +234,10 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
         }
         if (shop.IsTransactionGranted(transaction.Id))
         {
-            // Granted before the store heard of it (the game ended in between): only the store is told.
-            Store.Confirm(transaction.Id);
+            // Granted before the store heard of it (the game ended in between): only the store is told,
+            // unless this run's grant is still on its way to the disk.
+            if (!m_awaitingDisk.Contains(transaction.Id))
+                Store.Confirm(transaction.Id);
             if (normal)
                 EndUnfinished(row.ProductUID);
             return false;
@@ -244,9 +248,29 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
         if (!granted)
             return false;
         shop.OnGrantTransaction(transaction.Id);
-        UserDataManager.instance?.SaveAll();
-        Store.Confirm(transaction.Id);
+        ConfirmWhenDurable(transaction.Id);
         return true;
+    }
+
+    /// <summary>
+    /// Writes the grant and tells the store once the save reports it on disk. Until then (a failed write
+    /// is retried by the save's own flushes) the transaction stays open, so a next start that finds no
+    /// grant in the save grants it, and one that finds it only confirms.
+    /// </summary>
+    private void ConfirmWhenDurable(string transactionId)
+    {
+        if (UserDataManager.instance is not { } front)
+        {
+            Log.Error("Purchase " + transactionId + " granted with no save to keep it; the store is not told");
+            return;
+        }
+        m_awaitingDisk.Add(transactionId);
+        front.SaveAll();
+        front.WhenDurable(() =>
+        {
+            m_awaitingDisk.Remove(transactionId);
+            Store.Confirm(transactionId);
+        });
     }
 
     /// <summary>The key receipts are checked with: the setting, else the local store account's own.</summary>

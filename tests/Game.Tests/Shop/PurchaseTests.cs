@@ -125,6 +125,50 @@ public sealed class PurchaseTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_purchase_whose_save_cannot_be_written_stays_unconfirmed_and_is_granted_once(bool writableAgainInTheSameRun)
+    {
+        string save = Path.Combine(m_folder, VedezarSaveLoad.SAVE_FOLDER);
+        using (var rig = Run(LocalStorePolicy.Approve))
+        {
+            rig.Player.Front.SaveForced();
+            rig.Player.Front.CompleteWrites();
+            var readOnly = Persistence.ReadOnlyFolders.TryMake(save);
+            Assert.NotNull(readOnly);
+            try
+            {
+                rig.Iap.BuyProduct("t.gems", PackagePurchaseLocation.None);
+                rig.Host.Step(30);
+
+                Assert.Equal(50 + 160, rig.Jewel);
+                Assert.True(rig.Logged(LogType.Error, "Save Error"));
+                Assert.Equal(["Purchased"], rig.StoredLedger().Select(t => t.State.ToString()));
+                if (writableAgainInTheSameRun)
+                {
+                    readOnly.Dispose();
+                    // The save's own flushes retry what failed; the store hears of the grant after that.
+                    rig.Host.Step(12 * 60);
+                    Assert.Equal(["Consumed"], rig.StoredLedger().Select(t => t.State.ToString()));
+                }
+            }
+            finally
+            {
+                // The quit's flush is the last one to fail when the folder stays closed.
+                rig.Host.Runtime.Quit();
+                readOnly.Dispose();
+            }
+        }
+        for (int start = 0; start < 2; start++)
+        {
+            using var next = Run();
+            Assert.Equal(50 + 160, next.Jewel);
+            Assert.Equal(1, next.Shop.CheckBoughtProduectCount(PurchaseRig.GEMS));
+            Assert.Equal(["Consumed"], next.StoredLedger().Select(t => t.State.ToString()));
+        }
+    }
+
     [Fact]
     public void A_tampered_receipt_is_refused_and_logged_and_stays_unfinished()
     {
