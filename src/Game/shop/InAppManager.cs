@@ -13,15 +13,15 @@ namespace Game.Shop;
 /// Real-money purchases: starts them with the platform's store, checks each paid transaction's receipt,
 /// grants its contents once (also a transaction left unfinished by an earlier run, and the owned
 /// non-consumables a fresh save has not counted), answers the price texts and reports the revenue.
-/// Settings: "StorePolicy" (dialog, approve, cancel, fail, pending, "delay 3"), "StoreRegion" ("en-US"),
-/// "StoreReadySeconds" (2) and "StoreReceiptKey", the receipts' signing key, which is never logged.
+/// Settings: "StorePolicy" (dialog, approve, cancel, fail, pending, "delay 3"), "StoreRegion" ("en-US")
+/// and "StoreReadySeconds" (2). Receipts are checked with the store's public key only: nothing the game
+/// holds can sign one.
 /// </summary>
 public sealed partial class InAppManager : SceneSingleton<InAppManager>
 {
     public const string KEY_POLICY = "StorePolicy";
     public const string KEY_REGION = "StoreRegion";
     public const string KEY_READY_SECONDS = "StoreReadySeconds";
-    public const string KEY_RECEIPT_KEY = "StoreReceiptKey";
     public const string PATH_CATALOGUE = "config/store-catalogue";
 
     /// <summary>Where the current purchase was started; set by <see cref="BuyProduct"/>, set back to None by the grants that read it.</summary>
@@ -99,9 +99,6 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
         {
             Log.Warning("Store policy " + policy + " is unknown; the store keeps its own");
         }
-        string key = VedezarSettings.Get(KEY_RECEIPT_KEY, "");
-        if (key.Length > 0)
-            local.ConfiguredKey = System.Text.Encoding.UTF8.GetBytes(key);
     }
 
     /// <summary>Reads "dialog", "approve", "cancel", "fail", "pending" or "delay N" (also "delay:N").</summary>
@@ -218,9 +215,16 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
     {
         ArgumentNullException.ThrowIfNull(transaction);
         var row = Tables?.GetShopProductTableData(transaction.ProductId);
-        if (transaction.State == StoreTransactionState.Consumed || !StoreReceipt.Verify(ReceiptKey(), transaction) || row is null)
+        string refusal = transaction.State != StoreTransactionState.Purchased ? "it is not open"
+            : !StoreReceipt.Verify(Store.ReceiptPublicKey, transaction) ? "its receipt is not valid"
+            : row is null ? "the shop has no such product"
+            : "";
+        if (refusal.Length > 0 || row is null)
         {
-            Log.Error("Purchase refused: transaction " + transaction.Id + " of " + transaction.ProductId + " has no valid receipt");
+            Log.Error("Purchase refused: transaction " + transaction.Id + " of " + transaction.ProductId + ": " + refusal);
+            // A receipt the store never signed is marked once, so later starts neither retry nor log it.
+            if (transaction.State == StoreTransactionState.Purchased && row is not null)
+                Store.Refuse(transaction.Id);
             if (normal)
                 EndUnfinished(row?.ProductUID);
             return false;
@@ -273,15 +277,6 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
         });
     }
 
-    /// <summary>The key receipts are checked with: the setting, else the local store account's own.</summary>
-    private static byte[] ReceiptKey()
-    {
-        string key = VedezarSettings.Get(KEY_RECEIPT_KEY, "");
-        if (key.Length > 0)
-            return System.Text.Encoding.UTF8.GetBytes(key);
-        return Store is LocalStoreService local ? local.AccountKey : [];
-    }
-
     /// <summary>
     /// Grants what earlier runs left: transactions paid but not finished (pending ones that cleared among
     /// them), then the owned non-consumables that this save has not counted. None of them is a purchase
@@ -303,9 +298,10 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
             // Only what this save never counted: a count the server took back to 0 stays taken back.
             if (Tables?.GetShopProductTableData(owned.ProductId) is not { } row || shop.CheckBoughtProduectCount(row.ProductUID) >= 0)
                 continue;
-            if (!StoreReceipt.Verify(ReceiptKey(), owned))
+            if (!StoreReceipt.Verify(Store.ReceiptPublicKey, owned))
             {
                 Log.Error("Restore refused: transaction " + owned.Id + " of " + owned.ProductId + " has no valid receipt");
+                Store.Refuse(owned.Id);
                 continue;
             }
             Log.Message("Restoring " + owned.ProductId);

@@ -141,6 +141,7 @@ public sealed class PurchaseTests : IDisposable
             {
                 rig.Iap.BuyProduct("t.gems", PackagePurchaseLocation.None);
                 rig.Host.Step(30);
+                rig.Player.Front.CompleteWrites();
 
                 Assert.Equal(50 + 160, rig.Jewel);
                 Assert.True(rig.Logged(LogType.Error, "Save Error"));
@@ -169,8 +170,12 @@ public sealed class PurchaseTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_tampered_receipt_is_refused_and_logged_and_stays_unfinished()
+    [Theory]
+    [InlineData("tampered product")]
+    [InlineData("HMAC under an account key beside the ledger")]
+    [InlineData("HMAC under the store's public key")]
+    [InlineData("ECDSA under another key")]
+    public void A_receipt_the_store_never_signed_is_refused_once_and_logged_once(string forgery)
     {
         using (var rig = Run(LocalStorePolicy.Pending))
         {
@@ -178,13 +183,19 @@ public sealed class PurchaseTests : IDisposable
             rig.Host.Step(2);
         }
         string ledger = Path.Combine(m_folder, LocalStoreService.ACCOUNT_FOLDER, LocalStoreService.LEDGER_FILE);
-        File.WriteAllText(ledger, File.ReadAllText(ledger).Replace("|t.gems|", "|t.mission|", StringComparison.Ordinal));
+        if (forgery == "tampered product")
+            File.WriteAllText(ledger, File.ReadAllText(ledger).Replace("|t.gems|", "|t.mission|", StringComparison.Ordinal));
+        else
+            LedgerFixture.Write(m_folder, [LedgerFixture.Forged(m_folder, forgery)]);
 
-        using var next = Run();
-        Assert.True(next.Logged(LogType.Error, "Purchase refused"));
-        Assert.Equal(50, next.Jewel);
-        Assert.False(next.Shop.HasBoughtProduct(PurchaseRig.GEMS));
-        Assert.Equal(["Purchased"], next.StoredLedger().Select(t => t.State.ToString()));
+        for (int start = 0; start < 2; start++)
+        {
+            using var next = Run();
+            Assert.Equal(start == 0 ? 1 : 0, next.Lines.Count(l => l.Type == LogType.Error && l.Message.StartsWith("Purchase refused", StringComparison.Ordinal)));
+            Assert.Equal(50, next.Jewel);
+            Assert.False(next.Shop.HasBoughtProduct(PurchaseRig.GEMS));
+            Assert.Equal(["Refused"], next.StoredLedger().Select(t => t.State.ToString()));
+        }
     }
 
     [Fact]
