@@ -82,6 +82,7 @@ public sealed partial class LocalStoreService : IStoreService
         m_initialized = true;
         m_culture = ResolveCulture(Region);
         LoadCatalogue();
+        AtomicFile.RemoveLeftovers(Folder);
         LoadLedger();
         LoadSigningKey();
         // A pending payment has cleared by the next start.

@@ -92,6 +92,27 @@ public sealed class StoreAccountTests : IDisposable
         Assert.Contains(stored, e => e!.ToJsonString() == "7");
     }
 
+    [Fact]
+    public void The_temporary_files_of_interrupted_writes_are_removed_at_start_and_the_files_they_replaced_kept()
+    {
+        string paid = LeaveOnePaid();
+        string[] leftovers =
+        [
+            Path.Combine(m_folder, "prefs.json.tmp"),
+            Path.Combine(m_folder, "userkey.tmp"),
+            Account(LocalStoreService.LEDGER_FILE + AtomicFile.TEMP_SUFFIX),
+            Account(LocalStoreService.SIGNING_KEY_FILE + AtomicFile.TEMP_SUFFIX),
+            Path.Combine(m_folder, Game.Service.VedezarSaveLoad.SAVE_FOLDER, "userdata@7.tmp"),
+        ];
+        foreach (string path in leftovers)
+            File.WriteAllText(path, "half a write");
+
+        using var rig = Run();
+        Assert.All(leftovers, path => Assert.False(File.Exists(path), path));
+        Assert.Equal(50 + 160, rig.Jewel);
+        Assert.Equal([paid + " Consumed"], States(rig));
+    }
+
     public static TheoryData<string> DamagedFiles() =>
     [
         "a ledger of 3 GB",
