@@ -94,6 +94,8 @@ public sealed class VillageBuild
         build.LevelUp = manager.CheckLvUp(row.RewardEXP, build.Rewards, levelUpGrants, build.LevelUpRewards);
         manager.SetReward(levelUpGrants);
         target.UnlockLevelNPC(level);
+        manager.HoldRewardsForShow(build.Rewards);
+        manager.HoldRewardsForShow(build.LevelUpRewards);
         UserDataManager.instance?.SaveAll();
         return build;
     }

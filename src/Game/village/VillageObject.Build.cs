@@ -358,7 +358,7 @@ public sealed partial class VillageObject
         if (UIOutGame.IsInstance)
             UIOutGame.instance!.EnableToInGame = false;
         foreach (var reward in build.Rewards)
-            manager.ShowRewardEffect(reward);
+            manager.ShowHeldRewardEffect(reward);
         if (isLvUp)
         {
             yield return YieldCache.WaitForSeconds(PAY_WAIT_LEVEL_UP);
@@ -374,7 +374,7 @@ public sealed partial class VillageObject
             });
             yield return YieldCache.WaitForSeconds(LEVEL_UP_AFTER);
             foreach (var reward in build.LevelUpRewards)
-                manager.ShowRewardEffect(reward);
+                manager.ShowHeldRewardEffect(reward);
             yield return Poll();
         }
         else

@@ -95,6 +95,31 @@ public sealed class VillageBuildQuitTests : IDisposable
         Assert.Equal(after.Gold, UserDataManager.instance!.Gold);
     }
 
+    // Granted in the first frame, the gold reaches the top bar only with its flights: never counted twice.
+    [Fact]
+    public void The_top_bar_shows_the_build_s_gold_as_its_flights_land_and_never_more_than_is_held()
+    {
+        using var host = StartBuild(m_folder, out var pier);
+        var target = pier;
+        host.StepUntil(() => target.IsUpgrading, 5_000, "the demo's tap on Build");
+        int shownAtStart = Shown();
+        var seen = new List<int>();
+        while (pier.IsUpgrading)
+        {
+            host.Step();
+            int shown = Shown();
+            if (seen.Count == 0 || seen[^1] != shown)
+                seen.Add(shown);
+            Assert.True(shown <= UserDataManager.instance!.Gold, "the bar shows " + shown + " of " + UserDataManager.instance.Gold + ": " + string.Join(" ", seen));
+            if (UIPopupVillageDialog.GetActive())
+                UIPopupVillageDialog.Instance!.OnNext();
+        }
+        Assert.Equal(UserDataManager.instance!.Gold, Shown());
+        Assert.True(seen.Exists(v => v < shownAtStart), "the spent gold leaves the bar: " + string.Join(" ", seen));
+    }
+
+    private static int Shown() => int.Parse(Game.UI.UIUserInfo.Inst!.text_Gold!.Value, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture);
+
     [Fact]
     public void A_quit_on_the_closing_lines_keeps_the_rewards_at_the_next_start()
     {
