@@ -8,16 +8,16 @@ using Game.Tables;
 using Game.Userdata;
 
 // Kills a buying game at random moments and checks every purchase after each restart.
-//   dotnet run --project tools/PurchaseCrash -c Release -- run [KILLS] [FOLDER] [SEED]
+//   dotnet run --project tools/PurchaseCrash -c Release -- run [KILLS] [FOLDER] [SEED] [TURNS] [PAUSE]
 // "run" starts this program's "play" (the game headless, buying gems every few turns through the local
-// store set to approve), kills it with SIGKILL after a random time, then starts its "check" (the game
-// again, until its restore has run) and sums what the checks report.
-//   play  FOLDER SEED   plays and buys until killed
+// store set to approve, a purchase every TURNS turns (3), PAUSE ms between frames (4)), kills it with SIGKILL after a random
+// time, then starts its "check" (the game again, until its restore has run) and sums what the checks report.
+//   play  FOLDER SEED [TURNS] [PAUSE]   plays and buys until killed
 //   check FOLDER        one start; prints "check paid=.. granted=.. lost=.. twice=.. open=.. refused=.. torn=.. leftovers=.."
 return args.Length > 0 ? args[0] switch
 {
-    "run" => Driver.Run(Arg(1, 100), args.Length > 2 ? args[2] : Path.Combine(Path.GetTempPath(), "purchase-crash-" + Environment.ProcessId), Arg(3, 1)),
-    "play" when args.Length > 2 => Session.Play(args[1], int.Parse(args[2], CultureInfo.InvariantCulture)),
+    "run" => Driver.Run(Arg(1, 100), args.Length > 2 ? args[2] : Path.Combine(Path.GetTempPath(), "purchase-crash-" + Environment.ProcessId), Arg(3, 1), Arg(4, 3), Arg(5, 4)),
+    "play" when args.Length > 2 => Session.Play(args[1], int.Parse(args[2], CultureInfo.InvariantCulture), Arg(3, 3), Arg(4, 4)),
     "check" when args.Length > 1 => Session.Check(args[1]),
     _ => Usage(),
 } : Usage();
@@ -26,7 +26,7 @@ int Arg(int index, int fallback) => args.Length > index ? int.Parse(args[index],
 
 static int Usage()
 {
-    Console.Error.WriteLine("usage: PurchaseCrash run [KILLS] [FOLDER] [SEED] | play FOLDER SEED | check FOLDER");
+    Console.Error.WriteLine("usage: PurchaseCrash run [KILLS] [FOLDER] [SEED] [TURNS] [PAUSE] | play FOLDER SEED [TURNS] [PAUSE] | check FOLDER");
     return 2;
 }
 
@@ -34,9 +34,8 @@ internal static class Session
 {
     public const string PRODUCT = "islandmerge.gems_01";
 
-    // A turn is this many frames; a purchase starts every few turns.
+    // A turn is this many frames.
     private const int TURN_FRAMES = 12;
-    private const int TURNS_PER_PURCHASE = 3;
 
     private static HeadlessHost Start(string folder, int seed, List<string>? errors)
     {
@@ -53,7 +52,7 @@ internal static class Session
         return host;
     }
 
-    public static int Play(string folder, int seed)
+    public static int Play(string folder, int seed, int turnsPerPurchase, int pauseMs)
     {
         using var host = Start(folder, seed, null);
         for (int turn = 0; ; turn++)
@@ -62,9 +61,9 @@ internal static class Session
             for (int f = 0; f < TURN_FRAMES; f++)
             {
                 host.Step();
-                Thread.Sleep(4);
+                Thread.Sleep(pauseMs);
             }
-            if (turn % TURNS_PER_PURCHASE == 0 && InAppManager.instance is { BuyingProductId.Length: 0 } iap)
+            if (turn % Math.Max(1, turnsPerPurchase) == 0 && InAppManager.instance is { BuyingProductId.Length: 0 } iap)
                 iap.BuyProduct(PRODUCT, PackagePurchaseLocation.None);
         }
     }
@@ -123,7 +122,7 @@ internal static class Session
 
 internal static class Driver
 {
-    public static int Run(int kills, string folder, int seed)
+    public static int Run(int kills, string folder, int seed, int turnsPerPurchase, int pauseMs)
     {
         Directory.CreateDirectory(folder);
         var random = new Random(seed);
@@ -132,7 +131,7 @@ internal static class Driver
         int worstLost = 0, worstTwice = 0, torn = 0, leftovers = 0;
         for (int i = 1; i <= kills; i++)
         {
-            using (var play = Process.Start(new ProcessStartInfo(self, ["play", folder, (seed * 1000 + i).ToString(CultureInfo.InvariantCulture)]) { RedirectStandardOutput = true, RedirectStandardError = true })!)
+            using (var play = Process.Start(new ProcessStartInfo(self, ["play", folder, (seed * 1000 + i).ToString(CultureInfo.InvariantCulture), turnsPerPurchase.ToString(CultureInfo.InvariantCulture), pauseMs.ToString(CultureInfo.InvariantCulture)]) { RedirectStandardOutput = true, RedirectStandardError = true })!)
             {
                 play.OutputDataReceived += static (_, _) => { };
                 play.ErrorDataReceived += static (_, _) => { };
