@@ -33,6 +33,7 @@ public sealed partial class LocalStoreService
         m_ledger = [];
         m_unreadable.Clear();
         m_ledgerBlocked = false;
+        m_ledgerSetAside = false;
         string path = LedgerPath;
         try
         {
@@ -41,13 +42,13 @@ public sealed partial class LocalStoreService
                 return;
             if (file.Length > MAX_LEDGER_BYTES)
             {
-                m_ledgerBlocked = !SetAside(path, "Store ledger of " + file.Length.ToString(CultureInfo.InvariantCulture) + " bytes is larger than a ledger can be");
+                m_ledgerBlocked = !SetLedgerAside(path, "Store ledger of " + file.Length.ToString(CultureInfo.InvariantCulture) + " bytes is larger than a ledger can be");
                 return;
             }
             using var document = JsonDocument.Parse(File.ReadAllBytes(path));
             if (document.RootElement.ValueKind != JsonValueKind.Array)
             {
-                m_ledgerBlocked = !SetAside(path, "Store ledger holds " + document.RootElement.ValueKind + ", not a list of transactions");
+                m_ledgerBlocked = !SetLedgerAside(path, "Store ledger holds " + document.RootElement.ValueKind + ", not a list of transactions");
                 return;
             }
             foreach (var entry in document.RootElement.EnumerateArray())
@@ -62,7 +63,7 @@ public sealed partial class LocalStoreService
         }
         catch (JsonException e)
         {
-            m_ledgerBlocked = !SetAside(path, "Store ledger unreadable (" + e.GetType().Name + ")");
+            m_ledgerBlocked = !SetLedgerAside(path, "Store ledger unreadable (" + e.GetType().Name + ")");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -70,6 +71,15 @@ public sealed partial class LocalStoreService
             Log.Error("Store ledger unreadable (" + e.GetType().Name + "); nothing can be bought in this run");
             m_ledgerBlocked = true;
         }
+    }
+
+    // Entries the old key signed may be in a ledger set aside: the key then stays for whoever reads that one.
+    private bool m_ledgerSetAside;
+
+    private bool SetLedgerAside(string path, string reason)
+    {
+        m_ledgerSetAside = true;
+        return SetAside(path, reason);
     }
 
     private static StoreTransaction? ReadEntry(JsonElement entry)
@@ -207,7 +217,7 @@ public sealed partial class LocalStoreService
             t.Signature = StoreReceipt.Sign(m_signer!, t.Receipt);
             carried++;
         }
-        if (carried > 0 && !SaveLedger())
+        if ((carried > 0 && !SaveLedger()) || m_ledgerSetAside || m_unreadable.Count > 0)
             return;
         try
         {
