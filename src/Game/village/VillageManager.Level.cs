@@ -299,6 +299,20 @@ public sealed partial class VillageManager
 
     public void ShowRewardEffect(VillageRewardInfo reward) => rewardEffectCallback?.Invoke(reward);
 
+    /// <summary>Rewards granted now whose flights a show plays later: the counters leave them out until then.</summary>
+    public void HoldRewardsForShow(List<VillageRewardInfo> rewards)
+    {
+        foreach (var reward in rewards)
+            rewardHoldCallback?.Invoke(reward, true);
+    }
+
+    /// <summary>The flight of a reward held for the show: released on the counters as its icons start.</summary>
+    public void ShowHeldRewardEffect(VillageRewardInfo reward)
+    {
+        rewardHoldCallback?.Invoke(reward, false);
+        ShowRewardEffect(reward);
+    }
+
     public void ShowRewardEffect(int resType, int resAmount) => ShowRewardEffect(new VillageRewardInfo(resType, resAmount));
 
     public int GetUpgradeEnableCount() => 0;
