@@ -363,6 +363,44 @@ public class RequestPanelTests
 
     private static UIListItem_RequestView View(UIListItem_Request card) => card.GameObject.GetComponent<UIListItem_RequestView>()!;
 
+    // What the customer says (a line, or the wanted block in a bubble) stands above the order: every wanted
+    // block stays in sight, large, with its level on it.
+    [Theory]
+    [InlineData(false, new[] { SHELL_8 })]
+    [InlineData(false, new[] { SHELL_8, SHELL_3 })]
+    [InlineData(true, new[] { SHELL_8, SHELL_3, SHELL_2 })]
+    [InlineData(false, new[] { SHELL_8, SHELL_3, SHELL_2 })]
+    public void A_speaking_customer_leaves_the_order_in_sight_and_each_wanted_block_shows_its_level(bool line, int[] wanted)
+    {
+        using var rig = new RequestPanelRig();
+        var record = RequestPanelRig.Record(11, false, wanted);
+        // A customer of the shipped tables, who has lines to say.
+        record.npcId = 1001;
+        rig.Requests.GetRequestDatas().Add(record);
+        rig.Enter();
+        var card = rig.Manager.RequestList.Single();
+        if (line)
+            Assert.True(card.OnShowNpcDialog(NpcDialogType.Random));
+        else
+            Assert.True(View(card).OnShowNpcDialog());
+        rig.Host.Step(2);
+
+        var bubbles = new[] { "Dialog", "NpcDialog" }.Select(n => card.Transform.Find(n) as RectTransform).Where(b => b is { GameObject.ActiveInHierarchy: true }).ToList();
+        Assert.NotEmpty(bubbles);
+        var slots = card.GameObject.GetComponentsInChildren<UIListItem_RequestSlot>().ToList();
+        Assert.Equal(wanted.Length, slots.Count);
+        foreach (var slot in slots)
+        {
+            var at = ((RectTransform)slot.Transform).WorldRect;
+            // Large enough to read on the small window (38 px there and more).
+            Assert.True(at.Height >= 76f, "slot " + at.Height);
+            foreach (var bubble in bubbles)
+                Assert.False(at.Overlaps(bubble!.WorldRect), bubble!.GameObject.Name + " hides a wanted block");
+            Assert.True(slot.text_Level is { IsActiveAndEnabled: true });
+            Assert.Equal(TableDataManager.instance!.GetBlockTableData(slot.BlockId)!.Level.ToString(), slot.text_Level!.Value);
+        }
+    }
+
     [Theory]
     [InlineData(RequestType.Timer, "peli")]
     [InlineData(RequestType.Designed, null)]

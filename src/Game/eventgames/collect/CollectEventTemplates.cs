@@ -245,12 +245,13 @@ public static class CollectEventTemplates
         var gauge = UIBuild.Rect("Gauge", rect, 14f, 160f, w - 28f, 36f);
         UIBuild.Solid(gauge, GaugeBack, "UI_Button");
         var fill = FillImage(UIBuild.Fill("Fill", gauge), GaugeFill);
-        var text = UIBuild.Label(UIBuild.Fill("Count", gauge), "", 26f, Color.White);
+        var text = UIBuild.Label(UIBuild.Fill("Count", gauge), "", HudArt.READABLE, Color.White);
         var rewards = new UIListItem_EventReward[2];
+        // Side by side left of the host, each icon over its readable count.
         for (int i = 0; i < 2; i++)
         {
-            var cell = UIBuild.Rect("Reward_" + i, rect, 8f, 40f + i * 58f, 56f, 56f);
-            rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(56, 56));
+            var cell = UIBuild.Rect("Reward_" + i, rect, 8f + i * 66f, 50f, 64f, 64f);
+            rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(64, 64));
         }
         return (npc, fill, text, rewards);
     }
