@@ -58,6 +58,14 @@ public sealed class ReadableTextTests
                     ScreenTaps.Tap(host, ScreenTaps.LeaveControl(((Behaviour)open.OpenPopups[^1]).GameObject));
             }
 
+            // The bingo of the demo's board group, its card of squares filled in.
+            var events = Game.Events.EventManager.instance!;
+            UIPopup<Game.Events.UIPopup_EventBingo>.Instance!.SetActive(true, events.GetEventCommonData(Game.Tables.EventTypeID.Bingo), events.GetUserEventBingoData());
+            host.Step(120);
+            Collect(UIPopup<Game.Events.UIPopup_EventBingo>.Instance!.Transform, "bingo", small);
+            UIPopup<Game.Events.UIPopup_EventBingo>.Instance!.Close_OnClick();
+            host.Step(30);
+
             var parent = UIPopupManager.Inst!.NormalTransform;
             foreach (string path in host.Runtime.Resources.TemplatePaths.Where(p => s_folders.Any(p.StartsWith)).Order())
             {
