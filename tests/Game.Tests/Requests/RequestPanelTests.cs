@@ -363,6 +363,26 @@ public class RequestPanelTests
 
     private static UIListItem_RequestView View(UIListItem_Request card) => card.GameObject.GetComponent<UIListItem_RequestView>()!;
 
+    // The strip's caption says customers come here while the strip is bare; an event's card alone hides it.
+    [Fact]
+    public void The_requests_caption_shows_on_a_bare_strip_and_never_over_an_event_card()
+    {
+        using var rig = new RequestPanelRig();
+        rig.Enter();
+        rig.Host.Step(2);
+        var caption = rig.Panel.Transform.Find("Scroll View")!.Find("Caption")!.GameObject;
+        Assert.True(caption.ActiveInHierarchy);
+
+        var template = Game.Events.UIRequestEventTemplates.BuildCard(new GameObject("Cards").Transform, EventTypeID.Valentine, static go => Game.EventGames.Ranked.RankedTemplates.MakeCard(go, EventTypeID.Valentine));
+        Assert.NotNull(rig.Panel.NewRequestEvent(7001, template, []));
+        rig.Host.Step(2);
+        Assert.False(caption.ActiveInHierarchy);
+
+        rig.Panel.RemoveRequestEvent(7001);
+        rig.Host.Step(2);
+        Assert.True(caption.ActiveInHierarchy);
+    }
+
     // What the customer says (a line, or the wanted block in a bubble) stands above the order: every wanted
     // block stays in sight, large, with its level on it.
     [Theory]
