@@ -144,12 +144,12 @@ public static class CollectEventTemplates
         popup.m_curEventRewards = rewards;
         // What to collect and how: the event's block and a line about where it comes from.
         var how = RectTransform.Create("How", panel);
-        how.SizeDelta = new Vector2(780, 110);
-        how.AnchoredPosition = new Vector2(0, -115);
+        how.SizeDelta = new Vector2(780, 88);
+        how.AnchoredPosition = new Vector2(0, -136);
         UIBuild.Solid(UIBuild.Fill("Back", how), ChatBack, "UI_Panel");
-        popup.m_collectIcon = UIBuild.Solid(UIBuild.Rect("Icon", how, 14, 10, 90, 90), Color.White);
+        popup.m_collectIcon = UIBuild.Solid(UIBuild.Rect("Icon", how, 14, 6, 76, 76), Color.White);
         popup.m_collectIcon.PreserveAspect = true;
-        var howText = UIBuild.LocalizedLabel(UIBuild.Rect("Text", how, 116, 6, 650, 98), UIPopup_EventCollect<T>.KEY_HOW, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+        var howText = UIBuild.LocalizedLabel(UIBuild.Rect("Text", how, 102, 2, 666, 84), UIPopup_EventCollect<T>.KEY_HOW, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         howText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         // The track of every step.
         var (parent, fill) = Track(panel, new Vector2(0, -260));
