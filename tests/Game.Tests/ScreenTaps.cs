@@ -1,19 +1,12 @@
 using System.Numerics;
 using Engine;
+using Game.Tests.Play;
 
 namespace Game.Tests;
 
-/// <summary>Presses on what is drawn: a pointer down and up at a UI rectangle's centre on the screen.</summary>
+/// <summary>Presses on what is drawn on a host of its own: a pointer down and up where the event system's ray hits the control.</summary>
 internal static class ScreenTaps
 {
-    /// <summary>The screen point (design pixels, y down) at the centre of <paramref name="rect"/> as drawn.</summary>
-    public static Vector2 Centre(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return RectTransformUtility.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
-    }
-
     public static void Tap(HeadlessHost host, Vector2 at)
     {
         host.Input.PointerDown(at);
@@ -22,7 +15,15 @@ internal static class ScreenTaps
         host.Step(2);
     }
 
-    public static void Tap(HeadlessHost host, RectTransform rect) => Tap(host, Centre(rect));
+    /// <summary>A press at the control's centre, which must be the first thing the ray hits there.</summary>
+    public static void Tap(HeadlessHost host, RectTransform control)
+    {
+        var at = Presses.Centre(control);
+        var hit = EventSystem.Current!.Raycast(at);
+        Assert.True(hit is not null && (hit == control.GameObject || hit.Transform.IsChildOf(control)),
+            control.Name + " is covered at its centre by " + (hit?.Name ?? "nothing"));
+        Tap(host, at);
+    }
 
     private static readonly string[] s_leaving = ["Btn_Close", "Btn_Skip", "Btn_Ok", "DialogBox"];
 

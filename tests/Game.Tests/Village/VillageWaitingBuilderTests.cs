@@ -81,10 +81,10 @@ public sealed class VillageWaitingBuilderTests : IDisposable
         // The player turns the view to the site (the island opens elsewhere), and taps the bubble.
         VillageManager.instance!.CameraRig!.SetFocusNPC(first.GetBuildNPC!.Transform, null, 0.5f, 0f, false);
         m_game.Host.Step(120);
-        var centre = ScreenTaps.Centre((RectTransform)bubble.Transform);
+        var centre = Play.Presses.Centre((RectTransform)bubble.Transform);
         Assert.InRange(centre.X, 0f, 1080f);
         Assert.InRange(centre.Y, 0f, 1920f);
-        ScreenTaps.Tap(m_game.Host, centre);
+        ScreenTaps.Tap(m_game.Host, (RectTransform)bubble.Transform);
         m_game.Host.StepUntil(static () => UIPopupVillageDialog.GetActive(), 600, "the build talk");
         Assert.Same(first, VillageManager.instance!.Selected);
     }
