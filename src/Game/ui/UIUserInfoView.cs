@@ -34,7 +34,7 @@ public static class UIUserInfoView
         bar.text_Level = Label(level, "Level", "1", 44f, 62f, 64f);
         bar.text_Level.Alignment = TextAnchor.MiddleCenter;
         bar.text_Level.BestFit = true;
-        bar.text_Level.MinSize = 24f;
+        bar.text_Level.MinSize = HudArt.READABLE;
         bar.text_Level.MaxSize = 44f;
         bar.m_userExp = ExpBar(level);
         var dot = TopLeft(RectTransform.Create("ProfileNoti", level), 108f, 4f, 22f, 22f);
