@@ -23,10 +23,13 @@ internal sealed class TouchPlayer : IDisposable
     /// <summary>The fixed step while playing; the scheduler's periods are whole seconds.</summary>
     public const float FIXED_STEP = 0.25f;
 
-    public TouchPlayer(string folder, DateTime now)
+    /// <summary>A person looks at a paid card's reward until it reaches the top bar.</summary>
+    public const double PAYOUT_WATCH = 1.1;
+
+    public TouchPlayer(string folder, DateTime now, int seed = 7)
     {
         Clock = new ManualDeviceClock(now);
-        Host = new HeadlessHost(new HostOptions { DataDirectory = folder, DeviceClock = Clock, Seed = 7 });
+        Host = new HeadlessHost(new HostOptions { DataDirectory = folder, DeviceClock = Clock, Seed = seed });
         GameBootstrap.Install(Host.Runtime);
         Host.LoadScene(GameBootstrap.MainSceneName);
         Host.StepUntil(static () => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart, 3000, "the board with its requests");
@@ -63,7 +66,6 @@ internal sealed class TouchPlayer : IDisposable
                 Actions++;
             double left = turn - (Clock.UtcNow - started).TotalSeconds;
             Idle(Math.Max(left, IDLE_FRAME));
-            Shots?.AfterTurn(this);
         }
         return (Clock.UtcNow - begin).TotalSeconds;
     }
@@ -76,6 +78,7 @@ internal sealed class TouchPlayer : IDisposable
 
     private void Frame(double seconds)
     {
+        Shots?.BeforeFrame(this, seconds);
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         Host.StepBy(seconds);
     }
@@ -117,6 +120,7 @@ internal sealed class TouchPlayer : IDisposable
             if (card.DialogLine is { } line && Drawn(line.text))
                 ThanksSeen.Add(line.text);
             Shots?.AfterPayout(this);
+            Touch(PAYOUT_WATCH);
             return true;
         }
         return false;
