@@ -15,7 +15,7 @@ namespace Game.Tests.Requests;
 /// plays: every turn one touch action (take a ready card, merge a pair, place a waiting reward, collect a
 /// coin, tap a producer), then idle frames until the turn is over.
 /// </summary>
-internal sealed class TouchPlayer : IDisposable
+internal sealed partial class TouchPlayer : IDisposable
 {
     /// <summary>Idle frames are long: the clock, the scheduler and the timers only need to move on.</summary>
     public const double IDLE_FRAME = 1.0;
@@ -95,9 +95,15 @@ internal sealed class TouchPlayer : IDisposable
 
     private bool Act()
     {
-        if (CloseEventGreeting() || TakeReadyCard() || Merge() || PlaceReward() || TapBlock(IsCurrency) || TapBlock(IsProducer))
+        if (AsPerson && (ClosePopup() || VisitVillage()))
             return true;
-        return false;
+        if (!AsPerson && CloseEventGreeting())
+            return true;
+        if (TakeReadyCard() || Merge() || PlaceReward() || TapBlock(IsCurrency))
+            return true;
+        if (AsPerson && (TapBlock(IsBox) || SellSpare()))
+            return true;
+        return TapBlock(IsProducer);
     }
 
     // A live event greets the player with its popup once a level unlocks it; it is read and tapped away.
@@ -140,7 +146,7 @@ internal sealed class TouchPlayer : IDisposable
 
     private bool PlaceReward()
     {
-        if (UIRequestInfo.FirstWaiting(RequestDataManager.instance!.GetRewardBlockDatas(), out _) is null || Map.GetRandomInGame_ItemCell() is null)
+        if (UIRequestInfo.FirstWaiting(RequestDataManager.instance!.GetRewardBlockDatas(), out _) is null || FreeCells == 0)
             return false;
         if (UIRequestInfo.Find()?.rewardBlock is not { } stack || !stack.GameObject.ActiveInHierarchy || stack.Transform is not RectTransform rect)
             return false;
@@ -187,7 +193,7 @@ internal sealed class TouchPlayer : IDisposable
     private static bool IsCurrency(InGame_ItemBlock block) => InGame_BlockManager.IsCurrencyBlock(block);
 
     private bool IsProducer(InGame_ItemBlock block) =>
-        block.Type == BlockType.PRODUCE_NORMAL && Map.GetRandomInGame_ItemCell() is not null;
+        block.Type == BlockType.PRODUCE_NORMAL && FreeCells > 0 && (!AsPerson || ProducesWanted(block));
 
     // The first tap selects the block, the second uses it.
     private bool TapBlock(Func<InGame_ItemBlock, bool> which)
@@ -240,6 +246,21 @@ internal sealed class TouchPlayer : IDisposable
                 return deeper;
         }
         return null;
+    }
+
+    /// <summary>Open board cells holding nothing: counted, never drawn at random, so looking changes no roll.</summary>
+    public int FreeCells
+    {
+        get
+        {
+            int free = 0;
+            foreach (var cell in Map.ItemCellList)
+            {
+                if (cell.IsFree)
+                    free++;
+            }
+            return free;
+        }
     }
 
     private void Tap(Vector2 at)
