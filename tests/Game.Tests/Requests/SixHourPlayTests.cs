@@ -84,7 +84,7 @@ internal sealed class SixHourRun
             foreach (var (move, before, after) in player.Moves)
             {
                 if (before != after)
-                    Failures.Add(move + ": gold/gems/energy/exp " + before + " became " + after);
+                    Failures.Add(move + ": gold/gems/exp " + before + " became " + after);
             }
             foreach (string stuck in player.Stuck)
                 Failures.Add(stuck);
@@ -122,7 +122,7 @@ internal sealed class SixHourRun
     public static string Owned(TouchPlayer player)
     {
         var user = UserDataManager.instance!;
-        return string.Join(",", TouchPlayer.Totals(), VillageManager.instance!.Level, user.TotalMergeCount,
+        return string.Join(",", TouchPlayer.Totals(), user.Ap, VillageManager.instance!.Level, user.TotalMergeCount,
             RequestDataManager.instance!.GetTotalRequestCompleteCount, player.Requests.RequestList.Count);
     }
 
@@ -147,12 +147,13 @@ internal sealed class SixHourRun
         private DateTime? m_fullSince;
         private bool m_fullReported;
         private string? m_barWrong;
+        private readonly HashSet<string> m_barReported = [];
 
         public void Heard(TouchPlayer player, string message, LogType type)
         {
             if (type is LogType.Error or LogType.Exception)
                 run.Failures.Add(player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " error logged: " + message);
-            else if (message == "Reload" || message.StartsWith("PlayCheckWrongMapData", StringComparison.Ordinal))
+            else if (message == "Reload" || message.Contains("PlayCheckWrongMapData", StringComparison.Ordinal))
                 run.Failures.Add(player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " repair: " + message);
         }
 
@@ -220,7 +221,7 @@ internal sealed class SixHourRun
             var user = UserDataManager.instance!;
             string? wrong = bar.goldAmount == user.Gold && bar.jewelAmount == user.Jewel && bar.apAmount == user.Ap ? null
                 : "top bar " + bar.goldAmount + "/" + bar.jewelAmount + "/" + bar.apAmount + " against the record's " + user.Gold + "/" + user.Jewel + "/" + user.Ap;
-            if (wrong is not null && wrong == m_barWrong)
+            if (wrong is not null && wrong == m_barWrong && m_barReported.Add(wrong))
                 run.Failures.Add(now.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + wrong);
             m_barWrong = wrong == m_barWrong ? null : wrong;
         }

@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Flow;
+using Game.Tutorials;
 using Game.Core;
 using Game.Tables;
 using Game.UI;
@@ -32,7 +33,7 @@ internal sealed partial class TouchPlayer
     /// <summary>Plays the whole game (popups, the village, selling); without it only the board's first hour.</summary>
     public bool AsPerson { get; init; }
 
-    /// <summary>Totals (gold, gems, energy, exp) on both sides of every board ↔ village move.</summary>
+    /// <summary>Totals (gold, gems, exp; energy apart, as it refills with time) on both sides of every board ↔ village move.</summary>
     public List<(string Move, string Before, string After)> Moves { get; } = [];
 
     /// <summary>What the player could not do by what was drawn, with when.</summary>
@@ -51,20 +52,45 @@ internal sealed partial class TouchPlayer
     public static string Totals()
     {
         var user = UserDataManager.instance!;
-        return string.Join("/", user.Gold, user.Jewel, user.Ap, VillageManager.instance!.Exp);
+        return string.Join("/", user.Gold, user.Jewel, VillageManager.instance!.Exp);
     }
 
     /// <summary>The open popup on top, if any.</summary>
     public static Behaviour? TopPopup() =>
         UIPopupManager.Inst is { OpenPopupCount: > 0 } popups && popups.OpenPopups[^1] is Behaviour top ? top : null;
 
+    /// <summary>Presses a person gives one popup in a row before looking at the board again (an intro's lines, a reward's steps).</summary>
+    public const int PRESSES_PER_POPUP = 8;
+
+    // A lesson shows its tap area over what it teaches: the player taps there, as it asks.
+    private bool FollowLesson()
+    {
+        foreach (var lesson in SceneManager.FindObjectsOfType<UITutorial_InGame>())
+        {
+            if (!lesson.IsActiveAndEnabled)
+                continue;
+            foreach (var button in lesson.GameObject.GetComponentsInChildren<Button>())
+            {
+                if (!button.IsInteractable() || button.Transform is not RectTransform rect || !Hits(rect))
+                    continue;
+                Tap(UiPoint(rect));
+                Touch(1);
+                return true;
+            }
+        }
+        return false;
+    }
+
     private bool ClosePopup()
     {
         if (TopPopup() is not { } top)
             return false;
-        if (PressBest(top.Transform))
-            return true;
-        PressEscape();
+        for (int i = 0; i < PRESSES_PER_POPUP && ReferenceEquals(TopPopup(), top); i++)
+        {
+            if (!PressBest(top.Transform))
+                PressEscape();
+            Touch(0.5);
+        }
         return true;
     }
 
@@ -161,7 +187,7 @@ internal sealed partial class TouchPlayer
             PressEscape();
         if (!WaitFor(() => InVillage, 10))
         {
-            Stuck.Add(At() + " the board did not go to the village");
+            Stuck.Add(At() + " the board did not go to the village " + Screen());
             return true;
         }
         Touch(2);
@@ -170,6 +196,8 @@ internal sealed partial class TouchPlayer
         before = Totals();
         for (int tries = 0; tries < 20 && !OnBoard; tries++)
         {
+            if (FollowLesson())
+                continue;
             if (TopPopup() is not null)
                 ClosePopup();
             else if (!(UILobby.instance is { } lobby && Press(lobby.Transform, "GotoIngame")))
@@ -178,7 +206,7 @@ internal sealed partial class TouchPlayer
         }
         if (!OnBoard)
         {
-            Stuck.Add(At() + " the village did not go back to the board");
+            Stuck.Add(At() + " the village did not go back to the board " + Screen());
             return true;
         }
         Touch(2);
@@ -208,7 +236,7 @@ internal sealed partial class TouchPlayer
                 Touch(1);
             }
             if (!WaitFor(() => ready.linkObject is null || ready.linkObject.currentLv != step || !ready.linkObject.IsBuildBusy && TopPopup() is null, 30))
-                Stuck.Add(At() + " the build of " + ready.linkObject?.GameObject.Name + " did not end");
+                Stuck.Add(At() + " the build of " + ready.linkObject?.GameObject.Name + " did not end " + Screen());
             if (ready.linkObject is { } built && built.currentLv != step)
                 m_builds++;
             else
@@ -218,7 +246,7 @@ internal sealed partial class TouchPlayer
 
     private void CloseVillagePopups()
     {
-        for (int i = 0; i < 12 && TopPopup() is not null; i++)
+        for (int i = 0; i < 12 && (FollowLesson() || TopPopup() is not null); i++)
         {
             ClosePopup();
             Touch(1);
@@ -235,6 +263,10 @@ internal sealed partial class TouchPlayer
         }
         return condition();
     }
+
+    // What the screen held when the player could not go on.
+    private string Screen() => "(top popup " + (TopPopup()?.GameObject.Name ?? "none") + ", lesson " + (UIPopupManager.RunningTutorialType?.Invoke() ?? 0)
+        + ", step " + (GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading) + ")";
 
     private string At() => Clock.UtcNow.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
 }

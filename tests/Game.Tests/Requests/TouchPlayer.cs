@@ -93,18 +93,37 @@ internal sealed partial class TouchPlayer : IDisposable
             TouchFrame();
     }
 
+    /// <summary>What the last turn's action was, for the reports of a long play.</summary>
+    public string LastAction { get; private set; } = "";
+
     private bool Act()
     {
-        if (AsPerson && (ClosePopup() || VisitVillage()))
-            return true;
-        if (!AsPerson && CloseEventGreeting())
-            return true;
-        if (TakeReadyCard() || Merge() || PlaceReward() || TapBlock(IsCurrency))
-            return true;
-        if (AsPerson && (TapBlock(IsBox) || SellSpare()))
-            return true;
-        return TapBlock(IsProducer);
+        foreach (var (name, action) in m_actions ??= ActionList())
+        {
+            if (action())
+            {
+                LastAction = name;
+                return true;
+            }
+        }
+        LastAction = "";
+        return false;
     }
+
+    private (string, Func<bool>)[]? m_actions;
+
+    // Best first: a person clears what covers the board, takes the pay, then plays the board.
+    private (string, Func<bool>)[] ActionList() => AsPerson
+        ?
+        [
+            ("lesson", FollowLesson), ("popup", ClosePopup), ("village", VisitVillage), ("card", TakeReadyCard), ("merge", Merge), ("reward", PlaceReward),
+            ("coin", () => TapBlock(IsCurrency)), ("box", () => TapBlock(IsBox)), ("sell", SellSpare), ("producer", () => TapBlock(IsProducer)),
+        ]
+        :
+        [
+            ("greeting", CloseEventGreeting), ("card", TakeReadyCard), ("merge", Merge), ("reward", PlaceReward),
+            ("coin", () => TapBlock(IsCurrency)), ("producer", () => TapBlock(IsProducer)),
+        ];
 
     // A live event greets the player with its popup once a level unlocks it; it is read and tapped away.
     private bool CloseEventGreeting()
@@ -161,7 +180,7 @@ internal sealed partial class TouchPlayer : IDisposable
         for (int i = 0; i < blocks.Count; i++)
         {
             var a = blocks[i];
-            if (a.BlockTableData is not { BlockType: BlockType.NORMAL } row || Tables.MaxLevelBlockIds.Contains(row.ID) || Spare(row.ID) < 2)
+            if (a.BlockTableData is not { } row || !Merges(row.BlockType) || Tables.MaxLevelBlockIds.Contains(row.ID) || Spare(row.ID) < 2)
                 continue;
             for (int j = i + 1; j < blocks.Count; j++)
             {
@@ -174,6 +193,9 @@ internal sealed partial class TouchPlayer : IDisposable
         }
         return false;
     }
+
+    // The board's first hour merges its chains; a whole game's player merges event blocks and materials too.
+    private bool Merges(BlockType type) => type == BlockType.NORMAL || AsPerson && type is BlockType.EVENT_NORMAL or BlockType.MATERIAL;
 
     // How many blocks of the id no open card is waiting for.
     private int Spare(int id)
@@ -196,20 +218,29 @@ internal sealed partial class TouchPlayer : IDisposable
         block.Type == BlockType.PRODUCE_NORMAL && FreeCells > 0 && (!AsPerson || ProducesWanted(block));
 
     // The first tap selects the block, the second uses it.
+    // A block whose use gave nothing is left alone for a while, as a person stops tapping a resting box.
     private bool TapBlock(Func<InGame_ItemBlock, bool> which)
     {
         foreach (var block in UsableBlocks())
         {
-            if (!which(block))
+            if (!which(block) || m_restingUntil.TryGetValue(block, out var until) && Clock.UtcNow < until)
                 continue;
             var at = CellPoint(block.BlockPos);
+            int before = FreeCells;
             if (!ReferenceEquals(Blocks.Select_ItemBlock, block))
                 Tap(at);
             Tap(at);
+            if (AsPerson && FreeCells == before && EngineObject.Exists(block))
+                m_restingUntil[block] = Clock.UtcNow.AddSeconds(RESTING);
             return true;
         }
         return false;
     }
+
+    /// <summary>Game seconds a block that gave nothing is left alone.</summary>
+    public const double RESTING = 300;
+
+    private readonly Dictionary<InGame_ItemBlock, DateTime> m_restingUntil = new(ReferenceEqualityComparer.Instance);
 
     private List<InGame_ItemBlock> UsableBlocks()
     {
