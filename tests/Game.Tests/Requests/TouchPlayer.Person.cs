@@ -110,10 +110,28 @@ internal sealed partial class TouchPlayer
             best = button;
             rank = at;
         }
-        if (best is null)
+        if (best is not null)
+        {
+            Tap(UiPoint((RectTransform)best.Transform));
+            return true;
+        }
+        return TapToGoOn(root);
+    }
+
+    // A popup that is its own button (a talk's "tap to continue"): a tap on any of its drawn parts the ray
+    // reaches goes to it.
+    private bool TapToGoOn(Transform root)
+    {
+        if (root.GameObject.GetComponent<Button>() is not { } whole || !whole.IsInteractable() || EventSystem.Current is not { } events)
             return false;
-        Tap(UiPoint((RectTransform)best.Transform));
-        return true;
+        foreach (var image in root.GameObject.GetComponentsInChildren<Image>())
+        {
+            if (image.Transform is not RectTransform rect || !Hits(rect))
+                continue;
+            Tap(UiPoint(rect));
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Whether a press at the centre of <paramref name="rect"/> reaches it: the topmost hit is it or a child of it.</summary>
@@ -214,23 +232,40 @@ internal sealed partial class TouchPlayer
         return true;
     }
 
-    // Bubbles whose gauge is full or whose builder is ready: a tap opens the build, its popup's button builds.
+    // Bubbles whose gauge is full (paid) or whose builder waits for a first talk: a tap opens the talk and the
+    // build popup, whose button builds. Each bubble is tapped once a visit.
     private void BuildWhatIsPaid()
     {
+        var tapped = new HashSet<UIVillageInfo>(ReferenceEqualityComparer.Instance);
         for (int round = 0; round < 10; round++)
         {
             CloseVillagePopups();
-            if (UIOutGame.instance is not { } ui || !InVillage)
+            if (UIOutGame.instance is not { } ui || !InVillage || VillageManager.instance is not { } village)
                 return;
             var ready = ui.GameObject.GetComponentsInChildren<UIVillageInfo>().Find(
-                static b => b.cleared is { ActiveInHierarchy: true } || b.stateBuildStart is { ActiveInHierarchy: true });
+                b => !tapped.Contains(b) && (b.cleared is { ActiveInHierarchy: true } || b.stateBuildStart is { ActiveInHierarchy: true }));
             if (ready?.Transform is not RectTransform bubble)
                 return;
+            tapped.Add(ready);
+            bool paid = ready.cleared is { ActiveInHierarchy: true };
             int step = ready.linkObject?.currentLv ?? -1;
             Tap(UiPoint(bubble));
-            Touch(1);
-            for (int i = 0; i < 12 && TopPopup() is { } popup; i++)
+            // A bubble that takes no tap leaves the fenced site itself, which a person taps next.
+            if (!WaitFor(() => TopPopup() is not null, 3) && ready.linkObject is { } site && village.CameraRig?.camera is { } camera)
             {
+                var screen = camera.WorldToScreenPoint(site.Transform.Position);
+                Tap(new Vector2(screen.X, screen.Y));
+                WaitFor(() => TopPopup() is not null, 3);
+            }
+            // The build talk, its answers and the build popup come one after another.
+            for (int i = 0; i < 24; i++)
+            {
+                if (TopPopup() is not { } popup)
+                {
+                    if (!WaitFor(() => TopPopup() is not null, 2))
+                        break;
+                    continue;
+                }
                 if (!PressBest(popup.Transform))
                     PressEscape();
                 Touch(1);
@@ -239,8 +274,8 @@ internal sealed partial class TouchPlayer
                 Stuck.Add(At() + " the build of " + ready.linkObject?.GameObject.Name + " did not end " + Screen());
             if (ready.linkObject is { } built && built.currentLv != step)
                 m_builds++;
-            else
-                return;
+            else if (paid)
+                Stuck.Add(At() + " a paid build did not start from its bubble: " + ready.linkObject?.GameObject.Name + " step " + step + " " + Screen());
         }
     }
 
