@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine;
 using Game.Board;
 using Game.Core;
@@ -73,7 +74,8 @@ public sealed partial class GamePlayManager
     /// does), missionCheck counts gold and gems for the missions. Needs no loaded manager: the board and the
     /// requests pay through it wherever they run. False when there was no owner to write into.
     /// </summary>
-    public static bool GrantAmount(RewardType type, int amount, bool syncUI, bool missionCheck)
+    public static bool GrantAmount(RewardType type, int amount, bool syncUI, bool missionCheck,
+        [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         if (type == RewardType.Exp)
         {
@@ -85,7 +87,7 @@ public sealed partial class GamePlayManager
         }
         if (UserData is not { } user)
             return false;
-        user.AddRewardTypeAmount(type, amount, syncUI, missionCheck);
+        user.AddRewardTypeAmount(type, amount, syncUI, missionCheck, file, member);
         return true;
     }
 
@@ -144,7 +146,7 @@ public sealed partial class GamePlayManager
     {
         Log.Message("SetRewardItem RewardType : " + type.ToString() + ", Reward Value : " + amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         LogJewel(type, place, amount);
-        if (!GrantAmount(type, amount, false, true))
+        if (!GrantAmount(type, amount, false, true, nameof(GamePlayManager), place))
             Log.Error("SetRewardItem without player data: " + Describe((int)type, amount));
     }
 

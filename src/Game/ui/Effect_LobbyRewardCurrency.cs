@@ -191,14 +191,15 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
             return;
         m_curEffectCount--;
         LandedAmount += share;
+        // Off the count before the credit: the last icon down lets the counter settle on the record.
+        if (KeepsCount && RewardManager.IsInstance)
+            RewardManager.instance!.RemoveRewardTypeCount(Type, 1);
         if (!m_spending)
         {
             PlayLandSound();
             Credit(share);
         }
         OnIconLanded(fly);
-        if (KeepsCount && RewardManager.IsInstance)
-            RewardManager.instance!.RemoveRewardTypeCount(Type, 1);
         if (ShowsArrive && fly is not null)
             ShowArrive(ArriveKind, fly.ReturnedPosition);
         if (EndsAtEveryLanding)

@@ -159,6 +159,19 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
     /// <summary>The layer icons fly in; its position is the default start.</summary>
     public Transform EffectLayer => EffectManager.IsInstance ? EffectManager.instance!.EffectTransform : Transform;
 
+    /// <summary>True while icons of the type are in the air or an entry of it waits in the queue.</summary>
+    public bool IsFlying(RewardType type)
+    {
+        if (GetRewardTypeCount(type) > 0)
+            return true;
+        foreach (var info in m_rewardInfoList)
+        {
+            if (info.RewardType == type)
+                return true;
+        }
+        return false;
+    }
+
     public int GetRewardTypeCount(RewardType type) => m_rewardTypeList.TryGetValue(type, out int count) ? count : 0;
 
     public void AddRewardTypeCount(RewardType type, int count) => m_rewardTypeList[type] = GetRewardTypeCount(type) + count;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Core;
 using Game.Core.Config;
+using Game.Core.Localization;
 
 namespace Game.UI;
 
@@ -9,37 +10,48 @@ namespace Game.UI;
 // opening and reward, and the story clear.
 public static partial class RewardPopupTemplates
 {
-    private static readonly (UnlockPopupType Type, string Title, string Desc, string Icon)[] s_unlockTexts =
+    public const string UNLOCK_TITLE_KEY = "UI_Unlock_Title";
+
+    // Each feature's name and line are the text keys "UI_Unlock_<feature>_Title" and "_Desc".
+    private static readonly (UnlockPopupType Type, string Icon)[] s_unlockIcons =
     [
-        (UnlockPopupType.Inventory, "Inventory", "Store blocks off the board.", "Icon_Inventory"),
-        (UnlockPopupType.Shop, "Shop", "Buy blocks, gems and packages.", "Icon_Shop"),
-        (UnlockPopupType.Collection, "Collection", "Every block you find is kept here.", "Icon_Collection"),
-        (UnlockPopupType.TodayMission, "Today's missions", "Daily goals with daily rewards.", "Icon_TodayMission"),
-        (UnlockPopupType.Roulette, "Roulette", "Spin the wheel with your tickets.", "Icon_RouletteTicket"),
-        (UnlockPopupType.Album, "Album", "Fill the pages with your photos.", "Icon_AlbumFilm"),
-        (UnlockPopupType.InventoryProduceBlockTab, "Producer shelf", "Keep producers in the inventory.", "Icon_Inventory"),
-        (UnlockPopupType.Costume, "Costumes", "Dress up the islanders.", "Icon_Costume"),
-        (UnlockPopupType.NpcLikeabilty, "Friendship", "Gifts make the islanders fond of you.", "Icon_Like"),
-        (UnlockPopupType.Miniature, "Miniature room", "Decorate your own little room.", "Icon_Miniature"),
-        (UnlockPopupType.Relics, "Relics", "Ancient relics give lasting bonuses.", "Icon_RelicsTicket"),
-        (UnlockPopupType.TodayMission_2, "More missions", "A second set of daily goals.", "Icon_TodayMission"),
-        (UnlockPopupType.Pet, "Pets", "Hatch eggs into pets that help you.", "Icon_Pet"),
-        (UnlockPopupType.Horoscope, "Horoscope", "Your daily fortune.", "Icon_Horoscope"),
-        (UnlockPopupType.ChangeMenuGroup, "New menu", "The side menus are grouped.", "Icon_Menu"),
+        (UnlockPopupType.Inventory, "Icon_Inventory"),
+        (UnlockPopupType.Shop, "Icon_Shop"),
+        (UnlockPopupType.Collection, "Icon_Collection"),
+        (UnlockPopupType.TodayMission, "Icon_TodayMission"),
+        (UnlockPopupType.Roulette, "Icon_RouletteTicket"),
+        (UnlockPopupType.Album, "Icon_AlbumFilm"),
+        (UnlockPopupType.InventoryProduceBlockTab, "Icon_Inventory"),
+        (UnlockPopupType.Costume, "Icon_Costume"),
+        (UnlockPopupType.NpcLikeabilty, "Icon_Like"),
+        (UnlockPopupType.Miniature, "Icon_Miniature"),
+        (UnlockPopupType.Relics, "Icon_RelicsTicket"),
+        (UnlockPopupType.TodayMission_2, "Icon_TodayMission"),
+        (UnlockPopupType.Pet, "Icon_Pet"),
+        (UnlockPopupType.Horoscope, "Icon_Horoscope"),
+        (UnlockPopupType.ChangeMenuGroup, "Icon_Menu"),
     ];
+
+    public static string UnlockTitleKey(UnlockPopupType type) => "UI_Unlock_" + type + "_Title";
+
+    public static string UnlockDescKey(UnlockPopupType type) => "UI_Unlock_" + type + "_Desc";
 
     private static void BuildUnlock(GameObject go)
     {
         var p = go.AddComponent<UIPopup_Unlock>();
-        var panel = RewardPanel(go, "New feature!", new Vector2(860, 860));
+        var panel = RewardPanel(go, "", new Vector2(860, 860));
+        panel.Find("Ribbon")!.Find("Title")!.GameObject.AddComponent<LocalizeItem>().wordCode = UNLOCK_TITLE_KEY;
         p.titleText = UIPopupView.Label(panel, "Text_Title", "", 60, UIPopupView.TitleColor, new Vector2(0, 270), new Vector2(780, 90));
         p.unlockImage1 = BigIcon(panel, "Image_Unlock1", new Vector2(0, 40), new Vector2(280, 280));
         p.unlockImage2 = BigIcon(panel, "Image_Unlock2", new Vector2(0, 40), new Vector2(280, 280));
         p.lockImage1 = LockBadge(panel, "Lock1", new Vector2(-110, -70));
         p.lockImage2 = LockBadge(panel, "Lock2", new Vector2(110, -70));
         p.descText = UIPopupView.Label(panel, "Text_Desc", "", 42, UIPopupView.BodyColor, new Vector2(0, -220), new Vector2(780, 130));
-        foreach (var (type, title, desc, icon) in s_unlockTexts)
-            p.datas.Add(new UIPopup_Unlock.Data { unlockPopupType = type, titleKey = title, descKey = desc, unlockSprite = SpriteLibrary.Current.GetSprite(icon) });
+        // It closes by itself after its show; a tap anywhere closes it sooner, and the hint says so.
+        go.AddComponent<Button>().OnClick.AddListener(p.Close_OnClick);
+        UIPopupView.Localize(UIPopupView.Label(panel, "Hint", "", 36, UIPopupView.BodyColor, new Vector2(0, -370), new Vector2(780, 60)), UIPopupView.TAP_TO_CLOSE_KEY);
+        foreach (var (type, icon) in s_unlockIcons)
+            p.datas.Add(new UIPopup_Unlock.Data { unlockPopupType = type, titleKey = UnlockTitleKey(type), descKey = UnlockDescKey(type), unlockSprite = SpriteLibrary.Current.GetSprite(icon) });
         p.SetEnableBackButton(true);
         UIPopupView.AddOpenClip(go);
     }

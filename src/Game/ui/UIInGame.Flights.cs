@@ -61,7 +61,16 @@ public sealed partial class UIInGame
             return false;
         var start = CFunc.WorldToUISpace(camera, canvas, boardWorld);
         var end = CFunc.ScreenToUISpace(canvas, RectTransformUtility.WorldToScreenPoint(counter.Position));
-        return GetCurrencyBlockItem(blockId, new Vector3(start, 0f), new Vector3(end, 0f), false,
-            (_, _) => Effect_LobbyRewardCurrency.CreditAtOnce(type, amount)) is not null;
+        // Counted in the air like the reward flights, so the counter waits for this icon too.
+        var rewards = RewardManager.IsInstance ? RewardManager.instance : null;
+        rewards?.AddRewardTypeCount(type, 1);
+        var icon = GetCurrencyBlockItem(blockId, new Vector3(start, 0f), new Vector3(end, 0f), false, (_, _) =>
+        {
+            rewards?.RemoveRewardTypeCount(type, 1);
+            Effect_LobbyRewardCurrency.CreditAtOnce(type, amount);
+        });
+        if (icon is null)
+            rewards?.RemoveRewardTypeCount(type, 1);
+        return icon is not null;
     }
 }

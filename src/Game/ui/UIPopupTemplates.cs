@@ -111,7 +111,6 @@ public static class UIPopupTemplates
 
     private const string KEY_HOW_TO_PLAY_TITLE = "HowToPlay_001";
     private const string KEY_HOW_TO_PLAY_BODY = "HowToPlay_002";
-    private const string KEY_TAP_TO_CLOSE = "HowToPlay_003";
 
     // The English words stand until the texts are loaded; a key given follows the language from then on.
     private static void BuildGuide(GameObject go, UIPopup popup, string title, string body, string? titleKey = null, string? bodyKey = null)
@@ -123,7 +122,7 @@ public static class UIPopupTemplates
         var panel = UIPopupView.Panel(root, new Vector2(900, 900), UIPopupView.PanelColor);
         Follow(UIPopupView.Label(panel, "Title", title, 64, UIPopupView.TitleColor, new Vector2(0, 340), new Vector2(800, 100)), titleKey);
         Follow(UIPopupView.Label(panel, "Body", body, 46, UIPopupView.BodyColor, new Vector2(0, 40), new Vector2(800, 400)), bodyKey);
-        Follow(UIPopupView.Label(panel, "Hint", "Tap anywhere to close", 36, UIPopupView.BodyColor, new Vector2(0, -360), new Vector2(800, 60)), KEY_TAP_TO_CLOSE);
+        Follow(UIPopupView.Label(panel, "Hint", "Tap anywhere to close", 36, UIPopupView.BodyColor, new Vector2(0, -360), new Vector2(800, 60)), UIPopupView.TAP_TO_CLOSE_KEY);
         UIPopupView.AddOpenClip(go);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Core.Localization;
 
 namespace Game.UI;
 
@@ -11,6 +12,9 @@ public static class UIPopupView
 {
     public const string PANEL_NAME = "Panel";
     public const string OPEN_CLIP_NAME = "PopupOpen";
+    public const string TAP_TO_CONTINUE_KEY = "UI_Village_TapToContinue";
+    public const string SKIP_KEY = "UI_Village_Skip";
+    public const string TAP_TO_CLOSE_KEY = "HowToPlay_003";
 
     public static readonly Color ShadeColor = new(0f, 0f, 0f, 0.6f);
     public static readonly Color PanelColor = new(0.98f, 0.95f, 0.88f);
@@ -56,6 +60,22 @@ public static class UIPopupView
         text.RaycastTarget = false;
         return text;
     }
+
+    /// <summary>
+    /// The "tap to continue" line in the lower right of a box the player taps through line by line: without it
+    /// nothing says how such a popup is left.
+    /// </summary>
+    public static Text TapToContinue(RectTransform box)
+    {
+        var half = box.SizeDelta / 2f;
+        var hint = Label(box, "TapToContinue", "", 34, BodyColor, new Vector2(half.X - 260, 44 - half.Y), new Vector2(420, 56));
+        hint.Alignment = TextAnchor.MiddleRight;
+        Localize(hint, TAP_TO_CONTINUE_KEY);
+        return hint;
+    }
+
+    /// <summary>A label that shows the text of <paramref name="key"/> in the player's language.</summary>
+    public static void Localize(Text label, string key) => label.GameObject.AddComponent<LocalizeItem>().wordCode = key;
 
     /// <summary>An icon image centred on <paramref name="centre"/> that keeps its aspect and lets taps through.</summary>
     public static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size)

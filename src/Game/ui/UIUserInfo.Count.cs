@@ -69,11 +69,34 @@ public sealed partial class UIUserInfo
             return true;
         }
         int from = m_amount[kind];
-        int to = SaturatingAdd(from, value);
+        int to = TowardRecord(kind, from, value);
         m_amountTarget[kind] = to;
         m_countTask[kind] = StartCoroutine(SyncTarget(kind, from, to));
         return true;
     }
+
+    // A counted change carries the number toward the record's value, never past it, and onto it once no icon
+    // of the kind is still flying or queued: a change told twice, or told without a record behind it, leaves no
+    // trace, and one stored without telling the bar shows at the next count.
+    private int TowardRecord(int kind, int from, int change)
+    {
+        int to = SaturatingAdd(from, change);
+        if (!UserDataManager.IsInstance)
+            return to;
+        var data = UserDataManager.instance!;
+        var type = TypeOf(kind);
+        int record = data.GetRewardValue(type);
+        if (!RewardManager.IsInstance || !RewardManager.instance!.IsFlying(type))
+            return record;
+        return change > 0 ? Math.Min(to, Math.Max(from, record)) : Math.Max(to, Math.Min(from, record));
+    }
+
+    private static RewardType TypeOf(int kind) => kind switch
+    {
+        KIND_AP => RewardType.Ap,
+        KIND_GOLD => RewardType.Gold,
+        _ => RewardType.Jewel,
+    };
 
     // A running count of the kind is cut short at its target before the next change starts.
     private void FinishCount(int kind)

@@ -9,7 +9,8 @@ namespace Game.UI;
 /// The top bar over the board and the village: profile level and experience, energy with its refill
 /// timer and freeze mark, the boost badge, gold and gems. Its three numbers are its own display values:
 /// the records change first, the bar is then told the signed change and counts to the new value; reward
-/// flights send that change in shares as icons land. While it counts, the bar sits above the popups.
+/// flights send that change in shares as icons land. A count never carries a number past its record and
+/// ends on the record once no icon of the kind flies. While it counts, the bar sits above the popups.
 /// </summary>
 public sealed partial class UIUserInfo : Behaviour
 {

@@ -1,10 +1,12 @@
+using System.Runtime.CompilerServices;
 using Game.Core;
 using Game.Core.Config;
 
 namespace Game.Userdata;
 
-// Gold, gems and energy change only here. No operation checks the balance: callers test
-// GetCurrencyValue first. Balances and sums saturate at the 32-bit range instead of wrapping.
+// Gold, gems and energy change only here, and each change is written to the ledger with its cause: the
+// caller's file and member unless a dispatcher passes its own caller's on. No operation checks the balance:
+// callers test GetCurrencyValue first. Balances and sums saturate at the 32-bit range instead of wrapping.
 public sealed partial class UserDataManager
 {
     public int Gold => m_userData.Gold;
@@ -19,20 +21,23 @@ public sealed partial class UserDataManager
     public int Ap
     {
         get => m_userData.Ap;
-        set
+        set => SetAp(value, nameof(UserDataManager), nameof(Ap));
+    }
+
+    private void SetAp(int value, string file, string member)
+    {
+        int old = m_userData.Ap;
+        ApChange?.Invoke(SaturatingSub(value, old));
+        int max = GameConfigManager.IsInstance ? GameConfigManager.instance!.AP_MaxChargeValue : 0;
+        m_userData.Ap = value;
+        WriteLedger(CurrencyType.Ap, SaturatingSub(value, old), value, CauseOf(file, member));
+        if (old >= max && value < max)
         {
-            int old = m_userData.Ap;
-            ApChange?.Invoke(SaturatingSub(value, old));
-            int max = GameConfigManager.IsInstance ? GameConfigManager.instance!.AP_MaxChargeValue : 0;
-            m_userData.Ap = value;
-            if (old >= max && value < max)
-            {
-                ApRefillTime = CurrentGameTime();
-                if (UserScheduleManager.IsInstance)
-                    UserScheduleManager.instance!.ActiveApRefill();
-            }
-            SaveData(m_userData);
+            ApRefillTime = CurrentGameTime();
+            if (UserScheduleManager.IsInstance)
+                UserScheduleManager.instance!.ActiveApRefill();
         }
+        SaveData(m_userData);
     }
 
     /// <summary>Refills by video since the last reset; reaching the daily maximum starts the wait for the reset.</summary>
@@ -50,41 +55,43 @@ public sealed partial class UserDataManager
         }
     }
 
-    public void UseGold(int value, bool syncUI, bool missionCheck)
+    public void UseGold(int value, bool syncUI, bool missionCheck, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         m_userData.Gold = SaturatingSub(m_userData.Gold, value);
         m_userPlayInfoData.TotalUseGold = SaturatingAdd(m_userPlayInfoData.TotalUseGold, value);
         m_userPlayInfoData.TodayUseGold = SaturatingAdd(m_userPlayInfoData.TodayUseGold, value);
-        FinishGoldOrJewel(RewardType.Gold, SaturatingSub(0, value), syncUI, missionCheck);
+        FinishGoldOrJewel(RewardType.Gold, SaturatingSub(0, value), syncUI, missionCheck, CauseOf(file, member));
     }
 
-    public void AddGold(int value, bool syncUI, bool missionCheck)
+    public void AddGold(int value, bool syncUI, bool missionCheck, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         m_userData.Gold = SaturatingAdd(m_userData.Gold, value);
         m_userPlayInfoData.TotalGetGold = SaturatingAdd(m_userPlayInfoData.TotalGetGold, value);
         m_userPlayInfoData.TodayGetGold = SaturatingAdd(m_userPlayInfoData.TodayGetGold, value);
-        FinishGoldOrJewel(RewardType.Gold, value, syncUI, missionCheck);
+        FinishGoldOrJewel(RewardType.Gold, value, syncUI, missionCheck, CauseOf(file, member));
     }
 
-    public void UseJewel(int value, bool syncUI, bool missionCheck)
+    public void UseJewel(int value, bool syncUI, bool missionCheck, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         m_userData.Jewel = SaturatingSub(m_userData.Jewel, value);
         m_userPlayInfoData.TotalUseJewel = SaturatingAdd(m_userPlayInfoData.TotalUseJewel, value);
         m_userPlayInfoData.TodayUseJewel = SaturatingAdd(m_userPlayInfoData.TodayUseJewel, value);
         JewelUseCount = SaturatingAdd(JewelUseCount, value);
-        FinishGoldOrJewel(RewardType.Jewel, SaturatingSub(0, value), syncUI, missionCheck);
+        FinishGoldOrJewel(RewardType.Jewel, SaturatingSub(0, value), syncUI, missionCheck, CauseOf(file, member));
     }
 
-    public void AddJewel(int value, bool syncUI, bool missionCheck)
+    public void AddJewel(int value, bool syncUI, bool missionCheck, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         m_userData.Jewel = SaturatingAdd(m_userData.Jewel, value);
         m_userPlayInfoData.TotalGetJewel = SaturatingAdd(m_userPlayInfoData.TotalGetJewel, value);
         m_userPlayInfoData.TodayGetJewel = SaturatingAdd(m_userPlayInfoData.TodayGetJewel, value);
-        FinishGoldOrJewel(RewardType.Jewel, value, syncUI, missionCheck);
+        FinishGoldOrJewel(RewardType.Jewel, value, syncUI, missionCheck, CauseOf(file, member));
     }
 
-    private void FinishGoldOrJewel(RewardType type, int change, bool syncUI, bool missionCheck)
+    private void FinishGoldOrJewel(RewardType type, int change, bool syncUI, bool missionCheck, string cause)
     {
+        bool gold = type == RewardType.Gold;
+        WriteLedger(gold ? CurrencyType.Gold : CurrencyType.Jewel, change, gold ? m_userData.Gold : m_userData.Jewel, cause);
         SaveData(m_userData);
         SaveData(m_userPlayInfoData);
         if (missionCheck)
@@ -93,9 +100,9 @@ public sealed partial class UserDataManager
             SyncCounter(type, change);
     }
 
-    public void UseAp(int value, bool syncUI)
+    public void UseAp(int value, bool syncUI, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
-        Ap = SaturatingSub(Ap, value);
+        SetAp(SaturatingSub(Ap, value), file, member);
         m_userPlayInfoData.TotalUseAp = SaturatingAdd(m_userPlayInfoData.TotalUseAp, value);
         m_userPlayInfoData.TodayUseAp = SaturatingAdd(m_userPlayInfoData.TodayUseAp, value);
         SaveData(m_userPlayInfoData);
@@ -104,17 +111,17 @@ public sealed partial class UserDataManager
     }
 
     /// <summary>One drop of an energy producer: its cost is spent unless energy is frozen; the drop counts either way.</summary>
-    public void SpendProduceAp(int cost, int produceApValue, bool frozen)
+    public void SpendProduceAp(int cost, int produceApValue, bool frozen, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         if (!frozen)
-            UseAp(cost, true);
+            UseAp(cost, true, file, member);
         ApUseCount += produceApValue;
         TotalProduceCount++;
     }
 
-    public void AddAp(int value, bool syncUI)
+    public void AddAp(int value, bool syncUI, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
-        Ap = SaturatingAdd(Ap, value);
+        SetAp(SaturatingAdd(Ap, value), file, member);
         m_userPlayInfoData.TotalGetAp = SaturatingAdd(m_userPlayInfoData.TotalGetAp, value);
         m_userPlayInfoData.TodayGetAp = SaturatingAdd(m_userPlayInfoData.TodayGetAp, value);
         SaveData(m_userPlayInfoData);
@@ -125,7 +132,7 @@ public sealed partial class UserDataManager
     /// <summary>Energy from the timed refill, counted as refilled and gained; the counters are not told.</summary>
     public void AddRefillAp(int value)
     {
-        Ap = SaturatingAdd(Ap, value);
+        SetAp(SaturatingAdd(Ap, value), nameof(UserDataManager), nameof(AddRefillAp));
         var info = m_userPlayInfoData;
         info.TotalRefillAp = SaturatingAdd(info.TotalRefillAp, value);
         info.TotalGetAp = SaturatingAdd(info.TotalGetAp, value);
@@ -142,34 +149,34 @@ public sealed partial class UserDataManager
     }
 
     /// <summary>Spends Gold, Jewel or Ap (energy use is not counted for missions); other kinds are ignored.</summary>
-    public void UseCurrencyTypeAmount(CurrencyType itemType, int amount, bool syncUI, bool missionCheck)
+    public void UseCurrencyTypeAmount(CurrencyType itemType, int amount, bool syncUI, bool missionCheck, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         switch (itemType)
         {
-            case CurrencyType.Gold: UseGold(amount, syncUI, missionCheck); break;
-            case CurrencyType.Jewel: UseJewel(amount, syncUI, missionCheck); break;
-            case CurrencyType.Ap: UseAp(amount, syncUI); break;
+            case CurrencyType.Gold: UseGold(amount, syncUI, missionCheck, file, member); break;
+            case CurrencyType.Jewel: UseJewel(amount, syncUI, missionCheck, file, member); break;
+            case CurrencyType.Ap: UseAp(amount, syncUI, file, member); break;
         }
     }
 
-    public void UseRewardTypeAmount(RewardType rewardType, int amount, bool direct, bool missionCheck)
+    public void UseRewardTypeAmount(RewardType rewardType, int amount, bool direct, bool missionCheck, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         switch (rewardType)
         {
-            case RewardType.Gold: UseGold(amount, direct, missionCheck); break;
-            case RewardType.Jewel: UseJewel(amount, direct, missionCheck); break;
-            case RewardType.Ap: UseAp(amount, direct); break;
+            case RewardType.Gold: UseGold(amount, direct, missionCheck, file, member); break;
+            case RewardType.Jewel: UseJewel(amount, direct, missionCheck, file, member); break;
+            case RewardType.Ap: UseAp(amount, direct, file, member); break;
         }
     }
 
     /// <summary>Grants Gold, Jewel, Ap or inventory slots; other rewards are granted by the reward granting of the game.</summary>
-    public void AddRewardTypeAmount(RewardType rewardType, int amount, bool syncUI, bool missionCheck)
+    public void AddRewardTypeAmount(RewardType rewardType, int amount, bool syncUI, bool missionCheck, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         switch (rewardType)
         {
-            case RewardType.Gold: AddGold(amount, syncUI, missionCheck); break;
-            case RewardType.Jewel: AddJewel(amount, syncUI, missionCheck); break;
-            case RewardType.Ap: AddAp(amount, syncUI); break;
+            case RewardType.Gold: AddGold(amount, syncUI, missionCheck, file, member); break;
+            case RewardType.Jewel: AddJewel(amount, syncUI, missionCheck, file, member); break;
+            case RewardType.Ap: AddAp(amount, syncUI, file, member); break;
             case RewardType.Inventory:
                 for (int i = 0; i < amount; i++)
                     InventorySlotRequest?.Invoke();

@@ -100,7 +100,7 @@ public sealed partial class VillageManager
 
     /// <summary>
     /// Exp earned outside a build (a request's exp reward): the level-ups it reaches pay now, blocks to the
-    /// board's reward stack and the rest to the player with their flights, and one level-up popup is queued.
+    /// board's reward stack and the rest to the player, and one level-up popup is queued, which flies them.
     /// </summary>
     public bool GainExp(int exp)
     {
@@ -110,9 +110,8 @@ public sealed partial class VillageManager
         var effects = new List<VillageRewardInfo>();
         if (!CheckLvUp(exp, new List<VillageRewardInfo>(1), lvUp, effects))
             return false;
+        // Paid now; the rewards fly from the level-up popup when it shows, once.
         SetReward(lvUp);
-        foreach (var reward in lvUp)
-            ShowRewardEffect(reward);
         userProfileRefreshCallback?.Invoke();
         QueueLevelUpPopup(Level, effects, null);
         return true;

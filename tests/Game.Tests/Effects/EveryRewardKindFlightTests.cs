@@ -41,7 +41,7 @@ public class EveryRewardKindFlightTests
             _ => null,
         };
 
-        rig.Rewards.AddRewardEffect(type, amount, rig.Board, null, fly, parameters);
+        rig.Fly(type, amount, fly, parameters);
         rig.Rewards.StartRewardEffect();
         var player = Assert.IsAssignableFrom<Effect_LobbyRewardCurrency>(rig.Rewards.CurrentLobbyReward);
         Assert.False(rig.Rewards.IsReward);
@@ -63,9 +63,9 @@ public class EveryRewardKindFlightTests
     public void Three_shovels_start_the_three_entries_queued_behind_them_one_per_landing()
     {
         using var rig = new RewardRig();
-        rig.Rewards.AddRewardEffect(RewardType.TreasureDigShovel, 3, rig.Board, null, EffectType.Reward_Fly);
+        rig.Fly(RewardType.TreasureDigShovel, 3, EffectType.Reward_Fly);
         for (int i = 0; i < 3; i++)
-            rig.Rewards.AddRewardEffect(RewardType.Gold, 1, rig.Board, null, EffectType.Reward_Fly);
+            rig.Fly(RewardType.Gold, 1, EffectType.Reward_Fly);
         int gold = rig.Bar.goldAmount;
         rig.Rewards.StartRewardEffect();
         rig.StepUntilLanded();

@@ -9,11 +9,11 @@ public class FlightAllocationTests
     public void A_hundred_icons_in_the_air_allocate_nothing_per_frame_once_the_pool_has_grown()
     {
         using var rig = new RewardRig();
-        rig.Rewards.AddRewardEffect(RewardType.Ap, 100, rig.Board, null, EffectType.Reward_Fly);
+        rig.Fly(RewardType.Ap, 100, EffectType.Reward_Fly);
         rig.Rewards.StartRewardEffect();
         rig.StepUntilLanded();
 
-        rig.Rewards.AddRewardEffect(RewardType.Ap, 100, rig.Board, null, EffectType.Reward_Fly);
+        rig.Fly(RewardType.Ap, 100, EffectType.Reward_Fly);
         rig.Rewards.StartRewardEffect();
         rig.Host.Step(2);
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -35,7 +35,7 @@ public class RewardFlightTests
     {
         using var rig = new RewardRig();
         int before = rig.Bar.goldAmount;
-        rig.Rewards.AddRewardEffect(RewardType.Gold, 7, rig.Board, null, EffectType.Reward_Fly);
+        rig.Fly(RewardType.Gold, 7, EffectType.Reward_Fly);
         rig.Rewards.StartRewardEffect();
         Assert.Equal(5, rig.Rewards.GetRewardTypeCount(RewardType.Gold));
         rig.StepUntilLanded();
@@ -50,7 +50,7 @@ public class RewardFlightTests
         using var rig = new RewardRig();
         int before = rig.Bar.goldAmount;
         var launched = new List<(Effect_RewardFly Fly, int Generation)>();
-        rig.Rewards.AddRewardEffect(RewardType.Gold, -30, rig.Board, null, EffectType.Reward_Fly);
+        rig.Fly(RewardType.Gold, -30, EffectType.Reward_Fly);
         rig.Rewards.StartRewardEffect();
         Assert.Equal(before - 5, rig.Bar.goldAmountTarget);
         for (int frame = 0; frame < 40; frame++)
@@ -69,7 +69,7 @@ public class RewardFlightTests
     public void The_first_spent_icon_leaves_the_gold_icon_towards_the_start()
     {
         using var rig = new RewardRig();
-        rig.Rewards.AddRewardEffect(RewardType.Gold, -30, rig.Board, null, EffectType.Reward_Fly);
+        rig.Fly(RewardType.Gold, -30, EffectType.Reward_Fly);
         rig.Rewards.StartRewardEffect();
         var fly = (Effect_RewardFly)rig.Pool.useList[0];
         Assert.True(Vector3.Distance(rig.Bar.GoldIcon!.Position, fly.Transform.Position) < 1f);
@@ -79,7 +79,7 @@ public class RewardFlightTests
     public void Energy_of_250_launches_a_hundred_icons_in_one_frame()
     {
         using var rig = new RewardRig();
-        rig.Rewards.AddRewardEffect(RewardType.Ap, 250, rig.Board, null, EffectType.Reward_Fly);
+        rig.Fly(RewardType.Ap, 250, EffectType.Reward_Fly);
         rig.Rewards.StartRewardEffect();
         var counts = new List<int>();
         foreach (var effect in rig.Pool.useList)
@@ -96,7 +96,7 @@ public class RewardFlightTests
         using var rig = new RewardRig();
         int before = rig.Bar.goldAmount;
         var launched = new List<(Effect_RewardFly Fly, int Generation)>();
-        rig.Rewards.AddRewardEffect(RewardType.Gold, 250, rig.Board, null, EffectType.Reward_Fly);
+        rig.Fly(RewardType.Gold, 250, EffectType.Reward_Fly);
         rig.Rewards.StartRewardEffect();
         for (int frame = 0; frame < 60; frame++)
         {
@@ -116,7 +116,7 @@ public class RewardFlightTests
     {
         using var rig = new RewardRig();
         int before = rig.Bar.goldAmount;
-        rig.Rewards.AddRewardEffect(RewardType.Gold, 20, rig.Board, null, EffectType.Reward_SpreadFly);
+        rig.Fly(RewardType.Gold, 20, EffectType.Reward_SpreadFly);
         rig.Rewards.StartRewardEffect();
         Assert.IsType<Effect_SpreadFly>(rig.Pool.useList[0]);
         rig.StepUntilLanded();
@@ -125,27 +125,51 @@ public class RewardFlightTests
     }
 
     [Fact]
+    public void A_reward_flown_twice_moves_the_bar_once_onto_the_record()
+    {
+        using var rig = new RewardRig();
+        int before = rig.ShownGold;
+        rig.Fly(RewardType.Gold, 50, EffectType.Reward_Fly);
+        rig.Rewards.AddRewardEffect(RewardType.Gold, 50, rig.Board, null, EffectType.Reward_Fly);
+        rig.Rewards.StartRewardEffect();
+        rig.StepUntilLanded();
+        Assert.Equal(before + 50, rig.ShownGold);
+        Assert.Equal(rig.Data.Gold, rig.ShownGold);
+    }
+
+    [Fact]
+    public void Gold_stored_without_telling_the_bar_shows_at_its_next_count()
+    {
+        using var rig = new RewardRig();
+        rig.Data.AddGold(10, false, false);
+        rig.Data.AddGold(5, true, false);
+        rig.StepUntilLanded();
+        Assert.Equal(rig.Data.Gold, rig.ShownGold);
+    }
+
+    [Fact]
     public void Entries_queued_together_play_one_after_the_other()
     {
         using var rig = new RewardRig();
-        rig.Rewards.AddRewardEffect(RewardType.Gold, 5, rig.Board, null, EffectType.Reward_Fly);
-        rig.Rewards.AddRewardEffect(RewardType.Jewel, 3, rig.Board, null, EffectType.Reward_Fly);
+        rig.Fly(RewardType.Gold, 5, EffectType.Reward_Fly);
+        rig.Fly(RewardType.Jewel, 3, EffectType.Reward_Fly);
         rig.Rewards.StartRewardEffect();
         Assert.Equal(1, rig.Rewards.QueueCount);
         rig.Host.StepUntil(() => rig.Rewards.QueueCount == 0, 600);
         Assert.Equal(0, rig.Rewards.GetRewardTypeCount(RewardType.Gold));
         Assert.Equal(3, rig.Rewards.GetRewardTypeCount(RewardType.Jewel));
-        int jewelBefore = rig.Data.Jewel;
+        int jewelBefore = rig.Bar.jewelAmount;
         rig.StepUntilLanded();
         Assert.Equal(jewelBefore + 3, rig.Bar.jewelAmount);
+        Assert.Equal(rig.Data.Jewel, rig.Bar.jewelAmount);
     }
 
     [Fact]
     public void A_kind_without_a_player_is_credited_at_once_and_the_queue_moves_on()
     {
         using var rig = new RewardRig();
-        rig.Rewards.AddRewardEffect(RewardType.Story, 1, rig.Board, null, EffectType.Reward_Fly);
-        rig.Rewards.AddRewardEffect(RewardType.Gold, 6, rig.Board, null, EffectType.Reward_Fly);
+        rig.Fly(RewardType.Story, 1, EffectType.Reward_Fly);
+        rig.Fly(RewardType.Gold, 6, EffectType.Reward_Fly);
         rig.Rewards.StartRewardEffect();
         Assert.Equal(0, rig.Rewards.QueueCount);
         Assert.IsType<Effect_LobbyRewardGold>(rig.Rewards.CurrentLobbyReward);
@@ -156,7 +180,7 @@ public class RewardFlightTests
     {
         using var rig = new RewardRig();
         int before = rig.Bar.goldAmount;
-        rig.Rewards.AddRewardEffect(RewardType.Gold, 40, rig.Board, null, EffectType.Reward_BalloonsFly);
+        rig.Fly(RewardType.Gold, 40, EffectType.Reward_BalloonsFly);
         rig.Rewards.StartRewardEffect();
         rig.StepUntilLanded();
         Assert.Equal(before + 40, rig.ShownGold);
@@ -176,7 +200,7 @@ public class RewardFlightTests
         };
         int before = rig.Bar.goldAmount;
         for (int i = 0; i < 300; i++)
-            rig.Rewards.AddRewardEffect(RewardType.Gold, 1, rig.Board, null, EffectType.Reward_Fly);
+            rig.Fly(RewardType.Gold, 1, EffectType.Reward_Fly);
         rig.Rewards.StartRewardEffect();
         rig.StepUntilLanded();
         Assert.Equal(before + 300, rig.ShownGold);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
 using Game.Tests.UserData;
 using Game.UI;
 using Game.Userdata;
@@ -52,6 +53,19 @@ internal sealed class RewardRig : IDisposable
     /// <summary>Steps until no icon of the kinds is in the air and no effect is handed out, failing after 10 s.</summary>
     public void StepUntilLanded() =>
         Host.StepUntil(() => Pool.useList.Count == 0 && !Rewards.IsReward && !Bar.IsCounting, 600);
+
+    /// <summary>
+    /// A reward as the game pays it: gold, gems or energy written to the records first (the bar not told),
+    /// then its flight queued from the board.
+    /// </summary>
+    public void Fly(RewardType type, int amount, EffectType fly, object?[]? parameters = null)
+    {
+        if (amount > 0)
+            Data.AddRewardTypeAmount(type, amount, false, false);
+        else
+            Data.UseRewardTypeAmount(type, -amount, false, false);
+        Rewards.AddRewardEffect(type, amount, Board, null, fly, parameters);
+    }
 
     public int ShownGold => int.Parse(Bar.text_Gold!.Value, System.Globalization.CultureInfo.InvariantCulture);
 

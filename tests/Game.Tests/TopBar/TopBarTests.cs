@@ -12,11 +12,12 @@ public class TopBarTests
     public void A_change_during_a_count_finishes_it_first_then_counts_from_there()
     {
         using var rig = new RewardRig();
+        rig.Data.AddGold(100 - rig.Data.Gold, false, false);
         rig.Bar.SetGoldUI(100, true);
-        rig.Bar.SetGoldUI(50, false);
+        rig.Data.AddGold(50, true, false);
         rig.Host.RunFor(0.1);
         Assert.InRange(rig.ShownGold, 101, 149);
-        rig.Bar.SetGoldUI(-30, false);
+        rig.Data.UseGold(30, true, false);
         Assert.Equal(150, rig.ShownGold);
         rig.Host.RunFor(0.25);
         Assert.Equal(120, rig.ShownGold);

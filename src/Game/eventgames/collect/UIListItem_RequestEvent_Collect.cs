@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Events;
 using Game.Requests;
 using Game.Tables;
+using Game.Userdata;
 using Game.VillageUI;
 
 namespace Game.EventGames.Collect;
@@ -27,6 +28,9 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
 
     /// <summary>How many times this card offered a reward popup.</summary>
     public int OfferCount { get; private set; }
+
+    private int m_backedOutStep;
+    private int m_backedOutEntry = -1;
 
     public abstract EventTypeID Kind { get; }
 
@@ -86,9 +90,24 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
         m_maxCount = row.Event_Count;
         if (uiCurrentCollectCount < m_maxCount || record.CurrentCollectCount < m_maxCount || IsOfferBlocked)
             return;
+        if (record.StepId == m_backedOutStep && BoardEntry == m_backedOutEntry)
+            return;
         OfferCount++;
         Offer(GetEventId(), record.StepId);
     }
+
+    /// <summary>
+    /// The player left the step's reward popup without taking it: the card offers it again at the next board
+    /// entry, not at once; the card itself still opens the event for it.
+    /// </summary>
+    public void BackedOut(int stepId)
+    {
+        m_backedOutStep = stepId;
+        m_backedOutEntry = BoardEntry;
+    }
+
+    // Counted on every return from the village to the board.
+    private static int BoardEntry => UserDataManager.IsInstance ? UserDataManager.instance!.TotalIngameMoveCount : 0;
 
     public override void AddEventBlock()
     {

@@ -78,7 +78,10 @@ public abstract class UIPopup_EventReward_Collect<T> : UIPopup<T> where T : UIPo
     public override void Close_OnClick()
     {
         base.Close_OnClick();
-        EventManager.GetRequestEventCard(EventID)?.Refresh();
+        var card = EventManager.GetRequestEventCard(EventID);
+        if (!Claimed && card is UIListItem_RequestEvent_Collect collect)
+            collect.BackedOut(StepID);
+        card?.Refresh();
         RefreshMainPopup();
     }
 

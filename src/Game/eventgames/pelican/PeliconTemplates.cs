@@ -269,7 +269,9 @@ public static class PeliconTemplates
         var line = UIPopupView.Label(box, "Line", "", 48, UIPopupView.BodyColor, new Vector2(0, 20), new Vector2(900, 300));
         line.HorizontalOverflow = HorizontalWrapMode.Wrap;
         line.Alignment = TextAnchor.UpperLeft;
-        var skip = UIPopupView.Button(root, "Btn_Skip", "Skip >>", Color.FromBytes(80, 80, 95), new Vector2(380, 820), new Vector2(240, 100), popup.OnSkip);
+        UIPopupView.TapToContinue(box);
+        var skip = UIPopupView.Button(root, "Btn_Skip", "", Color.FromBytes(80, 80, 95), new Vector2(380, 820), new Vector2(240, 100), popup.OnSkip);
+        UIPopupView.Localize(skip.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!, UIPopupView.SKIP_KEY);
         skip.GameObject.SetActive(false);
         var view = box.GameObject.AddComponent<UI_CutsceneDialog_Skeleton>();
         view.text_dialogText = line;

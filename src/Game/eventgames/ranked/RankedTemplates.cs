@@ -457,7 +457,9 @@ public static class RankedTemplates
         UIBuild.Disc(tailRect, Color.FromBytes(255, 247, 230));
         var line = Wrapped(box, "Line", "", 46, new Vector2(0, 0), new Vector2(900, 340));
         line.Alignment = TextAnchor.UpperLeft;
-        var button = UIPopupView.Button(root, "Btn_Skip", "Skip >>", Color.FromBytes(80, 80, 95), new Vector2(380, 820), new Vector2(240, 100), skip);
+        UIPopupView.TapToContinue(box);
+        var button = UIPopupView.Button(root, "Btn_Skip", "", Color.FromBytes(80, 80, 95), new Vector2(380, 820), new Vector2(240, 100), skip);
+        UIPopupView.Localize(button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!, UIPopupView.SKIP_KEY);
         button.GameObject.SetActive(false);
         var view = box.GameObject.AddComponent<UI_CutsceneDialog_Talk>();
         view.text_dialogText = line;

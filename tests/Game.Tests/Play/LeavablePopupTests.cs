@@ -1,0 +1,128 @@
+using Game.EventGames.Collect;
+using Game.Events;
+using Game.Shop.Offers;
+using Game.Tables;
+using Game.Tests.Requests;
+using Game.UI;
+using Game.Village;
+
+namespace Game.Tests.Play;
+
+/// <summary>Popups a player meets in the first levels: each says how it is left, and leaving one does not bring it straight back.</summary>
+public class LeavablePopupTests
+{
+    private static string NewFolder() => Path.Combine(Path.GetTempPath(), "leave-" + Guid.NewGuid().ToString("N"));
+
+    private static void Delete(string folder)
+    {
+        if (Directory.Exists(folder))
+            Directory.Delete(folder, true);
+    }
+
+    private static string English(string key) =>
+        Table_Language.LoadFromResources()!.Common.First(r => r.Index == key).ENG.Replace(" ", "", StringComparison.Ordinal);
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_level_up_offer_at_level_2_is_left_by_its_drawn_close_control_or_the_back_key(bool backKey)
+    {
+        string folder = NewFolder();
+        try
+        {
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            player.Play(20 * 60, 20, () => Presses.TopPopup() is UIPopup_Levelup_Package);
+            var offer = Assert.IsType<UIPopup_Levelup_Package>(Presses.TopPopup());
+            Assert.Equal(2, VillageManager.instance!.Level);
+            player.Touch(1);
+
+            if (backKey)
+                Presses.Escape(player);
+            else
+                Presses.Press(player, Presses.Find(offer.Transform, "Btn_Close")!);
+            player.Touch(1);
+
+            Assert.False(UIPopup_Levelup_Package.GetActive());
+            Assert.Null(Presses.TopPopup());
+        }
+        finally
+        {
+            Delete(folder);
+        }
+    }
+
+    [Fact]
+    public void The_pelican_intro_says_tap_to_continue_and_taps_on_its_lines_close_it()
+    {
+        string folder = NewFolder();
+        try
+        {
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            // One exp short of level 4, where the pelican deliveries open with their intro.
+            VillageUserDataManager.instance!.SetExp(VillageTableManager.instance!.GetExp(4) - 1);
+            player.Play(10 * 60, 20, () => Presses.TopPopup() is UIPopup_PeliDeliveryIntro || PopupCloser.CloseTop(player) && false);
+            var intro = Assert.IsType<UIPopup_PeliDeliveryIntro>(Presses.TopPopup());
+            player.Touch(1);
+
+            Assert.Contains(English(UIPopupView.TAP_TO_CONTINUE_KEY), Presses.DrawnText(player.Host));
+            for (int i = 0; i < 20 && UIPopup_PeliDeliveryIntro.GetActive(); i++)
+            {
+                Presses.Press(player, Presses.Find(intro.Transform, "DialogBox")!);
+                player.Touch(1);
+            }
+            Assert.False(UIPopup_PeliDeliveryIntro.GetActive(), "the intro is still open after 20 taps");
+        }
+        finally
+        {
+            Delete(folder);
+        }
+    }
+
+    [Fact]
+    public void An_ocean_step_reward_closed_unclaimed_stays_closed_until_the_next_board_entry()
+    {
+        string folder = NewFolder();
+        try
+        {
+            DateTime closedAt;
+            using (var player = new TouchPlayer(folder, BoardRequestRig.Start))
+            {
+                player.Play(10 * 60, 20, () => OceanCard() is not null && Presses.TopPopup() is null || PopupCloser.CloseTop(player) && false);
+                var card = OceanCard();
+                Assert.NotNull(card);
+                // The step's points have all been brought in: the card offers its reward.
+                var record = card.userEventData!;
+                record.CurrentCollectCount = card.m_maxCount;
+                EventManager.instance!.SaveUserEventCollectData(record);
+                card.uiCurrentCollectCount = card.m_maxCount;
+                card.SetProgress();
+                player.Play(2 * 60, 5, () => Presses.TopPopup() is UIPopup_EventReward_Ocean || PopupCloser.CloseTop(player) && false);
+                var reward = Assert.IsType<UIPopup_EventReward_Ocean>(Presses.TopPopup());
+                int step = record.StepId;
+
+                Presses.Press(player, Presses.Find(reward.Transform, "Btn_Close")!);
+                player.Touch(1);
+                player.Play(3 * 60, 20, () => UIPopup_EventReward_Ocean.GetActive());
+
+                Assert.False(UIPopup_EventReward_Ocean.GetActive(), "the reward came back at once");
+                Assert.Equal(1, OceanCard()!.OfferCount);
+                Assert.Equal(step, record.StepId);
+                closedAt = player.Clock.UtcNow;
+            }
+            using (var player = new TouchPlayer(folder, closedAt))
+            {
+                player.Play(2 * 60, 20, () => UIPopup_EventReward_Ocean.GetActive() || PopupCloser.CloseTop(player) && false);
+                Assert.True(UIPopup_EventReward_Ocean.GetActive(), "the reward was not offered again on entering the board");
+            }
+        }
+        finally
+        {
+            Delete(folder);
+        }
+    }
+
+    private static UIListItem_RequestEvent_Ocean? OceanCard() =>
+        EventManager.instance?.GetEventCommonData(EventTypeID.Ocean) is { } data
+            ? EventManager.GetRequestEventCard(data.EventId) as UIListItem_RequestEvent_Ocean
+            : null;
+}
