@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine;
+using Game.Core;
 using Game.Requests;
 using Game.UI;
 using Game.Userdata;
@@ -81,10 +82,10 @@ internal sealed class SixHourRun
             if (closed is not null && Owned(player) != closed)
                 Failures.Add("hour " + hour + ": reopened from disk as " + Owned(player) + ", closed as " + closed);
             player.Play(3600, SixHourPlayTests.TURN_SECONDS, () => watch.Check(player));
-            foreach (var (move, before, after) in player.Moves)
+            foreach (var (move, before, after, ledger) in player.Moves)
             {
-                if (before != after)
-                    Failures.Add(move + ": gold/gems/exp " + before + " became " + after);
+                if (before != after || ledger.Length > 0)
+                    Failures.Add(move + ": gold/gems/exp " + before + " became " + after + (ledger.Length > 0 ? ", the ledger wrote " + ledger : ""));
             }
             foreach (string stuck in player.Stuck)
                 Failures.Add(stuck);
@@ -146,8 +147,8 @@ internal sealed class SixHourRun
         private bool m_popupReported;
         private DateTime? m_fullSince;
         private bool m_fullReported;
-        private string? m_barWrong;
-        private readonly HashSet<string> m_barReported = [];
+        private static readonly RewardType[] s_counted = [RewardType.Gold, RewardType.Jewel, RewardType.Ap];
+        private readonly HashSet<string> m_reported = [];
 
         public void Heard(TouchPlayer player, string message, LogType type)
         {
@@ -213,17 +214,29 @@ internal sealed class SixHourRun
             }
         }
 
-        // The counters settle within a turn's idle frames; a difference still there a turn later is reported once.
+        // Once no reward flies and no counter counts, the bar shows the records, and the records are the
+        // balances the currency ledger's last entries left.
         private void CheckTopBar(DateTime now)
         {
-            if (UIUserInfo.Inst is not { } bar)
+            if (UIUserInfo.Inst is not { IsCounting: false } bar || RewardManager.instance is not { } rewards
+                || Array.Exists(s_counted, rewards.IsFlying))
                 return;
             var user = UserDataManager.instance!;
-            string? wrong = bar.goldAmount == user.Gold && bar.jewelAmount == user.Jewel && bar.apAmount == user.Ap ? null
-                : "top bar " + bar.goldAmount + "/" + bar.jewelAmount + "/" + bar.apAmount + " against the record's " + user.Gold + "/" + user.Jewel + "/" + user.Ap;
-            if (wrong is not null && wrong == m_barWrong && m_barReported.Add(wrong))
-                run.Failures.Add(now.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + wrong);
-            m_barWrong = wrong == m_barWrong ? null : wrong;
+            if (bar.goldAmount != user.Gold || bar.jewelAmount != user.Jewel || bar.apAmount != user.Ap)
+                Report(now, "top bar " + bar.goldAmount + "/" + bar.jewelAmount + "/" + bar.apAmount + " against the record's " + user.Gold + "/" + user.Jewel + "/" + user.Ap);
+            foreach (var (kind, record) in new[] { (CurrencyType.Gold, user.Gold), (CurrencyType.Jewel, user.Jewel), (CurrencyType.Ap, user.Ap) })
+            {
+                var last = user.CurrencyLedger.LastOrDefault(e => e.Kind == kind);
+                if (last.Sequence > 0 && last.Balance != record)
+                    Report(now, kind + " record " + record + " is not the ledger's last balance " + last.Balance + " (" + last.Cause + ")");
+            }
+        }
+
+        // Each finding once: a difference stays until something moves.
+        private void Report(DateTime now, string finding)
+        {
+            if (m_reported.Add(finding))
+                run.Failures.Add(now.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + finding);
         }
     }
 }

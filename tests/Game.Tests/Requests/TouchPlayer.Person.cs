@@ -33,8 +33,11 @@ internal sealed partial class TouchPlayer
     /// <summary>Plays the whole game (popups, the village, selling); without it only the board's first hour.</summary>
     public bool AsPerson { get; init; }
 
-    /// <summary>Totals (gold, gems, exp; energy apart, as it refills with time) on both sides of every board ↔ village move.</summary>
-    public List<(string Move, string Before, string After)> Moves { get; } = [];
+    /// <summary>
+    /// Every board ↔ village move: the totals (gold, gems, exp) on both sides, and the currency ledger's entries
+    /// written during it (energy refilling with time apart).
+    /// </summary>
+    public List<(string Move, string Before, string After, string Ledger)> Moves { get; } = [];
 
     /// <summary>What the player could not do by what was drawn, with when.</summary>
     public List<string> Stuck { get; } = [];
@@ -55,9 +58,15 @@ internal sealed partial class TouchPlayer
         return string.Join("/", user.Gold, user.Jewel, VillageManager.instance!.Exp);
     }
 
+    private static long LedgerMark() => UserDataManager.instance!.CurrencyLedgerCount;
+
+    // The ledger's entries since the mark, each with its cause; energy gained is the clock's refill.
+    private static string LedgerSince(long mark) => string.Join("; ", UserDataManager.instance!.CurrencyLedger
+        .Where(e => e.Sequence > mark && !(e.Kind == CurrencyType.Ap && e.Change > 0))
+        .Select(static e => e.Kind + " " + e.Change.ToString("+0;-0", System.Globalization.CultureInfo.InvariantCulture) + " (" + e.Cause + ")"));
+
     /// <summary>The open popup on top, if any.</summary>
-    public static Behaviour? TopPopup() =>
-        UIPopupManager.Inst is { OpenPopupCount: > 0 } popups && popups.OpenPopups[^1] is Behaviour top ? top : null;
+    public static Behaviour? TopPopup() => Game.Tests.Play.Presses.TopPopup();
 
     /// <summary>Presses a person gives one popup in a row before looking at the board again (an intro's lines, a reward's steps).</summary>
     public const int PRESSES_PER_POPUP = 8;
@@ -201,6 +210,7 @@ internal sealed partial class TouchPlayer
         m_nextVillage = Clock.UtcNow.AddSeconds(VILLAGE_EVERY);
         m_levelAtLastVisit = village.Level;
         string before = Totals();
+        long mark = LedgerMark();
         if (!Press(hud.Transform, "GotoLobby"))
             PressEscape();
         if (!WaitFor(() => InVillage, 10))
@@ -209,9 +219,10 @@ internal sealed partial class TouchPlayer
             return true;
         }
         Touch(2);
-        Moves.Add(("board→village " + At(), before, Totals()));
+        Moves.Add(("board→village " + At(), before, Totals(), LedgerSince(mark)));
         BuildWhatIsPaid();
         before = Totals();
+        mark = LedgerMark();
         for (int tries = 0; tries < 20 && !OnBoard; tries++)
         {
             if (FollowLesson())
@@ -228,7 +239,7 @@ internal sealed partial class TouchPlayer
             return true;
         }
         Touch(2);
-        Moves.Add(("village→board " + At(), before, Totals()));
+        Moves.Add(("village→board " + At(), before, Totals(), LedgerSince(mark)));
         return true;
     }
 
