@@ -28,6 +28,9 @@ public sealed class ResourceRegistry
 
     public bool HasTemplate(string path) => m_templates.ContainsKey(path);
 
+    /// <summary>The paths of every registered template (a lint builds them all).</summary>
+    public IReadOnlyCollection<string> TemplatePaths => m_templates.Keys;
+
     /// <summary>Registers how files of an asset type are read; the loader gets the path without extension.</summary>
     public void RegisterLoader<T>(Func<string, T?> loader) where T : class => m_loaders[typeof(T)] = loader;
 

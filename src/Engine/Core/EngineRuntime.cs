@@ -42,6 +42,8 @@ public sealed partial class EngineRuntime : IDisposable
         Resources = new ResourceRegistry(options.AssetRoot ?? ResourceRegistry.LocateAssetRoot());
         InstallSpriteLoaders();
         Directory.CreateDirectory(options.DataDirectory);
+        // The data folder's own files (preferences, user key) write through temporary files beside them.
+        AtomicFile.RemoveLeftovers(options.DataDirectory);
         Preferences = new PreferenceStore(Path.Combine(options.DataDirectory, "prefs.json"), DeviceClock);
         Scenes = new SceneRegistry(this);
         ScreenRenderers = new ScreenRendererPass(this, ScreenRendererPass.OverlayOrder);

@@ -13,6 +13,9 @@ public sealed class InputFrame
     public float WheelDelta;
     public readonly bool[] KeyHeld = new bool[(int)KeyCode.Count];
 
+    /// <summary>Keys that went down since the last poll, even when let go again before it: a quick tap between two frames.</summary>
+    public readonly bool[] KeyPressed = new bool[(int)KeyCode.Count];
+
     /// <summary>True when the source reports fingers itself (<see cref="TouchHeld"/>, <see cref="TouchPosition"/>); otherwise they come from the mouse.</summary>
     public bool HasTouches;
     public readonly bool[] TouchHeld = new bool[MaxTouches];
@@ -30,6 +33,7 @@ public sealed class InputFrame
         Array.Copy(other.TouchHeld, TouchHeld, MaxTouches);
         Array.Copy(other.TouchPosition, TouchPosition, MaxTouches);
         Array.Copy(other.KeyHeld, KeyHeld, KeyHeld.Length);
+        Array.Copy(other.KeyPressed, KeyPressed, KeyPressed.Length);
         TypedCharacters.Clear();
         TypedCharacters.AddRange(other.TypedCharacters);
     }

@@ -34,7 +34,7 @@ public sealed class InputState
 
     public bool GetKey(KeyCode key) => m_current.KeyHeld[(int)key];
 
-    public bool GetKeyDown(KeyCode key) => m_current.KeyHeld[(int)key] && !m_previous.KeyHeld[(int)key];
+    public bool GetKeyDown(KeyCode key) => m_current.KeyPressed[(int)key] || (m_current.KeyHeld[(int)key] && !m_previous.KeyHeld[(int)key]);
 
     public bool GetKeyUp(KeyCode key) => !m_current.KeyHeld[(int)key] && m_previous.KeyHeld[(int)key];
 
@@ -87,6 +87,7 @@ public sealed class InputState
         m_previous.CopyFrom(m_current);
         m_current.WheelDelta = 0f;
         m_current.TypedCharacters.Clear();
+        Array.Clear(m_current.KeyPressed);
         m_source.Poll(m_current);
         Array.Copy(m_fingersNow, m_fingersBefore, InputFrame.MaxTouches);
         Array.Copy(m_positionsNow, m_positionsBefore, InputFrame.MaxTouches);

@@ -11,6 +11,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly bool[] m_buttons = new bool[InputFrame.ButtonCount];
     private readonly bool[] m_keys = new bool[(int)KeyCode.Count];
     private readonly List<KeyCode> m_oneFrameKeys = [];
+    private readonly List<KeyCode> m_tappedKeys = [];
     private readonly List<char> m_typed = [];
     private Vector2 m_pointer;
     private float m_wheel;
@@ -58,6 +59,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>The key is down for the next frame only.</summary>
     public void PressKey(KeyCode key) => m_oneFrameKeys.Add(key);
 
+    /// <summary>The key goes down and up again between two frames, as a quick tap does.</summary>
+    public void TapKey(KeyCode key) => m_tappedKeys.Add(key);
+
     public void Scroll(float delta) => m_wheel += delta;
 
     public void Type(string text) => m_typed.AddRange(text);
@@ -78,6 +82,9 @@ public sealed class ScriptedInput : IInputSource
         for (int i = 0; i < m_oneFrameKeys.Count; i++)
             frame.KeyHeld[(int)m_oneFrameKeys[i]] = true;
         m_oneFrameKeys.Clear();
+        foreach (var key in m_tappedKeys)
+            frame.KeyPressed[(int)key] = true;
+        m_tappedKeys.Clear();
         frame.WheelDelta = m_wheel;
         m_wheel = 0f;
         frame.TypedCharacters.AddRange(m_typed);

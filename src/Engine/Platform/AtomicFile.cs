@@ -18,4 +18,34 @@ public static class AtomicFile
     }
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>
+    /// Removes the temporary files that interrupted writes left in a folder (not its sub-folders); each
+    /// target still holds its last whole copy. Call it at start, before anything writes there. A file that
+    /// cannot be removed stays; the next write of its target replaces it. Returns how many were removed.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(folder))
+                return 0;
+            foreach (string path in Directory.EnumerateFiles(folder, "*" + TEMP_SUFFIX))
+            {
+                try
+                {
+                    File.Delete(path);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+        return removed;
+    }
 }

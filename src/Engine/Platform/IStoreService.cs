@@ -36,6 +36,12 @@ public interface IStoreService
 
     /// <summary>Marks a transaction's contents granted; it is not handed out again.</summary>
     void Confirm(string transactionId);
+
+    /// <summary>Marks a transaction whose receipt the game found not valid; it is not handed out again.</summary>
+    void Refuse(string transactionId);
+
+    /// <summary>The public key (SubjectPublicKeyInfo, ECDSA P-256) the receipts are checked with; empty before <see cref="Initialize"/>.</summary>
+    byte[] ReceiptPublicKey { get; }
 }
 
 /// <summary>One product of the catalogue: the numeric price in its ISO 4217 currency and the price text of the store.</summary>
@@ -57,6 +63,8 @@ public enum StoreTransactionState
     Pending = 0,
     Purchased = 1,
     Consumed = 2,
+    /// <summary>Its receipt was not valid; nothing was granted.</summary>
+    Refused = 3,
 }
 
 /// <summary>A transaction of the store account; <see cref="Receipt"/> is the signed text "id|product|time".</summary>
@@ -73,6 +81,6 @@ public sealed class StoreTransaction
 
     public string Receipt { get; set; } = "";
 
-    /// <summary>The receipt's HMAC-SHA256 under the account key, in Base64.</summary>
+    /// <summary>The receipt's ECDSA P-256 signature by the store, in Base64.</summary>
     public string Signature { get; set; } = "";
 }

@@ -22,13 +22,16 @@ public enum LocalStorePolicy
 /// in the currency of <see cref="Region"/> where it has one (US dollars otherwise) and written with that
 /// region's culture; it arrives <see cref="ReadyDelaySeconds"/> after <see cref="Initialize"/>. Purchases
 /// go through <see cref="StoreDialog"/> or the <see cref="Policy"/>. The account (a ledger of transactions
-/// and its signing key) lives in its own folder beside, not inside, the save; each paid transaction is
-/// written there, atomically, before its outcome is reported.
+/// and the store's private signing key) lives in its own folder beside, not inside, the save, and only
+/// the store reads it; each paid transaction is written there, atomically, before its outcome is reported.
 /// </summary>
-public sealed class LocalStoreService : IStoreService
+public sealed partial class LocalStoreService : IStoreService
 {
     public const string ACCOUNT_FOLDER = "store-account";
     public const string LEDGER_FILE = "ledger.json";
+    /// <summary>The store's private key (PKCS#8, P-256) that signs the receipts.</summary>
+    public const string SIGNING_KEY_FILE = "signing.key";
+    /// <summary>The secret of the receipts' earlier HMAC signatures; read once to carry them over, then removed.</summary>
     public const string KEY_FILE = "account.key";
     public const string FALLBACK_CURRENCY = "USD";
     public const string FALLBACK_REGION = "en-US";
@@ -38,7 +41,6 @@ public sealed class LocalStoreService : IStoreService
     private readonly List<StoreProduct> m_products = [];
     private readonly Dictionary<string, StoreProduct> m_byId = new(StringComparer.Ordinal);
     private List<StoreTransaction> m_ledger = [];
-    private byte[]? m_key;
     private float m_readyAt = float.MaxValue;
     private bool m_busy;
     private bool m_initialized;
@@ -56,9 +58,6 @@ public sealed class LocalStoreService : IStoreService
 
     public float PolicyDelaySeconds { get; set; } = 3f;
 
-    /// <summary>The signing key from the settings; without one the account makes and keeps its own.</summary>
-    public byte[]? ConfiguredKey { get; set; }
-
     /// <summary>The folder of the account; the data folder's <see cref="ACCOUNT_FOLDER"/> unless set.</summary>
     public string? AccountFolder { get; set; }
 
@@ -75,9 +74,6 @@ public sealed class LocalStoreService : IStoreService
 
     private string LedgerPath => Path.Combine(Folder, LEDGER_FILE);
 
-    /// <summary>The key receipts are signed with.</summary>
-    public byte[] AccountKey => m_key ??= LoadKey();
-
     /// <summary>Loads the catalogue and the account once per run; a second call (a reload) changes nothing.</summary>
     public void Initialize()
     {
@@ -86,7 +82,9 @@ public sealed class LocalStoreService : IStoreService
         m_initialized = true;
         m_culture = ResolveCulture(Region);
         LoadCatalogue();
+        AtomicFile.RemoveLeftovers(Folder);
         LoadLedger();
+        LoadSigningKey();
         // A pending payment has cleared by the next start.
         bool cleared = false;
         foreach (var t in m_ledger)
@@ -138,6 +136,8 @@ public sealed class LocalStoreService : IStoreService
     {
         if (status is StorePurchaseStatus.Cancelled or StorePurchaseStatus.Failed)
             return new StorePurchaseResult(status, null, status == StorePurchaseStatus.Cancelled ? "cancelled by the player" : "payment declined");
+        if (m_signer is null)
+            return new StorePurchaseResult(StorePurchaseStatus.Failed, null, "the store account has no signing key");
         var transaction = NewTransaction(product.Id, status == StorePurchaseStatus.Pending ? StoreTransactionState.Pending : StoreTransactionState.Purchased);
         m_ledger.Add(transaction);
         if (!SaveLedger())
@@ -154,7 +154,7 @@ public sealed class LocalStoreService : IStoreService
         string id = "T" + Convert.ToHexString(RandomNumberGenerator.GetBytes(8));
         string time = Application.DeviceClock.UtcNow.ToString("O", CultureInfo.InvariantCulture);
         string receipt = StoreReceipt.Text(id, productId, time);
-        return new StoreTransaction { Id = id, ProductId = productId, Time = time, State = state, Receipt = receipt, Signature = StoreReceipt.Sign(AccountKey, receipt) };
+        return new StoreTransaction { Id = id, ProductId = productId, Time = time, State = state, Receipt = receipt, Signature = StoreReceipt.Sign(m_signer!, receipt) };
     }
 
     public IReadOnlyList<StoreTransaction> GetUnconfirmed() => m_ledger.FindAll(static t => t.State == StoreTransactionState.Purchased);
@@ -165,19 +165,23 @@ public sealed class LocalStoreService : IStoreService
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var t in m_ledger)
         {
-            if (t.State == StoreTransactionState.Pending || !m_byId.TryGetValue(t.ProductId, out var p) || p.Consumable || !seen.Add(t.ProductId))
+            if (t.State is StoreTransactionState.Pending or StoreTransactionState.Refused || !m_byId.TryGetValue(t.ProductId, out var p) || p.Consumable || !seen.Add(t.ProductId))
                 continue;
             owned.Add(t);
         }
         return owned;
     }
 
-    public void Confirm(string transactionId)
+    public void Confirm(string transactionId) => Close(transactionId, StoreTransactionState.Consumed);
+
+    public void Refuse(string transactionId) => Close(transactionId, StoreTransactionState.Refused);
+
+    private void Close(string transactionId, StoreTransactionState state)
     {
         var transaction = m_ledger.Find(t => t.Id == transactionId);
-        if (transaction is null || transaction.State == StoreTransactionState.Consumed)
+        if (transaction is null || transaction.State is StoreTransactionState.Consumed or StoreTransactionState.Refused)
             return;
-        transaction.State = StoreTransactionState.Consumed;
+        transaction.State = state;
         SaveLedger();
     }
 
@@ -241,72 +245,5 @@ public sealed class LocalStoreService : IStoreService
         var product = new StoreProduct(id, title, amount, currency, amount.ToString("C", culture), consumable);
         m_products.Add(product);
         m_byId[id] = product;
-    }
-
-    private void LoadLedger()
-    {
-        m_ledger = [];
-        string path = LedgerPath;
-        if (!File.Exists(path))
-            return;
-        try
-        {
-            m_ledger = JsonSerializer.Deserialize<List<StoreTransaction>>(File.ReadAllBytes(path), s_json) ?? [];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
-        {
-            // Kept aside, never overwritten: the purchases in it are the player's.
-            string aside = path + ".damaged";
-            Log.Error("Store ledger unreadable (" + e.GetType().Name + "); kept as " + Path.GetFileName(aside));
-            try
-            {
-                File.Copy(path, aside, overwrite: true);
-            }
-            catch (Exception copy) when (copy is IOException or UnauthorizedAccessException)
-            {
-                Log.Error("Store ledger could not be kept aside: " + copy.Message);
-            }
-        }
-    }
-
-    private bool SaveLedger()
-    {
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            AtomicFile.WriteAllBytes(LedgerPath, JsonSerializer.SerializeToUtf8Bytes(m_ledger, s_json));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Store ledger not written: " + e.Message);
-            return false;
-        }
-    }
-
-    private byte[] LoadKey()
-    {
-        if (ConfiguredKey is { Length: > 0 } configured)
-            return configured;
-        string path = Path.Combine(Folder, KEY_FILE);
-        try
-        {
-            if (File.Exists(path))
-            {
-                byte[] stored = File.ReadAllBytes(path);
-                if (stored.Length >= 32)
-                    return stored;
-                Log.Error("Store account key too short; receipts signed with it can no longer be checked");
-            }
-            byte[] key = RandomNumberGenerator.GetBytes(32);
-            Directory.CreateDirectory(Folder);
-            AtomicFile.WriteAllBytes(path, key);
-            return key;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error("Store account key unavailable (" + e.GetType().Name + "); a key for this run only is used");
-            return RandomNumberGenerator.GetBytes(32);
-        }
     }
 }

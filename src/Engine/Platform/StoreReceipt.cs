@@ -3,7 +3,10 @@ using System.Text;
 
 namespace Engine;
 
-/// <summary>The signature of a store receipt: HMAC-SHA256 of its text under the account key.</summary>
+/// <summary>
+/// The signature of a store receipt: ECDSA P-256 over SHA-256 of its text. The store signs with its
+/// private key; a checker needs only the public key (SubjectPublicKeyInfo), so nothing it holds can sign.
+/// </summary>
 public static class StoreReceipt
 {
     public const char SEPARATOR = '|';
@@ -11,25 +14,70 @@ public static class StoreReceipt
     public static string Text(string transactionId, string productId, string time) =>
         transactionId + SEPARATOR + productId + SEPARATOR + time;
 
-    public static string Sign(ReadOnlySpan<byte> key, string receipt) =>
-        Convert.ToBase64String(HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(receipt)));
+    public static string Sign(ECDsa key, string receipt)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return Convert.ToBase64String(key.SignData(Encoding.UTF8.GetBytes(receipt), HashAlgorithmName.SHA256));
+    }
+
+    /// <summary>A new P-256 key pair.</summary>
+    public static ECDsa NewKey() => ECDsa.Create(ECCurve.NamedCurves.nistP256);
 
     /// <summary>
-    /// Whether the transaction's receipt is signed with <paramref name="key"/> and names this transaction
-    /// and its product; the comparison takes the same time whatever the signature.
+    /// Whether the transaction's receipt is signed by the holder of <paramref name="publicKey"/>'s private
+    /// half and names this transaction and its product. A missing field, a public key that is not a P-256
+    /// key or a signature that is not Base64 is simply not valid.
     /// </summary>
-    public static bool Verify(ReadOnlySpan<byte> key, StoreTransaction transaction)
+    public static bool Verify(ReadOnlySpan<byte> publicKey, StoreTransaction transaction)
     {
         ArgumentNullException.ThrowIfNull(transaction);
-        if (key.IsEmpty || transaction.Receipt.Length == 0)
+        if (publicKey.IsEmpty || !NamesItself(transaction) || !TryFromBase64(transaction.Signature, out var signature))
+            return false;
+        try
+        {
+            using var key = ECDsa.Create();
+            key.ImportSubjectPublicKeyInfo(publicKey, out _);
+            return IsP256(key) && key.VerifyData(Encoding.UTF8.GetBytes(transaction.Receipt), signature, HashAlgorithmName.SHA256);
+        }
+        catch (CryptographicException)
+        {
+            return false;
+        }
+    }
+
+    internal static bool IsP256(ECDsa key) =>
+        key.ExportParameters(false).Curve.Oid.Value == ECCurve.NamedCurves.nistP256.Oid.Value;
+
+    /// <summary>
+    /// The receipts' earlier signature, HMAC-SHA256 under a secret account key. Only the store reads it,
+    /// once, to carry its own old receipts over to <see cref="Sign"/>.
+    /// </summary>
+    internal static bool VerifyHmac(ReadOnlySpan<byte> key, StoreTransaction transaction)
+    {
+        if (key.IsEmpty || !NamesItself(transaction) || !TryFromBase64(transaction.Signature, out var given))
             return false;
         byte[] expected = HMACSHA256.HashData(key, Encoding.UTF8.GetBytes(transaction.Receipt));
-        Span<byte> given = stackalloc byte[64];
-        if (!Convert.TryFromBase64String(transaction.Signature, given, out int written) || written != expected.Length)
-            return false;
-        if (!CryptographicOperations.FixedTimeEquals(expected, given[..written]))
+        return CryptographicOperations.FixedTimeEquals(expected, given);
+    }
+
+    // The receipt text "id|product|time" must name the transaction it is carried by.
+    private static bool NamesItself(StoreTransaction transaction)
+    {
+        if (string.IsNullOrEmpty(transaction.Receipt) || transaction.Id is null || transaction.ProductId is null)
             return false;
         var parts = transaction.Receipt.Split(SEPARATOR);
         return parts.Length == 3 && parts[0] == transaction.Id && parts[1] == transaction.ProductId;
+    }
+
+    private static bool TryFromBase64(string? text, out byte[] bytes)
+    {
+        bytes = [];
+        if (string.IsNullOrEmpty(text) || text.Length > 256)
+            return false;
+        var buffer = new byte[text.Length];
+        if (!Convert.TryFromBase64String(text, buffer, out int written))
+            return false;
+        bytes = buffer[..written];
+        return true;
     }
 }

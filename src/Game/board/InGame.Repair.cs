@@ -44,17 +44,40 @@ public partial class InGame
         map[blockId] = map.GetValueOrDefault(blockId) + count;
     }
 
-    /// <summary>Adds the reached village build rewards to an expected map.</summary>
+    /// <summary>Adds the rewards of the village builds done and the designed orders' producers to an expected map.</summary>
     public void GetVillageBuildInfos_Reward(Dictionary<int, int> map, List<string> groups)
     {
-        var rewards = VillageManager.IsInstance ? VillageManager.instance!.GetRewardListCurrentExp() : null;
-        if (rewards is null)
-            return;
-        foreach (var reward in rewards)
+        foreach (var reward in ReachedRewardProducers())
+            AddCount(map, groups, reward.resType, reward.resAmount);
+    }
+
+    /// <summary>The producers given outside the map: the rewards of the builds done, then the designed orders' rewards.</summary>
+    private static List<VillageRewardInfo> ReachedRewardProducers()
+    {
+        var list = new List<VillageRewardInfo>();
+        if (VillageManager.IsInstance && VillageManager.instance!.GetRewardListBuilt() is { } rewards)
+            list.AddRange(rewards.Where(static r => r is not null && IsRewardProducer(r.resType)));
+        list.AddRange(GetRequestRewardProducers());
+        return list;
+    }
+
+    /// <summary>
+    /// The producers that paid-out designed orders gave the player (the first orders pay with producers):
+    /// once the order's reward is taken they are held like the map's and the builds'.
+    /// </summary>
+    private static List<VillageRewardInfo> GetRequestRewardProducers()
+    {
+        var list = new List<VillageRewardInfo>();
+        var tables = RepairTables;
+        if (tables is null || RepairRequests?.RequestCompleteDataManager.GetRequestCompleteData_RequestType(RequestType.Designed) is not { } done)
+            return list;
+        var seen = new HashSet<int>();
+        foreach (var entry in done)
         {
-            if (reward is not null && IsRewardProducer(reward.resType))
-                AddCount(map, groups, reward.resType, reward.resAmount);
+            if (seen.Add(entry.requestId) && tables.GetRequestDesignedTableData(entry.requestId) is { RewardBlockID: > 0 } row && IsRepairProducer(row.RewardBlockID))
+                list.Add(new VillageRewardInfo(row.RewardBlockID, Math.Max(1, row.RewardBlockCount)));
         }
+        return list;
     }
 
     /// <summary>Adds the map table's producers: the first layout, and the covered blocks of cells the level has opened.</summary>

@@ -53,6 +53,7 @@ public partial class InGame
 
         var data = RepairData;
         var requests = RepairRequests;
+        var kept = KeepOrdinaryBlocks(data, requests);
         data?.SetGenerateInitMapBlock(true);
         data?.SetInitCellData();
         data?.ResetInitBlockData();
@@ -62,13 +63,10 @@ public partial class InGame
         SetInitMapBlockDatas();
         m_unLockCellItemPos.Clear();
 
-        var rewards = VillageManager.IsInstance ? VillageManager.instance!.GetRewardListCurrentExp() : null;
-        if (rewards is not null && requests is not null)
+        if (requests is not null)
         {
-            foreach (var reward in rewards)
+            foreach (var reward in ReachedRewardProducers())
             {
-                if (reward is null || !IsRewardProducer(reward.resType))
-                    continue;
                 for (int i = 0; i < reward.resAmount; i++)
                     GamePlayManager.GrantRewardBlock(reward.resType, 1, -1, false);
             }
@@ -82,6 +80,7 @@ public partial class InGame
         MergeRestoredPairs(ownedGroups);
 
         SetUnLockMapData();
+        PutBack(kept, data);
         Log.Message("RestoreAllData");
         Neighbours.SendLog("RestoreAllData:" + Number(level));
         if (MarkCompensated(mismatch))
@@ -90,6 +89,54 @@ public partial class InGame
             Log.Message("RestoreAllData compensation already given for " + mismatch);
         IsRestoreData = true;
         finish?.Invoke();
+    }
+
+    /// <summary>
+    /// The blocks a rebuild must not cost the player: everything but the producers it lays out again (free
+    /// board and bag blocks, waiting reward blocks). Board blocks keep their cell (x ≥ 0), the rest wait.
+    /// </summary>
+    private static List<MapBlockData> KeepOrdinaryBlocks(MapDataManager? data, RequestDataManager? requests)
+    {
+        var kept = new List<MapBlockData>();
+        bool Keeps(int id) => id > 0 && !IsRealProducer(id);
+        if (data is not null)
+        {
+            foreach (var entry in data.GetMapBlockDatas())
+            {
+                if (entry is { lockBlock: false } && Keeps(entry.blockId))
+                    kept.Add(new MapBlockData { xPos = entry.xPos, yPos = entry.yPos, blockId = entry.blockId, BubbleBlock = entry.BubbleBlock });
+            }
+            foreach (var entry in data.GetBagMapBlockDatas())
+            {
+                if (entry is { lockBlock: false } && Keeps(entry.blockId))
+                    kept.Add(new MapBlockData { xPos = -1, yPos = -1, blockId = entry.blockId });
+            }
+        }
+        if (requests is not null)
+        {
+            foreach (var reward in requests.GetRewardBlockDatas())
+            {
+                if (reward.complete || !Keeps(reward.blockId))
+                    continue;
+                for (int i = 0; i < Math.Max(1, reward.blockCount); i++)
+                    kept.Add(new MapBlockData { xPos = -1, yPos = -1, blockId = reward.blockId });
+            }
+        }
+        return kept;
+    }
+
+    /// <summary>Kept board blocks go back to their cell while it is open and free; the others join the waiting blocks.</summary>
+    private static void PutBack(List<MapBlockData> kept, MapDataManager? data)
+    {
+        foreach (var entry in kept)
+        {
+            bool free = data is not null && entry.xPos >= 0 && data.GetMapCellType(entry.xPos, entry.yPos) == MapCellType.Init
+                && !data.GetMapBlockDatas().Exists(e => e.xPos == entry.xPos && e.yPos == entry.yPos);
+            if (free)
+                data!.SetAddBlock(new Vector2Int(entry.xPos, entry.yPos), entry.blockId, false, entry.BubbleBlock);
+            else
+                GamePlayManager.GrantRewardBlock(entry.blockId, 1, -1, false);
+        }
     }
 
     /// <summary>Empties every inventory slot that holds a lasting producer of a real category.</summary>

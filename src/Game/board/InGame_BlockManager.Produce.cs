@@ -206,7 +206,7 @@ public partial class InGame_BlockManager
 
     /// <summary>
     /// Too little energy: the energy screen, unless it is open or energy is on its way; before the recharge
-    /// tutorial has been cleared, that tutorial instead. Nothing on the board changes.
+    /// tutorial has been cleared, that tutorial instead when the game has it. Nothing on the board changes.
     /// </summary>
     public void OnEnergyShortage()
     {
@@ -214,7 +214,9 @@ public partial class InGame_BlockManager
         if (neighbours is not null && !neighbours.IsClearTutorial(InGameTutorialType.InGame_Step_ApRecharge))
         {
             UIInGameTutorial.instance?.StartTutorial(InGameTutorialType.InGame_Step_ApRecharge, 0);
-            return;
+            // A lesson that did not start (none built, or one in the way) must not leave the tap unanswered.
+            if (UIInGameTutorial.instance?.TutorialType == (int)InGameTutorialType.InGame_Step_ApRecharge)
+                return;
         }
         if (UIPopupManager.Inst?.IsPopupShown(POPUP_ENERGY) == true || (User?.PreAddAp ?? 0) != 0)
             return;

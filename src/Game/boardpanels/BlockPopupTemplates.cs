@@ -166,6 +166,7 @@ public static class BlockPopupTemplates
         p.listItem_BlockSeq = StepTemplate();
         UIPopupView.Label(panel, "Text_Origin", "Comes from", 40, UIPopupView.BodyColor, new Vector2(0, -150), new Vector2(700, 60));
         var origin = Slot(panel, "ProduceBlock", new Vector2(0, -290), new Vector2(220, 220), s_slotColor);
+        origin.RaycastTarget = true;
         origin.GameObject.AddComponent<Button>().OnClick.AddListener(p.OnClickProduceBlock);
         p.m_ProduceBlock = origin.GameObject;
         p.image_ProduceBlock = Icon(origin.RectTransform, "Image_ProduceBlock", Vector2.Zero, new Vector2(180, 180));

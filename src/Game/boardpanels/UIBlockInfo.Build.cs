@@ -13,13 +13,13 @@ namespace Game.BoardPanels;
 public sealed partial class UIBlockInfo
 {
     public const float WIDTH = 350f;
-    public const float HEIGHT = 150f;
+    public const float HEIGHT = 170f;
     public const string KEY_NEEDLE = "UI_BlockInfo_Needle";
     public const string KEY_TRIAL = "UI_BlockInfo_Trial";
     public const string KEY_BOOST = "UI_BlockInfo_Boost";
     private const float BUTTON_W = 110f;
     private const float BUTTON_H = 62f;
-    private const float BUTTON_Y = 82f;
+    private const float BUTTON_Y = 104f;
     private const float SLOT_SALE = 5f;
     private const float SLOT_ACTION = 120f;
     private const float SLOT_EXTRA = 235f;
@@ -77,7 +77,7 @@ public sealed partial class UIBlockInfo
 
     private static void BuildInfoArea(UIBlockInfo panel, RectTransform r)
     {
-        var info = UIBuild.Rect("Info", r, 0, 0, WIDTH, 80);
+        var info = UIBuild.Rect("Info", r, 0, 0, WIDTH, BUTTON_Y);
         panel.m_info = info;
         var pulse = info.GameObject.AddComponent<TweenScale>();
         pulse.startScale = new Vector3(1.06f, 1.06f, 1f);
@@ -85,34 +85,34 @@ public sealed partial class UIBlockInfo
         pulse.playTime = 0.35f;
         panel.m_infoTweenScale = pulse;
 
-        panel.m_blockIcon = UIBuild.Solid(UIBuild.Rect("Icon", info, 6, 6, 44, 44), Color.White);
+        panel.m_blockIcon = UIBuild.Solid(UIBuild.Rect("Icon", info, 6, 2, 44, 44), Color.White);
         panel.m_blockIcon.Type = ImageType.Simple;
-        var level = UIBuild.Rect("LevelInfo", info, 56, 2, 250, 28);
+        var level = UIBuild.Rect("LevelInfo", info, 56, 2, 250, 36);
         panel.m_levelInfo = level.GameObject;
-        panel.m_nameText = FitLabel(UIBuild.Rect("Name", level, 0, 0, 165, 28), 24, TextAnchor.MiddleLeft);
-        panel.m_levelText = FitLabel(UIBuild.Rect("Level", level, 165, 0, 85, 28), 22, TextAnchor.MiddleRight);
+        panel.m_nameText = FitLabel(UIBuild.Rect("Name", level, 0, 0, 160, 36), TextAnchor.MiddleLeft);
+        panel.m_levelText = FitLabel(UIBuild.Rect("Level", level, 160, 0, 90, 36), TextAnchor.MiddleRight);
 
-        var button = UIBuild.Rect("BtnInfo", info, 312, 4, 32, 32);
+        var button = UIBuild.Rect("BtnInfo", info, 308, 2, 38, 38);
         var disc = UIBuild.Disc(button, Color.FromBytes(90, 150, 210));
         disc.RaycastTarget = true;
         var clickable = HudArt.Clickable(button, panel.Info_OnClick);
         clickable.TargetGraphic = disc;
         panel.m_btnInfo = button.GameObject.AddComponent<UIBlockInfoButton>();
         panel.m_btnInfo.m_button = clickable;
-        panel.m_btnInfo.m_caption = UIBuild.Label(UIBuild.Fill("Caption", button), "i", 24, HudArt.Caption);
+        panel.m_btnInfo.m_caption = UIBuild.Label(UIBuild.Fill("Caption", button), "i", HudArt.READABLE, HudArt.Caption);
 
-        panel.text_selectBlockInfo = UIBuild.Label(UIBuild.Rect("Desc", info, 56, 30, 288, 50), "", 20, HudArt.Ink, TextAnchor.UpperLeft);
+        panel.text_selectBlockInfo = UIBuild.Label(UIBuild.Rect("Desc", info, 56, 38, 288, 66), "", HudArt.READABLE, HudArt.Ink, TextAnchor.UpperLeft);
         panel.text_selectBlockInfo.HorizontalOverflow = HorizontalWrapMode.Wrap;
         panel.text_selectBlockInfo.BestFit = true;
-        panel.text_selectBlockInfo.MinSize = 12;
-        panel.text_selectBlockInfo.MaxSize = 20;
+        panel.text_selectBlockInfo.MinSize = HudArt.READABLE;
+        panel.text_selectBlockInfo.MaxSize = HudArt.READABLE;
         panel.text_selectBlockInfo.SpriteAsset = BlockTextIcons.Asset;
 
-        var charges = UIBuild.Rect("ProduceInfo", info, 2, 52, 52, 26);
+        var charges = UIBuild.Rect("ProduceInfo", info, 2, 50, 52, 34);
         panel.m_ProduceInfo = charges.GameObject;
-        panel.text_ProduceRemainCount = FitLabel(UIBuild.Fill("Count", charges), 18, TextAnchor.MiddleCenter);
+        panel.text_ProduceRemainCount = FitLabel(UIBuild.Fill("Count", charges), TextAnchor.MiddleCenter);
         panel.text_ProduceRemainCount.Color = Color.FromBytes(60, 130, 70);
-        panel.text_bublePopRemainTime = FitLabel(UIBuild.Rect("BubbleTime", info, 2, 52, 52, 26), 18, TextAnchor.MiddleCenter);
+        panel.text_bublePopRemainTime = FitLabel(UIBuild.Rect("BubbleTime", info, 2, 50, 52, 34), TextAnchor.MiddleCenter);
     }
 
     // With nothing shown the sentence (the hint, a cell's text) takes the whole panel; beside a block it sits under the level line.
@@ -120,9 +120,9 @@ public sealed partial class UIBlockInfo
     {
         if (text_selectBlockInfo is null || text_selectBlockInfo.Transform is not RectTransform r)
             return;
-        r.AnchoredPosition = wide ? new Vector2(16, -10) : new Vector2(56, -30);
-        r.SizeDelta = wide ? new Vector2(WIDTH - 32, HEIGHT - 20) : new Vector2(288, 50);
-        text_selectBlockInfo.MaxSize = wide ? 28 : 20;
+        r.AnchoredPosition = wide ? new Vector2(16, -10) : new Vector2(56, -38);
+        r.SizeDelta = wide ? new Vector2(WIDTH - 32, HEIGHT - 20) : new Vector2(288, 66);
+        text_selectBlockInfo.MaxSize = wide ? 32 : HudArt.READABLE;
         text_selectBlockInfo.Alignment = wide ? TextAnchor.MiddleCenter : TextAnchor.UpperLeft;
     }
 
@@ -135,12 +135,10 @@ public sealed partial class UIBlockInfo
         r.OffsetMax = new Vector2(-right, -top);
     }
 
-    private static Text FitLabel(RectTransform r, float size, TextAnchor anchor)
+    private static Text FitLabel(RectTransform r, TextAnchor anchor)
     {
-        var label = UIBuild.Label(r, "", size, HudArt.Ink, anchor);
-        label.BestFit = true;
-        label.MinSize = 10;
-        label.MaxSize = size;
+        var label = UIBuild.Label(r, "", HudArt.READABLE, HudArt.Ink, anchor);
+        label.HorizontalOverflow = HorizontalWrapMode.Overflow;
         return label;
     }
 
@@ -153,10 +151,7 @@ public sealed partial class UIBlockInfo
         button.TargetGraphic = image;
         var item = r.GameObject.AddComponent<UIBlockInfoButton>();
         item.m_button = button;
-        item.m_caption = UIBuild.Label(UIBuild.Fill("Caption", r), "", 26, HudArt.Caption);
-        item.m_caption.BestFit = true;
-        item.m_caption.MinSize = 12;
-        item.m_caption.MaxSize = 26;
+        item.m_caption = UIBuild.Label(UIBuild.Fill("Caption", r), "", HudArt.READABLE, HudArt.Caption);
         return item;
     }
 
@@ -180,16 +175,16 @@ public sealed partial class UIBlockInfo
         if (RewardIcons.Get(RewardType.RV) is { } sprite)
             mark.Sprite = sprite;
         video = mark.GameObject;
-        noVideo = UIBuild.Label(UIBuild.Fill("NoAdsIcon", item.Transform), Localized(KEY_BUBBLE_FREE), 26, HudArt.Caption).GameObject;
+        noVideo = UIBuild.Label(UIBuild.Fill("NoAdsIcon", item.Transform), Localized(KEY_BUBBLE_FREE), HudArt.READABLE, HudArt.Caption).GameObject;
         noVideo.SetActive(false);
         return item;
     }
 
     private static GameObject Badge(UIBlockInfoButton button, string text)
     {
-        var r = UIBuild.Rect("Experience", button.Transform, BUTTON_W - 56, -10, 60, 24);
+        var r = UIBuild.Rect("Experience", button.Transform, BUTTON_W - 76, -16, 84, 34);
         UIBuild.Solid(r, Color.FromBytes(230, 90, 90), "UI_Panel");
-        UIBuild.Label(UIBuild.Fill("Caption", r), text, 16, HudArt.Caption);
+        UIBuild.Label(UIBuild.Fill("Caption", r), text, HudArt.READABLE, HudArt.Caption);
         r.GameObject.SetActive(false);
         return r.GameObject;
     }

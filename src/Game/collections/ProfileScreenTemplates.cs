@@ -95,11 +95,10 @@ public static class ProfileScreenTemplates
         bottom.firstLineY = list.SizeDelta.Y * 0.5f - RECORD_STEP * 0.5f;
         var bubble = RectTransform.Create("Bubble", list);
         bubble.SizeDelta = new Vector2(760, 90);
-        UIBuild.Solid(bubble, s_bubble, "UI_Panel");
+        var hit = UIBuild.SolidButton(bubble, s_bubble, "UI_Panel");
         bottom.bubbleText = UIPopupView.Label(bubble, "Text", "", 32, Color.White, Vector2.Zero, new Vector2(740, 80));
         bottom.bubbleText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         bottom.bubble = bubble;
-        var hit = bubble.GameObject.AddComponent<Button>();
         hit.OnClick.AddListener(bottom.DisActiveBubble);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);

@@ -32,8 +32,7 @@ public static class EventBoardPopupTemplates
         var time = EventBoardViews.Box(panel, "TimeBack", new Vector2(280, 670), new Vector2(300, 60), new Color(0.27f, 0.22f, 0.18f, 0.85f), "UI_Button");
         popup.m_go_remainTime = time.GameObject;
         popup.text_Time = UIPopupView.Label(time, "Time", "", 36, Color.White, Vector2.Zero, new Vector2(300, 60));
-        var host = EventBoardViews.Box(panel, "Host", new Vector2(-390, 555), new Vector2(130, 130), new Color(0.85f, 0.75f, 0.95f), "UI_Circle");
-        popup.m_ani_Character = host.GameObject.GetComponent<Image>();
+        popup.m_ani_Character = EventBoardViews.HostFigure(panel, new Vector2(-390, 555), 130);
         var speech = EventBoardViews.Box(panel, "Speech", new Vector2(70, 555), new Vector2(760, 120), EventBoardViews.SpeechColor);
         popup.m_txt_Desc = UIPopupView.Label(speech, "Desc", "", 34, UIPopupView.BodyColor, Vector2.Zero, new Vector2(730, 110));
         UIPopupView.Button(panel, "Btn_Intro", "?", UIPopupView.NeutralColor, new Vector2(-430, 690), new Vector2(70, 70), popup.OnClickIntro);
@@ -92,7 +91,7 @@ public static class EventBoardPopupTemplates
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, new Vector2(900, 620), UIPopupView.PanelColor);
         UIPopupView.Label(panel, "Title", Local("UI_Event_Name_Bingo"), 60, UIPopupView.TitleColor, new Vector2(0, 230), new Vector2(700, 90));
-        var host = EventBoardViews.Box(panel, "Host", new Vector2(-320, 40), new Vector2(160, 160), new Color(0.85f, 0.75f, 0.95f), "UI_Circle");
+        popup.m_img_Host = EventBoardViews.HostFigure(panel, new Vector2(-320, 40), 180);
         var speech = EventBoardViews.Box(panel, "Speech", new Vector2(100, 40), new Vector2(620, 260), EventBoardViews.SpeechColor);
         popup.m_txt_Line = UIPopupView.Label(speech, "Line", "", 38, UIPopupView.BodyColor, Vector2.Zero, new Vector2(590, 240));
         popup.m_txt_Page = UIPopupView.Label(panel, "Page", "", 30, UIPopupView.BodyColor, new Vector2(0, -140), new Vector2(300, 50));

@@ -35,6 +35,20 @@ public static class EventBoardViews
         return rect;
     }
 
+    /// <summary>The bingo fair's host, drawn standing on a soft disc; the intro changes the pose per line.</summary>
+    public static Image HostFigure(RectTransform parent, Vector2 centre, float size)
+    {
+        var backdrop = Box(parent, "Host", centre, new Vector2(size, size), new Color(0.85f, 0.75f, 0.95f, 0.6f), CIRCLE);
+        var figure = RectTransform.Create("Figure", backdrop);
+        figure.SizeDelta = new Vector2(size * 1.1f, size * 1.25f);
+        figure.AnchoredPosition = new Vector2(0, size * 0.1f);
+        var image = figure.GameObject.AddComponent<Image>();
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.Sprite = Game.VillageUI.NpcPortraitArt.Get(UIPopup_BingoEventIntro.HOST_NPC_ID, AnimType.Idle, FacialType.Happy);
+        return image;
+    }
+
     /// <summary>Shows a block's icon; a missing row or sprite leaves the image empty.</summary>
     public static BlockTableData? SetBlockIcon(Image? image, int blockId)
     {

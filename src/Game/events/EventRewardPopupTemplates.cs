@@ -25,7 +25,7 @@ public static class EventRewardPopupTemplates
         r.RegisterTemplate(REWARD_FOLDER + nameof(UIPopup_SelectRandItem), BuildSelect);
     }
 
-    /// <summary>A reward icon with its count under it, filling a rectangle of the given size.</summary>
+    /// <summary>A reward icon with its count under it, filling a rectangle of the given size; the count never reads smaller than the readable size.</summary>
     public static UIListItem_EventReward BuildEventReward(GameObject go, Vector2 size)
     {
         var root = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
@@ -37,10 +37,11 @@ public static class EventRewardPopupTemplates
         item.m_rewardSprite = icon.GameObject.AddComponent<Image>();
         item.m_rewardSprite.PreserveAspect = true;
         var count = RectTransform.Create("Count", root);
-        count.SizeDelta = new Vector2(size.X, size.Y * 0.34f);
-        count.AnchoredPosition = new Vector2(0, -size.Y * 0.4f);
+        float countSize = MathF.Max(size.Y * 0.26f, HudArt.READABLE);
+        count.SizeDelta = new Vector2(size.X, countSize * 1.3f);
+        count.AnchoredPosition = new Vector2(0, -size.Y * 0.5f + countSize * 0.4f);
         item.m_rewardCount = count.GameObject;
-        item.m_rewardCountText = UIPopupView.Label(count, "Text_Count", "", size.Y * 0.26f, RewardRowTemplates.AmountColor, Vector2.Zero, count.SizeDelta);
+        item.m_rewardCountText = UIPopupView.Label(count, "Text_Count", "", countSize, RewardRowTemplates.AmountColor, Vector2.Zero, count.SizeDelta);
         return item;
     }
 

@@ -59,7 +59,10 @@ public sealed class UIListItem_EventBingoSlot : Behaviour
         return slot;
     }
 
-    /// <summary>Shows the cell's block, or the blank look for a missing cell.</summary>
+    /// <summary>
+    /// Shows the cell's block; none (the card blanked at Start) leaves the cell empty until the reset wave
+    /// fills it, so no square looks handed in; a block without a row shows the blank look.
+    /// </summary>
     public void InitSlot(EventBlockInfo? info)
     {
         BlockID = info?.BlockId ?? 0;
@@ -67,8 +70,8 @@ public sealed class UIListItem_EventBingoSlot : Behaviour
         {
             if (info is not null)
                 Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "BingoBoardInfo : {0}/{1}, BlockId : {2}", X, Y, info.BlockId));
-            m_go_BGGet?.SetActive(true);
-            m_go_Complete?.SetActive(true);
+            m_go_BGGet?.SetActive(info is not null);
+            m_go_Complete?.SetActive(info is not null);
             m_go_Block?.SetActive(false);
             m_go_GetButton?.SetActive(false);
             m_go_SecretShopMark?.SetActive(false);

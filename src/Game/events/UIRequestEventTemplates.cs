@@ -58,7 +58,7 @@ public static class UIRequestEventTemplates
             view.m_targetBlockImage = SpriteLibrary.Current.Exists(picture)
                 ? UIBuild.Solid(icon, Color.White, picture)
                 : UIBuild.Disc(icon, Color.FromBytes(120, 170, 220));
-            UIBuild.LocalizedLabel(UIBuild.Rect("Name", card, 8f, 8f, size.X - 16f, 30f), "UI_Event_Name_" + kind, 26f, HudArt.Ink);
+            UIBuild.LocalizedLabel(UIBuild.Rect("Name", card, 8f, 8f, size.X - 16f, 30f), "UI_Event_Name_" + kind, HudArt.READABLE, HudArt.Ink);
             var time = UIBuild.Rect("TimeBack", card, 18f, size.Y - 62f, size.X - 36f, 46f);
             UIBuild.Solid(time, s_timeBack, "UI_Button");
             view.m_timerText = UIBuild.Label(UIBuild.Rect("Time", time, 4f, 0f, size.X - 44f, 46f), "", 28f, HudArt.Caption);

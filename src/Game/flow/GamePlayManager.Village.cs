@@ -40,6 +40,7 @@ public sealed partial class GamePlayManager
         village.SetResourceCheckCallback(CheckRes, UseRes);
         village.resultCallback = SetReward;
         village.rewardEffectCallback = SetRewardEffect;
+        village.rewardHoldCallback = HoldRewardForShow;
         village.lvExpUpCallback = OnChangeLvExp;
         village.GetResCallback = GetResInfo;
         village.npcRequestCallback = GetVillageRequestCount;
@@ -121,6 +122,13 @@ public sealed partial class GamePlayManager
             effects.AddRewardEffect((RewardType)reward.resType, reward.resAmount, effects.EffectTransform, null, EFFECT_REWARD_FLY, 0);
         }
         effects.StartRewardEffect();
+    }
+
+    /// <summary>A counted reward a village show flies later: the top bar leaves it out until its flight starts.</summary>
+    public static void HoldRewardForShow(VillageRewardInfo reward, bool hold)
+    {
+        if (RewardManager.IsInstance && !IsBlockId(reward.resType) && reward.resType > 0)
+            RewardManager.instance!.HoldForShow((RewardType)reward.resType, reward.resAmount, hold);
     }
 
     /// <summary>A village level or experience change; the board acts on the marks when it opens next.</summary>

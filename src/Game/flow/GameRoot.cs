@@ -287,6 +287,7 @@ public static class GameRoot
         // Asked by every top bar on the thread, also one of a rig without the profile: a lookup must not make one.
         UIUserInfo.ProfileNoti = static atLoad => UserProfileDataManager.IsInstance && UserProfileDataManager.instance is { } profiles
             && (atLoad ? profiles.CheckProfileNoti() : profiles.GetProfileIPropNoti(ProfileType.None, 0));
+        UIUserInfo.OpenEnergy = static () => UIPopup_Energy.OpenBoardPopup(InGame_BlockManager.POPUP_ENERGY);
         UIUserInfo.OpenProfile = static () =>
         {
             if (!UIPopup<UIPopup_UserProfile>.GetActive())
@@ -329,6 +330,11 @@ public static class GameRoot
         UIListItem_ShopPackage_EventTori.IsBlockLockedOnly = static blockId => EventManager.instance is { } events && Game.EventGames.Tori.ToriVoyage.IsToriBlockLockedOnly(events, blockId);
         ShopPayment.VideoSource = static callback => VedezarApplovinMax.instance?.ShowRewardVideo(callback);
         BackButtonManager.ScreenBackAction = ScreenBack.OnBack;
+        if (UserDataManager.instance is { } user)
+        {
+            user.TutorialCleared -= ShowVillageButton;
+            user.TutorialCleared += ShowVillageButton;
+        }
         UIPopupManager.BagLayerLookup = UIInGameBag.PopupLayerWhileShown;
     }
 
@@ -386,6 +392,13 @@ public static class GameRoot
         if (UserPetDataManager.instance is { } owned)
             village.PetSource = owned;
         EventManager.IsProduceTutorial = static () => VillageManager.instance?.IsProduceTutorial == true;
+    }
+
+    // The board shows its village button as soon as the village opens, not only at the next board entry.
+    private static void ShowVillageButton(InGameTutorialType type)
+    {
+        if (type == InGameTutorialType.InGame_Step_GotoLobby)
+            RefreshProduceBadge();
     }
 
     private static void RefreshProduceBadge()
@@ -459,6 +472,12 @@ public static class GameRoot
     public static void WireVillageRequests(VillageManager village, VillageNPCRequestManager requests)
     {
         Hook.Add(ref village.levelStoredCallback, static () => VillageNPCRequestManager.instance?.CheckOpen());
+        // A level reached on the board (an order's exp) opens its cells there and then, not at the next entry.
+        Hook.Add(ref village.levelStoredCallback, static () =>
+        {
+            if (InGame.instance is { IsInGame: true, IsInitialize: true } && GameManager.instance?.GameStep == GameStep.InGame)
+                InGame_MapManager.instance?.OnLevelUpUnLockCell();
+        });
         village.DayChanged += requests.ResetDay;
         if (RequestDataManager.instance is { } store)
             store.VillageRequestCompleted += village.CompleteVillageRequest;

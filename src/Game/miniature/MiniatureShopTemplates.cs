@@ -58,8 +58,7 @@ public static class MiniatureShopTemplates
         row.text_Name = UIBuild.Label(UIBuild.Rect("Name", rect, 200, 24, 360, 70), "", 42, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
         row.text_Contents = UIBuild.Label(UIBuild.Rect("Contents", rect, 200, 100, 360, 70), "", 34, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         var buy = UIBuild.Rect("Btn_Buy", rect, ROW_WIDTH - 290, 55, 270, 90);
-        UIBuild.Solid(buy, s_buy, "UI_Button");
-        row.buyButton = buy.GameObject.AddComponent<Button>();
+        row.buyButton = UIBuild.SolidButton(buy, s_buy, "UI_Button");
         row.text_Price = UIBuild.Label(UIBuild.Rect("Price", buy, 60, 0, 200, 90), "", 40, Color.White);
         var priceIcon = UIBuild.Rect("PriceIcon", buy, 14, 15, 60, 60);
         row.image_PriceIcon = priceIcon.GameObject.AddComponent<Image>();

@@ -100,10 +100,10 @@ public static class NoticeTemplates
         var rect = RectTransform.Create("Follow_" + type, panel);
         rect.SizeDelta = new Vector2(200, 190);
         rect.AnchoredPosition = centre;
-        UIBuild.Solid(rect, s_follow, "UI_Button");
+        var button = UIBuild.SolidButton(rect, s_follow, "UI_Button");
         var row = rect.GameObject.AddComponent<UIListItem_Notice_Sns>();
         row.myType = type;
-        rect.GameObject.AddComponent<Button>().OnClick.AddListener(row.OnClickSnsButton);
+        button.OnClick.AddListener(row.OnClickSnsButton);
         Localize(UIPopupView.Label(rect, "Name", type.ToString(), 26, Color.White, new Vector2(0, 60), new Vector2(186, 66)), "UI_Sns_" + type);
         if (RewardRowTemplates.Row<UIListItem_Reward>() is { } template && EngineObject.Instantiate<UIListItem_Reward>(template, rect) is { } reward)
         {

@@ -11,7 +11,7 @@ using Game.Userdata;
 namespace Game.Requests;
 
 /// <summary>
-/// One wanted-block slot on a card: the block's icon and its marks (on the board, full set, delivered, on
+/// One wanted-block slot on a card: the block's icon with its level, its marks (on the board, full set, delivered, on
 /// sale in the shop, and for event cards done and locked), and a tap that opens the block's information.
 /// The marks follow the card's slot state; a slot without one (a waiting attendance card) shows none.
 /// </summary>
@@ -27,6 +27,7 @@ public sealed class UIListItem_RequestSlot : Behaviour
     public GameObject? m_lockMark;
     public GameObject? m_SecretShopMark;
     public Text? text_DebugBlockId;
+    public Text? text_Level;
 
     private int blockId;
     private UIListItem_Request? m_quest;
@@ -62,7 +63,10 @@ public sealed class UIListItem_RequestSlot : Behaviour
         view.m_matchMark = Mark(slot, "MatchMark", size, Color.FromBytes(90, 190, 90));
         view.m_allMatchMark = Mark(slot, "AllMatchMark", size, Color.FromBytes(255, 200, 40));
         view.m_clearMark = UIBuild.Solid(UIBuild.Fill("ClearMark", slot), Color.FromBytes(255, 255, 255, 160), "UI_Panel").GameObject;
-        view.m_SecretShopMark = UIBuild.Disc(UIBuild.Rect("SecretShopMark", slot, -6, -6, 24, 24), Color.FromBytes(180, 120, 230)).GameObject;
+        view.m_SecretShopMark = UIBuild.Disc(UIBuild.Rect("SecretShopMark", slot, size - 18, -6, 24, 24), Color.FromBytes(180, 120, 230)).GameObject;
+        var level = UIBuild.Rect("LevelBadge", slot, -4, -4, 38, 38);
+        UIBuild.Disc(level, Color.FromBytes(110, 80, 55, 230));
+        view.text_Level = UIBuild.Label(UIBuild.Fill("Level", level), "", HudArt.READABLE, Color.White);
         view.text_DebugBlockId = UIBuild.Label(UIBuild.Rect("DebugBlockId", slot, 0, size - 18, size, 18), "", 16, HudArt.Ink);
         HudArt.Clickable(slot, view.BlockInfo_OnClick);
         return view;
@@ -91,6 +95,11 @@ public sealed class UIListItem_RequestSlot : Behaviour
     {
         if (m_imageBlock is not null)
             m_imageBlock.Sprite = SpriteManager.instance?.GetBlockIcon(BlockTableData);
+        if (text_Level is not null)
+        {
+            text_Level.Value = BlockTableData is { } row ? row.Level.ToString(CultureInfo.InvariantCulture) : string.Empty;
+            Show(text_Level.Transform.Parent!.GameObject, BlockTableData is not null);
+        }
         Show(m_clearMark, false);
         Show(m_matchMark, false);
         Show(m_allMatchMark, false);

@@ -5,17 +5,16 @@ using Game.UI;
 
 namespace Game.Requests;
 
-// Now and then the customer speaks: a bubble over the wanted blocks shows the first one the board still
-// lacks, what the customer is after. Bubbles keep to the band of the wanted blocks, clear of the reward
-// numbers above and the complete button below.
+// Now and then the customer speaks: a bubble beside its head shows the first wanted block the board still
+// lacks. Bubbles keep to the band above the wanted blocks, so the order stays in sight while they show.
 public sealed partial class UIListItem_RequestView
 {
     /// <summary>How long a speech bubble stays.</summary>
     public const float DIALOG_SECONDS = 3f;
 
-    /// <summary>The band the speech bubbles use, from the card's top.</summary>
-    public const float BUBBLE_TOP = 124f;
-    public const float BUBBLE_HEIGHT = 86f;
+    /// <summary>The band the speech bubbles use, from the card's top; the wanted blocks start below it.</summary>
+    public const float BUBBLE_TOP = 4f;
+    public const float BUBBLE_HEIGHT = 106f;
 
     private RectTransform? m_bubble;
     private Image? m_bubbleIcon;
@@ -26,9 +25,9 @@ public sealed partial class UIListItem_RequestView
 
     private void BuildBubble(RectTransform root)
     {
-        m_bubble = UIBuild.Rect("Dialog", root, (UIRequestInfo.CARD_WIDTH - 84f) * 0.5f, BUBBLE_TOP, 84, BUBBLE_HEIGHT);
+        m_bubble = UIBuild.Rect("Dialog", root, UIRequestInfo.CARD_WIDTH - 8f - BUBBLE_HEIGHT, BUBBLE_TOP, BUBBLE_HEIGHT, BUBBLE_HEIGHT);
         UIBuild.Solid(m_bubble, Color.White, "UI_Panel");
-        m_bubbleIcon = UIBuild.Rect("Icon", m_bubble, 12, 13, 60, 60).GameObject.AddComponent<Image>();
+        m_bubbleIcon = UIBuild.Rect("Icon", m_bubble, 10, 10, BUBBLE_HEIGHT - 20f, BUBBLE_HEIGHT - 20f).GameObject.AddComponent<Image>();
         m_bubbleIcon.PreserveAspect = true;
         m_bubbleIcon.RaycastTarget = false;
         m_bubble.GameObject.SetActive(false);

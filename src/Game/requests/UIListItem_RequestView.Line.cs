@@ -5,7 +5,7 @@ using Game.UI;
 namespace Game.Requests;
 
 // The customer's spoken line (thanks on payout, a word now and then, relief at more time), in a bubble across
-// the wanted blocks, below the reward so its numbers stay readable while it flies; hidden whenever the card has no line.
+// the card's top, above the wanted blocks so the order stays readable; hidden whenever the card has no line.
 public sealed partial class UIListItem_RequestView
 {
     private RectTransform? m_lineBubble;
@@ -16,7 +16,10 @@ public sealed partial class UIListItem_RequestView
     {
         m_lineBubble = UIBuild.Rect("NpcDialog", root, 8, BUBBLE_TOP, UIRequestInfo.CARD_WIDTH - 16, BUBBLE_HEIGHT);
         UIBuild.Solid(UIBuild.Fill("Bubble", m_lineBubble), Color.White, "UI_Panel");
-        m_lineText = UIBuild.Label(UIBuild.Rect("Text", m_lineBubble, 8, 4, UIRequestInfo.CARD_WIDTH - 32, BUBBLE_HEIGHT - 8), "", 26, s_ink);
+        m_lineText = UIBuild.Label(UIBuild.Rect("Text", m_lineBubble, 6, 2, UIRequestInfo.CARD_WIDTH - 28, BUBBLE_HEIGHT - 4), "", HudArt.READABLE, s_ink);
+        m_lineText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        // Three lines of a readable size fit the band.
+        m_lineText.LineSpacing = 0.9f;
         m_lineBubble.GameObject.SetActive(false);
     }
 

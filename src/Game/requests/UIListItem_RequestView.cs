@@ -155,6 +155,15 @@ public sealed partial class UIListItem_RequestView : Behaviour
         HudArt.Clickable(hit, card.OnShowVillageDialog);
     }
 
+    private const float SLOT_GAP = 6f;
+    private const float SLOT_MAX = 96f;
+    // The wanted blocks end just above the complete button.
+    private const float SLOTS_BOTTOM = UIRequestInfo.CARD_HEIGHT - 62f;
+
+    /// <summary>The side of a wanted block's slot: as large as the card's width lets that many stand in a row.</summary>
+    public static float SlotSize(int count) =>
+        MathF.Min(SLOT_MAX, (UIRequestInfo.CARD_WIDTH - 10f - (Math.Max(count, 1) - 1) * SLOT_GAP) / Math.Max(count, 1));
+
     // One slot per wanted id of the record, so a waiting card still shows what it will want.
     private void BuildSlots(RectTransform root, UIListItem_Request card)
     {
@@ -165,14 +174,14 @@ public sealed partial class UIListItem_RequestView : Behaviour
             if (id != 0)
                 count++;
         }
-        float size = 70f;
-        float start = (UIRequestInfo.CARD_WIDTH - count * size - (count - 1) * 8f) * 0.5f;
+        float size = SlotSize(count);
+        float start = (UIRequestInfo.CARD_WIDTH - count * size - (count - 1) * SLOT_GAP) * 0.5f;
         int index = 0;
         foreach (int id in ids)
         {
             if (id == 0)
                 continue;
-            var slot = UIBuild.Rect("Slot" + index, root, start + index * (size + 8f), 140, size, size);
+            var slot = UIBuild.Rect("Slot" + index, root, start + index * (size + SLOT_GAP), SLOTS_BOTTOM - size, size, size);
             UIListItem_RequestSlot.Build(slot).InitInfo(card, index, id, card.requestType);
             m_slots.Add(slot);
             index++;

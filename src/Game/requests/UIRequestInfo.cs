@@ -245,7 +245,7 @@ public sealed partial class UIRequestInfo : Behaviour
         if (InGame_RequestManager.instance is not { } manager)
             return;
         PlaceCards(manager);
-        ShowEmptyCaption(manager.RequestList.Count == 0);
+        ShowEmptyCaption(manager.RequestList.Count == 0 && m_eventCards.Count == 0);
     }
 
     // The queue also changes outside the panel (purchases, repairs, story payouts); a cheap summary notices it.
@@ -305,7 +305,7 @@ public sealed partial class UIRequestInfo : Behaviour
             grid.GameObject.SetActive(show);
     }
 
-    // The HUD's caption says that customers come here; it would show between the cards.
+    // The HUD's caption says that customers come here, only on a bare strip: it would show between or over the cards.
     private void ShowEmptyCaption(bool show)
     {
         if (m_emptyCaption is not null && m_emptyCaption.ActiveSelf != show)

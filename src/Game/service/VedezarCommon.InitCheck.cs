@@ -127,13 +127,26 @@ public sealed partial class VedezarCommon
         int count = reply.ReadInt();
         for (int i = 0; i < count; i++)
         {
-            int kind = reply.ReadInt();
-            var gift = new ServerRewardInfo { rewardIndex = reply.ReadInt(), title = reply.ReadText(), desc = reply.ReadText() };
+            // The counts place every later field, so only they must read; a gift with a bad value of its
+            // own (an amount past the integers, an index that is no number) is consumed and skipped alone.
+            int start = reply.Position;
+            bool whole = VedezarReply.TryParseInt(reply.ReadText(), out int kind) & VedezarReply.TryParseInt(reply.ReadText(), out int index);
+            var gift = new ServerRewardInfo { rewardIndex = index, title = reply.ReadText(), desc = reply.ReadText() };
             if (reply.TryReadUnixMilliseconds(out _, out DateTime end))
                 gift.endTime = end;
             int items = reply.ReadInt();
             for (int j = 0; j < items; j++)
-                gift.rewardList.Add(new ServerRewardItemInfo { rewardItemNo = reply.ReadInt(), rewardAmount = reply.ReadInt() });
+            {
+                bool item = VedezarReply.TryParseInt(reply.ReadText(), out int no) & VedezarReply.TryParseInt(reply.ReadText(), out int amount);
+                whole &= item;
+                if (item)
+                    gift.rewardList.Add(new ServerRewardItemInfo { rewardItemNo = no, rewardAmount = amount });
+            }
+            if (!whole)
+            {
+                Log.Error("InitGameInfoWWW gift skipped: fields " + start + "-" + (reply.Position - 1) + " hold a value that is not an integer");
+                continue;
+            }
             // Other kinds are read (their fields consumed) and dropped.
             if (kind == 0)
                 config.rewardList.TryAdd(gift.rewardIndex, gift);

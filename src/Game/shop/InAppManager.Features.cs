@@ -179,10 +179,13 @@ public sealed partial class InAppManager
         return true;
     }
 
-    /// <summary>The needle for its days, with its daily notice reward; only for a purchase its offer does not wait for.</summary>
+    /// <summary>
+    /// The needle for its days, with its daily notice reward; only for a purchase its offer does not wait for
+    /// (the store panel, a restore), which its offer's callback would otherwise grant.
+    /// </summary>
     public bool BubblepopNeedle(ShopProductTableData row)
     {
-        if (isNormalBuy || requestCallbackList.ContainsKey(row.ProductUID))
+        if (requestCallbackList.ContainsKey(row.ProductUID))
             return true;
         if (GameShopProductManager.instance is not { } products)
             return false;
@@ -219,7 +222,7 @@ public sealed partial class InAppManager
     /// <summary>A miniature package or room slot; only for a purchase the miniature shop does not wait for.</summary>
     public bool MiniaturePackage(ShopProductTableData row)
     {
-        if (isNormalBuy || requestCallbackList.ContainsKey(row.ProductUID))
+        if (requestCallbackList.ContainsKey(row.ProductUID))
             return true;
         if (MiniatureDataManager.instance is not { } miniature || Tables is not { } tables)
             return false;

@@ -178,7 +178,7 @@ public sealed partial class InAppManager
     /// <summary>Marks the mission package bought only for a purchase nobody waits for; the popup's callback marks it otherwise.</summary>
     public void MissionPackage(ShopProductTableData row)
     {
-        if (!isNormalBuy && !requestCallbackList.ContainsKey(row.ProductUID))
+        if (!requestCallbackList.ContainsKey(row.ProductUID))
             Shop?.SetShopMissionPackagePurchase();
     }
 

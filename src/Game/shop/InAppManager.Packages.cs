@@ -82,7 +82,7 @@ public sealed partial class InAppManager
         var state = shop.ShopEditionPackageData;
         if (tables.GetShopEditionPackageTableData_Date(state.date, state.step) is not { } edition || edition.ProductUID != row.ProductUID)
             return false;
-        if (isNormalBuy || requestCallbackList.ContainsKey(row.ProductUID))
+        if (requestCallbackList.ContainsKey(row.ProductUID))
             return true;
         foreach (var item in edition.ShopPackgeItemInfoList)
             Play?.SetRewardItemFirst(item.ItemType, item.ItemAmount, PLACE_EDITION_PACKAGE, true, -1);

@@ -13,15 +13,15 @@ namespace Game.Shop;
 /// Real-money purchases: starts them with the platform's store, checks each paid transaction's receipt,
 /// grants its contents once (also a transaction left unfinished by an earlier run, and the owned
 /// non-consumables a fresh save has not counted), answers the price texts and reports the revenue.
-/// Settings: "StorePolicy" (dialog, approve, cancel, fail, pending, "delay 3"), "StoreRegion" ("en-US"),
-/// "StoreReadySeconds" (2) and "StoreReceiptKey", the receipts' signing key, which is never logged.
+/// Settings: "StorePolicy" (dialog, approve, cancel, fail, pending, "delay 3"), "StoreRegion" ("en-US")
+/// and "StoreReadySeconds" (2). Receipts are checked with the store's public key only: nothing the game
+/// holds can sign one.
 /// </summary>
 public sealed partial class InAppManager : SceneSingleton<InAppManager>
 {
     public const string KEY_POLICY = "StorePolicy";
     public const string KEY_REGION = "StoreRegion";
     public const string KEY_READY_SECONDS = "StoreReadySeconds";
-    public const string KEY_RECEIPT_KEY = "StoreReceiptKey";
     public const string PATH_CATALOGUE = "config/store-catalogue";
 
     /// <summary>Where the current purchase was started; set by <see cref="BuyProduct"/>, set back to None by the grants that read it.</summary>
@@ -32,6 +32,8 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
 
     private readonly Dictionary<int, Action<bool>?> requestCallbackList = [];
     private string m_buying = "";
+    // Transactions granted in this run whose records the save has not yet reported on disk.
+    private readonly HashSet<string> m_awaitingDisk = new(StringComparer.Ordinal);
     private bool m_restored;
 
     /// <summary>The policy given on the command line; it wins over the settings.</summary>
@@ -97,9 +99,6 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
         {
             Log.Warning("Store policy " + policy + " is unknown; the store keeps its own");
         }
-        string key = VedezarSettings.Get(KEY_RECEIPT_KEY, "");
-        if (key.Length > 0)
-            local.ConfiguredKey = System.Text.Encoding.UTF8.GetBytes(key);
     }
 
     /// <summary>Reads "dialog", "approve", "cancel", "fail", "pending" or "delay N" (also "delay:N").</summary>
@@ -216,9 +215,16 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
     {
         ArgumentNullException.ThrowIfNull(transaction);
         var row = Tables?.GetShopProductTableData(transaction.ProductId);
-        if (transaction.State == StoreTransactionState.Consumed || !StoreReceipt.Verify(ReceiptKey(), transaction) || row is null)
+        string refusal = transaction.State != StoreTransactionState.Purchased ? "it is not open"
+            : !StoreReceipt.Verify(Store.ReceiptPublicKey, transaction) ? "its receipt is not valid"
+            : row is null ? "the shop has no such product"
+            : "";
+        if (refusal.Length > 0 || row is null)
         {
-            Log.Error("Purchase refused: transaction " + transaction.Id + " of " + transaction.ProductId + " has no valid receipt");
+            Log.Error("Purchase refused: transaction " + transaction.Id + " of " + transaction.ProductId + ": " + refusal);
+            // A receipt the store never signed is marked once, so later starts neither retry nor log it.
+            if (transaction.State == StoreTransactionState.Purchased && row is not null)
+                Store.Refuse(transaction.Id);
             if (normal)
                 EndUnfinished(row?.ProductUID);
             return false;
@@ -232,8 +238,10 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
         }
         if (shop.IsTransactionGranted(transaction.Id))
         {
-            // Granted before the store heard of it (the game ended in between): only the store is told.
-            Store.Confirm(transaction.Id);
+            // Granted before the store heard of it (the game ended in between): only the store is told,
+            // unless this run's grant is still on its way to the disk.
+            if (!m_awaitingDisk.Contains(transaction.Id))
+                Store.Confirm(transaction.Id);
             if (normal)
                 EndUnfinished(row.ProductUID);
             return false;
@@ -244,18 +252,29 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
         if (!granted)
             return false;
         shop.OnGrantTransaction(transaction.Id);
-        UserDataManager.instance?.SaveAll();
-        Store.Confirm(transaction.Id);
+        ConfirmWhenDurable(transaction.Id);
         return true;
     }
 
-    /// <summary>The key receipts are checked with: the setting, else the local store account's own.</summary>
-    private static byte[] ReceiptKey()
+    /// <summary>
+    /// Writes the grant and tells the store once the save reports it on disk. Until then (a failed write
+    /// is retried by the save's own flushes) the transaction stays open, so a next start that finds no
+    /// grant in the save grants it, and one that finds it only confirms.
+    /// </summary>
+    private void ConfirmWhenDurable(string transactionId)
     {
-        string key = VedezarSettings.Get(KEY_RECEIPT_KEY, "");
-        if (key.Length > 0)
-            return System.Text.Encoding.UTF8.GetBytes(key);
-        return Store is LocalStoreService local ? local.AccountKey : [];
+        if (UserDataManager.instance is not { } front)
+        {
+            Log.Error("Purchase " + transactionId + " granted with no save to keep it; the store is not told");
+            return;
+        }
+        m_awaitingDisk.Add(transactionId);
+        front.SaveAll();
+        front.WhenDurable(() =>
+        {
+            m_awaitingDisk.Remove(transactionId);
+            Store.Confirm(transactionId);
+        });
     }
 
     /// <summary>
@@ -279,9 +298,10 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
             // Only what this save never counted: a count the server took back to 0 stays taken back.
             if (Tables?.GetShopProductTableData(owned.ProductId) is not { } row || shop.CheckBoughtProduectCount(row.ProductUID) >= 0)
                 continue;
-            if (!StoreReceipt.Verify(ReceiptKey(), owned))
+            if (!StoreReceipt.Verify(Store.ReceiptPublicKey, owned))
             {
                 Log.Error("Restore refused: transaction " + owned.Id + " of " + owned.ProductId + " has no valid receipt");
+                Store.Refuse(owned.Id);
                 continue;
             }
             Log.Message("Restoring " + owned.ProductId);

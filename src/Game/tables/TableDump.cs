@@ -1,12 +1,54 @@
 using System.Globalization;
+using System.Reflection;
+using System.Text.Json;
+using Game.Core;
 
 namespace Game.Tables;
 
-/// <summary>A readable print of the loaded board data: the merge chains, the max-level set and the 9 × 7 first layout.</summary>
+/// <summary>
+/// A readable print of the loaded board data (the merge chains, the max-level set and the 9 × 7 first layout),
+/// and of any one shipped table by name, sheet by sheet, a row a line.
+/// </summary>
 public static class TableDump
 {
     public const int MAP_WIDTH = 7;
     public const int MAP_HEIGHT = 9;
+
+    private static readonly MethodInfo s_loadShippedFrom = typeof(TableVariants).GetMethod(nameof(TableVariants.LoadShippedFrom))!;
+
+    /// <summary>
+    /// Prints the shipped table <paramref name="tableName"/> in variant <paramref name="mode"/>: a board table, or one of
+    /// <paramref name="others"/> (name → asset type and resource folder). False, with the known names, when there is none.
+    /// </summary>
+    public static bool WriteTable(TextWriter writer, string tableName, ABMode mode, IReadOnlyDictionary<string, (Type type, string folder)>? others = null)
+    {
+        var known = new SortedDictionary<string, (Type type, string folder)>(StringComparer.OrdinalIgnoreCase);
+        foreach (var name in TableDataManager.TableAssetNames)
+            known[name] = (TableDataManager.GetTableAssetType(name)!, TableVariants.PATH_TABLES);
+        foreach (var (name, entry) in others ?? new Dictionary<string, (Type, string)>())
+            known[name] = entry;
+        if (!known.TryGetValue(tableName, out var found))
+        {
+            writer.WriteLine("No table '" + tableName + "'. Tables: " + string.Join(", ", known.Keys));
+            return false;
+        }
+        var variants = (Array)s_loadShippedFrom.MakeGenericMethod(found.type).Invoke(null, [found.folder])!;
+        int index = (int)mode < variants.Length ? (int)mode : 0;
+        if (variants.Length == 0 || variants.GetValue(index) is not { } asset)
+        {
+            writer.WriteLine(found.type.Name + ": no shipped asset");
+            return false;
+        }
+        writer.WriteLine(found.type.Name + " (" + (ABMode)index + ")");
+        foreach (var sheet in TableAssetReader.GetSheets(found.type))
+        {
+            var rows = (System.Collections.IList?)sheet.Property.GetValue(asset) ?? Array.Empty<object>();
+            writer.WriteLine(sheet.Name + " (" + rows.Count.ToString(CultureInfo.InvariantCulture) + " rows):");
+            foreach (var row in rows)
+                writer.WriteLine("  " + JsonSerializer.Serialize(row, sheet.RowType));
+        }
+        return true;
+    }
 
     public static void Write(TextWriter writer, TableDataManager tables)
     {

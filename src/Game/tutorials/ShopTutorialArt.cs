@@ -67,7 +67,8 @@ public static class ShopTutorialArt
     {
         var button = Centred(name, root);
         button.SizeDelta = new Vector2(200f, 200f);
-        UIBuild.Solid(button, new Color(0f, 0f, 0f, 0f));
+        // Clear but hit: above the shade it must take the press, or the shade swallows it and the step never ends.
+        UIBuild.Solid(button, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
         HudArt.Clickable(button, onClick);
         return button;
     }

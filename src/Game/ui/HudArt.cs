@@ -38,17 +38,20 @@ public static class HudArt
             UIBuild.Solid(iconRect, Color.White, picture);
         else
             UIBuild.Disc(iconRect, icon);
-        UIBuild.LocalizedLabel(UIBuild.Rect("Caption", r, 0, size * 0.68f, size, size * 0.3f), CaptionKey(caption), size * 0.18f, Ink);
+        UIBuild.LocalizedLabel(UIBuild.Rect("Caption", r, 0, size * 0.68f, size, size * 0.3f), CaptionKey(caption), MathF.Max(size * 0.18f, READABLE), Ink);
     }
+
+    /// <summary>The smallest text a player is given to read, in canvas pixels (14 on the 540 × 960 window).</summary>
+    public const float READABLE = 28f;
 
     /// <summary>The text key of a HUD caption; the English caption names the button (and its picture).</summary>
     public static string CaptionKey(string caption) => "UI_Hud_" + caption;
 
-    /// <summary>A one-line caption that shrinks down to <paramref name="min"/> before it would wrap, for long translations.</summary>
-    public static Text FitOneLine(Text caption, float min)
+    /// <summary>A one-line caption that shrinks, never below the readable size, before it would wrap, for long translations.</summary>
+    public static Text FitOneLine(Text caption)
     {
         caption.MaxSize = caption.FontSize;
-        caption.MinSize = min;
+        caption.MinSize = MathF.Min(READABLE, caption.FontSize);
         caption.HorizontalOverflow = HorizontalWrapMode.Overflow;
         caption.BestFit = true;
         return caption;

@@ -46,7 +46,7 @@ public static class HudScreens
         UIBuild.Solid(village, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
         UIBuild.Disc(UIBuild.Rect("Island", village, 10, 35, 80, 80), Color.FromBytes(240, 220, 160));
         UIBuild.Solid(UIBuild.Rect("House", village, 30, 58, 40, 32), Color.FromBytes(205, 90, 70), "UI_Panel");
-        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Rect("Caption", village, 92, 0, VILLAGE_WIDTH - 98, 150), HudArt.CaptionKey("Village"), 48, HudArt.Caption), 24);
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Rect("Caption", village, 92, 0, VILLAGE_WIDTH - 98, 150), HudArt.CaptionKey("Village"), 48, HudArt.Caption));
         HudArt.Clickable(village, hud.OnOutGame);
         hud.gotoLobby = village.GameObject;
         hud.newVillageQuestNoti = HudArt.Dot(village);
@@ -65,7 +65,7 @@ public static class HudScreens
         inventoryButton.combainEffect = UIBuild.Solid(UIBuild.Rect("CombainEffect", inventory, -8, -8, INVENTORY_WIDTH + 16, 166), Color.FromBytes(255, 220, 90, 150), "UI_Panel").GameObject;
         inventoryButton.combainEffect.Transform.SetAsFirstSibling();
         inventoryButton.combainEffect.SetActive(false);
-        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Rect("Caption", inventory, 6, 0, INVENTORY_WIDTH - 12, 150), "UI_Inven_Title", 36, HudArt.Caption), 20);
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Rect("Caption", inventory, 6, 0, INVENTORY_WIDTH - 12, 150), "UI_Inven_Title", 36, HudArt.Caption));
         HudArt.Clickable(inventory, inventoryButton.Inventory_OnClick);
         inventoryButton.inven_notiObj = HudArt.Dot(inventory);
         var full = UIBuild.Rect("Noti_Full", inventory, 35, -34, 125, 44);
@@ -93,7 +93,7 @@ public static class HudScreens
         badge.SetAnchors(new Vector2(0, 1), new Vector2(0, 1), new Vector2(0.5f, 0.5f));
         UIBuild.Disc(badge, Color.FromBytes(70, 150, 80));
         var info = badge.GameObject.AddComponent<UIInGame_ProduceBlockAmountInfo>();
-        info.text = HudArt.FitOneLine(UIBuild.Label(UIBuild.Rect("Count", badge, 4, 0, 56, 64), "", 34, HudArt.Caption), 18);
+        info.text = HudArt.FitOneLine(UIBuild.Label(UIBuild.Rect("Count", badge, 4, 0, 56, 64), "", 34, HudArt.Caption));
         badge.GameObject.SetActive(false);
         return info;
     }

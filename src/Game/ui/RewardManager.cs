@@ -183,7 +183,25 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
             m_rewardTypeList[type] = Math.Max(0, value - count);
     }
 
-    public void ResetRewardTypeList() => m_rewardTypeList.Clear();
+    public void ResetRewardTypeList()
+    {
+        m_rewardTypeList.Clear();
+        m_heldForShow.Clear();
+    }
+
+    // Amounts granted already whose flights a show plays later: the counters leave them out until then.
+    private readonly Dictionary<RewardType, int> m_heldForShow = [];
+
+    /// <summary>The amount of a kind granted but not yet flown; the top bar's numbers leave it out.</summary>
+    public int GetHeldForShow(RewardType type) => m_heldForShow.GetValueOrDefault(type);
+
+    /// <summary>Holds (<paramref name="hold"/>) or releases a granted amount whose flight comes later.</summary>
+    public void HoldForShow(RewardType type, int amount, bool hold)
+    {
+        if (amount <= 0)
+            return;
+        m_heldForShow[type] = Math.Max(0, GetHeldForShow(type) + (hold ? amount : -amount));
+    }
 
     /// <summary>Runs a launch sequence of a player on this manager's frame loop.</summary>
     internal void RunLaunches(IEnumerator routine) => StartCoroutine(routine);

@@ -1,11 +1,13 @@
 using Game.Board;
 using Game.Core;
 using Game.Flow;
+using Game.Userdata;
 
 namespace Game.UI;
 
 /// <summary>
-/// The back key's action when no popup took it: on the board the way to the village, in the village
+/// The back key's action when no popup took it: on the board the way to the village once it is open (the
+/// quit question before), in the village
 /// closing an open event object or else the quit question, in the miniature mode stepping out.
 /// </summary>
 public static class ScreenBack
@@ -27,8 +29,12 @@ public static class ScreenBack
             case GameStep.Miniature:
                 s_miniatureBack?.Invoke();
                 break;
-            case GameStep.InGame:
+            case GameStep.InGame when UserDataManager.instance?.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby) == true:
                 UIInGame.instance?.OnOutGame();
+                break;
+            case GameStep.InGame:
+                // Before the village opens the board is the whole game: the back key asks whether to quit.
+                UIPopup_GameClose.Instance?.SetActive(true);
                 break;
             case GameStep.OutGame:
                 if (s_closeEventObject?.Invoke() == true)

@@ -48,6 +48,13 @@ public static class UIBuild
         return image;
     }
 
+    /// <summary>A button drawn as a solid face: unlike a plain <see cref="Solid"/> panel, its image takes the press.</summary>
+    public static Button SolidButton(RectTransform r, Color color, string? sprite = null)
+    {
+        Solid(r, color, sprite).RaycastTarget = true;
+        return r.GameObject.AddComponent<Button>();
+    }
+
     /// <summary>A gauge's bar: a panel image stretched over its parent, filled from the left.</summary>
     public static Image HorizontalFill(RectTransform parent, Color color)
     {

@@ -24,8 +24,27 @@ public sealed partial class UIUserInfo
     /// </summary>
     public static Func<bool, bool>? ProfileNoti { get => s_profileNoti; set => s_profileNoti = value; }
 
+    [ThreadStatic] private static Action? s_openEnergy;
+
+    /// <summary>Opens the energy screen (the refill offer); the energy screen answers.</summary>
+    public static Action? OpenEnergy { get => s_openEnergy; set => s_openEnergy = value; }
+
     /// <summary>The energy buy button: the shop at its energy tab.</summary>
     public void AddAp_OnClick() => OpenShop(SHOP_TAB_AP);
+
+    /// <summary>
+    /// The energy counter: out of energy, or before the shop opens, the energy screen with its refill; else
+    /// the shop at its energy tab, as the buy button.
+    /// </summary>
+    public void Ap_OnClick()
+    {
+        if (disableClick)
+            return;
+        if ((UserDataManager.instance?.Ap ?? 0) < 1 || !IsClear(InGameTutorialType.InGame_Step_Shop))
+            s_openEnergy?.Invoke();
+        else
+            OpenShop(SHOP_TAB_AP);
+    }
 
     /// <summary>The gem buy button: the shop at its gem tab.</summary>
     public void AddJewel_OnClick() => OpenShop(SHOP_TAB_JEWEL);

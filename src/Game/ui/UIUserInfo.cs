@@ -190,9 +190,9 @@ public sealed partial class UIUserInfo : Behaviour
         if (!UserDataManager.IsInstance)
             return;
         var data = UserDataManager.instance!;
-        SetApUI(data.Ap, true);
-        SetGoldUI(data.Gold, true);
-        SetJewelUI(data.Jewel, true);
+        SetApUI(Shown(RewardType.Ap, data.Ap), true);
+        SetGoldUI(Shown(RewardType.Gold, data.Gold), true);
+        SetJewelUI(Shown(RewardType.Jewel, data.Jewel), true);
     }
 
     public void SetDisableClick(bool disable) => disableClick = disable;
@@ -247,10 +247,14 @@ public sealed partial class UIUserInfo : Behaviour
         var data = UserDataManager.instance!;
         var rewards = RewardManager.IsInstance ? RewardManager.instance : null;
         if (rewards is null || rewards.GetRewardTypeCount(RewardType.Ap) == 0)
-            SetDirect(KIND_AP, data.Ap);
+            SetDirect(KIND_AP, Shown(RewardType.Ap, data.Ap));
         if (rewards is null || rewards.GetRewardTypeCount(RewardType.Jewel) == 0)
-            SetDirect(KIND_JEWEL, data.Jewel);
+            SetDirect(KIND_JEWEL, Shown(RewardType.Jewel, data.Jewel));
         if (rewards is null || rewards.GetRewardTypeCount(RewardType.Gold) == 0)
-            SetDirect(KIND_GOLD, data.Gold);
+            SetDirect(KIND_GOLD, Shown(RewardType.Gold, data.Gold));
     }
+
+    // The record less what a show has granted and will still fly in.
+    private static int Shown(RewardType type, int record) =>
+        RewardManager.IsInstance ? record - RewardManager.instance!.GetHeldForShow(type) : record;
 }

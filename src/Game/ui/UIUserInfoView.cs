@@ -34,7 +34,7 @@ public static class UIUserInfoView
         bar.text_Level = Label(level, "Level", "1", 44f, 62f, 64f);
         bar.text_Level.Alignment = TextAnchor.MiddleCenter;
         bar.text_Level.BestFit = true;
-        bar.text_Level.MinSize = 24f;
+        bar.text_Level.MinSize = HudArt.READABLE;
         bar.text_Level.MaxSize = 44f;
         bar.m_userExp = ExpBar(level);
         var dot = TopLeft(RectTransform.Create("ProfileNoti", level), 108f, 4f, 22f, 22f);
@@ -47,6 +47,8 @@ public static class UIUserInfoView
 
         var ap = Slot(rect, "Ap", 170f, 290f);
         bar.m_Ap = ap.GameObject;
+        ap.GameObject.GetComponent<Image>()!.RaycastTarget = true;
+        HudArt.Clickable(ap, bar.Ap_OnClick);
         bar.m_apImage = Icon(ap, "ApIcon", "Icon_Ap", 8f, 96f);
         bar.text_Ap = Label(ap, "ApText", "0", 50f, 110f, 170f);
         bar.m_ApTime = Group(ap, "ApTime", 112f, 150f, 68f);

@@ -33,6 +33,9 @@ public sealed partial class UserDataManager
     /// <summary>The music switch changed; the music manager applies it.</summary>
     public event Action<bool>? BgmSwitched;
 
+    /// <summary>A tutorial kind was marked done; screens that open with it refresh.</summary>
+    public event Action<InGameTutorialType>? TutorialCleared;
+
     /// <summary>The sound-effect switch changed; the sound manager applies it.</summary>
     public event Action<bool>? SfxSwitched;
 

@@ -21,6 +21,12 @@ public sealed partial class UserDataManager
     private readonly List<bool> m_checkBackupDictionary = new();
     // Writes of each record queued on the store's writer and not yet reported back.
     private readonly List<int> m_pendingWrites = new();
+    // Per record: writes queued in this run, writes reported back, and how many of them were on disk at
+    // the last write that succeeded (writes of one record finish in the order they were queued).
+    private readonly List<int> m_queuedWrites = new();
+    private readonly List<int> m_reportedWrites = new();
+    private readonly List<int> m_durableWrites = new();
+    private readonly List<(int[] Targets, Action Done)> m_durableWaiters = new();
     private readonly Dictionary<UserSaveData, int> m_recordIndex = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Number of registered records.</summary>
@@ -33,6 +39,10 @@ public sealed partial class UserDataManager
         m_checkChangeDictionary.Clear();
         m_checkBackupDictionary.Clear();
         m_pendingWrites.Clear();
+        m_queuedWrites.Clear();
+        m_reportedWrites.Clear();
+        m_durableWrites.Clear();
+        m_durableWaiters.Clear();
         m_recordIndex.Clear();
     }
 
@@ -51,6 +61,9 @@ public sealed partial class UserDataManager
         m_checkChangeDictionary.Add(changed);
         m_checkBackupDictionary.Add(changed);
         m_pendingWrites.Add(0);
+        m_queuedWrites.Add(0);
+        m_reportedWrites.Add(0);
+        m_durableWrites.Add(0);
     }
 
     /// <summary>Marks a record changed and its backup pending; the flush writes it.</summary>
@@ -112,7 +125,10 @@ public sealed partial class UserDataManager
             var store = VedezarSaveLoad.instance ?? throw new InvalidOperationException("No save-file store in the scene");
             HookStore(store);
             if (store.QueueSave(data, true, false, notify: true) is not null)
+            {
                 m_pendingWrites[index]++;
+                m_queuedWrites[index]++;
+            }
             m_checkChangeDictionary[index] = false;
         }
         catch (Exception e)
@@ -163,10 +179,46 @@ public sealed partial class UserDataManager
         }
         if (m_pendingWrites[index] > 0)
             m_pendingWrites[index]--;
+        m_reportedWrites[index]++;
         if (error is not null)
         {
             m_checkChangeDictionary[index] = m_checkBackupDictionary[index] = true;
             OnWriteFailed(data, error);
+            return;
+        }
+        m_durableWrites[index] = m_reportedWrites[index];
+        RunDurableWaiters();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="done"/> once, on the main thread, when every change made to the records before
+    /// this call is on disk: each record's writes queued by then, and a write of each record still marked
+    /// changed, have been reported written. A failed write only delays it until a later write succeeds;
+    /// in a run that never gets there it never runs.
+    /// </summary>
+    public void WhenDurable(Action done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        var targets = new int[m_records.Count];
+        for (int i = 0; i < targets.Length; i++)
+            targets[i] = m_queuedWrites[i] + (m_checkChangeDictionary[i] ? 1 : 0);
+        m_durableWaiters.Add((targets, done));
+        RunDurableWaiters();
+    }
+
+    private void RunDurableWaiters()
+    {
+        for (int w = 0; w < m_durableWaiters.Count; w++)
+        {
+            var targets = m_durableWaiters[w].Targets;
+            bool durable = true;
+            for (int i = 0; i < targets.Length && durable; i++)
+                durable = m_durableWrites[i] >= targets[i];
+            if (!durable)
+                continue;
+            var done = m_durableWaiters[w].Done;
+            m_durableWaiters.RemoveAt(w--);
+            done();
         }
     }
 

@@ -23,6 +23,7 @@ public sealed partial class UserDataManager
         m_userTutorialData.MarkClear(tutorialType);
         m_userTutorialData.UserTutorialStepData.Clear();
         SaveData(m_userTutorialData);
+        TutorialCleared?.Invoke(tutorialType);
 
         if (!isUserLog)
             return;

@@ -55,6 +55,9 @@ public sealed class VillageAreaLayout
 
     /// <summary>Centre x, centre z, width and depth of the area's ground.</summary>
     public float[] ground { get; set; } = [0f, 0f, 10f, 10f];
+
+    /// <summary>The open ground's colour, so each area reads as its own place; null keeps the island's grass.</summary>
+    public int[]? groundColor { get; set; }
     public List<VillageObjectLayout> objects { get; set; } = [];
 
     /// <summary>Where the area's people walk to; the walk graph joins every pair of them.</summary>

@@ -63,6 +63,8 @@ public sealed partial class VillageMain : Behaviour
         area.leftBottom = V2(data.leftBottom);
         area.rightTop = V2(data.rightTop);
         float[] g = data.ground.Length >= 4 ? data.ground : [0f, 0f, 10f, 10f];
+        if (data.groundColor is { Length: >= 3 } tint)
+            open = new Material("VillageGround" + data.AreaID) { Color = Rgb(tint) };
         var ground = VillageShapes.Part(go, "Ground", PrimitiveType.Cube, new Vector3(g[0], -0.15f, g[1]), new Vector3(g[2], 0.3f, g[3]), open);
         area.groundRenderer = ground.GetComponent<MeshRenderer>();
         area.openGround = open;

@@ -218,13 +218,41 @@ public sealed partial class VillageManager
             sum += row.RewardEXP;
             if (sum > exp)
                 continue;
-            for (int i = 0; i < row.RewardResList.Count; i++)
-            {
-                if (row.RewardResList[i] > 0)
-                    list.Add(new VillageRewardInfo(row.RewardResList[i], row.RewardAmountList[i]));
-            }
+            AddRewards(list, row);
         }
         return list;
+    }
+
+    /// <summary>
+    /// The rewards of the build steps the record holds as built (every step of a completed object), in
+    /// table order. Exp also comes from orders, so the exp alone does not tell which steps stand.
+    /// </summary>
+    public List<VillageRewardInfo> GetRewardListBuilt()
+    {
+        var list = new List<VillageRewardInfo>();
+        if (Tables?.GetVillageBuildInfo() is not { } rows || Data is not { } record)
+            return list;
+        var steps = new Dictionary<(int, int, int, int), int>();
+        foreach (var row in rows)
+        {
+            var key = (row.StageNo, row.VillageID, row.AreaID, row.ObjectID);
+            int step = steps[key] = steps.GetValueOrDefault(key) + 1;
+            bool built = record.IsStageComplete(row.StageNo, row.VillageID, row.AreaID, row.ObjectID)
+                || step <= (record.GetStageBuildInfo(row.StageNo, row.VillageID, row.AreaID, row.ObjectID)?.Lv ?? 0);
+            if (!built)
+                continue;
+            AddRewards(list, row);
+        }
+        return list;
+    }
+
+    private static void AddRewards(List<VillageRewardInfo> list, VillageBuildInfo row)
+    {
+        for (int i = 0; i < row.RewardResList.Count; i++)
+        {
+            if (row.RewardResList[i] > 0)
+                list.Add(new VillageRewardInfo(row.RewardResList[i], row.RewardAmountList[i]));
+        }
     }
 
     private static bool IsBlock(int id) => TableDataManager.instance?.GetBlockTableData(id) is not null;
@@ -270,6 +298,20 @@ public sealed partial class VillageManager
     }
 
     public void ShowRewardEffect(VillageRewardInfo reward) => rewardEffectCallback?.Invoke(reward);
+
+    /// <summary>Rewards granted now whose flights a show plays later: the counters leave them out until then.</summary>
+    public void HoldRewardsForShow(List<VillageRewardInfo> rewards)
+    {
+        foreach (var reward in rewards)
+            rewardHoldCallback?.Invoke(reward, true);
+    }
+
+    /// <summary>The flight of a reward held for the show: released on the counters as its icons start.</summary>
+    public void ShowHeldRewardEffect(VillageRewardInfo reward)
+    {
+        rewardHoldCallback?.Invoke(reward, false);
+        ShowRewardEffect(reward);
+    }
 
     public void ShowRewardEffect(int resType, int resAmount) => ShowRewardEffect(new VillageRewardInfo(resType, resAmount));
 

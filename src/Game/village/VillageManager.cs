@@ -38,6 +38,9 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
     public Func<int, int, bool>? UseResCallback;
     public Action<List<VillageRewardInfo>>? resultCallback;
     public Action<VillageRewardInfo>? rewardEffectCallback;
+
+    /// <summary>Holds (true) or releases (false) a granted reward on the counters until its flight plays.</summary>
+    public Action<VillageRewardInfo, bool>? rewardHoldCallback;
     public Action<bool>? lvExpUpCallback;
     public Func<int, int, Sprite?>? GetResCallback;
     public Action<int>? npcRequestCallback;

@@ -11,7 +11,8 @@ using Game.VillageUI;
 namespace Game.Village;
 
 // The road of one build: the first talk with the builder, the upgrade popup, and the timed sequence that
-// spends, saves, reveals, lets the builder speak and pays.
+// applies the build in its first frame (VillageBuild) and then reveals it, lets the builder speak and
+// flies the rewards it granted.
 public sealed partial class VillageObject
 {
     public const string DESIGN_UPGRADE = "VillageUpgrade:";
@@ -150,7 +151,9 @@ public sealed partial class VillageObject
         switch (answer)
         {
             case -1:
+                // Play leaves for the board at once: the HUD and the back key the selection took come back first.
                 manager?.OutGame?.SetEnableCurvedController(true);
+                manager?.HudRestored();
                 VillageManager.ShowScenery(m_hiddenScenery);
                 buildNPC?.ShowVillageInfoUI(true);
                 selectStart = false;
@@ -273,66 +276,16 @@ public sealed partial class VillageObject
             yield break;
         }
 
-        // Spend: every need is checked before anything is spent, so a short need spends nothing.
-        var needs = new List<VillageRewardInfo>();
-        CollectNeeds(tableInfoCurrent, needs);
-        foreach (var need in needs)
+        // The build happens here, whole; everything after only shows it.
+        if (VillageBuild.Apply(this, manager, record) is not { } build)
         {
-            if (!manager.CheckRes(need.resType, need.resAmount))
-            {
-                Log.Warning("Village upgrade refused: " + need.resAmount + " of " + need.resType + " not held");
-                m_upgrading = false;
-                result?.Invoke(0);
-                yield break;
-            }
+            m_upgrading = false;
+            result?.Invoke(0);
+            yield break;
         }
-        foreach (var need in needs)
-        {
-            if (!manager.UseRes(need.resType, need.resAmount))
-            {
-                Log.Error("Village upgrade: spending " + need.resAmount + " of " + need.resType + " failed after the check");
-                m_upgrading = false;
-                result?.Invoke(0);
-                yield break;
-            }
+        foreach (var need in build.Spent)
             manager.ShowRewardEffect(need.resType, -need.resAmount);
-        }
-
-        // Save.
-        currentLv++;
-        if (currentLv < parts.Count)
-        {
-            record.UpdateStageBuildObjectLv(stageNo, villageNo, AreaID, ObjectID, currentLv);
-        }
-        else
-        {
-            CompleteRecord(record);
-            if (isProduceEnable)
-                Scheduler?.AddProduceEnableList(this);
-        }
-        Analytics.LogDesignEvent(DESIGN_UPGRADE + string.Join("_", stageNo.ToString(CultureInfo.InvariantCulture), villageNo.ToString(CultureInfo.InvariantCulture),
-            AreaID.ToString(CultureInfo.InvariantCulture), ObjectID.ToString(CultureInfo.InvariantCulture), currentLv.ToString(CultureInfo.InvariantCulture)));
-
-        // Rewards: blocks at once, the rest after the closing lines; all of them fly.
-        var rewardList = new List<VillageRewardInfo>();
-        var rewardListEffect = new List<VillageRewardInfo>();
-        var rewardListLvUp = new List<VillageRewardInfo>();
-        var rewardListLvUpEffect = new List<VillageRewardInfo>();
-        var rewardTypes = tableInfoCurrent.RewardResList;
-        var rewardAmounts = tableInfoCurrent.RewardAmountList;
-        for (int i = 0; i < rewardTypes.Count; i++)
-        {
-            if (rewardTypes[i] <= 0)
-                continue;
-            var reward = new VillageRewardInfo(rewardTypes[i], i < rewardAmounts.Count ? rewardAmounts[i] : 0);
-            if (IsBlock(reward.resType))
-                manager.SetReward([reward]);
-            else
-                rewardList.Add(reward);
-            rewardListEffect.Add(reward);
-        }
-        bool isLvUp = manager.CheckLvUp(tableInfoCurrent.RewardEXP, rewardListEffect, rewardListLvUp, rewardListLvUpEffect);
-        UnlockRowNPC(GetRow(currentLv));
+        bool isLvUp = build.LevelUp;
 
         // Camera to the new part.
         m_nextWait = true;
@@ -402,13 +355,12 @@ public sealed partial class VillageObject
             yield return Poll();
         }
 
-        // Pay.
+        // The flights of what the build granted.
         SetTopBar(true, true);
         if (UIOutGame.IsInstance)
             UIOutGame.instance!.EnableToInGame = false;
-        manager.SetReward(rewardList);
-        foreach (var reward in rewardListEffect)
-            manager.ShowRewardEffect(reward);
+        foreach (var reward in build.Rewards)
+            manager.ShowHeldRewardEffect(reward);
         if (isLvUp)
         {
             yield return YieldCache.WaitForSeconds(PAY_WAIT_LEVEL_UP);
@@ -416,16 +368,15 @@ public sealed partial class VillageObject
             if (BackButtonManager.IsInstance)
                 BackButtonManager.instance!.enable = true;
             manager.userProfileRefreshCallback?.Invoke();
-            OpenLevelUp(manager.Level, rewardListLvUpEffect, () =>
+            OpenLevelUp(manager.Level, build.LevelUpRewards, () =>
             {
                 if (BackButtonManager.IsInstance)
                     BackButtonManager.instance!.enable = false;
                 ClearWait();
             });
             yield return YieldCache.WaitForSeconds(LEVEL_UP_AFTER);
-            manager.SetReward(rewardListLvUp);
-            foreach (var reward in rewardListLvUpEffect)
-                manager.ShowRewardEffect(reward);
+            foreach (var reward in build.LevelUpRewards)
+                manager.ShowHeldRewardEffect(reward);
             yield return Poll();
         }
         else
@@ -485,6 +436,22 @@ public sealed partial class VillageObject
             UILobby.instance?.CheckStartTutorial();
         Finish(result);
     }
+
+    /// <summary>Stores a new level of the object: the record's level, or the completed build and its producer.</summary>
+    internal void StoreLevel(VillageUserDataManager record, int level)
+    {
+        currentLv = level;
+        if (currentLv < parts.Count)
+        {
+            record.UpdateStageBuildObjectLv(stageNo, villageNo, AreaID, ObjectID, currentLv);
+            return;
+        }
+        CompleteRecord(record);
+        if (isProduceEnable)
+            Scheduler?.AddProduceEnableList(this);
+    }
+
+    internal void UnlockLevelNPC(int level) => UnlockRowNPC(GetRow(level));
 
     private void Finish(Action<int>? result)
     {

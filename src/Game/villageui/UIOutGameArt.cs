@@ -110,14 +110,14 @@ public static class UIOutGameArt
         fill.FillMethod = FillMethod.Horizontal;
         info.gauge = fill;
         var unlock = UIBuild.Fill("Unlock", r);
-        Hammer(unlock, s_gaugeBack);
+        Hammer(unlock, s_gaugeBack, info.OnSelectUpgrade);
         info.stateUnlock = unlock.GameObject;
         var clear = UIBuild.Fill("Cleared", r);
-        Hammer(clear, s_gauge);
+        Hammer(clear, s_gauge, info.OnSelectUpgrade);
         info.cleared = clear.GameObject;
 
         var ready = UIBuild.Fill("BuildStart", r);
-        Hammer(ready, s_ready);
+        Hammer(ready, s_ready, info.OnStartBuild);
         info.stateBuildStart = ready.GameObject;
         var quest = UIBuild.Fill("Quest", r);
         UIBuild.Label(UIBuild.Rect("Mark", quest, 45f, 10f, 100f, 100f), "?", 80f, s_quest);
@@ -137,9 +137,11 @@ public static class UIOutGameArt
         UIBuild.Solid(UIBuild.Rect("Body", state, 22f, 46f, 52f, 44f), s_lock);
     }
 
-    // A hammer: the head and the handle; its colour tells waiting, ready or cleared.
-    private static void Hammer(RectTransform state, Color color)
+    // A hammer: the head and the handle; its colour tells waiting, ready or cleared. The whole bubble is its button.
+    private static void Hammer(RectTransform state, Color color, Action onTap)
     {
+        UIBuild.Solid(state, Color.FromBytes(0, 0, 0, 0)).RaycastTarget = true;
+        HudArt.Clickable(state, onTap);
         var head = UIBuild.Rect("Head", state, 62f, 14f, 66f, 26f);
         UIBuild.Solid(head, color);
         UIBuild.Solid(UIBuild.Rect("Handle", state, 89f, 36f, 12f, 38f), color);

@@ -104,16 +104,19 @@ public class BoardRepairTests
         var user = UserDataManager.instance!;
         int ap = user.Ap;
         int jewel = user.Jewel;
+        long gold = user.Gold;
 
         rig.Scene.CheckWrongMapData((Action?)null);
 
         Assert.True(rig.Sent(Application.Version + ":CheckWrongMapData:RestoreAllData:B_12"));
         Assert.DoesNotContain(rig.Lines, l => l.Contains("RestoreAllPrevData:") && l.Contains("UserKey", StringComparison.OrdinalIgnoreCase));
         // Both first-layout producers return unlocked; their pair is merged into one waiting level-2 block.
-        Assert.Empty(rig.Data.GetMapBlockDatas());
+        // The ordinary block stays where it stood, and the player keeps every coin.
+        Assert.Equal(["2201101@1/8"], rig.Data.GetMapBlockDatas().Select(e => e.blockId + "@" + e.xPos + "/" + e.yPos));
         Assert.Equal(new[] { L2, 50701101, 50702201, 50703301, 50701101, 50702201, 50703301 }, rig.Queue.Select(r => r.blockId));
         Assert.Equal(ap + 240, user.Ap);
         Assert.Equal(jewel + 240, user.Jewel);
+        Assert.Equal(gold, user.Gold);
         Assert.True(rig.Scene.IsRestoreData);
 
         // The same records at the next start: rebuilt again, but no second compensation.
@@ -127,7 +130,22 @@ public class BoardRepairTests
     }
 
     [Fact]
-    public void A_rebuild_re_queues_reached_build_rewards_and_a_waiting_block_outlasts_the_board_pair()
+    public void A_rebuild_keeps_ordinary_blocks_waiting_when_their_cell_is_taken_and_keeps_waiting_and_bag_blocks()
+    {
+        using var rig = new RepairRig(6, L1);
+        rig.Data.SetLockBlockData(0, 0, 2201101, false);
+        rig.Data.PutInBag(new Vector2Int(0, 0), 2201202, false);
+        GamePlayManager.GrantRewardBlock(2201201, 1, -1, false);
+
+        rig.Scene.RestoreAllData(null, "B");
+
+        // The first layout's producer takes its cell back.
+        Assert.Equal([L1], rig.Data.GetMapBlockDatas().Where(e => e.xPos == 0 && e.yPos == 0).Select(e => e.blockId));
+        Assert.Equal(new[] { 2201101, 2201201, 2201202 }, rig.Queue.Select(r => r.blockId).Where(id => id / 100000 == 22).Order());
+    }
+
+    [Fact]
+    public void A_rebuild_re_queues_the_built_steps_rewards_and_a_waiting_block_outlasts_the_board_pair()
     {
         using var rig = new RepairRig(5, L1, L1);
         var village = VillageTableManager.instance!;
@@ -139,6 +157,8 @@ public class BoardRepairTests
             },
         };
         village.LoadTable(ABMode.A, null);
+        // The step is built: its rewards are the player's.
+        VillageUserDataManager.instance!.UpdateStageBuildObjectLv(1, 1, 1, 1, 1);
         rig.Hold(RepairRig.POT_1);
 
         rig.Scene.RestoreAllData(null, "B");

@@ -206,7 +206,8 @@ public sealed class ProducerTests
 
         Produce(play, 3, 3);
 
-        Assert.Equal(rechargeTaught, play.Board.Logged("OpenPopup " + InGame_BlockManager.POPUP_ENERGY + " 0"));
+        // Taught or not, the tap asks for energy: untaught, no recharge lesson starts in its place here.
+        Assert.True(play.Board.Logged("OpenPopup " + InGame_BlockManager.POPUP_ENERGY + " 0"));
         Assert.Equal(0, user.Ap);
         Assert.Equal(charges, producer.ProduceEnergy);
         Assert.Equal(saved, play.Saved());

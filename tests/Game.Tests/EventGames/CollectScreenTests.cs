@@ -179,4 +179,30 @@ public sealed class CollectScreenTests
 
         Assert.Equal(["70", "5"], popup.m_curEventRewards.Select(static r => r.CountText));
     }
+
+    // The popup says what to collect: the event's own block, and a line of the text table on where it comes from.
+    [Fact]
+    public void The_ocean_popup_shows_the_block_to_collect_and_how_it_is_collected()
+    {
+        const int STARFISH = 1402101;
+        var table = new Table_Event
+        {
+            EventDatas = [Row(OCEAN_ID, 1, "G", EventTypeID.Ocean, duration: 1000)],
+            EventDetailDatas = [new EventDetailData { Event_ID = OCEAN_ID, Event_Step_ID = 101, Event_Count = 10, Reward_type_01 = (int)RewardType.Gold, Reward_Amount_01 = 50 }],
+            EventDropBlockDatas = [new EventDropBlockData { EventId = OCEAN_ID, DropRate = 200, DropBlockGroupId = 1402100 }],
+        };
+        using var rig = new Tests.Events.EventRig(s_start, table).Started();
+        RewardRowTemplates.Register(rig.Core.Host.Runtime);
+        CollectEventTemplates.Register(rig.Core.Host.Runtime);
+        var popup = UIPopup_EventOcean.Instance!;
+        popup.SetActive(true, rig.Events.GetEventCommonData(OCEAN_ID), rig.Events.GetUserEventOceanData());
+        rig.Core.Host.Step(2);
+
+        Assert.Equal(STARFISH, popup.CollectBlockId);
+        Assert.Same(SpriteManager.instance!.GetBlockIcon(STARFISH), popup.m_collectIcon!.Sprite);
+        Assert.True(popup.m_collectIcon.IsActiveAndEnabled);
+        var how = popup.m_collectIcon.Transform.Parent!.Find("Text")!.GameObject.GetComponent<Text>()!;
+        Assert.True(how.IsActiveAndEnabled);
+        Assert.Equal(UIPopup_EventOcean.KEY_HOW, how.GameObject.GetComponent<Game.Core.Localization.LocalizeItem>()!.wordCode);
+    }
 }

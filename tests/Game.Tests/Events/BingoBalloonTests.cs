@@ -409,6 +409,53 @@ public sealed class BingoBalloonScreenTests
         Assert.Equal(101, UIPopup<UIPopup_EventReward_Bingo>.Instance!.StepID);
     }
 
+    // At Start no square looks done: each stays empty until the reset wave passes it and shows its block.
+    [Fact]
+    public void After_Start_no_square_shows_a_tick_before_its_block_is_handed_in()
+    {
+        using var rig = Rig(EventTypeID.Bingo, 6201);
+        var record = rig.Events.GetUserEventBingoData();
+        UIPopup<UIPopup_EventBingo>.Instance!.SetActive(true, rig.Assigned("Board")!, record);
+        var popup = UIPopup<UIPopup_EventBingo>.Instance!;
+        // Presses reach the popup as in the game's scene.
+        new GameObject("EventSystem").AddComponent<Engine.EventSystem>();
+        rig.Core.Host.Step(30);
+
+        ScreenTaps.Tap(rig.Core.Host, (RectTransform)popup.m_go_StartButton!.Transform);
+        Assert.Equal(EventState.Play, record.State);
+        var cells = popup.GameObject.GetComponentsInChildren<UIListItem_EventBingoSlot>().ToList();
+        Assert.Equal(25, cells.Count);
+        for (int frame = 0; frame < 300; frame++)
+        {
+            Assert.Equal(0, record.BingoCount);
+            Assert.DoesNotContain(cells, c => c.m_go_Complete!.ActiveInHierarchy);
+            rig.Core.Host.Step();
+        }
+        Assert.All(cells, c => Assert.True(c.m_go_Block!.ActiveInHierarchy));
+    }
+
+    // The intro's host is a drawn figure, and each line shows its own speaker in the line's pose.
+    [Fact]
+    public void The_bingo_intro_shows_each_lines_speaker_as_a_figure_and_Next_turns_to_the_next_speaker()
+    {
+        using var rig = Rig(EventTypeID.Bingo, 6201);
+        new GameObject("EventSystem").AddComponent<Engine.EventSystem>();
+        UIPopup<UIPopup_BingoEventIntro>.Instance!.SetActive(true);
+        var intro = UIPopup<UIPopup_BingoEventIntro>.Instance!;
+        rig.Core.Host.Step(30);
+        var speakers = new List<string>();
+        var next = (RectTransform)intro.Transform.Find("Panel")!.Find("Btn_Next")!;
+        for (int line = 0; line < 3; line++)
+        {
+            Assert.NotNull(intro.m_img_Host?.Sprite);
+            Assert.False(intro.m_img_Host!.Sprite!.IsPlaceholder);
+            speakers.Add(intro.m_img_Host.Sprite.Name);
+            ScreenTaps.Tap(rig.Core.Host, next);
+            rig.Core.Host.Step(30);
+        }
+        Assert.Equal(["Portrait_1001_Idle_Happy", "Portrait_1001_Laugh_Laugh", "Portrait_1004_Idle_Happy"], speakers);
+    }
+
     // Only a bingo cell's information leads to the shop; a balloon bubble's is the plain view.
     [Theory]
     [InlineData(EventTypeID.Bingo, 6201, true)]

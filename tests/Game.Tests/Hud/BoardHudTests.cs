@@ -13,21 +13,11 @@ namespace Game.Tests.Hud;
 
 public class BoardHudTests
 {
-    // The whole game on the board, with the way to the village open.
-    private static StartupHost OnTheBoard()
-    {
-        var host = new StartupHost();
-        host.Start();
-        host.RunToFirstScreen();
-        host.Host.Step(5);
-        Assert.Equal(GameStep.InGame, host.Game.GameStep);
-        return host;
-    }
 
     [Fact]
     public void The_strip_below_the_board_lays_the_column_tiles_storage_village_and_the_panel_side_by_side_without_overlap()
     {
-        using var host = OnTheBoard();
+        using var host = StartupHost.OnTheBoard();
         var global = UIManager.instance!.uiGlobal!;
         global.columnLayout!.Apply(GameStep.InGame);
         host.Host.Step(2);
@@ -54,7 +44,7 @@ public class BoardHudTests
     [Fact]
     public void Selecting_a_producer_shows_its_charges_over_its_cell_and_selecting_another_block_hides_them()
     {
-        using var host = OnTheBoard();
+        using var host = StartupHost.OnTheBoard();
         var blocks = InGame_BlockManager.instance!;
         var map = InGame_MapManager.instance!;
         var producer = blocks.ItemBlocks.First(b => b.Type == Game.Tables.BlockType.PRODUCE_NORMAL && !b.LockBlock);
@@ -82,7 +72,7 @@ public class BoardHudTests
     [Fact]
     public void Blocks_taken_out_of_the_inventory_wait_hidden_while_their_icons_fly_in_on_close()
     {
-        using var host = OnTheBoard();
+        using var host = StartupHost.OnTheBoard();
         const int SHELL_5 = 2201105;
         var inventory = InvenDataManager.instance!;
         var registry = InGame_BlockManager.instance!;
@@ -115,7 +105,7 @@ public class BoardHudTests
     [Fact]
     public void A_completed_cards_taken_blocks_fly_to_it_as_hud_icons_and_its_rewards_follow_when_they_land()
     {
-        using var host = OnTheBoard();
+        using var host = StartupHost.OnTheBoard();
         var map = InGame_MapManager.instance!;
         host.Host.RunFor(2.0);
         var card = InGame_RequestManager.instance!.RequestList.First(c => c.requestBlockList.Count > 0 && c.requestType != RequestType.Attendance);
@@ -146,7 +136,7 @@ public class BoardHudTests
     [InlineData(1302202, RewardType.Jewel, 3)]
     public void A_collected_currency_block_is_paid_at_once_and_its_counter_moves_when_its_icon_lands(int blockId, RewardType type, int amount)
     {
-        using var host = OnTheBoard();
+        using var host = StartupHost.OnTheBoard();
         var map = InGame_MapManager.instance!;
         var registry = InGame_BlockManager.instance!;
         var user = UserDataManager.instance!;
@@ -178,7 +168,7 @@ public class BoardHudTests
     [Fact]
     public void OnOutGame_waits_for_a_flying_gold_icon_then_moves_to_the_village_after_the_delay()
     {
-        using var host = OnTheBoard();
+        using var host = StartupHost.OnTheBoard();
         var hud = UIInGame.instance!;
         var rewards = RewardManager.instance!;
         rewards.AddRewardTypeCount(RewardType.Gold, 1);
@@ -209,7 +199,7 @@ public class BoardHudTests
     [Fact]
     public void A_tutorial_started_during_the_delay_cancels_the_move_and_one_running_before_refuses_it_with_a_log_line()
     {
-        using var host = OnTheBoard();
+        using var host = StartupHost.OnTheBoard();
         var hud = UIInGame.instance!;
         var tutorial = UIInGameTutorial.instance!;
         tutorial.BindStep(InGameTutorialType.InGame_Step_Inventory);
@@ -255,7 +245,7 @@ public class BoardHudTests
     [Fact]
     public void The_hud_root_keeps_exactly_30_inactive_reward_icons_after_load()
     {
-        using var host = OnTheBoard();
+        using var host = StartupHost.OnTheBoard();
         var global = UIGlobal.instance!;
         Assert.Equal(UIGlobal.REWARD_ITEM_COUNT, global.rewardItemList.Count);
 

@@ -51,11 +51,7 @@ public class VillageMoveTests
 
     private static StartupHost OnTheBoard(FakeShop shop)
     {
-        var host = new StartupHost();
-        host.Start();
-        host.RunToFirstScreen();
-        host.Host.Step(5);
-        Assert.Equal(GameStep.InGame, host.Game.GameStep);
+        var host = StartupHost.OnTheBoard();
         ShopPopups.Port = shop;
         return host;
     }

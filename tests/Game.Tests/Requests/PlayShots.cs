@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Engine.Backends.Raylib;
 using Game.Core;
 using Game.UI;
@@ -9,6 +10,8 @@ namespace Game.Tests.Requests;
 /// Pictures of a scripted play, taken when the run has a display and <see cref="FOLDER_VARIABLE"/> names a
 /// folder (tools/first_hour_shots.sh sets both): the board every few game minutes and a paid card's reward
 /// on its way to the top bar. Without them nothing is drawn and the play stays headless.
+/// A picture is a copy of a frame the player plays anyway: taking one never steps the game, so the play
+/// is the same with and without pictures.
 /// </summary>
 internal sealed class PlayShots : IDisposable
 {
@@ -21,15 +24,19 @@ internal sealed class PlayShots : IDisposable
     public const int FLIGHTS = 2;
     public static readonly double[] FlightMoments = [0.3, 0.7, 1.1];
 
-    private readonly RaylibSnapshots m_window;
+    private readonly IShotTarget m_target;
     private readonly DateTime m_start;
     private double m_nextBoard;
     private int m_flights;
+    private DateTime? m_flightTapped;
+    private int m_flightMoment;
     private bool m_noticeShot;
+    private string? m_pending;
+    private int m_pendingFrame;
 
-    private PlayShots(RaylibSnapshots window, string folder, DateTime start)
+    public PlayShots(IShotTarget target, string folder, DateTime start)
     {
-        m_window = window;
+        m_target = target;
         Folder = folder;
         m_start = start;
     }
@@ -45,32 +52,44 @@ internal sealed class PlayShots : IDisposable
         if (string.IsNullOrWhiteSpace(folder) || RaylibSnapshots.TryOpen() is not { } window)
             return null;
         Directory.CreateDirectory(folder);
-        return new PlayShots(window, Path.GetFullPath(folder), start);
+        return new PlayShots(new WindowTarget(window), Path.GetFullPath(folder), start);
     }
 
-    /// <summary>After a turn: the board once each <see cref="BOARD_EVERY"/> game seconds, the first at the start.</summary>
-    public void AfterTurn(TouchPlayer player)
+    /// <summary>
+    /// Before each frame the player plays: the board once each <see cref="BOARD_EVERY"/> game seconds (the
+    /// first at the start), and a watched payout at each of its moments.
+    /// </summary>
+    public void BeforeFrame(TouchPlayer player, double frameSeconds)
     {
-        double played = Played(player);
-        if (played < m_nextBoard)
+        Collect(player);
+        if (m_pending is not null)
             return;
-        m_nextBoard = (Math.Floor(played / BOARD_EVERY) + 1) * BOARD_EVERY;
-        Shoot(player, "board");
+        double played = Played(player);
+        if (m_flightTapped is { } tapped && m_flightMoment < FlightMoments.Length)
+        {
+            double after = (player.Clock.UtcNow - tapped).TotalSeconds + frameSeconds;
+            if (after >= FlightMoments[m_flightMoment] - 1e-6)
+            {
+                double moment = FlightMoments[m_flightMoment++];
+                Arm(player, played, "payout" + m_flights.ToString(CultureInfo.InvariantCulture) + "_" + ((int)(moment * 1000)).ToString("0000", CultureInfo.InvariantCulture) + "ms");
+                return;
+            }
+        }
+        if (played >= m_nextBoard)
+        {
+            m_nextBoard = (Math.Floor(played / BOARD_EVERY) + 1) * BOARD_EVERY;
+            Arm(player, played, "board");
+        }
     }
 
-    /// <summary>Right after a card was tapped: the first few payouts at a few moments of their flight.</summary>
+    /// <summary>Right after a card was tapped: the first few payouts are photographed while the player watches them.</summary>
     public void AfterPayout(TouchPlayer player)
     {
         if (m_flights >= FLIGHTS)
             return;
         m_flights++;
-        double waited = 0;
-        foreach (double moment in FlightMoments)
-        {
-            player.Touch(moment - waited);
-            waited = moment;
-            Shoot(player, "payout" + m_flights.ToString(CultureInfo.InvariantCulture) + "_" + ((int)(moment * 1000)).ToString("0000", CultureInfo.InvariantCulture) + "ms");
-        }
+        m_flightTapped = player.Clock.UtcNow;
+        m_flightMoment = 0;
     }
 
     /// <summary>After a merge: the first floating notice over the board (a new block, a full board...).</summary>
@@ -83,23 +102,52 @@ internal sealed class PlayShots : IDisposable
             if (effect is Effect_BlockTextNoti { m_EffectText.ActiveInHierarchy: true })
             {
                 m_noticeShot = true;
-                Shoot(player, "notice");
+                Arm(player, Played(player), "notice");
                 return;
             }
         }
     }
 
-    private void Shoot(TouchPlayer player, string what)
+    // The next frame is copied to the target: one picture a frame, so a later one waits its turn.
+    private void Arm(TouchPlayer player, double played, string what)
     {
-        string name = "m" + ((int)(Played(player) / 60)).ToString("000", CultureInfo.InvariantCulture) + "_" + what + ".png";
-        string path = Path.Combine(Folder, name);
-        m_window.ShootNextFrame(player.Host.Renderer, path);
-        player.Touch(1.0 / 60.0);
-        if (m_window.LastOk)
+        Collect(player);
+        if (m_pending is not null)
+            return;
+        string name = "m" + ((int)(played / 60)).ToString("000", CultureInfo.InvariantCulture) + "_" + what + ".png";
+        m_pending = Path.Combine(Folder, name);
+        m_pendingFrame = player.Host.Renderer.FramesRendered;
+        m_target.ShootNextFrame(player.Host.Renderer, m_pending);
+    }
+
+    private void Collect(TouchPlayer player)
+    {
+        if (m_pending is not { } path || player.Host.Renderer.FramesRendered == m_pendingFrame)
+            return;
+        if (m_target.LastOk)
             Written.Add(path);
+        m_pending = null;
     }
 
     private double Played(TouchPlayer player) => (player.Clock.UtcNow - m_start).TotalSeconds;
 
-    public void Dispose() => m_window.Dispose();
+    public void Dispose() => m_target.Dispose();
+
+    /// <summary>Where a picture goes: the frame the recorder draws next is handed to it once.</summary>
+    internal interface IShotTarget : IDisposable
+    {
+        void ShootNextFrame(RecordingRenderBackend recorder, string path);
+
+        /// <summary>Whether the last picture asked for was taken.</summary>
+        bool LastOk { get; }
+    }
+
+    private sealed class WindowTarget(RaylibSnapshots window) : IShotTarget
+    {
+        public bool LastOk => window.LastOk;
+
+        public void ShootNextFrame(RecordingRenderBackend recorder, string path) => window.ShootNextFrame(recorder, path);
+
+        public void Dispose() => window.Dispose();
+    }
 }

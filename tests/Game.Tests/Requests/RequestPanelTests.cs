@@ -363,6 +363,64 @@ public class RequestPanelTests
 
     private static UIListItem_RequestView View(UIListItem_Request card) => card.GameObject.GetComponent<UIListItem_RequestView>()!;
 
+    // The strip's caption says customers come here while the strip is bare; an event's card alone hides it.
+    [Fact]
+    public void The_requests_caption_shows_on_a_bare_strip_and_never_over_an_event_card()
+    {
+        using var rig = new RequestPanelRig();
+        rig.Enter();
+        rig.Host.Step(2);
+        var caption = rig.Panel.Transform.Find("Scroll View")!.Find("Caption")!.GameObject;
+        Assert.True(caption.ActiveInHierarchy);
+
+        var template = Game.Events.UIRequestEventTemplates.BuildCard(new GameObject("Cards").Transform, EventTypeID.Valentine, static go => Game.EventGames.Ranked.RankedTemplates.MakeCard(go, EventTypeID.Valentine));
+        Assert.NotNull(rig.Panel.NewRequestEvent(7001, template, []));
+        rig.Host.Step(2);
+        Assert.False(caption.ActiveInHierarchy);
+
+        rig.Panel.RemoveRequestEvent(7001);
+        rig.Host.Step(2);
+        Assert.True(caption.ActiveInHierarchy);
+    }
+
+    // What the customer says (a line, or the wanted block in a bubble) stands above the order: every wanted
+    // block stays in sight, large, with its level on it.
+    [Theory]
+    [InlineData(false, new[] { SHELL_8 })]
+    [InlineData(false, new[] { SHELL_8, SHELL_3 })]
+    [InlineData(true, new[] { SHELL_8, SHELL_3, SHELL_2 })]
+    [InlineData(false, new[] { SHELL_8, SHELL_3, SHELL_2 })]
+    public void A_speaking_customer_leaves_the_order_in_sight_and_each_wanted_block_shows_its_level(bool line, int[] wanted)
+    {
+        using var rig = new RequestPanelRig();
+        var record = RequestPanelRig.Record(11, false, wanted);
+        // A customer of the shipped tables, who has lines to say.
+        record.npcId = 1001;
+        rig.Requests.GetRequestDatas().Add(record);
+        rig.Enter();
+        var card = rig.Manager.RequestList.Single();
+        if (line)
+            Assert.True(card.OnShowNpcDialog(NpcDialogType.Random));
+        else
+            Assert.True(View(card).OnShowNpcDialog());
+        rig.Host.Step(2);
+
+        var bubbles = new[] { "Dialog", "NpcDialog" }.Select(n => card.Transform.Find(n) as RectTransform).Where(b => b is { GameObject.ActiveInHierarchy: true }).ToList();
+        Assert.NotEmpty(bubbles);
+        var slots = card.GameObject.GetComponentsInChildren<UIListItem_RequestSlot>().ToList();
+        Assert.Equal(wanted.Length, slots.Count);
+        foreach (var slot in slots)
+        {
+            var at = ((RectTransform)slot.Transform).WorldRect;
+            // Large enough to read on the small window (38 px there and more).
+            Assert.True(at.Height >= 76f, "slot " + at.Height);
+            foreach (var bubble in bubbles)
+                Assert.False(at.Overlaps(bubble!.WorldRect), bubble!.GameObject.Name + " hides a wanted block");
+            Assert.True(slot.text_Level is { IsActiveAndEnabled: true });
+            Assert.Equal(TableDataManager.instance!.GetBlockTableData(slot.BlockId)!.Level.ToString(), slot.text_Level!.Value);
+        }
+    }
+
     [Theory]
     [InlineData(RequestType.Timer, "peli")]
     [InlineData(RequestType.Designed, null)]

@@ -94,6 +94,8 @@ public class RequestPayoutTests
     {
         using var rig = new BoardRequestRig(level: 1, enter: false);
         rig.ClearBoard();
+        // The top-up belongs to a level without random orders; the shipped world draws them from level 1, so this level is given none.
+        rig.Tables.requestSeqTableDatas.Insert(0, new RequestSeqTableData { LevelMin = 1, LevelMax = 1, RequestDesignedCount = 2 });
         var last = rig.Tables.RequestTableData!.RequestDesignedTableData.FindLast(r => r.Level == 1)!;
         foreach (var row in rig.Tables.RequestTableData.RequestDesignedTableData)
         {

@@ -1,3 +1,4 @@
+using Game.Tables;
 using Game.Requests;
 
 namespace Game.Tests.Requests;
@@ -40,12 +41,15 @@ public class RequestPlayLoopTests
             Assert.Equal(gold, reopened.User.Gold);
             Assert.Equal(completed, reopened.Requests.GetTotalRequestCompleteCount);
             Assert.Equal(rewardBlocks, reopened.Requests.GetRewardBlockDatas().Count);
-            Assert.Equal(reopened.Open(reopened.Requests.GetRequestDatas()).Count, reopened.Manager.RequestList.Count);
+            Assert.Equal(reopened.Open(reopened.Requests.GetRequestDatas()).Count + reopened.Open(reopened.Requests.GetRequestRandomDatas()).Count,
+                reopened.Manager.RequestList.Count);
             Play(reopened, 900);
+            // Level 1 draws random orders beside its designed ones, so both add to the count and the gold.
+            var designed = reopened.Tables.RequestTableData!.RequestDesignedTableData.FindAll(r => r.Level == 1);
             Assert.True(reopened.Manager.IsAllCompleteDesigned_CurrentLevel());
-            Assert.Equal(4, reopened.Requests.GetTotalRequestCompleteCount);
-            Assert.Equal(startGold + 11 + 14 + 16 + 17, reopened.User.Gold);
-            Assert.Empty(reopened.Manager.RequestList);
+            Assert.True(reopened.Requests.GetTotalRequestCompleteCount >= designed.Count);
+            Assert.True(reopened.User.Gold >= startGold + designed.Sum(r => r.RewardValue));
+            Assert.DoesNotContain(reopened.Manager.RequestList, c => c.requestType == RequestType.Designed);
         }
         finally
         {

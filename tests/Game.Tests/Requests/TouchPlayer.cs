@@ -15,7 +15,7 @@ namespace Game.Tests.Requests;
 /// plays: every turn one touch action (take a ready card, merge a pair, place a waiting reward, collect a
 /// coin, tap a producer), then idle frames until the turn is over.
 /// </summary>
-internal sealed class TouchPlayer : IDisposable
+internal sealed partial class TouchPlayer : IDisposable
 {
     /// <summary>Idle frames are long: the clock, the scheduler and the timers only need to move on.</summary>
     public const double IDLE_FRAME = 1.0;
@@ -23,10 +23,13 @@ internal sealed class TouchPlayer : IDisposable
     /// <summary>The fixed step while playing; the scheduler's periods are whole seconds.</summary>
     public const float FIXED_STEP = 0.25f;
 
-    public TouchPlayer(string folder, DateTime now)
+    /// <summary>A person looks at a paid card's reward until it reaches the top bar.</summary>
+    public const double PAYOUT_WATCH = 1.1;
+
+    public TouchPlayer(string folder, DateTime now, int seed = 7)
     {
         Clock = new ManualDeviceClock(now);
-        Host = new HeadlessHost(new HostOptions { DataDirectory = folder, DeviceClock = Clock, Seed = 7 });
+        Host = new HeadlessHost(new HostOptions { DataDirectory = folder, DeviceClock = Clock, Seed = seed });
         GameBootstrap.Install(Host.Runtime);
         Host.LoadScene(GameBootstrap.MainSceneName);
         Host.StepUntil(static () => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart, 3000, "the board with its requests");
@@ -63,7 +66,6 @@ internal sealed class TouchPlayer : IDisposable
                 Actions++;
             double left = turn - (Clock.UtcNow - started).TotalSeconds;
             Idle(Math.Max(left, IDLE_FRAME));
-            Shots?.AfterTurn(this);
         }
         return (Clock.UtcNow - begin).TotalSeconds;
     }
@@ -76,6 +78,7 @@ internal sealed class TouchPlayer : IDisposable
 
     private void Frame(double seconds)
     {
+        Shots?.BeforeFrame(this, seconds);
         Clock.Advance(TimeSpan.FromSeconds(seconds));
         Host.StepBy(seconds);
     }
@@ -90,12 +93,37 @@ internal sealed class TouchPlayer : IDisposable
             TouchFrame();
     }
 
+    /// <summary>What the last turn's action was, for the reports of a long play.</summary>
+    public string LastAction { get; private set; } = "";
+
     private bool Act()
     {
-        if (CloseEventGreeting() || TakeReadyCard() || Merge() || PlaceReward() || TapBlock(IsCurrency) || TapBlock(IsProducer))
-            return true;
+        foreach (var (name, action) in m_actions ??= ActionList())
+        {
+            if (action())
+            {
+                LastAction = name;
+                return true;
+            }
+        }
+        LastAction = "";
         return false;
     }
+
+    private (string, Func<bool>)[]? m_actions;
+
+    // Best first: a person clears what covers the board, takes the pay, then plays the board.
+    private (string, Func<bool>)[] ActionList() => AsPerson
+        ?
+        [
+            ("lesson", FollowLesson), ("popup", ClosePopup), ("village", VisitVillage), ("card", TakeReadyCard), ("merge", Merge), ("reward", PlaceReward),
+            ("coin", () => TapBlock(IsCurrency)), ("box", () => TapBlock(IsBox)), ("sell", SellSpare), ("producer", () => TapBlock(IsProducer)),
+        ]
+        :
+        [
+            ("greeting", CloseEventGreeting), ("card", TakeReadyCard), ("merge", Merge), ("reward", PlaceReward),
+            ("coin", () => TapBlock(IsCurrency)), ("producer", () => TapBlock(IsProducer)),
+        ];
 
     // A live event greets the player with its popup once a level unlocks it; it is read and tapped away.
     private bool CloseEventGreeting()
@@ -117,6 +145,7 @@ internal sealed class TouchPlayer : IDisposable
             if (card.DialogLine is { } line && Drawn(line.text))
                 ThanksSeen.Add(line.text);
             Shots?.AfterPayout(this);
+            Touch(PAYOUT_WATCH);
             return true;
         }
         return false;
@@ -128,7 +157,7 @@ internal sealed class TouchPlayer : IDisposable
 
     private bool PlaceReward()
     {
-        if (UIRequestInfo.FirstWaiting(RequestDataManager.instance!.GetRewardBlockDatas(), out _) is null || Map.GetRandomInGame_ItemCell() is null)
+        if (UIRequestInfo.FirstWaiting(RequestDataManager.instance!.GetRewardBlockDatas(), out _) is null || FreeCells == 0)
             return false;
         if (UIRequestInfo.Find()?.rewardBlock is not { } stack || !stack.GameObject.ActiveInHierarchy || stack.Transform is not RectTransform rect)
             return false;
@@ -143,7 +172,7 @@ internal sealed class TouchPlayer : IDisposable
         for (int i = 0; i < blocks.Count; i++)
         {
             var a = blocks[i];
-            if (a.BlockTableData is not { BlockType: BlockType.NORMAL } row || Tables.MaxLevelBlockIds.Contains(row.ID) || Spare(row.ID) < 2)
+            if (a.BlockTableData is not { } row || !Merges(row.BlockType) || Tables.MaxLevelBlockIds.Contains(row.ID) || Spare(row.ID) < 2)
                 continue;
             for (int j = i + 1; j < blocks.Count; j++)
             {
@@ -156,6 +185,9 @@ internal sealed class TouchPlayer : IDisposable
         }
         return false;
     }
+
+    // The board's first hour merges its chains; a whole game's player merges event blocks and materials too.
+    private bool Merges(BlockType type) => type == BlockType.NORMAL || AsPerson && type is BlockType.EVENT_NORMAL or BlockType.MATERIAL;
 
     // How many blocks of the id no open card is waiting for.
     private int Spare(int id)
@@ -175,23 +207,32 @@ internal sealed class TouchPlayer : IDisposable
     private static bool IsCurrency(InGame_ItemBlock block) => InGame_BlockManager.IsCurrencyBlock(block);
 
     private bool IsProducer(InGame_ItemBlock block) =>
-        block.Type == BlockType.PRODUCE_NORMAL && Map.GetRandomInGame_ItemCell() is not null;
+        block.Type == BlockType.PRODUCE_NORMAL && FreeCells > 0 && (!AsPerson || ProducesWanted(block));
 
     // The first tap selects the block, the second uses it.
+    // A block whose use gave nothing is left alone for a while, as a person stops tapping a resting box.
     private bool TapBlock(Func<InGame_ItemBlock, bool> which)
     {
         foreach (var block in UsableBlocks())
         {
-            if (!which(block))
+            if (!which(block) || m_restingUntil.TryGetValue(block, out var until) && Clock.UtcNow < until)
                 continue;
             var at = CellPoint(block.BlockPos);
+            int before = FreeCells;
             if (!ReferenceEquals(Blocks.Select_ItemBlock, block))
                 Tap(at);
             Tap(at);
+            if (AsPerson && FreeCells == before && EngineObject.Exists(block))
+                m_restingUntil[block] = Clock.UtcNow.AddSeconds(RESTING);
             return true;
         }
         return false;
     }
+
+    /// <summary>Game seconds a block that gave nothing is left alone.</summary>
+    public const double RESTING = 300;
+
+    private readonly Dictionary<InGame_ItemBlock, DateTime> m_restingUntil = new(ReferenceEqualityComparer.Instance);
 
     private List<InGame_ItemBlock> UsableBlocks()
     {
@@ -228,6 +269,21 @@ internal sealed class TouchPlayer : IDisposable
                 return deeper;
         }
         return null;
+    }
+
+    /// <summary>Open board cells holding nothing: counted, never drawn at random, so looking changes no roll.</summary>
+    public int FreeCells
+    {
+        get
+        {
+            int free = 0;
+            foreach (var cell in Map.ItemCellList)
+            {
+                if (cell.IsFree)
+                    free++;
+            }
+            return free;
+        }
     }
 
     private void Tap(Vector2 at)

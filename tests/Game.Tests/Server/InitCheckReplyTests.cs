@@ -58,6 +58,24 @@ public class InitCheckReplyTests
         Assert.Equal(2, c.removeList[8].itemCode);
     }
 
+    [Fact]
+    public void A_gift_with_a_value_past_the_integers_is_skipped_with_a_line_and_the_rest_of_the_reply_kept()
+    {
+        using var game = new ServerTestHost(online: false);
+        string gifts = "&3" +
+            "&1&60&Big&Overflow&1800000000000&2&1&10&2&99999999999" +
+            "&0&x&Bad&Index&1800000000000&0" +
+            "&1&61&Fine&Kept&1800000000000&1&1&25";
+        Assert.NotNull(VedezarCommon.ReadInitCheckReply(HEAD + "&0" + gifts + "&1&8&1&2&3&0&0"));
+
+        var c = game.Config;
+        Assert.Empty(c.rewardList);
+        Assert.Equal(25, Assert.Single(c.rewardListUser).Value.rewardList.Single().rewardAmount);
+        Assert.Equal(2, c.removeList[8].itemCode);
+        Assert.Equal(2, game.CountLog("InitGameInfoWWW gift skipped", LogType.Error));
+        Assert.Equal(0, game.CountLog("InitGameInfoWWW Error", LogType.Error));
+    }
+
     [Theory]
     [InlineData("&1&NEWKEY&1&9&1&2&3", "NEWKEY", 9)]
     [InlineData("&0&1&9&1&2&3", "", 9)]

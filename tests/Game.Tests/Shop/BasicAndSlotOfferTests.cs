@@ -103,7 +103,7 @@ public sealed class BasicAndSlotOfferTests : IDisposable
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.Null(popup.CurrentShopPackage);
         Assert.Empty(popup.ItemList);
-        popup.OnClickBuy();
+        PointerPress.Wired(rig.Host, popup, popup.OnClickBuy);
         Assert.False(UIPopup_Loading.GetActive());
     }
 
@@ -154,7 +154,7 @@ public sealed class BasicAndSlotOfferTests : IDisposable
         using var rig = RunSlot(beyondOpen);
         var popup = OpenSlot(Slot(OpenSlots + beyondOpen, 30));
         Assert.Equal(buys, popup.CanBuyPackage());
-        popup.OnClickPackageBuy();
+        PointerPress.Wired(rig.Host, popup, popup.OnClickPackageBuy);
         Assert.Equal(buys, UIPopup_Loading.GetActive());
         Assert.Equal(buys, StoreDialog.Showing is not null);
         StoreDialog.Showing?.Answer(StorePurchaseStatus.Cancelled);
@@ -167,7 +167,7 @@ public sealed class BasicAndSlotOfferTests : IDisposable
         using var rig = RunSlot(1);
         int open = OpenSlots;
         var popup = OpenSlot(Slot(open + 1, rig.Jewel + 1));
-        popup.OnClickNormalBuy();
+        PointerPress.Wired(rig.Host, popup, popup.OnClickNormalBuy);
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.Equal(open, OpenSlots);
     }

@@ -73,7 +73,7 @@ public sealed class FeatureGrantTests : IDisposable
         Assert.Equal([((int)RewardType.Gold, 30), ((int)RewardType.Gold, 40), ((int)RewardType.Gold, 50), ((int)RewardType.Gold, 60), ((int)RewardType.Gold, 70)], UIPopup_RewardGetVariable.Instance!.rewardList);
         Assert.Equal(gold + 250, rig.Player.Front.Gold);
         Assert.True(bonus.IsClear);
-        UIPopup_RewardGetVariable.Instance!.Close_OnClick();
+        PointerPress.Wired(rig.Host, UIPopup_RewardGetVariable.Instance!, UIPopup_RewardGetVariable.Instance!.Close_OnClick);
         Assert.Equal(5, rig.Owners.Calls.Count(c => c.StartsWith("fly Gold", StringComparison.Ordinal)));
         Assert.Equal(gold + 250, rig.Player.Front.Gold);
     }
@@ -181,7 +181,7 @@ public sealed class FeatureGrantTests : IDisposable
         Assert.Equal(location, popup.Location);
         rig.Host.StepUntil(() => popup.text_Price!.Value == "$6.99", what: "the set's price");
 
-        popup.Buy_OnClick();
+        PointerPress.Wired(rig.Host, popup, popup.Buy_OnClick);
         StoreDialog.Showing!.Answer(StorePurchaseStatus.Purchased);
         rig.Host.StepUntil(() => !Game.Shop.Offers.UIPopup_Matryoshka_Package.GetActive(), what: "the grant closing the offer");
 

@@ -29,7 +29,7 @@ public class LevelupOfferInVillageTests
         Assert.False(offeredDuringBuild);
         Assert.False(VillageManager.instance!.IsTouchEnable);
 
-        UIPopupVillageUpgrade.Instance!.Close_OnClick();
+        PointerPress.Wired(host, UIPopupVillageUpgrade.Instance!, UIPopupVillageUpgrade.Instance!.Close_OnClick);
         host.StepUntil(static () => UIPopup_Levelup_Package.GetActive(), 600, "the level-up offer");
         var offer = UIPopup_Levelup_Package.Instance!;
         Assert.Same(offer, UIPopupManager.Inst!.OpenPopups[^1]);

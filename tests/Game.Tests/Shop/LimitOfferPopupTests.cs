@@ -70,7 +70,7 @@ public sealed class LimitOfferPopupTests : IDisposable
         Assert.False(popup.object_ButtonCover!.ActiveSelf);
         Assert.NotEqual("", popup.text_Price!.Value);
 
-        popup.Buy_OnClick();
+        PointerPress.Wired(rig.Host, popup, popup.Buy_OnClick);
         Assert.True(UIPopup_Loading.GetActive());
         var dialog = StoreDialog.Showing;
         Assert.NotNull(dialog);
@@ -87,7 +87,7 @@ public sealed class LimitOfferPopupTests : IDisposable
         popup.SetActive(true);
         Assert.Null(popup.ShopPackage);
         Assert.Equal(0, popup.content_Item!.ChildCount);
-        popup.Buy_OnClick();
+        PointerPress.Wired(rig.Host, popup, popup.Buy_OnClick);
         Assert.False(UIPopup_Loading.GetActive());
         Assert.True(rig.Logged(LogType.Warning, "ShopPackage is null."));
     }
@@ -105,13 +105,13 @@ public sealed class LimitOfferPopupTests : IDisposable
         var popup = UIPopup_JewelOffer_Package.Instance!;
         popup.SetActive(true);
 
-        popup.Close_OnClick();
-        UIPopup_Attention_Abandon.Instance!.Yes_OnClick();
+        PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
+        PointerPress.Wired(rig.Host, UIPopup_Attention_Abandon.Instance!, UIPopup_Attention_Abandon.Instance!.Yes_OnClick);
         Assert.True(popup.GameObject.ActiveSelf);
         Assert.Equal(-1, PlayerPrefs.GetInt(UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW, -1));
 
-        popup.Close_OnClick();
-        UIPopup_Attention_Abandon.Instance!.No_OnClick();
+        PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
+        PointerPress.Wired(rig.Host, UIPopup_Attention_Abandon.Instance!, UIPopup_Attention_Abandon.Instance!.No_OnClick);
         var clock = TimeManager.instance!;
         Assert.False(UIPopup_JewelOffer_Package.GetActive());
         Assert.Equal(clock.GetTime(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture)), PlayerPrefs.GetInt(UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW, -1));
@@ -129,7 +129,7 @@ public sealed class LimitOfferPopupTests : IDisposable
         bot = false;
         Assert.True(OfferOpeners.OpenJewelOffer());
         bot = true;
-        UIPopup_JewelOffer_Package.Instance!.Close_OnClick();
+        PointerPress.Wired(rig.Host, UIPopup_JewelOffer_Package.Instance!, UIPopup_JewelOffer_Package.Instance!.Close_OnClick);
         Assert.False(UIPopup_JewelOffer_Package.GetActive());
         Assert.False(UIPopup_Attention_Abandon.GetActive());
         Assert.Equal(-1, PlayerPrefs.GetInt(UserDataManager.KEY_JEWEL_OFFER_NEXT_SHOW, -1));
@@ -141,8 +141,8 @@ public sealed class LimitOfferPopupTests : IDisposable
         using var rig = Run(Package(61, 601, "Package_Inven_Jewel_01"));
         PlayerRig.Tune("{\"m_LimitPopupIntervalInfo\":{\"LimitPopupInfos\":[]}}");
         UIPopup_Inven_Package.Instance!.SetActive(true);
-        UIPopup_Inven_Package.Instance!.Close_OnClick();
-        UIPopup_Attention_Abandon.Instance!.No_OnClick();
+        PointerPress.Wired(rig.Host, UIPopup_Inven_Package.Instance!, UIPopup_Inven_Package.Instance!.Close_OnClick);
+        PointerPress.Wired(rig.Host, UIPopup_Attention_Abandon.Instance!, UIPopup_Attention_Abandon.Instance!.No_OnClick);
         Assert.Equal(TimeManager.instance!.GetNextDailyResetRemainTime(), PlayerPrefs.GetInt(UserDataManager.KEY_INVEN_PACKAGE_NEXT_SHOW, -1));
     }
 
@@ -184,7 +184,7 @@ public sealed class LimitOfferPopupTests : IDisposable
         Assert.Equal(Game.Daily.LevelUpPassState.None, pass.LevelUpPassState);
 
         UIPopup_Levelup_Package.Instance!.SetActive(true, levelup ? [true] : []);
-        UIPopup_Levelup_Package.Instance!.Close_OnClick();
+        PointerPress.Wired(rig.Host, UIPopup_Levelup_Package.Instance!, UIPopup_Levelup_Package.Instance!.Close_OnClick);
 
         Assert.False(UIPopup_Levelup_Package.GetActive());
         Assert.Equal(expected, pass.LevelUpPassState);

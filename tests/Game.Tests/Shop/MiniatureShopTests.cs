@@ -101,12 +101,12 @@ public sealed class MiniatureShopTests : IDisposable
             int jewels = rig.Front.Jewel;
             var set = OpenShop().Rows.First(r => r.Package?.PropGroupID == BAKERY);
 
-            set.OnClickBuy();
+            PointerPress.Wired(rig.Host, set, set.OnClickBuy);
             Assert.Equal(jewels - SET_PRICE, rig.Front.Jewel);
             Assert.All(Owned(BAKERY), n => Assert.Equal(1, n));
             Assert.All(Miniature.GetPropsOfGroup(BAKERY), p => Assert.True(Miniature.IsGetNewProp(p.PropID)));
             Assert.All(Owned(BEACH), n => Assert.Equal(0, n));
-            set.OnClickBuy();
+            PointerPress.Wired(rig.Host, set, set.OnClickBuy);
             Assert.All(Owned(BAKERY), n => Assert.Equal(2, n));
             Assert.Equal(2, Miniature.GetJewlUserBuyPackage(2));
             rig.Host.RunFor(0.5);
@@ -123,11 +123,11 @@ public sealed class MiniatureShopTests : IDisposable
         var lucky = OpenShop().Rows.First(r => r.Package?.SelectType == MiniatureSelectType.Random);
         rig.Front.UseCurrencyTypeAmount(CurrencyType.Jewel, rig.Front.Jewel, false, false);
 
-        lucky.OnClickBuy();
+        PointerPress.Wired(rig.Host, lucky, lucky.OnClickBuy);
         Assert.Equal(0, Miniature.GetPropsOfGroup(0).Sum(p => Miniature.GetUserPropObjectNum(p.PropGroupID, p.PropID)));
 
         rig.Front.AddJewel(50, true, false);
-        lucky.OnClickBuy();
+        PointerPress.Wired(rig.Host, lucky, lucky.OnClickBuy);
         Assert.Equal(3, Miniature.GetPropsOfGroup(0).Sum(p => Miniature.GetUserPropObjectNum(p.PropGroupID, p.PropID)));
         Assert.Equal(0, rig.Front.Jewel);
     }
@@ -140,9 +140,11 @@ public sealed class MiniatureShopTests : IDisposable
         var shop = OpenShop();
         int jewels = rig.Front.Jewel;
 
-        shop.Rows.First(r => r.Package?.PropGroupID == BEACH).OnClickBuy();
+        var beach = shop.Rows.First(r => r.Package?.PropGroupID == BEACH);
+        PointerPress.Wired(rig.Host, beach, beach.OnClickBuy);
         rig.Host.Step(3);
-        shop.Rows.First(r => r.Slot is not null).OnClickBuy();
+        var slot = shop.Rows.First(r => r.Slot is not null);
+        PointerPress.Wired(rig.Host, slot, slot.OnClickBuy);
         rig.Host.Step(3);
 
         Assert.All(Owned(BEACH), n => Assert.Equal(1, n));
@@ -164,5 +166,17 @@ public sealed class MiniatureShopTests : IDisposable
 
         Assert.Equal(FREE_SLOTS + 1, Miniature.GetOpenSlotCount());
         Assert.Equal(jewels + 100, rig.Front.Jewel);
+    }
+
+    [Fact]
+    public void A_miniature_set_bought_from_the_store_panel_with_no_shop_waiting_gives_its_props()
+    {
+        using var rig = Run();
+        rig.Rig.Store.Policy = LocalStorePolicy.Approve;
+
+        Assert.True(rig.Rig.Iap.BuyProduct("t.edition", PackagePurchaseLocation.None));
+        rig.Host.Step(3);
+
+        Assert.All(Owned(BEACH), n => Assert.Equal(1, n));
     }
 }

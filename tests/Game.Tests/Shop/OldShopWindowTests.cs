@@ -224,11 +224,11 @@ public sealed class OldShopWindowTests : IDisposable
         Assert.Equal("5", pearl.text_Currency!.Value);
 
         int jewels = rig.Front.GetCurrencyValue(CurrencyType.Jewel);
-        pearl.Buy_OnClick();
+        PointerPress.Wired(rig.Host, pearl, pearl.Buy_OnClick);
         Assert.Equal(jewels - 5, rig.Front.GetCurrencyValue(CurrencyType.Jewel));
         Assert.Equal(1, rig.GrantCount(ShopWindowRig.PEARL));
 
-        video.Buy_OnClick();
+        PointerPress.Wired(rig.Host, video, video.Buy_OnClick);
         Assert.Equal(jewels - 5, rig.Front.GetCurrencyValue(CurrencyType.Jewel));
         Assert.Equal(0, rig.GrantCount(ShopWindowRig.VIDEO_BLOCK));
         Assert.Empty(rig.Videos);
@@ -242,10 +242,10 @@ public sealed class OldShopWindowTests : IDisposable
         try
         {
             UIPopupManager.RunningTutorialType = () => 7;
-            window.Close_OnClick();
+            PointerPress.Wired(rig.Host, window, window.Close_OnClick);
             Assert.True(UIPopup_Shop.GetActive());
             UIPopupManager.RunningTutorialType = () => 0;
-            window.Close_OnClick();
+            PointerPress.Wired(rig.Host, window, window.Close_OnClick);
             Assert.False(UIPopup_Shop.GetActive());
         }
         finally

@@ -66,6 +66,26 @@ public sealed class PackageCarouselTests : IDisposable
         Assert.Equal(expected, Current(Open(rig)));
     }
 
+    // A period end ahead shows its countdown; none set (a one-time welcome offer) or one passed shows no timer.
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(-60, false)]
+    [InlineData(7_200, true)]
+    public void The_carousel_shows_the_time_to_the_package_period_end_only_while_one_lies_ahead(int? endInSeconds, bool shown)
+    {
+        using var rig = Run(15, Normal(1, 10, 20));
+        if (endInSeconds is { } seconds)
+            rig.Shop.SetPackageEndDate(TimeManager.instance!.GetCurrentDateTime().AddSeconds(seconds));
+        Open(rig);
+        var popup = UIPopup_ShopPackage.Instance!;
+        var time = popup.text_PackageRemainTime!;
+        Assert.Equal(shown, time.IsActiveAndEnabled);
+        if (!shown)
+            return;
+        Assert.InRange(popup.ShownSeconds, 7_190, 7_200);
+        Assert.Equal(CFunc.GetShortTimeText(popup.ShownSeconds), time.Value);
+    }
+
     [Fact]
     public void A_sold_out_page_is_passed_over_and_a_page_without_a_limit_stays_buyable()
     {
@@ -133,7 +153,7 @@ public sealed class PackageCarouselTests : IDisposable
         var page = carousel.itemList[0];
         rig.Host.StepUntil(() => page.object_buttonCover!.ActiveSelf == false, what: "the page's price");
         rig.Host.RunFor(1);
-        page.OnClickBuy();
+        PointerPress.On(rig.Host, page.button_BuyPackage!);
         Assert.NotNull(StoreDialog.Showing);
         StoreDialog.Showing!.Answer(StorePurchaseStatus.Cancelled);
         rig.Host.RunFor(30);

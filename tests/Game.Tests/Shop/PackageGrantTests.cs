@@ -51,7 +51,8 @@ public sealed class PackageGrantTests : IDisposable
     private static void Buy(PurchaseRig rig, int uid)
     {
         Assert.True(rig.Iap.ProductGiveReward(TableDataManager.instance!.GetShopProductTableData(uid)));
-        UIPopup_ShopBuy.Instance?.Close_OnClick();
+        if (UIPopup_ShopBuy.GetActive())
+            PointerPress.Wired(rig.Host, UIPopup_ShopBuy.Instance!, UIPopup_ShopBuy.Instance!.Close_OnClick);
     }
 
     [Theory]
@@ -125,7 +126,7 @@ public sealed class PackageGrantTests : IDisposable
         if (byHand)
         {
             rig.Host.RunFor(1.0);
-            popup.Close_OnClick();
+            PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
         }
         else
         {
@@ -153,12 +154,12 @@ public sealed class PackageGrantTests : IDisposable
         Assert.Same(first, UIPopup_ShopBuy.Instance!.Result);
         Assert.Equal(1, rig.Iap.WaitingResultCount);
 
-        UIPopup_ShopBuy.Instance!.Close_OnClick();
+        PointerPress.Wired(rig.Host, UIPopup_ShopBuy.Instance!, UIPopup_ShopBuy.Instance!.Close_OnClick);
         rig.Host.Step(2);
         Assert.True(UIPopup_ShopBuy.GetActive());
         Assert.Equal(SECOND, UIPopup_ShopBuy.Instance!.Result!.Package.ProductUID);
         Assert.Equal(0, rig.Iap.WaitingResultCount);
-        UIPopup_ShopBuy.Instance!.Close_OnClick();
+        PointerPress.Wired(rig.Host, UIPopup_ShopBuy.Instance!, UIPopup_ShopBuy.Instance!.Close_OnClick);
         Assert.Equal(gold + 1000, rig.Player.Front.Gold);
         Assert.Equal(2, rig.Owners.Calls.Count(c => c.StartsWith("fly Gold", StringComparison.Ordinal)));
     }
@@ -187,7 +188,7 @@ public sealed class PackageGrantTests : IDisposable
         rig.Host.RunFor(1.0);
         Assert.False(screen.enableClose);
 
-        UIPopup_ShopBuy.Instance!.Close_OnClick();
+        PointerPress.Wired(rig.Host, UIPopup_ShopBuy.Instance!, UIPopup_ShopBuy.Instance!.Close_OnClick);
         rig.Host.RunFor(0.55);
         Assert.False(screen.enableClose);
         rig.Host.RunFor(0.1);

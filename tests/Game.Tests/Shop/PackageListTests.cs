@@ -128,11 +128,13 @@ public sealed class PackageListTests : IDisposable
         needle.EndTime = TimeManager.instance!.GetCurrentTime() + 3;
         var list = (UI_ShopPackageListSpecial)rig.Open().categorySpecialPackage!;
         var row = list.bubblepopNeedleUI!;
+        // The needle row is the third: it shows once "show more" is pressed.
+        PointerPress.On(rig.Host, list.buttonShowMore!.GetComponentInChildren<Button>()!);
         Assert.True(row.State!.ActiveSelf);
         Assert.True(row.Buy!.ActiveSelf);
         Assert.False(row.Exp!.ActiveSelf);
         Assert.StartsWith(CFunc.GetShortTimeText(3), row.textRemainTime!.Value, StringComparison.Ordinal);
-        row.OnClick_Item();
+        PointerPress.On(rig.Host, row.button_BuyPackage!);
         Assert.False(UIPopup_BubblepopNeedle.GetActive());
 
         UserScheduleManager.instance!.Load(null);
@@ -140,7 +142,7 @@ public sealed class PackageListTests : IDisposable
         rig.Host.RunFor(1.2);
         Assert.Equal(3, needle.State);
         Assert.False(row.State.ActiveSelf);
-        row.OnClick_Item();
+        PointerPress.On(rig.Host, row.button_BuyPackage!);
         Assert.True(UIPopup_BubblepopNeedle.GetActive());
         Assert.Equal(UIPopup_BubblepopNeedle.REQUEST_PURCHASE, UIPopup_BubblepopNeedle.Instance!.RequestType);
     }
@@ -190,7 +192,7 @@ public sealed class PackageListTests : IDisposable
         Assert.Equal(firstGap, row.uiItemReward01.Spacing.X);
         Assert.Equal(secondGap, row.uiItemReward02.Spacing.X);
         Assert.Equal(CFunc.GetShortTimeText(3_600), row.text_RemainTime!.Value);
-        row.OnClick_Buy();
+        PointerPress.On(rig.Host, row.button_BuyPackage!);
         Assert.True(UIPopup_ShopEditionPackage.GetActive());
     }
 
@@ -225,7 +227,7 @@ public sealed class PackageListTests : IDisposable
         var row = Assert.Single(list.itemList).GetComponent<UIListItem_ShopPackage_Mission>()!;
         Assert.Equal("+20%", row.text_Discount!.Value);
         Assert.Equal(CFunc.GetShortTimeText(7_200), row.text_RemainTime!.Value);
-        row.OnClick_Buy();
+        PointerPress.On(rig.Host, row.button_BuyPackage!);
         Assert.True(UIPopup_MissionPackage.GetActive());
     }
 
@@ -274,7 +276,7 @@ public sealed class PackageListTests : IDisposable
         Assert.Equal([82, 84, 85, 81, 83], Rows<UIListItem_ShopPackage_Basic>(list).Select(r => r.currentShopPackage!.PackageID));
         Assert.Equal(2, list.ShownCount);
         Assert.True(list.buttonShowMore!.ActiveSelf);
-        list.OnShowMore();
+        PointerPress.On(rig.Host, list.buttonShowMore.GetComponentInChildren<Button>()!);
         Assert.Equal(5, list.ShownCount);
         Assert.False(list.buttonShowMore.ActiveSelf);
     }
@@ -305,11 +307,12 @@ public sealed class PackageListTests : IDisposable
             Assert.False(row.IsSoldOut);
             Assert.Equal("UI_Left_Renew_01", row.textRemainCount!.Value);
             rig.Host.StepUntil(() => row.object_ButtonCover!.ActiveSelf == false, what: "the package price");
-            row.OnClick_Buy();
+            PointerPress.On(rig.Host, row.button_BuyPackage!);
             StoreDialog.Showing!.Answer(StorePurchaseStatus.Purchased);
             rig.Host.StepUntil(() => rig.Shop.GetShopPackageBuyInfo(95)?.BuyCount == i + 1, what: "purchase " + (i + 1));
             rig.Host.StepUntil(() => !UIPopup_Shop_Renew.GetActive(), what: "the purchase closing the shop");
-            UIPopup_ShopBuy.Instance?.Close_OnClick();
+            if (UIPopup_ShopBuy.GetActive())
+                PointerPress.Wired(rig.Host, UIPopup_ShopBuy.Instance!, UIPopup_ShopBuy.Instance!.Close_OnClick);
             rig.Host.Step();
         }
         var soldOut = Assert.Single(Rows<UIListItem_ShopPackage_Basic>(rig.Open().categoryBasicPackage));
@@ -349,7 +352,7 @@ public sealed class PackageListTests : IDisposable
         Assert.Equal(12, row.currentShopPackage!.PackageID);
         Assert.Equal(CFunc.GetShortTimeText(600), row.textRemainTime!.Value);
         Assert.True(list.GameObject.ActiveSelf);
-        row.OnClick_SpecialPackage();
+        PointerPress.On(rig.Host, row.button_BuyPackage!);
         Assert.True(UIPopup_Levelup_Package.GetActive());
         UIPopup_Levelup_Package.Instance!.SetActive(false);
 

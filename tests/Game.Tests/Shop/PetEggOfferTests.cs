@@ -89,7 +89,7 @@ public sealed class PetEggOfferTests : IDisposable
         Assert.True(row.fruitEgg[0].ActiveSelf);
         Assert.False(row.defaultEgg[0].ActiveSelf);
         Assert.True(row.priceBeforeText!.GameObject.ActiveSelf);
-        row.OnClickBtn();
+        PointerPress.On(rig.Host, row.button!);
         Assert.True(UIPopup_PetEgg.GetActive());
     }
 
@@ -140,7 +140,7 @@ public sealed class PetEggOfferTests : IDisposable
             int jewels = rig.Front.Jewel;
             UIPopup_PetEgg.Instance!.SetActive(true);
 
-            UIPopup_PetEgg.Instance!.OnClickBuy();
+            PointerPress.Wired(rig.Host, UIPopup_PetEgg.Instance!, UIPopup_PetEgg.Instance!.OnClickBuy);
 
             Assert.Equal(hatched, Pets.CheckPetHas(POCO));
             Assert.Equal(hatched ? jewels - JEWEL_PRICE : jewels, rig.Front.Jewel);
@@ -165,7 +165,7 @@ public sealed class PetEggOfferTests : IDisposable
         Egg(PetState.CanBuy, POCO);
         UIPopup_PetEgg.Instance!.SetActive(true);
 
-        UIPopup_PetEgg.Instance!.OnClickBuy();
+        PointerPress.Wired(rig.Host, UIPopup_PetEgg.Instance!, UIPopup_PetEgg.Instance!.OnClickBuy);
         Assert.False(Pets.CheckPetHas(POCO));
         rig.Host.Step(3);
 

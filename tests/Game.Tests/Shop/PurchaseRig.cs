@@ -117,9 +117,14 @@ internal sealed class PurchaseRig : IDisposable
 
     public bool Logged(LogType type, string text) => Lines.Any(l => l.Type == type && l.Message.Contains(text, StringComparison.Ordinal));
 
-    /// <summary>The ledger as stored in the account's folder.</summary>
-    public List<StoreTransaction> StoredLedger()
+    /// <summary>
+    /// The ledger as stored in the account's folder; with <paramref name="settled"/>, once the save's
+    /// queued writes are reported (a grant is confirmed to the store only then).
+    /// </summary>
+    public List<StoreTransaction> StoredLedger(bool settled = true)
     {
+        if (settled)
+            Player.Front.CompleteWrites();
         string path = Path.Combine(Application.PersistentDataPath, LocalStoreService.ACCOUNT_FOLDER, LocalStoreService.LEDGER_FILE);
         if (!File.Exists(path))
             return [];

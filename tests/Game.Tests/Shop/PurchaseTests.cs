@@ -125,8 +125,57 @@ public sealed class PurchaseTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_tampered_receipt_is_refused_and_logged_and_stays_unfinished()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_purchase_whose_save_cannot_be_written_stays_unconfirmed_and_is_granted_once(bool writableAgainInTheSameRun)
+    {
+        string save = Path.Combine(m_folder, VedezarSaveLoad.SAVE_FOLDER);
+        using (var rig = Run(LocalStorePolicy.Approve))
+        {
+            rig.Player.Front.SaveForced();
+            rig.Player.Front.CompleteWrites();
+            var readOnly = Persistence.ReadOnlyFolders.TryMake(save);
+            Assert.NotNull(readOnly);
+            try
+            {
+                rig.Iap.BuyProduct("t.gems", PackagePurchaseLocation.None);
+                rig.Host.Step(30);
+                rig.Player.Front.CompleteWrites();
+
+                Assert.Equal(50 + 160, rig.Jewel);
+                Assert.True(rig.Logged(LogType.Error, "Save Error"));
+                Assert.Equal(["Purchased"], rig.StoredLedger().Select(t => t.State.ToString()));
+                if (writableAgainInTheSameRun)
+                {
+                    readOnly.Dispose();
+                    // The save's own flushes retry what failed; the store hears of the grant after that.
+                    rig.Host.Step(12 * 60);
+                    Assert.Equal(["Consumed"], rig.StoredLedger().Select(t => t.State.ToString()));
+                }
+            }
+            finally
+            {
+                // The quit's flush is the last one to fail when the folder stays closed.
+                rig.Host.Runtime.Quit();
+                readOnly.Dispose();
+            }
+        }
+        for (int start = 0; start < 2; start++)
+        {
+            using var next = Run();
+            Assert.Equal(50 + 160, next.Jewel);
+            Assert.Equal(1, next.Shop.CheckBoughtProduectCount(PurchaseRig.GEMS));
+            Assert.Equal(["Consumed"], next.StoredLedger().Select(t => t.State.ToString()));
+        }
+    }
+
+    [Theory]
+    [InlineData("tampered product")]
+    [InlineData("HMAC under an account key beside the ledger")]
+    [InlineData("HMAC under the store's public key")]
+    [InlineData("ECDSA under another key")]
+    public void A_receipt_the_store_never_signed_is_refused_once_and_logged_once(string forgery)
     {
         using (var rig = Run(LocalStorePolicy.Pending))
         {
@@ -134,13 +183,19 @@ public sealed class PurchaseTests : IDisposable
             rig.Host.Step(2);
         }
         string ledger = Path.Combine(m_folder, LocalStoreService.ACCOUNT_FOLDER, LocalStoreService.LEDGER_FILE);
-        File.WriteAllText(ledger, File.ReadAllText(ledger).Replace("|t.gems|", "|t.mission|", StringComparison.Ordinal));
+        if (forgery == "tampered product")
+            File.WriteAllText(ledger, File.ReadAllText(ledger).Replace("|t.gems|", "|t.mission|", StringComparison.Ordinal));
+        else
+            LedgerFixture.Write(m_folder, [LedgerFixture.Forged(m_folder, forgery)]);
 
-        using var next = Run();
-        Assert.True(next.Logged(LogType.Error, "Purchase refused"));
-        Assert.Equal(50, next.Jewel);
-        Assert.False(next.Shop.HasBoughtProduct(PurchaseRig.GEMS));
-        Assert.Equal(["Purchased"], next.StoredLedger().Select(t => t.State.ToString()));
+        for (int start = 0; start < 2; start++)
+        {
+            using var next = Run();
+            Assert.Equal(start == 0 ? 1 : 0, next.Lines.Count(l => l.Type == LogType.Error && l.Message.StartsWith("Purchase refused", StringComparison.Ordinal)));
+            Assert.Equal(50, next.Jewel);
+            Assert.False(next.Shop.HasBoughtProduct(PurchaseRig.GEMS));
+            Assert.Equal(["Refused"], next.StoredLedger().Select(t => t.State.ToString()));
+        }
     }
 
     [Fact]

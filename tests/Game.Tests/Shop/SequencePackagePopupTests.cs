@@ -50,14 +50,14 @@ public sealed class SequencePackagePopupTests : IDisposable
         Assert.True(rig.Iap.ProductGiveReward(TableDataManager.instance!.GetShopProductTableData(701)));
         Assert.Equal(2, rig.Shop.GetShopSequencePackageStep());
         Assert.True(UIPopup_ShopSequencePackage.GetActive());
-        UIPopup_ShopBuy.Instance!.Close_OnClick();
+        PointerPress.Wired(rig.Host, UIPopup_ShopBuy.Instance!, UIPopup_ShopBuy.Instance!.Close_OnClick);
         rig.Host.Step();
         Assert.True(rig.Iap.ProductGiveReward(TableDataManager.instance!.GetShopProductTableData(702)));
         Assert.Equal([true, true, false], popup.m_packageLists.Select(s => s.ShowsBought));
         Assert.Equal([false, false, true], popup.m_packageLists.Select(s => s.ShowsBuy));
         Assert.False(popup.m_packageLists[1].ShowsOpenBox);
 
-        UIPopup_ShopBuy.Instance!.Close_OnClick();
+        PointerPress.Wired(rig.Host, UIPopup_ShopBuy.Instance!, UIPopup_ShopBuy.Instance!.Close_OnClick);
         Assert.Equal([true, true, false], popup.m_packageLists.Select(s => s.ShowsOpenBox));
         Assert.Equal([false, false, false], popup.m_packageLists.Select(s => s.ShowsLocked));
     }
@@ -73,7 +73,7 @@ public sealed class SequencePackagePopupTests : IDisposable
         Assert.True(popup.m_packageLists[2].m_go_ButtonCover!.ActiveSelf == string.IsNullOrEmpty(popup.m_packageLists[2].m_txt_EnablePurchase!.Value));
 
         rig.Shop.OnBuySequencePackage();
-        popup.m_packageLists[0].OnClick();
+        PointerPress.Wired(rig.Host, popup.m_packageLists[0], popup.m_packageLists[0].OnClick);
         Assert.False(UIPopup_Loading.GetActive());
         Assert.True(popup.m_packageLists[0].ShowsBought);
     }

@@ -24,7 +24,11 @@ public class ShopDataLintTests
         Assert.NotNull(file);
         Assert.Null(GameShopProductManager.FindProblem(file.Text, out var products));
 
-        lines.AddRange(ShopLint.Run(tables, Table_Language.LoadFromResources(), products));
+        var language = Table_Language.LoadFromResources();
+        lines.AddRange(ShopLint.Run(tables, language, products));
+        var catalogue = Resources.TryLoad<TextAsset>(Game.Shop.InAppManager.PATH_CATALOGUE);
+        Assert.NotNull(catalogue);
+        lines.AddRange(ShopLint.CatalogueTitles(tables, language!, catalogue.Text));
 
         Assert.True(lines.Count == 0, string.Join("\n", lines));
     }

@@ -39,6 +39,46 @@ internal sealed class ShopLint
         return lint.Problems;
     }
 
+    /// <summary>
+    /// Each store catalogue title against the names the shop shows for its product: a title must hold the
+    /// English name of every row that sells the product, so the store's dialog names what was tapped.
+    /// </summary>
+    public static List<string> CatalogueTitles(TableDataManager tables, Table_Language language, string catalogueJson)
+    {
+        var shop = tables.ShopTableData ?? new Table_Shop();
+        var names = new List<(int Uid, string Key)>();
+        foreach (var r in shop.ShopJewelTableData)
+            names.AddRange([(r.ProductUID, r.Name), (r.ProductUID_Event, r.Name)]);
+        names.AddRange(shop.ShopPackageTableData.Select(r => (r.ProductUID, r.PackageName)));
+        names.AddRange(shop.ShopEditionPackageTableData.Select(r => (r.ProductUID, r.PackageName)));
+        // A sequence's steps show under the chain's own title, not their package name.
+        names.AddRange(shop.ShopSequencePackageTableData.Select(r => (r.ProductUID, Game.Shop.Offers.OfferTemplates.KEY_SEQUENCE_TITLE)));
+        names.AddRange(shop.ShopInventoryPackageData.Select(r => (r.ProductUID, r.PackageName)));
+        names.AddRange(shop.ShopMiniaturePackageData.Select(r => (r.ProductUID, r.PackageName)));
+        names.AddRange(shop.ShopPetPackageData.Select(r => (r.ProductUID, r.PackageName)));
+        names.AddRange(shop.ShopGemJarTableData.Select(r => (r.ProductUID, r.Title)));
+        var texts = new LintTexts(language);
+        var storeIds = shop.ShopProductTableData.ToDictionary(p => p.ProductUID, p => p.ProductID_AOS);
+        var shown = names.Where(n => n.Uid != 0 && storeIds.ContainsKey(n.Uid) && texts.English(n.Key) is { Length: > 0 })
+            .ToLookup(n => storeIds[n.Uid], n => texts.English(n.Key)!, StringComparer.Ordinal);
+
+        var problems = new List<string>();
+        using var catalogue = System.Text.Json.JsonDocument.Parse(catalogueJson);
+        int row = 0;
+        foreach (var product in catalogue.RootElement.GetProperty("products").EnumerateArray())
+        {
+            string id = product.GetProperty("id").GetString() ?? "";
+            string title = product.GetProperty("title").GetString() ?? "";
+            foreach (var name in shown[id].Distinct(StringComparer.Ordinal))
+            {
+                if (!title.Contains(name, StringComparison.Ordinal))
+                    problems.Add("store-catalogue, products, row " + row + ", title: '" + title + "' of " + id + " does not name '" + name + "'");
+            }
+            row++;
+        }
+        return problems;
+    }
+
     private void Fail(string sheet, int row, string column, string what) => FailIn(TABLE, sheet, row, column, what);
 
     private void FailIn(string table, string sheet, int row, string column, string what) =>

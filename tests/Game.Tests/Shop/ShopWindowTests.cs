@@ -27,6 +27,19 @@ public sealed class ShopWindowTests : IDisposable
 
     private ShopWindowRig Run(Action<Game.Tables.Table_Shop>? rows = null) => new(m_folder, rows);
 
+    // The secret shop's settings for every level: its section shows in the window.
+    private static void SecretShop(Game.Tables.Table_Shop t) =>
+        t.ShopSecretTable02_Data.Add(new Game.Tables.ShopSecretTable02_Data { Level_Min = 1, Level_Max = 99, Time = 100, Refresh_Type = CurrencyType.Jewel, Refresh_Value = 10 });
+
+    // A bingo in play selling coral: the event block section shows it.
+    private static void PlayBingo(ShopWindowRig rig)
+    {
+        var events = Game.Events.EventManager.instance!;
+        events.GetOnGoingEvents()["Bingo"] = new Game.Events.EventCommonData { EventId = 70, EventType = Game.Tables.EventTypeID.Bingo, IsStart = true };
+        events.GetUserEventBingoData().State = Game.Events.EventState.Play;
+        rig.Shop.SetShopEventBlockBuyAmount(70, ShopWindowRig.CORAL, 3);
+    }
+
     [Fact]
     public void Focus_on_the_hidden_event_section_glides_to_the_secret_shop_after_the_long_delay()
     {
@@ -51,6 +64,50 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal(-1, window.LastFocusTarget);
         Assert.True(window.tabBtns[0].Transform.GetChild(0).GameObject.ActiveSelf);
         Assert.False(window.tabBtns[1].Transform.GetChild(0).GameObject.ActiveSelf);
+    }
+
+    // The page from the top: banner, packages, blocks (events, secret shop, daily), gems, energy.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(0)]
+    public void A_tapped_tab_lights_alone_through_its_glide_and_the_page_shows_its_section(int tab)
+    {
+        using var rig = Run(SecretShop);
+        // From the far end of the page, so every tab has somewhere to glide.
+        var window = rig.Open(tab == 1 ? 3 : 1);
+        rig.Host.RunFor(3);
+        PointerPress.On(rig.Host, window.tabBtns[tab]);
+        Assert.Equal(tab, window.SelectedTab);
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Host.RunFor(0.1);
+            Assert.Equal(tab, window.SelectedTab);
+        }
+        Assert.Equal([tab], Enumerable.Range(0, 4).Where(i => window.tabBtns[i].Transform.GetChild(0).GameObject.ActiveSelf));
+        Assert.True(InView(window, window.titleTrms[tab]!), "the tapped tab's title is in view");
+    }
+
+    [Fact]
+    public void The_gem_plus_opens_with_the_gem_tab_lit_and_scrolling_back_up_lights_the_top()
+    {
+        using var rig = Run(SecretShop);
+        var window = rig.Open(3);
+        Assert.Equal(3, window.SelectedTab);
+        rig.Host.RunFor(3);
+        Assert.Equal(3, window.SelectedTab);
+        Assert.True(InView(window, window.titleTrms[3]!));
+        window.scrollRect!.VerticalNormalizedPosition = 1f;
+        rig.Host.Step();
+        Assert.Equal(0, window.SelectedTab);
+    }
+
+    private static bool InView(UIPopup_Shop_Renew window, Transform title)
+    {
+        var view = window.scrollRect!.Viewport!;
+        var centre = view.InverseTransformPoint(title.Position);
+        return view.Rect.Contains(new System.Numerics.Vector2(centre.X, centre.Y));
     }
 
     [Fact]
@@ -86,7 +143,7 @@ public sealed class ShopWindowTests : IDisposable
         if (trial)
         {
             UIPopup_BubblepopNeedle.Instance!.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_TRIAL);
-            UIPopup_BubblepopNeedle.Instance!.OnExperience();
+            PointerPress.Wired(rig.Host, UIPopup_BubblepopNeedle.Instance!, UIPopup_BubblepopNeedle.Instance!.OnExperience);
         }
         else
         {
@@ -107,7 +164,7 @@ public sealed class ShopWindowTests : IDisposable
         {
             int before = rig.Front.Jewel;
             row = window.categoryAp.itemList.Single(r => r.shopApTableData!.Id == ShopWindowRig.AP_JEWEL);
-            row.Buy_OnClick();
+            PointerPress.Wired(rig.Host, row, row.Buy_OnClick);
             spent.Add(before - rig.Front.Jewel);
             Assert.Equal(Math.Min(k + 1, 2) switch { 1 => "20", _ => "30" }, row.text_Currency!.Value);
         }
@@ -140,7 +197,7 @@ public sealed class ShopWindowTests : IDisposable
         var window = rig.Open();
         var row = Assert.Single(window.categoryGem!.shopJewelItems);
         int before = rig.Front.Jewel;
-        row.Buy_OnClick();
+        PointerPress.Wired(rig.Host, row, row.Buy_OnClick);
         Assert.True(UIPopup_Loading.GetActive());
         var dialog = StoreDialog.Showing!;
         dialog.Answer(StorePurchaseStatus.Purchased);
@@ -210,11 +267,11 @@ public sealed class ShopWindowTests : IDisposable
         var window = rig.Open();
         var row = window.categoryAp!.itemList.Single(r => r.shopApTableData!.Id == ShopWindowRig.AP_JEWEL);
         int before = rig.Front.Jewel;
-        row.Buy_OnClick();
+        PointerPress.Wired(rig.Host, row, row.Buy_OnClick);
         Assert.Equal(asks, UIPopup_BuyConfirm.GetActive());
         if (asks)
         {
-            UIPopup_BuyConfirm.Instance!.No_OnClick();
+            PointerPress.Wired(rig.Host, UIPopup_BuyConfirm.Instance!, UIPopup_BuyConfirm.Instance!.No_OnClick);
             Assert.Equal(before, rig.Front.Jewel);
             Assert.Equal(0, rig.Shop.GetShopApBuyCount(ShopWindowRig.AP_JEWEL));
         }
@@ -227,35 +284,35 @@ public sealed class ShopWindowTests : IDisposable
     [Fact]
     public void Buying_the_last_secret_item_shows_the_cover_and_turns_the_counter_red()
     {
-        using var rig = Run();
+        using var rig = Run(SecretShop);
         rig.Front.AddGold(500, false, false);
         var window = rig.Open();
         var row = rig.SecretRow(window);
         row.InitInfo(new ShopSecretData { Id = ShopWindowRig.CORAL, RemainBuyAmount = 1, MaxBuyAmount = 2 });
         Assert.False(row.IsSoldOut);
         Assert.Equal(UIListItem_ShopSecret.CounterColor, row.CounterTextColor);
-        row.Buy_OnClick();
+        PointerPress.On(rig.Host, row.button_Buy!);
         Assert.True(row.IsSoldOut);
         Assert.Equal(new Color(0.8706f, 0.3843f, 0.4196f, 1f), row.CounterTextColor);
         Assert.Equal("0/2", row.text_LeftBuyNumber!.Value);
         int gold = rig.Front.Gold;
-        row.Buy_OnClick();
+        PointerPress.AtCentre(rig.Host, row.button_Buy!);
         Assert.Equal(gold, rig.Front.Gold);
     }
 
     [Fact]
     public void A_secret_block_priced_by_video_is_granted_only_after_a_completed_video()
     {
-        using var rig = Run();
+        using var rig = Run(SecretShop);
         var window = rig.Open();
         var row = rig.SecretRow(window);
         row.InitInfo(new ShopSecretData { Id = ShopWindowRig.VIDEO_BLOCK, RemainBuyAmount = 2, MaxBuyAmount = 2 });
-        row.Buy_OnClick();
+        PointerPress.On(rig.Host, row.button_Buy!);
         Assert.Equal(0, rig.GrantCount(ShopWindowRig.VIDEO_BLOCK));
         Assert.Single(rig.Videos)(false);
         Assert.Equal(0, rig.GrantCount(ShopWindowRig.VIDEO_BLOCK));
         Assert.Equal(2, row.leftBuyAmount);
-        row.Buy_OnClick();
+        PointerPress.On(rig.Host, row.button_Buy!);
         rig.Videos[^1](true);
         Assert.Equal(1, rig.GrantCount(ShopWindowRig.VIDEO_BLOCK));
         Assert.Equal(1, row.leftBuyAmount);
@@ -272,8 +329,10 @@ public sealed class ShopWindowTests : IDisposable
         rig.Front.AddGold(100, false, false);
         var window = rig.Open();
         int gold = rig.Front.Gold, jewel = rig.Front.Jewel;
-        window.categoryAp!.itemList.Single(r => r.shopApTableData!.Id == ShopWindowRig.AP_IAP).Buy_OnClick();
-        window.categoryGem!.shopJewelItems.Single(r => r.shopJewelTableData!.Id == 2).Buy_OnClick();
+        var energy = window.categoryAp!.itemList.Single(r => r.shopApTableData!.Id == ShopWindowRig.AP_IAP);
+        PointerPress.Wired(rig.Host, energy, energy.Buy_OnClick);
+        var gems = window.categoryGem!.shopJewelItems.Single(r => r.shopJewelTableData!.Id == 2);
+        PointerPress.Wired(rig.Host, gems, gems.Buy_OnClick);
         rig.Host.Step(3);
         Assert.Equal((gold, jewel), (rig.Front.Gold, rig.Front.Jewel));
         Assert.Null(StoreDialog.Showing);
@@ -346,8 +405,9 @@ public sealed class ShopWindowTests : IDisposable
     public void An_event_block_bought_to_its_limit_shows_the_cover_in_the_sold_out_colour_and_takes_no_taps()
     {
         using var rig = Run();
+        PlayBingo(rig);
         rig.Front.AddGold(500, false, false);
-        var window = rig.Open();
+        var window = rig.Open(UIPopup_Shop_Renew.FOCUS_EVENT);
         var item = window.categoryEventPackage!.eventBlockBingo!.itemList[0];
         int calls = 0;
         item.SetInfo(ShopWindowRig.CORAL, CurrencyType.Gold, 50, 3, 3, "bingo", _ => calls++);
@@ -355,12 +415,12 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal("0/3", item.textRemainAmount!.Value);
         Assert.Equal(new Color(0.7735849f, 0.1789852f, 0.1423104f, 1f), item.textRemainAmount.Color);
         int gold = rig.Front.Gold;
-        item.OnBuy();
+        PointerPress.AtCentre(rig.Host, item.button_Buy!);
         Assert.Equal(gold, rig.Front.Gold);
         Assert.Equal(0, calls);
 
         item.SetInfo(ShopWindowRig.CORAL, CurrencyType.Gold, 50, 2, 3, "bingo", _ => calls++);
-        item.OnBuy();
+        PointerPress.On(rig.Host, item.button_Buy!);
         Assert.Equal(gold - 50, rig.Front.Gold);
         Assert.Equal(1, calls);
         Assert.Equal(1, rig.GrantCount(ShopWindowRig.CORAL));
@@ -391,7 +451,7 @@ public sealed class ShopWindowTests : IDisposable
     [InlineData(20, true)]
     public void The_secret_shop_renews_for_its_price_only_with_enough_jewels_and_without_asking(int jewels, bool renews)
     {
-        using var rig = Run();
+        using var rig = Run(SecretShop);
         rig.VillageLevel = 20;
         rig.Front.JewelBuyConfirm = true;
         rig.Front.AddJewel(jewels - rig.Front.Jewel, false, false);
@@ -399,7 +459,7 @@ public sealed class ShopWindowTests : IDisposable
         var header = window.categorySpecialBlock!.listItem_ShoptitleSecret!;
         int renewed = 0;
         header.Initialize(CurrencyType.Jewel, 10, () => renewed++);
-        header.OnClickRefreshButtonByJewel();
+        PointerPress.On(rig.Host, header.button_RefreshByJewel!);
         Assert.False(UIPopup_BuyConfirm.GetActive());
         Assert.Equal(renews ? 1 : 0, renewed);
         Assert.Equal(renews ? jewels - 10 : jewels, rig.Front.Jewel);
@@ -408,7 +468,7 @@ public sealed class ShopWindowTests : IDisposable
     [Fact]
     public void Opening_after_the_secret_shop_reset_time_has_passed_restocks_before_the_rows_are_made()
     {
-        using var rig = Run(t => t.ShopSecretTable02_Data.Add(new Game.Tables.ShopSecretTable02_Data { Level_Min = 1, Level_Max = 99, Time = 100, Refresh_Type = CurrencyType.Jewel, Refresh_Value = 10 }));
+        using var rig = Run(SecretShop);
         Assert.True(rig.Shop.GetIsSecretShopOpen());
         var stale = new ShopSecretData { Id = ShopWindowRig.PEARL, RemainBuyAmount = 1, MaxBuyAmount = 1 };
         rig.Shop.GetShopSecretDatas_02().Add(stale);
@@ -441,7 +501,7 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal(UIPopup_Shop_Renew.FOCUS_EVENT, window.LastFocusTarget);
 
         rig.Front.AddGold(200, false, false);
-        list.eventBlockBingo.itemList[0].OnBuy();
+        PointerPress.On(rig.Host, list.eventBlockBingo.itemList[0].button_Buy!);
         Assert.Equal(1, rig.Shop.GetShopEventBlockInfo(70, ShopWindowRig.CORAL)!.BuyCount);
         Assert.Equal("2/3", list.eventBlockBingo.itemList[0].textRemainAmount!.Value);
     }

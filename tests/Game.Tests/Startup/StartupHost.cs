@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Flow;
 
 namespace Game.Tests.Startup;
@@ -42,6 +43,17 @@ internal sealed class StartupHost : IDisposable
     public string DataDirectory => Host.Runtime.Options.DataDirectory;
 
     public void Start() => Host.LoadScene(GameBootstrap.MainSceneName);
+
+    /// <summary>A fresh install started and on its first screen, the board.</summary>
+    public static StartupHost OnTheBoard()
+    {
+        var host = new StartupHost();
+        host.Start();
+        host.RunToFirstScreen();
+        host.Host.Step(5);
+        Assert.Equal(GameStep.InGame, host.Game.GameStep);
+        return host;
+    }
 
     /// <summary>Steps until the first screen has been chosen (at most 20 s of game time).</summary>
     public void RunToFirstScreen() =>

@@ -16,6 +16,9 @@ internal sealed class LintTexts
 
     public bool Has(string key) => m_texts.ContainsKey(key);
 
+    /// <summary>The English text of a key, or null when the key is absent.</summary>
+    public string? English(string key) => m_texts.TryGetValue(key, out var text) ? text.CreateInfo(LanguageType.ENG).text : null;
+
     /// <summary>What is wrong with a key: absent, or without a text in some language; empty when sound.</summary>
     public IEnumerable<string> Problems(string key)
     {

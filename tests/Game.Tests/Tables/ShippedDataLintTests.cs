@@ -117,6 +117,34 @@ public class ShippedDataLintTests
         Assert.Contains("Table_Request, RequestDesignedTableData, row 0, RequestBlockID_01: no producer held at level 1 drops chain Pebble", problems);
     }
 
+    [Fact]
+    public void LintNamesBlocksThatClogTheBoardAndRangesTurnedAround()
+    {
+        using var fixture = new TableFixture();
+        var tables = fixture.With(new Table_Block
+        {
+            BlockTableData =
+            [
+                TableFixture.Block(2201101, "Shell", 1),
+                TableFixture.Block(1499101, "EventKite", 1, BlockType.EVENT_NORMAL, "Event", "Event"),
+                new BlockTableData
+                {
+                    ID = 50108101, GroupName = "Timber", Level = 1, BlockType = BlockType.MATERIAL, CategoryName = "Material", SubCategoryName = "Material",
+                    SellAvailable = true, SellRewardType = RewardType.Gold, SellRewardValue = 5,
+                },
+            ],
+            BoxDropTableData = [new() { ID = 101, RangeMin = 1, RangeMax = 2 }],
+            RandBoxDropTableData = [new() { RandBoxID = 51401101, PlayerLvMin = 9, PlayerLvMax = 3, BoxdropID = 101, Ratio = 1 }],
+        }).With(new Table_Inventory()).Load();
+
+        var problems = TableLint.Run(tables);
+        Assert.Contains("Table_Block, BlockTableData, row 0, SellAvailable: block 2201101 cannot be sold for gold, so it can clog the board", problems);
+        Assert.Contains("Table_Block, BlockTableData, row 1, ID: event block 1499101 is in no event's drop group, so it outlives every event", problems);
+        Assert.Contains("Table_Block, BlockTableData, row 2, ID: material 50108101 has no inventory slot", problems);
+        Assert.Contains("Table_Block, BoxDropTableData, row 0, RangeMin: levels below 1..2: the farther end must not be nearer", problems);
+        Assert.Contains("Table_Block, RandBoxDropTableData, row 0, PlayerLvMin: range 9..3 has min above max", problems);
+    }
+
     private static List<string> Columns(Type rowType) =>
         rowType.GetProperties(BindingFlags.Public | BindingFlags.Instance)
             .Where(p => p.GetCustomAttribute<JsonIgnoreAttribute>() is null && p.SetMethod is { IsPublic: true })

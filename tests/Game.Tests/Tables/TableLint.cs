@@ -36,6 +36,8 @@ internal sealed partial class TableLint
         lint.CheckRequestBands();
         lint.CheckScriptedRequests();
         lint.CheckProducibility();
+        lint.CheckRanges();
+        lint.CheckRelief();
         return lint.Problems;
     }
 

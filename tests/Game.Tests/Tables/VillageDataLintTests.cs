@@ -19,7 +19,7 @@ public class VillageDataLintTests
     }
 
     [Fact]
-    public void The_shipped_village_one_stage_one_village_three_areas_holds_together()
+    public void The_shipped_village_one_stage_one_village_six_areas_holds_together()
     {
         using var host = new HeadlessHost();
         var warnings = new List<string>();
@@ -33,17 +33,17 @@ public class VillageDataLintTests
         var problems = VillageLint.Run(tables, village, dialogs, Table_Language.LoadFromResources());
         problems.AddRange(warnings);
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(40)));
-        Assert.Equal((1, 1, 3), (village.GetStageCount(), village.GetVillageCount(1), village.GetVillageAreaCount(1, 1)));
-        for (int area = 1; area <= 3; area++)
+        Assert.Equal((1, 1, 6), (village.GetStageCount(), village.GetVillageCount(1), village.GetVillageAreaCount(1, 1)));
+        for (int area = 1; area <= 6; area++)
         {
             Assert.InRange(village.GetVillageAreaObjectCount(1, 1, area), 2, 3);
             for (int obj = 1; obj <= village.GetVillageAreaObjectCount(1, 1, area); obj++)
                 Assert.InRange(village.stageList[1].villageList[1].areaList[area].objectList[obj].Count, 2, 3);
         }
-        Assert.Equal(20, village.GetMaxLv());
+        Assert.Equal(40, village.GetMaxLv());
         // Variant B has no files of its own and is served by A's.
         village.LoadTable(ABMode.B, null);
-        Assert.Equal(20, village.GetMaxLv());
+        Assert.Equal(40, village.GetMaxLv());
     }
 
     [Fact]

@@ -71,7 +71,7 @@ public sealed class VillageBuildSequenceTests
     // The pier from a fresh village: level 1 pays 20 gold and reaches village level 2 (a gift box and 50 gold);
     // level 3 pays a gift box itself.
     [Fact]
-    public void A_build_grants_blocks_at_once_and_currencies_after_the_closing_lines_then_levels_up_two_seconds_after_the_flights()
+    public void A_build_grants_everything_at_once_and_flies_it_after_the_closing_lines_then_levels_up_two_seconds_after_the_flights()
     {
         const int GIFT_BOX = 51404101;
         const int GOLD = (int)Game.Core.RewardType.Gold;
@@ -97,7 +97,7 @@ public sealed class VillageBuildSequenceTests
             var fly = village.rewardEffectCallback;
             village.rewardEffectCallback = r =>
             {
-                Note("fly " + r.resType);
+                Note("fly " + r.resType + (r.resAmount < 0 ? " spent" : ""));
                 fly?.Invoke(r);
             };
 
@@ -126,17 +126,20 @@ public sealed class VillageBuildSequenceTests
             static bool Block(string what) => what.StartsWith("grant ", StringComparison.Ordinal) && int.Parse(what[6..], CultureInfo.InvariantCulture) > 1_000_000;
             static bool Currency(string what) => what is "grant 1" or "grant 2";
 
-            // Level 1: the level-up's block at once, before the closing lines; the build's gold after them, flying.
+            // Level 1: the build's gold and the level-up's rewards granted at once, before the closing lines; the
+            // flights only after them.
             float built = First(0f, static w => w == "built");
             float closing = First(built, static w => w == "talk");
             Assert.InRange(First(built, Block), built, closing);
-            float paid = First(built, Currency);
+            Assert.Equal(2, events.Count(e => e.At >= built && e.At < closing && Currency(e.What)));
+            float paid = First(built, static w => w == "fly " + GOLD);
             Assert.True(paid >= First(closing, static w => w == "talked"));
-            Assert.Equal(paid, First(paid, static w => w == "fly " + GOLD));
-            // The level-up popup 2 s after the flights, its own gold a second later; the open check once it closed.
+            float next = First(closing, static w => w == "built");
+            Assert.DoesNotContain(events, e => e.At > closing && e.At < next && e.What.StartsWith("grant ", StringComparison.Ordinal));
+            // The level-up popup 2 s after the flights, its own gold's flight a second later; the open check once it closed.
             float levelUpAt = First(paid, static w => w == "level-up");
             Assert.InRange(levelUpAt - paid, VillageObject.PAY_WAIT_LEVEL_UP - 0.05f, VillageObject.PAY_WAIT_LEVEL_UP + 0.3f);
-            Assert.InRange(First(paid + 0.01f, Currency) - levelUpAt, VillageObject.LEVEL_UP_AFTER - 0.05f, VillageObject.LEVEL_UP_AFTER + 0.3f);
+            Assert.InRange(First(levelUpAt, static w => w == "fly " + GOLD) - levelUpAt, VillageObject.LEVEL_UP_AFTER - 0.05f, VillageObject.LEVEL_UP_AFTER + 0.3f);
             Assert.True(First(0f, static w => w == "opened") >= First(levelUpAt, static w => w == "level-up closed"));
 
             // Level 3: the build's own gift box at once, before its closing lines.

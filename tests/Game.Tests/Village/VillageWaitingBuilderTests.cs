@@ -1,8 +1,11 @@
 using System.Numerics;
+using Engine;
 using Game.Gallery;
 using Game.Tests.Startup;
 using Game.Userdata;
 using Game.Village;
+using Game.VillageUI;
+using Game.UI;
 
 namespace Game.Tests.Village;
 
@@ -58,5 +61,31 @@ public sealed class VillageWaitingBuilderTests : IDisposable
         Assert.Null(first.GetBuildNPC);
         Assert.Single(Main.buildNPCList, n => n.ID == 1001);
         Assert.DoesNotContain(builder, Main.buildIdleNPCList);
+    }
+
+    [Fact]
+    public void A_tap_on_the_standing_builders_hammer_bubble_opens_the_build_talk_as_a_tap_on_the_site_does()
+    {
+        var first = Main.GetArea(1)!.GetLevel(1)!;
+        var bubble = first.GetBuildNPC!.villageInfoUI!;
+        // The greetings of the day are left first by what they draw.
+        for (int i = 0; i < 100 && !bubble.GameObject.ActiveInHierarchy; i++)
+        {
+            if (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
+                ScreenTaps.Tap(m_game.Host, ScreenTaps.LeaveControl(((Behaviour)popups.OpenPopups[^1]).GameObject));
+            else
+                m_game.Host.Step(10);
+        }
+        Assert.True(bubble.stateBuildStart!.ActiveInHierarchy);
+
+        // The player turns the view to the site (the island opens elsewhere), and taps the bubble.
+        VillageManager.instance!.CameraRig!.SetFocusNPC(first.GetBuildNPC!.Transform, null, 0.5f, 0f, false);
+        m_game.Host.Step(120);
+        var centre = Play.Presses.Centre((RectTransform)bubble.Transform);
+        Assert.InRange(centre.X, 0f, 1080f);
+        Assert.InRange(centre.Y, 0f, 1920f);
+        ScreenTaps.Tap(m_game.Host, (RectTransform)bubble.Transform);
+        m_game.Host.StepUntil(static () => UIPopupVillageDialog.GetActive(), 600, "the build talk");
+        Assert.Same(first, VillageManager.instance!.Selected);
     }
 }

@@ -16,6 +16,13 @@ internal sealed class RaylibInputSource(RaylibRenderBackend backend) : IInputSou
         frame.WheelDelta = Raylib_cs.Raylib.GetMouseWheelMove();
         for (int i = 1; i < s_keyMap.Length; i++)
             frame.KeyHeld[i] = s_keyMap[i] != KeyboardKey.Null && Raylib_cs.Raylib.IsKeyDown(s_keyMap[i]);
+        // A key pressed and let go within one frame is only in the pressed queue, not in the held state.
+        for (int key = Raylib_cs.Raylib.GetKeyPressed(); key != 0; key = Raylib_cs.Raylib.GetKeyPressed())
+        {
+            int code = Array.IndexOf(s_keyMap, (KeyboardKey)key, 1);
+            if (code > 0)
+                frame.KeyPressed[code] = true;
+        }
         for (int ch = Raylib_cs.Raylib.GetCharPressed(); ch != 0; ch = Raylib_cs.Raylib.GetCharPressed())
             if (ch <= char.MaxValue)
                 frame.TypedCharacters.Add((char)ch);

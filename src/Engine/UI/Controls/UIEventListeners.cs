@@ -12,6 +12,9 @@ public abstract class UIEventListeners<TListener> where TListener : Delegate
 
     public int ListenerCount => m_listeners.Count;
 
+    /// <summary>Whether <paramref name="listener"/> (equal target and method) is among the listeners.</summary>
+    public bool Contains(TListener listener) => m_listeners.Contains(listener);
+
     public void AddListener(TListener listener)
     {
         m_listeners.Add(listener);

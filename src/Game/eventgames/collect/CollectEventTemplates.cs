@@ -142,6 +142,15 @@ public static class CollectEventTemplates
             rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(120, 120));
         }
         popup.m_curEventRewards = rewards;
+        // What to collect and how: the event's block and a line about where it comes from.
+        var how = RectTransform.Create("How", panel);
+        how.SizeDelta = new Vector2(780, 88);
+        how.AnchoredPosition = new Vector2(0, -136);
+        UIBuild.Solid(UIBuild.Fill("Back", how), ChatBack, "UI_Panel");
+        popup.m_collectIcon = UIBuild.Solid(UIBuild.Rect("Icon", how, 14, 6, 76, 76), Color.White);
+        popup.m_collectIcon.PreserveAspect = true;
+        var howText = UIBuild.LocalizedLabel(UIBuild.Rect("Text", how, 102, 2, 666, 84), UIPopup_EventCollect<T>.KEY_HOW, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+        howText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         // The track of every step.
         var (parent, fill) = Track(panel, new Vector2(0, -260));
         popup.m_eventProgressParent = parent;
@@ -245,12 +254,13 @@ public static class CollectEventTemplates
         var gauge = UIBuild.Rect("Gauge", rect, 14f, 160f, w - 28f, 36f);
         UIBuild.Solid(gauge, GaugeBack, "UI_Button");
         var fill = FillImage(UIBuild.Fill("Fill", gauge), GaugeFill);
-        var text = UIBuild.Label(UIBuild.Fill("Count", gauge), "", 26f, Color.White);
+        var text = UIBuild.Label(UIBuild.Fill("Count", gauge), "", HudArt.READABLE, Color.White);
         var rewards = new UIListItem_EventReward[2];
+        // Side by side left of the host, each icon over its readable count.
         for (int i = 0; i < 2; i++)
         {
-            var cell = UIBuild.Rect("Reward_" + i, rect, 8f, 40f + i * 58f, 56f, 56f);
-            rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(56, 56));
+            var cell = UIBuild.Rect("Reward_" + i, rect, 8f + i * 66f, 50f, 64f, 64f);
+            rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(64, 64));
         }
         return (npc, fill, text, rewards);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
 using Game.Tables;
@@ -23,6 +24,12 @@ public abstract class UIPopup_EventCollect<T> : UIPopup_EventMain<T> where T : U
     public GameObject? m_endObject;
     public GameObject?[] m_time = [];
     public GameObject?[] m_chat = [];
+
+    /// <summary>The line that says where the event's blocks come from and how they are collected.</summary>
+    public const string KEY_HOW = "UI_Event_Collect_How";
+
+    /// <summary>The block the event drops on the board, shown beside that line.</summary>
+    public Image? m_collectIcon;
 
     public readonly Dictionary<int, UIListItem_EventSlotReward> m_useItemDictionary = [];
     private readonly List<UIListItem_EventSlotReward> m_reuse = [];
@@ -60,6 +67,7 @@ public abstract class UIPopup_EventCollect<T> : UIPopup_EventMain<T> where T : U
         base.Refresh();
         SetProgressSlot();
         SetProgress();
+        ShowCollectBlock();
         bool ended = eventCommonData?.IsEnd ?? false;
         ChatIndex = !ended ? 0 : userEventData is { IsClear: true } ? 2 : 1;
         for (int i = 0; i < m_chat.Length; i++)
@@ -67,6 +75,16 @@ public abstract class UIPopup_EventCollect<T> : UIPopup_EventMain<T> where T : U
         if (m_time.Length > 1)
             m_time[1]?.SetActive(!ended);
         m_endObject?.SetActive(ended);
+    }
+
+    /// <summary>The first block of the event's drop list, the one the board shows most.</summary>
+    public int CollectBlockId => EventManager.instance?.GetEventDropBlockData(EventId) is { } drop
+        ? TableDataManager.instance?.GetBlockDropTableIndexList(drop.DropBlockGroupId).FirstOrDefault() ?? 0 : 0;
+
+    private void ShowCollectBlock()
+    {
+        if (m_collectIcon is not null)
+            m_collectIcon.Sprite = SpriteManager.instance?.GetBlockIcon(CollectBlockId);
     }
 
     /// <summary>The step the track counts from: past every step when cleared, the last step when no step is set.</summary>

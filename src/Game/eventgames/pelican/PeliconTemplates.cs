@@ -168,7 +168,7 @@ public static class PeliconTemplates
         var coin = UIPopupView.Icon(rect, "CoinIcon", new Vector2(170, 0), new Vector2(60, 60));
         coin.Sprite = SpriteLibrary.Current.GetSprite("EventIcon_Pellican");
         row.coinValueText = UIPopupView.Label(rect, "Coins", "0", 44, s_ink, new Vector2(250, 0), new Vector2(110, 80));
-        row.testTypeText = UIPopupView.Label(rect, "Type", "", 22, s_dim, new Vector2(230, 50), new Vector2(150, 30));
+        row.testTypeText = UIPopupView.Label(rect, "Type", "", HudArt.READABLE, s_dim, new Vector2(230, 50), new Vector2(150, 36));
     }
 
     private static RectTransform Badge(RectTransform row, string name, Color color)

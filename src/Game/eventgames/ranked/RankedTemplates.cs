@@ -196,7 +196,7 @@ public static class RankedTemplates
         row.imgBadge = UIBuild.Disc(badge, s_gold);
         row.textUserNameMe = Name(body, "NameMe", Color.FromBytes(200, 90, 30));
         row.textUserName = Name(body, "Name", s_ink);
-        UIPopupView.Label(body, "LvCaption", "Lv", 26, s_grey, new Vector2(150, 0), new Vector2(50, 40));
+        UIPopupView.Label(body, "LvCaption", "Lv", HudArt.READABLE, s_grey, new Vector2(150, 0), new Vector2(50, 40));
         row.textLv = UIPopupView.Label(body, "Lv", "", 34, s_ink, new Vector2(200, 0), new Vector2(60, 60));
         row.textScore = UIPopupView.Label(body, "Score", "", 44, s_ink, new Vector2(340, 0), new Vector2(160, 80));
     }

@@ -336,6 +336,8 @@ public static partial class OfferTemplates
             var slot = RectTransform.Create("Wanted_" + i, rect);
             slot.SizeDelta = new Vector2(170, 170);
             slot.AnchoredPosition = new Vector2(-330 + i * 190, 0);
+            // An invisible face over the slot takes the press that opens the block's details.
+            slot.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0f);
             var item = slot.GameObject.AddComponent<UIListItem_RequestItemSpecialPackage>();
             var frame = RectTransform.Create("Select", slot);
             frame.Stretch();

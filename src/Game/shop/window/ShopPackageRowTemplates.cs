@@ -115,8 +115,7 @@ public static class ShopPackageRowTemplates
         row.text_Discount = UIBuild.Label(UIBuild.Fill("Text", badge), "", 32, Color.White);
         float buyY = height - 110;
         var buy = UIBuild.Rect("Btn_Buy", rect, ROW_WIDTH - 300, buyY, 280, 90);
-        UIBuild.Solid(buy, s_buy, "UI_Button");
-        row.button_BuyPackage = buy.GameObject.AddComponent<Button>();
+        row.button_BuyPackage = UIBuild.SolidButton(buy, s_buy, "UI_Button");
         row.text_Price = UIBuild.Label(UIBuild.Fill("Price", buy), "", 40, Color.White);
         row.object_ButtonCover = UIBuild.Fill("Cover", buy).GameObject;
         UIBuild.Solid((RectTransform)row.object_ButtonCover.Transform, s_cover, "UI_Button").RaycastTarget = true;
@@ -268,8 +267,7 @@ public static class ShopPackageRowTemplates
         UIBuild.Solid(badge, s_badge, "UI_Button");
         row.boonText = UIBuild.Label(UIBuild.Fill("Text", badge), "", 32, Color.White);
         var buy = UIBuild.Rect("Btn_Buy", rect, ROW_WIDTH - 300, ROW_HEIGHT - 110, 280, 90);
-        UIBuild.Solid(buy, s_buy, "UI_Button");
-        row.button = buy.GameObject.AddComponent<Button>();
+        row.button = UIBuild.SolidButton(buy, s_buy, "UI_Button");
         row.priceAfterText = UIBuild.Label(UIBuild.Fill("Price", buy), "", 40, Color.White);
         var jewel = UIBuild.Rect("PriceJewel", buy, 70, 0, 200, 90);
         row.priceJewel = UIBuild.Label(jewel, "", 40, Color.White);
@@ -295,8 +293,7 @@ public static class ShopPackageRowTemplates
         UIBuild.LocalizedLabel(UIBuild.Rect("Name", rect, 250, 20, 520, 60), Game.Miniature.UIPopup_MIniatureShopPackage.KEY_TITLE, 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
         UIBuild.LocalizedLabel(UIBuild.Rect("Desc", rect, 250, 90, ROW_WIDTH - 580, 120), KEY_MINIATURE_DESC, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         var go2 = UIBuild.Rect("Btn_Go", rect, ROW_WIDTH - 300, 105, 280, 90);
-        UIBuild.Solid(go2, s_buy, "UI_Button");
-        go2.GameObject.AddComponent<Button>().OnClick.AddListener(row.OnToMiniature);
+        UIBuild.SolidButton(go2, s_buy, "UI_Button").OnClick.AddListener(row.OnToMiniature);
         UIBuild.LocalizedLabel(UIBuild.Fill("Text", go2), KEY_MINIATURE_GO, 40, Color.White);
     }
 
@@ -479,8 +476,7 @@ public static class ShopPackageCarouselTemplates
         page.text_PackageBuyRemain = UIBuild.Label(UIBuild.Centered("Remain", rect, 600, 600, 56), "", 38, UIPopupView.TitleColor);
         page.text_OriginalPrice = UIBuild.Label(UIBuild.Centered("PriceOri", rect, 680, 400, 50), "", 36, UIPopupView.BodyColor);
         var buy = UIBuild.Centered("Btn_Buy", rect, 750, 420, 120);
-        UIBuild.Solid(buy, s_buy, "UI_Button");
-        page.button_BuyPackage = buy.GameObject.AddComponent<Button>();
+        page.button_BuyPackage = UIBuild.SolidButton(buy, s_buy, "UI_Button");
         page.text_BuyPrice = UIBuild.Label(UIBuild.Fill("Price", buy), "", 52, Color.White);
         var cover = UIBuild.Fill("Cover", buy);
         UIBuild.Solid(cover, s_cover, "UI_Button").RaycastTarget = true;

@@ -22,6 +22,7 @@ public sealed class ShopPageFocus
     private readonly Behaviour m_owner;
     private Coroutine? m_glide;
     private int m_request;
+    private bool m_waiting;
 
     public ShopPageFocus(Behaviour owner) => m_owner = owner;
 
@@ -30,13 +31,20 @@ public sealed class ShopPageFocus
     /// <summary>How many glides have started.</summary>
     public int GlideCount { get; private set; }
 
+    /// <summary>True from a request until its glide ends: the page is not where the player put it.</summary>
+    public bool Moving => m_waiting || m_glide is not null;
+
     /// <summary>Glides to <paramref name="anchor"/> after 0.5 s (<paramref name="longDelay"/>) or 0.2 s, unless a newer request or the window's closing came first.</summary>
     public void Request(RectTransform anchor, bool longDelay)
     {
         int request = ++m_request;
+        m_waiting = true;
         void Glide()
         {
-            if (!EngineObject.Exists(m_owner) || Scroll is not { } scroll || !EngineObject.Exists(scroll) || !m_owner.GameObject.ActiveInHierarchy || request != m_request)
+            if (request != m_request)
+                return;
+            m_waiting = false;
+            if (!EngineObject.Exists(m_owner) || Scroll is not { } scroll || !EngineObject.Exists(scroll) || !m_owner.GameObject.ActiveInHierarchy)
                 return;
             if (m_glide is not null)
                 m_owner.StopCoroutine(m_glide);
@@ -60,7 +68,11 @@ public sealed class ShopPageFocus
         {
             int index = i;
             tabs[i].OnClick.RemoveAllListeners();
-            tabs[i].OnClick.AddListener(() => focus(index, false));
+            tabs[i].OnClick.AddListener(() =>
+            {
+                light(index);
+                focus(index, false);
+            });
         }
         light(opening == -1 ? 0 : opening);
         if (opening != -1)
@@ -80,7 +92,36 @@ public sealed class ShopPageFocus
     }
 
     /// <summary>Drops a waiting request (the window closes).</summary>
-    public void Cancel() => m_request++;
+    public void Cancel()
+    {
+        m_request++;
+        m_waiting = false;
+    }
+
+    /// <summary>
+    /// The section the page shows: of the shown titles, the nearest at or above the reading line, a fraction
+    /// <paramref name="line"/> of the viewport's height up from its bottom edge; -1 when none is.
+    /// </summary>
+    public int SectionAt(IReadOnlyList<Transform?> titles, float line)
+    {
+        if (Scroll?.Viewport is not { } viewport)
+            return -1;
+        float lineY = viewport.Rect.YMin + line * viewport.Rect.Height;
+        int best = -1;
+        float bestY = float.MaxValue;
+        for (int i = 0; i < titles.Count; i++)
+        {
+            if (titles[i] is not RectTransform title || !title.GameObject.ActiveInHierarchy)
+                continue;
+            float top = viewport.InverseTransformPoint(title.TransformPoint(new Vector3(title.Rect.Center.X, title.Rect.YMax, 0f))).Y;
+            if (top >= lineY && top < bestY)
+            {
+                best = i;
+                bestY = top;
+            }
+        }
+        return best;
+    }
 
     private IEnumerator GlideRoutine(ScrollRect scroll, RectTransform anchor)
     {

@@ -29,10 +29,7 @@ public sealed class UIListItem_ShopTitlePackage : Behaviour
     /// <summary>The period's end counts; the timer's own value is not used.</summary>
     public void SetTimeText(int _)
     {
-        if (text_ShopRefreshTime is null || TimeManager.instance is not { } clock || ShopPackageManager.instance is not { } packages)
-            return;
-        int left = (int)Math.Max(0, (packages.GetPackageEndDate() - clock.GetCurrentDateTime()).TotalSeconds);
-        text_ShopRefreshTime.Value = CFunc.GetShortTimeText(left);
+        UIPackageResetTime.Show(text_ShopRefreshTime, UIPackageResetTime.SecondsToPeriodEnd());
     }
 
     protected override void OnDestroy() => Unsubscribe();

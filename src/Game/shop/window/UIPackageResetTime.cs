@@ -39,8 +39,17 @@ public sealed class UIPackageResetTime : Behaviour
         if (!Exists(this))
             return;
         ShownSeconds = SecondsToPeriodEnd();
-        if (resetTimeText is not null)
-            resetTimeText.Value = CFunc.GetShortTimeText(ShownSeconds);
+        Show(resetTimeText, ShownSeconds);
+    }
+
+    /// <summary>Writes the time left on <paramref name="text"/>, or hides it when no period end lies ahead.</summary>
+    public static void Show(Text? text, int seconds)
+    {
+        if (text is null)
+            return;
+        text.Enabled = seconds > 0;
+        if (seconds > 0)
+            text.Value = CFunc.GetShortTimeText(seconds);
     }
 
     /// <summary>Whole seconds from now to the end of the package period, at least 0.</summary>

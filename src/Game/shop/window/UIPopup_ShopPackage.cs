@@ -72,14 +72,16 @@ public sealed class UIPopup_ShopPackage : UIPopup<UIPopup_ShopPackage>
         _ => PackagePurchaseLocation.None,
     };
 
-    /// <summary>The argument (seconds to midnight) is not what is shown: the package period's end is.</summary>
+    /// <summary>
+    /// The argument (seconds to midnight) is not what is shown: the package period's end is. Packages
+    /// without a period end ahead (a one-time welcome offer) show no timer at all.
+    /// </summary>
     public void SetTimeText(int time)
     {
         if (!Exists(this))
             return;
         ShownSeconds = UIPackageResetTime.SecondsToPeriodEnd();
-        if (text_PackageRemainTime is not null)
-            text_PackageRemainTime.Value = CFunc.GetShortTimeText(ShownSeconds);
+        UIPackageResetTime.Show(text_PackageRemainTime, ShownSeconds);
     }
 
     public void AddInterval(float seconds) => listItem_Scroll?.AddInterval(seconds);

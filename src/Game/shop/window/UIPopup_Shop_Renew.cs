@@ -115,19 +115,26 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
         Focus.Request(anchor, delay);
     }
 
-    /// <summary>Lights the tab of the section the page shows; no match keeps the highlight.</summary>
+    /// <summary>
+    /// Lights the tab of the section the page shows: the top at the page's top, else the one whose title
+    /// last passed the reading line high in the view. While a glide to a tapped tab or an opening's
+    /// section runs, that tab stays lit.
+    /// </summary>
     public void CheckScrollPosition()
     {
-        int tab = InBand(Anchor(0), 0.5f, 1f) ? 0
-            : InBand(Anchor(1), 0.2f, 0.8f) || InBand(categoryBasicPackage, 0.2f, 0.8f) ? 1
-            : InBand(Anchor(2), 0.2f, 0.8f) || InBand(categorySpecialPackage, 0.2f, 0.8f) ? 2
-            : InBand(Anchor(3), 0.2f, 0.8f) ? 3
-            : -1;
-        if (tab >= 0)
-            SetTabBtn(tab);
+        if (Focus.Moving)
+            return;
+        int title = scrollRect is null || scrollRect.VerticalNormalizedPosition >= 0.999f ? 0 : Focus.SectionAt(titleTrms, READING_LINE);
+        if (title >= 0 && title < s_tabOfTitle.Length)
+            SetTabBtn(s_tabOfTitle[title]);
     }
 
-    private bool InBand(Component? element, float low, float high) => Focus.InBand(element, low, high);
+    // The reading line, as a fraction of the view's height up from its bottom edge.
+    public const float READING_LINE = 0.8f;
+
+    // The tab of each title: the top, energy, blocks and gems have their own; the event blocks, the
+    // secret shop and the daily blocks stand in the blocks tab's part of the page.
+    private static readonly int[] s_tabOfTitle = [0, 1, 2, 3, 2, 2, 2];
 
     public void RebuildAllRect()
     {

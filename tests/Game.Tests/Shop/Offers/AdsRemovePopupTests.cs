@@ -46,7 +46,7 @@ public sealed class AdsRemovePopupTests : IDisposable
         Assert.False(popup.m_go_Policy!.ActiveSelf);
         Assert.False(popup.m_go_BuyDaily!.ActiveSelf);
         Assert.Equal(CFunc.GetShortTimeText(259_200), popup.m_txt_FreeTime!.Value);
-        popup.Close_OnClick();
+        PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
 
         rig.Shop.SetAdsRemoveFreeEvent(false);
         popup = Open();
@@ -66,7 +66,7 @@ public sealed class AdsRemovePopupTests : IDisposable
         Assert.False(popup.m_go_ButtonCover!.ActiveSelf);
         int jewel = rig.Jewel;
 
-        popup.OnClick_Buy();
+        PointerPress.Wired(rig.Host, popup, popup.OnClick_Buy);
         rig.Host.Step(3);
 
         Assert.True(rig.Shop.HasBoughtAdsRemove);
@@ -75,7 +75,7 @@ public sealed class AdsRemovePopupTests : IDisposable
         Assert.False(popup.m_go_BuyDaily!.ActiveSelf);
         Assert.False(popup.m_go_Policy!.ActiveSelf);
 
-        popup.OnClick_Buy();
+        PointerPress.Wired(rig.Host, popup, popup.OnClick_Buy);
         Assert.Equal("", rig.Iap.BuyingProductId);
         Assert.Equal(AdsRemoveOffer.KEY_ACTIVATED, popup.m_txt_Price.Value);
     }
@@ -86,13 +86,13 @@ public sealed class AdsRemovePopupTests : IDisposable
         using var rig = Run();
         int closed = 0;
         UIPopup_AdsRemoveFreeEvent.Instance!.SetActive(true, new Action(() => closed++));
-        UIPopup_AdsRemoveFreeEvent.Instance!.Close_OnClick();
+        PointerPress.Wired(rig.Host, UIPopup_AdsRemoveFreeEvent.Instance!, UIPopup_AdsRemoveFreeEvent.Instance!.Close_OnClick);
         Assert.Equal(0, closed);
         Assert.False(rig.Shop.IsRemoveAdsFreeState);
 
         UIPopup_AdsRemoveFreeEvent.Instance!.SetActive(true, new Action(() => closed++));
         int now = rig.Player.Now;
-        UIPopup_AdsRemoveFreeEvent.Instance!.OnClick_AdsRemoveFreeEvent();
+        PointerPress.Wired(rig.Host, UIPopup_AdsRemoveFreeEvent.Instance!, UIPopup_AdsRemoveFreeEvent.Instance!.OnClick_AdsRemoveFreeEvent);
 
         Assert.Equal(1, closed);
         Assert.True(rig.Shop.IsRemoveAdsFreeState);

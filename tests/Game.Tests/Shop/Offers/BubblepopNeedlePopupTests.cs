@@ -1,4 +1,5 @@
 using Engine;
+using Game.Shop;
 using Game.Core;
 using Game.Service;
 using Game.Shop.Offers;
@@ -62,7 +63,7 @@ public sealed class BubblepopNeedlePopupTests : IDisposable
         int jewel = rig.Jewel;
         int now = rig.Player.Now;
 
-        popup.OnExperience();
+        PointerPress.Wired(rig.Host, popup, popup.OnExperience);
 
         var needle = rig.Shop.ShopBubblepopNeedleData;
         Assert.Equal((1, now + 3 * TimeManager.DaySeconds, true), (needle.State, needle.EndTime, needle.Experience));
@@ -85,7 +86,7 @@ public sealed class BubblepopNeedlePopupTests : IDisposable
         int jewel = rig.Jewel;
         int now = rig.Player.Now;
 
-        popup.OnBuy();
+        PointerPress.Wired(rig.Host, popup, popup.OnBuy);
         rig.Host.Step(3);
 
         var needle = rig.Shop.ShopBubblepopNeedleData;
@@ -103,7 +104,7 @@ public sealed class BubblepopNeedlePopupTests : IDisposable
         using var rig = Run(LocalStorePolicy.Cancel);
         var popup = Open(UIPopup_BubblepopNeedle.REQUEST_PURCHASE);
 
-        popup.OnBuy();
+        PointerPress.Wired(rig.Host, popup, popup.OnBuy);
         rig.Host.Step(3);
 
         Assert.Equal(0, rig.Shop.ShopBubblepopNeedleData.State);
@@ -118,13 +119,32 @@ public sealed class BubblepopNeedlePopupTests : IDisposable
         var popup = Open(UIPopup_BubblepopNeedle.REQUEST_REPURCHASE);
         Assert.Equal("50%", popup.textDiscount!.Value);
 
-        popup.Close_OnClick();
+        PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
         Assert.True(UIPopup_Attention_Abandon.GetActive());
-        UIPopup_Attention_Abandon.Instance!.Yes_OnClick();
+        PointerPress.Wired(rig.Host, UIPopup_Attention_Abandon.Instance!, UIPopup_Attention_Abandon.Instance!.Yes_OnClick);
         Assert.True(UIPopup_BubblepopNeedle.GetActive());
 
-        popup.Close_OnClick();
-        UIPopup_Attention_Abandon.Instance!.No_OnClick();
+        PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
+        PointerPress.Wired(rig.Host, UIPopup_Attention_Abandon.Instance!, UIPopup_Attention_Abandon.Instance!.No_OnClick);
         Assert.False(UIPopup_BubblepopNeedle.GetActive());
+    }
+
+    // The store panel or a restore buys with no offer open and no callback: the period still starts and pays.
+    [Theory]
+    [InlineData("t.needle", 0)]
+    [InlineData("t.needle_again", 40)]
+    public void A_needle_bought_with_no_offer_waiting_runs_its_period_and_pays_its_rewards(string product, int bonusJewels)
+    {
+        using var rig = Run();
+        int jewel = rig.Jewel;
+        int now = rig.Player.Now;
+
+        Assert.True(rig.Iap.BuyProduct(product, PackagePurchaseLocation.None));
+        rig.Host.Step(3);
+
+        var needle = rig.Shop.ShopBubblepopNeedleData;
+        Assert.Equal((2, now + 30 * TimeManager.DaySeconds), (needle.State, needle.EndTime));
+        Assert.Single(Notices());
+        Assert.Equal(jewel + bonusJewels, rig.Jewel);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Shop;
 using Game.Core;
 using Game.Shop.Offers;
 using Game.Tables;
@@ -80,7 +81,7 @@ public sealed class EditionPackagePopupTests : IDisposable
         using var rig = Run(secondsLeft: 2);
         var page = Open().page!;
         int jewel = rig.Jewel;
-        page.Buy_OnClick();
+        PointerPress.Wired(rig.Host, page, page.Buy_OnClick);
         var dialog = StoreDialog.Showing!;
 
         rig.Player.Clock.Advance(TimeSpan.FromSeconds(5));
@@ -105,7 +106,7 @@ public sealed class EditionPackagePopupTests : IDisposable
         var limited = (Game.Shop.Window.UI_ShopPackageListLimited)Game.Shop.Window.UIPopup_ShopPackage_Renew.Instance!.categoryLimitedPackage!;
         Assert.NotNull(limited.editionPackage);
         var page = Open().page!;
-        page.Buy_OnClick();
+        PointerPress.Wired(rig.Host, page, page.Buy_OnClick);
         StoreDialog.Showing!.Answer(StorePurchaseStatus.Purchased);
         rig.Host.StepUntil(() => !UIPopup_ShopEditionPackage.GetActive(), what: "the popup closing after the purchase");
 
@@ -121,7 +122,7 @@ public sealed class EditionPackagePopupTests : IDisposable
         var page = Open().page!;
         rig.Shop.HideShopEditionPackageInfo();
 
-        page.Buy_OnClick();
+        PointerPress.Wired(rig.Host, page, page.Buy_OnClick);
 
         Assert.Null(StoreDialog.Showing);
         Assert.False(page.buyStart);
@@ -134,7 +135,7 @@ public sealed class EditionPackagePopupTests : IDisposable
         using var rig = Run();
         var page = Open().page!;
         int jewel = rig.Jewel;
-        page.Buy_OnClick();
+        PointerPress.Wired(rig.Host, page, page.Buy_OnClick);
         StoreDialog.Showing!.Answer(StorePurchaseStatus.Cancelled);
         rig.Host.StepUntil(() => !page.buyStart, what: "the purchase mark clearing");
 
@@ -169,5 +170,18 @@ public sealed class EditionPackagePopupTests : IDisposable
         Assert.Null(popup.page);
         Assert.True(UIPopup_ShopEditionPackage.GetActive());
         Assert.True(rig.Logged(LogType.Error, "EditionPackage_Missing is missing"));
+    }
+
+    [Fact]
+    public void An_edition_step_bought_with_no_page_waiting_pays_its_contents_and_leaves_the_offer()
+    {
+        using var rig = Run(policy: LocalStorePolicy.Approve);
+        int jewels = rig.Jewel;
+
+        Assert.True(rig.Iap.BuyProduct("t.edition", PackagePurchaseLocation.None));
+        rig.Host.Step(3);
+
+        Assert.Equal(jewels + JEWELS, rig.Jewel);
+        Assert.False(rig.Shop.ShopEditionPackageData.show);
     }
 }

@@ -70,7 +70,7 @@ public sealed class GemJarPopupTests : IDisposable
         Assert.Equal("120", popup.m_txt_Gauge!.Value);
         Assert.Equal(("300", "700"), (popup.m_txt_FirstAmount!.Value, popup.m_txt_SecondAmount!.Value));
 
-        popup.OnClickBuy();
+        PointerPress.Wired(rig.Host, popup, popup.OnClickBuy);
         Assert.Equal("", rig.Iap.BuyingProductId);
     }
 
@@ -91,7 +91,7 @@ public sealed class GemJarPopupTests : IDisposable
         Assert.False(popup.m_go_Check!.ActiveSelf);
         int jewel = rig.Jewel;
 
-        popup.OnClickBuy();
+        PointerPress.Wired(rig.Host, popup, popup.OnClickBuy);
         rig.Host.Step(3);
 
         Assert.Equal(jewel + 300, rig.Jewel);
@@ -110,7 +110,7 @@ public sealed class GemJarPopupTests : IDisposable
         using var rig = Run(twoJars: false);
         Fill(rig, 10);
         var popup = Open();
-        popup.OnClickBuy();
+        PointerPress.Wired(rig.Host, popup, popup.OnClickBuy);
         rig.Host.Step(3);
 
         Assert.True(popup.m_go_ButtonDisable!.ActiveSelf);
@@ -118,7 +118,7 @@ public sealed class GemJarPopupTests : IDisposable
         Assert.False(popup.m_btn_Buy!.Interactable);
 
         int jewel = rig.Jewel;
-        popup.OnClickBuy();
+        PointerPress.Wired(rig.Host, popup, popup.OnClickBuy);
         rig.Host.Step(3);
         Assert.Equal(jewel, rig.Jewel);
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Shop;
 using Game.Core;
 using Game.Shop.Offers;
 using Game.Shop.State;
@@ -101,7 +102,7 @@ public sealed class MissionPackagePopupTests : IDisposable
         Assert.True(popup.buyEnable!.ActiveSelf);
         int jewel = rig.Jewel;
 
-        row.OnGet();
+        PointerPress.Wired(rig.Host, row, row.OnGet);
         rig.Host.Step(3);
 
         Assert.True(rig.Shop.IsPurchaseMissionPackage());
@@ -109,8 +110,8 @@ public sealed class MissionPackagePopupTests : IDisposable
         Assert.True(popup.buyFinish!.ActiveSelf);
         Assert.Equal(jewel, rig.Jewel);
 
-        row.OnGet();
-        row.OnGet();
+        PointerPress.Wired(rig.Host, row, row.OnGet);
+        PointerPress.Wired(rig.Host, row, row.OnGet);
         Assert.Equal(jewel + 10, rig.Jewel);
         Assert.True(row.IsClear);
         Assert.True(rig.Shop.GetMissionPackageMissionData()[0].GetReward);
@@ -128,7 +129,7 @@ public sealed class MissionPackagePopupTests : IDisposable
         int jewel = rig.Jewel;
         int gold = rig.Player.Front.Gold;
 
-        popup.OnGetAll();
+        PointerPress.Wired(rig.Host, popup, popup.OnGetAll);
 
         Assert.Equal((jewel + 30, gold + 5), (rig.Jewel, rig.Player.Front.Gold));
         var flights = Flights(rig);
@@ -162,11 +163,11 @@ public sealed class MissionPackagePopupTests : IDisposable
         var popup = Open(1);
         Assert.Equal(CFunc.GetShortTimeText(0), popup.m_timeText!.Value);
 
-        popup.Close_OnClick();
+        PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
         Assert.True(UIPopup_Attention_Abandon.GetActive());
         Assert.True(UIPopup_MissionPackage.GetActive());
 
-        UIPopup_Attention_Abandon.Instance!.Yes_OnClick();
+        PointerPress.Wired(rig.Host, UIPopup_Attention_Abandon.Instance!, UIPopup_Attention_Abandon.Instance!.Yes_OnClick);
 
         Assert.False(UIPopup_MissionPackage.GetActive());
         Assert.False(rig.Shop.MissionPackageData.finishCheck);
@@ -184,5 +185,17 @@ public sealed class MissionPackagePopupTests : IDisposable
 
         Assert.False(rig.Shop.IsActiveMissionPackage());
         Assert.False(UIPopup_MissionPackage.GetActive());
+    }
+
+    [Fact]
+    public void A_mission_package_bought_with_no_popup_waiting_is_marked_bought_once()
+    {
+        using var rig = Run((0, false));
+
+        Assert.True(rig.Iap.BuyProduct("t.mission", PackagePurchaseLocation.None));
+        rig.Host.Step(3);
+
+        Assert.True(rig.Shop.MissionPackageData.purchased);
+        Assert.Equal(1, rig.Shop.MissionPackageData.purchaseCount);
     }
 }

@@ -1,0 +1,242 @@
+using System.Globalization;
+using System.Text;
+using Engine;
+using Game.Core;
+using Game.Requests;
+using Game.UI;
+using Game.Userdata;
+using Game.Village;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Requests;
+
+/// <summary>
+/// Six game hours from a fresh install, played as a person plays, closed and reopened from disk every game
+/// hour. Long: outside the default run (its category is filtered out) and run by the CI script.
+/// </summary>
+public class SixHourPlayTests(ITestOutputHelper output)
+{
+    public const string CATEGORY = "SixHour";
+    public const double TURN_SECONDS = 20;
+    public const int HOURS = 6;
+    public const double ROW_EVERY = 600;
+    public const double LONGEST_POPUP = 60;
+    public const double LONGEST_FULL_BOARD = 300;
+    public const int LEVEL_GOAL = 12;
+
+    [Theory]
+    [Trait("Category", CATEGORY)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Six_hours_of_play_keep_progressing_and_raise_the_village(int seed)
+    {
+        var run = SixHourRun.Play(seed);
+        output.WriteLine("table: " + run.TablePath);
+        output.WriteLine(run.Table);
+        Assert.True(run.Failures.Count == 0, "seed " + seed + ", table " + run.TablePath + ":\n" + string.Join("\n", run.Failures));
+    }
+}
+
+/// <summary>One six-hour play and what it found; the benchmark times the same play.</summary>
+internal sealed class SixHourRun
+{
+    private readonly StringBuilder m_table = new();
+
+    private SixHourRun(int seed) => Seed = seed;
+
+    public int Seed { get; }
+    public List<string> Failures { get; } = [];
+    public string Table => m_table.ToString();
+    public string TablePath { get; private set; } = "";
+
+    public static SixHourRun Play(int seed)
+    {
+        var run = new SixHourRun(seed);
+        string folder = Path.Combine(Path.GetTempPath(), "six-hours-" + seed + "-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            run.PlayIn(folder);
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+        run.TablePath = Path.Combine(Path.GetTempPath(), "six-hour-play-seed" + seed.ToString(CultureInfo.InvariantCulture) + ".txt");
+        File.WriteAllText(run.TablePath, run.Table + (run.Failures.Count == 0 ? "" : "\nfailed:\n" + string.Join("\n", run.Failures) + "\n"));
+        return run;
+    }
+
+    private void PlayIn(string folder)
+    {
+        m_table.AppendLine("minute level exp gold gems energy merges orders builds free popups");
+        var watch = new Watch(this);
+        var now = BoardRequestRig.Start;
+        string? closed = null;
+        int builds = 0;
+        for (int hour = 0; hour < SixHourPlayTests.HOURS; hour++)
+        {
+            using var player = new TouchPlayer(folder, now, Seed) { AsPerson = true, BuildsBefore = builds };
+            player.Host.Runtime.Logger.MessageReceived += (message, _, type) => watch.Heard(player, message, type);
+            if (closed is not null && Owned(player) != closed)
+                Failures.Add("hour " + hour + ": reopened from disk as " + Owned(player) + ", closed as " + closed);
+            player.Play(3600, SixHourPlayTests.TURN_SECONDS, () => watch.Check(player));
+            foreach (var (move, before, after, ledger) in player.Moves)
+            {
+                if (before != after || ledger.Length > 0)
+                    Failures.Add(move + ": gold/gems/exp " + before + " became " + after + (ledger.Length > 0 ? ", the ledger wrote " + ledger : ""));
+            }
+            foreach (string stuck in player.Stuck)
+                Failures.Add(stuck);
+            builds = player.Builds;
+            closed = Owned(player);
+            now = player.Clock.UtcNow;
+            if (hour == SixHourPlayTests.HOURS - 1)
+                CheckTheEnd(player);
+        }
+    }
+
+    private void CheckTheEnd(TouchPlayer player)
+    {
+        var village = VillageManager.instance!;
+        if (village.Level < SixHourPlayTests.LEVEL_GOAL)
+            Failures.Add("after " + SixHourPlayTests.HOURS + " game hours the village is at level " + village.Level + ", short of " + SixHourPlayTests.LEVEL_GOAL);
+        foreach (var obj in UnbuiltOpenObjects())
+            Failures.Add("build row unlocked but not built after " + SixHourPlayTests.HOURS + " game hours: " + obj);
+    }
+
+    // Village objects open to build whose steps are not all built.
+    private static List<string> UnbuiltOpenObjects()
+    {
+        var list = new List<string>();
+        if (VillageManager.instance?.World is not { } world)
+            return list;
+        foreach (var obj in world.GetComponentsInChildren<VillageObject>(true))
+        {
+            if (obj.IsOpen && !obj.CheckOpenAll())
+                list.Add(obj.GameObject.Name + " step " + obj.currentLv + "/" + obj.parts.Count);
+        }
+        return list;
+    }
+
+    public static string Owned(TouchPlayer player)
+    {
+        var user = UserDataManager.instance!;
+        return string.Join(",", TouchPlayer.Totals(), user.Ap, VillageManager.instance!.Level, user.TotalMergeCount,
+            RequestDataManager.instance!.GetTotalRequestCompleteCount, player.Requests.RequestList.Count);
+    }
+
+    public void Row(TouchPlayer player, double minute)
+    {
+        var user = UserDataManager.instance!;
+        var village = VillageManager.instance!;
+        m_table.AppendLine(string.Join(" ", ((int)minute).ToString("000", CultureInfo.InvariantCulture), village.Level, village.Exp, user.Gold, user.Jewel, user.Ap,
+            user.TotalMergeCount, RequestDataManager.instance!.GetTotalRequestCompleteCount, player.Builds, player.FreeCells,
+            UIPopupManager.Inst?.OpenPopupCount ?? 0));
+    }
+
+    /// <summary>Looked at after every turn and at every log line.</summary>
+    private sealed class Watch(SixHourRun run)
+    {
+        private DateTime? m_start;
+        private double m_nextRow;
+        private (int Merges, int Orders, int Exp, int Builds, int Level)? m_lastRow;
+        private object? m_popup;
+        private DateTime m_popupSince;
+        private bool m_popupReported;
+        private DateTime? m_fullSince;
+        private bool m_fullReported;
+        private static readonly RewardType[] s_counted = [RewardType.Gold, RewardType.Jewel, RewardType.Ap];
+        private readonly HashSet<string> m_reported = [];
+
+        public void Heard(TouchPlayer player, string message, LogType type)
+        {
+            if (type is LogType.Error or LogType.Exception)
+                run.Failures.Add(player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " error logged: " + message);
+            else if (message == "Reload" || message.Contains("PlayCheckWrongMapData", StringComparison.Ordinal))
+                run.Failures.Add(player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " repair: " + message);
+        }
+
+        public bool Check(TouchPlayer player)
+        {
+            var now = player.Clock.UtcNow;
+            m_start ??= now;
+            double played = (now - m_start.Value).TotalSeconds;
+            if (played >= m_nextRow - 1e-6)
+            {
+                m_nextRow += SixHourPlayTests.ROW_EVERY;
+                run.Row(player, played / 60);
+                var user = UserDataManager.instance!;
+                var village = VillageManager.instance!;
+                var row = (user.TotalMergeCount, RequestDataManager.instance!.GetTotalRequestCompleteCount, village.Exp, player.Builds, village.Level);
+                if (m_lastRow is { } last && row.TotalMergeCount <= last.Merges && row.GetTotalRequestCompleteCount <= last.Orders
+                    && row.Builds <= last.Builds && row.Exp <= last.Exp && row.Level <= last.Level)
+                    run.Failures.Add("minute " + (int)(played / 60) + ": no merge, order, exp or build in the last 10 game minutes");
+                m_lastRow = row;
+            }
+            CheckPopup(now);
+            CheckFullBoard(player, now);
+            CheckTopBar(now);
+            return false;
+        }
+
+        private void CheckPopup(DateTime now)
+        {
+            var top = TouchPlayer.TopPopup();
+            if (!ReferenceEquals(top, m_popup))
+            {
+                m_popup = top;
+                m_popupSince = now;
+                m_popupReported = false;
+                return;
+            }
+            if (top is not null && !m_popupReported && (now - m_popupSince).TotalSeconds > SixHourPlayTests.LONGEST_POPUP)
+            {
+                m_popupReported = true;
+                run.Failures.Add(now.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " popup " + top.GameObject.Name + " open over " + SixHourPlayTests.LONGEST_POPUP + " s");
+            }
+        }
+
+        private void CheckFullBoard(TouchPlayer player, DateTime now)
+        {
+            if (player.FreeCells > 0)
+            {
+                m_fullSince = null;
+                m_fullReported = false;
+                return;
+            }
+            m_fullSince ??= now;
+            if (!m_fullReported && (now - m_fullSince.Value).TotalSeconds > SixHourPlayTests.LONGEST_FULL_BOARD)
+            {
+                m_fullReported = true;
+                run.Failures.Add(now.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " the board full for over " + SixHourPlayTests.LONGEST_FULL_BOARD + " s");
+            }
+        }
+
+        // Once no reward flies and no counter counts, the bar shows the records, and the records are the
+        // balances the currency ledger's last entries left.
+        private void CheckTopBar(DateTime now)
+        {
+            if (UIUserInfo.Inst is not { IsCounting: false } bar || RewardManager.instance is not { } rewards
+                || Array.Exists(s_counted, rewards.IsFlying))
+                return;
+            var user = UserDataManager.instance!;
+            if (bar.goldAmount != user.Gold || bar.jewelAmount != user.Jewel || bar.apAmount != user.Ap)
+                Report(now, "top bar " + bar.goldAmount + "/" + bar.jewelAmount + "/" + bar.apAmount + " against the record's " + user.Gold + "/" + user.Jewel + "/" + user.Ap);
+            foreach (var (kind, record) in new[] { (CurrencyType.Gold, user.Gold), (CurrencyType.Jewel, user.Jewel), (CurrencyType.Ap, user.Ap) })
+            {
+                var last = user.CurrencyLedger.LastOrDefault(e => e.Kind == kind);
+                if (last.Sequence > 0 && last.Balance != record)
+                    Report(now, kind + " record " + record + " is not the ledger's last balance " + last.Balance + " (" + last.Cause + ")");
+            }
+        }
+
+        // Each finding once: a difference stays until something moves.
+        private void Report(DateTime now, string finding)
+        {
+            if (m_reported.Add(finding))
+                run.Failures.Add(now.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + finding);
+        }
+    }
+}

@@ -1,0 +1,318 @@
+using System.Numerics;
+using Engine;
+using Game.Board;
+using Game.BoardPanels;
+using Game.Flow;
+using Game.Tutorials;
+using Game.Core;
+using Game.Tables;
+using Game.UI;
+using Game.Userdata;
+using Game.Village;
+using Game.VillageUI;
+
+namespace Game.Tests.Requests;
+
+/// <summary>
+/// The player as a person plays the whole game: popups left by what they draw, boxes opened, spare blocks
+/// sold when the board is nearly full, and trips to the village to build what the gauges show as paid.
+/// Every press goes to the centre of a button the event system's ray hits there.
+/// </summary>
+internal sealed partial class TouchPlayer
+{
+    /// <summary>With few free cells left the player sells what nothing wants.</summary>
+    public const int NEARLY_FULL = 3;
+
+    /// <summary>Game seconds between two looks at the village when nothing else sends the player there.</summary>
+    public const double VILLAGE_EVERY = 600;
+
+    // Controls a player takes to leave or go on, best first; spending gems, money or a video is never chosen.
+    private static readonly string[] s_goOn = ["Build", "Claim", "Get", "Ok", "Confirm", "Next", "Continue", "Start", "Close", "Back"];
+    private static readonly string[] s_neverPressed = ["Off", "Disactive", "Ads", "Jewel", "Buy", "Purchase", "Video", "Skip"];
+
+    /// <summary>Plays the whole game (popups, the village, selling); without it only the board's first hour.</summary>
+    public bool AsPerson { get; init; }
+
+    /// <summary>
+    /// Every board ↔ village move: the totals (gold, gems, exp) on both sides, and the currency ledger's entries
+    /// written during it (energy refilling with time apart).
+    /// </summary>
+    public List<(string Move, string Before, string After, string Ledger)> Moves { get; } = [];
+
+    /// <summary>What the player could not do by what was drawn, with when.</summary>
+    public List<string> Stuck { get; } = [];
+
+    /// <summary>Builds done by the players before this one, in the same run.</summary>
+    public int BuildsBefore { get; init; }
+
+    public int Builds => BuildsBefore + m_builds;
+
+    private int m_builds;
+
+    private DateTime m_nextVillage;
+    private int m_levelAtLastVisit;
+
+    public static string Totals()
+    {
+        var user = UserDataManager.instance!;
+        return string.Join("/", user.Gold, user.Jewel, VillageManager.instance!.Exp);
+    }
+
+    private static long LedgerMark() => UserDataManager.instance!.CurrencyLedgerCount;
+
+    // The ledger's entries since the mark, each with its cause; energy gained is the clock's refill.
+    private static string LedgerSince(long mark) => string.Join("; ", UserDataManager.instance!.CurrencyLedger
+        .Where(e => e.Sequence > mark && !(e.Kind == CurrencyType.Ap && e.Change > 0))
+        .Select(static e => e.Kind + " " + e.Change.ToString("+0;-0", System.Globalization.CultureInfo.InvariantCulture) + " (" + e.Cause + ")"));
+
+    /// <summary>The open popup on top, if any.</summary>
+    public static Behaviour? TopPopup() => Game.Tests.Play.Presses.TopPopup();
+
+    /// <summary>Presses a person gives one popup in a row before looking at the board again (an intro's lines, a reward's steps).</summary>
+    public const int PRESSES_PER_POPUP = 8;
+
+    // A lesson shows its tap area over what it teaches: the player taps there, as it asks.
+    private bool FollowLesson()
+    {
+        foreach (var lesson in SceneManager.FindObjectsOfType<UITutorial_InGame>())
+        {
+            if (!lesson.IsActiveAndEnabled)
+                continue;
+            foreach (var button in lesson.GameObject.GetComponentsInChildren<Button>())
+            {
+                if (!button.IsInteractable() || button.Transform is not RectTransform rect || !Hits(rect))
+                    continue;
+                Tap(UiPoint(rect));
+                Touch(1);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private bool ClosePopup()
+    {
+        if (TopPopup() is not { } top)
+            return false;
+        for (int i = 0; i < PRESSES_PER_POPUP && ReferenceEquals(TopPopup(), top); i++)
+        {
+            if (!PressBest(top.Transform))
+                PressEscape();
+            Touch(0.5);
+        }
+        return true;
+    }
+
+    // The drawn control a player takes to go on, pressed at its centre once the event system's ray hits it there.
+    private bool PressBest(Transform root)
+    {
+        Button? best = null;
+        int rank = int.MaxValue;
+        foreach (var button in root.GameObject.GetComponentsInChildren<Button>())
+        {
+            string name = button.GameObject.Name;
+            if (!button.IsInteractable() || Array.Exists(s_neverPressed, n => name.Contains(n, StringComparison.OrdinalIgnoreCase)))
+                continue;
+            int at = Array.FindIndex(s_goOn, n => name.Contains(n, StringComparison.OrdinalIgnoreCase));
+            if (at < 0 || at >= rank || button.Transform is not RectTransform rect || !Hits(rect))
+                continue;
+            best = button;
+            rank = at;
+        }
+        if (best is not null)
+        {
+            Tap(UiPoint((RectTransform)best.Transform));
+            return true;
+        }
+        return TapToGoOn(root);
+    }
+
+    // A popup that is its own button (a talk's "tap to continue"): a tap on any of its drawn parts the ray
+    // reaches goes to it.
+    private bool TapToGoOn(Transform root)
+    {
+        if (root.GameObject.GetComponent<Button>() is not { } whole || !whole.IsInteractable() || EventSystem.Current is not { } events)
+            return false;
+        foreach (var image in root.GameObject.GetComponentsInChildren<Image>())
+        {
+            if (image.Transform is not RectTransform rect || !Hits(rect))
+                continue;
+            Tap(UiPoint(rect));
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a press at the centre of <paramref name="rect"/> reaches it: the topmost hit is it or a child of it.</summary>
+    public static bool Hits(RectTransform rect)
+    {
+        if (!rect.GameObject.ActiveInHierarchy || EventSystem.Current is not { } events)
+            return false;
+        for (var hit = events.Raycast(UiPoint(rect))?.Transform; hit is not null; hit = hit.Parent)
+        {
+            if (ReferenceEquals(hit, rect))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Presses the drawn button called <paramref name="name"/> under <paramref name="root"/> when the ray reaches it.</summary>
+    public bool Press(Transform root, string name)
+    {
+        if (Find(root, name) is not { } rect || !Hits(rect))
+            return false;
+        Tap(UiPoint(rect));
+        return true;
+    }
+
+    public void PressEscape()
+    {
+        Host.Input.PressKey(KeyCode.Escape);
+        TouchFrame();
+        TouchFrame();
+    }
+
+    private static bool IsBox(InGame_ItemBlock block) => block.Type is BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX
+        or BlockType.PRODUCE_DESIGNED_BOX or BlockType.PRODUCE_MATRYO_BOX;
+
+    private bool ProducesWanted(InGame_ItemBlock _) => Requests.RequestList.Any(static c => !c.isComplete);
+
+    // A block no open card wants, of a kind that sells: tapped to show its panel, then its Sell button.
+    private bool SellSpare()
+    {
+        if (FreeCells > NEARLY_FULL || UIBlockInfo.instance is not { } panel)
+            return false;
+        foreach (var block in UsableBlocks())
+        {
+            if (block.BlockTableData is not { BlockType: BlockType.NORMAL or BlockType.MATERIAL or BlockType.EVENT_NORMAL } row || Spare(row.ID) < 1)
+                continue;
+            var at = CellPoint(block.BlockPos);
+            if (!ReferenceEquals(Blocks.Select_ItemBlock, block))
+                Tap(at);
+            if (!Press(panel.Transform, "Sell"))
+                continue;
+            Touch(0.5);
+            return true;
+        }
+        return false;
+    }
+
+    private bool OnBoard => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.InGame;
+
+    private bool InVillage => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance is { IsShown: true };
+
+    // Every ten game minutes, and after each level-up, the player looks at the island and builds what is paid.
+    private bool VisitVillage()
+    {
+        var village = VillageManager.instance!;
+        if (!OnBoard || (Clock.UtcNow < m_nextVillage && village.Level == m_levelAtLastVisit) || UIInGame.Inst is not { } hud)
+            return false;
+        m_nextVillage = Clock.UtcNow.AddSeconds(VILLAGE_EVERY);
+        m_levelAtLastVisit = village.Level;
+        string before = Totals();
+        long mark = LedgerMark();
+        if (!Press(hud.Transform, "GotoLobby"))
+            PressEscape();
+        if (!WaitFor(() => InVillage, 10))
+        {
+            Stuck.Add(At() + " the board did not go to the village " + Screen());
+            return true;
+        }
+        Touch(2);
+        Moves.Add(("board→village " + At(), before, Totals(), LedgerSince(mark)));
+        BuildWhatIsPaid();
+        before = Totals();
+        mark = LedgerMark();
+        for (int tries = 0; tries < 20 && !OnBoard; tries++)
+        {
+            if (FollowLesson())
+                continue;
+            if (TopPopup() is not null)
+                ClosePopup();
+            else if (!(UILobby.instance is { } lobby && Press(lobby.Transform, "GotoIngame")))
+                PressEscape();
+            WaitFor(() => OnBoard, 3);
+        }
+        if (!OnBoard)
+        {
+            Stuck.Add(At() + " the village did not go back to the board " + Screen());
+            return true;
+        }
+        Touch(2);
+        Moves.Add(("village→board " + At(), before, Totals(), LedgerSince(mark)));
+        return true;
+    }
+
+    // Bubbles whose gauge is full (paid) or whose builder waits for a first talk: a tap opens the talk and the
+    // build popup, whose button builds. Each bubble is tapped once a visit.
+    private void BuildWhatIsPaid()
+    {
+        var tapped = new HashSet<UIVillageInfo>(ReferenceEqualityComparer.Instance);
+        for (int round = 0; round < 10; round++)
+        {
+            CloseVillagePopups();
+            if (UIOutGame.instance is not { } ui || !InVillage || VillageManager.instance is not { } village)
+                return;
+            var ready = ui.GameObject.GetComponentsInChildren<UIVillageInfo>().Find(
+                b => !tapped.Contains(b) && (b.cleared is { ActiveInHierarchy: true } || b.stateBuildStart is { ActiveInHierarchy: true }));
+            if (ready?.Transform is not RectTransform bubble)
+                return;
+            tapped.Add(ready);
+            bool paid = ready.cleared is { ActiveInHierarchy: true };
+            int step = ready.linkObject?.currentLv ?? -1;
+            Tap(UiPoint(bubble));
+            // A bubble that takes no tap leaves the fenced site itself, which a person taps next.
+            if (!WaitFor(() => TopPopup() is not null, 3) && ready.linkObject is { } site && village.CameraRig?.camera is { } camera)
+            {
+                var screen = camera.WorldToScreenPoint(site.Transform.Position);
+                Tap(new Vector2(screen.X, screen.Y));
+                WaitFor(() => TopPopup() is not null, 3);
+            }
+            // The build talk, its answers and the build popup come one after another.
+            for (int i = 0; i < 24; i++)
+            {
+                if (TopPopup() is not { } popup)
+                {
+                    if (!WaitFor(() => TopPopup() is not null, 2))
+                        break;
+                    continue;
+                }
+                if (!PressBest(popup.Transform))
+                    PressEscape();
+                Touch(1);
+            }
+            if (!WaitFor(() => ready.linkObject is null || ready.linkObject.currentLv != step || !ready.linkObject.IsBuildBusy && TopPopup() is null, 30))
+                Stuck.Add(At() + " the build of " + ready.linkObject?.GameObject.Name + " did not end " + Screen());
+            if (ready.linkObject is { } built && built.currentLv != step)
+                m_builds++;
+            else if (paid)
+                Stuck.Add(At() + " a paid build did not start from its bubble: " + ready.linkObject?.GameObject.Name + " step " + step + " " + Screen());
+        }
+    }
+
+    private void CloseVillagePopups()
+    {
+        for (int i = 0; i < 12 && (FollowLesson() || TopPopup() is not null); i++)
+        {
+            ClosePopup();
+            Touch(1);
+        }
+    }
+
+    private bool WaitFor(Func<bool> condition, double seconds)
+    {
+        for (double t = 0; t < seconds; t += 0.25)
+        {
+            if (condition())
+                return true;
+            Touch(0.25);
+        }
+        return condition();
+    }
+
+    // What the screen held when the player could not go on.
+    private string Screen() => "(top popup " + (TopPopup()?.GameObject.Name ?? "none") + ", lesson " + (UIPopupManager.RunningTutorialType?.Invoke() ?? 0)
+        + ", step " + (GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading) + ")";
+
+    private string At() => Clock.UtcNow.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,171 @@
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using Engine;
+using Game.Shop;
+
+namespace Game.Tests.Shop;
+
+/// <summary>The store account's files as an older version, a damaged disk or a forger leaves them, met by a start of the game.</summary>
+public sealed class StoreAccountTests : IDisposable
+{
+    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "store-account-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(m_folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private PurchaseRig Run(LocalStorePolicy policy = LocalStorePolicy.Approve) => new(m_folder, policy);
+
+    private string Account(string file = "") => LedgerFixture.Account(m_folder, file);
+
+    private static List<string> States(PurchaseRig rig) => rig.StoredLedger().Select(t => t.Id + " " + t.State).ToList();
+
+    /// <summary>A first run that leaves one paid transaction the game has not heard of yet.</summary>
+    private string LeaveOnePaid()
+    {
+        using var rig = Run(LocalStorePolicy.Pending);
+        rig.Iap.BuyProduct("t.gems", PackagePurchaseLocation.None);
+        rig.Host.Step(2);
+        return rig.StoredLedger().Single().Id;
+    }
+
+    private static void BuysGems(PurchaseRig rig)
+    {
+        int before = rig.Jewel;
+        rig.Iap.BuyProduct("t.gems", PackagePurchaseLocation.None);
+        rig.Host.Step(2);
+        Assert.Equal(before + 160, rig.Jewel);
+        Assert.Equal("Consumed", rig.StoredLedger()[^1].State.ToString());
+    }
+
+    [Fact]
+    public void Receipts_of_the_old_account_key_are_carried_over_once_and_that_key_signs_nothing_after()
+    {
+        byte[] secret = RandomNumberGenerator.GetBytes(32);
+        Directory.CreateDirectory(Account());
+        File.WriteAllBytes(Account(LocalStoreService.KEY_FILE), secret);
+        LedgerFixture.Write(m_folder, [LedgerFixture.OldSigned(secret, "TOLD1", StoreTransactionState.Consumed), LedgerFixture.OldSigned(secret, "TOLD2", StoreTransactionState.Purchased)]);
+
+        using (var rig = Run())
+        {
+            Assert.Equal(50 + 160, rig.Jewel);
+            Assert.Equal(["TOLD1 Consumed", "TOLD2 Consumed"], States(rig));
+            Assert.All(rig.StoredLedger(), t => Assert.True(StoreReceipt.Verify(rig.Store.ReceiptPublicKey, t)));
+            Assert.False(File.Exists(Account(LocalStoreService.KEY_FILE)));
+        }
+
+        // The old key put back with a new entry signed by it: a forgery like any other.
+        File.WriteAllBytes(Account(LocalStoreService.KEY_FILE), secret);
+        var ledger = JsonNode.Parse(File.ReadAllText(Account(LocalStoreService.LEDGER_FILE)))!.AsArray();
+        ledger.Add(JsonNode.Parse(System.Text.Json.JsonSerializer.Serialize(LedgerFixture.OldSigned(secret, "TOLD3", StoreTransactionState.Purchased), new System.Text.Json.JsonSerializerOptions { Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() } })));
+        File.WriteAllText(Account(LocalStoreService.LEDGER_FILE), ledger.ToJsonString());
+        using var next = Run();
+        Assert.Equal(50 + 160, next.Jewel);
+        Assert.Equal(["TOLD1 Consumed", "TOLD2 Consumed", "TOLD3 Refused"], States(next));
+    }
+
+    [Fact]
+    public void Entries_with_missing_fields_are_skipped_with_one_line_kept_in_the_file_and_the_rest_restored()
+    {
+        string paid = LeaveOnePaid();
+        var ledger = JsonNode.Parse(File.ReadAllText(Account(LocalStoreService.LEDGER_FILE)))!.AsArray();
+        ledger.Insert(0, JsonNode.Parse("""{"Id":null,"ProductId":null,"Time":null,"State":"Purchased","Receipt":null,"Signature":null}"""));
+        ledger.Add(JsonNode.Parse("""{"Id":"TX","State":"Lost"}"""));
+        ledger.Add(JsonNode.Parse("7"));
+        File.WriteAllText(Account(LocalStoreService.LEDGER_FILE), ledger.ToJsonString());
+
+        using var rig = Run();
+        Assert.Equal(50 + 160, rig.Jewel);
+        Assert.Single(rig.Lines, l => l.Message.Contains("unreadable entries skipped", StringComparison.Ordinal));
+        rig.Player.Front.CompleteWrites();
+        Assert.Equal([paid + " Consumed"], rig.Store.Ledger.Select(t => t.Id + " " + t.State));
+        // The grant rewrote the ledger: the entries it could not read are still in it, as they were.
+        var stored = JsonNode.Parse(File.ReadAllText(Account(LocalStoreService.LEDGER_FILE)))!.AsArray();
+        Assert.Equal(4, stored.Count);
+        Assert.Contains(stored, e => e!.ToJsonString() == "7");
+    }
+
+    [Fact]
+    public void The_temporary_files_of_interrupted_writes_are_removed_at_start_and_the_files_they_replaced_kept()
+    {
+        string paid = LeaveOnePaid();
+        string[] leftovers =
+        [
+            Path.Combine(m_folder, "prefs.json.tmp"),
+            Path.Combine(m_folder, "userkey.tmp"),
+            Account(LocalStoreService.LEDGER_FILE + AtomicFile.TEMP_SUFFIX),
+            Account(LocalStoreService.SIGNING_KEY_FILE + AtomicFile.TEMP_SUFFIX),
+            Path.Combine(m_folder, Game.Service.VedezarSaveLoad.SAVE_FOLDER, "userdata@7.tmp"),
+        ];
+        foreach (string path in leftovers)
+            File.WriteAllText(path, "half a write");
+
+        using var rig = Run();
+        Assert.All(leftovers, path => Assert.False(File.Exists(path), path));
+        Assert.Equal(50 + 160, rig.Jewel);
+        Assert.Equal([paid + " Consumed"], States(rig));
+    }
+
+    public static TheoryData<string> DamagedFiles() =>
+    [
+        "a ledger of 3 GB",
+        "a ledger holding null",
+        "a ledger cut short, beside an earlier damaged one",
+        "a signing key of 8 bytes",
+        "an old account key of 8 bytes",
+    ];
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_account_file_is_set_aside_by_name_and_the_store_sells_again(string damage)
+    {
+        string paid = LeaveOnePaid();
+        string ledger = Account(LocalStoreService.LEDGER_FILE);
+        string damaged = ledger;
+        switch (damage)
+        {
+            case "a ledger of 3 GB":
+                using (var stream = new FileStream(ledger, FileMode.Create))
+                    stream.SetLength(3L << 30);
+                break;
+            case "a ledger holding null":
+                File.WriteAllText(ledger, "null");
+                break;
+            case "a ledger cut short, beside an earlier damaged one":
+                File.WriteAllText(ledger + LocalStoreService.DAMAGED_SUFFIX, "the first");
+                File.WriteAllText(ledger, "[{\"Id\":\"T1\",");
+                break;
+            case "a signing key of 8 bytes":
+                damaged = Account(LocalStoreService.SIGNING_KEY_FILE);
+                File.WriteAllBytes(damaged, new byte[8]);
+                break;
+            case "an old account key of 8 bytes":
+                // An account from before the signing key: its secret is damaged, so its receipt cannot be checked.
+                damaged = Account(LocalStoreService.KEY_FILE);
+                File.Delete(Account(LocalStoreService.SIGNING_KEY_FILE));
+                File.WriteAllBytes(damaged, new byte[8]);
+                LedgerFixture.Write(m_folder, [LedgerFixture.OldSigned(new byte[8], paid, StoreTransactionState.Purchased)]);
+                break;
+        }
+        long length = new FileInfo(damaged).Length;
+
+        using var rig = Run();
+        string aside = damage.Contains("earlier", StringComparison.Ordinal) ? damaged + LocalStoreService.DAMAGED_SUFFIX + "-2" : damaged + LocalStoreService.DAMAGED_SUFFIX;
+        Assert.Equal(length, new FileInfo(aside).Length);
+        Assert.Contains(rig.Lines, l => l.Type == LogType.Error && l.Message.EndsWith("kept as " + Path.GetFileName(aside), StringComparison.Ordinal));
+        if (damage.Contains("earlier", StringComparison.Ordinal))
+            Assert.Equal("the first", File.ReadAllText(damaged + LocalStoreService.DAMAGED_SUFFIX));
+        // The paid transaction survives where the ledger did; its receipt under a damaged key is refused, not granted.
+        bool ledgerKept = !damage.StartsWith("a ledger", StringComparison.Ordinal);
+        Assert.Equal(ledgerKept ? [paid + (damage.Contains("key", StringComparison.Ordinal) ? " Refused" : " Consumed")] : [], States(rig));
+        Assert.Equal(50, rig.Jewel);
+        BuysGems(rig);
+    }
+}

@@ -1,0 +1,62 @@
+using Engine;
+using Game.Core;
+using Game.Core.Config;
+using Game.Tables;
+using Game.Village;
+using Xunit.Abstractions;
+
+namespace Game.Tests.Tables;
+
+public class EconomyLintTests(ITestOutputHelper output)
+{
+    private static (TableDataManager tables, VillageTableManager village, OpenLevelList open) LoadShipped()
+    {
+        var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
+        tables.LoadData(ABMode.A);
+        var village = new GameObject("VillageTableManager").AddComponent<VillageTableManager>();
+        village.LoadTable(ABMode.A, null);
+        var config = new GameObject("Config").AddComponent<GameConfigManager>();
+        return (tables, village, config.LevelUpList);
+    }
+
+    [Fact]
+    public void Play_pays_every_level_and_every_build_of_the_shipped_world()
+    {
+        using var host = new HeadlessHost();
+        var (tables, village, open) = LoadShipped();
+
+        var lint = EconomyLint.Run(tables, village, open);
+        output.WriteLine(lint.Table());
+        Assert.True(lint.Problems.Count == 0, string.Join("\n", lint.Problems.Take(40)));
+        Assert.True(village.GetMaxLv() >= 40, "the level curve reaches level 40");
+        Assert.True((village.GetVillageBuildInfo() ?? []).Max(b => b.UnlockLevel) >= 36, "builds open up to the last levels");
+    }
+
+    [Fact]
+    public void The_lint_names_a_level_nothing_pays_a_build_nothing_supplies_and_a_feature_past_the_curve()
+    {
+        using var host = new HeadlessHost();
+        var (tables, village, _) = LoadShipped();
+        village.typeA.tableVillageBuildInfo = new Table_VillageBuildInfo
+        {
+            data =
+            [
+                new VillageBuildInfo
+                {
+                    StageNo = 1, VillageID = 1, AreaID = 1, ObjectID = 1, ObjectName = "Village_Object_1_1_1_1", Step = 1, UnlockLevel = 1,
+                    NeedRes01 = 50109104, NeedRes01Amount = 500, RewardEXP = 1,
+                },
+            ],
+        };
+        village.typeA.tableLvExpInfo = new Table_VillageLvExp
+        {
+            data = [new TableVillageLvExpInfo { Lv = 1 }, new TableVillageLvExpInfo { Lv = 2, NeedExp = 1_000_000 }, new TableVillageLvExpInfo { Lv = 3, NeedExp = 1 }],
+        };
+        village.LoadTable(ABMode.A, null);
+
+        var lint = EconomyLint.Run(tables, village, new OpenLevelList { petOpenLevel = 4 });
+        Assert.Contains(lint.Problems, p => p.StartsWith("Table_VillageLvExp, data, row 1, NeedExp: by level 1 play pays ", StringComparison.Ordinal) && p.EndsWith("level 2 needs 1000000", StringComparison.Ordinal));
+        Assert.Contains(lint.Problems, p => p.StartsWith("Table_VillageBuildInfo, data, row 0, NeedRes01: builds unlocked by level 1 need 4000 Brick, play pays ", StringComparison.Ordinal) && p.EndsWith(" by level 3", StringComparison.Ordinal));
+        Assert.Contains("GameConfig, m_levelupList, row 0, petOpenLevel: opens at level 4, beyond the last level 3", lint.Problems);
+    }
+}
