@@ -141,6 +141,9 @@ public class ShapedTextComparisonTests
             return null;
         for (int i = 0; i < drawn.Count; i++)
         {
+            // A glyph the shaper picks but the font subset lacks would draw as the empty box.
+            if (drawn[i].GlyphId == 0)
+                return "glyph " + i + " is missing from the font";
             if (drawn[i].GlyphId != expected[i].Glyph)
                 return "glyph " + i + " is " + drawn[i].GlyphId + ", shaped " + expected[i].Glyph;
             float dx = drawn[i].Rect.X - drawn[0].Rect.X - (expected[i].X - expected[0].X);
