@@ -24,11 +24,13 @@ internal sealed class AppOptions
     public string? StorePolicy { get; private set; }
     public int SafeInset { get; private set; }
     public Engine.MsaaMode Msaa { get; private set; } = Engine.MsaaMode.Auto;
+    /// <summary>The window's size in pixels (540 × 960 unless given), e.g. to look at small text closely.</summary>
+    public (int Width, int Height) WindowSize { get; private set; } = (540, 960);
     public bool Help { get; private set; }
 
     public const string Usage =
         "Usage: IslandMerge [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--server URL] [--scene NAME]\n" +
-        "                   [--system-language TAG] [--safe-inset PX] [--from-notification NAME] [--msaa auto|on|off]\n" +
+        "                   [--system-language TAG] [--safe-inset PX] [--from-notification NAME] [--msaa auto|on|off] [--window-size WxH]\n" +
         "                   [--store POLICY] [--deeplink URL]\n" +
         "  --headless         run without a window (for CI); stops after --frames (default 600)\n" +
         "  --frames N         stop after N frames\n" +
@@ -42,7 +44,8 @@ internal sealed class AppOptions
         "  --from-notification NAME  start as if opened from the local notification NAME\n" +
         "  --store POLICY     the test store answers every purchase so: approve, cancel, fail, pending, \"delay N\" or dialog\n" +
         "  --deeplink URL     start as if opened from this link (an invite link also acts as the install's attribution)\n" +
-        "  --msaa MODE        window multisampling: auto (default: on with a GPU, off under a software renderer), on, off";
+        "  --msaa MODE        window multisampling: auto (default: on with a GPU, off under a software renderer), on, off\n" +
+        "  --window-size WxH  the window's size in pixels (default 540x960)";
 
     /// <summary>Parses the flags; an error message on bad input.</summary>
     public static AppOptions Parse(string[] args, out string? error)
@@ -125,6 +128,12 @@ internal sealed class AppOptions
                         case "off": o.Msaa = Engine.MsaaMode.Off; break;
                         default: return Fail(o, "--msaa needs auto, on or off", out error);
                     }
+                    break;
+                case "--window-size":
+                    var size = (Next() ?? "").Split('x');
+                    if (size.Length != 2 || !int.TryParse(size[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int w) || !int.TryParse(size[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out int h) || w < 270 || h < 480)
+                        return Fail(o, "--window-size needs WIDTHxHEIGHT, at least 270x480", out error);
+                    o.WindowSize = (w, h);
                     break;
                 default:
                     return Fail(o, "unknown flag '" + a + "'", out error);

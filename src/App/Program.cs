@@ -49,7 +49,7 @@ try
     }
 
     int? frames = options.Frames ?? (options.ScreenshotPath is not null ? 30 : null);
-    using var window = new RaylibWindowHost(hostOptions, "Island Merge");
+    using var window = new RaylibWindowHost(hostOptions, "Island Merge", options.WindowSize.Width, options.WindowSize.Height);
     Run(window.Runtime, scene, options.SafeInset, () =>
     {
         window.ReportAudio();
