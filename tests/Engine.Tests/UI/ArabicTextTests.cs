@@ -70,3 +70,29 @@ public class ArabicTextTests
             Assert.InRange(m.Rect.X, baseGlyph.Rect.X - advance * 0.25f, baseGlyph.Rect.X + advance * 1.25f);
     }
 }
+
+/// <summary>Wrapping on shaped glyphs: a line never starts inside a cluster.</summary>
+public class ShapedWrapTests
+{
+    [Theory]
+    // Thai has no spaces between words: long runs break between clusters, never before a mark or the
+    // vowel split off sara am (which takes room of its own).
+    [InlineData("th", "รวมไอเทมที่เหมือนกันสองชิ้นเพื่อสร้างไอเทมที่ดีกว่าล้ำค่ำเปิดฝั่งฟ้า", 90f)]
+    [InlineData("ar", "شُكْرًالِّلْمُدَّةِعَرَبِيّكافٍ", 60f)]
+    public void A_line_never_starts_inside_a_cluster(string script, string text, float width)
+    {
+        using var host = new HeadlessHost();
+        var fonts = FontLibrary.Current;
+        var font = script == "th" ? fonts.Thai! : fonts.Arabic!;
+        var items = new List<TextItem>();
+        RichTextParser.Parse(text, false, 40f, Color.White, null, items, new Stack<Color>(), new Stack<float>());
+        TextLayout.Measure(items, font, fonts, 0f);
+        var layout = new TextLayout();
+        layout.Arrange(items, width, 1f, font, 40f, fonts.Metrics);
+        Assert.True(layout.LineCount > 2, "the text wraps");
+        Assert.Contains(items, i => i.Continues);
+        for (int i = 1; i < items.Count; i++)
+            if (items[i].Continues)
+                Assert.Equal(items[i - 1].Line, items[i].Line);
+    }
+}

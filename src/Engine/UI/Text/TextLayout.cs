@@ -154,7 +154,7 @@ internal sealed class TextLayout
             it.YOffset = shaped.YOffset * scale;
             if (first)
             {
-                int clusterEnd = ClusterEnd(glyphs, cluster, run.Length);
+                int clusterEnd = ClusterEnd(glyphs, g, rtl, run.Length);
                 if (clusterEnd - cluster > (char.IsHighSurrogate(run[cluster]) ? 2 : 1))
                     it.ClusterText = run[cluster..clusterEnd];
             }
@@ -162,14 +162,22 @@ internal sealed class TextLayout
         }
     }
 
-    // The end of a cluster: the smallest cluster start above it (clusters run down in a right-to-left run).
-    private static int ClusterEnd(ShapedGlyph[] glyphs, int cluster, int length)
+    // The end of the cluster of glyph g: the start of the cluster that follows it in reading order, which is
+    // the next one in drawing order, or the previous one in a right-to-left run.
+    private static int ClusterEnd(ShapedGlyph[] glyphs, int g, bool rtl, int length)
     {
-        int end = length;
-        foreach (var g in glyphs)
-            if (g.Cluster > cluster && g.Cluster < end)
-                end = g.Cluster;
-        return end;
+        int cluster = glyphs[g].Cluster;
+        if (rtl)
+        {
+            for (int k = g - 1; k >= 0; k--)
+                if (glyphs[k].Cluster != cluster)
+                    return glyphs[k].Cluster;
+            return length;
+        }
+        for (int k = g + 1; k < glyphs.Length; k++)
+            if (glyphs[k].Cluster != cluster)
+                return glyphs[k].Cluster;
+        return length;
     }
 
     private readonly List<int> m_fixedStarts = [];
