@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 using Engine;
 using Game.Core.Localization;
 using HarfBuzzSharp;
@@ -12,7 +13,7 @@ namespace Game.Tests.Localization;
 /// paragraph with that font (and the fallback font for characters it lacks) at that size: the same
 /// glyphs at the same places.
 /// </summary>
-public class ShapedTextComparisonTests
+public partial class ShapedTextComparisonTests
 {
     private const float SIZE = 32f;
 
@@ -50,26 +51,32 @@ public class ShapedTextComparisonTests
                     string line = paragraph.TrimEnd('\r');
                     if (line.Trim().Length == 0)
                         continue;
-                    // A right-to-left paragraph holding left-to-right words is laid out in runs of both
-                    // directions, which the shaper alone does not order.
-                    if (MixesDirections(line))
-                    {
-                        mixed++;
-                        continue;
-                    }
                     compared++;
                     label.Value = line;
                     f.Host.Step();
                     var drawn = f.Host.Renderer.LastFrame.Where(c => c.Kind == DrawCommandKind.Glyph).ToList();
-                    var expected = ShapeWithFallbacks(fonts, font, line);
-                    string? difference = Compare(drawn, expected);
+                    string? difference;
+                    // A right-to-left paragraph holding left-to-right words is laid out in runs of both
+                    // directions, which the shaper alone does not order: each Arabic stretch of it is
+                    // found, shaped as the shaper shapes it, among the drawn glyphs.
+                    if (MixesDirections(line))
+                    {
+                        mixed++;
+                        difference = null;
+                        foreach (Match stretch in ArabicStretch().Matches(line))
+                            difference ??= Find(drawn, ShapeWithFallbacks(fonts, font, stretch.Value), stretch.Value);
+                    }
+                    else
+                    {
+                        difference = Compare(drawn, ShapeWithFallbacks(fonts, font, line));
+                    }
                     if (difference is null)
                         exact++;
                     else if (problems.Count < 20)
                         problems.Add(LocalizeLanguage.ColumnName(language) + " " + pair.Key + " \"" + line + "\": " + difference);
                 }
             }
-            counts.Add(LocalizeLanguage.ColumnName(language) + " " + exact + "/" + compared + " (" + mixed + " mixed)");
+            counts.Add(LocalizeLanguage.ColumnName(language) + " " + exact + "/" + compared + " (" + mixed + " of two directions)");
         }
         foreach (var open in fonts.Values)
             open.Dispose();
@@ -132,6 +139,18 @@ public class ShapedTextComparisonTests
     }
 
     private static float Baseline(in DrawCommand glyph) => glyph.Rect.Y + FontLibrary.Current.Metrics.Ascent(glyph.Font, SIZE);
+
+    [GeneratedRegex(@"[\u0600-\u06FF]+(?:\s+[\u0600-\u06FF]+)*")]
+    private static partial Regex ArabicStretch();
+
+    // The stretch's glyphs appear, in a row and placed alike, somewhere among the drawn ones.
+    private static string? Find(List<DrawCommand> drawn, List<Reference> expected, string stretch)
+    {
+        for (int at = 0; at + expected.Count <= drawn.Count; at++)
+            if (Compare(drawn.GetRange(at, expected.Count), expected) is null)
+                return null;
+        return "the stretch \"" + stretch + "\" is not drawn as shaped";
+    }
 
     private static string? Compare(List<DrawCommand> drawn, List<Reference> expected)
     {
