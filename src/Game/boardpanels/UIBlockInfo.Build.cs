@@ -14,6 +14,8 @@ public sealed partial class UIBlockInfo
 {
     public const float WIDTH = 350f;
     public const float HEIGHT = 170f;
+    // The name and level line, between the icon and the info button.
+    private const float LEVEL_LINE_W = 244f;
     public const string KEY_NEEDLE = "UI_BlockInfo_Needle";
     public const string KEY_TRIAL = "UI_BlockInfo_Trial";
     public const string KEY_BOOST = "UI_BlockInfo_Boost";
@@ -87,10 +89,16 @@ public sealed partial class UIBlockInfo
 
         panel.m_blockIcon = UIBuild.Solid(UIBuild.Rect("Icon", info, 6, 2, 44, 44), Color.White);
         panel.m_blockIcon.Type = ImageType.Simple;
-        var level = UIBuild.Rect("LevelInfo", info, 56, 2, 250, 36);
+        var level = UIBuild.Rect("LevelInfo", info, 56, 2, LEVEL_LINE_W, 36);
         panel.m_levelInfo = level.GameObject;
-        panel.m_nameText = FitLabel(UIBuild.Rect("Name", level, 0, 0, 160, 36), TextAnchor.MiddleLeft);
-        panel.m_levelText = FitLabel(UIBuild.Rect("Level", level, 160, 0, 90, 36), TextAnchor.MiddleRight);
+        panel.m_nameText = FitLabel(UIBuild.Rect("Name", level, 0, 0, LEVEL_LINE_W - 90, 36), TextAnchor.MiddleLeft);
+        // The level keeps the line's far end and grows inward (SetLevelLine sizes both to the texts).
+        var levelRect = UIBuild.Rect("Level", level, 0, 0, 90, 36);
+        levelRect.SetAnchors(new Vector2(1, 1), new Vector2(1, 1), new Vector2(1, 1));
+        levelRect.AnchoredPosition = Vector2.Zero;
+        panel.m_levelText = FitLabel(levelRect, TextAnchor.MiddleRight);
+        // Right to left, the name leads from the right and the level follows it.
+        level.GameObject.AddComponent<RightToLeftMirror>();
 
         var button = UIBuild.Rect("BtnInfo", info, 308, 2, 38, 38);
         var disc = UIBuild.Disc(button, Color.FromBytes(90, 150, 210));

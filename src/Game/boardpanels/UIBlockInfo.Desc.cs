@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Core;
@@ -145,6 +146,16 @@ public sealed partial class UIBlockInfo
             SetProduceInfo(true);
     }
 
+    // A long level word ("Уровень 3", "المستوى 3") takes what it needs from the name's side instead of drawing over it.
+    internal void FitLevelLine()
+    {
+        if (m_nameText?.Transform is not RectTransform name || m_levelText?.Transform is not RectTransform level)
+            return;
+        float levelWidth = Math.Clamp(m_levelText.PreferredWidth + 4f, 60f, LEVEL_LINE_W - 96f);
+        level.SizeDelta = new Vector2(levelWidth, level.SizeDelta.Y);
+        name.SizeDelta = new Vector2(LEVEL_LINE_W - levelWidth - 8f, name.SizeDelta.Y);
+    }
+
     private void SetLevelLine(BlockTableData row)
     {
         SetDescLayout(false);
@@ -152,6 +163,7 @@ public sealed partial class UIBlockInfo
             m_nameText.Value = BlockName(row);
         if (m_levelText is not null)
             m_levelText.Value = FormatKey(KEY_LEVEL, row.Level);
+        FitLevelLine();
         if (m_blockIcon is not null)
         {
             m_blockIcon.Sprite = InGame_BoardArt.BlockIcon(row);

@@ -49,6 +49,30 @@ public sealed class BlockInfoPanelTests
         Assert.False(panel.m_sell.IsShown);
     }
 
+    // The level word is longer in many languages than in English; right to left, the name leads from the right.
+    [Theory]
+    [InlineData(false, "Level 3")]
+    [InlineData(false, "Livello 12")]
+    [InlineData(true, "المستوى 12")]
+    public void The_name_and_the_level_never_draw_over_each_other(bool rightToLeft, string levelWord)
+    {
+        using var play = new BoardPlay();
+        RightToLeftMirror.ReadsRightToLeft = rightToLeft;
+        var panel = Panel(play);
+        play.Put(1, 1, SHELL_3);
+        play.Tap(1, 1);
+        // The table's level word in another language, laid out as the panel lays out its own.
+        panel.m_levelText!.Value = levelWord;
+        panel.FitLevelLine();
+        play.Host.Step(2);
+
+        var name = ((RectTransform)panel.m_nameText!.Transform).WorldRect;
+        var level = ((RectTransform)panel.m_levelText.Transform).WorldRect;
+        Assert.Equal("Shell 03", panel.m_nameText.Value);
+        Assert.True(panel.m_levelText.PreferredWidth <= level.Width + 0.5f, $"'{panel.m_levelText.Value}' {panel.m_levelText.PreferredWidth} in {level.Width}");
+        Assert.True(rightToLeft ? level.XMax <= name.XMin : name.XMax <= level.XMin, $"name {name}, level {level}");
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]
