@@ -175,7 +175,40 @@ internal sealed partial class TouchPlayer
     private static bool IsBox(InGame_ItemBlock block) => block.Type is BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX
         or BlockType.PRODUCE_DESIGNED_BOX or BlockType.PRODUCE_MATRYO_BOX;
 
-    private bool ProducesWanted(InGame_ItemBlock _) => Requests.RequestList.Any(static c => !c.isComplete);
+    // A material the inventory keeps is tapped into it: the village builds take their materials from there.
+    private static bool IsStored(InGame_ItemBlock block) =>
+        block.Type == BlockType.MATERIAL && InvenDataManager.instance?.IsMaterialSlot(block.BlockId) == true;
+
+    // A person taps the producer whose chain an open card asks for; only when no producer on the board makes
+    // a wanted chain does any producer do.
+    private bool ProducesWanted(InGame_ItemBlock block)
+    {
+        var wanted = WantedChains();
+        if (wanted.Count == 0)
+            return false;
+        return MakesAny(block, wanted) || !UsableBlocks().Exists(b => b.Type == BlockType.PRODUCE_NORMAL && MakesAny(b, wanted));
+    }
+
+    private bool MakesAny(InGame_ItemBlock producer, HashSet<string> chains) =>
+        Tables.GetBlockProduceTableData(producer.BlockId) is { DropID: > 0 } produce
+        && Tables.GetBlockDropTableGroupNameList(produce.DropID).Exists(chains.Contains);
+
+    // The chains of the blocks open cards still miss.
+    private HashSet<string> WantedChains()
+    {
+        var chains = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var card in Requests.RequestList)
+        {
+            if (card.isComplete)
+                continue;
+            foreach (var slot in card.requestBlockList)
+            {
+                if (Blocks.GetBlockItemCount_ByBlockId(slot.blockId) == 0 && Tables.GetBlockTableData(slot.blockId) is { } row)
+                    chains.Add(row.GroupName);
+            }
+        }
+        return chains;
+    }
 
     // A block no open card wants, of a kind that sells: tapped to show its panel, then its Sell button.
     private bool SellSpare()

@@ -116,8 +116,8 @@ internal sealed partial class TouchPlayer : IDisposable
     private (string, Func<bool>)[] ActionList() => AsPerson
         ?
         [
-            ("lesson", FollowLesson), ("popup", ClosePopup), ("village", VisitVillage), ("card", TakeReadyCard), ("merge", Merge), ("reward", PlaceReward),
-            ("coin", () => TapBlock(IsCurrency)), ("box", () => TapBlock(IsBox)), ("sell", SellSpare), ("producer", () => TapBlock(IsProducer)),
+            ("lesson", FollowLesson), ("popup", ClosePopup), ("village", VisitVillage), ("card", TakeReadyCard),
+            ("material", () => TapBlock(IsStored)), ("merge", Merge), ("reward", PlaceReward), ("coin", () => TapBlock(IsCurrency)), ("box", () => TapBlock(IsBox)), ("sell", SellSpare), ("producer", () => TapBlock(IsProducer)),
         ]
         :
         [
