@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Flow;
+using Game.Requests;
 using Game.Tutorials;
 using Game.Core;
 using Game.Tables;
@@ -244,7 +245,7 @@ internal sealed partial class TouchPlayer
         m_levelAtLastVisit = village.Level;
         string before = Totals();
         long mark = LedgerMark();
-        if (!Press(hud.Transform, "GotoLobby"))
+        if (!Press(hud.Transform, "GotoLobby") && !TakeQuickMove())
             PressEscape();
         if (!WaitFor(() => InVillage, 10))
         {
@@ -274,6 +275,20 @@ internal sealed partial class TouchPlayer
         Touch(2);
         Moves.Add(("village→board " + At(), before, Totals(), LedgerSince(mark)));
         return true;
+    }
+
+    // Before the board shows its village button, the request panel's build button (lit once a build is paid)
+    // opens the build's talk, whose button goes to the village.
+    private bool TakeQuickMove()
+    {
+        if (UIRequestInfo.Find()?.quickMove is not { IsActiveBuild: true } quick || quick.Transform is not RectTransform rect || !Hits(rect))
+            return false;
+        Tap(UiPoint(rect));
+        if (!WaitFor(static () => UIPopup_VillageBuildInfo.GetActive(), 3))
+            return false;
+        // The talk grows in; its button is pressed once it stands.
+        Touch(1);
+        return UIPopup_VillageBuildInfo.Instance is { } talk && Press(talk.Transform, "Btn_MoveOutGame");
     }
 
     // Bubbles whose gauge is full (paid) or whose builder waits for a first talk: a tap opens the talk and the
