@@ -95,6 +95,9 @@ internal sealed partial class TouchPlayer
     {
         if (TopPopup() is not { } top)
             return false;
+        // A box that lets the player choose takes a pick before its Take button lights: the first offer.
+        if (top is UIPopup_SelectBox && Press(top.Transform, "Block_A"))
+            Touch(0.5);
         for (int i = 0; i < PRESSES_PER_POPUP && ReferenceEquals(TopPopup(), top); i++)
         {
             if (!PressBest(top.Transform))
@@ -176,6 +179,10 @@ internal sealed partial class TouchPlayer
     private static bool IsBox(InGame_ItemBlock block) => block.Type is BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX
         or BlockType.PRODUCE_DESIGNED_BOX or BlockType.PRODUCE_MATRYO_BOX;
 
+    // An event block is tapped for its points once it can merge no higher, or when the board runs out of room.
+    private bool IsCollected(InGame_ItemBlock block) => block.Type == BlockType.EVENT_NORMAL
+        && (Tables.MaxLevelBlockIds.Contains(block.BlockId) || FreeCells <= NEARLY_FULL);
+
     // A material the inventory keeps is tapped into it: the village builds take their materials from there.
     private static bool IsStored(InGame_ItemBlock block) =>
         block.Type == BlockType.MATERIAL && InvenDataManager.instance?.IsMaterialSlot(block.BlockId) == true;
@@ -194,17 +201,18 @@ internal sealed partial class TouchPlayer
         Tables.GetBlockProduceTableData(producer.BlockId) is { DropID: > 0 } produce
         && Tables.GetBlockDropTableGroupNameList(produce.DropID).Exists(chains.Contains);
 
-    // The chains of the blocks open cards still miss.
+    // The chains of the blocks open cards still miss; a locked block on the board is not yet had.
     private HashSet<string> WantedChains()
     {
         var chains = new HashSet<string>(StringComparer.Ordinal);
+        var usable = UsableBlocks();
         foreach (var card in Requests.RequestList)
         {
             if (card.isComplete)
                 continue;
             foreach (var slot in card.requestBlockList)
             {
-                if (Blocks.GetBlockItemCount_ByBlockId(slot.blockId) == 0 && Tables.GetBlockTableData(slot.blockId) is { } row)
+                if (!usable.Exists(b => b.BlockId == slot.blockId) && Tables.GetBlockTableData(slot.blockId) is { } row)
                     chains.Add(row.GroupName);
             }
         }
