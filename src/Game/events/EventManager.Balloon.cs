@@ -19,6 +19,7 @@ public sealed partial class EventManager
     public static IEventPackageStore PackageStore { get; set; } = new InAppEventPackageStore();
 
     /// <summary>Raised after the balloon record entered <see cref="EventState.Clear"/> (the open popup refreshes).</summary>
+    [field: ThreadStatic]
     public static event Action? BalloonCleared;
 
     /// <summary>Sets the balloon state and saves; Play builds the ladder, Clear refreshes the open popup.</summary>

@@ -14,6 +14,7 @@ public sealed partial class EventManager
     public const int BINGO_SHOP_LIMIT = 2;
 
     /// <summary>Raised after the bingo record entered <see cref="EventState.Clear"/> (the open popup refreshes).</summary>
+    [field: ThreadStatic]
     public static event Action? BingoCleared;
 
     /// <summary>

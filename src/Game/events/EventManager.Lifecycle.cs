@@ -14,9 +14,12 @@ namespace Game.Events;
 public sealed partial class EventManager
 {
     /// <summary>Adds an event's request-bar card while the board shows; the cards arrive with the event kinds.</summary>
+    // Hooks are per thread, as the singletons are: each game wires its own and never sees another's.
+    [ThreadStatic]
     public static Action<EventCommonData>? RequestCardAdded;
 
     /// <summary>Removes an event's request-bar card while the board shows.</summary>
+    [ThreadStatic]
     public static Action<EventCommonData>? RequestCardRemoved;
 
     private readonly Dictionary<string, int> m_retired = [];

@@ -18,6 +18,7 @@ public sealed partial class EventManager
     private static readonly DateTime s_newYearUntil = new(2025, 2, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     /// <summary>Adds a village event NPC (NPC id, hide time); the event NPCs arrive with the village.</summary>
+    [ThreadStatic]
     public static Action<int, int>? AddEventNPC;
 
     /// <summary>Registered countdowns by event id; a list exists only while it holds a callback.</summary>
@@ -235,6 +236,7 @@ public sealed partial class EventManager
     public static bool IsNewYearDate(DateTime local) => local >= s_newYearFrom && local < s_newYearUntil;
 
     /// <summary>True while the village production tutorial runs; the village tutorials arrive with the village.</summary>
+    [ThreadStatic]
     public static Func<bool>? IsProduceTutorial;
 
     private void ShowNewYearLater()

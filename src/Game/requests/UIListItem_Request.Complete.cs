@@ -15,6 +15,7 @@ public sealed partial class UIListItem_Request
     /// A card was paid out (after the passes, missions, jar, events and dig counted it); views and
     /// tutorials listen here.
     /// </summary>
+    [field: ThreadStatic]
     public static event Action<UIListItem_Request>? RequestCompleted;
 
     /// <summary>The story tap: plays the customer's story and answers true when it did; its clear popup pays on close.</summary>
