@@ -251,10 +251,18 @@ internal sealed partial class TouchPlayer
             return false;
         m_nextVillage = Clock.UtcNow.AddSeconds(VILLAGE_EVERY);
         m_levelAtLastVisit = village.Level;
+        // Before the village opens nothing leads there (Escape asks whether to quit): the player plays on.
+        bool open = UserDataManager.instance!.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby);
+        if (!open && UIRequestInfo.Find()?.quickMove is not { IsActiveBuild: true })
+            return false;
         string before = Totals();
         long mark = LedgerMark();
         if (!Press(hud.Transform, "GotoLobby") && !TakeQuickMove())
+        {
+            if (!open)
+                return false;
             PressEscape();
+        }
         if (!WaitFor(() => InVillage, 10))
         {
             Stuck.Add(At() + " the board did not go to the village " + Screen());
