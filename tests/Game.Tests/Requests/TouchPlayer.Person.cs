@@ -91,6 +91,22 @@ internal sealed partial class TouchPlayer
         return false;
     }
 
+    // A story card's scene takes the screen without a popup: its lines and answers are tapped through.
+    private bool FollowStory()
+    {
+        if (!NPCStoryScene.IsInstance || NPCStoryScene.instance!.uiStory is not { } story || !NPCStoryScene.instance.IsShowing)
+            return false;
+        for (int i = 0; i < 3 * PRESSES_PER_POPUP && NPCStoryScene.instance.IsShowing; i++)
+        {
+            // Offered answers are taken first (the first of them); else the line is tapped on.
+            var shown = story.GameObject.GetComponentsInChildren<Button>().FindAll(static b => b.IsInteractable() && b.Transform is RectTransform rect && Hits(rect));
+            if ((shown.Find(static b => b.GameObject.Name.Contains("Answer", StringComparison.Ordinal)) ?? shown.FirstOrDefault())?.Transform is RectTransform next)
+                Tap(UiPoint(next));
+            Touch(1);
+        }
+        return true;
+    }
+
     private bool ClosePopup()
     {
         if (TopPopup() is not { } top)

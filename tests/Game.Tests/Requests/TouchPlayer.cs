@@ -116,7 +116,7 @@ internal sealed partial class TouchPlayer : IDisposable
     private (string, Func<bool>)[] ActionList() => AsPerson
         ?
         [
-            ("lesson", FollowLesson), ("popup", ClosePopup), ("village", VisitVillage), ("card", TakeReadyCard),
+            ("story", FollowStory), ("lesson", FollowLesson), ("popup", ClosePopup), ("village", VisitVillage), ("card", TakeReadyCard),
             ("material", () => TapBlock(IsStored)), ("merge", Merge), ("reward", PlaceReward), ("coin", () => TapBlock(IsCurrency)), ("event", () => TapBlock(IsCollected)), ("box", () => TapBlock(IsBox)), ("sell", SellSpare), ("producer", () => TapBlock(IsProducer)),
         ]
         :
