@@ -1,4 +1,6 @@
+using Engine;
 using Game.Core;
+using Game.Flow;
 using Game.Shop.Offers;
 using Game.Tests.Requests;
 using Game.UI;
@@ -65,4 +67,98 @@ public class CurrencyShownTests
             return null;
         return "bar " + bar.goldAmount + "/" + bar.jewelAmount + "/" + bar.apAmount + ", records " + user.Gold + "/" + user.Jewel + "/" + user.Ap;
     }
+}
+
+/// <summary>A trip to the village and back with nothing bought, as a player takes it after the first level-ups.</summary>
+public class VillageRoundTripTests
+{
+    // The way there: the board's drawn village button or the back key; the way back: the village's drawn board
+    // button (the back key in the village asks whether to quit).
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Board_to_village_and_back_changes_no_total_and_writes_no_ledger_entry(bool backKey)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "trip-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
+            player.Play(60 * 60, 20, () =>
+            {
+                if (Presses.TopPopup() is UIPopup_Levelup_Package offer && Presses.Find(offer.Transform, "Btn_Close") is { } close)
+                    Presses.Press(player, close);
+                return VillageManager.instance!.Level >= 3 && Presses.TopPopup() is null && Settled();
+            });
+            Assert.True(VillageManager.instance!.Level >= 3, "stopped at level " + VillageManager.instance.Level);
+            ClearScreen(player);
+            Settle(player);
+            var user = UserDataManager.instance!;
+            string before = Totals();
+            long mark = user.CurrencyLedgerCount;
+
+            if (backKey)
+                Presses.Escape(player);
+            else
+                Presses.Press(player, (RectTransform)UIInGame.instance!.gotoLobby!.Transform);
+            player.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance is { IsShown: true, IsOpenShowRunning: false },
+                600, "the village");
+            Settle(player);
+            Assert.Equal(before, Totals());
+            Assert.Equal(before, Shown());
+
+            ClearScreen(player);
+            Presses.Press(player, Presses.Find(UILobby.instance!.Transform, "GotoIngame")!);
+            player.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.InGame && UIInGame.instance!.GameObject.ActiveInHierarchy, 600, "the board");
+            Settle(player);
+
+            Assert.Equal(before, Totals());
+            Assert.Equal(before, Shown());
+            // Energy refilling with the clock is the only change the ledger may hold.
+            Assert.Empty(user.CurrencyLedger.Where(e => e.Sequence > mark && !(e.Kind == CurrencyType.Ap && e.Change > 0))
+                .Select(e => e.Kind + " " + e.Change + " (" + e.Cause + ")"));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    private static readonly RewardType[] s_kinds = [RewardType.Gold, RewardType.Jewel];
+
+    // Popups that greet the player (an event's intro, a gift) are left by what they draw, or the back key.
+    private static void ClearScreen(TouchPlayer player)
+    {
+        for (int i = 0; i < 30 && Presses.TopPopup() is { } top; i++)
+        {
+            if (!PopupCloser.CloseTop(player))
+            {
+                if (Presses.Find(top.Transform, "Btn_Ok") is { } ok)
+                    Presses.Press(player, ok);
+                else
+                    Presses.Escape(player);
+            }
+            player.Touch(1);
+        }
+        Assert.Null(Presses.TopPopup());
+    }
+
+    private static bool Settled() => !UIUserInfo.Inst!.IsCounting && s_kinds.All(k => !RewardManager.instance!.IsFlying(k));
+
+    private static void Settle(TouchPlayer player)
+    {
+        for (int i = 0; i < 40 && !Settled(); i++)
+            player.Touch(0.25);
+        player.Touch(1);
+    }
+
+    // Gold and gems only: energy refills with the clock on both sides of the move.
+    private static string Totals()
+    {
+        var user = UserDataManager.instance!;
+        return user.Gold + "/" + user.Jewel + "/" + VillageManager.instance!.Exp;
+    }
+
+    private static string Shown() => UIUserInfo.Inst!.goldAmount + "/" + UIUserInfo.Inst.jewelAmount + "/" + VillageManager.instance!.Exp;
 }

@@ -3,6 +3,7 @@ using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Flow;
+using Game.Requests;
 using Game.Tutorials;
 using Game.Core;
 using Game.Tables;
@@ -90,10 +91,29 @@ internal sealed partial class TouchPlayer
         return false;
     }
 
+    // A story card's scene takes the screen without a popup: its lines and answers are tapped through.
+    private bool FollowStory()
+    {
+        if (!NPCStoryScene.IsInstance || NPCStoryScene.instance!.uiStory is not { } story || !NPCStoryScene.instance.IsShowing)
+            return false;
+        for (int i = 0; i < 3 * PRESSES_PER_POPUP && NPCStoryScene.instance.IsShowing; i++)
+        {
+            // Offered answers are taken first (the first of them); else the line is tapped on.
+            var shown = story.GameObject.GetComponentsInChildren<Button>().FindAll(static b => b.IsInteractable() && b.Transform is RectTransform rect && Hits(rect));
+            if ((shown.Find(static b => b.GameObject.Name.Contains("Answer", StringComparison.Ordinal)) ?? shown.FirstOrDefault())?.Transform is RectTransform next)
+                Tap(UiPoint(next));
+            Touch(1);
+        }
+        return true;
+    }
+
     private bool ClosePopup()
     {
         if (TopPopup() is not { } top)
             return false;
+        // A box that lets the player choose takes a pick before its Take button lights: the first offer.
+        if (top is UIPopup_SelectBox && Press(top.Transform, "Block_A"))
+            Touch(0.5);
         for (int i = 0; i < PRESSES_PER_POPUP && ReferenceEquals(TopPopup(), top); i++)
         {
             if (!PressBest(top.Transform))
@@ -175,7 +195,45 @@ internal sealed partial class TouchPlayer
     private static bool IsBox(InGame_ItemBlock block) => block.Type is BlockType.PRODUCE_RANDOM_BOX or BlockType.PRODUCE_SELECT_BOX
         or BlockType.PRODUCE_DESIGNED_BOX or BlockType.PRODUCE_MATRYO_BOX;
 
-    private bool ProducesWanted(InGame_ItemBlock _) => Requests.RequestList.Any(static c => !c.isComplete);
+    // An event block is tapped for its points once it can merge no higher, or when the board runs out of room.
+    private bool IsCollected(InGame_ItemBlock block) => block.Type == BlockType.EVENT_NORMAL
+        && (Tables.MaxLevelBlockIds.Contains(block.BlockId) || FreeCells <= NEARLY_FULL);
+
+    // A material the inventory keeps is tapped into it: the village builds take their materials from there.
+    private static bool IsStored(InGame_ItemBlock block) =>
+        block.Type == BlockType.MATERIAL && InvenDataManager.instance?.IsMaterialSlot(block.BlockId) == true;
+
+    // A person taps the producer whose chain an open card asks for; only when no producer on the board makes
+    // a wanted chain does any producer do.
+    private bool ProducesWanted(InGame_ItemBlock block)
+    {
+        var wanted = WantedChains();
+        if (wanted.Count == 0)
+            return false;
+        return MakesAny(block, wanted) || !UsableBlocks().Exists(b => b.Type == BlockType.PRODUCE_NORMAL && MakesAny(b, wanted));
+    }
+
+    private bool MakesAny(InGame_ItemBlock producer, HashSet<string> chains) =>
+        Tables.GetBlockProduceTableData(producer.BlockId) is { DropID: > 0 } produce
+        && Tables.GetBlockDropTableGroupNameList(produce.DropID).Exists(chains.Contains);
+
+    // The chains of the blocks open cards still miss; a locked block on the board is not yet had.
+    private HashSet<string> WantedChains()
+    {
+        var chains = new HashSet<string>(StringComparer.Ordinal);
+        var usable = UsableBlocks();
+        foreach (var card in Requests.RequestList)
+        {
+            if (card.isComplete)
+                continue;
+            foreach (var slot in card.requestBlockList)
+            {
+                if (!usable.Exists(b => b.BlockId == slot.blockId) && Tables.GetBlockTableData(slot.blockId) is { } row)
+                    chains.Add(row.GroupName);
+            }
+        }
+        return chains;
+    }
 
     // A block no open card wants, of a kind that sells: tapped to show its panel, then its Sell button.
     private bool SellSpare()
@@ -209,10 +267,18 @@ internal sealed partial class TouchPlayer
             return false;
         m_nextVillage = Clock.UtcNow.AddSeconds(VILLAGE_EVERY);
         m_levelAtLastVisit = village.Level;
+        // Before the village opens nothing leads there (Escape asks whether to quit): the player plays on.
+        bool open = UserDataManager.instance!.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby);
+        if (!open && UIRequestInfo.Find()?.quickMove is not { IsActiveBuild: true })
+            return false;
         string before = Totals();
         long mark = LedgerMark();
-        if (!Press(hud.Transform, "GotoLobby"))
+        if (!Press(hud.Transform, "GotoLobby") && !TakeQuickMove())
+        {
+            if (!open)
+                return false;
             PressEscape();
+        }
         if (!WaitFor(() => InVillage, 10))
         {
             Stuck.Add(At() + " the board did not go to the village " + Screen());
@@ -241,6 +307,20 @@ internal sealed partial class TouchPlayer
         Touch(2);
         Moves.Add(("village→board " + At(), before, Totals(), LedgerSince(mark)));
         return true;
+    }
+
+    // Before the board shows its village button, the request panel's build button (lit once a build is paid)
+    // opens the build's talk, whose button goes to the village.
+    private bool TakeQuickMove()
+    {
+        if (UIRequestInfo.Find()?.quickMove is not { IsActiveBuild: true } quick || quick.Transform is not RectTransform rect || !Hits(rect))
+            return false;
+        Tap(UiPoint(rect));
+        if (!WaitFor(static () => UIPopup_VillageBuildInfo.GetActive(), 3))
+            return false;
+        // The talk grows in; its button is pressed once it stands.
+        Touch(1);
+        return UIPopup_VillageBuildInfo.Instance is { } talk && Press(talk.Transform, "Btn_MoveOutGame");
     }
 
     // Bubbles whose gauge is full (paid) or whose builder waits for a first talk: a tap opens the talk and the

@@ -116,8 +116,8 @@ internal sealed partial class TouchPlayer : IDisposable
     private (string, Func<bool>)[] ActionList() => AsPerson
         ?
         [
-            ("lesson", FollowLesson), ("popup", ClosePopup), ("village", VisitVillage), ("card", TakeReadyCard), ("merge", Merge), ("reward", PlaceReward),
-            ("coin", () => TapBlock(IsCurrency)), ("box", () => TapBlock(IsBox)), ("sell", SellSpare), ("producer", () => TapBlock(IsProducer)),
+            ("story", FollowStory), ("lesson", FollowLesson), ("popup", ClosePopup), ("village", VisitVillage), ("card", TakeReadyCard),
+            ("material", () => TapBlock(IsStored)), ("merge", Merge), ("reward", PlaceReward), ("coin", () => TapBlock(IsCurrency)), ("event", () => TapBlock(IsCollected)), ("box", () => TapBlock(IsBox)), ("sell", SellSpare), ("producer", () => TapBlock(IsProducer)),
         ]
         :
         [
@@ -182,6 +182,24 @@ internal sealed partial class TouchPlayer : IDisposable
                 Shots?.AfterMerge(this);
                 return true;
             }
+        }
+        return AsPerson && FreeLocked();
+    }
+
+    // A locked block shown on an open cell takes an equal block dropped on it, which frees it.
+    private bool FreeLocked()
+    {
+        foreach (var locked in Blocks.ItemBlocks)
+        {
+            if (!EngineObject.Exists(locked) || !locked.LockBlock || locked.BubbleBlock || locked.Origin_ItemCell?.MapCellType != MapCellType.Init
+                || locked.BlockTableData is not { } row || !Merges(row.BlockType) || Tables.MaxLevelBlockIds.Contains(row.ID))
+                continue;
+            var twin = UsableBlocks().Find(b => b.BlockId == locked.BlockId);
+            if (twin is null || Spare(row.ID) < 2)
+                continue;
+            Drag(CellPoint(twin.BlockPos), CellPoint(locked.BlockPos));
+            Shots?.AfterMerge(this);
+            return true;
         }
         return false;
     }
