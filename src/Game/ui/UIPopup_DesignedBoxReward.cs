@@ -106,7 +106,17 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
     }
 
     /// <summary>Flies each reward once to its holder, queues the seven-day popup and closes.</summary>
-    public void BoxGet_OnClick()
+    public void BoxGet_OnClick() => Close_OnClick();
+
+    // Back and the popup stack close here too: what the box shows is already granted, so every way out flies
+    // it, or the top bar would stay short of the record.
+    public override void Close_OnClick()
+    {
+        FlyOnce();
+        base.Close_OnClick();
+    }
+
+    private void FlyOnce()
     {
         if (!m_flown)
         {
@@ -126,7 +136,6 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
             // The seven-day attendance popup is queued by its owner through the popup request hook.
             RewardPopupHooks.RequestPopup(DAY7_POPUP, []);
         }
-        Close_OnClick();
     }
 
     /// <summary>The box figure's own events have no effect here.</summary>
@@ -142,7 +151,7 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
         if (m_Box is null)
         {
             Log.Error("LoadBox is null : " + m_boxId);
-            Close_OnClick();
+            base.Close_OnClick();
             return false;
         }
         m_Box.Transform.LocalScale = Vector3.One;

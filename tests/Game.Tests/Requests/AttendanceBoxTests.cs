@@ -1,3 +1,5 @@
+using Engine;
+using Game.Core;
 using Game.Board;
 using Game.Platform;
 using Game.Requests;
@@ -19,6 +21,46 @@ public class AttendanceBoxTests
     public void The_day_s_box_shows_its_rewards_and_days_2_and_7_ask_an_unrated_player_for_a_rating(int day, int storeRate, bool asks)
     {
         using var game = new StartupHost();
+        var box = OpenDayBox(game, day, storeRate);
+
+        var row = TableDataManager.instance!.GetRequestAttendanceTableData(day)!;
+        Assert.True(UIPopup_DesignedBoxReward.GetActive());
+        Assert.False(game.Logged("LoadBox is null"));
+        Assert.Equal(row.BoxId, box.boxId);
+        Assert.Equal(row.RewardResTypes.Count, box.uiListItemRewards.Count);
+        Assert.Equal(asks, InGame.instance!.ShowRateReview);
+
+        box.BoxGet_OnClick();
+        game.Host.Step(2);
+
+        Assert.Equal(asks, UIPopup_RateReview.GetActive());
+        Assert.False(InGame.instance.ShowRateReview);
+    }
+
+    // The day's gold is granted with the card's payout and shown by the box: left by Escape instead of its
+    // button, the box still flies it, so the top bar reaches the record.
+    [Fact]
+    public void The_day_s_box_left_by_Escape_still_brings_the_top_bar_to_the_record()
+    {
+        using var game = new StartupHost();
+        OpenDayBox(game, 1, 5);
+        var user = UserDataManager.instance!;
+        var bar = UIUserInfo.Inst!;
+        game.Host.Step(300);
+        Assert.True(UIPopup_DesignedBoxReward.GetActive());
+        Assert.NotEqual(user.Gold, bar.goldAmount);
+
+        game.Host.Input.PressKey(KeyCode.Escape);
+        game.Host.Step(600);
+
+        Assert.False(UIPopup_DesignedBoxReward.GetActive());
+        Assert.False(RewardManager.instance!.IsFlying(RewardType.Gold));
+        Assert.Equal(user.Gold, bar.goldAmount);
+    }
+
+    // A card of the day, its blocks on the board, paid by its complete button; answers the box it opened.
+    private static UIPopup_DesignedBoxReward OpenDayBox(StartupHost game, int day, int storeRate)
+    {
         game.Start();
         game.RunToFirstScreen();
         game.Host.Step(60);
@@ -44,19 +86,6 @@ public class AttendanceBoxTests
 
         Assert.True(card.OnClickComplete());
         game.Host.Step(180);
-
-        var row = TableDataManager.instance!.GetRequestAttendanceTableData(day)!;
-        var box = UIPopup_DesignedBoxReward.Instance!;
-        Assert.True(UIPopup_DesignedBoxReward.GetActive());
-        Assert.False(game.Logged("LoadBox is null"));
-        Assert.Equal(row.BoxId, box.boxId);
-        Assert.Equal(row.RewardResTypes.Count, box.uiListItemRewards.Count);
-        Assert.Equal(asks, InGame.instance!.ShowRateReview);
-
-        box.BoxGet_OnClick();
-        game.Host.Step(2);
-
-        Assert.Equal(asks, UIPopup_RateReview.GetActive());
-        Assert.False(InGame.instance.ShowRateReview);
+        return UIPopup_DesignedBoxReward.Instance!;
     }
 }
