@@ -159,10 +159,10 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
     /// <summary>The layer icons fly in; its position is the default start.</summary>
     public Transform EffectLayer => EffectManager.IsInstance ? EffectManager.instance!.EffectTransform : Transform;
 
-    /// <summary>True while icons of the type are in the air or an entry of it waits in the queue.</summary>
+    /// <summary>True while icons of the type are in the air, an entry of it waits in the queue or a granted amount waits for its show.</summary>
     public bool IsFlying(RewardType type)
     {
-        if (GetRewardTypeCount(type) > 0)
+        if (GetRewardTypeCount(type) > 0 || GetHeldForShow(type) > 0)
             return true;
         foreach (var info in m_rewardInfoList)
         {

@@ -39,6 +39,7 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
     private readonly List<UIListItem_Reward> m_uiListItemRewards = [];
     private int m_opening;
     private bool m_flown;
+    private readonly List<(RewardType Type, int Amount)> m_held = [];
 
     public int boxId => m_boxId;
 
@@ -51,6 +52,7 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
+        ReleaseHeld();
         m_opening++;
         m_flown = false;
         ClearRows();
@@ -102,6 +104,7 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
         var slots = SlotsFor(count);
         for (int i = 0; i < count; i++)
             AddRow(slots, i, m_resTypes[i], m_resAmounts[i], true);
+        HoldShown();
         m_boxAni?.Play(CLIP_OPEN);
     }
 
@@ -118,6 +121,7 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
 
     private void FlyOnce()
     {
+        ReleaseHeld();
         if (!m_flown)
         {
             m_flown = true;
@@ -136,6 +140,32 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
             // The seven-day attendance popup is queued by its owner through the popup request hook.
             RewardPopupHooks.RequestPopup(DAY7_POPUP, []);
         }
+    }
+
+    // The listed rewards are granted before the box shows them: until they fly, the top bar counts them as
+    // on their way rather than showing them early or being taken as settled.
+    private void HoldShown()
+    {
+        ReleaseHeld();
+        if (!RewardManager.IsInstance || TableDataManager.instance is not { } tables)
+            return;
+        for (int i = 0; i < m_resTypes.Count; i++)
+        {
+            if (tables.GetBlockTableData(m_resTypes[i]) is null && m_resAmounts[i] > 0)
+                m_held.Add(((RewardType)m_resTypes[i], m_resAmounts[i]));
+        }
+        foreach (var (type, amount) in m_held)
+            RewardManager.instance!.HoldForShow(type, amount, true);
+    }
+
+    private void ReleaseHeld()
+    {
+        if (RewardManager.IsInstance)
+        {
+            foreach (var (type, amount) in m_held)
+                RewardManager.instance!.HoldForShow(type, amount, false);
+        }
+        m_held.Clear();
     }
 
     /// <summary>The box figure's own events have no effect here.</summary>

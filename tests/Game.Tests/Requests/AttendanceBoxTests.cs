@@ -48,13 +48,15 @@ public class AttendanceBoxTests
         var bar = UIUserInfo.Inst!;
         game.Host.Step(300);
         Assert.True(UIPopup_DesignedBoxReward.GetActive());
+        // Granted, not yet shown: the bar waits for the box's flight.
         Assert.NotEqual(user.Gold, bar.goldAmount);
+        Assert.True(RewardManager.instance!.IsFlying(RewardType.Gold));
 
         game.Host.Input.PressKey(KeyCode.Escape);
         game.Host.Step(600);
 
         Assert.False(UIPopup_DesignedBoxReward.GetActive());
-        Assert.False(RewardManager.instance!.IsFlying(RewardType.Gold));
+        Assert.False(RewardManager.instance.IsFlying(RewardType.Gold));
         Assert.Equal(user.Gold, bar.goldAmount);
     }
 
