@@ -472,11 +472,15 @@ public static class GameRoot
     public static void WireVillageRequests(VillageManager village, VillageNPCRequestManager requests)
     {
         Hook.Add(ref village.levelStoredCallback, static () => VillageNPCRequestManager.instance?.CheckOpen());
-        // A level reached on the board (an order's exp) opens its cells there and then, not at the next entry.
+        // A level reached on the board (an order's exp) opens its cells and offers its story step there and
+        // then, not at the next entry: a game closed and reopened shows the cards it was closed with.
         Hook.Add(ref village.levelStoredCallback, static () =>
         {
             if (InGame.instance is { IsInGame: true, IsInitialize: true } && GameManager.instance?.GameStep == GameStep.InGame)
+            {
                 InGame_MapManager.instance?.OnLevelUpUnLockCell();
+                UIRequestInfo.Find()?.SetRequestStoryList(false);
+            }
         });
         village.DayChanged += requests.ResetDay;
         if (RequestDataManager.instance is { } store)

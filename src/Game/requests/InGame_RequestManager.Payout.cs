@@ -126,6 +126,8 @@ public sealed partial class InGame_RequestManager
         if (UIPopup_StoryClear.GetActive())
             UIPopup_StoryClear.Instance?.SetActive(false);
         EndStoryMode();
+        // The line's next step comes now, as a board entry would bring it.
+        UIRequestInfo.Find()?.SetRequestStoryList(false);
         return true;
     }
 
