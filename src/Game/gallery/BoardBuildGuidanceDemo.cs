@@ -36,6 +36,18 @@ public sealed class BoardBuildGuidanceDemo : Behaviour
         new GameObject(nameof(BoardBuildGuidanceDemo)).AddComponent<BoardBuildGuidanceDemo>().m_pressOn = pressOn;
     }
 
+    /// <summary>Every need of a build step held: its gold in the purse, its materials in their slots.</summary>
+    public static void HoldBuildNeeds(VillageCurrentBuildInfo step)
+    {
+        for (int i = 0; i < step.resList.Count; i++)
+        {
+            if (step.resList[i] == (int)RewardType.Gold)
+                UserDataManager.instance?.AddGold(step.resAmountList[i], false, false);
+            else
+                InvenDataManager.instance?.AddSlotMaterial(step.resList[i], step.resAmountList[i]);
+        }
+    }
+
     protected override void Update()
     {
         if (!m_given)
@@ -43,14 +55,7 @@ public sealed class BoardBuildGuidanceDemo : Behaviour
             if (GameManager.instance is not { IsInitialize: true, GameStep: GameStep.InGame } || UIRequestInfo.Find() is not { } panel
                 || VillageManager.instance?.GetCurrentBuildList() is not { Count: > 0 } builds)
                 return;
-            var step = builds[0];
-            for (int i = 0; i < step.resList.Count; i++)
-            {
-                if (step.resList[i] == (int)RewardType.Gold)
-                    UserDataManager.instance?.AddGold(step.resAmountList[i], false, false);
-                else
-                    InvenDataManager.instance?.AddSlotMaterial(step.resList[i], step.resAmountList[i]);
-            }
+            HoldBuildNeeds(builds[0]);
             panel.CheckQuickMoveEnable();
             m_given = true;
             return;

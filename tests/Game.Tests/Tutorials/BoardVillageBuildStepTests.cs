@@ -2,6 +2,7 @@ using Engine;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Flow;
+using Game.Gallery;
 using Game.Requests;
 using Game.Tests.Startup;
 using Game.Tutorials;
@@ -15,20 +16,6 @@ namespace Game.Tests.Tutorials;
 /// <summary>A new player's first build: the board's guidance leads from the quick-move button through the build info popup to the village.</summary>
 public sealed class BoardVillageBuildStepTests
 {
-    // Every need of the first build step held, as the board's orders and stacks bring them in play.
-    private static void HoldFirstBuildNeeds()
-    {
-        var step = VillageManager.instance!.GetCurrentBuildList()[0];
-        for (int i = 0; i < step.resList.Count; i++)
-        {
-            int type = step.resList[i], need = step.resAmountList[i];
-            if (type == (int)RewardType.Gold)
-                UserDataManager.instance!.AddGold(need, false, false);
-            else
-                InvenDataManager.instance!.AddSlotMaterial(type, need);
-        }
-    }
-
     // The first run starts a moment after the needs are held; while the village is young the repeated guidance
     // starts at once and points a second later. Both end in the village with the run's lesson learnt.
     [Theory]
@@ -41,7 +28,8 @@ public sealed class BoardVillageBuildStepTests
         Assert.False(user.IsClearTutorial(InGameTutorialType.InGame_Step_VillageBuild));
         if (run == InGameTutorialType.InGame_Step_VillageBuildCompel)
             user.SetClearTutorial(InGameTutorialType.InGame_Step_VillageBuild, false);
-        HoldFirstBuildNeeds();
+        // Every need of the first build step held, as the board's orders and stacks bring them in play.
+        BoardBuildGuidanceDemo.HoldBuildNeeds(VillageManager.instance!.GetCurrentBuildList()[0]);
         UIRequestInfo.Find()!.CheckQuickMoveEnable();
         game.Host.RunFor(pointedAfter + 0.2f);
 
