@@ -1,5 +1,4 @@
 using Engine;
-using Game.BoardPanels;
 using Game.Core;
 using Game.Flow;
 using Game.Gallery;
