@@ -44,6 +44,7 @@ public static class GameBootstrap
         VillageNightDemo.Register(runtime);
         VillageCompleteDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
+        BoardBuildGuidanceDemo.Register(runtime);
         VillageBuildRoadDemo.Register(runtime);
         VillageProduceDemo.Register(runtime);
         VillageProduceStartDemo.Register(runtime);

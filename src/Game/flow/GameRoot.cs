@@ -84,6 +84,10 @@ public static class GameRoot
         ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
         ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_Shop, ShopTutorialArt.Build(ui.uiInGameTutorial.Transform));
         ui.uiInGameTutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildTutorialArt.Build(ui.uiInGameTutorial.Transform));
+        ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
+            VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(ui.uiInGameTutorial.Transform));
+        ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuildCompel,
+            VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuildCompel>(ui.uiInGameTutorial.Transform));
         BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
@@ -503,8 +507,7 @@ public static class GameRoot
             SoundManager.instance?.PlayAudio(AudioType.Click_GotoOutGame);
             if (UserDataManager.instance is { } user && !user.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby))
                 user.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
-            if (isTuto is { } tuto && UIOutGame.IsInstance)
-                UIOutGame.instance!.IsVillageBuildTuto = tuto;
+            SetVillageBuildTuto(isTuto);
             GameManager.instance?.Delay(0.1f, () =>
             {
                 UIInGame.RemoveTutorialFinger?.Invoke();
@@ -512,11 +515,19 @@ public static class GameRoot
                     mover.TotalVillageMoveCount++;
                 GamePlayManager.instance?.MoveToOutGame(target, false, true);
                 UIManager.instance?.SetUI(GameStep.OutGame);
+                // A first visit builds the village HUD only now, so the mark is set again once it is there.
+                SetVillageBuildTuto(isTuto);
                 if (isTuto is not null)
                     EnvironmentManager.instance?.SetEnvironment(false);
                 UIManager.instance?.ClearTextEffectUI();
             });
         };
+    }
+
+    private static void SetVillageBuildTuto(bool? isTuto)
+    {
+        if (isTuto is { } tuto && UIOutGame.IsInstance)
+            UIOutGame.instance!.IsVillageBuildTuto = tuto;
     }
 
     /// <summary>The relic spot: its set piece is made and parked in village 1 at each entry, once the level allows.</summary>

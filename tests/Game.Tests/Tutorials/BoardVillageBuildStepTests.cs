@@ -1,0 +1,71 @@
+using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Gallery;
+using Game.Requests;
+using Game.Tests.Startup;
+using Game.Tutorials;
+using Game.UI;
+using Game.Userdata;
+using Game.Village;
+using Game.VillageUI;
+
+namespace Game.Tests.Tutorials;
+
+/// <summary>A new player's first build: the board's guidance leads from the quick-move button through the build info popup to the village.</summary>
+public sealed class BoardVillageBuildStepTests
+{
+    // The first run starts a moment after the needs are held; while the village is young the repeated guidance
+    // starts at once and points a second later. Both end in the village with the run's lesson learnt.
+    [Theory]
+    [InlineData(InGameTutorialType.InGame_Step_VillageBuild, 0.2f + UITutorial_InGame_Step_VillageBuild.TARGET_DELAY)]
+    [InlineData(InGameTutorialType.InGame_Step_VillageBuildCompel, UITutorial_InGame_Step_VillageBuild.REPEAT_TARGET_DELAY)]
+    public void A_player_with_a_build_s_needs_is_led_by_two_presses_on_the_board_to_the_village(InGameTutorialType run, float pointedAfter)
+    {
+        using var game = StartupHost.OnTheBoard();
+        var user = UserDataManager.instance!;
+        Assert.False(user.IsClearTutorial(InGameTutorialType.InGame_Step_VillageBuild));
+        if (run == InGameTutorialType.InGame_Step_VillageBuildCompel)
+            user.SetClearTutorial(InGameTutorialType.InGame_Step_VillageBuild, false);
+        // Every need of the first build step held, as the board's orders and stacks bring them in play.
+        BoardBuildGuidanceDemo.HoldBuildNeeds(VillageManager.instance!.GetCurrentBuildList()[0]);
+        UIRequestInfo.Find()!.CheckQuickMoveEnable();
+        game.Host.RunFor(pointedAfter + 0.2f);
+
+        var director = UIInGameTutorial.instance!;
+        Assert.Equal((int)run, director.TutorialType);
+        var step = Assert.IsAssignableFrom<UITutorial_InGame_Step_VillageBuild>(director.UITutorial_InGame_Current);
+        var quickMove = (RectTransform)UIRequestInfo.Find()!.UIInGameQuickMove!.Transform;
+        Assert.True(quickMove.GameObject.ActiveInHierarchy);
+        Assert.True(step.dialogue_ClickVillage!.ActiveInHierarchy);
+        Assert.True(step.targetFinger!.GameObject.ActiveInHierarchy);
+        // The tap area lies over the quick-move button, so the press where the button is drawn is the step's.
+        Assert.True(step.btn!.WorldRect.Contains(quickMove.WorldRect.Center));
+        ScreenTaps.Tap(game.Host, step.btn);
+
+        game.Host.RunFor(UITutorial_InGame_Step_VillageBuild.GO_VILLAGE_DELAY + 0.2f);
+        Assert.True(UIPopup_VillageBuildInfo.GetActive());
+        var goVillage = (RectTransform)UIPopup_VillageBuildInfo.Instance!.GetMoveToVillageButton()!.Transform;
+        Assert.True(step.dialogue_ClickVillageBuild!.ActiveInHierarchy);
+        Assert.True(step.btn_GoVillage!.WorldRect.Contains(goVillage.WorldRect.Center));
+        Assert.False(step.btn.GameObject.ActiveSelf);
+        ScreenTaps.Tap(game.Host, step.btn_GoVillage);
+
+        game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance!.IsShown, 1200, "the village");
+        Assert.True(user.IsClearTutorial(run));
+        Assert.True(user.IsClearTutorial(InGameTutorialType.InGame_Step_VillageBuild));
+        Assert.True(user.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby));
+        // Sent over to build: the village's own step takes over at the object's upgrade popup.
+        Assert.True(UIOutGame.instance!.IsVillageBuildTuto);
+        Assert.False(step.GameObject.ActiveInHierarchy);
+
+        // Back on the board, the village button is drawn from now on and takes the player there.
+        Assert.True(VillageManager.instance!.OnToGame());
+        game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.InGame, 1200, "the board");
+        game.Host.RunFor(0.5f);
+        var village = (RectTransform)UIInGame.Inst!.GotoLobby!.Transform;
+        Assert.True(village.GameObject.ActiveInHierarchy);
+        ScreenTaps.Tap(game.Host, village);
+        game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance!.IsShown, 1200, "the village again");
+    }
+}
