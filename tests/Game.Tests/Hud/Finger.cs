@@ -7,12 +7,7 @@ namespace Game.Tests.Hud;
 /// <summary>Pointer presses where the game draws things: a control's centre, a board cell's centre.</summary>
 internal static class Finger
 {
-    public static Vector2 Centre(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return RectTransformUtility.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
-    }
+    public static Vector2 Centre(RectTransform rect) => Play.Presses.Centre(rect);
 
     public static Vector2 Cell(int x, int y)
     {
