@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 using Game.Core;
 
@@ -13,11 +14,16 @@ namespace Game.Tables;
 /// </summary>
 public static class TableAssetReader
 {
+    // Compiled row readers first; reflection only for a row type the context does not list.
     private static readonly JsonSerializerOptions s_options = new()
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(TableJsonContext.Default, new DefaultJsonTypeInfoResolver()),
     };
+
+    /// <summary>Whether rows of <paramref name="rowType"/> are read by compiled code rather than by reflection.</summary>
+    public static bool HasCompiledReader(Type rowType) => TableJsonContext.Default.GetTypeInfo(rowType) is not null;
 
     private static readonly Dictionary<Type, SheetInfo[]> s_sheets = [];
 
@@ -152,7 +158,7 @@ public static class TableAssetReader
         }
         try
         {
-            var row = element.Deserialize(sheet.RowType, s_options);
+            var row = element.Deserialize(s_options.GetTypeInfo(sheet.RowType));
             if (row is null)
                 error = assetName + ", " + sheet.Name + ", row " + index + ": an empty row";
             return row;
@@ -199,7 +205,7 @@ public static class TableAssetReader
                     foreach (var row in property.Value.EnumerateArray())
                     {
                         if (row.ValueKind == JsonValueKind.Object)
-                            row.Deserialize(sheet.RowType, s_options);
+                            row.Deserialize(s_options.GetTypeInfo(sheet.RowType));
                     }
                 }
             }
