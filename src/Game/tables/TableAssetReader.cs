@@ -14,13 +14,21 @@ namespace Game.Tables;
 /// </summary>
 public static class TableAssetReader
 {
-    // Compiled row readers first; reflection only for a row type the context does not list.
-    private static readonly JsonSerializerOptions s_options = new()
+    private static JsonSerializerOptions Options(IJsonTypeInfoResolver resolver) => new()
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        TypeInfoResolver = JsonTypeInfoResolver.Combine(TableJsonContext.Default, new DefaultJsonTypeInfoResolver()),
+        TypeInfoResolver = resolver,
     };
+
+    // Compiled row readers first; reflection only for a row type the context does not list.
+    private static readonly JsonSerializerOptions s_compiled = Options(JsonTypeInfoResolver.Combine(TableJsonContext.Default, new DefaultJsonTypeInfoResolver()));
+    private static readonly JsonSerializerOptions s_reflection = Options(new DefaultJsonTypeInfoResolver());
+
+    /// <summary>Off: every row by reflection, for comparing the two ways of reading.</summary>
+    internal static bool UseCompiledReaders { get; set; } = true;
+
+    private static JsonSerializerOptions s_options => UseCompiledReaders ? s_compiled : s_reflection;
 
     /// <summary>Whether rows of <paramref name="rowType"/> are read by compiled code rather than by reflection.</summary>
     public static bool HasCompiledReader(Type rowType) => TableJsonContext.Default.GetTypeInfo(rowType) is not null;
