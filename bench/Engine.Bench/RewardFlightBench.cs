@@ -33,10 +33,30 @@ public class RewardFlightBench
         m_pool.EffectTransform = effects;
         m_rewards = RewardManager.instance;
         Flight();
+        FiveFlightsOfAHundred();
     }
 
     [GlobalCleanup]
     public void Cleanup() => m_host?.Dispose();
+
+    /// <summary>Five queued flights of 100 icons each (energy, gold, gems, energy, gold), one after another, to the last landing.</summary>
+    [Benchmark]
+    public int FiveFlightsOfAHundred()
+    {
+        foreach (var type in s_five)
+            m_rewards!.AddRewardEffect(type, 100, m_board, null, EffectType.Reward_Fly);
+        m_rewards!.StartRewardEffect();
+        int frames = 0;
+        while (m_pool!.useList.Count > 0 || m_rewards.IsReward)
+        {
+            m_host!.Step();
+            if (++frames > 3000)
+                throw new InvalidOperationException("The flights never ended");
+        }
+        return frames;
+    }
+
+    private static readonly RewardType[] s_five = [RewardType.Ap, RewardType.Gold, RewardType.Jewel, RewardType.Ap, RewardType.Gold];
 
     [Benchmark]
     public void Flight()

@@ -193,6 +193,36 @@ public static class TableAssetReader
 
     private static void WarmUp(string assetRoot)
     {
+        ReadAllOnce(assetRoot);
+        CompileTableCode();
+    }
+
+    // The table classes' own code (row set-up, indexes, checks) compiled ahead of its first call, so the
+    // step runs code already compiled instead of waiting for the compiler method by method.
+    private static void CompileTableCode()
+    {
+        foreach (var type in typeof(TableAssetReader).Assembly.GetTypes())
+        {
+            if (type.Namespace != typeof(TableAssetReader).Namespace || type.ContainsGenericParameters)
+                continue;
+            foreach (var method in type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
+                    continue;
+                try
+                {
+                    System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException)
+                {
+                    // A method the runtime cannot compile ahead is compiled at its first call as before.
+                }
+            }
+        }
+    }
+
+    private static void ReadAllOnce(string assetRoot)
+    {
         foreach (var assetType in typeof(ExcelImporterRoot).Assembly.GetTypes())
         {
             if (!assetType.IsSubclassOf(typeof(ExcelImporterRoot)) || assetType.IsAbstract)
