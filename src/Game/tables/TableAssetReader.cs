@@ -21,9 +21,13 @@ public static class TableAssetReader
         TypeInfoResolver = resolver,
     };
 
-    // Compiled row readers first; reflection only for a row type the context does not list.
-    private static readonly JsonSerializerOptions s_compiled = Options(JsonTypeInfoResolver.Combine(TableJsonContext.Default, new DefaultJsonTypeInfoResolver()));
+    // Compiled row readers first; reflection only for a row type none of them lists.
+    private static readonly CompiledReaders s_compiledReaders = new(TableJsonContext.Default);
+    private static readonly JsonSerializerOptions s_compiled = Options(JsonTypeInfoResolver.Combine(s_compiledReaders, new DefaultJsonTypeInfoResolver()));
     private static readonly JsonSerializerOptions s_reflection = Options(new DefaultJsonTypeInfoResolver());
+
+    /// <summary>Adds the compiled readers of row types declared above the tables; before any of their rows is read.</summary>
+    public static void AddCompiledReaders(IJsonTypeInfoResolver readers) => s_compiledReaders.Add(readers);
 
     /// <summary>Off: every row by reflection, for comparing the two ways of reading.</summary>
     internal static bool UseCompiledReaders { get; set; } = true;
@@ -31,7 +35,7 @@ public static class TableAssetReader
     private static JsonSerializerOptions s_options => UseCompiledReaders ? s_compiled : s_reflection;
 
     /// <summary>Whether rows of <paramref name="rowType"/> are read by compiled code rather than by reflection.</summary>
-    public static bool HasCompiledReader(Type rowType) => TableJsonContext.Default.GetTypeInfo(rowType) is not null;
+    public static bool HasCompiledReader(Type rowType) => s_compiledReaders.GetTypeInfo(rowType, s_compiled) is not null;
 
     private static readonly Dictionary<Type, SheetInfo[]> s_sheets = [];
 
@@ -197,29 +201,8 @@ public static class TableAssetReader
         CompileTableCode();
     }
 
-    // The table classes' own code (row set-up, indexes, checks) compiled ahead of its first call, so the
-    // step runs code already compiled instead of waiting for the compiler method by method.
-    private static void CompileTableCode()
-    {
-        foreach (var type in typeof(TableAssetReader).Assembly.GetTypes())
-        {
-            if (type.Namespace != typeof(TableAssetReader).Namespace || type.ContainsGenericParameters)
-                continue;
-            foreach (var method in type.GetMethods(BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static))
-            {
-                if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null)
-                    continue;
-                try
-                {
-                    System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                }
-                catch (Exception e) when (e is ArgumentException or BadImageFormatException or TypeLoadException)
-                {
-                    // A method the runtime cannot compile ahead is compiled at its first call as before.
-                }
-            }
-        }
-    }
+    // The table classes' own code (row set-up, indexes, checks) compiled ahead of the step.
+    private static void CompileTableCode() => AheadCompiler.CompileNamespace(typeof(TableAssetReader).Assembly, typeof(TableAssetReader).Namespace!);
 
     private static void ReadAllOnce(string assetRoot)
     {
@@ -251,6 +234,28 @@ public static class TableAssetReader
             {
                 // Nothing to report here: the real load reads the same file and logs what is wrong with it.
             }
+        }
+    }
+
+    // The compiled readers of every folder, asked in the order they were added.
+    private sealed class CompiledReaders(IJsonTypeInfoResolver first) : IJsonTypeInfoResolver
+    {
+        private volatile IJsonTypeInfoResolver[] m_readers = [first];
+
+        public void Add(IJsonTypeInfoResolver readers)
+        {
+            lock (this)
+                m_readers = [.. m_readers, readers];
+        }
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            foreach (var readers in m_readers)
+            {
+                if (readers.GetTypeInfo(type, options) is { } info)
+                    return info;
+            }
+            return null;
         }
     }
 

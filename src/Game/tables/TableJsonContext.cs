@@ -1,14 +1,16 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Game.Core.Localization;
-using Game.Village;
 
 namespace Game.Tables;
 
 /// <summary>
-/// Compiled readers for every sheet's row type, so that a cold start reads rows without building
-/// reflection metadata first. Options match <see cref="TableAssetReader"/>'s; a test fails on a sheet
-/// whose row type is missing here.
+/// Compiled readers for the sheets' row types, so that rows are read without building reflection
+/// metadata first. Options match <see cref="TableAssetReader"/>'s; folders above the tables register
+/// theirs with <see cref="TableAssetReader.AddCompiledReaders"/>, and a test fails on a sheet whose row
+/// type has none. Row properties are settable rather than init-only: the compiled reader builds an
+/// init-only row in one initializer and would give a column left out its type's default instead of the
+/// row's own (a downloaded table may leave columns out).
 /// </summary>
 [JsonSourceGenerationOptions(ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
 [JsonSerializable(typeof(BlockBubbleDropTableData))]
@@ -138,16 +140,9 @@ namespace Game.Tables;
 [JsonSerializable(typeof(SnsDatas))]
 [JsonSerializable(typeof(TableCutsceneDialogInfo))]
 [JsonSerializable(typeof(TableEventToriDialog))]
-[JsonSerializable(typeof(TableVillageAlbumDialogInfo))]
-[JsonSerializable(typeof(TableVillageBuildDialogInfo))]
-[JsonSerializable(typeof(TableVillageLvExpInfo))]
-[JsonSerializable(typeof(TableVillageRequestDialogInfo))]
-[JsonSerializable(typeof(Table_VillageNPCStoryDialogInfo))]
-[JsonSerializable(typeof(Table_VillageNPCStoryStepInfo))]
 [JsonSerializable(typeof(TreasureData))]
 [JsonSerializable(typeof(TreasureRewardData))]
 [JsonSerializable(typeof(VideoBonusRewardData))]
-[JsonSerializable(typeof(VillageBuildInfo))]
 internal sealed partial class TableJsonContext : JsonSerializerContext
 {
 }

@@ -33,6 +33,26 @@ public class CompiledTableReaderTests
         Assert.True(missing.Count == 0, "no compiled reader for: " + string.Join(", ", missing));
     }
 
+    // A downloaded table may leave columns out: a row without them keeps the row type's own defaults.
+    [Fact]
+    public void A_row_without_its_columns_keeps_the_row_types_defaults_in_every_sheet()
+    {
+        var problems = new List<string>();
+        foreach (var type in AssetTypes())
+        {
+            foreach (var sheet in TableAssetReader.GetSheets(type))
+            {
+                var asset = TableAssetReader.ReadStrict(type, "{ \"" + sheet.Name + "\": [ {} ] }", out var problem);
+                var row = asset is null ? null : ((System.Collections.IList)sheet.Property.GetValue(asset)!)[0];
+                string expected = JsonSerializer.Serialize(JsonSerializer.Deserialize("{}", sheet.RowType, s_reflection), sheet.RowType, s_reflection);
+                string loaded = row is null ? "nothing: " + problem : JsonSerializer.Serialize(row, sheet.RowType, s_reflection);
+                if (loaded != expected)
+                    problems.Add(type.Name + "." + sheet.Name + ": " + loaded + " against " + expected);
+            }
+        }
+        Assert.True(problems.Count == 0, string.Join("\n", problems.Take(10)));
+    }
+
     [Fact]
     public void ShippedTablesLoadTheSameRowsAsByReflection()
     {
