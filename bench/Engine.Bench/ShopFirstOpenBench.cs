@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Game.Core;
-using Game.Flow;
 using Game.Shop.Window;
 
 namespace Engine.Bench;
@@ -13,27 +11,13 @@ namespace Engine.Bench;
 [SimpleJob(RunStrategy.ColdStart, launchCount: 8, warmupCount: 0, iterationCount: 1)]
 public class ShopFirstOpenBench
 {
-    private HeadlessHost? m_host;
-    private string? m_folder;
+    private BenchGame? m_game;
 
     [GlobalSetup]
-    public void Setup()
-    {
-        m_folder = Path.Combine(Path.GetTempPath(), "shop-first-" + Guid.NewGuid().ToString("N"));
-        m_host = new HeadlessHost(new HostOptions { DataDirectory = m_folder });
-        GameBootstrap.Install(m_host.Runtime);
-        m_host.LoadScene(GameBootstrap.MainSceneName);
-        m_host.StepUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, 1200, "the first screen");
-        m_host.Step(120);
-    }
+    public void Setup() => m_game = BenchGame.Start("shop-first");
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        m_host?.Dispose();
-        if (m_folder is not null && Directory.Exists(m_folder))
-            Directory.Delete(m_folder, true);
-    }
+    public void Cleanup() => m_game?.Dispose();
 
     [Benchmark]
     public void FirstOpen()

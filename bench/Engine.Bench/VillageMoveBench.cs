@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Game.Core;
 using Game.Flow;
 using Game.Village;
 
@@ -14,18 +13,14 @@ namespace Engine.Bench;
 [MemoryDiagnoser]
 public class VillageMoveBench
 {
-    private HeadlessHost? m_host;
-    private string? m_folder;
+    private BenchGame? m_game;
+
+    private HeadlessHost Host => m_game!.Host;
 
     [GlobalSetup]
     public void Setup()
     {
-        m_folder = Path.Combine(Path.GetTempPath(), "move-bench-" + Guid.NewGuid().ToString("N"));
-        m_host = new HeadlessHost(new HostOptions { DataDirectory = m_folder });
-        GameBootstrap.Install(m_host.Runtime);
-        m_host.LoadScene(GameBootstrap.MainSceneName);
-        m_host.StepUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, 1200, "the first screen");
-        m_host.Step(120);
+        m_game = BenchGame.Start("move-bench");
         if (VillageManager.instance!.IsShown)
             Back();
         // Both worlds loaded once before any measure.
@@ -34,19 +29,14 @@ public class VillageMoveBench
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        m_host?.Dispose();
-        if (m_folder is not null && Directory.Exists(m_folder))
-            Directory.Delete(m_folder, true);
-    }
+    public void Cleanup() => m_game?.Dispose();
 
     [IterationSetup(Target = nameof(ToVillage))]
     public void OnTheBoard()
     {
         if (VillageManager.instance!.IsShown)
             Back();
-        m_host!.Step(10);
+        Host.Step(10);
     }
 
     [IterationSetup(Target = nameof(ToBoard))]
@@ -54,7 +44,7 @@ public class VillageMoveBench
     {
         if (!VillageManager.instance!.IsShown)
             ToVillage();
-        m_host!.Step(10);
+        Host.Step(10);
     }
 
     [Benchmark]
