@@ -7,8 +7,8 @@ namespace Engine.Bench;
 
 /// <summary>
 /// A reward flight of 100 energy icons from launch to the last landing, on a pool that has already
-/// grown: no object is created; what it allocates are the icons' parameter lists and one count task per
-/// landing. Measured (short job): about 5 ms and 68 KB for the whole flight of about 70 frames.
+/// grown: no object is created, and the icons' parameter lists, boxes and the top bar's counts are reused;
+/// what remains is mostly the counter's number texts. <see cref="FiveFlightsOfAHundred"/> queues five.
 /// </summary>
 [MemoryDiagnoser]
 public class RewardFlightBench
