@@ -15,8 +15,8 @@ namespace Engine.Bench;
 /// rebuilds the page layout, then closes it; <see cref="ShopFirstOpenBench"/> measures the first opening.
 /// <see cref="OpenWindowFrames"/> runs 300 frames of the open window, against the same frames with it
 /// closed. Targets: a later opening under 3 ms; the open window adds no allocation to a frame.
-/// Measured (short job): opening 5.3 ms; 300 frames 99 ms and 13.8 KB open, 22 ms and 20.5 KB closed
-/// (the village's own frames allocate that much; the window and its ticking countdowns add none).
+/// Measured on a loaded machine: a later opening 0.55 ms and 81 KB; 300 frames 36 ms and 34.9 KB open,
+/// 17.6 ms and 22.6 KB closed (the village's own frames allocate that much; the open window about 12 KB more).
 /// </summary>
 [MemoryDiagnoser]
 public class ShopPackageWindowBench
