@@ -67,7 +67,8 @@ public partial class InGame : SceneSingleton<InGame>
     {
         ShowNPCStory = false;
         IsPossibleGotoLobby = true;
-        EventManager.instance?.RefreshAllEvent();
+        if (EventManager.IsInstance)
+            EventManager.instance!.RefreshAllEvent();
         bool firstEntry = !IsInitialize;
         var map = InGame_MapManager.instance;
         var blocks = InGame_BlockManager.instance;
