@@ -61,7 +61,7 @@ public sealed partial class GamePeer : IDisposable
         }
     }
 
-    private static int FreeLoopbackPort()
+    internal static int FreeLoopbackPort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
@@ -69,6 +69,9 @@ public sealed partial class GamePeer : IDisposable
         probe.Stop();
         return port;
     }
+
+    /// <summary>Whether <see cref="Requests"/> keeps what arrives; a peer that runs beside the game for hours keeps nothing.</summary>
+    public bool RecordsRequests { get; set; } = true;
 
     /// <summary>The requests received so far, in arrival order.</summary>
     public IReadOnlyList<PeerRequest> Requests
@@ -162,8 +165,11 @@ public sealed partial class GamePeer : IDisposable
                 Respond(context, 400, e.Message);
                 return;
             }
-            lock (m_lock)
-                m_requests.Add(new PeerRequest(name, form, request.ContentType));
+            if (RecordsRequests)
+            {
+                lock (m_lock)
+                    m_requests.Add(new PeerRequest(name, form, request.ContentType));
+            }
             var scripted = TakeScript(name);
             if (scripted?.Hold is { } hold)
             {
