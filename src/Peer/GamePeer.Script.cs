@@ -55,17 +55,18 @@ public sealed partial class GamePeer
     }
 
     /// <summary>The index of the welcome gift every player finds in the mailbox.</summary>
-    public const int WELCOME_GIFT_INDEX = 1;
+    public const int WELCOME_GIFT_INDEX = 1001;
 
     /// <summary>
-    /// Queues the welcome gift for all users once per database: a later start finds it queued (or taken) and adds
-    /// nothing. Its title and text are text keys, so each player reads it in their own language.
+    /// Queues the welcome gift once per database, as a gift for each user (the mailbox shows those from the first
+    /// day on): a later start finds it queued and adds nothing, and each player takes it once. Its title and text
+    /// are text keys, so every player reads it in their own language.
     /// </summary>
     public bool QueueWelcomeGiftOnce(DateTime endUtc)
     {
-        if (Convert.ToInt64(Store.Scalar("SELECT COUNT(*) FROM gift WHERE kind = 0 AND idx = $i", ("$i", WELCOME_GIFT_INDEX)) ?? 0L, CultureInfo.InvariantCulture) > 0)
+        if (Convert.ToInt64(Store.Scalar("SELECT COUNT(*) FROM gift WHERE kind = 1 AND idx = $i AND user_key IS NULL", ("$i", WELCOME_GIFT_INDEX)) ?? 0L, CultureInfo.InvariantCulture) > 0)
             return false;
-        QueueGift(0, WELCOME_GIFT_INDEX, "Notice_Title_Welcome", "Notice_Desc_Welcome", endUtc, null, (1, 500), (2, 20));
+        QueueGift(1, WELCOME_GIFT_INDEX, "Notice_Title_WelcomeGift", "Notice_Desc_WelcomeGift", endUtc, null, (1, 500), (2, 20));
         return true;
     }
 

@@ -47,6 +47,8 @@ public class InProcessServicesTests
             using var host = StartGame(services, folder);
             Assert.True(GameServerConfig.instance!.CheckReceived);
             var user = UserDataManager.instance!;
+            // The village's mailbox button shows for it on the install day already.
+            Assert.True(UINotice.HasNewNotice!());
             int gold = user.Gold, jewels = user.Jewel;
 
             UIPopup_Notice.Instance!.SetActive(true);
@@ -54,7 +56,7 @@ public class InProcessServicesTests
             var row = UIPopup_Notice.Instance!.item_Notices.Single(r => EngineObject.Exists(r) && r.noticeData is { NoticeType: NoticeType.ServerReward, Index: GamePeer.WELCOME_GIFT_INDEX });
             PointerPress.Wired(host, row, row.OnClick_Read);
             var content = UIPopup_NoticeContent.Instance!;
-            Assert.Equal("Welcome to the island!", content.titleText!.Value);
+            Assert.Equal("A welcome gift", content.titleText!.Value);
             PointerPress.On(host, content.rewardGetBtn!);
             host.StepUntil(UIPopup_RewardGetVariable.GetActive, 200, "the reward popup");
             UIPopup_RewardGetVariable.Instance!.Close_OnClick();
@@ -62,7 +64,7 @@ public class InProcessServicesTests
 
             Assert.Equal(gold + 500, user.Gold);
             Assert.Equal(jewels + 20, user.Jewel);
-            Await(host, () => services.Peer!.Store.Scalar("SELECT COUNT(*) FROM gift_taken WHERE idx = 1") is 1L, "the claim's confirmation");
+            Await(host, () => services.Peer!.Store.Scalar("SELECT COUNT(*) FROM gift_taken WHERE idx = " + GamePeer.WELCOME_GIFT_INDEX) is 1L, "the claim's confirmation");
         }
 
         // The next start keeps the same database: the gift is neither queued again nor listed again.
