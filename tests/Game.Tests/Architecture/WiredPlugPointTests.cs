@@ -19,15 +19,7 @@ public class WiredPlugPointTests
     // A returning player in the village on a still clock, with the shipped events assigned.
     private static StartupHost InTheVillage()
     {
-        var host = new StartupHost(clock: new ManualDeviceClock(new DateTime(2027, 1, 20, 10, 0, 0, DateTimeKind.Utc)));
-        host.Start();
-        host.Host.StepUntil(static () => StartupTrace.Count("LoadProcessEnd") == 1, 600, "the manager loading");
-        var data = UserDataManager.instance!;
-        data.Intro = false;
-        data.SetClearTutorial(InGameTutorialType.InGame_Step_VillageBuild, false);
-        VillageUserDataManager.instance!.villageData.lv = 4;
-        host.RunToFirstScreen();
-        host.Host.Step(120);
+        var host = StartupHost.InTheVillage(new DateTime(2027, 1, 20, 10, 0, 0, DateTimeKind.Utc));
         while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
         {
             popups.RemoveOpenPopup();

@@ -21,21 +21,9 @@ public class InProcessServicesTests
         GameBootstrap.Install(host.Runtime);
         host.LoadScene(GameBootstrap.MainSceneName);
         // Paced in real time: the peer answers on its own threads, the start-up check's watchdog counts game time.
-        Await(host, () => GameManager.IsInstance && GameManager.instance!.IsInitialize, "the game's start");
+        RealTimeSteps.Until(host, () => GameManager.IsInstance && GameManager.instance!.IsInitialize, "the game's start");
         host.Step(10);
         return host;
-    }
-
-    private static void Await(HeadlessHost host, Func<bool> condition, string what)
-    {
-        var until = DateTime.UtcNow.AddSeconds(20);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until)
-                throw new TimeoutException(what);
-            host.Step();
-            Thread.Sleep(1);
-        }
     }
 
     [Fact]
@@ -64,7 +52,7 @@ public class InProcessServicesTests
 
             Assert.Equal(gold + 500, user.Gold);
             Assert.Equal(jewels + 20, user.Jewel);
-            Await(host, () => services.Peer!.Store.Scalar("SELECT COUNT(*) FROM gift_taken WHERE idx = " + GamePeer.WELCOME_GIFT_INDEX) is 1L, "the claim's confirmation");
+            RealTimeSteps.Until(host, () => services.Peer!.Store.Scalar("SELECT COUNT(*) FROM gift_taken WHERE idx = " + GamePeer.WELCOME_GIFT_INDEX) is 1L, "the claim's confirmation");
         }
 
         // The next start keeps the same database: the gift is neither queued again nor listed again.
