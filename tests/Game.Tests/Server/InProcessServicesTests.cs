@@ -1,4 +1,6 @@
 using Engine;
+using Game.Core;
+using Game.Events;
 using Game.Flow;
 using Game.Platform;
 using Game.Service;
@@ -78,5 +80,39 @@ public class InProcessServicesTests
         await Assert.ThrowsAnyAsync<Exception>(() => services.Ready.WaitAsync(TimeSpan.FromSeconds(10)));
         Assert.Null(services.Peer);
         Assert.Equal(junk, File.ReadAllBytes(file));
+    }
+
+    [Fact]
+    public async Task On_the_valentine_day_the_ranked_step_starts_on_the_in_process_rank_server_with_simulated_rivals()
+    {
+        // 7 February 2027 on the server's clock, which the game follows; the row is assigned then and starts at midnight.
+        var day = new DateTime(2027, 2, 7, 20, 0, 0, DateTimeKind.Utc);
+        string folder = NewFolder();
+        using var services = InProcessServices.Begin(folder);
+        await services.Ready.WaitAsync(TimeSpan.FromSeconds(10));
+        services.Peer!.SetServerTime(day);
+        var clock = new ManualDeviceClock(day);
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, ServerUrl = services.GameUrl, RankServerUrl = services.RankUrl, DeviceClock = clock, Seed = 3 }, 0.05);
+        GameBootstrap.Install(host.Runtime);
+        host.LoadScene(GameBootstrap.MainSceneName);
+        RealTimeSteps.Until(host, static () => StartupTrace.Count("LoadProcessEnd") == 1, "the manager loading");
+        // A player past the ranked rows' first level.
+        UserDataManager.instance!.Intro = false;
+        UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_VillageBuild, false);
+        Game.Village.VillageUserDataManager.instance!.villageData.lv = 4;
+        RealTimeSteps.Until(host, static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, "the game's start");
+        var events = EventManager.instance!;
+        RealTimeSteps.Until(host, () => events.GetEventCommonData(EventTypeID.Valentine) is not null, "the valentine row assigned");
+
+        clock.Advance(TimeSpan.FromHours(5));
+        services.Peer.SetServerTime(day.AddHours(5));
+        RealTimeSteps.Until(host, () => events.GetEventCommonData(EventTypeID.Valentine) is { IsStart: true }, "the valentine step's start");
+        events.GetComponent<EventRankDebugPanel>()!.StartStep(events, EventTypeID.Valentine);
+        RealTimeSteps.Until(host, () => events.GetUserValentineData().State == RankEventState.Play, "the group from the rank server");
+
+        var group = events.GetUserValentineData().rankUserList.Values.ToList();
+        Assert.Equal(GamePeer.RANK_GROUP_SIZE, group.Count);
+        // The rivals who play on as the game asks for the list: the most a group takes beside the player.
+        Assert.Equal((long)InProcessServices.SIMULATED_RIVALS, services.Peer.Store.Scalar("SELECT COUNT(*) FROM event_rank_user WHERE fake = 2"));
     }
 }
