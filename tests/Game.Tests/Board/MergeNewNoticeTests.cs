@@ -4,9 +4,7 @@ using Game.Board;
 using Game.Tables;
 using Game.Tests.Startup;
 using Game.Userdata;
-using Game.Core;
-using Game.Flow;
-using Game.UI;
+using Game.Tests.Play;
 
 namespace Game.Tests.Board;
 
@@ -20,7 +18,7 @@ public class MergeNewNoticeTests
         try
         {
             int source;
-            using (var first = OnTheBoard(data))
+            using (var first = PastTheLessons.OnTheBoard(data))
             {
                 source = UnseenPair();
                 Assert.Equal(BlockTextType.MergeNewBlock, MergeTwo(first, source, out bool drewNew));
@@ -30,7 +28,7 @@ public class MergeNewNoticeTests
                 var front = UserDataManager.instance!;
                 front.CompleteWrites();
             }
-            using var second = OnTheBoard(data);
+            using var second = PastTheLessons.OnTheBoard(data);
             Assert.Equal(BlockTextType.None, MergeTwo(second, source, out bool again));
             Assert.False(again);
         }
@@ -38,30 +36,6 @@ public class MergeNewNoticeTests
         {
             Directory.Delete(data, true);
         }
-    }
-
-    private static StartupHost OnTheBoard(string data)
-    {
-        var game = new StartupHost(dataDirectory: data);
-        game.Start();
-        game.RunToFirstScreen();
-        game.Host.RunFor(0.5);
-        var user = UserDataManager.instance!;
-        user.Intro = false;
-        foreach (var type in Enum.GetValues<InGameTutorialType>())
-        {
-            if (type != InGameTutorialType.None)
-                user.SetClearTutorial(type, false);
-        }
-        game.Host.RunFor(0.5);
-        // Past the lessons a reopened game may start in the village: the player goes to the board.
-        if (GameManager.instance!.GameStep != GameStep.InGame)
-        {
-            PointerPress.On(game.Host, UILobby.instance!.boardButton!);
-            game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.InGame && InGame.instance!.IsInGame, 600, "the board");
-            game.Host.RunFor(0.5);
-        }
-        return game;
     }
 
     // A plain block at the foot of a chain whose next level the book has never unlocked.

@@ -1,0 +1,62 @@
+using Engine;
+using Game.Board;
+using Game.Core.Config;
+using Game.Flow;
+using Game.Requests;
+using Game.Tests.Play;
+using Game.Tests.Startup;
+using Game.UI;
+
+namespace Game.Tests.Requests;
+
+/// <summary>The request side's how-to-play reminder: a listed request's completion opens the guide after the first wait.</summary>
+public class HowToPlayReminderTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Completing_a_listed_request_opens_the_guide_after_the_first_wait_and_another_request_does_not(bool listed)
+    {
+        using var game = PastTheLessons.OnTheBoard();
+        var config = GameConfigManager.instance!;
+        var requests = InGame_RequestManager.instance!;
+        var card = requests.RequestList.First(c => !c.isCompleteGetReward && c.requestData.requestBlockIds.Count > 0);
+        var ids = config.HowToPlayRequestIDs.RequsetIds;
+        ids.Remove(card.requestData.requestId);
+        if (listed)
+            ids.Add(card.requestData.requestId);
+        Assert.True(config.HowToPlayMaxLevel >= GameManager.VillageLevel());
+        float wait = config.HowToPlayWaitSecond.WaitSeconds[0];
+
+        // A press on the board first: the board's own idle guide then waits for a guide to show.
+        var map = InGame_MapManager.instance!;
+        var empty = map.ItemCellList.First(c => c.IsFree);
+        PointerPress.At(game.Host, BoardScreen(map, empty.CellPos));
+        foreach (int want in card.requestData.requestBlockIds)
+            Assert.NotNull(map.SetNewBlock(want, map.ItemCellList.First(c => c.IsFree).CellPos));
+        game.Host.StepUntil(() => card.isComplete, 300, "the card's complete button");
+        PointerPress.On(game.Host, Presses.Find(card.Transform, "Btn_Complete")!);
+
+        Assert.Equal(listed, requests.IsHowToPlayCounting);
+        game.Host.RunFor(wait * 0.6);
+        Assert.False(UIPopup<UIPopup_HowToPlay>.GetActive());
+        game.Host.RunFor(wait * 0.6 + 0.5);
+        Assert.Equal(listed, UIPopup<UIPopup_HowToPlay>.GetActive());
+        if (!listed)
+            return;
+
+        // The guide closes by a press on it, and the reminder does not come back by itself.
+        Assert.False(requests.IsHowToPlayCounting);
+        PointerPress.At(game.Host, Presses.Centre((RectTransform)UIPopup_HowToPlay.Instance!.Transform));
+        game.Host.RunFor(0.5);
+        Assert.False(UIPopup<UIPopup_HowToPlay>.GetActive());
+        game.Host.RunFor(wait * 2);
+        Assert.False(UIPopup<UIPopup_HowToPlay>.GetActive());
+    }
+
+    private static System.Numerics.Vector2 BoardScreen(InGame_MapManager map, Vector2Int cell)
+    {
+        var screen = InGame.instance!.Camera!.WorldToScreenPoint(map.GetCellPosition(cell.x, cell.y));
+        return new System.Numerics.Vector2(screen.X, screen.Y);
+    }
+}
