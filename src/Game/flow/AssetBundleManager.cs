@@ -368,27 +368,12 @@ public sealed class AssetBundleManager : SceneSingleton<AssetBundleManager>
                 replacement.Steps.Add(() => config.Apply(a, b));
         }
 
-        if (bundle.GetText(GameShopProductManager.PATH_CONFIG) is { } products)
-        {
-            replacement.Carry(RECOVER_PRODUCTS);
-            if (GameShopProductManager.instance is not { } manager)
-                replacement.Fail("no product settings to replace");
-            else if (GameShopProductManager.FindProblem(products, out _) is { } problem)
-                replacement.Fail(problem);
-            else
-                replacement.Steps.Add(() => manager.Apply(products));
-        }
-
-        if (bundle.GetText(ShopPackageManager.PATH_CONFIG) is { } packages)
-        {
-            replacement.Carry(RECOVER_PACKAGES);
-            if (ShopPackageManager.instance is not { } manager)
-                replacement.Fail("no package settings to replace");
-            else if (ShopPackageManager.FindProblem(packages, out _) is { } problem)
-                replacement.Fail(problem);
-            else
-                replacement.Steps.Add(() => manager.Apply(packages));
-        }
+        var products = GameShopProductManager.instance;
+        PrepareSettings(replacement, bundle, GameShopProductManager.PATH_CONFIG, RECOVER_PRODUCTS, "product settings",
+            static text => GameShopProductManager.FindProblem(text, out _), products is null ? null : text => products.Apply(text));
+        var packages = ShopPackageManager.instance;
+        PrepareSettings(replacement, bundle, ShopPackageManager.PATH_CONFIG, RECOVER_PACKAGES, "package settings",
+            static text => ShopPackageManager.FindProblem(text, out _), packages is null ? null : text => packages.Apply(text));
 
         var tables = new SortedDictionary<string, Dictionary<ABMode, ExcelImporterRoot>>(StringComparer.Ordinal);
         var village = new SortedDictionary<string, Dictionary<ABMode, ExcelImporterRoot>>(StringComparer.Ordinal);
@@ -442,6 +427,20 @@ public sealed class AssetBundleManager : SceneSingleton<AssetBundleManager>
         if (replacement.Carried.Count == 0)
             replacement.Fail("holds no tuning values and no tables");
         return replacement;
+    }
+
+    // A holder kept in one settings file: checked now, applied with the rest of the bundle.
+    private static void PrepareSettings(Replacement replacement, DataBundle bundle, string path, int recover, string what, Func<string, string?> findProblem, Action<string>? apply)
+    {
+        if (bundle.GetText(path) is not { } text)
+            return;
+        replacement.Carry(recover);
+        if (apply is null)
+            replacement.Fail("no " + what + " to replace");
+        else if (findProblem(text) is { } problem)
+            replacement.Fail(problem);
+        else
+            replacement.Steps.Add(() => apply(text));
     }
 
     private static Type? VillageTableType(string name) => name switch
