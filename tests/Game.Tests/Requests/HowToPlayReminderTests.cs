@@ -54,6 +54,19 @@ public class HowToPlayReminderTests
         Assert.False(UIPopup<UIPopup_HowToPlay>.GetActive());
     }
 
+    [Fact]
+    public void The_shipped_list_names_requests_of_the_levels_the_reminder_serves()
+    {
+        using var game = new StartupHost();
+        game.Start();
+        game.RunToFirstScreen();
+        var config = GameConfigManager.instance!;
+        var designed = Game.Tables.TableDataManager.instance!.requestDesignedTableDataDic.Values.SelectMany(rows => rows).ToList();
+        Assert.NotEmpty(config.HowToPlayRequestIDs.RequsetIds);
+        foreach (int id in config.HowToPlayRequestIDs.RequsetIds)
+            Assert.Contains(designed, row => row.RequestID == id && row.Level <= config.HowToPlayMaxLevel);
+    }
+
     private static System.Numerics.Vector2 BoardScreen(InGame_MapManager map, Vector2Int cell)
     {
         var screen = InGame.instance!.Camera!.WorldToScreenPoint(map.GetCellPosition(cell.x, cell.y));
