@@ -63,8 +63,8 @@ public class MergeNewNoticeTests
         foreach (var cell in free)
             Assert.NotNull(map.SetNewBlock(blockId, cell.CellPos));
         game.Host.RunFor(0.3);
-        var from = Screen(map, free[0].CellPos);
-        var to = Screen(map, free[1].CellPos);
+        var from = PastTheLessons.CellScreen(free[0].CellPos);
+        var to = PastTheLessons.CellScreen(free[1].CellPos);
         game.Host.Input.PointerDown(from);
         game.Host.Step(1);
         for (int i = 1; i <= 4; i++)
@@ -87,11 +87,5 @@ public class MergeNewNoticeTests
         var result = free[1].ItemBlock;
         Assert.Equal(2, result?.BlockTableData?.Level);
         return notices.Count == 0 ? BlockTextType.None : notices[^1];
-    }
-
-    private static Vector2 Screen(InGame_MapManager map, Vector2Int cell)
-    {
-        var screen = InGame.instance!.Camera!.WorldToScreenPoint(map.GetCellPosition(cell.x, cell.y));
-        return new Vector2(screen.X, screen.Y);
     }
 }

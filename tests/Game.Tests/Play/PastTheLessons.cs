@@ -34,4 +34,12 @@ internal static class PastTheLessons
         }
         return game;
     }
+
+    /// <summary>Where a board cell's centre is on the screen, as a finger touches it.</summary>
+    public static System.Numerics.Vector2 CellScreen(Vector2Int cell)
+    {
+        var map = InGame_MapManager.instance!;
+        var screen = InGame.instance!.Camera!.WorldToScreenPoint(map.GetCellPosition(cell.x, cell.y));
+        return new System.Numerics.Vector2(screen.X, screen.Y);
+    }
 }

@@ -31,7 +31,7 @@ public class HowToPlayReminderTests
         // A press on the board first: the board's own idle guide then waits for a guide to show.
         var map = InGame_MapManager.instance!;
         var empty = map.ItemCellList.First(c => c.IsFree);
-        PointerPress.At(game.Host, BoardScreen(map, empty.CellPos));
+        PointerPress.At(game.Host, PastTheLessons.CellScreen(empty.CellPos));
         foreach (int want in card.requestData.requestBlockIds)
             Assert.NotNull(map.SetNewBlock(want, map.ItemCellList.First(c => c.IsFree).CellPos));
         game.Host.StepUntil(() => card.isComplete, 300, "the card's complete button");
@@ -65,11 +65,5 @@ public class HowToPlayReminderTests
         Assert.NotEmpty(config.HowToPlayRequestIDs.RequsetIds);
         foreach (int id in config.HowToPlayRequestIDs.RequsetIds)
             Assert.Contains(designed, row => row.RequestID == id && row.Level <= config.HowToPlayMaxLevel);
-    }
-
-    private static System.Numerics.Vector2 BoardScreen(InGame_MapManager map, Vector2Int cell)
-    {
-        var screen = InGame.instance!.Camera!.WorldToScreenPoint(map.GetCellPosition(cell.x, cell.y));
-        return new System.Numerics.Vector2(screen.X, screen.Y);
     }
 }
