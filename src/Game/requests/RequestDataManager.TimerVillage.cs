@@ -208,24 +208,30 @@ public sealed partial class RequestDataManager
         int max = Config?.RequestBuildlRewardMaxCount ?? 0;
         if (max < 1)
             return true;
-        var tables = Tables;
-        var brings = tables?.GetMaterialUnits(blockId);
-        if (tables is not null && brings is { Count: > 0 })
+        return BuildStepsLack(blockId) ?? InGame_ProducerChains.GetProducelockCount(blockId, false) < max;
+    }
+
+    private bool BuildRewardLacked() => Tables?.GetRequestBuildRewardTableData(VillageLevel) is { RewardRes: > 0 } row && BuildStepsLack(row.RewardRes) == true;
+
+    /// <summary>
+    /// True when an open build step needs more of a material the id brings than the player holds or has
+    /// coming, false when the steps needing it are covered, null when no open step needs what it brings.
+    /// </summary>
+    public bool? BuildStepsLack(int blockId)
+    {
+        if (Tables is not { } tables || tables.GetMaterialUnits(blockId) is not { Count: > 0 } brings)
+            return null;
+        bool? lack = null;
+        foreach (string chain in brings.Keys)
         {
-            bool known = false;
-            foreach (string chain in brings.Keys)
-            {
-                int need = m_neighbours.GetBuildMaterialNeed(chain);
-                if (need <= 0)
-                    continue;
-                known = true;
-                if (GetHeldMaterialUnits(tables, chain, blockId) < need)
-                    return true;
-            }
-            if (known)
-                return false;
+            int need = m_neighbours.GetBuildMaterialNeed(chain);
+            if (need <= 0)
+                continue;
+            if (GetHeldMaterialUnits(tables, chain, blockId) < need)
+                return true;
+            lack = false;
         }
-        return InGame_ProducerChains.GetProducelockCount(blockId, false) < max;
+        return lack;
     }
 
     /// <summary>The units of a material chain the player holds or has coming, boxes of the reward id counted by their contents.</summary>
