@@ -45,6 +45,7 @@ public static class GameBootstrap
         VillageWalkDemo.Register(runtime);
         VillageNightDemo.Register(runtime);
         VillageCompleteDemo.Register(runtime);
+        ExchangeDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
         BoardBuildGuidanceDemo.Register(runtime);
         VillageBuildRoadDemo.Register(runtime);

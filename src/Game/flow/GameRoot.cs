@@ -836,7 +836,11 @@ public static class GameRoot
     public static void WireBag(UIManager ui, InGame board)
     {
         if (InputManager.instance is { } input)
+        {
             input.IsBagSource = static () => InGameBag.IsBagOpen;
+            input.IsExchangePopupSource = UIPopup_Exchange.GetActive;
+        }
+        UIBlockInfo.OpenExchange = static row => UIPopup_Exchange.Instance?.SetActive(true, row);
         InGameBag_MapManager.UICanvasSource = () => ui.uiCanvas;
         var bagRoot = InGameBag.instance;
         bagRoot?.OnInitialize();
