@@ -253,7 +253,8 @@ internal sealed partial class TouchPlayer
             return false;
         foreach (var block in UsableBlocks())
         {
-            if (block.BlockTableData is not { BlockType: BlockType.NORMAL or BlockType.MATERIAL or BlockType.EVENT_NORMAL } row || Spare(row.ID) < 1)
+            // Building material is kept for the village's builds, whatever the cards want.
+            if (block.BlockTableData is not { BlockType: BlockType.NORMAL or BlockType.EVENT_NORMAL } row || Spare(row.ID) < 1)
                 continue;
             var at = CellPoint(block.BlockPos);
             if (!ReferenceEquals(Blocks.Select_ItemBlock, block))
