@@ -56,7 +56,7 @@ public sealed class BlockPopupDemo : Behaviour
         }
         var requests = RequestDataManager.IsInstance ? RequestDataManager.instance! : new GameObject("RequestDataManager").AddComponent<RequestDataManager>();
         requests.RequestData.RequestDatas.Add(new RequestData { id = 1, requestBlockIds = [SHELL_5, BUCKET_1 + 3] });
-        GameRoot.WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, null);
+        BoardModule.WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, null, InGame.IsInstance ? InGame.instance : null, Platform.RewardVideoPort.Instance);
         // A player past the first levels: the idle how-to-play guide stays away from the photographs.
         if (MapDataManager.instance?.Neighbours is BoardNeighbours neighbours)
             neighbours.VillageLevel = 5;

@@ -26,7 +26,7 @@ internal sealed class RequestPanelRig : IDisposable
         Effects.EffectTransform = canvas.RectTransform;
         Panel = UIRequestInfo.Find()!;
         Board.Manager.CardFactory = UIRequestInfo.CreateCard;
-        GameRoot.WireBoard(Board.Blocks, null, Hud, Board.Scene);
+        Game.Board.BoardModule.WireBoard(Board.Blocks, null, Hud, Board.Scene, Game.Platform.RewardVideoPort.Instance);
         // Records come only from the tests.
         Requests.GetRequestDatas().Clear();
         Requests.GetRequestRandomDatas().Clear();
