@@ -1,10 +1,10 @@
 using Engine;
 using Game.Board;
 using Game.BoardPanels;
+using Game.Collections;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
-using Game.Collections;
 using Game.Platform;
 using Game.Service;
 using Game.Tutorials;

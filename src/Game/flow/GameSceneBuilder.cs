@@ -5,9 +5,9 @@ using Game.Miniature;
 using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.Window;
-using Game.Userdata;
 using Game.Tutorials;
 using Game.UI;
+using Game.Userdata;
 using Game.Village;
 using Game.VillageUI;
 

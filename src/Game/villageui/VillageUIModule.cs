@@ -1,9 +1,9 @@
 using Engine;
 using Game.Core;
 using Game.Flow;
-using Game.Tutorials;
 using Game.Platform;
 using Game.Tables;
+using Game.Tutorials;
 using Game.UI;
 using Game.Village;
 
