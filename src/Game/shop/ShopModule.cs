@@ -2,7 +2,6 @@ using Engine;
 using Game.Board;
 using Game.Collections;
 using Game.Core;
-using Game.Events;
 using Game.Flow;
 using Game.Platform;
 using Game.Shop.Offers;
@@ -45,7 +44,6 @@ public sealed class ShopModule : IGameModule
         UIPopupManager.AllPopupsClosed -= ShopPopupsPort.CheckPackageShopOpen;
         UIPopupManager.AllPopupsClosed += ShopPopupsPort.CheckPackageShopOpen;
         ShopDataManager.RefreshWindows = static category => UIPopup_Shop_Renew.RefreshIfOpen((UIPopup_Shop_Renew.Category)category);
-        UIListItem_ShopPackage_EventTori.IsBlockLockedOnly = static blockId => EventManager.instance is { } events && EventGames.Tori.ToriVoyage.IsToriBlockLockedOnly(events, blockId);
         ShopPayment.VideoSource = videos.ShowRewardVideo;
     }
 
