@@ -64,14 +64,13 @@ public sealed partial class EventManager
     }
 
     /// <summary>The step of a collect kind's record (0 until the event was first opened); −1 for the kinds that drop nothing.</summary>
-    public int CollectStep(EventTypeID type) => type switch
+    public int CollectStep(EventTypeID type) => EventKinds.Find(type) is { } kind ? kind.CollectStep(this) : type switch
     {
         EventTypeID.SingingFlute => GetUserEventSingingFluteData().StepId,
         EventTypeID.Ocean => GetUserEventOceanData().StepId,
         EventTypeID.House => GetUserEventHouseData().StepId,
         EventTypeID.Winter => GetUserEventWinterData().StepId,
         EventTypeID.Spring => GetUserEventSpringData().StepId,
-        EventTypeID.Lantern => GetUserEventLanternData().stepId,
         _ => -1,
     };
 
@@ -158,21 +157,27 @@ public sealed partial class EventManager
     /// <summary>Adds to a collect event's count; the value flies from <paramref name="anchor"/> as the event's icons to its card.</summary>
     public void AddCollectCount(int eventId, EventTypeID type, int value, Transform? anchor)
     {
-        (EventIconType icon, EffectType fly) look;
-        switch (type)
-        {
-            case EventTypeID.SingingFlute: SingingFluteAddCount(value); look = (EventIconType.SingingFlute, EffectType.Reward_Event); break;
-            case EventTypeID.Ocean: OceanAddCount(value); look = (EventIconType.Ocean, EffectType.Reward_Event); break;
-            case EventTypeID.House: HouseAddCount(value); look = (EventIconType.House, EffectType.Reward_BalloonsFly); break;
-            case EventTypeID.Winter: WinterAddCount(value); look = (EventIconType.Winter, EffectType.Reward_Event); break;
-            case EventTypeID.Spring: SpringAddCount(value); look = (EventIconType.Spring, EffectType.Reward_Event); break;
-            case EventTypeID.Lantern: LanternAddCount(value); look = (EventIconType.Lantern, EffectType.Reward_Event); break;
-            default: return;
-        }
+        var kind = EventKinds.Find(type);
+        if ((kind is not null ? kind.AddCollected(this, value) : AddCollectedByType(type, value)) is not { } look)
+            return;
         if (RewardManager.instance is not { } flights)
             return;
-        flights.AddRewardEffect(RewardType.Event, value, anchor, null, look.fly, [eventId, look.icon]);
+        flights.AddRewardEffect(RewardType.Event, value, anchor, null, look.Fly, [eventId, look.Icon]);
         flights.StartRewardEffect();
+    }
+
+    // The collect kinds whose rules are not behind an event kind yet.
+    private (EventIconType Icon, EffectType Fly)? AddCollectedByType(EventTypeID type, int value)
+    {
+        switch (type)
+        {
+            case EventTypeID.SingingFlute: SingingFluteAddCount(value); return (EventIconType.SingingFlute, EffectType.Reward_Event);
+            case EventTypeID.Ocean: OceanAddCount(value); return (EventIconType.Ocean, EffectType.Reward_Event);
+            case EventTypeID.House: HouseAddCount(value); return (EventIconType.House, EffectType.Reward_BalloonsFly);
+            case EventTypeID.Winter: WinterAddCount(value); return (EventIconType.Winter, EffectType.Reward_Event);
+            case EventTypeID.Spring: SpringAddCount(value); return (EventIconType.Spring, EffectType.Reward_Event);
+            default: return null;
+        }
     }
 
     // Block → its drop group → the event that drops that group → the event's kind; null when a link is missing.
@@ -203,12 +208,6 @@ public sealed partial class EventManager
     public void WinterAddCount(int value) => AddCount(GetUserEventWinterData(), value);
 
     public void SpringAddCount(int value) => AddCount(GetUserEventSpringData(), value);
-
-    public void LanternAddCount(int value)
-    {
-        GetUserEventLanternData().currentCollectCount += value;
-        SaveData();
-    }
 
     private void AddCount(UserEventCollectData record, int value)
     {

@@ -155,6 +155,12 @@ public sealed partial class EventManager
     public void ResetEvent(EventTypeID type)
     {
         var d = m_userEventData;
+        if (EventKinds.Find(type) is { } kind)
+        {
+            kind.Reset(this);
+            SaveData();
+            return;
+        }
         switch (type)
         {
             case EventTypeID.SingingFlute: d.UserEventSingingFluteData = new() { StepId = 101, GameInitialized = true }; break;
@@ -168,7 +174,6 @@ public sealed partial class EventManager
             case EventTypeID.Pelican: SetEventFeliconState(PeliconState.Hide); return;
             case EventTypeID.Balloon: d.UserEventBalloonData = new(); break;
             case EventTypeID.ToriAdv: d.UserEventToriAdvData = new() { State = EventState.Hide, eventToriPlayNum = d.UserEventToriAdvData?.eventToriPlayNum ?? 0 }; break;
-            case EventTypeID.Lantern: d.UserEventLanternData = new() { State = EventLanternState.Hide }; break;
             case EventTypeID.CatchFish: SetEventCatchFishState(EventState.Hide); return;
             case EventTypeID.WaterMelon: SetEventWaterMelonState(EventState.Hide); return;
             default: return;
@@ -190,6 +195,8 @@ public sealed partial class EventManager
     {
         if (GetEventCommonData(type) is not { } data)
             return false;
+        if (EventKinds.Find(type) is { } kind)
+            return kind.IsClear(this) || data.IsEnd;
         return type switch
         {
             EventTypeID.SingingFlute => GetUserEventSingingFluteData().IsClear || data.IsEnd,
@@ -200,7 +207,6 @@ public sealed partial class EventManager
             EventTypeID.MatchCard => GetUserMatchCardData().IsClear || data.IsEnd,
             EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData().IsClear || data.IsEnd,
             EventTypeID.Balloon => GetUserEventBalloonData().IsClear || data.IsEnd,
-            EventTypeID.Lantern => GetUserEventLanternData().IsClear || data.IsEnd,
             EventTypeID.CatchFish => GetUserEventCatchFishData().IsClear || data.IsEnd,
             EventTypeID.WaterMelon => GetUserEventWaterMelonData().IsClear || data.IsEnd,
             EventTypeID.ToriAdv => data.IsEnd,

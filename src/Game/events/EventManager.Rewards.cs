@@ -86,6 +86,8 @@ public sealed partial class EventManager
     {
         if (Tables?.GetEventDataByEventID(eventId) is not { } eventRow)
             return null;
+        if (EventKinds.Find(eventRow.EventType) is { } kind)
+            return kind.ReceivedRewards(this);
         return eventRow.EventType switch
         {
             EventTypeID.SingingFlute => GetUserEventSingingFluteData().ReceiveRewardSet ??= [],
@@ -98,10 +100,12 @@ public sealed partial class EventManager
             EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData().ReceiveRewardSet ??= [],
             EventTypeID.Balloon => GetUserEventBalloonData().ReceiveRewardSet ??= [],
             EventTypeID.ToriAdv => GetUserEventToriData().ReceiveRewardSet ??= [],
-            EventTypeID.Lantern => GetUserEventLanternData().ReceiveRewardSet ??= [],
             EventTypeID.CatchFish => GetUserEventCatchFishData().ReceiveRewardSet ??= [],
             EventTypeID.WaterMelon => GetUserEventWaterMelonData().ReceiveRewardSet ??= [],
             _ => null,
         };
     }
+
+    /// <summary>A kind's paid package was granted: the kind's record keeps it.</summary>
+    public void PackageBought(EventTypeID type, int productUid) => EventKinds.Find(type)?.PackageBought(this, productUid);
 }

@@ -110,6 +110,11 @@ public sealed partial class EventManager
         var data = GetEventCommonData(eventType);
         if (data is null)
             return;
+        if (EventKinds.Find(eventType) is { } kind)
+        {
+            kind.OpenMain(this, data);
+            return;
+        }
         switch (eventType)
         {
             case EventTypeID.SingingFlute: Route<UIPopup_EventSingingFlute>(data, false); AddNpcWhenStarted(data, SINGING_FLUTE_NPC_ID, Now + EVENT_NPC_HIDE_SECONDS); break;
@@ -123,7 +128,6 @@ public sealed partial class EventManager
             case EventTypeID.ChallengeMerge: Route<UIPopup_EventChallengeMerge>(data, false); break;
             case EventTypeID.Balloon: Route<UIPopup_EventBalloon>(data, false); break;
             case EventTypeID.ToriAdv: Route<UIPopup_EventToriAdv>(data, false); break;
-            case EventTypeID.Lantern: Route<UIPopup_EventLantern>(data, false); break;
             case EventTypeID.Valentine: OpenRanked<UIPopup_EventValentine, UIPopup_EventValentineIntro>(data, GetUserValentineData()); break;
             case EventTypeID.WhiteDay: OpenRanked<UIPopup_EventWhiteDay, UIPopup_EventWhiteDayIntro>(data, GetUserWhiteDayData()); break;
             case EventTypeID.CatchFish: Route<UIPopup_EventCatchFish>(data, false); break;
@@ -179,7 +183,7 @@ public sealed partial class EventManager
     }
 
     // Shown: refreshed (the game kinds only while waiting). Queued: kept, or moved to a fresh entry.
-    private void Route<T>(EventCommonData data, bool requeue) where T : UIPopup_EventMain<T>
+    internal void Route<T>(EventCommonData data, bool requeue) where T : UIPopup_EventMain<T>
     {
         if (UIPopup<T>.GetActive())
         {

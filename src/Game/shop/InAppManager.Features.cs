@@ -288,7 +288,7 @@ public sealed partial class InAppManager
     {
         _ = eventId;
         UIPopupManager.Inst?.CloseShownPopup("UIPopup_Lantern_BuyPackage");
-        UIPopupManager.Inst?.CloseShownPopup(nameof(UIPopup_EventLantern));
+        UIPopupManager.Inst?.CloseShownPopup("UIPopup_EventLantern");
         if (Tables?.GetEventBMDatasProductID(productUid) is not { } paid)
             return;
         var types = new List<int>();
@@ -306,6 +306,6 @@ public sealed partial class InAppManager
             var pairs = types.Zip(amounts).ToList();
             UIPopup_RewardGetNormal.Show(() => ShowEach(pairs), types, amounts, true, PLACE_LANTERN);
         }
-        EventManager.instance?.SetPurchaseLanternBM(productUid);
+        EventManager.instance?.PackageBought(EventTypeID.Lantern, productUid);
     }
 }
