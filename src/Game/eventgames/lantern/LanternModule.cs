@@ -4,7 +4,7 @@ using Game.Events;
 using Game.Flow;
 using Game.Tables;
 using Game.UI;
-using Game.VillageUI;
+
 
 namespace Game.EventGames.Lantern;
 
