@@ -247,8 +247,16 @@ internal sealed class SixHourRun
                 || Array.Exists(s_counted, rewards.IsFlying))
                 return;
             var user = UserDataManager.instance!;
-            if (bar.goldAmount != user.Gold || bar.jewelAmount != user.Jewel || bar.apAmount != user.Ap)
-                Report(now, "top bar " + bar.goldAmount + "/" + bar.jewelAmount + "/" + bar.apAmount + " against the record's " + user.Gold + "/" + user.Jewel + "/" + user.Ap);
+            // The bar and the energy refill tick on their own clocks: a difference a player sees is one that
+            // is still there a few seconds later.
+            var off = (bar.goldAmount - user.Gold, bar.jewelAmount - user.Jewel, bar.apAmount - user.Ap);
+            if (off == default || off != m_barOff)
+            {
+                m_barOff = off;
+                m_barOffSince = now;
+            }
+            else if ((now - m_barOffSince).TotalSeconds >= BAR_SETTLE_SECONDS)
+                Report(m_barOffSince, "top bar " + bar.goldAmount + "/" + bar.jewelAmount + "/" + bar.apAmount + " against the record's " + user.Gold + "/" + user.Jewel + "/" + user.Ap);
             foreach (var (kind, record) in new[] { (CurrencyType.Gold, user.Gold), (CurrencyType.Jewel, user.Jewel), (CurrencyType.Ap, user.Ap) })
             {
                 var last = user.CurrencyLedger.LastOrDefault(e => e.Kind == kind);
@@ -256,6 +264,10 @@ internal sealed class SixHourRun
                     Report(now, kind + " record " + record + " is not the ledger's last balance " + last.Balance + " (" + last.Cause + ")");
             }
         }
+
+        private const double BAR_SETTLE_SECONDS = 3;
+        private (int Gold, int Gems, int Energy) m_barOff;
+        private DateTime m_barOffSince;
 
         // Each finding once: a difference stays until something moves.
         private void Report(DateTime now, string finding)
