@@ -1,3 +1,4 @@
+using Game.EventGames.Collect;
 using Game.EventGames.Lantern;
 using Game.Tables;
 
@@ -9,7 +10,14 @@ namespace Game.Events;
 /// </summary>
 public static class EventKinds
 {
-    private static readonly IEventKind[] s_all = [new LanternKind()];
+    private static readonly IEventKind[] s_all =
+    [
+        CollectKinds.SingingFlute,
+        CollectKinds.Ocean,
+        CollectKinds.Winter,
+        CollectKinds.Spring,
+        new LanternKind(),
+    ];
 
     private static readonly Dictionary<EventTypeID, IEventKind> s_byType = s_all.ToDictionary(static k => k.Type);
 

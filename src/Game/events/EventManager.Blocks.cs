@@ -66,11 +66,7 @@ public sealed partial class EventManager
     /// <summary>The step of a collect kind's record (0 until the event was first opened); −1 for the kinds that drop nothing.</summary>
     public int CollectStep(EventTypeID type) => EventKinds.Find(type) is { } kind ? kind.CollectStep(this) : type switch
     {
-        EventTypeID.SingingFlute => GetUserEventSingingFluteData().StepId,
-        EventTypeID.Ocean => GetUserEventOceanData().StepId,
         EventTypeID.House => GetUserEventHouseData().StepId,
-        EventTypeID.Winter => GetUserEventWinterData().StepId,
-        EventTypeID.Spring => GetUserEventSpringData().StepId,
         _ => -1,
     };
 
@@ -166,18 +162,13 @@ public sealed partial class EventManager
         flights.StartRewardEffect();
     }
 
-    // The collect kinds whose rules are not behind an event kind yet.
+    // House, the collect kind whose rules are not behind an event kind yet.
     private (EventIconType Icon, EffectType Fly)? AddCollectedByType(EventTypeID type, int value)
     {
-        switch (type)
-        {
-            case EventTypeID.SingingFlute: SingingFluteAddCount(value); return (EventIconType.SingingFlute, EffectType.Reward_Event);
-            case EventTypeID.Ocean: OceanAddCount(value); return (EventIconType.Ocean, EffectType.Reward_Event);
-            case EventTypeID.House: HouseAddCount(value); return (EventIconType.House, EffectType.Reward_BalloonsFly);
-            case EventTypeID.Winter: WinterAddCount(value); return (EventIconType.Winter, EffectType.Reward_Event);
-            case EventTypeID.Spring: SpringAddCount(value); return (EventIconType.Spring, EffectType.Reward_Event);
-            default: return null;
-        }
+        if (type != EventTypeID.House)
+            return null;
+        HouseAddCount(value);
+        return (EventIconType.House, EffectType.Reward_BalloonsFly);
     }
 
     // Block → its drop group → the event that drops that group → the event's kind; null when a link is missing.
@@ -195,21 +186,14 @@ public sealed partial class EventManager
         return (drop.EventId, eventRow.EventType);
     }
 
-    public void SingingFluteAddCount(int value) => AddCount(GetUserEventSingingFluteData(), value);
-
-    public void OceanAddCount(int value) => AddCount(GetUserEventOceanData(), value);
-
     public void HouseAddCount(int value)
     {
         GetUserEventHouseData().CurrentCollectCount += value;
         SaveData();
     }
 
-    public void WinterAddCount(int value) => AddCount(GetUserEventWinterData(), value);
-
-    public void SpringAddCount(int value) => AddCount(GetUserEventSpringData(), value);
-
-    private void AddCount(UserEventCollectData record, int value)
+    /// <summary>Collected points go to a collect record, which is saved.</summary>
+    internal void AddCount(UserEventCollectData record, int value)
     {
         record.CurrentCollectCount += value;
         SaveData();

@@ -163,11 +163,7 @@ public sealed partial class EventManager
         }
         switch (type)
         {
-            case EventTypeID.SingingFlute: d.UserEventSingingFluteData = new() { StepId = 101, GameInitialized = true }; break;
-            case EventTypeID.Ocean: d.UserEventOceanData = new(); break;
             case EventTypeID.House: d.UserEventHouseData = new(); break;
-            case EventTypeID.Winter: d.UserEventWinterData = new(); break;
-            case EventTypeID.Spring: d.UserEventSpringData = new(); break;
             case EventTypeID.ChallengeMerge: d.UserEventChallengeMergeData = new(); break;
             case EventTypeID.MatchCard: d.UserMatchCardData = new(); break;
             case EventTypeID.Bingo: d.UserEventBingoData = new() { eventCount = d.UserEventBingoData?.eventCount ?? 0 }; break;
@@ -199,11 +195,7 @@ public sealed partial class EventManager
             return kind.IsClear(this) || data.IsEnd;
         return type switch
         {
-            EventTypeID.SingingFlute => GetUserEventSingingFluteData().IsClear || data.IsEnd,
-            EventTypeID.Ocean => GetUserEventOceanData().IsClear || data.IsEnd,
             EventTypeID.House => GetUserEventHouseData().IsClear || data.IsEnd,
-            EventTypeID.Winter => GetUserEventWinterData().IsClear || data.IsEnd,
-            EventTypeID.Spring => GetUserEventSpringData().IsClear || data.IsEnd,
             EventTypeID.MatchCard => GetUserMatchCardData().IsClear || data.IsEnd,
             EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData().IsClear || data.IsEnd,
             EventTypeID.Balloon => GetUserEventBalloonData().IsClear || data.IsEnd,

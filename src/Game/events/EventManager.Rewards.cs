@@ -90,11 +90,7 @@ public sealed partial class EventManager
             return kind.ReceivedRewards(this);
         return eventRow.EventType switch
         {
-            EventTypeID.SingingFlute => GetUserEventSingingFluteData().ReceiveRewardSet ??= [],
-            EventTypeID.Ocean => GetUserEventOceanData().ReceiveRewardSet ??= [],
             EventTypeID.House => GetUserEventHouseData().ReceiveRewardSet ??= [],
-            EventTypeID.Winter => GetUserEventWinterData().ReceiveRewardSet ??= [],
-            EventTypeID.Spring => GetUserEventSpringData().ReceiveRewardSet ??= [],
             EventTypeID.Bingo => GetUserEventBingoData().ReceiveRewardSet ??= [],
             EventTypeID.Pelican => GetUserEventPelicanData().ReceiveRewardSet ??= [],
             EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData().ReceiveRewardSet ??= [],

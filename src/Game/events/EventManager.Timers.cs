@@ -117,11 +117,7 @@ public sealed partial class EventManager
         }
         switch (eventType)
         {
-            case EventTypeID.SingingFlute: Route<UIPopup_EventSingingFlute>(data, false); AddNpcWhenStarted(data, SINGING_FLUTE_NPC_ID, Now + EVENT_NPC_HIDE_SECONDS); break;
-            case EventTypeID.Ocean: Route<UIPopup_EventOcean>(data, false); break;
             case EventTypeID.House: Route<UIPopup_EventHouse>(data, false); break;
-            case EventTypeID.Winter: Route<UIPopup_EventWinter>(data, false); break;
-            case EventTypeID.Spring: Route<UIPopup_EventSpring>(data, false); break;
             case EventTypeID.MatchCard: Route<UIPopup_MatchCard>(data, false); break;
             case EventTypeID.Bingo: OpenBingo(data); break;
             case EventTypeID.Pelican: OpenPelican(data); break;
@@ -210,7 +206,7 @@ public sealed partial class EventManager
         queue.AddPopupSequence<T>();
     }
 
-    private static void AddNpcWhenStarted(EventCommonData data, int npcId, int hideTime)
+    internal static void AddNpcWhenStarted(EventCommonData data, int npcId, int hideTime)
     {
         if (data.IsStart)
             AddEventNPC?.Invoke(npcId, hideTime);

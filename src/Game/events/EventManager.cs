@@ -117,11 +117,7 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     /// <summary>The kind's record, as its popups and buttons take it; null for Match3d, which its own game reads.</summary>
     public object? GetUserEventData(EventTypeID type) => EventKinds.Find(type) is { } kind ? kind.Record(this) : type switch
     {
-        EventTypeID.SingingFlute => GetUserEventSingingFluteData(),
-        EventTypeID.Ocean => GetUserEventOceanData(),
         EventTypeID.House => GetUserEventHouseData(),
-        EventTypeID.Winter => GetUserEventWinterData(),
-        EventTypeID.Spring => GetUserEventSpringData(),
         EventTypeID.MatchCard => GetUserMatchCardData(),
         EventTypeID.Bingo => GetUserEventBingoData(),
         EventTypeID.Pelican => GetUserEventPelicanData(),

@@ -18,11 +18,7 @@ public static class EventPopupTemplates
     // The main popups of the kinds not behind an event kind yet.
     private static readonly Dictionary<EventTypeID, string> s_mainPopups = new()
     {
-        [EventTypeID.SingingFlute] = nameof(UIPopup_EventSingingFlute),
-        [EventTypeID.Ocean] = nameof(UIPopup_EventOcean),
         [EventTypeID.House] = nameof(UIPopup_EventHouse),
-        [EventTypeID.Winter] = nameof(UIPopup_EventWinter),
-        [EventTypeID.Spring] = nameof(UIPopup_EventSpring),
         [EventTypeID.MatchCard] = nameof(UIPopup_MatchCard),
         [EventTypeID.Bingo] = nameof(UIPopup_EventBingo),
         [EventTypeID.Pelican] = nameof(UIPopup_EventPeliconDelivery),

@@ -13,11 +13,7 @@ public static class UIEventQuestTemplates
     // The kinds whose rules are not behind an event kind yet; a kind without a picture shows its colour disc.
     private static readonly Dictionary<EventTypeID, SideButton> s_buttons = new()
     {
-        [EventTypeID.SingingFlute] = new("EventIcon_SingingFlute", Color.FromBytes(250, 200, 90), typeof(UIEventQuest_SingingFlute)),
-        [EventTypeID.Ocean] = new("EventIcon_Ocean", Color.FromBytes(90, 180, 230), typeof(UIEventQuest_Ocean)),
         [EventTypeID.House] = new("EventIcon_House", Color.FromBytes(230, 150, 110), typeof(UIEventQuest_House)),
-        [EventTypeID.Winter] = new("EventIcon_Winter", Color.FromBytes(150, 200, 240), typeof(UIEventQuest_Winter)),
-        [EventTypeID.Spring] = new("EventIcon_Spring", Color.FromBytes(140, 210, 120), typeof(UIEventQuest_Spring)),
         [EventTypeID.MatchCard] = new("EventIcon_MatchCard", Color.FromBytes(200, 140, 220), typeof(UIEventQuest_MatchCard)),
         [EventTypeID.Match3d] = new("", Color.FromBytes(120, 160, 220), typeof(UIEventQuest_Match3d)),
         [EventTypeID.Bingo] = new("", Color.FromBytes(240, 120, 150), typeof(UIEventQuest_Bingo)),
