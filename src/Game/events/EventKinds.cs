@@ -1,4 +1,5 @@
 using Game.EventGames.Collect;
+using Game.EventGames.House;
 using Game.EventGames.Lantern;
 using Game.Tables;
 
@@ -14,6 +15,7 @@ public static class EventKinds
     [
         CollectKinds.SingingFlute,
         CollectKinds.Ocean,
+        new HouseKind(),
         CollectKinds.Winter,
         CollectKinds.Spring,
         new LanternKind(),

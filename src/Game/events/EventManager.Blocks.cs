@@ -64,11 +64,7 @@ public sealed partial class EventManager
     }
 
     /// <summary>The step of a collect kind's record (0 until the event was first opened); −1 for the kinds that drop nothing.</summary>
-    public int CollectStep(EventTypeID type) => EventKinds.Find(type) is { } kind ? kind.CollectStep(this) : type switch
-    {
-        EventTypeID.House => GetUserEventHouseData().StepId,
-        _ => -1,
-    };
+    public int CollectStep(EventTypeID type) => EventKinds.Find(type)?.CollectStep(this) ?? -1;
 
     /// <summary>The drop rate in thousandths for a producer: doubled at energy boost 2, four times at 3, when its produce row follows the boost.</summary>
     public static int GetBoostedDropRate(int dropRate, bool producerBoosts, int apBoostLevel)
@@ -153,22 +149,12 @@ public sealed partial class EventManager
     /// <summary>Adds to a collect event's count; the value flies from <paramref name="anchor"/> as the event's icons to its card.</summary>
     public void AddCollectCount(int eventId, EventTypeID type, int value, Transform? anchor)
     {
-        var kind = EventKinds.Find(type);
-        if ((kind is not null ? kind.AddCollected(this, value) : AddCollectedByType(type, value)) is not { } look)
+        if (EventKinds.Find(type)?.AddCollected(this, value) is not { } look)
             return;
         if (RewardManager.instance is not { } flights)
             return;
         flights.AddRewardEffect(RewardType.Event, value, anchor, null, look.Fly, [eventId, look.Icon]);
         flights.StartRewardEffect();
-    }
-
-    // House, the collect kind whose rules are not behind an event kind yet.
-    private (EventIconType Icon, EffectType Fly)? AddCollectedByType(EventTypeID type, int value)
-    {
-        if (type != EventTypeID.House)
-            return null;
-        HouseAddCount(value);
-        return (EventIconType.House, EffectType.Reward_BalloonsFly);
     }
 
     // Block → its drop group → the event that drops that group → the event's kind; null when a link is missing.
@@ -184,12 +170,6 @@ public sealed partial class EventManager
         if (drop is null || tables.GetEventDataByEventID(drop.EventId) is not { } eventRow)
             return null;
         return (drop.EventId, eventRow.EventType);
-    }
-
-    public void HouseAddCount(int value)
-    {
-        GetUserEventHouseData().CurrentCollectCount += value;
-        SaveData();
     }
 
     /// <summary>Collected points go to a collect record, which is saved.</summary>

@@ -163,7 +163,6 @@ public sealed partial class EventManager
         }
         switch (type)
         {
-            case EventTypeID.House: d.UserEventHouseData = new(); break;
             case EventTypeID.ChallengeMerge: d.UserEventChallengeMergeData = new(); break;
             case EventTypeID.MatchCard: d.UserMatchCardData = new(); break;
             case EventTypeID.Bingo: d.UserEventBingoData = new() { eventCount = d.UserEventBingoData?.eventCount ?? 0 }; break;
@@ -195,7 +194,6 @@ public sealed partial class EventManager
             return kind.IsClear(this) || data.IsEnd;
         return type switch
         {
-            EventTypeID.House => GetUserEventHouseData().IsClear || data.IsEnd,
             EventTypeID.MatchCard => GetUserMatchCardData().IsClear || data.IsEnd,
             EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData().IsClear || data.IsEnd,
             EventTypeID.Balloon => GetUserEventBalloonData().IsClear || data.IsEnd,

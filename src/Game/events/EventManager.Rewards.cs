@@ -90,7 +90,6 @@ public sealed partial class EventManager
             return kind.ReceivedRewards(this);
         return eventRow.EventType switch
         {
-            EventTypeID.House => GetUserEventHouseData().ReceiveRewardSet ??= [],
             EventTypeID.Bingo => GetUserEventBingoData().ReceiveRewardSet ??= [],
             EventTypeID.Pelican => GetUserEventPelicanData().ReceiveRewardSet ??= [],
             EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData().ReceiveRewardSet ??= [],

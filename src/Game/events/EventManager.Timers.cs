@@ -117,7 +117,6 @@ public sealed partial class EventManager
         }
         switch (eventType)
         {
-            case EventTypeID.House: Route<UIPopup_EventHouse>(data, false); break;
             case EventTypeID.MatchCard: Route<UIPopup_MatchCard>(data, false); break;
             case EventTypeID.Bingo: OpenBingo(data); break;
             case EventTypeID.Pelican: OpenPelican(data); break;

@@ -117,7 +117,6 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     /// <summary>The kind's record, as its popups and buttons take it; null for Match3d, which its own game reads.</summary>
     public object? GetUserEventData(EventTypeID type) => EventKinds.Find(type) is { } kind ? kind.Record(this) : type switch
     {
-        EventTypeID.House => GetUserEventHouseData(),
         EventTypeID.MatchCard => GetUserMatchCardData(),
         EventTypeID.Bingo => GetUserEventBingoData(),
         EventTypeID.Pelican => GetUserEventPelicanData(),

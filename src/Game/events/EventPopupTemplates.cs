@@ -18,7 +18,6 @@ public static class EventPopupTemplates
     // The main popups of the kinds not behind an event kind yet.
     private static readonly Dictionary<EventTypeID, string> s_mainPopups = new()
     {
-        [EventTypeID.House] = nameof(UIPopup_EventHouse),
         [EventTypeID.MatchCard] = nameof(UIPopup_MatchCard),
         [EventTypeID.Bingo] = nameof(UIPopup_EventBingo),
         [EventTypeID.Pelican] = nameof(UIPopup_EventPeliconDelivery),

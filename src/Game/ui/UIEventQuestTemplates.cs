@@ -13,7 +13,6 @@ public static class UIEventQuestTemplates
     // The kinds whose rules are not behind an event kind yet; a kind without a picture shows its colour disc.
     private static readonly Dictionary<EventTypeID, SideButton> s_buttons = new()
     {
-        [EventTypeID.House] = new("EventIcon_House", Color.FromBytes(230, 150, 110), typeof(UIEventQuest_House)),
         [EventTypeID.MatchCard] = new("EventIcon_MatchCard", Color.FromBytes(200, 140, 220), typeof(UIEventQuest_MatchCard)),
         [EventTypeID.Match3d] = new("", Color.FromBytes(120, 160, 220), typeof(UIEventQuest_Match3d)),
         [EventTypeID.Bingo] = new("", Color.FromBytes(240, 120, 150), typeof(UIEventQuest_Bingo)),

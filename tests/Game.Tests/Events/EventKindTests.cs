@@ -68,6 +68,7 @@ public class EventKindTests
     [Theory]
     [InlineData(EventTypeID.SingingFlute)]
     [InlineData(EventTypeID.Ocean)]
+    [InlineData(EventTypeID.House)]
     [InlineData(EventTypeID.Winter)]
     [InlineData(EventTypeID.Spring)]
     [InlineData(EventTypeID.Lantern)]
@@ -87,6 +88,7 @@ public class EventKindTests
     private static int Points(object record) => record switch
     {
         UserEventCollectData collect => collect.CurrentCollectCount,
+        UserEventHouseData house => house.CurrentCollectCount,
         Game.EventGames.Lantern.UserEventLanternData lantern => lantern.currentCollectCount,
         _ => throw new InvalidOperationException("not a collect record: " + record.GetType().Name),
     };
