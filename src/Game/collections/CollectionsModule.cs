@@ -25,8 +25,7 @@ public sealed class CollectionsModule : IGameModule
 
     public void Wire(GameContext context)
     {
-        // The speech bubbles name the player by the profile; the top bar's profile slot opens the profile.
-        UIToolTipDialog.ProfileNameLookup = static () => UserProfileDataManager.instance?.UserProfile_Name ?? "";
+        // The top bar's profile slot opens the profile.
         // Asked by every top bar on the thread, also one of a rig without the profile: a lookup must not make one.
         UIUserInfo.ProfileNoti = static atLoad => UserProfileDataManager.IsInstance && UserProfileDataManager.instance is { } profiles
             && (atLoad ? profiles.CheckProfileNoti() : profiles.GetProfileIPropNoti(ProfileType.None, 0));

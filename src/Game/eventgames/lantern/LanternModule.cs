@@ -1,4 +1,5 @@
 using Engine;
+using Game.Collections;
 using Game.Core.Localization;
 using Game.Events;
 using Game.Flow;
@@ -21,6 +22,8 @@ public sealed class LanternModule : IGameModule
         LanternReleaseShow.AfterShow += UIPopup_EventReward_Lantern.OpenAfterRelease;
         UIToolTipDialog.DialogLookup = static idx => TableDataManager.instance?.GetEventLanternDialog(idx)?.GetText(
             LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG).text;
+        // The speech bubbles name the player by the profile.
+        UIToolTipDialog.ProfileNameLookup = static () => UserProfileDataManager.instance?.UserProfile_Name ?? "";
         // A released lantern rises in the show's own night scenes, over the village or the board.
         LanternReleaseShow.Port = LanternIntroArt.Build();
     }
