@@ -101,6 +101,6 @@ public sealed partial class EventManager
         };
     }
 
-    /// <summary>A kind's paid package was granted: the kind's record keeps it.</summary>
-    public void PackageBought(EventTypeID type, int productUid) => EventKinds.Find(type)?.PackageBought(this, productUid);
+    /// <summary>A paid package of a kind's event was bought: the kind pays it and keeps it in its record.</summary>
+    public void PackageBought(EventTypeID type, int eventId, int productUid) => EventKinds.Find(type)?.PackageBought(this, eventId, productUid);
 }

@@ -32,8 +32,8 @@ public interface IEventKind
     /// <summary>A collected event block's value goes to the record; how it flies to the card, or null for kinds that collect nothing.</summary>
     (EventIconType Icon, EffectType Fly)? AddCollected(EventManager events, int value) => null;
 
-    /// <summary>A paid package of the kind was granted: the record keeps it.</summary>
-    void PackageBought(EventManager events, int productUid) { }
+    /// <summary>A paid package of the kind's event was bought: its rewards are paid and the record keeps it.</summary>
+    void PackageBought(EventManager events, int eventId, int productUid) { }
 
     /// <summary>Asks for the main popup of the kind's assigned event: refreshed when shown, queued once otherwise.</summary>
     void OpenMain(EventManager events, EventCommonData data);

@@ -27,7 +27,7 @@ public sealed class LanternKind : IEventKind
         return (EventIconType.Lantern, EffectType.Reward_Event);
     }
 
-    public void PackageBought(EventManager events, int productUid) => events.SetPurchaseLanternBM(productUid);
+    public void PackageBought(EventManager events, int eventId, int productUid) => LanternPackageOffer.Grant(events, productUid);
 
     public void OpenMain(EventManager events, EventCommonData data) => events.Route<UIPopup_EventLantern>(data, false);
 
