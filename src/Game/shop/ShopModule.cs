@@ -4,6 +4,7 @@ using Game.Collections;
 using Game.Core;
 using Game.Flow;
 using Game.Platform;
+using Game.Requests;
 using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Shop.Window;
@@ -63,6 +64,8 @@ public sealed class ShopModule : IGameModule
         if (NotificationManager.instance is { } notifications)
             notifications.AdsFreeTrialAllocator = shop.AllocNotification;
         UIListItem_BlockSeq.SecretShop = shop;
+        // A request card's slot marks a block the secret shop still sells.
+        UIListItem_RequestSlot.IsOnSecretSale = shop.CheckBuyEnable_Secret_02;
         UIListItem_BlockSeq.NotEnoughHandler = OpenShopForPrice;
         UI_GemJarSlide.JarSource = () => GemJarPanel(shop);
         UI_GemJarSlide.OpenGemJar = static () => UIPopup_GemJar.Instance?.SetActive(true);

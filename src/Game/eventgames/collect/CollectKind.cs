@@ -13,7 +13,7 @@ namespace Game.EventGames.Collect;
 public sealed class CollectKind(
     EventTypeID type,
     Func<EventManager, UserEventCollectData> record,
-    Func<UserEventRenewData, UserEventCollectData> reset,
+    Action<EventManager> reset,
     EventIconType icon,
     string mainPopup,
     Action<EventManager, EventCommonData> openMain,
@@ -23,7 +23,7 @@ public sealed class CollectKind(
 
     public object Record(EventManager events) => record(events);
 
-    public void Reset(EventManager events) => reset(events.Records);
+    public void Reset(EventManager events) => reset(events);
 
     public bool IsClear(EventManager events) => record(events).IsClear;
 
