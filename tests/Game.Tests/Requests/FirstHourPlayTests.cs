@@ -10,6 +10,8 @@ public class FirstHourPlayTests
     private const double TURN_SECONDS = 20;
     private const double HALF_HOUR = 30 * 60;
     private const double LONGEST_EMPTY_STRIP = 120;
+    private const double LONGEST_IDLE = 120;
+    private const double LONGEST_COVERED = 120;
 
     [Fact]
     public void An_hour_of_touch_play_never_stalls_raises_the_village_and_survives_a_reload()
@@ -36,6 +38,8 @@ public class FirstHourPlayTests
                 Assert.True(VillageManager.instance!.Level >= 3, "village level " + VillageManager.instance.Level + " " + Owned() + " actions " + player.Actions + " open " + string.Join(";", player.Requests.RequestList.Select(c => c.RequestId + ":" + string.Join("/", c.requestData.requestBlockIds))));
             }
             Assert.True(watch.LongestEmpty <= LONGEST_EMPTY_STRIP, "the strip stood empty for " + watch.LongestEmpty + " s");
+            Assert.True(watch.LongestIdle <= LONGEST_IDLE, "the player found nothing to do for " + watch.LongestIdle + " s");
+            Assert.True(watch.LongestCovered <= LONGEST_COVERED, watch.CoveredBy + " stood over the board for " + watch.LongestCovered + " s");
             Assert.False(watch.WentNegative, "a currency went below zero");
             if (shots is not null)
                 Assert.True(shots.Written.Count >= 6, "pictures written to " + shots.Folder + ": " + shots.Written.Count);
@@ -54,12 +58,25 @@ public class FirstHourPlayTests
             RequestDataManager.instance!.GetTotalRequestCompleteCount, InGame_RequestManager.instance!.RequestList.Count);
     }
 
-    /// <summary>Looked at after every turn: how long the request strip has stood empty, and the balances.</summary>
+    /// <summary>
+    /// Looked at after every turn: how long the request strip has stood empty, the player has found nothing to
+    /// do and one popup has stood over the board, and the balances.
+    /// </summary>
     private sealed class Watch
     {
         private DateTime? m_emptySince;
+        private DateTime? m_idleSince;
+        private object? m_cover;
+        private DateTime m_coveredSince;
 
         public double LongestEmpty { get; private set; }
+
+        public double LongestIdle { get; private set; }
+
+        public double LongestCovered { get; private set; }
+
+        /// <summary>The popup that stood over the board longest.</summary>
+        public string CoveredBy { get; private set; } = "";
 
         public bool WentNegative { get; private set; }
 
@@ -74,6 +91,27 @@ public class FirstHourPlayTests
             else
             {
                 m_emptySince = null;
+            }
+            if (player.LastAction.Length == 0)
+            {
+                m_idleSince ??= now;
+                LongestIdle = Math.Max(LongestIdle, (now - m_idleSince.Value).TotalSeconds);
+            }
+            else
+            {
+                m_idleSince = null;
+            }
+            // A popup the player can close is gone by the next turn; one that stays covers the whole board.
+            var top = TouchPlayer.TopPopup();
+            if (!ReferenceEquals(top, m_cover))
+            {
+                m_cover = top;
+                m_coveredSince = now;
+            }
+            else if (top is not null && (now - m_coveredSince).TotalSeconds > LongestCovered)
+            {
+                LongestCovered = (now - m_coveredSince).TotalSeconds;
+                CoveredBy = top.GetType().Name;
             }
             var user = UserDataManager.instance!;
             WentNegative |= user.Gold < 0 || user.Jewel < 0 || user.Ap < 0;

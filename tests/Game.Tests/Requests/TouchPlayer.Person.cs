@@ -15,8 +15,9 @@ using Game.VillageUI;
 namespace Game.Tests.Requests;
 
 /// <summary>
-/// The player as a person plays the whole game: popups left by what they draw, boxes opened, spare blocks
-/// sold when the board is nearly full, and trips to the village to build what the gauges show as paid.
+/// The player as a person plays the board (popups left by what they draw, boxes opened, event blocks merged)
+/// and, for the whole game, stories and lessons followed, spare blocks sold when the board is nearly full
+/// and trips to the village to build what the gauges show as paid.
 /// Every press goes to the centre of a button the event system's ray hits there.
 /// </summary>
 internal sealed partial class TouchPlayer
@@ -31,7 +32,7 @@ internal sealed partial class TouchPlayer
     private static readonly string[] s_goOn = ["Build", "Claim", "Get", "Ok", "Confirm", "Next", "Continue", "Start", "Close", "Back"];
     private static readonly string[] s_neverPressed = ["Off", "Disactive", "Ads", "Jewel", "Buy", "Purchase", "Video", "Skip"];
 
-    /// <summary>Plays the whole game (popups, the village, selling); without it only the board's first hour.</summary>
+    /// <summary>Plays the whole game (stories, lessons, the village, selling); without it only the board's first hour.</summary>
     public bool AsPerson { get; init; }
 
     /// <summary>

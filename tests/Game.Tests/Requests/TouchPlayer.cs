@@ -139,39 +139,29 @@ internal sealed partial class TouchPlayer : IDisposable
 
     private (string, Func<bool>)[]? m_actions;
 
-    // Best first: a person clears what covers the board, takes the pay, then plays the board.
-    private (string, Func<bool>)[] ActionList() => AsPerson
-        ?
-        [
-            ("story", FollowStory), ("lesson", FollowLesson), ("popup", ClosePopup), ("board", LeaveVillage), ("village", VisitVillage), ("card", TakeReadyCard),
-            ("material", OnTheBoard(() => TapBlock(IsStored))), ("merge", OnTheBoard(Merge)), ("reward", OnTheBoard(PlaceReward)), ("coin", OnTheBoard(() => TapBlock(IsCurrency))),
-            ("event", OnTheBoard(() => TapBlock(IsCollected))), ("box", OnTheBoard(() => TapBlock(IsBox))), ("sell", OnTheBoard(SellSpare)), ("producer", OnTheBoard(() => TapBlock(IsProducer))),
-        ]
-        :
-        [
-            ("greeting", CloseEventGreeting), ("card", TakeReadyCard), ("merge", Merge), ("reward", PlaceReward),
-            ("coin", () => TapBlock(IsCurrency)), ("producer", () => TapBlock(IsProducer)),
-        ];
+    // Best first: a person clears what covers the board, takes the pay, then plays the board. The board's
+    // first hour is played as a person plays the board; the whole game adds stories, lessons, the village
+    // and selling.
+    private (string, Func<bool>)[] ActionList()
+    {
+        var list = new List<(string, Func<bool>)>();
+        if (AsPerson)
+            list.AddRange([("story", FollowStory), ("lesson", FollowLesson)]);
+        list.Add(("popup", ClosePopup));
+        if (AsPerson)
+            list.AddRange([("board", LeaveVillage), ("village", VisitVillage)]);
+        list.AddRange([
+            ("card", TakeReadyCard), ("material", OnTheBoard(() => TapBlock(IsStored))), ("merge", OnTheBoard(Merge)), ("reward", OnTheBoard(PlaceReward)),
+            ("coin", OnTheBoard(() => TapBlock(IsCurrency))), ("event", OnTheBoard(() => TapBlock(IsCollected))), ("box", OnTheBoard(() => TapBlock(IsBox))),
+        ]);
+        if (AsPerson)
+            list.Add(("sell", OnTheBoard(SellSpare)));
+        list.Add(("producer", OnTheBoard(() => TapBlock(IsProducer))));
+        return [.. list];
+    }
 
     // Blocks are only touched while the board is on screen; a hidden board takes no taps.
     private Func<bool> OnTheBoard(Func<bool> action) => () => OnBoard && action();
-
-    // A live event greets the player with its popup once a level unlocks it; it is read and tapped away.
-    // The how-to-play reminder is a page that a tap anywhere closes.
-    private bool CloseEventGreeting()
-    {
-        if (UIPopupManager.Inst is not { OpenPopupCount: > 0 } popups || popups.OpenPopups[^1] is not Behaviour top)
-            return false;
-        if (top is UIPopup_HowToPlay && top.Transform is RectTransform page)
-        {
-            Tap(UiPoint(page));
-            return true;
-        }
-        if (Find(top.Transform, "Btn_Ok") is not { } ok)
-            return false;
-        Tap(UiPoint(ok));
-        return true;
-    }
 
     private bool TakeReadyCard()
     {
@@ -221,7 +211,7 @@ internal sealed partial class TouchPlayer : IDisposable
                 return true;
             }
         }
-        return AsPerson && FreeLocked();
+        return FreeLocked();
     }
 
     // A locked block shown on an open cell takes an equal block dropped on it, which frees it.
@@ -242,8 +232,7 @@ internal sealed partial class TouchPlayer : IDisposable
         return false;
     }
 
-    // The board's first hour merges its chains; a whole game's player merges event blocks and materials too.
-    private bool Merges(BlockType type) => type == BlockType.NORMAL || AsPerson && type is BlockType.EVENT_NORMAL or BlockType.MATERIAL;
+    private static bool Merges(BlockType type) => type is BlockType.NORMAL or BlockType.EVENT_NORMAL or BlockType.MATERIAL;
 
     // How many blocks of the id no open card is waiting for.
     private int Spare(int id)
@@ -263,7 +252,7 @@ internal sealed partial class TouchPlayer : IDisposable
     private static bool IsCurrency(InGame_ItemBlock block) => InGame_BlockManager.IsCurrencyBlock(block);
 
     private bool IsProducer(InGame_ItemBlock block) =>
-        block.Type == BlockType.PRODUCE_NORMAL && FreeCells > 0 && (!AsPerson || HasEnergyFor(block) && ProducesWanted(block));
+        block.Type == BlockType.PRODUCE_NORMAL && FreeCells > 0 && HasEnergyFor(block) && ProducesWanted(block);
 
     // Out of energy a person waits for it to refill rather than tapping into the refill offer again and again.
     private static bool HasEnergyFor(InGame_ItemBlock block) => UserDataManager.instance!.Ap >= Math.Max(1, block.BlockTableData?.ProduceAPValue ?? 1);
@@ -281,7 +270,7 @@ internal sealed partial class TouchPlayer : IDisposable
             if (!ReferenceEquals(Blocks.Select_ItemBlock, block))
                 Tap(at);
             Tap(at);
-            if (AsPerson && FreeCells == before && EngineObject.Exists(block))
+            if (FreeCells == before && EngineObject.Exists(block))
                 m_restingUntil[block] = Clock.UtcNow.AddSeconds(RESTING);
             return true;
         }
