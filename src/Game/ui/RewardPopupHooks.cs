@@ -136,8 +136,9 @@ public static class RewardPopupHooks
     {
         if (s_queueBlock is not null)
             s_queueBlock(blockId, count, index, refresh);
-        else
-            Log.Message("Reward block " + blockId + " x" + count + " waits for the request board");
+        // Unset, the block joins the waiting reward stack as every other reward block does.
+        else if (GamePlayManager.GrantRewardBlock(blockId, count, index, false) is null)
+            Log.Error("Reward block " + blockId + " x" + count + " could not be queued: no reward stack is loaded");
     }
 
     public static void SetTutorial(int tutorial, bool cleared)
