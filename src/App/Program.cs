@@ -3,6 +3,7 @@ using Engine;
 using Engine.Backends.Raylib;
 using Game.Core;
 using Game.Flow;
+using Game.Gallery;
 using SafeArea = Game.Core.SafeArea;
 
 var options = AppOptions.Parse(args, out var error);
@@ -77,6 +78,7 @@ static int Run(EngineRuntime runtime, string scene, int safeInset, Action loop)
 {
     runtime.Logger.MessageReceived += ConsoleLog.Write;
     GameBootstrap.Install(runtime);
+    GalleryScenes.InstallFor(runtime, scene);
     if (safeInset > 0)
     {
         var (width, height) = runtime.Renderer.CanvasSize;
