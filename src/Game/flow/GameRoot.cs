@@ -5,6 +5,7 @@ using Game.Collections;
 using Game.Core;
 using Game.DevTools;
 using Game.Core.Audio;
+using Game.Core.Config;
 using Game.Core.Localization;
 using Game.Daily;
 using Game.EventGames.Collect;
@@ -61,6 +62,9 @@ public static class GameRoot
     public static void Build(Scene scene)
     {
         _ = scene;
+        // From here on every manager is made by its owner; a lookup that finds none is a fault.
+        SingletonLookups.OwnersCreate = true;
+        CreateServices();
         new GameObject("EventSystem").AddComponent<EventSystem>();
         new GameObject("GameManager").AddComponent<GameManager>();
         var canvas = GameSceneBuilder.NewCanvas("UICanvas");
@@ -135,6 +139,33 @@ public static class GameRoot
     }
 
     /// <summary>
+    /// The services the start-up chain runs on, in the order it first asks for them, made before the screens
+    /// are built: the screens' labels register with the texts and fonts as they wake, and the player records
+    /// read the clock and the game's settings when they are made. The persistent ones that survived a reload are kept.
+    /// </summary>
+    private static void CreateServices()
+    {
+        Ensure<TimeManager>();
+        Ensure<GameServerConfig>();
+        Ensure<TextFontManager>();
+        Ensure<LocalizeManager>();
+        Ensure<LocalizeTableDataManager>();
+        Ensure<GameConfigManager>();
+        Ensure<AssetBundleManager>();
+        Ensure<TableDataManager>();
+        Ensure<SpriteManager>();
+        Ensure<ResourceManager>();
+        Ensure<UserScheduleManager>();
+        Ensure<VedezarEvent>();
+        Ensure<VedezarTimer>();
+        Ensure<VedezarCommon>();
+        Ensure<VedezarSaveLoad>();
+        Ensure<VedezarBigQ>();
+        Ensure<AppsFlyerObjectScript>();
+        Ensure<Analytics>();
+    }
+
+    /// <summary>
     /// The managers of the start-up load list, in its order, so that none is made by a first lookup from
     /// wherever it happens to be asked for. A manager that survived a reload is kept.
     /// </summary>
@@ -148,6 +179,7 @@ public static class GameRoot
         Ensure<GameShopProductManager>();
         Ensure<InvenDataManager>();
         Ensure<MiniatureDataManager>();
+        Ensure<MiniatureManager>();
         Ensure<UserProfileDataManager>();
         Ensure<UserRelicsDataManager>();
         Ensure<UserPetDataManager>();
@@ -169,13 +201,13 @@ public static class GameRoot
         Ensure<EventRankNetManager>();
         Ensure<RouletteManager>();
         Ensure<ShopPackageManager>();
+        Ensure<ShopPackageUIList>();
         Ensure<AlbumManager>();
         Ensure<NoticeManager>();
         Ensure<MissionPassManager>();
         Ensure<LevelUpPassManager>();
         Ensure<ShopJewelCouponManager>();
         Ensure<SaveCampaignManager>();
-        Ensure<TimeManager>();
         Ensure<EventStatManager>();
         Ensure<InAppManager>();
         Ensure<GooglePlayGame>();
@@ -194,9 +226,11 @@ public static class GameRoot
         Ensure<VillageNPCRequestConfig>();
         Ensure<VillageNPCRequestManager>();
         Ensure<FPSCheck>();
+        Ensure<NPCCostumeManager>();
+        Ensure<GamePlayManager>();
     }
 
-    private static void Ensure<T>() where T : Behaviour, new()
+    internal static void Ensure<T>() where T : Behaviour, new()
     {
         if (SceneManager.FindObjectOfType<T>(true) is null)
             new GameObject(typeof(T).Name).AddComponent<T>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Core.Localization;
 using Game.UI;
 
 namespace Game.Flow;
@@ -17,6 +18,8 @@ public static class GameSceneBuilder
     public static void BuildReload(Scene scene)
     {
         _ = scene;
+        // The loading screen's labels ask for the fonts as they wake; the game scene's font manager went with it.
+        GameRoot.Ensure<TextFontManager>();
         var canvas = NewCanvas("ReloadCanvas");
         var manager = new GameObject("ReloadManager").AddComponent<ReloadManager>();
         manager.m_loading = BuildLoading(canvas.RectTransform);
