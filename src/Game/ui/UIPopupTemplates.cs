@@ -34,15 +34,26 @@ public static class UIPopupTemplates
         r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToPlay_ChallengeMerge), BuildChallengeMerge);
     }
 
-    /// <summary>A question panel with a title, a line, yes and no buttons and a close button.</summary>
-    public static RectTransform Question(GameObject go, UIPopup popup, string title, string body, Action yes, Action no, string yesCaption = "Yes", string noCaption = "No")
+    /// <summary>
+    /// A question panel with a title, a line, yes and no buttons and a close button. With a key, the title
+    /// and the line follow the language from "key_Title" and "key_Body", the answers from the common yes and no.
+    /// </summary>
+    public static RectTransform Question(GameObject go, UIPopup popup, string title, string body, Action yes, Action no, string? key = null, string yesCaption = "Yes", string noCaption = "No")
     {
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, s_questionSize, UIPopupView.PanelColor);
-        UIPopupView.Label(panel, "Title", title, 60, UIPopupView.TitleColor, new Vector2(0, 180), new Vector2(760, 90));
-        UIPopupView.Label(panel, "Body", body, 42, UIPopupView.BodyColor, new Vector2(0, 40), new Vector2(760, 160));
-        UIPopupView.Button(panel, "Btn_No", noCaption, UIPopupView.NoColor, new Vector2(-180, -170), s_answerSize, no);
-        UIPopupView.Button(panel, "Btn_Yes", yesCaption, UIPopupView.YesColor, new Vector2(180, -170), s_answerSize, yes);
+        var titleLabel = UIPopupView.Label(panel, "Title", title, 60, UIPopupView.TitleColor, new Vector2(0, 180), new Vector2(760, 90));
+        var bodyLabel = UIPopupView.Label(panel, "Body", body, 42, UIPopupView.BodyColor, new Vector2(0, 40), new Vector2(760, 160));
+        bodyLabel.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        var noButton = UIPopupView.Button(panel, "Btn_No", noCaption, UIPopupView.NoColor, new Vector2(-180, -170), s_answerSize, no);
+        var yesButton = UIPopupView.Button(panel, "Btn_Yes", yesCaption, UIPopupView.YesColor, new Vector2(180, -170), s_answerSize, yes);
+        if (key is not null)
+        {
+            Follow(titleLabel, key + "_Title");
+            Follow(bodyLabel, key + "_Body");
+            Follow(noButton.GetComponentInChildren<Text>()!, "UI_No");
+            Follow(yesButton.GetComponentInChildren<Text>()!, "UI_Yes");
+        }
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
         return panel;
@@ -51,26 +62,27 @@ public static class UIPopupTemplates
     private static void BuildSell(GameObject go)
     {
         var p = go.AddComponent<UIPopup_Attention_Sell>();
-        Question(go, p, "Sell block?", "A sold block is gone for good.", p.Yes_OnClick, p.No_OnClick);
+        Question(go, p, "Sell this block?", "A sold block is gone for good.", p.Yes_OnClick, p.No_OnClick, "UI_Attention_Sell");
     }
 
     private static void BuildAbandon(GameObject go)
     {
         var p = go.AddComponent<UIPopup_Attention_Abandon>();
-        Question(go, p, "Leave this offer?", "It will not come back.", p.Yes_OnClick, p.No_OnClick);
+        // Yes keeps the offer open and no leaves it, so the question asks about keeping it.
+        Question(go, p, "Keep this offer?", "If you leave it now, it will not come back.", p.Yes_OnClick, p.No_OnClick, "UI_Attention_Abandon");
     }
 
     private static void BuildMiniature(GameObject go)
     {
         var p = go.AddComponent<UIPopup_Attention_Miniature>();
-        Question(go, p, "Use this prop?", "It will be placed in the room.", p.OnCickYes, p.OnClickNo);
+        Question(go, p, "Use this prop?", "It will be placed in the room.", p.OnCickYes, p.OnClickNo, "UI_Attention_Miniature");
         // Its caller only reads the instance, so the stored state is the shown one.
     }
 
     private static void BuildSave(GameObject go)
     {
         var p = go.AddComponent<UIPopup_Attention_Save>();
-        Question(go, p, "Save now?", "Your progress is stored on the server.", p.OnClick_Yes, p.OnClick_No);
+        Question(go, p, "Save now?", "Your progress is stored on the server.", p.OnClick_Yes, p.OnClick_No, "UI_Attention_Save");
     }
 
     private static void BuildBuyConfirm(GameObject go)

@@ -1,4 +1,6 @@
 using Game.EventGames.Collect;
+using Engine;
+using Game.Core.Localization;
 using Game.Events;
 using Game.Shop.Offers;
 using Game.Tables;
@@ -43,6 +45,38 @@ public class LeavablePopupTests
             player.Touch(1);
 
             Assert.False(UIPopup_Levelup_Package.GetActive());
+            Assert.Null(Presses.TopPopup());
+        }
+        finally
+        {
+            Delete(folder);
+        }
+    }
+
+    [Fact]
+    public void Leaving_the_energy_offer_asks_in_the_players_language_whether_to_keep_it_and_no_leaves_it()
+    {
+        string folder = NewFolder();
+        try
+        {
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            LocalizeManager.instance!.SetLanguage(LanguageType.DE);
+            UIPopup_Ap_Refill_Package.Instance!.SetActive(true);
+            player.Touch(1);
+            var offer = Assert.IsType<UIPopup_Ap_Refill_Package>(Presses.TopPopup());
+
+            Presses.Press(player, Presses.Find(offer.Transform, "Btn_Close")!);
+            player.Touch(1);
+            var ask = Assert.IsType<UIPopup_Attention_Abandon>(Presses.TopPopup());
+            var common = Table_Language.LoadFromResources()!.Common;
+            string German(string key) => common.First(r => r.Index == key).DE;
+            Assert.Equal(German("UI_Attention_Abandon_Title"), Presses.Find(ask.Transform, "Title")!.GameObject.GetComponent<Text>()!.Value);
+            Assert.Equal(German("UI_No"), Presses.Find(ask.Transform, "Btn_No")!.GameObject.GetComponentInChildren<Text>()!.Value);
+
+            Presses.Press(player, Presses.Find(ask.Transform, "Btn_No")!);
+            player.Touch(1);
+            Assert.False(UIPopup_Attention_Abandon.GetActive());
+            Assert.False(UIPopup_Ap_Refill_Package.GetActive());
             Assert.Null(Presses.TopPopup());
         }
         finally

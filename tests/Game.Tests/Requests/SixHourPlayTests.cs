@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine;
+using Game.Board;
 using Game.Core;
 using Game.Requests;
 using Game.UI;
@@ -58,6 +59,11 @@ internal sealed class SixHourRun
         {
             run.PlayIn(folder);
         }
+        catch (TimeoutException e)
+        {
+            // A game that does not reach its board is a finding of the play, reported with the table so far.
+            run.Failures.Add(e.Message);
+        }
         finally
         {
             if (Directory.Exists(folder))
@@ -70,17 +76,23 @@ internal sealed class SixHourRun
 
     private void PlayIn(string folder)
     {
-        m_table.AppendLine("minute level exp gold gems energy merges orders builds free popups");
+        m_table.AppendLine("minute level exp gold gems energy merges orders builds free popups last screen");
         var watch = new Watch(this);
         var now = BoardRequestRig.Start;
         string? closed = null;
         int builds = 0;
         for (int hour = 0; hour < SixHourPlayTests.HOURS; hour++)
         {
-            using var player = new TouchPlayer(folder, now, Seed) { AsPerson = true, BuildsBefore = builds };
+            m_table.AppendLine("-- hour " + hour.ToString(CultureInfo.InvariantCulture) + " opens the game");
+            string? opened = null;
+            using var player = new TouchPlayer(folder, now, Seed, _ => opened = Owned()) { AsPerson = true, BuildsBefore = builds };
             player.Host.Runtime.Logger.MessageReceived += (message, _, type) => watch.Heard(player, message, type);
-            if (closed is not null && Owned(player) != closed)
-                Failures.Add("hour " + hour + ": reopened from disk as " + Owned(player) + ", closed as " + closed);
+            // The board's cards are only there once the board is: a game that opens in the village is
+            // compared on everything else.
+            if (closed is not null && player.OpenedInVillage)
+                closed = closed[..(closed.LastIndexOf(',') + 1)];
+            if (closed is not null && opened != closed)
+                Failures.Add("hour " + hour + ": reopened from disk as " + opened + ", closed as " + closed);
             player.Play(3600, SixHourPlayTests.TURN_SECONDS, () => watch.Check(player));
             foreach (var (move, before, after, ledger) in player.Moves)
             {
@@ -90,7 +102,7 @@ internal sealed class SixHourRun
             foreach (string stuck in player.Stuck)
                 Failures.Add(stuck);
             builds = player.Builds;
-            closed = Owned(player);
+            closed = Owned();
             now = player.Clock.UtcNow;
             if (hour == SixHourPlayTests.HOURS - 1)
                 CheckTheEnd(player);
@@ -120,20 +132,33 @@ internal sealed class SixHourRun
         return list;
     }
 
-    public static string Owned(TouchPlayer player)
+    public static string Owned()
     {
         var user = UserDataManager.instance!;
         return string.Join(",", TouchPlayer.Totals(), user.Ap, VillageManager.instance!.Level, user.TotalMergeCount,
-            RequestDataManager.instance!.GetTotalRequestCompleteCount, player.Requests.RequestList.Count);
+            RequestDataManager.instance!.GetTotalRequestCompleteCount, CardsShown());
     }
+
+    // The cards on the board by kind and order, or none while the board is not up.
+    private static string CardsShown() => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart
+        ? string.Join(" ", InGame_RequestManager.instance.RequestList.Select(static c => c.requestType + ":" + c.RequestId).Order(StringComparer.Ordinal))
+        : "";
 
     public void Row(TouchPlayer player, double minute)
     {
+        if ((int)minute % 30 == 0 && InGame_RequestManager.IsInstance && InGame_BlockManager.IsInstance)
+        {
+            // What the cards ask and what the board holds: where a stall comes from.
+            var wants = InGame_RequestManager.instance!.RequestList.Select(static c => c.requestType + (c.isComplete ? "!" : "") + "[" + string.Join(" ", c.requestData.requestBlockIds) + "]");
+            var held = InGame_BlockManager.instance!.ItemBlocks.Where(EngineObject.Exists).GroupBy(static b => (b.BlockId, b.LockBlock))
+                .OrderBy(static g => g.Key.BlockId).Select(static g => g.Key.BlockId + (g.Key.LockBlock ? "L" : "") + (g.Count() > 1 ? "x" + g.Count() : ""));
+            m_table.AppendLine("   cards " + string.Join(" ", wants) + " | board " + string.Join(" ", held));
+        }
         var user = UserDataManager.instance!;
         var village = VillageManager.instance!;
         m_table.AppendLine(string.Join(" ", ((int)minute).ToString("000", CultureInfo.InvariantCulture), village.Level, village.Exp, user.Gold, user.Jewel, user.Ap,
             user.TotalMergeCount, RequestDataManager.instance!.GetTotalRequestCompleteCount, player.Builds, player.FreeCells,
-            UIPopupManager.Inst?.OpenPopupCount ?? 0));
+            UIPopupManager.Inst?.OpenPopupCount ?? 0, player.LastAction.Length == 0 ? "-" : player.LastAction, player.Screen()));
     }
 
     /// <summary>Looked at after every turn and at every log line.</summary>
@@ -222,8 +247,16 @@ internal sealed class SixHourRun
                 || Array.Exists(s_counted, rewards.IsFlying))
                 return;
             var user = UserDataManager.instance!;
-            if (bar.goldAmount != user.Gold || bar.jewelAmount != user.Jewel || bar.apAmount != user.Ap)
-                Report(now, "top bar " + bar.goldAmount + "/" + bar.jewelAmount + "/" + bar.apAmount + " against the record's " + user.Gold + "/" + user.Jewel + "/" + user.Ap);
+            // The bar and the energy refill tick on their own clocks: a difference a player sees is one that
+            // is still there a few seconds later.
+            var off = (bar.goldAmount - user.Gold, bar.jewelAmount - user.Jewel, bar.apAmount - user.Ap);
+            if (off == default || off != m_barOff)
+            {
+                m_barOff = off;
+                m_barOffSince = now;
+            }
+            else if ((now - m_barOffSince).TotalSeconds >= BAR_SETTLE_SECONDS)
+                Report(m_barOffSince, "top bar " + bar.goldAmount + "/" + bar.jewelAmount + "/" + bar.apAmount + " against the record's " + user.Gold + "/" + user.Jewel + "/" + user.Ap);
             foreach (var (kind, record) in new[] { (CurrencyType.Gold, user.Gold), (CurrencyType.Jewel, user.Jewel), (CurrencyType.Ap, user.Ap) })
             {
                 var last = user.CurrencyLedger.LastOrDefault(e => e.Kind == kind);
@@ -231,6 +264,10 @@ internal sealed class SixHourRun
                     Report(now, kind + " record " + record + " is not the ledger's last balance " + last.Balance + " (" + last.Cause + ")");
             }
         }
+
+        private const double BAR_SETTLE_SECONDS = 3;
+        private (int Gold, int Gems, int Energy) m_barOff;
+        private DateTime m_barOffSince;
 
         // Each finding once: a difference stays until something moves.
         private void Report(DateTime now, string finding)

@@ -114,6 +114,9 @@ internal sealed partial class TouchPlayer
         // A box that lets the player choose takes a pick before its Take button lights: the first offer.
         if (top is UIPopup_SelectBox && Press(top.Transform, "Block_A"))
             Touch(0.5);
+        // Asked whether to keep an offer being left, the player answers that they leave it.
+        if (top is UIPopup_Attention_Abandon && Press(top.Transform, "Btn_No"))
+            Touch(0.5);
         for (int i = 0; i < PRESSES_PER_POPUP && ReferenceEquals(TopPopup(), top); i++)
         {
             if (!PressBest(top.Transform))
@@ -286,9 +289,18 @@ internal sealed partial class TouchPlayer
         }
         Touch(2);
         Moves.Add(("board→village " + At(), before, Totals(), LedgerSince(mark)));
+        return BackToBoard();
+    }
+
+    // The game can stand in the village without a visit of the player's: a lesson led there, or the game
+    // opened there. The player builds what is paid and heads back to the board.
+    private bool LeaveVillage() => !OnBoard && InVillage && TopPopup() is null && BackToBoard();
+
+    private bool BackToBoard()
+    {
         BuildWhatIsPaid();
-        before = Totals();
-        mark = LedgerMark();
+        string before = Totals();
+        long mark = LedgerMark();
         for (int tries = 0; tries < 20 && !OnBoard; tries++)
         {
             if (FollowLesson())
@@ -351,6 +363,9 @@ internal sealed partial class TouchPlayer
             // The build talk, its answers and the build popup come one after another.
             for (int i = 0; i < 24; i++)
             {
+                // A lesson over the build popup points at what to press.
+                if (FollowLesson())
+                    continue;
                 if (TopPopup() is not { } popup)
                 {
                     if (!WaitFor(() => TopPopup() is not null, 2))
@@ -391,7 +406,8 @@ internal sealed partial class TouchPlayer
     }
 
     // What the screen held when the player could not go on.
-    private string Screen() => "(top popup " + (TopPopup()?.GameObject.Name ?? "none") + ", lesson " + (UIPopupManager.RunningTutorialType?.Invoke() ?? 0)
+    /// <summary>Where the player stands and what covers the screen, for the long play's reports.</summary>
+    public string Screen() => "(top popup " + (TopPopup()?.GameObject.Name ?? "none") + ", lesson " + (UIPopupManager.RunningTutorialType?.Invoke() ?? 0)
         + ", step " + (GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading) + ")";
 
     private string At() => Clock.UtcNow.ToString("HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);

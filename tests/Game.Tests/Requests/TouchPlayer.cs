@@ -6,6 +6,7 @@ using Game.Flow;
 using Game.Requests;
 using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 using Touch = Game.Core.Touch;
 
 namespace Game.Tests.Requests;
@@ -26,17 +27,43 @@ internal sealed partial class TouchPlayer : IDisposable
     /// <summary>A person looks at a paid card's reward until it reaches the top bar.</summary>
     public const double PAYOUT_WATCH = 1.1;
 
-    public TouchPlayer(string folder, DateTime now, int seed = 7)
+    /// <param name="opened">Called once the game stands on its first screen, before the player touches it.</param>
+    public TouchPlayer(string folder, DateTime now, int seed = 7, Action<TouchPlayer>? opened = null)
     {
         Clock = new ManualDeviceClock(now);
         Host = new HeadlessHost(new HostOptions { DataDirectory = folder, DeviceClock = Clock, Seed = seed });
         GameBootstrap.Install(Host.Runtime);
         Host.LoadScene(GameBootstrap.MainSceneName);
-        Host.StepUntil(static () => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart, 3000, "the board with its requests");
-        Host.Runtime.Time.MaximumDeltaTime = (float)IDLE_FRAME;
-        Host.Runtime.Time.FixedDeltaTime = FIXED_STEP;
+        try
+        {
+            // Once the first build is led to, the game opens in the village; the player goes to the board.
+            Host.StepUntil(() => BoardStarted || OpensInVillage, 3000, "the board or the village");
+            Host.Runtime.Time.MaximumDeltaTime = (float)IDLE_FRAME;
+            Host.Runtime.Time.FixedDeltaTime = FIXED_STEP;
+            OpenedInVillage = !BoardStarted;
+            opened?.Invoke(this);
+            if (OpenedInVillage)
+                BackToBoard();
+            Host.StepUntil(static () => BoardStarted, 3000, "the board with its requests");
+        }
+        catch (TimeoutException e)
+        {
+            var popups = UIPopupManager.Inst?.OpenPopups.Select(static p => p.GetType().Name) ?? [];
+            string state = "scene " + SceneManager.GetActiveScene().Name + ", popups [" + string.Join(", ", popups) + "]";
+            Host.Dispose();
+            throw new TimeoutException(e.Message + "; on screen: " + state, e);
+        }
         Assert.NotNull(Blocks.ProduceTap);
     }
+
+    /// <summary>The game opened in the village (once the first build was led to) rather than on the board.</summary>
+    public bool OpenedInVillage { get; private set; }
+
+    // The game's own first-screen rule: the village once its first build was led to.
+    private bool OpensInVillage => GameManager.IsInstance && GameManager.instance!.IsInitialize && InVillage
+        && UserDataManager.instance!.IsClearTutorial(InGameTutorialType.InGame_Step_VillageBuild);
+
+    private static bool BoardStarted => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart;
 
     /// <summary>Pictures of the play, when the run takes them.</summary>
     public PlayShots? Shots { get; init; }
@@ -116,14 +143,18 @@ internal sealed partial class TouchPlayer : IDisposable
     private (string, Func<bool>)[] ActionList() => AsPerson
         ?
         [
-            ("story", FollowStory), ("lesson", FollowLesson), ("popup", ClosePopup), ("village", VisitVillage), ("card", TakeReadyCard),
-            ("material", () => TapBlock(IsStored)), ("merge", Merge), ("reward", PlaceReward), ("coin", () => TapBlock(IsCurrency)), ("event", () => TapBlock(IsCollected)), ("box", () => TapBlock(IsBox)), ("sell", SellSpare), ("producer", () => TapBlock(IsProducer)),
+            ("story", FollowStory), ("lesson", FollowLesson), ("popup", ClosePopup), ("board", LeaveVillage), ("village", VisitVillage), ("card", TakeReadyCard),
+            ("material", OnTheBoard(() => TapBlock(IsStored))), ("merge", OnTheBoard(Merge)), ("reward", OnTheBoard(PlaceReward)), ("coin", OnTheBoard(() => TapBlock(IsCurrency))),
+            ("event", OnTheBoard(() => TapBlock(IsCollected))), ("box", OnTheBoard(() => TapBlock(IsBox))), ("sell", OnTheBoard(SellSpare)), ("producer", OnTheBoard(() => TapBlock(IsProducer))),
         ]
         :
         [
             ("greeting", CloseEventGreeting), ("card", TakeReadyCard), ("merge", Merge), ("reward", PlaceReward),
             ("coin", () => TapBlock(IsCurrency)), ("producer", () => TapBlock(IsProducer)),
         ];
+
+    // Blocks are only touched while the board is on screen; a hidden board takes no taps.
+    private Func<bool> OnTheBoard(Func<bool> action) => () => OnBoard && action();
 
     // A live event greets the player with its popup once a level unlocks it; it is read and tapped away.
     private bool CloseEventGreeting()
@@ -225,7 +256,10 @@ internal sealed partial class TouchPlayer : IDisposable
     private static bool IsCurrency(InGame_ItemBlock block) => InGame_BlockManager.IsCurrencyBlock(block);
 
     private bool IsProducer(InGame_ItemBlock block) =>
-        block.Type == BlockType.PRODUCE_NORMAL && FreeCells > 0 && (!AsPerson || ProducesWanted(block));
+        block.Type == BlockType.PRODUCE_NORMAL && FreeCells > 0 && (!AsPerson || HasEnergyFor(block) && ProducesWanted(block));
+
+    // Out of energy a person waits for it to refill rather than tapping into the refill offer again and again.
+    private static bool HasEnergyFor(InGame_ItemBlock block) => UserDataManager.instance!.Ap >= Math.Max(1, block.BlockTableData?.ProduceAPValue ?? 1);
 
     // The first tap selects the block, the second uses it.
     // A block whose use gave nothing is left alone for a while, as a person stops tapping a resting box.
