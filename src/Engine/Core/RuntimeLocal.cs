@@ -3,8 +3,8 @@ namespace Engine;
 /// <summary>
 /// A static value kept per runtime: the window and each headless host of a test see their own, and a
 /// runtime made later on the same thread starts from the initial value instead of the last one's. The
-/// value goes with its runtime. Read with no runtime on the thread it is the default; setting it then
-/// is a mistake and throws.
+/// value goes with its runtime. Read with no runtime on the thread it is the default; clearing it then
+/// does nothing, and setting anything else is a mistake and throws.
 /// </summary>
 public sealed class RuntimeLocal<T>
 {
@@ -28,7 +28,14 @@ public sealed class RuntimeLocal<T>
             runtime.Locals.Set(m_slot, initial);
             return initial;
         }
-        set => EngineRuntime.Current.Locals.Set(m_slot, value);
+        set
+        {
+            var runtime = EngineRuntime.CurrentOrNull;
+            // A reset with no runtime has nothing to clear: the next runtime starts from the initial value anyway.
+            if (runtime is null && EqualityComparer<T>.Default.Equals(value, default!))
+                return;
+            (runtime ?? EngineRuntime.Current).Locals.Set(m_slot, value);
+        }
     }
 }
 

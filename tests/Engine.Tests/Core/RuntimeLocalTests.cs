@@ -39,10 +39,11 @@ public class RuntimeLocalTests
     }
 
     [Fact]
-    public void Without_a_runtime_a_read_is_the_default_and_a_write_fails()
+    public void Without_a_runtime_a_read_is_the_default_a_reset_does_nothing_and_a_write_fails()
     {
         Assert.Null(s_hook.Value);
         Assert.Null(s_list.Value);
+        s_hook.Value = null;
         Assert.Throws<InvalidOperationException>(static () => s_hook.Value = static () => { });
     }
 }

@@ -42,6 +42,26 @@ public class PlugPointTests(ITestOutputHelper output)
         Assert.True(unknown.Count == 0, "Listed plug points that do not exist:\n" + string.Join("\n", unknown));
     }
 
+    // A static hook is kept per runtime (a RuntimeLocal): a plain or thread-static delegate field would
+    // carry one host's wiring into the next host made on the same thread, or into every host at once.
+    [Fact]
+    public void Every_static_hook_is_kept_per_runtime()
+    {
+        var shared = new List<string>();
+        foreach (var type in FolderDependencies.GameAssembly.GetTypes())
+        {
+            if (type.GetCustomAttribute<System.Runtime.CompilerServices.CompilerGeneratedAttribute>() is not null || type.Name.Contains('<'))
+                continue;
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            {
+                if (typeof(Delegate).IsAssignableFrom(field.FieldType) && !field.IsInitOnly && !field.IsLiteral)
+                    shared.Add(type.Name + "." + field.Name + (field.GetCustomAttribute<ThreadStaticAttribute>() is not null ? " (per thread)" : ""));
+            }
+        }
+        shared.Sort(StringComparer.Ordinal);
+        Assert.True(shared.Count == 0, "Static hooks not kept per runtime:\n" + string.Join("\n", shared));
+    }
+
     [Fact]
     public void Every_entry_of_the_not_yet_built_list_names_its_owner_once()
     {

@@ -15,9 +15,9 @@ public static class LanternEvent
     public const string PLACE_LANTERN = "EventLantern";
 
     /// <summary>Raised after the record entered Clear (an open lantern popup refreshes).</summary>
-    [ThreadStatic] private static Action? t_cleared;
+    private static readonly RuntimeLocal<Action?> t_cleared = new();
 
-    public static event Action? Cleared { add => t_cleared += value; remove => t_cleared -= value; }
+    public static event Action? Cleared { add => t_cleared.Value += value; remove => t_cleared.Value -= value; }
 
     /// <summary>Sets the state and saves: Hide starts a new record, Play sets the record up once, Clear refreshes the popup.</summary>
     public static void SetEventLanternState(this EventManager events, EventLanternState state)
@@ -34,7 +34,7 @@ public static class LanternEvent
                 break;
             case EventLanternState.Clear:
                 events.GetUserEventLanternData().State = state;
-                t_cleared?.Invoke();
+                t_cleared.Value?.Invoke();
                 break;
             default:
                 return;
