@@ -51,6 +51,27 @@ public static class PlugPoints
         ("LevelUpPassManager.OnBuyLevelUpPass", "daily: the level-up pass popup"),
     ];
 
+    /// <summary>
+    /// Hooks of objects built from a template that the template leaves unset: whoever opens the object sets
+    /// them; each names that opener.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Member, string Owner)> SetByTheirOpener =
+    [
+        ("AniEventCallback.AniEventDelegate", "the popup whose animation it reports (the designed box)"),
+        ("TweenCurve.stopCallBack", "whoever starts the tween (SetStopCallback)"),
+        ("UIListItem_ShopEventBlock.buyCallback", "the event shop, when it fills the row"),
+        ("UIListItem_ShopTitleSecret.refreshCallback", "the secret shop, when it fills its title"),
+        ("UIPopupVillageDialogBase`1.closeCallback", "the opener, through the popup's parameters"),
+        ("UIPopupVillageEventObject.closeCallback", "the opener, through the popup's parameters"),
+        ("UIPopupVillageProduceBase`1.resultCallback", "the opener, through the popup's parameters"),
+        ("UIPopup_EventReward_Common.closeCallback", "the opener, through the popup's parameters"),
+        ("UIPopup_EventReward_Common.closeCallbackParam", "the opener, through the popup's parameters"),
+        ("UIPopup_RewardGet`1.onCloseCallback", "the opener, through the popup's parameters"),
+        ("UIPopup_SelectRandItem.rewardCompleteCallback", "the opener, through the popup's parameters"),
+        ("UIPopup_Shop.RandomIndex", "a test's seeded pick; unset, the shop's random source answers"),
+        ("UIShop_Package.RowTemplate", "the shop window, when it opens the package page"),
+    ];
+
     /// <summary>Public events that nobody in the running game subscribes to yet; each names who will.</summary>
     public static readonly IReadOnlyList<(string Member, string Owner)> EventsNotYetHeard =
     [

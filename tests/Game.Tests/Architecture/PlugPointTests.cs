@@ -8,8 +8,9 @@ namespace Game.Tests.Architecture;
 
 /// <summary>
 /// Every plug point of the game (a settable delegate field or property that is not private) must be set
-/// once the real game runs, unless the composition root lists it as owned by a subsystem not built yet.
-/// It reads static plug points too, which other tests set for a while, so it runs apart from them.
+/// once the real game runs, unless the composition root lists it as owned by a subsystem not built yet;
+/// the same goes for the hooks of objects built from every registered template and for public events
+/// (a subscriber, or listed). It reads static plug points too, so it runs apart from the other tests.
 /// </summary>
 [Collection(PlugPointCollection.Name)]
 public class PlugPointTests(ITestOutputHelper output)
@@ -40,6 +41,56 @@ public class PlugPointTests(ITestOutputHelper output)
         Assert.True(missing.Count == 0, "Plug points left unset and not listed:\n" + string.Join("\n", missing));
         Assert.True(stale.Count == 0, "Listed as not built yet but set (delete the entries):\n" + string.Join("\n", stale));
         Assert.True(unknown.Count == 0, "Listed plug points that do not exist:\n" + string.Join("\n", unknown));
+    }
+
+    [Fact]
+    public void Every_hook_of_an_object_built_from_a_registered_template_is_set_or_listed()
+    {
+        using var game = new StartupHost();
+        game.Start();
+        game.RunToFirstScreen();
+        game.Host.Step(30);
+        var runtime = game.Host.Runtime;
+        var liveTypes = SceneManager.FindObjectsOfType<Behaviour>(true).Select(b => b.GetType()).ToHashSet();
+
+        var unset = new SortedSet<string>(StringComparer.Ordinal);
+        var set = new HashSet<string>(StringComparer.Ordinal);
+        var root = new GameObject("TemplateHooks");
+        foreach (var path in runtime.Resources.TemplatePaths.Order(StringComparer.Ordinal).ToList())
+        {
+            if (runtime.Resources.TryLoad<Template>(path) is not { } template)
+                continue;
+            var built = EngineObject.Instantiate(template, root.Transform);
+            foreach (var behaviour in built.GetComponentsInChildren<Behaviour>(true))
+            {
+                var type = behaviour.GetType();
+                // Objects of a class the running game holds are checked by the first test.
+                if (liveTypes.Contains(type) || FolderDependencies.FolderOf(type) == "")
+                    continue;
+                for (var t = type; t is not null && t.Assembly == FolderDependencies.GameAssembly; t = t.BaseType)
+                {
+                    foreach (var member in t.GetMembers(Members))
+                    {
+                        if (IsPlugPoint(member, out bool isStatic) && !isStatic)
+                        {
+                            if (Read(member, behaviour) is null)
+                                unset.Add(t.Name + "." + member.Name);
+                            else
+                                set.Add(t.Name + "." + member.Name);
+                        }
+                    }
+                }
+            }
+            EngineObject.DestroyImmediate(built);
+        }
+        unset.ExceptWith(set);
+        var listed = PlugPoints.SetByTheirOpener.Select(p => p.Member).ToHashSet(StringComparer.Ordinal);
+        var missing = unset.Where(n => !listed.Contains(n)).ToList();
+        var stale = listed.Where(n => !unset.Contains(n)).Order().ToList();
+        output.WriteLine($"{set.Count} template hooks set, {unset.Count} unset, {listed.Count} listed");
+
+        Assert.True(missing.Count == 0, "Hooks of template-built objects left unset and not listed:\n" + string.Join("\n", missing));
+        Assert.True(stale.Count == 0, "Listed template hooks that are set or do not exist (delete the entries):\n" + string.Join("\n", stale));
     }
 
     [Fact]
@@ -140,7 +191,7 @@ public class PlugPointTests(ITestOutputHelper output)
     [Fact]
     public void Every_entry_of_the_not_yet_built_list_names_its_owner_once()
     {
-        foreach (var list in new[] { PlugPoints.NotYetBuilt, PlugPoints.EventsNotYetHeard })
+        foreach (var list in new[] { PlugPoints.NotYetBuilt, PlugPoints.EventsNotYetHeard, PlugPoints.SetByTheirOpener })
         {
             Assert.All(list, p => Assert.False(string.IsNullOrWhiteSpace(p.Owner), p.Member));
             var twice = list.GroupBy(p => p.Member).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
@@ -153,7 +204,7 @@ public class PlugPointTests(ITestOutputHelper output)
     {
         foreach (var type in FolderDependencies.GameAssembly.GetTypes())
         {
-            if (FolderDependencies.FolderOf(type) is "" or "gallery" || type.IsGenericTypeDefinition)
+            if (FolderDependencies.FolderOf(type) == "" || type.IsGenericTypeDefinition)
                 continue;
             foreach (var member in type.GetMembers(Members))
             {
