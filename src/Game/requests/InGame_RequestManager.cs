@@ -63,9 +63,13 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
             REQUEST_RANDOM_CYCLE_TIME = config.Interval_ShowRequestRandom * 0.5f;
     }
 
+    /// <summary>How many times the cards were rebuilt for a board entry; the panel starts after each.</summary>
+    public int StartCount { get; private set; }
+
     /// <summary>Starts requests on entering the board; timers of an earlier stay keep their values.</summary>
     public void Initialize()
     {
+        StartCount++;
         OnInitialize();
         foreach (var card in requestList)
         {

@@ -45,6 +45,7 @@ public sealed partial class UIRequestInfo : Behaviour
     // Set while a record made during play is shown, so its card counts as new (scroll focus, first place).
     private bool m_isNewRequest;
     private bool m_wasInGame;
+    private int m_managerStarts;
     private int m_shownEntryId = -1;
     private int m_shownBlockId = -1;
     private int m_shownTotal = -1;
@@ -177,7 +178,10 @@ public sealed partial class UIRequestInfo : Behaviour
     {
         isCheckNpcDialog = false;
         if (InGame_RequestManager.instance is { } manager)
+        {
             manager.IsCheckVillageBuildPossible ??= IsCheckVillageBuildPossible;
+            m_managerStarts = manager.StartCount;
+        }
         SetRequestStoryList(true);
         RebuildRequestEvents();
         SetRewardBlockBM();
@@ -235,10 +239,12 @@ public sealed partial class UIRequestInfo : Behaviour
     }
 
     // After the manager's rebuild on entering the board (its Update), the panel starts; the stacks follow the queue.
+    // The panel also starts after every rebuild it did not see, as while the HUD was hidden in the village:
+    // the rebuild dropped the story and event cards that only the panel's start brings back.
     protected override void LateUpdate()
     {
         bool inGame = InGame.IsInstance && InGame.instance!.IsInGame;
-        if (inGame && !m_wasInGame)
+        if (inGame && !m_wasInGame || InGame_RequestManager.instance is { } rebuilt && rebuilt.StartCount != m_managerStarts)
             Initialize();
         m_wasInGame = inGame;
         RefreshStacksOnChange();

@@ -125,6 +125,42 @@ public class VillageRoundTripTests
         }
     }
 
+    // The board rebuilds its cards at every entry; a story step's card must come back with the rest.
+    [Fact]
+    public void A_story_card_is_on_the_board_again_after_a_trip_to_the_village()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "trip-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var player = new TouchPlayer(folder, BoardRequestRig.Start);
+            UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
+            // One exp short of level 6, where the first story step opens.
+            VillageUserDataManager.instance!.SetExp(VillageTableManager.instance!.GetExp(6) - 1);
+            player.Play(30 * 60, 20, () => StoryCards() > 0 || PopupCloser.CloseTop(player) && false);
+            Assert.Equal(1, StoryCards());
+            ClearScreen(player);
+            Settle(player);
+
+            Presses.Press(player, (RectTransform)UIInGame.instance!.gotoLobby!.Transform);
+            player.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance is { IsShown: true, IsOpenShowRunning: false },
+                3000, "the village");
+            ClearScreen(player);
+            Presses.Press(player, Presses.Find(UILobby.instance!.Transform, "GotoIngame")!);
+            player.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.InGame && UIInGame.instance!.GameObject.ActiveInHierarchy, 600, "the board");
+            player.Touch(1);
+
+            Assert.Equal(1, StoryCards());
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+
+    private static int StoryCards() =>
+        Game.Requests.InGame_RequestManager.instance!.RequestList.Count(static c => c.requestType == Game.Tables.RequestType.Story && Engine.EngineObject.Exists(c));
+
     private static readonly RewardType[] s_kinds = [RewardType.Gold, RewardType.Jewel];
 
     // Popups that greet the player (an event's intro, a gift) are left by what they draw, or the back key.

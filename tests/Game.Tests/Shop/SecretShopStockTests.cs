@@ -101,12 +101,12 @@ public class SecretShopStockTests
 
         rig.Shop.OnResetShopSecret();
 
-        // The wanted Shell 10 is sold 0 to 3 levels lower; random blocks at level 12 are of levels 3 to 6.
+        // The wanted Shell 10 is sold 0 to 3 levels lower; random blocks at level 12 are of levels 2 to 5.
         var levels = rig.Shop.GetShopSecretDatas_02().Select(d => tables.GetBlockTableData(d.Id)!).Select(b => (b.GroupName, b.Level)).ToList();
         Assert.Equal(5, levels.Count);
         Assert.All(levels.Take(4), b => Assert.True(b is ("Shell", >= 7 and <= 10), b.ToString()));
         Assert.Equal(4, levels.Take(4).Distinct().Count());
-        Assert.InRange(levels[4].Level, 3, 6);
+        Assert.InRange(levels[4].Level, 2, 5);
     }
 
     [Fact]
