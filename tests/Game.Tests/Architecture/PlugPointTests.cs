@@ -21,35 +21,15 @@ public class PlugPointTests(ITestOutputHelper output)
     [Fact]
     public void Every_plug_point_is_set_in_the_running_game_or_listed_with_its_owner()
     {
-        using var game = new StartupHost();
-        game.Start();
-        game.RunToFirstScreen();
-        game.Host.Step(120);
-
-        var unset = new List<string>();
-        var set = new List<string>();
-        foreach (var (name, value) in ReadPlugPoints())
-            (value is null ? unset : set).Add(name);
-
-        var pending = PlugPoints.NotYetBuilt.Select(p => p.Member).ToHashSet();
-        unset.RemoveAll(PlugPoints.AnsweredWhenUnset.Contains);
-        var missing = unset.Where(n => !pending.Contains(n)).Order().ToList();
-        var stale = pending.Where(n => set.Contains(n)).Order().ToList();
-        var unknown = pending.Where(n => !unset.Contains(n) && !set.Contains(n)).Order().ToList();
-        output.WriteLine($"{set.Count} set, {unset.Count} unset, {pending.Count} listed as not built yet");
-
-        Assert.True(missing.Count == 0, "Plug points left unset and not listed:\n" + string.Join("\n", missing));
-        Assert.True(stale.Count == 0, "Listed as not built yet but set (delete the entries):\n" + string.Join("\n", stale));
-        Assert.True(unknown.Count == 0, "Listed plug points that do not exist:\n" + string.Join("\n", unknown));
+        using var game = RunningGame();
+        var read = ReadPlugPoints().Where(p => !PlugPoints.AnsweredWhenUnset.Contains(p.Name));
+        CheckListed(read, PlugPoints.NotYetBuilt.Select(p => p.Member), "plug points", "unset", "not built yet");
     }
 
     [Fact]
     public void Every_hook_of_an_object_built_from_a_registered_template_is_set_or_listed()
     {
-        using var game = new StartupHost();
-        game.Start();
-        game.RunToFirstScreen();
-        game.Host.Step(30);
+        using var game = RunningGame();
         var runtime = game.Host.Runtime;
         var liveTypes = SceneManager.FindObjectsOfType<Behaviour>(true).Select(b => b.GetType()).ToHashSet();
 
@@ -96,24 +76,35 @@ public class PlugPointTests(ITestOutputHelper output)
     [Fact]
     public void Every_public_event_has_a_subscriber_in_the_running_game_or_is_listed_with_its_owner()
     {
-        using var game = new StartupHost();
+        using var game = RunningGame();
+        CheckListed(ReadEvents(), PlugPoints.EventsNotYetHeard.Select(p => p.Member), "public events", "without a subscriber", "unheard");
+    }
+
+    private static StartupHost RunningGame()
+    {
+        var game = new StartupHost();
         game.Start();
         game.RunToFirstScreen();
         game.Host.Step(120);
+        return game;
+    }
 
-        var unheard = new List<string>();
-        var heard = new List<string>();
-        foreach (var (name, value) in ReadEvents())
-            (value is null ? unheard : heard).Add(name);
-        var listed = PlugPoints.EventsNotYetHeard.Select(p => p.Member).ToHashSet();
-        var missing = unheard.Where(n => !listed.Contains(n)).Distinct().Order().ToList();
-        var stale = listed.Where(heard.Contains).Order().ToList();
-        var unknown = listed.Where(n => !heard.Contains(n) && !unheard.Contains(n)).Order().ToList();
-        output.WriteLine($"{heard.Count} events heard, {unheard.Count} not, {listed.Count} listed");
+    // What reads null must be listed; what is listed must exist and still read null.
+    private void CheckListed(IEnumerable<(string Name, object? Value)> read, IEnumerable<string> listed, string what, string missingAs, string listedAs)
+    {
+        var unset = new HashSet<string>(StringComparer.Ordinal);
+        var set = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (name, value) in read)
+            (value is null ? unset : set).Add(name);
+        var names = listed.ToHashSet(StringComparer.Ordinal);
+        var missing = unset.Where(n => !names.Contains(n)).Order().ToList();
+        var stale = names.Where(set.Contains).Order().ToList();
+        var unknown = names.Where(n => !unset.Contains(n) && !set.Contains(n)).Order().ToList();
+        output.WriteLine($"{what}: {set.Count} set, {unset.Count} {missingAs}, {names.Count} listed as {listedAs}");
 
-        Assert.True(missing.Count == 0, "Public events nobody in the running game subscribes to, not listed:\n" + string.Join("\n", missing));
-        Assert.True(stale.Count == 0, "Listed as unheard but subscribed (delete the entries):\n" + string.Join("\n", stale));
-        Assert.True(unknown.Count == 0, "Listed events that do not exist or have no live object:\n" + string.Join("\n", unknown));
+        Assert.True(missing.Count == 0, $"The running game's {what} {missingAs} and not listed:\n" + string.Join("\n", missing));
+        Assert.True(stale.Count == 0, $"Listed as {listedAs} but set (delete the entries):\n" + string.Join("\n", stale));
+        Assert.True(unknown.Count == 0, $"Listed {what} that do not exist or have no live object:\n" + string.Join("\n", unknown));
     }
 
     /// <summary>"Type.Event" and its subscribers: statics once, instance events for every live object of the type.</summary>
@@ -129,18 +120,8 @@ public class PlugPointTests(ITestOutputHelper output)
                 var backing = Backing(type, ev, isStatic);
                 if (backing is null)
                     continue;
-                string name = type.Name + "." + ev.Name;
-                if (isStatic)
-                {
-                    yield return (name, ReadBacking(backing, null));
-                    continue;
-                }
-                if (!typeof(Behaviour).IsAssignableFrom(type))
-                    continue;
-                var live = SceneManager.FindObjectsOfType<Behaviour>(true).Where(type.IsInstanceOfType).ToList();
-                if (live.Count == 0)
-                    continue;
-                yield return (name, live.Any(o => ReadBacking(backing, o) is null) ? null : ReadBacking(backing, live[0]));
+                if (TryRead(type, isStatic, o => ReadBacking(backing, o), out var value))
+                    yield return (type.Name + "." + ev.Name, value);
             }
         }
     }
@@ -210,22 +191,29 @@ public class PlugPointTests(ITestOutputHelper output)
             {
                 if (!IsPlugPoint(member, out var isStatic))
                     continue;
-                string name = type.Name + "." + member.Name;
-                if (isStatic)
-                {
-                    yield return (name, Read(member, null));
-                    continue;
-                }
-                if (!typeof(Behaviour).IsAssignableFrom(type))
-                    continue;
-                var live = SceneManager.FindObjectsOfType<Behaviour>(true).Where(type.IsInstanceOfType).ToList();
-                // A plug point of an object that is not in the running game is not checked here.
-                if (live.Count == 0)
-                    continue;
-                bool anyUnset = live.Any(o => Read(member, o) is null);
-                yield return (name, anyUnset ? null : Read(member, live[0]));
+                if (TryRead(type, isStatic, o => Read(member, o), out var value))
+                    yield return (type.Name + "." + member.Name, value);
             }
         }
+    }
+
+    // A static once; an instance member on every live object of its type (null when any lacks it). An
+    // object that is not in the running game is left to the template check.
+    private static bool TryRead(Type type, bool isStatic, Func<object?, object?> read, out object? value)
+    {
+        value = null;
+        if (isStatic)
+        {
+            value = read(null);
+            return true;
+        }
+        if (!typeof(Behaviour).IsAssignableFrom(type))
+            return false;
+        var live = SceneManager.FindObjectsOfType<Behaviour>(true).Where(type.IsInstanceOfType).ToList();
+        if (live.Count == 0)
+            return false;
+        value = live.Any(o => read(o) is null) ? null : read(live[0]);
+        return true;
     }
 
     private static object? Read(MemberInfo member, object? target) => member switch
