@@ -19,9 +19,6 @@ public class FigureBench
     [GlobalSetup]
     public void Setup()
     {
-        // The measured process starts without the program's set-up.
-        if (LayerMask.NameToLayer("UIEffect") < 0)
-            Game.Core.GameLayers.Install();
         m_host = new HeadlessHost();
         var resources = m_host.Runtime.Resources;
         var model = ModelReader.Load(resources, "models/figures/npc_1001");

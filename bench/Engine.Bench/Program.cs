@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Running;
 using Engine.Bench.Baseline;
-using Game.Core;
-
-GameLayers.Install();
 
 // dotnet run -c Release --project bench/Engine.Bench -- --filter '*'
 // xvfb-run -a dotnet run -c Release --project bench/Engine.Bench -- paired   (the game against a bare raylib replay of its frame)

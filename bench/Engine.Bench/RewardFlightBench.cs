@@ -7,8 +7,8 @@ namespace Engine.Bench;
 
 /// <summary>
 /// A reward flight of 100 energy icons from launch to the last landing, on a pool that has already
-/// grown: no object is created; what it allocates are the icons' parameter lists and one count task per
-/// landing. Measured (short job): about 5 ms and 68 KB for the whole flight of about 70 frames.
+/// grown: no object is created, and the icons' parameter lists, boxes and the top bar's counts are reused;
+/// what remains is mostly the counter's number texts. <see cref="FiveFlightsOfAHundred"/> queues five.
 /// </summary>
 [MemoryDiagnoser]
 public class RewardFlightBench
@@ -33,10 +33,30 @@ public class RewardFlightBench
         m_pool.EffectTransform = effects;
         m_rewards = RewardManager.instance;
         Flight();
+        FiveFlightsOfAHundred();
     }
 
     [GlobalCleanup]
     public void Cleanup() => m_host?.Dispose();
+
+    /// <summary>Five queued flights of 100 icons each (energy, gold, gems, energy, gold), one after another, to the last landing.</summary>
+    [Benchmark]
+    public int FiveFlightsOfAHundred()
+    {
+        foreach (var type in s_five)
+            m_rewards!.AddRewardEffect(type, 100, m_board, null, EffectType.Reward_Fly);
+        m_rewards!.StartRewardEffect();
+        int frames = 0;
+        while (m_pool!.useList.Count > 0 || m_rewards.IsReward)
+        {
+            m_host!.Step();
+            if (++frames > 3000)
+                throw new InvalidOperationException("The flights never ended");
+        }
+        return frames;
+    }
+
+    private static readonly RewardType[] s_five = [RewardType.Ap, RewardType.Gold, RewardType.Jewel, RewardType.Ap, RewardType.Gold];
 
     [Benchmark]
     public void Flight()

@@ -17,12 +17,21 @@ public class TablesColdBench
 {
     private HeadlessHost? m_host;
 
+    /// <summary>Off: the rows read by reflection, as before the compiled readers.</summary>
+    [Params(true, false)]
+    public bool Compiled { get; set; }
+
     [GlobalSetup(Target = nameof(TablesStepCold))]
-    public void SetupCold() => m_host = new HeadlessHost();
+    public void SetupCold()
+    {
+        TableAssetReader.UseCompiledReaders = Compiled;
+        m_host = new HeadlessHost();
+    }
 
     [GlobalSetup(Target = nameof(TablesStep))]
     public void SetupAsTheGame()
     {
+        TableAssetReader.UseCompiledReaders = Compiled;
         m_host = new HeadlessHost();
         TableAssetReader.StartWarmUp(m_host.Runtime.Resources.AssetRoot).GetAwaiter().GetResult();
     }

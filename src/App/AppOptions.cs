@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace App;
 
-/// <summary>The command line: <c>--headless --frames N --screenshot PATH --data-dir DIR --seed N --server URL --scene NAME --system-language TAG --safe-inset PX --from-notification NAME --msaa MODE</c>.</summary>
+/// <summary>The command line: <c>--headless --frames N --screenshot PATH --data-dir DIR --seed N --server URL --offline --scene NAME --system-language TAG --safe-inset PX --from-notification NAME --msaa MODE</c>.</summary>
 internal sealed class AppOptions
 {
     public bool Headless { get; private set; }
@@ -11,6 +11,9 @@ internal sealed class AppOptions
     public string? DataDirectory { get; private set; }
     public int? Seed { get; private set; }
     public string? ServerUrl { get; private set; }
+
+    /// <summary>No services at all: without it and without <c>--server</c> the game runs its own on loopback.</summary>
+    public bool Offline { get; private set; }
 
     /// <summary>Starts as if opened from the local notification of this name.</summary>
     public string? FromNotification { get; private set; }
@@ -29,7 +32,8 @@ internal sealed class AppOptions
     public bool Help { get; private set; }
 
     public const string Usage =
-        "Usage: IslandMerge [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--server URL] [--scene NAME]\n" +
+        "Usage: IslandMerge [--headless] [--frames N] [--screenshot PATH] [--data-dir DIR] [--seed N] [--server URL | --offline]\n" +
+        "                   [--scene NAME]\n" +
         "                   [--system-language TAG] [--safe-inset PX] [--from-notification NAME] [--msaa auto|on|off] [--window-size WxH]\n" +
         "                   [--store POLICY] [--deeplink URL]\n" +
         "  --headless         run without a window (for CI); stops after --frames (default 600)\n" +
@@ -37,7 +41,8 @@ internal sealed class AppOptions
         "  --screenshot PATH  save a PNG of the last frame (default frame 30) and exit\n" +
         "  --data-dir DIR     keep player data in DIR instead of the user's data folder\n" +
         "  --seed N           seed the game's random source\n" +
-        "  --server URL       game server base URL (offline when absent)\n" +
+        "  --server URL       game server base URL (when absent, the game runs its own services on loopback)\n" +
+        "  --offline          run with no services at all\n" +
         "  --scene NAME       start in a gallery or demo scene instead of the game\n" +
         "  --system-language TAG  act as a device set to this language (for example ja-JP)\n" +
         "  --safe-inset PX    act as a device whose top PX canvas pixels are outside the safe area\n" +
@@ -64,6 +69,7 @@ internal sealed class AppOptions
             switch (a)
             {
                 case "--headless": o.Headless = true; break;
+                case "--offline": o.Offline = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--frames":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out int f) || f <= 0)
@@ -139,6 +145,8 @@ internal sealed class AppOptions
                     return Fail(o, "unknown flag '" + a + "'", out error);
             }
         }
+        if (o.Offline && o.ServerUrl is not null)
+            return Fail(o, "--offline and --server exclude each other", out error);
         return o;
     }
 

@@ -4,6 +4,7 @@ using Engine.Backends.Raylib;
 using Game.Core;
 using Game.Flow;
 using Game.Gallery;
+using PeerServer;
 using SafeArea = Game.Core.SafeArea;
 
 var options = AppOptions.Parse(args, out var error);
@@ -33,6 +34,13 @@ var hostOptions = new HostOptions
 Game.Shop.InAppManager.CommandLinePolicy = options.StorePolicy;
 if (options.DataDirectory is not null)
     hostOptions.DataDirectory = Path.GetFullPath(options.DataDirectory);
+// Started before the window, on a worker thread: nothing below waits for it.
+using var services = options.ServerUrl is null && !options.Offline ? InProcessServices.Begin(hostOptions.DataDirectory) : null;
+if (services is not null)
+{
+    hostOptions.ServerUrl = services.GameUrl;
+    hostOptions.RankServerUrl = services.RankUrl;
+}
 
 string scene = options.Scene ?? GameBootstrap.MainSceneName;
 try
@@ -40,7 +48,7 @@ try
     if (options.Headless)
     {
         using var host = new HeadlessHost(hostOptions);
-        int errors = Run(host.Runtime, scene, options.SafeInset, () =>
+        int errors = Run(host.Runtime, scene, options.SafeInset, services, () =>
         {
             host.Step(options.Frames ?? 600);
             host.Runtime.Quit();
@@ -51,7 +59,7 @@ try
 
     int? frames = options.Frames ?? (options.ScreenshotPath is not null ? 30 : null);
     using var window = new RaylibWindowHost(hostOptions, "Island Merge", options.WindowSize.Width, options.WindowSize.Height);
-    Run(window.Runtime, scene, options.SafeInset, () =>
+    Run(window.Runtime, scene, options.SafeInset, services, () =>
     {
         window.ReportAudio();
         window.Run(frames, options.ScreenshotPath);
@@ -74,9 +82,16 @@ catch (Exception e)
     return 1;
 }
 
-static int Run(EngineRuntime runtime, string scene, int safeInset, Action loop)
+static int Run(EngineRuntime runtime, string scene, int safeInset, InProcessServices? services, Action loop)
 {
     runtime.Logger.MessageReceived += ConsoleLog.Write;
+    services?.Ready.ContinueWith(start => runtime.MainThread.Post(() =>
+    {
+        // A peer that cannot start leaves the game offline, as with no services at all.
+        runtime.Application.ServerUrl = null;
+        runtime.Application.RankServerUrl = null;
+        runtime.Logger.Write(LogType.Warning, "Services: could not start on loopback, running offline (" + start.Exception?.GetBaseException().Message + ")");
+    }), CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
     GameBootstrap.Install(runtime);
     GalleryScenes.InstallFor(runtime, scene);
     if (safeInset > 0)

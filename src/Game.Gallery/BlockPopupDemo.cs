@@ -55,7 +55,11 @@ public sealed class BlockPopupDemo : Behaviour
             effects.EffectTransform = canvas.RectTransform;
         }
         var requests = RequestDataManager.IsInstance ? RequestDataManager.instance! : new GameObject("RequestDataManager").AddComponent<RequestDataManager>();
-        requests.RequestData.RequestDatas.Add(new RequestData { id = 1, requestBlockIds = [SHELL_5, BUCKET_1 + 3] });
+        var wanted = new RequestData { id = 1, requestBlockIds = [SHELL_5, BUCKET_1 + 3] };
+        requests.RequestData.RequestDatas.Add(wanted);
+        // The block queries read the board's request cards, so the request shows as a card, as the game shows it.
+        var cards = InGame_RequestManager.IsInstance ? InGame_RequestManager.instance! : new GameObject("InGame_RequestManager").AddComponent<InGame_RequestManager>();
+        cards.ShowRequest(RequestType.Designed, wanted);
         GameRoot.WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, null);
         // A player past the first levels: the idle how-to-play guide stays away from the photographs.
         if (MapDataManager.instance?.Neighbours is BoardNeighbours neighbours)

@@ -13,6 +13,9 @@ public sealed class HostOptions
 
     public string? ServerUrl { get; set; }
 
+    /// <summary>Base URL of the event rank server; null = none unless the settings name one.</summary>
+    public string? RankServerUrl { get; set; }
+
     /// <summary>The data of the local notification the app was opened from, if any.</summary>
     public string? LaunchNotification { get; set; }
 

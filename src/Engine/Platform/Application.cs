@@ -15,6 +15,7 @@ public static class Application
     /// <summary>Overrides the reachability (null = from the server setting): the tests and the debug key.</summary>
     public static NetworkReachability? ForcedReachability { get => State.ForcedReachability; set => State.ForcedReachability = value; }
     public static string? ServerUrl => State.ServerUrl;
+    public static string? RankServerUrl => State.RankServerUrl;
     public static string SystemLanguage => State.SystemLanguage;
     public static string Platform => State.Platform;
     public static IDeviceClock DeviceClock => EngineRuntime.Current.DeviceClock;

@@ -10,6 +10,7 @@ public sealed class ApplicationState
         PersistentDataPath = options.DataDirectory;
         Version = options.Version;
         ServerUrl = options.ServerUrl;
+        RankServerUrl = options.RankServerUrl;
         SystemLanguage = options.SystemLanguage ?? CultureInfo.CurrentUICulture.Name;
         IsHeadless = options.Headless;
     }
@@ -21,6 +22,9 @@ public sealed class ApplicationState
 
     /// <summary>Base URL of the game server from settings or <c>--server</c>; null = offline.</summary>
     public string? ServerUrl { get; set; }
+
+    /// <summary>Base URL of the event rank server; null = none.</summary>
+    public string? RankServerUrl { get; set; }
 
     /// <summary>The system's language as a culture name ("ko-KR", "zh-Hans", "en-US").</summary>
     public string SystemLanguage { get; set; }

@@ -43,6 +43,9 @@ public partial class InGame
     /// <summary>The bag's unlock level and free minutes from the shop's bag record, when the shop has one.</summary>
     public Func<(int unlockLevel, int freeMinutes)?>? BagRecord { get; set; }
 
+    /// <summary>The free period a bag opened for the first time starts, from the shop's bag setting when it names one.</summary>
+    public int BagFreeMinutes => BagRecord?.Invoke() is { freeMinutes: > 0 } bag ? bag.freeMinutes : MapDataManager.FREE_BAG_MINUTES;
+
     private static UIInGameTutorial? Director => UIInGameTutorial.instance;
 
     private static InGame_BlockManager? TutoBlocks => InGame_BlockManager.IsInstance ? InGame_BlockManager.instance : null;
@@ -128,9 +131,8 @@ public partial class InGame
         if (!IsCleared(InGameTutorialType.InGame_Bag_Use) && IsCleared(InGameTutorialType.InGame_Bag_Get) && HasUsable(BlockType.INGAME_BAG))
         {
             var now = Application.DeviceClock.UtcNow;
-            int minutes = BagRecord?.Invoke()?.freeMinutes ?? MapDataManager.FREE_BAG_MINUTES;
             // A bag bought in the shop keeps its own period; only a bag without a purchase gets the free one.
-            MapDataManager.instance?.StartFreeBag(now, minutes);
+            MapDataManager.instance?.StartFreeBag(now, BagFreeMinutes);
             StartTuto(InGameTutorialType.InGame_Bag_Use, 0);
             return;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
+using Game.Events;
 using Game.Flow;
 using Game.Userdata;
 
@@ -66,6 +67,8 @@ public partial class InGame : SceneSingleton<InGame>
     {
         ShowNPCStory = false;
         IsPossibleGotoLobby = true;
+        if (EventManager.IsInstance)
+            EventManager.instance!.RefreshAllEvent();
         bool firstEntry = !IsInitialize;
         var map = InGame_MapManager.instance;
         var blocks = InGame_BlockManager.instance;

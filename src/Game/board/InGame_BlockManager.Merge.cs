@@ -37,17 +37,14 @@ public partial class InGame_BlockManager
             UserDataManager.instance!.TotalMergeCount++;
         TodayMissionManager.instance?.AddChallengeProgressValue(ChallengeType.Merge_Done, 1);
         var map = InGame_MapManager.Current;
+        // Asked before the result exists: creating it enters it in the collection book.
+        bool known = data?.IsCollectionBlock_ById(next.GroupName, next.ID) == true;
         var result = map?.NewMergeBlock(next, blockPos.x, blockPos.y, isUseJoker);
         if (result is null)
             return null;
-        if (isUseJoker)
-            result.SetEffectText(BlockTextType.UseItemJoker);
-        else if (TableDataManager.instance!.IsMaxLevelBlock(next))
-            result.SetEffectText(BlockTextType.MaxLevelBlock);
-        else if (next.BlockType is BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.EVENT_PRODUCE_NORMAL)
-            result.SetEffectText(BlockTextType.MergeNewProduceBlock);
-        else
-            result.SetEffectText(BlockTextType.MergeNewBlock);
+        var text = isUseJoker ? BlockTextType.UseItemJoker : MergeText(next, known, TableDataManager.instance!.IsMaxLevelBlock(next));
+        if (text != BlockTextType.None)
+            result.SetEffectText(text);
         if (SoundManager.IsInstance)
         {
             SoundManager.instance!.PlayBlockAudio(AudioType.Block_MergeBase);
@@ -56,6 +53,19 @@ public partial class InGame_BlockManager
         RaiseEffect(EffectType.BlockCombine, result.Transform.Position);
         return result;
     }
+
+    /// <summary>
+    /// The notice over a merge result: "New!" only for a block the collection book has not yet unlocked; the end
+    /// of a chain says so whether known or not; boxes, items and other kinds say nothing.
+    /// </summary>
+    public static BlockTextType MergeText(BlockTableData row, bool inBook, bool maxLevel) => row.BlockType switch
+    {
+        BlockType.NORMAL or BlockType.CURRENCY_GOLD or BlockType.CURRENCY_JEWEL or BlockType.CURRENCY_AP =>
+            maxLevel ? BlockTextType.MaxLevelBlock : inBook ? BlockTextType.None : BlockTextType.MergeNewBlock,
+        BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.EVENT_PRODUCE_NORMAL =>
+            inBook ? BlockTextType.None : BlockTextType.MergeNewProduceBlock,
+        _ => BlockTextType.None,
+    };
 
     /// <summary>
     /// The follow-ups of a merge on the main board, in order; the extra drop and the bubble copy only when the

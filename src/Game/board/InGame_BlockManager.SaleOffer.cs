@@ -105,13 +105,24 @@ public partial class InGame_BlockManager
     /// <summary>Opens the how-to-play guide for a new player who left the board alone; showing it re-arms the wait.</summary>
     public void OnHowToPlayCheck()
     {
+        if (!OpenHowToPlay())
+            return;
+        isHowToPlayCheck_1 = false;
+        howToPlayCheckTime_1 = 0f;
+    }
+
+    /// <summary>
+    /// Opens the how-to-play guide for a young player when the screen is free; true when it opened. Both the
+    /// board's idle wait and the requests' reminder ask through here.
+    /// </summary>
+    public bool OpenHowToPlay()
+    {
         int max = Config?.HowToPlayMaxLevel ?? 0;
         // A staged show (a cut-scene from a story card, an arrival) keeps the screen: the guide waits for it.
         if (HintLevel > max || IsAnyPopupOpen || UIPopup_HowToPlay.GetActive() || CurrentTutorial() > 0 || IsOutGameStep || UIPopupManager.IsScreenBusy())
-            return;
+            return false;
         UIPopup_HowToPlay.Instance?.SetActive(true);
-        isHowToPlayCheck_1 = false;
-        howToPlayCheckTime_1 = 0f;
+        return UIPopup_HowToPlay.GetActive();
     }
 
     /// <summary>Usable ordinary blocks above level 1 per id, less what open requests want of each (never below 0).</summary>

@@ -1,3 +1,5 @@
+using Game.Core;
+using Game.UI;
 using Game.Tables;
 
 namespace Game.Board;
@@ -23,6 +25,9 @@ public sealed partial class MapDataManager
             else
                 entry.lockBlock = false;
         }
+        // A newly unlocked entry may have a reward to take: the board's reward dot says so.
+        if (GameState.Current?.GameStep == GameStep.InGame)
+            UIInGame.Inst?.SetNoti();
         SaveBlockCollectionData();
     }
 

@@ -11,7 +11,12 @@ public static class BlockPopups
     /// <summary>The board's screen requests that these popups answer; false leaves the others to the board.</summary>
     public static bool OpenBoardPopup(string popupName, int parameter)
     {
-        _ = parameter;
+        if (popupName == InGame_BlockManager.POPUP_EXCHANGE && UIPopupManager.Inst is not null)
+        {
+            // The ticket is the board's selected block; the parameter names its row.
+            UIPopup_Exchange.Instance?.SetActive(true, parameter);
+            return UIPopup_Exchange.GetActive();
+        }
         if (popupName != InGame_BlockManager.POPUP_SELECT_BOX || UIPopupManager.Inst is null)
             return false;
         // The box is the board's selected block; the popup reads it there.

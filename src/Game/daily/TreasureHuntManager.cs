@@ -48,7 +48,16 @@ public sealed class TreasureHuntManager : SceneSingleton<TreasureHuntManager>
         set => m_data.CurrentID = value;
     }
 
-    public TreasureState TreasureState => m_data.TreasureState;
+    /// <summary>Where the hunt stands in its life; kept in the record.</summary>
+    public TreasureState TreasureState
+    {
+        get => m_data.TreasureState;
+        set
+        {
+            m_data.TreasureState = value;
+            SaveData();
+        }
+    }
 
     public int GetEndTime() => m_data.EndTime;
 

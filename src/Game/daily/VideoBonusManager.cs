@@ -12,6 +12,9 @@ public sealed class VideoBonusManager : SceneSingleton<VideoBonusManager>
 
     public bool IsClear { get; private set; }
 
+    /// <summary>Where the bonus stands in its life; the board's reward dot shows while it runs.</summary>
+    public VideoBonusState VideoBonusState { get; set; }
+
     /// <summary>Every step has been paid (the bonus was bought): the track ends.</summary>
     public void SetClear()
     {

@@ -1,6 +1,8 @@
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.EventGames.Tori;
+using Game.Platform;
 using Game.Service;
 using Game.Shop.State;
 using Game.Tables;
@@ -13,6 +15,10 @@ namespace Game.Events;
 // The one-second check and the stages of an event: start, end, retirement, the reset of a kind's record.
 public sealed partial class EventManager
 {
+    // The statistics ids under which the two kinds' starts are logged, whatever the assigned event's id.
+    public const int SINGING_FLUTE_STAT_EVENT_ID = 5001;
+    public const int MATCH_CARD_STAT_EVENT_ID = 5006;
+
     /// <summary>Adds an event's request-bar card while the board shows; the cards arrive with the event kinds.</summary>
     // Hooks are per thread, as the singletons are: each game wires its own and never sees another's.
     public static Action<EventCommonData>? RequestCardAdded { get => s_requestCardAdded.Value; set => s_requestCardAdded.Value = value; }
@@ -159,13 +165,19 @@ public sealed partial class EventManager
         var d = m_userEventData;
         switch (type)
         {
-            case EventTypeID.SingingFlute: d.UserEventSingingFluteData = new() { StepId = 101, GameInitialized = true }; break;
+            case EventTypeID.SingingFlute:
+                d.UserEventSingingFluteData = new() { StepId = 101, GameInitialized = true };
+                EventStatManager.instance?.AddEventStep(SINGING_FLUTE_STAT_EVENT_ID, 101, 0, UserEventStatState.start);
+                break;
             case EventTypeID.Ocean: d.UserEventOceanData = new(); break;
             case EventTypeID.House: d.UserEventHouseData = new(); break;
             case EventTypeID.Winter: d.UserEventWinterData = new(); break;
             case EventTypeID.Spring: d.UserEventSpringData = new(); break;
             case EventTypeID.ChallengeMerge: d.UserEventChallengeMergeData = new(); break;
-            case EventTypeID.MatchCard: d.UserMatchCardData = new(); break;
+            case EventTypeID.MatchCard:
+                d.UserMatchCardData = new();
+                EventStatManager.instance?.AddEventStep(MATCH_CARD_STAT_EVENT_ID, 0, 0, UserEventStatState.start);
+                break;
             case EventTypeID.Bingo: d.UserEventBingoData = new() { eventCount = d.UserEventBingoData?.eventCount ?? 0 }; break;
             case EventTypeID.Pelican: SetEventFeliconState(PeliconState.Hide); return;
             case EventTypeID.Balloon: d.UserEventBalloonData = new(); break;
@@ -210,7 +222,7 @@ public sealed partial class EventManager
         };
     }
 
-    /// <summary>The board screen started: the time-driven kinds catch up (their rules arrive with the kinds).</summary>
+    /// <summary>The board screen started: the time-driven kinds catch up.</summary>
     public void RefreshAllEvent()
     {
         for (int i = 0; i <= (int)EventTypeID.WaterMelon; i++)
@@ -219,6 +231,8 @@ public sealed partial class EventManager
 
     public void RefreshEvent(EventTypeID type)
     {
+        if (type == EventTypeID.ToriAdv)
+            this.GetEventToriEndSail();
         if (type == EventTypeID.Pelican && m_userEventData.UserEventFeliconData is { State: PeliconState.Play }
             && GetEventCommonData(EventTypeID.Pelican) is { } race)
         {

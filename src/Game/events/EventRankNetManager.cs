@@ -53,7 +53,7 @@ public sealed partial class EventRankNetManager : SceneSingleton<EventRankNetMan
         if (m_configured || !IsRegisteredInstance)
             return;
         m_configured = true;
-        address = testMode ? TEST_ADDRESS : VedezarHttp.NormalizeBase(GameSettings.Current.GetString(KEY_SETTING_SERVER, serverAddress));
+        address = testMode ? TEST_ADDRESS : VedezarHttp.NormalizeBase(GameSettings.Current.GetString(KEY_SETTING_SERVER, serverAddress.Length > 0 ? serverAddress : Application.RankServerUrl ?? ""));
     }
 
     public static string CacheKey(int eventId, int eventStep) =>

@@ -5,16 +5,18 @@ using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Service;
+using Game.Shop;
 using Game.Shop.State;
 using Game.Tables;
+using Game.Village;
 
 namespace Game.Flow;
 
 /// <summary>
 /// Replaces the shipped design data with downloaded bundles at every start and reload, before the tables
 /// are indexed: the bundle list of the app's version folder names the bundles, which are fetched side by
-/// side, checked against the list's CRC-32 and applied to the tuning values and the table holder
-/// ("tables") or the language table ("language"). Whatever goes wrong, the shipped data stays in use, and
+/// side, checked against the list's CRC-32 and applied to the tuning values, the shop product and package
+/// settings, the table holder and the village tables ("tables") or the language table ("language"). Whatever goes wrong, the shipped data stays in use, and
 /// a watchdog lets start-up go on after at most 40 s. One instance serves the whole run of the app.
 /// </summary>
 public sealed class AssetBundleManager : SceneSingleton<AssetBundleManager>
@@ -338,6 +340,14 @@ public sealed class AssetBundleManager : SceneSingleton<AssetBundleManager>
         Log.Message("AssetBundle Success " + bundle.Name);
     }
 
+    // Restore numbers of the holders a "tables" bundle may carry, in the order they are replaced.
+    private const int RECOVER_CONFIG = 0;
+    private const int RECOVER_PRODUCTS = 1;
+    private const int RECOVER_PACKAGES = 2;
+    private const int RECOVER_TABLES = 3;
+    private const int RECOVER_VILLAGE = 4;
+    private const int RECOVER_LANGUAGE = 5;
+
     // Every file of the bundle is read and checked before anything is replaced.
     private static Replacement PrepareTables(DataBundle bundle)
     {
@@ -346,7 +356,7 @@ public sealed class AssetBundleManager : SceneSingleton<AssetBundleManager>
         var b = bundle.GetText(PATH_CONFIG_B);
         if (a is not null || b is not null)
         {
-            replacement.Carried.Add(0);
+            replacement.Carry(RECOVER_CONFIG);
             var config = GameConfigManager.instance;
             if (a is null)
                 replacement.Fail("'" + PATH_CONFIG_B + "' without '" + PATH_CONFIG_A + "'");
@@ -358,46 +368,27 @@ public sealed class AssetBundleManager : SceneSingleton<AssetBundleManager>
                 replacement.Steps.Add(() => config.Apply(a, b));
         }
 
-        if (bundle.GetText(GameShopProductManager.PATH_CONFIG) is { } products)
-        {
-            if (!replacement.Carried.Contains(0))
-                replacement.Carried.Add(0);
-            if (GameShopProductManager.instance is not { } manager)
-                replacement.Fail("no product settings to replace");
-            else if (GameShopProductManager.FindProblem(products, out _) is { } problem)
-                replacement.Fail(problem);
-            else
-                replacement.Steps.Add(() => manager.Apply(products));
-        }
+        var products = GameShopProductManager.instance;
+        PrepareSettings(replacement, bundle, GameShopProductManager.PATH_CONFIG, RECOVER_PRODUCTS, "product settings",
+            static text => GameShopProductManager.FindProblem(text, out _), products is null ? null : text => products.Apply(text));
+        var packages = ShopPackageManager.instance;
+        PrepareSettings(replacement, bundle, ShopPackageManager.PATH_CONFIG, RECOVER_PACKAGES, "package settings",
+            static text => ShopPackageManager.FindProblem(text, out _), packages is null ? null : text => packages.Apply(text));
 
         var tables = new SortedDictionary<string, Dictionary<ABMode, ExcelImporterRoot>>(StringComparer.Ordinal);
+        var village = new SortedDictionary<string, Dictionary<ABMode, ExcelImporterRoot>>(StringComparer.Ordinal);
         foreach (var path in bundle.Paths)
         {
-            if (path is PATH_CONFIG_A or PATH_CONFIG_B or GameShopProductManager.PATH_CONFIG)
+            if (path is PATH_CONFIG_A or PATH_CONFIG_B or GameShopProductManager.PATH_CONFIG or ShopPackageManager.PATH_CONFIG)
                 continue;
-            if (!replacement.Carried.Contains(3))
-                replacement.Carried.Add(3);
-            var parts = path.Split('/');
-            if (parts.Length != 3 || parts[0] != TableVariants.PATH_TABLES.TrimEnd('/') || !Enum.TryParse(parts[2], false, out ABMode mode) || !Enum.IsDefined(mode) || int.TryParse(parts[2], out _))
+            if (path.StartsWith(VillageTableManager.PATH_VILLAGE_TABLES, StringComparison.Ordinal))
             {
-                replacement.Fail("unexpected file '" + path + "'");
+                replacement.Carry(RECOVER_VILLAGE);
+                ReadTableFile(replacement, village, bundle, path, VillageTableManager.PATH_VILLAGE_TABLES, VillageTableType);
                 continue;
             }
-            var type = TableDataManager.GetTableAssetType(parts[1]);
-            if (type is null)
-            {
-                replacement.Fail("no table named '" + parts[1] + "'");
-                continue;
-            }
-            var asset = TableAssetReader.ReadStrict(type, bundle.GetText(path)!, out string? problem);
-            if (asset is null)
-            {
-                replacement.Fail(problem ?? path + " cannot be read");
-                continue;
-            }
-            if (!tables.TryGetValue(parts[1], out var variants))
-                tables[parts[1]] = variants = [];
-            variants[mode] = asset;
+            replacement.Carry(RECOVER_TABLES);
+            ReadTableFile(replacement, tables, bundle, path, TableVariants.PATH_TABLES, TableDataManager.GetTableAssetType);
         }
         if (tables.Count > 0)
         {
@@ -406,27 +397,103 @@ public sealed class AssetBundleManager : SceneSingleton<AssetBundleManager>
                 replacement.Fail("no table holder to replace");
             foreach (var (name, variants) in tables)
             {
-                if (!variants.ContainsKey(ABMode.A))
-                {
-                    replacement.Fail("table " + name + " has no variant A");
+                if (Variants(replacement, name, variants) is not { } array)
                     continue;
-                }
-                var array = new ExcelImporterRoot?[variants.ContainsKey(ABMode.B) ? 2 : 1];
-                foreach (var (mode, asset) in variants)
-                    array[(int)mode] = asset;
                 var type = array[0]!.GetType();
                 replacement.Steps.Add(() => holder!.SetTableAssets(type, array));
             }
+        }
+        if (village.Count > 0)
+        {
+            var holder = VillageTableManager.instance;
+            if (holder is null)
+                replacement.Fail("no village tables to replace");
+            Table_VillageBuildInfo?[]? build = null;
+            Table_VillageLvExp?[]? level = null;
+            foreach (var (name, variants) in village)
+            {
+                if (Variants(replacement, name, variants) is not { } array)
+                    continue;
+                // A village without rows has no levels to reach or sites to build: such a table is refused.
+                if (array.Any(t => t is Table_VillageBuildInfo { data.Count: 0 } or Table_VillageLvExp { data.Count: 0 }))
+                    replacement.Fail("village table " + name + " has no rows");
+                else if (name == nameof(Table_VillageBuildInfo))
+                    build = [.. array.Cast<Table_VillageBuildInfo?>()];
+                else
+                    level = [.. array.Cast<Table_VillageLvExp?>()];
+            }
+            replacement.Steps.Add(() => holder!.SetTables(build, level));
         }
         if (replacement.Carried.Count == 0)
             replacement.Fail("holds no tuning values and no tables");
         return replacement;
     }
 
+    // A holder kept in one settings file: checked now, applied with the rest of the bundle.
+    private static void PrepareSettings(Replacement replacement, DataBundle bundle, string path, int recover, string what, Func<string, string?> findProblem, Action<string>? apply)
+    {
+        if (bundle.GetText(path) is not { } text)
+            return;
+        replacement.Carry(recover);
+        if (apply is null)
+            replacement.Fail("no " + what + " to replace");
+        else if (findProblem(text) is { } problem)
+            replacement.Fail(problem);
+        else
+            replacement.Steps.Add(() => apply(text));
+    }
+
+    private static Type? VillageTableType(string name) => name switch
+    {
+        nameof(Table_VillageBuildInfo) => typeof(Table_VillageBuildInfo),
+        nameof(Table_VillageLvExp) => typeof(Table_VillageLvExp),
+        _ => null,
+    };
+
+    // One "<folder><Table_X>/<variant>" file, read strictly into its table's variants.
+    private static void ReadTableFile(Replacement replacement, SortedDictionary<string, Dictionary<ABMode, ExcelImporterRoot>> found, DataBundle bundle, string path, string folder, Func<string, Type?> typeOf)
+    {
+        var parts = path.StartsWith(folder, StringComparison.Ordinal) ? path[folder.Length..].Split('/') : [];
+        if (parts.Length != 2 || !Enum.TryParse(parts[1], false, out ABMode mode) || !Enum.IsDefined(mode) || int.TryParse(parts[1], out _))
+        {
+            replacement.Fail("unexpected file '" + path + "'");
+            return;
+        }
+        var type = typeOf(parts[0]);
+        if (type is null)
+        {
+            replacement.Fail("no table named '" + parts[0] + "'");
+            return;
+        }
+        var asset = TableAssetReader.ReadStrict(type, bundle.GetText(path)!, out string? problem);
+        if (asset is null)
+        {
+            replacement.Fail(problem ?? path + " cannot be read");
+            return;
+        }
+        if (!found.TryGetValue(parts[0], out var variants))
+            found[parts[0]] = variants = [];
+        variants[mode] = asset;
+    }
+
+    // A table's variants as the holders keep them (A first; B only when given); none without A.
+    private static ExcelImporterRoot?[]? Variants(Replacement replacement, string name, Dictionary<ABMode, ExcelImporterRoot> variants)
+    {
+        if (!variants.ContainsKey(ABMode.A))
+        {
+            replacement.Fail("table " + name + " has no variant A");
+            return null;
+        }
+        var array = new ExcelImporterRoot?[variants.ContainsKey(ABMode.B) ? 2 : 1];
+        foreach (var (mode, asset) in variants)
+            array[(int)mode] = asset;
+        return array;
+    }
+
     private static Replacement PrepareLanguage(DataBundle bundle)
     {
         var replacement = new Replacement();
-        replacement.Carried.Add(5);
+        replacement.Carry(RECOVER_LANGUAGE);
         foreach (var path in bundle.Paths)
         {
             if (path != PATH_LANGUAGE)
@@ -466,7 +533,9 @@ public sealed class AssetBundleManager : SceneSingleton<AssetBundleManager>
     /// <summary>The prepared replacement of one bundle: the holders it carries (by restore number) and what applying does.</summary>
     private sealed class Replacement
     {
-        public List<int> Carried { get; } = [];
+        public SortedSet<int> Carried { get; } = [];
+
+        public void Carry(int recover) => Carried.Add(recover);
 
         public List<Action> Steps { get; } = [];
 

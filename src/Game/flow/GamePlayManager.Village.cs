@@ -217,10 +217,18 @@ public sealed partial class GamePlayManager
         }
     }
 
-    // Leaving one world frees what only it used before the other loads.
+    // Leaving one world lets go of what only it used before the other shows. A full collection waits
+    // for memory to ask for it: a blocking one here stalled the move by two frames for under a megabyte.
     private static void ReleaseUnused()
     {
         Resources.UnloadUnusedAssets();
-        GC.Collect();
+        if (MemoryIsShort())
+            GC.Collect(2, GCCollectionMode.Optimized, blocking: false);
+    }
+
+    private static bool MemoryIsShort()
+    {
+        var info = GC.GetGCMemoryInfo();
+        return info.HighMemoryLoadThresholdBytes > 0 && info.MemoryLoadBytes >= info.HighMemoryLoadThresholdBytes;
     }
 }

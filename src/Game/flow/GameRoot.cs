@@ -456,6 +456,14 @@ public static class GameRoot
         NPCIntroArt.Build(root, depth);
         NPCStoryArt.Build(depth + 5f);
         UIListItem_Request.OpenStoryScene = OpenStoryScene;
+        // An event's NPC comes to the village (and its record) when the event starts; no village music over the opening intro.
+        EventManager.AddEventNPC = static (npc, hideTime) =>
+        {
+            if (VillageManager.IsInstance)
+                VillageManager.instance!.AddEventNPC(npc, hideTime);
+        };
+        if (BGMManager.instance is { } music)
+            music.IsIntroPlayingSource = static () => VillageManager.IsInstance && VillageManager.instance!.startIntro;
         var cat = new GameObject(nameof(VillageEventCat)).AddComponent<VillageEventCat>();
         cat.Transform.SetParent(village.Transform, false);
         var stand = new GameObject("CatStandPoint");
@@ -739,6 +747,8 @@ public static class GameRoot
         if (NotificationManager.instance is { } notifications)
             notifications.AdsFreeTrialAllocator = shop.AllocNotification;
         UIListItem_BlockSeq.SecretShop = shop;
+        // A request card's slot marks a block the secret shop still sells.
+        UIListItem_RequestSlot.IsOnSecretSale = shop.CheckBuyEnable_Secret_02;
         // Too little for a collection block's secret price: the notice, then the shop (unless it is open).
         UIListItem_BlockSeq.NotEnoughHandler = static currency =>
         {
@@ -860,7 +870,11 @@ public static class GameRoot
     public static void WireBag(UIManager ui, InGame board)
     {
         if (InputManager.instance is { } input)
+        {
             input.IsBagSource = static () => InGameBag.IsBagOpen;
+            input.IsExchangePopupSource = UIPopup_Exchange.GetActive;
+        }
+        UIBlockInfo.OpenExchange = static row => UIPopup_Exchange.Instance?.SetActive(true, row);
         InGameBag_MapManager.UICanvasSource = () => ui.uiCanvas;
         var bagRoot = InGameBag.instance;
         bagRoot?.OnInitialize();

@@ -9,22 +9,17 @@ public static class PlugPoints
     /// <summary>Unset because their owner is not built yet; each names that owner.</summary>
     public static readonly IReadOnlyList<(string Member, string Owner)> NotYetBuilt =
     [
-        ("BGMManager.IsIntroPlayingSource", "village: the opening intro"),
         ("Effect_LobbyRewardTreasuerDigShovel.PopupMark", "daily: the treasure-dig popup"),
-        ("EventManager.AddEventNPC", "village: the event NPCs"),
         ("GameConfigManager.ApRelicsSource", "collections: relics"),
         ("GamePlayManager.AttendanceCheck", "daily: the attendance pass"),
         ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
-        ("GamePlayManager.NotificationPermissionCheck", "platform: local notifications"),
         ("InGame_BlockManager.RunningTutorial", "tutorials"),
         ("InGame_ItemBlock_BubbleTime.IsBubbleTutorialRunning", "tutorials: the bubble tutorial"),
         ("InGame_RewardManager.BlockRelicBonus", "collections: relics"),
         ("InGame_RewardManager.NpcRelicBonus", "collections: relics"),
         ("InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
         ("InGameBag_InputManager.IsAutoMergeSource", "devtools: the auto-play bot"),
-        ("InputManager.IsExchangePopupSource", "boardpanels: the exchange-ticket popup"),
         ("ScreenBack.MiniatureBack", "miniature: leaving the miniature mode"),
-        ("UIBlockInfo.OpenExchange", "collections: the exchange popup of an exchange ticket"),
         ("UIInGame.RemoveTutorialFinger", "tutorials: the pointing finger"),
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UIOutGame.FilmFullCheck", "collections: the album"),
@@ -32,7 +27,6 @@ public static class PlugPoints
         ("UI_TreasureDigSlide.CanShowBanner", "daily: the treasure dig"),
         ("UIListItem_Request.OpenVillageReward", "villageui: the village reward popup"),
         ("UIListItem_RequestAttendance.OpenDay7", "daily: the seven-day attendance popup"),
-        ("UIListItem_RequestSlot.IsOnSecretSale", "shop: the secret shop"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
         ("VillageEventCat.introDialogSource", "events: the catch-fish event"),
@@ -107,6 +101,7 @@ public static class PlugPoints
     /// <summary>Override points that a test may set; unset, the real path answers.</summary>
     public static readonly IReadOnlyList<string> AnsweredWhenUnset =
     [
+        "GamePlayManager.NotificationPermissionCheck",
         "RewardPopupHooks.BlockQueue",
         "RewardPopupHooks.CurrencyAdder",
         "RewardPopupHooks.Flyer",

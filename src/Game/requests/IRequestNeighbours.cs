@@ -28,6 +28,15 @@ public interface IRequestNeighbours
     /// <summary>How many of the block the inventory's block and producer slots hold.</summary>
     int GetInventoryBlockCount(int blockId);
 
+    /// <summary>How many of the material block the inventory's material slots hold.</summary>
+    int GetStoredMaterialCount(int blockId);
+
+    /// <summary>
+    /// The units of a material chain (a level-n block counts 2^(n-1)) that the village's open build steps
+    /// need; below 0 when no village is known.
+    /// </summary>
+    int GetBuildMaterialNeed(string chain);
+
     /// <summary>Removes every producer of the category and sub-category from the board, bag, inventory and waiting rewards.</summary>
     void ResetProduceBlock(string categoryName, string subCategoryName);
 

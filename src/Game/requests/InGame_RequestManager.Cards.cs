@@ -127,6 +127,7 @@ public sealed partial class InGame_RequestManager
             requestList.Remove(card);
         store.CompleteRequest_Id(record.id, getReward);
         store.CompleteRequest_RequestId(record.requestId, record.id);
+        ArmHowToPlay(record.requestId);
         if (!getReward)
             return null;
         var queued = store.CompleteRequest_SetRewardBlock(record.rewardBlockId, record.rewardBlockCount);

@@ -7,16 +7,15 @@ namespace Game.Requests;
 // The spawning decisions: whether a request of a kind is due and whether its cap allows one more.
 public sealed partial class InGame_RequestManager
 {
-    /// <summary>No designed row of the current level is still to be done; lower levels never done do not count.</summary>
+    /// <summary>No designed row up to the current level is still to be done.</summary>
     public bool IsAllCompleteDesigned_CurrentLevel()
     {
         var rows = Tables?.GetRequestDesignedTableDatas(VillageLevel);
         if (rows is null || Store is not { } store)
             return true;
-        int level = VillageLevel;
         foreach (var row in rows)
         {
-            if ((level < 1 || row.Level >= level) && !store.IsCompleteRequest_ByRequestId(row.RequestID, RequestType.Designed))
+            if (!store.IsCompleteRequest_ByRequestId(row.RequestID, RequestType.Designed))
                 return false;
         }
         return true;
@@ -61,9 +60,9 @@ public sealed partial class InGame_RequestManager
         {
             foreach (var row in rows)
             {
+                // Rows of levels passed before they were shown still come, lowest first: they pay the
+                // producers and materials the later rows and builds count on.
                 if (store.IsCompleteRequest_ByRequestId(row.RequestID, RequestType.Designed) || store.IsShowRequest(row.RequestID))
-                    continue;
-                if (level >= 1 && row.Level < level)
                     continue;
                 if (open < cap)
                     store.NewRequestDesigned(row);

@@ -210,6 +210,7 @@ public sealed partial class InGame_RequestManager : SceneSingleton<InGame_Reques
     /// <summary>One fixed step of the spawn timers.</summary>
     public void Tick(float dt)
     {
+        CheckHowtoPlay(dt);
         if (!isRequestStart)
             return;
         m_requestDesignedTime += dt;

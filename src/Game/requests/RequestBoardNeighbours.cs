@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.BoardPanels;
 using Game.Tables;
 
 namespace Game.Requests;
@@ -9,6 +10,12 @@ public class RequestBoardNeighbours : RequestNeighbours
     private static InGame_RequestManager? Manager => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance : null;
 
     public override bool IsAllCompleteDesigned_CurrentLevel => Manager?.IsAllCompleteDesigned_CurrentLevel() ?? true;
+
+    public override int GetInventoryBlockCount(int blockId) =>
+        InvenDataManager.IsInstance ? InvenDataManager.instance!.GetSlotBlockCount(blockId) + InvenDataManager.instance!.GetSlotProduceBlockCount(blockId) : 0;
+
+    public override int GetStoredMaterialCount(int blockId) =>
+        InvenDataManager.IsInstance ? InvenDataManager.instance!.GetSlotMaterialCount(blockId) : 0;
 
     public override void OnRequestRandomTime(bool isShow) => Manager?.OnRequestRandomTime(isShow);
 

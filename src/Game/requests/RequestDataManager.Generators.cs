@@ -23,7 +23,8 @@ public sealed partial class RequestDataManager
         m_requestData.RequestBuildRewardSeq++;
         var record = NewGenerated(draw.BlockIds, draw.Gold);
         record.npcId = m_neighbours.CheckDuplication_NPC(RandomNpcId(timer: false, fallback: 0));
-        if (!IsReqestBuildBlockReward() && m_neighbours.IsAllCompleteDesigned_CurrentLevel)
+        // A build step short of material is served even while designed requests of the level are open.
+        if (!IsReqestBuildBlockReward() && (m_neighbours.IsAllCompleteDesigned_CurrentLevel || BuildRewardLacked()))
             AttachBuildReward(record);
         record.levelValue = draw.LevelSum;
         record.id = NextId(last, ID_RANDOM);

@@ -183,18 +183,81 @@ public sealed partial class RequestDataManager
     /// <summary>True when the next random request would carry the build reward; a pure question.</summary>
     public bool IsReqestRandomGetBuildBlockReward() => !IsReqestBuildBlockReward() && GetBuildRewardRes().Count == 2;
 
-    // Gives the record the build reward when it is due and the player holds fewer than the cap of it.
+    // Gives the record the build reward when it is due and the builds still want what it brings.
     private void AttachBuildReward(RequestData record)
     {
         var res = GetBuildRewardRes();
-        if (res.Count != 2)
-            return;
-        int max = Config?.RequestBuildlRewardMaxCount ?? 0;
-        if (max >= 1 && InGame_ProducerChains.GetProducelockCount(res[0], false) >= max)
+        if (res.Count != 2 || !IsBuildRewardWanted(res[0]))
             return;
         record.rewardBlockId = res[0];
         record.rewardBlockCount = res[1];
         if (Tables?.GetBlockTableData(res[0]) is not null)
             m_requestData.RequestBuildRewardSeq = 0;
+    }
+
+    /// <summary>
+    /// Whether a build reward of the id is still wanted. With the village's open build steps known, it is
+    /// wanted while some material it brings is short of what those steps need, counting in chain units
+    /// everything the player holds or has coming (board, bag, reward stack, inventory, material slots and
+    /// rewards of open requests). A flat cap on the reward block would stop the supply while a step still
+    /// lacks material held nowhere. While no open step needs what it brings (or no village is known), the
+    /// configured cap keeps a small stock for the next unlock.
+    /// </summary>
+    public bool IsBuildRewardWanted(int blockId)
+    {
+        int max = Config?.RequestBuildlRewardMaxCount ?? 0;
+        if (max < 1)
+            return true;
+        return BuildStepsLack(blockId) ?? InGame_ProducerChains.GetProducelockCount(blockId, false) < max;
+    }
+
+    private bool BuildRewardLacked() => Tables?.GetRequestBuildRewardTableData(VillageLevel) is { RewardRes: > 0 } row && BuildStepsLack(row.RewardRes) == true;
+
+    /// <summary>
+    /// True when an open build step needs more of a material the id brings than the player holds or has
+    /// coming, false when the steps needing it are covered, null when no open step needs what it brings.
+    /// </summary>
+    public bool? BuildStepsLack(int blockId)
+    {
+        if (Tables is not { } tables || tables.GetMaterialUnits(blockId) is not { Count: > 0 } brings)
+            return null;
+        bool? lack = null;
+        foreach (string chain in brings.Keys)
+        {
+            int need = m_neighbours.GetBuildMaterialNeed(chain);
+            if (need <= 0)
+                continue;
+            if (GetHeldMaterialUnits(tables, chain, blockId) < need)
+                return true;
+            lack = false;
+        }
+        return lack;
+    }
+
+    /// <summary>The units of a material chain the player holds or has coming, boxes of the reward id counted by their contents.</summary>
+    public int GetHeldMaterialUnits(TableDataManager tables, string chain, int rewardBoxId)
+    {
+        int units = 0;
+        foreach (var row in tables.GetBlockTableDatas_ByGroupName(chain) ?? [])
+            units += (InGame_ProducerChains.GetProducelockCount(row.ID, false) + m_neighbours.GetStoredMaterialCount(row.ID) + OpenRewardCount(row.ID)) * TableDataManager.MaterialUnits(row);
+        if (tables.GetBlockTableData(rewardBoxId) is { BlockType: not BlockType.MATERIAL }
+            && tables.GetMaterialUnits(rewardBoxId).TryGetValue(chain, out int perBox))
+            units += (InGame_ProducerChains.GetProducelockCount(rewardBoxId, false) + OpenRewardCount(rewardBoxId)) * perBox;
+        return units;
+    }
+
+    // Reward blocks promised by open designed and random requests: on their way to the player.
+    private int OpenRewardCount(int blockId)
+    {
+        int count = 0;
+        foreach (var list in (List<RequestData>[])[m_requestData.RequestDatas, m_requestData.RequestRandomDatas])
+        {
+            foreach (var r in list)
+            {
+                if (!r.complete && r.rewardBlockId == blockId)
+                    count += Math.Max(r.rewardBlockCount, 1);
+            }
+        }
+        return count;
     }
 }

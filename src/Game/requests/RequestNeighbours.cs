@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Core;
 using Game.Flow;
 using Game.Tables;
+using Game.Village;
 
 namespace Game.Requests;
 
@@ -24,6 +25,25 @@ public class RequestNeighbours : IRequestNeighbours
     public virtual int CheckDuplication_NPC(int npcId) => npcId;
 
     public virtual int GetInventoryBlockCount(int blockId) => 0;
+
+    public virtual int GetStoredMaterialCount(int blockId) => 0;
+
+    /// <summary>The next step of every open build entry, as the village record keeps their needs.</summary>
+    public virtual int GetBuildMaterialNeed(string chain)
+    {
+        if (!VillageUserDataManager.IsInstance || TableDataManager.instance is not { } tables)
+            return -1;
+        var village = VillageUserDataManager.instance!;
+        var ids = village.GetBuildNeedResInfo();
+        var amounts = village.GetBuildNeedResAmountInfo();
+        int units = 0;
+        for (int i = 0; i < ids.Count && i < amounts.Count; i++)
+        {
+            if (amounts[i] > 0 && tables.GetBlockTableData(ids[i]) is { BlockType: BlockType.MATERIAL } row && row.GroupName == chain)
+                units += amounts[i] * TableDataManager.MaterialUnits(row);
+        }
+        return units;
+    }
 
     /// <summary>Removes such producers from the saved board and bag and from the waiting rewards.</summary>
     public virtual void ResetProduceBlock(string categoryName, string subCategoryName)

@@ -101,14 +101,17 @@ public sealed partial class UIRequestInfo
         else if (villageBuildPossibleCount > 0 && villageBuildPossibleCount > prevVillageBuildPossibleCount)
         {
             prevVillageBuildPossibleCount = villageBuildPossibleCount;
-            StartCoroutine(FocusAtStart(VILLAGE_FOCUS_DELAY));
+            if (GameObject.ActiveInHierarchy)
+                StartCoroutine(FocusAtStart(VILLAGE_FOCUS_DELAY));
         }
         if (IsAdsMode)
         {
             IsVillageBuildPossible = false;
             quickMove?.SetActiveQuickMove(false);
         }
-        StartCoroutine(VillageBuildTutorialAfter(FOCUS_DELAY));
+        // Hidden (on the way to the village) the panel checks again at its next start.
+        if (GameObject.ActiveInHierarchy)
+            StartCoroutine(VillageBuildTutorialAfter(FOCUS_DELAY));
         if (IsVillageBuildPossible && IsClear(InGameTutorialType.InGame_Step_VillageBuild) && !IsTutorialRunning
             && (UserDataManager.instance?.Exp ?? 0) < (GameConfigManager.instance?.VillageBuildlTutoCheckExp ?? 0))
         {

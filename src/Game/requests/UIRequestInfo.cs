@@ -244,7 +244,7 @@ public sealed partial class UIRequestInfo : Behaviour
     protected override void LateUpdate()
     {
         bool inGame = InGame.IsInstance && InGame.instance!.IsInGame;
-        if (inGame && !m_wasInGame || InGame_RequestManager.instance is { } rebuilt && rebuilt.StartCount != m_managerStarts)
+        if (inGame && !m_wasInGame || GameObject.ActiveInHierarchy && InGame_RequestManager.instance is { } rebuilt && rebuilt.StartCount != m_managerStarts)
             Initialize();
         m_wasInGame = inGame;
         RefreshStacksOnChange();

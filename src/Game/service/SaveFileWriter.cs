@@ -62,9 +62,19 @@ internal sealed class SaveFileWriter
             m_idle.Reset();
             m_queue.Enqueue(job);
         }
-        if (m_batchDepth == 0)
+        if (m_closed)
+            WaitIdle(Timeout.InfiniteTimeSpan);
+        else if (m_batchDepth == 0)
             Start();
     }
+
+    private volatile bool m_closed;
+
+    /// <summary>
+    /// The game is going away: from now on a queued job is written before <see cref="Enqueue"/> returns, so
+    /// no write outlives the game that asked for it (a record saved by a manager torn down after the saver).
+    /// </summary>
+    public void Close() => m_closed = true;
 
     /// <summary>
     /// Holds the writer back while the main thread queues a whole flush, so it does not compete with the

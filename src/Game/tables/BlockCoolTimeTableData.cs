@@ -5,13 +5,13 @@ namespace Game.Tables;
 /// <summary>Price of ending a producer's cool time early, per chain.</summary>
 public sealed class BlockCoolTimeTableData
 {
-    public string GroupName { get; init; } = "";
+    public string GroupName { get; set; } = "";
 
-    public CurrencyType CurrencyType { get; init; }
+    public CurrencyType CurrencyType { get; set; }
 
-    public int MinValue { get; init; }
+    public int MinValue { get; set; }
 
-    public int CoolTimeDuring { get; init; }
+    public int CoolTimeDuring { get; set; }
 
-    public int CoolTimeDuringValue { get; init; }
+    public int CoolTimeDuringValue { get; set; }
 }

@@ -3,8 +3,8 @@ namespace Game.Tables;
 /// <summary>The short line shown over a produced block of a level.</summary>
 public sealed class BlockProduceMsgTableData
 {
-    public int LevelUpStep { get; init; }
+    public int LevelUpStep { get; set; }
 
     [TextKey]
-    public string Message { get; init; } = "";
+    public string Message { get; set; } = "";
 }

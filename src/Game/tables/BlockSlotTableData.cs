@@ -5,9 +5,9 @@ namespace Game.Tables;
 /// <summary>One block slot of the inventory and the price that opens it.</summary>
 public sealed class BlockSlotTableData
 {
-    public int SlotIndex { get; init; }
+    public int SlotIndex { get; set; }
 
-    public CurrencyType OpenCurrencyType { get; init; }
+    public CurrencyType OpenCurrencyType { get; set; }
 
-    public int OpenCurrencyValue { get; init; }
+    public int OpenCurrencyValue { get; set; }
 }

@@ -5,84 +5,84 @@ namespace Game.Tables;
 /// <summary>One block of the board, the bag or the inventory: its kind, chain and level and what it does and costs. Times in tenths of a second, chances per mille.</summary>
 public sealed class BlockTableData
 {
-    public int ID { get; init; }
+    public int ID { get; set; }
 
-    public BlockType BlockType { get; init; }
+    public BlockType BlockType { get; set; }
 
-    public int Level { get; init; }
+    public int Level { get; set; }
 
-    public string CategoryName { get; init; } = "";
+    public string CategoryName { get; set; } = "";
 
-    public string SubCategoryName { get; init; } = "";
+    public string SubCategoryName { get; set; } = "";
 
-    public string GroupName { get; init; } = "";
+    public string GroupName { get; set; } = "";
 
     [TextKey]
-    public string BlockName { get; init; } = "";
+    public string BlockName { get; set; } = "";
 
-    public string BlockPrefab { get; init; } = "";
+    public string BlockPrefab { get; set; } = "";
 
-    public string BlockImage { get; init; } = "";
+    public string BlockImage { get; set; } = "";
 
-    public int ParentBlockID { get; init; }
+    public int ParentBlockID { get; set; }
 
-    public int ProduceEnergy { get; init; }
+    public int ProduceEnergy { get; set; }
 
-    public int ProduceEnergyGenInterval { get; init; }
+    public int ProduceEnergyGenInterval { get; set; }
 
-    public int ProduceAPValue { get; init; }
+    public int ProduceAPValue { get; set; }
 
-    public int CoolTime { get; init; }
+    public int CoolTime { get; set; }
 
-    public bool Expendability { get; init; }
+    public bool Expendability { get; set; }
 
-    public int ExpendAlterBlockID { get; init; }
+    public int ExpendAlterBlockID { get; set; }
 
-    public int OpenCoolTime { get; init; }
+    public int OpenCoolTime { get; set; }
 
-    public OpenType OpenType { get; init; }
+    public OpenType OpenType { get; set; }
 
-    public int AddedDropRate { get; init; }
+    public int AddedDropRate { get; set; }
 
-    public int AddedDropBlockID { get; init; }
+    public int AddedDropBlockID { get; set; }
 
-    public int BubbleBlockRate { get; init; }
+    public int BubbleBlockRate { get; set; }
 
-    public int BubblePopExpiredBlockID { get; init; }
+    public int BubblePopExpiredBlockID { get; set; }
 
-    public CurrencyType BubblePopCurrencyType { get; init; }
+    public CurrencyType BubblePopCurrencyType { get; set; }
 
-    public int BubblePopCurrencyValue { get; init; }
+    public int BubblePopCurrencyValue { get; set; }
 
-    public bool BubblePopAdAvailable { get; init; }
+    public bool BubblePopAdAvailable { get; set; }
 
-    public RewardType ObtainRewardType { get; init; }
+    public RewardType ObtainRewardType { get; set; }
 
-    public int ObtainRewardValue { get; init; }
+    public int ObtainRewardValue { get; set; }
 
-    public bool SellAvailable { get; init; }
+    public bool SellAvailable { get; set; }
 
-    public SellAvailableType SellAvailableType { get; init; }
+    public SellAvailableType SellAvailableType { get; set; }
 
-    public RewardType SellRewardType { get; init; }
+    public RewardType SellRewardType { get; set; }
 
-    public int SellRewardValue { get; init; }
+    public int SellRewardValue { get; set; }
 
-    public RewardType RequestRewardType { get; init; }
+    public RewardType RequestRewardType { get; set; }
 
-    public int RequestRewardValue { get; init; }
+    public int RequestRewardValue { get; set; }
 
-    public RewardType UnlockRewardType { get; init; }
+    public RewardType UnlockRewardType { get; set; }
 
-    public int UnlockRewardValue { get; init; }
+    public int UnlockRewardValue { get; set; }
 
-    public CurrencyType SecretShopCurrencyType { get; init; }
+    public CurrencyType SecretShopCurrencyType { get; set; }
 
-    public int SecretShopCurrencyValue { get; init; }
+    public int SecretShopCurrencyValue { get; set; }
 
-    public bool DisplayInCollection { get; init; }
+    public bool DisplayInCollection { get; set; }
 
-    public bool TicketViewType { get; init; }
+    public bool TicketViewType { get; set; }
 
-    public ExchangeTicketType TicketView { get; init; }
+    public ExchangeTicketType TicketView { get; set; }
 }

@@ -3,17 +3,17 @@ namespace Game.Tables;
 /// <summary>A paid offer of the balloon sheet; no lookup reads it (the event's offers are its event paid rows).</summary>
 public sealed class EventBallonBMDatas
 {
-    public int Index { get; init; }
+    public int Index { get; set; }
 
-    public int UID { get; init; }
+    public int UID { get; set; }
 
-    public int RewardType01 { get; init; }
+    public int RewardType01 { get; set; }
 
-    public int RewardAmount01 { get; init; }
+    public int RewardAmount01 { get; set; }
 
-    public int RewardType02 { get; init; }
+    public int RewardType02 { get; set; }
 
-    public int RewardAmount02 { get; init; }
+    public int RewardAmount02 { get; set; }
 
     public int GetRewardType(int slot) => slot switch { 1 => RewardType01, 2 => RewardType02, _ => -1 };
 
@@ -23,13 +23,13 @@ public sealed class EventBallonBMDatas
 /// <summary>One balloon of the ladder and the block-rule group its two bubbles follow.</summary>
 public sealed class EventBallonStepDatas
 {
-    public int Index { get; init; }
+    public int Index { get; set; }
 
-    public int IndexbyStep { get; init; }
+    public int IndexbyStep { get; set; }
 
-    public int RewardType_01 { get; init; }
+    public int RewardType_01 { get; set; }
 
-    public int RewardAmount_01 { get; init; }
+    public int RewardAmount_01 { get; set; }
 }
 
 /// <summary>
@@ -38,17 +38,17 @@ public sealed class EventBallonStepDatas
 /// </summary>
 public class EventBoardBlockRule
 {
-    public int Step { get; init; }
+    public int Step { get; set; }
 
-    public int BlockLevel { get; init; }
+    public int BlockLevel { get; set; }
 
-    public int Ratio_01 { get; init; }
+    public int Ratio_01 { get; set; }
 
-    public int Ratio_02 { get; init; }
+    public int Ratio_02 { get; set; }
 
-    public int Level_Min { get; init; }
+    public int Level_Min { get; set; }
 
-    public int Level_Max { get; init; }
+    public int Level_Max { get; set; }
 }
 
 public sealed class EventBalloonBlockDatas : EventBoardBlockRule;
@@ -56,11 +56,11 @@ public sealed class EventBalloonBlockDatas : EventBoardBlockRule;
 /// <summary>A village level band and how many of the player's first producers it leaves out of the draws.</summary>
 public class EventProducerBand
 {
-    public int PlayerLvMin { get; init; }
+    public int PlayerLvMin { get; set; }
 
-    public int PlayerLvMax { get; init; }
+    public int PlayerLvMax { get; set; }
 
-    public int ProduceBlockLv { get; init; }
+    public int ProduceBlockLv { get; set; }
 }
 
 public sealed class EventBalloonMaxLevelDatas : EventProducerBand;

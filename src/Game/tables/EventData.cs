@@ -5,43 +5,43 @@ namespace Game.Tables;
 /// <summary>One schedule row of the live events: its group, kind, level band and timing.</summary>
 public sealed class EventData
 {
-    public int EventId { get; init; }
+    public int EventId { get; set; }
 
-    public int Order { get; init; }
+    public int Order { get; set; }
 
-    public bool ActiveState { get; init; }
+    public bool ActiveState { get; set; }
 
-    public string ScheduleGroup { get; init; } = "";
+    public string ScheduleGroup { get; set; } = "";
 
-    public EventTypeID EventType { get; init; }
+    public EventTypeID EventType { get; set; }
 
-    public EventScheduleType EventScheduleType { get; init; }
+    public EventScheduleType EventScheduleType { get; set; }
 
-    public int LevelMin { get; init; }
+    public int LevelMin { get; set; }
 
-    public int LevelMax { get; init; }
+    public int LevelMax { get; set; }
 
-    public int Duration { get; init; }
+    public int Duration { get; set; }
 
-    public int EndWaitTime { get; init; }
+    public int EndWaitTime { get; set; }
 
-    public int StartWeek { get; init; }
+    public int StartWeek { get; set; }
 
-    public int PlayWeek { get; init; }
+    public int PlayWeek { get; set; }
 
-    public int EndWeek { get; init; }
+    public int EndWeek { get; set; }
 
-    public string StartDay { get; init; } = "";
+    public string StartDay { get; set; } = "";
 
-    public string EndDay { get; init; } = "";
+    public string EndDay { get; set; } = "";
 
-    public bool DayUTC { get; init; }
+    public bool DayUTC { get; set; }
 
-    public bool TimeCheck { get; init; }
+    public bool TimeCheck { get; set; }
 
-    public int SwapIndex { get; init; }
+    public int SwapIndex { get; set; }
 
-    public int OpenConditionID { get; init; }
+    public int OpenConditionID { get; set; }
 
     /// <summary>First day of a Day row's window at 00:00; derived at load, the zero date for other rows.</summary>
     [JsonIgnore]

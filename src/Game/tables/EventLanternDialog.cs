@@ -5,7 +5,7 @@ namespace Game.Tables;
 /// <summary>A message a lantern can carry; <see cref="GroupType"/> 0 marks those the player may send.</summary>
 public sealed class EventLanternDialog : LangaugeCommonData
 {
-    public int Idx { get; init; }
+    public int Idx { get; set; }
 
-    public int GroupType { get; init; }
+    public int GroupType { get; set; }
 }

@@ -5,85 +5,85 @@ namespace Game.Tables;
 /// <summary>The settings of one catch-fish game step.</summary>
 public sealed class EventCatchFishData
 {
-    public int Step { get; init; }
-    public int MaxScore { get; init; }
-    public int MaxHP { get; init; }
+    public int Step { get; set; }
+    public int MaxScore { get; set; }
+    public int MaxHP { get; set; }
 
     /// <summary>Coins that one game costs.</summary>
-    public int NeedCont { get; init; }
+    public int NeedCont { get; set; }
 
-    public int HoleCount { get; init; }
-    public float MinUpTime { get; init; }
-    public float MaxUpTime { get; init; }
-    public float MinStayTime { get; init; }
-    public float MaxStayTime { get; init; }
-    public float MinSpawnTime { get; init; }
-    public float MaxSpawnTime { get; init; }
-    public float MinSpawnScore { get; init; }
-    public float MinSpawnAmount { get; init; }
-    public float MaxSpawnScore { get; init; }
-    public float MaxSpawnAmount { get; init; }
-    public float RandNpcRate { get; init; }
-    public float RandNpcMaxCount { get; init; }
+    public int HoleCount { get; set; }
+    public float MinUpTime { get; set; }
+    public float MaxUpTime { get; set; }
+    public float MinStayTime { get; set; }
+    public float MaxStayTime { get; set; }
+    public float MinSpawnTime { get; set; }
+    public float MaxSpawnTime { get; set; }
+    public float MinSpawnScore { get; set; }
+    public float MinSpawnAmount { get; set; }
+    public float MaxSpawnScore { get; set; }
+    public float MaxSpawnAmount { get; set; }
+    public float RandNpcRate { get; set; }
+    public float RandNpcMaxCount { get; set; }
 }
 
 /// <summary>The jewel price of the n-th extra challenge-merge game of a day.</summary>
 public sealed class ChallengeMergeJewelData
 {
-    public int BuyCount { get; init; }
-    public int JewelAmount { get; init; }
+    public int BuyCount { get; set; }
+    public int JewelAmount { get; set; }
 }
 
 /// <summary>The deck of one match-card step.</summary>
 public sealed class MatchCardData
 {
-    public int StepId { get; init; }
-    public int AllCardCount { get; init; }
-    public int NormalCardPair { get; init; }
-    public int FourCardPair { get; init; }
-    public int RewardCardPair { get; init; }
-    public int ClearRewardType { get; init; }
-    public int ClearRewardAmount { get; init; }
-    public int RewardCard_01 { get; init; }
-    public int RewardCard_02 { get; init; }
-    public int RewardCard_03 { get; init; }
+    public int StepId { get; set; }
+    public int AllCardCount { get; set; }
+    public int NormalCardPair { get; set; }
+    public int FourCardPair { get; set; }
+    public int RewardCardPair { get; set; }
+    public int ClearRewardType { get; set; }
+    public int ClearRewardAmount { get; set; }
+    public int RewardCard_01 { get; set; }
+    public int RewardCard_02 { get; set; }
+    public int RewardCard_03 { get; set; }
 }
 
 /// <summary>Flip chances for a completed request whose level lies in [Min, Max].</summary>
 public sealed class MatchItemReward
 {
-    public int QuestSum { get; init; }
-    public int Min { get; init; }
-    public int Max { get; init; }
-    public int Reward { get; init; }
+    public int QuestSum { get; set; }
+    public int Min { get; set; }
+    public int Max { get; set; }
+    public int Reward { get; set; }
 }
 
 /// <summary>One fruit level of a water-melon step and the coins a game ending on it pays.</summary>
 public sealed class EventWaterMelonBlockStep
 {
-    public int Step { get; init; }
-    public int Level { get; init; }
-    public int Reward { get; init; }
+    public int Step { get; set; }
+    public int Level { get; set; }
+    public int Reward { get; set; }
 }
 
 /// <summary>The drop weight of a fruit level in a water-melon step.</summary>
 public sealed class EventWaterMelonBlockRate
 {
-    public int Step { get; init; }
-    public int Level { get; init; }
-    public int Rate { get; init; }
+    public int Step { get; set; }
+    public int Level { get; set; }
+    public int Rate { get; set; }
 }
 
 /// <summary>The rewards for reaching a fruit level in a water-melon step.</summary>
 public sealed class EventWaterMelonReward
 {
-    public int Step { get; init; }
-    public int MergeStep { get; init; }
-    public int Reward_type_01 { get; init; }
-    public int Reward_Amount_01 { get; init; }
-    public int Reward_type_02 { get; init; }
-    public int Reward_Amount_02 { get; init; }
-    public int SelectReward { get; init; }
+    public int Step { get; set; }
+    public int MergeStep { get; set; }
+    public int Reward_type_01 { get; set; }
+    public int Reward_Amount_01 { get; set; }
+    public int Reward_type_02 { get; set; }
+    public int Reward_Amount_02 { get; set; }
+    public int SelectReward { get; set; }
 
     public int GetRewardType(int slot) => slot switch { 1 => Reward_type_01, 2 => Reward_type_02, _ => -1 };
 
@@ -96,16 +96,16 @@ public sealed class EventWaterMelonReward
 /// <summary>The price of a water-melon item ("Pop", "Change", "Coin") or, for "DefaultCoin", the coins a started event holds.</summary>
 public sealed class EventWaterMelonItemPrice
 {
-    public string ItemType { get; init; } = "";
-    public CurrencyType PriceType { get; init; }
-    public int Amount { get; init; }
-    public int RewardAmount { get; init; }
+    public string ItemType { get; set; } = "";
+    public CurrencyType PriceType { get; set; }
+    public int Amount { get; set; }
+    public int RewardAmount { get; set; }
 }
 
 /// <summary>Water-melon coins for a completed request whose level lies in [Level_Min, Level_Max].</summary>
 public sealed class EventWaterMelonGetRequestCoin
 {
-    public int Level_Min { get; init; }
-    public int Level_Max { get; init; }
-    public int RewardCount { get; init; }
+    public int Level_Min { get; set; }
+    public int Level_Max { get; set; }
+    public int RewardCount { get; set; }
 }

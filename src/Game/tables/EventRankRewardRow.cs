@@ -6,29 +6,29 @@ namespace Game.Tables;
 /// <summary>The reward of one place in one day step of a ranked event: up to five type and amount pairs.</summary>
 public abstract class EventRankRewardRow
 {
-    public int Step { get; init; }
+    public int Step { get; set; }
 
-    public int Rank { get; init; }
+    public int Rank { get; set; }
 
-    public int Reward_type_01 { get; init; }
+    public int Reward_type_01 { get; set; }
 
-    public int Reward_Amount_01 { get; init; }
+    public int Reward_Amount_01 { get; set; }
 
-    public int Reward_type_02 { get; init; }
+    public int Reward_type_02 { get; set; }
 
-    public int Reward_Amount_02 { get; init; }
+    public int Reward_Amount_02 { get; set; }
 
-    public int Reward_type_03 { get; init; }
+    public int Reward_type_03 { get; set; }
 
-    public int Reward_Amount_03 { get; init; }
+    public int Reward_Amount_03 { get; set; }
 
-    public int Reward_type_04 { get; init; }
+    public int Reward_type_04 { get; set; }
 
-    public int Reward_Amount_04 { get; init; }
+    public int Reward_Amount_04 { get; set; }
 
-    public int Reward_type_05 { get; init; }
+    public int Reward_type_05 { get; set; }
 
-    public int Reward_Amount_05 { get; init; }
+    public int Reward_Amount_05 { get; set; }
 
     [JsonIgnore]
     public List<RewardItemInfo> itemList { get; } = [];
@@ -44,23 +44,23 @@ public abstract class EventRankRewardRow
 /// <summary>The score rule and bonus reward of a day step (White Day: a bonus tier) for a band of village levels.</summary>
 public abstract class EventRankRewardBonusRow
 {
-    public int Step { get; init; }
+    public int Step { get; set; }
 
-    public int LvMin { get; init; }
+    public int LvMin { get; set; }
 
-    public int LvMax { get; init; }
+    public int LvMax { get; set; }
 
-    public int Score { get; init; }
+    public int Score { get; set; }
 
-    public int NeedScore { get; init; }
+    public int NeedScore { get; set; }
 
-    public int Reward_type_01 { get; init; }
+    public int Reward_type_01 { get; set; }
 
-    public int Reward_Amount_01 { get; init; }
+    public int Reward_Amount_01 { get; set; }
 
-    public int Reward_type_02 { get; init; }
+    public int Reward_type_02 { get; set; }
 
-    public int Reward_Amount_02 { get; init; }
+    public int Reward_Amount_02 { get; set; }
 
     [JsonIgnore]
     public List<RewardItemInfo> itemList { get; } = [];

@@ -5,11 +5,11 @@ public sealed class EventSelectItemData
 {
     public const int AP_REWARD_TYPE = 3;
 
-    public int Id { get; init; }
+    public int Id { get; set; }
 
-    public int Reward_type_01 { get; init; }
+    public int Reward_type_01 { get; set; }
 
-    public int Reward_Amount_01 { get; init; }
+    public int Reward_Amount_01 { get; set; }
 
-    public float Ratio { get; init; }
+    public float Ratio { get; set; }
 }

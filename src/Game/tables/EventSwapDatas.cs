@@ -5,15 +5,15 @@ namespace Game.Tables;
 /// <summary>A date swap: inside its window the rows that name it play <see cref="DateEvent"/>, outside <see cref="DefaultEvent"/>.</summary>
 public sealed class EventSwapDatas
 {
-    public int Index { get; init; }
+    public int Index { get; set; }
 
-    public string StartDate { get; init; } = "";
+    public string StartDate { get; set; } = "";
 
-    public string EndDate { get; init; } = "";
+    public string EndDate { get; set; } = "";
 
-    public EventTypeID DefaultEvent { get; init; }
+    public EventTypeID DefaultEvent { get; set; }
 
-    public EventTypeID DateEvent { get; init; }
+    public EventTypeID DateEvent { get; set; }
 
     [JsonIgnore]
     public DateTime StartDate2 { get; private set; }

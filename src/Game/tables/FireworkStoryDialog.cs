@@ -7,13 +7,13 @@ namespace Game.Tables;
 /// <summary>One line of a firework story; <see cref="DialogID"/> names its group, <see cref="Step"/> its order there.</summary>
 public sealed class FireworkStoryDialog : LangaugeCommonData
 {
-    public int DialogID { get; init; }
+    public int DialogID { get; set; }
 
-    public int Step { get; init; }
+    public int Step { get; set; }
 
-    public NPCAnimState AnimType { get; init; }
+    public NPCAnimState AnimType { get; set; }
 
-    public NPCFacial FacialType { get; init; }
+    public NPCFacial FacialType { get; set; }
 
-    public NPCEffectType EffectType { get; init; }
+    public NPCEffectType EffectType { get; set; }
 }

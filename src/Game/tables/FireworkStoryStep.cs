@@ -6,25 +6,25 @@ namespace Game.Tables;
 /// </summary>
 public sealed class FireworkStoryStep
 {
-    public int IndexType { get; init; }
+    public int IndexType { get; set; }
 
-    public int No { get; init; }
+    public int No { get; set; }
 
-    public int Step { get; init; }
+    public int Step { get; set; }
 
-    public int NPCID { get; init; }
+    public int NPCID { get; set; }
 
-    public int ViewTarget01 { get; init; }
+    public int ViewTarget01 { get; set; }
 
-    public int ViewTarget02 { get; init; }
+    public int ViewTarget02 { get; set; }
 
-    public string EffectIndex01 { get; init; } = "";
+    public string EffectIndex01 { get; set; } = "";
 
-    public string EffectIndex02 { get; init; } = "";
+    public string EffectIndex02 { get; set; } = "";
 
-    public string EffectIndex03 { get; init; } = "";
+    public string EffectIndex03 { get; set; } = "";
 
-    public int SlotNo { get; init; }
+    public int SlotNo { get; set; }
 
-    public int DialogID { get; init; }
+    public int DialogID { get; set; }
 }

@@ -3,17 +3,17 @@ namespace Game.Tables;
 /// <summary>One step of the invite series: the installs that unlock it and up to three rewards.</summary>
 public sealed class FriendInviteReward
 {
-    public int StepID { get; init; }
+    public int StepID { get; set; }
 
     /// <summary>Invited friends that unlock the step; the last step's count is the whole series.</summary>
-    public int InviteCount { get; init; }
+    public int InviteCount { get; set; }
 
-    public int RewardType01 { get; init; }
-    public int RewardAmount01 { get; init; }
-    public int RewardType02 { get; init; }
-    public int RewardAmount02 { get; init; }
-    public int RewardType03 { get; init; }
-    public int RewardAmount03 { get; init; }
+    public int RewardType01 { get; set; }
+    public int RewardAmount01 { get; set; }
+    public int RewardType02 { get; set; }
+    public int RewardAmount02 { get; set; }
+    public int RewardType03 { get; set; }
+    public int RewardAmount03 { get; set; }
 
     private List<InviteRewardInfo>? rewardList;
 

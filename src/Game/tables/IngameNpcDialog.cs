@@ -7,13 +7,13 @@ namespace Game.Tables;
 /// <summary>One line a customer says over its request card; the NPC's costume-0 row names the group it speaks from.</summary>
 public sealed class IngameNpcDialog : LangaugeCommonData
 {
-    public int DialogID { get; init; }
+    public int DialogID { get; set; }
 
-    public NpcDialogType DialogType { get; init; }
+    public NpcDialogType DialogType { get; set; }
 
-    public NPCAnimState AnimType { get; init; }
+    public NPCAnimState AnimType { get; set; }
 
-    public NPCFacial FacialType { get; init; }
+    public NPCFacial FacialType { get; set; }
 
-    public NPCEffectType EffectType { get; init; }
+    public NPCEffectType EffectType { get; set; }
 }

@@ -3,9 +3,9 @@ namespace Game.Tables;
 /// <summary>One landscape of the night sky, by its number; its template loads from "Prefab/Constellation/{PrefabName}".</summary>
 public sealed class LandscapeData
 {
-    public int No { get; init; }
+    public int No { get; set; }
 
-    public LandscapeType Type { get; init; }
+    public LandscapeType Type { get; set; }
 
-    public string PrefabName { get; init; } = "";
+    public string PrefabName { get; set; } = "";
 }

@@ -7,11 +7,11 @@ namespace Game.Tables;
 /// <summary>One line an NPC says while looking at a landscape; <see cref="DataNo"/> names the dialog it belongs to.</summary>
 public sealed class LandscapeDialog : LangaugeCommonData
 {
-    public int DataNo { get; init; }
+    public int DataNo { get; set; }
 
-    public NPCFacial FacialType { get; init; }
+    public NPCFacial FacialType { get; set; }
 
-    public NPCAnimState AnimType { get; init; }
+    public NPCAnimState AnimType { get; set; }
 
-    public NPCEffectType EffectType { get; init; }
+    public NPCEffectType EffectType { get; set; }
 }

@@ -8,55 +8,55 @@ namespace Game.Tables;
 /// </summary>
 public sealed class MapTableData
 {
-    public MapCellType MapCellType { get; init; }
+    public MapCellType MapCellType { get; set; }
 
-    public int Lock_1 { get; init; }
+    public int Lock_1 { get; set; }
 
-    public int Lock_2 { get; init; }
+    public int Lock_2 { get; set; }
 
-    public int Lock_3 { get; init; }
+    public int Lock_3 { get; set; }
 
-    public int Lock_4 { get; init; }
+    public int Lock_4 { get; set; }
 
-    public int Lock_5 { get; init; }
+    public int Lock_5 { get; set; }
 
-    public int Lock_6 { get; init; }
+    public int Lock_6 { get; set; }
 
-    public int Lock_7 { get; init; }
+    public int Lock_7 { get; set; }
 
     [JsonIgnore]
     public List<int> LockList { get; internal set; } = [];
 
-    public int Need_1 { get; init; }
+    public int Need_1 { get; set; }
 
-    public int Need_2 { get; init; }
+    public int Need_2 { get; set; }
 
-    public int Need_3 { get; init; }
+    public int Need_3 { get; set; }
 
-    public int Need_4 { get; init; }
+    public int Need_4 { get; set; }
 
-    public int Need_5 { get; init; }
+    public int Need_5 { get; set; }
 
-    public int Need_6 { get; init; }
+    public int Need_6 { get; set; }
 
-    public int Need_7 { get; init; }
+    public int Need_7 { get; set; }
 
     [JsonIgnore]
     public List<int> NeedList { get; internal set; } = [];
 
-    public int Init_1 { get; init; }
+    public int Init_1 { get; set; }
 
-    public int Init_2 { get; init; }
+    public int Init_2 { get; set; }
 
-    public int Init_3 { get; init; }
+    public int Init_3 { get; set; }
 
-    public int Init_4 { get; init; }
+    public int Init_4 { get; set; }
 
-    public int Init_5 { get; init; }
+    public int Init_5 { get; set; }
 
-    public int Init_6 { get; init; }
+    public int Init_6 { get; set; }
 
-    public int Init_7 { get; init; }
+    public int Init_7 { get; set; }
 
     [JsonIgnore]
     public List<int> InitList { get; internal set; } = [];

@@ -7,29 +7,29 @@ namespace Game.Tables;
 /// </summary>
 public sealed class NoticeData
 {
-    public int Index { get; init; }
+    public int Index { get; set; }
 
     [TextKey]
-    public string TitleKey { get; init; } = "";
+    public string TitleKey { get; set; } = "";
 
     [TextKey]
-    public string DescKey { get; init; } = "";
+    public string DescKey { get; set; } = "";
 
-    public NoticeType NoticeType { get; init; }
+    public NoticeType NoticeType { get; set; }
 
     /// <summary>The first day, as a spreadsheet serial day number.</summary>
-    public string StartDate { get; init; } = "";
+    public string StartDate { get; set; } = "";
 
     /// <summary>The end day, as a spreadsheet serial day number; the notice shows until its midnight.</summary>
-    public string EndDate { get; init; } = "";
+    public string EndDate { get; set; } = "";
 
     /// <summary>Seconds the notice stays after it was read or collected; 0 leaves at once.</summary>
-    public int Duration { get; init; }
+    public int Duration { get; set; }
 
-    public int RewardType_01 { get; init; }
-    public int RewardAmount_01 { get; init; }
-    public int RewardType_02 { get; init; }
-    public int RewardAmount_02 { get; init; }
+    public int RewardType_01 { get; set; }
+    public int RewardAmount_01 { get; set; }
+    public int RewardType_02 { get; set; }
+    public int RewardAmount_02 { get; set; }
 
     private List<NoticeRewardInfo>? rewardList;
     private DateTime StartDate2 = DateTime.MaxValue;

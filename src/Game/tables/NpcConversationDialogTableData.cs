@@ -6,15 +6,15 @@ namespace Game.Tables;
 /// <summary>One small-talk line of a group; the built line takes its sheet position as its step.</summary>
 public sealed class NpcConversationDialogTableData : LangaugeCommonData
 {
-    public int DialogID { get; init; }
+    public int DialogID { get; set; }
 
     /// <summary>Not read.</summary>
-    public int Step { get; init; }
+    public int Step { get; set; }
 
     /// <summary>Not read.</summary>
-    public int NpcId { get; init; }
+    public int NpcId { get; set; }
 
-    public NPCAnimState AnimType { get; init; }
+    public NPCAnimState AnimType { get; set; }
 
-    public NPCFacial FaceType { get; init; }
+    public NPCFacial FaceType { get; set; }
 }

@@ -4,11 +4,11 @@ namespace Game.Tables;
 public sealed class NpcConversationStepTableData
 {
     /// <summary>Row number; not read.</summary>
-    public int Index { get; init; }
+    public int Index { get; set; }
 
-    public int NpcId { get; init; }
+    public int NpcId { get; set; }
 
-    public LikeGrade LikeabilityGrade { get; init; }
+    public LikeGrade LikeabilityGrade { get; set; }
 
-    public int DialogID { get; init; }
+    public int DialogID { get; set; }
 }

@@ -8,34 +8,34 @@ public sealed class NpcProfileTableData
     public const int LIKE_BLOCK_COUNT = 5;
 
     /// <summary>Row number; not read.</summary>
-    public int Index { get; init; }
+    public int Index { get; set; }
 
-    public NpcType NpcType { get; init; }
+    public NpcType NpcType { get; set; }
 
-    public int NpcId { get; init; }
+    public int NpcId { get; set; }
 
-    public string Npc_Name { get; init; } = "";
+    public string Npc_Name { get; set; } = "";
 
-    public int UnlockLv { get; init; }
+    public int UnlockLv { get; set; }
 
-    public int NpcNeeds01 { get; init; }
+    public int NpcNeeds01 { get; set; }
 
-    public int NpcNeeds02 { get; init; }
+    public int NpcNeeds02 { get; set; }
 
-    public int NpcNeeds03 { get; init; }
+    public int NpcNeeds03 { get; set; }
 
-    public int NpcNeeds04 { get; init; }
+    public int NpcNeeds04 { get; set; }
 
-    public int NpcNeeds05 { get; init; }
+    public int NpcNeeds05 { get; set; }
 
     /// <summary>The birthday as a spreadsheet serial day number.</summary>
-    public string NpcBirthdayTxt { get; init; } = "";
+    public string NpcBirthdayTxt { get; set; } = "";
 
     /// <summary>Key of the profile text with its star sign.</summary>
-    public string NpcConstellationTxtID { get; init; } = "";
+    public string NpcConstellationTxtID { get; set; } = "";
 
     /// <summary>Key of the profile text with its story.</summary>
-    public string NpcStoryTxtID { get; init; } = "";
+    public string NpcStoryTxtID { get; set; } = "";
 
     /// <summary>The birthday; the minimum date when the row's text is no day.</summary>
     [JsonIgnore]

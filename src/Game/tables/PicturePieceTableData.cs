@@ -3,9 +3,9 @@ namespace Game.Tables;
 /// <summary>The picture whose pieces can be won from a village level on.</summary>
 public sealed class PicturePieceTableData
 {
-    public int Lv { get; init; }
+    public int Lv { get; set; }
 
-    public int RequiredFilmCount { get; init; }
+    public int RequiredFilmCount { get; set; }
 
-    public int PictureID { get; init; }
+    public int PictureID { get; set; }
 }

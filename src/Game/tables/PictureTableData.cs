@@ -3,24 +3,24 @@ namespace Game.Tables;
 /// <summary>One album picture: its sprite, title key, the dialog shown with it and two reward pairs.</summary>
 public sealed class PictureTableData
 {
-    public int PictureID { get; init; }
+    public int PictureID { get; set; }
 
-    public string PictureSpriteName { get; init; } = "";
+    public string PictureSpriteName { get; set; } = "";
 
     [TextKey]
-    public string TitleKey { get; init; } = "";
+    public string TitleKey { get; set; } = "";
 
-    public int DialogID { get; init; }
+    public int DialogID { get; set; }
 
-    public int Res01 { get; init; }
+    public int Res01 { get; set; }
 
-    public int Res01Amount { get; init; }
+    public int Res01Amount { get; set; }
 
-    public int Res02 { get; init; }
+    public int Res02 { get; set; }
 
-    public int Res02Amount { get; init; }
+    public int Res02Amount { get; set; }
 
-    public bool Show { get; init; }
+    public bool Show { get; set; }
 
     /// <summary>Both reward ids, empty pairs included.</summary>
     public List<int> GetResTypeList() => [Res01, Res02];

@@ -4,8 +4,8 @@ namespace Game.Tables;
 
 public sealed class ProfileBadgeData : ProfileBaseData
 {
-    public BadgeType BadgeType { get; init; }
+    public BadgeType BadgeType { get; set; }
 
     /// <summary>For an IsLand badge, the number of islands to clear.</summary>
-    public int BadgeId { get; init; }
+    public int BadgeId { get; set; }
 }

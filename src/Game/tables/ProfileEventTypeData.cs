@@ -6,12 +6,12 @@ namespace Game.Tables;
 public sealed class ProfileEventTypeData
 {
     /// <summary>The <c>EventId</c> of the event.</summary>
-    public int EventIndex { get; init; }
+    public int EventIndex { get; set; }
 
-    public ProfileType GroupId { get; init; }
+    public ProfileType GroupId { get; set; }
 
-    public int Id { get; init; }
+    public int Id { get; set; }
 
     /// <summary>Text key of the item's category.</summary>
-    public string Category { get; init; } = "";
+    public string Category { get; set; } = "";
 }

@@ -4,5 +4,5 @@ namespace Game.Tables;
 
 public sealed class ProfileFrameData : ProfileBaseData
 {
-    public FrameType FrameType { get; init; }
+    public FrameType FrameType { get; set; }
 }

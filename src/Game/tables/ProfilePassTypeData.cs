@@ -7,13 +7,13 @@ public sealed class ProfilePassTypeData
 {
     public const int MISSION_PASS = -2;
 
-    public int LevelPassIndex { get; init; }
+    public int LevelPassIndex { get; set; }
 
-    public int PassIndex { get; init; }
+    public int PassIndex { get; set; }
 
-    public ProfileType GroupId { get; init; }
+    public ProfileType GroupId { get; set; }
 
-    public int Id { get; init; }
+    public int Id { get; set; }
 
-    public string Category { get; init; } = "";
+    public string Category { get; set; } = "";
 }

@@ -3,17 +3,17 @@ namespace Game.Tables;
 /// <summary>One possible content of a random box.</summary>
 public sealed class RandBoxDropTableData
 {
-    public int RandBoxID { get; init; }
+    public int RandBoxID { get; set; }
 
-    public int PlayerLvMin { get; init; }
+    public int PlayerLvMin { get; set; }
 
-    public int PlayerLvMax { get; init; }
+    public int PlayerLvMax { get; set; }
 
-    public int BoxdropID { get; init; }
+    public int BoxdropID { get; set; }
 
-    public int DropAmount { get; init; }
+    public int DropAmount { get; set; }
 
-    public int Ratio { get; init; }
+    public int Ratio { get; set; }
 
-    public float Rate { get; init; }
+    public float Rate { get; set; }
 }

@@ -7,11 +7,11 @@ namespace Game.Tables;
 /// <summary>One line of the relic fisher; <see cref="DataNo"/> names its dialog (0 the relic tutorial's).</summary>
 public sealed class RelicsNpcDialog : LangaugeCommonData
 {
-    public int DataNo { get; init; }
+    public int DataNo { get; set; }
 
-    public NPCFacial FacialType { get; init; }
+    public NPCFacial FacialType { get; set; }
 
-    public NPCAnimState AnimType { get; init; }
+    public NPCAnimState AnimType { get; set; }
 
-    public NPCEffectType EffectType { get; init; }
+    public NPCEffectType EffectType { get; set; }
 }

@@ -3,13 +3,13 @@ namespace Game.Tables;
 /// <summary>The build reward that a designed order without its own reward block carries every RewardInterval orders.</summary>
 public sealed class RequestBuildRewardTableData
 {
-    public int LevelMin { get; init; }
+    public int LevelMin { get; set; }
 
-    public int LevelMax { get; init; }
+    public int LevelMax { get; set; }
 
-    public int RewardRes { get; init; }
+    public int RewardRes { get; set; }
 
-    public int RewardResAmount { get; init; }
+    public int RewardResAmount { get; set; }
 
-    public int RewardInterval { get; init; }
+    public int RewardInterval { get; set; }
 }

@@ -3,7 +3,7 @@ namespace Game.Tables;
 /// <summary>A ranking of producer chains that the secret shop walks from the highest order down.</summary>
 public sealed class RequestRandomSeqTableData
 {
-    public int Order { get; init; }
+    public int Order { get; set; }
 
-    public string GroupName { get; init; } = "";
+    public string GroupName { get; set; } = "";
 }

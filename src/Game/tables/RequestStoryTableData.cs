@@ -8,24 +8,24 @@ namespace Game.Tables;
 /// </summary>
 public sealed class RequestStoryTableData : RequestOrderTableData
 {
-    public int Step { get; init; }
+    public int Step { get; set; }
 
-    public StoryType StoryIndex { get; init; }
+    public StoryType StoryIndex { get; set; }
 
-    public int CutSceneNo { get; init; }
+    public int CutSceneNo { get; set; }
 
     [TextKey]
-    public string StoryTitle { get; init; } = "";
+    public string StoryTitle { get; set; } = "";
 
-    public string StoryIcon { get; init; } = "";
+    public string StoryIcon { get; set; } = "";
 
-    public string StoryTitleImage { get; init; } = "";
+    public string StoryTitleImage { get; set; } = "";
 
-    public int ProduceBlockID_01 { get; init; }
+    public int ProduceBlockID_01 { get; set; }
 
-    public int ProduceBlockID_02 { get; init; }
+    public int ProduceBlockID_02 { get; set; }
 
-    public int IsVillageReward { get; init; }
+    public int IsVillageReward { get; set; }
 
     [JsonIgnore]
     public StoryType StoryType => StoryIndex;

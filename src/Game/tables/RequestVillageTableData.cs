@@ -3,23 +3,23 @@ namespace Game.Tables;
 /// <summary>Village orders of a level range: need-count weights and the reward of every RewardInterval-th order.</summary>
 public sealed class RequestVillageTableData
 {
-    public int LevelMin { get; init; }
+    public int LevelMin { get; set; }
 
-    public int LevelMax { get; init; }
+    public int LevelMax { get; set; }
 
-    public int GenBlockLvRangeLower { get; init; }
+    public int GenBlockLvRangeLower { get; set; }
 
-    public int GenBlockLvRangeUpper { get; init; }
+    public int GenBlockLvRangeUpper { get; set; }
 
-    public int NeedCountRatio1 { get; init; }
+    public int NeedCountRatio1 { get; set; }
 
-    public int NeedCountRatio2 { get; init; }
+    public int NeedCountRatio2 { get; set; }
 
-    public int NeedCountRatio3 { get; init; }
+    public int NeedCountRatio3 { get; set; }
 
-    public int RewardRes { get; init; }
+    public int RewardRes { get; set; }
 
-    public int RewardResAmount { get; init; }
+    public int RewardResAmount { get; set; }
 
-    public int RewardInterval { get; init; }
+    public int RewardInterval { get; set; }
 }

@@ -5,69 +5,69 @@ namespace Game.Tables;
 /// <summary>A jewel pack; its first-buy bonus sells <see cref="ProductUID_Event"/> until that product is bought.</summary>
 public sealed class ShopJewelTableData
 {
-    public int Id { get; init; }
+    public int Id { get; set; }
 
-    public int ProductUID { get; init; }
+    public int ProductUID { get; set; }
 
-    public int ProductUID_Event { get; init; }
+    public int ProductUID_Event { get; set; }
 
-    public int RewardRes { get; init; }
+    public int RewardRes { get; set; }
 
-    public int RewardResAmount { get; init; }
+    public int RewardResAmount { get; set; }
 
-    public int RewardResAmount_Event { get; init; }
+    public int RewardResAmount_Event { get; set; }
 
-    public bool Sell { get; init; }
+    public bool Sell { get; set; }
 
-    public CurrencyType CurrencyType { get; init; }
+    public CurrencyType CurrencyType { get; set; }
 
-    public int CurrencyValue { get; init; }
+    public int CurrencyValue { get; set; }
 
-    public string Icon { get; init; } = "";
+    public string Icon { get; set; } = "";
 
-    public string Name { get; init; } = "";
+    public string Name { get; set; } = "";
 
-    public string Desc { get; init; } = "";
+    public string Desc { get; set; } = "";
 
-    public bool Popular_Icon { get; init; }
+    public bool Popular_Icon { get; set; }
 }
 
 /// <summary>An energy offer, priced per buy of the day.</summary>
 public sealed class ShopApTableData
 {
-    public int Id { get; init; }
+    public int Id { get; set; }
 
-    public int RewardRes { get; init; }
+    public int RewardRes { get; set; }
 
-    public int RewardResAmount { get; init; }
+    public int RewardResAmount { get; set; }
 
-    public CurrencyType CurrencyType { get; init; }
+    public CurrencyType CurrencyType { get; set; }
 
-    public int CurrencyValue01 { get; init; }
+    public int CurrencyValue01 { get; set; }
 
-    public int CurrencyValue02 { get; init; }
+    public int CurrencyValue02 { get; set; }
 
-    public int CurrencyValue03 { get; init; }
+    public int CurrencyValue03 { get; set; }
 
-    public int CurrencyValue04 { get; init; }
+    public int CurrencyValue04 { get; set; }
 
-    public int CurrencyValue05 { get; init; }
+    public int CurrencyValue05 { get; set; }
 
-    public int CurrencyValue06 { get; init; }
+    public int CurrencyValue06 { get; set; }
 
-    public int CurrencyValue07 { get; init; }
+    public int CurrencyValue07 { get; set; }
 
-    public int CurrencyValue08 { get; init; }
+    public int CurrencyValue08 { get; set; }
 
-    public int CurrencyValue09 { get; init; }
+    public int CurrencyValue09 { get; set; }
 
-    public int CurrencyValue10 { get; init; }
+    public int CurrencyValue10 { get; set; }
 
-    public string Icon { get; init; } = "";
+    public string Icon { get; set; } = "";
 
-    public string Name { get; init; } = "";
+    public string Name { get; set; } = "";
 
-    public string Desc { get; init; } = "";
+    public string Desc { get; set; } = "";
 
     /// <summary>The prices above 0 in column order, built at load: the day's buy n costs entry n, the last once n passes the list.</summary>
     public IReadOnlyList<int> CurrencyValueList { get; private set; } = [];
@@ -89,87 +89,87 @@ public sealed class ShopApTableData
 /// <summary>A block the special-block list offers in a village level band.</summary>
 public sealed class ShopSpecialBlock_Data
 {
-    public int Item_ID { get; init; }
+    public int Item_ID { get; set; }
 
-    public int Level_Min { get; init; }
+    public int Level_Min { get; set; }
 
-    public int Level_Max { get; init; }
+    public int Level_Max { get; set; }
 
-    public int Sell_Value_Min { get; init; }
+    public int Sell_Value_Min { get; set; }
 
-    public int Sell_Value_Max { get; init; }
+    public int Sell_Value_Max { get; set; }
 }
 
 /// <summary>A daily offer of a village level band, naming its sell row.</summary>
 public sealed class ShopDailyTableData
 {
-    public int DataID { get; init; }
+    public int DataID { get; set; }
 
-    public int LevelMin { get; init; }
+    public int LevelMin { get; set; }
 
-    public int LevelMax { get; init; }
+    public int LevelMax { get; set; }
 }
 
 /// <summary>What a daily offer sells, for what, and how often a day.</summary>
 public sealed class ShopDailySellTableData
 {
-    public int DataID { get; init; }
+    public int DataID { get; set; }
 
-    public int ItemID { get; init; }
+    public int ItemID { get; set; }
 
-    public int Amount { get; init; }
+    public int Amount { get; set; }
 
-    public int Amount_RV { get; init; }
+    public int Amount_RV { get; set; }
 
-    public CurrencyType PriceType { get; init; }
+    public CurrencyType PriceType { get; set; }
 
-    public int PriceValue { get; init; }
+    public int PriceValue { get; set; }
 
-    public int SellAmount { get; init; }
+    public int SellAmount { get; set; }
 
-    public bool FTF { get; init; }
+    public bool FTF { get; set; }
 }
 
 /// <summary>A secret item of a village level band with its draw weight.</summary>
 public sealed class ShopSecretTable01_Data
 {
-    public int Item_ID { get; init; }
+    public int Item_ID { get; set; }
 
-    public int Level_Min { get; init; }
+    public int Level_Min { get; set; }
 
-    public int Level_Max { get; init; }
+    public int Level_Max { get; set; }
 
-    public int Sell_Value_Min { get; init; }
+    public int Sell_Value_Min { get; set; }
 
-    public int Sell_Value_Max { get; init; }
+    public int Sell_Value_Max { get; set; }
 
-    public int Ratio { get; init; }
+    public int Ratio { get; set; }
 }
 
 /// <summary>The secret shop's setting for a village level band; the shop record stores a copy of it.</summary>
 public sealed class ShopSecretTable02_Data
 {
-    public int Level_Min { get; init; }
+    public int Level_Min { get; set; }
 
-    public int Level_Max { get; init; }
+    public int Level_Max { get; set; }
 
-    public int Item_Max { get; init; }
+    public int Item_Max { get; set; }
 
-    public int Time { get; init; }
+    public int Time { get; set; }
 
-    public int Sell_Value_Min { get; init; }
+    public int Sell_Value_Min { get; set; }
 
-    public int Sell_Value_Max { get; init; }
+    public int Sell_Value_Max { get; set; }
 
-    public CurrencyType Refresh_Type { get; init; }
+    public CurrencyType Refresh_Type { get; set; }
 
-    public int Refresh_Value { get; init; }
+    public int Refresh_Value { get; set; }
 
-    public int Request_Item { get; init; }
+    public int Request_Item { get; set; }
 
-    public int Random_Item { get; init; }
+    public int Random_Item { get; set; }
 
-    public int Secret_Item { get; init; }
+    public int Secret_Item { get; set; }
 
     /// <summary>The number of secret items to offer: a 0 in the sheet means 2. The row itself is never changed.</summary>
     [System.Text.Json.Serialization.JsonIgnore]
@@ -179,135 +179,135 @@ public sealed class ShopSecretTable02_Data
 /// <summary>The offset range (upper end excluded) of the secret shop's random block in a level band.</summary>
 public sealed class ShopSecretRandom_01
 {
-    public int Level_Min { get; init; }
+    public int Level_Min { get; set; }
 
-    public int Level_Max { get; init; }
+    public int Level_Max { get; set; }
 
-    public int Drop_Item_Min { get; init; }
+    public int Drop_Item_Min { get; set; }
 
-    public int Drop_Item_Max { get; init; }
+    public int Drop_Item_Max { get; set; }
 }
 
 /// <summary>The level offset of a secret-shop block that a request wants, per block group.</summary>
 public sealed class ShopSecretRequest_01
 {
-    public string GroupName { get; init; } = "";
+    public string GroupName { get; set; } = "";
 
-    public int ReduceMax_Lv { get; init; }
+    public int ReduceMax_Lv { get; set; }
 
-    public int ReduceMin_Lv { get; init; }
+    public int ReduceMin_Lv { get; set; }
 }
 
 /// <summary>A package flyer shown on an occasion in a level band.</summary>
 public sealed class ShopPackagePromotionTableData
 {
-    public int Flyer_ID { get; init; }
+    public int Flyer_ID { get; set; }
 
-    public int Package_ID { get; init; }
+    public int Package_ID { get; set; }
 
-    public int LvRange_Min { get; init; }
+    public int LvRange_Min { get; set; }
 
-    public int LvRange_Max { get; init; }
+    public int LvRange_Max { get; set; }
 
-    public ShopPromotionCondition Condition { get; init; }
+    public ShopPromotionCondition Condition { get; set; }
 
-    public int Order { get; init; }
+    public int Order { get; set; }
 }
 
 /// <summary>The gem jar of a level band after a number of jar purchases.</summary>
 public sealed class ShopGemJarTableData
 {
-    public int PlayerLv_Min { get; init; }
+    public int PlayerLv_Min { get; set; }
 
-    public int PlayerLv_Max { get; init; }
+    public int PlayerLv_Max { get; set; }
 
-    public int PurchaseCount { get; init; }
+    public int PurchaseCount { get; set; }
 
-    public int Count { get; init; }
+    public int Count { get; set; }
 
-    public int GemCount { get; init; }
+    public int GemCount { get; set; }
 
-    public int ProductUID { get; init; }
+    public int ProductUID { get; set; }
 
-    public int SellDuration { get; init; }
+    public int SellDuration { get; set; }
 
-    public int NextOpenTime { get; init; }
+    public int NextOpenTime { get; set; }
 
-    public int Discount { get; init; }
+    public int Discount { get; set; }
 
-    public string Title { get; init; } = "";
+    public string Title { get; set; } = "";
 }
 
 /// <summary>A miniature shop package; the packages of one group form one offer.</summary>
 public sealed class ShopMiniaturePackageData
 {
-    public int PackageGroupID { get; init; }
+    public int PackageGroupID { get; set; }
 
-    public int PackageID { get; init; }
+    public int PackageID { get; set; }
 
-    public int ProductUID { get; init; }
+    public int ProductUID { get; set; }
 
-    public CurrencyType CurrencyType { get; init; }
+    public CurrencyType CurrencyType { get; set; }
 
-    public int Price { get; init; }
+    public int Price { get; set; }
 
-    public MiniatureCategory Category { get; init; }
+    public MiniatureCategory Category { get; set; }
 
-    public MiniatureSelectType SelectType { get; init; }
+    public MiniatureSelectType SelectType { get; set; }
 
-    public string PackageName { get; init; } = "";
+    public string PackageName { get; set; } = "";
 
-    public int PrefabIndex { get; init; }
+    public int PrefabIndex { get; set; }
 
-    public string Banner01 { get; init; } = "";
+    public string Banner01 { get; set; } = "";
 
-    public string Banner02 { get; init; } = "";
+    public string Banner02 { get; set; } = "";
 
-    public int PropGroupID { get; init; }
+    public int PropGroupID { get; set; }
 
-    public int SelectAmount { get; init; }
+    public int SelectAmount { get; set; }
 }
 
 /// <summary>A mission of the mission package, by its index.</summary>
 public sealed class ShopMissionPackageMissionTableData
 {
-    public int Index { get; init; }
+    public int Index { get; set; }
 
-    public MissionPackageMissionType MissionType { get; init; }
+    public MissionPackageMissionType MissionType { get; set; }
 
-    public int MissionCount { get; init; }
+    public int MissionCount { get; set; }
 
-    public RewardType RewardType { get; init; }
+    public RewardType RewardType { get; set; }
 
-    public int RewardAmount { get; init; }
+    public int RewardAmount { get; set; }
 }
 
 /// <summary>A pet egg offer at its place in the type's series.</summary>
 public sealed class ShopPetPackageData
 {
-    public PetType PetType { get; init; }
+    public PetType PetType { get; set; }
 
-    public int SellOrder { get; init; }
+    public int SellOrder { get; set; }
 
-    public int ProductUID { get; init; }
+    public int ProductUID { get; set; }
 
-    public CurrencyType CurrencyType { get; init; }
+    public CurrencyType CurrencyType { get; set; }
 
-    public int Price { get; init; }
+    public int Price { get; set; }
 
-    public string PackageName { get; init; } = "";
+    public string PackageName { get; set; } = "";
 
-    public int Discount { get; init; }
+    public int Discount { get; set; }
 
-    public int SellDuration { get; init; }
+    public int SellDuration { get; set; }
 }
 
 /// <summary>The build-material box's price at a step; rows stand in step order from 0.</summary>
 public sealed class ShopBuildMaterialBoxData
 {
-    public int Step { get; init; }
+    public int Step { get; set; }
 
-    public CurrencyType CurrencyType { get; init; }
+    public CurrencyType CurrencyType { get; set; }
 
-    public int Price { get; init; }
+    public int Price { get; set; }
 }

@@ -5,9 +5,9 @@ namespace Game.Tables;
 /// <summary>One content entry of a package: a reward id and its amount.</summary>
 public sealed class ShopPackgeItemInfo
 {
-    public int ItemType { get; init; }
+    public int ItemType { get; set; }
 
-    public int ItemAmount { get; init; }
+    public int ItemAmount { get; set; }
 }
 
 /// <summary>
@@ -19,13 +19,13 @@ public abstract class ShopPackageTableDataParent
 {
     private readonly List<ShopPackgeItemInfo> m_itemList = [];
 
-    public int PackageID { get; init; }
+    public int PackageID { get; set; }
 
-    public int ProductUID { get; init; }
+    public int ProductUID { get; set; }
 
-    public string PackageName { get; init; } = "";
+    public string PackageName { get; set; } = "";
 
-    public CurrencyType CurrencyType { get; init; }
+    public CurrencyType CurrencyType { get; set; }
 
     /// <summary>The contents, built at load; empty before <see cref="Init"/>.</summary>
     public virtual IReadOnlyList<ShopPackgeItemInfo> ShopPackgeItemInfoList => m_itemList;
@@ -47,25 +47,25 @@ public abstract class ShopPackageTableDataParent
 /// <summary>A package with five reward pairs.</summary>
 public abstract class ShopPackageFiveItems : ShopPackageTableDataParent
 {
-    public int ItemType_01 { get; init; }
+    public int ItemType_01 { get; set; }
 
-    public int ItemType_01_Amount { get; init; }
+    public int ItemType_01_Amount { get; set; }
 
-    public int ItemType_02 { get; init; }
+    public int ItemType_02 { get; set; }
 
-    public int ItemType_02_Amount { get; init; }
+    public int ItemType_02_Amount { get; set; }
 
-    public int ItemType_03 { get; init; }
+    public int ItemType_03 { get; set; }
 
-    public int ItemType_03_Amount { get; init; }
+    public int ItemType_03_Amount { get; set; }
 
-    public int ItemType_04 { get; init; }
+    public int ItemType_04 { get; set; }
 
-    public int ItemType_04_Amount { get; init; }
+    public int ItemType_04_Amount { get; set; }
 
-    public int ItemType_05 { get; init; }
+    public int ItemType_05 { get; set; }
 
-    public int ItemType_05_Amount { get; init; }
+    public int ItemType_05_Amount { get; set; }
 
     protected override IEnumerable<(int type, int amount)> Pairs() =>
         [(ItemType_01, ItemType_01_Amount), (ItemType_02, ItemType_02_Amount), (ItemType_03, ItemType_03_Amount), (ItemType_04, ItemType_04_Amount), (ItemType_05, ItemType_05_Amount)];
@@ -74,17 +74,17 @@ public abstract class ShopPackageFiveItems : ShopPackageTableDataParent
 /// <summary>A package with eight reward pairs.</summary>
 public abstract class ShopPackageEightItems : ShopPackageFiveItems
 {
-    public int ItemType_06 { get; init; }
+    public int ItemType_06 { get; set; }
 
-    public int ItemType_06_Amount { get; init; }
+    public int ItemType_06_Amount { get; set; }
 
-    public int ItemType_07 { get; init; }
+    public int ItemType_07 { get; set; }
 
-    public int ItemType_07_Amount { get; init; }
+    public int ItemType_07_Amount { get; set; }
 
-    public int ItemType_08 { get; init; }
+    public int ItemType_08 { get; set; }
 
-    public int ItemType_08_Amount { get; init; }
+    public int ItemType_08_Amount { get; set; }
 
     protected override IEnumerable<(int type, int amount)> Pairs() =>
         [.. base.Pairs(), (ItemType_06, ItemType_06_Amount), (ItemType_07, ItemType_07_Amount), (ItemType_08, ItemType_08_Amount)];
@@ -93,45 +93,45 @@ public abstract class ShopPackageEightItems : ShopPackageFiveItems
 /// <summary>An ordinary package, filed by <see cref="Group"/>.</summary>
 public sealed class ShopPackageTableData : ShopPackageEightItems
 {
-    public string Group { get; init; } = "";
+    public string Group { get; set; } = "";
 
-    public int SellAmount { get; init; }
+    public int SellAmount { get; set; }
 
     /// <summary>Start of the repeat cycle, a date-time text read in the invariant culture.</summary>
-    public string Start_Date { get; init; } = "";
+    public string Start_Date { get; set; } = "";
 
-    public ShopSellType SellType { get; init; }
+    public ShopSellType SellType { get; set; }
 
-    public string Country { get; init; } = "all";
+    public string Country { get; set; } = "all";
 
-    public int Duration { get; init; }
+    public int Duration { get; set; }
 
     /// <summary>Selling weekdays as base-2 digits, the rightmost standing for Sunday.</summary>
-    public string SellDay { get; init; } = "";
+    public string SellDay { get; set; } = "";
 
-    public bool Repeatable { get; init; }
+    public bool Repeatable { get; set; }
 
-    public int RecommendLv_Min { get; init; }
+    public int RecommendLv_Min { get; set; }
 
-    public int RecommendLv_Max { get; init; }
+    public int RecommendLv_Max { get; set; }
 
-    public int ShowLv_Min { get; init; }
+    public int ShowLv_Min { get; set; }
 
-    public int ShowLv_Max { get; init; }
+    public int ShowLv_Max { get; set; }
 
-    public string Shop_Banner { get; init; } = "";
+    public string Shop_Banner { get; set; } = "";
 
-    public string Icon_Flyer_Main { get; init; } = "";
+    public string Icon_Flyer_Main { get; set; } = "";
 
-    public string Icon_Flyer_01 { get; init; } = "";
+    public string Icon_Flyer_01 { get; set; } = "";
 
-    public int Order { get; init; }
+    public int Order { get; set; }
 
-    public int Discount { get; init; }
+    public int Discount { get; set; }
 
-    public string UFX_Name { get; init; } = "";
+    public string UFX_Name { get; set; } = "";
 
-    public int ShowOption { get; init; }
+    public int ShowOption { get; set; }
 
     /// <summary>
     /// The start of the repeat cycle, read in the invariant culture; a text that is no date-time is logged
@@ -149,25 +149,25 @@ public sealed class ShopPackageTableData : ShopPackageEightItems
 /// <summary>A step of a month's limited edition, keyed by <see cref="Sell_Date"/> (yyyyMM) and <see cref="Step"/>.</summary>
 public sealed class ShopEditionPackageTableData : ShopPackageEightItems
 {
-    public int Sell_Date { get; init; }
+    public int Sell_Date { get; set; }
 
-    public int Step { get; init; }
+    public int Step { get; set; }
 
-    public int Duration { get; init; }
+    public int Duration { get; set; }
 
-    public int NextWaitTime { get; init; }
+    public int NextWaitTime { get; set; }
 
-    public int ShowLv_Min { get; init; }
+    public int ShowLv_Min { get; set; }
 
-    public int ShowLv_Max { get; init; }
+    public int ShowLv_Max { get; set; }
 
-    public string PopupPrefab { get; init; } = "";
+    public string PopupPrefab { get; set; } = "";
 
-    public string MainIcon { get; init; } = "";
+    public string MainIcon { get; set; } = "";
 
-    public string Shop_Banner { get; init; } = "";
+    public string Shop_Banner { get; set; } = "";
 
-    public int Discount { get; init; }
+    public int Discount { get; set; }
 }
 
 /// <summary>A package of the series sold in order; its place in the sheet is its place in the series.</summary>
@@ -178,21 +178,21 @@ public sealed class ShopSequencePackageTableData : ShopPackageFiveItems
 /// <summary>The package that a locked bag slot offers.</summary>
 public sealed class ShopInventoryPackageData : ShopPackageTableDataParent
 {
-    public int InventoryBuypopup { get; init; }
+    public int InventoryBuypopup { get; set; }
 
-    public int RewardType01 { get; init; }
+    public int RewardType01 { get; set; }
 
-    public int RewardAmount01 { get; init; }
+    public int RewardAmount01 { get; set; }
 
-    public int RewardType02 { get; init; }
+    public int RewardType02 { get; set; }
 
-    public int RewardAmount02 { get; init; }
+    public int RewardAmount02 { get; set; }
 
-    public int RewardType03 { get; init; }
+    public int RewardType03 { get; set; }
 
-    public int RewardAmount03 { get; init; }
+    public int RewardAmount03 { get; set; }
 
-    public int RateDec { get; init; }
+    public int RateDec { get; set; }
 
     protected override IEnumerable<(int type, int amount)> Pairs() =>
         [(RewardType01, RewardAmount01), (RewardType02, RewardAmount02), (RewardType03, RewardAmount03)];
@@ -201,15 +201,15 @@ public sealed class ShopInventoryPackageData : ShopPackageTableDataParent
 /// <summary>The package that opens a miniature room slot.</summary>
 public sealed class ShopMiniatureSlotData : ShopPackageFiveItems
 {
-    public int Price { get; init; }
+    public int Price { get; set; }
 
-    public string Prefab { get; init; } = "";
+    public string Prefab { get; set; } = "";
 
-    public string Banner01 { get; init; } = "";
+    public string Banner01 { get; set; } = "";
 
-    public string Banner02 { get; init; } = "";
+    public string Banner02 { get; set; } = "";
 
-    public MiniatureSlotType PackageType { get; init; }
+    public MiniatureSlotType PackageType { get; set; }
 
-    public int Discount { get; init; }
+    public int Discount { get; set; }
 }

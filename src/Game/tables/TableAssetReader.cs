@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Engine;
 using Game.Core;
 
@@ -13,11 +14,28 @@ namespace Game.Tables;
 /// </summary>
 public static class TableAssetReader
 {
-    private static readonly JsonSerializerOptions s_options = new()
+    private static JsonSerializerOptions Options(IJsonTypeInfoResolver resolver) => new()
     {
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        TypeInfoResolver = resolver,
     };
+
+    // Compiled row readers first; reflection only for a row type none of them lists.
+    private static readonly CompiledReaders s_compiledReaders = new(TableJsonContext.Default);
+    private static readonly JsonSerializerOptions s_compiled = Options(JsonTypeInfoResolver.Combine(s_compiledReaders, new DefaultJsonTypeInfoResolver()));
+    private static readonly JsonSerializerOptions s_reflection = Options(new DefaultJsonTypeInfoResolver());
+
+    /// <summary>Adds the compiled readers of row types declared above the tables; before any of their rows is read.</summary>
+    public static void AddCompiledReaders(IJsonTypeInfoResolver readers) => s_compiledReaders.Add(readers);
+
+    /// <summary>Off: every row by reflection, for comparing the two ways of reading.</summary>
+    internal static bool UseCompiledReaders { get; set; } = true;
+
+    private static JsonSerializerOptions s_options => UseCompiledReaders ? s_compiled : s_reflection;
+
+    /// <summary>Whether rows of <paramref name="rowType"/> are read by compiled code rather than by reflection.</summary>
+    public static bool HasCompiledReader(Type rowType) => s_compiledReaders.GetTypeInfo(rowType, s_compiled) is not null;
 
     private static readonly Dictionary<Type, SheetInfo[]> s_sheets = [];
 
@@ -152,7 +170,7 @@ public static class TableAssetReader
         }
         try
         {
-            var row = element.Deserialize(sheet.RowType, s_options);
+            var row = element.Deserialize(s_options.GetTypeInfo(sheet.RowType));
             if (row is null)
                 error = assetName + ", " + sheet.Name + ", row " + index + ": an empty row";
             return row;
@@ -179,6 +197,15 @@ public static class TableAssetReader
 
     private static void WarmUp(string assetRoot)
     {
+        ReadAllOnce(assetRoot);
+        CompileTableCode();
+    }
+
+    // The table classes' own code (row set-up, indexes, checks) compiled ahead of the step.
+    private static void CompileTableCode() => AheadCompiler.CompileNamespace(typeof(TableAssetReader).Assembly, typeof(TableAssetReader).Namespace!);
+
+    private static void ReadAllOnce(string assetRoot)
+    {
         foreach (var assetType in typeof(ExcelImporterRoot).Assembly.GetTypes())
         {
             if (!assetType.IsSubclassOf(typeof(ExcelImporterRoot)) || assetType.IsAbstract)
@@ -199,7 +226,7 @@ public static class TableAssetReader
                     foreach (var row in property.Value.EnumerateArray())
                     {
                         if (row.ValueKind == JsonValueKind.Object)
-                            row.Deserialize(sheet.RowType, s_options);
+                            row.Deserialize(s_options.GetTypeInfo(sheet.RowType));
                     }
                 }
             }
@@ -207,6 +234,28 @@ public static class TableAssetReader
             {
                 // Nothing to report here: the real load reads the same file and logs what is wrong with it.
             }
+        }
+    }
+
+    // The compiled readers of every folder, asked in the order they were added.
+    private sealed class CompiledReaders(IJsonTypeInfoResolver first) : IJsonTypeInfoResolver
+    {
+        private volatile IJsonTypeInfoResolver[] m_readers = [first];
+
+        public void Add(IJsonTypeInfoResolver readers)
+        {
+            lock (this)
+                m_readers = [.. m_readers, readers];
+        }
+
+        public JsonTypeInfo? GetTypeInfo(Type type, JsonSerializerOptions options)
+        {
+            foreach (var readers in m_readers)
+            {
+                if (readers.GetTypeInfo(type, options) is { } info)
+                    return info;
+            }
+            return null;
         }
     }
 

@@ -7,11 +7,11 @@ namespace Game.Tables;
 public class TableCutsceneDialogInfo : LangaugeCommonData
 {
     /// <summary>The cut-scene the step belongs to.</summary>
-    public int DialogID { get; init; }
+    public int DialogID { get; set; }
 
-    public int NPCID { get; init; }
+    public int NPCID { get; set; }
 
-    public AnimType AnimType { get; init; }
+    public AnimType AnimType { get; set; }
 
-    public FacialType FacialType { get; init; }
+    public FacialType FacialType { get; set; }
 }

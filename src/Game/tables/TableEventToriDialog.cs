@@ -9,14 +9,14 @@ public sealed class TableEventToriDialog : LangaugeCommonData
     public const int OPENING = 0;
     public const int ENDING = 1;
 
-    public int Step { get; init; }
+    public int Step { get; set; }
 
-    public int Level { get; init; }
+    public int Level { get; set; }
 
     /// <summary><see cref="OPENING"/> or <see cref="ENDING"/>; any other value is never listed.</summary>
-    public int Type { get; init; }
+    public int Type { get; set; }
 
-    public NPCAnimState AnimType { get; init; }
+    public NPCAnimState AnimType { get; set; }
 
-    public NPCFacial FaceType { get; init; }
+    public NPCFacial FaceType { get; set; }
 }

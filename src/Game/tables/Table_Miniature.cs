@@ -3,7 +3,7 @@ namespace Game.Tables;
 /// <summary>The miniature diorama's table; the sheet the island reads so far: the props that furnish the rooms.</summary>
 public sealed class Table_Miniature : ExcelImporterRoot
 {
-    public List<MiniatureObjectInfo> MiniatureObjectInfo { get; init; } = [];
+    public List<MiniatureObjectInfo> MiniatureObjectInfo { get; set; } = [];
 
     /// <summary>Names are text keys of the language table; the data lint checks them.</summary>
     public override void Check()
@@ -22,17 +22,17 @@ public enum PropGrade
 /// <summary>One prop: its group (the set it belongs to), its id (a reward id too), name, rarity and pictures.</summary>
 public sealed class MiniatureObjectInfo
 {
-    public int PropGroupID { get; init; }
+    public int PropGroupID { get; set; }
 
-    public Core.MiniatureType MiniatureType { get; init; }
+    public Core.MiniatureType MiniatureType { get; set; }
 
-    public int PropID { get; init; }
+    public int PropID { get; set; }
 
-    public string PropName { get; init; } = "";
+    public string PropName { get; set; } = "";
 
-    public PropGrade PropGrade { get; init; }
+    public PropGrade PropGrade { get; set; }
 
-    public string Prefab { get; init; } = "";
+    public string Prefab { get; set; } = "";
 
-    public string Image { get; init; } = "";
+    public string Image { get; set; } = "";
 }

@@ -3,9 +3,9 @@ namespace Game.Tables;
 /// <summary>The pets: each pet's kind and figure, and the decorations pets can wear.</summary>
 public sealed class Table_Pet : ExcelImporterRoot
 {
-    public List<PetTableData> PetTableData { get; init; } = [];
+    public List<PetTableData> PetTableData { get; set; } = [];
 
-    public List<PetDecoData> PetDecoData { get; init; } = [];
+    public List<PetDecoData> PetDecoData { get; set; } = [];
 
     /// <summary>Names are text keys of the language table; the data lint checks them.</summary>
     public override void Check()
@@ -16,22 +16,22 @@ public sealed class Table_Pet : ExcelImporterRoot
 /// <summary>One pet: its kind (which production ranges it uses), its figure under "Prefab/Pet/Pet/" and its name key.</summary>
 public sealed class PetTableData
 {
-    public int PetID { get; init; }
+    public int PetID { get; set; }
 
-    public PetType PetType { get; init; }
+    public PetType PetType { get; set; }
 
-    public string Prefab { get; init; } = "";
+    public string Prefab { get; set; } = "";
 
-    public string PetName { get; init; } = "";
+    public string PetName { get; set; } = "";
 
     /// <summary>The decoration a new pet wears, 0 for none.</summary>
-    public int DefaultDecoID { get; init; }
+    public int DefaultDecoID { get; set; }
 
     /// <summary>The egg the pet hatches from.</summary>
-    public PetThemeType PetThemeType { get; init; }
+    public PetThemeType PetThemeType { get; set; }
 
     /// <summary>The growth an egg of this pet needs.</summary>
-    public int PetMissionValue { get; init; }
+    public int PetMissionValue { get; set; }
 }
 
 /// <summary>The look of the egg a pet hatches from.</summary>
@@ -53,13 +53,13 @@ public enum PetDecoWearType
 /// <summary>One decoration: its template under "Prefab/Pet/Deco/", its wear point and whether it follows the body's turn.</summary>
 public sealed class PetDecoData
 {
-    public int DecoID { get; init; }
+    public int DecoID { get; set; }
 
-    public string Prefab { get; init; } = "";
+    public string Prefab { get; set; } = "";
 
-    public bool FollowParent { get; init; }
+    public bool FollowParent { get; set; }
 
-    public PetDecoWearType PetDecoWearType { get; init; }
+    public PetDecoWearType PetDecoWearType { get; set; }
 
-    public string DecoName { get; init; } = "";
+    public string DecoName { get; set; } = "";
 }

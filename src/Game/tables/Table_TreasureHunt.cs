@@ -3,9 +3,9 @@ namespace Game.Tables;
 /// <summary>The treasure hunt's table: the hunts by id and the reward steps of each.</summary>
 public sealed class Table_TreasureHunt : ExcelImporterRoot
 {
-    public List<TreasureData> TreasureData { get; init; } = [];
+    public List<TreasureData> TreasureData { get; set; } = [];
 
-    public List<TreasureRewardData> TreasureRewardData { get; init; } = [];
+    public List<TreasureRewardData> TreasureRewardData { get; set; } = [];
 
     public override void Check()
     {
@@ -15,7 +15,7 @@ public sealed class Table_TreasureHunt : ExcelImporterRoot
 /// <summary>One hunt; the first row's hunt is the one that starts.</summary>
 public sealed class TreasureData
 {
-    public int ID { get; init; }
+    public int ID { get; set; }
 
-    public int TreasureID { get; init; }
+    public int TreasureID { get; set; }
 }

@@ -79,7 +79,9 @@ public class UITutorial_InGame_Step_VillageBuild : UITutorial_InGame
         }
         if (IsFirstRun && UserDataManager.IsInstance)
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, true);
-        // Cleared first: the move is refused while the first run is the running step.
+        // Cleared first: the move is refused while the first run is the running step. Its mask and tap
+        // areas go with it, so nothing of the board's lesson is left to press over the village.
+        HideAll();
         ClearRunning();
         UIPopup_VillageBuildInfo.Instance?.OnClickMoveOutGame(true);
     }

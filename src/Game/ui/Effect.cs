@@ -13,7 +13,12 @@ namespace Game.UI;
 public class Effect : Behaviour
 {
     private readonly List<ParticleSystem> m_particles = [];
-    private Coroutine? m_returnTask;
+    // The timed return, checked by the effect's own late update (where a coroutine would resume), so a
+    // pooled effect's timed life allocates nothing.
+    private bool m_returnPending;
+    private double m_returnAt;
+    private object?[]? m_landing;
+    private int m_landingCount;
 
     /// <summary>The kind under which the effect is pooled; set on the template.</summary>
     public EffectType effectType { get; set; } = EffectType.None;
@@ -80,17 +85,17 @@ public class Effect : Behaviour
 
     public void DelayReturnEffect(float seconds)
     {
-        if (m_returnTask is not null)
-            StopCoroutine(m_returnTask);
-        m_returnTask = StartCoroutine(DelayReturn(seconds));
+        m_returnPending = true;
+        m_returnAt = Time.TimeAsDouble + seconds;
     }
 
-    protected override void OnDisable() => m_returnTask = null;
+    protected override void OnDisable() => m_returnPending = false;
 
-    private IEnumerator DelayReturn(float seconds)
+    protected override void LateUpdate()
     {
-        yield return YieldCache.WaitForSeconds(seconds);
-        m_returnTask = null;
+        if (!m_returnPending || Time.TimeAsDouble < m_returnAt)
+            return;
+        m_returnPending = false;
         ReturnEffect();
     }
 
@@ -100,5 +105,21 @@ public class Effect : Behaviour
         if (parameters is null || index < 0 || index >= parameters.Length)
             return fallback;
         return parameters[index] is T value ? value : fallback;
+    }
+    /// <summary>
+    /// The landing list [this, share, reward type] of a reward flier, one list per effect reused at every
+    /// landing: the listener reads it during the call and keeps nothing, so a landing allocates nothing.
+    /// </summary>
+    protected object?[] LandingParameters(int count, RewardType type)
+    {
+        var list = m_landing ??= new object?[3];
+        list[0] = this;
+        if (list[1] is null || m_landingCount != count)
+        {
+            list[1] = count;
+            m_landingCount = count;
+        }
+        list[2] = RewardBoxes.Kind(type);
+        return list;
     }
 }

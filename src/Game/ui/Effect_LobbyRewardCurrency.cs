@@ -19,6 +19,15 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
     private readonly List<int> m_shares = [];
     private RewardInfo? m_info;
     private Action<object?[]>? m_onLanded;
+
+    // The fliers' parameter lists and their boxes, refilled for every icon.
+    private readonly object?[] m_flyArgs = new object?[6];
+    private readonly object?[] m_spreadArgs = new object?[8];
+    private object? m_boxStart;
+    private object? m_boxTarget;
+    private object? m_boxShare;
+    private object? m_boxMin;
+    private object? m_boxMax;
     protected int m_curEffectCount;
     protected bool m_spending;
 
@@ -62,7 +71,7 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
     protected virtual Vector3 IconTarget(RewardInfo info) => info.TargetPos;
 
     /// <summary>The first entry of the fly effect's list: the reward type, or the event's icon for the event fly.</summary>
-    protected virtual object? IconHead(RewardInfo info) => info.RewardType;
+    protected virtual object? IconHead(RewardInfo info) => RewardBoxes.Kind(info.RewardType);
 
     /// <summary>The sixth entry of the curved fliers' list (the eighth of the spread): the block id an event icon shows.</summary>
     protected virtual object? IconBlockId(RewardInfo info) => null;
@@ -108,7 +117,8 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
         if (KeepsCount && RewardManager.IsInstance)
             RewardManager.instance!.AddRewardTypeCount(Type, n);
         m_onLanded = OnLanded;
-        if (RewardManager.IsInstance)
+        // Icons that all leave together need no task to space them.
+        if (RewardManager.IsInstance && Gap > 0f)
             RewardManager.instance!.RunLaunches(Launch());
         else
             LaunchAllNow();
@@ -158,11 +168,27 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
         if (info.FlyType == EffectType.Reward_SpreadFly)
         {
             var start = SpreadFromLayer && layer is not null ? layer.Position : info.GeneratePos;
-            fly.Play(IconHead(info), start, target, SpreadMin, SpreadMax, m_onLanded, share, IconBlockId(info));
+            var args = m_spreadArgs;
+            args[0] = IconHead(info);
+            args[1] = RewardBoxes.Set(ref m_boxStart, start);
+            args[2] = RewardBoxes.Set(ref m_boxTarget, target);
+            args[3] = RewardBoxes.Set(ref m_boxMin, SpreadMin);
+            args[4] = RewardBoxes.Set(ref m_boxMax, SpreadMax);
+            args[5] = m_onLanded;
+            args[6] = RewardBoxes.Set(ref m_boxShare, share);
+            args[7] = IconBlockId(info);
+            fly.Play(args);
         }
         else
         {
-            fly.Play(IconHead(info), info.GeneratePos, target, m_onLanded, share, IconBlockId(info));
+            var args = m_flyArgs;
+            args[0] = IconHead(info);
+            args[1] = RewardBoxes.Set(ref m_boxStart, info.GeneratePos);
+            args[2] = RewardBoxes.Set(ref m_boxTarget, target);
+            args[3] = m_onLanded;
+            args[4] = RewardBoxes.Set(ref m_boxShare, share);
+            args[5] = IconBlockId(info);
+            fly.Play(args);
         }
         if (info.RewardType == RewardType.Block && info.Parameters is { Length: > 0 })
             fly.SetIcon(info.Parameters[0]);

@@ -55,7 +55,7 @@ public class Effect_RewardSwayFly : Effect_BezierFly
     {
         Transform.LocalEulerAngles = Vector3.Zero;
         var callback = TakeEndCallback();
-        callback?.Invoke([this, m_count, m_rewardType]);
+        callback?.Invoke(LandingParameters(m_count, m_rewardType));
     }
 }
 

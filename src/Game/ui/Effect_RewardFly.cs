@@ -83,6 +83,6 @@ public class Effect_RewardFly : Effect_BezierFly
     protected override void ExecuteEndCallback()
     {
         var callback = TakeEndCallback();
-        callback?.Invoke([this, m_count, m_rewardType]);
+        callback?.Invoke(LandingParameters(m_count, m_rewardType));
     }
 }

@@ -136,7 +136,7 @@ public class Effect_SpreadFly : Effect
         var callback = m_endCallback;
         m_endCallback = null;
         m_step = 3;
-        callback?.Invoke([this, m_count, m_rewardType]);
+        callback?.Invoke(LandingParameters(m_count, m_rewardType));
         ReturnEffect();
     }
 

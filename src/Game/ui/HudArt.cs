@@ -75,10 +75,15 @@ public static class HudArt
     }
 
     /// <summary>A red dot at the tile's top-right corner, hidden.</summary>
-    public static GameObject Dot(RectTransform tile)
+    public static GameObject Dot(RectTransform tile) => Dot(tile, "Noti", -6f);
+
+    /// <summary>A second dot of the tile, named apart, at its foot, so two notices never cover each other.</summary>
+    public static GameObject FootDot(RectTransform tile, string name) => Dot(tile, name, tile.SizeDelta.Y - 34f);
+
+    private static GameObject Dot(RectTransform tile, string name, float y)
     {
         float size = tile.SizeDelta.X;
-        var dot = UIBuild.Disc(UIBuild.Rect("Noti", tile, size - 38f, -6f, 40f, 40f), Color.FromBytes(235, 70, 60));
+        var dot = UIBuild.Disc(UIBuild.Rect(name, tile, size - 38f, y, 40f, 40f), Color.FromBytes(235, 70, 60));
         dot.GameObject.SetActive(false);
         return dot.GameObject;
     }

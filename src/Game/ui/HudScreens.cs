@@ -49,7 +49,7 @@ public static class HudScreens
         HudArt.Clickable(village, hud.OnOutGame);
         hud.gotoLobby = village.GameObject;
         hud.newVillageQuestNoti = HudArt.Dot(village);
-        hud.newCollectionRewardNoti = HudArt.Dot(village);
+        hud.newCollectionRewardNoti = HudArt.FootDot(village, "RewardNoti");
         // The production badge sits on the other corner, clear of the quest and reward dots.
         var produce = UIBuild.Disc(UIBuild.Rect("ProduceNoti", village, -6f, -6f, 40f, 40f), Color.FromBytes(250, 170, 60)).GameObject;
         var badge = produce.AddComponent<UIVillageProduceNoti>();

@@ -94,7 +94,7 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
                 return;
             }
             var info = m_rewardInfoList.Dequeue();
-            var player = CreatePlayer(info.RewardType);
+            var player = TakePlayer(info.RewardType);
             if (player is null)
             {
                 Log.Message("RewardManager : no flight for " + info.RewardType + ", shown at once");
@@ -106,6 +106,21 @@ public sealed partial class RewardManager : SceneSingleton<RewardManager>
             player.Play(m_next, info);
             return;
         }
+    }
+
+    // The counted kinds' players keep no state between flights: one of them whose last icon is down
+    // plays the next flight of its kind instead of a new one.
+    private readonly Dictionary<RewardType, Effect_LobbyRewardCurrency> m_idlePlayers = [];
+
+    private Effect_LobbyReward? TakePlayer(RewardType type)
+    {
+        if (type is not (RewardType.Gold or RewardType.Jewel or RewardType.Ap))
+            return CreatePlayer(type);
+        if (m_idlePlayers.TryGetValue(type, out var kept) && kept.IsEnded && kept.IconsToLand == 0)
+            return kept;
+        var made = (Effect_LobbyRewardCurrency)CreatePlayer(type)!;
+        m_idlePlayers[type] = made;
+        return made;
     }
 
     private static Effect_LobbyReward? CreatePlayer(RewardType type) => type switch

@@ -2,8 +2,11 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.BoardPanels;
+using Game.Collections;
 using Game.Core;
+using Game.Daily;
 using Game.Flow;
+using Game.Shop.State;
 using Game.Userdata;
 using Game.Village;
 using SafeArea = Game.Core.SafeArea;
@@ -115,8 +118,36 @@ public sealed partial class UIInGame : Behaviour
             || UserDataManager.instance?.RunningTutorialSource?.Invoke() == InGameTutorialType.InGame_Step_Inventory);
     }
 
-    /// <summary>The reward dot; its checks arrive with the collection, album and daily features.</summary>
-    public void SetNoti() => newCollectionRewardNoti?.SetActive(false);
+    /// <summary>The reward dot on the village button: shown when any of its five checks holds, tried in order.</summary>
+    public void SetNoti()
+    {
+        if (newCollectionRewardNoti is null)
+            return;
+        newCollectionRewardNoti.SetActive(false);
+        if (SetNewCollectionRewardNoti() || SetNewAlbumPictureNoti() || SetTreasureHuntNoti() || SetVideoBonusNoti() || SetGemJarNoti())
+            newCollectionRewardNoti.SetActive(true);
+    }
+
+    /// <summary>Past the collection lesson, some collection has an unlocked reward not yet taken.</summary>
+    public bool SetNewCollectionRewardNoti()
+    {
+        newCollectionRewardNoti?.SetActive(false);
+        return IsClear(InGameTutorialType.OutGame_Step_Collection) && MapDataManager.IsInstance && MapDataManager.instance!.IsHaveCollectionGetReward();
+    }
+
+    /// <summary>Past the album lesson, some picture has a new piece not yet seen.</summary>
+    public bool SetNewAlbumPictureNoti()
+    {
+        newCollectionRewardNoti?.SetActive(false);
+        return IsClear(InGameTutorialType.OutGame_Step_Album) && AlbumManager.IsInstance && AlbumManager.instance!.HasGetNewPicturePiece();
+    }
+
+    public bool SetTreasureHuntNoti() => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.TreasureState == TreasureState.Progressing;
+
+    public bool SetVideoBonusNoti() => VideoBonusManager.IsInstance && VideoBonusManager.instance!.VideoBonusState == VideoBonusState.Progressing;
+
+    /// <summary>The gem jar is full and may be bought now.</summary>
+    public bool SetGemJarNoti() => ShopDataManager.IsInstance && ShopDataManager.instance!.GetGemJarData() is { CanBuy: true } && ShopDataManager.instance.GetGemJarIsFull();
 
     public void SetNewVillageQuestNoti(bool on) => newVillageQuestNoti?.SetActive(on);
 

@@ -11,6 +11,13 @@ public sealed class UIListItem_UserExp : Behaviour
     /// <summary>The fill shown now (0 to 1).</summary>
     public float Shown => m_fill?.FillAmount ?? 0f;
 
+    /// <summary>The bar opens the village level rewards, on the same terms as the profile card beside it.</summary>
+    public void OnClickLevelUPPopup()
+    {
+        if (UIUserInfo.CanOpenProfileScreens() && !UIPopup<UIPopup_LevelReward>.GetActive())
+            UIPopup_LevelReward.Instance?.SetActive(true);
+    }
+
     protected override void Update()
     {
         if (m_fill is null)

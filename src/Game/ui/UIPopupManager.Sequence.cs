@@ -231,7 +231,7 @@ public sealed partial class UIPopupManager
     private bool IsQuietForQueue() =>
         !IsScreenBusy() && m_openPopupList.Count == 0 && !(CurrentGameStep == GameStep.InGame && IsBoardTouched());
 
-    // The sailing and cat shows keep the next entry waiting, and a drag would refuse the opening.
+    // The sailing and cat shows and an open popup keep the next entry waiting, and a drag would refuse the opening.
     private bool IsReadyToOpen()
     {
         for (int i = 0; i < s_showPopupNames.Length; i++)
@@ -239,6 +239,7 @@ public sealed partial class UIPopupManager
             if (IsPopupShown(s_showPopupNames[i]))
                 return false;
         }
-        return !IsScreenBusy() && !(CurrentGameStep == GameStep.InGame && IsBoardDragging());
+        // A popup the player opened meanwhile (the queue had let the last one close) keeps the next entry waiting.
+        return m_openPopupList.Count == 0 && !IsScreenBusy() && !(CurrentGameStep == GameStep.InGame && IsBoardDragging());
     }
 }

@@ -27,6 +27,7 @@ public static class UIPopupTemplates
         r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_GameClose), BuildGameClose);
         r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_GeneralNotify), BuildGeneralNotify);
         r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Loading), BuildLoading);
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_LevelReward), BuildLevelReward);
         r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToPlay), go => BuildGuide(go, go.AddComponent<UIPopup_HowToPlay>(), "How to play", "Drag two equal blocks together\nto merge them into a better one.", KEY_HOW_TO_PLAY_TITLE, KEY_HOW_TO_PLAY_BODY));
         r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToGetFilm), go => BuildGuide(go, go.AddComponent<UIPopup_HowToGetFilm>(), "Getting film", "Film drops from boxes and\ncustomer rewards."));
         r.RegisterTemplate(GUIDE_FOLDER + nameof(UIPopup_HowToPlay_MatchCard), go => BuildGuide(go, go.AddComponent<UIPopup_HowToPlay_MatchCard>(), "Match the cards", "Turn two cards at a time\nand find the pairs."));
@@ -58,6 +59,28 @@ public static class UIPopupTemplates
         UIPopupView.AddOpenClip(go);
         return panel;
     }
+
+    // The village level rewards: a title, a scrolled column of level rows and a close button.
+    private static void BuildLevelReward(GameObject go)
+    {
+        var popup = go.AddComponent<UIPopup_LevelReward>();
+        var root = UIPopupView.Root(go);
+        var panel = UIPopupView.Panel(root, new Vector2(980, 1500), UIPopupView.PanelColor);
+        UIPopupView.Localize(UIPopupView.Label(panel, "Title", "Level rewards", 60, UIPopupView.TitleColor, new Vector2(0, 660), new Vector2(760, 90)), KEY_LEVEL_REWARD_TITLE);
+        var column = RectTransform.Create("List", panel);
+        column.SizeDelta = new Vector2(920, 1300);
+        column.AnchoredPosition = new Vector2(0, -60);
+        var scroll = HudArt.Scroll(column, 0f);
+        // Unlike the side columns, the list takes the drag between its rows.
+        scroll.Viewport!.GetComponent<Image>()!.RaycastTarget = true;
+        scroll.Content!.AnchoredPosition = new Vector2(10f, 0f);
+        popup.scrollRect = scroll;
+        popup.contentTrm = scroll.Content;
+        UIPopupView.CloseButton(panel, popup.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    private const string KEY_LEVEL_REWARD_TITLE = "UI_LevelReward_Title";
 
     private static void BuildSell(GameObject go)
     {

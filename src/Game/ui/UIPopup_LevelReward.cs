@@ -55,6 +55,11 @@ public sealed class UIPopup_LevelReward : UIPopup<UIPopup_LevelReward>
             if (level == current)
                 CurrentRow = row;
         }
+        // The content is as tall as its rows, so the list scrolls to the last of them.
+        float bottom = 0f;
+        foreach (var row in m_rows)
+            bottom = Math.Max(bottom, -row.AnchoredPosition.Y + row.SizeDelta.Y);
+        contentTrm.SizeDelta = new System.Numerics.Vector2(contentTrm.SizeDelta.X, bottom);
         if (CurrentRow is not null && scrollRect is not null)
             StartCoroutine(FocusLater(scrollRect, CurrentRow));
     }

@@ -68,14 +68,19 @@ public sealed partial class UIUserInfo
     /// <summary>The profile card: the profile screen, not during a tutorial, the loading or the intro, nor while the shop buttons are off.</summary>
     public void OnClickProfile()
     {
+        if (CanOpenProfileScreens())
+            s_openProfile.Value?.Invoke();
+    }
+
+    /// <summary>The profile card and the exp bar open their screens only outside lessons, the loading and the intro, and while the shop buttons show.</summary>
+    public static bool CanOpenProfileScreens()
+    {
         if (UIPopupManager.TutorialType != 0)
-            return;
+            return false;
         var step = GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
         if (step is GameStep.Loading or GameStep.Intro)
-            return;
-        if (UITap_Right.Inst?.UIBtnShops is { onOffShopBtns: false })
-            return;
-        s_openProfile.Value?.Invoke();
+            return false;
+        return UITap_Right.Inst?.UIBtnShops is not { onOffShopBtns: false };
     }
 
     private static bool IsClear(InGameTutorialType type) => UserDataManager.IsInstance && UserDataManager.instance!.IsClearTutorial(type);

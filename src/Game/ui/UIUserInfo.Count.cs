@@ -18,7 +18,20 @@ public sealed partial class UIUserInfo
 
     private readonly int[] m_amount = new int[3];
     private readonly int[] m_amountTarget = new int[3];
-    private readonly Coroutine?[] m_countTask = new Coroutine?[3];
+    // A count per kind, stepped by the bar's own late update (where a coroutine would resume) so that a
+    // landing's count allocates nothing: counting toward the target, then the wait before the bar goes back.
+    private readonly CountPhase[] m_countPhase = new CountPhase[3];
+    private readonly int[] m_countFrom = new int[3];
+    private readonly float[] m_countElapsed = new float[3];
+    private readonly double[] m_countWakeAt = new double[3];
+    private readonly int[] m_countStartFrame = new int[3];
+
+    private enum CountPhase
+    {
+        None,
+        Counting,
+        Waiting,
+    }
 
     public int apAmount => m_amount[KIND_AP];
 
@@ -33,7 +46,7 @@ public sealed partial class UIUserInfo
     public int jewelAmountTarget => m_amountTarget[KIND_JEWEL];
 
     /// <summary>True while a count of any kind runs.</summary>
-    public bool IsCounting => m_countTask[0] is not null || m_countTask[1] is not null || m_countTask[2] is not null;
+    public bool IsCounting => m_countPhase[0] != CountPhase.None || m_countPhase[1] != CountPhase.None || m_countPhase[2] != CountPhase.None;
 
     /// <summary>Direct: show the value (energy: the record's energy). Otherwise count the shown number by the signed change.</summary>
     public void SetApUI(int value, bool direct)
@@ -71,7 +84,7 @@ public sealed partial class UIUserInfo
         int from = m_amount[kind];
         int to = TowardRecord(kind, from, value);
         m_amountTarget[kind] = to;
-        m_countTask[kind] = StartCoroutine(SyncTarget(kind, from, to));
+        StartCount(kind, from);
         return true;
     }
 
@@ -101,10 +114,9 @@ public sealed partial class UIUserInfo
     // A running count of the kind is cut short at its target before the next change starts.
     private void FinishCount(int kind)
     {
-        if (m_countTask[kind] is null)
+        if (m_countPhase[kind] == CountPhase.None)
             return;
-        StopCoroutine(m_countTask[kind]);
-        m_countTask[kind] = null;
+        m_countPhase[kind] = CountPhase.None;
         Show(kind, m_amountTarget[kind]);
     }
 
@@ -116,34 +128,57 @@ public sealed partial class UIUserInfo
 
     private void StopCounts()
     {
-        for (int kind = 0; kind < m_countTask.Length; kind++)
+        for (int kind = 0; kind < m_countPhase.Length; kind++)
         {
-            if (m_countTask[kind] is null)
+            if (m_countPhase[kind] == CountPhase.None)
                 continue;
-            StopCoroutine(m_countTask[kind]);
-            m_countTask[kind] = null;
+            m_countPhase[kind] = CountPhase.None;
             Show(kind, m_amountTarget[kind]);
         }
     }
 
-    private IEnumerator SyncTarget(int kind, int from, int to)
+    private void StartCount(int kind, int from)
     {
         LiftAbovePopups();
-        float elapsed = 0f;
+        m_countFrom[kind] = from;
+        m_countElapsed[kind] = 0f;
+        m_countStartFrame[kind] = Time.FrameCount;
+        m_countPhase[kind] = CountPhase.Counting;
         Show(kind, from);
-        while (true)
+    }
+
+    protected override void LateUpdate()
+    {
+        for (int kind = 0; kind < m_countPhase.Length; kind++)
         {
-            yield return null;
-            elapsed += Time.DeltaTime;
-            float ratio = m_lerpChangeTime > 0f ? elapsed / m_lerpChangeTime : 1f;
-            if (ratio >= 1f)
-                break;
-            Show(kind, CountValue(from, to, ratio));
+            if (m_countPhase[kind] != CountPhase.None && m_countStartFrame[kind] != Time.FrameCount)
+                StepCount(kind);
+        }
+    }
+
+    // The number moves from where it stood toward the target over the change time, stays a moment on
+    // the target, then the bar goes back under the popups.
+    private void StepCount(int kind)
+    {
+        if (m_countPhase[kind] == CountPhase.Waiting)
+        {
+            if (Time.TimeAsDouble < m_countWakeAt[kind])
+                return;
+            m_countPhase[kind] = CountPhase.None;
+            PutBack();
+            return;
+        }
+        m_countElapsed[kind] += Time.DeltaTime;
+        float ratio = m_lerpChangeTime > 0f ? m_countElapsed[kind] / m_lerpChangeTime : 1f;
+        int to = m_amountTarget[kind];
+        if (ratio < 1f)
+        {
+            Show(kind, CountValue(m_countFrom[kind], to, ratio));
+            return;
         }
         Show(kind, to);
-        yield return YieldCache.WaitForSeconds(RETURN_WAIT);
-        m_countTask[kind] = null;
-        PutBack();
+        m_countPhase[kind] = CountPhase.Waiting;
+        m_countWakeAt[kind] = Time.TimeAsDouble + RETURN_WAIT;
     }
 
     private void Show(int kind, int value)

@@ -122,6 +122,12 @@ public static class UIUserInfoView
         fill.RaycastTarget = false;
         var item = back.GameObject.AddComponent<UIListItem_UserExp>();
         item.m_fill = fill;
+        // The bar is thin: a clear strip along the slot's foot takes the press for it, ahead of the profile card.
+        var hit = TopLeft(RectTransform.Create("ExpBarHit", slot), 0f, 74f, 130f, 38f);
+        var hitImage = hit.GameObject.AddComponent<Image>();
+        hitImage.Color = new Color(0f, 0f, 0f, 0f);
+        hitImage.RaycastTarget = true;
+        HudArt.Clickable(hit, item.OnClickLevelUPPopup);
         return item;
     }
 

@@ -4,9 +4,9 @@ namespace Game.Village;
 public sealed class TableVillageLvExpInfo : VillageRewardRow
 {
     /// <summary>For the authors; lookups go by row position.</summary>
-    public int Lv { get; init; }
+    public int Lv { get; set; }
 
-    public int NeedExp { get; init; }
+    public int NeedExp { get; set; }
 
     /// <summary>The exp total at which the level is reached; the first row's is stored, the others are recomputed at load.</summary>
     public int totalExp { get; set; }

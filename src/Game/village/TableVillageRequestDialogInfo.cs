@@ -13,15 +13,15 @@ public sealed class TableVillageRequestDialogInfo : LangaugeCommonData
 {
     public const int POOL_NPC_ID = -1;
 
-    public int NPCID { get; init; }
+    public int NPCID { get; set; }
 
-    public int DialogID { get; init; }
+    public int DialogID { get; set; }
 
-    public int Step { get; init; }
+    public int Step { get; set; }
 
-    public NPCAnimState AnimType { get; init; }
+    public NPCAnimState AnimType { get; set; }
 
-    public NPCFacial FacialType { get; init; }
+    public NPCFacial FacialType { get; set; }
 
-    public NPCEffectType EffectType { get; init; }
+    public NPCEffectType EffectType { get; set; }
 }

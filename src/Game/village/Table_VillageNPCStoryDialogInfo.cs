@@ -8,13 +8,13 @@ namespace Game.Village;
 /// <summary>One spoken line of a story scene.</summary>
 public sealed class Table_VillageNPCStoryDialogInfo : LangaugeCommonData
 {
-    public int DialogID { get; init; }
+    public int DialogID { get; set; }
 
-    public int Step { get; init; }
+    public int Step { get; set; }
 
-    public NPCAnimState AnimType { get; init; }
+    public NPCAnimState AnimType { get; set; }
 
-    public NPCFacial FacialType { get; init; }
+    public NPCFacial FacialType { get; set; }
 
-    public NPCEffectType EffectType { get; init; }
+    public NPCEffectType EffectType { get; set; }
 }

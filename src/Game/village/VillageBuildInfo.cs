@@ -10,57 +10,57 @@ namespace Game.Village;
 /// </summary>
 public sealed class VillageBuildInfo : VillageRewardRow
 {
-    public int StageNo { get; init; }
+    public int StageNo { get; set; }
 
-    public int VillageID { get; init; }
+    public int VillageID { get; set; }
 
-    public int AreaID { get; init; }
+    public int AreaID { get; set; }
 
-    public int ObjectID { get; init; }
+    public int ObjectID { get; set; }
 
     /// <summary>Text key of the object's title.</summary>
     [TextKey]
-    public string ObjectName { get; init; } = "";
+    public string ObjectName { get; set; } = "";
 
     /// <summary>Authoring column; nothing reads it.</summary>
-    public int Step { get; init; }
+    public int Step { get; set; }
 
-    public int UnlockLevel { get; init; }
+    public int UnlockLevel { get; set; }
 
-    public int BuildNPCID { get; init; }
+    public int BuildNPCID { get; set; }
 
-    public int DialogID { get; init; }
+    public int DialogID { get; set; }
 
-    public int NeedRes01 { get; init; }
+    public int NeedRes01 { get; set; }
 
-    public int NeedRes02 { get; init; }
+    public int NeedRes02 { get; set; }
 
-    public int NeedRes03 { get; init; }
+    public int NeedRes03 { get; set; }
 
-    public int NeedRes04 { get; init; }
+    public int NeedRes04 { get; set; }
 
-    public int NeedRes05 { get; init; }
+    public int NeedRes05 { get; set; }
 
-    public int NeedRes01Amount { get; init; }
+    public int NeedRes01Amount { get; set; }
 
-    public int NeedRes02Amount { get; init; }
+    public int NeedRes02Amount { get; set; }
 
-    public int NeedRes03Amount { get; init; }
+    public int NeedRes03Amount { get; set; }
 
-    public int NeedRes04Amount { get; init; }
+    public int NeedRes04Amount { get; set; }
 
-    public int NeedRes05Amount { get; init; }
+    public int NeedRes05Amount { get; set; }
 
-    public int RewardEXP { get; init; }
+    public int RewardEXP { get; set; }
 
     /// <summary>Authoring columns; nothing reads them.</summary>
-    public int StartDialog { get; init; }
+    public int StartDialog { get; set; }
 
-    public int CompleteDialog { get; init; }
+    public int CompleteDialog { get; set; }
 
-    public int UnlockNPCID01 { get; init; }
+    public int UnlockNPCID01 { get; set; }
 
-    public int UnlockNPCID02 { get; init; }
+    public int UnlockNPCID02 { get; set; }
 
     [JsonIgnore]
     public List<int> NeedResList { get; internal set; } = [];

@@ -5,21 +5,21 @@ namespace Game.Village;
 /// <summary>A village table row with four reward slots (a block id or a reward kind, and an amount), read into paired lists at load.</summary>
 public abstract class VillageRewardRow
 {
-    public int RewardRes01 { get; init; }
+    public int RewardRes01 { get; set; }
 
-    public int RewardRes02 { get; init; }
+    public int RewardRes02 { get; set; }
 
-    public int RewardRes03 { get; init; }
+    public int RewardRes03 { get; set; }
 
-    public int RewardRes04 { get; init; }
+    public int RewardRes04 { get; set; }
 
-    public int RewardRes01Amount { get; init; }
+    public int RewardRes01Amount { get; set; }
 
-    public int RewardRes02Amount { get; init; }
+    public int RewardRes02Amount { get; set; }
 
-    public int RewardRes03Amount { get; init; }
+    public int RewardRes03Amount { get; set; }
 
-    public int RewardRes04Amount { get; init; }
+    public int RewardRes04Amount { get; set; }
 
     [JsonIgnore]
     public List<int> RewardResList { get; private set; } = [];

@@ -7,7 +7,7 @@ namespace Game.Village;
 /// <summary>
 /// The village's build and level tables in both table variants, indexed for the chosen variant once at
 /// the village's first load: stage → village → area → object → levels, and the level curve with its
-/// cumulative exp. Read-only afterwards; the downloaded table bundle never replaces these tables.
+/// cumulative exp. Read-only afterwards; a downloaded "tables" bundle may replace them before that load.
 /// </summary>
 public sealed class VillageTableManager : SceneSingleton<VillageTableManager>
 {
@@ -44,6 +44,29 @@ public sealed class VillageTableManager : SceneSingleton<VillageTableManager>
         typeB = new VillageTableSet { tableVillageBuildInfo = TableVariants.Select(build, ABMode.B), tableLvExpInfo = TableVariants.Select(level, ABMode.B) };
     }
 
+    /// <summary>
+    /// Replaces the build or the level tables of both variants (a variant beyond the array is served by A's,
+    /// a null array keeps the tables in use); an index already built is built again from them.
+    /// </summary>
+    public void SetTables(Table_VillageBuildInfo?[]? build, Table_VillageLvExp?[]? level)
+    {
+        if (build is { Length: > 0 })
+        {
+            typeA.tableVillageBuildInfo = TableVariants.Select(build, ABMode.A);
+            typeB.tableVillageBuildInfo = TableVariants.Select(build, ABMode.B);
+        }
+        if (level is { Length: > 0 })
+        {
+            typeA.tableLvExpInfo = TableVariants.Select(level, ABMode.A);
+            typeB.tableLvExpInfo = TableVariants.Select(level, ABMode.B);
+        }
+        if (IsIndexed)
+            LoadTable(abType, null);
+    }
+
+    /// <summary>The tables have been indexed for a variant.</summary>
+    public bool IsIndexed { get; private set; }
+
     /// <summary>Not in the start-up load list: the village's first load calls <see cref="LoadTable"/>.</summary>
     public override void Load(Action? complete)
     {
@@ -54,6 +77,7 @@ public sealed class VillageTableManager : SceneSingleton<VillageTableManager>
     public void LoadTable(ABMode abType, Action? complete)
     {
         this.abType = abType;
+        IsIndexed = true;
         LoadVillageBuildData();
         LoadLvExpData();
         complete?.Invoke();

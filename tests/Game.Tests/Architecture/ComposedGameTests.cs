@@ -92,4 +92,35 @@ public class ComposedGameTests
         Assert.All(InGame_BlockManager.instance!.ItemBlocks.Where(b => !requests.IsMatchRequestId(b.BlockId)),
             b => Assert.False(b.m_requestComplete!.ActiveSelf, "a mark on " + b.BlockId));
     }
+
+    [Fact]
+    public void A_queued_popup_held_back_by_a_newcomer_s_show_still_waits_while_a_popup_the_player_opened_is_open()
+    {
+        using var host = StartGame(NewFolder());
+        var popups = UIManager.instance!.uiPopupManager!;
+        popups.AddPopupSequence<UIPopup_CommonReward>(100, 100);
+        popups.AddPopupSequence<Game.Events.UIPopup_PeliDeliveryIntro>();
+        host.StepUntil(() => popups.OpenPopupCount > 0, 1200, "the first queued popup");
+        string first = popups.OpenPopups[0].GetType().Name;
+
+        // A newcomer's show starts and the first popup closes: the next one waits for the show, and meanwhile the
+        // player opens the settings.
+        var intro = Game.VillageUI.NPCIntro.instance!;
+        var newcomer = Game.Village.VillageNPCFactory.Create(1002, null, Vector3.Zero)!;
+        bool ended = false;
+        intro.StartShow2(newcomer, null, () => ended = true);
+        popups.RemoveOpenPopup();
+        host.StepUntil(() => intro.uiIntro is { readyTouch: true }, 1200, "the name panel");
+        Game.Platform.UIPopup_Option.Instance!.SetActive(true);
+        host.Step(2);
+        intro.uiIntro!.OnTouch();
+        host.StepUntil(() => ended, 1200, "the show's end");
+        host.Step(120);
+        Assert.Equal([nameof(Game.Platform.UIPopup_Option)], popups.OpenPopups.Select(static p => p.GetType().Name));
+
+        popups.RemoveOpenPopup();
+        host.StepUntil(() => popups.OpenPopupCount > 0, 1200, "the second queued popup once the settings closed");
+        Assert.NotEqual(first, popups.OpenPopups[0].GetType().Name);
+        Assert.Equal(1, popups.OpenPopupCount);
+    }
 }

@@ -50,4 +50,28 @@ public sealed class BagGameTests
         Assert.True(restored.MoveDrag);
         Assert.Equal(0, host.ErrorCount);
     }
+
+    [Fact]
+    public void The_second_tap_on_a_new_bag_starts_the_free_period_of_the_shop_s_bag_setting()
+    {
+        using var host = BagPurchaseTests.Game();
+        Game.Shop.State.GameShopProductManager.instance!.InGameBagDataInfo.FreeMinutes = 90;
+        var map = InGame_MapManager.instance!;
+        var data = MapDataManager.instance!;
+        Assert.Equal(BagPurchaseType.None, data.BagPurchaseType());
+        var cell = map.GetRandomInGame_ItemCell()!;
+        var bag = map.NewExpendAlterBlock(TableDataManager.instance!.GetBlockTableData(UIPopup_InGameBag_Get.BAG_BLOCK_ID), cell.CellPos.x, cell.CellPos.y)!;
+        var world = map.GetCellPosition(bag.BlockPos.x, bag.BlockPos.y);
+        var screen = InGame.instance!.Camera!.WorldToScreenPoint(world);
+        var at = new System.Numerics.Vector2(screen.X, screen.Y);
+
+        PointerPress.At(host.Host, at);
+        host.Host.Step(10);
+        PointerPress.At(host.Host, at);
+        host.Host.Step(2);
+
+        var record = data.GetBagPurchaseData()!;
+        Assert.Equal(BagPurchaseType.Free, record.PurchaseType);
+        Assert.Equal(90, (record.EndDateTime - record.StartDateTime).TotalMinutes, 3);
+    }
 }

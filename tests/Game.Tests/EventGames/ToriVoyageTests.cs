@@ -228,6 +228,45 @@ public sealed class ToriVoyageTests
             }
         }
     }
+
+    [Fact]
+    public void Entering_the_board_brings_in_a_ship_whose_sailing_time_has_passed()
+    {
+        using var rig = Rig(need: 3, locks: 0);
+        HandInAll(rig);
+        rig.Events.SetEventToriStartSailTime();
+        var board = new Engine.GameObject("InGame").AddComponent<Game.Board.InGame>();
+        board.OnGameStart();
+        Assert.Equal(ToriState.Tori_Sail_Go, rig.Events.GetUserEventToriData().ToriCurState);
+
+        rig.Advance(rig.Events.SailSecondsLeft());
+        board.OnGameStart();
+
+        Assert.Equal(ToriState.Tori_Sail_Arrive, rig.Events.GetUserEventToriData().ToriCurState);
+    }
+
+    [Theory]
+    [InlineData(EventState.Play, ToriState.Tori_Sail_Arrive, true)]
+    [InlineData(EventState.Play, ToriState.Give_Compelete, true)]
+    [InlineData(EventState.Clear, ToriState.Tori_Sail_Arrive, true)]
+    [InlineData(EventState.Play, ToriState.Give_Ing, false)]
+    [InlineData(EventState.Play, ToriState.Tori_Sail_Go, false)]
+    [InlineData(EventState.Wait, ToriState.Tori_Sail_Arrive, false)]
+    [InlineData(EventState.Hide, ToriState.Give_Compelete, false)]
+    public void The_side_button_s_dot_shows_the_mark_only_while_the_voyage_runs(EventState state, ToriState ship, bool dot)
+    {
+        using var rig = Rig(need: 3, locks: 0);
+        var record = rig.Events.GetUserEventToriData();
+        record.State = state;
+        record.ToriCurState = ship;
+        var tile = new Engine.GameObject("Tori").AddComponent<Engine.RectTransform>();
+        var button = tile.GameObject.AddComponent<Game.UI.UIEventQuest_ToriAdv>();
+        button.notiObj = new Engine.GameObject("Dot");
+
+        button.SetNoti();
+
+        Assert.Equal(dot, button.notiObj.ActiveSelf);
+    }
 }
 
 /// <summary>The voyage strip: ship markers and the gauge's rise.</summary>

@@ -15,16 +15,7 @@ public class EventColumnTests
     [Fact]
     public void A_returning_player_in_the_village_sees_a_counting_button_per_assigned_event_and_the_events_debug_page()
     {
-        // A still device clock: the button's countdown and the assertion read the same second.
-        using var host = new StartupHost(clock: new ManualDeviceClock(new DateTime(2027, 1, 20, 10, 0, 0, DateTimeKind.Utc)));
-        host.Start();
-        host.Host.StepUntil(static () => StartupTrace.Count("LoadProcessEnd") == 1, 600, "the manager loading");
-        var data = UserDataManager.instance!;
-        data.Intro = false;
-        data.SetClearTutorial(InGameTutorialType.InGame_Step_VillageBuild, false);
-        VillageUserDataManager.instance!.villageData.lv = 4;
-        host.RunToFirstScreen();
-        host.Host.Step(120);
+        using var host = StartupHost.InTheVillage(new DateTime(2027, 1, 20, 10, 0, 0, DateTimeKind.Utc));
 
         var events = EventManager.instance!;
         var column = UITap_Left.Inst!;

@@ -197,4 +197,24 @@ public class EventLifecycleTests
         rig.Core.Host.Input.PressKey(key);
         rig.Core.Host.Step(2);
     }
+
+    [Fact]
+    public void Assigning_a_singing_flute_or_a_match_card_event_logs_its_start_under_the_kind_s_statistics_id()
+    {
+        using var rig = new EventRig(s_start, Table(Row(7101, 1, "A", EventTypeID.SingingFlute), Row(7102, 1, "B", EventTypeID.MatchCard)));
+        rig.Core.Host.Runtime.Application.ForcedReachability = NetworkReachability.ReachableViaLocalAreaNetwork;
+        new GameObject("GameServerConfig").AddComponent<GameServerConfig>().UseBigQueryLog = 100;
+        GDPR.SetAnalyticsConsent(true);
+        VedezarBigQ.instance!.Load(null);
+        new GameObject("EventStatManager").AddComponent<Game.Platform.EventStatManager>();
+
+        rig.Started();
+
+        var steps = Tests.Service.ServiceTestSupport.LocalWarehouse(rig.Core.Host).Rows.ReadAll()
+            .Where(static r => r.GetProperty("table").GetString() == "Log_GameEventStatStep")
+            .Select(static r => r.GetProperty("row"))
+            .Select(static r => (r.GetProperty("EventName").GetString(), r.GetProperty("Step").GetInt32(), r.GetProperty("Step2").GetInt32(), r.GetProperty("State").GetString()))
+            .ToList();
+        Assert.Equal([("5001", 101, 0, "start"), ("5006", 0, 0, "start")], steps);
+    }
 }

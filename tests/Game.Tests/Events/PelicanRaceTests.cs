@@ -435,4 +435,32 @@ public sealed class PelicanRaceTests
         Assert.Equal("50", card.myValue!.Value);
         Assert.Equal("2nd", card.myRank!.Value);
     }
+
+    [Fact]
+    public void Entering_the_board_brings_the_race_up_to_date_and_the_card_shows_the_new_place()
+    {
+        var (rig, race) = Rig();
+        using var _rig = rig;
+        rig.Events.SetEventFeliconState(PeliconState.Play);
+        var record = rig.Events.GetUserEventPelicanData();
+        int[] coins = [50, 10, 10, 10];
+        for (int i = 0; i < 4; i++)
+            record.feliconInfoList[i].coinNum = coins[i];
+        record.playerFeliconInfo!.coinNum = 30;
+        record.playerLastRankScore = 5;
+        record.startTime = 0;
+        var holder = new GameObject("Cards").AddComponent<RectTransform>();
+        var template = UIRequestEventTemplates.BuildCard(holder, EventTypeID.Pelican);
+        var card = EngineObject.Instantiate(template, holder)!.GetComponent<UIListItem_RequestEvent_Pelicon>()!;
+        card.GameObject.SetActive(true);
+        card.InitInfo(false, [race]);
+
+        new GameObject("InGame").AddComponent<Game.Board.InGame>().OnGameStart();
+        card.Refresh();
+        rig.Core.Host.Step(30);
+
+        Assert.Equal(race.StartTime, record.startTime);
+        Assert.Equal(2, record.playerLastRankScore);
+        Assert.Equal("2nd", card.myRank!.Value);
+    }
 }

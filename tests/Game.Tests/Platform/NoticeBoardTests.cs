@@ -85,17 +85,7 @@ public class NoticeBoardTests
         }
 
         /// <summary>Steps in real time until the condition holds: the peer's replies arrive on their own thread.</summary>
-        public void AwaitCondition(Func<bool> condition, string what)
-        {
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (!condition())
-            {
-                if (DateTime.UtcNow > until)
-                    throw new TimeoutException(what);
-                Host.Step();
-                Thread.Sleep(1);
-            }
-        }
+        public void AwaitCondition(Func<bool> condition, string what) => RealTimeSteps.Until(Host, condition, what, 10);
 
         public void Dispose()
         {

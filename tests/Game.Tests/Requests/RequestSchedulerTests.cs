@@ -30,6 +30,21 @@ public class RequestSchedulerTests
         Assert.Equal(new[] { 101, 102, 103 }, designed.ConvertAll(r => r.requestId));
     }
 
+    // Passing a level before its rows were shown must not lose them: order 201 grants the flower pot whose
+    // chain later rows want. The lowest rows come first, and the level counts as done only once they are.
+    [Fact]
+    public void Rows_of_a_level_passed_before_they_were_shown_still_come_lowest_first()
+    {
+        using var rig = new BoardRequestRig(level: 3, enter: false);
+        foreach (var row in rig.Tables.RequestTableData!.RequestDesignedTableData.Where(r => r.Level == 1))
+            rig.Requests.RequestCompleteDataManager.AddRequestCompleteData(new RequestCompleteData { requestType = RequestType.Designed, level = 1, requestId = row.RequestID }, true);
+        rig.Manager.Initialize();
+        rig.Run(6);
+        var designed = rig.Requests.GetRequestDatas();
+        Assert.Equal(new[] { 201, 202 }, designed.ConvertAll(r => r.requestId));
+        Assert.False(rig.Manager.IsAllCompleteDesigned_CurrentLevel());
+    }
+
     [Fact]
     public void With_the_levels_designed_all_done_the_first_random_check_makes_cap_plus_add_requests_at_once()
     {
@@ -70,7 +85,7 @@ public class RequestSchedulerTests
         Assert.Equal(0, rig.Requests.RequestData.RequestBuildRewardSeq);
     }
 
-    private const int BUILD_REWARD_LV_1_10 = 50108101;
+    private const int BUILD_REWARD_LV_1_10 = 50108100;
 
     [Theory]
     [InlineData(802, 8, 51403101)]

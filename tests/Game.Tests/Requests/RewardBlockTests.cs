@@ -7,6 +7,7 @@ public class RewardBlockTests
     private const int SHELL_1 = 2201101;
     private const int STORY_PRODUCER = 52011101;
     private const int TOOLBOX = 51405101;
+    private const int MATERIAL_CRATE = 50108100;
 
     [Fact]
     public void Blocks_queue_at_the_bottom_story_producers_on_top_and_unknown_blocks_never()
@@ -50,8 +51,8 @@ public class RewardBlockTests
         var entry = rig.Requests.SetRewardBlock(TOOLBOX, 1, -1, false, true)!;
         rig.Neighbours.Level = 12;
         rig.Requests.Request_SetRewardBlock(entry.id, true);
-        Assert.Equal(50108102, entry.blockId);
-        Assert.Equal(new[] { 50108102 }, rig.Neighbours.Placed);
+        Assert.Equal(MATERIAL_CRATE, entry.blockId);
+        Assert.Equal(new[] { MATERIAL_CRATE }, rig.Neighbours.Placed);
         Assert.True(entry.complete);
     }
 
@@ -65,8 +66,8 @@ public class RewardBlockTests
         Assert.True(requests.IsReqestRandomGetBuildBlockReward());
         Assert.Equal(3, requests.RequestData.RequestBuildRewardSeq);
 
-        // Two build rewards already held with a cap of 2: the request carries none and the count goes on.
-        requests.SetRewardBlock(50108101, 2, -1, false, false);
+        // Without a village to ask, two build rewards already held with a cap of 2: the request carries none and the count goes on.
+        requests.SetRewardBlock(MATERIAL_CRATE, 2, -1, false, false);
         requests.NewRequestRandom();
         var first = Assert.Single(requests.GetRequestRandomDatas());
         Assert.Equal(0, first.rewardBlockId);
@@ -76,7 +77,7 @@ public class RewardBlockTests
         first.complete = true;
         requests.NewRequestRandom();
         var second = requests.GetRequestRandomDatas()[^1];
-        Assert.Equal((50108101, 1), (second.rewardBlockId, second.rewardBlockCount));
+        Assert.Equal((MATERIAL_CRATE, 1), (second.rewardBlockId, second.rewardBlockCount));
         Assert.Equal(0, requests.RequestData.RequestBuildRewardSeq);
     }
 }

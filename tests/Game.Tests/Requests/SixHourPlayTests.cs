@@ -153,6 +153,13 @@ internal sealed class SixHourRun
             var held = InGame_BlockManager.instance!.ItemBlocks.Where(EngineObject.Exists).GroupBy(static b => (b.BlockId, b.LockBlock))
                 .OrderBy(static g => g.Key.BlockId).Select(static g => g.Key.BlockId + (g.Key.LockBlock ? "L" : "") + (g.Count() > 1 ? "x" + g.Count() : ""));
             m_table.AppendLine("   cards " + string.Join(" ", wants) + " | board " + string.Join(" ", held));
+            // What the open builds need of each material against what the player holds or has coming.
+            var store = RequestDataManager.instance!;
+            var tables = Game.Tables.TableDataManager.instance!;
+            m_table.AppendLine("   materials " + string.Join(" ", new[] { "Timber", "Brick" }.Select(chain =>
+                chain + " " + store.GetHeldMaterialUnits(tables, chain, 0) + "/" + store.Neighbours.GetBuildMaterialNeed(chain)))
+                + " crates queued " + store.GetRewardBlockCount(50108100) + " on board " + InGame_BlockManager.instance!.GetBlockItemCount_ByBlockId(50108100)
+                + " rewards queued " + store.GetRewardBlockTotalCount(false));
         }
         var user = UserDataManager.instance!;
         var village = VillageManager.instance!;

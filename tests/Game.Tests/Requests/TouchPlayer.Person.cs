@@ -221,13 +221,21 @@ internal sealed partial class TouchPlayer
         && Tables.GetBlockDropTableGroupNameList(produce.DropID).Exists(chains.Contains);
 
     // The chains of the blocks open cards still miss; a locked block on the board is not yet had.
+    // The cards that pay exp (the level's designed orders, a story step) come first: energy is short, and a
+    // person spends it on the village's next level before the gold of a random order.
     private HashSet<string> WantedChains()
     {
-        var chains = new HashSet<string>(StringComparer.Ordinal);
         var usable = UsableBlocks();
+        var chains = MissingChains(usable, static c => c.requestType is RequestType.Designed or RequestType.Story);
+        return chains.Count > 0 ? chains : MissingChains(usable, static _ => true);
+    }
+
+    private HashSet<string> MissingChains(List<InGame_ItemBlock> usable, Func<UIListItem_Request, bool> which)
+    {
+        var chains = new HashSet<string>(StringComparer.Ordinal);
         foreach (var card in Requests.RequestList)
         {
-            if (card.isComplete)
+            if (card.isComplete || !which(card))
                 continue;
             foreach (var slot in card.requestBlockList)
             {
@@ -245,7 +253,8 @@ internal sealed partial class TouchPlayer
             return false;
         foreach (var block in UsableBlocks())
         {
-            if (block.BlockTableData is not { BlockType: BlockType.NORMAL or BlockType.MATERIAL or BlockType.EVENT_NORMAL } row || Spare(row.ID) < 1)
+            // Building material is kept for the village's builds, whatever the cards want.
+            if (block.BlockTableData is not { BlockType: BlockType.NORMAL or BlockType.EVENT_NORMAL } row || Spare(row.ID) < 1)
                 continue;
             var at = CellPoint(block.BlockPos);
             if (!ReferenceEquals(Blocks.Select_ItemBlock, block))

@@ -213,6 +213,43 @@ public class AssetBundleTests
         }
     }
 
+    public static TheoryData<string, string, string> BadHolders => new()
+    {
+        { "config/GameShopProductManager", """{ "m_MatryoDataInfos": [] }""", "1" },
+        { "config/ShopPackageManager", """{ "m_editionPackage_OpenLevl": 3 }""", "2" },
+        { "config/ShopPackageManager", """{ "m_basicPackageShowInterval": -5 }""", "2" },
+        { "config/village/Table_VillageLvExp/A", """{ "data": [] }""", "4" },
+        { "config/village/Table_VillageBuildInfo/A", """{ "data": [ { "StageNo": "one" } ] }""", "4" },
+        { "config/village/Table_Nowhere/A", """{ "data": [] }""", "4" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadHolders))]
+    public void A_bad_file_for_one_holder_keeps_every_holder_shipped_and_logs_the_restore_of_each_it_carried(string path, string text, string recover)
+    {
+        using var game = new ServerTestHost(version: VERSION);
+        int chargeTime = GameConfigManager.instance!.AP_ChargeTime;
+        int edition = Game.Shop.ShopPackageManager.instance!.EditionPackage_OpenLevel;
+        // Beside the bad file, good tuning values and (unless the bad file is theirs) good package timings.
+        var files = new List<KeyValuePair<string, string>> { new("config/GameConfig/A", CONFIG), new(path, text) };
+        if (path != "config/ShopPackageManager")
+            files.Add(new("config/ShopPackageManager", """{ "m_editionPackage_OpenLevel": 3 }"""));
+        var bundle = GamePeer.PackBundle(files);
+        game.Server.PutFile(LIST, Line("tables", 12, GamePeer.Checksum(bundle)));
+        game.Server.PutFile(TABLES, bundle);
+
+        var run = Start(game);
+        game.DeliverUntil(() => run.Finished > 0, "the run's completion");
+
+        Assert.Empty(AssetBundleManager.instance!.assetBundleLoadList);
+        Assert.Equal(chargeTime, GameConfigManager.instance!.AP_ChargeTime);
+        Assert.Equal(edition, Game.Shop.ShopPackageManager.instance!.EditionPackage_OpenLevel);
+        Assert.Equal(1, game.CountLog("LoadBundle ", LogType.Error));
+        var carried = new[] { "0", "2", recover }.Distinct().Order(StringComparer.Ordinal).ToArray();
+        foreach (var number in new[] { "0", "1", "2", "3", "4", "5" })
+            Assert.Equal(carried.Contains(number) ? 1 : 0, game.CountLog("LoadBundle Recover" + number));
+    }
+
     // A small zip whose one file inflates far past the limit.
     private static byte[] Inflating(int size)
     {
@@ -286,6 +323,51 @@ public class AssetBundleStartupTests
             Assert.Equal(2, host.CountLogged("AssetBundle Success tables"));
             Assert.Equal(3, TableDataManager.instance!.blockTableDatas[PRODUCER].ProduceAPValue);
             Assert.Equal(2, AssetBundleManager.instance!.assetBundleLoadList.Count);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void At_start_up_the_peer_tables_bundle_replaces_the_package_timings_and_the_village_levels_and_the_game_levels_by_them()
+    {
+        using var peer = GamePeer.Start();
+        var folder = Directory.CreateTempSubdirectory("bundles-");
+        try
+        {
+            using var host = new StartupHost(serverUrl: peer.BaseUrl);
+            // The shipped level curve with a much steeper second level.
+            var curve = System.Text.Json.Nodes.JsonNode.Parse(Resources.TryLoad<TextAsset>("config/village/Table_VillageLvExp/A")!.Text)!;
+            curve["data"]![1]!["NeedExp"] = 500;
+            var tables = Path.Combine(folder.FullName, "tables", "config");
+            Directory.CreateDirectory(Path.Combine(tables, "village", "Table_VillageLvExp"));
+            File.WriteAllText(Path.Combine(tables, "village", "Table_VillageLvExp", "A.json"), curve.ToJsonString());
+            File.WriteAllText(Path.Combine(tables, "ShopPackageManager.json"), """{ "m_editionPackage_OpenLevel": 3, "m_basicPackageShowInterval": 600 }""");
+            peer.BundleFolder = folder.FullName;
+
+            host.Start();
+            var until = DateTime.UtcNow.AddSeconds(10);
+            while (!(GameManager.IsInstance && GameManager.instance!.IsInitialize) && DateTime.UtcNow < until)
+            {
+                host.Host.Step();
+                Thread.Sleep(1);
+            }
+
+            Assert.True(host.Logged("AssetBundle Success tables"));
+            var packages = Game.Shop.ShopPackageManager.instance!;
+            Assert.Equal((3, 600), (packages.EditionPackage_OpenLevel, packages.BasicPackageShowInterval));
+            Assert.Equal(Game.Shop.ShopPackageManager.DEFAULT_SEQUENCE_DURATION, packages.SequencePackageActivationDuration);
+            var levels = Game.Village.VillageTableManager.instance!;
+            Assert.Equal(500, levels.GetExp(2));
+            // Ten exp would reach level 2 on the shipped curve; on the bundle's it does not.
+            var village = Game.Village.VillageManager.instance!;
+            Assert.Equal(1, village.Level);
+            village.GainExp(10);
+            Assert.Equal(1, village.Level);
+            village.GainExp(490);
+            Assert.Equal(2, village.Level);
         }
         finally
         {

@@ -173,6 +173,42 @@ public sealed class ShopWindowTests : IDisposable
     }
 
     [Fact]
+    public void Closing_keeps_the_rows_and_reopening_rebinds_them_to_the_data_of_now()
+    {
+        using var rig = Run(SecretShop);
+        rig.AddDaily(1, ShopWindowRig.PEARL, CurrencyType.Jewel, 5, 3, false);
+        var window = rig.Open();
+        var gem = Assert.Single(window.categoryGem!.shopJewelItems);
+        var energy = window.categoryAp!.itemList.ToList();
+        var daily = window.categoryFreeBlock!.itemList.ToList();
+        var secret = window.categorySpecialBlock!.itemList.ToList();
+        int shown = ShownRows(window);
+        Assert.Equal("10", energy.Single(r => r.shopApTableData!.Id == ShopWindowRig.AP_JEWEL).text_Currency!.Value);
+
+        PointerPress.On(rig.Host, Play.Presses.Find(window.Transform, "Btn_Close")!);
+        Assert.False(UIPopup_Shop_Renew.GetActive());
+        // Bought twice elsewhere while the window was closed: the kept row shows the third price.
+        rig.Shop.OnBuyShopItem_Ap(ShopWindowRig.AP_JEWEL, 1);
+        rig.Shop.OnBuyShopItem_Ap(ShopWindowRig.AP_JEWEL, 1);
+
+        var again = rig.Open();
+        Assert.Same(window, again);
+        Assert.Same(gem, Assert.Single(again.categoryGem!.shopJewelItems));
+        Assert.Equal(energy, again.categoryAp!.itemList);
+        Assert.Equal(daily, again.categoryFreeBlock!.itemList);
+        Assert.Equal(secret.Count, again.categorySpecialBlock!.itemList.Count);
+        Assert.All(again.categorySpecialBlock.itemList, r => Assert.Contains(r, secret));
+        Assert.Equal(shown, ShownRows(again));
+        Assert.Equal("30", again.categoryAp.itemList.Single(r => r.shopApTableData!.Id == ShopWindowRig.AP_JEWEL).text_Currency!.Value);
+        Assert.Equal(-1, again.tabIdx);
+        Assert.Equal(0, rig.Host.Runtime.Logger.ErrorCount);
+    }
+
+    // Every shown row of every list: a reopened window shows as many as the first opening, none twice.
+    private static int ShownRows(UIPopup_Shop_Renew window) =>
+        window.GameObject.GetComponentsInChildren<UIListItem_ShopNormal>(false).Count() + window.GameObject.GetComponentsInChildren<UIListItem_ShopSecret>(false).Count();
+
+    [Fact]
     public void A_gem_row_shows_the_bonus_and_badge_until_its_first_buy_product_is_bought_then_sells_the_regular_one()
     {
         using var rig = Run();

@@ -1,6 +1,8 @@
 using Engine;
 using Game.Core;
 using Game.Flow;
+using Game.Userdata;
+using Game.Village;
 
 namespace Game.Tests.Startup;
 
@@ -52,6 +54,24 @@ internal sealed class StartupHost : IDisposable
         host.RunToFirstScreen();
         host.Host.Step(5);
         Assert.Equal(GameStep.InGame, host.Game.GameStep);
+        return host;
+    }
+
+    /// <summary>
+    /// A returning player at village level 4 (the village-build lesson done, the intro over) started into the
+    /// village on a still device clock, so a countdown and an assertion read the same second.
+    /// </summary>
+    public static StartupHost InTheVillage(DateTime utc)
+    {
+        var host = new StartupHost(clock: new ManualDeviceClock(utc));
+        host.Start();
+        host.Host.StepUntil(static () => StartupTrace.Count("LoadProcessEnd") == 1, 600, "the manager loading");
+        var data = UserDataManager.instance!;
+        data.Intro = false;
+        data.SetClearTutorial(InGameTutorialType.InGame_Step_VillageBuild, false);
+        VillageUserDataManager.instance!.villageData.lv = 4;
+        host.RunToFirstScreen();
+        host.Host.Step(120);
         return host;
     }
 

@@ -67,5 +67,6 @@ public sealed class BoardVillageBuildStepTests
         Assert.True(village.GameObject.ActiveInHierarchy);
         ScreenTaps.Tap(game.Host, village);
         game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance!.IsShown, 1200, "the village again");
+        Assert.Equal(0, game.Host.Runtime.Logger.ErrorCount);
     }
 }

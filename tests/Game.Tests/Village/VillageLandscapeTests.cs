@@ -45,16 +45,6 @@ public sealed class VillageLandscapeTests : IDisposable
         return sky;
     }
 
-    [Theory]
-    [InlineData("Constellation_Aries", true)]
-    [InlineData("../Prefab/UI/Popup/OutGame/UIPopupVillageDialog", false)]
-    [InlineData("Sub/Constellation_Aries", false)]
-    [InlineData("", false)]
-    public void Only_a_plain_constellation_name_from_the_tables_is_looked_up(string name, bool found)
-    {
-        Assert.Equal(found, ConstellationArt.Constellation(name) is not null);
-    }
-
     [Fact]
     public void A_constellation_draws_group_after_group_and_every_showing_is_counted()
     {
@@ -197,5 +187,20 @@ public sealed class VillageLandscapeTests : IDisposable
         Assert.Equal(showResult, npc!.IsPetCameraRunning);
         Assert.Equal(showResult, npc is VillageNpcPet { isPetComplete: true });
         Assert.Equal(!showResult, VillageManager.instance.IsTouchEnable);
+    }
+}
+
+/// <summary>The constellation art's name check, which needs the resources only, not a started game.</summary>
+public sealed class ConstellationNameTests
+{
+    [Theory]
+    [InlineData("Constellation_Aries", true)]
+    [InlineData("../Prefab/UI/Popup/OutGame/UIPopupVillageDialog", false)]
+    [InlineData("Sub/Constellation_Aries", false)]
+    [InlineData("", false)]
+    public void Only_a_plain_constellation_name_from_the_tables_is_looked_up(string name, bool found)
+    {
+        using var host = new HeadlessHost();
+        Assert.Equal(found, ConstellationArt.Constellation(name) is not null);
     }
 }

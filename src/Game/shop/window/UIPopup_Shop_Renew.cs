@@ -74,9 +74,18 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
     /// <summary>The lists renewed by the last <see cref="Refresh"/>, in order (for the developer overlay and checks).</summary>
     public List<Category> LastRefreshed { get; } = [];
 
+    // Kept hidden between openings: each opening rebinds the rows the lists already hold.
+    public override bool IsDestroy => false;
+
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
+        tabIdx = -1;
+        if (scrollRect is not null)
+        {
+            scrollRect.StopMovement();
+            scrollRect.VerticalNormalizedPosition = 1f;
+        }
         if (parameters.Length > 0 && parameters[0] is { } focus)
             tabIdx = Convert.ToInt32(focus, System.Globalization.CultureInfo.InvariantCulture);
         categoryLimitedPackage?.InitInfo();

@@ -12,6 +12,9 @@ public abstract class UI_ShopItemList : Behaviour
 {
     public Transform? itemParent;
 
+    /// <summary>The rows kept between fillings.</summary>
+    public ShopRowPool Rows { get; } = new();
+
     /// <summary>Builds the rows when the window opens.</summary>
     public abstract void InitInfo();
 
@@ -25,12 +28,13 @@ public abstract class UI_ShopItemList : Behaviour
             Log.Error(GameObject.Name + " has no row template or row parent");
             return null;
         }
-        var row = Instantiate<T>(template, itemParent);
+        var row = Rows.Take<T>(template, itemParent);
         if (row is not null)
             row.Transform.LocalScale = System.Numerics.Vector3.One;
         return row;
     }
 
+    /// <summary>Hides the rows for the next filling; a child the list did not make is destroyed.</summary>
     protected void ClearRows()
     {
         if (itemParent is null)
@@ -38,6 +42,8 @@ public abstract class UI_ShopItemList : Behaviour
         for (int i = itemParent.ChildCount - 1; i >= 0; i--)
         {
             var child = itemParent.GetChild(i);
+            if (Rows.Release(child.GameObject, Transform))
+                continue;
             child.SetParent(null, false);
             Destroy(child.GameObject);
         }
@@ -83,6 +89,8 @@ public sealed class UI_ShopApList : UI_ShopItemList
 
     public void SetShopAPList()
     {
+        ClearRows();
+        itemList.Clear();
         foreach (var row in TableDataManager.instance?.GetShopApTableDatas() ?? [])
         {
             if (Create<UIListItem_ShopNormal>(itemBlock) is { } item)
@@ -93,12 +101,7 @@ public sealed class UI_ShopApList : UI_ShopItemList
         }
     }
 
-    public override void RefreshItem()
-    {
-        ClearRows();
-        itemList.Clear();
-        SetShopAPList();
-    }
+    public override void RefreshItem() => SetShopAPList();
 }
 
 /// <summary>The daily free blocks with the countdown to the daily reset; the second row is the shop tutorial's.</summary>
@@ -113,6 +116,8 @@ public sealed class UI_ShopFreeBlockList : UI_ShopItemList
 
     public void SetShopList_Daily()
     {
+        ClearRows();
+        itemList.Clear();
         shopTutoObject = null;
         if (TableDataManager.instance?.GetShopDailyTableDatas(ShopPayment.VillageLevel()) is not { Count: > 0 })
             return;
@@ -133,12 +138,7 @@ public sealed class UI_ShopFreeBlockList : UI_ShopItemList
 
     public UIListItem_ShopSecret? GetShopTutoObject() => shopTutoObject;
 
-    public override void RefreshItem()
-    {
-        ClearRows();
-        itemList.Clear();
-        SetShopList_Daily();
-    }
+    public override void RefreshItem() => SetShopList_Daily();
 }
 
 /// <summary>
@@ -187,6 +187,7 @@ public sealed class UI_ShopSpecialBlockList : UI_ShopItemList
 
     public void SetGridItemsSecret()
     {
+        ClearRows();
         itemList.Clear();
         var shop = ShopDataManager.instance;
         var tables = TableDataManager.instance;
@@ -251,7 +252,6 @@ public sealed class UI_ShopSpecialBlockList : UI_ShopItemList
 
     public override void RefreshItem()
     {
-        ClearRows();
         SetGridItemsSecret();
         GameManager.instance?.Delay(0.01f, () =>
         {

@@ -17,6 +17,9 @@ public class UI_ShopPackageList : Behaviour
     public int createIndex;
     public readonly List<GameObject> itemList = [];
 
+    /// <summary>The rows kept between fillings.</summary>
+    public ShopRowPool Rows { get; } = new();
+
     private CanvasGroup? myCanvasGroup;
     private bool m_groupLooked;
 
@@ -79,7 +82,7 @@ public class UI_ShopPackageList : Behaviour
     {
         if (itemParent is null)
             return null;
-        var row = Instantiate<T>(template, itemParent);
+        var row = Rows.Take<T>(template, itemParent);
         if (row is null)
             return null;
         row.Transform.LocalScale = System.Numerics.Vector3.One;
@@ -88,15 +91,30 @@ public class UI_ShopPackageList : Behaviour
         return row;
     }
 
-    /// <summary>Destroys a row the list made and forgets it.</summary>
+    /// <summary>Takes a row off the list; one the list made waits hidden for the next filling.</summary>
     protected void DropRow(GameObject? row)
     {
         if (row is null)
             return;
         itemList.Remove(row);
-        row.Transform.SetParent(Transform, false);
-        Destroy(row);
+        if (!Rows.Release(row, Transform))
+        {
+            row.Transform.SetParent(Transform, false);
+            Destroy(row);
+        }
         Rebuild();
+    }
+
+    /// <summary>Before a filling: every row of the last one hidden for reuse, the sibling count back at the start.</summary>
+    protected void ReleaseRows()
+    {
+        foreach (var row in itemList)
+        {
+            if (!Rows.Release(row, Transform) && Exists(row))
+                Destroy(row);
+        }
+        itemList.Clear();
+        createIndex = 0;
     }
 
     protected void Rebuild()

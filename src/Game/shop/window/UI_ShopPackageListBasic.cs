@@ -17,6 +17,7 @@ public sealed class UI_ShopPackageListBasic : UI_ShopPackageList
 
     public override void InitInfo()
     {
+        ReleaseRows();
         SetProduct_BasicPackage();
         RefreshShowItem();
         GameObject.SetActive(itemList.Count > 0);

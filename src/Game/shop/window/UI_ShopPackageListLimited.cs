@@ -25,6 +25,13 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
 
     public override void InitInfo()
     {
+        // The gem jar row is the list's own for good; the others are rebound at every filling.
+        if (gemJarUI is not null)
+            itemList.Remove(gemJarUI.GameObject);
+        ReleaseRows();
+        levelUpPackage = null;
+        editionPackage = null;
+        petPackage = null;
         SetProduct_GemJar();
         SetProduct_LevelUpPackage();
         SetProduct_MissionPackage();
@@ -37,7 +44,11 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
     /// <summary>The gem jar, first among the rows, while it may open and is active.</summary>
     public void SetProduct_GemJar()
     {
-        gemJarUI ??= CreateRow<UIListItem_ShopPackage_GemJar>(ShopPackageRowTemplates.GemJarRow);
+        if (gemJarUI is null && CreateRow<UIListItem_ShopPackage_GemJar>(ShopPackageRowTemplates.GemJarRow) is { } jar)
+        {
+            gemJarUI = jar;
+            Rows.Forget(jar.GameObject);
+        }
         if (gemJarUI is null)
             return;
         gemJarUI.GameObject.SetActive(false);

@@ -26,6 +26,14 @@ public sealed class UI_ShopPackageListSpecial : UI_ShopPackageList
 
     public override void InitInfo()
     {
+        // The ads-removal and needle rows are the list's own for good; the packages are rebound at every filling.
+        if (adsRemoveUI is not null)
+            itemList.Remove(adsRemoveUI.GameObject);
+        if (bubblepopNeedleUI is not null)
+            itemList.Remove(bubblepopNeedleUI.GameObject);
+        ReleaseRows();
+        inGameBag = null;
+        MatroBox = null;
         SetProdcut_AdsRemove();
         SetProduct_BuublepopNeedle();
         SetProduct_SpeicaiPackage();
@@ -37,7 +45,11 @@ public sealed class UI_ShopPackageListSpecial : UI_ShopPackageList
 
     public void SetProdcut_AdsRemove()
     {
-        adsRemoveUI ??= CreateRow<UIListItem_ShopPackage_AdsRemove>(ShopPackageRowTemplates.AdsRemoveRow);
+        if (adsRemoveUI is null && CreateRow<UIListItem_ShopPackage_AdsRemove>(ShopPackageRowTemplates.AdsRemoveRow) is { } ads)
+        {
+            adsRemoveUI = ads;
+            Rows.Forget(ads.GameObject);
+        }
         if (adsRemoveUI is null)
             return;
         adsRemoveUI.GameObject.SetActive(false);
@@ -54,7 +66,11 @@ public sealed class UI_ShopPackageListSpecial : UI_ShopPackageList
 
     public void SetProduct_BuublepopNeedle()
     {
-        bubblepopNeedleUI ??= CreateRow<UIListItem_ShopPackage_BubblepopNeedle>(ShopPackageRowTemplates.NeedleRow);
+        if (bubblepopNeedleUI is null && CreateRow<UIListItem_ShopPackage_BubblepopNeedle>(ShopPackageRowTemplates.NeedleRow) is { } needleRow)
+        {
+            bubblepopNeedleUI = needleRow;
+            Rows.Forget(needleRow.GameObject);
+        }
         if (bubblepopNeedleUI is null)
             return;
         bubblepopNeedleUI.GameObject.SetActive(false);

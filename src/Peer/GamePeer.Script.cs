@@ -54,6 +54,22 @@ public sealed partial class GamePeer
             ("$e", UnixMs(endUtc).ToString(CultureInfo.InvariantCulture)), ("$items", string.Join("&", text)));
     }
 
+    /// <summary>The index of the welcome gift every player finds in the mailbox.</summary>
+    public const int WELCOME_GIFT_INDEX = 1001;
+
+    /// <summary>
+    /// Queues the welcome gift once per database, as a gift for each user (the mailbox shows those from the first
+    /// day on): a later start finds it queued and adds nothing, and each player takes it once. Its title and text
+    /// are text keys, so every player reads it in their own language.
+    /// </summary>
+    public bool QueueWelcomeGiftOnce(DateTime endUtc)
+    {
+        if (Convert.ToInt64(Store.Scalar("SELECT COUNT(*) FROM gift WHERE kind = 1 AND idx = $i AND user_key IS NULL", ("$i", WELCOME_GIFT_INDEX)) ?? 0L, CultureInfo.InvariantCulture) > 0)
+            return false;
+        QueueGift(1, WELCOME_GIFT_INDEX, "Notice_Title_WelcomeGift", "Notice_Desc_WelcomeGift", endUtc, null, (1, 500), (2, 20));
+        return true;
+    }
+
     /// <summary>Queues a removal for one user (or every user when none), listed until confirmed.</summary>
     public void QueueRemoval(int index, int itemType, int itemCode, int amount, string? userKey = null) =>
         Store.Execute("INSERT INTO removal (user_key, idx, item_type, item_code, amount) VALUES ($u, $i, $t, $c, $a)",

@@ -38,30 +38,40 @@ public sealed partial class GamePeer : IDisposable
     public static GamePeer Start(int port = 0, string? databasePath = null)
     {
         var store = new PeerStore(databasePath);
+        try
+        {
+            var listener = OpenLoopbackListener(port, out int chosen);
+            return new GamePeer(listener, chosen, store);
+        }
+        catch
+        {
+            store.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A started listener on <paramref name="port"/>, or on a free loopback port (a few tries when another process takes it first).</summary>
+    private static HttpListener OpenLoopbackListener(int port, out int chosen)
+    {
         for (int attempt = 0; ; attempt++)
         {
-            int chosen = port != 0 ? port : FreeLoopbackPort();
+            chosen = port != 0 ? port : FreeLoopbackPort();
             var listener = new HttpListener();
             // Loopback only: the peer is never reachable from another machine.
             listener.Prefixes.Add("http://127.0.0.1:" + chosen + "/");
             try
             {
                 listener.Start();
-                return new GamePeer(listener, chosen, store);
+                return listener;
             }
             catch (HttpListenerException) when (port == 0 && attempt < 5)
             {
                 listener.Close();
             }
-            catch
-            {
-                store.Dispose();
-                throw;
-            }
         }
     }
 
-    private static int FreeLoopbackPort()
+    internal static int FreeLoopbackPort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();
@@ -69,6 +79,9 @@ public sealed partial class GamePeer : IDisposable
         probe.Stop();
         return port;
     }
+
+    /// <summary>Whether <see cref="Requests"/> keeps what arrives; a peer that runs beside the game for hours keeps nothing.</summary>
+    public bool RecordsRequests { get; set; } = true;
 
     /// <summary>The requests received so far, in arrival order.</summary>
     public IReadOnlyList<PeerRequest> Requests
@@ -162,8 +175,11 @@ public sealed partial class GamePeer : IDisposable
                 Respond(context, 400, e.Message);
                 return;
             }
-            lock (m_lock)
-                m_requests.Add(new PeerRequest(name, form, request.ContentType));
+            if (RecordsRequests)
+            {
+                lock (m_lock)
+                    m_requests.Add(new PeerRequest(name, form, request.ContentType));
+            }
             var scripted = TakeScript(name);
             if (scripted?.Hold is { } hold)
             {

@@ -48,24 +48,11 @@ public sealed partial class GamePeer
             CREATE TABLE IF NOT EXISTS event_rank_entry (event_id INTEGER NOT NULL, step INTEGER NOT NULL, user_key TEXT NOT NULL,
                 score INTEGER NOT NULL, pooled INTEGER NOT NULL, group_no INTEGER, PRIMARY KEY (event_id, step, user_key));
             """);
-        for (int attempt = 0; ; attempt++)
-        {
-            int chosen = port != 0 ? port : FreeLoopbackPort();
-            var listener = new HttpListener();
-            listener.Prefixes.Add("http://127.0.0.1:" + chosen + "/");
-            try
-            {
-                listener.Start();
-                m_rankListener = listener;
-                RankPort = chosen;
-                m_rankLoop = Task.Run(() => AcceptLoop(listener, rank: true));
-                return this;
-            }
-            catch (HttpListenerException) when (port == 0 && attempt < 5)
-            {
-                listener.Close();
-            }
-        }
+        var listener = OpenLoopbackListener(port, out int chosen);
+        m_rankListener = listener;
+        RankPort = chosen;
+        m_rankLoop = Task.Run(() => AcceptLoop(listener, rank: true));
+        return this;
     }
 
     /// <summary>Spoils the next rank reply (of that request, or any).</summary>

@@ -1,0 +1,45 @@
+using Game.Core;
+using Game.Flow;
+using Game.Board;
+using Game.Tests.Startup;
+using Game.UI;
+using Game.Userdata;
+
+namespace Game.Tests.Play;
+
+/// <summary>The real game of a player whose lessons are all behind them, on the board.</summary>
+internal static class PastTheLessons
+{
+    /// <summary>Starts the game (on <paramref name="data"/> when given), clears every lesson and goes to the board as a player does.</summary>
+    public static StartupHost OnTheBoard(string? data = null)
+    {
+        var game = new StartupHost(dataDirectory: data);
+        game.Start();
+        game.RunToFirstScreen();
+        game.Host.RunFor(0.5);
+        var user = UserDataManager.instance!;
+        user.Intro = false;
+        foreach (var type in Enum.GetValues<InGameTutorialType>())
+        {
+            if (type != InGameTutorialType.None)
+                user.SetClearTutorial(type, false);
+        }
+        game.Host.RunFor(0.5);
+        // Past the lessons a reopened game may start in the village: the player goes to the board.
+        if (GameManager.instance!.GameStep != GameStep.InGame)
+        {
+            PointerPress.On(game.Host, UILobby.instance!.boardButton!);
+            game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.InGame && InGame.instance!.IsInGame, 600, "the board");
+            game.Host.RunFor(0.5);
+        }
+        return game;
+    }
+
+    /// <summary>Where a board cell's centre is on the screen, as a finger touches it.</summary>
+    public static System.Numerics.Vector2 CellScreen(Vector2Int cell)
+    {
+        var map = InGame_MapManager.instance!;
+        var screen = InGame.instance!.Camera!.WorldToScreenPoint(map.GetCellPosition(cell.x, cell.y));
+        return new System.Numerics.Vector2(screen.X, screen.Y);
+    }
+}
