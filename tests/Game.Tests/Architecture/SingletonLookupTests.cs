@@ -1,8 +1,11 @@
 using Engine;
 using Game.Core;
 using Game.Flow;
-using Game.Village;
+using Game.Tests.Play;
 using Game.Tests.Requests;
+using Game.UI;
+using Game.Userdata;
+using Game.Village;
 using Xunit.Abstractions;
 
 namespace Game.Tests.Architecture;
@@ -19,18 +22,18 @@ public class SingletonLookupTests(ITestOutputHelper output)
             DateTime left;
             using (var player = new TouchPlayer(folder, BoardRequestRig.Start) { AsPerson = true })
             {
-                // Until the player has been to the village and back on the board.
-                int trips = 0;
-                bool wasInVillage = false;
-                player.Play(2 * 60 * 60, 20, () =>
-                {
-                    bool inVillage = GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance is { IsShown: true };
-                    if (wasInVillage && GameManager.instance.GameStep == GameStep.InGame)
-                        trips++;
-                    wasInVillage = inVillage || (wasInVillage && GameManager.instance.GameStep != GameStep.InGame);
-                    return trips >= 1;
-                });
-                Assert.True(trips >= 1, "the player never went to the village and back, at level " + VillageManager.instance!.Level);
+                // Played until the village opens, then there by its drawn button and back by the village's.
+                UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
+                player.Play(60 * 60, 20, () => VillageManager.instance!.Level >= 3 && Presses.TopPopup() is null);
+                Assert.True(VillageManager.instance!.Level >= 3, "stopped at level " + VillageManager.instance.Level);
+                ClearScreen(player);
+                Presses.Press(player, (RectTransform)UIInGame.instance!.gotoLobby!.Transform);
+                player.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance is { IsShown: true, IsOpenShowRunning: false }, 600, "the village");
+                player.Touch(3);
+                ClearScreen(player);
+                Presses.Press(player, Presses.Find(UILobby.instance!.Transform, "GotoIngame")!);
+                player.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.InGame && UIInGame.instance!.GameObject.ActiveInHierarchy, 600, "the board");
+                player.Play(5 * 60, 20);
                 Check(SingletonLookups.Missed);
                 left = player.Clock.UtcNow;
             }
@@ -46,6 +49,17 @@ public class SingletonLookupTests(ITestOutputHelper output)
         {
             if (Directory.Exists(folder))
                 Directory.Delete(folder, true);
+        }
+    }
+
+    // Popups that greet the player are left by what they draw, or the back key.
+    private static void ClearScreen(TouchPlayer player)
+    {
+        for (int i = 0; i < 30 && Presses.TopPopup() is not null; i++)
+        {
+            if (!PopupCloser.CloseTop(player))
+                Presses.Escape(player);
+            player.Touch(1);
         }
     }
 
