@@ -49,7 +49,7 @@ public sealed class BlockInfoPanelDemo : Behaviour
         BoardScene.CreateStandalone();
         var canvas = GameSceneBuilder.NewCanvas("PopupCanvas");
         UIPopupManager.Create(canvas.RectTransform);
-        GameRoot.WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, null);
+        BoardModule.WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, null, InGame.IsInstance ? InGame.instance : null, Platform.RewardVideoPort.Instance);
         if (MapDataManager.instance?.Neighbours is BoardNeighbours neighbours)
             neighbours.VillageLevel = 5;
         // A video here is watched to the end at once.

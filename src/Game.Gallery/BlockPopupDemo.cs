@@ -60,7 +60,7 @@ public sealed class BlockPopupDemo : Behaviour
         // The block queries read the board's request cards, so the request shows as a card, as the game shows it.
         var cards = InGame_RequestManager.IsInstance ? InGame_RequestManager.instance! : new GameObject("InGame_RequestManager").AddComponent<InGame_RequestManager>();
         cards.ShowRequest(RequestType.Designed, wanted);
-        GameRoot.WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, null);
+        BoardModule.WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, null, InGame.IsInstance ? InGame.instance : null, Platform.RewardVideoPort.Instance);
         // A player past the first levels: the idle how-to-play guide stays away from the photographs.
         if (MapDataManager.instance?.Neighbours is BoardNeighbours neighbours)
             neighbours.VillageLevel = 5;

@@ -36,7 +36,7 @@ public static class VillageCameraDemo
         var fps = new GameObject("FPSCheck").AddComponent<FPSCheck>();
         var environment = new GameObject("EnvironmentManager").AddComponent<EnvironmentManager>();
         environment.Load(null);
-        GameRoot.WireVillageLook(fps, config, environment);
+        VillageModule.WireVillageLook(fps, config, environment);
         fps.CheckStart();
 
         RenderSettings.Fog = true;

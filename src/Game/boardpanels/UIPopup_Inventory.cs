@@ -354,4 +354,11 @@ public sealed class UIPopup_Inventory : UIPopup<UIPopup_Inventory>
         yield return new WaitForSeconds(PACKAGE_DELAY);
         ShopPopups.Port?.OpenInventoryPackage();
     }
+
+    /// <summary>A block pulled out of the inventory: the inventory, when open, follows.</summary>
+    public static void PullOutIfOpen(Vector2Int cell)
+    {
+        if (GetActive())
+            Instance?.SetPullOutBlock(cell);
+    }
 }

@@ -236,4 +236,11 @@ public sealed class UserProfileDataManager : SceneSingleton<UserProfileDataManag
     }
 
     private static string Local(string? key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key ?? "";
+
+    /// <summary>A board merge counts for the profile's merge records once the profile is loaded.</summary>
+    public static void OnBoardMergeIfLoaded(int comboCount, bool producer)
+    {
+        if (IsInstance)
+            instance!.OnBoardMerge(comboCount, producer);
+    }
 }

@@ -64,16 +64,7 @@ public sealed partial class EventManager
     }
 
     /// <summary>The step of a collect kind's record (0 until the event was first opened); −1 for the kinds that drop nothing.</summary>
-    public int CollectStep(EventTypeID type) => type switch
-    {
-        EventTypeID.SingingFlute => GetUserEventSingingFluteData().StepId,
-        EventTypeID.Ocean => GetUserEventOceanData().StepId,
-        EventTypeID.House => GetUserEventHouseData().StepId,
-        EventTypeID.Winter => GetUserEventWinterData().StepId,
-        EventTypeID.Spring => GetUserEventSpringData().StepId,
-        EventTypeID.Lantern => GetUserEventLanternData().stepId,
-        _ => -1,
-    };
+    public int CollectStep(EventTypeID type) => EventKinds.Find(type)?.CollectStep(this) ?? -1;
 
     /// <summary>The drop rate in thousandths for a producer: doubled at energy boost 2, four times at 3, when its produce row follows the boost.</summary>
     public static int GetBoostedDropRate(int dropRate, bool producerBoosts, int apBoostLevel)
@@ -158,20 +149,11 @@ public sealed partial class EventManager
     /// <summary>Adds to a collect event's count; the value flies from <paramref name="anchor"/> as the event's icons to its card.</summary>
     public void AddCollectCount(int eventId, EventTypeID type, int value, Transform? anchor)
     {
-        (EventIconType icon, EffectType fly) look;
-        switch (type)
-        {
-            case EventTypeID.SingingFlute: SingingFluteAddCount(value); look = (EventIconType.SingingFlute, EffectType.Reward_Event); break;
-            case EventTypeID.Ocean: OceanAddCount(value); look = (EventIconType.Ocean, EffectType.Reward_Event); break;
-            case EventTypeID.House: HouseAddCount(value); look = (EventIconType.House, EffectType.Reward_BalloonsFly); break;
-            case EventTypeID.Winter: WinterAddCount(value); look = (EventIconType.Winter, EffectType.Reward_Event); break;
-            case EventTypeID.Spring: SpringAddCount(value); look = (EventIconType.Spring, EffectType.Reward_Event); break;
-            case EventTypeID.Lantern: LanternAddCount(value); look = (EventIconType.Lantern, EffectType.Reward_Event); break;
-            default: return;
-        }
+        if (EventKinds.Find(type)?.AddCollected(this, value) is not { } look)
+            return;
         if (RewardManager.instance is not { } flights)
             return;
-        flights.AddRewardEffect(RewardType.Event, value, anchor, null, look.fly, [eventId, look.icon]);
+        flights.AddRewardEffect(RewardType.Event, value, anchor, null, look.Fly, [eventId, look.Icon]);
         flights.StartRewardEffect();
     }
 
@@ -190,27 +172,8 @@ public sealed partial class EventManager
         return (drop.EventId, eventRow.EventType);
     }
 
-    public void SingingFluteAddCount(int value) => AddCount(GetUserEventSingingFluteData(), value);
-
-    public void OceanAddCount(int value) => AddCount(GetUserEventOceanData(), value);
-
-    public void HouseAddCount(int value)
-    {
-        GetUserEventHouseData().CurrentCollectCount += value;
-        SaveData();
-    }
-
-    public void WinterAddCount(int value) => AddCount(GetUserEventWinterData(), value);
-
-    public void SpringAddCount(int value) => AddCount(GetUserEventSpringData(), value);
-
-    public void LanternAddCount(int value)
-    {
-        GetUserEventLanternData().currentCollectCount += value;
-        SaveData();
-    }
-
-    private void AddCount(UserEventCollectData record, int value)
+    /// <summary>Collected points go to a collect record, which is saved.</summary>
+    internal void AddCount(UserEventCollectData record, int value)
     {
         record.CurrentCollectCount += value;
         SaveData();

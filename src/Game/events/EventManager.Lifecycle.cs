@@ -163,16 +163,14 @@ public sealed partial class EventManager
     public void ResetEvent(EventTypeID type)
     {
         var d = m_userEventData;
+        if (EventKinds.Find(type) is { } kind)
+        {
+            kind.Reset(this);
+            SaveData();
+            return;
+        }
         switch (type)
         {
-            case EventTypeID.SingingFlute:
-                d.UserEventSingingFluteData = new() { StepId = 101, GameInitialized = true };
-                EventStatManager.instance?.AddEventStep(SINGING_FLUTE_STAT_EVENT_ID, 101, 0, UserEventStatState.start);
-                break;
-            case EventTypeID.Ocean: d.UserEventOceanData = new(); break;
-            case EventTypeID.House: d.UserEventHouseData = new(); break;
-            case EventTypeID.Winter: d.UserEventWinterData = new(); break;
-            case EventTypeID.Spring: d.UserEventSpringData = new(); break;
             case EventTypeID.ChallengeMerge: d.UserEventChallengeMergeData = new(); break;
             case EventTypeID.MatchCard:
                 d.UserMatchCardData = new();
@@ -182,7 +180,6 @@ public sealed partial class EventManager
             case EventTypeID.Pelican: SetEventFeliconState(PeliconState.Hide); return;
             case EventTypeID.Balloon: d.UserEventBalloonData = new(); break;
             case EventTypeID.ToriAdv: d.UserEventToriAdvData = new() { State = EventState.Hide, eventToriPlayNum = d.UserEventToriAdvData?.eventToriPlayNum ?? 0 }; break;
-            case EventTypeID.Lantern: d.UserEventLanternData = new() { State = EventLanternState.Hide }; break;
             case EventTypeID.CatchFish: SetEventCatchFishState(EventState.Hide); return;
             case EventTypeID.WaterMelon: SetEventWaterMelonState(EventState.Hide); return;
             default: return;
@@ -204,17 +201,13 @@ public sealed partial class EventManager
     {
         if (GetEventCommonData(type) is not { } data)
             return false;
+        if (EventKinds.Find(type) is { } kind)
+            return kind.IsClear(this) || data.IsEnd;
         return type switch
         {
-            EventTypeID.SingingFlute => GetUserEventSingingFluteData().IsClear || data.IsEnd,
-            EventTypeID.Ocean => GetUserEventOceanData().IsClear || data.IsEnd,
-            EventTypeID.House => GetUserEventHouseData().IsClear || data.IsEnd,
-            EventTypeID.Winter => GetUserEventWinterData().IsClear || data.IsEnd,
-            EventTypeID.Spring => GetUserEventSpringData().IsClear || data.IsEnd,
             EventTypeID.MatchCard => GetUserMatchCardData().IsClear || data.IsEnd,
             EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData().IsClear || data.IsEnd,
             EventTypeID.Balloon => GetUserEventBalloonData().IsClear || data.IsEnd,
-            EventTypeID.Lantern => GetUserEventLanternData().IsClear || data.IsEnd,
             EventTypeID.CatchFish => GetUserEventCatchFishData().IsClear || data.IsEnd,
             EventTypeID.WaterMelon => GetUserEventWaterMelonData().IsClear || data.IsEnd,
             EventTypeID.ToriAdv => data.IsEnd,

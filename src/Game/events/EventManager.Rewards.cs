@@ -86,22 +86,21 @@ public sealed partial class EventManager
     {
         if (Tables?.GetEventDataByEventID(eventId) is not { } eventRow)
             return null;
+        if (EventKinds.Find(eventRow.EventType) is { } kind)
+            return kind.ReceivedRewards(this);
         return eventRow.EventType switch
         {
-            EventTypeID.SingingFlute => GetUserEventSingingFluteData().ReceiveRewardSet ??= [],
-            EventTypeID.Ocean => GetUserEventOceanData().ReceiveRewardSet ??= [],
-            EventTypeID.House => GetUserEventHouseData().ReceiveRewardSet ??= [],
-            EventTypeID.Winter => GetUserEventWinterData().ReceiveRewardSet ??= [],
-            EventTypeID.Spring => GetUserEventSpringData().ReceiveRewardSet ??= [],
             EventTypeID.Bingo => GetUserEventBingoData().ReceiveRewardSet ??= [],
             EventTypeID.Pelican => GetUserEventPelicanData().ReceiveRewardSet ??= [],
             EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData().ReceiveRewardSet ??= [],
             EventTypeID.Balloon => GetUserEventBalloonData().ReceiveRewardSet ??= [],
             EventTypeID.ToriAdv => GetUserEventToriData().ReceiveRewardSet ??= [],
-            EventTypeID.Lantern => GetUserEventLanternData().ReceiveRewardSet ??= [],
             EventTypeID.CatchFish => GetUserEventCatchFishData().ReceiveRewardSet ??= [],
             EventTypeID.WaterMelon => GetUserEventWaterMelonData().ReceiveRewardSet ??= [],
             _ => null,
         };
     }
+
+    /// <summary>A paid package of a kind's event was bought: the kind pays it and keeps it in its record.</summary>
+    public void PackageBought(EventTypeID type, int eventId, int productUid) => EventKinds.Find(type)?.PackageBought(this, eventId, productUid);
 }

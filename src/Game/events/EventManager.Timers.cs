@@ -111,20 +111,19 @@ public sealed partial class EventManager
         var data = GetEventCommonData(eventType);
         if (data is null)
             return;
+        if (EventKinds.Find(eventType) is { } kind)
+        {
+            kind.OpenMain(this, data);
+            return;
+        }
         switch (eventType)
         {
-            case EventTypeID.SingingFlute: Route<UIPopup_EventSingingFlute>(data, false); AddNpcWhenStarted(data, SINGING_FLUTE_NPC_ID, Now + EVENT_NPC_HIDE_SECONDS); break;
-            case EventTypeID.Ocean: Route<UIPopup_EventOcean>(data, false); break;
-            case EventTypeID.House: Route<UIPopup_EventHouse>(data, false); break;
-            case EventTypeID.Winter: Route<UIPopup_EventWinter>(data, false); break;
-            case EventTypeID.Spring: Route<UIPopup_EventSpring>(data, false); break;
             case EventTypeID.MatchCard: Route<UIPopup_MatchCard>(data, false); break;
             case EventTypeID.Bingo: OpenBingo(data); break;
             case EventTypeID.Pelican: OpenPelican(data); break;
             case EventTypeID.ChallengeMerge: Route<UIPopup_EventChallengeMerge>(data, false); break;
             case EventTypeID.Balloon: Route<UIPopup_EventBalloon>(data, false); break;
             case EventTypeID.ToriAdv: Route<UIPopup_EventToriAdv>(data, false); break;
-            case EventTypeID.Lantern: Route<UIPopup_EventLantern>(data, false); break;
             case EventTypeID.Valentine: OpenRanked<UIPopup_EventValentine, UIPopup_EventValentineIntro>(data, GetUserValentineData()); break;
             case EventTypeID.WhiteDay: OpenRanked<UIPopup_EventWhiteDay, UIPopup_EventWhiteDayIntro>(data, GetUserWhiteDayData()); break;
             case EventTypeID.CatchFish: Route<UIPopup_EventCatchFish>(data, false); break;
@@ -180,7 +179,7 @@ public sealed partial class EventManager
     }
 
     // Shown: refreshed (the game kinds only while waiting). Queued: kept, or moved to a fresh entry.
-    private void Route<T>(EventCommonData data, bool requeue) where T : UIPopup_EventMain<T>
+    internal void Route<T>(EventCommonData data, bool requeue) where T : UIPopup_EventMain<T>
     {
         if (UIPopup<T>.GetActive())
         {
@@ -207,7 +206,7 @@ public sealed partial class EventManager
         queue.AddPopupSequence<T>();
     }
 
-    private static void AddNpcWhenStarted(EventCommonData data, int npcId, int hideTime)
+    internal static void AddNpcWhenStarted(EventCommonData data, int npcId, int hideTime)
     {
         if (data.IsStart)
             AddEventNPC?.Invoke(npcId, hideTime);

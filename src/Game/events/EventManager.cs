@@ -26,6 +26,9 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     public GameObject? happyNewYear;
 
     private UserEventRenewData m_userEventData = new();
+
+    /// <summary>The one saved record of the live events, which the kinds keep their records in.</summary>
+    internal UserEventRenewData Records => m_userEventData;
     private bool m_onCompleteLoadOpenPopup = true;
 
     /// <summary>Each group's rows that may run now, in rotation order; rebuilt by every assignment pass.</summary>
@@ -97,8 +100,6 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
 
     public UserEventBalloonData GetUserEventBalloonData() => m_userEventData.UserEventBalloonData ??= new();
 
-    public UserEventLanternData GetUserEventLanternData() => m_userEventData.UserEventLanternData ??= new();
-
     public UserEventCatchFishData GetUserEventCatchFishData() => m_userEventData.UserEventCatchFishData ??= new();
 
     public UserEventWaterMelonData GetUserEventWaterMelonData() => m_userEventData.UserEventWaterMelonData ??= new();
@@ -114,20 +115,14 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     public UserEventWhiteDayData GetUserWhiteDayData() => m_userEventData.UserEventWhiteDayData ??= new();
 
     /// <summary>The kind's record, as its popups and buttons take it; null for Match3d, which its own game reads.</summary>
-    public object? GetUserEventData(EventTypeID type) => type switch
+    public object? GetUserEventData(EventTypeID type) => EventKinds.Find(type) is { } kind ? kind.Record(this) : type switch
     {
-        EventTypeID.SingingFlute => GetUserEventSingingFluteData(),
-        EventTypeID.Ocean => GetUserEventOceanData(),
-        EventTypeID.House => GetUserEventHouseData(),
-        EventTypeID.Winter => GetUserEventWinterData(),
-        EventTypeID.Spring => GetUserEventSpringData(),
         EventTypeID.MatchCard => GetUserMatchCardData(),
         EventTypeID.Bingo => GetUserEventBingoData(),
         EventTypeID.Pelican => GetUserEventPelicanData(),
         EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData(),
         EventTypeID.Balloon => GetUserEventBalloonData(),
         EventTypeID.ToriAdv => GetUserEventToriData(),
-        EventTypeID.Lantern => GetUserEventLanternData(),
         EventTypeID.Valentine => GetUserValentineData(),
         EventTypeID.WhiteDay => GetUserWhiteDayData(),
         EventTypeID.CatchFish => GetUserEventCatchFishData(),

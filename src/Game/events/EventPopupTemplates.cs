@@ -3,6 +3,7 @@ using Engine;
 using Game.Core.Localization;
 using Game.EventGames.Pelican;
 using Game.EventGames.Ranked;
+using Game.Tables;
 using Game.UI;
 
 namespace Game.Events;
@@ -14,30 +15,46 @@ public static class EventPopupTemplates
 
     private static readonly Vector2 s_size = new(860, 560);
 
-    /// <summary>The queued event popups by rising priority (the queue shows a later entry earlier): an intro shows before its main popup.</summary>
+    // The main popups of the kinds not behind an event kind yet.
+    private static readonly Dictionary<EventTypeID, string> s_mainPopups = new()
+    {
+        [EventTypeID.MatchCard] = nameof(UIPopup_MatchCard),
+        [EventTypeID.Bingo] = nameof(UIPopup_EventBingo),
+        [EventTypeID.Pelican] = nameof(UIPopup_EventPeliconDelivery),
+        [EventTypeID.ChallengeMerge] = nameof(UIPopup_EventChallengeMerge),
+        [EventTypeID.Balloon] = nameof(UIPopup_EventBalloon),
+        [EventTypeID.ToriAdv] = nameof(UIPopup_EventToriAdv),
+        [EventTypeID.Valentine] = nameof(UIPopup_EventValentine),
+        [EventTypeID.WhiteDay] = nameof(UIPopup_EventWhiteDay),
+        [EventTypeID.CatchFish] = nameof(UIPopup_EventCatchFish),
+        [EventTypeID.WaterMelon] = nameof(UIPopup_EventWaterMelon),
+    };
+
+    /// <summary>
+    /// The queued event popups by rising priority (the queue shows a later entry earlier): the kinds' popups
+    /// in the kinds' order, then the intros, so an intro shows before its main popup.
+    /// </summary>
     public static readonly string[] QueuedPopupOrder =
     [
-        nameof(UIPopup_EventSingingFlute),
-        nameof(UIPopup_EventOcean),
-        nameof(UIPopup_EventHouse),
-        nameof(UIPopup_EventWinter),
-        nameof(UIPopup_EventSpring),
-        nameof(UIPopup_MatchCard),
-        nameof(UIPopup_EventBingo),
-        nameof(UIPopup_EventPeliconDelivery),
-        nameof(UIPopup_EventChallengeMerge),
-        nameof(UIPopup_EventBalloon),
-        nameof(UIPopup_EventToriAdv),
-        nameof(UIPopup_EventLantern),
-        nameof(UIPopup_EventValentine),
-        nameof(UIPopup_EventWhiteDay),
-        nameof(UIPopup_EventCatchFish),
-        nameof(UIPopup_EventWaterMelon),
+        .. KindPopups(),
         nameof(UIPopup_BingoEventIntro),
         nameof(UIPopup_PeliDeliveryIntro),
         nameof(UIPopup_EventValentineIntro),
         nameof(UIPopup_EventWhiteDayIntro),
     ];
+
+    private static List<string> KindPopups()
+    {
+        var popups = new List<string>();
+        foreach (var kind in Enum.GetValues<EventTypeID>())
+        {
+            if (EventKinds.Find(kind) is { } owner)
+                popups.AddRange(owner.QueuedPopups);
+            else if (s_mainPopups.TryGetValue(kind, out var popup))
+                popups.Add(popup);
+        }
+        return popups;
+    }
 
     public static void Register(EngineRuntime runtime)
     {
@@ -48,7 +65,6 @@ public static class EventPopupTemplates
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventChallengeMerge), go => BuildMain(go, go.AddComponent<UIPopup_EventChallengeMerge>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBalloon), EventBoardPopupTemplates.BuildBalloon);
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventToriAdv), go => BuildMain(go, go.AddComponent<UIPopup_EventToriAdv>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventLantern), go => BuildMain(go, go.AddComponent<UIPopup_EventLantern>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventCatchFish), go => BuildMain(go, go.AddComponent<UIPopup_EventCatchFish>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWaterMelon), go => BuildMain(go, go.AddComponent<UIPopup_EventWaterMelon>()));
         r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_BingoEventIntro), EventBoardPopupTemplates.BuildBingoIntro);

@@ -1,7 +1,7 @@
 using Engine;
 using Game.Board;
-using Game.Collections;
 using Game.BoardPanels;
+using Game.Collections;
 using Game.Core;
 using Game.Daily;
 using Game.DevTools;
@@ -37,38 +37,9 @@ public static class GameBootstrap
         TransitionView.Register(runtime);
         runtime.Scenes.Register(MainSceneName, GameSceneBuilder.BuildGame);
         runtime.Scenes.Register(ReloadSceneName, GameSceneBuilder.BuildReload);
-        NpcPortraitTemplates.Register(runtime);
-        VillageNPCTemplates.Register(runtime);
-        VillagePopupTemplates.Register(runtime);
-        EventSceneryTemplates.Register(runtime);
-        HappyNewYearArt.Register(runtime);
-        VillageChatPopupTemplates.Register(runtime);
-        RelicsDialogTemplates.Register(runtime);
-        LikeabilityDialogTemplates.Register(runtime);
-        ConstellationArt.Register(runtime);
-        FireworkArt.Register(runtime);
-        RelicsResultTemplates.Register(runtime);
-        ProfileScreenTemplates.Register(runtime);
-        PetEggTemplates.Register(runtime);
-        MiniatureShopTemplates.Register(runtime);
-        GDPRTemplate.Register(runtime);
-        VedezarUtilUITemplate.Register(runtime);
-        BoardScene.Register(runtime);
+        GameRoot.Register(runtime);
         UIPopupTemplates.Register(runtime);
         AnimationManager.RegisterTemplates(runtime);
-        PlatformPopups.Register(runtime);
-        DevToolsTemplates.Register(runtime);
-        CompleteMissionTemplates.Register(runtime);
-        DailyPopupTemplates.Register(runtime);
-        EventPopupTemplates.Register(runtime);
-        EventRewardPopupTemplates.Register(runtime);
-        CollectEventTemplates.Register(runtime);
-        HouseEventTemplates.Register(runtime);
-        ToriEventTemplates.Register(runtime);
-        LanternEventTemplates.Register(runtime);
         RewardPopupTemplates.Register(runtime);
-        BlockPopupTemplates.Register(runtime);
-        BagPopupTemplates.Register(runtime);
-        ShopTemplates.Register(runtime);
     }
 }

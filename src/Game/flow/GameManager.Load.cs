@@ -13,6 +13,7 @@ using Game.Shop;
 using Game.Shop.State;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Flow;
 
@@ -77,7 +78,7 @@ public partial class GameManager
     // The village record, which holds the player's level, loads with the core records.
     private static void LoadUserData(Action? complete) => UserDataManager.instance!.Load(() =>
     {
-        GameRoot.StartVillageRecord();
+        VillageModule.StartVillageRecord();
         complete?.Invoke();
     });
 

@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Platform;
+using Game.Requests;
 using Game.Service;
 using Game.Tables;
 using Game.UI;
@@ -97,7 +98,7 @@ public partial class GameManager
             finish();
     }
 
-    private static void InitRequestManager() => GameRoot.StartRequests();
+    private static void InitRequestManager() => RequestsModule.StartRequests();
 
     /// <summary>The tutorial record's <c>Intro</c> flag: true until the board has been opened once.</summary>
     private static bool ReadIntroFlag() => UserDataManager.instance?.Intro ?? true;

@@ -18,7 +18,7 @@ public sealed partial class GamePlayManager
     private const float OUT_GAME_BGM_DELAY = 0.3f;
     private const float LOBBY_TUTORIAL_DELAY = 1.1f;
 
-    /// <summary>The first load of the village during start-up; hands it the callbacks it talks to the game through.</summary>
+    /// <summary>The first load of the village during start-up; its module hands it the callbacks it talks to the game through.</summary>
     public void InitVillage(Action? finish)
     {
         var village = Village;
@@ -37,21 +37,14 @@ public sealed partial class GamePlayManager
             eventSystem = ui?.EventSystem,
             outGameUIParent = ui?.UIOutGame?.Transform,
         };
-        village.SetResourceCheckCallback(CheckRes, UseRes);
-        village.resultCallback = SetReward;
-        village.rewardEffectCallback = SetRewardEffect;
-        village.rewardHoldCallback = HoldRewardForShow;
-        village.lvExpUpCallback = OnChangeLvExp;
-        village.GetResCallback = GetResInfo;
-        village.npcRequestCallback = GetVillageRequestCount;
-        village.userProfileRefreshCallback = RefreshUserLevel;
+        VillageModule.ConnectGame(village, this);
         village.LoadInit(true, VILLAGE_SCENE_INDEX, VILLAGE_DEFAULT_SCENE_INDEX, info, () => finish?.Invoke());
     }
 
-    private void GetVillageRequestCount(int count) => Board?.GetVillageRequestCount(count);
+    internal void GetVillageRequestCount(int count) => Board?.GetVillageRequestCount(count);
 
     // The top bar shows the new level at once after a level-up.
-    private static void RefreshUserLevel() => UIUserInfo.Inst?.SetUserProfile(false);
+    internal static void RefreshUserLevel() => UIUserInfo.Inst?.SetUserProfile(false);
 
     /// <summary>The stored count of a material block, or the amount of a currency.</summary>
     public int CheckRes(int resType)

@@ -1,7 +1,16 @@
 using System.Numerics;
 using Engine;
+using Game.Board;
 using Game.Core.Localization;
+using Game.Miniature;
+using Game.Shop;
+using Game.Shop.Offers;
+using Game.Shop.Window;
+using Game.Tutorials;
 using Game.UI;
+using Game.Userdata;
+using Game.Village;
+using Game.VillageUI;
 
 namespace Game.Flow;
 
@@ -15,11 +24,58 @@ public static class GameSceneBuilder
     /// <summary>The scene "Game": built by the composition root.</summary>
     public static void BuildGame(Scene scene) => GameRoot.Build(scene);
 
+    /// <summary>
+    /// The objects of the scene "Game" before its managers: the event system, the game manager, the
+    /// screens under one canvas and the board's objects, built hidden.
+    /// </summary>
+    public static (UIManager Ui, InGame Board) BuildScreens(Scene scene, string[] queuedPopupOrder)
+    {
+        _ = scene;
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        new GameObject("GameManager").AddComponent<GameManager>();
+        var canvas = NewCanvas("UICanvas");
+        var ui = new GameObject("UIManager").AddComponent<UIManager>();
+        ui.uiCanvas = canvas;
+        ui.eventSystem = EventSystem.Current;
+        ui.raycasters = [canvas.GameObject.GetComponent<GraphicRaycaster>()!];
+        var root = canvas.RectTransform;
+
+        var board = BoardScene.CreateObjects();
+        board.game?.SetActive(false);
+        ui.uiBGControl = BuildBoardBackground(root, board.Camera);
+        ui.uiInGame = HudScreens.BuildBoard(root);
+        ui.uiLobby = HudScreens.BuildVillage(root);
+        ui.uiOutGame = ui.uiLobby.GameObject;
+        ui.uiInGameBag = HudScreens.BuildBag(root);
+        ui.uiGlobal = HudScreens.BuildGlobal(root);
+        if (Array.Find(ui.uiGlobal.taps, static t => t is UITap_Right) is UITap_Right right)
+            OfferSideColumn.Attach(right);
+        ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
+        ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
+        ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_Shop, ShopTutorialArt.Build(ui.uiInGameTutorial.Transform));
+        ui.uiInGameTutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildTutorialArt.Build(ui.uiInGameTutorial.Transform));
+        ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
+            VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(ui.uiInGameTutorial.Transform));
+        ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuildCompel,
+            VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuildCompel>(ui.uiInGameTutorial.Transform));
+        BuyPanels.Port = UIShopBuyEffect.Build(root);
+        ui.effectTransform = UIBuild.Fill("Effects", root);
+        ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
+        ui.textPopupTransform = UIBuild.Fill("TextPopups", root);
+        ui.textPopupBagTransform = ui.uiInGameBag.tr_TextPopup;
+        ui.uiLoading = BuildLoading(root);
+        // Popups lie over the loading screen: the update notice opens during start-up.
+        ui.uiPopupManager = UIPopupManager.Create(root);
+        ui.uiPopupManager.SetPopupOrderList(queuedPopupOrder);
+
+        return (ui, board);
+    }
+
     public static void BuildReload(Scene scene)
     {
         _ = scene;
         // The loading screen's labels ask for the fonts as they wake; the game scene's font manager went with it.
-        GameRoot.Ensure<TextFontManager>();
+        ModuleManagers.Ensure<TextFontManager>();
         var canvas = NewCanvas("ReloadCanvas");
         var manager = new GameObject("ReloadManager").AddComponent<ReloadManager>();
         manager.m_loading = BuildLoading(canvas.RectTransform);

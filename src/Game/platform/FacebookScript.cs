@@ -164,4 +164,13 @@ public sealed class FacebookScript : SceneSingleton<FacebookScript>
     public string GetUserName() => fbUserName;
 
     private static void SendLog(string text) => VedezarEvent.instance?.SendLog(text, 1);
+
+    /// <summary>The social login that starts beside the analytics; without the social service the start goes on.</summary>
+    public static void StartSocialLogin(bool tracking, Action done)
+    {
+        if (instance is { } social)
+            social.InitFB(tracking, done);
+        else
+            done();
+    }
 }

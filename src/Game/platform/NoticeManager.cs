@@ -222,4 +222,26 @@ public sealed class NoticeManager : SceneSingleton<NoticeManager>
             notice.AddReward(item.rewardItemNo, item.rewardAmount);
         return notice;
     }
+
+    /// <summary>The village button's mark: the board has something new once the level and retention allow, or a gift waits.</summary>
+    public static bool HasNewNotice() => instance is { } board
+        && (CheckLevel() && CheckRetention() || HasWaitingGifts())
+        && board.CheckNotice();
+
+    /// <summary>Per-user gifts or local rewards open the board before its level and retention.</summary>
+    private static bool HasWaitingGifts()
+    {
+        var user = UserDataManager.instance;
+        if (user is null)
+            return false;
+        if (GameServerConfig.instance is { } config)
+        {
+            foreach (var gift in config.rewardListUser.Values)
+            {
+                if (!user.IsUserRewardComplete(gift.rewardIndex) && !gift.title.Contains(DIRECT_NOTICE_MARK, StringComparison.Ordinal))
+                    return true;
+            }
+        }
+        return user.GetLocalNoticeRewardCount() > 0;
+    }
 }

@@ -190,4 +190,11 @@ public sealed class UIPopup_Option : UIPopup<UIPopup_Option>
                 OpenDeveloperTools?.Invoke(answer);
         });
     }
+
+    /// <summary>The follow rows changed: the open settings screen shows them again.</summary>
+    public static void RefreshSnsRowsIfOpen()
+    {
+        if (GetActive())
+            Instance!.InitializedSns();
+    }
 }

@@ -252,4 +252,13 @@ public sealed class UserDataSaveCloud : Immortal<UserDataSaveCloud>
     private static int GameTime() => TimeManager.IsInstance ? TimeManager.instance!.GetCurrentTime() : (int)(Application.DeviceClock.Now - new DateTime(2019, 1, 1)).TotalSeconds;
 
     private static void SendLog(string text) => VedezarEvent.instance?.SendLog(text, 1);
+
+    /// <summary>The cloud save the server's removals upload; without the cloud service it answers 0 at once.</summary>
+    public static void StartCloudSave(Action<int> done)
+    {
+        if (instance is { } cloud)
+            cloud.SaveData(done);
+        else
+            done(0);
+    }
 }

@@ -48,4 +48,14 @@ public sealed partial class InAppManager
         Log.Message("Bag product " + row.ProductUID + " granted: " + (permanent ? "permanent" : minutes + " min"));
         return true;
     }
+
+    /// <summary>A confirmed bag offer is a real purchase: the store's answer grants the bag through the shop's grant.</summary>
+    public static void BuyInGameBag(bool permanent, bool fromShop)
+    {
+        if (GameShopProductManager.instance?.InGameBagDataInfo is not { } info || instance is not { } store)
+            return;
+        string productId = TableDataManager.instance?.GetProductIDByUID(permanent ? info.ProductUID : info.ProductUID_Period) ?? "";
+        UIPopup<UIPopup_Loading>.Instance?.SetActive(true);
+        store.BuyProduct(productId, fromShop ? PackagePurchaseLocation.InGameBagShop : PackagePurchaseLocation.None);
+    }
 }

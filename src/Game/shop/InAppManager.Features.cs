@@ -23,7 +23,6 @@ public sealed partial class InAppManager
     public const string PLACE_VIDEO_BONUS = "VideoBonus";
     public const string PLACE_MISSION_PASS = "MissionPassPacakage";
     public const string PLACE_BALLOON = "EventBalloonPackage";
-    public const string PLACE_LANTERN = "EventLantern";
 
     /// <summary>
     /// The feature kinds; false when the feature's record or row is missing, so the purchase stays open
@@ -238,16 +237,16 @@ public sealed partial class InAppManager
         return true;
     }
 
-    /// <summary>The paid package of a balloon or lantern event.</summary>
+    /// <summary>The paid package of a live event: the balloon's here, the other kinds' by their own rules.</summary>
     public bool EventPackageProcess(ShopProductTableData row)
     {
         if (Tables is not { } tables || tables.GetEventBMDatasProductID(row.ProductUID) is not { } paid
             || tables.GetEventDataByEventID(paid.Index) is not { } ev)
             return true;
-        if (ev.EventType == EventTypeID.Lantern)
-            ProcessLanternEventReward(paid.Index, row.ProductUID);
-        else if (ev.EventType == EventTypeID.Balloon)
+        if (ev.EventType == EventTypeID.Balloon)
             ProcessBalloonEventReward(paid.Index, row.ProductUID);
+        else
+            EventManager.instance?.PackageBought(ev.EventType, paid.Index, row.ProductUID);
         return true;
     }
 
@@ -281,31 +280,5 @@ public sealed partial class InAppManager
         }
         events.UserBuyEventPass();
         UIPopup_RewardGetVariable.Show(() => ShowEach(pairs), pairs, true, PLACE_BALLOON);
-    }
-
-    /// <summary>The lantern boost: its rewards in one popup, and the event's record keeps the purchase.</summary>
-    public void ProcessLanternEventReward(int eventId, int productUid)
-    {
-        _ = eventId;
-        UIPopupManager.Inst?.CloseShownPopup("UIPopup_Lantern_BuyPackage");
-        UIPopupManager.Inst?.CloseShownPopup(nameof(UIPopup_EventLantern));
-        if (Tables?.GetEventBMDatasProductID(productUid) is not { } paid)
-            return;
-        var types = new List<int>();
-        var amounts = new List<int>();
-        for (int slot = 1; slot <= 2; slot++)
-        {
-            if (paid.GetRewardType(slot) > 0)
-            {
-                types.Add(paid.GetRewardType(slot));
-                amounts.Add(paid.GetRewardAmount(slot));
-            }
-        }
-        if (types.Count > 0)
-        {
-            var pairs = types.Zip(amounts).ToList();
-            UIPopup_RewardGetNormal.Show(() => ShowEach(pairs), types, amounts, true, PLACE_LANTERN);
-        }
-        EventManager.instance?.SetPurchaseLanternBM(productUid);
     }
 }

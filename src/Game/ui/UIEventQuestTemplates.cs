@@ -10,59 +10,55 @@ public static class UIEventQuestTemplates
 {
     private static readonly Color s_timeBack = Color.FromBytes(70, 55, 45, 225);
 
-    // The kinds' pictures; a kind without one shows its colour disc.
-    private static readonly Dictionary<EventTypeID, string> s_pictures = new()
+    // The kinds whose rules are not behind an event kind yet; a kind without a picture shows its colour disc.
+    private static readonly Dictionary<EventTypeID, SideButton> s_buttons = new()
     {
-        [EventTypeID.SingingFlute] = "EventIcon_SingingFlute", [EventTypeID.Ocean] = "EventIcon_Ocean", [EventTypeID.House] = "EventIcon_House",
-        [EventTypeID.Winter] = "EventIcon_Winter", [EventTypeID.Spring] = "EventIcon_Spring", [EventTypeID.MatchCard] = "EventIcon_MatchCard",
-        [EventTypeID.Pelican] = "EventIcon_Pellican", [EventTypeID.ChallengeMerge] = "EventIcon_ChallengeMerge", [EventTypeID.Balloon] = "Balloon_1",
-        [EventTypeID.Lantern] = "EventIcon_Lantern", [EventTypeID.Valentine] = "EventIcon_Valentine", [EventTypeID.WhiteDay] = "EventIcon_WhiteDay",
-        [EventTypeID.CatchFish] = "EventIcon_CatchFish", [EventTypeID.WaterMelon] = "EventIcon_WaterMelon",
+        [EventTypeID.MatchCard] = new("EventIcon_MatchCard", Color.FromBytes(200, 140, 220), typeof(UIEventQuest_MatchCard)),
+        [EventTypeID.Match3d] = new("", Color.FromBytes(120, 160, 220), typeof(UIEventQuest_Match3d)),
+        [EventTypeID.Bingo] = new("", Color.FromBytes(240, 120, 150), typeof(UIEventQuest_Bingo)),
+        [EventTypeID.Pelican] = new("EventIcon_Pellican", Color.FromBytes(240, 170, 80), typeof(UIEventQuest_Pelicon)),
+        [EventTypeID.ChallengeMerge] = new("EventIcon_ChallengeMerge", Color.FromBytes(250, 110, 90), typeof(UIEventQuest_ChallengeMerge)),
+        [EventTypeID.Balloon] = new("Balloon_1", Color.FromBytes(240, 110, 90), typeof(UIEventQuest_Balloon)),
+        [EventTypeID.ToriAdv] = new("", Color.FromBytes(100, 200, 190), typeof(UIEventQuest_ToriAdv)),
+        [EventTypeID.Valentine] = new("EventIcon_Valentine", Color.FromBytes(240, 110, 140), typeof(UIEventQuest_Valentine)),
+        [EventTypeID.WhiteDay] = new("EventIcon_WhiteDay", Color.FromBytes(200, 200, 230), typeof(UIEventQuest_WhiteDay)),
+        [EventTypeID.CatchFish] = new("EventIcon_CatchFish", Color.FromBytes(90, 170, 210), typeof(UIEventQuest_CatchFish)),
+        [EventTypeID.WaterMelon] = new("EventIcon_WaterMelon", Color.FromBytes(120, 200, 110), typeof(UIEventQuest_WaterMelon)),
     };
 
-    /// <summary>One stored template per kind under <paramref name="holder"/>.</summary>
+    /// <summary>One stored template per kind under <paramref name="holder"/>, in the kinds' order.</summary>
     public static List<EventQuestItem> Build(Transform holder)
     {
         var items = new List<EventQuestItem>();
-        Add<UIEventQuest_SingingFlute>(items, holder, EventTypeID.SingingFlute, Color.FromBytes(250,200,90));
-        Add<UIEventQuest_Ocean>(items, holder, EventTypeID.Ocean, Color.FromBytes(90,180,230));
-        Add<UIEventQuest_House>(items, holder, EventTypeID.House, Color.FromBytes(230,150,110));
-        Add<UIEventQuest_Winter>(items, holder, EventTypeID.Winter, Color.FromBytes(150,200,240));
-        Add<UIEventQuest_Spring>(items, holder, EventTypeID.Spring, Color.FromBytes(140,210,120));
-        Add<UIEventQuest_MatchCard>(items, holder, EventTypeID.MatchCard, Color.FromBytes(200,140,220));
-        Add<UIEventQuest_Match3d>(items, holder, EventTypeID.Match3d, Color.FromBytes(120,160,220));
-        Add<UIEventQuest_Bingo>(items, holder, EventTypeID.Bingo, Color.FromBytes(240,120,150));
-        Add<UIEventQuest_Pelicon>(items, holder, EventTypeID.Pelican, Color.FromBytes(240,170,80));
-        Add<UIEventQuest_ChallengeMerge>(items, holder, EventTypeID.ChallengeMerge, Color.FromBytes(250,110,90));
-        Add<UIEventQuest_Balloon>(items, holder, EventTypeID.Balloon, Color.FromBytes(240,110,90));
-        Add<UIEventQuest_ToriAdv>(items, holder, EventTypeID.ToriAdv, Color.FromBytes(100,200,190));
-        Add<UIEventQuest_Lantern>(items, holder, EventTypeID.Lantern, Color.FromBytes(250,190,90));
-        Add<UIEventQuest_Valentine>(items, holder, EventTypeID.Valentine, Color.FromBytes(240,110,140));
-        Add<UIEventQuest_WhiteDay>(items, holder, EventTypeID.WhiteDay, Color.FromBytes(200,200,230));
-        Add<UIEventQuest_CatchFish>(items, holder, EventTypeID.CatchFish, Color.FromBytes(90,170,210));
-        Add<UIEventQuest_WaterMelon>(items, holder, EventTypeID.WaterMelon, Color.FromBytes(120,200,110));
+        foreach (var kind in Enum.GetValues<EventTypeID>())
+        {
+            if (EventKinds.Find(kind) is { } owner)
+                Add(items, holder, kind, owner.Button);
+            else if (s_buttons.TryGetValue(kind, out var button))
+                Add(items, holder, kind, button);
+        }
         return items;
     }
 
-    private static void Add<T>(List<EventQuestItem> items, Transform holder, EventTypeID kind, Color icon) where T : UIEventQuestBase, new()
+    private static void Add(List<EventQuestItem> items, Transform holder, EventTypeID kind, SideButton look)
     {
         float size = HudArt.TILE;
-        var template = HudArt.Stored(typeof(T).Name, holder, new Vector2(size, size), tile =>
+        var template = HudArt.Stored(look.Behaviour.Name, holder, new Vector2(size, size), tile =>
         {
             var bg = UIBuild.Solid(tile, HudArt.TileColor, "UI_Panel");
             bg.RaycastTarget = true;
             var iconRect = UIBuild.Rect("Icon", tile, size * 0.16f, size * 0.04f, size * 0.68f, size * 0.6f);
-            if (s_pictures.TryGetValue(kind, out var picture) && SpriteLibrary.Current.Exists(picture))
-                UIBuild.Solid(iconRect, Color.White, picture);
+            if (look.Picture.Length > 0 && SpriteLibrary.Current.Exists(look.Picture))
+                UIBuild.Solid(iconRect, Color.White, look.Picture);
             else
             {
-                UIBuild.Disc(iconRect, icon);
+                UIBuild.Disc(iconRect, look.Disc);
                 // A kind without its own picture names itself on its disc.
                 UIBuild.LocalizedLabel(UIBuild.Rect("Name", iconRect, -size * 0.1f, 0, size * 0.88f, size * 0.6f), "UI_Event_Name_" + kind, size * 0.16f, HudArt.Caption);
             }
             var time = UIBuild.Rect("TimeBack", tile, size * 0.04f, size * 0.66f, size * 0.92f, size * 0.3f);
             UIBuild.Solid(time, s_timeBack, "UI_Button");
-            var button = tile.GameObject.AddComponent<T>();
+            var button = (UIEventQuestBase)tile.GameObject.AddComponent(look.Behaviour);
             var left = UIBuild.Label(UIBuild.Rect("Time", time, size * 0.03f, 0, size * 0.86f, size * 0.3f), "", size * 0.17f, HudArt.Caption);
             // "Coming soon" and its translations are longer than a countdown: one line, smaller when needed.
             left.BestFit = true;

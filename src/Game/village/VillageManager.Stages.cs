@@ -106,4 +106,13 @@ public sealed partial class VillageManager
 
     private static EnvironmentData? EnvironmentData() =>
         EnvironmentManager.IsInstance ? EnvironmentManager.instance!.GetEnvironment(EnvironmentManager.instance.CurrentEnvironmentType) : null;
+
+    /// <summary>A period applied: the island's root colours its sun and seas and passes it on to the camera's sky.</summary>
+    public static void ApplyEnvironment(EnvironmentData? period)
+    {
+        if (IsInstance && instance!.OutGame is { } outGame)
+            outGame.SetEnvironment(period);
+        else if (VillageCameraController.IsInstance)
+            VillageCameraController.instance!.SetEnvironment(period);
+    }
 }

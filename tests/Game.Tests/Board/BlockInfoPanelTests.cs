@@ -146,7 +146,7 @@ public sealed class BlockInfoPanelTests
         play.Tap(1, 1);
         panel.m_useItemBlock!.Click();
         Assert.True(play.Blocks.IsTouchUI_UseItemBlock);
-        GameRoot.WireFoundation();
+        FoundationModule.WireFoundation();
         (GameManager.instance ?? new GameObject("GameManager").AddComponent<GameManager>()).GameStep = GameStep.InGame;
         var overlay = new GameObject("UIInGameTutorial").AddComponent<UIInGameTutorial>();
         overlay.Initialize();

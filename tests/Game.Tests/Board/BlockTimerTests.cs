@@ -111,7 +111,7 @@ public sealed class BlockTimerTests
     {
         const int MATRYO_BOX = 51402101;
         using var play = new BoardPlay();
-        Game.Flow.GameRoot.WireBoard(play.Blocks, null, null);
+        Game.Platform.PlatformModule.WireMatryoNotice();
         var box = play.Put(2, 2, MATRYO_BOX);
         box.CheckOpenCoolTime();
         box.OnOpenCoolTime();

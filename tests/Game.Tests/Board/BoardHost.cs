@@ -29,7 +29,7 @@ internal sealed class BoardHost : IDisposable
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "board-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new HostOptions { DataDirectory = Folder, DeviceClock = clock });
         Host.Runtime.Logger.MessageReceived += (message, _, type) => Lines.Add((type, message));
-        GameRoot.WireRecords(RigParts.Records());
+        FoundationModule.WireRecords(RigParts.Records());
         var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
         if (map is not null)
             tables.m_mapTableData = [map];

@@ -99,7 +99,7 @@ public sealed class MergeResultTests
     {
         using var play = new BoardPlay(BubbleTiers(ratio1, ratio2, ratio3));
         var manager = new GameObject("InGame_RequestManager").AddComponent<InGame_RequestManager>();
-        GameRoot.WireBoard(play.Blocks, null, null);
+        BoardModule.WireBoard(play.Blocks, null, null, InGame.IsInstance ? InGame.instance : null, Game.Platform.RewardVideoPort.Instance);
         var wanted = new List<int>();
         foreach (int level in wantedLevels)
             wanted.Add(play.Board.Tables.GetLevelBlockTableData("Shell", level)!.ID);

@@ -26,7 +26,7 @@ internal sealed class RepairRig : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "repair-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new HostOptions { DataDirectory = Folder });
         Host.Runtime.Logger.MessageReceived += (message, _, _) => Lines.Add(message);
-        GameRoot.WireRecords(RigParts.Records());
+        FoundationModule.WireRecords(RigParts.Records());
         UserDataManager.instance!.Load(null);
         var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
         tables.m_mapTableData = [Layout(firstLayout)];

@@ -25,7 +25,7 @@ internal sealed class BlockPopupRig : IDisposable
         UIPopupManager.Create(canvas.RectTransform);
         Requests = new GameObject("RequestDataManager").AddComponent<RequestDataManager>();
         new GameObject("InGame_RequestManager").AddComponent<InGame_RequestManager>();
-        GameRoot.WireBoard(Play.Blocks, InGame_DragManager.instance, null);
+        BoardModule.WireBoard(Play.Blocks, InGame_DragManager.instance, null, InGame.IsInstance ? InGame.instance : null, Game.Platform.RewardVideoPort.Instance);
         Host.Step(1);
     }
 

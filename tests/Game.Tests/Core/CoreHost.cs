@@ -15,7 +15,7 @@ internal sealed class CoreHost : IDisposable
         Clock = new ManualDeviceClock(utc, zone);
         Host = new HeadlessHost(new HostOptions { DeviceClock = Clock });
         Host.Runtime.Logger.MessageReceived += (message, _, type) => Lines.Add((type, message));
-        GameRoot.BuildFoundation();
+        FoundationModule.BuildFoundation();
         // The analytics front starts as the start-up chain starts it; its answer is delivered on the next frame.
         Analytics.Initialize(false, static () => { });
         Host.Step();

@@ -10,6 +10,7 @@ namespace Game.Tests.EventGames;
 public sealed class LanternEventTests
 {
     private const int LANTERN_ID = 6106;
+    private const int BOOST_UID = 206106;
     private static readonly DateTime s_start = new(2026, 6, 1, 10, 0, 0);
 
     private static Tests.Events.EventRig Rig()
@@ -22,6 +23,7 @@ public sealed class LanternEventTests
                 new EventDetailData { Event_ID = LANTERN_ID, Event_Step_ID = 101, Event_Count = 100, Reward_type_01 = 1, Reward_Amount_01 = 10 },
                 new EventDetailData { Event_ID = LANTERN_ID, Event_Step_ID = 102, Event_Count = 50, Reward_type_01 = 1, Reward_Amount_01 = 20 },
             ],
+            EventBMDatas = [new EventBMDatas { Index = LANTERN_ID, UID = BOOST_UID, RewardType01 = 2, RewardAmount01 = 10 }],
         };
         var rig = new Tests.Events.EventRig(s_start, table).Started();
         rig.Events.CheckEventLanternInit();
@@ -133,6 +135,20 @@ public sealed class LanternEventTests
         Assert.Empty(record.userLanternLetterDic);
         Assert.Empty(record.ReceiveRewardSet);
         Assert.False(rig.Events.IsPurchaseLanternBM());
+    }
+
+    // The store's answer for the boost goes through the shop's package grant to the lantern's own rule.
+    [Fact]
+    public void A_bought_boost_is_kept_in_the_record_and_another_product_leaves_it_unbought()
+    {
+        using var rig = Rig();
+        var store = new Engine.GameObject("InAppManager").AddComponent<Game.Shop.InAppManager>();
+
+        Assert.True(store.EventPackageProcess(new ShopProductTableData { ProductUID = BOOST_UID + 1 }));
+        Assert.False(rig.Events.IsPurchaseLanternBM());
+
+        Assert.True(store.EventPackageProcess(new ShopProductTableData { ProductUID = BOOST_UID }));
+        Assert.True(rig.Events.IsPurchaseLanternBM());
     }
 
     [Theory]

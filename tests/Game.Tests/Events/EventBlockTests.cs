@@ -1,3 +1,4 @@
+using Game.EventGames.Lantern;
 using Engine;
 using Game.Board;
 using Game.BoardPanels;

@@ -35,7 +35,7 @@ internal sealed class SaveTestRig : IDisposable
             options.DataDirectory = dataDirectory;
         Host = new HeadlessHost(options, frameDelta);
         Host.Runtime.Logger.MessageReceived += (message, _, type) => Logs.Add((message, type));
-        GameRoot.WireRecords(RigParts.Records(Warnings.Add, () => Initialized));
+        FoundationModule.WireRecords(RigParts.Records(Warnings.Add, () => Initialized));
     }
 
     public string DataDirectory => Host.Runtime.Options.DataDirectory;

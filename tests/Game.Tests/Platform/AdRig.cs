@@ -18,7 +18,7 @@ internal sealed class AdRig : IDisposable
         Fallback = (LocalFallbackAdService)services.FallbackAds;
         Fallback.AdSeconds = 0f;
         fallback?.Invoke(Fallback);
-        GameRoot.BuildFoundation();
+        FoundationModule.BuildFoundation();
         GameManager.instance!.IsInitialize = true;
         Ads = VedezarApplovinMax.instance!;
         Ads.WarehouseEvent = (name, p1, p2) => Rows.Add((name, p1, p2));

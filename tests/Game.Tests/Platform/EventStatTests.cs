@@ -10,7 +10,7 @@ public class EventStatTests
     private static EventStatManager StartStats(PlayerRig rig)
     {
         rig.Load();
-        GameRoot.BuildFoundation();
+        FoundationModule.BuildFoundation();
         GameManager.instance!.IsInitialize = true;
         var stats = new GameObject("EventStatManager").AddComponent<EventStatManager>();
         stats.Load(null);

@@ -34,7 +34,7 @@ internal sealed class BoardRequestRig : IDisposable
         Clock = new ManualDeviceClock(Start);
         Host = new HeadlessHost(new HostOptions { DataDirectory = Folder, DeviceClock = Clock });
         Host.Runtime.Logger.MessageReceived += (message, _, _) => Lines.Add(message);
-        GameRoot.WireRecords(RigParts.Records());
+        FoundationModule.WireRecords(RigParts.Records());
         _ = GameConfigManager.instance;
         _ = TimeManager.instance;
         UserDataManager.instance!.Load(null);

@@ -26,7 +26,9 @@ internal sealed class RequestPanelRig : IDisposable
         Effects.EffectTransform = canvas.RectTransform;
         Panel = UIRequestInfo.Find()!;
         Board.Manager.CardFactory = UIRequestInfo.CreateCard;
-        GameRoot.WireBoard(Board.Blocks, null, Hud, Board.Scene);
+        Game.Board.BoardModule.WireBoard(Board.Blocks, null, Hud, Board.Scene, Game.Platform.RewardVideoPort.Instance);
+        // No live events here: a game built earlier on this thread must not put its event cards on this panel.
+        UIRequestInfo.EventCardsRebuild = null;
         // Records come only from the tests.
         Requests.GetRequestDatas().Clear();
         Requests.GetRequestRandomDatas().Clear();

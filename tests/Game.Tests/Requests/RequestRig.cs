@@ -61,7 +61,7 @@ internal sealed class RequestRig : IDisposable
         Clock = new ManualDeviceClock(Start);
         Host = new HeadlessHost(new HostOptions { DataDirectory = Folder, DeviceClock = Clock });
         Host.Runtime.Logger.MessageReceived += (message, _, _) => Lines.Add(message);
-        GameRoot.WireRecords(RigParts.Records());
+        FoundationModule.WireRecords(RigParts.Records());
         _ = GameConfigManager.instance;
         _ = TimeManager.instance;
         Game.Tests.Service.ServiceTestSupport.StartAnalytics(Host);

@@ -157,10 +157,17 @@ internal sealed partial class TouchPlayer : IDisposable
     private Func<bool> OnTheBoard(Func<bool> action) => () => OnBoard && action();
 
     // A live event greets the player with its popup once a level unlocks it; it is read and tapped away.
+    // The how-to-play reminder is a page that a tap anywhere closes.
     private bool CloseEventGreeting()
     {
-        if (UIPopupManager.Inst is not { OpenPopupCount: > 0 } popups || popups.OpenPopups[^1] is not Behaviour top
-            || Find(top.Transform, "Btn_Ok") is not { } ok)
+        if (UIPopupManager.Inst is not { OpenPopupCount: > 0 } popups || popups.OpenPopups[^1] is not Behaviour top)
+            return false;
+        if (top is UIPopup_HowToPlay && top.Transform is RectTransform page)
+        {
+            Tap(UiPoint(page));
+            return true;
+        }
+        if (Find(top.Transform, "Btn_Ok") is not { } ok)
             return false;
         Tap(UiPoint(ok));
         return true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
+using Game.EventGames.Lantern;
 using Game.UI;
 
 namespace Game.Tests.RewardPopups;

@@ -24,7 +24,7 @@ public class ServerItemTests
         public Rig(bool online = true, string? serverUrl = null, ServerTestHost? reuse = null)
         {
             Game = reuse ?? new ServerTestHost(online, serverUrl);
-            GameRoot.WireRecords(RigParts.Records());
+            FoundationModule.WireRecords(RigParts.Records());
             PlayerRig.Tune("{\"m_AP_MaxChargeValue\":100,\"m_AP_InitValue\":100,\"m_Gold_InitValue\":0,\"m_Jewel_InitValue\":0,"
                 + "\"m_SkipTutoTypes\":{\"CheckTutoTypes\":[]}}");
             User.Load(null);

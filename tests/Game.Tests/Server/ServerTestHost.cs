@@ -27,7 +27,7 @@ internal sealed class ServerTestHost : IDisposable
             lock (m_log)
                 m_log.Add((message, type));
         };
-        Host.Runtime.Scenes.Register("Empty", static _ => GameRoot.BuildFoundation());
+        Host.Runtime.Scenes.Register("Empty", static _ => FoundationModule.BuildFoundation());
         Host.LoadScene("Empty");
         Host.Step();
         Game.Tests.Service.ServiceTestSupport.StartAnalytics(Host);

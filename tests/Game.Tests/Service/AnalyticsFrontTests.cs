@@ -148,7 +148,7 @@ public class AnalyticsFrontTests
     public void A_friend_invite_install_hands_its_link_value_to_the_deep_links()
     {
         using var host = NewHost(null);
-        Game.Flow.GameRoot.WireFoundation();
+        Game.Flow.FoundationModule.WireFoundation();
         AppsFlyerObjectScript.instance!.OnConversionDataSuccess("""{"media_source":"organic","deep_link_value":"v"}""");
         Assert.Equal("", DeepLinkManager.instance!.recvFriendInfo);
         AppsFlyerObjectScript.instance!.OnConversionDataSuccess("""{"Media_Source":"friend_invite_link","deep_link_value":"first","DEEP_LINK_VALUE":"last"}""");

@@ -35,7 +35,7 @@ internal sealed class PlayerRig : IDisposable
             if (type is LogType.Warning or LogType.Error)
                 Warnings.Add(message);
         };
-        GameRoot.WireRecords(RigParts.Records());
+        FoundationModule.WireRecords(RigParts.Records());
         Tune("{\"m_AP_MaxChargeValue\":100,\"m_AP_AdChargeMaxCount\":5,\"m_AP_InitValue\":100,\"m_Gold_InitValue\":200,\"m_Jewel_InitValue\":50,"
             + "\"m_SkipTutoTypes\":{\"CheckTutoTypes\":[]},\"m_NPCLikeabiltyInfo\":{\"giftmaxNum\":3,\"showDelayTime\":2}}");
         _ = TimeManager.instance;

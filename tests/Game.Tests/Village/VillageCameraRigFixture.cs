@@ -29,7 +29,7 @@ internal sealed class VillageCameraRigFixture : IDisposable
         Fps = new GameObject("FPSCheck").AddComponent<FPSCheck>();
         Environment = new GameObject("EnvironmentManager").AddComponent<EnvironmentManager>();
         Environment.Load(null);
-        GameRoot.WireVillageLook(Fps, Config, Environment);
+        VillageModule.WireVillageLook(Fps, Config, Environment);
         Rig = VillageCameraRig.Build(new VillageCameraRigData());
         Rig.curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
         Rig.curvePosition = AnimationCurve.Linear(0f, 0f, 1f, 1f);

@@ -19,6 +19,24 @@ public static class LanternEvent
 
     public static event Action? Cleared { add => t_cleared.Value += value; remove => t_cleared.Value -= value; }
 
+    /// <summary>The lantern record in the player's event record, made when missing.</summary>
+    public static UserEventLanternData GetUserEventLanternData(this EventManager events) => events.Records.UserEventLanternData ??= new();
+
+    /// <summary>Collected lantern points go to the record.</summary>
+    public static void LanternAddCount(this EventManager events, int value)
+    {
+        events.GetUserEventLanternData().currentCollectCount += value;
+        events.SaveData();
+    }
+
+    /// <summary>The lantern boost package was bought: the event's record keeps it.</summary>
+    public static void SetPurchaseLanternBM(this EventManager events, int productUid)
+    {
+        _ = productUid;
+        events.GetUserEventLanternData().purchaseBM = true;
+        events.SaveData();
+    }
+
     /// <summary>Sets the state and saves: Hide starts a new record, Play sets the record up once, Clear refreshes the popup.</summary>
     public static void SetEventLanternState(this EventManager events, EventLanternState state)
     {

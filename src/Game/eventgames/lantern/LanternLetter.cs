@@ -1,4 +1,4 @@
-namespace Game.Events;
+namespace Game.EventGames.Lantern;
 
 /// <summary>A letter written on a released lantern.</summary>
 public class LanternLetter

@@ -1,4 +1,4 @@
-namespace Game.Events;
+namespace Game.EventGames.Lantern;
 
 /// <summary>The stages of the lantern event.</summary>
 public enum EventLanternState

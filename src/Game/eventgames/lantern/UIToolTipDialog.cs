@@ -3,8 +3,9 @@ using System.Numerics;
 using System.Text;
 using Engine;
 using Game.Core.Tweens;
+using Game.UI;
 
-namespace Game.UI;
+namespace Game.EventGames.Lantern;
 
 /// <summary>
 /// The lantern letter tooltip: a bubble with an arrow toward the lantern, the writer's name and the

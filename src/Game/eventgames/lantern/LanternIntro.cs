@@ -3,14 +3,15 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Core.Audio;
-using Game.EventGames.Lantern;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;
 using Game.UI;
 using Game.Village;
+using Game.VillageUI;
 
-namespace Game.VillageUI;
+
+namespace Game.EventGames.Lantern;
 
 /// <summary>
 /// The lantern event's release show: behind a transition the screen gives way to one of the lantern scenes

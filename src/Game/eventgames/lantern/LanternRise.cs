@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.VillageUI;
+
+namespace Game.EventGames.Lantern;
 
 /// <summary>A released lantern drifts up with a gentle sway while it is shown.</summary>
 public sealed class LanternRise : Behaviour

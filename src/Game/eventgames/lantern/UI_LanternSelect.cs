@@ -1,7 +1,8 @@
 using System.Numerics;
 using Engine;
 
-namespace Game.VillageUI;
+
+namespace Game.EventGames.Lantern;
 
 /// <summary>One lantern choice of the picker: its picture, the outline while chosen, its button.</summary>
 public sealed class UI_LanternSelect : Behaviour

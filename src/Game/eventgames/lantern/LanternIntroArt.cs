@@ -2,11 +2,12 @@ using System.Numerics;
 using Engine;
 using Game.Core.Localization;
 using Game.Core.Tweens;
-using Game.EventGames.Lantern;
 using Game.UI;
 using Game.Village;
+using Game.VillageUI;
 
-namespace Game.VillageUI;
+
+namespace Game.EventGames.Lantern;
 
 /// <summary>
 /// The lantern show's set far below the island: two night scenes (a lake of floating lanterns, a hill meadow

@@ -2,11 +2,11 @@ using System.Numerics;
 using Engine;
 using Game.Core.Audio;
 using Game.Core.Tweens;
-using Game.EventGames.Lantern;
 using Game.Events;
 using Game.UI;
 
-namespace Game.VillageUI;
+
+namespace Game.EventGames.Lantern;
 
 /// <summary>
 /// The lantern show's overlay: the picker of the lantern choices, the letter form with the chosen lantern, the

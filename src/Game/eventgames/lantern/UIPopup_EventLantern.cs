@@ -1,4 +1,6 @@
-namespace Game.Events;
+using Game.Events;
+
+namespace Game.EventGames.Lantern;
 
 /// <summary>The main popup of the Lantern event.</summary>
 public sealed class UIPopup_EventLantern : UIPopup_EventMain<UIPopup_EventLantern>

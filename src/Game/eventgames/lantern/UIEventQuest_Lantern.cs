@@ -1,7 +1,8 @@
 using Game.Events;
 using Game.Tables;
+using Game.UI;
 
-namespace Game.UI;
+namespace Game.EventGames.Lantern;
 
 /// <summary>The Lantern event's button.</summary>
 public sealed class UIEventQuest_Lantern : UIEventQuestBase

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Engine;
 
-namespace Game.VillageUI;
+
+namespace Game.EventGames.Lantern;
 
 /// <summary>
 /// The lantern show's camera, moved only by its animator: one flight per lantern scene and the rise. The end

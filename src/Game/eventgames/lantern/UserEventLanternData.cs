@@ -1,4 +1,4 @@
-namespace Game.Events;
+namespace Game.EventGames.Lantern;
 
 /// <summary>The lantern event's record: state, step, points and the letters written on released lanterns.</summary>
 public class UserEventLanternData

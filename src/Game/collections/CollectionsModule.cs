@@ -1,0 +1,40 @@
+using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.UI;
+
+namespace Game.Collections;
+
+/// <summary>The collections: the profile, relics, pets and the album, with the top bar's profile slot.</summary>
+public sealed class CollectionsModule : IGameModule
+{
+    public void Register(EngineRuntime runtime)
+    {
+        RelicsResultTemplates.Register(runtime);
+        ProfileScreenTemplates.Register(runtime);
+        PetEggTemplates.Register(runtime);
+    }
+
+    public void CreateManagers()
+    {
+        ModuleManagers.Ensure<UserProfileDataManager>();
+        ModuleManagers.Ensure<UserRelicsDataManager>();
+        ModuleManagers.Ensure<UserPetDataManager>();
+        ModuleManagers.Ensure<AlbumManager>();
+    }
+
+    public void Wire(GameContext context)
+    {
+        // The top bar's profile slot opens the profile.
+        // Asked by every top bar on the thread, also one of a rig without the profile: a lookup must not make one.
+        UIUserInfo.ProfileNoti = static atLoad => UserProfileDataManager.IsInstance && UserProfileDataManager.instance is { } profiles
+            && (atLoad ? profiles.CheckProfileNoti() : profiles.GetProfileIPropNoti(ProfileType.None, 0));
+        UIUserInfo.OpenProfile = OpenProfile;
+    }
+
+    private static void OpenProfile()
+    {
+        if (!UIPopup<UIPopup_UserProfile>.GetActive())
+            UIPopup_UserProfile.Instance?.SetActive(true);
+    }
+}

@@ -1,0 +1,22 @@
+using Engine;
+using Game.Flow;
+using Game.Platform;
+
+namespace Game.DevTools;
+
+/// <summary>The developer popups and the settings screen's hidden way to them.</summary>
+public sealed class DevToolsModule : IGameModule
+{
+    public void Register(EngineRuntime runtime) => DevToolsTemplates.Register(runtime);
+
+    public void Wire(GameContext context) => UIPopup_Option.OpenDeveloperTools = OpenDeveloperPopup;
+
+    // The hidden developer unlock: the server's 1 opens the developer popup, 2 its access-code gate.
+    private static void OpenDeveloperPopup(int answer)
+    {
+        if (answer == 1)
+            UIPopup_Debug.Instance?.SetActive(true);
+        else
+            UIPopup_Debug_PW.Instance?.SetActive(true);
+    }
+}

@@ -1,0 +1,42 @@
+using Engine;
+using Game.Core;
+using Game.Events;
+using Game.Platform;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.EventGames.Collect;
+
+/// <summary>The four one-step collect kinds, one shared rule set each with its own record and screens.</summary>
+public static class CollectKinds
+{
+    // Flute Song's record starts at its first step and set up, and its start is logged under the kind's statistics id;
+    // its villager stays on the island while it runs.
+    public static readonly CollectKind SingingFlute = new(EventTypeID.SingingFlute, static e => e.GetUserEventSingingFluteData(),
+        static e =>
+        {
+            e.Records.UserEventSingingFluteData = new() { StepId = 101, GameInitialized = true };
+            EventStatManager.instance?.AddEventStep(EventManager.SINGING_FLUTE_STAT_EVENT_ID, 101, 0, UserEventStatState.start);
+        }, EventIconType.SingingFlute,
+        nameof(UIPopup_EventSingingFlute), static (e, data) =>
+        {
+            e.Route<UIPopup_EventSingingFlute>(data, false);
+            EventManager.AddNpcWhenStarted(data, EventManager.SINGING_FLUTE_NPC_ID, EventManager.Now + EventManager.EVENT_NPC_HIDE_SECONDS);
+        },
+        new("EventIcon_SingingFlute", Color.FromBytes(250, 200, 90), typeof(UIEventQuest_SingingFlute)));
+
+    public static readonly CollectKind Ocean = new(EventTypeID.Ocean, static e => e.GetUserEventOceanData(),
+        static e => e.Records.UserEventOceanData = new(), EventIconType.Ocean,
+        nameof(UIPopup_EventOcean), static (e, data) => e.Route<UIPopup_EventOcean>(data, false),
+        new("EventIcon_Ocean", Color.FromBytes(90, 180, 230), typeof(UIEventQuest_Ocean)));
+
+    public static readonly CollectKind Winter = new(EventTypeID.Winter, static e => e.GetUserEventWinterData(),
+        static e => e.Records.UserEventWinterData = new(), EventIconType.Winter,
+        nameof(UIPopup_EventWinter), static (e, data) => e.Route<UIPopup_EventWinter>(data, false),
+        new("EventIcon_Winter", Color.FromBytes(150, 200, 240), typeof(UIEventQuest_Winter)));
+
+    public static readonly CollectKind Spring = new(EventTypeID.Spring, static e => e.GetUserEventSpringData(),
+        static e => e.Records.UserEventSpringData = new(), EventIconType.Spring,
+        nameof(UIPopup_EventSpring), static (e, data) => e.Route<UIPopup_EventSpring>(data, false),
+        new("EventIcon_Spring", Color.FromBytes(140, 210, 120), typeof(UIEventQuest_Spring)));
+}

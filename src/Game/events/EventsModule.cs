@@ -1,0 +1,64 @@
+using Engine;
+using Game.Board;
+using Game.Flow;
+using Game.Platform;
+using Game.Requests;
+using Game.UI;
+
+namespace Game.Events;
+
+/// <summary>
+/// The live events: their schedule and records, the side-column and request-card templates, the debug
+/// pages, and the board's blocks that drop and collect event items.
+/// </summary>
+public sealed class EventsModule : IGameModule
+{
+    public void Register(EngineRuntime runtime)
+    {
+        EventPopupTemplates.Register(runtime);
+        EventRewardPopupTemplates.Register(runtime);
+    }
+
+    public void CreateManagers()
+    {
+        ModuleManagers.Ensure<EventManager>();
+        ModuleManagers.Ensure<EventRankNetManager>();
+    }
+
+    public void Wire(GameContext context) => WireEvents(EventManager.instance!, context.Root, context.Videos);
+
+    /// <summary>The live events: their side-column button templates and their page of the debug panels.</summary>
+    public static void WireEvents(EventManager events, RectTransform root, IRewardVideos videos)
+    {
+        var holder = UIBuild.Rect("EventQuestTemplates", root, 0, 0, 0, 0);
+        holder.GameObject.SetActive(false);
+        events.uiEventQuestItems_Tap = UIEventQuestTemplates.Build(holder);
+        if (events.GameObject.GetComponent<EventDebugPanel>() is null)
+            events.GameObject.AddComponent<EventDebugPanel>();
+        if (events.GameObject.GetComponent<EventRankDebugPanel>() is null)
+            events.GameObject.AddComponent<EventRankDebugPanel>();
+        events.uiEventQuestItems_InGame = UIRequestEventTemplates.Build(holder);
+        if (NotificationManager.instance is { } notifications)
+            notifications.EventAllocator = events.AllocNotification;
+        EventManager.RequestCardAdded = events.ShowRequestEventCard;
+        EventManager.RequestCardRemoved = EventManager.RemoveRequestEventCard;
+        UIRequestInfo.EventCardsRebuild = events.RebuildRequestEventCards;
+        Effect_LobbyRewardEvent.EventCard = static id => EventManager.GetRequestEventCard(id);
+        UIPopup_SelectRandItem.ShowRewardVideo = videos.ShowRewardVideo;
+        // Producer taps drop event blocks, collected ones count; a built board loses the blocks of events that no longer run.
+        if (InGame_BlockManager.instance is { } blocks)
+        {
+            blocks.Produced -= events.OnBoardProduced;
+            blocks.Produced += events.OnBoardProduced;
+            blocks.BagProduced -= events.OnProduce;
+            blocks.BagProduced += events.OnProduce;
+            blocks.EventBlockCollected -= events.OnBoardEventBlockCollected;
+            blocks.EventBlockCollected += events.OnBoardEventBlockCollected;
+        }
+        if (InGame.IsInstance)
+        {
+            InGame.instance!.BoardBuilt -= events.CheckFieldBlock;
+            InGame.instance.BoardBuilt += events.CheckFieldBlock;
+        }
+    }
+}

@@ -1,0 +1,174 @@
+using Engine;
+using Game.Core;
+using Game.Flow;
+using Game.Platform;
+using Game.Requests;
+using Game.UI;
+using Game.Userdata;
+using Game.VillageUI;
+
+namespace Game.Village;
+
+/// <summary>
+/// The village: its record, tables and managers, the island built hidden once, its look through the
+/// periods and frame-rate reports, the build road, the productions of objects and pets, and the
+/// villagers' requests.
+/// </summary>
+public sealed class VillageModule : IGameModule
+{
+    public void Register(EngineRuntime runtime) => VillageNPCTemplates.Register(runtime);
+
+    public void CreateManagers()
+    {
+        // The village's record and tables: the record loads with the core records, the tables at the village's first load.
+        ModuleManagers.Ensure<VillageUserDataManager>();
+        ModuleManagers.Ensure<VillageTableManager>();
+        ModuleManagers.Ensure<VillageDialogManager>();
+        ModuleManagers.Ensure<VillageManager>();
+        ModuleManagers.Ensure<VillageConfig>();
+        ModuleManagers.Ensure<VillageObjectProduce>();
+        ModuleManagers.Ensure<VillageObjectPetProduce>();
+        ModuleManagers.Ensure<VillageNPCRequestConfig>();
+        ModuleManagers.Ensure<VillageNPCRequestManager>();
+    }
+
+    public void Wire(GameContext context)
+    {
+        var village = VillageManager.instance!;
+        WireVillageLook(FPSCheck.instance!, VillageConfig.instance!, EnvironmentManager.instance!);
+        BuildVillageWorld(village);
+        WireVillageBuild(village);
+        WireVillageProduce(village);
+        WireVillageRequests(village, VillageNPCRequestManager.instance!);
+    }
+
+    /// <summary>
+    /// The village's look: frame-rate reports reach the village's low-frame switches (the camera's view
+    /// distance and the figures' bone physics) through its configuration, and every period applied
+    /// recolours the village camera's sky and sea.
+    /// </summary>
+    public static void WireVillageLook(FPSCheck fps, VillageConfig config, EnvironmentManager environment)
+    {
+        Hook.Add(ref fps.FpsCheckResultCallback, config.ReportFrameRate);
+        Hook.Add(ref environment.ChangeEnvironmentCallback, type => VillageManager.ApplyEnvironment(environment.GetEnvironment(type)));
+    }
+
+    /// <summary>The island and its camera rig, built hidden once; entering the village shows them.</summary>
+    public static void BuildVillageWorld(VillageManager village)
+    {
+        if (village.World is null)
+            village.BuildWorld(VillageIslandLayout.LoadAuthored(), VillageCameraRig.Build());
+        village.BuildStages(VillageStageLayout.LoadAuthored());
+    }
+
+    /// <summary>The build road: the level-up popup goes through the popup queue, and a small pool of build effects.</summary>
+    public static void WireVillageBuild(VillageManager village)
+    {
+        village.levelUpPopup = new VillageLevelUpPopupQueue();
+        var effects = new GameObject(nameof(VillageBuildEffectManager)).AddComponent<VillageBuildEffectManager>();
+        effects.Transform.SetParent(village.World?.Transform, false);
+        effects.effectBuildNormal = [VillageBuildEffectArt.Template, VillageBuildEffectArt.Template];
+        effects.Load(null);
+    }
+
+    /// <summary>The productions of objects and pets: the wanted-block picks, the badge, the notifications and the pets.</summary>
+    public static void WireVillageProduce(VillageManager village)
+    {
+        if (VillageObjectProduce.instance is { } produce)
+        {
+            produce.RequestBlockSource = static () => Requests?.GetRandomBlockTableData(true);
+            produce.AlertChanged -= RefreshProduceBadge;
+            produce.AlertChanged += RefreshProduceBadge;
+            if (NotificationManager.instance is { } notifications)
+                notifications.VillageProduceAllocator = produce.AllocNotification;
+        }
+        if (VillageObjectPetProduce.instance is { } pets)
+        {
+            pets.RequestBlockSource = static () => Requests?.GetRandomBlockTableData(true);
+            pets.LoadAuthored();
+        }
+        if (Collections.UserPetDataManager.instance is { } owned)
+            village.PetSource = owned;
+        Events.EventManager.IsProduceTutorial = static () => VillageManager.instance?.IsProduceTutorial == true;
+        // An event's NPC comes to the village (and its record) when the event starts; no village music over the opening intro.
+        Events.EventManager.AddEventNPC = AddEventNpc;
+        if (Core.Audio.BGMManager.instance is { } music)
+            music.IsIntroPlayingSource = static () => VillageManager.IsInstance && VillageManager.instance!.startIntro;
+        if (UserDataManager.instance is { } user)
+        {
+            user.TutorialCleared -= ShowVillageButton;
+            user.TutorialCleared += ShowVillageButton;
+        }
+    }
+
+    private static void AddEventNpc(int npc, int hideTime)
+    {
+        if (VillageManager.IsInstance)
+            VillageManager.instance!.AddEventNPC(npc, hideTime);
+    }
+
+    private static InGame_RequestManager? Requests => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance : null;
+
+    // The board shows its village button as soon as the village opens, not only at the next board entry.
+    private static void ShowVillageButton(InGameTutorialType type)
+    {
+        if (type == InGameTutorialType.InGame_Step_GotoLobby)
+            RefreshProduceBadge();
+    }
+
+    private static void RefreshProduceBadge()
+    {
+        if (UIInGame.instance is { } hud && GameState.Current?.GameStep == GameStep.InGame)
+            hud.SetBtns();
+    }
+
+    /// <summary>
+    /// The villagers' requests: a level-up opens them, a new day resets the budget, a completed village card
+    /// lets the next one come, and leaving the game plans them with notifications.
+    /// </summary>
+    public static void WireVillageRequests(VillageManager village, VillageNPCRequestManager requests)
+    {
+        Hook.Add(ref village.levelStoredCallback, static () => VillageNPCRequestManager.instance?.CheckOpen());
+        village.DayChanged += requests.ResetDay;
+        if (RequestDataManager.instance is { } store)
+            store.VillageRequestCompleted += village.CompleteVillageRequest;
+        if (NotificationManager.instance is { } notifications)
+            notifications.VillageRequestAllocator = static manager =>
+                VillageNPCRequestManager.instance?.AllocNotification((type, delay, text) => manager.AllocVillageRequest((NotificationType)type, delay, text)) ?? 0;
+    }
+
+    /// <summary>
+    /// The village's side of the game, handed over at its first load: resources are checked and spent, rewards
+    /// granted and flown, level changes and request counts reported through the game's play manager.
+    /// </summary>
+    public static void ConnectGame(VillageManager village, GamePlayManager game)
+    {
+        village.SetResourceCheckCallback(game.CheckRes, game.UseRes);
+        village.resultCallback = game.SetReward;
+        village.rewardEffectCallback = game.SetRewardEffect;
+        village.rewardHoldCallback = GamePlayManager.HoldRewardForShow;
+        village.lvExpUpCallback = game.OnChangeLvExp;
+        village.GetResCallback = game.GetResInfo;
+        village.npcRequestCallback = game.GetVillageRequestCount;
+        village.userProfileRefreshCallback = GamePlayManager.RefreshUserLevel;
+    }
+
+    /// <summary>
+    /// The village level is the player's level, which the board, the requests and the screens read while
+    /// they load: the village record loads right after the core records, and the level's readers are
+    /// pointed at it.
+    /// </summary>
+    public static void StartVillageRecord()
+    {
+        VillageUserDataManager.instance?.Load(null);
+        if (VillageManager.instance is not { } village)
+            return;
+        if (UserDataManager.instance is { } user)
+        {
+            user.VillageLevelSource = static () => GameManager.VillageLevel();
+            user.PlayDaySource = static () => VillageUserDataManager.instance?.GetPlayDay() ?? 0;
+        }
+        if (Tables.TableDataManager.instance is { } tables)
+            tables.PlayState = new VillageTablePlayState(village, tables.PlayState);
+    }
+}

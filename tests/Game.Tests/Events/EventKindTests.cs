@@ -1,0 +1,95 @@
+using Engine;
+using Game.Board;
+using Game.Events;
+using Game.Flow;
+using Game.Requests;
+using Game.Tables;
+using Game.UI;
+using static Game.Tests.Events.EventRig;
+
+namespace Game.Tests.Events;
+
+/// <summary>The kinds behind the event contract, in the running game and on their records.</summary>
+public class EventKindTests
+{
+    private static readonly DateTime s_start = new(2027, 3, 1, 9, 0, 0);
+
+    // A kind that misses its button, its queued popup or that popup's template would show nothing in the game.
+    [Fact]
+    public void Every_kind_has_its_side_button_and_its_queued_popups_with_their_templates_in_the_running_game()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "kinds-" + Guid.NewGuid().ToString("N"));
+        using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 7 });
+        GameBootstrap.Install(host.Runtime);
+        host.LoadScene(GameBootstrap.MainSceneName);
+        host.StepUntil(static () => InGame_RequestManager.IsInstance && InGame_RequestManager.instance!.IsRequestStart, 3000, "the board with its requests");
+
+        var events = EventManager.instance!;
+        Assert.NotEmpty(EventKinds.All);
+        foreach (var kind in EventKinds.All)
+        {
+            var button = Assert.Single(events.uiEventQuestItems_Tap, i => i.EventType == kind.Type);
+            Assert.IsType(kind.Button.Behaviour, button.QuestItem!.GetComponent<UIEventQuestBase>());
+            Assert.NotEmpty(kind.QueuedPopups);
+            foreach (var popup in kind.QueuedPopups)
+            {
+                Assert.Contains(popup, GameRoot.QueuedPopupOrder);
+                Assert.True(host.Runtime.Resources.HasTemplate(EventPopupTemplates.EVENT_FOLDER + popup), popup + " has no template");
+            }
+        }
+        // The side column keeps the kinds' order, whichever of them answer through the contract.
+        var order = events.uiEventQuestItems_Tap.Select(static i => (int)i.EventType).ToList();
+        Assert.Equal(order.Order(), order);
+    }
+
+    // Each kind keeps its own record: a wrong accessor or a reset of the wrong field shows as a shared or swapped record.
+    [Fact]
+    public void Each_kind_keeps_its_own_record_and_starting_one_over_leaves_the_others()
+    {
+        using var rig = new EventRig(s_start, Table());
+        var events = rig.Events;
+        var records = EventKinds.All.ToDictionary(static k => k.Type, k => events.GetUserEventData(k.Type));
+        Assert.Equal(records.Count, records.Values.Distinct().Count());
+
+        foreach (var kind in EventKinds.All)
+        {
+            events.ResetEvent(kind.Type);
+            var fresh = events.GetUserEventData(kind.Type);
+            Assert.NotSame(records[kind.Type], fresh);
+            Assert.Same(fresh, kind.Record(events));
+            Assert.Empty(kind.ReceivedRewards(events));
+            foreach (var other in EventKinds.All.Where(o => o.Type != kind.Type))
+                Assert.Same(records[other.Type], events.GetUserEventData(other.Type));
+            records[kind.Type] = fresh;
+        }
+    }
+
+    // Collected points go to their own kind's record only, and fly as that kind's icon.
+    [Theory]
+    [InlineData(EventTypeID.SingingFlute)]
+    [InlineData(EventTypeID.Ocean)]
+    [InlineData(EventTypeID.House)]
+    [InlineData(EventTypeID.Winter)]
+    [InlineData(EventTypeID.Spring)]
+    [InlineData(EventTypeID.Lantern)]
+    public void Collected_points_count_for_their_own_kind_only(EventTypeID type)
+    {
+        using var rig = new EventRig(s_start, Table());
+        var events = rig.Events;
+        var kind = EventKinds.Find(type)!;
+        var before = EventKinds.All.ToDictionary(static k => k.Type, k => Points(k.Record(events)));
+
+        Assert.NotNull(kind.AddCollected(events, 7));
+
+        foreach (var other in EventKinds.All)
+            Assert.Equal(before[other.Type] + (other.Type == type ? 7 : 0), Points(other.Record(events)));
+    }
+
+    private static int Points(object record) => record switch
+    {
+        UserEventCollectData collect => collect.CurrentCollectCount,
+        UserEventHouseData house => house.CurrentCollectCount,
+        Game.EventGames.Lantern.UserEventLanternData lantern => lantern.currentCollectCount,
+        _ => throw new InvalidOperationException("not a collect record: " + record.GetType().Name),
+    };
+}
