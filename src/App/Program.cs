@@ -3,6 +3,7 @@ using Engine;
 using Engine.Backends.Raylib;
 using Game.Core;
 using Game.Flow;
+using Game.Gallery;
 using PeerServer;
 using SafeArea = Game.Core.SafeArea;
 
@@ -92,6 +93,7 @@ static int Run(EngineRuntime runtime, string scene, int safeInset, InProcessServ
         runtime.Logger.Write(LogType.Warning, "Services: could not start on loopback, running offline (" + start.Exception?.GetBaseException().Message + ")");
     }), CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
     GameBootstrap.Install(runtime);
+    GalleryScenes.InstallFor(runtime, scene);
     if (safeInset > 0)
     {
         var (width, height) = runtime.Renderer.CanvasSize;

@@ -56,6 +56,8 @@ public sealed partial class EngineRuntime : IDisposable
 
     internal static EngineRuntime? CurrentOrNull => t_current;
 
+    internal RuntimeLocals Locals { get; } = new();
+
     public HostOptions Options { get; }
     public Logger Logger { get; }
     public TimeState Time { get; }

@@ -44,6 +44,9 @@ public sealed class SceneRegistry
 
     public bool IsRegistered(string name) => m_builders.ContainsKey(name);
 
+    /// <summary>The names of every registered scene (a test compares what a start registers).</summary>
+    public IReadOnlyCollection<string> Names => m_builders.Keys;
+
     public Scene? GetByName(string name)
     {
         for (int i = 0; i < m_loaded.Count; i++)

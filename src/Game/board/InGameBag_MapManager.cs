@@ -54,11 +54,10 @@ public sealed class InGameBag_MapManager : InGame_MapManager
     }
 
     /// <summary>The canvas the bag screen lives on (set by whoever builds the screen).</summary>
-    public static Func<Canvas?>? UICanvasSource { get => s_uICanvasSource; set => s_uICanvasSource = value; }
+    public static Func<Canvas?>? UICanvasSource { get => s_uICanvasSource.Value; set => s_uICanvasSource.Value = value; }
 
     // Per thread, like every runtime's objects: parallel games each wire their own.
-    [ThreadStatic]
-    private static Func<Canvas?>? s_uICanvasSource;
+    private static readonly RuntimeLocal<Func<Canvas?>?> s_uICanvasSource = new();
 
     private static Canvas? UISpaceCanvas() => UICanvasSource?.Invoke();
 

@@ -12,10 +12,9 @@ public sealed class InGame_ItemBlock_BubbleTime : InGame_ItemBlockTimer
     public bool isShowEffect = true;
 
     /// <summary>True while the bubble tutorial runs; the tutorial director plugs its answer in.</summary>
-    public static Func<bool>? IsBubbleTutorialRunning { get => s_isBubbleTutorialRunning; set => s_isBubbleTutorialRunning = value; }
+    public static Func<bool>? IsBubbleTutorialRunning { get => s_isBubbleTutorialRunning.Value; set => s_isBubbleTutorialRunning.Value = value; }
 
-    [ThreadStatic]
-    private static Func<bool>? s_isBubbleTutorialRunning;
+    private static readonly RuntimeLocal<Func<bool>?> s_isBubbleTutorialRunning = new();
 
     public static int BubbleKeepTime => GameConfigManager.IsInstance ? GameConfigManager.instance!.BubbleKeepTimeValue : 0;
 
@@ -37,7 +36,7 @@ public sealed class InGame_ItemBlock_BubbleTime : InGame_ItemBlockTimer
     {
         if (!HasBlock || !isTimeCheck)
             return;
-        if (s_isBubbleTutorialRunning is not null && s_isBubbleTutorialRunning())
+        if (s_isBubbleTutorialRunning.Value is not null && s_isBubbleTutorialRunning.Value())
             return;
         currentTime -= Time.FixedDeltaTime;
         if (currentTime <= 0f)

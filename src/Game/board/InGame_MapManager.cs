@@ -39,11 +39,10 @@ public partial class InGame_MapManager : SceneSingleton<InGame_MapManager>
     [ThreadStatic]
     private static InGame_MapManager? s_bag;
 
-    [ThreadStatic]
-    private static Action<int, bool>? s_profileMerge;
+    private static readonly RuntimeLocal<Action<int, bool>?> s_profileMerge = new();
 
     /// <summary>After every merge: the combo count so far and whether the result is a producer (the profile keeps the best combo and checks its items).</summary>
-    public static Action<int, bool>? ProfileMerge { get => s_profileMerge; set => s_profileMerge = value; }
+    public static Action<int, bool>? ProfileMerge { get => s_profileMerge.Value; set => s_profileMerge.Value = value; }
 
     /// <summary>The grid block creation goes to: the bag's while the bag board is open, else the main board's.</summary>
     public static InGame_MapManager? Current =>

@@ -233,7 +233,9 @@ public sealed partial class UIBlockInfo
     }
 
     /// <summary>Opens the exchange of an exchange ticket's row.</summary>
-    public static Action<BlockTableData>? OpenExchange { get; set; }
+    public static Action<BlockTableData>? OpenExchange { get => s_openExchange.Value; set => s_openExchange.Value = value; }
+
+    private static readonly RuntimeLocal<Action<BlockTableData>?> s_openExchange = new();
 
     /// <summary>Ends the shown box's opening for jewels at the last computed price.</summary>
     public void ResetOpenCoolTime_OnClick()

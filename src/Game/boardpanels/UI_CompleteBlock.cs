@@ -238,7 +238,9 @@ public class UI_CompleteBlock : Behaviour
     }
 
     /// <summary>Where the server log lines of the icons go (the board's server log).</summary>
-    public static Action<string>? MapDataManagerLog { get; set; } = static text => MapDataManager.instance?.Neighbours.SendLog(text);
+    public static Action<string>? MapDataManagerLog { get => s_mapDataManagerLog.Value; set => s_mapDataManagerLog.Value = value; }
+
+    private static readonly RuntimeLocal<Action<string>?> s_mapDataManagerLog = new(static () => static text => MapDataManager.instance?.Neighbours.SendLog(text));
 
     /// <summary>A flight icon under the parent, entered in the board HUD's list of flights.</summary>
     public static UI_CompleteBlock Create(Transform parent, int blockId, float size = 110f)

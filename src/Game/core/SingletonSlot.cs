@@ -12,13 +12,14 @@ internal static class SingletonSlot<T> where T : Behaviour
     [ThreadStatic]
     private static T? s_instance;
 
-    [ThreadStatic]
-    private static bool s_createLocked;
+    // Set only where the class says so (a service that stops creating on quit); per runtime, as the instance.
+    private static readonly RuntimeLocal<bool?> s_canCreate = new();
 
+    /// <summary>Whether a lookup may create a missing instance: in the game only for the classes <see cref="SingletonLookups.MayCreate"/> lists.</summary>
     public static bool CanCreate
     {
-        get => !s_createLocked;
-        set => s_createLocked = !value;
+        get => s_canCreate.Value ?? SingletonLookups.LookupMayCreate(typeof(T));
+        set => s_canCreate.Value = value;
     }
 
     /// <summary>The registered object, or null once it was destroyed or belongs to another runtime.</summary>
@@ -70,7 +71,9 @@ internal static class SingletonSlot<T> where T : Behaviour
         var found = SceneManager.FindObjectOfType<T>();
         if (found is not null)
             return found;
-        if (CanCreate)
+        bool create = CanCreate;
+        SingletonLookups.Record(typeof(T), create);
+        if (create)
         {
             var go = new GameObject(typeof(T).FullName ?? typeof(T).Name);
             var made = (T)go.AddComponent(typeof(T));

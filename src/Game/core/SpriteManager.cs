@@ -76,11 +76,10 @@ public sealed partial class SpriteManager : SceneSingleton<SpriteManager>
 
     public Sprite? GetCostumeSprite(string? name) => GetAtlasSprite(ATLAS_COSTUME, name);
 
-    [ThreadStatic]
-    private static Func<int, int, Sprite?>? t_drawnCostume;
+    private static readonly RuntimeLocal<Func<int, int, Sprite?>?> t_drawnCostume = new();
 
     /// <summary>A drawn picture of an NPC in a costume, for costumes whose picture has no art; the village screens answer.</summary>
-    public static Func<int, int, Sprite?>? DrawnCostume { get => t_drawnCostume; set => t_drawnCostume = value; }
+    public static Func<int, int, Sprite?>? DrawnCostume { get => t_drawnCostume.Value; set => t_drawnCostume.Value = value; }
 
     public Sprite? GetMissionPassRewardIcon(MissionPassType type)
     {

@@ -58,21 +58,21 @@ public partial class UserScheduleManager : SceneSingleton<UserScheduleManager>
     /// <summary>Seconds until the secret shop refreshes (negative once passed); set by the shop, no secret-shop step without it.</summary>
     public Func<int>? SecretShopRemainTimeSource { get; set; }
 
-    [ThreadStatic] private static Action<string, float>? s_designEventLogger;
-    [ThreadStatic] private static Func<int>? s_villageLevelSource;
-    [ThreadStatic] private static Action? s_waitingItemUseCancel;
+    private static readonly RuntimeLocal<Action<string, float>?> s_designEventLogger = new();
+    private static readonly RuntimeLocal<Func<int>?> s_villageLevelSource = new();
+    private static readonly RuntimeLocal<Action?> s_waitingItemUseCancel = new();
 
     /// <summary>Sends an analytics design event with a value (the daily reset's hour event).</summary>
-    public static Action<string, float>? DesignEventLogger { get => s_designEventLogger; set => s_designEventLogger = value; }
+    public static Action<string, float>? DesignEventLogger { get => s_designEventLogger.Value; set => s_designEventLogger.Value = value; }
 
     /// <summary>The village level, the value of the daily reset's design event; 0 when unset.</summary>
-    public static Func<int>? VillageLevelSource { get => s_villageLevelSource; set => s_villageLevelSource = value; }
+    public static Func<int>? VillageLevelSource { get => s_villageLevelSource.Value; set => s_villageLevelSource.Value = value; }
 
     /// <summary>
     /// At the daily reset: cancels an item use left waiting on the selected-block panel while the board's
     /// item-use tutorial runs, so the new day does not start with the board locked in that step.
     /// </summary>
-    public static Action? WaitingItemUseCancel { get => s_waitingItemUseCancel; set => s_waitingItemUseCancel = value; }
+    public static Action? WaitingItemUseCancel { get => s_waitingItemUseCancel.Value; set => s_waitingItemUseCancel.Value = value; }
 
     /// <summary>Resets the shop's energy purchase counts at the recharge reset; set by the shop.</summary>
     public Action? ApBuyCountReset { get; set; }

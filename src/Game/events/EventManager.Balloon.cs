@@ -19,8 +19,13 @@ public sealed partial class EventManager
     public static IEventPackageStore PackageStore { get; set; } = new InAppEventPackageStore();
 
     /// <summary>Raised after the balloon record entered <see cref="EventState.Clear"/> (the open popup refreshes).</summary>
-    [field: ThreadStatic]
-    public static event Action? BalloonCleared;
+    public static event Action? BalloonCleared
+    {
+        add => s_balloonCleared.Value += value;
+        remove => s_balloonCleared.Value -= value;
+    }
+
+    private static readonly RuntimeLocal<Action?> s_balloonCleared = new();
 
     /// <summary>Sets the balloon state and saves; Play builds the ladder, Clear refreshes the open popup.</summary>
     public void SetEventBalloonState(EventState state)
@@ -38,7 +43,7 @@ public sealed partial class EventManager
             case EventState.Clear:
                 record.State = state;
                 SaveData();
-                BalloonCleared?.Invoke();
+                s_balloonCleared.Value?.Invoke();
                 return;
             default:
                 return;

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Board;
 using Game.Requests;
 using Game.Shop.State;
@@ -14,8 +15,13 @@ public sealed partial class EventManager
     public const int BINGO_SHOP_LIMIT = 2;
 
     /// <summary>Raised after the bingo record entered <see cref="EventState.Clear"/> (the open popup refreshes).</summary>
-    [field: ThreadStatic]
-    public static event Action? BingoCleared;
+    public static event Action? BingoCleared
+    {
+        add => s_bingoCleared.Value += value;
+        remove => s_bingoCleared.Value -= value;
+    }
+
+    private static readonly RuntimeLocal<Action?> s_bingoCleared = new();
 
     /// <summary>
     /// Sets the bingo state and saves. Play builds the current step's board, counts it, and gives the
@@ -49,7 +55,7 @@ public sealed partial class EventManager
             case EventState.Clear:
                 record.State = state;
                 SaveData();
-                BingoCleared?.Invoke();
+                s_bingoCleared.Value?.Invoke();
                 break;
         }
     }

@@ -21,12 +21,14 @@ public sealed partial class EventManager
 
     /// <summary>Adds an event's request-bar card while the board shows; the cards arrive with the event kinds.</summary>
     // Hooks are per thread, as the singletons are: each game wires its own and never sees another's.
-    [ThreadStatic]
-    public static Action<EventCommonData>? RequestCardAdded;
+    public static Action<EventCommonData>? RequestCardAdded { get => s_requestCardAdded.Value; set => s_requestCardAdded.Value = value; }
+
+    private static readonly RuntimeLocal<Action<EventCommonData>?> s_requestCardAdded = new();
 
     /// <summary>Removes an event's request-bar card while the board shows.</summary>
-    [ThreadStatic]
-    public static Action<EventCommonData>? RequestCardRemoved;
+    public static Action<EventCommonData>? RequestCardRemoved { get => s_requestCardRemoved.Value; set => s_requestCardRemoved.Value = value; }
+
+    private static readonly RuntimeLocal<Action<EventCommonData>?> s_requestCardRemoved = new();
 
     private readonly Dictionary<string, int> m_retired = [];
     private readonly List<string> m_checkKeys = [];

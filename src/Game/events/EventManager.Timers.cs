@@ -18,8 +18,9 @@ public sealed partial class EventManager
     private static readonly DateTime s_newYearUntil = new(2025, 2, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
     /// <summary>Adds a village event NPC (NPC id, hide time); the event NPCs arrive with the village.</summary>
-    [ThreadStatic]
-    public static Action<int, int>? AddEventNPC;
+    public static Action<int, int>? AddEventNPC { get => s_addEventNPC.Value; set => s_addEventNPC.Value = value; }
+
+    private static readonly RuntimeLocal<Action<int, int>?> s_addEventNPC = new();
 
     /// <summary>Registered countdowns by event id; a list exists only while it holds a callback.</summary>
     public readonly Dictionary<int, List<Action<int>>> eventTimerDelegates = [];
@@ -235,8 +236,9 @@ public sealed partial class EventManager
     public static bool IsNewYearDate(DateTime local) => local >= s_newYearFrom && local < s_newYearUntil;
 
     /// <summary>True while the village production tutorial runs; the village tutorials arrive with the village.</summary>
-    [ThreadStatic]
-    public static Func<bool>? IsProduceTutorial;
+    public static Func<bool>? IsProduceTutorial { get => s_isProduceTutorial.Value; set => s_isProduceTutorial.Value = value; }
+
+    private static readonly RuntimeLocal<Func<bool>?> s_isProduceTutorial = new();
 
     private void ShowNewYearLater()
     {

@@ -40,11 +40,10 @@ public sealed class UIPopup_SelectRandItem : UIPopup<UIPopup_SelectRandItem>
 
     private Coroutine? m_stamp;
 
-    [ThreadStatic]
-    private static Action<Action<bool>>? s_showRewardVideo;
+    private static readonly RuntimeLocal<Action<Action<bool>>?> s_showRewardVideo = new();
 
     /// <summary>Shows a rewarded video and answers whether it was watched; the ad service answers.</summary>
-    public static Action<Action<bool>>? ShowRewardVideo { get => s_showRewardVideo; set => s_showRewardVideo = value; }
+    public static Action<Action<bool>>? ShowRewardVideo { get => s_showRewardVideo.Value; set => s_showRewardVideo.Value = value; }
 
     public override void Initialize(object?[] parameters)
     {

@@ -4,9 +4,11 @@ using Game.BoardPanels;
 using Game.Collections;
 using Game.Core;
 using Game.Core.Audio;
+using Game.Core.Config;
 using Game.Core.Localization;
 using Game.Platform;
 using Game.Service;
+using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
@@ -27,8 +29,35 @@ public sealed class FoundationModule : IGameModule
         ModuleManagers.Ensure<BGMManager>();
         ModuleManagers.Ensure<SoundManager>();
         ModuleManagers.Ensure<EnvironmentManager>();
-        ModuleManagers.Ensure<TimeManager>();
         ModuleManagers.Ensure<FPSCheck>();
+        ModuleManagers.Ensure<GamePlayManager>();
+    }
+
+    /// <summary>
+    /// The services the start-up chain runs on, in the order it first asks for them, made before the screens
+    /// are built: the screens' labels register with the texts and fonts as they wake, and the player records
+    /// read the clock and the game's settings when they are made. The persistent ones that survived a reload are kept.
+    /// </summary>
+    public static void CreateServices()
+    {
+        ModuleManagers.Ensure<TimeManager>();
+        ModuleManagers.Ensure<GameServerConfig>();
+        ModuleManagers.Ensure<TextFontManager>();
+        ModuleManagers.Ensure<LocalizeManager>();
+        ModuleManagers.Ensure<LocalizeTableDataManager>();
+        ModuleManagers.Ensure<GameConfigManager>();
+        ModuleManagers.Ensure<AssetBundleManager>();
+        ModuleManagers.Ensure<TableDataManager>();
+        ModuleManagers.Ensure<SpriteManager>();
+        ModuleManagers.Ensure<ResourceManager>();
+        ModuleManagers.Ensure<UserScheduleManager>();
+        ModuleManagers.Ensure<VedezarEvent>();
+        ModuleManagers.Ensure<VedezarTimer>();
+        ModuleManagers.Ensure<VedezarCommon>();
+        ModuleManagers.Ensure<VedezarSaveLoad>();
+        ModuleManagers.Ensure<VedezarBigQ>();
+        ModuleManagers.Ensure<AppsFlyerObjectScript>();
+        ModuleManagers.Ensure<Analytics>();
     }
 
     public void Wire(GameContext context)

@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
+using Game.Core;
 using Game.Daily;
 using Game.DevTools;
 using Game.EventGames.Collect;
@@ -83,6 +84,9 @@ public static class GameRoot
     /// <summary>The scene "Game".</summary>
     public static void Build(Scene scene)
     {
+        // From here on every manager is made by its owner; a lookup that finds none is a fault.
+        SingletonLookups.OwnersCreate = true;
+        FoundationModule.CreateServices();
         var (ui, board) = GameSceneBuilder.BuildScreens(scene, QueuedPopupOrder);
         foreach (var module in Modules)
             module.CreateManagers();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Core.Localization;
 using Game.Miniature;
 using Game.Shop;
 using Game.Shop.Offers;
@@ -73,6 +74,8 @@ public static class GameSceneBuilder
     public static void BuildReload(Scene scene)
     {
         _ = scene;
+        // The loading screen's labels ask for the fonts as they wake; the game scene's font manager went with it.
+        ModuleManagers.Ensure<TextFontManager>();
         var canvas = NewCanvas("ReloadCanvas");
         var manager = new GameObject("ReloadManager").AddComponent<ReloadManager>();
         manager.m_loading = BuildLoading(canvas.RectTransform);

@@ -8,5 +8,9 @@ public sealed class MiniatureModule : IGameModule
 {
     public void Register(EngineRuntime runtime) => MiniatureShopTemplates.Register(runtime);
 
-    public void CreateManagers() => ModuleManagers.Ensure<MiniatureDataManager>();
+    public void CreateManagers()
+    {
+        ModuleManagers.Ensure<MiniatureDataManager>();
+        ModuleManagers.Ensure<MiniatureManager>();
+    }
 }

@@ -27,12 +27,18 @@ public sealed class UIListItem_Notice_Sns : Behaviour
     };
 
     /// <summary>The option screen's follow rows, refreshed after a tap when that screen is open.</summary>
-    public static Action? OptionRowsRefresh { get; set; }
+    public static Action? OptionRowsRefresh { get => s_optionRowsRefresh.Value; set => s_optionRowsRefresh.Value = value; }
+
+    private static readonly RuntimeLocal<Action?> s_optionRowsRefresh = new();
 
     /// <summary>Grants a reward at once (kind, amount, place); shows its flight when asked.</summary>
-    public static Action<int, int, string>? RewardGrant { get; set; }
+    public static Action<int, int, string>? RewardGrant { get => s_rewardGrant.Value; set => s_rewardGrant.Value = value; }
 
-    public static Action<int, int, string>? RewardFlight { get; set; }
+    private static readonly RuntimeLocal<Action<int, int, string>?> s_rewardGrant = new();
+
+    public static Action<int, int, string>? RewardFlight { get => s_rewardFlight.Value; set => s_rewardFlight.Value = value; }
+
+    private static readonly RuntimeLocal<Action<int, int, string>?> s_rewardFlight = new();
 
     public void Initialized()
     {

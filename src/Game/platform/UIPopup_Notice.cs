@@ -25,7 +25,9 @@ public sealed class UIPopup_Notice : UIPopup<UIPopup_Notice>
     public List<UIListItem_NoticeBase> item_Notices = [];
 
     /// <summary>Refreshes the village's notice button.</summary>
-    public static Action? RefreshSideButton { get; set; }
+    public static Action? RefreshSideButton { get => s_refreshSideButton.Value; set => s_refreshSideButton.Value = value; }
+
+    private static readonly RuntimeLocal<Action?> s_refreshSideButton = new();
 
     public bool IsSnsRewarding { get; set; }
 

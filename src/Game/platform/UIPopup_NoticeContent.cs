@@ -33,7 +33,9 @@ public sealed class UIPopup_NoticeContent : UIPopup<UIPopup_NoticeContent>
     private bool m_direct;
 
     /// <summary>Plays the new-year greeting again.</summary>
-    public static Action? ReplayNewYear { get; set; }
+    public static Action? ReplayNewYear { get => s_replayNewYear.Value; set => s_replayNewYear.Value = value; }
+
+    private static readonly RuntimeLocal<Action?> s_replayNewYear = new();
 
     public override bool EnableBackButton() => !m_direct && base.EnableBackButton();
 

@@ -39,10 +39,9 @@ public sealed class UIPopup_Option : UIPopup<UIPopup_Option>
     public bool debugStepC;
 
     /// <summary>Opens the developer popup (1) or its access-code gate (2); set by the developer tools.</summary>
-    public static Action<int>? OpenDeveloperTools { get => s_openDeveloperTools; set => s_openDeveloperTools = value; }
+    public static Action<int>? OpenDeveloperTools { get => s_openDeveloperTools.Value; set => s_openDeveloperTools.Value = value; }
 
-    [ThreadStatic]
-    private static Action<int>? s_openDeveloperTools;
+    private static readonly RuntimeLocal<Action<int>?> s_openDeveloperTools = new();
 
     /// <summary>The version text as this screen shows it: "V." under shop variant B, "v." under A.</summary>
     public static string VersionText()

@@ -11,16 +11,14 @@ namespace Game.Requests;
 public sealed class InGame_RewardManager : SceneSingleton<InGame_RewardManager>
 {
     /// <summary>The relic bonuses for a gold reward: (value, npcId) and (value, wanted ids); none until relics exist.</summary>
-    public static Func<int, int, int>? NpcRelicBonus { get => s_npcRelicBonus; set => s_npcRelicBonus = value; }
+    public static Func<int, int, int>? NpcRelicBonus { get => s_npcRelicBonus.Value; set => s_npcRelicBonus.Value = value; }
 
     // Per runtime, as every hook: each host of a test has its own.
-    [ThreadStatic]
-    private static Func<int, int, int>? s_npcRelicBonus;
-    public static Func<int, List<int>, int>? BlockRelicBonus { get => s_blockRelicBonus; set => s_blockRelicBonus = value; }
+    private static readonly RuntimeLocal<Func<int, int, int>?> s_npcRelicBonus = new();
+    public static Func<int, List<int>, int>? BlockRelicBonus { get => s_blockRelicBonus.Value; set => s_blockRelicBonus.Value = value; }
 
     // Per runtime, as every hook: each host of a test has its own.
-    [ThreadStatic]
-    private static Func<int, List<int>, int>? s_blockRelicBonus;
+    private static readonly RuntimeLocal<Func<int, List<int>, int>?> s_blockRelicBonus = new();
 
     public void Initialize()
     {

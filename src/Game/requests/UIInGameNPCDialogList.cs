@@ -142,19 +142,17 @@ public sealed class UIInGameNPCDialogList : Behaviour
     public VillageCurrentBuildInfo? buildInfo;
 
     /// <summary>Whether the board may be left now: no village-build lesson, no complete-block display, a sound board.</summary>
-    public static Func<bool>? CanLeaveBoard { get => s_canLeaveBoard; set => s_canLeaveBoard = value; }
+    public static Func<bool>? CanLeaveBoard { get => s_canLeaveBoard.Value; set => s_canLeaveBoard.Value = value; }
 
     /// <summary>
     /// Moves to the village at a build step's target (the board saved first). The flag is the village-build
     /// lesson mark for the village HUD; null (the build row) leaves that mark and the environment as they are.
     /// </summary>
-    public static Action<VillageQuickMoveInfo, bool?>? MoveToVillage { get => s_moveToVillage; set => s_moveToVillage = value; }
+    public static Action<VillageQuickMoveInfo, bool?>? MoveToVillage { get => s_moveToVillage.Value; set => s_moveToVillage.Value = value; }
 
-    [ThreadStatic]
-    private static Func<bool>? s_canLeaveBoard;
+    private static readonly RuntimeLocal<Func<bool>?> s_canLeaveBoard = new();
 
-    [ThreadStatic]
-    private static Action<VillageQuickMoveInfo, bool?>? s_moveToVillage;
+    private static readonly RuntimeLocal<Action<VillageQuickMoveInfo, bool?>?> s_moveToVillage = new();
 
     private static LanguageType Language => LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG;
 

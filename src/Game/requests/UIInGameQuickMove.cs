@@ -26,11 +26,10 @@ public sealed class UIInGameQuickMove : Behaviour
     public bool IsNoti => m_Noti is not null && m_Noti.ActiveSelf;
     public bool IsActiveBuild => isActiveBuild;
 
-    [ThreadStatic]
-    private static Action? s_openVillageBuildInfo;
+    private static readonly RuntimeLocal<Action?> s_openVillageBuildInfo = new();
 
     /// <summary>Opens the village build information; the village popup plugs itself in.</summary>
-    public static Action? OpenVillageBuildInfo { get => s_openVillageBuildInfo; set => s_openVillageBuildInfo = value; }
+    public static Action? OpenVillageBuildInfo { get => s_openVillageBuildInfo.Value; set => s_openVillageBuildInfo.Value = value; }
 
     public static UIInGameQuickMove Build(RectTransform rect)
     {

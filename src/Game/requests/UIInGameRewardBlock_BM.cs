@@ -12,11 +12,10 @@ public sealed class UIInGameRewardBlock_BM : Behaviour
     public Text? text_RewardCount;
     private List<RewardBlockData>? rewardBlockBMDataList;
 
-    [ThreadStatic]
-    private static Action? s_openInventory;
+    private static readonly RuntimeLocal<Action?> s_openInventory = new();
 
     /// <summary>Opens the bought-block inventory; the inventory popup plugs itself in.</summary>
-    public static Action? OpenInventory { get => s_openInventory; set => s_openInventory = value; }
+    public static Action? OpenInventory { get => s_openInventory.Value; set => s_openInventory.Value = value; }
 
     public static UIInGameRewardBlock_BM Build(RectTransform rect)
     {

@@ -15,22 +15,25 @@ public sealed partial class UIListItem_Request
     /// A card was paid out (after the passes, missions, jar, events and dig counted it); views and
     /// tutorials listen here.
     /// </summary>
-    [field: ThreadStatic]
-    public static event Action<UIListItem_Request>? RequestCompleted;
+    public static event Action<UIListItem_Request>? RequestCompleted
+    {
+        add => s_requestCompleted.Value += value;
+        remove => s_requestCompleted.Value -= value;
+    }
+
+    private static readonly RuntimeLocal<Action<UIListItem_Request>?> s_requestCompleted = new();
 
     /// <summary>The story tap: plays the customer's story and answers true when it did; its clear popup pays on close.</summary>
-    public static Func<UIListItem_Request, bool>? OpenStoryScene { get => s_openStoryScene; set => s_openStoryScene = value; }
+    public static Func<UIListItem_Request, bool>? OpenStoryScene { get => s_openStoryScene.Value; set => s_openStoryScene.Value = value; }
 
     // Per runtime, as every hook: each host of a test has its own.
-    [ThreadStatic]
-    private static Func<UIListItem_Request, bool>? s_openStoryScene;
+    private static readonly RuntimeLocal<Func<UIListItem_Request, bool>?> s_openStoryScene = new();
 
     /// <summary>The village tap: opens the reward popup (plain or doubled by a video) and answers true when it did.</summary>
-    public static Func<UIListItem_Request, bool>? OpenVillageReward { get => s_openVillageReward; set => s_openVillageReward = value; }
+    public static Func<UIListItem_Request, bool>? OpenVillageReward { get => s_openVillageReward.Value; set => s_openVillageReward.Value = value; }
 
     // Per runtime, as every hook: each host of a test has its own.
-    [ThreadStatic]
-    private static Func<UIListItem_Request, bool>? s_openVillageReward;
+    private static readonly RuntimeLocal<Func<UIListItem_Request, bool>?> s_openVillageReward = new();
 
     private RequestPayout? m_payout;
 
@@ -77,7 +80,7 @@ public sealed partial class UIListItem_Request
         m_rewardFlightWait = BLOCK_FLIGHT_SECONDS;
         SetNpcState(RequestNpcState.Complete);
         CloseTime = 0f;
-        RequestCompleted?.Invoke(this);
+        s_requestCompleted.Value?.Invoke(this);
     }
 
     /// <summary>

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Board;
 using Game.Core.Config;
 using Game.Tables;
@@ -11,11 +12,10 @@ public sealed partial class UIListItem_Request
     private bool isAdsPaused;
 
     /// <summary>Plays a rewarded video and answers whether it was watched; none until the video service arrives.</summary>
-    public static Action<Action<bool>>? ShowRewardVideo { get => s_showRewardVideo; set => s_showRewardVideo = value; }
+    public static Action<Action<bool>>? ShowRewardVideo { get => s_showRewardVideo.Value; set => s_showRewardVideo.Value = value; }
 
     // Per runtime, as every hook: each host of a test has its own.
-    [ThreadStatic]
-    private static Action<Action<bool>>? s_showRewardVideo;
+    private static readonly RuntimeLocal<Action<Action<bool>>?> s_showRewardVideo = new();
 
     /// <summary>An extension video was asked for and has not ended: the card may not be paid meanwhile.</summary>
     internal bool IsExtensionPending => isExtensionEndTime;

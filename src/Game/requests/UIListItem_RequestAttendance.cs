@@ -34,11 +34,10 @@ public sealed class UIListItem_RequestAttendance : Behaviour
     /// <summary>The day has not come: the card takes no blocks yet.</summary>
     public bool IsWaiting { get; private set; }
 
-    [ThreadStatic]
-    private static Action? s_openDay7;
+    private static readonly RuntimeLocal<Action?> s_openDay7 = new();
 
     /// <summary>Opens the seven-day attendance popup; the popup plugs itself in.</summary>
-    public static Action? OpenDay7 { get => s_openDay7; set => s_openDay7 = value; }
+    public static Action? OpenDay7 { get => s_openDay7.Value; set => s_openDay7.Value = value; }
 
     public void InitInfo(UIListItem_Request card, UIRequestInfo? panel)
     {

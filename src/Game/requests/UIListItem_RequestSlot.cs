@@ -40,17 +40,15 @@ public sealed class UIListItem_RequestSlot : Behaviour
     public bool IsAllMatch => m_allMatchMark is not null && m_allMatchMark.ActiveSelf;
     public bool IsClear => m_clearMark is not null && m_clearMark.ActiveSelf;
 
-    [ThreadStatic]
-    private static Action<int, string?>? s_openBlockInfo;
+    private static readonly RuntimeLocal<Action<int, string?>?> s_openBlockInfo = new();
 
     /// <summary>Opens the block information with [blockId] or [blockId, context]; the popup plugs itself in.</summary>
-    public static Action<int, string?>? OpenBlockInfo { get => s_openBlockInfo; set => s_openBlockInfo = value; }
+    public static Action<int, string?>? OpenBlockInfo { get => s_openBlockInfo.Value; set => s_openBlockInfo.Value = value; }
 
-    [ThreadStatic]
-    private static Func<int, bool>? s_isOnSecretSale;
+    private static readonly RuntimeLocal<Func<int, bool>?> s_isOnSecretSale = new();
 
     /// <summary>Whether the secret shop offers the block with buys left; the shop plugs its answer in.</summary>
-    public static Func<int, bool>? IsOnSecretSale { get => s_isOnSecretSale; set => s_isOnSecretSale = value; }
+    public static Func<int, bool>? IsOnSecretSale { get => s_isOnSecretSale.Value; set => s_isOnSecretSale.Value = value; }
 
     public static UIListItem_RequestSlot Build(RectTransform slot)
     {

@@ -7,11 +7,10 @@ public sealed partial class UIRequestInfo
 {
     private readonly Dictionary<int, UIListItem_Quest> m_eventCards = [];
 
-    [ThreadStatic]
-    private static Action<UIRequestInfo>? s_eventCardsRebuild;
+    private static readonly RuntimeLocal<Action<UIRequestInfo>?> s_eventCardsRebuild = new();
 
     /// <summary>Entering the board: the live events put the cards of their running events back (the events answer).</summary>
-    public static Action<UIRequestInfo>? EventCardsRebuild { get => s_eventCardsRebuild; set => s_eventCardsRebuild = value; }
+    public static Action<UIRequestInfo>? EventCardsRebuild { get => s_eventCardsRebuild.Value; set => s_eventCardsRebuild.Value = value; }
 
     public IReadOnlyDictionary<int, UIListItem_Quest> RequestEventItems => m_eventCards;
 

@@ -26,11 +26,10 @@ public sealed class AppsFlyerObjectScript : Immortal<AppsFlyerObjectScript>
     public bool IsStarted { get; private set; }
 
     /// <summary>Where a friend's invite link goes: the deep links of the player records.</summary>
-    public static Action<string>? FriendInviteHandler { get => s_friendInviteHandler; set => s_friendInviteHandler = value; }
+    public static Action<string>? FriendInviteHandler { get => s_friendInviteHandler.Value; set => s_friendInviteHandler.Value = value; }
 
     // Per runtime, as every hook: each host of a test has its own.
-    [ThreadStatic]
-    private static Action<string>? s_friendInviteHandler;
+    private static readonly RuntimeLocal<Action<string>?> s_friendInviteHandler = new();
 
     public bool IsDebug { get; private set; }
 

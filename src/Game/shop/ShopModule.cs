@@ -26,6 +26,7 @@ public sealed class ShopModule : IGameModule
         ModuleManagers.Ensure<ShopDataManager>();
         ModuleManagers.Ensure<GameShopProductManager>();
         ModuleManagers.Ensure<ShopPackageManager>();
+        ModuleManagers.Ensure<ShopPackageUIList>();
         ModuleManagers.Ensure<ShopJewelCouponManager>();
         ModuleManagers.Ensure<InAppManager>();
     }

@@ -13,11 +13,10 @@ public sealed class UIInGameTutorial : Behaviour
     [ThreadStatic]
     private static UIInGameTutorial? s_instance;
 
-    [ThreadStatic]
-    private static Func<bool>? s_startHeld;
+    private static readonly RuntimeLocal<Func<bool>?> s_startHeld = new();
 
     /// <summary>True while a staged village show keeps tutorials from starting (the cat's visit).</summary>
-    public static Func<bool>? StartHeld { get => s_startHeld; set => s_startHeld = value; }
+    public static Func<bool>? StartHeld { get => s_startHeld.Value; set => s_startHeld.Value = value; }
 
     public static UIInGameTutorial? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
 

@@ -9,8 +9,7 @@ namespace Game.UI;
 /// </summary>
 public sealed class BackButtonManager : SceneSingleton<BackButtonManager>
 {
-    [ThreadStatic]
-    private static Action? s_screenBackAction;
+    private static readonly RuntimeLocal<Action?> s_screenBackAction = new();
 
     private bool m_enable = true;
 
@@ -32,8 +31,8 @@ public sealed class BackButtonManager : SceneSingleton<BackButtonManager>
     /// </summary>
     public static Action? ScreenBackAction
     {
-        get => s_screenBackAction;
-        set => s_screenBackAction = value;
+        get => s_screenBackAction.Value;
+        set => s_screenBackAction.Value = value;
     }
 
     protected override void Update()
@@ -42,6 +41,6 @@ public sealed class BackButtonManager : SceneSingleton<BackButtonManager>
             return;
         bool handled = UIPopupManager.Inst?.RemoveOpenPopup() ?? false;
         if (!handled)
-            s_screenBackAction?.Invoke();
+            s_screenBackAction.Value?.Invoke();
     }
 }

@@ -24,10 +24,10 @@ public interface IRewardEventCard
 /// </summary>
 public sealed class Effect_LobbyRewardEvent : Effect_LobbyRewardCurrency
 {
-    [ThreadStatic] private static Func<int, IRewardEventCard?>? s_eventCard;
+    private static readonly RuntimeLocal<Func<int, IRewardEventCard?>?> s_eventCard = new();
 
     /// <summary>The card of an event on the request panel; the requests answer.</summary>
-    public static Func<int, IRewardEventCard?>? EventCard { get => s_eventCard; set => s_eventCard = value; }
+    public static Func<int, IRewardEventCard?>? EventCard { get => s_eventCard.Value; set => s_eventCard.Value = value; }
 
     private int eventId;
     private IRewardEventCard? m_card;
@@ -48,7 +48,7 @@ public sealed class Effect_LobbyRewardEvent : Effect_LobbyRewardCurrency
         eventId = info.Parameters is { Length: > 0 } p && p[0] is int id ? id : 0;
         var iconType = info.Parameters is { Length: > 1 } q && q[1] is EventIconType t ? t : EventIconType.TodayChallange;
         m_icon = SpriteManager.IsInstance ? SpriteManager.instance!.GetEventIcon(iconType) : null;
-        m_card = s_eventCard?.Invoke(eventId);
+        m_card = s_eventCard.Value?.Invoke(eventId);
         base.Play(Finish(endAction), info);
     }
 

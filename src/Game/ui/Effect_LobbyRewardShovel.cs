@@ -14,10 +14,10 @@ namespace Game.UI;
 /// </summary>
 public sealed class Effect_LobbyRewardTreasuerDigShovel : Effect_LobbyRewardCurrency
 {
-    [ThreadStatic] private static Func<ITreasureDigShovelMark?>? s_popupMark;
+    private static readonly RuntimeLocal<Func<ITreasureDigShovelMark?>?> s_popupMark = new();
 
     /// <summary>The open treasure-dig popup's shovel mark; none when the popup is closed.</summary>
-    public static Func<ITreasureDigShovelMark?>? PopupMark { get => s_popupMark; set => s_popupMark = value; }
+    public static Func<ITreasureDigShovelMark?>? PopupMark { get => s_popupMark.Value; set => s_popupMark.Value = value; }
 
     private ITreasureDigShovelMark? m_mark;
     private UI_SlideInOutBase? m_panel;
@@ -43,7 +43,7 @@ public sealed class Effect_LobbyRewardTreasuerDigShovel : Effect_LobbyRewardCurr
 
     public override void Play(Action? endAction, RewardInfo info)
     {
-        m_mark = s_popupMark?.Invoke();
+        m_mark = s_popupMark.Value?.Invoke();
         m_panel = m_mark is null && IsBoard() ? UIInGame.instance?.UI_Slider?.UI_TreasureDigSlide : null;
         base.Play(endAction, info);
     }

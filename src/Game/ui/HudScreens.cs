@@ -14,10 +14,9 @@ public static class HudScreens
     public const float BOARD_STRIP_Y = 1745f;
 
     /// <summary>Opens the settings screen from the village's options tile.</summary>
-    public static Action? OpenOptions { get => s_openOptions; set => s_openOptions = value; }
+    public static Action? OpenOptions { get => s_openOptions.Value; set => s_openOptions.Value = value; }
 
-    [ThreadStatic]
-    private static Action? s_openOptions;
+    private static readonly RuntimeLocal<Action?> s_openOptions = new();
 
     // The strip below the board, left to right: the left column's tile, storage, village, the right column's
     // tile, then the selected-block panel at the right end; each stands 10 clear of the next.

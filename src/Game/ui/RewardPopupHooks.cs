@@ -27,52 +27,52 @@ public static class RewardPopupHooks
     /// <summary>Queues a reward block on the board: block id, count, index (-1 at the end), refresh.</summary>
     public delegate void QueueRewardBlock(int blockId, int count, int index, bool refresh);
 
-    [ThreadStatic] private static GrantReward? s_grant;
-    [ThreadStatic] private static ShowReward? s_show;
-    [ThreadStatic] private static Action<RewardType, int>? s_addCurrency;
-    [ThreadStatic] private static FlyReward? s_fly;
-    [ThreadStatic] private static QueueRewardBlock? s_queueBlock;
-    [ThreadStatic] private static Action<int, bool>? s_tutorial;
-    [ThreadStatic] private static Action<string, object?[]>? s_popupRequest;
-    [ThreadStatic] private static Func<UnlockPopupType, Vector3?>? s_unlockTarget;
+    private static readonly RuntimeLocal<GrantReward?> s_grant = new();
+    private static readonly RuntimeLocal<ShowReward?> s_show = new();
+    private static readonly RuntimeLocal<Action<RewardType, int>?> s_addCurrency = new();
+    private static readonly RuntimeLocal<FlyReward?> s_fly = new();
+    private static readonly RuntimeLocal<QueueRewardBlock?> s_queueBlock = new();
+    private static readonly RuntimeLocal<Action<int, bool>?> s_tutorial = new();
+    private static readonly RuntimeLocal<Action<string, object?[]>?> s_popupRequest = new();
+    private static readonly RuntimeLocal<Func<UnlockPopupType, Vector3?>?> s_unlockTarget = new();
 
-    public static GrantReward? Granter { get => s_grant; set => s_grant = value; }
+    public static GrantReward? Granter { get => s_grant.Value; set => s_grant.Value = value; }
 
     /// <summary>Adds gold, gems or energy to the records without telling the counters (the flight does).</summary>
-    public static Action<RewardType, int>? CurrencyAdder { get => s_addCurrency; set => s_addCurrency = value; }
+    public static Action<RewardType, int>? CurrencyAdder { get => s_addCurrency.Value; set => s_addCurrency.Value = value; }
 
-    public static ShowReward? Shower { get => s_show; set => s_show = value; }
+    public static ShowReward? Shower { get => s_show.Value; set => s_show.Value = value; }
 
-    public static FlyReward? Flyer { get => s_fly; set => s_fly = value; }
+    public static FlyReward? Flyer { get => s_fly.Value; set => s_fly.Value = value; }
 
-    public static QueueRewardBlock? BlockQueue { get => s_queueBlock; set => s_queueBlock = value; }
+    public static QueueRewardBlock? BlockQueue { get => s_queueBlock.Value; set => s_queueBlock.Value = value; }
 
     /// <summary>Marks a tutorial (its number) cleared (true) or not cleared again (false).</summary>
-    public static Action<int, bool>? Tutorial { get => s_tutorial; set => s_tutorial = value; }
+    public static Action<int, bool>? Tutorial { get => s_tutorial.Value; set => s_tutorial.Value = value; }
 
     /// <summary>Opens a popup of another screen by class name (info buttons, the seven-day popup); default a log line.</summary>
-    public static Action<string, object?[]>? PopupRequest { get => s_popupRequest; set => s_popupRequest = value; }
+    public static Action<string, object?[]>? PopupRequest { get => s_popupRequest.Value; set => s_popupRequest.Value = value; }
 
     /// <summary>The canvas point an unlocked feature's icon flies to; none when the feature has no button on screen.</summary>
-    public static Func<UnlockPopupType, Vector3?>? UnlockTarget { get => s_unlockTarget; set => s_unlockTarget = value; }
+    public static Func<UnlockPopupType, Vector3?>? UnlockTarget { get => s_unlockTarget.Value; set => s_unlockTarget.Value = value; }
 
     public static void Reset()
     {
-        s_grant = null;
-        s_show = null;
-        s_addCurrency = null;
-        s_fly = null;
-        s_queueBlock = null;
-        s_tutorial = null;
-        s_popupRequest = null;
-        s_unlockTarget = null;
+        s_grant.Value = null;
+        s_show.Value = null;
+        s_addCurrency.Value = null;
+        s_fly.Value = null;
+        s_queueBlock.Value = null;
+        s_tutorial.Value = null;
+        s_popupRequest.Value = null;
+        s_unlockTarget.Value = null;
     }
 
     public static void Grant(int type, int amount, string place, bool isBM, int index)
     {
-        if (s_grant is not null)
+        if (s_grant.Value is not null)
         {
-            s_grant(type, amount, place, isBM, index);
+            s_grant.Value(type, amount, place, isBM, index);
             return;
         }
         if (GamePlayManager.IsInstance)
@@ -94,16 +94,16 @@ public static class RewardPopupHooks
 
     public static void AddCurrency(RewardType type, int amount)
     {
-        if (s_addCurrency is not null)
-            s_addCurrency(type, amount);
+        if (s_addCurrency.Value is not null)
+            s_addCurrency.Value(type, amount);
         else
             GamePlayManager.GrantAmount(type, amount, false, true);
     }
 
     public static void Show(int id, int amount, bool isBM, Transform? start, string place)
     {
-        if (s_show is not null)
-            s_show(id, amount, isBM, start, place);
+        if (s_show.Value is not null)
+            s_show.Value(id, amount, isBM, start, place);
         else if (GamePlayManager.IsInstance)
             GamePlayManager.instance!.SetRewardItemSecond(id, amount, isBM, start, place, null);
         else
@@ -116,9 +116,9 @@ public static class RewardPopupHooks
     /// </summary>
     public static void Fly(int typeOrBlockId, int amount, Transform? start, bool spread)
     {
-        if (s_fly is not null)
+        if (s_fly.Value is not null)
         {
-            s_fly(typeOrBlockId, amount, start, spread);
+            s_fly.Value(typeOrBlockId, amount, start, spread);
             return;
         }
         if (!RewardManager.IsInstance)
@@ -134,17 +134,18 @@ public static class RewardPopupHooks
 
     public static void QueueBlock(int blockId, int count, int index, bool refresh)
     {
-        if (s_queueBlock is not null)
-            s_queueBlock(blockId, count, index, refresh);
-        else
-            Log.Message("Reward block " + blockId + " x" + count + " waits for the request board");
+        if (s_queueBlock.Value is not null)
+            s_queueBlock.Value(blockId, count, index, refresh);
+        // Unset, the block joins the waiting reward stack as every other reward block does.
+        else if (GamePlayManager.GrantRewardBlock(blockId, count, index, false) is null)
+            Log.Error("Reward block " + blockId + " x" + count + " could not be queued: no reward stack is loaded");
     }
 
     public static void SetTutorial(int tutorial, bool cleared)
     {
-        if (s_tutorial is not null)
+        if (s_tutorial.Value is not null)
         {
-            s_tutorial(tutorial, cleared);
+            s_tutorial.Value(tutorial, cleared);
             return;
         }
         if (!UserDataManager.IsInstance)
@@ -157,8 +158,8 @@ public static class RewardPopupHooks
 
     public static void RequestPopup(string popupName, object?[] parameters)
     {
-        if (s_popupRequest is not null)
-            s_popupRequest(popupName, parameters);
+        if (s_popupRequest.Value is not null)
+            s_popupRequest.Value(popupName, parameters);
         else
             OpenBuiltIn(popupName, parameters);
     }
@@ -172,5 +173,5 @@ public static class RewardPopupHooks
             Log.Message("Popup " + popupName + " is not part of this build");
     }
 
-    public static Vector3? GetUnlockTarget(UnlockPopupType type) => s_unlockTarget?.Invoke(type);
+    public static Vector3? GetUnlockTarget(UnlockPopupType type) => s_unlockTarget.Value?.Invoke(type);
 }

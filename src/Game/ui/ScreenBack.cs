@@ -1,3 +1,4 @@
+using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Flow;
@@ -12,14 +13,14 @@ namespace Game.UI;
 /// </summary>
 public static class ScreenBack
 {
-    [ThreadStatic] private static Action? s_miniatureBack;
-    [ThreadStatic] private static Func<bool>? s_closeEventObject;
+    private static readonly RuntimeLocal<Action?> s_miniatureBack = new();
+    private static readonly RuntimeLocal<Func<bool>?> s_closeEventObject = new();
 
     /// <summary>Steps out of the miniature mode (or its picture state); the miniature mode answers.</summary>
-    public static Action? MiniatureBack { get => s_miniatureBack; set => s_miniatureBack = value; }
+    public static Action? MiniatureBack { get => s_miniatureBack.Value; set => s_miniatureBack.Value = value; }
 
     /// <summary>Closes an open village event object; true when one was open.</summary>
-    public static Func<bool>? CloseEventObject { get => s_closeEventObject; set => s_closeEventObject = value; }
+    public static Func<bool>? CloseEventObject { get => s_closeEventObject.Value; set => s_closeEventObject.Value = value; }
 
     public static void OnBack()
     {
@@ -27,7 +28,7 @@ public static class ScreenBack
         switch (step)
         {
             case GameStep.Miniature:
-                s_miniatureBack?.Invoke();
+                s_miniatureBack.Value?.Invoke();
                 break;
             case GameStep.InGame when UserDataManager.instance?.IsClearTutorial(InGameTutorialType.InGame_Step_GotoLobby) == true:
                 UIInGame.instance?.OnOutGame();
@@ -37,7 +38,7 @@ public static class ScreenBack
                 UIPopup_GameClose.Instance?.SetActive(true);
                 break;
             case GameStep.OutGame:
-                if (s_closeEventObject?.Invoke() == true)
+                if (s_closeEventObject.Value?.Invoke() == true)
                     return;
                 UIPopup_GameClose.Instance?.SetActive(true);
                 break;

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
@@ -31,10 +32,9 @@ public class UIHoroscope : UITapButton
 /// <summary>The friend invite screen's side button, in the village.</summary>
 public class UIFriendInvite : UITapButton
 {
-    public static Action? OpenScreen { get => s_openScreen; set => s_openScreen = value; }
+    public static Action? OpenScreen { get => s_openScreen.Value; set => s_openScreen.Value = value; }
 
-    [ThreadStatic]
-    private static Action? s_openScreen;
+    private static readonly RuntimeLocal<Action?> s_openScreen = new();
 
     public void OnClick() => OpenScreen?.Invoke();
 }
@@ -47,9 +47,13 @@ public class UIDailyAttendance : UITapButton
 public class UINotice : UITapButton
 {
     /// <summary>Whether the board is open to the player and has something new; set by the notice board.</summary>
-    public static Func<bool>? HasNewNotice { get; set; }
+    public static Func<bool>? HasNewNotice { get => s_hasNewNotice.Value; set => s_hasNewNotice.Value = value; }
 
-    public static Action? OpenBoard { get; set; }
+    private static readonly RuntimeLocal<Func<bool>?> s_hasNewNotice = new();
+
+    public static Action? OpenBoard { get => s_openBoard.Value; set => s_openBoard.Value = value; }
+
+    private static readonly RuntimeLocal<Action?> s_openBoard = new();
 
     public void SetNoti()
     {

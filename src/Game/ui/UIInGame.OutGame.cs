@@ -17,10 +17,10 @@ public sealed partial class UIInGame
     public const string POPUP_SELECT_BOX = "UIPopup_SelectBox";
     public const string POPUP_SPECIAL_BLOCK_PACKAGE = "UIPopup_SpecialBlockPackage";
 
-    [ThreadStatic] private static Action? s_removeTutorialFinger;
+    private static readonly RuntimeLocal<Action?> s_removeTutorialFinger = new();
 
     /// <summary>Removes the tutorial's pointing finger when it is shown; the tutorials answer.</summary>
-    public static Action? RemoveTutorialFinger { get => s_removeTutorialFinger; set => s_removeTutorialFinger = value; }
+    public static Action? RemoveTutorialFinger { get => s_removeTutorialFinger.Value; set => s_removeTutorialFinger.Value = value; }
 
     /// <summary>Whether a block is being dragged on the board; the board's touch handling answers once it reports it.</summary>
     public Func<bool>? isBlockDragging;

@@ -15,13 +15,13 @@ public sealed partial class UIListItem_BlockSeq
     public const string PLACE_SHOP = "ShopReward";
 
     [ThreadStatic] private static ISecretShop? s_shop;
-    [ThreadStatic] private static Action<CurrencyType>? s_notEnough;
+    private static readonly RuntimeLocal<Action<CurrencyType>?> s_notEnough = new();
 
     /// <summary>The secret and event shops; none sells nothing.</summary>
     public static ISecretShop? SecretShop { get => s_shop; set => s_shop = value; }
 
     /// <summary>Shows the not-enough notice and the shop for a currency (default: a log line).</summary>
-    public static Action<CurrencyType>? NotEnoughHandler { get => s_notEnough; set => s_notEnough = value; }
+    public static Action<CurrencyType>? NotEnoughHandler { get => s_notEnough.Value; set => s_notEnough.Value = value; }
 
     private void SetSecretInfo()
     {
@@ -76,8 +76,8 @@ public sealed partial class UIListItem_BlockSeq
     {
         if (UserDataManager.IsInstance && UserDataManager.instance!.GetCurrencyValue(currency) >= price)
             return true;
-        if (s_notEnough is not null)
-            s_notEnough(currency);
+        if (s_notEnough.Value is not null)
+            s_notEnough.Value(currency);
         else
             Log.Message("Not enough " + currency + " for the secret shop");
         return false;

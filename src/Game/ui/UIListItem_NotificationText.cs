@@ -14,9 +14,9 @@ public sealed class UIListItem_NotificationText : Behaviour
     public WarningNotiType warningNotiType => m_warningNotiType;
 
     /// <summary>Told when a line of a type has ended, so that the type can be raised again.</summary>
-    public static Action<WarningNotiType>? Deactivated { get => s_deactivated; set => s_deactivated = value; }
+    public static Action<WarningNotiType>? Deactivated { get => s_deactivated.Value; set => s_deactivated.Value = value; }
 
-    [ThreadStatic] private static Action<WarningNotiType>? s_deactivated;
+    private static readonly RuntimeLocal<Action<WarningNotiType>?> s_deactivated = new();
 
     public static string TextOf(WarningNotiType type) => type switch
     {
@@ -41,7 +41,7 @@ public sealed class UIListItem_NotificationText : Behaviour
         if (m_curTime <= m_notiTime)
             return;
         Enabled = false;
-        s_deactivated?.Invoke(m_warningNotiType);
+        s_deactivated.Value?.Invoke(m_warningNotiType);
         Destroy(GameObject);
     }
 }

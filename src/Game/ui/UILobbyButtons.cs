@@ -1,3 +1,4 @@
+using Engine;
 using Game.BoardPanels;
 using Game.Flow;
 using Game.Userdata;
@@ -50,16 +51,16 @@ public sealed class UILobby_PhotoBtn : UILobbyItem
 /// <summary>Shown from the relic level on; until the relic list arrives it takes the player straight to the relic fisher.</summary>
 public sealed class UILobby_RelicsBtn : UILobbyItem
 {
-    [ThreadStatic] private static Action? s_openRelics;
+    private static readonly RuntimeLocal<Action?> s_openRelics = new();
 
     /// <summary>What the button opens; set by the composition root.</summary>
-    public static Action? OpenRelics { get => s_openRelics; set => s_openRelics = value; }
+    public static Action? OpenRelics { get => s_openRelics.Value; set => s_openRelics.Value = value; }
 
     public override void SetButton() => GameObject.SetActive(GameManager.VillageLevel() >= (OpenLevels()?.relicsOpenLevel ?? int.MaxValue));
 
     public override void SetNoti() => notiObj?.SetActive(false);
 
-    public override void OnClickButton() => s_openRelics?.Invoke();
+    public override void OnClickButton() => s_openRelics.Value?.Invoke();
 }
 
 /// <summary>Always shown; locked until the miniature tutorial is cleared.</summary>

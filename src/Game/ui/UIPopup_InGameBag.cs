@@ -43,23 +43,20 @@ public sealed class UIPopup_InGameBag : UIPopup<UIPopup_InGameBag>
     private Coroutine? m_tutoRoutine;
 
     /// <summary>The running board tutorial's type (0 for none), and the clearing of the bag-use tutorial.</summary>
-    public static Func<int>? RunningTutorial { get => s_runningTutorial; set => s_runningTutorial = value; }
+    public static Func<int>? RunningTutorial { get => s_runningTutorial.Value; set => s_runningTutorial.Value = value; }
 
     // Per thread, like every runtime's objects: parallel games each wire their own.
-    [ThreadStatic]
-    private static Func<int>? s_runningTutorial;
-    public static Action? ClearBagUseTutorial { get => s_clearBagUseTutorial; set => s_clearBagUseTutorial = value; }
+    private static readonly RuntimeLocal<Func<int>?> s_runningTutorial = new();
+    public static Action? ClearBagUseTutorial { get => s_clearBagUseTutorial.Value; set => s_clearBagUseTutorial.Value = value; }
 
     // Per thread, like every runtime's objects: parallel games each wire their own.
-    [ThreadStatic]
-    private static Action? s_clearBagUseTutorial;
+    private static readonly RuntimeLocal<Action?> s_clearBagUseTutorial = new();
 
     /// <summary>The bag screen closed: the panel and the request matching look at the main board again.</summary>
-    public static Action? Closed { get => s_closed; set => s_closed = value; }
+    public static Action? Closed { get => s_closed.Value; set => s_closed.Value = value; }
 
     // Per thread, like every runtime's objects: parallel games each wire their own.
-    [ThreadStatic]
-    private static Action? s_closed;
+    private static readonly RuntimeLocal<Action?> s_closed = new();
 
     public bool IsTimeCheck => isTimeCheck;
     public bool IsTimeEndShown => m_NotiTimeEnd is not null && m_NotiTimeEnd.GameObject.ActiveSelf;

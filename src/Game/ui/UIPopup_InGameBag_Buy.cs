@@ -26,18 +26,16 @@ public sealed class UIPopup_InGameBag_Buy : UIPopup<UIPopup_InGameBag_Buy>
     private bool isShop;
 
     /// <summary>The store's localized price of a product id, answered later through the callback; none leaves the button covered.</summary>
-    public static Action<string, Action<string>>? PriceLookup { get => s_priceLookup; set => s_priceLookup = value; }
+    public static Action<string, Action<string>>? PriceLookup { get => s_priceLookup.Value; set => s_priceLookup.Value = value; }
 
     // Per thread, like every runtime's objects: parallel games each wire their own.
-    [ThreadStatic]
-    private static Action<string, Action<string>>? s_priceLookup;
+    private static readonly RuntimeLocal<Action<string, Action<string>>?> s_priceLookup = new();
 
     /// <summary>Buys a bag product (permanent or not, from the shop look); the grant refreshes the screens and closes this offer.</summary>
-    public static Action<bool, bool>? Grant { get => s_grant; set => s_grant = value; }
+    public static Action<bool, bool>? Grant { get => s_grant.Value; set => s_grant.Value = value; }
 
     // Per thread, like every runtime's objects: parallel games each wire their own.
-    [ThreadStatic]
-    private static Action<bool, bool>? s_grant;
+    private static readonly RuntimeLocal<Action<bool, bool>?> s_grant = new();
 
     public bool IsShopLook => isShop;
     public bool IsPriceShown(bool period) => (period ? object_buttonCover_Period : object_buttonCover) is { ActiveSelf: false };

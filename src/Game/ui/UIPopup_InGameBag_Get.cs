@@ -14,11 +14,10 @@ public sealed class UIPopup_InGameBag_Get : UIPopup<UIPopup_InGameBag_Get>
     public Image? image_Icon;
 
     /// <summary>Queues the gift (the block id) first among the waiting reward blocks and flies it from the icon.</summary>
-    public static Action<int, Image?>? QueueGift { get => s_queueGift; set => s_queueGift = value; }
+    public static Action<int, Image?>? QueueGift { get => s_queueGift.Value; set => s_queueGift.Value = value; }
 
     // Per thread, like every runtime's objects: parallel games each wire their own.
-    [ThreadStatic]
-    private static Action<int, Image?>? s_queueGift;
+    private static readonly RuntimeLocal<Action<int, Image?>?> s_queueGift = new();
 
     public override void Close_OnClick()
     {

@@ -23,9 +23,9 @@ public sealed class UIPopup_ItemPreview : UIPopup<UIPopup_ItemPreview>
     public RectTransform? shadowRect;
 
     /// <summary>Builds a village event object's preview (object number, part number); the village answers.</summary>
-    public static Func<int, int, GameObject?>? EventObjectPreview { get => s_eventObjectPreview; set => s_eventObjectPreview = value; }
+    public static Func<int, int, GameObject?>? EventObjectPreview { get => s_eventObjectPreview.Value; set => s_eventObjectPreview.Value = value; }
 
-    [ThreadStatic] private static Func<int, int, GameObject?>? s_eventObjectPreview;
+    private static readonly RuntimeLocal<Func<int, int, GameObject?>?> s_eventObjectPreview = new();
 
     private GameObject? m_shown;
 
@@ -45,7 +45,7 @@ public sealed class UIPopup_ItemPreview : UIPopup<UIPopup_ItemPreview>
             eventObject?.SetActive(true);
             if (textItemName is not null)
                 textItemName.Value = "";
-            m_shown = s_eventObjectPreview?.Invoke(id, sub);
+            m_shown = s_eventObjectPreview.Value?.Invoke(id, sub);
             if (m_shown is null)
                 return;
             m_shown.Transform.SetParent(eventObjectBase, false);

@@ -14,14 +14,14 @@ public sealed class UIPopup_LevelReward : UIPopup<UIPopup_LevelReward>
     public const float FOCUS_DELAY = 0.5f;
     public const float FOCUS_SPEED = 2f;
 
-    [ThreadStatic] private static Func<int>? s_maxLevel;
-    [ThreadStatic] private static Func<int, RectTransform, RectTransform?>? s_createRow;
+    private static readonly RuntimeLocal<Func<int>?> s_maxLevel = new();
+    private static readonly RuntimeLocal<Func<int, RectTransform, RectTransform?>?> s_createRow = new();
 
     /// <summary>The highest level of the village level table.</summary>
-    public static Func<int>? MaxLevel { get => s_maxLevel; set => s_maxLevel = value; }
+    public static Func<int>? MaxLevel { get => s_maxLevel.Value; set => s_maxLevel.Value = value; }
 
     /// <summary>Makes the row of a level under the content; none when the table has no row for it.</summary>
-    public static Func<int, RectTransform, RectTransform?>? CreateRow { get => s_createRow; set => s_createRow = value; }
+    public static Func<int, RectTransform, RectTransform?>? CreateRow { get => s_createRow.Value; set => s_createRow.Value = value; }
 
     public RectTransform? contentTrm;
     public ScrollRect? scrollRect;
@@ -43,13 +43,13 @@ public sealed class UIPopup_LevelReward : UIPopup<UIPopup_LevelReward>
         }
         m_rows.Clear();
         CurrentRow = null;
-        if (contentTrm is null || s_createRow is null)
+        if (contentTrm is null || s_createRow.Value is null)
             return;
-        int max = s_maxLevel?.Invoke() ?? 0;
+        int max = s_maxLevel.Value?.Invoke() ?? 0;
         int current = GameManager.VillageLevel();
         for (int level = 0; level < max; level++)
         {
-            if (s_createRow(level, contentTrm) is not { } row)
+            if (s_createRow.Value(level, contentTrm) is not { } row)
                 continue;
             m_rows.Add(row);
             if (level == current)

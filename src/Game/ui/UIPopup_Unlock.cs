@@ -38,9 +38,9 @@ public sealed class UIPopup_Unlock : UIPopup<UIPopup_Unlock>
     public List<Data> datas = [];
 
     /// <summary>The village HUD button of a feature that stays collapsed during the show (Collection, Album, Costume, Miniature).</summary>
-    public static Func<UnlockPopupType, Transform?>? LobbyButtonLookup { get => s_lobbyButtonLookup; set => s_lobbyButtonLookup = value; }
+    public static Func<UnlockPopupType, Transform?>? LobbyButtonLookup { get => s_lobbyButtonLookup.Value; set => s_lobbyButtonLookup.Value = value; }
 
-    [ThreadStatic] private static Func<UnlockPopupType, Transform?>? s_lobbyButtonLookup;
+    private static readonly RuntimeLocal<Func<UnlockPopupType, Transform?>?> s_lobbyButtonLookup = new();
 
     private UnlockPopupType m_unlockPopupType;
     private float m_btnPrefferredWidth = DEFAULT_BUTTON_WIDTH;

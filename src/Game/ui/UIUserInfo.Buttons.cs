@@ -11,23 +11,23 @@ public sealed partial class UIUserInfo
     public const int SHOP_TAB_JEWEL = 3;
     public const string SELECT_BOX_POPUP = "UIPopup_SelectBox";
 
-    [ThreadStatic] private static Action? s_openProfile;
+    private static readonly RuntimeLocal<Action?> s_openProfile = new();
 
     /// <summary>Opens the player's profile screen; the profile answers.</summary>
-    public static Action? OpenProfile { get => s_openProfile; set => s_openProfile = value; }
+    public static Action? OpenProfile { get => s_openProfile.Value; set => s_openProfile.Value = value; }
 
-    [ThreadStatic] private static Func<bool, bool>? s_profileNoti;
+    private static readonly RuntimeLocal<Func<bool, bool>?> s_profileNoti = new();
 
     /// <summary>
     /// Whether any profile item carries a new mark; with true (the bar's set-up at load) the profile first grants
     /// what play has unlocked since.
     /// </summary>
-    public static Func<bool, bool>? ProfileNoti { get => s_profileNoti; set => s_profileNoti = value; }
+    public static Func<bool, bool>? ProfileNoti { get => s_profileNoti.Value; set => s_profileNoti.Value = value; }
 
-    [ThreadStatic] private static Action? s_openEnergy;
+    private static readonly RuntimeLocal<Action?> s_openEnergy = new();
 
     /// <summary>Opens the energy screen (the refill offer); the energy screen answers.</summary>
-    public static Action? OpenEnergy { get => s_openEnergy; set => s_openEnergy = value; }
+    public static Action? OpenEnergy { get => s_openEnergy.Value; set => s_openEnergy.Value = value; }
 
     /// <summary>The energy buy button: the shop at its energy tab.</summary>
     public void AddAp_OnClick() => OpenShop(SHOP_TAB_AP);
@@ -41,7 +41,7 @@ public sealed partial class UIUserInfo
         if (disableClick)
             return;
         if ((UserDataManager.instance?.Ap ?? 0) < 1 || !IsClear(InGameTutorialType.InGame_Step_Shop))
-            s_openEnergy?.Invoke();
+            s_openEnergy.Value?.Invoke();
         else
             OpenShop(SHOP_TAB_AP);
     }
@@ -69,7 +69,7 @@ public sealed partial class UIUserInfo
     public void OnClickProfile()
     {
         if (CanOpenProfileScreens())
-            s_openProfile?.Invoke();
+            s_openProfile.Value?.Invoke();
     }
 
     /// <summary>The profile card and the exp bar open their screens only outside lessons, the loading and the intro, and while the shop buttons show.</summary>

@@ -10,13 +10,13 @@ namespace Game.UI;
 public sealed class UI_AlbumFilmSlide : UI_SlideInOutBase
 {
     /// <summary>The stocked film and the film one piece needs; the album answers.</summary>
-    public static Func<(int Current, int Required)>? FilmSource { get => s_filmSource; set => s_filmSource = value; }
+    public static Func<(int Current, int Required)>? FilmSource { get => s_filmSource.Value; set => s_filmSource.Value = value; }
 
     /// <summary>Lets the album spend stocked film on new pieces.</summary>
-    public static Action? FilmFullCheck { get => s_filmFullCheck; set => s_filmFullCheck = value; }
+    public static Action? FilmFullCheck { get => s_filmFullCheck.Value; set => s_filmFullCheck.Value = value; }
 
-    [ThreadStatic] private static Func<(int Current, int Required)>? s_filmSource;
-    [ThreadStatic] private static Action? s_filmFullCheck;
+    private static readonly RuntimeLocal<Func<(int Current, int Required)>?> s_filmSource = new();
+    private static readonly RuntimeLocal<Action?> s_filmFullCheck = new();
 
     /// <summary>The panel stays as the scene has it.</summary>
     public override void Initialize()
@@ -25,9 +25,9 @@ public sealed class UI_AlbumFilmSlide : UI_SlideInOutBase
 
     public override void SetUI()
     {
-        if (fillBar is null || s_filmSource is null)
+        if (fillBar is null || s_filmSource.Value is null)
             return;
-        var (current, required) = s_filmSource();
+        var (current, required) = s_filmSource.Value();
         fillBar.FillAmount = required > 0 ? Math.Clamp((current - StackCount) / (float)required, 0f, 1f) : 0f;
     }
 
@@ -35,6 +35,6 @@ public sealed class UI_AlbumFilmSlide : UI_SlideInOutBase
     {
         while (!IsScreenQuiet())
             yield return null;
-        s_filmFullCheck?.Invoke();
+        s_filmFullCheck.Value?.Invoke();
     }
 }

@@ -16,24 +16,24 @@ public sealed class UI_GemJarSlide : UI_SlideInOutBase
 
     public Image? image_GemJar;
 
-    [ThreadStatic] private static Func<GemJarPanelState>? s_jarSource;
-    [ThreadStatic] private static Action? s_openGemJar;
+    private static readonly RuntimeLocal<Func<GemJarPanelState>?> s_jarSource = new();
+    private static readonly RuntimeLocal<Action?> s_openGemJar = new();
 
     /// <summary>The jar's state.</summary>
-    public static Func<GemJarPanelState>? JarSource { get => s_jarSource; set => s_jarSource = value; }
+    public static Func<GemJarPanelState>? JarSource { get => s_jarSource.Value; set => s_jarSource.Value = value; }
 
     /// <summary>Opens the gem jar popup.</summary>
-    public static Action? OpenGemJar { get => s_openGemJar; set => s_openGemJar = value; }
+    public static Action? OpenGemJar { get => s_openGemJar.Value; set => s_openGemJar.Value = value; }
 
     public override void Initialize()
     {
-        if (s_jarSource?.Invoke() is { CanOpen: true, Active: true })
+        if (s_jarSource.Value?.Invoke() is { CanOpen: true, Active: true })
             base.Initialize();
     }
 
     public override void SetUI()
     {
-        if (s_jarSource?.Invoke() is not { HasData: true } jar)
+        if (s_jarSource.Value?.Invoke() is not { HasData: true } jar)
             return;
         if (fillBar is not null)
             fillBar.FillAmount = jar.Max > 0 ? Math.Clamp(jar.Current / (float)jar.Max, 0f, 1f) : 0f;
@@ -43,11 +43,11 @@ public sealed class UI_GemJarSlide : UI_SlideInOutBase
 
     protected override IEnumerator UpdateEndEffect()
     {
-        if (s_jarSource?.Invoke() is not { Full: true })
+        if (s_jarSource.Value?.Invoke() is not { Full: true })
             yield break;
         while (!IsScreenQuiet() || IsShown(NPC_MISSION_POPUP))
             yield return null;
-        s_openGemJar?.Invoke();
+        s_openGemJar.Value?.Invoke();
     }
 
     internal static bool IsShown(string popup) => UIPopupManager.Inst?.IsPopupShown(popup) ?? false;

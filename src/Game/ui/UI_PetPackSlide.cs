@@ -27,20 +27,20 @@ public sealed class UI_PetPackSlide : UI_SlideInOutBase
     public Image? petImage;
     public List<Sprite?> eggSprites = [];
 
-    [ThreadStatic] private static Func<PetPanelState>? s_eggSource;
+    private static readonly RuntimeLocal<Func<PetPanelState>?> s_eggSource = new();
 
     /// <summary>The egg's state.</summary>
-    public static Func<PetPanelState>? EggSource { get => s_eggSource; set => s_eggSource = value; }
+    public static Func<PetPanelState>? EggSource { get => s_eggSource.Value; set => s_eggSource.Value = value; }
 
     public override void Initialize()
     {
-        if (s_eggSource?.Invoke() is { OpenLevelReached: true })
+        if (s_eggSource.Value?.Invoke() is { OpenLevelReached: true })
             base.Initialize();
     }
 
     public override void SetUI()
     {
-        if (s_eggSource?.Invoke() is not { State: PetEggState.Doing } egg)
+        if (s_eggSource.Value?.Invoke() is not { State: PetEggState.Doing } egg)
             return;
         if (fillBar is not null)
             fillBar.FillAmount = egg.Goal > 0 ? Math.Clamp(egg.Value / (float)egg.Goal, 0f, 1f) : 0f;
@@ -58,7 +58,7 @@ public sealed class UI_PetPackSlide : UI_SlideInOutBase
     // The grown egg is told by the pets' own screens; the panel only waits for the screen to clear.
     protected override IEnumerator UpdateEndEffect()
     {
-        if (s_eggSource?.Invoke() is not { Full: true })
+        if (s_eggSource.Value?.Invoke() is not { Full: true })
             yield break;
         while (!IsScreenQuiet() || UI_GemJarSlide.IsShown(UI_GemJarSlide.NPC_MISSION_POPUP) || UI_GemJarSlide.IsShown(PET_EGG_POPUP))
             yield return null;

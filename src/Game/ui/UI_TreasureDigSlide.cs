@@ -8,13 +8,13 @@ public sealed class UI_TreasureDigSlide : UI_SlideInOutBase
     public Image? treasureImage;
 
     /// <summary>Whether the treasure dig may show its banner; the dig answers (default: no).</summary>
-    public static Func<bool>? CanShowBanner { get => s_canShowBanner; set => s_canShowBanner = value; }
+    public static Func<bool>? CanShowBanner { get => s_canShowBanner.Value; set => s_canShowBanner.Value = value; }
 
-    [ThreadStatic] private static Func<bool>? s_canShowBanner;
+    private static readonly RuntimeLocal<Func<bool>?> s_canShowBanner = new();
 
     public override void Initialize()
     {
-        if (s_canShowBanner?.Invoke() ?? false)
+        if (s_canShowBanner.Value?.Invoke() ?? false)
             base.Initialize();
     }
 }

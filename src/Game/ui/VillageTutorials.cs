@@ -1,3 +1,4 @@
+using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Userdata;
@@ -13,22 +14,22 @@ public static class VillageTutorials
 {
     public const string CHRISTMAS_INTRO_POPUP = "UIPopup_MissionPass_Christmas_Intro";
 
-    [ThreadStatic] private static Func<MissionPassType?>? s_runningMissionPass;
-    [ThreadStatic] private static Func<bool>? s_petOpen;
-    [ThreadStatic] private static Func<bool>? s_cameraStill;
-    [ThreadStatic] private static Action? s_closeWayToBoard;
+    private static readonly RuntimeLocal<Func<MissionPassType?>?> s_runningMissionPass = new();
+    private static readonly RuntimeLocal<Func<bool>?> s_petOpen = new();
+    private static readonly RuntimeLocal<Func<bool>?> s_cameraStill = new();
+    private static readonly RuntimeLocal<Action?> s_closeWayToBoard = new();
 
     /// <summary>The type of the running seasonal pass, none when no pass runs.</summary>
-    public static Func<MissionPassType?>? RunningMissionPass { get => s_runningMissionPass; set => s_runningMissionPass = value; }
+    public static Func<MissionPassType?>? RunningMissionPass { get => s_runningMissionPass.Value; set => s_runningMissionPass.Value = value; }
 
     /// <summary>Whether the pets are open to the player.</summary>
-    public static Func<bool>? PetOpen { get => s_petOpen; set => s_petOpen = value; }
+    public static Func<bool>? PetOpen { get => s_petOpen.Value; set => s_petOpen.Value = value; }
 
     /// <summary>Whether the village camera stands still (no move running).</summary>
-    public static Func<bool>? CameraStill { get => s_cameraStill; set => s_cameraStill = value; }
+    public static Func<bool>? CameraStill { get => s_cameraStill.Value; set => s_cameraStill.Value = value; }
 
     /// <summary>Closes the village HUD's way back to the board before the collection tutorial starts.</summary>
-    public static Action? CloseWayToBoard { get => s_closeWayToBoard; set => s_closeWayToBoard = value; }
+    public static Action? CloseWayToBoard { get => s_closeWayToBoard.Value; set => s_closeWayToBoard.Value = value; }
 
     /// <summary>What an entry's condition reads.</summary>
     public readonly record struct Context(int Level, bool InVillage, OpenLevelList Levels, UserDataManager User);
@@ -39,7 +40,7 @@ public static class VillageTutorials
     /// <summary>The entries in the order they are tried; the first that applies starts.</summary>
     public static readonly IReadOnlyList<Entry> Order =
     [
-        new(InGameTutorialType.OutGame_Step_Collection, c => c.InVillage && c.Level >= c.Levels.collectionOpenLevel && (s_cameraStill?.Invoke() ?? true)),
+        new(InGameTutorialType.OutGame_Step_Collection, c => c.InVillage && c.Level >= c.Levels.collectionOpenLevel && (s_cameraStill.Value?.Invoke() ?? true)),
         new(InGameTutorialType.InGame_Step_Shop, c => c.InVillage && c.Level >= c.Levels.shopOpenLevel),
         new(InGameTutorialType.OutGame_Step_Album, c => c.InVillage && c.Level >= c.Levels.albumOpenLevel),
         new(InGameTutorialType.InGame_Step_Roulette, c => c.InVillage && c.Level >= c.Levels.rouletteOpenLevel),
@@ -47,13 +48,13 @@ public static class VillageTutorials
         new(InGameTutorialType.OutGame_NpcLikeAbility, c => c.InVillage && c.User.IsClearTutorial(InGameTutorialType.OutGame_Costume)),
         new(InGameTutorialType.Global_MissionPass, c => c.Level >= c.Levels.missionPassOpenLevel),
         new(InGameTutorialType.OutGame_Miniature, c => c.Level >= c.Levels.miniatureOpenLevel),
-        new(InGameTutorialType.Global_MissionPass_Halloween, _ => s_runningMissionPass?.Invoke() == MissionPassType.Halloween),
-        new(InGameTutorialType.Global_MissionPass_Christmas, _ => !IsChristmasIntroShown() && s_runningMissionPass?.Invoke() == MissionPassType.Christmas02),
+        new(InGameTutorialType.Global_MissionPass_Halloween, _ => s_runningMissionPass.Value?.Invoke() == MissionPassType.Halloween),
+        new(InGameTutorialType.Global_MissionPass_Christmas, _ => !IsChristmasIntroShown() && s_runningMissionPass.Value?.Invoke() == MissionPassType.Christmas02),
         new(InGameTutorialType.OutGame_Relics, c => c.Level >= c.Levels.relicsOpenLevel),
         new(InGameTutorialType.InGame_Step_TodaysMission_2, c => c.User.IsClearTutorial(InGameTutorialType.InGame_Step_TodaysMission) && c.Level >= c.Levels.todayMissinOpenLevel),
         new(InGameTutorialType.InGame_Step_TodayMenuGroup, c => c.User.IsClearTutorial(InGameTutorialType.InGame_Step_TodaysMission_2)),
         new(InGameTutorialType.InGame_Step_Horoscope, c => c.InVillage && c.Level >= c.Levels.horoscopeOpenLevel),
-        new(InGameTutorialType.OutGame_Pet, c => c.InVillage && (s_petOpen?.Invoke() ?? false)),
+        new(InGameTutorialType.OutGame_Pet, c => c.InVillage && (s_petOpen.Value?.Invoke() ?? false)),
     ];
 
     /// <summary>The first tutorial not yet cleared whose condition holds, or None.</summary>
@@ -77,7 +78,7 @@ public static class VillageTutorials
     public static void BeforeStart(InGameTutorialType tutorial)
     {
         if (tutorial == InGameTutorialType.OutGame_Step_Collection)
-            s_closeWayToBoard?.Invoke();
+            s_closeWayToBoard.Value?.Invoke();
     }
 
     private static bool IsChristmasIntroShown() => UIPopupManager.Inst?.IsPopupShown(CHRISTMAS_INTRO_POPUP) ?? false;

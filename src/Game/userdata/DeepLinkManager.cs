@@ -34,8 +34,7 @@ public sealed class DeepLinkManager : SceneSingleton<DeepLinkManager>
     public static string LaunchLink => EngineRuntime.Current.Options.LaunchLink ?? "";
 
     // The running app's link handler, per runtime.
-    [ThreadStatic]
-    private static Action<string>? s_linkActivated;
+    private static readonly RuntimeLocal<Action<string>?> s_linkActivated = new();
 
     public DeepLinkURLInfo? DeepLinkURLInfo { get; private set; }
 
@@ -46,13 +45,13 @@ public sealed class DeepLinkManager : SceneSingleton<DeepLinkManager>
     public string LinkType { get; private set; } = "";
 
     /// <summary>Hands a link to a running app, as the system does when the game is opened by one.</summary>
-    public static void Activate(string link) => s_linkActivated?.Invoke(link);
+    public static void Activate(string link) => s_linkActivated.Value?.Invoke(link);
 
     public override void Load(Action? complete)
     {
         ArgumentNullException.ThrowIfNull(complete);
         complete();
-        s_linkActivated = onDeepLinkActivated;
+        s_linkActivated.Value = onDeepLinkActivated;
         string link = LaunchLink;
         Log.Message("DeepLinkManager Info " + link);
         if (link.Length > 0)
@@ -64,8 +63,8 @@ public sealed class DeepLinkManager : SceneSingleton<DeepLinkManager>
 
     protected override void OnDestroy()
     {
-        if (s_linkActivated == onDeepLinkActivated)
-            s_linkActivated = null;
+        if (s_linkActivated.Value == onDeepLinkActivated)
+            s_linkActivated.Value = null;
         base.OnDestroy();
     }
 

@@ -267,7 +267,7 @@ public sealed partial class UserDataManager
 
     private static void RaiseWarning(int type)
     {
-        var handler = s_saveWarning;
+        var handler = s_saveWarning.Value;
         if (handler is null)
         {
             Log.Warning("Save warning " + type);

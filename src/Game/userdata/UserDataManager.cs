@@ -44,14 +44,11 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>, I
 
     private static readonly DateTime GameEpoch = new(2019, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
-    [ThreadStatic]
-    private static Func<bool>? s_gameInitialized;
+    private static readonly RuntimeLocal<Func<bool>?> s_gameInitialized = new();
 
-    [ThreadStatic]
-    private static Func<int>? s_gameTime;
+    private static readonly RuntimeLocal<Func<int>?> s_gameTime = new();
 
-    [ThreadStatic]
-    private static Action<int>? s_saveWarning;
+    private static readonly RuntimeLocal<Action<int>?> s_saveWarning = new();
 
     [ThreadStatic]
     private static IOldSaveLibrary? s_oldSaveLibrary;
@@ -61,18 +58,18 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>, I
     private bool m_initialize;
 
     /// <summary>The game core's "initialised" flag; nothing is flushed while it is false or unset.</summary>
-    public static Func<bool>? GameInitializedSource { get => s_gameInitialized; set => s_gameInitialized = value; }
+    public static Func<bool>? GameInitializedSource { get => s_gameInitialized.Value; set => s_gameInitialized.Value = value; }
 
     /// <summary>The game clock in whole seconds since 2019-01-01 local; the time manager, else the device clock, stands in until the core sets it.</summary>
-    public static Func<int>? GameTimeSource { get => s_gameTime; set => s_gameTime = value; }
+    public static Func<int>? GameTimeSource { get => s_gameTime.Value; set => s_gameTime.Value = value; }
 
     /// <summary>Shows a save warning (<see cref="WARNING_DISK_FULL"/>, <see cref="WARNING_SAVE_PERMISSION"/>) to the player.</summary>
-    public static Action<int>? SaveWarningHandler { get => s_saveWarning; set => s_saveWarning = value; }
+    public static Action<int>? SaveWarningHandler { get => s_saveWarning.Value; set => s_saveWarning.Value = value; }
 
     /// <summary>The earlier version's save files; absent unless a build supplies them.</summary>
     public static IOldSaveLibrary OldSaveLibrary { get => s_oldSaveLibrary ?? AbsentOldSaveLibrary.Instance; set => s_oldSaveLibrary = value; }
 
-    public static bool IsGameInitialized => s_gameInitialized?.Invoke() ?? false;
+    public static bool IsGameInitialized => s_gameInitialized.Value?.Invoke() ?? false;
 
     /// <summary>The password of the earlier version's encrypted files, from the settings.</summary>
     public static string ENCRYPTION_PASSWORD => GameSettings.Current.OldSavePassword;
@@ -99,7 +96,7 @@ public sealed partial class UserDataManager : SceneSingleton<UserDataManager>, I
 
     internal static int CurrentGameTime()
     {
-        var source = s_gameTime;
+        var source = s_gameTime.Value;
         if (source is not null)
             return source();
         if (TimeManager.IsInstance)

@@ -28,16 +28,14 @@ public sealed class UIPopupVillageNPCRequest : UIPopup<UIPopupVillageNPCRequest>
     private bool m_videoPending;
 
     /// <summary>Plays a rewarded video and answers whether it was watched to the end.</summary>
-    public static Action<Action<bool>>? ShowRewardVideo { get => s_showRewardVideo; set => s_showRewardVideo = value; }
+    public static Action<Action<bool>>? ShowRewardVideo { get => s_showRewardVideo.Value; set => s_showRewardVideo.Value = value; }
 
     /// <summary>Whether the player bought the removal of ads: then no video event is sent.</summary>
-    public static Func<bool>? AdsRemoved { get => s_adsRemoved; set => s_adsRemoved = value; }
+    public static Func<bool>? AdsRemoved { get => s_adsRemoved.Value; set => s_adsRemoved.Value = value; }
 
-    [ThreadStatic]
-    private static Action<Action<bool>>? s_showRewardVideo;
+    private static readonly RuntimeLocal<Action<Action<bool>>?> s_showRewardVideo = new();
 
-    [ThreadStatic]
-    private static Func<bool>? s_adsRemoved;
+    private static readonly RuntimeLocal<Func<bool>?> s_adsRemoved = new();
 
     private static LanguageType Language => LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG;
 

@@ -36,7 +36,7 @@ public class VillageFireworkObject : Behaviour
     public readonly Dictionary<string, GameObject> m_fireworkDictionary = [];
     public readonly Dictionary<string, GameObject> m_endFireworkDictionary = [];
 
-    [ThreadStatic] private static Func<Action, bool>? t_passPopupHandOver;
+    private static readonly RuntimeLocal<Func<Action, bool>?> t_passPopupHandOver = new();
 
     private readonly List<string> m_effects = [];
     private readonly List<string> m_windDown = [];
@@ -55,7 +55,7 @@ public class VillageFireworkObject : Behaviour
     /// The firework pass popup takes the last restore step when it is open (it runs it once it switched the
     /// environment back) and answers true; false when it is not open, and the story restores at once.
     /// </summary>
-    public static Func<Action, bool>? PassPopupHandOver { get => t_passPopupHandOver; set => t_passPopupHandOver = value; }
+    public static Func<Action, bool>? PassPopupHandOver { get => t_passPopupHandOver.Value; set => t_passPopupHandOver.Value = value; }
 
     /// <summary>The firework story running here; 0 for none.</summary>
     public int StoryNo { get; private set; }

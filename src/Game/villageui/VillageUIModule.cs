@@ -16,6 +16,9 @@ namespace Game.VillageUI;
 /// </summary>
 public sealed class VillageUIModule : IGameModule
 {
+    // The customers' cards dress their figures from the first frame on the board.
+    public void CreateManagers() => ModuleManagers.Ensure<NPCCostumeManager>();
+
     public void Register(EngineRuntime runtime)
     {
         NpcPortraitTemplates.Register(runtime);

@@ -39,11 +39,14 @@ public class FolderDependencyTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Only_the_start_up_flow_reaches_the_demo_scenes()
+    public void The_game_assembly_holds_no_demo_scenes()
     {
-        // The flow registers the gallery's scenes with the runtime; nothing the player runs draws with them.
-        var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
-        var users = edges.Keys.Where(e => e.To == "gallery").Select(e => e.From).ToList();
-        Assert.Equal(["flow"], users);
+        // Demos and galleries live in their own assembly; nothing the player runs is built from them.
+        var demos = FolderDependencies.GameAssembly.GetTypes()
+            .Where(t => t.DeclaringType is null && (FolderDependencies.FolderOf(t) == "gallery" || t.Name.EndsWith("Demo", StringComparison.Ordinal) || t.Name.Contains("Gallery", StringComparison.Ordinal)))
+            .Select(t => t.FullName)
+            .ToList();
+        Assert.True(demos.Count == 0, "Demo types in the game assembly:\n" + string.Join("\n", demos));
+        Assert.DoesNotContain(FolderDependencies.GameAssembly.GetReferencedAssemblies(), a => a.Name == "Game.Gallery");
     }
 }

@@ -147,6 +147,23 @@ public class SingletonTests
     }
 
     [Fact]
+    public void Where_the_owners_make_the_managers_a_lookup_creates_none_and_is_recorded()
+    {
+        using var host = new CoreHost(Start);
+        int before = SingletonLookups.Missed.Count;
+        SingletonLookups.OwnersCreate = true;
+        Assert.False(SingletonProbe.canCreate);
+        Assert.Null(SingletonProbe.instance);
+        Assert.True(host.Logged("SceneSingleton Instance Init ERROR - SingletonProbe"));
+        Assert.Equal([nameof(SingletonProbe)], SingletonLookups.Missed.Skip(before));
+
+        // An object its owner made is found and registered, not recorded.
+        var made = new GameObject("probe").AddComponent<SingletonProbe>();
+        Assert.Same(made, SingletonProbe.instance);
+        Assert.Equal(before + 1, SingletonLookups.Missed.Count);
+    }
+
+    [Fact]
     public void Load_without_a_completion_does_nothing_and_with_one_completes()
     {
         using var host = new CoreHost(Start);

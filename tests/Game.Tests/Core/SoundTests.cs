@@ -249,6 +249,7 @@ public class SoundTests
         SoundOptions.Reset();
         using var host = new HeadlessHost();
         GameBootstrap.Install(host.Runtime);
+        GalleryScenes.Install(host.Runtime);
         host.LoadScene(SoundGallery.SceneName);
         host.Step(2);
         Assert.Equal(BgmAudioType.OutGame, BGMManager.instance!.CurrentPlayType);

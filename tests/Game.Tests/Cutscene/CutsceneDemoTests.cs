@@ -12,6 +12,7 @@ public class CutsceneDemoTests
     {
         using var host = new HeadlessHost();
         GameBootstrap.Install(host.Runtime);
+        GalleryScenes.Install(host.Runtime);
         host.LoadScene(CutsceneDemo.SceneName);
         host.Step();
         var controller = SceneManager.FindObjectOfType<UI_CutsceneController>()!;
@@ -40,6 +41,7 @@ public class CutsceneDemoTests
     {
         using var host = new HeadlessHost();
         GameBootstrap.Install(host.Runtime);
+        GalleryScenes.Install(host.Runtime);
         host.LoadScene(CutsceneDemo.SceneName);
         host.Step();
         var controller = SceneManager.FindObjectOfType<UI_CutsceneController>()!;

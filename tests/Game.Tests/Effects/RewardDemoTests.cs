@@ -14,6 +14,7 @@ public class RewardDemoTests
     {
         using var host = new HeadlessHost();
         GameBootstrap.Install(host.Runtime);
+        GalleryScenes.Install(host.Runtime);
         host.LoadScene(RewardDemo.SceneName);
         var runner = SceneManager.FindObjectOfType<RewardDemoRunner>()!;
         host.StepUntil(() => runner.Grants == 1, 60);

@@ -18,6 +18,7 @@ public class FigureGalleryTests
                 warnings.Add(message);
         };
         GameBootstrap.Install(host.Runtime);
+        GalleryScenes.Install(host.Runtime);
         host.LoadScene(FigureGallery.SceneName);
         host.Step(2);
         var actors = SceneManager.FindObjectsOfType<FigureGalleryActor>();

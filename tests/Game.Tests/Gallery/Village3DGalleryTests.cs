@@ -12,6 +12,7 @@ public class Village3DGalleryTests
     {
         using var host = new HeadlessHost();
         GameBootstrap.Install(host.Runtime);
+        GalleryScenes.Install(host.Runtime);
         host.LoadScene(Village3DGallery.SceneName);
         host.Step(20);
         var rig = SceneManager.FindObjectOfType<Village3DGalleryRig>()!;
@@ -48,6 +49,7 @@ public class Village3DGalleryTests
     {
         using var host = new HeadlessHost();
         GameBootstrap.Install(host.Runtime);
+        GalleryScenes.Install(host.Runtime);
         host.LoadScene(Village3DGallery.SceneName);
         host.Step(2);
         var figure = GameObject.Find("Villager 1")!;

@@ -25,6 +25,7 @@ public sealed class ReadableTextTests
         {
             using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 3 });
             GameBootstrap.Install(host.Runtime);
+            GalleryScenes.Install(host.Runtime);
             host.LoadScene(BoardEventsDemo.BingoCardScene);
             host.StepUntil(static () => Game.Events.EventManager.GetRequestEventCard(BoardEventsDemo.BINGO_EVENT_ID) is not null && !UIPopup<Game.Events.UIPopup_EventBingo>.GetActive(), 6000, "the board with its event cards");
             host.Step(60);

@@ -13,6 +13,7 @@ public class LanguageGalleryTests
     {
         using var host = new HeadlessHost(new HostOptions { SystemLanguage = "en-US" });
         GameBootstrap.Install(host.Runtime);
+        GalleryScenes.Install(host.Runtime);
         var warnings = new List<string>();
         host.Runtime.Logger.MessageReceived += (message, _, type) =>
         {

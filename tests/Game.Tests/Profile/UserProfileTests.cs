@@ -121,19 +121,19 @@ public sealed class UserProfileTests
     }
 
     [Fact]
-    public void The_games_profile_hooks_left_on_the_thread_never_make_a_profile_in_a_run_without_one()
+    public void The_games_profile_hooks_stay_with_its_run_and_a_later_run_on_the_thread_makes_no_profile()
     {
         using (var game = new Game.Tests.Startup.StartupHost())
         {
             game.Start();
             game.RunToFirstScreen();
+            Assert.NotNull(Game.UI.UIUserInfo.ProfileNoti);
+            Assert.NotNull(Game.Board.InGame_MapManager.ProfileMerge);
         }
         using var host = new HeadlessHost();
 
-        Assert.False(Game.UI.UIUserInfo.ProfileNoti!(true));
-        Assert.False(Game.UI.UIUserInfo.ProfileNoti!(false));
-        Game.Board.InGame_MapManager.ProfileMerge!(3, true);
-
+        Assert.Null(Game.UI.UIUserInfo.ProfileNoti);
+        Assert.Null(Game.Board.InGame_MapManager.ProfileMerge);
         Assert.False(UserProfileDataManager.IsInstance);
         Assert.False(TableDataManager.IsInstance);
     }

@@ -147,6 +147,7 @@ public class RequestCardTests
     [Fact]
     public void Gold_takes_both_relic_bonuses_and_other_kinds_are_paid_unchanged()
     {
+        using var host = new Engine.HeadlessHost();
         InGame_RewardManager.NpcRelicBonus = (value, npc) => npc == 7 ? value / 10 : 0;
         InGame_RewardManager.BlockRelicBonus = (value, ids) => ids.Count;
         try

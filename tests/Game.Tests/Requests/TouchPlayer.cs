@@ -334,7 +334,7 @@ internal sealed partial class TouchPlayer : IDisposable
         }
     }
 
-    private void Tap(Vector2 at)
+    public void Tap(Vector2 at)
     {
         Host.Input.PointerDown(at);
         TouchFrame();

@@ -15,6 +15,7 @@ public class ServerCheckSceneTests
     {
         using var game = new ServerTestHost(online);
         GameBootstrap.Install(game.Host.Runtime);
+        GalleryScenes.Install(game.Host.Runtime);
         game.Host.LoadScene(ServiceGallery.ServerCheckScene);
         game.Host.Step();
         var view = SceneManager.FindObjectOfType<ServerCheckView>()!;

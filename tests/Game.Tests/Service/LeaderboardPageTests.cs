@@ -18,6 +18,7 @@ public class LeaderboardPageTests
         peer.AddRankEntry("OTHER_B", "Tomas", 55);
         using var host = new HeadlessHost(new HostOptions { ServerUrl = peer.BaseUrl });
         GameBootstrap.Install(host.Runtime);
+        GalleryScenes.Install(host.Runtime);
         host.LoadScene(ServiceGallery.LeaderboardScene);
         host.Step();
 

@@ -17,6 +17,7 @@ public class LevelupOfferInVillageTests
     {
         using var host = new HeadlessHost();
         GameBootstrap.Install(host.Runtime);
+        GalleryScenes.Install(host.Runtime);
         host.LoadScene(VillageBuildDemo.SceneName);
         bool offeredDuringBuild = false;
         bool leveledUp = false;

@@ -383,6 +383,7 @@ public sealed class PackageListTests : IDisposable
     [Fact]
     public void The_value_badge_writes_a_reduction_with_one_minus_and_keeps_the_badge_without_its_text()
     {
+        using var host = new HeadlessHost();
         try
         {
             Assert.Equal("-30", PackageBadge.FormA(-30));

@@ -24,6 +24,7 @@ public sealed class VillageBuildTutorialStepTests
         {
             using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
             GameBootstrap.Install(host.Runtime);
+            GalleryScenes.Install(host.Runtime);
             host.LoadScene(VillageBuildDemo.ForcedBuildScene);
             host.StepUntil(static () => VillageManager.instance is { IsShown: true } && UIOutGame.IsInstance, 20_000, "the village");
             run(host);

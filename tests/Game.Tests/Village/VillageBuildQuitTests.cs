@@ -61,6 +61,7 @@ public sealed class VillageBuildQuitTests : IDisposable
     {
         var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
         GameBootstrap.Install(host.Runtime);
+        GalleryScenes.Install(host.Runtime);
         host.LoadScene(VillageBuildDemo.SceneName);
         host.StepUntil(static () => UIPopupVillageUpgrade.GetActive(), 20_000, "the pier's popup");
         pier = VillageManager.instance!.Main!.GetArea(VillageBuildDemo.AREA)!.GetLevel(VillageBuildDemo.OBJECT)!;
@@ -135,6 +136,7 @@ public sealed class VillageBuildQuitTests : IDisposable
 
         using var next = new HeadlessHost(new HostOptions { DataDirectory = m_folder, Seed = 5 });
         GameBootstrap.Install(next.Runtime);
+        GalleryScenes.Install(next.Runtime);
         next.LoadScene(GameBootstrap.MainSceneName);
         next.StepUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, 20_000, "the next start");
         Assert.Equal(2, VillageUserDataManager.instance!.GetStageBuildInfo(1, 1, VillageBuildDemo.AREA, VillageBuildDemo.OBJECT)!.Lv);

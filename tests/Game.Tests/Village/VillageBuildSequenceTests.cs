@@ -24,6 +24,7 @@ public sealed class VillageBuildSequenceTests
             var lines = new List<string>();
             host.Runtime.Logger.MessageReceived += (message, _, _) => lines.Add(message);
             GameBootstrap.Install(host.Runtime);
+            GalleryScenes.Install(host.Runtime);
             host.LoadScene(VillageBuildDemo.SceneName);
             host.StepUntil(static () => UIPopupVillageUpgrade.GetActive(), 20_000, "the pier's first popup");
             // The scene put this level's needs in the bag: the step offers Build at once.
@@ -80,6 +81,7 @@ public sealed class VillageBuildSequenceTests
         {
             using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
             GameBootstrap.Install(host.Runtime);
+            GalleryScenes.Install(host.Runtime);
             host.LoadScene(VillageBuildRoadDemo.SceneName);
             host.StepUntil(static () => UIPopupVillageDialog.GetActive(), 20_000, "the first talk");
             var village = VillageManager.instance!;
@@ -163,6 +165,7 @@ public sealed class VillageBuildSequenceTests
         {
             using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
             GameBootstrap.Install(host.Runtime);
+            GalleryScenes.Install(host.Runtime);
             host.LoadScene(VillageBuildDemo.SceneName);
             host.StepUntil(static () => UIPopupVillageUpgrade.GetActive(), 20_000, "the pier's first popup");
             var village = VillageManager.instance!;
@@ -219,6 +222,7 @@ public sealed class VillageBuildSequenceTests
         {
             using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
             GameBootstrap.Install(host.Runtime);
+            GalleryScenes.Install(host.Runtime);
             host.LoadScene(VillageBuildDemo.SceneName);
             host.StepUntil(static () => VillageManager.instance is { IsShown: true } && UIOutGame.IsInstance, 20_000, "the village");
             UIOutGame.instance!.IsVillageBuildTuto = true;
@@ -243,6 +247,7 @@ public sealed class VillageBuildSequenceTests
         {
             using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 5 });
             GameBootstrap.Install(host.Runtime);
+            GalleryScenes.Install(host.Runtime);
             host.LoadScene(VillageBuildDemo.SceneName);
             host.StepUntil(static () => VillageManager.instance is { IsShown: true, IsOpenShowRunning: false }, 20_000, "the village after its opening show");
             host.Step(30);
@@ -268,6 +273,7 @@ public sealed class VillageBuildSequenceTests
         {
             using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 3 });
             GameBootstrap.Install(host.Runtime);
+            GalleryScenes.Install(host.Runtime);
             host.LoadScene(VillageShowDemo.NewcomerScene);
             host.StepUntil(static () => NPCIntro.IsInstance && NPCIntro.instance!.IsShowing, 20_000, "the boat show");
             host.StepUntil(static () => !NPCIntro.instance!.IsShowing, 20_000, "the end of the show");

@@ -13,6 +13,7 @@ public sealed class VillageDutyBubbleTests : IDisposable
     public VillageDutyBubbleTests()
     {
         m_game = new StartupHost(dataDirectory: Path.Combine(Path.GetTempPath(), "village-duty-" + Guid.NewGuid().ToString("N")));
+        GalleryScenes.Install(m_game.Host.Runtime);
         m_game.Host.LoadScene(VillagePeopleDemo.SceneName);
     }
 

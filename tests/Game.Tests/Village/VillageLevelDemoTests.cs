@@ -19,6 +19,7 @@ public class VillageLevelDemoTests
         {
             using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 3 });
             GameBootstrap.Install(host.Runtime);
+            GalleryScenes.Install(host.Runtime);
             host.LoadScene(VillageLevelDemo.SceneName);
             host.StepUntil(static () => VillageManager.IsInstance && VillageManager.instance!.Level >= VillageLevelDemo.TARGET_LEVEL, 20_000, "the second village level");
             host.Step(120);

@@ -16,6 +16,7 @@ public sealed class VillageNewcomerDemoTests
         {
             using var host = new HeadlessHost(new HostOptions { DataDirectory = folder, Seed = 3 });
             GameBootstrap.Install(host.Runtime);
+            GalleryScenes.Install(host.Runtime);
             host.LoadScene(VillageShowDemo.NewcomerScene);
             host.StepUntil(static () => NPCIntro.IsInstance && NPCIntro.instance!.IsShowing, 20_000, "the boat show");
             var intro = NPCIntro.instance!;

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Game.Core.Audio;
 
 /// <summary>
@@ -6,32 +8,29 @@ namespace Game.Core.Audio;
 /// </summary>
 public static class SoundOptions
 {
-    [ThreadStatic]
-    private static Func<bool>? s_bgm;
+    private static readonly RuntimeLocal<Func<bool>?> s_bgm = new();
 
-    [ThreadStatic]
-    private static Func<bool>? s_sfx;
+    private static readonly RuntimeLocal<Func<bool>?> s_sfx = new();
 
-    [ThreadStatic]
-    private static Func<bool>? s_haptic;
+    private static readonly RuntimeLocal<Func<bool>?> s_haptic = new();
 
-    public static Func<bool>? BgmSource { get => s_bgm; set => s_bgm = value; }
+    public static Func<bool>? BgmSource { get => s_bgm.Value; set => s_bgm.Value = value; }
 
-    public static Func<bool>? SfxSource { get => s_sfx; set => s_sfx = value; }
+    public static Func<bool>? SfxSource { get => s_sfx.Value; set => s_sfx.Value = value; }
 
-    public static Func<bool>? HapticSource { get => s_haptic; set => s_haptic = value; }
+    public static Func<bool>? HapticSource { get => s_haptic.Value; set => s_haptic.Value = value; }
 
-    public static bool BGM => s_bgm?.Invoke() ?? true;
+    public static bool BGM => s_bgm.Value?.Invoke() ?? true;
 
-    public static bool SFX => s_sfx?.Invoke() ?? true;
+    public static bool SFX => s_sfx.Value?.Invoke() ?? true;
 
-    public static bool Haptic => s_haptic?.Invoke() ?? true;
+    public static bool Haptic => s_haptic.Value?.Invoke() ?? true;
 
     /// <summary>Back to "all on, nothing wired" (a new runtime of a test).</summary>
     public static void Reset()
     {
-        s_bgm = null;
-        s_sfx = null;
-        s_haptic = null;
+        s_bgm.Value = null;
+        s_sfx.Value = null;
+        s_haptic.Value = null;
     }
 }

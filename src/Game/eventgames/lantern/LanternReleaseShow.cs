@@ -1,3 +1,4 @@
+using Engine;
 using Game.Events;
 
 namespace Game.EventGames.Lantern;
@@ -19,7 +20,7 @@ public static class LanternReleaseShow
 {
     [ThreadStatic] private static bool t_running;
     [ThreadStatic] private static ILanternShowPort? t_port;
-    [ThreadStatic] private static Action<int, int>? t_afterShow;
+    private static readonly RuntimeLocal<Action<int, int>?> t_afterShow = new();
 
     public static bool IsRunning => t_running;
 
@@ -27,7 +28,7 @@ public static class LanternReleaseShow
     public static ILanternShowPort? Port { get => t_port; set => t_port = value; }
 
     /// <summary>Raised with (event id, released step id) once the show closed: the screens open the popup and the step reward.</summary>
-    public static event Action<int, int>? AfterShow { add => t_afterShow += value; remove => t_afterShow -= value; }
+    public static event Action<int, int>? AfterShow { add => t_afterShow.Value += value; remove => t_afterShow.Value -= value; }
 
     internal static void Start(EventManager events, int eventId, int stepId)
     {
@@ -36,7 +37,7 @@ public static class LanternReleaseShow
         Action finish = events.OnShowEndLantern;
         Action continuation = () =>
         {
-            t_afterShow?.Invoke(eventId, stepId);
+            t_afterShow.Value?.Invoke(eventId, stepId);
             // A goal reached while the show ran releases its lantern now.
             events.ReleaseIfDue();
         };

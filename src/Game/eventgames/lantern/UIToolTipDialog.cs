@@ -27,24 +27,24 @@ public sealed class UIToolTipDialog : Behaviour
     public TweenScale? tweenScale;
 
     /// <summary>The player's own letter of a clear count; the lantern event answers.</summary>
-    public static Func<int, string?>? OwnLetterLookup { get => s_ownLetter; set => s_ownLetter = value; }
+    public static Func<int, string?>? OwnLetterLookup { get => s_ownLetter.Value; set => s_ownLetter.Value = value; }
 
     /// <summary>An event dialog line by index in the current language; the lantern event answers.</summary>
-    public static Func<int, string?>? DialogLookup { get => s_dialog; set => s_dialog = value; }
+    public static Func<int, string?>? DialogLookup { get => s_dialog.Value; set => s_dialog.Value = value; }
 
     /// <summary>The player's profile name.</summary>
-    public static Func<string>? ProfileNameLookup { get => s_profileName; set => s_profileName = value; }
+    public static Func<string>? ProfileNameLookup { get => s_profileName.Value; set => s_profileName.Value = value; }
 
-    [ThreadStatic] private static Func<int, string?>? s_ownLetter;
-    [ThreadStatic] private static Func<int, string?>? s_dialog;
-    [ThreadStatic] private static Func<string>? s_profileName;
+    private static readonly RuntimeLocal<Func<int, string?>?> s_ownLetter = new();
+    private static readonly RuntimeLocal<Func<int, string?>?> s_dialog = new();
+    private static readonly RuntimeLocal<Func<string>?> s_profileName = new();
 
     public void Show(int lanternIndex, int dialogIndex, string otherName, float x, float y)
     {
         tweenScale?.Stop();
         tweenScale?.Play();
         bool own = lanternIndex >= 1;
-        string? letter = own ? s_ownLetter?.Invoke(lanternIndex) : s_dialog?.Invoke(dialogIndex);
+        string? letter = own ? s_ownLetter.Value?.Invoke(lanternIndex) : s_dialog.Value?.Invoke(dialogIndex);
         if (string.IsNullOrEmpty(letter))
         {
             GameObject.SetActive(false);
@@ -85,7 +85,7 @@ public sealed class UIToolTipDialog : Behaviour
         }
         if (textMessage is null)
             return;
-        string name = own ? s_profileName?.Invoke() ?? "" : otherName;
+        string name = own ? s_profileName.Value?.Invoke() ?? "" : otherName;
         // A writer without a name yet shows the letter alone rather than an empty bracket.
         // The player's own words are shown as written: none of their markup is read.
         textMessage.RichText = !own;

@@ -45,10 +45,9 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
     private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
 
     /// <summary>The side button's reward dot re-evaluates itself; set by the composition root.</summary>
-    public static Action? RewardDotChanged { get => s_rewardDotChanged; set => s_rewardDotChanged = value; }
+    public static Action? RewardDotChanged { get => s_rewardDotChanged.Value; set => s_rewardDotChanged.Value = value; }
 
-    [ThreadStatic]
-    private static Action? s_rewardDotChanged;
+    private static readonly RuntimeLocal<Action?> s_rewardDotChanged = new();
 
     public IReadOnlyList<UIListItem_MissionPackageMissionInfo> Items => itemList;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Game.Core;
 using Game.Service;
 using Game.Tables;
@@ -42,7 +43,7 @@ public sealed partial class ShopDataManager
         m_shopSecretData.RvRefreshCount = 0;
         m_shopSecretData.BuildMaterialBoxStep = 0;
         SaveShopSecretData();
-        s_refreshWindows?.Invoke(REFRESH_SECRET);
+        s_refreshWindows.Value?.Invoke(REFRESH_SECRET);
     }
 
     /// <summary>Whole-window renewal of the open shop windows.</summary>
@@ -51,13 +52,13 @@ public sealed partial class ShopDataManager
     /// <summary>Renewal of the secret-shop list of the open shop windows.</summary>
     public const int REFRESH_SECRET = 5;
 
-    [ThreadStatic] private static Action<int>? s_refreshWindows;
+    private static readonly RuntimeLocal<Action<int>?> s_refreshWindows = new();
 
     /// <summary>Renews a category of the open shop windows; the shop window answers (set by the composition root).</summary>
-    public static Action<int>? RefreshWindows { get => s_refreshWindows; set => s_refreshWindows = value; }
+    public static Action<int>? RefreshWindows { get => s_refreshWindows.Value; set => s_refreshWindows.Value = value; }
 
     /// <summary>Refreshes the open shop windows at the daily reset.</summary>
-    public void OnResetRefreshPopup() => s_refreshWindows?.Invoke(REFRESH_ALL);
+    public void OnResetRefreshPopup() => s_refreshWindows.Value?.Invoke(REFRESH_ALL);
 
     /// <summary>
     /// At a daily reset with a trusted clock, a bought and running needle puts its daily reward into the

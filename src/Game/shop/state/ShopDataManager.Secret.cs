@@ -64,7 +64,7 @@ public sealed partial class ShopDataManager : ISecretShop
         if (GameManager.IsInstance && GameManager.instance!.IsInitialize && GetIsSecretShopOpen())
         {
             OnResetShopSecret();
-            s_refreshWindows?.Invoke(REFRESH_SECRET);
+            s_refreshWindows.Value?.Invoke(REFRESH_SECRET);
         }
     }
 
@@ -367,7 +367,7 @@ public sealed partial class ShopDataManager : ISecretShop
     {
         if (!OnBuyShopItem_Secret_02(blockId))
             return false;
-        s_refreshWindows?.Invoke(REFRESH_SECRET);
+        s_refreshWindows.Value?.Invoke(REFRESH_SECRET);
         return true;
     }
 

@@ -94,8 +94,8 @@ public static class ShopPayment
         });
     }
 
-    [ThreadStatic] private static Action<Action<bool>>? s_video;
+    private static readonly RuntimeLocal<Action<Action<bool>>?> s_video = new();
 
     /// <summary>The rewarded-video service the shop's video prices use; set by the composition root.</summary>
-    public static Action<Action<bool>>? VideoSource { get => s_video; set => s_video = value; }
+    public static Action<Action<bool>>? VideoSource { get => s_video.Value; set => s_video.Value = value; }
 }

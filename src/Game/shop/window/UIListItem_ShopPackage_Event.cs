@@ -129,16 +129,16 @@ public sealed class UIListItem_ShopPackage_EventBingo : UIListItem_ShopPackage_E
 /// <summary>The tori event's blocks, without those only locked slots ask for; hidden when none is left.</summary>
 public sealed class UIListItem_ShopPackage_EventTori : UIListItem_ShopPackage_Event
 {
-    [ThreadStatic] private static Func<int, bool>? s_lockedOnly;
+    private static readonly RuntimeLocal<Func<int, bool>?> s_lockedOnly = new();
 
     /// <summary>Whether every slot of the running tori event that asks for a block is locked; the tori event answers.</summary>
-    public static Func<int, bool>? IsBlockLockedOnly { get => s_lockedOnly; set => s_lockedOnly = value; }
+    public static Func<int, bool>? IsBlockLockedOnly { get => s_lockedOnly.Value; set => s_lockedOnly.Value = value; }
 
     public override EventTypeID Kind => EventTypeID.ToriAdv;
 
     public override string TypeText => "tori";
 
-    protected override bool SkipBlock(int blockId) => s_lockedOnly?.Invoke(blockId) == true;
+    protected override bool SkipBlock(int blockId) => s_lockedOnly.Value?.Invoke(blockId) == true;
 
     protected override void AfterBlocks()
     {

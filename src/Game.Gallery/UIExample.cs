@@ -1,6 +1,7 @@
 using Engine;
+using Game.Service;
 
-namespace Game.Service;
+namespace Game.Gallery;
 
 /// <summary>The controller of the sample rank page: prepares the player's identity and submits random scores.</summary>
 public sealed class UIExample : Behaviour

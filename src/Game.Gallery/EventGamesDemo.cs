@@ -2,7 +2,6 @@ using System.Collections;
 using Engine;
 using Game.Board;
 using Game.Core;
-using Game.EventGames.MiniGames;
 using Game.Events;
 using Game.Flow;
 using Game.Platform;

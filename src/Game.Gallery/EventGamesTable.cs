@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 using Engine;
 using Game.Tables;
 
-namespace Game.EventGames.MiniGames;
+namespace Game.Gallery;
 
 /// <summary>
 /// The shipped event table with the "Games" group switched on. The group ships off until the mini-game

@@ -1,0 +1,90 @@
+using Engine;
+
+namespace Game.Gallery;
+
+/// <summary>
+/// The gallery and demo scenes. They are not part of the shipped game: the app registers them only when
+/// <c>--scene</c> names a scene the game itself does not have, so a normal start builds none of them.
+/// </summary>
+public static class GalleryScenes
+{
+    /// <summary>
+    /// Registers the gallery when the start names a scene the installed game does not have; a start into
+    /// the game itself leaves it out.
+    /// </summary>
+    public static void InstallFor(EngineRuntime runtime, string scene)
+    {
+        if (!runtime.Scenes.IsRegistered(scene))
+            Install(runtime);
+    }
+
+    /// <summary>Registers every gallery and demo scene with a runtime the game is already installed on.</summary>
+    public static void Install(EngineRuntime runtime)
+    {
+        MediaGallery.Register(runtime);
+        Village3DGallery.Register(runtime);
+        VillageCameraDemo.Register(runtime);
+        RelicsDemo.Register(runtime);
+        EventSceneryDemo.Register(runtime);
+        VillageIslandDemo.Register(runtime);
+        VillagePeopleDemo.Register(runtime);
+        VillageWalkDemo.Register(runtime);
+        VillageNightDemo.Register(runtime);
+        VillageCompleteDemo.Register(runtime);
+        ExchangeDemo.Register(runtime);
+        VillageBuildDemo.Register(runtime);
+        BoardBuildGuidanceDemo.Register(runtime);
+        VillageBuildRoadDemo.Register(runtime);
+        VillageProduceDemo.Register(runtime);
+        VillageProduceStartDemo.Register(runtime);
+        VillageShowDemo.Register(runtime);
+        VillageStoryDemo.Register(runtime);
+        VillageRequestDemo.Register(runtime);
+        VillageLikeabilityDemo.Register(runtime);
+        FigureGallery.Register(runtime);
+        SoundGallery.Register(runtime);
+        CoreGallery.Register(runtime);
+        UiGallery.Register(runtime);
+        ServiceGallery.Register(runtime);
+        LanguageGallery.Register(runtime);
+        CutsceneDemo.Register(runtime);
+        BoardDemo.Register(runtime);
+        InGame_MatchHintDemo.Register(runtime);
+        ProducerDemo.Register(runtime);
+        PopupDemo.Register(runtime);
+        HudDemo.Register(runtime);
+        InventoryHudDemo.Register(runtime);
+        NoticeDemo.Register(runtime);
+        AccountDemo.Register(runtime);
+        CloudSaveDemo.Register(runtime);
+        OptionsDemo.Register(runtime);
+        VillageMoveDemo.Register(runtime);
+        RewardDemo.Register(runtime);
+        RewardPopupDemo.Register(runtime);
+        RequestDemo.Register(runtime);
+        VillageLevelDemo.Register(runtime);
+        BlockInfoDemo.Register(runtime);
+        BlockInfoPanelDemo.Register(runtime);
+        EventColumnDemo.Register(runtime);
+        EventBlocksDemo.Register(runtime);
+        CollectFlightDemo.Register(runtime);
+        BoardEventsDemo.Register(runtime);
+        PelicanRaceDemo.Register(runtime);
+        EventPlayDemo.Register(runtime);
+        EventGamesDemo.Register(runtime);
+        ToriVoyageDemo.Register(runtime);
+        ProfileDemo.Register(runtime);
+        LanternDemo.Register(runtime);
+        RankedEventDemo.Register(runtime);
+        RankedScreensDemo.Register(runtime);
+        ShopBuyDemo.Register(runtime);
+        ShopWindowDemo.Register(runtime);
+        ShopPackageDemo.Register(runtime);
+        OldShopDemo.Register(runtime);
+        ShopFeatureDemo.Register(runtime);
+        BagDemo.Register(runtime);
+        HudBoardDemo.Register(runtime);
+        BlockPopupDemo.Register(runtime);
+        UnlockDemo.Register(runtime);
+    }
+}
