@@ -183,15 +183,28 @@ internal sealed partial class TouchPlayer : IDisposable
     private bool Drawn(string text) =>
         Host.Renderer.DrawnGlyphText().Contains(text.Replace(" ", "", StringComparison.Ordinal), StringComparison.Ordinal);
 
+    /// <summary>Taps a person gives the waiting reward stack in one go, a box's contents at once.</summary>
+    public const int REWARD_TAPS = 8;
+
+    // The stack is tapped until it is empty or the board is full; a material the inventory keeps is put
+    // away as it lands, as a person clears a crate's timber and brick in a few seconds.
     private bool PlaceReward()
     {
-        if (UIRequestInfo.FirstWaiting(RequestDataManager.instance!.GetRewardBlockDatas(), out _) is null || FreeCells == 0)
-            return false;
-        if (UIRequestInfo.Find()?.rewardBlock is not { } stack || !stack.GameObject.ActiveInHierarchy || stack.Transform is not RectTransform rect)
-            return false;
-        Tap(UiPoint(rect));
-        return true;
+        bool placed = false;
+        for (int i = 0; i < REWARD_TAPS && RewardWaiting() && FreeCells > 0; i++)
+        {
+            if (UIRequestInfo.Find()?.rewardBlock is not { } stack || !stack.GameObject.ActiveInHierarchy || stack.Transform is not RectTransform rect)
+                break;
+            Tap(UiPoint(rect));
+            Touch(0.25);
+            placed = true;
+            if (OnBoard)
+                TapBlock(IsStored);
+        }
+        return placed;
     }
+
+    private static bool RewardWaiting() => UIRequestInfo.FirstWaiting(RequestDataManager.instance!.GetRewardBlockDatas(), out _) is not null;
 
     // A pair of equal blocks that can merge, keeping blocks an open card still needs at their level.
     private bool Merge()
