@@ -101,8 +101,12 @@ public sealed class EventGamesDemo : Behaviour
         int now = TimeManager.instance!.GetCurrentTime();
         var data = new EventCommonData
         {
-            EventId = row.EventId, EventType = kind, StartTime = now, EndTime = now + row.Duration,
-            EndWaitTime = now + row.Duration + row.EndWaitTime, IsStart = true,
+            EventId = row.EventId,
+            EventType = kind,
+            StartTime = now,
+            EndTime = now + row.Duration,
+            EndWaitTime = now + row.Duration + row.EndWaitTime,
+            IsStart = true,
         };
         events.OnGoingEventAdd(group, data);
         events.SaveData();

@@ -4,8 +4,8 @@ using Game.Core;
 using Game.EventGames.Tori;
 using Game.Events;
 using Game.Flow;
-using Game.Tables;
 using Game.Service;
+using Game.Tables;
 using Game.Village;
 using Game.VillageUI;
 

@@ -48,8 +48,12 @@ public sealed class RankedEventDemo : Behaviour
         {
             events.OnGoingEventAdd(SEASON_GROUP, new EventCommonData
             {
-                EventId = VALENTINE_EVENT_ID, EventType = EventTypeID.Valentine, IsStart = true,
-                StartTime = clock.GetCurrentTime(), EndTime = clock.GetCurrentTime() + 20 * 3600, EndWaitTime = clock.GetCurrentTime() + 20 * 3600,
+                EventId = VALENTINE_EVENT_ID,
+                EventType = EventTypeID.Valentine,
+                IsStart = true,
+                StartTime = clock.GetCurrentTime(),
+                EndTime = clock.GetCurrentTime() + 20 * 3600,
+                EndWaitTime = clock.GetCurrentTime() + 20 * 3600,
             });
         }
         if (events.GetComponent<EventRankDebugPanel>() is not { } page)

@@ -82,8 +82,11 @@ public sealed class RankedScreensDemo : Behaviour
         {
             data = new EventCommonData
             {
-                EventId = valentine ? RankedEventDemo.VALENTINE_EVENT_ID : WHITE_DAY_EVENT_ID, EventType = m_kind.Type,
-                StartTime = now, EndTime = now + 20 * 3600, EndWaitTime = now + 21 * 3600,
+                EventId = valentine ? RankedEventDemo.VALENTINE_EVENT_ID : WHITE_DAY_EVENT_ID,
+                EventType = m_kind.Type,
+                StartTime = now,
+                EndTime = now + 20 * 3600,
+                EndWaitTime = now + 21 * 3600,
             };
             events.OnGoingEventAdd(valentine ? SEASON_GROUP : WHITE_DAY_GROUP, data);
         }
@@ -257,8 +260,13 @@ public sealed class RankedScreensDemo : Behaviour
             var (id, name, score, level) = s_members[i];
             list.Add(new EventRankUserInfo
             {
-                userID = id, userName = name, score = score, level = level,
-                avatar = s_avatars[i % s_avatars.Length], frame = s_frames[i % s_frames.Length], badge = s_badges[i % s_badges.Length],
+                userID = id,
+                userName = name,
+                score = score,
+                level = level,
+                avatar = s_avatars[i % s_avatars.Length],
+                frame = s_frames[i % s_frames.Length],
+                badge = s_badges[i % s_badges.Length],
             });
         }
         if (m_kind.Type == EventTypeID.Valentine)

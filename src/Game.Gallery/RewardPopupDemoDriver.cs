@@ -117,9 +117,12 @@ public sealed class RewardPopupDemoDriver : Behaviour
             default:
                 UIPopup_RewardGetTreasureHunt.Instance?.SetActive(true, new TreasureRewardData
                 {
-                    RewardType_1 = (int)RewardType.Jewel, RewardAmount_1 = 15,
-                    RewardType_2 = (int)RewardType.TreasureDigShovel, RewardAmount_2 = 3,
-                    RewardType_3 = 2101103, RewardAmount_3 = 1,
+                    RewardType_1 = (int)RewardType.Jewel,
+                    RewardAmount_1 = 15,
+                    RewardType_2 = (int)RewardType.TreasureDigShovel,
+                    RewardAmount_2 = 3,
+                    RewardType_3 = 2101103,
+                    RewardAmount_3 = 1,
                 }, false);
                 break;
         }

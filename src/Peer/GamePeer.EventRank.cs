@@ -145,14 +145,14 @@ public sealed partial class GamePeer
             case "getranklistEvent":
                 return ListReply(name, Members(user, eventId, step, form), user, fake: false);
             default:
-            {
-                if (!TryInt(form, "score", out int score) || !TryInt(form, "level", out int lv) || !TryInt(form, "avatar", out int avatar)
-                    || !TryInt(form, "frame", out int frame) || !TryInt(form, "badge", out int badge))
-                    return "0";
-                SaveRankProfile(user, DecodeKey(form.Get("userName")), lv, avatar, frame, badge);
-                SetRankScore(eventId, step, user, score, pooled: name == "updateuserinfoEvent" && form["addPool"] == "1");
-                return "1";
-            }
+                {
+                    if (!TryInt(form, "score", out int score) || !TryInt(form, "level", out int lv) || !TryInt(form, "avatar", out int avatar)
+                        || !TryInt(form, "frame", out int frame) || !TryInt(form, "badge", out int badge))
+                        return "0";
+                    SaveRankProfile(user, DecodeKey(form.Get("userName")), lv, avatar, frame, badge);
+                    SetRankScore(eventId, step, user, score, pooled: name == "updateuserinfoEvent" && form["addPool"] == "1");
+                    return "1";
+                }
         }
     }
 

@@ -24,25 +24,25 @@ public sealed partial class GamePeer
         switch (name)
         {
             case "updateuserinfo":
-            {
-                string? info = Decrypt(form["userInfo"]);
-                if (user.Length == 0 || info is null)
-                    return "0";
-                Store.Execute("INSERT INTO rank_user (user_key, info) VALUES ($u, $i) ON CONFLICT(user_key) DO UPDATE SET info = excluded.info", ("$u", user), ("$i", info));
-                return "1";
-            }
+                {
+                    string? info = Decrypt(form["userInfo"]);
+                    if (user.Length == 0 || info is null)
+                        return "0";
+                    Store.Execute("INSERT INTO rank_user (user_key, info) VALUES ($u, $i) ON CONFLICT(user_key) DO UPDATE SET info = excluded.info", ("$u", user), ("$i", info));
+                    return "1";
+                }
             case "sendscore":
-            {
-                if (user.Length == 0 || !int.TryParse(DecodeKey(form.Get("score")), NumberStyles.Integer, CultureInfo.InvariantCulture, out int score))
-                    return "0";
-                bool add = form["type"] == "1";
-                Store.Execute(add
-                    ? "INSERT INTO rank_score (user_key, score, updated) VALUES ($u, $s, $t) ON CONFLICT(user_key) DO UPDATE SET score = score + excluded.score, updated = excluded.updated"
-                    : "INSERT INTO rank_score (user_key, score, updated) VALUES ($u, $s, $t) ON CONFLICT(user_key) DO UPDATE SET score = excluded.score, updated = excluded.updated",
-                    ("$u", user), ("$s", score), ("$t", DateTime.UtcNow.Ticks));
-                long stored = Convert.ToInt64(Store.Scalar("SELECT score FROM rank_score WHERE user_key = $u", ("$u", user)), CultureInfo.InvariantCulture);
-                return Payload(Dec(stored) + "&" + Dec(Rank(user)));
-            }
+                {
+                    if (user.Length == 0 || !int.TryParse(DecodeKey(form.Get("score")), NumberStyles.Integer, CultureInfo.InvariantCulture, out int score))
+                        return "0";
+                    bool add = form["type"] == "1";
+                    Store.Execute(add
+                        ? "INSERT INTO rank_score (user_key, score, updated) VALUES ($u, $s, $t) ON CONFLICT(user_key) DO UPDATE SET score = score + excluded.score, updated = excluded.updated"
+                        : "INSERT INTO rank_score (user_key, score, updated) VALUES ($u, $s, $t) ON CONFLICT(user_key) DO UPDATE SET score = excluded.score, updated = excluded.updated",
+                        ("$u", user), ("$s", score), ("$t", DateTime.UtcNow.Ticks));
+                    long stored = Convert.ToInt64(Store.Scalar("SELECT score FROM rank_score WHERE user_key = $u", ("$u", user)), CultureInfo.InvariantCulture);
+                    return Payload(Dec(stored) + "&" + Dec(Rank(user)));
+                }
             case "getranklisttop":
                 return Payload(RankList(Amount(form), around: null));
             case "getranklistmy":

@@ -120,8 +120,18 @@ internal sealed class FrameDump
                 continue; // the board and HUD draw none: text of the backend's own font is for tools
             var cmd = new Command
             {
-                Kind = c.Kind, Rect = c.Rect, Source = c.Source, Color = c.Color, Rotation = c.Rotation, Origin = c.Origin,
-                Size = c.Size, Codepoint = c.Codepoint, Texture = -1, Font = -1, Target = -1, Data = -1,
+                Kind = c.Kind,
+                Rect = c.Rect,
+                Source = c.Source,
+                Color = c.Color,
+                Rotation = c.Rotation,
+                Origin = c.Origin,
+                Size = c.Size,
+                Codepoint = c.Codepoint,
+                Texture = -1,
+                Font = -1,
+                Target = -1,
+                Data = -1,
             };
             if (c.Texture is { } tex)
                 cmd.Texture = TextureIndex(textures, tex);
@@ -318,9 +328,19 @@ internal sealed class FrameDump
             {
                 commands.Add(new Command
                 {
-                    Kind = (DrawCommandKind)r.ReadByte(), Rect = ReadRect(r), Source = ReadRect(r), Color = ReadColor(r), Rotation = r.ReadSingle(),
-                    Origin = new Vector2(r.ReadSingle(), r.ReadSingle()), Size = r.ReadSingle(), Codepoint = r.ReadInt32(), Texture = r.ReadInt32(),
-                    Font = r.ReadInt32(), PixelSize = r.ReadSingle(), Target = r.ReadInt32(), Data = r.ReadInt32(),
+                    Kind = (DrawCommandKind)r.ReadByte(),
+                    Rect = ReadRect(r),
+                    Source = ReadRect(r),
+                    Color = ReadColor(r),
+                    Rotation = r.ReadSingle(),
+                    Origin = new Vector2(r.ReadSingle(), r.ReadSingle()),
+                    Size = r.ReadSingle(),
+                    Codepoint = r.ReadInt32(),
+                    Texture = r.ReadInt32(),
+                    Font = r.ReadInt32(),
+                    PixelSize = r.ReadSingle(),
+                    Target = r.ReadInt32(),
+                    Data = r.ReadInt32(),
                 });
             }
             d.Frames.Add(commands);
@@ -349,8 +369,17 @@ internal sealed class FrameDump
         {
             d.Draws.Add(new Draw
             {
-                Mesh = r.ReadInt32(), World = ReadMatrix(r), Color = ReadColor(r), Emission = ReadColor(r), Texture = r.ReadInt32(), UvTransform = ReadVector4(r),
-                Gradient = r.ReadBoolean(), Gradient0 = ReadColor(r), Gradient1 = ReadColor(r), Gradient2 = ReadColor(r), Gradient3 = ReadColor(r),
+                Mesh = r.ReadInt32(),
+                World = ReadMatrix(r),
+                Color = ReadColor(r),
+                Emission = ReadColor(r),
+                Texture = r.ReadInt32(),
+                UvTransform = ReadVector4(r),
+                Gradient = r.ReadBoolean(),
+                Gradient0 = ReadColor(r),
+                Gradient1 = ReadColor(r),
+                Gradient2 = ReadColor(r),
+                Gradient3 = ReadColor(r),
                 GradientStops = ReadVector4(r),
             });
         }

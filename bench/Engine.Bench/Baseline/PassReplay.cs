@@ -1,6 +1,6 @@
 using System.Numerics;
-using Raylib_cs;
 using Engine.Backends.Raylib;
+using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;

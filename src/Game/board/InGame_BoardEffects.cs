@@ -76,8 +76,14 @@ public sealed class InGame_BoardEffects : ScreenRenderer
             return;
         string? text = type == BlockTextType.CellRequireLv ? CellLevelText(value) : Word(type);
         if (text is not null)
-            Add(new Entry { World = cell.Transform.Position, Life = TEXT_TIME, Text = text, Color = Color.FromBytes(255, 250, 235),
-                OffsetX = type == BlockTextType.CellRequireLv ? CELL_LEVEL_SHIFT : 0f });
+            Add(new Entry
+            {
+                World = cell.Transform.Position,
+                Life = TEXT_TIME,
+                Text = text,
+                Color = Color.FromBytes(255, 250, 235),
+                OffsetX = type == BlockTextType.CellRequireLv ? CELL_LEVEL_SHIFT : 0f
+            });
     }
 
     private const float CELL_LEVEL_SHIFT = 60f;

@@ -1,6 +1,6 @@
 using Game.Core;
-using Game.UI;
 using Game.Tables;
+using Game.UI;
 
 namespace Game.Board;
 

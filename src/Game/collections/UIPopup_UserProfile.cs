@@ -1,6 +1,6 @@
+using Engine;
 using Game.Core;
 using Game.UI;
-using Engine;
 
 namespace Game.Collections;
 

@@ -2,10 +2,10 @@ using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
-using Game.Tables;
-using Game.Userdata;
 using Game.Service;
+using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 using Game.Village;
 
 namespace Game.Collections;

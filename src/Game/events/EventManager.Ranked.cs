@@ -209,8 +209,13 @@ public sealed partial class EventManager
         {
             var entry = new EventRankUserInfo
             {
-                userID = key, userName = member.name, score = Math.Max(0, member.score - member.startScore),
-                level = member.lv, avatar = member.avatar, frame = member.frame, badge = member.badge,
+                userID = key,
+                userName = member.name,
+                score = Math.Max(0, member.score - member.startScore),
+                level = member.lv,
+                avatar = member.avatar,
+                frame = member.frame,
+                badge = member.badge,
             };
             if (mine is null && key == me)
             {

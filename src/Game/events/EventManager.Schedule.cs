@@ -215,32 +215,32 @@ public sealed partial class EventManager
         switch (row.EventScheduleType)
         {
             case EventScheduleType.Day:
-            {
-                var record = GetRankedData(row.EventType);
-                if (record is null || Tables?.GetEventDayDetail(row.EventId, record.step) is not { } day)
-                    return;
-                int offset = row.DayUTC ? (int)(clock.GetCurrentDateTime() - clock.GetCurrentDateTimeUTC()).TotalSeconds : 0;
-                data.StartTime = offset + clock.GetMidnightRemainTimeAddDayUTC(1);
-                data.EndTime = data.EndWaitTime = offset + clock.GetMidnightRemainTimeAddDayUTC(day.DurationDay + 1);
-                data.IsStart = false;
-                return;
-            }
-            case EventScheduleType.WeekDay:
-            {
-                int w = WeekDayOf(row);
-                if (w < row.PlayWeek)
                 {
-                    data.StartTime = clock.GetMidnightRemainTimeAddDay(clock.GetRemainDayDayOfWeek(row.PlayWeek % 7));
+                    var record = GetRankedData(row.EventType);
+                    if (record is null || Tables?.GetEventDayDetail(row.EventId, record.step) is not { } day)
+                        return;
+                    int offset = row.DayUTC ? (int)(clock.GetCurrentDateTime() - clock.GetCurrentDateTimeUTC()).TotalSeconds : 0;
+                    data.StartTime = offset + clock.GetMidnightRemainTimeAddDayUTC(1);
+                    data.EndTime = data.EndWaitTime = offset + clock.GetMidnightRemainTimeAddDayUTC(day.DurationDay + 1);
                     data.IsStart = false;
+                    return;
                 }
-                else
+            case EventScheduleType.WeekDay:
                 {
-                    data.StartTime = clock.GetMidnightRemainTimeAddDay(row.PlayWeek - w);
-                    data.IsStart = true;
+                    int w = WeekDayOf(row);
+                    if (w < row.PlayWeek)
+                    {
+                        data.StartTime = clock.GetMidnightRemainTimeAddDay(clock.GetRemainDayDayOfWeek(row.PlayWeek % 7));
+                        data.IsStart = false;
+                    }
+                    else
+                    {
+                        data.StartTime = clock.GetMidnightRemainTimeAddDay(row.PlayWeek - w);
+                        data.IsStart = true;
+                    }
+                    data.EndTime = data.EndWaitTime = clock.GetMidnightRemainTimeAddDay(clock.GetRemainDayDayOfWeek(row.EndWeek % 7) + 1);
+                    return;
                 }
-                data.EndTime = data.EndWaitTime = clock.GetMidnightRemainTimeAddDay(clock.GetRemainDayDayOfWeek(row.EndWeek % 7) + 1);
-                return;
-            }
             default:
                 data.EndTime = clock.GetCurrentTime() + row.Duration;
                 data.EndWaitTime = data.EndTime + row.EndWaitTime;

@@ -146,7 +146,7 @@ public class Effect_BlockTextNoti : Effect
             return null;
         if (!char.IsDigit(sprite[0]) && Enum.TryParse<RewardType>(sprite, false, out var kind))
             return RewardIcons.Get(kind);
-        return (SpriteManager.IsInstance ? SpriteManager.instance!.GetBlockIcon(sprite) : null) 
+        return (SpriteManager.IsInstance ? SpriteManager.instance!.GetBlockIcon(sprite) : null)
             ?? (SpriteLibrary.Current.Exists(sprite) ? SpriteLibrary.Current.GetSprite(sprite) : null);
     }
 

@@ -15,9 +15,18 @@ public static class HudArt
     // The drawn picture of each HUD button by its caption; a button without one shows its colour disc.
     private static readonly Dictionary<string, string> s_pictures = new(StringComparer.Ordinal)
     {
-        ["Book"] = "Icon_Collection", ["Friends"] = "Icon_Like", ["Album"] = "Icon_AlbumFilm", ["Rooms"] = "Icon_Miniature",
-        ["Shop"] = "Icon_Shop", ["Today"] = "Icon_TodayMission", ["Letter"] = "Icon_NpcRequest", ["Stars"] = "Icon_Horoscope",
-        ["Daily"] = "Icon_Event", ["News"] = "Icon_Story", ["Balloon"] = "Balloon_1", ["Ocean"] = "EventIcon_Ocean",
+        ["Book"] = "Icon_Collection",
+        ["Friends"] = "Icon_Like",
+        ["Album"] = "Icon_AlbumFilm",
+        ["Rooms"] = "Icon_Miniature",
+        ["Shop"] = "Icon_Shop",
+        ["Today"] = "Icon_TodayMission",
+        ["Letter"] = "Icon_NpcRequest",
+        ["Stars"] = "Icon_Horoscope",
+        ["Daily"] = "Icon_Event",
+        ["News"] = "Icon_Story",
+        ["Balloon"] = "Balloon_1",
+        ["Ocean"] = "EventIcon_Ocean",
     };
 
     /// <summary>A button tile at (x, y) of <paramref name="parent"/>'s top-left with an icon disc and a caption under it.</summary>

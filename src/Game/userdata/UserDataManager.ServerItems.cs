@@ -73,10 +73,10 @@ public sealed partial class UserDataManager : IServerRewardRecord
             case ServerItemType.ShopProduct:
                 return RemoveProduct(entry.itemCode);
             case ServerItemType.Miniature:
-            {
-                int taken = owners?.RemoveMiniature(entry.itemCode, entry.amount) ?? -1;
-                return taken < 0 ? "no miniature data" : Dec(kind) + ":" + Dec(entry.itemCode) + ":" + Dec(taken);
-            }
+                {
+                    int taken = owners?.RemoveMiniature(entry.itemCode, entry.amount) ?? -1;
+                    return taken < 0 ? "no miniature data" : Dec(kind) + ":" + Dec(entry.itemCode) + ":" + Dec(taken);
+                }
             case ServerItemType.Pet:
                 owners?.RemovePet(entry.itemCode);
                 return null;
@@ -98,13 +98,13 @@ public sealed partial class UserDataManager : IServerRewardRecord
                 owners.CountProductPurchase(productUid, -1);
                 return "";
             case ProductInfo.Package:
-            {
-                owners.CountProductPurchase(productUid, -1);
-                var text = new System.Text.StringBuilder();
-                foreach (var item in product.Package?.Items ?? [])
-                    text.Append(RemoveItem(item.Kind, item.Amount));
-                return text.ToString();
-            }
+                {
+                    owners.CountProductPurchase(productUid, -1);
+                    var text = new System.Text.StringBuilder();
+                    foreach (var item in product.Package?.Items ?? [])
+                        text.Append(RemoveItem(item.Kind, item.Amount));
+                    return text.ToString();
+                }
         }
         string head = Dec((int)ServerItemType.ShopProduct) + ":" + Dec(productUid);
         if (product.AdsRemoval != ServerAdsRemoval.None)
@@ -222,28 +222,28 @@ public sealed partial class UserDataManager : IServerRewardRecord
         switch (product.ProductInfo)
         {
             case ProductInfo.Package:
-            {
-                var package = product.Package;
-                if (package is null)
-                    return false;
-                owners.CountPackagePurchase(package.PackageId, false);
-                foreach (var item in package.Items)
-                    owners.Grant(item.Kind, item.Amount, "Package", false);
-                switch (package.Group)
                 {
-                    case "Basic":
-                        owners.CountPackagePurchase(package.PackageId, true);
-                        owners.SetPackageResetTime(package.PackageId, BasicPackageResetTime(package));
-                        break;
-                    case "Limit":
-                        LimitPackageProcess(package);
-                        break;
-                    case "Basic2":
-                        owners.OnPurchaseBasicPackage();
-                        break;
+                    var package = product.Package;
+                    if (package is null)
+                        return false;
+                    owners.CountPackagePurchase(package.PackageId, false);
+                    foreach (var item in package.Items)
+                        owners.Grant(item.Kind, item.Amount, "Package", false);
+                    switch (package.Group)
+                    {
+                        case "Basic":
+                            owners.CountPackagePurchase(package.PackageId, true);
+                            owners.SetPackageResetTime(package.PackageId, BasicPackageResetTime(package));
+                            break;
+                        case "Limit":
+                            LimitPackageProcess(package);
+                            break;
+                        case "Basic2":
+                            owners.OnPurchaseBasicPackage();
+                            break;
+                    }
+                    return true;
                 }
-                return true;
-            }
             case ProductInfo.InventoryPackage:
                 if (product.Package is null)
                     return false;

@@ -16,8 +16,14 @@ public sealed partial class VillageUserDataManager
             return;
         villageData.stageProduceList.Add(new StageProduceInfo
         {
-            stageNo = stageNo, villageNo = villageNo, areaNo = areaNo, objectNo = objectNo,
-            state = StageProduceInfo.STATE_ALLOC, rewardType = rewardType, rewardAmount = rewardAmount, duration = duration,
+            stageNo = stageNo,
+            villageNo = villageNo,
+            areaNo = areaNo,
+            objectNo = objectNo,
+            state = StageProduceInfo.STATE_ALLOC,
+            rewardType = rewardType,
+            rewardAmount = rewardAmount,
+            duration = duration,
         });
         Save();
     }

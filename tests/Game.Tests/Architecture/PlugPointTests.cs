@@ -1,8 +1,8 @@
 using System.Reflection;
 using Engine;
+using Game.Flow;
 using Game.Tests.Startup;
 using Xunit.Abstractions;
-using Game.Flow;
 
 namespace Game.Tests.Architecture;
 

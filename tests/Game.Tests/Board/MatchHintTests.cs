@@ -1,7 +1,7 @@
 using Engine;
-using Game.Tests.Requests;
 using Game.Board;
 using Game.Core.Config;
+using Game.Tests.Requests;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;

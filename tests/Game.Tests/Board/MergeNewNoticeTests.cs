@@ -2,9 +2,9 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Tables;
+using Game.Tests.Play;
 using Game.Tests.Startup;
 using Game.Userdata;
-using Game.Tests.Play;
 
 namespace Game.Tests.Board;
 

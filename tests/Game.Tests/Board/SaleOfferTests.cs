@@ -1,10 +1,10 @@
 using Engine;
-using Game.Tests.Requests;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Requests;
 using Game.Tables;
+using Game.Tests.Requests;
 
 namespace Game.Tests.Board;
 

@@ -1,8 +1,8 @@
 using Engine;
-using Game.Tests.Board;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Tables;
+using Game.Tests.Board;
 using Game.UI;
 using Game.Userdata;
 
@@ -74,8 +74,14 @@ public sealed class BlockInfoPopupTests
             table.SelectBoxDropTableData.Clear();
             table.SelectBoxDropTableData.Add(new SelectBoxDropTableData
             {
-                SelectBoxID = BlockPopupRig.SELECT_BOX, BoxdropID = 102, DropRateID = 1, DropAmount = 1,
-                Res01 = 1, Res01Amount = 1, Res02 = 3, Res02Amount = 2,
+                SelectBoxID = BlockPopupRig.SELECT_BOX,
+                BoxdropID = 102,
+                DropRateID = 1,
+                DropAmount = 1,
+                Res01 = 1,
+                Res01Amount = 1,
+                Res02 = 3,
+                Res02Amount = 2,
             });
         });
         var row = TableDataManager.instance!.GetBlockTableData(BlockPopupRig.SELECT_BOX)!;

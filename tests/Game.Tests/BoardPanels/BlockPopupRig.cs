@@ -1,10 +1,10 @@
 using Engine;
-using Game.Tests.Board;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Flow;
 using Game.Requests;
 using Game.Tables;
+using Game.Tests.Board;
 using Game.UI;
 
 namespace Game.Tests.BoardPanels;

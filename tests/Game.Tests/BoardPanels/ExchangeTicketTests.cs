@@ -3,9 +3,9 @@ using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Tables;
-using Game.UI;
 using Game.Tests.Play;
 using Game.Tests.Requests;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Tests.BoardPanels;

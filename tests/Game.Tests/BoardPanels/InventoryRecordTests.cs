@@ -1,13 +1,13 @@
 using System.Text.Json;
 using Engine;
-using Game.Tests.Service;
-using Game.Tests.UserData;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Flow;
 using Game.Service;
 using Game.Tables;
+using Game.Tests.Service;
+using Game.Tests.UserData;
 using Game.Userdata;
 
 namespace Game.Tests.BoardPanels;

@@ -1,11 +1,11 @@
 using Engine;
-using Game.Tests.Requests;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Flow;
 using Game.Requests;
 using Game.Tables;
+using Game.Tests.Requests;
 using Game.UI;
 using Game.Userdata;
 

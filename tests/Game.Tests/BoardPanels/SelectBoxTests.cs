@@ -1,8 +1,8 @@
 using Engine;
-using Game.Tests.Board;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Tables;
+using Game.Tests.Board;
 using Game.Userdata;
 
 namespace Game.Tests.BoardPanels;

@@ -1,10 +1,10 @@
 using Engine;
-using Game.Tests.Startup;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Flow;
 using Game.Service;
 using Game.Tables;
+using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Tables;
 using Game.Core;
 using Game.Core.Config;
 using Game.Tables;
+using Game.Tests.Tables;
 using Game.Userdata;
 using Game.VillageUI;
 
@@ -153,8 +153,13 @@ public class NpcSpriteLookupTests
 
     private static NpcTableData Npc(int id, int costume, int requestTimer = 0) => new()
     {
-        NpcID = id, CostumeID = costume, RequestTimer = requestTimer, UnlockLv = 1,
-        Npc_Icon = "Icon_" + id, Npc_CryIcon = "Icon_" + id + "_Cry", CostumSpriteName = "Costume_" + id + "_" + costume,
+        NpcID = id,
+        CostumeID = costume,
+        RequestTimer = requestTimer,
+        UnlockLv = 1,
+        Npc_Icon = "Icon_" + id,
+        Npc_CryIcon = "Icon_" + id + "_Cry",
+        CostumSpriteName = "Costume_" + id + "_" + costume,
         Npc_Prefab = costume == 0 ? "Npc_" + id : "Npc_" + id + "_0" + costume,
     };
 

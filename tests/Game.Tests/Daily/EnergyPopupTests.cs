@@ -1,7 +1,7 @@
 using Engine;
 using Game.Board;
-using Game.Core.Config;
 using Game.Core;
+using Game.Core.Config;
 using Game.Daily;
 using Game.Flow;
 using Game.Gallery;

@@ -1,11 +1,11 @@
 using Engine;
 using Game.Core;
-using Game.Flow;
-using Game.UI;
-using Game.Userdata;
 using Game.EventGames.Collect;
 using Game.Events;
+using Game.Flow;
 using Game.Tables;
+using Game.UI;
+using Game.Userdata;
 using static Game.Tests.Events.EventRig;
 
 namespace Game.Tests.EventGames;

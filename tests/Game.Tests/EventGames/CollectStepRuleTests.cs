@@ -11,7 +11,13 @@ public sealed class CollectStepRuleTests
 
     private static EventDetailData Step(int eventId, int step, int goal) => new()
     {
-        Event_ID = eventId, Event_Step_ID = step, Event_Count = goal, Reward_type_01 = 1, Reward_Amount_01 = 50, Reward_type_02 = 3, Reward_Amount_02 = 5,
+        Event_ID = eventId,
+        Event_Step_ID = step,
+        Event_Count = goal,
+        Reward_type_01 = 1,
+        Reward_Amount_01 = 50,
+        Reward_type_02 = 3,
+        Reward_Amount_02 = 5,
     };
 
     // One group per kind, so every kind runs at once; goals 10, 20, 30 on steps 101, 102 and a third id.

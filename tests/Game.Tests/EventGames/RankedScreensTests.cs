@@ -70,8 +70,12 @@ public class RankedScreensTests
         {
             var data = new EventCommonData
             {
-                EventId = kind == EventTypeID.Valentine ? VALENTINE : WHITE_DAY, EventType = kind, IsStart = true, IsEnd = ended,
-                EndTime = Rig.Now + remaining, EndWaitTime = Rig.Now + remaining + 3600,
+                EventId = kind == EventTypeID.Valentine ? VALENTINE : WHITE_DAY,
+                EventType = kind,
+                IsStart = true,
+                IsEnd = ended,
+                EndTime = Rig.Now + remaining,
+                EndWaitTime = Rig.Now + remaining + 3600,
             };
             Events.OnGoingEventAdd(kind == EventTypeID.Valentine ? "Season" : "White", data);
             return data;

@@ -1,7 +1,7 @@
 using Engine;
-using Game.Tables;
 using Game.EventGames.Tori;
 using Game.Events;
+using Game.Tables;
 using Game.UI;
 
 namespace Game.Tests.EventGames;

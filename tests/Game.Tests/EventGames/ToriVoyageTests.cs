@@ -15,7 +15,14 @@ public sealed class ToriVoyageTests
 
     private static EventToriNeedBlockData Need(int step, int level, int need, int locks, int wait = 600, int min = 10, int max = 50) => new()
     {
-        Step = step, Level = level, NeedBlockCount = need, LockBlockCount = locks, Level_Min = min, Level_Max = max, WaitTIme = wait, JewelCount = 9,
+        Step = step,
+        Level = level,
+        NeedBlockCount = need,
+        LockBlockCount = locks,
+        Level_Min = min,
+        Level_Max = max,
+        WaitTIme = wait,
+        JewelCount = 9,
     };
 
     // Stages 101, 102, 103 and 201 over the shipped block chains; row (1, 2) differs from (1, 1) in slots and sailing time.

@@ -1,11 +1,11 @@
 using Engine;
-using static Game.Tests.Events.EventRig;
 using Game.Core;
 using Game.Events;
-using Game.Userdata;
 using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 using Game.Village;
+using static Game.Tests.Events.EventRig;
 
 namespace Game.Tests.Events;
 
@@ -42,7 +42,11 @@ public sealed class BingoBalloonTests
 
     private static EventDetailData Step(int eventId, int stepId, int count) => new()
     {
-        Event_ID = eventId, Event_Step_ID = stepId, Event_Count = count, Reward_type_01 = 1, Reward_Amount_01 = 10,
+        Event_ID = eventId,
+        Event_Step_ID = stepId,
+        Event_Count = count,
+        Reward_type_01 = 1,
+        Reward_Amount_01 = 10,
     };
 
     private static UserEventBingoData Board()
@@ -161,7 +165,8 @@ public sealed class BingoBalloonTests
         Assert.Same(shop, rig.Events.GetShopPackageBingoBlockList());
 
         IEnumerable<(int Grade, int BlockId)> Cells(UserEventBingoData r) =>
-            from x in Enumerable.Range(0, 5) from y in Enumerable.Range(0, 5)
+            from x in Enumerable.Range(0, 5)
+            from y in Enumerable.Range(0, 5)
             select (rig.Tables.GetBingoBoardSlotGrade(x, y), r.GetEventBingoBoardInfo(x, y)!.BlockId);
     }
 

@@ -1,8 +1,8 @@
-using Game.EventGames.Lantern;
 using Engine;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
+using Game.EventGames.Lantern;
 using Game.Events;
 using Game.Requests;
 using Game.Tables;

@@ -1,9 +1,9 @@
 using Engine;
-using Game.Tests.Startup;
 using Game.Core;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;
+using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;

@@ -1,11 +1,11 @@
 using Engine;
-using static Game.Tests.Events.EventRig;
 using Game.Core;
 using Game.Events;
 using Game.Flow;
 using Game.Service;
 using Game.Tables;
 using Game.UI;
+using static Game.Tests.Events.EventRig;
 
 namespace Game.Tests.Events;
 

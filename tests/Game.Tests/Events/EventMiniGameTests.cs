@@ -19,8 +19,12 @@ public sealed class EventMiniGameTests
 
     private static EventDetailData Step(int eventId, int stepId, int count = 0, int box = 0) => new()
     {
-        Event_ID = eventId, Event_Step_ID = stepId, Event_Count = count,
-        Reward_type_01 = (int)RewardType.Gold, Reward_Amount_01 = 10, SelectReward = box,
+        Event_ID = eventId,
+        Event_Step_ID = stepId,
+        Event_Count = count,
+        Reward_type_01 = (int)RewardType.Gold,
+        Reward_Amount_01 = 10,
+        SelectReward = box,
     };
 
     // One group per kind, so the four run at once; merge steps 101 and 102, three catch-fish steps.

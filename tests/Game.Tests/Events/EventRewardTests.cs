@@ -18,8 +18,13 @@ public sealed class EventRewardTests
 
     private static EventDetailData Step(int step, int type1, int amount1, int type2 = 0, int amount2 = 0) => new()
     {
-        Event_ID = OCEAN_ID, Event_Step_ID = step, Event_Count = 10, Reward_type_01 = type1, Reward_Amount_01 = amount1,
-        Reward_type_02 = type2, Reward_Amount_02 = amount2,
+        Event_ID = OCEAN_ID,
+        Event_Step_ID = step,
+        Event_Count = 10,
+        Reward_type_01 = type1,
+        Reward_Amount_01 = amount1,
+        Reward_type_02 = type2,
+        Reward_Amount_02 = amount2,
     };
 
     private static EventRig Rig()

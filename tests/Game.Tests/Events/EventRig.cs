@@ -1,10 +1,10 @@
 using Engine;
-using Game.Tests.Core;
-using Game.Tests.Tables;
 using Game.Core;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;
+using Game.Tests.Core;
+using Game.Tests.Tables;
 using Game.UI;
 
 namespace Game.Tests.Events;
@@ -67,11 +67,25 @@ internal sealed class EventRig : IDisposable
     public static EventData Row(int id, int order, string group, EventTypeID kind, EventScheduleType schedule = EventScheduleType.Time,
         int duration = 100, int endWait = 0, int startWeek = 0, int playWeek = 0, int endWeek = 0, string startDay = "", string endDay = "",
         bool dayUtc = false, int swap = 0, int levelMin = 1, int levelMax = 99) => new()
-    {
-        EventId = id, Order = order, ActiveState = true, ScheduleGroup = group, EventType = kind, EventScheduleType = schedule,
-        LevelMin = levelMin, LevelMax = levelMax, Duration = duration, EndWaitTime = endWait, StartWeek = startWeek, PlayWeek = playWeek,
-        EndWeek = endWeek, StartDay = startDay, EndDay = endDay, DayUTC = dayUtc, SwapIndex = swap,
-    };
+        {
+            EventId = id,
+            Order = order,
+            ActiveState = true,
+            ScheduleGroup = group,
+            EventType = kind,
+            EventScheduleType = schedule,
+            LevelMin = levelMin,
+            LevelMax = levelMax,
+            Duration = duration,
+            EndWaitTime = endWait,
+            StartWeek = startWeek,
+            PlayWeek = playWeek,
+            EndWeek = endWeek,
+            StartDay = startDay,
+            EndDay = endDay,
+            DayUTC = dayUtc,
+            SwapIndex = swap,
+        };
 
     /// <summary>The spreadsheet serial day number of a date, as the table writes it.</summary>
     public static string Serial(int year, int month, int day) =>

@@ -1,7 +1,7 @@
-using static Game.Tests.Events.EventRig;
 using Game.Core;
 using Game.Events;
 using Game.Tables;
+using static Game.Tests.Events.EventRig;
 
 namespace Game.Tests.Events;
 

@@ -1,9 +1,9 @@
 using Engine;
+using Game.Core;
+using Game.Tables;
 using Game.Tests.Core;
 using Game.Tests.Tables;
 using static Game.Tests.Events.EventRig;
-using Game.Core;
-using Game.Tables;
 
 namespace Game.Tests.Events;
 

@@ -38,7 +38,10 @@ public sealed class PelicanRaceTests
 
     private static EventDetailData Place(int place, int gold) => new()
     {
-        Event_ID = RACE_ID, Event_Step_ID = place, Reward_type_01 = (int)RewardType.Gold, Reward_Amount_01 = gold,
+        Event_ID = RACE_ID,
+        Event_Step_ID = place,
+        Reward_type_01 = (int)RewardType.Gold,
+        Reward_Amount_01 = gold,
     };
 
     // A race event that started an hour ago and runs three more days.

@@ -1,10 +1,10 @@
 using Engine;
-using Game.Tests.Startup;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Requests;
 using Game.Tables;
+using Game.Tests.Startup;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;

@@ -1,6 +1,6 @@
 using Engine;
-using Game.Tests.Startup;
 using Game.Flow;
+using Game.Tests.Startup;
 using Game.UI;
 
 namespace Game.Tests.Hud;

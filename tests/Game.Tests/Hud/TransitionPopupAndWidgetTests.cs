@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Core;
 using Game.Tests.Effects;
 using Game.Tests.Popups;
-using Game.Core;
 using Game.UI;
 
 namespace Game.Tests.Hud;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
-using Game.Tests.Startup;
 using Game.Board;
 using Game.Core;
+using Game.Tests.Startup;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;

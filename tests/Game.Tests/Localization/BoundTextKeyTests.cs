@@ -1,8 +1,8 @@
 using Engine;
-using Game.Tests.Startup;
-using Game.Tests.Tables;
 using Game.Core.Localization;
 using Game.Tables;
+using Game.Tests.Startup;
+using Game.Tests.Tables;
 
 namespace Game.Tests.Localization;
 

@@ -1,11 +1,11 @@
 using System.Text;
 using System.Text.Json;
 using Engine;
-using Game.Tests.Startup;
 using Game.Board;
 using Game.Core;
 using Game.Service;
 using Game.Tables;
+using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;
 

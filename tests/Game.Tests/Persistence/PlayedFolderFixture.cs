@@ -1,5 +1,5 @@
-using Game.Tests.Startup;
 using Game.Service;
+using Game.Tests.Startup;
 using Game.Userdata;
 
 namespace Game.Tests.Persistence;

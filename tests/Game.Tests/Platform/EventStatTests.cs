@@ -1,7 +1,7 @@
 using Engine;
-using Game.Tests.UserData;
 using Game.Flow;
 using Game.Platform;
+using Game.Tests.UserData;
 
 namespace Game.Tests.Platform;
 

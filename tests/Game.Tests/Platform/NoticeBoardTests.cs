@@ -1,12 +1,12 @@
 using Engine;
-using Game.Tests.Server;
-using PeerServer;
 using Game.Flow;
 using Game.Platform;
 using Game.Service;
 using Game.Tables;
+using Game.Tests.Server;
 using Game.UI;
 using Game.Userdata;
+using PeerServer;
 
 namespace Game.Tests.Platform;
 

@@ -1,6 +1,6 @@
 using Engine;
-using Game.Tests.UserData;
 using Game.Platform;
+using Game.Tests.UserData;
 
 namespace Game.Tests.Platform;
 

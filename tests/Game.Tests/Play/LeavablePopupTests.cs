@@ -1,6 +1,6 @@
-using Game.EventGames.Collect;
 using Engine;
 using Game.Core.Localization;
+using Game.EventGames.Collect;
 using Game.Events;
 using Game.Shop.Offers;
 using Game.Tables;

@@ -1,6 +1,6 @@
+using Game.Board;
 using Game.Core;
 using Game.Flow;
-using Game.Board;
 using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;

@@ -1,6 +1,6 @@
 using Engine;
-using Game.Core;
 using Game.Board;
+using Game.Core;
 using Game.Platform;
 using Game.Requests;
 using Game.Tables;

@@ -34,8 +34,12 @@ public class RequestPayoutTests
         rig.Put(SHELL_3);
         return OpenCard(rig, RequestType.Random, new RequestData
         {
-            npcId = npcId, requestBlockIds = [SHELL_3], rewardType = RewardType.Gold, rewardValue = 40,
-            rewardBlockId = rewardBlockId, rewardBlockCount = rewardBlockCount,
+            npcId = npcId,
+            requestBlockIds = [SHELL_3],
+            rewardType = RewardType.Gold,
+            rewardValue = 40,
+            rewardBlockId = rewardBlockId,
+            rewardBlockCount = rewardBlockCount,
         });
     }
 
@@ -143,7 +147,10 @@ public class RequestPayoutTests
 
         var timer = OpenCard(rig, RequestType.Timer, new RequestData
         {
-            npcId = 1003, requestBlockIds = [SHELL_2], rewardType = RewardType.Gold, rewardValue = 10,
+            npcId = 1003,
+            requestBlockIds = [SHELL_2],
+            rewardType = RewardType.Gold,
+            rewardValue = 10,
             endTime = TimeManager.instance!.GetCurrentTime() + 2,
         });
         rig.Run(4);
@@ -171,7 +178,10 @@ public class RequestPayoutTests
         rig.Put(SHELL_3);
         var card = OpenCard(rig, RequestType.Timer, new RequestData
         {
-            npcId = 1003, requestBlockIds = [SHELL_3], rewardType = RewardType.Gold, rewardValue = 40,
+            npcId = 1003,
+            requestBlockIds = [SHELL_3],
+            rewardType = RewardType.Gold,
+            rewardValue = 40,
             endTime = TimeManager.instance!.GetCurrentTime() + 600,
         });
         int before = rig.User.Gold;
@@ -244,8 +254,13 @@ public class RequestPayoutTests
         rig.Put(SHELL_3);
         var record = new RequestData
         {
-            id = RequestDataManager.ID_VILLAGE + 900, npcId = 1004, requestBlockIds = [SHELL_3],
-            rewardType = RewardType.Gold, rewardValue = 30, rewardBlockId = 50108101, rewardBlockCount = 1,
+            id = RequestDataManager.ID_VILLAGE + 900,
+            npcId = 1004,
+            requestBlockIds = [SHELL_3],
+            rewardType = RewardType.Gold,
+            rewardValue = 30,
+            rewardBlockId = 50108101,
+            rewardBlockCount = 1,
         };
         rig.Requests.GetRequestVillageDatas().Add(record);
         rig.Manager.ShowRequest(RequestType.Village, record);

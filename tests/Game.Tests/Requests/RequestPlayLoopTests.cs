@@ -1,5 +1,5 @@
-using Game.Tables;
 using Game.Requests;
+using Game.Tables;
 
 namespace Game.Tests.Requests;
 

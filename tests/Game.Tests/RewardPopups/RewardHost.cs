@@ -1,7 +1,7 @@
 using Engine;
-using Game.Tests.Popups;
 using Game.Core;
 using Game.Tables;
+using Game.Tests.Popups;
 using Game.UI;
 
 namespace Game.Tests.RewardPopups;

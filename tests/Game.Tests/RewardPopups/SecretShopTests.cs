@@ -1,7 +1,7 @@
 using Engine;
-using Game.Tests.UserData;
 using Game.Core;
 using Game.Tables;
+using Game.Tests.UserData;
 using Game.UI;
 
 namespace Game.Tests.RewardPopups;

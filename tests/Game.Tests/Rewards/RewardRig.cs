@@ -1,8 +1,8 @@
 using Engine;
-using Game.Tests.UserData;
 using Game.Core;
 using Game.Flow;
 using Game.Tables;
+using Game.Tests.UserData;
 using Game.UI;
 using Game.Userdata;
 

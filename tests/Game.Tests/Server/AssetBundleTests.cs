@@ -1,12 +1,12 @@
 using System.IO.Compression;
 using System.Text;
 using Engine;
-using Game.Tests.Startup;
-using PeerServer;
 using Game.Core.Config;
 using Game.Core.Localization;
 using Game.Flow;
 using Game.Tables;
+using Game.Tests.Startup;
+using PeerServer;
 
 namespace Game.Tests.Server;
 

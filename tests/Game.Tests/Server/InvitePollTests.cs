@@ -1,7 +1,7 @@
 using Engine;
-using PeerServer;
 using Game.Core;
 using Game.Service;
+using PeerServer;
 
 namespace Game.Tests.Server;
 

@@ -1,6 +1,6 @@
 using Engine;
-using PeerServer;
 using Game.Service;
+using PeerServer;
 
 namespace Game.Tests.Server;
 

@@ -1,8 +1,8 @@
 using Engine;
-using PeerServer;
 using Game.Core;
 using Game.Flow;
 using Game.Service;
+using PeerServer;
 
 namespace Game.Tests.Server;
 

@@ -1,8 +1,8 @@
 using System.IO.Compression;
 using System.Text;
 using Engine;
-using PeerServer;
 using Game.Service;
+using PeerServer;
 
 namespace Game.Tests.Server;
 

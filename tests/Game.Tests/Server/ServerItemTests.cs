@@ -1,13 +1,13 @@
 using Engine;
-using Game.Tests.UserData;
-using PeerServer;
 using Game.Collections;
 using Game.Core;
 using Game.Flow;
 using Game.Requests;
 using Game.Service;
 using Game.Tables;
+using Game.Tests.UserData;
 using Game.Userdata;
+using PeerServer;
 
 namespace Game.Tests.Server;
 

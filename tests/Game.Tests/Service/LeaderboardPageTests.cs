@@ -1,9 +1,9 @@
 using Engine;
-using Game.Tests.Server;
-using PeerServer;
 using Game.Flow;
 using Game.Gallery;
 using Game.Service;
+using Game.Tests.Server;
+using PeerServer;
 
 namespace Game.Tests.Service;
 

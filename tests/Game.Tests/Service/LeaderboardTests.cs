@@ -1,7 +1,7 @@
 using Engine;
+using Game.Service;
 using Game.Tests.Server;
 using PeerServer;
-using Game.Service;
 
 namespace Game.Tests.Service;
 

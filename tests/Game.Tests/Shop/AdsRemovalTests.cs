@@ -1,8 +1,8 @@
 using Engine;
-using FreeState = Game.Shop.State.ShopRvRemoveData.RvRemoveFreeEventState;
 using Game.Core;
 using Game.Platform;
 using Game.Shop.State;
+using FreeState = Game.Shop.State.ShopRvRemoveData.RvRemoveFreeEventState;
 
 namespace Game.Tests.Shop;
 

@@ -29,13 +29,27 @@ public sealed class BasicAndSlotOfferTests : IDisposable
     {
         var row = new ShopPackageTableData
         {
-            PackageID = BASIC, ProductUID = 640, PackageName = "Package_shop_package_basic_0", Group = "Basic2", SellAmount = 1, Duration = 86_400,
-            CurrencyType = CurrencyType.IAP, ShowLv_Min = 1, ShowLv_Max = 60, Discount = 120, UFX_Name = OfferTemplates.BasicEffects[1],
-            ItemType_01 = items > 0 ? (int)RewardType.Gold : 0, ItemType_01_Amount = 100,
-            ItemType_02 = items > 1 ? (int)RewardType.Jewel : 0, ItemType_02_Amount = 10,
-            ItemType_03 = items > 2 ? (int)RewardType.Ap : 0, ItemType_03_Amount = 20,
-            ItemType_04 = items > 3 ? RewardRig.BLOCK_ID : 0, ItemType_04_Amount = 2,
-            ItemType_05 = items > 4 ? (int)RewardType.Gold : 0, ItemType_05_Amount = 300,
+            PackageID = BASIC,
+            ProductUID = 640,
+            PackageName = "Package_shop_package_basic_0",
+            Group = "Basic2",
+            SellAmount = 1,
+            Duration = 86_400,
+            CurrencyType = CurrencyType.IAP,
+            ShowLv_Min = 1,
+            ShowLv_Max = 60,
+            Discount = 120,
+            UFX_Name = OfferTemplates.BasicEffects[1],
+            ItemType_01 = items > 0 ? (int)RewardType.Gold : 0,
+            ItemType_01_Amount = 100,
+            ItemType_02 = items > 1 ? (int)RewardType.Jewel : 0,
+            ItemType_02_Amount = 10,
+            ItemType_03 = items > 2 ? (int)RewardType.Ap : 0,
+            ItemType_03_Amount = 20,
+            ItemType_04 = items > 3 ? RewardRig.BLOCK_ID : 0,
+            ItemType_04_Amount = 2,
+            ItemType_05 = items > 4 ? (int)RewardType.Gold : 0,
+            ItemType_05_Amount = 300,
         };
         row.Init();
         return row;
@@ -115,8 +129,18 @@ public sealed class BasicAndSlotOfferTests : IDisposable
         int slotIndex = OpenSlots + beyondOpen;
         var row = new ShopInventoryPackageData
         {
-            PackageID = 201, ProductUID = 650, PackageName = "Package_Inven_Jewel_01", CurrencyType = CurrencyType.IAP, InventoryBuypopup = slotIndex, RateDec = 200,
-            RewardType01 = 12, RewardAmount01 = 1, RewardType02 = type02, RewardAmount02 = 100, RewardType03 = type03, RewardAmount03 = 700,
+            PackageID = 201,
+            ProductUID = 650,
+            PackageName = "Package_Inven_Jewel_01",
+            CurrencyType = CurrencyType.IAP,
+            InventoryBuypopup = slotIndex,
+            RateDec = 200,
+            RewardType01 = 12,
+            RewardAmount01 = 1,
+            RewardType02 = type02,
+            RewardAmount02 = 100,
+            RewardType03 = type03,
+            RewardAmount03 = 700,
         };
         shop.ShopInventoryPackageData.Add(row);
         shop.ShopProductTableData.Add(new ShopProductTableData { ProductUID = 650, ProductID_AOS = "t.gems", ProductInfo = ProductInfo.InventoryPackage, Sell = true });

@@ -1,8 +1,8 @@
 using Engine;
-using Game.Tests.Service;
 using Game.Core;
 using Game.Shop.State;
 using Game.Tables;
+using Game.Tests.Service;
 
 namespace Game.Tests.Shop;
 

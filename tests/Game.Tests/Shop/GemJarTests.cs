@@ -1,6 +1,6 @@
-using Game.Tests.UserData;
 using Game.Shop.State;
 using Game.Tables;
+using Game.Tests.UserData;
 using Game.Userdata;
 
 namespace Game.Tests.Shop;

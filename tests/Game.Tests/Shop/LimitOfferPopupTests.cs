@@ -4,8 +4,8 @@ using Game.Core.Localization;
 using Game.Shop;
 using Game.Shop.Offers;
 using Game.Tables;
-using Game.UI;
 using Game.Tests.UserData;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Tests.Shop;
@@ -29,9 +29,20 @@ public sealed class LimitOfferPopupTests : IDisposable
     {
         var row = new ShopPackageTableData
         {
-            PackageID = id, ProductUID = uid, PackageName = name, Group = OfferRules.GROUP_LIMIT, SellAmount = 1, Duration = duration, CurrencyType = CurrencyType.IAP,
-            ShowLv_Min = showMin, ShowLv_Max = showMax, Discount = discount,
-            ItemType_01 = (int)RewardType.Jewel, ItemType_01_Amount = 500, ItemType_03 = (int)RewardType.Gold, ItemType_03_Amount = 900,
+            PackageID = id,
+            ProductUID = uid,
+            PackageName = name,
+            Group = OfferRules.GROUP_LIMIT,
+            SellAmount = 1,
+            Duration = duration,
+            CurrencyType = CurrencyType.IAP,
+            ShowLv_Min = showMin,
+            ShowLv_Max = showMax,
+            Discount = discount,
+            ItemType_01 = (int)RewardType.Jewel,
+            ItemType_01_Amount = 500,
+            ItemType_03 = (int)RewardType.Gold,
+            ItemType_03_Amount = 900,
         };
         row.Init();
         return row;

@@ -28,9 +28,20 @@ public sealed class PackageCarouselTests : IDisposable
     {
         var row = new ShopPackageTableData
         {
-            PackageID = id, ProductUID = PRODUCT, PackageName = "Package_FirstMeet", CurrencyType = CurrencyType.IAP, Group = "Normal",
-            SellAmount = sell, Order = order, RecommendLv_Min = min, RecommendLv_Max = max, ShowLv_Min = 1, ShowLv_Max = 99,
-            Start_Date = "2024-01-01 00:00:00", ItemType_01 = (int)RewardType.Gold, ItemType_01_Amount = 100,
+            PackageID = id,
+            ProductUID = PRODUCT,
+            PackageName = "Package_FirstMeet",
+            CurrencyType = CurrencyType.IAP,
+            Group = "Normal",
+            SellAmount = sell,
+            Order = order,
+            RecommendLv_Min = min,
+            RecommendLv_Max = max,
+            ShowLv_Min = 1,
+            ShowLv_Max = 99,
+            Start_Date = "2024-01-01 00:00:00",
+            ItemType_01 = (int)RewardType.Gold,
+            ItemType_01_Amount = 100,
         };
         row.Init();
         return row;

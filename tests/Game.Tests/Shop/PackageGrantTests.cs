@@ -32,8 +32,18 @@ public sealed class PackageGrantTests : IDisposable
     {
         var row = new ShopPackageTableData
         {
-            PackageID = id, ProductUID = uid, PackageName = name, Group = group, SellAmount = sellAmount, SellType = sellType, SellDay = sellDay, Duration = duration,
-            ItemType_01 = (int)RewardType.Gold, ItemType_01_Amount = 500, ItemType_02 = RewardRig.BLOCK_ID, ItemType_02_Amount = 2,
+            PackageID = id,
+            ProductUID = uid,
+            PackageName = name,
+            Group = group,
+            SellAmount = sellAmount,
+            SellType = sellType,
+            SellDay = sellDay,
+            Duration = duration,
+            ItemType_01 = (int)RewardType.Gold,
+            ItemType_01_Amount = 500,
+            ItemType_02 = RewardRig.BLOCK_ID,
+            ItemType_02_Amount = 2,
         };
         row.Init();
         return row;

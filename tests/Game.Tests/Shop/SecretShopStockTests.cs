@@ -1,8 +1,8 @@
-using Game.Tests.UserData;
 using Game.Core;
-using Game.Shop.State;
 using Game.Requests;
+using Game.Shop.State;
 using Game.Tables;
+using Game.Tests.UserData;
 
 namespace Game.Tests.Shop;
 

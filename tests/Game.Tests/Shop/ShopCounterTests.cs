@@ -1,5 +1,5 @@
-using Game.Tests.UserData;
 using Game.Shop.State;
+using Game.Tests.UserData;
 using Game.Userdata;
 
 namespace Game.Tests.Shop;

@@ -1,8 +1,8 @@
 using Engine;
-using Game.Tests.Tables;
 using Game.Core;
 using Game.Shop.State;
 using Game.Tables;
+using Game.Tests.Tables;
 
 namespace Game.Tests.Shop;
 

@@ -1,7 +1,7 @@
-using Game.Tests.Tables;
 using Game.Core;
 using Game.Shop.State;
 using Game.Tables;
+using Game.Tests.Tables;
 
 namespace Game.Tests.Shop;
 

@@ -1,9 +1,9 @@
 using Engine;
-using Game.Tests.UserData;
 using Game.Core;
 using Game.Service;
 using Game.Shop;
 using Game.Shop.State;
+using Game.Tests.UserData;
 using Game.Userdata;
 
 namespace Game.Tests.Shop;

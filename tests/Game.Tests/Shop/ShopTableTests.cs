@@ -1,8 +1,8 @@
 using Engine;
-using Game.Tests.Tables;
 using Game.Collections;
 using Game.Core;
 using Game.Tables;
+using Game.Tests.Tables;
 
 namespace Game.Tests.Shop;
 
@@ -13,10 +13,15 @@ public class ShopTableTests
         (int type, int amount) Pair(int i) => i < items.Length ? items[i] : (0, 0);
         return new ShopPackageTableData
         {
-            PackageID = id, Group = group, PackageName = "Package_Beginner",
-            ItemType_01 = Pair(0).type, ItemType_01_Amount = Pair(0).amount,
-            ItemType_02 = Pair(1).type, ItemType_02_Amount = Pair(1).amount,
-            ItemType_03 = Pair(2).type, ItemType_03_Amount = Pair(2).amount,
+            PackageID = id,
+            Group = group,
+            PackageName = "Package_Beginner",
+            ItemType_01 = Pair(0).type,
+            ItemType_01_Amount = Pair(0).amount,
+            ItemType_02 = Pair(1).type,
+            ItemType_02_Amount = Pair(1).amount,
+            ItemType_03 = Pair(2).type,
+            ItemType_03_Amount = Pair(2).amount,
         };
     }
 

@@ -32,8 +32,14 @@ internal sealed class ShopWindowRig : IDisposable
             var gems = t.ShopJewelTableData[0];
             t.ShopJewelTableData[0] = new ShopJewelTableData
             {
-                Id = gems.Id, ProductUID = gems.ProductUID, ProductUID_Event = gems.ProductUID_Event, RewardRes = gems.RewardRes,
-                RewardResAmount = gems.RewardResAmount, RewardResAmount_Event = gems.RewardResAmount_Event, CurrencyType = CurrencyType.IAP, Name = "Shop_Jewel_01",
+                Id = gems.Id,
+                ProductUID = gems.ProductUID,
+                ProductUID_Event = gems.ProductUID_Event,
+                RewardRes = gems.RewardRes,
+                RewardResAmount = gems.RewardResAmount,
+                RewardResAmount_Event = gems.RewardResAmount_Event,
+                CurrencyType = CurrencyType.IAP,
+                Name = "Shop_Jewel_01",
             };
             t.ShopApTableData.Add(Ap(AP_JEWEL, CurrencyType.Jewel, 10, 20, 30));
             t.ShopApTableData.Add(Ap(AP_GOLD, CurrencyType.Gold, 100));
@@ -47,8 +53,14 @@ internal sealed class ShopWindowRig : IDisposable
     {
         var row = new ShopApTableData
         {
-            Id = id, RewardRes = (int)RewardType.Ap, RewardResAmount = 50, CurrencyType = type, Name = "Shop_Ap_01",
-            CurrencyValue01 = prices.ElementAtOrDefault(0), CurrencyValue02 = prices.ElementAtOrDefault(1), CurrencyValue03 = prices.ElementAtOrDefault(2),
+            Id = id,
+            RewardRes = (int)RewardType.Ap,
+            RewardResAmount = 50,
+            CurrencyType = type,
+            Name = "Shop_Ap_01",
+            CurrencyValue01 = prices.ElementAtOrDefault(0),
+            CurrencyValue02 = prices.ElementAtOrDefault(1),
+            CurrencyValue03 = prices.ElementAtOrDefault(2),
         };
         row.Init();
         return row;
@@ -59,8 +71,15 @@ internal sealed class ShopWindowRig : IDisposable
         var block = Tables.TableFixture.Block(id, "Shell", 2);
         return new BlockTableData
         {
-            ID = block.ID, GroupName = block.GroupName, Level = block.Level, BlockType = block.BlockType, CategoryName = block.CategoryName,
-            SubCategoryName = block.SubCategoryName, SecretShopCurrencyType = type, SecretShopCurrencyValue = price, BlockName = "Block_" + id,
+            ID = block.ID,
+            GroupName = block.GroupName,
+            Level = block.Level,
+            BlockType = block.BlockType,
+            CategoryName = block.CategoryName,
+            SubCategoryName = block.SubCategoryName,
+            SecretShopCurrencyType = type,
+            SecretShopCurrencyValue = price,
+            BlockName = "Block_" + id,
         };
     }
 

@@ -1,9 +1,9 @@
 using Engine;
-using PeerServer;
 using Game.Flow;
 using Game.Platform;
 using Game.Service;
 using Game.UI;
+using PeerServer;
 
 namespace Game.Tests.Startup;
 

@@ -1,7 +1,7 @@
 using Engine;
-using StbImageSharp;
 using Game.Core;
 using Game.Tables;
+using StbImageSharp;
 
 namespace Game.Tests.Tables;
 

@@ -1,5 +1,5 @@
-using Game.Tests.Requests;
 using Game.Core.Config;
+using Game.Tests.Requests;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;

@@ -1,6 +1,6 @@
 using Engine;
-using Game.Tests.Effects;
 using Game.Core;
+using Game.Tests.Effects;
 using Game.UI;
 
 namespace Game.Tests.TopBar;

@@ -1,7 +1,7 @@
 using Engine;
-using Game.Tests.Effects;
 using Game.Core;
 using Game.Flow;
+using Game.Tests.Effects;
 using Game.UI;
 
 namespace Game.Tests.TopBar;

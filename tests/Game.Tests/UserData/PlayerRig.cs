@@ -1,9 +1,9 @@
 using Engine;
-using Game.Tests.Persistence;
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Service;
+using Game.Tests.Persistence;
 using Game.Userdata;
 
 namespace Game.Tests.UserData;

@@ -1,6 +1,6 @@
 using Engine;
-using Game.Tests.Popups;
 using Game.Core;
+using Game.Tests.Popups;
 using Game.Village;
 
 namespace Game.Tests.Village;

@@ -1,8 +1,8 @@
 using Engine;
-using Game.Tests.Tables;
-using Game.Tests.UserData;
 using Game.Core;
 using Game.Tables;
+using Game.Tests.Tables;
+using Game.Tests.UserData;
 using Game.Village;
 
 namespace Game.Tests.Village;

@@ -155,8 +155,11 @@ public sealed class VillageStageTests
         list.stage = [stage];
         var night = new EnvironmentData
         {
-            Type = EnvironmentType.Night, DirectionLightColor = Color.FromBytes(143, 166, 216),
-            DepthGradientShallow = Color.FromBytes(42, 94, 140), DepthGradientDeep = Color.FromBytes(8, 24, 46), Foam = Color.FromBytes(159, 184, 216),
+            Type = EnvironmentType.Night,
+            DirectionLightColor = Color.FromBytes(143, 166, 216),
+            DepthGradientShallow = Color.FromBytes(42, 94, 140),
+            DepthGradientDeep = Color.FromBytes(8, 24, 46),
+            Foam = Color.FromBytes(159, 184, 216),
         };
 
         outGame.SetEnvironment(night);

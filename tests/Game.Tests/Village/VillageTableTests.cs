@@ -8,8 +8,17 @@ public class VillageTableTests
 {
     private static VillageBuildInfo Row(int area, int obj, int unlock, int need1 = 0, int amount1 = 0, int need2 = 0, int amount2 = 0, int need3 = 0, int amount3 = 0) => new()
     {
-        StageNo = 1, VillageID = 1, AreaID = area, ObjectID = obj, UnlockLevel = unlock,
-        NeedRes01 = need1, NeedRes01Amount = amount1, NeedRes02 = need2, NeedRes02Amount = amount2, NeedRes03 = need3, NeedRes03Amount = amount3,
+        StageNo = 1,
+        VillageID = 1,
+        AreaID = area,
+        ObjectID = obj,
+        UnlockLevel = unlock,
+        NeedRes01 = need1,
+        NeedRes01Amount = amount1,
+        NeedRes02 = need2,
+        NeedRes02Amount = amount2,
+        NeedRes03 = need3,
+        NeedRes03Amount = amount3,
     };
 
     private static VillageTableManager Load(HeadlessHost host, ABMode mode, params VillageBuildInfo[] rows)

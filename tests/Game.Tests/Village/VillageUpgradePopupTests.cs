@@ -26,10 +26,27 @@ public sealed class VillageUpgradePopupTests
 
     private static VillageBuildInfo Row(int exp = 0, int reward1 = 0, int reward2 = 0, int reward3 = 0) => new()
     {
-        StageNo = 1, VillageID = 1, AreaID = 1, ObjectID = 1, Step = 1, UnlockLevel = 1, BuildNPCID = 1001, DialogID = 101,
-        NeedRes01 = BLOCK, NeedRes02 = 0, NeedRes03 = GOLD, NeedRes01Amount = 10, NeedRes02Amount = 5, NeedRes03Amount = 300,
+        StageNo = 1,
+        VillageID = 1,
+        AreaID = 1,
+        ObjectID = 1,
+        Step = 1,
+        UnlockLevel = 1,
+        BuildNPCID = 1001,
+        DialogID = 101,
+        NeedRes01 = BLOCK,
+        NeedRes02 = 0,
+        NeedRes03 = GOLD,
+        NeedRes01Amount = 10,
+        NeedRes02Amount = 5,
+        NeedRes03Amount = 300,
         RewardEXP = exp,
-        RewardRes01 = reward1, RewardRes01Amount = 20, RewardRes02 = reward2, RewardRes02Amount = 3, RewardRes03 = reward3, RewardRes03Amount = 1,
+        RewardRes01 = reward1,
+        RewardRes01Amount = 20,
+        RewardRes02 = reward2,
+        RewardRes02Amount = 3,
+        RewardRes03 = reward3,
+        RewardRes03Amount = 1,
     };
 
     // An empty need slot between two needs is skipped, and Build is offered only when every need is held.

@@ -2,10 +2,10 @@ using System.Numerics;
 using Engine;
 using Game.Gallery;
 using Game.Tests.Startup;
+using Game.UI;
 using Game.Userdata;
 using Game.Village;
 using Game.VillageUI;
-using Game.UI;
 
 namespace Game.Tests.Village;
 

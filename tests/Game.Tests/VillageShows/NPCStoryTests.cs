@@ -19,8 +19,19 @@ public sealed class NPCStoryTests
         StoryNPCDir move = StoryNPCDir.None, int slot = 0) =>
         new()
         {
-            Index = LINE, No = NO, Step = step, NPCID = npc, DialogID = dialog, NextStep = next, AnswerDialogID = answer,
-            Answer01NextStep = a1, Answer02NextStep = a2, Answer03NextStep = a3, MoveType = move, SlotNo = slot, BGIndex = -1,
+            Index = LINE,
+            No = NO,
+            Step = step,
+            NPCID = npc,
+            DialogID = dialog,
+            NextStep = next,
+            AnswerDialogID = answer,
+            Answer01NextStep = a1,
+            Answer02NextStep = a2,
+            Answer03NextStep = a3,
+            MoveType = move,
+            SlotNo = slot,
+            BGIndex = -1,
         };
 
     private static Table_VillageNPCStoryDialogInfo Line(int id, string eng) => new() { DialogID = id, ENG = eng };

@@ -3,9 +3,9 @@ using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Tables;
-using Game.Userdata;
 using Game.Tutorials;
 using Game.UI;
+using Game.Userdata;
 using Game.Village;
 using Game.VillageUI;
 

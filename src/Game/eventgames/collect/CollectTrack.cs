@@ -1,6 +1,6 @@
-using Game.Core;
 using System.Numerics;
 using Engine;
+using Game.Core;
 using Game.Events;
 using Game.Tables;
 

@@ -55,7 +55,11 @@ public static class ToriNeedBlocks
                 continue;
             slots.TryAdd(k, new ToriBlockInfo
             {
-                MyNum = k, BlockId = block.ID, BlockLevel = block.Level, IsGet = false, IsLock = k + 1 > need - row.LockBlockCount,
+                MyNum = k,
+                BlockId = block.ID,
+                BlockLevel = block.Level,
+                IsGet = false,
+                IsLock = k + 1 > need - row.LockBlockCount,
             });
         }
         return slots;

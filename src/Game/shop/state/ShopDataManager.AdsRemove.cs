@@ -1,10 +1,10 @@
 using Engine;
-using FreeState = Game.Shop.State.ShopRvRemoveData.RvRemoveFreeEventState;
 using Game.Core;
 using Game.Core.Config;
 using Game.Platform;
 using Game.Service;
 using Game.Userdata;
+using FreeState = Game.Shop.State.ShopRvRemoveData.RvRemoveFreeEventState;
 
 namespace Game.Shop.State;
 

@@ -76,8 +76,15 @@ public sealed partial class ShopDataManager
         {
             m_shopGemJarData.ShopGemJarData = new ShopGemJarData
             {
-                CanBuy = true, MaxCount = row.Count, GemCount = row.GemCount, CurrentCount = 0, DisCount = row.Discount,
-                EndDateTime = FromGameTime(0), SetLevel = level, NextWait = false, NextOpenTime = 0,
+                CanBuy = true,
+                MaxCount = row.Count,
+                GemCount = row.GemCount,
+                CurrentCount = 0,
+                DisCount = row.Discount,
+                EndDateTime = FromGameTime(0),
+                SetLevel = level,
+                NextWait = false,
+                NextOpenTime = 0,
             };
         }
         SaveShopGemJarData();

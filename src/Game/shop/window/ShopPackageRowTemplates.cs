@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
-using Game.Shop.State;
 using Game.Shop.Offers;
+using Game.Shop.State;
 using Game.Tables;
 using Game.UI;
 

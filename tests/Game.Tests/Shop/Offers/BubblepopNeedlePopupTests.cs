@@ -1,7 +1,7 @@
 using Engine;
-using Game.Shop;
 using Game.Core;
 using Game.Service;
+using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Tables;

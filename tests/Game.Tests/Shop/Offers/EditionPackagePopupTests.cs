@@ -1,6 +1,6 @@
 using Engine;
-using Game.Shop;
 using Game.Core;
+using Game.Shop;
 using Game.Shop.Offers;
 using Game.Tables;
 using Game.UI;
@@ -34,16 +34,33 @@ public sealed class EditionPackagePopupTests : IDisposable
             t.ShopProductTableData.Add(new() { ProductUID = EDITION, ProductID_AOS = "t.edition", ProductInfo = ProductInfo.Package, AppsflyerEventKey = "t.edition", Sell = true });
             t.ShopEditionPackageTableData.Add(new()
             {
-                PackageID = 1, ProductUID = EDITION, PackageName = "Package_Edition_Test", CurrencyType = CurrencyType.IAP,
-                Sell_Date = MONTH, Step = 0, Duration = 432_000, NextWaitTime = 86_400, PopupPrefab = page, Discount = 30, Shop_Banner = "Banner_Edition_Frost",
-                ItemType_01 = (int)RewardType.Jewel, ItemType_01_Amount = JEWELS,
-                ItemType_02 = (int)RewardType.Gold, ItemType_02_Amount = 500,
-                ItemType_03 = (int)RewardType.Ap, ItemType_03_Amount = 50,
-                ItemType_04 = (int)RewardType.Gold, ItemType_04_Amount = 100,
-                ItemType_05 = (int)RewardType.Ap, ItemType_05_Amount = 10,
-                ItemType_06 = (int)RewardType.Gold, ItemType_06_Amount = 200,
-                ItemType_07 = (int)RewardType.Ap, ItemType_07_Amount = 20,
-                ItemType_08 = (int)RewardType.Gold, ItemType_08_Amount = 300,
+                PackageID = 1,
+                ProductUID = EDITION,
+                PackageName = "Package_Edition_Test",
+                CurrencyType = CurrencyType.IAP,
+                Sell_Date = MONTH,
+                Step = 0,
+                Duration = 432_000,
+                NextWaitTime = 86_400,
+                PopupPrefab = page,
+                Discount = 30,
+                Shop_Banner = "Banner_Edition_Frost",
+                ItemType_01 = (int)RewardType.Jewel,
+                ItemType_01_Amount = JEWELS,
+                ItemType_02 = (int)RewardType.Gold,
+                ItemType_02_Amount = 500,
+                ItemType_03 = (int)RewardType.Ap,
+                ItemType_03_Amount = 50,
+                ItemType_04 = (int)RewardType.Gold,
+                ItemType_04_Amount = 100,
+                ItemType_05 = (int)RewardType.Ap,
+                ItemType_05_Amount = 10,
+                ItemType_06 = (int)RewardType.Gold,
+                ItemType_06_Amount = 200,
+                ItemType_07 = (int)RewardType.Ap,
+                ItemType_07_Amount = 20,
+                ItemType_08 = (int)RewardType.Gold,
+                ItemType_08_Amount = 300,
             });
         });
         rig.Shop.SetShopEditionPackageInfo(MONTH, 0, rig.Player.Now + secondsLeft);

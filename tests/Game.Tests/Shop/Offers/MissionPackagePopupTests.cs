@@ -1,6 +1,6 @@
 using Engine;
-using Game.Shop;
 using Game.Core;
+using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Tables;
