@@ -62,19 +62,20 @@ internal sealed class SaveFileWriter
             m_idle.Reset();
             m_queue.Enqueue(job);
         }
-        if (m_closed)
-            WaitIdle(Timeout.InfiniteTimeSpan);
+        if (m_closeWait is { } wait)
+            WaitIdle(wait);
         else if (m_batchDepth == 0)
             Start();
     }
 
-    private volatile bool m_closed;
+    private TimeSpan? m_closeWait;
 
     /// <summary>
-    /// The game is going away: from now on a queued job is written before <see cref="Enqueue"/> returns, so
-    /// no write outlives the game that asked for it (a record saved by a manager torn down after the saver).
+    /// The game is going away: from now on a queued job is written before <see cref="Enqueue"/> returns (or
+    /// <paramref name="wait"/> passed), so no write outlives the game that asked for it (a record saved by a
+    /// manager torn down after the saver). Main thread only, as <see cref="Enqueue"/> is.
     /// </summary>
-    public void Close() => m_closed = true;
+    public void Close(TimeSpan wait) => m_closeWait = wait;
 
     /// <summary>
     /// Holds the writer back while the main thread queues a whole flush, so it does not compete with the

@@ -231,7 +231,7 @@ public sealed partial class VedezarSaveLoad
         // Twice: taking the outcomes of the first wait queues the trims of the generations just written.
         WaitForWrites();
         WaitForWrites();
-        Writer.Close();
+        Writer.Close(WRITE_WAIT);
         base.OnDestroy();
     }
 }

@@ -147,25 +147,30 @@ internal sealed class SixHourRun
     public void Row(TouchPlayer player, double minute)
     {
         if ((int)minute % 30 == 0 && InGame_RequestManager.IsInstance && InGame_BlockManager.IsInstance)
-        {
-            // What the cards ask and what the board holds: where a stall comes from.
-            var wants = InGame_RequestManager.instance!.RequestList.Select(static c => c.requestType + (c.isComplete ? "!" : "") + "[" + string.Join(" ", c.requestData.requestBlockIds) + "]");
-            var held = InGame_BlockManager.instance!.ItemBlocks.Where(EngineObject.Exists).GroupBy(static b => (b.BlockId, b.LockBlock))
-                .OrderBy(static g => g.Key.BlockId).Select(static g => g.Key.BlockId + (g.Key.LockBlock ? "L" : "") + (g.Count() > 1 ? "x" + g.Count() : ""));
-            m_table.AppendLine("   cards " + string.Join(" ", wants) + " | board " + string.Join(" ", held));
-            // What the open builds need of each material against what the player holds or has coming.
-            var store = RequestDataManager.instance!;
-            var tables = Game.Tables.TableDataManager.instance!;
-            m_table.AppendLine("   materials " + string.Join(" ", new[] { "Timber", "Brick" }.Select(chain =>
-                chain + " " + store.GetHeldMaterialUnits(tables, chain, 0) + "/" + store.Neighbours.GetBuildMaterialNeed(chain)))
-                + " crates queued " + store.GetRewardBlockCount(50108100) + " on board " + InGame_BlockManager.instance!.GetBlockItemCount_ByBlockId(50108100)
-                + " rewards queued " + store.GetRewardBlockTotalCount(false));
-        }
+            HalfHourLines(InGame_RequestManager.instance!, InGame_BlockManager.instance!);
         var user = UserDataManager.instance!;
         var village = VillageManager.instance!;
         m_table.AppendLine(string.Join(" ", ((int)minute).ToString("000", CultureInfo.InvariantCulture), village.Level, village.Exp, user.Gold, user.Jewel, user.Ap,
             user.TotalMergeCount, RequestDataManager.instance!.GetTotalRequestCompleteCount, player.Builds, player.FreeCells,
             UIPopupManager.Inst?.OpenPopupCount ?? 0, player.LastAction.Length == 0 ? "-" : player.LastAction, player.Screen()));
+    }
+
+    private const int MATERIAL_CRATE = 50108100;
+
+    // What the cards ask and what the board holds, and what the open builds need of each material against
+    // what the player holds or has coming: where a stall comes from.
+    private void HalfHourLines(InGame_RequestManager requests, InGame_BlockManager board)
+    {
+        var wants = requests.RequestList.Select(static c => c.requestType + (c.isComplete ? "!" : "") + "[" + string.Join(" ", c.requestData.requestBlockIds) + "]");
+        var held = board.ItemBlocks.Where(EngineObject.Exists).GroupBy(static b => (b.BlockId, b.LockBlock))
+            .OrderBy(static g => g.Key.BlockId).Select(static g => g.Key.BlockId + (g.Key.LockBlock ? "L" : "") + (g.Count() > 1 ? "x" + g.Count() : ""));
+        m_table.AppendLine("   cards " + string.Join(" ", wants) + " | board " + string.Join(" ", held));
+        var store = RequestDataManager.instance!;
+        var tables = Game.Tables.TableDataManager.instance!;
+        m_table.AppendLine("   materials " + string.Join(" ", new[] { "Timber", "Brick" }.Select(chain =>
+            chain + " " + store.GetHeldMaterialUnits(tables, chain, 0) + "/" + store.Neighbours.GetBuildMaterialNeed(chain)))
+            + " crates queued " + store.GetRewardBlockCount(MATERIAL_CRATE) + " on board " + board.GetBlockItemCount_ByBlockId(MATERIAL_CRATE)
+            + " rewards queued " + store.GetRewardBlockTotalCount(false));
     }
 
     /// <summary>Looked at after every turn and at every log line.</summary>
