@@ -41,6 +41,15 @@ internal static class VedezarHttp
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
+    // Per runtime: started on its main thread and finished there.
+    private static readonly RuntimeLocal<int> s_open = new();
+
+    /// <summary>
+    /// Transfers of this runtime started and not yet finished. A headless host that waits for a reply in
+    /// real time holds its frames while one is open, so a loaded machine cannot run it into its time-out.
+    /// </summary>
+    public static int OpenTransfers => s_open.Value;
+
     /// <summary>Joins a base URL and a request name; none without a base URL (offline).</summary>
     public static string? Url(string? baseUrl, string requestName) =>
         string.IsNullOrEmpty(baseUrl) ? null : NormalizeBase(baseUrl) + requestName;
@@ -157,6 +166,7 @@ internal static class VedezarHttp
     private sealed class Transfer(Behaviour owner, Action<VedezarTransferResult> done)
     {
         private bool m_finished;
+        private bool m_counted;
 
         public CancellationTokenSource Cancel { get; } = new();
 
@@ -164,6 +174,8 @@ internal static class VedezarHttp
 
         public void Start(float timeOutSeconds)
         {
+            s_open.Value++;
+            m_counted = true;
             TimeOutTask = owner.StartCoroutine(TimeOutRoutine(timeOutSeconds));
             // Should the owner go away, nothing waits on the frame clock any more: a late backstop ends the socket.
             Cancel.CancelAfter(TimeSpan.FromSeconds(timeOutSeconds * 4));
@@ -181,6 +193,8 @@ internal static class VedezarHttp
             if (m_finished)
                 return;
             m_finished = true;
+            if (m_counted)
+                s_open.Value--;
             Cancel.Cancel();
             if (!EngineObject.Exists(owner) || !owner.IsActiveAndEnabled)
                 return;

@@ -11,6 +11,7 @@ using Xunit.Abstractions;
 namespace Game.Tests.Architecture;
 
 /// <summary>Managers are made by their owners in load order: in the running game no lookup finds one missing.</summary>
+[LongRun]
 public class SingletonLookupTests(ITestOutputHelper output)
 {
     [Fact]

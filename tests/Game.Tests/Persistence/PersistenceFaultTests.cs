@@ -15,6 +15,7 @@ namespace Game.Tests.Persistence;
 /// Damaged, hostile and read-only data folders, each started with the real game on the headless host:
 /// what the game loaded, and what is left on disk afterwards.
 /// </summary>
+[LongRun]
 public class PersistenceFaultTests(PlayedFolderFixture played) : IClassFixture<PlayedFolderFixture>
 {
     private const string OTHER_KEY = "0123456789abcdef0123456789ABCDEF";

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace Game.Tests.Persistence;
 
+[LongRun]
 public class SaveCrashTests(ITestOutputHelper output)
 {
     private const int Kills = 100;

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Engine;
 using Game.Flow;
 using Game.Platform;
+using Game.Tests.Server;
 using Game.Tests.Startup;
 using PeerServer;
 
@@ -52,8 +53,7 @@ internal sealed class AccountDevices : IDisposable
         {
             if (DateTime.UtcNow > until)
                 throw new TimeoutException(what + " did not happen; steps: " + string.Join(" > ", host.Steps));
-            host.Host.Step();
-            Thread.Sleep(1);
+            RealTimeSteps.Step(host.Host);
         }
     }
 

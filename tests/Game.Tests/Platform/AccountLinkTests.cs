@@ -8,7 +8,6 @@ using PeerServer;
 namespace Game.Tests.Platform;
 
 /// <summary>The account manager against a loopback peer: relink retries, the social id conversion, the server-ordered change.</summary>
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class AccountLinkTests
 {
     private static PlatformLoginManager SignedIn(ServerTestHost game)

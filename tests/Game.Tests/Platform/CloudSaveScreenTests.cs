@@ -19,7 +19,6 @@ namespace Game.Tests.Platform;
 /// The cloud-save reminders, the automatic save, the data, load, account and deletion screens on whole
 /// games signed in to a local platform account, with the loopback peer as the servers and a test clock.
 /// </summary>
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class CloudSaveScreenTests
 {
     private static readonly DateTime s_start = new(2026, 3, 2, 9, 0, 0, DateTimeKind.Utc);

@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Platform;
 using Game.Service;
 using Game.Tables;
+using Game.Tests.Server;
 using Game.Tests.Startup;
 using Game.Userdata;
 using PeerServer;
@@ -11,7 +12,6 @@ using PeerServer;
 namespace Game.Tests.Platform;
 
 /// <summary>The invite link, its reading on the invited install, the share and the invite steps, against the loopback peer.</summary>
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class InviteTests
 {
     private static string B64(string text) => Convert.ToBase64String(Encoding.UTF8.GetBytes(text));
@@ -115,8 +115,7 @@ public class InviteTests
         var until = DateTime.UtcNow.AddSeconds(30);
         while (peer.GetInviteCount("friend-9") == 0 && DateTime.UtcNow < until)
         {
-            host.Step();
-            Thread.Sleep(1);
+            RealTimeSteps.Step(host);
         }
         Assert.Equal(1, peer.GetInviteCount("friend-9"));
     }

@@ -11,7 +11,6 @@ using PeerServer;
 namespace Game.Tests.Platform;
 
 /// <summary>The notice board in the real game against the peer, on a device clock the test moves.</summary>
-[Collection(LoopbackCollection.Name)]
 public class NoticeBoardTests
 {
     // Inside the shipped notices' period, away from the new-year greeting.
@@ -78,8 +77,7 @@ public class NoticeBoardTests
             {
                 if (DateTime.UtcNow > until)
                     throw new TimeoutException(name + " with " + field + "=" + value);
-                Host.Step();
-                Thread.Sleep(1);
+                RealTimeSteps.Step(Host);
             }
             Host.Step(3);
         }

@@ -14,7 +14,6 @@ using PeerServer;
 namespace Game.Tests.Platform;
 
 /// <summary>The settings screens on a whole game with the loopback peer as its servers.</summary>
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class OptionScreenTests
 {
     private static StartupHost Started(GamePeer peer)

@@ -7,7 +7,6 @@ using Game.Userdata;
 namespace Game.Tests.Platform;
 
 /// <summary>The platform and social sign-in wrappers on the local accounts, and the platform saved game.</summary>
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class SignInWrapperTests
 {
     private static LocalSignInService Account(ServerTestHost game, string cloud)

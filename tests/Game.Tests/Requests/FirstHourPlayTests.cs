@@ -5,6 +5,7 @@ using Game.Village;
 namespace Game.Tests.Requests;
 
 /// <summary>The first hour from a fresh install, played only by touch, closed and reopened half-way.</summary>
+[LongRun]
 public class FirstHourPlayTests
 {
     private const double TURN_SECONDS = 20;

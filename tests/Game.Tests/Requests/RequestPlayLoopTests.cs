@@ -3,6 +3,7 @@ using Game.Tables;
 
 namespace Game.Tests.Requests;
 
+[LongRun]
 public class RequestPlayLoopTests
 {
     /// <summary>

@@ -10,7 +10,6 @@ using PeerServer;
 
 namespace Game.Tests.Server;
 
-[Collection(LoopbackCollection.Name)]
 public class AssetBundleTests
 {
     private const string VERSION = "1.2.3";
@@ -276,7 +275,6 @@ public class AssetBundleTests
     }
 }
 
-[Collection(LoopbackCollection.Name)]
 public class AssetBundleStartupTests
 {
     private const int PRODUCER = 2101101;
@@ -299,12 +297,7 @@ public class AssetBundleStartupTests
             using var host = new StartupHost(serverUrl: peer.BaseUrl);
             host.Start();
             // Replies arrive in real time: a frame at a time, with a pause, until the managers have loaded.
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (StartupTrace.Count("LoadProcessEnd") == 0 && DateTime.UtcNow < until)
-            {
-                host.Host.Step();
-                Thread.Sleep(1);
-            }
+            RealTimeSteps.Until(host.Host, static () => StartupTrace.Count("LoadProcessEnd") > 0, "the manager loading", 10);
 
             Assert.True(host.Logged("AssetBundle Success tables"));
             Assert.True(host.Logged("AssetBundle Success language"));
@@ -313,12 +306,7 @@ public class AssetBundleStartupTests
 
             // A reload brings the scene's shipped holders back and the next run replaces them again.
             ReloadManager.Reload();
-            until = DateTime.UtcNow.AddSeconds(10);
-            while (StartupTrace.Count("LoadProcessEnd") < 2 && DateTime.UtcNow < until)
-            {
-                host.Host.Step();
-                Thread.Sleep(1);
-            }
+            RealTimeSteps.Until(host.Host, static () => StartupTrace.Count("LoadProcessEnd") >= 2, "the manager loading after the reload", 10);
             Assert.Equal(2, StartupTrace.Count("LoadProcessEnd"));
             Assert.Equal(2, host.CountLogged("AssetBundle Success tables"));
             Assert.Equal(3, TableDataManager.instance!.blockTableDatas[PRODUCER].ProduceAPValue);
@@ -348,12 +336,7 @@ public class AssetBundleStartupTests
             peer.BundleFolder = folder.FullName;
 
             host.Start();
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (!(GameManager.IsInstance && GameManager.instance!.IsInitialize) && DateTime.UtcNow < until)
-            {
-                host.Host.Step();
-                Thread.Sleep(1);
-            }
+            RealTimeSteps.Until(host.Host, static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, "the first screen", 10);
 
             Assert.True(host.Logged("AssetBundle Success tables"));
             var packages = Game.Shop.ShopPackageManager.instance!;

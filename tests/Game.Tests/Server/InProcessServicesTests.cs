@@ -12,7 +12,6 @@ using PeerServer;
 namespace Game.Tests.Server;
 
 /// <summary>The services the desktop app runs beside the game, as a fresh install meets them.</summary>
-[Collection(LoopbackCollection.Name)]
 public class InProcessServicesTests
 {
     private static string NewFolder() => Path.Combine(Path.GetTempPath(), "in-process-" + Guid.NewGuid().ToString("N"));

@@ -5,7 +5,6 @@ using Game.Service;
 namespace Game.Tests.Server;
 
 /// <summary>The start-up reply grammar, read straight from text.</summary>
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class InitCheckReplyTests
 {
     private const string HEAD = "1&0&KR&1700000000000";

@@ -5,7 +5,6 @@ using PeerServer;
 
 namespace Game.Tests.Server;
 
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class InitCheckTests
 {
     private const string INIT = VedezarCommon.REQUEST_INIT_CHECK;

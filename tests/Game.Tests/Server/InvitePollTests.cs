@@ -5,7 +5,6 @@ using PeerServer;
 
 namespace Game.Tests.Server;
 
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class InvitePollTests
 {
     private sealed class InviteRecord : IFriendInviteProgress

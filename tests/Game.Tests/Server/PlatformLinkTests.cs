@@ -4,7 +4,6 @@ using PeerServer;
 
 namespace Game.Tests.Server;
 
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class PlatformLinkTests
 {
     private static List<(int, PlatformUserInfo?)> Connect(ServerTestHost game, string reply)

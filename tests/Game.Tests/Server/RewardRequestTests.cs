@@ -6,7 +6,6 @@ using PeerServer;
 
 namespace Game.Tests.Server;
 
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class RewardRequestTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using PeerServer;
 
 namespace Game.Tests.Server;
 
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class SaveTransferTests
 {
     private const string SNAPSHOT = "{\"lv\":7,\"exp\":120,\"ap\":50,\"gold\":3000,\"jewel\":40,\"items\":[],\"saveTime\":\"2026-05-01 12:00:00\",\"userkey\":\"K\",\"saveCount\":3}";

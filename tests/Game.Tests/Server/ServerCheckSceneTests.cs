@@ -5,7 +5,6 @@ using Game.Service;
 
 namespace Game.Tests.Server;
 
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class ServerCheckSceneTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Game.Service;
 
 namespace Game.Tests.Server;
 
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class ServerSettingsTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using PeerServer;
 namespace Game.Tests.Server;
 
 /// <summary>What every request shares: the 15 s time-out on the frame clock, and answers only while the owner lives.</summary>
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class TransferTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Game.Service;
 
 namespace Game.Tests.Server;
 
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class UserKeyTests
 {
     [Theory]

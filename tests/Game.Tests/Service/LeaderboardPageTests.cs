@@ -7,7 +7,6 @@ using PeerServer;
 
 namespace Game.Tests.Service;
 
-[Collection(LoopbackCollection.Name)]
 public class LeaderboardPageTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using PeerServer;
 
 namespace Game.Tests.Service;
 
-[Collection(LoopbackCollection.Name)]
 public class LeaderboardTests
 {
     private static LeaderboardManager Board(ServerTestHost game)

@@ -5,7 +5,6 @@ using PeerServer;
 
 namespace Game.Tests.Service;
 
-[Collection(LoopbackCollection.Name)]
 public class LogClientTests
 {
     private static readonly DateTime s_evening = new(2026, 3, 9, 23, 59, 0, DateTimeKind.Utc);

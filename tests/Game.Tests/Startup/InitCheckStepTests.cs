@@ -2,12 +2,12 @@ using Engine;
 using Game.Flow;
 using Game.Platform;
 using Game.Service;
+using Game.Tests.Server;
 using Game.UI;
 using PeerServer;
 
 namespace Game.Tests.Startup;
 
-[Collection(Game.Tests.Server.LoopbackCollection.Name)]
 public class InitCheckStepTests
 {
     private static GameManager NewGame() => new GameObject("GameManager").AddComponent<GameManager>();
@@ -64,12 +64,7 @@ public class InitCheckStepTests
         peer.SetNeedUpdate(1);
         using var host = new StartupHost(serverUrl: peer.BaseUrl, installer: GameManager.STORE_INSTALLER);
         host.Start();
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (StartupTrace.Count("InitCheckAnswer") == 0 && DateTime.UtcNow < until)
-        {
-            host.Host.Step();
-            Thread.Sleep(1);
-        }
+        RealTimeSteps.Until(host.Host, static () => StartupTrace.Count("InitCheckAnswer") > 0, "the start-up check's answer", 10);
         host.Host.Step(120);
 
         Assert.Equal(1, StartupTrace.Count("UpdateNotify:1"));
@@ -84,12 +79,7 @@ public class InitCheckStepTests
         peer.SetNeedUpdate(2);
         using var host = new StartupHost(serverUrl: peer.BaseUrl);
         host.Start();
-        var until = DateTime.UtcNow.AddSeconds(10);
-        while (!(GameManager.IsInstance && GameManager.instance!.IsInitialize) && DateTime.UtcNow < until)
-        {
-            host.Host.Step();
-            Thread.Sleep(1);
-        }
+        RealTimeSteps.Until(host.Host, static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, "the first screen", 10);
 
         Assert.True(host.Game.IsInitialize);
         Assert.Equal(0, StartupTrace.Count("UpdateNotify:2"));

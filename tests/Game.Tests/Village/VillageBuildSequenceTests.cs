@@ -12,6 +12,7 @@ using Game.VillageUI;
 namespace Game.Tests.Village;
 
 /// <summary>A whole build of the pier in the running game, as the build scene plays it.</summary>
+[LongRun]
 public sealed class VillageBuildSequenceTests
 {
     [Fact]

@@ -16,6 +16,7 @@ namespace Game.Tests.Village;
 /// draws the night's constellation over the island, the villager speaks, and all goes back. Also the close-up
 /// of a newly hatched pet's figure.
 /// </summary>
+[LongRun]
 public sealed class VillageLandscapeTests : IDisposable
 {
     private readonly StartupHost m_game;

@@ -18,6 +18,7 @@ namespace Game.Tests.Village;
 /// The likeability chat in the real game: a returning player at level 5 taps a villager's heart bubble,
 /// reads its lines, opens the board under the dialog and gives a block.
 /// </summary>
+[LongRun]
 public sealed class VillageLikeabilityTests : IDisposable
 {
     private readonly StartupHost m_game;

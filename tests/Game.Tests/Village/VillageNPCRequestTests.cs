@@ -13,6 +13,7 @@ namespace Game.Tests.Village;
 /// The villagers' requests in the real game: a returning player at level 5 stands in the village with its
 /// walkers; the request timer runs on a clock the test moves.
 /// </summary>
+[LongRun]
 public sealed class VillageNPCRequestTests : IDisposable
 {
     private readonly StartupHost m_game;

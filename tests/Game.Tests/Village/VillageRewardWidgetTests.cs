@@ -20,6 +20,7 @@ namespace Game.Tests.Village;
 /// The production reward taken doubled with ads switched off, the no-video marker, the ad-removal trial
 /// tag and a pet's decorations, on the real game at level 6.
 /// </summary>
+[LongRun]
 public sealed class VillageRewardWidgetTests : IDisposable
 {
     private const int PET = 1001;

@@ -200,6 +200,7 @@ public sealed class VillageStageTests
 }
 
 /// <summary>The shown village asks the record once a minute whether a new local day has begun; time on the board does not count.</summary>
+[LongRun]
 public sealed class VillageDayCheckTests
 {
     [Fact]
