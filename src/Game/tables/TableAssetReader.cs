@@ -69,7 +69,7 @@ public static class TableAssetReader
     /// </summary>
     public static ExcelImporterRoot? ReadStrict(Type assetType, string json, out string? problem) => Read(assetType, json, strict: true, out problem);
 
-    private static ExcelImporterRoot? Read(Type assetType, string json, bool strict, out string? problem)
+    private static ExcelImporterRoot? Read(Type assetType, string json, bool strict, out string? problem, bool quiet = false)
     {
         problem = null;
         var asset = (ExcelImporterRoot)Activator.CreateInstance(assetType)!;
@@ -81,7 +81,8 @@ public static class TableAssetReader
         catch (JsonException e)
         {
             problem = asset.Name + ": not a readable table: " + e.Message;
-            Log.Error(problem);
+            if (!quiet)
+                Log.Error(problem);
             return null;
         }
         using (document)
@@ -90,7 +91,8 @@ public static class TableAssetReader
             if (root.ValueKind != JsonValueKind.Object)
             {
                 problem = asset.Name + ": a table must be an object of sheets";
-                Log.Error(problem);
+                if (!quiet)
+                    Log.Error(problem);
                 return null;
             }
             var sheets = GetSheets(assetType);
@@ -184,10 +186,14 @@ public static class TableAssetReader
 
     private static Task? s_warmUp;
 
+    // Shipped assets the warm-up read, by assets folder and resource path, with the bytes they were read from.
+    private static readonly Dictionary<string, (byte[] Bytes, ExcelImporterRoot Asset)> s_preRead = new(StringComparer.Ordinal);
+
     /// <summary>
-    /// Reads every shipped table once on a background thread and drops the result, so that the first
-    /// use of the JSON readers (most of a cold "Tables" step) is paid while the window opens and the
-    /// start-up's first steps run. Started once per process; later calls return the same task.
+    /// Reads every shipped table once on a background thread, while the window opens and the start-up's
+    /// first steps run, and keeps each asset read without a problem for the "Tables" step, which then
+    /// only indexes it. It also pays the JSON readers' first use and compiles the tables' code ahead.
+    /// Started once per process; later calls return the same task.
     /// </summary>
     public static Task StartWarmUp(string assetRoot)
     {
@@ -195,44 +201,56 @@ public static class TableAssetReader
             return s_warmUp ??= Task.Factory.StartNew(() => WarmUp(assetRoot), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
     }
 
+    /// <summary>
+    /// The asset the warm-up read from the resource at <paramref name="path"/> under <paramref name="assetRoot"/>,
+    /// handed over once and only when <paramref name="bytes"/> are exactly what it read (a replaced or changed
+    /// file is read again); else null.
+    /// </summary>
+    internal static T? TakePreRead<T>(string assetRoot, string path, byte[] bytes) where T : ExcelImporterRoot
+    {
+        lock (s_preRead)
+        {
+            if (!s_preRead.Remove(assetRoot + "|" + path, out var found))
+                return null;
+            return found.Asset is T asset && found.Bytes.AsSpan().SequenceEqual(bytes) ? asset : null;
+        }
+    }
+
     private static void WarmUp(string assetRoot)
     {
-        ReadAllOnce(assetRoot);
+        PreRead(assetRoot);
         CompileTableCode();
     }
 
     // The table classes' own code (row set-up, indexes, checks) compiled ahead of the step.
     private static void CompileTableCode() => AheadCompiler.CompileNamespace(typeof(TableAssetReader).Assembly, typeof(TableAssetReader).Namespace!);
 
-    private static void ReadAllOnce(string assetRoot)
+    /// <summary>Reads every table under <paramref name="assetRoot"/> for <see cref="TakePreRead"/>.</summary>
+    internal static void PreRead(string assetRoot)
     {
         foreach (var assetType in typeof(ExcelImporterRoot).Assembly.GetTypes())
         {
             if (!assetType.IsSubclassOf(typeof(ExcelImporterRoot)) || assetType.IsAbstract)
                 continue;
-            var file = Path.Combine(assetRoot, TableVariants.PATH_TABLES, assetType.Name, ABMode.A + ".json");
-            try
+            foreach (var mode in Enum.GetValues<ABMode>())
             {
-                if (!File.Exists(file))
-                    continue;
-                using var document = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-                if (document.RootElement.ValueKind != JsonValueKind.Object)
-                    continue;
-                var sheets = GetSheets(assetType);
-                foreach (var property in document.RootElement.EnumerateObject())
+                string path = TableVariants.PATH_TABLES + assetType.Name + "/" + mode;
+                try
                 {
-                    if (FindSheet(sheets, property.Name) is not { } sheet || property.Value.ValueKind != JsonValueKind.Array)
+                    var file = Path.Combine(assetRoot, path + ".json");
+                    if (!File.Exists(file))
                         continue;
-                    foreach (var row in property.Value.EnumerateArray())
-                    {
-                        if (row.ValueKind == JsonValueKind.Object)
-                            row.Deserialize(s_options.GetTypeInfo(sheet.RowType));
-                    }
+                    var bytes = File.ReadAllBytes(file);
+                    // Strict and quiet: anything the step would log makes it read the file itself, and log.
+                    if (Read(assetType, System.Text.Encoding.UTF8.GetString(bytes), strict: true, out _, quiet: true) is not { } asset)
+                        continue;
+                    lock (s_preRead)
+                        s_preRead[assetRoot + "|" + path] = (bytes, asset);
                 }
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException or InvalidOperationException or FormatException)
-            {
-                // Nothing to report here: the real load reads the same file and logs what is wrong with it.
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    // Nothing to report here: the step reads the same file and logs what is wrong with it.
+                }
             }
         }
     }

@@ -27,10 +27,11 @@ public static class TableVariants
         int length = 0;
         for (int i = 0; i < s_modes.Length; i++)
         {
-            var text = Resources.TryLoad<TextAsset>(folder + tableName + "/" + s_modes[i]);
+            string path = folder + tableName + "/" + s_modes[i];
+            var text = Resources.TryLoad<TextAsset>(path);
             if (text is null)
                 continue;
-            found[i] = TableAssetReader.Read<T>(text.Text);
+            found[i] = TableAssetReader.TakePreRead<T>(EngineRuntime.Current.Resources.AssetRoot, path, text.Bytes) ?? TableAssetReader.Read<T>(text.Text);
             length = i + 1;
         }
         if (length == 0)

@@ -102,4 +102,63 @@ public class CompiledTableReaderTests
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(20)));
         Assert.True(files >= 30 && rowsCompared > 1000, files + " files, " + rowsCompared + " rows");
     }
+
+    // The start-up's warm-up reads the tables on a background thread; the "Tables" step takes what it read.
+    [Fact]
+    public void The_warm_ups_tables_are_handed_over_once_as_their_files_read_and_a_changed_file_is_read_again()
+    {
+        using var host = new HeadlessHost();
+        string root = Path.Combine(Path.GetTempPath(), "pre-read-" + Guid.NewGuid().ToString("N"));
+        string tables = Path.Combine(root, TableVariants.PATH_TABLES);
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(Path.Combine(host.Runtime.Resources.AssetRoot, TableVariants.PATH_TABLES), "*.json", SearchOption.AllDirectories))
+            {
+                string copy = Path.Combine(tables, Path.GetRelativePath(Path.Combine(host.Runtime.Resources.AssetRoot, TableVariants.PATH_TABLES), file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+            TableAssetReader.PreRead(root);
+
+            var problems = new List<string>();
+            int handed = 0;
+            foreach (var file in Directory.EnumerateFiles(tables, "*.json", SearchOption.AllDirectories))
+            {
+                string path = Path.GetRelativePath(root, file).Replace('\\', '/')[..^".json".Length];
+                var type = AssetTypes().Single(t => t.Name == Path.GetFileName(Path.GetDirectoryName(file)));
+                var bytes = File.ReadAllBytes(file);
+                var taken = TableAssetReader.TakePreRead<ExcelImporterRoot>(root, path, bytes);
+                if (taken is null)
+                {
+                    problems.Add(path + ": not handed over");
+                    continue;
+                }
+                handed++;
+                var read = TableAssetReader.ReadStrict(type, File.ReadAllText(file), out _)!;
+                foreach (var sheet in TableAssetReader.GetSheets(type))
+                {
+                    if (Rows(sheet, taken) != Rows(sheet, read))
+                        problems.Add(path + ", " + sheet.Name + ": the handed-over rows differ from the file's");
+                }
+                if (TableAssetReader.TakePreRead<ExcelImporterRoot>(root, path, bytes) is not null)
+                    problems.Add(path + ": handed over twice");
+            }
+            Assert.True(problems.Count == 0, string.Join("\n", problems.Take(20)));
+            Assert.True(handed >= 30, handed + " tables handed over");
+
+            // Changed after the warm-up read it: the step gets nothing and reads the file itself.
+            string block = TableVariants.PATH_TABLES + nameof(Table_Block) + "/A";
+            var changed = File.ReadAllBytes(Path.Combine(root, block + ".json"));
+            TableAssetReader.PreRead(root);
+            changed[^1] = (byte)' ';
+            Assert.Null(TableAssetReader.TakePreRead<Table_Block>(root, block, changed));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    private static string Rows(TableAssetReader.SheetInfo sheet, ExcelImporterRoot asset) =>
+        JsonSerializer.Serialize(sheet.Property.GetValue(asset), sheet.Property.PropertyType, s_reflection);
 }
