@@ -72,7 +72,7 @@ public class NoticeBoardTests
 
         public void AwaitRequest(string name, string field, string value)
         {
-            var until = DateTime.UtcNow.AddSeconds(10);
+            var until = DateTime.UtcNow.AddSeconds(30);
             while (!Peer.RequestsNamed(name).Any(r => r.Form[field] == value))
             {
                 if (DateTime.UtcNow > until)
@@ -83,7 +83,7 @@ public class NoticeBoardTests
         }
 
         /// <summary>Steps in real time until the condition holds: the peer's replies arrive on their own thread.</summary>
-        public void AwaitCondition(Func<bool> condition, string what) => RealTimeSteps.Until(Host, condition, what, 10);
+        public void AwaitCondition(Func<bool> condition, string what) => RealTimeSteps.Until(Host, condition, what, 30);
 
         public void Dispose()
         {

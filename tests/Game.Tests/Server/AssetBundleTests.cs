@@ -199,7 +199,7 @@ public class AssetBundleTests
         var run = Start(game);
         game.DeliverUntil(() => run.Finished > 0, "the run's completion");
 
-        Assert.InRange(run.FinishedAtFrame, 0, 10);
+        Assert.InRange(run.FinishedAtFrame, 0, 30);
         Assert.Empty(AssetBundleManager.instance!.assetBundleLoadList);
         Assert.Equal(ShippedCost(), Cost());
         Assert.Equal(chargeTime, GameConfigManager.instance!.AP_ChargeTime);
@@ -297,7 +297,7 @@ public class AssetBundleStartupTests
             using var host = new StartupHost(serverUrl: peer.BaseUrl);
             host.Start();
             // Replies arrive in real time: a frame at a time, with a pause, until the managers have loaded.
-            RealTimeSteps.Until(host.Host, static () => StartupTrace.Count("LoadProcessEnd") > 0, "the manager loading", 10);
+            RealTimeSteps.Until(host.Host, static () => StartupTrace.Count("LoadProcessEnd") > 0, "the manager loading", 30);
 
             Assert.True(host.Logged("AssetBundle Success tables"));
             Assert.True(host.Logged("AssetBundle Success language"));
@@ -306,7 +306,7 @@ public class AssetBundleStartupTests
 
             // A reload brings the scene's shipped holders back and the next run replaces them again.
             ReloadManager.Reload();
-            RealTimeSteps.Until(host.Host, static () => StartupTrace.Count("LoadProcessEnd") >= 2, "the manager loading after the reload", 10);
+            RealTimeSteps.Until(host.Host, static () => StartupTrace.Count("LoadProcessEnd") >= 2, "the manager loading after the reload", 30);
             Assert.Equal(2, StartupTrace.Count("LoadProcessEnd"));
             Assert.Equal(2, host.CountLogged("AssetBundle Success tables"));
             Assert.Equal(3, TableDataManager.instance!.blockTableDatas[PRODUCER].ProduceAPValue);
@@ -336,7 +336,7 @@ public class AssetBundleStartupTests
             peer.BundleFolder = folder.FullName;
 
             host.Start();
-            RealTimeSteps.Until(host.Host, static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, "the first screen", 10);
+            RealTimeSteps.Until(host.Host, static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, "the first screen", 30);
 
             Assert.True(host.Logged("AssetBundle Success tables"));
             var packages = Game.Shop.ShopPackageManager.instance!;

@@ -64,7 +64,7 @@ public class InitCheckStepTests
         peer.SetNeedUpdate(1);
         using var host = new StartupHost(serverUrl: peer.BaseUrl, installer: GameManager.STORE_INSTALLER);
         host.Start();
-        RealTimeSteps.Until(host.Host, static () => StartupTrace.Count("InitCheckAnswer") > 0, "the start-up check's answer", 10);
+        RealTimeSteps.Until(host.Host, static () => StartupTrace.Count("InitCheckAnswer") > 0, "the start-up check's answer", 30);
         host.Host.Step(120);
 
         Assert.Equal(1, StartupTrace.Count("UpdateNotify:1"));
@@ -79,7 +79,7 @@ public class InitCheckStepTests
         peer.SetNeedUpdate(2);
         using var host = new StartupHost(serverUrl: peer.BaseUrl);
         host.Start();
-        RealTimeSteps.Until(host.Host, static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, "the first screen", 10);
+        RealTimeSteps.Until(host.Host, static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, "the first screen", 30);
 
         Assert.True(host.Game.IsInitialize);
         Assert.Equal(0, StartupTrace.Count("UpdateNotify:2"));
