@@ -7,5 +7,12 @@ internal static class GameTestSetup
 {
     // The game names its layers when it installs; rigs that build parts of it without installing need them too.
     [ModuleInitializer]
-    internal static void Install() => GameLayers.Install();
+    internal static void Install()
+    {
+        GameLayers.Install();
+        // The peers' replies and the child processes' pipes are served by the thread pool while every class
+        // runs at once, many of them blocking their own threads: the pool's slow growth would starve them.
+        ThreadPool.GetMinThreads(out int workers, out int ports);
+        ThreadPool.SetMinThreads(Math.Max(workers, 64), Math.Max(ports, 64));
+    }
 }

@@ -35,7 +35,7 @@ public class SaveCrashTests(ITestOutputHelper output)
                 }
                 else
                 {
-                    Assert.True(run.Started.Wait(TimeSpan.FromSeconds(20)), "the child did not start: " + run.Errors);
+                    Assert.True(run.Started.Wait(TimeSpan.FromSeconds(60)), "the child did not start: " + run.Errors);
                     Thread.Sleep(random.Next(0, 150));
                 }
                 run.Kill();
