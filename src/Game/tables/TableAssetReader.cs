@@ -220,6 +220,8 @@ public static class TableAssetReader
     {
         PreRead(assetRoot);
         CompileTableCode();
+        // A manager made and dropped: its index dictionaries' types load and their code compiles here, not in the step.
+        _ = new TableDataManager();
     }
 
     // The table classes' own code (row set-up, indexes, checks) compiled ahead of the step.
