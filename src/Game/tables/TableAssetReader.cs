@@ -189,6 +189,9 @@ public static class TableAssetReader
     // Shipped assets the warm-up read, by assets folder and resource path, with the bytes they were read from.
     private static readonly Dictionary<string, (byte[] Bytes, ExcelImporterRoot Asset)> s_preRead = new(StringComparer.Ordinal);
 
+    // Resources a reader asked for before the warm-up had them: it read them itself, so the warm-up keeps none.
+    private static readonly HashSet<string> s_readWithout = new(StringComparer.Ordinal);
+
     /// <summary>
     /// Reads every shipped table once on a background thread, while the window opens and the start-up's
     /// first steps run, and keeps each asset read without a problem for the "Tables" step, which then
@@ -208,10 +211,14 @@ public static class TableAssetReader
     /// </summary>
     internal static T? TakePreRead<T>(string assetRoot, string path, byte[] bytes) where T : ExcelImporterRoot
     {
+        string key = assetRoot + "|" + path;
         lock (s_preRead)
         {
-            if (!s_preRead.Remove(assetRoot + "|" + path, out var found))
+            if (!s_preRead.Remove(key, out var found))
+            {
+                s_readWithout.Add(key);
                 return null;
+            }
             return found.Asset is T asset && found.Bytes.AsSpan().SequenceEqual(bytes) ? asset : null;
         }
     }
@@ -230,15 +237,22 @@ public static class TableAssetReader
     /// <summary>Reads every table under <paramref name="assetRoot"/> for <see cref="TakePreRead"/>.</summary>
     internal static void PreRead(string assetRoot)
     {
-        foreach (var assetType in typeof(ExcelImporterRoot).Assembly.GetTypes())
+        // The texts first: the scene asks for them as it is built, the other tables half a second later.
+        var types = typeof(ExcelImporterRoot).Assembly.GetTypes().Where(t => t.IsSubclassOf(typeof(ExcelImporterRoot)) && !t.IsAbstract)
+            .OrderBy(t => t == typeof(Table_Language) ? 0 : 1);
+        foreach (var assetType in types)
         {
-            if (!assetType.IsSubclassOf(typeof(ExcelImporterRoot)) || assetType.IsAbstract)
-                continue;
             foreach (var mode in Enum.GetValues<ABMode>())
             {
                 string path = TableVariants.PATH_TABLES + assetType.Name + "/" + mode;
+                string key = assetRoot + "|" + path;
                 try
                 {
+                    lock (s_preRead)
+                    {
+                        if (s_readWithout.Contains(key))
+                            continue;
+                    }
                     var file = Path.Combine(assetRoot, path + ".json");
                     if (!File.Exists(file))
                         continue;
@@ -247,7 +261,10 @@ public static class TableAssetReader
                     if (Read(assetType, System.Text.Encoding.UTF8.GetString(bytes), strict: true, out _, quiet: true) is not { } asset)
                         continue;
                     lock (s_preRead)
-                        s_preRead[assetRoot + "|" + path] = (bytes, asset);
+                    {
+                        if (!s_readWithout.Contains(key))
+                            s_preRead[key] = (bytes, asset);
+                    }
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {

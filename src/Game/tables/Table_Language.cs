@@ -19,7 +19,9 @@ public sealed class Table_Language : ExcelImporterRoot
     public static Table_Language? LoadFromResources(string path = PATH_TABLE)
     {
         var asset = Resources.Load<TextAsset>(path);
-        return asset is null ? null : Parse(asset.Text);
+        if (asset is null)
+            return null;
+        return TableAssetReader.TakePreRead<Table_Language>(EngineRuntime.Current.Resources.AssetRoot, path, asset.Bytes) ?? Parse(asset.Text);
     }
 
     /// <summary>Reads a table from its JSON text; null with a logged error when the text is not a table.</summary>

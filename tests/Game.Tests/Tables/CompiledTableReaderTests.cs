@@ -109,15 +109,11 @@ public class CompiledTableReaderTests
     {
         using var host = new HeadlessHost();
         string root = Path.Combine(Path.GetTempPath(), "pre-read-" + Guid.NewGuid().ToString("N"));
+        string second = root + "-changed";
         string tables = Path.Combine(root, TableVariants.PATH_TABLES);
         try
         {
-            foreach (var file in Directory.EnumerateFiles(Path.Combine(host.Runtime.Resources.AssetRoot, TableVariants.PATH_TABLES), "*.json", SearchOption.AllDirectories))
-            {
-                string copy = Path.Combine(tables, Path.GetRelativePath(Path.Combine(host.Runtime.Resources.AssetRoot, TableVariants.PATH_TABLES), file));
-                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-                File.Copy(file, copy);
-            }
+            CopyFolder(Path.Combine(host.Runtime.Resources.AssetRoot, TableVariants.PATH_TABLES), tables);
             TableAssetReader.PreRead(root);
 
             var problems = new List<string>();
@@ -146,16 +142,35 @@ public class CompiledTableReaderTests
             Assert.True(problems.Count == 0, string.Join("\n", problems.Take(20)));
             Assert.True(handed >= 30, handed + " tables handed over");
 
-            // Changed after the warm-up read it: the step gets nothing and reads the file itself.
-            string block = TableVariants.PATH_TABLES + nameof(Table_Block) + "/A";
-            var changed = File.ReadAllBytes(Path.Combine(root, block + ".json"));
+            // Asked for before the warm-up got to it: the reader read it itself, and the warm-up keeps nothing.
             TableAssetReader.PreRead(root);
+            Assert.Null(TableAssetReader.TakePreRead<Table_Block>(root, TableVariants.PATH_TABLES + nameof(Table_Block) + "/A", File.ReadAllBytes(Path.Combine(tables, nameof(Table_Block), "A.json"))));
+
+            // Changed after the warm-up read it: the step gets nothing and reads the file itself.
+            CopyFolder(root, second);
+            TableAssetReader.PreRead(second);
+            string block = TableVariants.PATH_TABLES + nameof(Table_Block) + "/A";
+            var changed = File.ReadAllBytes(Path.Combine(second, block + ".json"));
             changed[^1] = (byte)' ';
-            Assert.Null(TableAssetReader.TakePreRead<Table_Block>(root, block, changed));
+            Assert.Null(TableAssetReader.TakePreRead<Table_Block>(second, block, changed));
+            string map = TableVariants.PATH_TABLES + nameof(Table_Map) + "/A";
+            Assert.NotNull(TableAssetReader.TakePreRead<Table_Map>(second, map, File.ReadAllBytes(Path.Combine(second, map + ".json"))));
         }
         finally
         {
             Directory.Delete(root, true);
+            if (Directory.Exists(second))
+                Directory.Delete(second, true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string copy = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
         }
     }
 
