@@ -66,7 +66,9 @@ public static class MeshPrimitives
                 b.Cylinder(0.5f, 1f);
                 break;
         }
-        return b.ToMesh(segments == MeshPrimitives.Segments ? type.ToString() : type + " (coarse)");
+        var mesh = b.ToMesh(segments == MeshPrimitives.Segments ? type.ToString() : type + " (coarse)");
+        mesh.Closed = type is not (PrimitiveType.Plane or PrimitiveType.Quad);
+        return mesh;
     }
 
     private sealed class Builder(int segments, int rings)

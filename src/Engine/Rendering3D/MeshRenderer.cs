@@ -95,7 +95,8 @@ public sealed class MeshRenderer : Renderer, ITintable
         if (!view.SphereVisible(center, local.Extents.Length() * scale))
             return false;
         var emission = material?.Emission ?? Color.Black;
-        draw = new MeshDraw(mesh, world, color, emission, Vector3.Distance(center, view.Position), this, material, slot);
+        bool cull = mesh.Closed && color.A >= 1f && Determinant3(world) > 0f && !Outside(local.Transformed(world), view).Contains(view.Position);
+        draw = new MeshDraw(mesh, world, color, emission, Vector3.Distance(center, view.Position), this, material, slot, cull);
         return true;
     }
 
@@ -107,6 +108,13 @@ public sealed class MeshRenderer : Renderer, ITintable
     }
 
     private static float Axis(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
+
+    // Grown by the near plane: a face cut open by it shows the inside.
+    private static Bounds Outside(in Bounds box, in CameraView view) => new(box.Center, box.Extents + new Vector3(view.NearClip));
+
+    // Negative for a mirroring transform, which turns the faces' winding over.
+    private static float Determinant3(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
     internal override void OnLiveChanged(bool live)
     {
