@@ -6,7 +6,7 @@ namespace Engine.Bench;
 /// <summary>
 /// Headless cost of one steady frame of the whole game in the village a new player's village button
 /// shows: the island, its villagers and the village HUD, with every manager of the game running.
-/// Target: at most 120 µs, nothing allocated.
+/// Target: at most 120 µs; like the board's, its few bytes a frame are the periodic save flush averaged.
 /// </summary>
 [MemoryDiagnoser]
 public class VillageFrameBench

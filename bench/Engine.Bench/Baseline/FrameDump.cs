@@ -234,6 +234,25 @@ internal sealed class FrameDump
         return d;
     }
 
+    /// <summary>How many draws the mesh draws make once each run of alike opaque ones goes as one.</summary>
+    public int DrawRuns()
+    {
+        int runs = 0;
+        foreach (var frame in Frames)
+        {
+            for (int i = 0; i < frame.Count; i++)
+            {
+                if (frame[i].Kind != DrawCommandKind.Mesh)
+                    continue;
+                var previous = i > 0 && frame[i - 1].Kind == DrawCommandKind.Mesh ? Draws[frame[i - 1].Data] : default;
+                var draw = Draws[frame[i].Data];
+                if (i == 0 || frame[i - 1].Kind != DrawCommandKind.Mesh || previous.Color.A < 1f || !previous.SameLook(draw))
+                    runs++;
+            }
+        }
+        return runs;
+    }
+
     public void Write(string path)
     {
         using var w = new BinaryWriter(File.Create(path));

@@ -36,7 +36,7 @@ internal static class PairedRun
                 var frame = FrameDump.Capture(warmup, village);
                 frame.Write(args[1]);
                 Console.WriteLine("frame dump: " + args[1] + " (" + frame.Frames.Count + " frames, " + frame.Frames.Sum(f => f.Count) + " commands, " + frame.Targets.Count + " targets, "
-                    + frame.Cameras.Count + " 3D cameras, " + frame.Draws.Count + " mesh draws)");
+                    + frame.Cameras.Count + " 3D cameras, " + frame.Draws.Count + " mesh draws in " + frame.DrawRuns() + " runs drawn as one)");
                 break;
             case "baseline":
                 Print(BaselineReplay.Run(args[1], warmup, frames, msaa, OptionText(args, "--shot", "") is { Length: > 0 } shot ? shot : null));

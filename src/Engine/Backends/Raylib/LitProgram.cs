@@ -12,18 +12,23 @@ namespace Engine.Backends.Raylib;
 /// </summary>
 internal sealed unsafe class LitProgram : IDisposable
 {
-    internal const string VertexShader = """
+    // What both vertex shaders read and hand on; each adds its model matrix and main().
+    private const string VertexCommon = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         out vec3 fragWorld;
         out vec3 fragNormal;
         out float fragLocalY;
         out vec2 fragUV;
+
+        """;
+
+    internal const string VertexShader = VertexCommon + """
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
         void main()
         {
             fragUV = vertexTexCoord;
@@ -35,24 +40,19 @@ internal sealed unsafe class LitProgram : IDisposable
         """;
 
     /// <summary>The same surface with the model matrix per instance (raylib's mvp is then the view and projection alone).</summary>
-    internal const string InstancedVertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec2 vertexTexCoord;
+    internal const string InstancedVertexShader = VertexCommon + """
         in mat4 instanceTransform;
-        uniform mat4 mvp;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out float fragLocalY;
-        out vec2 fragUV;
         void main()
         {
             fragUV = vertexTexCoord;
             fragLocalY = vertexPosition.y;
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragWorld = world.xyz;
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // The inverse transpose up to its scale, which the fragment's normalize drops: the cofactors,
+            // turned by the determinant's sign so a mirrored instance keeps its normals outward.
+            vec3 x = instanceTransform[0].xyz, y = instanceTransform[1].xyz, z = instanceTransform[2].xyz;
+            mat3 cofactors = mat3(cross(y, z), cross(z, x), cross(x, y));
+            fragNormal = cofactors * vertexNormal * sign(dot(x, cross(y, z)));
             gl_Position = mvp * world;
         }
         """;
