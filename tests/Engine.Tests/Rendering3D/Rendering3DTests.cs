@@ -136,6 +136,26 @@ public class Rendering3DTests
     }
 
     [Theory]
+    [InlineData(PrimitiveType.Sphere, 60f, true)]    // a few dozen pixels tall: the coarse copy
+    [InlineData(PrimitiveType.Sphere, 3f, false)]    // filling much of the view: the full one
+    [InlineData(PrimitiveType.Capsule, 60f, true)]
+    [InlineData(PrimitiveType.Cube, 60f, false)]     // a box has no coarser copy
+    public void A_round_primitive_small_on_screen_is_drawn_with_its_coarse_copy(PrimitiveType shape, float distance, bool coarse)
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(Vector3.Zero);
+        var go = new GameObject("Shape");
+        go.Transform.LocalPosition = new Vector3(0f, 0f, distance);
+        go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(shape);
+        go.AddComponent<MeshRenderer>();
+        host.Step();
+
+        var drawn = Assert.Single(host.Renderer.LastMeshes).Mesh;
+        Assert.Equal(coarse ? MeshPrimitives.GetCoarse(shape) : MeshPrimitives.Get(shape), drawn);
+        Assert.Equal(MeshPrimitives.Get(shape).Bounds, drawn.Bounds);
+    }
+
+    [Theory]
     [InlineData(PrimitiveType.Cube, 1f, 1f, true)]      // a closed box seen from outside
     [InlineData(PrimitiveType.Sphere, 1f, 1f, true)]
     [InlineData(PrimitiveType.Sphere, 1f, 40f, false)]  // the camera inside it (a sky dome): only its back faces are seen
