@@ -128,10 +128,15 @@ internal static unsafe class BaselineReplay
                             Scissor(depth > 0 ? clips[depth - 1] : canvas);
                             break;
                         case DrawCommandKind.BeginCamera3D:
-                            passes.BeginCamera(s.Data);
+                            passes.BeginCamera(s.Data, s.Dest);
                             break;
                         case DrawCommandKind.Mesh:
-                            passes.DrawMesh(s.Data);
+                            // A run of alike opaque draws goes as one, as the window backend draws it.
+                            int run = 1;
+                            while (i + run < steps.Length && steps[i + run].Kind == DrawCommandKind.Mesh && passes.Alike(s.Data, steps[i + run].Data))
+                                run++;
+                            passes.DrawMeshes(s.Data, run);
+                            i += run - 1;
                             break;
                         case DrawCommandKind.EndCamera3D:
                             passes.EndCamera();

@@ -13,7 +13,7 @@ namespace Engine.Bench.Baseline;
 internal sealed class FrameDump
 {
     private const int MAGIC = 0x44464D49; // "IMFD"
-    private const int VERSION = 2;
+    private const int VERSION = 3;
 
     public int WindowWidth;
     public int WindowHeight;
@@ -43,6 +43,13 @@ internal sealed class FrameDump
         public bool Gradient;
         public Color Gradient0, Gradient1, Gradient2, Gradient3;
         public Vector4 GradientStops;
+        public bool CullBack;
+
+        /// <summary>Whether the two draw alike but for their place, as the window backend finds runs to draw instanced.</summary>
+        public readonly bool SameLook(in Draw other) =>
+            Mesh == other.Mesh && Color == other.Color && Emission == other.Emission && Texture == other.Texture && UvTransform == other.UvTransform
+            && Gradient == other.Gradient && Gradient0 == other.Gradient0 && Gradient1 == other.Gradient1 && Gradient2 == other.Gradient2
+            && Gradient3 == other.Gradient3 && GradientStops == other.GradientStops && CullBack == other.CullBack;
     }
 
     /// <summary>A draw command reduced to plain data: texture and font by index into the dump's lists.</summary>
@@ -75,8 +82,11 @@ internal sealed class FrameDump
     /// <summary>How many consecutive frames a dump keeps.</summary>
     public const int FRAME_COUNT = 2;
 
-    /// <summary>Runs the game headless on a fresh data folder to its first screen, lets it settle and keeps its next frames.</summary>
-    public static FrameDump Capture(int settleFrames, int windowWidth = 540, int windowHeight = 960)
+    /// <summary>
+    /// Runs the game headless on a fresh data folder to its first screen (and with <paramref name="village"/>
+    /// into the village from there), lets it settle and keeps its next frames.
+    /// </summary>
+    public static FrameDump Capture(int settleFrames, bool village = false, int windowWidth = 540, int windowHeight = 960)
     {
         string folder = Path.Combine(Path.GetTempPath(), "frame-dump-" + Guid.NewGuid().ToString("N"));
         try
@@ -85,6 +95,12 @@ internal sealed class FrameDump
             GameBootstrap.Install(host.Runtime);
             host.LoadScene(GameBootstrap.MainSceneName);
             host.StepUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, 1200, "the first screen");
+            if (village)
+            {
+                host.Step(VillageEntry.AfterFirstScreen);
+                VillageEntry.Enter();
+                settleFrames = Math.Max(1, settleFrames - VillageEntry.AfterFirstScreen);
+            }
             host.Step(settleFrames);
             var (cw, ch) = host.Renderer.CanvasSize;
             var dump = new FrameDump { WindowWidth = windowWidth, WindowHeight = windowHeight, CanvasWidth = cw, CanvasHeight = ch, Clear = host.Renderer.LastClearColor };
@@ -148,11 +164,13 @@ internal sealed class FrameDump
             {
                 cmd.Data = Cameras.Count;
                 Cameras.Add(recording.LastCameras3D[c.Data]);
+
             }
             else if (c.Kind == DrawCommandKind.Mesh)
             {
                 cmd.Data = Draws.Count;
                 Draws.Add(DrawOf(recording.LastMeshes[c.Data], meshes, textures));
+
             }
             if (c.Kind == DrawCommandKind.Glyph && c.Font?.FilePath is { } path)
             {
@@ -194,7 +212,7 @@ internal sealed class FrameDump
             meshes[mesh] = m = Meshes.Count;
             Meshes.Add(new MeshData([.. mesh.Vertices], [.. mesh.Normals], [.. mesh.UV], [.. mesh.Triangles]));
         }
-        var d = new Draw { Mesh = m, World = draw.World, Color = draw.Color, Emission = draw.Emission, Texture = -1 };
+        var d = new Draw { Mesh = m, World = draw.World, Color = draw.Color, Emission = draw.Emission, Texture = -1, CullBack = draw.CullBack };
         var material = draw.Material;
         if (material?.MainTexture is { } picture && mesh.UV.Length > 0)
         {
@@ -214,6 +232,25 @@ internal sealed class FrameDump
             d.GradientStops = new Vector4(material.GetFloat(Material.GradientMiddle1Property, 1f / 3f), material.GetFloat(Material.GradientMiddle2Property, 2f / 3f), mesh.Bounds.Min.Y, mesh.Bounds.Max.Y);
         }
         return d;
+    }
+
+    /// <summary>How many draws the mesh draws make once each run of alike opaque ones goes as one.</summary>
+    public int DrawRuns()
+    {
+        int runs = 0;
+        foreach (var frame in Frames)
+        {
+            for (int i = 0; i < frame.Count; i++)
+            {
+                if (frame[i].Kind != DrawCommandKind.Mesh)
+                    continue;
+                var previous = i > 0 && frame[i - 1].Kind == DrawCommandKind.Mesh ? Draws[frame[i - 1].Data] : default;
+                var draw = Draws[frame[i].Data];
+                if (i == 0 || frame[i - 1].Kind != DrawCommandKind.Mesh || previous.Color.A < 1f || !previous.SameLook(draw))
+                    runs++;
+            }
+        }
+        return runs;
     }
 
     public void Write(string path)
@@ -294,6 +331,7 @@ internal sealed class FrameDump
             WriteColor(w, d.Gradient2);
             WriteColor(w, d.Gradient3);
             WriteVector4(w, d.GradientStops);
+            w.Write(d.CullBack);
         }
     }
 
@@ -381,6 +419,7 @@ internal sealed class FrameDump
                 Gradient2 = ReadColor(r),
                 Gradient3 = ReadColor(r),
                 GradientStops = ReadVector4(r),
+                CullBack = r.ReadBoolean(),
             });
         }
         return d;

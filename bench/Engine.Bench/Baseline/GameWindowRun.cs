@@ -5,12 +5,12 @@ namespace Engine.Bench.Baseline;
 
 /// <summary>
 /// The game itself in the same window, on a fresh data folder (the board and HUD the dump was taken
-/// from): CPU of the main thread and of the process over the measured frames, read by a persistent
-/// probe at the start of two frames.
+/// from, or with <c>village</c> the island the first screen's village button shows): CPU of the main
+/// thread and of the process over the measured frames, read by a persistent probe at the start of two frames.
 /// </summary>
 internal static class GameWindowRun
 {
-    public static (double Thread, double Process) Run(int warmupFrames, int frames, MsaaMode msaa)
+    public static (double Thread, double Process) Run(int warmupFrames, int frames, MsaaMode msaa, bool village = false)
     {
         string folder = Path.Combine(Path.GetTempPath(), "paired-game-" + Guid.NewGuid().ToString("N"));
         try
@@ -23,6 +23,7 @@ internal static class GameWindowRun
             var probe = probeObject.AddComponent<CpuProbe>();
             probe.From = warmupFrames;
             probe.To = warmupFrames + frames;
+            probe.Village = village;
             window.Runtime.Scenes.Load(GameBootstrap.MainSceneName, LoadSceneMode.Single);
             window.Run(warmupFrames + frames + 1);
             return ((probe.Thread1 - probe.Thread0) / frames, (probe.Process1 - probe.Process0) / frames);
@@ -44,6 +45,9 @@ internal static class GameWindowRun
     {
         public int From;
         public int To;
+        public bool Village;
+        private bool m_entered;
+        private int m_firstScreen;
         public double Thread0;
         public double Thread1;
         public double Process0;
@@ -53,6 +57,14 @@ internal static class GameWindowRun
         protected internal override void Update()
         {
             m_frame++;
+            // The village is entered soon after the first screen comes up, as in the dump, so the measured frames are its steady ones.
+            if (Village && !m_entered && m_firstScreen == 0 && GameManager.IsInstance && GameManager.instance!.IsInitialize)
+                m_firstScreen = m_frame;
+            if (Village && !m_entered && m_firstScreen > 0 && m_frame == m_firstScreen + VillageEntry.AfterFirstScreen)
+            {
+                m_entered = true;
+                VillageEntry.Enter();
+            }
             // Capped while the start-up's delays run at their real pace, so the measured frames show the board.
             if (m_frame >= From)
                 Time.TargetFrameRate = 0;

@@ -22,9 +22,18 @@ public readonly record struct SceneLighting(
 
 /// <summary>
 /// One mesh draw: the mesh, its local-to-world matrix, final colour and glow, its distance from the camera,
-/// and the material it came from (for the backend's gradient properties).
+/// the material it came from (for the backend's gradient properties), and whether its back faces may be
+/// skipped (an opaque closed mesh seen from outside, not mirrored).
 /// </summary>
-public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Color Color, Color Emission, float Depth, Renderer? Renderer, Material? Material = null, int Slot = 0);
+public readonly record struct MeshDraw(Mesh Mesh, Matrix4x4 World, Color Color, Color Emission, float Depth, Renderer? Renderer, Material? Material = null, int Slot = 0, bool CullBack = false)
+{
+    /// <summary>
+    /// Whether the two draw alike but for their place: same mesh, material, colour, glow and faces, so a
+    /// backend may draw a run of them as instances of one draw.
+    /// </summary>
+    public bool SameLook(in MeshDraw other) =>
+        ReferenceEquals(Mesh, other.Mesh) && ReferenceEquals(Material, other.Material) && Color == other.Color && Emission == other.Emission && CullBack == other.CullBack;
+}
 
 public sealed partial class DrawList
 {

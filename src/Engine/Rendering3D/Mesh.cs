@@ -43,6 +43,18 @@ public sealed class Mesh : EngineObject
     public int Version { get; private set; }
 
     /// <summary>
+    /// A watertight surface: seen from outside it, every back face lies behind a front face, so the window
+    /// backend skips the back faces of an opaque draw whose camera stands outside the mesh's box.
+    /// </summary>
+    public bool Closed { get; set; }
+
+    /// <summary>
+    /// The same shape in fewer triangles, drawn instead while the mesh covers less than
+    /// <see cref="MeshRenderer.CoarseBelowPixels"/> of its camera's view; null for a mesh without one.
+    /// </summary>
+    public Mesh? Coarse { get; set; }
+
+    /// <summary>
     /// Replaces the geometry. Normals may be empty (they are then computed from the faces); indices out of
     /// range or a count not a multiple of three are refused with a logged error and leave the mesh as it was.
     /// </summary>

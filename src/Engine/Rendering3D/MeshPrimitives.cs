@@ -38,8 +38,12 @@ public static class MeshPrimitives
     private static Mesh Get(PrimitiveType type, bool coarse)
     {
         int slot = (coarse ? s_typeCount : 0) + (int)type;
+        Mesh mesh;
         lock (s_lock)
-            return s_cache[slot] ??= coarse ? Build(type, CoarseSegments, CoarseRings) : Build(type, Segments, Rings);
+            mesh = s_cache[slot] ??= coarse ? Build(type, CoarseSegments, CoarseRings) : Build(type, Segments, Rings);
+        if (!coarse && IsRound(type) && mesh.Coarse is null)
+            mesh.Coarse = Get(type, true);
+        return mesh;
     }
 
     private static Mesh Build(PrimitiveType type, int segments, int rings)
@@ -66,7 +70,9 @@ public static class MeshPrimitives
                 b.Cylinder(0.5f, 1f);
                 break;
         }
-        return b.ToMesh(segments == MeshPrimitives.Segments ? type.ToString() : type + " (coarse)");
+        var mesh = b.ToMesh(segments == MeshPrimitives.Segments ? type.ToString() : type + " (coarse)");
+        mesh.Closed = type is not (PrimitiveType.Plane or PrimitiveType.Quad);
+        return mesh;
     }
 
     private sealed class Builder(int segments, int rings)

@@ -4,8 +4,11 @@ namespace Engine;
 
 /// <summary>
 /// The 3D part of each camera's drawing, run by the world pass before its sprites: the live mesh
-/// renderers of the camera's layers inside its view volume, opaque ones nearest first, then the
-/// transparent ones farthest first, between a begin and an end of the camera.
+/// renderers of the camera's layers inside its view volume, opaque ones grouped by look (mesh, material,
+/// colour) and nearest first within a group, so that a backend can draw each group as instances of one
+/// draw (the depth test makes their order free; renderers of several material slots come after, nearest
+/// first, their slots in order), then the transparent ones farthest first, between a begin and an end
+/// of the camera.
 /// </summary>
 internal sealed class MeshRenderPass
 {
@@ -111,8 +114,38 @@ internal sealed class MeshRenderPass
 
     private static int CompareOpaque(MeshDraw a, MeshDraw b)
     {
-        int c = a.Depth.CompareTo(b.Depth);
+        // A renderer's later slots are passes over its first one's surface: they keep their order, after the groups.
+        bool passesA = a.Renderer is MeshRenderer { MaterialSlots: > 1 }, passesB = b.Renderer is MeshRenderer { MaterialSlots: > 1 };
+        int c = passesA.CompareTo(passesB);
+        if (c != 0)
+            return c;
+        if (passesA)
+        {
+            c = a.Depth.CompareTo(b.Depth);
+            return c != 0 ? c : TieBreak(a, b);
+        }
+        c = a.Mesh.InstanceId.CompareTo(b.Mesh.InstanceId);
+        if (c == 0)
+            c = (a.Material?.InstanceId ?? 0).CompareTo(b.Material?.InstanceId ?? 0);
+        if (c == 0)
+            c = CompareColors(a.Color, b.Color);
+        if (c == 0)
+            c = CompareColors(a.Emission, b.Emission);
+        if (c == 0)
+            c = a.CullBack.CompareTo(b.CullBack);
+        if (c == 0)
+            c = a.Depth.CompareTo(b.Depth);
         return c != 0 ? c : TieBreak(a, b);
+    }
+
+    private static int CompareColors(Color a, Color b)
+    {
+        int c = a.R.CompareTo(b.R);
+        if (c == 0)
+            c = a.G.CompareTo(b.G);
+        if (c == 0)
+            c = a.B.CompareTo(b.B);
+        return c != 0 ? c : a.A.CompareTo(b.A);
     }
 
     private static int CompareTransparent(MeshDraw a, MeshDraw b)

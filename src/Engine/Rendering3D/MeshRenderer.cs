@@ -13,6 +13,9 @@ public sealed class MeshRenderer : Renderer, ITintable
     private Material?[] m_moreMaterials = [];
     private bool[] m_ownMore = [];
 
+    /// <summary>How tall (in the camera's pixels) a mesh may be drawn at most with its coarse copy.</summary>
+    public const float CoarseBelowPixels = 200f;
+
     /// <summary>A tint of this renderer alone, multiplied into the material colour (a picked building's highlight).</summary>
     public Color Color { get; set; } = Color.White;
 
@@ -92,10 +95,15 @@ public sealed class MeshRenderer : Renderer, ITintable
         var local = mesh.Bounds;
         var center = Vector3.Transform(local.Center, world);
         float scale = MathF.Max(MathF.Max(Axis(world.M11, world.M12, world.M13), Axis(world.M21, world.M22, world.M23)), Axis(world.M31, world.M32, world.M33));
-        if (!view.SphereVisible(center, local.Extents.Length() * scale))
+        float radius = local.Extents.Length() * scale;
+        if (!view.SphereVisible(center, radius))
             return false;
+        // Small on screen: the coarse copy's outline stays within a pixel of the full one's.
+        if (mesh.Coarse is { } coarse && 2f * radius * view.PixelsPerUnit(MathF.Max(view.WorldToCamera(center).Z - radius, view.NearClip)) < CoarseBelowPixels)
+            mesh = coarse;
         var emission = material?.Emission ?? Color.Black;
-        draw = new MeshDraw(mesh, world, color, emission, Vector3.Distance(center, view.Position), this, material, slot);
+        bool cull = mesh.Closed && color.A >= 1f && Determinant3(world) > 0f && !Outside(local.Transformed(world), view).Contains(view.Position);
+        draw = new MeshDraw(mesh, world, color, emission, Vector3.Distance(center, view.Position), this, material, slot, cull);
         return true;
     }
 
@@ -107,6 +115,13 @@ public sealed class MeshRenderer : Renderer, ITintable
     }
 
     private static float Axis(float x, float y, float z) => MathF.Sqrt(x * x + y * y + z * z);
+
+    // Grown by the near plane: a face cut open by it shows the inside.
+    private static Bounds Outside(in Bounds box, in CameraView view) => new(box.Center, box.Extents + new Vector3(view.NearClip));
+
+    // Negative for a mirroring transform, which turns the faces' winding over.
+    private static float Determinant3(in Matrix4x4 m) =>
+        m.M11 * (m.M22 * m.M33 - m.M23 * m.M32) - m.M12 * (m.M21 * m.M33 - m.M23 * m.M31) + m.M13 * (m.M21 * m.M32 - m.M22 * m.M31);
 
     internal override void OnLiveChanged(bool live)
     {

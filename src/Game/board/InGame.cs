@@ -103,6 +103,8 @@ public partial class InGame : SceneSingleton<InGame>
             drag.DragStart();
         }
         game?.SetActive(true);
+        if (m_camera is not null)
+            m_camera.Enabled = true;
         IsInGame = true;
         IsInGameCheckInPopup = true;
         // Once the board has been open, later starts skip the opening intro path.
@@ -142,6 +144,9 @@ public partial class InGame : SceneSingleton<InGame>
             blocks.EndUseItemTarget();
         }
         game?.SetActive(false);
+        // Its culling layers hold the island too: left on, it would draw the whole village a second time, unseen under the village's cameras.
+        if (m_camera is not null)
+            m_camera.Enabled = false;
         if (GameManager.IsInstance)
             GameManager.instance!.Delay(0.1f, ClearCheckInPopup);
         else

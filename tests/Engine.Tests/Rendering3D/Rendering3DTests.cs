@@ -110,6 +110,75 @@ public class Rendering3DTests
     }
 
     [Fact]
+    public void Alike_opaque_meshes_come_out_side_by_side_nearest_first_so_the_backend_can_draw_them_as_one()
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(Vector3.Zero);
+        var stone = new Material("Stone") { Color = Color.Gray };
+        var wood = new Material("Wood") { Color = Color.Yellow };
+        Cube("StoneFar", new Vector3(0f, 0f, 30f), stone);
+        Cube("WoodNear", new Vector3(1f, 0f, 6f), wood);
+        Cube("StoneNear", new Vector3(-1f, 0f, 5f), stone);
+        Cube("WoodFar", new Vector3(1f, 0f, 20f), wood);
+        var tinted = Cube("StoneTinted", new Vector3(0f, 1f, 10f), stone);
+        tinted.Color = Color.Red;
+        host.Step();
+
+        var drawn = host.Renderer.LastMeshes.ToList();
+        var names = DrawnMeshes(host);
+        Assert.Equal(5, drawn.Count);
+        // Each look is one unbroken run, nearest first inside it; a tint is a look of its own.
+        Assert.Equal(names.IndexOf("StoneNear") + 1, names.IndexOf("StoneFar"));
+        Assert.Equal(names.IndexOf("WoodNear") + 1, names.IndexOf("WoodFar"));
+        Assert.True(drawn[names.IndexOf("StoneNear")].SameLook(drawn[names.IndexOf("StoneFar")]));
+        Assert.False(drawn[names.IndexOf("StoneNear")].SameLook(drawn[names.IndexOf("StoneTinted")]));
+        Assert.False(drawn[names.IndexOf("StoneNear")].SameLook(drawn[names.IndexOf("WoodNear")]));
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Sphere, 60f, true)]    // a few dozen pixels tall: the coarse copy
+    [InlineData(PrimitiveType.Sphere, 3f, false)]    // filling much of the view: the full one
+    [InlineData(PrimitiveType.Capsule, 60f, true)]
+    [InlineData(PrimitiveType.Cube, 60f, false)]     // a box has no coarser copy
+    public void A_round_primitive_small_on_screen_is_drawn_with_its_coarse_copy(PrimitiveType shape, float distance, bool coarse)
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(Vector3.Zero);
+        var go = new GameObject("Shape");
+        go.Transform.LocalPosition = new Vector3(0f, 0f, distance);
+        go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(shape);
+        go.AddComponent<MeshRenderer>();
+        host.Step();
+
+        var drawn = Assert.Single(host.Renderer.LastMeshes).Mesh;
+        Assert.Equal(coarse ? MeshPrimitives.GetCoarse(shape) : MeshPrimitives.Get(shape), drawn);
+        Assert.Equal(MeshPrimitives.Get(shape).Bounds, drawn.Bounds);
+    }
+
+    [Theory]
+    [InlineData(PrimitiveType.Cube, 1f, 1f, true)]      // a closed box seen from outside
+    [InlineData(PrimitiveType.Sphere, 1f, 1f, true)]
+    [InlineData(PrimitiveType.Sphere, 1f, 40f, false)]  // the camera inside it (a sky dome): only its back faces are seen
+    [InlineData(PrimitiveType.Cube, 0.5f, 1f, false)]   // see-through: its far side shows
+    [InlineData(PrimitiveType.Cube, 1f, -1f, false)]    // mirrored: its winding is turned over
+    [InlineData(PrimitiveType.Plane, 1f, 1f, false)]    // open: both sides may be seen
+    public void Back_faces_are_skipped_only_where_front_faces_cover_them(PrimitiveType shape, float alpha, float scale, bool skipped)
+    {
+        using var host = new HeadlessHost();
+        PerspectiveCamera(Vector3.Zero);
+        var go = new GameObject("Shape");
+        go.Transform.LocalPosition = new Vector3(0f, 0f, 10f);
+        go.Transform.LocalScale = new Vector3(scale, Math.Abs(scale), Math.Abs(scale));
+        go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(shape);
+        go.AddComponent<MeshRenderer>().SharedMaterial = new Material("Paint") { Color = new Color(1f, 1f, 1f, alpha) };
+        if (shape == PrimitiveType.Plane)
+            go.Transform.LocalEulerAngles = new Vector3(-90f, 0f, 0f);
+        host.Step();
+
+        Assert.Equal(skipped, Assert.Single(host.Renderer.LastMeshes).CullBack);
+    }
+
+    [Fact]
     public void A_shared_material_change_reaches_every_user_and_a_copy_only_its_own()
     {
         using var host = new HeadlessHost();

@@ -25,6 +25,9 @@ public class FirstScreenVillageTests
         Assert.True(village.IsShown);
         Assert.True(village.World.ActiveSelf);
         Assert.True(ScreenMeshes(host.Host.Renderer.LastFrame) > 0);
+        // Only the village's own cameras draw it: the board's camera, whose layers hold the island too, is off.
+        var drawn = host.Host.Renderer.LastMeshes.Select(m => m.Renderer).Where(r => r is not null).ToList();
+        Assert.Equal(drawn.Count, drawn.Distinct().Count());
 
         Assert.True(village.OnToGame());
         host.Host.Step(2);

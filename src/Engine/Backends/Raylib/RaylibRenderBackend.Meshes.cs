@@ -9,99 +9,19 @@ namespace Engine.Backends.Raylib;
 /// 3D cameras and meshes: our own view and projection loaded into rlgl (so the picture matches the
 /// engine's ray picking), a fresh depth buffer per camera, and one lit shader with a directional light,
 /// ambient, an emission colour and linear distance fog. Meshes are uploaded by instance id and version.
+/// A run of opaque draws that look alike (the pass groups them) goes as one instanced draw where the
+/// driver compiles the instanced shader, one by one elsewhere.
 /// </summary>
 internal sealed unsafe partial class RaylibRenderBackend
 {
-    internal const string LitVertexShader = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        in vec2 vertexTexCoord;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out float fragLocalY;
-        out vec2 fragUV;
-        void main()
-        {
-            fragUV = vertexTexCoord;
-            fragLocalY = vertexPosition.y;
-            fragWorld = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    internal const string LitFragmentShader = """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in float fragLocalY;
-        in vec2 fragUV;
-        uniform sampler2D texture0;
-        uniform float textured;
-        uniform vec4 uvTransform;
-        uniform vec4 colDiffuse;
-        uniform float gradient;
-        uniform vec3 grad0;
-        uniform vec3 grad1;
-        uniform vec3 grad2;
-        uniform vec3 grad3;
-        uniform vec4 gradStops;
-        uniform vec3 emission;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambient;
-        uniform vec3 viewPos;
-        uniform vec3 fogColor;
-        uniform vec3 fogRange;
-        out vec4 finalColor;
-        vec3 gradientColor()
-        {
-            float t = clamp((fragLocalY - gradStops.z) / max(gradStops.w - gradStops.z, 1e-5), 0.0, 1.0);
-            if (t < gradStops.x)
-                return mix(grad0, grad1, t / max(gradStops.x, 1e-5));
-            if (t < gradStops.y)
-                return mix(grad1, grad2, (t - gradStops.x) / max(gradStops.y - gradStops.x, 1e-5));
-            return mix(grad2, grad3, (t - gradStops.y) / max(1.0 - gradStops.y, 1e-5));
-        }
-        void main()
-        {
-            if (gradient > 0.5)
-            {
-                finalColor = vec4(gradientColor() * colDiffuse.rgb, colDiffuse.a);
-                return;
-            }
-            vec4 base = colDiffuse;
-            if (textured > 0.5)
-            {
-                vec4 texel = texture(texture0, fragUV * uvTransform.xy + uvTransform.zw);
-                if (texel.a < 0.02)
-                    discard;
-                base *= texel;
-            }
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDir), 0.0);
-            vec3 lit = base.rgb * (ambient + lightColor * diffuse) + emission;
-            float dist = length(fragWorld - viewPos);
-            float visible = fogRange.z > 0.5 ? clamp((fogRange.y - dist) / (fogRange.y - fogRange.x), 0.0, 1.0) : 1.0;
-            finalColor = vec4(mix(fogColor, lit, visible), base.a);
-        }
-        """;
-
     private readonly Dictionary<int, (RlMesh Mesh, int Version)> m_meshes = [];
     private DrawList? m_frameList;
-    private Shader m_lit;
-    private RlMaterial m_material;
-    private bool m_litReady;
+    private LitProgram? m_lit;
+    private LitProgram? m_litInstanced;
+    private RlMaterial m_plain;
     private bool m_litTried;
-    private int m_locGradient, m_locGradStops;
-    private readonly int[] m_locGradColors = new int[4];
-    private int m_locTextured, m_locUvTransform;
-    private Raylib_cs.Texture2D m_whiteTexture;
-    private int m_locEmission, m_locLightDir, m_locLightColor, m_locAmbient, m_locViewPos, m_locFogColor, m_locFogRange;
+    private Matrix4x4[] m_runWorlds = new Matrix4x4[64];
+    private readonly Vector3[] m_gradient = new Vector3[4];
     private bool m_in3D;
 
     private void BeginCamera3D(in DrawCommand c)
@@ -122,44 +42,84 @@ internal sealed unsafe partial class RaylibRenderBackend
         ApplyClip(clip);
 
         OpenCamera3D(setup.View, setup.Projection);
-
-        if (m_litReady)
-        {
-            var l = setup.Lighting;
-            SetVec3(m_locLightDir, Vector3.Normalize(l.LightDirection));
-            SetVec3(m_locLightColor, new Vector3(l.LightColor.R, l.LightColor.G, l.LightColor.B));
-            SetVec3(m_locAmbient, new Vector3(l.Ambient.R, l.Ambient.G, l.Ambient.B));
-            SetVec3(m_locViewPos, setup.Position);
-            SetVec3(m_locFogColor, new Vector3(l.FogColor.R, l.FogColor.G, l.FogColor.B));
-            SetVec3(m_locFogRange, new Vector3(l.FogStart, l.FogEnd, l.Fog ? 1f : 0f));
-        }
+        m_lit?.SetCamera(in setup);
+        m_litInstanced?.SetCamera(in setup);
     }
 
-    private void DrawMesh(in DrawCommand c)
+    /// <summary>
+    /// Draws the mesh command at <paramref name="index"/> and the alike opaque ones right after it, as one
+    /// instanced draw when there are several; returns the index of the last command drawn.
+    /// </summary>
+    private int DrawMeshes(ReadOnlySpan<DrawCommand> commands, int index)
     {
         if (m_frameList is null || !m_in3D)
-            return;
-        ref readonly var draw = ref m_frameList.GetMesh(c.Data);
+            return index;
+        ref readonly var draw = ref m_frameList.GetMesh(commands[index].Data);
+        if (m_lit is null)
+        {
+            DrawPlain(in draw);
+            return index;
+        }
+        int end = index + 1;
+        if (m_litInstanced is not null && draw.Color.A >= 1f)
+        {
+            while (end < commands.Length && commands[end].Kind == DrawCommandKind.Mesh && m_frameList.GetMesh(commands[end].Data).SameLook(in draw))
+                end++;
+        }
+        if (!UploadMesh(draw.Mesh, out var mesh))
+            return end - 1;
+        var program = end - index > 1 ? m_litInstanced! : m_lit;
+        SetSurface(program, in draw);
+        if (end - index == 1)
+        {
+            program.Draw(mesh, draw.World, draw.Color.A < 1f, draw.CullBack);
+            return index;
+        }
+        if (m_runWorlds.Length < end - index)
+            m_runWorlds = new Matrix4x4[Math.Max(end - index, m_runWorlds.Length * 2)];
+        for (int i = index; i < end; i++)
+            m_runWorlds[i - index] = m_frameList.GetMesh(commands[i].Data).World;
+        program.DrawInstanced(mesh, m_runWorlds.AsSpan(0, end - index), draw.CullBack);
+        return end - 1;
+    }
+
+    // Without the lit shader: raylib's own material, unlit and without fog.
+    private void DrawPlain(in MeshDraw draw)
+    {
         if (!UploadMesh(draw.Mesh, out var mesh))
             return;
-        var material = m_material;
-        if (material.Maps is null)
-            return;
-        material.Maps[0].Color = ToRl(draw.Color);
-        material.Maps[0].Texture = m_whiteTexture;
-        if (m_litReady)
+        if (m_plain.Maps is null)
+            m_plain = Raylib_cs.Raylib.LoadMaterialDefault();
+        m_plain.Maps[0].Color = ToRl(draw.Color);
+        Raylib_cs.Raylib.DrawMesh(mesh, m_plain, Matrix4x4.Transpose(draw.World));
+    }
+
+    /// <summary>The draw's colour, glow, gradient (read over the mesh's height) and picture, when the mesh has coordinates for one.</summary>
+    private void SetSurface(LitProgram program, in MeshDraw draw)
+    {
+        var material = draw.Material;
+        Raylib_cs.Texture2D? picture = null;
+        var uv = Vector4.Zero;
+        if (material?.MainTexture is { } texture && draw.Mesh.UV.Length > 0)
         {
-            SetVec3(m_locEmission, new Vector3(draw.Emission.R, draw.Emission.G, draw.Emission.B));
-            SetGradient(draw.Material, draw.Mesh);
-            SetTexture(ref material, draw.Material, draw.Mesh);
+            picture = Upload(texture);
+            uv = new Vector4(material.MainTextureScale.X, material.MainTextureScale.Y, material.MainTextureOffset.X, material.MainTextureOffset.Y);
         }
-        bool transparent = draw.Color.A < 1f;
-        if (transparent)
-            Rlgl.DisableDepthMask();
-        // raylib matrices are column-vector: the transpose of ours.
-        Raylib_cs.Raylib.DrawMesh(mesh, material, Matrix4x4.Transpose(draw.World));
-        if (transparent)
-            Rlgl.EnableDepthMask();
+        var stops = Vector4.Zero;
+        int gradient = 0;
+        if (material is { IsGradient: true })
+        {
+            float intensity = material.GetFloat(Material.IntensityProperty, 1f);
+            for (int i = 0; i < 4; i++)
+            {
+                var c = material.GetColor(Material.GradientColorProperties[i]);
+                m_gradient[i] = new Vector3(c.R, c.G, c.B) * intensity;
+            }
+            var bounds = draw.Mesh.Bounds;
+            stops = new Vector4(material.GetFloat(Material.GradientMiddle1Property, 1f / 3f), material.GetFloat(Material.GradientMiddle2Property, 2f / 3f), bounds.Min.Y, bounds.Max.Y);
+            gradient = 4;
+        }
+        program.SetSurface(draw.Color, draw.Emission, picture, uv, m_gradient.AsSpan(0, gradient), stops);
     }
 
     private void EndCamera3D()
@@ -219,64 +179,16 @@ internal sealed unsafe partial class RaylibRenderBackend
         if (m_litTried)
             return;
         m_litTried = true;
-        m_material = Raylib_cs.Raylib.LoadMaterialDefault();
-        m_whiteTexture = m_material.Maps[0].Texture;
-        m_lit = Raylib_cs.Raylib.LoadShaderFromMemory(LitVertexShader, LitFragmentShader);
-        if (!Raylib_cs.Raylib.IsShaderValid(m_lit) || m_lit.Id == Rlgl.GetShaderIdDefault())
+        m_lit = LitProgram.Load();
+        if (m_lit is null)
         {
             Log.Error("The lit mesh shader did not compile; meshes draw unlit and without fog");
             return;
         }
-        m_material.Shader = m_lit;
-        m_locEmission = Raylib_cs.Raylib.GetShaderLocation(m_lit, "emission");
-        m_locLightDir = Raylib_cs.Raylib.GetShaderLocation(m_lit, "lightDir");
-        m_locLightColor = Raylib_cs.Raylib.GetShaderLocation(m_lit, "lightColor");
-        m_locAmbient = Raylib_cs.Raylib.GetShaderLocation(m_lit, "ambient");
-        m_locViewPos = Raylib_cs.Raylib.GetShaderLocation(m_lit, "viewPos");
-        m_locFogColor = Raylib_cs.Raylib.GetShaderLocation(m_lit, "fogColor");
-        m_locFogRange = Raylib_cs.Raylib.GetShaderLocation(m_lit, "fogRange");
-        m_locGradient = Raylib_cs.Raylib.GetShaderLocation(m_lit, "gradient");
-        m_locTextured = Raylib_cs.Raylib.GetShaderLocation(m_lit, "textured");
-        m_locUvTransform = Raylib_cs.Raylib.GetShaderLocation(m_lit, "uvTransform");
-        m_locGradStops = Raylib_cs.Raylib.GetShaderLocation(m_lit, "gradStops");
-        for (int i = 0; i < 4; i++)
-            m_locGradColors[i] = Raylib_cs.Raylib.GetShaderLocation(m_lit, "grad" + i);
-        m_litReady = true;
+        m_litInstanced = LitProgram.LoadInstanced();
+        if (m_litInstanced is null)
+            Log.Warning("The instanced mesh shader did not compile; alike meshes are drawn one by one");
     }
-
-    private void SetGradient(Material? material, Mesh mesh)
-    {
-        float on = material is { IsGradient: true } ? 1f : 0f;
-        Raylib_cs.Raylib.SetShaderValue(m_lit, m_locGradient, &on, ShaderUniformDataType.Float);
-        if (on == 0f)
-            return;
-        float intensity = material!.GetFloat(Material.IntensityProperty, 1f);
-        for (int i = 0; i < 4; i++)
-        {
-            var c = material.GetColor(Material.GradientColorProperties[i]);
-            SetVec3(m_locGradColors[i], new Vector3(c.R, c.G, c.B) * intensity);
-        }
-        var bounds = mesh.Bounds;
-        var stops = new Vector4(material.GetFloat(Material.GradientMiddle1Property, 1f / 3f), material.GetFloat(Material.GradientMiddle2Property, 2f / 3f), bounds.Min.Y, bounds.Max.Y);
-        Raylib_cs.Raylib.SetShaderValue(m_lit, m_locGradStops, &stops, ShaderUniformDataType.Vec4);
-    }
-
-    /// <summary>Binds the material's picture, placed by its texture scale and offset, when the mesh has coordinates for it.</summary>
-    private void SetTexture(ref RlMaterial material, Material? source, Mesh mesh)
-    {
-        float on = source?.MainTexture is not null && mesh.UV.Length > 0 ? 1f : 0f;
-        Raylib_cs.Raylib.SetShaderValue(m_lit, m_locTextured, &on, ShaderUniformDataType.Float);
-        if (on == 0f)
-            return;
-        material.Maps[0].Texture = Upload(source!.MainTexture!);
-        var scale = source.MainTextureScale;
-        var offset = source.MainTextureOffset;
-        var transform = new Vector4(scale.X, scale.Y, offset.X, offset.Y);
-        Raylib_cs.Raylib.SetShaderValue(m_lit, m_locUvTransform, &transform, ShaderUniformDataType.Vec4);
-    }
-
-    private void SetVec3(int location, Vector3 value) =>
-        Raylib_cs.Raylib.SetShaderValue(m_lit, location, &value, ShaderUniformDataType.Vec3);
 
     private bool UploadMesh(Mesh source, out RlMesh mesh)
     {
@@ -340,8 +252,9 @@ internal sealed unsafe partial class RaylibRenderBackend
             if (entry.Mesh.VertexCount > 0)
                 Raylib_cs.Raylib.UnloadMesh(entry.Mesh);
         m_meshes.Clear();
-        if (m_litReady)
-            Raylib_cs.Raylib.UnloadShader(m_lit);
-        m_litReady = false;
+        m_lit?.Dispose();
+        m_litInstanced?.Dispose();
+        m_lit = null;
+        m_litInstanced = null;
     }
 }

@@ -68,7 +68,12 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
         m_fonts.Prepare(span, m_scale);
         m_frameList = list;
         for (int i = 0; i < span.Length; i++)
-            Draw(in span[i]);
+        {
+            if (span[i].Kind == DrawCommandKind.Mesh)
+                i = DrawMeshes(span, i);
+            else
+                Draw(in span[i]);
+        }
         EndCamera3D();
         m_frameList = null;
         EndFrameTargets();
@@ -129,9 +134,6 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderBackend, IDisp
                 break;
             case DrawCommandKind.BeginCamera3D:
                 BeginCamera3D(in c);
-                break;
-            case DrawCommandKind.Mesh:
-                DrawMesh(in c);
                 break;
             case DrawCommandKind.EndCamera3D:
                 EndCamera3D();
