@@ -170,7 +170,8 @@ internal sealed class SixHourRun
         m_table.AppendLine("   materials " + string.Join(" ", new[] { "Timber", "Brick" }.Select(chain =>
             chain + " " + store.GetHeldMaterialUnits(tables, chain, 0) + "/" + store.Neighbours.GetBuildMaterialNeed(chain)))
             + " crates queued " + store.GetRewardBlockCount(MATERIAL_CRATE) + " on board " + board.GetBlockItemCount_ByBlockId(MATERIAL_CRATE)
-            + " rewards queued " + store.GetRewardBlockTotalCount(false));
+            + " rewards queued " + store.GetRewardBlockTotalCount(false)
+            + " | slots " + string.Join(" ", Game.BoardPanels.InvenDataManager.instance!.GetMaterialSlotDatas().Where(static s => s.Count > 0).Select(static s => s.BlockId + "x" + s.Count)));
     }
 
     /// <summary>Looked at after every turn and at every log line.</summary>
@@ -193,7 +194,7 @@ internal sealed class SixHourRun
                 run.Failures.Add(player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " error logged: " + message);
             else if (message == "Reload" || message.Contains("PlayCheckWrongMapData", StringComparison.Ordinal))
                 run.Failures.Add(player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " repair: " + message);
-            else if (message.StartsWith("NewRequestStory", StringComparison.Ordinal))
+            else if (message.StartsWith("NewRequestStory", StringComparison.Ordinal) || message.StartsWith("LOBBYBTN", StringComparison.Ordinal))
                 run.m_table.AppendLine("   " + player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + message);
         }
 
