@@ -159,7 +159,9 @@ public sealed partial class GamePlayManager
             return;
         }
         village.Load(target, BeforeEnterVillage, AfterEnterVillage, ReturnToBoard, VILLAGE_SCENE_INDEX, VILLAGE_DEFAULT_SCENE_INDEX, initLoad, checkTuto);
-        ShowVillageRoots();
+        // The first screen's load brings its own roots with the rest of the start.
+        if (!initLoad)
+            ShowVillageRoots();
     }
 
     // Every way into the village brings its screen roots (a finished story's as much as the board button's);

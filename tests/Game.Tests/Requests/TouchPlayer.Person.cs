@@ -73,6 +73,9 @@ internal sealed partial class TouchPlayer
     /// <summary>Presses a person gives one popup in a row before looking at the board again (an intro's lines, a reward's steps).</summary>
     public const int PRESSES_PER_POPUP = 8;
 
+    /// <summary>Presses one control gets in a row before the player tries another.</summary>
+    public const int PRESSES_PER_CONTROL = 3;
+
     // A lesson shows its tap area over what it teaches (on the board, or the village's circle over a
     // bubble): the player taps there, as it asks.
     private bool FollowLesson()
@@ -135,9 +138,11 @@ internal sealed partial class TouchPlayer
         // Asked whether to keep an offer being left, the player answers that they leave it.
         if (top is UIPopup_Attention_Abandon && Press(top.Transform, "Btn_No"))
             Touch(0.5);
+        // A control pressed a few times with the popup still up is left for the next best one.
+        var tried = new Dictionary<Button, int>(ReferenceEqualityComparer.Instance);
         for (int i = 0; i < PRESSES_PER_POPUP && ReferenceEquals(TopPopup(), top); i++)
         {
-            if (!PressBest(top.Transform))
+            if (!PressBest(top.Transform, tried))
                 PressEscape();
             Touch(0.5);
         }
@@ -145,14 +150,14 @@ internal sealed partial class TouchPlayer
     }
 
     // The drawn control a player takes to go on, pressed at its centre once the event system's ray hits it there.
-    private bool PressBest(Transform root)
+    private bool PressBest(Transform root, Dictionary<Button, int>? tried = null)
     {
         Button? best = null;
         int rank = int.MaxValue;
         foreach (var button in root.GameObject.GetComponentsInChildren<Button>())
         {
             string name = button.GameObject.Name;
-            if (!button.IsInteractable() || Array.Exists(s_neverPressed, n => name.Contains(n, StringComparison.OrdinalIgnoreCase)))
+            if (!button.IsInteractable() || tried?.GetValueOrDefault(button) >= PRESSES_PER_CONTROL || Array.Exists(s_neverPressed, n => name.Contains(n, StringComparison.OrdinalIgnoreCase)))
                 continue;
             int at = Array.FindIndex(s_goOn, n => name.Contains(n, StringComparison.OrdinalIgnoreCase));
             if (at < 0 || at >= rank || button.Transform is not RectTransform rect || !Hits(rect))
@@ -162,6 +167,8 @@ internal sealed partial class TouchPlayer
         }
         if (best is not null)
         {
+            if (tried is not null)
+                tried[best] = tried.GetValueOrDefault(best) + 1;
             Tap(UiPoint((RectTransform)best.Transform));
             return true;
         }
@@ -224,7 +231,7 @@ internal sealed partial class TouchPlayer
     // each step its exact kind. One is kept on the board to merge while a step waits for a higher kind of its
     // chain and this kind's own needs are covered.
     private bool IsStored(InGame_ItemBlock block) =>
-        block.Type == BlockType.MATERIAL && InvenDataManager.instance?.IsMaterialSlot(block.BlockId) == true && !KeptToMerge(block.BlockId);
+        block.Type == BlockType.MATERIAL && InvenDataManager.instance?.IsMaterialSlot(block.BlockId) == true && !(AsPerson && KeptToMerge(block.BlockId));
 
     private bool KeptToMerge(int id) =>
         Tables.GetBlockTableData(id) is { } row && MaterialHeld(id) >= MaterialNeed(id) && HigherKindShort(row);

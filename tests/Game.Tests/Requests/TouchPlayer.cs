@@ -216,15 +216,15 @@ internal sealed partial class TouchPlayer : IDisposable
         for (int i = 0; i < blocks.Count; i++)
         {
             var a = blocks[i];
-            if (a.BlockTableData is not { } row || !Merges(row.BlockType) || Tables.MaxLevelBlockIds.Contains(row.ID) || Spare(row.ID) < 2
+            if (a.BlockTableData is not { } row || !MergesHere(row.BlockType) || Tables.MaxLevelBlockIds.Contains(row.ID) || Spare(row.ID) < 2
                 || row.BlockType == BlockType.MATERIAL && AsPerson && !KeptToMerge(row.ID))
                 continue;
             for (int j = i + 1; j < blocks.Count; j++)
             {
                 if (blocks[j].BlockId != a.BlockId)
                     continue;
-                var pair = NextToCover(a.BlockPos) ? (blocks[j], a) : (a, blocks[j]);
-                if (first is null || !NextToCover(first.Value.Item2.BlockPos) && NextToCover(pair.Item2.BlockPos))
+                var pair = AsPerson && NextToCover(a.BlockPos) ? (blocks[j], a) : (a, blocks[j]);
+                if (first is null || AsPerson && !NextToCover(first.Value.Item2.BlockPos) && NextToCover(pair.Item2.BlockPos))
                     first = pair;
             }
         }
@@ -267,8 +267,10 @@ internal sealed partial class TouchPlayer : IDisposable
         return false;
     }
 
-    // Equal producers are merged too: the merged one drops higher, and the board keeps a cell.
-    private static bool Merges(BlockType type) => type is BlockType.NORMAL or BlockType.EVENT_NORMAL or BlockType.MATERIAL or BlockType.PRODUCE_NORMAL;
+    private static bool Merges(BlockType type) => type is BlockType.NORMAL or BlockType.EVENT_NORMAL or BlockType.MATERIAL;
+
+    // On a nearly full board a person also merges equal producers, which keeps a cell.
+    private bool MergesHere(BlockType type) => Merges(type) || type == BlockType.PRODUCE_NORMAL && AsPerson && FreeCells <= NEARLY_FULL;
 
     // How many blocks of the id no open card is waiting for.
     private int Spare(int id)
