@@ -45,6 +45,13 @@ public sealed class VillageWayBackTests
         return UIOutGame.instance!.GetTutorialUI()!;
     }
 
+    // The press where the lesson's circle is drawn; the lesson closes its panel a moment later.
+    private static void TapTheCircle(HeadlessHost host, UIOutGameTutorial layer)
+    {
+        ScreenTaps.Tap(host, (RectTransform)layer.circleButton!.Transform);
+        host.RunFor(UIOutGameTutorial.END_WAIT + 0.2);
+    }
+
     private static void BackToTheBoard(HeadlessHost host)
     {
         CloseVillagePopups(host);
@@ -71,8 +78,7 @@ public sealed class VillageWayBackTests
             Assert.False(UILobby.instance!.boardButton!.GameObject.ActiveInHierarchy);
             var house = VillageObjectProduce.instance!.produceReadyList[0];
 
-            ScreenTaps.Tap(host, (RectTransform)layer.circleButton!.Transform);
-            host.RunFor(UIOutGameTutorial.END_WAIT + 0.2);
+            TapTheCircle(host, layer);
 
             Assert.Equal(StageProduceInfo.STATE_PRODUCE, house.ProduceInfo!.state);
             Assert.False(VillageManager.instance!.IsProduceTutorial);
@@ -91,8 +97,7 @@ public sealed class VillageWayBackTests
         {
             var layer = ArmedProduceLesson(host);
             var house = VillageObjectProduce.instance!.produceReadyList[0];
-            ScreenTaps.Tap(host, (RectTransform)layer.circleButton!.Transform);
-            host.RunFor(UIOutGameTutorial.END_WAIT + 0.2);
+            TapTheCircle(host, layer);
             CloseVillagePopups(host);
             // A player who has taken a production before (no lesson over the bubble); its time is up.
             var record = VillageUserDataManager.instance!;
@@ -139,7 +144,7 @@ public sealed class VillageWayBackTests
         Assert.Equal(1, last.IsVillageReward);
         var requests = InGame_RequestManager.instance!;
         requests.StartCoroutine(requests.CompleteStoryRequest(last));
-        host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance is { IsShown: true, IsBusy: false }, 1200, "the story's village");
+        host.StepUntil(static () => GameState.Current?.GameStep == GameStep.OutGame && VillageManager.instance is { IsShown: true, IsBusy: false }, 1200, "the story's village");
         CloseVillagePopups(host);
         // The story's scenery is revealed first; the lobby's buttons come back after it.
         host.StepUntil(static () => UILobby.instance!.GameObject.ActiveInHierarchy && UILobby.instance.boardButton!.GameObject.ActiveInHierarchy, 1200, "the lobby's board button");
