@@ -13,13 +13,15 @@ public class BuildRewardSupplyTests
     private const int BRICK_1 = 50109101;
     private const int BRICK_2 = 50109102;
 
-    // The village at level 2 with object 1-2 built to its first step: the second step needs 3 Timber and
-    // 2 Brick; the build reward of the level is a crate of both.
-    private static BoardRequestRig VillageAtStepTwo()
+    // The village at level 2 with one object built to its first step (by default 1-2, whose second step
+    // needs 3 Timber and 2 Brick); the build reward of the level is a crate of both.
+    private static BoardRequestRig VillageAtStepTwo() => VillageAtStepTwo(1, 2);
+
+    private static BoardRequestRig VillageAtStepTwo(int areaNo, int objectNo)
     {
         var rig = new BoardRequestRig(level: 2, enter: false);
         new GameObject("VillageTableManager").AddComponent<VillageTableManager>().LoadTable(ABMode.A, null);
-        VillageUserDataManager.instance!.UpdateStageBuildObjectLv(1, 1, 1, 2, 1);
+        VillageUserDataManager.instance!.UpdateStageBuildObjectLv(1, 1, areaNo, objectNo, 1);
         rig.CompleteAllDesigned(2);
         rig.ClearBoard();
         return rig;
@@ -93,11 +95,7 @@ public class BuildRewardSupplyTests
     [InlineData(2, 1, 2, false)]
     public void Stored_materials_pay_only_their_own_kind_toward_a_step_so_the_crate_rides_while_a_higher_kind_lacks(int timberStored, int timber2Stored, int timberOnBoard, bool rides)
     {
-        using var rig = new BoardRequestRig(level: 2, enter: false);
-        new GameObject("VillageTableManager").AddComponent<VillageTableManager>().LoadTable(ABMode.A, null);
-        VillageUserDataManager.instance!.UpdateStageBuildObjectLv(1, 1, 2, 3, 1);
-        rig.CompleteAllDesigned(2);
-        rig.ClearBoard();
+        using var rig = VillageAtStepTwo(2, 3);
         var inventory = InvenDataManager.instance!;
         Assert.True(inventory.AddSlotMaterial(BRICK_2, 2));
         if (timberStored > 0)
