@@ -159,6 +159,17 @@ public sealed partial class GamePlayManager
             return;
         }
         village.Load(target, BeforeEnterVillage, AfterEnterVillage, ReturnToBoard, VILLAGE_SCENE_INDEX, VILLAGE_DEFAULT_SCENE_INDEX, initLoad, checkTuto);
+        // The first screen's load brings its own roots with the rest of the start.
+        if (!initLoad)
+            ShowVillageRoots();
+    }
+
+    // Every way into the village brings its screen roots (a finished story's as much as the board button's);
+    // a move that already showed them is left alone.
+    private void ShowVillageRoots()
+    {
+        if (Loaded<UIManager>() is { uiLobby: { } lobby } ui && !lobby.GameObject.ActiveSelf && Core?.GameStep == GameStep.OutGame)
+            ui.SetUI(GameStep.OutGame);
     }
 
     private void BeforeEnterVillage()

@@ -13,6 +13,9 @@ public interface IRequestNeighbours
     /// <summary>The village level that selects the table rows.</summary>
     int VillageLevel { get; }
 
+    /// <summary>The village exp, which the forced build guidance is measured against.</summary>
+    int VillageExp { get; }
+
     /// <summary>No designed row of the current level is still to be done.</summary>
     bool IsAllCompleteDesigned_CurrentLevel { get; }
 
@@ -36,6 +39,9 @@ public interface IRequestNeighbours
     /// need; below 0 when no village is known.
     /// </summary>
     int GetBuildMaterialNeed(string chain);
+
+    /// <summary>How many of exactly this material the next step of every open build entry asks for.</summary>
+    int GetBuildMaterialNeed(int blockId);
 
     /// <summary>Removes every producer of the category and sub-category from the board, bag, inventory and waiting rewards.</summary>
     void ResetProduceBlock(string categoryName, string subCategoryName);

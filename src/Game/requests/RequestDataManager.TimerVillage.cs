@@ -216,6 +216,9 @@ public sealed partial class RequestDataManager
     /// <summary>
     /// True when an open build step needs more of a material the id brings than the player holds or has
     /// coming, false when the steps needing it are covered, null when no open step needs what it brings.
+    /// A stored material pays only a step asking for its own kind (stored ones no longer merge); loose ones
+    /// (board, bag, waiting rewards, promised rewards, boxes of the reward id) still merge up, so they count
+    /// by their units against what the stored ones leave open.
     /// </summary>
     public bool? BuildStepsLack(int blockId)
     {
@@ -224,14 +227,37 @@ public sealed partial class RequestDataManager
         bool? lack = null;
         foreach (string chain in brings.Keys)
         {
-            int need = m_neighbours.GetBuildMaterialNeed(chain);
-            if (need <= 0)
+            var (open, loose) = BuildMaterialBalance(tables, chain, blockId);
+            if (open < 0)
                 continue;
-            if (GetHeldMaterialUnits(tables, chain, blockId) < need)
+            if (loose < open)
                 return true;
             lack = false;
         }
         return lack;
+    }
+
+    // The units of a chain the open steps still lack once the stored materials paid their own kinds (−1
+    // when no step needs the chain), and the loose units held or coming.
+    private (int Open, int Loose) BuildMaterialBalance(TableDataManager tables, string chain, int rewardBoxId)
+    {
+        int open = 0;
+        bool needed = false;
+        foreach (var row in tables.GetBlockTableDatas_ByGroupName(chain) ?? [])
+        {
+            int need = m_neighbours.GetBuildMaterialNeed(row.ID);
+            needed |= need > 0;
+            open += Math.Max(0, need - m_neighbours.GetStoredMaterialCount(row.ID)) * TableDataManager.MaterialUnits(row);
+        }
+        if (!needed)
+            return (-1, 0);
+        int loose = 0;
+        foreach (var row in tables.GetBlockTableDatas_ByGroupName(chain) ?? [])
+            loose += (InGame_ProducerChains.GetProducelockCount(row.ID, false) + OpenRewardCount(row.ID)) * TableDataManager.MaterialUnits(row);
+        if (tables.GetBlockTableData(rewardBoxId) is { BlockType: not BlockType.MATERIAL }
+            && tables.GetMaterialUnits(rewardBoxId).TryGetValue(chain, out int perBox))
+            loose += (InGame_ProducerChains.GetProducelockCount(rewardBoxId, false) + OpenRewardCount(rewardBoxId)) * perBox;
+        return (open, loose);
     }
 
     /// <summary>The units of a material chain the player holds or has coming, boxes of the reward id counted by their contents.</summary>

@@ -16,6 +16,8 @@ public class RequestNeighbours : IRequestNeighbours
 {
     public virtual int VillageLevel => MapDataManager.instance?.Neighbours.VillageLevel ?? 1;
 
+    public virtual int VillageExp => VillageUserDataManager.IsInstance ? VillageUserDataManager.instance!.Exp : 0;
+
     public virtual bool IsAllCompleteDesigned_CurrentLevel => true;
 
     public virtual bool IsCheckContain_VillageBuildMaterial => false;
@@ -33,16 +35,29 @@ public class RequestNeighbours : IRequestNeighbours
     {
         if (!VillageUserDataManager.IsInstance || TableDataManager.instance is not { } tables)
             return -1;
+        int units = 0;
+        foreach (var row in tables.GetBlockTableDatas_ByGroupName(chain) ?? [])
+        {
+            if (row.BlockType == BlockType.MATERIAL)
+                units += GetBuildMaterialNeed(row.ID) * TableDataManager.MaterialUnits(row);
+        }
+        return units;
+    }
+
+    public virtual int GetBuildMaterialNeed(int blockId)
+    {
+        if (!VillageUserDataManager.IsInstance)
+            return 0;
         var village = VillageUserDataManager.instance!;
         var ids = village.GetBuildNeedResInfo();
         var amounts = village.GetBuildNeedResAmountInfo();
-        int units = 0;
+        int need = 0;
         for (int i = 0; i < ids.Count && i < amounts.Count; i++)
         {
-            if (amounts[i] > 0 && tables.GetBlockTableData(ids[i]) is { BlockType: BlockType.MATERIAL } row && row.GroupName == chain)
-                units += amounts[i] * TableDataManager.MaterialUnits(row);
+            if (ids[i] == blockId && amounts[i] > 0)
+                need += amounts[i];
         }
-        return units;
+        return need;
     }
 
     /// <summary>Removes such producers from the saved board and bag and from the waiting rewards.</summary>

@@ -113,12 +113,15 @@ public sealed partial class UIRequestInfo
         if (GameObject.ActiveInHierarchy)
             StartCoroutine(VillageBuildTutorialAfter(FOCUS_DELAY));
         if (IsVillageBuildPossible && IsClear(InGameTutorialType.InGame_Step_VillageBuild) && !IsTutorialRunning
-            && (UserDataManager.instance?.Exp ?? 0) < (GameConfigManager.instance?.VillageBuildlTutoCheckExp ?? 0))
+            && VillageExp < (GameConfigManager.instance?.VillageBuildlTutoCheckExp ?? 0))
         {
             quickMove?.SetActiveQuickMove(true);
             UIInGameTutorial.instance?.StartTutorial(InGameTutorialType.InGame_Step_VillageBuildCompel, 0);
         }
     }
+
+    // The player's front exp stopped counting once the village took it over: the guidance reads the village's.
+    private static int VillageExp => RequestDataManager.instance?.Neighbours.VillageExp ?? 0;
 
     private IEnumerator VillageBuildTutorialAfter(float delay)
     {

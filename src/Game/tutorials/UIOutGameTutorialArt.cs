@@ -43,14 +43,14 @@ public static class UIOutGameTutorialArt
         UIBuild.Disc(circle, s_ring);
         layer.circle = circle.GameObject;
         var circleButton = Centre("CircleButton", root, HOLE, HOLE);
-        UIBuild.Solid(circleButton, new Color(0f, 0f, 0f, 0f));
+        UIBuild.Solid(circleButton, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
         layer.circleButton = HudArt.Clickable(circleButton, layer.OnCircleButton);
         var small = Centre("RectButtonSmall", root, HOLE, HOLE);
-        UIBuild.Solid(small, new Color(0f, 0f, 0f, 0f));
+        UIBuild.Solid(small, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
         HudArt.Clickable(small, layer.OnSelect);
         layer.rectButtonSmall = small.GameObject;
         var full = UIBuild.Fill("RectButtonFull", root);
-        UIBuild.Solid(full, new Color(0f, 0f, 0f, 0f));
+        UIBuild.Solid(full, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
         HudArt.Clickable(full, layer.OnSelect);
         layer.rectButtonFull = full.GameObject;
 

@@ -93,7 +93,6 @@ public sealed partial class UIInGame
             user.TotalVillageMoveCount++;
         if (GamePlayManager.IsInstance)
             GamePlayManager.instance!.MoveToOutGame(null, false, true);
-        ShowVillageRoots();
         if (EnvironmentManager.IsInstance)
             EnvironmentManager.instance!.SetEnvironment(false);
         if (RewardManager.IsInstance)
@@ -121,14 +120,6 @@ public sealed partial class UIInGame
             return;
         if (!shop.TryOpenEditionPackage())
             shop.TryOpenSequencePackage();
-    }
-
-    // The screen roots follow the step; a village move that already showed them is left alone.
-    private static void ShowVillageRoots()
-    {
-        var ui = UIManager.instance;
-        if (ui?.uiLobby is { } lobby && !lobby.GameObject.ActiveSelf && GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame)
-            ui.SetUI(GameStep.OutGame);
     }
 
     private static bool BoardAllowsLeaving() => !InGame.IsInstance || InGame.instance!.IsPossibleGotoLobby;

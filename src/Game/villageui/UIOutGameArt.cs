@@ -77,7 +77,8 @@ public static class UIOutGameArt
         var tail = UIBuild.Rect("Tail", r, w * 0.5f - 14f, w - 12f, 28f, 28f);
         UIBuild.Solid(tail, s_outline);
         tail.LocalEulerAngles = new Vector3(0f, 0f, 45f);
-        UIBuild.Disc(UIBuild.Rect("Outline", r, 0f, 0f, w, w), s_outline);
+        // The balloon takes the press for the button on its root; its looks inside only draw.
+        UIBuild.Disc(UIBuild.Rect("Outline", r, 0f, 0f, w, w), s_outline).RaycastTarget = true;
         var face = UIBuild.Rect("Face", r, 5f, 5f, w - 10f, w - 10f);
         UIBuild.Disc(face, s_panel);
         return face;

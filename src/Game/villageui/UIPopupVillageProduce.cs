@@ -49,7 +49,8 @@ public abstract class UIPopupVillageProduceBase<T> : UIPopup<T> where T : UIPopu
     {
         rewardType = reward;
         rewardAmount = amount;
-        GameObject.SetActive(true);
+        // Opened through the popup stack, so Escape closes it and queued popups wait behind it.
+        SetActive(true);
         var icon = ProduceRewardText.Icon(reward);
         if (iconReward is not null)
             iconReward.Sprite = icon;

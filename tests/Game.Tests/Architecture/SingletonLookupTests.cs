@@ -25,9 +25,11 @@ public class SingletonLookupTests(ITestOutputHelper output)
             {
                 // Played until the village opens, then there by its drawn button and back by the village's.
                 UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
-                player.Play(60 * 60, 20, () => VillageManager.instance!.Level >= 3 && Presses.TopPopup() is null);
+                player.Play(60 * 60, 20, () => VillageManager.instance!.Level >= 3 && Presses.TopPopup() is null && GameManager.instance!.GameStep == GameStep.InGame);
                 Assert.True(VillageManager.instance!.Level >= 3, "stopped at level " + VillageManager.instance.Level);
                 ClearScreen(player);
+                Assert.True(GameManager.instance!.GameStep == GameStep.InGame && UIInGame.instance!.gotoLobby!.ActiveInHierarchy,
+                    "stopped away from the board: " + player.Screen() + ", board button shown " + UIInGame.instance!.gotoLobby!.ActiveInHierarchy);
                 Presses.Press(player, (RectTransform)UIInGame.instance!.gotoLobby!.Transform);
                 player.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance is { IsShown: true, IsOpenShowRunning: false }, 600, "the village");
                 player.Touch(3);

@@ -11,14 +11,17 @@ public class BuildRewardSupplyTests
     private const int TIMBER_1 = 50108101;
     private const int TIMBER_2 = 50108102;
     private const int BRICK_1 = 50109101;
+    private const int BRICK_2 = 50109102;
 
-    // The village at level 2 with object 1-2 built to its first step: the second step needs 3 Timber and
-    // 2 Brick; the build reward of the level is a crate of both.
-    private static BoardRequestRig VillageAtStepTwo()
+    // The village at level 2 with one object built to its first step (by default 1-2, whose second step
+    // needs 3 Timber and 2 Brick); the build reward of the level is a crate of both.
+    private static BoardRequestRig VillageAtStepTwo() => VillageAtStepTwo(1, 2);
+
+    private static BoardRequestRig VillageAtStepTwo(int areaNo, int objectNo)
     {
         var rig = new BoardRequestRig(level: 2, enter: false);
         new GameObject("VillageTableManager").AddComponent<VillageTableManager>().LoadTable(ABMode.A, null);
-        VillageUserDataManager.instance!.UpdateStageBuildObjectLv(1, 1, 1, 2, 1);
+        VillageUserDataManager.instance!.UpdateStageBuildObjectLv(1, 1, areaNo, objectNo, 1);
         rig.CompleteAllDesigned(2);
         rig.ClearBoard();
         return rig;
@@ -75,5 +78,37 @@ public class BuildRewardSupplyTests
         Assert.Single(rig.Requests.GetRequestRandomDatas(), r => r.rewardBlockId == MATERIAL_CRATE);
         // 2 Timber on the board and the 4 in the promised crate cover the 3 the step needs.
         Assert.False(rig.Requests.IsBuildRewardWanted(MATERIAL_CRATE));
+    }
+
+    /// <summary>
+    /// A step asking a higher kind (object 2-3's second step: 2 Timber 2 and 2 Brick 2, the Brick held in
+    /// its slot) takes only that kind from the material slots, since stored materials no longer merge. Lower
+    /// kinds in the slots pay nothing toward it; lower kinds loose on the board still merge up, so they count
+    /// by their units. The crate keeps coming until the step can really be paid.
+    /// </summary>
+    [Theory]
+    [InlineData(4, 0, 0, true)]
+    [InlineData(4, 1, 0, true)]
+    [InlineData(0, 2, 0, false)]
+    [InlineData(0, 0, 4, false)]
+    [InlineData(0, 0, 3, true)]
+    [InlineData(2, 1, 2, false)]
+    public void Stored_materials_pay_only_their_own_kind_toward_a_step_so_the_crate_rides_while_a_higher_kind_lacks(int timberStored, int timber2Stored, int timberOnBoard, bool rides)
+    {
+        using var rig = VillageAtStepTwo(2, 3);
+        var inventory = InvenDataManager.instance!;
+        Assert.True(inventory.AddSlotMaterial(BRICK_2, 2));
+        if (timberStored > 0)
+            Assert.True(inventory.AddSlotMaterial(TIMBER_1, timberStored));
+        if (timber2Stored > 0)
+            Assert.True(inventory.AddSlotMaterial(TIMBER_2, timber2Stored));
+        PutMany(rig, TIMBER_1, timberOnBoard);
+        rig.Requests.RequestData.RequestBuildRewardSeq = 3;
+
+        rig.Manager.Initialize();
+        Assert.Equal(rides, rig.Requests.BuildStepsLack(MATERIAL_CRATE));
+        rig.Run(1.6);
+
+        Assert.Equal(rides ? 1 : 0, rig.Requests.GetRequestRandomDatas().Count(r => r.rewardBlockId == MATERIAL_CRATE));
     }
 }

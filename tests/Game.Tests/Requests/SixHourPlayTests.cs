@@ -25,6 +25,9 @@ public class SixHourPlayTests(ITestOutputHelper output)
     public const double LONGEST_FULL_BOARD = 300;
     public const int LEVEL_GOAL = 12;
 
+    /// <summary>Game seconds a build row has had since its level was reached before the end asks it built.</summary>
+    public const double BUILD_TIME = 3600;
+
     [Theory]
     [Trait("Category", CATEGORY)]
     [InlineData(1)]
@@ -48,6 +51,10 @@ internal sealed class SixHourRun
 
     public int Seed { get; }
     public List<string> Failures { get; } = [];
+
+    /// <summary>When each village level was first seen reached.</summary>
+    public Dictionary<int, DateTime> LevelReached { get; } = [];
+
     public string Table => m_table.ToString();
     public string TablePath { get; private set; } = "";
 
@@ -114,20 +121,26 @@ internal sealed class SixHourRun
         var village = VillageManager.instance!;
         if (village.Level < SixHourPlayTests.LEVEL_GOAL)
             Failures.Add("after " + SixHourPlayTests.HOURS + " game hours the village is at level " + village.Level + ", short of " + SixHourPlayTests.LEVEL_GOAL);
-        foreach (var obj in UnbuiltOpenObjects())
-            Failures.Add("build row unlocked but not built after " + SixHourPlayTests.HOURS + " game hours: " + obj);
+        var end = player.Clock.UtcNow;
+        foreach (var (obj, unlock) in UnbuiltOpenObjects())
+        {
+            // A row whose level came in the last hour may still be earning its gold.
+            if (LevelReached.TryGetValue(unlock, out var reached) && (end - reached).TotalSeconds < SixHourPlayTests.BUILD_TIME)
+                continue;
+            Failures.Add("build row unlocked at level " + unlock + " but not built after " + SixHourPlayTests.HOURS + " game hours: " + obj);
+        }
     }
 
     // Village objects open to build whose steps are not all built.
-    private static List<string> UnbuiltOpenObjects()
+    private static List<(string Object, int UnlockLevel)> UnbuiltOpenObjects()
     {
-        var list = new List<string>();
+        var list = new List<(string, int)>();
         if (VillageManager.instance?.World is not { } world)
             return list;
         foreach (var obj in world.GetComponentsInChildren<VillageObject>(true))
         {
             if (obj.IsOpen && !obj.CheckOpenAll())
-                list.Add(obj.GameObject.Name + " step " + obj.currentLv + "/" + obj.parts.Count);
+                list.Add((obj.GameObject.Name + " step " + obj.currentLv + "/" + obj.parts.Count, obj.GetUnlockUserLv()));
         }
         return list;
     }
@@ -170,7 +183,8 @@ internal sealed class SixHourRun
         m_table.AppendLine("   materials " + string.Join(" ", new[] { "Timber", "Brick" }.Select(chain =>
             chain + " " + store.GetHeldMaterialUnits(tables, chain, 0) + "/" + store.Neighbours.GetBuildMaterialNeed(chain)))
             + " crates queued " + store.GetRewardBlockCount(MATERIAL_CRATE) + " on board " + board.GetBlockItemCount_ByBlockId(MATERIAL_CRATE)
-            + " rewards queued " + store.GetRewardBlockTotalCount(false));
+            + " rewards queued " + store.GetRewardBlockTotalCount(false)
+            + " | slots " + string.Join(" ", Game.BoardPanels.InvenDataManager.instance!.GetMaterialSlotDatas().Where(static s => s.Count > 0).Select(static s => s.BlockId + "x" + s.Count)));
     }
 
     /// <summary>Looked at after every turn and at every log line.</summary>
@@ -193,7 +207,7 @@ internal sealed class SixHourRun
                 run.Failures.Add(player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " error logged: " + message);
             else if (message == "Reload" || message.Contains("PlayCheckWrongMapData", StringComparison.Ordinal))
                 run.Failures.Add(player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " repair: " + message);
-            else if (message.StartsWith("NewRequestStory", StringComparison.Ordinal))
+            else if (message.StartsWith("NewRequestStory", StringComparison.Ordinal) || message.StartsWith("LOBBYBTN", StringComparison.Ordinal))
                 run.m_table.AppendLine("   " + player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + message);
         }
 
@@ -214,6 +228,7 @@ internal sealed class SixHourRun
                     run.Failures.Add("minute " + (int)(played / 60) + ": no merge, order, exp or build in the last 10 game minutes");
                 m_lastRow = row;
             }
+            run.LevelReached.TryAdd(VillageManager.instance!.Level, now);
             CheckPopup(now);
             CheckFullBoard(player, now);
             CheckTopBar(now);

@@ -73,10 +73,15 @@ internal sealed partial class TouchPlayer
     /// <summary>Presses a person gives one popup in a row before looking at the board again (an intro's lines, a reward's steps).</summary>
     public const int PRESSES_PER_POPUP = 8;
 
-    // A lesson shows its tap area over what it teaches: the player taps there, as it asks.
+    /// <summary>Presses one control gets in a row before the player tries another.</summary>
+    public const int PRESSES_PER_CONTROL = 3;
+
+    // A lesson shows its tap area over what it teaches (on the board, or the village's circle over a
+    // bubble): the player taps there, as it asks.
     private bool FollowLesson()
     {
-        foreach (var lesson in SceneManager.FindObjectsOfType<UITutorial_InGame>())
+        var lessons = SceneManager.FindObjectsOfType<UITutorial_InGame>().Cast<Behaviour>().Concat(SceneManager.FindObjectsOfType<UIOutGameTutorial>());
+        foreach (var lesson in lessons)
         {
             if (!lesson.IsActiveAndEnabled)
                 continue;
@@ -88,6 +93,21 @@ internal sealed partial class TouchPlayer
                 Touch(1);
                 return true;
             }
+        }
+        return false;
+    }
+
+    // A show that takes the whole screen without a popup (a new villager's arrival) says "Tap to continue":
+    // the player taps it once the ray reaches its overlay.
+    private bool FollowShow()
+    {
+        foreach (var intro in SceneManager.FindObjectsOfType<UINPCIntro>())
+        {
+            if (intro.newCharacterUI is not { ActiveInHierarchy: true } overlay || overlay.Transform is not RectTransform rect || !Hits(rect))
+                continue;
+            Tap(UiPoint(rect));
+            Touch(1);
+            return true;
         }
         return false;
     }
@@ -118,9 +138,11 @@ internal sealed partial class TouchPlayer
         // Asked whether to keep an offer being left, the player answers that they leave it.
         if (top is UIPopup_Attention_Abandon && Press(top.Transform, "Btn_No"))
             Touch(0.5);
+        // A control pressed a few times with the popup still up is left for the next best one.
+        var tried = new Dictionary<Button, int>(ReferenceEqualityComparer.Instance);
         for (int i = 0; i < PRESSES_PER_POPUP && ReferenceEquals(TopPopup(), top); i++)
         {
-            if (!PressBest(top.Transform))
+            if (!PressBest(top.Transform, tried))
                 PressEscape();
             Touch(0.5);
         }
@@ -128,14 +150,14 @@ internal sealed partial class TouchPlayer
     }
 
     // The drawn control a player takes to go on, pressed at its centre once the event system's ray hits it there.
-    private bool PressBest(Transform root)
+    private bool PressBest(Transform root, Dictionary<Button, int>? tried = null)
     {
         Button? best = null;
         int rank = int.MaxValue;
         foreach (var button in root.GameObject.GetComponentsInChildren<Button>())
         {
             string name = button.GameObject.Name;
-            if (!button.IsInteractable() || Array.Exists(s_neverPressed, n => name.Contains(n, StringComparison.OrdinalIgnoreCase)))
+            if (!button.IsInteractable() || tried?.GetValueOrDefault(button) >= PRESSES_PER_CONTROL || Array.Exists(s_neverPressed, n => name.Contains(n, StringComparison.OrdinalIgnoreCase)))
                 continue;
             int at = Array.FindIndex(s_goOn, n => name.Contains(n, StringComparison.OrdinalIgnoreCase));
             if (at < 0 || at >= rank || button.Transform is not RectTransform rect || !Hits(rect))
@@ -145,6 +167,8 @@ internal sealed partial class TouchPlayer
         }
         if (best is not null)
         {
+            if (tried is not null)
+                tried[best] = tried.GetValueOrDefault(best) + 1;
             Tap(UiPoint((RectTransform)best.Transform));
             return true;
         }
@@ -203,9 +227,23 @@ internal sealed partial class TouchPlayer
     private bool IsCollected(InGame_ItemBlock block) => block.Type == BlockType.EVENT_NORMAL
         && (Tables.MaxLevelBlockIds.Contains(block.BlockId) || FreeCells <= NEARLY_FULL);
 
-    // A material the inventory keeps is tapped into it: the village builds take their materials from there.
-    private static bool IsStored(InGame_ItemBlock block) =>
-        block.Type == BlockType.MATERIAL && InvenDataManager.instance?.IsMaterialSlot(block.BlockId) == true;
+    // A material the inventory keeps is tapped into it: the village builds take their materials from there,
+    // each step its exact kind. One is kept on the board to merge while a step waits for a higher kind of its
+    // chain and this kind's own needs are covered.
+    private bool IsStored(InGame_ItemBlock block) =>
+        block.Type == BlockType.MATERIAL && InvenDataManager.instance?.IsMaterialSlot(block.BlockId) == true && !(AsPerson && KeptToMerge(block.BlockId));
+
+    private bool KeptToMerge(int id) =>
+        Tables.GetBlockTableData(id) is { } row && MaterialHeld(id) >= MaterialNeed(id) && HigherKindShort(row);
+
+    // A step waits for a kind above this one that the slots and the board do not cover.
+    private bool HigherKindShort(BlockTableData row) =>
+        (Tables.GetBlockTableDatas_ByGroupName(row.GroupName) ?? []).Exists(r => r.Level > row.Level && MaterialNeed(r.ID) > MaterialHeld(r.ID) + Blocks.GetBlockItemCount_ByBlockId(r.ID));
+
+    // What the open build steps ask of one kind of material.
+    private static int MaterialNeed(int id) => RequestDataManager.instance!.Neighbours.GetBuildMaterialNeed(id);
+
+    private static int MaterialHeld(int id) => InvenDataManager.instance?.GetSlotMaterialCount(id) ?? 0;
 
     // A person taps the producer whose chain an open card asks for; only when no producer on the board makes
     // a wanted chain does any producer do.
@@ -247,16 +285,63 @@ internal sealed partial class TouchPlayer
         return chains;
     }
 
-    // A block no open card wants, of a kind that sells: tapped to show its panel, then its Sell button.
+    // A lower block of a chain an open card asks a higher level of is kept: it merges up toward the card.
+    private bool MergesTowardACard(BlockTableData row)
+    {
+        foreach (var card in Requests.RequestList)
+        {
+            if (card.isComplete)
+                continue;
+            foreach (var slot in card.requestBlockList)
+            {
+                if (Tables.GetBlockTableData(slot.blockId) is { } wanted && wanted.GroupName == row.GroupName && wanted.Level > row.Level
+                    && Blocks.GetBlockItemCount_ByBlockId(wanted.ID) == 0)
+                    return true;
+            }
+        }
+        return false;
+    }
+
+    // A joker lifts a block one level: the player drops it on the highest block of a chain an open card asks
+    // a higher level of, which spares a merge and a cell.
+    private bool UseJoker()
+    {
+        var usable = UsableBlocks();
+        if (usable.Find(static b => b.Type == BlockType.JOKER) is not { } joker)
+            return false;
+        var target = usable.Where(b => b.BlockTableData is { BlockType: BlockType.NORMAL } row && !Tables.IsMaxLevelBlock(row) && MergesTowardACard(row))
+            .OrderByDescending(static b => b.BlockTableData!.Level).FirstOrDefault();
+        if (target is null || UIBlockInfo.instance is not { } panel)
+            return false;
+        // Selected, the joker's panel offers its use; the lit targets then take a tap.
+        if (!ReferenceEquals(Blocks.Select_ItemBlock, joker))
+            Tap(CellPoint(joker.BlockPos));
+        if (!Press(panel.Transform, "UseItem"))
+            return false;
+        Touch(0.5);
+        Tap(CellPoint(target.BlockPos));
+        Touch(2);
+        return true;
+    }
+
+    // A block no open card wants, of a kind that sells: tapped to show its panel, then its Sell button. With
+    // no cell left at all, the lowest block that no card asks for at its own level goes, or a closed box.
     private bool SellSpare()
     {
         if (FreeCells > NEARLY_FULL || UIBlockInfo.instance is not { } panel)
             return false;
-        foreach (var block in UsableBlocks())
+        var usable = UsableBlocks();
+        // Building material is kept for the village's builds, whatever the cards want.
+        var spare = usable.Where(b => b.BlockTableData is { BlockType: BlockType.NORMAL or BlockType.EVENT_NORMAL } row && Spare(row.ID) >= 1 && !MergesTowardACard(row)).ToList();
+        if (spare.Count == 0 && FreeCells == 0)
         {
-            // Building material is kept for the village's builds, whatever the cards want.
-            if (block.BlockTableData is not { BlockType: BlockType.NORMAL or BlockType.EVENT_NORMAL } row || Spare(row.ID) < 1)
-                continue;
+            spare = usable.Where(b => b.BlockTableData is { BlockType: BlockType.NORMAL, SellAvailable: true } row && Spare(row.ID) >= 1)
+                .OrderBy(static b => b.BlockTableData!.Level).ToList();
+            if (spare.Count == 0)
+                spare = usable.Where(b => IsBox(b) && b.BlockTableData is { SellAvailable: true }).ToList();
+        }
+        foreach (var block in spare)
+        {
             var at = CellPoint(block.BlockPos);
             if (!ReferenceEquals(Blocks.Select_ItemBlock, block))
                 Tap(at);
@@ -309,11 +394,15 @@ internal sealed partial class TouchPlayer
     private bool BackToBoard()
     {
         BuildWhatIsPaid();
+        // What the builds left on screen is finished before the player heads back: a build's popups, lessons
+        // and shows, and the build's own sequence.
+        for (int i = 0; i < 20 && (FollowLesson() || FollowShow() || ClosePopup() || !WaitFor(static () => !AnyBuildBusy, 60)); i++)
+            Touch(1);
         string before = Totals();
         long mark = LedgerMark();
         for (int tries = 0; tries < 20 && !OnBoard; tries++)
         {
-            if (FollowLesson())
+            if (FollowLesson() || FollowShow())
                 continue;
             if (TopPopup() is not null)
                 ClosePopup();
@@ -373,8 +462,8 @@ internal sealed partial class TouchPlayer
             // The build talk, its answers and the build popup come one after another.
             for (int i = 0; i < 24; i++)
             {
-                // A lesson over the build popup points at what to press.
-                if (FollowLesson())
+                // A lesson over the build popup points at what to press; a show is tapped through.
+                if (FollowLesson() || FollowShow())
                     continue;
                 if (TopPopup() is not { } popup)
                 {
@@ -395,9 +484,11 @@ internal sealed partial class TouchPlayer
         }
     }
 
+    private static bool AnyBuildBusy => SceneManager.FindObjectsOfType<VillageObject>().Any(static o => o.IsBuildBusy);
+
     private void CloseVillagePopups()
     {
-        for (int i = 0; i < 12 && (FollowLesson() || TopPopup() is not null); i++)
+        for (int i = 0; i < 12 && (FollowLesson() || FollowShow() || TopPopup() is not null); i++)
         {
             ClosePopup();
             Touch(1);

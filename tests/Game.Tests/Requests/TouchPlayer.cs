@@ -146,7 +146,7 @@ internal sealed partial class TouchPlayer : IDisposable
     {
         var list = new List<(string, Func<bool>)>();
         if (AsPerson)
-            list.AddRange([("story", FollowStory), ("lesson", FollowLesson)]);
+            list.AddRange([("story", FollowStory), ("lesson", FollowLesson), ("show", FollowShow)]);
         list.Add(("popup", ClosePopup));
         if (AsPerson)
             list.AddRange([("board", LeaveVillage), ("village", VisitVillage)]);
@@ -155,7 +155,7 @@ internal sealed partial class TouchPlayer : IDisposable
             ("coin", OnTheBoard(() => TapBlock(IsCurrency))), ("event", OnTheBoard(() => TapBlock(IsCollected))), ("box", OnTheBoard(() => TapBlock(IsBox))),
         ]);
         if (AsPerson)
-            list.Add(("sell", OnTheBoard(SellSpare)));
+            list.AddRange([("joker", OnTheBoard(UseJoker)), ("sell", OnTheBoard(SellSpare))]);
         list.Add(("producer", OnTheBoard(() => TapBlock(IsProducer))));
         return [.. list];
     }
@@ -198,9 +198,11 @@ internal sealed partial class TouchPlayer : IDisposable
             Tap(UiPoint(rect));
             Touch(0.25);
             placed = true;
-            if (OnBoard)
-                TapBlock(IsStored);
         }
+        // Once the blocks have landed, the materials go into their slots.
+        Touch(1);
+        for (int i = 0; placed && i < REWARD_TAPS && OnBoard && TapBlock(IsStored); i++)
+            Touch(0.25);
         return placed;
     }
 
@@ -210,21 +212,41 @@ internal sealed partial class TouchPlayer : IDisposable
     private bool Merge()
     {
         var blocks = UsableBlocks();
+        (InGame_ItemBlock, InGame_ItemBlock)? first = null;
         for (int i = 0; i < blocks.Count; i++)
         {
             var a = blocks[i];
-            if (a.BlockTableData is not { } row || !Merges(row.BlockType) || Tables.MaxLevelBlockIds.Contains(row.ID) || Spare(row.ID) < 2)
+            if (a.BlockTableData is not { } row || !MergesHere(row.BlockType) || Tables.MaxLevelBlockIds.Contains(row.ID) || Spare(row.ID) < 2
+                || row.BlockType == BlockType.MATERIAL && AsPerson && !KeptToMerge(row.ID))
                 continue;
             for (int j = i + 1; j < blocks.Count; j++)
             {
                 if (blocks[j].BlockId != a.BlockId)
                     continue;
-                Drag(CellPoint(a.BlockPos), CellPoint(blocks[j].BlockPos));
-                Shots?.AfterMerge(this);
-                return true;
+                var pair = AsPerson && NextToCover(a.BlockPos) ? (blocks[j], a) : (a, blocks[j]);
+                if (first is null || AsPerson && !NextToCover(first.Value.Item2.BlockPos) && NextToCover(pair.Item2.BlockPos))
+                    first = pair;
             }
         }
+        if (first is { } best)
+        {
+            Drag(CellPoint(best.Item1.BlockPos), CellPoint(best.Item2.BlockPos));
+            Shots?.AfterMerge(this);
+            return true;
+        }
         return FreeLocked();
+    }
+
+    // A merge beside a covered cell uncovers it: of a pair, the one beside a cover takes the other, and such
+    // a pair goes first, as a person grows the board.
+    private bool NextToCover(Vector2Int at)
+    {
+        foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(1, 0), (-1, 0), (0, 1), (0, -1)])
+        {
+            if (Map.GetInGame_ItemCell(at.x + dx, at.y + dy) is { MapCellType: MapCellType.Need })
+                return true;
+        }
+        return false;
     }
 
     // A locked block shown on an open cell takes an equal block dropped on it, which frees it.
@@ -246,6 +268,9 @@ internal sealed partial class TouchPlayer : IDisposable
     }
 
     private static bool Merges(BlockType type) => type is BlockType.NORMAL or BlockType.EVENT_NORMAL or BlockType.MATERIAL;
+
+    // On a nearly full board a person also merges equal producers, which keeps a cell.
+    private bool MergesHere(BlockType type) => Merges(type) || type == BlockType.PRODUCE_NORMAL && AsPerson && FreeCells <= NEARLY_FULL;
 
     // How many blocks of the id no open card is waiting for.
     private int Spare(int id)

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.Core.Config;
 using Game.Flow;
 using Game.Gallery;
 using Game.Requests;
@@ -68,5 +69,29 @@ public sealed class BoardVillageBuildStepTests
         ScreenTaps.Tap(game.Host, village);
         game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance!.IsShown, 1200, "the village again");
         Assert.Equal(0, game.Host.Runtime.Logger.ErrorCount);
+    }
+
+    // The forced guidance is for a young village: it reads the village's exp, which grows with every build,
+    // so a grown village is left to build on its own however often the player comes back to the board.
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(29, true)]
+    [InlineData(30, false)]
+    [InlineData(400, false)]
+    public void With_a_build_possible_the_forced_guidance_starts_only_below_the_village_exp_threshold(int villageExp, bool starts)
+    {
+        using var game = StartupHost.OnTheBoard();
+        Assert.Equal(30, GameConfigManager.instance!.VillageBuildlTutoCheckExp);
+        UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_VillageBuild, false);
+        VillageUserDataManager.instance!.villageData.exp = villageExp;
+        BoardBuildGuidanceDemo.HoldBuildNeeds(VillageManager.instance!.GetCurrentBuildList()[0]);
+        var panel = UIRequestInfo.Find()!;
+        panel.CheckQuickMoveEnable();
+        game.Host.RunFor(UITutorial_InGame_Step_VillageBuild.REPEAT_TARGET_DELAY + 0.2f);
+
+        Assert.True(panel.IsVillageBuildPossible);
+        var director = UIInGameTutorial.instance!;
+        Assert.Equal(starts ? (int)InGameTutorialType.InGame_Step_VillageBuildCompel : 0, director.TutorialType);
+        Assert.Equal(starts, director.UITutorial_InGame_Current is UITutorial_InGame_Step_VillageBuild { GameObject.ActiveInHierarchy: true });
     }
 }

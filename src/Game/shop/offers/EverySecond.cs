@@ -20,7 +20,8 @@ public sealed class EverySecond(TimerEndCallback tick)
 
     public void Stop()
     {
-        if (m_running && UserScheduleManager.instance is { } schedule)
+        // While the game closes the schedule may already be gone, and with it the subscription.
+        if (m_running && UserScheduleManager.IsInstance && UserScheduleManager.instance is { } schedule)
             schedule.EveryTimeDelegate -= tick;
         m_running = false;
     }
