@@ -11,8 +11,7 @@ public class FirstHourPlayTests
     private const double TURN_SECONDS = 20;
     private const double HALF_HOUR = 30 * 60;
     private const double LONGEST_EMPTY_STRIP = 120;
-    // Every producer cooling down is a real wait; a person looks at a resting block again after this long.
-    private const double LONGEST_IDLE = TouchPlayer.RESTING;
+    private const double LONGEST_IDLE = 120;
     private const double LONGEST_COVERED = 120;
 
     [Fact]

@@ -73,8 +73,11 @@ internal sealed partial class TouchPlayer
     /// <summary>Presses a person gives one popup in a row before looking at the board again (an intro's lines, a reward's steps).</summary>
     public const int PRESSES_PER_POPUP = 8;
 
-    /// <summary>Presses one control gets in a row before the player tries another.</summary>
-    public const int PRESSES_PER_CONTROL = 3;
+    /// <summary>Presses one control of one popup gets before the player tries another.</summary>
+    public const int PRESSES_PER_CONTROL = 12;
+
+    private object? m_triedOn;
+    private readonly Dictionary<Button, int> m_tried = new(ReferenceEqualityComparer.Instance);
 
     // A lesson shows its tap area over what it teaches (on the board, or the village's circle over a
     // bubble): the player taps there, as it asks.
@@ -138,8 +141,13 @@ internal sealed partial class TouchPlayer
         // Asked whether to keep an offer being left, the player answers that they leave it.
         if (top is UIPopup_Attention_Abandon && Press(top.Transform, "Btn_No"))
             Touch(0.5);
-        // A control pressed a few times with the popup still up is left for the next best one.
-        var tried = new Dictionary<Button, int>(ReferenceEqualityComparer.Instance);
+        // A control pressed many times with the same popup still up is left for the next best one.
+        if (!ReferenceEquals(m_triedOn, top))
+        {
+            m_triedOn = top;
+            m_tried.Clear();
+        }
+        var tried = m_tried;
         for (int i = 0; i < PRESSES_PER_POPUP && ReferenceEquals(TopPopup(), top); i++)
         {
             if (!PressBest(top.Transform, tried))
@@ -233,6 +241,8 @@ internal sealed partial class TouchPlayer
     private bool IsStored(InGame_ItemBlock block) =>
         block.Type == BlockType.MATERIAL && InvenDataManager.instance?.IsMaterialSlot(block.BlockId) == true && !(AsPerson && KeptToMerge(block.BlockId));
 
+    // Each step takes its exact kind and stored materials no longer merge: a material stays on the board to
+    // merge while a step waits for a higher kind of its chain and this kind's own needs are covered.
     private bool KeptToMerge(int id) =>
         Tables.GetBlockTableData(id) is { } row && MaterialHeld(id) >= MaterialNeed(id) && HigherKindShort(row);
 

@@ -198,12 +198,17 @@ internal sealed partial class TouchPlayer : IDisposable
             Tap(UiPoint(rect));
             Touch(0.25);
             placed = true;
+            // The board-only player taps each block as it comes down, landed or not.
+            if (!AsPerson && OnBoard)
+                TapBlock(IsStored);
         }
+        if (!placed || !AsPerson)
+            return placed;
         // Once the blocks have landed, the materials go into their slots.
         Touch(1);
-        for (int i = 0; placed && i < REWARD_TAPS && OnBoard && TapBlock(IsStored); i++)
+        for (int i = 0; i < REWARD_TAPS && OnBoard && TapBlock(IsStored); i++)
             Touch(0.25);
-        return placed;
+        return true;
     }
 
     private static bool RewardWaiting() => UIRequestInfo.FirstWaiting(RequestDataManager.instance!.GetRewardBlockDatas(), out _) is not null;
