@@ -86,12 +86,7 @@ public sealed partial class EventManager
     }
 
     /// <summary>The record of a ranked kind; none for any other kind.</summary>
-    public UserEventRankData? GetRankedData(EventTypeID type) => type switch
-    {
-        EventTypeID.Valentine => GetUserValentineData(),
-        EventTypeID.WhiteDay => GetUserWhiteDayData(),
-        _ => null,
-    };
+    public UserEventRankData? GetRankedData(EventTypeID type) => (EventKinds.Find(type) as RankedKind)?.RankRecord(this);
 
     private void StartRanked(EventTypeID type)
     {
@@ -112,13 +107,7 @@ public sealed partial class EventManager
         SaveData();
     }
 
-    private static void RefreshRankedPopup(EventTypeID type)
-    {
-        if (type == EventTypeID.Valentine && UIPopup<UIPopup_EventValentine>.GetActive())
-            UIPopup<UIPopup_EventValentine>.Instance?.Refresh();
-        else if (type == EventTypeID.WhiteDay && UIPopup<UIPopup_EventWhiteDay>.GetActive())
-            UIPopup<UIPopup_EventWhiteDay>.Instance?.Refresh();
-    }
+    private static void RefreshRankedPopup(EventTypeID type) => (EventKinds.Find(type) as RankedKind)?.RefreshMain();
 
     private void CheckRankedNextWait(EventTypeID type, EventCommonData data)
     {
@@ -376,7 +365,7 @@ public sealed partial class EventManager
             return;
         record.AddScore(VillageLevel, Tables);
         if (record.showReqCompleteEffect)
-            UIPopup<UIPopup_EventValentineReqComplete>.Instance?.SetActive(true, type == EventTypeID.Valentine ? 1 : 2, record.step);
+            UIPopup<UIPopup_EventValentineReqComplete>.Instance?.SetActive(true, ((RankedKind)EventKinds.Find(type)!).Code, record.step);
         if (EventRankNetManager.instance is not { } rank)
             return;
         int eventId = data.EventId;

@@ -86,19 +86,7 @@ public sealed partial class EventManager
     {
         if (Tables?.GetEventDataByEventID(eventId) is not { } eventRow)
             return null;
-        if (EventKinds.Find(eventRow.EventType) is { } kind)
-            return kind.ReceivedRewards(this);
-        return eventRow.EventType switch
-        {
-            EventTypeID.Bingo => GetUserEventBingoData().ReceiveRewardSet ??= [],
-            EventTypeID.Pelican => GetUserEventPelicanData().ReceiveRewardSet ??= [],
-            EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData().ReceiveRewardSet ??= [],
-            EventTypeID.Balloon => GetUserEventBalloonData().ReceiveRewardSet ??= [],
-            EventTypeID.ToriAdv => GetUserEventToriData().ReceiveRewardSet ??= [],
-            EventTypeID.CatchFish => GetUserEventCatchFishData().ReceiveRewardSet ??= [],
-            EventTypeID.WaterMelon => GetUserEventWaterMelonData().ReceiveRewardSet ??= [],
-            _ => null,
-        };
+        return EventKinds.Find(eventRow.EventType)?.ReceivedRewards(this);
     }
 
     /// <summary>A paid package of a kind's event was bought: the kind pays it and keeps it in its record.</summary>

@@ -281,8 +281,7 @@ public sealed partial class EventManager
     public void OnGoingEventAdd(string key, EventCommonData data)
     {
         (m_userEventData.OnGoingEvents ??= [])[key] = data;
-        if (data.EventType == EventTypeID.ChallengeMerge)
-            EventActive_ChallengeMerge(true);
+        EventKinds.Find(data.EventType)?.Assigned(this, true);
     }
 
     public void OnGoingEventRemove(string key)
@@ -290,8 +289,7 @@ public sealed partial class EventManager
         if (m_userEventData.OnGoingEvents is not { } ongoing || !ongoing.TryGetValue(key, out var data))
             return;
         ongoing.Remove(key);
-        if (data.EventType == EventTypeID.ChallengeMerge)
-            EventActive_ChallengeMerge(false);
+        EventKinds.Find(data.EventType)?.Assigned(this, false);
     }
 
     /// <summary>Every active table row, in table order (developer tools).</summary>

@@ -66,8 +66,7 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
         foreach (var data in m_userEventData.OnGoingEvents.Values)
         {
             CreateEventButton(data);
-            if (data.EventType == EventTypeID.ChallengeMerge)
-                EventActive_ChallengeMerge(true);
+            EventKinds.Find(data.EventType)?.Assigned(this, true);
         }
         SetEventOrderInfo();
         if (UserScheduleManager.instance is { } schedule)
@@ -115,28 +114,15 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     public UserEventWhiteDayData GetUserWhiteDayData() => m_userEventData.UserEventWhiteDayData ??= new();
 
     /// <summary>The kind's record, as its popups and buttons take it; null for Match3d, which its own game reads.</summary>
-    public object? GetUserEventData(EventTypeID type) => EventKinds.Find(type) is { } kind ? kind.Record(this) : type switch
-    {
-        EventTypeID.MatchCard => GetUserMatchCardData(),
-        EventTypeID.Bingo => GetUserEventBingoData(),
-        EventTypeID.Pelican => GetUserEventPelicanData(),
-        EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData(),
-        EventTypeID.Balloon => GetUserEventBalloonData(),
-        EventTypeID.ToriAdv => GetUserEventToriData(),
-        EventTypeID.Valentine => GetUserValentineData(),
-        EventTypeID.WhiteDay => GetUserWhiteDayData(),
-        EventTypeID.CatchFish => GetUserEventCatchFishData(),
-        EventTypeID.WaterMelon => GetUserEventWaterMelonData(),
-        _ => null,
-    };
+    public object? GetUserEventData(EventTypeID type) => EventKinds.Find(type)?.Record(this);
 
     public bool GetPlayerFeliconRank() => PlayerFeliconRank;
 
-    private static TableDataManager? Tables => TableDataManager.instance;
+    internal static TableDataManager? Tables => TableDataManager.instance;
 
     internal static int Now => TimeManager.instance?.GetCurrentTime() ?? 0;
 
     internal static int VillageLevel => Tables?.PlayState.VillageLevel ?? 1;
 
-    private static GameStep CurrentStep => GameState.Current?.GameStep ?? GameStep.Loading;
+    internal static GameStep CurrentStep => GameState.Current?.GameStep ?? GameStep.Loading;
 }

@@ -19,20 +19,8 @@ public static class UIRequestEventTemplates
     private static readonly Color s_panel = Color.FromBytes(255, 246, 220);
     private static readonly Color s_timeBack = Color.FromBytes(70, 55, 45, 225);
 
-    /// <summary>The kinds' own card classes; each kind's feature adds its class here.</summary>
-    public static readonly Dictionary<EventTypeID, Func<GameObject, UIListItem_RequestEvent_Base>> CardClasses = new()
-    {
-        [EventTypeID.Match3d] = static go => go.AddComponent<UIListItem_RequestEvent_Match3d>(),
-        [EventTypeID.Bingo] = static go => go.AddComponent<UIListItem_RequestEvent_Bingo>(),
-        [EventTypeID.Balloon] = static go => go.AddComponent<UIListItem_RequestEvent_Balloon>(),
-        [EventTypeID.Pelican] = PeliconTemplates.MakeCard,
-        [EventTypeID.Valentine] = static go => RankedTemplates.MakeCard(go, EventTypeID.Valentine),
-        [EventTypeID.WhiteDay] = static go => RankedTemplates.MakeCard(go, EventTypeID.WhiteDay),
-        [EventTypeID.MatchCard] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_MatchCard>,
-        [EventTypeID.ChallengeMerge] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_ChallengeMerge>,
-        [EventTypeID.CatchFish] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_CatchFish>,
-        [EventTypeID.WaterMelon] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_WaterMelon>,
-    };
+    /// <summary>The kinds' own card classes; each kind's module adds its class here.</summary>
+    public static readonly Dictionary<EventTypeID, Func<GameObject, UIListItem_RequestEvent_Base>> CardClasses = [];
 
     /// <summary>One stored card template per kind under <paramref name="holder"/>.</summary>
     public static List<EventQuestItem> Build(Transform holder)

@@ -41,6 +41,7 @@ public class RankedScreensTests
             });
             var runtime = Rig.Core.Host.Runtime;
             EventPopupTemplates.Register(runtime);
+            new RankedModule().Register(runtime);
             EventRewardPopupTemplates.Register(runtime);
             RewardPopupTemplates.Register(runtime);
             UIPopupTemplates.Register(runtime);

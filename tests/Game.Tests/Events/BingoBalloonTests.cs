@@ -382,6 +382,8 @@ public sealed class BingoBalloonScreenTests
         rig.Tables.PlayState = new Tests.Tables.FakePlayState { VillageLevel = 5, CollectionLevel = 1 };
         rig.Started();
         EventPopupTemplates.Register(rig.Core.Host.Runtime);
+        new Game.EventGames.Bingo.BingoModule().Register(rig.Core.Host.Runtime);
+        new Game.EventGames.Balloon.BalloonModule().Register(rig.Core.Host.Runtime);
         EventRewardPopupTemplates.Register(rig.Core.Host.Runtime);
         return rig;
     }

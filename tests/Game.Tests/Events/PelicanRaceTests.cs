@@ -59,6 +59,7 @@ public sealed class PelicanRaceTests
         new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
         UserDataManager.instance!.Load(null);
         EventPopupTemplates.Register(rig.Core.Host.Runtime);
+        new PelicanModule().Register(rig.Core.Host.Runtime);
         EventRewardPopupTemplates.Register(rig.Core.Host.Runtime);
         RewardRowTemplates.Register(rig.Core.Host.Runtime);
         foreach (var key in rig.Events.GetOnGoingEvents().Keys.ToList())
@@ -319,6 +320,7 @@ public sealed class PelicanRaceTests
         int gold = UserDataManager.instance!.Gold;
         int timers = Game.Requests.RequestDataManager.instance!.GetRequestTimerDatas().Count;
         EventPopupTemplates.Register(rig.Host.Runtime);
+        new PelicanModule().Register(rig.Host.Runtime);
         var popup = UIPopup_EventPeliconDelivery.Instance!;
         popup.SetActive(true, race, events.GetUserEventPelicanData());
         rig.Run(2);

@@ -1,0 +1,17 @@
+using Engine;
+using Game.Events;
+using Game.Flow;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.EventGames.Pelican;
+
+/// <summary>The pelican race: its screens and its request-bar card.</summary>
+public sealed class PelicanModule : IGameModule
+{
+    public void Register(EngineRuntime runtime)
+    {
+        PeliconTemplates.Register(runtime);
+        UIRequestEventTemplates.CardClasses[EventTypeID.Pelican] = PeliconTemplates.MakeCard;
+    }
+}
