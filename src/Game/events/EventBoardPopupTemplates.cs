@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.EventGames.Balloon;
+using Game.EventGames.Bingo;
 using Game.UI;
 
 namespace Game.Events;

@@ -1,5 +1,7 @@
 using Engine;
 using Game.Core;
+using Game.EventGames.Balloon;
+using Game.EventGames.Bingo;
 using Game.Events;
 using Game.Tables;
 using Game.UI;
