@@ -1,3 +1,4 @@
+using Game.EventGames.Balloon;
 using System.Globalization;
 using Engine;
 using Game.Core;

@@ -25,6 +25,9 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     /// <summary>The new-year show; shown by <see cref="ShowHappyNewYear"/> when set.</summary>
     public GameObject? happyNewYear;
 
+    /// <summary>The store of the events' paid offers; the composition root may point it at the real store.</summary>
+    public static IEventPackageStore PackageStore { get; set; } = new InAppEventPackageStore();
+
     private UserEventRenewData m_userEventData = new();
 
     /// <summary>The one saved record of the live events, which the kinds keep their records in.</summary>

@@ -1,3 +1,4 @@
+using Game.EventGames.Balloon;
 using Engine;
 using Game.Board;
 using Game.Collections;

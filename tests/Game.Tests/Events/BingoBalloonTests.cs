@@ -257,7 +257,7 @@ public sealed class BingoBalloonTests
     {
         var record = new UserEventBalloonData { CurrentStep = current };
         Assert.Equal(quarter, record.Quarter(balloons));
-        Assert.Equal("EventMission:6202:NoneClear:Step" + quarter, EventManager.BalloonNoneClearEvent(6202, quarter));
+        Assert.Equal("EventMission:6202:NoneClear:Step" + quarter, BalloonRules.BalloonNoneClearEvent(6202, quarter));
     }
 
     [Fact]
@@ -265,8 +265,8 @@ public sealed class BingoBalloonTests
     {
         using var rig = Rig(EventTypeID.Balloon);
         var row = new EventBMDatas { Index = BALLOON_ID, UID = PACKAGE_UID };
-        Assert.Equal(-1, EventManager.BalloonPackageBoughtCount(row));
-        Assert.Equal("EventBalloon-1", EventManager.BalloonWarehouseEvent(-1));
+        Assert.Equal(-1, BalloonRules.BalloonPackageBoughtCount(row));
+        Assert.Equal("EventBalloon-1", BalloonRules.BalloonWarehouseEvent(-1));
     }
 
     [Fact]

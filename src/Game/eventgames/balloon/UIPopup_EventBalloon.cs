@@ -86,7 +86,7 @@ public sealed class UIPopup_EventBalloon : UIPopup_EventMain<UIPopup_EventBalloo
         debugObj?.SetActive(false);
         if (!m_subscribed)
         {
-            EventManager.BalloonCleared += Refresh;
+            BalloonRules.BalloonCleared += Refresh;
             m_subscribed = true;
         }
         Refresh();
@@ -310,7 +310,7 @@ public sealed class UIPopup_EventBalloon : UIPopup_EventMain<UIPopup_EventBalloo
     {
         if (m_subscribed)
         {
-            EventManager.BalloonCleared -= Refresh;
+            BalloonRules.BalloonCleared -= Refresh;
             m_subscribed = false;
         }
         if (EventData is null)

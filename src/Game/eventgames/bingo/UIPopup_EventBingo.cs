@@ -83,7 +83,7 @@ public sealed class UIPopup_EventBingo : UIPopup_EventMain<UIPopup_EventBingo>
         m_ani_LineComplete?.SetActive(false);
         if (!m_subscribed)
         {
-            EventManager.BingoCleared += Refresh;
+            BingoRules.BingoCleared += Refresh;
             m_subscribed = true;
         }
         Refresh();
@@ -325,7 +325,7 @@ public sealed class UIPopup_EventBingo : UIPopup_EventMain<UIPopup_EventBingo>
     {
         if (m_subscribed)
         {
-            EventManager.BingoCleared -= Refresh;
+            BingoRules.BingoCleared -= Refresh;
             m_subscribed = false;
         }
         base.Destroy();

@@ -1,3 +1,4 @@
+using Game.Events;
 using Engine;
 using Game.Board;
 using Game.Requests;
@@ -5,10 +6,10 @@ using Game.Shop.State;
 using Game.Tables;
 using Game.Village;
 
-namespace Game.Events;
+namespace Game.EventGames.Bingo;
 
 // The bingo event's operations on its record: its states, the board's rewards and steps, and the event-shop blocks.
-public sealed partial class EventManager
+public static class BingoRules
 {
     /// <summary>The event id under which every bingo line is counted in the event statistics.</summary>
     public const int BINGO_STAT_EVENT_ID = 6001;
@@ -27,56 +28,56 @@ public sealed partial class EventManager
     /// Sets the bingo state and saves. Play builds the current step's board, counts it, and gives the
     /// event shop its two blocks for the board; Clear refreshes the open popup.
     /// </summary>
-    public void SetEventBingoState(EventState state)
+    public static void SetEventBingoState(this EventManager events, EventState state)
     {
-        var record = GetUserEventBingoData();
+        var record = events.GetUserEventBingoData();
         switch (state)
         {
             case EventState.Hide:
             case EventState.Wait:
                 record.State = state;
-                SaveData();
+                events.SaveData();
                 break;
             case EventState.Play:
-                int eventId = GetEventCommonData(EventTypeID.Bingo)?.EventId ?? 0;
-                record.Initialize(Tables, eventId, VillageLevel);
+                int eventId = events.GetEventCommonData(EventTypeID.Bingo)?.EventId ?? 0;
+                record.Initialize(EventManager.Tables, eventId, EventManager.VillageLevel);
                 record.eventCount++;
-                SaveData();
+                events.SaveData();
                 if (ShopDataManager.instance is { } shop)
                 {
                     shop.ResetShopEventBlockInfo(eventId);
                     if (record.State == EventState.Play)
                     {
-                        foreach (int blockId in record.GetShopPackageBlockList(Tables))
+                        foreach (int blockId in record.GetShopPackageBlockList(EventManager.Tables))
                             shop.SetShopEventBlockBuyAmount(eventId, blockId, BINGO_SHOP_LIMIT);
                     }
                 }
                 break;
             case EventState.Clear:
                 record.State = state;
-                SaveData();
+                events.SaveData();
                 s_bingoCleared.Value?.Invoke();
                 break;
         }
     }
 
     /// <summary>The event shop's blocks of the board while it is played, else null.</summary>
-    public List<int>? GetShopPackageBingoBlockList()
+    public static List<int>? GetShopPackageBingoBlockList(this EventManager events)
     {
-        var record = GetUserEventBingoData();
-        return record.State == EventState.Play ? record.GetShopPackageBlockList(Tables) : null;
+        var record = events.GetUserEventBingoData();
+        return record.State == EventState.Play ? record.GetShopPackageBlockList(EventManager.Tables) : null;
     }
 
     /// <summary>
     /// The rewards-and-steps rule: the first reached and unreceived reward of the step (0 for none); with all
     /// three received, the next step's board, or Clear after the last step. Returns the reward to open.
     /// </summary>
-    public int CheckBingoRewards(out bool steppedUp)
+    public static int CheckBingoRewards(this EventManager events, out bool steppedUp)
     {
         steppedUp = false;
-        var record = GetUserEventBingoData();
-        int eventId = GetEventCommonData(EventTypeID.Bingo)?.EventId ?? 0;
-        int next = record.NextReward(Tables, eventId);
+        var record = events.GetUserEventBingoData();
+        int eventId = events.GetEventCommonData(EventTypeID.Bingo)?.EventId ?? 0;
+        int next = record.NextReward(EventManager.Tables, eventId);
         if (next != 0)
             return next;
         if (record.IsStepComplete)
@@ -88,7 +89,7 @@ public sealed partial class EventManager
             }
             else if (record.State != EventState.Clear)
             {
-                SetEventBingoState(EventState.Clear);
+                events.SetEventBingoState(EventState.Clear);
             }
         }
         return 0;
@@ -98,20 +99,17 @@ public sealed partial class EventManager
     /// Hands in a board block for cell (x, y): one block of its id leaves the board, the cell is taken and the
     /// lines through it are counted; false (nothing changed) when the board does not hold the block.
     /// </summary>
-    public bool TakeBingoCell(int x, int y, out int lines)
+    public static bool TakeBingoCell(this EventManager events, int x, int y, out int lines)
     {
         lines = 0;
-        var record = GetUserEventBingoData();
-        if (record.State != EventState.Play || record.GetEventBingoBoardInfo(x, y) is not { IsGet: false } cell || !BoardHolds(cell.BlockId))
+        var record = events.GetUserEventBingoData();
+        if (record.State != EventState.Play || record.GetEventBingoBoardInfo(x, y) is not { IsGet: false } cell || !EventManager.BoardHolds(cell.BlockId))
             return false;
         Board.MapDataManager.instance?.RemoveBlockItem(cell.BlockId);
         record.SetEventBingoBlockCheck(x, y, out bool v, out bool h, out bool f, out bool b);
         lines = (v ? 1 : 0) + (h ? 1 : 0) + (f ? 1 : 0) + (b ? 1 : 0);
-        SaveData();
+        events.SaveData();
         Requests.InGame_RequestManager.instance?.CheckMatchBlock(true);
         return true;
     }
-
-    /// <summary>The board holds an unlocked, non-bubble block of the id.</summary>
-    public static bool BoardHolds(int blockId) => Board.InGame_BlockManager.instance?.IsMatchBlockMapData(blockId) ?? false;
 }

@@ -1,3 +1,4 @@
+using Game.Events;
 using System.Globalization;
 using Engine;
 using Game.Board;
@@ -8,15 +9,12 @@ using Game.Shop.State;
 using Game.Tables;
 using Game.Village;
 
-namespace Game.Events;
+namespace Game.EventGames.Balloon;
 
 // The balloon ladder's operations on its record: states, bubbles, step-up, the paid last balloon and its analytics.
-public sealed partial class EventManager
+public static class BalloonRules
 {
     public const string WAREHOUSE_EVENT_BALLOON = "EventBalloon";
-
-    /// <summary>The store of the events' paid offers; the composition root may point it at the real store.</summary>
-    public static IEventPackageStore PackageStore { get; set; } = new InAppEventPackageStore();
 
     /// <summary>Raised after the balloon record entered <see cref="EventState.Clear"/> (the open popup refreshes).</summary>
     public static event Action? BalloonCleared
@@ -28,9 +26,9 @@ public sealed partial class EventManager
     private static readonly RuntimeLocal<Action?> s_balloonCleared = new();
 
     /// <summary>Sets the balloon state and saves; Play builds the ladder, Clear refreshes the open popup.</summary>
-    public void SetEventBalloonState(EventState state)
+    public static void SetEventBalloonState(this EventManager events, EventState state)
     {
-        var record = GetUserEventBalloonData();
+        var record = events.GetUserEventBalloonData();
         switch (state)
         {
             case EventState.Hide:
@@ -38,74 +36,74 @@ public sealed partial class EventManager
                 record.State = state;
                 break;
             case EventState.Play:
-                record.Initialize(Tables, VillageLevel);
+                record.Initialize(EventManager.Tables, EventManager.VillageLevel);
                 break;
             case EventState.Clear:
                 record.State = state;
-                SaveData();
+                events.SaveData();
                 s_balloonCleared.Value?.Invoke();
                 return;
             default:
                 return;
         }
-        SaveData();
+        events.SaveData();
     }
 
-    public List<int>? GetBallonBlockIdList(int balloon) => GetUserEventBalloonData().remainBalloonIdDic.GetValueOrDefault(balloon);
+    public static List<int>? GetBallonBlockIdList(this EventManager events, int balloon) => events.GetUserEventBalloonData().remainBalloonIdDic.GetValueOrDefault(balloon);
 
-    public EventBlockInfo? GetBallonBlockInfo(int balloon, int blockId) =>
-        GetUserEventBalloonData().remainBallonInfoDic.TryGetValue(balloon, out var bubbles) ? bubbles.GetValueOrDefault(blockId) : null;
+    public static EventBlockInfo? GetBallonBlockInfo(this EventManager events, int balloon, int blockId) =>
+        events.GetUserEventBalloonData().remainBallonInfoDic.TryGetValue(balloon, out var bubbles) ? bubbles.GetValueOrDefault(blockId) : null;
 
-    public void SetBalloonBlockGet(int balloon, int blockId)
+    public static void SetBalloonBlockGet(this EventManager events, int balloon, int blockId)
     {
-        if (GetBallonBlockInfo(balloon, blockId) is { } bubble)
+        if (events.GetBallonBlockInfo(balloon, blockId) is { } bubble)
             bubble.IsGet = true;
-        SaveData();
+        events.SaveData();
     }
 
-    public int GetUserBalloonStep() => GetUserEventBalloonData().CurrentStep;
+    public static int GetUserBalloonStep(this EventManager events) => events.GetUserEventBalloonData().CurrentStep;
 
-    public void UserBalloonStepUp()
+    public static void UserBalloonStepUp(this EventManager events)
     {
-        var record = GetUserEventBalloonData();
+        var record = events.GetUserEventBalloonData();
         record.CurrentStep++;
-        if (record.CurrentStep > (Tables?.GetBalloonMaxIndex() ?? 0))
+        if (record.CurrentStep > (EventManager.Tables?.GetBalloonMaxIndex() ?? 0))
             record.IsClear = true;
-        SaveData();
+        events.SaveData();
     }
 
-    public bool IsUserMaxLevel() => GetUserEventBalloonData().CurrentStep > (Tables?.GetBalloonMaxIndex() ?? 0);
+    public static bool IsUserMaxLevel(this EventManager events) => events.GetUserEventBalloonData().CurrentStep > (EventManager.Tables?.GetBalloonMaxIndex() ?? 0);
 
-    public bool IsUserEventBalloonCLearCheck() => GetUserEventBalloonData().IsClear;
+    public static bool IsUserEventBalloonCLearCheck(this EventManager events) => events.GetUserEventBalloonData().IsClear;
 
-    public bool HasBoughtEventBalloonBM() => GetUserEventBalloonData().isBuyPackage;
+    public static bool HasBoughtEventBalloonBM(this EventManager events) => events.GetUserEventBalloonData().isBuyPackage;
 
-    public bool IsRecieveRewardBalloon(int stepId) => GetUserEventBalloonData().ReceiveRewardSet.Contains(stepId);
+    public static bool IsRecieveRewardBalloon(this EventManager events, int stepId) => events.GetUserEventBalloonData().ReceiveRewardSet.Contains(stepId);
 
-    public List<int> EventBalloonReceiveRewardList() => GetUserEventBalloonData().ReceiveRewardSet;
+    public static List<int> EventBalloonReceiveRewardList(this EventManager events) => events.GetUserEventBalloonData().ReceiveRewardSet;
 
     /// <summary>The current balloon has a bubble not yet taken whose block the board holds (the side button's dot).</summary>
-    public bool IsCanReturnBlocks()
+    public static bool IsCanReturnBlocks(this EventManager events)
     {
-        var record = GetUserEventBalloonData();
+        var record = events.GetUserEventBalloonData();
         if (!record.remainBallonInfoDic.TryGetValue(record.CurrentStep, out var bubbles))
             return false;
         foreach (var bubble in bubbles.Values)
         {
-            if (!bubble.IsGet && BoardHolds(bubble.BlockId))
+            if (!bubble.IsGet && EventManager.BoardHolds(bubble.BlockId))
                 return true;
         }
         return false;
     }
 
     /// <summary>Hands in a bubble of the current balloon: one block leaves the board; false when the board lacks it.</summary>
-    public bool TakeBalloonBubble(int balloon, int blockId)
+    public static bool TakeBalloonBubble(this EventManager events, int balloon, int blockId)
     {
-        var record = GetUserEventBalloonData();
-        if (record.State != EventState.Play || balloon != record.CurrentStep || GetBallonBlockInfo(balloon, blockId) is not { IsGet: false }
-            || !BoardHolds(blockId))
+        var record = events.GetUserEventBalloonData();
+        if (record.State != EventState.Play || balloon != record.CurrentStep || events.GetBallonBlockInfo(balloon, blockId) is not { IsGet: false }
+            || !EventManager.BoardHolds(blockId))
             return false;
-        SetBalloonBlockGet(balloon, blockId);
+        events.SetBalloonBlockGet(balloon, blockId);
         Board.MapDataManager.instance?.RemoveBlockItem(blockId);
         Requests.InGame_RequestManager.instance?.CheckMatchBlock(true);
         return true;
@@ -115,23 +113,23 @@ public sealed partial class EventManager
     /// The step-up of a filled current balloon whose reward was not received: the ladder moves on and the
     /// success statistic is sent. Returns the balloon whose reward popup is to open, or 0.
     /// </summary>
-    public int TryBalloonStepUp()
+    public static int TryBalloonStepUp(this EventManager events)
     {
-        var record = GetUserEventBalloonData();
+        var record = events.GetUserEventBalloonData();
         int balloon = record.CurrentStep;
-        if (!record.IsBalloonFilled(balloon) || IsRecieveRewardBalloon(balloon))
+        if (!record.IsBalloonFilled(balloon) || events.IsRecieveRewardBalloon(balloon))
             return 0;
-        UserBalloonStepUp();
-        int eventId = GetEventCommonData(EventTypeID.Balloon)?.EventId ?? 0;
+        events.UserBalloonStepUp();
+        int eventId = events.GetEventCommonData(EventTypeID.Balloon)?.EventId ?? 0;
         EventStatManager.instance?.AddEventStep(eventId, balloon, 0, UserEventStatState.success);
         return balloon;
     }
 
     /// <summary>The package row of the running balloon event: its first paid row.</summary>
-    public EventBMDatas? GetBalloonPackageRow()
+    public static EventBMDatas? GetBalloonPackageRow(this EventManager events)
     {
-        int eventId = GetEventCommonData(EventTypeID.Balloon)?.EventId ?? 0;
-        if (Tables?.EventTableData is not { } table)
+        int eventId = events.GetEventCommonData(EventTypeID.Balloon)?.EventId ?? 0;
+        if (EventManager.Tables?.EventTableData is not { } table)
             return null;
         foreach (var row in table.EventBMDatas)
         {
@@ -145,17 +143,17 @@ public sealed partial class EventManager
     /// The one place the paid last balloon is bought: through <see cref="PackageStore"/>, then its rewards are
     /// granted and <see cref="UserBuyEventPass"/> records it. <paramref name="done"/> gets the outcome.
     /// </summary>
-    public void BuyBalloonPackage(Action<bool>? done)
+    public static void BuyBalloonPackage(this EventManager events, Action<bool>? done)
     {
-        if (HasBoughtEventBalloonBM() || GetBalloonPackageRow() is not { } row)
+        if (events.HasBoughtEventBalloonBM() || events.GetBalloonPackageRow() is not { } row)
         {
             done?.Invoke(false);
             return;
         }
-        PackageStore.BuyProduct(row.UID, ok =>
+        EventManager.PackageStore.BuyProduct(row.UID, ok =>
         {
             if (ok)
-                GrantBalloonPackage(row);
+                events.GrantBalloonPackage(row);
             done?.Invoke(ok);
         });
     }
@@ -164,27 +162,27 @@ public sealed partial class EventManager
     /// The package of the running balloon event arriving as a server gift: granted and recorded as a purchase
     /// is. False (the gift stays unconfirmed) when it is not this event's package or was already had.
     /// </summary>
-    public bool ReceiveBalloonPackageGift(int productUid)
+    public static bool ReceiveBalloonPackageGift(this EventManager events, int productUid)
     {
-        if (GetBalloonPackageRow() is not { } row || row.UID != productUid)
+        if (events.GetBalloonPackageRow() is not { } row || row.UID != productUid)
         {
             Log.Warning("Balloon package gift " + productUid.ToString(CultureInfo.InvariantCulture) + ": no running balloon event sells it");
             return false;
         }
         // A second gift of a package already had is confirmed without paying again.
-        if (HasBoughtEventBalloonBM())
+        if (events.HasBoughtEventBalloonBM())
         {
             Log.Warning("Balloon package gift " + productUid.ToString(CultureInfo.InvariantCulture) + ": already bought");
             return true;
         }
-        GrantBalloonPackage(row);
+        events.GrantBalloonPackage(row);
         return true;
     }
 
     // What the package popup promises: the rewards of every balloon of the ladder once more, and the package's own.
-    private void GrantBalloonPackage(EventBMDatas row)
+    private static void GrantBalloonPackage(this EventManager events, EventBMDatas row)
     {
-        if (Tables is { } tables)
+        if (EventManager.Tables is { } tables)
         {
             foreach (int step in tables.GetEventStepIndexList(row.Index))
             {
@@ -193,37 +191,37 @@ public sealed partial class EventManager
                 for (int slot = 1; slot <= 2; slot++)
                 {
                     if (stepRow.GetRewardType(slot) > 0 && stepRow.GetRewardAmount(slot) > 0)
-                        Receive(stepRow.GetRewardType(slot), stepRow.GetRewardAmount(slot), true);
+                        events.Receive(stepRow.GetRewardType(slot), stepRow.GetRewardAmount(slot), true);
                 }
             }
         }
         for (int slot = 1; slot <= 2; slot++)
         {
             if (row.GetRewardType(slot) > 0 && row.GetRewardAmount(slot) > 0)
-                Receive(row.GetRewardType(slot), row.GetRewardAmount(slot), true);
+                events.Receive(row.GetRewardType(slot), row.GetRewardAmount(slot), true);
         }
-        UserBuyEventPass();
+        events.UserBuyEventPass();
     }
 
     /// <summary>Records the bought package (also a server gift of it): analytics, Clear, and the end of a running event.</summary>
-    public void UserBuyEventPass()
+    public static void UserBuyEventPass(this EventManager events)
     {
-        var record = GetUserEventBalloonData();
+        var record = events.GetUserEventBalloonData();
         record.isBuyPackage = true;
-        if (GetBalloonPackageRow() is { } row)
+        if (events.GetBalloonPackageRow() is { } row)
         {
             int count = BalloonPackageBoughtCount(row);
             string text = count.ToString(CultureInfo.InvariantCulture);
             Analytics.LogDesignEvent("EventMission:BuyPass:" + text);
             VedezarBigQ.instance?.SendEventLog(BalloonWarehouseEvent(count), "", "", "", "", "", "");
         }
-        if (GetEventCommonData(EventTypeID.Balloon) is { } data)
+        if (events.GetEventCommonData(EventTypeID.Balloon) is { } data)
         {
-            SetEventBalloonState(EventState.Clear);
+            events.SetEventBalloonState(EventState.Clear);
             if (!data.IsEnd)
-                EndEvent(data);
+                events.EndEvent(data);
         }
-        SaveData();
+        events.SaveData();
     }
 
     /// <summary>The shop's purchase count of the package's product; −1 when the shop holds none.</summary>
@@ -233,29 +231,29 @@ public sealed partial class EventManager
     public static string BalloonWarehouseEvent(int count) => WAREHOUSE_EVENT_BALLOON + count.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The design event of a balloon event that ended with its ladder done.</summary>
-    public void GAClearUser(int eventId) => Analytics.LogDesignEvent(string.Format(CultureInfo.InvariantCulture, "EventMission:{0}:Clear", eventId));
+    public static void GAClearUser(this EventManager events, int eventId) => Analytics.LogDesignEvent(string.Format(CultureInfo.InvariantCulture, "EventMission:{0}:Clear", eventId));
 
     /// <summary>The design event of a balloon event that ended short of the top: the quarter reached.</summary>
-    public void GANoneClearUser(int eventId)
+    public static void GANoneClearUser(this EventManager events, int eventId)
     {
-        if (m_userEventData.UserEventBalloonData is not { } record)
+        if (events.Records.UserEventBalloonData is not { } record)
             return;
-        Analytics.LogDesignEvent(BalloonNoneClearEvent(eventId, record.Quarter(Tables?.GetBalloonMaxIndex() ?? 0)));
+        Analytics.LogDesignEvent(BalloonNoneClearEvent(eventId, record.Quarter(EventManager.Tables?.GetBalloonMaxIndex() ?? 0)));
     }
 
     public static string BalloonNoneClearEvent(int eventId, int quarter) =>
         string.Format(CultureInfo.InvariantCulture, "EventMission:{0}:NoneClear:Step{1}", eventId, quarter);
 
     /// <summary>Debug: fills the current balloon, pays it and moves on.</summary>
-    public void UserBalloonCheatClear()
+    public static void UserBalloonCheatClear(this EventManager events)
     {
-        var record = GetUserEventBalloonData();
+        var record = events.GetUserEventBalloonData();
         if (!record.remainBallonInfoDic.TryGetValue(record.CurrentStep, out var bubbles) || bubbles.Count == 0)
             return;
         foreach (var bubble in bubbles.Values)
             bubble.IsGet = true;
-        int eventId = GetEventCommonData(EventTypeID.Balloon)?.EventId ?? 0;
-        ReceiveReward(eventId, record.CurrentStep, true, true);
-        UserBalloonStepUp();
+        int eventId = events.GetEventCommonData(EventTypeID.Balloon)?.EventId ?? 0;
+        events.ReceiveReward(eventId, record.CurrentStep, true, true);
+        events.UserBalloonStepUp();
     }
 }
