@@ -1,3 +1,4 @@
+using Game.EventGames.MatchCard;
 using Game.EventGames.Bingo;
 using System.Collections;
 using Engine;

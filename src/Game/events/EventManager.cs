@@ -37,6 +37,14 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     /// <summary>Each group's rows that may run now, in rotation order; rebuilt by every assignment pass.</summary>
     public readonly Dictionary<string, List<EventData>> EventOrderPlayable = [];
 
+    /// <summary>The challenge-merge game is being played (its popup sets it); a daily restart then waits for the popup's next refresh.</summary>
+    public bool ChallengeMergeInGame { get; set; }
+
+    private TimerEndCallback? m_challengeMergeDaily;
+
+    /// <summary>The challenge-merge kind's daily restart, kept so that it is registered once and can be taken off again.</summary>
+    internal TimerEndCallback ChallengeMergeDaily(TimerEndCallback reset) => m_challengeMergeDaily ??= reset;
+
     /// <summary>Requests counted for the live events since start-up.</summary>
     public int CompletedRequestCount { get; private set; }
 

@@ -1,3 +1,7 @@
+using Game.EventGames.CatchFish;
+using Game.EventGames.ChallengeMerge;
+using Game.EventGames.MatchCard;
+using Game.EventGames.WaterMelon;
 using Engine;
 using Game.Core;
 using Game.Events;
