@@ -1,3 +1,4 @@
+using Game.EventGames.Pelican;
 using Engine;
 using Game.Core;
 using Game.Requests;
@@ -49,7 +50,7 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     public int CompletedRequestCount { get; private set; }
 
     /// <summary>Race coins delivered to the player's pelican race entry.</summary>
-    public int PlayerCoinValue => GetPlayerCoinValue();
+    public int PlayerCoinValue => this.GetPlayerCoinValue();
 
     /// <summary>The player won the last pelican race (doubles timer rewards).</summary>
     public bool PlayerFeliconRank

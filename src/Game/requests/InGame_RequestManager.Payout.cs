@@ -1,3 +1,4 @@
+using Game.EventGames.Pelican;
 using Engine;
 using Game.Board;
 using Game.Core;

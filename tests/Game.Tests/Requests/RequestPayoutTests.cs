@@ -1,3 +1,4 @@
+using Game.EventGames.Pelican;
 using System.Numerics;
 using Engine;
 using Game.Core;

@@ -44,7 +44,7 @@ public sealed class PelicanKind : IEventKind
     }
 
     private static void StoreRaceTimes(EventManager events, EventCommonData data) =>
-        events.SetUserStartEndTIme(EventManager.Tables?.GetEventDataByEventID(data.EventId) is { } row ? EventManager.RaceStartTime(data, row) : data.StartTime, data.EndTime);
+        events.SetUserStartEndTIme(EventManager.Tables?.GetEventDataByEventID(data.EventId) is { } row ? PelicanRules.RaceStartTime(data, row) : data.StartTime, data.EndTime);
 
     public void AllocNotifications(EventManager events, NotificationManager manager, EventCommonData data, double now)
     {

@@ -194,7 +194,7 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
         if (uiRewardList.Count > 0 || uilistItemFeliconReward is null || uiRewardBase is null || eventCommonData is null)
             return;
         int k = 2;
-        for (int step = 1; step <= EventManager.PELI_PLACES; step++)
+        for (int step = 1; step <= PelicanRules.PELI_PLACES; step++)
         {
             if (TableDataManager.instance?.GetEventDetailData(eventCommonData.EventId, step) is not { } row)
                 continue;
@@ -358,7 +358,7 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
         moreJar?.SetActive(false);
         GaLog();
         UIPopup_EventReward_Pelicon.Instance?.SetActive(true, eventCommonData.EventId, place);
-        VedezarBigQ.instance?.SendEventLog(EventManager.WAREHOUSE_PELI_RESULT, place.ToString(CultureInfo.InvariantCulture));
+        VedezarBigQ.instance?.SendEventLog(PelicanRules.WAREHOUSE_PELI_RESULT, place.ToString(CultureInfo.InvariantCulture));
         EventStatManager.instance?.AddEventStep(eventCommonData.EventId, EventManager.instance?.GetPlayerCoinValue() ?? 0, 0, UserEventStatState.result,
             place.ToString(CultureInfo.InvariantCulture));
     }
@@ -484,7 +484,7 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
             var inv = CultureInfo.InvariantCulture;
             Analytics.LogDesignEvent(string.Format(inv, "EventMission:{0}:JarBuyLevel:{1:D2}:{2}:{3}", eventCommonData.EventId, level, currency, events.GetUserEventPelicanData().playerBottleBuyCnt));
             user.UseCurrencyTypeAmount(currency, charged, true, true);
-            VedezarBigQ.instance?.SendEventLog(EventManager.WAREHOUSE_PELI_GET_GLASS, level.ToString(inv), currency.ToString(), charged.ToString(inv));
+            VedezarBigQ.instance?.SendEventLog(PelicanRules.WAREHOUSE_PELI_GET_GLASS, level.ToString(inv), currency.ToString(), charged.ToString(inv));
             RequestDataManager.instance?.NewRequestTimer();
             GlassBottlePrice();
             SoundManager.instance?.PlayAudio(AudioType.Currency_Use);
@@ -537,7 +537,7 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
     {
         if (EventManager.instance is not { } events || eventCommonData is null)
             return;
-        int place = playerRank?.MyRank ?? EventManager.PlayerPlace(events.GetUserEventPelicanData());
+        int place = playerRank?.MyRank ?? PelicanRules.PlayerPlace(events.GetUserEventPelicanData());
         Close_OnClick();
         events.Cheat_FinishFelicon(place);
     }
@@ -545,7 +545,7 @@ public sealed class UIPopup_EventPeliconDelivery : UIPopup_EventMain<UIPopup_Eve
     /// <summary>Developer aid: 1,000 race coins for the player; the rows show it at once.</summary>
     public void OnClickTestAddScoreAiBtn()
     {
-        EventManager.instance?.Cheat_AddFeliconCoins(EventManager.PELI_CHEAT_COINS);
+        EventManager.instance?.Cheat_AddFeliconCoins(PelicanRules.PELI_CHEAT_COINS);
         Refresh();
     }
 

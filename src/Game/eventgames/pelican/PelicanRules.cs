@@ -1,3 +1,4 @@
+using Game.Events;
 using Engine;
 using Game.Core;
 using Game.Core.Config;
@@ -6,10 +7,10 @@ using Game.Platform;
 using Game.Requests;
 using Game.Tables;
 
-namespace Game.Events;
+namespace Game.EventGames.Pelican;
 
 // The pelican race: its states, the computer racers' pace, the player's coins, the ranking and the best-player mark.
-public sealed partial class EventManager
+public static class PelicanRules
 {
     /// <summary>Starting this long after the race's start gives the computer racers their head start.</summary>
     public const int PELI_HEAD_START_SECONDS = 172_800;
@@ -18,12 +19,12 @@ public sealed partial class EventManager
     public const int PELI_PLACES = 5;
     public const int PELI_CHEAT_COINS = 1000;
 
-    public PeliconState GetEventPeliconState() => GetUserEventPelicanData().State;
+    public static PeliconState GetEventPeliconState(this EventManager events) => events.GetUserEventPelicanData().State;
 
     /// <summary>Moves the race to a state; <c>Hide</c> starts a fresh record that keeps only the last place and the race count.</summary>
-    public void SetEventFeliconState(PeliconState state)
+    public static void SetEventFeliconState(this EventManager events, PeliconState state)
     {
-        var race = GetUserEventPelicanData();
+        var race = events.GetUserEventPelicanData();
         switch (state)
         {
             case PeliconState.Wait:
@@ -31,12 +32,12 @@ public sealed partial class EventManager
                 break;
             case PeliconState.Play:
                 // A new race draws its names afresh.
-                Tables?.ClearEventFeliconAiNames();
+                EventManager.Tables?.ClearEventFeliconAiNames();
                 race.Initialize();
                 race.eventCount++;
                 break;
             case PeliconState.Hide:
-                m_userEventData.UserEventFeliconData = new UserEventPeliconData
+                events.Records.UserEventFeliconData = new UserEventPeliconData
                 {
                     playerLastRankScore = race.playerLastRankScore,
                     eventCount = race.eventCount,
@@ -46,56 +47,56 @@ public sealed partial class EventManager
             case PeliconState.Clear:
                 race.CheckIsInitializing();
                 race.State = PeliconState.Clear;
-                SaveData();
+                events.SaveData();
                 if (UIPopup_EventPeliconDelivery.GetActive())
                     UIPopup_EventPeliconDelivery.Instance?.Refresh();
-                if (GetEventCommonData(EventTypeID.Pelican) is not null)
+                if (events.GetEventCommonData(EventTypeID.Pelican) is not null)
                     RecheckTimerCards();
                 break;
             default:
                 return;
         }
-        SaveData();
+        events.SaveData();
     }
 
     /// <summary>The race is over for the player: a fresh record for the next race.</summary>
-    public void ResetFelicon() => SetEventFeliconState(PeliconState.Hide);
+    public static void ResetFelicon(this EventManager events) => events.SetEventFeliconState(PeliconState.Hide);
 
     /// <summary>The race refresh: advances every computer racer, sorts them by coins and stores the player's place.</summary>
-    public void CheckPeliEventRefreshTime()
+    public static void CheckPeliEventRefreshTime(this EventManager events)
     {
-        var race = GetUserEventPelicanData();
+        var race = events.GetUserEventPelicanData();
         if (race.startTime == 0)
         {
-            if (GetEventCommonData(EventTypeID.Pelican) is { } data && Tables?.GetEventDataByEventID(data.EventId) is { } row)
+            if (events.GetEventCommonData(EventTypeID.Pelican) is { } data && EventManager.Tables?.GetEventDataByEventID(data.EventId) is { } row)
                 race.startTime = RaceStartTime(data, row);
             // A racer far ahead of a record that lost its start is pulled back near the player.
-            int player = GetPlayerCoinValue();
+            int player = events.GetPlayerCoinValue();
             foreach (var info in race.feliconInfoList)
             {
                 if (info.coinNum >= 1000)
                     info.coinNum = Math.Max(0, player + 10 * GameRandom.Range(-5, 5));
             }
-            SaveData();
+            events.SaveData();
         }
         foreach (var info in race.feliconInfoList)
         {
-            if (Tables?.GetEventFeliconHumanData(info.type) is { } human)
-                CheckPeliEventRefreshTime(human, info);
+            if (EventManager.Tables?.GetEventFeliconHumanData(info.type) is { } human)
+                events.CheckPeliEventRefreshTime(human, info);
         }
         race.feliconInfoList.Sort(static (a, b) => b.coinNum.CompareTo(a.coinNum));
-        SetFeliconUserRank(PlayerPlace(race));
+        events.SetFeliconUserRank(PlayerPlace(race));
     }
 
     /// <summary>Advances one computer racer by the whole intervals elapsed since its last count; the rest of an interval carries over.</summary>
-    public void CheckPeliEventRefreshTime(EventPeliconHumanDatas humanData, PeliconInfo info) =>
-        AdvanceRacer(humanData, info, GameRandom.Range(humanData.MinTime, humanData.MaxTime));
+    public static void CheckPeliEventRefreshTime(this EventManager events, EventPeliconHumanDatas humanData, PeliconInfo info) =>
+        events.AdvanceRacer(humanData, info, GameRandom.Range(humanData.MinTime, humanData.MaxTime));
 
     /// <summary>The same with the interval given, so its rule can be pinned.</summary>
-    public void AdvanceRacer(EventPeliconHumanDatas humanData, PeliconInfo info, double interval)
+    public static void AdvanceRacer(this EventManager events, EventPeliconHumanDatas humanData, PeliconInfo info, double interval)
     {
-        var race = GetUserEventPelicanData();
-        double now = Now;
+        var race = events.GetUserEventPelicanData();
+        double now = EventManager.Now;
         // A finished race never counts time after its end.
         if (race.State == PeliconState.Clear && now > race.endTime)
             now = race.endTime;
@@ -103,41 +104,41 @@ public sealed partial class EventManager
         if (elapsed < 0)
         {
             info.lastCheckTimes = now;
-            SaveData();
+            events.SaveData();
             return;
         }
         if (interval <= 0 || elapsed < interval)
             return;
         double n = Math.Round(elapsed / interval, MidpointRounding.ToEven);
         info.lastCheckTimes = now - elapsed % interval;
-        GetAiCoinNum(info, (int)Math.Round(humanData.MinValue * n, MidpointRounding.ToEven));
+        events.GetAiCoinNum(info, (int)Math.Round(humanData.MinValue * n, MidpointRounding.ToEven));
     }
 
     /// <summary>Adds coins to a computer racer, never beyond the race's highest score.</summary>
-    public void GetAiCoinNum(PeliconInfo info, int value)
+    public static void GetAiCoinNum(this EventManager events, PeliconInfo info, int value)
     {
         int max = GameConfigManager.instance?.PeliconMaxScore ?? int.MaxValue;
         info.coinNum = (int)Math.Min((long)info.coinNum + value, max);
-        SaveData();
+        events.SaveData();
     }
 
     /// <summary>The computer racers' head start when the player starts late; at most once per race.</summary>
-    public void PeliFirstAiScoreAdd()
+    public static void PeliFirstAiScoreAdd(this EventManager events)
     {
-        var race = GetUserEventPelicanData();
+        var race = events.GetUserEventPelicanData();
         if (race.isUserTimeCheck)
             return;
-        double elapsed = HeadStartElapsed(race);
+        double elapsed = events.HeadStartElapsed(race);
         foreach (var info in race.feliconInfoList)
         {
-            if (Tables?.GetEventFeliconHumanData(info.type) is not { } human)
+            if (EventManager.Tables?.GetEventFeliconHumanData(info.type) is not { } human)
                 continue;
             double interval = GameRandom.Range(human.MinTime, human.MaxTime);
-            GetAiCoinNum(info, HeadStartGain(elapsed, interval, human.MinValue));
+            events.GetAiCoinNum(info, HeadStartGain(elapsed, interval, human.MinValue));
             info.lastCheckTimes += elapsed;
         }
         race.isUserTimeCheck = true;
-        SaveData();
+        events.SaveData();
     }
 
     /// <summary>The head start of one racer: elapsed / interval × pace to the nearest whole number, cut to a multiple of ten.</summary>
@@ -150,18 +151,18 @@ public sealed partial class EventManager
     }
 
     // Since the race's start, never more than the event's length: a lost start would give years of coins.
-    private double HeadStartElapsed(UserEventPeliconData race)
+    private static double HeadStartElapsed(this EventManager events, UserEventPeliconData race)
     {
-        double elapsed = Math.Max(0, Now - race.startTime);
+        double elapsed = Math.Max(0, EventManager.Now - race.startTime);
         if (race.endTime > race.startTime)
             elapsed = Math.Min(elapsed, race.endTime - race.startTime);
         return elapsed;
     }
 
-    public void PeliCheckEndAINoStart()
+    public static void PeliCheckEndAINoStart(this EventManager events)
     {
-        if (GetUserEventPelicanData().userClickStartBtnTime == 0)
-            PeliFirstAiScoreAdd();
+        if (events.GetUserEventPelicanData().userClickStartBtnTime == 0)
+            events.PeliFirstAiScoreAdd();
     }
 
     /// <summary>
@@ -190,99 +191,99 @@ public sealed partial class EventManager
         return Math.Min(place, PELI_PLACES);
     }
 
-    public void SetFeliconUserRank(int rank)
+    public static void SetFeliconUserRank(this EventManager events, int rank)
     {
-        GetUserEventPelicanData().playerLastRankScore = rank;
-        SaveData();
+        events.GetUserEventPelicanData().playerLastRankScore = rank;
+        events.SaveData();
     }
 
-    public void SetUserClickStartBtn(double time)
+    public static void SetUserClickStartBtn(this EventManager events, double time)
     {
-        GetUserEventPelicanData().userClickStartBtnTime = time;
-        SaveData();
+        events.GetUserEventPelicanData().userClickStartBtnTime = time;
+        events.SaveData();
     }
 
-    public void SetUserPopupClickTime()
+    public static void SetUserPopupClickTime(this EventManager events)
     {
-        GetUserEventPelicanData().userClickPopupTime = Now;
-        SaveData();
+        events.GetUserEventPelicanData().userClickPopupTime = EventManager.Now;
+        events.SaveData();
     }
 
-    public PeliconInfo? CheckGetUserFeliconData() => GetUserEventPelicanData().playerFeliconInfo;
+    public static PeliconInfo? CheckGetUserFeliconData(this EventManager events) => events.GetUserEventPelicanData().playerFeliconInfo;
 
-    public int GetPlayerCoinValue() => GetUserEventPelicanData().playerFeliconInfo?.coinNum ?? 0;
+    public static int GetPlayerCoinValue(this EventManager events) => events.GetUserEventPelicanData().playerFeliconInfo?.coinNum ?? 0;
 
     /// <summary>Race coins delivered to the player (no cap).</summary>
-    public void SetPlayerCoinValue(int value)
+    public static void SetPlayerCoinValue(this EventManager events, int value)
     {
-        if (GetUserEventPelicanData().playerFeliconInfo is not { } player)
+        if (events.GetUserEventPelicanData().playerFeliconInfo is not { } player)
         {
-            Log.Warning("SetPlayerCoinValue: the race has no player entry");
+            Log.Warning("events.SetPlayerCoinValue: the race has no player entry");
             return;
         }
         player.coinNum = (int)Math.Min((long)player.coinNum + value, int.MaxValue);
-        if (GetEventCommonData(EventTypeID.Pelican) is { } data)
+        if (events.GetEventCommonData(EventTypeID.Pelican) is { } data)
             EventStatManager.instance?.AddEventStep(data.EventId, player.coinNum, 0, UserEventStatState.success);
-        SaveData();
+        events.SaveData();
     }
 
-    public void FeliconGlassBuy()
+    public static void FeliconGlassBuy(this EventManager events)
     {
-        GetUserEventPelicanData().playerBottleBuyCnt++;
-        SaveData();
+        events.GetUserEventPelicanData().playerBottleBuyCnt++;
+        events.SaveData();
     }
 
-    public void SetPlayerBestRank(bool isBest)
+    public static void SetPlayerBestRank(this EventManager events, bool isBest)
     {
-        PlayerFeliconRank = isBest;
-        SaveData();
+        events.PlayerFeliconRank = isBest;
+        events.SaveData();
     }
 
     /// <summary>A race is running: assigned, not ended, in <c>Play</c>. Timer cards then pay race coins.</summary>
-    public bool IsPeliconRaceRunning() =>
-        GetEventCommonData(EventTypeID.Pelican) is { IsEnd: false } && GetUserEventPelicanData().State == PeliconState.Play;
+    public static bool IsPeliconRaceRunning(this EventManager events) =>
+        events.GetEventCommonData(EventTypeID.Pelican) is { IsEnd: false } && events.GetUserEventPelicanData().State == PeliconState.Play;
 
-    public void LastClear(PeliconState eventState)
+    public static void LastClear(this EventManager events, PeliconState eventState)
     {
         _ = eventState;
-        GetUserEventPelicanData().CheckIsInitializing();
-        if (GetEventCommonData(EventTypeID.Pelican) is not null)
+        events.GetUserEventPelicanData().CheckIsInitializing();
+        if (events.GetEventCommonData(EventTypeID.Pelican) is not null)
             RecheckTimerCards();
-        SaveData();
+        events.SaveData();
     }
 
     /// <summary>Developer aid: the race is over for the player at <paramref name="place"/> and its result opens.</summary>
-    public void Cheat_FinishFelicon(int place)
+    public static void Cheat_FinishFelicon(this EventManager events, int place)
     {
-        if (GetEventCommonData(EventTypeID.Pelican) is not { } data)
+        if (events.GetEventCommonData(EventTypeID.Pelican) is not { } data)
             return;
-        ResetFelicon();
-        SetEventFeliconState(PeliconState.Clear);
+        events.ResetFelicon();
+        events.SetEventFeliconState(PeliconState.Clear);
         UIPopup_EventReward_Pelicon.Instance?.SetActive(true, data.EventId, Math.Clamp(place, 1, PELI_PLACES));
     }
 
     /// <summary>Developer aid: race coins for the player, without the statistic a delivery reports.</summary>
-    public void Cheat_AddFeliconCoins(int coins)
+    public static void Cheat_AddFeliconCoins(this EventManager events, int coins)
     {
-        if (GetUserEventPelicanData().playerFeliconInfo is not { } player)
+        if (events.GetUserEventPelicanData().playerFeliconInfo is not { } player)
             return;
         player.coinNum += coins;
-        SaveData();
+        events.SaveData();
     }
 
     /// <summary>The start button: the race runs, its times are copied and a late start gives the racers their head start.</summary>
-    public void StartFeliconRace()
+    public static void StartFeliconRace(this EventManager events)
     {
-        SetEventFeliconState(PeliconState.Play);
-        if (GetEventCommonData(EventTypeID.Pelican) is not { } data)
+        events.SetEventFeliconState(PeliconState.Play);
+        if (events.GetEventCommonData(EventTypeID.Pelican) is not { } data)
             return;
-        int start = Tables?.GetEventDataByEventID(data.EventId) is { } row ? RaceStartTime(data, row) : data.StartTime;
-        SetUserStartEndTIme(start, data.EndTime);
-        if (Now - start >= PELI_HEAD_START_SECONDS)
-            PeliFirstAiScoreAdd();
-        SetUserClickStartBtn(Math.Max(1, Now - start));
-        if (CurrentStep == GameStep.InGame)
-            RequestCardAdded?.Invoke(data);
+        int start = EventManager.Tables?.GetEventDataByEventID(data.EventId) is { } row ? RaceStartTime(data, row) : data.StartTime;
+        events.SetUserStartEndTIme(start, data.EndTime);
+        if (EventManager.Now - start >= PELI_HEAD_START_SECONDS)
+            events.PeliFirstAiScoreAdd();
+        events.SetUserClickStartBtn(Math.Max(1, EventManager.Now - start));
+        if (EventManager.CurrentStep == GameStep.InGame)
+            EventManager.RequestCardAdded?.Invoke(data);
         RecheckTimerCards();
         EventStatManager.instance?.AddEventStep(data.EventId, 0, 0, UserEventStatState.start);
     }
