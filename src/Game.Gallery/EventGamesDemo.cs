@@ -1,9 +1,9 @@
-using Game.EventGames.MatchCard;
-using Game.EventGames.Bingo;
 using System.Collections;
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.EventGames.Bingo;
+using Game.EventGames.MatchCard;
 using Game.Events;
 using Game.Flow;
 using Game.Platform;

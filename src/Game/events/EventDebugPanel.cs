@@ -1,8 +1,8 @@
-using Game.EventGames.Pelican;
-using Game.EventGames.Balloon;
 using System.Globalization;
 using Engine;
 using Game.Core;
+using Game.EventGames.Balloon;
+using Game.EventGames.Pelican;
 using Game.Service;
 using Game.Userdata;
 

@@ -1,6 +1,6 @@
-using Game.EventGames.Pelican;
 using Engine;
 using Game.Core;
+using Game.EventGames.Pelican;
 using Game.Requests;
 using Game.Tables;
 using Game.Userdata;
@@ -45,6 +45,10 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
 
     /// <summary>The challenge-merge kind's daily restart, kept so that it is registered once and can be taken off again.</summary>
     internal TimerEndCallback ChallengeMergeDaily(TimerEndCallback reset) => m_challengeMergeDaily ??= reset;
+
+    // The ranked kinds' scratch lists: each call clears and refills the same list.
+    internal readonly List<string> rankUserListCache = [];
+    internal readonly List<EventRankUserInfo> rankUserListCache2 = [];
 
     /// <summary>Requests counted for the live events since start-up.</summary>
     public int CompletedRequestCount { get; private set; }

@@ -51,6 +51,12 @@ public interface IEventKind
     /// <summary>The icon of the kind's request flight.</summary>
     EventIconType RequestIcon => EventIconType.WaterMelon;
 
+    /// <summary>Whether rows whose open condition names an event of this kind may be assigned now.</summary>
+    bool OpensWaitingRows(EventManager events) => false;
+
+    /// <summary>Whether the kind's assigned event shows its request-bar card now.</summary>
+    bool ShowsRequestCard(EventManager events) => true;
+
     /// <summary>The kind's request-bar card class, which its request flights land on; null for the base card.</summary>
     Type? RequestCard => null;
 

@@ -1,7 +1,7 @@
-using Game.EventGames.Bingo;
 using System.Globalization;
 using System.Text;
 using Engine;
+using Game.EventGames.Bingo;
 using Game.Platform;
 using Game.Service;
 using Game.Tables;

@@ -1,7 +1,7 @@
-using Game.Events;
 using System.Globalization;
 using Engine;
 using Game.Board;
+using Game.Events;
 using Game.Platform;
 using Game.Requests;
 using Game.Service;

@@ -1,6 +1,6 @@
-using Game.Events;
 using Engine;
 using Game.Board;
+using Game.Events;
 using Game.Requests;
 using Game.Shop.State;
 using Game.Tables;

@@ -19,6 +19,9 @@ public sealed class CatchFishKind : IEventKind
 
     public List<int>? ReceivedRewards(EventManager events) => events.GetUserEventCatchFishData().ReceiveRewardSet ??= [];
 
+    // The rows waiting on a catch-fish event open once the village cat has arrived.
+    public bool OpensWaitingRows(EventManager events) => events.GetUserEventCatchFishData().showArrive;
+
     public int RequestCompleted(EventManager events, int level)
     {
         int amount = EventManager.RequestGain(level);

@@ -1,8 +1,8 @@
-using Game.Events;
 using System.Globalization;
 using Game.Core;
 using Game.EventGames.CatchFish;
 using Game.EventGames.ChallengeMerge;
+using Game.Events;
 using Game.Flow;
 using Game.Platform;
 using Game.Service;

@@ -55,6 +55,9 @@ public sealed class PelicanKind : IEventKind
             manager.AllocEventFeli(NotificationType.EventFeli_BeforeEnd, end, 0);
     }
 
+    // The race card shows only while the race runs.
+    public bool ShowsRequestCard(EventManager events) => events.GetUserEventPelicanData().State == PeliconState.Play;
+
     public void OpenMain(EventManager events, EventCommonData data)
     {
         if (UIPopup<UIPopup_EventPeliconDelivery>.GetActive())

@@ -1,8 +1,8 @@
-using Game.Events;
 using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.EventGames.Pelican;
+using Game.Events;
 using Game.Platform;
 using Game.Requests;
 using Game.Tables;

@@ -63,6 +63,9 @@ public abstract class RankedKind : IEventKind
 
     protected abstract void Notify(NotificationManager manager, NotificationType type, TimeSpan delay);
 
+    // A ranked card shows only while its day step is played.
+    public bool ShowsRequestCard(EventManager events) => RankRecord(events).State == RankEventState.Play;
+
     void IEventKind.OpenMain(EventManager events, EventCommonData data) => QueueMain(events, data);
 
     protected abstract void QueueMain(EventManager events, EventCommonData data);
