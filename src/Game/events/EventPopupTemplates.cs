@@ -31,12 +31,6 @@ public static class EventPopupTemplates
         return [.. popups];
     }
 
-    public static void Register(EngineRuntime runtime)
-    {
-        var r = runtime.Resources;
-        EventBoardPopupTemplates.Register(runtime);
-    }
-
     /// <summary>The plain main popup of a kind: its title, the time left and an OK button.</summary>
     public static void BuildMain<T>(GameObject go, UIPopup_EventMain<T> popup) where T : UIPopup_EventMain<T>
     {

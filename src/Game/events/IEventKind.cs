@@ -57,6 +57,9 @@ public interface IEventKind
     /// <summary>Whether the kind's assigned event shows its request-bar card now.</summary>
     bool ShowsRequestCard(EventManager events) => true;
 
+    /// <summary>Adds the kind's request-bar card to a card template under construction.</summary>
+    UIListItem_RequestEvent_Base MakeCard(GameObject go) => go.AddComponent<UIListItem_RequestEvent_Base>();
+
     /// <summary>The kind's request-bar card class, which its request flights land on; null for the base card.</summary>
     Type? RequestCard => null;
 

@@ -19,9 +19,6 @@ public static class UIRequestEventTemplates
     private static readonly Color s_panel = Color.FromBytes(255, 246, 220);
     private static readonly Color s_timeBack = Color.FromBytes(70, 55, 45, 225);
 
-    /// <summary>The kinds' own card classes; each kind's module adds its class here.</summary>
-    public static readonly Dictionary<EventTypeID, Func<GameObject, UIListItem_RequestEvent_Base>> CardClasses = [];
-
     /// <summary>One stored card template per kind under <paramref name="holder"/>.</summary>
     public static List<EventQuestItem> Build(Transform holder)
     {
@@ -40,7 +37,7 @@ public static class UIRequestEventTemplates
             var bg = UIBuild.Solid(UIBuild.Fill("Panel", card), s_panel, "UI_Panel");
             bg.RaycastTarget = true;
             var view = makeCard?.Invoke(card.GameObject)
-                ?? (CardClasses.TryGetValue(kind, out var make) ? make(card.GameObject) : card.GameObject.AddComponent<UIListItem_RequestEvent_Base>());
+                ?? EventKinds.Find(kind)?.MakeCard(card.GameObject) ?? card.GameObject.AddComponent<UIListItem_RequestEvent_Base>();
             var icon = UIBuild.Rect("Target", card, size.X * 0.2f, 34f, size.X * 0.6f, size.X * 0.6f);
             string picture = "EventIcon_" + PictureName(kind);
             view.m_targetBlockImage = SpriteLibrary.Current.Exists(picture)

@@ -12,7 +12,6 @@ using Game.EventGames.ChallengeMerge;
 using Game.EventGames.Collect;
 using Game.EventGames.House;
 using Game.EventGames.Lantern;
-using Game.EventGames.Match3d;
 using Game.EventGames.MatchCard;
 using Game.EventGames.Pelican;
 using Game.EventGames.Ranked;
@@ -76,7 +75,6 @@ public static class GameRoot
         new HouseModule(),
         new ToriModule(),
         new MatchCardModule(),
-        new Match3dModule(),
         new BingoModule(),
         new PelicanModule(),
         new ChallengeMergeModule(),

@@ -383,7 +383,6 @@ public sealed class BingoBalloonScreenTests
         var rig = new EventRig(s_start, table);
         rig.Tables.PlayState = new Tests.Tables.FakePlayState { VillageLevel = 5, CollectionLevel = 1 };
         rig.Started();
-        EventPopupTemplates.Register(rig.Core.Host.Runtime);
         new Game.EventGames.Bingo.BingoModule().Register(rig.Core.Host.Runtime);
         new Game.EventGames.Balloon.BalloonModule().Register(rig.Core.Host.Runtime);
         EventRewardPopupTemplates.Register(rig.Core.Host.Runtime);

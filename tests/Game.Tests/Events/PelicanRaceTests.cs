@@ -58,7 +58,6 @@ public sealed class PelicanRaceTests
         new GameObject("Config").AddComponent<GameConfigManager>();
         new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
         UserDataManager.instance!.Load(null);
-        EventPopupTemplates.Register(rig.Core.Host.Runtime);
         new PelicanModule().Register(rig.Core.Host.Runtime);
         EventRewardPopupTemplates.Register(rig.Core.Host.Runtime);
         RewardRowTemplates.Register(rig.Core.Host.Runtime);
@@ -319,7 +318,6 @@ public sealed class PelicanRaceTests
         UserDataManager.instance!.AddGold(1000, false, false);
         int gold = UserDataManager.instance!.Gold;
         int timers = Game.Requests.RequestDataManager.instance!.GetRequestTimerDatas().Count;
-        EventPopupTemplates.Register(rig.Host.Runtime);
         new PelicanModule().Register(rig.Host.Runtime);
         var popup = UIPopup_EventPeliconDelivery.Instance!;
         popup.SetActive(true, race, events.GetUserEventPelicanData());

@@ -27,6 +27,8 @@ public sealed class BalloonKind : IEventKind
         events.OpenEventPopup(Type);
     }
 
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => go.AddComponent<UIListItem_RequestEvent_Balloon>();
+
     public void OpenMain(EventManager events, EventCommonData data) => events.Route<UIPopup_EventBalloon>(data, false);
 
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventBalloon)];

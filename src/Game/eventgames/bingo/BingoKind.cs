@@ -47,6 +47,8 @@ public sealed class BingoKind : IEventKind
             manager.AllocEventBingo(NotificationType.EventBingo_BingoAlarm, alarm.Delay, alarm.Repeat);
     }
 
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => go.AddComponent<UIListItem_RequestEvent_Bingo>();
+
     public void OpenMain(EventManager events, EventCommonData data)
     {
         if (!UIPopup<UIPopup_EventBingo>.GetActive())

@@ -6,14 +6,15 @@ using Game.UI;
 
 namespace Game.EventGames.Bingo;
 
-/// <summary>The bingo event: its card popup, its intro and its request-bar card.</summary>
+/// <summary>The bingo event: its card popup, intro, reward and guide.</summary>
 public sealed class BingoModule : IGameModule
 {
     public void Register(EngineRuntime runtime)
     {
         var r = runtime.Resources;
-        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventBingo), EventBoardPopupTemplates.BuildBingo);
-        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_BingoEventIntro), EventBoardPopupTemplates.BuildBingoIntro);
-        UIRequestEventTemplates.CardClasses[EventTypeID.Bingo] = static go => go.AddComponent<UIListItem_RequestEvent_Bingo>();
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventBingo), BingoTemplates.BuildBingo);
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_BingoEventIntro), BingoTemplates.BuildBingoIntro);
+        r.RegisterTemplate(EventRewardPopupTemplates.REWARD_FOLDER + nameof(UIPopup_EventReward_Bingo), BingoTemplates.BuildBingoReward);
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventBingoGuide), static go => EventBoardPopupTemplates.BuildGuide(go, go.AddComponent<UIPopup_EventBingoGuide>()));
     }
 }

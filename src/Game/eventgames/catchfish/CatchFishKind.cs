@@ -33,6 +33,8 @@ public sealed class CatchFishKind : IEventKind
 
     public Type? RequestCard => typeof(UIListItem_RequestEvent_CatchFish);
 
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_CatchFish>(go);
+
     public void OpenMain(EventManager events, EventCommonData data) => events.Route<UIPopup_EventCatchFish>(data, false);
 
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventCatchFish)];

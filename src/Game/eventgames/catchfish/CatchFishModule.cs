@@ -6,13 +6,9 @@ using Game.UI;
 
 namespace Game.EventGames.CatchFish;
 
-/// <summary>The catch-fish event: its popup and its request-bar card.</summary>
+/// <summary>The catch-fish event: its popup.</summary>
 public sealed class CatchFishModule : IGameModule
 {
-    public void Register(EngineRuntime runtime)
-    {
-        var r = runtime.Resources;
-        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventCatchFish), static go => EventPopupTemplates.BuildMain(go, go.AddComponent<UIPopup_EventCatchFish>()));
-        UIRequestEventTemplates.CardClasses[EventTypeID.CatchFish] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_CatchFish>;
-    }
+    public void Register(EngineRuntime runtime) =>
+        runtime.Resources.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventCatchFish), static go => EventPopupTemplates.BuildMain(go, go.AddComponent<UIPopup_EventCatchFish>()));
 }

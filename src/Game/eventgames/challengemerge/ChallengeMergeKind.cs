@@ -42,6 +42,8 @@ public sealed class ChallengeMergeKind : IEventKind
 
     public Type? RequestCard => typeof(UIListItem_RequestEvent_ChallengeMerge);
 
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_ChallengeMerge>(go);
+
     public void OpenMain(EventManager events, EventCommonData data) => events.Route<UIPopup_EventChallengeMerge>(data, false);
 
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventChallengeMerge)];

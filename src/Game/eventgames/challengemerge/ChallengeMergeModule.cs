@@ -6,13 +6,9 @@ using Game.UI;
 
 namespace Game.EventGames.ChallengeMerge;
 
-/// <summary>The challenge-merge event: its popup and its request-bar card.</summary>
+/// <summary>The challenge-merge event: its popup.</summary>
 public sealed class ChallengeMergeModule : IGameModule
 {
-    public void Register(EngineRuntime runtime)
-    {
-        var r = runtime.Resources;
-        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventChallengeMerge), static go => EventPopupTemplates.BuildMain(go, go.AddComponent<UIPopup_EventChallengeMerge>()));
-        UIRequestEventTemplates.CardClasses[EventTypeID.ChallengeMerge] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_ChallengeMerge>;
-    }
+    public void Register(EngineRuntime runtime) =>
+        runtime.Resources.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventChallengeMerge), static go => EventPopupTemplates.BuildMain(go, go.AddComponent<UIPopup_EventChallengeMerge>()));
 }

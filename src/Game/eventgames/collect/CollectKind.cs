@@ -18,6 +18,7 @@ public sealed class CollectKind(
     EventIconType icon,
     string mainPopup,
     Action<EventManager, EventCommonData> openMain,
+    Func<GameObject, UIListItem_RequestEvent_Base> card,
     SideButton button) : IEventKind
 {
     public EventTypeID Type => type;
@@ -72,6 +73,8 @@ public sealed class CollectKind(
     }
 
     public void OpenMain(EventManager events, EventCommonData data) => openMain(events, data);
+
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => card(go);
 
     public IReadOnlyList<string> QueuedPopups { get; } = [mainPopup];
 

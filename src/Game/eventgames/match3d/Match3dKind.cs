@@ -23,6 +23,8 @@ public sealed class Match3dKind : IEventKind
     // No main popup would ever acknowledge its end and free its group.
     public void Ended(EventManager events, EventCommonData data) => data.EndCheckPopup = false;
 
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => go.AddComponent<UIListItem_RequestEvent_Match3d>();
+
     public void OpenMain(EventManager events, EventCommonData data) { }
 
     public IReadOnlyList<string> QueuedPopups { get; } = [];

@@ -38,6 +38,8 @@ public sealed class MatchCardKind : IEventKind
 
     public Type? RequestCard => typeof(UIListItem_RequestEvent_MatchCard);
 
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_MatchCard>(go);
+
     public void OpenMain(EventManager events, EventCommonData data) => events.Route<UIPopup_MatchCard>(data, false);
 
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_MatchCard)];

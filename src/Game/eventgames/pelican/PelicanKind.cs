@@ -58,6 +58,8 @@ public sealed class PelicanKind : IEventKind
     // The race card shows only while the race runs.
     public bool ShowsRequestCard(EventManager events) => events.GetUserEventPelicanData().State == PeliconState.Play;
 
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => PeliconTemplates.MakeCard(go);
+
     public void OpenMain(EventManager events, EventCommonData data)
     {
         if (UIPopup<UIPopup_EventPeliconDelivery>.GetActive())

@@ -6,12 +6,8 @@ using Game.UI;
 
 namespace Game.EventGames.Pelican;
 
-/// <summary>The pelican race: its screens and its request-bar card.</summary>
+/// <summary>The pelican race: its screens.</summary>
 public sealed class PelicanModule : IGameModule
 {
-    public void Register(EngineRuntime runtime)
-    {
-        PeliconTemplates.Register(runtime);
-        UIRequestEventTemplates.CardClasses[EventTypeID.Pelican] = PeliconTemplates.MakeCard;
-    }
+    public void Register(EngineRuntime runtime) => PeliconTemplates.Register(runtime);
 }

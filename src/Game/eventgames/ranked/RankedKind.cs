@@ -66,6 +66,8 @@ public abstract class RankedKind : IEventKind
     // A ranked card shows only while its day step is played.
     public bool ShowsRequestCard(EventManager events) => RankRecord(events).State == RankEventState.Play;
 
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => RankedTemplates.MakeCard(go, Type);
+
     void IEventKind.OpenMain(EventManager events, EventCommonData data) => QueueMain(events, data);
 
     protected abstract void QueueMain(EventManager events, EventCommonData data);

@@ -40,6 +40,8 @@ public sealed class ToriKind : IEventKind
             manager.AllocEventTori(NotificationType.EventTori_BeforeEnd, end, 0);
     }
 
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => go.AddComponent<UIListItem_RequestEvent_ToriAdv>();
+
     public void OpenMain(EventManager events, EventCommonData data) => events.Route<UIPopup_EventToriAdv>(data, false);
 
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventToriAdv)];

@@ -30,6 +30,8 @@ public sealed class WaterMelonKind : IEventKind
 
     public Type? RequestCard => typeof(UIListItem_RequestEvent_WaterMelon);
 
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_WaterMelon>(go);
+
     public void OpenMain(EventManager events, EventCommonData data) => events.Route<UIPopup_EventWaterMelon>(data, false);
 
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventWaterMelon)];

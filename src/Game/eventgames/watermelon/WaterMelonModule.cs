@@ -6,13 +6,9 @@ using Game.UI;
 
 namespace Game.EventGames.WaterMelon;
 
-/// <summary>The water-melon event: its popup and its request-bar card.</summary>
+/// <summary>The water-melon event: its popup.</summary>
 public sealed class WaterMelonModule : IGameModule
 {
-    public void Register(EngineRuntime runtime)
-    {
-        var r = runtime.Resources;
-        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventWaterMelon), static go => EventPopupTemplates.BuildMain(go, go.AddComponent<UIPopup_EventWaterMelon>()));
-        UIRequestEventTemplates.CardClasses[EventTypeID.WaterMelon] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_WaterMelon>;
-    }
+    public void Register(EngineRuntime runtime) =>
+        runtime.Resources.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventWaterMelon), static go => EventPopupTemplates.BuildMain(go, go.AddComponent<UIPopup_EventWaterMelon>()));
 }
