@@ -5,7 +5,7 @@ using Game.UI;
 namespace Game.EventGames.CatchFish;
 
 /// <summary>The CatchFish event's button.</summary>
-public sealed class UIEventQuest_CatchFish : UIEventQuestBase
+public sealed class UIEventQuest_CatchFish : UIEventQuest_MiniGame
 {
     public override void OnButtonClick()
     {
@@ -13,11 +13,5 @@ public sealed class UIEventQuest_CatchFish : UIEventQuestBase
             OpenEventPopup<UIPopup_EventCatchFish>(EventTypeID.CatchFish);
     }
 
-    /// <summary>The dot shows while a game can be played.</summary>
-    public override void SetNoti()
-    {
-        base.SetNoti();
-        if (EventManager.instance is { } events)
-            notiObj?.SetActive(events.EventCatchFishCheckCanPlay());
-    }
+    protected override bool CanPlay(EventManager events) => events.EventCatchFishCheckCanPlay();
 }

@@ -5,15 +5,9 @@ using Game.UI;
 namespace Game.EventGames.ChallengeMerge;
 
 /// <summary>The ChallengeMerge event's button.</summary>
-public sealed class UIEventQuest_ChallengeMerge : UIEventQuestBase
+public sealed class UIEventQuest_ChallengeMerge : UIEventQuest_MiniGame
 {
     public override void OnButtonClick() => OpenEventPopup<UIPopup_EventChallengeMerge>(EventTypeID.ChallengeMerge);
 
-    /// <summary>The dot shows while a game can be played.</summary>
-    public override void SetNoti()
-    {
-        base.SetNoti();
-        if (EventManager.instance is { } events)
-            notiObj?.SetActive(events.ChallengeMergeCanPlay());
-    }
+    protected override bool CanPlay(EventManager events) => events.ChallengeMergeCanPlay();
 }

@@ -5,15 +5,9 @@ using Game.UI;
 namespace Game.EventGames.MatchCard;
 
 /// <summary>The MatchCard event's button.</summary>
-public sealed class UIEventQuest_MatchCard : UIEventQuestBase
+public sealed class UIEventQuest_MatchCard : UIEventQuest_MiniGame
 {
     public override void OnButtonClick() => OpenEventPopup<UIPopup_MatchCard>(EventTypeID.MatchCard);
 
-    /// <summary>The dot shows while a game can be played.</summary>
-    public override void SetNoti()
-    {
-        base.SetNoti();
-        if (EventManager.instance is { } events)
-            notiObj?.SetActive(events.MatchCardHasChance());
-    }
+    protected override bool CanPlay(EventManager events) => events.MatchCardHasChance();
 }

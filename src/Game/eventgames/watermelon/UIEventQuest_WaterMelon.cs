@@ -5,7 +5,7 @@ using Game.UI;
 namespace Game.EventGames.WaterMelon;
 
 /// <summary>The WaterMelon event's button.</summary>
-public sealed class UIEventQuest_WaterMelon : UIEventQuestBase
+public sealed class UIEventQuest_WaterMelon : UIEventQuest_MiniGame
 {
     public override void OnButtonClick()
     {
@@ -13,11 +13,5 @@ public sealed class UIEventQuest_WaterMelon : UIEventQuestBase
             OpenEventPopup<UIPopup_EventWaterMelon>(EventTypeID.WaterMelon);
     }
 
-    /// <summary>The dot shows while a game can be played.</summary>
-    public override void SetNoti()
-    {
-        base.SetNoti();
-        if (EventManager.instance is { } events)
-            notiObj?.SetActive(events.EventWaterMelonCheckCanPlay());
-    }
+    protected override bool CanPlay(EventManager events) => events.EventWaterMelonCheckCanPlay();
 }
