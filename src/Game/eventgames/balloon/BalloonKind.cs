@@ -1,7 +1,6 @@
 using Engine;
 using Game.Events;
 using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Balloon;
 

@@ -1,13 +1,10 @@
 using System.Globalization;
 using Engine;
-using Game.Board;
 using Game.Events;
 using Game.Platform;
-using Game.Requests;
 using Game.Service;
 using Game.Shop.State;
 using Game.Tables;
-using Game.Village;
 
 namespace Game.EventGames.Balloon;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using Engine;
 using Game.Core.Audio;
 using Game.Events;
-using Game.Tables;
 using Game.UI;
 
 namespace Game.EventGames.Balloon;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Events;
-using Game.Tables;
 
 namespace Game.EventGames.Balloon;
 

@@ -1,12 +1,9 @@
 using System.Numerics;
 using Engine;
-using Game.Board;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Events;
 using Game.Flow;
-using Game.Platform;
-using Game.Tables;
 using Game.UI;
 
 namespace Game.EventGames.Balloon;

@@ -1,8 +1,6 @@
 using Engine;
 using Game.Events;
 using Game.Flow;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Bingo;
 

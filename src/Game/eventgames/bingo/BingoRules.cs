@@ -1,10 +1,7 @@
 using Engine;
-using Game.Board;
 using Game.Events;
-using Game.Requests;
 using Game.Shop.State;
 using Game.Tables;
-using Game.Village;
 
 namespace Game.EventGames.Bingo;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Game.Events;
-using Game.Shop.State;
 using Game.UI;
 
 namespace Game.EventGames.Bingo;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Events;
 using Game.Requests;
-using Game.UI;
 
 namespace Game.EventGames.Bingo;
 

@@ -1,5 +1,4 @@
 using Engine;
-using Game.Core.Localization;
 using Game.Events;
 using Game.Tables;
 

@@ -6,8 +6,6 @@ using Game.Core;
 using Game.Core.Audio;
 using Game.Events;
 using Game.Flow;
-using Game.Platform;
-using Game.Tables;
 using Game.UI;
 
 namespace Game.EventGames.Bingo;

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Events;
-using Game.Tables;
 using Game.UI;
 
 namespace Game.EventGames.Bingo;

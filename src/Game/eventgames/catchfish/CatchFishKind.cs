@@ -2,7 +2,6 @@ using Engine;
 using Game.Core;
 using Game.Events;
 using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.CatchFish;
 

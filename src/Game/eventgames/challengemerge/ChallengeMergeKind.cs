@@ -3,7 +3,6 @@ using Game.Core;
 using Game.Events;
 using Game.Service;
 using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.ChallengeMerge;
 

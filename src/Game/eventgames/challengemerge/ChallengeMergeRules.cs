@@ -1,7 +1,5 @@
 using System.Globalization;
 using Game.Core;
-using Game.EventGames.CatchFish;
-using Game.EventGames.ChallengeMerge;
 using Game.Events;
 using Game.Flow;
 using Game.Platform;

@@ -1,5 +1,4 @@
 using Game.EventGames.Collect;
-using Game.Events;
 using Game.Tables;
 using Game.UI;
 

@@ -3,7 +3,6 @@ using Game.Core;
 using Game.Events;
 using Game.Platform;
 using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.MatchCard;
 

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Core;
 using Game.Core.Config;
-using Game.EventGames.Pelican;
 using Game.Events;
 using Game.Platform;
 using Game.Requests;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Engine;
 using Game.Core;
-using Game.EventGames.Ranked;
 using Game.Events;
 using Game.Service;
 using Game.Tables;

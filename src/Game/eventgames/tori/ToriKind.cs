@@ -2,7 +2,6 @@ using Engine;
 using Game.Events;
 using Game.Platform;
 using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Tori;
 
