@@ -57,6 +57,9 @@ public interface IEventKind
     /// <summary>Whether the kind's assigned event shows its request-bar card now.</summary>
     bool ShowsRequestCard(EventManager events) => true;
 
+    /// <summary>The picture on the kind's request-bar card, which its reward flights land on.</summary>
+    string CardPicture => "EventIcon_" + Type;
+
     /// <summary>Adds the kind's request-bar card to a card template under construction.</summary>
     UIListItem_RequestEvent_Base MakeCard(GameObject go) => go.AddComponent<UIListItem_RequestEvent_Base>();
 

@@ -39,7 +39,7 @@ public static class UIRequestEventTemplates
             var view = makeCard?.Invoke(card.GameObject)
                 ?? EventKinds.Find(kind)?.MakeCard(card.GameObject) ?? card.GameObject.AddComponent<UIListItem_RequestEvent_Base>();
             var icon = UIBuild.Rect("Target", card, size.X * 0.2f, 34f, size.X * 0.6f, size.X * 0.6f);
-            string picture = "EventIcon_" + PictureName(kind);
+            string picture = EventKinds.Find(kind)?.CardPicture ?? "EventIcon_" + kind;
             view.m_targetBlockImage = SpriteLibrary.Current.Exists(picture)
                 ? UIBuild.Solid(icon, Color.White, picture)
                 : UIBuild.Disc(icon, Color.FromBytes(120, 170, 220));
@@ -51,11 +51,4 @@ public static class UIRequestEventTemplates
             view.m_button = card.GameObject.AddComponent<Button>();
         });
     }
-
-    // The picture names follow the flight icons, which spell two kinds their own way.
-    private static string PictureName(EventTypeID kind) => kind switch
-    {
-        EventTypeID.Pelican => "Pellican",
-        _ => kind.ToString(),
-    };
 }

@@ -58,6 +58,9 @@ public sealed class PelicanKind : IEventKind
     // The race card shows only while the race runs.
     public bool ShowsRequestCard(EventManager events) => events.GetUserEventPelicanData().State == PeliconState.Play;
 
+    // The flight icons spell the kind their own way.
+    public string CardPicture => "EventIcon_Pellican";
+
     public UIListItem_RequestEvent_Base MakeCard(GameObject go) => PeliconTemplates.MakeCard(go);
 
     public void OpenMain(EventManager events, EventCommonData data)
