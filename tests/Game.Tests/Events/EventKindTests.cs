@@ -74,6 +74,24 @@ public class EventKindTests
         }
     }
 
+    // A kind that writes its own answer beside a base class that leaves the contract's default in place is never asked.
+    [Fact]
+    public void Every_answer_a_kind_writes_is_the_one_the_contract_calls()
+    {
+        foreach (var kind in EventKinds.All)
+        {
+            var map = kind.GetType().GetInterfaceMap(typeof(IEventKind));
+            for (int i = 0; i < map.InterfaceMethods.Length; i++)
+            {
+                var contract = map.InterfaceMethods[i];
+                var own = kind.GetType().GetMethod(contract.Name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance,
+                    [.. contract.GetParameters().Select(static p => p.ParameterType)]);
+                if (own is not null && own.DeclaringType != typeof(IEventKind))
+                    Assert.True(map.TargetMethods[i].DeclaringType != typeof(IEventKind), kind.GetType().Name + "." + contract.Name + " is written but the contract calls its default");
+            }
+        }
+    }
+
     // Collected points go to their own kind's record only, and fly as that kind's icon.
     [Theory]
     [InlineData(EventTypeID.SingingFlute)]
