@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.EventGames.Balloon;
+using Game.EventGames.Bingo;
 using Game.Events;
 using Game.Flow;
 using Game.Shop;

@@ -2,6 +2,8 @@ using System.Collections;
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.EventGames.Bingo;
+using Game.EventGames.MatchCard;
 using Game.Events;
 using Game.Flow;
 using Game.Platform;

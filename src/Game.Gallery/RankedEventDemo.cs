@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.EventGames.Ranked;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;

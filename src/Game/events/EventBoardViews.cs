@@ -5,6 +5,7 @@ using Game.BoardPanels;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
+using Game.EventGames.Bingo;
 using Game.Tables;
 using Game.UI;
 

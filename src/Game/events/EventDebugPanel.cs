@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine;
 using Game.Core;
+using Game.EventGames.Balloon;
+using Game.EventGames.Pelican;
 using Game.Service;
 using Game.Userdata;
 
@@ -53,9 +55,9 @@ public sealed class EventDebugPanel : DebugTextPanel
         if (Input.GetKeyDown(CollectKey) && events.GetOnGoingEvents().GetValueOrDefault(CollectGroup) is { IsEnd: false } collect)
             events.AddCollectCount(collect.EventId, collect.EventType, CollectCheatCount, null);
         if (Input.GetKeyDown(RaceCoinsKey))
-            events.Cheat_AddFeliconCoins(EventManager.PELI_CHEAT_COINS);
+            events.Cheat_AddFeliconCoins(PelicanRules.PELI_CHEAT_COINS);
         if (Input.GetKeyDown(RaceEndKey))
-            events.Cheat_FinishFelicon(EventManager.PlayerPlace(events.GetUserEventPelicanData()));
+            events.Cheat_FinishFelicon(PelicanRules.PlayerPlace(events.GetUserEventPelicanData()));
         if (Input.GetKeyDown(GiftKey) && events.GetBalloonPackageRow() is { } package)
             GiftPackage(package.UID);
         if (Input.GetKeyDown(ToriKey))

@@ -301,4 +301,7 @@ public sealed partial class EventManager
         foreach (var data in GetOnGoingEvents().Values)
             panel.GetRequestEventItem(data.EventId)?.Refresh();
     }
+
+    /// <summary>The board holds an unlocked, non-bubble block of the id.</summary>
+    public static bool BoardHolds(int blockId) => Board.InGame_BlockManager.instance?.IsMatchBlockMapData(blockId) ?? false;
 }

@@ -115,44 +115,7 @@ public sealed partial class EventManager
         data.IsEnd = true;
         data.EndCheckPopup = true;
         data.EndWaitTime = data.EndWaitTime + Now - data.EndTime;
-        switch (data.EventType)
-        {
-            case EventTypeID.Bingo:
-                if (GetUserEventBingoData().State >= EventState.Play)
-                    OpenEventPopup(data.EventType);
-                else
-                    data.EndCheckPopup = false;
-                ShopDataManager.instance?.ResetShopEventBlockInfo(data.EventId);
-                break;
-            case EventTypeID.Pelican:
-                SetUserStartEndTIme(Tables?.GetEventDataByEventID(data.EventId) is { } row ? RaceStartTime(data, row) : data.StartTime, data.EndTime);
-                // The timer orders stop paying race coins: their cards drop the race icon.
-                LastClear(GetUserEventPelicanData().State);
-                if (GetUserEventPelicanData().State is PeliconState.Play or PeliconState.Clear)
-                    OpenEventPopup(data.EventType);
-                else
-                    data.EndCheckPopup = false;
-                ShopDataManager.instance?.ResetShopEventBlockInfo(data.EventId);
-                break;
-            case EventTypeID.ChallengeMerge:
-                Service.Analytics.LogDesignEvent("EventMission:" + data.EventId + ":EventEnd:" + GetUserEventChallengeMergeData().StepId);
-                OpenEventPopup(data.EventType);
-                break;
-            case EventTypeID.Balloon:
-                if (GetUserEventBalloonData().IsClear)
-                    GAClearUser(data.EventId);
-                else
-                    GANoneClearUser(data.EventId);
-                OpenEventPopup(data.EventType);
-                break;
-            case EventTypeID.Match3d:
-                // No main popup would ever acknowledge its end and free its group.
-                data.EndCheckPopup = false;
-                break;
-            default:
-                OpenEventPopup(data.EventType);
-                break;
-        }
+        EventKinds.Find(data.EventType)?.Ended(this, data);
         if (CurrentStep == GameStep.InGame)
             RequestCardRemoved?.Invoke(data);
         SaveData();
@@ -162,28 +125,9 @@ public sealed partial class EventManager
     /// <summary>Resets the record of a kind whose new event is being assigned.</summary>
     public void ResetEvent(EventTypeID type)
     {
-        var d = m_userEventData;
-        if (EventKinds.Find(type) is { } kind)
-        {
-            kind.Reset(this);
-            SaveData();
+        if (EventKinds.Find(type) is not { } kind)
             return;
-        }
-        switch (type)
-        {
-            case EventTypeID.ChallengeMerge: d.UserEventChallengeMergeData = new(); break;
-            case EventTypeID.MatchCard:
-                d.UserMatchCardData = new();
-                EventStatManager.instance?.AddEventStep(MATCH_CARD_STAT_EVENT_ID, 0, 0, UserEventStatState.start);
-                break;
-            case EventTypeID.Bingo: d.UserEventBingoData = new() { eventCount = d.UserEventBingoData?.eventCount ?? 0 }; break;
-            case EventTypeID.Pelican: SetEventFeliconState(PeliconState.Hide); return;
-            case EventTypeID.Balloon: d.UserEventBalloonData = new(); break;
-            case EventTypeID.ToriAdv: d.UserEventToriAdvData = new() { State = EventState.Hide, eventToriPlayNum = d.UserEventToriAdvData?.eventToriPlayNum ?? 0 }; break;
-            case EventTypeID.CatchFish: SetEventCatchFishState(EventState.Hide); return;
-            case EventTypeID.WaterMelon: SetEventWaterMelonState(EventState.Hide); return;
-            default: return;
-        }
+        kind.Reset(this);
         SaveData();
     }
 
@@ -201,38 +145,17 @@ public sealed partial class EventManager
     {
         if (GetEventCommonData(type) is not { } data)
             return false;
-        if (EventKinds.Find(type) is { } kind)
-            return kind.IsClear(this) || data.IsEnd;
-        return type switch
-        {
-            EventTypeID.MatchCard => GetUserMatchCardData().IsClear || data.IsEnd,
-            EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData().IsClear || data.IsEnd,
-            EventTypeID.Balloon => GetUserEventBalloonData().IsClear || data.IsEnd,
-            EventTypeID.CatchFish => GetUserEventCatchFishData().IsClear || data.IsEnd,
-            EventTypeID.WaterMelon => GetUserEventWaterMelonData().IsClear || data.IsEnd,
-            EventTypeID.ToriAdv => data.IsEnd,
-            _ => false,
-        };
+        return EventKinds.Find(type)?.IsClearOrEnd(this, data) ?? false;
     }
 
     /// <summary>The board screen started: the time-driven kinds catch up.</summary>
     public void RefreshAllEvent()
     {
-        for (int i = 0; i <= (int)EventTypeID.WaterMelon; i++)
-            RefreshEvent((EventTypeID)i);
+        foreach (var kind in EventKinds.All)
+            kind.Refresh(this);
     }
 
-    public void RefreshEvent(EventTypeID type)
-    {
-        if (type == EventTypeID.ToriAdv)
-            this.GetEventToriEndSail();
-        if (type == EventTypeID.Pelican && m_userEventData.UserEventFeliconData is { State: PeliconState.Play }
-            && GetEventCommonData(EventTypeID.Pelican) is { } race)
-        {
-            SetUserStartEndTIme(Tables?.GetEventDataByEventID(race.EventId) is { } row ? RaceStartTime(race, row) : race.StartTime, race.EndTime);
-            CheckPeliEventRefreshTime();
-        }
-    }
+    public void RefreshEvent(EventTypeID type) => EventKinds.Find(type)?.Refresh(this);
 
     /// <summary>Ends every assigned event (developer tools).</summary>
     public void Cheat_SkipEvents()
@@ -243,5 +166,5 @@ public sealed partial class EventManager
             EndEvent(data);
     }
 
-    private static bool EventIntroShow => UserDataManager.instance?.EventIntroShow ?? true;
+    internal static bool EventIntroShow => UserDataManager.instance?.EventIntroShow ?? true;
 }

@@ -29,14 +29,7 @@ public sealed partial class EventManager
         double now = Now;
         foreach (var data in ongoing.Values)
         {
-            switch (data.EventType)
-            {
-                case EventTypeID.Bingo: AllocNotification_Bingo(manager, data, now); break;
-                case EventTypeID.Pelican: AllocNotification_Pelican(manager, data, now); break;
-                case EventTypeID.ToriAdv: AllocNotification_Tori(manager, data, now); break;
-                case EventTypeID.Valentine: AlloNotification_Ranked(manager, data, now, GetUserValentineData(), NotificationType.EventValenTine_BeforeStart, NotificationType.EventValenTine_BeforeEnd); break;
-                case EventTypeID.WhiteDay: AlloNotification_Ranked(manager, data, now, GetUserWhiteDayData(), NotificationType.EventWhiteDay_BeforeStart, NotificationType.EventWhiteDay_BeforeEnd); break;
-            }
+            EventKinds.Find(data.EventType)?.AllocNotifications(this, manager, data, now);
         }
         for (int i = before; i < pending.Count; i++)
             m_lastPauseNotifications.Add(pending[i]);
@@ -46,61 +39,6 @@ public sealed partial class EventManager
 
     /// <summary>What the last pause scheduled for the events (each daily repeat apart); kept after the resume cancelled them, for the developer page.</summary>
     public IReadOnlyList<LocalNotification> LastPauseNotifications => m_lastPauseNotifications;
-
-    private void AllocNotification_Bingo(NotificationManager manager, EventCommonData data, double now)
-    {
-        var record = GetUserEventBingoData();
-        bool playing = record.State == EventState.Play;
-        if (BeforeStartDelay(data, now, playing || record.State == EventState.Clear, NOTI_MIN_DELAY) is { } start)
-            manager.AllocEventBingo(NotificationType.EventBingo_BeforeStart, start, 0);
-        if (BeforeEndDelay(data, now, playing, NOTI_MIN_DELAY) is { } end)
-            manager.AllocEventBingo(NotificationType.EventBingo_BeforeEnd, end, 0);
-        if (BingoAlarm(record, data, now, SecondsToMidnight(), BoardHolds) is { } alarm)
-            manager.AllocEventBingo(NotificationType.EventBingo_BingoAlarm, alarm.Delay, alarm.Repeat);
-    }
-
-    private void AllocNotification_Pelican(NotificationManager manager, EventCommonData data, double now)
-    {
-        var state = GetUserEventPelicanData().State;
-        if (BeforeStartDelay(data, now, state is PeliconState.Play or PeliconState.Clear, NOTI_MIN_DELAY) is { } start)
-            manager.AllocEventFeli(NotificationType.EventFeli_BeforeStart, start, 0);
-        if (BeforeEndDelay(data, now, state == PeliconState.Play, NOTI_MIN_DELAY) is { } end)
-            manager.AllocEventFeli(NotificationType.EventFeli_BeforeEnd, end, 0);
-    }
-
-    private void AllocNotification_Tori(NotificationManager manager, EventCommonData data, double now)
-    {
-        var record = GetUserEventToriData();
-        bool playing = record.State == EventState.Play;
-        // The ship's return: only while it is still at sea and comes home before the event ends.
-        if (playing && record.ToriCurState == UserEventToriAdvData.ToriState.Tori_Sail_Go && data.IsStart && !data.IsEnd)
-        {
-            double arrive = (double)record.toriSaileLeftTime - now;
-            if (arrive > 0 && record.toriSaileLeftTime < data.EndTime)
-                manager.AllocEventTori(NotificationType.EventTori_SailCome, TimeSpan.FromSeconds(arrive), 0);
-        }
-        if (BeforeStartDelay(data, now, playing || record.State == EventState.Clear, NOTI_MIN_DELAY_TORI) is { } start)
-            manager.AllocEventTori(NotificationType.EventTori_BeforeStart, start, 0);
-        if (BeforeEndDelay(data, now, playing, NOTI_MIN_DELAY_TORI) is { } end)
-            manager.AllocEventTori(NotificationType.EventTori_BeforeEnd, end, 0);
-    }
-
-    private static void AlloNotification_Ranked(NotificationManager manager, EventCommonData data, double now, UserEventRankData record,
-        NotificationType beforeStart, NotificationType beforeEnd)
-    {
-        bool playing = record.State == RankEventState.Play;
-        void Send(NotificationType type, TimeSpan delay)
-        {
-            if (data.EventType == EventTypeID.Valentine)
-                manager.AllocEventValentine(type, delay, 0);
-            else
-                manager.AllocEventWhiteDay(type, delay, 0);
-        }
-        if (BeforeStartDelay(data, now, playing || record.State == RankEventState.Clear, NOTI_MIN_DELAY) is { } start)
-            Send(beforeStart, start);
-        if (BeforeEndDelay(data, now, playing, NOTI_MIN_DELAY) is { } end)
-            Send(beforeEnd, end);
-    }
 
     /// <summary>An hour before the start, for an event not started and a record not yet played; null when too near.</summary>
     public static TimeSpan? BeforeStartDelay(EventCommonData data, double now, bool playedOrClear, double minDelay)
@@ -121,7 +59,7 @@ public sealed partial class EventManager
     }
 
     // To the second's fraction: a whole-second count would put the alarm just before 20:00.
-    private static double SecondsToMidnight()
+    internal static double SecondsToMidnight()
     {
         if (TimeManager.instance is not { } clock)
             return 0;

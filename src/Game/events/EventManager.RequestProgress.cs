@@ -22,48 +22,18 @@ public sealed partial class EventManager
         if (m_userEventData.OnGoingEvents is not { Count: > 0 } ongoing)
             return;
         int level = InGame_RequestManager.GetRequestLevel(record);
-        int doubled = level >= REQUEST_LEVEL_DOUBLE ? 2 : 1;
         foreach (var data in ongoing.Values)
         {
-            int amount;
-            switch (data.EventType)
-            {
-                case EventTypeID.MatchCard:
-                    if (IsClearOrEndEvent(EventTypeID.MatchCard) || Tables?.GetMatchCardData(GetUserMatchCardData().StepId) is null)
-                        continue;
-                    amount = (Tables?.GetMatchCardRewardCount(level) ?? 1) >= 2 ? 2 : 1;
-                    MatchCardAddChance(amount);
-                    break;
-                case EventTypeID.ChallengeMerge:
-                    if (IsClearOrEndEvent(EventTypeID.ChallengeMerge))
-                        continue;
-                    amount = doubled;
-                    GetUserEventChallengeMergeData().TicketCount += amount;
-                    SaveData();
-                    break;
-                case EventTypeID.CatchFish:
-                    amount = doubled;
-                    SetEventCatchFishCoin(amount);
-                    break;
-                case EventTypeID.WaterMelon:
-                    amount = Tables?.GetWaterMelonCoinRequestComplete(level) ?? 1;
-                    SetEventWaterMelonCoin(amount);
-                    break;
-                default:
-                    continue;
-            }
-            FlyRequestProgress(data, amount, card);
+            if (EventKinds.Find(data.EventType) is not { } kind)
+                continue;
+            int amount = kind.RequestCompleted(this, level);
+            if (amount > 0)
+                FlyRequestProgress(data, kind, amount, card);
         }
     }
 
-    /// <summary>The icon a mini-game kind's request flight shows.</summary>
-    public static EventIconType RequestProgressIcon(EventTypeID kind) => kind switch
-    {
-        EventTypeID.MatchCard => EventIconType.MatchCard,
-        EventTypeID.ChallengeMerge => EventIconType.ChallengeMerge,
-        EventTypeID.CatchFish => EventIconType.CatchFish,
-        _ => EventIconType.WaterMelon,
-    };
+    /// <summary>What a request of <paramref name="level"/> gives the kinds that count requests one or two at a time.</summary>
+    public static int RequestGain(int level) => level >= REQUEST_LEVEL_DOUBLE ? 2 : 1;
 
     /// <summary>Tickets remain and the day's steps are not all done.</summary>
     public bool ChallengeMergeCanPlay()
@@ -73,25 +43,16 @@ public sealed partial class EventManager
     }
 
     // The flight lands on the kind's own card when the bar shows it; otherwise on the flights' default target.
-    private static void FlyRequestProgress(EventCommonData data, int amount, Transform? card)
+    private static void FlyRequestProgress(EventCommonData data, IEventKind kind, int amount, Transform? card)
     {
         if (RewardManager.instance is not { } flights)
             return;
         var panel = UIRequestInfo.Find();
         var start = card ?? panel?.GridRequestComplete;
-        var target = panel?.GetRequestEventItem(data.EventId) is UIListItem_RequestEvent_MiniGame own && IsOwnCard(own, data.EventType)
+        var target = panel?.GetRequestEventItem(data.EventId) is UIListItem_RequestEvent_MiniGame own && kind.RequestCard?.IsInstanceOfType(own) == true
             ? own.TargetTransform
             : null;
-        flights.AddRewardEffect(RewardType.Event, amount, start, target, EffectType.Reward_Event, [data.EventId, RequestProgressIcon(data.EventType)]);
+        flights.AddRewardEffect(RewardType.Event, amount, start, target, EffectType.Reward_Event, [data.EventId, kind.RequestIcon]);
         flights.StartRewardEffect();
     }
-
-    private static bool IsOwnCard(UIListItem_RequestEvent_MiniGame card, EventTypeID kind) => kind switch
-    {
-        EventTypeID.MatchCard => card is UIListItem_RequestEvent_MatchCard,
-        EventTypeID.ChallengeMerge => card is UIListItem_RequestEvent_ChallengeMerge,
-        EventTypeID.CatchFish => card is UIListItem_RequestEvent_CatchFish,
-        EventTypeID.WaterMelon => card is UIListItem_RequestEvent_WaterMelon,
-        _ => false,
-    };
 }

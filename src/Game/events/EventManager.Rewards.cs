@@ -5,10 +5,11 @@ using Game.Flow;
 using Game.Service;
 using Game.Tables;
 using Game.UI;
+using Game.Userdata;
 
 namespace Game.Events;
 
-// The one way every event kind pays and records a reached step.
+// The one way every event kind pays and records a reached step, and how a collecting kind passes one.
 public sealed partial class EventManager
 {
     public const string WAREHOUSE_EVENT_REWARD = "EventReward";
@@ -86,21 +87,33 @@ public sealed partial class EventManager
     {
         if (Tables?.GetEventDataByEventID(eventId) is not { } eventRow)
             return null;
-        if (EventKinds.Find(eventRow.EventType) is { } kind)
-            return kind.ReceivedRewards(this);
-        return eventRow.EventType switch
-        {
-            EventTypeID.Bingo => GetUserEventBingoData().ReceiveRewardSet ??= [],
-            EventTypeID.Pelican => GetUserEventPelicanData().ReceiveRewardSet ??= [],
-            EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData().ReceiveRewardSet ??= [],
-            EventTypeID.Balloon => GetUserEventBalloonData().ReceiveRewardSet ??= [],
-            EventTypeID.ToriAdv => GetUserEventToriData().ReceiveRewardSet ??= [],
-            EventTypeID.CatchFish => GetUserEventCatchFishData().ReceiveRewardSet ??= [],
-            EventTypeID.WaterMelon => GetUserEventWaterMelonData().ReceiveRewardSet ??= [],
-            _ => null,
-        };
+        return EventKinds.Find(eventRow.EventType)?.ReceivedRewards(this);
     }
 
     /// <summary>A paid package of a kind's event was bought: the kind pays it and keeps it in its record.</summary>
     public void PackageBought(EventTypeID type, int eventId, int productUid) => EventKinds.Find(type)?.PackageBought(this, eventId, productUid);
+
+    /// <summary>Passes a step of a collecting kind: logs it, spends its goal from the count and keeps it as passed.</summary>
+    internal static void PassStep(int eventId, EventDetailData row, ref int count, List<int> passed)
+    {
+        string prefix = "EventMission:" + eventId.ToString(CultureInfo.InvariantCulture) + ":Progress:" + row.Event_Step_ID.ToString(CultureInfo.InvariantCulture);
+        Analytics.LogDesignEvent(prefix + ":Level" + VillageLevel.ToString(CultureInfo.InvariantCulture));
+        int spent = UserDataManager.IsInstance ? UserDataManager.instance!.TotalUseAp : 0;
+        Analytics.LogDesignEvent(prefix + ":ApUse" + spent.ToString(CultureInfo.InvariantCulture));
+        count = Math.Max(0, count - row.Event_Count);
+        passed.Add(row.Event_Step_ID);
+    }
+
+    /// <summary>Ends the first assigned event of a kind (a kind whose last step was passed).</summary>
+    internal void EndFirstOngoing(EventTypeID type)
+    {
+        foreach (var data in GetOnGoingEvents().Values)
+        {
+            if (data.EventType == type)
+            {
+                data.EndEvent();
+                return;
+            }
+        }
+    }
 }

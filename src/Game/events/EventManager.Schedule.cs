@@ -1,6 +1,7 @@
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.EventGames.Ranked;
 using Game.Tables;
 using Game.UI;
 
@@ -171,9 +172,9 @@ public sealed partial class EventManager
         var now = row.DayUTC ? clock.GetCurrentDateTimeUTC() : clock.GetCurrentDateTime();
         if (now < row.StartDay2 || now > row.EndDay2)
             return false;
-        if (GetRankedData(row.EventType) is not { } record)
+        if (this.GetRankedData(row.EventType) is not { } record)
             return false;
-        RenewRankedSeason(row, record);
+        this.RenewRankedSeason(row, record);
         if (!record.IsStartEnable(Now))
             return false;
         return !row.TimeCheck || clock.EnableServerTime || GameState.Current?.IsDebugMode == true;
@@ -216,7 +217,7 @@ public sealed partial class EventManager
         {
             case EventScheduleType.Day:
                 {
-                    var record = GetRankedData(row.EventType);
+                    var record = this.GetRankedData(row.EventType);
                     if (record is null || Tables?.GetEventDayDetail(row.EventId, record.step) is not { } day)
                         return;
                     int offset = row.DayUTC ? (int)(clock.GetCurrentDateTime() - clock.GetCurrentDateTimeUTC()).TotalSeconds : 0;
@@ -274,15 +275,14 @@ public sealed partial class EventManager
         SaveData();
     }
 
-    /// <summary>The open condition: the row is a catch-fish row and the village cat has arrived.</summary>
+    /// <summary>The open condition: the named event's kind says the rows waiting on it may open.</summary>
     public bool CheckOpenPrevEvent(int eventID) =>
-        Tables?.GetEventDataByEventID(eventID) is { EventType: EventTypeID.CatchFish } && GetUserEventCatchFishData().showArrive;
+        Tables?.GetEventDataByEventID(eventID) is { } row && (EventKinds.Find(row.EventType)?.OpensWaitingRows(this) ?? false);
 
     public void OnGoingEventAdd(string key, EventCommonData data)
     {
         (m_userEventData.OnGoingEvents ??= [])[key] = data;
-        if (data.EventType == EventTypeID.ChallengeMerge)
-            EventActive_ChallengeMerge(true);
+        EventKinds.Find(data.EventType)?.Assigned(this, true);
     }
 
     public void OnGoingEventRemove(string key)
@@ -290,8 +290,7 @@ public sealed partial class EventManager
         if (m_userEventData.OnGoingEvents is not { } ongoing || !ongoing.TryGetValue(key, out var data))
             return;
         ongoing.Remove(key);
-        if (data.EventType == EventTypeID.ChallengeMerge)
-            EventActive_ChallengeMerge(false);
+        EventKinds.Find(data.EventType)?.Assigned(this, false);
     }
 
     /// <summary>Every active table row, in table order (developer tools).</summary>

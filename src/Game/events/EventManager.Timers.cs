@@ -111,71 +111,7 @@ public sealed partial class EventManager
         var data = GetEventCommonData(eventType);
         if (data is null)
             return;
-        if (EventKinds.Find(eventType) is { } kind)
-        {
-            kind.OpenMain(this, data);
-            return;
-        }
-        switch (eventType)
-        {
-            case EventTypeID.MatchCard: Route<UIPopup_MatchCard>(data, false); break;
-            case EventTypeID.Bingo: OpenBingo(data); break;
-            case EventTypeID.Pelican: OpenPelican(data); break;
-            case EventTypeID.ChallengeMerge: Route<UIPopup_EventChallengeMerge>(data, false); break;
-            case EventTypeID.Balloon: Route<UIPopup_EventBalloon>(data, false); break;
-            case EventTypeID.ToriAdv: Route<UIPopup_EventToriAdv>(data, false); break;
-            case EventTypeID.Valentine: OpenRanked<UIPopup_EventValentine, UIPopup_EventValentineIntro>(data, GetUserValentineData()); break;
-            case EventTypeID.WhiteDay: OpenRanked<UIPopup_EventWhiteDay, UIPopup_EventWhiteDayIntro>(data, GetUserWhiteDayData()); break;
-            case EventTypeID.CatchFish: Route<UIPopup_EventCatchFish>(data, false); break;
-            case EventTypeID.WaterMelon: Route<UIPopup_EventWaterMelon>(data, false); break;
-            default: break;
-        }
-    }
-
-    private void OpenBingo(EventCommonData data)
-    {
-        if (!UIPopup<UIPopup_EventBingo>.GetActive())
-        {
-            bool wasHide = GetUserEventBingoData().State == EventState.Hide;
-            Route<UIPopup_EventBingo>(data, false);
-            if (wasHide && !data.IsEnd && (GetUserEventBingoData().eventCount < 1 || EventIntroShow) && UIPopupManager.Inst is { } queue
-                && !queue.IsAddOpenSequenceList<UIPopup_BingoEventIntro>())
-                queue.AddPopupSequence<UIPopup_BingoEventIntro>();
-        }
-        else
-        {
-            Route<UIPopup_EventBingo>(data, false);
-        }
-        AddNpcWhenStarted(data, SINGING_FLUTE_NPC_ID, Now + EVENT_NPC_HIDE_SECONDS);
-    }
-
-    private void OpenPelican(EventCommonData data)
-    {
-        if (UIPopup<UIPopup_EventPeliconDelivery>.GetActive())
-        {
-            UIPopup<UIPopup_EventPeliconDelivery>.Instance?.Refresh();
-            return;
-        }
-        var race = GetUserEventPelicanData();
-        Route<UIPopup_EventPeliconDelivery>(data, true);
-        if (race.State == PeliconState.Hide && !data.IsEnd && (race.eventCount < 1 || EventIntroShow))
-            Requeue<UIPopup_PeliDeliveryIntro>();
-        AddNpcWhenStarted(data, PELICAN_NPC_ID, data.EndTime);
-    }
-
-    private void OpenRanked<TMain, TIntro>(EventCommonData data, UserEventRankData record)
-        where TMain : UIPopup_EventMain<TMain>
-        where TIntro : UIPopup_EventIntro<TIntro>
-    {
-        if (UIPopup<TMain>.GetActive())
-        {
-            UIPopup<TMain>.Instance?.Refresh();
-            return;
-        }
-        bool wasHide = record.State == RankEventState.Hide;
-        Route<TMain>(data, true);
-        if (wasHide && !data.IsEnd)
-            Requeue<TIntro>();
+        EventKinds.Find(eventType)?.OpenMain(this, data);
     }
 
     // Shown: refreshed (the game kinds only while waiting). Queued: kept, or moved to a fresh entry.
@@ -198,7 +134,7 @@ public sealed partial class EventManager
         queue.AddPopupSequence<T>(data, GetUserEventData(data.EventType));
     }
 
-    private static void Requeue<T>() where T : UIPopup<T>
+    internal static void Requeue<T>() where T : UIPopup<T>
     {
         if (UIPopupManager.Inst is not { } queue)
             return;

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.EventGames.Pelican;
 using Game.Requests;
 using Game.Tables;
 using Game.Userdata;
@@ -25,6 +26,9 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     /// <summary>The new-year show; shown by <see cref="ShowHappyNewYear"/> when set.</summary>
     public GameObject? happyNewYear;
 
+    /// <summary>The store of the events' paid offers; the composition root may point it at the real store.</summary>
+    public static IEventPackageStore PackageStore { get; set; } = new InAppEventPackageStore();
+
     private UserEventRenewData m_userEventData = new();
 
     /// <summary>The one saved record of the live events, which the kinds keep their records in.</summary>
@@ -34,11 +38,23 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     /// <summary>Each group's rows that may run now, in rotation order; rebuilt by every assignment pass.</summary>
     public readonly Dictionary<string, List<EventData>> EventOrderPlayable = [];
 
+    /// <summary>The challenge-merge game is being played (its popup sets it); a daily restart then waits for the popup's next refresh.</summary>
+    public bool ChallengeMergeInGame { get; set; }
+
+    private TimerEndCallback? m_challengeMergeDaily;
+
+    /// <summary>The challenge-merge kind's daily restart, kept so that it is registered once and can be taken off again.</summary>
+    internal TimerEndCallback ChallengeMergeDaily(TimerEndCallback reset) => m_challengeMergeDaily ??= reset;
+
+    // The ranked kinds' scratch lists: each call clears and refills the same list.
+    internal readonly List<string> rankUserListCache = [];
+    internal readonly List<EventRankUserInfo> rankUserListCache2 = [];
+
     /// <summary>Requests counted for the live events since start-up.</summary>
     public int CompletedRequestCount { get; private set; }
 
     /// <summary>Race coins delivered to the player's pelican race entry.</summary>
-    public int PlayerCoinValue => GetPlayerCoinValue();
+    public int PlayerCoinValue => this.GetPlayerCoinValue();
 
     /// <summary>The player won the last pelican race (doubles timer rewards).</summary>
     public bool PlayerFeliconRank
@@ -66,8 +82,7 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
         foreach (var data in m_userEventData.OnGoingEvents.Values)
         {
             CreateEventButton(data);
-            if (data.EventType == EventTypeID.ChallengeMerge)
-                EventActive_ChallengeMerge(true);
+            EventKinds.Find(data.EventType)?.Assigned(this, true);
         }
         SetEventOrderInfo();
         if (UserScheduleManager.instance is { } schedule)
@@ -115,28 +130,15 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     public UserEventWhiteDayData GetUserWhiteDayData() => m_userEventData.UserEventWhiteDayData ??= new();
 
     /// <summary>The kind's record, as its popups and buttons take it; null for Match3d, which its own game reads.</summary>
-    public object? GetUserEventData(EventTypeID type) => EventKinds.Find(type) is { } kind ? kind.Record(this) : type switch
-    {
-        EventTypeID.MatchCard => GetUserMatchCardData(),
-        EventTypeID.Bingo => GetUserEventBingoData(),
-        EventTypeID.Pelican => GetUserEventPelicanData(),
-        EventTypeID.ChallengeMerge => GetUserEventChallengeMergeData(),
-        EventTypeID.Balloon => GetUserEventBalloonData(),
-        EventTypeID.ToriAdv => GetUserEventToriData(),
-        EventTypeID.Valentine => GetUserValentineData(),
-        EventTypeID.WhiteDay => GetUserWhiteDayData(),
-        EventTypeID.CatchFish => GetUserEventCatchFishData(),
-        EventTypeID.WaterMelon => GetUserEventWaterMelonData(),
-        _ => null,
-    };
+    public object? GetUserEventData(EventTypeID type) => EventKinds.Find(type)?.Record(this);
 
     public bool GetPlayerFeliconRank() => PlayerFeliconRank;
 
-    private static TableDataManager? Tables => TableDataManager.instance;
+    internal static TableDataManager? Tables => TableDataManager.instance;
 
     internal static int Now => TimeManager.instance?.GetCurrentTime() ?? 0;
 
     internal static int VillageLevel => Tables?.PlayState.VillageLevel ?? 1;
 
-    private static GameStep CurrentStep => GameState.Current?.GameStep ?? GameStep.Loading;
+    internal static GameStep CurrentStep => GameState.Current?.GameStep ?? GameStep.Loading;
 }

@@ -15,64 +15,24 @@ public static class EventPopupTemplates
 
     private static readonly Vector2 s_size = new(860, 560);
 
-    // The main popups of the kinds not behind an event kind yet.
-    private static readonly Dictionary<EventTypeID, string> s_mainPopups = new()
-    {
-        [EventTypeID.MatchCard] = nameof(UIPopup_MatchCard),
-        [EventTypeID.Bingo] = nameof(UIPopup_EventBingo),
-        [EventTypeID.Pelican] = nameof(UIPopup_EventPeliconDelivery),
-        [EventTypeID.ChallengeMerge] = nameof(UIPopup_EventChallengeMerge),
-        [EventTypeID.Balloon] = nameof(UIPopup_EventBalloon),
-        [EventTypeID.ToriAdv] = nameof(UIPopup_EventToriAdv),
-        [EventTypeID.Valentine] = nameof(UIPopup_EventValentine),
-        [EventTypeID.WhiteDay] = nameof(UIPopup_EventWhiteDay),
-        [EventTypeID.CatchFish] = nameof(UIPopup_EventCatchFish),
-        [EventTypeID.WaterMelon] = nameof(UIPopup_EventWaterMelon),
-    };
-
     /// <summary>
     /// The queued event popups by rising priority (the queue shows a later entry earlier): the kinds' popups
     /// in the kinds' order, then the intros, so an intro shows before its main popup.
     /// </summary>
-    public static readonly string[] QueuedPopupOrder =
-    [
-        .. KindPopups(),
-        nameof(UIPopup_BingoEventIntro),
-        nameof(UIPopup_PeliDeliveryIntro),
-        nameof(UIPopup_EventValentineIntro),
-        nameof(UIPopup_EventWhiteDayIntro),
-    ];
+    public static readonly string[] QueuedPopupOrder = KindPopups();
 
-    private static List<string> KindPopups()
+    private static string[] KindPopups()
     {
         var popups = new List<string>();
-        foreach (var kind in Enum.GetValues<EventTypeID>())
-        {
-            if (EventKinds.Find(kind) is { } owner)
-                popups.AddRange(owner.QueuedPopups);
-            else if (s_mainPopups.TryGetValue(kind, out var popup))
-                popups.Add(popup);
-        }
-        return popups;
+        foreach (var kind in EventKinds.All)
+            popups.AddRange(kind.QueuedPopups);
+        foreach (var kind in EventKinds.All)
+            popups.AddRange(kind.QueuedIntros);
+        return [.. popups];
     }
 
-    public static void Register(EngineRuntime runtime)
-    {
-        var r = runtime.Resources;
-        EventBoardPopupTemplates.Register(runtime);
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_MatchCard), go => BuildMain(go, go.AddComponent<UIPopup_MatchCard>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBingo), EventBoardPopupTemplates.BuildBingo);
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventChallengeMerge), go => BuildMain(go, go.AddComponent<UIPopup_EventChallengeMerge>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventBalloon), EventBoardPopupTemplates.BuildBalloon);
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventToriAdv), go => BuildMain(go, go.AddComponent<UIPopup_EventToriAdv>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventCatchFish), go => BuildMain(go, go.AddComponent<UIPopup_EventCatchFish>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_EventWaterMelon), go => BuildMain(go, go.AddComponent<UIPopup_EventWaterMelon>()));
-        r.RegisterTemplate(EVENT_FOLDER + nameof(UIPopup_BingoEventIntro), EventBoardPopupTemplates.BuildBingoIntro);
-        PeliconTemplates.Register(runtime);
-        RankedTemplates.Register(runtime);
-    }
-
-    private static void BuildMain<T>(GameObject go, UIPopup_EventMain<T> popup) where T : UIPopup_EventMain<T>
+    /// <summary>The plain main popup of a kind: its title, the time left and an OK button.</summary>
+    public static void BuildMain<T>(GameObject go, UIPopup_EventMain<T> popup) where T : UIPopup_EventMain<T>
     {
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, s_size, UIPopupView.PanelColor);

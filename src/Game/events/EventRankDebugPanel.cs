@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Core;
+using Game.EventGames.Ranked;
 using Game.Tables;
 
 namespace Game.Events;

@@ -1,3 +1,4 @@
+using Game.EventGames.Ranked;
 using Game.Requests;
 using Game.Tables;
 
@@ -31,11 +32,5 @@ public sealed partial class EventManager
         }
     }
 
-    // The race card shows only while the race runs, a ranked card only while its day step is played.
-    private bool HasRequestCard(EventCommonData data) => data.EventType switch
-    {
-        EventTypeID.Pelican => GetUserEventPelicanData().State == PeliconState.Play,
-        EventTypeID.Valentine or EventTypeID.WhiteDay => GetRankedData(data.EventType) is { State: RankEventState.Play },
-        _ => true,
-    };
+    private bool HasRequestCard(EventCommonData data) => EventKinds.Find(data.EventType)?.ShowsRequestCard(this) ?? true;
 }

@@ -15,7 +15,6 @@ public sealed class EventsModule : IGameModule
 {
     public void Register(EngineRuntime runtime)
     {
-        EventPopupTemplates.Register(runtime);
         EventRewardPopupTemplates.Register(runtime);
     }
 

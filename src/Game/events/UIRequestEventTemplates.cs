@@ -19,21 +19,6 @@ public static class UIRequestEventTemplates
     private static readonly Color s_panel = Color.FromBytes(255, 246, 220);
     private static readonly Color s_timeBack = Color.FromBytes(70, 55, 45, 225);
 
-    /// <summary>The kinds' own card classes; each kind's feature adds its class here.</summary>
-    public static readonly Dictionary<EventTypeID, Func<GameObject, UIListItem_RequestEvent_Base>> CardClasses = new()
-    {
-        [EventTypeID.Match3d] = static go => go.AddComponent<UIListItem_RequestEvent_Match3d>(),
-        [EventTypeID.Bingo] = static go => go.AddComponent<UIListItem_RequestEvent_Bingo>(),
-        [EventTypeID.Balloon] = static go => go.AddComponent<UIListItem_RequestEvent_Balloon>(),
-        [EventTypeID.Pelican] = PeliconTemplates.MakeCard,
-        [EventTypeID.Valentine] = static go => RankedTemplates.MakeCard(go, EventTypeID.Valentine),
-        [EventTypeID.WhiteDay] = static go => RankedTemplates.MakeCard(go, EventTypeID.WhiteDay),
-        [EventTypeID.MatchCard] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_MatchCard>,
-        [EventTypeID.ChallengeMerge] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_ChallengeMerge>,
-        [EventTypeID.CatchFish] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_CatchFish>,
-        [EventTypeID.WaterMelon] = UIListItem_RequestEvent_MiniGame.Make<UIListItem_RequestEvent_WaterMelon>,
-    };
-
     /// <summary>One stored card template per kind under <paramref name="holder"/>.</summary>
     public static List<EventQuestItem> Build(Transform holder)
     {
@@ -52,9 +37,9 @@ public static class UIRequestEventTemplates
             var bg = UIBuild.Solid(UIBuild.Fill("Panel", card), s_panel, "UI_Panel");
             bg.RaycastTarget = true;
             var view = makeCard?.Invoke(card.GameObject)
-                ?? (CardClasses.TryGetValue(kind, out var make) ? make(card.GameObject) : card.GameObject.AddComponent<UIListItem_RequestEvent_Base>());
+                ?? EventKinds.Find(kind)?.MakeCard(card.GameObject) ?? card.GameObject.AddComponent<UIListItem_RequestEvent_Base>();
             var icon = UIBuild.Rect("Target", card, size.X * 0.2f, 34f, size.X * 0.6f, size.X * 0.6f);
-            string picture = "EventIcon_" + PictureName(kind);
+            string picture = EventKinds.Find(kind)?.CardPicture ?? "EventIcon_" + kind;
             view.m_targetBlockImage = SpriteLibrary.Current.Exists(picture)
                 ? UIBuild.Solid(icon, Color.White, picture)
                 : UIBuild.Disc(icon, Color.FromBytes(120, 170, 220));
@@ -66,11 +51,4 @@ public static class UIRequestEventTemplates
             view.m_button = card.GameObject.AddComponent<Button>();
         });
     }
-
-    // The picture names follow the flight icons, which spell two kinds their own way.
-    private static string PictureName(EventTypeID kind) => kind switch
-    {
-        EventTypeID.Pelican => "Pellican",
-        _ => kind.ToString(),
-    };
 }

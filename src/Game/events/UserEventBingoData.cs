@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine;
+using Game.EventGames.Bingo;
 using Game.Platform;
 using Game.Service;
 using Game.Tables;
@@ -166,7 +167,7 @@ public class UserEventBingoData
                 continue;
             BingoCount++;
             Analytics.LogDesignEvent(DesignEvent(eventId));
-            Platform.EventStatManager.instance?.AddEventStep(EventManager.BINGO_STAT_EVENT_ID, StepId, BingoCount, Platform.UserEventStatState.success);
+            Platform.EventStatManager.instance?.AddEventStep(Game.EventGames.Bingo.BingoRules.BINGO_STAT_EVENT_ID, StepId, BingoCount, Platform.UserEventStatState.success);
         }
     }
 

@@ -5,10 +5,18 @@ using Game.Collections;
 using Game.Core;
 using Game.Daily;
 using Game.DevTools;
+using Game.EventGames.Balloon;
+using Game.EventGames.Bingo;
+using Game.EventGames.CatchFish;
+using Game.EventGames.ChallengeMerge;
 using Game.EventGames.Collect;
 using Game.EventGames.House;
 using Game.EventGames.Lantern;
+using Game.EventGames.MatchCard;
+using Game.EventGames.Pelican;
+using Game.EventGames.Ranked;
 using Game.EventGames.Tori;
+using Game.EventGames.WaterMelon;
 using Game.Events;
 using Game.Miniature;
 using Game.Platform;
@@ -66,6 +74,14 @@ public static class GameRoot
         new CollectModule(),
         new HouseModule(),
         new ToriModule(),
+        new MatchCardModule(),
+        new BingoModule(),
+        new PelicanModule(),
+        new ChallengeMergeModule(),
+        new BalloonModule(),
+        new RankedModule(),
+        new CatchFishModule(),
+        new WaterMelonModule(),
         new UiModule(),
         new DailyModule(),
         new CollectionsModule(),

@@ -69,8 +69,8 @@ public static class PlugPoints
     /// <summary>Public events that nobody in the running game subscribes to yet; each names who will.</summary>
     public static readonly IReadOnlyList<(string Member, string Owner)> EventsNotYetHeard =
     [
-        ("EventManager.BalloonCleared", "events: the balloon popup, while it is open"),
-        ("EventManager.BingoCleared", "events: the bingo popup, while it is open"),
+        ("BalloonRules.BalloonCleared", "eventgames: the balloon popup, while it is open"),
+        ("BingoRules.BingoCleared", "eventgames: the bingo popup, while it is open"),
         ("InGame.BoardBuilt", "flow: heard until the board is first built"),
         ("InGame_BlockManager.ItemUsed", "daily: the mission pass counts the items used"),
         ("InGameBag.Changed", "showcase scenes: the gallery's overlay follows the bag board"),

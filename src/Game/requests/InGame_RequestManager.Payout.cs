@@ -3,6 +3,8 @@ using Game.Board;
 using Game.Core;
 using Game.Core.Config;
 using Game.Daily;
+using Game.EventGames.Pelican;
+using Game.EventGames.Ranked;
 using Game.Events;
 using Game.Shop.State;
 using Game.Tables;

@@ -1,3 +1,4 @@
+using Game.EventGames.Pelican;
 using Game.Events;
 using Game.Tables;
 

@@ -2,6 +2,7 @@ using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Daily;
+using Game.EventGames.Balloon;
 using Game.Events;
 using Game.Miniature;
 using Game.Service;

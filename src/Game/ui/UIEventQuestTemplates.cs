@@ -10,33 +10,12 @@ public static class UIEventQuestTemplates
 {
     private static readonly Color s_timeBack = Color.FromBytes(70, 55, 45, 225);
 
-    // The kinds whose rules are not behind an event kind yet; a kind without a picture shows its colour disc.
-    private static readonly Dictionary<EventTypeID, SideButton> s_buttons = new()
-    {
-        [EventTypeID.MatchCard] = new("EventIcon_MatchCard", Color.FromBytes(200, 140, 220), typeof(UIEventQuest_MatchCard)),
-        [EventTypeID.Match3d] = new("", Color.FromBytes(120, 160, 220), typeof(UIEventQuest_Match3d)),
-        [EventTypeID.Bingo] = new("", Color.FromBytes(240, 120, 150), typeof(UIEventQuest_Bingo)),
-        [EventTypeID.Pelican] = new("EventIcon_Pellican", Color.FromBytes(240, 170, 80), typeof(UIEventQuest_Pelicon)),
-        [EventTypeID.ChallengeMerge] = new("EventIcon_ChallengeMerge", Color.FromBytes(250, 110, 90), typeof(UIEventQuest_ChallengeMerge)),
-        [EventTypeID.Balloon] = new("Balloon_1", Color.FromBytes(240, 110, 90), typeof(UIEventQuest_Balloon)),
-        [EventTypeID.ToriAdv] = new("", Color.FromBytes(100, 200, 190), typeof(UIEventQuest_ToriAdv)),
-        [EventTypeID.Valentine] = new("EventIcon_Valentine", Color.FromBytes(240, 110, 140), typeof(UIEventQuest_Valentine)),
-        [EventTypeID.WhiteDay] = new("EventIcon_WhiteDay", Color.FromBytes(200, 200, 230), typeof(UIEventQuest_WhiteDay)),
-        [EventTypeID.CatchFish] = new("EventIcon_CatchFish", Color.FromBytes(90, 170, 210), typeof(UIEventQuest_CatchFish)),
-        [EventTypeID.WaterMelon] = new("EventIcon_WaterMelon", Color.FromBytes(120, 200, 110), typeof(UIEventQuest_WaterMelon)),
-    };
-
     /// <summary>One stored template per kind under <paramref name="holder"/>, in the kinds' order.</summary>
     public static List<EventQuestItem> Build(Transform holder)
     {
         var items = new List<EventQuestItem>();
-        foreach (var kind in Enum.GetValues<EventTypeID>())
-        {
-            if (EventKinds.Find(kind) is { } owner)
-                Add(items, holder, kind, owner.Button);
-            else if (s_buttons.TryGetValue(kind, out var button))
-                Add(items, holder, kind, button);
-        }
+        foreach (var kind in EventKinds.All)
+            Add(items, holder, kind.Type, kind.Button);
         return items;
     }
 

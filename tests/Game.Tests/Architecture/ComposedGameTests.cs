@@ -99,7 +99,7 @@ public class ComposedGameTests
         using var host = StartGame(NewFolder());
         var popups = UIManager.instance!.uiPopupManager!;
         popups.AddPopupSequence<UIPopup_CommonReward>(100, 100);
-        popups.AddPopupSequence<Game.Events.UIPopup_PeliDeliveryIntro>();
+        popups.AddPopupSequence<Game.EventGames.Pelican.UIPopup_PeliDeliveryIntro>();
         host.StepUntil(() => popups.OpenPopupCount > 0, 1200, "the first queued popup");
         string first = popups.OpenPopups[0].GetType().Name;
 

@@ -1,3 +1,5 @@
+using Game.EventGames.Collect;
+using Game.EventGames.House;
 using Game.Events;
 using Game.Tables;
 using static Game.Tests.Events.EventRig;

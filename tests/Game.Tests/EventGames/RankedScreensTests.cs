@@ -40,7 +40,7 @@ public class RankedScreensTests
                 EventDayDetail = [new EventDayDetail { EventId = VALENTINE, Step = 1, DurationDay = 1, NextWaitDay = 1 }],
             });
             var runtime = Rig.Core.Host.Runtime;
-            EventPopupTemplates.Register(runtime);
+            new RankedModule().Register(runtime);
             EventRewardPopupTemplates.Register(runtime);
             RewardPopupTemplates.Register(runtime);
             UIPopupTemplates.Register(runtime);

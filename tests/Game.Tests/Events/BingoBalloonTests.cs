@@ -1,5 +1,7 @@
 using Engine;
 using Game.Core;
+using Game.EventGames.Balloon;
+using Game.EventGames.Bingo;
 using Game.Events;
 using Game.Tables;
 using Game.UI;
@@ -255,7 +257,7 @@ public sealed class BingoBalloonTests
     {
         var record = new UserEventBalloonData { CurrentStep = current };
         Assert.Equal(quarter, record.Quarter(balloons));
-        Assert.Equal("EventMission:6202:NoneClear:Step" + quarter, EventManager.BalloonNoneClearEvent(6202, quarter));
+        Assert.Equal("EventMission:6202:NoneClear:Step" + quarter, BalloonRules.BalloonNoneClearEvent(6202, quarter));
     }
 
     [Fact]
@@ -263,8 +265,8 @@ public sealed class BingoBalloonTests
     {
         using var rig = Rig(EventTypeID.Balloon);
         var row = new EventBMDatas { Index = BALLOON_ID, UID = PACKAGE_UID };
-        Assert.Equal(-1, EventManager.BalloonPackageBoughtCount(row));
-        Assert.Equal("EventBalloon-1", EventManager.BalloonWarehouseEvent(-1));
+        Assert.Equal(-1, BalloonRules.BalloonPackageBoughtCount(row));
+        Assert.Equal("EventBalloon-1", BalloonRules.BalloonWarehouseEvent(-1));
     }
 
     [Fact]
@@ -381,7 +383,8 @@ public sealed class BingoBalloonScreenTests
         var rig = new EventRig(s_start, table);
         rig.Tables.PlayState = new Tests.Tables.FakePlayState { VillageLevel = 5, CollectionLevel = 1 };
         rig.Started();
-        EventPopupTemplates.Register(rig.Core.Host.Runtime);
+        new Game.EventGames.Bingo.BingoModule().Register(rig.Core.Host.Runtime);
+        new Game.EventGames.Balloon.BalloonModule().Register(rig.Core.Host.Runtime);
         EventRewardPopupTemplates.Register(rig.Core.Host.Runtime);
         return rig;
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.EventGames.Match3d;
 using Game.Events;
 using Game.Requests;
 using Game.Tables;

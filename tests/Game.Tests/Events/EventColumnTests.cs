@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.EventGames.Bingo;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;

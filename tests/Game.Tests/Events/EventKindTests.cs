@@ -14,6 +14,9 @@ public class EventKindTests
 {
     private static readonly DateTime s_start = new(2027, 3, 1, 9, 0, 0);
 
+    private static readonly EventTypeID[] s_collecting =
+        [EventTypeID.SingingFlute, EventTypeID.Ocean, EventTypeID.House, EventTypeID.Winter, EventTypeID.Spring, EventTypeID.Lantern];
+
     // A kind that misses its button, its queued popup or that popup's template would show nothing in the game.
     [Fact]
     public void Every_kind_has_its_side_button_and_its_queued_popups_with_their_templates_in_the_running_game()
@@ -30,8 +33,10 @@ public class EventKindTests
         {
             var button = Assert.Single(events.uiEventQuestItems_Tap, i => i.EventType == kind.Type);
             Assert.IsType(kind.Button.Behaviour, button.QuestItem!.GetComponent<UIEventQuestBase>());
-            Assert.NotEmpty(kind.QueuedPopups);
-            foreach (var popup in kind.QueuedPopups)
+            // The 3D match is played in its own game and has no main popup.
+            if (kind.Type != EventTypeID.Match3d)
+                Assert.NotEmpty(kind.QueuedPopups);
+            foreach (var popup in kind.QueuedPopups.Concat(kind.QueuedIntros))
             {
                 Assert.Contains(popup, GameRoot.QueuedPopupOrder);
                 Assert.True(host.Runtime.Resources.HasTemplate(EventPopupTemplates.EVENT_FOLDER + popup), popup + " has no template");
@@ -49,18 +54,41 @@ public class EventKindTests
         using var rig = new EventRig(s_start, Table());
         var events = rig.Events;
         var records = EventKinds.All.ToDictionary(static k => k.Type, k => events.GetUserEventData(k.Type));
-        Assert.Equal(records.Count, records.Values.Distinct().Count());
+        var kept = records.Values.OfType<object>().ToList();
+        Assert.Equal(kept.Count, kept.Distinct().Count());
+        // Only the 3D match keeps its record in its own game.
+        Assert.Equal([EventTypeID.Match3d], records.Where(static r => r.Value is null).Select(static r => r.Key));
 
         foreach (var kind in EventKinds.All)
         {
             events.ResetEvent(kind.Type);
             var fresh = events.GetUserEventData(kind.Type);
-            Assert.NotSame(records[kind.Type], fresh);
+            // The ranked kinds' records start over through their own states, not on assignment.
+            if (fresh is not null && kind is not Game.EventGames.Ranked.RankedKind)
+                Assert.NotSame(records[kind.Type], fresh);
             Assert.Same(fresh, kind.Record(events));
-            Assert.Empty(kind.ReceivedRewards(events));
+            Assert.Empty(kind.ReceivedRewards(events) ?? []);
             foreach (var other in EventKinds.All.Where(o => o.Type != kind.Type))
                 Assert.Same(records[other.Type], events.GetUserEventData(other.Type));
             records[kind.Type] = fresh;
+        }
+    }
+
+    // A kind that writes its own answer beside a base class that leaves the contract's default in place is never asked.
+    [Fact]
+    public void Every_answer_a_kind_writes_is_the_one_the_contract_calls()
+    {
+        foreach (var kind in EventKinds.All)
+        {
+            var map = kind.GetType().GetInterfaceMap(typeof(IEventKind));
+            for (int i = 0; i < map.InterfaceMethods.Length; i++)
+            {
+                var contract = map.InterfaceMethods[i];
+                var own = kind.GetType().GetMethod(contract.Name, System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance,
+                    [.. contract.GetParameters().Select(static p => p.ParameterType)]);
+                if (own is not null && own.DeclaringType != typeof(IEventKind))
+                    Assert.True(map.TargetMethods[i].DeclaringType != typeof(IEventKind), kind.GetType().Name + "." + contract.Name + " is written but the contract calls its default");
+            }
         }
     }
 
@@ -78,6 +106,8 @@ public class EventKindTests
         var events = rig.Events;
         var kind = EventKinds.Find(type)!;
         var before = EventKinds.All.ToDictionary(static k => k.Type, k => Points(k.Record(events)));
+        foreach (var other in EventKinds.All.Where(static k => !s_collecting.Contains(k.Type)))
+            Assert.Null(other.AddCollected(events, 7));
 
         Assert.NotNull(kind.AddCollected(events, 7));
 
@@ -85,11 +115,12 @@ public class EventKindTests
             Assert.Equal(before[other.Type] + (other.Type == type ? 7 : 0), Points(other.Record(events)));
     }
 
-    private static int Points(object record) => record switch
+    // The kinds that drop nothing keep no points.
+    private static int Points(object? record) => record switch
     {
         UserEventCollectData collect => collect.CurrentCollectCount,
         UserEventHouseData house => house.CurrentCollectCount,
         Game.EventGames.Lantern.UserEventLanternData lantern => lantern.currentCollectCount,
-        _ => throw new InvalidOperationException("not a collect record: " + record.GetType().Name),
+        _ => 0,
     };
 }

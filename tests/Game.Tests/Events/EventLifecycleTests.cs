@@ -1,5 +1,7 @@
 using Engine;
 using Game.Core;
+using Game.EventGames.Pelican;
+using Game.EventGames.Ranked;
 using Game.Events;
 using Game.Flow;
 using Game.Service;

@@ -1,5 +1,9 @@
 using Engine;
 using Game.Core;
+using Game.EventGames.CatchFish;
+using Game.EventGames.ChallengeMerge;
+using Game.EventGames.MatchCard;
+using Game.EventGames.WaterMelon;
 using Game.Events;
 using Game.Flow;
 using Game.Requests;

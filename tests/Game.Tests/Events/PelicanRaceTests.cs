@@ -58,7 +58,7 @@ public sealed class PelicanRaceTests
         new GameObject("Config").AddComponent<GameConfigManager>();
         new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
         UserDataManager.instance!.Load(null);
-        EventPopupTemplates.Register(rig.Core.Host.Runtime);
+        new PelicanModule().Register(rig.Core.Host.Runtime);
         EventRewardPopupTemplates.Register(rig.Core.Host.Runtime);
         RewardRowTemplates.Register(rig.Core.Host.Runtime);
         foreach (var key in rig.Events.GetOnGoingEvents().Keys.ToList())
@@ -216,7 +216,7 @@ public sealed class PelicanRaceTests
     [Fact]
     public void The_head_start_rounds_then_cuts_to_tens_and_never_counts_beyond_the_event_length()
     {
-        Assert.Equal(250, EventManager.HeadStartGain(200_000, 1000, 1.29));
+        Assert.Equal(250, PelicanRules.HeadStartGain(200_000, 1000, 1.29));
         var (rig, race) = Rig(400_000);
         using var _rig = rig;
         // A lost start (0) would otherwise count decades of coins.
@@ -224,7 +224,7 @@ public sealed class PelicanRaceTests
         rig.Events.SetUserStartEndTIme(race.StartTime, race.EndTime);
         rig.Events.PeliFirstAiScoreAdd();
         var record = rig.Events.GetUserEventPelicanData();
-        int expected = EventManager.HeadStartGain(300_000, INTERVAL, record.feliconInfoList[0].type == PeliconHumanType.Normal ? 1 : 1.29);
+        int expected = PelicanRules.HeadStartGain(300_000, INTERVAL, record.feliconInfoList[0].type == PeliconHumanType.Normal ? 1 : 1.29);
         Assert.All(record.feliconInfoList, r => Assert.Equal(Math.Min(expected, Max), r.coinNum));
     }
 
@@ -318,7 +318,7 @@ public sealed class PelicanRaceTests
         UserDataManager.instance!.AddGold(1000, false, false);
         int gold = UserDataManager.instance!.Gold;
         int timers = Game.Requests.RequestDataManager.instance!.GetRequestTimerDatas().Count;
-        EventPopupTemplates.Register(rig.Host.Runtime);
+        new PelicanModule().Register(rig.Host.Runtime);
         var popup = UIPopup_EventPeliconDelivery.Instance!;
         popup.SetActive(true, race, events.GetUserEventPelicanData());
         rig.Run(2);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.EventGames.Ranked;
 using Game.Events;
 using Game.Service;
 using Game.Tables;

@@ -27,7 +27,7 @@ public sealed class ReadableTextTests
             GameBootstrap.Install(host.Runtime);
             GalleryScenes.Install(host.Runtime);
             host.LoadScene(BoardEventsDemo.BingoCardScene);
-            host.StepUntil(static () => Game.Events.EventManager.GetRequestEventCard(BoardEventsDemo.BINGO_EVENT_ID) is not null && !UIPopup<Game.Events.UIPopup_EventBingo>.GetActive(), 6000, "the board with its event cards");
+            host.StepUntil(static () => Game.Events.EventManager.GetRequestEventCard(BoardEventsDemo.BINGO_EVENT_ID) is not null && !UIPopup<Game.EventGames.Bingo.UIPopup_EventBingo>.GetActive(), 6000, "the board with its event cards");
             host.Step(60);
             var small = new List<string>();
             var canvas = UIManager.instance!.UICanvas!.Transform;
@@ -61,10 +61,10 @@ public sealed class ReadableTextTests
 
             // The bingo of the demo's board group, its card of squares filled in.
             var events = Game.Events.EventManager.instance!;
-            UIPopup<Game.Events.UIPopup_EventBingo>.Instance!.SetActive(true, events.GetEventCommonData(Game.Tables.EventTypeID.Bingo), events.GetUserEventBingoData());
+            UIPopup<Game.EventGames.Bingo.UIPopup_EventBingo>.Instance!.SetActive(true, events.GetEventCommonData(Game.Tables.EventTypeID.Bingo), events.GetUserEventBingoData());
             host.Step(120);
-            Collect(UIPopup<Game.Events.UIPopup_EventBingo>.Instance!.Transform, "bingo", small);
-            UIPopup<Game.Events.UIPopup_EventBingo>.Instance!.Close_OnClick();
+            Collect(UIPopup<Game.EventGames.Bingo.UIPopup_EventBingo>.Instance!.Transform, "bingo", small);
+            UIPopup<Game.EventGames.Bingo.UIPopup_EventBingo>.Instance!.Close_OnClick();
             host.Step(30);
 
             var parent = UIPopupManager.Inst!.NormalTransform;

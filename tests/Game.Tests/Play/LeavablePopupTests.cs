@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core.Localization;
 using Game.EventGames.Collect;
+using Game.EventGames.Pelican;
 using Game.Events;
 using Game.Shop.Offers;
 using Game.Tables;

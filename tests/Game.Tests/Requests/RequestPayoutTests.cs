@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Core;
 using Game.Daily;
+using Game.EventGames.Pelican;
 using Game.Events;
 using Game.Requests;
 using Game.Shop.State;

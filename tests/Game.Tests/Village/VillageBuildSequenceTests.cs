@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.EventGames.Bingo;
 using Game.Events;
 using Game.Flow;
 using Game.Gallery;

@@ -42,11 +42,6 @@ public static class CollectEventTemplates
         r.RegisterTemplate(reward + nameof(UIPopup_EventReward_Spring), go => BuildReward(go, go.AddComponent<UIPopup_EventReward_Spring>()));
         r.RegisterTemplate(reward + nameof(UIPopup_EventReward_Winter), go => BuildReward(go, go.AddComponent<UIPopup_EventReward_Winter>()));
         r.RegisterTemplate(main + nameof(UIPopup_Event_Spring_01), BuildSpringScene);
-        var cards = UIRequestEventTemplates.CardClasses;
-        cards[EventTypeID.Ocean] = static go => BuildCard(go.AddComponent<UIListItem_RequestEvent_Ocean>());
-        cards[EventTypeID.SingingFlute] = static go => BuildCard(go.AddComponent<UIListItem_RequestEvent_SingingFlute>());
-        cards[EventTypeID.Spring] = static go => BuildCard(go.AddComponent<UIListItem_RequestEvent_Spring>());
-        cards[EventTypeID.Winter] = static go => BuildCard(go.AddComponent<UIListItem_RequestEvent_Winter>());
     }
 
     /// <summary>A step slot: two reward icons side by side and a check mark over them.</summary>
@@ -234,7 +229,7 @@ public static class CollectEventTemplates
         popup.aniEventCallback = go.AddComponent<AniEventCallback>();
     }
 
-    private static UIListItem_RequestEvent_Collect BuildCard(UIListItem_RequestEvent_Collect card)
+    public static UIListItem_RequestEvent_Collect BuildCard(UIListItem_RequestEvent_Collect card)
     {
         var parts = BuildCardParts((RectTransform)card.Transform);
         (card.m_npc, card.m_npcHolder, card.m_progressGauge, card.m_progressText, card.m_uiListItem_eventRewards) =

@@ -13,6 +13,13 @@ public static class CollectKinds
     // Flute Song's record starts at its first step and set up, and its start is logged under the kind's statistics id;
     // its villager stays on the island while it runs.
     public static readonly CollectKind SingingFlute = new(EventTypeID.SingingFlute, static e => e.GetUserEventSingingFluteData(),
+        static (e, d) =>
+        {
+            if (d is not UserEventSingingFluteData own)
+                return false;
+            e.Records.UserEventSingingFluteData = own;
+            return true;
+        },
         static e =>
         {
             e.Records.UserEventSingingFluteData = new() { StepId = 101, GameInitialized = true };
@@ -23,20 +30,45 @@ public static class CollectKinds
             e.Route<UIPopup_EventSingingFlute>(data, false);
             EventManager.AddNpcWhenStarted(data, EventManager.SINGING_FLUTE_NPC_ID, EventManager.Now + EventManager.EVENT_NPC_HIDE_SECONDS);
         },
+        static go => CollectEventTemplates.BuildCard(go.AddComponent<UIListItem_RequestEvent_SingingFlute>()),
         new("EventIcon_SingingFlute", Color.FromBytes(250, 200, 90), typeof(UIEventQuest_SingingFlute)));
 
     public static readonly CollectKind Ocean = new(EventTypeID.Ocean, static e => e.GetUserEventOceanData(),
+        static (e, d) =>
+        {
+            if (d is not UserEventOceanData own)
+                return false;
+            e.Records.UserEventOceanData = own;
+            return true;
+        },
         static e => e.Records.UserEventOceanData = new(), EventIconType.Ocean,
         nameof(UIPopup_EventOcean), static (e, data) => e.Route<UIPopup_EventOcean>(data, false),
+        static go => CollectEventTemplates.BuildCard(go.AddComponent<UIListItem_RequestEvent_Ocean>()),
         new("EventIcon_Ocean", Color.FromBytes(90, 180, 230), typeof(UIEventQuest_Ocean)));
 
     public static readonly CollectKind Winter = new(EventTypeID.Winter, static e => e.GetUserEventWinterData(),
+        static (e, d) =>
+        {
+            if (d is not UserEventWinterData own)
+                return false;
+            e.Records.UserEventWinterData = own;
+            return true;
+        },
         static e => e.Records.UserEventWinterData = new(), EventIconType.Winter,
         nameof(UIPopup_EventWinter), static (e, data) => e.Route<UIPopup_EventWinter>(data, false),
+        static go => CollectEventTemplates.BuildCard(go.AddComponent<UIListItem_RequestEvent_Winter>()),
         new("EventIcon_Winter", Color.FromBytes(150, 200, 240), typeof(UIEventQuest_Winter)));
 
     public static readonly CollectKind Spring = new(EventTypeID.Spring, static e => e.GetUserEventSpringData(),
+        static (e, d) =>
+        {
+            if (d is not UserEventSpringData own)
+                return false;
+            e.Records.UserEventSpringData = own;
+            return true;
+        },
         static e => e.Records.UserEventSpringData = new(), EventIconType.Spring,
         nameof(UIPopup_EventSpring), static (e, data) => e.Route<UIPopup_EventSpring>(data, false),
+        static go => CollectEventTemplates.BuildCard(go.AddComponent<UIListItem_RequestEvent_Spring>()),
         new("EventIcon_Spring", Color.FromBytes(140, 210, 120), typeof(UIEventQuest_Spring)));
 }

@@ -35,7 +35,6 @@ public static class HouseEventTemplates
         r.RegisterTemplate(SLOT_HOUSE, BuildSlot);
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventHouse), BuildMain);
         r.RegisterTemplate(EventRewardPopupTemplates.REWARD_FOLDER + nameof(UIPopup_EventReward_House), BuildReward);
-        UIRequestEventTemplates.CardClasses[EventTypeID.House] = static go => BuildCard(go.AddComponent<UIListItem_RequestEvent_House>());
     }
 
     private static void BuildSlot(GameObject go)
@@ -229,7 +228,7 @@ public static class HouseEventTemplates
         UIPopupView.AddOpenClip(go);
     }
 
-    private static UIListItem_RequestEvent_House BuildCard(UIListItem_RequestEvent_House card)
+    public static UIListItem_RequestEvent_House BuildCard(UIListItem_RequestEvent_House card)
     {
         var parts = CollectEventTemplates.BuildCardParts((RectTransform)card.Transform);
         (card.m_npc, card.m_progressGauge, card.m_progressText, card.m_uiListItem_eventRewards) = (parts.Npc, parts.Gauge, parts.Text, parts.Rewards);

@@ -29,6 +29,8 @@ public sealed class HouseKind : IEventKind
         return (EventIconType.House, EffectType.Reward_BalloonsFly);
     }
 
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => HouseEventTemplates.BuildCard(go.AddComponent<UIListItem_RequestEvent_House>());
+
     public void OpenMain(EventManager events, EventCommonData data) => events.Route<UIPopup_EventHouse>(data, false);
 
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventHouse)];

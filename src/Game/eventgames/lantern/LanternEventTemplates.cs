@@ -19,7 +19,6 @@ public static class LanternEventTemplates
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventLantern), BuildMain);
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_Lantern_BuyPackage), BuildPackage);
         r.RegisterTemplate(EventRewardPopupTemplates.REWARD_FOLDER + nameof(UIPopup_EventReward_Lantern), BuildReward);
-        UIRequestEventTemplates.CardClasses[EventTypeID.Lantern] = static go => BuildCard(go.AddComponent<UIListItem_RequestEvent_Lantern>());
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventLanternGuide), go => EventBoardPopupTemplates.BuildGuide(go, go.AddComponent<UIPopup_EventLanternGuide>()));
     }
 
@@ -90,7 +89,7 @@ public static class LanternEventTemplates
         return tip;
     }
 
-    private static UIListItem_RequestEvent_Lantern BuildCard(UIListItem_RequestEvent_Lantern card)
+    public static UIListItem_RequestEvent_Lantern BuildCard(UIListItem_RequestEvent_Lantern card)
     {
         var parts = CollectEventTemplates.BuildCardParts((RectTransform)card.Transform);
         (card.npcHolder, card.progressGauge, card.progressText, card.uiListItemEventReward) = (parts.Npc.GameObject, parts.Gauge, parts.Text, parts.Rewards);

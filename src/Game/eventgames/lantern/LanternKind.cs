@@ -29,6 +29,8 @@ public sealed class LanternKind : IEventKind
 
     public void PackageBought(EventManager events, int eventId, int productUid) => LanternPackageOffer.Grant(events, productUid);
 
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => LanternEventTemplates.BuildCard(go.AddComponent<UIListItem_RequestEvent_Lantern>());
+
     public void OpenMain(EventManager events, EventCommonData data) => events.Route<UIPopup_EventLantern>(data, false);
 
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventLantern)];

@@ -72,12 +72,12 @@ public sealed class UIPopup_EventReward_Pelicon : UIPopup<UIPopup_EventReward_Pe
         string speak = "";
         if (StepID == 1)
             speak = Local("UI_Felicon_End_Rank_01");
-        else if (StepID is >= 2 and <= EventManager.PELI_PLACES)
+        else if (StepID is >= 2 and <= PelicanRules.PELI_PLACES)
         {
             rank = CFunc.GetRankString(StepID);
             speak = Local("UI_Felicon_End_Rank_" + StepID.ToString("D2", CultureInfo.InvariantCulture));
         }
-        else if (StepID > EventManager.PELI_PLACES)
+        else if (StepID > PelicanRules.PELI_PLACES)
         {
             rank = CFunc.GetRankString(StepID);
         }

@@ -1,4 +1,6 @@
+using Engine;
 using Game.Events;
+using Game.Platform;
 using Game.Tables;
 using Game.UI;
 
@@ -6,9 +8,9 @@ namespace Game.EventGames.Ranked;
 
 /// <summary>
 /// What tells the two ranked events apart on screen: their record, bonus row and points, texts and the popups
-/// they open. The screens are written once against this.
+/// they open. The screens are written once against this, and so are their shares of the shared event rules.
 /// </summary>
-public abstract class RankedKind
+public abstract class RankedKind : IEventKind
 {
     public static readonly RankedKind Valentine = new ValentineKind();
     public static readonly RankedKind WhiteDay = new WhiteDayKind();
@@ -28,7 +30,72 @@ public abstract class RankedKind
         _ => null,
     };
 
-    public UserEventRankData? Record(EventManager? events) => events?.GetRankedData(Type);
+    public UserEventRankData? Record(EventManager? events) => events is null ? null : RankRecord(events);
+
+    /// <summary>The kind's own field of the event record, made when missing.</summary>
+    public abstract UserEventRankData RankRecord(EventManager events);
+
+    object? IEventKind.Record(EventManager events) => RankRecord(events);
+
+    // A ranked record starts over through its own states (Hide on the next Wait), not on assignment.
+    public void Reset(EventManager events) { }
+
+    public bool IsClear(EventManager events) => RankRecord(events).State == RankEventState.Clear;
+
+    // The shared clear-or-end check never counts the ranked kinds: their states decide what the card shows.
+    public bool IsClearOrEnd(EventManager events, EventCommonData data) => false;
+
+    public List<int>? ReceivedRewards(EventManager events) => null;
+
+    public void AllocNotifications(EventManager events, NotificationManager manager, EventCommonData data, double now)
+    {
+        var record = RankRecord(events);
+        bool playing = record.State == RankEventState.Play;
+        if (EventManager.BeforeStartDelay(data, now, playing || record.State == RankEventState.Clear, EventManager.NOTI_MIN_DELAY) is { } start)
+            Notify(manager, BeforeStart, start);
+        if (EventManager.BeforeEndDelay(data, now, playing, EventManager.NOTI_MIN_DELAY) is { } end)
+            Notify(manager, BeforeEnd, end);
+    }
+
+    protected abstract NotificationType BeforeStart { get; }
+
+    protected abstract NotificationType BeforeEnd { get; }
+
+    protected abstract void Notify(NotificationManager manager, NotificationType type, TimeSpan delay);
+
+    // A ranked card shows only while its day step is played.
+    public bool ShowsRequestCard(EventManager events) => RankRecord(events).State == RankEventState.Play;
+
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => RankedTemplates.MakeCard(go, Type);
+
+    void IEventKind.OpenMain(EventManager events, EventCommonData data) => QueueMain(events, data);
+
+    protected abstract void QueueMain(EventManager events, EventCommonData data);
+
+    // Shown: refreshed. Otherwise queued afresh, with the intro above it when the player has not seen this event yet.
+    protected void QueueMain<TMain, TIntro>(EventManager events, EventCommonData data)
+        where TMain : UIPopup_EventMain<TMain>
+        where TIntro : UIPopup_EventIntro<TIntro>
+    {
+        if (UIPopup<TMain>.GetActive())
+        {
+            UIPopup<TMain>.Instance?.Refresh();
+            return;
+        }
+        bool wasHide = RankRecord(events).State == RankEventState.Hide;
+        events.Route<TMain>(data, true);
+        if (wasHide && !data.IsEnd)
+            EventManager.Requeue<TIntro>();
+    }
+
+    /// <summary>Refreshes the kind's main popup while it shows.</summary>
+    public abstract void RefreshMain();
+
+    public abstract IReadOnlyList<string> QueuedPopups { get; }
+
+    public abstract IReadOnlyList<string> QueuedIntros { get; }
+
+    public abstract SideButton Button { get; }
 
     /// <summary>The bonus row now: Valentine of the day step, White Day of the current tier.</summary>
     public EventRankRewardBonusRow? BonusRow(UserEventRankData record) => record.GetBonusRow(TableDataManager.instance);
@@ -74,6 +141,28 @@ public abstract class RankedKind
 
         public override EventTypeID Type => EventTypeID.Valentine;
 
+        public override UserEventRankData RankRecord(EventManager events) => events.GetUserValentineData();
+
+        protected override NotificationType BeforeStart => NotificationType.EventValenTine_BeforeStart;
+
+        protected override NotificationType BeforeEnd => NotificationType.EventValenTine_BeforeEnd;
+
+        protected override void Notify(NotificationManager manager, NotificationType type, TimeSpan delay) => manager.AllocEventValentine(type, delay, 0);
+
+        protected override void QueueMain(EventManager events, EventCommonData data) => QueueMain<UIPopup_EventValentine, UIPopup_EventValentineIntro>(events, data);
+
+        public override void RefreshMain()
+        {
+            if (UIPopup<UIPopup_EventValentine>.GetActive())
+                UIPopup<UIPopup_EventValentine>.Instance?.Refresh();
+        }
+
+        public override IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventValentine)];
+
+        public override IReadOnlyList<string> QueuedIntros { get; } = [nameof(UIPopup_EventValentineIntro)];
+
+        public override SideButton Button { get; } = new("EventIcon_Valentine", Color.FromBytes(240, 110, 140), typeof(UIEventQuest_Valentine));
+
         public override string PlaceKeyPrefix => "UI_Valentine_";
 
         public override int BonusPoints(UserEventRankData record) => record.score;
@@ -116,6 +205,28 @@ public abstract class RankedKind
         public override int Code => 2;
 
         public override EventTypeID Type => EventTypeID.WhiteDay;
+
+        public override UserEventRankData RankRecord(EventManager events) => events.GetUserWhiteDayData();
+
+        protected override NotificationType BeforeStart => NotificationType.EventWhiteDay_BeforeStart;
+
+        protected override NotificationType BeforeEnd => NotificationType.EventWhiteDay_BeforeEnd;
+
+        protected override void Notify(NotificationManager manager, NotificationType type, TimeSpan delay) => manager.AllocEventWhiteDay(type, delay, 0);
+
+        protected override void QueueMain(EventManager events, EventCommonData data) => QueueMain<UIPopup_EventWhiteDay, UIPopup_EventWhiteDayIntro>(events, data);
+
+        public override void RefreshMain()
+        {
+            if (UIPopup<UIPopup_EventWhiteDay>.GetActive())
+                UIPopup<UIPopup_EventWhiteDay>.Instance?.Refresh();
+        }
+
+        public override IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventWhiteDay)];
+
+        public override IReadOnlyList<string> QueuedIntros { get; } = [nameof(UIPopup_EventWhiteDayIntro)];
+
+        public override SideButton Button { get; } = new("EventIcon_WhiteDay", Color.FromBytes(200, 200, 230), typeof(UIEventQuest_WhiteDay));
 
         public override string PlaceKeyPrefix => "UI_Whiteday_";
 

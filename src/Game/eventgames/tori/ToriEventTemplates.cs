@@ -23,7 +23,6 @@ public static class ToriEventTemplates
         r.RegisterTemplate(EventRewardPopupTemplates.REWARD_FOLDER + nameof(UIPopup_EventReward_Tori), BuildReward);
         r.RegisterTemplate(SLOT_TORI, BuildSlot);
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventToriAdvGuide), go => EventBoardPopupTemplates.BuildGuide(go, go.AddComponent<UIPopup_EventToriAdvGuide>()));
-        UIRequestEventTemplates.CardClasses[EventTypeID.ToriAdv] = static go => go.AddComponent<UIListItem_RequestEvent_ToriAdv>();
     }
 
     private static void BuildMain(GameObject go)

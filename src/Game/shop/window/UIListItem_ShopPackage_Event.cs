@@ -1,6 +1,7 @@
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.EventGames.Bingo;
 using Game.Events;
 using Game.Requests;
 using Game.Shop.State;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine;
 using Game.Core;
+using Game.EventGames.Bingo;
 using Game.Events;
 using Game.Service;
 using Game.Shop.State;

@@ -1,0 +1,18 @@
+using Engine;
+using Game.Events;
+using Game.Flow;
+
+namespace Game.EventGames.Balloon;
+
+/// <summary>The balloon event: its ladder popup, reward, package and guide.</summary>
+public sealed class BalloonModule : IGameModule
+{
+    public void Register(EngineRuntime runtime)
+    {
+        var r = runtime.Resources;
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventBalloon), BalloonTemplates.BuildBalloon);
+        r.RegisterTemplate(EventRewardPopupTemplates.REWARD_FOLDER + nameof(UIPopup_EventReward_Balloon), BalloonTemplates.BuildBalloonReward);
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventBalloonPackage), BalloonTemplates.BuildPackage);
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventBalloonGuide), static go => EventBoardPopupTemplates.BuildGuide(go, go.AddComponent<UIPopup_EventBalloonGuide>()));
+    }
+}

@@ -1,0 +1,18 @@
+using Engine;
+using Game.Events;
+using Game.Flow;
+
+namespace Game.EventGames.Bingo;
+
+/// <summary>The bingo event: its card popup, intro, reward and guide.</summary>
+public sealed class BingoModule : IGameModule
+{
+    public void Register(EngineRuntime runtime)
+    {
+        var r = runtime.Resources;
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventBingo), BingoTemplates.BuildBingo);
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_BingoEventIntro), BingoTemplates.BuildBingoIntro);
+        r.RegisterTemplate(EventRewardPopupTemplates.REWARD_FOLDER + nameof(UIPopup_EventReward_Bingo), BingoTemplates.BuildBingoReward);
+        r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventBingoGuide), static go => EventBoardPopupTemplates.BuildGuide(go, go.AddComponent<UIPopup_EventBingoGuide>()));
+    }
+}

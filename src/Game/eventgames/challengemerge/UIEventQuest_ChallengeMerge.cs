@@ -1,0 +1,13 @@
+using Game.Events;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.EventGames.ChallengeMerge;
+
+/// <summary>The ChallengeMerge event's button.</summary>
+public sealed class UIEventQuest_ChallengeMerge : UIEventQuest_MiniGame
+{
+    public override void OnButtonClick() => OpenEventPopup<UIPopup_EventChallengeMerge>(EventTypeID.ChallengeMerge);
+
+    protected override bool CanPlay(EventManager events) => events.ChallengeMergeCanPlay();
+}

@@ -1,0 +1,10 @@
+using Game.Tables;
+using Game.UI;
+
+namespace Game.EventGames.Collect;
+
+/// <summary>The Ocean event's button.</summary>
+public sealed class UIEventQuest_Ocean : UIEventQuestBase
+{
+    public override void OnButtonClick() => OpenEventPopup<UIPopup_EventOcean>(EventTypeID.Ocean);
+}

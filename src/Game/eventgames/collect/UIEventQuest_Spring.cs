@@ -1,0 +1,10 @@
+using Game.Tables;
+using Game.UI;
+
+namespace Game.EventGames.Collect;
+
+/// <summary>The Spring event's button.</summary>
+public sealed class UIEventQuest_Spring : UIEventQuestBase
+{
+    public override void OnButtonClick() => OpenEventPopup<UIPopup_EventSpring>(EventTypeID.Spring);
+}

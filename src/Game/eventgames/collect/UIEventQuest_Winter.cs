@@ -1,0 +1,10 @@
+using Game.Tables;
+using Game.UI;
+
+namespace Game.EventGames.Collect;
+
+/// <summary>The Winter event's button.</summary>
+public sealed class UIEventQuest_Winter : UIEventQuestBase
+{
+    public override void OnButtonClick() => OpenEventPopup<UIPopup_EventWinter>(EventTypeID.Winter);
+}

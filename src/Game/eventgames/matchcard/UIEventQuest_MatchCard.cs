@@ -1,0 +1,13 @@
+using Game.Events;
+using Game.Tables;
+using Game.UI;
+
+namespace Game.EventGames.MatchCard;
+
+/// <summary>The MatchCard event's button.</summary>
+public sealed class UIEventQuest_MatchCard : UIEventQuest_MiniGame
+{
+    public override void OnButtonClick() => OpenEventPopup<UIPopup_MatchCard>(EventTypeID.MatchCard);
+
+    protected override bool CanPlay(EventManager events) => events.MatchCardHasChance();
+}

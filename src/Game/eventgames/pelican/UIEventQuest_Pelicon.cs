@@ -1,0 +1,10 @@
+using Game.Tables;
+using Game.UI;
+
+namespace Game.EventGames.Pelican;
+
+/// <summary>The Pelican event's button.</summary>
+public sealed class UIEventQuest_Pelicon : UIEventQuestBase
+{
+    public override void OnButtonClick() => OpenEventPopup<UIPopup_EventPeliconDelivery>(EventTypeID.Pelican);
+}

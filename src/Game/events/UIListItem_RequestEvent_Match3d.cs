@@ -1,4 +1,0 @@
-namespace Game.Events;
-
-/// <summary>The match-3D event's card: the time left, nothing on tap.</summary>
-public sealed class UIListItem_RequestEvent_Match3d : UIListItem_RequestEvent_Base;

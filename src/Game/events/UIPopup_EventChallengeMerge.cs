@@ -1,9 +1,0 @@
-namespace Game.Events;
-
-/// <summary>The main popup of the ChallengeMerge event.</summary>
-public sealed class UIPopup_EventChallengeMerge : UIPopup_EventMain<UIPopup_EventChallengeMerge>
-{
-    public override string TitleKey => "UI_Event_Name_ChallengeMerge";
-
-    public override bool RefreshOnlyWhileWaiting => true;
-}
