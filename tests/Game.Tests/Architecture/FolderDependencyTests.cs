@@ -38,6 +38,84 @@ public class FolderDependencyTests(ITestOutputHelper output)
         Assert.True(twoWay.Count == 0, "Two-way pairs:\n" + string.Join("\n", twoWay));
     }
 
+    // Folder pairs that still use each other, each for a reason a port would not make clearer.
+    private static readonly (string, string)[] s_allowedTwoWay =
+    [
+        ("board", "boardpanels"),
+        ("board", "events"),
+        ("board", "flow"),
+        ("board", "requests"),
+        ("board", "shop"),
+        ("board", "tutorials"),
+        ("board", "ui"),
+        ("boardpanels", "flow"),
+        ("boardpanels", "requests"),
+        ("boardpanels", "shop"),
+        ("boardpanels", "ui"),
+        ("collections", "events"),
+        ("collections", "flow"),
+        ("collections", "ui"),
+        ("collections", "village"),
+        ("collections", "villageui"),
+        ("daily", "flow"),
+        ("daily", "requests"),
+        ("daily", "shop"),
+        ("daily", "ui"),
+        ("devtools", "flow"),
+        ("eventgames", "events"),
+        ("eventgames", "flow"),
+        ("eventgames", "ui"),
+        ("eventgames", "villageui"),
+        ("events", "flow"),
+        ("events", "requests"),
+        ("events", "shop"),
+        ("events", "ui"),
+        ("events", "villageui"),
+        ("flow", "miniature"),
+        ("flow", "platform"),
+        ("flow", "requests"),
+        ("flow", "shop"),
+        ("flow", "tutorials"),
+        ("flow", "ui"),
+        ("flow", "village"),
+        ("flow", "villageui"),
+        ("miniature", "shop"),
+        ("miniature", "ui"),
+        ("platform", "village"),
+        ("requests", "shop"),
+        ("requests", "tutorials"),
+        ("requests", "ui"),
+        ("requests", "village"),
+        ("requests", "villageui"),
+        ("shop", "ui"),
+        ("tutorials", "ui"),
+        ("tutorials", "village"),
+        ("tutorials", "villageui"),
+        ("ui", "village"),
+        ("ui", "villageui"),
+        ("village", "villageui"),
+    ];
+
+    [Fact]
+    public void Only_the_listed_folder_pairs_use_each_other()
+    {
+        var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
+        var allowed = s_allowedTwoWay.Select(p => string.CompareOrdinal(p.Item1, p.Item2) < 0 ? p : (p.Item2, p.Item1)).ToHashSet();
+        var unlisted = new List<string>();
+        var pairs = 0;
+        foreach (var ((from, to), names) in edges)
+        {
+            if (string.CompareOrdinal(from, to) > 0 || !edges.TryGetValue((to, from), out var back))
+                continue;
+            pairs++;
+            if (!allowed.Remove((from, to)))
+                unlisted.Add($"{from} <-> {to}\n  {from} -> {to}: {string.Join(", ", names)}\n  {to} -> {from}: {string.Join(", ", back)}");
+        }
+        output.WriteLine($"{pairs} two-way pairs");
+        Assert.True(unlisted.Count == 0, $"{unlisted.Count} unlisted two-way pairs of {pairs}:\n" + string.Join("\n", unlisted));
+        Assert.True(allowed.Count == 0, "Listed pairs that no longer use each other (remove them): " + string.Join(", ", allowed));
+    }
+
     [Fact]
     public void The_game_assembly_holds_no_demo_scenes()
     {
