@@ -1,5 +1,6 @@
 using Engine;
 using Game.Flow;
+using Game.Core;
 
 namespace Game.BoardPanels;
 

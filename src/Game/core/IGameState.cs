@@ -16,7 +16,13 @@ public interface IGameState
 
     ABMode ShopABMode { get; }
 
-    bool IsDebugMode { get; }
+    bool IsDebugMode { get; set; }
+
+    /// <summary>The build shows the ad-recording finger.</summary>
+    bool IsAdsMode { get; }
+
+    /// <summary>Producers are recorded rather than played.</summary>
+    bool IsRecordMode { get; }
 
     /// <summary>The debug mode was on at some point of this run.</summary>
     bool IsDebugStarted { get; }
@@ -31,6 +37,9 @@ public interface IGameState
 
     /// <summary>Calls back after the given seconds of scaled game time.</summary>
     Coroutine? Delay(float time, Action callback);
+
+    /// <summary>Calls back after the given seconds, dropped once <paramref name="target"/> is gone or hidden.</summary>
+    Coroutine? Delay(GameObject target, float time, Action callback);
 
     /// <summary>Runs a timed task owned by the game.</summary>
     Coroutine? StartCoroutine(System.Collections.IEnumerator routine);

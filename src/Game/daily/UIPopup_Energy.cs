@@ -14,6 +14,7 @@ using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Daily;
 
@@ -115,7 +116,7 @@ public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
     {
         if (UIInGameTutorial.instance?.TutorialType == (int)InGameTutorialType.InGame_Step_ApRecharge)
             return true;
-        return Config is { } config && GameManager.VillageLevel() <= config.LevelUpList.apFreeGiveOpenLevel;
+        return Config is { } config && VillageManager.CurrentLevel() <= config.LevelUpList.apFreeGiveOpenLevel;
     }
 
     private bool AdsUsedUp => (User?.ApRechargeAdCount ?? 0) >= (Config?.AP_AdChargeMaxCount ?? 0);
@@ -212,7 +213,7 @@ public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
                 return;
             }
             if (Shop?.CanUseRvRemove != true)
-                Analytics.LogDesignEvent("RechargeApAds:" + GameManager.VillageLevel().ToString(CultureInfo.InvariantCulture));
+                Analytics.LogDesignEvent("RechargeApAds:" + VillageManager.CurrentLevel().ToString(CultureInfo.InvariantCulture));
             user.ApRechargeAdCount++;
             SetRewardItem(row.RewardRes, Config?.AP_AdChargeCount ?? 0);
             int refillAt = PlayerPrefs.GetInt(UserDataManager.KEY_AP_REFILL_NEXT_SHOW, Now);
@@ -329,8 +330,8 @@ public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
 
     private void Delay(float seconds, Action action)
     {
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(GameObject, seconds, action);
+        if (GameState.Current is { } game)
+            game.Delay(GameObject, seconds, action);
         else
             action();
     }

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Flow;
 using Game.Platform;
+using Game.Core;
 
 namespace Game.DevTools;
 

@@ -4,6 +4,7 @@ using Game.Flow;
 using Game.Platform;
 using Game.Requests;
 using Game.UI;
+using Game.Core;
 
 namespace Game.Events;
 

@@ -63,7 +63,7 @@ public sealed class FoundationModule : IGameModule
     public void Wire(GameContext context)
     {
         WireFoundation();
-        WireEnvironment(EnvironmentManager.instance!, context.Ui.uiBGControl!);
+        WireEnvironment(EnvironmentManager.instance!, context.Screen<UIManager>().uiBGControl!);
     }
 
     /// <summary>

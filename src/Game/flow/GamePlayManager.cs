@@ -20,7 +20,7 @@ namespace Game.Flow;
 /// showing to the effects and popups; each is reached through a narrow seam set when its subsystem loads,
 /// and a step whose seam is unset is skipped (a close callback still runs, so no caller waits forever).
 /// </summary>
-public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
+public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>, IRewardGrants
 {
     public const int COSTUME_NPC_ID_MIN = 1000;
     public const int COSTUME_NPC_ID_MAX = 2000;

@@ -11,6 +11,7 @@ using Game.UI;
 using Game.Userdata;
 using Game.Village;
 using Game.VillageUI;
+using Game.Core;
 
 namespace Game.Flow;
 

@@ -80,7 +80,7 @@ public sealed class UIPopup_MIniatureShopPackage : UIPopup<UIPopup_MIniatureShop
         {
             MiniatureDataManager.instance?.AddOpenSlotCount();
             foreach (var item in slot.ShopPackgeItemInfoList)
-                Flow.GamePlayManager.instance?.SetRewardItemFirst(item.ItemType, item.ItemAmount, PLACE_SLOT_REWARD, true, -1);
+                RewardGrants.Current?.SetRewardItemFirst(item.ItemType, item.ItemAmount, PLACE_SLOT_REWARD, true, -1);
         });
 
     private void Pay(CurrencyType currency, int price, int productUid, Transform? at, string place, Action granted)
@@ -132,7 +132,7 @@ public sealed class UIPopup_MIniatureShopPackage : UIPopup<UIPopup_MIniatureShop
         return given;
     }
 
-    private static void Give(MiniatureDataManager miniature, Flow.MiniaturePropReward prop, List<int> given)
+    private static void Give(MiniatureDataManager miniature, MiniaturePropReward prop, List<int> given)
     {
         miniature.SetUserGetObject(prop.MiniatureType, prop.PropGroupID, prop.PropID, true, 1);
         given.Add(prop.PropID);

@@ -204,7 +204,7 @@ public sealed class UIListItem_FriendInvite : Behaviour
             UserDataManager.instance?.AddRewardTypeAmount((RewardType)reward.itemType, reward.itemAmount, false, true);
             if (isBlockTable && TableDataManager.instance!.GetBlockTableData(reward.itemType) is not null)
                 GamePlayManager.GrantRewardBlock(reward.itemType, reward.itemAmount, 0, false);
-            GamePlayManager.instance?.SetRewardItemSecond(reward.itemType, reward.itemAmount, false, Transform, PLACE, null);
+            RewardGrants.Current?.SetRewardItemSecond(reward.itemType, reward.itemAmount, false, Transform, PLACE, null);
         }
         UIPopup_FriendInvite.RefreshSideButton();
     }

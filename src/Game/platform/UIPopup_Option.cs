@@ -5,6 +5,7 @@ using Game.Flow;
 using Game.Service;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Platform;
 
@@ -69,7 +70,7 @@ public sealed class UIPopup_Option : UIPopup<UIPopup_Option>
         else
             UIPopup_Notice.RefreshSideButton?.Invoke();
         m_dataSaveLoad?.SetActive(true);
-        m_option2?.SetActive(GameManager.VillageLevel() > OPTION2_LEVEL - 1);
+        m_option2?.SetActive(VillageManager.CurrentLevel() > OPTION2_LEVEL - 1);
     }
 
     public void BGM_OnClick(bool on) => Switch(static (u, v) => u.BGM = v, m_bgmEnableButton, m_bgmDisableButton, on);

@@ -34,8 +34,8 @@ public sealed class ShopModule : IGameModule
     public void Wire(GameContext context)
     {
         WireWindows(context.Videos);
-        WireShop(ShopDataManager.instance!, GameShopProductManager.instance!, context.Board, context.Prices);
-        UIShopPackage.AddTo(context.Ui.uiGlobal!.taps.OfType<UITap_Right>().FirstOrDefault());
+        WireShop(ShopDataManager.instance!, GameShopProductManager.instance!, context.Screen<InGame>(), context.Prices);
+        UIShopPackage.AddTo(context.Screen<UIManager>().uiGlobal!.taps.OfType<UITap_Right>().FirstOrDefault());
     }
 
     // The shop's windows and the offers' side buttons, and the video that pays for a product.

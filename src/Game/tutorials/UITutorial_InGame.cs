@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Flow;
+using Game.Core;
 
 namespace Game.Tutorials;
 
@@ -63,7 +64,6 @@ public abstract class UITutorial_InGame : Behaviour
     /// <summary>Runs <paramref name="action"/> later, dropped once the step's object is gone or hidden (the step was cleared).</summary>
     protected void Delay(float seconds, Action action)
     {
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(GameObject, seconds, action);
+        GameState.Current?.Delay(GameObject, seconds, action);
     }
 }

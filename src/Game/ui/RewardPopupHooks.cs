@@ -77,7 +77,7 @@ public static class RewardPopupHooks
         }
         if (GamePlayManager.IsInstance)
         {
-            GamePlayManager.instance!.SetRewardItemFirst(type, amount, place, isBM, index);
+            RewardGrants.Current!.SetRewardItemFirst(type, amount, place, isBM, index);
             return;
         }
         if (type is (int)RewardType.Gold or (int)RewardType.Jewel or (int)RewardType.Ap && UserDataManager.IsInstance)
@@ -105,7 +105,7 @@ public static class RewardPopupHooks
         if (s_show.Value is not null)
             s_show.Value(id, amount, isBM, start, place);
         else if (GamePlayManager.IsInstance)
-            GamePlayManager.instance!.SetRewardItemSecond(id, amount, isBM, start, place, null);
+            RewardGrants.Current!.SetRewardItemSecond(id, amount, isBM, start, place, null);
         else
             Log.Message("Reward show " + id + " x" + amount + " from " + place);
     }

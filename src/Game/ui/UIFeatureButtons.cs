@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.UI;
 
@@ -75,7 +76,7 @@ public class UIBtnShop : UITapButton
     {
         onOffShopBtns = active;
         int openLevel = GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpList.shopOpenLevel : 0;
-        base.SetActive(active && GameManager.VillageLevel() >= openLevel && IsClear(InGameTutorialType.InGame_Step_Shop));
+        base.SetActive(active && VillageManager.CurrentLevel() >= openLevel && IsClear(InGameTutorialType.InGame_Step_Shop));
     }
 
     /// <summary>How often the button opened the shop (the player's total shop visits from here).</summary>

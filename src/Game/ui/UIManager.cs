@@ -7,6 +7,7 @@ using Game.Flow;
 using Game.Miniature;
 using Game.Shop.State;
 using Game.Tutorials;
+using Game.Village;
 
 namespace Game.UI;
 
@@ -129,7 +130,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     /// <summary>After three rewarded videos, at a high enough level and with no popup open, the ad-removal offer.</summary>
     public void ShopAdsRemove()
     {
-        if (GameManager.VillageLevel() < RemoveAdsOpenLevel() || OpenPopupCount() != 0 || PlayerPrefs.GetInt(KEY_RV_COUNT, 0) < RvCountForAdsRemove)
+        if (VillageManager.CurrentLevel() < RemoveAdsOpenLevel() || OpenPopupCount() != 0 || PlayerPrefs.GetInt(KEY_RV_COUNT, 0) < RvCountForAdsRemove)
             return;
         ShopDataManager.instance?.ActiveAdsRemovePopup(false);
         PlayerPrefs.SetInt(KEY_RV_COUNT, 0);

@@ -36,7 +36,7 @@ public sealed class UIRewardPopups : IRewardPopups
                 foreach (var reward in rewards)
                 {
                     if (reward.RewardResType != 0)
-                        GamePlayManager.instance!.SetRewardItemFirst(reward.RewardResType, reward.RewardResAmount, GamePlayManager.PLACE_COME_BACK, false, 1);
+                        RewardGrants.Current!.SetRewardItemFirst(reward.RewardResType, reward.RewardResAmount, GamePlayManager.PLACE_COME_BACK, false, 1);
                 }
             }
             onClose();

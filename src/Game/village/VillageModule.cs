@@ -165,7 +165,7 @@ public sealed class VillageModule : IGameModule
             return;
         if (UserDataManager.instance is { } user)
         {
-            user.VillageLevelSource = static () => GameManager.VillageLevel();
+            user.VillageLevelSource = static () => VillageManager.CurrentLevel();
             user.PlayDaySource = static () => VillageUserDataManager.instance?.GetPlayDay() ?? 0;
         }
         if (Tables.TableDataManager.instance is { } tables)

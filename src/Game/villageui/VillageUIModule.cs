@@ -39,7 +39,7 @@ public sealed class VillageUIModule : IGameModule
         WireVillageShows(village, Events.EventManager.instance!, context.Root);
         UIPopup_LevelReward.CreateRow = UIListItem_LevelReward.Create;
         // The village's screen layer knows the lobby's go-to-board button: flights from village visits end there.
-        if (village.OutGameUI?.outGameUI is { } outGame && context.Ui.uiLobby?.boardButton is { } boardButton)
+        if (village.OutGameUI?.outGameUI is { } outGame && context.Screen<UIManager>().uiLobby?.boardButton is { } boardButton)
         {
             outGame.inGameButton = boardButton;
             outGame.inGameButtonCenter = boardButton;

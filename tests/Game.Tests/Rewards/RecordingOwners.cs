@@ -3,6 +3,9 @@ using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Requests;
+using Game.Collections;
+using Game.Daily;
+using Game.Miniature;
 
 namespace Game.Tests.Rewards;
 

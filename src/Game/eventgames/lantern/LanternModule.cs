@@ -5,6 +5,7 @@ using Game.Events;
 using Game.Flow;
 using Game.Tables;
 using Game.UI;
+using Game.Core;
 
 
 namespace Game.EventGames.Lantern;

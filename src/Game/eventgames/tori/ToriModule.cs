@@ -2,6 +2,7 @@ using Engine;
 using Game.Events;
 using Game.Flow;
 using Game.Shop.Window;
+using Game.Core;
 
 namespace Game.EventGames.Tori;
 

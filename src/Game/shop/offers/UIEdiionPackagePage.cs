@@ -150,7 +150,7 @@ public sealed class UIEdiionPackagePage : Behaviour
         if (!ok)
             return;
         foreach (var item in row.ShopPackgeItemInfoList)
-            GamePlayManager.instance?.SetRewardItemFirst(item.ItemType, item.ItemAmount, PLACE, true, -1);
+            RewardGrants.Current?.SetRewardItemFirst(item.ItemType, item.ItemAmount, PLACE, true, -1);
         ShopPackageManager.instance?.GivePackageReward(row);
         ShopDataManager.instance?.HideShopEditionPackageInfo();
         OfferSideColumn.RefreshAll();

@@ -1,6 +1,6 @@
 using Game.Core;
 
-namespace Game.Flow;
+namespace Game.Miniature;
 
 /// <summary>The miniature props the player owns, and the prop rows that name them.</summary>
 public interface IMiniatureRewardOwner

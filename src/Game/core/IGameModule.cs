@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Flow;
+namespace Game.Core;
 
 /// <summary>
 /// One subsystem's share of the game: what it registers with a runtime, the managers it owns and the plug

@@ -1,4 +1,4 @@
-namespace Game.Flow;
+namespace Game.Core;
 
 /// <summary>The store's price text of a product id; an answer comes only for the product asked for.</summary>
 public interface IStorePrices

@@ -1,4 +1,4 @@
-namespace Game.Flow;
+namespace Game.Collections;
 
 /// <summary>The pets the player owns.</summary>
 public interface IPetRewardOwner

@@ -1,4 +1,4 @@
-namespace Game.Flow;
+namespace Game.Daily;
 
 /// <summary>The roulette a roulette ticket spins.</summary>
 public interface IRouletteRewardOwner

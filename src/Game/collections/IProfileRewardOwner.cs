@@ -1,6 +1,6 @@
 using Game.Core;
 
-namespace Game.Flow;
+namespace Game.Collections;
 
 /// <summary>The profile items (avatars, frames, badges) the player owns, and the rows that name them.</summary>
 public interface IProfileRewardOwner

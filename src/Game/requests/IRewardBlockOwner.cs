@@ -1,6 +1,6 @@
 using Game.Requests;
 
-namespace Game.Flow;
+namespace Game.Requests;
 
 /// <summary>The reward blocks waiting to be taken on the board (kept by the request records).</summary>
 public interface IRewardBlockOwner

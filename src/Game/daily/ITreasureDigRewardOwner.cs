@@ -1,4 +1,4 @@
-namespace Game.Flow;
+namespace Game.Daily;
 
 /// <summary>The treasure dig's shovels and last-reward pieces.</summary>
 public interface ITreasureDigRewardOwner

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.Flow;
+namespace Game.Core;
 
 /// <summary>How a module makes its managers: one object each, unless one survived a reload.</summary>
 public static class ModuleManagers
