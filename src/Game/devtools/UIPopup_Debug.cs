@@ -1,7 +1,7 @@
 using Engine;
+using Game.Core;
 using Game.Flow;
 using Game.UI;
-using Game.Core;
 
 namespace Game.DevTools;
 

@@ -1,10 +1,10 @@
 using Engine;
 using Game.Board;
+using Game.Core;
 using Game.Flow;
 using Game.Platform;
 using Game.Requests;
 using Game.UI;
-using Game.Core;
 
 namespace Game.Events;
 

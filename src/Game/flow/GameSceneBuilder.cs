@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Core;
 using Game.Core.Localization;
 using Game.Miniature;
 using Game.Shop;
@@ -11,7 +12,6 @@ using Game.UI;
 using Game.Userdata;
 using Game.Village;
 using Game.VillageUI;
-using Game.Core;
 
 namespace Game.Flow;
 

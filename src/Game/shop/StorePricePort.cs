@@ -1,5 +1,5 @@
-using Game.Flow;
 using Game.Core;
+using Game.Flow;
 
 namespace Game.Shop;
 

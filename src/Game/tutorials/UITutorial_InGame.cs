@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
-using Game.Flow;
 using Game.Core;
+using Game.Flow;
 
 namespace Game.Tutorials;
 

@@ -1,11 +1,11 @@
 using Engine;
+using Game.Collections;
 using Game.Core;
 using Game.Core.Config;
-using Game.Flow;
-using Game.Requests;
-using Game.Collections;
 using Game.Daily;
+using Game.Flow;
 using Game.Miniature;
+using Game.Requests;
 
 namespace Game.Tests.Rewards;
 

@@ -1,6 +1,6 @@
 using Engine;
-using Game.Flow;
 using Game.Core;
+using Game.Flow;
 
 namespace Game.EventGames.Collect;
 

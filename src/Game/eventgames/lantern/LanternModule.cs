@@ -1,11 +1,11 @@
 using Engine;
 using Game.Collections;
+using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;
 using Game.UI;
-using Game.Core;
 
 
 namespace Game.EventGames.Lantern;

@@ -1,8 +1,8 @@
 using Engine;
+using Game.Core;
 using Game.Events;
 using Game.Flow;
 using Game.Shop.Window;
-using Game.Core;
 
 namespace Game.EventGames.Tori;
 
