@@ -54,7 +54,7 @@ public static class BoardScene
     {
         var tables = TableDataManager.instance!;
         if (!tables.IsLoaded)
-            tables.LoadData(GameManager.IsInstance ? GameManager.instance!.TableABMode : ABMode.A);
+            tables.LoadData(GameState.Current?.TableABMode ?? ABMode.A);
         // The start-up chain loads the board records before the board; a scene of its own loads them here.
         var data = MapDataManager.IsInstance ? MapDataManager.instance! : new GameObject("MapDataManager").AddComponent<MapDataManager>();
         if (neighbours is not null)

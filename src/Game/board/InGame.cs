@@ -142,8 +142,8 @@ public partial class InGame : SceneSingleton<InGame>
             blocks.EndUseItemTarget();
         }
         game?.SetActive(false);
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(0.1f, ClearCheckInPopup);
+        if (GameState.Current is { } state)
+            state.Delay(0.1f, ClearCheckInPopup);
         else
             IsInGameCheckInPopup = false;
     }

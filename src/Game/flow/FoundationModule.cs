@@ -12,6 +12,7 @@ using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Flow;
 

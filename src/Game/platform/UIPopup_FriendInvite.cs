@@ -106,7 +106,7 @@ public sealed class UIPopup_FriendInvite : UIPopup<UIPopup_FriendInvite>
 
     internal static void RefreshSideButton()
     {
-        if (GameManager.instance?.GameStep != GameStep.OutGame)
+        if (GameState.Current?.GameStep != GameStep.OutGame)
             return;
         UIManager.instance?.uiLobby?.GameObject.GetComponentInChildren<UITap_Left>(true)?.UIFriendInvite?.SetActive(true);
     }

@@ -147,7 +147,7 @@ public sealed class UIPopup_Option : UIPopup<UIPopup_Option>
 
     public void Debug_StepA_OnClick()
     {
-        if (GameManager.instance?.IsDebugMode ?? false)
+        if (GameState.Current?.IsDebugMode ?? false)
             return;
         if (debugStepACount < DEBUG_STEP_A_TAPS)
             debugStepACount++;

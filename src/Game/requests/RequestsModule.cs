@@ -34,7 +34,7 @@ public sealed class RequestsModule : IGameModule
     // then, not at the next entry: a game closed and reopened shows the cards it was closed with.
     private static void OpenLevelOnBoard()
     {
-        if (InGame.instance is { IsInGame: true, IsInitialize: true } && GameManager.instance?.GameStep == GameStep.InGame)
+        if (InGame.instance is { IsInGame: true, IsInitialize: true } && GameState.Current?.GameStep == GameStep.InGame)
         {
             InGame_MapManager.instance?.OnLevelUpUnLockCell();
             UIRequestInfo.Find()?.SetRequestStoryList(false);

@@ -15,7 +15,7 @@ public class UITodaysMission : UITapButton
     public override void SetActive(bool active) =>
         base.SetActive(active && !IsMiniature() && IsClear(InGameTutorialType.InGame_Step_TodaysMission));
 
-    private static bool IsMiniature() => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.Miniature;
+    private static bool IsMiniature() => GameState.Current?.GameStep == GameStep.Miniature;
 }
 
 public class UIRoulette : UITapButton
@@ -58,7 +58,7 @@ public class UINotice : UITapButton
 
     public void SetNoti()
     {
-        bool show = GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame && (HasNewNotice?.Invoke() ?? false);
+        bool show = GameState.Current?.GameStep == GameStep.OutGame && (HasNewNotice?.Invoke() ?? false);
         notiObj?.SetActive(show);
         base.SetActive(show);
     }

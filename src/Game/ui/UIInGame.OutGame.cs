@@ -6,6 +6,7 @@ using Game.Flow;
 using Game.Service;
 using Game.Tutorials;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.UI;
 
@@ -53,8 +54,8 @@ public sealed partial class UIInGame
             return;
         IsMoveOutGame = true;
         SlidePanelsOut(delay);
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(delay, skipPopup ? MoveOutGameSkipPopup : MoveOutGameWithPopup);
+        if (GameState.Current is { } game)
+            game.Delay(delay, skipPopup ? MoveOutGameSkipPopup : MoveOutGameWithPopup);
         else
             MoveOutGame(skipPopup);
     }
@@ -127,7 +128,7 @@ public sealed partial class UIInGame
     private static void ShowVillageRoots()
     {
         var ui = UIManager.instance;
-        if (ui?.uiLobby is { } lobby && !lobby.GameObject.ActiveSelf && GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame)
+        if (ui?.uiLobby is { } lobby && !lobby.GameObject.ActiveSelf && GameState.Current?.GameStep == GameStep.OutGame)
             ui.SetUI(GameStep.OutGame);
     }
 

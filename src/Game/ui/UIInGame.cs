@@ -112,7 +112,7 @@ public sealed partial class UIInGame : Behaviour
             UIVillageProduceNoti.ShowAlert(newVillageProduceNoti, Village.VillageManager.instance?.GetProduceAlertState() ?? 0);
         }
         if (m_Finger is not null)
-            m_Finger.SetActive(GameManager.IsInstance && GameManager.instance!.IsAdsMode);
+            m_Finger.SetActive(GameState.Current?.IsAdsMode == true);
         // The inventory lesson itself shows the button it teaches.
         uiInventory?.setInventoryBtn(IsClear(InGameTutorialType.InGame_Step_Inventory)
             || UserDataManager.instance?.RunningTutorialSource?.Invoke() == InGameTutorialType.InGame_Step_Inventory);

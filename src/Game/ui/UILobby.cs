@@ -117,5 +117,5 @@ public sealed class UILobby : Behaviour
         }
     }
 
-    private static bool IsVillage() => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame;
+    private static bool IsVillage() => GameState.Current?.GameStep == GameStep.OutGame;
 }

@@ -90,7 +90,7 @@ public class UITap : Behaviour
         }
     }
 
-    protected static GameStep CurrentStep() => GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
+    protected static GameStep CurrentStep() => GameState.Current?.GameStep ?? GameStep.Loading;
 
     protected static int VillageLevel() => VillageManager.CurrentLevel();
 

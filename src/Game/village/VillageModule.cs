@@ -138,22 +138,6 @@ public sealed class VillageModule : IGameModule
     }
 
     /// <summary>
-    /// The village's side of the game, handed over at its first load: resources are checked and spent, rewards
-    /// granted and flown, level changes and request counts reported through the game's play manager.
-    /// </summary>
-    public static void ConnectGame(VillageManager village, GamePlayManager game)
-    {
-        village.SetResourceCheckCallback(game.CheckRes, game.UseRes);
-        village.resultCallback = game.SetReward;
-        village.rewardEffectCallback = game.SetRewardEffect;
-        village.rewardHoldCallback = GamePlayManager.HoldRewardForShow;
-        village.lvExpUpCallback = game.OnChangeLvExp;
-        village.GetResCallback = game.GetResInfo;
-        village.npcRequestCallback = game.GetVillageRequestCount;
-        village.userProfileRefreshCallback = GamePlayManager.RefreshUserLevel;
-    }
-
-    /// <summary>
     /// The village level is the player's level, which the board, the requests and the screens read while
     /// they load: the village record loads right after the core records, and the level's readers are
     /// pointed at it.

@@ -71,8 +71,6 @@ public class FolderDependencyTests(ITestOutputHelper output)
         ("flow", "requests"),
         ("flow", "shop"),
         ("flow", "ui"),
-        ("flow", "village"),
-        ("flow", "villageui"),
         ("miniature", "shop"),
         ("miniature", "ui"),
         ("platform", "village"),

@@ -81,7 +81,7 @@ public sealed class UIEdiionPackagePage : Behaviour
             text_Discount.Value = OfferRules.DiscountText(row.Discount);
         if (row.CurrencyType == CurrencyType.IAP)
             AskPrice();
-        GameManager.instance?.Delay(GameObject, CONTENT_DELAY, MoveRewardsIntoContent);
+        GameState.Current?.Delay(GameObject, CONTENT_DELAY, MoveRewardsIntoContent);
     }
 
     private ShopEditionPackageTableData? Row() => TableDataManager.instance?.GetShopEditionPackageTableData_Date(m_date, m_step);

@@ -75,8 +75,8 @@ public sealed partial class ShopDataManager
             data.openDay = PlayDay;
             data.endTime = Now + MissionConfig.PurchaseDuration;
             Analytics.LogDesignEvent("MissionPackage:Open");
-            if (GameManager.IsInstance)
-                GameManager.instance!.Delay(MISSION_POPUP_DELAY, () => PackageOffers.OpenMissionPackage(0));
+            if (GameState.Current is { } game)
+                game.Delay(MISSION_POPUP_DELAY, () => PackageOffers.OpenMissionPackage(0));
             else
                 PackageOffers.OpenMissionPackage(0);
         }

@@ -5,7 +5,7 @@ using Game.Tables;
 using Game.Userdata;
 using Game.Village;
 
-namespace Game.Flow;
+namespace Game.Village;
 
 /// <summary>
 /// Day or night by the time of day on the game clock, and the look of that period; at night, the landscape
