@@ -108,8 +108,8 @@ public partial class InGame : SceneSingleton<InGame>
         // Once the board has been open, later starts skip the opening intro path.
         if (UserDataManager.IsInstance)
             UserDataManager.instance!.Intro = false;
-        if (GameManager.IsInstance)
-            GameManager.instance!.GameStep = GameStep.InGame;
+        if (GameState.Current is { } state)
+            state.GameStep = GameStep.InGame;
         if (blocks is not null)
         {
             blocks.OnInit();
@@ -163,8 +163,8 @@ public partial class InGame : SceneSingleton<InGame>
         {
             OnGameStart();
             IsInGameCheckInPopup = false;
-            if (GameManager.IsInstance)
-                GameManager.instance!.GameStep = GameStep.OutGame;
+            if (GameState.Current is { } state)
+                state.GameStep = GameStep.OutGame;
         }
         else
         {

@@ -7,6 +7,13 @@ public static class GameState
     public const int TargetFrameRate = 60;
 
     private static readonly SceneProvider<IGameState> s_current = new();
+    private static IGameReload? s_reload;
 
     public static IGameState? Current => s_current.Current;
+
+    /// <summary>Installed once, when the game's code loads.</summary>
+    public static void Install(IGameReload reload) => s_reload = reload;
+
+    /// <summary>Restarts the game through the transit scene, with or without a running game manager.</summary>
+    public static void Reload() => s_reload?.Reload();
 }

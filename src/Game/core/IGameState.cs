@@ -8,13 +8,16 @@ namespace Game.Core;
 /// </summary>
 public interface IGameState
 {
-    bool IsInitialize { get; }
+    bool IsInitialize { get; set; }
 
-    GameStep GameStep { get; }
+    GameStep GameStep { get; set; }
 
     ABMode TableABMode { get; }
 
     ABMode ShopABMode { get; }
+
+    /// <summary>The build's version text.</summary>
+    string GameBuildVersion { get; }
 
     bool IsDebugMode { get; set; }
 

@@ -8,6 +8,9 @@ namespace Game.Core;
 /// </summary>
 public interface IRewardGrants
 {
+    /// <summary>The flights and notices that show a grant.</summary>
+    IRewardEffects? Effects { get; }
+
     /// <summary>Writes one reward into the player's records.</summary>
     void SetRewardItemFirst(int rewardId, int amount, string place, bool bm, int index);
 

@@ -25,6 +25,11 @@ namespace Game.Daily;
 /// </summary>
 public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
 {
+    private static readonly RuntimeLocal<Action<int, int>?> s_blockReward = new();
+
+    /// <summary>Queues a block reward of the recharge on the waiting stack; set by the requests, which own that stack.</summary>
+    public static Action<int, int>? BlockReward { get => s_blockReward.Value; set => s_blockReward.Value = value; }
+
     public const int AP_ROW_ID = 1;
     public const string PLACE_CHARGE = "PopAPCharge";
     public const string PLACE_REWARD = "PopAPReward";
@@ -243,7 +248,7 @@ public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
         isCharge = true;
         if (TableDataManager.instance?.GetBlockTableData(kind) is not null)
         {
-            RequestDataManager.instance?.SetRewardBlock(kind, amount, -1, false, true);
+            BlockReward?.Invoke(kind, amount);
         }
         else if (kind != 0 && User is { } user)
         {

@@ -7,6 +7,7 @@ using Game.Core.Audio;
 using Game.Core.Config;
 using Game.Core.Localization;
 using Game.Platform;
+using Game.Requests;
 using Game.Service;
 using Game.Tables;
 using Game.Tutorials;
@@ -64,6 +65,9 @@ public sealed class FoundationModule : IGameModule
     public void Wire(GameContext context)
     {
         WireFoundation();
+        // The board's villager list leaves for the village through the play manager.
+        UIInGameNPCDialogList.CanLeaveBoard = GamePlayManager.CanLeaveBoardForVillage;
+        UIInGameNPCDialogList.MoveToVillage = GamePlayManager.MoveToVillageFromBoard;
         WireEnvironment(EnvironmentManager.instance!, context.Screen<UIManager>().uiBGControl!);
     }
 

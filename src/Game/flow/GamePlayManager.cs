@@ -20,7 +20,7 @@ namespace Game.Flow;
 /// showing to the effects and popups; each is reached through a narrow seam set when its subsystem loads,
 /// and a step whose seam is unset is skipped (a close callback still runs, so no caller waits forever).
 /// </summary>
-public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>, IRewardGrants
+public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>, IRewardGrants, IVillageTrip
 {
     public const int COSTUME_NPC_ID_MIN = 1000;
     public const int COSTUME_NPC_ID_MAX = 2000;
@@ -35,7 +35,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>, I
 
     public const string KEY_CHECK_LEVELUP = "CheckLevelup";
     public const string PLACE_VILLAGE = "Village";
-    public const string PLACE_COME_BACK = "ComeBackUser";
+    public const string PLACE_COME_BACK = UIRewardPopups.PLACE_COME_BACK;
 
     public bool isInitialize;
 

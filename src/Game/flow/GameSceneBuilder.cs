@@ -4,6 +4,7 @@ using Game.Board;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Miniature;
+using Game.Requests;
 using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.Window;
@@ -34,7 +35,7 @@ public static class GameSceneBuilder
         _ = scene;
         new GameObject("EventSystem").AddComponent<EventSystem>();
         new GameObject("GameManager").AddComponent<GameManager>();
-        var canvas = NewCanvas("UICanvas");
+        var canvas = UIBuild.NewCanvas("UICanvas");
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
         ui.uiCanvas = canvas;
         ui.eventSystem = EventSystem.Current;
@@ -54,7 +55,7 @@ public static class GameSceneBuilder
         ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
         ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
         ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_Shop, ShopTutorialArt.Build(ui.uiInGameTutorial.Transform));
-        ui.uiInGameTutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildTutorialArt.Build(ui.uiInGameTutorial.Transform));
+        ui.uiInGameTutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildCompelArt.Build(ui.uiInGameTutorial.Transform));
         ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
             VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(ui.uiInGameTutorial.Transform));
         ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuildCompel,
@@ -77,20 +78,11 @@ public static class GameSceneBuilder
         _ = scene;
         // The loading screen's labels ask for the fonts as they wake; the game scene's font manager went with it.
         ModuleManagers.Ensure<TextFontManager>();
-        var canvas = NewCanvas("ReloadCanvas");
+        var canvas = UIBuild.NewCanvas("ReloadCanvas");
         var manager = new GameObject("ReloadManager").AddComponent<ReloadManager>();
         manager.m_loading = BuildLoading(canvas.RectTransform);
         // The loading screen rides along through the load of "Game", so nothing else flashes meanwhile.
         canvas.Transform.SetParent(manager.Transform, false);
-    }
-
-    public static Canvas NewCanvas(string name)
-    {
-        var rect = RectTransform.Create(name);
-        var canvas = rect.GameObject.AddComponent<Canvas>();
-        rect.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
-        rect.GameObject.AddComponent<GraphicRaycaster>();
-        return canvas;
     }
 
     // The board's background is what its camera clears to, behind the board.

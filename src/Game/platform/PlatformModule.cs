@@ -41,6 +41,18 @@ public sealed class PlatformModule : IGameModule
         WireNotices(NoticeManager.instance!);
         WireOptions();
         WireMatryoNotice();
+        WireVillageNotices();
+    }
+
+    /// <summary>The village's running productions and the villagers' requests are announced when the game goes to the background.</summary>
+    public static void WireVillageNotices()
+    {
+        if (NotificationManager.instance is not { } notifications)
+            return;
+        if (VillageObjectProduce.instance is { } produce)
+            notifications.VillageProduceAllocator = manager => produce.AllocNotification(remain => manager.AllocVillageProduce(NotificationType.VillageProduce, remain));
+        notifications.VillageRequestAllocator = static manager =>
+            VillageNPCRequestManager.instance?.AllocNotification((type, delay, text) => manager.AllocVillageRequest((NotificationType)type, delay, text)) ?? 0;
     }
 
     /// <summary>The matryoshka box's opening is announced when the game goes to the background.</summary>

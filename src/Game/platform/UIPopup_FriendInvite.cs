@@ -203,7 +203,7 @@ public sealed class UIListItem_FriendInvite : Behaviour
             var reward = row.GetReward(i)!.Value;
             UserDataManager.instance?.AddRewardTypeAmount((RewardType)reward.itemType, reward.itemAmount, false, true);
             if (isBlockTable && TableDataManager.instance!.GetBlockTableData(reward.itemType) is not null)
-                GamePlayManager.GrantRewardBlock(reward.itemType, reward.itemAmount, 0, false);
+                RewardGrants.GrantRewardBlock(reward.itemType, reward.itemAmount, 0, false);
             RewardGrants.Current?.SetRewardItemSecond(reward.itemType, reward.itemAmount, false, Transform, PLACE, null);
         }
         UIPopup_FriendInvite.RefreshSideButton();

@@ -47,7 +47,7 @@ public sealed class UIPopup_Option : UIPopup<UIPopup_Option>
     /// <summary>The version text as this screen shows it: "V." under shop variant B, "v." under A.</summary>
     public static string VersionText()
     {
-        var game = GameManager.instance;
+        var game = GameState.Current;
         string version = game?.GameBuildVersion ?? "";
         return (game is not null && game.ShopABMode != ABMode.A ? "V." : "v.") + version;
     }

@@ -63,19 +63,24 @@ public sealed partial class InGame_RequestManager
         NewRequest_Attendance();
     }
 
+    private static readonly RuntimeLocal<Func<IRequestShopCounters?>?> s_shopCounters = new();
+
+    /// <summary>The shop's counters a finished request adds to, found when a request finishes; set by the shop.</summary>
+    public static Func<IRequestShopCounters?>? ShopCounters { get => s_shopCounters.Value; set => s_shopCounters.Value = value; }
+
     private static void CountCompletion(UIListItem_Request card, RequestData record)
     {
         var kind = card.requestType;
         if (kind is not (RequestType.Attendance or RequestType.Story))
         {
             TodayMissionManager.instance?.AddChallengeProgressValue(ChallengeType.Request_Done, 1);
-            ShopDataManager.instance?.AddMissionPackageMissionScore(MissionPackageMissionType.CompleteRequest, 1);
+            ShopCounters?.Invoke()?.AddMissionPackageMissionScore(MissionPackageMissionType.CompleteRequest, 1);
             MissionPassManager.instance?.AddMissionCount(MissionPassMissionType.CompleteRequest, 1);
             LevelUpPassManager.instance?.AddLevelUpPassMission(LevelUpPassMissionType.CompleteRequest, 1);
-            if (ShopDataManager.instance?.AddGemJarCount(1) == true)
+            if (ShopCounters?.Invoke()?.AddGemJarCount(1) == true)
                 InGame_RewardManager.GetCompleteRequestRewardEffect(RewardType.GemJar, 1, card.Transform, null);
             EventManager.instance?.OnCompleteRequest(card.Transform, record);
-            TreasureDigManager.instance?.OnCompleteRequest(record);
+            TreasureDigManager.instance?.OnCompleteRequest();
         }
         if (UserDataManager.instance is { } user)
             user.TotalSellCount++;
@@ -105,7 +110,7 @@ public sealed partial class InGame_RequestManager
     private static void ResetRaceShopBlocks()
     {
         if (EventManager.instance?.GetEventCommonData(EventTypeID.Pelican) is { } race)
-            ShopDataManager.instance?.ResetShopEventBlockInfo(race.EventId);
+            ShopCounters?.Invoke()?.ResetShopEventBlockInfo(race.EventId);
     }
 
     /// <summary>After a story payout: false when the story is unknown (the payout then stops counting).</summary>

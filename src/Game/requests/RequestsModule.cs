@@ -1,6 +1,7 @@
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.Daily;
 using Game.Flow;
 using Game.Tables;
 using Game.UI;
@@ -23,9 +24,8 @@ public sealed class RequestsModule : IGameModule
     public void Wire(GameContext context)
     {
         UIInGameQuickMove.OpenVillageBuildInfo = static () => UIPopup_VillageBuildInfo.Instance?.SetActive(true);
-        UIInGameNPCDialogList.CanLeaveBoard = GamePlayManager.CanLeaveBoardForVillage;
-        UIInGameNPCDialogList.MoveToVillage = GamePlayManager.MoveToVillageFromBoard;
         UIListItem_Request.OpenStoryScene = OpenStoryScene;
+        UIPopup_Energy.BlockReward = static (kind, amount) => RequestDataManager.instance?.SetRewardBlock(kind, amount, -1, false, true);
         if (VillageManager.instance is { } village)
             Hook.Add(ref village.levelStoredCallback, OpenLevelOnBoard);
     }

@@ -5,6 +5,7 @@ using Game.Daily;
 using Game.Events;
 using Game.Miniature;
 using Game.Service;
+using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Tables;
 using Game.UI;

@@ -19,7 +19,11 @@ namespace Game.Shop;
 /// </summary>
 public sealed class ShopModule : IGameModule
 {
-    public void Register(EngineRuntime runtime) => ShopTemplates.Register(runtime);
+    public void Register(EngineRuntime runtime)
+    {
+        MiniatureShopTemplates.Register(runtime);
+        ShopTemplates.Register(runtime);
+    }
 
     public void CreateManagers()
     {
@@ -49,6 +53,9 @@ public sealed class ShopModule : IGameModule
         ShopPayment.VideoSource = videos.ShowRewardVideo;
     }
 
+    /// <summary>A finished request counts in the shop's mission package and gem jar.</summary>
+    public static void WireRequestCounters() => InGame_RequestManager.ShopCounters = static () => ShopDataManager.instance;
+
     /// <summary>
     /// What the shop's records answer: the secret shop's refresh time, the energy purchase reset and the
     /// needle's daily reward on the clock, the ad removal for the video service, the pet offer counter
@@ -65,6 +72,7 @@ public sealed class ShopModule : IGameModule
         if (NotificationManager.instance is { } notifications)
             notifications.AdsFreeTrialAllocator = shop.AllocNotification;
         UIListItem_BlockSeq.SecretShop = shop;
+        WireRequestCounters();
         // A request card's slot marks a block the secret shop still sells.
         UIListItem_RequestSlot.IsOnSecretSale = shop.CheckBuyEnable_Secret_02;
         UIListItem_BlockSeq.NotEnoughHandler = OpenShopForPrice;

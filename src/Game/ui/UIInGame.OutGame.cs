@@ -92,8 +92,7 @@ public sealed partial class UIInGame
         RemoveTutorialFinger?.Invoke();
         if (UserDataManager.instance is { } user)
             user.TotalVillageMoveCount++;
-        if (GamePlayManager.IsInstance)
-            GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        VillageTrip.Current?.MoveToVillage();
         ShowVillageRoots();
         if (EnvironmentManager.IsInstance)
             EnvironmentManager.instance!.SetEnvironment(false);

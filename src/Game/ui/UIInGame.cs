@@ -135,11 +135,14 @@ public sealed partial class UIInGame : Behaviour
         return IsClear(InGameTutorialType.OutGame_Step_Collection) && MapDataManager.IsInstance && MapDataManager.instance!.IsHaveCollectionGetReward();
     }
 
+    /// <summary>Whether the album holds a picture piece not yet seen; set by the album's owner.</summary>
+    public Func<bool>? HasNewAlbumPiece { get; set; }
+
     /// <summary>Past the album lesson, some picture has a new piece not yet seen.</summary>
     public bool SetNewAlbumPictureNoti()
     {
         newCollectionRewardNoti?.SetActive(false);
-        return IsClear(InGameTutorialType.OutGame_Step_Album) && AlbumManager.IsInstance && AlbumManager.instance!.HasGetNewPicturePiece();
+        return IsClear(InGameTutorialType.OutGame_Step_Album) && HasNewAlbumPiece?.Invoke() == true;
     }
 
     public bool SetTreasureHuntNoti() => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.TreasureState == TreasureState.Progressing;

@@ -29,7 +29,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public UIPopupManager? uiPopupManager;
     public UILoading? uiLoading;
     public UIInGameTutorial? uiInGameTutorial;
-    public UIMiniature? uiMiniature;
+    public IMiniatureScreen? uiMiniature;
     public GameObject? uiOutGame;
     public Canvas? uiCanvas;
     public Canvas? uiFingerCanvas;
@@ -90,7 +90,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         Show(uiLobby, false);
         Show(uiInGame, false);
         Show(uiGlobal, false);
-        Show(uiMiniature, false);
+        uiMiniature?.GameObject.SetActive(false);
         if (uiLoading is not null)
         {
             if (uiLoading.GameObject.ActiveSelf)

@@ -79,16 +79,12 @@ public sealed class VillageModule : IGameModule
             produce.RequestBlockSource = static () => Requests?.GetRandomBlockTableData(true);
             produce.AlertChanged -= RefreshProduceBadge;
             produce.AlertChanged += RefreshProduceBadge;
-            if (NotificationManager.instance is { } notifications)
-                notifications.VillageProduceAllocator = produce.AllocNotification;
         }
         if (VillageObjectPetProduce.instance is { } pets)
         {
             pets.RequestBlockSource = static () => Requests?.GetRandomBlockTableData(true);
             pets.LoadAuthored();
         }
-        if (Collections.UserPetDataManager.instance is { } owned)
-            village.PetSource = owned;
         Events.EventManager.IsProduceTutorial = static () => VillageManager.instance?.IsProduceTutorial == true;
         // An event's NPC comes to the village (and its record) when the event starts; no village music over the opening intro.
         Events.EventManager.AddEventNPC = AddEventNpc;
@@ -132,9 +128,6 @@ public sealed class VillageModule : IGameModule
         village.DayChanged += requests.ResetDay;
         if (RequestDataManager.instance is { } store)
             store.VillageRequestCompleted += village.CompleteVillageRequest;
-        if (NotificationManager.instance is { } notifications)
-            notifications.VillageRequestAllocator = static manager =>
-                VillageNPCRequestManager.instance?.AllocNotification((type, delay, text) => manager.AllocVillageRequest((NotificationType)type, delay, text)) ?? 0;
     }
 
     /// <summary>

@@ -38,6 +38,13 @@ public sealed class VillageUIModule : IGameModule
         var village = VillageManager.instance!;
         WireVillageShows(village, Events.EventManager.instance!, context.Root);
         UIPopup_LevelReward.CreateRow = UIListItem_LevelReward.Create;
+        HudScreens.ToBoard = static () =>
+        {
+            if (UIOutGame.IsInstance)
+                UIOutGame.instance!.OnToGame();
+            else
+                VillageManager.instance?.OnToGame();
+        };
         // The village's screen layer knows the lobby's go-to-board button: flights from village visits end there.
         if (village.OutGameUI?.outGameUI is { } outGame && context.Screen<UIManager>().uiLobby?.boardButton is { } boardButton)
         {

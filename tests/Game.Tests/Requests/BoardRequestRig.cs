@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Requests;
+using Game.Shop;
 using Game.Tables;
 using Game.Userdata;
 
@@ -35,6 +36,7 @@ internal sealed class BoardRequestRig : IDisposable
         Host = new HeadlessHost(new HostOptions { DataDirectory = Folder, DeviceClock = Clock });
         Host.Runtime.Logger.MessageReceived += (message, _, _) => Lines.Add(message);
         FoundationModule.WireRecords(RigParts.Records());
+        ShopModule.WireRequestCounters();
         _ = GameConfigManager.instance;
         _ = TimeManager.instance;
         UserDataManager.instance!.Load(null);

@@ -3,6 +3,7 @@ using Engine;
 using Game.Core;
 using Game.Daily;
 using Game.Flow;
+using Game.Requests;
 using Game.Service;
 using Game.Shop.Offers;
 using Game.Tables;
@@ -13,7 +14,7 @@ using Game.Village;
 namespace Game.Shop.State;
 
 // The mission package: merges, producer drops and completed requests count towards its missions while it runs.
-public sealed partial class ShopDataManager
+public sealed partial class ShopDataManager : IRequestShopCounters
 {
     private const float MISSION_POPUP_DELAY = 1f;
 

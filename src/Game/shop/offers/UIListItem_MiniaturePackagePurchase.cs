@@ -1,12 +1,13 @@
 using System.Globalization;
 using Engine;
 using Game.Core;
+using Game.Miniature;
 using Game.Shop;
 using Game.Shop.Offers;
 using Game.Tables;
 using Game.UI;
 
-namespace Game.Miniature;
+namespace Game.Shop.Offers;
 
 /// <summary>
 /// One package of the miniature shop: its name, what it holds (the set's props owned of all, the number of

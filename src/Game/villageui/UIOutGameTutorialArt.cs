@@ -1,8 +1,9 @@
 using System.Numerics;
 using Engine;
+using Game.Tutorials;
 using Game.UI;
 
-namespace Game.Tutorials;
+namespace Game.VillageUI;
 
 /// <summary>
 /// The village tutorial layer as the island ships it: a mask whose round opening follows the finger, a
@@ -18,8 +19,6 @@ public static class UIOutGameTutorialArt
 
     private static readonly Color s_shade = new(0f, 0f, 0f, 0.62f);
     private static readonly Color s_ring = Color.FromBytes(255, 236, 150, 70);
-    private static readonly Color s_skin = Color.FromBytes(255, 226, 196);
-    private static readonly Color s_outline = Color.FromBytes(92, 58, 40);
     private static readonly Color s_box = Color.FromBytes(255, 252, 244, 245);
     private static readonly Color s_text = Color.FromBytes(70, 60, 55);
 
@@ -55,9 +54,9 @@ public static class UIOutGameTutorialArt
         layer.rectButtonFull = full.GameObject;
 
         var finger = Centre("Finger", root, 0f, 0f);
-        layer.fingerRight = Hand(finger, "Right", new Vector2(115f, -100f), 135f);
-        layer.fingerUp = Hand(finger, "Up", new Vector2(0f, -150f), 180f);
-        layer.fingerLeft = Hand(finger, "Left", new Vector2(-115f, -100f), 225f);
+        layer.fingerRight = TutorialHandArt.Hand(finger, "Right", new Vector2(115f, -100f), 135f);
+        layer.fingerUp = TutorialHandArt.Hand(finger, "Up", new Vector2(0f, -150f), 180f);
+        layer.fingerLeft = TutorialHandArt.Hand(finger, "Left", new Vector2(-115f, -100f), 225f);
         layer.finger = finger.GameObject;
         layer.openingPieces.AddRange([circle, circleButton, small, finger]);
 
@@ -88,27 +87,5 @@ public static class UIOutGameTutorialArt
         return box.GameObject;
     }
 
-    // A pointing hand, its fingertip at the parent's centre, turned to point along the angle.
-    internal static GameObject Hand(RectTransform parent, string name, Vector2 palm, float angle)
-    {
-        var hand = Sized(name, parent, Vector2.Zero, Vector2.Zero);
-        var arm = Sized("Palm", hand, palm, new Vector2(96f, 96f));
-        UIBuild.Disc(Sized("Outline", arm, Vector2.Zero, new Vector2(104f, 104f)), s_outline);
-        UIBuild.Disc(arm, s_skin);
-        var tip = Sized("Index", hand, palm * 0.45f, new Vector2(34f, palm.Length() * 0.9f));
-        UIBuild.Solid(tip, s_skin);
-        tip.LocalEulerAngles = new Vector3(0f, 0f, angle + 180f);
-        return hand.GameObject;
-    }
-
-    private static RectTransform Centre(string name, RectTransform parent, float w, float h) => Sized(name, parent, Vector2.Zero, new Vector2(w, h));
-
-    private static RectTransform Sized(string name, RectTransform parent, Vector2 at, Vector2 size)
-    {
-        var r = RectTransform.Create(name, parent);
-        r.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
-        r.SizeDelta = size;
-        r.AnchoredPosition = at;
-        return r;
-    }
+    private static RectTransform Centre(string name, RectTransform parent, float w, float h) => TutorialHandArt.Sized(name, parent, Vector2.Zero, new Vector2(w, h));
 }

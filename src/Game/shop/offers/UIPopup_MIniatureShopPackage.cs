@@ -1,11 +1,12 @@
 using Engine;
 using Game.Core;
+using Game.Miniature;
 using Game.Shop;
 using Game.Shop.Window;
 using Game.Tables;
 using Game.UI;
 
-namespace Game.Miniature;
+namespace Game.Shop.Offers;
 
 /// <summary>
 /// The miniature shop, opened without parameters: one row per prop package of the shop table and one per

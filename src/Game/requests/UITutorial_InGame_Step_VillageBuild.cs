@@ -2,9 +2,10 @@ using System.Numerics;
 using Engine;
 using Game.Board;
 using Game.Requests;
+using Game.Tutorials;
 using Game.Userdata;
 
-namespace Game.Tutorials;
+namespace Game.Requests;
 
 /// <summary>
 /// The board's way to a first build: the finger points at the request strip's quick-move button, its tap

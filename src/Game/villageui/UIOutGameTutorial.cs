@@ -1,10 +1,11 @@
 using System.Collections;
 using Engine;
 using Game.Core;
+using Game.Tutorials;
 using Game.Village;
 using Game.VillageUI;
 
-namespace Game.Tutorials;
+namespace Game.VillageUI;
 
 /// <summary>
 /// The village screen's tutorial overlay: a darkening mask with a circle or rectangle opening, touch

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
 using Game.Core.Localization;
+using Game.Miniature;
 using Game.UI;
 
-namespace Game.Miniature;
+namespace Game.Shop.Offers;
 
 /// <summary>The miniature shop built in code: a scrolling column of package rows under the title.</summary>
 public static class MiniatureShopTemplates

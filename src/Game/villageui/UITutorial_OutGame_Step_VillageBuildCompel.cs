@@ -1,9 +1,10 @@
 using System.Numerics;
 using Engine;
+using Game.Tutorials;
 using Game.UI;
 using Game.VillageUI;
 
-namespace Game.Tutorials;
+namespace Game.VillageUI;
 
 /// <summary>
 /// The village end of the board's forced build: over the upgrade popup the player was sent to, the finger

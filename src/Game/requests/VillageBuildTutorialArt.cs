@@ -1,24 +1,20 @@
 using Engine;
+using Game.Tutorials;
 
-namespace Game.Tutorials;
+namespace Game.Requests;
 
 /// <summary>
-/// The village build steps' layers: on the board, frames, hands, speech boxes and tap areas for the quick-move
-/// button and the build info popup's move-to-village button; in the village, the layer over the upgrade popup: the frame, the hand, the speech box below the
-/// popup and the tap area over the build button. Its background stays hidden, so the popup stays readable.
+/// The village build steps' layers on the board: frames, hands, speech boxes and tap areas for the quick-move
+/// button and the build info popup's move-to-village button.
 /// </summary>
 public static class VillageBuildTutorialArt
 {
-    public const string KEY_BUILD = "UITutorial_VillageBuild_01";
     public const string KEY_CLICK_VILLAGE = "UITutorial_VillageBuild_02";
     public const string KEY_CLICK_VILLAGE_BUILD = "UITutorial_VillageBuild_03";
 
     // Above the request strip for the quick-move button; below the build info popup for its move button.
     private const float CLICK_VILLAGE_TOP = 1180f;
     private const float CLICK_VILLAGE_BUILD_TOP = 1600f;
-
-    // Below the upgrade popup's panel, clear of its buttons.
-    private const float CHAT_TOP = 1600f;
 
     /// <summary>A board step (<typeparamref name="T"/>: the first run or the repeated guidance) with its nine parts.</summary>
     public static T BuildBoard<T>(Transform director) where T : UITutorial_InGame_Step_VillageBuild, new()
@@ -34,18 +30,6 @@ public static class VillageBuildTutorialArt
         step.btn_GoVillage = ShopTutorialArt.TapArea(root, "Btn_GoVillage", step.OnBtn_OnClick);
         step.targetFinger = ShopTutorialArt.Finger(root);
         step.targetFinger_GoVillage = ShopTutorialArt.Finger(root);
-        return step;
-    }
-
-    public static UITutorial_OutGame_Step_VillageBuildCompel Build(Transform director)
-    {
-        var root = ShopTutorialArt.Layer(nameof(UITutorial_OutGame_Step_VillageBuildCompel), director);
-        var step = root.GameObject.AddComponent<UITutorial_OutGame_Step_VillageBuildCompel>();
-        step.bg = ShopTutorialArt.Shade(root);
-        step.targetUI = ShopTutorialArt.Frame(root);
-        step.dialog = ShopTutorialArt.Chat(root, "Dialog", KEY_BUILD, CHAT_TOP);
-        step.btnOk = ShopTutorialArt.TapArea(root, "BtnOk", step.OnBtn_OnClick);
-        step.targetFinger = ShopTutorialArt.Finger(root);
         return step;
     }
 }
