@@ -158,6 +158,7 @@ public sealed class BlockPopupDemo : Behaviour
                 UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_PRODUCE);
                 yield break;
             case "InventoryBM":
+                BoardPanelsModule.WireRequests();
                 requests.Neighbours = new RequestBoardNeighbours();
                 requests.SetRewardBlock(SHELL_3, 2, -1, true, false);
                 requests.SetRewardBlock(SHELL_3, 1, -1, true, false);

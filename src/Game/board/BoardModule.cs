@@ -35,6 +35,7 @@ public sealed class BoardModule : IGameModule
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
     public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud, InGame? scene, IRewardVideos videos)
     {
+        UITutorial_InGame.Board = BoardTutorialPort.Instance;
         if (drag is not null && InputManager.instance is { } input)
         {
             input.TouchDownOverUI -= drag.OnTouchDownOverUI;

@@ -53,13 +53,14 @@ public static class GameSceneBuilder
         if (Array.Find(ui.uiGlobal.taps, static t => t is UITap_Right) is UITap_Right right)
             OfferSideColumn.Attach(right);
         ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
-        ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
-        ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_Shop, ShopTutorialArt.Build(ui.uiInGameTutorial.Transform));
-        ui.uiInGameTutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildCompelArt.Build(ui.uiInGameTutorial.Transform));
-        ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
-            VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(ui.uiInGameTutorial.Transform));
-        ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuildCompel,
-            VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuildCompel>(ui.uiInGameTutorial.Transform));
+        var tutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
+        ui.uiInGameTutorial = tutorial;
+        tutorial.BindStep(InGameTutorialType.InGame_Step_Shop, ShopTutorialArt.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildCompelArt.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
+            VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuildCompel,
+            VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuildCompel>(tutorial.Transform));
         BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);

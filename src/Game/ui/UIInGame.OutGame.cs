@@ -142,5 +142,5 @@ public sealed partial class UIInGame
             || rewards.GetRewardTypeCount(RewardType.Gold) >= 1 || rewards.GetRewardTypeCount(RewardType.Event) >= 1;
     }
 
-    private static int RunningTutorial() => UIInGameTutorial.instance?.TutorialType ?? 0;
+    private static int RunningTutorial() => TutorialDirector.Current?.TutorialType ?? 0;
 }

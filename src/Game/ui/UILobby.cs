@@ -72,7 +72,7 @@ public sealed class UILobby : Behaviour
         TutorialCheckCount++;
         if (VillageManager.IsInstance && (!VillageManager.instance!.checkOutGameTuto || (IsVillage() && !VillageManager.instance.IsTouchEnable)))
             return;
-        var director = UIInGameTutorial.instance;
+        var director = TutorialDirector.Current;
         if (director is null || director.TutorialType > 0)
             return;
         var due = VillageTutorials.FirstDue(VillageManager.CurrentLevel(), IsVillage());

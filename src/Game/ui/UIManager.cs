@@ -7,6 +7,7 @@ using Game.Flow;
 using Game.Miniature;
 using Game.Shop.State;
 using Game.Tutorials;
+using Game.Userdata;
 using Game.Village;
 
 namespace Game.UI;
@@ -28,7 +29,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public UIGlobal? uiGlobal;
     public UIPopupManager? uiPopupManager;
     public UILoading? uiLoading;
-    public UIInGameTutorial? uiInGameTutorial;
+    public ITutorialDirector? uiInGameTutorial;
     public IMiniatureScreen? uiMiniature;
     public GameObject? uiOutGame;
     public Canvas? uiCanvas;

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Collections;
 using Game.Core;
 using Game.EventGames.Lantern;
 using Game.Flow;
@@ -38,6 +39,7 @@ public sealed class VillageUIModule : IGameModule
         var village = VillageManager.instance!;
         WireVillageShows(village, Events.EventManager.instance!, context.Root);
         UIPopup_LevelReward.CreateRow = UIListItem_LevelReward.Create;
+        WireRelicsDialog();
         HudScreens.ToBoard = static () =>
         {
             if (UIOutGame.IsInstance)
@@ -136,4 +138,8 @@ public sealed class VillageUIModule : IGameModule
         if (EventSceneryDebugKeys.KeysEnabled)
             new GameObject(nameof(EventSceneryDebugKeys)).AddComponent<EventSceneryDebugKeys>();
     }
+
+    /// <summary>The relics result keeps the fisher's dialog behind it up to date.</summary>
+    public static void WireRelicsDialog() =>
+        UIPopup_RelicsShopResult.OpenDialog = static () => UIPopupVillageDialog_Relics.GetActive() ? UIPopupVillageDialog_Relics.Instance : null;
 }

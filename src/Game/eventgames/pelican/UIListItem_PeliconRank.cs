@@ -6,6 +6,7 @@ using Game.Core.Tweens;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.EventGames.Pelican;

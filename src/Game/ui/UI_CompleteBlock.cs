@@ -7,7 +7,7 @@ using Game.Tables;
 using Game.UI;
 using Game.Userdata;
 
-namespace Game.BoardPanels;
+namespace Game.UI;
 
 /// <summary>
 /// The icon of a block that leaves the board or arrives on it through the HUD: it flies along a bent path from

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Game.VillageUI;
+namespace Game.Village;
 
 /// <summary>
 /// A small RGBA raster for generated character art: filled shapes with soft (anti-aliased) edges,

@@ -2,8 +2,9 @@ using Engine;
 using Game.Core;
 using Game.Tables;
 using Game.Village;
+using Game.VillageUI;
 
-namespace Game.VillageUI;
+namespace Game.Village;
 
 /// <summary>
 /// Generated stand-in art for NPC portraits: a half-length figure whose colours and hair follow the
