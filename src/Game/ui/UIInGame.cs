@@ -145,9 +145,15 @@ public sealed partial class UIInGame : Behaviour
         return IsClear(InGameTutorialType.OutGame_Step_Album) && HasNewAlbumPiece?.Invoke() == true;
     }
 
-    public bool SetTreasureHuntNoti() => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.TreasureState == TreasureState.Progressing;
+    /// <summary>Whether a treasure hunt or a video bonus is under way; set by the daily features.</summary>
+    public Func<bool>? TreasureHuntRunning { get; set; }
 
-    public bool SetVideoBonusNoti() => VideoBonusManager.IsInstance && VideoBonusManager.instance!.VideoBonusState == VideoBonusState.Progressing;
+    /// <inheritdoc cref="TreasureHuntRunning"/>
+    public Func<bool>? VideoBonusRunning { get; set; }
+
+    public bool SetTreasureHuntNoti() => TreasureHuntRunning?.Invoke() == true;
+
+    public bool SetVideoBonusNoti() => VideoBonusRunning?.Invoke() == true;
 
     /// <summary>The gem jar is full and may be bought now.</summary>
     public bool SetGemJarNoti() => ShopDataManager.IsInstance && ShopDataManager.instance!.GetGemJarData() is { CanBuy: true } && ShopDataManager.instance.GetGemJarIsFull();

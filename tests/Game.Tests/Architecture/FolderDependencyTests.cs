@@ -50,7 +50,6 @@ public class FolderDependencyTests(ITestOutputHelper output)
         ("boardpanels", "ui"),
         ("collections", "events"),
         ("daily", "shop"),
-        ("daily", "ui"),
         ("eventgames", "events"),
         ("eventgames", "flow"),
         ("eventgames", "ui"),

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Board;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
@@ -37,6 +38,7 @@ internal sealed class BoardRequestRig : IDisposable
         Host.Runtime.Logger.MessageReceived += (message, _, _) => Lines.Add(message);
         FoundationModule.WireRecords(RigParts.Records());
         ShopModule.WireRequestCounters();
+        BoardPanelsModule.WireRequests();
         _ = GameConfigManager.instance;
         _ = TimeManager.instance;
         UserDataManager.instance!.Load(null);

@@ -1,4 +1,4 @@
-namespace Game.Daily;
+namespace Game.Core;
 
 /// <summary>The level-up passes.</summary>
 public enum LevelUpPassType
