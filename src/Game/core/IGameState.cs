@@ -38,6 +38,9 @@ public interface IGameState
     /// <summary>The app version of the first install.</summary>
     string GameVersion { get; }
 
+    /// <summary>The filter of player-written names.</summary>
+    WordFilter GetFilterManager();
+
     /// <summary>Calls back after the given seconds of scaled game time.</summary>
     Coroutine? Delay(float time, Action callback);
 

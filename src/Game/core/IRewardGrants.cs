@@ -17,6 +17,12 @@ public interface IRewardGrants
     /// <summary>Shows a granted reward; <paramref name="closeCallback"/> runs when the showing has finished.</summary>
     void SetRewardItemSecond(int rewardId, int amount, bool bm, Transform? start, string place, Action? closeCallback);
 
+    /// <summary>Grants the reward, then shows it; <paramref name="closeCallback"/> runs when the showing has finished.</summary>
+    void SetRewardItemCommon(int rewardId, int amount, Transform? start, string place, bool bm, int index, Action? closeCallback);
+
+    /// <summary>The reward id names a profile item.</summary>
+    bool IsProfileItem(int rewardId);
+
     /// <summary>The shop's one-step grant and show from the common effect anchor.</summary>
     void SetRewardItem(int rewardId, int amount, string place, bool bm);
 

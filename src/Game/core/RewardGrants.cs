@@ -5,6 +5,10 @@ namespace Game.Core;
 /// <summary>The one owner of rewards, as the features reach it. One per runtime; the grants that need no manager are the same code for all.</summary>
 public static class RewardGrants
 {
+    /// <summary>Reward ids of this range name an NPC, the amount its costume.</summary>
+    public const int COSTUME_NPC_ID_MIN = 1000;
+    public const int COSTUME_NPC_ID_MAX = 2000;
+
     private static readonly SceneProvider<IRewardGrants> s_current = new();
     private static IAmountGrants? s_amounts;
 

@@ -22,8 +22,8 @@ namespace Game.Flow;
 /// </summary>
 public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>, IRewardGrants, IVillageTrip
 {
-    public const int COSTUME_NPC_ID_MIN = 1000;
-    public const int COSTUME_NPC_ID_MAX = 2000;
+    public const int COSTUME_NPC_ID_MIN = RewardGrants.COSTUME_NPC_ID_MIN;
+    public const int COSTUME_NPC_ID_MAX = RewardGrants.COSTUME_NPC_ID_MAX;
 
     /// <summary>Effect types of the reward flights: icons to a place, and a block popping out and flying.</summary>
     public const int EFFECT_REWARD_FLY = 200;
