@@ -53,6 +53,9 @@ public partial class InGame : SceneSingleton<InGame>
     /// <summary>The board was built for the first time since the game started (cells and camera set up).</summary>
     public event Action? BoardBuilt;
 
+    /// <summary>Refreshes the live events at every entry; set by the events.</summary>
+    public Action? EventsRefresh { get; set; }
+
     private static IBoardNeighbours Neighbours => MapDataManager.instance?.Neighbours ?? new UserBoardNeighbours();
 
     public override void Load(Action? complete)
@@ -67,8 +70,7 @@ public partial class InGame : SceneSingleton<InGame>
     {
         ShowNPCStory = false;
         IsPossibleGotoLobby = true;
-        if (EventManager.IsInstance)
-            EventManager.instance!.RefreshAllEvent();
+        EventsRefresh?.Invoke();
         bool firstEntry = !IsInitialize;
         var map = InGame_MapManager.instance;
         var blocks = InGame_BlockManager.instance;

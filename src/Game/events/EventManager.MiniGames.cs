@@ -203,7 +203,7 @@ public sealed partial class EventManager
         Analytics.LogDesignEvent(prefix + ":ApUse" + Num(UserDataManager.instance?.TotalUseAp ?? 0));
         if (Tables?.GetEventDetailData(eventId, reached) is { } row)
         {
-            if (GamePlayManager.instance is { } play)
+            if (RewardGrants.Current is { } play)
             {
                 for (int slot = 1; slot <= 2; slot++)
                     play.SetRewardItemFirst(row.GetRewardType(slot), row.GetRewardAmount(slot), PLACE_CHALLENGE_MERGE, false, 0);

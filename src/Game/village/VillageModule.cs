@@ -85,9 +85,7 @@ public sealed class VillageModule : IGameModule
             pets.RequestBlockSource = static () => Requests?.GetRandomBlockTableData(true);
             pets.LoadAuthored();
         }
-        Events.EventManager.IsProduceTutorial = static () => VillageManager.instance?.IsProduceTutorial == true;
-        // An event's NPC comes to the village (and its record) when the event starts; no village music over the opening intro.
-        Events.EventManager.AddEventNPC = AddEventNpc;
+        // No village music over the opening intro.
         if (Core.Audio.BGMManager.instance is { } music)
             music.IsIntroPlayingSource = static () => VillageManager.IsInstance && VillageManager.instance!.startIntro;
         if (UserDataManager.instance is { } user)
@@ -95,12 +93,6 @@ public sealed class VillageModule : IGameModule
             user.TutorialCleared -= ShowVillageButton;
             user.TutorialCleared += ShowVillageButton;
         }
-    }
-
-    private static void AddEventNpc(int npc, int hideTime)
-    {
-        if (VillageManager.IsInstance)
-            VillageManager.instance!.AddEventNPC(npc, hideTime);
     }
 
     private static InGame_RequestManager? Requests => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance : null;

@@ -53,7 +53,7 @@ public sealed class UIPopup_Event_Spring_01 : UIPopup<UIPopup_Event_Spring_01>
         if (!m_started)
         {
             m_started = true;
-            GameManager.instance?.Delay(GameObject, START_DELAY, () =>
+            GameState.Current?.Delay(GameObject, START_DELAY, () =>
             {
                 if (GameObject.ActiveSelf)
                     charAni?.Play(SCENE_CLIP);
