@@ -11,7 +11,7 @@ namespace Game.Events;
 /// them on the one-second tick, keeps the one saved event record and routes each kind's popup into the
 /// popup queue. Its <c>Load</c> completes at once; <see cref="OnCompleteLoad"/> follows after all managers.
 /// </summary>
-public sealed partial class EventManager : SceneSingleton<EventManager>
+public sealed partial class EventManager : SceneSingleton<EventManager>, IRequestEvents
 {
     public const string PATH_USER_EVENT_SAVE_DATA = UserEventRenewData.PATH_USER_EVENT_SAVE_DATA;
     public const string KEY_USER_EVENT_DATA = UserEventRenewData.KEY_USER_EVENT_DATA;
@@ -131,6 +131,8 @@ public sealed partial class EventManager : SceneSingleton<EventManager>
     };
 
     public bool GetPlayerFeliconRank() => PlayerFeliconRank;
+
+    int? IRequestEvents.RaceEventId => GetEventCommonData(EventTypeID.Pelican)?.EventId;
 
     private static TableDataManager? Tables => TableDataManager.instance;
 

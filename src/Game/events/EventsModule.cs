@@ -48,8 +48,12 @@ public sealed class EventsModule : IGameModule
         };
         EventManager.IsProduceTutorial = static () => VillageManager.instance?.IsProduceTutorial == true;
         EventManager.AddEventNPC = AddEventNpc;
+        WireRequests();
         UIPopup_UserProfile_Edit.IsEventRunning = static id => EventManager.instance?.GetEventCommonData(id) is { IsStart: true, IsEnd: false };
     }
+
+    /// <summary>A finished request counts in the live events, and a timer card asks the pelican race.</summary>
+    public static void WireRequests() => InGame_RequestManager.Events = static () => EventManager.instance;
 
     private static void AddEventNpc(int npc, int hideTime)
     {

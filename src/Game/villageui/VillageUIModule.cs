@@ -17,6 +17,11 @@ namespace Game.VillageUI;
 /// </summary>
 public sealed class VillageUIModule : IGameModule
 {
+    private static readonly RuntimeLocal<Func<bool>?> s_eventShowRunning = new();
+
+    /// <summary>An event's own show over the village or the board (the lantern's intro) is playing; set by that event.</summary>
+    public static Func<bool>? EventShowRunning { get => s_eventShowRunning.Value; set => s_eventShowRunning.Value = value; }
+
     // The customers' cards dress their figures from the first frame on the board.
     public void CreateManagers() => ModuleManagers.Ensure<NPCCostumeManager>();
 
@@ -94,7 +99,7 @@ public sealed class VillageUIModule : IGameModule
     private static bool IsShowRunning() =>
         (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting()
         || (NPCStoryScene.IsInstance && NPCStoryScene.instance!.IsShowing) || IsStoryRewardRevealing()
-        || (LanternIntro.IsInstance && LanternIntro.instance!.IsShowing)
+        || EventShowRunning?.Invoke() == true
         || (VillageEventTori.IsInstance && VillageEventTori.instance!.IsShowing)
         || (VillageManager.IsInstance && VillageManager.instance!.IsBuildRunning);
 
@@ -134,7 +139,7 @@ public sealed class VillageUIModule : IGameModule
         var tori = ToriHarbourArt.Build(village.World?.Transform, ToriHarbourLayout.LoadAuthored());
         village.Entered += tori.InitLoad;
         // The voyage popup's start, send-off and reward play as the harbour's shows.
-        EventGames.Tori.ToriVoyageShow.Port = tori;
+        ToriVoyageShow.Port = tori;
         if (EventSceneryDebugKeys.KeysEnabled)
             new GameObject(nameof(EventSceneryDebugKeys)).AddComponent<EventSceneryDebugKeys>();
     }

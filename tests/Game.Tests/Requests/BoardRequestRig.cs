@@ -39,6 +39,7 @@ internal sealed class BoardRequestRig : IDisposable
         FoundationModule.WireRecords(RigParts.Records());
         ShopModule.WireRequestCounters();
         BoardPanelsModule.WireRequests();
+        Game.Events.EventsModule.WireRequests();
         _ = GameConfigManager.instance;
         _ = TimeManager.instance;
         UserDataManager.instance!.Load(null);

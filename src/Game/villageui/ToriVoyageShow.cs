@@ -1,4 +1,4 @@
-namespace Game.EventGames.Tori;
+namespace Game.VillageUI;
 
 /// <summary>
 /// The island's shows of the voyage: the ship sailing in when the voyage starts, leaving when it is sent off,

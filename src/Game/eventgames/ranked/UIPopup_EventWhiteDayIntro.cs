@@ -1,10 +1,11 @@
 using Engine;
 using Game.Cutscenes;
 using Game.EventGames.Ranked;
+using Game.Events;
 using Game.Tables;
 using Game.VillageUI;
 
-namespace Game.Events;
+namespace Game.EventGames.Ranked;
 
 /// <summary>The White Day intro: its host's talk, played from the intro's dialog rows.</summary>
 public sealed class UIPopup_EventWhiteDayIntro : UIPopup_EventIntro<UIPopup_EventWhiteDayIntro>

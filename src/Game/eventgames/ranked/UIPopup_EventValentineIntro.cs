@@ -1,10 +1,11 @@
 using Engine;
 using Game.Cutscenes;
 using Game.EventGames.Ranked;
+using Game.Events;
 using Game.Tables;
 using Game.VillageUI;
 
-namespace Game.Events;
+namespace Game.EventGames.Ranked;
 
 /// <summary>The Valentine intro: a short talk of its two hosts, played from the intro's dialog rows.</summary>
 public sealed class UIPopup_EventValentineIntro : UIPopup_EventIntro<UIPopup_EventValentineIntro>
