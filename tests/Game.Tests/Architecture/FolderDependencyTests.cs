@@ -49,7 +49,6 @@ public class FolderDependencyTests(ITestOutputHelper output)
         ("boardpanels", "ui"),
         ("daily", "shop"),
         ("eventgames", "events"),
-        ("eventgames", "ui"),
         ("events", "shop"),
         ("events", "ui"),
         ("requests", "village"),

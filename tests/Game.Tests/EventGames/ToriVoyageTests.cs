@@ -268,7 +268,7 @@ public sealed class ToriVoyageTests
         record.State = state;
         record.ToriCurState = ship;
         var tile = new Engine.GameObject("Tori").AddComponent<Engine.RectTransform>();
-        var button = tile.GameObject.AddComponent<Game.UI.UIEventQuest_ToriAdv>();
+        var button = tile.GameObject.AddComponent<Game.Events.UIEventQuest_ToriAdv>();
         button.notiObj = new Engine.GameObject("Dot");
 
         button.SetNoti();

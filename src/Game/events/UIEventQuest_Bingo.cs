@@ -1,7 +1,8 @@
 using Game.Events;
 using Game.Tables;
+using Game.UI;
 
-namespace Game.UI;
+namespace Game.Events;
 
 /// <summary>The Bingo event's button.</summary>
 public sealed class UIEventQuest_Bingo : UIEventQuestBase

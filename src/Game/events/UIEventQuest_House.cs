@@ -1,7 +1,8 @@
 using Game.Events;
 using Game.Tables;
+using Game.UI;
 
-namespace Game.UI;
+namespace Game.Events;
 
 /// <summary>The House event's button: its dot shows while a passed step's rewards wait.</summary>
 public sealed class UIEventQuest_House : UIEventQuestBase

@@ -1,8 +1,9 @@
 using Game.EventGames.Ranked;
 using Game.Events;
 using Game.Tables;
+using Game.UI;
 
-namespace Game.UI;
+namespace Game.Events;
 
 /// <summary>The WhiteDay event's button: its dot shows while the step's reached bonus waits to be claimed.</summary>
 public sealed class UIEventQuest_WhiteDay : UIEventQuestBase

@@ -2,8 +2,9 @@ using System.Numerics;
 using Engine;
 using Game.Events;
 using Game.Tables;
+using Game.UI;
 
-namespace Game.UI;
+namespace Game.Events;
 
 /// <summary>The side-column button templates of the event kinds: the kind's picture, its name and the countdown under it.</summary>
 public static class UIEventQuestTemplates

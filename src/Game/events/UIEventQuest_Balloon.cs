@@ -1,8 +1,9 @@
 using Engine;
 using Game.Events;
 using Game.Tables;
+using Game.UI;
 
-namespace Game.UI;
+namespace Game.Events;
 
 /// <summary>The Balloon event's button; its dot shows while the board can fill a bubble of the current balloon.</summary>
 public sealed class UIEventQuest_Balloon : UIEventQuestBase

@@ -1,8 +1,9 @@
 using Game.EventGames.Tori;
 using Game.Events;
 using Game.Tables;
+using Game.UI;
 
-namespace Game.UI;
+namespace Game.Events;
 
 /// <summary>The ToriAdv event's button: its dot shows while the ship can be loaded, is ready or is in port.</summary>
 public sealed class UIEventQuest_ToriAdv : UIEventQuestBase

@@ -1,7 +1,8 @@
 using Game.Events;
 using Game.Tables;
+using Game.UI;
 
-namespace Game.UI;
+namespace Game.Events;
 
 /// <summary>The match-3D event's button; it opens the Ocean event's popup, as the two share one page.</summary>
 public sealed class UIEventQuest_Match3d : UIEventQuestBase
