@@ -47,7 +47,7 @@ public sealed class BlockInfoPanelDemo : Behaviour
         var game = GameManager.IsInstance ? GameManager.instance! : new GameObject("GameManager").AddComponent<GameManager>();
         game.GameStep = GameStep.InGame;
         BoardScene.CreateStandalone();
-        var canvas = GameSceneBuilder.NewCanvas("PopupCanvas");
+        var canvas = UIBuild.NewCanvas("PopupCanvas");
         UIPopupManager.Create(canvas.RectTransform);
         BoardModule.WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, null, InGame.IsInstance ? InGame.instance : null, Platform.RewardVideoPort.Instance);
         if (MapDataManager.instance?.Neighbours is BoardNeighbours neighbours)

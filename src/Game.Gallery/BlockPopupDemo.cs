@@ -45,7 +45,7 @@ public sealed class BlockPopupDemo : Behaviour
         var game = GameManager.IsInstance ? GameManager.instance! : new GameObject("GameManager").AddComponent<GameManager>();
         game.GameStep = GameStep.InGame;
         BoardScene.CreateStandalone();
-        var canvas = GameSceneBuilder.NewCanvas("PopupCanvas");
+        var canvas = UIBuild.NewCanvas("PopupCanvas");
         UIPopupManager.Create(canvas.RectTransform);
         // The floating notices of the screens need the effect pool the game start builds.
         if (!EffectManager.IsInstance)
@@ -158,6 +158,7 @@ public sealed class BlockPopupDemo : Behaviour
                 UIPopup_Inventory.Instance?.SetActive(true, UIPopup_Inventory.TAB_PRODUCE);
                 yield break;
             case "InventoryBM":
+                BoardPanelsModule.WireRequests();
                 requests.Neighbours = new RequestBoardNeighbours();
                 requests.SetRewardBlock(SHELL_3, 2, -1, true, false);
                 requests.SetRewardBlock(SHELL_3, 1, -1, true, false);

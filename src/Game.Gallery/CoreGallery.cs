@@ -1,5 +1,6 @@
 using Engine;
 using Game.Flow;
+using Game.UI;
 
 namespace Game.Gallery;
 
@@ -17,14 +18,14 @@ public static class CoreGallery
 
     private static void BuildShopDebug(Scene scene)
     {
-        var backdrop = GameSceneBuilder.BuildLoading(GameSceneBuilder.NewCanvas("Backdrop").RectTransform);
+        var backdrop = GameSceneBuilder.BuildLoading(UIBuild.NewCanvas("Backdrop").RectTransform);
         backdrop.SetLoadingGauge(1f, 4f);
         new GameObject("Demo").AddComponent<ShopDebugDemo>();
     }
 
     private static void BuildTimeDebug(Scene scene)
     {
-        var backdrop = GameSceneBuilder.BuildLoading(GameSceneBuilder.NewCanvas("Backdrop").RectTransform);
+        var backdrop = GameSceneBuilder.BuildLoading(UIBuild.NewCanvas("Backdrop").RectTransform);
         backdrop.SetLoadingGauge(1f, 4f);
         new GameObject("Demo").AddComponent<TimeDebugDemo>();
     }

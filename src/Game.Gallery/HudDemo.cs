@@ -31,7 +31,7 @@ public static class HudDemo
 
     private static void BuildLoading(int hour, int minute)
     {
-        var canvas = GameSceneBuilder.NewCanvas("LoadingCanvas");
+        var canvas = UIBuild.NewCanvas("LoadingCanvas");
         var loading = LoadingScreenView.Build(canvas.RectTransform);
         loading.Initialize();
         var now = Application.DeviceClock.Now;

@@ -38,7 +38,7 @@ public static class ServiceGallery
     private static void BuildConsent(int page)
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = GameSceneBuilder.NewCanvas("ConsentBackdrop");
+        var canvas = UIBuild.NewCanvas("ConsentBackdrop");
         UIBuild.Solid(UIBuild.Fill("Backdrop", canvas.Transform), Color.FromBytes(126, 196, 214));
         new GameObject("ConsentDemo").AddComponent<ConsentDemo>().page = page;
     }
@@ -64,7 +64,7 @@ public static class ServiceGallery
     {
         _ = scene;
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = GameSceneBuilder.NewCanvas("LeaderboardCanvas");
+        var canvas = UIBuild.NewCanvas("LeaderboardCanvas");
         var root = canvas.RectTransform;
         UIBuild.Solid(UIBuild.Fill("Backdrop", root), Color.FromBytes(250, 243, 228));
         UIBuild.Label(UIBuild.Centered("Title", root, 40, 1000, 100), "Leaderboard", 64, s_ink);

@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Flow;
 using Game.Miniature;
 using Game.Shop;
+using Game.Shop.Offers;
 using Game.Shop.Window;
 using Game.Tables;
 using Game.UI;

@@ -69,7 +69,7 @@ public sealed class BagScreen(UIManager ui)
         RequestDataManager.instance?.SetRewardBlock(blockId, 1, 0, false, false);
         var info = UIRequestInfo.Find();
         info?.SetRewardBlock_Delay(0.7f);
-        var target = GameManager.instance?.GameStep == GameStep.InGame ? info?.UIInGameRewardBlock?.Transform : null;
+        var target = GameState.Current?.GameStep == GameStep.InGame ? info?.UIInGameRewardBlock?.Transform : null;
         if (RewardManager.instance is { } rewards)
         {
             rewards.AddRewardEffect(RewardType.Block, 1, icon?.Transform, target, EffectType.Reward_Fly, [blockId]);

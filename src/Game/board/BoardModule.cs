@@ -26,13 +26,16 @@ public sealed class BoardModule : IGameModule
 
     public void Wire(GameContext context)
     {
-        WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, context.Ui.uiInGame, context.Board, context.Videos);
-        WireBag(context.Ui, context.Board, context.Prices);
+        var ui = context.Screen<UIManager>();
+        var board = context.Screen<InGame>();
+        WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board, context.Videos);
+        WireBag(ui, board, context.Prices);
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>
     public static void WireBoard(InGame_BlockManager? blocks, InGame_DragManager? drag, UIInGame? hud, InGame? scene, IRewardVideos videos)
     {
+        UITutorial_InGame.Board = BoardTutorialPort.Instance;
         if (drag is not null && InputManager.instance is { } input)
         {
             input.TouchDownOverUI -= drag.OnTouchDownOverUI;

@@ -44,7 +44,7 @@ public static class BoardScene
         // The scene of its own gets the selected-block panel under the board, as the board HUD has it.
         if (EventSystem.Current is null)
             new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+        var canvas = UIBuild.NewCanvas("UICanvas");
         UIBlockInfo.Build(canvas.RectTransform, (1080 - UIBlockInfo.WIDTH) / 2, HudScreens.BOARD_STRIP_Y);
         return inGame;
     }
@@ -54,7 +54,7 @@ public static class BoardScene
     {
         var tables = TableDataManager.instance!;
         if (!tables.IsLoaded)
-            tables.LoadData(GameManager.IsInstance ? GameManager.instance!.TableABMode : ABMode.A);
+            tables.LoadData(GameState.Current?.TableABMode ?? ABMode.A);
         // The start-up chain loads the board records before the board; a scene of its own loads them here.
         var data = MapDataManager.IsInstance ? MapDataManager.instance! : new GameObject("MapDataManager").AddComponent<MapDataManager>();
         if (neighbours is not null)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
 using Game.Flow;
 using Game.Requests;
 using Game.Tables;
@@ -96,7 +97,7 @@ public partial class InGame
         Neighbours.SendLog("PlayRestorePrevData:" + BoardRecordSnapshot.Take().ToJson());
         if (UserDataManager.IsInstance)
             UserDataManager.instance!.SaveForced();
-        ReloadManager.Reload();
+        GameState.Reload();
     }
 
     /// <summary>Unlocked entries for the first layout's lasting producers on the saved Init cells.</summary>

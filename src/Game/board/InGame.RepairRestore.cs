@@ -30,7 +30,7 @@ public partial class InGame
     /// <summary>The energy and jewels a full rebuild gives back: 20 per village level, at most 1000.</summary>
     public static int CompensationAmount(int level) => Math.Min(COMPENSATION_PER_LEVEL * Math.Max(0, level), COMPENSATION_MAX);
 
-    private static string RepairVersion => GameManager.IsInstance && GameManager.instance!.GameVersion.Length > 0 ? GameManager.instance!.GameVersion : Application.Version;
+    private static string RepairVersion => GameState.Current is { GameVersion.Length: > 0 } state ? state.GameVersion : Application.Version;
 
     private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -68,7 +68,7 @@ public partial class InGame
             foreach (var reward in ReachedRewardProducers())
             {
                 for (int i = 0; i < reward.resAmount; i++)
-                    GamePlayManager.GrantRewardBlock(reward.resType, 1, -1, false);
+                    RewardGrants.GrantRewardBlock(reward.resType, 1, -1, false);
             }
         }
         SetUnLockMapBlockData();
@@ -135,7 +135,7 @@ public partial class InGame
             if (free)
                 data!.SetAddBlock(new Vector2Int(entry.xPos, entry.yPos), entry.blockId, false, entry.BubbleBlock);
             else
-                GamePlayManager.GrantRewardBlock(entry.blockId, 1, -1, false);
+                RewardGrants.GrantRewardBlock(entry.blockId, 1, -1, false);
         }
     }
 
@@ -211,14 +211,14 @@ public partial class InGame
     {
         int amount = CompensationAmount(level);
         UIPopupManager.Inst?.AddPopupSequence<UIPopup_CommonReward>(amount, amount);
-        GamePlayManager.GrantAmount(RewardType.Ap, amount, false, false);
-        GamePlayManager.GrantAmount(RewardType.Jewel, amount, false, false);
+        RewardGrants.GrantAmount(RewardType.Ap, amount, false, false);
+        RewardGrants.GrantAmount(RewardType.Jewel, amount, false, false);
         if (RepairRequests is null)
             return;
         for (int round = 0; round < 2; round++)
         {
             foreach (int id in s_compensationBlocks)
-                GamePlayManager.GrantRewardBlock(id, 1, -1, true);
+                RewardGrants.GrantRewardBlock(id, 1, -1, true);
         }
     }
 

@@ -52,7 +52,7 @@ public partial class InGame
 
     private static bool IsPopupOpen => UIPopupManager.Inst is { OpenPopupCount: > 0 };
 
-    private static bool IsBoardGameStep => !GameManager.IsInstance || GameManager.instance!.GameStep == GameStep.InGame;
+    private static bool IsBoardGameStep => GameState.Current is not { } game || game.GameStep == GameStep.InGame;
 
     private static bool IsCleared(InGameTutorialType type) => Neighbours.IsClearTutorial(type);
 

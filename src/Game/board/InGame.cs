@@ -53,6 +53,9 @@ public partial class InGame : SceneSingleton<InGame>
     /// <summary>The board was built for the first time since the game started (cells and camera set up).</summary>
     public event Action? BoardBuilt;
 
+    /// <summary>Refreshes the live events at every entry; set by the events.</summary>
+    public Action? EventsRefresh { get; set; }
+
     private static IBoardNeighbours Neighbours => MapDataManager.instance?.Neighbours ?? new UserBoardNeighbours();
 
     public override void Load(Action? complete)
@@ -67,8 +70,7 @@ public partial class InGame : SceneSingleton<InGame>
     {
         ShowNPCStory = false;
         IsPossibleGotoLobby = true;
-        if (EventManager.IsInstance)
-            EventManager.instance!.RefreshAllEvent();
+        EventsRefresh?.Invoke();
         bool firstEntry = !IsInitialize;
         var map = InGame_MapManager.instance;
         var blocks = InGame_BlockManager.instance;
@@ -110,8 +112,8 @@ public partial class InGame : SceneSingleton<InGame>
         // Once the board has been open, later starts skip the opening intro path.
         if (UserDataManager.IsInstance)
             UserDataManager.instance!.Intro = false;
-        if (GameManager.IsInstance)
-            GameManager.instance!.GameStep = GameStep.InGame;
+        if (GameState.Current is { } state)
+            state.GameStep = GameStep.InGame;
         if (blocks is not null)
         {
             blocks.OnInit();
@@ -147,8 +149,8 @@ public partial class InGame : SceneSingleton<InGame>
         // Its culling layers hold the island too: left on, it would draw the whole village a second time, unseen under the village's cameras.
         if (m_camera is not null)
             m_camera.Enabled = false;
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(0.1f, ClearCheckInPopup);
+        if (GameState.Current is { } state)
+            state.Delay(0.1f, ClearCheckInPopup);
         else
             IsInGameCheckInPopup = false;
     }
@@ -168,8 +170,8 @@ public partial class InGame : SceneSingleton<InGame>
         {
             OnGameStart();
             IsInGameCheckInPopup = false;
-            if (GameManager.IsInstance)
-                GameManager.instance!.GameStep = GameStep.OutGame;
+            if (GameState.Current is { } state)
+                state.GameStep = GameStep.OutGame;
         }
         else
         {

@@ -43,7 +43,7 @@ public partial class InGame_BlockManager
 
     private static bool IsFingerGuide => HintLevel <= FingerGuideLevel;
 
-    private static bool IsBoardStep => !GameManager.IsInstance || GameManager.instance!.GameStep == GameStep.InGame;
+    private static bool IsBoardStep => GameState.Current is not { } game || game.GameStep == GameStep.InGame;
 
     /// <summary>The board starts: the idle limit, three times longer once the finger no longer guides.</summary>
     public void OnInit()

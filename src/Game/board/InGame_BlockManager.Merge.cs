@@ -228,7 +228,7 @@ public partial class InGame_BlockManager
         if (value <= 0 || !UserDataManager.IsInstance)
             return;
         if (type is RewardType.Gold or RewardType.Jewel or RewardType.Ap)
-            GamePlayManager.GrantAmount(type, value, syncUI, true);
+            RewardGrants.GrantAmount(type, value, syncUI, true);
         else
             Log.Warning("GrantReward: not a currency " + type);
     }

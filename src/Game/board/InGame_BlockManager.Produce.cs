@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Core.Audio;
 using Game.Flow;
 using Game.Tables;
@@ -84,7 +85,7 @@ public partial class InGame_BlockManager
                 return ProduceTapResult.None;
             if (!record.open)
                 return OpeningRule(block, row, record);
-            bool recordMode = GameManager.IsInstance && GameManager.instance!.IsRecordMode;
+            bool recordMode = GameState.Current?.IsRecordMode == true;
             if ((block.ProduceEnergy > 0 && !block.CoolTime) || recordMode || row.CategoryName == TableDataManager.CATEGORY_NONE)
                 return Drop(block);
             if (block.CoolTime)

@@ -23,7 +23,7 @@ public partial class InGame_BlockManager
 
     private static bool IsAnyPopupOpen => UIPopupManager.Inst is { OpenPopupCount: > 0 };
 
-    private static bool IsOutGameStep => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame;
+    private static bool IsOutGameStep => GameState.Current?.GameStep == GameStep.OutGame;
 
     private static IEnumerable<UIListItem_Request> RequestCards =>
         InGame_RequestManager.IsInstance ? InGame_RequestManager.instance!.RequestList : [];

@@ -52,7 +52,7 @@ public partial class InGame_BlockManager
             return false;
         RecordSale(block, row, row.SellRewardType, row.SellRewardValue);
         if (row.SellRewardType != RewardType.None && row.SellRewardValue > 0)
-            GamePlayManager.GrantAmount(row.SellRewardType, row.SellRewardValue, true, false);
+            RewardGrants.GrantAmount(row.SellRewardType, row.SellRewardValue, true, false);
         TakeOff(block, RewardType.Gold);
         return true;
     }
@@ -149,7 +149,7 @@ public partial class InGame_BlockManager
             if (block.BlockTableData is not { SellAvailable: true, BlockType: BlockType.NORMAL } row)
                 continue;
             if (row.SellRewardValue > 0)
-                GamePlayManager.GrantAmount(row.SellRewardType, row.SellRewardValue, true, false);
+                RewardGrants.GrantAmount(row.SellRewardType, row.SellRewardValue, true, false);
             if (Select_ItemBlock == block)
                 Select_ItemBlock = null;
             block.OnBlockReset(0, true, false, true);

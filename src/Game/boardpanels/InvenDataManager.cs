@@ -1,6 +1,7 @@
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.Requests;
 using Game.Service;
 using Game.Tables;
 using Game.Userdata;
@@ -11,7 +12,7 @@ namespace Game.BoardPanels;
 /// The inventory's block, producer and material slots, each kind in its own important record. Every
 /// change marks its record changed with the save front.
 /// </summary>
-public sealed partial class InvenDataManager : SceneSingleton<InvenDataManager>, IMaterialStore
+public sealed partial class InvenDataManager : SceneSingleton<InvenDataManager>, IMaterialStore, IStoredBlocks
 {
     public const string KEY_BLOCK_SLOT_DATA = "blockslotdata";
     public const string KEY_MATERIAL_SLOT_DATA = "materialslotdata";

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Flow;
 using Game.UI;
 
@@ -20,7 +21,7 @@ public sealed class PopupAutoClose
     public void Restart(UIPopup popup)
     {
         Stop();
-        var runner = GameManager.IsInstance ? (Behaviour)GameManager.instance! : popup;
+        var runner = GameState.Current as Behaviour ?? popup;
         m_runner = runner;
         m_wait = runner.StartCoroutine(Wait(popup));
     }

@@ -7,6 +7,7 @@ using Game.Shop.State;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.BoardPanels;
 
@@ -38,7 +39,7 @@ public sealed partial class UIBlockInfo
             UIUserInfo.Inst?.ShowNotEnoughUI(row.BubblePopCurrencyType, m_bubleCash?.Transform);
             return;
         }
-        if (IsBubbleConfirmAsked(row.BubblePopCurrencyType, GameManager.VillageLevel(), user.JewelBuyConfirm)
+        if (IsBubbleConfirmAsked(row.BubblePopCurrencyType, VillageManager.CurrentLevel(), user.JewelBuyConfirm)
             && UIPopupManager.Inst is not null && UIPopup_BuyConfirm.Instance is { } confirm)
         {
             confirm.SetActive(true, (Action<bool>)(yes =>
@@ -63,7 +64,7 @@ public sealed partial class UIBlockInfo
         int held = user.GetCurrencyValue(currency);
         if (held < price)
             return;
-        Analytics.LogDesignEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "BubbleBlockGet:{0}:Block:{1}", GameManager.VillageLevel(), row.ID), price);
+        Analytics.LogDesignEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "BubbleBlockGet:{0}:Block:{1}", VillageManager.CurrentLevel(), row.ID), price);
         // The warehouse row is written whatever the currency, as the dashboards expect.
         VedezarBigQ.instance?.SendGemLog("BubbleBlockGet", held, held - price);
         user.UseCurrencyTypeAmount(currency, price, true, true);
@@ -104,7 +105,7 @@ public sealed partial class UIBlockInfo
             {
                 bool removal = Shop.State.ShopDataManager.IsInstance && Shop.State.ShopDataManager.instance!.CanUseRvRemove;
                 if (!removal)
-                    Analytics.LogDesignEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "BubbleBlockGetAds:{0}:Block:{1}", GameManager.VillageLevel(), bubble.BlockId));
+                    Analytics.LogDesignEvent(string.Format(System.Globalization.CultureInfo.InvariantCulture, "BubbleBlockGetAds:{0}:Block:{1}", VillageManager.CurrentLevel(), bubble.BlockId));
                 FreeBubble(bubble);
                 return;
             }

@@ -2,6 +2,7 @@ using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.UI;
+using Game.Village;
 
 namespace Game.Collections;
 
@@ -30,6 +31,21 @@ public sealed class CollectionsModule : IGameModule
         UIUserInfo.ProfileNoti = static atLoad => UserProfileDataManager.IsInstance && UserProfileDataManager.instance is { } profiles
             && (atLoad ? profiles.CheckProfileNoti() : profiles.GetProfileIPropNoti(ProfileType.None, 0));
         UIUserInfo.OpenProfile = OpenProfile;
+        if (VillageManager.instance is { } village && UserPetDataManager.instance is { } owned)
+            village.PetSource = owned;
+        if (VillageUserDataManager.instance is { } villageRecords)
+        {
+            villageRecords.StageCompleted -= CheckProfileNoti;
+            villageRecords.StageCompleted += CheckProfileNoti;
+        }
+        if (context.Screen<UIManager>().uiInGame is { } hud)
+            hud.HasNewAlbumPiece = static () => AlbumManager.IsInstance && AlbumManager.instance!.HasGetNewPicturePiece();
+    }
+
+    private static void CheckProfileNoti()
+    {
+        if (UserProfileDataManager.IsInstance)
+            UserProfileDataManager.instance!.CheckProfileNoti();
     }
 
     private static void OpenProfile()

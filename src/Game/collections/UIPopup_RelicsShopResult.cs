@@ -15,6 +15,11 @@ namespace Game.Collections;
 /// </summary>
 public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
 {
+    private static readonly RuntimeLocal<Func<IRelicsDialog?>?> s_openDialog = new();
+
+    /// <summary>The fisher's dialog while it is open; set by the village's screens.</summary>
+    public static Func<IRelicsDialog?>? OpenDialog { get => s_openDialog.Value; set => s_openDialog.Value = value; }
+
     public const string TRIGGER_OPEN = "isClick";
     public const int SHOP_TAB_JEWEL = 3;
 
@@ -50,8 +55,7 @@ public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
         else
             Log.Warning("UIPopup_RelicsShopResult: opened without the relics drawn");
         relicsPriceData = TableDataManager.IsInstance ? TableDataManager.instance!.GetRelicsAllPriceData() : [];
-        if (UIPopupVillageDialog_Relics.GetActive())
-            UIPopupVillageDialog_Relics.Instance?.RefreshBtn();
+        OpenDialog?.Invoke()?.RefreshBtn();
         RefreshBtn();
         SetJewel();
         FillCards();
@@ -150,16 +154,15 @@ public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
             return;
         SetActive(false);
         Instance?.SetActive(true, drawn);
-        if (paid == RelicsOffers.Payment.Currency && UIPopupVillageDialog_Relics.GetActive())
-            UIPopupVillageDialog_Relics.Instance?.SetJewel();
+        if (paid == RelicsOffers.Payment.Currency)
+            OpenDialog?.Invoke()?.SetJewel();
     }
 
     /// <summary>The take button: closed, and the fisher's dialog after it.</summary>
     public void OnClickReceiveBtn()
     {
         SetActive(false);
-        if (UIPopupVillageDialog_Relics.GetActive())
-            UIPopupVillageDialog_Relics.Instance?.OnSkip();
+        OpenDialog?.Invoke()?.OnSkip();
     }
 
     // Leaving by the back key takes the relics as well, so the fisher's dialog is never left without its choices.

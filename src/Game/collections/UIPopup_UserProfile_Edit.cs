@@ -18,6 +18,11 @@ namespace Game.Collections;
 /// </summary>
 public sealed class UIPopup_UserProfile_Edit : UIPopup<UIPopup_UserProfile_Edit>
 {
+    private static readonly RuntimeLocal<Func<int, bool>?> s_isEventRunning = new();
+
+    /// <summary>Whether the event of that id runs now, so its items are on offer; set by the events.</summary>
+    public static Func<int, bool>? IsEventRunning { get => s_isEventRunning.Value; set => s_isEventRunning.Value = value; }
+
     public const string DESIGN_EVENT = "UserProfile:{0}:{1}:{2}";
 
     public InputField? nameInput;
@@ -164,8 +169,8 @@ public sealed class UIPopup_UserProfile_Edit : UIPopup<UIPopup_UserProfile_Edit>
             return;
         profiles.CheckConditionTypeByGroupId(group);
         var ids = new List<int>(tables.GetAllProfileFreeType(group));
-        var events = EventManager.instance;
-        foreach (var offer in tables.GetAllProfileEventId(id => events?.GetEventCommonData(id) is { IsStart: true, IsEnd: false }, profiles.CheckUserGetProfileItem))
+        var running = IsEventRunning;
+        foreach (var offer in tables.GetAllProfileEventId(id => running?.Invoke(id) == true, profiles.CheckUserGetProfileItem))
         {
             if (offer.GroupId == group)
                 ids.Add(offer.Id);

@@ -8,15 +8,24 @@ namespace Game.Core;
 /// </summary>
 public interface IGameState
 {
-    bool IsInitialize { get; }
+    bool IsInitialize { get; set; }
 
-    GameStep GameStep { get; }
+    GameStep GameStep { get; set; }
 
     ABMode TableABMode { get; }
 
     ABMode ShopABMode { get; }
 
-    bool IsDebugMode { get; }
+    /// <summary>The build's version text.</summary>
+    string GameBuildVersion { get; }
+
+    bool IsDebugMode { get; set; }
+
+    /// <summary>The build shows the ad-recording finger.</summary>
+    bool IsAdsMode { get; }
+
+    /// <summary>Producers are recorded rather than played.</summary>
+    bool IsRecordMode { get; }
 
     /// <summary>The debug mode was on at some point of this run.</summary>
     bool IsDebugStarted { get; }
@@ -29,8 +38,14 @@ public interface IGameState
     /// <summary>The app version of the first install.</summary>
     string GameVersion { get; }
 
+    /// <summary>The filter of player-written names.</summary>
+    WordFilter GetFilterManager();
+
     /// <summary>Calls back after the given seconds of scaled game time.</summary>
     Coroutine? Delay(float time, Action callback);
+
+    /// <summary>Calls back after the given seconds, dropped once <paramref name="target"/> is gone or hidden.</summary>
+    Coroutine? Delay(GameObject target, float time, Action callback);
 
     /// <summary>Runs a timed task owned by the game.</summary>
     Coroutine? StartCoroutine(System.Collections.IEnumerator routine);

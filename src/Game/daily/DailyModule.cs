@@ -1,5 +1,8 @@
 using Engine;
+using Game.Board;
+using Game.Core;
 using Game.Flow;
+using Game.UI;
 
 namespace Game.Daily;
 
@@ -22,5 +25,16 @@ public sealed class DailyModule : IGameModule
         ModuleManagers.Ensure<RouletteManager>();
         ModuleManagers.Ensure<MissionPassManager>();
         ModuleManagers.Ensure<LevelUpPassManager>();
+    }
+
+    public void Wire(GameContext context)
+    {
+        UIUserInfo.OpenEnergy = static () => UIPopup_Energy.OpenBoardPopup(InGame_BlockManager.POPUP_ENERGY);
+        UITap_Left.AttendanceShown = static () => DailyManager.IsInstance && DailyManager.instance!.IsShow;
+        if (context.Screen<UIManager>().uiInGame is { } hud)
+        {
+            hud.TreasureHuntRunning = static () => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.TreasureState == TreasureState.Progressing;
+            hud.VideoBonusRunning = static () => VideoBonusManager.IsInstance && VideoBonusManager.instance!.VideoBonusState == VideoBonusState.Progressing;
+        }
     }
 }

@@ -5,6 +5,7 @@ using Game.Flow;
 using Game.Shop.State;
 using Game.Tables;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Daily;
 
@@ -42,7 +43,7 @@ public sealed class LevelUpPassManager : SceneSingleton<LevelUpPassManager>
 
     // The village level as the player's records see it.
     private static int VillageLevel =>
-        UserDataManager.IsInstance && UserDataManager.instance!.VillageLevelSource is { } level ? level() : GameManager.VillageLevel();
+        UserDataManager.IsInstance && UserDataManager.instance!.VillageLevelSource is { } level ? level() : VillageManager.CurrentLevel();
 
     private LevelUpPassData? CurrentPass =>
         LevelUpPassType == LevelUpPassType.None ? null : TableDataManager.instance?.GetLevelUpPassData((int)LevelUpPassType);

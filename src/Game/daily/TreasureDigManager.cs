@@ -25,9 +25,8 @@ public sealed class TreasureDigManager : SceneSingleton<TreasureDigManager>, ITr
     public bool IsDigRunning { get; set; }
 
     /// <summary>A completed request earns a shovel while the dig runs.</summary>
-    public void OnCompleteRequest(RequestData record)
+    public void OnCompleteRequest()
     {
-        _ = record;
         if (IsDigRunning)
             AddTreasureDigShovelCount(1);
     }

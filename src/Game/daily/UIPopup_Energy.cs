@@ -14,6 +14,7 @@ using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Daily;
 
@@ -24,6 +25,11 @@ namespace Game.Daily;
 /// </summary>
 public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
 {
+    private static readonly RuntimeLocal<Action<int, int>?> s_blockReward = new();
+
+    /// <summary>Queues a block reward of the recharge on the waiting stack; set by the requests, which own that stack.</summary>
+    public static Action<int, int>? BlockReward { get => s_blockReward.Value; set => s_blockReward.Value = value; }
+
     public const int AP_ROW_ID = 1;
     public const string PLACE_CHARGE = "PopAPCharge";
     public const string PLACE_REWARD = "PopAPReward";
@@ -115,7 +121,7 @@ public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
     {
         if (UIInGameTutorial.instance?.TutorialType == (int)InGameTutorialType.InGame_Step_ApRecharge)
             return true;
-        return Config is { } config && GameManager.VillageLevel() <= config.LevelUpList.apFreeGiveOpenLevel;
+        return Config is { } config && VillageManager.CurrentLevel() <= config.LevelUpList.apFreeGiveOpenLevel;
     }
 
     private bool AdsUsedUp => (User?.ApRechargeAdCount ?? 0) >= (Config?.AP_AdChargeMaxCount ?? 0);
@@ -212,7 +218,7 @@ public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
                 return;
             }
             if (Shop?.CanUseRvRemove != true)
-                Analytics.LogDesignEvent("RechargeApAds:" + GameManager.VillageLevel().ToString(CultureInfo.InvariantCulture));
+                Analytics.LogDesignEvent("RechargeApAds:" + VillageManager.CurrentLevel().ToString(CultureInfo.InvariantCulture));
             user.ApRechargeAdCount++;
             SetRewardItem(row.RewardRes, Config?.AP_AdChargeCount ?? 0);
             int refillAt = PlayerPrefs.GetInt(UserDataManager.KEY_AP_REFILL_NEXT_SHOW, Now);
@@ -242,7 +248,7 @@ public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
         isCharge = true;
         if (TableDataManager.instance?.GetBlockTableData(kind) is not null)
         {
-            RequestDataManager.instance?.SetRewardBlock(kind, amount, -1, false, true);
+            BlockReward?.Invoke(kind, amount);
         }
         else if (kind != 0 && User is { } user)
         {
@@ -329,8 +335,8 @@ public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
 
     private void Delay(float seconds, Action action)
     {
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(GameObject, seconds, action);
+        if (GameState.Current is { } game)
+            game.Delay(GameObject, seconds, action);
         else
             action();
     }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Flow;
 using Game.UI;
 
@@ -31,15 +32,15 @@ public sealed class UIPopup_Debug : UIPopup<UIPopup_Debug>
 
     public void DebugMode_OnClick()
     {
-        if (GameManager.instance is { } game)
+        if (GameState.Current is { } game)
             game.IsDebugMode = !game.IsDebugMode;
-        Log.Message("Debug mode " + (GameManager.instance?.IsDebugMode == true ? "on" : "off"));
+        Log.Message("Debug mode " + (GameState.Current?.IsDebugMode == true ? "on" : "off"));
         Refresh();
     }
 
     private void Refresh()
     {
         if (text_DebugMode is not null)
-            text_DebugMode.Value = GameManager.instance?.IsDebugMode == true ? "Debug mode: on" : "Debug mode: off";
+            text_DebugMode.Value = GameState.Current?.IsDebugMode == true ? "Debug mode: on" : "Debug mode: off";
     }
 }

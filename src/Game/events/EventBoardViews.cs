@@ -8,6 +8,7 @@ using Game.Core.Localization;
 using Game.EventGames.Bingo;
 using Game.Tables;
 using Game.UI;
+using Game.Village;
 
 namespace Game.Events;
 
@@ -46,7 +47,7 @@ public static class EventBoardViews
         var image = figure.GameObject.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        image.Sprite = Game.VillageUI.NpcPortraitArt.Get(UIPopup_BingoEventIntro.HOST_NPC_ID, AnimType.Idle, FacialType.Happy);
+        image.Sprite = Game.Village.NpcPortraitArt.Get(UIPopup_BingoEventIntro.HOST_NPC_ID, AnimType.Idle, FacialType.Happy);
         return image;
     }
 

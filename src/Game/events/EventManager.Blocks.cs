@@ -289,7 +289,7 @@ public sealed partial class EventManager
         if (row.RequestRewardType == RewardType.None || row.RequestRewardValue <= 0)
             return;
         int before = UserDataManager.IsInstance ? UserDataManager.instance!.GetRewardValue(row.RequestRewardType) : 0;
-        GamePlayManager.GrantAmount(row.RequestRewardType, row.RequestRewardValue, true, true);
+        RewardGrants.GrantAmount(row.RequestRewardType, row.RequestRewardValue, true, true);
         Analytics.SendLogJewel(row.RequestRewardType, place, row.RequestRewardValue, before);
     }
 

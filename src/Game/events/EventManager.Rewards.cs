@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine;
+using Game.Core;
 using Game.Flow;
 using Game.Service;
 using Game.Tables;
@@ -75,7 +76,7 @@ public sealed partial class EventManager
     /// <summary>Grants one reward (and shows it with <paramref name="isShow"/>).</summary>
     public void Receive(int rewardType, int amount, bool isShow)
     {
-        if (GamePlayManager.instance is not { } play)
+        if (RewardGrants.Current is not { } play)
             return;
         play.SetRewardItemFirst(rewardType, amount, PLACE_EVENT_RECEIVE, false, 0);
         if (isShow)

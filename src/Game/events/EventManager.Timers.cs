@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.EventGames.Ranked;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;

@@ -1,9 +1,12 @@
 using Engine;
 using Game.Board;
+using Game.Collections;
+using Game.Core;
 using Game.Flow;
 using Game.Platform;
 using Game.Requests;
 using Game.UI;
+using Game.Village;
 
 namespace Game.Events;
 
@@ -24,7 +27,39 @@ public sealed class EventsModule : IGameModule
         ModuleManagers.Ensure<EventRankNetManager>();
     }
 
-    public void Wire(GameContext context) => WireEvents(EventManager.instance!, context.Root, context.Videos);
+    public void Wire(GameContext context)
+    {
+        WireEvents(EventManager.instance!, context.Root, context.Videos);
+        WireNeighbours(context.Screen<InGame>());
+    }
+
+    /// <summary>
+    /// What the board, the village and the profile ask of the events: an entry into the board refreshes
+    /// them, an event's NPC comes to the village (and its record) when the event starts, the village's
+    /// production lesson holds them back, and the profile offers the items of the events that run.
+    /// </summary>
+    public static void WireNeighbours(InGame board)
+    {
+        board.EventsRefresh = static () =>
+        {
+            if (EventManager.IsInstance)
+                EventManager.instance!.RefreshAllEvent();
+        };
+        EventManager.IsProduceTutorial = static () => VillageManager.instance?.IsProduceTutorial == true;
+        EventManager.AddEventNPC = AddEventNpc;
+        WireRequests();
+        UIPopup_UserProfile_Edit.IsEventRunning = static id => EventManager.instance?.GetEventCommonData(id) is { IsStart: true, IsEnd: false };
+    }
+
+    /// <summary>A finished request counts in the live events, and a timer card asks the pelican race.</summary>
+    public static void WireRequests() =>
+        InGame_RequestManager.Events = static () => EventManager.instance is { } events ? new RequestEventsPort(events) : null;
+
+    private static void AddEventNpc(int npc, int hideTime)
+    {
+        if (VillageManager.IsInstance)
+            VillageManager.instance!.AddEventNPC(npc, hideTime);
+    }
 
     /// <summary>The live events: their side-column button templates and their page of the debug panels.</summary>
     public static void WireEvents(EventManager events, RectTransform root, IRewardVideos videos)

@@ -25,11 +25,11 @@ public sealed class UIListItem_EventReward : Behaviour
             return null;
         if (rewardType == (int)RewardType.RelicsTicket)
             return "x" + number;
-        if (rewardType >= GamePlayManager.COSTUME_NPC_ID_MIN && rewardType <= GamePlayManager.COSTUME_NPC_ID_MAX)
+        if (rewardType >= RewardGrants.COSTUME_NPC_ID_MIN && rewardType <= RewardGrants.COSTUME_NPC_ID_MAX)
             return null;
         if (TableDataManager.IsInstance && TableDataManager.instance!.GetBlockTableData(rewardType) is not null)
             return "x" + number;
-        if (GamePlayManager.instance?.ProfileOwner?.GetProfileData(rewardType) is not null)
+        if (RewardGrants.Current?.IsProfileItem(rewardType) == true)
             return null;
         return number;
     }
@@ -66,7 +66,7 @@ public sealed class UIListItem_EventReward : Behaviour
         if (!SpriteManager.IsInstance)
             return null;
         var sprites = SpriteManager.instance!;
-        if (rewardType >= GamePlayManager.COSTUME_NPC_ID_MIN && rewardType <= GamePlayManager.COSTUME_NPC_ID_MAX)
+        if (rewardType >= RewardGrants.COSTUME_NPC_ID_MIN && rewardType <= RewardGrants.COSTUME_NPC_ID_MAX)
             return sprites.GetCostumeSprite(rewardType, amount);
         if (TableDataManager.IsInstance && TableDataManager.instance!.GetBlockTableData(rewardType) is { } block)
             return sprites.GetBlockIcon(block);

@@ -53,7 +53,7 @@ public sealed class UIPopup_EventReward_Common : UIPopup<UIPopup_EventReward_Com
     public override void Close_OnClick()
     {
         foreach (var reward in rewardList)
-            GamePlayManager.instance?.SetRewardItemSecond(reward.itemType, reward.itemAmount, false, null, "", null);
+            RewardGrants.Current?.SetRewardItemSecond(reward.itemType, reward.itemAmount, false, null, "", null);
         if (closeCallback is { } callback)
         {
             closeCallback = null;

@@ -127,7 +127,7 @@ public sealed class UIPopup_SelectRandItem : UIPopup<UIPopup_SelectRandItem>
         var reward = rewardList[selectNum];
         // Once per granted pick (not per press), so the opener's pending picks are counted right.
         rewardCompleteCallback?.Invoke(selectRewardId);
-        if (GamePlayManager.instance is { } play)
+        if (RewardGrants.Current is { } play)
             play.SetRewardItemCommon(reward.itemType, reward.itemAmount, null, place, false, 0, AfterReward);
         else
             AfterReward();

@@ -7,11 +7,13 @@ using Game.Core.Audio;
 using Game.Core.Config;
 using Game.Core.Localization;
 using Game.Platform;
+using Game.Requests;
 using Game.Service;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Flow;
 
@@ -63,7 +65,10 @@ public sealed class FoundationModule : IGameModule
     public void Wire(GameContext context)
     {
         WireFoundation();
-        WireEnvironment(EnvironmentManager.instance!, context.Ui.uiBGControl!);
+        // The board's villager list leaves for the village through the play manager.
+        UIInGameNPCDialogList.CanLeaveBoard = GamePlayManager.CanLeaveBoardForVillage;
+        UIInGameNPCDialogList.MoveToVillage = GamePlayManager.MoveToVillageFromBoard;
+        WireEnvironment(EnvironmentManager.instance!, context.Screen<UIManager>().uiBGControl!);
     }
 
     /// <summary>

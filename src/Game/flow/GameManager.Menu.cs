@@ -10,6 +10,7 @@ using Game.Service;
 using Game.Shop.State;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Flow;
 

@@ -127,7 +127,7 @@ public partial class GameManager
     }
 
     /// <summary>The village level, which is the player's level; 1 until the village record has loaded.</summary>
-    internal static int VillageLevel() => VillageManager.instance?.Level ?? 1;
+    internal static int VillageLevel() => VillageManager.CurrentLevel();
 
     private static void CheckFriendInvite() => FriendInviteProgress.CheckAfterLoad();
 

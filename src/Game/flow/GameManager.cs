@@ -18,7 +18,7 @@ public partial class GameManager : SceneSingleton<GameManager>, IGameState
     public const string KEY_TEST_TIME_DIFF = "TestTimeDiff";
     public const string KEY_LAST_INSTALL_VERSION = "LastInstallVersion";
     public const string KEY_PLATFORM_CONNECT = "PlatformConnect";
-    public const int TargetFrameRate = 60;
+    public const int TargetFrameRate = GameState.TargetFrameRate;
 
     // Switches set on the scene object.
     public bool debugMode;

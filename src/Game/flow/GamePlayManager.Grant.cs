@@ -46,6 +46,8 @@ public sealed partial class GamePlayManager
         GrantRewardType(rewardId, amount, place);
     }
 
+    bool IRewardGrants.IsProfileItem(int rewardId) => ProfileOwner?.GetProfileData(rewardId) is not null;
+
     private void GrantBlock(int blockId, int amount, int index, bool bm)
     {
         if (RewardBlockOwner is { } owner)

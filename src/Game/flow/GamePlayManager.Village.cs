@@ -37,7 +37,7 @@ public sealed partial class GamePlayManager
             eventSystem = ui?.EventSystem,
             outGameUIParent = ui?.UIOutGame?.Transform,
         };
-        VillageModule.ConnectGame(village, this);
+        ConnectVillage(village);
         village.LoadInit(true, VILLAGE_SCENE_INDEX, VILLAGE_DEFAULT_SCENE_INDEX, info, () => finish?.Invoke());
     }
 
@@ -234,5 +234,21 @@ public sealed partial class GamePlayManager
     {
         var info = GC.GetGCMemoryInfo();
         return info.HighMemoryLoadThresholdBytes > 0 && info.MemoryLoadBytes >= info.HighMemoryLoadThresholdBytes;
+    }
+
+    /// <summary>
+    /// The village's side of the game, handed over at its first load: resources are checked and spent, rewards
+    /// granted and flown, level changes and request counts reported through the game's play manager.
+    /// </summary>
+    private void ConnectVillage(VillageManager village)
+    {
+        village.SetResourceCheckCallback(CheckRes, UseRes);
+        village.resultCallback = SetReward;
+        village.rewardEffectCallback = SetRewardEffect;
+        village.rewardHoldCallback = HoldRewardForShow;
+        village.lvExpUpCallback = OnChangeLvExp;
+        village.GetResCallback = GetResInfo;
+        village.npcRequestCallback = GetVillageRequestCount;
+        village.userProfileRefreshCallback = RefreshUserLevel;
     }
 }

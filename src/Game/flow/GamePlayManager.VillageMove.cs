@@ -1,6 +1,7 @@
 using Game.Board;
 using Game.Core;
 using Game.Core.Audio;
+using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
@@ -13,6 +14,11 @@ namespace Game.Flow;
 public sealed partial class GamePlayManager
 {
     /// <summary>The board may be left for the village: not in the village-build tutorial, a completing card or a board still settling.</summary>
+    void IVillageTrip.MoveToVillage() => MoveToOutGame(null, false, true);
+
+    void IVillageTrip.MoveToVillageStory(int storyType) =>
+        MoveToOutGame(new VillageQuickMoveInfo { QuickMoveType = OutGameMoveType.Story, QuickMoveValue = (StoryType)storyType }, false, true);
+
     public static bool CanLeaveBoardForVillage() =>
         UIInGameTutorial.instance?.TutorialType != (int)InGameTutorialType.InGame_Step_VillageBuild
         && UIInGame.Inst?.IsUICompleteBlock() != true

@@ -20,10 +20,10 @@ namespace Game.Flow;
 /// showing to the effects and popups; each is reached through a narrow seam set when its subsystem loads,
 /// and a step whose seam is unset is skipped (a close callback still runs, so no caller waits forever).
 /// </summary>
-public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
+public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>, IRewardGrants, IVillageTrip
 {
-    public const int COSTUME_NPC_ID_MIN = 1000;
-    public const int COSTUME_NPC_ID_MAX = 2000;
+    public const int COSTUME_NPC_ID_MIN = RewardGrants.COSTUME_NPC_ID_MIN;
+    public const int COSTUME_NPC_ID_MAX = RewardGrants.COSTUME_NPC_ID_MAX;
 
     /// <summary>Effect types of the reward flights: icons to a place, and a block popping out and flying.</summary>
     public const int EFFECT_REWARD_FLY = 200;
@@ -35,7 +35,7 @@ public sealed partial class GamePlayManager : SceneSingleton<GamePlayManager>
 
     public const string KEY_CHECK_LEVELUP = "CheckLevelup";
     public const string PLACE_VILLAGE = "Village";
-    public const string PLACE_COME_BACK = "ComeBackUser";
+    public const string PLACE_COME_BACK = UIRewardPopups.PLACE_COME_BACK;
 
     public bool isInitialize;
 

@@ -106,7 +106,7 @@ public static class GameRoot
         var (ui, board) = GameSceneBuilder.BuildScreens(scene, QueuedPopupOrder);
         foreach (var module in Modules)
             module.CreateManagers();
-        var context = new GameContext(ui, board, RewardVideoPort.Instance, StorePricePort.Instance);
+        var context = new GameContext(ui.uiCanvas!.RectTransform, RewardVideoPort.Instance, StorePricePort.Instance, ui, board);
         foreach (var module in Modules)
             module.Wire(context);
         new GameObject("GameEntry").AddComponent<GameEntry>();

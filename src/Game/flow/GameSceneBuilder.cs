@@ -1,8 +1,10 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Core;
 using Game.Core.Localization;
 using Game.Miniature;
+using Game.Requests;
 using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.Window;
@@ -33,7 +35,7 @@ public static class GameSceneBuilder
         _ = scene;
         new GameObject("EventSystem").AddComponent<EventSystem>();
         new GameObject("GameManager").AddComponent<GameManager>();
-        var canvas = NewCanvas("UICanvas");
+        var canvas = UIBuild.NewCanvas("UICanvas");
         var ui = new GameObject("UIManager").AddComponent<UIManager>();
         ui.uiCanvas = canvas;
         ui.eventSystem = EventSystem.Current;
@@ -51,13 +53,14 @@ public static class GameSceneBuilder
         if (Array.Find(ui.uiGlobal.taps, static t => t is UITap_Right) is UITap_Right right)
             OfferSideColumn.Attach(right);
         ui.uiMiniature = UIBuild.Fill("UIMiniature", root).GameObject.AddComponent<UIMiniature>();
-        ui.uiInGameTutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
-        ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_Shop, ShopTutorialArt.Build(ui.uiInGameTutorial.Transform));
-        ui.uiInGameTutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildTutorialArt.Build(ui.uiInGameTutorial.Transform));
-        ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
-            VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(ui.uiInGameTutorial.Transform));
-        ui.uiInGameTutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuildCompel,
-            VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuildCompel>(ui.uiInGameTutorial.Transform));
+        var tutorial = UIBuild.Fill("UIInGameTutorial", root).GameObject.AddComponent<UIInGameTutorial>();
+        ui.uiInGameTutorial = tutorial;
+        tutorial.BindStep(InGameTutorialType.InGame_Step_Shop, ShopTutorialArt.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.OutGame_Step_VillageBuildCompel, VillageBuildCompelArt.Build(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuild,
+            VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuild>(tutorial.Transform));
+        tutorial.BindStep(InGameTutorialType.InGame_Step_VillageBuildCompel,
+            VillageBuildTutorialArt.BuildBoard<UITutorial_InGame_Step_VillageBuildCompel>(tutorial.Transform));
         BuyPanels.Port = UIShopBuyEffect.Build(root);
         ui.effectTransform = UIBuild.Fill("Effects", root);
         ui.effectBagTransform = UIBuild.Fill("EffectsBag", ui.uiInGameBag.Transform);
@@ -76,20 +79,11 @@ public static class GameSceneBuilder
         _ = scene;
         // The loading screen's labels ask for the fonts as they wake; the game scene's font manager went with it.
         ModuleManagers.Ensure<TextFontManager>();
-        var canvas = NewCanvas("ReloadCanvas");
+        var canvas = UIBuild.NewCanvas("ReloadCanvas");
         var manager = new GameObject("ReloadManager").AddComponent<ReloadManager>();
         manager.m_loading = BuildLoading(canvas.RectTransform);
         // The loading screen rides along through the load of "Game", so nothing else flashes meanwhile.
         canvas.Transform.SetParent(manager.Transform, false);
-    }
-
-    public static Canvas NewCanvas(string name)
-    {
-        var rect = RectTransform.Create(name);
-        var canvas = rect.GameObject.AddComponent<Canvas>();
-        rect.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
-        rect.GameObject.AddComponent<GraphicRaycaster>();
-        return canvas;
     }
 
     // The board's background is what its camera clears to, behind the board.

@@ -25,5 +25,5 @@ public sealed class MiniatureManager : SceneSingleton<MiniatureManager>
     }
 
     /// <summary>Whether the player is in the miniature mode now.</summary>
-    public static bool IsInMiniature() => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.Miniature;
+    public static bool IsInMiniature() => GameState.Current?.GameStep == GameStep.Miniature;
 }

@@ -1,13 +1,13 @@
 using Engine;
+using Game.Core;
 using Game.Flow;
+using Game.Shop.Offers;
 
 namespace Game.Miniature;
 
-/// <summary>The miniature mode: its record and its shop's screens.</summary>
+/// <summary>The miniature mode: its record and its manager; its shop's screens are the shop's.</summary>
 public sealed class MiniatureModule : IGameModule
 {
-    public void Register(EngineRuntime runtime) => MiniatureShopTemplates.Register(runtime);
-
     public void CreateManagers()
     {
         ModuleManagers.Ensure<MiniatureDataManager>();

@@ -1,9 +1,10 @@
 using Engine;
+using Game.UI;
 
 namespace Game.Miniature;
 
 /// <summary>The miniature-mode HUD root.</summary>
-public sealed class UIMiniature : Behaviour
+public sealed class UIMiniature : Behaviour, IMiniatureScreen
 {
     [ThreadStatic]
     private static UIMiniature? s_instance;

@@ -66,7 +66,7 @@ public sealed class PlatformDebugTools : Behaviour
                 Log.Message("Debug video watched : " + watched);
                 UIPopup_Loading.Instance?.SetActive(false);
                 if (watched)
-                    GamePlayManager.GrantAmount(RewardType.Jewel, VIDEO_GEMS, true, false);
+                    RewardGrants.GrantAmount(RewardType.Jewel, VIDEO_GEMS, true, false);
             });
         if (Input.GetKeyDown(KeyCode.F7) && UserDataSaveCloud.instance is { } cloud)
         {

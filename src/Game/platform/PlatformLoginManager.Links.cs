@@ -57,7 +57,7 @@ public sealed partial class PlatformLoginManager
             CheckSaveDataLoad(kind, info.userID, answer =>
             {
                 if (answer == 1)
-                    ReloadManager.Reload();
+                    GameState.Reload();
             });
             return;
         }
@@ -186,7 +186,7 @@ public sealed partial class PlatformLoginManager
             Notice("UI_Error");
             return;
         }
-        ReloadManager.Reload();
+        GameState.Reload();
     }
 
     /// <summary>

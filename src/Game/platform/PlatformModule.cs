@@ -41,6 +41,18 @@ public sealed class PlatformModule : IGameModule
         WireNotices(NoticeManager.instance!);
         WireOptions();
         WireMatryoNotice();
+        WireVillageNotices();
+    }
+
+    /// <summary>The village's running productions and the villagers' requests are announced when the game goes to the background.</summary>
+    public static void WireVillageNotices()
+    {
+        if (NotificationManager.instance is not { } notifications)
+            return;
+        if (VillageObjectProduce.instance is { } produce)
+            notifications.VillageProduceAllocator = manager => produce.AllocNotification(remain => manager.AllocVillageProduce(NotificationType.VillageProduce, remain));
+        notifications.VillageRequestAllocator = static manager =>
+            VillageNPCRequestManager.instance?.AllocNotification((type, delay, text) => manager.AllocVillageRequest((NotificationType)type, delay, text)) ?? 0;
     }
 
     /// <summary>The matryoshka box's opening is announced when the game goes to the background.</summary>
@@ -105,8 +117,8 @@ public sealed class PlatformModule : IGameModule
         UINotice.HasNewNotice = NoticeManager.HasNewNotice;
         UINotice.OpenBoard = static () => UIPopup_Notice.Instance?.SetActive(true);
         UIPopup_Notice.RefreshSideButton = static () => UIManager.instance?.uiLobby?.GameObject.GetComponentInChildren<UITap_Left>(true)?.UINotice?.SetNoti();
-        UIListItem_Notice_Sns.RewardGrant = static (type, amount, place) => GamePlayManager.instance?.SetRewardItemFirst(type, amount, place, false, 1);
-        UIListItem_Notice_Sns.RewardFlight = static (type, amount, place) => GamePlayManager.instance?.SetRewardItemSecond(type, amount, false, null, place, null);
+        UIListItem_Notice_Sns.RewardGrant = static (type, amount, place) => RewardGrants.Current?.SetRewardItemFirst(type, amount, place, false, 1);
+        UIListItem_Notice_Sns.RewardFlight = static (type, amount, place) => RewardGrants.Current?.SetRewardItemSecond(type, amount, false, null, place, null);
         PlatformServices.Current.Browser.LinkCopied += static _ =>
             UIPopup_GeneralNotify.Instance?.SetActive(true, LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText("UI_Link_Copied") : "");
     }
@@ -116,7 +128,7 @@ public sealed class PlatformModule : IGameModule
         UIPopup_RewardGetVariable.Show(() =>
         {
             foreach (var (type, amount) in pairs)
-                GamePlayManager.instance?.SetRewardItemSecond(type, amount, false, null, place, null);
+                RewardGrants.Current?.SetRewardItemSecond(type, amount, false, null, place, null);
             after();
         }, pairs, false, place);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
 using Game.Flow;
 using Game.Service;
 using Game.UI;
@@ -79,8 +80,8 @@ public sealed class UIPopup_DeleteAccount : UIPopup<UIPopup_DeleteAccount>
                     return;
                 }
                 // Local saving stops now: nothing may write the records back before the wipe.
-                if (GameManager.IsInstance)
-                    GameManager.instance!.IsInitialize = false;
+                if (GameState.Current is { } game)
+                    game.IsInitialize = false;
                 float elapsed = Time.RealtimeSinceStartup - tapTime;
                 RealtimeDelay.Post(elapsed < MIN_SECONDS ? MIN_SECONDS - elapsed : LATE_ANSWER_SECONDS, WipeAndQuit);
             });
@@ -92,8 +93,8 @@ public sealed class UIPopup_DeleteAccount : UIPopup<UIPopup_DeleteAccount>
         if (!VedezarSaveLoad.DeleteAllData())
         {
             // The server's data is gone but this device's is not: saving resumes, so nothing more is lost.
-            if (GameManager.IsInstance)
-                GameManager.instance!.IsInitialize = true;
+            if (GameState.Current is { } game)
+                game.IsInitialize = true;
             Fail("DeleteAccount Fail3 ");
             return;
         }

@@ -106,7 +106,7 @@ public sealed class UIPopup_FriendInvite : UIPopup<UIPopup_FriendInvite>
 
     internal static void RefreshSideButton()
     {
-        if (GameManager.instance?.GameStep != GameStep.OutGame)
+        if (GameState.Current?.GameStep != GameStep.OutGame)
             return;
         UIManager.instance?.uiLobby?.GameObject.GetComponentInChildren<UITap_Left>(true)?.UIFriendInvite?.SetActive(true);
     }
@@ -203,8 +203,8 @@ public sealed class UIListItem_FriendInvite : Behaviour
             var reward = row.GetReward(i)!.Value;
             UserDataManager.instance?.AddRewardTypeAmount((RewardType)reward.itemType, reward.itemAmount, false, true);
             if (isBlockTable && TableDataManager.instance!.GetBlockTableData(reward.itemType) is not null)
-                GamePlayManager.GrantRewardBlock(reward.itemType, reward.itemAmount, 0, false);
-            GamePlayManager.instance?.SetRewardItemSecond(reward.itemType, reward.itemAmount, false, Transform, PLACE, null);
+                RewardGrants.GrantRewardBlock(reward.itemType, reward.itemAmount, 0, false);
+            RewardGrants.Current?.SetRewardItemSecond(reward.itemType, reward.itemAmount, false, Transform, PLACE, null);
         }
         UIPopup_FriendInvite.RefreshSideButton();
     }

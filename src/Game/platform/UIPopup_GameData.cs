@@ -213,7 +213,7 @@ public sealed class UIPopup_GameData : UIPopup<UIPopup_GameData>
             return;
         }
         Analytics.LogDesignEvent("GameDataLoadSuccess");
-        ReloadManager.Reload();
+        GameState.Reload();
     }
 
     public void OnGameAccount()

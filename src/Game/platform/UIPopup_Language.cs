@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Core.Localization;
 using Game.Flow;
 using Game.UI;
@@ -54,7 +55,7 @@ public sealed class UIPopup_Language : UIPopup<UIPopup_Language>
         }
         LocalizeManager.instance.ChangeLanguage(currentSelect);
         Close_OnClick();
-        ReloadManager.Reload();
+        GameState.Reload();
     }
 }
 

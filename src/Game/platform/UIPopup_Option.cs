@@ -5,6 +5,7 @@ using Game.Flow;
 using Game.Service;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Platform;
 
@@ -46,7 +47,7 @@ public sealed class UIPopup_Option : UIPopup<UIPopup_Option>
     /// <summary>The version text as this screen shows it: "V." under shop variant B, "v." under A.</summary>
     public static string VersionText()
     {
-        var game = GameManager.instance;
+        var game = GameState.Current;
         string version = game?.GameBuildVersion ?? "";
         return (game is not null && game.ShopABMode != ABMode.A ? "V." : "v.") + version;
     }
@@ -69,7 +70,7 @@ public sealed class UIPopup_Option : UIPopup<UIPopup_Option>
         else
             UIPopup_Notice.RefreshSideButton?.Invoke();
         m_dataSaveLoad?.SetActive(true);
-        m_option2?.SetActive(GameManager.VillageLevel() > OPTION2_LEVEL - 1);
+        m_option2?.SetActive(VillageManager.CurrentLevel() > OPTION2_LEVEL - 1);
     }
 
     public void BGM_OnClick(bool on) => Switch(static (u, v) => u.BGM = v, m_bgmEnableButton, m_bgmDisableButton, on);
@@ -146,7 +147,7 @@ public sealed class UIPopup_Option : UIPopup<UIPopup_Option>
 
     public void Debug_StepA_OnClick()
     {
-        if (GameManager.instance?.IsDebugMode ?? false)
+        if (GameState.Current?.IsDebugMode ?? false)
             return;
         if (debugStepACount < DEBUG_STEP_A_TAPS)
             debugStepACount++;

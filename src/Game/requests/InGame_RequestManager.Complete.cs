@@ -91,7 +91,7 @@ public sealed partial class InGame_RequestManager
         if (card.requestType != RequestType.Story || FinishStory(record))
             CountCompletion(card, record);
         // The event cards redraw what the payout changed (counts, steps).
-        EventManager.instance?.RefreshEventItems();
+        Events?.Invoke()?.RefreshEventItems();
         card.OnPaidOut(payout);
         return true;
     }

@@ -65,27 +65,37 @@ public sealed partial class InGame_RequestManager
         NewRequest_Attendance();
     }
 
+    private static readonly RuntimeLocal<Func<IRequestShopCounters?>?> s_shopCounters = new();
+
+    /// <summary>The shop's counters a finished request adds to, found when a request finishes; set by the shop.</summary>
+    public static Func<IRequestShopCounters?>? ShopCounters { get => s_shopCounters.Value; set => s_shopCounters.Value = value; }
+
+    private static readonly RuntimeLocal<Func<IRequestEvents?>?> s_events = new();
+
+    /// <summary>The live events a finished request tells, found when a request finishes; set by the events.</summary>
+    public static Func<IRequestEvents?>? Events { get => s_events.Value; set => s_events.Value = value; }
+
     private static void CountCompletion(UIListItem_Request card, RequestData record)
     {
         var kind = card.requestType;
         if (kind is not (RequestType.Attendance or RequestType.Story))
         {
             TodayMissionManager.instance?.AddChallengeProgressValue(ChallengeType.Request_Done, 1);
-            ShopDataManager.instance?.AddMissionPackageMissionScore(MissionPackageMissionType.CompleteRequest, 1);
+            ShopCounters?.Invoke()?.AddMissionPackageMissionScore(MissionPackageMissionType.CompleteRequest, 1);
             MissionPassManager.instance?.AddMissionCount(MissionPassMissionType.CompleteRequest, 1);
             LevelUpPassManager.instance?.AddLevelUpPassMission(LevelUpPassMissionType.CompleteRequest, 1);
-            if (ShopDataManager.instance?.AddGemJarCount(1) == true)
+            if (ShopCounters?.Invoke()?.AddGemJarCount(1) == true)
                 InGame_RewardManager.GetCompleteRequestRewardEffect(RewardType.GemJar, 1, card.Transform, null);
-            EventManager.instance?.OnCompleteRequest(card.Transform, record);
-            TreasureDigManager.instance?.OnCompleteRequest(record);
+            Events?.Invoke()?.OnCompleteRequest(card.Transform, record);
+            TreasureDigManager.instance?.OnCompleteRequest();
         }
         if (UserDataManager.instance is { } user)
             user.TotalSellCount++;
         if (kind is RequestType.Designed or RequestType.Random or RequestType.Urgent or RequestType.Village or RequestType.Guide)
         {
             // The ranked kinds score only while played; the event manager sends the score and reloads the group.
-            EventManager.instance?.ScoreRankedRequest(EventTypeID.Valentine);
-            EventManager.instance?.ScoreRankedRequest(EventTypeID.WhiteDay);
+            Events?.Invoke()?.ScoreRankedRequest(EventTypeID.Valentine);
+            Events?.Invoke()?.ScoreRankedRequest(EventTypeID.WhiteDay);
         }
     }
 
@@ -97,7 +107,7 @@ public sealed partial class InGame_RequestManager
 
     private static void PayRaceCoins()
     {
-        if (EventManager.instance is not { } events)
+        if (Events?.Invoke() is not { } events)
             return;
         events.SetPlayerCoinValue(RaceCoinValue());
         ResetRaceShopBlocks();
@@ -106,8 +116,8 @@ public sealed partial class InGame_RequestManager
     // The race's shop counters start over, so its event blocks can be bought for the next timer request.
     private static void ResetRaceShopBlocks()
     {
-        if (EventManager.instance?.GetEventCommonData(EventTypeID.Pelican) is { } race)
-            ShopDataManager.instance?.ResetShopEventBlockInfo(race.EventId);
+        if (Events?.Invoke()?.RaceEventId is { } race)
+            ShopCounters?.Invoke()?.ResetShopEventBlockInfo(race);
     }
 
     /// <summary>After a story payout: false when the story is unknown (the payout then stops counting).</summary>

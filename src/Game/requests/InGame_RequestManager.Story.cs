@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine;
 using Game.Board;
+using Game.Core;
 using Game.Flow;
 using Game.Tables;
 using Game.UI;
@@ -23,7 +24,7 @@ public sealed partial class InGame_RequestManager
         {
             yield return new WaitForSeconds(STORY_VILLAGE_WAIT);
             CloseStoryClear();
-            GamePlayManager.instance?.MoveToOutGame(new VillageQuickMoveInfo { QuickMoveType = OutGameMoveType.Story, QuickMoveValue = row.StoryType }, false, true);
+            VillageTrip.Current?.MoveToVillageStory((int)row.StoryType);
             ResetStoryBlocks();
             yield break;
         }

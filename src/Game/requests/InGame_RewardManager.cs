@@ -42,7 +42,7 @@ public sealed class InGame_RewardManager : SceneSingleton<InGame_RewardManager>
             return;
         Log.Message("Get GetCompleteRequestReward RewardType : " + rewardType + ", Reward Value : " + value);
         Analytics.LogDesignEvent("RequestReward:" + rewardType, value, false);
-        GamePlayManager.GrantAmount(rewardType, value, direct, true);
+        RewardGrants.GrantAmount(rewardType, value, direct, true);
     }
 
     /// <summary>The price of the first build on offer (its first resource amount); 0 without one.</summary>

@@ -1,5 +1,5 @@
+using Engine;
 using Game.Board;
-using Game.BoardPanels;
 using Game.Tables;
 
 namespace Game.Requests;
@@ -11,11 +11,16 @@ public class RequestBoardNeighbours : RequestNeighbours
 
     public override bool IsAllCompleteDesigned_CurrentLevel => Manager?.IsAllCompleteDesigned_CurrentLevel() ?? true;
 
+    private static readonly RuntimeLocal<Func<IStoredBlocks?>?> s_store = new();
+
+    /// <summary>The inventory the needs are counted in, found when asked; set by the inventory's owner.</summary>
+    public static Func<IStoredBlocks?>? Store { get => s_store.Value; set => s_store.Value = value; }
+
     public override int GetInventoryBlockCount(int blockId) =>
-        InvenDataManager.IsInstance ? InvenDataManager.instance!.GetSlotBlockCount(blockId) + InvenDataManager.instance!.GetSlotProduceBlockCount(blockId) : 0;
+        Store?.Invoke() is { } store ? store.GetSlotBlockCount(blockId) + store.GetSlotProduceBlockCount(blockId) : 0;
 
     public override int GetStoredMaterialCount(int blockId) =>
-        InvenDataManager.IsInstance ? InvenDataManager.instance!.GetSlotMaterialCount(blockId) : 0;
+        Store?.Invoke() is { } store ? store.GetSlotMaterialCount(blockId) : 0;
 
     public override void OnRequestRandomTime(bool isShow) => Manager?.OnRequestRandomTime(isShow);
 

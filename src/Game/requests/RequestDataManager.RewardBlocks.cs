@@ -1,4 +1,5 @@
 using System.Globalization;
+using Game.Core;
 using Game.Flow;
 using Game.Tables;
 
@@ -146,7 +147,7 @@ public sealed partial class RequestDataManager
             var row = tables?.GetBlockTableData(queue[i].blockId);
             if (queue[i].complete || row is null || row.CategoryName != TableDataManager.CATEGORY_STORY || row.SubCategoryName != subCategoryName)
                 continue;
-            GamePlayManager.GrantAmount(row.RequestRewardType, row.RequestRewardValue, true, true);
+            RewardGrants.GrantAmount(row.RequestRewardType, row.RequestRewardValue, true, true);
             queue.RemoveAt(i);
             removed = true;
         }

@@ -135,7 +135,7 @@ public class RequestNeighbours : IRequestNeighbours
     {
         if (rewardType == RewardType.None || value <= 0)
             return;
-        GamePlayManager.GrantAmount(rewardType, value, true, true);
+        RewardGrants.GrantAmount(rewardType, value, true, true);
     }
 
     public virtual void OnStoryCleared()

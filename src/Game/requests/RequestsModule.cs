@@ -1,6 +1,7 @@
 using Engine;
 using Game.Board;
 using Game.Core;
+using Game.Daily;
 using Game.Flow;
 using Game.Tables;
 using Game.UI;
@@ -23,9 +24,8 @@ public sealed class RequestsModule : IGameModule
     public void Wire(GameContext context)
     {
         UIInGameQuickMove.OpenVillageBuildInfo = static () => UIPopup_VillageBuildInfo.Instance?.SetActive(true);
-        UIInGameNPCDialogList.CanLeaveBoard = GamePlayManager.CanLeaveBoardForVillage;
-        UIInGameNPCDialogList.MoveToVillage = GamePlayManager.MoveToVillageFromBoard;
         UIListItem_Request.OpenStoryScene = OpenStoryScene;
+        UIPopup_Energy.BlockReward = static (kind, amount) => RequestDataManager.instance?.SetRewardBlock(kind, amount, -1, false, true);
         if (VillageManager.instance is { } village)
             Hook.Add(ref village.levelStoredCallback, OpenLevelOnBoard);
     }
@@ -34,7 +34,7 @@ public sealed class RequestsModule : IGameModule
     // then, not at the next entry: a game closed and reopened shows the cards it was closed with.
     private static void OpenLevelOnBoard()
     {
-        if (InGame.instance is { IsInGame: true, IsInitialize: true } && GameManager.instance?.GameStep == GameStep.InGame)
+        if (InGame.instance is { IsInGame: true, IsInitialize: true } && GameState.Current?.GameStep == GameStep.InGame)
         {
             InGame_MapManager.instance?.OnLevelUpUnLockCell();
             UIRequestInfo.Find()?.SetRequestStoryList(false);

@@ -112,7 +112,7 @@ public sealed class UIListItem_VillageBuildSlot_Block : Behaviour
     public void Block_OnClick()
     {
         if (BlockId > 0)
-            BoardPanels.UIPopup_BlockInfo.Instance?.SetActive(true, BlockId);
+            UIInGameNPCDialogList.OpenBlockInfo?.Invoke(BlockId);
     }
 }
 
@@ -151,6 +151,11 @@ public sealed class UIInGameNPCDialogList : Behaviour
     public static Action<VillageQuickMoveInfo, bool?>? MoveToVillage { get => s_moveToVillage.Value; set => s_moveToVillage.Value = value; }
 
     private static readonly RuntimeLocal<Func<bool>?> s_canLeaveBoard = new();
+
+    private static readonly RuntimeLocal<Action<int>?> s_openBlockInfo = new();
+
+    /// <summary>Opens a block need's information popup; set by the block popups' owner.</summary>
+    public static Action<int>? OpenBlockInfo { get => s_openBlockInfo.Value; set => s_openBlockInfo.Value = value; }
 
     private static readonly RuntimeLocal<Action<VillageQuickMoveInfo, bool?>?> s_moveToVillage = new();
 

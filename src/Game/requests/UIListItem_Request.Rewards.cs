@@ -19,7 +19,7 @@ public sealed partial class UIListItem_Request
     public void CheckFeliconReward()
     {
         isFeliconEventIng = false;
-        if (EventManager.instance is not { } events)
+        if (InGame_RequestManager.Events?.Invoke() is not { } events)
             return;
         isBestPlayer = events.GetPlayerFeliconRank();
         if (events.IsPeliconRaceRunning() && InGame_RequestManager.RaceCoinValue() > 0)

@@ -134,7 +134,7 @@ public sealed class UIListItem_RequestSlot : Behaviour
     {
         if (text_DebugBlockId is null)
             return;
-        bool debug = GameManager.IsInstance && GameManager.instance!.IsDebugMode;
+        bool debug = GameState.Current?.IsDebugMode == true;
         text_DebugBlockId.Value = debug ? blockId.ToString(CultureInfo.InvariantCulture) : string.Empty;
         Show(text_DebugBlockId.GameObject, debug);
     }

@@ -84,7 +84,7 @@ public sealed partial class UIRequestInfo
         foreach (var block in blocks.GetBlockItems(TableDataManager.CATEGORY_STORY, sub))
         {
             if (block.BlockTableData is { } row)
-                GamePlayManager.GrantAmount(row.RequestRewardType, row.RequestRewardValue, true, true);
+                RewardGrants.GrantAmount(row.RequestRewardType, row.RequestRewardValue, true, true);
             block.OnBlockReset(remove: true);
         }
     }

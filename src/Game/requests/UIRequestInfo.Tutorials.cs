@@ -1,5 +1,6 @@
 using Engine;
 using Game.Board;
+using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Tables;
@@ -14,7 +15,7 @@ public sealed partial class UIRequestInfo
     /// <summary>A board tutorial is running: the panel's taps wait for it.</summary>
     public static bool IsTutorialRunning => UIInGameTutorial.instance is { TutorialType: > 0 };
 
-    public static bool IsAdsMode => GameManager.IsInstance && GameManager.instance!.IsAdsMode;
+    public static bool IsAdsMode => GameState.Current?.IsAdsMode == true;
 
     private static bool IsClear(InGameTutorialType type) => UserDataManager.instance?.IsClearTutorial(type) == true;
 

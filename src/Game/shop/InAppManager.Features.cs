@@ -6,6 +6,7 @@ using Game.EventGames.Balloon;
 using Game.Events;
 using Game.Miniature;
 using Game.Service;
+using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Tables;
 using Game.UI;
@@ -260,7 +261,7 @@ public sealed partial class InAppManager
         UIPopupManager.Inst?.CloseShownPopup(nameof(UIPopup_EventBalloonPackage));
         if (requestCallbackList.ContainsKey(productUid))
             return;
-        if (Tables is not { } tables || tables.GetEventBMDatasProductID(productUid) is not { } paid || EventManager.instance is not { } events)
+        if (Tables is not { } tables || tables.GetEventBMDatasProductID(productUid) is not { } paid || !EventManager.IsInstance)
             return;
         var pairs = new List<(int, int)>();
         var steps = tables.GetEventStepIndexList(eventId);
@@ -279,7 +280,7 @@ public sealed partial class InAppManager
             if (paid.GetRewardType(slot) > 0)
                 pairs.Add((paid.GetRewardType(slot), paid.GetRewardAmount(slot)));
         }
-        events.UserBuyEventPass();
+        ShopEventScreens.BalloonPassBought?.Invoke();
         UIPopup_RewardGetVariable.Show(() => ShowEach(pairs), pairs, true, PLACE_BALLOON);
     }
 }

@@ -14,7 +14,7 @@ public sealed partial class InAppManager
 {
     public const string KEY_SHOP_ITEM_BUY = "Shop_Item_Buy";
 
-    private static GamePlayManager? Play => GamePlayManager.instance;
+    private static IRewardGrants? Play => RewardGrants.Current;
 
     /// <summary>
     /// Grants a bought product: its kind's contents, the message, the registered callback (before the

@@ -42,7 +42,7 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
     private static IStoreService Store => PlatformServices.Current.Store;
 
     /// <summary>The game has finished starting (never true in a scene without the game).</summary>
-    internal static bool IsGameStarted => GameManager.IsInstance && GameManager.instance!.IsInitialize;
+    internal static bool IsGameStarted => GameState.Current?.IsInitialize == true;
 
     private static ShopDataManager? Shop => ShopDataManager.instance;
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Flow;
 using Game.Tables;
 
@@ -24,7 +25,7 @@ public sealed class ShopBuyResult(ShopPackageTableDataParent package, Action? on
         if (IsGranted)
             return;
         IsGranted = true;
-        if (GamePlayManager.instance is not { } play)
+        if (RewardGrants.Current is not { } play)
         {
             Log.Error("ShopBuyResult " + Package.PackageID + ": no reward owner, nothing granted");
             return;

@@ -19,7 +19,11 @@ namespace Game.Shop;
 /// </summary>
 public sealed class ShopModule : IGameModule
 {
-    public void Register(EngineRuntime runtime) => ShopTemplates.Register(runtime);
+    public void Register(EngineRuntime runtime)
+    {
+        MiniatureShopTemplates.Register(runtime);
+        ShopTemplates.Register(runtime);
+    }
 
     public void CreateManagers()
     {
@@ -34,8 +38,8 @@ public sealed class ShopModule : IGameModule
     public void Wire(GameContext context)
     {
         WireWindows(context.Videos);
-        WireShop(ShopDataManager.instance!, GameShopProductManager.instance!, context.Board, context.Prices);
-        UIShopPackage.AddTo(context.Ui.uiGlobal!.taps.OfType<UITap_Right>().FirstOrDefault());
+        WireShop(ShopDataManager.instance!, GameShopProductManager.instance!, context.Screen<InGame>(), context.Prices);
+        UIShopPackage.AddTo(context.Screen<UIManager>().uiGlobal!.taps.OfType<UITap_Right>().FirstOrDefault());
     }
 
     // The shop's windows and the offers' side buttons, and the video that pays for a product.
@@ -48,6 +52,9 @@ public sealed class ShopModule : IGameModule
         ShopDataManager.RefreshWindows = static category => UIPopup_Shop_Renew.RefreshIfOpen((UIPopup_Shop_Renew.Category)category);
         ShopPayment.VideoSource = videos.ShowRewardVideo;
     }
+
+    /// <summary>A finished request counts in the shop's mission package and gem jar.</summary>
+    public static void WireRequestCounters() => InGame_RequestManager.ShopCounters = static () => ShopDataManager.instance;
 
     /// <summary>
     /// What the shop's records answer: the secret shop's refresh time, the energy purchase reset and the
@@ -65,6 +72,7 @@ public sealed class ShopModule : IGameModule
         if (NotificationManager.instance is { } notifications)
             notifications.AdsFreeTrialAllocator = shop.AllocNotification;
         UIListItem_BlockSeq.SecretShop = shop;
+        WireRequestCounters();
         // A request card's slot marks a block the secret shop still sells.
         UIListItem_RequestSlot.IsOnSecretSale = shop.CheckBuyEnable_Secret_02;
         UIListItem_BlockSeq.NotEnoughHandler = OpenShopForPrice;

@@ -28,7 +28,7 @@ public sealed partial class ShopPackageManager
     private static bool TutorialRunning() =>
         (UserDataManager.instance?.RunningTutorialSource?.Invoke() ?? InGameTutorialType.None) != InGameTutorialType.None;
 
-    private static bool OnBoard => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.InGame;
+    private static bool OnBoard => GameState.Current?.GameStep == GameStep.InGame;
 
     /// <summary>
     /// Queues the promotions of an occasion, never on the board or during a tutorial: on the first

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Flow;
 using Game.Tables;
 using Game.UI;
@@ -19,7 +20,7 @@ public sealed partial class ShopPackageManager
             Log.Error("ShopPackage is null");
             return;
         }
-        var play = GamePlayManager.instance;
+        var play = RewardGrants.Current;
         foreach (var item in package.ShopPackgeItemInfoList)
             play?.SetRewardItemSecond(item.ItemType, item.ItemAmount, true, null, "", null);
         if (Transform is RectTransform rect)

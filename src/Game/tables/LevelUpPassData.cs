@@ -1,3 +1,5 @@
+using Game.Core;
+
 namespace Game.Tables;
 
 /// <summary>One level-up pass: its level range, its shop product and how long a pass left unbought waits before it ends.</summary>

@@ -78,7 +78,7 @@ public static class ShopTutorialArt
     {
         var finger = Centred("TargetFinger", root);
         finger.SizeDelta = Vector2.Zero;
-        UIOutGameTutorialArt.Hand(finger, "Hand", new Vector2(-100f, 110f), 315f);
+        TutorialHandArt.Hand(finger, "Hand", new Vector2(-100f, 110f), 315f);
         return finger;
     }
 

@@ -8,17 +8,14 @@ namespace Game.Tutorials;
 /// The tutorial director: the running tutorial type and its phase. Steps are bound to their step objects;
 /// only bound types can run. Ending a step saves it cleared and tells the board, which looks for the next.
 /// </summary>
-public sealed class UIInGameTutorial : Behaviour
+public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
 {
-    [ThreadStatic]
-    private static UIInGameTutorial? s_instance;
-
     private static readonly RuntimeLocal<Func<bool>?> s_startHeld = new();
 
     /// <summary>True while a staged village show keeps tutorials from starting (the cat's visit).</summary>
     public static Func<bool>? StartHeld { get => s_startHeld.Value; set => s_startHeld.Value = value; }
 
-    public static UIInGameTutorial? instance => s_instance is { } s && EngineObject.Exists(s) ? s : null;
+    public static UIInGameTutorial? instance => TutorialDirector.Current as UIInGameTutorial;
 
     public const string LOG_UNBOUND = "InGameTutorial inGameTutorial Null";
 
@@ -43,7 +40,7 @@ public sealed class UIInGameTutorial : Behaviour
     public void Initialize()
     {
         if (instance is null)
-            s_instance = this;
+            TutorialDirector.Register(this);
         TutorialType = 0;
         TutorialStep = 0;
     }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Engine;
-using Game.Board;
+using Game.Core;
 using Game.Flow;
 
 namespace Game.Tutorials;
@@ -8,6 +8,11 @@ namespace Game.Tutorials;
 /// <summary>A tutorial step: the component on its step object, which the director shows and starts at a phase.</summary>
 public abstract class UITutorial_InGame : Behaviour
 {
+    private static readonly RuntimeLocal<IBoardTutorial?> s_board = new();
+
+    /// <summary>The board's side of the steps; set by the board.</summary>
+    public static IBoardTutorial? Board { get => s_board.Value; set => s_board.Value = value; }
+
     /// <summary>Begins the step at <paramref name="step"/>.</summary>
     public virtual void StartTutorial(int step)
     {
@@ -54,16 +59,13 @@ public abstract class UITutorial_InGame : Behaviour
     /// <summary>Ends the running tutorial the way the board does, or through the director when there is no board.</summary>
     protected static void ClearRunning()
     {
-        if (InGame.IsInstance)
-            InGame.instance!.ClearTutorial();
-        else
+        if (Board?.ClearTutorial() != true)
             UIInGameTutorial.instance?.ClearTutorial();
     }
 
     /// <summary>Runs <paramref name="action"/> later, dropped once the step's object is gone or hidden (the step was cleared).</summary>
     protected void Delay(float seconds, Action action)
     {
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(GameObject, seconds, action);
+        GameState.Current?.Delay(GameObject, seconds, action);
     }
 }

@@ -48,7 +48,7 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
         flag = false;
         HideAll();
         PlayerPrefs.SetInt(KEY_SHOP_OPEN_TIME, TimeManager.instance?.GetCurrentTime() ?? 0);
-        InGame_MapManager.instance?.SetTutorialCellBlock([]);
+        Board?.LockTutorialCells();
         if (UIPopup_Unlock.Instance is { } unlock)
         {
             unlock.SetActive(true, UnlockPopupType.Shop);
@@ -142,7 +142,7 @@ public sealed class UITutorial_InGame_Step_Shop : UITutorial_InGame
 
     private static void Clear()
     {
-        InGame_MapManager.instance?.ResetTutorialBlock();
+        Board?.ResetTutorialCells();
         ClearRunning();
     }
 }

@@ -77,7 +77,7 @@ public sealed class Effect_LobbyRewardTreasuerDigShovel : Effect_LobbyRewardCurr
     {
     }
 
-    private static bool IsBoard() => Game.Flow.GameManager.IsInstance && Game.Flow.GameManager.instance!.GameStep == GameStep.InGame;
+    private static bool IsBoard() => GameState.Current?.GameStep == GameStep.InGame;
 }
 
 /// <summary>The shovel mark of the open treasure-dig popup: where shovels land and what a landing shows.</summary>

@@ -18,6 +18,11 @@ public static class HudScreens
 
     private static readonly RuntimeLocal<Action?> s_openOptions = new();
 
+    /// <summary>The lobby's go-to-board tile, through the village's screen layer, which may hold the way back during a sequence.</summary>
+    public static Action? ToBoard { get => s_toBoard.Value; set => s_toBoard.Value = value; }
+
+    private static readonly RuntimeLocal<Action?> s_toBoard = new();
+
     // The strip below the board, left to right: the left column's tile, storage, village, the right column's
     // tile, then the selected-block panel at the right end; each stands 10 clear of the next.
     public const float STRIP_GAP = 10f;
@@ -139,11 +144,10 @@ public static class HudScreens
         var board = UIBuild.Rect("GotoIngame", r, 740, BOARD_STRIP_Y - 170, 310, 150);
         UIBuild.Solid(board, Color.FromBytes(120, 190, 100, 245), "UI_Panel").RaycastTarget = true;
         UIBuild.LocalizedLabel(UIBuild.Fill("Caption", board), HudArt.CaptionKey("Board"), 52, HudArt.Caption);
-        // Through the village's screen layer, which may hold the way back during a sequence.
         HudArt.Clickable(board, static () =>
         {
-            if (VillageUI.UIOutGame.IsInstance)
-                VillageUI.UIOutGame.instance!.OnToGame();
+            if (ToBoard is { } toBoard)
+                toBoard();
             else
                 VillageManager.instance?.OnToGame();
         });

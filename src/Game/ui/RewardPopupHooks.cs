@@ -75,16 +75,16 @@ public static class RewardPopupHooks
             s_grant.Value(type, amount, place, isBM, index);
             return;
         }
-        if (GamePlayManager.IsInstance)
+        if (RewardGrants.Current is { } grants)
         {
-            GamePlayManager.instance!.SetRewardItemFirst(type, amount, place, isBM, index);
+            grants.SetRewardItemFirst(type, amount, place, isBM, index);
             return;
         }
         if (type is (int)RewardType.Gold or (int)RewardType.Jewel or (int)RewardType.Ap && UserDataManager.IsInstance)
         {
             // The records change first; with flights running the counters are credited as the icons land.
             bool flights = RewardManager.IsInstance;
-            GamePlayManager.GrantAmount((RewardType)type, amount, !flights, true);
+            RewardGrants.GrantAmount((RewardType)type, amount, !flights, true);
             if (flights)
                 Fly(type, amount, null, false);
         }
@@ -97,15 +97,15 @@ public static class RewardPopupHooks
         if (s_addCurrency.Value is not null)
             s_addCurrency.Value(type, amount);
         else
-            GamePlayManager.GrantAmount(type, amount, false, true);
+            RewardGrants.GrantAmount(type, amount, false, true);
     }
 
     public static void Show(int id, int amount, bool isBM, Transform? start, string place)
     {
         if (s_show.Value is not null)
             s_show.Value(id, amount, isBM, start, place);
-        else if (GamePlayManager.IsInstance)
-            GamePlayManager.instance!.SetRewardItemSecond(id, amount, isBM, start, place, null);
+        else if (RewardGrants.Current is { } grants)
+            grants.SetRewardItemSecond(id, amount, isBM, start, place, null);
         else
             Log.Message("Reward show " + id + " x" + amount + " from " + place);
     }
@@ -137,7 +137,7 @@ public static class RewardPopupHooks
         if (s_queueBlock.Value is not null)
             s_queueBlock.Value(blockId, count, index, refresh);
         // Unset, the block joins the waiting reward stack as every other reward block does.
-        else if (GamePlayManager.GrantRewardBlock(blockId, count, index, false) is null)
+        else if (!RewardGrants.GrantRewardBlock(blockId, count, index, false))
             Log.Error("Reward block " + blockId + " x" + count + " could not be queued: no reward stack is loaded");
     }
 

@@ -24,7 +24,7 @@ public static class ScreenBack
 
     public static void OnBack()
     {
-        var step = GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
+        var step = GameState.Current?.GameStep ?? GameStep.Loading;
         switch (step)
         {
             case GameStep.Miniature:

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Flow;
+using Game.Village;
 
 namespace Game.UI;
 

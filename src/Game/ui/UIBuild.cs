@@ -7,6 +7,16 @@ namespace Game.UI;
 /// <summary>Small builders for the screens set up in code: placed panels, labels and gauges in reference pixels.</summary>
 public static class UIBuild
 {
+    /// <summary>A canvas scaled to the reference resolution by height, with its pointer raycaster.</summary>
+    public static Canvas NewCanvas(string name)
+    {
+        var rect = RectTransform.Create(name);
+        var canvas = rect.GameObject.AddComponent<Canvas>();
+        rect.GameObject.AddComponent<CanvasScaler>().MatchWidthOrHeight = 1f;
+        rect.GameObject.AddComponent<GraphicRaycaster>();
+        return canvas;
+    }
+
     /// <summary>A child rectangle of <paramref name="parent"/> at (x, y) from its top-left corner.</summary>
     public static RectTransform Rect(string name, Transform parent, float x, float y, float w, float h)
     {

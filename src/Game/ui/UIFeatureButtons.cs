@@ -3,6 +3,7 @@ using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.UI;
 
@@ -14,7 +15,7 @@ public class UITodaysMission : UITapButton
     public override void SetActive(bool active) =>
         base.SetActive(active && !IsMiniature() && IsClear(InGameTutorialType.InGame_Step_TodaysMission));
 
-    private static bool IsMiniature() => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.Miniature;
+    private static bool IsMiniature() => GameState.Current?.GameStep == GameStep.Miniature;
 }
 
 public class UIRoulette : UITapButton
@@ -57,7 +58,7 @@ public class UINotice : UITapButton
 
     public void SetNoti()
     {
-        bool show = GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame && (HasNewNotice?.Invoke() ?? false);
+        bool show = GameState.Current?.GameStep == GameStep.OutGame && (HasNewNotice?.Invoke() ?? false);
         notiObj?.SetActive(show);
         base.SetActive(show);
     }
@@ -75,7 +76,7 @@ public class UIBtnShop : UITapButton
     {
         onOffShopBtns = active;
         int openLevel = GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpList.shopOpenLevel : 0;
-        base.SetActive(active && GameManager.VillageLevel() >= openLevel && IsClear(InGameTutorialType.InGame_Step_Shop));
+        base.SetActive(active && VillageManager.CurrentLevel() >= openLevel && IsClear(InGameTutorialType.InGame_Step_Shop));
     }
 
     /// <summary>How often the button opened the shop (the player's total shop visits from here).</summary>

@@ -6,6 +6,7 @@ using Game.Flow;
 using Game.Service;
 using Game.Tutorials;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.UI;
 
@@ -53,8 +54,8 @@ public sealed partial class UIInGame
             return;
         IsMoveOutGame = true;
         SlidePanelsOut(delay);
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(delay, skipPopup ? MoveOutGameSkipPopup : MoveOutGameWithPopup);
+        if (GameState.Current is { } game)
+            game.Delay(delay, skipPopup ? MoveOutGameSkipPopup : MoveOutGameWithPopup);
         else
             MoveOutGame(skipPopup);
     }
@@ -91,8 +92,7 @@ public sealed partial class UIInGame
         RemoveTutorialFinger?.Invoke();
         if (UserDataManager.instance is { } user)
             user.TotalVillageMoveCount++;
-        if (GamePlayManager.IsInstance)
-            GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        VillageTrip.Current?.MoveToVillage();
         if (EnvironmentManager.IsInstance)
             EnvironmentManager.instance!.SetEnvironment(false);
         if (RewardManager.IsInstance)
@@ -133,5 +133,5 @@ public sealed partial class UIInGame
             || rewards.GetRewardTypeCount(RewardType.Gold) >= 1 || rewards.GetRewardTypeCount(RewardType.Event) >= 1;
     }
 
-    private static int RunningTutorial() => UIInGameTutorial.instance?.TutorialType ?? 0;
+    private static int RunningTutorial() => TutorialDirector.Current?.TutorialType ?? 0;
 }

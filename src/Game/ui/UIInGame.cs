@@ -112,7 +112,7 @@ public sealed partial class UIInGame : Behaviour
             UIVillageProduceNoti.ShowAlert(newVillageProduceNoti, Village.VillageManager.instance?.GetProduceAlertState() ?? 0);
         }
         if (m_Finger is not null)
-            m_Finger.SetActive(GameManager.IsInstance && GameManager.instance!.IsAdsMode);
+            m_Finger.SetActive(GameState.Current?.IsAdsMode == true);
         // The inventory lesson itself shows the button it teaches.
         uiInventory?.setInventoryBtn(IsClear(InGameTutorialType.InGame_Step_Inventory)
             || UserDataManager.instance?.RunningTutorialSource?.Invoke() == InGameTutorialType.InGame_Step_Inventory);
@@ -135,16 +135,25 @@ public sealed partial class UIInGame : Behaviour
         return IsClear(InGameTutorialType.OutGame_Step_Collection) && MapDataManager.IsInstance && MapDataManager.instance!.IsHaveCollectionGetReward();
     }
 
+    /// <summary>Whether the album holds a picture piece not yet seen; set by the album's owner.</summary>
+    public Func<bool>? HasNewAlbumPiece { get; set; }
+
     /// <summary>Past the album lesson, some picture has a new piece not yet seen.</summary>
     public bool SetNewAlbumPictureNoti()
     {
         newCollectionRewardNoti?.SetActive(false);
-        return IsClear(InGameTutorialType.OutGame_Step_Album) && AlbumManager.IsInstance && AlbumManager.instance!.HasGetNewPicturePiece();
+        return IsClear(InGameTutorialType.OutGame_Step_Album) && HasNewAlbumPiece?.Invoke() == true;
     }
 
-    public bool SetTreasureHuntNoti() => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.TreasureState == TreasureState.Progressing;
+    /// <summary>Whether a treasure hunt or a video bonus is under way; set by the daily features.</summary>
+    public Func<bool>? TreasureHuntRunning { get; set; }
 
-    public bool SetVideoBonusNoti() => VideoBonusManager.IsInstance && VideoBonusManager.instance!.VideoBonusState == VideoBonusState.Progressing;
+    /// <inheritdoc cref="TreasureHuntRunning"/>
+    public Func<bool>? VideoBonusRunning { get; set; }
+
+    public bool SetTreasureHuntNoti() => TreasureHuntRunning?.Invoke() == true;
+
+    public bool SetVideoBonusNoti() => VideoBonusRunning?.Invoke() == true;
 
     /// <summary>The gem jar is full and may be bought now.</summary>
     public bool SetGemJarNoti() => ShopDataManager.IsInstance && ShopDataManager.instance!.GetGemJarData() is { CanBuy: true } && ShopDataManager.instance.GetGemJarIsFull();

@@ -101,7 +101,7 @@ public sealed partial class UIListItem_BlockSeq
         if (!recorded)
         {
             Log.Error("UIListItem_BlockSeq Purchase Secret Error");
-            GamePlayManager.GrantAmount((RewardType)(int)currency, price, true, false);
+            RewardGrants.GrantAmount((RewardType)(int)currency, price, true, false);
             SetSecretInfo();
             return;
         }

@@ -35,6 +35,30 @@ public class UIListItem_BoxReward : Behaviour
 
     public object?[] InfoParameters { get; private set; } = [];
 
+    /// <summary>
+    /// As <see cref="FillPackageRows"/> on a package screen, whose package, row template or content may be
+    /// missing: then nothing is filled, a warning names what was missing, and the answer is null.
+    /// </summary>
+    public static List<UIListItem_BoxReward>? TryFillPackageRows(Template? template, RectTransform? content, IReadOnlyList<ShopPackgeItemInfo>? items)
+    {
+        if (items is null)
+        {
+            Log.Warning("ShopPackage is null.");
+            return null;
+        }
+        if (template is null)
+        {
+            Log.Warning("listItem_Reward is null.");
+            return null;
+        }
+        if (content is null)
+        {
+            Log.Warning("content_Item is null.");
+            return null;
+        }
+        return FillPackageRows(template, content, items);
+    }
+
     /// <summary>Hides the rows under <paramref name="content"/> and makes one row of <paramref name="template"/> per package item; the rows made.</summary>
     public static List<UIListItem_BoxReward> FillPackageRows(Template template, RectTransform content, IReadOnlyList<ShopPackgeItemInfo> items)
     {

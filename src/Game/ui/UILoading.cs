@@ -2,6 +2,7 @@ using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Flow;
+using Game.Village;
 
 namespace Game.UI;
 

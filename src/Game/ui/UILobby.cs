@@ -72,10 +72,10 @@ public sealed class UILobby : Behaviour
         TutorialCheckCount++;
         if (VillageManager.IsInstance && (!VillageManager.instance!.checkOutGameTuto || (IsVillage() && !VillageManager.instance.IsTouchEnable)))
             return;
-        var director = UIInGameTutorial.instance;
+        var director = TutorialDirector.Current;
         if (director is null || director.TutorialType > 0)
             return;
-        var due = VillageTutorials.FirstDue(GameManager.VillageLevel(), IsVillage());
+        var due = VillageTutorials.FirstDue(VillageManager.CurrentLevel(), IsVillage());
         if (due != InGameTutorialType.None)
         {
             VillageTutorials.BeforeStart(due);
@@ -101,7 +101,7 @@ public sealed class UILobby : Behaviour
         var board = InGame.IsInstance ? InGame.instance : null;
         if (board is { IsCheckLevelup: true } || PlayerPrefs.GetInt(KEY_CHECK_LEVELUP, 0) == 1)
         {
-            var result = ShopPopups.Port?.OpenLevelupPackage(GameManager.VillageLevel()) ?? PackageOpenResult.Failed;
+            var result = ShopPopups.Port?.OpenLevelupPackage(VillageManager.CurrentLevel()) ?? PackageOpenResult.Failed;
             if (result == PackageOpenResult.Failed)
                 return;
             if (board is not null)
@@ -117,5 +117,5 @@ public sealed class UILobby : Behaviour
         }
     }
 
-    private static bool IsVillage() => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame;
+    private static bool IsVillage() => GameState.Current?.GameStep == GameStep.OutGame;
 }

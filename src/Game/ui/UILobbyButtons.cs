@@ -2,6 +2,7 @@ using Engine;
 using Game.BoardPanels;
 using Game.Flow;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.UI;
 
@@ -56,7 +57,7 @@ public sealed class UILobby_RelicsBtn : UILobbyItem
     /// <summary>What the button opens; set by the composition root.</summary>
     public static Action? OpenRelics { get => s_openRelics.Value; set => s_openRelics.Value = value; }
 
-    public override void SetButton() => GameObject.SetActive(GameManager.VillageLevel() >= (OpenLevels()?.relicsOpenLevel ?? int.MaxValue));
+    public override void SetButton() => GameObject.SetActive(VillageManager.CurrentLevel() >= (OpenLevels()?.relicsOpenLevel ?? int.MaxValue));
 
     public override void SetNoti() => notiObj?.SetActive(false);
 

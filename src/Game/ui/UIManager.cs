@@ -7,6 +7,8 @@ using Game.Flow;
 using Game.Miniature;
 using Game.Shop.State;
 using Game.Tutorials;
+using Game.Userdata;
+using Game.Village;
 
 namespace Game.UI;
 
@@ -27,8 +29,8 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public UIGlobal? uiGlobal;
     public UIPopupManager? uiPopupManager;
     public UILoading? uiLoading;
-    public UIInGameTutorial? uiInGameTutorial;
-    public UIMiniature? uiMiniature;
+    public ITutorialDirector? uiInGameTutorial;
+    public IMiniatureScreen? uiMiniature;
     public GameObject? uiOutGame;
     public Canvas? uiCanvas;
     public Canvas? uiFingerCanvas;
@@ -89,7 +91,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         Show(uiLobby, false);
         Show(uiInGame, false);
         Show(uiGlobal, false);
-        Show(uiMiniature, false);
+        uiMiniature?.GameObject.SetActive(false);
         if (uiLoading is not null)
         {
             if (uiLoading.GameObject.ActiveSelf)
@@ -129,7 +131,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     /// <summary>After three rewarded videos, at a high enough level and with no popup open, the ad-removal offer.</summary>
     public void ShopAdsRemove()
     {
-        if (GameManager.VillageLevel() < RemoveAdsOpenLevel() || OpenPopupCount() != 0 || PlayerPrefs.GetInt(KEY_RV_COUNT, 0) < RvCountForAdsRemove)
+        if (VillageManager.CurrentLevel() < RemoveAdsOpenLevel() || OpenPopupCount() != 0 || PlayerPrefs.GetInt(KEY_RV_COUNT, 0) < RvCountForAdsRemove)
             return;
         ShopDataManager.instance?.ActiveAdsRemovePopup(false);
         PlayerPrefs.SetInt(KEY_RV_COUNT, 0);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Flow;
 
 namespace Game.UI;
@@ -39,8 +40,8 @@ public sealed class UINotification : Behaviour
     /// <summary>Frees the type <see cref="m_notiInterval"/> seconds after its row ended.</summary>
     public void DeactiveNoti(WarningNotiType type)
     {
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(m_notiInterval, () => m_notiDictionary.Remove(type));
+        if (GameState.Current is { } game)
+            game.Delay(m_notiInterval, () => m_notiDictionary.Remove(type));
         else
             m_notiDictionary.Remove(type);
     }

@@ -101,7 +101,7 @@ public sealed partial class UIPopupManager
             Log.Message("Design event " + eventName);
     }
 
-    internal static GameStep CurrentGameStep => GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
+    internal static GameStep CurrentGameStep => GameState.Current?.GameStep ?? GameStep.Loading;
 
-    internal static bool IsGameInitialized => GameManager.IsInstance && GameManager.instance!.IsInitialize;
+    internal static bool IsGameInitialized => GameState.Current?.IsInitialize == true;
 }

@@ -2,6 +2,7 @@ using System.Collections;
 using Engine;
 using Game.Core;
 using Game.Flow;
+using Game.Village;
 
 namespace Game.UI;
 
@@ -46,7 +47,7 @@ public sealed class UIPopup_LevelReward : UIPopup<UIPopup_LevelReward>
         if (contentTrm is null || s_createRow.Value is null)
             return;
         int max = s_maxLevel.Value?.Invoke() ?? 0;
-        int current = GameManager.VillageLevel();
+        int current = VillageManager.CurrentLevel();
         for (int level = 0; level < max; level++)
         {
             if (s_createRow.Value(level, contentTrm) is not { } row)

@@ -79,8 +79,8 @@ public sealed class UIPopup_Unlock : UIPopup<UIPopup_Unlock>
         // The start step belongs to the game manager, as it must run even when the popup was closed early.
         m_opening++;
         int opening = m_opening;
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(START_SECONDS, () => StartStep(opening));
+        if (GameState.Current is { } game)
+            game.Delay(START_SECONDS, () => StartStep(opening));
         else
             StartCoroutine(StartLater(opening));
     }

@@ -7,6 +7,9 @@ namespace Game.UI;
 /// <summary>The reward popups of the popup framework, and its count of open and queued popups.</summary>
 public sealed class UIRewardPopups : IRewardPopups
 {
+    /// <summary>The grant place of a returning player's rewards.</summary>
+    public const string PLACE_COME_BACK = "ComeBackUser";
+
     public static readonly UIRewardPopups Shared = new();
 
     private UIRewardPopups()
@@ -31,12 +34,12 @@ public sealed class UIRewardPopups : IRewardPopups
         if (UIPopup_RewardComeBack.Instance is null)
         {
             // No popup to grant them: granted here, so a returning player never loses them.
-            if (GamePlayManager.IsInstance)
+            if (RewardGrants.Current is { } grants)
             {
                 foreach (var reward in rewards)
                 {
                     if (reward.RewardResType != 0)
-                        GamePlayManager.instance!.SetRewardItemFirst(reward.RewardResType, reward.RewardResAmount, GamePlayManager.PLACE_COME_BACK, false, 1);
+                        grants.SetRewardItemFirst(reward.RewardResType, reward.RewardResAmount, PLACE_COME_BACK, false, 1);
                 }
             }
             onClose();

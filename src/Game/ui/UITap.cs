@@ -3,6 +3,7 @@ using Game.Board;
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
+using Game.Village;
 
 namespace Game.UI;
 
@@ -89,9 +90,9 @@ public class UITap : Behaviour
         }
     }
 
-    protected static GameStep CurrentStep() => GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
+    protected static GameStep CurrentStep() => GameState.Current?.GameStep ?? GameStep.Loading;
 
-    protected static int VillageLevel() => GameManager.VillageLevel();
+    protected static int VillageLevel() => VillageManager.CurrentLevel();
 
     protected static OpenLevelList? OpenLevels() => GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpList : null;
 }

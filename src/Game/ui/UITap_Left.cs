@@ -231,5 +231,10 @@ public sealed class UITap_Left : UITap
         return component;
     }
 
-    private static bool DailyShown() => DailyManager.IsInstance && DailyManager.instance!.IsShow;
+    private static readonly RuntimeLocal<Func<bool>?> s_attendanceShown = new();
+
+    /// <summary>Whether the daily attendance is shown today; set by the daily features.</summary>
+    public static Func<bool>? AttendanceShown { get => s_attendanceShown.Value; set => s_attendanceShown.Value = value; }
+
+    private static bool DailyShown() => AttendanceShown?.Invoke() == true;
 }

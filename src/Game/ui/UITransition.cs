@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Core;
 using Game.Flow;
 
 namespace Game.UI;
@@ -52,8 +53,8 @@ public sealed class UITransition : Behaviour
     // On the game manager, so hiding the overlay never cuts a half short; on itself where there is none.
     private void Delay(float seconds, Action action)
     {
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(seconds, action);
+        if (GameState.Current is { } game)
+            game.Delay(seconds, action);
         else
             StartCoroutine(DelayRoutine(seconds, action));
     }

@@ -77,7 +77,7 @@ public sealed partial class UIUserInfo
     {
         if (UIPopupManager.TutorialType != 0)
             return false;
-        var step = GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
+        var step = GameState.Current?.GameStep ?? GameStep.Loading;
         if (step is GameStep.Loading or GameStep.Intro)
             return false;
         return UITap_Right.Inst?.UIBtnShops is not { onOffShopBtns: false };

@@ -41,7 +41,7 @@ public sealed partial class UIUserInfo
         if (!IsDailyTimeCheck)
         {
             IsDailyTimeCheck = true;
-            bool debug = GameManager.IsInstance && GameManager.instance!.IsDebugMode;
+            bool debug = GameState.Current?.IsDebugMode == true;
             m_DailyTime?.SetActive(debug);
         }
         // Hidden outside debug mode: no text is made for it each second.

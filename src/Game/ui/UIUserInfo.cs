@@ -242,7 +242,7 @@ public sealed partial class UIUserInfo : Behaviour
 
     private void SnapToRecords()
     {
-        if (!GameManager.IsInstance || !GameManager.instance!.IsInitialize || !UserDataManager.IsInstance)
+        if (GameState.Current?.IsInitialize != true || !UserDataManager.IsInstance)
             return;
         var data = UserDataManager.instance!;
         var rewards = RewardManager.IsInstance ? RewardManager.instance : null;

@@ -28,7 +28,6 @@ public sealed class UiModule : IGameModule
 
     public void Wire(GameContext context)
     {
-        UIUserInfo.OpenEnergy = static () => UIPopup_Energy.OpenBoardPopup(InGame_BlockManager.POPUP_ENERGY);
         UIPopup_LevelReward.MaxLevel = static () => VillageTableManager.IsInstance ? VillageTableManager.instance!.GetMaxLv() : 0;
         // The effect pool's templates and the icon lists: the reward flights fly with them.
         if (EffectManager.instance is { effectObjects.Count: 0 } effects)

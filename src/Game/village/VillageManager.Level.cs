@@ -42,6 +42,9 @@ public sealed partial class VillageManager
     /// <summary>The saved village level, which is the player's level; 1 until the record has loaded.</summary>
     public int Level => Data is { IsLoaded: true } data ? data.Lv : 1;
 
+    /// <summary>The village level, which is the player's level; 1 until the village record has loaded.</summary>
+    public static int CurrentLevel() => instance?.Level ?? 1;
+
     /// <summary>The saved exp total.</summary>
     public int Exp => Data?.Exp ?? 0;
 

@@ -80,7 +80,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         _ = loadScene;
         _ = sceneIndex;
         _ = defaultSceneIndex;
-        LoadTables(GameManager.IsInstance ? GameManager.instance!.TableABMode : ABMode.A);
+        LoadTables(GameState.Current?.TableABMode ?? ABMode.A);
         Main?.ApplyTables(VillageTableManager.instance);
         Main?.Refresh(Level);
         LoadStages();
@@ -211,7 +211,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         ReportRequestNPCs();
         IsShown = false;
         DetachOutGameUI();
-        Application.TargetFrameRate = GameManager.TargetFrameRate;
+        Application.TargetFrameRate = GameState.TargetFrameRate;
         var finish = m_finishAction;
         m_finishAction = null;
         finish?.Invoke();
@@ -304,7 +304,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
         startTutorial = false;
     }
 
-    private static bool IsOutGameStep() => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame;
+    private static bool IsOutGameStep() => GameState.Current?.GameStep == GameStep.OutGame;
 
     private static bool IsPopupBusy() => UIPopupManager.Inst is { } popups && popups.OpenPopupCount + popups.OpenSequencePopupCount > 0;
 

@@ -79,19 +79,13 @@ public sealed class VillageModule : IGameModule
             produce.RequestBlockSource = static () => Requests?.GetRandomBlockTableData(true);
             produce.AlertChanged -= RefreshProduceBadge;
             produce.AlertChanged += RefreshProduceBadge;
-            if (NotificationManager.instance is { } notifications)
-                notifications.VillageProduceAllocator = produce.AllocNotification;
         }
         if (VillageObjectPetProduce.instance is { } pets)
         {
             pets.RequestBlockSource = static () => Requests?.GetRandomBlockTableData(true);
             pets.LoadAuthored();
         }
-        if (Collections.UserPetDataManager.instance is { } owned)
-            village.PetSource = owned;
-        Events.EventManager.IsProduceTutorial = static () => VillageManager.instance?.IsProduceTutorial == true;
-        // An event's NPC comes to the village (and its record) when the event starts; no village music over the opening intro.
-        Events.EventManager.AddEventNPC = AddEventNpc;
+        // No village music over the opening intro.
         if (Core.Audio.BGMManager.instance is { } music)
             music.IsIntroPlayingSource = static () => VillageManager.IsInstance && VillageManager.instance!.startIntro;
         if (UserDataManager.instance is { } user)
@@ -99,12 +93,6 @@ public sealed class VillageModule : IGameModule
             user.TutorialCleared -= ShowVillageButton;
             user.TutorialCleared += ShowVillageButton;
         }
-    }
-
-    private static void AddEventNpc(int npc, int hideTime)
-    {
-        if (VillageManager.IsInstance)
-            VillageManager.instance!.AddEventNPC(npc, hideTime);
     }
 
     private static InGame_RequestManager? Requests => InGame_RequestManager.IsInstance ? InGame_RequestManager.instance : null;
@@ -132,25 +120,6 @@ public sealed class VillageModule : IGameModule
         village.DayChanged += requests.ResetDay;
         if (RequestDataManager.instance is { } store)
             store.VillageRequestCompleted += village.CompleteVillageRequest;
-        if (NotificationManager.instance is { } notifications)
-            notifications.VillageRequestAllocator = static manager =>
-                VillageNPCRequestManager.instance?.AllocNotification((type, delay, text) => manager.AllocVillageRequest((NotificationType)type, delay, text)) ?? 0;
-    }
-
-    /// <summary>
-    /// The village's side of the game, handed over at its first load: resources are checked and spent, rewards
-    /// granted and flown, level changes and request counts reported through the game's play manager.
-    /// </summary>
-    public static void ConnectGame(VillageManager village, GamePlayManager game)
-    {
-        village.SetResourceCheckCallback(game.CheckRes, game.UseRes);
-        village.resultCallback = game.SetReward;
-        village.rewardEffectCallback = game.SetRewardEffect;
-        village.rewardHoldCallback = GamePlayManager.HoldRewardForShow;
-        village.lvExpUpCallback = game.OnChangeLvExp;
-        village.GetResCallback = game.GetResInfo;
-        village.npcRequestCallback = game.GetVillageRequestCount;
-        village.userProfileRefreshCallback = GamePlayManager.RefreshUserLevel;
     }
 
     /// <summary>
@@ -165,7 +134,7 @@ public sealed class VillageModule : IGameModule
             return;
         if (UserDataManager.instance is { } user)
         {
-            user.VillageLevelSource = static () => GameManager.VillageLevel();
+            user.VillageLevelSource = static () => VillageManager.CurrentLevel();
             user.PlayDaySource = static () => VillageUserDataManager.instance?.GetPlayDay() ?? 0;
         }
         if (Tables.TableDataManager.instance is { } tables)

@@ -28,8 +28,8 @@ public partial class VillageNPC
         camera.SetFocusNPC(Transform, null, 0f, 0f, true);
         m_visitHidden.Clear();
         Manager?.HideScenery(Transform.Position, m_visitHidden);
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(PET_CAMERA_HOLD, ReturnFromPetCamera);
+        if (GameState.Current is { } game)
+            game.Delay(PET_CAMERA_HOLD, ReturnFromPetCamera);
         else
             ReturnFromPetCamera();
     }

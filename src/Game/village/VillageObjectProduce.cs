@@ -386,7 +386,7 @@ public sealed class VillageObjectProduce : SceneSingleton<VillageObjectProduce>
     }
 
     /// <summary>A notification for every running production with more than 30 s left.</summary>
-    public void AllocNotification(NotificationManager notifications)
+    public void AllocNotification(Action<TimeSpan> alloc)
     {
         if (!isLoad)
             return;
@@ -394,7 +394,7 @@ public sealed class VillageObjectProduce : SceneSingleton<VillageObjectProduce>
         {
             float remain = obj.GetProduceRemainTime();
             if (remain > NOTIFICATION_MIN_SECONDS)
-                notifications.AllocVillageProduce(NotificationType.VillageProduce, TimeSpan.FromSeconds(remain));
+                alloc(TimeSpan.FromSeconds(remain));
         }
     }
 }

@@ -39,13 +39,15 @@ public sealed partial class VillageUserDataManager
     public bool IsStageComplete(int stageNo, int villageNo, int areaNo, int objectNo) =>
         villageData.stageCompleteList.Exists(e => e.Is(stageNo, villageNo, areaNo, objectNo));
 
+    /// <summary>An object was recorded as complete, or recorded again: the profile re-checks its new marks.</summary>
+    public event Action? StageCompleted;
+
     /// <summary>Records the object as complete (once); the profile re-checks its new marks either way.</summary>
     public void AddStageComplete(int stageNo, int villageNo, int areaNo, int objectNo)
     {
         if (!IsStageComplete(stageNo, villageNo, areaNo, objectNo))
             villageData.stageCompleteList.Add(new StageCompleteInfo { stageNo = stageNo, villageNo = villageNo, areaNo = areaNo, objectNo = objectNo });
-        if (UserProfileDataManager.IsInstance)
-            UserProfileDataManager.instance!.CheckProfileNoti();
+        StageCompleted?.Invoke();
         Save();
     }
 

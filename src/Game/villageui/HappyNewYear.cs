@@ -137,8 +137,8 @@ public sealed class HappyNewYear : Behaviour
 
     private void Wait(float seconds, Action action)
     {
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(GameObject, seconds, action);
+        if (GameState.Current is { } game)
+            game.Delay(GameObject, seconds, action);
         else
             StartCoroutine(VillageShowSteps.Routine(seconds, action));
     }

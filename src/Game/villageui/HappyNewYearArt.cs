@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Core.Localization;
 using Game.UI;
+using Game.Village;
 
 namespace Game.VillageUI;
 

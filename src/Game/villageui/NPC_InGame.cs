@@ -5,6 +5,7 @@ using Game.Core.Config;
 using Game.Requests;
 using Game.Tables;
 using Game.UI;
+using Game.Village;
 
 namespace Game.VillageUI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
+using Game.Village;
 
 namespace Game.VillageUI;
 

@@ -80,9 +80,9 @@ public sealed class UIOutGame : SceneSingleton<UIOutGame>
     public RectTransform? inGameButtonCenter;
     public GameObject? inGameButtonFinger;
     public GameObject? tutorial;
-    public Tutorials.UIOutGameTutorial? tutorialUI;
+    public UIOutGameTutorial? tutorialUI;
 
-    public Tutorials.UIOutGameTutorial? GetTutorialUI() => tutorialUI;
+    public UIOutGameTutorial? GetTutorialUI() => tutorialUI;
     public GameObject? intro;
     public GameObject? buttonCheat;
     public GameObject? btnMiniatureHide;

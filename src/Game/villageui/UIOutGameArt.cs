@@ -43,7 +43,7 @@ public static class UIOutGameArt
         ui.btnMiniatureHide = UIBuild.Fill("MiniatureHide", root).GameObject;
         ui.intro = UIBuild.Fill("Intro", root).GameObject;
         var tutorial = UIBuild.Fill("Tutorial", root);
-        ui.tutorialUI = Tutorials.UIOutGameTutorialArt.Build(tutorial);
+        ui.tutorialUI = UIOutGameTutorialArt.Build(tutorial);
         ui.tutorial = tutorial.GameObject;
         ui.buttonCheat = UIBuild.Rect("Cheat", root, 20, 1500, 120, 80).GameObject;
         HudArt.Clickable((RectTransform)ui.buttonCheat.Transform, ui.OnUnlock);

@@ -17,7 +17,7 @@ namespace Game.VillageUI;
 /// skipped) the result popup shows the relics. In the relic tutorial the lines are fixed and one free draw
 /// gives the configured relic.
 /// </summary>
-public sealed class UIPopupVillageDialog_Relics : UIPopupVillageDialogBase<UIPopupVillageDialog_Relics>
+public sealed class UIPopupVillageDialog_Relics : UIPopupVillageDialogBase<UIPopupVillageDialog_Relics>, IRelicsDialog
 {
     public const int TUTORIAL_DIALOG = 0;
     public const int SHOP_TAB_JEWEL = 3;

@@ -41,7 +41,7 @@ public sealed class VillageEventCat : SceneSingleton<VillageEventCat>
         }
         try
         {
-            if (GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.InGame)
+            if (GameState.Current?.GameStep == GameStep.InGame)
                 UIInGame.Inst?.OnOutGame(0f, true);
             var row = TableDataManager.IsInstance ? TableDataManager.instance!.GetNpcTableData(npcID, 0) : null;
             var template = row is null ? null : VillageNPCTemplates.LoadNpc(row.Village_NPC_Prefab);

@@ -54,7 +54,7 @@ public sealed class VillageEventRelics : SceneSingleton<VillageEventRelics>
     {
         UIPopupManager.Inst?.CloseShownPopup(SHOP_POPUP);
         UIPopupManager.Inst?.CloseShownPopup(RELICS_LIST_POPUP);
-        var step = GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.OutGame;
+        var step = GameState.Current?.GameStep ?? GameStep.OutGame;
         if (step == GameStep.Miniature)
         {
             if (MiniatureDataManager.instance is { } miniature)

@@ -123,8 +123,8 @@ public sealed partial class VillageEventTori
             if (!IsDestroyed)
                 action();
         }
-        if (GameManager.IsInstance)
-            GameManager.instance!.Delay(seconds, Guarded);
+        if (GameState.Current is { } game)
+            game.Delay(seconds, Guarded);
         else
             StartCoroutine(LaterRoutine(seconds, Guarded));
     }

@@ -189,8 +189,8 @@ public class VillageFireworkObject : Behaviour
         float longest = PlayFireworks(row);
         if (longest > 0f)
         {
-            if (GameManager.IsInstance)
-                GameManager.instance!.Delay(GameObject, longest, () => OpenDialog(row));
+            if (GameState.Current is { } game)
+                game.Delay(GameObject, longest, () => OpenDialog(row));
             else
                 StartCoroutine(VillageShowSteps.Routine(longest, () => OpenDialog(row)));
         }

@@ -20,7 +20,7 @@ internal static class VillageShowSteps
     /// <summary>The running screen gives way to a show's own set: the island in the village, the board on the board, with the screen's interface.</summary>
     public static void SetScreenShown(bool shown)
     {
-        var step = GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
+        var step = GameState.Current?.GameStep ?? GameStep.Loading;
         if (step == GameStep.OutGame && VillageManager.IsInstance && VillageManager.instance!.World is { } world)
             world.SetActive(shown);
         else if (step == GameStep.InGame && InGame.IsInstance)

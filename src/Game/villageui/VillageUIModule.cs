@@ -1,4 +1,5 @@
 using Engine;
+using Game.Collections;
 using Game.Core;
 using Game.EventGames.Lantern;
 using Game.Flow;
@@ -16,6 +17,11 @@ namespace Game.VillageUI;
 /// </summary>
 public sealed class VillageUIModule : IGameModule
 {
+    private static readonly RuntimeLocal<Func<bool>?> s_eventShowRunning = new();
+
+    /// <summary>An event's own show over the village or the board (the lantern's intro) is playing; set by that event.</summary>
+    public static Func<bool>? EventShowRunning { get => s_eventShowRunning.Value; set => s_eventShowRunning.Value = value; }
+
     // The customers' cards dress their figures from the first frame on the board.
     public void CreateManagers() => ModuleManagers.Ensure<NPCCostumeManager>();
 
@@ -38,8 +44,16 @@ public sealed class VillageUIModule : IGameModule
         var village = VillageManager.instance!;
         WireVillageShows(village, Events.EventManager.instance!, context.Root);
         UIPopup_LevelReward.CreateRow = UIListItem_LevelReward.Create;
+        WireRelicsDialog();
+        HudScreens.ToBoard = static () =>
+        {
+            if (UIOutGame.IsInstance)
+                UIOutGame.instance!.OnToGame();
+            else
+                VillageManager.instance?.OnToGame();
+        };
         // The village's screen layer knows the lobby's go-to-board button: flights from village visits end there.
-        if (village.OutGameUI?.outGameUI is { } outGame && context.Ui.uiLobby?.boardButton is { } boardButton)
+        if (village.OutGameUI?.outGameUI is { } outGame && context.Screen<UIManager>().uiLobby?.boardButton is { } boardButton)
         {
             outGame.inGameButton = boardButton;
             outGame.inGameButtonCenter = boardButton;
@@ -85,7 +99,7 @@ public sealed class VillageUIModule : IGameModule
     private static bool IsShowRunning() =>
         (NPCIntro.IsInstance && NPCIntro.instance!.IsShowing) || IsCatVisiting()
         || (NPCStoryScene.IsInstance && NPCStoryScene.instance!.IsShowing) || IsStoryRewardRevealing()
-        || (LanternIntro.IsInstance && LanternIntro.instance!.IsShowing)
+        || EventShowRunning?.Invoke() == true
         || (VillageEventTori.IsInstance && VillageEventTori.instance!.IsShowing)
         || (VillageManager.IsInstance && VillageManager.instance!.IsBuildRunning);
 
@@ -125,8 +139,12 @@ public sealed class VillageUIModule : IGameModule
         var tori = ToriHarbourArt.Build(village.World?.Transform, ToriHarbourLayout.LoadAuthored());
         village.Entered += tori.InitLoad;
         // The voyage popup's start, send-off and reward play as the harbour's shows.
-        EventGames.Tori.ToriVoyageShow.Port = tori;
+        ToriVoyageShow.Port = tori;
         if (EventSceneryDebugKeys.KeysEnabled)
             new GameObject(nameof(EventSceneryDebugKeys)).AddComponent<EventSceneryDebugKeys>();
     }
+
+    /// <summary>The relics result keeps the fisher's dialog behind it up to date.</summary>
+    public static void WireRelicsDialog() =>
+        UIPopup_RelicsShopResult.OpenDialog = static () => UIPopupVillageDialog_Relics.GetActive() ? UIPopupVillageDialog_Relics.Instance : null;
 }

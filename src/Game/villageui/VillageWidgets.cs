@@ -71,7 +71,7 @@ public sealed class UIAdsRemoveFreeEventTag : Behaviour
             Unsubscribe();
             return;
         }
-        bool started = Flow.GameManager.IsInstance && Flow.GameManager.instance!.IsInitialize;
+        bool started = GameState.Current?.IsInitialize == true;
         content.SetActive(started && (m_shop?.IsRemoveAdsFreeState ?? false));
     }
 

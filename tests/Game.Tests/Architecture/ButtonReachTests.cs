@@ -148,7 +148,7 @@ public class ButtonReachTests(ITestOutputHelper output)
     /// <summary>Builds one screen alone on a fresh top canvas and presses at each active button's centre.</summary>
     private static int Check(HeadlessHost host, string name, Action<RectTransform> build, List<string> broken, HashSet<string> listed)
     {
-        var canvas = Game.Flow.GameSceneBuilder.NewCanvas("ButtonReach");
+        var canvas = UIBuild.NewCanvas("ButtonReach");
         canvas.SortingOrder = short.MaxValue;
         int count = 0;
         try

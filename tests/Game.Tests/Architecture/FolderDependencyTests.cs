@@ -38,6 +38,63 @@ public class FolderDependencyTests(ITestOutputHelper output)
         Assert.True(twoWay.Count == 0, "Two-way pairs:\n" + string.Join("\n", twoWay));
     }
 
+    // Folder pairs that still use each other, each with what holds the two together.
+    private static readonly (string, string)[] s_allowedTwoWay =
+    [
+        // The board's module opens its panels; the panels act on the board's blocks and cells.
+        ("board", "boardpanels"),
+        // Request cards want, take and pay board blocks; the board's bag and stack show request rewards.
+        ("board", "requests"),
+        // The board opens offers and counts merges for the mission package; bought blocks land on the board.
+        ("board", "shop"),
+        // The board HUD is built from the screens' toolkit; it shows the board's cells and drag.
+        ("board", "ui"),
+        // The block panel offers purchases; the shop's locker and packages fill inventory slots.
+        ("boardpanels", "shop"),
+        // The panels are popups of the toolkit; the HUD's strip holds the inventory and block panel.
+        ("boardpanels", "ui"),
+        // The passes and the energy refill are sold in the shop; the shop grants passes and bonuses.
+        ("daily", "shop"),
+        // The kinds implement the events' contract; the list of kinds, the debug pages and the request cards' port name them.
+        ("eventgames", "events"),
+        // Event packages are bought in the shop and reset its event blocks; the shop sells event packages.
+        ("events", "shop"),
+        // Event popups are toolkit popups; the side column's base button reads the event records.
+        ("events", "ui"),
+        // Village builds and villagers' requests are request records; request cards move to the village.
+        ("requests", "village"),
+        // Request cards show villagers' figures; the village screens open the villagers' request cards.
+        ("requests", "villageui"),
+        // Shop windows are toolkit popups; the HUD's gem jar, bag offer and reward icons read shop records.
+        ("shop", "ui"),
+        // The village drives the lobby HUD and back key; the HUD reads the village level and its lighting.
+        ("ui", "village"),
+        // The village world and its screen layer call each other for every show and build.
+        ("village", "villageui"),
+    ];
+
+    [Fact]
+    public void Only_the_listed_folder_pairs_use_each_other()
+    {
+        // A ceiling, so a new pair is paid for by cutting another rather than by growing the list.
+        Assert.True(s_allowedTwoWay.Length <= 15, $"{s_allowedTwoWay.Length} listed pairs, more than 15");
+        var edges = FolderDependencies.Read(FolderDependencies.GameAssembly);
+        var allowed = s_allowedTwoWay.Select(p => string.CompareOrdinal(p.Item1, p.Item2) < 0 ? p : (p.Item2, p.Item1)).ToHashSet();
+        var unlisted = new List<string>();
+        var pairs = 0;
+        foreach (var ((from, to), names) in edges)
+        {
+            if (string.CompareOrdinal(from, to) > 0 || !edges.TryGetValue((to, from), out var back))
+                continue;
+            pairs++;
+            if (!allowed.Remove((from, to)))
+                unlisted.Add($"{from} <-> {to}\n  {from} -> {to}: {string.Join(", ", names)}\n  {to} -> {from}: {string.Join(", ", back)}");
+        }
+        output.WriteLine($"{pairs} two-way pairs");
+        Assert.True(unlisted.Count == 0, $"{unlisted.Count} unlisted two-way pairs of {pairs}:\n" + string.Join("\n", unlisted));
+        Assert.True(allowed.Count == 0, "Listed pairs that no longer use each other (remove them): " + string.Join(", ", allowed));
+    }
+
     [Fact]
     public void The_game_assembly_holds_no_demo_scenes()
     {

@@ -205,7 +205,7 @@ public sealed class BlockInfoActionTests
         using var play = new BoardPlay();
         var hud = new GameObject("UIInGame").AddComponent<Game.UI.UIInGame>();
         hud.Initialize();
-        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+        var canvas = UIBuild.NewCanvas("UICanvas");
         var icon = UI_CompleteBlock.Create(canvas.RectTransform, 99999999);
         Assert.True(hud.IsUICompleteBlock());
 
@@ -224,7 +224,7 @@ public sealed class BlockInfoActionTests
         user.Load(null);
         var row = TableDataManager.instance!.BlockTableData!.BlockTableData.First(r => r.BlockType == BlockType.CURRENCY_JEWEL && r.ObtainRewardValue > 0);
         int jewels = user.Jewel;
-        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+        var canvas = UIBuild.NewCanvas("UICanvas");
 
         var icon = UI_CompleteBlock.Create(canvas.RectTransform, row.ID);
         icon.Show(Vector3.Zero, Vector3.One, true, null);

@@ -22,7 +22,7 @@ public sealed class BlockInfoPanelTests
     {
         if (EventSystem.Current is null)
             new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+        var canvas = UIBuild.NewCanvas("UICanvas");
         var panel = UIBlockInfo.Build(canvas.RectTransform, 0, 1745);
         panel.Connect(play.Blocks);
         play.Host.Step(1);

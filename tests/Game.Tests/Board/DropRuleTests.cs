@@ -47,7 +47,7 @@ public sealed class DropRuleTests
     public void While_the_board_is_left_for_the_village_a_release_changes_nothing()
     {
         using var play = new BoardPlay();
-        var hud = HudScreens.BuildBoard(Game.Flow.GameSceneBuilder.NewCanvas("UICanvas").RectTransform);
+        var hud = HudScreens.BuildBoard(UIBuild.NewCanvas("UICanvas").RectTransform);
         hud.GameObject.SetActive(true);
         hud.Initialize();
         var block = play.Put(1, 1, BoardHost.SHELL_1);

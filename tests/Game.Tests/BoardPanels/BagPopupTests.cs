@@ -17,7 +17,7 @@ public sealed class BagPopupTests
         if (EventSystem.Current is null)
             new GameObject("EventSystem").AddComponent<EventSystem>();
         if (UIPopupManager.Inst is null)
-            UIPopupManager.Create(GameSceneBuilder.NewCanvas("PopupCanvas").RectTransform);
+            UIPopupManager.Create(UIBuild.NewCanvas("PopupCanvas").RectTransform);
         bag.Open();
         UIPopup_InGameBag.Instance!.SetActive(true);
         bag.Host.RunFor(UIPopup_InGameBag.SHOW_DELAY + 0.1);
@@ -101,7 +101,7 @@ public sealed class BagPopupTests
         using var bag = new BagPlay();
         BagPopupTemplates.Register(bag.Host.Runtime);
         if (UIPopupManager.Inst is null)
-            UIPopupManager.Create(GameSceneBuilder.NewCanvas("PopupCanvas").RectTransform);
+            UIPopupManager.Create(UIBuild.NewCanvas("PopupCanvas").RectTransform);
         new GameObject("GameShopProductManager").AddComponent<Game.Shop.State.GameShopProductManager>();
         var answers = new Dictionary<string, Action<string>>();
         UIPopup_InGameBag_Buy.PriceLookup = (id, answer) => answers[id] = answer;

@@ -21,7 +21,7 @@ internal sealed class BlockPopupRig : IDisposable
         BlockPopupTemplates.Register(Host.Runtime);
         if (EventSystem.Current is null)
             new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = GameSceneBuilder.NewCanvas("PopupCanvas");
+        var canvas = UIBuild.NewCanvas("PopupCanvas");
         UIPopupManager.Create(canvas.RectTransform);
         Requests = new GameObject("RequestDataManager").AddComponent<RequestDataManager>();
         new GameObject("InGame_RequestManager").AddComponent<InGame_RequestManager>();

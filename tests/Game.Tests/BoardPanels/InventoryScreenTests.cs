@@ -24,7 +24,7 @@ public sealed class InventoryScreenTests
         public Rig()
         {
             BlockPopupTemplates.Register(Host.Runtime);
-            UIPopupManager.Create(GameSceneBuilder.NewCanvas("PopupCanvas").RectTransform);
+            UIPopupManager.Create(UIBuild.NewCanvas("PopupCanvas").RectTransform);
             Inventory = new GameObject("InvenDataManager").AddComponent<InvenDataManager>();
             Inventory.Load(null);
             Panel.Enter();

@@ -7,6 +7,7 @@ using Game.Tables;
 using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Tests.Core;
 

@@ -3,6 +3,7 @@ using Game.EventGames.Tori;
 using Game.Events;
 using Game.Tables;
 using Game.UI;
+using Game.VillageUI;
 
 namespace Game.Tests.EventGames;
 

@@ -243,6 +243,7 @@ public sealed class ToriVoyageTests
         HandInAll(rig);
         rig.Events.SetEventToriStartSailTime();
         var board = new Engine.GameObject("InGame").AddComponent<Game.Board.InGame>();
+        Game.Events.EventsModule.WireNeighbours(board);
         board.OnGameStart();
         Assert.Equal(ToriState.Tori_Sail_Go, rig.Events.GetUserEventToriData().ToriCurState);
 

@@ -23,7 +23,7 @@ internal sealed class EventRig : IDisposable
         moreTables?.Invoke(Tables);
         Tables.PlayState = new FakePlayState { VillageLevel = level };
         Tables.LoadData(ABMode.A);
-        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+        var canvas = UIBuild.NewCanvas("UICanvas");
         Queue = UIPopupManager.Create(canvas.RectTransform);
         Queue.SetPopupOrderList(GameRoot.QueuedPopupOrder);
         Events = new GameObject("EventManager").AddComponent<EventManager>();

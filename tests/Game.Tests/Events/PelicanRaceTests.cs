@@ -458,7 +458,9 @@ public sealed class PelicanRaceTests
         card.GameObject.SetActive(true);
         card.InitInfo(false, [race]);
 
-        new GameObject("InGame").AddComponent<Game.Board.InGame>().OnGameStart();
+        var board = new GameObject("InGame").AddComponent<Game.Board.InGame>();
+        EventsModule.WireNeighbours(board);
+        board.OnGameStart();
         card.Refresh();
         rig.Core.Host.Step(30);
 

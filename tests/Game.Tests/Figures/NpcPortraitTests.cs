@@ -2,6 +2,7 @@ using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Tables;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.Tests.Figures;

@@ -9,7 +9,7 @@ public class LoadingScreenTests
 {
     private static UILoading Screen()
     {
-        var canvas = GameSceneBuilder.NewCanvas("Canvas");
+        var canvas = UIBuild.NewCanvas("Canvas");
         var loading = LoadingScreenView.Build(canvas.RectTransform);
         loading.Initialize();
         return loading;

@@ -10,7 +10,7 @@ public class TransitionAndNoticeTests
     public void The_screen_is_swapped_while_covered_and_the_opening_lasts_as_long_as_the_closing_clip()
     {
         using var host = new HeadlessHost();
-        var canvas = GameSceneBuilder.NewCanvas("Canvas");
+        var canvas = UIBuild.NewCanvas("Canvas");
         var transition = TransitionView.Build(canvas.RectTransform);
         double midAt = -1, finishedAt = -1;
 
@@ -34,7 +34,7 @@ public class TransitionAndNoticeTests
     public void Without_a_ready_step_the_transition_stays_closed()
     {
         using var host = new HeadlessHost();
-        var canvas = GameSceneBuilder.NewCanvas("Canvas");
+        var canvas = UIBuild.NewCanvas("Canvas");
         var transition = TransitionView.Build(canvas.RectTransform);
         bool finished = false;
 
@@ -50,7 +50,7 @@ public class TransitionAndNoticeTests
     {
         using var host = new HeadlessHost();
         new GameObject("GameManager").AddComponent<GameManager>();
-        var canvas = GameSceneBuilder.NewCanvas("Canvas");
+        var canvas = UIBuild.NewCanvas("Canvas");
         var global = HudScreens.BuildGlobal(canvas.RectTransform);
         global.GameObject.SetActive(true);
         var noti = global.uiNotification!;

@@ -1,9 +1,11 @@
 using Engine;
 using Game.Board;
+using Game.BoardPanels;
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Requests;
+using Game.Shop;
 using Game.Tables;
 using Game.Userdata;
 
@@ -35,6 +37,9 @@ internal sealed class BoardRequestRig : IDisposable
         Host = new HeadlessHost(new HostOptions { DataDirectory = Folder, DeviceClock = Clock });
         Host.Runtime.Logger.MessageReceived += (message, _, _) => Lines.Add(message);
         FoundationModule.WireRecords(RigParts.Records());
+        ShopModule.WireRequestCounters();
+        BoardPanelsModule.WireRequests();
+        Game.Events.EventsModule.WireRequests();
         _ = GameConfigManager.instance;
         _ = TimeManager.instance;
         UserDataManager.instance!.Load(null);

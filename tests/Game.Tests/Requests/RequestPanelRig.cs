@@ -17,7 +17,7 @@ internal sealed class RequestPanelRig : IDisposable
         Board = new BoardRequestRig(level: level, enter: false);
         if (EventSystem.Current is null)
             new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+        var canvas = UIBuild.NewCanvas("UICanvas");
         Hud = HudScreens.BuildBoard(canvas.RectTransform);
         Hud.GameObject.SetActive(true);
         Hud.Initialize();

@@ -1,7 +1,10 @@
 using Engine;
+using Game.Collections;
 using Game.Core;
 using Game.Core.Config;
+using Game.Daily;
 using Game.Flow;
+using Game.Miniature;
 using Game.Requests;
 
 namespace Game.Tests.Rewards;

@@ -2,6 +2,7 @@ using Engine;
 using Game.Core;
 using Game.Miniature;
 using Game.Shop;
+using Game.Shop.Offers;
 using Game.Shop.Window;
 using Game.Tables;
 using Game.UI;

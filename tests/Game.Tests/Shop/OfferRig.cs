@@ -28,7 +28,7 @@ internal sealed class OfferRig : IDisposable
         TableDataManager.instance!.LoadData(ABMode.A);
         Rig.Load();
         Shop.PackageOffers = Offers;
-        Queue = UIPopupManager.Create(GameSceneBuilder.NewCanvas("UICanvas").RectTransform);
+        Queue = UIPopupManager.Create(UIBuild.NewCanvas("UICanvas").RectTransform);
         Queue.SetPopupOrderList(GameRoot.QueuedPopupOrder);
         ServiceTestSupport.StartAnalytics(Rig.Player.Host);
         Rig.Player.Host.Runtime.Logger.MessageReceived += (message, _, _) =>

@@ -4,6 +4,7 @@ using Game.Core;
 using Game.Flow;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Tests.Startup;
 

@@ -5,6 +5,7 @@ using Game.Core.Config;
 using Game.Flow;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Tests.Startup;
 

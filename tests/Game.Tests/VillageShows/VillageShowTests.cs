@@ -240,7 +240,7 @@ public sealed class VillageShowTests
     private static NPCIntro BuildIntro(HeadlessHost host)
     {
         _ = host;
-        var canvas = GameSceneBuilder.NewCanvas("UICanvas");
+        var canvas = UIBuild.NewCanvas("UICanvas");
         return NPCIntroArt.Build(canvas.RectTransform, 10f);
     }
 }

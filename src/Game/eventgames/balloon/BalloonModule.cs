@@ -1,6 +1,7 @@
 using Engine;
+using Game.Core;
 using Game.Events;
-using Game.Flow;
+using Game.Shop;
 
 namespace Game.EventGames.Balloon;
 
@@ -15,4 +16,6 @@ public sealed class BalloonModule : IGameModule
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventBalloonPackage), BalloonTemplates.BuildPackage);
         r.RegisterTemplate(EventPopupTemplates.EVENT_FOLDER + nameof(UIPopup_EventBalloonGuide), static go => EventBoardPopupTemplates.BuildGuide(go, go.AddComponent<UIPopup_EventBalloonGuide>()));
     }
+
+    public void Wire(GameContext context) => ShopEventScreens.BalloonPassBought = static () => EventManager.instance?.UserBuyEventPass();
 }

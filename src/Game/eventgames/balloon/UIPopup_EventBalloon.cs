@@ -259,7 +259,7 @@ public sealed class UIPopup_EventBalloon : UIPopup_EventMain<UIPopup_EventBalloo
             return;
         events.SetEventBalloonState(EventState.Play);
         Refresh();
-        if (GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.InGame)
+        if (GameState.Current?.GameStep == GameStep.InGame)
             events.ShowRequestEventCard(data);
         Platform.EventStatManager.instance?.AddEventStep(data.EventId, events.GetUserBalloonStep(), 0, Platform.UserEventStatState.start);
     }
@@ -318,7 +318,7 @@ public sealed class UIPopup_EventBalloon : UIPopup_EventMain<UIPopup_EventBalloo
     protected override void Update()
     {
         float dt = Time.DeltaTime;
-        debugObj?.SetActive(GameManager.IsInstance && GameManager.instance!.debugMode);
+        debugObj?.SetActive(GameState.Current?.IsDebugMode == true);
         if (m_scrollWait >= 0f)
         {
             m_scrollWait -= dt;

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Events;
 using Game.Tables;
+using Game.Village;
 
 namespace Game.EventGames.Bingo;
 
@@ -52,7 +53,7 @@ public sealed class UIPopup_BingoEventIntro : UIPopup_EventIntro<UIPopup_BingoEv
             m_txt_Line.Value = m_index < m_lines.Count ? m_lines[m_index].GetText(language).text : EventBoardViews.Local(BodyKey);
         // The speaker of the line, in its pose and face.
         if (m_img_Host is not null && m_index < m_lines.Count && m_lines[m_index] is { } line)
-            m_img_Host.Sprite = Game.VillageUI.NpcPortraitArt.Get(line.NPCID > 0 ? line.NPCID : HOST_NPC_ID, line.AnimType, line.FacialType);
+            m_img_Host.Sprite = Game.Village.NpcPortraitArt.Get(line.NPCID > 0 ? line.NPCID : HOST_NPC_ID, line.AnimType, line.FacialType);
         if (m_txt_Page is not null)
             m_txt_Page.Value = m_lines.Count == 0 ? "" : (m_index + 1) + " / " + m_lines.Count;
     }

@@ -99,7 +99,7 @@ public sealed class UIPopup_EventBingo : UIPopup_EventMain<UIPopup_EventBingo>
         m_go_BingoPlay?.SetActive(false);
         m_go_BingoEnd?.SetActive(false);
         m_go_PlayInfo?.SetActive(true);
-        m_debug?.SetActive(GameManager.IsInstance && GameManager.instance!.debugMode);
+        m_debug?.SetActive(GameState.Current?.IsDebugMode == true);
         if (data.IsEnd)
         {
             m_go_BingoEnd?.SetActive(true);
@@ -276,7 +276,7 @@ public sealed class UIPopup_EventBingo : UIPopup_EventMain<UIPopup_EventBingo>
         Refresh();
         GenerateBoard(true, false);
         StartReset();
-        if (GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.InGame)
+        if (GameState.Current?.GameStep == GameStep.InGame)
             events.ShowRequestEventCard(data);
         Platform.EventStatManager.instance?.AddEventStep(data.EventId, m_userEventBingoData!.StepId, 0, Platform.UserEventStatState.start);
     }

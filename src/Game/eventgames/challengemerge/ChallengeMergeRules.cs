@@ -88,7 +88,7 @@ public static class ChallengeMergeRules
         Analytics.LogDesignEvent(prefix + ":ApUse" + EventManager.Num(UserDataManager.instance?.TotalUseAp ?? 0));
         if (EventManager.Tables?.GetEventDetailData(eventId, reached) is { } row)
         {
-            if (GamePlayManager.instance is { } play)
+            if (RewardGrants.Current is { } play)
             {
                 for (int slot = 1; slot <= 2; slot++)
                     play.SetRewardItemFirst(row.GetRewardType(slot), row.GetRewardAmount(slot), PLACE_CHALLENGE_MERGE, false, 0);

@@ -6,6 +6,7 @@ using Game.Events;
 using Game.Requests;
 using Game.Tables;
 using Game.UI;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.EventGames.Collect;

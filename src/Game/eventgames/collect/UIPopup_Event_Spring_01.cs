@@ -2,6 +2,7 @@ using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.UI;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.EventGames.Collect;
@@ -52,7 +53,7 @@ public sealed class UIPopup_Event_Spring_01 : UIPopup<UIPopup_Event_Spring_01>
         if (!m_started)
         {
             m_started = true;
-            GameManager.instance?.Delay(GameObject, START_DELAY, () =>
+            GameState.Current?.Delay(GameObject, START_DELAY, () =>
             {
                 if (GameObject.ActiveSelf)
                     charAni?.Play(SCENE_CLIP);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Engine;
+using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
 using Game.Flow;
@@ -129,7 +130,7 @@ public static class LanternEvent
         var record = events.GetUserEventLanternData();
         if (record.stepId != stepId || !events.IsReleaseDue())
             return false;
-        if (TableDataManager.instance?.GetEventDetailData(eventId, stepId) is { } row && GamePlayManager.instance is { } play)
+        if (TableDataManager.instance?.GetEventDetailData(eventId, stepId) is { } row && RewardGrants.Current is { } play)
         {
             for (int slot = 1; slot <= 2; slot++)
             {

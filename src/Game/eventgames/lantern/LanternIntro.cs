@@ -251,7 +251,7 @@ public sealed class LanternIntro : SceneSingleton<LanternIntro>, ILanternShowPor
     // interface leaves with it: the show brings its own overlay on a canvas of its own.
     private static void SetScreenShown(bool shown)
     {
-        var step = GameManager.IsInstance ? GameManager.instance!.GameStep : GameStep.Loading;
+        var step = GameState.Current?.GameStep ?? GameStep.Loading;
         if (step == GameStep.OutGame && VillageManager.IsInstance && VillageManager.instance!.World is { } world)
             world.SetActive(shown);
         if (UIManager.instance?.uiCanvas is { } canvas)

@@ -1,10 +1,12 @@
 using Engine;
 using Game.Collections;
+using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;
 using Game.UI;
+using Game.VillageUI;
 
 
 namespace Game.EventGames.Lantern;
@@ -26,5 +28,7 @@ public sealed class LanternModule : IGameModule
         UIToolTipDialog.ProfileNameLookup = static () => UserProfileDataManager.instance?.UserProfile_Name ?? "";
         // A released lantern rises in the show's own night scenes, over the village or the board.
         LanternReleaseShow.Port = LanternIntroArt.Build();
+        // The intro holds the popup queue as the village's shows do.
+        VillageUIModule.EventShowRunning = static () => LanternIntro.IsInstance && LanternIntro.instance!.IsShowing;
     }
 }

@@ -1,3 +1,4 @@
+using Game.Core;
 using Game.Core.Config;
 using Game.Events;
 using Game.Flow;
@@ -45,6 +46,6 @@ public static class LanternPackageOffer
     private static void FlyEach(List<int> types, List<int> amounts)
     {
         for (int i = 0; i < types.Count; i++)
-            GamePlayManager.instance?.SetRewardItemSecond(types[i], amounts[i], true, null, "", null);
+            RewardGrants.Current?.SetRewardItemSecond(types[i], amounts[i], true, null, "", null);
     }
 }

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Core.Config;
 using Game.EventGames.Collect;
 using Game.Events;
@@ -72,7 +73,7 @@ public sealed class UIPopup_EventReward_Lantern : UIPopup<UIPopup_EventReward_La
     /// <summary>Shows the rewards flying to their counters; they were written at the release.</summary>
     public void ReceiveReward()
     {
-        if (eventDetailData is { } row && GamePlayManager.instance is { } play)
+        if (eventDetailData is { } row && RewardGrants.Current is { } play)
         {
             for (int slot = 1; slot <= 2; slot++)
             {

@@ -6,6 +6,7 @@ using Game.Core.Tweens;
 using Game.Events;
 using Game.Flow;
 using Game.Tables;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.EventGames.Pelican;
@@ -145,7 +146,7 @@ public sealed class UIListItem_PeliconRank : Behaviour
     {
         if (testTypeText is null)
             return;
-        bool debug = GameManager.instance?.debugMode ?? false;
+        bool debug = GameState.Current?.IsDebugMode ?? false;
         if (testTypeText.GameObject.ActiveSelf != debug)
             testTypeText.GameObject.SetActive(debug);
     }

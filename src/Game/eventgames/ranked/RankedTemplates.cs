@@ -5,6 +5,7 @@ using Game.Cutscenes;
 using Game.Events;
 using Game.Tables;
 using Game.UI;
+using Game.Village;
 using Game.VillageUI;
 
 namespace Game.EventGames.Ranked;

@@ -58,7 +58,7 @@ public class UIListItem_EventRankType01 : Behaviour, IRankListRow
         }
         else
         {
-            SetName(textUserName, GameManager.instance?.GetFilterManager().Filter(info.userName) ?? info.userName);
+            SetName(textUserName, GameState.Current?.GetFilterManager().Filter(info.userName) ?? info.userName);
             textUserNameMe?.GameObject.SetActive(false);
         }
         BGMe?.SetActive(IsMe);

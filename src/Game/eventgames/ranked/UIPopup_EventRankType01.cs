@@ -81,7 +81,7 @@ public abstract class UIPopup_EventRankType01<T> : UIPopup_EventMain<T> where T 
 
     private bool Alive => !IsDestroyed && !IsDestroyPending;
 
-    private static bool DebugMode => GameManager.instance is { IsDebugMode: true };
+    private static bool DebugMode => GameState.Current is { IsDebugMode: true };
 
     private static EventRankNetManager? Client => EventRankNetManager.instance;
 
@@ -308,7 +308,7 @@ public abstract class UIPopup_EventRankType01<T> : UIPopup_EventMain<T> where T 
                 events.SetWhiteDayRankList(list);
             SetKindState(events, RankEventState.Play);
             Refresh();
-            if (GameManager.instance is { GameStep: GameStep.InGame })
+            if (GameState.Current is { GameStep: GameStep.InGame })
                 events.ShowRequestEventCard(data);
         });
     }

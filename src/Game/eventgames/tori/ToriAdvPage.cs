@@ -7,6 +7,7 @@ using Game.Events;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
+using Game.VillageUI;
 using static Game.Events.UserEventToriAdvData;
 
 namespace Game.EventGames.Tori;

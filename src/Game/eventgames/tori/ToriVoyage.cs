@@ -264,7 +264,7 @@ public static class ToriVoyage
             return;
         var record = events.GetUserEventToriData();
         int step = events.GetEventToriUserStep();
-        if (TableDataManager.instance?.GetEventDetailData(data.EventId, step) is { } row && GamePlayManager.instance is { } play)
+        if (TableDataManager.instance?.GetEventDetailData(data.EventId, step) is { } row && RewardGrants.Current is { } play)
         {
             for (int slot = 1; slot <= 2; slot++)
             {

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Core;
 using Game.Events;
 using Game.Tables;
 using Game.UI;
@@ -31,7 +32,7 @@ public sealed class UIPopup_EventReward_Tori : UIPopup<UIPopup_EventReward_Tori>
     /// <summary>Shows the granted rewards flying to their counters, then closes.</summary>
     public void ReceiveReward()
     {
-        if (TableDataManager.instance?.GetEventDetailData(EventID, StepID) is { } row && Flow.GamePlayManager.instance is { } play)
+        if (TableDataManager.instance?.GetEventDetailData(EventID, StepID) is { } row && RewardGrants.Current is { } play)
         {
             for (int slot = 1; slot <= 2; slot++)
             {

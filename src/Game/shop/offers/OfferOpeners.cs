@@ -2,6 +2,7 @@ using Game.Core;
 using Game.Flow;
 using Game.Tables;
 using Game.UI;
+using Game.Village;
 
 namespace Game.Shop.Offers;
 
@@ -30,7 +31,7 @@ public static class OfferOpeners
     {
         if (UIPopup<T>.GetActive() || !OfferRules.IsDue(key, TimeManager.instance))
             return false;
-        if (OfferRules.FindPackage(TableDataManager.instance?.GetShopPackageTableDatas(OfferRules.GROUP_LIMIT), namePart, GameManager.VillageLevel()) is null)
+        if (OfferRules.FindPackage(TableDataManager.instance?.GetShopPackageTableDatas(OfferRules.GROUP_LIMIT), namePart, VillageManager.CurrentLevel()) is null)
             return false;
         return UIPopup<T>.Open([], out _);
     }

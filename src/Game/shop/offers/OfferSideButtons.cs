@@ -66,7 +66,7 @@ public abstract class UIOfferSideButton : UITapButton
         }
     }
 
-    private static bool InVillage() => GameManager.IsInstance && GameManager.instance!.GameStep == GameStep.OutGame;
+    private static bool InVillage() => GameState.Current?.GameStep == GameStep.OutGame;
 
     // The offers appear with the shop itself: from its level and once its tutorial is done.
     private static bool ShopIsOpen()

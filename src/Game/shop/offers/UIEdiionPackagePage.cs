@@ -81,7 +81,7 @@ public sealed class UIEdiionPackagePage : Behaviour
             text_Discount.Value = OfferRules.DiscountText(row.Discount);
         if (row.CurrencyType == CurrencyType.IAP)
             AskPrice();
-        GameManager.instance?.Delay(GameObject, CONTENT_DELAY, MoveRewardsIntoContent);
+        GameState.Current?.Delay(GameObject, CONTENT_DELAY, MoveRewardsIntoContent);
     }
 
     private ShopEditionPackageTableData? Row() => TableDataManager.instance?.GetShopEditionPackageTableData_Date(m_date, m_step);
@@ -150,7 +150,7 @@ public sealed class UIEdiionPackagePage : Behaviour
         if (!ok)
             return;
         foreach (var item in row.ShopPackgeItemInfoList)
-            GamePlayManager.instance?.SetRewardItemFirst(item.ItemType, item.ItemAmount, PLACE, true, -1);
+            RewardGrants.Current?.SetRewardItemFirst(item.ItemType, item.ItemAmount, PLACE, true, -1);
         ShopPackageManager.instance?.GivePackageReward(row);
         ShopDataManager.instance?.HideShopEditionPackageInfo();
         OfferSideColumn.RefreshAll();

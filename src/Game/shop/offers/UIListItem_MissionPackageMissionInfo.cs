@@ -97,7 +97,7 @@ public sealed class UIListItem_MissionPackageMissionInfo : Behaviour
         if (!recvEnable || ShopDataManager.instance is not { } shop || !shop.RecvMissionPackageReward(missionIdx))
             return;
         GetFinish();
-        if (GamePlayManager.instance is { } play)
+        if (RewardGrants.Current is { } play)
         {
             play.SetRewardItemFirst((int)row.RewardType, row.RewardAmount, PLACE, true, -1);
             play.SetRewardItemSecond((int)row.RewardType, row.RewardAmount, true, Transform, PLACE, null);

@@ -56,7 +56,7 @@ public sealed class UIPopup_JewelCouponUse : UIPopup<UIPopup_JewelCouponUse>
             }
             if (i == 0)
                 Show();
-            else if (GameManager.instance is { } game)
+            else if (GameState.Current is { } game)
                 game.Delay(i * ROW_GAP, Show);
             else
                 Show();

@@ -5,6 +5,7 @@ using Game.Flow;
 using Game.Shop.State;
 using Game.Tables;
 using Game.UI;
+using Game.Village;
 
 namespace Game.Shop.Offers;
 
@@ -53,7 +54,7 @@ public sealed class UIPopup_Levelup_Package : UIPopup_LimitOffer<UIPopup_Levelup
         foreach (var type in types)
             type.SetActive(false);
         ShownType = -1;
-        var candidates = OfferRules.Candidates(rows, NAME_PART, GameManager.VillageLevel()).ToList();
+        var candidates = OfferRules.Candidates(rows, NAME_PART, VillageManager.CurrentLevel()).ToList();
         if (candidates.Count == 0)
         {
             SetActive(false);

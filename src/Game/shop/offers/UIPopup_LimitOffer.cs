@@ -4,6 +4,7 @@ using Game.Core.Config;
 using Game.Flow;
 using Game.Tables;
 using Game.UI;
+using Game.Village;
 
 namespace Game.Shop.Offers;
 
@@ -42,7 +43,7 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
 
     public virtual void SetPackageInfo()
     {
-        shopPackage = OfferRules.FindPackage(TableDataManager.instance?.GetShopPackageTableDatas(OfferRules.GROUP_LIMIT), PackageNamePart, GameManager.VillageLevel());
+        shopPackage = OfferRules.FindPackage(TableDataManager.instance?.GetShopPackageTableDatas(OfferRules.GROUP_LIMIT), PackageNamePart, VillageManager.CurrentLevel());
         ShowPackage();
     }
 

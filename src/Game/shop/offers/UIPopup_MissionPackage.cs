@@ -210,7 +210,7 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
             itemList.Find(r => r.MissionIndex == mission.Index)?.GetFinish();
             VedezarEvent.instance?.SendLog("MissionPackageGetRewardAll " + mission.Index.ToString(System.Globalization.CultureInfo.InvariantCulture), 0);
         }
-        if (GamePlayManager.instance is { } play)
+        if (RewardGrants.Current is { } play)
         {
             foreach (var (type, amount) in sums)
             {

@@ -111,23 +111,10 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
     /// <summary>The contents, with few rows shown larger in a narrower, lower area.</summary>
     public void SetRewardItems(ShopPackageTableData? package)
     {
-        if (package is null)
-        {
-            Log.Warning("ShopPackage is null.");
+        if (UIListItem_BoxReward.TryFillPackageRows(listItem_Reward, content_Item, package?.ShopPackgeItemInfoList) is not { } rows)
             return;
-        }
-        if (listItem_Reward is null)
-        {
-            Log.Warning("listItem_Reward is null.");
-            return;
-        }
-        if (content_Item is null)
-        {
-            Log.Warning("content_Item is null.");
-            return;
-        }
         itemList.Clear();
-        itemList.AddRange(UIListItem_BoxReward.FillPackageRows(listItem_Reward, content_Item, package.ShopPackgeItemInfoList));
+        itemList.AddRange(rows);
         LayOut(itemList.Count);
     }
 

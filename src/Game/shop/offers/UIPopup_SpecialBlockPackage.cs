@@ -6,6 +6,7 @@ using Game.Requests;
 using Game.Shop.State;
 using Game.Tables;
 using Game.UI;
+using Game.Village;
 
 namespace Game.Shop.Offers;
 
@@ -121,7 +122,7 @@ public sealed class UIPopup_SpecialBlockPackage : UIPopup<UIPopup_SpecialBlockPa
     {
         string part = NamePart(itemType);
         currentShopPackage = part.Length == 0 ? null
-            : OfferRules.FindPackage(TableDataManager.instance?.GetShopPackageTableDatas(GROUP_SPECIAL_BLOCK), part, GameManager.VillageLevel());
+            : OfferRules.FindPackage(TableDataManager.instance?.GetShopPackageTableDatas(GROUP_SPECIAL_BLOCK), part, VillageManager.CurrentLevel());
         if (currentShopPackage is not { } package)
         {
             SetActive(false);

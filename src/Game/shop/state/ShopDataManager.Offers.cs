@@ -3,6 +3,7 @@ using Engine;
 using Game.Core;
 using Game.Daily;
 using Game.Flow;
+using Game.Requests;
 using Game.Service;
 using Game.Shop.Offers;
 using Game.Tables;
@@ -13,7 +14,7 @@ using Game.Village;
 namespace Game.Shop.State;
 
 // The mission package: merges, producer drops and completed requests count towards its missions while it runs.
-public sealed partial class ShopDataManager
+public sealed partial class ShopDataManager : IRequestShopCounters
 {
     private const float MISSION_POPUP_DELAY = 1f;
 
@@ -75,8 +76,8 @@ public sealed partial class ShopDataManager
             data.openDay = PlayDay;
             data.endTime = Now + MissionConfig.PurchaseDuration;
             Analytics.LogDesignEvent("MissionPackage:Open");
-            if (GameManager.IsInstance)
-                GameManager.instance!.Delay(MISSION_POPUP_DELAY, () => PackageOffers.OpenMissionPackage(0));
+            if (GameState.Current is { } game)
+                game.Delay(MISSION_POPUP_DELAY, () => PackageOffers.OpenMissionPackage(0));
             else
                 PackageOffers.OpenMissionPackage(0);
         }

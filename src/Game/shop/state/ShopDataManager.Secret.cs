@@ -61,7 +61,7 @@ public sealed partial class ShopDataManager : ISecretShop
     /// <summary>The secret-shop delegate's handler: restocks once start-up has finished and the shop is open.</summary>
     public void OnResetSecretShop()
     {
-        if (GameManager.IsInstance && GameManager.instance!.IsInitialize && GetIsSecretShopOpen())
+        if (GameState.Current?.IsInitialize == true && GetIsSecretShopOpen())
         {
             OnResetShopSecret();
             s_refreshWindows.Value?.Invoke(REFRESH_SECRET);

@@ -290,7 +290,7 @@ public static class ShopPackageRowTemplates
         image.Sprite = SpriteLibrary.Current.GetSprite("Icon_Miniature");
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        UIBuild.LocalizedLabel(UIBuild.Rect("Name", rect, 250, 20, 520, 60), Game.Miniature.UIPopup_MIniatureShopPackage.KEY_TITLE, 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
+        UIBuild.LocalizedLabel(UIBuild.Rect("Name", rect, 250, 20, 520, 60), Game.Shop.Offers.UIPopup_MIniatureShopPackage.KEY_TITLE, 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
         UIBuild.LocalizedLabel(UIBuild.Rect("Desc", rect, 250, 90, ROW_WIDTH - 580, 120), KEY_MINIATURE_DESC, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         var go2 = UIBuild.Rect("Btn_Go", rect, ROW_WIDTH - 300, 105, 280, 90);
         UIBuild.SolidButton(go2, s_buy, "UI_Button").OnClick.AddListener(row.OnToMiniature);

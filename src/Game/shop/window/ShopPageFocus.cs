@@ -52,7 +52,7 @@ public sealed class ShopPageFocus
             m_glide = m_owner.StartCoroutine(GlideRoutine(scroll, anchor));
         }
         float delay = longDelay ? DELAY_LONG : DELAY_SHORT;
-        if (GameManager.instance is { } game)
+        if (GameState.Current is { } game)
             game.Delay(delay, Glide);
         else
             m_owner.StartCoroutine(After(delay, Glide));

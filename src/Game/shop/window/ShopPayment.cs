@@ -4,6 +4,7 @@ using Game.Flow;
 using Game.Service;
 using Game.UI;
 using Game.Userdata;
+using Game.Village;
 
 namespace Game.Shop.Window;
 
@@ -25,7 +26,7 @@ public static class ShopPayment
 
     /// <summary>The player's village level as the player's records see it.</summary>
     public static int VillageLevel() =>
-        UserDataManager.IsInstance && UserDataManager.instance!.VillageLevelSource is { } level ? level() : GameManager.VillageLevel();
+        UserDataManager.IsInstance && UserDataManager.instance!.VillageLevelSource is { } level ? level() : VillageManager.CurrentLevel();
 
     /// <summary>True when the player holds at least <paramref name="price"/>; otherwise shows the not-enough notice at <paramref name="at"/>.</summary>
     public static bool HasBalance(CurrencyType type, int price, Transform? at)

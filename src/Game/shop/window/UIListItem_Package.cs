@@ -106,22 +106,9 @@ public sealed class UIListItem_Package : Behaviour
 
     public void SetRewardItems()
     {
-        if (currentShopPackage is not { } package)
-        {
-            Log.Warning("ShopPackage is null.");
+        if (UIListItem_BoxReward.TryFillPackageRows(listItem_Reward, content_Item, currentShopPackage?.ShopPackgeItemInfoList) is null)
             return;
-        }
-        if (listItem_Reward is null)
-        {
-            Log.Warning("listItem_Reward is null.");
-            return;
-        }
-        if (content_Item is null)
-        {
-            Log.Warning("content_Item is null.");
-            return;
-        }
-        UIListItem_BoxReward.FillPackageRows(listItem_Reward, content_Item, package.ShopPackgeItemInfoList);
+        var package = currentShopPackage!;
         if (rectTransform_ItemScrollView is { } view)
             view.SizeDelta = new Vector2(package.ShopPackgeItemInfoList.Count <= 2 ? NARROW_CONTENTS : WIDE_CONTENTS, view.SizeDelta.Y);
     }

@@ -84,6 +84,6 @@ public sealed class UIListItem_ShopEventBlock : Behaviour
         if (!Exists(this))
             return;
         UIUserInfo.Inst?.ShowNotiText(TextNotiType.BuyComplete, Transform, UIPopupManager.GetText(UIListItem_ShopNormal.KEY_BUY_COMPLETE));
-        GamePlayManager.instance?.SetRewardItem(reward, amount, imageIcon?.Transform, PLACE_GRANT, false, -1);
+        RewardGrants.Current?.SetRewardItem(reward, amount, imageIcon?.Transform, PLACE_GRANT, false, -1);
     }
 }

@@ -258,7 +258,7 @@ public sealed class UIListItem_ShopNormal : Behaviour
     /// <summary>Grants what was bought (it flies from the row's icon) and shows the bought notice at the row.</summary>
     public void SetRewardItem(int rewardId, int amount)
     {
-        GamePlayManager.instance?.SetRewardItem(rewardId, amount, image_RewardResType?.Transform, PLACE_GRANT, false, -1);
+        RewardGrants.Current?.SetRewardItem(rewardId, amount, image_RewardResType?.Transform, PLACE_GRANT, false, -1);
         if (Exists(this))
             UIUserInfo.Inst?.ShowNotiText(TextNotiType.BuyComplete, Transform, UIPopupManager.GetText(KEY_BUY_COMPLETE));
     }

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Board;
 using Game.Core;
-using Game.EventGames.Bingo;
 using Game.Events;
 using Game.Requests;
 using Game.Shop.State;
@@ -98,8 +97,7 @@ public abstract class UIListItem_ShopPackage_Event : Behaviour
 
     protected static void RefreshBingo(int blockId)
     {
-        if (UIPopup<UIPopup_EventBingo>.GetActive())
-            UIPopup<UIPopup_EventBingo>.Instance?.Refresh(blockId);
+        ShopEventScreens.EventBlockBought?.Invoke(blockId);
     }
 
     protected override void OnDestroy()

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Miniature;
+using Game.Shop.Offers;
 using Game.UI;
 
 namespace Game.Shop.Window;

@@ -347,7 +347,7 @@ public sealed class UIListItem_ShopSecret : Behaviour
     {
         if (Exists(this))
             UIUserInfo.Inst?.ShowNotiText(TextNotiType.BuyComplete, Transform, UIPopupManager.GetText(UIListItem_ShopNormal.KEY_BUY_COMPLETE));
-        GamePlayManager.instance?.SetRewardItem(rewardId, amount, image_RewardResType?.Transform, PLACE_GRANT, false, 0);
+        RewardGrants.Current?.SetRewardItem(rewardId, amount, image_RewardResType?.Transform, PLACE_GRANT, false, 0);
     }
 
     /// <summary>The rectangle the shop tutorial points at.</summary>

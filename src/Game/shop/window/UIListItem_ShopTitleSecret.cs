@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine;
 using Game.Core;
-using Game.EventGames.Bingo;
 using Game.Events;
 using Game.Service;
 using Game.Shop.State;
@@ -106,8 +105,7 @@ public sealed class UIListItem_ShopTitleSecret : Behaviour
     public void RefreshItems()
     {
         ShopDataManager.instance?.OnResetShopSecret();
-        if (UIPopup<UIPopup_EventBingo>.GetActive())
-            UIPopup<UIPopup_EventBingo>.Instance?.Refresh();
+        ShopEventScreens.SecretShopRenewed?.Invoke();
         refreshCallback?.Invoke();
     }
 

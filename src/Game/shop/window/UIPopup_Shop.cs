@@ -418,7 +418,7 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
         if (UIPopupManager.RunningTutorialType?.Invoke() is > 0)
             return;
         base.Close_OnClick();
-        if (GameManager.instance?.GameStep == GameStep.OutGame && BuyPanels.Current is UIShopBuyEffect panels && panels.GameObject.ActiveInHierarchy)
+        if (GameState.Current?.GameStep == GameStep.OutGame && BuyPanels.Current is UIShopBuyEffect panels && panels.GameObject.ActiveInHierarchy)
             panels.SetActiveFalse();
     }
 
@@ -443,7 +443,7 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
         }
     }
 
-    private void RebuildLater() => GameManager.instance?.Delay(0.01f, () =>
+    private void RebuildLater() => GameState.Current?.Delay(0.01f, () =>
     {
         if (Exists(this) && GameObject.ActiveInHierarchy)
             RebuildPage();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
 using Game.Flow;
 using Game.Service;
 using Game.Shop.State;
@@ -253,7 +254,7 @@ public sealed class UI_ShopSpecialBlockList : UI_ShopItemList
     public override void RefreshItem()
     {
         SetGridItemsSecret();
-        GameManager.instance?.Delay(0.01f, () =>
+        GameState.Current?.Delay(0.01f, () =>
         {
             if (Exists(this) && GameObject.ActiveInHierarchy && Transform is RectTransform rect)
                 LayoutRebuilder.ForceRebuildLayoutImmediate(rect);

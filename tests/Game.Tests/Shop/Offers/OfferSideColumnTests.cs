@@ -17,7 +17,7 @@ public sealed class OfferSideColumnTests
         if (shopLessonDone)
             rig.Rig.Front.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
         GameManager.instance!.GameStep = GameStep.OutGame;
-        var canvas = GameSceneBuilder.NewCanvas("HudCanvas").RectTransform;
+        var canvas = UIBuild.NewCanvas("HudCanvas").RectTransform;
         var column = HudColumns.BuildRight(canvas);
         OfferSideColumn.Attach(column);
         column.Initialize();

@@ -1,8 +1,0 @@
-namespace Game.Daily;
-
-/// <summary>The level-up passes.</summary>
-public enum LevelUpPassType
-{
-    None = -1,
-    Level_Momo = 0,
-}

@@ -1,6 +1,0 @@
-using Game.Core;
-
-namespace Game.Flow;
-
-/// <summary>What the grant needs of a miniature prop row: where the prop is counted.</summary>
-public readonly record struct MiniaturePropReward(MiniatureType MiniatureType, int PropGroupID, int PropID);

@@ -1,6 +1,0 @@
-using Game.Core;
-
-namespace Game.Flow;
-
-/// <summary>What the grant needs of a profile item row: its group and id.</summary>
-public readonly record struct ProfileItemReward(ProfileType GroupId, int Id);
