@@ -449,6 +449,7 @@ internal sealed partial class TouchPlayer
     private void BuildWhatIsPaid()
     {
         var tapped = new HashSet<UIVillageInfo>(ReferenceEqualityComparer.Instance);
+        var retried = new HashSet<UIVillageInfo>(ReferenceEqualityComparer.Instance);
         for (int round = 0; round < 10; round++)
         {
             CloseVillagePopups();
@@ -461,9 +462,12 @@ internal sealed partial class TouchPlayer
             tapped.Add(ready);
             bool paid = ready.cleared is { ActiveInHierarchy: true };
             int step = ready.linkObject?.currentLv ?? -1;
-            Tap(UiPoint(bubble));
+            // A bubble under a button of the screen is not reached: the person taps the fenced site instead.
+            bool reached = Hits(bubble);
+            if (reached)
+                Tap(UiPoint(bubble));
             // A bubble that takes no tap leaves the fenced site itself, which a person taps next.
-            if (!WaitFor(() => TopPopup() is not null, 3) && ready.linkObject is { } site && village.CameraRig?.camera is { } camera)
+            if ((!reached || !WaitFor(() => TopPopup() is not null, 3)) && ready.linkObject is { } site && village.CameraRig?.camera is { } camera)
             {
                 var screen = camera.WorldToScreenPoint(site.Transform.Position);
                 Tap(new Vector2(screen.X, screen.Y));
@@ -489,6 +493,9 @@ internal sealed partial class TouchPlayer
                 Stuck.Add(At() + " the build of " + ready.linkObject?.GameObject.Name + " did not end " + Screen());
             if (ready.linkObject is { } built && built.currentLv != step)
                 m_builds++;
+            // A popup that opened of itself over the tap (a gem jar, an offer) took it: the bubble is tapped again.
+            else if (paid && retried.Add(ready))
+                tapped.Remove(ready);
             else if (paid)
                 Stuck.Add(At() + " a paid build did not start from its bubble: " + ready.linkObject?.GameObject.Name + " step " + step + " " + Screen());
         }
