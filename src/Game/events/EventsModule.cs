@@ -30,7 +30,12 @@ public sealed class EventsModule : IGameModule
     public void Wire(GameContext context)
     {
         WireEvents(EventManager.instance!, context.Root, context.Videos);
-        WireNeighbours(context.Screen<InGame>());
+        var board = context.Screen<InGame>();
+        WireNeighbours(board);
+        // The hidden board is not yet the scene's board when the modules wire, so the lookup in WireEvents
+        // misses it: the first build of the board loses the blocks of events that no longer run.
+        board.BoardBuilt -= EventManager.instance!.CheckFieldBlock;
+        board.BoardBuilt += EventManager.instance.CheckFieldBlock;
     }
 
     /// <summary>

@@ -71,7 +71,6 @@ public static class PlugPoints
     [
         ("BalloonRules.BalloonCleared", "eventgames: the balloon popup, while it is open"),
         ("BingoRules.BingoCleared", "eventgames: the bingo popup, while it is open"),
-        ("InGame.BoardBuilt", "flow: heard until the board is first built"),
         ("InGame_BlockManager.ItemUsed", "daily: the mission pass counts the items used"),
         ("InGameBag.Changed", "showcase scenes: the gallery's overlay follows the bag board"),
         ("InGameBag_DragManager.DragOutside", "ui: the bag popup, while it is open"),
