@@ -32,8 +32,8 @@ public sealed class EventsModule : IGameModule
         WireEvents(EventManager.instance!, context.Root, context.Videos);
         var board = context.Screen<InGame>();
         WireNeighbours(board);
-        // The hidden board is not yet the scene's board when the modules wire, so the lookup in WireEvents
-        // misses it: the first build of the board loses the blocks of events that no longer run.
+        // The board the context hands over (the hidden board is not yet the scene's board when the modules
+        // wire): its first build loses the blocks of events that no longer run.
         board.BoardBuilt -= EventManager.instance!.CheckFieldBlock;
         board.BoardBuilt += EventManager.instance.CheckFieldBlock;
     }
@@ -84,7 +84,7 @@ public sealed class EventsModule : IGameModule
         UIRequestInfo.EventCardsRebuild = events.RebuildRequestEventCards;
         Effect_LobbyRewardEvent.EventCard = static id => EventManager.GetRequestEventCard(id);
         UIPopup_SelectRandItem.ShowRewardVideo = videos.ShowRewardVideo;
-        // Producer taps drop event blocks, collected ones count; a built board loses the blocks of events that no longer run.
+        // Producer taps drop event blocks, collected ones count.
         if (InGame_BlockManager.instance is { } blocks)
         {
             blocks.Produced -= events.OnBoardProduced;
@@ -93,11 +93,6 @@ public sealed class EventsModule : IGameModule
             blocks.BagProduced += events.OnProduce;
             blocks.EventBlockCollected -= events.OnBoardEventBlockCollected;
             blocks.EventBlockCollected += events.OnBoardEventBlockCollected;
-        }
-        if (InGame.IsInstance)
-        {
-            InGame.instance!.BoardBuilt -= events.CheckFieldBlock;
-            InGame.instance.BoardBuilt += events.CheckFieldBlock;
         }
     }
 }

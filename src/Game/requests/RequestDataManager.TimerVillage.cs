@@ -254,10 +254,7 @@ public sealed partial class RequestDataManager
         int loose = 0;
         foreach (var row in tables.GetBlockTableDatas_ByGroupName(chain) ?? [])
             loose += (InGame_ProducerChains.GetProducelockCount(row.ID, false) + OpenRewardCount(row.ID)) * TableDataManager.MaterialUnits(row);
-        if (tables.GetBlockTableData(rewardBoxId) is { BlockType: not BlockType.MATERIAL }
-            && tables.GetMaterialUnits(rewardBoxId).TryGetValue(chain, out int perBox))
-            loose += (InGame_ProducerChains.GetProducelockCount(rewardBoxId, false) + OpenRewardCount(rewardBoxId)) * perBox;
-        return (open, loose);
+        return (open, loose + BoxUnits(tables, chain, rewardBoxId));
     }
 
     /// <summary>The units of a material chain the player holds or has coming, boxes of the reward id counted by their contents.</summary>
@@ -266,11 +263,14 @@ public sealed partial class RequestDataManager
         int units = 0;
         foreach (var row in tables.GetBlockTableDatas_ByGroupName(chain) ?? [])
             units += (InGame_ProducerChains.GetProducelockCount(row.ID, false) + m_neighbours.GetStoredMaterialCount(row.ID) + OpenRewardCount(row.ID)) * TableDataManager.MaterialUnits(row);
-        if (tables.GetBlockTableData(rewardBoxId) is { BlockType: not BlockType.MATERIAL }
-            && tables.GetMaterialUnits(rewardBoxId).TryGetValue(chain, out int perBox))
-            units += (InGame_ProducerChains.GetProducelockCount(rewardBoxId, false) + OpenRewardCount(rewardBoxId)) * perBox;
-        return units;
+        return units + BoxUnits(tables, chain, rewardBoxId);
     }
+
+    // The chain's units in the boxes of the reward id held or coming, counted by their contents.
+    private int BoxUnits(TableDataManager tables, string chain, int rewardBoxId) =>
+        tables.GetBlockTableData(rewardBoxId) is { BlockType: not BlockType.MATERIAL } && tables.GetMaterialUnits(rewardBoxId).TryGetValue(chain, out int perBox)
+            ? (InGame_ProducerChains.GetProducelockCount(rewardBoxId, false) + OpenRewardCount(rewardBoxId)) * perBox
+            : 0;
 
     // Reward blocks promised by open designed and random requests: on their way to the player.
     private int OpenRewardCount(int blockId)

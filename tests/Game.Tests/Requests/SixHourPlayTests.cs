@@ -207,7 +207,7 @@ internal sealed class SixHourRun
                 run.Failures.Add(player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " error logged: " + message);
             else if (message == "Reload" || message.Contains("PlayCheckWrongMapData", StringComparison.Ordinal))
                 run.Failures.Add(player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " repair: " + message);
-            else if (message.StartsWith("NewRequestStory", StringComparison.Ordinal) || message.StartsWith("LOBBYBTN", StringComparison.Ordinal))
+            else if (message.StartsWith("NewRequestStory", StringComparison.Ordinal))
                 run.m_table.AppendLine("   " + player.Clock.UtcNow.ToString("HH:mm:ss", CultureInfo.InvariantCulture) + " " + message);
         }
 
