@@ -30,12 +30,7 @@ public sealed partial class TableDataManager
             if (m_landScapeDataDictionary.TryAdd(row.No, row))
                 m_landscapeOrder.Add(row);
         }
-        int step = 1;
-        foreach (var row in table.LandscapeDialog)
-        {
-            var line = TableVillageDialogInfo.Create(row, row.DataNo, step++, row.FacialType, row.AnimType, row.EffectType);
-            AddToGroup(m_landscapeDialogDictionary, row.DataNo, line);
-        }
+        GroupNumberedLines(table.LandscapeDialog, m_landscapeDialogDictionary);
     }
 
     /// <summary>The landscape with that number, or null.</summary>

@@ -24,10 +24,7 @@ public sealed partial class TableDataManager
         foreach (var row in table.FireworkStoryStep)
             AddToGroup(m_fireworkStoryStepDictionary, row.IndexType, row);
         foreach (var row in table.FireworkStoryDialog)
-        {
-            var line = TableVillageDialogInfo.Create(row, row.DialogID, row.Step, row.FacialType, row.AnimType, row.EffectType);
-            AddToGroup(m_fireworkStoryDialogDictionary, row.DialogID, line);
-        }
+            AddToGroup(m_fireworkStoryDialogDictionary, row.DialogID, TableVillageDialogInfo.Create(row, row.DialogID, row.Step));
     }
 
     /// <summary>The steps of firework story <paramref name="index"/> in table order, or null when it has none.</summary>

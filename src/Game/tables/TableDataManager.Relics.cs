@@ -29,14 +29,7 @@ public sealed partial class TableDataManager
             if (m_relicsDictionary.TryAdd(row.Id, row))
                 AddToGroup(m_relicsByGrade, row.RelicsGrade, row);
         }
-        int step = 1;
-        foreach (var row in table.RelicsNpcDialog)
-        {
-            var line = TableVillageDialogInfo.Create(row, row.DataNo, step++, row.FacialType, row.AnimType, row.EffectType);
-            if (!m_relicsDialogDictionary.ContainsKey(row.DataNo))
-                m_relicsDialogNumbers.Add(row.DataNo);
-            AddToGroup(m_relicsDialogDictionary, row.DataNo, line);
-        }
+        GroupNumberedLines(table.RelicsNpcDialog, m_relicsDialogDictionary, m_relicsDialogNumbers);
     }
 
     /// <summary>A new list of the draw offers in table order.</summary>

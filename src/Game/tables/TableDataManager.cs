@@ -176,6 +176,22 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
         return null;
     }
 
+    /// <summary>
+    /// The lines of a numbered dialog sheet grouped by dialog number, in sheet order; a line's step is its place in
+    /// the whole sheet from 1. <paramref name="numbers"/>, when given, gets each dialog number once, in order of first use.
+    /// </summary>
+    private static void GroupNumberedLines<T>(List<T> rows, Dictionary<int, List<TableVillageDialogInfo>> byNumber, List<int>? numbers = null)
+        where T : NumberedNpcDialogRow
+    {
+        int step = 1;
+        foreach (var row in rows)
+        {
+            if (numbers is not null && !byNumber.ContainsKey(row.DataNo))
+                numbers.Add(row.DataNo);
+            AddToGroup(byNumber, row.DataNo, TableVillageDialogInfo.Create(row, row.DataNo, step++));
+        }
+    }
+
     /// <summary>Appends a row to its key's list, creating the list for the first row of a key.</summary>
     private static void AddToGroup<TKey, T>(Dictionary<TKey, List<T>> index, TKey key, T row) where TKey : notnull
     {
