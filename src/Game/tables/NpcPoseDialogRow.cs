@@ -14,6 +14,14 @@ public abstract class NpcPoseDialogRow : LangaugeCommonData
     public NPCEffectType EffectType { get; set; }
 }
 
+/// <summary>A localised line of a sheet that gives its speaker an animation and a face (the column "FaceType") but no effect.</summary>
+public abstract class NpcFaceDialogRow : LangaugeCommonData
+{
+    public NPCAnimState AnimType { get; set; }
+
+    public NPCFacial FaceType { get; set; }
+}
+
 /// <summary>A posed line of a sheet whose lines name their dialog by <see cref="DataNo"/>.</summary>
 public abstract class NumberedNpcDialogRow : NpcPoseDialogRow
 {

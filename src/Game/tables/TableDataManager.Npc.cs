@@ -79,7 +79,7 @@ public sealed partial class TableDataManager
             var row = table.ConversationDialog[i];
             if (!m_conversationDialogDic.TryGetValue(row.DialogID, out var lines))
                 m_conversationDialogDic.Add(row.DialogID, lines = []);
-            lines.Add(TableVillageDialogInfo.Create(row, row.DialogID, i + 1, row.FaceType, row.AnimType, NPCEffectType.none));
+            lines.Add(TableVillageDialogInfo.Create(row, row.DialogID, i + 1));
         }
         foreach (var row in table.Reward)
             m_rewardDic.TryAdd(row.LikeabilityLv, row);

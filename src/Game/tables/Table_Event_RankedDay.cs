@@ -1,6 +1,4 @@
 using System.Globalization;
-using Game.Core;
-using Game.Core.Localization;
 
 namespace Game.Tables;
 
@@ -30,15 +28,11 @@ public sealed class Table_Event_Valentine : Table_Event_RankedDay<EventValentine
 public sealed class Table_Event_WhiteDay : Table_Event_RankedDay<EventWhiteDayReward, EventWhiteDayRewardBonus, EventWhiteDayIntroDialog>;
 
 /// <summary>One line of a ranked day event's introduction, spoken by a 3D NPC figure.</summary>
-public abstract class EventIntroDialog : LangaugeCommonData
+public abstract class EventIntroDialog : NpcFaceDialogRow
 {
     public int DialogID { get; set; }
 
     public int NPCID { get; set; }
-
-    public NPCAnimState AnimType { get; set; }
-
-    public NPCFacial FaceType { get; set; }
 }
 
 public sealed class EventValentineIntroDialog : EventIntroDialog;
