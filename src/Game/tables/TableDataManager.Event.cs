@@ -51,8 +51,7 @@ public sealed partial class TableDataManager
         }
         foreach (var row in table.EventSelectDetailData)
             m_eventSelectDetailData.TryAdd(row.Id, row);
-        foreach (var row in table.EventSelectItemData)
-            AddToGroup(m_eventSelectItemData, row.Id, row);
+        AddToGroups(m_eventSelectItemData, table.EventSelectItemData, static row => row.Id);
     }
 
     /// <summary>The schedule rows themselves, in sheet order; the caller must not change them.</summary>
@@ -106,16 +105,7 @@ public sealed partial class TableDataManager
 
     public EventData? GetEventData(EventTypeID type) => m_eventDatasDictionary.GetValueOrDefault(type);
 
-    public EventData? GetEventDataByEventID(int eventId)
-    {
-        var rows = GetEventDatas();
-        for (int i = 0; i < rows.Count; i++)
-        {
-            if (rows[i].EventId == eventId)
-                return rows[i];
-        }
-        return null;
-    }
+    public EventData? GetEventDataByEventID(int eventId) => First(GetEventDatas(), eventId, static (row, id) => row.EventId == id);
 
     public EventDayDetail? GetEventDayDetail(int eventId, int step) =>
         EventTableData?.EventDayDetail.Find(row => row.EventId == eventId && row.Step == step);

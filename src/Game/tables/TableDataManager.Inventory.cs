@@ -41,35 +41,14 @@ public sealed partial class TableDataManager
 
     public List<ProduceBlockSlotTableData> GetProduceBlockSlotTableDatas() => produceBlockSlotTableDatas;
 
-    public BlockSlotTableData? GetBlockSlotTableData(int _slotIndex)
-    {
-        foreach (var row in blockSlotTableDatas)
-        {
-            if (row.SlotIndex == _slotIndex)
-                return row;
-        }
-        return null;
-    }
+    public BlockSlotTableData? GetBlockSlotTableData(int _slotIndex) =>
+        First(blockSlotTableDatas, _slotIndex, static (row, wanted) => row.SlotIndex == wanted);
 
-    public MaterialSlotTableData? GetMaterialSlotTableData(int _slotIndex)
-    {
-        foreach (var row in materialSlotTableDatas)
-        {
-            if (row.SlotIndex == _slotIndex)
-                return row;
-        }
-        return null;
-    }
+    public MaterialSlotTableData? GetMaterialSlotTableData(int _slotIndex) =>
+        First(materialSlotTableDatas, _slotIndex, static (row, wanted) => row.SlotIndex == wanted);
 
-    public ProduceBlockSlotTableData? GetProduceBlockSlotTableData_BySlotIndex(int _slotIndex)
-    {
-        foreach (var row in produceBlockSlotTableDatas)
-        {
-            if (row.SlotIndex == _slotIndex)
-                return row;
-        }
-        return null;
-    }
+    public ProduceBlockSlotTableData? GetProduceBlockSlotTableData_BySlotIndex(int _slotIndex) =>
+        First(produceBlockSlotTableDatas, _slotIndex, static (row, wanted) => row.SlotIndex == wanted);
 
     /// <summary>The first producer slot whose producer is in the same chain as the block.</summary>
     public ProduceBlockSlotTableData? GetProduceBlockSlotTableData_ByBlockId(int _blockId)

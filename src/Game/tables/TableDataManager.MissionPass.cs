@@ -21,8 +21,7 @@ public sealed partial class TableDataManager
         if (table is null)
             return;
         m_missionPassBMDatas.AddRange(table.MissionPassBMDatas);
-        foreach (var row in table.FireworkStoryStep)
-            AddToGroup(m_fireworkStoryStepDictionary, row.IndexType, row);
+        AddToGroups(m_fireworkStoryStepDictionary, table.FireworkStoryStep, static row => row.IndexType);
         foreach (var row in table.FireworkStoryDialog)
             AddToGroup(m_fireworkStoryDialogDictionary, row.DialogID, TableVillageDialogInfo.Create(row, row.DialogID, row.Step));
     }

@@ -34,18 +34,7 @@ public sealed partial class TableDataManager
         return null;
     }
 
-    public RequestStoryTableData? GetRequestStoryTableData_ByRequestId(int _requestId)
-    {
-        foreach (var list in requestStoryTableDataDic.Values)
-        {
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i].RequestID == _requestId)
-                    return list[i];
-            }
-        }
-        return null;
-    }
+    public RequestStoryTableData? GetRequestStoryTableData_ByRequestId(int _requestId) => FindRequest(requestStoryTableDataDic, _requestId);
 
     /// <summary>The request id of the story's highest step (the first of equal steps); 0 when the story has no row.</summary>
     public int GetRequestStoryLastRequestID(StoryType storyType)
@@ -125,15 +114,8 @@ public sealed partial class TableDataManager
     public List<RequestVillageGroupTableData> GetRequestVillageGroupTableDatas(int _level) =>
         AllInRange(requestVillageGroupTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
 
-    public RequestRandomSeqTableData? GetRequestRandomSeqTableData(int _order)
-    {
-        foreach (var row in requestRandomSeqTableDatas)
-        {
-            if (row.Order == _order)
-                return row;
-        }
-        return null;
-    }
+    public RequestRandomSeqTableData? GetRequestRandomSeqTableData(int _order) =>
+        First(requestRandomSeqTableDatas, _order, static (row, wanted) => row.Order == wanted);
 
     /// <summary>The ranking list; null when it is empty.</summary>
     public List<RequestRandomSeqTableData>? GetRequestRandomSeqTableDatas() =>
@@ -152,15 +134,8 @@ public sealed partial class TableDataManager
 
     public List<RequestRandGroupRatioTableData> GetRequestRandGroupRatioTableData(string _subCategoryName) => [];
 
-    public RequestAttendanceTableData? GetRequestAttendanceTableData(int _day)
-    {
-        foreach (var row in requestAttendanceTableDatas)
-        {
-            if (row.Day == _day)
-                return row;
-        }
-        return null;
-    }
+    public RequestAttendanceTableData? GetRequestAttendanceTableData(int _day) =>
+        First(requestAttendanceTableDatas, _day, static (row, wanted) => row.Day == wanted);
 
     public List<RequestAttendanceTableData> GetRequestAttendanceTableDatas() => requestAttendanceTableDatas;
 

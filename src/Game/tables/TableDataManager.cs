@@ -192,6 +192,45 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
         }
     }
 
+    /// <summary>The first row of the key's list that matches <paramref name="arg"/>, or null when the key has no list or no row matches.</summary>
+    private static T? FirstInGroup<TKey, T, TArg>(Dictionary<TKey, List<T>> index, TKey key, TArg arg, Func<T, TArg, bool> match)
+        where TKey : notnull
+        where T : class =>
+        index.TryGetValue(key, out var rows) ? First(rows, arg, match) : null;
+
+    /// <summary>The first row that matches <paramref name="arg"/> over all the lists of an index, in order of their keys' first use, or null.</summary>
+    private static T? FirstInGroups<TKey, T, TArg>(Dictionary<TKey, List<T>> index, TArg arg, Func<T, TArg, bool> match)
+        where TKey : notnull
+        where T : class
+    {
+        foreach (var rows in index.Values)
+        {
+            if (First(rows, arg, match) is { } row)
+                return row;
+        }
+        return null;
+    }
+
+    /// <summary>The first row of a list that matches <paramref name="arg"/>, or null; the match takes the argument so it needs no closure.</summary>
+    private static T? First<T, TArg>(List<T>? rows, TArg arg, Func<T, TArg, bool> match) where T : class
+    {
+        if (rows is null)
+            return null;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (match(rows[i], arg))
+                return rows[i];
+        }
+        return null;
+    }
+
+    /// <summary>Appends every row of a sheet to its key's list, in sheet order.</summary>
+    private static void AddToGroups<TKey, T>(Dictionary<TKey, List<T>> index, List<T> rows, Func<T, TKey> keyOf) where TKey : notnull
+    {
+        foreach (var row in rows)
+            AddToGroup(index, keyOf(row), row);
+    }
+
     /// <summary>Appends a row to its key's list, creating the list for the first row of a key.</summary>
     private static void AddToGroup<TKey, T>(Dictionary<TKey, List<T>> index, TKey key, T row) where TKey : notnull
     {
