@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // The drop and box sheets of the block table: weighted and fixed drop lists, bubbles, select, random and designed boxes.

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // Whether producers can drop a block, directly or through an intermediate producer.

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // The mini-game events' tables as the live events read them: catch-fish steps and their price, challenge-merge

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // The map table: the board's lock levels, covering blocks and first layout, keyed by board row.

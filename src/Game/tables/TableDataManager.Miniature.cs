@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // The miniature props, indexed by group and by id at every table load.

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // The pets and their decorations, indexed by id at every table load.

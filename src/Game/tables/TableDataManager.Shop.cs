@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // The shop table: store products, the package kinds and the offers of every shop list.
