@@ -26,7 +26,7 @@ public sealed partial class TableDataManager
     public readonly List<BlockProduceTableData> blockProduceTableDatas = [];
     private readonly List<BlockTableData> collectionLastLeveldatas = [];
 
-    public Table_Block? BlockTableData => TableVariants.Select(m_blockTableData ??= TableVariants.LoadShipped<Table_Block>(), ABType);
+    public Table_Block? BlockTableData => Current(ref m_blockTableData);
 
     /// <summary>Sets the table's assets by variant (scene data, a downloaded bundle, a tool); null entries are missing variants.</summary>
     public void SetTableAssets(Table_Block?[] variants) => m_blockTableData = variants;

@@ -15,7 +15,7 @@ public sealed partial class TableDataManager
     private readonly HashSet<EventData> m_unassignableEvents = [];
     private readonly List<EventBMDatas> resultEventBMData = [];
 
-    public Table_Event? EventTableData => TableVariants.Select(m_eventTableData ??= TableVariants.LoadShipped<Table_Event>(), ABType);
+    public Table_Event? EventTableData => Current(ref m_eventTableData);
 
     public void SetTableAssets(Table_Event?[] variants) => m_eventTableData = variants;
 

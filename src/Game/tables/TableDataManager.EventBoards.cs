@@ -12,9 +12,9 @@ public sealed partial class TableDataManager
     private readonly SortedDictionary<int, SortedDictionary<int, EventBalloonBlockDatas>> m_eventBalloonBlockDataDic = [];
     private readonly Dictionary<int, SortedDictionary<int, EventBingoBlockData>> m_eventBingoBlockDataDictionary = [];
 
-    public Table_Event_Balloon? EventBalloonTableData => TableVariants.Select(m_eventBalloonTableData ??= TableVariants.LoadShipped<Table_Event_Balloon>(), ABType);
+    public Table_Event_Balloon? EventBalloonTableData => Current(ref m_eventBalloonTableData);
 
-    public Table_Event_Bingo? EventBingoTableData => TableVariants.Select(m_eventBingoTableData ??= TableVariants.LoadShipped<Table_Event_Bingo>(), ABType);
+    public Table_Event_Bingo? EventBingoTableData => Current(ref m_eventBingoTableData);
 
     public void SetTableAssets(Table_Event_Balloon?[] variants) => m_eventBalloonTableData = variants;
 

@@ -17,14 +17,13 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, List<EventWaterMelonBlockRate>> eventWaterMelonBlockRateDic = [];
     private readonly Dictionary<int, Dictionary<int, EventWaterMelonReward>> eventWaterMelonReward = [];
 
-    public Table_Event_CatchFish? EventCatchFishData => TableVariants.Select(m_eventCatchFishData ??= TableVariants.LoadShipped<Table_Event_CatchFish>(), ABType);
+    public Table_Event_CatchFish? EventCatchFishData => Current(ref m_eventCatchFishData);
 
-    public Table_Event_ChallengeMerge? EventChallengeMergeTableData =>
-        TableVariants.Select(m_eventChallengeMergeTableData ??= TableVariants.LoadShipped<Table_Event_ChallengeMerge>(), ABType);
+    public Table_Event_ChallengeMerge? EventChallengeMergeTableData => Current(ref m_eventChallengeMergeTableData);
 
-    public Table_Event_MatchCard? EventMatchCardTableData => TableVariants.Select(m_eventMatchCardTableData ??= TableVariants.LoadShipped<Table_Event_MatchCard>(), ABType);
+    public Table_Event_MatchCard? EventMatchCardTableData => Current(ref m_eventMatchCardTableData);
 
-    public Table_Event_WaterMelon? EventWaterMelonData => TableVariants.Select(m_eventWaterMelonData ??= TableVariants.LoadShipped<Table_Event_WaterMelon>(), ABType);
+    public Table_Event_WaterMelon? EventWaterMelonData => Current(ref m_eventWaterMelonData);
 
     public void SetTableAssets(Table_Event_CatchFish?[] variants) => m_eventCatchFishData = variants;
 

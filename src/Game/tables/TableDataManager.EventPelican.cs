@@ -13,8 +13,7 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, EventPeliconBottleValueDatas> m_eventFeliconBottleValueDic = [];
     private readonly List<int> ainameList = [];
 
-    public Table_Event_Pelican? EventPelicanTableData =>
-        TableVariants.Select(m_eventPelicanTableData ??= TableVariants.LoadShipped<Table_Event_Pelican>(), ABType);
+    public Table_Event_Pelican? EventPelicanTableData => Current(ref m_eventPelicanTableData);
 
     public void SetTableAssets(Table_Event_Pelican?[] variants) => m_eventPelicanTableData = variants;
 

@@ -9,11 +9,9 @@ public sealed partial class TableDataManager
     private readonly RankedDayRewards<EventValentineReward, EventValentineRewardBonus, EventValentineIntroDialog> m_valentineRewards = new();
     private readonly RankedDayRewards<EventWhiteDayReward, EventWhiteDayRewardBonus, EventWhiteDayIntroDialog> m_whiteDayRewards = new();
 
-    public Table_Event_Valentine? EventValentineData =>
-        TableVariants.Select(m_eventValentineTableData ??= TableVariants.LoadShipped<Table_Event_Valentine>(), ABType);
+    public Table_Event_Valentine? EventValentineData => Current(ref m_eventValentineTableData);
 
-    public Table_Event_WhiteDay? EventWhiteDayData =>
-        TableVariants.Select(m_eventWhiteDayTableData ??= TableVariants.LoadShipped<Table_Event_WhiteDay>(), ABType);
+    public Table_Event_WhiteDay? EventWhiteDayData => Current(ref m_eventWhiteDayTableData);
 
     public void SetTableAssets(Table_Event_Valentine?[] variants) => m_eventValentineTableData = variants;
 

@@ -15,7 +15,7 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, Dictionary<int, List<TableEventToriDialog>>> eventToriDialogListOpeningSecond = [];
     private readonly Dictionary<int, Dictionary<int, List<TableEventToriDialog>>> eventToriDialogListEndingSecond = [];
 
-    public Table_Event_ToriAdv? EventToriTableData => TableVariants.Select(m_eventToriTableData ??= TableVariants.LoadShipped<Table_Event_ToriAdv>(), ABType);
+    public Table_Event_ToriAdv? EventToriTableData => Current(ref m_eventToriTableData);
 
     public void SetTableAssets(Table_Event_ToriAdv?[] variants) => m_eventToriTableData = variants;
 

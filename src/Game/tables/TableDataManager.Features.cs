@@ -13,7 +13,7 @@ public sealed partial class TableDataManager
     public List<DailyAttendaceInfo> m_dailyAttendaceInfos = [];
     public List<MissionPassBMData> m_missionPassBMDatas = [];
 
-    public Table_TreasureHunt? TreasureHuntTableData => TableVariants.Select(m_treasureHuntTableData ??= TableVariants.LoadShipped<Table_TreasureHunt>(), ABType);
+    public Table_TreasureHunt? TreasureHuntTableData => Current(ref m_treasureHuntTableData);
 
     public void SetTableAssets(Table_TreasureHunt?[] variants) => m_treasureHuntTableData = variants;
 
@@ -32,7 +32,7 @@ public sealed partial class TableDataManager
     /// <summary>A new list of one hunt's steps in table order.</summary>
     public List<TreasureRewardData> GetTreasureRewardDatasByTreasureID(int treasureID) => m_treasureRewardDatas.FindAll(r => r.TreasureID == treasureID);
 
-    public Table_VideoBonus? VideoBonusTableData => TableVariants.Select(m_videoBonusTableData ??= TableVariants.LoadShipped<Table_VideoBonus>(), ABType);
+    public Table_VideoBonus? VideoBonusTableData => Current(ref m_videoBonusTableData);
 
     public void SetTableAssets(Table_VideoBonus?[] variants) => m_videoBonusTableData = variants;
 

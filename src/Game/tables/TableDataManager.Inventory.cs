@@ -10,9 +10,9 @@ public sealed partial class TableDataManager
     public readonly List<MaterialSlotTableData> materialSlotTableDatas = [];
     public readonly List<ProduceBlockSlotTableData> produceBlockSlotTableDatas = [];
 
-    public Table_Inventory? InventoryTableData => TableVariants.Select(m_inventoryTableData ??= TableVariants.LoadShipped<Table_Inventory>(), ABType);
+    public Table_Inventory? InventoryTableData => Current(ref m_inventoryTableData);
 
-    public Table_Album? AlbumTableData => TableVariants.Select(m_albumTableData ??= TableVariants.LoadShipped<Table_Album>(), ABType);
+    public Table_Album? AlbumTableData => Current(ref m_albumTableData);
 
     public void SetTableAssets(Table_Inventory?[] variants) => m_inventoryTableData = variants;
 

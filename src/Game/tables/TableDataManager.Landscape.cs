@@ -12,7 +12,7 @@ public sealed partial class TableDataManager
     private readonly List<LandscapeData> m_landscapeOrder = [];
     private readonly Dictionary<int, List<TableVillageDialogInfo>> m_landscapeDialogDictionary = [];
 
-    public Table_Landscape? LandscapeTableData => TableVariants.Select(m_landscapeTableData ??= TableVariants.LoadShipped<Table_Landscape>(), ABType);
+    public Table_Landscape? LandscapeTableData => Current(ref m_landscapeTableData);
 
     public void SetTableAssets(Table_Landscape?[] variants) => m_landscapeTableData = variants;
 

@@ -10,7 +10,7 @@ public sealed partial class TableDataManager
     public readonly Dictionary<int, List<int>> mapCellInitDic = [];
     public readonly Dictionary<int, List<MapTableData>> mapTableDataDic = [];
 
-    public Table_Map? MapTableData => TableVariants.Select(m_mapTableData ??= TableVariants.LoadShipped<Table_Map>(), ABType);
+    public Table_Map? MapTableData => Current(ref m_mapTableData);
 
     public void SetTableAssets(Table_Map?[] variants) => m_mapTableData = variants;
 

@@ -9,7 +9,7 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, MiniatureObjectInfo> m_miniatureObjDic = [];
     private readonly List<int> m_miniatureObjAllList = [];
 
-    public Table_Miniature? MiniatureData => TableVariants.Select(m_miniatureTableData ??= TableVariants.LoadShipped<Table_Miniature>(), ABType);
+    public Table_Miniature? MiniatureData => Current(ref m_miniatureTableData);
 
     public void SetTableAssets(Table_Miniature?[] variants) => m_miniatureTableData = variants;
 

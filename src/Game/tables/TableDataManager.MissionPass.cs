@@ -8,7 +8,7 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, List<FireworkStoryStep>> m_fireworkStoryStepDictionary = [];
     private readonly Dictionary<int, List<TableVillageDialogInfo>> m_fireworkStoryDialogDictionary = [];
 
-    public Table_MissionPass? MissionPassTableData => TableVariants.Select(m_missionPassTableData ??= TableVariants.LoadShipped<Table_MissionPass>(), ABType);
+    public Table_MissionPass? MissionPassTableData => Current(ref m_missionPassTableData);
 
     public void SetTableAssets(Table_MissionPass?[] variants) => m_missionPassTableData = variants;
 

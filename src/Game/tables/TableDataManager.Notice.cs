@@ -10,11 +10,11 @@ public sealed partial class TableDataManager
     private static readonly List<NoticeData> s_noNotices = [];
     private readonly Dictionary<SNSType, SnsDatas> m_snsDataDic = [];
 
-    public Table_Notice? NoticeTableData => TableVariants.Select(m_noticeTableData ??= TableVariants.LoadShipped<Table_Notice>(), ABType);
+    public Table_Notice? NoticeTableData => Current(ref m_noticeTableData);
 
-    public Table_SNS? SnsTableData => TableVariants.Select(m_snsTableData ??= TableVariants.LoadShipped<Table_SNS>(), ABType);
+    public Table_SNS? SnsTableData => Current(ref m_snsTableData);
 
-    public Table_FriendInvite? FriendInviteTableData => TableVariants.Select(m_friendInviteTableData ??= TableVariants.LoadShipped<Table_FriendInvite>(), ABType);
+    public Table_FriendInvite? FriendInviteTableData => Current(ref m_friendInviteTableData);
 
     public void SetTableAssets(Table_Notice?[] variants) => m_noticeTableData = variants;
 

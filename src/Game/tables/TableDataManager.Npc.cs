@@ -23,9 +23,9 @@ public sealed partial class TableDataManager
 
     private readonly List<NpcTableData> m_npcPick = [];
 
-    public Table_Npc? NpcTableData => TableVariants.Select(m_npcTableData ??= TableVariants.LoadShipped<Table_Npc>(), ABType);
+    public Table_Npc? NpcTableData => Current(ref m_npcTableData);
 
-    public Table_Likeability? LikeAbilityData => TableVariants.Select(m_likeabilityTableData ??= TableVariants.LoadShipped<Table_Likeability>(), ABType);
+    public Table_Likeability? LikeAbilityData => Current(ref m_likeabilityTableData);
 
     public void SetTableAssets(Table_Npc?[] variants) => m_npcTableData = variants;
 

@@ -10,7 +10,7 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, PetTableData> m_petDic = [];
     private readonly Dictionary<int, PetDecoData> m_petDecoDic = [];
 
-    public Table_Pet? PetData => TableVariants.Select(m_petTableData ??= TableVariants.LoadShipped<Table_Pet>(), ABType);
+    public Table_Pet? PetData => Current(ref m_petTableData);
 
     public void SetTableAssets(Table_Pet?[] variants) => m_petTableData = variants;
 

@@ -20,7 +20,7 @@ public sealed partial class TableDataManager
     private readonly OrderedDictionary<int, List<ProfileEventTypeData>> m_profileEventTypeDic = [];
     private readonly Dictionary<string, ProfileLanguage> m_profileLanguage = [];
 
-    public Table_Profile? ProfileTableData => TableVariants.Select(m_profileTableData ??= TableVariants.LoadShipped<Table_Profile>(), ABType);
+    public Table_Profile? ProfileTableData => Current(ref m_profileTableData);
 
     public void SetTableAssets(Table_Profile?[] variants) => m_profileTableData = variants;
 

@@ -10,7 +10,7 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, List<TableVillageDialogInfo>> m_relicsDialogDictionary = [];
     private readonly List<int> m_relicsDialogNumbers = [];
 
-    public Table_Relics? RelicsTableData => TableVariants.Select(m_relicsTableData ??= TableVariants.LoadShipped<Table_Relics>(), ABType);
+    public Table_Relics? RelicsTableData => Current(ref m_relicsTableData);
 
     public void SetTableAssets(Table_Relics?[] variants) => m_relicsTableData = variants;
 

@@ -26,7 +26,7 @@ public sealed partial class TableDataManager
     private readonly List<RequestDesignedTableData> requestDesignedTDatas = [];
     private readonly List<RequestGuideTableData> requestGuideTDatas = [];
 
-    public Table_Request? RequestTableData => TableVariants.Select(m_requestTableData ??= TableVariants.LoadShipped<Table_Request>(), ABType);
+    public Table_Request? RequestTableData => Current(ref m_requestTableData);
 
     public void SetTableAssets(Table_Request?[] variants) => m_requestTableData = variants;
 

@@ -15,7 +15,7 @@ public sealed partial class TableDataManager
     private readonly List<int> resultMiniatureCategory = [];
     private readonly List<int> resultMissionPackageList = [];
 
-    public Table_Shop? ShopTableData => TableVariants.Select(m_shopTableData ??= TableVariants.LoadShipped<Table_Shop>(), ABType);
+    public Table_Shop? ShopTableData => Current(ref m_shopTableData);
 
     public void SetTableAssets(Table_Shop?[] variants) => m_shopTableData = variants;
 

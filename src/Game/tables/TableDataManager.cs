@@ -163,6 +163,10 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
 
     partial void LoadTable_Horoscope();
 
+    /// <summary>A table's asset for the current variant; the shipped variants are read on first use when none were set.</summary>
+    private T? Current<T>(ref T?[]? variants) where T : ExcelImporterRoot, new() =>
+        TableVariants.Select(variants ??= TableVariants.LoadShipped<T>(), ABType);
+
     /// <summary>The first row of a sheet whose level range covers the level, or null.</summary>
     private static T? FirstInRange<T>(List<T> rows, int level, Func<T, int> min, Func<T, int> max) where T : class
     {
