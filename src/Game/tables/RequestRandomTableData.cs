@@ -1,15 +1,11 @@
 namespace Game.Tables;
 
-/// <summary>Weights of wanting 1, 2 or 3 blocks in random orders of a level range.</summary>
-public sealed class RequestRandomTableData
+/// <summary>The columns of the drawn orders of a level range: the weights of wanting 1, 2 or 3 blocks.</summary>
+public abstract class RequestNeedCountRow
 {
     public int LevelMin { get; set; }
 
     public int LevelMax { get; set; }
-
-    public int GenBlockLvRangeLower { get; set; }
-
-    public int GenBlockLvRangeUpper { get; set; }
 
     public int NeedCountRatio1 { get; set; }
 
@@ -17,3 +13,14 @@ public sealed class RequestRandomTableData
 
     public int NeedCountRatio3 { get; set; }
 }
+
+/// <summary>Drawn orders whose wanted blocks come from a band of block levels.</summary>
+public abstract class RequestBlockRangeRow : RequestNeedCountRow
+{
+    public int GenBlockLvRangeLower { get; set; }
+
+    public int GenBlockLvRangeUpper { get; set; }
+}
+
+/// <summary>Weights of wanting 1, 2 or 3 blocks in random orders of a level range.</summary>
+public sealed class RequestRandomTableData : RequestBlockRangeRow;
