@@ -1,7 +1,7 @@
 namespace Game.Tables;
 
 /// <summary>The build reward that a designed order without its own reward block carries every RewardInterval orders.</summary>
-public sealed class RequestBuildRewardTableData
+public sealed class RequestBuildRewardTableData : IRequestLevelBand
 {
     public int LevelMin { get; set; }
 

@@ -1,7 +1,7 @@
 namespace Game.Tables;
 
 /// <summary>The columns of the drawn orders of a level range: the weights of wanting 1, 2 or 3 blocks.</summary>
-public abstract class RequestNeedCountRow
+public abstract class RequestNeedCountRow : IRequestLevelBand
 {
     public int LevelMin { get; set; }
 

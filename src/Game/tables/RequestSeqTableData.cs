@@ -1,7 +1,7 @@
 namespace Game.Tables;
 
 /// <summary>How many designed, random and urgent orders may be open at once in a level range.</summary>
-public sealed class RequestSeqTableData
+public sealed class RequestSeqTableData : IRequestLevelBand
 {
     public int LevelMin { get; set; }
 

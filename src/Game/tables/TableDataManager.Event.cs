@@ -49,8 +49,7 @@ public sealed partial class TableDataManager
             if (m_eventSwapDictionary.TryAdd(row.Index, row))
                 row.SetDateInfo(table);
         }
-        foreach (var row in table.EventSelectDetailData)
-            m_eventSelectDetailData.TryAdd(row.Id, row);
+        IndexFirst(m_eventSelectDetailData, table.EventSelectDetailData, static row => row.Id);
         AddToGroups(m_eventSelectItemData, table.EventSelectItemData, static row => row.Id);
     }
 

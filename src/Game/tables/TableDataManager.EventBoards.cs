@@ -26,8 +26,7 @@ public sealed partial class TableDataManager
         m_eventBalloonBlockDataDic.Clear();
         if (EventBalloonTableData is not { } table)
             return;
-        foreach (var row in table.EventBallonStepDatas)
-            m_eventBalloonStepDic.TryAdd(row.Index, row);
+        IndexFirst(m_eventBalloonStepDic, table.EventBallonStepDatas, static row => row.Index);
         foreach (var row in table.EventBalloonBlockDatas)
             AddRule(m_eventBalloonBlockDataDic, row);
     }

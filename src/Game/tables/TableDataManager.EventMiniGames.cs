@@ -36,8 +36,7 @@ public sealed partial class TableDataManager
     partial void LoadTable_Event_CatchFish()
     {
         eventCatchFishDic.Clear();
-        foreach (var row in EventCatchFishData?.EventCatchFishData ?? [])
-            eventCatchFishDic.TryAdd(row.Step, row);
+        IndexFirst(eventCatchFishDic, EventCatchFishData?.EventCatchFishData ?? [], static row => row.Step);
     }
 
     partial void LoadTable_Event_ChallengeMerge()

@@ -29,10 +29,8 @@ public sealed partial class TableDataManager
         var table = EventPelicanTableData;
         if (table is null)
             return;
-        foreach (var row in table.EventPeliconHumanDatas)
-            m_eventFeliconHumanDic.TryAdd(row.HumanType, row);
-        foreach (var row in table.EventPeliconAiDatas)
-            m_eventFeliconAiDic.TryAdd(row.DataID, row);
+        IndexFirst(m_eventFeliconHumanDic, table.EventPeliconHumanDatas, static row => row.HumanType);
+        IndexFirst(m_eventFeliconAiDic, table.EventPeliconAiDatas, static row => row.DataID);
         for (int i = 0; i < table.EventPeliconBottleValueDatas.Count; i++)
             m_eventFeliconBottleValueDic[i] = table.EventPeliconBottleValueDatas[i];
         foreach (var line in table.EventPeliconAttendanceDialog)

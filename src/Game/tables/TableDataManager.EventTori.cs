@@ -31,8 +31,7 @@ public sealed partial class TableDataManager
         var table = EventToriTableData;
         if (table is null)
             return;
-        foreach (var row in table.EventToriAdvData)
-            eventToriAdvDataDic.TryAdd(row.EventGroupId, row);
+        IndexFirst(eventToriAdvDataDic, table.EventToriAdvData, static row => row.EventGroupId);
         foreach (var row in table.EventToriNeedBlockData)
         {
             if (!eventToriNeedBlockDic.TryGetValue(row.Step, out var levels))

@@ -27,8 +27,7 @@ public sealed partial class TableDataManager
     partial void LoadTable_Sns()
     {
         m_snsDataDic.Clear();
-        foreach (var row in SnsTableData?.SnsDatas ?? [])
-            m_snsDataDic.TryAdd(row.SNSType, row);
+        IndexFirst(m_snsDataDic, SnsTableData?.SnsDatas ?? [], static row => row.SNSType);
     }
 
     partial void LoadTable_FriendInvite()

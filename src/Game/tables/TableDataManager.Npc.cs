@@ -58,8 +58,7 @@ public sealed partial class TableDataManager
         if (LikeAbilityData is not { } table)
             return;
         table.Check();
-        foreach (var row in table.Profile)
-            m_profileDic.TryAdd(row.NpcId, row);
+        IndexFirst(m_profileDic, table.Profile, static row => row.NpcId);
         foreach (var row in table.ProfileDialog)
         {
             m_profileDialogDic.TryAdd(row.Index, row);
@@ -80,8 +79,7 @@ public sealed partial class TableDataManager
                 m_conversationDialogDic.Add(row.DialogID, lines = []);
             lines.Add(TableVillageDialogInfo.Create(row, row.DialogID, i + 1));
         }
-        foreach (var row in table.Reward)
-            m_rewardDic.TryAdd(row.LikeabilityLv, row);
+        IndexFirst(m_rewardDic, table.Reward, static row => row.LikeabilityLv);
         foreach (var row in table.Dialog)
         {
             m_dialogGiftDic.TryAdd(row.Index, row);

@@ -51,23 +51,21 @@ public sealed partial class TableDataManager
         return last?.RequestID ?? 0;
     }
 
-    public RequestSeqTableData? GetRequestSeqTableData(int _level) =>
-        FirstInRange(requestSeqTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+    public RequestSeqTableData? GetRequestSeqTableData(int _level) => InLevelBand(requestSeqTableDatas, _level);
 
-    public RequestRandomTableData? GetRequestRandomTableData(int _level) =>
-        FirstInRange(requestRandomTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+    public RequestRandomTableData? GetRequestRandomTableData(int _level) => InLevelBand(requestRandomTableDatas, _level);
 
-    public RequestTimerTableData? GetRequestTimerTableData(int _level) =>
-        FirstInRange(requestTimerTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+    public RequestTimerTableData? GetRequestTimerTableData(int _level) => InLevelBand(requestTimerTableDatas, _level);
 
-    public RequestVillageTableData? GetRequestVillageTableData(int _level) =>
-        FirstInRange(requestVillageTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+    public RequestVillageTableData? GetRequestVillageTableData(int _level) => InLevelBand(requestVillageTableDatas, _level);
 
-    public RequestUrgentTableData? GetRequestUrgentTableData(int _level) =>
-        FirstInRange(requestUrgentTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+    public RequestUrgentTableData? GetRequestUrgentTableData(int _level) => InLevelBand(requestUrgentTableDatas, _level);
 
-    public RequestBuildRewardTableData? GetRequestBuildRewardTableData(int _level) =>
-        FirstInRange(requestBuildRewardTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+    public RequestBuildRewardTableData? GetRequestBuildRewardTableData(int _level) => InLevelBand(requestBuildRewardTableDatas, _level);
+
+    /// <summary>The first rule row in sheet order whose level band holds the level, or null.</summary>
+    private static T? InLevelBand<T>(List<T> rows, int level) where T : class, IRequestLevelBand =>
+        FirstInRange(rows, level, static r => r.LevelMin, static r => r.LevelMax);
 
     public int GetRequestDesignedMaxCount(int _level) => GetRequestSeqTableData(_level)?.RequestDesignedCount ?? 0;
 

@@ -58,8 +58,7 @@ public sealed partial class TableDataManager
         }
         foreach (var row in table.ShopMiniatureSlotData)
             row.Init();
-        foreach (var row in table.ShopMissionPackageMissionData)
-            shopMissionPackageMissionList.TryAdd(row.Index, row);
+        IndexFirst(shopMissionPackageMissionList, table.ShopMissionPackageMissionData, static row => row.Index);
         foreach (var row in table.ShopPetPackageData)
         {
             if (!shopPetPackageList.TryGetValue(row.PetType, out var offers))

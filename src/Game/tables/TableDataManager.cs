@@ -227,6 +227,13 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
         return null;
     }
 
+    /// <summary>Indexes each row of a sheet by its key; a repeated key keeps its first row.</summary>
+    private static void IndexFirst<TKey, T>(IDictionary<TKey, T> index, List<T> rows, Func<T, TKey> keyOf) where TKey : notnull
+    {
+        foreach (var row in rows)
+            index.TryAdd(keyOf(row), row);
+    }
+
     /// <summary>Appends every row of a sheet to its key's list, in sheet order.</summary>
     private static void AddToGroups<TKey, T>(Dictionary<TKey, List<T>> index, List<T> rows, Func<T, TKey> keyOf) where TKey : notnull
     {
