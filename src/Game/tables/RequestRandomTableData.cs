@@ -1,12 +1,8 @@
 namespace Game.Tables;
 
 /// <summary>The columns of the drawn orders of a level range: the weights of wanting 1, 2 or 3 blocks.</summary>
-public abstract class RequestNeedCountRow : IRequestLevelBand
+public abstract class RequestNeedCountRow : RequestLevelBandRow
 {
-    public int LevelMin { get; set; }
-
-    public int LevelMax { get; set; }
-
     public int NeedCountRatio1 { get; set; }
 
     public int NeedCountRatio2 { get; set; }

@@ -64,7 +64,7 @@ public sealed partial class TableDataManager
     public RequestBuildRewardTableData? GetRequestBuildRewardTableData(int _level) => InLevelBand(requestBuildRewardTableDatas, _level);
 
     /// <summary>The first rule row in sheet order whose level band holds the level, or null.</summary>
-    private static T? InLevelBand<T>(List<T> rows, int level) where T : class, IRequestLevelBand =>
+    private static T? InLevelBand<T>(List<T> rows, int level) where T : RequestLevelBandRow =>
         FirstInRange(rows, level, static r => r.LevelMin, static r => r.LevelMax);
 
     public int GetRequestDesignedMaxCount(int _level) => GetRequestSeqTableData(_level)?.RequestDesignedCount ?? 0;

@@ -1,9 +1,9 @@
 namespace Game.Tables;
 
 /// <summary>A request rule row that holds for the village levels from <see cref="LevelMin"/> to <see cref="LevelMax"/>.</summary>
-public interface IRequestLevelBand
+public abstract class RequestLevelBandRow
 {
-    int LevelMin { get; }
+    public int LevelMin { get; set; }
 
-    int LevelMax { get; }
+    public int LevelMax { get; set; }
 }
