@@ -77,19 +77,7 @@ public sealed partial class TableDataManager
     public int GetEventBingoProduceMinLevel() => ProduceMinLevel(EventBingoTableData?.EventBingoMaxLevelDatas, PlayState.VillageLevel);
 
     /// <summary>A new list of the intro lines of one scene, sheet order.</summary>
-    public List<EventBingoIntroDialog> GetEventBingoDialogInfo(int dialogId)
-    {
-        var result = new List<EventBingoIntroDialog>();
-        if (EventBingoTableData is { } table)
-        {
-            foreach (var line in table.EventBingoAttendanceDialog)
-            {
-                if (line.DialogID == dialogId)
-                    result.Add(line);
-            }
-        }
-        return result;
-    }
+    public List<EventBingoIntroDialog> GetEventBingoDialogInfo(int dialogId) => LinesOfDialog(EventBingoTableData?.EventBingoAttendanceDialog, dialogId);
 
     /// <summary>
     /// The band rule: the value of the first band whose top reaches <paramref name="villageLevel"/>, the last

@@ -110,14 +110,5 @@ public sealed partial class TableDataManager
     }
 
     /// <summary>New list of the introduction lines of that dialog, sheet order.</summary>
-    public List<TableCutsceneDialogInfo> GetEventFeliconDialogInfo(int dialogId)
-    {
-        var result = new List<TableCutsceneDialogInfo>();
-        foreach (var line in EventPelicanTableData?.EventPeliconAttendanceDialog ?? [])
-        {
-            if (line.DialogID == dialogId)
-                result.Add(line);
-        }
-        return result;
-    }
+    public List<TableCutsceneDialogInfo> GetEventFeliconDialogInfo(int dialogId) => LinesOfDialog(EventPelicanTableData?.EventPeliconAttendanceDialog, dialogId);
 }

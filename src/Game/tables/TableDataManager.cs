@@ -227,6 +227,10 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
         return null;
     }
 
+    /// <summary>A new list of the cut-scene lines of one dialog, in sheet order; empty without a sheet.</summary>
+    private static List<T> LinesOfDialog<T>(List<T>? lines, int dialogId) where T : TableCutsceneDialogInfo =>
+        lines?.FindAll(line => line.DialogID == dialogId) ?? [];
+
     /// <summary>Indexes each row of a sheet by its key; a repeated key keeps its first row.</summary>
     private static void IndexFirst<TKey, T>(IDictionary<TKey, T> index, List<T> rows, Func<T, TKey> keyOf) where TKey : notnull
     {
