@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Game.Tables;
 
 /// <summary>The ranked day event's rewards by day step and place, its score bonuses by level band, and its introduction.</summary>
@@ -16,8 +14,7 @@ public abstract class Table_Event_RankedDay<TReward, TBonus, TIntro> : ExcelImpo
 
     /// <summary>The markup, colour codes and placeholders of the introduction lines.</summary>
     public override void Check() =>
-        LocalizedRowCheck.CheckRows(IntroDialog, static row => row.DialogID.ToString(CultureInfo.InvariantCulture), LanguageTableCheck.CreateFindList(),
-            LocalizedRowCheck.FourTexts, TextCheckForm.Dialog);
+        LocalizedRowCheck.CheckRows(IntroDialog, static row => row.DialogID, LocalizedRowCheck.FourTexts, TextCheckForm.Dialog);
 
     /// <summary>The first bonus row in sheet order of that step whose level band holds <paramref name="level"/>, or none.</summary>
     public TBonus? FindBonus(int step, int level) => RewardBonus.Find(row => row.Step == step && row.LvMin <= level && level <= row.LvMax);
