@@ -29,8 +29,6 @@ public sealed partial class TableDataManager
     public Table_Block? BlockTableData => Current(ref m_blockTableData);
 
     /// <summary>Sets the table's assets by variant (scene data, a downloaded bundle, a tool); null entries are missing variants.</summary>
-    public void SetTableAssets(Table_Block?[] variants) => m_blockTableData = variants;
-
     public static bool IsProducerType(BlockType type) =>
         type is BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.EVENT_PRODUCE_NORMAL;
 

@@ -17,8 +17,6 @@ public sealed partial class TableDataManager
 
     public Table_Event? EventTableData => Current(ref m_eventTableData);
 
-    public void SetTableAssets(Table_Event?[] variants) => m_eventTableData = variants;
-
     partial void LoadTable_Event()
     {
         m_eventDatasDictionary.Clear();

@@ -16,10 +16,6 @@ public sealed partial class TableDataManager
 
     public Table_Event_Bingo? EventBingoTableData => Current(ref m_eventBingoTableData);
 
-    public void SetTableAssets(Table_Event_Balloon?[] variants) => m_eventBalloonTableData = variants;
-
-    public void SetTableAssets(Table_Event_Bingo?[] variants) => m_eventBingoTableData = variants;
-
     partial void LoadTable_Event_Balloon()
     {
         m_eventBalloonStepDic.Clear();

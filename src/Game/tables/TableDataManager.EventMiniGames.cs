@@ -25,14 +25,6 @@ public sealed partial class TableDataManager
 
     public Table_Event_WaterMelon? EventWaterMelonData => Current(ref m_eventWaterMelonData);
 
-    public void SetTableAssets(Table_Event_CatchFish?[] variants) => m_eventCatchFishData = variants;
-
-    public void SetTableAssets(Table_Event_ChallengeMerge?[] variants) => m_eventChallengeMergeTableData = variants;
-
-    public void SetTableAssets(Table_Event_MatchCard?[] variants) => m_eventMatchCardTableData = variants;
-
-    public void SetTableAssets(Table_Event_WaterMelon?[] variants) => m_eventWaterMelonData = variants;
-
     partial void LoadTable_Event_CatchFish()
     {
         eventCatchFishDic.Clear();

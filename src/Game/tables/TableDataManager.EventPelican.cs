@@ -15,8 +15,6 @@ public sealed partial class TableDataManager
 
     public Table_Event_Pelican? EventPelicanTableData => Current(ref m_eventPelicanTableData);
 
-    public void SetTableAssets(Table_Event_Pelican?[] variants) => m_eventPelicanTableData = variants;
-
     /// <summary>The name keys drawn since the list was last cleared, in draw order.</summary>
     public IReadOnlyList<int> UsedFeliconAiNames => ainameList;
 

@@ -13,10 +13,6 @@ public sealed partial class TableDataManager
 
     public Table_Event_WhiteDay? EventWhiteDayData => Current(ref m_eventWhiteDayTableData);
 
-    public void SetTableAssets(Table_Event_Valentine?[] variants) => m_eventValentineTableData = variants;
-
-    public void SetTableAssets(Table_Event_WhiteDay?[] variants) => m_eventWhiteDayTableData = variants;
-
     partial void LoadTable_Event_Valentine() => m_valentineRewards.Load(EventValentineData);
 
     partial void LoadTable_Event_WhiteDay() => m_whiteDayRewards.Load(EventWhiteDayData);

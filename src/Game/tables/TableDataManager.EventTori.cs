@@ -17,8 +17,6 @@ public sealed partial class TableDataManager
 
     public Table_Event_ToriAdv? EventToriTableData => Current(ref m_eventToriTableData);
 
-    public void SetTableAssets(Table_Event_ToriAdv?[] variants) => m_eventToriTableData = variants;
-
     partial void LoadTable_Event_ToriAdv()
     {
         eventToriAdvDataDic.Clear();

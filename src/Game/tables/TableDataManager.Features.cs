@@ -15,8 +15,6 @@ public sealed partial class TableDataManager
 
     public Table_TreasureHunt? TreasureHuntTableData => Current(ref m_treasureHuntTableData);
 
-    public void SetTableAssets(Table_TreasureHunt?[] variants) => m_treasureHuntTableData = variants;
-
     // The hunt has no index: its sheets are read in table order.
     partial void LoadTable_TreasureHunt()
     {
@@ -33,8 +31,6 @@ public sealed partial class TableDataManager
     public List<TreasureRewardData> GetTreasureRewardDatasByTreasureID(int treasureID) => m_treasureRewardDatas.FindAll(r => r.TreasureID == treasureID);
 
     public Table_VideoBonus? VideoBonusTableData => Current(ref m_videoBonusTableData);
-
-    public void SetTableAssets(Table_VideoBonus?[] variants) => m_videoBonusTableData = variants;
 
     /// <summary>The video bonus steps in table order; empty without the table.</summary>
     public List<VideoBonusRewardData> GetVideoBonusRewardDatas() => VideoBonusTableData?.VideoBonusRewardDatas ?? [];

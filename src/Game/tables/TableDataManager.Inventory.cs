@@ -14,10 +14,6 @@ public sealed partial class TableDataManager
 
     public Table_Album? AlbumTableData => Current(ref m_albumTableData);
 
-    public void SetTableAssets(Table_Inventory?[] variants) => m_inventoryTableData = variants;
-
-    public void SetTableAssets(Table_Album?[] variants) => m_albumTableData = variants;
-
     private void LoadTable_Inventory()
     {
         var table = InventoryTableData;

@@ -14,8 +14,6 @@ public sealed partial class TableDataManager
 
     public Table_Landscape? LandscapeTableData => Current(ref m_landscapeTableData);
 
-    public void SetTableAssets(Table_Landscape?[] variants) => m_landscapeTableData = variants;
-
     partial void LoadTable_Landscape()
     {
         m_landScapeDataDictionary.Clear();

@@ -12,8 +12,6 @@ public sealed partial class TableDataManager
 
     public Table_Map? MapTableData => Current(ref m_mapTableData);
 
-    public void SetTableAssets(Table_Map?[] variants) => m_mapTableData = variants;
-
     private void LoadTable_Map()
     {
         var table = MapTableData;

@@ -11,8 +11,6 @@ public sealed partial class TableDataManager
 
     public Table_Miniature? MiniatureData => Current(ref m_miniatureTableData);
 
-    public void SetTableAssets(Table_Miniature?[] variants) => m_miniatureTableData = variants;
-
     partial void LoadTable_Miniature()
     {
         m_miniatureObjGroupDic.Clear();

@@ -10,8 +10,6 @@ public sealed partial class TableDataManager
 
     public Table_MissionPass? MissionPassTableData => Current(ref m_missionPassTableData);
 
-    public void SetTableAssets(Table_MissionPass?[] variants) => m_missionPassTableData = variants;
-
     partial void LoadTable_MissionPass()
     {
         m_fireworkStoryStepDictionary.Clear();

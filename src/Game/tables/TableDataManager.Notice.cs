@@ -16,12 +16,6 @@ public sealed partial class TableDataManager
 
     public Table_FriendInvite? FriendInviteTableData => Current(ref m_friendInviteTableData);
 
-    public void SetTableAssets(Table_Notice?[] variants) => m_noticeTableData = variants;
-
-    public void SetTableAssets(Table_SNS?[] variants) => m_snsTableData = variants;
-
-    public void SetTableAssets(Table_FriendInvite?[] variants) => m_friendInviteTableData = variants;
-
     partial void LoadTable_Notice() => NoticeTableData?.Initialize();
 
     partial void LoadTable_Sns()

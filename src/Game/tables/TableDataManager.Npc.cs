@@ -27,10 +27,6 @@ public sealed partial class TableDataManager
 
     public Table_Likeability? LikeAbilityData => Current(ref m_likeabilityTableData);
 
-    public void SetTableAssets(Table_Npc?[] variants) => m_npcTableData = variants;
-
-    public void SetTableAssets(Table_Likeability?[] variants) => m_likeabilityTableData = variants;
-
     partial void LoadTable_Npc()
     {
         npcDialogDataDictionary.Clear();

@@ -12,8 +12,6 @@ public sealed partial class TableDataManager
 
     public Table_Pet? PetData => Current(ref m_petTableData);
 
-    public void SetTableAssets(Table_Pet?[] variants) => m_petTableData = variants;
-
     public IEnumerable<PetTableData> PetRows => m_petDic.Values;
 
     partial void LoadTable_Pet()

@@ -22,8 +22,6 @@ public sealed partial class TableDataManager
 
     public Table_Profile? ProfileTableData => Current(ref m_profileTableData);
 
-    public void SetTableAssets(Table_Profile?[] variants) => m_profileTableData = variants;
-
     partial void LoadTable_Profile()
     {
         m_profileRecordDic.Clear();

@@ -12,8 +12,6 @@ public sealed partial class TableDataManager
 
     public Table_Relics? RelicsTableData => Current(ref m_relicsTableData);
 
-    public void SetTableAssets(Table_Relics?[] variants) => m_relicsTableData = variants;
-
     partial void LoadTable_Relics()
     {
         m_relicsDictionary.Clear();

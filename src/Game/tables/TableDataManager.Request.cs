@@ -28,8 +28,6 @@ public sealed partial class TableDataManager
 
     public Table_Request? RequestTableData => Current(ref m_requestTableData);
 
-    public void SetTableAssets(Table_Request?[] variants) => m_requestTableData = variants;
-
     private void LoadTable_Request()
     {
         var table = RequestTableData;

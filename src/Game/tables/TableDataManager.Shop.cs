@@ -17,8 +17,6 @@ public sealed partial class TableDataManager
 
     public Table_Shop? ShopTableData => Current(ref m_shopTableData);
 
-    public void SetTableAssets(Table_Shop?[] variants) => m_shopTableData = variants;
-
     /// <summary>The player's pet offer counters, started over by <see cref="GetPetShopData"/>.</summary>
     public IPetOfferCounter PetOffers
     {
