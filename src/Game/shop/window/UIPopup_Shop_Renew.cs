@@ -88,15 +88,9 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
         }
         if (parameters.Length > 0 && parameters[0] is { } focus)
             tabIdx = Convert.ToInt32(focus, System.Globalization.CultureInfo.InvariantCulture);
-        categoryLimitedPackage?.InitInfo();
-        categoryBasicPackage?.InitInfo();
-        categoryMiniaturePackage?.InitInfo();
-        categorySpecialPackage?.InitInfo();
+        FillPackageAndCurrencyLists();
         categoryEventPackage?.InitInfo();
         categorySpecialBlock?.InitInfo();
-        categoryFreeBlock?.SetShopList_Daily();
-        categoryGem?.SetShopList_Jewel();
-        categoryAp?.SetShopAPList();
         SetTabs();
         if (scrollRect is not null)
         {
@@ -107,6 +101,35 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
         CheckScrollPosition();
         RebuildAllRect();
         UITap_Right.Inst?.UIBtnShops?.SetShopNoti(false);
+    }
+
+    // The lists whose filling reads the records and tables only. The event blocks and the secret shop are
+    // left to an opening: the secret shop renews its stock once its time is out and draws a block at random.
+    private void FillPackageAndCurrencyLists()
+    {
+        categoryLimitedPackage?.InitInfo();
+        categoryBasicPackage?.InitInfo();
+        categoryMiniaturePackage?.InitInfo();
+        categorySpecialPackage?.InitInfo();
+        categoryFreeBlock?.SetShopList_Daily();
+        categoryGem?.SetShopList_Jewel();
+        categoryAp?.SetShopAPList();
+    }
+
+    /// <summary>
+    /// Builds the window and fills its package and currency rows once, then hides it, within one frame
+    /// while the loading screen waits: a player's first tap on the shop then only rebinds kept rows. Nothing
+    /// is shown, stacked or played; an open window is left alone.
+    /// </summary>
+    public static void Prefill()
+    {
+        if (GetActive() || Instance is not { } window)
+            return;
+        if (!window.GameObject.ActiveSelf)
+            window.GameObject.SetActive(true);
+        window.FillPackageAndCurrencyLists();
+        window.RebuildAllRect();
+        window.GameObject.SetActive(false);
     }
 
     public void SetTabs() => ShopPageFocus.SetTabs(tabBtns, tabIdx, SetTabBtn, SetFocusItem);
