@@ -88,9 +88,11 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
         }
         if (parameters.Length > 0 && parameters[0] is { } focus)
             tabIdx = Convert.ToInt32(focus, System.Globalization.CultureInfo.InvariantCulture);
-        FillPackageAndCurrencyLists();
+        categoryLimitedPackage?.InitInfo();
+        FillPackageLists();
         categoryEventPackage?.InitInfo();
         categorySpecialBlock?.InitInfo();
+        FillCurrencyLists();
         SetTabs();
         if (scrollRect is not null)
         {
@@ -103,21 +105,25 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
         UITap_Right.Inst?.UIBtnShops?.SetShopNoti(false);
     }
 
-    // The lists whose filling reads the records and tables only. The event blocks and the secret shop are
-    // left to an opening: the secret shop renews its stock once its time is out and draws a block at random.
-    private void FillPackageAndCurrencyLists()
+    // The lists whose filling reads the records and tables only. The others are left to an opening: the
+    // limited offers' rows move their offers on each second (the gem jar to its next stage), the secret shop
+    // renews its stock once its time is out and draws a block at random, and the event blocks are few.
+    private void FillPackageLists()
     {
-        categoryLimitedPackage?.InitInfo();
         categoryBasicPackage?.InitInfo();
         categoryMiniaturePackage?.InitInfo();
         categorySpecialPackage?.InitInfo();
+    }
+
+    private void FillCurrencyLists()
+    {
         categoryFreeBlock?.SetShopList_Daily();
         categoryGem?.SetShopList_Jewel();
         categoryAp?.SetShopAPList();
     }
 
     /// <summary>
-    /// Builds the window and fills its package and currency rows once, then hides it, within one frame
+    /// Builds the window and fills most of its package and currency rows once, then hides it, within one frame
     /// while the loading screen waits: a player's first tap on the shop then only rebinds kept rows. Nothing
     /// is shown, stacked or played; an open window is left alone.
     /// </summary>
@@ -127,7 +133,8 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
             return;
         if (!window.GameObject.ActiveSelf)
             window.GameObject.SetActive(true);
-        window.FillPackageAndCurrencyLists();
+        window.FillPackageLists();
+        window.FillCurrencyLists();
         window.RebuildAllRect();
         window.GameObject.SetActive(false);
     }
