@@ -99,16 +99,7 @@ public sealed partial class InvenDataManager
         return false;
     }
 
-    public int GetSlotBlockCount(int blockId)
-    {
-        int count = 0;
-        foreach (var slot in GetBlockSlotDatas())
-        {
-            if (slot.BlockId == blockId && !slot.IsEmpty)
-                count++;
-        }
-        return count;
-    }
+    public int GetSlotBlockCount(int blockId) => CountFilled(GetBlockSlotDatas(), blockId);
 
     /// <summary>Block slots whose block has that type; ids the block table does not know count for nothing.</summary>
     public int GetSlotBlockCount(BlockType type)
@@ -122,16 +113,9 @@ public sealed partial class InvenDataManager
         return count;
     }
 
-    public int GetSlotProduceBlockCount(int blockId)
-    {
-        int count = 0;
-        foreach (var slot in GetProduceBlockSlotDatas())
-        {
-            if (slot.BlockId == blockId && !slot.IsEmpty)
-                count++;
-        }
-        return count;
-    }
+    public int GetSlotProduceBlockCount(int blockId) => CountFilled(GetProduceBlockSlotDatas(), blockId);
+
+    private static int CountFilled(IEnumerable<BlockSlotData> slots, int blockId) => slots.Count(slot => slot.BlockId == blockId && !slot.IsEmpty);
 
     /// <summary>Block id to count over the filled block slots; a new map.</summary>
     public Dictionary<int, int> GetInvenBlockAllIds()

@@ -53,61 +53,39 @@ public sealed partial class RequestDataManager
         return last;
     }
 
-    public int GetRewardBlockTotalCount(bool bm)
-    {
-        int count = 0;
-        foreach (var entry in m_rewardBlockData.RewardBlockDatas)
-        {
-            if (!entry.complete && entry.bmReward == bm)
-                count += entry.blockCount;
-        }
-        return count;
-    }
+    public int GetRewardBlockTotalCount(bool bm) => WaitingCount(entry => entry.bmReward == bm);
 
-    public int GetRewardBlockCount(int blockId)
-    {
-        int count = 0;
-        foreach (var entry in m_rewardBlockData.RewardBlockDatas)
-        {
-            if (!entry.complete && entry.blockId == blockId)
-                count += entry.blockCount;
-        }
-        return count;
-    }
+    public int GetRewardBlockCount(int blockId) => WaitingCount(entry => entry.blockId == blockId);
 
-    public int GetRewardBlockCount(BlockType blockType)
+    public int GetRewardBlockCount(BlockType blockType) => WaitingCount(entry => Tables?.GetBlockTableData(entry.blockId)?.BlockType == blockType);
+
+    // Blocks still waiting in the entries that match; a completed entry has been handed out.
+    private int WaitingCount(Func<RewardBlockData, bool> match)
     {
         int count = 0;
         foreach (var entry in m_rewardBlockData.RewardBlockDatas)
         {
-            if (!entry.complete && Tables?.GetBlockTableData(entry.blockId)?.BlockType == blockType)
+            if (!entry.complete && match(entry))
                 count += entry.blockCount;
         }
         return count;
     }
 
     /// <summary>The waiting entries of that block in queue order, in the reused list <see cref="rewardBlockDatas"/>.</summary>
-    public List<RewardBlockData> GetRewardBlockDatas(int blockId)
-    {
-        rewardBlockDatas.Clear();
-        foreach (var entry in m_rewardBlockData.RewardBlockDatas)
-        {
-            if (!entry.complete && entry.blockId == blockId)
-                rewardBlockDatas.Add(entry);
-        }
-        return rewardBlockDatas;
-    }
+    public List<RewardBlockData> GetRewardBlockDatas(int blockId) => FillWaiting(rewardBlockDatas, entry => entry.blockId == blockId);
 
     /// <summary>The waiting bought entries in queue order, in the reused list <see cref="rewardBlockBMDatas"/>.</summary>
-    public List<RewardBlockData> GetRewardBlockBMDatas()
+    public List<RewardBlockData> GetRewardBlockBMDatas() => FillWaiting(rewardBlockBMDatas, entry => entry.bmReward);
+
+    private List<RewardBlockData> FillWaiting(List<RewardBlockData> into, Func<RewardBlockData, bool> match)
     {
-        rewardBlockBMDatas.Clear();
+        into.Clear();
         foreach (var entry in m_rewardBlockData.RewardBlockDatas)
         {
-            if (!entry.complete && entry.bmReward)
-                rewardBlockBMDatas.Add(entry);
+            if (!entry.complete && match(entry))
+                into.Add(entry);
         }
-        return rewardBlockBMDatas;
+        return into;
     }
 
     public int RemoveRewardBlockNotComplete(int blockId)

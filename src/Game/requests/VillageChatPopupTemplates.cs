@@ -27,22 +27,21 @@ public static class VillageChatPopupTemplates
 
     public static void Register(EngineRuntime runtime)
     {
-        runtime.Resources.RegisterTemplate(IN_GAME_FOLDER + nameof(UIPopup_VillageBuildInfo), go =>
-        {
-            var p = go.AddComponent<UIPopup_VillageBuildInfo>();
-            p.dialogList = BuildPanel(go, p.Close_OnClick, p.OnClickMoveOutGame);
-        });
-        runtime.Resources.RegisterTemplate(IN_GAME_FOLDER + nameof(UIPopup_VillageQuestInfo), go =>
-        {
-            var p = go.AddComponent<UIPopup_VillageQuestInfo>();
-            p.dialogList = BuildPanel(go, p.Close_OnClick, p.OnClickMoveOutGame);
-        });
+        RegisterChat<UIPopup_VillageBuildInfo>(runtime);
+        RegisterChat<UIPopup_VillageQuestInfo>(runtime);
         // The chat balloon is a template of its own so the panel can copy it, one per line.
         runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_RequestChat), Balloon);
         runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_VillageBuildSlot_Block),
             static go => FillNeedSlot(go.AddComponent<RectTransform>()));
         runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_VillageBuildSlot), BuildRow);
     }
+
+    private static void RegisterChat<T>(EngineRuntime runtime) where T : UIPopup_VillageChat<T>, new() =>
+        runtime.Resources.RegisterTemplate(IN_GAME_FOLDER + typeof(T).Name, go =>
+        {
+            var p = go.AddComponent<T>();
+            p.dialogList = BuildPanel(go, p.Close_OnClick, p.OnClickMoveOutGame);
+        });
 
     // A build step as one row: the builder's icon and title line, its four needs in a row, the progress marks; a tap goes there.
     private static void BuildRow(GameObject go)
