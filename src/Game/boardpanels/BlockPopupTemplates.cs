@@ -42,6 +42,22 @@ public static class BlockPopupTemplates
     private static RectTransform Panel(GameObject go, Vector2 size, bool shade = true) =>
         UIPopupView.Panel(UIPopupView.Root(go, shade), size, UIPopupView.PanelColor);
 
+    // A tap beside the panel closes the popup (or the open detail first); a tap on it closes the open detail.
+    private static RectTransform DetailPanel(GameObject go, Vector2 size, Action closeBg, Action bg)
+    {
+        var root = UIPopupView.Root(go);
+        root.GameObject.AddComponent<Button>().OnClick.AddListener(closeBg);
+        var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
+        panel.GameObject.AddComponent<Button>().OnClick.AddListener(bg);
+        return panel;
+    }
+
+    // The block's picture at the left, its name and level line beside it.
+    private static (Image Block, Text Name, Text Level) Heading(RectTransform panel, float blockY, float nameY, float levelY) =>
+        (Icon(panel, "Image_Block", new Vector2(-300, blockY), new Vector2(200, 200)),
+            UIPopupView.Label(panel, "Text_BlockName", "", 54, UIPopupView.TitleColor, new Vector2(90, nameY), new Vector2(560, 80)),
+            UIPopupView.Label(panel, "Text_BlockLevel", "", 40, UIPopupView.BodyColor, new Vector2(90, levelY), new Vector2(560, 60)));
+
     private static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size) =>
         UIPopupView.Icon(parent, name, centre, size);
 
@@ -156,13 +172,8 @@ public static class BlockPopupTemplates
     private static void BuildBlockInfo(GameObject go)
     {
         var p = go.AddComponent<UIPopup_BlockInfo>();
-        var root = UIPopupView.Root(go);
-        root.GameObject.AddComponent<Button>().OnClick.AddListener(p.CloseBg_OnClick);
-        var panel = UIPopupView.Panel(root, new Vector2(920, 1080), UIPopupView.PanelColor);
-        panel.GameObject.AddComponent<Button>().OnClick.AddListener(p.Bg_OnClick);
-        p.image_Block = Icon(panel, "Image_Block", new Vector2(-300, 380), new Vector2(200, 200));
-        p.text_BlockName = UIPopupView.Label(panel, "Text_BlockName", "", 54, UIPopupView.TitleColor, new Vector2(90, 410), new Vector2(560, 80));
-        p.text_BlockLevel = UIPopupView.Label(panel, "Text_BlockLevel", "", 40, UIPopupView.BodyColor, new Vector2(90, 340), new Vector2(560, 60));
+        var panel = DetailPanel(go, new Vector2(920, 1080), p.CloseBg_OnClick, p.Bg_OnClick);
+        (p.image_Block, p.text_BlockName, p.text_BlockLevel) = Heading(panel, 380, 410, 340);
         p.grid_LevelSeq = Steps(panel, "Grid_LevelSeq", new Vector2(0, 130), 820, 5);
         p.listItem_BlockSeq = StepTemplate();
         UIPopupView.Label(panel, "Text_Origin", "Comes from", 40, UIPopupView.BodyColor, new Vector2(0, -150), new Vector2(700, 60));
@@ -250,9 +261,7 @@ public static class BlockPopupTemplates
     {
         var p = go.AddComponent<UIPopup_ProduceBlockInfo>();
         var panel = Panel(go, new Vector2(920, 1160));
-        p.image_Block = Icon(panel, "Image_Block", new Vector2(-300, 420), new Vector2(200, 200));
-        p.text_BlockName = UIPopupView.Label(panel, "Text_BlockName", "", 54, UIPopupView.TitleColor, new Vector2(90, 450), new Vector2(560, 80));
-        p.text_BlockLevel = UIPopupView.Label(panel, "Text_BlockLevel", "", 40, UIPopupView.BodyColor, new Vector2(90, 380), new Vector2(560, 60));
+        (p.image_Block, p.text_BlockName, p.text_BlockLevel) = Heading(panel, 420, 450, 380);
         p.m_blockLevelInfo = p.text_BlockLevel.GameObject;
         p.grid_ProduceLevelSeq = Steps(panel, "Grid_ProduceLevelSeq", new Vector2(0, 170), 820, 5);
         UIPopupView.Label(panel, "Text_Drops", "Drops", 40, UIPopupView.BodyColor, new Vector2(0, -150), new Vector2(700, 60));
@@ -271,13 +280,8 @@ public static class BlockPopupTemplates
     private static void BuildRandomBoxInfo(GameObject go)
     {
         var p = go.AddComponent<UIPopup_RandomBoxInfo>();
-        var root = UIPopupView.Root(go);
-        root.GameObject.AddComponent<Button>().OnClick.AddListener(p.CloseBg_OnClick);
-        var panel = UIPopupView.Panel(root, new Vector2(920, 1040), UIPopupView.PanelColor);
-        panel.GameObject.AddComponent<Button>().OnClick.AddListener(p.Bg_OnClick);
-        p.image_Block = Icon(panel, "Image_Block", new Vector2(-300, 370), new Vector2(200, 200));
-        p.text_BlockName = UIPopupView.Label(panel, "Text_BlockName", "", 54, UIPopupView.TitleColor, new Vector2(90, 410), new Vector2(560, 80));
-        p.text_BlockLevel = UIPopupView.Label(panel, "Text_BlockLevel", "", 40, UIPopupView.BodyColor, new Vector2(90, 345), new Vector2(560, 60));
+        var panel = DetailPanel(go, new Vector2(920, 1040), p.CloseBg_OnClick, p.Bg_OnClick);
+        (p.image_Block, p.text_BlockName, p.text_BlockLevel) = Heading(panel, 370, 410, 345);
         p.text_RemainEnergy = UIPopupView.Label(panel, "Text_RemainEnergy", "{0} left", 40, RewardRowTemplates.AmountColor, new Vector2(90, 285), new Vector2(560, 60));
         p.grid_LevelSeq = Steps(panel, "Grid_LevelSeq", new Vector2(0, 110), 820, 5);
         UIPopupView.Label(panel, "Text_Drops", "One of these, by chance:", 40, UIPopupView.BodyColor, new Vector2(0, -110), new Vector2(700, 60));
