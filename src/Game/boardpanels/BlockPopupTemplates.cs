@@ -74,9 +74,7 @@ public static class BlockPopupTemplates
     /// <summary>A row of chain steps, centred, wrapping after the given count.</summary>
     private static RectTransform Steps(RectTransform parent, string name, Vector2 centre, float width, int columns)
     {
-        var grid = RectTransform.Create(name, parent);
-        grid.SizeDelta = new Vector2(width, s_stepSize.Y);
-        grid.AnchoredPosition = centre;
+        var grid = UIPopupView.Rect(parent, name, centre, new Vector2(width, s_stepSize.Y));
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = s_stepSize * 0.8f;
         layout.Spacing = new Vector2(12, 12);
@@ -186,9 +184,7 @@ public static class BlockPopupTemplates
         p.image_ProduceBlockLock.Color = new Color(0.2f, 0.2f, 0.2f, 0.8f);
         var detail = UIPopupView.Button(panel, "Btn_Detail", "?", UIPopupView.NeutralColor, new Vector2(170, -220), new Vector2(80, 80), p.BlockDetail_OnClick);
         p.m_ProduceBlockDetail = detail.GameObject;
-        var holder = RectTransform.Create("DetailHolder", panel);
-        holder.SizeDelta = new Vector2(820, 300);
-        holder.AnchoredPosition = new Vector2(0, -300);
+        var holder = UIPopupView.Rect(panel, "DetailHolder", new Vector2(0, -300), new Vector2(820, 300));
         p.tr_ProduceBlockDetail = holder;
         var reward = Slot(panel, "CurrencyBlock", new Vector2(0, -290), new Vector2(360, 200), s_slotColor);
         p.m_CurrencyBlock = reward.GameObject;
@@ -247,9 +243,7 @@ public static class BlockPopupTemplates
         var guide = Slot(panel, "SelectBox", new Vector2(0, 540), new Vector2(900, 90), s_slotColor);
         p.selectBoxBlock = guide.GameObject;
         p.mariSelectText = UIPopupView.Label(guide.RectTransform, "Text_Guide", "", 34, UIPopupView.BodyColor, Vector2.Zero, new Vector2(860, 80));
-        p.content = RectTransform.Create("Content", panel);
-        p.content.SizeDelta = new Vector2(940, 1060);
-        p.content.AnchoredPosition = new Vector2(0, -20);
+        p.content = UIPopupView.Rect(panel, "Content", new Vector2(0, -20), new Vector2(940, 1060));
         var exchange = UIPopupView.Button(panel, "Btn_Exchange", "Exchange", UIPopupView.YesColor, new Vector2(0, -640), new Vector2(380, 110), p.OnClickExchange);
         UIPopupView.Localize(exchange.GetComponentInChildren<Text>()!, UIPopup_Exchange.KEY_BUTTON);
         p.exchangeBtn = exchange.GetComponent<Image>();
@@ -300,9 +294,7 @@ public static class BlockPopupTemplates
         p.itemCopy = Explanation(panel, "ItemCopy", "A copy makes a second block like the one it is dropped on.");
         p.itemSelectBox = ContentPanel(panel, "ItemSelectBox", out p.icon_SelectBox, out p.text_SelectBox, out p.grid_Select);
         p.itemRandomBox = ContentPanel(panel, "ItemRandomBox", out p.icon_RandomBox, out p.text_RandomBox, out p.grid_Random);
-        var select = RectTransform.Create("ItemSelectReward", panel);
-        select.SizeDelta = new Vector2(820, 260);
-        select.AnchoredPosition = new Vector2(0, -220);
+        var select = UIPopupView.Rect(panel, "ItemSelectReward", new Vector2(0, -220), new Vector2(820, 260));
         p.itemSelectReward = select.GameObject;
         p.grid_SelectReward = Steps(select, "Grid_SelectReward", Vector2.Zero, 820, 4);
         p.itemReward = RewardRowTemplates.Row<UIListItem_Reward>();

@@ -67,9 +67,7 @@ public static class UIPopupTemplates
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, new Vector2(980, 1500), UIPopupView.PanelColor);
         UIPopupView.Localize(UIPopupView.Label(panel, "Title", "Level rewards", 60, UIPopupView.TitleColor, new Vector2(0, 660), new Vector2(760, 90)), KEY_LEVEL_REWARD_TITLE);
-        var column = RectTransform.Create("List", panel);
-        column.SizeDelta = new Vector2(920, 1300);
-        column.AnchoredPosition = new Vector2(0, -60);
+        var column = UIPopupView.Rect(panel, "List", new Vector2(0, -60), new Vector2(920, 1300));
         var scroll = HudArt.Scroll(column, 0f);
         // Unlike the side columns, the list takes the drag between its rows.
         scroll.Viewport!.GetComponent<Image>()!.RaycastTarget = true;

@@ -34,6 +34,15 @@ public static class UIPopupView
         return rect;
     }
 
+    /// <summary>A child rectangle of <paramref name="size"/> centred on <paramref name="centre"/> (y up from the parent's centre).</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 centre, Vector2 size)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = centre;
+        return rect;
+    }
+
     /// <summary>A centred panel of the given size, the object the open clip scales.</summary>
     public static RectTransform Panel(RectTransform root, Vector2 size, Color color)
     {
@@ -49,9 +58,7 @@ public static class UIPopupView
     /// <summary>A label centred on <paramref name="centre"/> (y up from the parent's centre).</summary>
     public static Text Label(RectTransform parent, string name, string value, float size, Color color, Vector2 centre, Vector2 box)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = box;
-        rect.AnchoredPosition = centre;
+        var rect = Rect(parent, name, centre, box);
         var text = rect.GameObject.AddComponent<Text>();
         text.Value = value;
         text.FontSize = size;
@@ -80,9 +87,7 @@ public static class UIPopupView
     /// <summary>An icon image centred on <paramref name="centre"/> that keeps its aspect and lets taps through.</summary>
     public static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
+        var rect = Rect(parent, name, centre, size);
         var image = rect.GameObject.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
@@ -91,9 +96,7 @@ public static class UIPopupView
 
     public static Button Button(RectTransform parent, string name, string caption, Color color, Vector2 centre, Vector2 size, Action onClick)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
+        var rect = Rect(parent, name, centre, size);
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
         image.Type = ImageType.Sliced;
