@@ -115,7 +115,16 @@ public sealed partial class InvenDataManager
 
     public int GetSlotProduceBlockCount(int blockId) => CountFilled(GetProduceBlockSlotDatas(), blockId);
 
-    private static int CountFilled(IEnumerable<BlockSlotData> slots, int blockId) => slots.Count(slot => slot.BlockId == blockId && !slot.IsEmpty);
+    private static int CountFilled<T>(List<T> slots, int blockId) where T : BlockSlotData
+    {
+        int count = 0;
+        foreach (var slot in slots)
+        {
+            if (slot.BlockId == blockId && !slot.IsEmpty)
+                count++;
+        }
+        return count;
+    }
 
     /// <summary>Block id to count over the filled block slots; a new map.</summary>
     public Dictionary<int, int> GetInvenBlockAllIds()
