@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Board;
 
 // Producer records: charges, timer starts, open flags and designed drop lists, tied to a block by its
