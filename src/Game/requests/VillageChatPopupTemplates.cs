@@ -172,13 +172,7 @@ public static class VillageChatPopupTemplates
         slot.image_Block = UIPopupView.Icon(on, "Block", new Vector2(0f, 22f), new Vector2(90f, 90f));
         var gaugeBack = UIPopupView.Rect(on, "GaugeBack", new Vector2(0f, -40f), new Vector2(160f, 16f));
         gaugeBack.GameObject.AddComponent<Image>().Color = new Color(0.75f, 0.7f, 0.62f);
-        var gauge = RectTransform.Create("Gauge", gaugeBack);
-        gauge.Stretch();
-        var fill = gauge.GameObject.AddComponent<Image>();
-        fill.Color = s_gauge;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        slot.image_GageComplete = fill;
+        slot.image_GageComplete = UIBuild.HorizontalFill(gaugeBack, s_gauge);
         slot.text_Amount = UIPopupView.Label(on, "Amount", "", 30, UIPopupView.BodyColor, new Vector2(0f, -62f), new Vector2(180f, 36f));
         var tick = UIPopupView.Rect(rect, "Complete", new Vector2(70f, 50f), new Vector2(40f, 40f));
         tick.GameObject.AddComponent<Image>().Color = s_tick;

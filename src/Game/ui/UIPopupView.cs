@@ -55,17 +55,8 @@ public static class UIPopupView
     }
 
     /// <summary>A label centred on <paramref name="centre"/> (y up from the parent's centre).</summary>
-    public static Text Label(RectTransform parent, string name, string value, float size, Color color, Vector2 centre, Vector2 box)
-    {
-        var rect = Rect(parent, name, centre, box);
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
+    public static Text Label(RectTransform parent, string name, string value, float size, Color color, Vector2 centre, Vector2 box) =>
+        UIBuild.Label(Rect(parent, name, centre, box), value, size, color);
 
     /// <summary>
     /// The "tap to continue" line in the lower right of a box the player taps through line by line: without it
