@@ -112,8 +112,8 @@ public static class UIPopupTemplates
     private static void BuildBuyConfirm(GameObject go)
     {
         var p = go.AddComponent<UIPopup_BuyConfirm>();
-        // The table's own line for it needs the price, which this popup is not given.
-        Question(go, p, "Spend gems?", "Confirm the purchase with gems.", p.Yes_OnClick, p.No_OnClick);
+        // The priced line ("UI_BuyConfirm_Desc") needs the price, which this popup is not given.
+        Question(go, p, "Spend gems?", "Confirm the purchase with gems.", p.Yes_OnClick, p.No_OnClick, "UI_BuyConfirm_Title", "UI_BuyConfirm_Body");
     }
 
     private static void BuildGameClose(GameObject go)
