@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.EventGames.Ranked;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;

@@ -1,9 +1,7 @@
 using System.Runtime.CompilerServices;
-using Game.Board;
 using Game.Core;
 using Game.Requests;
 using Game.Service;
-using Game.Userdata;
 
 namespace Game.Flow;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Core;
 using Game.Service;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 
