@@ -160,7 +160,7 @@ internal sealed partial class TouchPlayer : IDisposable
         ]);
         if (AsPerson)
             list.AddRange([("joker", OnTheBoard(UseJoker)), ("sell", OnTheBoard(SellSpare))]);
-        list.Add(("producer", OnTheBoard(() => TapBlock(IsProducer))));
+        list.Add(("producer", OnTheBoard(TapProducers)));
         return [.. list];
     }
 
@@ -298,6 +298,18 @@ internal sealed partial class TouchPlayer : IDisposable
             }
         }
         return Blocks.GetBlockItemCount_ByBlockId(id) - wanted;
+    }
+
+    /// <summary>Taps a person gives producers in one go while the board has room.</summary>
+    public const int PRODUCER_TAPS = 3;
+
+    private bool TapProducers()
+    {
+        if (!TapBlock(IsProducer))
+            return false;
+        for (int i = 1; i < (AsPerson ? PRODUCER_TAPS : 1) && FreeCells > NEARLY_FULL && TapBlock(IsProducer); i++)
+            Touch(0.25);
+        return true;
     }
 
     private static bool IsCurrency(InGame_ItemBlock block) => InGame_BlockManager.IsCurrencyBlock(block);
