@@ -53,10 +53,8 @@ public partial class VillageNPC
 
     private void OnRequestFocused()
     {
-        if (GameObject.IsDestroyed)
+        if (!HideSceneryForVisit())
             return;
-        m_visitHidden.Clear();
-        Manager?.HideScenery(Transform.Position, m_visitHidden);
         if (UIPopupVillageDialog.Instance is { } dialog && VillageDialogManager.IsInstance
             && VillageDialogManager.RequestLines(ID, dialogID) is { Count: > 0 })
         {
@@ -169,6 +167,29 @@ public partial class VillageNPC
             camera.SetFocusDefault(cameraBack, true, Config?.defaultCameraTime ?? 1.3f, FOCUS_FINISH_DELAY);
         else
             cameraBack();
+    }
+
+    /// <summary>Once the camera is close: the scenery around the NPC goes; false for a figure gone meanwhile.</summary>
+    private bool HideSceneryForVisit()
+    {
+        if (GameObject.IsDestroyed)
+            return false;
+        m_visitHidden.Clear();
+        Manager?.HideScenery(Transform.Position, m_visitHidden);
+        return true;
+    }
+
+    /// <summary>The end of a close visit: a figure still there walks its paths again, no tap or greeting pending.</summary>
+    private void WalkOnAfterVisit()
+    {
+        if (GameObject.IsDestroyed)
+            return;
+        m_touchStart = false;
+        m_greeting = false;
+        m_touchCo = null;
+        SetPathFinder(true);
+        m_enableMove = true;
+        SetAnim(NPCAnimState.walk, false);
     }
 
     // The way back of every visit: only for a figure still on the island.
