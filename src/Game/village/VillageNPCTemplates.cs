@@ -103,23 +103,30 @@ public static class VillageNPCTemplates
         Villager(go, figure, 1.8f);
     }
 
-    // What makes a figure a villager: its bubble point, its tap collider, its path agent and the NPC itself.
+    // What makes a figure a villager: its tap collider and what every walker has.
     private static void Villager(GameObject go, NPCCharacter figure, float bubbleHeight)
     {
-        var ui = new GameObject("UIPos");
-        ui.Transform.SetParent(go.Transform, false);
-        ui.Transform.LocalPosition = new Vector3(0f, bubbleHeight, 0f);
         var collider = go.AddComponent<CapsuleCollider>();
         collider.Center = new Vector3(0f, 1.1f, 0f);
         collider.Radius = 0.5f;
         collider.Height = 2.4f;
+        Walker<VillageNPC>(go, figure, bubbleHeight);
+    }
+
+    // What every figure walking the island has: its bubble point, its path agent (off until placed) and the NPC itself.
+    private static T Walker<T>(GameObject go, NPCCharacter figure, float bubbleHeight) where T : VillageNPC, new()
+    {
+        var ui = new GameObject("UIPos");
+        ui.Transform.SetParent(go.Transform, false);
+        ui.Transform.LocalPosition = new Vector3(0f, bubbleHeight, 0f);
         var agent = go.AddComponent<NavAgent>();
         agent.Enabled = false;
-        var npc = go.AddComponent<VillageNPC>();
+        var npc = go.AddComponent<T>();
         npc.lookat = Lookat(go);
         npc.character = figure;
         npc.uiPos = ui.Transform;
         npc.pathFinder = agent;
+        return npc;
     }
 
     private static void BuildPet(GameObject go)
@@ -127,19 +134,10 @@ public static class VillageNPCTemplates
         go.Layer = LayerMask.NameToLayer(VillageManager.LAYER_NPC);
         var figure = NpcFigures.BuildPet(go, FACING);
         figure.Transform.Find(NpcFigures.MODEL_NAME)!.LocalScale = new Vector3(PET_SCALE);
-        var ui = new GameObject("UIPos");
-        ui.Transform.SetParent(go.Transform, false);
-        ui.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         var collider = go.AddComponent<SphereCollider>();
         collider.Center = new Vector3(0f, 0.5f, 0f);
         collider.Radius = 0.6f;
-        var agent = go.AddComponent<NavAgent>();
-        agent.Enabled = false;
-        var pet = go.AddComponent<VillageNpcPet>();
-        pet.lookat = Lookat(go);
-        pet.character = figure;
-        pet.uiPos = ui.Transform;
-        pet.pathFinder = agent;
+        var pet = Walker<VillageNpcPet>(go, figure, 1.5f);
         pet.moveSpeed = 1.6f;
         AttachPoints(go, pet);
     }
