@@ -222,26 +222,22 @@ public static class UIOutGameArt
         UIBuild.Label(UIBuild.Rect("Amount", look, w * 0.35f, top, w * 0.62f, 32f), "", 28f, s_outline, TextAnchor.MiddleRight);
 
     // The relic fisher's balloon: a relic ticket, the whole balloon a button.
-    private static void Relics(RectTransform r)
+    private static void Relics(RectTransform r) => IconBubble<UIVillageRelicsObject>(r, RELICS_ICON, static b => b.OnSelect);
+
+    // A balloon with one centred icon, the whole balloon its button.
+    private static void IconBubble<T>(RectTransform r, string icon, Func<T, Action> tap) where T : Component, new()
     {
         var face = Balloon(r);
-        var bubble = r.GameObject.AddComponent<UIVillageRelicsObject>();
+        var bubble = r.GameObject.AddComponent<T>();
         float c = face.SizeDelta.X * 0.5f;
-        UIBuild.Solid(UIBuild.Rect("Icon", face, c - 38f, c - 38f, 76f, 76f), Color.White, RELICS_ICON).PreserveAspect = true;
-        HudArt.Clickable(r, bubble.OnSelect);
+        UIBuild.Solid(UIBuild.Rect("Icon", face, c - 38f, c - 38f, 76f, 76f), Color.White, icon).PreserveAspect = true;
+        HudArt.Clickable(r, tap(bubble));
     }
 
     public const string EVENT_OBJECT_ICON = "Icon_Snowball";
 
     // The decoration's bubble: a tap opens the decoration for editing.
-    private static void EventObject(RectTransform r)
-    {
-        var face = Balloon(r);
-        var bubble = r.GameObject.AddComponent<UIVillageEventObject>();
-        float c = face.SizeDelta.X * 0.5f;
-        UIBuild.Solid(UIBuild.Rect("Icon", face, c - 38f, c - 38f, 76f, 76f), Color.White, EVENT_OBJECT_ICON).PreserveAspect = true;
-        HudArt.Clickable(r, bubble.OnSelect);
-    }
+    private static void EventObject(RectTransform r) => IconBubble<UIVillageEventObject>(r, EVENT_OBJECT_ICON, static b => b.OnSelect);
 
     private static void Landscape(RectTransform r)
     {

@@ -153,13 +153,7 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
         textBG?.GameObject.SetActive(false);
         if (LineText(lines[0]) is { } info)
         {
-            if (textDialog is not null)
-            {
-                if (info.lineSpace != 0f)
-                    textDialog.LineSpacing = info.lineSpace;
-                if (info.charSpace != 0f)
-                    textDialog.CharacterSpacing = info.charSpace;
-            }
+            DialogTypewriter.ApplySpacing(info, textDialog);
             SetText(info.text);
         }
         Act(lines[0]);
@@ -175,13 +169,7 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
             speaker.ActLine(line.AnimType, line.FacialType, line.EffectType);
     }
 
-    public void SetText(string text)
-    {
-        if (m_showTextCo is not null)
-            StopCoroutine(m_showTextCo);
-        m_showTextCo = null;
-        m_showTextCo = StartCoroutine(ShowText(text));
-    }
+    public void SetText(string text) => DialogTypewriter.Restart(this, ref m_showTextCo, ShowText(text));
 
     public void SetCurrendtIndexEnd() => currentIndex = dialogList?.Count ?? 0;
 
@@ -199,7 +187,7 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
         bool wraps = WrapsByItself(Language);
         if (textDialog is not null)
             textDialog.HorizontalOverflow = wraps ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow;
-        text = text.Replace("\\n", "\n\r", StringComparison.Ordinal);
+        text = DialogTypewriter.WithBreaks(text);
         if (text.Length == 0)
         {
             if (textDialog is not null)
