@@ -150,9 +150,7 @@ public static class UIOutGameArt
 
     private static void Request(RectTransform r)
     {
-        var face = Balloon(r);
-        var request = r.GameObject.AddComponent<UIVillageNPCRequest>();
-        HudArt.Clickable(r, request.OnSelect);
+        var (face, request) = TapBalloon<UIVillageNPCRequest>(r, static b => b.OnSelect);
         var icon = UIBuild.Solid(UIBuild.Rect("Icon", face, 15f, 15f, face.SizeDelta.X - 30f, face.SizeDelta.Y - 30f), Color.White);
         icon.PreserveAspect = true;
         request.icon = icon;
@@ -224,14 +222,21 @@ public static class UIOutGameArt
     // The relic fisher's balloon: a relic ticket, the whole balloon a button.
     private static void Relics(RectTransform r) => IconBubble<UIVillageRelicsObject>(r, RELICS_ICON, static b => b.OnSelect);
 
-    // A balloon with one centred icon, the whole balloon its button.
+    // A balloon with one centred icon.
     private static void IconBubble<T>(RectTransform r, string icon, Func<T, Action> tap) where T : Component, new()
+    {
+        var (face, _) = TapBalloon(r, tap);
+        float c = face.SizeDelta.X * 0.5f;
+        UIBuild.Solid(UIBuild.Rect("Icon", face, c - 38f, c - 38f, 76f, 76f), Color.White, icon).PreserveAspect = true;
+    }
+
+    // A balloon whose bubble component answers a tap anywhere on it.
+    private static (RectTransform Face, T Bubble) TapBalloon<T>(RectTransform r, Func<T, Action> tap) where T : Component, new()
     {
         var face = Balloon(r);
         var bubble = r.GameObject.AddComponent<T>();
-        float c = face.SizeDelta.X * 0.5f;
-        UIBuild.Solid(UIBuild.Rect("Icon", face, c - 38f, c - 38f, 76f, 76f), Color.White, icon).PreserveAspect = true;
         HudArt.Clickable(r, tap(bubble));
+        return (face, bubble);
     }
 
     public const string EVENT_OBJECT_ICON = "Icon_Snowball";
@@ -241,9 +246,7 @@ public static class UIOutGameArt
 
     private static void Landscape(RectTransform r)
     {
-        var face = Balloon(r);
-        var landscape = r.GameObject.AddComponent<UIVillageNPCLandscape>();
-        HudArt.Clickable(r, landscape.OnSelect);
+        var (face, _) = TapBalloon<UIVillageNPCLandscape>(r, static b => b.OnSelect);
         float c = face.SizeDelta.X * 0.5f;
         var a = UIBuild.Rect("StarA", face, c - 24f, c - 24f, 48f, 48f);
         UIBuild.Solid(a, s_star);
@@ -254,9 +257,7 @@ public static class UIOutGameArt
 
     private static void Likeability(RectTransform r)
     {
-        var face = Balloon(r);
-        var like = r.GameObject.AddComponent<UIVillageNPCLikeability>();
-        HudArt.Clickable(r, like.OnSelect);
+        var (face, like) = TapBalloon<UIVillageNPCLikeability>(r, static b => b.OnSelect);
         float c = face.SizeDelta.X * 0.5f;
         var heart = UIBuild.Rect("Heart", face, c - 34f, c - 30f, 68f, 64f);
         like.hearImage = UIBuild.Solid(UIBuild.Rect("Point", heart, 14f, 16f, 40f, 40f), s_hearts[0]);
