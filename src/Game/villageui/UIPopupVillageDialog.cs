@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using System.Text;
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Tables;
