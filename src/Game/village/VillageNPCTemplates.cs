@@ -19,23 +19,28 @@ public static class VillageNPCTemplates
     /// <summary>Registers the figure of every NPC row of the shipped table variants.</summary>
     public static void Register(EngineRuntime runtime)
     {
-        foreach (var mode in Enum.GetValues<ABMode>())
+        foreach (var table in ShippedVariants<Table_Npc>(runtime))
         {
-            var text = runtime.Resources.TryLoad<TextAsset>(TableVariants.PATH_TABLES + nameof(Table_Npc) + "/" + mode);
-            if (text is null || TableAssetReader.Read<Table_Npc>(text.Text) is not { } table)
-                continue;
             foreach (var row in table.NpcTableData)
                 RegisterNpc(runtime, row.Village_NPC_Prefab, row.VillagePrefabIndex, row.CostumeID > 0);
         }
-        foreach (var mode in Enum.GetValues<ABMode>())
+        foreach (var pets in ShippedVariants<Table_Pet>(runtime))
         {
-            var text = runtime.Resources.TryLoad<TextAsset>(TableVariants.PATH_TABLES + nameof(Table_Pet) + "/" + mode);
-            if (text is null || TableAssetReader.Read<Table_Pet>(text.Text) is not { } pets)
-                continue;
             foreach (var row in pets.PetTableData)
                 RegisterPet(runtime, row.Prefab);
             foreach (var row in pets.PetDecoData)
                 VillagePetDecoArt.Register(runtime, row.Prefab);
+        }
+    }
+
+    /// <summary>Every shipped variant of a table that reads, for the templates its rows name; one missing or broken is passed over.</summary>
+    internal static IEnumerable<T> ShippedVariants<T>(EngineRuntime runtime) where T : ExcelImporterRoot, new()
+    {
+        foreach (var mode in Enum.GetValues<ABMode>())
+        {
+            var text = runtime.Resources.TryLoad<TextAsset>(TableVariants.PATH_TABLES + typeof(T).Name + "/" + mode);
+            if (text is not null && TableAssetReader.Read<T>(text.Text) is { } table)
+                yield return table;
         }
     }
 

@@ -178,22 +178,12 @@ public static class NPCStoryArt
         boxImage.Type = ImageType.Sliced;
         boxImage.Color = s_box;
         boxImage.RaycastTarget = false;
-        var tail = RectTransform.Create("Tail", box);
-        tail.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f));
-        tail.SizeDelta = new Vector2(56f, 56f);
-        tail.AnchoredPosition = new Vector2(0f, 4f);
-        tail.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        UIBuild.Solid(tail, s_box);
+        var tail = VillagePopupTemplates.Diamond(box, "Tail", 56f, new Vector2(0f, 4f), s_box, new Vector2(0.5f, 1f));
         var text = UIPopupView.Label(box, "Text", "", 40, UIPopupView.BodyColor, Vector2.Zero, textSize);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         text.Alignment = TextAnchor.MiddleLeft;
         text.RichText = true;
-        var marker = RectTransform.Create("IconComplete", box);
-        marker.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f));
-        marker.SizeDelta = new Vector2(30f, 30f);
-        marker.AnchoredPosition = new Vector2(-34f, 30f);
-        marker.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        UIBuild.Solid(marker, UIPopupView.TitleColor);
+        var marker = VillagePopupTemplates.Diamond(box, "IconComplete", 30f, new Vector2(-34f, 30f), UIPopupView.TitleColor, new Vector2(1f, 0f));
 
         // The speaker's tag on the box's upper left: portrait and name.
         var tag = RectTransform.Create("NameTag", box);
@@ -269,11 +259,7 @@ public static class NPCStoryArt
         var finger = RectTransform.Create("TutorialFinger", ui);
         finger.SizeDelta = new Vector2(90f, 90f);
         UIBuild.Disc(finger, s_finger);
-        var tip = RectTransform.Create("Tip", finger);
-        tip.SizeDelta = new Vector2(40f, 40f);
-        tip.AnchoredPosition = new Vector2(-34f, 34f);
-        tip.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        UIBuild.Solid(tip, s_finger);
+        VillagePopupTemplates.Diamond(finger, "Tip", 40f, new Vector2(-34f, 34f), s_finger);
         return finger.GameObject;
     }
 }

@@ -60,19 +60,11 @@ public static class VillagePopupTemplates
         previewText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var balloon = UIPopupView.Panel(anchor, size, s_balloon);
         balloon.Name = "TextBG";
-        var tail = RectTransform.Create("Tail", balloon);
-        tail.SizeDelta = new Vector2(60f, 60f);
-        tail.AnchoredPosition = new Vector2(0f, size.Y * 0.5f + 18f);
-        tail.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        tail.GameObject.AddComponent<Image>().Color = s_balloon;
+        var tail = Diamond(balloon, "Tail", 60f, new Vector2(0f, size.Y * 0.5f + 18f), s_balloon);
         var text = UIPopupView.Label(balloon, "Text", "", 44, UIPopupView.BodyColor, Vector2.Zero, size - new Vector2(80f, 60f));
         text.Alignment = TextAnchor.MiddleLeft;
         text.RichText = true;
-        var marker = RectTransform.Create("IconComplete", balloon);
-        marker.SizeDelta = new Vector2(34f, 34f);
-        marker.AnchoredPosition = new Vector2(size.X * 0.5f - 50f, -size.Y * 0.5f + 40f);
-        marker.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        marker.GameObject.AddComponent<Image>().Color = UIPopupView.TitleColor;
+        var marker = Diamond(balloon, "IconComplete", 34f, new Vector2(size.X * 0.5f - 50f, -size.Y * 0.5f + 40f), UIPopupView.TitleColor);
         var skip = UIPopupView.Button(root, "Btn_Skip", "Skip", UIPopupView.NeutralColor, new Vector2(380f, 820f), new Vector2(220f, 90f), p.OnSkip);
         Follow(skip.GetComponentInChildren<Text>()!, KEY_SKIP);
         p.textBG = balloon;
@@ -83,6 +75,19 @@ public static class VillagePopupTemplates
         p.iconComplete = marker.GameObject;
         p.buttonSkip = skip.GameObject;
         return root;
+    }
+
+    /// <summary>A square turned 45°, a balloon's tail or its line-complete mark; placed from <paramref name="anchor"/> when one is given.</summary>
+    internal static RectTransform Diamond(RectTransform parent, string name, float side, Vector2 at, Color color, Vector2? anchor = null)
+    {
+        var r = RectTransform.Create(name, parent);
+        if (anchor is { } a)
+            r.SetAnchors(a, a, new Vector2(0.5f, 0.5f));
+        r.SizeDelta = new Vector2(side, side);
+        r.AnchoredPosition = at;
+        r.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        UIBuild.Solid(r, color);
+        return r;
     }
 
     private static void BuildUpgrade(GameObject go)
