@@ -179,6 +179,18 @@ public sealed partial class VillageCameraController
         followCo = null;
     }
 
+    /// <summary>The settings' seconds of the way back to the village view; 1.3 s without settings.</summary>
+    public static float DefaultBackSeconds => VillageConfig.IsInstance ? VillageConfig.instance!.defaultCameraTime : 1.3f;
+
+    /// <summary>The camera back to the village view in the settings' time, then <paramref name="back"/>; without a camera, <paramref name="back"/> at once.</summary>
+    public static void ReturnToVillageView(VillageCameraController? rig, Action back, float finishDelay)
+    {
+        if (rig is not null)
+            rig.SetFocusDefault(back, true, DefaultBackSeconds, finishDelay);
+        else
+            back();
+    }
+
     /// <summary>Back to normal mode at zoom 1, with the target back on the last view's when asked.</summary>
     public void SetFocusDefault(Action? finish, bool focusTarget, float duration, float finishDelay)
     {

@@ -162,10 +162,7 @@ public partial class VillageNPC
         VillageManager.ShowScenery(m_visitHidden);
         Manager?.SetVisibleNPC(true, this);
         beforeCamera?.Invoke();
-        if (VillageCamera is { } camera)
-            camera.SetFocusDefault(cameraBack, true, Config?.defaultCameraTime ?? 1.3f, FOCUS_FINISH_DELAY);
-        else
-            cameraBack();
+        VillageCameraController.ReturnToVillageView(VillageCamera, cameraBack, FOCUS_FINISH_DELAY);
     }
 
     /// <summary>Once the camera is close: the scenery around the NPC goes; false for a figure gone meanwhile.</summary>
@@ -197,9 +194,6 @@ public partial class VillageNPC
         if (GameObject.IsDestroyed || !GameObject.ActiveInHierarchy)
             return;
         VillageManager.ShowScenery(m_visitHidden);
-        if (VillageCamera is { } camera)
-            camera.SetFocusDefault(static () => VillageManager.instance?.HudRestored(), true, Config?.defaultCameraTime ?? 1.3f, FOCUS_FINISH_DELAY);
-        else
-            Manager?.HudRestored();
+        VillageCameraController.ReturnToVillageView(VillageCamera, static () => Manager?.HudRestored(), FOCUS_FINISH_DELAY);
     }
 }

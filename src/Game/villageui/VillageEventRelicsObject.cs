@@ -156,11 +156,7 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
             return;
         }
         VillageManager.ShowScenery(m_hidden);
-        float time = VillageConfig.IsInstance ? VillageConfig.instance!.defaultCameraTime : 1.3f;
-        if (Village?.CameraRig is { } rig)
-            rig.SetFocusDefault(m_cameraBack ??= FinishView, true, time, RETURN_DELAY);
-        else
-            FinishView();
+        VillageCameraController.ReturnToVillageView(Village?.CameraRig, m_cameraBack ??= FinishView, RETURN_DELAY);
     }
 
     private void FinishView()
