@@ -18,4 +18,13 @@ public static class VillageShapes
         go.AddComponent<MeshRenderer>().SharedMaterial = material;
         return go;
     }
+
+    /// <summary>An empty marker under a parent: a place the staged shows put figures, ships or cameras at.</summary>
+    public static Transform Point(GameObject root, string name, Vector3 local)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalPosition = local;
+        return go.Transform;
+    }
 }

@@ -59,8 +59,8 @@ public static class NPCStoryArt
         scene.npcSlot01 = Slots(root, "NpcSlot01", [-2.5f, 0f, 2.5f]);
         scene.npcSlot02 = Slots(root, "NpcSlot02", [-1.8f, 1.8f]);
         scene.npcSlot03 = Slots(root, "NpcSlot03", [-3f, 0f, 3f]);
-        scene.npcEnterLeft = Point(root, "NpcEnterLeft", new Vector3(-13f, 0f, 2f));
-        scene.npcEnterRight = Point(root, "NpcEnterRight", new Vector3(13f, 0f, 2f));
+        scene.npcEnterLeft = VillageShapes.Point(root, "NpcEnterLeft", new Vector3(-13f, 0f, 2f));
+        scene.npcEnterRight = VillageShapes.Point(root, "NpcEnterRight", new Vector3(13f, 0f, 2f));
         var bgParent = new GameObject("BGParent");
         bgParent.Transform.SetParent(root.Transform, false);
         scene.BGParent = bgParent.Transform;
@@ -108,18 +108,10 @@ public static class NPCStoryArt
         return sky;
     }
 
-    internal static Transform Point(GameObject root, string name, Vector3 local)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(root.Transform, false);
-        go.Transform.LocalPosition = local;
-        return go.Transform;
-    }
-
     // The places of a slot group, left to right, the figures facing the camera.
     private static Transform Slots(GameObject root, string name, float[] xs)
     {
-        var group = Point(root, name, new Vector3(0f, 0f, 2f));
+        var group = VillageShapes.Point(root, name, new Vector3(0f, 0f, 2f));
         for (int i = 0; i < xs.Length; i++)
         {
             var place = new GameObject("Slot" + i);
