@@ -336,4 +336,25 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
 /// <summary>The plain village dialog.</summary>
 public sealed class UIPopupVillageDialog : UIPopupVillageDialogBase<UIPopupVillageDialog>
 {
+    /// <summary>
+    /// The camera closes in on <paramref name="speaker"/> (at once without a camera), then the lines play;
+    /// <paramref name="finish"/> after them, or right away when the dialog is not there.
+    /// </summary>
+    public static void TalkAfterFocus(VillageCameraController? rig, VillageNPC speaker, List<TableVillageDialogInfo> lines, float focusSeconds, Action? finish)
+    {
+        void Talk()
+        {
+            if (Instance is not { } popup)
+            {
+                finish?.Invoke();
+                return;
+            }
+            popup.SetActive(true);
+            popup.Open(speaker, lines, _ => finish?.Invoke());
+        }
+        if (rig is not null)
+            rig.SetFocusNPC(speaker.Transform, Talk, focusSeconds, 0f, false);
+        else
+            Talk();
+    }
 }

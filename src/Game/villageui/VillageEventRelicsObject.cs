@@ -15,8 +15,6 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
     public const float DIALOG_TAIL_X = 0f;
     public const float DIALOG_BALLOON_Y = 200f;
     public const int DIALOG_ID = 1;
-    public const float SHOWN_MIN = 0.4f;
-    public const float SHOWN_MAX = 0.6f;
 
     public Transform? center;
     public Transform? zoomInPos;
@@ -68,7 +66,7 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
     protected override void OnEnable()
     {
         SetBubble(false);
-        if (Viewport(out var p) && p.X > SHOWN_MIN && p.X < SHOWN_MAX && p.Y > SHOWN_MIN && p.Y < SHOWN_MAX)
+        if (SpotOnScreen.InCentre(VillageCamera, center))
             isChange = false;
         UpdateState();
     }
@@ -77,14 +75,7 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
 
     protected override void LateUpdate() => UpdateState();
 
-    private bool Viewport(out Vector3 point)
-    {
-        point = default;
-        if (center is null || VillageCamera is not { } camera)
-            return false;
-        point = camera.WorldToViewportPoint(center.Position);
-        return true;
-    }
+    private bool Viewport(out Vector3 point) => SpotOnScreen.Viewport(VillageCamera, center, out point);
 
     /// <summary>The bubble follows the screen window: shown while <see cref="center"/> is strictly inside it, never during the NPC view.</summary>
     public void UpdateState()
