@@ -165,11 +165,7 @@ public static class NPCStoryArt
         var box = RectTransform.Create("TextBG", anchor);
         box.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         box.SizeDelta = new Vector2(940f, UIPopupStoryDialog.MIN_BOX_HEIGHT);
-        var boxImage = box.GameObject.AddComponent<Image>();
-        boxImage.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        boxImage.Type = ImageType.Sliced;
-        boxImage.Color = s_box;
-        boxImage.RaycastTarget = false;
+        UIBuild.Solid(box, s_box, "UI_Panel");
         var tail = VillagePopupTemplates.Diamond(box, "Tail", 56f, new Vector2(0f, 4f), s_box, new Vector2(0.5f, 1f));
         var text = UIPopupView.Label(box, "Text", "", 40, UIPopupView.BodyColor, Vector2.Zero, textSize);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
@@ -182,8 +178,7 @@ public static class NPCStoryArt
         tag.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
         tag.SizeDelta = new Vector2(330f, 76f);
         tag.AnchoredPosition = new Vector2(150f, 6f);
-        var tagImage = UIBuild.Solid(tag, s_name, "UI_Panel");
-        tagImage.RaycastTarget = false;
+        UIBuild.Solid(tag, s_name, "UI_Panel");
         var name = UIPopupView.Label(tag, "Name", "", 40, Color.White, new Vector2(0f, 0f), new Vector2(300f, 64f));
         var icon = RectTransform.Create("NpcIcon", box);
         icon.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f));
