@@ -7,7 +7,6 @@ using Game.Daily;
 using Game.DevTools;
 using Game.EventGames.Collect;
 using Game.EventGames.House;
-using Game.EventGames.Lantern;
 using Game.EventGames.Tori;
 using Game.Events;
 using Game.Miniature;

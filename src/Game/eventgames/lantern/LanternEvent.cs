@@ -15,11 +15,6 @@ public static class LanternEvent
 {
     public const string PLACE_LANTERN = "EventLantern";
 
-    /// <summary>Raised after the record entered Clear (an open lantern popup refreshes).</summary>
-    private static readonly RuntimeLocal<Action?> t_cleared = new();
-
-    public static event Action? Cleared { add => t_cleared.Value += value; remove => t_cleared.Value -= value; }
-
     /// <summary>The lantern record in the player's event record, made when missing.</summary>
     public static UserEventLanternData GetUserEventLanternData(this EventManager events) => events.Records.UserEventLanternData ??= new();
 
@@ -53,7 +48,7 @@ public static class LanternEvent
                 break;
             case EventLanternState.Clear:
                 events.GetUserEventLanternData().State = state;
-                t_cleared.Value?.Invoke();
+                LanternPage.RedrawOpen();
                 break;
             default:
                 return;

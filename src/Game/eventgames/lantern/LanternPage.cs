@@ -106,6 +106,13 @@ public sealed class LanternPage : Behaviour
             UIPopup_Lantern_BuyPackage.Instance?.SetActive(true);
     }
 
+    /// <summary>Redraws the page of the lantern popup when it is open.</summary>
+    public static void RedrawOpen()
+    {
+        if (UIPopup<UIPopup_EventLantern>.GetActive())
+            UIPopup_EventLantern.Instance?.GetComponent<LanternPage>()?.Redraw();
+    }
+
     public void Redraw()
     {
         if (EventManager.instance is not { } events)

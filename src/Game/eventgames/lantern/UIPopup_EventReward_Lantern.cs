@@ -89,8 +89,7 @@ public sealed class UIPopup_EventReward_Lantern : UIPopup<UIPopup_EventReward_La
         base.Close_OnClick();
         if (UIRequestInfo.Find()?.GetComponentInChildren<UIListItem_RequestEvent_Lantern>() is { } card)
             card.Refresh();
-        if (UIPopup<UIPopup_EventLantern>.GetActive())
-            UIPopup_EventLantern.Instance?.GetComponent<LanternPage>()?.Redraw();
+        LanternPage.RedrawOpen();
         ShowPurchasePopup();
     }
 
