@@ -1,7 +1,7 @@
 using Engine;
 using Game.Events;
-using Game.Tables;
 using Game.Service;
+using Game.Tables;
 using Game.Userdata;
 
 namespace Game.EventGames.Balloon;
