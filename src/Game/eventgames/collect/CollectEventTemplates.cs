@@ -239,7 +239,7 @@ public static class CollectEventTemplates
         popup.aniEventCallback = go.AddComponent<AniEventCallback>();
     }
 
-    public static UIListItem_RequestEvent_Collect BuildCard(UIListItem_RequestEvent_Collect card)
+    public static T BuildCard<T>(T card) where T : UIListItem_RequestEvent_StepGoal
     {
         var parts = BuildCardParts((RectTransform)card.Transform);
         (card.m_npc, card.m_npcHolder, card.m_progressGauge, card.m_progressText, card.m_uiListItem_eventRewards) =

@@ -214,12 +214,5 @@ public static class HouseEventTemplates
             CollectEventTemplates.BuildStepReward(go, popup.ReceiveReward, popup.Close_OnClick);
     }
 
-    public static UIListItem_RequestEvent_House BuildCard(UIListItem_RequestEvent_House card)
-    {
-        var parts = CollectEventTemplates.BuildCardParts((RectTransform)card.Transform);
-        (card.m_npc, card.m_progressGauge, card.m_progressText, card.m_uiListItem_eventRewards) = (parts.Npc, parts.Gauge, parts.Text, parts.Rewards);
-        return card;
-    }
-
     private static string Local(string key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key;
 }
