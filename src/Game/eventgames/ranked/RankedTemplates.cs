@@ -444,31 +444,16 @@ public static class RankedTemplates
     private static (RectTransform Root, UI_CutsceneDialog_Talk Dialog, UI_CutsceneController Controller) BuildTalk(GameObject go, Action skip)
     {
         var root = UIPopupView.Root(go);
-        var box = RectTransform.Create("DialogBox", root);
-        box.SizeDelta = new Vector2(1000, 420);
-        box.AnchoredPosition = new Vector2(0, -480);
-        UIBuild.Solid(box, Color.FromBytes(255, 247, 230), "UI_Panel").RaycastTarget = true;
-        var tap = box.GameObject.AddComponent<Button>();
-        tap.PressedScale = 1f;
+        var (box, view, controller) = EventTalkTemplates.Build<UI_CutsceneDialog_Talk>(go, root, new Vector2(1000, 420), -480, 46,
+            Vector2.Zero, new Vector2(900, 340), skip);
+        // The tail points from the box at the host who speaks.
         var tail = RectTransform.Create("Tail", box);
         tail.SizeDelta = new Vector2(60, 60);
         var tailRect = RectTransform.Create("Pointer", tail);
         tailRect.SizeDelta = new Vector2(60, 60);
         tailRect.AnchoredPosition = new Vector2(0, 230);
-        UIBuild.Disc(tailRect, Color.FromBytes(255, 247, 230));
-        var line = Wrapped(box, "Line", "", 46, new Vector2(0, 0), new Vector2(900, 340));
-        line.Alignment = TextAnchor.UpperLeft;
-        UIPopupView.TapToContinue(box);
-        var button = UIPopupView.Button(root, "Btn_Skip", "", Color.FromBytes(80, 80, 95), new Vector2(380, 820), new Vector2(240, 100), skip);
-        UIPopupView.Localize(button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!, UIPopupView.SKIP_KEY);
-        button.GameObject.SetActive(false);
-        var view = box.GameObject.AddComponent<UI_CutsceneDialog_Talk>();
-        view.text_dialogText = line;
+        UIBuild.Disc(tailRect, EventTalkTemplates.BoxColor);
         view.dialogTail = tail;
-        var controller = go.AddComponent<UI_CutsceneController>();
-        controller.dialogObject = view;
-        controller.m_SkipButton = button.GameObject;
-        tap.OnClick.AddListener(controller.OnClickDialog);
         return (root, view, controller);
     }
 
