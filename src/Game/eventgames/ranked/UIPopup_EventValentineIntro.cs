@@ -7,12 +7,11 @@ using Game.VillageUI;
 namespace Game.EventGames.Ranked;
 
 /// <summary>The Valentine intro: a short talk of its two hosts, played from the intro's dialog rows.</summary>
-public sealed class UIPopup_EventValentineIntro : UIPopup_EventIntro<UIPopup_EventValentineIntro>
+public sealed class UIPopup_EventValentineIntro : UIPopup_EventTalkIntro<UIPopup_EventValentineIntro>
 {
     public const int MOMO_NPC_ID = 1004;
     public const int TINA_NPC_ID = 1005;
 
-    public UI_CutsceneController? m_ui_CutsceneController;
     public UI_CutsceneDialog_Talk? m_ui_Dialog;
     public NPCCharacter? momo;
     public NPCCharacter? tina;
@@ -31,12 +30,4 @@ public sealed class UIPopup_EventValentineIntro : UIPopup_EventIntro<UIPopup_Eve
         RankedIntro.AddSpeaker(m_ui_Dialog, TINA_NPC_ID, tina, 1);
         m_ui_CutsceneController?.OnStartDialog();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-        m_ui_CutsceneController?.Destroy();
-    }
-
-    public void OnSkip() => Close_OnClick();
 }

@@ -7,11 +7,10 @@ using Game.VillageUI;
 namespace Game.EventGames.Ranked;
 
 /// <summary>The White Day intro: its host's talk, played from the intro's dialog rows.</summary>
-public sealed class UIPopup_EventWhiteDayIntro : UIPopup_EventIntro<UIPopup_EventWhiteDayIntro>
+public sealed class UIPopup_EventWhiteDayIntro : UIPopup_EventTalkIntro<UIPopup_EventWhiteDayIntro>
 {
     public const int MANDI_NPC_ID = 1002;
 
-    public UI_CutsceneController? m_ui_CutsceneController;
     public UI_CutsceneDialog_Talk? m_ui_Dialog;
     public NPCCharacter? mandi;
     public Animation? step1Anim;
@@ -28,12 +27,4 @@ public sealed class UIPopup_EventWhiteDayIntro : UIPopup_EventIntro<UIPopup_Even
         RankedIntro.AddSpeaker(m_ui_Dialog, MANDI_NPC_ID, mandi, 1);
         m_ui_CutsceneController?.OnStartDialog();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-        m_ui_CutsceneController?.Destroy();
-    }
-
-    public void OnSkip() => Close_OnClick();
 }
