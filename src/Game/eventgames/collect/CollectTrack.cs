@@ -18,6 +18,19 @@ public static class CollectTrack
         return (share + passedSteps) / steps;
     }
 
+    /// <summary>The first step of every track.</summary>
+    public const int FIRST_STEP = 101;
+
+    /// <summary>A record not set up yet starts at the first step; true when it was set up now, for its owner to save.</summary>
+    public static bool SetUp(ref bool gameInitialized, ref int stepId)
+    {
+        if (gameInitialized)
+            return false;
+        stepId = FIRST_STEP;
+        gameInitialized = true;
+        return true;
+    }
+
     /// <summary>"count/goal" with the count capped at the goal.</summary>
     public static string CountText(int count, int goal) =>
         Math.Min(count, goal).ToString(System.Globalization.CultureInfo.InvariantCulture) + "/" + goal.ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -44,11 +44,8 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
 
     protected override void StartRecord(EventManager events)
     {
-        if (userEventData is not { GameInitialized: false } record)
-            return;
-        record.StepId = 101;
-        record.GameInitialized = true;
-        events.SaveUserEventCollectData(record);
+        if (userEventData is { } record)
+            events.CheckCollectInit(record);
     }
 
     // The offer waits while a reward popup of the kind is open, and after a back-out until the next board entry.

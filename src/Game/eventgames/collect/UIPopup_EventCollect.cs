@@ -53,12 +53,8 @@ public abstract class UIPopup_EventCollect<T> : UIPopup_EventMain<T> where T : U
         base.Initialize(parameters);
         eventCommonData = EventData;
         userEventData = Record as UserEventCollectData;
-        if (userEventData is { GameInitialized: false } fresh && EventManager.instance is { } events)
-        {
-            fresh.StepId = 101;
-            fresh.GameInitialized = true;
-            events.SaveUserEventCollectData(fresh);
-        }
+        if (userEventData is { } record)
+            EventManager.instance?.CheckCollectInit(record);
         Refresh();
     }
 

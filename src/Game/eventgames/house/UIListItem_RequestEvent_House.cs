@@ -28,11 +28,8 @@ public sealed class UIListItem_RequestEvent_House : UIListItem_RequestEvent_Step
 
     protected override void StartRecord(EventManager events)
     {
-        if (userEventHouseData is not { GameInitialized: false } record)
-            return;
-        record.StepId = 101;
-        record.GameInitialized = true;
-        events.SaveUserEventHouseData(record);
+        if (userEventHouseData is { } record)
+            events.CheckHouseInit(record);
     }
 
     protected override void GoalReached(int stepId)

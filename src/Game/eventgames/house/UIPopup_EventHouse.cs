@@ -66,12 +66,8 @@ public sealed class UIPopup_EventHouse : UIPopup_EventMain<UIPopup_EventHouse>
         base.Initialize(parameters);
         eventCommonData = EventData;
         userEventHouseData = Record as UserEventHouseData;
-        if (userEventHouseData is { GameInitialized: false } fresh && EventManager.instance is { } events)
-        {
-            fresh.StepId = 101;
-            fresh.GameInitialized = true;
-            events.SaveUserEventHouseData(fresh);
-        }
+        if (userEventHouseData is { } record)
+            EventManager.instance?.CheckHouseInit(record);
         m_effetCoroutine = m_effetHomeCoroutine = null;
         Refresh();
     }
