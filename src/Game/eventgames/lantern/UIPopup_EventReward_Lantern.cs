@@ -14,16 +14,12 @@ namespace Game.EventGames.Lantern;
 /// The rewards of the lantern just released, already granted at the release, over the event's step track.
 /// Parameters: [event id, the step id current after the release]. Closing it may offer the boost package.
 /// </summary>
-public sealed class UIPopup_EventReward_Lantern : UIPopup<UIPopup_EventReward_Lantern>
+public sealed class UIPopup_EventReward_Lantern : UIPopup_EventStep<UIPopup_EventReward_Lantern>
 {
     public UIListItem_EventReward[] uiListItemReward = [];
     public RectTransform? content;
     public Image? eventProgressImage;
     public Template? uiListItemSlotReward;
-
-    public int EventID { get; private set; }
-
-    public int StepID { get; private set; }
 
     public EventDetailData? eventDetailData;
 
@@ -41,8 +37,6 @@ public sealed class UIPopup_EventReward_Lantern : UIPopup<UIPopup_EventReward_La
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        EventID = parameters.Length > 0 && parameters[0] is int id ? id : 0;
-        StepID = parameters.Length > 1 && parameters[1] is int step ? step : 0;
         eventDetailData = null;
         if (EventManager.instance is not { } events || TableDataManager.instance is not { } tables)
             return;

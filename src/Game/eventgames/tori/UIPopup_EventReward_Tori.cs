@@ -7,19 +7,13 @@ using Game.UI;
 namespace Game.EventGames.Tori;
 
 /// <summary>The rewards of one finished Tori stage, already written to the player's records. Parameters: [event id, step id].</summary>
-public sealed class UIPopup_EventReward_Tori : UIPopup<UIPopup_EventReward_Tori>
+public sealed class UIPopup_EventReward_Tori : UIPopup_EventStep<UIPopup_EventReward_Tori>
 {
     public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
-
-    public int EventID { get; private set; }
-
-    public int StepID { get; private set; }
 
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        EventID = parameters.Length > 0 && parameters[0] is int id ? id : 0;
-        StepID = parameters.Length > 1 && parameters[1] is int step ? step : 0;
         if (TableDataManager.instance?.GetEventDetailData(EventID, StepID) is not { } row)
         {
             Log.Warning("UIPopup_EventReward_Tori: no step row for event " + EventID + " step " + StepID);
