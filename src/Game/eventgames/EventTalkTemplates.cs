@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Cutscenes;
 using Game.UI;
 

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Cutscenes;
 using Game.Events;
 using Game.Tables;
