@@ -385,10 +385,7 @@ public static class RankedTemplates
     private static void BuildValentineIntro(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_EventValentineIntro>();
-        var (root, dialog, controller) = BuildTalk(go, popup.OnSkip);
-        popup.m_ui_Dialog = dialog;
-        popup.m_ui_CutsceneController = controller;
-        var scene = Scene(root);
+        var scene = BuildIntro(go, popup);
         popup.momo = Stand(scene, "Momo", UIPopup_EventValentineIntro.MOMO_NPC_ID, -230);
         popup.tina = Stand(scene, "Tina", UIPopup_EventValentineIntro.TINA_NPC_ID, 230);
         // The first day both hosts step in together; later days Tina comes first, Momo a moment after.
@@ -396,8 +393,12 @@ public static class RankedTemplates
             (RankedIntro.CLIP_VALENTINE_LATER, [("Tina", 0f), ("Momo", 0.35f)]));
     }
 
-    private static RectTransform Scene(RectTransform root)
+    // The talk over the scene the hosts stand in, which the caller fills.
+    private static RectTransform BuildIntro<T>(GameObject go, UIPopup_EventRankedIntro<T> popup) where T : UIPopup_EventRankedIntro<T>
     {
+        var (root, dialog, controller) = BuildTalk(go, popup.OnSkip);
+        popup.m_ui_Dialog = dialog;
+        popup.m_ui_CutsceneController = controller;
         var scene = RectTransform.Create("Scene", root);
         scene.SizeDelta = root.SizeDelta;
         return scene;
@@ -425,10 +426,7 @@ public static class RankedTemplates
     private static void BuildWhiteDayIntro(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_EventWhiteDayIntro>();
-        var (root, dialog, controller) = BuildTalk(go, popup.OnSkip);
-        popup.m_ui_Dialog = dialog;
-        popup.m_ui_CutsceneController = controller;
-        var scene = Scene(root);
+        var scene = BuildIntro(go, popup);
         popup.mandi = Stand(scene, "Mandi", UIPopup_EventWhiteDayIntro.MANDI_NPC_ID, 230);
         popup.step1Anim = SceneAnimation(scene, (RankedIntro.CLIP_WHITE_DAY, [("Mandi", 0f)]));
     }

@@ -1,4 +1,3 @@
-using Game.Cutscenes;
 using Game.Events;
 using Game.Tables;
 using Game.VillageUI;
@@ -6,15 +5,13 @@ using Game.VillageUI;
 namespace Game.EventGames.Ranked;
 
 /// <summary>The Valentine intro: a short talk of its two hosts, played from the intro's dialog rows.</summary>
-public sealed class UIPopup_EventValentineIntro : UIPopup_EventTalkIntro<UIPopup_EventValentineIntro>
+public sealed class UIPopup_EventValentineIntro : UIPopup_EventRankedIntro<UIPopup_EventValentineIntro>
 {
     public const int MOMO_NPC_ID = 1004;
     public const int TINA_NPC_ID = 1005;
 
-    public UI_CutsceneDialog_Talk? m_ui_Dialog;
     public NPCCharacter? momo;
     public NPCCharacter? tina;
-    public Animation? step1Anim;
     public UserEventValentinData? userEventValentine;
 
     public override string BodyKey => "UI_Event_Intro_Valentine";

@@ -1,4 +1,3 @@
-using Game.Cutscenes;
 using Game.Events;
 using Game.Tables;
 using Game.VillageUI;
@@ -6,13 +5,11 @@ using Game.VillageUI;
 namespace Game.EventGames.Ranked;
 
 /// <summary>The White Day intro: its host's talk, played from the intro's dialog rows.</summary>
-public sealed class UIPopup_EventWhiteDayIntro : UIPopup_EventTalkIntro<UIPopup_EventWhiteDayIntro>
+public sealed class UIPopup_EventWhiteDayIntro : UIPopup_EventRankedIntro<UIPopup_EventWhiteDayIntro>
 {
     public const int MANDI_NPC_ID = 1002;
 
-    public UI_CutsceneDialog_Talk? m_ui_Dialog;
     public NPCCharacter? mandi;
-    public Animation? step1Anim;
     public UserEventWhiteDayData? userEventWhiteDay;
 
     public override string BodyKey => "UI_Event_Intro_WhiteDay";
