@@ -54,6 +54,18 @@ public static class CollectTrack
             slots[1].SetReward(row.Reward_type_02, row.Reward_Amount_02);
     }
 
+    /// <summary>A step's rewards, already granted, fly to their counters (or open their popups).</summary>
+    public static void FlyStepRewards(EventDetailData row)
+    {
+        if (RewardGrants.Current is not { } play)
+            return;
+        for (int slot = 1; slot <= 2; slot++)
+        {
+            if (row.GetRewardAmount(slot) > 0)
+                play.SetRewardItemSecond(row.GetRewardType(slot), row.GetRewardAmount(slot), false, null, "", null);
+        }
+    }
+
     public static List<int> Steps(int eventId) =>
         TableDataManager.IsInstance ? TableDataManager.instance!.GetEventStepIndexList(eventId) : [];
 

@@ -66,14 +66,8 @@ public sealed class UIPopup_EventReward_Lantern : UIPopup_EventStep<UIPopup_Even
     /// <summary>Shows the rewards flying to their counters; they were written at the release.</summary>
     public void ReceiveReward()
     {
-        if (eventDetailData is { } row && RewardGrants.Current is { } play)
-        {
-            for (int slot = 1; slot <= 2; slot++)
-            {
-                if (row.GetRewardAmount(slot) > 0)
-                    play.SetRewardItemSecond(row.GetRewardType(slot), row.GetRewardAmount(slot), false, null, "", null);
-            }
-        }
+        if (eventDetailData is { } row)
+            CollectTrack.FlyStepRewards(row);
         Close_OnClick();
     }
 

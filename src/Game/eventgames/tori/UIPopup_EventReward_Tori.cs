@@ -1,4 +1,5 @@
 using Game.Core;
+using Game.EventGames.Collect;
 using Game.Events;
 using Game.Tables;
 using Game.UI;
@@ -18,21 +19,14 @@ public sealed class UIPopup_EventReward_Tori : UIPopup_EventStep<UIPopup_EventRe
             Log.Warning("UIPopup_EventReward_Tori: no step row for event " + EventID + " step " + StepID);
             return;
         }
-        for (int i = 0; i < m_uiListItem_eventRewards.Length && i < 2; i++)
-            m_uiListItem_eventRewards[i].SetReward(row.GetRewardType(i + 1), row.GetRewardAmount(i + 1));
+        CollectTrack.ShowStepRewards(m_uiListItem_eventRewards, row);
     }
 
     /// <summary>Shows the granted rewards flying to their counters, then closes.</summary>
     public void ReceiveReward()
     {
-        if (TableDataManager.instance?.GetEventDetailData(EventID, StepID) is { } row && RewardGrants.Current is { } play)
-        {
-            for (int slot = 1; slot <= 2; slot++)
-            {
-                if (row.GetRewardAmount(slot) > 0)
-                    play.SetRewardItemSecond(row.GetRewardType(slot), row.GetRewardAmount(slot), false, null, "", null);
-            }
-        }
+        if (TableDataManager.instance?.GetEventDetailData(EventID, StepID) is { } row)
+            CollectTrack.FlyStepRewards(row);
         Close_OnClick();
     }
 }
