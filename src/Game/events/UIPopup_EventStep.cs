@@ -1,6 +1,6 @@
 using Game.UI;
 
-namespace Game.EventGames;
+namespace Game.Events;
 
 /// <summary>A popup about one step of an event. Parameters: [event id, step id]; either missing reads 0.</summary>
 public abstract class UIPopup_EventStep<T> : UIPopup<T> where T : UIPopup_EventStep<T>
