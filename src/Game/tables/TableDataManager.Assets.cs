@@ -54,6 +54,11 @@ public sealed partial class TableDataManager
     /// <summary>Sets one table's assets by variant, in place of the shipped ones; the holder must carry that table.</summary>
     public void SetTableAssets<T>(T?[] variants) where T : ExcelImporterRoot
     {
+        if (s_featureTables.TryGetValue(typeof(T).Name, out var feature) && feature == typeof(T))
+        {
+            m_featureAssets[typeof(T)] = variants;
+            return;
+        }
         if (!AssetFields().TryGetValue(typeof(T).Name, out var field) || field.FieldType.GetElementType() != typeof(T))
             throw new ArgumentException("TableDataManager carries no table " + typeof(T).Name, nameof(variants));
         field.SetValue(this, variants);

@@ -25,8 +25,6 @@ public static class LanternTable
 
     public static Table_Event_Lantern? EventLanternTableData(this TableDataManager tables) => tables.GetFeatureTable<Table_Event_Lantern>();
 
-    public static void SetTableAssets(this TableDataManager tables, Table_Event_Lantern?[] variants) => tables.SetTableAssets(typeof(Table_Event_Lantern), variants);
-
     /// <summary>A message drawn uniformly: kind 0 among the player's own, any other kind among all; none when there are none.</summary>
     public static EventLanternDialog? GetEventLanternDialogRandom(this TableDataManager tables, int kind) =>
         tables.GetEventLanternDialogRandom(kind, static n => TablePick.UniformIndex(n));
