@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Daily;
 using Game.Flow;
 using Game.Tables;
+using Game.Tests.Startup;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
@@ -47,6 +48,21 @@ public sealed class BlockInfoPanelTests
         play.Tap(2, 1);
         Assert.True(panel.m_useItemBlock.IsShown);
         Assert.False(panel.m_sell.IsShown);
+    }
+
+    // The event icons of the built-in chains and of those an event's module adds, later matches winning.
+    [Theory]
+    [InlineData("Shell", 8)]
+    [InlineData("Swing", 9)]
+    [InlineData("SpringBalloon", 14)]
+    [InlineData("Lantern", 17)]
+    [InlineData("SpringLantern", 17)]
+    public void An_event_block_names_the_icon_of_its_chain_in_the_running_game(string groupName, int icon)
+    {
+        using var game = new StartupHost();
+        game.Start();
+        game.RunToFirstScreen();
+        Assert.Equal(icon, UIBlockInfo.EventIconNumber(groupName));
     }
 
     // The level word is longer in many languages than in English; right to left, the name leads from the right.
