@@ -85,10 +85,12 @@ public partial class InGame_ItemBlock
     }
 
     /// <summary>A paid or watched skip: the count ends at the next fixed step.</summary>
-    public void OnResetCoolTime()
+    public void OnResetCoolTime() => EndAtNextStep(isCoolTime, m_coolTimeCounter);
+
+    private static void EndAtNextStep(bool running, InGame_ItemBlockTimer? counter)
     {
-        if (isCoolTime && m_coolTimeCounter is not null)
-            m_coolTimeCounter.currentTime = 0f;
+        if (running && counter is not null)
+            counter.currentTime = 0f;
     }
 
     public void SetProduceEnergyData()
@@ -234,11 +236,7 @@ public partial class InGame_ItemBlock
         SetBlockDataInfo();
     }
 
-    public void OnResetOpenCoolTime()
-    {
-        if (isOpenCoolTime && m_openCoolTimeCounter is not null)
-            m_openCoolTimeCounter.currentTime = 0f;
-    }
+    public void OnResetOpenCoolTime() => EndAtNextStep(isOpenCoolTime, m_openCoolTimeCounter);
 
     /// <summary>Restores a bubble's life from its record: two seconds or more counts down, less pops silently at the next step.</summary>
     public void CheckBubbleTime()
@@ -318,27 +316,31 @@ public partial class InGame_ItemBlock
         m_bubbleCounter.ActiveTimer(record.startTime, InGame_ItemBlock_BubbleTime.BubbleKeepTime + record.startTime - Now, true);
     }
 
+    // The counters the block has been given so far, one for each of its waits.
+    private IEnumerable<InGame_ItemBlockTimer> Counters()
+    {
+        InGame_ItemBlockTimer?[] all = [m_coolTimeCounter, m_openCoolTimeCounter, m_bubbleCounter];
+        return all.OfType<InGame_ItemBlockTimer>();
+    }
+
     /// <summary>On every board entry each running wait is recomputed from its saved start.</summary>
     public void ReActiveTimers()
     {
-        m_coolTimeCounter?.ReActiveTimer();
-        m_openCoolTimeCounter?.ReActiveTimer();
-        m_bubbleCounter?.ReActiveTimer();
+        foreach (var counter in Counters())
+            counter.ReActiveTimer();
     }
 
     /// <summary>After a resume the times left follow the game clock; whether each counts is kept.</summary>
     public void ResyncTimers()
     {
-        m_coolTimeCounter?.ResyncTimer();
-        m_openCoolTimeCounter?.ResyncTimer();
-        m_bubbleCounter?.ResyncTimer();
+        foreach (var counter in Counters())
+            counter.ResyncTimer();
     }
 
     private void StopTimers()
     {
-        m_coolTimeCounter?.StopTimer();
-        m_openCoolTimeCounter?.StopTimer();
-        m_bubbleCounter?.StopTimer();
+        foreach (var counter in Counters())
+            counter.StopTimer();
     }
 
     // Counts a wait down from its saved start; the block gets the counter on the first wait.

@@ -86,8 +86,7 @@ public static class CatchFishRules
     /// <summary>One more pending pick of a catch-fish box.</summary>
     public static void AddSelectReward(this EventManager events, int boxId)
     {
-        EventManager.AddPick(events.GetUserEventCatchFishData().selectRewardNum ??= [], boxId);
-        events.SaveData();
+        events.AddPendingPick(events.GetUserEventCatchFishData().selectRewardNum ??= [], boxId);
     }
 
     /// <summary>One pick of a catch-fish box taken; the box stays with 0 left.</summary>
@@ -104,12 +103,12 @@ public static class CatchFishRules
 
     public static void GAShowInitPopup(this EventManager events) => events.GameDesignEvent(EventTypeID.CatchFish, ":InitPopup");
 
-    public static void GAStartGame(this EventManager events) => events.GameDesignEvent(EventTypeID.CatchFish, ":StartGame:Step" + EventManager.Num(events.GetUserEventCatchFishData().step));
+    public static void GAStartGame(this EventManager events) => events.StepEvent(EventTypeID.CatchFish, "StartGame", events.GetUserEventCatchFishData().step);
 
-    public static void GASucessGame(this EventManager events) => events.GameDesignEvent(EventTypeID.CatchFish, ":SucessGame:Step" + EventManager.Num(events.GetUserEventCatchFishData().step));
+    public static void GASucessGame(this EventManager events) => events.StepEvent(EventTypeID.CatchFish, "SucessGame", events.GetUserEventCatchFishData().step);
 
     public static void GAFailGame(this EventManager events, bool clickBone) =>
-        events.GameDesignEvent(EventTypeID.CatchFish, ":FailGame:Step" + EventManager.Num(events.GetUserEventCatchFishData().step) + ":" + (clickBone ? FAIL_CLICK_BONE : FAIL_NONE_HP));
+        events.StepEvent(EventTypeID.CatchFish, "FailGame", events.GetUserEventCatchFishData().step, ":" + (clickBone ? FAIL_CLICK_BONE : FAIL_NONE_HP));
 
     public static void GASelectReward(this EventManager events, int boxId, int choiceIndex, bool afterVideo) =>
         events.GameDesignEvent(EventTypeID.CatchFish, EventManager.SelectRewardName(boxId, choiceIndex, afterVideo));

@@ -105,8 +105,7 @@ public static class WaterMelonRules
 
     public static void AddWaterMelonSelectReward(this EventManager events, int boxId)
     {
-        EventManager.AddPick(events.GetUserEventWaterMelonData().selectRewardNum ??= [], boxId);
-        events.SaveData();
+        events.AddPendingPick(events.GetUserEventWaterMelonData().selectRewardNum ??= [], boxId);
     }
 
     /// <summary>One pick of a water-melon box taken; the box goes with its last pick.</summary>
@@ -157,11 +156,11 @@ public static class WaterMelonRules
 
     public static void GAWaterMelonShowInitPopup(this EventManager events) => events.GameDesignEvent(EventTypeID.WaterMelon, ":InitPopup");
 
-    public static void GAWaterMelonStartGame(this EventManager events) => events.GameDesignEvent(EventTypeID.WaterMelon, ":StartGame:Step" + EventManager.Num(events.GetUserEventWaterMelonData().step));
+    public static void GAWaterMelonStartGame(this EventManager events) => events.StepEvent(EventTypeID.WaterMelon, "StartGame", events.GetUserEventWaterMelonData().step);
 
-    public static void GAWaterMelonSucessGame(this EventManager events) => events.GameDesignEvent(EventTypeID.WaterMelon, ":SucessGame:Step" + EventManager.Num(events.GetUserEventWaterMelonData().step));
+    public static void GAWaterMelonSucessGame(this EventManager events) => events.StepEvent(EventTypeID.WaterMelon, "SucessGame", events.GetUserEventWaterMelonData().step);
 
-    public static void GAWaterMelonFailGame(this EventManager events) => events.GameDesignEvent(EventTypeID.WaterMelon, ":FailGame:Step" + EventManager.Num(events.GetUserEventWaterMelonData().step) + ":");
+    public static void GAWaterMelonFailGame(this EventManager events) => events.StepEvent(EventTypeID.WaterMelon, "FailGame", events.GetUserEventWaterMelonData().step, ":");
 
     public static void GAWaterMelonSelectReward(this EventManager events, int boxId, int choiceIndex, bool afterVideo) =>
         events.GameDesignEvent(EventTypeID.WaterMelon, EventManager.SelectRewardName(boxId, choiceIndex, afterVideo));
