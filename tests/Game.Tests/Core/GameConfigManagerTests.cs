@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Core.Config;
+using Game.EventGames.Lantern;
 using Game.Flow;
 
 namespace Game.Tests.Core;
@@ -79,6 +80,46 @@ public class GameConfigManagerTests
         Assert.True(host.Logged("variant B is not an object"));
         GameManager.instance!.TableABMode = ABMode.B;
         Assert.Equal(10, config.Gold_InitValue);
+    }
+
+    [Theory]
+    [InlineData(ABMode.A)]
+    [InlineData(ABMode.B)]
+    public void The_shipped_lantern_section_reads_under_its_key_in_both_variants(ABMode variant)
+    {
+        using var host = new CoreHost(Start);
+        GameManager.instance!.TableABMode = variant;
+        var config = GameConfigManager.instance!;
+
+        var lantern = config.Section<EventLantern>();
+        Assert.Equal(172800, lantern.lanternSpecialPackageOpenTime);
+        Assert.Equal([2, 5], lantern.lanternShowPackagePopup);
+        Assert.Equal(1, config.VariantCount("m_EventLantern"));
+        Assert.Same(lantern, config.Section<EventLantern>());
+    }
+
+    [Fact]
+    public void A_section_takes_its_variants_like_the_arrays_and_keeps_the_previous_value_when_unreadable()
+    {
+        using var host = new CoreHost(Start);
+        var config = GameConfigManager.instance!;
+
+        Assert.True(config.Apply("{\"m_EventLantern\": {\"lanternSpecialPackageOpenTime\": 60, \"lanternShowPackagePopup\": [1]}}",
+            "{\"m_EventLantern\": {\"lanternSpecialPackageOpenTime\": 90}}"));
+        Assert.Equal(60, config.Section<EventLantern>().lanternSpecialPackageOpenTime);
+        GameManager.instance!.TableABMode = ABMode.B;
+        Assert.Equal(90, config.Section<EventLantern>().lanternSpecialPackageOpenTime);
+        Assert.Empty(config.Section<EventLantern>().lanternShowPackagePopup);
+
+        GameManager.instance!.TableABMode = ABMode.A;
+        Assert.True(config.Apply("{\"m_EventLantern\": [\"broken\"]}", null));
+        Assert.Equal(60, config.Section<EventLantern>().lanternSpecialPackageOpenTime);
+        Assert.True(host.Logged("'m_EventLantern' is not a EventLantern"));
+        Assert.False(host.Logged("unknown value 'm_EventLantern'"));
+
+        Assert.True(config.Apply("{}", null));
+        Assert.Equal([1], config.Section<EventLantern>().lanternShowPackagePopup);
+        Assert.True(host.Logged("variant A has no 'm_EventLantern'"));
     }
 
     [Fact]

@@ -92,7 +92,7 @@ public sealed class LanternScreenTests
         using var rig = Rig();
         var config = new GameObject("Config").AddComponent<GameConfigManager>();
         config.LoadAuthored();
-        Assert.Contains(2, config.GetEventLanternConfig.lanternShowPackagePopup);
+        Assert.Contains(2, config.Section<EventLantern>().lanternShowPackagePopup);
         for (int i = 0; i < releases; i++)
         {
             rig.Events.LanternAddCount(100);

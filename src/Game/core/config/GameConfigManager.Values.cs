@@ -1,6 +1,6 @@
 namespace Game.Core.Config;
 
-// The 78 tuning arrays, one element per table variant, in the designers' order.
+// The 77 tuning arrays, one element per table variant, in the designers' order.
 public partial class GameConfigManager
 {
     private int[] m_SeasonPass_UID = [0];
@@ -77,7 +77,6 @@ public partial class GameConfigManager
     private MiniatureDataInfo[] m_MiniatureInfo = [new()];
     private int[] m_passCostumeSale = [0];
     private string[] m_APBoostConfig = [""];
-    private EventLantern[] m_EventLantern = [new()];
     private int[] m_relicsTutoReward = [0];
     private PetConfig[] m_petConfig = [new()];
     private LevelUpPassConfig[] m_levelUPpass = [new()];
@@ -303,9 +302,6 @@ public partial class GameConfigManager
 
     /// <summary>Local date-time text from which the energy boost opens.</summary>
     public string APBoostOpenTime => Pick(m_APBoostConfig);
-
-    /// <summary>Lantern event offers.</summary>
-    public EventLantern GetEventLanternConfig => Pick(m_EventLantern);
 
     /// <summary>Reward of the relics tutorial.</summary>
     public int RelicsTutoReward => Pick(m_relicsTutoReward);

@@ -83,29 +83,33 @@ public partial class GameConfigManager : SceneSingleton<GameConfigManager>
             ReportUnknown(bElement, "B");
 
         foreach (var field in ArrayFields())
-        {
-            var elementType = field.FieldType.GetElementType()!;
-            var current = (Array)field.GetValue(this)!;
-            object? first = Read(a, field.Name, elementType, "A");
-            if (first is null)
-            {
-                Log.Warning("GameConfigManager: variant A has no '" + field.Name + "'; the default is used");
-                first = current.Length > 0 ? current.GetValue(0) : null;
-            }
-            object? second = b is { } bv ? Read(bv, field.Name, elementType, "B") : null;
-            var array = Array.CreateInstance(elementType, second is null ? 1 : 2);
-            array.SetValue(first, 0);
-            if (second is not null)
-                array.SetValue(second, 1);
-            field.SetValue(this, array);
-        }
+            field.SetValue(this, Variants(a, b, field.Name, field.FieldType.GetElementType()!, (Array)field.GetValue(this)!));
+        foreach (var (key, type) in SectionTypes())
+            m_sections[key] = Variants(a, b, key, type, CurrentSection(key, type));
         showTreasurtHuntIcon = (bool?)Read(a, nameof(showTreasurtHuntIcon), typeof(bool), "A") ?? showTreasurtHuntIcon;
         showOneChancePackage = (bool?)Read(a, nameof(showOneChancePackage), typeof(bool), "A") ?? showOneChancePackage;
         villageSeasonEffectType = (SeasonEffectType?)Read(a, nameof(villageSeasonEffectType), typeof(SeasonEffectType), "A") ?? villageSeasonEffectType;
         return true;
     }
 
-    /// <summary>How many variants a tuning array holds (1 when B does not differ).</summary>
+    // Element 0 from A (the current one where A lacks the value), element 1 where B has it.
+    private static Array Variants(JsonElement a, JsonElement? b, string name, Type elementType, Array current)
+    {
+        object? first = Read(a, name, elementType, "A");
+        if (first is null)
+        {
+            Log.Warning("GameConfigManager: variant A has no '" + name + "'; the default is used");
+            first = current.Length > 0 ? current.GetValue(0) : null;
+        }
+        object? second = b is { } bv ? Read(bv, name, elementType, "B") : null;
+        var array = Array.CreateInstance(elementType, second is null ? 1 : 2);
+        array.SetValue(first, 0);
+        if (second is not null)
+            array.SetValue(second, 1);
+        return array;
+    }
+
+    /// <summary>How many variants a tuning array or section holds (1 when B does not differ).</summary>
     internal int VariantCount(string arrayField)
     {
         foreach (var field in ArrayFields())
@@ -113,7 +117,7 @@ public partial class GameConfigManager : SceneSingleton<GameConfigManager>
             if (field.Name == arrayField)
                 return ((Array)field.GetValue(this)!).Length;
         }
-        return 0;
+        return m_sections.TryGetValue(arrayField, out var values) ? values.Length : 0;
     }
 
     private T Pick<T>(T[] values)
@@ -169,7 +173,7 @@ public partial class GameConfigManager : SceneSingleton<GameConfigManager>
 
     private static bool IsKnown(string name)
     {
-        if (name is nameof(showTreasurtHuntIcon) or nameof(showOneChancePackage) or nameof(villageSeasonEffectType))
+        if (name is nameof(showTreasurtHuntIcon) or nameof(showOneChancePackage) or nameof(villageSeasonEffectType) || SectionTypes().ContainsKey(name))
             return true;
         foreach (var field in ArrayFields())
         {

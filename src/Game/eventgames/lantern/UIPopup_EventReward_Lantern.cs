@@ -86,7 +86,7 @@ public sealed class UIPopup_EventReward_Lantern : UIPopup_EventStep<UIPopup_Even
         if (EventManager.instance is not { } events)
             return;
         var record = events.GetUserEventLanternData();
-        EventLantern? config = GameConfigManager.instance?.GetEventLanternConfig;
+        EventLantern? config = GameConfigManager.instance?.Section<EventLantern>();
         if (LanternPackageOffer.ShowsAfterRelease(record.clearCount, events.IsPurchaseLanternBM(), config) && !UIPopup<UIPopup_Lantern_BuyPackage>.GetActive())
             UIPopup_Lantern_BuyPackage.Instance?.SetActive(true);
     }

@@ -28,7 +28,7 @@ public sealed class UIPopup_Lantern_BuyPackage : UIPopup<UIPopup_Lantern_BuyPack
             return;
         var rows = tables.GetEventBMDatas(data.EventId);
         var schedule = tables.GetEventDataByEventID(data.EventId);
-        EventLantern? config = GameConfigManager.instance?.GetEventLanternConfig;
+        EventLantern? config = GameConfigManager.instance?.Section<EventLantern>();
         int now = TimeManager.instance?.GetCurrentTime() ?? 0;
         IsSpecialOffer = schedule is not null && LanternPackageOffer.IsSpecial(now, data.EndTime, schedule.Duration, config);
         int index = IsSpecialOffer ? 1 : 0;

@@ -1,8 +1,0 @@
-namespace Game.Core.Config;
-
-/// <summary>Lantern event offers.</summary>
-public class EventLantern
-{
-    public int lanternSpecialPackageOpenTime;
-    public List<int> lanternShowPackagePopup = [];
-}
