@@ -23,12 +23,7 @@ public static class LanternEventTemplates
 
     private static void BuildMain(GameObject go)
     {
-        var popup = go.AddComponent<UIPopup_EventLantern>();
-        var page = go.AddComponent<LanternPage>();
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(900, 1100), UIPopupView.PanelColor);
-        popup.text_Title = UIPopupView.Label(panel, "Title", Local(popup.TitleKey), 64, UIPopupView.TitleColor, new Vector2(0, 480), new Vector2(760, 90));
-        popup.text_Time = UIPopupView.Label(panel, "Time", "", 36, UIPopupView.BodyColor, new Vector2(0, 405), new Vector2(760, 60));
+        var (popup, page, panel) = EventPageTemplates.MainPanel<UIPopup_EventLantern, LanternPage>(go, new Vector2(900, 1100), 480, new Vector2(0, 405), new Vector2(760, 60));
         var sky = RectTransform.Create("Sky", panel);
         sky.SizeDelta = s_skySize;
         sky.AnchoredPosition = new Vector2(0, 50);
@@ -99,9 +94,7 @@ public static class LanternEventTemplates
     private static void BuildReward(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_EventReward_Lantern>();
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(900, 760), UIPopupView.PanelColor);
-        UIPopupView.Label(panel, "Title", Local("UI_EventReward_Title"), 60, UIPopupView.TitleColor, new Vector2(0, 300), new Vector2(760, 90));
+        var panel = EventPageTemplates.RewardPanel(go, new Vector2(900, 760), 300);
         popup.uiListItemReward = CollectEventTemplates.RewardPair(panel, 130);
         var track = RectTransform.Create("Track", panel);
         track.SizeDelta = new Vector2(760, 24);
@@ -112,8 +105,7 @@ public static class LanternEventTemplates
         slots.SizeDelta = track.SizeDelta;
         popup.content = slots;
         popup.uiListItemSlotReward = Resources.TryLoad<Template>(CollectEventTemplates.SLOT_REWARD);
-        UIPopupView.Button(panel, "Btn_Receive", Local("UI_Event_Receive"), UIPopupView.YesColor, new Vector2(0, -290), new Vector2(320, 110), popup.ReceiveReward);
-        UIPopupView.AddOpenClip(go);
+        EventPageTemplates.ReceiveFoot(go, panel, -290, popup.ReceiveReward);
     }
 
     private static void BuildPackage(GameObject go)

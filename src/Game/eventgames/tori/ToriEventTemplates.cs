@@ -26,12 +26,7 @@ public static class ToriEventTemplates
 
     private static void BuildMain(GameObject go)
     {
-        var popup = go.AddComponent<UIPopup_EventToriAdv>();
-        var page = go.AddComponent<ToriAdvPage>();
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(900, 1300), UIPopupView.PanelColor);
-        popup.text_Title = UIPopupView.Label(panel, "Title", Local(popup.TitleKey), 64, UIPopupView.TitleColor, new Vector2(0, 580), new Vector2(760, 90));
-        popup.text_Time = UIPopupView.Label(panel, "Time", "", 36, UIPopupView.BodyColor, new Vector2(-40, 508), new Vector2(600, 56));
+        var (popup, page, panel) = EventPageTemplates.MainPanel<UIPopup_EventToriAdv, ToriAdvPage>(go, new Vector2(900, 1300), 580, new Vector2(-40, 508), new Vector2(600, 56));
         UIPopupView.Button(panel, "Btn_Info", "?", UIPopupView.NeutralColor, new Vector2(-370, 580), new Vector2(80, 80), OpenGuide);
         var sea = RectTransform.Create("Sea", panel);
         sea.SizeDelta = new Vector2(820, 290);
@@ -148,12 +143,9 @@ public static class ToriEventTemplates
     private static void BuildReward(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_EventReward_Tori>();
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(860, 620), UIPopupView.PanelColor);
-        UIPopupView.Label(panel, "Title", Local("UI_EventReward_Title"), 60, UIPopupView.TitleColor, new Vector2(0, 230), new Vector2(760, 90));
+        var panel = EventPageTemplates.RewardPanel(go, new Vector2(860, 620), 230);
         popup.m_uiListItem_eventRewards = CollectEventTemplates.RewardPair(panel, 40);
-        UIPopupView.Button(panel, "Btn_Receive", Local("UI_Event_Receive"), UIPopupView.YesColor, new Vector2(0, -210), new Vector2(320, 110), popup.ReceiveReward);
-        UIPopupView.AddOpenClip(go);
+        EventPageTemplates.ReceiveFoot(go, panel, -210, popup.ReceiveReward);
     }
 
     private static string Local(string key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key;
