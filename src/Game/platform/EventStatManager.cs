@@ -101,15 +101,7 @@ public sealed class EventStatManager : SceneSingleton<EventStatManager>
         {
             // Kept as the stored list expects: the same open play is appended again at every pause.
             play.duration = now - play.recordTime;
-            m_userEventStatData.statList.Add(new UserEventStatInfo2
-            {
-                eventID = play.eventID,
-                eventStep = play.eventStep,
-                eventStep2 = play.eventStep2,
-                duration = play.duration,
-                eventTime = play.eventTime,
-                recordTime = play.recordTime,
-            });
+            m_userEventStatData.statList.Add(play.Snapshot());
             Log.Message("UpdateEventStatInfo " + play.duration);
         }
         SaveEventStatInfo();

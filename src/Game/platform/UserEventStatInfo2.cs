@@ -15,4 +15,7 @@ public sealed class UserEventStatInfo2
     public int recordTime;
 
     public bool Matches(int id, int step, int step2) => eventID == id && eventStep == step && eventStep2 == step2;
+
+    /// <summary>The play as it stands now; the stored list keeps it while the open play runs on.</summary>
+    public UserEventStatInfo2 Snapshot() => (UserEventStatInfo2)MemberwiseClone();
 }
