@@ -45,13 +45,10 @@ public static class AdsRemoveOffer
     /// <summary>Asks the product's price into <paramref name="price"/>; the matching answer hides <paramref name="cover"/>.</summary>
     public static void AskPrice(Behaviour owner, AdsRemoveDataInfo? info, Text? price, GameObject? cover)
     {
-        string productId = info is null ? "" : TableDataManager.instance?.GetProductIDByUID(info.UID) ?? "";
-        if (productId.Length == 0 || InAppManager.instance is not { } store)
+        if (info is null)
             return;
-        store.GetPriceInfo(productId, (id, answer) =>
+        StorePriceQuery.AskOnce(owner, StorePriceQuery.ProductIdOf(info.UID), answer =>
         {
-            if (id != productId || !EngineObject.Exists(owner))
-                return;
             if (price is not null)
                 price.Value = OfferTexts.Price(answer);
             cover?.SetActive(false);

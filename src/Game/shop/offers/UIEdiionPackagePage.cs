@@ -35,7 +35,7 @@ public sealed class UIEdiionPackagePage : Behaviour
 
     private int m_date;
     private int m_step;
-    private string m_productId = "";
+    private readonly StorePriceQuery m_price = new();
     private EverySecond? m_clock;
 
     private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
@@ -89,13 +89,8 @@ public sealed class UIEdiionPackagePage : Behaviour
     private void AskPrice()
     {
         object_ButtonCover?.SetActive(true);
-        m_productId = TableDataManager.instance?.GetProductIDByUID(ProductUID) ?? "";
-        if (m_productId.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(m_productId, (id, price) =>
+        m_price.Ask(this, ProductUID, price =>
         {
-            if (id != m_productId || IsDestroyed)
-                return;
             if (text_Price is not null)
                 text_Price.Value = price;
             object_ButtonCover?.SetActive(false);

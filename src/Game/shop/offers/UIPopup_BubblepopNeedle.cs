@@ -87,13 +87,8 @@ public sealed class UIPopup_BubblepopNeedle : UIPopup<UIPopup_BubblepopNeedle>
         }
         foreach (var cover in buttonCover)
             cover.SetActive(true);
-        string productId = ProductId(config);
-        if (productId.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(productId, (id, price) =>
+        StorePriceQuery.AskOnce(this, ProductId(config), price =>
         {
-            if (id != productId || !Exists(this))
-                return;
             if (textPricePurchase is not null)
                 textPricePurchase.Value = OfferTexts.Price(price);
             if (textPriceRePurchase is not null)
@@ -105,7 +100,7 @@ public sealed class UIPopup_BubblepopNeedle : UIPopup<UIPopup_BubblepopNeedle>
 
     private int ProductUid(BubblepopNeedleConfigInfo config) => requestType == REQUEST_REPURCHASE ? config.ProductRePurchaseUID : config.ProductUID;
 
-    private string ProductId(BubblepopNeedleConfigInfo config) => TableDataManager.instance?.GetProductIDByUID(ProductUid(config)) ?? "";
+    private string ProductId(BubblepopNeedleConfigInfo config) => StorePriceQuery.ProductIdOf(ProductUid(config));
 
     private void AddIcons(RewardCommonInfo[] rewards, RectTransform? parent, List<UIListItem_Reward> list)
     {

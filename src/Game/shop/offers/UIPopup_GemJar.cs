@@ -110,16 +110,14 @@ public sealed class UIPopup_GemJar : UIPopup<UIPopup_GemJar>
             m_txt_Discount.Value = OfferTexts.Discount(jar.DisCount);
         string productId = shop.GetGemJarProductId() ?? "";
         Log.Message("productId : " + productId);
-        if (productId.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(productId, (id, price) =>
+        StorePriceQuery.AskOnce(this, productId, price =>
         {
-            if (id == productId && Exists(this) && m_txt_Price is not null)
+            if (m_txt_Price is not null)
                 m_txt_Price.Value = OfferTexts.Price(price);
         });
-        store.GetOriginalPriceInfo(productId, jar.DisCount, (id, price) =>
+        StorePriceQuery.AskOriginalOnce(this, productId, jar.DisCount, price =>
         {
-            if (id == productId && Exists(this) && m_txt_OriginPrice is not null)
+            if (m_txt_OriginPrice is not null)
                 m_txt_OriginPrice.Value = price;
         });
     }

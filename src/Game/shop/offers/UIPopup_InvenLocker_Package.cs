@@ -26,7 +26,7 @@ public sealed class UIPopup_InvenLocker_Package : UIPopup<UIPopup_InvenLocker_Pa
     private int sloatIndex;
     private BlockSlotTableData? blockSlotTableData;
     private ShopInventoryPackageData? shopInventoryPackageData;
-    private string m_productId = "";
+    private readonly StorePriceQuery m_price = new();
 
     public int SlotIndex => sloatIndex;
 
@@ -58,13 +58,8 @@ public sealed class UIPopup_InvenLocker_Package : UIPopup<UIPopup_InvenLocker_Pa
         buttonCover?.SetActive(true);
         if (packagePriceText is not null)
             packagePriceText.Value = "";
-        m_productId = TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "";
-        if (m_productId.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(m_productId, (id, price) =>
+        m_price.Ask(this, package.ProductUID, price =>
         {
-            if (id != m_productId || IsDestroyed)
-                return;
             if (packagePriceText is not null)
                 packagePriceText.Value = price;
             buttonCover?.SetActive(false);

@@ -24,7 +24,7 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
 
     protected ShopPackageTableData? shopPackage;
 
-    private string m_priceProductId = "";
+    private readonly StorePriceQuery m_price = new();
 
     /// <summary>The part of the package name that names this offer's rows.</summary>
     public abstract string PackageNamePart { get; }
@@ -50,7 +50,7 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
     /// <summary>Price, title and discount of the chosen package; an empty popup when there is none.</summary>
     protected void ShowPackage()
     {
-        m_priceProductId = "";
+        m_price.Cancel();
         if (text_Price is not null)
             text_Price.Value = "";
         object_ButtonCover?.SetActive(shopPackage is not null);
@@ -68,14 +68,8 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
     // An answer for another product (an earlier package of this popup) is ignored; without one the button stays covered.
     private void AskPrice(int productUID)
     {
-        string id = TableDataManager.instance?.GetProductIDByUID(productUID) ?? "";
-        m_priceProductId = id;
-        if (id.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(id, (answered, price) =>
+        m_price.Ask(this, productUID, price =>
         {
-            if (answered != m_priceProductId || IsDestroyed)
-                return;
             if (text_Price is not null)
                 text_Price.Value = price;
             object_ButtonCover?.SetActive(false);

@@ -81,18 +81,12 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
         if (!bought)
         {
             object_buttonCover?.SetActive(true);
-            string productId = TableDataManager.instance?.GetProductIDByUID(config.UID) ?? "";
-            if (productId.Length > 0 && InAppManager.instance is { } store)
+            StorePriceQuery.AskOnce(this, StorePriceQuery.ProductIdOf(config.UID), price =>
             {
-                store.GetPriceInfo(productId, (id, price) =>
-                {
-                    if (id != productId || !Exists(this))
-                        return;
-                    if (text_BuyPrice is not null)
-                        text_BuyPrice.Value = OfferTexts.Price(price);
-                    object_buttonCover?.SetActive(false);
-                });
-            }
+                if (text_BuyPrice is not null)
+                    text_BuyPrice.Value = OfferTexts.Price(price);
+                object_buttonCover?.SetActive(false);
+            });
         }
         if (text_Discount is not null)
             text_Discount.Value = OfferTexts.Discount(config.Discount);

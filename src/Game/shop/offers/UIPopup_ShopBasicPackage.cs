@@ -36,7 +36,7 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
     private EverySecond? m_clock;
 
     private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
-    private string m_productId = "";
+    private readonly StorePriceQuery m_price = new();
 
     public ShopPackageTableData? CurrentShopPackage => currentShopPackage;
 
@@ -77,20 +77,15 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
     private void AskPrices(ShopPackageTableData package)
     {
         object_buttonCover?.SetActive(true);
-        m_productId = TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "";
-        if (m_productId.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(m_productId, (id, price) =>
+        m_price.Ask(this, package.ProductUID, price =>
         {
-            if (id != m_productId || IsDestroyed)
-                return;
             if (text_BuyPrice is not null)
                 text_BuyPrice.Value = price;
             object_buttonCover?.SetActive(false);
         });
-        store.GetOriginalPriceInfo(m_productId, package.Discount, (id, price) =>
+        m_price.AskOriginal(this, package.Discount, price =>
         {
-            if (id == m_productId && !IsDestroyed && text_OriginalPrice is not null)
+            if (text_OriginalPrice is not null)
                 text_OriginalPrice.Value = price;
         });
     }

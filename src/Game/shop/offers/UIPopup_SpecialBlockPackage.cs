@@ -41,7 +41,7 @@ public sealed class UIPopup_SpecialBlockPackage : UIPopup<UIPopup_SpecialBlockPa
 
     private readonly Dictionary<BlockType, int> checkLastRequest = [];
     private ShopPackageTableData? currentShopPackage;
-    private string m_productId = "";
+    private readonly StorePriceQuery m_price = new();
 
     public ShopPackageTableData? CurrentShopPackage => currentShopPackage;
 
@@ -148,43 +148,20 @@ public sealed class UIPopup_SpecialBlockPackage : UIPopup<UIPopup_SpecialBlockPa
     {
         if (text_Price is not null)
             text_Price.Value = "";
-        m_productId = TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "";
-        if (m_productId.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(m_productId, (id, price) =>
+        m_price.Ask(this, package.ProductUID, price =>
         {
-            if (id == m_productId && text_Price is not null)
+            if (text_Price is not null)
                 text_Price.Value = price;
         });
-        store.GetOriginalPriceInfo(m_productId, package.Discount, (id, price) =>
+        m_price.AskOriginal(this, package.Discount, price =>
         {
-            if (id == m_productId && text_OriginalPrice is not null)
+            if (text_OriginalPrice is not null)
                 text_OriginalPrice.Value = price;
         });
     }
 
-    public void SetRewardItems(ShopPackageTableData? package)
-    {
-        if (package is null)
-        {
-            Log.Warning("ShopPackage is null.");
-            return;
-        }
-        if (content_Item is null)
-            return;
-        for (int i = 0; i < content_Item.ChildCount; i++)
-            content_Item.GetChild(i).GameObject.SetActive(false);
-        foreach (var item in package.ShopPackgeItemInfoList)
-        {
-            var row = listItem_Reward is null ? null : EngineObject.Instantiate<UIListItem_BoxReward>(listItem_Reward, content_Item);
-            if (row is null)
-            {
-                Log.Error("rewardItem is null");
-                continue;
-            }
-            row.InitInfo(item.ItemType, item.ItemAmount);
-        }
-    }
+    public void SetRewardItems(ShopPackageTableData? package) =>
+        UIListItem_BoxReward.TryFillPackageRows(listItem_Reward, content_Item, package?.ShopPackgeItemInfoList);
 
     /// <summary>The picture of the item at work on the wanted block: joker from one level lower, split from one level higher, copy doubling it.</summary>
     public void SetItem(BlockType itemType, int blockId)
