@@ -29,11 +29,7 @@ public static class OfferPopupTemplates
         var rect = RectTransform.Create(name, parent);
         rect.SizeDelta = size;
         rect.AnchoredPosition = centre;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-        image.RaycastTarget = false;
+        UIBuild.Solid(rect, color, "UI_Panel");
         return rect;
     }
 
@@ -84,7 +80,7 @@ public static class OfferPopupTemplates
         p.m_go_Check = check.GameObject;
 
         p.m_btn_Buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -450), new Vector2(420, 150), p.OnClickBuy);
-        p.m_txt_Price = p.m_btn_Buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        p.m_txt_Price = OfferTemplates.Caption(p.m_btn_Buy);
         p.m_txt_OriginPrice = UIPopupView.Label(panel, "Text_OriginPrice", "", 32, UIPopupView.BodyColor, new Vector2(0, -350), new Vector2(400, 50));
 
         var disable = Box(panel, "Btn_Disable", new Vector2(0, -450), new Vector2(420, 150), s_disabled);
@@ -122,7 +118,7 @@ public static class OfferPopupTemplates
     private static (Text Price, GameObject Cover) BuyButton(RectTransform parent, string name, Vector2 centre, Action onClick)
     {
         var button = UIPopupView.Button(parent, name, "", UIPopupView.YesColor, centre, new Vector2(400, 140), onClick);
-        var price = button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        var price = OfferTemplates.Caption(button)!;
         var cover = RectTransform.Create("Cover", button.GameObject.Transform);
         cover.Stretch();
         cover.GameObject.AddComponent<Image>().Color = new Color(0.5f, 0.5f, 0.5f, 0.85f);

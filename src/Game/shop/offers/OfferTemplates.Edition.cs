@@ -63,11 +63,7 @@ public static partial class OfferTemplates
         caption.AnchoredPosition = new Vector2(0, -310);
         UIBuild.LocalizedLabel(caption, KEY_EDITION_BUY_NOW, 38, UIPopupView.TitleColor);
 
-        var buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -440), new Vector2(420, 140), page.Buy_OnClick);
-        page.text_Price = buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
-        if (page.text_Price is not null)
-            page.text_Price.FontSize = 56;
-        page.object_ButtonCover = Cover(buy);
+        (_, page.text_Price, page.object_ButtonCover) = CoveredBuyButton(panel, new Vector2(0, -440), new Vector2(420, 140), page.Buy_OnClick, 56);
         UIPopupView.CloseButton(panel, page.OnClose);
     }
 }
