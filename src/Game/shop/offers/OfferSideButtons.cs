@@ -20,7 +20,7 @@ public abstract class UIOfferSideButton : UITapButton
 
     private EverySecond? m_clock;
 
-    private EverySecond Clock => m_clock ??= new EverySecond(Refresh);
+    private EverySecond Clock => m_clock ??= new EverySecond(this, Refresh);
 
     protected static ShopDataManager? Shop => ShopDataManager.instance;
 

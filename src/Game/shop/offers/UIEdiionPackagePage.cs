@@ -38,7 +38,7 @@ public sealed class UIEdiionPackagePage : Behaviour
     private readonly StorePriceQuery m_price = new();
     private EverySecond? m_clock;
 
-    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
+    private EverySecond Clock => m_clock ??= new EverySecond(this, SetTimeText);
 
     public void Open(UIPopup_ShopEditionPackage popup)
     {
@@ -157,10 +157,4 @@ public sealed class UIEdiionPackagePage : Behaviour
     }
 
     public void OnClose() => parent?.SetActive(false);
-
-    protected override void OnDestroy()
-    {
-        m_clock?.Stop();
-        base.OnDestroy();
-    }
 }

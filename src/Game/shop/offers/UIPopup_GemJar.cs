@@ -40,7 +40,7 @@ public sealed class UIPopup_GemJar : UIPopup<UIPopup_GemJar>
 
     private EverySecond? m_clock;
 
-    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
+    private EverySecond Clock => m_clock ??= new EverySecond(this, SetTimeText);
 
     private static ShopDataManager? Shop => ShopDataManager.instance;
 
@@ -173,17 +173,9 @@ public sealed class UIPopup_GemJar : UIPopup<UIPopup_GemJar>
             text.Value = UIPopupManager.GetText(key);
     }
 
-
-
     public override void Destroy()
     {
         Clock.Stop();
         base.Destroy();
-    }
-
-    protected override void OnDestroy()
-    {
-        Clock.Stop();
-        base.OnDestroy();
     }
 }

@@ -42,7 +42,7 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
     private int openType;
     private EverySecond? m_clock;
 
-    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
+    private EverySecond Clock => m_clock ??= new EverySecond(this, SetTimeText);
 
     /// <summary>The side button's reward dot re-evaluates itself; set by the composition root.</summary>
     public static Action? RewardDotChanged { get => s_rewardDotChanged.Value; set => s_rewardDotChanged.Value = value; }
@@ -248,17 +248,9 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
         }, null);
     }
 
-
-
     public override void Destroy()
     {
         base.Destroy();
         Clock.Stop();
-    }
-
-    protected override void OnDestroy()
-    {
-        Clock.Stop();
-        base.OnDestroy();
     }
 }

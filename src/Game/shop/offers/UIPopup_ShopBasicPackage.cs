@@ -35,7 +35,7 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
     private readonly List<UIListItem_BoxReward> itemList = [];
     private EverySecond? m_clock;
 
-    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
+    private EverySecond Clock => m_clock ??= new EverySecond(this, SetTimeText);
     private readonly StorePriceQuery m_price = new();
 
     public ShopPackageTableData? CurrentShopPackage => currentShopPackage;
