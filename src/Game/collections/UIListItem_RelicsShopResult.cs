@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Collections;
 
 /// <summary>Relays the box opening's event to the draw result.</summary>

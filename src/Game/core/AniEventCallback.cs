@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>Relays the named events of an animation to its subscribers, in subscription order.</summary>

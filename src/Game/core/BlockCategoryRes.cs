@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>The icon of a block category.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>A box kind: its template and its icons (whole, top and bottom).</summary>

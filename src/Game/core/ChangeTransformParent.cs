@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>Moves its object under <see cref="target"/> 0.1 s after every enabling, keeping its world pose.</summary>

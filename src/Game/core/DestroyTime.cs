@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>Destroys its object once <see cref="destroyTime"/> seconds of game time have passed.</summary>

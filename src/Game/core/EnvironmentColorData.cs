@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>A colour gradient of the sea or the sky: four colours from the bottom up, the two middle points and the strength.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>A subscriber of the frame-rate reports: the average frames per second of the last samples.</summary>

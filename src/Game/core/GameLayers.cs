@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>The game's object layers (display and touch) and sorting layers, named with the engine at install.</summary>

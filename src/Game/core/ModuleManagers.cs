@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>How a module makes its managers: one object each, unless one survived a reload.</summary>

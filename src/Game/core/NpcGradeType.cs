@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>The colour and frame of an NPC's likeability grade.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>Carried by every pooled object: which pool and which queue it goes back to.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>Plain objects of one type on a stack, made in batches of <c>count</c> by a factory.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 /// <summary>The scene object of this runtime that provides <typeparamref name="T"/>, found once and kept while it exists.</summary>

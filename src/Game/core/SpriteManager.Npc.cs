@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core;
 
 // The NPC pictures that need no table: the figure folder, the grade colours by index, profile items.

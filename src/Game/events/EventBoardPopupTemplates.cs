@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.EventGames.Balloon;
 using Game.EventGames.Bingo;
 using Game.UI;

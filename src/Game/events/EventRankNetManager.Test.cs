@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Events;
 
 // The developer requests: the same transfers for a user id given by the caller. They answer 0 without a

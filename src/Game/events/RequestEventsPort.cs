@@ -1,4 +1,3 @@
-using Engine;
 using Game.EventGames.Pelican;
 using Game.EventGames.Ranked;
 using Game.Requests;

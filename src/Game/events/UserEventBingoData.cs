@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Engine;
 using Game.EventGames.Bingo;
 using Game.Platform;
 using Game.Service;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.IO.Hashing;
 using System.Text;
-using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Service;

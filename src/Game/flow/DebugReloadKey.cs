@@ -1,4 +1,3 @@
-using Engine;
 using Game.Userdata;
 
 namespace Game.Flow;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Requests;

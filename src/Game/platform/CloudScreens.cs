@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Security.Cryptography;
-using Engine;
 using Game.Core.Localization;
 using Game.Service;
 using Game.UI;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Service;

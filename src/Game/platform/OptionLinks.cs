@@ -1,5 +1,4 @@
 using System.Net;
-using Engine;
 using Game.Service;
 
 namespace Game.Platform;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Service;
 using Game.Tables;
 using Game.UI;

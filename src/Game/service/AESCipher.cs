@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Service;
 
 /// <summary>The same cipher as <see cref="AES256Cipher"/> for server traffic, whose decryption forgives: "" on failure.</summary>

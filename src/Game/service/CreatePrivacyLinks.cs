@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Service;
 
 /// <summary>Fills itself, once, with the privacy links of the analytics services, the ad services and the ad networks in use.</summary>

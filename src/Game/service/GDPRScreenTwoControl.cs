@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Service;
 
 /// <summary>Shows a page's vertical button group on a portrait screen and its horizontal one on a landscape screen.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Service;
 
 /// <summary>A consent switch: shows its "on" or "off" object and flips the stored answer on a click.</summary>

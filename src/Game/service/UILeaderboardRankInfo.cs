@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Service;
 
 /// <summary>One row of the sample rank page: rank, name and score, with the own row set apart.</summary>

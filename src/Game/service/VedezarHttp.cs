@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Net.Http.Headers;
 using System.Text;
-using Engine;
 
 namespace Game.Service;
 

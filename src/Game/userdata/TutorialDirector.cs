@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Userdata;
 
 /// <summary>The runtime's tutorial director, once it has initialised; none while it is gone. One per thread's runtime.</summary>

@@ -1,5 +1,4 @@
 using System.Security;
-using Engine;
 using Game.Service;
 
 namespace Game.Userdata;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core.Audio;
 
 /// <summary>One effect clip with the pitch and volume it is played at.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core.Audio;
 
 /// <summary>A special music track and the type that asks for it.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core.Localization;
 
 /// <summary>Finds the texts of an object that a <see cref="LocalizeItem"/> drives.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core.Localization;
 
 /// <summary>The font of one language and its materials.</summary>

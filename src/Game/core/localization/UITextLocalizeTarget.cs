@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core.Localization;
 
 /// <summary>The localisation view of a UI <see cref="Engine.Text"/>.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core.Tweens;
 
 /// <summary>Fades sprite renderers, texts, images and mesh renderers (their tint) between two colours.</summary>

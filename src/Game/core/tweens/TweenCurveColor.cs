@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core.Tweens;
 
 /// <summary>Recolours a tintable target (its own object's unless set) between two colours.</summary>

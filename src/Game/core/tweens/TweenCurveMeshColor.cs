@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core.Tweens;
 
 /// <summary>Recolours a renderer's material (its own object's renderer unless set).</summary>

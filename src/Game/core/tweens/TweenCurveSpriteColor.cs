@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core.Tweens;
 
 /// <summary>Recolours a sprite renderer (its own object's unless set).</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Core.Tweens;
 
 /// <summary>Fades a UI text's alpha (its own object's text unless set), keeping the colour captured at play.</summary>
