@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Game.Core.Config;
 using Game.Service;
 using Game.Village;
