@@ -66,15 +66,14 @@ public static class AdsRemoveOffer
                 price.Value = UIPopupManager.GetText(KEY_ACTIVATED);
             return;
         }
-        string productId = info is null ? "" : TableDataManager.instance?.GetProductIDByUID(info.UID) ?? "";
-        if (productId.Length == 0 || InAppManager.instance is not { } store)
+        string productId = info is null ? "" : StorePriceQuery.ProductIdOf(info.UID);
+        if (productId.Length == 0)
         {
             Log.Error("AdsRemove: no store product for " + info?.UID);
             return;
         }
         bool fromVideoBonus = UIPopupManager.Inst?.IsPopupShown(VIDEO_BONUS_POPUP) ?? false;
-        UIPopup_Loading.Instance?.SetActive(true);
-        store.BuyProduct(productId, fromVideoBonus ? PackagePurchaseLocation.AdsRemove_VideoBonus : PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(productId, fromVideoBonus ? PackagePurchaseLocation.AdsRemove_VideoBonus : PackagePurchaseLocation.None);
     }
 
     /// <summary>A remaining time as the short time text, never below 0.</summary>

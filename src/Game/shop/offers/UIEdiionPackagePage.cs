@@ -134,8 +134,7 @@ public sealed class UIEdiionPackagePage : Behaviour
             return;
         }
         store.SetRequestCallback(row.ProductUID, ok => OnBuyResult(row, ok));
-        UIPopup_Loading.Instance?.SetActive(true);
-        store.BuyProduct(TableDataManager.instance?.GetProductIDByUID(row.ProductUID) ?? "", PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(row.ProductUID);
     }
 
     private void OnBuyResult(ShopEditionPackageTableData row, bool ok)

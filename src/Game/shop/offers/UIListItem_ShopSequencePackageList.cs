@@ -105,7 +105,6 @@ public sealed class UIListItem_ShopSequencePackageList : Behaviour
             RefreshButton();
             return;
         }
-        UIPopup_Loading.Instance?.SetActive(true);
-        InAppManager.instance?.BuyProduct(TableDataManager.instance?.GetProductIDByUID(m_row.ProductUID) ?? "", PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(m_row.ProductUID);
     }
 }

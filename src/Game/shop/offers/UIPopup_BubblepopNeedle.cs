@@ -149,13 +149,12 @@ public sealed class UIPopup_BubblepopNeedle : UIPopup<UIPopup_BubblepopNeedle>
         if (productId.Length == 0 || InAppManager.instance is not { } store)
             return;
         bool repurchase = requestType == REQUEST_REPURCHASE;
-        UIPopup_Loading.Instance?.SetActive(true);
         store.SetRequestCallback(ProductUid(config), ok =>
         {
             if (ok)
                 OnBought(repurchase);
         });
-        store.BuyProduct(productId, PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(productId);
     }
 
     // A completion after the popup closed still starts the period and grants; only the closing is skipped.

@@ -157,13 +157,12 @@ public sealed class UIPopup_GemJar : UIPopup<UIPopup_GemJar>
         if (Shop is not { } shop || shop.GetGemJarData() is not { CanBuy: true } || !shop.CanGemJarBuy())
             return;
         string productId = shop.GetGemJarProductId() ?? "";
-        if (productId.Length == 0 || InAppManager.instance is not { } store)
+        if (productId.Length == 0)
         {
             Log.Error("GemJar: no store product for the current jar");
             return;
         }
-        UIPopup_Loading.Instance?.SetActive(true);
-        store.BuyProduct(productId, PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(productId);
     }
 
     private static void SetText(Text? text, string key)

@@ -103,7 +103,6 @@ public sealed class UIPopup_InvenLocker_Package : UIPopup<UIPopup_InvenLocker_Pa
         string productId = TableDataManager.instance?.GetProductIDByUID(shopInventoryPackageData!.ProductUID) ?? "";
         if (productId.Length == 0)
             return;
-        UIPopup_Loading.Instance?.SetActive(true);
-        InAppManager.instance?.BuyProduct(productId, PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(productId);
     }
 }

@@ -102,8 +102,7 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
     {
         if (shopPackage is not { } package)
             return;
-        UIPopup_Loading.Instance?.SetActive(true);
-        InAppManager.instance?.BuyProduct(TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "", PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(package.ProductUID);
     }
 
     /// <summary>Leaving asks first: yes keeps the offer, no leaves it until its next show time. For the auto-play bot it just closes.</summary>

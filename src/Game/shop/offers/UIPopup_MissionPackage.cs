@@ -152,8 +152,7 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
             return;
         }
         store.SetRequestCallback(config.UID, OnBuyResult);
-        UIPopup_Loading.Instance?.SetActive(true);
-        store.BuyProduct(TableDataManager.instance?.GetProductIDByUID(config.UID) ?? "", PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(config.UID);
     }
 
     private void OnBuyResult(bool ok)

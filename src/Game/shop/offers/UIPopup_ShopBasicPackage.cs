@@ -131,8 +131,7 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
     {
         if (currentShopPackage is not { } package)
             return;
-        UIPopup_Loading.Instance?.SetActive(true);
-        InAppManager.instance?.BuyProduct(TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "", PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(package.ProductUID);
     }
 
     public override void Destroy()

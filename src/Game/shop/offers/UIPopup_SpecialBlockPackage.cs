@@ -197,8 +197,7 @@ public sealed class UIPopup_SpecialBlockPackage : UIPopup<UIPopup_SpecialBlockPa
     {
         if (currentShopPackage is not { } package)
             return;
-        UIPopup_Loading.Instance?.SetActive(true);
-        InAppManager.instance?.BuyProduct(TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "", PackagePurchaseLocation.SpecialPromotionPopup);
+        InAppManager.BuyWithWait(package.ProductUID, PackagePurchaseLocation.SpecialPromotionPopup);
     }
 
     public void OnClick_Cancellation() => PlatformServices.Current.Browser.OpenUrl(Platform.OptionLinks.TermsPage);
