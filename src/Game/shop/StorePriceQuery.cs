@@ -56,6 +56,25 @@ public sealed class StorePriceQuery
         });
     }
 
+    /// <summary>
+    /// The price of a buy button: cleared and covered until the store answers, then shown and uncovered;
+    /// with <paramref name="original"/> also the price before <paramref name="discount"/> percent off.
+    /// </summary>
+    public void Show(Behaviour owner, int productUid, Text? price, GameObject? cover, Text? original = null, float discount = 0)
+    {
+        if (price is not null)
+            price.Value = "";
+        cover?.SetActive(true);
+        Ask(owner, productUid, answer =>
+        {
+            if (price is not null)
+                price.Value = answer;
+            cover?.SetActive(false);
+        });
+        if (original is not null)
+            AskOriginal(owner, discount, answer => original.Value = answer);
+    }
+
     /// <summary>Drops the answer still to come, as a new question would.</summary>
     public void Cancel() => m_asked = "";
 

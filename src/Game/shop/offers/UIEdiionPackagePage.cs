@@ -79,22 +79,11 @@ public sealed class UIEdiionPackagePage : Behaviour
         if (text_Discount is not null)
             text_Discount.Value = OfferRules.DiscountText(row.Discount);
         if (row.CurrencyType == CurrencyType.IAP)
-            AskPrice();
+            m_price.Show(this, ProductUID, text_Price, object_ButtonCover);
         GameState.Current?.Delay(GameObject, CONTENT_DELAY, MoveRewardsIntoContent);
     }
 
     private ShopEditionPackageTableData? Row() => TableDataManager.instance?.GetShopEditionPackageTableData_Date(m_date, m_step);
-
-    private void AskPrice()
-    {
-        object_ButtonCover?.SetActive(true);
-        m_price.Ask(this, ProductUID, price =>
-        {
-            if (text_Price is not null)
-                text_Price.Value = price;
-            object_ButtonCover?.SetActive(false);
-        });
-    }
 
     private void MoveRewardsIntoContent()
     {

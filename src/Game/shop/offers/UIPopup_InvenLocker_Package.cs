@@ -54,15 +54,7 @@ public sealed class UIPopup_InvenLocker_Package : UIPopup<UIPopup_InvenLocker_Pa
             return;
         if (ProfitText is not null)
             ProfitText.Value = UIPopupManager.GetText(KEY_VALUE).Replace("{0}", package.RateDec.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        buttonCover?.SetActive(true);
-        if (packagePriceText is not null)
-            packagePriceText.Value = "";
-        m_price.Ask(this, package.ProductUID, price =>
-        {
-            if (packagePriceText is not null)
-                packagePriceText.Value = price;
-            buttonCover?.SetActive(false);
-        });
+        m_price.Show(this, package.ProductUID, packagePriceText, buttonCover);
     }
 
     // The first item is the slot the package opens; the rows show what comes with it.

@@ -55,24 +55,14 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
         object_ButtonCover?.SetActive(shopPackage is not null);
         if (shopPackage is not { } package)
             return;
+        // An answer for another product (an earlier package of this popup) is ignored; without one the button stays covered.
         if (package.CurrencyType == CurrencyType.IAP)
-            AskPrice(package.ProductUID);
+            m_price.Show(this, package.ProductUID, text_Price, object_ButtonCover);
         string title = UIPopupManager.GetText(package.PackageName);
         if (text_Title is not null && title != package.PackageName)
             text_Title.Value = title;
         if (text_Discount is not null)
             text_Discount.Value = OfferRules.DiscountText(package.Discount);
-    }
-
-    // An answer for another product (an earlier package of this popup) is ignored; without one the button stays covered.
-    private void AskPrice(int productUID)
-    {
-        m_price.Ask(this, productUID, price =>
-        {
-            if (text_Price is not null)
-                text_Price.Value = price;
-            object_ButtonCover?.SetActive(false);
-        });
     }
 
     public void SetRewardItems()

@@ -62,7 +62,7 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
         if (text_PackageName is not null)
             text_PackageName.Value = UIPopupManager.GetText(package.PackageName);
         if (package.CurrencyType == CurrencyType.IAP)
-            AskPrices(package);
+            m_price.Show(this, package.ProductUID, text_BuyPrice, object_buttonCover, text_OriginalPrice, package.Discount);
         foreach (var effect in effects)
         {
             if (effect.Name == package.UFX_Name)
@@ -71,22 +71,6 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
         if (image_Background is not null && SpriteManager.instance?.GetShopPackageSprite(package.Icon_Flyer_01) is { } background)
             image_Background.Sprite = background;
         SetRewardItems(package);
-    }
-
-    private void AskPrices(ShopPackageTableData package)
-    {
-        object_buttonCover?.SetActive(true);
-        m_price.Ask(this, package.ProductUID, price =>
-        {
-            if (text_BuyPrice is not null)
-                text_BuyPrice.Value = price;
-            object_buttonCover?.SetActive(false);
-        });
-        m_price.AskOriginal(this, package.Discount, price =>
-        {
-            if (text_OriginalPrice is not null)
-                text_OriginalPrice.Value = price;
-        });
     }
 
     public void SetTimeText()

@@ -134,29 +134,13 @@ public sealed class UIPopup_SpecialBlockPackage : UIPopup<UIPopup_SpecialBlockPa
         if (text_PackageName is not null)
             text_PackageName.Value = UIPopupManager.GetText(package.PackageName);
         if (package.CurrencyType == CurrencyType.IAP)
-            AskPrices(package);
+            m_price.Show(this, package.ProductUID, text_Price, null, text_OriginalPrice, package.Discount);
         if (button_BuyPackage is not null)
         {
             int left = package.SellAmount - (ShopDataManager.instance?.GetShopPackageBuyCount(package.PackageID) ?? 0);
             button_BuyPackage.Interactable = package.SellAmount == 0 || left > 0;
         }
         SetRewardItems(package);
-    }
-
-    private void AskPrices(ShopPackageTableData package)
-    {
-        if (text_Price is not null)
-            text_Price.Value = "";
-        m_price.Ask(this, package.ProductUID, price =>
-        {
-            if (text_Price is not null)
-                text_Price.Value = price;
-        });
-        m_price.AskOriginal(this, package.Discount, price =>
-        {
-            if (text_OriginalPrice is not null)
-                text_OriginalPrice.Value = price;
-        });
     }
 
     public void SetRewardItems(ShopPackageTableData? package) =>
