@@ -38,9 +38,7 @@ public static partial class OfferTemplates
         backImage.Type = ImageType.Sliced;
         backImage.RaycastTarget = false;
 
-        var ribbon = Ribbon(panel);
-        if (ribbon.GameObject.GetComponent<Image>() is { } ribbonImage)
-            ribbonImage.Color = ribbonTint;
+        var ribbon = Ribbon(panel, ribbonTint);
         page.text_PackageName = UIPopupView.Label(ribbon, "Name", "", 60, Color.White, Vector2.Zero, ribbon.SizeDelta);
         page.text_RemainTime = UIPopupView.Label(panel, "RemainTime", "", 46, UIPopupView.BodyColor, new Vector2(0, 380), new Vector2(600, 70));
         page.text_Discount = Badge(panel);

@@ -129,15 +129,14 @@ public static partial class OfferTemplates
         UIPopupView.AddOpenClip(go);
     }
 
-    private static RectTransform Ribbon(RectTransform panel)
+    /// <summary>The title ribbon across the top edge of its panel; a tint other than the offers' own recolours it.</summary>
+    private static RectTransform Ribbon(RectTransform panel, Color? tint = null)
     {
         var ribbon = RectTransform.Create("Ribbon", panel);
         ribbon.SizeDelta = new Vector2(OfferPanelSize.X - 120, 130);
-        ribbon.AnchoredPosition = new Vector2(0, OfferPanelSize.Y / 2f);
-        var image = ribbon.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
-        image.Type = ImageType.Sliced;
-        image.Color = RibbonColor;
+        ribbon.AnchoredPosition = new Vector2(0, panel.SizeDelta.Y / 2f);
+        // Half of the ribbon stands above the panel: it takes the presses there, not the shade behind it.
+        UIBuild.Solid(ribbon, tint ?? RibbonColor, "UI_Button").RaycastTarget = true;
         return ribbon;
     }
 
@@ -157,7 +156,6 @@ public static partial class OfferTemplates
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, new Vector2(OfferPanelSize.X, 980), UIPopupView.PanelColor);
         var ribbon = Ribbon(panel);
-        ribbon.AnchoredPosition = new Vector2(0, 490);
         UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_MATRYOSHKA_TITLE, 56, Color.White);
         var badge = Badge(panel);
         badge.Transform.Parent!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(OfferPanelSize.X / 2f - 110, 300);
@@ -237,7 +235,6 @@ public static partial class OfferTemplates
         var size = new Vector2(940, 1000);
         var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
         var ribbon = Ribbon(panel);
-        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2f);
         UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_INVEN_LOCKER_TITLE, 58, Color.White);
 
         var slot = RectTransform.Create("Slot", panel);
@@ -279,7 +276,6 @@ public static partial class OfferTemplates
         var size = new Vector2(980, 1400);
         var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
         var ribbon = Ribbon(panel);
-        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2f);
         popup.text_PackageName = UIPopupView.Label(ribbon, "Name", "", 60, Color.White, Vector2.Zero, ribbon.SizeDelta);
         var badge = Badge(panel);
         badge.RectTransform.Parent!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(size.X / 2f - 110, size.Y / 2f - 150);
@@ -363,7 +359,6 @@ public static partial class OfferTemplates
         var size = new Vector2(1000, 1250);
         var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
         var ribbon = Ribbon(panel);
-        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2f);
         UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_SEQUENCE_TITLE, 58, Color.White);
         popup.m_txt_Time = UIPopupView.Label(panel, "Time", "", 46, UIPopupView.BodyColor, new Vector2(0, 500), new Vector2(600, 70));
         var line = RewardRowTemplates.Row<UIListItem_ShopSequencePackageReward>();
