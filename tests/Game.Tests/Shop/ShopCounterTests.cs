@@ -197,6 +197,7 @@ public class ShopCounterTests
         Assert.Equal((18, 1, 259_200), (products.AdsRemoveFreeEventLv, products.AdsRemove.UID, products.AdsRemoveFreeEventActiveTime));
 
         Assert.False(products.Apply("{\"m_adsRemoveFreeEventLv\":"));
+        Assert.False(products.Apply("null"));
         Assert.False(products.Apply("{\"m_adsRemoveFreeEventLv\":30,\"m_MissionPackageInfo\":[]}"));
         Assert.Equal(18, products.AdsRemoveFreeEventLv);
         Assert.Contains(rig.Player.Warnings, w => w.Contains("m_MissionPackageInfo has no first element", StringComparison.Ordinal));
