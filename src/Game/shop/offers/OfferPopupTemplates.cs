@@ -116,13 +116,8 @@ public static class OfferPopupTemplates
     /// <summary>A buy button whose label is the price, with a cover over it until the price is known.</summary>
     private static (Text Price, GameObject Cover) BuyButton(RectTransform parent, string name, Vector2 centre, Action onClick)
     {
-        var button = UIPopupView.Button(parent, name, "", UIPopupView.YesColor, centre, new Vector2(400, 140), onClick);
-        var price = OfferTemplates.Caption(button)!;
-        var cover = RectTransform.Create("Cover", button.GameObject.Transform);
-        cover.Stretch();
-        cover.GameObject.AddComponent<Image>().Color = new Color(0.5f, 0.5f, 0.5f, 0.85f);
-        UIPopupView.Label(cover, "Wait", "...", 46, Color.White, Vector2.Zero, new Vector2(400, 140));
-        return (price, cover.GameObject);
+        var (_, price, cover) = OfferTemplates.CoveredBuyButton(parent, centre, new Vector2(400, 140), onClick, name: name);
+        return (price!, cover);
     }
 
     // Three panels in one frame: the trial, the purchase with its daily rewards, the repurchase with its bonus.

@@ -204,7 +204,7 @@ public static partial class OfferTemplates
     public static Text? Caption(Button button) => button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
 
     /// <summary>A buy button whose caption is the price, covered until the price is known.</summary>
-    private static (Button Button, Text? Price, GameObject Cover) CoveredBuyButton(RectTransform parent, Vector2 centre, Vector2 size, Action onClick, float priceSize = 0, string name = "Btn_Buy")
+    internal static (Button Button, Text? Price, GameObject Cover) CoveredBuyButton(RectTransform parent, Vector2 centre, Vector2 size, Action onClick, float priceSize = 0, string name = "Btn_Buy")
     {
         var button = UIPopupView.Button(parent, name, "", UIPopupView.YesColor, centre, size, onClick);
         var price = Caption(button);
