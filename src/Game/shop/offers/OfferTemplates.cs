@@ -129,6 +129,13 @@ public static partial class OfferTemplates
         UIPopupView.AddOpenClip(go);
     }
 
+    /// <summary>The shaded root and a panel of <paramref name="size"/> with the title ribbon on it.</summary>
+    private static (RectTransform Panel, RectTransform Ribbon) RibbonPanel(GameObject go, Vector2 size)
+    {
+        var panel = UIPopupView.Panel(UIPopupView.Root(go), size, UIPopupView.PanelColor);
+        return (panel, Ribbon(panel));
+    }
+
     /// <summary>The title ribbon across the top edge of its panel; a tint other than the offers' own recolours it.</summary>
     private static RectTransform Ribbon(RectTransform panel, Color? tint = null)
     {
@@ -153,9 +160,7 @@ public static partial class OfferTemplates
     private static void BuildMatryoshka(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_Matryoshka_Package>();
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(OfferPanelSize.X, 980), UIPopupView.PanelColor);
-        var ribbon = Ribbon(panel);
+        var (panel, ribbon) = RibbonPanel(go, new Vector2(OfferPanelSize.X, 980));
         UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_MATRYOSHKA_TITLE, 56, Color.White);
         var badge = Badge(panel);
         badge.Transform.Parent!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(OfferPanelSize.X / 2f - 110, 300);
@@ -217,12 +222,8 @@ public static partial class OfferTemplates
     public static GameObject Cover(Button button)
     {
         var rect = button.GameObject.GetComponent<RectTransform>()!;
-        var cover = RectTransform.Create("ButtonCover", rect);
-        cover.Stretch();
-        var image = cover.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
-        image.Type = ImageType.Sliced;
-        image.Color = CoverColor;
+        var cover = UIBuild.Fill("ButtonCover", rect);
+        UIBuild.Solid(cover, CoverColor, "UI_Button");
         UIPopupView.Label(cover, "Wait", "...", 56, Color.White, Vector2.Zero, rect.SizeDelta);
         return cover.GameObject;
     }
@@ -231,10 +232,8 @@ public static partial class OfferTemplates
     private static void BuildInvenLocker(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_InvenLocker_Package>();
-        var root = UIPopupView.Root(go);
         var size = new Vector2(940, 1000);
-        var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
-        var ribbon = Ribbon(panel);
+        var (panel, ribbon) = RibbonPanel(go, size);
         UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_INVEN_LOCKER_TITLE, 58, Color.White);
 
         var slot = RectTransform.Create("Slot", panel);
@@ -272,10 +271,8 @@ public static partial class OfferTemplates
     private static void BuildSpecialBlock(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_SpecialBlockPackage>();
-        var root = UIPopupView.Root(go);
         var size = new Vector2(980, 1400);
-        var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
-        var ribbon = Ribbon(panel);
+        var (panel, ribbon) = RibbonPanel(go, size);
         popup.text_PackageName = UIPopupView.Label(ribbon, "Name", "", 60, Color.White, Vector2.Zero, ribbon.SizeDelta);
         var badge = Badge(panel);
         badge.RectTransform.Parent!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(size.X / 2f - 110, size.Y / 2f - 150);
@@ -355,10 +352,8 @@ public static partial class OfferTemplates
     private static void BuildSequence(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_ShopSequencePackage>();
-        var root = UIPopupView.Root(go);
         var size = new Vector2(1000, 1250);
-        var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
-        var ribbon = Ribbon(panel);
+        var (panel, ribbon) = RibbonPanel(go, size);
         UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_SEQUENCE_TITLE, 58, Color.White);
         popup.m_txt_Time = UIPopupView.Label(panel, "Time", "", 46, UIPopupView.BodyColor, new Vector2(0, 500), new Vector2(600, 70));
         var line = RewardRowTemplates.Row<UIListItem_ShopSequencePackageReward>();
