@@ -176,7 +176,6 @@ public sealed class UIPopup_BubblepopNeedle : UIPopup<UIPopup_BubblepopNeedle>
             return;
         }
         // Yes stays with the offer; no leaves it.
-        UIPopup_Attention_Abandon.Instance?.SetActive(true);
-        UIPopup_Attention_Abandon.Instance?.SetCallBack(static () => { }, () => base.Close_OnClick());
+        OfferRules.ConfirmLeaving(null, base.Close_OnClick, base.Close_OnClick);
     }
 }

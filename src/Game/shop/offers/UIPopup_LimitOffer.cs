@@ -103,13 +103,7 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
             base.Close_OnClick();
             return;
         }
-        if (UIPopup_Attention_Abandon.Instance is not { } confirm)
-        {
-            Leave();
-            return;
-        }
-        confirm.SetActive(true);
-        confirm.SetCallBack(null, Leave);
+        OfferRules.ConfirmLeaving(null, Leave, Leave);
     }
 
     private void Leave()

@@ -238,12 +238,13 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
             return;
         }
         // Rewards not taken stay untaken once the player confirms.
-        UIPopup_Attention_Abandon.Instance?.SetActive(true);
-        UIPopup_Attention_Abandon.Instance?.SetCallBack(() =>
-        {
-            SetActive(false);
-            ShopDataManager.instance?.CheckFinishMissionPackage();
-        }, null);
+        OfferRules.ConfirmLeaving(LeaveUnclaimed, null, LeaveUnclaimed);
+    }
+
+    private void LeaveUnclaimed()
+    {
+        SetActive(false);
+        ShopDataManager.instance?.CheckFinishMissionPackage();
     }
 
     public override void Destroy()
