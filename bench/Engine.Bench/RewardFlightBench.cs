@@ -7,8 +7,9 @@ namespace Engine.Bench;
 
 /// <summary>
 /// A reward flight of 100 energy icons from launch to the last landing, on a pool that has already
-/// grown: no object is created, and the icons' parameter lists, boxes and the top bar's counts are reused;
-/// what remains is mostly the counter's number texts. <see cref="FiveFlightsOfAHundred"/> queues five.
+/// grown: no object is created, the icons' parameter lists, boxes and the top bar's counts are reused, and
+/// the counters show their numbers without strings; what remains is a spaced flight's launch task and the
+/// records' save flush. <see cref="FiveFlightsOfAHundred"/> queues five.
 /// </summary>
 [MemoryDiagnoser]
 public class RewardFlightBench

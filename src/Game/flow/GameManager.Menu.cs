@@ -78,6 +78,8 @@ public partial class GameManager
     {
         Step("MapDataChecked");
         InitRequestManager();
+        // The shop window is built and filled hidden during the wait, so the first tap on it does not stall.
+        Delay(0.5f, Shop.Window.UIPopup_Shop_Renew.Prefill);
         Delay(1f, () => SetLoadingGauge(1f, 0.5f));
         Delay(1.5f, ChooseFirstScreen);
     }

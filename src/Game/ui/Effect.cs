@@ -18,7 +18,7 @@ public class Effect : Behaviour
     private bool m_returnPending;
     private double m_returnAt;
     private object?[]? m_landing;
-    private int m_landingCount;
+    private object? m_landingShare;
 
     /// <summary>The kind under which the effect is pooled; set on the template.</summary>
     public EffectType effectType { get; set; } = EffectType.None;
@@ -114,11 +114,8 @@ public class Effect : Behaviour
     {
         var list = m_landing ??= new object?[3];
         list[0] = this;
-        if (list[1] is null || m_landingCount != count)
-        {
-            list[1] = count;
-            m_landingCount = count;
-        }
+        // The share's box is refilled: a pooled flier lands with a different share flight after flight.
+        list[1] = RewardBoxes.Set(ref m_landingShare, count);
         list[2] = RewardBoxes.Kind(type);
         return list;
     }

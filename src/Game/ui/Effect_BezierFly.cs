@@ -24,6 +24,7 @@ public class Effect_BezierFly : Effect
     protected Vector3 m_middlePosition;
     protected Vector3 m_targetPosition;
     protected Action<object?[]>? m_endCallback;
+    private object?[]? m_self;
     protected Vector3 initScale = Vector3.One;
 
     /// <summary>The icon; set on the template.</summary>
@@ -150,7 +151,8 @@ public class Effect_BezierFly : Effect
     protected virtual void ExecuteEndCallback()
     {
         var callback = TakeEndCallback();
-        callback?.Invoke([this]);
+        // The landing's one argument, kept: a flight of a hundred icons lands a hundred times.
+        callback?.Invoke(m_self ??= [this]);
     }
 
     protected Action<object?[]>? TakeEndCallback()

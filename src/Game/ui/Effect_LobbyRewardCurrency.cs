@@ -116,7 +116,7 @@ public abstract class Effect_LobbyRewardCurrency : Effect_LobbyReward
         // Counted before the first launch, so an icon that lands inside its own launch is already counted.
         if (KeepsCount && RewardManager.IsInstance)
             RewardManager.instance!.AddRewardTypeCount(Type, n);
-        m_onLanded = OnLanded;
+        m_onLanded ??= OnLanded;
         // Icons that all leave together need no task to space them.
         if (RewardManager.IsInstance && Gap > 0f)
             RewardManager.instance!.RunLaunches(Launch());

@@ -191,8 +191,8 @@ public sealed partial class UIUserInfo
             KIND_GOLD => text_Gold,
             _ => text_Jewel,
         };
-        if (label is not null && (changed || label.Value.Length == 0))
-            label.Value = NumberText(value);
+        if (label is not null && (changed || label.Length == 0))
+            label.SetNumber(value);
     }
 
     private void UpdateApTimeGroup()

@@ -14,6 +14,34 @@ public class TextTests
         return t;
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-45)]
+    [InlineData(1234567)]
+    [InlineData(int.MinValue)]
+    public void A_number_set_without_a_string_lays_out_and_reads_as_its_digits(int value)
+    {
+        using var host = new HeadlessHost();
+        var root = UITestScene.Canvas();
+        var shown = MakeText(root, "old", 1000);
+        var plain = MakeText(root, value.ToString(System.Globalization.CultureInfo.InvariantCulture), 1000);
+        shown.SetNumber(value);
+        Assert.Equal(plain.Value.Length, shown.Length);
+        Assert.Equal(plain.PreferredWidth, shown.PreferredWidth, 3);
+        Assert.Equal(plain.CharacterCount, shown.CharacterCount);
+        Assert.Equal(plain.Value, shown.Value);
+
+        // A text set after the number replaces it; the same number again is no change.
+        shown.Value = "old";
+        Assert.Equal("old", shown.Value);
+        shown.SetNumber(value);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        shown.SetNumber(value);
+        _ = shown.PreferredWidth;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(plain.Value, shown.Value);
+    }
+
     [Fact]
     public void Measured_wrap_counts_the_lines_of_a_long_text()
     {

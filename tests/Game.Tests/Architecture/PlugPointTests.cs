@@ -22,7 +22,10 @@ public class PlugPointTests(ITestOutputHelper output)
     public void Every_plug_point_is_set_in_the_running_game_or_listed_with_its_owner()
     {
         using var game = RunningGame();
-        var read = ReadPlugPoints().Where(p => !PlugPoints.AnsweredWhenUnset.Contains(p.Name));
+        // A hook its opener sets may read unset on an object built ahead of its first opening (the shop
+        // window, filled hidden at start-up); the second test holds those to their list.
+        var byOpener = PlugPoints.SetByTheirOpener.Select(p => p.Member).ToHashSet(StringComparer.Ordinal);
+        var read = ReadPlugPoints().Where(p => !PlugPoints.AnsweredWhenUnset.Contains(p.Name) && !(p.Value is null && byOpener.Contains(p.Name)));
         CheckListed(read, PlugPoints.NotYetBuilt.Select(p => p.Member), "plug points", "unset", "not built yet");
     }
 
@@ -66,7 +69,9 @@ public class PlugPointTests(ITestOutputHelper output)
         unset.ExceptWith(set);
         var listed = PlugPoints.SetByTheirOpener.Select(p => p.Member).ToHashSet(StringComparer.Ordinal);
         var missing = unset.Where(n => !listed.Contains(n)).ToList();
-        var stale = listed.Where(n => !unset.Contains(n)).Order().ToList();
+        // An entry of a class the running game holds counts as unset when a live object of it reads unset.
+        var liveUnset = ReadPlugPoints().Where(p => p.Value is null).Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
+        var stale = listed.Where(n => !unset.Contains(n) && !liveUnset.Contains(n)).Order().ToList();
         output.WriteLine($"{set.Count} template hooks set, {unset.Count} unset, {listed.Count} listed");
 
         Assert.True(missing.Count == 0, "Hooks of template-built objects left unset and not listed:\n" + string.Join("\n", missing));

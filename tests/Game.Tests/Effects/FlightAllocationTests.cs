@@ -22,4 +22,40 @@ public class FlightAllocationTests
         Assert.Equal(100, rig.Pool.useList.Count);
         Assert.True(perFrame < 512, perFrame + " bytes per frame");
     }
+
+    [Fact]
+    public void Five_queued_flights_of_a_hundred_allocate_nothing_after_each_flights_first_frame()
+    {
+        using var rig = new RewardRig();
+        RewardType[] five = [RewardType.Ap, RewardType.Gold, RewardType.Jewel, RewardType.Ap, RewardType.Gold];
+        void Queue()
+        {
+            foreach (var type in five)
+                rig.Fly(type, 100, EffectType.Reward_Fly);
+            rig.Rewards.StartRewardEffect();
+        }
+        // The pool, the players and the counters' labels grow in the first five flights.
+        Queue();
+        rig.StepUntilLanded();
+
+        // The records' periodic save flush is the save path's own cost (measured on its own): it is held off.
+        rig.Data.Enabled = false;
+        Queue();
+        var frames = new List<string>();
+        int starts = 0, frame = 0;
+        while (rig.Pool.useList.Count > 0 || rig.Rewards.IsReward || rig.Bar.IsCounting)
+        {
+            Assert.True(++frame < 3000, "the flights never ended");
+            int queued = rig.Rewards.QueueCount;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rig.Host.Step();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (rig.Rewards.QueueCount != queued)
+                starts++; // a flight's first frame: a spaced one starts its launch task
+            else if (allocated != 0)
+                frames.Add(frame + ": " + allocated + " B");
+        }
+        Assert.True(frames.Count == 0, "flight frames allocated: " + string.Join(", ", frames));
+        Assert.Equal(4, starts);
+    }
 }

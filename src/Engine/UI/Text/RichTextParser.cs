@@ -9,7 +9,7 @@ namespace Engine;
 /// </summary>
 internal static class RichTextParser
 {
-    public static void Parse(string text, bool rich, float baseSize, Color baseColor, TextSpriteAsset? sprites, List<TextItem> items,
+    public static void Parse(ReadOnlySpan<char> text, bool rich, float baseSize, Color baseColor, TextSpriteAsset? sprites, List<TextItem> items,
         Stack<Color> colors, Stack<float> sizes)
     {
         items.Clear();
@@ -24,8 +24,8 @@ internal static class RichTextParser
             char ch = text[i];
             if (rich && ch == '<')
             {
-                int close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), baseSize, ref color, ref size, ref bold, ref italic, colors, sizes, sprites, items, baseColor))
+                int close = text[(i + 1)..].IndexOf('>') is var found and >= 0 ? found + i + 1 : -1;
+                if (close > i && TryTag(text.Slice(i + 1, close - i - 1), baseSize, ref color, ref size, ref bold, ref italic, colors, sizes, sprites, items, baseColor))
                 {
                     i = close + 1;
                     continue;

@@ -6,7 +6,7 @@ public sealed partial class Text
 {
     protected internal override void Draw(UIDraw draw)
     {
-        if (m_text.Length == 0)
+        if (Characters.Length == 0)
             return;
         EnsureLayout();
         var rect = RectTransform.Rect;
@@ -35,7 +35,7 @@ public sealed partial class Text
         float lineTop = top;
         // A right-to-left paragraph is reordered whole, so the lines it wraps into come out last line
         // first: they are drawn from the bottom up (texts with explicit breaks keep their order).
-        bool flip = m_rightToLeft && lines > 1 && m_text.IndexOf('\n') < 0;
+        bool flip = m_rightToLeft && lines > 1 && Characters.IndexOf('\n') < 0;
         for (int shown = 0; shown < lines; shown++)
         {
             int l = flip ? lines - 1 - shown : shown;
@@ -121,7 +121,7 @@ public sealed partial class Text
         if (item.Line < 0 || item.Line >= lines)
             return false;
         // Drawn from the bottom up when a right-to-left paragraph wrapped (see Draw).
-        bool flip = m_rightToLeft && lines > 1 && m_text.IndexOf('\n') < 0;
+        bool flip = m_rightToLeft && lines > 1 && Characters.IndexOf('\n') < 0;
         float lineTop = BlockTop(rect, layout.Height);
         int shownAt = flip ? lines - 1 - item.Line : item.Line;
         for (int shown = 0; shown < shownAt; shown++)

@@ -14,6 +14,9 @@ public sealed partial class Text : Graphic, ILayoutElement
     private readonly Stack<Color> m_colors = new();
     private readonly Stack<float> m_sizes = new();
     private string m_text = string.Empty;
+    // A number shown by SetNumber: its digits, and the string only once something reads Value.
+    private readonly char[] m_digits = new char[11];
+    private int m_digitCount = -1;
     private bool m_rightToLeft;
     private Font? m_font;
     private float m_fontSize = 40f;
@@ -24,18 +27,50 @@ public sealed partial class Text : Graphic, ILayoutElement
 
     public string Value
     {
-        get => m_text;
+        get
+        {
+            if (m_digitCount >= 0)
+            {
+                m_text = new string(m_digits, 0, m_digitCount);
+                m_digitCount = -1;
+            }
+            return m_text;
+        }
         set
         {
             value ??= string.Empty;
-            if (ReferenceEquals(value, m_text) || value == m_text)
+            if (m_digitCount < 0 && (ReferenceEquals(value, m_text) || value == m_text))
                 return;
+            m_digitCount = -1;
             m_text = value;
             m_rightToLeft = ArabicText.HasArabic(value);
             m_parseDirty = true;
             LayoutStamp.Touch();
         }
     }
+
+    /// <summary>
+    /// Shows a whole number (invariant digits) without making a string: a counter that moves every frame
+    /// would otherwise leave a string, and a shaping kept for it, behind each frame. <see cref="Value"/> makes
+    /// the string when it is read.
+    /// </summary>
+    public void SetNumber(int value)
+    {
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out int count, default, System.Globalization.CultureInfo.InvariantCulture);
+        if (Characters.SequenceEqual(digits[..count]))
+            return;
+        digits[..count].CopyTo(m_digits);
+        m_digitCount = count;
+        m_rightToLeft = false;
+        m_parseDirty = true;
+        LayoutStamp.Touch();
+    }
+
+    /// <summary>The number of characters shown (markup included), without making a pending string.</summary>
+    public int Length => Characters.Length;
+
+    private ReadOnlySpan<char> Characters => m_digitCount >= 0 ? m_digits.AsSpan(0, m_digitCount) : m_text.AsSpan();
 
     /// <summary>The font; the Latin font of the library when unset. Glyphs it lacks come from the fallbacks.</summary>
     public Font? Font
@@ -170,9 +205,10 @@ public sealed partial class Text : Graphic, ILayoutElement
     {
         if (!m_parseDirty && size == m_laidOutSize && m_parsedColor == Color)
             return;
-        RichTextParser.Parse(m_text, m_richText, size, Color, m_spriteAsset, m_items, m_colors, m_sizes);
-        m_layout.FillFromEnd = m_rightToLeft && m_text.IndexOf('\n') < 0;
-        TextLayout.Measure(m_items, EffectiveFont, Fonts, m_characterSpacing);
+        RichTextParser.Parse(Characters, m_richText, size, Color, m_spriteAsset, m_items, m_colors, m_sizes);
+        m_layout.FillFromEnd = m_rightToLeft && Characters.IndexOf('\n') < 0;
+        // A number's shaping is not kept: each would be used for a frame and then never again.
+        TextLayout.Measure(m_items, EffectiveFont, Fonts, m_characterSpacing, keepShaping: m_digitCount < 0);
         m_parseDirty = false;
         m_parsedColor = Color;
         m_laidOutSize = size;

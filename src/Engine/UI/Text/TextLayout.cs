@@ -22,7 +22,7 @@ internal sealed class TextLayout
     [ThreadStatic]
     private static List<(int Start, int End, bool Rtl)>? t_runs;
     [ThreadStatic]
-    private static System.Text.StringBuilder? t_run;
+    private static char[]? t_run;
     [ThreadStatic]
     private static List<int>? t_runItems;
 
@@ -31,7 +31,7 @@ internal sealed class TextLayout
     /// advances and offsets (once per text, font or size change). Each paragraph is split into runs of
     /// one direction, font and size, and each run is shaped from the font's own tables.
     /// </summary>
-    public static void Measure(List<TextItem> items, Font font, FontLibrary fonts, float characterSpacing)
+    public static void Measure(List<TextItem> items, Font font, FontLibrary fonts, float characterSpacing, bool keepShaping = true)
     {
         var source = t_source ??= [];
         var runs = t_runs ??= [];
@@ -63,7 +63,7 @@ internal sealed class TextLayout
             {
                 ArabicText.VisualRuns(span, paragraph, i, runs);
                 foreach (var (start, end, rtl) in runs)
-                    AddRun(items, span, start, end, rtl, fonts.Metrics, characterSpacing);
+                    AddRun(items, span, start, end, rtl, fonts.Metrics, characterSpacing, keepShaping);
             }
             if (i < span.Length)
             {
@@ -84,7 +84,7 @@ internal sealed class TextLayout
             System.Globalization.UnicodeCategory.NonSpacingMark or System.Globalization.UnicodeCategory.SpacingCombiningMark or System.Globalization.UnicodeCategory.EnclosingMark;
 
     // One direction's run: its stretches of one font and style are shaped apart, in drawing order.
-    private static void AddRun(List<TextItem> items, ReadOnlySpan<TextItem> span, int start, int end, bool rtl, TrueTypeMetrics metrics, float spacing)
+    private static void AddRun(List<TextItem> items, ReadOnlySpan<TextItem> span, int start, int end, bool rtl, TrueTypeMetrics metrics, float spacing, bool keep)
     {
         int i = rtl ? end - 1 : start;
         while (rtl ? i >= start : i < end)
@@ -94,14 +94,14 @@ internal sealed class TextLayout
             {
                 while (j - 1 >= start && SameStyle(span[j - 1], span[i]))
                     j--;
-                AddShaped(items, span, j, i + 1, true, metrics, spacing);
+                AddShaped(items, span, j, i + 1, true, metrics, spacing, keep);
                 i = j - 1;
             }
             else
             {
                 while (j + 1 < end && SameStyle(span[j + 1], span[i]))
                     j++;
-                AddShaped(items, span, i, j + 1, false, metrics, spacing);
+                AddShaped(items, span, i, j + 1, false, metrics, spacing, keep);
                 i = j + 1;
             }
         }
@@ -110,26 +110,27 @@ internal sealed class TextLayout
     private static bool SameStyle(in TextItem a, in TextItem b) =>
         a.Sprite is null && b.Sprite is null && ReferenceEquals(a.Font, b.Font) && a.Size == b.Size && a.Bold == b.Bold && a.Italic == b.Italic;
 
-    private static void AddShaped(List<TextItem> items, ReadOnlySpan<TextItem> span, int start, int end, bool rtl, TrueTypeMetrics metrics, float spacing)
+    private static void AddShaped(List<TextItem> items, ReadOnlySpan<TextItem> span, int start, int end, bool rtl, TrueTypeMetrics metrics, float spacing, bool keep)
     {
-        var text = t_run ??= new System.Text.StringBuilder();
         var owners = t_runItems ??= [];
-        text.Clear();
         owners.Clear();
+        // Two UTF-16 units at most per character.
+        var buffer = t_run;
+        if (buffer is null || buffer.Length < (end - start) * 2)
+            t_run = buffer = new char[Math.Max(64, (end - start) * 2)];
+        int length = 0;
         for (int i = start; i < end; i++)
         {
-            int before = text.Length;
-            if (System.Text.Rune.TryCreate(span[i].Codepoint, out var rune))
-                text.Append(rune.ToString());
-            else
-                text.Append('\uFFFD');
-            for (int k = before; k < text.Length; k++)
+            var rune = System.Text.Rune.TryCreate(span[i].Codepoint, out var r) ? r : System.Text.Rune.ReplacementChar;
+            int written = rune.EncodeToUtf16(buffer.AsSpan(length));
+            for (int k = 0; k < written; k++)
                 owners.Add(i);
+            length += written;
         }
         var font = span[start].Font!;
-        string run = text.ToString();
-        var glyphs = TextShaper.Shape(font, run, rtl);
-        if (glyphs is null)
+        ReadOnlySpan<char> run = buffer.AsSpan(0, length);
+        var glyphs = TextShaper.Shape(font, run, rtl, keep);
+        if (glyphs.IsEmpty && TextShaper.FontOf(font) is null)
         {
             // No file to shape with: one glyph per character, by code point, with the fallback metrics.
             for (int i = start; i < end; i++)
@@ -156,7 +157,7 @@ internal sealed class TextLayout
             {
                 int clusterEnd = ClusterEnd(glyphs, g, rtl, run.Length);
                 if (clusterEnd - cluster > (char.IsHighSurrogate(run[cluster]) ? 2 : 1))
-                    it.ClusterText = run[cluster..clusterEnd];
+                    it.ClusterText = new string(run[cluster..clusterEnd]);
             }
             items.Add(it);
         }
@@ -164,7 +165,7 @@ internal sealed class TextLayout
 
     // The end of the cluster of glyph g: the start of the cluster that follows it in reading order, which is
     // the next one in drawing order, or the previous one in a right-to-left run.
-    private static int ClusterEnd(ShapedGlyph[] glyphs, int g, bool rtl, int length)
+    private static int ClusterEnd(ReadOnlySpan<ShapedGlyph> glyphs, int g, bool rtl, int length)
     {
         int cluster = glyphs[g].Cluster;
         if (rtl)

@@ -19,10 +19,14 @@ internal static class TextShaper
     private const int CACHE_LIMIT = 16384;
 
     private static readonly ConcurrentDictionary<string, HbFont?> s_fonts = new(StringComparer.Ordinal);
-    private static readonly ConcurrentDictionary<(string Path, string Text, bool Rtl), ShapedGlyph[]> s_cache = new();
+    // Per font file and direction, by text; looked up by the run's characters, so a hit makes no string.
+    private static readonly ConcurrentDictionary<(string Path, bool Rtl), ConcurrentDictionary<string, ShapedGlyph[]>> s_cache = new();
+    private static int s_cached;
 
     [ThreadStatic]
     private static HbBuffer? t_buffer;
+    [ThreadStatic]
+    private static ShapedGlyph[]? t_unkept;
 
     /// <summary>The shaping font of a font file, or null when it has no file or the file cannot be read (logged once).</summary>
     internal static HbFont? FontOf(Engine.Font? font)
@@ -54,13 +58,18 @@ internal static class TextShaper
 
     public static int UnitsPerEm(Engine.Font font) => TrueTypeMetrics.FileOf(font)?.UnitsPerEm ?? 1000;
 
-    /// <summary>The glyphs of a run in drawing order (left to right, also for a right-to-left run); null without a shaping font.</summary>
-    public static ShapedGlyph[]? Shape(Engine.Font font, string text, bool rightToLeft)
+    /// <summary>
+    /// The glyphs of a run in drawing order (left to right, also for a right-to-left run); empty without a
+    /// shaping font. A shaping not kept (<paramref name="keep"/> false) lives in a buffer of the thread that
+    /// the next such shaping overwrites.
+    /// </summary>
+    public static ReadOnlySpan<ShapedGlyph> Shape(Engine.Font font, ReadOnlySpan<char> text, bool rightToLeft, bool keep = true)
     {
         if (FontOf(font) is not { } hb)
-            return null;
-        var key = (font.FilePath!, text, rightToLeft);
-        if (s_cache.TryGetValue(key, out var cached))
+            return default;
+        var texts = s_cache.GetOrAdd((font.FilePath!, rightToLeft), static _ => new ConcurrentDictionary<string, ShapedGlyph[]>(StringComparer.Ordinal));
+        var lookup = texts.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (lookup.TryGetValue(text, out var cached))
             return cached;
         var buffer = t_buffer ??= new HbBuffer();
         buffer.ClearContents();
@@ -70,12 +79,22 @@ internal static class TextShaper
         hb.Shape(buffer);
         var infos = buffer.GetGlyphInfoSpan();
         var positions = buffer.GetGlyphPositionSpan();
-        var glyphs = new ShapedGlyph[infos.Length];
-        for (int i = 0; i < glyphs.Length; i++)
+        ShapedGlyph[] glyphs;
+        if (keep)
+            glyphs = new ShapedGlyph[infos.Length];
+        else if ((glyphs = t_unkept ??= new ShapedGlyph[64]).Length < infos.Length)
+            t_unkept = glyphs = new ShapedGlyph[Math.Max(infos.Length, glyphs.Length * 2)];
+        for (int i = 0; i < infos.Length; i++)
             glyphs[i] = new ShapedGlyph((int)infos[i].Codepoint, (int)infos[i].Cluster, positions[i].XAdvance, positions[i].XOffset, positions[i].YOffset);
-        if (s_cache.Count >= CACHE_LIMIT)
-            s_cache.Clear();
-        s_cache.TryAdd(key, glyphs);
+        if (!keep)
+            return glyphs.AsSpan(0, infos.Length);
+        if (Interlocked.Increment(ref s_cached) > CACHE_LIMIT)
+        {
+            foreach (var kept in s_cache.Values)
+                kept.Clear();
+            Interlocked.Exchange(ref s_cached, 1);
+        }
+        texts.TryAdd(new string(text), glyphs);
         return glyphs;
     }
 }

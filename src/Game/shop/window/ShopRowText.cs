@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine;
+using Game.Core;
 
 namespace Game.Shop.Window;
 
@@ -13,6 +14,26 @@ internal static class ShopRowText
         if (text is not null)
             text.Value = value;
     }
+
+    /// <summary>
+    /// A countdown's time left as the short time text. A hidden label is left as it is: the rows a window keeps
+    /// between openings tick on, and writing their texts would make garbage every second for nothing seen;
+    /// the next opening's filling, or the first tick once shown, writes it.
+    /// </summary>
+    public static void SetTimeLeft(Text? text, int seconds)
+    {
+        if (Shown(text))
+            text.Value = CFunc.GetShortTimeText(seconds);
+    }
+
+    /// <summary>A countdown as "hh:mm:ss", left as it is while hidden like <see cref="SetTimeLeft"/>.</summary>
+    public static void SetClock(Text? text, int seconds)
+    {
+        if (Shown(text))
+            text.Value = UI_DailyResetTime.Format(seconds);
+    }
+
+    public static bool Shown([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] Text? text) => text is not null && text.GameObject.ActiveInHierarchy;
 
     public static void SetIcon(Image? image, Sprite? sprite)
     {

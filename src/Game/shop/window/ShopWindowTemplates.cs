@@ -16,7 +16,8 @@ public static class ShopWindowTemplates
     public const float CELL_WIDTH = 296f;
     public const float CELL_HEIGHT = 380f;
     public const float TITLE_HEIGHT = 96f;
-    public const string KEY_TITLE = "Shop";
+    // The language table has no "Shop": the HUD button's word titles the window in every language.
+    public const string KEY_TITLE = "UI_Hud_Shop";
 
     /// <summary>A masked view scrolling a column of rows vertically; the rows stack 18 apart and size the column.</summary>
     public static ScrollRect VerticalList(RectTransform view, RectOffset? padding = null)

@@ -244,8 +244,7 @@ public class UIListItem_ShopPackage : Behaviour
     protected static bool ShowLimitedTimeLeft(Text? text, int endTime)
     {
         int left = endTime - (TimeManager.instance?.GetCurrentTime() ?? 0);
-        if (text is not null)
-            text.Value = CFunc.GetShortTimeText(Math.Max(0, left));
+        ShopRowText.SetTimeLeft(text, Math.Max(0, left));
         if (left > 0)
             return true;
         if (UIPopup_Shop_Renew.GetActive())

@@ -66,7 +66,7 @@ public sealed class UIListItem_ShopPackage_AdsRemove : UIListItem_ShopPackage
         if (!Exists(this) || textRemainTime is null || ShopDataManager.instance?.ShopRvRemoveData is not { } record)
             return;
         int left = record.AdsRemoveFreeEventActiveTime - (TimeManager.instance?.GetCurrentTime() ?? 0);
-        textRemainTime.Value = CFunc.GetShortTimeText(Math.Max(left, 0));
+        ShopRowText.SetTimeLeft(textRemainTime, Math.Max(left, 0));
     }
 
     public void OnClick_Item() => UIPopup_AdsRemove.Instance?.SetActive(true);

@@ -152,8 +152,7 @@ public sealed class UIListItem_ShopPackage_Basic : UIListItem_ShopPackage
         if (!Exists(this) || currentPackageState is not { } record)
             return;
         int left = record.ResetDate - (TimeManager.instance?.GetCurrentTime() ?? 0);
-        if (textRemainTime is not null)
-            textRemainTime.Value = CFunc.GetShortTimeText(Math.Max(0, left));
+        ShopRowText.SetTimeLeft(textRemainTime, Math.Max(0, left));
         if (left < 1)
         {
             SoldOutClock.Stop();
@@ -167,8 +166,7 @@ public sealed class UIListItem_ShopPackage_Basic : UIListItem_ShopPackage
         if (!Exists(this) || ShopDataManager.instance is not { } shop)
             return;
         int left = shop.GetCurrentActiveBasicEndTime() - (TimeManager.instance?.GetCurrentTime() ?? 0);
-        if (textBuyRemainTime is not null)
-            textBuyRemainTime.Value = CFunc.GetShortTimeText(Math.Max(0, left));
+        ShopRowText.SetTimeLeft(textBuyRemainTime, Math.Max(0, left));
         if (left > 0)
             return;
         shop.EndBasicPackage();

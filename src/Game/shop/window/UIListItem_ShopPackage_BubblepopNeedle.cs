@@ -87,7 +87,7 @@ public sealed class UIListItem_ShopPackage_BubblepopNeedle : UIListItem_ShopPack
         if (!Exists(this) || bubblepopInfo is null)
             return;
         int left = bubblepopInfo.EndTime - (TimeManager.instance?.GetCurrentTime() ?? 0);
-        if (textRemainTime is not null)
+        if (ShopRowText.Shown(textRemainTime))
         {
             string suffix = UIPopupManager.GetText(KEY_LEFT);
             textRemainTime.Value = CFunc.GetShortTimeText(Math.Max(0, left)) + " " + (suffix == KEY_LEFT ? "" : suffix);

@@ -44,8 +44,7 @@ public abstract class UIListItem_ShopPackage_Event : Behaviour
 
     public void SetEventTimeText(int seconds)
     {
-        if (textEventRemainTime is not null)
-            textEventRemainTime.Value = CFunc.GetShortTimeText(seconds);
+        ShopRowText.SetTimeLeft(textEventRemainTime, seconds);
     }
 
     public virtual void SetBlockInfo()
@@ -211,8 +210,7 @@ public sealed class UIListItem_ShopPackage_EventPeli : UIListItem_ShopPackage_Ev
         if (requestData is not { } request || TimeManager.instance is not { } clock)
             return;
         int left = request.endTime - clock.GetCurrentTime();
-        if (textRequestRemainTime is not null)
-            textRequestRemainTime.Value = CFunc.GetShortTimeText(Math.Max(0, left));
+        ShopRowText.SetTimeLeft(textRequestRemainTime, Math.Max(0, left));
         if (left <= 0 && m_info is { } info)
             ShopDataManager.instance?.ResetShopEventBlockInfo(info.EventId);
     }

@@ -75,8 +75,7 @@ public sealed class UIListItem_ShopPackage_GemJar : UIListItem_ShopPackage
             return;
         shop.CheckGemJarState();
         int left = shop.GetGemJarBuyRemainTime();
-        if (text_JarRemainTime is not null)
-            text_JarRemainTime.Value = CFunc.GetShortTimeText(Math.Max(0, left));
+        ShopRowText.SetTimeLeft(text_JarRemainTime, Math.Max(0, left));
         if (left >= 1)
             return;
         Clock.Stop();

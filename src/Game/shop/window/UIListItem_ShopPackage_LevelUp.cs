@@ -48,8 +48,7 @@ public sealed class UIListItem_ShopPackage_LevelUp : UIListItem_ShopPackage
         int left = ShopDataManager.instance?.GetLevelupPackageRemainTime() ?? 0;
         if (left > 0)
         {
-            if (textRemainTime is not null)
-                textRemainTime.Value = CFunc.GetShortTimeText(left);
+            ShopRowText.SetTimeLeft(textRemainTime, left);
             return;
         }
         Clock.Stop();

@@ -87,8 +87,7 @@ public sealed class UIListItem_ShopPackage_Pet : Behaviour
         if (!Exists(this))
             return;
         int left = (UserPetDataManager.instance?.GetSellDuration() ?? 0) - (TimeManager.instance?.GetCurrentTime() ?? 0);
-        if (remainTimeText is not null)
-            remainTimeText.Value = CFunc.GetShortTimeText(Math.Max(0, left));
+        ShopRowText.SetTimeLeft(remainTimeText, Math.Max(0, left));
         if (left >= 1)
             return;
         Clock.Stop();

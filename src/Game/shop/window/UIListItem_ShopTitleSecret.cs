@@ -60,8 +60,7 @@ public sealed class UIListItem_ShopTitleSecret : Behaviour
     /// <summary>"hh:mm:ss" of the seconds left; hours may pass 99.</summary>
     public void SetTimeText(int seconds)
     {
-        if (text_ShopRefreshTime is not null)
-            text_ShopRefreshTime.Value = UI_DailyResetTime.Format(seconds);
+        ShopRowText.SetClock(text_ShopRefreshTime, seconds);
     }
 
     public void RefreshRVState()

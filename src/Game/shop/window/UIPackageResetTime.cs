@@ -49,7 +49,7 @@ public sealed class UIPackageResetTime : Behaviour
             return;
         text.Enabled = seconds > 0;
         if (seconds > 0)
-            text.Value = CFunc.GetShortTimeText(seconds);
+            ShopRowText.SetTimeLeft(text, seconds);
     }
 
     /// <summary>Whole seconds from now to the end of the package period, at least 0.</summary>

@@ -89,14 +89,10 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
         if (parameters.Length > 0 && parameters[0] is { } focus)
             tabIdx = Convert.ToInt32(focus, System.Globalization.CultureInfo.InvariantCulture);
         categoryLimitedPackage?.InitInfo();
-        categoryBasicPackage?.InitInfo();
-        categoryMiniaturePackage?.InitInfo();
-        categorySpecialPackage?.InitInfo();
+        FillPackageLists();
         categoryEventPackage?.InitInfo();
         categorySpecialBlock?.InitInfo();
-        categoryFreeBlock?.SetShopList_Daily();
-        categoryGem?.SetShopList_Jewel();
-        categoryAp?.SetShopAPList();
+        FillCurrencyLists();
         SetTabs();
         if (scrollRect is not null)
         {
@@ -107,6 +103,40 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
         CheckScrollPosition();
         RebuildAllRect();
         UITap_Right.Inst?.UIBtnShops?.SetShopNoti(false);
+    }
+
+    // The lists whose filling reads the records and tables only. The others are left to an opening: the
+    // limited offers' rows move their offers on each second (the gem jar to its next stage), the secret shop
+    // renews its stock once its time is out and draws a block at random, and the event blocks are few.
+    private void FillPackageLists()
+    {
+        categoryBasicPackage?.InitInfo();
+        categoryMiniaturePackage?.InitInfo();
+        categorySpecialPackage?.InitInfo();
+    }
+
+    private void FillCurrencyLists()
+    {
+        categoryFreeBlock?.SetShopList_Daily();
+        categoryGem?.SetShopList_Jewel();
+        categoryAp?.SetShopAPList();
+    }
+
+    /// <summary>
+    /// Builds the window and fills most of its package and currency rows once, then hides it, within one frame
+    /// while the loading screen waits: a player's first tap on the shop then only rebinds kept rows. Nothing
+    /// is shown, stacked or played; an open window is left alone.
+    /// </summary>
+    public static void Prefill()
+    {
+        if (GetActive() || Instance is not { } window)
+            return;
+        if (!window.GameObject.ActiveSelf)
+            window.GameObject.SetActive(true);
+        window.FillPackageLists();
+        window.FillCurrencyLists();
+        window.RebuildAllRect();
+        window.GameObject.SetActive(false);
     }
 
     public void SetTabs() => ShopPageFocus.SetTabs(tabBtns, tabIdx, SetTabBtn, SetFocusItem);

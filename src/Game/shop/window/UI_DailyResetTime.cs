@@ -25,8 +25,7 @@ public sealed class UI_DailyResetTime : Behaviour
 
     public void SetTimeText(int timer)
     {
-        if (dailyResetTime is not null)
-            dailyResetTime.Value = Format(timer);
+        ShopRowText.SetClock(dailyResetTime, timer);
     }
 
     /// <summary>"hh:mm:ss" by whole-number division; the hours may pass 99 (93,789 s is "26:03:09").</summary>
