@@ -1,7 +1,7 @@
 namespace Game.Tables;
 
-/// <summary>The paid offer of an event: what buying its shop product adds.</summary>
-public sealed class EventBMDatas
+/// <summary>The columns of a paid offer of an event: its shop product and the two reward pairs buying it adds.</summary>
+public abstract class EventOfferRow
 {
     public int Index { get; set; }
 
@@ -19,3 +19,6 @@ public sealed class EventBMDatas
 
     public int GetRewardAmount(int slot) => slot switch { 1 => RewardAmount01, 2 => RewardAmount02, _ => -1 };
 }
+
+/// <summary>The paid offer of an event: what buying its shop product adds.</summary>
+public sealed class EventBMDatas : EventOfferRow;

@@ -1,24 +1,7 @@
 namespace Game.Tables;
 
 /// <summary>A paid offer of the balloon sheet; no lookup reads it (the event's offers are its event paid rows).</summary>
-public sealed class EventBallonBMDatas
-{
-    public int Index { get; set; }
-
-    public int UID { get; set; }
-
-    public int RewardType01 { get; set; }
-
-    public int RewardAmount01 { get; set; }
-
-    public int RewardType02 { get; set; }
-
-    public int RewardAmount02 { get; set; }
-
-    public int GetRewardType(int slot) => slot switch { 1 => RewardType01, 2 => RewardType02, _ => -1 };
-
-    public int GetRewardAmount(int slot) => slot switch { 1 => RewardAmount01, 2 => RewardAmount02, _ => -1 };
-}
+public sealed class EventBallonBMDatas : EventOfferRow;
 
 /// <summary>One balloon of the ladder and the block-rule group its two bubbles follow.</summary>
 public sealed class EventBallonStepDatas

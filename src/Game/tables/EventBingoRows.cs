@@ -1,6 +1,3 @@
-using Game.Core;
-using Game.Core.Localization;
-
 namespace Game.Tables;
 
 /// <summary>One line of the 5 × 5 bingo board (its y is the row's position): the grades of its cells at x 0..4.</summary>
@@ -25,13 +22,4 @@ public sealed class EventBingoBlockData : EventBoardBlockRule;
 public sealed class EventBingoMaxLevelData : EventProducerBand;
 
 /// <summary>One line of the bingo event's introduction, spoken by an NPC.</summary>
-public sealed class EventBingoIntroDialog : LangaugeCommonData
-{
-    public int DialogID { get; set; }
-
-    public int NPCID { get; set; }
-
-    public AnimType AnimType { get; set; }
-
-    public FacialType FacialType { get; set; }
-}
+public sealed class EventBingoIntroDialog : TableCutsceneDialogInfo;

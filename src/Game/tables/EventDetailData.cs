@@ -1,14 +1,18 @@
 namespace Game.Tables;
 
 /// <summary>The goal and rewards of one step of an event.</summary>
-public sealed class EventDetailData
+public sealed class EventDetailData : StepRewardRow
 {
     public int Event_ID { get; set; }
 
     public int Event_Step_ID { get; set; }
 
     public int Event_Count { get; set; }
+}
 
+/// <summary>The rewards of a reached step: two type and amount pairs and a select box (0 for none).</summary>
+public abstract class StepRewardRow
+{
     public int Reward_type_01 { get; set; }
 
     public int Reward_Amount_01 { get; set; }

@@ -75,19 +75,10 @@ public sealed class EventWaterMelonBlockRate
 }
 
 /// <summary>The rewards for reaching a fruit level in a water-melon step.</summary>
-public sealed class EventWaterMelonReward
+public sealed class EventWaterMelonReward : StepRewardRow
 {
     public int Step { get; set; }
     public int MergeStep { get; set; }
-    public int Reward_type_01 { get; set; }
-    public int Reward_Amount_01 { get; set; }
-    public int Reward_type_02 { get; set; }
-    public int Reward_Amount_02 { get; set; }
-    public int SelectReward { get; set; }
-
-    public int GetRewardType(int slot) => slot switch { 1 => Reward_type_01, 2 => Reward_type_02, _ => -1 };
-
-    public int GetRewardAmount(int slot) => slot switch { 1 => Reward_Amount_01, 2 => Reward_Amount_02, _ => -1 };
 
     /// <summary>A row that pays nothing is no reward row at all.</summary>
     public bool PaysSomething => Reward_type_01 >= 1 || Reward_type_02 >= 1 || SelectReward >= 1;

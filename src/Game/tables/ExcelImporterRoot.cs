@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 
 namespace Game.Tables;
 
@@ -15,8 +14,13 @@ public abstract class ExcelImporterRoot : EngineObject
         Name = GetType().Name;
     }
 
-    /// <summary>Validates the table's text keys and formats; only logs what it finds.</summary>
-    public abstract void Check();
+    /// <summary>
+    /// Validates the table's text keys and formats; only logs what it finds. A table with nothing of its own
+    /// to check (its names are text keys of the language table, which the data lint checks) keeps this one.
+    /// </summary>
+    public virtual void Check()
+    {
+    }
 
     /// <summary>Logs one error line naming this asset.</summary>
     public virtual void DebugErrorLog(string errorLog) =>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 /// <summary>
@@ -47,22 +45,14 @@ public static class LanguageTableCheck
                 switch (marker)
                 {
                     case MARKER_TAG:
-                        int close = piece.IndexOf('>');
-                        if (close < 0)
-                        {
-                            Report(TILDE_LINE, id, text);
+                        if (!TryClosed(id, text, piece, '>', out var tag))
                             return;
-                        }
-                        CheckTag(id, text, piece[..close]);
+                        CheckTag(id, text, tag);
                         break;
                     case MARKER_PLACEHOLDER:
-                        int end = piece.IndexOf('}');
-                        if (end < 0)
-                        {
-                            Report(TILDE_LINE, id, text);
+                        if (!TryClosed(id, text, piece, '}', out var name))
                             return;
-                        }
-                        CheckPlaceholder(id, text, piece[..end]);
+                        CheckPlaceholder(id, text, name);
                         break;
                     case MARKER_TILDE:
                         Report(TILDE_LINE, id, text);
@@ -70,6 +60,16 @@ public static class LanguageTableCheck
                 }
             }
         }
+    }
+
+    // The piece up to its closing character; a piece left open is reported and ends the text's check.
+    private static bool TryClosed(string id, string text, string piece, char closer, out string inside)
+    {
+        int close = piece.IndexOf(closer);
+        inside = close < 0 ? "" : piece[..close];
+        if (close < 0)
+            Report(TILDE_LINE, id, text);
+        return close >= 0;
     }
 
     private static void CheckTag(string id, string text, string tag)

@@ -22,6 +22,11 @@ public static class LocalizedRowCheck
     private static readonly LanguageType[] s_formatDialogOrder = [LanguageType.ENG, LanguageType.PT, LanguageType.JP, LanguageType.ZH_chs, LanguageType.ZH_cht, LanguageType.DE, LanguageType.FR, LanguageType.IT, LanguageType.ES, LanguageType.RU, LanguageType.ID, LanguageType.TH, LanguageType.AR_XA, LanguageType.VI];
     private static readonly LanguageType[] s_formatOrder = [LanguageType.ENG, LanguageType.PT, LanguageType.JP, LanguageType.ZH_chs, LanguageType.ZH_cht, LanguageType.DE, LanguageType.FR, LanguageType.IT, LanguageType.ES, LanguageType.RU, LanguageType.ID, LanguageType.AR_XA, LanguageType.TH, LanguageType.VI];
 
+    /// <summary>A sheet whose rows are named by a number, with every markup marker.</summary>
+    public static void CheckRows<T>(IReadOnlyList<T> rows, Func<T, int> id, LanguageType[] texts, TextCheckForm form, bool formatOnly = false)
+        where T : LangaugeCommonData =>
+        CheckRows(rows, row => id(row).ToString(System.Globalization.CultureInfo.InvariantCulture), LanguageTableCheck.CreateFindList(), texts, form, formatOnly);
+
     /// <summary>
     /// Walks a sheet: the markup of each row's texts, then its colour codes, placeholders and sprite
     /// indexes (or its placeholders alone).

@@ -1,10 +1,7 @@
-using Game.Core;
-using Game.Core.Localization;
-
 namespace Game.Tables;
 
 /// <summary>One small-talk line of a group; the built line takes its sheet position as its step.</summary>
-public sealed class NpcConversationDialogTableData : LangaugeCommonData
+public sealed class NpcConversationDialogTableData : NpcFaceDialogRow
 {
     public int DialogID { get; set; }
 
@@ -13,8 +10,4 @@ public sealed class NpcConversationDialogTableData : LangaugeCommonData
 
     /// <summary>Not read.</summary>
     public int NpcId { get; set; }
-
-    public NPCAnimState AnimType { get; set; }
-
-    public NPCFacial FaceType { get; set; }
 }

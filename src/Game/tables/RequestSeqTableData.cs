@@ -1,12 +1,8 @@
 namespace Game.Tables;
 
 /// <summary>How many designed, random and urgent orders may be open at once in a level range.</summary>
-public sealed class RequestSeqTableData
+public sealed class RequestSeqTableData : RequestLevelBandRow
 {
-    public int LevelMin { get; set; }
-
-    public int LevelMax { get; set; }
-
     public int RequestDesignedCount { get; set; }
 
     public int RequestRandCount { get; set; }

@@ -1,18 +1,8 @@
 namespace Game.Tables;
 
 /// <summary>Timer orders of a level range: need-count weights, the starter drop, the cap, the duration in tenths of a second and the rewards.</summary>
-public sealed class RequestTimerTableData
+public sealed class RequestTimerTableData : RequestNeedCountRow
 {
-    public int LevelMin { get; set; }
-
-    public int LevelMax { get; set; }
-
-    public int NeedCountRatio1 { get; set; }
-
-    public int NeedCountRatio2 { get; set; }
-
-    public int NeedCountRatio3 { get; set; }
-
     public int DropId { get; set; }
 
     public int Ratio { get; set; }

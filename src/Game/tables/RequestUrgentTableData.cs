@@ -1,12 +1,8 @@
 namespace Game.Tables;
 
 /// <summary>Urgent orders of a level range: board fullness, the max-level blocks that start them, the level range above a board block and the interval in tenths of a second.</summary>
-public sealed class RequestUrgentTableData
+public sealed class RequestUrgentTableData : RequestLevelBandRow
 {
-    public int LevelMin { get; set; }
-
-    public int LevelMax { get; set; }
-
     public int BlockPercent { get; set; }
 
     public int MaxLvBlockCount { get; set; }

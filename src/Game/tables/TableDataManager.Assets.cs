@@ -26,6 +26,14 @@ public sealed partial class TableDataManager
         return true;
     }
 
+    /// <summary>Sets one table's assets by variant, in place of the shipped ones; the holder must carry that table.</summary>
+    public void SetTableAssets<T>(T?[] variants) where T : ExcelImporterRoot
+    {
+        if (!AssetFields().TryGetValue(typeof(T).Name, out var field) || field.FieldType.GetElementType() != typeof(T))
+            throw new ArgumentException("TableDataManager carries no table " + typeof(T).Name, nameof(variants));
+        field.SetValue(this, variants);
+    }
+
     private static Dictionary<string, FieldInfo> AssetFields()
     {
         if (s_assetFields is not null)

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 
 namespace Game.Tables;
@@ -27,11 +26,9 @@ public sealed partial class TableDataManager
     public readonly List<BlockProduceTableData> blockProduceTableDatas = [];
     private readonly List<BlockTableData> collectionLastLeveldatas = [];
 
-    public Table_Block? BlockTableData => TableVariants.Select(m_blockTableData ??= TableVariants.LoadShipped<Table_Block>(), ABType);
+    public Table_Block? BlockTableData => Current(ref m_blockTableData);
 
     /// <summary>Sets the table's assets by variant (scene data, a downloaded bundle, a tool); null entries are missing variants.</summary>
-    public void SetTableAssets(Table_Block?[] variants) => m_blockTableData = variants;
-
     public static bool IsProducerType(BlockType type) =>
         type is BlockType.PRODUCE_NORMAL or BlockType.PRODUCE_AUTO or BlockType.EVENT_PRODUCE_NORMAL;
 
@@ -146,17 +143,8 @@ public sealed partial class TableDataManager
         return row;
     }
 
-    public BlockTableData? GetLevelBlockTableData(string _groupName, int _blockLevel)
-    {
-        if (!blockGroupTableDatas.TryGetValue(_groupName, out var chain))
-            return null;
-        for (int i = 0; i < chain.Count; i++)
-        {
-            if (chain[i].Level == _blockLevel)
-                return chain[i];
-        }
-        return null;
-    }
+    public BlockTableData? GetLevelBlockTableData(string _groupName, int _blockLevel) =>
+        FirstInGroup(blockGroupTableDatas, _groupName, _blockLevel, static (row, level) => row.Level == level);
 
     public int GetBlockLevel(int _id) => GetBlockTableData(_id)?.Level ?? 0;
 
@@ -212,13 +200,7 @@ public sealed partial class TableDataManager
         if (collectionLastLeveldatas.Count == 0)
             return null;
         int last = m_playState.GetCollectionBlockLastLevel(collectionLastLeveldatas[0].GroupName);
-        int wanted = last != 0 ? last : 1;
-        for (int i = 0; i < collectionLastLeveldatas.Count; i++)
-        {
-            if (collectionLastLeveldatas[i].Level == wanted)
-                return collectionLastLeveldatas[i];
-        }
-        return null;
+        return First(collectionLastLeveldatas, last != 0 ? last : 1, static (row, level) => row.Level == level);
     }
 
     /// <summary>One producer per producer chain at the level the player reached, in chain order (a new list).</summary>
@@ -266,16 +248,7 @@ public sealed partial class TableDataManager
     public BlockCoolTimeTableData? GetBlockCoolTimeTableData(BlockTableData? _blockTableData) =>
         _blockTableData is null ? null : GetBlockCoolTimeTableData(_blockTableData.GroupName);
 
-    public BlockTableData? GetBlockTableData_IAPId(int _iapId)
-    {
-        var rows = BlockTableData?.BlockTableData;
-        if (rows is null)
-            return null;
-        for (int i = 0; i < rows.Count; i++)
-        {
-            if (rows[i].SecretShopCurrencyType == CurrencyType.IAP && rows[i].SecretShopCurrencyValue == _iapId)
-                return rows[i];
-        }
-        return null;
-    }
+    public BlockTableData? GetBlockTableData_IAPId(int _iapId) =>
+        First(BlockTableData?.BlockTableData, _iapId,
+            static (row, iap) => row.SecretShopCurrencyType == CurrencyType.IAP && row.SecretShopCurrencyValue == iap);
 }

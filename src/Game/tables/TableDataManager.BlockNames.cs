@@ -57,41 +57,14 @@ public sealed partial class TableDataManager
         return select is not null && check is not null && select.GroupName == check.GroupName;
     }
 
-    public BlockProduceTableData? GetBlockProduceTableData(int _id)
-    {
-        for (int i = 0; i < blockProduceTableDatas.Count; i++)
-        {
-            if (blockProduceTableDatas[i].ID == _id)
-                return blockProduceTableDatas[i];
-        }
-        return null;
-    }
+    public BlockProduceTableData? GetBlockProduceTableData(int _id) =>
+        First(blockProduceTableDatas, _id, static (row, wanted) => row.ID == wanted);
 
-    public string GetBlockProduceMsg(int _level)
-    {
-        var rows = BlockTableData?.BlockProduceMsgTableData;
-        if (rows is null)
-            return "";
-        for (int i = 0; i < rows.Count; i++)
-        {
-            if (rows[i].LevelUpStep == _level)
-                return rows[i].Message;
-        }
-        return "";
-    }
+    public string GetBlockProduceMsg(int _level) =>
+        First(BlockTableData?.BlockProduceMsgTableData, _level, static (row, level) => row.LevelUpStep == level)?.Message ?? "";
 
-    public string GetBlockNameId(string _imageName)
-    {
-        var rows = BlockTableData?.BlockTableData;
-        if (rows is null)
-            return "";
-        for (int i = 0; i < rows.Count; i++)
-        {
-            if (rows[i].BlockImage == _imageName)
-                return rows[i].BlockName;
-        }
-        return "";
-    }
+    public string GetBlockNameId(string _imageName) =>
+        First(BlockTableData?.BlockTableData, _imageName, static (row, image) => row.BlockImage == image)?.BlockName ?? "";
 
     public List<BlockTableData>? GetLastLevelProduceBlockTableDatas() => null;
 

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // The drop and box sheets of the block table: weighted and fixed drop lists, bubbles, select, random and designed boxes.
@@ -22,12 +20,8 @@ public sealed partial class TableDataManager
         var table = BlockTableData;
         if (table is null)
             return;
-        var drops = table.BlockDropTableData;
-        for (int i = 0; i < drops.Count; i++)
-            AddToGroup(blockDropTableDatas, drops[i].ID, drops[i]);
-        var designed = table.BlockDesignedDropTableData;
-        for (int i = 0; i < designed.Count; i++)
-            AddToGroup(blockDesignedDropTableDatas, designed[i].ID, designed[i]);
+        AddToGroups(blockDropTableDatas, table.BlockDropTableData, static row => row.ID);
+        AddToGroups(blockDesignedDropTableDatas, table.BlockDesignedDropTableData, static row => row.ID);
     }
 
     private void LoadTable_BlockBubbleDrop()
@@ -35,9 +29,7 @@ public sealed partial class TableDataManager
         var table = BlockTableData;
         if (table is null)
             return;
-        var rows = table.BlockBubbleDropTableData;
-        for (int i = 0; i < rows.Count; i++)
-            AddToGroup(blockBubbleDropTableDatas, rows[i].GroupName, rows[i]);
+        AddToGroups(blockBubbleDropTableDatas, table.BlockBubbleDropTableData, static row => row.GroupName);
     }
 
     private void LoadTable_BlockBox()
@@ -46,12 +38,8 @@ public sealed partial class TableDataManager
         if (table is null)
             return;
         selectBoxDropTableDatas.AddRange(table.SelectBoxDropTableData);
-        var rand = table.RandBoxDropTableData;
-        for (int i = 0; i < rand.Count; i++)
-            AddToGroup(randBoxDropTableDatas, rand[i].RandBoxID, rand[i]);
-        var designed = table.DesignedBoxDropTableData;
-        for (int i = 0; i < designed.Count; i++)
-            AddToGroup(designedBoxDropTableDatas, designed[i].BoxID, designed[i]);
+        AddToGroups(randBoxDropTableDatas, table.RandBoxDropTableData, static row => row.RandBoxID);
+        AddToGroups(designedBoxDropTableDatas, table.DesignedBoxDropTableData, static row => row.BoxID);
         boxDropTableDatas.AddRange(table.BoxDropTableData);
         var rates = table.SelectBoxBlockSelectTable;
         for (int i = 0; i < rates.Count; i++)
@@ -151,41 +139,17 @@ public sealed partial class TableDataManager
     public List<BlockDesignedDropTableData>? GetBlockDesignedDropTableDatas(int _id) =>
         blockDesignedDropTableDatas.TryGetValue(_id, out var list) ? list : null;
 
-    public BlockBubbleDropTableData? GetBlockBubbleDropTableData(string _groupName)
-    {
-        var rows = BlockTableData?.BlockBubbleDropTableData;
-        if (rows is null)
-            return null;
-        for (int i = 0; i < rows.Count; i++)
-        {
-            if (rows[i].GroupName == _groupName)
-                return rows[i];
-        }
-        return null;
-    }
+    public BlockBubbleDropTableData? GetBlockBubbleDropTableData(string _groupName) =>
+        First(BlockTableData?.BlockBubbleDropTableData, _groupName, static (row, group) => row.GroupName == group);
 
     public SelectBoxDropTableData? GetSelectBoxDropTableData_ByLevel(int _level) =>
         FirstInRange(selectBoxDropTableDatas, _level, static r => r.PlayerLvMin, static r => r.PlayerLvMax);
 
-    public SelectBoxDropTableData? GetSelectBoxDropTableData_ByBoxId(int _boxID)
-    {
-        for (int i = 0; i < selectBoxDropTableDatas.Count; i++)
-        {
-            if (selectBoxDropTableDatas[i].SelectBoxID == _boxID)
-                return selectBoxDropTableDatas[i];
-        }
-        return null;
-    }
+    public SelectBoxDropTableData? GetSelectBoxDropTableData_ByBoxId(int _boxID) =>
+        First(selectBoxDropTableDatas, _boxID, static (row, wanted) => row.SelectBoxID == wanted);
 
-    public BoxDropTableData? GetBoxDropTableData(int _id)
-    {
-        for (int i = 0; i < boxDropTableDatas.Count; i++)
-        {
-            if (boxDropTableDatas[i].ID == _id)
-                return boxDropTableDatas[i];
-        }
-        return null;
-    }
+    public BoxDropTableData? GetBoxDropTableData(int _id) =>
+        First(boxDropTableDatas, _id, static (row, wanted) => row.ID == wanted);
 
     public BoxDropTableData? GetBoxDropTableData_ByLevel(int _level)
     {
@@ -196,17 +160,8 @@ public sealed partial class TableDataManager
     public List<RandBoxDropTableData>? GetRandBoxDropTableDatas(int _randBoxID) =>
         randBoxDropTableDatas.TryGetValue(_randBoxID, out var list) ? list : null;
 
-    public RandBoxDropTableData? GetRandBoxTableData(int _randBoxID, int _boxDropID)
-    {
-        if (!randBoxDropTableDatas.TryGetValue(_randBoxID, out var rows))
-            return null;
-        for (int i = 0; i < rows.Count; i++)
-        {
-            if (rows[i].BoxdropID == _boxDropID)
-                return rows[i];
-        }
-        return null;
-    }
+    public RandBoxDropTableData? GetRandBoxTableData(int _randBoxID, int _boxDropID) =>
+        FirstInGroup(randBoxDropTableDatas, _randBoxID, _boxDropID, static (row, box) => row.BoxdropID == box);
 
     public List<DesignedBoxDropTableData>? GetDesignedBoxDropTableDatas(int _designedBoxID) =>
         designedBoxDropTableDatas.TryGetValue(_designedBoxID, out var list) ? list : null;

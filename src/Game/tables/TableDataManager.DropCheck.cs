@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // Whether producers can drop a block, directly or through an intermediate producer.
@@ -7,12 +5,7 @@ public sealed partial class TableDataManager
 {
     public bool IsPossibleDropBlock_StepOne(BlockTableData _blockTData, BlockTableData _produceBlockTData)
     {
-        if (_blockTData.ParentBlockID != 0)
-            return true;
-        var produce = GetBlockProduceTableData(_produceBlockTData.ID);
-        if (produce is null || produce.DropID == 0)
-            return true;
-        if (GetBlockDropTableGroupNameList(produce.DropID).Contains(_blockTData.GroupName))
+        if (_blockTData.ParentBlockID != 0 || ProducerDrops(_produceBlockTData.ID, _blockTData.GroupName))
             return true;
         Log.Message("Check PossibleDropBlock is false ProduceBlockTableData : " + _produceBlockTData.ID + ", BlockId : " + _blockTData.ID);
         return false;
@@ -31,13 +24,17 @@ public sealed partial class TableDataManager
         var parentProducer = GetBlockTableData(parent.ParentBlockID);
         if (parentProducer is null || parentProducer.SubCategoryName != _produceBlockTData.SubCategoryName)
             return true;
-        var produce = GetBlockProduceTableData(parentProducer.ID);
-        if (produce is null || produce.DropID == 0)
-            return true;
-        if (GetBlockDropTableGroupNameList(produce.DropID).Contains(parent.GroupName))
+        if (ProducerDrops(parentProducer.ID, parent.GroupName))
             return true;
         Log.Message("Check PossibleDropBlock false ParentBlockID > 0 ProduceBlockTableData : " + parentProducer.ID + ", BlockId : " + parent.ID);
         return false;
+    }
+
+    // A producer without a producer row or drop list counts as dropping anything; one with a list drops its chains.
+    private bool ProducerDrops(int producerId, string groupName)
+    {
+        var produce = GetBlockProduceTableData(producerId);
+        return produce is null || produce.DropID == 0 || GetBlockDropTableGroupNameList(produce.DropID).Contains(groupName);
     }
 
     /// <summary>

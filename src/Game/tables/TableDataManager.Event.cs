@@ -15,9 +15,7 @@ public sealed partial class TableDataManager
     private readonly HashSet<EventData> m_unassignableEvents = [];
     private readonly List<EventBMDatas> resultEventBMData = [];
 
-    public Table_Event? EventTableData => TableVariants.Select(m_eventTableData ??= TableVariants.LoadShipped<Table_Event>(), ABType);
-
-    public void SetTableAssets(Table_Event?[] variants) => m_eventTableData = variants;
+    public Table_Event? EventTableData => Current(ref m_eventTableData);
 
     partial void LoadTable_Event()
     {
@@ -49,10 +47,8 @@ public sealed partial class TableDataManager
             if (m_eventSwapDictionary.TryAdd(row.Index, row))
                 row.SetDateInfo(table);
         }
-        foreach (var row in table.EventSelectDetailData)
-            m_eventSelectDetailData.TryAdd(row.Id, row);
-        foreach (var row in table.EventSelectItemData)
-            AddToGroup(m_eventSelectItemData, row.Id, row);
+        IndexFirst(m_eventSelectDetailData, table.EventSelectDetailData, static row => row.Id);
+        AddToGroups(m_eventSelectItemData, table.EventSelectItemData, static row => row.Id);
     }
 
     /// <summary>The schedule rows themselves, in sheet order; the caller must not change them.</summary>
@@ -106,16 +102,7 @@ public sealed partial class TableDataManager
 
     public EventData? GetEventData(EventTypeID type) => m_eventDatasDictionary.GetValueOrDefault(type);
 
-    public EventData? GetEventDataByEventID(int eventId)
-    {
-        var rows = GetEventDatas();
-        for (int i = 0; i < rows.Count; i++)
-        {
-            if (rows[i].EventId == eventId)
-                return rows[i];
-        }
-        return null;
-    }
+    public EventData? GetEventDataByEventID(int eventId) => First(GetEventDatas(), eventId, static (row, id) => row.EventId == id);
 
     public EventDayDetail? GetEventDayDetail(int eventId, int step) =>
         EventTableData?.EventDayDetail.Find(row => row.EventId == eventId && row.Step == step);

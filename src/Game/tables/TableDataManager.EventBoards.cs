@@ -12,13 +12,9 @@ public sealed partial class TableDataManager
     private readonly SortedDictionary<int, SortedDictionary<int, EventBalloonBlockDatas>> m_eventBalloonBlockDataDic = [];
     private readonly Dictionary<int, SortedDictionary<int, EventBingoBlockData>> m_eventBingoBlockDataDictionary = [];
 
-    public Table_Event_Balloon? EventBalloonTableData => TableVariants.Select(m_eventBalloonTableData ??= TableVariants.LoadShipped<Table_Event_Balloon>(), ABType);
+    public Table_Event_Balloon? EventBalloonTableData => Current(ref m_eventBalloonTableData);
 
-    public Table_Event_Bingo? EventBingoTableData => TableVariants.Select(m_eventBingoTableData ??= TableVariants.LoadShipped<Table_Event_Bingo>(), ABType);
-
-    public void SetTableAssets(Table_Event_Balloon?[] variants) => m_eventBalloonTableData = variants;
-
-    public void SetTableAssets(Table_Event_Bingo?[] variants) => m_eventBingoTableData = variants;
+    public Table_Event_Bingo? EventBingoTableData => Current(ref m_eventBingoTableData);
 
     partial void LoadTable_Event_Balloon()
     {
@@ -26,8 +22,7 @@ public sealed partial class TableDataManager
         m_eventBalloonBlockDataDic.Clear();
         if (EventBalloonTableData is not { } table)
             return;
-        foreach (var row in table.EventBallonStepDatas)
-            m_eventBalloonStepDic.TryAdd(row.Index, row);
+        IndexFirst(m_eventBalloonStepDic, table.EventBallonStepDatas, static row => row.Index);
         foreach (var row in table.EventBalloonBlockDatas)
             AddRule(m_eventBalloonBlockDataDic, row);
     }
@@ -78,19 +73,7 @@ public sealed partial class TableDataManager
     public int GetEventBingoProduceMinLevel() => ProduceMinLevel(EventBingoTableData?.EventBingoMaxLevelDatas, PlayState.VillageLevel);
 
     /// <summary>A new list of the intro lines of one scene, sheet order.</summary>
-    public List<EventBingoIntroDialog> GetEventBingoDialogInfo(int dialogId)
-    {
-        var result = new List<EventBingoIntroDialog>();
-        if (EventBingoTableData is { } table)
-        {
-            foreach (var line in table.EventBingoAttendanceDialog)
-            {
-                if (line.DialogID == dialogId)
-                    result.Add(line);
-            }
-        }
-        return result;
-    }
+    public List<EventBingoIntroDialog> GetEventBingoDialogInfo(int dialogId) => LinesOfDialog(EventBingoTableData?.EventBingoAttendanceDialog, dialogId);
 
     /// <summary>
     /// The band rule: the value of the first band whose top reaches <paramref name="villageLevel"/>, the last

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // The mini-game events' tables as the live events read them: catch-fish steps and their price, challenge-merge
@@ -19,28 +17,18 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, List<EventWaterMelonBlockRate>> eventWaterMelonBlockRateDic = [];
     private readonly Dictionary<int, Dictionary<int, EventWaterMelonReward>> eventWaterMelonReward = [];
 
-    public Table_Event_CatchFish? EventCatchFishData => TableVariants.Select(m_eventCatchFishData ??= TableVariants.LoadShipped<Table_Event_CatchFish>(), ABType);
+    public Table_Event_CatchFish? EventCatchFishData => Current(ref m_eventCatchFishData);
 
-    public Table_Event_ChallengeMerge? EventChallengeMergeTableData =>
-        TableVariants.Select(m_eventChallengeMergeTableData ??= TableVariants.LoadShipped<Table_Event_ChallengeMerge>(), ABType);
+    public Table_Event_ChallengeMerge? EventChallengeMergeTableData => Current(ref m_eventChallengeMergeTableData);
 
-    public Table_Event_MatchCard? EventMatchCardTableData => TableVariants.Select(m_eventMatchCardTableData ??= TableVariants.LoadShipped<Table_Event_MatchCard>(), ABType);
+    public Table_Event_MatchCard? EventMatchCardTableData => Current(ref m_eventMatchCardTableData);
 
-    public Table_Event_WaterMelon? EventWaterMelonData => TableVariants.Select(m_eventWaterMelonData ??= TableVariants.LoadShipped<Table_Event_WaterMelon>(), ABType);
-
-    public void SetTableAssets(Table_Event_CatchFish?[] variants) => m_eventCatchFishData = variants;
-
-    public void SetTableAssets(Table_Event_ChallengeMerge?[] variants) => m_eventChallengeMergeTableData = variants;
-
-    public void SetTableAssets(Table_Event_MatchCard?[] variants) => m_eventMatchCardTableData = variants;
-
-    public void SetTableAssets(Table_Event_WaterMelon?[] variants) => m_eventWaterMelonData = variants;
+    public Table_Event_WaterMelon? EventWaterMelonData => Current(ref m_eventWaterMelonData);
 
     partial void LoadTable_Event_CatchFish()
     {
         eventCatchFishDic.Clear();
-        foreach (var row in EventCatchFishData?.EventCatchFishData ?? [])
-            eventCatchFishDic.TryAdd(row.Step, row);
+        IndexFirst(eventCatchFishDic, EventCatchFishData?.EventCatchFishData ?? [], static row => row.Step);
     }
 
     partial void LoadTable_Event_ChallengeMerge()

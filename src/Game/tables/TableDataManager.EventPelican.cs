@@ -13,10 +13,7 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, EventPeliconBottleValueDatas> m_eventFeliconBottleValueDic = [];
     private readonly List<int> ainameList = [];
 
-    public Table_Event_Pelican? EventPelicanTableData =>
-        TableVariants.Select(m_eventPelicanTableData ??= TableVariants.LoadShipped<Table_Event_Pelican>(), ABType);
-
-    public void SetTableAssets(Table_Event_Pelican?[] variants) => m_eventPelicanTableData = variants;
+    public Table_Event_Pelican? EventPelicanTableData => Current(ref m_eventPelicanTableData);
 
     /// <summary>The name keys drawn since the list was last cleared, in draw order.</summary>
     public IReadOnlyList<int> UsedFeliconAiNames => ainameList;
@@ -30,10 +27,8 @@ public sealed partial class TableDataManager
         var table = EventPelicanTableData;
         if (table is null)
             return;
-        foreach (var row in table.EventPeliconHumanDatas)
-            m_eventFeliconHumanDic.TryAdd(row.HumanType, row);
-        foreach (var row in table.EventPeliconAiDatas)
-            m_eventFeliconAiDic.TryAdd(row.DataID, row);
+        IndexFirst(m_eventFeliconHumanDic, table.EventPeliconHumanDatas, static row => row.HumanType);
+        IndexFirst(m_eventFeliconAiDic, table.EventPeliconAiDatas, static row => row.DataID);
         for (int i = 0; i < table.EventPeliconBottleValueDatas.Count; i++)
             m_eventFeliconBottleValueDic[i] = table.EventPeliconBottleValueDatas[i];
         foreach (var line in table.EventPeliconAttendanceDialog)
@@ -113,14 +108,5 @@ public sealed partial class TableDataManager
     }
 
     /// <summary>New list of the introduction lines of that dialog, sheet order.</summary>
-    public List<TableCutsceneDialogInfo> GetEventFeliconDialogInfo(int dialogId)
-    {
-        var result = new List<TableCutsceneDialogInfo>();
-        foreach (var line in EventPelicanTableData?.EventPeliconAttendanceDialog ?? [])
-        {
-            if (line.DialogID == dialogId)
-                result.Add(line);
-        }
-        return result;
-    }
+    public List<TableCutsceneDialogInfo> GetEventFeliconDialogInfo(int dialogId) => LinesOfDialog(EventPelicanTableData?.EventPeliconAttendanceDialog, dialogId);
 }

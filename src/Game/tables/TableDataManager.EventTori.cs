@@ -15,9 +15,7 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, Dictionary<int, List<TableEventToriDialog>>> eventToriDialogListOpeningSecond = [];
     private readonly Dictionary<int, Dictionary<int, List<TableEventToriDialog>>> eventToriDialogListEndingSecond = [];
 
-    public Table_Event_ToriAdv? EventToriTableData => TableVariants.Select(m_eventToriTableData ??= TableVariants.LoadShipped<Table_Event_ToriAdv>(), ABType);
-
-    public void SetTableAssets(Table_Event_ToriAdv?[] variants) => m_eventToriTableData = variants;
+    public Table_Event_ToriAdv? EventToriTableData => Current(ref m_eventToriTableData);
 
     partial void LoadTable_Event_ToriAdv()
     {
@@ -31,8 +29,7 @@ public sealed partial class TableDataManager
         var table = EventToriTableData;
         if (table is null)
             return;
-        foreach (var row in table.EventToriAdvData)
-            eventToriAdvDataDic.TryAdd(row.EventGroupId, row);
+        IndexFirst(eventToriAdvDataDic, table.EventToriAdvData, static row => row.EventGroupId);
         foreach (var row in table.EventToriNeedBlockData)
         {
             if (!eventToriNeedBlockDic.TryGetValue(row.Step, out var levels))

@@ -13,9 +13,7 @@ public sealed partial class TableDataManager
     public List<DailyAttendaceInfo> m_dailyAttendaceInfos = [];
     public List<MissionPassBMData> m_missionPassBMDatas = [];
 
-    public Table_TreasureHunt? TreasureHuntTableData => TableVariants.Select(m_treasureHuntTableData ??= TableVariants.LoadShipped<Table_TreasureHunt>(), ABType);
-
-    public void SetTableAssets(Table_TreasureHunt?[] variants) => m_treasureHuntTableData = variants;
+    public Table_TreasureHunt? TreasureHuntTableData => Current(ref m_treasureHuntTableData);
 
     // The hunt has no index: its sheets are read in table order.
     partial void LoadTable_TreasureHunt()
@@ -32,9 +30,7 @@ public sealed partial class TableDataManager
     /// <summary>A new list of one hunt's steps in table order.</summary>
     public List<TreasureRewardData> GetTreasureRewardDatasByTreasureID(int treasureID) => m_treasureRewardDatas.FindAll(r => r.TreasureID == treasureID);
 
-    public Table_VideoBonus? VideoBonusTableData => TableVariants.Select(m_videoBonusTableData ??= TableVariants.LoadShipped<Table_VideoBonus>(), ABType);
-
-    public void SetTableAssets(Table_VideoBonus?[] variants) => m_videoBonusTableData = variants;
+    public Table_VideoBonus? VideoBonusTableData => Current(ref m_videoBonusTableData);
 
     /// <summary>The video bonus steps in table order; empty without the table.</summary>
     public List<VideoBonusRewardData> GetVideoBonusRewardDatas() => VideoBonusTableData?.VideoBonusRewardDatas ?? [];

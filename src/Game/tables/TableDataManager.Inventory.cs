@@ -10,13 +10,9 @@ public sealed partial class TableDataManager
     public readonly List<MaterialSlotTableData> materialSlotTableDatas = [];
     public readonly List<ProduceBlockSlotTableData> produceBlockSlotTableDatas = [];
 
-    public Table_Inventory? InventoryTableData => TableVariants.Select(m_inventoryTableData ??= TableVariants.LoadShipped<Table_Inventory>(), ABType);
+    public Table_Inventory? InventoryTableData => Current(ref m_inventoryTableData);
 
-    public Table_Album? AlbumTableData => TableVariants.Select(m_albumTableData ??= TableVariants.LoadShipped<Table_Album>(), ABType);
-
-    public void SetTableAssets(Table_Inventory?[] variants) => m_inventoryTableData = variants;
-
-    public void SetTableAssets(Table_Album?[] variants) => m_albumTableData = variants;
+    public Table_Album? AlbumTableData => Current(ref m_albumTableData);
 
     private void LoadTable_Inventory()
     {
@@ -41,35 +37,14 @@ public sealed partial class TableDataManager
 
     public List<ProduceBlockSlotTableData> GetProduceBlockSlotTableDatas() => produceBlockSlotTableDatas;
 
-    public BlockSlotTableData? GetBlockSlotTableData(int _slotIndex)
-    {
-        foreach (var row in blockSlotTableDatas)
-        {
-            if (row.SlotIndex == _slotIndex)
-                return row;
-        }
-        return null;
-    }
+    public BlockSlotTableData? GetBlockSlotTableData(int _slotIndex) =>
+        First(blockSlotTableDatas, _slotIndex, static (row, wanted) => row.SlotIndex == wanted);
 
-    public MaterialSlotTableData? GetMaterialSlotTableData(int _slotIndex)
-    {
-        foreach (var row in materialSlotTableDatas)
-        {
-            if (row.SlotIndex == _slotIndex)
-                return row;
-        }
-        return null;
-    }
+    public MaterialSlotTableData? GetMaterialSlotTableData(int _slotIndex) =>
+        First(materialSlotTableDatas, _slotIndex, static (row, wanted) => row.SlotIndex == wanted);
 
-    public ProduceBlockSlotTableData? GetProduceBlockSlotTableData_BySlotIndex(int _slotIndex)
-    {
-        foreach (var row in produceBlockSlotTableDatas)
-        {
-            if (row.SlotIndex == _slotIndex)
-                return row;
-        }
-        return null;
-    }
+    public ProduceBlockSlotTableData? GetProduceBlockSlotTableData_BySlotIndex(int _slotIndex) =>
+        First(produceBlockSlotTableDatas, _slotIndex, static (row, wanted) => row.SlotIndex == wanted);
 
     /// <summary>The first producer slot whose producer is in the same chain as the block.</summary>
     public ProduceBlockSlotTableData? GetProduceBlockSlotTableData_ByBlockId(int _blockId)

@@ -12,9 +12,7 @@ public sealed partial class TableDataManager
     private readonly List<LandscapeData> m_landscapeOrder = [];
     private readonly Dictionary<int, List<TableVillageDialogInfo>> m_landscapeDialogDictionary = [];
 
-    public Table_Landscape? LandscapeTableData => TableVariants.Select(m_landscapeTableData ??= TableVariants.LoadShipped<Table_Landscape>(), ABType);
-
-    public void SetTableAssets(Table_Landscape?[] variants) => m_landscapeTableData = variants;
+    public Table_Landscape? LandscapeTableData => Current(ref m_landscapeTableData);
 
     partial void LoadTable_Landscape()
     {
@@ -30,12 +28,7 @@ public sealed partial class TableDataManager
             if (m_landScapeDataDictionary.TryAdd(row.No, row))
                 m_landscapeOrder.Add(row);
         }
-        int step = 1;
-        foreach (var row in table.LandscapeDialog)
-        {
-            var line = TableVillageDialogInfo.Create(row, row.DataNo, step++, row.FacialType, row.AnimType, row.EffectType);
-            AddToGroup(m_landscapeDialogDictionary, row.DataNo, line);
-        }
+        GroupNumberedLines(table.LandscapeDialog, m_landscapeDialogDictionary);
     }
 
     /// <summary>The landscape with that number, or null.</summary>

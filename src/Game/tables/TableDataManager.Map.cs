@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // The map table: the board's lock levels, covering blocks and first layout, keyed by board row.
@@ -12,9 +10,7 @@ public sealed partial class TableDataManager
     public readonly Dictionary<int, List<int>> mapCellInitDic = [];
     public readonly Dictionary<int, List<MapTableData>> mapTableDataDic = [];
 
-    public Table_Map? MapTableData => TableVariants.Select(m_mapTableData ??= TableVariants.LoadShipped<Table_Map>(), ABType);
-
-    public void SetTableAssets(Table_Map?[] variants) => m_mapTableData = variants;
+    public Table_Map? MapTableData => Current(ref m_mapTableData);
 
     private void LoadTable_Map()
     {

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // The miniature props, indexed by group and by id at every table load.
@@ -11,9 +9,7 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, MiniatureObjectInfo> m_miniatureObjDic = [];
     private readonly List<int> m_miniatureObjAllList = [];
 
-    public Table_Miniature? MiniatureData => TableVariants.Select(m_miniatureTableData ??= TableVariants.LoadShipped<Table_Miniature>(), ABType);
-
-    public void SetTableAssets(Table_Miniature?[] variants) => m_miniatureTableData = variants;
+    public Table_Miniature? MiniatureData => Current(ref m_miniatureTableData);
 
     partial void LoadTable_Miniature()
     {

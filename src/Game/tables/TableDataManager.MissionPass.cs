@@ -8,9 +8,7 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, List<FireworkStoryStep>> m_fireworkStoryStepDictionary = [];
     private readonly Dictionary<int, List<TableVillageDialogInfo>> m_fireworkStoryDialogDictionary = [];
 
-    public Table_MissionPass? MissionPassTableData => TableVariants.Select(m_missionPassTableData ??= TableVariants.LoadShipped<Table_MissionPass>(), ABType);
-
-    public void SetTableAssets(Table_MissionPass?[] variants) => m_missionPassTableData = variants;
+    public Table_MissionPass? MissionPassTableData => Current(ref m_missionPassTableData);
 
     partial void LoadTable_MissionPass()
     {
@@ -21,13 +19,9 @@ public sealed partial class TableDataManager
         if (table is null)
             return;
         m_missionPassBMDatas.AddRange(table.MissionPassBMDatas);
-        foreach (var row in table.FireworkStoryStep)
-            AddToGroup(m_fireworkStoryStepDictionary, row.IndexType, row);
+        AddToGroups(m_fireworkStoryStepDictionary, table.FireworkStoryStep, static row => row.IndexType);
         foreach (var row in table.FireworkStoryDialog)
-        {
-            var line = TableVillageDialogInfo.Create(row, row.DialogID, row.Step, row.FacialType, row.AnimType, row.EffectType);
-            AddToGroup(m_fireworkStoryDialogDictionary, row.DialogID, line);
-        }
+            AddToGroup(m_fireworkStoryDialogDictionary, row.DialogID, TableVillageDialogInfo.Create(row, row.DialogID, row.Step));
     }
 
     /// <summary>The steps of firework story <paramref name="index"/> in table order, or null when it has none.</summary>

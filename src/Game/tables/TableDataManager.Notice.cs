@@ -10,25 +10,18 @@ public sealed partial class TableDataManager
     private static readonly List<NoticeData> s_noNotices = [];
     private readonly Dictionary<SNSType, SnsDatas> m_snsDataDic = [];
 
-    public Table_Notice? NoticeTableData => TableVariants.Select(m_noticeTableData ??= TableVariants.LoadShipped<Table_Notice>(), ABType);
+    public Table_Notice? NoticeTableData => Current(ref m_noticeTableData);
 
-    public Table_SNS? SnsTableData => TableVariants.Select(m_snsTableData ??= TableVariants.LoadShipped<Table_SNS>(), ABType);
+    public Table_SNS? SnsTableData => Current(ref m_snsTableData);
 
-    public Table_FriendInvite? FriendInviteTableData => TableVariants.Select(m_friendInviteTableData ??= TableVariants.LoadShipped<Table_FriendInvite>(), ABType);
-
-    public void SetTableAssets(Table_Notice?[] variants) => m_noticeTableData = variants;
-
-    public void SetTableAssets(Table_SNS?[] variants) => m_snsTableData = variants;
-
-    public void SetTableAssets(Table_FriendInvite?[] variants) => m_friendInviteTableData = variants;
+    public Table_FriendInvite? FriendInviteTableData => Current(ref m_friendInviteTableData);
 
     partial void LoadTable_Notice() => NoticeTableData?.Initialize();
 
     partial void LoadTable_Sns()
     {
         m_snsDataDic.Clear();
-        foreach (var row in SnsTableData?.SnsDatas ?? [])
-            m_snsDataDic.TryAdd(row.SNSType, row);
+        IndexFirst(m_snsDataDic, SnsTableData?.SnsDatas ?? [], static row => row.SNSType);
     }
 
     partial void LoadTable_FriendInvite()

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 
@@ -24,13 +23,9 @@ public sealed partial class TableDataManager
 
     private readonly List<NpcTableData> m_npcPick = [];
 
-    public Table_Npc? NpcTableData => TableVariants.Select(m_npcTableData ??= TableVariants.LoadShipped<Table_Npc>(), ABType);
+    public Table_Npc? NpcTableData => Current(ref m_npcTableData);
 
-    public Table_Likeability? LikeAbilityData => TableVariants.Select(m_likeabilityTableData ??= TableVariants.LoadShipped<Table_Likeability>(), ABType);
-
-    public void SetTableAssets(Table_Npc?[] variants) => m_npcTableData = variants;
-
-    public void SetTableAssets(Table_Likeability?[] variants) => m_likeabilityTableData = variants;
+    public Table_Likeability? LikeAbilityData => Current(ref m_likeabilityTableData);
 
     partial void LoadTable_Npc()
     {
@@ -59,8 +54,7 @@ public sealed partial class TableDataManager
         if (LikeAbilityData is not { } table)
             return;
         table.Check();
-        foreach (var row in table.Profile)
-            m_profileDic.TryAdd(row.NpcId, row);
+        IndexFirst(m_profileDic, table.Profile, static row => row.NpcId);
         foreach (var row in table.ProfileDialog)
         {
             m_profileDialogDic.TryAdd(row.Index, row);
@@ -79,10 +73,9 @@ public sealed partial class TableDataManager
             var row = table.ConversationDialog[i];
             if (!m_conversationDialogDic.TryGetValue(row.DialogID, out var lines))
                 m_conversationDialogDic.Add(row.DialogID, lines = []);
-            lines.Add(TableVillageDialogInfo.Create(row, row.DialogID, i + 1, row.FaceType, row.AnimType, NPCEffectType.none));
+            lines.Add(TableVillageDialogInfo.Create(row, row.DialogID, i + 1));
         }
-        foreach (var row in table.Reward)
-            m_rewardDic.TryAdd(row.LikeabilityLv, row);
+        IndexFirst(m_rewardDic, table.Reward, static row => row.LikeabilityLv);
         foreach (var row in table.Dialog)
         {
             m_dialogGiftDic.TryAdd(row.Index, row);

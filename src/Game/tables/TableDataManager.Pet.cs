@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // The pets and their decorations, indexed by id at every table load.
@@ -12,9 +10,7 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, PetTableData> m_petDic = [];
     private readonly Dictionary<int, PetDecoData> m_petDecoDic = [];
 
-    public Table_Pet? PetData => TableVariants.Select(m_petTableData ??= TableVariants.LoadShipped<Table_Pet>(), ABType);
-
-    public void SetTableAssets(Table_Pet?[] variants) => m_petTableData = variants;
+    public Table_Pet? PetData => Current(ref m_petTableData);
 
     public IEnumerable<PetTableData> PetRows => m_petDic.Values;
 

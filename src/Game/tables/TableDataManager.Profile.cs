@@ -20,9 +20,7 @@ public sealed partial class TableDataManager
     private readonly OrderedDictionary<int, List<ProfileEventTypeData>> m_profileEventTypeDic = [];
     private readonly Dictionary<string, ProfileLanguage> m_profileLanguage = [];
 
-    public Table_Profile? ProfileTableData => TableVariants.Select(m_profileTableData ??= TableVariants.LoadShipped<Table_Profile>(), ABType);
-
-    public void SetTableAssets(Table_Profile?[] variants) => m_profileTableData = variants;
+    public Table_Profile? ProfileTableData => Current(ref m_profileTableData);
 
     partial void LoadTable_Profile()
     {
@@ -38,23 +36,19 @@ public sealed partial class TableDataManager
         m_profileLanguage.Clear();
         if (ProfileTableData is not { } table)
             return;
-        foreach (var row in table.ProfileRecordData)
-            m_profileRecordDic.TryAdd(row.Id, row);
+        IndexFirst(m_profileRecordDic, table.ProfileRecordData, static row => row.Id);
         foreach (var row in table.ProfileEditData)
         {
             m_profileEditDic.TryAdd(row.GroupId, row);
             m_profileEditItemByGroupIdDic.TryAdd(row.GroupId, []);
         }
-        foreach (var row in table.ProfileAvatorData)
-            m_profileAvatorDic.TryAdd(row.Id, row);
+        IndexFirst(m_profileAvatorDic, table.ProfileAvatorData, static row => row.Id);
         foreach (var row in table.ProfileAvatorData)
             AddGroupData(row.GroupId, row.Id, row.Image, row.Dec);
-        foreach (var row in table.ProfileFrameData)
-            m_profileFrameDic.TryAdd(row.Id, row);
+        IndexFirst(m_profileFrameDic, table.ProfileFrameData, static row => row.Id);
         foreach (var row in table.ProfileFrameData)
             AddGroupData(row.GroupId, row.Id, row.Image, row.Dec);
-        foreach (var row in table.ProfileBadgeData)
-            m_profileBadgeDic.TryAdd(row.Id, row);
+        IndexFirst(m_profileBadgeDic, table.ProfileBadgeData, static row => row.Id);
         foreach (var row in table.ProfileBadgeData)
             AddGroupData(row.GroupId, row.Id, row.Image, row.Dec);
         foreach (var row in table.ProfilePassTypeData)

@@ -10,9 +10,7 @@ public sealed partial class TableDataManager
     private readonly Dictionary<int, List<TableVillageDialogInfo>> m_relicsDialogDictionary = [];
     private readonly List<int> m_relicsDialogNumbers = [];
 
-    public Table_Relics? RelicsTableData => TableVariants.Select(m_relicsTableData ??= TableVariants.LoadShipped<Table_Relics>(), ABType);
-
-    public void SetTableAssets(Table_Relics?[] variants) => m_relicsTableData = variants;
+    public Table_Relics? RelicsTableData => Current(ref m_relicsTableData);
 
     partial void LoadTable_Relics()
     {
@@ -29,14 +27,7 @@ public sealed partial class TableDataManager
             if (m_relicsDictionary.TryAdd(row.Id, row))
                 AddToGroup(m_relicsByGrade, row.RelicsGrade, row);
         }
-        int step = 1;
-        foreach (var row in table.RelicsNpcDialog)
-        {
-            var line = TableVillageDialogInfo.Create(row, row.DataNo, step++, row.FacialType, row.AnimType, row.EffectType);
-            if (!m_relicsDialogDictionary.ContainsKey(row.DataNo))
-                m_relicsDialogNumbers.Add(row.DataNo);
-            AddToGroup(m_relicsDialogDictionary, row.DataNo, line);
-        }
+        GroupNumberedLines(table.RelicsNpcDialog, m_relicsDialogDictionary, m_relicsDialogNumbers);
     }
 
     /// <summary>A new list of the draw offers in table order.</summary>

@@ -26,9 +26,7 @@ public sealed partial class TableDataManager
     private readonly List<RequestDesignedTableData> requestDesignedTDatas = [];
     private readonly List<RequestGuideTableData> requestGuideTDatas = [];
 
-    public Table_Request? RequestTableData => TableVariants.Select(m_requestTableData ??= TableVariants.LoadShipped<Table_Request>(), ABType);
-
-    public void SetTableAssets(Table_Request?[] variants) => m_requestTableData = variants;
+    public Table_Request? RequestTableData => Current(ref m_requestTableData);
 
     private void LoadTable_Request()
     {
@@ -95,62 +93,35 @@ public sealed partial class TableDataManager
     /// The designed rows with <c>Level</c> at most the level, in sheet order. The list is shared: the next call
     /// empties and refills it, so a caller that keeps it must copy it.
     /// </summary>
-    public List<RequestDesignedTableData> GetRequestDesignedTableDatas(int _level)
-    {
-        requestDesignedTDatas.Clear();
-        var rows = RequestTableData?.RequestDesignedTableData;
-        if (rows is not null)
-        {
-            for (int i = 0; i < rows.Count; i++)
-            {
-                if (rows[i].Level <= _level)
-                    requestDesignedTDatas.Add(rows[i]);
-            }
-        }
-        return requestDesignedTDatas;
-    }
+    public List<RequestDesignedTableData> GetRequestDesignedTableDatas(int _level) =>
+        RowsUpToLevel(RequestTableData?.RequestDesignedTableData, _level, requestDesignedTDatas);
 
     /// <summary>The guide rows with <c>Level</c> at most the level, in a shared list like the designed one.</summary>
-    public List<RequestGuideTableData> GetRequestGuideTableDatas(int _level)
+    public List<RequestGuideTableData> GetRequestGuideTableDatas(int _level) =>
+        RowsUpToLevel(RequestTableData?.RequestGuideTableData, _level, requestGuideTDatas);
+
+    public RequestDesignedTableData? GetRequestDesignedTableData(int _requestId) => FindRequest(requestDesignedTableDataDic, _requestId);
+
+    public RequestGuideTableData? GetRequestGuideTableData(int _requestId) => FindRequest(requestGuideTableDataDic, _requestId);
+
+    /// <summary>Refills <paramref name="into"/> with the rows whose <c>Level</c> is at most the level, in sheet order.</summary>
+    private static List<T> RowsUpToLevel<T>(List<T>? rows, int level, List<T> into) where T : RequestOrderTableData
     {
-        requestGuideTDatas.Clear();
-        var rows = RequestTableData?.RequestGuideTableData;
+        into.Clear();
         if (rows is not null)
         {
             for (int i = 0; i < rows.Count; i++)
             {
-                if (rows[i].Level <= _level)
-                    requestGuideTDatas.Add(rows[i]);
+                if (rows[i].Level <= level)
+                    into.Add(rows[i]);
             }
         }
-        return requestGuideTDatas;
+        return into;
     }
 
-    public RequestDesignedTableData? GetRequestDesignedTableData(int _requestId)
-    {
-        foreach (var list in requestDesignedTableDataDic.Values)
-        {
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i].RequestID == _requestId)
-                    return list[i];
-            }
-        }
-        return null;
-    }
-
-    public RequestGuideTableData? GetRequestGuideTableData(int _requestId)
-    {
-        foreach (var list in requestGuideTableDataDic.Values)
-        {
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i].RequestID == _requestId)
-                    return list[i];
-            }
-        }
-        return null;
-    }
+    /// <summary>The first row with that request id, over the level groups in order of first use, or null.</summary>
+    private static T? FindRequest<T>(Dictionary<int, List<T>> byLevel, int requestId) where T : RequestOrderTableData =>
+        FirstInGroups(byLevel, requestId, static (row, id) => row.RequestID == id);
 
     /// <summary>How often each block is wanted by the designed orders of the levels from start to end (a new dictionary).</summary>
     public Dictionary<int, int> GetRequestDesingedLevelIndex(int _startLv, int _endLv)

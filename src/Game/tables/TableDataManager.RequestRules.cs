@@ -34,18 +34,7 @@ public sealed partial class TableDataManager
         return null;
     }
 
-    public RequestStoryTableData? GetRequestStoryTableData_ByRequestId(int _requestId)
-    {
-        foreach (var list in requestStoryTableDataDic.Values)
-        {
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i].RequestID == _requestId)
-                    return list[i];
-            }
-        }
-        return null;
-    }
+    public RequestStoryTableData? GetRequestStoryTableData_ByRequestId(int _requestId) => FindRequest(requestStoryTableDataDic, _requestId);
 
     /// <summary>The request id of the story's highest step (the first of equal steps); 0 when the story has no row.</summary>
     public int GetRequestStoryLastRequestID(StoryType storyType)
@@ -62,23 +51,21 @@ public sealed partial class TableDataManager
         return last?.RequestID ?? 0;
     }
 
-    public RequestSeqTableData? GetRequestSeqTableData(int _level) =>
-        FirstInRange(requestSeqTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+    public RequestSeqTableData? GetRequestSeqTableData(int _level) => InLevelBand(requestSeqTableDatas, _level);
 
-    public RequestRandomTableData? GetRequestRandomTableData(int _level) =>
-        FirstInRange(requestRandomTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+    public RequestRandomTableData? GetRequestRandomTableData(int _level) => InLevelBand(requestRandomTableDatas, _level);
 
-    public RequestTimerTableData? GetRequestTimerTableData(int _level) =>
-        FirstInRange(requestTimerTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+    public RequestTimerTableData? GetRequestTimerTableData(int _level) => InLevelBand(requestTimerTableDatas, _level);
 
-    public RequestVillageTableData? GetRequestVillageTableData(int _level) =>
-        FirstInRange(requestVillageTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+    public RequestVillageTableData? GetRequestVillageTableData(int _level) => InLevelBand(requestVillageTableDatas, _level);
 
-    public RequestUrgentTableData? GetRequestUrgentTableData(int _level) =>
-        FirstInRange(requestUrgentTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+    public RequestUrgentTableData? GetRequestUrgentTableData(int _level) => InLevelBand(requestUrgentTableDatas, _level);
 
-    public RequestBuildRewardTableData? GetRequestBuildRewardTableData(int _level) =>
-        FirstInRange(requestBuildRewardTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
+    public RequestBuildRewardTableData? GetRequestBuildRewardTableData(int _level) => InLevelBand(requestBuildRewardTableDatas, _level);
+
+    /// <summary>The first rule row in sheet order whose level band holds the level, or null.</summary>
+    private static T? InLevelBand<T>(List<T> rows, int level) where T : RequestLevelBandRow =>
+        FirstInRange(rows, level, static r => r.LevelMin, static r => r.LevelMax);
 
     public int GetRequestDesignedMaxCount(int _level) => GetRequestSeqTableData(_level)?.RequestDesignedCount ?? 0;
 
@@ -125,15 +112,8 @@ public sealed partial class TableDataManager
     public List<RequestVillageGroupTableData> GetRequestVillageGroupTableDatas(int _level) =>
         AllInRange(requestVillageGroupTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);
 
-    public RequestRandomSeqTableData? GetRequestRandomSeqTableData(int _order)
-    {
-        foreach (var row in requestRandomSeqTableDatas)
-        {
-            if (row.Order == _order)
-                return row;
-        }
-        return null;
-    }
+    public RequestRandomSeqTableData? GetRequestRandomSeqTableData(int _order) =>
+        First(requestRandomSeqTableDatas, _order, static (row, wanted) => row.Order == wanted);
 
     /// <summary>The ranking list; null when it is empty.</summary>
     public List<RequestRandomSeqTableData>? GetRequestRandomSeqTableDatas() =>
@@ -152,15 +132,8 @@ public sealed partial class TableDataManager
 
     public List<RequestRandGroupRatioTableData> GetRequestRandGroupRatioTableData(string _subCategoryName) => [];
 
-    public RequestAttendanceTableData? GetRequestAttendanceTableData(int _day)
-    {
-        foreach (var row in requestAttendanceTableDatas)
-        {
-            if (row.Day == _day)
-                return row;
-        }
-        return null;
-    }
+    public RequestAttendanceTableData? GetRequestAttendanceTableData(int _day) =>
+        First(requestAttendanceTableDatas, _day, static (row, wanted) => row.Day == wanted);
 
     public List<RequestAttendanceTableData> GetRequestAttendanceTableDatas() => requestAttendanceTableDatas;
 

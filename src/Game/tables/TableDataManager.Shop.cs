@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Tables;
 
 // The shop table: store products, the package kinds and the offers of every shop list.
@@ -17,9 +15,7 @@ public sealed partial class TableDataManager
     private readonly List<int> resultMiniatureCategory = [];
     private readonly List<int> resultMissionPackageList = [];
 
-    public Table_Shop? ShopTableData => TableVariants.Select(m_shopTableData ??= TableVariants.LoadShipped<Table_Shop>(), ABType);
-
-    public void SetTableAssets(Table_Shop?[] variants) => m_shopTableData = variants;
+    public Table_Shop? ShopTableData => Current(ref m_shopTableData);
 
     /// <summary>The player's pet offer counters, started over by <see cref="GetPetShopData"/>.</summary>
     public IPetOfferCounter PetOffers
@@ -60,8 +56,7 @@ public sealed partial class TableDataManager
         }
         foreach (var row in table.ShopMiniatureSlotData)
             row.Init();
-        foreach (var row in table.ShopMissionPackageMissionData)
-            shopMissionPackageMissionList.TryAdd(row.Index, row);
+        IndexFirst(shopMissionPackageMissionList, table.ShopMissionPackageMissionData, static row => row.Index);
         foreach (var row in table.ShopPetPackageData)
         {
             if (!shopPetPackageList.TryGetValue(row.PetType, out var offers))

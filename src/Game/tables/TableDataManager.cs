@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 
 namespace Game.Tables;
@@ -164,6 +163,10 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
 
     partial void LoadTable_Horoscope();
 
+    /// <summary>A table's asset for the current variant; the shipped variants are read on first use when none were set.</summary>
+    private T? Current<T>(ref T?[]? variants) where T : ExcelImporterRoot, new() =>
+        TableVariants.Select(variants ??= TableVariants.LoadShipped<T>(), ABType);
+
     /// <summary>The first row of a sheet whose level range covers the level, or null.</summary>
     private static T? FirstInRange<T>(List<T> rows, int level, Func<T, int> min, Func<T, int> max) where T : class
     {
@@ -174,6 +177,72 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
                 return row;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The lines of a numbered dialog sheet grouped by dialog number, in sheet order; a line's step is its place in
+    /// the whole sheet from 1. <paramref name="numbers"/>, when given, gets each dialog number once, in order of first use.
+    /// </summary>
+    private static void GroupNumberedLines<T>(List<T> rows, Dictionary<int, List<TableVillageDialogInfo>> byNumber, List<int>? numbers = null)
+        where T : NumberedNpcDialogRow
+    {
+        int step = 1;
+        foreach (var row in rows)
+        {
+            if (numbers is not null && !byNumber.ContainsKey(row.DataNo))
+                numbers.Add(row.DataNo);
+            AddToGroup(byNumber, row.DataNo, TableVillageDialogInfo.Create(row, row.DataNo, step++));
+        }
+    }
+
+    /// <summary>The first row of the key's list that matches <paramref name="arg"/>, or null when the key has no list or no row matches.</summary>
+    private static T? FirstInGroup<TKey, T, TArg>(Dictionary<TKey, List<T>> index, TKey key, TArg arg, Func<T, TArg, bool> match)
+        where TKey : notnull
+        where T : class =>
+        index.TryGetValue(key, out var rows) ? First(rows, arg, match) : null;
+
+    /// <summary>The first row that matches <paramref name="arg"/> over all the lists of an index, in order of their keys' first use, or null.</summary>
+    private static T? FirstInGroups<TKey, T, TArg>(Dictionary<TKey, List<T>> index, TArg arg, Func<T, TArg, bool> match)
+        where TKey : notnull
+        where T : class
+    {
+        foreach (var rows in index.Values)
+        {
+            if (First(rows, arg, match) is { } row)
+                return row;
+        }
+        return null;
+    }
+
+    /// <summary>The first row of a list that matches <paramref name="arg"/>, or null; the match takes the argument so it needs no closure.</summary>
+    private static T? First<T, TArg>(List<T>? rows, TArg arg, Func<T, TArg, bool> match) where T : class
+    {
+        if (rows is null)
+            return null;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            if (match(rows[i], arg))
+                return rows[i];
+        }
+        return null;
+    }
+
+    /// <summary>A new list of the cut-scene lines of one dialog, in sheet order; empty without a sheet.</summary>
+    private static List<T> LinesOfDialog<T>(List<T>? lines, int dialogId) where T : TableCutsceneDialogInfo =>
+        lines?.FindAll(line => line.DialogID == dialogId) ?? [];
+
+    /// <summary>Indexes each row of a sheet by its key; a repeated key keeps its first row.</summary>
+    private static void IndexFirst<TKey, T>(IDictionary<TKey, T> index, List<T> rows, Func<T, TKey> keyOf) where TKey : notnull
+    {
+        foreach (var row in rows)
+            index.TryAdd(keyOf(row), row);
+    }
+
+    /// <summary>Appends every row of a sheet to its key's list, in sheet order.</summary>
+    private static void AddToGroups<TKey, T>(Dictionary<TKey, List<T>> index, List<T> rows, Func<T, TKey> keyOf) where TKey : notnull
+    {
+        foreach (var row in rows)
+            AddToGroup(index, keyOf(row), row);
     }
 
     /// <summary>Appends a row to its key's list, creating the list for the first row of a key.</summary>

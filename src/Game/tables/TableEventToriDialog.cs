@@ -1,10 +1,7 @@
-using Game.Core;
-using Game.Core.Localization;
-
 namespace Game.Tables;
 
 /// <summary>One line of the tori ship's visit at a step and level, spoken before it sails (opening) or after it returns (ending).</summary>
-public sealed class TableEventToriDialog : LangaugeCommonData
+public sealed class TableEventToriDialog : NpcFaceDialogRow
 {
     public const int OPENING = 0;
     public const int ENDING = 1;
@@ -15,8 +12,4 @@ public sealed class TableEventToriDialog : LangaugeCommonData
 
     /// <summary><see cref="OPENING"/> or <see cref="ENDING"/>; any other value is never listed.</summary>
     public int Type { get; set; }
-
-    public NPCAnimState AnimType { get; set; }
-
-    public NPCFacial FaceType { get; set; }
 }

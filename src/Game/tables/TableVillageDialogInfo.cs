@@ -24,6 +24,14 @@ public sealed class TableVillageDialogInfo
         return line;
     }
 
+    /// <summary>A line of a posed row, with the row's own pose.</summary>
+    public static TableVillageDialogInfo Create(NpcPoseDialogRow row, int dialogIndex, int step) =>
+        Create(row, dialogIndex, step, row.FacialType, row.AnimType, row.EffectType);
+
+    /// <summary>A line of a row with a face and an animation, and no effect.</summary>
+    public static TableVillageDialogInfo Create(NpcFaceDialogRow row, int dialogIndex, int step) =>
+        Create(row, dialogIndex, step, row.FaceType, row.AnimType, NPCEffectType.none);
+
     /// <summary>The line in that language, the English one for a language it does not hold; null when neither exists.</summary>
     public LocalizeInfo? GetText(LanguageType type) =>
         textLanguage.TryGetValue(type, out var info) || textLanguage.TryGetValue(LanguageType.ENG, out info) ? info : null;

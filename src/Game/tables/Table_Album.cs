@@ -8,8 +8,4 @@ public sealed class Table_Album : ExcelImporterRoot
     public List<PicturePieceTableData> PicturePieceTableDatas { get; init; } = [];
 
     public List<FilmDropTableData> FilmDropTableDatas { get; init; } = [];
-
-    public override void Check()
-    {
-    }
 }

@@ -26,8 +26,4 @@ public sealed class Table_Block : ExcelImporterRoot
     public List<DesignedBoxDropTableData> DesignedBoxDropTableData { get; init; } = [];
 
     public List<SelectBoxBlockSelectRateInfo> SelectBoxBlockSelectTable { get; init; } = [];
-
-    public override void Check()
-    {
-    }
 }

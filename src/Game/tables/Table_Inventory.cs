@@ -8,8 +8,4 @@ public sealed class Table_Inventory : ExcelImporterRoot
     public List<MaterialSlotTableData> MaterialSlotTableData { get; init; } = [];
 
     public List<ProduceBlockSlotTableData> ProduceBlockSlotTableData { get; init; } = [];
-
-    public override void Check()
-    {
-    }
 }

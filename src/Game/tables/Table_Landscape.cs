@@ -9,6 +9,5 @@ public sealed class Table_Landscape : ExcelImporterRoot
 
     /// <summary>The markup of the dialog lines and their placeholders.</summary>
     public override void Check() =>
-        LocalizedRowCheck.CheckRows(LandscapeDialog, static row => row.DataNo.ToString(System.Globalization.CultureInfo.InvariantCulture), LanguageTableCheck.CreateFindList(),
-            LocalizedRowCheck.FourTexts, TextCheckForm.Dialog, formatOnly: true);
+        LocalizedRowCheck.CheckRows(LandscapeDialog, static row => row.DataNo, LocalizedRowCheck.FourTexts, TextCheckForm.Dialog, formatOnly: true);
 }

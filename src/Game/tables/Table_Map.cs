@@ -4,8 +4,4 @@ namespace Game.Tables;
 public sealed class Table_Map : ExcelImporterRoot
 {
     public List<MapTableData> MapTableData { get; init; } = [];
-
-    public override void Check()
-    {
-    }
 }

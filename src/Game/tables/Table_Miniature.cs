@@ -4,11 +4,6 @@ namespace Game.Tables;
 public sealed class Table_Miniature : ExcelImporterRoot
 {
     public List<MiniatureObjectInfo> MiniatureObjectInfo { get; set; } = [];
-
-    /// <summary>Names are text keys of the language table; the data lint checks them.</summary>
-    public override void Check()
-    {
-    }
 }
 
 /// <summary>A prop's rarity.</summary>

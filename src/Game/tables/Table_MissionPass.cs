@@ -11,6 +11,5 @@ public sealed class Table_MissionPass : ExcelImporterRoot
 
     /// <summary>The markup of the story lines and their placeholders.</summary>
     public override void Check() =>
-        LocalizedRowCheck.CheckRows(FireworkStoryDialog, static row => row.DialogID.ToString(System.Globalization.CultureInfo.InvariantCulture), LanguageTableCheck.CreateFindList(),
-            LocalizedRowCheck.FourTexts, TextCheckForm.Dialog, formatOnly: true);
+        LocalizedRowCheck.CheckRows(FireworkStoryDialog, static row => row.DialogID, LocalizedRowCheck.FourTexts, TextCheckForm.Dialog, formatOnly: true);
 }

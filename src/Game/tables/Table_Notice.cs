@@ -5,10 +5,6 @@ public sealed class Table_Notice : ExcelImporterRoot
 {
     public List<NoticeData> NoticeDatas { get; init; } = [];
 
-    public override void Check()
-    {
-    }
-
     /// <summary>Builds every row's rewards and period; a row whose days do not read is logged and never shows.</summary>
     public void Initialize()
     {

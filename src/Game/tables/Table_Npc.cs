@@ -9,6 +9,5 @@ public sealed class Table_Npc : ExcelImporterRoot
 
     /// <summary>The markup of the board NPC lines and their colour codes, placeholders and sprite indexes.</summary>
     public override void Check() =>
-        LocalizedRowCheck.CheckRows(IngameNpcDialog, static row => row.DialogID.ToString(System.Globalization.CultureInfo.InvariantCulture), LanguageTableCheck.CreateFindList(),
-            LocalizedRowCheck.FifteenTexts, TextCheckForm.NpcLine);
+        LocalizedRowCheck.CheckRows(IngameNpcDialog, static row => row.DialogID, LocalizedRowCheck.FifteenTexts, TextCheckForm.NpcLine);
 }

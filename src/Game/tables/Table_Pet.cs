@@ -6,11 +6,6 @@ public sealed class Table_Pet : ExcelImporterRoot
     public List<PetTableData> PetTableData { get; set; } = [];
 
     public List<PetDecoData> PetDecoData { get; set; } = [];
-
-    /// <summary>Names are text keys of the language table; the data lint checks them.</summary>
-    public override void Check()
-    {
-    }
 }
 
 /// <summary>One pet: its kind (which production ranges it uses), its figure under "Prefab/Pet/Pet/" and its name key.</summary>

@@ -18,9 +18,4 @@ public sealed class Table_Profile : ExcelImporterRoot
     public List<ProfileEventTypeData> ProfileEventTypeData { get; init; } = [];
 
     public List<ProfileLanguage> ProfileLanguage { get; init; } = [];
-
-    // Its rows are checked by the data lint; nothing here is validated at load.
-    public override void Check()
-    {
-    }
 }

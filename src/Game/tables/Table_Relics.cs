@@ -13,6 +13,5 @@ public sealed class Table_Relics : ExcelImporterRoot
 
     /// <summary>The markup of the fisher's lines and their placeholders.</summary>
     public override void Check() =>
-        LocalizedRowCheck.CheckRows(RelicsNpcDialog, static row => row.DataNo.ToString(System.Globalization.CultureInfo.InvariantCulture), LanguageTableCheck.CreateFindList(),
-            LocalizedRowCheck.FourTexts, TextCheckForm.Dialog, formatOnly: true);
+        LocalizedRowCheck.CheckRows(RelicsNpcDialog, static row => row.DataNo, LocalizedRowCheck.FourTexts, TextCheckForm.Dialog, formatOnly: true);
 }

@@ -32,8 +32,4 @@ public sealed class Table_Request : ExcelImporterRoot
     public List<RequestAttendanceTableData> RequestAttendanceTableData { get; init; } = [];
 
     public List<RequestStoryTableData> RequestStoryTableData { get; init; } = [];
-
-    public override void Check()
-    {
-    }
 }

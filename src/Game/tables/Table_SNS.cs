@@ -4,8 +4,4 @@ namespace Game.Tables;
 public sealed class Table_SNS : ExcelImporterRoot
 {
     public List<SnsDatas> SnsDatas { get; init; } = [];
-
-    public override void Check()
-    {
-    }
 }

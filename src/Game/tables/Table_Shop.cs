@@ -44,9 +44,4 @@ public sealed class Table_Shop : ExcelImporterRoot
     public List<ShopPetPackageData> ShopPetPackageData { get; init; } = [];
 
     public List<ShopBuildMaterialBoxData> ShopBuildMaterialTableData { get; init; } = [];
-
-    /// <summary>The shop table carries no localised texts of its own.</summary>
-    public override void Check()
-    {
-    }
 }

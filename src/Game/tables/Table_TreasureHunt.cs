@@ -6,10 +6,6 @@ public sealed class Table_TreasureHunt : ExcelImporterRoot
     public List<TreasureData> TreasureData { get; set; } = [];
 
     public List<TreasureRewardData> TreasureRewardData { get; set; } = [];
-
-    public override void Check()
-    {
-    }
 }
 
 /// <summary>One hunt; the first row's hunt is the one that starts.</summary>

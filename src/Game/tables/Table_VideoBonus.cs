@@ -4,8 +4,4 @@ namespace Game.Tables;
 public sealed class Table_VideoBonus : ExcelImporterRoot
 {
     public List<VideoBonusRewardData> VideoBonusRewardDatas { get; init; } = [];
-
-    public override void Check()
-    {
-    }
 }

@@ -154,4 +154,17 @@ public class TableHolderTests
         Assert.False(TableDate.TryParseSerialDay(text, out var date));
         Assert.Equal(DateTime.MinValue, date);
     }
+
+    [Fact]
+    public void SetTableAssetsReplacesTheCarriedVariantsAndRefusesATableTheHolderDoesNotCarry()
+    {
+        using var fixture = new TableFixture();
+        var a = new Table_Event_WhiteDay();
+        var b = new Table_Event_WhiteDay();
+        fixture.Tables.SetTableAssets([a, b]);
+        var tables = fixture.Load(ABMode.B);
+
+        Assert.Same(b, tables.EventWhiteDayData);
+        Assert.Throws<ArgumentException>(() => tables.SetTableAssets([new Game.Village.Table_VillageDialog()]));
+    }
 }
