@@ -374,6 +374,17 @@ def crate(pic, lv, n, t):
     pic.rect(0.18, 0.24, 0.82, 0.34, (160, 110, 60, 255), 0.03)
 
 
+def builder_crate(pic, lv, n, t):
+    """The crate of the second kinds: darker boards held by iron bands."""
+    pic.rect(0.16, 0.22, 0.84, 0.86, (150, 100, 60, 255), 0.04)
+    for y in (0.4, 0.58, 0.76):
+        pic.line([(0.18, y), (0.82, y)], (115, 75, 45, 255), 0.025)
+    pic.rect(0.16, 0.22, 0.84, 0.33, (125, 85, 50, 255), 0.03)
+    for x in (0.3, 0.7):
+        pic.rect(x - 0.04, 0.22, x + 0.04, 0.86, (150, 155, 165, 255), 0.015)
+    pic.sparkle(0.78, 0.2, 0.06)
+
+
 def joker(pic, lv, n, t):
     pic.rect(0.2, 0.12, 0.8, 0.88, (250, 245, 235, 255), 0.08)
     colors = [(240, 90, 90, 255), (250, 190, 60, 255), (90, 190, 110, 255), (80, 150, 230, 255)]
@@ -667,7 +678,7 @@ def event_candle(pic, lv, n, t):
 CHAINS = {
     "BeachBucket": bucket, "Shell": shell, "Pebble": pebble, "FlowerPot": flowerpot, "Flower": flower,
     "Herb": herb, "Oven": oven, "Bread": bread, "Cookie": cookie, "FishingBoat": boat, "Fish": fish,
-    "Rope": rope, "Coin": coin, "Gem": gem, "Energy": energy, "MaterialCrate": crate, "Timber": timber,
+    "Rope": rope, "Coin": coin, "Gem": gem, "Energy": energy, "MaterialCrate": crate, "BuilderCrate": builder_crate, "Timber": timber,
     "Brick": brick, "Joker": joker, "Split": split, "Copy": copy, "EnergyFreeze": freeze, "Bag": bag,
     "RushBell": bell, "GlassBottle": glass_bottle, "Film": film, "TreasureChest": chest, "MatryoBox": matryo, "PicnicBasket": basket,
     "GiftBox": gift, "ToolBox": toolbox, "CoinPurse": purse, "EnergyChest": energy_chest,

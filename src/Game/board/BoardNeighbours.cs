@@ -1,4 +1,3 @@
-using Engine;
 using Game.Userdata;
 using Game.Village;
 

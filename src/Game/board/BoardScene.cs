@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Core.Audio;

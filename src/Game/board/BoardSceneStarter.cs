@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Board;
 
 /// <summary>Builds and enters the board on the scene's first frame, then removes itself.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Userdata;
@@ -16,13 +15,20 @@ public partial class InGame
     {
         if (m_camera is null)
             return;
-        float size = FitCamera(m_camera, m_originCameraOrthographicSize, cellDistance, cellSize, CameraMinimumMargins, m_borderTop, m_borderBot,
+        FitCameras(m_camera, m_cameraDrag, m_originCameraOrthographicSize, cellDistance, cellSize, CameraMinimumMargins, m_borderTop, m_borderBot,
             out float ratio, out float value);
         HeightRatio = ratio;
         HeightValue = value;
-        m_camera.OrthographicSize = size;
-        if (m_cameraDrag is not null)
-            m_cameraDrag.OrthographicSize = size;
+    }
+
+    /// <summary>Fits <paramref name="camera"/> and gives the drag camera, which draws the dragged block over it, the same size.</summary>
+    public static void FitCameras(Camera camera, Camera? drag, float originSize, Vector2 cellDistance, Vector2Int cellSize, Vector2 margins,
+        float borderTop, float borderBot, out float heightRatio, out float heightValue)
+    {
+        float size = FitCamera(camera, originSize, cellDistance, cellSize, margins, borderTop, borderBot, out heightRatio, out heightValue);
+        camera.OrthographicSize = size;
+        if (drag is not null)
+            drag.OrthographicSize = size;
     }
 
     /// <summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Engine;
 using Game.Core;
 
 namespace Game.Board;
@@ -122,13 +121,10 @@ public sealed class InGameBag : SceneSingleton<InGameBag>
     {
         if (m_camera is null)
             return;
-        float size = InGame.FitCamera(m_camera, m_originCameraOrthographicSize, cellDistance, cellSize, CameraMinimumMargins, borderTop, borderBot,
+        InGame.FitCameras(m_camera, m_cameraDrag, m_originCameraOrthographicSize, cellDistance, cellSize, CameraMinimumMargins, borderTop, borderBot,
             out float ratio, out float value);
         heightRatio = ratio;
         heightValue = value;
-        m_camera.OrthographicSize = size;
-        if (m_cameraDrag is not null)
-            m_cameraDrag.OrthographicSize = size;
     }
 
     // The picture follows the window's size; the camera draws into it with a clear background.

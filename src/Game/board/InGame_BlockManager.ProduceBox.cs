@@ -1,4 +1,3 @@
-using Engine;
 using Game.Requests;
 using Game.Tables;
 using Game.UI;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Daily;
 using Game.UI;
 

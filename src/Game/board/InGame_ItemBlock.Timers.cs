@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core.Audio;
 using Game.Tables;
 using Game.UI;
@@ -64,8 +63,7 @@ public partial class InGame_ItemBlock
     {
         if (!isCoolTime)
             return;
-        m_coolTimeCounter ??= Counter<InGame_ItemBlock_CoolTime>();
-        m_coolTimeCounter.ActiveTimer(start, max, left);
+        StartCount(ref m_coolTimeCounter, start, max, left);
         RemainCoolTime = left;
         SetBlockDataInfo();
     }
@@ -207,8 +205,7 @@ public partial class InGame_ItemBlock
     {
         if (!isOpenCoolTime)
             return;
-        m_openCoolTimeCounter ??= Counter<InGame_ItemBlock_OpenCoolTime>();
-        m_openCoolTimeCounter.ActiveTimer(start, max, left);
+        StartCount(ref m_openCoolTimeCounter, start, max, left);
         RemainOpenCoolTime = left;
         SetBlockDataInfo();
     }
@@ -344,15 +341,17 @@ public partial class InGame_ItemBlock
         m_bubbleCounter?.StopTimer();
     }
 
-    private T Counter<T>() where T : Behaviour, new()
+    // Counts a wait down from its saved start; the block gets the counter on the first wait.
+    private void StartCount<T>(ref T? counter, int start, float max, float left) where T : InGame_ItemBlockTimer, new()
+    {
+        counter ??= Counter<T>();
+        counter.ActiveTimer(start, max, left);
+    }
+
+    private T Counter<T>() where T : InGame_ItemBlockTimer, new()
     {
         var counter = GetComponent<T>() ?? GameObject.AddComponent<T>();
-        switch (counter)
-        {
-            case InGame_ItemBlock_CoolTime c: c.Initialize(this); break;
-            case InGame_ItemBlock_OpenCoolTime o: o.Initialize(this); break;
-            case InGame_ItemBlock_BubbleTime b: b.Initialize(this); break;
-        }
+        counter.Initialize(this);
         return counter;
     }
 }

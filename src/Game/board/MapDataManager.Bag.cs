@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Board;
 
 // The bag board's access record and block queries, and the matryoshka purchase.

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tables;
 
 namespace Game.Board;
@@ -148,16 +147,14 @@ public sealed partial class MapDataManager
         return false;
     }
 
-    public void RemoveMapBlock(int x, int y, int blockId)
-    {
-        if (RemoveFirst(m_blockData.MapBlockDatas, x, y, blockId))
-            SaveBlockData();
-    }
+    public void RemoveMapBlock(int x, int y, int blockId) => RemoveBlock(false, x, y, blockId);
 
-    public void RemoveMapBagBlock(int x, int y, int blockId)
+    public void RemoveMapBagBlock(int x, int y, int blockId) => RemoveBlock(true, x, y, blockId);
+
+    private void RemoveBlock(bool bag, int x, int y, int blockId)
     {
-        if (RemoveFirst(m_bagBlockData.MapBlockDatas, x, y, blockId))
-            SaveBagBlockData();
+        if (RemoveFirst(Blocks(bag), x, y, blockId))
+            SaveBlocks(bag);
     }
 
     public void SetRemoveBlock(Vector2Int cell, int blockId) => RemoveMapBlock(cell.x, cell.y, blockId);

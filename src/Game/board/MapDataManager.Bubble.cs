@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Core.Config;
 
@@ -9,9 +8,9 @@ public sealed partial class MapDataManager
 {
     internal static int Now => TimeManager.IsInstance ? TimeManager.instance!.GetCurrentTime() : 0;
 
-    public BubbleBlockData? GetBubbleBlockData(Vector2Int cell, int blockId) => Find(m_bubbleBlockData.BubbleBlockDatas, cell.x, cell.y, blockId);
+    public BubbleBlockData? GetBubbleBlockData(Vector2Int cell, int blockId) => Find(Bubbles(false), cell.x, cell.y, blockId);
 
-    public BubbleBlockData? GetBagBubbleBlockData(Vector2Int cell, int blockId) => Find(m_bagBubbleBlockData.BubbleBlockDatas, cell.x, cell.y, blockId);
+    public BubbleBlockData? GetBagBubbleBlockData(Vector2Int cell, int blockId) => Find(Bubbles(true), cell.x, cell.y, blockId);
 
     /// <summary>Starts or restarts the bubble of a board block now, and its countdown.</summary>
     public void SetBubbleBlockData(InGame_ItemBlock? block)
@@ -35,10 +34,9 @@ public sealed partial class MapDataManager
         if (block is null)
             return null;
         var pos = block.BlockPos;
-        var blocks = block.IsBag ? m_bagBlockData.MapBlockDatas : m_blockData.MapBlockDatas;
-        if (Find(blocks, pos.x, pos.y, block.BlockId) is null)
+        if (Find(Blocks(block.IsBag), pos.x, pos.y, block.BlockId) is null)
             return null;
-        var list = block.IsBag ? m_bagBubbleBlockData.BubbleBlockDatas : m_bubbleBlockData.BubbleBlockDatas;
+        var list = Bubbles(block.IsBag);
         var record = Find(list, pos.x, pos.y, block.BlockId);
         if (record is not null)
         {
@@ -49,10 +47,7 @@ public sealed partial class MapDataManager
             record = new BubbleBlockData { xPos = pos.x, yPos = pos.y, blockId = block.BlockId, startTime = !restart && startTime < 1 ? Now : startTime };
             list.Add(record);
         }
-        if (block.IsBag)
-            SaveBagBubbleBlockData();
-        else
-            SaveBubbleBlockData();
+        SaveBubbles(block.IsBag);
         return record;
     }
 
@@ -74,34 +69,28 @@ public sealed partial class MapDataManager
         SaveBagBubbleBlockData();
     }
 
-    public void MoveBubbleBlockData(int blockId, Vector2Int cell, Vector2Int newCell)
+    public void MoveBubbleBlockData(int blockId, Vector2Int cell, Vector2Int newCell) => MoveBubble(false, blockId, cell, newCell);
+
+    public void MoveBagBubbleBlockData(int blockId, Vector2Int cell, Vector2Int newCell) => MoveBubble(true, blockId, cell, newCell);
+
+    public void ResetBubbleBlockData(Vector2Int cell, int blockId) => ResetBubble(false, cell, blockId);
+
+    public void ResetBagBubbleBlockData(Vector2Int cell, int blockId) => ResetBubble(true, cell, blockId);
+
+    private void MoveBubble(bool bag, int blockId, Vector2Int cell, Vector2Int newCell)
     {
-        if (GetBubbleBlockData(cell, blockId) is not { } record)
+        if (Find(Bubbles(bag), cell.x, cell.y, blockId) is not { } record)
             return;
         record.xPos = newCell.x;
         record.yPos = newCell.y;
-        SaveBubbleBlockData();
+        SaveBubbles(bag);
     }
 
-    public void MoveBagBubbleBlockData(int blockId, Vector2Int cell, Vector2Int newCell)
+    private void ResetBubble(bool bag, Vector2Int cell, int blockId)
     {
-        if (GetBagBubbleBlockData(cell, blockId) is not { } record)
-            return;
-        record.xPos = newCell.x;
-        record.yPos = newCell.y;
-        SaveBagBubbleBlockData();
-    }
-
-    public void ResetBubbleBlockData(Vector2Int cell, int blockId)
-    {
-        if (GetBubbleBlockData(cell, blockId) is { } record && m_bubbleBlockData.BubbleBlockDatas.Remove(record))
-            SaveBubbleBlockData();
-    }
-
-    public void ResetBagBubbleBlockData(Vector2Int cell, int blockId)
-    {
-        if (GetBagBubbleBlockData(cell, blockId) is { } record && m_bagBubbleBlockData.BubbleBlockDatas.Remove(record))
-            SaveBagBubbleBlockData();
+        var list = Bubbles(bag);
+        if (Find(list, cell.x, cell.y, blockId) is { } record && list.Remove(record))
+            SaveBubbles(bag);
     }
 
     /// <summary>Appends drawn select-box contents under the box's producer id; saved once.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Board;
 
 // Producer records: charges, timer starts, open flags and designed drop lists, tied to a block by its
@@ -14,9 +12,9 @@ public sealed partial class MapDataManager
         return m_produceBlockData.ProduceBlockId;
     }
 
-    public ProduceBlockData? GetProduceBlockData(Vector2Int cell, int blockId) => Find(m_produceBlockData.ProduceBlockDatas, cell.x, cell.y, blockId);
+    public ProduceBlockData? GetProduceBlockData(Vector2Int cell, int blockId) => Find(Producers(false), cell.x, cell.y, blockId);
 
-    public ProduceBlockData? GetBagProduceBlockData(Vector2Int cell, int blockId) => Find(m_bagProduceBlockData.ProduceBlockDatas, cell.x, cell.y, blockId);
+    public ProduceBlockData? GetBagProduceBlockData(Vector2Int cell, int blockId) => Find(Producers(true), cell.x, cell.y, blockId);
 
     public ProduceBlockData? GetProduceBlockData(int id, int blockId)
     {
@@ -76,27 +74,18 @@ public sealed partial class MapDataManager
 
     /// <summary>Creates the record at (cell, id) with the next producer id when produceId is 0, or updates it.</summary>
     public ProduceBlockData SetNewProduceBlockData(Vector2Int cell, int blockId, int produceEnergy, bool isOpen, bool isOpening, int produceId,
-        int slotStartOpenCoolTime = 0, int startCoolTime = 0, List<int>? dropBlockIds = null)
-    {
-        var data = GetProduceBlockData(cell, blockId);
-        if (data is not null)
-        {
-            UpdateRecord(data, produceEnergy, isOpen, isOpening, dropBlockIds);
-        }
-        else
-        {
-            data = NewRecord(cell, blockId, produceEnergy, startCoolTime, slotStartOpenCoolTime, isOpen, isOpening, dropBlockIds);
-            data.Id = produceId != 0 ? produceId : NextProduceId();
-            m_produceBlockData.ProduceBlockDatas.Add(data);
-        }
-        SaveProduceBlockData();
-        return data;
-    }
+        int slotStartOpenCoolTime = 0, int startCoolTime = 0, List<int>? dropBlockIds = null) =>
+        StoreProducer(false, cell, blockId, produceEnergy, isOpen, isOpening, produceId, startCoolTime, slotStartOpenCoolTime, dropBlockIds);
 
     public ProduceBlockData SetNewBagProduceBlockData(Vector2Int cell, int blockId, int produceEnergy, bool isOpen, bool isOpening, int produceId,
+        int startCoolTime, int startOpenCoolTime, List<int>? dropBlockIds) =>
+        StoreProducer(true, cell, blockId, produceEnergy, isOpen, isOpening, produceId, startCoolTime, startOpenCoolTime, dropBlockIds);
+
+    private ProduceBlockData StoreProducer(bool bag, Vector2Int cell, int blockId, int produceEnergy, bool isOpen, bool isOpening, int produceId,
         int startCoolTime, int startOpenCoolTime, List<int>? dropBlockIds)
     {
-        var data = GetBagProduceBlockData(cell, blockId);
+        var list = Producers(bag);
+        var data = Find(list, cell.x, cell.y, blockId);
         if (data is not null)
         {
             UpdateRecord(data, produceEnergy, isOpen, isOpening, dropBlockIds);
@@ -104,18 +93,13 @@ public sealed partial class MapDataManager
         else
         {
             data = NewRecord(cell, blockId, produceEnergy, startCoolTime, startOpenCoolTime, isOpen, isOpening, dropBlockIds);
-            if (produceId != 0)
-            {
-                data.Id = produceId;
-            }
-            else
-            {
-                data.Id = NextProduceId();
+            data.Id = produceId != 0 ? produceId : NextProduceId();
+            list.Add(data);
+            // The id counter lives in the board's record, which a bag producer does not save otherwise.
+            if (bag && produceId == 0)
                 SaveProduceBlockData();
-            }
-            m_bagProduceBlockData.ProduceBlockDatas.Add(data);
         }
-        SaveBagProduceBlockData();
+        SaveProducers(bag);
         return data;
     }
 
@@ -248,22 +232,18 @@ public sealed partial class MapDataManager
         SaveProduceBlockData();
     }
 
-    public void RemoveProduceBlock(Vector2Int cell, int blockId)
-    {
-        if (GetBlockData(cell.x, cell.y, blockId) is null)
-            return;
-        var data = GetProduceBlockData(cell, blockId);
-        if (data is not null && m_produceBlockData.ProduceBlockDatas.Remove(data))
-            SaveProduceBlockData();
-    }
+    public void RemoveProduceBlock(Vector2Int cell, int blockId) => RemoveProducer(false, cell, blockId);
 
-    public void RemoveBagProduceBlock(Vector2Int cell, int blockId)
+    public void RemoveBagProduceBlock(Vector2Int cell, int blockId) => RemoveProducer(true, cell, blockId);
+
+    // Only while the block itself is still recorded: the producer record goes with it.
+    private void RemoveProducer(bool bag, Vector2Int cell, int blockId)
     {
-        if (GetBagBlockData(cell.x, cell.y, blockId) is null)
+        if (Find(Blocks(bag), cell.x, cell.y, blockId) is null)
             return;
-        var data = GetBagProduceBlockData(cell, blockId);
-        if (data is not null && m_bagProduceBlockData.ProduceBlockDatas.Remove(data))
-            SaveBagProduceBlockData();
+        var list = Producers(bag);
+        if (Find(list, cell.x, cell.y, blockId) is { } data && list.Remove(data))
+            SaveProducers(bag);
     }
 
     public void RemoveProduceBlock(int id)

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Service;
 using Game.Tables;
@@ -144,16 +143,42 @@ public sealed partial class MapDataManager : SceneSingleton<MapDataManager>
         m_bagBubbleBlockData.BubbleBlockDatas ??= new();
         m_matryoPurchaseData.PurchaseBlockIds ??= new();
         m_matryoPurchaseData.OpenMatryoBlockIds ??= new();
-        foreach (var data in m_produceBlockData.ProduceBlockDatas)
+        foreach (var data in Producers(false).Concat(Producers(true)))
         {
             if (data is not null)
                 data.dorpBlockIds ??= new();
         }
-        foreach (var data in m_bagProduceBlockData.ProduceBlockDatas)
-        {
-            if (data is not null)
-                data.dorpBlockIds ??= new();
-        }
+    }
+
+    // The board and the bag keep the same three kinds of records; these pick one side's list and its save.
+    private List<MapBlockData> Blocks(bool bag) => bag ? m_bagBlockData.MapBlockDatas : m_blockData.MapBlockDatas;
+
+    private List<ProduceBlockData> Producers(bool bag) => bag ? m_bagProduceBlockData.ProduceBlockDatas : m_produceBlockData.ProduceBlockDatas;
+
+    private List<BubbleBlockData> Bubbles(bool bag) => bag ? m_bagBubbleBlockData.BubbleBlockDatas : m_bubbleBlockData.BubbleBlockDatas;
+
+    private void SaveBlocks(bool bag)
+    {
+        if (bag)
+            SaveBagBlockData();
+        else
+            SaveBlockData();
+    }
+
+    private void SaveProducers(bool bag)
+    {
+        if (bag)
+            SaveBagProduceBlockData();
+        else
+            SaveProduceBlockData();
+    }
+
+    private void SaveBubbles(bool bag)
+    {
+        if (bag)
+            SaveBagBubbleBlockData();
+        else
+            SaveBubbleBlockData();
     }
 
     public void SaveMapData() => Front.SaveData(m_mapData);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Tables;
@@ -50,25 +49,25 @@ public static class BlockPopupLists
 
     public static UIListItem_BlockSeq? AddStep(Template? template, Transform? grid, BlockTableData? row, int selectLevel, bool isLast, int requestType = 0)
     {
-        if (template is null || grid is null)
-            return null;
-        var step = EngineObject.Instantiate<UIListItem_BlockSeq>(template, grid);
-        if (step is null)
-            return null;
-        step.Transform.LocalScale = System.Numerics.Vector3.One;
-        step.InitInfo(row, selectLevel, isLast, false, requestType);
+        var step = NewStep(template, grid);
+        step?.InitInfo(row, selectLevel, isLast, false, requestType);
         return step;
     }
 
     public static UIListItem_BlockSeq? AddRandomStep(Template? template, Transform? grid)
     {
+        var step = NewStep(template, grid);
+        step?.InitInfo_Random();
+        return step;
+    }
+
+    private static UIListItem_BlockSeq? NewStep(Template? template, Transform? grid)
+    {
         if (template is null || grid is null)
             return null;
         var step = EngineObject.Instantiate<UIListItem_BlockSeq>(template, grid);
-        if (step is null)
-            return null;
-        step.Transform.LocalScale = System.Numerics.Vector3.One;
-        step.InitInfo_Random();
+        if (step is not null)
+            step.Transform.LocalScale = System.Numerics.Vector3.One;
         return step;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.UI;
 
@@ -42,6 +41,22 @@ public static class BlockPopupTemplates
     private static RectTransform Panel(GameObject go, Vector2 size, bool shade = true) =>
         UIPopupView.Panel(UIPopupView.Root(go, shade), size, UIPopupView.PanelColor);
 
+    // A tap beside the panel closes the popup (or the open detail first); a tap on it closes the open detail.
+    private static RectTransform DetailPanel(GameObject go, Vector2 size, Action closeBg, Action bg)
+    {
+        var root = UIPopupView.Root(go);
+        root.GameObject.AddComponent<Button>().OnClick.AddListener(closeBg);
+        var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
+        panel.GameObject.AddComponent<Button>().OnClick.AddListener(bg);
+        return panel;
+    }
+
+    // The block's picture at the left, its name and level line beside it.
+    private static (Image Block, Text Name, Text Level) Heading(RectTransform panel, float blockY, float nameY, float levelY) =>
+        (Icon(panel, "Image_Block", new Vector2(-300, blockY), new Vector2(200, 200)),
+            UIPopupView.Label(panel, "Text_BlockName", "", 54, UIPopupView.TitleColor, new Vector2(90, nameY), new Vector2(560, 80)),
+            UIPopupView.Label(panel, "Text_BlockLevel", "", 40, UIPopupView.BodyColor, new Vector2(90, levelY), new Vector2(560, 60)));
+
     private static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size) =>
         UIPopupView.Icon(parent, name, centre, size);
 
@@ -58,9 +73,7 @@ public static class BlockPopupTemplates
     /// <summary>A row of chain steps, centred, wrapping after the given count.</summary>
     private static RectTransform Steps(RectTransform parent, string name, Vector2 centre, float width, int columns)
     {
-        var grid = RectTransform.Create(name, parent);
-        grid.SizeDelta = new Vector2(width, s_stepSize.Y);
-        grid.AnchoredPosition = centre;
+        var grid = UIPopupView.Rect(parent, name, centre, new Vector2(width, s_stepSize.Y));
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = s_stepSize * 0.8f;
         layout.Spacing = new Vector2(12, 12);
@@ -156,13 +169,8 @@ public static class BlockPopupTemplates
     private static void BuildBlockInfo(GameObject go)
     {
         var p = go.AddComponent<UIPopup_BlockInfo>();
-        var root = UIPopupView.Root(go);
-        root.GameObject.AddComponent<Button>().OnClick.AddListener(p.CloseBg_OnClick);
-        var panel = UIPopupView.Panel(root, new Vector2(920, 1080), UIPopupView.PanelColor);
-        panel.GameObject.AddComponent<Button>().OnClick.AddListener(p.Bg_OnClick);
-        p.image_Block = Icon(panel, "Image_Block", new Vector2(-300, 380), new Vector2(200, 200));
-        p.text_BlockName = UIPopupView.Label(panel, "Text_BlockName", "", 54, UIPopupView.TitleColor, new Vector2(90, 410), new Vector2(560, 80));
-        p.text_BlockLevel = UIPopupView.Label(panel, "Text_BlockLevel", "", 40, UIPopupView.BodyColor, new Vector2(90, 340), new Vector2(560, 60));
+        var panel = DetailPanel(go, new Vector2(920, 1080), p.CloseBg_OnClick, p.Bg_OnClick);
+        (p.image_Block, p.text_BlockName, p.text_BlockLevel) = Heading(panel, 380, 410, 340);
         p.grid_LevelSeq = Steps(panel, "Grid_LevelSeq", new Vector2(0, 130), 820, 5);
         p.listItem_BlockSeq = StepTemplate();
         UIPopupView.Label(panel, "Text_Origin", "Comes from", 40, UIPopupView.BodyColor, new Vector2(0, -150), new Vector2(700, 60));
@@ -175,9 +183,7 @@ public static class BlockPopupTemplates
         p.image_ProduceBlockLock.Color = new Color(0.2f, 0.2f, 0.2f, 0.8f);
         var detail = UIPopupView.Button(panel, "Btn_Detail", "?", UIPopupView.NeutralColor, new Vector2(170, -220), new Vector2(80, 80), p.BlockDetail_OnClick);
         p.m_ProduceBlockDetail = detail.GameObject;
-        var holder = RectTransform.Create("DetailHolder", panel);
-        holder.SizeDelta = new Vector2(820, 300);
-        holder.AnchoredPosition = new Vector2(0, -300);
+        var holder = UIPopupView.Rect(panel, "DetailHolder", new Vector2(0, -300), new Vector2(820, 300));
         p.tr_ProduceBlockDetail = holder;
         var reward = Slot(panel, "CurrencyBlock", new Vector2(0, -290), new Vector2(360, 200), s_slotColor);
         p.m_CurrencyBlock = reward.GameObject;
@@ -236,9 +242,7 @@ public static class BlockPopupTemplates
         var guide = Slot(panel, "SelectBox", new Vector2(0, 540), new Vector2(900, 90), s_slotColor);
         p.selectBoxBlock = guide.GameObject;
         p.mariSelectText = UIPopupView.Label(guide.RectTransform, "Text_Guide", "", 34, UIPopupView.BodyColor, Vector2.Zero, new Vector2(860, 80));
-        p.content = RectTransform.Create("Content", panel);
-        p.content.SizeDelta = new Vector2(940, 1060);
-        p.content.AnchoredPosition = new Vector2(0, -20);
+        p.content = UIPopupView.Rect(panel, "Content", new Vector2(0, -20), new Vector2(940, 1060));
         var exchange = UIPopupView.Button(panel, "Btn_Exchange", "Exchange", UIPopupView.YesColor, new Vector2(0, -640), new Vector2(380, 110), p.OnClickExchange);
         UIPopupView.Localize(exchange.GetComponentInChildren<Text>()!, UIPopup_Exchange.KEY_BUTTON);
         p.exchangeBtn = exchange.GetComponent<Image>();
@@ -250,9 +254,7 @@ public static class BlockPopupTemplates
     {
         var p = go.AddComponent<UIPopup_ProduceBlockInfo>();
         var panel = Panel(go, new Vector2(920, 1160));
-        p.image_Block = Icon(panel, "Image_Block", new Vector2(-300, 420), new Vector2(200, 200));
-        p.text_BlockName = UIPopupView.Label(panel, "Text_BlockName", "", 54, UIPopupView.TitleColor, new Vector2(90, 450), new Vector2(560, 80));
-        p.text_BlockLevel = UIPopupView.Label(panel, "Text_BlockLevel", "", 40, UIPopupView.BodyColor, new Vector2(90, 380), new Vector2(560, 60));
+        (p.image_Block, p.text_BlockName, p.text_BlockLevel) = Heading(panel, 420, 450, 380);
         p.m_blockLevelInfo = p.text_BlockLevel.GameObject;
         p.grid_ProduceLevelSeq = Steps(panel, "Grid_ProduceLevelSeq", new Vector2(0, 170), 820, 5);
         UIPopupView.Label(panel, "Text_Drops", "Drops", 40, UIPopupView.BodyColor, new Vector2(0, -150), new Vector2(700, 60));
@@ -271,13 +273,8 @@ public static class BlockPopupTemplates
     private static void BuildRandomBoxInfo(GameObject go)
     {
         var p = go.AddComponent<UIPopup_RandomBoxInfo>();
-        var root = UIPopupView.Root(go);
-        root.GameObject.AddComponent<Button>().OnClick.AddListener(p.CloseBg_OnClick);
-        var panel = UIPopupView.Panel(root, new Vector2(920, 1040), UIPopupView.PanelColor);
-        panel.GameObject.AddComponent<Button>().OnClick.AddListener(p.Bg_OnClick);
-        p.image_Block = Icon(panel, "Image_Block", new Vector2(-300, 370), new Vector2(200, 200));
-        p.text_BlockName = UIPopupView.Label(panel, "Text_BlockName", "", 54, UIPopupView.TitleColor, new Vector2(90, 410), new Vector2(560, 80));
-        p.text_BlockLevel = UIPopupView.Label(panel, "Text_BlockLevel", "", 40, UIPopupView.BodyColor, new Vector2(90, 345), new Vector2(560, 60));
+        var panel = DetailPanel(go, new Vector2(920, 1040), p.CloseBg_OnClick, p.Bg_OnClick);
+        (p.image_Block, p.text_BlockName, p.text_BlockLevel) = Heading(panel, 370, 410, 345);
         p.text_RemainEnergy = UIPopupView.Label(panel, "Text_RemainEnergy", "{0} left", 40, RewardRowTemplates.AmountColor, new Vector2(90, 285), new Vector2(560, 60));
         p.grid_LevelSeq = Steps(panel, "Grid_LevelSeq", new Vector2(0, 110), 820, 5);
         UIPopupView.Label(panel, "Text_Drops", "One of these, by chance:", 40, UIPopupView.BodyColor, new Vector2(0, -110), new Vector2(700, 60));
@@ -296,9 +293,7 @@ public static class BlockPopupTemplates
         p.itemCopy = Explanation(panel, "ItemCopy", "A copy makes a second block like the one it is dropped on.");
         p.itemSelectBox = ContentPanel(panel, "ItemSelectBox", out p.icon_SelectBox, out p.text_SelectBox, out p.grid_Select);
         p.itemRandomBox = ContentPanel(panel, "ItemRandomBox", out p.icon_RandomBox, out p.text_RandomBox, out p.grid_Random);
-        var select = RectTransform.Create("ItemSelectReward", panel);
-        select.SizeDelta = new Vector2(820, 260);
-        select.AnchoredPosition = new Vector2(0, -220);
+        var select = UIPopupView.Rect(panel, "ItemSelectReward", new Vector2(0, -220), new Vector2(820, 260));
         p.itemSelectReward = select.GameObject;
         p.grid_SelectReward = Steps(select, "Grid_SelectReward", Vector2.Zero, 820, 4);
         p.itemReward = RewardRowTemplates.Row<UIListItem_Reward>();

@@ -99,16 +99,7 @@ public sealed partial class InvenDataManager
         return false;
     }
 
-    public int GetSlotBlockCount(int blockId)
-    {
-        int count = 0;
-        foreach (var slot in GetBlockSlotDatas())
-        {
-            if (slot.BlockId == blockId && !slot.IsEmpty)
-                count++;
-        }
-        return count;
-    }
+    public int GetSlotBlockCount(int blockId) => CountFilled(GetBlockSlotDatas(), blockId);
 
     /// <summary>Block slots whose block has that type; ids the block table does not know count for nothing.</summary>
     public int GetSlotBlockCount(BlockType type)
@@ -122,10 +113,12 @@ public sealed partial class InvenDataManager
         return count;
     }
 
-    public int GetSlotProduceBlockCount(int blockId)
+    public int GetSlotProduceBlockCount(int blockId) => CountFilled(GetProduceBlockSlotDatas(), blockId);
+
+    private static int CountFilled<T>(List<T> slots, int blockId) where T : BlockSlotData
     {
         int count = 0;
-        foreach (var slot in GetProduceBlockSlotDatas())
+        foreach (var slot in slots)
         {
             if (slot.BlockId == blockId && !slot.IsEmpty)
                 count++;

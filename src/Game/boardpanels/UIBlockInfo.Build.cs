@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Engine;
 using Game.Core;
 using Game.Core.Tweens;
 using Game.UI;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.BoardPanels;
 
 /// <summary>One button of the selected-block panel: its caption, and greyed out while it cannot be used.</summary>

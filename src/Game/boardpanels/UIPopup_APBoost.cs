@@ -1,4 +1,3 @@
-using Engine;
 using Game.UI;
 using Game.Userdata;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Requests;
@@ -138,9 +137,7 @@ public sealed class UIPopup_Exchange : UIPopup<UIPopup_Exchange>
 
     private float AddProducerRow(TableDataManager tables, BlockTableData producer, float y)
     {
-        var header = RectTransform.Create("Producer_" + producer.GroupName, content!);
-        header.SizeDelta = new Vector2(content!.SizeDelta.X, ROW_HEIGHT * 0.7f);
-        header.AnchoredPosition = new Vector2(0f, Top(y, ROW_HEIGHT * 0.7f));
+        var header = UIPopupView.Rect(content!, "Producer_" + producer.GroupName, new Vector2(0f, Top(y, ROW_HEIGHT * 0.7f)), new Vector2(content!.SizeDelta.X, ROW_HEIGHT * 0.7f));
         var icon = UIPopupView.Icon(header, "Icon", new Vector2(-content.SizeDelta.X / 2 + 40f, 0f), new Vector2(64f, 64f));
         icon.Sprite = SpriteManager.instance?.GetBlockIcon(producer.ID);
         UIPopupView.Label(header, "Name", BlockPopupLists.HasText(producer.BlockName) ? BlockPopupLists.Localized(producer.BlockName) : producer.GroupName,
@@ -154,9 +151,7 @@ public sealed class UIPopup_Exchange : UIPopup<UIPopup_Exchange>
         }
         foreach (string group in groups.Distinct())
         {
-            var line = RectTransform.Create("Chain_" + group, content);
-            line.SizeDelta = new Vector2(content.SizeDelta.X, ROW_HEIGHT);
-            line.AnchoredPosition = new Vector2(0f, Top(y, ROW_HEIGHT));
+            var line = UIPopupView.Rect(content, "Chain_" + group, new Vector2(0f, Top(y, ROW_HEIGHT)), new Vector2(content.SizeDelta.X, ROW_HEIGHT));
             var chain = (tables.GetBlockTableDatas_ByGroupName(group) ?? []).Where(static r => r.TicketViewType).ToList();
             float left = -(chain.Count - 1) * (STEP_SIZE + 6f) / 2f;
             for (int k = 0; k < chain.Count; k++)

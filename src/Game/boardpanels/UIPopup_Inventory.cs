@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Tables;

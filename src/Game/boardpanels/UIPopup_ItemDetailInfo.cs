@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tables;
 using Game.UI;
 
@@ -103,15 +102,7 @@ public sealed class UIPopup_ItemDetailInfo : UIPopup<UIPopup_ItemDetailInfo>
     public void SetSelectRewardInfo(IReadOnlyList<(int itemType, int itemAmount)> rewards)
     {
         itemSelectReward?.SetActive(true);
-        if (itemReward is null || grid_SelectReward is null)
-            return;
         foreach (var (type, amount) in rewards)
-        {
-            var row = EngineObject.Instantiate<UIListItem_Reward>(itemReward, grid_SelectReward);
-            if (row is null)
-                continue;
-            row.Transform.LocalScale = System.Numerics.Vector3.One;
-            row.SetReward(type, amount, true, false);
-        }
+            UIListItem_Reward.AddShown(itemReward, grid_SelectReward, type, amount);
     }
 }

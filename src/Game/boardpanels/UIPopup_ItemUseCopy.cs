@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.BoardPanels;
 
 /// <summary>A copy doubling its target.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.BoardPanels;
 
 /// <summary>A split turning its target into lower blocks.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.BoardPanels;
 
 /// <summary>The board HUD's badge that village production waits: shown for any alert, with its mark only when something is ready to collect.</summary>

@@ -1,7 +1,6 @@
 using Game.Core;
 using Game.Tables;
 using Game.Village;
-using Game.VillageUI;
 
 namespace Game.Collections;
 

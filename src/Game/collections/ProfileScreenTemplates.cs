@@ -67,16 +67,23 @@ public static class ProfileScreenTemplates
         return text;
     }
 
+    // The head of both profile screens: a light card across the panel that holds the player's picture.
+    private static RectTransform Top(RectTransform panel, float height, float y)
+    {
+        var top = RectTransform.Create("Top", panel);
+        top.SizeDelta = new Vector2(860, height);
+        top.AnchoredPosition = new Vector2(0, y);
+        UIBuild.Solid(UIBuild.Fill("Back", top), s_card, "UI_Panel");
+        return top;
+    }
+
     private static void BuildProfile(GameObject go)
     {
         var root = UIPopupView.Root(go);
         var popup = go.AddComponent<UIPopup_UserProfile>();
         var panel = UIPopupView.Panel(root, new Vector2(940, 1320), UIPopupView.PanelColor);
         Localized(UIPopupView.Label(panel, "Title", "Profile", 64, UIPopupView.TitleColor, new Vector2(0, 580), new Vector2(700, 90)), "UI_Profile_Title");
-        var top = RectTransform.Create("Top", panel);
-        top.SizeDelta = new Vector2(860, 300);
-        top.AnchoredPosition = new Vector2(0, 360);
-        UIBuild.Solid(UIBuild.Fill("Back", top), s_card, "UI_Panel");
+        var top = Top(panel, 300, 360);
         popup.userProfile = Card(top, new Vector2(-270, 20), 220, true);
         popup.nameText = UIPopupView.Label(top, "Name", "", 52, UIPopupView.TitleColor, new Vector2(150, 60), new Vector2(520, 80));
         var edit = UIPopupView.Button(top, "Btn_Edit", "Edit", UIPopupView.NeutralColor, new Vector2(150, -60), new Vector2(300, 90), popup.OnClickProfileEdit);
@@ -124,10 +131,7 @@ public static class ProfileScreenTemplates
         var popup = go.AddComponent<UIPopup_UserProfile_Edit>();
         var panel = UIPopupView.Panel(root, new Vector2(940, 1500), UIPopupView.PanelColor);
         Localized(UIPopupView.Label(panel, "Title", "Edit profile", 60, UIPopupView.TitleColor, new Vector2(0, 670), new Vector2(700, 90)), "UI_Profile_EditTitle");
-        var top = RectTransform.Create("Top", panel);
-        top.SizeDelta = new Vector2(860, 280);
-        top.AnchoredPosition = new Vector2(0, 460);
-        UIBuild.Solid(UIBuild.Fill("Back", top), s_card, "UI_Panel");
+        var top = Top(panel, 280, 460);
         popup.userProfile = Card(top, new Vector2(-280, 0), 220, false);
         var field = RectTransform.Create("NameField", top);
         field.SizeDelta = new Vector2(500, 100);

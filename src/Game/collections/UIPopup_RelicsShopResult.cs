@@ -3,7 +3,6 @@ using Game.Core.Localization;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
-using Game.VillageUI;
 
 namespace Game.Collections;
 

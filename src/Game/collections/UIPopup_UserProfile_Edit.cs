@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Text;
 using Game.Core;
 using Game.Core.Audio;
-using Game.Core.Localization;
-using Game.Events;
 using Game.Service;
 using Game.Tables;
 using Game.UI;

@@ -1,6 +1,5 @@
 using Game.Core;
 using Game.Core.Config;
-using Game.Flow;
 using Game.Service;
 using Game.Tables;
 using Game.UI;
@@ -13,36 +12,19 @@ namespace Game.Collections;
 /// The pet record "userPetdata": owned pets with their village productions and decorations. The village
 /// shows the owned pets through it; an owned pet's production is drawn when it joins and at every take.
 /// </summary>
-public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPetRewardOwner, IPetOfferCounter, IVillagePetSource
+public sealed class UserPetDataManager : SavedRecordManager<UserPetDataManager, UserPetSaveData>, IPetRewardOwner, IPetOfferCounter, IVillagePetSource
 {
     public const string KEY_DATA = "userPetdata";
     public const int DECO_SLOTS = 4;
 
-    private UserPetSaveData m_data = new();
     private readonly int[] m_decoScratch = new int[DECO_SLOTS];
 
     public IReadOnlyList<int> Pets => m_data.pets;
 
-    public bool IsLoaded { get; private set; }
-
     public override void Load(Action? complete)
     {
-        if (UserDataManager.instance is { } front)
-        {
-            m_data = front.LoadData<UserPetSaveData>(KEY_DATA, KEY_DATA, true, true);
-            IsLoaded = true;
-        }
-        else
-        {
-            Log.Error("UserPetDataManager.Load: no save front; the pets stay unsaved");
-        }
+        LoadRecord(KEY_DATA, KEY_DATA, "the pets stay unsaved");
         complete?.Invoke();
-    }
-
-    private void Save()
-    {
-        if (IsLoaded)
-            UserDataManager.instance?.SaveData(m_data);
     }
 
     private static TableDataManager? Tables => TableDataManager.IsInstance ? TableDataManager.instance : null;
@@ -69,7 +51,7 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
             info = new VillagePetNpcInfo { npcID = petID, buyDate = Now };
             m_data.villagePetInfos.Add(info);
             Draw(info);
-            Save();
+            SaveRecord();
         }
         return info;
     }
@@ -79,7 +61,7 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
         if (m_data.villagePetInfos.Find(i => i.npcID == petID) is not { } info)
             return;
         Draw(info);
-        Save();
+        SaveRecord();
     }
 
     // The next reward and its duration, ready that long from now.
@@ -119,7 +101,7 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
         int slot = (int)row.PetDecoWearType;
         m_data.decoChoices.RemoveAll(c => c.petID == petID && c.slot == slot);
         m_data.decoChoices.Add(new PetDecoChoice { petID = petID, slot = slot, decoID = decoID });
-        Save();
+        SaveRecord();
     }
 
     private readonly Dictionary<PetMissionType, int> m_eggProgress = [];
@@ -147,7 +129,7 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
         // A new pet wears its first decoration and is shown on the island at once.
         if (Tables?.GetPetTableData(petId) is { DefaultDecoID: > 0 } row)
             SetPetDeco(petId, row.DefaultDecoID);
-        Save();
+        SaveRecord();
         if (VillageManager.IsInstance && VillageManager.instance!.PetSource == this)
             VillageManager.instance.LoadPetNpc();
         if (showResult)
@@ -173,7 +155,7 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
     public void RemoveUserPet(int petId)
     {
         if (m_data.pets.Remove(petId))
-            Save();
+            SaveRecord();
     }
 
     /// <summary>The village has reached the pets' opening level.</summary>
@@ -218,7 +200,7 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
         if (m_data.petGazeMax.TryGetValue(type, out int order))
             return order;
         m_data.petGazeMax[type] = 1;
-        Save();
+        SaveRecord();
         return 1;
     }
 
@@ -226,7 +208,7 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
     public void SetGazeMax(PetType type, bool reset)
     {
         m_data.petGazeMax[type] = reset ? 1 : GetGazeMax(type) + 1;
-        Save();
+        SaveRecord();
     }
 
     /// <summary>The offer the type's order points at now.</summary>
@@ -251,7 +233,7 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
         m_data.isSelectEgg = true;
         if (!m_data.randPetIds.Contains(chosen))
             m_data.randPetIds.Add(chosen);
-        Save();
+        SaveRecord();
     }
 
     /// <summary>
@@ -295,6 +277,6 @@ public sealed class UserPetDataManager : SceneSingleton<UserPetDataManager>, IPe
             return;
         SetGazeMax(pet.PetType, false);
         m_data.Init();
-        Save();
+        SaveRecord();
     }
 }

@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Tables;
 using Game.Userdata;
 
@@ -9,35 +8,17 @@ namespace Game.Collections;
 /// Every change marks the record for the save front's flush. Relic levels come with the relic screens: until
 /// then no relic is at its highest level, so every relic keeps its full draw weight.
 /// </summary>
-public sealed class UserRelicsDataManager : SceneSingleton<UserRelicsDataManager>
+public sealed class UserRelicsDataManager : SavedRecordManager<UserRelicsDataManager, UserRelicsSaveData>
 {
     public const string KEY_USERRELICS_DATA = "userrelicsdata";
     public const string PATH_USERRELICS_SAVE_DATA = "userRelicsSaveData";
 
-    private UserRelicsSaveData m_data = new();
     private readonly List<float> m_cumulative = [];
-
-    public bool IsLoaded { get; private set; }
 
     public override void Load(Action? complete)
     {
-        if (UserDataManager.instance is { } front)
-        {
-            m_data = front.LoadData<UserRelicsSaveData>(KEY_USERRELICS_DATA, PATH_USERRELICS_SAVE_DATA, true, true);
-            IsLoaded = true;
-        }
-        else
-        {
-            Log.Error("UserRelicsDataManager.Load: no save front; the relics stay unsaved");
-        }
+        LoadRecord(KEY_USERRELICS_DATA, PATH_USERRELICS_SAVE_DATA, "the relics stay unsaved");
         complete?.Invoke();
-    }
-
-    /// <summary>Marks the record changed; before the load the changes stay in memory.</summary>
-    public void SaveRelicsData()
-    {
-        if (IsLoaded)
-            UserDataManager.instance?.SaveData(m_data);
     }
 
     /// <summary>Relic draw tickets held.</summary>
@@ -61,7 +42,7 @@ public sealed class UserRelicsDataManager : SceneSingleton<UserRelicsDataManager
             entry.num += count;
         else
             m_data.userRelicsGetDataDic[relicId] = new UserGetRelicsData { id = relicId, level = 1, num = count, isNoti = true };
-        SaveRelicsData();
+        SaveRecord();
     }
 
     public int GetRelicsTicketNum() => m_data.ticketNum;
@@ -70,7 +51,7 @@ public sealed class UserRelicsDataManager : SceneSingleton<UserRelicsDataManager
     public void SetRelicsTicket(int count)
     {
         m_data.ticketNum = Math.Max(0, m_data.ticketNum + count);
-        SaveRelicsData();
+        SaveRecord();
     }
 
     /// <summary>Spends tickets; never below zero.</summary>
@@ -81,7 +62,7 @@ public sealed class UserRelicsDataManager : SceneSingleton<UserRelicsDataManager
         if (count > m_data.ticketNum)
             Log.Warning("UserRelicsDataManager.UserRelicsTicket: " + count + " asked, " + m_data.ticketNum + " held");
         m_data.ticketNum = Math.Max(0, m_data.ticketNum - count);
-        SaveRelicsData();
+        SaveRecord();
     }
 
     /// <summary>

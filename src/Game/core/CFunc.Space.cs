@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Board;
 
 namespace Game.Core;
 

@@ -66,6 +66,22 @@ public static partial class CFunc
         };
     }
 
+    /// <summary>
+    /// A name that may stand as a file or key name as it is: 1 to <paramref name="maxLength"/> letters, digits,
+    /// '_' or '-', so it can never reach outside the folder or key space it is used in.
+    /// </summary>
+    public static bool IsPlainName(string? name, int maxLength)
+    {
+        if (string.IsNullOrEmpty(name) || name.Length > maxLength)
+            return false;
+        foreach (char c in name)
+        {
+            if (!char.IsAsciiLetterOrDigit(c) && c != '_' && c != '-')
+                return false;
+        }
+        return true;
+    }
+
     /// <summary>SHA-256 of the text's UTF-8 bytes as 64 lower-case hexadecimal digits.</summary>
     public static string SHA256Hash(string input)
     {

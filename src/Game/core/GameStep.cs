@@ -1,5 +1,3 @@
-using Game.Board;
-
 namespace Game.Core;
 
 /// <summary>Which screen runs; Loading until the first screen is chosen.</summary>

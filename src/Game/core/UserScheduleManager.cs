@@ -85,10 +85,7 @@ public partial class UserScheduleManager : SceneSingleton<UserScheduleManager>
     /// <summary>Starts (or restarts) the tick and both energy loops; the first tick runs at once.</summary>
     public override void Load(Action? complete)
     {
-        if (m_timeFlowCoroutine is not null)
-            StopCoroutine(m_timeFlowCoroutine);
-        m_tickStep ??= TickStep;
-        m_timeFlowCoroutine = StartCoroutine(Loop(m_tickStep));
+        StartLoop(ref m_timeFlowCoroutine, m_tickStep ??= TickStep);
         ActiveApRefill();
         ActiveApRecharge();
         complete?.Invoke();
@@ -97,36 +94,41 @@ public partial class UserScheduleManager : SceneSingleton<UserScheduleManager>
     public void ActiveApRefill()
     {
         StopApRefill();
-        m_refillStep ??= RefillStep;
-        m_apRefillCoroutine = StartCoroutine(Loop(m_refillStep));
+        StartLoop(ref m_apRefillCoroutine, m_refillStep ??= RefillStep);
     }
 
     public void StopApRefill()
     {
-        if (m_apRefillCoroutine is not null)
-        {
-            StopCoroutine(m_apRefillCoroutine);
-            m_apRefillCoroutine = null;
-        }
+        StopLoop(ref m_apRefillCoroutine);
         SendRefillText("");
     }
 
     public void ActiveApRecharge()
     {
         StopApRecharge();
-        m_rechargeStep ??= RechargeStep;
-        m_apRechargeCoroutine = StartCoroutine(Loop(m_rechargeStep));
+        StartLoop(ref m_apRechargeCoroutine, m_rechargeStep ??= RechargeStep);
     }
 
     public void StopApRecharge()
     {
-        if (m_apRechargeCoroutine is not null)
-        {
-            StopCoroutine(m_apRechargeCoroutine);
-            m_apRechargeCoroutine = null;
-        }
+        StopLoop(ref m_apRechargeCoroutine);
         if (EnergyPopupOpen)
             m_apRechargeTimer?.Invoke("");
+    }
+
+    // The step delegates are made once and kept, so a restart allocates only the loop.
+    private void StartLoop(ref Coroutine? loop, Func<bool> step)
+    {
+        StopLoop(ref loop);
+        loop = StartCoroutine(Loop(step));
+    }
+
+    private void StopLoop(ref Coroutine? loop)
+    {
+        if (loop is null)
+            return;
+        StopCoroutine(loop);
+        loop = null;
     }
 
     public bool IsApRefillRunning => m_apRefillCoroutine is { IsDone: false };

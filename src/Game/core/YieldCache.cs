@@ -17,24 +17,19 @@ public static class YieldCache
     public static WaitForFixedUpdate WaitForFixedUpdate => Engine.WaitForFixedUpdate.Instance;
 
     /// <summary>The shared wait of <paramref name="seconds"/> of game (scaled) time.</summary>
-    public static WaitForSeconds WaitForSeconds(float seconds)
-    {
-        var cache = _timeInterval ??= new Dictionary<float, WaitForSeconds>(FloatComparer.Instance);
-        if (!cache.TryGetValue(seconds, out var wait))
-        {
-            wait = new WaitForSeconds(seconds);
-            cache.Add(seconds, wait);
-        }
-        return wait;
-    }
+    public static WaitForSeconds WaitForSeconds(float seconds) =>
+        Shared(ref _timeInterval, seconds, static s => new WaitForSeconds(s));
 
     /// <summary>The shared wait of <paramref name="seconds"/> of real (unscaled) time.</summary>
-    public static WaitForSecondsRealtime WaitForSecondsRealTime(float seconds)
+    public static WaitForSecondsRealtime WaitForSecondsRealTime(float seconds) =>
+        Shared(ref _timeIntervalReal, seconds, static s => new WaitForSecondsRealtime(s));
+
+    private static T Shared<T>(ref Dictionary<float, T>? cache, float seconds, Func<float, T> make)
     {
-        var cache = _timeIntervalReal ??= new Dictionary<float, WaitForSecondsRealtime>(FloatComparer.Instance);
+        cache ??= new Dictionary<float, T>(FloatComparer.Instance);
         if (!cache.TryGetValue(seconds, out var wait))
         {
-            wait = new WaitForSecondsRealtime(seconds);
+            wait = make(seconds);
             cache.Add(seconds, wait);
         }
         return wait;

@@ -25,11 +25,7 @@ public static class CompleteMissionTemplates
         content.SetAnchors(new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0.5f, 1));
         content.SizeDelta = new Vector2(900, 170);
         content.AnchoredPosition = new Vector2(0, UIPopup_CompleteMission.REST_Y + UIPopup_CompleteMission.SLIDE);
-        var back = content.GameObject.AddComponent<Image>();
-        back.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        back.Type = ImageType.Sliced;
-        back.Color = s_back;
-        back.RaycastTarget = false;
+        UIBuild.Solid(content, s_back, "UI_Panel");
         popup.m_content = content;
         popup.m_categoryIcon = UIPopupView.Icon(content, "Icon", new Vector2(-370, 0), new Vector2(120, 120));
         popup.m_titleText = UIPopupView.Label(content, "Title", "", 38, Color.White, new Vector2(70, 35), new Vector2(700, 60));

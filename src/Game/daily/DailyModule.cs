@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.Core;
-using Game.Flow;
 using Game.UI;
 
 namespace Game.Daily;

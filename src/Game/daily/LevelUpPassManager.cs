@@ -1,6 +1,5 @@
 using Game.Core;
 using Game.Core.Config;
-using Game.Flow;
 using Game.Shop.State;
 using Game.Tables;
 using Game.Userdata;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Core;
 using Game.Service;
 using Game.Tables;
 using Game.Userdata;
@@ -11,25 +10,14 @@ namespace Game.Daily;
 /// so a bought step stays taken across starts. The hunt's screens and its timed life cycle arrive with the
 /// daily features; until then a fresh record stands on the first step of the table's first hunt.
 /// </summary>
-public sealed class TreasureHuntManager : SceneSingleton<TreasureHuntManager>
+public sealed class TreasureHuntManager : SavedRecordManager<TreasureHuntManager, UserTreasureHuntData>
 {
     public const string KEY_USER_TREASUREHUNT_DATA = "usertreasurejuntdata";
     public const string PATH_USER_TREASUREHUNT_SAVE_DATA = "userTreasureHuntSaveData";
 
-    private UserTreasureHuntData m_data = new();
-    private bool m_loaded;
-
     public override void Load(Action? complete)
     {
-        if (UserDataManager.instance is { } front)
-        {
-            m_data = front.LoadData<UserTreasureHuntData>(KEY_USER_TREASUREHUNT_DATA, PATH_USER_TREASUREHUNT_SAVE_DATA, true, true);
-            m_loaded = true;
-        }
-        else
-        {
-            Log.Error("TreasureHuntManager.Load: no save front; the hunt stays unsaved");
-        }
+        LoadRecord(KEY_USER_TREASUREHUNT_DATA, PATH_USER_TREASUREHUNT_SAVE_DATA, "the hunt stays unsaved");
         if (m_data.CurrentID == 0 && TableDataManager.instance?.GetTreasureDatas() is [var first, ..])
             m_data.CurrentID = first.TreasureID;
         complete?.Invoke();
@@ -69,9 +57,5 @@ public sealed class TreasureHuntManager : SceneSingleton<TreasureHuntManager>
         SaveData();
     }
 
-    public void SaveData()
-    {
-        if (m_loaded)
-            UserDataManager.instance?.SaveData(m_data);
-    }
+    public void SaveData() => SaveRecord();
 }

@@ -1,9 +1,6 @@
 using System.Globalization;
 using Game.Core;
 using Game.Core.Config;
-using Game.Core.Localization;
-using Game.Flow;
-using Game.Requests;
 using Game.Service;
 using Game.Shop;
 using Game.Shop.Offers;

@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.Flow;
 using Game.Platform;
 
 namespace Game.DevTools;

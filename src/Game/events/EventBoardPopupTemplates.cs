@@ -1,6 +1,4 @@
 using System.Numerics;
-using Game.EventGames.Balloon;
-using Game.EventGames.Bingo;
 using Game.UI;
 
 namespace Game.Events;

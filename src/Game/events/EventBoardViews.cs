@@ -7,7 +7,6 @@ using Game.Core.Localization;
 using Game.EventGames.Bingo;
 using Game.Tables;
 using Game.UI;
-using Game.Village;
 
 namespace Game.Events;
 

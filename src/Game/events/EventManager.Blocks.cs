@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Core;
-using Game.Flow;
 using Game.Requests;
 using Game.Service;
 using Game.Tables;

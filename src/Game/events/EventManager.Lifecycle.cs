@@ -1,9 +1,4 @@
-using Game.Board;
 using Game.Core;
-using Game.EventGames.Tori;
-using Game.Platform;
-using Game.Service;
-using Game.Shop.State;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;

@@ -1,13 +1,7 @@
 using System.Globalization;
-using Game.Core;
-using Game.EventGames.CatchFish;
-using Game.EventGames.ChallengeMerge;
-using Game.Flow;
-using Game.Platform;
 using Game.Service;
 using Game.Tables;
 using Game.UI;
-using Game.Userdata;
 
 namespace Game.Events;
 

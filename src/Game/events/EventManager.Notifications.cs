@@ -1,6 +1,5 @@
 using Game.Core;
 using Game.Platform;
-using Game.Tables;
 
 namespace Game.Events;
 

@@ -1,4 +1,3 @@
-using Game.Board;
 using Game.Core;
 using Game.EventGames.Ranked;
 using Game.Tables;

@@ -1,5 +1,4 @@
 using Game.Core;
-using Game.EventGames.Ranked;
 using Game.Tables;
 using Game.Tutorials;
 using Game.UI;
@@ -75,26 +74,21 @@ public sealed partial class EventManager
     }
 
     /// <summary>The first assigned event of a kind in the map's order, or null.</summary>
-    public EventCommonData? GetEventCommonData(EventTypeID type)
-    {
-        if (m_userEventData.OnGoingEvents is not { } ongoing)
-            return null;
-        foreach (var data in ongoing.Values)
-        {
-            if (data.EventType == type)
-                return data;
-        }
-        return null;
-    }
+    public EventCommonData? GetEventCommonData(EventTypeID type) =>
+        FirstOngoing(type, static (data, wanted) => data.EventType == wanted);
 
     /// <summary>The first assigned event with that id, or null.</summary>
-    public EventCommonData? GetEventCommonData(int eventId)
+    public EventCommonData? GetEventCommonData(int eventId) =>
+        FirstOngoing(eventId, static (data, wanted) => data.EventId == wanted);
+
+    // The countdowns ask every second: static matchers with the key passed in keep the lookup free of allocations.
+    private EventCommonData? FirstOngoing<TKey>(TKey key, Func<EventCommonData, TKey, bool> match)
     {
         if (m_userEventData.OnGoingEvents is not { } ongoing)
             return null;
         foreach (var data in ongoing.Values)
         {
-            if (data.EventId == eventId)
+            if (match(data, key))
                 return data;
         }
         return null;

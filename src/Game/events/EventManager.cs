@@ -1,6 +1,5 @@
 using Game.Core;
 using Game.EventGames.Pelican;
-using Game.Requests;
 using Game.Tables;
 using Game.Userdata;
 

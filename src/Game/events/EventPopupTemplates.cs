@@ -1,8 +1,5 @@
 using System.Numerics;
 using Game.Core.Localization;
-using Game.EventGames.Pelican;
-using Game.EventGames.Ranked;
-using Game.Tables;
 using Game.UI;
 
 namespace Game.Events;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Game.Collections;
 using Game.Core;
 using Game.Service;
 using Game.Tables;

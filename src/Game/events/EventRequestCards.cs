@@ -1,6 +1,4 @@
-using Game.EventGames.Ranked;
 using Game.Requests;
-using Game.Tables;
 
 namespace Game.Events;
 

@@ -78,11 +78,7 @@ public static class EventRewardPopupTemplates
             var mark = RectTransform.Create("Select_" + i, panel);
             mark.SizeDelta = new Vector2(250, 300);
             mark.AnchoredPosition = centre;
-            var markImage = mark.GameObject.AddComponent<Image>();
-            markImage.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-            markImage.Type = ImageType.Sliced;
-            markImage.Color = s_markColor;
-            markImage.RaycastTarget = false;
+            UIBuild.Solid(mark, s_markColor, "UI_Panel");
             mark.SetAsFirstSibling();
             popup.selectObj.Add(mark.GameObject);
             if (row is not null)
@@ -96,11 +92,7 @@ public static class EventRewardPopupTemplates
                 // Drawn over the face: a taken choice shows dimmed.
                 var shade = RectTransform.Create("Taken", takenRect);
                 shade.SizeDelta = new Vector2(230, 280);
-                var shadeImage = shade.GameObject.AddComponent<Image>();
-                shadeImage.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-                shadeImage.Type = ImageType.Sliced;
-                shadeImage.Color = s_takenColor;
-                shadeImage.RaycastTarget = false;
+                UIBuild.Solid(shade, s_takenColor, "UI_Panel");
                 popup.rewardClearItems.Add(taken.GetComponent<UIListItem_Reward>()!);
             }
         }

@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Collections;
 using Game.Core;
-using Game.Flow;
 using Game.Platform;
 using Game.Requests;
 using Game.UI;

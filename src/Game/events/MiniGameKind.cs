@@ -1,6 +1,5 @@
 using Game.Core;
 using Game.Tables;
-using Game.UI;
 
 namespace Game.Events;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Events;
 using Game.Tables;
 using Game.UI;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Requests;
 using Game.UI;
 
 namespace Game.Events;

@@ -1,6 +1,5 @@
 using Game.Core;
 using Game.Core.Localization;
-using Game.Tables;
 using Game.UI;
 
 namespace Game.Events;

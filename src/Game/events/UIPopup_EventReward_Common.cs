@@ -1,7 +1,5 @@
 using Game.Core;
-using Game.Flow;
 using Game.UI;
-using Game.Userdata;
 
 namespace Game.Events;
 

@@ -1,9 +1,7 @@
 using System.Collections;
 using Game.Core;
-using Game.Flow;
 using Game.Shop.State;
 using Game.UI;
-using Game.Userdata;
 
 namespace Game.Events;
 

@@ -1,7 +1,4 @@
 using System.Numerics;
-using Game.Core;
-using Game.EventGames.Pelican;
-using Game.EventGames.Ranked;
 using Game.Requests;
 using Game.Tables;
 using Game.UI;

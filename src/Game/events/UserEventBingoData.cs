@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Game.EventGames.Bingo;
-using Game.Platform;
 using Game.Service;
 using Game.Tables;
 

@@ -1,22 +1,6 @@
-using Game.Board;
-using Game.BoardPanels;
-using Game.Collections;
 using Game.Core;
-using Game.Daily;
-using Game.DevTools;
-using Game.EventGames.Collect;
-using Game.EventGames.House;
-using Game.EventGames.Lantern;
-using Game.EventGames.Tori;
-using Game.Events;
-using Game.Miniature;
-using Game.Platform;
-using Game.Requests;
-using Game.Shop;
 using Game.Tables;
 using Game.UI;
-using Game.Village;
-using Game.VillageUI;
 
 namespace Game.Flow;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.Core;
 using Game.Core.Config;
 using Game.Service;
-using Game.Userdata;
 
 namespace Game.Flow;
 

@@ -1,9 +1,7 @@
 using System.Runtime.CompilerServices;
-using Game.Board;
 using Game.Core;
 using Game.Requests;
 using Game.Service;
-using Game.Userdata;
 
 namespace Game.Flow;
 
@@ -23,10 +21,7 @@ public sealed partial class GamePlayManager
         }
         if (IsCostumeId(rewardId))
         {
-            if (UserData is { } user)
-                user.AddCostume(rewardId, amount);
-            else
-                Log.Error("SetRewardItem costume without player data: " + Describe(rewardId, amount));
+            Owner(UserData, "costume without player data", rewardId, amount)?.AddCostume(rewardId, amount);
             return;
         }
         if (FindProp(rewardId) is { } prop)
@@ -49,10 +44,8 @@ public sealed partial class GamePlayManager
 
     private void GrantBlock(int blockId, int amount, int index, bool bm)
     {
-        if (RewardBlockOwner is { } owner)
+        if (Owner(RewardBlockOwner, "block without a reward-block owner", blockId, amount) is { } owner)
             GrantRewardBlock(owner, blockId, amount, index, bm);
-        else
-            Log.Error("SetRewardItem block without a reward-block owner: " + Describe(blockId, amount));
     }
 
     /// <summary>
@@ -109,30 +102,26 @@ public sealed partial class GamePlayManager
                 AddCurrency(type, amount, place);
                 break;
             case RewardType.Pet:
-                if (PetOwner is { } pets)
-                    pets.SetUserGetPet(amount, false);
-                else
-                    Log.Error("SetRewardItem pet without a pet owner: " + Describe(id, amount));
+                Owner(PetOwner, "pet without a pet owner", id, amount)?.SetUserGetPet(amount, false);
                 break;
             case RewardType.RouletteTicket:
-                if (RouletteOwner is { } roulette)
-                    roulette.OpenRoulette();
-                else
-                    Log.Error("SetRewardItem roulette ticket without a roulette: " + Describe(id, amount));
+                Owner(RouletteOwner, "roulette ticket without a roulette", id, amount)?.OpenRoulette();
                 break;
             case RewardType.TreasureDigShovel:
-                if (TreasureDigOwner is { } dig)
-                    dig.AddTreasureDigShovelCount(amount);
-                else
-                    Log.Error("SetRewardItem shovel without a treasure dig: " + Describe(id, amount));
+                Owner(TreasureDigOwner, "shovel without a treasure dig", id, amount)?.AddTreasureDigShovelCount(amount);
                 break;
             case RewardType.TreasurePiece:
-                if (TreasureDigOwner is { } digPiece)
-                    digPiece.AddTreasureDigLastPieceCount();
-                else
-                    Log.Error("SetRewardItem treasure piece without a treasure dig: " + Describe(id, amount));
+                Owner(TreasureDigOwner, "treasure piece without a treasure dig", id, amount)?.AddTreasureDigLastPieceCount();
                 break;
         }
+    }
+
+    // A reward with no owner to write it is logged, never dropped in silence.
+    private static T? Owner<T>(T? owner, string missing, int id, int amount) where T : class
+    {
+        if (owner is null)
+            Log.Error("SetRewardItem " + missing + ": " + Describe(id, amount));
+        return owner;
     }
 
     // The warehouse gem row needs the amount before the grant.

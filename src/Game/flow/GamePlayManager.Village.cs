@@ -1,10 +1,8 @@
-using Game.Board;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Daily;
 using Game.Tables;
 using Game.UI;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Flow;

@@ -1,16 +1,13 @@
-using System.Numerics;
 using Game.Board;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Miniature;
 using Game.Requests;
-using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.Window;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
-using Game.Village;
 using Game.VillageUI;
 
 namespace Game.Flow;

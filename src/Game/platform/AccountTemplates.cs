@@ -62,10 +62,7 @@ public static class AccountTemplates
         var rect = RectTransform.Create(name + "Block", panel);
         rect.SizeDelta = s_blockSize;
         rect.AnchoredPosition = centre;
-        var back = rect.GameObject.AddComponent<Image>();
-        back.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        back.Type = ImageType.Sliced;
-        back.Color = color;
+        UIBuild.Solid(rect, color, "UI_Panel");
         var block = rect.GameObject.AddComponent<UIGameDataBlock>();
         Local(UIPopupView.Label(rect, "Title", title, 46, UIPopupView.TitleColor, new Vector2(0, 260), new Vector2(380, 70)), titleKey);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Game.Core;
 using Game.UI;
 
 namespace Game.Platform;
@@ -178,10 +177,8 @@ public static class CloudSaveTemplates
         var rect = RectTransform.Create(name, parent);
         rect.SizeDelta = size;
         rect.AnchoredPosition = centre;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        image.Type = ImageType.Sliced;
-        image.Color = s_box;
+        // Drawn on the panel, which already takes the presses that land on it.
+        UIBuild.Solid(rect, s_box, "UI_Panel");
         return rect;
     }
 
@@ -191,11 +188,7 @@ public static class CloudSaveTemplates
         var rect = RectTransform.Create(name, parent);
         rect.SizeDelta = new Vector2(420, 64);
         rect.AnchoredPosition = new Vector2(0, 75);
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
-        image.Type = ImageType.Sliced;
-        image.Color = s_mark;
-        image.RaycastTarget = false;
+        UIBuild.Solid(rect, s_mark, "UI_Button");
         Local(UIPopupView.Label(rect, "Label", text, 32, Color.White, Vector2.Zero, rect.SizeDelta), key);
         rect.GameObject.SetActive(false);
         return rect.GameObject;

@@ -59,13 +59,8 @@ public sealed class GooglePlayGame : SceneSingleton<GooglePlayGame>
     public void SaveGameData(string gameData, Action<int> result)
     {
         ArgumentNullException.ThrowIfNull(result);
-        Service.OpenSavedGame(saveFileName, (status, slot) =>
+        OpenSlot(saveFileName, () => result(0), slot =>
         {
-            if (status != SavedGameStatus.Success || slot is null)
-            {
-                result(0);
-                return;
-            }
             byte[] bytes = Encoding.UTF8.GetBytes(gameData ?? "");
             Service.CommitSavedGame(slot, bytes, Description(), committed => result(committed == SavedGameStatus.Success ? 1 : 0));
         });
@@ -75,39 +70,34 @@ public sealed class GooglePlayGame : SceneSingleton<GooglePlayGame>
     public void LoadGameData(Action<int, string?> result)
     {
         ArgumentNullException.ThrowIfNull(result);
-        Service.OpenSavedGame(saveFileName, (status, slot) =>
+        OpenSlot(saveFileName, () => result(0, null), slot => Service.ReadSavedGame(slot, (read, bytes) =>
         {
-            if (status != SavedGameStatus.Success || slot is null)
-            {
+            if (read != SavedGameStatus.Success)
                 result(0, null);
-                return;
-            }
-            Service.ReadSavedGame(slot, (read, bytes) =>
-            {
-                if (read != SavedGameStatus.Success)
-                    result(0, null);
-                else if (bytes.Length > 0)
-                    result(1, Encoding.UTF8.GetString(bytes));
-                else
-                    result(1, null);
-            });
-        });
+            else if (bytes.Length > 0)
+                result(1, Encoding.UTF8.GetString(bytes));
+            else
+                result(1, null);
+        }));
     }
 
     /// <summary>Deletes the named saved game; 1 deleted, 0 not.</summary>
     public void DeleteGameData(string filename, Action<int> result)
     {
         ArgumentNullException.ThrowIfNull(result);
-        Service.OpenSavedGame(filename, (status, slot) =>
+        OpenSlot(filename, () => result(0),
+            slot => Service.DeleteSavedGame(slot, deleted => result(deleted == SavedGameStatus.Success ? 1 : 0)));
+    }
+
+    // Every saved-game call starts by opening the slot; a failed open is answered as a failure of the call.
+    private static void OpenSlot(string name, Action failed, Action<SavedGameSlot> opened) =>
+        Service.OpenSavedGame(name, (status, slot) =>
         {
             if (status != SavedGameStatus.Success || slot is null)
-            {
-                result(0);
-                return;
-            }
-            Service.DeleteSavedGame(slot, deleted => result(deleted == SavedGameStatus.Success ? 1 : 0));
+                failed();
+            else
+                opened(slot);
         });
-    }
 
     private static string Description()
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Core;
 using Game.Core.Config;
-using Game.Core.Localization;
 using Game.Service;
 using Game.Tables;
 using Game.Userdata;
@@ -93,7 +92,11 @@ public sealed class NoticeManager : SceneSingleton<NoticeManager>
     /// <summary>Forgets every mark and timer (the board's developer reset).</summary>
     public void ResetData()
     {
-        m_noticeSaveData = new NoticeSaveData();
+        // Cleared in place: the save front writes the record object it loaded, never a fresh one.
+        m_noticeSaveData.readNoticeIndexs.Clear();
+        m_noticeSaveData.recvNoticeIndexs.Clear();
+        m_noticeSaveData.removeNoticeIndexs.Clear();
+        m_noticeSaveData.removeTimeInfo.Clear();
         SaveData();
     }
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Game.Core;
-using Game.Flow;
 using Game.Service;
 using Game.UI;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Core;
 using Game.Service;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 
@@ -219,17 +218,7 @@ public sealed partial class PlatformLoginManager : SceneSingleton<PlatformLoginM
     }
 
     /// <summary>What a user key may look like: 1 to 64 letters, digits, '_' or '-'.</summary>
-    public static bool IsUserKeyForm(string key)
-    {
-        if (string.IsNullOrEmpty(key) || key.Length > 64)
-            return false;
-        foreach (char c in key)
-        {
-            if (!char.IsAsciiLetterOrDigit(c) && c != '_' && c != '-')
-                return false;
-        }
-        return true;
-    }
+    public static bool IsUserKeyForm(string key) => CFunc.IsPlainName(key, 64);
 
     // The village record is read with the other records at start-up; only a missing one is read here.
     private static void EnsureVillageRecord()

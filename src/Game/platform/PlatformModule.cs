@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Core;
 using Game.Core.Localization;
-using Game.Flow;
 using Game.Requests;
 using Game.Service;
 using Game.UI;

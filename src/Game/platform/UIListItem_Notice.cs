@@ -1,5 +1,3 @@
-using Game.Tables;
-
 namespace Game.Platform;
 
 /// <summary>A notice row: a tap marks it read and opens its content.</summary>

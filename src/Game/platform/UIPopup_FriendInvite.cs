@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Core;
 using Game.Core.Config;
-using Game.Flow;
 using Game.Service;
 using Game.Tables;
 using Game.UI;

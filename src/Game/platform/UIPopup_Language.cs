@@ -1,6 +1,5 @@
 using Game.Core;
 using Game.Core.Localization;
-using Game.Flow;
 using Game.UI;
 
 namespace Game.Platform;

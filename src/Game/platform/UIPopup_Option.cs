@@ -1,6 +1,4 @@
 using Game.Core;
-using Game.Core.Localization;
-using Game.Flow;
 using Game.Service;
 using Game.UI;
 using Game.Userdata;

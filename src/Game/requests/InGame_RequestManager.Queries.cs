@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tables;
 
 namespace Game.Requests;

@@ -53,61 +53,41 @@ public sealed partial class RequestDataManager
         return last;
     }
 
-    public int GetRewardBlockTotalCount(bool bm)
-    {
-        int count = 0;
-        foreach (var entry in m_rewardBlockData.RewardBlockDatas)
-        {
-            if (!entry.complete && entry.bmReward == bm)
-                count += entry.blockCount;
-        }
-        return count;
-    }
+    public int GetRewardBlockTotalCount(bool bm) => WaitingCount(bm, static (entry, bm) => entry.bmReward == bm);
 
-    public int GetRewardBlockCount(int blockId)
-    {
-        int count = 0;
-        foreach (var entry in m_rewardBlockData.RewardBlockDatas)
-        {
-            if (!entry.complete && entry.blockId == blockId)
-                count += entry.blockCount;
-        }
-        return count;
-    }
+    public int GetRewardBlockCount(int blockId) => WaitingCount(blockId, static (entry, id) => entry.blockId == id);
 
-    public int GetRewardBlockCount(BlockType blockType)
+    public int GetRewardBlockCount(BlockType blockType) =>
+        WaitingCount(blockType, static (entry, type) => Tables?.GetBlockTableData(entry.blockId)?.BlockType == type);
+
+    // Blocks still waiting in the entries that match; a completed entry has been handed out. The match takes
+    // its value as an argument so that the counts, read by the panels every frame, allocate nothing.
+    private int WaitingCount<T>(T value, Func<RewardBlockData, T, bool> match)
     {
         int count = 0;
         foreach (var entry in m_rewardBlockData.RewardBlockDatas)
         {
-            if (!entry.complete && Tables?.GetBlockTableData(entry.blockId)?.BlockType == blockType)
+            if (!entry.complete && match(entry, value))
                 count += entry.blockCount;
         }
         return count;
     }
 
     /// <summary>The waiting entries of that block in queue order, in the reused list <see cref="rewardBlockDatas"/>.</summary>
-    public List<RewardBlockData> GetRewardBlockDatas(int blockId)
-    {
-        rewardBlockDatas.Clear();
-        foreach (var entry in m_rewardBlockData.RewardBlockDatas)
-        {
-            if (!entry.complete && entry.blockId == blockId)
-                rewardBlockDatas.Add(entry);
-        }
-        return rewardBlockDatas;
-    }
+    public List<RewardBlockData> GetRewardBlockDatas(int blockId) => FillWaiting(rewardBlockDatas, blockId, static (entry, id) => entry.blockId == id);
 
     /// <summary>The waiting bought entries in queue order, in the reused list <see cref="rewardBlockBMDatas"/>.</summary>
-    public List<RewardBlockData> GetRewardBlockBMDatas()
+    public List<RewardBlockData> GetRewardBlockBMDatas() => FillWaiting(rewardBlockBMDatas, true, static (entry, bm) => entry.bmReward == bm);
+
+    private List<RewardBlockData> FillWaiting<T>(List<RewardBlockData> into, T value, Func<RewardBlockData, T, bool> match)
     {
-        rewardBlockBMDatas.Clear();
+        into.Clear();
         foreach (var entry in m_rewardBlockData.RewardBlockDatas)
         {
-            if (!entry.complete && entry.bmReward)
-                rewardBlockBMDatas.Add(entry);
+            if (!entry.complete && match(entry, value))
+                into.Add(entry);
         }
-        return rewardBlockBMDatas;
+        return into;
     }
 
     public int RemoveRewardBlockNotComplete(int blockId)
@@ -118,18 +98,13 @@ public sealed partial class RequestDataManager
         return removed;
     }
 
-    public void RemoveRewardBlock(int blockId)
-    {
-        int index = m_rewardBlockData.RewardBlockDatas.FindIndex(e => e.blockId == blockId);
-        if (index < 0)
-            return;
-        m_rewardBlockData.RewardBlockDatas.RemoveAt(index);
-        SaveRewardBlockData();
-    }
+    public void RemoveRewardBlock(int blockId) => RemoveFirst(e => e.blockId == blockId);
 
-    public void RemoveRewardBlock_DataId(int id)
+    public void RemoveRewardBlock_DataId(int id) => RemoveFirst(e => e.id == id);
+
+    private void RemoveFirst(Predicate<RewardBlockData> match)
     {
-        int index = m_rewardBlockData.RewardBlockDatas.FindIndex(e => e.id == id);
+        int index = m_rewardBlockData.RewardBlockDatas.FindIndex(match);
         if (index < 0)
             return;
         m_rewardBlockData.RewardBlockDatas.RemoveAt(index);

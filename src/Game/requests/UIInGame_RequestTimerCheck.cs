@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Requests;
 
 /// <summary>The once-a-second tick of a timer card's countdown text, on fixed steps, from <see cref="ActiveTimer"/> to <see cref="StopTimer"/>.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Requests;
 
 /// <summary>A reward row of the village request reward popup: the plain amount beside the amount a rewarded video doubles.</summary>

@@ -1,14 +1,42 @@
-using Engine;
 using Game.Core;
 using Game.UI;
 using Game.Village;
 
 namespace Game.Requests;
 
-/// <summary>The village's next build step from the board: its builder's lines, the needs with the stock, the rewards, and the way there.</summary>
-public sealed class UIPopup_VillageBuildInfo : UIPopup<UIPopup_VillageBuildInfo>
+/// <summary>
+/// A villager's chat from the board: its lines, needs and rewards in one panel. Closing it has the quick-move
+/// button look again at what a build needs, and once it is gone the build notice is checked anew.
+/// </summary>
+public abstract class UIPopup_VillageChat<T> : UIPopup<T> where T : UIPopup_VillageChat<T>
 {
+    public const float BUILD_NOTICE_RECHECK = 1f;
+
     public UIInGameNPCDialogList? dialogList;
+
+    /// <summary>The panel's move-to-village button.</summary>
+    public abstract void OnClickMoveOutGame();
+
+    public GameObject? GetMoveToVillageButton() => dialogList?.GetMoveOutGameButton();
+
+    public override void Close_OnClick()
+    {
+        UIRequestInfo.Find()?.CheckQuickMoveEnable();
+        base.Close_OnClick();
+    }
+
+    public override void Destroy()
+    {
+        base.Destroy();
+        // The quick-move button hides its build notice and checks it again a second later.
+        if (GameState.Current?.GameStep == GameStep.InGame)
+            UIRequestInfo.Find()?.UIInGameQuickMove?.SetNotiAllCompleteRequest(BUILD_NOTICE_RECHECK);
+    }
+}
+
+/// <summary>The village's next build step from the board: its builder's lines, the needs with the stock, the rewards, and the way there.</summary>
+public sealed class UIPopup_VillageBuildInfo : UIPopup_VillageChat<UIPopup_VillageBuildInfo>
+{
     public readonly List<VillageCurrentBuildInfo> buildInfos = [];
 
     public override void Initialize(object?[] parameters)
@@ -27,37 +55,12 @@ public sealed class UIPopup_VillageBuildInfo : UIPopup<UIPopup_VillageBuildInfo>
             Close_OnClick();
     }
 
-    public void OnClickMoveOutGame() => OnClickMoveOutGame(false);
-
-    public GameObject? GetMoveToVillageButton() => dialogList?.GetMoveOutGameButton();
-
-    public override void Close_OnClick()
-    {
-        UIRequestInfo.Find()?.CheckQuickMoveEnable();
-        base.Close_OnClick();
-    }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-        RecheckBuildNotice();
-    }
-
-    public const float BUILD_NOTICE_RECHECK = 1f;
-
-    /// <summary>A chat popup gone on the board: the quick-move button hides its build notice and checks it again a second later.</summary>
-    internal static void RecheckBuildNotice()
-    {
-        if (GameState.Current?.GameStep == GameStep.InGame)
-            UIRequestInfo.Find()?.UIInGameQuickMove?.SetNotiAllCompleteRequest(BUILD_NOTICE_RECHECK);
-    }
+    public override void OnClickMoveOutGame() => OnClickMoveOutGame(false);
 }
 
 /// <summary>A village request card's NPC from the board: its lines, the wanted blocks and whether the board holds them, the rewards.</summary>
-public sealed class UIPopup_VillageQuestInfo : UIPopup<UIPopup_VillageQuestInfo>
+public sealed class UIPopup_VillageQuestInfo : UIPopup_VillageChat<UIPopup_VillageQuestInfo>
 {
-    public UIInGameNPCDialogList? dialogList;
-
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
@@ -66,19 +69,5 @@ public sealed class UIPopup_VillageQuestInfo : UIPopup<UIPopup_VillageQuestInfo>
     }
 
     /// <summary>A request has no way to the village: always refused.</summary>
-    public void OnClickMoveOutGame() => dialogList?.Slot_OnClick(false);
-
-    public GameObject? GetMoveToVillageButton() => dialogList?.GetMoveOutGameButton();
-
-    public override void Close_OnClick()
-    {
-        UIRequestInfo.Find()?.CheckQuickMoveEnable();
-        base.Close_OnClick();
-    }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-        UIPopup_VillageBuildInfo.RecheckBuildNotice();
-    }
+    public override void OnClickMoveOutGame() => dialogList?.Slot_OnClick(false);
 }

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Requests;
 
 // The event grid: one card per running live event, kept under its event id.

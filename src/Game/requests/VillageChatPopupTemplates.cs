@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.UI;
 using Game.VillageUI;
 
@@ -27,22 +26,21 @@ public static class VillageChatPopupTemplates
 
     public static void Register(EngineRuntime runtime)
     {
-        runtime.Resources.RegisterTemplate(IN_GAME_FOLDER + nameof(UIPopup_VillageBuildInfo), go =>
-        {
-            var p = go.AddComponent<UIPopup_VillageBuildInfo>();
-            p.dialogList = BuildPanel(go, p.Close_OnClick, p.OnClickMoveOutGame);
-        });
-        runtime.Resources.RegisterTemplate(IN_GAME_FOLDER + nameof(UIPopup_VillageQuestInfo), go =>
-        {
-            var p = go.AddComponent<UIPopup_VillageQuestInfo>();
-            p.dialogList = BuildPanel(go, p.Close_OnClick, p.OnClickMoveOutGame);
-        });
+        RegisterChat<UIPopup_VillageBuildInfo>(runtime);
+        RegisterChat<UIPopup_VillageQuestInfo>(runtime);
         // The chat balloon is a template of its own so the panel can copy it, one per line.
         runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_RequestChat), Balloon);
         runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_VillageBuildSlot_Block),
             static go => FillNeedSlot(go.AddComponent<RectTransform>()));
         runtime.Resources.RegisterTemplate(RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIListItem_VillageBuildSlot), BuildRow);
     }
+
+    private static void RegisterChat<T>(EngineRuntime runtime) where T : UIPopup_VillageChat<T>, new() =>
+        runtime.Resources.RegisterTemplate(IN_GAME_FOLDER + typeof(T).Name, go =>
+        {
+            var p = go.AddComponent<T>();
+            p.dialogList = BuildPanel(go, p.Close_OnClick, p.OnClickMoveOutGame);
+        });
 
     // A build step as one row: the builder's icon and title line, its four needs in a row, the progress marks; a tap goes there.
     private static void BuildRow(GameObject go)
@@ -52,15 +50,11 @@ public static class VillageChatPopupTemplates
         root.GameObject.AddComponent<Image>().Color = UIPopupView.PanelColor;
         var row = go.AddComponent<UIListItem_VillageBuildSlot>();
         row.image_Npc = UIPopupView.Icon(root, "NpcIcon", new Vector2(-400f, 10f), new Vector2(150f, 150f));
-        var title = RectTransform.Create("TitleBack", root);
-        title.SizeDelta = new Vector2(560f, 70f);
-        title.AnchoredPosition = new Vector2(90f, 95f);
+        var title = UIPopupView.Rect(root, "TitleBack", new Vector2(90f, 95f), new Vector2(560f, 70f));
         title.GameObject.AddComponent<Image>().Color = s_balloon;
         row.text_Dialog = UIPopupView.Label(title, "Text_Dialog", "", 30, UIPopupView.BodyColor, Vector2.Zero, new Vector2(540f, 64f));
         row.text_Dialog.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        row.grid_Block = RectTransform.Create("Grid_Block", root);
-        row.grid_Block.SizeDelta = new Vector2(4f * BUILD_ROW_SLOT_STEP, NeedSlotSize.Y);
-        row.grid_Block.AnchoredPosition = new Vector2(90f, -50f);
+        row.grid_Block = UIPopupView.Rect(root, "Grid_Block", new Vector2(90f, -50f), new Vector2(4f * BUILD_ROW_SLOT_STEP, NeedSlotSize.Y));
         row.listItem_SlotBlock = RewardRowTemplates.Row<UIListItem_VillageBuildSlot_Block>();
         row.m_Progress = Mark(root, "Progress", "In progress", KEY_IN_PROGRESS, UIPopupView.NeutralColor);
         row.m_Complete = Mark(root, "Complete", "Ready!", KEY_READY, s_ready);
@@ -85,9 +79,7 @@ public static class VillageChatPopupTemplates
         list.npcName = UIPopupView.Label(panel, "NpcName", "", 32, UIPopupView.TitleColor, new Vector2(-350f, 460f), new Vector2(220f, 46f));
 
         // The chat: a masked viewport over the balloons' content, scrolled vertically.
-        var viewport = RectTransform.Create("ChatView", panel);
-        viewport.SizeDelta = new Vector2(820f, 420f);
-        viewport.AnchoredPosition = new Vector2(0f, 200f);
+        var viewport = UIPopupView.Rect(panel, "ChatView", new Vector2(0f, 200f), new Vector2(820f, 420f));
         viewport.GameObject.AddComponent<Image>().Color = s_chatBack;
         viewport.GameObject.AddComponent<Mask>();
         var content = RectTransform.Create("ChatArea", viewport);
@@ -129,9 +121,7 @@ public static class VillageChatPopupTemplates
 
     private static GameObject Mark(RectTransform panel, string name, string text, string key, Color color)
     {
-        var rect = RectTransform.Create(name, panel);
-        rect.SizeDelta = new Vector2(220f, 56f);
-        rect.AnchoredPosition = new Vector2(300f, 470f);
+        var rect = UIPopupView.Rect(panel, name, new Vector2(300f, 470f), new Vector2(220f, 56f));
         rect.GameObject.AddComponent<Image>().Color = color;
         VillagePopupTemplates.Follow(UIPopupView.Label(rect, "Text", text, 30, Color.White, Vector2.Zero, new Vector2(220f, 56f)), key);
         rect.GameObject.SetActive(false);
@@ -180,21 +170,11 @@ public static class VillageChatPopupTemplates
         on.Stretch();
         slot.on = on.GameObject;
         slot.image_Block = UIPopupView.Icon(on, "Block", new Vector2(0f, 22f), new Vector2(90f, 90f));
-        var gaugeBack = RectTransform.Create("GaugeBack", on);
-        gaugeBack.SizeDelta = new Vector2(160f, 16f);
-        gaugeBack.AnchoredPosition = new Vector2(0f, -40f);
+        var gaugeBack = UIPopupView.Rect(on, "GaugeBack", new Vector2(0f, -40f), new Vector2(160f, 16f));
         gaugeBack.GameObject.AddComponent<Image>().Color = new Color(0.75f, 0.7f, 0.62f);
-        var gauge = RectTransform.Create("Gauge", gaugeBack);
-        gauge.Stretch();
-        var fill = gauge.GameObject.AddComponent<Image>();
-        fill.Color = s_gauge;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        slot.image_GageComplete = fill;
+        slot.image_GageComplete = UIBuild.HorizontalFill(gaugeBack, s_gauge);
         slot.text_Amount = UIPopupView.Label(on, "Amount", "", 30, UIPopupView.BodyColor, new Vector2(0f, -62f), new Vector2(180f, 36f));
-        var tick = RectTransform.Create("Complete", rect);
-        tick.SizeDelta = new Vector2(40f, 40f);
-        tick.AnchoredPosition = new Vector2(70f, 50f);
+        var tick = UIPopupView.Rect(rect, "Complete", new Vector2(70f, 50f), new Vector2(40f, 40f));
         tick.GameObject.AddComponent<Image>().Color = s_tick;
         UICheckMark.Create(tick, Vector2.Zero, 30f, Color.White);
         slot.notiComplete = tick.GameObject;

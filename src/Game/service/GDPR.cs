@@ -203,23 +203,24 @@ public sealed partial class GDPR : Behaviour
     public static void SetAnalyticsConsent(bool granted)
     {
         var settings = PrivacySettings;
-        if (settings.analytics == granted)
-            return;
-        settings.analytics = granted;
-        settings.Save();
-        Screen?._AnalyticsConsentToggle?.RefreshView();
-        Raise(Events.AnalyticsUpdated);
+        SetConsent(settings, ref settings.analytics, granted, Screen?._AnalyticsConsentToggle, Events.AnalyticsUpdated);
     }
 
     public static void SetAdConsent(bool granted)
     {
         var settings = PrivacySettings;
-        if (settings.ads == granted)
+        SetConsent(settings, ref settings.ads, granted, Screen?._AdConsentToggle, Events.AdUpdated);
+    }
+
+    // An unchanged answer is neither saved nor announced.
+    private static void SetConsent(Settings settings, ref bool answer, bool granted, GDPRToggle? toggle, List<Action> changed)
+    {
+        if (answer == granted)
             return;
-        settings.ads = granted;
+        answer = granted;
         settings.Save();
-        Screen?._AdConsentToggle?.RefreshView();
-        Raise(Events.AdUpdated);
+        toggle?.RefreshView();
+        Raise(changed);
     }
 
     /// <summary>Consent rules do not apply to this player: both answers yes, and the screen counts as done.</summary>

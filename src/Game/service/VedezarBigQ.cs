@@ -61,6 +61,9 @@ public sealed class VedezarBigQ : SceneSingleton<VedezarBigQ>
         return IsLoaded && GDPR.AnalyticsConsentGranted;
     }
 
+    // Every row opens with the (shortened) user key, once the gate lets it go.
+    private Row? NewRow(bool stepRow) => PassesGate(stepRow) ? new Row().Add("UserKey", UserKey()) : null;
+
     private void Insert(string table, string errorPrefix, List<KeyValuePair<string, object?>> row)
     {
         try
@@ -75,10 +78,9 @@ public sealed class VedezarBigQ : SceneSingleton<VedezarBigQ>
 
     public void SendUserLog()
     {
-        if (!PassesGate(false))
+        if (NewRow(false) is not { } row)
             return;
-        var row = new Row();
-        row.Add("UserKey", UserKey()).Add("Platform", VedezarCommon.PLATFORM).Add("Country", Country()).Add("Version", Application.Version)
+        row.Add("Platform", VedezarCommon.PLATFORM).Add("Country", Country()).Add("Version", Application.Version)
             .Add("InstallVersion", InstallVersion()).Add("InstallTime", Context?.InstallTime ?? "").Add("Playday", Playday())
             .Add("Gametime", Gametime()).Add("GametimeTotal", GametimeTotal()).Add("ABType", ABType());
         Insert(tableUserLog, "VedezarBigQ SendUserLog Error ", row.Columns);
@@ -87,10 +89,9 @@ public sealed class VedezarBigQ : SceneSingleton<VedezarBigQ>
     /// <summary>One play event with up to six parameters (callers pass "" for the ones they do not use).</summary>
     public void SendEventLog(string eventName, string param01 = "", string param02 = "", string param03 = "", string param04 = "", string param05 = "", string param06 = "")
     {
-        if (!PassesGate(false))
+        if (NewRow(false) is not { } row)
             return;
-        var row = new Row();
-        row.Add("UserKey", UserKey()).Add("EventName", eventName).Add("Param01", param01).Add("Param02", param02).Add("Param03", param03)
+        row.Add("EventName", eventName).Add("Param01", param01).Add("Param02", param02).Add("Param03", param03)
             .Add("Param04", param04).Add("Param05", param05).Add("Param06", param06).Add("Platform", VedezarCommon.PLATFORM).Add("Country", Country())
             .Add("Version", Application.Version).Add("InstallVersion", InstallVersion()).Add("Playday", Playday()).Add("Gametime", Gametime())
             .Add("GametimeTotal", GametimeTotal()).Add("ABType", ABType()).Add("BuyInApp", BuyInApp()).Add("ShopABType", ShopABType());
@@ -99,10 +100,9 @@ public sealed class VedezarBigQ : SceneSingleton<VedezarBigQ>
 
     public void SendLvUpLog(int lv, int useAp, int useGold, int useJewel, int getAp, int getGold, int getJewel, int showRv)
     {
-        if (!PassesGate(false))
+        if (NewRow(false) is not { } row)
             return;
-        var row = new Row();
-        row.Add("UserKey", UserKey()).Add("Lv", lv).Add("UseAP", useAp).Add("UseGold", useGold).Add("UseJewel", useJewel).Add("GetAP", getAp)
+        row.Add("Lv", lv).Add("UseAP", useAp).Add("UseGold", useGold).Add("UseJewel", useJewel).Add("GetAP", getAp)
             .Add("GetGold", getGold).Add("GetJewel", getJewel).Add("Platform", VedezarCommon.PLATFORM).Add("Country", Country())
             .Add("Version", Application.Version).Add("InstallVersion", InstallVersion()).Add("Playday", Playday()).Add("GametimeTotal", GametimeTotal())
             .Add("ABType", ABType()).Add("BuyInApp", BuyInApp()).Add("ShowRV", showRv).Add("ShopABType", ShopABType());
@@ -112,10 +112,9 @@ public sealed class VedezarBigQ : SceneSingleton<VedezarBigQ>
 
     public void SendGemLog(string eventName, int before, int after)
     {
-        if (!PassesGate(false))
+        if (NewRow(false) is not { } row)
             return;
-        var row = new Row();
-        row.Add("UserKey", UserKey()).Add("EventName", eventName).Add("PrevAmount", before).Add("AfterAmount", after).Add("Platform", VedezarCommon.PLATFORM)
+        row.Add("EventName", eventName).Add("PrevAmount", before).Add("AfterAmount", after).Add("Platform", VedezarCommon.PLATFORM)
             .Add("Country", Country()).Add("Version", Application.Version).Add("InstallVersion", InstallVersion()).Add("Playday", Playday())
             .Add("Gametime", Gametime()).Add("GametimeTotal", GametimeTotal()).Add("ABType", ABType());
         Insert(tableGemLog, "VedezarBigQ SendGemLog Error ", row.Columns);
@@ -124,11 +123,10 @@ public sealed class VedezarBigQ : SceneSingleton<VedezarBigQ>
     /// <summary>The login snapshot, sent once loading has finished.</summary>
     public void SendLoginLog()
     {
-        if (!PassesGate(false))
-            return;
         var c = Context;
-        var row = new Row();
-        row.Add("UserKey", UserKey()).Add("Platform", VedezarCommon.PLATFORM).Add("Version", Application.Version).Add("ABType", ABType())
+        if (NewRow(false) is not { } row)
+            return;
+        row.Add("Platform", VedezarCommon.PLATFORM).Add("Version", Application.Version).Add("ABType", ABType())
             .Add("Lv", c?.VillageLevel ?? 0).Add("UseAP", c?.TotalUseAp ?? 0).Add("UseGold", c?.TotalUseGold ?? 0)
             .Add("UseJewel", c?.TotalUseJewel ?? 0).Add("GetAP", c?.TotalGetAp ?? 0).Add("GetGold", c?.TotalGetGold ?? 0)
             .Add("GetJewel", c?.TotalGetJewel ?? 0).Add("Playday", Playday()).Add("GametimeTotal", GametimeTotal()).Add("BuyInApp", BuyInApp())
@@ -144,23 +142,24 @@ public sealed class VedezarBigQ : SceneSingleton<VedezarBigQ>
     /// <summary>A live event's step; sent in debug runs too and never sampled.</summary>
     public void SendGameEventStatStepLog(string eventName, int step, int step2, string state, string eventTime, string param01 = "", string param02 = "", string param03 = "", string param04 = "", string param05 = "")
     {
-        if (!PassesGate(true))
+        if (StatRow(true, eventName, step, step2) is not { } row)
             return;
-        var row = new Row();
-        row.Add("UserKey", UserKey()).Add("EventName", eventName).Add("Step", step).Add("Step2", step2).Add("State", state);
+        row.Add("State", state);
         AddStatTail(row, eventTime, param01, param02, param03, param04, param05);
         Insert(tableGameEventStatStepLog, "", row.Columns);
     }
 
     public void SendGameEventStatDurationLog(string eventName, int step, int step2, int duration, string eventTime, string param01 = "", string param02 = "", string param03 = "", string param04 = "", string param05 = "")
     {
-        if (!PassesGate(false))
+        if (StatRow(false, eventName, step, step2) is not { } row)
             return;
-        var row = new Row();
-        row.Add("UserKey", UserKey()).Add("EventName", eventName).Add("Step", step).Add("Step2", step2).Add("Duration", duration);
+        row.Add("Duration", duration);
         AddStatTail(row, eventTime, param01, param02, param03, param04, param05);
         Insert(tableGameEventStatDurationLog, "", row.Columns);
     }
+
+    private Row? StatRow(bool stepRow, string eventName, int step, int step2) =>
+        NewRow(stepRow)?.Add("EventName", eventName).Add("Step", step).Add("Step2", step2);
 
     private void AddStatTail(Row row, string eventTime, string p1, string p2, string p3, string p4, string p5) =>
         row.Add("Param01", p1).Add("Param02", p2).Add("Param03", p3).Add("Param04", p4).Add("Param05", p5).Add("EventTime", eventTime)

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using Game.Core;
 
 namespace Game.Service;
 
@@ -77,17 +78,7 @@ public sealed partial class VedezarSaveLoad
     }
 
     // A key names a file directly in the save folder: no separators, no dot, no generation mark.
-    private static bool IsFileKey(string key)
-    {
-        if (string.IsNullOrEmpty(key) || key.Length > 100)
-            return false;
-        foreach (char c in key)
-        {
-            if (!char.IsAsciiLetterOrDigit(c) && c != '_' && c != '-')
-                return false;
-        }
-        return true;
-    }
+    private static bool IsFileKey(string key) => CFunc.IsPlainName(key, 100);
 
     private static void TryDelete(string folder)
     {

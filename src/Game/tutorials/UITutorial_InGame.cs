@@ -1,6 +1,5 @@
 using System.Numerics;
 using Game.Core;
-using Game.Flow;
 
 namespace Game.Tutorials;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Game.Board;
 using Game.Core;
-using Game.Flow;
 using Game.Shop.State;
 using Game.Shop.Window;
 using Game.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Localization;
 
 namespace Game.UI;
@@ -22,9 +21,7 @@ public static class BagPopupTemplates
 
     private static Text Localized(RectTransform parent, string name, string key, float size, Color color, Vector2 centre, Vector2 box)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = box;
-        rect.AnchoredPosition = centre;
+        var rect = UIPopupView.Rect(parent, name, centre, box);
         return UIBuild.LocalizedLabel(rect, key, size, color);
     }
 
@@ -54,9 +51,7 @@ public static class BagPopupTemplates
         p.m_BtnBuy = buy.GameObject.Transform as RectTransform;
         buy.GameObject.Transform.GetChild(0).GameObject.AddComponent<LocalizeItem>().wordCode = UIPopup_InGameBag.KEY_BUY;
 
-        var hand = RectTransform.Create("DragHand", root);
-        hand.SizeDelta = new Vector2(120, 120);
-        hand.AnchoredPosition = new Vector2(0, -300);
+        var hand = UIPopupView.Rect(root, "DragHand", new Vector2(0, -300), new Vector2(120, 120));
         UIBuild.Disc(hand, new Color(1f, 1f, 1f, 0.85f)).RaycastTarget = false;
         p.m_DragHand = hand;
         hand.GameObject.SetActive(false);

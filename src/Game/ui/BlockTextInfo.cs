@@ -1,4 +1,3 @@
-using Engine;
 using Game.Board;
 
 namespace Game.UI;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.UI;
 
 /// <summary>Small sprites drawn into pixels where no picture is shipped: a glossy block, a soft disc and a star.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Board;
 using Game.Core.Tweens;
 
@@ -202,9 +201,7 @@ public static class EffectTemplates
         var rect = Root(go);
         var holder = RectTransform.Create("EffectText", rect);
         holder.SizeDelta = new Vector2(420f, 110f);
-        var plate = RectTransform.Create("Plate", holder);
-        plate.SizeDelta = new Vector2(200f, NOTICE_PLATE_HEIGHT);
-        plate.AnchoredPosition = new Vector2(0f, NOTICE_LIFT);
+        var plate = UIPopupView.Rect(holder, "Plate", new Vector2(0f, NOTICE_LIFT), new Vector2(200f, NOTICE_PLATE_HEIGHT));
         var backing = plate.GameObject.AddComponent<Image>();
         backing.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
         backing.Type = ImageType.Sliced;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Game.UI;
 
@@ -21,7 +20,7 @@ public static class HudSlidePanels
             Panel<UI_AlbumFilmSlide>(holder, 0, "Icon_AlbumFilm", Color.FromBytes(120, 180, 240)),
             Panel<UI_GemJarSlide>(holder, 1, "Icon_Jewel", Color.FromBytes(120, 220, 200)),
             Panel<UI_PetPackSlide>(holder, 2, "Icon_Pet", Color.FromBytes(240, 190, 120)),
-            Panel<UI_TreasureDigSlide>(holder, 3, "Icon_Shovel", Color.FromBytes(200, 160, 110)),
+            Panel<UI_TreasureDigSlide>(holder, 3, "Icon_TreasureDigShovel", Color.FromBytes(200, 160, 110)),
         ];
         foreach (var panel in slider.sliderList)
         {

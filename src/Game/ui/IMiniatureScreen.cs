@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.UI;
 
 /// <summary>The miniature mode's HUD root, as the screens' manager switches it.</summary>

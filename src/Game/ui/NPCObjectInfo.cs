@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.UI;
 
 /// <summary>The name text and the pictures of one story on the story-clear popup.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Core.Localization;
@@ -58,9 +57,7 @@ public static partial class RewardPopupTemplates
 
     private static GameObject LockBadge(RectTransform parent, string name, Vector2 centre)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = new Vector2(90, 90);
-        rect.AnchoredPosition = centre;
+        var rect = UIPopupView.Rect(parent, name, centre, new Vector2(90, 90));
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = SpriteLibrary.Current.GetSprite("Icon_Lock");
         image.Color = new Color(0.55f, 0.55f, 0.62f);
@@ -95,9 +92,7 @@ public static partial class RewardPopupTemplates
         var p = go.AddComponent<UIPopup_DesignedBoxReward>();
         var panel = RewardPanel(go, "Attendance box", new Vector2(920, 1000));
         p.text_BoxName = UIPopupView.Label(panel, "Text_BoxName", "", 44, UIPopupView.TitleColor, new Vector2(0, 360), new Vector2(800, 70));
-        var box = RectTransform.Create("Box", panel);
-        box.SizeDelta = new Vector2(360, 360);
-        box.AnchoredPosition = new Vector2(0, 140);
+        var box = UIPopupView.Rect(panel, "Box", new Vector2(0, 140), new Vector2(360, 360));
         p.tr_Box = box;
         p.grid_Target_1 = Slots(panel, "Grid_Target_1", 1);
         p.grid_Target_2 = Slots(panel, "Grid_Target_2", 2);
@@ -114,9 +109,7 @@ public static partial class RewardPopupTemplates
         var slots = new List<RectTransform>(count);
         for (int i = 0; i < count; i++)
         {
-            var slot = RectTransform.Create("Slot_" + i, group);
-            slot.SizeDelta = RewardRowTemplates.RowSize;
-            slot.AnchoredPosition = new Vector2((i - (count - 1) / 2f) * 260f, 0);
+            var slot = UIPopupView.Rect(group, "Slot_" + i, new Vector2((i - (count - 1) / 2f) * 260f, 0), RewardRowTemplates.RowSize);
             slots.Add(slot);
         }
         return slots;
@@ -135,9 +128,7 @@ public static partial class RewardPopupTemplates
             names.Add(new NPCObjectInfo { text_StoryNames = name, objects = [name.GameObject] });
         }
         p.npcObjects = names.ToArray();
-        var grid = RectTransform.Create("Grid", panel);
-        grid.SizeDelta = new Vector2(600, 260);
-        grid.AnchoredPosition = new Vector2(0, -200);
+        var grid = UIPopupView.Rect(panel, "Grid", new Vector2(0, -200), new Vector2(600, 260));
         var layout = grid.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         layout.Spacing = 30;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 
 namespace Game.UI;
@@ -46,9 +45,7 @@ public static partial class RewardPopupTemplates
     /// <summary>The grid of reward rows of an announcement, centred at <paramref name="at"/>, with its row template.</summary>
     public static void RewardGrid<T>(UIPopup_RewardGet<T> popup, RectTransform panel, Vector2 size, Vector2 at, Vector2 spacing, int columns) where T : UIPopup_RewardGet<T>
     {
-        var grid = RectTransform.Create("Grid", panel);
-        grid.SizeDelta = size;
-        grid.AnchoredPosition = at;
+        var grid = UIPopupView.Rect(panel, "Grid", at, size);
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = RewardRowTemplates.RowSize;
         layout.Spacing = spacing;
@@ -64,9 +61,7 @@ public static partial class RewardPopupTemplates
     {
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
-        var ribbon = RectTransform.Create("Ribbon", panel);
-        ribbon.SizeDelta = new Vector2(size.X - 120, 130);
-        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2f);
+        var ribbon = UIPopupView.Rect(panel, "Ribbon", new Vector2(0, size.Y / 2f), new Vector2(size.X - 120, 130));
         var ribbonImage = ribbon.GameObject.AddComponent<Image>();
         ribbonImage.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
         ribbonImage.Type = ImageType.Sliced;

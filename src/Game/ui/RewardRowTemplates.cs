@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 
 namespace Game.UI;
@@ -82,18 +81,14 @@ public static class RewardRowTemplates
         var root = go.AddComponent<RectTransform>();
         root.SizeDelta = new Vector2(180, 220);
         var row = go.AddComponent<UIListItem_BlockSeq>();
-        var block = RectTransform.Create("Block", root);
-        block.SizeDelta = new Vector2(160, 160);
-        block.AnchoredPosition = new Vector2(0, 20);
+        var block = UIPopupView.Rect(root, "Block", new Vector2(0, 20), new Vector2(160, 160));
         var frame = block.GameObject.AddComponent<Image>();
         frame.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
         frame.Type = ImageType.Sliced;
         frame.Color = new Color(1f, 0.98f, 0.92f);
         row.m_Block = block.GameObject;
         row.image_Block = Icon(block, new Vector2(130, 130));
-        var lockRect = RectTransform.Create("Lock", root);
-        lockRect.SizeDelta = new Vector2(160, 160);
-        lockRect.AnchoredPosition = new Vector2(0, 20);
+        var lockRect = UIPopupView.Rect(root, "Lock", new Vector2(0, 20), new Vector2(160, 160));
         var lockImage = lockRect.GameObject.AddComponent<Image>();
         lockImage.Sprite = SpriteLibrary.Current.GetSprite("Icon_Lock");
         lockImage.Color = new Color(0.55f, 0.55f, 0.6f);
@@ -133,9 +128,7 @@ public static class RewardRowTemplates
     // A drawn box part; a box's own look record may swap the picture later.
     private static Image Part(RectTransform parent, string name, Vector2 size, Vector2 position, string sprite)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
+        var rect = UIPopupView.Rect(parent, name, position, size);
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = SpriteLibrary.Current.GetSprite(sprite);
         image.RaycastTarget = false;
@@ -144,9 +137,7 @@ public static class RewardRowTemplates
 
     private static RectTransform Shadow(RectTransform root)
     {
-        var shadow = RectTransform.Create("Shadow", root);
-        shadow.SizeDelta = new Vector2(150, 40);
-        shadow.AnchoredPosition = new Vector2(0, -60);
+        var shadow = UIPopupView.Rect(root, "Shadow", new Vector2(0, -60), new Vector2(150, 40));
         var image = shadow.GameObject.AddComponent<Image>();
         image.Sprite = SpriteLibrary.Current.GetSprite("UI_Circle");
         image.Color = ShadowColor;
@@ -156,9 +147,7 @@ public static class RewardRowTemplates
 
     private static Image Icon(RectTransform root, Vector2 size)
     {
-        var rect = RectTransform.Create("Image_Reward", root);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = new Vector2(0, 20);
+        var rect = UIPopupView.Rect(root, "Image_Reward", new Vector2(0, 20), size);
         var image = rect.GameObject.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.UI;
 
 /// <summary>One notice of a screen text effect: its kind, its text key and its colour.</summary>

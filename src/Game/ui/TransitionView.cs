@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Tweens;
 
 namespace Game.UI;
@@ -51,30 +50,27 @@ public static class TransitionView
 
     private static void BuildPopup(GameObject go)
     {
-        var root = go.AddComponent<RectTransform>();
-        root.Stretch();
-        var popup = go.AddComponent<UIPopup_Transition>();
-        popup.SetEnableBackButton(false);
-        popup.PopupOrder = UIPopupManager.Order.Always;
-        popup.m_uiTransition = Build(root);
+        var (popup, transition) = TransitionPopup<UIPopup_Transition>(go);
+        popup.m_uiTransition = transition;
     }
 
-    private static RectTransform PopupRoot(GameObject go)
+    // Every transition popup covers the screen above all others and ignores the back key.
+    private static (T Popup, UITransition Transition) TransitionPopup<T>(GameObject go) where T : UIPopup_TransitionBase<T>, new()
     {
         var root = go.AddComponent<RectTransform>();
         root.Stretch();
-        return root;
+        var popup = go.AddComponent<T>();
+        popup.SetEnableBackButton(false);
+        popup.PopupOrder = UIPopupManager.Order.Always;
+        return (popup, Build(root));
     }
 
     // The day and night change turns the dial while the screen is covered.
     private static void BuildEnvironmentPopup(GameObject go)
     {
-        var root = PopupRoot(go);
-        var popup = go.AddComponent<UIPopup_TransitionEnvironment>();
-        popup.SetEnableBackButton(false);
-        popup.PopupOrder = UIPopupManager.Order.Always;
-        popup.m_uiTransition = Build(root);
-        var dial = popup.m_uiTransition.Transform.Find("Dial")!;
+        var (popup, transition) = TransitionPopup<UIPopup_TransitionEnvironment>(go);
+        popup.m_uiTransition = transition;
+        var dial = transition.Transform.Find("Dial")!;
         UIBuild.Disc(UIBuild.Rect("Sun", dial, 120, 10, 60, 60), Color.FromBytes(255, 200, 60));
         UIBuild.Disc(UIBuild.Rect("Moon", dial, 120, 230, 60, 60), Color.FromBytes(220, 225, 255));
         var turn = dial.GameObject.AddComponent<TweenRotation>();
@@ -85,10 +81,7 @@ public static class TransitionView
 
     private static void BuildMiniaturePopup(GameObject go)
     {
-        var root = PopupRoot(go);
-        var popup = go.AddComponent<UIPopup_TransitionMiniature>();
-        popup.SetEnableBackButton(false);
-        popup.PopupOrder = UIPopupManager.Order.Always;
-        popup.uiTransition = Build(root);
+        var (popup, transition) = TransitionPopup<UIPopup_TransitionMiniature>(go);
+        popup.uiTransition = transition;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Game.UI;
 
@@ -24,9 +23,7 @@ public sealed class UICheckMark : Graphic
     /// <summary>A tick of the colour centred in <paramref name="parent"/>.</summary>
     public static GameObject Create(RectTransform parent, Vector2 centre, float size, Color colour)
     {
-        var rect = RectTransform.Create("Check", parent);
-        rect.SizeDelta = new Vector2(size, size);
-        rect.AnchoredPosition = centre;
+        var rect = UIPopupView.Rect(parent, "Check", centre, new Vector2(size, size));
         var mark = rect.GameObject.AddComponent<UICheckMark>();
         mark.Color = colour;
         mark.Width = Math.Max(4f, size * 0.12f);

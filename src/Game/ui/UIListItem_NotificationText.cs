@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.UI;
 
 /// <summary>One warning line; it removes itself <see cref="m_notiTime"/> seconds after it was set.</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Core.Tweens;
 using Game.Tables;
@@ -32,6 +31,27 @@ public sealed class UIListItem_Reward : Behaviour
         BlockType.EXCHANGE_TICKET => "UIPopup_ExchangeTicketinfo",
         _ => "UIPopup_BlockInfo",
     };
+
+    /// <summary>A copy of the row template under <paramref name="parent"/> showing the reward, active and without the "x"; none without a template or parent.</summary>
+    public static UIListItem_Reward? AddShown(Template? template, Transform? parent, int id, int amount)
+    {
+        if (template is null || parent is null || EngineObject.Instantiate<UIListItem_Reward>(template, parent) is not { } row)
+            return null;
+        row.Transform.LocalScale = System.Numerics.Vector3.One;
+        row.SetReward(id, amount, true, false);
+        return row;
+    }
+
+    /// <summary>Destroys the rows still alive and empties the list.</summary>
+    public static void DestroyAll(List<UIListItem_Reward> rows)
+    {
+        foreach (var row in rows)
+        {
+            if (Exists(row))
+                Destroy(row.GameObject);
+        }
+        rows.Clear();
+    }
 
     /// <summary>A reward id (block id or reward kind) with its amount; id or amount below 1 hides the row.</summary>
     public void SetReward(int id, int amount, bool active, bool addX)

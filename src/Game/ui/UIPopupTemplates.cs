@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Localization;
 
 namespace Game.UI;
@@ -37,24 +36,28 @@ public static class UIPopupTemplates
 
     /// <summary>
     /// A question panel with a title, a line, yes and no buttons and a close button. With a key, the title
-    /// and the line follow the language from "key_Title" and "key_Body", the answers from the common yes and no.
+    /// and the line follow the language from "key_Title" and "key_Body"; the answers always follow the common yes and no.
     /// </summary>
-    public static RectTransform Question(GameObject go, UIPopup popup, string title, string body, Action yes, Action no, string? key = null, string yesCaption = "Yes", string noCaption = "No")
+    public static RectTransform Question(GameObject go, UIPopup popup, string title, string body, Action yes, Action no, string? key = null) =>
+        Question(go, popup, title, body, yes, no, key is null ? null : key + "_Title", key is null ? null : key + "_Body");
+
+    /// <summary>A question whose title and line follow their own keys (none: the given text stays); without a line the title stands alone.</summary>
+    public static RectTransform Question(GameObject go, UIPopup popup, string title, string? body, Action yes, Action no, string? titleKey, string? bodyKey)
     {
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, s_questionSize, UIPopupView.PanelColor);
-        var titleLabel = UIPopupView.Label(panel, "Title", title, 60, UIPopupView.TitleColor, new Vector2(0, 180), new Vector2(760, 90));
-        var bodyLabel = UIPopupView.Label(panel, "Body", body, 42, UIPopupView.BodyColor, new Vector2(0, 40), new Vector2(760, 160));
-        bodyLabel.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var noButton = UIPopupView.Button(panel, "Btn_No", noCaption, UIPopupView.NoColor, new Vector2(-180, -170), s_answerSize, no);
-        var yesButton = UIPopupView.Button(panel, "Btn_Yes", yesCaption, UIPopupView.YesColor, new Vector2(180, -170), s_answerSize, yes);
-        if (key is not null)
+        var titleLabel = UIPopupView.Label(panel, "Title", title, 60, UIPopupView.TitleColor, new Vector2(0, body is null ? 60 : 180), new Vector2(760, body is null ? 160 : 90));
+        Follow(titleLabel, titleKey);
+        if (body is not null)
         {
-            Follow(titleLabel, key + "_Title");
-            Follow(bodyLabel, key + "_Body");
-            Follow(noButton.GetComponentInChildren<Text>()!, "UI_No");
-            Follow(yesButton.GetComponentInChildren<Text>()!, "UI_Yes");
+            var bodyLabel = UIPopupView.Label(panel, "Body", body, 42, UIPopupView.BodyColor, new Vector2(0, 40), new Vector2(760, 160));
+            bodyLabel.HorizontalOverflow = HorizontalWrapMode.Wrap;
+            Follow(bodyLabel, bodyKey);
         }
+        var noButton = UIPopupView.Button(panel, "Btn_No", "No", UIPopupView.NoColor, new Vector2(-180, -170), s_answerSize, no);
+        var yesButton = UIPopupView.Button(panel, "Btn_Yes", "Yes", UIPopupView.YesColor, new Vector2(180, -170), s_answerSize, yes);
+        Follow(noButton.GetComponentInChildren<Text>()!, "UI_No");
+        Follow(yesButton.GetComponentInChildren<Text>()!, "UI_Yes");
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
         return panel;
@@ -67,9 +70,7 @@ public static class UIPopupTemplates
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, new Vector2(980, 1500), UIPopupView.PanelColor);
         UIPopupView.Localize(UIPopupView.Label(panel, "Title", "Level rewards", 60, UIPopupView.TitleColor, new Vector2(0, 660), new Vector2(760, 90)), KEY_LEVEL_REWARD_TITLE);
-        var column = RectTransform.Create("List", panel);
-        column.SizeDelta = new Vector2(920, 1300);
-        column.AnchoredPosition = new Vector2(0, -60);
+        var column = UIPopupView.Rect(panel, "List", new Vector2(0, -60), new Vector2(920, 1300));
         var scroll = HudArt.Scroll(column, 0f);
         // Unlike the side columns, the list takes the drag between its rows.
         scroll.Viewport!.GetComponent<Image>()!.RaycastTarget = true;
@@ -111,13 +112,14 @@ public static class UIPopupTemplates
     private static void BuildBuyConfirm(GameObject go)
     {
         var p = go.AddComponent<UIPopup_BuyConfirm>();
-        Question(go, p, "Spend gems?", "Confirm the purchase with gems.", p.Yes_OnClick, p.No_OnClick, "Buy", "Cancel");
+        // The priced line ("UI_BuyConfirm_Desc") needs the price, which this popup is not given.
+        Question(go, p, "Spend gems?", "Confirm the purchase with gems.", p.Yes_OnClick, p.No_OnClick, "UI_BuyConfirm_Title", "UI_BuyConfirm_Body");
     }
 
     private static void BuildGameClose(GameObject go)
     {
         var p = go.AddComponent<UIPopup_GameClose>();
-        Question(go, p, "Quit the game?", "Your island will wait for you.", p.OnExit, p.Close_OnClick, "Quit", "Stay");
+        Question(go, p, "Quit the game?", null, p.OnExit, p.Close_OnClick, "UI_GameClose_Desc", null);
     }
 
     private static void BuildGeneralNotify(GameObject go)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Localization;
 
 namespace Game.UI;
@@ -34,6 +33,15 @@ public static class UIPopupView
         return rect;
     }
 
+    /// <summary>A child rectangle of <paramref name="size"/> centred on <paramref name="centre"/> (y up from the parent's centre).</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 centre, Vector2 size)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = centre;
+        return rect;
+    }
+
     /// <summary>A centred panel of the given size, the object the open clip scales.</summary>
     public static RectTransform Panel(RectTransform root, Vector2 size, Color color)
     {
@@ -47,19 +55,8 @@ public static class UIPopupView
     }
 
     /// <summary>A label centred on <paramref name="centre"/> (y up from the parent's centre).</summary>
-    public static Text Label(RectTransform parent, string name, string value, float size, Color color, Vector2 centre, Vector2 box)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = box;
-        rect.AnchoredPosition = centre;
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = color;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.RaycastTarget = false;
-        return text;
-    }
+    public static Text Label(RectTransform parent, string name, string value, float size, Color color, Vector2 centre, Vector2 box) =>
+        UIBuild.Label(Rect(parent, name, centre, box), value, size, color);
 
     /// <summary>
     /// The "tap to continue" line in the lower right of a box the player taps through line by line: without it
@@ -80,9 +77,7 @@ public static class UIPopupView
     /// <summary>An icon image centred on <paramref name="centre"/> that keeps its aspect and lets taps through.</summary>
     public static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
+        var rect = Rect(parent, name, centre, size);
         var image = rect.GameObject.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
@@ -91,9 +86,7 @@ public static class UIPopupView
 
     public static Button Button(RectTransform parent, string name, string caption, Color color, Vector2 centre, Vector2 size, Action onClick)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
+        var rect = Rect(parent, name, centre, size);
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
         image.Type = ImageType.Sliced;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Core.Tweens;
@@ -216,23 +215,11 @@ public sealed class UIPopup_DesignedBoxReward : UIPopup<UIPopup_DesignedBoxRewar
             foreach (var tween in tweens)
                 tween.Play();
         }
-        var row = EngineObject.Instantiate<UIListItem_Reward>(listItem_Reward, slot);
-        if (row is null)
-            return;
-        row.Transform.LocalScale = Vector3.One;
-        row.SetReward(id, amount, true, false);
-        m_uiListItemRewards.Add(row);
+        if (UIListItem_Reward.AddShown(listItem_Reward, slot, id, amount) is { } row)
+            m_uiListItemRewards.Add(row);
     }
 
-    private void ClearRows()
-    {
-        foreach (var row in m_uiListItemRewards)
-        {
-            if (Exists(row))
-                Destroy(row.GameObject);
-        }
-        m_uiListItemRewards.Clear();
-    }
+    private void ClearRows() => UIListItem_Reward.DestroyAll(m_uiListItemRewards);
 
     private IEnumerator PlayOpenLater(int opening)
     {

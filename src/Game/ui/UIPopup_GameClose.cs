@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.UI;
 
 /// <summary>The quit question the back key asks in the village.</summary>

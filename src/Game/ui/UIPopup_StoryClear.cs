@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Game.Core;
 using Game.Tables;
 
@@ -158,23 +157,9 @@ public sealed class UIPopup_StoryClear : UIPopup<UIPopup_StoryClear>
 
     private void AddRow(int id, int amount)
     {
-        if (listItem_StoryReward is null || grid is null)
-            return;
-        var row = EngineObject.Instantiate<UIListItem_Reward>(listItem_StoryReward, grid);
-        if (row is null)
-            return;
-        row.Transform.LocalScale = System.Numerics.Vector3.One;
-        row.SetReward(id, amount, true, false);
-        m_uiStoryRewards.Add(row);
+        if (UIListItem_Reward.AddShown(listItem_StoryReward, grid, id, amount) is { } row)
+            m_uiStoryRewards.Add(row);
     }
 
-    private void ClearRows()
-    {
-        foreach (var row in m_uiStoryRewards)
-        {
-            if (Exists(row))
-                Destroy(row.GameObject);
-        }
-        m_uiStoryRewards.Clear();
-    }
+    private void ClearRows() => UIListItem_Reward.DestroyAll(m_uiStoryRewards);
 }

@@ -1,38 +1,55 @@
 namespace Game.UI;
 
+/// <summary>
+/// A popup over the transition: its change runs once at the covered midpoint; without a transition it runs at
+/// once and the popup is done.
+/// </summary>
+public abstract class UIPopup_TransitionBase<T> : UIPopup<T> where T : UIPopup_TransitionBase<T>
+{
+    private Action? m_change;
+
+    /// <summary>The change not run yet.</summary>
+    protected Action? PendingChange => m_change;
+
+    /// <summary>Keeps <paramref name="change"/> for the midpoint and starts the transition; <paramref name="reveal"/> gets the opening to run.</summary>
+    protected void Cover(UITransition? transition, Action? change, Action<Action> reveal, Action done)
+    {
+        m_change = change;
+        if (transition is null)
+        {
+            RunChange();
+            done();
+            return;
+        }
+        transition.StartTransition(reveal, done);
+    }
+
+    protected void RunChange()
+    {
+        var change = m_change;
+        m_change = null;
+        change?.Invoke();
+    }
+}
+
 /// <summary>The plain transition as a popup, so the popup layers keep it above everything.</summary>
-public sealed class UIPopup_Transition : UIPopup<UIPopup_Transition>
+public sealed class UIPopup_Transition : UIPopup_TransitionBase<UIPopup_Transition>
 {
     public UITransition? m_uiTransition;
 
-    private Action? m_mid;
     private Action? m_finish;
 
     /// <summary><paramref name="mid"/> runs at the covered midpoint, in the frame the opening starts; <paramref name="finish"/> after the popup closed.</summary>
     public void StartTransition(Action? mid, Action? finish)
     {
-        m_mid = mid;
         m_finish = finish;
-        if (m_uiTransition is null)
-        {
-            RunMid();
-            Finish();
-            return;
-        }
-        m_uiTransition.StartTransition(Ready, Finish);
+        Cover(m_uiTransition, mid, Ready, Finish);
     }
 
     private void Ready(Action open)
     {
         open();
-        RunMid();
-    }
-
-    private void RunMid()
-    {
-        var mid = m_mid;
-        m_mid = null;
-        mid?.Invoke();
+        RunChange();
     }
 
     private void Finish()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Core.Tweens;
 
@@ -10,19 +9,16 @@ namespace Game.UI;
 /// (0° to 180° into the night, 180° to 360° into the day) and only then the screen opens again.
 /// Parameters: [0] the change callback (may be none), [1] the <see cref="EnvironmentType"/> to change to.
 /// </summary>
-public sealed class UIPopup_TransitionEnvironment : UIPopup<UIPopup_TransitionEnvironment>
+public sealed class UIPopup_TransitionEnvironment : UIPopup_TransitionBase<UIPopup_TransitionEnvironment>
 {
     public UITransition? m_uiTransition;
     public TweenRotation? m_tweenRotation;
-
-    private Action? m_changeAction;
 
     public EnvironmentType Target { get; private set; }
 
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        m_changeAction = parameters.Length > 0 ? parameters[0] as Action : null;
         Target = parameters.Length > 1 && parameters[1] is EnvironmentType type ? type : EnvironmentType.Day;
         if (m_tweenRotation is not null)
         {
@@ -31,20 +27,12 @@ public sealed class UIPopup_TransitionEnvironment : UIPopup<UIPopup_TransitionEn
             m_tweenRotation.SetEnd(new Vector3(0f, 0f, night ? 180f : 360f));
             m_tweenRotation.Process(0f);
         }
-        if (m_uiTransition is null)
-        {
-            m_changeAction?.Invoke();
-            Close_OnClick();
-            return;
-        }
-        m_uiTransition.StartTransition(Ready, Close_OnClick);
+        Cover(m_uiTransition, parameters.Length > 0 ? parameters[0] as Action : null, Ready, Close_OnClick);
     }
 
     private void Ready(Action open)
     {
-        var change = m_changeAction;
-        m_changeAction = null;
-        change?.Invoke();
+        RunChange();
         if (m_tweenRotation is null)
         {
             open();
@@ -59,36 +47,19 @@ public sealed class UIPopup_TransitionEnvironment : UIPopup<UIPopup_TransitionEn
 /// The entry to and exit from the miniature mode: the transition closes, the change runs at the covered
 /// midpoint and the screen opens again. Parameters: [0] the change callback (kept only when given).
 /// </summary>
-public sealed class UIPopup_TransitionMiniature : UIPopup<UIPopup_TransitionMiniature>
+public sealed class UIPopup_TransitionMiniature : UIPopup_TransitionBase<UIPopup_TransitionMiniature>
 {
     public UITransition? uiTransition;
-
-    private Action? changeAction;
 
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        if (parameters.Length > 0 && parameters[0] is Action change)
-            changeAction = change;
-        if (uiTransition is null)
-        {
-            RunChange();
-            Close_OnClick();
-            return;
-        }
-        uiTransition.StartTransition(Ready, Close_OnClick);
+        Cover(uiTransition, parameters.Length > 0 && parameters[0] is Action change ? change : PendingChange, Ready, Close_OnClick);
     }
 
     private void Ready(Action open)
     {
         RunChange();
         open();
-    }
-
-    private void RunChange()
-    {
-        var change = changeAction;
-        changeAction = null;
-        change?.Invoke();
     }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Daily;
@@ -126,25 +125,14 @@ public sealed class UITap_Left : UITap
 
     public void CreateMissionPassQuest(MissionPassType type, GameObject template)
     {
-        if (m_missionPassDictionary.TryGetValue(type, out var existing))
-        {
-            existing.Transform.SetAsLastSibling();
-        }
-        else if (missionPassContent is not null && Create<UITabMissionPass>(template, missionPassContent) is { } tab)
-        {
-            tab.Initialize(this);
-            m_missionPassDictionary[type] = tab;
-            tab.SetActive(CurrentStep() == GameStep.OutGame);
-        }
+        AddTab(m_missionPassDictionary, type, template, missionPassContent);
         CheckMissionPassUI();
         CheckScrollLock();
     }
 
     public void RefreshMissionPass()
     {
-        bool village = CurrentStep() == GameStep.OutGame;
-        foreach (var tab in m_missionPassDictionary.Values)
-            tab.SetActive(village);
+        ShowInVillage(m_missionPassDictionary.Values);
         CheckMissionPassUI();
     }
 
@@ -154,17 +142,8 @@ public sealed class UITap_Left : UITap
 
     public void CreateLevelUpPass(LevelUpPassType type, GameObject? template)
     {
-        if (m_levelupPassDic.TryGetValue(type, out var existing))
-        {
-            existing.Transform.SetAsLastSibling();
-            return;
-        }
-        if (template is null || levelUpContent is null || Create<UITabLevelupPass>(template, levelUpContent) is not { } tab)
-            return;
-        tab.Initialize(this);
-        m_levelupPassDic[type] = tab;
-        tab.SetActive(CurrentStep() == GameStep.OutGame);
-        CheckLevelUpPassUI();
+        if (AddTab(m_levelupPassDic, type, template, levelUpContent))
+            CheckLevelUpPassUI();
     }
 
     public void RemoveLevelUpQuest(LevelUpPassType type)
@@ -177,9 +156,7 @@ public sealed class UITap_Left : UITap
 
     public void RefreshLevelupPass()
     {
-        bool village = CurrentStep() == GameStep.OutGame;
-        foreach (var tab in m_levelupPassDic.Values)
-            tab.SetActive(village);
+        ShowInVillage(m_levelupPassDic.Values);
         CheckLevelUpPassUI();
     }
 
@@ -198,6 +175,32 @@ public sealed class UITap_Left : UITap
     {
         if (s_instance == this)
             s_instance = null;
+    }
+
+    // A pass has one tab: a second call only moves it last. True when a tab was made.
+    private bool AddTab<TKey, TTab>(Dictionary<TKey, TTab> tabs, TKey type, GameObject? template, RectTransform? content)
+        where TKey : notnull
+        where TTab : UITapButton
+    {
+        if (tabs.TryGetValue(type, out var existing))
+        {
+            existing.Transform.SetAsLastSibling();
+            return false;
+        }
+        if (template is null || content is null || Create<TTab>(template, content) is not { } tab)
+            return false;
+        tab.Initialize(this);
+        tabs[type] = tab;
+        tab.SetActive(CurrentStep() == GameStep.OutGame);
+        return true;
+    }
+
+    // The pass tabs show in the village only.
+    private void ShowInVillage(IEnumerable<UITapButton> tabs)
+    {
+        bool village = CurrentStep() == GameStep.OutGame;
+        foreach (var tab in tabs)
+            tab.SetActive(village);
     }
 
     // A container shows exactly while one of its tabs is shown.

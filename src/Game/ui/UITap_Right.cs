@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.UI;
 
 /// <summary>The right column: the shop button and the shop's offers; on the board only the shop button shows.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Game.UI;
 
@@ -153,12 +152,6 @@ public static class UIUserInfoView
     private static Text Label(RectTransform? parent, string name, string value, float size, float x, float width)
     {
         var r = TopLeft(RectTransform.Create(name, parent), x, 0f, width, parent is null ? 112f : Math.Max(40f, parent.SizeDelta.Y));
-        var text = r.GameObject.AddComponent<Text>();
-        text.Value = value;
-        text.FontSize = size;
-        text.Color = s_text;
-        text.Alignment = TextAnchor.MiddleLeft;
-        text.RaycastTarget = false;
-        return text;
+        return UIBuild.Label(r, value, size, s_text, TextAnchor.MiddleLeft);
     }
 }

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.UI;
 
 /// <summary>The treasure-dig panel: shown only while the dig may show its banner; it has no end step of its own.</summary>

@@ -58,24 +58,21 @@ public sealed partial class UserDataManager
     public void UseGold(int value, bool syncUI, bool missionCheck, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         m_userData.Gold = SaturatingSub(m_userData.Gold, value);
-        m_userPlayInfoData.TotalUseGold = SaturatingAdd(m_userPlayInfoData.TotalUseGold, value);
-        m_userPlayInfoData.TodayUseGold = SaturatingAdd(m_userPlayInfoData.TodayUseGold, value);
+        CountTotalAndToday(ref m_userPlayInfoData.TotalUseGold, ref m_userPlayInfoData.TodayUseGold, value);
         FinishGoldOrJewel(RewardType.Gold, SaturatingSub(0, value), syncUI, missionCheck, CauseOf(file, member));
     }
 
     public void AddGold(int value, bool syncUI, bool missionCheck, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         m_userData.Gold = SaturatingAdd(m_userData.Gold, value);
-        m_userPlayInfoData.TotalGetGold = SaturatingAdd(m_userPlayInfoData.TotalGetGold, value);
-        m_userPlayInfoData.TodayGetGold = SaturatingAdd(m_userPlayInfoData.TodayGetGold, value);
+        CountTotalAndToday(ref m_userPlayInfoData.TotalGetGold, ref m_userPlayInfoData.TodayGetGold, value);
         FinishGoldOrJewel(RewardType.Gold, value, syncUI, missionCheck, CauseOf(file, member));
     }
 
     public void UseJewel(int value, bool syncUI, bool missionCheck, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         m_userData.Jewel = SaturatingSub(m_userData.Jewel, value);
-        m_userPlayInfoData.TotalUseJewel = SaturatingAdd(m_userPlayInfoData.TotalUseJewel, value);
-        m_userPlayInfoData.TodayUseJewel = SaturatingAdd(m_userPlayInfoData.TodayUseJewel, value);
+        CountTotalAndToday(ref m_userPlayInfoData.TotalUseJewel, ref m_userPlayInfoData.TodayUseJewel, value);
         JewelUseCount = SaturatingAdd(JewelUseCount, value);
         FinishGoldOrJewel(RewardType.Jewel, SaturatingSub(0, value), syncUI, missionCheck, CauseOf(file, member));
     }
@@ -83,8 +80,7 @@ public sealed partial class UserDataManager
     public void AddJewel(int value, bool syncUI, bool missionCheck, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         m_userData.Jewel = SaturatingAdd(m_userData.Jewel, value);
-        m_userPlayInfoData.TotalGetJewel = SaturatingAdd(m_userPlayInfoData.TotalGetJewel, value);
-        m_userPlayInfoData.TodayGetJewel = SaturatingAdd(m_userPlayInfoData.TodayGetJewel, value);
+        CountTotalAndToday(ref m_userPlayInfoData.TotalGetJewel, ref m_userPlayInfoData.TodayGetJewel, value);
         FinishGoldOrJewel(RewardType.Jewel, value, syncUI, missionCheck, CauseOf(file, member));
     }
 
@@ -103,8 +99,7 @@ public sealed partial class UserDataManager
     public void UseAp(int value, bool syncUI, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         SetAp(SaturatingSub(Ap, value), file, member);
-        m_userPlayInfoData.TotalUseAp = SaturatingAdd(m_userPlayInfoData.TotalUseAp, value);
-        m_userPlayInfoData.TodayUseAp = SaturatingAdd(m_userPlayInfoData.TodayUseAp, value);
+        CountTotalAndToday(ref m_userPlayInfoData.TotalUseAp, ref m_userPlayInfoData.TodayUseAp, value);
         SaveData(m_userPlayInfoData);
         if (syncUI)
             SyncCounter(RewardType.Ap, SaturatingSub(0, value));
@@ -122,8 +117,7 @@ public sealed partial class UserDataManager
     public void AddAp(int value, bool syncUI, [CallerFilePath] string file = "", [CallerMemberName] string member = "")
     {
         SetAp(SaturatingAdd(Ap, value), file, member);
-        m_userPlayInfoData.TotalGetAp = SaturatingAdd(m_userPlayInfoData.TotalGetAp, value);
-        m_userPlayInfoData.TodayGetAp = SaturatingAdd(m_userPlayInfoData.TodayGetAp, value);
+        CountTotalAndToday(ref m_userPlayInfoData.TotalGetAp, ref m_userPlayInfoData.TodayGetAp, value);
         SaveData(m_userPlayInfoData);
         if (syncUI)
             SyncCounter(RewardType.Ap, value);
@@ -134,17 +128,21 @@ public sealed partial class UserDataManager
     {
         SetAp(SaturatingAdd(Ap, value), nameof(UserDataManager), nameof(AddRefillAp));
         var info = m_userPlayInfoData;
-        info.TotalRefillAp = SaturatingAdd(info.TotalRefillAp, value);
-        info.TotalGetAp = SaturatingAdd(info.TotalGetAp, value);
-        info.TodayRefillAp = SaturatingAdd(info.TodayRefillAp, value);
-        info.TodayGetAp = SaturatingAdd(info.TodayGetAp, value);
+        CountTotalAndToday(ref info.TotalRefillAp, ref info.TodayRefillAp, value);
+        CountTotalAndToday(ref info.TotalGetAp, ref info.TodayGetAp, value);
         SaveData(info);
+    }
+
+    // The run's sum and the day's move together.
+    private static void CountTotalAndToday(ref int total, ref int today, int value)
+    {
+        total = SaturatingAdd(total, value);
+        today = SaturatingAdd(today, value);
     }
 
     public void AddGetFilm(int value)
     {
-        m_userPlayInfoData.TodayGetFilm = SaturatingAdd(m_userPlayInfoData.TodayGetFilm, value);
-        m_userPlayInfoData.TotalGetFilm = SaturatingAdd(m_userPlayInfoData.TotalGetFilm, value);
+        CountTotalAndToday(ref m_userPlayInfoData.TotalGetFilm, ref m_userPlayInfoData.TodayGetFilm, value);
         SaveData(m_userPlayInfoData);
     }
 

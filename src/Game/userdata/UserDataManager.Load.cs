@@ -13,7 +13,7 @@ public sealed partial class UserDataManager
     public T LoadData<T>(string key, string oldFile, bool important, bool deleteFile) where T : UserSaveData, new()
     {
         Initialize();
-        var store = VedezarSaveLoad.instance ?? throw new InvalidOperationException("No save-file store in the scene");
+        var store = Store;
         store.Initialize();
 
         var data = new T();

@@ -8,8 +8,7 @@ public sealed partial class UserDataManager
         get => m_userOptionData.BGM;
         set
         {
-            m_userOptionData.BGM = value;
-            SaveData(m_userOptionData);
+            SetAndSave(m_userOptionData, ref m_userOptionData.BGM, value);
             BgmSwitched?.Invoke(value);
         }
     }
@@ -19,8 +18,7 @@ public sealed partial class UserDataManager
         get => m_userOptionData.SFX;
         set
         {
-            m_userOptionData.SFX = value;
-            SaveData(m_userOptionData);
+            SetAndSave(m_userOptionData, ref m_userOptionData.SFX, value);
             SfxSwitched?.Invoke(value);
         }
     }
@@ -30,8 +28,7 @@ public sealed partial class UserDataManager
         get => m_userOptionData.Noti;
         set
         {
-            m_userOptionData.Noti = value;
-            SaveData(m_userOptionData);
+            SetAndSave(m_userOptionData, ref m_userOptionData.Noti, value);
             if (!value)
                 NotificationsCancelled?.Invoke();
         }

@@ -121,9 +121,7 @@ public sealed partial class UserDataManager
         var data = m_records[index];
         try
         {
-            var store = VedezarSaveLoad.instance ?? throw new InvalidOperationException("No save-file store in the scene");
-            HookStore(store);
-            if (store.QueueSave(data, true, false, notify: true) is not null)
+            if (HookedStore().QueueSave(data, true, false, notify: true) is not null)
             {
                 m_pendingWrites[index]++;
                 m_queuedWrites[index]++;
@@ -143,9 +141,7 @@ public sealed partial class UserDataManager
         var data = m_records[index];
         try
         {
-            var store = VedezarSaveLoad.instance ?? throw new InvalidOperationException("No save-file store in the scene");
-            HookStore(store);
-            store.QueueBackup(data, notify: true);
+            HookedStore().QueueBackup(data, notify: true);
             m_checkBackupDictionary[index] = false;
         }
         catch (Exception e)
@@ -155,6 +151,16 @@ public sealed partial class UserDataManager
     }
 
     private Action<UserSaveData, bool, Exception?>? m_writeCompleted;
+
+    /// <summary>The scene's save-file store; without one the call fails, and a write or backup is tried again later.</summary>
+    private static VedezarSaveLoad Store => VedezarSaveLoad.instance ?? throw new InvalidOperationException("No save-file store in the scene");
+
+    private VedezarSaveLoad HookedStore()
+    {
+        var store = Store;
+        HookStore(store);
+        return store;
+    }
 
     private void HookStore(VedezarSaveLoad store)
     {

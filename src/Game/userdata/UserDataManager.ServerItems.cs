@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Core;
-using Game.Flow;
 using Game.Service;
 using Game.Tables;
 

@@ -163,6 +163,25 @@ public class NoticeBoardTests
     }
 
     [Fact]
+    public void The_developer_reset_clears_the_saved_record_and_later_marks_are_saved_too()
+    {
+        using var game = new Game();
+        var notices = game.Notices;
+        int index = TableDataManager.instance!.GetNoticeDatas()[0].Index;
+        notices.AddReadNoticeIndex(index);
+        notices.AddRemoveNoticeIndex(index);
+        notices.ResetData();
+        Assert.False(notices.CheckReadNotice(index));
+        Assert.False(notices.CheckRemoveNotice(index));
+        Assert.True(game.User.IsWaitSave(notices.SaveRecord), "the reset never reaches the disk");
+
+        game.User.SaveData_Direct(notices.SaveRecord);
+        Assert.False(game.User.IsWaitSave(notices.SaveRecord));
+        notices.AddReadNoticeIndex(index);
+        Assert.True(game.User.IsWaitSave(notices.SaveRecord), "a mark after the reset is never saved");
+    }
+
+    [Fact]
     public void A_notice_that_stays_an_hour_counts_down_after_closing_then_leaves()
     {
         using var game = new Game();

@@ -89,7 +89,7 @@ public class RequestSchedulerTests
 
     [Theory]
     [InlineData(802, 8, 51403101)]
-    [InlineData(1202, 12, 50108100)]
+    [InlineData(1202, 12, 50110100)]
     public void A_designed_order_paid_queues_its_box_and_the_box_opens_with_contents_at_that_level(int requestId, int level, int boxId)
     {
         using var rig = new BoardRequestRig(level: level, enter: false);

@@ -9,6 +9,9 @@ public class RewardBlockTests
     private const int TOOLBOX = 51405101;
     private const int MATERIAL_CRATE = 50108100;
 
+    // The build reward from level 11 on: the steps there ask the second kinds.
+    private const int BUILDER_CRATE = 50110100;
+
     [Fact]
     public void Blocks_queue_at_the_bottom_story_producers_on_top_and_unknown_blocks_never()
     {
@@ -51,8 +54,8 @@ public class RewardBlockTests
         var entry = rig.Requests.SetRewardBlock(TOOLBOX, 1, -1, false, true)!;
         rig.Neighbours.Level = 12;
         rig.Requests.Request_SetRewardBlock(entry.id, true);
-        Assert.Equal(MATERIAL_CRATE, entry.blockId);
-        Assert.Equal(new[] { MATERIAL_CRATE }, rig.Neighbours.Placed);
+        Assert.Equal(BUILDER_CRATE, entry.blockId);
+        Assert.Equal(new[] { BUILDER_CRATE }, rig.Neighbours.Placed);
         Assert.True(entry.complete);
     }
 

@@ -160,7 +160,7 @@ internal sealed class SixHourRun
     public void Row(TouchPlayer player, double minute)
     {
         if ((int)minute % 30 == 0 && InGame_RequestManager.IsInstance && InGame_BlockManager.IsInstance)
-            HalfHourLines(InGame_RequestManager.instance!, InGame_BlockManager.instance!);
+            HalfHourLines(player, InGame_RequestManager.instance!, InGame_BlockManager.instance!);
         var user = UserDataManager.instance!;
         var village = VillageManager.instance!;
         m_table.AppendLine(string.Join(" ", ((int)minute).ToString("000", CultureInfo.InvariantCulture), village.Level, village.Exp, user.Gold, user.Jewel, user.Ap,
@@ -172,8 +172,10 @@ internal sealed class SixHourRun
 
     // What the cards ask and what the board holds, and what the open builds need of each material against
     // what the player holds or has coming: where a stall comes from.
-    private void HalfHourLines(InGame_RequestManager requests, InGame_BlockManager board)
+    private void HalfHourLines(TouchPlayer player, InGame_RequestManager requests, InGame_BlockManager board)
     {
+        m_table.AppendLine("   actions " + string.Join(" ", player.ActionCounts.OrderBy(static a => a.Key, StringComparer.Ordinal).Select(static a => a.Key + " " + a.Value))
+            + " | cells " + string.Join(" ", InGame_MapManager.instance!.ItemCellList.GroupBy(static c => c.IsFree ? "free" : c.MapCellType.ToString()).OrderBy(static g => g.Key, StringComparer.Ordinal).Select(static g => g.Key + " " + g.Count())));
         var wants = requests.RequestList.Select(static c => c.requestType + (c.isComplete ? "!" : "") + "[" + string.Join(" ", c.requestData.requestBlockIds) + "]");
         var held = board.ItemBlocks.Where(EngineObject.Exists).GroupBy(static b => (b.BlockId, b.LockBlock))
             .OrderBy(static g => g.Key.BlockId).Select(static g => g.Key.BlockId + (g.Key.LockBlock ? "L" : "") + (g.Count() > 1 ? "x" + g.Count() : ""));

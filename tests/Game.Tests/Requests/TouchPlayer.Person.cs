@@ -416,13 +416,21 @@ internal sealed partial class TouchPlayer
                 continue;
             if (TopPopup() is not null)
                 ClosePopup();
-            else if (!(UILobby.instance is { } lobby && Press(lobby.Transform, "GotoIngame")))
-                PressEscape();
+            else
+            {
+                // A lesson or popup met on the way is village play (it may lead to a build): the move starts at the press.
+                before = Totals();
+                mark = LedgerMark();
+                if (!(UILobby.instance is { } lobby && Press(lobby.Transform, "GotoIngame")))
+                    PressEscape();
+            }
             WaitFor(() => OnBoard, 3);
         }
         if (!OnBoard)
         {
-            Stuck.Add(At() + " the village did not go back to the board " + Screen());
+            // What the ray meets where the board button is drawn says what covers it.
+            string covered = UILobby.instance is { } lobby && Find(lobby.Transform, "GotoIngame") is { } board ? ", its button under " + HitPath(board) : "";
+            Stuck.Add(At() + " the village did not go back to the board " + Screen() + covered);
             return true;
         }
         Touch(2);
@@ -499,6 +507,15 @@ internal sealed partial class TouchPlayer
             else if (paid)
                 Stuck.Add(At() + " a paid build did not start from its bubble: " + ready.linkObject?.GameObject.Name + " step " + step + " " + Screen());
         }
+    }
+
+    // The topmost object a press at the centre of the rect reaches, with its parents.
+    private static string HitPath(RectTransform rect)
+    {
+        var names = new List<string>();
+        for (var hit = EventSystem.Current?.Raycast(UiPoint(rect))?.Transform; hit is not null; hit = hit.Parent)
+            names.Add(hit.GameObject.Name);
+        return string.Join("<", names);
     }
 
     private static bool AnyBuildBusy => SceneManager.FindObjectsOfType<VillageObject>().Any(static o => o.IsBuildBusy);

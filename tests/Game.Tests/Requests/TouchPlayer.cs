@@ -123,6 +123,9 @@ internal sealed partial class TouchPlayer : IDisposable
     /// <summary>What the last turn's action was, for the reports of a long play.</summary>
     public string LastAction { get; private set; } = "";
 
+    /// <summary>How often each kind of action was taken, for the reports of a long play.</summary>
+    public Dictionary<string, int> ActionCounts { get; } = [];
+
     private bool Act()
     {
         foreach (var (name, action) in m_actions ??= ActionList())
@@ -130,6 +133,7 @@ internal sealed partial class TouchPlayer : IDisposable
             if (action())
             {
                 LastAction = name;
+                ActionCounts[name] = ActionCounts.GetValueOrDefault(name) + 1;
                 return true;
             }
         }
@@ -156,7 +160,7 @@ internal sealed partial class TouchPlayer : IDisposable
         ]);
         if (AsPerson)
             list.AddRange([("joker", OnTheBoard(UseJoker)), ("sell", OnTheBoard(SellSpare))]);
-        list.Add(("producer", OnTheBoard(() => TapBlock(IsProducer))));
+        list.Add(("producer", OnTheBoard(TapProducers)));
         return [.. list];
     }
 
@@ -216,6 +220,9 @@ internal sealed partial class TouchPlayer : IDisposable
     // A pair of equal blocks that can merge, keeping blocks an open card still needs at their level.
     private bool Merge()
     {
+        // A merge onto a locked twin frees its cell as well: a person takes that one first.
+        if (AsPerson && FreeLocked())
+            return true;
         var blocks = UsableBlocks();
         (InGame_ItemBlock, InGame_ItemBlock)? first = null;
         for (int i = 0; i < blocks.Count; i++)
@@ -239,7 +246,7 @@ internal sealed partial class TouchPlayer : IDisposable
             Shots?.AfterMerge(this);
             return true;
         }
-        return FreeLocked();
+        return !AsPerson && FreeLocked();
     }
 
     // A merge beside a covered cell uncovers it: of a pair, the one beside a cover takes the other, and such
@@ -263,7 +270,8 @@ internal sealed partial class TouchPlayer : IDisposable
                 || locked.BlockTableData is not { } row || !Merges(row.BlockType) || Tables.MaxLevelBlockIds.Contains(row.ID))
                 continue;
             var twin = UsableBlocks().Find(b => b.BlockId == locked.BlockId);
-            if (twin is null || Spare(row.ID) < 2)
+            // The twin is used up by the merge: one no card waits for is enough.
+            if (twin is null || Spare(row.ID) < (AsPerson ? 1 : 2))
                 continue;
             Drag(CellPoint(twin.BlockPos), CellPoint(locked.BlockPos));
             Shots?.AfterMerge(this);
@@ -290,6 +298,18 @@ internal sealed partial class TouchPlayer : IDisposable
             }
         }
         return Blocks.GetBlockItemCount_ByBlockId(id) - wanted;
+    }
+
+    /// <summary>Taps a person gives producers in one go while the board has room.</summary>
+    public const int PRODUCER_TAPS = 3;
+
+    private bool TapProducers()
+    {
+        if (!TapBlock(IsProducer))
+            return false;
+        for (int i = 1; i < (AsPerson ? PRODUCER_TAPS : 1) && FreeCells > NEARLY_FULL && TapBlock(IsProducer); i++)
+            Touch(0.25);
+        return true;
     }
 
     private static bool IsCurrency(InGame_ItemBlock block) => InGame_BlockManager.IsCurrencyBlock(block);

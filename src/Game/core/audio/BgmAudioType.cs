@@ -1,6 +1,3 @@
-using Game.Board;
-using Game.Core.Config;
-
 namespace Game.Core.Audio;
 
 /// <summary>What the music player plays.</summary>

@@ -14,25 +14,19 @@ public class TweenColor : Tween
     public override void Process(float ratio)
     {
         var color = Color.Lerp(m_startColor, m_endColor, ratio);
-        for (int i = 0; i < m_spriteRenderers.Length; i++)
+        Tint(m_spriteRenderers, color);
+        Tint(m_textMeshProUGUIs, color);
+        Tint(m_image, color);
+        Tint(m_meshRenderers, color);
+    }
+
+    // Empty slots of the lists are skipped.
+    private static void Tint<T>(T[] targets, Color color) where T : class, ITintable
+    {
+        for (int i = 0; i < targets.Length; i++)
         {
-            if (m_spriteRenderers[i] is { } renderer)
-                renderer.Color = color;
-        }
-        for (int i = 0; i < m_textMeshProUGUIs.Length; i++)
-        {
-            if (m_textMeshProUGUIs[i] is { } text)
-                text.Color = color;
-        }
-        for (int i = 0; i < m_image.Length; i++)
-        {
-            if (m_image[i] is { } image)
-                image.Color = color;
-        }
-        for (int i = 0; i < m_meshRenderers.Length; i++)
-        {
-            if (m_meshRenderers[i] is { } mesh)
-                mesh.Color = color;
+            if (targets[i] is { } target)
+                target.Color = color;
         }
     }
 }

@@ -1,33 +1,25 @@
 namespace Game.Core.Tweens;
 
 /// <summary>Recolours a renderer's material (its own object's renderer unless set).</summary>
-public class TweenCurveMeshColor : TweenCurve
+public class TweenCurveMeshColor : TweenCurveValue<Renderer, Color>
 {
-    public Renderer? target;
     public Color From = Color.White;
     public Color To = Color.White;
 
-    private Color m_origin = Color.White;
-
-    protected override void Awake() => target ??= GetComponent<Renderer>();
-
-    public override bool OnPlay()
+    public TweenCurveMeshColor()
+        : base(Color.White)
     {
-        if (target is null)
-            return false;
-        m_origin = target.Material.Color;
+    }
+
+    protected override Renderer? DefaultTarget() => GetComponent<Renderer>();
+
+    protected override Color Read(Renderer from) => from.Material.Color;
+
+    protected override void Write(Renderer to, Color value) => to.Material.Color = value;
+
+    protected override bool TryValue(Color origin, float factor, out Color value)
+    {
+        value = Mix(From, To, factor);
         return true;
-    }
-
-    public override void OnUpdate(float factor)
-    {
-        if (target is not null)
-            target.Material.Color = Mix(From, To, factor);
-    }
-
-    public override void Rollback()
-    {
-        if (target is not null)
-            target.Material.Color = m_origin;
     }
 }

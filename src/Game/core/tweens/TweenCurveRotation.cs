@@ -3,35 +3,25 @@ using System.Numerics;
 namespace Game.Core.Tweens;
 
 /// <summary>Turns a transform (its own unless set) between two sets of Euler angles (degrees).</summary>
-public class TweenCurveRotation : TweenCurve
+public class TweenCurveRotation : TweenCurveValue<Transform, Quaternion>
 {
-    public Transform? target;
     public Vector3 From;
     public Vector3 To;
 
-    private Quaternion m_origin = Quaternion.Identity;
-
-    protected override void Awake() => target ??= Transform;
-
-    public override bool OnPlay()
+    public TweenCurveRotation()
+        : base(Quaternion.Identity)
     {
-        if (target is null)
-            return false;
-        m_origin = target.LocalRotation;
+    }
+
+    protected override Transform? DefaultTarget() => Transform;
+
+    protected override Quaternion Read(Transform from) => from.LocalRotation;
+
+    protected override void Write(Transform to, Quaternion value) => to.LocalRotation = value;
+
+    protected override bool TryValue(Quaternion origin, float factor, out Quaternion value)
+    {
+        value = Quaternion.Normalize(Quaternion.Slerp(EulerMath.FromEuler(From), EulerMath.FromEuler(To), Mathf.Clamp01(factor)));
         return true;
-    }
-
-    public override void OnUpdate(float factor)
-    {
-        if (target is null)
-            return;
-        var q = Quaternion.Slerp(EulerMath.FromEuler(From), EulerMath.FromEuler(To), Mathf.Clamp01(factor));
-        target.LocalRotation = Quaternion.Normalize(q);
-    }
-
-    public override void Rollback()
-    {
-        if (target is not null)
-            target.LocalRotation = m_origin;
     }
 }

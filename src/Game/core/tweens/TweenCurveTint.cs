@@ -4,34 +4,25 @@ namespace Game.Core.Tweens;
 /// A tween of a tintable target's colour (its own object's unless set): the colour captured at play is
 /// what a rollback restores, and each step sets the colour the subclass makes of it.
 /// </summary>
-public abstract class TweenCurveTint<T> : TweenCurve where T : class, ITintable
+public abstract class TweenCurveTint<T> : TweenCurveValue<T, Color> where T : class, ITintable
 {
-    public T? target;
-
-    private Color m_origin = Color.White;
-
-    protected override void Awake() => target ??= GetComponent<T>();
+    protected TweenCurveTint()
+        : base(Color.White)
+    {
+    }
 
     /// <summary>The colour at a point of the curve, from the colour captured at play.</summary>
     protected abstract Color Tint(Color origin, float factor);
 
-    public override bool OnPlay()
+    protected override T? DefaultTarget() => GetComponent<T>();
+
+    protected override Color Read(T from) => from.Color;
+
+    protected override void Write(T to, Color value) => to.Color = value;
+
+    protected override bool TryValue(Color origin, float factor, out Color value)
     {
-        if (target is null)
-            return false;
-        m_origin = target.Color;
+        value = Tint(origin, factor);
         return true;
-    }
-
-    public override void OnUpdate(float factor)
-    {
-        if (target is not null)
-            target.Color = Tint(m_origin, factor);
-    }
-
-    public override void Rollback()
-    {
-        if (target is not null)
-            target.Color = m_origin;
     }
 }
