@@ -60,6 +60,14 @@ public static class EffectTemplates
         return rect;
     }
 
+    // Every effect's prototype carries its component stamped with the kind it is looked up by.
+    private static T Attach<T>(GameObject go, EffectType kind) where T : Effect, new()
+    {
+        var effect = go.AddComponent<T>();
+        effect.effectType = kind;
+        return effect;
+    }
+
     private static Image Picture(RectTransform parent, string name, string sprite, float size)
     {
         var r = RectTransform.Create(name, parent);
@@ -77,8 +85,7 @@ public static class EffectTemplates
         var flash = go.AddComponent<EffectFlash>();
         flash.Target = ring;
         flash.Tint = kind == EffectType.ArriveEffect ? new Color(1f, 0.95f, 0.6f, 0.9f) : new Color(1f, 1f, 1f, 0.8f);
-        var effect = go.AddComponent<Effect>();
-        effect.effectType = kind;
+        var effect = Attach<Effect>(go, kind);
         effect.time = flash.Duration;
     }
 
@@ -136,8 +143,7 @@ public static class EffectTemplates
         var rect = Root(go);
         var text = FloatingText(rect, 300f, 44f);
         text.Color = new Color(1f, 0.85f, 0.3f);
-        var gold = go.AddComponent<Effect_RelicsGoldAdd>();
-        gold.effectType = EffectType.Relics_Gold;
+        var gold = Attach<Effect_RelicsGoldAdd>(go, EffectType.Relics_Gold);
         gold.time = 1f;
         gold.text_Noti = text;
     }
@@ -147,8 +153,7 @@ public static class EffectTemplates
         var rect = Root(go);
         var bounce = RectTransform.Create("Bounce", rect);
         bounce.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
-        var spread = go.AddComponent<Effect_SpreadFly>();
-        spread.effectType = EffectType.Reward_SpreadFly;
+        var spread = Attach<Effect_SpreadFly>(go, EffectType.Reward_SpreadFly);
         spread.m_bounceTarget = bounce;
         spread.m_image = Picture(bounce, "Icon", "Icon_Gold", ICON_SIZE);
         spread.m_bounceCurve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(0.5f, 40f), new Keyframe(1f, 0f));
@@ -163,8 +168,7 @@ public static class EffectTemplates
         rect.SizeDelta = new Vector2(900f, 110f);
         var text = FloatingText(rect, 900f, 56f);
         var holder = text.GameObject;
-        var noti = go.AddComponent<Effect_TextNoti>();
-        noti.effectType = EffectType.TextNoti;
+        var noti = Attach<Effect_TextNoti>(go, EffectType.TextNoti);
         noti.time = 2f;
         noti.m_EffectText = holder;
         noti.text_Noti = text;
@@ -209,8 +213,7 @@ public static class EffectTemplates
         backing.RaycastTarget = false;
         var text = FloatingText(holder, 420f, 42f);
         ((RectTransform)text.Transform).AnchoredPosition = new Vector2(0f, NOTICE_LIFT);
-        var noti = go.AddComponent<Effect_BlockTextNoti>();
-        noti.effectType = EffectType.BlockTextNoti;
+        var noti = Attach<Effect_BlockTextNoti>(go, EffectType.BlockTextNoti);
         noti.time = 1.2f;
         noti.m_EffectText = holder.GameObject;
         noti.m_Plate = plate;
@@ -241,8 +244,7 @@ public static class EffectTemplates
     private static void BuildAniState(GameObject go)
     {
         var rect = Root(go);
-        var marks = go.AddComponent<Effect_AniState>();
-        marks.effectType = EffectType.NPC_AniState;
+        var marks = Attach<Effect_AniState>(go, EffectType.NPC_AniState);
         marks.m_Smile = Mark(rect, "Smile", "Mood_Smile");
         marks.m_Sad = Mark(rect, "Sad", "Mood_Sad");
         marks.m_Surprised = Mark(rect, "Surprised", "Mood_Surprised");
@@ -253,8 +255,7 @@ public static class EffectTemplates
     private static void BuildItemBlockIdle(GameObject go)
     {
         var rect = Root(go);
-        var marks = go.AddComponent<Effect_ItemBlockIdle>();
-        marks.effectType = EffectType.ItemBlockIdle;
+        var marks = Attach<Effect_ItemBlockIdle>(go, EffectType.ItemBlockIdle);
         marks.m_ItemJoker = Mark(rect, "Joker", "Item_Joker");
         marks.m_ItemSplit = Mark(rect, "Split", "Item_Split");
         marks.m_ItemCopy = Mark(rect, "Copy", "Item_Copy");
