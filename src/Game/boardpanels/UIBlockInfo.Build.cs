@@ -146,6 +146,11 @@ public sealed partial class UIBlockInfo
     {
         var label = UIBuild.Label(r, "", HudArt.READABLE, HudArt.Ink, anchor);
         label.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        // Drawn at the readable size; only a text too long for its rectangle at that size wraps or shrinks
+        // inside it instead of running into its neighbour.
+        label.BestFit = true;
+        label.MinSize = HudArt.READABLE;
+        label.MaxSize = HudArt.READABLE;
         return label;
     }
 

@@ -65,6 +65,22 @@ public sealed partial class UIBlockInfo
         };
     }
 
+    private static readonly RuntimeLocal<List<(string ChainWord, int Icon)>> s_eventChainIcons = new(static () => []);
+
+    /// <summary>
+    /// An event's chains, by a word of their name, show <paramref name="icon"/>; set by the event's module and
+    /// matched after the chains below, in the order set.
+    /// </summary>
+    public static void SetEventChainIcon(string chainWord, int icon)
+    {
+        var icons = s_eventChainIcons.Value;
+        int at = icons.FindIndex(e => e.ChainWord == chainWord);
+        if (at >= 0)
+            icons[at] = (chainWord, icon);
+        else
+            icons.Add((chainWord, icon));
+    }
+
     /// <summary>The inline icon of an event item: 8, replaced by each later match on its chain's name.</summary>
     public static int EventIconNumber(string groupName)
     {
@@ -79,8 +95,11 @@ public sealed partial class UIBlockInfo
             icon = 14;
         if (groupName.Contains("FireCracker", StringComparison.Ordinal) || groupName.Contains("Halloween", StringComparison.Ordinal))
             icon = 15;
-        if (groupName.Contains("Lantern", StringComparison.Ordinal))
-            icon = 17;
+        foreach (var (word, eventIcon) in s_eventChainIcons.Value ?? [])
+        {
+            if (groupName.Contains(word, StringComparison.Ordinal))
+                icon = eventIcon;
+        }
         return icon;
     }
 

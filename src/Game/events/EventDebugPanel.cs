@@ -1,19 +1,14 @@
 using System.Globalization;
 using Game.Core;
-using Game.EventGames.Balloon;
-using Game.EventGames.Pelican;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Events;
 
 /// <summary>
 /// The live events' page of the clock's debug panels: each group's event, its stage and countdown. F4 shows
 /// it in place of the clock page while debug mode is on; there H moves the clock on an hour, J a day, and K
-/// ends every assigned event. E adds to the collect event's count, P gives the race's player coins, R ends
-/// the race with its result, G delivers the balloon package as a server gift, T loads every Tori slot (or
-/// brings a sailing ship in), L releases a lantern whose goal is reached. Below the events, the live events'
-/// notifications the last pause scheduled: first fire time and days.
+/// ends every assigned event. E adds to the collect event's count; the kinds add their own keys
+/// (<see cref="IEventKind.Cheats"/>). Below the events, the live events' notifications the last pause
+/// scheduled: first fire time and days.
 /// </summary>
 public sealed class EventDebugPanel : DebugTextPanel
 {
@@ -22,11 +17,6 @@ public sealed class EventDebugPanel : DebugTextPanel
     public const KeyCode DayKey = KeyCode.J;
     public const KeyCode ActionKey = KeyCode.K;
     public const KeyCode CollectKey = KeyCode.E;
-    public const KeyCode RaceCoinsKey = KeyCode.P;
-    public const KeyCode RaceEndKey = KeyCode.R;
-    public const KeyCode GiftKey = KeyCode.G;
-    public const KeyCode ToriKey = KeyCode.T;
-    public const KeyCode LanternKey = KeyCode.L;
     public const int CollectCheatCount = 5;
     public const int LineCount = 17;
     public const int NotificationLines = 5;
@@ -53,23 +43,21 @@ public sealed class EventDebugPanel : DebugTextPanel
             events.Cheat_SkipEvents();
         if (Input.GetKeyDown(CollectKey) && events.GetOnGoingEvents().GetValueOrDefault(CollectGroup) is { IsEnd: false } collect)
             events.AddCollectCount(collect.EventId, collect.EventType, CollectCheatCount, null);
-        if (Input.GetKeyDown(RaceCoinsKey))
-            events.Cheat_AddFeliconCoins(PelicanRules.PELI_CHEAT_COINS);
-        if (Input.GetKeyDown(RaceEndKey))
-            events.Cheat_FinishFelicon(PelicanRules.PlayerPlace(events.GetUserEventPelicanData()));
-        if (Input.GetKeyDown(GiftKey) && events.GetBalloonPackageRow() is { } package)
-            GiftPackage(package.UID);
-        if (Input.GetKeyDown(ToriKey))
-            EventGames.Tori.ToriVoyage.Cheat_Advance(events);
-        if (Input.GetKeyDown(LanternKey))
-            EventGames.Lantern.LanternEvent.ReleaseIfDue(events);
+        var kinds = EventKinds.All;
+        for (int k = 0; k < kinds.Count; k++)
+        {
+            var cheats = kinds[k].Cheats;
+            for (int i = 0; i < cheats.Count; i++)
+            {
+                if (Input.GetKeyDown(cheats[i].Key))
+                    cheats[i].Run(events);
+            }
+        }
     }
 
     private const string CollectGroup = "Collect";
 
-    // As the start-up check hands a server gift over: a shop-product grant of the package.
-    private static void GiftPackage(int productUid) =>
-        UserDataManager.instance?.GrantServerEntry(new ServerRewardItemInfo { itemType = ServerItemType.ShopProduct, rewardItemNo = productUid, rewardAmount = 1 });
+    private static readonly string s_keyLegend = string.Join("  ", EventKinds.All.SelectMany(static k => k.Cheats).Select(static c => c.Legend).Prepend("E +5 collect"));
 
     protected override bool Refresh(string[] lines, int now)
     {
@@ -91,7 +79,7 @@ public sealed class EventDebugPanel : DebugTextPanel
         while (line < LineCount - 2)
             lines[line++] = "";
         lines[LineCount - 2] = "H +1 h   J +1 day   K end all events";
-        lines[LineCount - 1] = "E +5 collect  P race +1000  R race end  G gift  T tori  L lantern";
+        lines[LineCount - 1] = s_keyLegend;
         return true;
     }
 

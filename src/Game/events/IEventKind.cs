@@ -85,4 +85,7 @@ public interface IEventKind
 
     /// <summary>The side column's button: its picture, the colour of its disc without one, and its behaviour.</summary>
     SideButton Button { get; }
+
+    /// <summary>The kind's keys on the live events' debug page, each with its legend.</summary>
+    IReadOnlyList<(KeyCode Key, string Legend, Action<EventManager> Run)> Cheats => [];
 }

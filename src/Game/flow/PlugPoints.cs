@@ -75,7 +75,6 @@ public static class PlugPoints
         ("InGameBag.Changed", "showcase scenes: the gallery's overlay follows the bag board"),
         ("InGameBag_DragManager.DragOutside", "ui: the bag popup, while it is open"),
         ("InvenDataManager.SlotAddedDirect", "boardpanels: the inventory popup, while it is open"),
-        ("LanternEvent.Cleared", "eventgames: the lantern popup refreshes on clear"),
         ("NoticeManager.NoticeRead", "platform: the notice popup, while it is open"),
         ("NPCStoryScene.StepStarted", "devtools: the cut-scene tools (the gallery's story scene listens)"),
         ("UIListItem_Request.RequestCompleted", "tutorials: the lessons that wait for a paid card"),

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Shop.State;
@@ -52,10 +51,8 @@ public sealed partial class InAppManager
     /// <summary>A confirmed bag offer is a real purchase: the store's answer grants the bag through the shop's grant.</summary>
     public static void BuyInGameBag(bool permanent, bool fromShop)
     {
-        if (GameShopProductManager.instance?.InGameBagDataInfo is not { } info || instance is not { } store)
+        if (GameShopProductManager.instance?.InGameBagDataInfo is not { } info || instance is null)
             return;
-        string productId = TableDataManager.instance?.GetProductIDByUID(permanent ? info.ProductUID : info.ProductUID_Period) ?? "";
-        UIPopup<UIPopup_Loading>.Instance?.SetActive(true);
-        store.BuyProduct(productId, fromShop ? PackagePurchaseLocation.InGameBagShop : PackagePurchaseLocation.None);
+        BuyWithWait(permanent ? info.ProductUID : info.ProductUID_Period, fromShop ? PackagePurchaseLocation.InGameBagShop : PackagePurchaseLocation.None);
     }
 }

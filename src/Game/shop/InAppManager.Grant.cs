@@ -1,4 +1,3 @@
-using Engine;
 using Game.Collections;
 using Game.Core;
 using Game.Flow;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Flow;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Service;
@@ -132,6 +131,25 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
         if (!requestCallbackList.TryAdd(productUID, callback))
             Log.Warning("SetRequestCallback " + productUID + " already has a callback; the first one stays");
     }
+
+    /// <summary>
+    /// A purchase a player starts from a popup: the wait shows until the store's outcome. Without a store
+    /// nothing starts and no wait is left open; a refused start closes the wait at once.
+    /// </summary>
+    public static bool BuyWithWait(string productId, PackagePurchaseLocation location = PackagePurchaseLocation.None)
+    {
+        if (instance is not { } store)
+        {
+            Log.Error("BuyProduct " + productId + " without a store");
+            return false;
+        }
+        UIPopup_Loading.Instance?.SetActive(true);
+        return store.BuyProduct(productId, location);
+    }
+
+    /// <summary>The purchase of the store product of a product UID, as <see cref="BuyWithWait(string, PackagePurchaseLocation)"/>.</summary>
+    public static bool BuyWithWait(int productUid, PackagePurchaseLocation location = PackagePurchaseLocation.None) =>
+        BuyWithWait(StorePriceQuery.ProductIdOf(productUid), location);
 
     /// <summary>
     /// Starts the purchase of a store product; its outcome arrives on a later frame. False at once (the

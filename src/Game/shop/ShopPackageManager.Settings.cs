@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Engine;
 
 namespace Game.Shop;
 
@@ -22,17 +21,8 @@ public sealed partial class ShopPackageManager
     /// <summary>Why a settings file cannot be used, or none; <paramref name="settings"/> holds what it gives.</summary>
     public static string? FindProblem(string json, out ShopPackageSettings? settings)
     {
-        settings = null;
-        try
-        {
-            settings = JsonSerializer.Deserialize<ShopPackageSettings>(json, s_json);
-        }
-        catch (JsonException e)
-        {
-            return "unreadable package settings (" + e.Message + ")";
-        }
-        if (settings is null)
-            return "empty package settings";
+        if (!SettingsJson.TryRead(json, s_json, "package settings", out settings, out string problem))
+            return problem;
         if (settings.m_sequencePackageActivationDuration is <= 0)
             return "m_sequencePackageActivationDuration is not above 0";
         foreach (var (name, value) in (ValueTuple<string, int?>[])[

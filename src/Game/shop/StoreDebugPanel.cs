@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Service;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Service;
 
 namespace Game.Shop;

@@ -4,7 +4,7 @@ namespace Game.Tables;
 
 /// <summary>
 /// Holder of all game tables: one asset per table and A/B variant, indexes built once by
-/// <see cref="LoadData"/> in a fixed order of 38 loaders, and the lookups every subsystem reads.
+/// <see cref="LoadData"/> in a fixed order of 37 loaders, and the lookups every subsystem reads.
 /// Rows are shared and read-only; lookups answer an absent key with their miss result, never an error.
 /// Each table keeps its fields, loader and lookups in its own partial file.
 /// </summary>
@@ -64,7 +64,6 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
         LoadTable_Event_ChallengeMerge();
         LoadTable_Event_Balloon();
         LoadTable_Event_ToriAdv();
-        LoadTable_Event_Lantern();
         LoadTable_Event_Valentine();
         LoadTable_Event_WhiteDay();
         LoadTable_Event_CatchFish();
@@ -122,8 +121,6 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
     partial void LoadTable_Event_Balloon();
 
     partial void LoadTable_Event_ToriAdv();
-
-    partial void LoadTable_Event_Lantern();
 
     partial void LoadTable_Event_Valentine();
 

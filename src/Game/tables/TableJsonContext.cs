@@ -38,7 +38,6 @@ namespace Game.Tables;
 [JsonSerializable(typeof(EventDayDetail))]
 [JsonSerializable(typeof(EventDetailData))]
 [JsonSerializable(typeof(EventDropBlockData))]
-[JsonSerializable(typeof(EventLanternDialog))]
 [JsonSerializable(typeof(EventPeliconAiDatas))]
 [JsonSerializable(typeof(EventPeliconBottleValueDatas))]
 [JsonSerializable(typeof(EventPeliconHumanDatas))]

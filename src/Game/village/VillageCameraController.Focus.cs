@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.UI;
 
@@ -59,6 +58,30 @@ public sealed partial class VillageCameraController
         float z1 = zoomInMin + (zoomInMax - zoomInMin) * zoomRate;
         float z0 = zoomValue;
         var start = GetCameraTargetPos();
+        yield return UnscaledSteps(elapsed =>
+        {
+            float t = duration > 0f ? Math.Clamp(elapsed / duration, 0f, 1f) : 1f;
+            zoomValue = z0 + (z1 - z0) * t;
+            var clamped = ClampToBounds(wanted, zoomValue);
+            var position = start + (clamped - start) * t;
+            if (cameraTarget is not null)
+                cameraTarget.Position = position;
+            bool done = elapsed >= duration || (MathF.Abs(z1 - zoomValue) < 0.01f && Vector3.Distance(position, clamped) < 0.1f);
+            if (done)
+            {
+                focusCo = null;
+                Finish(finish, finishDelay);
+            }
+            return done;
+        });
+    }
+
+    /// <summary>
+    /// The clock of the camera moves: a step every <see cref="StepSeconds"/> after a first wait, each given the
+    /// unscaled seconds since the start (a paused game still moves the camera), until a step answers done.
+    /// </summary>
+    private IEnumerator UnscaledSteps(Func<float, bool> step)
+    {
         float last = UnscaledNow();
         float elapsed = 0f;
         yield return YieldCache.WaitForSeconds(StepSeconds);
@@ -67,18 +90,8 @@ public sealed partial class VillageCameraController
             float now = UnscaledNow();
             elapsed += now - last;
             last = now;
-            float t = duration > 0f ? Math.Clamp(elapsed / duration, 0f, 1f) : 1f;
-            zoomValue = z0 + (z1 - z0) * t;
-            var clamped = ClampToBounds(wanted, zoomValue);
-            var position = start + (clamped - start) * t;
-            if (cameraTarget is not null)
-                cameraTarget.Position = position;
-            if (elapsed >= duration || (MathF.Abs(z1 - zoomValue) < 0.01f && Vector3.Distance(position, clamped) < 0.1f))
-            {
-                focusCo = null;
-                Finish(finish, finishDelay);
+            if (step(elapsed))
                 yield break;
-            }
             yield return YieldCache.WaitForSeconds(StepSeconds);
         }
     }
@@ -164,6 +177,18 @@ public sealed partial class VillageCameraController
             yield return YieldCache.WaitForSeconds(StepSeconds);
         }
         followCo = null;
+    }
+
+    /// <summary>The settings' seconds of the way back to the village view; 1.3 s without settings.</summary>
+    public static float DefaultBackSeconds => VillageConfig.IsInstance ? VillageConfig.instance!.defaultCameraTime : 1.3f;
+
+    /// <summary>The camera back to the village view in the settings' time, then <paramref name="back"/>; without a camera, <paramref name="back"/> at once.</summary>
+    public static void ReturnToVillageView(VillageCameraController? rig, Action back, float finishDelay)
+    {
+        if (rig is not null)
+            rig.SetFocusDefault(back, true, DefaultBackSeconds, finishDelay);
+        else
+            back();
     }
 
     /// <summary>Back to normal mode at zoom 1, with the target back on the last view's when asked.</summary>
@@ -261,14 +286,8 @@ public sealed partial class VillageCameraController
         float span = rising ? length : ApproachAngleSpan * length;
         var targetFrom = GetCameraTargetPos();
         var targetTo = moveTarget && targetPrev is not null ? targetPrev.Position : targetFrom;
-        float last = UnscaledNow();
-        float elapsed = 0f;
-        yield return YieldCache.WaitForSeconds(StepSeconds);
-        while (true)
+        yield return UnscaledSteps(elapsed =>
         {
-            float now = UnscaledNow();
-            elapsed += now - last;
-            last = now;
             float p = Math.Clamp(curvePosition.Evaluate(duration > 0f ? elapsed / duration : 1f), 0f, 1f);
             float d;
             if (rising)
@@ -289,15 +308,13 @@ public sealed partial class VillageCameraController
             }
             if (moveTarget && cameraTarget is not null)
                 cameraTarget.Position = targetFrom + (targetTo - targetFrom) * p;
-            if (elapsed >= duration)
-            {
-                focusCo = null;
-                atEnd?.Invoke();
-                Finish(finish, finishDelay);
-                yield break;
-            }
-            yield return YieldCache.WaitForSeconds(StepSeconds);
-        }
+            if (elapsed < duration)
+                return false;
+            focusCo = null;
+            atEnd?.Invoke();
+            Finish(finish, finishDelay);
+            return true;
+        });
     }
 
     private void StopMoves()

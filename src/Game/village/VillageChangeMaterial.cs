@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Village;
 
 /// <summary>One material swap on a building part: in <see cref="renderer"/>, <see cref="original"/> becomes <see cref="change"/>.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Village;
 
 /// <summary>Draws the construction confetti, a screen-space emitter, over the village view and under the UI.</summary>

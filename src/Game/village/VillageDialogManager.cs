@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Tables;
 using Game.UI;
@@ -69,7 +68,7 @@ public sealed class VillageDialogManager : SceneSingleton<VillageDialogManager>
         {
             if (!buildDialogList.TryGetValue(row.DialogID, out var group))
                 buildDialogList.Add(row.DialogID, group = new TableVillageDialogList());
-            var line = TableVillageDialogInfo.Create(row, row.DialogID, row.Step, row.FacialType, row.AnimType, row.EffectType);
+            var line = row.ToLine();
             if (row.Step == -1)
                 group.common = line;
             else if (row.DialogType == VillageDialogType.opening)
@@ -82,7 +81,7 @@ public sealed class VillageDialogManager : SceneSingleton<VillageDialogManager>
         for (int i = 0; i < table.request.Count; i++)
         {
             var row = table.request[i];
-            var line = TableVillageDialogInfo.Create(row, row.DialogID, row.Step, row.FacialType, row.AnimType, row.EffectType);
+            var line = row.ToLine();
             TableVillageDialogList group;
             if (row.NPCID == TableVillageRequestDialogInfo.POOL_NPC_ID)
             {

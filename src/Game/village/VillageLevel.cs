@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Village;
 
 /// <summary>Marks a scene object with the island address and level it belongs to.</summary>

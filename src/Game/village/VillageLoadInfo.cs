@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Village;
 
 /// <summary>What the village needs of the host's screen.</summary>

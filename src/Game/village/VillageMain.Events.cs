@@ -1,4 +1,3 @@
-using Engine;
 using Game.VillageUI;
 
 namespace Game.Village;

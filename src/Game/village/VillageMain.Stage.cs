@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Village;
 
 // The village as its stage drives it: loaded with a completion report, checked for openings with a

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.UI;
 using Game.VillageUI;
@@ -40,45 +39,34 @@ public sealed partial class VillageManager
     }
 
     /// <summary>The floating bubbles, the HUD buttons, village taps, camera input and the back key go off.</summary>
-    public void HudHidden()
-    {
-        IsHudHidden = true;
-        if (UIOutGame.IsInstance)
-            UIOutGame.instance!.ShowInfoUI(false);
-        UILobby.instance?.SetOnOffLobbyBtns(false);
-        if (UIGlobal.instance is { } global)
-        {
-            global.SetOnOffTopBtns(false);
-            global.SetOnOffShopBtns(false);
-        }
-        touchEnable = false;
-        if (CameraRig is { } rig)
-            rig.inputStop = true;
-        if (BackButtonManager.IsInstance)
-            BackButtonManager.instance!.enable = false;
-    }
+    public void HudHidden() => SetHudShown(false);
 
     /// <summary>Everything <see cref="HudHidden"/> turned off comes back, and the player may leave for the board again.</summary>
-    public void HudRestored()
+    public void HudRestored() => SetHudShown(true);
+
+    private void SetHudShown(bool shown)
     {
-        IsHudHidden = false;
+        IsHudHidden = !shown;
         if (UIOutGame.IsInstance)
         {
-            UIOutGame.instance!.ShowInfoUI(true);
-            UIOutGame.instance.EnableToInGame = true;
+            UIOutGame.instance!.ShowInfoUI(shown);
+            if (shown)
+                UIOutGame.instance.EnableToInGame = true;
         }
-        UILobby.instance?.SetOnOffLobbyBtns(true);
+        UILobby.instance?.SetOnOffLobbyBtns(shown);
         if (UIGlobal.instance is { } global)
         {
-            global.SetOnOffTopBtns(true);
-            global.SetDisableClickTopBtns(false);
-            global.SetOnOffShopBtns(true);
+            global.SetOnOffTopBtns(shown);
+            // Hiding leaves the top buttons' click lock alone; coming back always unlocks them.
+            if (shown)
+                global.SetDisableClickTopBtns(false);
+            global.SetOnOffShopBtns(shown);
         }
-        touchEnable = true;
+        touchEnable = shown;
         if (CameraRig is { } rig)
-            rig.inputStop = false;
+            rig.inputStop = !shown;
         if (BackButtonManager.IsInstance)
-            BackButtonManager.instance!.enable = true;
+            BackButtonManager.instance!.enable = shown;
     }
 
     /// <summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Village;
 
 // The event decorations of village 1 of the first stage, for the pass rewards, the item preview, the

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Requests;
 using Game.Tables;
@@ -247,16 +246,20 @@ public sealed partial class VillageManager
         return best;
     }
 
-    public void ReleaseNPCLandscape()
+    public void ReleaseNPCLandscape() =>
+        ReleaseAllAllocated(npcIdleListLandscapeAlloc, static npc => npc.isLandscapeAlloc, static npc => npc.ReleaseLandscape());
+
+    /// <summary>A duty's bubbles all go at once: the NPCs still holding it give it up and join the idle again.</summary>
+    private void ReleaseAllAllocated(List<VillageNPC> allocated, Func<VillageNPC, bool> holds, Action<VillageNPC> release)
     {
-        foreach (var npc in npcIdleListLandscapeAlloc)
+        foreach (var npc in allocated)
         {
-            if (!Exists(npc) || !npc.isLandscapeAlloc)
+            if (!Exists(npc) || !holds(npc))
                 continue;
-            npc.ReleaseLandscape();
+            release(npc);
             AddIdleNPC(npc);
         }
-        npcIdleListLandscapeAlloc.Clear();
+        allocated.Clear();
     }
 
     public void ReleaseNPCLandscape(VillageNPC npc) => npcIdleListLandscapeAlloc.Remove(npc);
@@ -301,14 +304,7 @@ public sealed partial class VillageManager
     {
         if (UserDataManager.IsInstance && UserDataManager.instance is { } user && !user.CheckUserGiftTime())
             RefreshLikey();
-        foreach (var npc in npcIdleListNpcLikelyAlloc)
-        {
-            if (!Exists(npc) || !npc.isnpcLikeyAlloc)
-                continue;
-            npc.ReleaseNpcLikey();
-            AddIdleNPC(npc);
-        }
-        npcIdleListNpcLikelyAlloc.Clear();
+        ReleaseAllAllocated(npcIdleListNpcLikelyAlloc, static npc => npc.isnpcLikeyAlloc, static npc => npc.ReleaseNpcLikey());
     }
 
     public void ReleaseNPCLikey(VillageNPC npc) => npcIdleListNpcLikelyAlloc.Remove(npc);

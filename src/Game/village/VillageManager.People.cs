@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Village;
 
 // The island's people built with it: the effect and emoji pools, the job bubbles, the scenery points;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tutorials;
 using Game.UI;
 using Game.VillageUI;

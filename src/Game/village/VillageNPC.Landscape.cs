@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Tables;
@@ -56,10 +55,8 @@ public partial class VillageNPC
 
     private void OnLandscapeFocused()
     {
-        if (GameObject.IsDestroyed)
+        if (!HideSceneryForVisit())
             return;
-        m_visitHidden.Clear();
-        Manager?.HideScenery(Transform.Position, m_visitHidden);
         Manager?.SetVisibleNPC(false, this);
         if (m_constellation is { } sky)
             sky.Play(OpenLandscapeDialog);
@@ -102,13 +99,6 @@ public partial class VillageNPC
             village.ReleaseNPCLandscape(this);
             village.AddIdleNPC(this);
         }
-        if (GameObject.IsDestroyed)
-            return;
-        m_touchStart = false;
-        m_greeting = false;
-        m_touchCo = null;
-        SetPathFinder(true);
-        m_enableMove = true;
-        SetAnim(NPCAnimState.walk, false);
+        WalkOnAfterVisit();
     }
 }

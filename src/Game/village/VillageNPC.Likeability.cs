@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Service;
 using Game.Tables;
@@ -57,10 +56,8 @@ public partial class VillageNPC
 
     private void OnLikeyFocused()
     {
-        if (GameObject.IsDestroyed)
+        if (!HideSceneryForVisit())
             return;
-        m_visitHidden.Clear();
-        Manager?.HideScenery(Transform.Position, m_visitHidden);
         if (UIPopupVillageDialog_NpcLikeAbilty.Instance is { } dialog)
         {
             dialog.SetActive(true);
@@ -83,13 +80,6 @@ public partial class VillageNPC
             user.GetNPCLikeyData(ID);
             Manager?.ReleaseNpcLikeScape();
         }
-        if (GameObject.IsDestroyed)
-            return;
-        m_touchStart = false;
-        m_greeting = false;
-        m_touchCo = null;
-        SetPathFinder(true);
-        m_enableMove = true;
-        SetAnim(NPCAnimState.walk, false);
+        WalkOnAfterVisit();
     }
 }

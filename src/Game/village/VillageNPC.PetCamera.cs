@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.UI;
@@ -43,13 +42,6 @@ public partial class VillageNPC
             camera.zoomInMin = m_petZoomInMin;
         m_petZoomInMin = -1f;
         Manager?.OutGame?.SetEnableCurvedController(true);
-        if (GameObject.IsDestroyed)
-            return;
-        m_touchStart = false;
-        m_greeting = false;
-        m_touchCo = null;
-        SetPathFinder(true);
-        m_enableMove = true;
-        SetAnim(NPCAnimState.walk, false);
+        WalkOnAfterVisit();
     }
 }

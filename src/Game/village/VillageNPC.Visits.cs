@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Requests;
 using Game.UI;
@@ -53,10 +52,8 @@ public partial class VillageNPC
 
     private void OnRequestFocused()
     {
-        if (GameObject.IsDestroyed)
+        if (!HideSceneryForVisit())
             return;
-        m_visitHidden.Clear();
-        Manager?.HideScenery(Transform.Position, m_visitHidden);
         if (UIPopupVillageDialog.Instance is { } dialog && VillageDialogManager.IsInstance
             && VillageDialogManager.RequestLines(ID, dialogID) is { Count: > 0 })
         {
@@ -165,10 +162,30 @@ public partial class VillageNPC
         VillageManager.ShowScenery(m_visitHidden);
         Manager?.SetVisibleNPC(true, this);
         beforeCamera?.Invoke();
-        if (VillageCamera is { } camera)
-            camera.SetFocusDefault(cameraBack, true, Config?.defaultCameraTime ?? 1.3f, FOCUS_FINISH_DELAY);
-        else
-            cameraBack();
+        VillageCameraController.ReturnToVillageView(VillageCamera, cameraBack, FOCUS_FINISH_DELAY);
+    }
+
+    /// <summary>Once the camera is close: the scenery around the NPC goes; false for a figure gone meanwhile.</summary>
+    private bool HideSceneryForVisit()
+    {
+        if (GameObject.IsDestroyed)
+            return false;
+        m_visitHidden.Clear();
+        Manager?.HideScenery(Transform.Position, m_visitHidden);
+        return true;
+    }
+
+    /// <summary>The end of a close visit: a figure still there walks its paths again, no tap or greeting pending.</summary>
+    private void WalkOnAfterVisit()
+    {
+        if (GameObject.IsDestroyed)
+            return;
+        m_touchStart = false;
+        m_greeting = false;
+        m_touchCo = null;
+        SetPathFinder(true);
+        m_enableMove = true;
+        SetAnim(NPCAnimState.walk, false);
     }
 
     // The way back of every visit: only for a figure still on the island.
@@ -177,9 +194,6 @@ public partial class VillageNPC
         if (GameObject.IsDestroyed || !GameObject.ActiveInHierarchy)
             return;
         VillageManager.ShowScenery(m_visitHidden);
-        if (VillageCamera is { } camera)
-            camera.SetFocusDefault(static () => VillageManager.instance?.HudRestored(), true, Config?.defaultCameraTime ?? 1.3f, FOCUS_FINISH_DELAY);
-        else
-            Manager?.HudRestored();
+        VillageCameraController.ReturnToVillageView(VillageCamera, static () => Manager?.HudRestored(), FOCUS_FINISH_DELAY);
     }
 }

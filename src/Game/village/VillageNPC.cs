@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Requests;
 using Game.Tables;
@@ -554,7 +553,7 @@ public partial class VillageNPC : Behaviour
         landscapeData = null;
         isLandscapeAlloc = false;
         character?.LookAtSky(false);
-        Release(ref landscapeInfoUI, static (h, b) => h.ReleaseLandscapeObjectUI(b));
+        HeldBubbles.Release(ref landscapeInfoUI, static (h, b) => h.ReleaseLandscapeObjectUI(b));
         StartMove();
     }
 
@@ -573,7 +572,7 @@ public partial class VillageNPC : Behaviour
     {
         npcLikelyData = null;
         isnpcLikeyAlloc = false;
-        Release(ref npcLikelyInfoUI, static (h, b) => h.ReleaseNPCLikeytUI(b));
+        HeldBubbles.Release(ref npcLikelyInfoUI, static (h, b) => h.ReleaseNPCLikeytUI(b));
         m_enableMove = true;
         m_state = State.idle;
     }
@@ -657,7 +656,7 @@ public partial class VillageNPC : Behaviour
     /// <summary>The build at its site is over: its bubble goes back and the build flags clear.</summary>
     public void FinishBuild()
     {
-        Release(ref villageInfoUI, static (h, b) => h.ReleaseVillageUI(b));
+        HeldBubbles.Release(ref villageInfoUI, static (h, b) => h.ReleaseVillageUI(b));
         m_buildBubblePending = 0;
         upgradeReady = false;
         isBuild = false;
@@ -676,37 +675,17 @@ public partial class VillageNPC : Behaviour
 
     // ----- bubbles -----
 
-    // A bubble of the kind from the screen layer's pool, unless one is held already.
-    private static T? Take<T>(ref T? held, Func<UIOutGame, T?> alloc) where T : UIVillageFloating
-    {
-        if (held is null && Hud is { } hud)
-            held = alloc(hud);
-        return held;
-    }
-
-    // Hidden, back to its pool (when the screen layer is still there) and let go.
-    private static void Release<T>(ref T? held, Action<UIOutGame, T> release) where T : UIVillageFloating
-    {
-        if (held is not null)
-        {
-            if (!held.IsDestroyed)
-                held.GameObject.SetActive(false);
-            if (Hud is { } hud)
-                release(hud, held);
-        }
-        held = null;
-    }
-
     private UIVillageInfo? TakeVillageInfoUI()
     {
-        var bubble = Take(ref villageInfoUI, static h => h.AllocVillageUI());
+        var bubble = HeldBubbles.Take(ref villageInfoUI, static h => h.AllocVillageUI());
         bubble?.SetInfo(linkObject);
         return bubble;
     }
 
-    private void TakeRequestUI()
+    // A duty's bubble over this NPC; before the screen layer is up it comes once the layer is.
+    private void TakeDutyBubble<T>(ref T? held, Func<UIOutGame, T?> alloc) where T : UIVillageFloating, IVillageNpcBubble
     {
-        if (Take(ref requestInfoUI, static h => h.AllocVillageNPCRequestUI()) is not { } bubble)
+        if (HeldBubbles.Take(ref held, alloc) is not { } bubble)
         {
             m_dutyBubblePending = true;
             return;
@@ -715,29 +694,13 @@ public partial class VillageNPC : Behaviour
         PlaceNow(bubble);
     }
 
-    private void ReleaseRequestUI() => Release(ref requestInfoUI, static (h, b) => h.ReleaseVillageNPCRequestUI(b));
+    private void TakeRequestUI() => TakeDutyBubble(ref requestInfoUI, static h => h.AllocVillageNPCRequestUI());
 
-    private void TakeLandscapeUI()
-    {
-        if (Take(ref landscapeInfoUI, static h => h.AllocLandscapeObjectUI()) is not { } bubble)
-        {
-            m_dutyBubblePending = true;
-            return;
-        }
-        bubble.SetInfo(this);
-        PlaceNow(bubble);
-    }
+    private void ReleaseRequestUI() => HeldBubbles.Release(ref requestInfoUI, static (h, b) => h.ReleaseVillageNPCRequestUI(b));
 
-    private void TakeLikeyUI()
-    {
-        if (Take(ref npcLikelyInfoUI, static h => h.AllocNPCLikeyObjectUI()) is not { } bubble)
-        {
-            m_dutyBubblePending = true;
-            return;
-        }
-        bubble.SetInfo(this);
-        PlaceNow(bubble);
-    }
+    private void TakeLandscapeUI() => TakeDutyBubble(ref landscapeInfoUI, static h => h.AllocLandscapeObjectUI());
+
+    private void TakeLikeyUI() => TakeDutyBubble(ref npcLikelyInfoUI, static h => h.AllocNPCLikeyObjectUI());
 
     // Shown unless the floating bubbles are hidden, and put in place at once.
     private void PlaceNow(UIVillageFloating bubble)
@@ -787,10 +750,10 @@ public partial class VillageNPC : Behaviour
 
     private void ReleaseAllUI()
     {
-        Release(ref villageInfoUI, static (h, b) => h.ReleaseVillageUI(b));
+        HeldBubbles.Release(ref villageInfoUI, static (h, b) => h.ReleaseVillageUI(b));
         ReleaseRequestUI();
-        Release(ref landscapeInfoUI, static (h, b) => h.ReleaseLandscapeObjectUI(b));
-        Release(ref npcLikelyInfoUI, static (h, b) => h.ReleaseNPCLikeytUI(b));
+        HeldBubbles.Release(ref landscapeInfoUI, static (h, b) => h.ReleaseLandscapeObjectUI(b));
+        HeldBubbles.Release(ref npcLikelyInfoUI, static (h, b) => h.ReleaseNPCLikeytUI(b));
     }
 
     // ----- moving on command -----

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Tables;
 using Game.VillageUI;
@@ -20,23 +19,28 @@ public static class VillageNPCTemplates
     /// <summary>Registers the figure of every NPC row of the shipped table variants.</summary>
     public static void Register(EngineRuntime runtime)
     {
-        foreach (var mode in Enum.GetValues<ABMode>())
+        foreach (var table in ShippedVariants<Table_Npc>(runtime))
         {
-            var text = runtime.Resources.TryLoad<TextAsset>(TableVariants.PATH_TABLES + nameof(Table_Npc) + "/" + mode);
-            if (text is null || TableAssetReader.Read<Table_Npc>(text.Text) is not { } table)
-                continue;
             foreach (var row in table.NpcTableData)
                 RegisterNpc(runtime, row.Village_NPC_Prefab, row.VillagePrefabIndex, row.CostumeID > 0);
         }
-        foreach (var mode in Enum.GetValues<ABMode>())
+        foreach (var pets in ShippedVariants<Table_Pet>(runtime))
         {
-            var text = runtime.Resources.TryLoad<TextAsset>(TableVariants.PATH_TABLES + nameof(Table_Pet) + "/" + mode);
-            if (text is null || TableAssetReader.Read<Table_Pet>(text.Text) is not { } pets)
-                continue;
             foreach (var row in pets.PetTableData)
                 RegisterPet(runtime, row.Prefab);
             foreach (var row in pets.PetDecoData)
                 VillagePetDecoArt.Register(runtime, row.Prefab);
+        }
+    }
+
+    /// <summary>Every shipped variant of a table that reads, for the templates its rows name; one missing or broken is passed over.</summary>
+    internal static IEnumerable<T> ShippedVariants<T>(EngineRuntime runtime) where T : ExcelImporterRoot, new()
+    {
+        foreach (var mode in Enum.GetValues<ABMode>())
+        {
+            var text = runtime.Resources.TryLoad<TextAsset>(TableVariants.PATH_TABLES + typeof(T).Name + "/" + mode);
+            if (text is not null && TableAssetReader.Read<T>(text.Text) is { } table)
+                yield return table;
         }
     }
 
@@ -103,23 +107,30 @@ public static class VillageNPCTemplates
         Villager(go, figure, 1.8f);
     }
 
-    // What makes a figure a villager: its bubble point, its tap collider, its path agent and the NPC itself.
+    // What makes a figure a villager: its tap collider and what every walker has.
     private static void Villager(GameObject go, NPCCharacter figure, float bubbleHeight)
     {
-        var ui = new GameObject("UIPos");
-        ui.Transform.SetParent(go.Transform, false);
-        ui.Transform.LocalPosition = new Vector3(0f, bubbleHeight, 0f);
         var collider = go.AddComponent<CapsuleCollider>();
         collider.Center = new Vector3(0f, 1.1f, 0f);
         collider.Radius = 0.5f;
         collider.Height = 2.4f;
+        Walker<VillageNPC>(go, figure, bubbleHeight);
+    }
+
+    // What every figure walking the island has: its bubble point, its path agent (off until placed) and the NPC itself.
+    private static T Walker<T>(GameObject go, NPCCharacter figure, float bubbleHeight) where T : VillageNPC, new()
+    {
+        var ui = new GameObject("UIPos");
+        ui.Transform.SetParent(go.Transform, false);
+        ui.Transform.LocalPosition = new Vector3(0f, bubbleHeight, 0f);
         var agent = go.AddComponent<NavAgent>();
         agent.Enabled = false;
-        var npc = go.AddComponent<VillageNPC>();
+        var npc = go.AddComponent<T>();
         npc.lookat = Lookat(go);
         npc.character = figure;
         npc.uiPos = ui.Transform;
         npc.pathFinder = agent;
+        return npc;
     }
 
     private static void BuildPet(GameObject go)
@@ -127,19 +138,10 @@ public static class VillageNPCTemplates
         go.Layer = LayerMask.NameToLayer(VillageManager.LAYER_NPC);
         var figure = NpcFigures.BuildPet(go, FACING);
         figure.Transform.Find(NpcFigures.MODEL_NAME)!.LocalScale = new Vector3(PET_SCALE);
-        var ui = new GameObject("UIPos");
-        ui.Transform.SetParent(go.Transform, false);
-        ui.Transform.LocalPosition = new Vector3(0f, 1.5f, 0f);
         var collider = go.AddComponent<SphereCollider>();
         collider.Center = new Vector3(0f, 0.5f, 0f);
         collider.Radius = 0.6f;
-        var agent = go.AddComponent<NavAgent>();
-        agent.Enabled = false;
-        var pet = go.AddComponent<VillageNpcPet>();
-        pet.lookat = Lookat(go);
-        pet.character = figure;
-        pet.uiPos = ui.Transform;
-        pet.pathFinder = agent;
+        var pet = Walker<VillageNpcPet>(go, figure, 1.5f);
         pet.moveSpeed = 1.6f;
         AttachPoints(go, pet);
     }

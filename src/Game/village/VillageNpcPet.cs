@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Service;
 using Game.Tables;
@@ -224,16 +223,7 @@ public sealed class VillageNpcPet : VillageNPC
         NpcLikeyStop(false);
     }
 
-    private void ReleasePetUI()
-    {
-        if (petInfoUI is null)
-            return;
-        if (Hud is { } hud)
-            hud.RelaseObjectPetProduceUi(petInfoUI);
-        else if (!petInfoUI.IsDestroyed)
-            petInfoUI.GameObject.SetActive(false);
-        petInfoUI = null;
-    }
+    private void ReleasePetUI() => HeldBubbles.Release(ref petInfoUI, static (h, b) => h.RelaseObjectPetProduceUi(b));
 
     /// <summary>A destroyed pet hands its bubble back to the pool, so it is not held for the scene's life.</summary>
     protected override void OnDestroy()

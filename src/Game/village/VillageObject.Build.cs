@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Engine;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Service;
@@ -43,7 +42,7 @@ public sealed partial class VillageObject
 
     private static float UpgradeTime => VillageConfig.IsInstance ? VillageConfig.instance!.upgradeCameraTime : 1f;
 
-    private static float DefaultTime => VillageConfig.IsInstance ? VillageConfig.instance!.defaultCameraTime : 1.3f;
+    private static float DefaultTime => VillageCameraController.DefaultBackSeconds;
 
     private static VillageCameraController? Rig => Manager?.CameraRig;
 

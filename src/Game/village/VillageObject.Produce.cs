@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Service;
 using Game.VillageUI;
@@ -181,16 +180,7 @@ public sealed partial class VillageObject
             produceUI.RefreshState(UIVillageObjectProduce.STATE_ING, info.completeTime);
     }
 
-    private void ReleaseProduceUI()
-    {
-        if (produceUI is null)
-            return;
-        if (Hud is { } hud)
-            hud.ReleaseObjectProduceUI(produceUI);
-        else if (!produceUI.IsDestroyed)
-            produceUI.GameObject.SetActive(false);
-        produceUI = null;
-    }
+    private void ReleaseProduceUI() => HeldBubbles.Release(ref produceUI, static (h, b) => h.ReleaseObjectProduceUI(b));
 
     /// <summary>The bubble follows the object late in every frame.</summary>
     protected override void LateUpdate() => PlaceProduceUI();

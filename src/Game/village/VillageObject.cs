@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 
 namespace Game.Village;
@@ -150,11 +149,7 @@ public sealed partial class VillageObject : Behaviour
         if (entry is null)
         {
             IsOpen = false;
-            Lock?.SetActive(true);
-            ruin?.SetActive(true);
-            complete?.SetActive(false);
-            foreach (var part in parts)
-                part.GameObject.SetActive(false);
+            ShowRubble();
             return;
         }
         IsOpen = true;
@@ -202,12 +197,18 @@ public sealed partial class VillageObject : Behaviour
     public void ShowClosedLook()
     {
         ShowsClosedLook = true;
+        ShowRubble();
+        buildNPC?.GameObject.SetActive(false);
+    }
+
+    // A site not opened: rubble under the lock mark, no parts.
+    private void ShowRubble()
+    {
         Lock?.SetActive(true);
         ruin?.SetActive(true);
         complete?.SetActive(false);
         foreach (var part in parts)
             part.GameObject.SetActive(false);
-        buildNPC?.GameObject.SetActive(false);
     }
 
     /// <summary>The opened site's looks from the record again, with a puff where the rubble was.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Audio;
 
 namespace Game.Village;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using Engine;
 using Game.Core;
 using Game.Tables;
 

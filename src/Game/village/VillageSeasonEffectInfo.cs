@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core.Config;
 
 namespace Game.Village;

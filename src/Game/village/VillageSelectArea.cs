@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Village;
 
 /// <summary>A tap area that stands for a buildable object.</summary>

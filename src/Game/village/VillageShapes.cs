@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 
 namespace Game.Village;
 
@@ -18,5 +17,14 @@ public static class VillageShapes
         go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(shape);
         go.AddComponent<MeshRenderer>().SharedMaterial = material;
         return go;
+    }
+
+    /// <summary>An empty marker under a parent: a place the staged shows put figures, ships or cameras at.</summary>
+    public static Transform Point(GameObject root, string name, Vector3 local)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(root.Transform, false);
+        go.Transform.LocalPosition = local;
+        return go.Transform;
     }
 }

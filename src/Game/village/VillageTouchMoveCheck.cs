@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.Village;
 
 /// <summary>Marks the ground colliders that the camera measures its pan scale on.</summary>

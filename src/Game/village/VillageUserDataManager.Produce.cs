@@ -28,11 +28,14 @@ public sealed partial class VillageUserDataManager
         Save();
     }
 
-    public void StartStageProduce(int stageNo, int villageNo, int areaNo, int objectNo, int completeTime)
+    public void StartStageProduce(int stageNo, int villageNo, int areaNo, int objectNo, int completeTime) =>
+        SetStageProduceState(stageNo, villageNo, areaNo, objectNo, StageProduceInfo.STATE_PRODUCE, completeTime);
+
+    private void SetStageProduceState(int stageNo, int villageNo, int areaNo, int objectNo, int state, int completeTime)
     {
         if (GetStageProduceInfo(stageNo, villageNo, areaNo, objectNo) is not { } info)
             return;
-        info.state = StageProduceInfo.STATE_PRODUCE;
+        info.state = state;
         info.completeTime = completeTime;
         Save();
     }
@@ -58,14 +61,8 @@ public sealed partial class VillageUserDataManager
         return info;
     }
 
-    public void AcquireStageProduce(int stageNo, int villageNo, int areaNo, int objectNo, int completeTime)
-    {
-        if (GetStageProduceInfo(stageNo, villageNo, areaNo, objectNo) is not { } info)
-            return;
-        info.state = StageProduceInfo.STATE_ACQUIRED;
-        info.completeTime = completeTime;
-        Save();
-    }
+    public void AcquireStageProduce(int stageNo, int villageNo, int areaNo, int objectNo, int completeTime) =>
+        SetStageProduceState(stageNo, villageNo, areaNo, objectNo, StageProduceInfo.STATE_ACQUIRED, completeTime);
 
     public void RemoveStageProduce(int stageNo, int villageNo, int areaNo, int objectNo)
     {

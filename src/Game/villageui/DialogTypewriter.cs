@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Text;
+using Game.Core.Localization;
 
 namespace Game.VillageUI;
 
@@ -26,5 +28,42 @@ internal static class DialogTypewriter
             shown[at] = full[at];
         }
         return at + 1;
+    }
+
+    /// <summary>The table's written line breaks ("\\n") as the balloons show them.</summary>
+    public static string WithBreaks(string text) => text.Replace("\\n", "\n\r", StringComparison.Ordinal);
+
+    /// <summary>A line's own spacing, where its row sets one; the measuring copy, when given, takes the text's.</summary>
+    public static void ApplySpacing(LocalizeInfo line, Text? text, Text? preview = null)
+    {
+        if (text is null)
+            return;
+        if (line.lineSpace != 0f)
+            text.LineSpacing = line.lineSpace;
+        if (line.charSpace != 0f)
+            text.CharacterSpacing = line.charSpace;
+        if (preview is null)
+            return;
+        preview.LineSpacing = text.LineSpacing;
+        preview.CharacterSpacing = text.CharacterSpacing;
+    }
+
+    /// <summary>A line shown at once, with its own spacing.</summary>
+    public static void ShowWhole(Text text, LocalizeInfo line)
+    {
+        ApplySpacing(line, text);
+        text.Value = line.text;
+    }
+
+    /// <summary>
+    /// Stops the typing in <paramref name="slot"/> and starts <paramref name="typing"/> there. A line done within
+    /// its first step (an empty one) leaves the slot empty, so the balloon does not count as typing.
+    /// </summary>
+    public static void Restart(Behaviour owner, ref Coroutine? slot, IEnumerator typing)
+    {
+        owner.StopCoroutine(slot);
+        slot = null;
+        if (owner.StartCoroutine(typing) is { IsDone: false } started)
+            slot = started;
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Tweens;
 using Game.Village;
 
@@ -106,13 +105,7 @@ public static class EventDecorationArt
         return arrow;
     }
 
-    private static Transform Anchor(GameObject parent, string name, float[] at)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = V3(at);
-        return go.Transform;
-    }
+    private static Transform Anchor(GameObject parent, string name, float[] at) => VillageShapes.Point(parent, name, V3(at));
 
     private static Vector3 V3(float[] v) => v.Length >= 3 ? new Vector3(v[0], v[1], v[2]) : Vector3.Zero;
 

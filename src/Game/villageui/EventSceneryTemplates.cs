@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.UI;
 
 namespace Game.VillageUI;
@@ -36,11 +35,7 @@ public static class EventSceneryTemplates
             var mark = RectTransform.Create("Selected" + i, panel);
             mark.SizeDelta = new Vector2(170f, 150f);
             mark.AnchoredPosition = at;
-            var ring = mark.GameObject.AddComponent<Image>();
-            ring.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
-            ring.Type = ImageType.Sliced;
-            ring.Color = s_markColor;
-            ring.RaycastTarget = false;
+            UIBuild.Solid(mark, s_markColor, "UI_Button");
             p.selected[i] = mark.GameObject;
             var swatch = UIPopupView.Button(panel, "Btn_Variant" + i, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), s_swatch, at, new Vector2(140f, 120f), () => p.Select(variant));
             swatch.GetComponentInChildren<Text>()!.Color = UIPopupView.TitleColor;

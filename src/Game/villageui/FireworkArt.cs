@@ -1,6 +1,6 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
+using Game.Village;
 
 namespace Game.VillageUI;
 
@@ -65,9 +65,7 @@ public static class FireworkArt
 
     private static void Shell(GameObject parent, string name, Vector3 at, Color a, Color b, int sparks, float burstAt)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = at;
+        var go = VillageShapes.Point(parent, name, at).GameObject;
         var particles = go.AddComponent<ParticleSystem>();
         particles.Duration = CYCLE_SECONDS;
         particles.Looping = true;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Flow;
@@ -62,13 +61,7 @@ public sealed class HappyNewYear : Behaviour
         VillageShowSteps.SetBackKey(false);
         VillageShowSteps.SetCurved(false);
         skipButton?.SetActive(false);
-        if (uiTransition is { } transition)
-            transition.StartTransition(OnShowCovered, OnShowUncovered);
-        else
-        {
-            OnShowCovered(static () => { });
-            OnShowUncovered();
-        }
+        VillageShowSteps.Behind(uiTransition, OnShowCovered, OnShowUncovered);
     }
 
     private void OnShowCovered(Action uncover)
@@ -106,13 +99,7 @@ public sealed class HappyNewYear : Behaviour
         if (!CanSkip)
             return;
         skipButton?.SetActive(false);
-        if (uiTransition is { } transition)
-            transition.StartTransition(OnSkipCovered, OnSkipUncovered);
-        else
-        {
-            OnSkipCovered(static () => { });
-            OnSkipUncovered();
-        }
+        VillageShowSteps.Behind(uiTransition, OnSkipCovered, OnSkipUncovered);
     }
 
     private void OnSkipCovered(Action uncover)

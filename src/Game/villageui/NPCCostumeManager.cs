@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Userdata;
 using Game.Village;
@@ -67,50 +66,40 @@ public sealed class NPCCostumeManager : SceneSingleton<NPCCostumeManager>
 
     private void Apply(int costumeID, Func<int, bool> matches)
     {
-        m_inGameCopy.Clear();
-        m_inGameCopy.AddRange(npcListInGame);
-        foreach (var npc in m_inGameCopy)
+        ForLiving(npcListInGame, m_inGameCopy, npc =>
         {
-            // Figures of an unloaded scene or destroyed ones are skipped (and dropped).
-            if (!Alive(npc))
-            {
-                npcListInGame.Remove(npc);
-                continue;
-            }
             if (matches(npc.GetNPCID))
                 npc.ChangeCostume(costumeID);
-        }
-        m_inGameCopy.Clear();
-        m_villageCopy.Clear();
-        m_villageCopy.AddRange(npcListVillage);
-        foreach (var npc in m_villageCopy)
+        });
+        ForLiving(npcListVillage, m_villageCopy, npc =>
         {
-            if (!Alive(npc))
-            {
-                npcListVillage.Remove(npc);
-                continue;
-            }
             if (matches(npc.ID))
                 npc.ChangeNpcCostume(costumeID);
-        }
-        m_villageCopy.Clear();
+        });
     }
 
-    private void ForPets(int petId, Action<VillageNpcPet> change)
-    {
-        m_villageCopy.Clear();
-        m_villageCopy.AddRange(petListVillage);
-        foreach (var pet in m_villageCopy)
+    private void ForPets(int petId, Action<VillageNpcPet> change) =>
+        ForLiving(petListVillage, m_villageCopy, pet =>
         {
-            if (!Alive(pet))
-            {
-                petListVillage.Remove(pet);
-                continue;
-            }
             if (pet is VillageNpcPet p && p.ID == petId)
                 change(p);
+        });
+
+    // Walks a copy of the group; figures of an unloaded scene or destroyed ones are skipped and dropped.
+    private static void ForLiving<T>(List<T> group, List<T> copy, Action<T> act) where T : Behaviour
+    {
+        copy.Clear();
+        copy.AddRange(group);
+        foreach (var figure in copy)
+        {
+            if (!Alive(figure))
+            {
+                group.Remove(figure);
+                continue;
+            }
+            act(figure);
         }
-        m_villageCopy.Clear();
+        copy.Clear();
     }
 
     private static bool Alive(Behaviour? figure) => Exists(figure) && figure!.GameObject.Scene is { IsLoaded: true };

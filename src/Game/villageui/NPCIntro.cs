@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.UI;
@@ -69,10 +68,7 @@ public sealed class NPCIntro : SceneSingleton<NPCIntro>
         VillageShowSteps.SetBackKey(false);
         GameObject.SetActive(true);
         uiIntro?.GameObject.SetActive(true);
-        if (uiIntro?.GetTransition is { } transition)
-            transition.StartTransition(OnCovered, null);
-        else
-            OnCovered(static () => { });
+        VillageShowSteps.Behind(uiIntro?.GetTransition, OnCovered, null);
     }
 
     private void OnCovered(Action uncover)
@@ -117,16 +113,7 @@ public sealed class NPCIntro : SceneSingleton<NPCIntro>
             greeter.SetAnim(NPCAnimState.greeting, false);
             greeter.SetFacial(NPCFacial.smile);
         }
-        Wait(GREETING_SECONDS, () =>
-        {
-            if (uiIntro?.GetTransition is { } transition)
-                transition.StartTransition(OnClosing, OnEnd);
-            else
-            {
-                OnClosing(static () => { });
-                OnEnd();
-            }
-        });
+        Wait(GREETING_SECONDS, () => VillageShowSteps.Behind(uiIntro?.GetTransition, OnClosing, OnEnd));
     }
 
     private void OnClosing(Action uncover)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Localization;
 using Game.Core.Tweens;
 using Game.UI;
@@ -45,8 +44,8 @@ public static class NPCIntroArt
 
         // The boat comes in from far out along the camera's line of sight: a portrait screen is narrow, and a
         // crossing from the side would keep it out of the picture for most of the voyage.
-        var start = Point(root, "ShipStartPoint", new Vector3(-5f, 0f, 46f));
-        var arrive = Point(root, "ShipArrivePoint", new Vector3(0f, 0f, 8f));
+        var start = VillageShapes.Point(root, "ShipStartPoint", new Vector3(-5f, 0f, 46f));
+        var arrive = VillageShapes.Point(root, "ShipArrivePoint", new Vector3(0f, 0f, 8f));
         intro.shipStartPoint = start;
         intro.shipArrivePoint = arrive;
         intro.npcTransportShip = Ship(root.Transform);
@@ -94,14 +93,6 @@ public static class NPCIntroArt
         var m = new Material(name) { Color = color };
         m.SetColor(Material.EmissionProperty, color);
         return m;
-    }
-
-    private static Transform Point(GameObject root, string name, Vector3 local)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(root.Transform, false);
-        go.Transform.LocalPosition = local;
-        return go.Transform;
     }
 
     private static VillageTransportShip Ship(Transform parent)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Tweens;
 using Game.UI;
 using Game.Village;
@@ -60,8 +59,8 @@ public static class NPCStoryArt
         scene.npcSlot01 = Slots(root, "NpcSlot01", [-2.5f, 0f, 2.5f]);
         scene.npcSlot02 = Slots(root, "NpcSlot02", [-1.8f, 1.8f]);
         scene.npcSlot03 = Slots(root, "NpcSlot03", [-3f, 0f, 3f]);
-        scene.npcEnterLeft = Point(root, "NpcEnterLeft", new Vector3(-13f, 0f, 2f));
-        scene.npcEnterRight = Point(root, "NpcEnterRight", new Vector3(13f, 0f, 2f));
+        scene.npcEnterLeft = VillageShapes.Point(root, "NpcEnterLeft", new Vector3(-13f, 0f, 2f));
+        scene.npcEnterRight = VillageShapes.Point(root, "NpcEnterRight", new Vector3(13f, 0f, 2f));
         var bgParent = new GameObject("BGParent");
         bgParent.Transform.SetParent(root.Transform, false);
         scene.BGParent = bgParent.Transform;
@@ -109,18 +108,10 @@ public static class NPCStoryArt
         return sky;
     }
 
-    internal static Transform Point(GameObject root, string name, Vector3 local)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(root.Transform, false);
-        go.Transform.LocalPosition = local;
-        return go.Transform;
-    }
-
     // The places of a slot group, left to right, the figures facing the camera.
     private static Transform Slots(GameObject root, string name, float[] xs)
     {
-        var group = Point(root, name, new Vector3(0f, 0f, 2f));
+        var group = VillageShapes.Point(root, name, new Vector3(0f, 0f, 2f));
         for (int i = 0; i < xs.Length; i++)
         {
             var place = new GameObject("Slot" + i);
@@ -174,35 +165,20 @@ public static class NPCStoryArt
         var box = RectTransform.Create("TextBG", anchor);
         box.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         box.SizeDelta = new Vector2(940f, UIPopupStoryDialog.MIN_BOX_HEIGHT);
-        var boxImage = box.GameObject.AddComponent<Image>();
-        boxImage.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        boxImage.Type = ImageType.Sliced;
-        boxImage.Color = s_box;
-        boxImage.RaycastTarget = false;
-        var tail = RectTransform.Create("Tail", box);
-        tail.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f));
-        tail.SizeDelta = new Vector2(56f, 56f);
-        tail.AnchoredPosition = new Vector2(0f, 4f);
-        tail.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        UIBuild.Solid(tail, s_box);
+        UIBuild.Solid(box, s_box, "UI_Panel");
+        var tail = VillagePopupTemplates.Diamond(box, "Tail", 56f, new Vector2(0f, 4f), s_box, new Vector2(0.5f, 1f));
         var text = UIPopupView.Label(box, "Text", "", 40, UIPopupView.BodyColor, Vector2.Zero, textSize);
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         text.Alignment = TextAnchor.MiddleLeft;
         text.RichText = true;
-        var marker = RectTransform.Create("IconComplete", box);
-        marker.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0.5f));
-        marker.SizeDelta = new Vector2(30f, 30f);
-        marker.AnchoredPosition = new Vector2(-34f, 30f);
-        marker.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        UIBuild.Solid(marker, UIPopupView.TitleColor);
+        var marker = VillagePopupTemplates.Diamond(box, "IconComplete", 30f, new Vector2(-34f, 30f), UIPopupView.TitleColor, new Vector2(1f, 0f));
 
         // The speaker's tag on the box's upper left: portrait and name.
         var tag = RectTransform.Create("NameTag", box);
         tag.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 0.5f));
         tag.SizeDelta = new Vector2(330f, 76f);
         tag.AnchoredPosition = new Vector2(150f, 6f);
-        var tagImage = UIBuild.Solid(tag, s_name, "UI_Panel");
-        tagImage.RaycastTarget = false;
+        UIBuild.Solid(tag, s_name, "UI_Panel");
         var name = UIPopupView.Label(tag, "Name", "", 40, Color.White, new Vector2(0f, 0f), new Vector2(300f, 64f));
         var icon = RectTransform.Create("NpcIcon", box);
         icon.SetAnchors(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0.5f, 0.5f));
@@ -270,11 +246,7 @@ public static class NPCStoryArt
         var finger = RectTransform.Create("TutorialFinger", ui);
         finger.SizeDelta = new Vector2(90f, 90f);
         UIBuild.Disc(finger, s_finger);
-        var tip = RectTransform.Create("Tip", finger);
-        tip.SizeDelta = new Vector2(40f, 40f);
-        tip.AnchoredPosition = new Vector2(-34f, 34f);
-        tip.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        UIBuild.Solid(tip, s_finger);
+        VillagePopupTemplates.Diamond(finger, "Tip", 40f, new Vector2(-34f, 34f), s_finger);
         return finger.GameObject;
     }
 }

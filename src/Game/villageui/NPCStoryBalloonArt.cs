@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Tweens;
 using Game.Tables;
 using Game.Village;
@@ -83,11 +82,11 @@ public static class NPCStoryBalloonArt
         }
         bg.stars = stars;
 
-        bg.balloonIniPos = NPCStoryArt.Point(go, "BalloonIniPos", s_pad + new Vector3(0f, 0.16f, 0f));
-        bg.balloonReadyPos = NPCStoryArt.Point(go, "BalloonReadyPos", s_pad + new Vector3(0f, 0.9f, 0f));
+        bg.balloonIniPos = VillageShapes.Point(go, "BalloonIniPos", s_pad + new Vector3(0f, 0.16f, 0f));
+        bg.balloonReadyPos = VillageShapes.Point(go, "BalloonReadyPos", s_pad + new Vector3(0f, 0.9f, 0f));
         // Between the figures and the balloon while it fills; then the height the flight ends at.
-        bg.changeCameraTarget = NPCStoryArt.Point(go, "CameraTarget", new Vector3(1.6f, 4.4f, 4.5f));
-        bg.changeCameraTarget2 = NPCStoryArt.Point(go, "CameraTarget2", s_pad + new Vector3(0f, bg.flyMaxHeight + 2.5f, 0f));
+        bg.changeCameraTarget = VillageShapes.Point(go, "CameraTarget", new Vector3(1.6f, 4.4f, 4.5f));
+        bg.changeCameraTarget2 = VillageShapes.Point(go, "CameraTarget2", s_pad + new Vector3(0f, bg.flyMaxHeight + 2.5f, 0f));
     }
 
     private static void BuildBalloon(GameObject go)
@@ -115,9 +114,9 @@ public static class NPCStoryBalloonArt
         VillageShapes.Part(go, "BandTop", PrimitiveType.Cylinder, new Vector3(0f, 7.8f, 0f), new Vector3(3.4f, 0.32f, 3.4f), stripeB);
         VillageShapes.Part(go, "Mouth", PrimitiveType.Cylinder, new Vector3(0f, 4.1f, 0f), new Vector3(1.5f, 0.3f, 1.5f), stripeB);
 
-        balloon.npcPos01 = NPCStoryArt.Point(go, "NpcPos01", new Vector3(-0.55f, 0.35f, 0f));
-        balloon.npcPos02 = NPCStoryArt.Point(go, "NpcPos02", new Vector3(0.55f, 0.35f, 0f));
-        balloon.changeCameraTarget = NPCStoryArt.Point(go, "CameraTarget", new Vector3(0f, 2.8f, 0f));
+        balloon.npcPos01 = VillageShapes.Point(go, "NpcPos01", new Vector3(-0.55f, 0.35f, 0f));
+        balloon.npcPos02 = VillageShapes.Point(go, "NpcPos02", new Vector3(0.55f, 0.35f, 0f));
+        balloon.changeCameraTarget = VillageShapes.Point(go, "CameraTarget", new Vector3(0f, 2.8f, 0f));
 
         var rise = go.AddComponent<TweenPosition>();
         rise.playTime = NPCStoryBG.READY_SECONDS;
@@ -204,9 +203,7 @@ public static class NPCStoryBalloonArt
     // A villager's figure in its own colours (the NPC row's look; the given palette without the tables).
     private static NPCCharacter Figure(GameObject parent, string name, int npcId, int palette, Vector3 at, float yaw, float scale)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = at;
+        var go = VillageShapes.Point(parent, name, at).GameObject;
         if (TableDataManager.IsInstance && TableDataManager.instance!.GetNpcTableData(npcId, 0) is { } row)
             palette = row.VillagePrefabIndex;
         var rig = NpcFigures.BuildPerson(go, palette, false, yaw);

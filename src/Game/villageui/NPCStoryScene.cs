@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Tables;
@@ -114,13 +113,7 @@ public sealed class NPCStoryScene : SceneSingleton<NPCStoryScene>
         GameObject.SetActive(true);
         uiStory?.GameObject.SetActive(true);
         uiStory?.ShowUI();
-        if (uiStory?.GetTransition is { } transition)
-            transition.StartTransition(OnOpenCovered, Show);
-        else
-        {
-            OnOpenCovered(static () => { });
-            Show();
-        }
+        VillageShowSteps.Behind(uiStory?.GetTransition, OnOpenCovered, Show);
     }
 
     private void OnOpenCovered(Action uncover)
@@ -507,13 +500,7 @@ public sealed class NPCStoryScene : SceneSingleton<NPCStoryScene>
 
     private void Close()
     {
-        if (uiStory?.GetTransition is { } transition)
-            transition.StartTransition(OnCloseCovered, OnClosed);
-        else
-        {
-            OnCloseCovered(static () => { });
-            OnClosed();
-        }
+        VillageShowSteps.Behind(uiStory?.GetTransition, OnCloseCovered, OnClosed);
     }
 
     private void OnCloseCovered(Action uncover)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
-using Engine;
 using Game.Core;
 
 namespace Game.VillageUI;

@@ -1,6 +1,6 @@
-using Engine;
 using Game.Core;
 using Game.Tables;
+using Game.Village;
 
 namespace Game.VillageUI;
 
@@ -13,11 +13,8 @@ public static class NpcPortraitTemplates
 {
     public static void Register(EngineRuntime runtime)
     {
-        foreach (var mode in Enum.GetValues<ABMode>())
+        foreach (var table in VillageNPCTemplates.ShippedVariants<Table_Npc>(runtime))
         {
-            var text = runtime.Resources.TryLoad<TextAsset>(TableVariants.PATH_TABLES + nameof(Table_Npc) + "/" + mode);
-            if (text is null || TableAssetReader.Read<Table_Npc>(text.Text) is not { } table)
-                continue;
             foreach (var row in table.NpcTableData)
             {
                 if (!string.IsNullOrEmpty(row.Npc_Prefab) && ResourcePath.IsSafe(row.Npc_Prefab))

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Collections;
 using Game.Core.Tweens;
 using Game.UI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Village;
 
 namespace Game.VillageUI;
@@ -56,13 +55,7 @@ public static class RelicsSpotArt
         return spot;
     }
 
-    private static Transform Anchor(GameObject root, string name, Vector3 local)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(root.Transform, false);
-        go.Transform.LocalPosition = local;
-        return go.Transform;
-    }
+    private static Transform Anchor(GameObject root, string name, Vector3 local) => VillageShapes.Point(root, name, local);
 
     // A rounded loop of four waypoints round a centre, handles along the tangent.
     private static RouteCollection Loop(GameObject root, string name, Vector3 centre, float rx, float rz)

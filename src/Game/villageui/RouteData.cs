@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.VillageUI;
 
 /// <summary>One waypoint of a route: its point and the Bézier handles on its incoming and outgoing sides.</summary>

@@ -1,5 +1,3 @@
-using Engine;
-
 namespace Game.VillageUI;
 
 /// <summary>A held tool with one animation: frozen on its first frame until picked up, stopped when dropped.</summary>

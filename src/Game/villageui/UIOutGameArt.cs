@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.UI;
 
 namespace Game.VillageUI;
@@ -150,9 +149,7 @@ public static class UIOutGameArt
 
     private static void Request(RectTransform r)
     {
-        var face = Balloon(r);
-        var request = r.GameObject.AddComponent<UIVillageNPCRequest>();
-        HudArt.Clickable(r, request.OnSelect);
+        var (face, request) = TapBalloon<UIVillageNPCRequest>(r, static b => b.OnSelect);
         var icon = UIBuild.Solid(UIBuild.Rect("Icon", face, 15f, 15f, face.SizeDelta.X - 30f, face.SizeDelta.Y - 30f), Color.White);
         icon.PreserveAspect = true;
         request.icon = icon;
@@ -222,32 +219,33 @@ public static class UIOutGameArt
         UIBuild.Label(UIBuild.Rect("Amount", look, w * 0.35f, top, w * 0.62f, 32f), "", 28f, s_outline, TextAnchor.MiddleRight);
 
     // The relic fisher's balloon: a relic ticket, the whole balloon a button.
-    private static void Relics(RectTransform r)
+    private static void Relics(RectTransform r) => IconBubble<UIVillageRelicsObject>(r, RELICS_ICON, static b => b.OnSelect);
+
+    // A balloon with one centred icon.
+    private static void IconBubble<T>(RectTransform r, string icon, Func<T, Action> tap) where T : Component, new()
+    {
+        var (face, _) = TapBalloon(r, tap);
+        float c = face.SizeDelta.X * 0.5f;
+        UIBuild.Solid(UIBuild.Rect("Icon", face, c - 38f, c - 38f, 76f, 76f), Color.White, icon).PreserveAspect = true;
+    }
+
+    // A balloon whose bubble component answers a tap anywhere on it.
+    private static (RectTransform Face, T Bubble) TapBalloon<T>(RectTransform r, Func<T, Action> tap) where T : Component, new()
     {
         var face = Balloon(r);
-        var bubble = r.GameObject.AddComponent<UIVillageRelicsObject>();
-        float c = face.SizeDelta.X * 0.5f;
-        UIBuild.Solid(UIBuild.Rect("Icon", face, c - 38f, c - 38f, 76f, 76f), Color.White, RELICS_ICON).PreserveAspect = true;
-        HudArt.Clickable(r, bubble.OnSelect);
+        var bubble = r.GameObject.AddComponent<T>();
+        HudArt.Clickable(r, tap(bubble));
+        return (face, bubble);
     }
 
     public const string EVENT_OBJECT_ICON = "Icon_Snowball";
 
     // The decoration's bubble: a tap opens the decoration for editing.
-    private static void EventObject(RectTransform r)
-    {
-        var face = Balloon(r);
-        var bubble = r.GameObject.AddComponent<UIVillageEventObject>();
-        float c = face.SizeDelta.X * 0.5f;
-        UIBuild.Solid(UIBuild.Rect("Icon", face, c - 38f, c - 38f, 76f, 76f), Color.White, EVENT_OBJECT_ICON).PreserveAspect = true;
-        HudArt.Clickable(r, bubble.OnSelect);
-    }
+    private static void EventObject(RectTransform r) => IconBubble<UIVillageEventObject>(r, EVENT_OBJECT_ICON, static b => b.OnSelect);
 
     private static void Landscape(RectTransform r)
     {
-        var face = Balloon(r);
-        var landscape = r.GameObject.AddComponent<UIVillageNPCLandscape>();
-        HudArt.Clickable(r, landscape.OnSelect);
+        var (face, _) = TapBalloon<UIVillageNPCLandscape>(r, static b => b.OnSelect);
         float c = face.SizeDelta.X * 0.5f;
         var a = UIBuild.Rect("StarA", face, c - 24f, c - 24f, 48f, 48f);
         UIBuild.Solid(a, s_star);
@@ -258,9 +256,7 @@ public static class UIOutGameArt
 
     private static void Likeability(RectTransform r)
     {
-        var face = Balloon(r);
-        var like = r.GameObject.AddComponent<UIVillageNPCLikeability>();
-        HudArt.Clickable(r, like.OnSelect);
+        var (face, like) = TapBalloon<UIVillageNPCLikeability>(r, static b => b.OnSelect);
         float c = face.SizeDelta.X * 0.5f;
         var heart = UIBuild.Rect("Heart", face, c - 34f, c - 30f, 68f, 64f);
         like.hearImage = UIBuild.Solid(UIBuild.Rect("Point", heart, 14f, 16f, 40f, 40f), s_hearts[0]);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Core.Tweens;
@@ -48,13 +47,7 @@ public sealed class UIPopupPlayerAnswer : Behaviour
             }
             var info = lines![i].GetText(Language);
             if (textAnswer[i] is { } label && !string.IsNullOrEmpty(info.text))
-            {
-                if (info.lineSpace != 0f)
-                    label.LineSpacing = info.lineSpace;
-                if (info.charSpace != 0f)
-                    label.CharacterSpacing = info.charSpace;
-                label.Value = info.text;
-            }
+                DialogTypewriter.ShowWhole(label, info);
         }
         VillageShowSteps.Wait(this, READY_DELAY, () => ready = true);
     }

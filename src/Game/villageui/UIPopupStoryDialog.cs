@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using System.Text;
-using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Core.Localization;
@@ -86,18 +85,7 @@ public sealed class UIPopupStoryDialog : Behaviour
         var info = lines[0].GetText(Language);
         if (string.IsNullOrEmpty(info.text))
             return;
-        if (textDialog is not null)
-        {
-            if (info.lineSpace != 0f)
-                textDialog.LineSpacing = info.lineSpace;
-            if (info.charSpace != 0f)
-                textDialog.CharacterSpacing = info.charSpace;
-            if (textDialogPreview is not null)
-            {
-                textDialogPreview.LineSpacing = textDialog.LineSpacing;
-                textDialogPreview.CharacterSpacing = textDialog.CharacterSpacing;
-            }
-        }
+        DialogTypewriter.ApplySpacing(info, textDialog, textDialogPreview);
         SetText(info.text);
     }
 
@@ -122,17 +110,11 @@ public sealed class UIPopupStoryDialog : Behaviour
     }
 
     /// <summary>Shows one text letter by letter; a sequence already running stops.</summary>
-    public void SetText(string text)
-    {
-        if (m_letters is not null)
-            StopCoroutine(m_letters);
-        m_letters = null;
-        m_letters = StartCoroutine(ShowLetters(text));
-    }
+    public void SetText(string text) => DialogTypewriter.Restart(this, ref m_letters, ShowLetters(text));
 
     private IEnumerator ShowLetters(string text)
     {
-        text = text.Replace("\\n", "\n\r", StringComparison.Ordinal);
+        text = DialogTypewriter.WithBreaks(text);
         if (text.Length == 0)
         {
             if (textDialog is not null)

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using System.Text;
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Tables;
@@ -153,13 +152,7 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
         textBG?.GameObject.SetActive(false);
         if (LineText(lines[0]) is { } info)
         {
-            if (textDialog is not null)
-            {
-                if (info.lineSpace != 0f)
-                    textDialog.LineSpacing = info.lineSpace;
-                if (info.charSpace != 0f)
-                    textDialog.CharacterSpacing = info.charSpace;
-            }
+            DialogTypewriter.ApplySpacing(info, textDialog);
             SetText(info.text);
         }
         Act(lines[0]);
@@ -175,13 +168,7 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
             speaker.ActLine(line.AnimType, line.FacialType, line.EffectType);
     }
 
-    public void SetText(string text)
-    {
-        if (m_showTextCo is not null)
-            StopCoroutine(m_showTextCo);
-        m_showTextCo = null;
-        m_showTextCo = StartCoroutine(ShowText(text));
-    }
+    public void SetText(string text) => DialogTypewriter.Restart(this, ref m_showTextCo, ShowText(text));
 
     public void SetCurrendtIndexEnd() => currentIndex = dialogList?.Count ?? 0;
 
@@ -199,7 +186,7 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
         bool wraps = WrapsByItself(Language);
         if (textDialog is not null)
             textDialog.HorizontalOverflow = wraps ? HorizontalWrapMode.Wrap : HorizontalWrapMode.Overflow;
-        text = text.Replace("\\n", "\n\r", StringComparison.Ordinal);
+        text = DialogTypewriter.WithBreaks(text);
         if (text.Length == 0)
         {
             if (textDialog is not null)
@@ -349,4 +336,25 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
 /// <summary>The plain village dialog.</summary>
 public sealed class UIPopupVillageDialog : UIPopupVillageDialogBase<UIPopupVillageDialog>
 {
+    /// <summary>
+    /// The camera closes in on <paramref name="speaker"/> (at once without a camera), then the lines play;
+    /// <paramref name="finish"/> after them, or right away when the dialog is not there.
+    /// </summary>
+    public static void TalkAfterFocus(VillageCameraController? rig, VillageNPC speaker, List<TableVillageDialogInfo> lines, float focusSeconds, Action? finish)
+    {
+        void Talk()
+        {
+            if (Instance is not { } popup)
+            {
+                finish?.Invoke();
+                return;
+            }
+            popup.SetActive(true);
+            popup.Open(speaker, lines, _ => finish?.Invoke());
+        }
+        if (rig is not null)
+            rig.SetFocusNPC(speaker.Transform, Talk, focusSeconds, 0f, false);
+        else
+            Talk();
+    }
 }

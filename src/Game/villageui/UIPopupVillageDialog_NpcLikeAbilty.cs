@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Core.Config;

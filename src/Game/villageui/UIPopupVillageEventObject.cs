@@ -1,4 +1,3 @@
-using Engine;
 using Game.UI;
 
 namespace Game.VillageUI;

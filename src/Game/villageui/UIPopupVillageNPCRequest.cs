@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Requests;
@@ -85,21 +84,8 @@ public sealed class UIPopupVillageNPCRequest : UIPopup<UIPopupVillageNPCRequest>
         return at;
     }
 
-    private void FillNpc(int npcID, int dialogID)
-    {
-        if (TableDataManager.IsInstance && TableDataManager.instance!.GetNpcTableData(npcID, 0) is { } npc && npcName is not null && LocalizeManager.IsInstance)
-            npcName.Value = LocalizeManager.instance!.GetLocalText(npc.Npc_Name) ?? npcName.Value;
-        if (npcIcon is not null)
-            npcIcon.Sprite = NpcPortraitArt.Icon(npcID);
-        if (VillageDialogManager.RequestCommon(npcID, dialogID)?.GetText(Language) is { } line && textDialog is not null)
-        {
-            textDialog.Value = line.text;
-            if (line.lineSpace != 0f)
-                textDialog.LineSpacing = line.lineSpace;
-            if (line.charSpace != 0f)
-                textDialog.CharacterSpacing = line.charSpace;
-        }
-    }
+    private void FillNpc(int npcID, int dialogID) =>
+        NpcSpeakerPanel.Fill(npcID, VillageDialogManager.RequestCommon(npcID, dialogID)?.GetText(Language), npcName, npcIcon, textDialog);
 
     public override void Close_OnClick() => Answer(0);
 

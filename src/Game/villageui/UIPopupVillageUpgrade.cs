@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Tables;
@@ -157,21 +156,8 @@ public sealed class UIPopupVillageUpgrade : UIPopup<UIPopupVillageUpgrade>
         buttonUpgradeDisble?.SetActive(!allowed);
     }
 
-    private void FillNpc(int npcID, int dialogID)
-    {
-        if (TableDataManager.IsInstance && TableDataManager.instance!.GetNpcTableData(npcID, 0) is { } npc && npcName is not null && LocalizeManager.IsInstance)
-            npcName.Value = LocalizeManager.instance!.GetLocalText(npc.Npc_Name) ?? npcName.Value;
-        if (npcIcon is not null)
-            npcIcon.Sprite = NpcPortraitArt.Icon(npcID);
-        if (VillageDialogManager.IsInstance && VillageDialogManager.instance!.GetBuildDialogCommon(dialogID)?.GetText(Language) is { } line && textDialog is not null)
-        {
-            textDialog.Value = line.text;
-            if (line.lineSpace != 0f)
-                textDialog.LineSpacing = line.lineSpace;
-            if (line.charSpace != 0f)
-                textDialog.CharacterSpacing = line.charSpace;
-        }
-    }
+    private void FillNpc(int npcID, int dialogID) =>
+        NpcSpeakerPanel.Fill(npcID, VillageDialogManager.IsInstance ? VillageDialogManager.instance!.GetBuildDialogCommon(dialogID)?.GetText(Language) : null, npcName, npcIcon, textDialog);
 
     /// <summary>The shown rows: need types, then reward types, in row order.</summary>
     public int ShownNeedRows => Array.FindAll(needResInfo, r => r.GameObject.ActiveSelf).Length;

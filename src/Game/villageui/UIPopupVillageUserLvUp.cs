@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Game.Core;
 using Game.UI;
 using Game.Village;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Tutorials;
 using Game.UI;
 using Game.VillageUI;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Tables;
 using Game.UI;
@@ -164,6 +163,12 @@ public interface IVillageEventObject
     int ObjectNo { get; }
 }
 
+/// <summary>A bubble that stands over one NPC and shows what that NPC holds.</summary>
+public interface IVillageNpcBubble
+{
+    void SetInfo(VillageNPC? npc);
+}
+
 /// <summary>The relic spot as its bubble sees it.</summary>
 public interface IVillageRelicSpot
 {
@@ -186,7 +191,7 @@ public sealed class UIVillageEventObject : UIVillageFloating
 }
 
 /// <summary>The star over an NPC who wants to show the player the night sky.</summary>
-public sealed class UIVillageNPCLandscape : UIVillageFloating
+public sealed class UIVillageNPCLandscape : UIVillageFloating, IVillageNpcBubble
 {
     public VillageNPC? npc;
 
@@ -196,7 +201,7 @@ public sealed class UIVillageNPCLandscape : UIVillageFloating
 }
 
 /// <summary>The heart over an NPC waiting for a gift; event NPCs have hearts of their own.</summary>
-public sealed class UIVillageNPCLikeability : UIVillageFloating
+public sealed class UIVillageNPCLikeability : UIVillageFloating, IVillageNpcBubble
 {
     public const int PELICAN_NPC = 50001;
     public const int EVENT_NPC_2 = 50002;
@@ -261,7 +266,7 @@ public sealed class UIVillageRelicsObject : UIVillageFloating
 }
 
 /// <summary>The request over an NPC: the first block it asks for.</summary>
-public sealed class UIVillageNPCRequest : UIVillageFloating
+public sealed class UIVillageNPCRequest : UIVillageFloating, IVillageNpcBubble
 {
     public Image? icon;
     public VillageNPC? npc;

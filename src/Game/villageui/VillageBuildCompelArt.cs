@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tutorials;
 
 namespace Game.VillageUI;

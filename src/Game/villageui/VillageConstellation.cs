@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Service;
 using Game.Userdata;
@@ -109,14 +108,8 @@ public sealed class VillageConstellation : Behaviour
             var group = m_constellationDatas[m_no];
             if (m_activeScale)
             {
-                float t = m_scaleTime > 0f ? m_curTime / m_scaleTime : 1f;
-                if (t < 1f)
-                {
-                    ScaleStars(group, m_scaleCurve.Evaluate(t));
+                if (!RunPhase(group, m_scaleTime, m_scaleCurve, ScaleStars, out float left))
                     return;
-                }
-                ScaleStars(group, 1f);
-                float left = m_curTime - m_scaleTime;
                 m_activeConnect = true;
                 m_activeScale = false;
                 m_no++;
@@ -131,14 +124,8 @@ public sealed class VillageConstellation : Behaviour
                 deltaTime = Math.Max(0f, left);
                 continue;
             }
-            float r = m_connectTime > 0f ? m_curTime / m_connectTime : 1f;
-            if (r < 1f)
-            {
-                Grow(group, m_connectCurve.Evaluate(r));
+            if (!RunPhase(group, m_connectTime, m_connectCurve, Grow, out float rest))
                 return;
-            }
-            Grow(group, 1f);
-            float rest = m_curTime - m_connectTime;
             m_activeConnect = false;
             foreach (var star in group.Objects)
                 star.SetActive(true);
@@ -146,6 +133,21 @@ public sealed class VillageConstellation : Behaviour
             m_curTime = 0f;
             deltaTime = Math.Max(0f, rest);
         }
+    }
+
+    // The phase's look at its share of its span, through its curve; once the span has run, its full look and true with the time left over.
+    private bool RunPhase(ConstellationData group, float span, AnimationCurve curve, Action<ConstellationData, float> show, out float left)
+    {
+        left = 0f;
+        float t = span > 0f ? m_curTime / span : 1f;
+        if (t < 1f)
+        {
+            show(group, curve.Evaluate(t));
+            return false;
+        }
+        show(group, 1f);
+        left = m_curTime - span;
+        return true;
     }
 
     private void Finish()

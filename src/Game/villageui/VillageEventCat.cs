@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Tables;
@@ -87,7 +86,7 @@ public sealed class VillageEventCat : SceneSingleton<VillageEventCat>
     {
         var lines = introDialogSource?.Invoke();
         var cat = createNPC?.GetComponent<VillageNPC>();
-        if (lines is not { Count: > 0 } || cat is null || UIPopupVillageDialog.Instance is not { } popup)
+        if (lines is not { Count: > 0 } || cat is null || UIPopupVillageDialog.Instance is null)
         {
             finish?.Invoke();
             return;
@@ -96,15 +95,7 @@ public sealed class VillageEventCat : SceneSingleton<VillageEventCat>
         manager?.HudHidden();
         if (UIOutGame.IsInstance)
             UIOutGame.instance!.EnableToInGame = false;
-        void Talk()
-        {
-            popup.SetActive(true);
-            popup.Open(cat, lines, _ => finish?.Invoke());
-        }
-        if (manager?.CameraRig is { } rig)
-            rig.SetFocusNPC(cat.Transform, Talk, FOCUS_SECONDS, 0f, false);
-        else
-            Talk();
+        UIPopupVillageDialog.TalkAfterFocus(manager?.CameraRig, cat, lines, FOCUS_SECONDS, finish);
     }
 
     private void ReturnCamera(VillageNPC cat, Action end)

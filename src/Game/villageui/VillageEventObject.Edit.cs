@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Village;
@@ -9,9 +8,6 @@ namespace Game.VillageUI;
 // The edit commands of the popup, taps on parts, and the screen window that drives the music and the bubble.
 public sealed partial class VillageEventObject
 {
-    public const float SHOWN_MIN = 0.4f;
-    public const float SHOWN_MAX = 0.6f;
-
     /// <summary>Highlights <paramref name="part"/>, taking the highlight off the part that had it.</summary>
     public void SelectTarget(VillageEventObjectSelect part)
     {
@@ -116,21 +112,14 @@ public sealed partial class VillageEventObject
     protected override void OnEnable()
     {
         SetBubble(false);
-        if (Viewport(out var p) && p.X > SHOWN_MIN && p.X < SHOWN_MAX && p.Y > SHOWN_MIN && p.Y < SHOWN_MAX)
+        if (SpotOnScreen.InCentre(Rig?.camera, center))
             changeBGM = false;
         UpdateState();
     }
 
     protected override void OnDisable() => SetBubble(false);
 
-    private bool Viewport(out Vector3 point)
-    {
-        point = default;
-        if (center is null || Rig?.camera is not { } camera)
-            return false;
-        point = camera.WorldToViewportPoint(center.Position);
-        return true;
-    }
+    private bool Viewport(out Vector3 point) => SpotOnScreen.Viewport(Rig?.camera, center, out point);
 
     /// <summary>
     /// The zoom-dependent window: wider when zoomed out. Entering it starts the seasonal music and shows the

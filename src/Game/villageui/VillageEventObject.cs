@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Core.Tweens;
 using Game.UI;
@@ -265,39 +264,25 @@ public sealed partial class VillageEventObject : Behaviour, IVillageEventObject
     }
 
     // The edit mode clears the HUD; village taps stay off too so a tap on a building cannot open it underneath.
-    private static void HideHud()
-    {
-        if (UIOutGame.IsInstance)
-        {
-            UIOutGame.instance!.ShowInfoUI(false);
-            UIOutGame.instance.inGameButton?.GameObject.SetActive(false);
-        }
-        UILobby.instance?.SetOnOffLobbyBtns(false);
-        if (UIGlobal.instance is { } global)
-        {
-            global.SetOnOffTopBtns(false);
-            global.SetOnOffShopBtns(false);
-            global.SetDisableClickTopBtns(true);
-        }
-        if (Village is { } village)
-            village.touchEnable = false;
-    }
+    private static void HideHud() => SetHudShown(false);
 
-    private static void ShowHud()
+    private static void ShowHud() => SetHudShown(true);
+
+    private static void SetHudShown(bool shown)
     {
         if (UIOutGame.IsInstance)
         {
-            UIOutGame.instance!.ShowInfoUI(true);
-            UIOutGame.instance.inGameButton?.GameObject.SetActive(true);
+            UIOutGame.instance!.ShowInfoUI(shown);
+            UIOutGame.instance.inGameButton?.GameObject.SetActive(shown);
         }
-        UILobby.instance?.SetOnOffLobbyBtns(true);
+        UILobby.instance?.SetOnOffLobbyBtns(shown);
         if (UIGlobal.instance is { } global)
         {
-            global.SetOnOffTopBtns(true);
-            global.SetDisableClickTopBtns(false);
-            global.SetOnOffShopBtns(true);
+            global.SetOnOffTopBtns(shown);
+            global.SetOnOffShopBtns(shown);
+            global.SetDisableClickTopBtns(!shown);
         }
         if (Village is { } village)
-            village.touchEnable = true;
+            village.touchEnable = shown;
     }
 }

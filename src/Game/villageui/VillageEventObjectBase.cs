@@ -1,4 +1,3 @@
-using Engine;
 using Game.Village;
 
 namespace Game.VillageUI;

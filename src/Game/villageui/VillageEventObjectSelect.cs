@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Core.Tweens;
 using Game.Village;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Village;
 
 namespace Game.VillageUI;
@@ -16,8 +15,6 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
     public const float DIALOG_TAIL_X = 0f;
     public const float DIALOG_BALLOON_Y = 200f;
     public const int DIALOG_ID = 1;
-    public const float SHOWN_MIN = 0.4f;
-    public const float SHOWN_MAX = 0.6f;
 
     public Transform? center;
     public Transform? zoomInPos;
@@ -69,7 +66,7 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
     protected override void OnEnable()
     {
         SetBubble(false);
-        if (Viewport(out var p) && p.X > SHOWN_MIN && p.X < SHOWN_MAX && p.Y > SHOWN_MIN && p.Y < SHOWN_MAX)
+        if (SpotOnScreen.InCentre(VillageCamera, center))
             isChange = false;
         UpdateState();
     }
@@ -78,14 +75,7 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
 
     protected override void LateUpdate() => UpdateState();
 
-    private bool Viewport(out Vector3 point)
-    {
-        point = default;
-        if (center is null || VillageCamera is not { } camera)
-            return false;
-        point = camera.WorldToViewportPoint(center.Position);
-        return true;
-    }
+    private bool Viewport(out Vector3 point) => SpotOnScreen.Viewport(VillageCamera, center, out point);
 
     /// <summary>The bubble follows the screen window: shown while <see cref="center"/> is strictly inside it, never during the NPC view.</summary>
     public void UpdateState()
@@ -157,11 +147,7 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
             return;
         }
         VillageManager.ShowScenery(m_hidden);
-        float time = VillageConfig.IsInstance ? VillageConfig.instance!.defaultCameraTime : 1.3f;
-        if (Village?.CameraRig is { } rig)
-            rig.SetFocusDefault(m_cameraBack ??= FinishView, true, time, RETURN_DELAY);
-        else
-            FinishView();
+        VillageCameraController.ReturnToVillageView(Village?.CameraRig, m_cameraBack ??= FinishView, RETURN_DELAY);
     }
 
     private void FinishView()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Tables;
@@ -238,19 +237,6 @@ public sealed partial class VillageEventTori
         var lines = new List<TableVillageDialogInfo>(rows.Count);
         for (int i = 0; i < rows.Count; i++)
             lines.Add(TableVillageDialogInfo.Create(rows[i], i + 1, i + 1, rows[i].FaceType, rows[i].AnimType, NPCEffectType.none));
-        void Talk()
-        {
-            if (UIPopupVillageDialog.Instance is not { } popup)
-            {
-                finish?.Invoke();
-                return;
-            }
-            popup.SetActive(true);
-            popup.Open(figure, lines, _ => finish?.Invoke());
-        }
-        if (Village?.CameraRig is { } rig)
-            rig.SetFocusNPC(figure.Transform, Talk, DIALOG_FOCUS_TIME, 0f, false);
-        else
-            Talk();
+        UIPopupVillageDialog.TalkAfterFocus(Village?.CameraRig, figure, lines, DIALOG_FOCUS_TIME, finish);
     }
 }

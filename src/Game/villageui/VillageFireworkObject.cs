@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Tables;
@@ -334,11 +333,7 @@ public class VillageFireworkObject : Behaviour
     /// <summary>The camera back to the village's view, then the set cleared and the village given back.</summary>
     public void OnEnd()
     {
-        float time = VillageConfig.IsInstance ? VillageConfig.instance!.defaultCameraTime : 1.3f;
-        if (Village?.CameraRig is { } rig)
-            rig.SetFocusDefault(m_cameraBack ??= OnCameraBack, true, time, FINISH_DELAY);
-        else
-            OnCameraBack();
+        VillageCameraController.ReturnToVillageView(Village?.CameraRig, m_cameraBack ??= OnCameraBack, FINISH_DELAY);
     }
 
     private void OnCameraBack()

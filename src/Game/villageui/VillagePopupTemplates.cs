@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Localization;
 using Game.UI;
 
@@ -38,7 +37,7 @@ public static class VillagePopupTemplates
         VillageRequestPopupTemplates.Register(runtime);
     }
 
-    internal static void Follow(Text label, string key) => label.GameObject.AddComponent<LocalizeItem>().wordCode = key;
+    internal static void Follow(Text label, string key) => UIPopupView.Localize(label, key);
 
     // The balloon sits low over the island; the whole screen is its tap target so the figure stays visible.
     private static void BuildDialog(GameObject go) => BuildBalloon(go, go.AddComponent<UIPopupVillageDialog>());
@@ -61,19 +60,11 @@ public static class VillagePopupTemplates
         previewText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var balloon = UIPopupView.Panel(anchor, size, s_balloon);
         balloon.Name = "TextBG";
-        var tail = RectTransform.Create("Tail", balloon);
-        tail.SizeDelta = new Vector2(60f, 60f);
-        tail.AnchoredPosition = new Vector2(0f, size.Y * 0.5f + 18f);
-        tail.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        tail.GameObject.AddComponent<Image>().Color = s_balloon;
+        var tail = Diamond(balloon, "Tail", 60f, new Vector2(0f, size.Y * 0.5f + 18f), s_balloon);
         var text = UIPopupView.Label(balloon, "Text", "", 44, UIPopupView.BodyColor, Vector2.Zero, size - new Vector2(80f, 60f));
         text.Alignment = TextAnchor.MiddleLeft;
         text.RichText = true;
-        var marker = RectTransform.Create("IconComplete", balloon);
-        marker.SizeDelta = new Vector2(34f, 34f);
-        marker.AnchoredPosition = new Vector2(size.X * 0.5f - 50f, -size.Y * 0.5f + 40f);
-        marker.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
-        marker.GameObject.AddComponent<Image>().Color = UIPopupView.TitleColor;
+        var marker = Diamond(balloon, "IconComplete", 34f, new Vector2(size.X * 0.5f - 50f, -size.Y * 0.5f + 40f), UIPopupView.TitleColor);
         var skip = UIPopupView.Button(root, "Btn_Skip", "Skip", UIPopupView.NeutralColor, new Vector2(380f, 820f), new Vector2(220f, 90f), p.OnSkip);
         Follow(skip.GetComponentInChildren<Text>()!, KEY_SKIP);
         p.textBG = balloon;
@@ -86,21 +77,25 @@ public static class VillagePopupTemplates
         return root;
     }
 
+    /// <summary>A square turned 45°, a balloon's tail or its line-complete mark; placed from <paramref name="anchor"/> when one is given.</summary>
+    internal static RectTransform Diamond(RectTransform parent, string name, float side, Vector2 at, Color color, Vector2? anchor = null)
+    {
+        var r = RectTransform.Create(name, parent);
+        if (anchor is { } a)
+            r.SetAnchors(a, a, new Vector2(0.5f, 0.5f));
+        r.SizeDelta = new Vector2(side, side);
+        r.AnchoredPosition = at;
+        r.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 4f);
+        UIBuild.Solid(r, color);
+        return r;
+    }
+
     private static void BuildUpgrade(GameObject go)
     {
-        var root = UIPopupView.Root(go);
-        var p = go.AddComponent<UIPopupVillageUpgrade>();
-        p.DestroyOnClose = true;
-        var panel = UIPopupView.Panel(root, new Vector2(940f, 1180f), UIPopupView.PanelColor);
+        var p = Popup<UIPopupVillageUpgrade>(go, new Vector2(940f, 1180f), out var panel);
         p.textTitle = UIPopupView.Label(panel, "Title", "", 62, UIPopupView.TitleColor, new Vector2(0f, 510f), new Vector2(760f, 90f));
         p.textLv = UIPopupView.Label(panel, "Lv", "", 42, UIPopupView.BodyColor, new Vector2(0f, 440f), new Vector2(400f, 60f));
-        p.npcIcon = UIPopupView.Icon(panel, "NpcIcon", new Vector2(-330f, 300f), new Vector2(180f, 180f));
-        p.npcName = UIPopupView.Label(panel, "NpcName", "", 36, UIPopupView.TitleColor, new Vector2(-330f, 180f), new Vector2(240f, 50f));
-        var say = UIPopupView.Panel(panel, new Vector2(560f, 220f), s_balloon);
-        say.Name = "Say";
-        say.AnchoredPosition = new Vector2(110f, 290f);
-        p.textDialog = UIPopupView.Label(say, "Dialog", "", 36, UIPopupView.BodyColor, Vector2.Zero, new Vector2(500f, 180f));
-        p.textDialog.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        SpeakerCorner(panel, 300f, out p.npcIcon, out p.npcName, out p.textDialog);
         Follow(UIPopupView.Label(panel, "NeedsTitle", "Needed", 40, UIPopupView.TitleColor, new Vector2(0f, 120f), new Vector2(600f, 56f)), KEY_NEEDS);
         p.needResInfo = new UIItemVillageResInfo[NEED_ROWS];
         for (int i = 0; i < NEED_ROWS; i++)
@@ -119,6 +114,28 @@ public static class VillagePopupTemplates
         p.buttonUpgradeDisble = off.GameObject;
         UIPopupView.CloseButton(panel, p.Close_OnClick);
         UIPopupView.AddOpenClip(go);
+    }
+
+    /// <summary>A village popup's start: the shaded root, the popup (made anew at each open) and its panel in the middle.</summary>
+    internal static T Popup<T>(GameObject go, Vector2 size, out RectTransform panel) where T : UIPopup, new()
+    {
+        var root = UIPopupView.Root(go);
+        var p = go.AddComponent<T>();
+        p.DestroyOnClose = true;
+        panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
+        return p;
+    }
+
+    /// <summary>The builder's corner of the upgrade and request popups: portrait and name at the left, its line in a balloon beside them.</summary>
+    internal static void SpeakerCorner(RectTransform panel, float top, out Image icon, out Text name, out Text dialog)
+    {
+        icon = UIPopupView.Icon(panel, "NpcIcon", new Vector2(-330f, top), new Vector2(180f, 180f));
+        name = UIPopupView.Label(panel, "NpcName", "", 36, UIPopupView.TitleColor, new Vector2(-330f, top - 120f), new Vector2(240f, 50f));
+        var say = UIPopupView.Panel(panel, new Vector2(560f, 220f), s_balloon);
+        say.Name = "Say";
+        say.AnchoredPosition = new Vector2(110f, top - 10f);
+        dialog = UIPopupView.Label(say, "Dialog", "", 36, UIPopupView.BodyColor, Vector2.Zero, new Vector2(500f, 180f));
+        dialog.HorizontalOverflow = HorizontalWrapMode.Wrap;
     }
 
     // Need rows in two columns below the builder; reward tiles in one line.
@@ -170,10 +187,7 @@ public static class VillagePopupTemplates
 
     private static void BuildLevelUp(GameObject go)
     {
-        var root = UIPopupView.Root(go);
-        var p = go.AddComponent<UIPopupVillageUserLvUp>();
-        p.DestroyOnClose = true;
-        var panel = UIPopupView.Panel(root, new Vector2(860f, 760f), UIPopupView.PanelColor);
+        var p = Popup<UIPopupVillageUserLvUp>(go, new Vector2(860f, 760f), out var panel);
         Follow(UIPopupView.Label(panel, "Title", "Level up!", 66, UIPopupView.TitleColor, new Vector2(0f, 290f), new Vector2(760f, 100f)), KEY_LEVEL_UP);
         var badge = RectTransform.Create("Badge", panel);
         badge.SizeDelta = new Vector2(190f, 190f);
@@ -203,10 +217,7 @@ public static class VillagePopupTemplates
 
     private static void BuildLevelComplete(GameObject go)
     {
-        var root = UIPopupView.Root(go);
-        var p = go.AddComponent<UIPopupVillageLevelComplete>();
-        p.DestroyOnClose = true;
-        var panel = UIPopupView.Panel(root, new Vector2(760f, 360f), UIPopupView.PanelColor);
+        var p = Popup<UIPopupVillageLevelComplete>(go, new Vector2(760f, 360f), out var panel);
         p.textTitle = UIPopupView.Label(panel, "Title", "", 60, UIPopupView.TitleColor, new Vector2(0f, 40f), new Vector2(680f, 120f));
         var ok = UIPopupView.Button(panel, "Btn_Ok", "OK", UIPopupView.YesColor, new Vector2(0f, -110f), new Vector2(260f, 100f), p.Close_OnClick);
         Follow(ok.GetComponentInChildren<Text>()!, KEY_OK);

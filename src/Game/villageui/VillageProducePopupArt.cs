@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Localization;
 using Game.UI;
 
@@ -27,21 +26,19 @@ public static class VillageProducePopupArt
         r.RegisterTemplate(VillagePopupTemplates.OUT_GAME_FOLDER + nameof(UIPopupVillagePetObjectProduce), go => Build(go.AddComponent<UIPopupVillagePetObjectProduce>(), go, KEY_PET_TITLE));
     }
 
-    private static void Follow(Text label, string key) => label.GameObject.AddComponent<LocalizeItem>().wordCode = key;
-
     private static void Build<T>(UIPopupVillageProduceBase<T> p, GameObject go, string titleKey) where T : UIPopupVillageProduceBase<T>
     {
         var root = UIPopupView.Root(go);
         p.DestroyOnClose = true;
         var panel = UIPopupView.Panel(root, new Vector2(900f, 820f), UIPopupView.PanelColor);
         p.titleText = UIPopupView.Label(panel, "Title", "", 60, UIPopupView.TitleColor, new Vector2(0f, 320f), new Vector2(760f, 90f));
-        Follow(p.titleText, titleKey);
+        UIPopupView.Localize(p.titleText, titleKey);
         (p.iconReward, p.textAmount) = Slot(panel, "Once", new Vector2(-200f, 80f));
         (p.iconReward_Double, p.textAmount_Double) = Slot(panel, "Double", new Vector2(200f, 80f));
         var take = UIPopupView.Button(panel, "Btn_Get", "Take", UIPopupView.YesColor, new Vector2(-200f, -250f), new Vector2(320f, 120f), p.OnClick_GetReward);
-        Follow(take.GetComponentInChildren<Text>()!, KEY_TAKE);
+        UIPopupView.Localize(take.GetComponentInChildren<Text>()!, KEY_TAKE);
         var ads = UIPopupView.Button(panel, "Btn_AdsGet", "x2", UIPopupView.NeutralColor, new Vector2(200f, -250f), new Vector2(320f, 120f), p.OnClick_GetReward_ByAds);
-        Follow(ads.GetComponentInChildren<Text>()!, KEY_DOUBLE);
+        UIPopupView.Localize(ads.GetComponentInChildren<Text>()!, KEY_DOUBLE);
         // The film mark of a video; with ads removed a gold cover says the doubling is free.
         var film = UIPopupView.Icon((RectTransform)ads.Transform, "Film", new Vector2(-118f, 0f), new Vector2(56f, 56f));
         film.Sprite = SpriteLibrary.Current.GetSprite("Icon_RV");
@@ -50,7 +47,7 @@ public static class VillageProducePopupArt
         p.adsRemoveCover = cover.GameObject;
         p.buttonAdsGet = ads.GameObject;
         var jewel = UIPopupView.Button(panel, "Btn_JewelGet", "x2", s_jewel, new Vector2(200f, -250f), new Vector2(320f, 120f), p.OnClick_GetReward_ByJewel);
-        Follow(jewel.GetComponentInChildren<Text>()!, KEY_DOUBLE);
+        UIPopupView.Localize(jewel.GetComponentInChildren<Text>()!, KEY_DOUBLE);
         var gem = UIPopupView.Icon((RectTransform)jewel.Transform, "Gem", new Vector2(-120f, 16f), new Vector2(44f, 44f));
         gem.Sprite = SpriteLibrary.Current.GetSprite("Icon_Jewel");
         p.blockPrice = UIPopupView.Label((RectTransform)jewel.Transform, "Price", "", 34, Color.White, new Vector2(-120f, -28f), new Vector2(100f, 40f));

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.UI;
 
 namespace Game.VillageUI;
@@ -13,7 +12,6 @@ public static class VillageRequestPopupTemplates
     public const int NEED_ROWS = 4;
     public const int REWARD_ROWS = 2;
 
-    private static readonly Color s_balloon = new(1f, 0.99f, 0.95f);
     private static readonly Color s_video = new(0.95f, 0.62f, 0.2f);
 
     public static void Register(EngineRuntime runtime) =>
@@ -21,20 +19,11 @@ public static class VillageRequestPopupTemplates
 
     private static void BuildRequest(GameObject go)
     {
-        var root = UIPopupView.Root(go);
-        var p = go.AddComponent<UIPopupVillageNPCRequest>();
-        p.DestroyOnClose = true;
-        var panel = UIPopupView.Panel(root, new Vector2(940f, 1060f), UIPopupView.PanelColor);
+        var p = VillagePopupTemplates.Popup<UIPopupVillageNPCRequest>(go, new Vector2(940f, 1060f), out var panel);
         panel.AnchoredPosition = new Vector2(0f, 120f);
         p.textTitle = UIPopupView.Label(panel, "Title", "A small favour", 60, UIPopupView.TitleColor, new Vector2(0f, 450f), new Vector2(760f, 90f));
         VillagePopupTemplates.Follow(p.textTitle, KEY_TITLE);
-        p.npcIcon = UIPopupView.Icon(panel, "NpcIcon", new Vector2(-330f, 270f), new Vector2(180f, 180f));
-        p.npcName = UIPopupView.Label(panel, "NpcName", "", 36, UIPopupView.TitleColor, new Vector2(-330f, 150f), new Vector2(240f, 50f));
-        var say = UIPopupView.Panel(panel, new Vector2(560f, 220f), s_balloon);
-        say.Name = "Say";
-        say.AnchoredPosition = new Vector2(110f, 260f);
-        p.textDialog = UIPopupView.Label(say, "Dialog", "", 36, UIPopupView.BodyColor, Vector2.Zero, new Vector2(500f, 180f));
-        p.textDialog.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        VillagePopupTemplates.SpeakerCorner(panel, 270f, out p.npcIcon, out p.npcName, out p.textDialog);
         VillagePopupTemplates.Follow(UIPopupView.Label(panel, "NeedsTitle", "Needed", 40, UIPopupView.TitleColor, new Vector2(0f, 110f), new Vector2(600f, 56f)), VillagePopupTemplates.KEY_NEEDS);
         p.needResInfo = new UIItemVillageResInfo[NEED_ROWS];
         for (int i = 0; i < NEED_ROWS; i++)

@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Flow;
@@ -8,7 +7,7 @@ using Game.Village;
 
 namespace Game.VillageUI;
 
-/// <summary>What the island's staged shows share: the curved horizon and the back key off and on, and their waits.</summary>
+/// <summary>What the island's staged shows share: the curved horizon and the back key off and on, their waits and their transitions.</summary>
 internal static class VillageShowSteps
 {
     public static void SetCurved(bool on)
@@ -34,6 +33,21 @@ internal static class VillageShowSteps
     {
         if (BackButtonManager.IsInstance)
             BackButtonManager.instance!.enable = on;
+    }
+
+    /// <summary>
+    /// A show's change behind the transition's cover, or at once without a transition; <paramref name="uncovered"/>
+    /// once the screen shows again.
+    /// </summary>
+    public static void Behind(UITransition? transition, Action<Action> covered, Action? uncovered)
+    {
+        if (transition is not null)
+        {
+            transition.StartTransition(covered, uncovered);
+            return;
+        }
+        covered(static () => { });
+        uncovered?.Invoke();
     }
 
     /// <summary>

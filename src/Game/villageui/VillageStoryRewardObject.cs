@@ -1,4 +1,3 @@
-using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Core.Tweens;
@@ -102,11 +101,7 @@ public class VillageStoryRewardObject : Behaviour
 
     private void ReturnCamera()
     {
-        float back = VillageConfig.IsInstance ? VillageConfig.instance!.defaultCameraTime : 1.3f;
-        if (VillageManager.IsInstance && VillageManager.instance!.CameraRig is { } rig)
-            rig.SetFocusDefault(Restore, true, back, FOCUS_FINISH_DELAY);
-        else
-            Restore();
+        VillageCameraController.ReturnToVillageView(VillageManager.IsInstance ? VillageManager.instance!.CameraRig : null, Restore, FOCUS_FINISH_DELAY);
     }
 
     private void Restore()

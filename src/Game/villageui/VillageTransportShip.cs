@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Village;
 
@@ -75,19 +74,7 @@ public sealed class VillageTransportShip : Behaviour
     private IEnumerator Move()
     {
         m_startPos = Transform.Position;
-        float elapsed = 0f;
-        float mark = Clock(true);
-        yield return Wait(TICK);
-        while (true)
-        {
-            float now = Clock(true);
-            elapsed += now - mark;
-            mark = now;
-            Transform.Position = m_startPos + (m_endPos - m_startPos) * Math.Clamp(elapsed / m_duration, 0f, 1f);
-            if (elapsed >= m_duration)
-                break;
-            yield return Wait(TICK);
-        }
+        yield return Glide(m_startPos, m_endPos, true);
         // The arrival may start the next move itself; this sequence then is no longer the boat's.
         var arrive = m_arrive;
         m_arrive = null;
@@ -100,20 +87,27 @@ public sealed class VillageTransportShip : Behaviour
             yield break;
         }
         yield return Wait(RETURN_WAIT);
-        elapsed = 0f;
-        mark = Clock(false);
+        // The way back runs on unscaled time.
+        yield return Glide(m_endPos, m_startPos, false);
+        m_moveCo = null;
+        GameObject.SetActive(false);
+    }
+
+    // One leg of the trip, a step every tick, over the trip's duration.
+    private IEnumerator Glide(Vector3 from, Vector3 to, bool scaled)
+    {
+        float elapsed = 0f;
+        float mark = Clock(scaled);
         yield return Wait(TICK);
         while (true)
         {
-            float now = Clock(false);
+            float now = Clock(scaled);
             elapsed += now - mark;
             mark = now;
-            Transform.Position = m_endPos + (m_startPos - m_endPos) * Math.Clamp(elapsed / m_duration, 0f, 1f);
+            Transform.Position = from + (to - from) * Math.Clamp(elapsed / m_duration, 0f, 1f);
             if (elapsed >= m_duration)
-                break;
+                yield break;
             yield return Wait(TICK);
         }
-        m_moveCo = null;
-        GameObject.SetActive(false);
     }
 }

@@ -1,7 +1,5 @@
-using Engine;
 using Game.Collections;
 using Game.Core;
-using Game.EventGames.Lantern;
 using Game.Flow;
 using Game.Platform;
 using Game.Tables;
@@ -19,7 +17,7 @@ public sealed class VillageUIModule : IGameModule
 {
     private static readonly RuntimeLocal<Func<bool>?> s_eventShowRunning = new();
 
-    /// <summary>An event's own show over the village or the board (the lantern's intro) is playing; set by that event.</summary>
+    /// <summary>An event's own show over the village or the board (an intro of its own) is playing; set by that event.</summary>
     public static Func<bool>? EventShowRunning { get => s_eventShowRunning.Value; set => s_eventShowRunning.Value = value; }
 
     // The customers' cards dress their figures from the first frame on the board.

@@ -5,6 +5,7 @@ using Game.Core;
 using Game.Daily;
 using Game.Flow;
 using Game.Tables;
+using Game.Tests.Startup;
 using Game.Tutorials;
 using Game.UI;
 using Game.Userdata;
@@ -49,12 +50,28 @@ public sealed class BlockInfoPanelTests
         Assert.False(panel.m_sell.IsShown);
     }
 
+    // The event icons of the built-in chains and of those an event's module adds, later matches winning.
+    [Theory]
+    [InlineData("Shell", 8)]
+    [InlineData("Swing", 9)]
+    [InlineData("SpringBalloon", 14)]
+    [InlineData("Lantern", 17)]
+    [InlineData("SpringLantern", 17)]
+    public void An_event_block_names_the_icon_of_its_chain_in_the_running_game(string groupName, int icon)
+    {
+        using var game = new StartupHost();
+        game.Start();
+        game.RunToFirstScreen();
+        Assert.Equal(icon, UIBlockInfo.EventIconNumber(groupName));
+    }
+
     // The level word is longer in many languages than in English; right to left, the name leads from the right.
     [Theory]
-    [InlineData(false, "Level 3")]
-    [InlineData(false, "Livello 12")]
-    [InlineData(true, "المستوى 12")]
-    public void The_name_and_the_level_never_draw_over_each_other(bool rightToLeft, string levelWord)
+    [InlineData(false, "Level 3", null)]
+    [InlineData(false, "Livello 12", null)]
+    [InlineData(true, "المستوى 12", null)]
+    [InlineData(false, "Level 3", "Beach Bucket")]
+    public void The_name_and_the_level_never_draw_over_each_other(bool rightToLeft, string levelWord, string? longName)
     {
         using var play = new BoardPlay();
         RightToLeftMirror.ReadsRightToLeft = rightToLeft;
@@ -63,13 +80,19 @@ public sealed class BlockInfoPanelTests
         play.Tap(1, 1);
         // The table's level word in another language, laid out as the panel lays out its own.
         panel.m_levelText!.Value = levelWord;
+        if (longName is not null)
+            panel.m_nameText!.Value = longName;
         panel.FitLevelLine();
         play.Host.Step(2);
 
         var name = ((RectTransform)panel.m_nameText!.Transform).WorldRect;
         var level = ((RectTransform)panel.m_levelText.Transform).WorldRect;
-        Assert.Equal("Shell 03", panel.m_nameText.Value);
+        Assert.Equal(longName ?? "Shell 03", panel.m_nameText.Value);
         Assert.True(panel.m_levelText.PreferredWidth <= level.Width + 0.5f, $"'{panel.m_levelText.Value}' {panel.m_levelText.PreferredWidth} in {level.Width}");
+        // The name's drawn width (at the size its layout chose) stays inside its own rectangle.
+        _ = panel.m_nameText.LineCount;
+        float drawn = panel.m_nameText.PreferredWidth * panel.m_nameText.ResolvedFontSize / panel.m_nameText.FontSize;
+        Assert.True(drawn <= ((RectTransform)panel.m_nameText.Transform).Rect.Width + 0.5f, $"'{panel.m_nameText.Value}' draws {drawn} wide in {((RectTransform)panel.m_nameText.Transform).Rect.Width}");
         Assert.True(rightToLeft ? level.XMax <= name.XMin : name.XMax <= level.XMin, $"name {name}, level {level}");
     }
 

@@ -340,7 +340,7 @@ public sealed class BingoBalloonTests
         rig.Core.Host.Step(2);
         Assert.True(panel.Visible);
 
-        rig.Core.Host.Input.PressKey(EventDebugPanel.GiftKey);
+        rig.Core.Host.Input.PressKey(BalloonKind.GiftKey);
         rig.Core.Host.Step(2);
 
         Assert.True(rig.Events.HasBoughtEventBalloonBM());

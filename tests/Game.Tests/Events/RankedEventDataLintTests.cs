@@ -1,6 +1,7 @@
 using Engine;
 using Game.Core;
 using Game.Core.Localization;
+using Game.EventGames.Lantern;
 using Game.Tables;
 
 namespace Game.Tests.Events;
@@ -64,7 +65,7 @@ public class RankedEventDataLintTests
         foreach (var line in tables.GetWhiteDayIntroDialog())
             RequireNpc(problems, tables, "Table_Event_WhiteDay, IntroDialog", line.NPCID);
 
-        var letters = tables.EventLanternTableData!.EventLanternDialog;
+        var letters = tables.EventLanternTableData()!.EventLanternDialog;
         if (letters.Select(static l => l.Idx).Distinct().Count() != letters.Count)
             problems.Add("Table_Event_Lantern, EventLanternDialog: duplicate Idx");
         if (!letters.Any(static l => l.GroupType == 0) || !letters.Any(static l => l.GroupType != 0))

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core;
+using Game.EventGames.Lantern;
 using Game.Tables;
 
 namespace Game.Tests.Events;

@@ -3,6 +3,7 @@ using System.Text;
 using Engine;
 using Game.Core.Config;
 using Game.Core.Localization;
+using Game.EventGames.Lantern;
 using Game.Flow;
 using Game.Tables;
 using Game.Tests.Startup;
@@ -92,6 +93,25 @@ public class AssetBundleTests
         AssetBundleManager.instance!.UnLoadAssetBundle();
         Assert.Empty(AssetBundleManager.instance!.assetBundleLoadList);
         Assert.False(AssetBundleManager.instance!.timeOut);
+    }
+
+    // A table whose class a feature declares in its own folder is replaced as the holder's own, and its lookups follow.
+    [Fact]
+    public void A_bundled_feature_table_replaces_the_shipped_one()
+    {
+        using var game = new ServerTestHost(version: VERSION);
+        var tables = GamePeer.PackBundle([new("tables/Table_Event_Lantern/A", """{ "EventLanternDialog": [ { "Idx": 9001, "GroupType": 0, "ENG": "Bundled letter" } ] }""")]);
+        game.Server.PutFile(LIST, Line("tables", 12, GamePeer.Checksum(tables)));
+        game.Server.PutFile(TABLES, tables);
+        var holder = TableDataManager.instance!;
+        Assert.Null(holder.GetEventLanternDialog(9001));
+
+        var run = Start(game);
+        game.DeliverUntil(() => run.Finished > 0, "the run's completion");
+
+        Assert.Equal(0, game.CountLog("LoadBundleFile tables"));
+        Assert.Equal("Bundled letter", holder.GetEventLanternDialog(9001)!.ENG);
+        Assert.Equal(9001, holder.GetEventLanternDialogRandom(0)!.Idx);
     }
 
     [Theory]

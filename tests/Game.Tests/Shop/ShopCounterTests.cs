@@ -1,3 +1,5 @@
+using System.Text.Json;
+using Game.Service;
 using Game.Shop.State;
 using Game.Tests.UserData;
 using Game.Userdata;
@@ -61,6 +63,32 @@ public class ShopCounterTests
         Assert.Equal((2, 2), (shop.GetShopJewelData(3)!.BuyCount, shop.GetShopJewelData(3)!.BuyAllCount));
         Assert.Equal(2, shop.ShopJewelData.BuyJewelCount);
         Assert.Null(shop.GetShopJewelData(2));
+    }
+
+    // The three counters share one entry type; the saved text must stay what earlier versions wrote and read.
+    [Theory]
+    [InlineData("package", "ShopPackageDatas")]
+    [InlineData("jewel", "ShopJewelDatas")]
+    [InlineData("energy", "ShopApDatas")]
+    public void A_purchase_counter_is_stored_and_read_back_in_the_saved_shape(string kind, string list)
+    {
+        using var rig = new ShopRig();
+        var shop = rig.Load();
+        (Action Buy, UserSaveData Record) counter = kind switch
+        {
+            "package" => (() => shop.OnBuyShopItem_Package(7), shop.ShopPackageData),
+            "jewel" => (() => shop.OnBuyShopItem_Jewel(7), shop.ShopJewelData),
+            _ => (() => shop.OnBuyShopItem_Ap(7, 1), shop.ShopApData),
+        };
+        counter.Buy();
+        counter.Buy();
+        string json = SaveJson.Serialize(counter.Record);
+
+        Assert.Contains("\"" + list + "\":[{\"Id\":7,\"BuyCount\":2,\"BuyAllCount\":2}]", json, StringComparison.Ordinal);
+        string earlier = json.Replace("\"BuyAllCount\":2", "\"BuyAllCount\":9", StringComparison.Ordinal);
+        var read = (UserSaveData)JsonSerializer.Deserialize(earlier, counter.Record.GetType(), SaveJson.Options)!;
+        var entries = (List<ShopBuyCount>)read.GetType().GetField(list)!.GetValue(read)!;
+        Assert.Equal((7, 9), (entries[0].Id, entries[0].BuyAllCount));
     }
 
     [Theory]
@@ -169,6 +197,7 @@ public class ShopCounterTests
         Assert.Equal((18, 1, 259_200), (products.AdsRemoveFreeEventLv, products.AdsRemove.UID, products.AdsRemoveFreeEventActiveTime));
 
         Assert.False(products.Apply("{\"m_adsRemoveFreeEventLv\":"));
+        Assert.False(products.Apply("null"));
         Assert.False(products.Apply("{\"m_adsRemoveFreeEventLv\":30,\"m_MissionPackageInfo\":[]}"));
         Assert.Equal(18, products.AdsRemoveFreeEventLv);
         Assert.Contains(rig.Player.Warnings, w => w.Contains("m_MissionPackageInfo has no first element", StringComparison.Ordinal));

@@ -4,6 +4,7 @@ using System.Text.Json.Serialization;
 using Engine;
 using Game.Core;
 using Game.Core.Config;
+using Game.EventGames.Lantern;
 using Game.Tables;
 using Game.Village;
 

@@ -356,14 +356,18 @@ public sealed class VillageBuildTests
         Assert.False(closed);
     }
 
-    [Fact]
-    public void An_unterminated_tag_stops_at_the_end_of_the_text()
+    // An unterminated tag stops at the end of the text; an empty line is done within its first step and no longer counts as typing.
+    [Theory]
+    [InlineData("ab<cd")]
+    [InlineData("")]
+    public void A_line_ends_its_typing_with_the_whole_text_shown(string text)
     {
         using var host = new PopupHost();
-        var popup = OpenDialog(host, "ab<cd");
+        var popup = OpenDialog(host, text);
         for (int i = 0; i < 40 && popup.IsTyping; i++)
             host.Host.StepBy(0.01);
         Assert.False(popup.IsTyping);
-        Assert.Equal("ab<cd", popup.ShownText);
+        Assert.Equal(text, popup.ShownText);
+        Assert.Equal(1, popup.CompleteCount);
     }
 }

@@ -1,6 +1,7 @@
-using Engine;
 using Game.Events;
+using Game.Service;
 using Game.Tables;
+using Game.Userdata;
 
 namespace Game.EventGames.Balloon;
 
@@ -33,4 +34,16 @@ public sealed class BalloonKind : IEventKind
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventBalloon)];
 
     public SideButton Button { get; } = new("Balloon_1", Color.FromBytes(240, 110, 90), typeof(UIEventQuest_Balloon));
+
+    public const KeyCode GiftKey = KeyCode.G;
+
+    /// <summary>G delivers the balloon package as the start-up check hands a server gift over: a shop-product grant.</summary>
+    public IReadOnlyList<(KeyCode Key, string Legend, Action<EventManager> Run)> Cheats { get; } =
+    [
+        (GiftKey, "G gift", static e =>
+        {
+            if (e.GetBalloonPackageRow() is { } package)
+                UserDataManager.instance?.GrantServerEntry(new ServerRewardItemInfo { itemType = ServerItemType.ShopProduct, rewardItemNo = package.UID, rewardAmount = 1 });
+        }),
+    ];
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Game.Events;
 using Game.Platform;
 using Game.Service;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Events;
 using Game.Tables;
 using Game.UI;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Events;
 using Game.Shop.State;
 using Game.Tables;

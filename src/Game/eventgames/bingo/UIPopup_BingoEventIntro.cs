@@ -1,4 +1,3 @@
-using Engine;
 using Game.Events;
 using Game.Tables;
 using Game.Village;

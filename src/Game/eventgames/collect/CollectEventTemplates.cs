@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
@@ -157,26 +156,35 @@ public static class CollectEventTemplates
         UIPopupView.AddOpenClip(go);
     }
 
-    private static void BuildReward<T>(GameObject go, UIPopup_EventReward_Collect<T> popup) where T : UIPopup_EventReward_Collect<T>
+    private static void BuildReward<T>(GameObject go, UIPopup_EventReward_Collect<T> popup) where T : UIPopup_EventReward_Collect<T> =>
+        (popup.m_uiListItem_eventRewards, popup.m_eventProgressParent, popup.m_eventProgressImage, popup.m_uiListItem_eventSlotReward) =
+            BuildStepReward(go, popup.ReceiveReward, popup.Close_OnClick);
+
+    /// <summary>A step's reward popup: the title, the step's two rewards over the track of every step, receive and close.</summary>
+    public static (UIListItem_EventReward[] Rewards, RectTransform TrackParent, Image TrackFill, Template? Slot) BuildStepReward(GameObject go, Action receive, Action close)
     {
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, new Vector2(900, 780), UIPopupView.PanelColor);
         UIPopupView.Label(panel, "Title", Local("UI_EventReward_Title"), 60, UIPopupView.TitleColor, new Vector2(0, 320), new Vector2(760, 90));
+        var rewards = RewardPair(panel, 150);
+        var (parent, fill) = Track(panel, new Vector2(0, -80));
+        UIPopupView.Button(panel, "Btn_Receive", Local("UI_Event_Receive"), UIPopupView.YesColor, new Vector2(0, -300), new Vector2(320, 110), receive);
+        UIPopupView.CloseButton(panel, close);
+        UIPopupView.AddOpenClip(go);
+        return (rewards, parent, fill, Resources.TryLoad<Template>(SLOT_REWARD));
+    }
+
+    /// <summary>A popup's two reward icons side by side, centred at height <paramref name="y"/>.</summary>
+    public static UIListItem_EventReward[] RewardPair(RectTransform panel, float y)
+    {
         var rewards = new UIListItem_EventReward[2];
         for (int i = 0; i < 2; i++)
         {
             var cell = RectTransform.Create("Reward_" + i, panel);
-            cell.AnchoredPosition = new Vector2((i - 0.5f) * 260, 150);
+            cell.AnchoredPosition = new Vector2((i - 0.5f) * 260, y);
             rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(200, 200));
         }
-        popup.m_uiListItem_eventRewards = rewards;
-        var (parent, fill) = Track(panel, new Vector2(0, -80));
-        popup.m_eventProgressParent = parent;
-        popup.m_eventProgressImage = fill;
-        popup.m_uiListItem_eventSlotReward = Resources.TryLoad<Template>(SLOT_REWARD);
-        UIPopupView.Button(panel, "Btn_Receive", Local("UI_Event_Receive"), UIPopupView.YesColor, new Vector2(0, -300), new Vector2(320, 110), popup.ReceiveReward);
-        UIPopupView.CloseButton(panel, popup.Close_OnClick);
-        UIPopupView.AddOpenClip(go);
+        return rewards;
     }
 
     /// <summary>A track: the fill bar under a row of step slots.</summary>
@@ -230,7 +238,7 @@ public static class CollectEventTemplates
         popup.aniEventCallback = go.AddComponent<AniEventCallback>();
     }
 
-    public static UIListItem_RequestEvent_Collect BuildCard(UIListItem_RequestEvent_Collect card)
+    public static T BuildCard<T>(T card) where T : UIListItem_RequestEvent_StepGoal
     {
         var parts = BuildCardParts((RectTransform)card.Transform);
         (card.m_npc, card.m_npcHolder, card.m_progressGauge, card.m_progressText, card.m_uiListItem_eventRewards) =

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Events;
 using Game.Platform;
@@ -13,13 +12,7 @@ public static class CollectKinds
     // Flute Song's record starts at its first step and set up, and its start is logged under the kind's statistics id;
     // its villager stays on the island while it runs.
     public static readonly CollectKind SingingFlute = new(EventTypeID.SingingFlute, static e => e.GetUserEventSingingFluteData(),
-        static (e, d) =>
-        {
-            if (d is not UserEventSingingFluteData own)
-                return false;
-            e.Records.UserEventSingingFluteData = own;
-            return true;
-        },
+        Stores<UserEventSingingFluteData>(static (e, own) => e.Records.UserEventSingingFluteData = own),
         static e =>
         {
             e.Records.UserEventSingingFluteData = new() { StepId = 101, GameInitialized = true };
@@ -34,41 +27,33 @@ public static class CollectKinds
         new("EventIcon_SingingFlute", Color.FromBytes(250, 200, 90), typeof(UIEventQuest_SingingFlute)));
 
     public static readonly CollectKind Ocean = new(EventTypeID.Ocean, static e => e.GetUserEventOceanData(),
-        static (e, d) =>
-        {
-            if (d is not UserEventOceanData own)
-                return false;
-            e.Records.UserEventOceanData = own;
-            return true;
-        },
+        Stores<UserEventOceanData>(static (e, own) => e.Records.UserEventOceanData = own),
         static e => e.Records.UserEventOceanData = new(), EventIconType.Ocean,
         nameof(UIPopup_EventOcean), static (e, data) => e.Route<UIPopup_EventOcean>(data, false),
         static go => CollectEventTemplates.BuildCard(go.AddComponent<UIListItem_RequestEvent_Ocean>()),
         new("EventIcon_Ocean", Color.FromBytes(90, 180, 230), typeof(UIEventQuest_Ocean)));
 
     public static readonly CollectKind Winter = new(EventTypeID.Winter, static e => e.GetUserEventWinterData(),
-        static (e, d) =>
-        {
-            if (d is not UserEventWinterData own)
-                return false;
-            e.Records.UserEventWinterData = own;
-            return true;
-        },
+        Stores<UserEventWinterData>(static (e, own) => e.Records.UserEventWinterData = own),
         static e => e.Records.UserEventWinterData = new(), EventIconType.Winter,
         nameof(UIPopup_EventWinter), static (e, data) => e.Route<UIPopup_EventWinter>(data, false),
         static go => CollectEventTemplates.BuildCard(go.AddComponent<UIListItem_RequestEvent_Winter>()),
         new("EventIcon_Winter", Color.FromBytes(150, 200, 240), typeof(UIEventQuest_Winter)));
 
     public static readonly CollectKind Spring = new(EventTypeID.Spring, static e => e.GetUserEventSpringData(),
-        static (e, d) =>
-        {
-            if (d is not UserEventSpringData own)
-                return false;
-            e.Records.UserEventSpringData = own;
-            return true;
-        },
+        Stores<UserEventSpringData>(static (e, own) => e.Records.UserEventSpringData = own),
         static e => e.Records.UserEventSpringData = new(), EventIconType.Spring,
         nameof(UIPopup_EventSpring), static (e, data) => e.Route<UIPopup_EventSpring>(data, false),
         static go => CollectEventTemplates.BuildCard(go.AddComponent<UIListItem_RequestEvent_Spring>()),
         new("EventIcon_Spring", Color.FromBytes(140, 210, 120), typeof(UIEventQuest_Spring)));
+
+    // A kind keeps only a record of its own class.
+    private static Func<EventManager, UserEventCollectData, bool> Stores<T>(Action<EventManager, T> store) where T : UserEventCollectData =>
+        (events, data) =>
+        {
+            if (data is not T own)
+                return false;
+            store(events, own);
+            return true;
+        };
 }

@@ -38,6 +38,13 @@ public static class CollectRules
     /// <summary>The collect record of a kind of the four; null for any other kind.</summary>
     public static UserEventCollectData? GetUserEventCollectData(this EventManager events, EventTypeID type) => (EventKinds.Find(type) as CollectKind)?.Collect(events);
 
+    /// <summary>The record starts at its first step when not set up yet, and is saved then.</summary>
+    public static void CheckCollectInit(this EventManager events, UserEventCollectData data)
+    {
+        if (CollectTrack.SetUp(ref data.GameInitialized, ref data.StepId))
+            events.SaveUserEventCollectData(data);
+    }
+
     /// <summary>Stores a collect record in its kind's field.</summary>
     public static void SaveUserEventCollectData(this EventManager events, UserEventCollectData data)
     {

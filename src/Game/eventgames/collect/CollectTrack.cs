@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Events;
 using Game.Tables;
@@ -16,6 +15,19 @@ public static class CollectTrack
             return 0f;
         float share = goal > 0 ? Math.Min((float)count / goal, 1f) : 0f;
         return (share + passedSteps) / steps;
+    }
+
+    /// <summary>The first step of every track.</summary>
+    public const int FIRST_STEP = 101;
+
+    /// <summary>A record not set up yet starts at the first step; true when it was set up now, for its owner to save.</summary>
+    public static bool SetUp(ref bool gameInitialized, ref int stepId)
+    {
+        if (gameInitialized)
+            return false;
+        stepId = FIRST_STEP;
+        gameInitialized = true;
+        return true;
     }
 
     /// <summary>"count/goal" with the count capped at the goal.</summary>
@@ -40,6 +52,18 @@ public static class CollectTrack
             slots[0].SetReward(row.Reward_type_01, row.Reward_Amount_01);
         if (slots.Length > 1)
             slots[1].SetReward(row.Reward_type_02, row.Reward_Amount_02);
+    }
+
+    /// <summary>A step's rewards, already granted, fly to their counters (or open their popups).</summary>
+    public static void FlyStepRewards(EventDetailData row)
+    {
+        if (RewardGrants.Current is not { } play)
+            return;
+        for (int slot = 1; slot <= 2; slot++)
+        {
+            if (row.GetRewardAmount(slot) > 0)
+                play.SetRewardItemSecond(row.GetRewardType(slot), row.GetRewardAmount(slot), false, null, "", null);
+        }
     }
 
     public static List<int> Steps(int eventId) =>

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Events;
 
 namespace Game.EventGames.Collect;

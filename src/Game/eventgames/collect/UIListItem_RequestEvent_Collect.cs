@@ -1,30 +1,16 @@
-using Engine;
-using Game.Core;
 using Game.Events;
-using Game.Requests;
 using Game.Tables;
 using Game.Userdata;
-using Game.VillageUI;
 
 namespace Game.EventGames.Collect;
 
 /// <summary>
-/// The request-bar card of a collect event: the current step's progress and rewards and the host's figure.
-/// It counts up one per arriving point icon and offers the step's reward popup once both the shown and the
+/// The request-bar card of a collect event. It offers the step's reward popup once both the shown and the
 /// saved count reach the goal.
 /// </summary>
-public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_Base
+public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_StepGoal
 {
-    public Image? m_progressGauge;
-    public Text? m_progressText;
-    public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
-    public Animation? m_arriveSparkleParticle;
-    public GameObject? m_npcHolder;
-    public NPCCharacter? m_npc;
-
     public UserEventCollectData? userEventData;
-    public int m_maxCount;
-    public int uiCurrentCollectCount;
 
     /// <summary>How many times this card offered a reward popup.</summary>
     public int OfferCount { get; private set; }
@@ -33,9 +19,6 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
     private int m_backedOutEntry = -1;
 
     public abstract EventTypeID Kind { get; }
-
-    /// <summary>The host figure's NPC id; 0 for none.</summary>
-    protected abstract int NpcId { get; }
 
     /// <summary>Flute Song and Spring hide the notice mark on refresh.</summary>
     protected abstract bool HidesNoti { get; }
@@ -49,6 +32,9 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
     /// <summary>Opens the kind's main popup.</summary>
     protected abstract void OpenMainPopup(EventCommonData? data, UserEventCollectData record);
 
+    protected override (bool IsClear, int StepId, int Count)? Saved =>
+        userEventData is { } record ? (record.IsClear, record.StepId, record.CurrentCollectCount) : null;
+
     public override void InitInfo(bool isNew, object?[]? parameters)
     {
         userEventData = EventManager.instance?.GetUserEventCollectData(Kind);
@@ -56,44 +42,19 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
         base.InitInfo(isNew, parameters);
     }
 
-    public override void Refresh()
+    protected override void StartRecord(EventManager events)
     {
-        if (userEventData is not { } record || EventManager.instance is not { } events)
-            return;
-        if (record.IsClear)
-        {
-            UIRequestInfo.Find()?.RemoveRequestEvent(GetEventId());
-            return;
-        }
-        if (!record.GameInitialized)
-        {
-            record.StepId = 101;
-            record.GameInitialized = true;
-            events.SaveUserEventCollectData(record);
-        }
-        base.Refresh();
-        if (CollectTrack.Row(GetEventId(), record.StepId) is { } row)
-        {
-            CollectTrack.ShowStepRewards(m_uiListItem_eventRewards, row);
-            m_maxCount = row.Event_Count;
-            uiCurrentCollectCount = record.CurrentCollectCount;
-            SetProgressBar();
-        }
-        SetProgress();
+        if (userEventData is { } record)
+            events.CheckCollectInit(record);
     }
 
-    /// <summary>The offer: once both counts reach the goal and no reward popup of the kind is open.</summary>
-    public void SetProgress()
+    // The offer waits while a reward popup of the kind is open, and after a back-out until the next board entry.
+    protected override void GoalReached(int stepId)
     {
-        if (userEventData is not { } record || CollectTrack.Row(GetEventId(), record.StepId) is not { } row)
-            return;
-        m_maxCount = row.Event_Count;
-        if (uiCurrentCollectCount < m_maxCount || record.CurrentCollectCount < m_maxCount || IsOfferBlocked)
-            return;
-        if (record.StepId == m_backedOutStep && BoardEntry == m_backedOutEntry)
+        if (IsOfferBlocked || (stepId == m_backedOutStep && BoardEntry == m_backedOutEntry))
             return;
         OfferCount++;
-        Offer(GetEventId(), record.StepId);
+        Offer(GetEventId(), stepId);
     }
 
     /// <summary>
@@ -108,43 +69,6 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
 
     // Counted on every return from the village to the board.
     private static int BoardEntry => UserDataManager.IsInstance ? UserDataManager.instance!.TotalIngameMoveCount : 0;
-
-    public override void AddEventBlock()
-    {
-        uiCurrentCollectCount++;
-        SetProgressBar();
-        if (m_arriveSparkleParticle is not null)
-        {
-            m_arriveSparkleParticle.Stop();
-            m_arriveSparkleParticle.Play();
-        }
-        SetProgress();
-        m_npc?.PlayAnimation(NPCAnimState.excited, false);
-    }
-
-    /// <summary>The shown count, as a fill and as "count/goal" with the count capped at the goal.</summary>
-    public string ProgressText => m_progressText?.Value ?? "";
-
-    private void SetProgressBar()
-    {
-        if (m_maxCount <= 0)
-            return;
-        if (m_progressGauge is not null)
-            m_progressGauge.FillAmount = (float)uiCurrentCollectCount / m_maxCount;
-        if (m_progressText is not null)
-            m_progressText.Value = CollectTrack.CountText(uiCurrentCollectCount, m_maxCount);
-    }
-
-    public override void SetRequestItems()
-    {
-        base.SetRequestItems();
-        m_npcHolder?.SetActive(NpcId > 0);
-        if (NpcId > 0 && m_npc is not null)
-        {
-            m_npc.npcId = NpcId;
-            m_npc.PlayAnimation(NPCAnimState.idle, false);
-        }
-    }
 
     public override void OnClickOpenBtn()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
@@ -53,12 +52,8 @@ public abstract class UIPopup_EventCollect<T> : UIPopup_EventMain<T> where T : U
         base.Initialize(parameters);
         eventCommonData = EventData;
         userEventData = Record as UserEventCollectData;
-        if (userEventData is { GameInitialized: false } fresh && EventManager.instance is { } events)
-        {
-            fresh.StepId = 101;
-            fresh.GameInitialized = true;
-            events.SaveUserEventCollectData(fresh);
-        }
+        if (userEventData is { } record)
+            EventManager.instance?.CheckCollectInit(record);
         Refresh();
     }
 

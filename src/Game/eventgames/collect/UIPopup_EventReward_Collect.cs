@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Events;
 using Game.Platform;
 using Game.Tables;
@@ -12,7 +11,7 @@ namespace Game.EventGames.Collect;
 /// Winter claim the step on the receive button, Flute Song as the popup opens. A step is paid only when
 /// the step rule passes that very step, so a stale queued popup closes without paying.
 /// </summary>
-public abstract class UIPopup_EventReward_Collect<T> : UIPopup<T> where T : UIPopup_EventReward_Collect<T>
+public abstract class UIPopup_EventReward_Collect<T> : UIPopup_EventStep<T> where T : UIPopup_EventReward_Collect<T>
 {
     public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
     public RectTransform? m_eventProgressParent;
@@ -20,10 +19,6 @@ public abstract class UIPopup_EventReward_Collect<T> : UIPopup<T> where T : UIPo
     public Template? m_uiListItem_eventSlotReward;
 
     public UserEventCollectData? userEventData;
-
-    public int EventID { get; private set; }
-
-    public int StepID { get; private set; }
 
     /// <summary>The step was claimed through this popup.</summary>
     public bool Claimed { get; private set; }
@@ -39,8 +34,6 @@ public abstract class UIPopup_EventReward_Collect<T> : UIPopup<T> where T : UIPo
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        EventID = parameters.Length > 0 && parameters[0] is int id ? id : 0;
-        StepID = parameters.Length > 1 && parameters[1] is int step ? step : 0;
         Claimed = false;
         userEventData = EventManager.instance?.GetUserEventCollectData(Kind);
         if (CollectTrack.Row(EventID, StepID) is not { } row)

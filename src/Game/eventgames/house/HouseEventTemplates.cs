@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.EventGames.Collect;
@@ -206,34 +205,12 @@ public static class HouseEventTemplates
         return widget;
     }
 
+    // The collect events' step reward popup over the House popup's own class.
     private static void BuildReward(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_EventReward_House>();
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(900, 780), UIPopupView.PanelColor);
-        UIPopupView.Label(panel, "Title", Local("UI_EventReward_Title"), 60, UIPopupView.TitleColor, new Vector2(0, 320), new Vector2(760, 90));
-        var rewards = new UIListItem_EventReward[2];
-        for (int i = 0; i < 2; i++)
-        {
-            var cell = RectTransform.Create("Reward_" + i, panel);
-            cell.AnchoredPosition = new Vector2((i - 0.5f) * 260, 150);
-            rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(200, 200));
-        }
-        popup.m_uiListItem_eventRewards = rewards;
-        var (parent, fill) = CollectEventTemplates.Track(panel, new Vector2(0, -80));
-        popup.m_eventProgressParent = parent;
-        popup.m_eventProgressImage = fill;
-        popup.m_uiListItem_eventSlotReward = Resources.TryLoad<Template>(CollectEventTemplates.SLOT_REWARD);
-        UIPopupView.Button(panel, "Btn_Receive", Local("UI_Event_Receive"), UIPopupView.YesColor, new Vector2(0, -300), new Vector2(320, 110), popup.ReceiveReward);
-        UIPopupView.CloseButton(panel, popup.Close_OnClick);
-        UIPopupView.AddOpenClip(go);
-    }
-
-    public static UIListItem_RequestEvent_House BuildCard(UIListItem_RequestEvent_House card)
-    {
-        var parts = CollectEventTemplates.BuildCardParts((RectTransform)card.Transform);
-        (card.m_npc, card.m_progressGauge, card.m_progressText, card.m_uiListItem_eventRewards) = (parts.Npc, parts.Gauge, parts.Text, parts.Rewards);
-        return card;
+        (popup.m_uiListItem_eventRewards, popup.m_eventProgressParent, popup.m_eventProgressImage, popup.m_uiListItem_eventSlotReward) =
+            CollectEventTemplates.BuildStepReward(go, popup.ReceiveReward, popup.Close_OnClick);
     }
 
     private static string Local(string key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key;

@@ -1,5 +1,5 @@
-using Engine;
 using Game.Core;
+using Game.EventGames.Collect;
 using Game.Events;
 using Game.Tables;
 using Game.UI;
@@ -29,7 +29,7 @@ public sealed class HouseKind : IEventKind
         return (EventIconType.House, EffectType.Reward_BalloonsFly);
     }
 
-    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => HouseEventTemplates.BuildCard(go.AddComponent<UIListItem_RequestEvent_House>());
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => CollectEventTemplates.BuildCard(go.AddComponent<UIListItem_RequestEvent_House>());
 
     public void OpenMain(EventManager events, EventCommonData data) => events.Route<UIPopup_EventHouse>(data, false);
 

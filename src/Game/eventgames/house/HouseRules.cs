@@ -1,3 +1,4 @@
+using Game.EventGames.Collect;
 using Game.Events;
 using Game.Tables;
 using Game.UI;
@@ -11,6 +12,13 @@ public static class HouseRules
     {
         events.Records.UserEventHouseData = data;
         events.SaveData();
+    }
+
+    /// <summary>The record starts at its first step when not set up yet, and is saved then.</summary>
+    public static void CheckHouseInit(this EventManager events, UserEventHouseData data)
+    {
+        if (CollectTrack.SetUp(ref data.GameInitialized, ref data.StepId))
+            events.SaveUserEventHouseData(data);
     }
 
     /// <summary>Passes every House step the count covers; the passed steps wait for their rewards in the main popup.</summary>

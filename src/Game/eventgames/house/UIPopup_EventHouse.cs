@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Localization;
 using Game.EventGames.Collect;
 using Game.Events;
@@ -66,12 +65,8 @@ public sealed class UIPopup_EventHouse : UIPopup_EventMain<UIPopup_EventHouse>
         base.Initialize(parameters);
         eventCommonData = EventData;
         userEventHouseData = Record as UserEventHouseData;
-        if (userEventHouseData is { GameInitialized: false } fresh && EventManager.instance is { } events)
-        {
-            fresh.StepId = 101;
-            fresh.GameInitialized = true;
-            events.SaveUserEventHouseData(fresh);
-        }
+        if (userEventHouseData is { } record)
+            EventManager.instance?.CheckHouseInit(record);
         m_effetCoroutine = m_effetHomeCoroutine = null;
         Refresh();
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.EventGames.Collect;
 using Game.Events;
 using Game.UI;
@@ -7,7 +6,7 @@ using Game.UI;
 namespace Game.EventGames.House;
 
 /// <summary>The reward popup of one passed House step. Parameters: [event id, step id]; the receive button takes the step's rewards.</summary>
-public sealed class UIPopup_EventReward_House : UIPopup<UIPopup_EventReward_House>
+public sealed class UIPopup_EventReward_House : UIPopup_EventStep<UIPopup_EventReward_House>
 {
     public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
     public RectTransform? m_eventProgressParent;
@@ -16,15 +15,9 @@ public sealed class UIPopup_EventReward_House : UIPopup<UIPopup_EventReward_Hous
 
     public UserEventHouseData? userEventHouseData;
 
-    public int EventID { get; private set; }
-
-    public int StepID { get; private set; }
-
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        EventID = parameters.Length > 0 && parameters[0] is int id ? id : 0;
-        StepID = parameters.Length > 1 && parameters[1] is int step ? step : 0;
         userEventHouseData = EventManager.instance?.GetUserEventHouseData();
         if (CollectTrack.Row(EventID, StepID) is not { } row)
         {

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
@@ -14,11 +13,6 @@ namespace Game.EventGames.Lantern;
 public static class LanternEvent
 {
     public const string PLACE_LANTERN = "EventLantern";
-
-    /// <summary>Raised after the record entered Clear (an open lantern popup refreshes).</summary>
-    private static readonly RuntimeLocal<Action?> t_cleared = new();
-
-    public static event Action? Cleared { add => t_cleared.Value += value; remove => t_cleared.Value -= value; }
 
     /// <summary>The lantern record in the player's event record, made when missing.</summary>
     public static UserEventLanternData GetUserEventLanternData(this EventManager events) => events.Records.UserEventLanternData ??= new();
@@ -53,7 +47,7 @@ public static class LanternEvent
                 break;
             case EventLanternState.Clear:
                 events.GetUserEventLanternData().State = state;
-                t_cleared.Value?.Invoke();
+                LanternPage.RedrawOpen();
                 break;
             default:
                 return;

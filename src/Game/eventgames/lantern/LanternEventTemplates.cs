@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Localization;
 using Game.EventGames.Collect;
 using Game.Events;
@@ -103,14 +102,7 @@ public static class LanternEventTemplates
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, new Vector2(900, 760), UIPopupView.PanelColor);
         UIPopupView.Label(panel, "Title", Local("UI_EventReward_Title"), 60, UIPopupView.TitleColor, new Vector2(0, 300), new Vector2(760, 90));
-        var rewards = new UIListItem_EventReward[2];
-        for (int i = 0; i < 2; i++)
-        {
-            var cell = RectTransform.Create("Reward_" + i, panel);
-            cell.AnchoredPosition = new Vector2((i - 0.5f) * 260, 130);
-            rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(200, 200));
-        }
-        popup.uiListItemReward = rewards;
+        popup.uiListItemReward = CollectEventTemplates.RewardPair(panel, 130);
         var track = RectTransform.Create("Track", panel);
         track.SizeDelta = new Vector2(760, 24);
         track.AnchoredPosition = new Vector2(-40, -60);
@@ -130,14 +122,7 @@ public static class LanternEventTemplates
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, new Vector2(860, 700), UIPopupView.PanelColor);
         popup.m_offerTitle = UIPopupView.Label(panel, "Title", Local("UI_Event_Lantern_Boost"), 60, UIPopupView.TitleColor, new Vector2(0, 270), new Vector2(760, 90));
-        var rewards = new UIListItem_EventReward[2];
-        for (int i = 0; i < 2; i++)
-        {
-            var cell = RectTransform.Create("Reward_" + i, panel);
-            cell.AnchoredPosition = new Vector2((i - 0.5f) * 260, 60);
-            rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(200, 200));
-        }
-        popup.m_rewards = rewards;
+        popup.m_rewards = CollectEventTemplates.RewardPair(panel, 60);
         var buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -220), new Vector2(360, 110), popup.OnBuy);
         popup.m_priceText = buy.GameObject.GetComponentInChildren<Text>();
         UIPopupView.CloseButton(panel, popup.Close_OnClick);

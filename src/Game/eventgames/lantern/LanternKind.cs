@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Events;
 using Game.Tables;
@@ -36,4 +35,7 @@ public sealed class LanternKind : IEventKind
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventLantern)];
 
     public SideButton Button { get; } = new("EventIcon_Lantern", Color.FromBytes(250, 190, 90), typeof(UIEventQuest_Lantern));
+
+    /// <summary>L releases a lantern whose goal is reached.</summary>
+    public IReadOnlyList<(KeyCode Key, string Legend, Action<EventManager> Run)> Cheats { get; } = [(KeyCode.L, "L lantern", static e => e.ReleaseIfDue())];
 }

@@ -1,4 +1,4 @@
-using Engine;
+using Game.BoardPanels;
 using Game.Collections;
 using Game.Core;
 using Game.Core.Localization;
@@ -7,7 +7,6 @@ using Game.Flow;
 using Game.Tables;
 using Game.UI;
 using Game.VillageUI;
-
 
 namespace Game.EventGames.Lantern;
 
@@ -30,5 +29,7 @@ public sealed class LanternModule : IGameModule
         LanternReleaseShow.Port = LanternIntroArt.Build();
         // The intro holds the popup queue as the village's shows do.
         VillageUIModule.EventShowRunning = static () => LanternIntro.IsInstance && LanternIntro.instance!.IsShowing;
+        // The block info's sentence on a lantern block shows the lantern icon.
+        UIBlockInfo.SetEventChainIcon("Lantern", 17);
     }
 }

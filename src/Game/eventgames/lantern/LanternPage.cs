@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
@@ -104,6 +103,13 @@ public sealed class LanternPage : Behaviour
     {
         if (EventManager.instance is { } events && !events.IsPurchaseLanternBM())
             UIPopup_Lantern_BuyPackage.Instance?.SetActive(true);
+    }
+
+    /// <summary>Redraws the page of the lantern popup when it is open.</summary>
+    public static void RedrawOpen()
+    {
+        if (UIPopup<UIPopup_EventLantern>.GetActive())
+            UIPopup_EventLantern.Instance?.GetComponent<LanternPage>()?.Redraw();
     }
 
     public void Redraw()

@@ -1,4 +1,3 @@
-using Engine;
 using Game.EventGames.Collect;
 using Game.Events;
 using Game.Requests;

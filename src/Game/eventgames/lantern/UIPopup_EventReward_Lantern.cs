@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.EventGames.Collect;
@@ -14,16 +13,12 @@ namespace Game.EventGames.Lantern;
 /// The rewards of the lantern just released, already granted at the release, over the event's step track.
 /// Parameters: [event id, the step id current after the release]. Closing it may offer the boost package.
 /// </summary>
-public sealed class UIPopup_EventReward_Lantern : UIPopup<UIPopup_EventReward_Lantern>
+public sealed class UIPopup_EventReward_Lantern : UIPopup_EventStep<UIPopup_EventReward_Lantern>
 {
     public UIListItem_EventReward[] uiListItemReward = [];
     public RectTransform? content;
     public Image? eventProgressImage;
     public Template? uiListItemSlotReward;
-
-    public int EventID { get; private set; }
-
-    public int StepID { get; private set; }
 
     public EventDetailData? eventDetailData;
 
@@ -41,8 +36,6 @@ public sealed class UIPopup_EventReward_Lantern : UIPopup<UIPopup_EventReward_La
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        EventID = parameters.Length > 0 && parameters[0] is int id ? id : 0;
-        StepID = parameters.Length > 1 && parameters[1] is int step ? step : 0;
         eventDetailData = null;
         if (EventManager.instance is not { } events || TableDataManager.instance is not { } tables)
             return;
@@ -73,14 +66,8 @@ public sealed class UIPopup_EventReward_Lantern : UIPopup<UIPopup_EventReward_La
     /// <summary>Shows the rewards flying to their counters; they were written at the release.</summary>
     public void ReceiveReward()
     {
-        if (eventDetailData is { } row && RewardGrants.Current is { } play)
-        {
-            for (int slot = 1; slot <= 2; slot++)
-            {
-                if (row.GetRewardAmount(slot) > 0)
-                    play.SetRewardItemSecond(row.GetRewardType(slot), row.GetRewardAmount(slot), false, null, "", null);
-            }
-        }
+        if (eventDetailData is { } row)
+            CollectTrack.FlyStepRewards(row);
         Close_OnClick();
     }
 
@@ -89,8 +76,7 @@ public sealed class UIPopup_EventReward_Lantern : UIPopup<UIPopup_EventReward_La
         base.Close_OnClick();
         if (UIRequestInfo.Find()?.GetComponentInChildren<UIListItem_RequestEvent_Lantern>() is { } card)
             card.Refresh();
-        if (UIPopup<UIPopup_EventLantern>.GetActive())
-            UIPopup_EventLantern.Instance?.GetComponent<LanternPage>()?.Redraw();
+        LanternPage.RedrawOpen();
         ShowPurchasePopup();
     }
 

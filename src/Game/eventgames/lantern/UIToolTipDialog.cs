@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Engine;
 using Game.Core.Tweens;
 using Game.UI;
 

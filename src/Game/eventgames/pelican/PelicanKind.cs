@@ -1,4 +1,3 @@
-using Engine;
 using Game.Events;
 using Game.Platform;
 using Game.Shop.State;
@@ -82,4 +81,11 @@ public sealed class PelicanKind : IEventKind
     public IReadOnlyList<string> QueuedIntros { get; } = [nameof(UIPopup_PeliDeliveryIntro)];
 
     public SideButton Button { get; } = new("EventIcon_Pellican", Color.FromBytes(240, 170, 80), typeof(UIEventQuest_Pelicon));
+
+    /// <summary>P gives the race's player coins, R ends the race with its result.</summary>
+    public IReadOnlyList<(KeyCode Key, string Legend, Action<EventManager> Run)> Cheats { get; } =
+    [
+        (KeyCode.P, "P race +1000", static e => e.Cheat_AddFeliconCoins(PelicanRules.PELI_CHEAT_COINS)),
+        (KeyCode.R, "R race end", static e => e.Cheat_FinishFelicon(PelicanRules.PlayerPlace(e.GetUserEventPelicanData()))),
+    ];
 }

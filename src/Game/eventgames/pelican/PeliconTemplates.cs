@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Core.Tweens;
@@ -260,27 +259,9 @@ public static class PeliconTemplates
         var npcParent = RectTransform.Create("NpcParent", root);
         npcParent.SizeDelta = new Vector2(480, 500);
         npcParent.AnchoredPosition = new Vector2(-200, -60);
-        var box = RectTransform.Create("DialogBox", root);
-        box.SizeDelta = new Vector2(1000, 440);
-        box.AnchoredPosition = new Vector2(0, -500);
-        var boxImage = UIBuild.Solid(box, Color.FromBytes(255, 247, 230), "UI_Panel");
-        boxImage.RaycastTarget = true;
-        var tap = box.GameObject.AddComponent<Button>();
-        tap.PressedScale = 1f;
-        var line = UIPopupView.Label(box, "Line", "", 48, UIPopupView.BodyColor, new Vector2(0, 20), new Vector2(900, 300));
-        line.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        line.Alignment = TextAnchor.UpperLeft;
-        UIPopupView.TapToContinue(box);
-        var skip = UIPopupView.Button(root, "Btn_Skip", "", Color.FromBytes(80, 80, 95), new Vector2(380, 820), new Vector2(240, 100), popup.OnSkip);
-        UIPopupView.Localize(skip.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!, UIPopupView.SKIP_KEY);
-        skip.GameObject.SetActive(false);
-        var view = box.GameObject.AddComponent<UI_CutsceneDialog_Skeleton>();
-        view.text_dialogText = line;
+        var (_, view, controller) = EventTalkTemplates.Build<UI_CutsceneDialog_Skeleton>(go, root, new Vector2(1000, 440), -500, 48,
+            new Vector2(0, 20), new Vector2(900, 300), popup.OnSkip);
         view.m_npcParent = npcParent;
-        var controller = go.AddComponent<UI_CutsceneController>();
-        controller.dialogObject = view;
-        controller.m_SkipButton = skip.GameObject;
-        tap.OnClick.AddListener(controller.OnClickDialog);
         popup.m_ui_CutsceneController = controller;
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Core.Audio;

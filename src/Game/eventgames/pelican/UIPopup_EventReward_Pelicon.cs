@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
@@ -15,7 +14,7 @@ namespace Game.EventGames.Pelican;
 /// final place]. The reward of a place already received is not offered again, and a race whose event has
 /// ended starts over once its reward was taken.
 /// </summary>
-public sealed class UIPopup_EventReward_Pelicon : UIPopup<UIPopup_EventReward_Pelicon>
+public sealed class UIPopup_EventReward_Pelicon : UIPopup_EventStep<UIPopup_EventReward_Pelicon>
 {
     public Text? titleText;
     public Text? endFeliconText;
@@ -27,15 +26,9 @@ public sealed class UIPopup_EventReward_Pelicon : UIPopup<UIPopup_EventReward_Pe
     public GameObject? receiveBtn;
     public bool isBestClear;
 
-    public int EventID { get; private set; }
-
-    public int StepID { get; private set; }
-
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        EventID = parameters.Length > 0 && parameters[0] is int id ? id : 0;
-        StepID = parameters.Length > 1 && parameters[1] is int place ? place : 0;
         if (titleText is not null)
             titleText.Value = Local("UI_Felicon_EndTitle");
         var row = TableDataManager.instance?.GetEventDetailData(EventID, StepID);

@@ -1,15 +1,13 @@
-using Game.Cutscenes;
 using Game.Events;
 using Game.Tables;
 
 namespace Game.EventGames.Pelican;
 
 /// <summary>The pelican race's introduction: the host's cut-scene of dialog 1, shown before the race popup.</summary>
-public sealed class UIPopup_PeliDeliveryIntro : UIPopup_EventIntro<UIPopup_PeliDeliveryIntro>
+public sealed class UIPopup_PeliDeliveryIntro : UIPopup_EventTalkIntro<UIPopup_PeliDeliveryIntro>
 {
     public const int DIALOG_ID = 1;
 
-    public UI_CutsceneController? m_ui_CutsceneController;
 
     public override string BodyKey => "UI_Event_Intro_Pelican";
 
@@ -21,12 +19,4 @@ public sealed class UIPopup_PeliDeliveryIntro : UIPopup_EventIntro<UIPopup_PeliD
         m_ui_CutsceneController.Initialize(this, tables.GetEventFeliconDialogInfo(DIALOG_ID));
         m_ui_CutsceneController.OnStartDialog();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-        m_ui_CutsceneController?.Destroy();
-    }
-
-    public void OnSkip() => Close_OnClick();
 }

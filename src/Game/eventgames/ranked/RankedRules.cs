@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Engine;
 using Game.Core;
 using Game.Events;
 using Game.Service;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Cutscenes;
 using Game.Events;
@@ -386,10 +385,7 @@ public static class RankedTemplates
     private static void BuildValentineIntro(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_EventValentineIntro>();
-        var (root, dialog, controller) = BuildTalk(go, popup.OnSkip);
-        popup.m_ui_Dialog = dialog;
-        popup.m_ui_CutsceneController = controller;
-        var scene = Scene(root);
+        var scene = BuildIntro(go, popup);
         popup.momo = Stand(scene, "Momo", UIPopup_EventValentineIntro.MOMO_NPC_ID, -230);
         popup.tina = Stand(scene, "Tina", UIPopup_EventValentineIntro.TINA_NPC_ID, 230);
         // The first day both hosts step in together; later days Tina comes first, Momo a moment after.
@@ -397,8 +393,12 @@ public static class RankedTemplates
             (RankedIntro.CLIP_VALENTINE_LATER, [("Tina", 0f), ("Momo", 0.35f)]));
     }
 
-    private static RectTransform Scene(RectTransform root)
+    // The talk over the scene the hosts stand in, which the caller fills.
+    private static RectTransform BuildIntro<T>(GameObject go, UIPopup_EventRankedIntro<T> popup) where T : UIPopup_EventRankedIntro<T>
     {
+        var (root, dialog, controller) = BuildTalk(go, popup.OnSkip);
+        popup.m_ui_Dialog = dialog;
+        popup.m_ui_CutsceneController = controller;
         var scene = RectTransform.Create("Scene", root);
         scene.SizeDelta = root.SizeDelta;
         return scene;
@@ -426,10 +426,7 @@ public static class RankedTemplates
     private static void BuildWhiteDayIntro(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_EventWhiteDayIntro>();
-        var (root, dialog, controller) = BuildTalk(go, popup.OnSkip);
-        popup.m_ui_Dialog = dialog;
-        popup.m_ui_CutsceneController = controller;
-        var scene = Scene(root);
+        var scene = BuildIntro(go, popup);
         popup.mandi = Stand(scene, "Mandi", UIPopup_EventWhiteDayIntro.MANDI_NPC_ID, 230);
         popup.step1Anim = SceneAnimation(scene, (RankedIntro.CLIP_WHITE_DAY, [("Mandi", 0f)]));
     }
@@ -444,31 +441,16 @@ public static class RankedTemplates
     private static (RectTransform Root, UI_CutsceneDialog_Talk Dialog, UI_CutsceneController Controller) BuildTalk(GameObject go, Action skip)
     {
         var root = UIPopupView.Root(go);
-        var box = RectTransform.Create("DialogBox", root);
-        box.SizeDelta = new Vector2(1000, 420);
-        box.AnchoredPosition = new Vector2(0, -480);
-        UIBuild.Solid(box, Color.FromBytes(255, 247, 230), "UI_Panel").RaycastTarget = true;
-        var tap = box.GameObject.AddComponent<Button>();
-        tap.PressedScale = 1f;
+        var (box, view, controller) = EventTalkTemplates.Build<UI_CutsceneDialog_Talk>(go, root, new Vector2(1000, 420), -480, 46,
+            Vector2.Zero, new Vector2(900, 340), skip);
+        // The tail points from the box at the host who speaks.
         var tail = RectTransform.Create("Tail", box);
         tail.SizeDelta = new Vector2(60, 60);
         var tailRect = RectTransform.Create("Pointer", tail);
         tailRect.SizeDelta = new Vector2(60, 60);
         tailRect.AnchoredPosition = new Vector2(0, 230);
-        UIBuild.Disc(tailRect, Color.FromBytes(255, 247, 230));
-        var line = Wrapped(box, "Line", "", 46, new Vector2(0, 0), new Vector2(900, 340));
-        line.Alignment = TextAnchor.UpperLeft;
-        UIPopupView.TapToContinue(box);
-        var button = UIPopupView.Button(root, "Btn_Skip", "", Color.FromBytes(80, 80, 95), new Vector2(380, 820), new Vector2(240, 100), skip);
-        UIPopupView.Localize(button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!, UIPopupView.SKIP_KEY);
-        button.GameObject.SetActive(false);
-        var view = box.GameObject.AddComponent<UI_CutsceneDialog_Talk>();
-        view.text_dialogText = line;
+        UIBuild.Disc(tailRect, EventTalkTemplates.BoxColor);
         view.dialogTail = tail;
-        var controller = go.AddComponent<UI_CutsceneController>();
-        controller.dialogObject = view;
-        controller.m_SkipButton = button.GameObject;
-        tap.OnClick.AddListener(controller.OnClickDialog);
         return (root, view, controller);
     }
 

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Tables;
 using Game.UI;
 

@@ -1,5 +1,3 @@
-using Engine;
-using Game.Cutscenes;
 using Game.Events;
 using Game.Tables;
 using Game.VillageUI;
@@ -7,16 +5,13 @@ using Game.VillageUI;
 namespace Game.EventGames.Ranked;
 
 /// <summary>The Valentine intro: a short talk of its two hosts, played from the intro's dialog rows.</summary>
-public sealed class UIPopup_EventValentineIntro : UIPopup_EventIntro<UIPopup_EventValentineIntro>
+public sealed class UIPopup_EventValentineIntro : UIPopup_EventRankedIntro<UIPopup_EventValentineIntro>
 {
     public const int MOMO_NPC_ID = 1004;
     public const int TINA_NPC_ID = 1005;
 
-    public UI_CutsceneController? m_ui_CutsceneController;
-    public UI_CutsceneDialog_Talk? m_ui_Dialog;
     public NPCCharacter? momo;
     public NPCCharacter? tina;
-    public Animation? step1Anim;
     public UserEventValentinData? userEventValentine;
 
     public override string BodyKey => "UI_Event_Intro_Valentine";
@@ -31,12 +26,4 @@ public sealed class UIPopup_EventValentineIntro : UIPopup_EventIntro<UIPopup_Eve
         RankedIntro.AddSpeaker(m_ui_Dialog, TINA_NPC_ID, tina, 1);
         m_ui_CutsceneController?.OnStartDialog();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-        m_ui_CutsceneController?.Destroy();
-    }
-
-    public void OnSkip() => Close_OnClick();
 }

@@ -1,5 +1,3 @@
-using Engine;
-using Game.Cutscenes;
 using Game.Events;
 using Game.Tables;
 using Game.VillageUI;
@@ -7,14 +5,11 @@ using Game.VillageUI;
 namespace Game.EventGames.Ranked;
 
 /// <summary>The White Day intro: its host's talk, played from the intro's dialog rows.</summary>
-public sealed class UIPopup_EventWhiteDayIntro : UIPopup_EventIntro<UIPopup_EventWhiteDayIntro>
+public sealed class UIPopup_EventWhiteDayIntro : UIPopup_EventRankedIntro<UIPopup_EventWhiteDayIntro>
 {
     public const int MANDI_NPC_ID = 1002;
 
-    public UI_CutsceneController? m_ui_CutsceneController;
-    public UI_CutsceneDialog_Talk? m_ui_Dialog;
     public NPCCharacter? mandi;
-    public Animation? step1Anim;
     public UserEventWhiteDayData? userEventWhiteDay;
 
     public override string BodyKey => "UI_Event_Intro_WhiteDay";
@@ -28,12 +23,4 @@ public sealed class UIPopup_EventWhiteDayIntro : UIPopup_EventIntro<UIPopup_Even
         RankedIntro.AddSpeaker(m_ui_Dialog, MANDI_NPC_ID, mandi, 1);
         m_ui_CutsceneController?.OnStartDialog();
     }
-
-    public override void Destroy()
-    {
-        base.Destroy();
-        m_ui_CutsceneController?.Destroy();
-    }
-
-    public void OnSkip() => Close_OnClick();
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Localization;
 using Game.EventGames.Collect;
 using Game.Events;
@@ -152,14 +151,7 @@ public static class ToriEventTemplates
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, new Vector2(860, 620), UIPopupView.PanelColor);
         UIPopupView.Label(panel, "Title", Local("UI_EventReward_Title"), 60, UIPopupView.TitleColor, new Vector2(0, 230), new Vector2(760, 90));
-        var rewards = new UIListItem_EventReward[2];
-        for (int i = 0; i < 2; i++)
-        {
-            var cell = RectTransform.Create("Reward_" + i, panel);
-            cell.AnchoredPosition = new Vector2((i - 0.5f) * 260, 40);
-            rewards[i] = EventRewardPopupTemplates.BuildEventReward(cell.GameObject, new Vector2(200, 200));
-        }
-        popup.m_uiListItem_eventRewards = rewards;
+        popup.m_uiListItem_eventRewards = CollectEventTemplates.RewardPair(panel, 40);
         UIPopupView.Button(panel, "Btn_Receive", Local("UI_Event_Receive"), UIPopupView.YesColor, new Vector2(0, -210), new Vector2(320, 110), popup.ReceiveReward);
         UIPopupView.AddOpenClip(go);
     }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Events;
 using Game.Platform;
 using Game.Tables;
@@ -46,4 +45,7 @@ public sealed class ToriKind : IEventKind
     public IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventToriAdv)];
 
     public SideButton Button { get; } = new("", Color.FromBytes(100, 200, 190), typeof(UIEventQuest_ToriAdv));
+
+    /// <summary>T loads every slot, or brings a sailing ship in.</summary>
+    public IReadOnlyList<(KeyCode Key, string Legend, Action<EventManager> Run)> Cheats { get; } = [(KeyCode.T, "T tori", static e => ToriVoyage.Cheat_Advance(e))];
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Events;
 using Game.Requests;

@@ -1,5 +1,5 @@
-using Engine;
 using Game.Core;
+using Game.EventGames.Collect;
 using Game.Events;
 using Game.Tables;
 using Game.UI;
@@ -7,39 +7,26 @@ using Game.UI;
 namespace Game.EventGames.Tori;
 
 /// <summary>The rewards of one finished Tori stage, already written to the player's records. Parameters: [event id, step id].</summary>
-public sealed class UIPopup_EventReward_Tori : UIPopup<UIPopup_EventReward_Tori>
+public sealed class UIPopup_EventReward_Tori : UIPopup_EventStep<UIPopup_EventReward_Tori>
 {
     public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
-
-    public int EventID { get; private set; }
-
-    public int StepID { get; private set; }
 
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        EventID = parameters.Length > 0 && parameters[0] is int id ? id : 0;
-        StepID = parameters.Length > 1 && parameters[1] is int step ? step : 0;
         if (TableDataManager.instance?.GetEventDetailData(EventID, StepID) is not { } row)
         {
             Log.Warning("UIPopup_EventReward_Tori: no step row for event " + EventID + " step " + StepID);
             return;
         }
-        for (int i = 0; i < m_uiListItem_eventRewards.Length && i < 2; i++)
-            m_uiListItem_eventRewards[i].SetReward(row.GetRewardType(i + 1), row.GetRewardAmount(i + 1));
+        CollectTrack.ShowStepRewards(m_uiListItem_eventRewards, row);
     }
 
     /// <summary>Shows the granted rewards flying to their counters, then closes.</summary>
     public void ReceiveReward()
     {
-        if (TableDataManager.instance?.GetEventDetailData(EventID, StepID) is { } row && RewardGrants.Current is { } play)
-        {
-            for (int slot = 1; slot <= 2; slot++)
-            {
-                if (row.GetRewardAmount(slot) > 0)
-                    play.SetRewardItemSecond(row.GetRewardType(slot), row.GetRewardAmount(slot), false, null, "", null);
-            }
-        }
+        if (TableDataManager.instance?.GetEventDetailData(EventID, StepID) is { } row)
+            CollectTrack.FlyStepRewards(row);
         Close_OnClick();
     }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Shop.State;
 using Game.Tables;
@@ -45,13 +44,10 @@ public static class AdsRemoveOffer
     /// <summary>Asks the product's price into <paramref name="price"/>; the matching answer hides <paramref name="cover"/>.</summary>
     public static void AskPrice(Behaviour owner, AdsRemoveDataInfo? info, Text? price, GameObject? cover)
     {
-        string productId = info is null ? "" : TableDataManager.instance?.GetProductIDByUID(info.UID) ?? "";
-        if (productId.Length == 0 || InAppManager.instance is not { } store)
+        if (info is null)
             return;
-        store.GetPriceInfo(productId, (id, answer) =>
+        StorePriceQuery.AskOnce(owner, StorePriceQuery.ProductIdOf(info.UID), answer =>
         {
-            if (id != productId || !EngineObject.Exists(owner))
-                return;
             if (price is not null)
                 price.Value = OfferTexts.Price(answer);
             cover?.SetActive(false);
@@ -70,15 +66,14 @@ public static class AdsRemoveOffer
                 price.Value = UIPopupManager.GetText(KEY_ACTIVATED);
             return;
         }
-        string productId = info is null ? "" : TableDataManager.instance?.GetProductIDByUID(info.UID) ?? "";
-        if (productId.Length == 0 || InAppManager.instance is not { } store)
+        string productId = info is null ? "" : StorePriceQuery.ProductIdOf(info.UID);
+        if (productId.Length == 0)
         {
             Log.Error("AdsRemove: no store product for " + info?.UID);
             return;
         }
         bool fromVideoBonus = UIPopupManager.Inst?.IsPopupShown(VIDEO_BONUS_POPUP) ?? false;
-        UIPopup_Loading.Instance?.SetActive(true);
-        store.BuyProduct(productId, fromVideoBonus ? PackagePurchaseLocation.AdsRemove_VideoBonus : PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(productId, fromVideoBonus ? PackagePurchaseLocation.AdsRemove_VideoBonus : PackagePurchaseLocation.None);
     }
 
     /// <summary>A remaining time as the short time text, never below 0.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Localization;
 using Game.UI;
 
@@ -29,11 +28,7 @@ public static class OfferPopupTemplates
         var rect = RectTransform.Create(name, parent);
         rect.SizeDelta = size;
         rect.AnchoredPosition = centre;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        image.Type = ImageType.Sliced;
-        image.Color = color;
-        image.RaycastTarget = false;
+        UIBuild.Solid(rect, color, "UI_Panel");
         return rect;
     }
 
@@ -84,7 +79,7 @@ public static class OfferPopupTemplates
         p.m_go_Check = check.GameObject;
 
         p.m_btn_Buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -450), new Vector2(420, 150), p.OnClickBuy);
-        p.m_txt_Price = p.m_btn_Buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        p.m_txt_Price = OfferTemplates.Caption(p.m_btn_Buy);
         p.m_txt_OriginPrice = UIPopupView.Label(panel, "Text_OriginPrice", "", 32, UIPopupView.BodyColor, new Vector2(0, -350), new Vector2(400, 50));
 
         var disable = Box(panel, "Btn_Disable", new Vector2(0, -450), new Vector2(420, 150), s_disabled);
@@ -121,13 +116,8 @@ public static class OfferPopupTemplates
     /// <summary>A buy button whose label is the price, with a cover over it until the price is known.</summary>
     private static (Text Price, GameObject Cover) BuyButton(RectTransform parent, string name, Vector2 centre, Action onClick)
     {
-        var button = UIPopupView.Button(parent, name, "", UIPopupView.YesColor, centre, new Vector2(400, 140), onClick);
-        var price = button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-        var cover = RectTransform.Create("Cover", button.GameObject.Transform);
-        cover.Stretch();
-        cover.GameObject.AddComponent<Image>().Color = new Color(0.5f, 0.5f, 0.5f, 0.85f);
-        UIPopupView.Label(cover, "Wait", "...", 46, Color.White, Vector2.Zero, new Vector2(400, 140));
-        return (price, cover.GameObject);
+        var (_, price, cover) = OfferTemplates.CoveredBuyButton(parent, centre, new Vector2(400, 140), onClick, name: name);
+        return (price!, cover);
     }
 
     // Three panels in one frame: the trial, the purchase with its daily rewards, the repurchase with its bonus.

@@ -71,6 +71,21 @@ public static class OfferRules
         return now >= Engine.PlayerPrefs.GetInt(key, now);
     }
 
+    /// <summary>
+    /// Asks before leaving an offer, with the answers' actions as the offer's question means them. Without
+    /// the confirmation popup the player leaves at once: an offer must never be left without a way out.
+    /// </summary>
+    public static void ConfirmLeaving(Action? yes, Action? no, Action leave)
+    {
+        if (Game.UI.UIPopup_Attention_Abandon.Instance is not { } confirm)
+        {
+            leave();
+            return;
+        }
+        confirm.SetActive(true);
+        confirm.SetCallBack(yes, no);
+    }
+
     /// <summary>Whether the auto-play bot plays now: the offers neither open nor wait for an answer then.</summary>
     public static bool BotRunning() => InputManager.IsInstance && InputManager.instance!.IsAutoMergeSource?.Invoke() == true;
 }

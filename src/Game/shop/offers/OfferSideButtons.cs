@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
@@ -20,7 +19,7 @@ public abstract class UIOfferSideButton : UITapButton
 
     private EverySecond? m_clock;
 
-    private EverySecond Clock => m_clock ??= new EverySecond(Refresh);
+    private EverySecond Clock => m_clock ??= new EverySecond(this, Refresh);
 
     protected static ShopDataManager? Shop => ShopDataManager.instance;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.UI;
 
 namespace Game.Shop.Offers;

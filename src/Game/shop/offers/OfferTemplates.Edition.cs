@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core.Localization;
 using Game.UI;
 
@@ -39,9 +38,7 @@ public static partial class OfferTemplates
         backImage.Type = ImageType.Sliced;
         backImage.RaycastTarget = false;
 
-        var ribbon = Ribbon(panel);
-        if (ribbon.GameObject.GetComponent<Image>() is { } ribbonImage)
-            ribbonImage.Color = ribbonTint;
+        var ribbon = Ribbon(panel, ribbonTint);
         page.text_PackageName = UIPopupView.Label(ribbon, "Name", "", 60, Color.White, Vector2.Zero, ribbon.SizeDelta);
         page.text_RemainTime = UIPopupView.Label(panel, "RemainTime", "", 46, UIPopupView.BodyColor, new Vector2(0, 380), new Vector2(600, 70));
         page.text_Discount = Badge(panel);
@@ -63,11 +60,7 @@ public static partial class OfferTemplates
         caption.AnchoredPosition = new Vector2(0, -310);
         UIBuild.LocalizedLabel(caption, KEY_EDITION_BUY_NOW, 38, UIPopupView.TitleColor);
 
-        var buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -440), new Vector2(420, 140), page.Buy_OnClick);
-        page.text_Price = buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
-        if (page.text_Price is not null)
-            page.text_Price.FontSize = 56;
-        page.object_ButtonCover = Cover(buy);
+        (_, page.text_Price, page.object_ButtonCover) = CoveredBuyButton(panel, new Vector2(0, -440), new Vector2(420, 140), page.Buy_OnClick, 56);
         UIPopupView.CloseButton(panel, page.OnClose);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Tables;
 using Game.UI;
 
@@ -44,31 +43,17 @@ public static partial class OfferTemplates
         var art = RectTransform.Create("Art", panel);
         art.SizeDelta = new Vector2(OfferPanelSize.X - 80, 420);
         art.AnchoredPosition = new Vector2(0, 190);
-        var artImage = art.GameObject.AddComponent<Image>();
-        artImage.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        artImage.Type = ImageType.Sliced;
-        artImage.Color = tint;
-        artImage.RaycastTarget = false;
+        UIBuild.Solid(art, tint, "UI_Panel");
 
         var ribbon = Ribbon(panel);
         popup.text_Title = UIPopupView.Label(ribbon, "Title", "", 60, Color.White, Vector2.Zero, ribbon.SizeDelta);
 
         popup.text_Discount = Badge(panel);
 
-        var content = RectTransform.Create("Content", panel);
-        content.SizeDelta = new Vector2(OfferPanelSize.X - 80, RewardRowTemplates.RowSize.Y);
-        content.AnchoredPosition = new Vector2(0, -170);
-        var layout = content.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        popup.content_Item = content;
+        popup.content_Item = RewardRow(panel, new Vector2(OfferPanelSize.X - 80, RewardRowTemplates.RowSize.Y), new Vector2(0, -170), 16);
         popup.listItem_Reward = RewardRowTemplates.Row<UIListItem_BoxReward>();
 
-        var buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -440), new Vector2(420, 140), popup.Buy_OnClick);
-        popup.text_Price = buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
-        if (popup.text_Price is not null)
-            popup.text_Price.FontSize = 56;
-        popup.object_ButtonCover = Cover(buy);
+        (_, popup.text_Price, popup.object_ButtonCover) = CoveredBuyButton(panel, new Vector2(0, -440), new Vector2(420, 140), popup.Buy_OnClick, 56);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
         return panel;
@@ -85,11 +70,7 @@ public static partial class OfferTemplates
         {
             var look = RectTransform.Create("Type_" + (i + 1), art!);
             look.Stretch();
-            var image = look.GameObject.AddComponent<Image>();
-            image.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-            image.Type = ImageType.Sliced;
-            image.Color = looks[i];
-            image.RaycastTarget = false;
+            UIBuild.Solid(look, looks[i], "UI_Panel");
             UIPopupView.Label(look, "Step", "Lv +" + (i + 1), 90, UIPopupView.TitleColor, Vector2.Zero, new Vector2(600, 200));
             look.GameObject.SetActive(false);
             popup.types.Add(look.GameObject);
@@ -137,32 +118,32 @@ public static partial class OfferTemplates
         rewardBase.SizeDelta = new Vector2(700, 300);
         UIBuild.Solid(rewardBase, new Color(1f, 1f, 1f, 0.6f), "UI_Panel").RaycastTarget = false;
         popup.rewardBase = rewardBase;
-        var content = RectTransform.Create("Content", rewardBase);
+        var content = RewardRow(rewardBase, Vector2.Zero, Vector2.Zero, 10);
         content.Stretch();
-        var layout = content.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 10;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
         popup.content_Item = content;
         popup.listItem_Reward = RewardRowTemplates.Row<UIListItem_BoxReward>();
 
         popup.text_OriginalPrice = UIPopupView.Label(panel, "OriginalPrice", "", 44, new Color(0.55f, 0.5f, 0.48f), new Vector2(0, -330), new Vector2(420, 60));
-        var buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -440), new Vector2(420, 140), popup.OnClickBuy);
-        popup.button_BuyPackage = buy;
-        popup.text_BuyPrice = buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
-        popup.object_buttonCover = Cover(buy);
+        (popup.button_BuyPackage, popup.text_BuyPrice, popup.object_buttonCover) = CoveredBuyButton(panel, new Vector2(0, -440), new Vector2(420, 140), popup.OnClickBuy);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
     }
 
-    private static RectTransform Ribbon(RectTransform panel)
+    /// <summary>The shaded root and a panel of <paramref name="size"/> with the title ribbon on it.</summary>
+    private static (RectTransform Panel, RectTransform Ribbon) RibbonPanel(GameObject go, Vector2 size)
+    {
+        var panel = UIPopupView.Panel(UIPopupView.Root(go), size, UIPopupView.PanelColor);
+        return (panel, Ribbon(panel));
+    }
+
+    /// <summary>The title ribbon across the top edge of its panel; a tint other than the offers' own recolours it.</summary>
+    private static RectTransform Ribbon(RectTransform panel, Color? tint = null)
     {
         var ribbon = RectTransform.Create("Ribbon", panel);
         ribbon.SizeDelta = new Vector2(OfferPanelSize.X - 120, 130);
-        ribbon.AnchoredPosition = new Vector2(0, OfferPanelSize.Y / 2f);
-        var image = ribbon.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
-        image.Type = ImageType.Sliced;
-        image.Color = RibbonColor;
+        ribbon.AnchoredPosition = new Vector2(0, panel.SizeDelta.Y / 2f);
+        // Half of the ribbon stands above the panel: it takes the presses there, not the shade behind it.
+        UIBuild.Solid(ribbon, tint ?? RibbonColor, "UI_Button").RaycastTarget = true;
         return ribbon;
     }
 
@@ -179,10 +160,7 @@ public static partial class OfferTemplates
     private static void BuildMatryoshka(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_Matryoshka_Package>();
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(OfferPanelSize.X, 980), UIPopupView.PanelColor);
-        var ribbon = Ribbon(panel);
-        ribbon.AnchoredPosition = new Vector2(0, 490);
+        var (panel, ribbon) = RibbonPanel(go, new Vector2(OfferPanelSize.X, 980));
         UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_MATRYOSHKA_TITLE, 56, Color.White);
         var badge = Badge(panel);
         badge.Transform.Parent!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(OfferPanelSize.X / 2f - 110, 300);
@@ -206,7 +184,7 @@ public static partial class OfferTemplates
         }
         UIBuild.LocalizedLabel(UIBuild.Centered("Body", panel, 600, 800, 120), KEY_MATRYOSHKA_BODY, 40, UIPopupView.BodyColor);
         var buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -380), new Vector2(400, 130), popup.Buy_OnClick);
-        popup.text_Price = buy.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        popup.text_Price = Caption(buy);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
     }
@@ -215,16 +193,37 @@ public static partial class OfferTemplates
     public const string KEY_MATRYOSHKA_BODY = "UI_Matryoshka_Package_Desc";
     public const string MATRYOSHKA_ICON = "Block_MatryoBox_0";
 
+    /// <summary>A row that lines the reward rows up side by side, centred.</summary>
+    private static RectTransform RewardRow(RectTransform parent, Vector2 size, Vector2 centre, float spacing, string name = "Content")
+    {
+        var row = RectTransform.Create(name, parent);
+        row.SizeDelta = size;
+        row.AnchoredPosition = centre;
+        var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        return row;
+    }
+
+    /// <summary>The caption a <see cref="UIPopupView.Button"/> is made with.</summary>
+    public static Text? Caption(Button button) => button.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+
+    /// <summary>A buy button whose caption is the price, covered until the price is known.</summary>
+    internal static (Button Button, Text? Price, GameObject Cover) CoveredBuyButton(RectTransform parent, Vector2 centre, Vector2 size, Action onClick, float priceSize = 0, string name = "Btn_Buy")
+    {
+        var button = UIPopupView.Button(parent, name, "", UIPopupView.YesColor, centre, size, onClick);
+        var price = Caption(button);
+        if (price is not null && priceSize > 0)
+            price.FontSize = priceSize;
+        return (button, price, Cover(button));
+    }
+
     /// <summary>The grey cover over a buy button until its price is known.</summary>
     public static GameObject Cover(Button button)
     {
         var rect = button.GameObject.GetComponent<RectTransform>()!;
-        var cover = RectTransform.Create("ButtonCover", rect);
-        cover.Stretch();
-        var image = cover.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
-        image.Type = ImageType.Sliced;
-        image.Color = CoverColor;
+        var cover = UIBuild.Fill("ButtonCover", rect);
+        UIBuild.Solid(cover, CoverColor, "UI_Button");
         UIPopupView.Label(cover, "Wait", "...", 56, Color.White, Vector2.Zero, rect.SizeDelta);
         return cover.GameObject;
     }
@@ -233,11 +232,8 @@ public static partial class OfferTemplates
     private static void BuildInvenLocker(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_InvenLocker_Package>();
-        var root = UIPopupView.Root(go);
         var size = new Vector2(940, 1000);
-        var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
-        var ribbon = Ribbon(panel);
-        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2f);
+        var (panel, ribbon) = RibbonPanel(go, size);
         UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_INVEN_LOCKER_TITLE, 58, Color.White);
 
         var slot = RectTransform.Create("Slot", panel);
@@ -248,7 +244,7 @@ public static partial class OfferTemplates
         var normal = UIPopupView.Button(slot, "Btn_Normal", "", UIPopupView.NeutralColor, new Vector2(0, -190), new Vector2(300, 120), popup.OnClickNormalBuy);
         popup.normalBtn = normal;
         popup.normalPriceImage = UIPopupView.Icon(normal.GameObject.GetComponent<RectTransform>()!, "Currency", new Vector2(-80, 0), new Vector2(80, 80));
-        popup.normalInvenPriceText = normal.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        popup.normalInvenPriceText = Caption(normal);
         if (popup.normalInvenPriceText is not null)
             popup.normalInvenPriceText.RectTransform.AnchoredPosition = new Vector2(40, 0);
 
@@ -257,12 +253,7 @@ public static partial class OfferTemplates
         package.AnchoredPosition = new Vector2(175, 10);
         UIBuild.Solid(package, new Color(0.7f, 0.55f, 0.9f), "UI_Panel").RaycastTarget = false;
         popup.ProfitText = UIPopupView.Label(package, "Profit", "", 44, Color.White, new Vector2(0, 220), new Vector2(420, 80));
-        var rows = RectTransform.Create("Rewards", package);
-        rows.SizeDelta = new Vector2(420, 260);
-        rows.AnchoredPosition = new Vector2(0, 30);
-        var layout = rows.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 10;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        var rows = RewardRow(package, new Vector2(420, 260), new Vector2(0, 30), 10, "Rewards");
         if (RewardRowTemplates.Row<UIListItem_Reward>() is { } template)
         {
             for (int i = 0; i < INVEN_LOCKER_ROWS; i++)
@@ -271,9 +262,7 @@ public static partial class OfferTemplates
                     popup.rewardObjList.Add(row);
             }
         }
-        var buy = UIPopupView.Button(package, "Btn_Package", "", UIPopupView.YesColor, new Vector2(0, -190), new Vector2(340, 120), popup.OnClickPackageBuy);
-        popup.packagePriceText = buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
-        popup.buttonCover = Cover(buy);
+        (_, popup.packagePriceText, popup.buttonCover) = CoveredBuyButton(package, new Vector2(0, -190), new Vector2(340, 120), popup.OnClickPackageBuy, name: "Btn_Package");
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
     }
@@ -282,11 +271,8 @@ public static partial class OfferTemplates
     private static void BuildSpecialBlock(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_SpecialBlockPackage>();
-        var root = UIPopupView.Root(go);
         var size = new Vector2(980, 1400);
-        var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
-        var ribbon = Ribbon(panel);
-        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2f);
+        var (panel, ribbon) = RibbonPanel(go, size);
         popup.text_PackageName = UIPopupView.Label(ribbon, "Name", "", 60, Color.White, Vector2.Zero, ribbon.SizeDelta);
         var badge = Badge(panel);
         badge.RectTransform.Parent!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(size.X / 2f - 110, size.Y / 2f - 150);
@@ -308,18 +294,12 @@ public static partial class OfferTemplates
             popup.specialBlockPacParentsInfos.Add(new SpecialBlockPacParentsInfo { BlockType = type, ItemParent = picture.GameObject });
         }
 
-        var content = RectTransform.Create("Content", panel);
-        content.SizeDelta = new Vector2(880, RewardRowTemplates.RowSize.Y);
-        content.AnchoredPosition = new Vector2(0, -290);
-        var layout = content.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        popup.content_Item = content;
+        popup.content_Item = RewardRow(panel, new Vector2(880, RewardRowTemplates.RowSize.Y), new Vector2(0, -290), 16);
         popup.listItem_Reward = RewardRowTemplates.Row<UIListItem_BoxReward>();
         popup.text_OriginalPrice = UIPopupView.Label(panel, "OriginalPrice", "", 44, new Color(0.55f, 0.5f, 0.48f), new Vector2(0, -470), new Vector2(420, 60));
         var buy = UIPopupView.Button(panel, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -580), new Vector2(420, 130), popup.OnClickBuy);
         popup.button_BuyPackage = buy;
-        popup.text_Price = buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+        popup.text_Price = Caption(buy);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
     }
@@ -372,11 +352,8 @@ public static partial class OfferTemplates
     private static void BuildSequence(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_ShopSequencePackage>();
-        var root = UIPopupView.Root(go);
         var size = new Vector2(1000, 1250);
-        var panel = UIPopupView.Panel(root, size, UIPopupView.PanelColor);
-        var ribbon = Ribbon(panel);
-        ribbon.AnchoredPosition = new Vector2(0, size.Y / 2f);
+        var (panel, ribbon) = RibbonPanel(go, size);
         UIBuild.LocalizedLabel(UIBuild.Fill("Title", ribbon), KEY_SEQUENCE_TITLE, 58, Color.White);
         popup.m_txt_Time = UIPopupView.Label(panel, "Time", "", 46, UIPopupView.BodyColor, new Vector2(0, 500), new Vector2(600, 70));
         var line = RewardRowTemplates.Row<UIListItem_ShopSequencePackageReward>();
@@ -407,13 +384,10 @@ public static partial class OfferTemplates
             layout.ChildAlignment = TextAnchor.UpperCenter;
             step.m_rewardList = list;
             step.m_item_ShopSequencePackageReward = line;
-            var buy = UIPopupView.Button(rect, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(0, -360), new Vector2(260, 110), static () => { });
-            step.m_btn_EnablePurchase = buy;
-            step.m_txt_EnablePurchase = buy.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
-            step.m_go_ButtonCover = Cover(buy);
+            (step.m_btn_EnablePurchase, step.m_txt_EnablePurchase, step.m_go_ButtonCover) = CoveredBuyButton(rect, new Vector2(0, -360), new Vector2(260, 110), static () => { });
             var locked = UIPopupView.Button(rect, "Btn_Locked", "", new Color(0.62f, 0.62f, 0.62f), new Vector2(0, -360), new Vector2(260, 110), static () => { });
             step.m_btn_DisablePurchase = locked;
-            step.m_txt_DisablePurchase = locked.GameObject.Transform.GetChild(0).GameObject.GetComponent<Text>();
+            step.m_txt_DisablePurchase = Caption(locked);
             var bought = RectTransform.Create("Purchased", rect);
             bought.SizeDelta = new Vector2(260, 110);
             bought.AnchoredPosition = new Vector2(0, -360);

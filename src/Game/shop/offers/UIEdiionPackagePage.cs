@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Shop.State;
@@ -35,10 +34,10 @@ public sealed class UIEdiionPackagePage : Behaviour
 
     private int m_date;
     private int m_step;
-    private string m_productId = "";
+    private readonly StorePriceQuery m_price = new();
     private EverySecond? m_clock;
 
-    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
+    private EverySecond Clock => m_clock ??= new EverySecond(this, SetTimeText);
 
     public void Open(UIPopup_ShopEditionPackage popup)
     {
@@ -80,27 +79,11 @@ public sealed class UIEdiionPackagePage : Behaviour
         if (text_Discount is not null)
             text_Discount.Value = OfferRules.DiscountText(row.Discount);
         if (row.CurrencyType == CurrencyType.IAP)
-            AskPrice();
+            m_price.Show(this, ProductUID, text_Price, object_ButtonCover);
         GameState.Current?.Delay(GameObject, CONTENT_DELAY, MoveRewardsIntoContent);
     }
 
     private ShopEditionPackageTableData? Row() => TableDataManager.instance?.GetShopEditionPackageTableData_Date(m_date, m_step);
-
-    private void AskPrice()
-    {
-        object_ButtonCover?.SetActive(true);
-        m_productId = TableDataManager.instance?.GetProductIDByUID(ProductUID) ?? "";
-        if (m_productId.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(m_productId, (id, price) =>
-        {
-            if (id != m_productId || IsDestroyed)
-                return;
-            if (text_Price is not null)
-                text_Price.Value = price;
-            object_ButtonCover?.SetActive(false);
-        });
-    }
 
     private void MoveRewardsIntoContent()
     {
@@ -140,8 +123,7 @@ public sealed class UIEdiionPackagePage : Behaviour
             return;
         }
         store.SetRequestCallback(row.ProductUID, ok => OnBuyResult(row, ok));
-        UIPopup_Loading.Instance?.SetActive(true);
-        store.BuyProduct(TableDataManager.instance?.GetProductIDByUID(row.ProductUID) ?? "", PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(row.ProductUID);
     }
 
     private void OnBuyResult(ShopEditionPackageTableData row, bool ok)
@@ -162,10 +144,4 @@ public sealed class UIEdiionPackagePage : Behaviour
     }
 
     public void OnClose() => parent?.SetActive(false);
-
-    protected override void OnDestroy()
-    {
-        m_clock?.Stop();
-        base.OnDestroy();
-    }
 }

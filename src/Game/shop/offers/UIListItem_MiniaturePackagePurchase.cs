@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Game.Core;
 using Game.Miniature;
 using Game.Shop;
@@ -67,11 +66,8 @@ public sealed class UIListItem_MiniaturePackagePurchase : Behaviour
             return;
         }
         price_ButtonCover?.SetActive(true);
-        string productId = TableDataManager.instance?.GetProductIDByUID(productUid) ?? "";
-        InAppManager.instance?.GetPriceInfo(productId, (id, answer) =>
+        StorePriceQuery.AskOnce(this, StorePriceQuery.ProductIdOf(productUid), answer =>
         {
-            if (!Exists(this) || id != productId)
-                return;
             if (text_Price is not null)
                 text_Price.Value = OfferTexts.Price(answer);
             price_ButtonCover?.SetActive(false);

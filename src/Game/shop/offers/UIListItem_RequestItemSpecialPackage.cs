@@ -1,4 +1,3 @@
-using Engine;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Tables;

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Shop.State;
 using Game.Tables;
 using Game.UI;
@@ -25,7 +24,7 @@ public sealed class UIListItem_ShopSequencePackageList : Behaviour
 
     private int m_order = -1;
     private ShopSequencePackageTableData? m_row;
-    private string m_productId = "";
+    private readonly StorePriceQuery m_price = new();
 
     public int Order => m_order;
 
@@ -66,13 +65,8 @@ public sealed class UIListItem_ShopSequencePackageList : Behaviour
         if (m_txt_PackagePlus is not null)
             m_txt_PackagePlus.Value = UIPopupManager.GetText(KEY_PLUS).Replace("{0}", (step * 50 - 50).ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         m_go_ButtonCover?.SetActive(true);
-        m_productId = m_row is null ? "" : TableDataManager.instance?.GetProductIDByUID(m_row.ProductUID) ?? "";
-        if (m_productId.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(m_productId, (id, price) =>
+        m_price.Ask(this, m_row is null ? "" : StorePriceQuery.ProductIdOf(m_row.ProductUID), price =>
         {
-            if (id != m_productId || IsDestroyed)
-                return;
             if (m_txt_EnablePurchase is not null)
                 m_txt_EnablePurchase.Value = price;
             if (m_txt_DisablePurchase is not null)
@@ -111,7 +105,6 @@ public sealed class UIListItem_ShopSequencePackageList : Behaviour
             RefreshButton();
             return;
         }
-        UIPopup_Loading.Instance?.SetActive(true);
-        InAppManager.instance?.BuyProduct(TableDataManager.instance?.GetProductIDByUID(m_row.ProductUID) ?? "", PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(m_row.ProductUID);
     }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Shop.State;

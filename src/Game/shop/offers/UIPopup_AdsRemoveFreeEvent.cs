@@ -1,4 +1,3 @@
-using Engine;
 using Game.Shop.State;
 using Game.UI;
 

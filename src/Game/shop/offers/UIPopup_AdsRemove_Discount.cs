@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Shop.State;
 using Game.UI;
@@ -24,7 +23,7 @@ public sealed class UIPopup_AdsRemove_Discount : UIPopup<UIPopup_AdsRemove_Disco
 
     private EverySecond? m_clock;
 
-    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
+    private EverySecond Clock => m_clock ??= new EverySecond(this, SetTimeText);
 
     private static GameShopProductManager? Products => GameShopProductManager.IsInstance ? GameShopProductManager.instance : null;
 
@@ -72,16 +71,9 @@ public sealed class UIPopup_AdsRemove_Discount : UIPopup<UIPopup_AdsRemove_Disco
         ShopDataManager.instance?.SetDailyAdsRemovePopupTime();
     }
 
-
     public override void Destroy()
     {
         Clock.Stop();
         base.Destroy();
-    }
-
-    protected override void OnDestroy()
-    {
-        Clock.Stop();
-        base.OnDestroy();
     }
 }

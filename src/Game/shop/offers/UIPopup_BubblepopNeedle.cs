@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Service;
 using Game.Shop.State;
@@ -87,13 +86,8 @@ public sealed class UIPopup_BubblepopNeedle : UIPopup<UIPopup_BubblepopNeedle>
         }
         foreach (var cover in buttonCover)
             cover.SetActive(true);
-        string productId = ProductId(config);
-        if (productId.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(productId, (id, price) =>
+        StorePriceQuery.AskOnce(this, ProductId(config), price =>
         {
-            if (id != productId || !Exists(this))
-                return;
             if (textPricePurchase is not null)
                 textPricePurchase.Value = OfferTexts.Price(price);
             if (textPriceRePurchase is not null)
@@ -105,7 +99,7 @@ public sealed class UIPopup_BubblepopNeedle : UIPopup<UIPopup_BubblepopNeedle>
 
     private int ProductUid(BubblepopNeedleConfigInfo config) => requestType == REQUEST_REPURCHASE ? config.ProductRePurchaseUID : config.ProductUID;
 
-    private string ProductId(BubblepopNeedleConfigInfo config) => TableDataManager.instance?.GetProductIDByUID(ProductUid(config)) ?? "";
+    private string ProductId(BubblepopNeedleConfigInfo config) => StorePriceQuery.ProductIdOf(ProductUid(config));
 
     private void AddIcons(RewardCommonInfo[] rewards, RectTransform? parent, List<UIListItem_Reward> list)
     {
@@ -155,13 +149,12 @@ public sealed class UIPopup_BubblepopNeedle : UIPopup<UIPopup_BubblepopNeedle>
         if (productId.Length == 0 || InAppManager.instance is not { } store)
             return;
         bool repurchase = requestType == REQUEST_REPURCHASE;
-        UIPopup_Loading.Instance?.SetActive(true);
         store.SetRequestCallback(ProductUid(config), ok =>
         {
             if (ok)
                 OnBought(repurchase);
         });
-        store.BuyProduct(productId, PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(productId);
     }
 
     // A completion after the popup closed still starts the period and grants; only the closing is skipped.
@@ -183,7 +176,6 @@ public sealed class UIPopup_BubblepopNeedle : UIPopup<UIPopup_BubblepopNeedle>
             return;
         }
         // Yes stays with the offer; no leaves it.
-        UIPopup_Attention_Abandon.Instance?.SetActive(true);
-        UIPopup_Attention_Abandon.Instance?.SetCallBack(static () => { }, () => base.Close_OnClick());
+        OfferRules.ConfirmLeaving(null, base.Close_OnClick, base.Close_OnClick);
     }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Shop.State;
 using Game.Tables;
@@ -40,7 +39,7 @@ public sealed class UIPopup_GemJar : UIPopup<UIPopup_GemJar>
 
     private EverySecond? m_clock;
 
-    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
+    private EverySecond Clock => m_clock ??= new EverySecond(this, SetTimeText);
 
     private static ShopDataManager? Shop => ShopDataManager.instance;
 
@@ -110,16 +109,14 @@ public sealed class UIPopup_GemJar : UIPopup<UIPopup_GemJar>
             m_txt_Discount.Value = OfferTexts.Discount(jar.DisCount);
         string productId = shop.GetGemJarProductId() ?? "";
         Log.Message("productId : " + productId);
-        if (productId.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(productId, (id, price) =>
+        StorePriceQuery.AskOnce(this, productId, price =>
         {
-            if (id == productId && Exists(this) && m_txt_Price is not null)
+            if (m_txt_Price is not null)
                 m_txt_Price.Value = OfferTexts.Price(price);
         });
-        store.GetOriginalPriceInfo(productId, jar.DisCount, (id, price) =>
+        StorePriceQuery.AskOriginalOnce(this, productId, jar.DisCount, price =>
         {
-            if (id == productId && Exists(this) && m_txt_OriginPrice is not null)
+            if (m_txt_OriginPrice is not null)
                 m_txt_OriginPrice.Value = price;
         });
     }
@@ -160,13 +157,12 @@ public sealed class UIPopup_GemJar : UIPopup<UIPopup_GemJar>
         if (Shop is not { } shop || shop.GetGemJarData() is not { CanBuy: true } || !shop.CanGemJarBuy())
             return;
         string productId = shop.GetGemJarProductId() ?? "";
-        if (productId.Length == 0 || InAppManager.instance is not { } store)
+        if (productId.Length == 0)
         {
             Log.Error("GemJar: no store product for the current jar");
             return;
         }
-        UIPopup_Loading.Instance?.SetActive(true);
-        store.BuyProduct(productId, PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(productId);
     }
 
     private static void SetText(Text? text, string key)
@@ -175,17 +171,9 @@ public sealed class UIPopup_GemJar : UIPopup<UIPopup_GemJar>
             text.Value = UIPopupManager.GetText(key);
     }
 
-
-
     public override void Destroy()
     {
         Clock.Stop();
         base.Destroy();
-    }
-
-    protected override void OnDestroy()
-    {
-        Clock.Stop();
-        base.OnDestroy();
     }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.BoardPanels;
 using Game.Core;
 using Game.Tables;
@@ -26,7 +25,7 @@ public sealed class UIPopup_InvenLocker_Package : UIPopup<UIPopup_InvenLocker_Pa
     private int sloatIndex;
     private BlockSlotTableData? blockSlotTableData;
     private ShopInventoryPackageData? shopInventoryPackageData;
-    private string m_productId = "";
+    private readonly StorePriceQuery m_price = new();
 
     public int SlotIndex => sloatIndex;
 
@@ -55,20 +54,7 @@ public sealed class UIPopup_InvenLocker_Package : UIPopup<UIPopup_InvenLocker_Pa
             return;
         if (ProfitText is not null)
             ProfitText.Value = UIPopupManager.GetText(KEY_VALUE).Replace("{0}", package.RateDec.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
-        buttonCover?.SetActive(true);
-        if (packagePriceText is not null)
-            packagePriceText.Value = "";
-        m_productId = TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "";
-        if (m_productId.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(m_productId, (id, price) =>
-        {
-            if (id != m_productId || IsDestroyed)
-                return;
-            if (packagePriceText is not null)
-                packagePriceText.Value = price;
-            buttonCover?.SetActive(false);
-        });
+        m_price.Show(this, package.ProductUID, packagePriceText, buttonCover);
     }
 
     // The first item is the slot the package opens; the rows show what comes with it.
@@ -109,7 +95,6 @@ public sealed class UIPopup_InvenLocker_Package : UIPopup<UIPopup_InvenLocker_Pa
         string productId = TableDataManager.instance?.GetProductIDByUID(shopInventoryPackageData!.ProductUID) ?? "";
         if (productId.Length == 0)
             return;
-        UIPopup_Loading.Instance?.SetActive(true);
-        InAppManager.instance?.BuyProduct(productId, PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(productId);
     }
 }

@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
@@ -26,7 +25,7 @@ public sealed class UIPopup_Levelup_Package : UIPopup_LimitOffer<UIPopup_Levelup
     private bool isLevelupOpen;
     private EverySecond? m_clock;
 
-    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
+    private EverySecond Clock => m_clock ??= new EverySecond(this, SetTimeText);
 
     public override string PackageNamePart => NAME_PART;
 

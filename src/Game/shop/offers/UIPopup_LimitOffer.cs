@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
@@ -24,7 +23,7 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
 
     protected ShopPackageTableData? shopPackage;
 
-    private string m_priceProductId = "";
+    private readonly StorePriceQuery m_price = new();
 
     /// <summary>The part of the package name that names this offer's rows.</summary>
     public abstract string PackageNamePart { get; }
@@ -50,36 +49,20 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
     /// <summary>Price, title and discount of the chosen package; an empty popup when there is none.</summary>
     protected void ShowPackage()
     {
-        m_priceProductId = "";
+        m_price.Cancel();
         if (text_Price is not null)
             text_Price.Value = "";
         object_ButtonCover?.SetActive(shopPackage is not null);
         if (shopPackage is not { } package)
             return;
+        // An answer for another product (an earlier package of this popup) is ignored; without one the button stays covered.
         if (package.CurrencyType == CurrencyType.IAP)
-            AskPrice(package.ProductUID);
+            m_price.Show(this, package.ProductUID, text_Price, object_ButtonCover);
         string title = UIPopupManager.GetText(package.PackageName);
         if (text_Title is not null && title != package.PackageName)
             text_Title.Value = title;
         if (text_Discount is not null)
             text_Discount.Value = OfferRules.DiscountText(package.Discount);
-    }
-
-    // An answer for another product (an earlier package of this popup) is ignored; without one the button stays covered.
-    private void AskPrice(int productUID)
-    {
-        string id = TableDataManager.instance?.GetProductIDByUID(productUID) ?? "";
-        m_priceProductId = id;
-        if (id.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(id, (answered, price) =>
-        {
-            if (answered != m_priceProductId || IsDestroyed)
-                return;
-            if (text_Price is not null)
-                text_Price.Value = price;
-            object_ButtonCover?.SetActive(false);
-        });
     }
 
     public void SetRewardItems()
@@ -109,8 +92,7 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
     {
         if (shopPackage is not { } package)
             return;
-        UIPopup_Loading.Instance?.SetActive(true);
-        InAppManager.instance?.BuyProduct(TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "", PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(package.ProductUID);
     }
 
     /// <summary>Leaving asks first: yes keeps the offer, no leaves it until its next show time. For the auto-play bot it just closes.</summary>
@@ -121,13 +103,7 @@ public abstract class UIPopup_LimitOffer<T> : UIPopup<T> where T : UIPopup_Limit
             base.Close_OnClick();
             return;
         }
-        if (UIPopup_Attention_Abandon.Instance is not { } confirm)
-        {
-            Leave();
-            return;
-        }
-        confirm.SetActive(true);
-        confirm.SetCallBack(null, Leave);
+        OfferRules.ConfirmLeaving(null, Leave, Leave);
     }
 
     private void Leave()

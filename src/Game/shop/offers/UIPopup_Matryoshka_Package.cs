@@ -1,4 +1,3 @@
-using Engine;
 using Game.Shop.State;
 using Game.Shop.Window;
 using Game.Tables;
@@ -33,10 +32,9 @@ public sealed class UIPopup_Matryoshka_Package : UIPopup<UIPopup_Matryoshka_Pack
         matryoDataInfo = GameShopProductManager.instance?.MatryoDataInfo;
         if (matryoDataInfo is not { } info)
             return;
-        string productId = TableDataManager.instance?.GetProductIDByUID(info.ProductUID) ?? "";
-        InAppManager.instance?.GetPriceInfo(productId, (id, price) =>
+        StorePriceQuery.AskOnce(this, StorePriceQuery.ProductIdOf(info.ProductUID), price =>
         {
-            if (Exists(this) && id == productId && text_Price is not null)
+            if (text_Price is not null)
                 text_Price.Value = OfferTexts.Price(price);
         });
         // The set's discount is the one of the package row named by the product; without that row the badge stays away.

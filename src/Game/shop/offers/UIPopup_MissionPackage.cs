@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Service;
@@ -42,7 +41,7 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
     private int openType;
     private EverySecond? m_clock;
 
-    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
+    private EverySecond Clock => m_clock ??= new EverySecond(this, SetTimeText);
 
     /// <summary>The side button's reward dot re-evaluates itself; set by the composition root.</summary>
     public static Action? RewardDotChanged { get => s_rewardDotChanged.Value; set => s_rewardDotChanged.Value = value; }
@@ -81,18 +80,12 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
         if (!bought)
         {
             object_buttonCover?.SetActive(true);
-            string productId = TableDataManager.instance?.GetProductIDByUID(config.UID) ?? "";
-            if (productId.Length > 0 && InAppManager.instance is { } store)
+            StorePriceQuery.AskOnce(this, StorePriceQuery.ProductIdOf(config.UID), price =>
             {
-                store.GetPriceInfo(productId, (id, price) =>
-                {
-                    if (id != productId || !Exists(this))
-                        return;
-                    if (text_BuyPrice is not null)
-                        text_BuyPrice.Value = OfferTexts.Price(price);
-                    object_buttonCover?.SetActive(false);
-                });
-            }
+                if (text_BuyPrice is not null)
+                    text_BuyPrice.Value = OfferTexts.Price(price);
+                object_buttonCover?.SetActive(false);
+            });
         }
         if (text_Discount is not null)
             text_Discount.Value = OfferTexts.Discount(config.Discount);
@@ -159,8 +152,7 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
             return;
         }
         store.SetRequestCallback(config.UID, OnBuyResult);
-        UIPopup_Loading.Instance?.SetActive(true);
-        store.BuyProduct(TableDataManager.instance?.GetProductIDByUID(config.UID) ?? "", PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(config.UID);
     }
 
     private void OnBuyResult(bool ok)
@@ -246,25 +238,18 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
             return;
         }
         // Rewards not taken stay untaken once the player confirms.
-        UIPopup_Attention_Abandon.Instance?.SetActive(true);
-        UIPopup_Attention_Abandon.Instance?.SetCallBack(() =>
-        {
-            SetActive(false);
-            ShopDataManager.instance?.CheckFinishMissionPackage();
-        }, null);
+        OfferRules.ConfirmLeaving(LeaveUnclaimed, null, LeaveUnclaimed);
     }
 
-
+    private void LeaveUnclaimed()
+    {
+        SetActive(false);
+        ShopDataManager.instance?.CheckFinishMissionPackage();
+    }
 
     public override void Destroy()
     {
         base.Destroy();
         Clock.Stop();
-    }
-
-    protected override void OnDestroy()
-    {
-        Clock.Stop();
-        base.OnDestroy();
     }
 }

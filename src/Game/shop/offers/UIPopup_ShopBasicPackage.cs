@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine;
 using Game.Core;
 using Game.Shop.State;
 using Game.Tables;
@@ -35,8 +34,8 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
     private readonly List<UIListItem_BoxReward> itemList = [];
     private EverySecond? m_clock;
 
-    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
-    private string m_productId = "";
+    private EverySecond Clock => m_clock ??= new EverySecond(this, SetTimeText);
+    private readonly StorePriceQuery m_price = new();
 
     public ShopPackageTableData? CurrentShopPackage => currentShopPackage;
 
@@ -63,7 +62,7 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
         if (text_PackageName is not null)
             text_PackageName.Value = UIPopupManager.GetText(package.PackageName);
         if (package.CurrencyType == CurrencyType.IAP)
-            AskPrices(package);
+            m_price.Show(this, package.ProductUID, text_BuyPrice, object_buttonCover, text_OriginalPrice, package.Discount);
         foreach (var effect in effects)
         {
             if (effect.Name == package.UFX_Name)
@@ -72,27 +71,6 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
         if (image_Background is not null && SpriteManager.instance?.GetShopPackageSprite(package.Icon_Flyer_01) is { } background)
             image_Background.Sprite = background;
         SetRewardItems(package);
-    }
-
-    private void AskPrices(ShopPackageTableData package)
-    {
-        object_buttonCover?.SetActive(true);
-        m_productId = TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "";
-        if (m_productId.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(m_productId, (id, price) =>
-        {
-            if (id != m_productId || IsDestroyed)
-                return;
-            if (text_BuyPrice is not null)
-                text_BuyPrice.Value = price;
-            object_buttonCover?.SetActive(false);
-        });
-        store.GetOriginalPriceInfo(m_productId, package.Discount, (id, price) =>
-        {
-            if (id == m_productId && !IsDestroyed && text_OriginalPrice is not null)
-                text_OriginalPrice.Value = price;
-        });
     }
 
     public void SetTimeText()
@@ -137,8 +115,7 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
     {
         if (currentShopPackage is not { } package)
             return;
-        UIPopup_Loading.Instance?.SetActive(true);
-        InAppManager.instance?.BuyProduct(TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "", PackagePurchaseLocation.None);
+        InAppManager.BuyWithWait(package.ProductUID);
     }
 
     public override void Destroy()

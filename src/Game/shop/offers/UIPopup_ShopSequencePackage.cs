@@ -1,4 +1,3 @@
-using Engine;
 using Game.Core;
 using Game.Shop.State;
 using Game.UI;
@@ -17,7 +16,7 @@ public sealed class UIPopup_ShopSequencePackage : UIPopup<UIPopup_ShopSequencePa
 
     private EverySecond? m_clock;
 
-    private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
+    private EverySecond Clock => m_clock ??= new EverySecond(this, SetTimeText);
 
     public override void Initialize(object?[] parameters)
     {

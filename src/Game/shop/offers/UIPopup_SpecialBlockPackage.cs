@@ -1,4 +1,3 @@
-using Engine;
 using Game.Board;
 using Game.Core;
 using Game.Flow;
@@ -41,7 +40,7 @@ public sealed class UIPopup_SpecialBlockPackage : UIPopup<UIPopup_SpecialBlockPa
 
     private readonly Dictionary<BlockType, int> checkLastRequest = [];
     private ShopPackageTableData? currentShopPackage;
-    private string m_productId = "";
+    private readonly StorePriceQuery m_price = new();
 
     public ShopPackageTableData? CurrentShopPackage => currentShopPackage;
 
@@ -135,7 +134,7 @@ public sealed class UIPopup_SpecialBlockPackage : UIPopup<UIPopup_SpecialBlockPa
         if (text_PackageName is not null)
             text_PackageName.Value = UIPopupManager.GetText(package.PackageName);
         if (package.CurrencyType == CurrencyType.IAP)
-            AskPrices(package);
+            m_price.Show(this, package.ProductUID, text_Price, null, text_OriginalPrice, package.Discount);
         if (button_BuyPackage is not null)
         {
             int left = package.SellAmount - (ShopDataManager.instance?.GetShopPackageBuyCount(package.PackageID) ?? 0);
@@ -144,47 +143,8 @@ public sealed class UIPopup_SpecialBlockPackage : UIPopup<UIPopup_SpecialBlockPa
         SetRewardItems(package);
     }
 
-    private void AskPrices(ShopPackageTableData package)
-    {
-        if (text_Price is not null)
-            text_Price.Value = "";
-        m_productId = TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "";
-        if (m_productId.Length == 0 || InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(m_productId, (id, price) =>
-        {
-            if (id == m_productId && text_Price is not null)
-                text_Price.Value = price;
-        });
-        store.GetOriginalPriceInfo(m_productId, package.Discount, (id, price) =>
-        {
-            if (id == m_productId && text_OriginalPrice is not null)
-                text_OriginalPrice.Value = price;
-        });
-    }
-
-    public void SetRewardItems(ShopPackageTableData? package)
-    {
-        if (package is null)
-        {
-            Log.Warning("ShopPackage is null.");
-            return;
-        }
-        if (content_Item is null)
-            return;
-        for (int i = 0; i < content_Item.ChildCount; i++)
-            content_Item.GetChild(i).GameObject.SetActive(false);
-        foreach (var item in package.ShopPackgeItemInfoList)
-        {
-            var row = listItem_Reward is null ? null : EngineObject.Instantiate<UIListItem_BoxReward>(listItem_Reward, content_Item);
-            if (row is null)
-            {
-                Log.Error("rewardItem is null");
-                continue;
-            }
-            row.InitInfo(item.ItemType, item.ItemAmount);
-        }
-    }
+    public void SetRewardItems(ShopPackageTableData? package) =>
+        UIListItem_BoxReward.TryFillPackageRows(listItem_Reward, content_Item, package?.ShopPackgeItemInfoList);
 
     /// <summary>The picture of the item at work on the wanted block: joker from one level lower, split from one level higher, copy doubling it.</summary>
     public void SetItem(BlockType itemType, int blockId)
@@ -221,8 +181,7 @@ public sealed class UIPopup_SpecialBlockPackage : UIPopup<UIPopup_SpecialBlockPa
     {
         if (currentShopPackage is not { } package)
             return;
-        UIPopup_Loading.Instance?.SetActive(true);
-        InAppManager.instance?.BuyProduct(TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "", PackagePurchaseLocation.SpecialPromotionPopup);
+        InAppManager.BuyWithWait(package.ProductUID, PackagePurchaseLocation.SpecialPromotionPopup);
     }
 
     public void OnClick_Cancellation() => PlatformServices.Current.Browser.OpenUrl(Platform.OptionLinks.TermsPage);

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Engine;
 using Game.Core;
 
 namespace Game.Shop.State;
@@ -47,19 +46,8 @@ public sealed class GameShopProductManager : SceneSingleton<GameShopProductManag
     }
 
     /// <summary>Why a settings file cannot be used, or none.</summary>
-    public static string? FindProblem(string json, out GameShopProductConfig? config)
-    {
-        config = null;
-        try
-        {
-            config = JsonSerializer.Deserialize<GameShopProductConfig>(json, s_json);
-        }
-        catch (JsonException e)
-        {
-            return "unreadable settings (" + e.Message + ")";
-        }
-        return config is null ? "empty settings" : config.FindProblem();
-    }
+    public static string? FindProblem(string json, out GameShopProductConfig? config) =>
+        SettingsJson.TryRead(json, s_json, "settings", out config, out string problem) ? config.FindProblem() : problem;
 
     public MatryoDataInfo MatryoDataInfo => m_config.m_MatryoDataInfos[0];
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Game.Core;
 using Game.Service;
 using Game.Tables;
@@ -73,18 +72,12 @@ public sealed partial class ShopDataManager
     public void OnBuyShopItem_Ap(int id, int amount)
     {
         _ = amount;
-        if (GetShopApData(id) is not { } data)
-        {
-            data = new ShopApData { Id = id };
-            m_shopApData.ShopApDatas.Add(data);
-        }
-        data.BuyCount++;
-        data.BuyAllCount++;
+        var data = ShopBuyCount.CountOne(m_shopApData.ShopApDatas, id);
         Analytics.LogDesignEvent(string.Create(CultureInfo.InvariantCulture, $"BuyShopItemAp:{id}:{data.BuyCount}:{VillageLevel}"));
         SaveShopApData();
     }
 
-    public ShopApData? GetShopApData(int id) => m_shopApData.ShopApDatas.Find(d => d.Id == id);
+    public ShopBuyCount? GetShopApData(int id) => m_shopApData.ShopApDatas.Find(d => d.Id == id);
 
     public int GetShopApBuyCount(int id) => GetShopApData(id)?.BuyCount ?? 0;
 }

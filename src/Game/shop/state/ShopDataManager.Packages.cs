@@ -10,18 +10,11 @@ public sealed partial class ShopDataManager
 
     public void OnBuyShopItem_Package(int id)
     {
-        var data = GetShopPackageData(id);
-        if (data is null)
-        {
-            data = new ShopPackageData { Id = id };
-            m_shopPackageData.ShopPackageDatas.Add(data);
-        }
-        data.BuyCount++;
-        data.BuyAllCount++;
+        ShopBuyCount.CountOne(m_shopPackageData.ShopPackageDatas, id);
         SaveShopPackageData();
     }
 
-    public ShopPackageData? GetShopPackageData(int id) => m_shopPackageData.ShopPackageDatas.Find(d => d.Id == id);
+    public ShopBuyCount? GetShopPackageData(int id) => m_shopPackageData.ShopPackageDatas.Find(d => d.Id == id);
 
     public int GetShopPackageBuyCount(int id) => GetShopPackageData(id)?.BuyCount ?? 0;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 using Game.Core.Config;
 using Game.Service;
 using Game.Village;
@@ -66,19 +65,12 @@ public sealed partial class ShopDataManager
 
     public void OnBuyShopItem_Jewel(int id)
     {
-        var data = GetShopJewelData(id);
-        if (data is null)
-        {
-            data = new ShopJewelData { Id = id };
-            m_shopJewelData.ShopJewelDatas.Add(data);
-        }
-        data.BuyCount++;
-        data.BuyAllCount++;
+        var data = ShopBuyCount.CountOne(m_shopJewelData.ShopJewelDatas, id);
         m_shopJewelData.BuyJewelCount++;
         int level = VillageManager.instance?.Level ?? 0;
         Analytics.LogDesignEvent(string.Format(CultureInfo.InvariantCulture, "BuyShopItemJewel:{0}:{1}:{2}", id, data.BuyCount, level), false);
         SaveShopJewelData();
     }
 
-    public ShopJewelData? GetShopJewelData(int id) => m_shopJewelData.ShopJewelDatas.Find(d => d.Id == id);
+    public ShopBuyCount? GetShopJewelData(int id) => m_shopJewelData.ShopJewelDatas.Find(d => d.Id == id);
 }

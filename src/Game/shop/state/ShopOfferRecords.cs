@@ -43,16 +43,9 @@ public class ShopSecretData
 public class ShopApSaveData : UserSaveData
 {
     public int BuyApCount;
-    public List<ShopApData> ShopApDatas = [];
+    public List<ShopBuyCount> ShopApDatas = [];
 
     public override void CheckData() => ShopApDatas ??= [];
-}
-
-public class ShopApData
-{
-    public int Id;
-    public int BuyCount;
-    public int BuyAllCount;
 }
 
 /// <summary>The day's daily-shop offers.</summary>

@@ -15,7 +15,7 @@ public class ShopPackageSaveData : UserSaveData
     [JsonConverter(typeof(InvariantDateTimeConverter))]
     public DateTime LastResetDate;
 
-    public List<ShopPackageData> ShopPackageDatas = [];
+    public List<ShopBuyCount> ShopPackageDatas = [];
     public List<ShopPackageData2> ShopPackageDatas2 = [];
     public int DailyPopupTime;
     public bool BasicPackageActive;
@@ -31,12 +31,26 @@ public class ShopPackageSaveData : UserSaveData
     }
 }
 
-/// <summary>Purchases of one package: in the current rotation and in all.</summary>
-public class ShopPackageData
+/// <summary>Purchases of one offer (a package, a jewel pack, an energy offer): since its last reset and in all.</summary>
+public class ShopBuyCount
 {
     public int Id;
     public int BuyCount;
     public int BuyAllCount;
+
+    /// <summary>The entry of <paramref name="id"/>, added to <paramref name="list"/> when it has none, counted one purchase up.</summary>
+    public static ShopBuyCount CountOne(List<ShopBuyCount> list, int id)
+    {
+        var entry = list.Find(d => d.Id == id);
+        if (entry is null)
+        {
+            entry = new ShopBuyCount { Id = id };
+            list.Add(entry);
+        }
+        entry.BuyCount++;
+        entry.BuyAllCount++;
+        return entry;
+    }
 }
 
 /// <summary>Purchases of one limited package since its last reset, and when the count is to go back to 0 (0: none set).</summary>
@@ -51,20 +65,13 @@ public class ShopPackageData2
 public class ShopJewelSaveData : UserSaveData
 {
     public int BuyJewelCount;
-    public List<ShopJewelData> ShopJewelDatas = [];
+    public List<ShopBuyCount> ShopJewelDatas = [];
     public bool HasCoupon;
 
     [JsonConverter(typeof(InvariantDateTimeConverter))]
     public DateTime LastCouponTime;
 
     public override void CheckData() => ShopJewelDatas ??= [];
-}
-
-public class ShopJewelData
-{
-    public int Id;
-    public int BuyCount;
-    public int BuyAllCount;
 }
 
 /// <summary>Real-money products received, by product number, and the store transactions already granted.</summary>

@@ -129,6 +129,20 @@ public sealed class BubblepopNeedlePopupTests : IDisposable
         Assert.False(UIPopup_BubblepopNeedle.GetActive());
     }
 
+    // An offer that asks before leaving must still close when the confirmation cannot be built.
+    [Fact]
+    public void Without_the_leave_confirmation_the_repurchase_offer_closes_at_once()
+    {
+        using var rig = Run();
+        Resources.RegisterTemplate(UIPopupTemplates.COMMON_FOLDER + nameof(UIPopup_Attention_Abandon), static _ => { });
+        var popup = Open(UIPopup_BubblepopNeedle.REQUEST_REPURCHASE);
+
+        PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
+
+        Assert.False(UIPopup_BubblepopNeedle.GetActive());
+        Assert.True(rig.Logged(LogType.Error, "has no UIPopup_Attention_Abandon component"));
+    }
+
     // The store panel or a restore buys with no offer open and no callback: the period still starts and pays.
     [Theory]
     [InlineData("t.needle", 0)]

@@ -1,4 +1,6 @@
-namespace Game.Tables;
+using Game.Tables;
+
+namespace Game.EventGames.Lantern;
 
 /// <summary>The lantern event's messages: those the player may send (group 0) and those only other writers send.</summary>
 public sealed class Table_Event_Lantern : ExcelImporterRoot
@@ -10,7 +12,7 @@ public sealed class Table_Event_Lantern : ExcelImporterRoot
     {
         for (int pass = 0; pass < 2; pass++)
         {
-            LocalizedRowCheck.CheckRows(EventLanternDialog, static _ => nameof(Tables.EventLanternDialog), LanguageTableCheck.CreateFindList(),
+            LocalizedRowCheck.CheckRows(EventLanternDialog, static _ => nameof(Lantern.EventLanternDialog), LanguageTableCheck.CreateFindList(),
                 LocalizedRowCheck.FourTexts, TextCheckForm.Dialog);
         }
     }

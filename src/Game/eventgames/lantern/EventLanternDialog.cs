@@ -1,6 +1,7 @@
 using Game.Core.Localization;
+using Game.Tables;
 
-namespace Game.Tables;
+namespace Game.EventGames.Lantern;
 
 /// <summary>A message a lantern can carry; <see cref="GroupType"/> 0 marks those the player may send.</summary>
 public sealed class EventLanternDialog : LangaugeCommonData
