@@ -82,6 +82,7 @@ public sealed partial class VillageManager
 
     private void HideWorld()
     {
+        EndProduceTutorialEarly();
         EndOpenShow();
         World?.SetActive(false);
         m_pressed = false;
