@@ -2,6 +2,7 @@ using System.Collections;
 using Game.Board;
 using Game.Core.Config;
 using Game.Tutorials;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Requests;
@@ -74,6 +75,8 @@ public sealed partial class UIRequestInfo
     /// <summary>Sets the quick-move button and its badges from the build targets; may start the build tutorials.</summary>
     public void CheckQuickMoveEnable()
     {
+        m_buildState = BuildState();
+        m_buildLessonHeld = false;
         IsVillageBuildPossible = false;
         int count = BuildTargetCount;
         quickMove?.SetActiveQuickMove(count > 0 && IsClear(InGameTutorialType.InGame_Step_VillageBuild));
@@ -119,16 +122,49 @@ public sealed partial class UIRequestInfo
         }
     }
 
+    private (int Targets, int Paid) m_buildState;
+
+    // The first build lesson was due but held back (another lesson ran, a popup was up).
+    private bool m_buildLessonHeld;
+
+    // Gold, materials and levels come in while the board stays open: the targets are checked again as the
+    // paid ones change, and a held first lesson once nothing holds it, as a new start of the board would.
+    private void CheckBuildsOnChange()
+    {
+        if (!GameObject.ActiveInHierarchy || !InGame.IsInstance || !InGame.instance!.IsInGame)
+            return;
+        if (BuildState() != m_buildState
+            || m_buildLessonHeld && !IsTutorialRunning && UIPopupManager.Inst is not { OpenPopupCount: > 0 })
+            CheckQuickMoveEnable();
+    }
+
+    private (int Targets, int Paid) BuildState()
+    {
+        int count = BuildTargetCount;
+        int paid = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (HasAllBlocks(i))
+                paid++;
+        }
+        return (count, paid);
+    }
+
     // The player's front exp stopped counting once the village took it over: the guidance reads the village's.
     private static int VillageExp => RequestDataManager.instance?.Neighbours.VillageExp ?? 0;
 
     private IEnumerator VillageBuildTutorialAfter(float delay)
     {
         yield return new WaitForSeconds(delay);
+        m_buildLessonHeld = false;
         if (IsVillageBuildPossible && !IsClear(InGameTutorialType.InGame_Step_VillageBuild))
         {
             quickMove?.SetActiveQuickMove(true);
-            UIInGameTutorial.instance?.StartTutorial(InGameTutorialType.InGame_Step_VillageBuild, 0);
+            // A lesson already running is not cut off, and a popup in the way refuses the start: either way
+            // the lesson waits until nothing holds it.
+            if (!IsTutorialRunning)
+                UIInGameTutorial.instance?.StartTutorial(InGameTutorialType.InGame_Step_VillageBuild, 0);
+            m_buildLessonHeld = UIInGameTutorial.instance is { } director && director.TutorialType != (int)InGameTutorialType.InGame_Step_VillageBuild;
         }
     }
 }

@@ -247,6 +247,7 @@ public sealed partial class UIRequestInfo : Behaviour
             Initialize();
         m_wasInGame = inGame;
         RefreshStacksOnChange();
+        CheckBuildsOnChange();
         if (InGame_RequestManager.instance is not { } manager)
             return;
         PlaceCards(manager);

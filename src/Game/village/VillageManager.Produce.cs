@@ -68,14 +68,31 @@ public sealed partial class VillageManager
         return target;
     }
 
+    private UIOutGameTutorial? m_produceLayer;
+
+    // Leaving the island ends a running lesson: its mask and lock go with it, and its mark, not saved, has it
+    // run again on a later visit.
+    private void EndProduceTutorialEarly()
+    {
+        if (!isProduceTutorial)
+            return;
+        m_produceLayer?.EndTutorial();
+        m_produceLayer = null;
+        isProduceTutorial = false;
+        checkOutGameTuto = true;
+        TutorialLock(false);
+    }
+
     private void RunProduceTutorial(VillageUserDataManager record, UIOutGameTutorial layer, int mark, Action finish, Action<Action> start)
     {
+        m_produceLayer = layer;
         isProduceTutorial = true;
         checkOutGameTuto = false;
         TutorialLock(true);
         start(() =>
         {
             layer.EndTutorial();
+            m_produceLayer = null;
             record.SetTutorialStep2(mark);
             isProduceTutorial = false;
             checkOutGameTuto = true;

@@ -82,6 +82,7 @@ public sealed partial class VillageManager
 
     private void HideWorld()
     {
+        EndProduceTutorialEarly();
         EndOpenShow();
         World?.SetActive(false);
         m_pressed = false;
@@ -93,7 +94,7 @@ public sealed partial class VillageManager
     public List<VillageCurrentBuildInfo> GetCurrentBuildList() => m_currentBuilds;
 
     /// <summary>
-    /// The build steps waiting for the player: the first level of every object the level has opened, in
+    /// The build steps waiting for the player: the next level of every object the level has opened, in
     /// area and table order, each answering how much of its needs the player holds.
     /// </summary>
     public void RefreshCurrentBuildList()
@@ -105,14 +106,15 @@ public sealed partial class VillageManager
         {
             foreach (var obj in area.objects)
             {
-                if (obj.UnlockLevel > Level || tables.GetVillageBuildInfo(main.stageNo, main.villageID, area.AreaID, obj.ObjectID, 1) is not { } row)
+                // A built step is done with: the object's next level is what waits (none at its last).
+                if (obj.UnlockLevel > Level || tables.GetVillageBuildInfo(main.stageNo, main.villageID, area.AreaID, obj.ObjectID, obj.currentLv + 1) is not { } row)
                     continue;
                 var info = new VillageCurrentBuildInfo
                 {
                     targetInfo = new VillageQuickMoveInfo(main.stageNo, main.villageID, area.AreaID, obj.ObjectID),
                     npcID = row.BuildNPCID,
                     dialogID = row.DialogID,
-                    currentLv = 0,
+                    currentLv = obj.currentLv,
                 };
                 int count = Math.Min(row.NeedResList.Count, row.NeedResAmountList.Count);
                 for (int i = 0; i < count; i++)

@@ -82,6 +82,10 @@ public sealed class UIOutGameTutorial : Behaviour
 
     public void EndTutorial()
     {
+        // A lesson ended early leaves no step of its own to run later.
+        StopAllCoroutines();
+        m_touchCallback = null;
+        m_finishCallback = null;
         finger?.SetActive(false);
         dialog?.SetActive(false);
         GameObject.SetActive(false);
@@ -264,13 +268,29 @@ public sealed class UIOutGameTutorial : Behaviour
             OnSelect();
     }
 
-    // The camera moves to the object; without a shown camera the next step follows at once.
-    private static void Focus(VillageObject target, Action next)
+    /// <summary>Seconds past the camera's move after which the step goes on though the move never finished.</summary>
+    public const float FOCUS_GRACE = 0.5f;
+
+    // The camera moves to the object; without a shown camera the next step follows at once. Another move of
+    // the camera (a build's, a show's) cuts this one off without its finish: the step goes on regardless, so
+    // the lesson never stands still under its mask.
+    private void Focus(VillageObject target, Action next)
     {
-        if (VillageManager.instance?.CameraRig is { GameObject.ActiveInHierarchy: true } rig)
-            rig.SetFocus(target.GetCameraTarget().GameObject, FOCUS_ZOOM, next, FOCUS_SECONDS, 0f);
-        else
+        bool done = false;
+        void Once()
+        {
+            if (done)
+                return;
+            done = true;
             next();
+        }
+        if (VillageManager.instance?.CameraRig is { GameObject.ActiveInHierarchy: true } rig)
+        {
+            rig.SetFocus(target.GetCameraTarget().GameObject, FOCUS_ZOOM, Once, FOCUS_SECONDS, 0f);
+            Delay(FOCUS_SECONDS + FOCUS_GRACE, Once);
+        }
+        else
+            Once();
     }
 
     public Coroutine? Delay(float time, Action callback) => StartCoroutine(DelayRoutine(time, callback));

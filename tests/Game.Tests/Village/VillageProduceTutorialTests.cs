@@ -117,4 +117,52 @@ public sealed class VillageProduceTutorialTests : IDisposable
         Assert.Equal(!takenBefore, village.IsProduceTutorial);
         Assert.Equal(UIVillageObjectProduce.STATE_COMPLETE, Obj.produceUI!.state);
     }
+
+    // Leaving the island mid-lesson takes the lesson's mask and lock along, and no step of it runs later;
+    // its mark unsaved, the lesson comes again on the next visit.
+    [Fact]
+    public void Leaving_the_village_mid_lesson_takes_its_mask_along_and_the_lesson_comes_again()
+    {
+        var village = m_rig.Village;
+        village.SetSingleLoadMode(false);
+        village.Load(null, static () => { }, static () => { }, static () => { }, 1, 0, false, false);
+        var layer = UIOutGame.instance!.GetTutorialUI()!;
+        village.CheckVillageProduceTutorial(static () => { });
+        Assert.True(village.IsProduceTutorial);
+        Assert.True(layer.GameObject.ActiveSelf && layer.bgParent!.ActiveSelf);
+
+        village.LeaveVillage();
+        Assert.False(village.IsShown);
+        Assert.False(layer.GameObject.ActiveSelf);
+        Assert.False(village.IsProduceTutorial);
+        Assert.True(village.touchEnable);
+        m_rig.Player.Host.RunFor(UIOutGameTutorial.STEP_WAIT + UIOutGameTutorial.TOUCH_WAIT + 0.1);
+        Assert.False(layer.GameObject.ActiveSelf);
+        Assert.False(m_rig.Data.IsTutorialStep2(VillageManager.TUTORIAL_MARK_PRODUCE));
+
+        village.Load(null, static () => { }, static () => { }, static () => { }, 1, 0, false, false);
+        village.CheckVillageProduceTutorial(static () => { });
+        Assert.True(village.IsProduceTutorial);
+        Assert.True(layer.GameObject.ActiveSelf && layer.bgParent.ActiveSelf);
+    }
+
+    // Another camera move (a build's, a show's) cuts the lesson's own off without its finish: the lesson goes
+    // on to its opening all the same rather than standing under its mask.
+    [Fact]
+    public void A_lesson_whose_camera_move_is_cut_off_goes_on_to_its_opening()
+    {
+        var village = m_rig.Village;
+        village.SetSingleLoadMode(false);
+        village.Load(null, static () => { }, static () => { }, static () => { }, 1, 0, false, false);
+        var layer = m_hud.GetTutorialUI()!;
+        var rig = village.CameraRig!;
+        Assert.True(rig.GameObject.ActiveInHierarchy);
+        layer.StartTutorialVillageProduceComplete(Obj, static () => { });
+        m_rig.Player.Host.RunFor(0.1);
+        rig.SetFocus(System.Numerics.Vector3.Zero, 0f, null, UIOutGameTutorial.FOCUS_SECONDS, 0f);
+
+        m_rig.Player.Host.RunFor(UIOutGameTutorial.FOCUS_SECONDS + UIOutGameTutorial.FOCUS_GRACE + UIOutGameTutorial.STEP_WAIT + 0.1);
+        Assert.True(layer.bg!.ActiveSelf);
+        Assert.True(layer.circleButton!.GameObject.ActiveSelf);
+    }
 }
