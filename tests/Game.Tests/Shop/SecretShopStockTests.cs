@@ -1,3 +1,4 @@
+using Engine;
 using Game.Core;
 using Game.Requests;
 using Game.Shop.State;
@@ -20,17 +21,45 @@ public class SecretShopStockTests
         ShopSecretRequest_01 = [new() { GroupName = "Shell", ReduceMax_Lv = -12, ReduceMin_Lv = 4 }],
     };
 
-    private static ShopRig Rig(Table_Shop table, int seed = 7)
+    // A null seed leaves the shop on its own source.
+    private static ShopRig Rig(Table_Shop table, int? seed = 7)
     {
         var rig = new ShopRig();
         rig.Player.VillageLevel = 12;
         TableDataManager.instance!.m_shopTableData = [table];
         rig.Load();
         PlayerRig.Tune("{\"m_DailyScrectRvCount\":2}");
-        var random = new Random(seed);
+        if (seed is null)
+            return rig;
+        var random = new Random(seed.Value);
         rig.Shop.RandomRange = random.Next;
         rig.Shop.RandomUnit = random.NextDouble;
         return rig;
+    }
+
+    // A restock draws from the game's seeded source: the same seed gives the same stocks, and what is drawn
+    // after them (the next orders) stays the same too.
+    [Fact]
+    public void Restocks_repeat_on_the_same_game_seed()
+    {
+        using var rig = Rig(Table(secretItem: 2), seed: null);
+        // The first look opens and stocks the shop: both runs below start from the open shop.
+        Assert.True(rig.Shop.GetIsSecretShopOpen());
+
+        string Restocks()
+        {
+            GameRandom.Seed(41);
+            var seen = new List<string>();
+            for (int i = 0; i < 6; i++)
+            {
+                rig.Shop.OnResetShopSecret();
+                seen.Add(string.Join(",", rig.Shop.GetShopSecretDatas_01().Concat(rig.Shop.GetShopSecretDatas_02()).Select(d => d.Id + "x" + d.RemainBuyAmount)));
+            }
+            seen.Add(GameRandom.Range(0, 1_000_000).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            return string.Join(" | ", seen);
+        }
+
+        Assert.Equal(Restocks(), Restocks());
     }
 
     [Fact]

@@ -17,11 +17,13 @@ public sealed partial class ShopDataManager : ISecretShop
     private const int ATTEMPTS_PER_ITEM = 5;
     private const int MAX_BLOCK_LEVEL = 10;
 
-    /// <summary>Uniform integer in [min, max); replaceable so a test can seed or script the draws.</summary>
-    public Func<int, int, int> RandomRange { get; set; } = Random.Shared.Next;
+    // The game's seeded source: a restock draws the same stock on the same seed, and takes the same share of
+    // the stream the order draws after it read.
+    /// <summary>Uniform integer in [min, max); replaceable so a test can script the draws.</summary>
+    public Func<int, int, int> RandomRange { get; set; } = GameRandom.Range;
 
-    /// <summary>Uniform value in [0, 1].</summary>
-    public Func<double> RandomUnit { get; set; } = Random.Shared.NextDouble;
+    /// <summary>Uniform value in [0, 1).</summary>
+    public Func<double> RandomUnit { get; set; } = static () => GameRandom.Source.NextDouble();
 
     private static TableDataManager? Tables => TableDataManager.instance;
 
