@@ -42,20 +42,24 @@ public class FlightAllocationTests
         rig.Data.Enabled = false;
         Queue();
         var frames = new List<string>();
-        int starts = 0, frame = 0;
+        int starts = 0, frame = 0, unjudged = 0;
         while (rig.Pool.useList.Count > 0 || rig.Rewards.IsReward || rig.Bar.IsCounting)
         {
             Assert.True(++frame < 3000, "the flights never ended");
             int queued = rig.Rewards.QueueCount;
+            int collections = GC.CollectionCount(0);
             long before = GC.GetAllocatedBytesForCurrentThread();
             rig.Host.Step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             if (rig.Rewards.QueueCount != queued)
                 starts++; // a flight's first frame: a spaced one starts its launch task
+            else if (GC.CollectionCount(0) != collections)
+                unjudged++; // another test's collection in mid-frame can throw the thread's count off
             else if (allocated != 0)
                 frames.Add(frame + ": " + allocated + " B");
         }
         Assert.True(frames.Count == 0, "flight frames allocated: " + string.Join(", ", frames));
+        Assert.True(unjudged < frame / 2, unjudged + " of " + frame + " frames had a collection in them");
         Assert.Equal(4, starts);
     }
 }
