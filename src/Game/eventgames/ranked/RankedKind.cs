@@ -134,7 +134,37 @@ public abstract class RankedKind : IEventKind
 
     public abstract void OpenMain(EventCommonData data, UserEventRankData record);
 
-    private sealed class ValentineKind : RankedKind
+    // The ranked kinds differ in their popups' types only where they queue, refresh and open them.
+    private abstract class Popups<TMain, TIntro, TGuide, TReward> : RankedKind
+        where TMain : UIPopup_EventRankType01<TMain>
+        where TIntro : UIPopup_EventRankedIntro<TIntro>
+        where TGuide : UIPopup_EventRankGuide<TGuide>
+        where TReward : UIPopup_EventReward_Ranked<TReward>
+    {
+        protected override void QueueMain(EventManager events, EventCommonData data) => QueueMain<TMain, TIntro>(events, data);
+
+        public override void RefreshMain()
+        {
+            if (UIPopup<TMain>.GetActive())
+                UIPopup<TMain>.Instance?.Refresh();
+        }
+
+        public override IReadOnlyList<string> QueuedPopups { get; } = [typeof(TMain).Name];
+
+        public override IReadOnlyList<string> QueuedIntros { get; } = [typeof(TIntro).Name];
+
+        public override bool GuideOpen() => UIPopup<TGuide>.GetActive();
+
+        public override void OpenGuide(int step, int lv) => UIPopup<TGuide>.Instance?.SetActive(true, step, lv);
+
+        public override void OpenIntro() => UIPopup<TIntro>.Instance?.SetActive(true);
+
+        public override void OpenRankReward(int rank) => UIPopup<TReward>.Instance?.SetActive(true, rank);
+
+        public override void OpenMain(EventCommonData data, UserEventRankData record) => UIPopup<TMain>.Instance?.SetActive(true, data, record);
+    }
+
+    private sealed class ValentineKind : Popups<UIPopup_EventValentine, UIPopup_EventValentineIntro, UIPopup_EventValentineGuide, UIPopup_EventReward_Valentine>
     {
         public override int Code => 1;
 
@@ -147,18 +177,6 @@ public abstract class RankedKind : IEventKind
         protected override NotificationType BeforeEnd => NotificationType.EventValenTine_BeforeEnd;
 
         protected override void Notify(NotificationManager manager, NotificationType type, TimeSpan delay) => manager.AllocEventValentine(type, delay, 0);
-
-        protected override void QueueMain(EventManager events, EventCommonData data) => QueueMain<UIPopup_EventValentine, UIPopup_EventValentineIntro>(events, data);
-
-        public override void RefreshMain()
-        {
-            if (UIPopup<UIPopup_EventValentine>.GetActive())
-                UIPopup<UIPopup_EventValentine>.Instance?.Refresh();
-        }
-
-        public override IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventValentine)];
-
-        public override IReadOnlyList<string> QueuedIntros { get; } = [nameof(UIPopup_EventValentineIntro)];
 
         public override SideButton Button { get; } = new("EventIcon_Valentine", Color.FromBytes(240, 110, 140), typeof(UIEventQuest_Valentine));
 
@@ -184,19 +202,9 @@ public abstract class RankedKind : IEventKind
         public override bool GuideSeen(EventManager events) => events.CheckInfoShowValentine;
 
         public override void MarkGuideSeen(EventManager events) => events.CheckInfoShowValentine = true;
-
-        public override bool GuideOpen() => UIPopup<UIPopup_EventValentineGuide>.GetActive();
-
-        public override void OpenGuide(int step, int lv) => UIPopup<UIPopup_EventValentineGuide>.Instance?.SetActive(true, step, lv);
-
-        public override void OpenIntro() => UIPopup<UIPopup_EventValentineIntro>.Instance?.SetActive(true);
-
-        public override void OpenRankReward(int rank) => UIPopup<UIPopup_EventReward_Valentine>.Instance?.SetActive(true, rank);
-
-        public override void OpenMain(EventCommonData data, UserEventRankData record) => UIPopup<UIPopup_EventValentine>.Instance?.SetActive(true, data, record);
     }
 
-    private sealed class WhiteDayKind : RankedKind
+    private sealed class WhiteDayKind : Popups<UIPopup_EventWhiteDay, UIPopup_EventWhiteDayIntro, UIPopup_EventWhiteDayGuide, UIPopup_EventReward_WhiteDay>
     {
         /// <summary>The NPC the White Day Wait lines name.</summary>
         public const int WAIT_LINE_NPC = 1001;
@@ -212,18 +220,6 @@ public abstract class RankedKind : IEventKind
         protected override NotificationType BeforeEnd => NotificationType.EventWhiteDay_BeforeEnd;
 
         protected override void Notify(NotificationManager manager, NotificationType type, TimeSpan delay) => manager.AllocEventWhiteDay(type, delay, 0);
-
-        protected override void QueueMain(EventManager events, EventCommonData data) => QueueMain<UIPopup_EventWhiteDay, UIPopup_EventWhiteDayIntro>(events, data);
-
-        public override void RefreshMain()
-        {
-            if (UIPopup<UIPopup_EventWhiteDay>.GetActive())
-                UIPopup<UIPopup_EventWhiteDay>.Instance?.Refresh();
-        }
-
-        public override IReadOnlyList<string> QueuedPopups { get; } = [nameof(UIPopup_EventWhiteDay)];
-
-        public override IReadOnlyList<string> QueuedIntros { get; } = [nameof(UIPopup_EventWhiteDayIntro)];
 
         public override SideButton Button { get; } = new("EventIcon_WhiteDay", Color.FromBytes(200, 200, 230), typeof(UIEventQuest_WhiteDay));
 
@@ -248,15 +244,5 @@ public abstract class RankedKind : IEventKind
         public override bool GuideSeen(EventManager events) => events.CheckInfoShowWhiteDay;
 
         public override void MarkGuideSeen(EventManager events) => events.CheckInfoShowWhiteDay = true;
-
-        public override bool GuideOpen() => UIPopup<UIPopup_EventWhiteDayGuide>.GetActive();
-
-        public override void OpenGuide(int step, int lv) => UIPopup<UIPopup_EventWhiteDayGuide>.Instance?.SetActive(true, step, lv);
-
-        public override void OpenIntro() => UIPopup<UIPopup_EventWhiteDayIntro>.Instance?.SetActive(true);
-
-        public override void OpenRankReward(int rank) => UIPopup<UIPopup_EventReward_WhiteDay>.Instance?.SetActive(true, rank);
-
-        public override void OpenMain(EventCommonData data, UserEventRankData record) => UIPopup<UIPopup_EventWhiteDay>.Instance?.SetActive(true, data, record);
     }
 }
