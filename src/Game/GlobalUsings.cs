@@ -1,2 +1,6 @@
-// The engine's namespace is used by most files of the game.
+// Namespaces used by a large share of the game's files.
+global using System.Numerics;
 global using Engine;
+global using Game.Core;
+global using Game.Tables;
+global using Game.UI;

@@ -1,8 +1,6 @@
 using Game.BoardPanels;
-using Game.Core;
 using Game.Flow;
 using Game.Requests;
-using Game.UI;
 
 namespace Game.Board;
 

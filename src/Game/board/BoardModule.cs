@@ -1,6 +1,5 @@
 using Game.BoardPanels;
 using Game.Collections;
-using Game.Core;
 using Game.Daily;
 using Game.Flow;
 using Game.Requests;
@@ -8,7 +7,6 @@ using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Tutorials;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Board;

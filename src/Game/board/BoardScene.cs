@@ -1,12 +1,8 @@
-using System.Numerics;
 using Game.BoardPanels;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Config;
 using Game.Core.Localization;
 using Game.Flow;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Board;
 

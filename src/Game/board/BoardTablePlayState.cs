@@ -1,5 +1,4 @@
 using Game.BoardPanels;
-using Game.Tables;
 
 namespace Game.Board;
 

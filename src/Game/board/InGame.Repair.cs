@@ -1,6 +1,5 @@
 using Game.BoardPanels;
 using Game.Requests;
-using Game.Tables;
 using Game.Village;
 
 namespace Game.Board;

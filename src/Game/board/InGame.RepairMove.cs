@@ -1,9 +1,6 @@
 using System.Globalization;
-using Game.Core;
 using Game.Flow;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

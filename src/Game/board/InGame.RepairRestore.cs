@@ -1,10 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Game.Core;
 using Game.Flow;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.Board;

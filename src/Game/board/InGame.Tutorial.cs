@@ -1,11 +1,8 @@
 using Game.BoardPanels;
-using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Requests;
-using Game.Tables;
 using Game.Tutorials;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Board;

@@ -1,7 +1,5 @@
 using Game.Core.Config;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Board;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Game.Core;
 using Game.Events;
 using Game.Flow;
 using Game.Userdata;

@@ -1,5 +1,3 @@
-using Game.Core;
-using Game.Tables;
 
 namespace Game.Board;
 

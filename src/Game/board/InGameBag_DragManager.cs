@@ -1,6 +1,3 @@
-using System.Numerics;
-using Game.Core;
-using Game.Tables;
 using Touch = Game.Core.Touch;
 
 namespace Game.Board;

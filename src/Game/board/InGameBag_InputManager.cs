@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Game.Core;
 using Touch = Game.Core.Touch;
 
 namespace Game.Board;

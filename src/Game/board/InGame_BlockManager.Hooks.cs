@@ -1,7 +1,3 @@
-using System.Numerics;
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Board;
 

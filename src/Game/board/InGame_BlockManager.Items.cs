@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Game.Core;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Board;

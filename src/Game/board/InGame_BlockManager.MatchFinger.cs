@@ -1,7 +1,4 @@
-using System.Numerics;
-using Game.Core;
 using Game.Requests;
-using Game.Tables;
 using Game.Tutorials;
 
 namespace Game.Board;

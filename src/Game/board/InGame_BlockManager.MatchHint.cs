@@ -1,8 +1,6 @@
-using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Requests;
-using Game.Tables;
 using Game.Tutorials;
 using Game.Userdata;
 

@@ -1,13 +1,10 @@
 using Game.Collections;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Config;
 using Game.Daily;
 using Game.Flow;
 using Game.Service;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

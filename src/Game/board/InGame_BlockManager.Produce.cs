@@ -1,9 +1,6 @@
-using Game.Core;
 using Game.Core.Audio;
 using Game.Flow;
-using Game.Tables;
 using Game.Tutorials;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Board;

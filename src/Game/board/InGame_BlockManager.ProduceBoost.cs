@@ -1,5 +1,3 @@
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Board;
 

@@ -1,6 +1,4 @@
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.Board;

@@ -1,5 +1,4 @@
 using Game.Requests;
-using Game.Tables;
 
 namespace Game.Board;
 

@@ -1,7 +1,5 @@
-using Game.Core;
 using Game.Core.Config;
 using Game.Requests;
-using Game.Tables;
 
 namespace Game.Board;
 

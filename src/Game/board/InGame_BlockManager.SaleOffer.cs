@@ -1,9 +1,6 @@
 using Game.BoardPanels;
-using Game.Core;
 using Game.Flow;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Board;
 

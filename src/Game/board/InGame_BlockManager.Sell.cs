@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Game.Core;
 using Game.Flow;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Board;

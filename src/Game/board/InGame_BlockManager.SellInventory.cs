@@ -1,6 +1,4 @@
 using Game.BoardPanels;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Board;
 

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Game.Service;
-using Game.Tables;
 
 namespace Game.Board;
 

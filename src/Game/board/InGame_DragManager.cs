@@ -1,7 +1,3 @@
-using System.Numerics;
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 using Touch = Game.Core.Touch;
 
 namespace Game.Board;

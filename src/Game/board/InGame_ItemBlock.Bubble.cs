@@ -1,5 +1,4 @@
 using Game.Daily;
-using Game.UI;
 
 namespace Game.Board;
 

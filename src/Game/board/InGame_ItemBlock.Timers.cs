@@ -1,6 +1,4 @@
 using Game.Core.Audio;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Board;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Game.Core.Audio;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Board;
 

@@ -1,5 +1,4 @@
 using Game.Core.Config;
-using Game.Tables;
 using Game.Village;
 
 namespace Game.Board;

@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Game.BoardPanels;
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Board;
 

@@ -1,7 +1,5 @@
 using System.Collections;
-using Game.Core;
 using Game.Core.Audio;
-using Game.Tables;
 
 namespace Game.Board;
 

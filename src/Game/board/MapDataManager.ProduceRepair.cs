@@ -1,5 +1,4 @@
 using System.Text;
-using Game.Tables;
 
 namespace Game.Board;
 

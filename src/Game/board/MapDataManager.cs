@@ -1,6 +1,4 @@
-using Game.Core;
 using Game.Service;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Board;

@@ -1,6 +1,5 @@
 using Game.BoardPanels;
 using Game.Service;
-using Game.Tables;
 using Game.Userdata;
 using Game.Village;
 

@@ -1,8 +1,5 @@
 using System.Globalization;
-using Game.Core;
 using Game.Core.Localization;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.BoardPanels;
 

@@ -1,7 +1,5 @@
 using System.Collections;
 using Game.Board;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.BoardPanels;
 

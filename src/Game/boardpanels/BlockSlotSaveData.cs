@@ -1,7 +1,5 @@
 using System.Text.Json.Serialization;
-using Game.Core;
 using Game.Service;
-using Game.Tables;
 
 namespace Game.BoardPanels;
 

@@ -1,6 +1,4 @@
-using Game.Core;
 using Game.Flow;
-using Game.UI;
 
 namespace Game.BoardPanels;
 

@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Game.Service;
-using Game.Tables;
 
 namespace Game.BoardPanels;
 

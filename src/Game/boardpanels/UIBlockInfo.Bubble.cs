@@ -1,10 +1,7 @@
 using Game.Board;
-using Game.Core;
 using Game.Flow;
 using Game.Service;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
 using System.Text;
-using Game.Core;
 using Game.Core.Tweens;
-using Game.UI;
 
 namespace Game.BoardPanels;
 

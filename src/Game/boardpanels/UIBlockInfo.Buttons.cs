@@ -1,11 +1,7 @@
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Requests;
 using Game.Service;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.BoardPanels;

@@ -1,11 +1,7 @@
 using System.Globalization;
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Flow;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.BoardPanels;

@@ -1,9 +1,7 @@
 using System.Globalization;
 using Game.Board;
-using Game.Core;
 using Game.Core.Config;
 using Game.Shop.State;
-using Game.Tables;
 using Game.Tutorials;
 using Game.Userdata;
 

@@ -1,10 +1,7 @@
 using Game.Board;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Core.Tweens;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.BoardPanels;
 

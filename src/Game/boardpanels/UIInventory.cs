@@ -1,7 +1,4 @@
-using System.Numerics;
 using Game.Core.Tweens;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.BoardPanels;

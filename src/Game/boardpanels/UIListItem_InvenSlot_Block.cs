@@ -1,12 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Platform;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.BoardPanels;

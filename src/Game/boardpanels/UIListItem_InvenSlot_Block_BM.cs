@@ -1,8 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.BoardPanels;
 

@@ -1,11 +1,7 @@
 using System.Globalization;
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Requests;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

@@ -1,8 +1,5 @@
 using System.Collections;
 using Game.Board;
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.BoardPanels;

@@ -1,7 +1,5 @@
 using Game.Board;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.BoardPanels;
 

@@ -1,7 +1,4 @@
-using Game.Core;
-using Game.Tables;
 using Game.Tutorials;
-using Game.UI;
 
 namespace Game.BoardPanels;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.BoardPanels;
 

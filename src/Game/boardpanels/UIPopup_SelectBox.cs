@@ -1,9 +1,6 @@
 using Game.Board;
-using Game.Core;
 using Game.Requests;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.BoardPanels;

@@ -1,8 +1,4 @@
-using System.Numerics;
 using Game.Board;
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.BoardPanels;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Game.Core.Localization;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Collections;
 

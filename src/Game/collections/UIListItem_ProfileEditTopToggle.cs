@@ -1,8 +1,4 @@
-using System.Numerics;
-using Game.Core;
 using Game.Core.Localization;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Collections;
 

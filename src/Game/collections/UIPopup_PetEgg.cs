@@ -1,7 +1,4 @@
 using System.Globalization;
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Collections;

@@ -1,7 +1,4 @@
-using Game.Core;
 using Game.Core.Localization;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Collections;

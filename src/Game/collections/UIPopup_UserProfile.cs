@@ -1,5 +1,3 @@
-using Game.Core;
-using Game.UI;
 
 namespace Game.Collections;
 

@@ -1,8 +1,5 @@
-using Game.Core;
 using Game.Core.Config;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

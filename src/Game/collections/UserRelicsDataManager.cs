@@ -1,4 +1,3 @@
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Collections;

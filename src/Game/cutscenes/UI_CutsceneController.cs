@@ -1,7 +1,4 @@
 using System.Collections;
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Cutscenes;
 

@@ -1,8 +1,5 @@
-using Game.Core;
 using Game.Service;
 using Game.Shop.Window;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Daily;

@@ -1,5 +1,4 @@
 using Game.Core.Tweens;
-using Game.UI;
 
 namespace Game.Daily;
 

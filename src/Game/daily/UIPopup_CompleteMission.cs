@@ -1,6 +1,4 @@
 using System.Globalization;
-using Game.Core;
-using Game.UI;
 
 namespace Game.Daily;
 

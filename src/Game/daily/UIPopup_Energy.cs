@@ -1,14 +1,11 @@
 using System.Globalization;
-using Game.Core;
 using Game.Core.Config;
 using Game.Service;
 using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Shop.Window;
-using Game.Tables;
 using Game.Tutorials;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

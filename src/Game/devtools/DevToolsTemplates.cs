@@ -1,6 +1,4 @@
-using System.Numerics;
 using Game.Platform;
-using Game.UI;
 
 namespace Game.DevTools;
 

@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using Game.Service;
-using Game.UI;
 
 namespace Game.DevTools;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Game.Cutscenes;
-using Game.UI;
 
 namespace Game.EventGames;
 

@@ -1,12 +1,8 @@
 using System.Collections;
-using System.Numerics;
 using Game.BoardPanels;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
 using Game.EventGames.Bingo;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Events;
 

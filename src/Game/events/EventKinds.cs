@@ -11,7 +11,6 @@ using Game.EventGames.Pelican;
 using Game.EventGames.Ranked;
 using Game.EventGames.Tori;
 using Game.EventGames.WaterMelon;
-using Game.Tables;
 
 namespace Game.Events;
 

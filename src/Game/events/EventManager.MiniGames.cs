@@ -1,7 +1,5 @@
 using System.Globalization;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Events;
 

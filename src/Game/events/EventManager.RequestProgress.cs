@@ -1,6 +1,4 @@
-using Game.Core;
 using Game.Requests;
-using Game.UI;
 
 namespace Game.Events;
 

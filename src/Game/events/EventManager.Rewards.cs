@@ -1,9 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Game.Core;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Events;

@@ -1,7 +1,4 @@
-using Game.Core;
 using Game.EventGames.Ranked;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Events;
 

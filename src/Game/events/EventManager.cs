@@ -1,6 +1,4 @@
-using Game.Core;
 using Game.EventGames.Pelican;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Events;

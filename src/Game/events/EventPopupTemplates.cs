@@ -1,6 +1,4 @@
-using System.Numerics;
 using Game.Core.Localization;
-using Game.UI;
 
 namespace Game.Events;
 

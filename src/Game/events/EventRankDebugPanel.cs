@@ -1,7 +1,5 @@
 using System.Globalization;
-using Game.Core;
 using Game.EventGames.Ranked;
-using Game.Tables;
 
 namespace Game.Events;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Game.Core;
 using Game.Service;
-using Game.Tables;
 
 namespace Game.Events;
 

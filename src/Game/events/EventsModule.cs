@@ -1,9 +1,7 @@
 using Game.Board;
 using Game.Collections;
-using Game.Core;
 using Game.Platform;
 using Game.Requests;
-using Game.UI;
 using Game.Village;
 
 namespace Game.Events;

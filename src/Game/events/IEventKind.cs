@@ -1,7 +1,4 @@
-using Game.Core;
 using Game.Platform;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Events;
 

@@ -1,6 +1,4 @@
 using Game.Shop;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Events;
 

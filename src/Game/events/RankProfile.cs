@@ -1,6 +1,4 @@
 using Game.Collections;
-using Game.Core;
-using Game.Tables;
 
 namespace Game.Events;
 

@@ -1,7 +1,6 @@
 using Game.EventGames.Pelican;
 using Game.EventGames.Ranked;
 using Game.Requests;
-using Game.Tables;
 
 namespace Game.Events;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Game.Core;
 using Game.Requests;
-using Game.UI;
 
 namespace Game.Events;
 

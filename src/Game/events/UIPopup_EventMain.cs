@@ -1,6 +1,4 @@
-using Game.Core;
 using Game.Core.Localization;
-using Game.UI;
 
 namespace Game.Events;
 

@@ -1,7 +1,5 @@
 using System.Collections;
-using Game.Core;
 using Game.Shop.State;
-using Game.UI;
 
 namespace Game.Events;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Events;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using Game.EventGames.Bingo;
 using Game.Service;
-using Game.Tables;
 
 namespace Game.Events;
 

@@ -1,7 +1,5 @@
 using Game.Collections;
-using Game.Core;
 using Game.Core.Localization;
-using Game.Tables;
 
 namespace Game.Events;
 

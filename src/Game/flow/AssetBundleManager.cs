@@ -1,12 +1,10 @@
 using System.Globalization;
 using System.IO.Hashing;
 using System.Text;
-using Game.Core;
 using Game.Core.Config;
 using Game.Service;
 using Game.Shop;
 using Game.Shop.State;
-using Game.Tables;
 using Game.Village;
 
 namespace Game.Flow;

@@ -1,16 +1,13 @@
 using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Config;
 using Game.Core.Localization;
 using Game.Platform;
 using Game.Requests;
 using Game.Service;
-using Game.Tables;
 using Game.Tutorials;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

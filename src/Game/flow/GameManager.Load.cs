@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Daily;
 using Game.Events;
@@ -10,7 +9,6 @@ using Game.Platform;
 using Game.Requests;
 using Game.Shop;
 using Game.Shop.State;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

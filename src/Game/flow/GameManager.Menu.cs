@@ -1,12 +1,10 @@
 using System.Globalization;
-using Game.Core;
 using Game.Core.Config;
 using Game.Events;
 using Game.Platform;
 using Game.Requests;
 using Game.Service;
 using Game.Shop.State;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

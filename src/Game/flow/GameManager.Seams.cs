@@ -1,11 +1,8 @@
 using Game.Board;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Platform;
 using Game.Requests;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

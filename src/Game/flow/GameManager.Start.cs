@@ -1,8 +1,5 @@
-using Game.Core;
 using Game.Platform;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Flow;

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Game.Core;
 using Game.Requests;
 using Game.Service;
 

@@ -1,8 +1,5 @@
-using Game.Core;
 using Game.Core.Audio;
 using Game.Daily;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.Flow;

@@ -1,9 +1,6 @@
 using Game.Board;
-using Game.Core;
 using Game.Core.Audio;
-using Game.Tables;
 using Game.Tutorials;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 using Game.VillageUI;

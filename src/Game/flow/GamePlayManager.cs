@@ -1,13 +1,10 @@
 using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
-using Game.Core;
 using Game.Daily;
 using Game.Miniature;
 using Game.Platform;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
-using Game.Core;
 using Game.Daily;
 using Game.DevTools;
 using Game.EventGames.Balloon;
@@ -24,7 +23,6 @@ using Game.Service;
 using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.Window;
-using Game.UI;
 using Game.Village;
 using Game.VillageUI;
 

@@ -1,12 +1,10 @@
 using Game.Board;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Miniature;
 using Game.Requests;
 using Game.Shop.Offers;
 using Game.Shop.Window;
 using Game.Tutorials;
-using Game.UI;
 using Game.Userdata;
 using Game.VillageUI;
 

@@ -1,5 +1,3 @@
-using Game.Core;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Flow;

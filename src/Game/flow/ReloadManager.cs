@@ -1,6 +1,4 @@
 using System.Collections;
-using Game.Core;
-using Game.UI;
 
 namespace Game.Flow;
 

@@ -1,12 +1,10 @@
 using Game.Board;
 using Game.Collections;
-using Game.Core;
 using Game.EventGames.Balloon;
 using Game.Events;
 using Game.Miniature;
 using Game.Requests;
 using Game.Shop.State;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Flow;

@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Requests;
 using Game.Service;
 using Game.Userdata;

@@ -1,6 +1,4 @@
-using Game.Core;
 using Game.Core.Config;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Miniature;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Security.Cryptography;
 using Game.Core.Localization;
 using Game.Service;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Platform;

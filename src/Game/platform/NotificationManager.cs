@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Service;
 using Game.Userdata;

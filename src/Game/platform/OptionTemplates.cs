@@ -1,6 +1,3 @@
-using System.Numerics;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Platform;
 

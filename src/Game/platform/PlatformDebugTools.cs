@@ -1,9 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
-using Game.Core;
 using Game.Service;
-using Game.UI;
 
 namespace Game.Platform;
 

@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Service;
 using Game.Userdata;
 

@@ -1,9 +1,7 @@
 using Game.Board;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Requests;
 using Game.Service;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

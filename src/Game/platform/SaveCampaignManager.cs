@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Game.Core;
 using Game.Core.Config;
 using Game.Requests;
 using Game.Service;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Service;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Platform;

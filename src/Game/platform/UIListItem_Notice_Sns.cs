@@ -1,7 +1,5 @@
 using Game.Core.Localization;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Platform;

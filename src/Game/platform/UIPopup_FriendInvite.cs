@@ -1,9 +1,6 @@
 using System.Globalization;
-using Game.Core;
 using Game.Core.Config;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Platform;

@@ -1,5 +1,4 @@
 using Game.Service;
-using Game.UI;
 
 namespace Game.Platform;
 

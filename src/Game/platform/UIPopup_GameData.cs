@@ -1,7 +1,5 @@
 using System.Globalization;
-using Game.Core;
 using Game.Service;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Platform;

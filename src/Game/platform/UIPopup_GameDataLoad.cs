@@ -1,4 +1,3 @@
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Platform;

@@ -1,7 +1,4 @@
-using Game.Core;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Platform;

@@ -1,6 +1,4 @@
-using Game.Core;
 using Game.Service;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

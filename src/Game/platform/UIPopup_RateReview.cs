@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.Service;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Platform;

@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Game.Core;
 using Game.Service;
-using Game.UI;
 
 namespace Game.Platform;
 

@@ -1,9 +1,7 @@
 using Game.Board;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Config;
 using Game.Events;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Requests;

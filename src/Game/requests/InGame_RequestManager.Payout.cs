@@ -1,13 +1,10 @@
 using Game.Board;
-using Game.Core;
 using Game.Core.Config;
 using Game.Daily;
 using Game.EventGames.Pelican;
 using Game.EventGames.Ranked;
 using Game.Events;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Requests;

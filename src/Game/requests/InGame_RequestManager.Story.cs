@@ -1,9 +1,6 @@
 using System.Collections;
 using Game.Board;
-using Game.Core;
 using Game.Flow;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.Requests;

@@ -1,7 +1,5 @@
 using Game.Board;
-using Game.Core;
 using Game.Core.Config;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Requests;

@@ -1,7 +1,5 @@
-using Game.Core;
 using Game.Flow;
 using Game.Service;
-using Game.UI;
 using Game.Village;
 
 namespace Game.Requests;

@@ -1,7 +1,5 @@
 using System.Text;
 using Game.Board;
-using Game.Core;
-using Game.Tables;
 
 namespace Game.Requests;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Game.Core;
 using Game.Flow;
-using Game.Tables;
 
 namespace Game.Requests;
 

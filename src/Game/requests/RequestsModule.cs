@@ -1,9 +1,6 @@
 using Game.Board;
-using Game.Core;
 using Game.Daily;
 using Game.Flow;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 using Game.VillageUI;

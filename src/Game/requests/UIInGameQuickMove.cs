@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Game.Core.Tweens;
-using Game.UI;
 
 namespace Game.Requests;
 

@@ -1,7 +1,4 @@
 using Game.Board;
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Requests;

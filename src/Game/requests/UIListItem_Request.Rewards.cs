@@ -1,6 +1,5 @@
 using Game.EventGames.Pelican;
 using Game.Events;
-using Game.Tables;
 
 namespace Game.Requests;
 

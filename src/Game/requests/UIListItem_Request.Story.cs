@@ -1,6 +1,4 @@
 using Game.Board;
-using Game.Core;
-using Game.UI;
 
 namespace Game.Requests;
 

@@ -1,6 +1,4 @@
 using Game.Board;
-using Game.Core;
-using Game.Tables;
 
 namespace Game.Requests;
 

@@ -1,10 +1,7 @@
 using System.Globalization;
 using Game.Board;
-using Game.Core;
 using Game.Flow;
-using Game.Tables;
 using Game.Tutorials;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Requests;

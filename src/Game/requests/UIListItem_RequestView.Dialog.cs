@@ -1,6 +1,3 @@
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Requests;
 

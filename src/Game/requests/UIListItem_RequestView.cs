@@ -1,9 +1,5 @@
-using System.Numerics;
 using Game.Board;
 using Game.BoardPanels;
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 using Game.VillageUI;
 
 namespace Game.Requests;

@@ -1,5 +1,3 @@
-using Game.Core;
-using Game.UI;
 using Game.Village;
 
 namespace Game.Requests;

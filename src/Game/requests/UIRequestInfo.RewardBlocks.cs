@@ -1,7 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Game.Core;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Requests;

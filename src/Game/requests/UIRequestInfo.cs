@@ -1,10 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Core.Config;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Requests;
 

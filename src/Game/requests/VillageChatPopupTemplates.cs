@@ -1,5 +1,3 @@
-using System.Numerics;
-using Game.UI;
 using Game.VillageUI;
 
 namespace Game.Requests;

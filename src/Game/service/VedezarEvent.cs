@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Game.Core;
 
 namespace Game.Service;
 

@@ -1,5 +1,4 @@
 using Game.Board;
-using Game.Core;
 using Game.Daily;
 using Game.EventGames.Balloon;
 using Game.Events;
@@ -7,8 +6,6 @@ using Game.Miniature;
 using Game.Service;
 using Game.Shop.Offers;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Shop;

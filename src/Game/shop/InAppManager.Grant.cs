@@ -1,9 +1,6 @@
 using Game.Collections;
-using Game.Core;
 using Game.Flow;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Shop;

@@ -1,11 +1,8 @@
 using System.Collections;
 using Game.BoardPanels;
-using Game.Core;
 using Game.Flow;
 using Game.Shop.Offers;
 using Game.Shop.Window;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Shop;

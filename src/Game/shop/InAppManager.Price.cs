@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Service;
-using Game.Tables;
 
 namespace Game.Shop;
 

@@ -1,14 +1,11 @@
 using Game.Board;
 using Game.Collections;
-using Game.Core;
 using Game.Flow;
 using Game.Platform;
 using Game.Requests;
 using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Shop.Window;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop;
 

@@ -1,11 +1,8 @@
-using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Shop.Window;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Shop;

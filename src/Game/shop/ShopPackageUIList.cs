@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Shop.State;
 
 namespace Game.Shop;

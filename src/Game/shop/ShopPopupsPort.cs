@@ -1,8 +1,6 @@
 using Game.Events;
 using Game.Shop.State;
 using Game.Shop.Window;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop;
 

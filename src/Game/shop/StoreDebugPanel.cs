@@ -1,9 +1,6 @@
 using System.Globalization;
-using System.Numerics;
-using Game.Core;
 using Game.Flow;
 using Game.Service;
-using Game.UI;
 
 namespace Game.Shop;
 

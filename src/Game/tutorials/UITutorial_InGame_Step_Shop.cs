@@ -1,8 +1,5 @@
-using System.Numerics;
-using Game.Core;
 using Game.Shop.State;
 using Game.Shop.Window;
-using Game.UI;
 
 namespace Game.Tutorials;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Game.Core;
 using Game.Core.Tweens;
 using Game.Shop;
 

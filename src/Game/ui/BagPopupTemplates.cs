@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Core.Localization;
 
 namespace Game.UI;

@@ -1,9 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Core.Localization;
-using Game.Tables;
 
 namespace Game.UI;
 

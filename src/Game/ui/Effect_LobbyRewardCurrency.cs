@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Numerics;
-using Game.Core;
 using Game.Core.Audio;
 
 namespace Game.UI;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Flow;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Game.Core;
-using Game.Tables;
 
 namespace Game.UI;
 

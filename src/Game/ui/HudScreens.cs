@@ -1,6 +1,4 @@
-using System.Numerics;
 using Game.BoardPanels;
-using Game.Core;
 using Game.Shop;
 using Game.Village;
 using SafeArea = Game.Core.SafeArea;

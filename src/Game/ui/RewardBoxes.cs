@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
-using Game.Core;
 
 namespace Game.UI;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Game.Core;
 using Game.Core.Config;
 using Game.Core.Localization;
 

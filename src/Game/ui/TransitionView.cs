@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Core.Tweens;
 
 namespace Game.UI;

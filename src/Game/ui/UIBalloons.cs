@@ -1,5 +1,3 @@
-using System.Numerics;
-using Game.Core;
 using Game.Core.Tweens;
 
 namespace Game.UI;

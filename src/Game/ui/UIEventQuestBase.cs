@@ -1,7 +1,5 @@
-using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
-using Game.Tables;
 
 namespace Game.UI;
 

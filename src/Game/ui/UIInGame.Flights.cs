@@ -1,7 +1,5 @@
-using System.Numerics;
 using Game.Board;
 using Game.BoardPanels;
-using Game.Core;
 
 namespace Game.UI;
 

@@ -1,5 +1,4 @@
 using Game.Board;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Flow;
 using Game.Service;

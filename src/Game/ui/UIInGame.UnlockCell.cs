@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 
 namespace Game.UI;
 

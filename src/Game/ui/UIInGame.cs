@@ -1,8 +1,6 @@
-using System.Numerics;
 using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
-using Game.Core;
 using Game.Daily;
 using Game.Flow;
 using Game.Shop.State;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Game.Core;
-using Game.Tables;
 
 namespace Game.UI;
 

@@ -1,8 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Game.Core;
 using Game.Core.Tweens;
-using Game.Tables;
 
 namespace Game.UI;
 

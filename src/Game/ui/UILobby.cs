@@ -1,5 +1,4 @@
 using Game.Board;
-using Game.Core;
 using Game.Flow;
 using Game.Tutorials;
 using Game.Userdata;

@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
 using Game.Flow;

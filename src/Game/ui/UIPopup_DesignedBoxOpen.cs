@@ -1,6 +1,4 @@
 using System.Collections;
-using Game.Core;
-using Game.Tables;
 
 namespace Game.UI;
 

@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Core.Tweens;
-using Game.Tables;
 
 namespace Game.UI;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Game.Board;
 
 namespace Game.UI;
@@ -120,7 +119,7 @@ public sealed class UIPopup_InGameBag : UIPopup<UIPopup_InGameBag>
     public void SetCloseBtnPos()
     {
         var (w, h) = EngineRuntime.Current.Renderer.CanvasSize;
-        var safe = SafeArea.GetDeviceSafeArea(EngineRuntime.Current) ?? new Rect(0, 0, w, h);
+        var safe = Engine.SafeArea.GetDeviceSafeArea(EngineRuntime.Current) ?? new Rect(0, 0, w, h);
         float offset = CutOutOffset(h, safe.Height);
         var map = InGameBag_MapManager.Inst;
         float topX = map?.CellTopPosX ?? 0f;

@@ -1,7 +1,5 @@
 using Game.Board;
-using Game.Core;
 using Game.Shop.State;
-using Game.Tables;
 
 namespace Game.UI;
 

@@ -1,5 +1,4 @@
 using Game.Board;
-using Game.Core;
 using Game.Daily;
 using Game.Events;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Core;
 using Game.Flow;
 using Game.Userdata;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.UI;

@@ -1,4 +1,3 @@
-using Game.Tables;
 
 namespace Game.Userdata;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Game.Core;
 using Game.Core.Config;
-using Game.Tables;
 
 namespace Game.Userdata;
 

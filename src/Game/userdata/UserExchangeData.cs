@@ -1,5 +1,4 @@
 using Game.Service;
-using Game.Tables;
 
 namespace Game.Userdata;
 

@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Core.Tweens;
 
 namespace Game.Village;

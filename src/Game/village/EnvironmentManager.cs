@@ -1,6 +1,4 @@
 using System.Text.Json;
-using Game.Core;
-using Game.Tables;
 using Game.Userdata;
 using Game.Village;
 

@@ -1,5 +1,3 @@
-using Game.Core;
-using Game.Tables;
 using Game.Village;
 using Game.VillageUI;
 

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Game.Core;
-using Game.UI;
 using Touch = Game.Core.Touch;
 
 namespace Game.Village;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Game.Core;
 using Game.Flow;
 
 namespace Game.Village;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.VillageUI;
 
 namespace Game.Village;

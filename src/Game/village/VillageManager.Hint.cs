@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using Game.Core;
 using Game.Core.Config;
 using Game.Tutorials;
-using Game.UI;
 
 namespace Game.Village;
 

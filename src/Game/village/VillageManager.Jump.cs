@@ -1,4 +1,3 @@
-using Game.Tables;
 using Game.VillageUI;
 
 namespace Game.Village;

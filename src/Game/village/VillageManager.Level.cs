@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using Game.Core;
 using Game.Service;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Village;

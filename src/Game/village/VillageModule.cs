@@ -1,8 +1,6 @@
-using Game.Core;
 using Game.Flow;
 using Game.Platform;
 using Game.Requests;
-using Game.UI;
 using Game.Userdata;
 using Game.VillageUI;
 

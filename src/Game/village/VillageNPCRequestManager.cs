@@ -1,10 +1,8 @@
 using System.Collections;
 using System.Globalization;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Requests;
 using Game.Service;
-using Game.Tables;
 
 namespace Game.Village;
 

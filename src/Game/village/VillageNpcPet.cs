@@ -1,7 +1,4 @@
-using System.Numerics;
-using Game.Core;
 using Game.Service;
-using Game.Tables;
 using Game.VillageUI;
 
 namespace Game.Village;

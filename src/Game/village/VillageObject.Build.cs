@@ -1,10 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.VillageUI;
 
 namespace Game.Village;

@@ -1,7 +1,4 @@
-using System.Numerics;
 using System.Text.Json;
-using Game.Core;
-using Game.Tables;
 
 namespace Game.Village;
 

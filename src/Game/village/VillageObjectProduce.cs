@@ -1,7 +1,4 @@
-using System.Numerics;
-using Game.Core;
 using Game.Platform;
-using Game.Tables;
 
 namespace Game.Village;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Flow;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Game.Core.Localization;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Game.Core;
 using Game.Flow;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Game.Core;
 using Game.Flow;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -1,9 +1,6 @@
 using System.Collections;
-using Game.Core;
 using Game.Core.Config;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Text.Json;
-using Game.Core;
 
 namespace Game.VillageUI;
 

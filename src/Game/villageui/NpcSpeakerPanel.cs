@@ -1,5 +1,4 @@
 using Game.Core.Localization;
-using Game.Tables;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Game.Collections;
 using Game.Core.Tweens;
-using Game.UI;
 
 namespace Game.VillageUI;
 

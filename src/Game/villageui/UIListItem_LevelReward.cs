@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

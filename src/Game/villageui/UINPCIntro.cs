@@ -1,8 +1,5 @@
-using Game.Core;
 using Game.Core.Localization;
 using Game.Core.Tweens;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Game.Core;
 using Game.Tutorials;
 using Game.Village;
 using Game.VillageUI;

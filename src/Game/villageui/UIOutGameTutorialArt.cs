@@ -1,6 +1,4 @@
-using System.Numerics;
 using Game.Tutorials;
-using Game.UI;
 
 namespace Game.VillageUI;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Core.Tweens;
 using Game.Village;

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Core.Tweens;
-using Game.Tables;
 
 namespace Game.VillageUI;
 

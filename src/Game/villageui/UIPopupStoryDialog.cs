@@ -1,11 +1,7 @@
 using System.Collections;
-using System.Numerics;
 using System.Text;
 using Game.Board;
-using Game.Core;
 using Game.Core.Localization;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

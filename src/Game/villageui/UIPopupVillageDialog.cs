@@ -1,10 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using System.Text;
-using Game.Core;
 using Game.Core.Localization;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -1,12 +1,8 @@
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Core.Config;
 using Game.Core.Localization;
 using Game.Core.Tweens;
 using Game.Daily;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

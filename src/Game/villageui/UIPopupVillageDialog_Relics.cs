@@ -1,11 +1,8 @@
 using System.Globalization;
 using Game.Collections;
-using Game.Core;
 using Game.Core.Config;
 using Game.Core.Tweens;
-using Game.Tables;
 using Game.Tutorials;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.VillageUI;

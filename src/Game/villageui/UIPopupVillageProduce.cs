@@ -1,9 +1,6 @@
-using Game.Core;
 using Game.Platform;
 using Game.Service;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

@@ -1,9 +1,6 @@
 using System.Globalization;
-using Game.Core;
 using Game.Core.Localization;
-using Game.Tables;
 using Game.Tutorials;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Game.Core;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Game.Tutorials;
-using Game.UI;
 using Game.VillageUI;
 
 namespace Game.VillageUI;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -1,9 +1,6 @@
-using System.Numerics;
-using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Miniature;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

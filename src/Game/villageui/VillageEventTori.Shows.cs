@@ -1,7 +1,4 @@
-using System.Numerics;
-using Game.Core;
 using Game.Flow;
-using Game.Tables;
 using Game.Village;
 
 namespace Game.VillageUI;

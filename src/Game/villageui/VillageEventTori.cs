@@ -1,9 +1,5 @@
-using System.Numerics;
-using Game.Core;
 using Game.EventGames.Tori;
 using Game.Events;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 using static Game.Events.UserEventToriAdvData;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Game.Core;
 using Game.Flow;
-using Game.Tables;
 using Game.Userdata;
 using Game.Village;
 

@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Core.Audio;
 
 namespace Game.VillageUI;

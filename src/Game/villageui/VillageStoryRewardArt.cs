@@ -1,6 +1,4 @@
-using System.Numerics;
 using Game.Core.Tweens;
-using Game.Tables;
 using Game.Village;
 
 namespace Game.VillageUI;

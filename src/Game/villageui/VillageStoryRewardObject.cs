@@ -1,9 +1,6 @@
 using Game.Board;
-using Game.Core;
 using Game.Core.Tweens;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

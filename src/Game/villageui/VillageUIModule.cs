@@ -1,10 +1,7 @@
 using Game.Collections;
-using Game.Core;
 using Game.Flow;
 using Game.Platform;
-using Game.Tables;
 using Game.Tutorials;
-using Game.UI;
 using Game.Village;
 
 namespace Game.VillageUI;

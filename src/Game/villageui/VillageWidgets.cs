@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Platform;
 using Game.Shop.State;
 using Game.Userdata;

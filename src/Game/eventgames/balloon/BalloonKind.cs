@@ -1,6 +1,5 @@
 using Game.Events;
 using Game.Service;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.EventGames.Balloon;

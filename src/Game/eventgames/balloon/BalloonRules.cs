@@ -3,7 +3,6 @@ using Game.Events;
 using Game.Platform;
 using Game.Service;
 using Game.Shop.State;
-using Game.Tables;
 
 namespace Game.EventGames.Balloon;
 

@@ -1,6 +1,4 @@
-using System.Numerics;
 using Game.Events;
-using Game.UI;
 
 namespace Game.EventGames.Balloon;
 

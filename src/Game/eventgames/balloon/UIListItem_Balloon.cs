@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using Game.Core.Audio;
 using Game.Events;
-using Game.UI;
 
 namespace Game.EventGames.Balloon;
 

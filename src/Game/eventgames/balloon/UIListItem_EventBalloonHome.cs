@@ -1,4 +1,3 @@
-using System.Numerics;
 using Game.Events;
 
 namespace Game.EventGames.Balloon;

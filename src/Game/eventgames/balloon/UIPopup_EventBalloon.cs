@@ -1,9 +1,6 @@
-using System.Numerics;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Events;
 using Game.Flow;
-using Game.UI;
 
 namespace Game.EventGames.Balloon;
 

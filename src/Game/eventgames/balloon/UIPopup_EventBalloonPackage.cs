@@ -1,7 +1,4 @@
-using System.Numerics;
 using Game.Events;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Balloon;
 

@@ -1,7 +1,5 @@
-using Game.Core;
 using Game.Events;
 using Game.Shop;
-using Game.UI;
 
 namespace Game.EventGames.Bingo;
 

@@ -1,6 +1,5 @@
 using Game.Events;
 using Game.Shop.State;
-using Game.Tables;
 
 namespace Game.EventGames.Bingo;
 

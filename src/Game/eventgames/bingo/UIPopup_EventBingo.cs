@@ -1,11 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Events;
 using Game.Flow;
-using Game.UI;
 
 namespace Game.EventGames.Bingo;
 

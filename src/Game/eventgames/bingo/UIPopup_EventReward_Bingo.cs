@@ -1,5 +1,4 @@
 using Game.Events;
-using Game.UI;
 
 namespace Game.EventGames.Bingo;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Events;
-using Game.Tables;
 
 namespace Game.EventGames.CatchFish;
 

@@ -1,7 +1,5 @@
-using Game.Core;
 using Game.Events;
 using Game.Service;
-using Game.Tables;
 
 namespace Game.EventGames.ChallengeMerge;
 

@@ -1,11 +1,8 @@
 using System.Globalization;
-using Game.Core;
 using Game.Events;
 using Game.Flow;
 using Game.Platform;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.EventGames.ChallengeMerge;

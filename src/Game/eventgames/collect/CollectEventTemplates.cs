@@ -1,10 +1,6 @@
-using System.Numerics;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 using Game.VillageUI;
 

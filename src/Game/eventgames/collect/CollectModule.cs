@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Flow;
 
 namespace Game.EventGames.Collect;

@@ -1,7 +1,4 @@
-using System.Numerics;
-using Game.Core;
 using Game.Events;
-using Game.Tables;
 
 namespace Game.EventGames.Collect;
 

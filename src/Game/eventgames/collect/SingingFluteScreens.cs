@@ -1,5 +1,4 @@
 using Game.Events;
-using Game.Tables;
 
 namespace Game.EventGames.Collect;
 

@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Events;
 using Game.Requests;
 using Game.VillageUI;

@@ -1,8 +1,5 @@
-using System.Numerics;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
-using Game.Tables;
 
 namespace Game.EventGames.Collect;
 

@@ -1,8 +1,5 @@
-using System.Numerics;
 using Game.Events;
 using Game.Platform;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Collect;
 

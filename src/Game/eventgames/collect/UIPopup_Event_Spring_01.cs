@@ -1,6 +1,4 @@
-using Game.Core;
 using Game.Flow;
-using Game.UI;
 using Game.Village;
 using Game.VillageUI;
 

@@ -1,8 +1,5 @@
-using Game.Core;
 using Game.EventGames.Collect;
 using Game.Events;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.House;
 

@@ -1,7 +1,5 @@
 using Game.EventGames.Collect;
 using Game.Events;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.House;
 

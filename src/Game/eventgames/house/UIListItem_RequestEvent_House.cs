@@ -1,6 +1,5 @@
 using Game.EventGames.Collect;
 using Game.Events;
-using Game.Tables;
 
 namespace Game.EventGames.House;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Game.EventGames.Collect;
 using Game.Events;
-using Game.UI;
 
 namespace Game.EventGames.House;
 

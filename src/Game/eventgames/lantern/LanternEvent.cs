@@ -1,11 +1,9 @@
 using System.Globalization;
 using System.Text;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
 using Game.Flow;
 using Game.Service;
-using Game.Tables;
 
 namespace Game.EventGames.Lantern;
 

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Game.Core.Localization;
 using Game.EventGames.Collect;
 using Game.Events;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Lantern;
 

@@ -1,11 +1,7 @@
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Events;
 using Game.Flow;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 using Game.VillageUI;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Game.Core.Localization;
 using Game.Core.Tweens;
-using Game.UI;
 using Game.Village;
 using Game.VillageUI;
 

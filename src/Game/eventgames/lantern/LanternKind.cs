@@ -1,7 +1,4 @@
-using Game.Core;
 using Game.Events;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Lantern;
 

@@ -1,11 +1,8 @@
 using Game.BoardPanels;
 using Game.Collections;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
 using Game.Flow;
-using Game.Tables;
-using Game.UI;
 using Game.VillageUI;
 
 namespace Game.EventGames.Lantern;

@@ -1,9 +1,6 @@
-using Game.Core;
 using Game.Core.Config;
 using Game.Events;
 using Game.Flow;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Lantern;
 

@@ -1,11 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Lantern;
 

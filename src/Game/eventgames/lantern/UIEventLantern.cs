@@ -1,8 +1,6 @@
-using System.Numerics;
 using Game.Core.Audio;
 using Game.Core.Tweens;
 using Game.Events;
-using Game.UI;
 
 
 namespace Game.EventGames.Lantern;

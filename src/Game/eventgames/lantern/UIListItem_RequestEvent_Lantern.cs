@@ -1,7 +1,6 @@
 using Game.EventGames.Collect;
 using Game.Events;
 using Game.Requests;
-using Game.Tables;
 
 namespace Game.EventGames.Lantern;
 

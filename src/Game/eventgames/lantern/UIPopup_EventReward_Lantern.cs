@@ -1,11 +1,8 @@
-using Game.Core;
 using Game.Core.Config;
 using Game.EventGames.Collect;
 using Game.Events;
 using Game.Flow;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Lantern;
 

@@ -1,8 +1,5 @@
-using Game.Core;
 using Game.Core.Config;
 using Game.Events;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Lantern;
 

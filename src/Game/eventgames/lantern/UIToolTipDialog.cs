@@ -1,8 +1,6 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Game.Core.Tweens;
-using Game.UI;
 
 namespace Game.EventGames.Lantern;
 

@@ -1,6 +1,4 @@
 using Game.EventGames.Collect;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Match3d;
 

@@ -1,7 +1,5 @@
-using Game.Core;
 using Game.Events;
 using Game.Platform;
-using Game.Tables;
 
 namespace Game.EventGames.MatchCard;
 

@@ -1,8 +1,6 @@
 using Game.Events;
 using Game.Platform;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Pelican;
 

@@ -1,9 +1,7 @@
-using Game.Core;
 using Game.Core.Config;
 using Game.Events;
 using Game.Platform;
 using Game.Requests;
-using Game.Tables;
 
 namespace Game.EventGames.Pelican;
 

@@ -1,11 +1,7 @@
-using System.Numerics;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Core.Tweens;
 using Game.Cutscenes;
 using Game.Events;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 using Game.VillageUI;
 

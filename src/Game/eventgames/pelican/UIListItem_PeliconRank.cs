@@ -1,10 +1,7 @@
 using System.Globalization;
-using System.Numerics;
-using Game.Core;
 using Game.Core.Tweens;
 using Game.Events;
 using Game.Flow;
-using Game.Tables;
 using Game.Village;
 using Game.VillageUI;
 

@@ -1,16 +1,12 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Game.Board;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
 using Game.Events;
 using Game.Platform;
 using Game.Requests;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.EventGames.Pelican;

@@ -1,10 +1,7 @@
 using System.Globalization;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Core.Localization;
 using Game.Events;
-using Game.Tables;
-using Game.UI;
 using Game.VillageUI;
 
 namespace Game.EventGames.Pelican;

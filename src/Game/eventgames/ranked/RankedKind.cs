@@ -1,7 +1,5 @@
 using Game.Events;
 using Game.Platform;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Ranked;
 

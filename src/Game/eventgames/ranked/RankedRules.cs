@@ -1,10 +1,7 @@
 using System.Globalization;
 using System.Text;
-using Game.Core;
 using Game.Events;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.EventGames.Ranked;

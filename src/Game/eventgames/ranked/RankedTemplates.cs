@@ -1,9 +1,5 @@
-using System.Numerics;
-using Game.Core;
 using Game.Cutscenes;
 using Game.Events;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 using Game.VillageUI;
 

@@ -1,9 +1,5 @@
 using System.Globalization;
-using System.Numerics;
-using Game.Core;
 using Game.Core.Localization;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Ranked;
 

@@ -1,6 +1,4 @@
 using Game.Events;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Ranked;
 

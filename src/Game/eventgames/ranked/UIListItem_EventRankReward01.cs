@@ -1,7 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Ranked;
 

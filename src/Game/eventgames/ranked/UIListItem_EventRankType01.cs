@@ -1,9 +1,7 @@
 using System.Globalization;
-using Game.Core;
 using Game.Events;
 using Game.Flow;
 using Game.Service;
-using Game.Tables;
 
 namespace Game.EventGames.Ranked;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Game.Core;
 using Game.Events;
 
 namespace Game.EventGames.Ranked;

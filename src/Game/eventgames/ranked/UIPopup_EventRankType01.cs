@@ -1,13 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
 using Game.Flow;
 using Game.Requests;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Ranked;
 

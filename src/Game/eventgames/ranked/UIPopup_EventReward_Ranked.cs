@@ -1,10 +1,7 @@
 using System.Globalization;
-using Game.Core;
 using Game.Core.Audio;
 using Game.Events;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.Ranked;
 

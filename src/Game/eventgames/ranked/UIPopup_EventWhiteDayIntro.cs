@@ -1,5 +1,4 @@
 using Game.Events;
-using Game.Tables;
 using Game.VillageUI;
 
 namespace Game.EventGames.Ranked;

@@ -1,10 +1,6 @@
 using System.Globalization;
-using System.Numerics;
-using Game.Core;
 using Game.Core.Localization;
 using Game.Events;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 using Game.VillageUI;
 using static Game.Events.UserEventToriAdvData;

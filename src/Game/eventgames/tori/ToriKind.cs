@@ -1,6 +1,5 @@
 using Game.Events;
 using Game.Platform;
-using Game.Tables;
 
 namespace Game.EventGames.Tori;
 

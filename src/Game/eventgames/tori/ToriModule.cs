@@ -1,8 +1,6 @@
-using Game.Core;
 using Game.Events;
 using Game.Flow;
 using Game.Shop.Window;
-using Game.UI;
 
 namespace Game.EventGames.Tori;
 

@@ -1,9 +1,7 @@
 using Game.Collections;
-using Game.Core;
 using Game.Events;
 using Game.Flow;
 using Game.Shop.State;
-using Game.Tables;
 using Game.Userdata;
 using static Game.Events.UserEventToriAdvData;
 

@@ -1,7 +1,5 @@
-using Game.Core;
 using Game.Events;
 using Game.Requests;
-using Game.Tables;
 using static Game.Events.UserEventToriAdvData;
 
 namespace Game.EventGames.Tori;

@@ -1,6 +1,4 @@
-using Game.Core;
 using Game.Events;
-using Game.Tables;
 
 namespace Game.EventGames.WaterMelon;
 

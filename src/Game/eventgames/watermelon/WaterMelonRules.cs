@@ -1,8 +1,6 @@
 using System.Globalization;
 using Game.Events;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.EventGames.WaterMelon;
 

@@ -1,7 +1,5 @@
-using Game.Core;
 using Game.Core.Config;
 using Game.Core.Localization;
-using Game.Tables;
 
 namespace Game.Shop.Offers;
 

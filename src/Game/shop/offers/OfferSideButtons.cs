@@ -1,8 +1,6 @@
-using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Shop.State;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Shop.Offers;

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

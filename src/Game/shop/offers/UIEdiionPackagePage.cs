@@ -1,10 +1,6 @@
-using System.Numerics;
-using Game.Core;
 using Game.Flow;
 using Game.Shop.State;
 using Game.Shop.Window;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

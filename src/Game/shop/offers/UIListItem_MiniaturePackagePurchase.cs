@@ -1,10 +1,7 @@
 using System.Globalization;
-using Game.Core;
 using Game.Miniature;
 using Game.Shop;
 using Game.Shop.Offers;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

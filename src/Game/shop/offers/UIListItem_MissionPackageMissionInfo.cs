@@ -1,9 +1,6 @@
-using Game.Core;
 using Game.Flow;
 using Game.Service;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

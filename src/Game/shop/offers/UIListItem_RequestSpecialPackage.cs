@@ -1,8 +1,5 @@
 using Game.Board;
-using Game.Core;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

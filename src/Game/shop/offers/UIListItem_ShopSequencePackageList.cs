@@ -1,6 +1,4 @@
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

@@ -1,7 +1,5 @@
-using Game.Core;
 using Game.Core.Config;
 using Game.Shop.State;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

@@ -1,5 +1,4 @@
 using Game.Shop.State;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

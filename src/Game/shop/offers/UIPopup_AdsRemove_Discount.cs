@@ -1,6 +1,4 @@
-using Game.Core;
 using Game.Shop.State;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

@@ -1,8 +1,5 @@
-using Game.Core;
 using Game.Service;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Shop.Offers;

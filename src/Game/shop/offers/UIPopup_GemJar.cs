@@ -1,7 +1,4 @@
-using Game.Core;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

@@ -1,7 +1,4 @@
 using Game.BoardPanels;
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

@@ -1,8 +1,5 @@
-using Game.Core;
 using Game.Flow;
 using Game.Shop.Window;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

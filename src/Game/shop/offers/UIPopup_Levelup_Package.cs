@@ -1,9 +1,6 @@
-using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.Shop.Offers;

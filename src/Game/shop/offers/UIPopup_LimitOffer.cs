@@ -1,8 +1,5 @@
-using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.Shop.Offers;

@@ -1,9 +1,6 @@
-using Game.Core;
 using Game.Miniature;
 using Game.Shop;
 using Game.Shop.Window;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

@@ -1,7 +1,5 @@
 using Game.Shop.State;
 using Game.Shop.Window;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Game.Core;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

@@ -1,7 +1,4 @@
-using System.Numerics;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Offers;
 

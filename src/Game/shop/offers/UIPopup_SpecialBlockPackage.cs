@@ -1,10 +1,7 @@
 using Game.Board;
-using Game.Core;
 using Game.Flow;
 using Game.Requests;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 using Game.Village;
 
 namespace Game.Shop.Offers;

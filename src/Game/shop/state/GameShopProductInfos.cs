@@ -1,4 +1,3 @@
-using Game.Core;
 using Game.Userdata;
 
 namespace Game.Shop.State;

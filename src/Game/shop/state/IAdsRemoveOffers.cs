@@ -1,5 +1,4 @@
 using Game.Shop.Offers;
-using Game.UI;
 
 namespace Game.Shop.State;
 

@@ -1,8 +1,5 @@
 using System.Globalization;
-using Game.Core;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.State;
 

@@ -1,9 +1,6 @@
 using System.Globalization;
-using Game.Core;
 using Game.Core.Config;
 using Game.Shop.Offers;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.State;
 

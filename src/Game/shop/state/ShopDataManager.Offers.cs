@@ -1,12 +1,9 @@
 using System.Globalization;
-using Game.Core;
 using Game.Daily;
 using Game.Flow;
 using Game.Requests;
 using Game.Service;
 using Game.Shop.Offers;
-using Game.Tables;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

@@ -1,11 +1,8 @@
 using System.Globalization;
 using Game.Board;
-using Game.Core;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Requests;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.State;
 

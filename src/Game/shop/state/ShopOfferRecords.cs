@@ -1,8 +1,6 @@
 using System.Text.Json.Serialization;
 using Game.Board;
-using Game.Core;
 using Game.Service;
-using Game.Tables;
 
 namespace Game.Shop.State;
 

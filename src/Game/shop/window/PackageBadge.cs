@@ -1,7 +1,5 @@
 using System.Globalization;
-using Game.Core;
 using Game.Core.Localization;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Engine;
 using Game.Shop.Offers;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

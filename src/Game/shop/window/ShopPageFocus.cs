@@ -1,9 +1,5 @@
 using System.Collections;
-using System.Numerics;
-using Engine;
-using Game.Core;
 using Game.Flow;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

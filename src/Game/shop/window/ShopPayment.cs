@@ -1,8 +1,5 @@
-using Engine;
-using Game.Core;
 using Game.Flow;
 using Game.Service;
-using Game.UI;
 using Game.Userdata;
 using Game.Village;
 

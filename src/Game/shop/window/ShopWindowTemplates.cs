@@ -1,6 +1,3 @@
-using System.Numerics;
-using Engine;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

@@ -1,12 +1,7 @@
 using System.Globalization;
-using System.Numerics;
-using Engine;
-using Game.Core;
 using Game.Core.Config;
 using Game.Shop.Offers;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

@@ -1,10 +1,6 @@
 using System.Globalization;
-using Engine;
-using Game.Core;
 using Game.Flow;
 using Game.Service;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

@@ -1,8 +1,4 @@
 using System.Globalization;
-using Engine;
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

@@ -1,5 +1,3 @@
-using Engine;
-using Game.Core;
 using Game.Shop.Offers;
 using Game.Shop.State;
 

@@ -1,9 +1,5 @@
-using System.Numerics;
-using Engine;
-using Game.Core;
 using Game.Shop.Offers;
 using Game.Shop.State;
-using Game.Tables;
 
 namespace Game.Shop.Window;
 

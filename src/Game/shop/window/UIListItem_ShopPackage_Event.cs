@@ -1,11 +1,7 @@
-using Engine;
 using Game.Board;
-using Game.Core;
 using Game.Events;
 using Game.Requests;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

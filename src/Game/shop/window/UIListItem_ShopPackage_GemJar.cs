@@ -1,9 +1,6 @@
 using System.Globalization;
-using Engine;
-using Game.Core;
 using Game.Shop.Offers;
 using Game.Shop.State;
-using Game.Tables;
 
 namespace Game.Shop.Window;
 

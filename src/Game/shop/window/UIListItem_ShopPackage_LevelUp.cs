@@ -1,8 +1,5 @@
-using Engine;
-using Game.Core;
 using Game.Shop.Offers;
 using Game.Shop.State;
-using Game.Tables;
 
 namespace Game.Shop.Window;
 

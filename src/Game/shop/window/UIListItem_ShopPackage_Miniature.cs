@@ -1,7 +1,5 @@
-using Engine;
 using Game.Miniature;
 using Game.Shop.Offers;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

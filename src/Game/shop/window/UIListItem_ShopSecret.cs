@@ -1,12 +1,8 @@
 using System.Globalization;
-using Engine;
-using Game.Core;
 using Game.Flow;
 using Game.Requests;
 using Game.Service;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 using static Game.Shop.Window.ShopRowText;
 
 namespace Game.Shop.Window;

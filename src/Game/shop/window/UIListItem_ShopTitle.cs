@@ -1,5 +1,3 @@
-using Engine;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

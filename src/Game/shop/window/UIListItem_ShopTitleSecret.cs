@@ -1,10 +1,7 @@
 using System.Globalization;
-using Engine;
-using Game.Core;
 using Game.Events;
 using Game.Service;
 using Game.Shop.State;
-using Game.UI;
 using Game.Userdata;
 
 namespace Game.Shop.Window;

@@ -1,5 +1,3 @@
-using Engine;
-using Game.Core;
 
 namespace Game.Shop.Window;
 

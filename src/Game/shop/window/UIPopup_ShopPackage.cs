@@ -1,7 +1,3 @@
-using Engine;
-using Game.Core;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

@@ -1,7 +1,4 @@
-using Engine;
-using Game.Core;
 using Game.Core.Config;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Engine;
-using Game.Core;
 using Game.Flow;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

@@ -1,10 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
-using Engine;
-using Game.Core;
 using Game.Requests;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

@@ -1,9 +1,5 @@
-using Engine;
-using Game.Core;
 using Game.Shop.Offers;
 using Game.Shop.State;
-using Game.Tables;
-using Game.UI;
 
 namespace Game.Shop.Window;
 

@@ -1,10 +1,6 @@
 using System.Collections;
-using System.Numerics;
-using Engine;
-using Game.Core;
 using Game.Core.Config;
 using Game.Shop.State;
-using Game.Tables;
 
 namespace Game.Shop.Window;
 

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Engine;
-using Game.Core;
 
 namespace Game.Shop.Window;
 

@@ -1,7 +1,5 @@
-using Engine;
 using Game.Events;
 using Game.Requests;
-using Game.Tables;
 
 namespace Game.Shop.Window;
 

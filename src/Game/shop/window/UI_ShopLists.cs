@@ -1,10 +1,7 @@
 using System.Globalization;
-using Engine;
-using Game.Core;
 using Game.Flow;
 using Game.Service;
 using Game.Shop.State;
-using Game.Tables;
 
 namespace Game.Shop.Window;
 

@@ -1,6 +1,5 @@
 using Game.Service;
 using Game.Shop.State;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Shop.Window;

@@ -1,7 +1,5 @@
-using Engine;
 using Game.Collections;
 using Game.Shop.State;
-using Game.Tables;
 
 namespace Game.Shop.Window;
 

@@ -1,8 +1,6 @@
-using Engine;
 using Game.Board;
 using Game.Core.Config;
 using Game.Shop.State;
-using Game.Tables;
 using Game.Userdata;
 
 namespace Game.Shop.Window;
