@@ -36,7 +36,7 @@ public class Effect_BlockTextNoti : Effect
         int value = Param(parameters, 1, 0);
         int column = Param(parameters, 2, 0);
         string sprite = Param(parameters, 3, string.Empty);
-        var info = Find(type);
+        var info = BlockTextInfo.Find(blockTextInfos, type);
         var icon = type == BlockTextType.GetBlock ? GetBlockIcon(sprite) : null;
         if (info is null || !TryText(info, type, value, icon?.Name, out string text, out var color))
         {
@@ -85,16 +85,6 @@ public class Effect_BlockTextNoti : Effect
         }
         if (levels.Count > 0 && levels[^1].level < level)
             return levels[^1];
-        return null;
-    }
-
-    private BlockTextInfo? Find(BlockTextType type)
-    {
-        for (int i = 0; i < blockTextInfos.Count; i++)
-        {
-            if (blockTextInfos[i].block_TextType == type)
-                return blockTextInfos[i];
-        }
         return null;
     }
 

@@ -26,15 +26,7 @@ public class Effect_TextNoti : Effect
     {
         var type = Param(parameters, 0, TextNotiType.None);
         string extra = Param(parameters, 1, string.Empty);
-        TextNotiInfo? info = null;
-        for (int i = 0; i < textNotiInfos.Count; i++)
-        {
-            if (textNotiInfos[i].text_NotiType == type)
-            {
-                info = textNotiInfos[i];
-                break;
-            }
-        }
+        var info = TextNotiInfo.Find(textNotiInfos, type);
         if (info is null)
         {
             Log.Warning("Effect_TextNoti : no notice for " + type);

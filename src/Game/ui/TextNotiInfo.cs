@@ -1,18 +1,8 @@
 namespace Game.UI;
 
 /// <summary>One notice of a screen text effect: its kind, its text key and its colour.</summary>
-public sealed class TextNotiInfo
+public sealed class TextNotiInfo(TextNotiType type, string msg, Color textColor)
+    : KindTextInfo<TextNotiType>(type, msg, textColor)
 {
-    public TextNotiInfo(TextNotiType type, string msg, Color textColor)
-    {
-        text_NotiType = type;
-        this.msg = msg;
-        this.textColor = textColor;
-    }
-
-    public TextNotiType text_NotiType { get; }
-
-    public string msg { get; }
-
-    public Color textColor { get; }
+    public TextNotiType text_NotiType => Kind;
 }
