@@ -4,6 +4,8 @@ namespace Game.UI;
 /// <summary>The mood mark over a customer: one of five marks by the customer's state in [0]; others show none.</summary>
 public class Effect_AniState : Effect_KindMark<NPCAnimState>
 {
+    private static readonly NPCAnimState[] s_marked = [NPCAnimState.smile, NPCAnimState.sad, NPCAnimState.surprised, NPCAnimState.angry, NPCAnimState.excited];
+
     public GameObject? m_Smile { get; set; }
 
     public GameObject? m_Surprised { get; set; }
@@ -14,12 +16,15 @@ public class Effect_AniState : Effect_KindMark<NPCAnimState>
 
     public GameObject? m_Excited { get; set; }
 
-    protected override IEnumerable<(NPCAnimState Kind, GameObject? Mark)> Marks =>
-    [
-        (NPCAnimState.smile, m_Smile),
-        (NPCAnimState.sad, m_Sad),
-        (NPCAnimState.surprised, m_Surprised),
-        (NPCAnimState.angry, m_Angry),
-        (NPCAnimState.excited, m_Excited),
-    ];
+    protected override NPCAnimState[] MarkedKinds => s_marked;
+
+    protected override GameObject? MarkOf(NPCAnimState kind) => kind switch
+    {
+        NPCAnimState.smile => m_Smile,
+        NPCAnimState.sad => m_Sad,
+        NPCAnimState.surprised => m_Surprised,
+        NPCAnimState.angry => m_Angry,
+        NPCAnimState.excited => m_Excited,
+        _ => null,
+    };
 }

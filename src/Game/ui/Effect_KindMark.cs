@@ -7,8 +7,10 @@ namespace Game.UI;
 public abstract class Effect_KindMark<TKind> : Effect
     where TKind : struct, Enum
 {
-    /// <summary>Each mark with the kind it stands for.</summary>
-    protected abstract IEnumerable<(TKind Kind, GameObject? Mark)> Marks { get; }
+    /// <summary>The kinds that have a mark; an array, so a play walks it without allocating.</summary>
+    protected abstract TKind[] MarkedKinds { get; }
+
+    protected abstract GameObject? MarkOf(TKind kind);
 
     public override void Play(params object?[] parameters)
     {
@@ -18,12 +20,7 @@ public abstract class Effect_KindMark<TKind> : Effect
 
     protected void ShowMark(TKind kind)
     {
-        foreach (var (_, mark) in Marks)
-            mark?.SetActive(false);
-        foreach (var (markKind, mark) in Marks)
-        {
-            if (EqualityComparer<TKind>.Default.Equals(markKind, kind))
-                mark?.SetActive(true);
-        }
+        foreach (var marked in MarkedKinds)
+            MarkOf(marked)?.SetActive(EqualityComparer<TKind>.Default.Equals(marked, kind));
     }
 }
