@@ -249,27 +249,26 @@ public partial class InGame
         var c = CountAndCompare();
         switch (c.Finding)
         {
-            case RepairFinding.GroupCount:
-                RestoreAllData(finish, "A");
-                break;
-            case RepairFinding.MissingGroup:
-                RestoreAllData(finish, "B");
-                break;
-            case RepairFinding.MissingId:
-                RestoreAllData(finish, "C");
-                break;
-            case RepairFinding.ManyGroups:
-                RestoreAllData(finish, "D");
+            case RepairFinding.None:
+                finish?.Invoke();
                 break;
             case RepairFinding.OneGroup when RepairData?.GetMapBlockDatas().Count > 0:
                 RestoreData(finish, c.Differing[0], c.Expected, c.Owned, c.Counted);
                 break;
-            case RepairFinding.OneGroup:
-                RestoreAllData(finish, "E");
-                break;
             default:
-                finish?.Invoke();
+                RestoreAllData(finish, CheckType(c.Finding));
                 break;
         }
     }
+
+    // The letter a full rebuild is logged and backed up under, one for each kind of mismatch.
+    private static string CheckType(RepairFinding finding) => finding switch
+    {
+        RepairFinding.GroupCount => "A",
+        RepairFinding.MissingGroup => "B",
+        RepairFinding.MissingId => "C",
+        RepairFinding.ManyGroups => "D",
+        RepairFinding.OneGroup => "E",
+        _ => "?",
+    };
 }

@@ -143,10 +143,7 @@ public sealed class InGameBag_MapManager : InGame_MapManager
         }
         if (row is null || GetInGame_ItemCell(cellPos.x, cellPos.y) is not { } cell)
             return null;
-        var block = CreateBlock(cell, row, isLock: false, moveDrag: true, isMerge: false, isBubble);
-        if (!isBubble && InGame_BlockManager.instance is { } registry)
-            registry.NewBlockId = row.ID;
-        return block;
+        return AddBlockIn(cell, row, isBubble);
     }
 
     /// <summary>

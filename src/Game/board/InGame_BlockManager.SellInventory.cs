@@ -88,21 +88,19 @@ public partial class InGame_BlockManager
     }
 
     /// <summary>A block slot's block back on the board; false without a slot, a free cell or a place for it.</summary>
-    public bool PullOutInventory(BlockSlotData? blockSlotData)
-    {
-        if (blockSlotData is null || blockSlotData.IsEmpty || !PlaceFromSlot(blockSlotData, blockSlotData))
-            return false;
-        Inventory?.PullOutBlockSlot(blockSlotData.SlotIndex);
-        OnBoardChanged(false);
-        return true;
-    }
+    public bool PullOutInventory(BlockSlotData? blockSlotData) =>
+        PullOutSlot(blockSlotData, blockSlotData, index => Inventory?.PullOutBlockSlot(index));
 
     /// <summary>A producer slot's producer back on the board.</summary>
-    public bool PullOutInventory_ProduceBlock(ProduceBlockSlotData? produceBlockSlotData)
+    public bool PullOutInventory_ProduceBlock(ProduceBlockSlotData? produceBlockSlotData) =>
+        PullOutSlot(produceBlockSlotData, null, index => Inventory?.PullOutProduceBlockSlot(index));
+
+    // The slot is emptied only once its block stands on the board.
+    private bool PullOutSlot(BlockSlotData? slot, BlockSlotData? handedOver, Action<int> emptySlot)
     {
-        if (produceBlockSlotData is null || produceBlockSlotData.IsEmpty || !PlaceFromSlot(produceBlockSlotData, null))
+        if (slot is null || slot.IsEmpty || !PlaceFromSlot(slot, handedOver))
             return false;
-        Inventory?.PullOutProduceBlockSlot(produceBlockSlotData.SlotIndex);
+        emptySlot(slot.SlotIndex);
         OnBoardChanged(false);
         return true;
     }

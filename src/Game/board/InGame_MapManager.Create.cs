@@ -55,6 +55,12 @@ public partial class InGame_MapManager
     {
         if (row is null || GetNearInGame_ItemCell(cellPos.x, cellPos.y) is not { } cell)
             return null;
+        return AddBlockIn(cell, row, isBubble);
+    }
+
+    /// <summary>An added block in the cell; unless a bubble, it becomes the board's new block id.</summary>
+    protected InGame_ItemBlock AddBlockIn(InGame_ItemCell cell, BlockTableData row, bool isBubble)
+    {
         var block = CreateBlock(cell, row, isLock: false, moveDrag: true, isMerge: false, isBubble);
         if (!isBubble && InGame_BlockManager.instance is { } registry)
             registry.NewBlockId = row.ID;
