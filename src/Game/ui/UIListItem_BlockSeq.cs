@@ -52,20 +52,26 @@ public sealed partial class UIListItem_BlockSeq : Behaviour
     /// <summary>The hidden step of a random chain: a lock and the chance button, no block.</summary>
     public void InitInfo_Random()
     {
+        HideStepParts();
+        m_LockBg?.SetActive(false);
         m_Lock?.SetActive(true);
         button_randomBlockInfo?.GameObject.SetActive(true);
+    }
+
+    // The parts every kind of step first hides before it shows its own.
+    private void HideStepParts()
+    {
         m_Block?.SetActive(false);
         m_Current?.SetActive(false);
         m_Arrow?.SetActive(false);
         m_Reward?.SetActive(false);
-        image_Block?.GameObject.SetActive(false);
-        image_BlockLock?.GameObject.SetActive(false);
-        m_LockBg?.SetActive(false);
-        m_SecretShop?.SetActive(false);
-        text_randomChancePercent?.GameObject.SetActive(false);
+        m_Request?.SetActive(false);
         m_Select?.SetActive(false);
         m_SelectBtn?.SetActive(false);
-        m_Request?.SetActive(false);
+        image_Block?.GameObject.SetActive(false);
+        image_BlockLock?.GameObject.SetActive(false);
+        m_SecretShop?.SetActive(false);
+        text_randomChancePercent?.GameObject.SetActive(false);
     }
 
     /// <summary>The chance as a whole percentage, halves to the even number (0.125 is "12%").</summary>
@@ -96,19 +102,9 @@ public sealed partial class UIListItem_BlockSeq : Behaviour
 
     private void SetBlockInfo()
     {
-        m_Block?.SetActive(false);
+        HideStepParts();
         m_Lock?.SetActive(false);
-        m_Current?.SetActive(false);
-        m_Arrow?.SetActive(false);
-        m_Reward?.SetActive(false);
-        m_Request?.SetActive(false);
-        m_Select?.SetActive(false);
-        m_SelectBtn?.SetActive(false);
-        image_Block?.GameObject.SetActive(false);
         image_White?.GameObject.SetActive(false);
-        image_BlockLock?.GameObject.SetActive(false);
-        m_SecretShop?.SetActive(false);
-        text_randomChancePercent?.GameObject.SetActive(false);
         if (m_blockTData is null)
             return;
         var icon = SpriteManager.instance!.GetBlockIcon(m_blockTData);

@@ -176,16 +176,21 @@ public sealed class UIPopup_Unlock : UIPopup<UIPopup_Unlock>
     {
         if (m_unlockPopupType is not (UnlockPopupType.Collection or UnlockPopupType.Album or UnlockPopupType.Costume))
             return;
-        var button = LobbyButtonLookup?.Invoke(m_unlockPopupType);
-        if (button is null)
-            return;
-        button.LocalScale = Vector3.Zero;
-        var layout = button.GameObject.GetComponent<LayoutElement>();
-        if (layout is not null)
+        if (ScaleButton(Vector3.Zero) is { } layout)
         {
             m_btnPrefferredWidth = layout.PreferredWidth;
             layout.PreferredWidth = 0;
         }
+    }
+
+    // Scales the lobby button of the unlocked feature; its layout entry, if it has one, for the width.
+    private LayoutElement? ScaleButton(Vector3 scale)
+    {
+        var button = LobbyButtonLookup?.Invoke(m_unlockPopupType);
+        if (button is null)
+            return null;
+        button.LocalScale = scale;
+        return button.GameObject.GetComponent<LayoutElement>();
     }
 
     private void RestoreButton()
@@ -204,12 +209,7 @@ public sealed class UIPopup_Unlock : UIPopup<UIPopup_Unlock>
             default:
                 return;
         }
-        var button = LobbyButtonLookup?.Invoke(m_unlockPopupType);
-        if (button is null)
-            return;
-        button.LocalScale = Vector3.One;
-        var layout = button.GameObject.GetComponent<LayoutElement>();
-        if (layout is not null)
+        if (ScaleButton(Vector3.One) is { } layout)
             layout.PreferredWidth = width;
     }
 }
