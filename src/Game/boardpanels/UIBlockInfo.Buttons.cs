@@ -254,19 +254,12 @@ public sealed partial class UIBlockInfo
     }
 
     /// <summary>Ends the shown box's opening for a video; the answer acts only on a box that is still opening.</summary>
-    public void ResetOpenCoolTimeAds_OnClick()
-    {
-        if (selectItemBlock is not { OpenCoolTime: true })
-            return;
-        ShowVideo(watched =>
+    public void ResetOpenCoolTimeAds_OnClick() =>
+        SkipForVideo(block => block.OpenCoolTime, block =>
         {
-            if (watched && selectItemBlock is { OpenCoolTime: true } shown && EngineObject.Exists(shown))
-            {
-                shown.OnResetOpenCoolTime();
-                HideOpenSkips();
-            }
+            block.OnResetOpenCoolTime();
+            HideOpenSkips();
         });
-    }
 
     /// <summary>Ends the shown producer's cool time for its price in the row's currency.</summary>
     public void ResetCoolTime_OnClick()
@@ -277,26 +270,39 @@ public sealed partial class UIBlockInfo
         if (!Spend(currency, coolTimeResetValue, m_coolTime))
             return;
         block.OnResetCoolTime();
+        HideCoolTimeSkips();
+        SettingApBoost();
+    }
+
+    private void HideCoolTimeSkips()
+    {
         m_coolTime?.Show(false);
         m_coolTimeResetAds?.Show(false);
-        SettingApBoost();
     }
 
     /// <summary>Ends the shown producer's cool time for a video.</summary>
     public void ResetCoolTimeAds_OnClick()
     {
-        if (selectItemBlock is not { CoolTime: true })
-            return;
+        bool asked = SkipForVideo(block => block.CoolTime, block =>
+        {
+            block.OnResetCoolTime();
+            HideCoolTimeSkips();
+        });
+        if (asked)
+            SettingApBoost();
+    }
+
+    // A wait skipped for a video; the answer acts only on a block that is still shown and still waiting.
+    private bool SkipForVideo(Func<InGame_ItemBlock, bool> waiting, Action<InGame_ItemBlock> skip)
+    {
+        if (selectItemBlock is not { } block || !waiting(block))
+            return false;
         ShowVideo(watched =>
         {
-            if (watched && selectItemBlock is { CoolTime: true } shown && EngineObject.Exists(shown))
-            {
-                shown.OnResetCoolTime();
-                m_coolTime?.Show(false);
-                m_coolTimeResetAds?.Show(false);
-            }
+            if (watched && selectItemBlock is { } shown && waiting(shown) && EngineObject.Exists(shown))
+                skip(shown);
         });
-        SettingApBoost();
+        return true;
     }
 
     // The price is paid when the player holds it (with its jewel row); otherwise the not-enough notice shows at the button.
