@@ -74,6 +74,30 @@ public sealed class BlockInfoActionTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_watched_video_ends_a_box_opening_and_a_refused_one_keeps_it(bool watched)
+    {
+        // Ten minutes in tenths of a second, so the opening starts inside the video's last three minutes.
+        using var play = new BoardPlay(table => BoardPlay.Edit(table, RANDOM_BOX, ("OpenCoolTime", 1200)));
+        var panel = Panel(play);
+        play.Blocks.ShowRewardVideo = callback => callback(watched);
+        var box = play.Put(2, 2, RANDOM_BOX);
+        play.Data.SetProduceBlockData(box.BlockPos, RANDOM_BOX, 0, 0, 0, false, false, false);
+        play.Tap(2, 2);
+        panel.m_boxOpenCoolTime!.Click();
+        play.Host.RunFor(0.5);
+        Assert.True(box.OpenCoolTime);
+        Assert.True(panel.m_boxOpenCoolTimeAds!.IsShown);
+
+        panel.m_boxOpenCoolTimeAds.Click();
+        play.Host.RunFor(0.3);
+
+        Assert.Equal(!watched, box.OpenCoolTime);
+        Assert.Equal(!watched, panel.m_boxOpenCoolTimeAds.IsShown);
+    }
+
+    [Theory]
     [InlineData(BagPurchaseType.Permanent, 0, false)]
     [InlineData(BagPurchaseType.Free, 60, false)]
     [InlineData(BagPurchaseType.Period, 60, false)]
