@@ -7,10 +7,7 @@ namespace Game.UI;
 public abstract class Effect_KindMark<TKind> : Effect
     where TKind : struct, Enum
 {
-    /// <summary>The kinds that have a mark; an array, so a play walks it without allocating.</summary>
-    protected abstract TKind[] MarkedKinds { get; }
-
-    protected abstract GameObject? MarkOf(TKind kind);
+    private readonly Dictionary<TKind, GameObject?> m_marks = new();
 
     public override void Play(params object?[] parameters)
     {
@@ -18,9 +15,13 @@ public abstract class Effect_KindMark<TKind> : Effect
         base.Play(parameters);
     }
 
+    protected GameObject? MarkOf(TKind kind) => m_marks.GetValueOrDefault(kind);
+
+    protected void SetMark(TKind kind, GameObject? mark) => m_marks[kind] = mark;
+
     protected void ShowMark(TKind kind)
     {
-        foreach (var marked in MarkedKinds)
-            MarkOf(marked)?.SetActive(EqualityComparer<TKind>.Default.Equals(marked, kind));
+        foreach (var (marked, mark) in m_marks)
+            mark?.SetActive(EqualityComparer<TKind>.Default.Equals(marked, kind));
     }
 }
