@@ -78,14 +78,11 @@ public partial class InGame_DragManager : SceneSingleton<InGame_DragManager>
 
     protected static InGame_BlockManager? Registry => InGame_BlockManager.IsInstance ? InGame_BlockManager.instance : null;
 
+    // A board entry also forgets a touch left open on the board before.
     public void Initialize()
     {
-        Drag = false;
+        EndTouch();
         DragPossible = true;
-        m_touch = false;
-        selectBlock = null;
-        raycastBlock = null;
-        raycastEqualBlock = null;
         tutorialBlock = null;
         isTutorialBlockDragPossible = true;
     }
