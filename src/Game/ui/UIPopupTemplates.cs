@@ -17,12 +17,21 @@ public static class UIPopupTemplates
     public static void Register(EngineRuntime runtime)
     {
         var r = runtime.Resources;
-        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Sell), BuildSell);
-        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Abandon), BuildAbandon);
-        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Miniature), BuildMiniature);
-        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Save), BuildSave);
-        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_BuyConfirm), BuildBuyConfirm);
-        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_GameClose), BuildGameClose);
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Sell), QuestionOf<UIPopup_Attention_Sell>(
+            "Sell this block?", "A sold block is gone for good.", p => p.Yes_OnClick, p => p.No_OnClick, "UI_Attention_Sell"));
+        // Yes keeps the offer open and no leaves it, so the question asks about keeping it.
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Abandon), QuestionOf<UIPopup_Attention_Abandon>(
+            "Keep this offer?", "If you leave it now, it will not come back.", p => p.Yes_OnClick, p => p.No_OnClick, "UI_Attention_Abandon"));
+        // Its caller only reads the instance, so the stored state is the shown one.
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Miniature), QuestionOf<UIPopup_Attention_Miniature>(
+            "Use this prop?", "It will be placed in the room.", p => p.OnCickYes, p => p.OnClickNo, "UI_Attention_Miniature"));
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Attention_Save), QuestionOf<UIPopup_Attention_Save>(
+            "Save now?", "Your progress is stored on the server.", p => p.OnClick_Yes, p => p.OnClick_No, "UI_Attention_Save"));
+        // The priced line ("UI_BuyConfirm_Desc") needs the price, which this popup is not given.
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_BuyConfirm), QuestionOf<UIPopup_BuyConfirm>(
+            "Spend gems?", "Confirm the purchase with gems.", p => p.Yes_OnClick, p => p.No_OnClick, "UI_BuyConfirm"));
+        r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_GameClose), QuestionOf<UIPopup_GameClose>(
+            "Quit the game?", null, p => p.OnExit, p => p.Close_OnClick, "UI_GameClose_Desc", null));
         r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_GeneralNotify), BuildGeneralNotify);
         r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_Loading), BuildLoading);
         r.RegisterTemplate(COMMON_FOLDER + nameof(UIPopup_LevelReward), BuildLevelReward);
@@ -82,44 +91,18 @@ public static class UIPopupTemplates
 
     private const string KEY_LEVEL_REWARD_TITLE = "UI_LevelReward_Title";
 
-    private static void BuildSell(GameObject go)
-    {
-        var p = go.AddComponent<UIPopup_Attention_Sell>();
-        Question(go, p, "Sell this block?", "A sold block is gone for good.", p.Yes_OnClick, p.No_OnClick, "UI_Attention_Sell");
-    }
+    /// <summary>The template of a question popup of type <typeparamref name="T"/>, answered by two of its own handlers; keys as in <see cref="Question(GameObject, UIPopup, string, string, Action, Action, string?)"/>.</summary>
+    private static Action<GameObject> QuestionOf<T>(string title, string body, Func<T, Action> yes, Func<T, Action> no, string key)
+        where T : UIPopup, new() =>
+        QuestionOf(title, body, yes, no, key + "_Title", key + "_Body");
 
-    private static void BuildAbandon(GameObject go)
-    {
-        var p = go.AddComponent<UIPopup_Attention_Abandon>();
-        // Yes keeps the offer open and no leaves it, so the question asks about keeping it.
-        Question(go, p, "Keep this offer?", "If you leave it now, it will not come back.", p.Yes_OnClick, p.No_OnClick, "UI_Attention_Abandon");
-    }
-
-    private static void BuildMiniature(GameObject go)
-    {
-        var p = go.AddComponent<UIPopup_Attention_Miniature>();
-        Question(go, p, "Use this prop?", "It will be placed in the room.", p.OnCickYes, p.OnClickNo, "UI_Attention_Miniature");
-        // Its caller only reads the instance, so the stored state is the shown one.
-    }
-
-    private static void BuildSave(GameObject go)
-    {
-        var p = go.AddComponent<UIPopup_Attention_Save>();
-        Question(go, p, "Save now?", "Your progress is stored on the server.", p.OnClick_Yes, p.OnClick_No, "UI_Attention_Save");
-    }
-
-    private static void BuildBuyConfirm(GameObject go)
-    {
-        var p = go.AddComponent<UIPopup_BuyConfirm>();
-        // The priced line ("UI_BuyConfirm_Desc") needs the price, which this popup is not given.
-        Question(go, p, "Spend gems?", "Confirm the purchase with gems.", p.Yes_OnClick, p.No_OnClick, "UI_BuyConfirm_Title", "UI_BuyConfirm_Body");
-    }
-
-    private static void BuildGameClose(GameObject go)
-    {
-        var p = go.AddComponent<UIPopup_GameClose>();
-        Question(go, p, "Quit the game?", null, p.OnExit, p.Close_OnClick, "UI_GameClose_Desc", null);
-    }
+    private static Action<GameObject> QuestionOf<T>(string title, string? body, Func<T, Action> yes, Func<T, Action> no, string? titleKey, string? bodyKey)
+        where T : UIPopup, new() =>
+        go =>
+        {
+            var popup = go.AddComponent<T>();
+            Question(go, popup, title, body, yes(popup), no(popup), titleKey, bodyKey);
+        };
 
     private static void BuildGeneralNotify(GameObject go)
     {
