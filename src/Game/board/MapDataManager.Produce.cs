@@ -127,22 +127,13 @@ public sealed partial class MapDataManager
         var entry = isBag ? GetBagBlockData(cell.x, cell.y, blockId) : GetBlockData(cell.x, cell.y, blockId);
         if (entry is null)
             return;
-        var list = isBag ? m_bagProduceBlockData.ProduceBlockDatas : m_produceBlockData.ProduceBlockDatas;
-        var data = Find(list, entry.xPos, entry.yPos, entry.blockId);
-        if (data is null)
-        {
-            data = new ProduceBlockData { xPos = entry.xPos, yPos = entry.yPos, blockId = entry.blockId };
-            list.Add(data);
-        }
+        var data = FindOrAdd(isBag ? m_bagProduceBlockData.ProduceBlockDatas : m_produceBlockData.ProduceBlockDatas, entry);
         data.startCoolTime = startCoolTime;
         data.startEnergyGenTime = startEnergyGenTime;
         data.startOpenCoolTime = startOpenCoolTime;
         data.open = isOpen;
         data.opening = isOpening;
-        if (isBag)
-            SaveBagProduceBlockData();
-        else
-            SaveProduceBlockData();
+        SaveProducers(isBag);
     }
 
     public void SetProduceEnergy(MapBlockData? entry, int energy) => SetEnergy(m_produceBlockData.ProduceBlockDatas, entry, energy, false);
@@ -153,17 +144,8 @@ public sealed partial class MapDataManager
     {
         if (entry is null)
             return;
-        var data = Find(list, entry.xPos, entry.yPos, entry.blockId);
-        if (data is null)
-        {
-            data = new ProduceBlockData { xPos = entry.xPos, yPos = entry.yPos, blockId = entry.blockId };
-            list.Add(data);
-        }
-        data.produceEnergy = energy;
-        if (isBag)
-            SaveBagProduceBlockData();
-        else
-            SaveProduceBlockData();
+        FindOrAdd(list, entry).produceEnergy = energy;
+        SaveProducers(isBag);
     }
 
     /// <summary>Sets a designed box's drop list (the list object itself); an empty list deletes the record.</summary>

@@ -242,6 +242,18 @@ public sealed partial class MapDataManager : SceneSingleton<MapDataManager>
 
     private static bool IsAt(IBoardCellRecord data, int x, int y, int blockId) => data.CellX == x && data.CellY == y && data.CellBlockId == blockId;
 
+    /// <summary>The record of a list at the entry's cell and block id, added when the list has none.</summary>
+    private static T FindOrAdd<T>(List<T> list, MapBlockData entry) where T : BoardCellRecord, new()
+    {
+        var data = Find(list, entry.xPos, entry.yPos, entry.blockId);
+        if (data is null)
+        {
+            data = new T { xPos = entry.xPos, yPos = entry.yPos, blockId = entry.blockId };
+            list.Add(data);
+        }
+        return data;
+    }
+
     /// <summary>The first record of a list at a cell with a block id.</summary>
     private static T? Find<T>(List<T> list, int x, int y, int blockId) where T : class, IBoardCellRecord
     {
