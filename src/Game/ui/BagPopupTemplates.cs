@@ -60,11 +60,7 @@ public static class BagPopupTemplates
     {
         var rect = RectTransform.Create(name, root);
         rect.SizeDelta = size;
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        image.Type = ImageType.Sliced;
-        image.Color = s_noticeColor;
-        image.RaycastTarget = false;
+        UIBuild.Solid(rect, s_noticeColor, "UI_Panel");
         Localized(rect, "Text", key, 34, Color.White, Vector2.Zero, size - new Vector2(40, 10));
         rect.GameObject.SetActive(false);
         return rect;

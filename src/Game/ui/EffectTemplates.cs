@@ -205,11 +205,7 @@ public static class EffectTemplates
         var holder = RectTransform.Create("EffectText", rect);
         holder.SizeDelta = new Vector2(420f, 110f);
         var plate = UIPopupView.Rect(holder, "Plate", new Vector2(0f, NOTICE_LIFT), new Vector2(200f, NOTICE_PLATE_HEIGHT));
-        var backing = plate.GameObject.AddComponent<Image>();
-        backing.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        backing.Type = ImageType.Sliced;
-        backing.Color = new Color(0.22f, 0.14f, 0.1f, 0.78f);
-        backing.RaycastTarget = false;
+        UIBuild.Solid(plate, new Color(0.22f, 0.14f, 0.1f, 0.78f), "UI_Panel");
         var text = FloatingText(holder, 420f, 42f);
         ((RectTransform)text.Transform).AnchoredPosition = new Vector2(0f, NOTICE_LIFT);
         var noti = Attach<Effect_BlockTextNoti>(go, EffectType.BlockTextNoti);

@@ -80,10 +80,7 @@ public static class RewardRowTemplates
         root.SizeDelta = new Vector2(180, 220);
         var row = go.AddComponent<UIListItem_BlockSeq>();
         var block = UIPopupView.Rect(root, "Block", new Vector2(0, 20), new Vector2(160, 160));
-        var frame = block.GameObject.AddComponent<Image>();
-        frame.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        frame.Type = ImageType.Sliced;
-        frame.Color = new Color(1f, 0.98f, 0.92f);
+        UIBuild.Solid(block, new Color(1f, 0.98f, 0.92f), "UI_Panel").RaycastTarget = true;
         row.m_Block = block.GameObject;
         row.image_Block = Icon(block, new Vector2(130, 130));
         var lockRect = UIPopupView.Rect(root, "Lock", new Vector2(0, 20), new Vector2(160, 160));

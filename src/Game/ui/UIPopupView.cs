@@ -46,10 +46,8 @@ public static class UIPopupView
     {
         var panel = RectTransform.Create(PANEL_NAME, root);
         panel.SizeDelta = size;
-        var image = panel.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        image.Type = ImageType.Sliced;
-        image.Color = color;
+        // Unlike a plain backing, the panel takes the pointer.
+        UIBuild.Solid(panel, color, "UI_Panel").RaycastTarget = true;
         return panel;
     }
 

@@ -17,11 +17,7 @@ public static class UIUserInfoView
         rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f));
         rect.SizeDelta = new Vector2(0f, BAR_HEIGHT);
         rect.AnchoredPosition = Vector2.Zero;
-        var bg = rect.GameObject.AddComponent<Image>();
-        bg.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        bg.Type = ImageType.Sliced;
-        bg.Color = s_bar;
-        bg.RaycastTarget = false;
+        UIBuild.Solid(rect, s_bar, "UI_Panel");
         var bar = rect.GameObject.AddComponent<UIUserInfo>();
 
         var level = Slot(rect, "Profile", 20f, 130f);
@@ -93,22 +89,14 @@ public static class UIUserInfoView
     private static RectTransform Slot(RectTransform parent, string name, float x, float width)
     {
         var r = TopLeft(RectTransform.Create(name, parent), x, 22f, width, 112f);
-        var image = r.GameObject.AddComponent<Image>();
-        image.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        image.Type = ImageType.Sliced;
-        image.Color = s_slot;
-        image.RaycastTarget = false;
+        UIBuild.Solid(r, s_slot, "UI_Panel");
         return r;
     }
 
     private static UIListItem_UserExp ExpBar(RectTransform slot)
     {
         var back = TopLeft(RectTransform.Create("UIListItem_UserExp", slot), 12f, 88f, 106f, 14f);
-        var backImage = back.GameObject.AddComponent<Image>();
-        backImage.Sprite = SpriteLibrary.Current.GetSprite("UI_Panel");
-        backImage.Type = ImageType.Sliced;
-        backImage.Color = new Color(0f, 0f, 0f, 0.45f);
-        backImage.RaycastTarget = false;
+        UIBuild.Solid(back, new Color(0f, 0f, 0f, 0.45f), "UI_Panel");
         var fillRect = RectTransform.Create("Fill", back);
         fillRect.SetAnchors(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
         fillRect.SizeDelta = new Vector2(-4f, -4f);
