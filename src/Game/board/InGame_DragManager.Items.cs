@@ -135,13 +135,9 @@ public partial class InGame_DragManager
             MapDataManager.instance?.SetBubbleBlockData(bubbleBlock);
         bubbleBlock = null;
         MapDataManager.instance?.SetAllBlock();
-        m_touch = false;
-        Drag = false;
+        EndTouch();
         selectBlockClick = false;
         changeBlockValue = false;
-        selectBlock = null;
-        raycastBlock = null;
-        raycastEqualBlock = null;
         firstTouchPos = Vector3.Zero;
         registry.AllBlockSelectOff();
         registry.Select_ItemBlock = null;
