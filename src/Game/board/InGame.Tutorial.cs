@@ -153,34 +153,25 @@ public partial class InGame
         return false;
     }
 
-    private static bool StartMergeTwo()
-    {
-        const InGameTutorialType type = InGameTutorialType.InGame_Step_Merge_Two;
-        if (!IsMergeLessonDue(type))
-            return false;
-        if (HasSavedPhase(type) || Usable(TUTO_BUCKET_3) == 1)
-            return StartAt(type, -1, 0);
-        if (Usable(TUTO_SHELL_1) == 2)
-            return StartAt(type, 1, 0);
-        if (NonBubble(TUTO_SHELL_2) == 2)
-            return StartAt(type, 2, 2);
-        if (NonBubble(TUTO_SHELL_3) == 2)
-            return StartAt(type, 3, 3);
-        return false;
-    }
+    private static bool StartMergeTwo() => StartMergeLesson(InGameTutorialType.InGame_Step_Merge_Two,
+        static () => Usable(TUTO_SHELL_1) == 2, static () => NonBubble(TUTO_SHELL_2) == 2, static () => NonBubble(TUTO_SHELL_3) == 2);
 
-    private static bool StartMergeThree()
+    private static bool StartMergeThree() => StartMergeLesson(InGameTutorialType.InGame_Step_Merge_Three,
+        static () => NonBubble(TUTO_SHELL_2) >= 4, static () => Usable(TUTO_SHELL_3) == 2, static () => NonBubble(TUTO_SHELL_4) == 2);
+
+    // A merge lesson resumes where it was saved (or once the bucket is out); otherwise it begins at the
+    // first of its three phases whose blocks the board holds, asked in order.
+    private static bool StartMergeLesson(InGameTutorialType type, Func<bool> phaseOne, Func<bool> phaseTwo, Func<bool> phaseThree)
     {
-        const InGameTutorialType type = InGameTutorialType.InGame_Step_Merge_Three;
         if (!IsMergeLessonDue(type))
             return false;
         if (HasSavedPhase(type) || Usable(TUTO_BUCKET_3) == 1)
             return StartAt(type, -1, 0);
-        if (NonBubble(TUTO_SHELL_2) >= 4)
+        if (phaseOne())
             return StartAt(type, 1, 0);
-        if (Usable(TUTO_SHELL_3) == 2)
+        if (phaseTwo())
             return StartAt(type, 2, 2);
-        if (NonBubble(TUTO_SHELL_4) == 2)
+        if (phaseThree())
             return StartAt(type, 3, 3);
         return false;
     }
