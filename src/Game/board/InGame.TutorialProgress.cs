@@ -119,6 +119,35 @@ public partial class InGame
             CheckMaterialMergeTuto();
     }
 
+    // What the board must hold for each phase of a merge lesson to be done.
+    private static readonly Func<bool>[] s_mergeTwoPhases =
+    [
+        static () => Usable(TUTO_SHELL_1) == 2,
+        static () => NonBubble(TUTO_SHELL_2) == 2,
+        static () => NonBubble(TUTO_SHELL_3) == 2,
+        static () => Usable(TUTO_SHELL_4) >= 1,
+    ];
+
+    private static readonly Func<bool>[] s_mergeThreePhases =
+    [
+        static () => NonBubble(TUTO_SHELL_2) >= 4,
+        static () => Usable(TUTO_SHELL_2) == 2,
+        static () => NonBubble(TUTO_SHELL_3) == 2,
+        static () => NonBubble(TUTO_SHELL_4) == 2,
+        static () => Usable(TUTO_SHELL_5) >= 1,
+    ];
+
+    // A done phase saves and starts the next one; the last one done clears the lesson.
+    private void AdvanceMergeLesson(InGameTutorialType running, int phase, Func<bool>[] phases)
+    {
+        if (phase < 0 || phase >= phases.Length || !phases[phase]())
+            return;
+        if (phase == phases.Length - 1)
+            ClearTutorial();
+        else
+            StartAt(running, phase + 1, phase + 1);
+    }
+
     private void AdvanceRunning()
     {
         if (IsCleared(InGameTutorialType.InGame_Step_1) && !IsCleared(InGameTutorialType.InGame_Step_2))
@@ -139,26 +168,10 @@ public partial class InGame
                 StartTuto(running, 0);
                 break;
             case InGameTutorialType.InGame_Step_Merge_Two:
-                if (phase == 0 && Usable(TUTO_SHELL_1) == 2)
-                    StartAt(running, 1, 1);
-                else if (phase == 1 && NonBubble(TUTO_SHELL_2) == 2)
-                    StartAt(running, 2, 2);
-                else if (phase == 2 && NonBubble(TUTO_SHELL_3) == 2)
-                    StartAt(running, 3, 3);
-                else if (phase == 3 && Usable(TUTO_SHELL_4) >= 1)
-                    ClearTutorial();
+                AdvanceMergeLesson(running, phase, s_mergeTwoPhases);
                 break;
             case InGameTutorialType.InGame_Step_Merge_Three:
-                if (phase == 0 && NonBubble(TUTO_SHELL_2) >= 4)
-                    StartAt(running, 1, 1);
-                else if (phase == 1 && Usable(TUTO_SHELL_2) == 2)
-                    StartAt(running, 2, 2);
-                else if (phase == 2 && NonBubble(TUTO_SHELL_3) == 2)
-                    StartAt(running, 3, 3);
-                else if (phase == 3 && NonBubble(TUTO_SHELL_4) == 2)
-                    StartAt(running, 4, 4);
-                else if (phase == 4 && Usable(TUTO_SHELL_5) >= 1)
-                    ClearTutorial();
+                AdvanceMergeLesson(running, phase, s_mergeThreePhases);
                 break;
             case InGameTutorialType.InGame_Step_MergeProduceBlock_Two or InGameTutorialType.InGame_Step_MergeProduceBlock_Three:
                 IsCheckProduceMerge();
