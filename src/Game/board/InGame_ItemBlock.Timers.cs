@@ -61,21 +61,18 @@ public partial class InGame_ItemBlock
     {
         if (!isCoolTime)
             return;
-        StartCount(ref m_coolTimeCounter, start, max, left);
         RemainCoolTime = left;
-        SetBlockDataInfo();
+        StartCount(ref m_coolTimeCounter, start, max, left);
     }
 
     /// <summary>The ring's value each step; at the end the charges refill and the record is rewritten.</summary>
     public void OnCheckCoolTime(float arc, float left)
     {
-        coolTimeFill = Math.Max(0f, arc / 360f);
         RemainCoolTime = left;
-        if (arc > 0f)
+        if (!RingRunOut(arc))
             return;
         RemainCoolTime = 0f;
-        SoundManager.instance?.PlayAudio(AudioType.Block_ProduceResetCoolTime);
-        isCoolTime = false;
+        EndWait();
         ProduceEnergy = BlockTableData?.ProduceEnergy ?? 0;
         MapDataManager.instance?.SetProduceBlockData(blockPos, BlockId, 0, 0, 0, true, true, isBag);
         SetProduceEnergyData();
@@ -205,19 +202,16 @@ public partial class InGame_ItemBlock
     {
         if (!isOpenCoolTime)
             return;
-        StartCount(ref m_openCoolTimeCounter, start, max, left);
         RemainOpenCoolTime = left;
-        SetBlockDataInfo();
+        StartCount(ref m_openCoolTimeCounter, start, max, left);
     }
 
     public void OnCheckOpenCoolTime(float arc, float left)
     {
-        coolTimeFill = Math.Max(0f, arc / 360f);
         RemainOpenCoolTime = left;
-        if (arc > 0f || MapDataManager.instance is not { } data || BlockTableData is not { } row)
+        if (!RingRunOut(arc) || MapDataManager.instance is not { } data || BlockTableData is not { } row)
             return;
-        SoundManager.instance?.PlayAudio(AudioType.Block_ProduceResetCoolTime);
-        isCoolTime = false;
+        EndWait();
         FinishOpening(data, row);
         if (row.BlockType == BlockType.PRODUCE_MATRYO_BOX)
             data.matryoBlockOpenCoolTime = 0;
@@ -341,11 +335,26 @@ public partial class InGame_ItemBlock
             counter.StopTimer();
     }
 
-    // Counts a wait down from its saved start; the block gets the counter on the first wait.
+    // Counts a wait down from its saved start and shows it; the block gets the counter on the first wait.
     private void StartCount<T>(ref T? counter, int start, float max, float left) where T : InGame_ItemBlockTimer, new()
     {
         counter ??= Counter<T>();
         counter.ActiveTimer(start, max, left);
+        SetBlockDataInfo();
+    }
+
+    // The ring shows the arc of a wait that is left; the wait has run out once no arc is left.
+    private bool RingRunOut(float arc)
+    {
+        coolTimeFill = Math.Max(0f, arc / 360f);
+        return !(arc > 0f);
+    }
+
+    // The end of a cool-down or an opening sounds the same, and the block is no longer cooling.
+    private void EndWait()
+    {
+        SoundManager.instance?.PlayAudio(AudioType.Block_ProduceResetCoolTime);
+        isCoolTime = false;
     }
 
     private T Counter<T>() where T : InGame_ItemBlockTimer, new()
