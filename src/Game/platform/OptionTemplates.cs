@@ -41,11 +41,7 @@ public static class OptionTemplates
         var box = RectTransform.Create(name, parent);
         box.SizeDelta = size;
         box.AnchoredPosition = centre;
-        var layout = box.GameObject.AddComponent<TLayout>();
-        layout.Spacing = spacing;
-        layout.ChildAlignment = alignment;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        NoticeTemplates.LineUp<TLayout>(box.GameObject, alignment, spacing);
         return box;
     }
 
