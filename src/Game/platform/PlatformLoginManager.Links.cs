@@ -6,6 +6,14 @@ namespace Game.Platform;
 // Links on demand, the social login and logout, the server-ordered key change and the account deletion.
 public sealed partial class PlatformLoginManager
 {
+    /// <summary>What an account screen asks as it opens: the platform linked once, the social id in its hashed form.</summary>
+    public void CheckLinks()
+    {
+        if (GetPlatformConnect().Length == 0)
+            OnPlatformConnect();
+        ConvertFBID();
+    }
+
     /// <summary>Links the platform account on demand; an account linked to another key offers that key's cloud save.</summary>
     public void OnPlatformConnect()
     {

@@ -44,12 +44,7 @@ public sealed class UIPopup_GameData : UIPopup<UIPopup_GameData>
         saveTimeInfo?.SetActive(saveTime.Length > 0);
         autoSaveToggle?.SetIsOnWithoutNotify(SaveCampaignManager.instance?.AutoSave ?? false);
         UpdateUI();
-        if (PlatformLoginManager.instance is { } login)
-        {
-            if (PlatformLoginManager.GetPlatformConnect().Length == 0)
-                login.OnPlatformConnect();
-            login.ConvertFBID();
-        }
+        PlatformLoginManager.instance?.CheckLinks();
     }
 
     /// <summary>True when the social network is signed in and chosen as the account.</summary>
