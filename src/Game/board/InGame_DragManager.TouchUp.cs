@@ -347,15 +347,10 @@ public partial class InGame_DragManager
 
     private void CommonEnd(InGame_BlockManager? registry)
     {
-        m_touch = false;
-        Drag = false;
+        raycastBlock?.OnDragEqualBlock(false, null);
+        EndTouch();
         firstDrag = false;
         firstDragCheck = true;
-        selectBlock = null;
-        selectCell = null;
-        raycastBlock?.OnDragEqualBlock(false, null);
-        raycastBlock = null;
-        raycastEqualBlock = null;
         selectBlockClick = false;
         firstTouchPos = Vector3.Zero;
         OnTouchEnded();
