@@ -236,24 +236,31 @@ public static class EffectTemplates
     private static GameObject Mark(RectTransform parent, string name, string sprite) =>
         Picture(parent, name, sprite, ICON_SIZE * 0.6f).GameObject;
 
-    private static void BuildAniState(GameObject go)
-    {
-        var rect = Root(go);
-        var marks = Attach<Effect_AniState>(go, EffectType.NPC_AniState);
-        marks.m_Smile = Mark(rect, "Smile", "Mood_Smile");
-        marks.m_Sad = Mark(rect, "Sad", "Mood_Sad");
-        marks.m_Surprised = Mark(rect, "Surprised", "Mood_Surprised");
-        marks.m_Angry = Mark(rect, "Angry", "Mood_Angry");
-        marks.m_Excited = Mark(rect, "Excited", "Mood_Excited");
-    }
+    private static void BuildAniState(GameObject go) => BuildMarks<Effect_AniState, NPCAnimState>(go, EffectType.NPC_AniState,
+    [
+        (NPCAnimState.smile, "Smile", "Mood_Smile"),
+        (NPCAnimState.sad, "Sad", "Mood_Sad"),
+        (NPCAnimState.surprised, "Surprised", "Mood_Surprised"),
+        (NPCAnimState.angry, "Angry", "Mood_Angry"),
+        (NPCAnimState.excited, "Excited", "Mood_Excited"),
+    ]);
 
-    private static void BuildItemBlockIdle(GameObject go)
+    private static void BuildItemBlockIdle(GameObject go) => BuildMarks<Effect_ItemBlockIdle, BlockType>(go, EffectType.ItemBlockIdle,
+    [
+        (BlockType.JOKER, "Joker", "Item_Joker"),
+        (BlockType.SPLIT, "Split", "Item_Split"),
+        (BlockType.COPY, "Copy", "Item_Copy"),
+        (BlockType.FREEZE_AP, "Freeze", "Item_Freeze"),
+    ]);
+
+    // A mark effect with one picture for each kind that has a mark, made in the order given.
+    private static void BuildMarks<T, TKind>(GameObject go, EffectType type, (TKind Kind, string Name, string Sprite)[] marks)
+        where T : Effect_KindMark<TKind>, new()
+        where TKind : struct, Enum
     {
         var rect = Root(go);
-        var marks = Attach<Effect_ItemBlockIdle>(go, EffectType.ItemBlockIdle);
-        marks.m_ItemJoker = Mark(rect, "Joker", "Item_Joker");
-        marks.m_ItemSplit = Mark(rect, "Split", "Item_Split");
-        marks.m_ItemCopy = Mark(rect, "Copy", "Item_Copy");
-        marks.m_ItemFreeze = Mark(rect, "Freeze", "Item_Freeze");
+        var effect = Attach<T>(go, type);
+        foreach (var (kind, name, sprite) in marks)
+            effect.SetMark(kind, Mark(rect, name, sprite));
     }
 }

@@ -17,7 +17,8 @@ public abstract class Effect_KindMark<TKind> : Effect
 
     protected GameObject? MarkOf(TKind kind) => m_marks.GetValueOrDefault(kind);
 
-    protected void SetMark(TKind kind, GameObject? mark) => m_marks[kind] = mark;
+    /// <summary>Gives a kind its mark (the templates fill them so).</summary>
+    public void SetMark(TKind kind, GameObject? mark) => m_marks[kind] = mark;
 
     protected void ShowMark(TKind kind)
     {
