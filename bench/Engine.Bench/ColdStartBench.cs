@@ -118,9 +118,10 @@ internal static class AppLaunchRun
                             Directory.CreateDirectory(folder);
                         if (k == 1 && File.Exists(Path.Combine(finished[a], PROFILE)))
                             File.Copy(Path.Combine(finished[a], PROFILE), Path.Combine(folder, PROFILE));
-                        if (Launch(apps[a].Path, folder, 2000, waitForExit: false) is { } seconds)
-                            times[a, k].Add(seconds);
-                        else
+                        // A launch that failed stays in its place (NaN), so the pairs below stay launch by launch.
+                        double? seconds = Launch(apps[a].Path, folder, 2000, waitForExit: false);
+                        times[a, k].Add(seconds ?? double.NaN);
+                        if (seconds is null)
                             Console.Error.WriteLine("warning: a launch of '" + apps[a].Name + "' (" + kinds[k] + ") did not reach its first screen");
                     }
                 }
@@ -132,6 +133,14 @@ internal static class AppLaunchRun
                 var line = new System.Text.StringBuilder("  " + apps[a].Name + ":");
                 for (int k = 0; k < kinds.Length; k++)
                     line.Append(' ').Append(kinds[k]).Append(' ').Append(Spread(times[a, k])).Append(k + 1 < kinds.Length ? ";" : "");
+                Console.WriteLine(line.ToString());
+            }
+            // Launch by launch against the first build: the machine's swings hit both sides of each pair alike.
+            for (int a = 1; a < apps.Count; a++)
+            {
+                var line = new System.Text.StringBuilder("  " + apps[a].Name + " over " + apps[0].Name + ", launch by launch:");
+                for (int k = 0; k < kinds.Length; k++)
+                    line.Append(' ').Append(kinds[k]).Append(' ').Append(Ratios(times[a, k], times[0, k])).Append(k + 1 < kinds.Length ? ";" : "");
                 Console.WriteLine(line.ToString());
             }
             return 0;
@@ -198,12 +207,23 @@ internal static class AppLaunchRun
 
     private static string Spread(List<double> values)
     {
-        if (values.Count == 0)
+        var sorted = values.Where(static v => !double.IsNaN(v)).Order().ToList();
+        if (sorted.Count == 0)
             return "none";
-        var sorted = values.Order().ToList();
         double median = sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
         return Format(median) + " (" + Format(sorted[0]) + "–" + Format(sorted[^1]) + ")";
     }
+
+    private static string Ratios(List<double> over, List<double> under)
+    {
+        var ratios = over.Zip(under, static (a, b) => a / b).Where(static r => !double.IsNaN(r)).Order().ToList();
+        if (ratios.Count == 0)
+            return "none";
+        double median = ratios.Count % 2 == 1 ? ratios[ratios.Count / 2] : (ratios[ratios.Count / 2 - 1] + ratios[ratios.Count / 2]) / 2;
+        return X(median) + " (" + X(ratios[0]) + "–" + X(ratios[^1]) + ")";
+    }
+
+    private static string X(double ratio) => ratio.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "×";
 
     private static string Format(double seconds) => seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s";
 }
