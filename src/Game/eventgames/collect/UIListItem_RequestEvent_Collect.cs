@@ -84,3 +84,16 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
         }
     }
 }
+
+/// <summary>A collect card tied to its kind's main and reward popups; by default the reward popup waits in the queue.</summary>
+public abstract class UIListItem_RequestEvent_Collect<TMain, TReward> : UIListItem_RequestEvent_Collect
+    where TMain : UIPopup_EventCollect<TMain, TReward>
+    where TReward : UIPopup_EventReward_Collect<TReward, TMain>
+{
+    protected override bool IsOfferBlocked => UIPopup<TReward>.GetActive();
+
+    // Queued: it shows once the popups in front have closed; an equal entry is not queued twice.
+    protected override void Offer(int eventId, int stepId) => UIPopupManager.Inst?.AddPopupSequence<TReward>(eventId, stepId);
+
+    protected sealed override void OpenMainPopup(EventCommonData? data, UserEventCollectData record) => UIPopup<TMain>.Instance?.SetActive(true, data, record);
+}

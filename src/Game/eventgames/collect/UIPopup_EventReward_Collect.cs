@@ -8,7 +8,9 @@ namespace Game.EventGames.Collect;
 /// Winter claim the step on the receive button, Flute Song as the popup opens. A step is paid only when
 /// the step rule passes that very step, so a stale queued popup closes without paying.
 /// </summary>
-public abstract class UIPopup_EventReward_Collect<T> : UIPopup_EventStep<T> where T : UIPopup_EventReward_Collect<T>
+public abstract class UIPopup_EventReward_Collect<T, TMain> : UIPopup_EventStep<T>
+    where T : UIPopup_EventReward_Collect<T, TMain>
+    where TMain : UIPopup_EventCollect<TMain, T>
 {
     public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
     public RectTransform? m_eventProgressParent;
@@ -26,7 +28,11 @@ public abstract class UIPopup_EventReward_Collect<T> : UIPopup_EventStep<T> wher
     protected virtual bool ClaimsOnOpen => false;
 
     /// <summary>The kind's main popup redraws its progress when open.</summary>
-    protected abstract void RefreshMainPopup();
+    private static void RefreshMainPopup()
+    {
+        if (UIPopup<TMain>.GetActive())
+            UIPopup<TMain>.Instance?.SetProgress();
+    }
 
     public override void Initialize(object?[] parameters)
     {
