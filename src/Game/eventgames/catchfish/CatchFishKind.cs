@@ -3,7 +3,7 @@ using Game.Events;
 namespace Game.EventGames.CatchFish;
 
 /// <summary>The catch-fish event in the shared event rules: requests give coins for its games.</summary>
-public sealed class CatchFishKind : MiniGameKind<UIPopup_EventCatchFish, UIListItem_RequestEvent_CatchFish>
+public sealed class CatchFishKind : MiniGameKind<UIPopup_EventCatchFish>
 {
     public override EventTypeID Type => EventTypeID.CatchFish;
 
@@ -24,6 +24,11 @@ public sealed class CatchFishKind : MiniGameKind<UIPopup_EventCatchFish, UIListI
         events.SetEventCatchFishCoin(amount);
         return amount;
     }
+
+    // The card counts coins.
+    public override int Counter(EventManager events) => events.GetUserEventCatchFishData().coinCount;
+
+    public override bool CanPlay(EventManager events) => events.EventCatchFishCheckCanPlay();
 
     public override EventIconType RequestIcon => EventIconType.CatchFish;
 

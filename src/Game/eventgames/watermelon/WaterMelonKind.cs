@@ -3,7 +3,7 @@ using Game.Events;
 namespace Game.EventGames.WaterMelon;
 
 /// <summary>The water-melon event in the shared event rules: requests give the coins the table sets for their level.</summary>
-public sealed class WaterMelonKind : MiniGameKind<UIPopup_EventWaterMelon, UIListItem_RequestEvent_WaterMelon>
+public sealed class WaterMelonKind : MiniGameKind<UIPopup_EventWaterMelon>
 {
     public override EventTypeID Type => EventTypeID.WaterMelon;
 
@@ -21,6 +21,11 @@ public sealed class WaterMelonKind : MiniGameKind<UIPopup_EventWaterMelon, UILis
         events.SetEventWaterMelonCoin(amount);
         return amount;
     }
+
+    // The card counts coins.
+    public override int Counter(EventManager events) => events.GetUserEventWaterMelonData().coinCount;
+
+    public override bool CanPlay(EventManager events) => events.EventWaterMelonCheckCanPlay();
 
     public override EventIconType RequestIcon => EventIconType.WaterMelon;
 
