@@ -154,9 +154,8 @@ public static class CollectEventTemplates
         UIPopupView.AddOpenClip(go);
     }
 
-    private static void BuildReward<T, TMain>(GameObject go, UIPopup_EventReward_Collect<T, TMain> popup)
-        where T : UIPopup_EventReward_Collect<T, TMain>
-        where TMain : UIPopup_EventCollect<TMain, T> =>
+    /// <summary>A track reward popup's parts, on its own class.</summary>
+    public static void BuildReward<T>(GameObject go, UIPopup_EventTrackReward<T> popup) where T : UIPopup_EventTrackReward<T> =>
         (popup.m_uiListItem_eventRewards, popup.m_eventProgressParent, popup.m_eventProgressImage, popup.m_uiListItem_eventSlotReward) =
             BuildStepReward(go, popup.ReceiveReward, popup.Close_OnClick);
 

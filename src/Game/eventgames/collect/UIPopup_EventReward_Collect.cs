@@ -8,16 +8,13 @@ namespace Game.EventGames.Collect;
 /// Winter claim the step on the receive button, Flute Song as the popup opens. A step is paid only when
 /// the step rule passes that very step, so a stale queued popup closes without paying.
 /// </summary>
-public abstract class UIPopup_EventReward_Collect<T, TMain> : UIPopup_EventStep<T>
+public abstract class UIPopup_EventReward_Collect<T, TMain> : UIPopup_EventTrackReward<T>
     where T : UIPopup_EventReward_Collect<T, TMain>
     where TMain : UIPopup_EventCollect<TMain, T>
 {
-    public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
-    public RectTransform? m_eventProgressParent;
-    public Image? m_eventProgressImage;
-    public Template? m_uiListItem_eventSlotReward;
-
     public UserEventCollectData? userEventData;
+
+    protected override UserEventStepData? StepRecord => userEventData;
 
     /// <summary>The step was claimed through this popup.</summary>
     public bool Claimed { get; private set; }
@@ -39,21 +36,16 @@ public abstract class UIPopup_EventReward_Collect<T, TMain> : UIPopup_EventStep<
         base.Initialize(parameters);
         Claimed = false;
         userEventData = EventManager.instance?.GetUserEventCollectData(Kind);
-        if (CollectTrack.Row(EventID, StepID) is not { } row)
-        {
-            SetActive(false);
+        if (StepRowOrClose() is not { } row)
             return;
-        }
         if (ClaimsOnOpen)
             Claim();
-        SetProgressSlot();
-        CollectTrack.ShowStepRewards(m_uiListItem_eventRewards, row);
+        ShowStep(row);
         if (ClaimsOnOpen && Claimed)
             EventStatManager.instance?.AddEventStep(EventID, StepID, 0, UserEventStatState.success, "", "", "", "", "");
     }
 
-    /// <summary>The receive button.</summary>
-    public void ReceiveReward()
+    public override void ReceiveReward()
     {
         if (!ClaimsOnOpen)
             Claim();
@@ -79,14 +71,5 @@ public abstract class UIPopup_EventReward_Collect<T, TMain> : UIPopup_EventStep<
             collect.BackedOut(StepID);
         card?.Refresh();
         RefreshMainPopup();
-    }
-
-    /// <summary>The track, built anew: passed slots checked, fill by the passed share.</summary>
-    public void SetProgressSlot()
-    {
-        if (m_eventProgressParent is not { } parent || userEventData is not { } record)
-            return;
-        CollectTrack.BuildStrip(parent, m_uiListItem_eventSlotReward, m_eventProgressImage, EventID,
-            step => record.IsClear || step < record.StepId, record.IsClear);
     }
 }
