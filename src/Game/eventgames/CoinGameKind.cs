@@ -25,3 +25,17 @@ public abstract class CoinGameKind<TPopup> : MiniGameKind<TPopup> where TPopup :
         return amount;
     }
 }
+
+/// <summary>A coin game's side button: it opens the game's popup unless open, and shows its notice while a game can be played.</summary>
+public abstract class UIEventQuest_CoinGame<TPopup> : UIEventQuest_MiniGame where TPopup : UIPopup_EventMain<TPopup>
+{
+    protected abstract EventTypeID Kind { get; }
+
+    public sealed override void OnButtonClick()
+    {
+        if (!UIPopup<TPopup>.GetActive())
+            OpenEventPopup<TPopup>(Kind);
+    }
+
+    protected sealed override bool CanPlay(EventManager events) => EventKinds.Find(Kind) is MiniGameKind kind && kind.CanPlay(events);
+}

@@ -41,16 +41,12 @@ public sealed class UIListItem_RequestEvent_MiniGame : UIListItem_RequestEvent_B
             Kind?.OpenFromCard(events, data);
     }
 
-    /// <summary>Adds the counter badge to a card template under construction.</summary>
+    /// <summary>The kind's card, with its counter badge, on a card template under construction.</summary>
     public static UIListItem_RequestEvent_MiniGame Make(GameObject go, MiniGameKind kind)
     {
         var card = go.AddComponent<UIListItem_RequestEvent_MiniGame>();
         card.Kind = kind;
-        var rect = (RectTransform)go.Transform;
-        var size = rect.SizeDelta;
-        var badge = UIBuild.Rect("Count", rect, size.X - 104f, size.Y - 116f, 96f, 46f);
-        UIBuild.Solid(badge, s_badge, "UI_Button");
-        card.m_countText = UIBuild.Label(UIBuild.Fill("Text", badge), "x0", 32f, Color.White);
+        card.m_countText = EventCardBadges.Counter(go, "Count", s_badge, "x0");
         return card;
     }
 

@@ -33,14 +33,8 @@ public static class PeliconTemplates
     public static UIListItem_RequestEvent_Base MakeCard(GameObject go)
     {
         var card = go.AddComponent<UIListItem_RequestEvent_Pelicon>();
-        var rect = (RectTransform)go.Transform;
-        var size = rect.SizeDelta;
-        var rank = UIBuild.Rect("Rank", rect, size.X - 92f, 36f, 84f, 52f);
-        UIBuild.Solid(rank, s_gold, "UI_Button");
-        card.myRank = UIBuild.Label(UIBuild.Fill("Text", rank), "", 30f, Color.White);
-        var value = UIBuild.Rect("Coins", rect, size.X - 104f, size.Y - 116f, 96f, 46f);
-        UIBuild.Solid(value, s_me, "UI_Button");
-        card.myValue = UIBuild.Label(UIBuild.Fill("Text", value), "0", 32f, Color.White);
+        card.myRank = EventCardBadges.Place(go);
+        card.myValue = EventCardBadges.Counter(go, "Coins", s_me, "0");
         return card;
     }
 

@@ -46,14 +46,8 @@ public static class RankedTemplates
         UIListItem_RequestEvent_Ranked card = kind == EventTypeID.Valentine
             ? go.AddComponent<UIListItem_RequestEvent_Valentine>()
             : go.AddComponent<UIListItem_RequestEvent_WhiteDay>();
-        var rect = (RectTransform)go.Transform;
-        var size = rect.SizeDelta;
-        var rank = UIBuild.Rect("Rank", rect, size.X - 92f, 36f, 84f, 52f);
-        UIBuild.Solid(rank, s_gold, "UI_Button");
-        card.myRank = UIBuild.Label(UIBuild.Fill("Text", rank), "", 30f, Color.White);
-        var value = UIBuild.Rect("Points", rect, size.X - 104f, size.Y - 116f, 96f, 46f);
-        UIBuild.Solid(value, kind == EventTypeID.Valentine ? s_rose : s_mint, "UI_Button");
-        card.myValue = UIBuild.Label(UIBuild.Fill("Text", value), "0", 32f, Color.White);
+        card.myRank = EventCardBadges.Place(go);
+        card.myValue = EventCardBadges.Counter(go, "Points", kind == EventTypeID.Valentine ? s_rose : s_mint, "0");
         return card;
     }
 
