@@ -31,8 +31,7 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
     /// <summary>Opens the kind's main popup.</summary>
     protected abstract void OpenMainPopup(EventCommonData? data, UserEventCollectData record);
 
-    protected override (bool IsClear, int StepId, int Count)? Saved =>
-        userEventData is { } record ? (record.IsClear, record.StepId, record.CurrentCollectCount) : null;
+    protected override UserEventStepData? StepRecord => userEventData;
 
     public override void InitInfo(bool isNew, object?[]? parameters)
     {

@@ -15,8 +15,7 @@ public sealed class UIListItem_RequestEvent_House : UIListItem_RequestEvent_Step
 
     protected override int NpcId => HOST_NPC_ID;
 
-    protected override (bool IsClear, int StepId, int Count)? Saved =>
-        userEventHouseData is { } record ? (record.IsClear, record.StepId, record.CurrentCollectCount) : null;
+    protected override UserEventStepData? StepRecord => userEventHouseData;
 
     public override void InitInfo(bool isNew, object?[]? parameters)
     {
