@@ -228,14 +228,8 @@ public static class RankedTemplates
         return text;
     }
 
-    private static GameObject Medal(RectTransform row, string name, Color color)
-    {
-        var medal = RectTransform.Create(name, row);
-        medal.SizeDelta = new Vector2(86, 86);
-        medal.AnchoredPosition = new Vector2(-370, 0);
-        UIBuild.Disc(medal, color);
-        return medal.GameObject;
-    }
+    private static GameObject Medal(RectTransform row, string name, Color color) =>
+        EventBoardViews.Box(row, name, new Vector2(-370, 0), new Vector2(86, 86), color, EventBoardViews.CIRCLE).GameObject;
 
     private static void BuildGuide<T>(GameObject go, UIPopup_EventRankGuide<T> popup, Color accent) where T : UIPopup_EventRankGuide<T>
     {
@@ -298,11 +292,7 @@ public static class RankedTemplates
         Color[] badgeColors = [s_gold, s_silver, s_bronze, s_grey];
         for (int i = 0; i < 4; i++)
         {
-            var badge = RectTransform.Create("RankBadge_" + i, panel);
-            badge.SizeDelta = new Vector2(220, 220);
-            badge.AnchoredPosition = new Vector2(-220, 330);
-            UIBuild.Disc(badge, badgeColors[i]);
-            popup.rankObj.Add(badge.GameObject);
+            popup.rankObj.Add(EventBoardViews.Box(panel, "RankBadge_" + i, new Vector2(-220, 330), new Vector2(220, 220), badgeColors[i], EventBoardViews.CIRCLE).GameObject);
         }
         popup.rankText = UIPopupView.Label(panel, "Rank", "", 76, Color.White, new Vector2(-220, 330), new Vector2(220, 120));
         var speech = RectTransform.Create("Speech", panel);
