@@ -31,7 +31,8 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
     /// <summary>Opens the kind's main popup.</summary>
     protected abstract void OpenMainPopup(EventCommonData? data, UserEventCollectData record);
 
-    protected override UserEventStepData? StepRecord => userEventData;
+    protected override (bool IsClear, int StepId, int Count)? Saved =>
+        userEventData is { } record ? (record.IsClear, record.StepId, record.CurrentCollectCount) : null;
 
     public override void InitInfo(bool isNew, object?[]? parameters)
     {

@@ -24,8 +24,8 @@ public abstract class UIListItem_RequestEvent_StepGoal : UIListItem_RequestEvent
     /// <summary>The host figure's NPC id; 0 for none.</summary>
     protected abstract int NpcId { get; }
 
-    /// <summary>The kind's record: its clear flag, step and saved count; null without one.</summary>
-    protected abstract UserEventStepData? StepRecord { get; }
+    /// <summary>The record's clear flag, step and saved count; null without a record.</summary>
+    protected abstract (bool IsClear, int StepId, int Count)? Saved { get; }
 
     /// <summary>Sets the record up at its first step, once, and saves.</summary>
     protected abstract void StartRecord(EventManager events);
@@ -35,20 +35,20 @@ public abstract class UIListItem_RequestEvent_StepGoal : UIListItem_RequestEvent
 
     public override void Refresh()
     {
-        if (StepRecord is not { } record || EventManager.instance is not { } events)
+        if (Saved is not { } saved || EventManager.instance is not { } events)
             return;
-        if (record.IsClear)
+        if (saved.IsClear)
         {
             UIRequestInfo.Find()?.RemoveRequestEvent(GetEventId());
             return;
         }
         StartRecord(events);
         base.Refresh();
-        if (StepRecord is { } current && CollectTrack.Row(GetEventId(), current.StepId) is { } row)
+        if (Saved is { } current && CollectTrack.Row(GetEventId(), current.StepId) is { } row)
         {
             CollectTrack.ShowStepRewards(m_uiListItem_eventRewards, row);
             m_maxCount = row.Event_Count;
-            uiCurrentCollectCount = current.CurrentCollectCount;
+            uiCurrentCollectCount = current.Count;
             SetProgressBar();
         }
         SetProgress();
@@ -57,11 +57,11 @@ public abstract class UIListItem_RequestEvent_StepGoal : UIListItem_RequestEvent
     /// <summary>Acts once both counts reach the current step's goal.</summary>
     public void SetProgress()
     {
-        if (StepRecord is not { } record || CollectTrack.Row(GetEventId(), record.StepId) is not { } row)
+        if (Saved is not { } saved || CollectTrack.Row(GetEventId(), saved.StepId) is not { } row)
             return;
         m_maxCount = row.Event_Count;
-        if (uiCurrentCollectCount >= m_maxCount && record.CurrentCollectCount >= m_maxCount)
-            GoalReached(record.StepId);
+        if (uiCurrentCollectCount >= m_maxCount && saved.Count >= m_maxCount)
+            GoalReached(saved.StepId);
     }
 
     public override void AddEventBlock()

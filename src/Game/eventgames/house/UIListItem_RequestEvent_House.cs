@@ -15,7 +15,8 @@ public sealed class UIListItem_RequestEvent_House : UIListItem_RequestEvent_Step
 
     protected override int NpcId => HOST_NPC_ID;
 
-    protected override UserEventStepData? StepRecord => userEventHouseData;
+    protected override (bool IsClear, int StepId, int Count)? Saved =>
+        userEventHouseData is { } record ? (record.IsClear, record.StepId, record.CurrentCollectCount) : null;
 
     public override void InitInfo(bool isNew, object?[]? parameters)
     {
