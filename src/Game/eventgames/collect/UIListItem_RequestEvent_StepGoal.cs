@@ -5,7 +5,7 @@ using Game.VillageUI;
 namespace Game.EventGames.Collect;
 
 /// <summary>
-/// The request-bar card of an event whose points fill one step's goal at a time (the collect events, House):
+/// The request-bar card of an event whose points fill one step's goal at a time (the collect events, House, Lantern):
 /// the current step's progress and rewards and the host's figure. It counts up one per arriving point icon
 /// and acts once both the shown and the saved count reach the goal.
 /// </summary>
@@ -74,7 +74,8 @@ public abstract class UIListItem_RequestEvent_StepGoal : UIListItem_RequestEvent
             m_arriveSparkleParticle.Play();
         }
         SetProgress();
-        m_npc?.PlayAnimation(NPCAnimState.excited, false);
+        if (NpcId > 0)
+            m_npc?.PlayAnimation(NPCAnimState.excited, false);
     }
 
     /// <summary>The shown count, as a fill and as "count/goal" with the count capped at the goal.</summary>
