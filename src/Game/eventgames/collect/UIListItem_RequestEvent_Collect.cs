@@ -34,12 +34,7 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
     protected override (bool IsClear, int StepId, int Count)? Saved =>
         userEventData is { } record ? (record.IsClear, record.StepId, record.CurrentCollectCount) : null;
 
-    public override void InitInfo(bool isNew, object?[]? parameters)
-    {
-        userEventData = EventManager.instance?.GetUserEventCollectData(Kind);
-        SetRequestItems();
-        base.InitInfo(isNew, parameters);
-    }
+    protected override void ReadRecord(EventManager? events) => userEventData = events?.GetUserEventCollectData(Kind);
 
     protected override void StartRecord(EventManager events)
     {

@@ -27,11 +27,21 @@ public abstract class UIListItem_RequestEvent_StepGoal : UIListItem_RequestEvent
     /// <summary>The record's clear flag, step and saved count; null without a record.</summary>
     protected abstract (bool IsClear, int StepId, int Count)? Saved { get; }
 
+    /// <summary>Reads the kind's record into the card, first thing as the card is set up.</summary>
+    protected abstract void ReadRecord(EventManager? events);
+
     /// <summary>Sets the record up at its first step, once, and saves.</summary>
     protected abstract void StartRecord(EventManager events);
 
     /// <summary>Both counts reached the goal of <paramref name="stepId"/>: the kind's next move.</summary>
     protected abstract void GoalReached(int stepId);
+
+    public override void InitInfo(bool isNew, object?[]? parameters)
+    {
+        ReadRecord(EventManager.instance);
+        SetRequestItems();
+        base.InitInfo(isNew, parameters);
+    }
 
     public override void Refresh()
     {

@@ -24,12 +24,7 @@ public sealed class UIListItem_RequestEvent_Lantern : UIListItem_RequestEvent_St
     protected override (bool IsClear, int StepId, int Count)? Saved =>
         userEventLanternData is { } record ? (record.State == EventLanternState.Clear, record.stepId, record.currentCollectCount) : null;
 
-    public override void InitInfo(bool isNew, object?[]? parameters)
-    {
-        userEventLanternData = EventManager.instance?.GetUserEventLanternData();
-        SetRequestItems();
-        base.InitInfo(isNew, parameters);
-    }
+    protected override void ReadRecord(EventManager? events) => userEventLanternData = events?.GetUserEventLanternData();
 
     protected override void StartRecord(EventManager events) => events.CheckEventLanternInit();
 
