@@ -301,22 +301,35 @@ public static class ShopWindowTemplates
         return item;
     }
 
-    // Shared look of a single-offer row: name, picture, amount and a buy button with its price.
-    private static void RowFrame(GameObject go, out RectTransform rect, out Text name, out Image reward, out Text amount, out Button buy, out Image currency, out Text price)
+    // Shared look of a single-offer row: name, picture, amount and a buy button with its price; the row's
+    // component comes after its frame, so its own parts are bound to a built tree.
+    private static T RowFrame<T>(GameObject go, out RectTransform rect) where T : UIListItem_ShopOffer, new()
     {
         rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(CELL_WIDTH, CELL_HEIGHT);
         UIBuild.Solid(rect, s_row, "UI_Panel");
-        name = UIPopupView.Label(rect, "Name", "", 28, UIPopupView.TitleColor, new Vector2(-22, 156), new Vector2(CELL_WIDTH - 64, 44));
-        reward = UIPopupView.Icon(rect, "Reward", new Vector2(0, 30), new Vector2(150, 150));
-        amount = UIPopupView.Label(rect, "Amount", "", 38, UIPopupView.TitleColor, new Vector2(0, -70), new Vector2(CELL_WIDTH - 20, 50));
-        buy = UIPopupView.Button(rect, "Btn_Buy", "", s_buy, new Vector2(0, -140), new Vector2(CELL_WIDTH - 40, 80), () => { });
+        var name = UIPopupView.Label(rect, "Name", "", 28, UIPopupView.TitleColor, new Vector2(-22, 156), new Vector2(CELL_WIDTH - 64, 44));
+        var reward = UIPopupView.Icon(rect, "Reward", new Vector2(0, 30), new Vector2(150, 150));
+        var amount = UIPopupView.Label(rect, "Amount", "", 38, UIPopupView.TitleColor, new Vector2(0, -70), new Vector2(CELL_WIDTH - 20, 50));
+        var buy = UIPopupView.Button(rect, "Btn_Buy", "", s_buy, new Vector2(0, -140), new Vector2(CELL_WIDTH - 40, 80), () => { });
         buy.OnClick.RemoveAllListeners();
-        currency = UIPopupView.Icon((RectTransform)buy.Transform, "Currency", new Vector2(-80, 0), new Vector2(50, 50));
-        price = buy.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        var currency = UIPopupView.Icon((RectTransform)buy.Transform, "Currency", new Vector2(-80, 0), new Vector2(50, 50));
+        var price = buy.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
         price.FontSize = 36;
         ((RectTransform)buy.Transform.GetChild(0)).AnchoredPosition = new Vector2(20, 0);
+        var row = go.AddComponent<T>();
+        row.text_Name = name;
+        row.image_RewardResType = reward;
+        row.text_RewardAmount = amount;
+        row.button_Buy = buy;
+        row.image_CurrencyType = currency;
+        row.text_Currency = price;
+        return row;
     }
+
+    // The information button, drawn above the row's other parts (the sold-out cover excepted).
+    private static Button InfoButton(RectTransform rect) =>
+        UIPopupView.Button(rect, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(CELL_WIDTH / 2 - 32, 156), new Vector2(46, 46), () => { });
 
     private static GameObject Cover(RectTransform parent, string name, Color color)
     {
@@ -327,14 +340,8 @@ public static class ShopWindowTemplates
 
     internal static void BuildNormalRow(GameObject go)
     {
-        RowFrame(go, out var rect, out var name, out var reward, out var amount, out var buy, out var currency, out var price);
-        var row = go.AddComponent<UIListItem_ShopNormal>();
-        row.text_Name = name;
-        row.image_RewardResType = reward;
-        row.text_RewardAmount = amount;
-        row.button_Buy = buy;
-        row.image_CurrencyType = currency;
-        row.text_Currency = price;
+        var row = RowFrame<UIListItem_ShopNormal>(go, out var rect);
+        var buy = row.button_Buy!;
         var hot = UIBuild.Rect("Hot", rect, 8, 62, 90, 44);
         UIBuild.Solid(hot, s_badge, "UI_Button");
         UIBuild.Label(UIBuild.Fill("Text", hot), "HOT", 26, Color.White);
@@ -345,20 +352,13 @@ public static class ShopWindowTemplates
         row.object_2xIcon = twice.GameObject;
         row.text_EventBonus = UIPopupView.Label(rect, "Bonus", "", 28, s_badge, new Vector2(CELL_WIDTH / 2 - 50, 0), new Vector2(100, 36));
         row.object_buttonCover = Cover((RectTransform)buy.Transform, "Cover", s_cover);
-        var info = UIPopupView.Button(rect, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(CELL_WIDTH / 2 - 32, 156), new Vector2(46, 46), () => { });
-        row.button_BlockInfo = info;
+        row.button_BlockInfo = InfoButton(rect);
     }
 
     internal static void BuildSecretRow(GameObject go)
     {
-        RowFrame(go, out var rect, out var name, out var reward, out var amount, out var buy, out var currency, out var price);
-        var row = go.AddComponent<UIListItem_ShopSecret>();
-        row.text_Name = name;
-        row.image_RewardResType = reward;
-        row.text_RewardAmount = amount;
-        row.button_Buy = buy;
-        row.image_CurrencyType = currency;
-        row.text_Currency = price;
+        var row = RowFrame<UIListItem_ShopSecret>(go, out var rect);
+        var buy = row.button_Buy!;
         row.text_LeftBuyDesc = UIPopupView.Label(rect, "LeftDesc", "", 24, UIPopupView.BodyColor, new Vector2(-90, 112), new Vector2(110, 30));
         row.text_LeftBuyNumber = UIPopupView.Label(rect, "LeftNumber", "", 28, UIListItem_ShopSecret.CounterColor, new Vector2(-90, 84), new Vector2(110, 30));
         var request = UIBuild.Rect("OnRequest", rect, CELL_WIDTH - 64, 66, 52, 52);
@@ -371,8 +371,7 @@ public static class ShopWindowTemplates
         row.object_RvCover = rvCover.GameObject;
         row.object_AdsRemoveCover = UICheckMark.Create((RectTransform)buy.Transform, Vector2.Zero, 44f, Color.White);
         row.object_ButtonCover = Cover((RectTransform)buy.Transform, "Cover", s_cover);
-        var info = UIPopupView.Button(rect, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(CELL_WIDTH / 2 - 32, 156), new Vector2(46, 46), () => { });
-        row.button_BlockInfo = info;
+        row.button_BlockInfo = InfoButton(rect);
         var sold = UIBuild.Fill("SoldOut", rect);
         UIBuild.Solid(sold, s_cover, "UI_Panel").RaycastTarget = true;
         UIBuild.LocalizedLabel(UIBuild.Fill("Text", sold), UIListItem_ShopSecret.KEY_SOLD_OUT, 40, Color.White);

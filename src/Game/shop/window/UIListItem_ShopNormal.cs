@@ -12,20 +12,13 @@ namespace Game.Shop.Window;
 /// button stays covered until the store's price for the product shown has arrived. An energy offer
 /// sells for gold or jewels at the day's price step, which rises with each purchase of the day.
 /// </summary>
-public sealed class UIListItem_ShopNormal : Behaviour
+public sealed class UIListItem_ShopNormal : UIListItem_ShopOffer
 {
     public const string PLACE_GRANT = "ShopNormal";
     public const string PLACE_AP = "ShopAP";
     public const string PLACE_SPECIAL = "ShopSpecial";
     public const string KEY_BUY_COMPLETE = "Shop_Item_Buy";
 
-    public Text? text_Name;
-    public Image? image_CurrencyType;
-    public Text? text_Currency;
-    public Image? image_RewardResType;
-    public Text? text_RewardAmount;
-    public Button? button_Buy;
-    public Button? button_BlockInfo;
     public GameObject? object_hotIcon;
     public GameObject? object_2xIcon;
     public Text? text_EventBonus;
@@ -33,8 +26,6 @@ public sealed class UIListItem_ShopNormal : Behaviour
 
     public ShopJewelTableData? shopJewelTableData;
     public ShopApTableData? shopApTableData;
-    public BlockTableData? blockTableData;
-    public int currencyValue;
 
     private int m_priceProduct;
 
@@ -45,8 +36,7 @@ public sealed class UIListItem_ShopNormal : Behaviour
 
     protected override void Awake()
     {
-        if (GameObject.GetComponent<UIScrollViewItemVisible>() is null)
-            GameObject.AddComponent<UIScrollViewItemVisible>();
+        base.Awake();
         if (button_Buy is not null)
         {
             button_Buy.OnClick.RemoveAllListeners();

@@ -13,7 +13,7 @@ namespace Game.Shop.Window;
 /// priced in a currency, or paid by a video, and an offer marked free-first costs nothing the first time
 /// whatever its price kind, so the free look is never charged.
 /// </summary>
-public sealed class UIListItem_ShopSecret : Behaviour
+public sealed class UIListItem_ShopSecret : UIListItem_ShopOffer
 {
     public const string PLACE_GRANT = "ShopReward";
     public const string PLACE_SECRET = "ShopSecret";
@@ -29,15 +29,8 @@ public sealed class UIListItem_ShopSecret : Behaviour
     public static readonly Color SoldOutColor = new(0.8706f, 0.3843f, 0.4196f, 1f);
     public static readonly Color CounterColor = new(0.5176f, 0.3255f, 0.2627f, 1f);
 
-    public Text? text_Name;
-    public Image? image_CurrencyType;
-    public Text? text_Currency;
-    public Image? image_RewardResType;
-    public Text? text_RewardAmount;
     public Text? text_LeftBuyDesc;
     public Text? text_LeftBuyNumber;
-    public Button? button_BlockInfo;
-    public Button? button_Buy;
     public GameObject? object_OnReqeust;
     public GameObject? object_SoldOut;
     public GameObject? object_RvCover;
@@ -45,10 +38,8 @@ public sealed class UIListItem_ShopSecret : Behaviour
     public GameObject? object_AdsRemoveCover;
 
     public ShopDailyData? shopDailyData;
-    public BlockTableData? blockTableData;
     public bool isSecretProduct;
     public CurrencyType currencyType;
-    public int currencyValue;
     public int maxBuyAmount;
     public int leftBuyAmount;
 
@@ -56,12 +47,6 @@ public sealed class UIListItem_ShopSecret : Behaviour
     public Color CounterTextColor => text_LeftBuyNumber?.Color ?? CounterColor;
 
     public bool IsSoldOut => object_SoldOut?.ActiveSelf == true;
-
-    protected override void Awake()
-    {
-        if (GameObject.GetComponent<UIScrollViewItemVisible>() is null)
-            GameObject.AddComponent<UIScrollViewItemVisible>();
-    }
 
     /// <summary>A secret-shop block.</summary>
     public void InitInfo(ShopSecretData data)
