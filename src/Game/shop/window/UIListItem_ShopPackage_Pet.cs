@@ -31,7 +31,7 @@ public sealed class UIListItem_ShopPackage_Pet : Behaviour
     public ShopPetPackageData? shopData;
 
     private EverySecond? m_clock;
-    private int m_askedUid;
+    private readonly StorePriceQuery m_price = new();
 
     private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
 
@@ -133,22 +133,15 @@ public sealed class UIListItem_ShopPackage_Pet : Behaviour
         priceAfterText?.GameObject.SetActive(true);
         btnCover?.SetActive(true);
         priceIconImage?.GameObject.SetActive(false);
-        m_askedUid = offer.ProductUID;
-        string productId = TableDataManager.instance?.GetProductIDByUID(offer.ProductUID) ?? "";
-        if (InAppManager.instance is not { } store)
-            return;
-        int asked = m_askedUid;
-        store.GetPriceInfo(productId, (id, price) =>
+        m_price.Ask(this, offer.ProductUID, price =>
         {
-            if (!Exists(this) || id != productId || asked != m_askedUid)
-                return;
             if (priceAfterText is not null)
                 priceAfterText.Value = OfferTexts.Price(price);
             btnCover?.SetActive(false);
         });
-        store.GetOriginalPriceInfo(productId, offer.Discount, (id, price) =>
+        m_price.AskOriginal(this, offer.Discount, price =>
         {
-            if (Exists(this) && id == productId && asked == m_askedUid && priceBeforeText is not null)
+            if (priceBeforeText is not null)
                 priceBeforeText.Value = price;
         });
     }
