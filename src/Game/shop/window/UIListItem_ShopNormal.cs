@@ -78,11 +78,7 @@ public sealed class UIListItem_ShopNormal : UIListItem_ShopOffer
         shopApTableData = row;
         shopJewelTableData = null;
         blockTableData = null;
-        m_priceProduct = 0;
-        object_buttonCover?.SetActive(false);
-        object_hotIcon?.SetActive(false);
-        object_2xIcon?.SetActive(false);
-        text_EventBonus?.GameObject.SetActive(false);
+        HidePackLook();
         button_BlockInfo?.GameObject.SetActive(false);
         SetIcon(image_RewardResType, SpriteManager.instance?.GetShopIcon(row.Icon));
         string amount = Number(row.RewardResAmount);
@@ -90,8 +86,7 @@ public sealed class UIListItem_ShopNormal : UIListItem_ShopOffer
         image_CurrencyType?.GameObject.SetActive(false);
         if (row.CurrencyType is CurrencyType.Gold or CurrencyType.Jewel)
         {
-            image_CurrencyType?.GameObject.SetActive(true);
-            SetIcon(image_CurrencyType, SpriteManager.instance?.GetCurrencyIcon(row.CurrencyType));
+            ShowCurrency(row.CurrencyType);
             if (row.CurrencyValueList.Count == 0)
                 Log.Warning("CurrencyValueList is null");
             else
@@ -111,11 +106,7 @@ public sealed class UIListItem_ShopNormal : UIListItem_ShopOffer
     {
         shopJewelTableData = null;
         shopApTableData = null;
-        m_priceProduct = 0;
-        object_buttonCover?.SetActive(false);
-        object_hotIcon?.SetActive(false);
-        object_2xIcon?.SetActive(false);
-        text_EventBonus?.GameObject.SetActive(false);
+        HidePackLook();
         blockTableData = TableDataManager.instance?.GetBlockTableData(row.Item_ID);
         if (blockTableData is not { } block)
         {
@@ -135,8 +126,7 @@ public sealed class UIListItem_ShopNormal : UIListItem_ShopOffer
         currencyValue = block.SecretShopCurrencyValue;
         if (block.SecretShopCurrencyType is CurrencyType.Gold or CurrencyType.Jewel)
         {
-            image_CurrencyType?.GameObject.SetActive(true);
-            SetIcon(image_CurrencyType, SpriteManager.instance?.GetCurrencyIcon(block.SecretShopCurrencyType));
+            ShowCurrency(block.SecretShopCurrencyType);
             SetText(text_Currency, Number(currencyValue));
         }
         else
@@ -154,6 +144,16 @@ public sealed class UIListItem_ShopNormal : UIListItem_ShopOffer
             }
         }
         SetText(text_Name, UIPopupManager.GetText(block.BlockName));
+    }
+
+    // Only a gem pack has a store product to wait for, a first-buy bonus and badges.
+    private void HidePackLook()
+    {
+        m_priceProduct = 0;
+        object_buttonCover?.SetActive(false);
+        object_hotIcon?.SetActive(false);
+        object_2xIcon?.SetActive(false);
+        text_EventBonus?.GameObject.SetActive(false);
     }
 
     /// <summary>The price of the purchase after <paramref name="bought"/> of today: the list's entry at that step, the last one repeating.</summary>

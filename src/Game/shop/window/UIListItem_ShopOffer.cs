@@ -17,6 +17,13 @@ public abstract class UIListItem_ShopOffer : Behaviour
     public BlockTableData? blockTableData;
     public int currencyValue;
 
+    /// <summary>Shows the price's currency icon.</summary>
+    protected void ShowCurrency(CurrencyType type)
+    {
+        image_CurrencyType?.GameObject.SetActive(true);
+        ShopRowText.SetIcon(image_CurrencyType, SpriteManager.instance?.GetCurrencyIcon(type));
+    }
+
     // The rows live in scrolling lists, which skip drawing those out of view.
     protected override void Awake()
     {

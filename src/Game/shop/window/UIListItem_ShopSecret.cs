@@ -367,12 +367,6 @@ public sealed class UIListItem_ShopSecret : UIListItem_ShopOffer
         }
     }
 
-    private void ShowCurrency(CurrencyType type)
-    {
-        image_CurrencyType?.GameObject.SetActive(true);
-        SetIcon(image_CurrencyType, SpriteManager.instance?.GetCurrencyIcon(type));
-    }
-
     public const string RV_ICON = "Icon_RV";
 
     private static Sprite? VideoIcon => SpriteManager.instance?.rvIcon ?? SpriteManager.instance?.GetIcon(RV_ICON);

@@ -151,17 +151,8 @@ public sealed class UIPopup_Shop : ShopPageWindow<UIPopup_Shop>
             Log.Error("Invalid package type: " + chosen.PackageName);
             return;
         }
-        if (RowTemplate(chosen) is not { } template || recommendPackTrm is null)
-        {
-            Log.Error("Shop object is null for package type: " + type);
+        if (PackageRow(chosen, type, recommendPackTrm) is not { } row)
             return;
-        }
-        if (Instantiate<UIListItem_ShopPackage>(template, recommendPackTrm) is not { } row)
-        {
-            Log.Error("Failed to get UIShop_RecommendPackage component.");
-            return;
-        }
-        row.Transform.LocalScale = Vector3.One;
         var holder = row.GameObject.GetComponent<UIShop_RecommendPackage>() ?? row.GameObject.AddComponent<UIShop_RecommendPackage>();
         holder.InitInfo(chosen);
         RecommendedPackage = chosen;
@@ -176,6 +167,23 @@ public sealed class UIPopup_Shop : ShopPageWindow<UIPopup_Shop>
             return list.GetPackageItem(row.PackageID);
         }
         return ShopPackageRowTemplates.For(row);
+    }
+
+    // A package's row from its row template under parent; without either the fault is logged and there is none.
+    private static UIListItem_ShopPackage? PackageRow(ShopPackageTableData package, ShopPackageType type, Transform? parent)
+    {
+        if (RowTemplate(package) is not { } template || parent is null)
+        {
+            Log.Error("Shop object is null for package type: " + type);
+            return null;
+        }
+        if (Instantiate<UIListItem_ShopPackage>(template, parent) is not { } row)
+        {
+            Log.Error("Failed to get UIShop_RecommendPackage component.");
+            return null;
+        }
+        row.Transform.LocalScale = Vector3.One;
+        return row;
     }
 
     private void SetMiniature()
@@ -205,17 +213,8 @@ public sealed class UIPopup_Shop : ShopPageWindow<UIPopup_Shop>
                 continue;
             if (type == ShopPackageType.Package_InGameBag && !UI_ShopPackageListSpecial.CanOfferBag())
                 continue;
-            if (RowTemplate(row) is not { } template)
-            {
-                Log.Error("Shop object is null for package type: " + type);
+            if (PackageRow(row, type, specialPackagesTrm) is not { } item)
                 continue;
-            }
-            if (Instantiate<UIListItem_ShopPackage>(template, specialPackagesTrm) is not { } item)
-            {
-                Log.Error("Failed to get UIShop_RecommendPackage component.");
-                continue;
-            }
-            item.Transform.LocalScale = Vector3.One;
             item.InitInfo(0, row, PackagePurchaseLocation.PackageInStore);
         }
         if (UIListItem_ShopPackage_Edition.ActiveBanner() is { } banner && Instantiate<UIListItem_ShopPackage_Edition>(banner, specialPackagesTrm) is { } edition)
