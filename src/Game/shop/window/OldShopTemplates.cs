@@ -98,28 +98,12 @@ public static class OldShopTemplates
         holder.GameObject.AddComponent<LayoutElement>().PreferredHeight = rowHeight + 110;
         popup.packagesTrm = holder;
         var view = UIBuild.Centered("Scroll View", holder, 0, rowWidth, rowHeight);
-        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
-        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var strip = RectTransform.Create("Content", view);
-        strip.SetAnchors(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
-        strip.SizeDelta = new Vector2(rowWidth, 0);
-        var row = strip.GameObject.AddComponent<HorizontalLayoutGroup>();
-        row.ChildControlWidth = row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
-        strip.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = view;
-        scroll.Content = strip;
-        scroll.Vertical = false;
+        var scroll = ShopPackageCarouselTemplates.HorizontalStrip(view, rowWidth);
+        var strip = scroll.Content!;
         scroll.Inertia = false;
         scroll.MovementType = MovementType.Unrestricted;
 
-        var dots = UIBuild.Centered("Toggle", holder, rowHeight + 12, 600, 36);
-        var dotRow = dots.GameObject.AddComponent<HorizontalLayoutGroup>();
-        dotRow.Spacing = 16;
-        dotRow.ChildAlignment = TextAnchor.MiddleCenter;
-        dotRow.ChildControlWidth = dotRow.ChildControlHeight = false;
-        dotRow.ChildForceExpandWidth = dotRow.ChildForceExpandHeight = false;
+        var dots = ShopPackageCarouselTemplates.DotRow(UIBuild.Centered("Toggle", holder, rowHeight + 12, 600, 36));
 
         var carousel = view.GameObject.AddComponent<UIShop_Package>();
         carousel.scrollRect = scroll;

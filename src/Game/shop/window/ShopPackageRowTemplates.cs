@@ -382,6 +382,36 @@ public static class ShopPackageCarouselTemplates
     public static void Register(EngineRuntime runtime) =>
         runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_ShopPackage), Build);
 
+    /// <summary>A masked view scrolling a row of pages horizontally; each page keeps its own size and the row fits them.</summary>
+    public static ScrollRect HorizontalStrip(RectTransform view, float pageWidth)
+    {
+        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
+        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var content = RectTransform.Create("Content", view);
+        content.SetAnchors(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
+        content.SizeDelta = new Vector2(pageWidth, 0);
+        var strip = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        strip.ChildControlWidth = strip.ChildControlHeight = false;
+        strip.ChildForceExpandWidth = strip.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = view;
+        scroll.Content = content;
+        scroll.Vertical = false;
+        return scroll;
+    }
+
+    /// <summary>The centred row a carousel's dots stand in, 16 apart.</summary>
+    public static RectTransform DotRow(RectTransform dots)
+    {
+        var row = dots.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        return dots;
+    }
+
     private static void Build(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_ShopPackage>();
@@ -392,27 +422,11 @@ public static class ShopPackageCarouselTemplates
         popup.button_Exit = UIPopupView.CloseButton(panel, popup.Close_OnClick);
 
         var view = UIBuild.Centered("Scroll View", panel, 190, PAGE_WIDTH, PAGE_HEIGHT);
-        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
-        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var content = RectTransform.Create("Content", view);
-        content.SetAnchors(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
-        content.SizeDelta = new Vector2(PAGE_WIDTH, 0);
-        var strip = content.GameObject.AddComponent<HorizontalLayoutGroup>();
-        strip.ChildControlWidth = strip.ChildControlHeight = false;
-        strip.ChildForceExpandWidth = strip.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = view;
-        scroll.Content = content;
-        scroll.Vertical = false;
+        var scroll = HorizontalStrip(view, PAGE_WIDTH);
+        var content = scroll.Content!;
         scroll.MovementType = MovementType.Clamped;
 
-        var dots = UIBuild.Centered("Toggle", panel, 190 + PAGE_HEIGHT + 20, 600, 40);
-        var dotRow = dots.GameObject.AddComponent<HorizontalLayoutGroup>();
-        dotRow.Spacing = 16;
-        dotRow.ChildAlignment = TextAnchor.MiddleCenter;
-        dotRow.ChildControlWidth = dotRow.ChildControlHeight = false;
-        dotRow.ChildForceExpandWidth = dotRow.ChildForceExpandHeight = false;
+        var dots = DotRow(UIBuild.Centered("Toggle", panel, 190 + PAGE_HEIGHT + 20, 600, 40));
         popup.toggle = dots.GameObject;
 
         var carousel = view.GameObject.AddComponent<UIListItem_ShopPackageScroll>();
