@@ -401,6 +401,14 @@ public static class ShopPackageCarouselTemplates
         return scroll;
     }
 
+    /// <summary>The panel of a package popup, as wide as the shop window, under its "Packages" title.</summary>
+    public static RectTransform PackagesPanel(GameObject go, float height)
+    {
+        var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(ShopWindowTemplates.PANEL_WIDTH, height), UIPopupView.PanelColor);
+        UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 24, 700, 90), "UI_Shop_Title_Packages", 60, UIPopupView.TitleColor);
+        return panel;
+    }
+
     /// <summary>The centred row a carousel's dots stand in, 16 apart.</summary>
     public static RectTransform DotRow(RectTransform dots)
     {
@@ -415,9 +423,7 @@ public static class ShopPackageCarouselTemplates
     private static void Build(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_ShopPackage>();
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(ShopWindowTemplates.PANEL_WIDTH, 1400), UIPopupView.PanelColor);
-        UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 24, 700, 90), "UI_Shop_Title_Packages", 60, UIPopupView.TitleColor);
+        var panel = PackagesPanel(go, 1400);
         popup.text_PackageRemainTime = UIBuild.Label(UIBuild.Centered("Time", panel, 116, 600, 56), "", 38, s_badge);
         popup.button_Exit = UIPopupView.CloseButton(panel, popup.Close_OnClick);
 
@@ -505,9 +511,7 @@ public static class ShopPackagePromotionTemplates
     private static void Build(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_ShopPackage_Renew>();
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(ShopWindowTemplates.PANEL_WIDTH, 1500), UIPopupView.PanelColor);
-        UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 24, 700, 90), "UI_Shop_Title_Packages", 60, UIPopupView.TitleColor);
+        var panel = ShopPackageCarouselTemplates.PackagesPanel(go, 1500);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         var scroll = ShopWindowTemplates.VerticalList(UIBuild.Centered("Scroll View", panel, 130, ShopWindowTemplates.PAGE_WIDTH, 1200));
         var content = scroll.Content!;
