@@ -9,7 +9,6 @@ public static class OldShopTemplates
 {
     public static readonly string[] TabKeys = ["UI_Shop_Tab_Top", "UI_Shop_Title_Special", "UI_Shop_Tab_Blocks", "UI_Jewel"];
 
-    private static readonly Color s_line = Color.FromBytes(214, 170, 110);
 
     public static void Register(EngineRuntime runtime) =>
         runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_Shop), Build);
@@ -121,7 +120,7 @@ public static class OldShopTemplates
     {
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(ShopPackageRowTemplates.ROW_WIDTH, 6);
-        UIBuild.Solid(rect, s_line, "UI_Panel");
+        UIBuild.Solid(rect, ShopPalette.Tab, "UI_Panel");
         go.AddComponent<LayoutElement>().PreferredHeight = 6;
     }
 }

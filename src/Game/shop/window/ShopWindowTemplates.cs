@@ -43,11 +43,7 @@ public static class ShopWindowTemplates
 
     private static readonly Color s_section = new(1f, 0.98f, 0.93f);
     private static readonly Color s_row = Color.FromBytes(255, 246, 226);
-    private static readonly Color s_tab = Color.FromBytes(214, 170, 110);
     private static readonly Color s_tabOn = Color.FromBytes(255, 196, 70);
-    private static readonly Color s_buy = Color.FromBytes(96, 186, 98);
-    private static readonly Color s_cover = new(0.2f, 0.2f, 0.2f, 0.55f);
-    private static readonly Color s_badge = Color.FromBytes(230, 80, 70);
 
     public const string KEY_COUPON_INTRO = "UI_Shop_Coupon_Intro";
 
@@ -161,7 +157,7 @@ public static class ShopWindowTemplates
             var image = rect.GameObject.AddComponent<Image>();
             image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
             image.Type = ImageType.Sliced;
-            image.Color = s_tab;
+            image.Color = ShopPalette.Tab;
             into.Add(rect.GameObject.AddComponent<Button>());
             UIBuild.LocalizedLabel(UIBuild.Fill("Label", rect), keys[i], fontSize, Color.White);
         }
@@ -239,7 +235,7 @@ public static class ShopWindowTemplates
         header.image_CurrencyIcon = UIPopupView.Icon((RectTransform)byJewel.Transform, "Icon", new Vector2(-55, 0), new Vector2(60, 60));
         header.text_RefreshValue = byJewel.Transform.GetChild(0).GameObject.GetComponent<Text>();
         ((RectTransform)byJewel.Transform.GetChild(0)).AnchoredPosition = new Vector2(30, 0);
-        var byRv = UIPopupView.Button(rect, "Btn_RefreshRV", "", s_buy, new Vector2(350, -10), new Vector2(200, 100), () => { });
+        var byRv = UIPopupView.Button(rect, "Btn_RefreshRV", "", ShopPalette.Buy, new Vector2(350, -10), new Vector2(200, 100), () => { });
         byRv.OnClick.RemoveAllListeners();
         header.button_RefreshByRV = byRv;
         header.text_RefreshByRvDecs = byRv.Transform.GetChild(0).GameObject.GetComponent<Text>();
@@ -247,7 +243,7 @@ public static class ShopWindowTemplates
         header.adsRemoveObject.GetComponent<Image>()!.Sprite = SpriteLibrary.Current.GetSprite("Icon_RV");
         header.adsRemoveCover = UICheckMark.Create((RectTransform)byRv.Transform, Vector2.Zero, 32f, Color.White);
         var disable = UIBuild.Fill("Disable", byRv.Transform);
-        UIBuild.Solid(disable, s_cover, "UI_Button");
+        UIBuild.Solid(disable, ShopPalette.Cover, "UI_Button");
         header.rvDisableButton = disable.GameObject;
         return header;
     }
@@ -287,7 +283,7 @@ public static class ShopWindowTemplates
         var item = rect.GameObject.AddComponent<UIListItem_ShopEventBlock>();
         item.imageIcon = UIPopupView.Icon(rect, "Icon", new Vector2(0, 40), new Vector2(120, 120));
         item.textRemainAmount = UIPopupView.Label(rect, "Remain", "", 30, UIPopupView.TitleColor, new Vector2(60, 100), new Vector2(90, 40));
-        var buy = UIPopupView.Button(rect, "Btn_Buy", "", s_buy, new Vector2(0, -80), new Vector2(180, 70), () => { });
+        var buy = UIPopupView.Button(rect, "Btn_Buy", "", ShopPalette.Buy, new Vector2(0, -80), new Vector2(180, 70), () => { });
         buy.OnClick.RemoveAllListeners();
         item.button_Buy = buy;
         item.imageCurrency = UIPopupView.Icon((RectTransform)buy.Transform, "Currency", new Vector2(-55, 0), new Vector2(44, 44));
@@ -295,7 +291,7 @@ public static class ShopWindowTemplates
         item.textPrice!.FontSize = 34;
         ((RectTransform)buy.Transform.GetChild(0)).AnchoredPosition = new Vector2(20, 0);
         var sold = UIBuild.Fill("SoldOut", rect);
-        UIBuild.Solid(sold, s_cover, "UI_Panel").RaycastTarget = true;
+        UIBuild.Solid(sold, ShopPalette.Cover, "UI_Panel").RaycastTarget = true;
         UIBuild.LocalizedLabel(UIBuild.Fill("Text", sold), UIListItem_ShopSecret.KEY_SOLD_OUT, 36, Color.White);
         item.soldOut = sold.GameObject;
         return item;
@@ -311,7 +307,7 @@ public static class ShopWindowTemplates
         var name = UIPopupView.Label(rect, "Name", "", 28, UIPopupView.TitleColor, new Vector2(-22, 156), new Vector2(CELL_WIDTH - 64, 44));
         var reward = UIPopupView.Icon(rect, "Reward", new Vector2(0, 30), new Vector2(150, 150));
         var amount = UIPopupView.Label(rect, "Amount", "", 38, UIPopupView.TitleColor, new Vector2(0, -70), new Vector2(CELL_WIDTH - 20, 50));
-        var buy = UIPopupView.Button(rect, "Btn_Buy", "", s_buy, new Vector2(0, -140), new Vector2(CELL_WIDTH - 40, 80), () => { });
+        var buy = UIPopupView.Button(rect, "Btn_Buy", "", ShopPalette.Buy, new Vector2(0, -140), new Vector2(CELL_WIDTH - 40, 80), () => { });
         buy.OnClick.RemoveAllListeners();
         var currency = UIPopupView.Icon((RectTransform)buy.Transform, "Currency", new Vector2(-80, 0), new Vector2(50, 50));
         var price = buy.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
@@ -343,15 +339,15 @@ public static class ShopWindowTemplates
         var row = RowFrame<UIListItem_ShopNormal>(go, out var rect);
         var buy = row.button_Buy!;
         var hot = UIBuild.Rect("Hot", rect, 8, 62, 90, 44);
-        UIBuild.Solid(hot, s_badge, "UI_Button");
+        UIBuild.Solid(hot, ShopPalette.Badge, "UI_Button");
         UIBuild.Label(UIBuild.Fill("Text", hot), "HOT", 26, Color.White);
         row.object_hotIcon = hot.GameObject;
         var twice = UIBuild.Rect("2x", rect, CELL_WIDTH - 82, 60, 74, 74);
         UIBuild.Disc(twice, Color.FromBytes(250, 200, 40));
         UIBuild.Label(UIBuild.Fill("Text", twice), "2×", 34, Color.White);
         row.object_2xIcon = twice.GameObject;
-        row.text_EventBonus = UIPopupView.Label(rect, "Bonus", "", 28, s_badge, new Vector2(CELL_WIDTH / 2 - 50, 0), new Vector2(100, 36));
-        row.object_buttonCover = Cover((RectTransform)buy.Transform, "Cover", s_cover);
+        row.text_EventBonus = UIPopupView.Label(rect, "Bonus", "", 28, ShopPalette.Badge, new Vector2(CELL_WIDTH / 2 - 50, 0), new Vector2(100, 36));
+        row.object_buttonCover = Cover((RectTransform)buy.Transform, "Cover", ShopPalette.Cover);
         row.button_BlockInfo = InfoButton(rect);
     }
 
@@ -370,10 +366,10 @@ public static class ShopWindowTemplates
         UIBuild.Solid(rvCover, new Color(0.3f, 0.55f, 0.95f, 0.35f), "UI_Button");
         row.object_RvCover = rvCover.GameObject;
         row.object_AdsRemoveCover = UICheckMark.Create((RectTransform)buy.Transform, Vector2.Zero, 44f, Color.White);
-        row.object_ButtonCover = Cover((RectTransform)buy.Transform, "Cover", s_cover);
+        row.object_ButtonCover = Cover((RectTransform)buy.Transform, "Cover", ShopPalette.Cover);
         row.button_BlockInfo = InfoButton(rect);
         var sold = UIBuild.Fill("SoldOut", rect);
-        UIBuild.Solid(sold, s_cover, "UI_Panel").RaycastTarget = true;
+        UIBuild.Solid(sold, ShopPalette.Cover, "UI_Panel").RaycastTarget = true;
         UIBuild.LocalizedLabel(UIBuild.Fill("Text", sold), UIListItem_ShopSecret.KEY_SOLD_OUT, 40, Color.White);
         row.object_SoldOut = sold.GameObject;
     }
