@@ -144,7 +144,7 @@ public static class ShopPackageRowTemplates
         return slot;
     }
 
-    private static void BuildRow<T>(GameObject go, Color tint) where T : UIListItem_ShopPackage, new()
+    private static T BuildRow<T>(GameObject go, Color tint) where T : UIListItem_ShopPackage, new()
     {
         var rect = Frame(go, ROW_HEIGHT, tint);
         var row = Common<T>(rect, ROW_HEIGHT);
@@ -154,7 +154,21 @@ public static class ShopPackageRowTemplates
             levelUp.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, ROW_HEIGHT - 64, 520, 50), "", 34, ShopPalette.Badge, TextAnchor.MiddleLeft);
         row.text_AddJewelCount = UIBuild.Label(UIBuild.Rect("AddJewel", rect, 24, 64, 200, 30), "", 26, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         row.text_AddApCount = UIBuild.Label(UIBuild.Rect("AddAp", rect, 230, 64, 200, 30), "", 26, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+        return row;
     }
+
+    // A band over a row's slots naming the running period, with the period's time left; hidden until one runs.
+    private static (RectTransform Band, Text Time) PeriodBand(GameObject go, string name, Color color)
+    {
+        var band = UIBuild.Rect(name, (RectTransform)go.Transform, 24, ROW_HEIGHT - 70, 560, 56);
+        UIBuild.Solid(band, color, "UI_Panel");
+        var time = UIBuild.Label(UIBuild.Rect("RemainTime", band, 270, 0, 280, 56), "", 32, ShopPalette.Badge, TextAnchor.MiddleLeft);
+        band.GameObject.SetActive(false);
+        return (band, time);
+    }
+
+    private static GameObject PeriodName(RectTransform band, string name, string key) =>
+        UIBuild.LocalizedLabel(UIBuild.Rect(name, band, 10, 0, 250, 56), key, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
 
     // The edition row: two item rows on a grid, the first for three items and the second for the rest.
     private static void BuildEditionRow(GameObject go, Color tint)
@@ -214,16 +228,12 @@ public static class ShopPackageRowTemplates
     // The needle row: the daily rewards on the slots, and over them a state band naming the running period.
     private static void BuildNeedleRow(GameObject go)
     {
-        BuildRow<UIListItem_ShopPackage_BubblepopNeedle>(go, Color.FromBytes(255, 246, 196));
-        var row = go.GetComponent<UIListItem_ShopPackage_BubblepopNeedle>()!;
-        var rect = (RectTransform)go.Transform;
-        var state = UIBuild.Rect("State", rect, 24, ROW_HEIGHT - 70, 560, 56);
-        UIBuild.Solid(state, Color.FromBytes(255, 226, 150), "UI_Panel");
-        row.Exp = UIBuild.LocalizedLabel(UIBuild.Rect("Exp", state, 10, 0, 250, 56), AdsRemoveOffer.KEY_TRIAL_ON, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
-        row.Buy = UIBuild.LocalizedLabel(UIBuild.Rect("Buy", state, 10, 0, 250, 56), AdsRemoveOffer.KEY_ACTIVATED, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
-        row.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", state, 270, 0, 280, 56), "", 32, ShopPalette.Badge, TextAnchor.MiddleLeft);
+        var row = BuildRow<UIListItem_ShopPackage_BubblepopNeedle>(go, Color.FromBytes(255, 246, 196));
+        var (state, time) = PeriodBand(go, "State", Color.FromBytes(255, 226, 150));
+        row.Exp = PeriodName(state, "Exp", AdsRemoveOffer.KEY_TRIAL_ON);
+        row.Buy = PeriodName(state, "Buy", AdsRemoveOffer.KEY_ACTIVATED);
+        row.textRemainTime = time;
         row.State = state.GameObject;
-        state.GameObject.SetActive(false);
     }
 
     // The pet egg row: the egg of the pet's theme with the growth picture on it, the gauge and the sale's
@@ -300,15 +310,11 @@ public static class ShopPackageRowTemplates
     // The ads-removal row: its rewards on the slots and the trial marker with the trial's time left.
     private static void BuildAdsRemoveRow(GameObject go)
     {
-        BuildRow<UIListItem_ShopPackage_AdsRemove>(go, Color.FromBytes(226, 246, 226));
-        var row = go.GetComponent<UIListItem_ShopPackage_AdsRemove>()!;
-        var rect = (RectTransform)go.Transform;
-        var trial = UIBuild.Rect("Experiencing", rect, 24, ROW_HEIGHT - 70, 560, 56);
-        UIBuild.Solid(trial, Color.FromBytes(190, 232, 255), "UI_Panel");
-        UIBuild.LocalizedLabel(UIBuild.Rect("Text", trial, 10, 0, 250, 56), AdsRemoveOffer.KEY_TRIAL_ON, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
-        row.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", trial, 270, 0, 280, 56), "", 32, ShopPalette.Badge, TextAnchor.MiddleLeft);
+        var row = BuildRow<UIListItem_ShopPackage_AdsRemove>(go, Color.FromBytes(226, 246, 226));
+        var (trial, time) = PeriodBand(go, "Experiencing", Color.FromBytes(190, 232, 255));
+        PeriodName(trial, "Text", AdsRemoveOffer.KEY_TRIAL_ON);
+        row.textRemainTime = time;
         row.Experiencing = trial.GameObject;
-        trial.GameObject.SetActive(false);
     }
 
     private static void BuildBasicRow(GameObject go)
