@@ -97,7 +97,7 @@ public static class OldShopTemplates
         holder.GameObject.AddComponent<LayoutElement>().PreferredHeight = rowHeight + 110;
         popup.packagesTrm = holder;
         var view = UIBuild.Centered("Scroll View", holder, 0, rowWidth, rowHeight);
-        var scroll = ShopPackageCarouselTemplates.HorizontalStrip(view, rowWidth);
+        var scroll = ShopWindowTemplates.HorizontalStrip(view, rowWidth);
         var strip = scroll.Content!;
         scroll.Inertia = false;
         scroll.MovementType = MovementType.Unrestricted;

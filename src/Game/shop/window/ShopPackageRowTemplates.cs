@@ -382,25 +382,6 @@ public static class ShopPackageCarouselTemplates
     public static void Register(EngineRuntime runtime) =>
         runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_ShopPackage), Build);
 
-    /// <summary>A masked view scrolling a row of pages horizontally; each page keeps its own size and the row fits them.</summary>
-    public static ScrollRect HorizontalStrip(RectTransform view, float pageWidth)
-    {
-        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
-        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var content = RectTransform.Create("Content", view);
-        content.SetAnchors(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
-        content.SizeDelta = new Vector2(pageWidth, 0);
-        var strip = content.GameObject.AddComponent<HorizontalLayoutGroup>();
-        strip.ChildControlWidth = strip.ChildControlHeight = false;
-        strip.ChildForceExpandWidth = strip.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = view;
-        scroll.Content = content;
-        scroll.Vertical = false;
-        return scroll;
-    }
-
     /// <summary>The panel of a package popup, as wide as the shop window, under its "Packages" title.</summary>
     public static RectTransform PackagesPanel(GameObject go, float height)
     {
@@ -428,7 +409,7 @@ public static class ShopPackageCarouselTemplates
         popup.button_Exit = UIPopupView.CloseButton(panel, popup.Close_OnClick);
 
         var view = UIBuild.Centered("Scroll View", panel, 190, PAGE_WIDTH, PAGE_HEIGHT);
-        var scroll = HorizontalStrip(view, PAGE_WIDTH);
+        var scroll = ShopWindowTemplates.HorizontalStrip(view, PAGE_WIDTH);
         var content = scroll.Content!;
         scroll.MovementType = MovementType.Clamped;
 

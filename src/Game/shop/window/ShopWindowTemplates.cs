@@ -19,9 +19,7 @@ public static class ShopWindowTemplates
     /// <summary>A masked view scrolling a column of rows vertically; the rows stack 18 apart and size the column.</summary>
     public static ScrollRect VerticalList(RectTransform view, RectOffset? padding = null)
     {
-        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
-        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var content = RectTransform.Create("Content", view);
+        var content = MaskedContent(view);
         content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
         content.SizeDelta = new Vector2(0, 100);
         var stack = content.GameObject.AddComponent<VerticalLayoutGroup>();
@@ -32,10 +30,39 @@ public static class ShopWindowTemplates
         stack.ChildForceExpandWidth = true;
         stack.ChildForceExpandHeight = false;
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = Scroll(view, content);
+        scroll.Horizontal = false;
+        return scroll;
+    }
+
+    /// <summary>A masked view scrolling a row of pages horizontally; each page keeps its own size and the row fits them.</summary>
+    public static ScrollRect HorizontalStrip(RectTransform view, float pageWidth)
+    {
+        var content = MaskedContent(view);
+        content.SetAnchors(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
+        content.SizeDelta = new Vector2(pageWidth, 0);
+        var strip = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        strip.ChildControlWidth = strip.ChildControlHeight = false;
+        strip.ChildForceExpandWidth = strip.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var scroll = Scroll(view, content);
+        scroll.Vertical = false;
+        return scroll;
+    }
+
+    // The view takes the drags over its whole area and clips what scrolls out of it.
+    private static RectTransform MaskedContent(RectTransform view)
+    {
+        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
+        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        return RectTransform.Create("Content", view);
+    }
+
+    private static ScrollRect Scroll(RectTransform view, RectTransform content)
+    {
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Viewport = view;
         scroll.Content = content;
-        scroll.Horizontal = false;
         return scroll;
     }
 
