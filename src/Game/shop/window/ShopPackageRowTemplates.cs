@@ -424,14 +424,7 @@ public static class ShopPackageCarouselTemplates
         carousel.toggleOb = Dot;
         popup.listItem_Scroll = carousel;
 
-        var terms = UIPopupView.Button(panel, "Btn_Cancellation", "", UIPopupView.NeutralColor, new Vector2(0, -640), new Vector2(320, 70), () => { });
-        terms.OnClick.RemoveAllListeners();
-        var policy = terms.GameObject.AddComponent<UIShopPolicy>();
-        terms.OnClick.AddListener(policy.OnClick_Policy);
-        var label = terms.Transform.GetChild(0).GameObject;
-        label.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = "UI_Shop_Policy";
-        label.GetComponent<Text>()!.FontSize = 30;
-        popup.button_Cancellation = terms;
+        popup.button_Cancellation = ShopWindowTemplates.PolicyButton(panel, "Btn_Cancellation", new Vector2(0, -640), new Vector2(320, 70));
         UIPopupView.AddOpenClip(go);
     }
 

@@ -197,14 +197,21 @@ public static class ShopWindowTemplates
         banner.GameObject.AddComponent<LayoutElement>().PreferredHeight = TITLE_HEIGHT;
         var title = banner.GameObject.AddComponent<UIListItem_ShopTitle>();
         title.text_ShopTitle = UIBuild.Label(UIBuild.Rect("Text", banner, 20, 10, 560, 76), "", 46, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
-        var policy = UIPopupView.Button(banner, "Btn_Policy", "", UIPopupView.NeutralColor, new Vector2(PAGE_WIDTH / 2 - 170, 0), new Vector2(300, 76), () => { });
-        policy.OnClick.RemoveAllListeners();
-        var terms = policy.GameObject.AddComponent<UIShopPolicy>();
-        policy.OnClick.AddListener(terms.OnClick_Policy);
-        var label = policy.Transform.GetChild(0).GameObject;
+        PolicyButton(banner, "Btn_Policy", new Vector2(PAGE_WIDTH / 2 - 170, 0), new Vector2(300, 76));
+        return banner;
+    }
+
+    /// <summary>The terms-of-sale button: it opens the shop's terms.</summary>
+    internal static Button PolicyButton(RectTransform parent, string name, Vector2 centre, Vector2 size)
+    {
+        var button = UIPopupView.Button(parent, name, "", UIPopupView.NeutralColor, centre, size, () => { });
+        button.OnClick.RemoveAllListeners();
+        var policy = button.GameObject.AddComponent<UIShopPolicy>();
+        button.OnClick.AddListener(policy.OnClick_Policy);
+        var label = button.Transform.GetChild(0).GameObject;
         label.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = "UI_Shop_Policy";
         label.GetComponent<Text>()!.FontSize = 30;
-        return banner;
+        return button;
     }
 
     internal static T Section<T>(RectTransform content, string name, out RectTransform body) where T : Component, new()
