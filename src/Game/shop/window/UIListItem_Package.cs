@@ -78,21 +78,8 @@ public sealed class UIListItem_Package : Behaviour
         DrawStock();
     }
 
-    private void AskPrices(ShopPackageTableData package)
-    {
-        object_buttonCover?.SetActive(true);
-        m_price.Ask(this, package.ProductUID, price =>
-        {
-            if (text_BuyPrice is not null)
-                text_BuyPrice.Value = OfferTexts.Price(price);
-            object_buttonCover?.SetActive(false);
-        });
-        m_price.AskOriginal(this, package.Discount, price =>
-        {
-            if (text_OriginalPrice is not null)
-                text_OriginalPrice.Value = price;
-        });
-    }
+    private void AskPrices(ShopPackageTableData package) =>
+        PackagePrices.Show(m_price, this, StorePriceQuery.ProductIdOf(package.ProductUID), package.Discount, text_BuyPrice, text_OriginalPrice, object_buttonCover);
 
     public void SetRewardItems()
     {

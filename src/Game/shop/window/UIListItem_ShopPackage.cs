@@ -134,23 +134,8 @@ public class UIListItem_ShopPackage : Behaviour
         AskPrices(StorePriceQuery.ProductIdOf(productUid), discount, originalHidesCover);
 
     /// <summary>Asks both store prices of a store product id.</summary>
-    protected void AskPrices(string productId, int discount, bool originalHidesCover = false)
-    {
-        object_ButtonCover?.SetActive(true);
-        m_price.Ask(this, productId, price =>
-        {
-            if (text_Price is not null)
-                text_Price.Value = OfferTexts.Price(price);
-            object_ButtonCover?.SetActive(false);
-        });
-        m_price.AskOriginal(this, discount, price =>
-        {
-            if (text_PriceOri is not null)
-                text_PriceOri.Value = price;
-            if (originalHidesCover)
-                object_ButtonCover?.SetActive(false);
-        });
-    }
+    protected void AskPrices(string productId, int discount, bool originalHidesCover = false) =>
+        PackagePrices.Show(m_price, this, productId, discount, text_Price, text_PriceOri, object_ButtonCover, originalHidesCover);
 
     // The bag package's gem and energy bonus, from the bag's own configuration; the last of each kind wins.
     private void SetBagBonus()

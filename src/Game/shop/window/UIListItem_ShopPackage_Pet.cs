@@ -131,19 +131,8 @@ public sealed class UIListItem_ShopPackage_Pet : Behaviour
             return;
         priceBeforeText?.GameObject.SetActive(true);
         priceAfterText?.GameObject.SetActive(true);
-        btnCover?.SetActive(true);
         priceIconImage?.GameObject.SetActive(false);
-        m_price.Ask(this, offer.ProductUID, price =>
-        {
-            if (priceAfterText is not null)
-                priceAfterText.Value = OfferTexts.Price(price);
-            btnCover?.SetActive(false);
-        });
-        m_price.AskOriginal(this, offer.Discount, price =>
-        {
-            if (priceBeforeText is not null)
-                priceBeforeText.Value = price;
-        });
+        PackagePrices.Show(m_price, this, StorePriceQuery.ProductIdOf(offer.ProductUID), offer.Discount, priceAfterText, priceBeforeText, btnCover);
     }
 
     public void SetDiscountValueText()
