@@ -191,18 +191,20 @@ public sealed class UIListItem_ShopSecret : UIListItem_ShopOffer
                 ShopPayment.BuyReal(currencyValue);
                 break;
             case CurrencyType.RV:
-                // A video price is paid by a completed video (granted at once while ads are off).
-                ShopPayment.ShowVideo(ok =>
-                {
-                    if (ok && Exists(this))
-                        ProcessSuccessfulPurchase(id);
-                });
+                PayByVideo(() => ProcessSuccessfulPurchase(id));
                 break;
             default:
                 ShopPayment.Pay(block.SecretShopCurrencyType, currencyValue, Transform, PLACE_SECRET, true, () => PaidSecret(block));
                 break;
         }
     }
+
+    // A video price is paid by a completed video (granted at once while ads are off), for a row still shown.
+    private void PayByVideo(Action paid) => ShopPayment.ShowVideo(ok =>
+    {
+        if (ok && Exists(this))
+            paid();
+    });
 
     private void PaidSecret(BlockTableData block)
     {
@@ -250,11 +252,7 @@ public sealed class UIListItem_ShopSecret : UIListItem_ShopOffer
         switch (data.CurrencyType)
         {
             case CurrencyType.RV:
-                ShopPayment.ShowVideo(ok =>
-                {
-                    if (ok && Exists(this))
-                        ProcessSuccessfulPurchaseDaily(data.Amount_RV);
-                });
+                PayByVideo(() => ProcessSuccessfulPurchaseDaily(data.Amount_RV));
                 break;
             case CurrencyType.IAP:
                 ShopPayment.BuyReal(currencyValue);
