@@ -231,7 +231,7 @@ public class UIListItem_ShopPackage : Behaviour
     }
 
     /// <summary>Writes the time left until a limited offer's end; once it is over the open limited list refreshes and false comes back.</summary>
-    protected static bool ShowLimitedTimeLeft(Text? text, int endTime)
+    internal static bool ShowLimitedTimeLeft(Text? text, int endTime)
     {
         int left = endTime - (TimeManager.instance?.GetCurrentTime() ?? 0);
         ShopRowText.SetTimeLeft(text, Math.Max(0, left));

@@ -80,15 +80,9 @@ public sealed class UIListItem_ShopPackage_Pet : Behaviour
 
     public void SetTimeText()
     {
-        if (!Exists(this))
-            return;
-        int left = (UserPetDataManager.instance?.GetSellDuration() ?? 0) - (TimeManager.instance?.GetCurrentTime() ?? 0);
-        ShopRowText.SetTimeLeft(remainTimeText, Math.Max(0, left));
-        if (left >= 1)
-            return;
-        Clock.Stop();
-        if (UIPopup_Shop_Renew.GetActive())
-            UIPopup_Shop_Renew.Instance?.categoryLimitedPackage?.RefreshItem();
+        // The egg's sale ends like a limited offer's: the open limited list refreshes without it.
+        if (Exists(this) && !UIListItem_ShopPackage.ShowLimitedTimeLeft(remainTimeText, UserPetDataManager.instance?.GetSellDuration() ?? 0))
+            Clock.Stop();
     }
 
     /// <summary>The growth step's picture on the egg of the pet's theme.</summary>
