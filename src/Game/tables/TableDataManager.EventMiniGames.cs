@@ -48,25 +48,15 @@ public sealed partial class TableDataManager
         eventWaterMelonReward.Clear();
         if (EventWaterMelonData is not { } table)
             return;
-        foreach (var row in table.BlockStep)
-            Append(eventWaterMelonBlockStepDic, row.Step, row);
-        foreach (var row in table.BlockRate)
-            Append(eventWaterMelonBlockRateDic, row.Step, row);
+        AddToGroups(eventWaterMelonBlockStepDic, table.BlockStep, static row => row.Step);
+        AddToGroups(eventWaterMelonBlockRateDic, table.BlockRate, static row => row.Step);
         foreach (var row in table.Reward)
         {
-            if (!eventWaterMelonReward.TryGetValue(row.Step, out var byLevel))
-                eventWaterMelonReward[row.Step] = byLevel = [];
+            var byLevel = GroupOf(eventWaterMelonReward, row.Step);
             // A row that pays nothing leaves its place to a later row of the same pair.
             if (row.PaysSomething)
                 byLevel.TryAdd(row.MergeStep, row);
         }
-    }
-
-    private static void Append<T>(Dictionary<int, List<T>> index, int key, T row)
-    {
-        if (!index.TryGetValue(key, out var list))
-            index[key] = list = [];
-        list.Add(row);
     }
 
     public EventCatchFishData? GetEventFishData(int step) => eventCatchFishDic.GetValueOrDefault(step);

@@ -33,12 +33,8 @@ public sealed partial class TableDataManager
             return;
         foreach (var row in table.IngameNpcDialog)
         {
-            if (!npcDialogDataDictionary.TryGetValue(row.DialogID, out var kinds))
-                npcDialogDataDictionary.Add(row.DialogID, kinds = []);
-            if (!kinds.TryGetValue(row.DialogType, out var lines))
-                kinds.Add(row.DialogType, lines = []);
             row.SetLanguageInfo();
-            lines.Add(row);
+            AddToGroup(GroupOf(npcDialogDataDictionary, row.DialogID), row.DialogType, row);
         }
     }
 
@@ -60,19 +56,11 @@ public sealed partial class TableDataManager
             row.SetLanguageInfo();
         }
         foreach (var row in table.ConversationStep)
-        {
-            if (!m_conversationStepDic.TryGetValue(row.NpcId, out var grades))
-                m_conversationStepDic.Add(row.NpcId, grades = []);
-            if (!grades.TryGetValue(row.LikeabilityGrade, out var steps))
-                grades.Add(row.LikeabilityGrade, steps = []);
-            steps.Add(row);
-        }
+            AddToGroup(GroupOf(m_conversationStepDic, row.NpcId), row.LikeabilityGrade, row);
         for (int i = 0; i < table.ConversationDialog.Count; i++)
         {
             var row = table.ConversationDialog[i];
-            if (!m_conversationDialogDic.TryGetValue(row.DialogID, out var lines))
-                m_conversationDialogDic.Add(row.DialogID, lines = []);
-            lines.Add(TableVillageDialogInfo.Create(row, row.DialogID, i + 1));
+            AddToGroup(m_conversationDialogDic, row.DialogID, TableVillageDialogInfo.Create(row, row.DialogID, i + 1));
         }
         IndexFirst(m_rewardDic, table.Reward, static row => row.LikeabilityLv);
         foreach (var row in table.Dialog)

@@ -121,7 +121,7 @@ public sealed partial class TableDataManager
 
     /// <summary>The first row with that request id, over the level groups in order of first use, or null.</summary>
     private static T? FindRequest<T>(Dictionary<int, List<T>> byLevel, int requestId) where T : RequestOrderTableData =>
-        FirstInGroups(byLevel, requestId, static (row, id) => row.RequestID == id);
+        FirstInGroups(byLevel.Values, requestId, static (row, id) => row.RequestID == id);
 
     /// <summary>How often each block is wanted by the designed orders of the levels from start to end (a new dictionary).</summary>
     public Dictionary<int, int> GetRequestDesingedLevelIndex(int _startLv, int _endLv)

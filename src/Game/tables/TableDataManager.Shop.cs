@@ -59,8 +59,7 @@ public sealed partial class TableDataManager
         IndexFirst(shopMissionPackageMissionList, table.ShopMissionPackageMissionData, static row => row.Index);
         foreach (var row in table.ShopPetPackageData)
         {
-            if (!shopPetPackageList.TryGetValue(row.PetType, out var offers))
-                shopPetPackageList[row.PetType] = offers = [];
+            var offers = GroupOf(shopPetPackageList, row.PetType);
             // The first row of a (type, order) pair wins.
             if (!offers.Exists(o => o.SellOrder == row.SellOrder))
                 offers.Add(row);
