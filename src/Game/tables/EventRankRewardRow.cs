@@ -22,16 +22,13 @@ public abstract class EventRankRewardItemsRow
     public List<RewardItemInfo> itemList { get; } = [];
 
     /// <summary>The row's reward pairs in column order.</summary>
-    protected virtual IEnumerable<(int Type, int Amount)> Pairs() => [(Reward_type_01, Reward_Amount_01), (Reward_type_02, Reward_Amount_02)];
+    protected virtual (int Type, int Amount)[] Pairs() => [(Reward_type_01, Reward_Amount_01), (Reward_type_02, Reward_Amount_02)];
 
     public void SetRewardList()
     {
         itemList.Clear();
-        foreach (var (type, amount) in Pairs())
-        {
-            if (type > 0)
-                itemList.Add(new RewardItemInfo { itemType = type, itemAmount = amount });
-        }
+        foreach (var (type, amount) in TableRowLists.TypedPairs(Pairs()))
+            itemList.Add(new RewardItemInfo { itemType = type, itemAmount = amount });
     }
 
     public List<RewardItemInfo> GetRewardList() => itemList;
@@ -54,7 +51,7 @@ public abstract class EventRankRewardRow : EventRankRewardItemsRow
 
     public int Reward_Amount_05 { get; set; }
 
-    protected override IEnumerable<(int Type, int Amount)> Pairs() =>
+    protected override (int Type, int Amount)[] Pairs() =>
         [.. base.Pairs(), (Reward_type_03, Reward_Amount_03), (Reward_type_04, Reward_Amount_04), (Reward_type_05, Reward_Amount_05)];
 }
 

@@ -14,4 +14,28 @@ internal static class TableRowLists
         }
         return list;
     }
+
+    /// <summary>The reward pairs whose type is above 0, in column order; a gap does not end the walk.</summary>
+    public static List<(int Type, int Amount)> TypedPairs(params ReadOnlySpan<(int Type, int Amount)> pairs)
+    {
+        var list = new List<(int Type, int Amount)>(pairs.Length);
+        foreach (var pair in pairs)
+        {
+            if (pair.Type > 0)
+                list.Add(pair);
+        }
+        return list;
+    }
+
+    /// <summary>The reward pairs that pay: a type other than 0 and an amount above 0, in column order; a gap does not end the walk.</summary>
+    public static List<(int Type, int Amount)> PayingPairs(params ReadOnlySpan<(int Type, int Amount)> pairs)
+    {
+        var list = new List<(int Type, int Amount)>(pairs.Length);
+        foreach (var pair in pairs)
+        {
+            if (pair.Type != 0 && pair.Amount > 0)
+                list.Add(pair);
+        }
+        return list;
+    }
 }
