@@ -250,7 +250,7 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
     }
 
     /// <summary>Appends a row to its key's list, creating the list for the first row of a key.</summary>
-    private static void AddToGroup<TKey, T>(IDictionary<TKey, List<T>> index, TKey key, T row) where TKey : notnull =>
+    internal static void AddToGroup<TKey, T>(IDictionary<TKey, List<T>> index, TKey key, T row) where TKey : notnull =>
         GroupOf(index, key).Add(row);
 
     /// <summary>The key's group (a list or an inner index), created empty for the first row of a key.</summary>
