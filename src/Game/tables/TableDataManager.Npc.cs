@@ -50,11 +50,7 @@ public sealed partial class TableDataManager
             return;
         table.Check();
         IndexFirst(m_profileDic, table.Profile, static row => row.NpcId);
-        foreach (var row in table.ProfileDialog)
-        {
-            m_profileDialogDic.TryAdd(row.Index, row);
-            row.SetLanguageInfo();
-        }
+        IndexTexts(m_profileDialogDic, table.ProfileDialog, static row => row.Index);
         foreach (var row in table.ConversationStep)
             AddToGroup(GroupOf(m_conversationStepDic, row.NpcId), row.LikeabilityGrade, row);
         for (int i = 0; i < table.ConversationDialog.Count; i++)
@@ -63,11 +59,7 @@ public sealed partial class TableDataManager
             AddToGroup(m_conversationDialogDic, row.DialogID, TableVillageDialogInfo.Create(row, row.DialogID, i + 1));
         }
         IndexFirst(m_rewardDic, table.Reward, static row => row.LikeabilityLv);
-        foreach (var row in table.Dialog)
-        {
-            m_dialogGiftDic.TryAdd(row.Index, row);
-            row.SetLanguageInfo();
-        }
+        IndexTexts(m_dialogGiftDic, table.Dialog, static row => row.Index);
         table.InitializeInfo();
     }
 

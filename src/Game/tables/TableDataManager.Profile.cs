@@ -57,11 +57,7 @@ public sealed partial class TableDataManager
             AddToGroup(map, key, row);
         }
         AddToGroups(m_profileEventTypeDic, table.ProfileEventTypeData, static row => row.EventIndex);
-        foreach (var row in table.ProfileLanguage)
-        {
-            if (m_profileLanguage.TryAdd(row.Index, row))
-                row.SetLanguageInfo();
-        }
+        IndexTexts(m_profileLanguage, table.ProfileLanguage, static row => row.Index);
     }
 
     /// <summary>Files a plain item record under its group; nothing when the group has no edit row or holds the id.</summary>

@@ -233,6 +233,18 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
             index.TryAdd(keyOf(row), row);
     }
 
+    /// <summary>Indexes each localised row of a sheet by its key (a repeated key keeps its first row) and prepares every row's texts.</summary>
+    private static void IndexTexts<TKey, T>(IDictionary<TKey, T> index, List<T> rows, Func<T, TKey> keyOf)
+        where TKey : notnull
+        where T : Core.Localization.LangaugeCommonData
+    {
+        foreach (var row in rows)
+        {
+            index.TryAdd(keyOf(row), row);
+            row.SetLanguageInfo();
+        }
+    }
+
     /// <summary>Indexes a row by its key; a repeated key keeps its first row and is logged as "<paramref name="what"/> key is listed twice".</summary>
     private static bool TryIndex<TKey, T>(Dictionary<TKey, T> index, TKey key, T row, string what) where TKey : notnull
     {
