@@ -70,15 +70,8 @@ public sealed partial class TableDataManager
     public MatchCardData? GetMatchCardData(int step) => EventMatchCardTableData?.MatchCardData.Find(r => r.StepId == step);
 
     /// <summary>The chances of the first row holding the request level; 1 when none does.</summary>
-    public int GetMatchCardRewardCount(int requestLevel)
-    {
-        foreach (var row in EventMatchCardTableData?.MatchItemReward ?? [])
-        {
-            if (row.Min <= requestLevel && requestLevel <= row.Max)
-                return row.Reward;
-        }
-        return 1;
-    }
+    public int GetMatchCardRewardCount(int requestLevel) =>
+        FirstInRange(EventMatchCardTableData?.MatchItemReward ?? [], requestLevel, static r => r.Min, static r => r.Max)?.Reward ?? 1;
 
     public int GetEventWaterMelonBlockMaxLevel(int step) => eventWaterMelonBlockStepDic.TryGetValue(step, out var levels) ? levels.Count : 0;
 
@@ -92,13 +85,6 @@ public sealed partial class TableDataManager
         EventWaterMelonData?.ItemPriceData.Find(r => string.Equals(r.ItemType, itemType, StringComparison.Ordinal));
 
     /// <summary>The coins of the first row holding the request level; 1 when none does.</summary>
-    public int GetWaterMelonCoinRequestComplete(int requestLevel)
-    {
-        foreach (var row in EventWaterMelonData?.GetCoinRequestData ?? [])
-        {
-            if (row.Level_Min <= requestLevel && requestLevel <= row.Level_Max)
-                return row.RewardCount;
-        }
-        return 1;
-    }
+    public int GetWaterMelonCoinRequestComplete(int requestLevel) =>
+        FirstInRange(EventWaterMelonData?.GetCoinRequestData ?? [], requestLevel, static r => r.Level_Min, static r => r.Level_Max)?.RewardCount ?? 1;
 }
