@@ -106,8 +106,7 @@ public sealed partial class TableDataManager
             if (admit(row))
                 m_npcPick.Add(row);
         }
-        int index = TablePick.UniformIndex(m_npcPick.Count);
-        return index < 0 ? null : m_npcPick[index];
+        return TablePick.UniformItem(m_npcPick);
     }
 
     /// <summary>A uniformly random line of the kind from the group that the NPC's own look names, or null.</summary>
@@ -117,8 +116,7 @@ public sealed partial class TableDataManager
             || !npcDialogDataDictionary.TryGetValue(npc.DialogID, out var kinds)
             || !kinds.TryGetValue(type, out var lines))
             return null;
-        int index = TablePick.UniformIndex(lines.Count);
-        return index < 0 ? null : lines[index];
+        return TablePick.UniformItem(lines);
     }
 
     /// <summary>The text of such a line in the current language; empty when the NPC has none.</summary>
@@ -144,8 +142,7 @@ public sealed partial class TableDataManager
     {
         if (!m_conversationStepDic.TryGetValue(npcId, out var grades) || !grades.TryGetValue(grade, out var steps))
             return null;
-        int index = TablePick.UniformIndex(steps.Count);
-        return index < 0 ? null : steps[index];
+        return TablePick.UniformItem(steps);
     }
 
     public int GetNpcConversationStepID(int npcId, LikeGrade grade) => GetNpcConversationStep(npcId, grade)?.DialogID ?? 0;
