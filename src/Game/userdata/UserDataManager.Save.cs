@@ -1,5 +1,4 @@
 using System.Security;
-using Game.Service;
 
 namespace Game.Userdata;
 
