@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Game.Userdata;
-using Game.Village;
 
 namespace Game.Village;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using Game.Tutorials;
 using Game.Village;
-using Game.VillageUI;
 
 namespace Game.VillageUI;
 
