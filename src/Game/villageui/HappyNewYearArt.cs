@@ -41,7 +41,7 @@ public static class HappyNewYearArt
         var cameraGo = new GameObject("NewYearCamera");
         cameraGo.Transform.SetParent(set.Transform, false);
         cameraGo.Transform.LocalPosition = new Vector3(0f, 3.2f, -14f);
-        cameraGo.Transform.LocalRotation = NPCIntroCamera.Euler(new Vector3(4f, 0f, 0f));
+        cameraGo.Transform.LocalRotation = EulerMath.FromEuler(new Vector3(4f, 0f, 0f));
         var camera = cameraGo.AddComponent<Camera>();
         camera.Orthographic = false;
         camera.FieldOfView = 45f;
