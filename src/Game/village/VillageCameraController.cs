@@ -323,12 +323,6 @@ public sealed partial class VillageCameraController : SceneSingleton<VillageCame
         if (VillageManager.IsInstance)
             VillageManager.instance!.Delay(seconds, action);
         else
-            StartCoroutine(DelayRoutine(seconds, action));
-    }
-
-    private static System.Collections.IEnumerator DelayRoutine(float seconds, Action action)
-    {
-        yield return YieldCache.WaitForSeconds(seconds);
-        action();
+            StartCoroutine(VillageManager.DelayRoutine(seconds, action));
     }
 }

@@ -309,7 +309,8 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of scaled time; the village's timed steps share it.</summary>
     public Coroutine? Delay(float seconds, Action action) => StartCoroutine(DelayRoutine(seconds, action));
 
-    private static System.Collections.IEnumerator DelayRoutine(float seconds, Action action)
+    /// <summary>The wait behind <see cref="Delay(float, Action)"/>, for the village's pieces that wait on their own when no village runs.</summary>
+    internal static System.Collections.IEnumerator DelayRoutine(float seconds, Action action)
     {
         yield return YieldCache.WaitForSeconds(seconds);
         action();

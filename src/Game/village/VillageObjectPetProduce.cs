@@ -48,13 +48,11 @@ public sealed class VillageObjectPetProduce : SceneSingleton<VillageObjectPetPro
         public VillagePetData ToData() => new()
         {
             petType = petType,
-            produceDuration = V2(produceDuration),
-            apRandValue = V2(apRandValue),
-            jewelRandValue = V2(jewelRandValue),
-            goldRandValue = V2(goldRandValue),
+            produceDuration = AuthoredValues.Vec2(produceDuration),
+            apRandValue = AuthoredValues.Vec2(apRandValue),
+            jewelRandValue = AuthoredValues.Vec2(jewelRandValue),
+            goldRandValue = AuthoredValues.Vec2(goldRandValue),
         };
-
-        private static Vector2 V2(float[] v) => v.Length >= 2 ? new Vector2(v[0], v[1]) : Vector2.Zero;
     }
 
     public VillagePetData? GetVillagePetData(PetType type) => villagePetData.Find(d => d.petType == type);

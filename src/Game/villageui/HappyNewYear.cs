@@ -113,6 +113,6 @@ public sealed class HappyNewYear : Behaviour
         if (GameState.Current is { } game)
             game.Delay(GameObject, seconds, action);
         else
-            StartCoroutine(VillageShowSteps.Routine(seconds, action));
+            StartCoroutine(VillageManager.DelayRoutine(seconds, action));
     }
 }

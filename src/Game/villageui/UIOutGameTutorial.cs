@@ -1,4 +1,3 @@
-using System.Collections;
 using Game.Tutorials;
 using Game.Village;
 
@@ -291,11 +290,5 @@ public sealed class UIOutGameTutorial : Behaviour
             Once();
     }
 
-    public Coroutine? Delay(float time, Action callback) => StartCoroutine(DelayRoutine(time, callback));
-
-    private static IEnumerator DelayRoutine(float time, Action callback)
-    {
-        yield return YieldCache.WaitForSeconds(time);
-        callback();
-    }
+    public Coroutine? Delay(float time, Action callback) => StartCoroutine(VillageManager.DelayRoutine(time, callback));
 }

@@ -188,7 +188,7 @@ public class VillageFireworkObject : Behaviour
             if (GameState.Current is { } game)
                 game.Delay(GameObject, longest, () => OpenDialog(row));
             else
-                StartCoroutine(VillageShowSteps.Routine(longest, () => OpenDialog(row)));
+                StartCoroutine(VillageManager.DelayRoutine(longest, () => OpenDialog(row)));
         }
         else
         {
@@ -308,7 +308,7 @@ public class VillageFireworkObject : Behaviour
         if (Village is { } village)
             village.Delay(END_WAIT, AfterStory);
         else
-            StartCoroutine(VillageShowSteps.Routine(END_WAIT, AfterStory));
+            StartCoroutine(VillageManager.DelayRoutine(END_WAIT, AfterStory));
     }
 
     private void AfterStory()
