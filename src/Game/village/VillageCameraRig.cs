@@ -108,8 +108,7 @@ public static class VillageCameraRig
     {
         var stars = new GameObject("Stars");
         stars.Transform.SetParent(parent, false);
-        var light = new Material("VillageStar") { Color = Color.White };
-        light.SetColor(Material.EmissionProperty, Color.White);
+        var light = VillageShapes.Glow("VillageStar", Color.White);
         var random = new Random(7);
         for (int i = 0; i < 90; i++)
         {

@@ -525,7 +525,7 @@ public sealed partial class VillageManager
         {
             var place = CeremonyPlace(centre, i, GameRandom.Range(-0.1f, 0.1f), out _);
             var to = centre - place;
-            var rot = to.X * to.X + to.Z * to.Z > 1e-8f ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z)) : Quaternion.Identity;
+            var rot = Heading.Along(to, Quaternion.Identity);
             ceremonyNPCList[i].CeremonyReady(place, rot);
         }
     }

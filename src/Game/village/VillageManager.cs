@@ -302,7 +302,8 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
 
     private static bool IsOutGameStep() => GameState.Current?.GameStep == GameStep.OutGame;
 
-    private static bool IsPopupBusy() => UIPopupManager.Inst is { } popups && popups.OpenPopupCount + popups.OpenSequencePopupCount > 0;
+    /// <summary>Whether a popup is open or queued: the village holds its own popups and tutorials back meanwhile.</summary>
+    internal static bool IsPopupBusy() => UIPopupManager.Inst is { } popups && popups.OpenPopupCount + popups.OpenSequencePopupCount > 0;
 
     private static void StartLobbyTutorials() => UILobby.instance?.CheckStartTutorial();
 
