@@ -194,7 +194,7 @@ internal sealed class SixHourRun
     {
         private DateTime? m_start;
         private double m_nextRow;
-        private (int Merges, int Orders, int Exp, int Builds, int Level)? m_lastRow;
+        private readonly Queue<(double Played, (int Merges, int Orders, int Exp, int Builds, int Level) Progress)> m_turns = new();
         private object? m_popup;
         private DateTime m_popupSince;
         private bool m_popupReported;
@@ -218,18 +218,23 @@ internal sealed class SixHourRun
             var now = player.Clock.UtcNow;
             m_start ??= now;
             double played = (now - m_start.Value).TotalSeconds;
+            var user = UserDataManager.instance!;
+            var village = VillageManager.instance!;
+            var progress = (Merges: user.TotalMergeCount, Orders: RequestDataManager.instance!.GetTotalRequestCompleteCount, village.Exp, player.Builds, village.Level);
             if (played >= m_nextRow - 1e-6)
             {
                 m_nextRow += SixHourPlayTests.ROW_EVERY;
                 run.Row(player, played / 60);
-                var user = UserDataManager.instance!;
-                var village = VillageManager.instance!;
-                var row = (user.TotalMergeCount, RequestDataManager.instance!.GetTotalRequestCompleteCount, village.Exp, player.Builds, village.Level);
-                if (m_lastRow is { } last && row.TotalMergeCount <= last.Merges && row.GetTotalRequestCompleteCount <= last.Orders
-                    && row.Builds <= last.Builds && row.Exp <= last.Exp && row.Level <= last.Level)
+                // A long action (a village visit with several builds) can take a row past its minute: the
+                // window is the last ten minutes themselves, from the turn that stood at their start.
+                while (m_turns.Count > 1 && m_turns.ElementAt(1).Played <= played - SixHourPlayTests.ROW_EVERY + 1e-6)
+                    m_turns.Dequeue();
+                if (m_turns.TryPeek(out var start) && start.Played <= played - SixHourPlayTests.ROW_EVERY + 1e-6 && progress.Merges <= start.Progress.Merges
+                    && progress.Orders <= start.Progress.Orders && progress.Builds <= start.Progress.Builds && progress.Exp <= start.Progress.Exp
+                    && progress.Level <= start.Progress.Level)
                     run.Failures.Add("minute " + (int)(played / 60) + ": no merge, order, exp or build in the last 10 game minutes");
-                m_lastRow = row;
             }
+            m_turns.Enqueue((played, progress));
             run.LevelReached.TryAdd(VillageManager.instance!.Level, now);
             CheckPopup(now);
             CheckFullBoard(player, now);

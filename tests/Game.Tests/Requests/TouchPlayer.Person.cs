@@ -37,7 +37,8 @@ internal sealed partial class TouchPlayer
 
     /// <summary>
     /// Every board ↔ village move: the totals (gold, gems, exp) on both sides, and the currency ledger's entries
-    /// written during it (energy refilling with time apart).
+    /// written during it (energy refilling with time apart). On arriving on the board the totals are taken
+    /// without the arrival's story payouts, which the ledger shows.
     /// </summary>
     public List<(string Move, string Before, string After, string Ledger)> Moves { get; } = [];
 
@@ -62,10 +63,28 @@ internal sealed partial class TouchPlayer
 
     private static long LedgerMark() => UserDataManager.instance!.CurrencyLedgerCount;
 
+    /// <summary>
+    /// The board's start pays out the leftovers of a story line that shows no card (its blocks on the board):
+    /// a payout of arriving on the board, not a change made by the move.
+    /// </summary>
+    public const string ARRIVAL_PAYOUT = "UIRequestInfo.Story:ClearStory";
+
+    private static IEnumerable<CurrencyLedgerEntry> EntriesSince(long mark) => UserDataManager.instance!.CurrencyLedger
+        .Where(e => e.Sequence > mark && !(e.Kind == CurrencyType.Ap && e.Change > 0));
+
     // The ledger's entries since the mark, each with its cause; energy gained is the clock's refill.
-    private static string LedgerSince(long mark) => string.Join("; ", UserDataManager.instance!.CurrencyLedger
-        .Where(e => e.Sequence > mark && !(e.Kind == CurrencyType.Ap && e.Change > 0))
+    private static string LedgerSince(long mark) => string.Join("; ", EntriesSince(mark)
+        .Where(static e => e.Cause != ARRIVAL_PAYOUT)
         .Select(static e => e.Kind + " " + e.Change.ToString("+0;-0", System.Globalization.CultureInfo.InvariantCulture) + " (" + e.Cause + ")"));
+
+    // The totals as they would stand without the arrival's payouts since the mark.
+    private static string TotalsBeforePayouts(long mark)
+    {
+        var user = UserDataManager.instance!;
+        var paid = EntriesSince(mark).Where(static e => e.Cause == ARRIVAL_PAYOUT).ToList();
+        int Paid(CurrencyType kind) => paid.Where(e => e.Kind == kind).Sum(static e => e.Change);
+        return string.Join("/", user.Gold - Paid(CurrencyType.Gold), user.Jewel - Paid(CurrencyType.Jewel), VillageManager.instance!.Exp);
+    }
 
     /// <summary>The open popup on top, if any.</summary>
     public static Behaviour? TopPopup() => Game.Tests.Play.Presses.TopPopup();
@@ -434,7 +453,7 @@ internal sealed partial class TouchPlayer
             return true;
         }
         Touch(2);
-        Moves.Add(("village→board " + At(), before, Totals(), LedgerSince(mark)));
+        Moves.Add(("village→board " + At(), before, TotalsBeforePayouts(mark), LedgerSince(mark)));
         return true;
     }
 
