@@ -39,7 +39,7 @@ public sealed partial class VillageManager
     public float npcCheckTerm;
 
     // The village record keeps the event NPCs with their hide times.
-    private static VillageUserDataManager? Record => VillageUserDataManager.IsInstance ? VillageUserDataManager.instance : null;
+    private static VillageUserDataManager? Record => VillageUserDataManager.Inst;
 
     /// <summary>The pets the player owns and their figures; none until the pet collection is wired.</summary>
     public IVillagePetSource? PetSource { get; set; }

@@ -9,6 +9,9 @@ namespace Game.Village;
 /// </summary>
 public sealed partial class VillageManager : SceneSingleton<VillageManager>
 {
+    /// <summary>The running village, or null; never searches for or creates one.</summary>
+    public static VillageManager? Inst => IsInstance ? instance : null;
+
     /// <summary>The village runs without the game around it (test scenes); the host clears it at start-up.</summary>
     public bool singleLoadMode = true;
 
@@ -287,7 +290,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
     /// </summary>
     public void CheckTutorial()
     {
-        var data = VillageUserDataManager.IsInstance ? VillageUserDataManager.instance : null;
+        var data = VillageUserDataManager.Inst;
         tutorialStep = data?.GetTutorialStep ?? TUTORIAL_STEP_DONE;
         if (tutorialStep == 0)
             tutorialStep = TUTORIAL_STEP_START;

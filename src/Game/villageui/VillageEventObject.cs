@@ -60,7 +60,7 @@ public sealed partial class VillageEventObject : Behaviour, IVillageEventObject
     /// <summary>True from the edit request until the camera is back.</summary>
     public bool IsOpen => startEditMode || editMode;
 
-    private static VillageManager? Village => VillageManager.IsInstance ? VillageManager.instance : null;
+    private static VillageManager? Village => VillageManager.Inst;
 
     private static VillageCameraController? Rig => Village?.CameraRig;
 

@@ -52,7 +52,7 @@ public sealed partial class VillageEventTori : SceneSingleton<VillageEventTori>,
 
     private static EventManager? Events => EventManager.IsInstance ? EventManager.instance : null;
 
-    private static VillageManager? Village => VillageManager.IsInstance ? VillageManager.instance : null;
+    private static VillageManager? Village => VillageManager.Inst;
 
     private static bool ShowOn => !UserDataManager.IsInstance || UserDataManager.instance!.EventToriShow;
 

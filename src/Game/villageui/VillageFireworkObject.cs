@@ -62,7 +62,7 @@ public class VillageFireworkObject : Behaviour
     /// <summary>The step whose dialog is open or awaited.</summary>
     public int CurrentStep => m_step;
 
-    private static VillageManager? Village => VillageManager.IsInstance ? VillageManager.instance : null;
+    private static VillageManager? Village => VillageManager.Inst;
 
     private bool IsShown => !IsDestroyed && GameObject.ActiveInHierarchy;
 
