@@ -40,7 +40,7 @@ public sealed class VillageEventToriShip : Behaviour
 
     private static bool ShowOn => !UserDataManager.IsInstance || UserDataManager.instance!.EventToriShow;
 
-    private static VillageCameraController? Rig => VillageManager.IsInstance ? VillageManager.instance!.CameraRig : null;
+    private static VillageCameraController? Rig => VillageManager.Inst?.CameraRig;
 
     public void SetNPC(GameObject figure)
     {

@@ -98,7 +98,7 @@ public class VillageStoryRewardObject : Behaviour
 
     private void ReturnCamera()
     {
-        VillageCameraController.ReturnToVillageView(VillageManager.IsInstance ? VillageManager.instance!.CameraRig : null, Restore, FOCUS_FINISH_DELAY);
+        VillageCameraController.ReturnToVillageView(VillageManager.Inst?.CameraRig, Restore, FOCUS_FINISH_DELAY);
     }
 
     private void Restore()
