@@ -7,7 +7,6 @@ using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Tutorials;
-using Game.Userdata;
 
 namespace Game.Board;
 

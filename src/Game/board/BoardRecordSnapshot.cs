@@ -1,6 +1,5 @@
 using Game.BoardPanels;
 using Game.Requests;
-using Game.Service;
 
 namespace Game.Board;
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Core.Config;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Board;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Flow;
 using Game.Requests;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Board;

@@ -3,7 +3,6 @@ using Game.Core.Config;
 using Game.Flow;
 using Game.Requests;
 using Game.Tutorials;
-using Game.Userdata;
 
 namespace Game.Board;
 

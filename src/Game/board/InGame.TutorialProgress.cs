@@ -1,6 +1,5 @@
 using Game.Core.Config;
 using Game.Requests;
-using Game.Userdata;
 
 namespace Game.Board;
 

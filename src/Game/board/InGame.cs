@@ -1,6 +1,5 @@
 using Game.Events;
 using Game.Flow;
-using Game.Userdata;
 
 namespace Game.Board;
 

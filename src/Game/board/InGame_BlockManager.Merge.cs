@@ -3,9 +3,7 @@ using Game.Core.Audio;
 using Game.Core.Config;
 using Game.Daily;
 using Game.Flow;
-using Game.Service;
 using Game.Shop.State;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Board;

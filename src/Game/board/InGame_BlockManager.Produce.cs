@@ -1,7 +1,6 @@
 using Game.Core.Audio;
 using Game.Flow;
 using Game.Tutorials;
-using Game.Userdata;
 
 namespace Game.Board;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Game.Flow;
-using Game.Userdata;
 
 namespace Game.Board;
 

@@ -1,6 +1,4 @@
 using Game.BoardPanels;
-using Game.Service;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Board;

@@ -1,5 +1,4 @@
 using Game.Board;
-using Game.Userdata;
 
 namespace Game.BoardPanels;
 

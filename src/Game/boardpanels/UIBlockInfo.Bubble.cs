@@ -1,8 +1,6 @@
 using Game.Board;
 using Game.Flow;
-using Game.Service;
 using Game.Shop.State;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.BoardPanels;

@@ -1,8 +1,6 @@
 using Game.Board;
 using Game.Requests;
-using Game.Service;
 using Game.Shop.State;
-using Game.Userdata;
 
 namespace Game.BoardPanels;
 

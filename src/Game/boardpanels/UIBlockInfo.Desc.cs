@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.Board;
 using Game.Core.Localization;
 using Game.Flow;
-using Game.Userdata;
 
 namespace Game.BoardPanels;
 

@@ -3,7 +3,6 @@ using Game.Board;
 using Game.Core.Config;
 using Game.Shop.State;
 using Game.Tutorials;
-using Game.Userdata;
 
 namespace Game.BoardPanels;
 

@@ -1,5 +1,4 @@
 using Game.Core.Tweens;
-using Game.Userdata;
 
 namespace Game.BoardPanels;
 

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Game.Board;
 using Game.Platform;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.BoardPanels;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Game.Board;
 using Game.Requests;
-using Game.Service;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.BoardPanels;

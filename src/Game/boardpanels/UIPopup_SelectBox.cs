@@ -1,7 +1,5 @@
 using Game.Board;
 using Game.Requests;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.BoardPanels;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Game.Core.Audio;
-using Game.Service;
 
 namespace Game.Collections;
 

@@ -1,6 +1,5 @@
 using Game.Core.Localization;
 using Game.Requests;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Collections;

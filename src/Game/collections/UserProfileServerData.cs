@@ -1,4 +1,3 @@
-using Game.Service;
 
 namespace Game.Collections;
 

@@ -5,34 +5,22 @@ namespace Game.Core;
 /// kept across loads (when it is a root); any later copy, such as the one a reloaded scene brings in,
 /// destroys itself at once, so a persistent service never runs twice.
 /// </summary>
-public abstract class Immortal<T> : Behaviour, ISingletonInit where T : Immortal<T>
+public abstract class Immortal<T> : SingletonBehaviour<T> where T : Immortal<T>
 {
     private bool m_initialised;
-
-    public static bool canCreate
-    {
-        get => SingletonSlot<T>.CanCreate;
-        set => SingletonSlot<T>.CanCreate = value;
-    }
-
-    public int InstanceID { get; private set; }
 
     public Transform? transforms { get; set; }
 
     public GameObject? gameObjects { get; set; }
 
-    public static T? instance => SingletonSlot<T>.Resolve("Immortal Instance Init ERROR - ");
-
-    public static bool IsInstance => SingletonSlot<T>.Registered is not null;
-
-    protected override void Awake() => Init();
+    public static T? instance => Resolve("Immortal Instance Init ERROR - ");
 
     /// <summary>
     /// Registers this object, keeps it across loads and calls <see cref="OnInit"/> once; a second object
     /// of the class destroys itself. An object registered by the accessor before its creation hook ran is
     /// completed here rather than left half set up.
     /// </summary>
-    public void Init()
+    public sealed override void Init()
     {
         var registered = SingletonSlot<T>.Registered;
         if (registered is not null && registered != this)
@@ -43,10 +31,9 @@ public abstract class Immortal<T> : Behaviour, ISingletonInit where T : Immortal
         if (m_initialised)
             return;
         m_initialised = true;
-        SingletonSlot<T>.Register((T)this);
+        RegisterSelf();
         transforms = Transform;
         gameObjects = GameObject;
-        InstanceID = GameObject.InstanceId;
         if (Transform.Parent is null)
             DontDestroyOnLoad(GameObject);
         OnInit();
@@ -59,8 +46,4 @@ public abstract class Immortal<T> : Behaviour, ISingletonInit where T : Immortal
 
     /// <summary>Loads the service's data; a completion must be given.</summary>
     public virtual void Load(Action complete) => complete();
-
-    protected override void OnDestroy() => SingletonSlot<T>.ClearIf((T)this);
-
-    protected override void OnApplicationQuit() => SingletonSlot<T>.Clear();
 }

@@ -6,28 +6,16 @@ namespace Game.Core;
 /// while the first remains the instance; a second copy of a persistent service (one that called
 /// <see cref="MarkPersistent"/>) is switched off and removed instead, so it never runs twice.
 /// </summary>
-public abstract class SceneSingleton<T> : Behaviour, ISingletonInit where T : SceneSingleton<T>
+public abstract class SceneSingleton<T> : SingletonBehaviour<T> where T : SceneSingleton<T>
 {
     private bool m_persistent;
-
-    /// <summary>The accessor may create a missing instance; true for the whole run.</summary>
-    public static bool canCreate
-    {
-        get => SingletonSlot<T>.CanCreate;
-        set => SingletonSlot<T>.CanCreate = value;
-    }
-
-    public int InstanceID { get; private set; }
 
     public Transform? transformS { get; set; }
 
     public GameObject? gameObjectS { get; set; }
 
     /// <summary>The registered instance, found in the loaded scenes or created; null after an error.</summary>
-    public static T? instance => SingletonSlot<T>.Resolve("SceneSingleton Instance Init ERROR - ");
-
-    /// <summary>True when an instance is registered; never searches, never creates.</summary>
-    public static bool IsInstance => SingletonSlot<T>.Registered is not null;
+    public static T? instance => Resolve("SceneSingleton Instance Init ERROR - ");
 
     /// <summary>The registered instance without searching or creating, for subclasses that vet a second object.</summary>
     protected static T? instanceIfRegistered => SingletonSlot<T>.Registered;
@@ -35,10 +23,8 @@ public abstract class SceneSingleton<T> : Behaviour, ISingletonInit where T : Sc
     /// <summary>True when this object is the registered instance of its class.</summary>
     protected bool IsRegisteredInstance => SingletonSlot<T>.Registered == this;
 
-    protected override void Awake() => Init();
-
     /// <summary>Registers this object as the instance, or handles it as a second one.</summary>
-    public virtual void Init()
+    public override void Init()
     {
         var registered = SingletonSlot<T>.Registered;
         if (registered == this)
@@ -50,7 +36,7 @@ public abstract class SceneSingleton<T> : Behaviour, ISingletonInit where T : Sc
                 Retire();
             return;
         }
-        Record((T)this);
+        Record();
     }
 
     /// <summary>Loads the manager's data and calls <paramref name="complete"/> exactly once when ready.</summary>
@@ -69,12 +55,11 @@ public abstract class SceneSingleton<T> : Behaviour, ISingletonInit where T : Sc
             DontDestroyOnLoad(GameObject);
     }
 
-    private void Record(T self)
+    private void Record()
     {
-        SingletonSlot<T>.Register(self);
+        RegisterSelf();
         transformS = Transform;
         gameObjectS = GameObject;
-        InstanceID = GameObject.InstanceId;
     }
 
     // A duplicate of a persistent service: disabled at once so none of its hooks run, removed at frame end.
@@ -83,8 +68,4 @@ public abstract class SceneSingleton<T> : Behaviour, ISingletonInit where T : Sc
         Enabled = false;
         Destroy(this);
     }
-
-    protected override void OnDestroy() => SingletonSlot<T>.ClearIf((T)this);
-
-    protected override void OnApplicationQuit() => SingletonSlot<T>.Clear();
 }

@@ -1,6 +1,4 @@
-using Game.Service;
 using Game.Shop.Window;
-using Game.Userdata;
 
 namespace Game.Daily;
 

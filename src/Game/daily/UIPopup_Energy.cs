@@ -1,12 +1,10 @@
 using System.Globalization;
 using Game.Core.Config;
-using Game.Service;
 using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Shop.Window;
 using Game.Tutorials;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Daily;

@@ -1,8 +1,6 @@
 using Game.Board;
 using Game.BoardPanels;
 using Game.Requests;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Events;
 

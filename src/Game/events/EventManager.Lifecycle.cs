@@ -1,5 +1,4 @@
 using Game.Tutorials;
-using Game.Userdata;
 
 namespace Game.Events;
 

@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Events;
 

@@ -1,5 +1,4 @@
 using Game.EventGames.Pelican;
-using Game.Userdata;
 
 namespace Game.Events;
 

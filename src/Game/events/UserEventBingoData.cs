@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Game.EventGames.Bingo;
-using Game.Service;
 
 namespace Game.Events;
 

@@ -1,5 +1,4 @@
 using Game.EventGames.Lantern;
-using Game.Service;
 
 namespace Game.Events;
 

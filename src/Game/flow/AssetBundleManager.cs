@@ -2,7 +2,6 @@ using System.Globalization;
 using System.IO.Hashing;
 using System.Text;
 using Game.Core.Config;
-using Game.Service;
 using Game.Shop;
 using Game.Shop.State;
 using Game.Village;

@@ -6,9 +6,7 @@ using Game.Core.Config;
 using Game.Core.Localization;
 using Game.Platform;
 using Game.Requests;
-using Game.Service;
 using Game.Tutorials;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Flow;

@@ -9,7 +9,6 @@ using Game.Platform;
 using Game.Requests;
 using Game.Shop;
 using Game.Shop.State;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Flow;

@@ -3,9 +3,7 @@ using Game.Core.Config;
 using Game.Events;
 using Game.Platform;
 using Game.Requests;
-using Game.Service;
 using Game.Shop.State;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Flow;

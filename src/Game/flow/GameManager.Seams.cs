@@ -2,8 +2,6 @@ using Game.Board;
 using Game.Core.Localization;
 using Game.Platform;
 using Game.Requests;
-using Game.Service;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Flow;

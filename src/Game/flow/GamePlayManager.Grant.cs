@@ -1,6 +1,5 @@
 using System.Runtime.CompilerServices;
 using Game.Requests;
-using Game.Service;
 
 namespace Game.Flow;
 

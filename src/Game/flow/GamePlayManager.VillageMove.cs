@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Core.Audio;
 using Game.Tutorials;
-using Game.Userdata;
 using Game.Village;
 using Game.VillageUI;
 

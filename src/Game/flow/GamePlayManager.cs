@@ -5,7 +5,6 @@ using Game.Daily;
 using Game.Miniature;
 using Game.Platform;
 using Game.Requests;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Flow;

@@ -19,7 +19,6 @@ using Game.Events;
 using Game.Miniature;
 using Game.Platform;
 using Game.Requests;
-using Game.Service;
 using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.Window;

@@ -5,7 +5,6 @@ using Game.Requests;
 using Game.Shop.Offers;
 using Game.Shop.Window;
 using Game.Tutorials;
-using Game.Userdata;
 using Game.VillageUI;
 
 namespace Game.Flow;

@@ -5,7 +5,6 @@ using Game.Events;
 using Game.Miniature;
 using Game.Requests;
 using Game.Shop.State;
-using Game.Userdata;
 
 namespace Game.Flow;
 

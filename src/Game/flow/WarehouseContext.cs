@@ -1,6 +1,4 @@
 using Game.Requests;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Flow;
 

@@ -20,14 +20,10 @@ public static class AccountTemplates
 
     private static void BuildDataSelect(GameObject go)
     {
-        var popup = go.AddComponent<UIPopup_GameDataSelect>();
-        popup.PopupOrder = UIPopupManager.Order.PriorityHigh;
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(980, 1240), UIPopupView.PanelColor);
-        Local(UIPopupView.Label(panel, "Title", "Choose your game data", 60, UIPopupView.TitleColor, new Vector2(0, 540), new Vector2(900, 90)), "UI_GameData_Title");
-        Local(UIPopupView.Label(panel, "Desc", "This account already has a saved game. Which one do you want to play?", 38, UIPopupView.BodyColor, new Vector2(0, 420), new Vector2(880, 130)), "UI_GameData_Desc");
-        popup.localBlock = Block(panel, "Local", "UI_GameData_Local", "This device", s_localColor, new Vector2(-230, 20), "UI_GameData_LocalEmpty");
-        popup.cloudBlock = Block(panel, "Cloud", "UI_GameData_Cloud", "Cloud", s_cloudColor, new Vector2(230, 20), null);
+        var (popup, panel) = ChoiceScreen<UIPopup_GameDataSelect>(go, 1240, 540, 20,
+            ("UI_GameData_Title", "Choose your game data"),
+            ("UI_GameData_Desc", "This account already has a saved game. Which one do you want to play?"),
+            "UI_GameData_LocalEmpty");
         popup.btn_Local = LocalButton(panel, "Btn_Local", "UI_GameData_Select", "Play this", UIPopupView.NeutralColor, new Vector2(-230, -400), popup.Local_OnClick);
         popup.btn_Cloud = LocalButton(panel, "Btn_Cloud", "UI_GameData_Select", "Play this", UIPopupView.YesColor, new Vector2(230, -400), popup.Cloud_OnClick);
         Local(UIPopupView.Label(panel, "Warning", "The data you do not choose will be replaced.", 34, UIPopupView.NoColor, new Vector2(0, -530), new Vector2(880, 80)), "UI_GameData_Warning");
@@ -36,14 +32,10 @@ public static class AccountTemplates
 
     private static void BuildAccountChange(GameObject go)
     {
-        var popup = go.AddComponent<UIPopup_GameAccountChange>();
-        popup.PopupOrder = UIPopupManager.Order.PriorityHigh;
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(980, 1300), UIPopupView.PanelColor);
-        Local(UIPopupView.Label(panel, "Title", "Account change", 60, UIPopupView.TitleColor, new Vector2(0, 570), new Vector2(900, 90)), "UI_GameAccount_Title");
-        Local(UIPopupView.Label(panel, "Desc", "Your game account holds other data. Which data do you want to keep?", 38, UIPopupView.BodyColor, new Vector2(0, 450), new Vector2(880, 130)), "UI_GameAccount_Desc");
-        popup.localBlock = Block(panel, "Local", "UI_GameData_Local", "This device", s_localColor, new Vector2(-230, 50), null);
-        popup.cloudBlock = Block(panel, "Cloud", "UI_GameData_Cloud", "Cloud", s_cloudColor, new Vector2(230, 50), null);
+        var (popup, panel) = ChoiceScreen<UIPopup_GameAccountChange>(go, 1300, 570, 50,
+            ("UI_GameAccount_Title", "Account change"),
+            ("UI_GameAccount_Desc", "Your game account holds other data. Which data do you want to keep?"),
+            null);
         popup.text_UserKey = UIPopupView.Label(panel, "UserKey", "", 32, UIPopupView.BodyColor, new Vector2(-230, -305), new Vector2(420, 50));
         popup.text_PlatformName = UIPopupView.Label(panel, "PlatformName", "", 32, UIPopupView.BodyColor, new Vector2(230, -305), new Vector2(420, 50));
         popup.text_PlatformGameId = UIPopupView.Label(panel, "PlatformGameId", "", 28, UIPopupView.BodyColor, new Vector2(230, -350), new Vector2(420, 40));
@@ -52,6 +44,25 @@ public static class AccountTemplates
         popup.obj_OtherPlatformButton = LocalButton(panel, "Btn_ReloadOther", "UI_GameAccount_Reload", "Load cloud data", UIPopupView.YesColor, new Vector2(230, -480), popup.Reload_OnClick).GameObject;
         LocalButton(panel, "Btn_NewConnect", "UI_GameAccount_NewConnect", "Keep this device", UIPopupView.NeutralColor, new Vector2(-230, -480), popup.NewConnect_OnClick);
         UIPopupView.AddOpenClip(go);
+    }
+
+    /// <summary>
+    /// The part both choice screens share: the panel of <paramref name="height"/>, its title at
+    /// <paramref name="titleY"/> with the text under it, and the local and cloud blocks side by side at
+    /// <paramref name="blocksY"/> (the local one with its empty text when <paramref name="localEmptyKey"/> is set).
+    /// </summary>
+    private static (T Popup, RectTransform Panel) ChoiceScreen<T>(GameObject go, float height, float titleY, float blocksY,
+        (string Key, string Text) title, (string Key, string Text) desc, string? localEmptyKey)
+        where T : UIPopup_SaveChoice<T>, new()
+    {
+        var popup = go.AddComponent<T>();
+        popup.PopupOrder = UIPopupManager.Order.PriorityHigh;
+        var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(980, height), UIPopupView.PanelColor);
+        Local(UIPopupView.Label(panel, "Title", title.Text, 60, UIPopupView.TitleColor, new Vector2(0, titleY), new Vector2(900, 90)), title.Key);
+        Local(UIPopupView.Label(panel, "Desc", desc.Text, 38, UIPopupView.BodyColor, new Vector2(0, titleY - 120), new Vector2(880, 130)), desc.Key);
+        popup.localBlock = Block(panel, "Local", "UI_GameData_Local", "This device", s_localColor, new Vector2(-230, blocksY), localEmptyKey);
+        popup.cloudBlock = Block(panel, "Cloud", "UI_GameData_Cloud", "Cloud", s_cloudColor, new Vector2(230, blocksY), null);
+        return (popup, panel);
     }
 
     internal static UIGameDataBlock Block(RectTransform panel, string name, string titleKey, string title, Color color, Vector2 centre, string? emptyKey)

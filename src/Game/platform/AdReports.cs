@@ -1,5 +1,4 @@
 using System.Text;
-using Game.Service;
 
 namespace Game.Platform;
 

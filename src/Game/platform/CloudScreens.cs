@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Security.Cryptography;
 using Game.Core.Localization;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Platform;
 
@@ -36,6 +34,32 @@ public static class CloudScreens
     {
         string text = LocalText(key);
         return string.IsNullOrEmpty(text) || text == key ? fallback : text;
+    }
+
+    /// <summary>
+    /// A screen's manual cloud save: refused offline, behind the spinner, ending with the stored or error
+    /// notice and the design events "GameDataSaveStart", "…Success" or "…Fail" with <paramref name="eventSuffix"/>;
+    /// <paramref name="saved"/> runs after a save that succeeded.
+    /// </summary>
+    public static void SaveNow(string eventSuffix, Action<UserDataSaveCloud> saved)
+    {
+        if (RefuseOffline() || UserDataSaveCloud.instance is not { } cloud)
+            return;
+        Analytics.LogDesignEvent("GameDataSaveStart" + eventSuffix);
+        ShowSpinner();
+        cloud.SaveData(result =>
+        {
+            HideSpinner();
+            if (result != 1)
+            {
+                Notice(ERROR);
+                Analytics.LogDesignEvent("GameDataSaveFail" + eventSuffix);
+                return;
+            }
+            Notice(STORED);
+            Analytics.LogDesignEvent("GameDataSaveSuccess" + eventSuffix);
+            saved(cloud);
+        });
     }
 
     public static void SendLog(string text, int type = 0)

@@ -39,6 +39,18 @@ public static class NoticeTemplates
         return button;
     }
 
+    /// <summary>Lines the object's children up in a row or column at their own sizes, <paramref name="spacing"/> apart.</summary>
+    internal static TLayout LineUp<TLayout>(GameObject go, TextAnchor alignment, float spacing = 0f)
+        where TLayout : HorizontalOrVerticalLayoutGroup, new()
+    {
+        var layout = go.AddComponent<TLayout>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = alignment;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        return layout;
+    }
+
     private static void BuildBoard(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_Notice>();
@@ -52,13 +64,7 @@ public static class NoticeTemplates
         list.AnchoredPosition = new Vector2(0, 120);
         var scroll = HudArt.Scroll(list, 0);
         var content = scroll.Content!;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 14;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
+        LineUp<VerticalLayoutGroup>(content.GameObject, TextAnchor.UpperCenter, 14);
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         popup.content = content;
 
@@ -161,12 +167,7 @@ public static class NoticeTemplates
         var rewards = RectTransform.Create("Rewards", (RectTransform)go.Transform);
         rewards.SizeDelta = new Vector2(240, 150);
         rewards.AnchoredPosition = new Vector2(RowSize.X / 2 - 150, -10);
-        var layout = rewards.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.ChildAlignment = TextAnchor.MiddleRight;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
+        LineUp<HorizontalLayoutGroup>(rewards.GameObject, TextAnchor.MiddleRight);
         rewards.LocalScale = new Vector3(0.55f, 0.55f, 1f);
         row.content = rewards;
         row.listItem_BoxReward = RewardRowTemplates.Row<UIListItem_BoxReward>();

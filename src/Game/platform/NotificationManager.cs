@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Game.Core.Localization;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Platform;
 

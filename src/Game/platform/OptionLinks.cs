@@ -1,5 +1,4 @@
 using System.Net;
-using Game.Service;
 
 namespace Game.Platform;
 

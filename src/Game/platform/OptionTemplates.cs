@@ -34,6 +34,17 @@ public static class OptionTemplates
     private static Button LocalButton(RectTransform parent, string name, string key, string caption, Color color, Vector2 centre, Vector2 size, Action onClick) =>
         NoticeTemplates.LocalButton(parent, name, key, caption, color, centre, size, onClick);
 
+    /// <summary>A box that lines its children up at their own sizes, <paramref name="spacing"/> apart.</summary>
+    private static RectTransform Stack<TLayout>(RectTransform parent, string name, Vector2 size, Vector2 centre, float spacing, TextAnchor alignment)
+        where TLayout : HorizontalOrVerticalLayoutGroup, new()
+    {
+        var box = RectTransform.Create(name, parent);
+        box.SizeDelta = size;
+        box.AnchoredPosition = centre;
+        NoticeTemplates.LineUp<TLayout>(box.GameObject, alignment, spacing);
+        return box;
+    }
+
     private static RectTransform Panel(GameObject go, Vector2 size, string titleKey, string title, Action close)
     {
         var root = UIPopupView.Root(go);
@@ -207,15 +218,7 @@ public static class OptionTemplates
         var panel = Panel(go, new Vector2(980, 1500), "UI_FriendInvite_Title", "Invite friends", p.Close_OnClick);
         Local(UIPopupView.Label(panel, "Desc", "Share your link. Every friend who starts the game with it counts.", 36, UIPopupView.BodyColor, new Vector2(0, 560), new Vector2(860, 110)), "UI_FriendInvite_Desc");
         p.text_InviteCount = UIPopupView.Label(panel, "InviteCount", "", 44, UIPopupView.TitleColor, new Vector2(0, 450), new Vector2(860, 70));
-        var list = RectTransform.Create("Steps", panel);
-        list.SizeDelta = new Vector2(880, 820);
-        list.AnchoredPosition = new Vector2(0, 0);
-        var layout = list.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 20;
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        p.itemParent = list;
+        p.itemParent = Stack<VerticalLayoutGroup>(panel, "Steps", new Vector2(880, 820), Vector2.Zero, 20, TextAnchor.UpperCenter);
         p.item_InviteStep = Resources.TryLoad<Template>(ROW_FOLDER + nameof(UIListItem_FriendInvite));
         p.buttonInvite = LocalButton(panel, "Btn_Invite", "UI_FriendInvite_Invite", "Invite", UIPopupView.YesColor, new Vector2(0, -600), s_wide, p.Friend_OnClick).GameObject;
         p.inviteNext = UIPopupView.Label(panel, "InviteNext", "", 38, UIPopupView.BodyColor, new Vector2(0, -600), new Vector2(860, 110));
@@ -228,15 +231,7 @@ public static class OptionTemplates
         root.SizeDelta = new Vector2(860, 220);
         UIBuild.Solid(root, s_row, "UI_Panel");
         var row = go.AddComponent<UIListItem_FriendInvite>();
-        var content = RectTransform.Create("Rewards", root);
-        content.SizeDelta = new Vector2(480, 180);
-        content.AnchoredPosition = new Vector2(-170, 0);
-        var layout = content.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 10;
-        layout.ChildAlignment = TextAnchor.MiddleLeft;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        row.rewardContent = content;
+        row.rewardContent = Stack<HorizontalLayoutGroup>(root, "Rewards", new Vector2(480, 180), new Vector2(-170, 0), 10, TextAnchor.MiddleLeft);
         row.item_Reward = Resources.TryLoad<Template>(ROW_FOLDER + nameof(UIListItem_FriendInviteReward));
         row.text_Count = UIPopupView.Label(root, "Count", "", 40, UIPopupView.TitleColor, new Vector2(240, 55), new Vector2(320, 60));
         var size = new Vector2(260, 90);

@@ -1,11 +1,17 @@
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Platform;
 
 // Links on demand, the social login and logout, the server-ordered key change and the account deletion.
 public sealed partial class PlatformLoginManager
 {
+    /// <summary>What an account screen asks as it opens: the platform linked once, the social id in its hashed form.</summary>
+    public void CheckLinks()
+    {
+        if (GetPlatformConnect().Length == 0)
+            OnPlatformConnect();
+        ConvertFBID();
+    }
+
     /// <summary>Links the platform account on demand; an account linked to another key offers that key's cloud save.</summary>
     public void OnPlatformConnect()
     {
@@ -253,28 +259,29 @@ public sealed partial class PlatformLoginManager
     {
         string current = VedezarCommon.GetUserIndex();
         string platformId = GetUserID_Plaform();
-        if (platformId.Length > 0)
+        MoveLink(common, platformId, VedezarCommon.PLATFORM_GAME, current, () =>
         {
-            common.RequestUpdatePlatformUserID(platformId, VedezarCommon.PLATFORM_GAME, current, status =>
-            {
-                if (status != 1)
-                    return;
-                SetPlatformConnect(current);
-                SetPlatformUserID(IsLoginPlatform() ? platformId : "");
-            });
-        }
-        string socialId = GetFacebookUserID();
-        if (socialId.Length > 0)
+            SetPlatformConnect(current);
+            SetPlatformUserID(IsLoginPlatform() ? platformId : "");
+        });
+        MoveLink(common, GetFacebookUserID(), VedezarCommon.PLATFORM_SOCIAL, current, () =>
         {
-            common.RequestUpdatePlatformUserID(socialId, VedezarCommon.PLATFORM_SOCIAL, current, status =>
-            {
-                if (status != 1)
-                    return;
-                SetFacebookConnect(current);
-                if (!(FacebookScript.IsInstance && FacebookScript.instance!.IsLogin))
-                    SetFacebookUserID("");
-            });
-        }
+            SetFacebookConnect(current);
+            if (!(FacebookScript.IsInstance && FacebookScript.instance!.IsLogin))
+                SetFacebookUserID("");
+        });
+    }
+
+    /// <summary>Moves one account's link to <paramref name="userKey"/>; <paramref name="moved"/> runs once the server did it.</summary>
+    private static void MoveLink(VedezarCommon common, string accountId, string accountType, string userKey, Action moved)
+    {
+        if (accountId.Length == 0)
+            return;
+        common.RequestUpdatePlatformUserID(accountId, accountType, userKey, status =>
+        {
+            if (status == 1)
+                moved();
+        });
     }
 
     /// <summary>Asks the server to delete the account's links; the server's answer is passed on (1 = deleted).</summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Game.Service;
 
 namespace Game.Platform;
 

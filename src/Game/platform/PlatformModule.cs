@@ -1,8 +1,6 @@
 using Game.Board;
 using Game.Core.Localization;
 using Game.Requests;
-using Game.Service;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Platform;

@@ -2,8 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Game.Core.Config;
 using Game.Requests;
-using Game.Service;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Platform;

@@ -33,6 +33,14 @@ public sealed class UIGameDataBlock : Behaviour
             text_SaveTime.Value = saveTime;
     }
 
+    /// <summary>A local save's summary; <paramref name="expGauge"/> turns its level and exp into the gauge's share.</summary>
+    public void Show(UserSaveDataMetaInfo save, Func<int, int, float> expGauge) =>
+        Show(save.lv, expGauge(save.lv, save.exp), save.ap, save.jewel, save.gold, save.saveTime);
+
+    /// <summary>A cloud snapshot's summary; <paramref name="expGauge"/> turns its level and exp into the gauge's share.</summary>
+    public void Show(UserDataServer snapshot, Func<int, int, float> expGauge) =>
+        Show(snapshot.lv, expGauge(snapshot.lv, snapshot.exp), snapshot.ap, snapshot.jewel, snapshot.gold, snapshot.saveTime);
+
     public void ShowEmpty()
     {
         obj_Values?.SetActive(false);

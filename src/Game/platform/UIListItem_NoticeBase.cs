@@ -1,7 +1,5 @@
 using System.Globalization;
 using Game.Core.Localization;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Platform;
 

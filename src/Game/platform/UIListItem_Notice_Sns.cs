@@ -1,6 +1,4 @@
 using Game.Core.Localization;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Platform;
 

@@ -1,4 +1,3 @@
-using Game.Service;
 
 namespace Game.Platform;
 
@@ -25,12 +24,7 @@ public sealed class UIPopup_GameAccount : UIPopup<UIPopup_GameAccount>
         buttonLoginGameCenter?.SetActive(false);
         buttonLoginedGameCenter?.SetActive(false);
         SetSocialState(UIPopup_GameData.IsSocialLogin());
-        if (PlatformLoginManager.instance is { } login)
-        {
-            if (PlatformLoginManager.GetPlatformConnect().Length == 0)
-                login.OnPlatformConnect();
-            login.ConvertFBID();
-        }
+        PlatformLoginManager.instance?.CheckLinks();
     }
 
     private void SetPlatformState(bool signedIn)

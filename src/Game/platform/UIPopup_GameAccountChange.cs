@@ -1,46 +1,28 @@
-using Game.Service;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Platform;
 
 /// <summary>
 /// After a social sign-out with the platform linked to other data: load the cloud's data (answer 0) or keep
-/// this device's and move the link to it (answer 1). Parameters: [0] the local summary, [1] the cloud
-/// snapshot, [2] the callback. Both buttons close the screen first.
+/// this device's and move the link to it (answer 1). Both buttons close the screen first.
 /// </summary>
-public sealed class UIPopup_GameAccountChange : UIPopup<UIPopup_GameAccountChange>
+public sealed class UIPopup_GameAccountChange : UIPopup_SaveChoice<UIPopup_GameAccountChange>
 {
-    private Action<int>? m_callback;
-
-    public UIGameDataBlock? localBlock;
-    public UIGameDataBlock? cloudBlock;
     public Text? text_UserKey;
     public Text? text_PlatformName;
     public Text? text_PlatformGameId;
     public GameObject? obj_PlatformButton;
     public GameObject? obj_OtherPlatformButton;
 
-    public override bool EnableBackButton() => false;
-
-    public static void Open(UserSaveDataMetaInfo local, UserDataServer cloud, Action<int> callback) =>
-        Instance?.SetActive(true, local, cloud, callback);
-
-    public override void Initialize(object?[] parameters)
-    {
-        base.Initialize(parameters);
-        var (local, cloud, callback) = UIPopup_GameDataSelect.ReadParameters(parameters);
-        SetData(local, cloud, callback);
-    }
-
-    public void SetData(UserSaveDataMetaInfo? local, UserDataServer? cloud, Action<int>? callback)
+    public override void SetData(UserSaveDataMetaInfo? local, UserDataServer? cloud, Action<int>? callback)
     {
         m_callback = callback;
         var village = VillageManager.IsInstance ? VillageManager.instance : null;
+        Func<int, int, float> gauge = (lv, exp) => village?.GetExpGauge(lv, exp) ?? 0f;
         if (local is not null)
-            localBlock?.Show(local.lv, village?.GetExpGauge(local.lv, local.exp) ?? 0f, local.ap, local.jewel, local.gold, local.saveTime);
+            localBlock?.Show(local, gauge);
         if (cloud is not null)
-            cloudBlock?.Show(cloud.lv, village?.GetExpGauge(cloud.lv, cloud.exp) ?? 0f, cloud.ap, cloud.jewel, cloud.gold, cloud.saveTime);
+            cloudBlock?.Show(cloud, gauge);
         // The keys fetch a save: the screen shows enough of them to tell two apart, no more.
         if (text_UserKey is not null)
             text_UserKey.Value = IdText(VedezarCommon.GetUserIndex());

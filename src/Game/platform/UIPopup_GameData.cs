@@ -1,6 +1,4 @@
 using System.Globalization;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Platform;
 
@@ -44,12 +42,7 @@ public sealed class UIPopup_GameData : UIPopup<UIPopup_GameData>
         saveTimeInfo?.SetActive(saveTime.Length > 0);
         autoSaveToggle?.SetIsOnWithoutNotify(SaveCampaignManager.instance?.AutoSave ?? false);
         UpdateUI();
-        if (PlatformLoginManager.instance is { } login)
-        {
-            if (PlatformLoginManager.GetPlatformConnect().Length == 0)
-                login.OnPlatformConnect();
-            login.ConvertFBID();
-        }
+        PlatformLoginManager.instance?.CheckLinks();
     }
 
     /// <summary>True when the social network is signed in and chosen as the account.</summary>
@@ -125,23 +118,9 @@ public sealed class UIPopup_GameData : UIPopup<UIPopup_GameData>
         m_ticking = null;
     }
 
-    public void OnSave()
-    {
-        if (CloudScreens.RefuseOffline() || UserDataSaveCloud.instance is not { } cloud)
-            return;
-        Analytics.LogDesignEvent("GameDataSaveStart");
-        CloudScreens.ShowSpinner();
-        cloud.SaveData(result =>
+    public void OnSave() =>
+        CloudScreens.SaveNow("", cloud =>
         {
-            CloudScreens.HideSpinner();
-            if (result != 1)
-            {
-                CloudScreens.Notice(CloudScreens.ERROR);
-                Analytics.LogDesignEvent("GameDataSaveFail");
-                return;
-            }
-            CloudScreens.Notice(CloudScreens.STORED);
-            Analytics.LogDesignEvent("GameDataSaveSuccess");
             string saveTime = cloud.GetLastSaveTime();
             if (text_SaveTime is not null)
                 text_SaveTime.Value = saveTime;
@@ -149,7 +128,6 @@ public sealed class UIPopup_GameData : UIPopup<UIPopup_GameData>
             RelinkToCurrentKey();
             SetGameSaveState();
         });
-    }
 
     // The account whose cloud now holds this key's save is linked to this key.
     private static void RelinkToCurrentKey()

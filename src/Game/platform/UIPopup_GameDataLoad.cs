@@ -1,4 +1,3 @@
-using Game.Userdata;
 
 namespace Game.Platform;
 
@@ -27,7 +26,7 @@ public sealed class UIPopup_GameDataLoad : UIPopup<UIPopup_GameDataLoad>
     {
         Snapshot = snapshot;
         callbackLoad = callback;
-        dataBlock?.Show(snapshot.lv, UIPopup_GameDataSelect.ExpGauge(snapshot.lv, snapshot.exp), snapshot.ap, snapshot.jewel, snapshot.gold, snapshot.saveTime);
+        dataBlock?.Show(snapshot, UIPopup_GameDataSelect.ExpGauge);
     }
 
     public void OnLoad()

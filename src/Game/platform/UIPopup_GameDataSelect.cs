@@ -1,20 +1,14 @@
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Platform;
 
 /// <summary>
-/// The choice between this device's save and a cloud snapshot. Parameters: [0] the local summary or none
-/// (the empty-local block shows), [1] the cloud snapshot or none (its block hides), [2] the callback: 0 local,
-/// 1 cloud. It does not close itself, and the back key cannot close it: the flow that opened it waits for
-/// the choice and closes it.
+/// The choice between this device's save and a cloud snapshot: without a local summary the empty-local
+/// block shows, without a snapshot its block hides; the answer is 0 local, 1 cloud. It does not close
+/// itself: the flow that opened it closes it once answered.
 /// </summary>
-public sealed class UIPopup_GameDataSelect : UIPopup<UIPopup_GameDataSelect>
+public sealed class UIPopup_GameDataSelect : UIPopup_SaveChoice<UIPopup_GameDataSelect>
 {
-    private Action<int>? m_callback;
-
-    public UIGameDataBlock? localBlock;
-    public UIGameDataBlock? cloudBlock;
     public Button? btn_Local;
     public Button? btn_Cloud;
 
@@ -22,26 +16,7 @@ public sealed class UIPopup_GameDataSelect : UIPopup<UIPopup_GameDataSelect>
 
     public UserDataServer? Cloud { get; private set; }
 
-    public override bool EnableBackButton() => false;
-
-    /// <summary>Opens the screen with both saves.</summary>
-    public static void Open(UserSaveDataMetaInfo? local, UserDataServer? cloud, Action<int> callback) =>
-        Instance?.SetActive(true, local, cloud, callback);
-
-    public override void Initialize(object?[] parameters)
-    {
-        base.Initialize(parameters);
-        var (local, cloud, callback) = ReadParameters(parameters);
-        SetData(local, cloud, callback);
-    }
-
-    /// <summary>The parameters of both account choices: [0] the local summary, [1] the cloud snapshot, [2] the callback.</summary>
-    internal static (UserSaveDataMetaInfo?, UserDataServer?, Action<int>?) ReadParameters(object?[] parameters) =>
-        (parameters.Length > 0 ? parameters[0] as UserSaveDataMetaInfo : null,
-         parameters.Length > 1 ? parameters[1] as UserDataServer : null,
-         parameters.Length > 2 ? parameters[2] as Action<int> : null);
-
-    public void SetData(UserSaveDataMetaInfo? local, UserDataServer? cloud, Action<int>? callback)
+    public override void SetData(UserSaveDataMetaInfo? local, UserDataServer? cloud, Action<int>? callback)
     {
         Local = local;
         Cloud = cloud;
@@ -49,11 +24,11 @@ public sealed class UIPopup_GameDataSelect : UIPopup<UIPopup_GameDataSelect>
         if (local is null)
             localBlock?.ShowEmpty();
         else
-            localBlock?.Show(local.lv, ExpGauge(local.lv, local.exp), local.ap, local.jewel, local.gold, local.saveTime);
+            localBlock?.Show(local, ExpGauge);
         cloudBlock?.GameObject.SetActive(cloud is not null);
         btn_Cloud?.GameObject.SetActive(cloud is not null);
         if (cloud is not null)
-            cloudBlock?.Show(cloud.lv, ExpGauge(cloud.lv, cloud.exp), cloud.ap, cloud.jewel, cloud.gold, cloud.saveTime);
+            cloudBlock?.Show(cloud, ExpGauge);
     }
 
     public void Local_OnClick() => m_callback?.Invoke(0);

@@ -1,6 +1,4 @@
 using Game.Board;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Platform;
 

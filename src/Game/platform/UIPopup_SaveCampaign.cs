@@ -1,5 +1,4 @@
 using System.Collections;
-using Game.Service;
 
 namespace Game.Platform;
 
@@ -45,28 +44,7 @@ public sealed class UIPopup_SaveCampaign : UIPopup<UIPopup_SaveCampaign>
         settingButton.LocalScale = new Vector3(scale, scale, 1f);
     }
 
-    public void OnClick_Save()
-    {
-        if (CloudScreens.RefuseOffline() || UserDataSaveCloud.instance is not { } cloud)
-            return;
-        Analytics.LogDesignEvent("GameDataSaveStart_Campaign");
-        CloudScreens.ShowSpinner();
-        cloud.SaveData(result =>
-        {
-            CloudScreens.HideSpinner();
-            if (result == 1)
-            {
-                CloudScreens.Notice(CloudScreens.STORED);
-                Analytics.LogDesignEvent("GameDataSaveSuccess_Campaign");
-                Close_OnClick();
-            }
-            else
-            {
-                CloudScreens.Notice(CloudScreens.ERROR);
-                Analytics.LogDesignEvent("GameDataSaveFail_Campaign");
-            }
-        });
-    }
+    public void OnClick_Save() => CloudScreens.SaveNow("_Campaign", _ => Close_OnClick());
 
     public override void Close_OnClick()
     {

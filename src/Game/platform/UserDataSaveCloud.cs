@@ -1,7 +1,5 @@
 using System.Globalization;
 using Game.Core.Config;
-using Game.Service;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Platform;

@@ -2,7 +2,6 @@ using Game.Board;
 using Game.Core.Audio;
 using Game.Core.Config;
 using Game.Events;
-using Game.Userdata;
 
 namespace Game.Requests;
 

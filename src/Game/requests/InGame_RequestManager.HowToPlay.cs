@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.Core.Config;
-using Game.Userdata;
 
 namespace Game.Requests;
 

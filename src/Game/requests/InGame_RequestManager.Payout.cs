@@ -5,7 +5,6 @@ using Game.EventGames.Pelican;
 using Game.EventGames.Ranked;
 using Game.Events;
 using Game.Shop.State;
-using Game.Userdata;
 
 namespace Game.Requests;
 

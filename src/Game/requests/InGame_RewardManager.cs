@@ -1,5 +1,4 @@
 using Game.Flow;
-using Game.Service;
 using Game.Village;
 
 namespace Game.Requests;

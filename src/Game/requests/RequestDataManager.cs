@@ -1,6 +1,4 @@
 using Game.Core.Config;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Requests;
 

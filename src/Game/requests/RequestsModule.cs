@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Daily;
 using Game.Flow;
-using Game.Userdata;
 using Game.Village;
 using Game.VillageUI;
 

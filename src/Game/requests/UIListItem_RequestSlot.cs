@@ -2,7 +2,6 @@ using System.Globalization;
 using Game.Board;
 using Game.Flow;
 using Game.Tutorials;
-using Game.Userdata;
 
 namespace Game.Requests;
 

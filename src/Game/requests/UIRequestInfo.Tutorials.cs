@@ -2,7 +2,6 @@ using Game.Board;
 using Game.Core.Config;
 using Game.Flow;
 using Game.Tutorials;
-using Game.Userdata;
 
 namespace Game.Requests;
 

@@ -2,7 +2,6 @@ using System.Collections;
 using Game.Board;
 using Game.Core.Config;
 using Game.Tutorials;
-using Game.Userdata;
 
 namespace Game.Requests;
 

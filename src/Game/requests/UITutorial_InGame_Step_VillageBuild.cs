@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Requests;
 using Game.Tutorials;
-using Game.Userdata;
 
 namespace Game.Requests;
 

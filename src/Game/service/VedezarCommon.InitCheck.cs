@@ -25,11 +25,7 @@ public sealed partial class VedezarCommon
         if (attempt.finished)
             return;
         attempt.skipped = true;
-        int next = attempt.tryNumber + 1;
-        if (next < INIT_CHECK_TRIES)
-            RequestInitGameInfo(attempt.callback, next);
-        else
-            attempt.callback(null);
+        TryAgainOrGiveUp(attempt);
         Analytics.LogDesignEvent("InitCheckTimeout", false);
     }
 
@@ -44,14 +40,21 @@ public sealed partial class VedezarCommon
             attempt.callback(record);
             return;
         }
+        int next = TryAgainOrGiveUp(attempt);
+        Analytics.LogDesignEvent("InitCheckError", false);
+        float seconds = Time.RealtimeSinceStartup - attempt.startTime;
+        VedezarEvent.instance?.SendLog("InitCheckError " + seconds.ToString(CultureInfo.InvariantCulture) + " " + next, 1);
+    }
+
+    /// <summary>Starts the next try, or answers none after the last; the next try's number either way.</summary>
+    private int TryAgainOrGiveUp(InitCheckTry attempt)
+    {
         int next = attempt.tryNumber + 1;
         if (next < INIT_CHECK_TRIES)
             RequestInitGameInfo(attempt.callback, next);
         else
             attempt.callback(null);
-        Analytics.LogDesignEvent("InitCheckError", false);
-        float seconds = Time.RealtimeSinceStartup - attempt.startTime;
-        VedezarEvent.instance?.SendLog("InitCheckError " + seconds.ToString(CultureInfo.InvariantCulture) + " " + next, 1);
+        return next;
     }
 
     private void SendInitCheck(Action<VedezarInitCheckInfo?> done)

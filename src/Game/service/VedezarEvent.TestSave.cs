@@ -11,12 +11,7 @@ public sealed partial class VedezarEvent
         var form = VedezarHttp.Form(("loadType", Dec(loadType)));
         VedezarHttp.Post(this, UrlOf("GetSaveLevelList"), form, result =>
         {
-            if (!result.Succeeded)
-            {
-                callback(null);
-                return;
-            }
-            if (result.Body.Length == 0)
+            if (!Answered(result, callback, null))
                 return;
             List<TestSaveFileInfo> list;
             try
@@ -56,12 +51,7 @@ public sealed partial class VedezarEvent
 #if DEBUG
         VedezarHttp.Get(this, UrlOf(SaveFilePath(loadType, level, fileName)), result =>
         {
-            if (!result.Succeeded)
-            {
-                callback(null);
-                return;
-            }
-            if (result.Body.Length == 0)
+            if (!Answered(result, callback, null))
                 return;
             try
             {

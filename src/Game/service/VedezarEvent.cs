@@ -111,6 +111,17 @@ public sealed partial class VedezarEvent : Immortal<VedezarEvent>
 
     private static string Dec(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>Whether a reply came to read: a failed transfer answers <paramref name="failed"/> at once, an empty reply nothing.</summary>
+    private static bool Answered<T>(VedezarTransferResult result, Action<T> callback, T failed)
+    {
+        if (!result.Succeeded)
+        {
+            callback(failed);
+            return false;
+        }
+        return result.Body.Length > 0;
+    }
+
     /// <summary>Sends one diagnostic line ("sendLog"); type 1 marks errors of sign-in, linking, start-up and loading.</summary>
     public void SendLog(string text, int type)
     {
@@ -185,12 +196,7 @@ public sealed partial class VedezarEvent : Immortal<VedezarEvent>
         var form = VedezarHttp.Form(("ADID", VedezarCommon.ToBase64(idfa)));
         VedezarHttp.Post(this, UrlOf("checkCheatEnable"), form, result =>
         {
-            if (!result.Succeeded)
-            {
-                callback(CHEAT_ACCESS_CODE);
-                return;
-            }
-            if (result.Body.Length == 0)
+            if (!Answered(result, callback, CHEAT_ACCESS_CODE))
                 return;
             var reply = new VedezarReply(result.Text);
             try

@@ -29,9 +29,12 @@ public sealed partial class VedezarSaveLoad
     /// <paramref name="forcedFileChange"/> is set; otherwise the current generation's file is replaced. The
     /// oldest generations are trimmed only after the new file is safely in place. Failures reach the caller.
     /// </summary>
-    public void SaveData<T>(T data, bool fileChange, bool forcedFileChange) where T : UserSaveData
+    public void SaveData<T>(T data, bool fileChange, bool forcedFileChange) where T : UserSaveData =>
+        Finish(QueueSave(data, fileChange, forcedFileChange, notify: false));
+
+    /// <summary>Waits for a queued job (none: nothing was queued) and rethrows its failure to the caller.</summary>
+    private void Finish(SaveFileWriter.Job? job)
     {
-        var job = QueueSave(data, fileChange, forcedFileChange, notify: false);
         if (job is null)
             return;
         WaitForWrites();
@@ -94,15 +97,7 @@ public sealed partial class VedezarSaveLoad
     }
 
     /// <summary>Copies the record's newest generation over its backup and returns when done; nothing when there is none.</summary>
-    public void BackupData<T>(T data) where T : UserSaveData
-    {
-        var job = QueueBackup(data, notify: false);
-        if (job is null)
-            return;
-        WaitForWrites();
-        if (job.Error is not null)
-            ExceptionDispatchInfo.Throw(job.Error);
-    }
+    public void BackupData<T>(T data) where T : UserSaveData => Finish(QueueBackup(data, notify: false));
 
     /// <summary>Queues the copy of the record's newest generation over its backup; none when there is nothing to copy.</summary>
     internal SaveFileWriter.Job? QueueBackup(UserSaveData data, bool notify)

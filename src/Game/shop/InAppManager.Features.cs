@@ -3,10 +3,8 @@ using Game.Daily;
 using Game.EventGames.Balloon;
 using Game.Events;
 using Game.Miniature;
-using Game.Service;
 using Game.Shop.Offers;
 using Game.Shop.State;
-using Game.Userdata;
 
 namespace Game.Shop;
 

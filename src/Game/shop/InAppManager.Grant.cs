@@ -1,7 +1,6 @@
 using Game.Collections;
 using Game.Flow;
 using Game.Shop.State;
-using Game.Userdata;
 
 namespace Game.Shop;
 

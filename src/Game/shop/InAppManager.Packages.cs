@@ -3,7 +3,6 @@ using Game.BoardPanels;
 using Game.Flow;
 using Game.Shop.Offers;
 using Game.Shop.Window;
-using Game.Userdata;
 
 namespace Game.Shop;
 

@@ -1,7 +1,5 @@
 using Game.Flow;
-using Game.Service;
 using Game.Shop.State;
-using Game.Userdata;
 
 namespace Game.Shop;
 

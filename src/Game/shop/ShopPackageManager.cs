@@ -1,6 +1,5 @@
 using Game.Core.Config;
 using Game.Shop.State;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Shop;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Flow;
-using Game.Service;
 
 namespace Game.Shop;
 

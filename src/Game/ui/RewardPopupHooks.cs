@@ -1,5 +1,4 @@
 using Game.Flow;
-using Game.Userdata;
 
 namespace Game.UI;
 

@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.Flow;
-using Game.Userdata;
 
 namespace Game.UI;
 

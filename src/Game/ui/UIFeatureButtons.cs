@@ -1,6 +1,5 @@
 using Game.Core.Config;
 using Game.Flow;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.UI;

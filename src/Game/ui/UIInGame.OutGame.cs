@@ -1,9 +1,7 @@
 using Game.Board;
 using Game.Core.Audio;
 using Game.Flow;
-using Game.Service;
 using Game.Tutorials;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.UI;

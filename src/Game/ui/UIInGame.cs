@@ -4,7 +4,6 @@ using Game.Collections;
 using Game.Daily;
 using Game.Flow;
 using Game.Shop.State;
-using Game.Userdata;
 using Game.Village;
 using SafeArea = Game.Core.SafeArea;
 

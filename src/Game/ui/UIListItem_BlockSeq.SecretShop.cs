@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Flow;
-using Game.Userdata;
 
 namespace Game.UI;
 

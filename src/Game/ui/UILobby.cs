@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Flow;
 using Game.Tutorials;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.UI;

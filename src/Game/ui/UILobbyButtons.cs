@@ -1,6 +1,5 @@
 using Game.BoardPanels;
 using Game.Flow;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.UI;

@@ -4,7 +4,6 @@ using Game.Flow;
 using Game.Miniature;
 using Game.Shop.State;
 using Game.Tutorials;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.UI;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Game.Core.Config;
-using Game.Userdata;
 
 namespace Game.UI;
 

@@ -1,5 +1,4 @@
 using Game.Core.Config;
-using Game.Service;
 
 namespace Game.Userdata;
 

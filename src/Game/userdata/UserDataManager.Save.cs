@@ -1,5 +1,4 @@
 using System.Security;
-using Game.Service;
 
 namespace Game.Userdata;
 
@@ -311,18 +310,21 @@ public sealed partial class UserDataManager
         m_userTimeData.saveCount++;
         if (m_recordIndex.TryGetValue(m_userTimeData, out int timeIndex))
             m_checkChangeDictionary[timeIndex] = m_checkBackupDictionary[timeIndex] = true;
-        var store = BeginWrites();
-        for (int i = 0; i < m_records.Count; i++)
-            WriteRecord(i);
-        store?.EndWrites();
+        ForEachRecordInOneFlush(static (self, i) => self.WriteRecord(i));
     }
 
-    /// <summary>The store, told that a flush's writes follow; none without a store (each write then logs it).</summary>
-    private static VedezarSaveLoad? BeginWrites()
+    /// <summary>
+    /// Runs <paramref name="write"/> for every record index inside one flush of the store, so its writes are
+    /// handed on together; without a store each write logs that there is none. The callers' lambdas are
+    /// static, so a flush allocates no delegate.
+    /// </summary>
+    private void ForEachRecordInOneFlush(Action<UserDataManager, int> write)
     {
         var store = VedezarSaveLoad.IsInstance ? VedezarSaveLoad.instance : null;
         store?.BeginWrites();
-        return store;
+        for (int i = 0; i < m_records.Count; i++)
+            write(this, i);
+        store?.EndWrites();
     }
 
     public void SaveImportant()
@@ -330,13 +332,11 @@ public sealed partial class UserDataManager
         if (!IsGameInitialized)
             return;
         m_important_saveTime = 0f;
-        var store = BeginWrites();
-        for (int i = 0; i < m_records.Count; i++)
+        ForEachRecordInOneFlush(static (self, i) =>
         {
-            if (m_importantSaveDictionary[i])
-                WriteRecord(i);
-        }
-        store?.EndWrites();
+            if (self.m_importantSaveDictionary[i])
+                self.WriteRecord(i);
+        });
     }
 
     public void SaveBackup()
@@ -344,10 +344,7 @@ public sealed partial class UserDataManager
         if (!IsGameInitialized)
             return;
         m_backup_saveTime = 0f;
-        var store = BeginWrites();
-        for (int i = 0; i < m_records.Count; i++)
-            BackupRecord(i);
-        store?.EndWrites();
+        ForEachRecordInOneFlush(static (self, i) => self.BackupRecord(i));
     }
 
     /// <summary>Marks every record changed, then writes them all.</summary>

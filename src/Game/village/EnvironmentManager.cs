@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Game.Userdata;
 
 namespace Game.Village;
 

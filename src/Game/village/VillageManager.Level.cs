@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Village;
 

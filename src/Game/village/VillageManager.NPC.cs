@@ -1,5 +1,4 @@
 using Game.Requests;
-using Game.Userdata;
 
 namespace Game.Village;
 

@@ -1,5 +1,4 @@
 using Game.Core.Localization;
-using Game.Userdata;
 
 namespace Game.Village;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Game.Requests;
-using Game.Userdata;
 using Game.VillageUI;
 
 namespace Game.Village;

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Globalization;
 using Game.Core.Localization;
 using Game.Requests;
-using Game.Service;
 
 namespace Game.Village;
 

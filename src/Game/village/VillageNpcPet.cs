@@ -1,4 +1,3 @@
-using Game.Service;
 using Game.VillageUI;
 
 namespace Game.Village;

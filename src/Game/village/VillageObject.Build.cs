@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Game.Core.Audio;
-using Game.Service;
 using Game.VillageUI;
 
 namespace Game.Village;

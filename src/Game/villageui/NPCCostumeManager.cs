@@ -1,4 +1,3 @@
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.VillageUI;

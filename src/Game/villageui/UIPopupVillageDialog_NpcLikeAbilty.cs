@@ -3,7 +3,6 @@ using Game.Core.Config;
 using Game.Core.Localization;
 using Game.Core.Tweens;
 using Game.Daily;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -3,7 +3,6 @@ using Game.Collections;
 using Game.Core.Config;
 using Game.Core.Tweens;
 using Game.Tutorials;
-using Game.Userdata;
 
 namespace Game.VillageUI;
 

@@ -1,7 +1,5 @@
 using Game.Platform;
-using Game.Service;
 using Game.Shop.State;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Core.Localization;
 using Game.Tutorials;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.VillageUI;

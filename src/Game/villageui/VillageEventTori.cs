@@ -1,6 +1,5 @@
 using Game.EventGames.Tori;
 using Game.Events;
-using Game.Userdata;
 using Game.Village;
 using static Game.Events.UserEventToriAdvData;
 

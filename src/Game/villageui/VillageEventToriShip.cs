@@ -1,6 +1,5 @@
 using System.Collections;
 using Game.Core.Audio;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.VillageUI;

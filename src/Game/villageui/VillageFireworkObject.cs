@@ -1,5 +1,4 @@
 using Game.Flow;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -1,6 +1,5 @@
 using Game.Platform;
 using Game.Shop.State;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.VillageUI;

@@ -1,6 +1,4 @@
 using Game.Events;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.EventGames.Balloon;
 

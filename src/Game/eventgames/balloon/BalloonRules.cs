@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Events;
 using Game.Platform;
-using Game.Service;
 using Game.Shop.State;
 
 namespace Game.EventGames.Balloon;

@@ -1,5 +1,4 @@
 using Game.Events;
-using Game.Service;
 
 namespace Game.EventGames.ChallengeMerge;
 

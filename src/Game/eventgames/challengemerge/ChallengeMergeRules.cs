@@ -2,8 +2,6 @@ using System.Globalization;
 using Game.Events;
 using Game.Flow;
 using Game.Platform;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.EventGames.ChallengeMerge;
 

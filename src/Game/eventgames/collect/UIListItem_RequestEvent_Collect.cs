@@ -1,5 +1,4 @@
 using Game.Events;
-using Game.Userdata;
 
 namespace Game.EventGames.Collect;
 

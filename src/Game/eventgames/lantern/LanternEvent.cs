@@ -3,7 +3,6 @@ using System.Text;
 using Game.Core.Localization;
 using Game.Events;
 using Game.Flow;
-using Game.Service;
 
 namespace Game.EventGames.Lantern;
 

@@ -6,8 +6,6 @@ using Game.Core.Localization;
 using Game.Events;
 using Game.Platform;
 using Game.Requests;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.EventGames.Pelican;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Game.Events;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.EventGames.Ranked;
 

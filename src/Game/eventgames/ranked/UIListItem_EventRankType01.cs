@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Events;
 using Game.Flow;
-using Game.Service;
 
 namespace Game.EventGames.Ranked;
 

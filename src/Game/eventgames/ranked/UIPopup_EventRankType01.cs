@@ -4,7 +4,6 @@ using Game.Core.Localization;
 using Game.Events;
 using Game.Flow;
 using Game.Requests;
-using Game.Service;
 
 namespace Game.EventGames.Ranked;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Core.Audio;
 using Game.Events;
-using Game.Service;
 
 namespace Game.EventGames.Ranked;
 

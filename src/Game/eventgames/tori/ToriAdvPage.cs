@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Core.Localization;
 using Game.Events;
-using Game.Userdata;
 using Game.VillageUI;
 using static Game.Events.UserEventToriAdvData;
 

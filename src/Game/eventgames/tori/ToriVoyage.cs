@@ -2,7 +2,6 @@ using Game.Collections;
 using Game.Events;
 using Game.Flow;
 using Game.Shop.State;
-using Game.Userdata;
 using static Game.Events.UserEventToriAdvData;
 
 namespace Game.EventGames.Tori;

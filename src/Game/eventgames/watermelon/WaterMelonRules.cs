@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Events;
-using Game.Service;
 
 namespace Game.EventGames.WaterMelon;
 

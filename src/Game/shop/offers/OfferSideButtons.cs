@@ -1,7 +1,6 @@
 using Game.Core.Config;
 using Game.Flow;
 using Game.Shop.State;
-using Game.Userdata;
 
 namespace Game.Shop.Offers;
 

@@ -1,5 +1,4 @@
 using Game.Flow;
-using Game.Service;
 using Game.Shop.State;
 
 namespace Game.Shop.Offers;

@@ -1,5 +1,4 @@
 using Game.BoardPanels;
-using Game.Userdata;
 
 namespace Game.Shop.Offers;
 

@@ -1,4 +1,3 @@
-using Game.Userdata;
 
 namespace Game.Shop.Offers;
 

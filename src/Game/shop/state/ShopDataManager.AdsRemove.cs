@@ -1,7 +1,5 @@
 using Game.Core.Config;
 using Game.Platform;
-using Game.Service;
-using Game.Userdata;
 using FreeState = Game.Shop.State.ShopRvRemoveData.RvRemoveFreeEventState;
 
 namespace Game.Shop.State;

@@ -1,6 +1,4 @@
 using System.Globalization;
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Shop.State;
 

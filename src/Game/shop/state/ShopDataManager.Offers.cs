@@ -2,9 +2,7 @@ using System.Globalization;
 using Game.Daily;
 using Game.Flow;
 using Game.Requests;
-using Game.Service;
 using Game.Shop.Offers;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Shop.State;

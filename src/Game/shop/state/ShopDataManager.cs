@@ -1,5 +1,3 @@
-using Game.Service;
-using Game.Userdata;
 
 namespace Game.Shop.State;
 

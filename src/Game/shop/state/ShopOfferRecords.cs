@@ -1,6 +1,5 @@
 using System.Text.Json.Serialization;
 using Game.Board;
-using Game.Service;
 
 namespace Game.Shop.State;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Game.Userdata;
 
 namespace Game.Shop.State;
 

@@ -1,6 +1,4 @@
 using Game.Flow;
-using Game.Service;
-using Game.Userdata;
 using Game.Village;
 
 namespace Game.Shop.Window;

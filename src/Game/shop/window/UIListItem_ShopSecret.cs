@@ -1,7 +1,6 @@
 using System.Globalization;
 using Game.Flow;
 using Game.Requests;
-using Game.Service;
 using Game.Shop.State;
 using static Game.Shop.Window.ShopRowText;
 

@@ -1,8 +1,6 @@
 using System.Globalization;
 using Game.Events;
-using Game.Service;
 using Game.Shop.State;
-using Game.Userdata;
 
 namespace Game.Shop.Window;
 

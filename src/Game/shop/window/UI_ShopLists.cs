@@ -1,6 +1,5 @@
 using System.Globalization;
 using Game.Flow;
-using Game.Service;
 using Game.Shop.State;
 
 namespace Game.Shop.Window;

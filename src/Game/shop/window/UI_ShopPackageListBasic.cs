@@ -1,6 +1,4 @@
-using Game.Service;
 using Game.Shop.State;
-using Game.Userdata;
 
 namespace Game.Shop.Window;
 

@@ -1,7 +1,6 @@
 using Game.Board;
 using Game.Core.Config;
 using Game.Shop.State;
-using Game.Userdata;
 
 namespace Game.Shop.Window;
 
