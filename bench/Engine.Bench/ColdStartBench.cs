@@ -21,3 +21,209 @@ public class ColdStartBench
         return host.StepUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize, 1200, "the first screen");
     }
 }
+
+/// <summary>
+/// Starts the built game itself (<c>IslandMerge --headless --offline</c>) in a fresh process per launch, so
+/// the runtime's own start, the app's runtime settings and its multi-core JIT profile are in the figure,
+/// and times each launch from the process start to the first screen's log line. Three kinds of start, run
+/// in turn so that a loaded machine's swings fall on all of them alike: a first start on an empty data
+/// folder, a later one on an empty folder holding the JIT profile that a finished run left, and a
+/// returning player's (the whole folder of that finished run). Several builds given with <c>--app</c> are
+/// alternated launch by launch, to compare a change against the build before it.
+/// </summary>
+internal static class AppLaunchRun
+{
+    public const string USAGE =
+        "startup [--launches N] [--app NAME=PATH]...   fresh-process starts of the built game to its first screen";
+
+    private const string FIRST_SCREEN = "Startup steps";
+    private const string PROFILE = "startup.jitprofile";
+
+    public static bool TryRun(string[] args, out int exitCode)
+    {
+        exitCode = 0;
+        if (args.Length == 0 || args[0] != "startup")
+            return false;
+        int launches = 10;
+        var apps = new List<(string Name, string Path)>();
+        for (int i = 1; i < args.Length; i++)
+        {
+            if (args[i] == "--launches" && i + 1 < args.Length && int.TryParse(args[++i], System.Globalization.CultureInfo.InvariantCulture, out int n) && n > 0)
+                launches = n;
+            else if (args[i] == "--app" && i + 1 < args.Length && args[++i].Split('=', 2) is [var name, var path])
+                apps.Add((name, System.IO.Path.GetFullPath(path)));
+            else
+            {
+                Console.Error.WriteLine("usage: " + USAGE);
+                exitCode = 2;
+                return true;
+            }
+        }
+        if (apps.Count == 0 && DefaultApp() is { } built)
+            apps.Add(("game", built));
+        foreach (var (name, path) in apps)
+        {
+            if (!File.Exists(path))
+            {
+                Console.Error.WriteLine("error: no game at " + path + " for '" + name + "' (dotnet build src/App -c Release)");
+                exitCode = 1;
+                return true;
+            }
+        }
+        if (apps.Count == 0)
+        {
+            Console.Error.WriteLine("error: the game is not built (dotnet build src/App -c Release) and no --app was given");
+            exitCode = 1;
+            return true;
+        }
+        exitCode = Run(apps, launches);
+        return true;
+    }
+
+    private static int Run(List<(string Name, string Path)> apps, int launches)
+    {
+        string root = Directory.CreateTempSubdirectory("startup-").FullName;
+        try
+        {
+            // A finished run of each build: its JIT profile and its saves feed the later and the returning starts.
+            var finished = new List<string>();
+            foreach (var (name, path) in apps)
+            {
+                string folder = Path.Combine(root, "finished-" + finished.Count);
+                Directory.CreateDirectory(folder);
+                if (Launch(path, folder, 400, waitForExit: true) is null)
+                {
+                    Console.Error.WriteLine("error: '" + name + "' did not reach its first screen");
+                    return 1;
+                }
+                finished.Add(folder);
+            }
+            string[] kinds = ["first start", "later start", "returning player"];
+            var times = new List<double>[apps.Count, kinds.Length];
+            for (int a = 0; a < apps.Count; a++)
+                for (int k = 0; k < kinds.Length; k++)
+                    times[a, k] = [];
+            for (int i = 0; i < launches; i++)
+            {
+                for (int k = 0; k < kinds.Length; k++)
+                {
+                    for (int a = 0; a < apps.Count; a++)
+                    {
+                        string folder = Path.Combine(root, "launch");
+                        if (Directory.Exists(folder))
+                            Directory.Delete(folder, recursive: true);
+                        if (k == 2)
+                            CopyFolder(finished[a], folder);
+                        else
+                            Directory.CreateDirectory(folder);
+                        if (k == 1 && File.Exists(Path.Combine(finished[a], PROFILE)))
+                            File.Copy(Path.Combine(finished[a], PROFILE), Path.Combine(folder, PROFILE));
+                        // A launch that failed stays in its place (NaN), so the pairs below stay launch by launch.
+                        double? seconds = Launch(apps[a].Path, folder, 2000, waitForExit: false);
+                        times[a, k].Add(seconds ?? double.NaN);
+                        if (seconds is null)
+                            Console.Error.WriteLine("warning: a launch of '" + apps[a].Name + "' (" + kinds[k] + ") did not reach its first screen");
+                    }
+                }
+                Console.WriteLine("launch " + (i + 1) + " of " + launches + " done");
+            }
+            Console.WriteLine("to the first screen, seconds, medians (range) of " + launches + " launches:");
+            for (int a = 0; a < apps.Count; a++)
+            {
+                var line = new System.Text.StringBuilder("  " + apps[a].Name + ":");
+                for (int k = 0; k < kinds.Length; k++)
+                    line.Append(' ').Append(kinds[k]).Append(' ').Append(Spread(times[a, k])).Append(k + 1 < kinds.Length ? ";" : "");
+                Console.WriteLine(line.ToString());
+            }
+            // Launch by launch against the first build: the machine's swings hit both sides of each pair alike.
+            for (int a = 1; a < apps.Count; a++)
+            {
+                var line = new System.Text.StringBuilder("  " + apps[a].Name + " over " + apps[0].Name + ", launch by launch:");
+                for (int k = 0; k < kinds.Length; k++)
+                    line.Append(' ').Append(kinds[k]).Append(' ').Append(Ratios(times[a, k], times[0, k])).Append(k + 1 < kinds.Length ? ";" : "");
+                Console.WriteLine(line.ToString());
+            }
+            return 0;
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(root, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A temp folder left behind is harmless.
+            }
+        }
+    }
+
+    /// <summary>Seconds from the process start to the first screen's log line; null when it never came.</summary>
+    private static double? Launch(string app, string dataFolder, int frames, bool waitForExit)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo(app) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { "--headless", "--offline", "--data-dir", dataFolder, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+            start.ArgumentList.Add(arg);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        using var process = System.Diagnostics.Process.Start(start)!;
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginErrorReadLine();
+        double? seconds = null;
+        while (process.StandardOutput.ReadLine() is { } line)
+        {
+            if (line.StartsWith(FIRST_SCREEN, StringComparison.Ordinal))
+            {
+                seconds = clock.Elapsed.TotalSeconds;
+                if (!waitForExit)
+                    break;
+            }
+        }
+        if (!waitForExit && !process.HasExited)
+            process.Kill();
+        process.WaitForExit();
+        return seconds;
+    }
+
+    private static string? DefaultApp()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "IslandMerge.slnx")))
+                return Path.Combine(dir.FullName, "src", "App", "bin", "Release", "net10.0", OperatingSystem.IsWindows() ? "IslandMerge.exe" : "IslandMerge");
+        }
+        return null;
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    private static string Spread(List<double> values)
+    {
+        var sorted = values.Where(static v => !double.IsNaN(v)).Order().ToList();
+        if (sorted.Count == 0)
+            return "none";
+        double median = sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+        return Format(median) + " (" + Format(sorted[0]) + "–" + Format(sorted[^1]) + ")";
+    }
+
+    private static string Ratios(List<double> over, List<double> under)
+    {
+        var ratios = over.Zip(under, static (a, b) => a / b).Where(static r => !double.IsNaN(r)).Order().ToList();
+        if (ratios.Count == 0)
+            return "none";
+        double median = ratios.Count % 2 == 1 ? ratios[ratios.Count / 2] : (ratios[ratios.Count / 2 - 1] + ratios[ratios.Count / 2]) / 2;
+        return X(median) + " (" + X(ratios[0]) + "–" + X(ratios[^1]) + ")";
+    }
+
+    private static string X(double ratio) => ratio.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture) + "×";
+
+    private static string Format(double seconds) => seconds.ToString("0.000", System.Globalization.CultureInfo.InvariantCulture) + " s";
+}

@@ -1,9 +1,11 @@
 using BenchmarkDotNet.Running;
+using Engine.Bench;
 using Engine.Bench.Baseline;
 
 // dotnet run -c Release --project bench/Engine.Bench -- --filter '*'
 // xvfb-run -a dotnet run -c Release --project bench/Engine.Bench -- paired   (the game against a bare raylib replay of its frame)
-if (PairedRun.TryRun(args, out int exitCode))
+// dotnet run -c Release --project bench/Engine.Bench -- startup   (fresh-process starts of the built game, src/App built in Release first)
+if (PairedRun.TryRun(args, out int exitCode) || AppLaunchRun.TryRun(args, out exitCode))
     return exitCode;
 BenchmarkSwitcher.FromAssembly(typeof(Engine.Bench.FrameBench).Assembly).Run(args);
 return 0;

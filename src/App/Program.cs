@@ -34,6 +34,7 @@ var hostOptions = new HostOptions
 Game.Shop.InAppManager.CommandLinePolicy = options.StorePolicy;
 if (options.DataDirectory is not null)
     hostOptions.DataDirectory = Path.GetFullPath(options.DataDirectory);
+StartupProfile.Start(hostOptions.DataDirectory);
 // Started before the window, on a worker thread: nothing below waits for it.
 using var services = options.ServerUrl is null && !options.Offline ? InProcessServices.Begin(hostOptions.DataDirectory) : null;
 if (services is not null)

@@ -45,7 +45,7 @@ public sealed partial class EventManager
             return;
         var panel = UIRequestInfo.Find();
         var start = card ?? panel?.GridRequestComplete;
-        var target = panel?.GetRequestEventItem(data.EventId) is UIListItem_RequestEvent_MiniGame own && kind.RequestCard?.IsInstanceOfType(own) == true
+        var target = panel?.GetRequestEventItem(data.EventId) is UIListItem_RequestEvent_MiniGame own && ReferenceEquals(own.Kind, kind)
             ? own.TargetTransform
             : null;
         flights.AddRewardEffect(RewardType.Event, amount, start, target, EffectType.Reward_Event, [data.EventId, kind.RequestIcon]);

@@ -59,9 +59,6 @@ public interface IEventKind
     /// <summary>Adds the kind's request-bar card to a card template under construction.</summary>
     UIListItem_RequestEvent_Base MakeCard(GameObject go) => go.AddComponent<UIListItem_RequestEvent_Base>();
 
-    /// <summary>The kind's request-bar card class, which its request flights land on; null for the base card.</summary>
-    Type? RequestCard => null;
-
     /// <summary>The step of a collect kind's record (0 until first opened); −1 for kinds that drop nothing.</summary>
     int CollectStep(EventManager events) => -1;
 

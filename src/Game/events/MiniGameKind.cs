@@ -5,9 +5,7 @@ namespace Game.Events;
 /// What the request-fed mini-game kinds share in the event rules: requests add to their record and fly to
 /// their own counter card, and their main popup waits in the queue once.
 /// </summary>
-public abstract class MiniGameKind<TPopup, TCard> : IEventKind
-    where TPopup : UIPopup_EventMain<TPopup>
-    where TCard : UIListItem_RequestEvent_MiniGame, new()
+public abstract class MiniGameKind : IEventKind
 {
     public abstract EventTypeID Type { get; }
 
@@ -30,13 +28,30 @@ public abstract class MiniGameKind<TPopup, TCard> : IEventKind
 
     public abstract EventIconType RequestIcon { get; }
 
-    public Type? RequestCard => typeof(TCard);
+    /// <summary>The counter on the kind's card: chances, tickets or coins.</summary>
+    public abstract int Counter(EventManager events);
 
-    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => UIListItem_RequestEvent_MiniGame.Make<TCard>(go);
+    /// <summary>A game can be played now; the card and the side button show their notice mark.</summary>
+    public abstract bool CanPlay(EventManager events);
 
-    public void OpenMain(EventManager events, EventCommonData data) => events.Route<TPopup>(data, false);
+    /// <summary>The card's press opens the kind's main popup straight away.</summary>
+    public abstract void OpenFromCard(EventManager events, EventCommonData data);
 
-    public IReadOnlyList<string> QueuedPopups { get; } = [typeof(TPopup).Name];
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => UIListItem_RequestEvent_MiniGame.Make(go, this);
+
+    public abstract void OpenMain(EventManager events, EventCommonData data);
+
+    public abstract IReadOnlyList<string> QueuedPopups { get; }
 
     public abstract SideButton Button { get; }
+}
+
+/// <summary>A mini-game kind with its main popup.</summary>
+public abstract class MiniGameKind<TPopup> : MiniGameKind where TPopup : UIPopup_EventMain<TPopup>
+{
+    public sealed override void OpenFromCard(EventManager events, EventCommonData data) => UIPopup<TPopup>.Instance?.SetActive(true, data, Record(events));
+
+    public sealed override void OpenMain(EventManager events, EventCommonData data) => events.Route<TPopup>(data, false);
+
+    public override IReadOnlyList<string> QueuedPopups { get; } = [typeof(TPopup).Name];
 }

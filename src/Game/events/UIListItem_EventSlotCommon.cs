@@ -6,10 +6,8 @@ namespace Game.Events;
 /// tick. After <see cref="Initialized"/> the player's current step shows as done; after a
 /// <see cref="Refresh"/> only a passed step that was received does.
 /// </summary>
-public class UIListItem_EventSlotCommon : Behaviour
+public class UIListItem_EventSlotCommon : UIListItem_EventStepSlot
 {
-    public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
-    public GameObject? m_checkImage;
     public Color m_enableColor = Color.White;
     public Color m_disableColor = new(0.55f, 0.55f, 0.55f, 1f);
 
@@ -44,19 +42,9 @@ public class UIListItem_EventSlotCommon : Behaviour
         SetClear(userClearStepNum >= StepID);
     }
 
-    /// <summary>Reward slot 1 or 2 goes to the first or the second icon.</summary>
-    public void SetReward(int slot, int rewardType, int amount)
-    {
-        int index = slot - 1;
-        if (index >= 0 && index < m_uiListItem_eventRewards.Length)
-            m_uiListItem_eventRewards[index].SetReward(rewardType, amount);
-    }
-
     public void SetClear(bool clear)
     {
-        m_checkImage?.SetActive(clear);
-        foreach (var reward in m_uiListItem_eventRewards)
-            reward.SetColor(clear ? m_disableColor : m_enableColor);
+        ShowClear(clear, m_disableColor, m_enableColor);
         CheckCurrentStep();
     }
 

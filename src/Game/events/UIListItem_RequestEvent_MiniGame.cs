@@ -3,28 +3,24 @@ using System.Globalization;
 namespace Game.Events;
 
 /// <summary>
-/// Base of the mini-game events' request-bar cards: the kind's counter (chances, tickets or coins) beside its
+/// The mini-game events' request-bar card: the kind's counter (chances, tickets or coins) beside its
 /// picture, redrawn when the flight's icons have landed; the notice mark shows while a game can be played.
 /// </summary>
-public abstract class UIListItem_RequestEvent_MiniGame : UIListItem_RequestEvent_Base
+public sealed class UIListItem_RequestEvent_MiniGame : UIListItem_RequestEvent_Base
 {
     public Text? m_countText;
 
     private int m_shown = -1;
 
-    /// <summary>The counter the card shows, read from the kind's record.</summary>
-    public abstract int Count(EventManager events);
-
-    protected abstract bool CanPlay(EventManager events);
-
-    protected abstract void OpenPopup(EventManager events, EventCommonData data);
+    /// <summary>The kind whose record the card shows and whose popup it opens.</summary>
+    public MiniGameKind? Kind { get; private set; }
 
     public override void Refresh()
     {
         base.Refresh();
-        if (EventManager.instance is not { } events || m_countText is null)
+        if (EventManager.instance is not { } events || Kind is null || m_countText is null)
             return;
-        int count = Count(events);
+        int count = Kind.Counter(events);
         // The text is rebuilt only when the number changed.
         if (count != m_shown)
         {
@@ -35,25 +31,22 @@ public abstract class UIListItem_RequestEvent_MiniGame : UIListItem_RequestEvent
 
     public override void SetNoti()
     {
-        IsNoti = EventManager.instance is { } events && CanPlay(events);
+        IsNoti = EventManager.instance is { } events && Kind?.CanPlay(events) == true;
         m_noti?.SetActive(IsNoti);
     }
 
     public override void OnClickOpenBtn()
     {
         if (EventManager.instance is { } events && eventCommonData is { } data)
-            OpenPopup(events, data);
+            Kind?.OpenFromCard(events, data);
     }
 
-    /// <summary>Adds the counter badge to a card template under construction.</summary>
-    public static T Make<T>(GameObject go) where T : UIListItem_RequestEvent_MiniGame, new()
+    /// <summary>The kind's card, with its counter badge, on a card template under construction.</summary>
+    public static UIListItem_RequestEvent_MiniGame Make(GameObject go, MiniGameKind kind)
     {
-        var card = go.AddComponent<T>();
-        var rect = (RectTransform)go.Transform;
-        var size = rect.SizeDelta;
-        var badge = UIBuild.Rect("Count", rect, size.X - 104f, size.Y - 116f, 96f, 46f);
-        UIBuild.Solid(badge, s_badge, "UI_Button");
-        card.m_countText = UIBuild.Label(UIBuild.Fill("Text", badge), "x0", 32f, Color.White);
+        var card = go.AddComponent<UIListItem_RequestEvent_MiniGame>();
+        card.Kind = kind;
+        card.m_countText = EventCardBadges.Counter(go, "Count", s_badge, "x0");
         return card;
     }
 

@@ -1,13 +1,7 @@
 namespace Game.Events;
 
-/// <summary>The catch-fish game's record: state, step, coins and the village cat's arrival.</summary>
-public class UserEventCatchFishData
+/// <summary>The catch-fish game's record: besides the coin game's, the village cat's arrival.</summary>
+public class UserEventCatchFishData : UserEventCoinGameData
 {
-    public EventState State;
-    public int step = 1;
-    public int coinCount;
-    public bool IsClear;
-    public List<int> ReceiveRewardSet = [];
-    public Dictionary<int, int> selectRewardNum = [];
     public bool showArrive;
 }

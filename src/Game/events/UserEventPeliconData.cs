@@ -7,17 +7,11 @@ namespace Game.Events;
 /// The pelican race's record: state, the player's and the four computer racers' coins and the race times.
 /// Times are kept as doubles: game time is far beyond where a float still counts single seconds.
 /// </summary>
-public class UserEventPeliconData
+public class UserEventPeliconData : UserEventStepData
 {
     public const int AI_COUNT = 4;
 
     public PeliconState State;
-    public bool GameInitialized;
-    public int StepId;
-    public bool IsClear;
-    public int CurrentCollectCount;
-    public List<int> ReceiveRewardSet = [];
-    public List<int> EnableReceiveRewardSet = [];
     public List<PeliconInfo> feliconInfoList = [];
     public PeliconInfo? playerFeliconInfo;
     public int lastCheckTime;
@@ -30,8 +24,6 @@ public class UserEventPeliconData
     public int endTime;
     public int startTime;
     public int eventCount;
-
-    public bool IsReceivedReward(int stepId) => ReceiveRewardSet?.Contains(stepId) ?? false;
 
     /// <summary>The player's entry and four computer racers; the race runs.</summary>
     public void Initialize()

@@ -18,19 +18,8 @@ public sealed class FriendInviteReward
     private List<InviteRewardInfo>? rewardList;
 
     /// <summary>Builds the rewards: each pair with a type and an amount above 0.</summary>
-    public void Init()
-    {
-        rewardList = [];
-        Add(RewardType01, RewardAmount01);
-        Add(RewardType02, RewardAmount02);
-        Add(RewardType03, RewardAmount03);
-    }
-
-    private void Add(int type, int amount)
-    {
-        if (type != 0 && amount > 0)
-            rewardList!.Add(new InviteRewardInfo(type, amount));
-    }
+    public void Init() => rewardList = TableRowLists.PayingPairs((RewardType01, RewardAmount01), (RewardType02, RewardAmount02), (RewardType03, RewardAmount03))
+        .ConvertAll(static pair => new InviteRewardInfo(pair.Type, pair.Amount));
 
     public int GetRewardCount => rewardList?.Count ?? 0;
 

@@ -157,21 +157,8 @@ public static class LanguageTableCheck
     public static void FormatCheck(string ID, string text, List<string> numberList)
     {
         var found = new List<string>();
-        var pieces = text.Split('{');
-        for (int i = 1; i < pieces.Length; i++)
-        {
-            int close = pieces[i].IndexOf('}');
-            if (close < 0)
-            {
-                Report(DUPLICATE_LINE, ID, text);
-                return;
-            }
-            var placeholder = WithoutD2(pieces[i][..close]);
-            if (found.Contains(placeholder))
-                Report(DUPLICATE_LINE, ID, text);
-            else
-                found.Add(placeholder);
-        }
+        if (!CollectPlaceholders(ID, text, pastOpen: false, found))
+            return;
         if (found.Count != numberList.Count)
         {
             Report(PLACEHOLDER_LINE, ID, text);
@@ -182,6 +169,34 @@ public static class LanguageTableCheck
             if (!found.Contains(placeholder))
                 Report(PLACEHOLDER_LINE, ID, text);
         }
+    }
+
+    /// <summary>
+    /// Adds the placeholders of a text to <paramref name="found"/>, each once and without its ":D2"; a repeat, or a "{"
+    /// left open, logs the duplicate line. An open "{" ends the walk unless <paramref name="pastOpen"/>; false when one was left open.
+    /// </summary>
+    internal static bool CollectPlaceholders(string id, string text, bool pastOpen, List<string> found)
+    {
+        bool closed = true;
+        var pieces = text.Split('{');
+        for (int i = 1; i < pieces.Length; i++)
+        {
+            int close = pieces[i].IndexOf('}');
+            if (close < 0)
+            {
+                Report(DUPLICATE_LINE, id, text);
+                closed = false;
+                if (pastOpen)
+                    continue;
+                break;
+            }
+            var placeholder = WithoutD2(pieces[i][..close]);
+            if (found.Contains(placeholder))
+                Report(DUPLICATE_LINE, id, text);
+            else
+                found.Add(placeholder);
+        }
+        return closed;
     }
 
     /// <summary>The sprite indexes of one translation against the Korean ones: the same count, and every Korean index present.</summary>

@@ -100,23 +100,7 @@ public static class LocalizedRowCheck
         if (korean.Length == 0 || !korean.Contains('{'))
             return;
         var placeholders = new List<string>();
-        var pieces = korean.Split('{');
-        for (int i = 1; i < pieces.Length; i++)
-        {
-            int close = pieces[i].IndexOf('}');
-            if (close < 0)
-            {
-                LanguageTableCheck.Report(LanguageTableCheck.DUPLICATE_LINE, id, korean);
-                if (form == TextCheckForm.NpcLine)
-                    continue;
-                break;
-            }
-            var placeholder = LanguageTableCheck.WithoutD2(pieces[i][..close]);
-            if (placeholders.Contains(placeholder))
-                LanguageTableCheck.Report(LanguageTableCheck.DUPLICATE_LINE, id, korean);
-            else
-                placeholders.Add(placeholder);
-        }
+        LanguageTableCheck.CollectPlaceholders(id, korean, pastOpen: form == TextCheckForm.NpcLine, placeholders);
         foreach (var language in form == TextCheckForm.Dialog ? s_formatDialogOrder : s_formatOrder)
             LanguageTableCheck.FormatCheck(id, common.GetColumn(language), placeholders);
     }

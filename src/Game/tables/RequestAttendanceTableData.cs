@@ -40,20 +40,8 @@ public sealed class RequestAttendanceTableData
 
     internal void FillRewardLists()
     {
-        var types = new List<int>(3);
-        var amounts = new List<int>(3);
-        AddPair(types, amounts, RewardRes01, RewardRes01Amount);
-        AddPair(types, amounts, RewardRes02, RewardRes02Amount);
-        AddPair(types, amounts, RewardRes03, RewardRes03Amount);
-        RewardResTypes = types;
-        RewardResAmounts = amounts;
-    }
-
-    private static void AddPair(List<int> types, List<int> amounts, int kind, int amount)
-    {
-        if (kind <= 0)
-            return;
-        types.Add(kind);
-        amounts.Add(amount);
+        var pairs = TableRowLists.TypedPairs((RewardRes01, RewardRes01Amount), (RewardRes02, RewardRes02Amount), (RewardRes03, RewardRes03Amount));
+        RewardResTypes = pairs.ConvertAll(static pair => pair.Type);
+        RewardResAmounts = pairs.ConvertAll(static pair => pair.Amount);
     }
 }

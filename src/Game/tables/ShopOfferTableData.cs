@@ -72,17 +72,8 @@ public sealed class ShopApTableData
     public IReadOnlyList<int> CurrencyValueList { get; private set; } = [];
 
     /// <summary>Builds a fresh <see cref="CurrencyValueList"/>.</summary>
-    public void Init()
-    {
-        var prices = new List<int>();
-        foreach (int price in (int[])[CurrencyValue01, CurrencyValue02, CurrencyValue03, CurrencyValue04, CurrencyValue05,
-            CurrencyValue06, CurrencyValue07, CurrencyValue08, CurrencyValue09, CurrencyValue10])
-        {
-            if (price > 0)
-                prices.Add(price);
-        }
-        CurrencyValueList = prices;
-    }
+    public void Init() => CurrencyValueList = TableRowLists.PositiveIds(CurrencyValue01, CurrencyValue02, CurrencyValue03, CurrencyValue04, CurrencyValue05,
+        CurrencyValue06, CurrencyValue07, CurrencyValue08, CurrencyValue09, CurrencyValue10);
 }
 
 /// <summary>A block the special-block list offers in a village level band.</summary>

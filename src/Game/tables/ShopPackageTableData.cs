@@ -30,16 +30,13 @@ public abstract class ShopPackageTableDataParent
     public virtual IReadOnlyList<ShopPackgeItemInfo> ShopPackgeItemInfoList => m_itemList;
 
     /// <summary>The row's reward pairs in column order.</summary>
-    protected abstract IEnumerable<(int type, int amount)> Pairs();
+    protected abstract (int Type, int Amount)[] Pairs();
 
     public void Init()
     {
         m_itemList.Clear();
-        foreach (var (type, amount) in Pairs())
-        {
-            if (type != 0 && amount > 0)
-                m_itemList.Add(new ShopPackgeItemInfo { ItemType = type, ItemAmount = amount });
-        }
+        foreach (var (type, amount) in TableRowLists.PayingPairs(Pairs()))
+            m_itemList.Add(new ShopPackgeItemInfo { ItemType = type, ItemAmount = amount });
     }
 }
 
@@ -66,7 +63,7 @@ public abstract class ShopPackageFiveItems : ShopPackageTableDataParent
 
     public int ItemType_05_Amount { get; set; }
 
-    protected override IEnumerable<(int type, int amount)> Pairs() =>
+    protected override (int Type, int Amount)[] Pairs() =>
         [(ItemType_01, ItemType_01_Amount), (ItemType_02, ItemType_02_Amount), (ItemType_03, ItemType_03_Amount), (ItemType_04, ItemType_04_Amount), (ItemType_05, ItemType_05_Amount)];
 }
 
@@ -85,7 +82,7 @@ public abstract class ShopPackageEightItems : ShopPackageFiveItems
 
     public int ItemType_08_Amount { get; set; }
 
-    protected override IEnumerable<(int type, int amount)> Pairs() =>
+    protected override (int Type, int Amount)[] Pairs() =>
         [.. base.Pairs(), (ItemType_06, ItemType_06_Amount), (ItemType_07, ItemType_07_Amount), (ItemType_08, ItemType_08_Amount)];
 }
 
@@ -193,7 +190,7 @@ public sealed class ShopInventoryPackageData : ShopPackageTableDataParent
 
     public int RateDec { get; set; }
 
-    protected override IEnumerable<(int type, int amount)> Pairs() =>
+    protected override (int Type, int Amount)[] Pairs() =>
         [(RewardType01, RewardAmount01), (RewardType02, RewardAmount02), (RewardType03, RewardAmount03)];
 }
 

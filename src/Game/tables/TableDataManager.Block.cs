@@ -46,16 +46,10 @@ public sealed partial class TableDataManager
             bool producer = IsProducerType(row.BlockType);
             if (producer && !produceBlockTableDatas.TryAdd(row.ID, row))
                 Log.Error("Duplicated produceBlockTableDatas Block Table ID : " + row.ID);
-            if (!blockCategoryGroupTableDatas.ContainsKey(row.CategoryName))
-                BlockCategoryNameList.Add(row.CategoryName);
-            AddToGroup(blockCategoryGroupTableDatas, row.CategoryName, row);
+            AddToNamedGroup(blockCategoryGroupTableDatas, BlockCategoryNameList, row.CategoryName, row, listed: true);
             bool named = row.CategoryName != CATEGORY_NONE && row.SubCategoryName != CATEGORY_NONE;
-            if (!blockGroupTableDatas.ContainsKey(row.GroupName) && named)
-                BlockGroupNameList.Add(row.GroupName);
-            AddToGroup(blockGroupTableDatas, row.GroupName, row);
-            if (!blockSubCategoryGroupTableDatas.ContainsKey(row.SubCategoryName) && named)
-                BlockSubCategoryNameList.Add(row.SubCategoryName);
-            AddToGroup(blockSubCategoryGroupTableDatas, row.SubCategoryName, row);
+            AddToNamedGroup(blockGroupTableDatas, BlockGroupNameList, row.GroupName, row, listed: named);
+            AddToNamedGroup(blockSubCategoryGroupTableDatas, BlockSubCategoryNameList, row.SubCategoryName, row, listed: named);
             if (producer && !row.Expendability && !BlockProduceGroupNameList.Contains(row.GroupName))
                 BlockProduceGroupNameList.Add(row.GroupName);
         }
@@ -63,6 +57,14 @@ public sealed partial class TableDataManager
         for (int i = 0; i < coolTimes.Count; i++)
             blockCoolTimeDatas.TryAdd(coolTimes[i].GroupName, coolTimes[i]);
         BuildMaxLevelSet();
+    }
+
+    // Files a block under a name; a name to be listed goes into the name list with its first block.
+    private static void AddToNamedGroup(Dictionary<string, List<BlockTableData>> index, List<string> names, string name, BlockTableData row, bool listed)
+    {
+        if (listed && !index.ContainsKey(name))
+            names.Add(name);
+        AddToGroup(index, name, row);
     }
 
     private void LoadTable_BlockProduce()

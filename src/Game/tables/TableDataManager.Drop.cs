@@ -45,12 +45,7 @@ public sealed partial class TableDataManager
         for (int i = 0; i < rates.Count; i++)
         {
             var rate = rates[i];
-            if (!selectBoxBlockSelectRateDatas.TryGetValue(rate.DropID, out var byLevel))
-            {
-                byLevel = [];
-                selectBoxBlockSelectRateDatas.Add(rate.DropID, byLevel);
-            }
-            byLevel.TryAdd(rate.Lv, rate);
+            GroupOf(selectBoxBlockSelectRateDatas, rate.DropID).TryAdd(rate.Lv, rate);
         }
     }
 

@@ -36,9 +36,7 @@ public sealed partial class TableDataManager
         }
         foreach (var row in table.EventDetailDatas)
         {
-            if (!m_eventDetailDictionary.TryGetValue(row.Event_ID, out var steps))
-                m_eventDetailDictionary[row.Event_ID] = steps = [];
-            if (!steps.TryAdd(row.Event_Step_ID, row))
+            if (!GroupOf(m_eventDetailDictionary, row.Event_ID).TryAdd(row.Event_Step_ID, row))
                 Engine.Log.Error("Duplicated Event Table Step ID : " + row.Event_Step_ID.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         foreach (var row in table.EventSwapDatas)

@@ -39,12 +39,8 @@ public sealed partial class TableDataManager
     }
 
     // The first row of a (step, position) pair stays in force.
-    private static void AddRule<T>(IDictionary<int, SortedDictionary<int, T>> index, T row) where T : EventBoardBlockRule
-    {
-        if (!index.TryGetValue(row.Step, out var byLevel))
-            index[row.Step] = byLevel = [];
-        byLevel.TryAdd(row.BlockLevel, row);
-    }
+    private static void AddRule<T>(IDictionary<int, SortedDictionary<int, T>> index, T row) where T : EventBoardBlockRule =>
+        GroupOf(index, row.Step).TryAdd(row.BlockLevel, row);
 
     /// <summary>Number of balloons of the ladder.</summary>
     public int GetBalloonMaxIndex() => m_eventBalloonStepDic.Count;

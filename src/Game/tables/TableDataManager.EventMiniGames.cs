@@ -48,25 +48,15 @@ public sealed partial class TableDataManager
         eventWaterMelonReward.Clear();
         if (EventWaterMelonData is not { } table)
             return;
-        foreach (var row in table.BlockStep)
-            Append(eventWaterMelonBlockStepDic, row.Step, row);
-        foreach (var row in table.BlockRate)
-            Append(eventWaterMelonBlockRateDic, row.Step, row);
+        AddToGroups(eventWaterMelonBlockStepDic, table.BlockStep, static row => row.Step);
+        AddToGroups(eventWaterMelonBlockRateDic, table.BlockRate, static row => row.Step);
         foreach (var row in table.Reward)
         {
-            if (!eventWaterMelonReward.TryGetValue(row.Step, out var byLevel))
-                eventWaterMelonReward[row.Step] = byLevel = [];
+            var byLevel = GroupOf(eventWaterMelonReward, row.Step);
             // A row that pays nothing leaves its place to a later row of the same pair.
             if (row.PaysSomething)
                 byLevel.TryAdd(row.MergeStep, row);
         }
-    }
-
-    private static void Append<T>(Dictionary<int, List<T>> index, int key, T row)
-    {
-        if (!index.TryGetValue(key, out var list))
-            index[key] = list = [];
-        list.Add(row);
     }
 
     public EventCatchFishData? GetEventFishData(int step) => eventCatchFishDic.GetValueOrDefault(step);
@@ -80,15 +70,8 @@ public sealed partial class TableDataManager
     public MatchCardData? GetMatchCardData(int step) => EventMatchCardTableData?.MatchCardData.Find(r => r.StepId == step);
 
     /// <summary>The chances of the first row holding the request level; 1 when none does.</summary>
-    public int GetMatchCardRewardCount(int requestLevel)
-    {
-        foreach (var row in EventMatchCardTableData?.MatchItemReward ?? [])
-        {
-            if (row.Min <= requestLevel && requestLevel <= row.Max)
-                return row.Reward;
-        }
-        return 1;
-    }
+    public int GetMatchCardRewardCount(int requestLevel) =>
+        FirstInRange(EventMatchCardTableData?.MatchItemReward ?? [], requestLevel, static r => r.Min, static r => r.Max)?.Reward ?? 1;
 
     public int GetEventWaterMelonBlockMaxLevel(int step) => eventWaterMelonBlockStepDic.TryGetValue(step, out var levels) ? levels.Count : 0;
 
@@ -102,13 +85,6 @@ public sealed partial class TableDataManager
         EventWaterMelonData?.ItemPriceData.Find(r => string.Equals(r.ItemType, itemType, StringComparison.Ordinal));
 
     /// <summary>The coins of the first row holding the request level; 1 when none does.</summary>
-    public int GetWaterMelonCoinRequestComplete(int requestLevel)
-    {
-        foreach (var row in EventWaterMelonData?.GetCoinRequestData ?? [])
-        {
-            if (row.Level_Min <= requestLevel && requestLevel <= row.Level_Max)
-                return row.RewardCount;
-        }
-        return 1;
-    }
+    public int GetWaterMelonCoinRequestComplete(int requestLevel) =>
+        FirstInRange(EventWaterMelonData?.GetCoinRequestData ?? [], requestLevel, static r => r.Level_Min, static r => r.Level_Max)?.RewardCount ?? 1;
 }

@@ -30,11 +30,7 @@ public sealed partial class TableDataManager
             return;
         IndexFirst(eventToriAdvDataDic, table.EventToriAdvData, static row => row.EventGroupId);
         foreach (var row in table.EventToriNeedBlockData)
-        {
-            if (!eventToriNeedBlockDic.TryGetValue(row.Step, out var levels))
-                eventToriNeedBlockDic[row.Step] = levels = [];
-            levels.TryAdd(row.Level, row);
-        }
+            GroupOf(eventToriNeedBlockDic, row.Step).TryAdd(row.Level, row);
         foreach (var row in table.EventToriBlockData)
             AddToGroup(eventToriBlockData, row.EventGroupId, row.GroupName);
         IndexDialog(table.EventToriAdvDialogFirst, eventToriDialogListOpeningFirst, eventToriDialogListEndingFirst);
@@ -55,9 +51,7 @@ public sealed partial class TableDataManager
             };
             if (target is null)
                 continue;
-            if (!target.TryGetValue(line.Step, out var levels))
-                target[line.Step] = levels = [];
-            AddToGroup(levels, line.Level, line);
+            AddToGroup(GroupOf(target, line.Step), line.Level, line);
         }
     }
 

@@ -7,7 +7,8 @@ public sealed partial class TableDataManager
     internal Table_Landscape?[]? m_landscapeTableData;
 
     private readonly Dictionary<int, LandscapeData> m_landScapeDataDictionary = [];
-    private readonly List<LandscapeData> m_landscapeOrder = [];
+    // The constellation rows in table order: the night sky's positions.
+    private readonly List<LandscapeData> m_constellations = [];
     private readonly Dictionary<int, List<TableVillageDialogInfo>> m_landscapeDialogDictionary = [];
 
     public Table_Landscape? LandscapeTableData => Current(ref m_landscapeTableData);
@@ -15,7 +16,7 @@ public sealed partial class TableDataManager
     partial void LoadTable_Landscape()
     {
         m_landScapeDataDictionary.Clear();
-        m_landscapeOrder.Clear();
+        m_constellations.Clear();
         m_landscapeDialogDictionary.Clear();
         var table = LandscapeTableData;
         if (table is null)
@@ -23,8 +24,8 @@ public sealed partial class TableDataManager
         foreach (var row in table.LandscapeData)
         {
             // A repeated number keeps its first row.
-            if (m_landScapeDataDictionary.TryAdd(row.No, row))
-                m_landscapeOrder.Add(row);
+            if (m_landScapeDataDictionary.TryAdd(row.No, row) && row.Type == LandscapeType.Constellation)
+                m_constellations.Add(row);
         }
         GroupNumberedLines(table.LandscapeDialog, m_landscapeDialogDictionary);
     }
@@ -36,33 +37,11 @@ public sealed partial class TableDataManager
     /// The night's landscape at a position: of the constellation rows in table order, the one at
     /// max(<paramref name="no"/>, 0) modulo their count; null by day or with no constellation rows.
     /// </summary>
-    public LandscapeData? GetLandscapeData(EnvironmentType type, int no)
-    {
-        if (type != EnvironmentType.Night)
-            return null;
-        var constellations = new List<LandscapeData>();
-        foreach (var row in m_landscapeOrder)
-        {
-            if (row.Type == LandscapeType.Constellation)
-                constellations.Add(row);
-        }
-        return constellations.Count == 0 ? null : constellations[Math.Max(no, 0) % constellations.Count];
-    }
+    public LandscapeData? GetLandscapeData(EnvironmentType type, int no) =>
+        type != EnvironmentType.Night || m_constellations.Count == 0 ? null : m_constellations[Math.Max(no, 0) % m_constellations.Count];
 
     /// <summary>The position of a landscape among the constellation rows, or -1 when it is none of them.</summary>
-    public int GetLandscapePosition(int no)
-    {
-        int position = 0;
-        foreach (var row in m_landscapeOrder)
-        {
-            if (row.Type != LandscapeType.Constellation)
-                continue;
-            if (row.No == no)
-                return position;
-            position++;
-        }
-        return -1;
-    }
+    public int GetLandscapePosition(int no) => m_constellations.FindIndex(row => row.No == no);
 
     /// <summary>The lines of one landscape dialog in sheet order; empty for a number without lines.</summary>
     public List<TableVillageDialogInfo> GetLandscapeDiaglogInfoList(int index) =>

@@ -20,11 +20,8 @@ public sealed partial class TableDataManager
             return;
         foreach (var row in table.MiniatureObjectInfo)
         {
-            if (!m_miniatureObjDic.TryAdd(row.PropID, row))
-            {
-                Log.Warning("Table_Miniature: prop " + row.PropID + " is listed twice; the first row stays");
+            if (!TryIndex(m_miniatureObjDic, row.PropID, row, "Table_Miniature: prop"))
                 continue;
-            }
             AddToGroup(m_miniatureObjGroupDic, row.PropGroupID, row.PropID);
             m_miniatureObjAllList.Add(row.PropID);
         }

@@ -33,12 +33,8 @@ public sealed partial class TableDataManager
             return;
         foreach (var row in table.IngameNpcDialog)
         {
-            if (!npcDialogDataDictionary.TryGetValue(row.DialogID, out var kinds))
-                npcDialogDataDictionary.Add(row.DialogID, kinds = []);
-            if (!kinds.TryGetValue(row.DialogType, out var lines))
-                kinds.Add(row.DialogType, lines = []);
             row.SetLanguageInfo();
-            lines.Add(row);
+            AddToGroup(GroupOf(npcDialogDataDictionary, row.DialogID), row.DialogType, row);
         }
     }
 
@@ -54,32 +50,16 @@ public sealed partial class TableDataManager
             return;
         table.Check();
         IndexFirst(m_profileDic, table.Profile, static row => row.NpcId);
-        foreach (var row in table.ProfileDialog)
-        {
-            m_profileDialogDic.TryAdd(row.Index, row);
-            row.SetLanguageInfo();
-        }
+        IndexTexts(m_profileDialogDic, table.ProfileDialog, static row => row.Index);
         foreach (var row in table.ConversationStep)
-        {
-            if (!m_conversationStepDic.TryGetValue(row.NpcId, out var grades))
-                m_conversationStepDic.Add(row.NpcId, grades = []);
-            if (!grades.TryGetValue(row.LikeabilityGrade, out var steps))
-                grades.Add(row.LikeabilityGrade, steps = []);
-            steps.Add(row);
-        }
+            AddToGroup(GroupOf(m_conversationStepDic, row.NpcId), row.LikeabilityGrade, row);
         for (int i = 0; i < table.ConversationDialog.Count; i++)
         {
             var row = table.ConversationDialog[i];
-            if (!m_conversationDialogDic.TryGetValue(row.DialogID, out var lines))
-                m_conversationDialogDic.Add(row.DialogID, lines = []);
-            lines.Add(TableVillageDialogInfo.Create(row, row.DialogID, i + 1));
+            AddToGroup(m_conversationDialogDic, row.DialogID, TableVillageDialogInfo.Create(row, row.DialogID, i + 1));
         }
         IndexFirst(m_rewardDic, table.Reward, static row => row.LikeabilityLv);
-        foreach (var row in table.Dialog)
-        {
-            m_dialogGiftDic.TryAdd(row.Index, row);
-            row.SetLanguageInfo();
-        }
+        IndexTexts(m_dialogGiftDic, table.Dialog, static row => row.Index);
         table.InitializeInfo();
     }
 
@@ -126,8 +106,7 @@ public sealed partial class TableDataManager
             if (admit(row))
                 m_npcPick.Add(row);
         }
-        int index = TablePick.UniformIndex(m_npcPick.Count);
-        return index < 0 ? null : m_npcPick[index];
+        return TablePick.UniformItem(m_npcPick);
     }
 
     /// <summary>A uniformly random line of the kind from the group that the NPC's own look names, or null.</summary>
@@ -137,8 +116,7 @@ public sealed partial class TableDataManager
             || !npcDialogDataDictionary.TryGetValue(npc.DialogID, out var kinds)
             || !kinds.TryGetValue(type, out var lines))
             return null;
-        int index = TablePick.UniformIndex(lines.Count);
-        return index < 0 ? null : lines[index];
+        return TablePick.UniformItem(lines);
     }
 
     /// <summary>The text of such a line in the current language; empty when the NPC has none.</summary>
@@ -164,8 +142,7 @@ public sealed partial class TableDataManager
     {
         if (!m_conversationStepDic.TryGetValue(npcId, out var grades) || !grades.TryGetValue(grade, out var steps))
             return null;
-        int index = TablePick.UniformIndex(steps.Count);
-        return index < 0 ? null : steps[index];
+        return TablePick.UniformItem(steps);
     }
 
     public int GetNpcConversationStepID(int npcId, LikeGrade grade) => GetNpcConversationStep(npcId, grade)?.DialogID ?? 0;

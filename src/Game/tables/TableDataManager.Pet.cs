@@ -21,15 +21,9 @@ public sealed partial class TableDataManager
         if (PetData is not { } table)
             return;
         foreach (var row in table.PetTableData)
-        {
-            if (!m_petDic.TryAdd(row.PetID, row))
-                Log.Warning("Table_Pet: pet " + row.PetID + " is listed twice; the first row stays");
-        }
+            TryIndex(m_petDic, row.PetID, row, "Table_Pet: pet");
         foreach (var row in table.PetDecoData)
-        {
-            if (!m_petDecoDic.TryAdd(row.DecoID, row))
-                Log.Warning("Table_Pet: decoration " + row.DecoID + " is listed twice; the first row stays");
-        }
+            TryIndex(m_petDecoDic, row.DecoID, row, "Table_Pet: decoration");
     }
 
     public PetTableData? GetPetTableData(int petID) => m_petDic.GetValueOrDefault(petID);

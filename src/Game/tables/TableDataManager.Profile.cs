@@ -54,22 +54,10 @@ public sealed partial class TableDataManager
         {
             var map = row.LevelPassIndex == ProfilePassTypeData.MISSION_PASS ? m_profilePassTypeDic : m_profileLevelUpPassTypeDic;
             int key = row.LevelPassIndex == ProfilePassTypeData.MISSION_PASS ? row.PassIndex : row.LevelPassIndex;
-            AddToList(map, key, row);
+            AddToGroup(map, key, row);
         }
-        foreach (var row in table.ProfileEventTypeData)
-            AddToList(m_profileEventTypeDic, row.EventIndex, row);
-        foreach (var row in table.ProfileLanguage)
-        {
-            if (m_profileLanguage.TryAdd(row.Index, row))
-                row.SetLanguageInfo();
-        }
-    }
-
-    private static void AddToList<T>(OrderedDictionary<int, List<T>> map, int key, T row)
-    {
-        if (!map.TryGetValue(key, out var list))
-            map.Add(key, list = []);
-        list.Add(row);
+        AddToGroups(m_profileEventTypeDic, table.ProfileEventTypeData, static row => row.EventIndex);
+        IndexTexts(m_profileLanguage, table.ProfileLanguage, static row => row.Index);
     }
 
     /// <summary>Files a plain item record under its group; nothing when the group has no edit row or holds the id.</summary>
@@ -203,35 +191,14 @@ public sealed partial class TableDataManager
     public IReadOnlyList<ProfileEventTypeData> GetProfileEventItems(int eventId) =>
         m_profileEventTypeDic.TryGetValue(eventId, out var rows) ? rows : [];
 
-    public ProfileEventTypeData? GetProfileEventTypeData(ProfileType groupId, int id)
-    {
-        foreach (var rows in m_profileEventTypeDic.Values)
-        {
-            foreach (var row in rows)
-            {
-                if (row.GroupId == groupId && row.Id == id)
-                    return row;
-            }
-        }
-        return null;
-    }
+    public ProfileEventTypeData? GetProfileEventTypeData(ProfileType groupId, int id) =>
+        FirstInGroups(m_profileEventTypeDic.Values, (groupId, id), static (row, item) => row.GroupId == item.groupId && row.Id == item.id);
 
     /// <summary>The first pass item of that group and id, mission-pass items first.</summary>
     public ProfilePassTypeData? GetProfilePassTypeData(ProfileType groupId, int id) =>
-        FindPassItem(m_profilePassTypeDic, groupId, id) ?? FindPassItem(m_profileLevelUpPassTypeDic, groupId, id);
+        FirstInGroups(m_profilePassTypeDic.Values, (groupId, id), IsItem) ?? FirstInGroups(m_profileLevelUpPassTypeDic.Values, (groupId, id), IsItem);
 
-    private static ProfilePassTypeData? FindPassItem(OrderedDictionary<int, List<ProfilePassTypeData>> map, ProfileType groupId, int id)
-    {
-        foreach (var rows in map.Values)
-        {
-            foreach (var row in rows)
-            {
-                if (row.GroupId == groupId && row.Id == id)
-                    return row;
-            }
-        }
-        return null;
-    }
+    private static bool IsItem(ProfilePassTypeData row, (ProfileType GroupId, int Id) item) => row.GroupId == item.GroupId && row.Id == item.Id;
 
     public bool IsEtcCondition(ProfileType groupId, int id) =>
         groupId == ProfileType.Frame && GetProfileFrameData(id) is { FrameType: FrameType.TreasureDig };

@@ -33,16 +33,8 @@ public sealed partial class TableDataManager
         var table = RequestTableData;
         if (table is null)
             return;
-        foreach (var row in table.RequestDesignedTableData)
-        {
-            row.FillRequestBlockIds();
-            AddToGroup(requestDesignedTableDataDic, row.Level, row);
-        }
-        foreach (var row in table.RequestGuideTableData)
-        {
-            row.FillRequestBlockIds();
-            AddToGroup(requestGuideTableDataDic, row.Level, row);
-        }
+        IndexOrders(requestDesignedTableDataDic, table.RequestDesignedTableData);
+        IndexOrders(requestGuideTableDataDic, table.RequestGuideTableData);
         requestSeqTableDatas.AddRange(table.RequestSeqTableData);
         requestRandomTableDatas.AddRange(table.RequestRandomTableData);
         requestRandomGroupTableDatas.AddRange(table.RequestRandomGroupTableData);
@@ -59,10 +51,16 @@ public sealed partial class TableDataManager
             row.FillRewardLists();
             requestAttendanceTableDatas.Add(row);
         }
-        foreach (var row in table.RequestStoryTableData)
+        IndexOrders(requestStoryTableDataDic, table.RequestStoryTableData);
+    }
+
+    // The designed, guide and story orders by level, each with its wanted block ids filled.
+    private static void IndexOrders<T>(Dictionary<int, List<T>> byLevel, List<T> rows) where T : RequestOrderTableData
+    {
+        foreach (var row in rows)
         {
             row.FillRequestBlockIds();
-            AddToGroup(requestStoryTableDataDic, row.Level, row);
+            AddToGroup(byLevel, row.Level, row);
         }
     }
 
@@ -121,7 +119,7 @@ public sealed partial class TableDataManager
 
     /// <summary>The first row with that request id, over the level groups in order of first use, or null.</summary>
     private static T? FindRequest<T>(Dictionary<int, List<T>> byLevel, int requestId) where T : RequestOrderTableData =>
-        FirstInGroups(byLevel, requestId, static (row, id) => row.RequestID == id);
+        FirstInGroups(byLevel.Values, requestId, static (row, id) => row.RequestID == id);
 
     /// <summary>How often each block is wanted by the designed orders of the levels from start to end (a new dictionary).</summary>
     public Dictionary<int, int> GetRequestDesingedLevelIndex(int _startLv, int _endLv)

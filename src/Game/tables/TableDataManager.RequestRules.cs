@@ -73,35 +73,19 @@ public sealed partial class TableDataManager
 
     public int GetRequestUrgentMaxCount(int _level) => GetRequestSeqTableData(_level)?.RequestUrgentCount ?? 0;
 
-    public RequestRandomGroupTableData? GetRequestRandomGroupTableData(int _level, string _groupName)
-    {
-        foreach (var row in requestRandomGroupTableDatas)
-        {
-            if (row.LevelMin <= _level && _level <= row.LevelMax && row.GroupName == _groupName)
-                return row;
-        }
-        return null;
-    }
+    public RequestRandomGroupTableData? GetRequestRandomGroupTableData(int _level, string _groupName) =>
+        GroupInLevelBand(requestRandomGroupTableDatas, _level, _groupName);
 
-    public RequestTimerGroupTableData? GetRequestTimerGroupTableData(int _level, string _groupName)
-    {
-        foreach (var row in requestTimerGroupTableDatas)
-        {
-            if (row.LevelMin <= _level && _level <= row.LevelMax && row.GroupName == _groupName)
-                return row;
-        }
-        return null;
-    }
+    public RequestTimerGroupTableData? GetRequestTimerGroupTableData(int _level, string _groupName) =>
+        GroupInLevelBand(requestTimerGroupTableDatas, _level, _groupName);
 
-    public RequestVillageGroupTableData? GetRequestVillageGroupTableData(int _level, string _groupName)
-    {
-        foreach (var row in requestVillageGroupTableDatas)
-        {
-            if (row.LevelMin <= _level && _level <= row.LevelMax && row.GroupName == _groupName)
-                return row;
-        }
-        return null;
-    }
+    public RequestVillageGroupTableData? GetRequestVillageGroupTableData(int _level, string _groupName) =>
+        GroupInLevelBand(requestVillageGroupTableDatas, _level, _groupName);
+
+    /// <summary>The first row of a group sheet for that chain whose level range holds the level, or null.</summary>
+    private static T? GroupInLevelBand<T>(List<T> rows, int level, string groupName) where T : RequestGroupTableData =>
+        First(rows, (level, groupName), static (row, wanted) =>
+            row.LevelMin <= wanted.level && wanted.level <= row.LevelMax && row.GroupName == wanted.groupName);
 
     public List<RequestRandomGroupTableData> GetRequestRandomGroupTableDatas(int _level) =>
         AllInRange(requestRandomGroupTableDatas, _level, static r => r.LevelMin, static r => r.LevelMax);

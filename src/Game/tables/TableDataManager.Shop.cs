@@ -59,8 +59,7 @@ public sealed partial class TableDataManager
         IndexFirst(shopMissionPackageMissionList, table.ShopMissionPackageMissionData, static row => row.Index);
         foreach (var row in table.ShopPetPackageData)
         {
-            if (!shopPetPackageList.TryGetValue(row.PetType, out var offers))
-                shopPetPackageList[row.PetType] = offers = [];
+            var offers = GroupOf(shopPetPackageList, row.PetType);
             // The first row of a (type, order) pair wins.
             if (!offers.Exists(o => o.SellOrder == row.SellOrder))
                 offers.Add(row);
@@ -108,19 +107,23 @@ public sealed partial class TableDataManager
     }
 
     public ShopPackageTableData? GetShopPackageTableData_ProductUID(int productID) =>
-        First(GetShopPackageTableDatas(), r => r.ProductUID == productID);
+        PackageOfProduct(static t => t.ShopPackageTableData, productID);
 
     public ShopSequencePackageTableData? GetShopSequencePackageTableData_ProductUID(int productID) =>
-        First(Sheet(static t => t.ShopSequencePackageTableData, ShopTableData), r => r.ProductUID == productID);
+        PackageOfProduct(static t => t.ShopSequencePackageTableData, productID);
 
     public ShopInventoryPackageData? GetShopInventoryPackageData_ProductUID(int productID) =>
-        First(Sheet(static t => t.ShopInventoryPackageData, ShopTableData), r => r.ProductUID == productID);
+        PackageOfProduct(static t => t.ShopInventoryPackageData, productID);
 
     public ShopEditionPackageTableData? GetShopEditionPackageTableData_ProductUID(int productID) =>
-        First(Sheet(static t => t.ShopEditionPackageTableData, ShopTableData), r => r.ProductUID == productID);
+        PackageOfProduct(static t => t.ShopEditionPackageTableData, productID);
+
+    /// <summary>The first package of a kind's sheet that a store product sells, or null.</summary>
+    private T? PackageOfProduct<T>(Func<Table_Shop, List<T>> sheet, int productUid) where T : ShopPackageTableDataParent =>
+        First(Sheet(sheet, ShopTableData), productUid, static (row, uid) => row.ProductUID == uid);
 
     public ShopMiniatureSlotData? GetMiniatureSlotTableData_Product_UID(int productUID) =>
-        First(GetMiniatureSlotTableList(), r => r.ProductUID == productUID);
+        PackageOfProduct(static t => t.ShopMiniatureSlotData, productUID);
 
     public ShopMiniatureSlotData? GetMiniatureSlotTableData_PackageID(int packageID) =>
         First(GetMiniatureSlotTableList(), r => r.PackageID == packageID);

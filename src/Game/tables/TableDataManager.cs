@@ -197,12 +197,11 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
         where T : class =>
         index.TryGetValue(key, out var rows) ? First(rows, arg, match) : null;
 
-    /// <summary>The first row that matches <paramref name="arg"/> over all the lists of an index, in order of their keys' first use, or null.</summary>
-    private static T? FirstInGroups<TKey, T, TArg>(Dictionary<TKey, List<T>> index, TArg arg, Func<T, TArg, bool> match)
-        where TKey : notnull
+    /// <summary>The first row that matches <paramref name="arg"/> over the lists of an index (its values, in its key order), or null.</summary>
+    private static T? FirstInGroups<T, TArg>(IEnumerable<List<T>> groups, TArg arg, Func<T, TArg, bool> match)
         where T : class
     {
-        foreach (var rows in index.Values)
+        foreach (var rows in groups)
         {
             if (First(rows, arg, match) is { } row)
                 return row;
@@ -234,21 +233,45 @@ public sealed partial class TableDataManager : SceneSingleton<TableDataManager>
             index.TryAdd(keyOf(row), row);
     }
 
+    /// <summary>Indexes each localised row of a sheet by its key (a repeated key keeps its first row) and prepares every row's texts.</summary>
+    private static void IndexTexts<TKey, T>(IDictionary<TKey, T> index, List<T> rows, Func<T, TKey> keyOf)
+        where TKey : notnull
+        where T : Core.Localization.LangaugeCommonData
+    {
+        foreach (var row in rows)
+        {
+            index.TryAdd(keyOf(row), row);
+            row.SetLanguageInfo();
+        }
+    }
+
+    /// <summary>Indexes a row by its key; a repeated key keeps its first row and is logged as "<paramref name="what"/> key is listed twice".</summary>
+    private static bool TryIndex<TKey, T>(Dictionary<TKey, T> index, TKey key, T row, string what) where TKey : notnull
+    {
+        if (index.TryAdd(key, row))
+            return true;
+        Log.Warning(what + " " + key + " is listed twice; the first row stays");
+        return false;
+    }
+
     /// <summary>Appends every row of a sheet to its key's list, in sheet order.</summary>
-    private static void AddToGroups<TKey, T>(Dictionary<TKey, List<T>> index, List<T> rows, Func<T, TKey> keyOf) where TKey : notnull
+    private static void AddToGroups<TKey, T>(IDictionary<TKey, List<T>> index, List<T> rows, Func<T, TKey> keyOf) where TKey : notnull
     {
         foreach (var row in rows)
             AddToGroup(index, keyOf(row), row);
     }
 
     /// <summary>Appends a row to its key's list, creating the list for the first row of a key.</summary>
-    private static void AddToGroup<TKey, T>(Dictionary<TKey, List<T>> index, TKey key, T row) where TKey : notnull
+    internal static void AddToGroup<TKey, T>(IDictionary<TKey, List<T>> index, TKey key, T row) where TKey : notnull =>
+        GroupOf(index, key).Add(row);
+
+    /// <summary>The key's group (a list or an inner index), created empty for the first row of a key.</summary>
+    private static TGroup GroupOf<TKey, TGroup>(IDictionary<TKey, TGroup> index, TKey key)
+        where TKey : notnull
+        where TGroup : new()
     {
-        if (!index.TryGetValue(key, out var list))
-        {
-            list = [];
-            index.Add(key, list);
-        }
-        list.Add(row);
+        if (!index.TryGetValue(key, out var group))
+            index.Add(key, group = new TGroup());
+        return group;
     }
 }

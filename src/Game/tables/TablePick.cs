@@ -9,6 +9,13 @@ public static class TablePick
     /// <summary>A uniform index in [0, count); -1 when the list is empty.</summary>
     public static int UniformIndex(int count) => count <= 0 ? -1 : GameRandom.Range(0, count);
 
+    /// <summary>A uniformly drawn item of the list, or null for an empty list.</summary>
+    public static T? UniformItem<T>(IReadOnlyList<T> items) where T : class
+    {
+        int index = UniformIndex(items.Count);
+        return index < 0 ? null : items[index];
+    }
+
     /// <summary>Rounded weighted pick with a fresh draw u in [0, 1]; -1 when no row is kept.</summary>
     public static int RoundedWeightedIndex<T>(IReadOnlyList<T> rows, Func<T, int> weight, bool positiveOnly = false) =>
         RoundedWeightedIndex(rows, weight, GameRandom.Range(0f, 1f), positiveOnly);

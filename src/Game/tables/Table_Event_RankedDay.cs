@@ -52,9 +52,7 @@ internal sealed class RankedDayRewards<TReward, TBonus, TIntro>
         table.Check();
         foreach (var row in table.Reward)
         {
-            if (!m_byStep.TryGetValue(row.Step, out var list))
-                m_byStep[row.Step] = list = [];
-            list.Add(row);
+            TableDataManager.AddToGroup(m_byStep, row.Step, row);
             row.SetRewardList();
         }
         foreach (var row in table.RewardBonus)

@@ -12,10 +12,8 @@ public sealed class Table_Notice : ExcelImporterRoot
         {
             var row = NoticeDatas[i];
             row.InitRewardList();
-            if (row.RewardType_01 > 0)
-                row.AddReward(row.RewardType_01, row.RewardAmount_01);
-            if (row.RewardType_02 > 0)
-                row.AddReward(row.RewardType_02, row.RewardAmount_02);
+            foreach (var (type, amount) in TableRowLists.TypedPairs((row.RewardType_01, row.RewardAmount_01), (row.RewardType_02, row.RewardAmount_02)))
+                row.AddReward(type, amount);
             if (!row.SetDateInfo())
                 DebugErrorLog("NoticeDatas, row " + i + ": StartDate '" + row.StartDate + "' or EndDate '" + row.EndDate + "' is not a serial day number");
         }

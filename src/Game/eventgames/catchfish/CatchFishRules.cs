@@ -22,10 +22,7 @@ public static class CatchFishRules
                 events.GAShowInitPopup();
                 break;
             case EventState.Play:
-                record.IsClear = false;
-                record.step = 1;
-                record.coinCount = EventManager.Tables?.GetEventFishData(1)?.NeedCont ?? 0;
-                (record.selectRewardNum ??= []).Clear();
+                record.StartRun(EventManager.Tables?.GetEventFishData(1)?.NeedCont ?? 0);
                 break;
             case EventState.Clear:
                 break;
@@ -70,11 +67,7 @@ public static class CatchFishRules
         return EventManager.Tables?.GetEventFishData(record.step) is { } row && record.coinCount >= row.NeedCont;
     }
 
-    public static void SetEventCatchFishCoin(this EventManager events, int value)
-    {
-        events.GetUserEventCatchFishData().coinCount += value;
-        events.SaveData();
-    }
+    public static void SetEventCatchFishCoin(this EventManager events, int value) => events.AddCoins(events.GetUserEventCatchFishData(), value);
 
     public static void CompleteShowArrive(this EventManager events)
     {
@@ -83,10 +76,7 @@ public static class CatchFishRules
     }
 
     /// <summary>One more pending pick of a catch-fish box.</summary>
-    public static void AddSelectReward(this EventManager events, int boxId)
-    {
-        events.AddPendingPick(events.GetUserEventCatchFishData().selectRewardNum ??= [], boxId);
-    }
+    public static void AddSelectReward(this EventManager events, int boxId) => events.AddPendingPick(events.GetUserEventCatchFishData(), boxId);
 
     /// <summary>One pick of a catch-fish box taken; the box stays with 0 left.</summary>
     public static void DeleteSelecttReward(this EventManager events, int boxId)
@@ -98,17 +88,17 @@ public static class CatchFishRules
     }
 
     /// <summary>The first catch-fish box with a pick pending; 0 when none.</summary>
-    public static int GetSelectRewardCount(this EventManager events) => EventManager.FirstPendingBox(events.GetUserEventCatchFishData().selectRewardNum);
+    public static int GetSelectRewardCount(this EventManager events) => events.GetUserEventCatchFishData().FirstPendingBox();
 
     public static void GAShowInitPopup(this EventManager events) => events.GameDesignEvent(EventTypeID.CatchFish, ":InitPopup");
 
-    public static void GAStartGame(this EventManager events) => events.StepEvent(EventTypeID.CatchFish, "StartGame", events.GetUserEventCatchFishData().step);
+    public static void GAStartGame(this EventManager events) => events.StepEvent(EventTypeID.CatchFish, "StartGame", events.GetUserEventCatchFishData());
 
-    public static void GASucessGame(this EventManager events) => events.StepEvent(EventTypeID.CatchFish, "SucessGame", events.GetUserEventCatchFishData().step);
+    public static void GASucessGame(this EventManager events) => events.StepEvent(EventTypeID.CatchFish, "SucessGame", events.GetUserEventCatchFishData());
 
     public static void GAFailGame(this EventManager events, bool clickBone) =>
-        events.StepEvent(EventTypeID.CatchFish, "FailGame", events.GetUserEventCatchFishData().step, ":" + (clickBone ? FAIL_CLICK_BONE : FAIL_NONE_HP));
+        events.StepEvent(EventTypeID.CatchFish, "FailGame", events.GetUserEventCatchFishData(), ":" + (clickBone ? FAIL_CLICK_BONE : FAIL_NONE_HP));
 
     public static void GASelectReward(this EventManager events, int boxId, int choiceIndex, bool afterVideo) =>
-        events.GameDesignEvent(EventTypeID.CatchFish, EventManager.SelectRewardName(boxId, choiceIndex, afterVideo));
+        events.SelectRewardEvent(EventTypeID.CatchFish, boxId, choiceIndex, afterVideo);
 }

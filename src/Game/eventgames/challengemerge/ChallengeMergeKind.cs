@@ -3,7 +3,7 @@ using Game.Events;
 namespace Game.EventGames.ChallengeMerge;
 
 /// <summary>The challenge-merge event in the shared event rules: requests give tickets, and its merges count only while it is assigned.</summary>
-public sealed class ChallengeMergeKind : MiniGameKind<UIPopup_EventChallengeMerge, UIListItem_RequestEvent_ChallengeMerge>
+public sealed class ChallengeMergeKind : MiniGameKind<UIPopup_EventChallengeMerge>
 {
     public override EventTypeID Type => EventTypeID.ChallengeMerge;
 
@@ -32,6 +32,11 @@ public sealed class ChallengeMergeKind : MiniGameKind<UIPopup_EventChallengeMerg
         events.SaveData();
         return amount;
     }
+
+    // The card counts tickets.
+    public override int Counter(EventManager events) => events.GetUserEventChallengeMergeData().TicketCount;
+
+    public override bool CanPlay(EventManager events) => events.ChallengeMergeCanPlay();
 
     public override EventIconType RequestIcon => EventIconType.ChallengeMerge;
 

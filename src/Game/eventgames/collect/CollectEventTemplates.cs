@@ -69,7 +69,9 @@ public static class CollectEventTemplates
         return (rewards, check.GameObject);
     }
 
-    private static void BuildMain<T>(GameObject go, UIPopup_EventCollect<T> popup, int hostNpc) where T : UIPopup_EventCollect<T>
+    private static void BuildMain<T, TReward>(GameObject go, UIPopup_EventCollect<T, TReward> popup, int hostNpc)
+        where T : UIPopup_EventCollect<T, TReward>
+        where TReward : UIPopup_EventReward_Collect<TReward, T>
     {
         var root = UIPopupView.Root(go);
         var panel = UIPopupView.Panel(root, new Vector2(900, 1180), UIPopupView.PanelColor);
@@ -140,7 +142,7 @@ public static class CollectEventTemplates
         UIBuild.Solid(UIBuild.Fill("Back", how), ChatBack, "UI_Panel");
         popup.m_collectIcon = UIBuild.Solid(UIBuild.Rect("Icon", how, 14, 6, 76, 76), Color.White);
         popup.m_collectIcon.PreserveAspect = true;
-        var howText = UIBuild.LocalizedLabel(UIBuild.Rect("Text", how, 102, 2, 666, 84), UIPopup_EventCollect<T>.KEY_HOW, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+        var howText = UIBuild.LocalizedLabel(UIBuild.Rect("Text", how, 102, 2, 666, 84), UIPopup_EventCollect<T, TReward>.KEY_HOW, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         howText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         // The track of every step.
         var (parent, fill) = Track(panel, new Vector2(0, -260));
@@ -152,7 +154,8 @@ public static class CollectEventTemplates
         UIPopupView.AddOpenClip(go);
     }
 
-    private static void BuildReward<T>(GameObject go, UIPopup_EventReward_Collect<T> popup) where T : UIPopup_EventReward_Collect<T> =>
+    /// <summary>A track reward popup's parts, on its own class.</summary>
+    public static void BuildReward<T>(GameObject go, UIPopup_EventTrackReward<T> popup) where T : UIPopup_EventTrackReward<T> =>
         (popup.m_uiListItem_eventRewards, popup.m_eventProgressParent, popup.m_eventProgressImage, popup.m_uiListItem_eventSlotReward) =
             BuildStepReward(go, popup.ReceiveReward, popup.Close_OnClick);
 

@@ -33,12 +33,7 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
     protected override (bool IsClear, int StepId, int Count)? Saved =>
         userEventData is { } record ? (record.IsClear, record.StepId, record.CurrentCollectCount) : null;
 
-    public override void InitInfo(bool isNew, object?[]? parameters)
-    {
-        userEventData = EventManager.instance?.GetUserEventCollectData(Kind);
-        SetRequestItems();
-        base.InitInfo(isNew, parameters);
-    }
+    protected override void ReadRecord(EventManager? events) => userEventData = events?.GetUserEventCollectData(Kind);
 
     protected override void StartRecord(EventManager events)
     {
@@ -82,4 +77,17 @@ public abstract class UIListItem_RequestEvent_Collect : UIListItem_RequestEvent_
             m_noti?.SetActive(false);
         }
     }
+}
+
+/// <summary>A collect card tied to its kind's main and reward popups; by default the reward popup waits in the queue.</summary>
+public abstract class UIListItem_RequestEvent_Collect<TMain, TReward> : UIListItem_RequestEvent_Collect
+    where TMain : UIPopup_EventCollect<TMain, TReward>
+    where TReward : UIPopup_EventReward_Collect<TReward, TMain>
+{
+    protected override bool IsOfferBlocked => UIPopup<TReward>.GetActive();
+
+    // Queued: it shows once the popups in front have closed; an equal entry is not queued twice.
+    protected override void Offer(int eventId, int stepId) => UIPopupManager.Inst?.AddPopupSequence<TReward>(eventId, stepId);
+
+    protected sealed override void OpenMainPopup(EventCommonData? data, UserEventCollectData record) => UIPopup<TMain>.Instance?.SetActive(true, data, record);
 }

@@ -5,7 +5,7 @@ using Game.VillageUI;
 namespace Game.EventGames.Collect;
 
 /// <summary>
-/// The request-bar card of an event whose points fill one step's goal at a time (the collect events, House):
+/// The request-bar card of an event whose points fill one step's goal at a time (the collect events, House, Lantern):
 /// the current step's progress and rewards and the host's figure. It counts up one per arriving point icon
 /// and acts once both the shown and the saved count reach the goal.
 /// </summary>
@@ -27,11 +27,21 @@ public abstract class UIListItem_RequestEvent_StepGoal : UIListItem_RequestEvent
     /// <summary>The record's clear flag, step and saved count; null without a record.</summary>
     protected abstract (bool IsClear, int StepId, int Count)? Saved { get; }
 
+    /// <summary>Reads the kind's record into the card, first thing as the card is set up.</summary>
+    protected abstract void ReadRecord(EventManager? events);
+
     /// <summary>Sets the record up at its first step, once, and saves.</summary>
     protected abstract void StartRecord(EventManager events);
 
     /// <summary>Both counts reached the goal of <paramref name="stepId"/>: the kind's next move.</summary>
     protected abstract void GoalReached(int stepId);
+
+    public override void InitInfo(bool isNew, object?[]? parameters)
+    {
+        ReadRecord(EventManager.instance);
+        SetRequestItems();
+        base.InitInfo(isNew, parameters);
+    }
 
     public override void Refresh()
     {
@@ -74,7 +84,8 @@ public abstract class UIListItem_RequestEvent_StepGoal : UIListItem_RequestEvent
             m_arriveSparkleParticle.Play();
         }
         SetProgress();
-        m_npc?.PlayAnimation(NPCAnimState.excited, false);
+        if (NpcId > 0)
+            m_npc?.PlayAnimation(NPCAnimState.excited, false);
     }
 
     /// <summary>The shown count, as a fill and as "count/goal" with the count capped at the goal.</summary>

@@ -8,7 +8,9 @@ namespace Game.EventGames.Collect;
 /// check marks, the progress towards the current step, the host's speech line by state and the time left.
 /// When the current goal is reached and the kind's reward popup is closed, it opens that popup.
 /// </summary>
-public abstract class UIPopup_EventCollect<T> : UIPopup_EventMain<T> where T : UIPopup_EventCollect<T>
+public abstract class UIPopup_EventCollect<T, TReward> : UIPopup_EventMain<T>
+    where T : UIPopup_EventCollect<T, TReward>
+    where TReward : UIPopup_EventReward_Collect<TReward, T>
 {
     public Text[] m_timeText = [];
     public Image? m_progressGauge;
@@ -37,9 +39,9 @@ public abstract class UIPopup_EventCollect<T> : UIPopup_EventMain<T> where T : U
     public abstract EventTypeID Kind { get; }
 
     /// <summary>The kind's reward popup is shown.</summary>
-    protected abstract bool IsRewardPopupOpen { get; }
+    protected static bool IsRewardPopupOpen => UIPopup<TReward>.GetActive();
 
-    protected abstract void OpenRewardPopup(int eventId, int stepId);
+    protected static void OpenRewardPopup(int eventId, int stepId) => UIPopup<TReward>.Instance?.SetActive(true, eventId, stepId);
 
     /// <summary>The speech line shown: 0 running, 1 ended, 2 ended cleared.</summary>
     public int ChatIndex { get; private set; }

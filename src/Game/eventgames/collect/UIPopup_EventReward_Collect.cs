@@ -8,14 +8,13 @@ namespace Game.EventGames.Collect;
 /// Winter claim the step on the receive button, Flute Song as the popup opens. A step is paid only when
 /// the step rule passes that very step, so a stale queued popup closes without paying.
 /// </summary>
-public abstract class UIPopup_EventReward_Collect<T> : UIPopup_EventStep<T> where T : UIPopup_EventReward_Collect<T>
+public abstract class UIPopup_EventReward_Collect<T, TMain> : UIPopup_EventTrackReward<T>
+    where T : UIPopup_EventReward_Collect<T, TMain>
+    where TMain : UIPopup_EventCollect<TMain, T>
 {
-    public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
-    public RectTransform? m_eventProgressParent;
-    public Image? m_eventProgressImage;
-    public Template? m_uiListItem_eventSlotReward;
-
     public UserEventCollectData? userEventData;
+
+    protected override UserEventStepData? StepRecord => userEventData;
 
     /// <summary>The step was claimed through this popup.</summary>
     public bool Claimed { get; private set; }
@@ -26,28 +25,27 @@ public abstract class UIPopup_EventReward_Collect<T> : UIPopup_EventStep<T> wher
     protected virtual bool ClaimsOnOpen => false;
 
     /// <summary>The kind's main popup redraws its progress when open.</summary>
-    protected abstract void RefreshMainPopup();
+    private static void RefreshMainPopup()
+    {
+        if (UIPopup<TMain>.GetActive())
+            UIPopup<TMain>.Instance?.SetProgress();
+    }
 
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
         Claimed = false;
         userEventData = EventManager.instance?.GetUserEventCollectData(Kind);
-        if (CollectTrack.Row(EventID, StepID) is not { } row)
-        {
-            SetActive(false);
+        if (StepRowOrClose() is not { } row)
             return;
-        }
         if (ClaimsOnOpen)
             Claim();
-        SetProgressSlot();
-        CollectTrack.ShowStepRewards(m_uiListItem_eventRewards, row);
+        ShowStep(row);
         if (ClaimsOnOpen && Claimed)
             EventStatManager.instance?.AddEventStep(EventID, StepID, 0, UserEventStatState.success, "", "", "", "", "");
     }
 
-    /// <summary>The receive button.</summary>
-    public void ReceiveReward()
+    public override void ReceiveReward()
     {
         if (!ClaimsOnOpen)
             Claim();
@@ -73,14 +71,5 @@ public abstract class UIPopup_EventReward_Collect<T> : UIPopup_EventStep<T> wher
             collect.BackedOut(StepID);
         card?.Refresh();
         RefreshMainPopup();
-    }
-
-    /// <summary>The track, built anew: passed slots checked, fill by the passed share.</summary>
-    public void SetProgressSlot()
-    {
-        if (m_eventProgressParent is not { } parent || userEventData is not { } record)
-            return;
-        CollectTrack.BuildStrip(parent, m_uiListItem_eventSlotReward, m_eventProgressImage, EventID,
-            step => record.IsClear || step < record.StepId, record.IsClear);
     }
 }

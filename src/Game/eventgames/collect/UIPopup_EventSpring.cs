@@ -2,15 +2,11 @@
 namespace Game.EventGames.Collect;
 
 /// <summary>The main popup of the Spring event.</summary>
-public sealed class UIPopup_EventSpring : UIPopup_EventCollect<UIPopup_EventSpring>
+public sealed class UIPopup_EventSpring : UIPopup_EventCollect<UIPopup_EventSpring, UIPopup_EventReward_Spring>
 {
     public override string TitleKey => "UI_Event_Name_Spring";
 
     public override EventTypeID Kind => EventTypeID.Spring;
-
-    protected override bool IsRewardPopupOpen => UIPopup_EventReward_Spring.GetActive();
-
-    protected override void OpenRewardPopup(int eventId, int stepId) => UIPopup_EventReward_Spring.Instance?.SetActive(true, eventId, stepId);
 
     protected override void OnMissingCommonData() => Engine.Log.Error("UIPopup_EventSpring eventCommonData is null");
 }

@@ -202,12 +202,7 @@ public static class HouseEventTemplates
     }
 
     // The collect events' step reward popup over the House popup's own class.
-    private static void BuildReward(GameObject go)
-    {
-        var popup = go.AddComponent<UIPopup_EventReward_House>();
-        (popup.m_uiListItem_eventRewards, popup.m_eventProgressParent, popup.m_eventProgressImage, popup.m_uiListItem_eventSlotReward) =
-            CollectEventTemplates.BuildStepReward(go, popup.ReceiveReward, popup.Close_OnClick);
-    }
+    private static void BuildReward(GameObject go) => CollectEventTemplates.BuildReward(go, go.AddComponent<UIPopup_EventReward_House>());
 
     private static string Local(string key) => LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(key) : key;
 }

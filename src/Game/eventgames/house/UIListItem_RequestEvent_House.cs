@@ -18,12 +18,7 @@ public sealed class UIListItem_RequestEvent_House : UIListItem_RequestEvent_Step
     protected override (bool IsClear, int StepId, int Count)? Saved =>
         userEventHouseData is { } record ? (record.IsClear, record.StepId, record.CurrentCollectCount) : null;
 
-    public override void InitInfo(bool isNew, object?[]? parameters)
-    {
-        userEventHouseData = EventManager.instance?.GetUserEventHouseData();
-        SetRequestItems();
-        base.InitInfo(isNew, parameters);
-    }
+    protected override void ReadRecord(EventManager? events) => userEventHouseData = events?.GetUserEventHouseData();
 
     protected override void StartRecord(EventManager events)
     {

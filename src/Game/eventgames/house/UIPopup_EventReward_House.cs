@@ -4,30 +4,22 @@ using Game.Events;
 namespace Game.EventGames.House;
 
 /// <summary>The reward popup of one passed House step. Parameters: [event id, step id]; the receive button takes the step's rewards.</summary>
-public sealed class UIPopup_EventReward_House : UIPopup_EventStep<UIPopup_EventReward_House>
+public sealed class UIPopup_EventReward_House : UIPopup_EventTrackReward<UIPopup_EventReward_House>
 {
-    public UIListItem_EventReward[] m_uiListItem_eventRewards = [];
-    public RectTransform? m_eventProgressParent;
-    public Image? m_eventProgressImage;
-    public Template? m_uiListItem_eventSlotReward;
-
     public UserEventHouseData? userEventHouseData;
+
+    protected override UserEventStepData? StepRecord => userEventHouseData;
 
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
         userEventHouseData = EventManager.instance?.GetUserEventHouseData();
-        if (CollectTrack.Row(EventID, StepID) is not { } row)
-        {
-            SetActive(false);
-            return;
-        }
-        SetProgressSlot();
-        CollectTrack.ShowStepRewards(m_uiListItem_eventRewards, row);
+        if (StepRowOrClose() is { } row)
+            ShowStep(row);
     }
 
-    /// <summary>The receive button: a waiting step is paid once.</summary>
-    public void ReceiveReward()
+    /// <summary>A waiting step is paid once.</summary>
+    public override void ReceiveReward()
     {
         if (EventManager.instance is { } events && events.HouseIsEnableReceiveReward(StepID))
             events.ReceiveReward(EventID, StepID, true, true);
@@ -40,14 +32,5 @@ public sealed class UIPopup_EventReward_House : UIPopup_EventStep<UIPopup_EventR
         EventManager.GetRequestEventCard(EventID)?.Refresh();
         if (UIPopup_EventHouse.GetActive())
             UIPopup_EventHouse.Instance?.SetProgressSlot();
-    }
-
-    /// <summary>The strip of steps: passed ones checked, the bar by the passed share.</summary>
-    public void SetProgressSlot()
-    {
-        if (m_eventProgressParent is not { } parent || userEventHouseData is not { } record)
-            return;
-        CollectTrack.BuildStrip(parent, m_uiListItem_eventSlotReward, m_eventProgressImage, EventID,
-            step => step < record.StepId || record.IsClear, record.IsClear);
     }
 }

@@ -80,13 +80,6 @@ public static class LanternEventTemplates
         return tip;
     }
 
-    public static UIListItem_RequestEvent_Lantern BuildCard(UIListItem_RequestEvent_Lantern card)
-    {
-        var parts = CollectEventTemplates.BuildCardParts((RectTransform)card.Transform);
-        (card.npcHolder, card.progressGauge, card.progressText, card.uiListItemEventReward) = (parts.Npc.GameObject, parts.Gauge, parts.Text, parts.Rewards);
-        return card;
-    }
-
     // The released step's two rewards over the event's step track.
     private static void BuildReward(GameObject go)
     {

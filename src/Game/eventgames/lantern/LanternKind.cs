@@ -1,3 +1,4 @@
+using Game.EventGames.Collect;
 using Game.Events;
 
 namespace Game.EventGames.Lantern;
@@ -25,7 +26,7 @@ public sealed class LanternKind : IEventKind
 
     public void PackageBought(EventManager events, int eventId, int productUid) => LanternPackageOffer.Grant(events, productUid);
 
-    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => LanternEventTemplates.BuildCard(go.AddComponent<UIListItem_RequestEvent_Lantern>());
+    public UIListItem_RequestEvent_Base MakeCard(GameObject go) => CollectEventTemplates.BuildCard(go.AddComponent<UIListItem_RequestEvent_Lantern>());
 
     public void OpenMain(EventManager events, EventCommonData data) => events.Route<UIPopup_EventLantern>(data, false);
 

@@ -4,7 +4,7 @@ using Game.Platform;
 namespace Game.EventGames.MatchCard;
 
 /// <summary>The match-card event in the shared event rules: requests give flip chances; its start is logged under the kind's statistics id.</summary>
-public sealed class MatchCardKind : MiniGameKind<UIPopup_MatchCard, UIListItem_RequestEvent_MatchCard>
+public sealed class MatchCardKind : MiniGameKind<UIPopup_MatchCard>
 {
     public override EventTypeID Type => EventTypeID.MatchCard;
 
@@ -29,6 +29,11 @@ public sealed class MatchCardKind : MiniGameKind<UIPopup_MatchCard, UIListItem_R
         events.MatchCardAddChance(amount);
         return amount;
     }
+
+    // The card counts flip chances.
+    public override int Counter(EventManager events) => events.GetUserMatchCardData().FlipChance;
+
+    public override bool CanPlay(EventManager events) => events.MatchCardHasChance();
 
     public override EventIconType RequestIcon => EventIconType.MatchCard;
 

@@ -33,14 +33,8 @@ public static class PeliconTemplates
     public static UIListItem_RequestEvent_Base MakeCard(GameObject go)
     {
         var card = go.AddComponent<UIListItem_RequestEvent_Pelicon>();
-        var rect = (RectTransform)go.Transform;
-        var size = rect.SizeDelta;
-        var rank = UIBuild.Rect("Rank", rect, size.X - 92f, 36f, 84f, 52f);
-        UIBuild.Solid(rank, s_gold, "UI_Button");
-        card.myRank = UIBuild.Label(UIBuild.Fill("Text", rank), "", 30f, Color.White);
-        var value = UIBuild.Rect("Coins", rect, size.X - 104f, size.Y - 116f, 96f, 46f);
-        UIBuild.Solid(value, s_me, "UI_Button");
-        card.myValue = UIBuild.Label(UIBuild.Fill("Text", value), "0", 32f, Color.White);
+        card.myRank = EventCardBadges.Place(go);
+        card.myValue = EventCardBadges.Counter(go, "Coins", s_me, "0");
         return card;
     }
 
@@ -167,14 +161,8 @@ public static class PeliconTemplates
         row.testTypeText = UIPopupView.Label(rect, "Type", "", HudArt.READABLE, s_dim, new Vector2(230, 50), new Vector2(150, 36));
     }
 
-    private static RectTransform Badge(RectTransform row, string name, Color color)
-    {
-        var badge = RectTransform.Create(name, row);
-        badge.SizeDelta = new Vector2(90, 90);
-        badge.AnchoredPosition = new Vector2(-250, 0);
-        UIBuild.Disc(badge, color);
-        return badge;
-    }
+    private static RectTransform Badge(RectTransform row, string name, Color color) =>
+        EventBoardViews.Box(row, name, new Vector2(-250, 0), new Vector2(90, 90), color, EventBoardViews.CIRCLE);
 
     private static Text Name(RectTransform row, string name, Color color)
     {
@@ -199,11 +187,7 @@ public static class PeliconTemplates
             reward.m_rewardCountText = UIPopupView.Label(slot, "Count", "", 28, s_ink, new Vector2(0, -44), new Vector2(110, 36));
             item.rewardItems.Add(reward);
         }
-        var medal = RectTransform.Create("Medal", rect);
-        medal.SizeDelta = new Vector2(44, 44);
-        medal.AnchoredPosition = new Vector2(-105, 48);
-        UIBuild.Disc(medal, s_gold);
-        item.medalObj = medal.GameObject;
+        item.medalObj = EventBoardViews.Box(rect, "Medal", new Vector2(-105, 48), new Vector2(44, 44), s_gold, EventBoardViews.CIRCLE).GameObject;
     }
 
     private static void BuildResult(GameObject go)
@@ -228,10 +212,7 @@ public static class PeliconTemplates
         popup.feliconSpeakText = UIPopupView.Label(speech, "Speak", "", 34, UIPopupView.BodyColor, Vector2.Zero, new Vector2(380, 270));
         popup.feliconSpeakText.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var best = RectTransform.Create("Best", panel);
-        var medal = RectTransform.Create("Crown", best);
-        medal.SizeDelta = new Vector2(120, 120);
-        medal.AnchoredPosition = new Vector2(0, 20);
-        UIBuild.Disc(medal, s_gold);
+        var medal = EventBoardViews.Box(best, "Crown", new Vector2(0, 20), new Vector2(120, 120), s_gold, EventBoardViews.CIRCLE);
         UIPopupView.Label(medal, "One", "1", 64, Color.White, Vector2.Zero, new Vector2(120, 120));
         var other = RectTransform.Create("Other", panel);
         popup.rankText = UIPopupView.Label(other, "Rank", "", 80, s_me, new Vector2(0, 20), new Vector2(400, 120));

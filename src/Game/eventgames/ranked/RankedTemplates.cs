@@ -46,14 +46,8 @@ public static class RankedTemplates
         UIListItem_RequestEvent_Ranked card = kind == EventTypeID.Valentine
             ? go.AddComponent<UIListItem_RequestEvent_Valentine>()
             : go.AddComponent<UIListItem_RequestEvent_WhiteDay>();
-        var rect = (RectTransform)go.Transform;
-        var size = rect.SizeDelta;
-        var rank = UIBuild.Rect("Rank", rect, size.X - 92f, 36f, 84f, 52f);
-        UIBuild.Solid(rank, s_gold, "UI_Button");
-        card.myRank = UIBuild.Label(UIBuild.Fill("Text", rank), "", 30f, Color.White);
-        var value = UIBuild.Rect("Points", rect, size.X - 104f, size.Y - 116f, 96f, 46f);
-        UIBuild.Solid(value, kind == EventTypeID.Valentine ? s_rose : s_mint, "UI_Button");
-        card.myValue = UIBuild.Label(UIBuild.Fill("Text", value), "0", 32f, Color.White);
+        card.myRank = EventCardBadges.Place(go);
+        card.myValue = EventCardBadges.Counter(go, "Points", kind == EventTypeID.Valentine ? s_rose : s_mint, "0");
         return card;
     }
 
@@ -234,14 +228,8 @@ public static class RankedTemplates
         return text;
     }
 
-    private static GameObject Medal(RectTransform row, string name, Color color)
-    {
-        var medal = RectTransform.Create(name, row);
-        medal.SizeDelta = new Vector2(86, 86);
-        medal.AnchoredPosition = new Vector2(-370, 0);
-        UIBuild.Disc(medal, color);
-        return medal.GameObject;
-    }
+    private static GameObject Medal(RectTransform row, string name, Color color) =>
+        EventBoardViews.Box(row, name, new Vector2(-370, 0), new Vector2(86, 86), color, EventBoardViews.CIRCLE).GameObject;
 
     private static void BuildGuide<T>(GameObject go, UIPopup_EventRankGuide<T> popup, Color accent) where T : UIPopup_EventRankGuide<T>
     {
@@ -304,11 +292,7 @@ public static class RankedTemplates
         Color[] badgeColors = [s_gold, s_silver, s_bronze, s_grey];
         for (int i = 0; i < 4; i++)
         {
-            var badge = RectTransform.Create("RankBadge_" + i, panel);
-            badge.SizeDelta = new Vector2(220, 220);
-            badge.AnchoredPosition = new Vector2(-220, 330);
-            UIBuild.Disc(badge, badgeColors[i]);
-            popup.rankObj.Add(badge.GameObject);
+            popup.rankObj.Add(EventBoardViews.Box(panel, "RankBadge_" + i, new Vector2(-220, 330), new Vector2(220, 220), badgeColors[i], EventBoardViews.CIRCLE).GameObject);
         }
         popup.rankText = UIPopupView.Label(panel, "Rank", "", 76, Color.White, new Vector2(-220, 330), new Vector2(220, 120));
         var speech = RectTransform.Create("Speech", panel);

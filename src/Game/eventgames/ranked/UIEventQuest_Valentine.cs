@@ -1,16 +1,7 @@
-using Game.Events;
-
 namespace Game.EventGames.Ranked;
 
-/// <summary>The Valentine event's button: its dot shows while the step's reached bonus waits to be claimed.</summary>
-public sealed class UIEventQuest_Valentine : UIEventQuestBase
+/// <summary>The Valentine event's button.</summary>
+public sealed class UIEventQuest_Valentine : UIEventQuest_Ranked<UIPopup_EventValentine>
 {
-    public override void OnButtonClick() => OpenEventPopup<UIPopup_EventValentine>(EventTypeID.Valentine);
-
-    public override void SetNoti()
-    {
-        base.SetNoti();
-        if (RankedKind.Valentine.Record(EventManager.instance) is { } record)
-            notiObj?.SetActive(RankedKind.Valentine.BonusClaimable(record));
-    }
+    protected override RankedKind Kind => RankedKind.Valentine;
 }

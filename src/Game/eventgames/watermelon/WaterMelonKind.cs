@@ -3,24 +3,17 @@ using Game.Events;
 namespace Game.EventGames.WaterMelon;
 
 /// <summary>The water-melon event in the shared event rules: requests give the coins the table sets for their level.</summary>
-public sealed class WaterMelonKind : MiniGameKind<UIPopup_EventWaterMelon, UIListItem_RequestEvent_WaterMelon>
+public sealed class WaterMelonKind : CoinGameKind<UIPopup_EventWaterMelon>
 {
     public override EventTypeID Type => EventTypeID.WaterMelon;
 
-    public override object? Record(EventManager events) => events.GetUserEventWaterMelonData();
+    protected override UserEventCoinGameData CoinRecord(EventManager events) => events.GetUserEventWaterMelonData();
 
     public override void Reset(EventManager events) => events.SetEventWaterMelonState(EventState.Hide);
 
-    public override bool IsClear(EventManager events) => events.GetUserEventWaterMelonData().IsClear;
+    protected override int RequestCoins(int level) => EventManager.Tables?.GetWaterMelonCoinRequestComplete(level) ?? 1;
 
-    public override List<int>? ReceivedRewards(EventManager events) => events.GetUserEventWaterMelonData().ReceiveRewardSet ??= [];
-
-    public override int RequestCompleted(EventManager events, int level)
-    {
-        int amount = EventManager.Tables?.GetWaterMelonCoinRequestComplete(level) ?? 1;
-        events.SetEventWaterMelonCoin(amount);
-        return amount;
-    }
+    public override bool CanPlay(EventManager events) => events.EventWaterMelonCheckCanPlay();
 
     public override EventIconType RequestIcon => EventIconType.WaterMelon;
 

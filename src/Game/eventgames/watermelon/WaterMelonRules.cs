@@ -6,7 +6,6 @@ namespace Game.EventGames.WaterMelon;
 // The water-melon game's record as its games move it: its states, fruit levels, pending pick-one boxes, coins and the board kept between plays. Every change saves at once.
 public static class WaterMelonRules
 {
-
     /// <summary>Sets the water-melon state: Hide starts a fresh record, Play a new run with the starting coins.</summary>
     public static void SetEventWaterMelonState(this EventManager events, EventState state)
     {
@@ -20,12 +19,9 @@ public static class WaterMelonRules
                 events.GAWaterMelonShowInitPopup();
                 break;
             case EventState.Play:
-                record.IsClear = false;
-                record.step = 1;
+                record.StartRun(EventManager.Tables?.GetWaterMelonItemPriceInfo(TableDataManager.KEY_WATERMELON_DEFAULT_COIN)?.RewardAmount ?? 0);
                 record.rewardStep = 0;
-                (record.selectRewardNum ??= []).Clear();
                 record.revive = true;
-                record.coinCount = EventManager.Tables?.GetWaterMelonItemPriceInfo(TableDataManager.KEY_WATERMELON_DEFAULT_COIN)?.RewardAmount ?? 0;
                 break;
             case EventState.Clear:
                 break;
@@ -94,16 +90,9 @@ public static class WaterMelonRules
 
     public static bool EventWaterMelonCheckCanPlay(this EventManager events) => events.GetUserEventWaterMelonData().coinCount > 0;
 
-    public static void SetEventWaterMelonCoin(this EventManager events, int value)
-    {
-        events.GetUserEventWaterMelonData().coinCount += value;
-        events.SaveData();
-    }
+    public static void SetEventWaterMelonCoin(this EventManager events, int value) => events.AddCoins(events.GetUserEventWaterMelonData(), value);
 
-    public static void AddWaterMelonSelectReward(this EventManager events, int boxId)
-    {
-        events.AddPendingPick(events.GetUserEventWaterMelonData().selectRewardNum ??= [], boxId);
-    }
+    public static void AddWaterMelonSelectReward(this EventManager events, int boxId) => events.AddPendingPick(events.GetUserEventWaterMelonData(), boxId);
 
     /// <summary>One pick of a water-melon box taken; the box goes with its last pick.</summary>
     public static void DeleteWaterMelonSelecttReward(this EventManager events, int boxId)
@@ -119,7 +108,7 @@ public static class WaterMelonRules
         events.SaveData();
     }
 
-    public static int GetWaterMelonSelectRewardCount(this EventManager events) => EventManager.FirstPendingBox(events.GetUserEventWaterMelonData().selectRewardNum);
+    public static int GetWaterMelonSelectRewardCount(this EventManager events) => events.GetUserEventWaterMelonData().FirstPendingBox();
 
     public static List<WaterMelonBlock> GetLastPlayBlockInfo(this EventManager events) => events.GetUserEventWaterMelonData().blockInfo ??= [];
 
@@ -153,12 +142,12 @@ public static class WaterMelonRules
 
     public static void GAWaterMelonShowInitPopup(this EventManager events) => events.GameDesignEvent(EventTypeID.WaterMelon, ":InitPopup");
 
-    public static void GAWaterMelonStartGame(this EventManager events) => events.StepEvent(EventTypeID.WaterMelon, "StartGame", events.GetUserEventWaterMelonData().step);
+    public static void GAWaterMelonStartGame(this EventManager events) => events.StepEvent(EventTypeID.WaterMelon, "StartGame", events.GetUserEventWaterMelonData());
 
-    public static void GAWaterMelonSucessGame(this EventManager events) => events.StepEvent(EventTypeID.WaterMelon, "SucessGame", events.GetUserEventWaterMelonData().step);
+    public static void GAWaterMelonSucessGame(this EventManager events) => events.StepEvent(EventTypeID.WaterMelon, "SucessGame", events.GetUserEventWaterMelonData());
 
-    public static void GAWaterMelonFailGame(this EventManager events) => events.StepEvent(EventTypeID.WaterMelon, "FailGame", events.GetUserEventWaterMelonData().step, ":");
+    public static void GAWaterMelonFailGame(this EventManager events) => events.StepEvent(EventTypeID.WaterMelon, "FailGame", events.GetUserEventWaterMelonData(), ":");
 
     public static void GAWaterMelonSelectReward(this EventManager events, int boxId, int choiceIndex, bool afterVideo) =>
-        events.GameDesignEvent(EventTypeID.WaterMelon, EventManager.SelectRewardName(boxId, choiceIndex, afterVideo));
+        events.SelectRewardEvent(EventTypeID.WaterMelon, boxId, choiceIndex, afterVideo);
 }

@@ -32,6 +32,18 @@ public sealed class EverySecond
         m_running = true;
     }
 
+    /// <summary>A clock for a text shown only at times: while it shows, running and ticked at once so the text is current; otherwise stopped.</summary>
+    public void RunWhile(bool shown)
+    {
+        if (!shown)
+        {
+            Stop();
+            return;
+        }
+        Start();
+        m_tick();
+    }
+
     public void Stop()
     {
         // While the game closes the schedule may already be gone, and with it the subscription.

@@ -1,5 +1,6 @@
 using Game.Core.Localization;
 using Game.Miniature;
+using Game.Shop.Window;
 
 namespace Game.Shop.Offers;
 
@@ -12,8 +13,6 @@ public static class MiniatureShopTemplates
 
     private static readonly Color s_row = Color.FromBytes(236, 244, 226);
     private static readonly Color s_slotRow = Color.FromBytes(226, 236, 250);
-    private static readonly Color s_buy = Color.FromBytes(96, 186, 98);
-    private static readonly Color s_cover = new(0.2f, 0.2f, 0.2f, 0.55f);
 
     public static readonly Template Row = new(FOLDER + nameof(UIListItem_MiniaturePackagePurchase), BuildRow);
 
@@ -56,14 +55,14 @@ public static class MiniatureShopTemplates
         row.text_Name = UIBuild.Label(UIBuild.Rect("Name", rect, 200, 24, 360, 70), "", 42, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
         row.text_Contents = UIBuild.Label(UIBuild.Rect("Contents", rect, 200, 100, 360, 70), "", 34, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         var buy = UIBuild.Rect("Btn_Buy", rect, ROW_WIDTH - 290, 55, 270, 90);
-        row.buyButton = UIBuild.SolidButton(buy, s_buy, "UI_Button");
+        row.buyButton = UIBuild.SolidButton(buy, ShopPalette.Buy, "UI_Button");
         row.text_Price = UIBuild.Label(UIBuild.Rect("Price", buy, 60, 0, 200, 90), "", 40, Color.White);
         var priceIcon = UIBuild.Rect("PriceIcon", buy, 14, 15, 60, 60);
         row.image_PriceIcon = priceIcon.GameObject.AddComponent<Image>();
         row.image_PriceIcon.PreserveAspect = true;
         row.image_PriceIcon.RaycastTarget = false;
         var cover = UIBuild.Fill("Cover", buy);
-        UIBuild.Solid(cover, s_cover, "UI_Button").RaycastTarget = true;
+        UIBuild.Solid(cover, ShopPalette.Cover, "UI_Button").RaycastTarget = true;
         row.price_ButtonCover = cover.GameObject;
     }
 }

@@ -55,9 +55,8 @@ public static class OfferPopupTemplates
         UIPopupView.CloseButton(panel, p.Close_OnClick);
         p.m_txt_Name = UIPopupView.Label(panel, "Text_Name", "", 62, UIPopupView.TitleColor, new Vector2(0, 530), new Vector2(760, 90));
 
-        var time = Box(panel, "TimeBox", new Vector2(0, 440), new Vector2(360, 70), new Color(0.3f, 0.25f, 0.2f, 0.85f));
-        p.m_timeBox = time.GameObject;
-        p.m_txt_Time = UIPopupView.Label(time, "Text_Time", "", 36, Color.White, Vector2.Zero, new Vector2(340, 60));
+        p.m_txt_Time = TimeBox(panel, 440, 70, 36);
+        p.m_timeBox = p.m_txt_Time.Transform.Parent!.GameObject;
 
         p.m_img_Background = UIPopupView.Icon(panel, "Image_Jar", new Vector2(0, 190), new Vector2(380, 380));
         p.m_img_Background.Sprite = SpriteLibrary.Current.GetSprite("Icon_Jewel");
@@ -101,6 +100,21 @@ public static class OfferPopupTemplates
         return UIBuild.LocalizedLabel(rect, key, size, color);
     }
 
+    /// <summary>The dark box of an offer's time left, centred at <paramref name="y"/>, and its text.</summary>
+    private static Text TimeBox(RectTransform panel, float y, float height, float fontSize)
+    {
+        var time = Box(panel, "TimeBox", new Vector2(0, y), new Vector2(360, height), new Color(0.3f, 0.25f, 0.2f, 0.85f));
+        return UIPopupView.Label(time, "Text_Time", "", fontSize, Color.White, Vector2.Zero, new Vector2(340, 60));
+    }
+
+    /// <summary>A button whose caption is the text of <paramref name="key"/> in the player's language.</summary>
+    private static Button LocalizedButton(RectTransform parent, string name, string key, Color color, Vector2 centre, Vector2 size, Action onClick)
+    {
+        var button = UIPopupView.Button(parent, name, "", color, centre, size, onClick);
+        button.GameObject.Transform.GetChild(0).GameObject.AddComponent<LocalizeItem>().wordCode = key;
+        return button;
+    }
+
     /// <summary>A centred row for the reward icons made under it (the popup places them).</summary>
     private static RectTransform IconRow(RectTransform parent, string name, Vector2 centre, float scale)
     {
@@ -131,8 +145,7 @@ public static class OfferPopupTemplates
         var trial = Section(panel, "Experience");
         p.Experience = trial.GameObject;
         Localized(trial, "Desc", UIPopup_BubblepopNeedle.KEY_TRIAL_DESC, 40, UIPopupView.BodyColor, new Vector2(0, 60), new Vector2(800, 200));
-        var start = UIPopupView.Button(trial, "Btn_Experience", "", UIPopupView.YesColor, new Vector2(0, -380), new Vector2(420, 140), p.OnExperience);
-        start.GameObject.Transform.GetChild(0).GameObject.AddComponent<LocalizeItem>().wordCode = UIPopup_BubblepopNeedle.KEY_TRIAL_START;
+        LocalizedButton(trial, "Btn_Experience", UIPopup_BubblepopNeedle.KEY_TRIAL_START, UIPopupView.YesColor, new Vector2(0, -380), new Vector2(420, 140), p.OnExperience);
 
         var purchase = Section(panel, "Purchase");
         p.Purchase = purchase.GameObject;
@@ -243,8 +256,7 @@ public static class OfferPopupTemplates
         NoAdsIcon(panel, new Vector2(0, 180), 220);
         Localized(panel, "Desc", AdsRemoveOffer.KEY_TRIAL_DESC, 38, UIPopupView.BodyColor, new Vector2(0, -20), new Vector2(780, 140));
         p.m_txt_Duration = UIPopupView.Label(panel, "Text_Duration", "", 40, UIPopupView.TitleColor, new Vector2(0, -140), new Vector2(700, 70));
-        var start = UIPopupView.Button(panel, "Btn_Start", "", UIPopupView.YesColor, new Vector2(0, -300), new Vector2(420, 140), p.OnClick_AdsRemoveFreeEvent);
-        start.GameObject.Transform.GetChild(0).GameObject.AddComponent<LocalizeItem>().wordCode = AdsRemoveOffer.KEY_TRIAL_START;
+        LocalizedButton(panel, "Btn_Start", AdsRemoveOffer.KEY_TRIAL_START, UIPopupView.YesColor, new Vector2(0, -300), new Vector2(420, 140), p.OnClick_AdsRemoveFreeEvent);
         UIPopupView.CloseButton(panel, p.Close_OnClick);
         UIPopupView.AddOpenClip(go);
     }
@@ -254,8 +266,7 @@ public static class OfferPopupTemplates
         var p = go.AddComponent<UIPopup_AdsRemove_Discount>();
         var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(900, 1040), UIPopupView.PanelColor);
         Localized(panel, "Title", AdsRemoveOffer.KEY_TITLE, 58, UIPopupView.TitleColor, new Vector2(0, 440), new Vector2(760, 90));
-        var time = Box(panel, "TimeBox", new Vector2(0, 355), new Vector2(360, 70), new Color(0.3f, 0.25f, 0.2f, 0.85f));
-        p.m_txt_FreeTime = UIPopupView.Label(time, "Text_Time", "", 36, Color.White, Vector2.Zero, new Vector2(340, 60));
+        p.m_txt_FreeTime = TimeBox(panel, 355, 70, 36);
         NoAdsIcon(panel, new Vector2(0, 190), 220);
         var badge = RectTransform.Create("DiscountBadge", panel);
         badge.SizeDelta = new Vector2(200, 90);
@@ -281,8 +292,7 @@ public static class OfferPopupTemplates
         var p = go.AddComponent<UIPopup_MissionPackage>();
         var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(960, 1500), UIPopupView.PanelColor);
         Localized(panel, "Title", UIPopup_MissionPackage.KEY_TITLE, 58, UIPopupView.TitleColor, new Vector2(0, 680), new Vector2(760, 90));
-        var time = Box(panel, "TimeBox", new Vector2(0, 595), new Vector2(360, 66), new Color(0.3f, 0.25f, 0.2f, 0.85f));
-        p.m_timeText = UIPopupView.Label(time, "Text_Time", "", 34, Color.White, Vector2.Zero, new Vector2(340, 60));
+        p.m_timeText = TimeBox(panel, 595, 66, 34);
         Localized(panel, "Desc", UIPopup_MissionPackage.KEY_DESC, 34, UIPopupView.BodyColor, new Vector2(0, 515), new Vector2(860, 80));
         var items = RectTransform.Create("Items", panel);
         items.SizeDelta = new Vector2(880, 820);
@@ -301,8 +311,7 @@ public static class OfferPopupTemplates
         var jewel = UIPopupView.Icon(panel, "Icon_RewardMax", new Vector2(-60, -400), new Vector2(60, 60));
         jewel.Sprite = SpriteLibrary.Current.GetSprite("Icon_Jewel");
         p.m_textRewardMax = UIPopupView.Label(panel, "Text_RewardMax", "", 40, UIPopupView.TitleColor, new Vector2(30, -400), new Vector2(140, 60));
-        var all = UIPopupView.Button(panel, "Btn_RecvAll", "", UIPopupView.NeutralColor, new Vector2(300, -400), new Vector2(280, 100), p.OnGetAll);
-        all.GameObject.Transform.GetChild(0).GameObject.AddComponent<LocalizeItem>().wordCode = UIPopup_MissionPackage.KEY_GET_ALL;
+        var all = LocalizedButton(panel, "Btn_RecvAll", UIPopup_MissionPackage.KEY_GET_ALL, UIPopupView.NeutralColor, new Vector2(300, -400), new Vector2(280, 100), p.OnGetAll);
         p.buttonRecvAll = all.GameObject;
         var allOff = Box(panel, "Btn_RecvAllDisable", new Vector2(300, -400), new Vector2(280, 100), s_disabled);
         Localized(allOff, "Text", UIPopup_MissionPackage.KEY_GET_ALL, 40, Color.White, Vector2.Zero, new Vector2(260, 90));

@@ -50,6 +50,15 @@ public static class OfferRules
     public static string DiscountText(int discount) =>
         DiscountText(discount, LocalizeManager.IsInstance ? LocalizeManager.instance!.CurrentLanguage : LanguageType.ENG);
 
+    /// <summary>A package offer's discount and localised name, on those of the two texts the popup has.</summary>
+    public static void ShowDiscountAndName(ShopPackageTableData package, Text? discount, Text? name)
+    {
+        if (discount is not null)
+            discount.Value = DiscountText(package.Discount);
+        if (name is not null)
+            name.Value = UIPopupManager.GetText(package.PackageName);
+    }
+
     /// <summary>The first rule of <paramref name="type"/>, or none.</summary>
     public static LimitPopupInfo? FirstRule(LimitPopupIntervalInfo? rules, LimitPopupType type) =>
         rules?.LimitPopupInfos.FirstOrDefault(r => r.LimitPopupType == type);

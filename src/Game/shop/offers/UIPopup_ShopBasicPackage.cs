@@ -53,10 +53,7 @@ public sealed class UIPopup_ShopBasicPackage : UIPopup<UIPopup_ShopBasicPackage>
         SetTimeText();
         if (!GameObject.ActiveSelf)
             return;
-        if (text_Discount is not null)
-            text_Discount.Value = OfferRules.DiscountText(package.Discount);
-        if (text_PackageName is not null)
-            text_PackageName.Value = UIPopupManager.GetText(package.PackageName);
+        OfferRules.ShowDiscountAndName(package, text_Discount, text_PackageName);
         if (package.CurrencyType == CurrencyType.IAP)
             m_price.Show(this, package.ProductUID, text_BuyPrice, object_buttonCover, text_OriginalPrice, package.Discount);
         foreach (var effect in effects)

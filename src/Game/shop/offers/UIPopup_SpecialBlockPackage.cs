@@ -126,16 +126,12 @@ public sealed class UIPopup_SpecialBlockPackage : UIPopup<UIPopup_SpecialBlockPa
         }
         if (image_thumbnail is not null && SpriteManager.instance?.GetShopPackageSprite(package.Shop_Banner + "-1") is { } thumbnail)
             image_thumbnail.Sprite = thumbnail;
-        if (text_Discount is not null)
-            text_Discount.Value = OfferRules.DiscountText(package.Discount);
-        if (text_PackageName is not null)
-            text_PackageName.Value = UIPopupManager.GetText(package.PackageName);
+        OfferRules.ShowDiscountAndName(package, text_Discount, text_PackageName);
         if (package.CurrencyType == CurrencyType.IAP)
             m_price.Show(this, package.ProductUID, text_Price, null, text_OriginalPrice, package.Discount);
         if (button_BuyPackage is not null)
         {
-            int left = package.SellAmount - (ShopDataManager.instance?.GetShopPackageBuyCount(package.PackageID) ?? 0);
-            button_BuyPackage.Interactable = package.SellAmount == 0 || left > 0;
+            button_BuyPackage.Interactable = ShopPackageStock.CanBuy(package.SellAmount, ShopDataManager.instance?.GetShopPackageBuyCount(package.PackageID) ?? 0);
         }
         SetRewardItems(package);
     }

@@ -134,19 +134,21 @@ public sealed partial class ShopDataManager
 
     public void StartExperienceBubblepopNeedle(int duration)
     {
-        var data = m_shopBubblepopNeedleData;
-        data.State = 1;
-        data.Experience = true;
-        data.EndTime = Now + duration;
-        SaveShopBubblepopNeedleData();
+        m_shopBubblepopNeedleData.Experience = true;
+        BeginBubblepopNeedlePeriod(1, duration);
     }
 
     public void PurchaseBubblepopNeedle(int duration)
     {
-        var data = m_shopBubblepopNeedleData;
-        data.State = 2;
-        data.Purchased = true;
-        data.EndTime = Now + duration;
+        m_shopBubblepopNeedleData.Purchased = true;
+        BeginBubblepopNeedlePeriod(2, duration);
+    }
+
+    // A needle period, the trial's (state 1) or a bought one's (state 2), runs for its duration from now.
+    private void BeginBubblepopNeedlePeriod(int state, int duration)
+    {
+        m_shopBubblepopNeedleData.State = state;
+        m_shopBubblepopNeedleData.EndTime = Now + duration;
         SaveShopBubblepopNeedleData();
     }
 

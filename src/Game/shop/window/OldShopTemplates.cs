@@ -9,7 +9,6 @@ public static class OldShopTemplates
 {
     public static readonly string[] TabKeys = ["UI_Shop_Tab_Top", "UI_Shop_Title_Special", "UI_Shop_Tab_Blocks", "UI_Jewel"];
 
-    private static readonly Color s_line = Color.FromBytes(214, 170, 110);
 
     public static void Register(EngineRuntime runtime) =>
         runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_Shop), Build);
@@ -98,28 +97,12 @@ public static class OldShopTemplates
         holder.GameObject.AddComponent<LayoutElement>().PreferredHeight = rowHeight + 110;
         popup.packagesTrm = holder;
         var view = UIBuild.Centered("Scroll View", holder, 0, rowWidth, rowHeight);
-        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
-        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var strip = RectTransform.Create("Content", view);
-        strip.SetAnchors(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
-        strip.SizeDelta = new Vector2(rowWidth, 0);
-        var row = strip.GameObject.AddComponent<HorizontalLayoutGroup>();
-        row.ChildControlWidth = row.ChildControlHeight = false;
-        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
-        strip.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = view;
-        scroll.Content = strip;
-        scroll.Vertical = false;
+        var scroll = ShopWindowTemplates.HorizontalStrip(view, rowWidth);
+        var strip = scroll.Content!;
         scroll.Inertia = false;
         scroll.MovementType = MovementType.Unrestricted;
 
-        var dots = UIBuild.Centered("Toggle", holder, rowHeight + 12, 600, 36);
-        var dotRow = dots.GameObject.AddComponent<HorizontalLayoutGroup>();
-        dotRow.Spacing = 16;
-        dotRow.ChildAlignment = TextAnchor.MiddleCenter;
-        dotRow.ChildControlWidth = dotRow.ChildControlHeight = false;
-        dotRow.ChildForceExpandWidth = dotRow.ChildForceExpandHeight = false;
+        var dots = ShopPackageCarouselTemplates.DotRow(UIBuild.Centered("Toggle", holder, rowHeight + 12, 600, 36));
 
         var carousel = view.GameObject.AddComponent<UIShop_Package>();
         carousel.scrollRect = scroll;
@@ -137,7 +120,7 @@ public static class OldShopTemplates
     {
         var rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(ShopPackageRowTemplates.ROW_WIDTH, 6);
-        UIBuild.Solid(rect, s_line, "UI_Panel");
+        UIBuild.Solid(rect, ShopPalette.Tab, "UI_Panel");
         go.AddComponent<LayoutElement>().PreferredHeight = 6;
     }
 }

@@ -17,9 +17,6 @@ public static class ShopPackageRowTemplates
 
     private static readonly Color s_row = Color.FromBytes(255, 240, 214);
     private static readonly Color s_basic = Color.FromBytes(224, 240, 255);
-    private static readonly Color s_buy = Color.FromBytes(96, 186, 98);
-    private static readonly Color s_badge = Color.FromBytes(230, 80, 70);
-    private static readonly Color s_cover = new(0.2f, 0.2f, 0.2f, 0.6f);
     private static readonly Color s_slot = Color.FromBytes(255, 252, 244);
 
     public static readonly Template PackageRow = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackage", go => BuildRow<UIListItem_ShopPackage>(go, s_row));
@@ -107,21 +104,21 @@ public static class ShopPackageRowTemplates
         var row = rect.GameObject.AddComponent<T>();
         row.text_PackageName = UIBuild.Label(UIBuild.Rect("Name", rect, 24, 12, 560, 60), "", 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
         var badge = UIBuild.Rect("Discount", rect, ROW_WIDTH - 330, 12, 310, 56);
-        UIBuild.Solid(badge, s_badge, "UI_Button");
+        UIBuild.Solid(badge, ShopPalette.Badge, "UI_Button");
         row.text_Discount = UIBuild.Label(UIBuild.Fill("Text", badge), "", 32, Color.White);
         float buyY = height - 110;
         var buy = UIBuild.Rect("Btn_Buy", rect, ROW_WIDTH - 300, buyY, 280, 90);
-        row.button_BuyPackage = UIBuild.SolidButton(buy, s_buy, "UI_Button");
+        row.button_BuyPackage = UIBuild.SolidButton(buy, ShopPalette.Buy, "UI_Button");
         row.text_Price = UIBuild.Label(UIBuild.Fill("Price", buy), "", 40, Color.White);
         row.object_ButtonCover = UIBuild.Fill("Cover", buy).GameObject;
-        UIBuild.Solid((RectTransform)row.object_ButtonCover.Transform, s_cover, "UI_Button").RaycastTarget = true;
+        UIBuild.Solid((RectTransform)row.object_ButtonCover.Transform, ShopPalette.PackageCover, "UI_Button").RaycastTarget = true;
         row.text_PriceOri = UIBuild.Label(UIBuild.Rect("PriceOri", rect, ROW_WIDTH - 300, buyY - 46, 280, 40), "", 30, UIPopupView.BodyColor);
         var remain = UIBuild.Rect("Remain", rect, ROW_WIDTH - 300, buyY - 96, 280, 44);
         row.RemainAmount = remain.GameObject;
         row.text_PackageBuyRemain = UIBuild.Label(UIBuild.Fill("Text", remain), "", 32, UIPopupView.TitleColor);
         var reset = UIBuild.Rect("ResetTime", rect, 24, height - 64, 520, 50);
         row.packageResetTime = reset.GameObject.AddComponent<UIPackageResetTime>();
-        row.packageResetTime.resetTimeText = UIBuild.Label(reset, "", 34, s_badge, TextAnchor.MiddleLeft);
+        row.packageResetTime.resetTimeText = UIBuild.Label(reset, "", 34, ShopPalette.Badge, TextAnchor.MiddleLeft);
         reset.GameObject.SetActive(false);
         return row;
     }
@@ -147,17 +144,31 @@ public static class ShopPackageRowTemplates
         return slot;
     }
 
-    private static void BuildRow<T>(GameObject go, Color tint) where T : UIListItem_ShopPackage, new()
+    private static T BuildRow<T>(GameObject go, Color tint) where T : UIListItem_ShopPackage, new()
     {
         var rect = Frame(go, ROW_HEIGHT, tint);
         var row = Common<T>(rect, ROW_HEIGHT);
         for (int i = 0; i < 4; i++)
             row.uIListItem_ShopPackageSlots.Add(Slot(rect, "Slot" + i, 24 + i * (SLOT_SIZE + 16), 84));
         if (row is UIListItem_ShopPackage_LevelUp levelUp)
-            levelUp.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, ROW_HEIGHT - 64, 520, 50), "", 34, s_badge, TextAnchor.MiddleLeft);
+            levelUp.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, ROW_HEIGHT - 64, 520, 50), "", 34, ShopPalette.Badge, TextAnchor.MiddleLeft);
         row.text_AddJewelCount = UIBuild.Label(UIBuild.Rect("AddJewel", rect, 24, 64, 200, 30), "", 26, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         row.text_AddApCount = UIBuild.Label(UIBuild.Rect("AddAp", rect, 230, 64, 200, 30), "", 26, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
+        return row;
     }
+
+    // A band over a row's slots naming the running period, with the period's time left; hidden until one runs.
+    private static (RectTransform Band, Text Time) PeriodBand(GameObject go, string name, Color color)
+    {
+        var band = UIBuild.Rect(name, (RectTransform)go.Transform, 24, ROW_HEIGHT - 70, 560, 56);
+        UIBuild.Solid(band, color, "UI_Panel");
+        var time = UIBuild.Label(UIBuild.Rect("RemainTime", band, 270, 0, 280, 56), "", 32, ShopPalette.Badge, TextAnchor.MiddleLeft);
+        band.GameObject.SetActive(false);
+        return (band, time);
+    }
+
+    private static GameObject PeriodName(RectTransform band, string name, string key) =>
+        UIBuild.LocalizedLabel(UIBuild.Rect(name, band, 10, 0, 250, 56), key, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
 
     // The edition row: two item rows on a grid, the first for three items and the second for the rest.
     private static void BuildEditionRow(GameObject go, Color tint)
@@ -167,7 +178,7 @@ public static class ShopPackageRowTemplates
         row.uiItemReward01 = ItemGrid(rect, "ItemReward01", 84);
         row.uiItemReward02 = ItemGrid(rect, "ItemReward02", 84 + SLOT_SIZE + 40);
         row.rewardItem = s_editionSlot;
-        row.text_RemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, BASIC_HEIGHT - 64, 520, 50), "", 34, s_badge, TextAnchor.MiddleLeft);
+        row.text_RemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, BASIC_HEIGHT - 64, 520, 50), "", 34, ShopPalette.Badge, TextAnchor.MiddleLeft);
     }
 
     private static readonly Template s_editionSlot = new(ShopTemplates.SHOP_FOLDER + "UIListItem_ShopPackageSlot_Edition", go =>
@@ -192,7 +203,7 @@ public static class ShopPackageRowTemplates
         var rect = Frame(go, ROW_HEIGHT, Color.FromBytes(236, 226, 255));
         var row = Common<UIListItem_ShopPackage_Mission>(rect, ROW_HEIGHT);
         UIBuild.LocalizedLabel(UIBuild.Rect("Desc", rect, 24, 84, ROW_WIDTH - 360, 120), UIPopup_MissionPackage.KEY_DESC, 32, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
-        row.text_RemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, ROW_HEIGHT - 64, 520, 50), "", 34, s_badge, TextAnchor.MiddleLeft);
+        row.text_RemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", rect, 24, ROW_HEIGHT - 64, 520, 50), "", 34, ShopPalette.Badge, TextAnchor.MiddleLeft);
     }
 
     // The gem-jar row: the jar's gauge with its gem count, the two purchase steps, and the sale time once full.
@@ -209,7 +220,7 @@ public static class ShopPackageRowTemplates
         row.waitStep01 = UIBuild.Label(UIBuild.Rect("WaitStep01", rect, 24, 170, 120, 40), "1/2", 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
         row.waitStep02 = UIBuild.Label(UIBuild.Rect("WaitStep02", rect, 24, 170, 120, 40), "2/2", 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
         var time = UIBuild.Rect("TimeInfo", rect, 24, ROW_HEIGHT - 64, 520, 50);
-        row.text_JarRemainTime = UIBuild.Label(time, "", 34, s_badge, TextAnchor.MiddleLeft);
+        row.text_JarRemainTime = UIBuild.Label(time, "", 34, ShopPalette.Badge, TextAnchor.MiddleLeft);
         row.timeInfo = time.GameObject;
         time.GameObject.SetActive(false);
     }
@@ -217,16 +228,12 @@ public static class ShopPackageRowTemplates
     // The needle row: the daily rewards on the slots, and over them a state band naming the running period.
     private static void BuildNeedleRow(GameObject go)
     {
-        BuildRow<UIListItem_ShopPackage_BubblepopNeedle>(go, Color.FromBytes(255, 246, 196));
-        var row = go.GetComponent<UIListItem_ShopPackage_BubblepopNeedle>()!;
-        var rect = (RectTransform)go.Transform;
-        var state = UIBuild.Rect("State", rect, 24, ROW_HEIGHT - 70, 560, 56);
-        UIBuild.Solid(state, Color.FromBytes(255, 226, 150), "UI_Panel");
-        row.Exp = UIBuild.LocalizedLabel(UIBuild.Rect("Exp", state, 10, 0, 250, 56), AdsRemoveOffer.KEY_TRIAL_ON, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
-        row.Buy = UIBuild.LocalizedLabel(UIBuild.Rect("Buy", state, 10, 0, 250, 56), AdsRemoveOffer.KEY_ACTIVATED, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft).GameObject;
-        row.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", state, 270, 0, 280, 56), "", 32, s_badge, TextAnchor.MiddleLeft);
+        var row = BuildRow<UIListItem_ShopPackage_BubblepopNeedle>(go, Color.FromBytes(255, 246, 196));
+        var (state, time) = PeriodBand(go, "State", Color.FromBytes(255, 226, 150));
+        row.Exp = PeriodName(state, "Exp", AdsRemoveOffer.KEY_TRIAL_ON);
+        row.Buy = PeriodName(state, "Buy", AdsRemoveOffer.KEY_ACTIVATED);
+        row.textRemainTime = time;
         row.State = state.GameObject;
-        state.GameObject.SetActive(false);
     }
 
     // The pet egg row: the egg of the pet's theme with the growth picture on it, the gauge and the sale's
@@ -255,15 +262,15 @@ public static class ShopPackageRowTemplates
         row.gazeBar.Type = ImageType.Filled;
         row.gazeText = UIBuild.Label(UIBuild.Fill("Text", gauge), "", 32, Color.White);
         var time = UIBuild.Rect("RemainTime", rect, 250, 190, 420, 50);
-        row.remainTimeText = UIBuild.Label(time, "", 34, s_badge, TextAnchor.MiddleLeft);
+        row.remainTimeText = UIBuild.Label(time, "", 34, ShopPalette.Badge, TextAnchor.MiddleLeft);
         row.remainTimeObj = time.GameObject;
         time.GameObject.SetActive(false);
 
         var badge = UIBuild.Rect("Discount", rect, ROW_WIDTH - 330, 12, 310, 56);
-        UIBuild.Solid(badge, s_badge, "UI_Button");
+        UIBuild.Solid(badge, ShopPalette.Badge, "UI_Button");
         row.boonText = UIBuild.Label(UIBuild.Fill("Text", badge), "", 32, Color.White);
         var buy = UIBuild.Rect("Btn_Buy", rect, ROW_WIDTH - 300, ROW_HEIGHT - 110, 280, 90);
-        row.button = UIBuild.SolidButton(buy, s_buy, "UI_Button");
+        row.button = UIBuild.SolidButton(buy, ShopPalette.Buy, "UI_Button");
         row.priceAfterText = UIBuild.Label(UIBuild.Fill("Price", buy), "", 40, Color.White);
         var jewel = UIBuild.Rect("PriceJewel", buy, 70, 0, 200, 90);
         row.priceJewel = UIBuild.Label(jewel, "", 40, Color.White);
@@ -272,7 +279,7 @@ public static class ShopPackageRowTemplates
         row.priceIconImage.PreserveAspect = true;
         row.priceIconImage.RaycastTarget = false;
         row.btnCover = UIBuild.Fill("Cover", buy).GameObject;
-        UIBuild.Solid((RectTransform)row.btnCover.Transform, s_cover, "UI_Button").RaycastTarget = true;
+        UIBuild.Solid((RectTransform)row.btnCover.Transform, ShopPalette.PackageCover, "UI_Button").RaycastTarget = true;
         row.priceBeforeText = UIBuild.Label(UIBuild.Rect("PriceOri", rect, ROW_WIDTH - 300, ROW_HEIGHT - 156, 280, 40), "", 30, UIPopupView.BodyColor);
     }
 
@@ -289,7 +296,7 @@ public static class ShopPackageRowTemplates
         UIBuild.LocalizedLabel(UIBuild.Rect("Name", rect, 250, 20, 520, 60), Game.Shop.Offers.UIPopup_MIniatureShopPackage.KEY_TITLE, 44, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
         UIBuild.LocalizedLabel(UIBuild.Rect("Desc", rect, 250, 90, ROW_WIDTH - 580, 120), KEY_MINIATURE_DESC, 30, UIPopupView.BodyColor, TextAnchor.MiddleLeft);
         var go2 = UIBuild.Rect("Btn_Go", rect, ROW_WIDTH - 300, 105, 280, 90);
-        UIBuild.SolidButton(go2, s_buy, "UI_Button").OnClick.AddListener(row.OnToMiniature);
+        UIBuild.SolidButton(go2, ShopPalette.Buy, "UI_Button").OnClick.AddListener(row.OnToMiniature);
         UIBuild.LocalizedLabel(UIBuild.Fill("Text", go2), KEY_MINIATURE_GO, 40, Color.White);
     }
 
@@ -303,15 +310,11 @@ public static class ShopPackageRowTemplates
     // The ads-removal row: its rewards on the slots and the trial marker with the trial's time left.
     private static void BuildAdsRemoveRow(GameObject go)
     {
-        BuildRow<UIListItem_ShopPackage_AdsRemove>(go, Color.FromBytes(226, 246, 226));
-        var row = go.GetComponent<UIListItem_ShopPackage_AdsRemove>()!;
-        var rect = (RectTransform)go.Transform;
-        var trial = UIBuild.Rect("Experiencing", rect, 24, ROW_HEIGHT - 70, 560, 56);
-        UIBuild.Solid(trial, Color.FromBytes(190, 232, 255), "UI_Panel");
-        UIBuild.LocalizedLabel(UIBuild.Rect("Text", trial, 10, 0, 250, 56), AdsRemoveOffer.KEY_TRIAL_ON, 30, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
-        row.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", trial, 270, 0, 280, 56), "", 32, s_badge, TextAnchor.MiddleLeft);
+        var row = BuildRow<UIListItem_ShopPackage_AdsRemove>(go, Color.FromBytes(226, 246, 226));
+        var (trial, time) = PeriodBand(go, "Experiencing", Color.FromBytes(190, 232, 255));
+        PeriodName(trial, "Text", AdsRemoveOffer.KEY_TRIAL_ON);
+        row.textRemainTime = time;
         row.Experiencing = trial.GameObject;
-        trial.GameObject.SetActive(false);
     }
 
     private static void BuildBasicRow(GameObject go)
@@ -336,12 +339,12 @@ public static class ShopPackageRowTemplates
         row.RemainAmount = row.textRemainCount.GameObject;
         var time = UIBuild.Rect("RemainBuyTime", rect, ROW_WIDTH - 300, 130, 280, 44);
         row.remainBuyTime = time.GameObject;
-        row.textBuyRemainTime = UIBuild.Label(time, "", 32, s_badge);
+        row.textBuyRemainTime = UIBuild.Label(time, "", 32, ShopPalette.Badge);
         row.Efficiency = Tag(rect, "Efficiency", "%");
         row.Best = Tag(rect, "Best", "★");
         row.WeekendLimit = Tag(rect, "WeekendLimit", "7");
         var lockCover = UIBuild.Fill("StateLock", rect);
-        UIBuild.Solid(lockCover, s_cover, "UI_Panel").RaycastTarget = true;
+        UIBuild.Solid(lockCover, ShopPalette.PackageCover, "UI_Panel").RaycastTarget = true;
         UIBuild.LocalizedLabel(UIBuild.Rect("SoldOut", lockCover, 0, BASIC_HEIGHT / 2 - 70, ROW_WIDTH, 70), UIListItem_ShopSecret.KEY_SOLD_OUT, 52, Color.White);
         row.textRemainTime = UIBuild.Label(UIBuild.Rect("RemainTime", lockCover, 0, BASIC_HEIGHT / 2 + 10, ROW_WIDTH, 60), "", 42, Color.White);
         row.stateLock = lockCover.GameObject;
@@ -375,44 +378,42 @@ public static class ShopPackageCarouselTemplates
     public const float PAGE_HEIGHT = 980f;
 
     private static readonly Color s_page = Color.FromBytes(255, 236, 206);
-    private static readonly Color s_buy = Color.FromBytes(96, 186, 98);
-    private static readonly Color s_badge = Color.FromBytes(230, 80, 70);
-    private static readonly Color s_cover = new(0.2f, 0.2f, 0.2f, 0.6f);
 
     public static void Register(EngineRuntime runtime) =>
         runtime.Resources.RegisterTemplate(ShopTemplates.SHOP_FOLDER + nameof(UIPopup_ShopPackage), Build);
 
+    /// <summary>The panel of a package popup, as wide as the shop window, under its "Packages" title.</summary>
+    public static RectTransform PackagesPanel(GameObject go, float height)
+    {
+        var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(ShopWindowTemplates.PANEL_WIDTH, height), UIPopupView.PanelColor);
+        UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 24, 700, 90), "UI_Shop_Title_Packages", 60, UIPopupView.TitleColor);
+        return panel;
+    }
+
+    /// <summary>The centred row a carousel's dots stand in, 16 apart.</summary>
+    public static RectTransform DotRow(RectTransform dots)
+    {
+        var row = dots.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 16;
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.ChildControlWidth = row.ChildControlHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
+        return dots;
+    }
+
     private static void Build(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_ShopPackage>();
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(ShopWindowTemplates.PANEL_WIDTH, 1400), UIPopupView.PanelColor);
-        UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 24, 700, 90), "UI_Shop_Title_Packages", 60, UIPopupView.TitleColor);
-        popup.text_PackageRemainTime = UIBuild.Label(UIBuild.Centered("Time", panel, 116, 600, 56), "", 38, s_badge);
+        var panel = PackagesPanel(go, 1400);
+        popup.text_PackageRemainTime = UIBuild.Label(UIBuild.Centered("Time", panel, 116, 600, 56), "", 38, ShopPalette.Badge);
         popup.button_Exit = UIPopupView.CloseButton(panel, popup.Close_OnClick);
 
         var view = UIBuild.Centered("Scroll View", panel, 190, PAGE_WIDTH, PAGE_HEIGHT);
-        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
-        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var content = RectTransform.Create("Content", view);
-        content.SetAnchors(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
-        content.SizeDelta = new Vector2(PAGE_WIDTH, 0);
-        var strip = content.GameObject.AddComponent<HorizontalLayoutGroup>();
-        strip.ChildControlWidth = strip.ChildControlHeight = false;
-        strip.ChildForceExpandWidth = strip.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = view;
-        scroll.Content = content;
-        scroll.Vertical = false;
+        var scroll = ShopWindowTemplates.HorizontalStrip(view, PAGE_WIDTH);
+        var content = scroll.Content!;
         scroll.MovementType = MovementType.Clamped;
 
-        var dots = UIBuild.Centered("Toggle", panel, 190 + PAGE_HEIGHT + 20, 600, 40);
-        var dotRow = dots.GameObject.AddComponent<HorizontalLayoutGroup>();
-        dotRow.Spacing = 16;
-        dotRow.ChildAlignment = TextAnchor.MiddleCenter;
-        dotRow.ChildControlWidth = dotRow.ChildControlHeight = false;
-        dotRow.ChildForceExpandWidth = dotRow.ChildForceExpandHeight = false;
+        var dots = DotRow(UIBuild.Centered("Toggle", panel, 190 + PAGE_HEIGHT + 20, 600, 40));
         popup.toggle = dots.GameObject;
 
         var carousel = view.GameObject.AddComponent<UIListItem_ShopPackageScroll>();
@@ -423,14 +424,7 @@ public static class ShopPackageCarouselTemplates
         carousel.toggleOb = Dot;
         popup.listItem_Scroll = carousel;
 
-        var terms = UIPopupView.Button(panel, "Btn_Cancellation", "", UIPopupView.NeutralColor, new Vector2(0, -640), new Vector2(320, 70), () => { });
-        terms.OnClick.RemoveAllListeners();
-        var policy = terms.GameObject.AddComponent<UIShopPolicy>();
-        terms.OnClick.AddListener(policy.OnClick_Policy);
-        var label = terms.Transform.GetChild(0).GameObject;
-        label.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = "UI_Shop_Policy";
-        label.GetComponent<Text>()!.FontSize = 30;
-        popup.button_Cancellation = terms;
+        popup.button_Cancellation = ShopWindowTemplates.PolicyButton(panel, "Btn_Cancellation", new Vector2(0, -640), new Vector2(320, 70));
         UIPopupView.AddOpenClip(go);
     }
 
@@ -455,7 +449,7 @@ public static class ShopPackageCarouselTemplates
         page.image_Background = UIBuild.Solid(UIBuild.Rect("Background", rect, 10, 0, PAGE_WIDTH - 20, PAGE_HEIGHT), s_page, "UI_Panel");
         page.text_PackageName = UIBuild.Label(UIBuild.Rect("Name", rect, 40, 30, PAGE_WIDTH - 80, 80), "", 56, UIPopupView.TitleColor);
         var badge = UIBuild.Rect("Discount", rect, PAGE_WIDTH - 250, 130, 200, 80);
-        UIBuild.Disc(badge, s_badge);
+        UIBuild.Disc(badge, ShopPalette.Badge);
         page.text_Discount = UIBuild.Label(UIBuild.Fill("Text", badge), "", 38, Color.White);
         var items = UIBuild.Centered("Items", rect, 260, UIListItem_Package.WIDE_CONTENTS, 300);
         page.rectTransform_ItemScrollView = items;
@@ -472,10 +466,10 @@ public static class ShopPackageCarouselTemplates
         page.text_PackageBuyRemain = UIBuild.Label(UIBuild.Centered("Remain", rect, 600, 600, 56), "", 38, UIPopupView.TitleColor);
         page.text_OriginalPrice = UIBuild.Label(UIBuild.Centered("PriceOri", rect, 680, 400, 50), "", 36, UIPopupView.BodyColor);
         var buy = UIBuild.Centered("Btn_Buy", rect, 750, 420, 120);
-        page.button_BuyPackage = UIBuild.SolidButton(buy, s_buy, "UI_Button");
+        page.button_BuyPackage = UIBuild.SolidButton(buy, ShopPalette.Buy, "UI_Button");
         page.text_BuyPrice = UIBuild.Label(UIBuild.Fill("Price", buy), "", 52, Color.White);
         var cover = UIBuild.Fill("Cover", buy);
-        UIBuild.Solid(cover, s_cover, "UI_Button").RaycastTarget = true;
+        UIBuild.Solid(cover, ShopPalette.PackageCover, "UI_Button").RaycastTarget = true;
         page.object_buttonCover = cover.GameObject;
     }
 }
@@ -491,9 +485,7 @@ public static class ShopPackagePromotionTemplates
     private static void Build(GameObject go)
     {
         var popup = go.AddComponent<UIPopup_ShopPackage_Renew>();
-        var root = UIPopupView.Root(go);
-        var panel = UIPopupView.Panel(root, new Vector2(ShopWindowTemplates.PANEL_WIDTH, 1500), UIPopupView.PanelColor);
-        UIBuild.LocalizedLabel(UIBuild.Centered("Title", panel, 24, 700, 90), "UI_Shop_Title_Packages", 60, UIPopupView.TitleColor);
+        var panel = ShopPackageCarouselTemplates.PackagesPanel(go, 1500);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         var scroll = ShopWindowTemplates.VerticalList(UIBuild.Centered("Scroll View", panel, 130, ShopWindowTemplates.PAGE_WIDTH, 1200));
         var content = scroll.Content!;

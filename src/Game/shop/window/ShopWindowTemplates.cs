@@ -19,9 +19,7 @@ public static class ShopWindowTemplates
     /// <summary>A masked view scrolling a column of rows vertically; the rows stack 18 apart and size the column.</summary>
     public static ScrollRect VerticalList(RectTransform view, RectOffset? padding = null)
     {
-        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
-        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var content = RectTransform.Create("Content", view);
+        var content = MaskedContent(view);
         content.SetAnchors(new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1));
         content.SizeDelta = new Vector2(0, 100);
         var stack = content.GameObject.AddComponent<VerticalLayoutGroup>();
@@ -32,10 +30,39 @@ public static class ShopWindowTemplates
         stack.ChildForceExpandWidth = true;
         stack.ChildForceExpandHeight = false;
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var scroll = Scroll(view, content);
+        scroll.Horizontal = false;
+        return scroll;
+    }
+
+    /// <summary>A masked view scrolling a row of pages horizontally; each page keeps its own size and the row fits them.</summary>
+    public static ScrollRect HorizontalStrip(RectTransform view, float pageWidth)
+    {
+        var content = MaskedContent(view);
+        content.SetAnchors(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f));
+        content.SizeDelta = new Vector2(pageWidth, 0);
+        var strip = content.GameObject.AddComponent<HorizontalLayoutGroup>();
+        strip.ChildControlWidth = strip.ChildControlHeight = false;
+        strip.ChildForceExpandWidth = strip.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        var scroll = Scroll(view, content);
+        scroll.Vertical = false;
+        return scroll;
+    }
+
+    // The view takes the drags over its whole area and clips what scrolls out of it.
+    private static RectTransform MaskedContent(RectTransform view)
+    {
+        UIBuild.Solid(view, new Color(0f, 0f, 0f, 0f)).RaycastTarget = true;
+        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        return RectTransform.Create("Content", view);
+    }
+
+    private static ScrollRect Scroll(RectTransform view, RectTransform content)
+    {
         var scroll = view.GameObject.AddComponent<ScrollRect>();
         scroll.Viewport = view;
         scroll.Content = content;
-        scroll.Horizontal = false;
         return scroll;
     }
 
@@ -43,11 +70,7 @@ public static class ShopWindowTemplates
 
     private static readonly Color s_section = new(1f, 0.98f, 0.93f);
     private static readonly Color s_row = Color.FromBytes(255, 246, 226);
-    private static readonly Color s_tab = Color.FromBytes(214, 170, 110);
     private static readonly Color s_tabOn = Color.FromBytes(255, 196, 70);
-    private static readonly Color s_buy = Color.FromBytes(96, 186, 98);
-    private static readonly Color s_cover = new(0.2f, 0.2f, 0.2f, 0.55f);
-    private static readonly Color s_badge = Color.FromBytes(230, 80, 70);
 
     public const string KEY_COUPON_INTRO = "UI_Shop_Coupon_Intro";
 
@@ -161,7 +184,7 @@ public static class ShopWindowTemplates
             var image = rect.GameObject.AddComponent<Image>();
             image.Sprite = SpriteLibrary.Current.GetSprite("UI_Button");
             image.Type = ImageType.Sliced;
-            image.Color = s_tab;
+            image.Color = ShopPalette.Tab;
             into.Add(rect.GameObject.AddComponent<Button>());
             UIBuild.LocalizedLabel(UIBuild.Fill("Label", rect), keys[i], fontSize, Color.White);
         }
@@ -174,14 +197,21 @@ public static class ShopWindowTemplates
         banner.GameObject.AddComponent<LayoutElement>().PreferredHeight = TITLE_HEIGHT;
         var title = banner.GameObject.AddComponent<UIListItem_ShopTitle>();
         title.text_ShopTitle = UIBuild.Label(UIBuild.Rect("Text", banner, 20, 10, 560, 76), "", 46, UIPopupView.TitleColor, TextAnchor.MiddleLeft);
-        var policy = UIPopupView.Button(banner, "Btn_Policy", "", UIPopupView.NeutralColor, new Vector2(PAGE_WIDTH / 2 - 170, 0), new Vector2(300, 76), () => { });
-        policy.OnClick.RemoveAllListeners();
-        var terms = policy.GameObject.AddComponent<UIShopPolicy>();
-        policy.OnClick.AddListener(terms.OnClick_Policy);
-        var label = policy.Transform.GetChild(0).GameObject;
+        PolicyButton(banner, "Btn_Policy", new Vector2(PAGE_WIDTH / 2 - 170, 0), new Vector2(300, 76));
+        return banner;
+    }
+
+    /// <summary>The terms-of-sale button: it opens the shop's terms.</summary>
+    internal static Button PolicyButton(RectTransform parent, string name, Vector2 centre, Vector2 size)
+    {
+        var button = UIPopupView.Button(parent, name, "", UIPopupView.NeutralColor, centre, size, () => { });
+        button.OnClick.RemoveAllListeners();
+        var policy = button.GameObject.AddComponent<UIShopPolicy>();
+        button.OnClick.AddListener(policy.OnClick_Policy);
+        var label = button.Transform.GetChild(0).GameObject;
         label.AddComponent<Game.Core.Localization.LocalizeItem>().wordCode = "UI_Shop_Policy";
         label.GetComponent<Text>()!.FontSize = 30;
-        return banner;
+        return button;
     }
 
     internal static T Section<T>(RectTransform content, string name, out RectTransform body) where T : Component, new()
@@ -239,7 +269,7 @@ public static class ShopWindowTemplates
         header.image_CurrencyIcon = UIPopupView.Icon((RectTransform)byJewel.Transform, "Icon", new Vector2(-55, 0), new Vector2(60, 60));
         header.text_RefreshValue = byJewel.Transform.GetChild(0).GameObject.GetComponent<Text>();
         ((RectTransform)byJewel.Transform.GetChild(0)).AnchoredPosition = new Vector2(30, 0);
-        var byRv = UIPopupView.Button(rect, "Btn_RefreshRV", "", s_buy, new Vector2(350, -10), new Vector2(200, 100), () => { });
+        var byRv = UIPopupView.Button(rect, "Btn_RefreshRV", "", ShopPalette.Buy, new Vector2(350, -10), new Vector2(200, 100), () => { });
         byRv.OnClick.RemoveAllListeners();
         header.button_RefreshByRV = byRv;
         header.text_RefreshByRvDecs = byRv.Transform.GetChild(0).GameObject.GetComponent<Text>();
@@ -247,7 +277,7 @@ public static class ShopWindowTemplates
         header.adsRemoveObject.GetComponent<Image>()!.Sprite = SpriteLibrary.Current.GetSprite("Icon_RV");
         header.adsRemoveCover = UICheckMark.Create((RectTransform)byRv.Transform, Vector2.Zero, 32f, Color.White);
         var disable = UIBuild.Fill("Disable", byRv.Transform);
-        UIBuild.Solid(disable, s_cover, "UI_Button");
+        UIBuild.Solid(disable, ShopPalette.Cover, "UI_Button");
         header.rvDisableButton = disable.GameObject;
         return header;
     }
@@ -287,7 +317,7 @@ public static class ShopWindowTemplates
         var item = rect.GameObject.AddComponent<UIListItem_ShopEventBlock>();
         item.imageIcon = UIPopupView.Icon(rect, "Icon", new Vector2(0, 40), new Vector2(120, 120));
         item.textRemainAmount = UIPopupView.Label(rect, "Remain", "", 30, UIPopupView.TitleColor, new Vector2(60, 100), new Vector2(90, 40));
-        var buy = UIPopupView.Button(rect, "Btn_Buy", "", s_buy, new Vector2(0, -80), new Vector2(180, 70), () => { });
+        var buy = UIPopupView.Button(rect, "Btn_Buy", "", ShopPalette.Buy, new Vector2(0, -80), new Vector2(180, 70), () => { });
         buy.OnClick.RemoveAllListeners();
         item.button_Buy = buy;
         item.imageCurrency = UIPopupView.Icon((RectTransform)buy.Transform, "Currency", new Vector2(-55, 0), new Vector2(44, 44));
@@ -295,28 +325,41 @@ public static class ShopWindowTemplates
         item.textPrice!.FontSize = 34;
         ((RectTransform)buy.Transform.GetChild(0)).AnchoredPosition = new Vector2(20, 0);
         var sold = UIBuild.Fill("SoldOut", rect);
-        UIBuild.Solid(sold, s_cover, "UI_Panel").RaycastTarget = true;
+        UIBuild.Solid(sold, ShopPalette.Cover, "UI_Panel").RaycastTarget = true;
         UIBuild.LocalizedLabel(UIBuild.Fill("Text", sold), UIListItem_ShopSecret.KEY_SOLD_OUT, 36, Color.White);
         item.soldOut = sold.GameObject;
         return item;
     }
 
-    // Shared look of a single-offer row: name, picture, amount and a buy button with its price.
-    private static void RowFrame(GameObject go, out RectTransform rect, out Text name, out Image reward, out Text amount, out Button buy, out Image currency, out Text price)
+    // Shared look of a single-offer row: name, picture, amount and a buy button with its price; the row's
+    // component comes after its frame, so its own parts are bound to a built tree.
+    private static T RowFrame<T>(GameObject go, out RectTransform rect) where T : UIListItem_ShopOffer, new()
     {
         rect = go.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(CELL_WIDTH, CELL_HEIGHT);
         UIBuild.Solid(rect, s_row, "UI_Panel");
-        name = UIPopupView.Label(rect, "Name", "", 28, UIPopupView.TitleColor, new Vector2(-22, 156), new Vector2(CELL_WIDTH - 64, 44));
-        reward = UIPopupView.Icon(rect, "Reward", new Vector2(0, 30), new Vector2(150, 150));
-        amount = UIPopupView.Label(rect, "Amount", "", 38, UIPopupView.TitleColor, new Vector2(0, -70), new Vector2(CELL_WIDTH - 20, 50));
-        buy = UIPopupView.Button(rect, "Btn_Buy", "", s_buy, new Vector2(0, -140), new Vector2(CELL_WIDTH - 40, 80), () => { });
+        var name = UIPopupView.Label(rect, "Name", "", 28, UIPopupView.TitleColor, new Vector2(-22, 156), new Vector2(CELL_WIDTH - 64, 44));
+        var reward = UIPopupView.Icon(rect, "Reward", new Vector2(0, 30), new Vector2(150, 150));
+        var amount = UIPopupView.Label(rect, "Amount", "", 38, UIPopupView.TitleColor, new Vector2(0, -70), new Vector2(CELL_WIDTH - 20, 50));
+        var buy = UIPopupView.Button(rect, "Btn_Buy", "", ShopPalette.Buy, new Vector2(0, -140), new Vector2(CELL_WIDTH - 40, 80), () => { });
         buy.OnClick.RemoveAllListeners();
-        currency = UIPopupView.Icon((RectTransform)buy.Transform, "Currency", new Vector2(-80, 0), new Vector2(50, 50));
-        price = buy.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        var currency = UIPopupView.Icon((RectTransform)buy.Transform, "Currency", new Vector2(-80, 0), new Vector2(50, 50));
+        var price = buy.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
         price.FontSize = 36;
         ((RectTransform)buy.Transform.GetChild(0)).AnchoredPosition = new Vector2(20, 0);
+        var row = go.AddComponent<T>();
+        row.text_Name = name;
+        row.image_RewardResType = reward;
+        row.text_RewardAmount = amount;
+        row.button_Buy = buy;
+        row.image_CurrencyType = currency;
+        row.text_Currency = price;
+        return row;
     }
+
+    // The information button, drawn above the row's other parts (the sold-out cover excepted).
+    private static Button InfoButton(RectTransform rect) =>
+        UIPopupView.Button(rect, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(CELL_WIDTH / 2 - 32, 156), new Vector2(46, 46), () => { });
 
     private static GameObject Cover(RectTransform parent, string name, Color color)
     {
@@ -327,38 +370,25 @@ public static class ShopWindowTemplates
 
     internal static void BuildNormalRow(GameObject go)
     {
-        RowFrame(go, out var rect, out var name, out var reward, out var amount, out var buy, out var currency, out var price);
-        var row = go.AddComponent<UIListItem_ShopNormal>();
-        row.text_Name = name;
-        row.image_RewardResType = reward;
-        row.text_RewardAmount = amount;
-        row.button_Buy = buy;
-        row.image_CurrencyType = currency;
-        row.text_Currency = price;
+        var row = RowFrame<UIListItem_ShopNormal>(go, out var rect);
+        var buy = row.button_Buy!;
         var hot = UIBuild.Rect("Hot", rect, 8, 62, 90, 44);
-        UIBuild.Solid(hot, s_badge, "UI_Button");
+        UIBuild.Solid(hot, ShopPalette.Badge, "UI_Button");
         UIBuild.Label(UIBuild.Fill("Text", hot), "HOT", 26, Color.White);
         row.object_hotIcon = hot.GameObject;
         var twice = UIBuild.Rect("2x", rect, CELL_WIDTH - 82, 60, 74, 74);
         UIBuild.Disc(twice, Color.FromBytes(250, 200, 40));
         UIBuild.Label(UIBuild.Fill("Text", twice), "2×", 34, Color.White);
         row.object_2xIcon = twice.GameObject;
-        row.text_EventBonus = UIPopupView.Label(rect, "Bonus", "", 28, s_badge, new Vector2(CELL_WIDTH / 2 - 50, 0), new Vector2(100, 36));
-        row.object_buttonCover = Cover((RectTransform)buy.Transform, "Cover", s_cover);
-        var info = UIPopupView.Button(rect, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(CELL_WIDTH / 2 - 32, 156), new Vector2(46, 46), () => { });
-        row.button_BlockInfo = info;
+        row.text_EventBonus = UIPopupView.Label(rect, "Bonus", "", 28, ShopPalette.Badge, new Vector2(CELL_WIDTH / 2 - 50, 0), new Vector2(100, 36));
+        row.object_buttonCover = Cover((RectTransform)buy.Transform, "Cover", ShopPalette.Cover);
+        row.button_BlockInfo = InfoButton(rect);
     }
 
     internal static void BuildSecretRow(GameObject go)
     {
-        RowFrame(go, out var rect, out var name, out var reward, out var amount, out var buy, out var currency, out var price);
-        var row = go.AddComponent<UIListItem_ShopSecret>();
-        row.text_Name = name;
-        row.image_RewardResType = reward;
-        row.text_RewardAmount = amount;
-        row.button_Buy = buy;
-        row.image_CurrencyType = currency;
-        row.text_Currency = price;
+        var row = RowFrame<UIListItem_ShopSecret>(go, out var rect);
+        var buy = row.button_Buy!;
         row.text_LeftBuyDesc = UIPopupView.Label(rect, "LeftDesc", "", 24, UIPopupView.BodyColor, new Vector2(-90, 112), new Vector2(110, 30));
         row.text_LeftBuyNumber = UIPopupView.Label(rect, "LeftNumber", "", 28, UIListItem_ShopSecret.CounterColor, new Vector2(-90, 84), new Vector2(110, 30));
         var request = UIBuild.Rect("OnRequest", rect, CELL_WIDTH - 64, 66, 52, 52);
@@ -370,11 +400,10 @@ public static class ShopWindowTemplates
         UIBuild.Solid(rvCover, new Color(0.3f, 0.55f, 0.95f, 0.35f), "UI_Button");
         row.object_RvCover = rvCover.GameObject;
         row.object_AdsRemoveCover = UICheckMark.Create((RectTransform)buy.Transform, Vector2.Zero, 44f, Color.White);
-        row.object_ButtonCover = Cover((RectTransform)buy.Transform, "Cover", s_cover);
-        var info = UIPopupView.Button(rect, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(CELL_WIDTH / 2 - 32, 156), new Vector2(46, 46), () => { });
-        row.button_BlockInfo = info;
+        row.object_ButtonCover = Cover((RectTransform)buy.Transform, "Cover", ShopPalette.Cover);
+        row.button_BlockInfo = InfoButton(rect);
         var sold = UIBuild.Fill("SoldOut", rect);
-        UIBuild.Solid(sold, s_cover, "UI_Panel").RaycastTarget = true;
+        UIBuild.Solid(sold, ShopPalette.Cover, "UI_Panel").RaycastTarget = true;
         UIBuild.LocalizedLabel(UIBuild.Fill("Text", sold), UIListItem_ShopSecret.KEY_SOLD_OUT, 40, Color.White);
         row.object_SoldOut = sold.GameObject;
     }

@@ -29,7 +29,7 @@ public sealed class UIListItem_Package : Behaviour
     public PackagePurchaseLocation packagePurchaseLocation;
 
     private ShopPackageTableData? m_row;
-    private string m_productId = "";
+    private readonly StorePriceQuery m_price = new();
 
     /// <summary>Purchases left in this period; <see cref="int.MaxValue"/> for a package without a limit.</summary>
     public int LeftCount { get; private set; }
@@ -78,26 +78,8 @@ public sealed class UIListItem_Package : Behaviour
         DrawStock();
     }
 
-    private void AskPrices(ShopPackageTableData package)
-    {
-        object_buttonCover?.SetActive(true);
-        m_productId = TableDataManager.instance?.GetProductIDByUID(package.ProductUID) ?? "";
-        if (InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(m_productId, (id, price) =>
-        {
-            if (!Exists(this) || id != m_productId)
-                return;
-            if (text_BuyPrice is not null)
-                text_BuyPrice.Value = OfferTexts.Price(price);
-            object_buttonCover?.SetActive(false);
-        });
-        store.GetOriginalPriceInfo(m_productId, package.Discount, (id, price) =>
-        {
-            if (Exists(this) && id == m_productId && text_OriginalPrice is not null)
-                text_OriginalPrice.Value = price;
-        });
-    }
+    private void AskPrices(ShopPackageTableData package) =>
+        PackagePrices.Show(m_price, this, StorePriceQuery.ProductIdOf(package.ProductUID), package.Discount, text_BuyPrice, text_OriginalPrice, object_buttonCover);
 
     public void SetRewardItems()
     {

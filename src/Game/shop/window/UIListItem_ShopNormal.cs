@@ -11,20 +11,13 @@ namespace Game.Shop.Window;
 /// button stays covered until the store's price for the product shown has arrived. An energy offer
 /// sells for gold or jewels at the day's price step, which rises with each purchase of the day.
 /// </summary>
-public sealed class UIListItem_ShopNormal : Behaviour
+public sealed class UIListItem_ShopNormal : UIListItem_ShopOffer
 {
     public const string PLACE_GRANT = "ShopNormal";
     public const string PLACE_AP = "ShopAP";
     public const string PLACE_SPECIAL = "ShopSpecial";
     public const string KEY_BUY_COMPLETE = "Shop_Item_Buy";
 
-    public Text? text_Name;
-    public Image? image_CurrencyType;
-    public Text? text_Currency;
-    public Image? image_RewardResType;
-    public Text? text_RewardAmount;
-    public Button? button_Buy;
-    public Button? button_BlockInfo;
     public GameObject? object_hotIcon;
     public GameObject? object_2xIcon;
     public Text? text_EventBonus;
@@ -32,8 +25,6 @@ public sealed class UIListItem_ShopNormal : Behaviour
 
     public ShopJewelTableData? shopJewelTableData;
     public ShopApTableData? shopApTableData;
-    public BlockTableData? blockTableData;
-    public int currencyValue;
 
     private int m_priceProduct;
 
@@ -44,8 +35,7 @@ public sealed class UIListItem_ShopNormal : Behaviour
 
     protected override void Awake()
     {
-        if (GameObject.GetComponent<UIScrollViewItemVisible>() is null)
-            GameObject.AddComponent<UIScrollViewItemVisible>();
+        base.Awake();
         if (button_Buy is not null)
         {
             button_Buy.OnClick.RemoveAllListeners();
@@ -87,11 +77,7 @@ public sealed class UIListItem_ShopNormal : Behaviour
         shopApTableData = row;
         shopJewelTableData = null;
         blockTableData = null;
-        m_priceProduct = 0;
-        object_buttonCover?.SetActive(false);
-        object_hotIcon?.SetActive(false);
-        object_2xIcon?.SetActive(false);
-        text_EventBonus?.GameObject.SetActive(false);
+        HidePackLook();
         button_BlockInfo?.GameObject.SetActive(false);
         SetIcon(image_RewardResType, SpriteManager.instance?.GetShopIcon(row.Icon));
         string amount = Number(row.RewardResAmount);
@@ -99,8 +85,7 @@ public sealed class UIListItem_ShopNormal : Behaviour
         image_CurrencyType?.GameObject.SetActive(false);
         if (row.CurrencyType is CurrencyType.Gold or CurrencyType.Jewel)
         {
-            image_CurrencyType?.GameObject.SetActive(true);
-            SetIcon(image_CurrencyType, SpriteManager.instance?.GetCurrencyIcon(row.CurrencyType));
+            ShowCurrency(row.CurrencyType);
             if (row.CurrencyValueList.Count == 0)
                 Log.Warning("CurrencyValueList is null");
             else
@@ -120,11 +105,7 @@ public sealed class UIListItem_ShopNormal : Behaviour
     {
         shopJewelTableData = null;
         shopApTableData = null;
-        m_priceProduct = 0;
-        object_buttonCover?.SetActive(false);
-        object_hotIcon?.SetActive(false);
-        object_2xIcon?.SetActive(false);
-        text_EventBonus?.GameObject.SetActive(false);
+        HidePackLook();
         blockTableData = TableDataManager.instance?.GetBlockTableData(row.Item_ID);
         if (blockTableData is not { } block)
         {
@@ -144,8 +125,7 @@ public sealed class UIListItem_ShopNormal : Behaviour
         currencyValue = block.SecretShopCurrencyValue;
         if (block.SecretShopCurrencyType is CurrencyType.Gold or CurrencyType.Jewel)
         {
-            image_CurrencyType?.GameObject.SetActive(true);
-            SetIcon(image_CurrencyType, SpriteManager.instance?.GetCurrencyIcon(block.SecretShopCurrencyType));
+            ShowCurrency(block.SecretShopCurrencyType);
             SetText(text_Currency, Number(currencyValue));
         }
         else
@@ -163,6 +143,16 @@ public sealed class UIListItem_ShopNormal : Behaviour
             }
         }
         SetText(text_Name, UIPopupManager.GetText(block.BlockName));
+    }
+
+    // Only a gem pack has a store product to wait for, a first-buy bonus and badges.
+    private void HidePackLook()
+    {
+        m_priceProduct = 0;
+        object_buttonCover?.SetActive(false);
+        object_hotIcon?.SetActive(false);
+        object_2xIcon?.SetActive(false);
+        text_EventBonus?.GameObject.SetActive(false);
     }
 
     /// <summary>The price of the purchase after <paramref name="bought"/> of today: the list's entry at that step, the last one repeating.</summary>

@@ -30,7 +30,7 @@ public class UIListItem_ShopPackage : Behaviour
     public PackagePurchaseLocation packagePurchaseLocation;
     public int index;
 
-    private string m_productId = "";
+    private readonly StorePriceQuery m_price = new();
 
     public int Index => index;
 
@@ -39,9 +39,7 @@ public class UIListItem_ShopPackage : Behaviour
 
     public virtual void InitInfo(int index, ShopPackageTableData package, PackagePurchaseLocation location)
     {
-        packagePurchaseLocation = location;
-        this.index = index;
-        currentShopPackage = package;
+        Bind(index, package, location);
         SetPackageInfo();
         BindBuyByGroup(package);
         SetItemList();
@@ -80,6 +78,25 @@ public class UIListItem_ShopPackage : Behaviour
             SetBagBonus();
     }
 
+    /// <summary>Takes the package the row shows, its place among the list's packages and where its purchase is made.</summary>
+    protected void Bind(int index, ShopPackageTableData package, PackagePurchaseLocation location)
+    {
+        packagePurchaseLocation = location;
+        this.index = index;
+        currentShopPackage = package;
+    }
+
+    /// <summary>Badge form A (the last one stays without a discount), the name and, for a store package, both prices, the cover lifting with either.</summary>
+    protected void ShowBadgeNameAndPrices(ShopPackageTableData package)
+    {
+        if (text_Discount is not null && PackageBadge.FormA(package.Discount) is { } badge)
+            text_Discount.Value = badge;
+        if (text_PackageName is not null)
+            text_PackageName.Value = PackageName(package.PackageName);
+        if (package.CurrencyType == CurrencyType.IAP)
+            AskPrices(package.ProductUID, package.Discount, originalHidesCover: true);
+    }
+
     /// <summary>Counts the purchases left of the package in this period.</summary>
     protected void CountLeft(ShopPackageTableData package) =>
         LeftCount = ShopPackageStock.Left(package.SellAmount, ShopDataManager.instance?.GetShopPackageBuyCount(package.PackageID) ?? 0);
@@ -114,34 +131,11 @@ public class UIListItem_ShopPackage : Behaviour
 
     /// <summary>Asks both store prices; the cover stays over the button until the price of this product arrives.</summary>
     protected void AskPrices(int productUid, int discount, bool originalHidesCover = false) =>
-        AskPrices(TableDataManager.instance?.GetProductIDByUID(productUid) ?? "", discount, originalHidesCover);
+        AskPrices(StorePriceQuery.ProductIdOf(productUid), discount, originalHidesCover);
 
     /// <summary>Asks both store prices of a store product id.</summary>
-    protected void AskPrices(string productId, int discount, bool originalHidesCover = false)
-    {
-        object_ButtonCover?.SetActive(true);
-        m_productId = productId;
-        string asked = m_productId;
-        if (InAppManager.instance is not { } store)
-            return;
-        store.GetPriceInfo(asked, (id, price) =>
-        {
-            if (!Exists(this) || id != m_productId)
-                return;
-            if (text_Price is not null)
-                text_Price.Value = OfferTexts.Price(price);
-            object_ButtonCover?.SetActive(false);
-        });
-        store.GetOriginalPriceInfo(asked, discount, (id, price) =>
-        {
-            if (!Exists(this) || id != m_productId)
-                return;
-            if (text_PriceOri is not null)
-                text_PriceOri.Value = price;
-            if (originalHidesCover)
-                object_ButtonCover?.SetActive(false);
-        });
-    }
+    protected void AskPrices(string productId, int discount, bool originalHidesCover = false) =>
+        PackagePrices.Show(m_price, this, productId, discount, text_Price, text_PriceOri, object_ButtonCover, originalHidesCover);
 
     // The bag package's gem and energy bonus, from the bag's own configuration; the last of each kind wins.
     private void SetBagBonus()
@@ -237,7 +231,7 @@ public class UIListItem_ShopPackage : Behaviour
     }
 
     /// <summary>Writes the time left until a limited offer's end; once it is over the open limited list refreshes and false comes back.</summary>
-    protected static bool ShowLimitedTimeLeft(Text? text, int endTime)
+    internal static bool ShowLimitedTimeLeft(Text? text, int endTime)
     {
         int left = endTime - (TimeManager.instance?.GetCurrentTime() ?? 0);
         ShopRowText.SetTimeLeft(text, Math.Max(0, left));

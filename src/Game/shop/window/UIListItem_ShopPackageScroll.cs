@@ -9,7 +9,7 @@ namespace Game.Shop.Window;
 /// swipe (a fast swipe turns one page and never wraps). The turn waits while a block information popup is
 /// open and during a swipe.
 /// </summary>
-public sealed class UIListItem_ShopPackageScroll : Behaviour
+public sealed class UIListItem_ShopPackageScroll : PackageCarousel
 {
     public const string GROUP_NORMAL = "Normal";
     public const int ONE_CHANCE_PACKAGE = 50010;
@@ -18,23 +18,10 @@ public sealed class UIListItem_ShopPackageScroll : Behaviour
     private static readonly string[] s_infoPopups = ["UIPopup_BlockDetailInfo", "UIPopup_ProduceBlockInfo", "UIPopup_BlockInfo", "UIPopup_ItemDetailInfo"];
 
     public Template? listItem_Package;
-    public Transform? contentTrm;
-    public ScrollRect? scrollRect;
-    public Template? toggleOb;
-    public Transform? toggleParent;
-    public readonly List<GameObject> toggles = [];
     public readonly List<UIListItem_Package> itemList = [];
-    public int currentIndex;
-    public bool isDragging;
-    public float scrollSpeed = 10f;
-    public float nextIndexInterval = 5f;
-    public float nextIndexTimer;
     public float dragTimer;
     public float firstDragValue;
     public bool isAutoDrag = true;
-
-    private Action<PointerEventData>? m_onBegin;
-    private Action<PointerEventData>? m_onEnd;
 
     /// <summary>Fills the carousel with every "Normal" package, or with <paramref name="packageId"/> alone when it is above 0.</summary>
     public void SetPackages(PackagePurchaseLocation location, int packageId)
@@ -46,7 +33,7 @@ public sealed class UIListItem_ShopPackageScroll : Behaviour
             if (scrollRect is not null)
                 scrollRect.Horizontal = false;
         }
-        ListenToDrags();
+        ListenToDrags(_ => OnBeginDrag(), _ => OnEndDrag());
         int level = ShopPayment.VillageLevel();
         bool oneChance = GameConfigManager.instance?.ShowOneChancePackage == true;
         var candidates = new List<UIListItem_Package>();
@@ -60,11 +47,7 @@ public sealed class UIListItem_ShopPackageScroll : Behaviour
                 continue;
             page.Initialize(row, location);
             itemList.Add(page);
-            if (toggleOb is not null && Instantiate(toggleOb, toggleParent ?? contentTrm) is { } dot)
-            {
-                dot.SetActive(true);
-                toggles.Add(dot);
-            }
+            AddDot();
             if (row.RecommendLv_Min <= level && level <= row.RecommendLv_Max && HasLeft(row))
                 candidates.Add(page);
         }
@@ -136,11 +119,7 @@ public sealed class UIListItem_ShopPackageScroll : Behaviour
     {
         if (index < 0 || index >= toggles.Count)
             return;
-        for (int i = 0; i < toggles.Count; i++)
-        {
-            if (toggles[i].Transform.ChildCount > 0)
-                toggles[i].Transform.GetChild(0).GameObject.SetActive(i == index);
-        }
+        LightDot(index);
     }
 
     public int GetNextIndex() => currentIndex + 1 < itemList.Count ? currentIndex + 1 : currentIndex;
@@ -220,18 +199,6 @@ public sealed class UIListItem_ShopPackageScroll : Behaviour
         return false;
     }
 
-    private void ListenToDrags()
-    {
-        if (scrollRect is null)
-            return;
-        m_onBegin ??= _ => OnBeginDrag();
-        m_onEnd ??= _ => OnEndDrag();
-        scrollRect.DragStarted.RemoveListener(m_onBegin);
-        scrollRect.DragStarted.AddListener(m_onBegin);
-        scrollRect.DragEnded.RemoveListener(m_onEnd);
-        scrollRect.DragEnded.AddListener(m_onEnd);
-    }
-
     public void OnBeginDrag()
     {
         if (!isAutoDrag)
@@ -256,17 +223,5 @@ public sealed class UIListItem_ShopPackageScroll : Behaviour
         else
             currentIndex = CalculateCurrentIndex(value);
         SetToggles(currentIndex);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (scrollRect is not null)
-        {
-            if (m_onBegin is not null)
-                scrollRect.DragStarted.RemoveListener(m_onBegin);
-            if (m_onEnd is not null)
-                scrollRect.DragEnded.RemoveListener(m_onEnd);
-        }
-        base.OnDestroy();
     }
 }

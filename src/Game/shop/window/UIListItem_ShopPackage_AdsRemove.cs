@@ -23,15 +23,7 @@ public sealed class UIListItem_ShopPackage_AdsRemove : UIListItem_ShopPackage
             return;
         IsExperiencing = record.RvRemoveFreeState == ShopRvRemoveData.RvRemoveFreeEventState.Active;
         Experiencing?.SetActive(IsExperiencing);
-        if (IsExperiencing)
-        {
-            Clock.Start();
-            SetTimeText();
-        }
-        else
-        {
-            Clock.Stop();
-        }
+        Clock.RunWhile(IsExperiencing);
         if (text_PackageName is not null)
             text_PackageName.Value = PackageName(AdsRemoveOffer.KEY_TITLE);
         if (button_BuyPackage is not null)

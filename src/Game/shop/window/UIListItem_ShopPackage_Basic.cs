@@ -51,9 +51,7 @@ public sealed class UIListItem_ShopPackage_Basic : UIListItem_ShopPackage
 
     public override void InitInfo(int index, ShopPackageTableData package, PackagePurchaseLocation location)
     {
-        packagePurchaseLocation = location;
-        this.index = index;
-        currentShopPackage = package;
+        Bind(index, package, location);
         SetInfo();
         SetItemList();
         SetPurchaseState(false);
@@ -69,13 +67,8 @@ public sealed class UIListItem_ShopPackage_Basic : UIListItem_ShopPackage
     {
         if (currentShopPackage is not { } package)
             return;
-        if (text_Discount is not null && PackageBadge.FormA(package.Discount) is { } badge)
-            text_Discount.Value = badge;
-        if (text_PackageName is not null)
-            text_PackageName.Value = PackageName(package.PackageName);
-        if (package.CurrencyType == CurrencyType.IAP)
-            AskPrices(package.ProductUID, package.Discount, originalHidesCover: true);
-        else
+        ShowBadgeNameAndPrices(package);
+        if (package.CurrencyType != CurrencyType.IAP)
             object_ButtonCover?.SetActive(false);
         packageResetTime?.GameObject.SetActive(false);
         if (package.Group == GROUP_BASIC)

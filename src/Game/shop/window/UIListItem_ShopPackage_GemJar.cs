@@ -36,15 +36,7 @@ public sealed class UIListItem_ShopPackage_GemJar : UIListItem_ShopPackage
             text_PackageName.Value = PackageName(row.Title);
         bool full = shop.GetGemJarIsFull();
         timeInfo?.SetActive(full);
-        if (full)
-        {
-            Clock.Start();
-            SetTimeText();
-        }
-        else
-        {
-            Clock.Stop();
-        }
+        Clock.RunWhile(full);
         if (bought is 0 or 1)
         {
             waitStep01?.SetActive(bought == 0);

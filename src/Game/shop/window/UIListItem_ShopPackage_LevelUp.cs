@@ -14,9 +14,7 @@ public sealed class UIListItem_ShopPackage_LevelUp : UIListItem_ShopPackage
 
     public override void InitInfo(int index, ShopPackageTableData package, PackagePurchaseLocation location)
     {
-        packagePurchaseLocation = location;
-        this.index = index;
-        currentShopPackage = package;
+        Bind(index, package, location);
         BindBuyByGroup(package);
         SetInfo();
         SetItemList();
@@ -27,12 +25,7 @@ public sealed class UIListItem_ShopPackage_LevelUp : UIListItem_ShopPackage
         if (currentShopPackage is not { } package)
             return;
         CountLeft(package);
-        if (text_Discount is not null && PackageBadge.FormA(package.Discount) is { } badge)
-            text_Discount.Value = badge;
-        if (text_PackageName is not null)
-            text_PackageName.Value = PackageName(package.PackageName);
-        if (package.CurrencyType == CurrencyType.IAP)
-            AskPrices(package.ProductUID, package.Discount, originalHidesCover: true);
+        ShowBadgeNameAndPrices(package);
         Clock.Start();
         SetTimeText();
     }

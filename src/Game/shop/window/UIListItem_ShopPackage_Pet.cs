@@ -31,7 +31,7 @@ public sealed class UIListItem_ShopPackage_Pet : Behaviour
     public ShopPetPackageData? shopData;
 
     private EverySecond? m_clock;
-    private int m_askedUid;
+    private readonly StorePriceQuery m_price = new();
 
     private EverySecond Clock => m_clock ??= new EverySecond(SetTimeText);
 
@@ -80,15 +80,9 @@ public sealed class UIListItem_ShopPackage_Pet : Behaviour
 
     public void SetTimeText()
     {
-        if (!Exists(this))
-            return;
-        int left = (UserPetDataManager.instance?.GetSellDuration() ?? 0) - (TimeManager.instance?.GetCurrentTime() ?? 0);
-        ShopRowText.SetTimeLeft(remainTimeText, Math.Max(0, left));
-        if (left >= 1)
-            return;
-        Clock.Stop();
-        if (UIPopup_Shop_Renew.GetActive())
-            UIPopup_Shop_Renew.Instance?.categoryLimitedPackage?.RefreshItem();
+        // The egg's sale ends like a limited offer's: the open limited list refreshes without it.
+        if (Exists(this) && !UIListItem_ShopPackage.ShowLimitedTimeLeft(remainTimeText, UserPetDataManager.instance?.GetSellDuration() ?? 0))
+            Clock.Stop();
     }
 
     /// <summary>The growth step's picture on the egg of the pet's theme.</summary>
@@ -131,26 +125,8 @@ public sealed class UIListItem_ShopPackage_Pet : Behaviour
             return;
         priceBeforeText?.GameObject.SetActive(true);
         priceAfterText?.GameObject.SetActive(true);
-        btnCover?.SetActive(true);
         priceIconImage?.GameObject.SetActive(false);
-        m_askedUid = offer.ProductUID;
-        string productId = TableDataManager.instance?.GetProductIDByUID(offer.ProductUID) ?? "";
-        if (InAppManager.instance is not { } store)
-            return;
-        int asked = m_askedUid;
-        store.GetPriceInfo(productId, (id, price) =>
-        {
-            if (!Exists(this) || id != productId || asked != m_askedUid)
-                return;
-            if (priceAfterText is not null)
-                priceAfterText.Value = OfferTexts.Price(price);
-            btnCover?.SetActive(false);
-        });
-        store.GetOriginalPriceInfo(productId, offer.Discount, (id, price) =>
-        {
-            if (Exists(this) && id == productId && asked == m_askedUid && priceBeforeText is not null)
-                priceBeforeText.Value = price;
-        });
+        PackagePrices.Show(m_price, this, StorePriceQuery.ProductIdOf(offer.ProductUID), offer.Discount, priceAfterText, priceBeforeText, btnCover);
     }
 
     public void SetDiscountValueText()

@@ -12,7 +12,7 @@ namespace Game.Shop.Window;
 /// priced in a currency, or paid by a video, and an offer marked free-first costs nothing the first time
 /// whatever its price kind, so the free look is never charged.
 /// </summary>
-public sealed class UIListItem_ShopSecret : Behaviour
+public sealed class UIListItem_ShopSecret : UIListItem_ShopOffer
 {
     public const string PLACE_GRANT = "ShopReward";
     public const string PLACE_SECRET = "ShopSecret";
@@ -28,15 +28,8 @@ public sealed class UIListItem_ShopSecret : Behaviour
     public static readonly Color SoldOutColor = new(0.8706f, 0.3843f, 0.4196f, 1f);
     public static readonly Color CounterColor = new(0.5176f, 0.3255f, 0.2627f, 1f);
 
-    public Text? text_Name;
-    public Image? image_CurrencyType;
-    public Text? text_Currency;
-    public Image? image_RewardResType;
-    public Text? text_RewardAmount;
     public Text? text_LeftBuyDesc;
     public Text? text_LeftBuyNumber;
-    public Button? button_BlockInfo;
-    public Button? button_Buy;
     public GameObject? object_OnReqeust;
     public GameObject? object_SoldOut;
     public GameObject? object_RvCover;
@@ -44,10 +37,8 @@ public sealed class UIListItem_ShopSecret : Behaviour
     public GameObject? object_AdsRemoveCover;
 
     public ShopDailyData? shopDailyData;
-    public BlockTableData? blockTableData;
     public bool isSecretProduct;
     public CurrencyType currencyType;
-    public int currencyValue;
     public int maxBuyAmount;
     public int leftBuyAmount;
 
@@ -55,12 +46,6 @@ public sealed class UIListItem_ShopSecret : Behaviour
     public Color CounterTextColor => text_LeftBuyNumber?.Color ?? CounterColor;
 
     public bool IsSoldOut => object_SoldOut?.ActiveSelf == true;
-
-    protected override void Awake()
-    {
-        if (GameObject.GetComponent<UIScrollViewItemVisible>() is null)
-            GameObject.AddComponent<UIScrollViewItemVisible>();
-    }
 
     /// <summary>A secret-shop block.</summary>
     public void InitInfo(ShopSecretData data)
@@ -205,18 +190,20 @@ public sealed class UIListItem_ShopSecret : Behaviour
                 ShopPayment.BuyReal(currencyValue);
                 break;
             case CurrencyType.RV:
-                // A video price is paid by a completed video (granted at once while ads are off).
-                ShopPayment.ShowVideo(ok =>
-                {
-                    if (ok && Exists(this))
-                        ProcessSuccessfulPurchase(id);
-                });
+                PayByVideo(() => ProcessSuccessfulPurchase(id));
                 break;
             default:
                 ShopPayment.Pay(block.SecretShopCurrencyType, currencyValue, Transform, PLACE_SECRET, true, () => PaidSecret(block));
                 break;
         }
     }
+
+    // A video price is paid by a completed video (granted at once while ads are off), for a row still shown.
+    private void PayByVideo(Action paid) => ShopPayment.ShowVideo(ok =>
+    {
+        if (ok && Exists(this))
+            paid();
+    });
 
     private void PaidSecret(BlockTableData block)
     {
@@ -264,11 +251,7 @@ public sealed class UIListItem_ShopSecret : Behaviour
         switch (data.CurrencyType)
         {
             case CurrencyType.RV:
-                ShopPayment.ShowVideo(ok =>
-                {
-                    if (ok && Exists(this))
-                        ProcessSuccessfulPurchaseDaily(data.Amount_RV);
-                });
+                PayByVideo(() => ProcessSuccessfulPurchaseDaily(data.Amount_RV));
                 break;
             case CurrencyType.IAP:
                 ShopPayment.BuyReal(currencyValue);
@@ -379,12 +362,6 @@ public sealed class UIListItem_ShopSecret : Behaviour
             button_BlockInfo.OnClick.RemoveAllListeners();
             button_BlockInfo.OnClick.AddListener(ShowBlockInfo);
         }
-    }
-
-    private void ShowCurrency(CurrencyType type)
-    {
-        image_CurrencyType?.GameObject.SetActive(true);
-        SetIcon(image_CurrencyType, SpriteManager.instance?.GetCurrencyIcon(type));
     }
 
     public const string RV_ICON = "Icon_RV";

@@ -12,7 +12,7 @@ namespace Game.Shop.Window;
 /// secret shop) under the same tabs. No feature opens it; it refreshes itself and the shop state renews
 /// it while it is open. Parameters: [focus index] or none.
 /// </summary>
-public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
+public sealed class UIPopup_Shop : ShopPageWindow<UIPopup_Shop>
 {
     public const int TITLE_COUNT = 6;
     public const int NEEDLE_SIBLING = 1;
@@ -21,7 +21,6 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
     public const string GROUP_DISPOSABLE = UIListItem_ShopPackage.GROUP_DISPOSABLE;
     public const string GROUP_SPECIAL = UI_ShopPackageListSpecial.GROUP;
 
-    public ScrollRect? scrollRect;
     public Transform? content_Shop;
     public Template? lineObject;
     public Transform? recommendPackTrm;
@@ -43,8 +42,6 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
     public UI_ShopGemList? jewelList;
     public GameObject? jewelCoupon;
     public Text? jewelCouponRemainTimeText;
-    public List<Button> tabBtns = [];
-    public List<Transform?> titleTrms = [];
 
     public readonly List<ShopJewelTableData> shopJewelTableDatas = [];
     public readonly List<ShopApTableData> shopApTableDatas = [];
@@ -54,13 +51,6 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
     public UIListItem_ShopPackage_BubblepopNeedle? shopItem_BubblepopNeedle;
     public readonly List<UIListItem_ShopNormal> shopItem_Special = [];
     public readonly List<UIListItem_ShopSecret> shopItem_Secret = [];
-    public int tabIdx = -1;
-
-    private Action<Vector2>? m_onScroll;
-    private ShopPageFocus? m_focus;
-
-    /// <summary>The tab lit now; -1 when none.</summary>
-    public int SelectedTab { get; private set; } = -1;
 
     /// <summary>The package recommended at the top; none when nothing fits.</summary>
     public ShopPackageTableData? RecommendedPackage { get; private set; }
@@ -68,31 +58,13 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
     /// <summary>The draw among "SpecialBlock" packages when no normal package fits; a test may fix it.</summary>
     public Func<int, int>? RandomIndex;
 
-    private ShopPageFocus Focus
-    {
-        get
-        {
-            m_focus ??= new ShopPageFocus(this);
-            m_focus.Scroll = scrollRect;
-            return m_focus;
-        }
-    }
-
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
         SetDatas();
         SetShopList();
-        if (parameters.Length > 0 && parameters[0] is { } focus)
-            tabIdx = Convert.ToInt32(focus, CultureInfo.InvariantCulture);
-        SetTabs();
-        if (scrollRect is not null)
-        {
-            m_onScroll ??= _ => CheckScrollPosition();
-            scrollRect.OnValueChanged.RemoveListener(m_onScroll);
-            scrollRect.OnValueChanged.AddListener(m_onScroll);
-        }
-        CheckScrollPosition();
+        ReadFocusParameter(parameters);
+        BindPage();
     }
 
     public void SetDatas()
@@ -179,17 +151,8 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
             Log.Error("Invalid package type: " + chosen.PackageName);
             return;
         }
-        if (RowTemplate(chosen) is not { } template || recommendPackTrm is null)
-        {
-            Log.Error("Shop object is null for package type: " + type);
+        if (PackageRow(chosen, type, recommendPackTrm) is not { } row)
             return;
-        }
-        if (Instantiate<UIListItem_ShopPackage>(template, recommendPackTrm) is not { } row)
-        {
-            Log.Error("Failed to get UIShop_RecommendPackage component.");
-            return;
-        }
-        row.Transform.LocalScale = Vector3.One;
         var holder = row.GameObject.GetComponent<UIShop_RecommendPackage>() ?? row.GameObject.AddComponent<UIShop_RecommendPackage>();
         holder.InitInfo(chosen);
         RecommendedPackage = chosen;
@@ -204,6 +167,23 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
             return list.GetPackageItem(row.PackageID);
         }
         return ShopPackageRowTemplates.For(row);
+    }
+
+    // A package's row from its row template under parent; without either the fault is logged and there is none.
+    private static UIListItem_ShopPackage? PackageRow(ShopPackageTableData package, ShopPackageType type, Transform? parent)
+    {
+        if (RowTemplate(package) is not { } template || parent is null)
+        {
+            Log.Error("Shop object is null for package type: " + type);
+            return null;
+        }
+        if (Instantiate<UIListItem_ShopPackage>(template, parent) is not { } row)
+        {
+            Log.Error("Failed to get UIShop_RecommendPackage component.");
+            return null;
+        }
+        row.Transform.LocalScale = Vector3.One;
+        return row;
     }
 
     private void SetMiniature()
@@ -233,17 +213,8 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
                 continue;
             if (type == ShopPackageType.Package_InGameBag && !UI_ShopPackageListSpecial.CanOfferBag())
                 continue;
-            if (RowTemplate(row) is not { } template)
-            {
-                Log.Error("Shop object is null for package type: " + type);
+            if (PackageRow(row, type, specialPackagesTrm) is not { } item)
                 continue;
-            }
-            if (Instantiate<UIListItem_ShopPackage>(template, specialPackagesTrm) is not { } item)
-            {
-                Log.Error("Failed to get UIShop_RecommendPackage component.");
-                continue;
-            }
-            item.Transform.LocalScale = Vector3.One;
             item.InitInfo(0, row, PackagePurchaseLocation.PackageInStore);
         }
         if (UIListItem_ShopPackage_Edition.ActiveBanner() is { } banner && Instantiate<UIListItem_ShopPackage_Edition>(banner, specialPackagesTrm) is { } edition)
@@ -332,12 +303,8 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
         }
     }
 
-    public void SetTabs() => ShopPageFocus.SetTabs(tabBtns, tabIdx, SetTabBtn, SetFocusItem);
-
-    public void SetTabBtn(int index) => SelectedTab = ShopPageFocus.LightTab(tabBtns, index);
-
     /// <summary>Glides to a section's title; this window has no fallback for a hidden one.</summary>
-    public void SetFocusItem(int index, bool delay)
+    public override void SetFocusItem(int index, bool delay)
     {
         if (index < 0 || index >= TITLE_COUNT || Anchor(index) is not RectTransform anchor)
             return;
@@ -345,7 +312,7 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
     }
 
     /// <summary>Lights the tab of the section the page shows; no match keeps the highlight.</summary>
-    public void CheckScrollPosition()
+    public override void CheckScrollPosition()
     {
         var focus = Focus;
         int tab = focus.InBand(Anchor(0), 0.5f, 1f) ? 0
@@ -482,14 +449,4 @@ public sealed class UIPopup_Shop : UIPopup<UIPopup_Shop>
         if (GetActive() && Instance is { } window)
             renew(window);
     }
-
-    public override void Destroy()
-    {
-        m_focus?.Cancel();
-        if (scrollRect is not null && m_onScroll is not null)
-            scrollRect.OnValueChanged.RemoveListener(m_onScroll);
-        base.Destroy();
-    }
-
-    private Transform? Anchor(int index) => index >= 0 && index < titleTrms.Count && titleTrms[index] is { } t && Exists(t) ? t : null;
 }

@@ -7,7 +7,7 @@ namespace Game.Shop.Window;
 /// section (1 energy, 3 gems, 4 event blocks, 5 secret shop, 6 daily blocks) the page glides to; the
 /// lit tab follows what the page shows. Parameters: [focus index] or none.
 /// </summary>
-public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
+public sealed class UIPopup_Shop_Renew : ShopPageWindow<UIPopup_Shop_Renew>
 {
     public const int TITLE_COUNT = 7;
     public const int FOCUS_EVENT = 4;
@@ -31,7 +31,6 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
         ap = 8,
     }
 
-    public ScrollRect? scrollRect;
     public UI_ShopPackageList? categoryLimitedPackage;
     public UI_ShopPackageList? categoryBasicPackage;
     public UI_ShopPackageList? categoryMiniaturePackage;
@@ -41,31 +40,9 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
     public UI_ShopFreeBlockList? categoryFreeBlock;
     public UI_ShopApList? categoryAp;
     public UI_ShopGemList? categoryGem;
-    public List<Button> tabBtns = [];
-    public List<Transform?> titleTrms = [];
-    public int tabIdx = -1;
-
-    private Action<Vector2>? m_onScroll;
-    private ShopPageFocus? m_focus;
-
-    /// <summary>The tab lit now; -1 when none.</summary>
-    public int SelectedTab { get; private set; } = -1;
 
     /// <summary>The section the last accepted focus request aims at (after the hidden-event fallback); -1 before any.</summary>
     public int LastFocusTarget { get; private set; } = -1;
-
-    /// <summary>How many glides have started since the window was made.</summary>
-    public int GlideCount => m_focus?.GlideCount ?? 0;
-
-    private ShopPageFocus Focus
-    {
-        get
-        {
-            m_focus ??= new ShopPageFocus(this);
-            m_focus.Scroll = scrollRect;
-            return m_focus;
-        }
-    }
 
     /// <summary>The lists renewed by the last <see cref="Refresh"/>, in order (for the developer overlay and checks).</summary>
     public List<Category> LastRefreshed { get; } = [];
@@ -82,21 +59,13 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
             scrollRect.StopMovement();
             scrollRect.VerticalNormalizedPosition = 1f;
         }
-        if (parameters.Length > 0 && parameters[0] is { } focus)
-            tabIdx = Convert.ToInt32(focus, System.Globalization.CultureInfo.InvariantCulture);
+        ReadFocusParameter(parameters);
         categoryLimitedPackage?.InitInfo();
         FillPackageLists();
         categoryEventPackage?.InitInfo();
         categorySpecialBlock?.InitInfo();
         FillCurrencyLists();
-        SetTabs();
-        if (scrollRect is not null)
-        {
-            m_onScroll ??= _ => CheckScrollPosition();
-            scrollRect.OnValueChanged.RemoveListener(m_onScroll);
-            scrollRect.OnValueChanged.AddListener(m_onScroll);
-        }
-        CheckScrollPosition();
+        BindPage();
         RebuildAllRect();
         UITap_Right.Inst?.UIBtnShops?.SetShopNoti(false);
     }
@@ -135,12 +104,8 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
         window.GameObject.SetActive(false);
     }
 
-    public void SetTabs() => ShopPageFocus.SetTabs(tabBtns, tabIdx, SetTabBtn, SetFocusItem);
-
-    public void SetTabBtn(int index) => SelectedTab = ShopPageFocus.LightTab(tabBtns, index);
-
     /// <summary>Glides to a section's title after 0.5 s (<paramref name="delay"/>) or 0.2 s; a hidden event section gives way to the secret shop.</summary>
-    public void SetFocusItem(int index, bool delay)
+    public override void SetFocusItem(int index, bool delay)
     {
         if (index == FOCUS_EVENT && Anchor(FOCUS_EVENT) is { } eventTitle && !eventTitle.GameObject.ActiveInHierarchy)
             index = FOCUS_SECRET;
@@ -155,7 +120,7 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
     /// last passed the reading line high in the view. While a glide to a tapped tab or an opening's
     /// section runs, that tab stays lit.
     /// </summary>
-    public void CheckScrollPosition()
+    public override void CheckScrollPosition()
     {
         if (Focus.Moving)
             return;
@@ -237,14 +202,4 @@ public sealed class UIPopup_Shop_Renew : UIPopup<UIPopup_Shop_Renew>
             Instance?.Refresh(category);
         UIPopup_Shop.IfOpen(w => w.Refresh(category));
     }
-
-    public override void Destroy()
-    {
-        m_focus?.Cancel();
-        if (scrollRect is not null && m_onScroll is not null)
-            scrollRect.OnValueChanged.RemoveListener(m_onScroll);
-        base.Destroy();
-    }
-
-    private Transform? Anchor(int index) => index >= 0 && index < titleTrms.Count && titleTrms[index] is { } t && Exists(t) ? t : null;
 }

@@ -10,7 +10,7 @@ namespace Game.Shop.Window;
 /// other as the view nears an end, so it turns on forever; with four packages or fewer every package is
 /// in the ring twice so there is always a row to move. A mostly vertical drag belongs to the page.
 /// </summary>
-public sealed class UIShop_Package : Behaviour
+public sealed class UIShop_Package : PackageCarousel
 {
     public const int DOUBLE_RING_MAX = 4;
     public const float SNAP_SECONDS = 0.3f;
@@ -21,20 +21,10 @@ public sealed class UIShop_Package : Behaviour
     public const float WRAP_HIGH = 0.7f;
     public const float WRAP_LOW = 0.3f;
 
-    public Transform? contentTrm;
-    public ScrollRect? scrollRect;
-    public Template? toggleOb;
-    public Transform? toggleParent;
     public AnimationCurve curve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
-    public readonly List<GameObject> toggles = [];
     public readonly List<ShopPackageTableData> _itemList = [];
-    public int currentIndex;
-    public bool isDragging;
-    public float scrollSpeed = 10f;
     public ScrollRect? verticalScrollRect;
     public bool forParent;
-    public float nextIndexInterval = 5f;
-    public float nextIndexTimer;
     public readonly List<UIListItem_ShopPackage> itemList = [];
     public float currentHorizontalPosition;
     public float itemWidth;
@@ -44,8 +34,6 @@ public sealed class UIShop_Package : Behaviour
     public int prevItemIndex;
 
     private Coroutine? snapCo;
-    private Action<PointerEventData>? m_onBegin;
-    private Action<PointerEventData>? m_onEnd;
 
     /// <summary>The row template of a package kind; the older window hands its own lookup over.</summary>
     public Func<ShopPackageTableData, Template?>? RowTemplate;
@@ -75,7 +63,7 @@ public sealed class UIShop_Package : Behaviour
             itemList[i].GameObject.Name = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         SetToggles(currentIndex);
         verticalScrollRect = FindPage();
-        ListenToDrags();
+        ListenToDrags(e => OnBeginDrag(e.Position), e => OnEndDrag(e.Position));
         int n = itemList.Count;
         // Two rows are the least a ring needs; fewer leave the strip still.
         itemWidth = n >= 2 ? 1f / (2 * n - 2) : 0f;
@@ -109,22 +97,12 @@ public sealed class UIShop_Package : Behaviour
             row.Transform.LocalScale = Vector3.One;
             row.InitInfo(index, package, PackagePurchaseLocation.PackageInStore);
             itemList.Add(row);
-            if (createToggle && toggleOb is not null && Instantiate(toggleOb, toggleParent ?? contentTrm) is { } dot)
-            {
-                dot.SetActive(true);
-                toggles.Add(dot);
-            }
+            if (createToggle)
+                AddDot();
         }
     }
 
-    public void SetToggles(int index)
-    {
-        for (int i = 0; i < toggles.Count; i++)
-        {
-            if (toggles[i].Transform.ChildCount > 0)
-                toggles[i].Transform.GetChild(0).GameObject.SetActive(i == index);
-        }
-    }
+    public void SetToggles(int index) => LightDot(index);
 
     /// <summary>The ring row nearest the view's centre.</summary>
     public int GetCurrentCenterItemIndex() => itemWidth <= 0f ? 0 : ((int)MathF.Floor(Position / itemWidth) + 1) / 2;
@@ -191,18 +169,6 @@ public sealed class UIShop_Package : Behaviour
                 return page;
         }
         return null;
-    }
-
-    private void ListenToDrags()
-    {
-        if (scrollRect is null)
-            return;
-        m_onBegin ??= e => OnBeginDrag(e.Position);
-        m_onEnd ??= e => OnEndDrag(e.Position);
-        scrollRect.DragStarted.RemoveListener(m_onBegin);
-        scrollRect.DragStarted.AddListener(m_onBegin);
-        scrollRect.DragEnded.RemoveListener(m_onEnd);
-        scrollRect.DragEnded.AddListener(m_onEnd);
     }
 
     /// <summary>The carousel's own drag begins (a vertical one went to the page before it got here).</summary>
@@ -299,18 +265,6 @@ public sealed class UIShop_Package : Behaviour
             nextIndexTimer = 0f;
             Snap(2 * itemWidth * (GetCurrentCenterItemIndex() + 1), AUTO_SNAP_SECONDS);
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (scrollRect is not null)
-        {
-            if (m_onBegin is not null)
-                scrollRect.DragStarted.RemoveListener(m_onBegin);
-            if (m_onEnd is not null)
-                scrollRect.DragEnded.RemoveListener(m_onEnd);
-        }
-        base.OnDestroy();
     }
 }
 

@@ -31,6 +31,21 @@ public abstract class UI_ShopItemList : Behaviour
         return row;
     }
 
+    /// <summary>Fills the list anew with one row per record, in the records' order.</summary>
+    protected void Fill<TRow, TData>(Template? template, List<TRow> rows, IEnumerable<TData> records, Action<TRow, TData> show) where TRow : Component
+    {
+        ClearRows();
+        rows.Clear();
+        foreach (var record in records)
+        {
+            if (Create<TRow>(template) is { } row)
+            {
+                show(row, record);
+                rows.Add(row);
+            }
+        }
+    }
+
     /// <summary>Hides the rows for the next filling; a child the list did not make is destroyed.</summary>
     protected void ClearRows()
     {
@@ -55,19 +70,8 @@ public sealed class UI_ShopGemList : UI_ShopItemList
 
     public override void InitInfo() => SetShopList_Jewel();
 
-    public void SetShopList_Jewel()
-    {
-        ClearRows();
-        shopJewelItems.Clear();
-        foreach (var row in TableDataManager.instance?.GetShopJewelTableDatas() ?? [])
-        {
-            if (Create<UIListItem_ShopNormal>(itemGem) is { } item)
-            {
-                item.InitInfo(row);
-                shopJewelItems.Add(item);
-            }
-        }
-    }
+    public void SetShopList_Jewel() =>
+        Fill(itemGem, shopJewelItems, TableDataManager.instance?.GetShopJewelTableDatas() ?? [], (item, row) => item.InitInfo(row));
 
     public override void RefreshItem()
     {
@@ -84,19 +88,8 @@ public sealed class UI_ShopApList : UI_ShopItemList
 
     public override void InitInfo() => SetShopAPList();
 
-    public void SetShopAPList()
-    {
-        ClearRows();
-        itemList.Clear();
-        foreach (var row in TableDataManager.instance?.GetShopApTableDatas() ?? [])
-        {
-            if (Create<UIListItem_ShopNormal>(itemBlock) is { } item)
-            {
-                item.InitInfo(row);
-                itemList.Add(item);
-            }
-        }
-    }
+    public void SetShopAPList() =>
+        Fill(itemBlock, itemList, TableDataManager.instance?.GetShopApTableDatas() ?? [], (item, row) => item.InitInfo(row));
 
     public override void RefreshItem() => SetShopAPList();
 }

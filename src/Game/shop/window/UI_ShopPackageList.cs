@@ -89,6 +89,27 @@ public class UI_ShopPackageList : Behaviour
         return row;
     }
 
+    /// <summary>A row the list keeps for good (made once, never pooled), hidden until the caller shows it; none without its template.</summary>
+    protected T? OwnRow<T>(ref T? row, Template template) where T : Component
+    {
+        if (row is null && CreateRow<T>(template) is { } made)
+        {
+            row = made;
+            Rows.Forget(made.GameObject);
+        }
+        row?.GameObject.SetActive(false);
+        return row;
+    }
+
+    /// <summary>Takes a row off the list and forgets it; nothing when there is none.</summary>
+    protected void DropRow(ref GameObject? row)
+    {
+        if (row is null)
+            return;
+        DropRow(row);
+        row = null;
+    }
+
     /// <summary>Takes a row off the list; one the list made waits hidden for the next filling.</summary>
     protected void DropRow(GameObject? row)
     {

@@ -42,20 +42,14 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
     /// <summary>The gem jar, first among the rows, while it may open and is active.</summary>
     public void SetProduct_GemJar()
     {
-        if (gemJarUI is null && CreateRow<UIListItem_ShopPackage_GemJar>(ShopPackageRowTemplates.GemJarRow) is { } jar)
-        {
-            gemJarUI = jar;
-            Rows.Forget(jar.GameObject);
-        }
-        if (gemJarUI is null)
+        if (OwnRow(ref gemJarUI, ShopPackageRowTemplates.GemJarRow) is not { } jar)
             return;
-        gemJarUI.GameObject.SetActive(false);
         if (ShopDataManager.instance is not { } shop || !shop.CanOpenGemJar() || !shop.IsGemJarActive() || shop.GetGemJarData() is null)
             return;
-        gemJarUI.GameObject.SetActive(true);
-        gemJarUI.Transform.SetSiblingIndex(createIndex++);
-        gemJarUI.InitInfo();
-        itemList.Add(gemJarUI.GameObject);
+        jar.GameObject.SetActive(true);
+        jar.Transform.SetSiblingIndex(createIndex++);
+        jar.InitInfo();
+        itemList.Add(jar.GameObject);
     }
 
     /// <summary>The gem jar leaves once its sale time is up.</summary>
@@ -146,25 +140,13 @@ public sealed class UI_ShopPackageListLimited : UI_ShopPackageList
         SetCanvasGroupAlpha(false);
         var shop = ShopDataManager.instance;
         if (levelUpPackage is not null && shop?.IsActiveLevelupPackage() != true)
-        {
-            DropRow(levelUpPackage);
-            levelUpPackage = null;
-        }
+            DropRow(ref levelUpPackage);
         if (editionPackage is not null && shop?.IsActiveEditionPackage() != true)
-        {
-            DropRow(editionPackage);
-            editionPackage = null;
-        }
+            DropRow(ref editionPackage);
         if (basicPackage is not null && (shop?.GetCurrentActiveBasicPackageID() ?? 0) == 0)
-        {
-            DropRow(basicPackage);
-            basicPackage = null;
-        }
+            DropRow(ref basicPackage);
         if (petPackage is not null && (UserPetDataManager.instance is not { } pets || !IsPetOnShow(pets)))
-        {
-            DropRow(petPackage);
-            petPackage = null;
-        }
+            DropRow(ref petPackage);
         SetCanvasGroupAlpha(true);
         if (itemList.Count == 0)
             GameObject.SetActive(false);

@@ -42,43 +42,31 @@ public sealed class UI_ShopPackageListSpecial : UI_ShopPackageList
 
     public void SetProdcut_AdsRemove()
     {
-        if (adsRemoveUI is null && CreateRow<UIListItem_ShopPackage_AdsRemove>(ShopPackageRowTemplates.AdsRemoveRow) is { } ads)
-        {
-            adsRemoveUI = ads;
-            Rows.Forget(ads.GameObject);
-        }
-        if (adsRemoveUI is null)
+        if (OwnRow(ref adsRemoveUI, ShopPackageRowTemplates.AdsRemoveRow) is not { } ads)
             return;
-        adsRemoveUI.GameObject.SetActive(false);
         int openLevel = GameConfigManager.instance?.LevelUpList.removeAdsOpenLevel ?? 0;
         if (VillageLevel < openLevel || ShopDataManager.instance is not { HasBoughtAdsRemove: false })
         {
             ForgetAdsRemove();
             return;
         }
-        adsRemoveUI.GameObject.SetActive(true);
-        adsRemoveUI.InitInfo();
-        itemList.Add(adsRemoveUI.GameObject);
+        ads.GameObject.SetActive(true);
+        ads.InitInfo();
+        itemList.Add(ads.GameObject);
     }
 
     public void SetProduct_BuublepopNeedle()
     {
-        if (bubblepopNeedleUI is null && CreateRow<UIListItem_ShopPackage_BubblepopNeedle>(ShopPackageRowTemplates.NeedleRow) is { } needleRow)
-        {
-            bubblepopNeedleUI = needleRow;
-            Rows.Forget(needleRow.GameObject);
-        }
-        if (bubblepopNeedleUI is null)
+        if (OwnRow(ref bubblepopNeedleUI, ShopPackageRowTemplates.NeedleRow) is not { } row)
             return;
-        bubblepopNeedleUI.GameObject.SetActive(false);
         if (NeedleRecord is not { } needle || !IsNeedleOffered(needle))
             return;
-        bubblepopNeedleUI.GameObject.SetActive(true);
-        bubblepopNeedleUI.InitInfo();
+        row.GameObject.SetActive(true);
+        row.InitInfo();
         if (needle.State is 0 or 3)
-            itemList.Insert(0, bubblepopNeedleUI.GameObject);
+            itemList.Insert(0, row.GameObject);
         else
-            itemList.Add(bubblepopNeedleUI.GameObject);
+            itemList.Add(row.GameObject);
     }
 
     /// <summary>A running period after every other row; an offer to buy first, or right after the ads removal.</summary>
@@ -190,23 +178,17 @@ public sealed class UI_ShopPackageListSpecial : UI_ShopPackageList
         SetCanvasGroupAlpha(true);
     }
 
-    public void RefreshShopInGameBag()
-    {
-        if (inGameBag is null)
-            return;
-        SetCanvasGroupAlpha(false);
-        DropRow(inGameBag);
-        inGameBag = null;
-        SetCanvasGroupAlpha(true);
-    }
+    public void RefreshShopInGameBag() => DropBought(ref inGameBag);
 
-    public void RefreshShopMatryBox()
+    public void RefreshShopMatryBox() => DropBought(ref MatroBox);
+
+    // A bought bag or matryoshka row leaves at once, the section faded out while it re-lays.
+    private void DropBought(ref GameObject? row)
     {
-        if (MatroBox is null)
+        if (row is null)
             return;
         SetCanvasGroupAlpha(false);
-        DropRow(MatroBox);
-        MatroBox = null;
+        DropRow(ref row);
         SetCanvasGroupAlpha(true);
     }
 }
