@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Game.Village;
 
 namespace Game.Village;
 
@@ -178,23 +177,13 @@ public sealed class EnvironmentManager : SceneSingleton<EnvironmentManager>
     /// <summary>The authored periods; a missing or unreadable file leaves the built-in day and night, logged.</summary>
     public static List<EnvironmentData> LoadAuthored()
     {
-        var text = Resources.TryLoad<TextAsset>(PATH_ENVIRONMENT);
-        if (text is null)
-        {
-            Log.Warning("EnvironmentManager: no periods at '" + PATH_ENVIRONMENT + "'; built-in day and night are used");
-            return CreateDefaults();
-        }
-        try
-        {
-            var datas = JsonSerializer.Deserialize<List<EnvironmentData>>(text.Text, s_json);
-            if (datas is { Count: > 0 })
-                return datas;
-            Log.Error("EnvironmentManager: '" + PATH_ENVIRONMENT + "' holds no periods; built-in day and night are used");
-        }
-        catch (JsonException e)
-        {
-            Log.Error("EnvironmentManager: '" + PATH_ENVIRONMENT + "' cannot be read (" + e.Message + "); built-in day and night are used");
-        }
+        const string BUILT_IN = "built-in day and night are used";
+        var datas = VillageJson.LoadAuthored<List<EnvironmentData>>(PATH_ENVIRONMENT, nameof(EnvironmentManager), "periods", BUILT_IN,
+            missingIsError: false, s_json);
+        if (datas is { Count: > 0 })
+            return datas;
+        if (datas is { Count: 0 })
+            Log.Error("EnvironmentManager: '" + PATH_ENVIRONMENT + "' holds no periods; " + BUILT_IN);
         return CreateDefaults();
     }
 

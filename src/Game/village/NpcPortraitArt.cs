@@ -1,4 +1,3 @@
-using Game.Village;
 using Game.VillageUI;
 
 namespace Game.Village;

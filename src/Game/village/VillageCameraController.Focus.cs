@@ -333,7 +333,7 @@ public sealed partial class VillageCameraController
         if (finish is null)
             return;
         if (finishDelay > 0f)
-            StartCoroutine(DelayRoutine(finishDelay, finish));
+            StartCoroutine(VillageManager.DelayRoutine(finishDelay, finish));
         else
             finish();
     }

@@ -96,8 +96,7 @@ public sealed partial class VillageCameraController : SceneSingleton<VillageCame
         zoomValue = Math.Clamp(zoomValue, zoomInMin, zoomInMax);
         animation ??= GetComponent<VillageCameraAnimation>();
         effectConstructionConfetti?.SetActive(false);
-        clouds?.SetActive(false);
-        stars?.SetActive(false);
+        HideSky();
         ShareSubCamera();
         m_config = VillageConfig.IsInstance ? VillageConfig.instance : null;
         if (m_config is not null)
@@ -219,14 +218,15 @@ public sealed partial class VillageCameraController : SceneSingleton<VillageCame
         if (cameraSub is not null)
             cameraSub.BackgroundColor = data.CameraBackgroundColor;
         villageBackgroundController?.SetEnvironment(data);
-        clouds?.SetActive(data.Type == EnvironmentType.Day);
-        stars?.SetActive(data.Type == EnvironmentType.Night);
+        ShowSky(data.Type);
     }
 
     /// <summary>Clouds by day and stars by night, as the environment manager has it now.</summary>
-    private void ShowSkyByEnvironment()
+    private void ShowSkyByEnvironment() =>
+        ShowSky(EnvironmentManager.IsInstance ? EnvironmentManager.instance!.CurrentEnvironmentType : EnvironmentType.Day);
+
+    private void ShowSky(EnvironmentType type)
     {
-        var type = EnvironmentManager.IsInstance ? EnvironmentManager.instance!.CurrentEnvironmentType : EnvironmentType.Day;
         clouds?.SetActive(type == EnvironmentType.Day);
         stars?.SetActive(type == EnvironmentType.Night);
     }
@@ -323,12 +323,6 @@ public sealed partial class VillageCameraController : SceneSingleton<VillageCame
         if (VillageManager.IsInstance)
             VillageManager.instance!.Delay(seconds, action);
         else
-            StartCoroutine(DelayRoutine(seconds, action));
-    }
-
-    private static System.Collections.IEnumerator DelayRoutine(float seconds, Action action)
-    {
-        yield return YieldCache.WaitForSeconds(seconds);
-        action();
+            StartCoroutine(VillageManager.DelayRoutine(seconds, action));
     }
 }

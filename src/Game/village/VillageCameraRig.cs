@@ -93,12 +93,8 @@ public static class VillageCameraRig
             var center = new Vector3(MathF.Cos(angle) * 70f, 26f + (i % 3) * 5f, MathF.Sin(angle) * 70f + 30f);
             for (int puff = 0; puff < 3; puff++)
             {
-                var go = new GameObject("Cloud");
-                go.Transform.SetParent(clouds.Transform, false);
-                go.Transform.LocalPosition = center + new Vector3((puff - 1) * 5f, puff == 1 ? 1.5f : 0f, 0f);
-                go.Transform.LocalScale = new Vector3(9f, 4f, 6f) * (puff == 1 ? 1.2f : 1f);
-                go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(PrimitiveType.Sphere);
-                go.AddComponent<MeshRenderer>().SharedMaterial = white;
+                VillageShapes.Part(clouds, "Cloud", PrimitiveType.Sphere, center + new Vector3((puff - 1) * 5f, puff == 1 ? 1.5f : 0f, 0f),
+                    new Vector3(9f, 4f, 6f) * (puff == 1 ? 1.2f : 1f), white);
             }
         }
         return clouds;
@@ -108,20 +104,15 @@ public static class VillageCameraRig
     {
         var stars = new GameObject("Stars");
         stars.Transform.SetParent(parent, false);
-        var light = new Material("VillageStar") { Color = Color.White };
-        light.SetColor(Material.EmissionProperty, Color.White);
+        var light = VillageShapes.Glow("VillageStar", Color.White);
         var random = new Random(7);
         for (int i = 0; i < 90; i++)
         {
             float yaw = (float)(random.NextDouble() * Math.PI * 2);
             float pitch = 0.15f + (float)random.NextDouble() * 1.2f;
             var direction = new Vector3(MathF.Cos(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), MathF.Sin(yaw) * MathF.Cos(pitch));
-            var go = new GameObject("Star") { Layer = layer };
-            go.Transform.SetParent(stars.Transform, false);
-            go.Transform.LocalPosition = direction * 95f;
-            go.Transform.LocalScale = new Vector3(0.5f + (float)random.NextDouble() * 0.6f);
-            go.AddComponent<MeshFilter>().SharedMesh = MeshPrimitives.Get(PrimitiveType.Sphere);
-            go.AddComponent<MeshRenderer>().SharedMaterial = light;
+            var star = VillageShapes.Part(stars, "Star", PrimitiveType.Sphere, direction * 95f, new Vector3(0.5f + (float)random.NextDouble() * 0.6f), light);
+            star.Layer = layer;
         }
         return stars;
     }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Game.Village;
 
 /// <summary>
@@ -26,24 +24,9 @@ public sealed class VillageCameraRigData
     public float[] distanceLandscapeNPC { get; set; } = [0f, 1.5f, -4f];
     public float[] rotateLandscapeNPC { get; set; } = [-18f, 0f, 0f];
 
-    public static VillageCameraRigData LoadAuthored()
-    {
-        var text = Resources.TryLoad<TextAsset>(PATH_CAMERA);
-        if (text is null)
-        {
-            Log.Warning("VillageCameraRigData: no values at '" + PATH_CAMERA + "'; built-in values are used");
-            return new VillageCameraRigData();
-        }
-        try
-        {
-            return JsonSerializer.Deserialize<VillageCameraRigData>(text.Text, VillageJson.Options) ?? new VillageCameraRigData();
-        }
-        catch (JsonException e)
-        {
-            Log.Error("VillageCameraRigData: '" + PATH_CAMERA + "' cannot be read (" + e.Message + "); built-in values are used");
-            return new VillageCameraRigData();
-        }
-    }
+    public static VillageCameraRigData LoadAuthored() =>
+        VillageJson.LoadAuthored<VillageCameraRigData>(PATH_CAMERA, nameof(VillageCameraRigData), "values",
+            "built-in values are used", missingIsError: false) ?? new();
 
     /// <summary>Puts the values on a rig, before it starts.</summary>
     public void ApplyTo(VillageCameraController rig)

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Game.Village;
 
 /// <summary>
@@ -38,29 +36,16 @@ public sealed class VillageConfig : SceneSingleton<VillageConfig>
     /// <summary>Reads the authored values; a missing or unreadable file keeps the defaults, logged.</summary>
     public void LoadAuthored()
     {
-        var text = Resources.TryLoad<TextAsset>(PATH_CONFIG);
-        if (text is null)
-        {
-            Log.Warning("VillageConfig: no values at '" + PATH_CONFIG + "'; the defaults are used");
+        if (VillageJson.LoadAuthored<Authored>(PATH_CONFIG, nameof(VillageConfig), "values", "the defaults are used", missingIsError: false)
+            is not { } data)
             return;
-        }
-        try
-        {
-            var data = JsonSerializer.Deserialize<Authored>(text.Text, VillageJson.Options);
-            if (data is null)
-                return;
-            FloatingUIHideDistance = data.FloatingUIHideDistance;
-            defaultCamera = data.defaultCamera ?? defaultCamera;
-            lowFrame = data.lowFrame;
-            lowFrameCamera = data.lowFrameCamera ?? lowFrameCamera;
-            focusCameraTime = data.focusCameraTime;
-            upgradeCameraTime = data.upgradeCameraTime;
-            defaultCameraTime = data.defaultCameraTime;
-        }
-        catch (JsonException e)
-        {
-            Log.Error("VillageConfig: '" + PATH_CONFIG + "' cannot be read (" + e.Message + "); the defaults are used");
-        }
+        FloatingUIHideDistance = data.FloatingUIHideDistance;
+        defaultCamera = data.defaultCamera ?? defaultCamera;
+        lowFrame = data.lowFrame;
+        lowFrameCamera = data.lowFrameCamera ?? lowFrameCamera;
+        focusCameraTime = data.focusCameraTime;
+        upgradeCameraTime = data.upgradeCameraTime;
+        defaultCameraTime = data.defaultCameraTime;
     }
 
     private sealed class Authored

@@ -63,8 +63,7 @@ public sealed class VillageDialogManager : SceneSingleton<VillageDialogManager>
             return;
         foreach (var row in table.build)
         {
-            if (!buildDialogList.TryGetValue(row.DialogID, out var group))
-                buildDialogList.Add(row.DialogID, group = new TableVillageDialogList());
+            var group = buildDialogList.GetOrNew(row.DialogID);
             var line = row.ToLine();
             if (row.Step == -1)
                 group.common = line;
@@ -91,8 +90,7 @@ public sealed class VillageDialogManager : SceneSingleton<VillageDialogManager>
             }
             else
             {
-                if (!requestDialogList.TryGetValue(row.NPCID, out var groups))
-                    requestDialogList.Add(row.NPCID, groups = []);
+                var groups = requestDialogList.GetOrNew(row.NPCID);
                 int position = row.DialogID - 1;
                 if (position == groups.Count)
                     groups.Add(new TableVillageDialogList());
@@ -122,16 +120,13 @@ public sealed class VillageDialogManager : SceneSingleton<VillageDialogManager>
             return;
         foreach (var row in table.step)
         {
-            if (!storyNoList.TryGetValue(row.Index, out var stories))
-                storyNoList.Add(row.Index, stories = []);
-            if (!stories.TryGetValue(row.No, out var steps))
-                stories.Add(row.No, steps = []);
+            var stories = storyNoList.GetOrNew(row.Index);
+            var steps = stories.GetOrNew(row.No);
             steps.Add(row);
         }
         foreach (var row in table.dialog)
         {
-            if (!storyDialogList.TryGetValue(row.DialogID, out var lines))
-                storyDialogList.Add(row.DialogID, lines = []);
+            var lines = storyDialogList.GetOrNew(row.DialogID);
             row.SetLanguageInfo();
             lines.Add(row);
         }

@@ -49,7 +49,7 @@ public class VillageInteraction : Behaviour
     {
         var go = new GameObject("Flower") { Layer = LayerMask.NameToLayer(VillageManager.LAYER_SELECTABLE) };
         go.Transform.SetParent(area.Transform, false);
-        go.Transform.Position = data.pos.Length >= 3 ? new Vector3(data.pos[0], data.pos[1], data.pos[2]) : Vector3.Zero;
+        go.Transform.Position = AuthoredValues.Vec3(data.pos);
         var sway = new GameObject("Sway") { Layer = go.Layer };
         sway.Transform.SetParent(go.Transform, false);
         VillageShapes.Part(sway, "Stem", Engine.PrimitiveType.Cylinder, new Vector3(0f, 0.45f, 0f), new Vector3(0.12f, 0.9f, 0.12f), s_stem);
@@ -85,7 +85,7 @@ public class VillageInteraction : Behaviour
         var petals = s_petals ??= [];
         if (!petals.TryGetValue(key, out var material))
         {
-            var color = c.Length >= 3 ? Color.FromBytes((byte)c[0], (byte)c[1], (byte)c[2]) : Color.White;
+            var color = AuthoredValues.Rgb(c);
             petals[key] = material = new Material("VillageFlowerPetal" + key) { Color = color };
         }
         return material;

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Game.Village;
 
 /// <summary>
@@ -19,29 +17,13 @@ public sealed class VillageIslandLayout
     public List<VillageEventObjectLayout> eventObjects { get; set; } = [];
 
     /// <summary>The authored island; a missing or unreadable file gives an empty island, logged.</summary>
-    public static VillageIslandLayout LoadAuthored()
-    {
-        var text = Resources.TryLoad<TextAsset>(PATH_LAYOUT);
-        if (text is null)
-        {
-            Log.Error("VillageIslandLayout: no island at '" + PATH_LAYOUT + "'; the island is empty");
-            return new VillageIslandLayout();
-        }
-        return Parse(text.Text);
-    }
+    public static VillageIslandLayout LoadAuthored() =>
+        VillageJson.LoadAuthored<VillageIslandLayout>(PATH_LAYOUT, nameof(VillageIslandLayout), "island", EMPTY) ?? new();
 
-    public static VillageIslandLayout Parse(string json)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<VillageIslandLayout>(json, VillageJson.Options) ?? new VillageIslandLayout();
-        }
-        catch (JsonException e)
-        {
-            Log.Error("VillageIslandLayout: the island cannot be read (" + e.Message + "); the island is empty");
-            return new VillageIslandLayout();
-        }
-    }
+    public static VillageIslandLayout Parse(string json) =>
+        VillageJson.Parse<VillageIslandLayout>(json, nameof(VillageIslandLayout), "the island", EMPTY) ?? new();
+
+    private const string EMPTY = "the island is empty";
 }
 
 public sealed class VillageAreaLayout

@@ -24,7 +24,7 @@ public sealed partial class VillageMain : Behaviour
         var main = root.AddComponent<VillageMain>();
         main.stageNo = layout.stageNo;
         main.villageID = layout.villageID;
-        main.comingsoonPos = V3(layout.comingsoonPos);
+        main.comingsoonPos = AuthoredValues.Vec3(layout.comingsoonPos);
         var sea = new Material("VillageSeaFloor") { Color = Color.FromBytes(226, 208, 160) };
         VillageShapes.Part(root, "Beach", PrimitiveType.Cylinder, new Vector3(0f, -0.34f, 14f), new Vector3(46f, 0.3f, 40f), sea);
         var open = new Material("VillageGround") { Color = Color.FromBytes(120, 178, 94) };
@@ -41,7 +41,7 @@ public sealed partial class VillageMain : Behaviour
         {
             var go = new GameObject("EventObjectBase" + place.objectNo);
             go.Transform.SetParent(root.Transform, false);
-            go.Transform.LocalPosition = V3(place.pos);
+            go.Transform.LocalPosition = AuthoredValues.Vec3(place.pos);
             var eventBase = go.AddComponent<VillageEventObjectBase>();
             eventBase.objectNo = place.objectNo;
             main.eventObjectBase.Add(eventBase);
@@ -56,13 +56,13 @@ public sealed partial class VillageMain : Behaviour
         go.Transform.SetParent(root.Transform, false);
         var area = go.AddComponent<VillageArea>();
         area.AreaID = data.AreaID;
-        area.uiPos = V3(data.uiPos);
-        area.cameraPoint = V3(data.cameraPoint);
-        area.leftBottom = V2(data.leftBottom);
-        area.rightTop = V2(data.rightTop);
+        area.uiPos = AuthoredValues.Vec3(data.uiPos);
+        area.cameraPoint = AuthoredValues.Vec3(data.cameraPoint);
+        area.leftBottom = AuthoredValues.Vec2(data.leftBottom);
+        area.rightTop = AuthoredValues.Vec2(data.rightTop);
         float[] g = data.ground.Length >= 4 ? data.ground : [0f, 0f, 10f, 10f];
         if (data.groundColor is { Length: >= 3 } tint)
-            open = new Material("VillageGround" + data.AreaID) { Color = Rgb(tint) };
+            open = new Material("VillageGround" + data.AreaID) { Color = AuthoredValues.Rgb(tint) };
         var ground = VillageShapes.Part(go, "Ground", PrimitiveType.Cube, new Vector3(g[0], -0.15f, g[1]), new Vector3(g[2], 0.3f, g[3]), open);
         area.groundRenderer = ground.GetComponent<MeshRenderer>();
         area.openGround = open;
@@ -79,15 +79,15 @@ public sealed partial class VillageMain : Behaviour
     {
         var go = new GameObject("Object" + areaID + "_" + data.ObjectID) { Layer = LayerMask.NameToLayer(VillageManager.LAYER_SELECTABLE) };
         go.Transform.SetParent(areaGo.Transform, false);
-        go.Transform.LocalPosition = V3(data.pos);
+        go.Transform.LocalPosition = AuthoredValues.Vec3(data.pos);
         var obj = go.AddComponent<VillageObject>();
         obj.AreaID = areaID;
         obj.ObjectID = data.ObjectID;
         obj.isProduceEnable = data.produce;
-        var size = V3(data.size);
+        var size = AuthoredValues.Vec3(data.size);
         obj.model = new GameObject("Model") { Layer = go.Layer };
-        var wall = new Material("VillageWall" + areaID + "_" + data.ObjectID) { Color = Rgb(data.wall) };
-        var roof = new Material("VillageRoof" + areaID + "_" + data.ObjectID) { Color = Rgb(data.roof) };
+        var wall = new Material("VillageWall" + areaID + "_" + data.ObjectID) { Color = AuthoredValues.Rgb(data.wall) };
+        var roof = new Material("VillageRoof" + areaID + "_" + data.ObjectID) { Color = AuthoredValues.Rgb(data.roof) };
         obj.BuildLooks(size, wall, roof);
         var box = go.AddComponent<BoxCollider>();
         box.Center = new Vector3(0f, size.Y * 0.75f, 0f);
@@ -167,10 +167,4 @@ public sealed partial class VillageMain : Behaviour
 
     /// <summary>The first locked area, whose tag says what opens next; null when all are open.</summary>
     public VillageArea? NextLockedArea() => areas.Find(a => !a.IsActive);
-
-    private static Vector3 V3(float[] v) => v.Length >= 3 ? new Vector3(v[0], v[1], v[2]) : Vector3.Zero;
-
-    private static Vector2 V2(float[] v) => v.Length >= 2 ? new Vector2(v[0], v[1]) : Vector2.Zero;
-
-    private static Color Rgb(int[] c) => c.Length >= 3 ? Color.FromBytes((byte)c[0], (byte)c[1], (byte)c[2]) : Color.White;
 }

@@ -38,7 +38,7 @@ public sealed partial class VillageManager
     public float npcCheckTerm;
 
     // The village record keeps the event NPCs with their hide times.
-    private static VillageUserDataManager? Record => VillageUserDataManager.IsInstance ? VillageUserDataManager.instance : null;
+    private static VillageUserDataManager? Record => VillageUserDataManager.Inst;
 
     /// <summary>The pets the player owns and their figures; none until the pet collection is wired.</summary>
     public IVillagePetSource? PetSource { get; set; }
@@ -524,7 +524,7 @@ public sealed partial class VillageManager
         {
             var place = CeremonyPlace(centre, i, GameRandom.Range(-0.1f, 0.1f), out _);
             var to = centre - place;
-            var rot = to.X * to.X + to.Z * to.Z > 1e-8f ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(to.X, to.Z)) : Quaternion.Identity;
+            var rot = Heading.Along(to, Quaternion.Identity);
             ceremonyNPCList[i].CeremonyReady(place, rot);
         }
     }

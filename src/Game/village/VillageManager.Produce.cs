@@ -37,7 +37,7 @@ public sealed partial class VillageManager
     /// </summary>
     public void CheckVillageProduceTutorial(Action finish)
     {
-        var record = VillageUserDataManager.IsInstance ? VillageUserDataManager.instance : null;
+        var record = VillageUserDataManager.Inst;
         if (isProduceTutorial || singleLoadMode || !IsShown || record is null || record.IsTutorialStep2(TUTORIAL_MARK_PRODUCE)
             || !UIOutGame.IsInstance || UIOutGame.instance!.GetTutorialUI() is not { } layer)
         {

@@ -9,6 +9,9 @@ namespace Game.Village;
 /// </summary>
 public sealed partial class VillageManager : SceneSingleton<VillageManager>
 {
+    /// <summary>The running village, or null; never searches for or creates one.</summary>
+    public static VillageManager? Inst => IsInstance ? instance : null;
+
     /// <summary>The village runs without the game around it (test scenes); the host clears it at start-up.</summary>
     public bool singleLoadMode = true;
 
@@ -287,7 +290,7 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
     /// </summary>
     public void CheckTutorial()
     {
-        var data = VillageUserDataManager.IsInstance ? VillageUserDataManager.instance : null;
+        var data = VillageUserDataManager.Inst;
         tutorialStep = data?.GetTutorialStep ?? TUTORIAL_STEP_DONE;
         if (tutorialStep == 0)
             tutorialStep = TUTORIAL_STEP_START;
@@ -302,14 +305,16 @@ public sealed partial class VillageManager : SceneSingleton<VillageManager>
 
     private static bool IsOutGameStep() => GameState.Current?.GameStep == GameStep.OutGame;
 
-    private static bool IsPopupBusy() => UIPopupManager.Inst is { } popups && popups.OpenPopupCount + popups.OpenSequencePopupCount > 0;
+    /// <summary>Whether a popup is open or queued: the village holds its own popups and tutorials back meanwhile.</summary>
+    internal static bool IsPopupBusy() => UIPopupManager.Inst is { } popups && popups.OpenPopupCount + popups.OpenSequencePopupCount > 0;
 
     private static void StartLobbyTutorials() => UILobby.instance?.CheckStartTutorial();
 
     /// <summary>Runs <paramref name="action"/> after <paramref name="seconds"/> of scaled time; the village's timed steps share it.</summary>
     public Coroutine? Delay(float seconds, Action action) => StartCoroutine(DelayRoutine(seconds, action));
 
-    private static System.Collections.IEnumerator DelayRoutine(float seconds, Action action)
+    /// <summary>The wait behind <see cref="Delay(float, Action)"/>, for the village's pieces that wait on their own when no village runs.</summary>
+    internal static System.Collections.IEnumerator DelayRoutine(float seconds, Action action)
     {
         yield return YieldCache.WaitForSeconds(seconds);
         action();

@@ -15,7 +15,7 @@ public partial class VillageNPC
 
     private readonly List<VillageObjectHide> m_visitHidden = [];
 
-    private static VillageManager? Manager => VillageManager.IsInstance ? VillageManager.instance : null;
+    private static VillageManager? Manager => VillageManager.Inst;
 
     private static VillageCameraController? VillageCamera => VillageCameraController.IsInstance ? VillageCameraController.instance : null;
 

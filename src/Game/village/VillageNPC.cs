@@ -342,11 +342,7 @@ public partial class VillageNPC : Behaviour
     /// <summary>The pose of the costume screen's preview.</summary>
     public void SetCostumeMode() => SetAnim(NPCAnimState.happyidle01, false);
 
-    public void LookAlong(Vector3 direction)
-    {
-        if (direction.X * direction.X + direction.Z * direction.Z > 1e-8f)
-            Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z));
-    }
+    public void LookAlong(Vector3 direction) => Transform.Rotation = Heading.Along(direction, Transform.Rotation);
 
     protected override void Update()
     {

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Game.Village;
 
 /// <summary>
@@ -34,31 +32,19 @@ public sealed class VillageNPCRequestConfig : SceneSingleton<VillageNPCRequestCo
     /// <summary>Reads the authored values; a missing or unreadable file keeps the defaults, logged.</summary>
     public void LoadAuthored()
     {
-        var text = Resources.TryLoad<TextAsset>(PATH_CONFIG);
-        if (text is null)
-        {
-            Log.Warning("VillageNPCRequestConfig: no values at '" + PATH_CONFIG + "'; the defaults are used");
+        if (VillageJson.LoadAuthored<Authored>(PATH_CONFIG, nameof(VillageNPCRequestConfig), "values", "the defaults are used", missingIsError: false)
+            is not { } data)
             return;
-        }
-        try
-        {
-            if (JsonSerializer.Deserialize<Authored>(text.Text, VillageJson.Options) is not { } data)
-                return;
-            requestStartLv = data.requestStartLv;
-            requestMaxCount = data.requestMaxCount;
-            requestMaxCountOnce = data.requestMaxCountOnce;
-            requestMaxCountDailyFree = data.requestMaxCountDailyFree;
-            requestMaxCountDailyAds = data.requestMaxCountDailyAds;
-            requestIntervalPlay = data.requestIntervalPlay;
-            requestIntervalFirstRun = data.requestIntervalFirstRun;
-            notiStartHour = Math.Clamp(data.notiStartHour, 0, 23);
-            notiEndHour = Math.Clamp(data.notiEndHour, 0, 24);
-            notiInterval = data.notiInterval ?? notiInterval;
-        }
-        catch (JsonException e)
-        {
-            Log.Error("VillageNPCRequestConfig: '" + PATH_CONFIG + "' cannot be read (" + e.Message + "); the defaults are used");
-        }
+        requestStartLv = data.requestStartLv;
+        requestMaxCount = data.requestMaxCount;
+        requestMaxCountOnce = data.requestMaxCountOnce;
+        requestMaxCountDailyFree = data.requestMaxCountDailyFree;
+        requestMaxCountDailyAds = data.requestMaxCountDailyAds;
+        requestIntervalPlay = data.requestIntervalPlay;
+        requestIntervalFirstRun = data.requestIntervalFirstRun;
+        notiStartHour = Math.Clamp(data.notiStartHour, 0, 23);
+        notiEndHour = Math.Clamp(data.notiEndHour, 0, 24);
+        notiInterval = data.notiInterval ?? notiInterval;
     }
 
     private sealed class Authored

@@ -35,9 +35,9 @@ public sealed class VillageNPCRequestManager : SceneSingleton<VillageNPCRequestM
 
     private static readonly VillageNPCRequestConfig s_defaults = CreateDefaults();
 
-    private static VillageManager? Village => VillageManager.IsInstance ? VillageManager.instance : null;
+    private static VillageManager? Village => VillageManager.Inst;
 
-    private static VillageUserDataManager? Record => VillageUserDataManager.IsInstance ? VillageUserDataManager.instance : null;
+    private static VillageUserDataManager? Record => VillageUserDataManager.Inst;
 
     private static RequestDataManager? Board => RequestDataManager.IsInstance ? RequestDataManager.instance : null;
 

@@ -41,7 +41,7 @@ public sealed class VillageNpcPet : VillageNPC
     public Transform? rotateTrn;
     public readonly List<Vector3> accRotateVec = [];
 
-    private static IVillagePetSource? Pets => VillageManager.IsInstance ? VillageManager.instance!.PetSource : null;
+    private static IVillagePetSource? Pets => VillageManager.Inst?.PetSource;
 
     private static UIOutGame? Hud => UIOutGame.IsInstance ? UIOutGame.instance : null;
 

@@ -425,7 +425,7 @@ public sealed partial class VillageObject
         manager.OutGame?.SetEnableCurvedController(true);
         VillageManager.ShowScenery(m_hiddenScenery);
         selectStart = false;
-        if (isProduceEnable && !IsPopupBusy())
+        if (isProduceEnable && !VillageManager.IsPopupBusy())
             manager.CheckVillageProduceTutorial(() => UILobby.instance?.CheckStartTutorial());
         else
             UILobby.instance?.CheckStartTutorial();
@@ -482,8 +482,6 @@ public sealed partial class VillageObject
         global.SetOnOffTopBtns(on);
         global.SetDisableClickTopBtns(blockClicks);
     }
-
-    private static bool IsPopupBusy() => UIPopupManager.Inst is { } popups && popups.OpenPopupCount + popups.OpenSequencePopupCount > 0;
 
     private static bool IsBlock(int id) => TableDataManager.IsInstance && TableDataManager.instance!.GetBlockTableData(id) is not null;
 }

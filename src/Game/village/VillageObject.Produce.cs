@@ -122,7 +122,7 @@ public sealed partial class VillageObject
             PlaceProduceUI();
         }
         Scheduler?.AddProduceCompleteList(this);
-        if (Manager is { } manager && !IsPopupBusy() && GameObject.ActiveInHierarchy)
+        if (Manager is { } manager && !VillageManager.IsPopupBusy() && GameObject.ActiveInHierarchy)
             manager.CheckVillageProduceTutorial(static () => { });
         return true;
     }

@@ -69,11 +69,11 @@ public sealed partial class VillageObject : Behaviour
 
     public int GetUnlockUserLv() => tableBuildInfo?.UnlockLevel ?? 0;
 
-    private static VillageUserDataManager? Record => VillageUserDataManager.IsInstance ? VillageUserDataManager.instance : null;
+    private static VillageUserDataManager? Record => VillageUserDataManager.Inst;
 
     private static VillageTableManager? Tables => VillageTableManager.IsInstance ? VillageTableManager.instance : null;
 
-    private static VillageManager? Manager => VillageManager.IsInstance ? VillageManager.instance : null;
+    private static VillageManager? Manager => VillageManager.Inst;
 
     /// <summary>The build row of level <paramref name="lv"/> (1-based), or null.</summary>
     public VillageBuildInfo? GetRow(int lv) => Tables?.GetVillageBuildInfo(stageNo, villageNo, AreaID, ObjectID, lv);

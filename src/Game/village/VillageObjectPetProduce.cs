@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Game.Village;
 
 /// <summary>A pet kind's production: its duration range and the range of each currency reward, in seconds and units.</summary>
@@ -33,22 +31,10 @@ public sealed class VillageObjectPetProduce : SceneSingleton<VillageObjectPetPro
     public void LoadAuthored()
     {
         villagePetData.Clear();
-        var text = Resources.TryLoad<TextAsset>(PATH_DATA);
-        if (text is null)
-        {
-            Log.Error("VillageObjectPetProduce: no pet production data at '" + PATH_DATA + "'");
-            return;
-        }
-        try
-        {
-            var rows = JsonSerializer.Deserialize<List<PetDataRow>>(text.Text, VillageJson.Options) ?? [];
-            foreach (var r in rows)
-                villagePetData.Add(r.ToData());
-        }
-        catch (JsonException e)
-        {
-            Log.Error("VillageObjectPetProduce: the pet production data cannot be read (" + e.Message + ")");
-        }
+        var rows = VillageJson.LoadAuthored<List<PetDataRow>>(PATH_DATA, nameof(VillageObjectPetProduce), "pet production data",
+            "no pet produces") ?? [];
+        foreach (var r in rows)
+            villagePetData.Add(r.ToData());
     }
 
     private sealed class PetDataRow
@@ -62,13 +48,11 @@ public sealed class VillageObjectPetProduce : SceneSingleton<VillageObjectPetPro
         public VillagePetData ToData() => new()
         {
             petType = petType,
-            produceDuration = V2(produceDuration),
-            apRandValue = V2(apRandValue),
-            jewelRandValue = V2(jewelRandValue),
-            goldRandValue = V2(goldRandValue),
+            produceDuration = AuthoredValues.Vec2(produceDuration),
+            apRandValue = AuthoredValues.Vec2(apRandValue),
+            jewelRandValue = AuthoredValues.Vec2(jewelRandValue),
+            goldRandValue = AuthoredValues.Vec2(goldRandValue),
         };
-
-        private static Vector2 V2(float[] v) => v.Length >= 2 ? new Vector2(v[0], v[1]) : Vector2.Zero;
     }
 
     public VillagePetData? GetVillagePetData(PetType type) => villagePetData.Find(d => d.petType == type);

@@ -47,9 +47,9 @@ public sealed class VillageObjectProduce : SceneSingleton<VillageObjectProduce>
 
     public VillageObjectProduce() => m_sortDistance = SortDistance;
 
-    private static VillageManager? Manager => VillageManager.IsInstance ? VillageManager.instance : null;
+    private static VillageManager? Manager => VillageManager.Inst;
 
-    private static VillageUserDataManager? Record => VillageUserDataManager.IsInstance ? VillageUserDataManager.instance : null;
+    private static VillageUserDataManager? Record => VillageUserDataManager.Inst;
 
     private static int Level => Manager?.Level ?? 1;
 

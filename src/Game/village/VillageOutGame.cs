@@ -64,6 +64,5 @@ public sealed class VillageOutGame : SceneSingleton<VillageOutGame>
 
     // The island's parts wake only once it is first shown, so they are reached through the manager.
     private static VillageCameraController? Camera() =>
-        VillageManager.IsInstance && VillageManager.instance!.CameraRig is { } rig ? rig
-        : VillageCameraController.IsInstance ? VillageCameraController.instance : null;
+        VillageManager.Inst?.CameraRig ?? (VillageCameraController.IsInstance ? VillageCameraController.instance : null);
 }

@@ -26,4 +26,15 @@ public static class VillageShapes
         go.Transform.LocalPosition = local;
         return go.Transform;
     }
+
+    /// <summary>A plain lit material of the island's and the shows' sets.</summary>
+    public static Material Lit(string name, Color color) => new(name) { Color = color };
+
+    /// <summary>A material that glows in its own colour (lanterns, stars, lamps).</summary>
+    public static Material Glow(string name, Color color)
+    {
+        var m = new Material(name) { Color = color };
+        m.SetColor(Material.EmissionProperty, color);
+        return m;
+    }
 }

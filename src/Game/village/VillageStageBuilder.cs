@@ -95,7 +95,7 @@ public static class VillageStageBuilder
             return null;
         }
         var c = part.color;
-        var material = new Material("Village" + name) { Color = c.Length >= 3 ? Color.FromBytes((byte)c[0], (byte)c[1], (byte)c[2]) : Color.White };
+        var material = new Material("Village" + name) { Color = AuthoredValues.Rgb(c) };
         return VillageShapes.Part(parent, name, shape, V3(part.pos), V3(part.size), material);
     }
 
@@ -114,7 +114,7 @@ public static class VillageStageBuilder
             var c = part.color;
             var material = new Material("VillageSeason" + season.EffectType + "_" + i)
             {
-                Color = c.Length >= 3 ? Color.FromBytes((byte)c[0], (byte)c[1], (byte)c[2]) : Color.White,
+                Color = AuthoredValues.Rgb(c),
             };
             VillageShapes.Part(go, "Part" + i, shape, V3(part.pos), V3(part.size), material);
         }

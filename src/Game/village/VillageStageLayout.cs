@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Game.Village;
 
 /// <summary>
@@ -19,29 +17,13 @@ public sealed class VillageStageLayout
     public List<VillageStageAnimLayout> stageAnims { get; set; } = [];
 
     /// <summary>The authored stage; a missing or unreadable file gives a stage without sea bands or effects, logged.</summary>
-    public static VillageStageLayout LoadAuthored()
-    {
-        var text = Resources.TryLoad<TextAsset>(VillageIslandLayout.PATH_LAYOUT);
-        if (text is null)
-        {
-            Log.Error("VillageStageLayout: no island at '" + VillageIslandLayout.PATH_LAYOUT + "'; the stage has no sea or season effects");
-            return new VillageStageLayout();
-        }
-        return Parse(text.Text);
-    }
+    public static VillageStageLayout LoadAuthored() =>
+        VillageJson.LoadAuthored<VillageIslandStage>(VillageIslandLayout.PATH_LAYOUT, nameof(VillageStageLayout), "island", BARE)?.stage ?? new();
 
-    public static VillageStageLayout Parse(string json)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<VillageIslandStage>(json, VillageJson.Options)?.stage ?? new VillageStageLayout();
-        }
-        catch (JsonException e)
-        {
-            Log.Error("VillageStageLayout: the island cannot be read (" + e.Message + "); the stage has no sea or season effects");
-            return new VillageStageLayout();
-        }
-    }
+    public static VillageStageLayout Parse(string json) =>
+        VillageJson.Parse<VillageIslandStage>(json, nameof(VillageStageLayout), "the island", BARE)?.stage ?? new();
+
+    private const string BARE = "the stage has no sea or season effects";
 
     // The island file's one member this layout reads.
     private sealed class VillageIslandStage

@@ -92,14 +92,10 @@ public sealed class VillageTableManager : SceneSingleton<VillageTableManager>
         {
             var row = rows[i];
             row.SetResLists();
-            if (!stageList.TryGetValue(row.StageNo, out var stage))
-                stageList.Add(row.StageNo, stage = new TableVillageStageList());
-            if (!stage.villageList.TryGetValue(row.VillageID, out var village))
-                stage.villageList.Add(row.VillageID, village = new TableVillageList());
-            if (!village.areaList.TryGetValue(row.AreaID, out var area))
-                village.areaList.Add(row.AreaID, area = new TableVillageObjectList());
-            if (!area.objectList.TryGetValue(row.ObjectID, out var levels))
-                area.objectList.Add(row.ObjectID, levels = []);
+            var stage = stageList.GetOrNew(row.StageNo);
+            var village = stage.villageList.GetOrNew(row.VillageID);
+            var area = village.areaList.GetOrNew(row.AreaID);
+            var levels = area.objectList.GetOrNew(row.ObjectID);
             if (i > 0 && rows[i - 1].UnlockLevel == row.UnlockLevel)
                 row.UnlockObjectCondition = rows[i - 1].ObjectID;
             levels.Add(row);

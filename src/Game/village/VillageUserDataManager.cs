@@ -8,6 +8,9 @@ namespace Game.Village;
 /// </summary>
 public sealed partial class VillageUserDataManager : SceneSingleton<VillageUserDataManager>
 {
+    /// <summary>The village record's owner when one runs, or null; never searches for or creates one.</summary>
+    public static VillageUserDataManager? Inst => IsInstance ? instance : null;
+
     public const string KEY_DATA = "villageData";
     public const string PATH_DATA = "villageData";
 

@@ -43,20 +43,12 @@ public static class ConstellationArt
     /// A constellation's template name comes from a downloaded table: only a plain name inside the
     /// constellation folder is looked up.
     /// </summary>
-    public static bool IsTemplateName(string? name) =>
-        !string.IsNullOrEmpty(name) && name.IndexOfAny(['/', '\\']) < 0 && ResourcePath.IsSafe(FOLDER + name);
-
-    private static Material Glow(string name, Color color)
-    {
-        var m = new Material(name) { Color = color };
-        m.SetColor(Material.EmissionProperty, color);
-        return m;
-    }
+    public static bool IsTemplateName(string? name) => TemplateNames.IsPlain(FOLDER, name);
 
     private static void BuildBackground(GameObject go)
     {
-        VillageShapes.Part(go, "Night", PrimitiveType.Cube, new Vector3(0f, 5f, SKY_DEPTH + 1f), new Vector3(60f, 34f, 0.2f), Glow("ConsNight", s_night));
-        var dim = Glow("ConsDim", Color.FromBytes(150, 150, 190));
+        VillageShapes.Part(go, "Night", PrimitiveType.Cube, new Vector3(0f, 5f, SKY_DEPTH + 1f), new Vector3(60f, 34f, 0.2f), VillageShapes.Glow("ConsNight", s_night));
+        var dim = VillageShapes.Glow("ConsDim", Color.FromBytes(150, 150, 190));
         var random = new Random(7);
         for (int i = 0; i < 70; i++)
         {
@@ -69,8 +61,8 @@ public static class ConstellationArt
     private static void BuildConstellation(GameObject go, string name)
     {
         var sky = go.AddComponent<VillageConstellation>();
-        var star = Glow("ConsStar", s_star);
-        var line = Glow("ConsLine", s_line);
+        var star = VillageShapes.Glow("ConsStar", s_star);
+        var line = VillageShapes.Glow("ConsLine", s_line);
         var random = new Random(StableHash(name));
         int groups = 4 + random.Next(3);
         Vector3 previous = default;

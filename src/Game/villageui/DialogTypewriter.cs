@@ -7,6 +7,12 @@ namespace Game.VillageUI;
 /// <summary>The typing step the dialog balloons share: one character, a markup tag whole, a line feed with its pair.</summary>
 internal static class DialogTypewriter
 {
+    /// <summary>The wait for a measured text's layout to settle before its box is sized.</summary>
+    public const float LAYOUT_WAIT = 0.01f;
+
+    /// <summary>The wait between two typing steps.</summary>
+    public const float TYPE_WAIT = 0.02f;
+
     /// <summary>
     /// Copies the step at <paramref name="at"/> from <paramref name="full"/> into <paramref name="shown"/> (same
     /// length) and answers the position after it. An unterminated tag runs to the end of the text and stops there.

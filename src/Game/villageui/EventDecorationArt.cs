@@ -34,10 +34,10 @@ public static class EventDecorationArt
         deco.center = Anchor(go, "Center", data.center);
         deco.uiPos = Anchor(go, "UIPos", data.uiPos);
         deco.cameraTarget = Anchor(go, "CameraTarget", data.cameraTarget);
-        deco.distanceCameraTarget = V3(data.distanceCameraTarget);
-        deco.rotateCameraTarget = V3(data.rotateCameraTarget);
-        deco.selectColorStart = Rgb(data.selectColorStart);
-        deco.selectColorEnd = Rgb(data.selectColorEnd);
+        deco.distanceCameraTarget = AuthoredValues.Vec3(data.distanceCameraTarget);
+        deco.rotateCameraTarget = AuthoredValues.Vec3(data.rotateCameraTarget);
+        deco.selectColorStart = AuthoredValues.Rgb(data.selectColorStart);
+        deco.selectColorEnd = AuthoredValues.Rgb(data.selectColorEnd);
         deco.selectColorChangeTime = data.selectColorChangeTime;
         deco.curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(data.selectColorChangeTime * 0.5f, 1f), new Keyframe(data.selectColorChangeTime, 0f));
         deco.arrow = Arrow(go);
@@ -59,10 +59,10 @@ public static class EventDecorationArt
     {
         var go = new GameObject("Part" + index) { Layer = deco.Layer };
         go.Transform.SetParent(deco.Transform, false);
-        go.Transform.LocalPosition = V3(data.pos);
+        go.Transform.LocalPosition = AuthoredValues.Vec3(data.pos);
         var part = go.AddComponent<VillageEventObjectSelect>();
         var box = go.AddComponent<BoxCollider>();
-        box.Size = V3(data.box);
+        box.Size = AuthoredValues.Vec3(data.box);
         part.uiPos = Anchor(go, "UIPos", data.uiPos);
         for (int v = 0; v < data.variants.Count; v++)
         {
@@ -86,8 +86,8 @@ public static class EventDecorationArt
     private static GameObject Shape(GameObject parent, string name, EventDecorationLayout.Variant data, Material material)
     {
         var shape = Enum.TryParse<PrimitiveType>(data.shape, out var s) ? s : PrimitiveType.Cube;
-        var mesh = VillageShapes.Part(parent, name, shape, V3(data.pos), V3(data.size), material);
-        mesh.GetComponent<MeshRenderer>()!.Color = Rgb(data.color);
+        var mesh = VillageShapes.Part(parent, name, shape, AuthoredValues.Vec3(data.pos), AuthoredValues.Vec3(data.size), material);
+        mesh.GetComponent<MeshRenderer>()!.Color = AuthoredValues.Rgb(data.color);
         return mesh;
     }
 
@@ -104,9 +104,5 @@ public static class EventDecorationArt
         return arrow;
     }
 
-    private static Transform Anchor(GameObject parent, string name, float[] at) => VillageShapes.Point(parent, name, V3(at));
-
-    private static Vector3 V3(float[] v) => v.Length >= 3 ? new Vector3(v[0], v[1], v[2]) : Vector3.Zero;
-
-    private static Color Rgb(int[] c) => c.Length >= 3 ? Color.FromBytes((byte)c[0], (byte)c[1], (byte)c[2]) : Color.White;
+    private static Transform Anchor(GameObject parent, string name, float[] at) => VillageShapes.Point(parent, name, AuthoredValues.Vec3(at));
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Game.Village;
 
 namespace Game.VillageUI;
@@ -20,29 +19,13 @@ public sealed class EventDecorationLayout
 
     public Decoration? Find(int objectNo) => decorations.Find(d => d.objectNo == objectNo);
 
-    private static EventDecorationLayout LoadAuthored()
-    {
-        var text = Resources.TryLoad<TextAsset>(PATH_LAYOUT);
-        if (text is null)
-        {
-            Log.Error("EventDecorationLayout: no decorations at '" + PATH_LAYOUT + "'");
-            return new EventDecorationLayout();
-        }
-        return Parse(text.Text);
-    }
+    private static EventDecorationLayout LoadAuthored() =>
+        VillageJson.LoadAuthored<EventDecorationLayout>(PATH_LAYOUT, nameof(EventDecorationLayout), "decorations", NONE) ?? new();
 
-    public static EventDecorationLayout Parse(string json)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<EventDecorationLayout>(json, VillageJson.Options) ?? new EventDecorationLayout();
-        }
-        catch (JsonException e)
-        {
-            Log.Error("EventDecorationLayout: the decorations cannot be read (" + e.Message + ")");
-            return new EventDecorationLayout();
-        }
-    }
+    public static EventDecorationLayout Parse(string json) =>
+        VillageJson.Parse<EventDecorationLayout>(json, nameof(EventDecorationLayout), "the decorations", NONE) ?? new();
+
+    private const string NONE = "no decorations are placed";
 
     public sealed class Decoration
     {

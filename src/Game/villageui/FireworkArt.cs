@@ -38,8 +38,7 @@ public static class FireworkArt
         }
     }
 
-    public static bool IsTemplateName(string? name) =>
-        !string.IsNullOrEmpty(name) && name.IndexOfAny(['/', '\\']) < 0 && ResourcePath.IsSafe(FOLDER + name);
+    public static bool IsTemplateName(string? name) => TemplateNames.IsPlain(FOLDER, name);
 
     /// <summary>The effect template of that name; none (logged) for a name outside the folder or without a template.</summary>
     public static Template? Load(string? name)

@@ -29,13 +29,8 @@ public sealed class HappyNewYear : Behaviour
     /// <summary>Starts by itself when made (the copy the live events make from the template).</summary>
     public bool showOnStart = true;
 
+    /// <summary>The fog range before the show; the snapshot restores it with the rest of the render settings.</summary>
     public Vector2 defaultFosPos = Vector2.One;
-    public Material? skyBox;
-    public Color subtractiveShadowColor;
-    public AmbientMode mode;
-    public Color ambientGroundColor;
-    public Color ambientEquatorColor;
-    public Color ambientSkyColor;
 
     private readonly List<NPCCharacter> m_figures = [];
     private RenderSettingsSnapshot m_saved;
@@ -65,12 +60,6 @@ public sealed class HappyNewYear : Behaviour
     {
         VillageShowSteps.SetScreenShown(false);
         m_saved = RenderSettings.Capture();
-        skyBox = RenderSettings.Skybox;
-        subtractiveShadowColor = RenderSettings.SubtractiveShadowColor;
-        mode = RenderSettings.AmbientMode;
-        ambientGroundColor = RenderSettings.AmbientGroundColor;
-        ambientEquatorColor = RenderSettings.AmbientEquatorColor;
-        ambientSkyColor = RenderSettings.AmbientSkyColor;
         RenderSettings.Skybox = null;
         RenderSettings.SubtractiveShadowColor = ShowShadowColor;
         RenderSettings.AmbientMode = AmbientMode.Flat;
@@ -124,6 +113,6 @@ public sealed class HappyNewYear : Behaviour
         if (GameState.Current is { } game)
             game.Delay(GameObject, seconds, action);
         else
-            StartCoroutine(VillageShowSteps.Routine(seconds, action));
+            StartCoroutine(VillageManager.DelayRoutine(seconds, action));
     }
 }

@@ -41,7 +41,7 @@ public static class HappyNewYearArt
         var cameraGo = new GameObject("NewYearCamera");
         cameraGo.Transform.SetParent(set.Transform, false);
         cameraGo.Transform.LocalPosition = new Vector3(0f, 3.2f, -14f);
-        cameraGo.Transform.LocalRotation = NPCIntroCamera.Euler(new Vector3(4f, 0f, 0f));
+        cameraGo.Transform.LocalRotation = EulerMath.FromEuler(new Vector3(4f, 0f, 0f));
         var camera = cameraGo.AddComponent<Camera>();
         camera.Orthographic = false;
         camera.FieldOfView = 45f;
@@ -79,8 +79,7 @@ public static class HappyNewYearArt
         for (int i = 0; i < 9; i++)
         {
             var tint = s_lanterns[i % s_lanterns.Length];
-            var lamp = new Material("NewYearLantern" + i % s_lanterns.Length) { Color = tint };
-            lamp.SetColor(Material.EmissionProperty, tint);
+            var lamp = Village.VillageShapes.Glow("NewYearLantern" + i % s_lanterns.Length, tint);
             float x = (i - 4) * 2.2f;
             Village.VillageShapes.Part(set, "Lantern", PrimitiveType.Sphere, new Vector3(x, 4.4f - MathF.Abs(x) * 0.12f, 3.5f), new Vector3(0.6f, 0.8f, 0.6f), lamp);
         }
@@ -88,8 +87,7 @@ public static class HappyNewYearArt
         for (int burst = 0; burst < 3; burst++)
         {
             var tint = s_lanterns[burst];
-            var spark = new Material("NewYearSpark" + burst) { Color = tint };
-            spark.SetColor(Material.EmissionProperty, tint);
+            var spark = Village.VillageShapes.Glow("NewYearSpark" + burst, tint);
             var centre = new Vector3(-7f + burst * 7f, 9f + burst % 2 * 1.5f, 14f);
             for (int i = 0; i < 14; i++)
             {

@@ -148,7 +148,7 @@ public sealed class NPCIntro : SceneSingleton<NPCIntro>
         SetEnvironment();
         var home = target.Transform.Parent;
         GameObject.SetActive(true);
-        var manager = VillageManager.IsInstance ? VillageManager.instance : null;
+        var manager = VillageManager.Inst;
         if (npcTransportShip is not { } ship)
         {
             EndInVillage();

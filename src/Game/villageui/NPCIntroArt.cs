@@ -33,9 +33,9 @@ public static class NPCIntroArt
 
         var bg = new GameObject("BG");
         bg.Transform.SetParent(root.Transform, false);
-        VillageShapes.Part(bg, "Sea", PrimitiveType.Plane, new Vector3(0f, -0.2f, 30f), new Vector3(40f, 1f, 40f), Lit("IntroSea", s_sea));
-        VillageShapes.Part(bg, "Island", PrimitiveType.Sphere, new Vector3(14f, -1.5f, 26f), new Vector3(22f, 5f, 14f), Lit("IntroIsland", Color.FromBytes(120, 190, 100)));
-        VillageShapes.Part(bg, "Beach", PrimitiveType.Sphere, new Vector3(10f, -1.6f, 20f), new Vector3(20f, 4f, 10f), Lit("IntroBeach", Color.FromBytes(240, 220, 160)));
+        VillageShapes.Part(bg, "Sea", PrimitiveType.Plane, new Vector3(0f, -0.2f, 30f), new Vector3(40f, 1f, 40f), VillageShapes.Lit("IntroSea", s_sea));
+        VillageShapes.Part(bg, "Island", PrimitiveType.Sphere, new Vector3(14f, -1.5f, 26f), new Vector3(22f, 5f, 14f), VillageShapes.Lit("IntroIsland", Color.FromBytes(120, 190, 100)));
+        VillageShapes.Part(bg, "Beach", PrimitiveType.Sphere, new Vector3(10f, -1.6f, 20f), new Vector3(20f, 4f, 10f), VillageShapes.Lit("IntroBeach", Color.FromBytes(240, 220, 160)));
         intro.dayCloud = Clouds(bg);
         intro.nightStar = Stars(bg);
         intro.BG = bg;
@@ -67,8 +67,10 @@ public static class NPCIntroArt
         return intro;
     }
 
-    /// <summary>A plain lit material of the show sets.</summary>
-    internal static Material Lit(string name, Color color) => new(name) { Color = color };
+    // The lantern intro builds its set with these.
+    internal static Material Lit(string name, Color color) => VillageShapes.Lit(name, color);
+
+    internal static Material Glow(string name, Color color) => VillageShapes.Glow(name, color);
 
     /// <summary>A show's own camera: drawn over the screen it covers (by depth), clearing to the daytime sky.</summary>
     internal static Camera ShowCamera(Transform parent, string name, float depth, float far)
@@ -85,25 +87,17 @@ public static class NPCIntroArt
         return camera;
     }
 
-    /// <summary>A material that glows in its own colour (lanterns, stars, lamps).</summary>
-    internal static Material Glow(string name, Color color)
-    {
-        var m = new Material(name) { Color = color };
-        m.SetColor(Material.EmissionProperty, color);
-        return m;
-    }
-
     private static VillageTransportShip Ship(Transform parent)
     {
         var go = new GameObject(nameof(VillageTransportShip));
         go.Transform.SetParent(parent, false);
         var ship = go.AddComponent<VillageTransportShip>();
-        VillageShapes.Part(go, "Hull", PrimitiveType.Cube, new Vector3(0f, 0.2f, 0f), new Vector3(2.6f, 1.2f, 6.4f), Lit("ShipHull", s_hull));
-        VillageShapes.Part(go, "Bow", PrimitiveType.Cube, new Vector3(0f, 0.25f, 3.3f), new Vector3(1.8f, 1.1f, 1.8f), Lit("ShipHull", s_hull), 45f);
-        VillageShapes.Part(go, "Deck", PrimitiveType.Cube, new Vector3(0f, 0.85f, 0f), new Vector3(2.3f, 0.1f, 6f), Lit("ShipDeck", s_deck));
-        VillageShapes.Part(go, "Mast", PrimitiveType.Cylinder, new Vector3(0f, 3.2f, 0.8f), new Vector3(0.18f, 2.4f, 0.18f), Lit("ShipMast", s_hull));
-        VillageShapes.Part(go, "Sail", PrimitiveType.Cube, new Vector3(0f, 3.6f, 0.95f), new Vector3(2.8f, 3f, 0.08f), Lit("ShipSail", s_sail));
-        VillageShapes.Part(go, "Flag", PrimitiveType.Cube, new Vector3(0.35f, 5.7f, 0.8f), new Vector3(0.7f, 0.4f, 0.05f), Lit("ShipFlag", s_flag));
+        VillageShapes.Part(go, "Hull", PrimitiveType.Cube, new Vector3(0f, 0.2f, 0f), new Vector3(2.6f, 1.2f, 6.4f), VillageShapes.Lit("ShipHull", s_hull));
+        VillageShapes.Part(go, "Bow", PrimitiveType.Cube, new Vector3(0f, 0.25f, 3.3f), new Vector3(1.8f, 1.1f, 1.8f), VillageShapes.Lit("ShipHull", s_hull), 45f);
+        VillageShapes.Part(go, "Deck", PrimitiveType.Cube, new Vector3(0f, 0.85f, 0f), new Vector3(2.3f, 0.1f, 6f), VillageShapes.Lit("ShipDeck", s_deck));
+        VillageShapes.Part(go, "Mast", PrimitiveType.Cylinder, new Vector3(0f, 3.2f, 0.8f), new Vector3(0.18f, 2.4f, 0.18f), VillageShapes.Lit("ShipMast", s_hull));
+        VillageShapes.Part(go, "Sail", PrimitiveType.Cube, new Vector3(0f, 3.6f, 0.95f), new Vector3(2.8f, 3f, 0.08f), VillageShapes.Lit("ShipSail", s_sail));
+        VillageShapes.Part(go, "Flag", PrimitiveType.Cube, new Vector3(0.35f, 5.7f, 0.8f), new Vector3(0.7f, 0.4f, 0.05f), VillageShapes.Lit("ShipFlag", s_flag));
         // Before the mast, so the sail does not hide the newcomer from a camera ahead of the ship.
         var deck = new GameObject("NpcPos");
         deck.Transform.SetParent(go.Transform, false);
@@ -116,7 +110,7 @@ public static class NPCIntroArt
     {
         var clouds = new GameObject("DayCloud");
         clouds.Transform.SetParent(parent.Transform, false);
-        var white = Glow("IntroCloud", new Color(1f, 1f, 1f, 0.9f));
+        var white = VillageShapes.Glow("IntroCloud", new Color(1f, 1f, 1f, 0.9f));
         for (int i = 0; i < 5; i++)
         {
             var centre = new Vector3(-24f + i * 12f, 13f + (i % 2) * 3f, 50f);
@@ -130,7 +124,7 @@ public static class NPCIntroArt
     {
         var stars = new GameObject("NightStar");
         stars.Transform.SetParent(parent.Transform, false);
-        var light = Glow("IntroStar", Color.FromBytes(255, 250, 210));
+        var light = VillageShapes.Glow("IntroStar", Color.FromBytes(255, 250, 210));
         var random = new Random(11);
         for (int i = 0; i < 60; i++)
         {

@@ -32,16 +32,15 @@ public sealed class NPCIntroCamera : Behaviour
         {
             if (cameraTarget is not null)
                 cameraTarget.Position = target.Position + distaceTarget;
-            view.Rotation = Euler(rotateTarget);
+            view.Rotation = EulerMath.FromEuler(rotateTarget);
         }
         else if (cameraTarget is not null)
         {
             view.Position = cameraTarget.Position + distance;
-            view.Rotation = Euler(rotate);
+            view.Rotation = EulerMath.FromEuler(rotate);
         }
     }
 
-    /// <summary>Euler angles in degrees, applied z, then x, then y.</summary>
-    public static Quaternion Euler(Vector3 degrees) =>
-        Quaternion.CreateFromYawPitchRoll(degrees.Y * Mathf.Deg2Rad, degrees.X * Mathf.Deg2Rad, degrees.Z * Mathf.Deg2Rad);
+    /// <summary>Euler angles in degrees, applied z, then x, then y; kept for the lantern intro, which still calls it.</summary>
+    public static Quaternion Euler(Vector3 degrees) => EulerMath.FromEuler(degrees);
 }

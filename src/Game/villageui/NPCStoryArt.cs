@@ -31,20 +31,20 @@ public static class NPCStoryArt
 
         var set = new GameObject("Set");
         set.Transform.SetParent(root.Transform, false);
-        VillageShapes.Part(set, "Meadow", PrimitiveType.Plane, new Vector3(0f, 0f, 6f), new Vector3(8f, 1f, 5f), Lit("StoryMeadow", Color.FromBytes(132, 196, 104)));
-        VillageShapes.Part(set, "Path", PrimitiveType.Cube, new Vector3(0f, 0.02f, 2f), new Vector3(16f, 0.04f, 3f), Lit("StoryPath", Color.FromBytes(226, 204, 160)));
-        VillageShapes.Part(set, "Cottage", PrimitiveType.Cube, new Vector3(-2.5f, 2f, 9f), new Vector3(6f, 4f, 4f), Lit("StoryWall", Color.FromBytes(250, 232, 200)));
-        VillageShapes.Part(set, "Roof", PrimitiveType.Cube, new Vector3(-2.5f, 4.6f, 9f), new Vector3(7f, 1.4f, 4.6f), Lit("StoryRoof", Color.FromBytes(214, 96, 80)));
-        VillageShapes.Part(set, "Door", PrimitiveType.Cube, new Vector3(-2.5f, 1.1f, 6.98f), new Vector3(1.2f, 2.2f, 0.1f), Lit("StoryDoor", Color.FromBytes(140, 90, 60)));
+        VillageShapes.Part(set, "Meadow", PrimitiveType.Plane, new Vector3(0f, 0f, 6f), new Vector3(8f, 1f, 5f), VillageShapes.Lit("StoryMeadow", Color.FromBytes(132, 196, 104)));
+        VillageShapes.Part(set, "Path", PrimitiveType.Cube, new Vector3(0f, 0.02f, 2f), new Vector3(16f, 0.04f, 3f), VillageShapes.Lit("StoryPath", Color.FromBytes(226, 204, 160)));
+        VillageShapes.Part(set, "Cottage", PrimitiveType.Cube, new Vector3(-2.5f, 2f, 9f), new Vector3(6f, 4f, 4f), VillageShapes.Lit("StoryWall", Color.FromBytes(250, 232, 200)));
+        VillageShapes.Part(set, "Roof", PrimitiveType.Cube, new Vector3(-2.5f, 4.6f, 9f), new Vector3(7f, 1.4f, 4.6f), VillageShapes.Lit("StoryRoof", Color.FromBytes(214, 96, 80)));
+        VillageShapes.Part(set, "Door", PrimitiveType.Cube, new Vector3(-2.5f, 1.1f, 6.98f), new Vector3(1.2f, 2.2f, 0.1f), VillageShapes.Lit("StoryDoor", Color.FromBytes(140, 90, 60)));
         for (int i = 0; i < 4; i++)
         {
             float x = 4.5f + i * 2.6f;
-            VillageShapes.Part(set, "Trunk", PrimitiveType.Cylinder, new Vector3(x, 1f, 10f - i), new Vector3(0.4f, 1f, 0.4f), Lit("StoryTrunk", Color.FromBytes(130, 90, 60)));
-            VillageShapes.Part(set, "Crown", PrimitiveType.Sphere, new Vector3(x, 3f, 10f - i), new Vector3(2.6f, 2.6f, 2.6f), Lit("StoryCrown", Color.FromBytes(90, 160, 90)));
+            VillageShapes.Part(set, "Trunk", PrimitiveType.Cylinder, new Vector3(x, 1f, 10f - i), new Vector3(0.4f, 1f, 0.4f), VillageShapes.Lit("StoryTrunk", Color.FromBytes(130, 90, 60)));
+            VillageShapes.Part(set, "Crown", PrimitiveType.Sphere, new Vector3(x, 3f, 10f - i), new Vector3(2.6f, 2.6f, 2.6f), VillageShapes.Lit("StoryCrown", Color.FromBytes(90, 160, 90)));
         }
         for (int i = 0; i < 7; i++)
             VillageShapes.Part(set, "Flower", PrimitiveType.Sphere, new Vector3(-7f + i * 2.3f, 0.25f, 4.6f + (i % 2) * 0.8f), new Vector3(0.45f, 0.45f, 0.45f),
-                Lit("StoryFlower" + (i % 3), (i % 3) switch { 0 => Color.FromBytes(250, 120, 150), 1 => Color.FromBytes(255, 220, 90), _ => Color.White }));
+                VillageShapes.Lit("StoryFlower" + (i % 3), (i % 3) switch { 0 => Color.FromBytes(250, 120, 150), 1 => Color.FromBytes(255, 220, 90), _ => Color.White }));
         // The stage's own sun: the screen it covers (and its light) is hidden while it plays.
         var sun = new GameObject("Sun");
         sun.Transform.SetParent(root.Transform, false);
@@ -88,14 +88,11 @@ public static class NPCStoryArt
         return scene;
     }
 
-    internal static Material Lit(string name, Color color) => new(name) { Color = color };
-
     private static GameObject Sky(GameObject parent, string name, Color color, int count, float size)
     {
         var sky = new GameObject(name);
         sky.Transform.SetParent(parent.Transform, false);
-        var glow = new Material(name) { Color = color };
-        glow.SetColor(Material.EmissionProperty, color);
+        var glow = VillageShapes.Glow(name, color);
         var random = new Random(name.Length);
         for (int i = 0; i < count; i++)
         {

@@ -45,8 +45,8 @@ public static class NPCStoryBalloonArt
         bg.flySpeed = 1.6f;
         bg.flyMaxHeight = 16f;
 
-        VillageShapes.Part(go, "Pad", PrimitiveType.Cylinder, s_pad + new Vector3(0f, 0.08f, 0f), new Vector3(3.4f, 0.08f, 3.4f), NPCStoryArt.Lit("BalloonPad", s_wood));
-        VillageShapes.Part(go, "PadRim", PrimitiveType.Cylinder, s_pad + new Vector3(0f, 0.04f, 0f), new Vector3(3.8f, 0.04f, 3.8f), NPCStoryArt.Lit("BalloonPadRim", s_woodDark));
+        VillageShapes.Part(go, "Pad", PrimitiveType.Cylinder, s_pad + new Vector3(0f, 0.08f, 0f), new Vector3(3.4f, 0.08f, 3.4f), VillageShapes.Lit("BalloonPad", s_wood));
+        VillageShapes.Part(go, "PadRim", PrimitiveType.Cylinder, s_pad + new Vector3(0f, 0.04f, 0f), new Vector3(3.8f, 0.04f, 3.8f), VillageShapes.Lit("BalloonPadRim", s_woodDark));
         bg.lab = Workshop(go, new Vector3(1.8f, 0f, 14f));
         // Two children watch from the start; the workshop's clip makes them look up as the balloon rises.
         var watchers = bg.lab.GameObject.AddComponent<BalloonSceneSetting>();
@@ -63,14 +63,14 @@ public static class NPCStoryBalloonArt
         {
             float angle = MathF.PI * (0.15f + i * 0.5f);
             var at = s_pad + new Vector3(MathF.Cos(angle) * 2.6f, 0f, MathF.Sin(angle) * 2.6f);
-            VillageShapes.Part(go, "LanternPost", PrimitiveType.Cylinder, at + new Vector3(0f, 0.8f, 0f), new Vector3(0.12f, 0.8f, 0.12f), NPCStoryArt.Lit("BalloonPost", s_woodDark));
-            VillageShapes.Part(go, "Lantern", PrimitiveType.Sphere, at + new Vector3(0f, 1.75f, 0f), new Vector3(0.38f, 0.46f, 0.38f), Glow("BalloonLantern", s_lantern));
+            VillageShapes.Part(go, "LanternPost", PrimitiveType.Cylinder, at + new Vector3(0f, 0.8f, 0f), new Vector3(0.12f, 0.8f, 0.12f), VillageShapes.Lit("BalloonPost", s_woodDark));
+            VillageShapes.Part(go, "Lantern", PrimitiveType.Sphere, at + new Vector3(0f, 1.75f, 0f), new Vector3(0.38f, 0.46f, 0.38f), VillageShapes.Glow("BalloonLantern", s_lantern));
         }
 
         var stars = new GameObject("Stars");
         stars.Transform.SetParent(go.Transform, false);
-        VillageShapes.Part(stars, "Moon", PrimitiveType.Sphere, new Vector3(-9f, 17f, 34f), new Vector3(4f, 4f, 4f), Glow("BalloonMoon", s_moon));
-        var twinkle = Glow("BalloonStar", Color.FromBytes(255, 250, 210));
+        VillageShapes.Part(stars, "Moon", PrimitiveType.Sphere, new Vector3(-9f, 17f, 34f), new Vector3(4f, 4f, 4f), VillageShapes.Glow("BalloonMoon", s_moon));
+        var twinkle = VillageShapes.Glow("BalloonStar", Color.FromBytes(255, 250, 210));
         var random = new Random(7);
         for (int i = 0; i < 40; i++)
         {
@@ -90,23 +90,23 @@ public static class NPCStoryBalloonArt
     private static void BuildBalloon(GameObject go)
     {
         var balloon = go.AddComponent<NPCStoryFireBalloon>();
-        var wicker = NPCStoryArt.Lit("BalloonBasket", s_wood);
+        var wicker = VillageShapes.Lit("BalloonBasket", s_wood);
         VillageShapes.Part(go, "Basket", PrimitiveType.Cube, new Vector3(0f, 0.5f, 0f), new Vector3(2.4f, 1f, 1.6f), wicker);
-        VillageShapes.Part(go, "BasketRim", PrimitiveType.Cube, new Vector3(0f, 1.02f, 0f), new Vector3(2.55f, 0.14f, 1.75f), NPCStoryArt.Lit("BalloonRim", s_woodDark));
-        var rope = NPCStoryArt.Lit("BalloonRope", Color.FromBytes(90, 70, 50));
+        VillageShapes.Part(go, "BasketRim", PrimitiveType.Cube, new Vector3(0f, 1.02f, 0f), new Vector3(2.55f, 0.14f, 1.75f), VillageShapes.Lit("BalloonRim", s_woodDark));
+        var rope = VillageShapes.Lit("BalloonRope", Color.FromBytes(90, 70, 50));
         for (int i = 0; i < 4; i++)
         {
             float x = i % 2 == 0 ? -1.1f : 1.1f;
             float z = i < 2 ? -0.7f : 0.7f;
             VillageShapes.Part(go, "Rope", PrimitiveType.Cylinder, new Vector3(x, 2.3f, z), new Vector3(0.06f, 1.3f, 0.06f), rope);
         }
-        VillageShapes.Part(go, "Burner", PrimitiveType.Cylinder, new Vector3(0f, 3.45f, 0f), new Vector3(0.5f, 0.15f, 0.5f), NPCStoryArt.Lit("BalloonBurner", Color.FromBytes(80, 80, 90)));
-        VillageShapes.Part(go, "Flame", PrimitiveType.Sphere, new Vector3(0f, 3.8f, 0f), new Vector3(0.42f, 0.7f, 0.42f), Glow("BalloonFlame", s_flame));
+        VillageShapes.Part(go, "Burner", PrimitiveType.Cylinder, new Vector3(0f, 3.45f, 0f), new Vector3(0.5f, 0.15f, 0.5f), VillageShapes.Lit("BalloonBurner", Color.FromBytes(80, 80, 90)));
+        VillageShapes.Part(go, "Flame", PrimitiveType.Sphere, new Vector3(0f, 3.8f, 0f), new Vector3(0.42f, 0.7f, 0.42f), VillageShapes.Glow("BalloonFlame", s_flame));
         var cues = go.AddComponent<BalloonSceneSetting>();
         cues.fireParticle = BurnerFire(go, new Vector3(0f, 3.55f, 0f));
         // The envelope: a tall sphere banded in two colours, narrowing into its mouth over the burner.
-        var stripeA = NPCStoryArt.Lit("BalloonStripeA", s_stripeA);
-        var stripeB = NPCStoryArt.Lit("BalloonStripeB", s_stripeB);
+        var stripeA = VillageShapes.Lit("BalloonStripeA", s_stripeA);
+        var stripeB = VillageShapes.Lit("BalloonStripeB", s_stripeB);
         VillageShapes.Part(go, "Envelope", PrimitiveType.Sphere, new Vector3(0f, 6.3f, 0f), new Vector3(4.2f, 4.8f, 4.2f), stripeA);
         VillageShapes.Part(go, "Band", PrimitiveType.Cylinder, new Vector3(0f, 6.3f, 0f), new Vector3(4.32f, 0.45f, 4.32f), stripeB);
         VillageShapes.Part(go, "BandTop", PrimitiveType.Cylinder, new Vector3(0f, 7.8f, 0f), new Vector3(3.4f, 0.32f, 3.4f), stripeB);
@@ -142,18 +142,18 @@ public static class NPCStoryBalloonArt
         var lab = new GameObject("Workshop");
         lab.Transform.SetParent(parent.Transform, false);
         lab.Transform.LocalPosition = at;
-        VillageShapes.Part(lab, "Shed", PrimitiveType.Cube, new Vector3(0f, 1.5f, 0f), new Vector3(3.6f, 3f, 3f), NPCStoryArt.Lit("BalloonShed", Color.FromBytes(150, 188, 214)));
-        VillageShapes.Part(lab, "Roof", PrimitiveType.Cube, new Vector3(0f, 3.3f, 0f), new Vector3(4.2f, 0.6f, 3.6f), NPCStoryArt.Lit("BalloonShedRoof", Color.FromBytes(88, 110, 150)));
-        VillageShapes.Part(lab, "Chimney", PrimitiveType.Cylinder, new Vector3(1.1f, 4.1f, 0.4f), new Vector3(0.5f, 0.8f, 0.5f), NPCStoryArt.Lit("BalloonChimney", s_woodDark), 12f);
-        VillageShapes.Part(lab, "Window", PrimitiveType.Sphere, new Vector3(1f, 2f, -1.52f), new Vector3(0.9f, 0.9f, 0.1f), Glow("BalloonWindow", s_lantern));
+        VillageShapes.Part(lab, "Shed", PrimitiveType.Cube, new Vector3(0f, 1.5f, 0f), new Vector3(3.6f, 3f, 3f), VillageShapes.Lit("BalloonShed", Color.FromBytes(150, 188, 214)));
+        VillageShapes.Part(lab, "Roof", PrimitiveType.Cube, new Vector3(0f, 3.3f, 0f), new Vector3(4.2f, 0.6f, 3.6f), VillageShapes.Lit("BalloonShedRoof", Color.FromBytes(88, 110, 150)));
+        VillageShapes.Part(lab, "Chimney", PrimitiveType.Cylinder, new Vector3(1.1f, 4.1f, 0.4f), new Vector3(0.5f, 0.8f, 0.5f), VillageShapes.Lit("BalloonChimney", s_woodDark), 12f);
+        VillageShapes.Part(lab, "Window", PrimitiveType.Sphere, new Vector3(1f, 2f, -1.52f), new Vector3(0.9f, 0.9f, 0.1f), VillageShapes.Glow("BalloonWindow", s_lantern));
         // The doorway, lit from inside, and its two doors on hinges at the frame's edges.
-        VillageShapes.Part(lab, "Doorway", PrimitiveType.Cube, new Vector3(-0.6f, 1.1f, -1.51f), new Vector3(1.6f, 2.2f, 0.04f), Glow("BalloonDoorway", Color.FromBytes(255, 196, 110)));
-        var door = NPCStoryArt.Lit("BalloonDoor", s_wood);
+        VillageShapes.Part(lab, "Doorway", PrimitiveType.Cube, new Vector3(-0.6f, 1.1f, -1.51f), new Vector3(1.6f, 2.2f, 0.04f), VillageShapes.Glow("BalloonDoorway", Color.FromBytes(255, 196, 110)));
+        var door = VillageShapes.Lit("BalloonDoor", s_wood);
         Hinged(lab, "DoorL", new Vector3(-1.4f, 0f, -1.56f), new Vector3(0.4f, 1.1f, 0f), door);
         Hinged(lab, "DoorR", new Vector3(0.2f, 0f, -1.56f), new Vector3(-0.4f, 1.1f, 0f), door);
-        var vane = Hinged(lab, "Vane", new Vector3(-1.2f, 3.6f, 0f), new Vector3(0f, 0.5f, 0f), NPCStoryArt.Lit("BalloonVanePole", s_woodDark), new Vector3(0.06f, 1f, 0.06f));
-        VillageShapes.Part(vane, "Arrow", PrimitiveType.Cube, new Vector3(0f, 1f, 0f), new Vector3(0.9f, 0.12f, 0.12f), NPCStoryArt.Lit("BalloonVane", s_stripeA));
-        var smoke = NPCStoryArt.Lit("BalloonSmoke", s_smoke);
+        var vane = Hinged(lab, "Vane", new Vector3(-1.2f, 3.6f, 0f), new Vector3(0f, 0.5f, 0f), VillageShapes.Lit("BalloonVanePole", s_woodDark), new Vector3(0.06f, 1f, 0.06f));
+        VillageShapes.Part(vane, "Arrow", PrimitiveType.Cube, new Vector3(0f, 1f, 0f), new Vector3(0.9f, 0.12f, 0.12f), VillageShapes.Lit("BalloonVane", s_stripeA));
+        var smoke = VillageShapes.Lit("BalloonSmoke", s_smoke);
         for (int i = 0; i < 3; i++)
             VillageShapes.Part(lab, "Puff" + i, PrimitiveType.Sphere, new Vector3(1.1f, 4.9f, 0.4f), new Vector3(0.4f, 0.4f, 0.4f), smoke).SetActive(false);
 
@@ -234,12 +234,5 @@ public static class NPCStoryBalloonArt
         fire.AddBurst(0f, 12);
         go.SetActive(false);
         return fire;
-    }
-
-    private static Material Glow(string name, Color color)
-    {
-        var glow = new Material(name) { Color = color };
-        glow.SetColor(Material.EmissionProperty, color);
-        return glow;
     }
 }

@@ -81,7 +81,7 @@ public sealed class NPCStoryCamera : Behaviour
         if (camera is not null)
         {
             camera.Transform.Position = cameraTarget.Position + distaceTargetCurrent;
-            camera.Transform.Rotation = NPCIntroCamera.Euler(rotateTargetCurrent);
+            camera.Transform.Rotation = EulerMath.FromEuler(rotateTargetCurrent);
         }
     }
 }

@@ -143,43 +143,30 @@ public sealed class NPC_InGame : Behaviour
         var rig = npcCharacter;
         if (rig is null)
             return;
-        switch (animState)
+        if (animState == NPCAnimState.idle)
         {
-            case NPCAnimState.idle:
-                rig.PlayAnimationName(NPCCharacter.STATE_IDLE2);
-                rig.SetFacial(NPCFacial.idle);
-                break;
-            case NPCAnimState.smile or NPCAnimState.happyidle01 or NPCAnimState.dance02 or NPCAnimState.dance03
-                or NPCAnimState.dance04 or NPCAnimState.dance05:
-                rig.PlayAnimation(animState, false);
-                rig.SetFacial(NPCFacial.smile);
-                break;
-            case NPCAnimState.sad:
-                Play(rig, animState, NPCFacial.sad);
-                break;
-            case NPCAnimState.surprised:
-                Play(rig, animState, NPCFacial.surprised);
-                break;
-            case NPCAnimState.angry:
-                Play(rig, animState, NPCFacial.angry);
-                break;
-            case NPCAnimState.greeting:
-                Play(rig, animState, NPCFacial.smile);
-                break;
-            case NPCAnimState.excited:
-                ShowEffect();
-                Play(rig, animState, NPCFacial.smile);
-                break;
-            case NPCAnimState.board:
-                Play(rig, NPCAnimState.angry, NPCFacial.bored);
-                break;
+            rig.PlayAnimationName(NPCCharacter.STATE_IDLE2);
+            rig.SetFacial(NPCFacial.idle);
+            return;
         }
-    }
-
-    private static void Play(NPCCharacter rig, NPCAnimState state, NPCFacial face)
-    {
-        rig.PlayAnimation(state, false);
-        rig.SetFacial(face);
+        // The clip and the face of each state; bored has no clip of its own and plays the angry one.
+        (NPCAnimState clip, NPCFacial face)? look = animState switch
+        {
+            NPCAnimState.smile or NPCAnimState.happyidle01 or NPCAnimState.dance02 or NPCAnimState.dance03
+                or NPCAnimState.dance04 or NPCAnimState.dance05 or NPCAnimState.greeting or NPCAnimState.excited
+                => (animState, NPCFacial.smile),
+            NPCAnimState.sad => (animState, NPCFacial.sad),
+            NPCAnimState.surprised => (animState, NPCFacial.surprised),
+            NPCAnimState.angry => (animState, NPCFacial.angry),
+            NPCAnimState.board => (NPCAnimState.angry, NPCFacial.bored),
+            _ => null,
+        };
+        if (look is not { } l)
+            return;
+        if (animState == NPCAnimState.excited)
+            ShowEffect();
+        rig.PlayAnimation(l.clip, false);
+        rig.SetFacial(l.face);
     }
 
     public void SetRequestState(RequestState state, Action? finish)

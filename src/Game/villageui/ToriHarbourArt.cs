@@ -41,7 +41,7 @@ public static class ToriHarbourArt
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent.Transform, false);
-        go.Transform.LocalPosition = V3(at.pos);
+        go.Transform.LocalPosition = AuthoredValues.Vec3(at.pos);
         go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, at.yaw * Mathf.Deg2Rad);
         return go;
     }
@@ -52,8 +52,8 @@ public static class ToriHarbourArt
         pier.Transform.SetParent(root.Transform, false);
         var wood = new Material("ToriPier") { Color = Color.FromBytes(160, 118, 76) };
         var post = new Material("ToriPierPost") { Color = Color.FromBytes(104, 74, 48) };
-        var from = V3(data.from);
-        var to = V3(data.to);
+        var from = AuthoredValues.Vec3(data.from);
+        var to = AuthoredValues.Vec3(data.to);
         var along = to - from;
         float length = along.Length();
         float yaw = MathF.Atan2(along.X, along.Z) * Mathf.Rad2Deg;
@@ -74,9 +74,9 @@ public static class ToriHarbourArt
     {
         var ship = go.AddComponent<VillageEventToriShip>();
         ship.shipMoveSpeed = speed;
-        var hull = new Material("ToriHull" + step) { Color = Rgb(look.hull) };
-        var cabin = new Material("ToriCabin" + step) { Color = Rgb(look.cabin) };
-        var sail = new Material("ToriSail" + step) { Color = Rgb(look.sail) };
+        var hull = new Material("ToriHull" + step) { Color = AuthoredValues.Rgb(look.hull) };
+        var cabin = new Material("ToriCabin" + step) { Color = AuthoredValues.Rgb(look.cabin) };
+        var sail = new Material("ToriSail" + step) { Color = AuthoredValues.Rgb(look.sail) };
         var mast = new Material("ToriMast") { Color = Color.FromBytes(110, 80, 52) };
         VillageShapes.Part(go, "Hull", PrimitiveType.Cube, new Vector3(0f, 0.45f, 0f), new Vector3(2.6f, 1.1f, 6f), hull);
         VillageShapes.Part(go, "Bow", PrimitiveType.Cube, new Vector3(0f, 0.45f, 3f), new Vector3(1.84f, 1.1f, 1.84f), hull, 45f);
@@ -128,8 +128,4 @@ public static class ToriHarbourArt
 
     /// <summary>The tint a fresh wake copy starts from: see-through from the first frame, then gone at the end.</summary>
     public static readonly Color WakeStart = new(1f, 1f, 1f, 0.7f);
-
-    private static Vector3 V3(float[] v) => v.Length >= 3 ? new Vector3(v[0], v[1], v[2]) : Vector3.Zero;
-
-    private static Color Rgb(int[] c) => c.Length >= 3 ? Color.FromBytes((byte)c[0], (byte)c[1], (byte)c[2]) : Color.White;
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Game.Village;
 
 namespace Game.VillageUI;
@@ -16,29 +15,13 @@ public sealed class ToriHarbourLayout
     public List<ShipLook> ships { get; set; } = [];
     public Pier pier { get; set; } = new();
 
-    public static ToriHarbourLayout LoadAuthored()
-    {
-        var text = Resources.TryLoad<TextAsset>(PATH_LAYOUT);
-        if (text is null)
-        {
-            Log.Error("ToriHarbourLayout: no harbour at '" + PATH_LAYOUT + "'");
-            return new ToriHarbourLayout();
-        }
-        return Parse(text.Text);
-    }
+    public static ToriHarbourLayout LoadAuthored() =>
+        VillageJson.LoadAuthored<ToriHarbourLayout>(PATH_LAYOUT, nameof(ToriHarbourLayout), "harbour", BUILT_IN) ?? new();
 
-    public static ToriHarbourLayout Parse(string json)
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<ToriHarbourLayout>(json, VillageJson.Options) ?? new ToriHarbourLayout();
-        }
-        catch (JsonException e)
-        {
-            Log.Error("ToriHarbourLayout: the harbour cannot be read (" + e.Message + ")");
-            return new ToriHarbourLayout();
-        }
-    }
+    public static ToriHarbourLayout Parse(string json) =>
+        VillageJson.Parse<ToriHarbourLayout>(json, nameof(ToriHarbourLayout), "the harbour", BUILT_IN) ?? new();
+
+    private const string BUILT_IN = "the built-in harbour is used";
 
     public sealed class Point
     {

@@ -1,7 +1,5 @@
-using System.Collections;
 using Game.Tutorials;
 using Game.Village;
-using Game.VillageUI;
 
 namespace Game.VillageUI;
 
@@ -292,11 +290,5 @@ public sealed class UIOutGameTutorial : Behaviour
             Once();
     }
 
-    public Coroutine? Delay(float time, Action callback) => StartCoroutine(DelayRoutine(time, callback));
-
-    private static IEnumerator DelayRoutine(float time, Action callback)
-    {
-        yield return YieldCache.WaitForSeconds(time);
-        callback();
-    }
+    public Coroutine? Delay(float time, Action callback) => StartCoroutine(VillageManager.DelayRoutine(time, callback));
 }

@@ -14,8 +14,6 @@ namespace Game.VillageUI;
 /// </summary>
 public sealed class UIPopupStoryDialog : Behaviour
 {
-    public const float LAYOUT_WAIT = 0.01f;
-    public const float TYPE_WAIT = 0.02f;
     public const float COMPLETE_WAIT = 0.5f;
     public const float MIN_BOX_HEIGHT = 284f;
     public const float BOX_PADDING = 90f;
@@ -122,7 +120,7 @@ public sealed class UIPopupStoryDialog : Behaviour
         m_work.Clear().Append(' ', text.Length);
         if (textDialogPreview is not null)
             textDialogPreview.Value = text;
-        yield return YieldCache.WaitForSeconds(LAYOUT_WAIT);
+        yield return YieldCache.WaitForSeconds(DialogTypewriter.LAYOUT_WAIT);
 
         int total = textDialogPreview?.LineCount ?? 1;
         textBG?.GameObject.SetActive(true);
@@ -152,7 +150,7 @@ public sealed class UIPopupStoryDialog : Behaviour
             string shown = m_work.ToString();
             if (textDialogPreview is not null)
                 textDialogPreview.Value = shown;
-            yield return YieldCache.WaitForSeconds(TYPE_WAIT);
+            yield return YieldCache.WaitForSeconds(DialogTypewriter.TYPE_WAIT);
             if (textDialog is not null)
             {
                 int counted = textDialogPreview?.LineCount ?? total;

@@ -24,8 +24,6 @@ public enum VillageDialogKind
 /// </summary>
 public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopupVillageDialogBase<T>
 {
-    public const float LAYOUT_WAIT = 0.01f;
-    public const float TYPE_WAIT = 0.02f;
     public const float BUILD_BALLOON_Y = 200f;
 
     public RectTransform? textBG;
@@ -191,7 +189,7 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
             FinishLine();
             yield break;
         }
-        yield return YieldCache.WaitForSeconds(LAYOUT_WAIT);
+        yield return YieldCache.WaitForSeconds(DialogTypewriter.LAYOUT_WAIT);
 
         m_shown.Clear();
         m_full.Clear();
@@ -226,7 +224,7 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
             textDialogPreview.Value = m_full.ToString();
         m_shown.Clear();
         m_shown.Append(' ', m_full.Length);
-        yield return YieldCache.WaitForSeconds(LAYOUT_WAIT);
+        yield return YieldCache.WaitForSeconds(DialogTypewriter.LAYOUT_WAIT);
 
         int total = textDialogPreview?.LineCount ?? 1;
         textBG?.GameObject.SetActive(true);
@@ -238,7 +236,7 @@ public abstract class UIPopupVillageDialogBase<T> : UIPopup<T> where T : UIPopup
         while (!textShowFinish && at < m_full.Length)
         {
             at = DialogTypewriter.Reveal(m_shown, m_full, at);
-            yield return YieldCache.WaitForSeconds(TYPE_WAIT);
+            yield return YieldCache.WaitForSeconds(DialogTypewriter.TYPE_WAIT);
             if (textShowFinish)
                 break;
             if (textDialog is not null)

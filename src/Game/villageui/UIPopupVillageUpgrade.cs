@@ -18,7 +18,7 @@ public sealed class UIItemVillageResInfo : Behaviour
     public void SetInfo(int type, int need)
     {
         ResType = type;
-        var manager = VillageManager.IsInstance ? VillageManager.instance : null;
+        var manager = VillageManager.Inst;
         if (icon is not null)
             icon.Sprite = manager?.GetResInfo(type, 0);
         int held = manager?.GetResAmount(type) ?? 0;
@@ -45,7 +45,7 @@ public sealed class UIItemVillageUpgradeRewardInfo : Behaviour
     public void SetInfo(int type, int amount)
     {
         ResType = type;
-        var manager = VillageManager.IsInstance ? VillageManager.instance : null;
+        var manager = VillageManager.Inst;
         if (type == (int)RewardType.Exp)
         {
             amountBG?.SetActive(false);
@@ -120,7 +120,7 @@ public sealed class UIPopupVillageUpgrade : UIPopup<UIPopupVillageUpgrade>
                 textTitle.Value = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(row.ObjectName) ?? "" : "";
             FillNpc(npcID, dialogID);
             // This object's own step: its row (the record's current lists run over every open site).
-            var manager = VillageManager.IsInstance ? VillageManager.instance : null;
+            var manager = VillageManager.Inst;
             int needAt = 0;
             for (int i = 0; i < row.NeedResList.Count; i++)
             {

@@ -1,5 +1,4 @@
 using Game.Tutorials;
-using Game.VillageUI;
 
 namespace Game.VillageUI;
 

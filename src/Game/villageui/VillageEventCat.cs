@@ -70,7 +70,7 @@ public sealed class VillageEventCat : SceneSingleton<VillageEventCat>
     private void PlaceAtStandPoint(VillageNPC cat)
     {
         var at = standPoint?.Position ?? Vector3.Zero;
-        var manager = VillageManager.IsInstance ? VillageManager.instance : null;
+        var manager = VillageManager.Inst;
         manager?.CameraRig?.SetCameraTargetPos(at, true);
         cat.Transform.SetParent(manager?.Transform, true);
         cat.Transform.Position = at;
@@ -87,7 +87,7 @@ public sealed class VillageEventCat : SceneSingleton<VillageEventCat>
             finish?.Invoke();
             return;
         }
-        var manager = VillageManager.IsInstance ? VillageManager.instance : null;
+        var manager = VillageManager.Inst;
         manager?.HudHidden();
         if (UIOutGame.IsInstance)
             UIOutGame.instance!.EnableToInGame = false;
@@ -96,7 +96,7 @@ public sealed class VillageEventCat : SceneSingleton<VillageEventCat>
 
     private void ReturnCamera(VillageNPC cat, Action end)
     {
-        var manager = VillageManager.IsInstance ? VillageManager.instance : null;
+        var manager = VillageManager.Inst;
         void Back()
         {
             manager?.HudRestored();

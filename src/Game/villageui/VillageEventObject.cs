@@ -60,7 +60,7 @@ public sealed partial class VillageEventObject : Behaviour, IVillageEventObject
     /// <summary>True from the edit request until the camera is back.</summary>
     public bool IsOpen => startEditMode || editMode;
 
-    private static VillageManager? Village => VillageManager.IsInstance ? VillageManager.instance : null;
+    private static VillageManager? Village => VillageManager.Inst;
 
     private static VillageCameraController? Rig => Village?.CameraRig;
 
@@ -246,19 +246,7 @@ public sealed partial class VillageEventObject : Behaviour, IVillageEventObject
             OnPopupClosed(0);
     }
 
-    private void Delay(float seconds, Action action)
-    {
-        if (Village is { } village)
-            village.Delay(seconds, this, action);
-        else
-            StartCoroutine(DelayRoutine(seconds, action));
-    }
-
-    private static System.Collections.IEnumerator DelayRoutine(float seconds, Action action)
-    {
-        yield return new WaitForSeconds(seconds);
-        action();
-    }
+    private void Delay(float seconds, Action action) => VillageShowSteps.Wait(this, seconds, action, this);
 
     // The edit mode clears the HUD; village taps stay off too so a tap on a building cannot open it underneath.
     private static void HideHud() => SetHudShown(false);

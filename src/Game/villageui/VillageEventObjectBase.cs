@@ -18,7 +18,7 @@ public class VillageEventObjectBase : Behaviour
 
     public VillageEventObject? objectInstance;
 
-    private static VillageUserDataManager? Record => VillageUserDataManager.IsInstance ? VillageUserDataManager.instance : null;
+    private static VillageUserDataManager? Record => VillageUserDataManager.Inst;
 
     /// <summary>The decoration and part a reward amount names: 1002 is part 2 of decoration 1000.</summary>
     public static (int ObjectNo, int PartNo) SplitReward(int amount) => (amount / OBJECT_STEP * OBJECT_STEP, amount % OBJECT_STEP);

@@ -31,7 +31,7 @@ public sealed class VillageEventObjectSelect : Behaviour
     /// <summary>The bob of the highlighted part.</summary>
     public TweenCurve? curveTween;
 
-    private static VillageUserDataManager? Record => VillageUserDataManager.IsInstance ? VillageUserDataManager.instance : null;
+    private static VillageUserDataManager? Record => VillageUserDataManager.Inst;
 
     public int GetPartNo() => partIndex;
 

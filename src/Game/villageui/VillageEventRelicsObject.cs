@@ -46,7 +46,7 @@ public sealed class VillageEventRelicsObject : Behaviour, IVillageRelicSpot
     /// <summary>True while the bubble is shown.</summary>
     public bool IsBubbleShown => uiRelicsObj is { GameObject.ActiveSelf: true };
 
-    private static VillageManager? Village => VillageManager.IsInstance ? VillageManager.instance : null;
+    private static VillageManager? Village => VillageManager.Inst;
 
     private static Camera? VillageCamera => Village?.CameraRig?.camera;
 

@@ -51,7 +51,7 @@ public sealed partial class VillageEventTori : SceneSingleton<VillageEventTori>,
 
     private static EventManager? Events => EventManager.IsInstance ? EventManager.instance : null;
 
-    private static VillageManager? Village => VillageManager.IsInstance ? VillageManager.instance : null;
+    private static VillageManager? Village => VillageManager.Inst;
 
     private static bool ShowOn => !UserDataManager.IsInstance || UserDataManager.instance!.EventToriShow;
 
@@ -188,12 +188,12 @@ public sealed partial class VillageEventTori : SceneSingleton<VillageEventTori>,
     }
 
     private static void Face(Transform target, Vector3 from, Vector3 to) =>
-        target.Rotation = VillageEventToriShip.LookAlong(to - from, target.Rotation);
+        target.Rotation = Heading.Along(to - from, target.Rotation);
 
     private void FaceBack()
     {
         if (createNPC is { IsDestroyed: false } figure)
-            figure.Transform.Rotation = VillageEventToriShip.LookAlong(new Vector3(0f, 0f, -1f), figure.Transform.Rotation);
+            figure.Transform.Rotation = Heading.Along(new Vector3(0f, 0f, -1f), figure.Transform.Rotation);
     }
 
     // The shows clear the village screen and take taps, camera input and the back key away; the same list comes back.

@@ -39,12 +39,7 @@ public sealed class VillageEventToriShip : Behaviour
 
     private static bool ShowOn => !UserDataManager.IsInstance || UserDataManager.instance!.EventToriShow;
 
-    private static VillageCameraController? Rig => VillageManager.IsInstance ? VillageManager.instance!.CameraRig : null;
-
-    private static float Clock => TimeManager.instance is { } clock ? clock.ScaledGameTime : Time.Seconds;
-
-    private static WaitForSeconds Wait(float seconds) =>
-        TimeManager.instance is { } clock ? clock.GetWaitForSeconds(seconds) : YieldCache.WaitForSeconds(seconds);
+    private static VillageCameraController? Rig => VillageManager.Inst?.CameraRig;
 
     public void SetNPC(GameObject figure)
     {
@@ -57,13 +52,6 @@ public sealed class VillageEventToriShip : Behaviour
 
     /// <summary>The rest of the running move at ten times the speed; the next move starts at normal speed.</summary>
     public void SpeedUp() => speedUp = SPEED_UP;
-
-    /// <summary>The rotation that looks along <paramref name="direction"/> on the water (yaw only).</summary>
-    public static Quaternion LookAlong(Vector3 direction, Quaternion fallback)
-    {
-        direction.Y = 0f;
-        return direction.LengthSquared() < 1e-8f ? fallback : Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z));
-    }
 
     /// <summary>The yaw of a direction in degrees, 0-360.</summary>
     public static float Yaw(Vector3 direction)
@@ -123,7 +111,7 @@ public sealed class VillageEventToriShip : Behaviour
     private IEnumerator MoveTo(Vector3 target, bool arriveRotate, Vector3 arriveLookat, bool cameraFollow, float followEnd, float startDelay, float endDelay)
     {
         if (startDelay > 0f)
-            yield return Wait(startDelay);
+            yield return ShipClock.Wait(startDelay);
         SoundManager.instance?.PlayAudio(AudioType.ToriBoat, true);
         if (npc is not null && npcPoint is not null)
             npc.Transform.Rotation = npcPoint.Rotation;
@@ -134,15 +122,15 @@ public sealed class VillageEventToriShip : Behaviour
         shipEffect?.SetActive(true);
         WakeCount = 0;
         int wake = -1;
-        float mark = Clock;
+        float mark = ShipClock.Now();
         while (true)
         {
-            yield return Wait(TICK);
-            float now = Clock;
+            yield return ShipClock.Wait(TICK);
+            float now = ShipClock.Now();
             float dt = now - mark;
             mark = now;
             time += dt * speedUp;
-            Transform.Rotation = Quaternion.Lerp(Transform.Rotation, LookAlong(heading, Transform.Rotation), TURN_BLEND);
+            Transform.Rotation = Quaternion.Lerp(Transform.Rotation, Heading.Along(heading, Transform.Rotation), TURN_BLEND);
             if (WithinHeading(Yaw(heading), Yaw(Vector3.Transform(Vector3.UnitZ, Transform.Rotation))))
             {
                 Transform.Position = start + (target - start) * Math.Clamp(moveTime <= 0f ? 1f : time / moveTime, 0f, 1f);
@@ -157,7 +145,7 @@ public sealed class VillageEventToriShip : Behaviour
             heading = target - Transform.Position;
             float left = heading.Length();
             if (arriveRotate && left < ARRIVE_TURN_DISTANCE)
-                Transform.Rotation = Quaternion.Lerp(Transform.Rotation, LookAlong(arriveLookat, Transform.Rotation), (ARRIVE_TURN_DISTANCE - left) / ARRIVE_TURN_DISTANCE);
+                Transform.Rotation = Quaternion.Lerp(Transform.Rotation, Heading.Along(arriveLookat, Transform.Rotation), (ARRIVE_TURN_DISTANCE - left) / ARRIVE_TURN_DISTANCE);
             wake = Wake(time, wake);
             if (time >= moveTime)
                 break;
@@ -176,7 +164,7 @@ public sealed class VillageEventToriShip : Behaviour
         BGMManager.instance?.EventBgmActive(false, BgmAudioType.None);
         SoundManager.instance?.PlayAudio(AudioType.ToriBoat, true);
         Transform.Position = points[0];
-        Transform.Rotation = LookAlong(points[1] - points[0], Transform.Rotation);
+        Transform.Rotation = Heading.Along(points[1] - points[0], Transform.Rotation);
         float length = 0f;
         for (int i = 1; i < points.Count; i++)
             length += Vector3.Distance(points[i - 1], points[i]);
@@ -190,13 +178,13 @@ public sealed class VillageEventToriShip : Behaviour
         var segmentStart = Transform.Position;
         float segmentMove = Vector3.Distance(segmentStart, points[1]) / speed;
         var fromRotation = Transform.Rotation;
-        var toRotation = LookAlong(points[1] - segmentStart, fromRotation);
+        var toRotation = Heading.Along(points[1] - segmentStart, fromRotation);
         float turnSpan = FIRST_TURN_SPAN;
-        float mark = Clock;
+        float mark = ShipClock.Now();
         while (true)
         {
-            yield return Wait(TICK);
-            float now = Clock;
+            yield return ShipClock.Wait(TICK);
+            float now = ShipClock.Now();
             float step = (now - mark) * speedUp;
             mark = now;
             routeTime += step;
@@ -213,7 +201,7 @@ public sealed class VillageEventToriShip : Behaviour
                 segmentMove = Vector3.Distance(segmentStart, points[next]) / speed;
                 segmentTime = 0f;
                 fromRotation = Transform.Rotation;
-                toRotation = LookAlong(points[next] - segmentStart, fromRotation);
+                toRotation = Heading.Along(points[next] - segmentStart, fromRotation);
                 turnTime = 0f;
                 turnSpan = segmentMove < TURN_SHARE ? segmentMove : TURN_SHARE * segmentMove;
             }
@@ -245,7 +233,7 @@ public sealed class VillageEventToriShip : Behaviour
         SoundManager.instance?.StopAudio();
         shipEffect?.SetActive(false);
         if (endDelay > 0f)
-            yield return Wait(endDelay);
+            yield return ShipClock.Wait(endDelay);
         moveCo = null;
         RunFinish();
     }

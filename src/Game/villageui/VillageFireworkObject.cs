@@ -61,7 +61,7 @@ public class VillageFireworkObject : Behaviour
     /// <summary>The step whose dialog is open or awaited.</summary>
     public int CurrentStep => m_step;
 
-    private static VillageManager? Village => VillageManager.IsInstance ? VillageManager.instance : null;
+    private static VillageManager? Village => VillageManager.Inst;
 
     private bool IsShown => !IsDestroyed && GameObject.ActiveInHierarchy;
 
@@ -187,7 +187,7 @@ public class VillageFireworkObject : Behaviour
             if (GameState.Current is { } game)
                 game.Delay(GameObject, longest, () => OpenDialog(row));
             else
-                StartCoroutine(VillageShowSteps.Routine(longest, () => OpenDialog(row)));
+                StartCoroutine(VillageManager.DelayRoutine(longest, () => OpenDialog(row)));
         }
         else
         {
@@ -307,7 +307,7 @@ public class VillageFireworkObject : Behaviour
         if (Village is { } village)
             village.Delay(END_WAIT, AfterStory);
         else
-            StartCoroutine(VillageShowSteps.Routine(END_WAIT, AfterStory));
+            StartCoroutine(VillageManager.DelayRoutine(END_WAIT, AfterStory));
     }
 
     private void AfterStory()

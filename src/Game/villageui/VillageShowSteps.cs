@@ -1,4 +1,3 @@
-using System.Collections;
 using Game.Board;
 using Game.Flow;
 using Game.Village;
@@ -56,13 +55,7 @@ internal static class VillageShowSteps
     {
         if (VillageManager.IsInstance)
             return owner is null ? VillageManager.instance!.Delay(seconds, action) : VillageManager.instance!.Delay(seconds, owner, action);
-        host.StartCoroutine(Routine(seconds, action));
+        host.StartCoroutine(VillageManager.DelayRoutine(seconds, action));
         return null;
-    }
-
-    public static IEnumerator Routine(float seconds, Action action)
-    {
-        yield return YieldCache.WaitForSeconds(seconds);
-        action();
     }
 }

@@ -22,19 +22,19 @@ public static class VillageStoryRewardArt
         go.SetActive(false);
         var display = new GameObject("FestivalDress");
         display.Transform.SetParent(go.Transform, false);
-        VillageShapes.Part(display, "Stand", PrimitiveType.Cylinder, new Vector3(0f, 0.15f, 0f), new Vector3(2.4f, 0.15f, 2.4f), Lit("RewardStand", s_stand));
-        VillageShapes.Part(display, "Pole", PrimitiveType.Cylinder, new Vector3(0f, 1.2f, 0f), new Vector3(0.08f, 1f, 0.08f), Lit("RewardWood", s_wood));
-        VillageShapes.Part(display, "Skirt", PrimitiveType.Sphere, new Vector3(0f, 1.3f, 0f), new Vector3(1.3f, 1.4f, 1.3f), Lit("RewardDress", s_dress));
-        VillageShapes.Part(display, "Bodice", PrimitiveType.Cylinder, new Vector3(0f, 2.2f, 0f), new Vector3(0.55f, 0.35f, 0.45f), Lit("RewardDress", s_dress));
-        VillageShapes.Part(display, "Bow", PrimitiveType.Sphere, new Vector3(0f, 2.05f, -0.3f), new Vector3(0.5f, 0.25f, 0.2f), Lit("RewardRibbon", s_ribbon));
+        VillageShapes.Part(display, "Stand", PrimitiveType.Cylinder, new Vector3(0f, 0.15f, 0f), new Vector3(2.4f, 0.15f, 2.4f), VillageShapes.Lit("RewardStand", s_stand));
+        VillageShapes.Part(display, "Pole", PrimitiveType.Cylinder, new Vector3(0f, 1.2f, 0f), new Vector3(0.08f, 1f, 0.08f), VillageShapes.Lit("RewardWood", s_wood));
+        VillageShapes.Part(display, "Skirt", PrimitiveType.Sphere, new Vector3(0f, 1.3f, 0f), new Vector3(1.3f, 1.4f, 1.3f), VillageShapes.Lit("RewardDress", s_dress));
+        VillageShapes.Part(display, "Bodice", PrimitiveType.Cylinder, new Vector3(0f, 2.2f, 0f), new Vector3(0.55f, 0.35f, 0.45f), VillageShapes.Lit("RewardDress", s_dress));
+        VillageShapes.Part(display, "Bow", PrimitiveType.Sphere, new Vector3(0f, 2.05f, -0.3f), new Vector3(0.5f, 0.25f, 0.2f), VillageShapes.Lit("RewardRibbon", s_ribbon));
         foreach (float x in (float[])[-1.7f, 1.7f])
         {
-            VillageShapes.Part(display, "ArchPost", PrimitiveType.Cylinder, new Vector3(x, 1.6f, 0.4f), new Vector3(0.14f, 1.6f, 0.14f), Lit("RewardWood", s_wood));
-            VillageShapes.Part(display, "Pot", PrimitiveType.Cylinder, new Vector3(x * 1.3f, 0.3f, -0.8f), new Vector3(0.5f, 0.3f, 0.5f), Lit("RewardPot", s_pot));
-            VillageShapes.Part(display, "Bush", PrimitiveType.Sphere, new Vector3(x * 1.3f, 0.85f, -0.8f), new Vector3(0.8f, 0.7f, 0.8f), Lit("RewardLeaf", s_leaf));
+            VillageShapes.Part(display, "ArchPost", PrimitiveType.Cylinder, new Vector3(x, 1.6f, 0.4f), new Vector3(0.14f, 1.6f, 0.14f), VillageShapes.Lit("RewardWood", s_wood));
+            VillageShapes.Part(display, "Pot", PrimitiveType.Cylinder, new Vector3(x * 1.3f, 0.3f, -0.8f), new Vector3(0.5f, 0.3f, 0.5f), VillageShapes.Lit("RewardPot", s_pot));
+            VillageShapes.Part(display, "Bush", PrimitiveType.Sphere, new Vector3(x * 1.3f, 0.85f, -0.8f), new Vector3(0.8f, 0.7f, 0.8f), VillageShapes.Lit("RewardLeaf", s_leaf));
         }
-        VillageShapes.Part(display, "ArchTop", PrimitiveType.Cube, new Vector3(0f, 3.25f, 0.4f), new Vector3(3.8f, 0.22f, 0.22f), Lit("RewardRibbon", s_ribbon));
-        VillageShapes.Part(display, "Banner", PrimitiveType.Cube, new Vector3(0f, 2.95f, 0.4f), new Vector3(2.2f, 0.4f, 0.06f), Lit("RewardStand", s_stand));
+        VillageShapes.Part(display, "ArchTop", PrimitiveType.Cube, new Vector3(0f, 3.25f, 0.4f), new Vector3(3.8f, 0.22f, 0.22f), VillageShapes.Lit("RewardRibbon", s_ribbon));
+        VillageShapes.Part(display, "Banner", PrimitiveType.Cube, new Vector3(0f, 2.95f, 0.4f), new Vector3(2.2f, 0.4f, 0.06f), VillageShapes.Lit("RewardStand", s_stand));
         var pop = display.AddComponent<TweenScale>();
         pop.startScale = new Vector3(0.2f, 0.2f, 0.2f);
         pop.endScale = Vector3.One;
@@ -55,6 +55,4 @@ public static class VillageStoryRewardArt
         go.SetActive(true);
         return reward;
     }
-
-    private static Material Lit(string name, Color color) => new(name) { Color = color };
 }

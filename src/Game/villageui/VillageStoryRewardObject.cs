@@ -68,7 +68,7 @@ public class VillageStoryRewardObject : Behaviour
     /// <summary>The reveal; it runs whatever the objects show now.</summary>
     public virtual void Complete()
     {
-        var manager = VillageManager.IsInstance ? VillageManager.instance : null;
+        var manager = VillageManager.Inst;
         Log.Message("VillageStoryRewardObject: the reveal of " + storyType + " (frame " + Time.FrameCount + ")");
         IsComplete = true;
         IsRevealing = true;
@@ -98,13 +98,13 @@ public class VillageStoryRewardObject : Behaviour
 
     private void ReturnCamera()
     {
-        VillageCameraController.ReturnToVillageView(VillageManager.IsInstance ? VillageManager.instance!.CameraRig : null, Restore, FOCUS_FINISH_DELAY);
+        VillageCameraController.ReturnToVillageView(VillageManager.Inst?.CameraRig, Restore, FOCUS_FINISH_DELAY);
     }
 
     private void Restore()
     {
         Log.Message("VillageStoryRewardObject: the reveal of " + storyType + " ends (frame " + Time.FrameCount + ")");
-        var manager = VillageManager.IsInstance ? VillageManager.instance : null;
+        var manager = VillageManager.Inst;
         manager?.HudRestored();
         if (manager is not null)
             manager.checkOutGameTuto = true;

@@ -62,13 +62,6 @@ public sealed class VillageTransportShip : Behaviour
             Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z));
     }
 
-    private static float Clock(bool scaled) =>
-        TimeManager.instance is { } clock ? (scaled ? clock.ScaledGameTime : clock.UnscaledGameTime)
-        : scaled ? Time.Seconds : Time.UnscaledTime;
-
-    private static WaitForSeconds Wait(float seconds) =>
-        TimeManager.instance is { } clock ? clock.GetWaitForSeconds(seconds) : YieldCache.WaitForSeconds(seconds);
-
     private IEnumerator Move()
     {
         m_startPos = Transform.Position;
@@ -84,7 +77,7 @@ public sealed class VillageTransportShip : Behaviour
                 m_moveCo = null;
             yield break;
         }
-        yield return Wait(RETURN_WAIT);
+        yield return ShipClock.Wait(RETURN_WAIT);
         // The way back runs on unscaled time.
         yield return Glide(m_endPos, m_startPos, false);
         m_moveCo = null;
@@ -95,17 +88,17 @@ public sealed class VillageTransportShip : Behaviour
     private IEnumerator Glide(Vector3 from, Vector3 to, bool scaled)
     {
         float elapsed = 0f;
-        float mark = Clock(scaled);
-        yield return Wait(TICK);
+        float mark = ShipClock.Now(scaled);
+        yield return ShipClock.Wait(TICK);
         while (true)
         {
-            float now = Clock(scaled);
+            float now = ShipClock.Now(scaled);
             elapsed += now - mark;
             mark = now;
             Transform.Position = from + (to - from) * Math.Clamp(elapsed / m_duration, 0f, 1f);
             if (elapsed >= m_duration)
                 yield break;
-            yield return Wait(TICK);
+            yield return ShipClock.Wait(TICK);
         }
     }
 }

@@ -199,7 +199,9 @@ public class PersistenceFaultTests(PlayedFolderFixture played) : IClassFixture<P
             run =>
             {
                 // The write fails about once a second for 70 s: two lines, one a minute, and the warning each time.
-                Assert.Equal(2, run.Game.CountLogged("Save Error : " + typeof(Game.Userdata.UserData).FullName + " ", LogType.Error));
+                // Only the full-disk lines count: every link points at the one /dev/full, whose file lock a
+                // test of another process may hold at that moment, which is a failure of another kind.
+                Assert.Equal(2, run.Game.CountLogged("Save Error : " + typeof(Game.Userdata.UserData).FullName + " : No space left on device", LogType.Error));
                 Assert.Equal(PlayedFolderFixture.ENERGY, run.Energy);
             },
             AfterStart: run =>
