@@ -1,8 +1,11 @@
-// The foundation's namespaces (core, tables, service, user data: every folder above them uses them) and
-// the other namespaces a large share of the game's files use.
+// The foundation's namespaces (core with its localisation and tuning, tables, service, user data: every
+// folder above them uses them), invariant formatting, and the toolkits a large share of the files use.
+global using System.Globalization;
 global using System.Numerics;
 global using Engine;
 global using Game.Core;
+global using Game.Core.Config;
+global using Game.Core.Localization;
 global using Game.Service;
 global using Game.Tables;
 global using Game.UI;

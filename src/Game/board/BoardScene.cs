@@ -1,7 +1,5 @@
 using Game.BoardPanels;
 using Game.Core.Audio;
-using Game.Core.Config;
-using Game.Core.Localization;
 using Game.Flow;
 
 namespace Game.Board;

@@ -1,5 +1,4 @@
 using Game.BoardPanels;
-using Game.Core.Config;
 using Game.Flow;
 using Game.Requests;
 using Game.Tutorials;

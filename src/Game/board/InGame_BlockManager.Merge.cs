@@ -1,6 +1,5 @@
 using Game.Collections;
 using Game.Core.Audio;
-using Game.Core.Config;
 using Game.Daily;
 using Game.Flow;
 using Game.Shop.State;

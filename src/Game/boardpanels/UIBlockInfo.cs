@@ -1,5 +1,4 @@
 using Game.Board;
-using Game.Core.Localization;
 using Game.Core.Tweens;
 using Game.Shop.State;
 

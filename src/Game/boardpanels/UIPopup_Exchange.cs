@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Board;
 using Game.Requests;
 using Game.Village;

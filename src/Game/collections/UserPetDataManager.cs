@@ -1,4 +1,3 @@
-using Game.Core.Config;
 using Game.Village;
 
 namespace Game.Collections;

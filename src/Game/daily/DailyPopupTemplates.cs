@@ -1,4 +1,3 @@
-using Game.Core.Localization;
 using Game.Core.Tweens;
 
 namespace Game.Daily;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Game.BoardPanels;
 using Game.Core.Audio;
-using Game.Core.Localization;
 using Game.EventGames.Bingo;
 
 namespace Game.Events;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.EventGames.Ranked;
 
 namespace Game.Events;

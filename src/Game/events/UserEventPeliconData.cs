@@ -1,5 +1,4 @@
 using Game.Collections;
-using Game.Core.Localization;
 
 namespace Game.Events;
 

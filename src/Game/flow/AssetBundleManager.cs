@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.IO.Hashing;
 using System.Text;
-using Game.Core.Config;
 using Game.Shop;
 using Game.Shop.State;
 using Game.Village;

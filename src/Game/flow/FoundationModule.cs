@@ -2,8 +2,6 @@ using Game.Board;
 using Game.BoardPanels;
 using Game.Collections;
 using Game.Core.Audio;
-using Game.Core.Config;
-using Game.Core.Localization;
 using Game.Platform;
 using Game.Requests;
 using Game.Tutorials;

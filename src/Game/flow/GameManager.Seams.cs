@@ -1,5 +1,4 @@
 using Game.Board;
-using Game.Core.Localization;
 using Game.Platform;
 using Game.Requests;
 using Game.Village;

@@ -1,5 +1,4 @@
 using Game.Board;
-using Game.Core.Localization;
 using Game.Miniature;
 using Game.Requests;
 using Game.Shop.Offers;

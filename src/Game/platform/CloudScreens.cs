@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Security.Cryptography;
-using Game.Core.Localization;
 
 namespace Game.Platform;
 

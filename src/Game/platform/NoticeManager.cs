@@ -1,5 +1,3 @@
-using System.Globalization;
-using Game.Core.Config;
 using Game.Village;
 
 namespace Game.Platform;

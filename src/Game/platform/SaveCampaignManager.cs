@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Globalization;
-using Game.Core.Config;
 using Game.Requests;
 using Game.Village;
 

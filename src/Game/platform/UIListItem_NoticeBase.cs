@@ -1,5 +1,3 @@
-using System.Globalization;
-using Game.Core.Localization;
 
 namespace Game.Platform;
 

@@ -1,4 +1,3 @@
-using Game.Core.Localization;
 
 namespace Game.Platform;
 

@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.Core.Audio;
-using Game.Core.Config;
 using Game.Events;
 
 namespace Game.Requests;

@@ -1,5 +1,4 @@
 using Game.Board;
-using Game.Core.Config;
 using Game.Daily;
 using Game.EventGames.Pelican;
 using Game.EventGames.Ranked;

@@ -1,7 +1,5 @@
 using System.Collections;
-using System.Globalization;
 using Game.Board;
-using Game.Core.Localization;
 using Game.Village;
 using Game.VillageUI;
 

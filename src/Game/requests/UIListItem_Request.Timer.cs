@@ -1,5 +1,4 @@
 using Game.Board;
-using Game.Core.Config;
 
 namespace Game.Requests;
 

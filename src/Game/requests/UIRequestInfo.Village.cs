@@ -1,6 +1,5 @@
 using System.Collections;
 using Game.Board;
-using Game.Core.Config;
 using Game.Tutorials;
 
 namespace Game.Requests;

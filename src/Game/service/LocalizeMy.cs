@@ -1,5 +1,4 @@
 using System.Text;
-using Game.Core.Localization;
 
 namespace Game.Service;
 

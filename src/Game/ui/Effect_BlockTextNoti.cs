@@ -1,6 +1,4 @@
-using System.Globalization;
 using Game.Board;
-using Game.Core.Localization;
 
 namespace Game.UI;
 

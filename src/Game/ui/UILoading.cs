@@ -1,4 +1,3 @@
-using Game.Core.Localization;
 using Game.Flow;
 using Game.Village;
 

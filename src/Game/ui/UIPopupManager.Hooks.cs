@@ -1,5 +1,4 @@
 using Game.Core.Audio;
-using Game.Core.Localization;
 using Game.Flow;
 
 namespace Game.UI;

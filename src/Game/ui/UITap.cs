@@ -1,5 +1,4 @@
 using Game.Board;
-using Game.Core.Config;
 using Game.Flow;
 using Game.Village;
 

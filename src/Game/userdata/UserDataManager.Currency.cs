@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Game.Core.Config;
 
 namespace Game.Userdata;
 

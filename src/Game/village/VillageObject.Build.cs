@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Game.Core.Audio;
 using Game.VillageUI;
 

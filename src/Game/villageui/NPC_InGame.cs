@@ -1,5 +1,4 @@
 using System.Collections;
-using Game.Core.Config;
 using Game.Requests;
 using Game.Village;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Text;
 using Game.Board;
-using Game.Core.Localization;
 using Game.Village;
 
 namespace Game.VillageUI;

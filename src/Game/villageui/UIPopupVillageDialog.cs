@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Text;
-using Game.Core.Localization;
 using Game.Village;
 
 namespace Game.VillageUI;

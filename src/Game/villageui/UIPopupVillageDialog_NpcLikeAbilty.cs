@@ -1,6 +1,4 @@
 using Game.Board;
-using Game.Core.Config;
-using Game.Core.Localization;
 using Game.Core.Tweens;
 using Game.Daily;
 using Game.Village;

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Game.Collections;
-using Game.Core.Config;
 using Game.Core.Tweens;
 using Game.Tutorials;
 

@@ -1,4 +1,3 @@
-using Game.Core.Config;
 using Game.Flow;
 using Game.Miniature;
 using Game.Village;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Core.Audio;
 using Game.Events;
 

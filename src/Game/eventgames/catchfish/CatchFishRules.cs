@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Events;
 
 namespace Game.EventGames.CatchFish;

@@ -1,4 +1,3 @@
-using Game.Core.Localization;
 using Game.Events;
 using Game.Requests;
 using Game.Village;

@@ -1,4 +1,3 @@
-using Game.Core.Localization;
 using Game.Events;
 
 namespace Game.EventGames.Collect;

@@ -1,4 +1,3 @@
-using Game.Core.Localization;
 using Game.EventGames.Collect;
 using Game.Events;
 

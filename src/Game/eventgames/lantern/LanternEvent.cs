@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Text;
-using Game.Core.Localization;
 using Game.Events;
 using Game.Flow;
 

@@ -1,6 +1,5 @@
 using Game.BoardPanels;
 using Game.Collections;
-using Game.Core.Localization;
 using Game.Events;
 using Game.Flow;
 using Game.VillageUI;

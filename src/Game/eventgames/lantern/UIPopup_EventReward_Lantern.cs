@@ -1,4 +1,3 @@
-using Game.Core.Config;
 using Game.EventGames.Collect;
 using Game.Events;
 using Game.Flow;

@@ -1,4 +1,3 @@
-using Game.Core.Config;
 using Game.Events;
 
 namespace Game.EventGames.Lantern;

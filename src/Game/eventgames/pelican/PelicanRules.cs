@@ -1,4 +1,3 @@
-using Game.Core.Config;
 using Game.Events;
 using Game.Platform;
 using Game.Requests;

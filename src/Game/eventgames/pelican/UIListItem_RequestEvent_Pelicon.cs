@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Game.Events;
 
 namespace Game.EventGames.Pelican;

@@ -1,8 +1,6 @@
 using System.Collections;
-using System.Globalization;
 using Game.Board;
 using Game.Core.Audio;
-using Game.Core.Localization;
 using Game.Events;
 using Game.Platform;
 using Game.Requests;

@@ -1,6 +1,4 @@
-using System.Globalization;
 using Game.Core.Audio;
-using Game.Core.Localization;
 using Game.Events;
 using Game.VillageUI;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Events;
 using Game.Flow;
 

@@ -1,6 +1,4 @@
 using System.Collections;
-using System.Globalization;
-using Game.Core.Localization;
 using Game.Events;
 using Game.Flow;
 using Game.Requests;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Game.Core.Localization;
 using Game.Events;
 using Game.VillageUI;
 using static Game.Events.UserEventToriAdvData;

@@ -1,4 +1,3 @@
-using Game.Core.Localization;
 using Game.Miniature;
 using Game.Shop.Window;
 

@@ -1,5 +1,3 @@
-using Game.Core.Config;
-using Game.Core.Localization;
 
 namespace Game.Shop.Offers;
 

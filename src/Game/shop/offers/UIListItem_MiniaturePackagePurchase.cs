@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Miniature;
 using Game.Shop;
 using Game.Shop.Offers;

@@ -1,4 +1,3 @@
-using Game.Core.Config;
 using Game.Shop.State;
 
 namespace Game.Shop.Offers;

@@ -1,4 +1,3 @@
-using Game.Core.Config;
 using Game.Platform;
 using FreeState = Game.Shop.State.ShopRvRemoveData.RvRemoveFreeEventState;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Daily;
 using Game.Flow;
 using Game.Requests;

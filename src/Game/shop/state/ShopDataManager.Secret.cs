@@ -1,6 +1,4 @@
-using System.Globalization;
 using Game.Board;
-using Game.Core.Config;
 using Game.Flow;
 using Game.Requests;
 

@@ -1,5 +1,3 @@
-using System.Globalization;
-using Game.Core.Config;
 using Game.Shop.Offers;
 using Game.Shop.State;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Flow;
 using Game.Shop.State;
 using static Game.Shop.Window.ShopRowText;

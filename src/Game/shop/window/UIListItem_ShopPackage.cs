@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Shop.Offers;
 using Game.Shop.State;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Game.Collections;
 using Game.Shop.Offers;
 

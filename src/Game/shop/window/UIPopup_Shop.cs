@@ -1,5 +1,3 @@
-using System.Globalization;
-using Game.Core.Config;
 using Game.Flow;
 using Game.Shop.State;
 

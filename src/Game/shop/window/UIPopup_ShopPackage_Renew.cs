@@ -1,4 +1,3 @@
-using Game.Core.Config;
 
 namespace Game.Shop.Window;
 

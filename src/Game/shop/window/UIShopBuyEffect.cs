@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Game.Requests;
 
 namespace Game.Shop.Window;
