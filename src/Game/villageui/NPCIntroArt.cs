@@ -66,11 +66,6 @@ public static class NPCIntroArt
         return intro;
     }
 
-    // The lantern intro builds its set with these.
-    internal static Material Lit(string name, Color color) => VillageShapes.Lit(name, color);
-
-    internal static Material Glow(string name, Color color) => VillageShapes.Glow(name, color);
-
     /// <summary>A show's own camera: drawn over the screen it covers (by depth), clearing to the daytime sky.</summary>
     internal static Camera ShowCamera(Transform parent, string name, float depth, float far)
     {

@@ -40,7 +40,4 @@ public sealed class NPCIntroCamera : Behaviour
             view.Rotation = EulerMath.FromEuler(rotate);
         }
     }
-
-    /// <summary>Euler angles in degrees, applied z, then x, then y; kept for the lantern intro, which still calls it.</summary>
-    public static Quaternion Euler(Vector3 degrees) => EulerMath.FromEuler(degrees);
 }

@@ -5,7 +5,7 @@ using Game.VillageUI;
 namespace Game.EventGames.Collect;
 
 /// <summary>
-/// The request-bar card of an event whose points fill one step's goal at a time (the collect events, House, Lantern):
+/// The request-bar card of an event whose points fill one step's goal at a time:
 /// the current step's progress and rewards and the host's figure. It counts up one per arriving point icon
 /// and acts once both the shown and the saved count reach the goal.
 /// </summary>

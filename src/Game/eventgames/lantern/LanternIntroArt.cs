@@ -50,7 +50,7 @@ public static class LanternIntroArt
 
         var light = new GameObject("DirectionLight");
         light.Transform.SetParent(root.Transform, false);
-        light.Transform.LocalRotation = NPCIntroCamera.Euler(new Vector3(40f, -30f, 0f));
+        light.Transform.LocalRotation = EulerMath.FromEuler(new Vector3(40f, -30f, 0f));
         light.AddComponent<Light>().Color = Color.FromBytes(255, 226, 190);
         intro.directionLight = light;
 
@@ -65,9 +65,9 @@ public static class LanternIntroArt
         return intro;
     }
 
-    private static Material Lit(string name, Color color) => NPCIntroArt.Lit(name, color);
+    private static Material Lit(string name, Color color) => VillageShapes.Lit(name, color);
 
-    private static Material Glow(string name, Color color) => NPCIntroArt.Glow(name, color);
+    private static Material Glow(string name, Color color) => VillageShapes.Glow(name, color);
 
     // ----- the set -----
 
