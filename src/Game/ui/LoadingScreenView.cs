@@ -21,10 +21,9 @@ public static class LoadingScreenView
         logo.RaycastTarget = false;
         logo.Color = Color.FromBytes(255, 255, 255, 0);
         loading.image_Logo = logo;
-        loading.LoadingLogoInfos =
-        [
-            new LoadingLogoInfo { languageType = LanguageType.ENG, logoName = "Logo_ENG" },
-        ];
+        // The title above is the logo in every language: no language has a logo picture, and naming one
+        // that is not shipped only warned of missing art at every start.
+        loading.LoadingLogoInfos = [];
 
         var back = UIBuild.Centered("GaugeBack", r, 1560, 780, 60);
         UIBuild.Solid(back, Color.FromBytes(30, 50, 80, 210), "UI_Panel");

@@ -42,6 +42,17 @@ public class FirstScreenTests
     }
 
     [Fact]
+    public void A_fresh_start_finds_art_for_everything_its_first_screens_draw()
+    {
+        using var host = new StartupHost();
+        host.Start();
+        host.RunToFirstScreen();
+        host.Host.Step(30);
+
+        Assert.False(host.Logged("using a placeholder"), "a start drew missing art");
+    }
+
+    [Fact]
     public void The_intro_path_hides_every_screen_until_the_board_opens()
     {
         using var host = new StartupHost();
