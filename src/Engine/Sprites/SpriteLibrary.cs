@@ -15,13 +15,29 @@ public sealed class SpriteLibrary
     private readonly EngineRuntime m_runtime;
     private readonly Dictionary<string, Sprite> m_sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteAtlas> m_atlases = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<Sprite>> m_makers = new(StringComparer.Ordinal);
 
     internal SpriteLibrary(EngineRuntime runtime) => m_runtime = runtime;
 
     public static SpriteLibrary Current => EngineRuntime.Current.Sprites;
 
     /// <summary>Registers a sprite under a name (art made in code, tests).</summary>
-    public void Register(string name, Sprite sprite) => m_sprites[name] = sprite;
+    public void Register(string name, Sprite sprite)
+    {
+        m_makers.Remove(name);
+        m_sprites[name] = sprite;
+    }
+
+    /// <summary>
+    /// Registers art made in code that is drawn on its first use, so a start draws only what it shows;
+    /// until then the name exists as art.
+    /// </summary>
+    public void Register(string name, Func<Sprite> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        m_sprites.Remove(name);
+        m_makers[name] = make;
+    }
 
     public SpriteAtlas GetAtlas(string path)
     {
@@ -33,12 +49,14 @@ public sealed class SpriteLibrary
     public Sprite GetSprite(string name) => GetSprite(name, name);
 
     /// <summary>True when a sprite of that name has art (a file or a registration), not a placeholder.</summary>
-    public bool Exists(string name) => m_sprites.TryGetValue(name, out var s) ? !s.IsPlaceholder : FindFile(name) is not null;
+    public bool Exists(string name) => m_sprites.TryGetValue(name, out var s) ? !s.IsPlaceholder : m_makers.ContainsKey(name) || FindFile(name) is not null;
 
     internal Sprite GetSprite(string key, string label)
     {
         if (m_sprites.TryGetValue(key, out var cached))
             return cached;
+        if (m_makers.Remove(key, out var make))
+            return m_sprites[key] = make();
         Sprite sprite;
         var file = FindFile(key);
         if (file is not null && TryLoadPng(file, key) is { } loaded)

@@ -42,13 +42,17 @@ public static class ProfileArt
         string key = SpriteManager.ATLAS_PROFILE + "/" + image;
         if (library.Exists(key))
             return;
-        var cache = t_cache ??= [];
-        if (!cache.TryGetValue(image, out var sprite))
+        // Drawn when a profile screen first shows it, not at every start.
+        library.Register(key, () =>
         {
-            sprite = Sprite.Create(image, draw().ToTexture(image));
-            cache.Add(image, sprite);
-        }
-        library.Register(key, sprite);
+            var cache = t_cache ??= [];
+            if (!cache.TryGetValue(image, out var sprite))
+            {
+                sprite = Sprite.Create(image, draw().ToTexture(image));
+                cache.Add(image, sprite);
+            }
+            return sprite;
+        });
     }
 
     private static PortraitCanvas Avatar(string image)

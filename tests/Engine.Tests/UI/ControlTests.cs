@@ -158,6 +158,32 @@ public class ControlTests
     }
 
     [Fact]
+    public void Art_registered_to_be_drawn_is_drawn_once_on_its_first_use()
+    {
+        using var host = new HeadlessHost();
+        var library = SpriteLibrary.Current;
+        int drawn = 0;
+        var made = new Sprite("Made", new Texture2D("Made", 2, 2, new byte[16]), new Rect(0, 0, 2, 2), new Vector2(0.5f, 0.5f), 100f);
+        library.Register("Art/Made", () =>
+        {
+            drawn++;
+            return made;
+        });
+
+        Assert.True(library.Exists("Art/Made"));
+        Assert.Equal(0, drawn);
+        Assert.Same(made, library.GetSprite("Art/Made"));
+        Assert.Same(made, library.GetSprite("Art/Made"));
+        Assert.Equal(1, drawn);
+        Assert.Equal(0, host.Runtime.Logger.WarningCount);
+
+        // A sprite registered later under the name replaces the drawing that has not run yet.
+        library.Register("Art/Later", () => throw new InvalidOperationException("replaced, never drawn"));
+        library.Register("Art/Later", made);
+        Assert.Same(made, library.GetSprite("Art/Later"));
+    }
+
+    [Fact]
     public void A_png_under_assets_sprites_is_loaded_with_its_border_and_a_bad_one_falls_back()
     {
         var assets = Path.Combine(Path.GetTempPath(), "ui-assets-" + Guid.NewGuid().ToString("N"));
