@@ -31,6 +31,17 @@ public sealed class UserMissonPass : UserSaveData
 
     public List<int> PlayMissionPassList = [];
 
+    /// <summary>A damaged file's missing lists read as empty, so the pass never meets a null.</summary>
+    public override void CheckData()
+    {
+        UserMissionPassMissionDatas ??= [];
+        UserMissionPassMissionDatas.RemoveAll(static mission => mission is null);
+        RewardRecieveDatas ??= [];
+        foreach (int step in RewardRecieveDatas.Where(static pair => pair.Value is null).Select(static pair => pair.Key).ToList())
+            RewardRecieveDatas[step] = [];
+        PlayMissionPassList ??= [];
+    }
+
     /// <summary>Clears the record for a new season; the season index and the played seasons stay.</summary>
     public void Reset()
     {

@@ -43,6 +43,7 @@ public static class PlugPoints
         ("VillageTutorials.RunningMissionPass", "daily: the seasonal pass"),
         ("MissionPassManager.OnBuyMissionPass", "daily: the seasonal pass popup"),
         ("LevelUpPassManager.OnBuyLevelUpPass", "daily: the level-up pass popup"),
+        ("TableDataManager.LevelUpPassPastRewards", "daily: the level-up pass record's move to the new reward sheet"),
     ];
 
     /// <summary>

@@ -119,7 +119,7 @@ public sealed class MissionPassMissionData
 
     public MissionRefreshType MissionRefreshType { get; set; }
 
-    public Daily.MissionPassMissionType MissionType { get; set; }
+    public MissionPassMissionType MissionType { get; set; }
 
     public int MissionCount { get; set; }
 

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Board;
 using Game.Collections;
+using Game.Core;
 using Game.Daily;
 using Game.Flow;
 using Game.Requests;

@@ -114,6 +114,20 @@ public class MissionPassRecordTests
     }
 
     [Fact]
+    public void A_stored_record_with_null_lists_loads_with_empty_ones()
+    {
+        using var rig = new PlayerRig();
+        rig.WriteStored(UserMissonPass.KEY_USER_MISSIONPASS_DATA,
+            "{\"Index\":2,\"CurrentStep\":5,\"UserMissionPassMissionDatas\":[null,{\"MissionID\":4}],\"RewardRecieveDatas\":{\"3\":null},\"PlayMissionPassList\":null}");
+        var record = Load(rig.Load());
+
+        Assert.Equal((2, 5), (record.Index, record.CurrentStep));
+        Assert.Equal(4, Assert.Single(record.UserMissionPassMissionDatas).MissionID);
+        Assert.Empty(record.RewardRecieveDatas[3]);
+        Assert.Empty(record.PlayMissionPassList);
+    }
+
+    [Fact]
     public void Reset_clears_the_pass_but_keeps_its_season_and_the_played_seasons()
     {
         var record = Running();

@@ -1,4 +1,4 @@
-namespace Game.Daily;
+namespace Game.Core;
 
 /// <summary>Kinds of mission-pass missions that the board, the requests and the currencies count.</summary>
 public enum MissionPassMissionType
