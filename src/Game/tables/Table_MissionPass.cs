@@ -23,10 +23,19 @@ public sealed class Table_MissionPass : ExcelImporterRoot
 
     public List<TableCutsceneDialogInfo> FireworkIntroDialog { get; init; } = [];
 
-    /// <summary>The markup of the story lines, and season dates the game can read (a wrong one would put the season in 2020).</summary>
+    /// <summary>The markup of the story lines, the intro lines in every language, and season dates the game can read (a wrong one would put the season in 2020).</summary>
     public override void Check()
     {
         LocalizedRowCheck.CheckRows(FireworkStoryDialog, static row => row.DialogID, LocalizedRowCheck.FourTexts, TextCheckForm.Dialog, formatOnly: true);
+        LocalizedRowCheck.CheckRows(FireworkIntroDialog, static row => row.DialogID, LocalizedRowCheck.FifteenTexts, TextCheckForm.Dialog);
+        foreach (var line in FireworkIntroDialog)
+        {
+            foreach (var language in LocalizedRowCheck.FifteenTexts)
+            {
+                if (string.IsNullOrWhiteSpace(line.GetColumn(language)))
+                    DebugErrorLog("FireworkIntroDialog: dialog " + line.DialogID.ToString(CultureInfo.InvariantCulture) + " has no " + language + " text");
+            }
+        }
         foreach (var season in MissionPassDatas)
         {
             if (!TableDate.TryParseSerialDay(season.StartDate, out var start) || !TableDate.TryParseSerialDay(season.EndDate, out var end))

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Game.Core;
 using Game.Daily;
 using Game.Tables;
@@ -157,10 +158,30 @@ public class PassTableTests
     }
 
     [Fact]
+    public void The_check_names_an_unreadable_or_backward_window_a_season_without_steps_and_an_intro_line_missing_a_language()
+    {
+        using var fixture = new TableFixture();
+        var table = new Table_MissionPass
+        {
+            MissionPassDatas = [Season(1, "soon", "45030"), Season(2, "45030", "45000"), Season(3, "45000", "45030")],
+            MissionPassRewardDatas = [new MissionPassRewardData { Index = 1, Step = 1 }, new MissionPassRewardData { Index = 2, Step = 1 }],
+            FireworkIntroDialog = [new TableCutsceneDialogInfo { DialogID = 1, KOR = "불꽃", ENG = "Fireworks" }],
+        };
+
+        table.Check();
+
+        var errors = fixture.Lines.Where(l => l.type == LogType.Error).Select(l => l.message).ToList();
+        Assert.Single(errors, e => e.Contains("season 1 has a date that is no day number", StringComparison.Ordinal));
+        Assert.Single(errors, e => e.Contains("season 2 ends before it starts", StringComparison.Ordinal));
+        Assert.Single(errors, e => e.Contains("season 3 has no steps", StringComparison.Ordinal));
+        Assert.Equal(13, errors.Count(e => e.Contains("FireworkIntroDialog: dialog 1 has no", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void The_shipped_passes_have_their_seasons_steps_missions_and_block_targets_for_every_level()
     {
-        using var host = new Engine.HeadlessHost();
-        var tables = new Engine.GameObject("TableDataManager").AddComponent<TableDataManager>();
+        using var host = new HeadlessHost();
+        var tables = new GameObject("TableDataManager").AddComponent<TableDataManager>();
         tables.LoadData(ABMode.A);
 
         var firework = tables.GetMissionPassData((int)MissionPassType.Firework)!;
