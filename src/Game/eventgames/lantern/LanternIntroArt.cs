@@ -65,19 +65,15 @@ public static class LanternIntroArt
         return intro;
     }
 
-    private static Material Lit(string name, Color color) => VillageShapes.Lit(name, color);
-
-    private static Material Glow(string name, Color color) => VillageShapes.Glow(name, color);
-
     // ----- the set -----
 
     private static Template LanternTemplate(int index) => new("Prefab/Event/Lantern/Lantern_0" + (index + 1), go =>
     {
-        var paper = Glow("LanternPaper" + index, LanternColors[index]);
-        var frame = Lit("LanternFrame", Color.FromBytes(120, 70, 40));
+        var paper = VillageShapes.Glow("LanternPaper" + index, LanternColors[index]);
+        var frame = VillageShapes.Lit("LanternFrame", Color.FromBytes(120, 70, 40));
         VillageShapes.Part(go, "Paper", PrimitiveType.Cylinder, new Vector3(0f, 0.7f, 0f), new Vector3(0.9f, 0.7f, 0.9f), paper);
         VillageShapes.Part(go, "Top", PrimitiveType.Cylinder, new Vector3(0f, 1.42f, 0f), new Vector3(0.6f, 0.05f, 0.6f), frame);
-        VillageShapes.Part(go, "Flame", PrimitiveType.Sphere, new Vector3(0f, 0.15f, 0f), new Vector3(0.25f, 0.3f, 0.25f), Glow("LanternFlame", Color.FromBytes(255, 240, 170)));
+        VillageShapes.Part(go, "Flame", PrimitiveType.Sphere, new Vector3(0f, 0.15f, 0f), new Vector3(0.25f, 0.3f, 0.25f), VillageShapes.Glow("LanternFlame", Color.FromBytes(255, 240, 170)));
         go.AddComponent<LanternRise>();
     });
 
@@ -85,14 +81,14 @@ public static class LanternIntroArt
     {
         var scene = new GameObject("LanternScene_Lake");
         scene.Transform.SetParent(parent, false);
-        VillageShapes.Part(scene, "Lake", PrimitiveType.Plane, new Vector3(0f, 0f, 30f), new Vector3(12f, 1f, 10f), Lit("LanternLake", Color.FromBytes(28, 46, 96)));
-        VillageShapes.Part(scene, "FarHill", PrimitiveType.Sphere, new Vector3(-22f, -3f, 70f), new Vector3(50f, 14f, 20f), Lit("LanternHill", Color.FromBytes(30, 40, 70)));
-        VillageShapes.Part(scene, "NearHill", PrimitiveType.Sphere, new Vector3(26f, -3f, 62f), new Vector3(44f, 11f, 18f), Lit("LanternHillNear", Color.FromBytes(36, 52, 84)));
-        var wood = Lit("LanternPier", Color.FromBytes(110, 78, 52));
+        VillageShapes.Part(scene, "Lake", PrimitiveType.Plane, new Vector3(0f, 0f, 30f), new Vector3(12f, 1f, 10f), VillageShapes.Lit("LanternLake", Color.FromBytes(28, 46, 96)));
+        VillageShapes.Part(scene, "FarHill", PrimitiveType.Sphere, new Vector3(-22f, -3f, 70f), new Vector3(50f, 14f, 20f), VillageShapes.Lit("LanternHill", Color.FromBytes(30, 40, 70)));
+        VillageShapes.Part(scene, "NearHill", PrimitiveType.Sphere, new Vector3(26f, -3f, 62f), new Vector3(44f, 11f, 18f), VillageShapes.Lit("LanternHillNear", Color.FromBytes(36, 52, 84)));
+        var wood = VillageShapes.Lit("LanternPier", Color.FromBytes(110, 78, 52));
         VillageShapes.Part(scene, "Pier", PrimitiveType.Cube, new Vector3(0f, 0.15f, -3f), new Vector3(3f, 0.2f, 8f), wood);
         for (int i = 0; i < 4; i++)
             VillageShapes.Part(scene, "Post", PrimitiveType.Cylinder, new Vector3(i % 2 == 0 ? -1.4f : 1.4f, 0.3f, -5.5f + i / 2 * 5f), new Vector3(0.2f, 0.6f, 0.2f), wood);
-        VillageShapes.Part(scene, "Moon", PrimitiveType.Sphere, new Vector3(-18f, 26f, 90f), new Vector3(6f, 6f, 6f), Glow("LanternMoon", Color.FromBytes(255, 246, 214)));
+        VillageShapes.Part(scene, "Moon", PrimitiveType.Sphere, new Vector3(-18f, 26f, 90f), new Vector3(6f, 6f, 6f), VillageShapes.Glow("LanternMoon", Color.FromBytes(255, 246, 214)));
         Sky(scene, 7);
         FloatingLanterns(scene, 3, 26);
         return scene;
@@ -102,10 +98,10 @@ public static class LanternIntroArt
     {
         var scene = new GameObject("LanternScene_Meadow");
         scene.Transform.SetParent(parent, false);
-        VillageShapes.Part(scene, "Meadow", PrimitiveType.Plane, new Vector3(0f, 0f, 20f), new Vector3(12f, 1f, 10f), Lit("LanternMeadow", Color.FromBytes(44, 80, 60)));
-        var wall = Lit("LanternHouse", Color.FromBytes(220, 200, 170));
-        var roof = Lit("LanternRoof", Color.FromBytes(170, 70, 60));
-        var window = Glow("LanternWindow", Color.FromBytes(255, 210, 120));
+        VillageShapes.Part(scene, "Meadow", PrimitiveType.Plane, new Vector3(0f, 0f, 20f), new Vector3(12f, 1f, 10f), VillageShapes.Lit("LanternMeadow", Color.FromBytes(44, 80, 60)));
+        var wall = VillageShapes.Lit("LanternHouse", Color.FromBytes(220, 200, 170));
+        var roof = VillageShapes.Lit("LanternRoof", Color.FromBytes(170, 70, 60));
+        var window = VillageShapes.Glow("LanternWindow", Color.FromBytes(255, 210, 120));
         for (int i = 0; i < 5; i++)
         {
             var at = new Vector3(-20f + i * 10f, 0f, 44f + (i % 2) * 8f);
@@ -114,8 +110,8 @@ public static class LanternIntroArt
             VillageShapes.Part(scene, "Chimney", PrimitiveType.Cube, at + new Vector3(1f, 3.7f, 0.5f), new Vector3(0.5f, 1f, 0.5f), roof);
             VillageShapes.Part(scene, "Window", PrimitiveType.Cube, at + new Vector3(0f, 1.4f, -1.52f), new Vector3(0.9f, 0.9f, 0.05f), window);
         }
-        var trunk = Lit("LanternTrunk", Color.FromBytes(90, 60, 40));
-        var leaves = Lit("LanternLeaves", Color.FromBytes(40, 100, 70));
+        var trunk = VillageShapes.Lit("LanternTrunk", Color.FromBytes(90, 60, 40));
+        var leaves = VillageShapes.Lit("LanternLeaves", Color.FromBytes(40, 100, 70));
         foreach (float x in (float[])[-7f, 6.5f, 11f])
         {
             VillageShapes.Part(scene, "Trunk", PrimitiveType.Cylinder, new Vector3(x, 1f, 6f), new Vector3(0.4f, 1f, 0.4f), trunk);
@@ -128,7 +124,7 @@ public static class LanternIntroArt
 
     private static void Sky(GameObject scene, int seed)
     {
-        var star = Glow("LanternStar", Color.FromBytes(255, 250, 220));
+        var star = VillageShapes.Glow("LanternStar", Color.FromBytes(255, 250, 220));
         var random = new Random(seed);
         for (int i = 0; i < 70; i++)
         {
@@ -147,7 +143,7 @@ public static class LanternIntroArt
             var tint = LanternColors[i % LanternColors.Length];
             var at = new Vector3(-24f + (float)random.NextDouble() * 48f, 3f + (float)random.NextDouble() * 22f, 14f + (float)random.NextDouble() * 50f);
             float size = 0.5f + (float)random.NextDouble() * 0.4f;
-            VillageShapes.Part(scene, "Floating", PrimitiveType.Cylinder, at, new Vector3(size, size * 0.8f, size), Glow("LanternFloat" + i % LanternColors.Length, tint));
+            VillageShapes.Part(scene, "Floating", PrimitiveType.Cylinder, at, new Vector3(size, size * 0.8f, size), VillageShapes.Glow("LanternFloat" + i % LanternColors.Length, tint));
         }
     }
 
