@@ -26,12 +26,13 @@ public static class TutorialGuides
     /// <summary>The sprite shown beside the guide's line; null when no picture fits.</summary>
     public static string? Icon(InGameTutorialType type) => s_icons.GetValueOrDefault(type);
 
-    /// <summary>Whether the language table holds both the title and the line of the type's guide.</summary>
+    /// <summary>Whether the language table holds both the title and the line of the type's guide (asked without logging a miss).</summary>
     public static bool HasGuide(InGameTutorialType type)
     {
-        if (type == InGameTutorialType.None || !LocalizeManager.IsInstance)
+        if (type == InGameTutorialType.None || !LocalizeManager.IsInstance || !LocalizeTableDataManager.IsInstance)
             return false;
-        var texts = LocalizeManager.instance!;
-        return texts.GetLocalText(TitleKey(type)).Length > 0 && texts.GetLocalText(DescKey(type)).Length > 0;
+        var language = LocalizeManager.instance!.CurrentLanguage;
+        var table = LocalizeTableDataManager.instance!;
+        return table.HasKey(TitleKey(type), language) && table.HasKey(DescKey(type), language);
     }
 }

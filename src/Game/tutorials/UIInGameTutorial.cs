@@ -68,7 +68,7 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
 
     /// <summary>
     /// Starts a bound tutorial at a phase when no popup is open; phase 0 resumes a phase saved for the type.
-    /// An unbound type shows its guide when it has one, else leaves none running.
+    /// An unbound type shows its guide when it has one, else starts nothing and leaves a running one as it is.
     /// </summary>
     public void StartTutorial(InGameTutorialType type, int step) => StartTutorial(type, step, null);
 
@@ -87,7 +87,7 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
                 ShowGuide(type);
                 return;
             }
-            TutorialType = 0;
+            // A type that cannot run leaves a running one alone: stopped here, that one would never be saved cleared.
             Log.Message(LOG_UNBOUND);
             return;
         }

@@ -164,6 +164,24 @@ public sealed class TutorialGuideTests
     }
 
     [Fact]
+    public void A_start_of_a_type_that_cannot_run_leaves_the_running_step_to_be_saved_cleared()
+    {
+        using var game = new Daily.DailyGame(12, 0);
+        var director = UIInGameTutorial.instance!;
+        game.User.ResetTutorial(InGameTutorialType.InGame_Step_Shop);
+        Game.Board.InGame.instance!.CheckStartTutorial(false);
+        Assert.Equal((int)InGameTutorialType.InGame_Step_Shop, director.TutorialType);
+        game.Host.StepUntil(static () => !UIPopup_Unlock.GetActive(), 600, "the announcement closing");
+
+        // The board asks for its opening step, which has no step object and no guide.
+        director.StartTutorial(InGameTutorialType.InGame_Step_3, 0);
+
+        Assert.Equal((int)InGameTutorialType.InGame_Step_Shop, director.TutorialType);
+        director.ClearTutorial();
+        Assert.True(game.User.IsClearTutorial(InGameTutorialType.InGame_Step_Shop));
+    }
+
+    [Fact]
     public void The_guide_waits_under_other_popups_and_opens_once_the_player_closed_them()
     {
         using var game = InTheVillage();
