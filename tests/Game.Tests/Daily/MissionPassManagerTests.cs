@@ -15,41 +15,16 @@ namespace Game.Tests.Daily;
 /// <summary>The seasonal pass on a running rig and a manual clock (2024-05-01 12:00): choice by window, missions, counters, exp and steps.</summary>
 public sealed class MissionPassManagerTests : IDisposable
 {
-    private const int PRODUCT = 1200;
-    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "missionpass-" + Guid.NewGuid().ToString("N"));
+    private const int PRODUCT = PassRunner.PRODUCT;
+    private readonly PassRunner m_runner = new();
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(m_folder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => m_runner.Dispose();
 
-    internal static MissionPassManager Pass => MissionPassManager.instance!;
+    private static MissionPassManager Pass => MissionPassManager.instance!;
 
-    // The design events sent, as the analytics log names them.
-    private static List<string> DesignEvents(PurchaseRig rig) =>
-        [.. rig.Lines.Select(l => l.Message).Where(m => m.StartsWith("Design event ", StringComparison.Ordinal)).Select(m => m["Design event ".Length..])];
+    private static List<string> DesignEvents(PurchaseRig rig) => PassRunner.DesignEvents(rig);
 
-    internal PurchaseRig Run(Table_MissionPass table, params InGameTutorialType[] uncleared)
-    {
-        var rig = new PurchaseRig(m_folder, moreRows: shop => shop.ShopProductTableData.Add(new ShopProductTableData { ProductUID = PRODUCT, ProductID_AOS = "t.pass", ProductInfo = ProductInfo.MissionPass, Sell = true }));
-        RewardPopupTemplates.Register(rig.Host.Runtime);
-        CompleteMissionTemplates.Register(rig.Host.Runtime);
-        Service.ServiceTestSupport.StartAnalytics(rig.Host);
-        Use(table);
-        foreach (var tutorial in MissionPassManager.OpeningTutorials)
-        {
-            if (Array.IndexOf(uncleared, tutorial) < 0)
-                UserDataManager.instance!.SetClearTutorial(tutorial, false);
-        }
-        Pass.Load(null);
-        return rig;
-    }
+    private PurchaseRig Run(Table_MissionPass table, params InGameTutorialType[] uncleared) => m_runner.Run(table, uncleared);
 
     private static Table_MissionPass Table(MissionPassData[]? seasons = null, MissionPassMissionData[]? missions = null, MissionPassRewardData[]? steps = null) => new()
     {
@@ -208,9 +183,9 @@ public sealed class MissionPassManagerTests : IDisposable
 
         int gold = rig.Player.Front.Gold;
         Assert.True(Pass.RecieveRewardEnd(null));
-        CloseRewardPopup(rig);
+        PassRunner.CloseRewardPopup(rig);
         Assert.True(Pass.RecieveRewardEnd(null));
-        CloseRewardPopup(rig);
+        PassRunner.CloseRewardPopup(rig);
         Assert.Equal(10, Pass.CurrentExp);
         // Less than the last step's exp is left: a further claim pays nothing.
         Assert.False(Pass.RecieveRewardEnd(null));
@@ -321,12 +296,5 @@ public sealed class MissionPassManagerTests : IDisposable
         Assert.False(Pass.GetNotiState());
         ShopDataManager.instance!.OnBuyIAPProduct(PRODUCT);
         Assert.True(Pass.GetNotiState());
-    }
-
-    internal static void CloseRewardPopup(PurchaseRig rig)
-    {
-        rig.Host.Step(2);
-        UIPopup_RewardGetNormal.Instance!.Close_OnClick();
-        rig.Host.Step(2);
     }
 }
