@@ -42,4 +42,22 @@ public sealed class MissionPassReporterTests
 
         Assert.Equal(2, PassFixture.Count(MissionPassMissionType.GetBlock));
     }
+
+    [Fact]
+    public void In_the_running_game_the_end_of_the_last_opening_tutorial_starts_the_shipped_season()
+    {
+        using var game = new DailyGame(level: 9, jewels: 50);
+        var pass = Game.Daily.MissionPassManager.instance!;
+        game.User.ResetTutorial(Userdata.InGameTutorialType.Global_MissionPass);
+        pass.CheckMissionPassState();
+        Assert.Equal(Game.Daily.MissionPassState.None, pass.MissionPassState);
+
+        var director = Game.Tutorials.UIInGameTutorial.instance!;
+        director.BindStep(Userdata.InGameTutorialType.Global_MissionPass);
+        director.StartTutorial(Userdata.InGameTutorialType.Global_MissionPass, 1);
+        director.ClearTutorial();
+
+        Assert.Equal((MissionPassType.Firework, Game.Daily.MissionPassState.Progressing), (pass.MissionPassType, pass.MissionPassState));
+        Assert.NotEmpty(pass.GetUserMissionPassMissionDatas());
+    }
 }
