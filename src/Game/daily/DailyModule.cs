@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Tutorials;
 
 namespace Game.Daily;
 
@@ -32,5 +33,7 @@ public sealed class DailyModule : IGameModule
             hud.TreasureHuntRunning = static () => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.TreasureState == TreasureState.Progressing;
             hud.VideoBonusRunning = static () => VideoBonusManager.IsInstance && VideoBonusManager.instance!.VideoBonusState == VideoBonusState.Progressing;
         }
+        if (context.Screen<UIManager>().uiInGameTutorial is UIInGameTutorial director)
+            MissionPassManager.instance?.ListenToTutorials(director);
     }
 }

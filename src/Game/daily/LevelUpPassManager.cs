@@ -1,5 +1,4 @@
 using Game.Shop.State;
-using Game.Village;
 
 namespace Game.Daily;
 
@@ -35,9 +34,7 @@ public sealed class LevelUpPassManager : SceneSingleton<LevelUpPassManager>
 
     private static int Now => TimeManager.instance?.GetCurrentTime() ?? 0;
 
-    // The village level as the player's records see it.
-    private static int VillageLevel =>
-        UserDataManager.IsInstance && UserDataManager.instance!.VillageLevelSource is { } level ? level() : VillageManager.CurrentLevel();
+    private static int VillageLevel => DailyLevels.Village;
 
     private LevelUpPassData? CurrentPass =>
         LevelUpPassType == LevelUpPassType.None ? null : TableDataManager.instance?.GetLevelUpPassData((int)LevelUpPassType);

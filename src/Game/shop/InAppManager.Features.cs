@@ -149,7 +149,7 @@ public sealed partial class InAppManager
     /// <summary>The pass's paid producers, each only while the player holds fewer than it gives.</summary>
     public bool MissionPassProcess(ShopProductTableData row)
     {
-        if (MissionPassManager.instance is not { } pass || pass.MissionPassState == MissionPassState.None || !pass.CheckMissionPassCurrentProduct(row))
+        if (MissionPassManager.instance is not { } pass || !pass.AcceptsPassGrant(row))
             return true;
         foreach (string popup in (string[])["UIPopup_MissionPass_Firework_BuyPass", "UIPopup_MissionPass_Halloween_BuyPass", "UIPopup_MissionPass_Christmas_BuyPass"])
             UIPopupManager.Inst?.CloseShownPopup(popup);

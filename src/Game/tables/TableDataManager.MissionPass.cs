@@ -75,7 +75,10 @@ public sealed partial class TableDataManager
     /// One block target of the season (of the default set −1 when the season has none) whose level range holds
     /// <paramref name="level"/>, each with equal chance; null when none fits.
     /// </summary>
-    public MissionGetBlockData? GetRandomMissionGetBlockData(int index, int level)
+    public MissionGetBlockData? GetRandomMissionGetBlockData(int index, int level) => GetRandomMissionGetBlockData(index, level, GameRandom.Range);
+
+    /// <summary>As <see cref="GetRandomMissionGetBlockData(int, int)"/>, drawn with <paramref name="range"/> (min inclusive, max exclusive).</summary>
+    public MissionGetBlockData? GetRandomMissionGetBlockData(int index, int level, Func<int, int, int> range)
     {
         if (BlockTargetsOf(index) is not { } season)
             return null;
@@ -85,7 +88,7 @@ public sealed partial class TableDataManager
             if (row.LevelMin <= level && level <= row.LevelMax)
                 fitting.Add(row);
         }
-        return TablePick.UniformItem(fitting);
+        return fitting.Count == 0 ? null : fitting[range(0, fitting.Count)];
     }
 
     /// <summary>The block target with that row index in season <paramref name="missionIndex"/> (or the default set), or null.</summary>

@@ -79,6 +79,17 @@ public sealed partial class UIPopupManager
 
     public bool IsAddOpenSequenceList<T>() where T : UIPopup<T> => IndexOfQueued(typeof(T)) >= 0;
 
+    /// <summary>Whether a popup of the class named <paramref name="className"/> is queued.</summary>
+    public bool IsAddOpenSequenceList(string className)
+    {
+        for (int i = 0; i < m_popupSequenceDataList.Count; i++)
+        {
+            if (m_popupSequenceDataList[i].Type.Name == className)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Removes the first queued entry of the class, if any.</summary>
     public void RemoveOpenSequenceList<T>() where T : UIPopup<T>
     {

@@ -193,11 +193,15 @@ public sealed partial class UIPopupManager : Behaviour
             || Shown(PriorityTransformHigh, popupName) || Shown(AlwaysTransform, popupName);
     }
 
+    /// <summary>The shown popup of that name under any of the layers, or null; for a class the caller cannot name.</summary>
+    public UIPopup? GetShownPopup(string popupName) =>
+        FindShown(NormalTransform, popupName) ?? FindShown(PriorityTransformLow, popupName)
+        ?? FindShown(PriorityTransformHigh, popupName) ?? FindShown(AlwaysTransform, popupName);
+
     /// <summary>Closes the shown popup of that name under any of the layers; false when none is shown.</summary>
     public bool CloseShownPopup(string popupName)
     {
-        var popup = FindShown(NormalTransform, popupName) ?? FindShown(PriorityTransformLow, popupName)
-            ?? FindShown(PriorityTransformHigh, popupName) ?? FindShown(AlwaysTransform, popupName);
+        var popup = GetShownPopup(popupName);
         if (popup is null)
             return false;
         popup.Close_OnClick();

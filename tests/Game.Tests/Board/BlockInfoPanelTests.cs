@@ -262,6 +262,7 @@ public sealed class BlockInfoPanelTests
         var user = UserDataManager.instance!;
         user.Load(null);
         user.AddJewel(25, false, false);
+        Daily.PassFixture.Start(Daily.PassFixture.EveryKind(SHELL_3));
         int jewels = user.Jewel;
         var bubble = play.Board.Map.NewAddBlock(play.Board.Row(SHELL_3), new Vector2Int(3, 3), true)!;
         play.Data.SetAllBlock();
@@ -285,7 +286,7 @@ public sealed class BlockInfoPanelTests
         Assert.Equal(jewels - 10, user.Jewel);
         Assert.Null(play.Data.GetBubbleBlockData(cell, SHELL_3));
         Assert.Contains(Game.UI.EffectType.BlockBubbleExplosion, play.Effects);
-        Assert.Equal(1, Game.Daily.MissionPassManager.instance!.GetGotBlockCount(SHELL_3));
+        Assert.Equal(1, Daily.PassFixture.Count(Game.Core.MissionPassMissionType.GetBlock));
         Assert.Equal(play.Live(), play.Saved());
     }
 

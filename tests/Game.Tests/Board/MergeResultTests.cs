@@ -119,6 +119,7 @@ public sealed class MergeResultTests
     public void A_merge_is_counted_once_by_todays_missions_the_album_the_pet_egg_the_pass_and_the_package()
     {
         using var play = new BoardPlay();
+        Daily.PassFixture.Start(Daily.PassFixture.EveryKind(BoardHost.SHELL_2));
         play.Put(1, 1, BoardHost.SHELL_1);
         play.Put(2, 1, BoardHost.SHELL_1);
         play.Put(4, 4, BoardHost.SHELL_1);
@@ -130,7 +131,7 @@ public sealed class MergeResultTests
         Assert.Equal(1, TodayMissionManager.instance!.GetChallengeProgressValue(ChallengeType.Merge_Done));
         Assert.Equal(1, AlbumManager.instance!.MergeCount);
         Assert.Equal(1, UserPetDataManager.instance!.GetPetEggProgress(PetMissionType.Merge));
-        Assert.Equal(1, MissionPassManager.instance!.GetMissionCount(MissionPassMissionType.Merge));
+        Assert.Equal(1, Daily.PassFixture.Count(MissionPassMissionType.Merge));
         Assert.Equal(1, ShopDataManager.instance!.GetMissionPackageMissionScore(MissionPackageMissionType.Merge));
     }
 }

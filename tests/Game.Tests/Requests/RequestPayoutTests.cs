@@ -133,6 +133,7 @@ public class RequestPayoutTests
     public void A_paid_request_is_counted_once_everywhere_and_an_expired_timer_request_nowhere()
     {
         using var rig = new BoardRequestRig(level: 8, gotoLobbyCleared: false);
+        Daily.PassFixture.Start(Daily.PassFixture.EveryKind(0));
         var card = ReadyCard(rig);
         int sold = rig.User.TotalSellCount;
 
@@ -140,7 +141,7 @@ public class RequestPayoutTests
         Assert.False(card.OnCompleteGetReward(false));
 
         Assert.Equal(1, TodayMissionManager.instance!.GetChallengeProgressValue(ChallengeType.Request_Done));
-        Assert.Equal(1, MissionPassManager.instance!.GetMissionCount(MissionPassMissionType.CompleteRequest));
+        Assert.Equal(1, Daily.PassFixture.Count(MissionPassMissionType.CompleteRequest));
         Assert.Equal(1, LevelUpPassManager.instance!.GetMissionCount(LevelUpPassMissionType.CompleteRequest));
         Assert.Equal(1, ShopDataManager.instance!.GetMissionPackageMissionScore(MissionPackageMissionType.CompleteRequest));
         Assert.Equal(1, EventManager.instance!.CompletedRequestCount);

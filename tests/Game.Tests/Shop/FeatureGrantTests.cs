@@ -195,18 +195,16 @@ public sealed class FeatureGrantTests : IDisposable
     public void A_paid_pass_producer_comes_in_full_only_while_the_player_holds_fewer(int held, bool granted)
     {
         using var rig = Run();
-        TableDataManager.instance!.m_missionPassBMDatas.Add(new MissionPassBMData { UID = PASS, RewardType01 = PRODUCER, RewardAmount01 = 2 });
-        var pass = MissionPassManager.instance!;
-        pass.MissionPassState = MissionPassState.Progressing;
-        pass.CurrentProducts.Add(PASS);
+        var pass = Daily.PassFixture.Start(Daily.PassFixture.EveryKind(0, new MissionPassBMData { UID = PASS, RewardType01 = PRODUCER, RewardAmount01 = 2 }));
+        Assert.Equal(MissionPassState.Progressing, pass.MissionPassState);
         new GameObject("InGame").AddComponent<InGame>();
         for (int i = 0; i < held; i++)
             MapDataManager.instance!.GetMapBlockDatas().Add(new MapBlockData { xPos = i, yPos = 0, blockId = PRODUCER });
-        int told = 0;
-        pass.OnBuyMissionPass = () => told++;
+        var popup = Daily.PassPopupStandIn.Show();
 
         Assert.True(Grant(rig, PASS));
-        Assert.Equal(1, told);
+        Assert.Equal(["bought"], popup.Calls);
+        Assert.True(pass.HasBoughtPass());
 
         Assert.Equal(granted, UIPopup_RewardGetNormal.GetActive());
         Assert.Equal(granted, rig.Owners.Calls.Contains($"reward block {PRODUCER} x2 index -1 bm True refresh True"));
