@@ -16,7 +16,8 @@ public static class MissionPassTabTemplates
     {
         var holder = UIBuild.Rect("MissionPassTemplates", root, 0, 0, 0, 0);
         holder.GameObject.SetActive(false);
-        pass.uiMissionPassQuestItem_Tap = Build(holder);
+        pass.uiMissionPassQuestItem_Tap.Clear();
+        pass.uiMissionPassQuestItem_Tap.AddRange(Build(holder));
         UITabMissionPass.Source = static () => MissionPassManager.IsInstance ? MissionPassManager.instance : null;
         VillageTutorials.RunningMissionPass = static () => MissionPassManager.IsInstance ? ((IMissionPassTabSource)MissionPassManager.instance!).RunningSeason : null;
     }
