@@ -35,5 +35,7 @@ public sealed class DailyModule : IGameModule
         }
         if (context.Screen<UIManager>().uiInGameTutorial is UIInGameTutorial director)
             MissionPassManager.instance?.ListenToTutorials(director);
+        if (MissionPassManager.instance is { } pass)
+            MissionPassTabTemplates.Wire(pass, context.Root);
     }
 }
