@@ -27,10 +27,18 @@ public sealed class DailyModule : IGameModule
     {
         UIUserInfo.OpenEnergy = static () => UIPopup_Energy.OpenBoardPopup(InGame_BlockManager.POPUP_ENERGY);
         UITap_Left.AttendanceShown = static () => DailyManager.IsInstance && DailyManager.instance!.IsShow;
+        if (UserDataManager.instance is { } user)
+        {
+            user.NpcLikeabilityAlarm -= ShowLikeabilityAlarm;
+            user.NpcLikeabilityAlarm += ShowLikeabilityAlarm;
+        }
         if (context.Screen<UIManager>().uiInGame is { } hud)
         {
             hud.TreasureHuntRunning = static () => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.TreasureState == TreasureState.Progressing;
             hud.VideoBonusRunning = static () => VideoBonusManager.IsInstance && VideoBonusManager.instance!.VideoBonusState == VideoBonusState.Progressing;
         }
     }
+
+    private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>
+        UIPopup_CompleteMission.RegistNPC(alarm.NpcId, alarm.PrevExp, alarm.Exp, alarm.MaxExp, alarm.IsLevelUp, alarm.IsGradeUp, alarm.Grade);
 }
