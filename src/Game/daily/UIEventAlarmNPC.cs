@@ -213,8 +213,17 @@ public sealed class UIEventAlarmNPC : UIEventAlarmBase
         }
     }
 
-    /// <summary>The grade-up line: friends at SR, best friends otherwise.</summary>
-    public static string GradeText(LikeGrade grade) => UIPopupManager.GetText(grade == LikeGrade.SR ? KEY_GRADE_FRIEND : KEY_GRADE_BEST_FRIEND);
+    /// <summary>The grade-up line: friends at SR, best friends otherwise; empty, and logged, when the text is missing.</summary>
+    public static string GradeText(LikeGrade grade)
+    {
+        string key = grade == LikeGrade.SR ? KEY_GRADE_FRIEND : KEY_GRADE_BEST_FRIEND;
+        string text = UIPopupManager.GetText(key);
+        if (!string.Equals(text, key, StringComparison.Ordinal))
+            return text;
+        // A bare key on screen reads as a fault; the level-up look says enough without the line.
+        Log.Error("Likeability toast: no text for '" + key + "', the grade line stays empty");
+        return "";
+    }
 
     private static void ReadFlags(NPCLikleyAlarmItem item, object?[] parameters)
     {
