@@ -30,7 +30,7 @@ public static class CompleteMissionTemplates
     private static readonly Vector2 s_size = new(900, 170);
     private static readonly Color s_back = new(0.25f, 0.2f, 0.17f, 0.92f);
     private static readonly Color s_gaugeBack = new(0.45f, 0.4f, 0.36f);
-    private static readonly Color s_gaugeFill = new(0.98f, 0.78f, 0.25f);
+    private static readonly Color s_gaugeFill = new(0.36f, 0.72f, 0.4f);
     private static readonly Color s_likeFill = new(0.95f, 0.5f, 0.6f);
     private static readonly Color s_levelUp = new(1f, 0.86f, 0.35f);
 

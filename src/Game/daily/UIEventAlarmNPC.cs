@@ -1,4 +1,5 @@
 using Game.Core.Tweens;
+using Game.Village;
 
 namespace Game.Daily;
 
@@ -75,7 +76,7 @@ public sealed class UIEventAlarmNPC : UIEventAlarmBase
         }
         var item = new NPCLikleyAlarmItem
         {
-            Icon = SpriteManager.IsInstance ? SpriteManager.instance!.GetNpcIcon(npcId, false, false) : null,
+            Icon = SpriteManager.IsInstance ? NpcPortraitArt.Icon(npcId) : null,
             npcID = npcId,
             Prev = prev,
             Next = next,

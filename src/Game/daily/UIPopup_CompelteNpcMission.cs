@@ -1,4 +1,5 @@
 using Game.Core.Tweens;
+using Game.Village;
 
 namespace Game.Daily;
 
@@ -88,7 +89,7 @@ public sealed class UIPopup_CompelteNpcMission : UIPopup<UIPopup_CompelteNpcMiss
         {
             var sprites = SpriteManager.instance!;
             if (npcImage is not null)
-                npcImage.Sprite = sprites.GetNpcIcon(record.npcID, false, false);
+                npcImage.Sprite = NpcPortraitArt.Icon(record.npcID);
             if (sprites.GetNpcSprites(record.grade) is { } grade)
             {
                 if (npcOutLine is not null)
