@@ -54,19 +54,6 @@ public sealed class UIEventAlarm : UIEventAlarmBase
     /// <summary>The items waiting for a toast of that type, oldest first.</summary>
     public IReadOnlyCollection<AlarmItem> Queued(EventAlarmType type) => m_registDictionary.TryGetValue(type, out var queue) ? queue : [];
 
-    public bool HasQueued
-    {
-        get
-        {
-            foreach (var queue in m_registDictionary.Values)
-            {
-                if (queue.Count > 0)
-                    return true;
-            }
-            return false;
-        }
-    }
-
     private TweenPositionUI? ContentTween => m_content?.GameObject.GetComponent<TweenPositionUI>();
 
     private TweenScale? ProgressTween => m_progressText?.GameObject.GetComponent<TweenScale>();
@@ -193,11 +180,7 @@ public sealed class UIEventAlarm : UIEventAlarmBase
             m_categoryIcon.Sprite = icon;
         if (m_titleText is not null)
             m_titleText.Value = title;
-        if (ProgressTween is { } pop)
-        {
-            pop.Stop();
-            pop.Transform.LocalScale = pop.endScale;
-        }
+        AlarmViews.RestPop(m_progressText);
         // A finished mission fills without numbers and ends on "Clear!"; progress shows its count.
         m_progressText?.GameObject.SetActive(next < max);
         m_shownCount = int.MinValue;
@@ -215,11 +198,7 @@ public sealed class UIEventAlarm : UIEventAlarmBase
         // Without a goal there is nothing to fill towards: the bar stays empty rather than dividing by zero.
         if (m_progressImage is not null)
             m_progressImage.FillAmount = m_max > 0 ? (float)(count / m_max) : 0f;
-        int shown = (int)Math.Round(count, MidpointRounding.ToEven);
-        if (m_progressText is null || shown == m_shownCount)
-            return;
-        m_shownCount = shown;
-        m_progressText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, m_max);
+        AlarmViews.ShowCount(m_progressText, ref m_shownCount, (int)Math.Round(count, MidpointRounding.ToEven), m_max);
     }
 
     public void SetStep(int step)

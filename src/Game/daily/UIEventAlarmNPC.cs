@@ -47,8 +47,6 @@ public sealed class UIEventAlarmNPC : UIEventAlarmBase
     /// <summary>The alarms waiting for a toast, in the order they came.</summary>
     public IEnumerable<NPCLikleyAlarmItem> Pending => m_npcDictionary.Values;
 
-    public bool HasPending => m_npcDictionary.Count > 0;
-
     /// <summary>The gain the gauge fills by: negative when a level was passed, so the level's maximum is added.</summary>
     public int AddExp => addExp;
 
@@ -121,18 +119,9 @@ public sealed class UIEventAlarmNPC : UIEventAlarmBase
         levelupObj?.SetActive(false);
         if (gradeText is not null)
             gradeText.Value = "";
-        if (SpriteManager.IsInstance && SpriteManager.instance!.GetNpcSprites(item.npcID) is { } grade)
-        {
-            if (npcOutLine is not null)
-                npcOutLine.Sprite = grade.npcSprite;
-            if (npcBg is not null)
-                npcBg.Color = grade.npcColor;
-        }
-        if (gazeText?.GameObject.GetComponent<TweenScale>() is { } pop)
-        {
-            pop.Stop();
-            pop.Transform.LocalScale = pop.endScale;
-        }
+        if (SpriteManager.IsInstance)
+            AlarmViews.ShowGrade(SpriteManager.instance!.GetNpcSprites(item.npcID), npcOutLine, npcBg);
+        AlarmViews.RestPop(gazeText);
         m_shownExp = int.MinValue;
         SetProgress(0f);
         SetStep(1);
@@ -147,11 +136,7 @@ public sealed class UIEventAlarmNPC : UIEventAlarmBase
             exp -= maxExp;
         if (gazeObj is not null)
             gazeObj.FillAmount = maxExp > 0 ? (float)(exp / maxExp) : 0f;
-        int shown = (int)Math.Round(exp, MidpointRounding.ToEven);
-        if (gazeText is null || shown == m_shownExp)
-            return;
-        m_shownExp = shown;
-        gazeText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, maxExp);
+        AlarmViews.ShowCount(gazeText, ref m_shownExp, (int)Math.Round(exp, MidpointRounding.ToEven), maxExp);
     }
 
     public void SetStep(int step)

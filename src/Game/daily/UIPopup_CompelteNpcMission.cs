@@ -46,17 +46,12 @@ public sealed class UIPopup_CompelteNpcMission : UIPopup<UIPopup_CompelteNpcMiss
     private bool isEnd;
     private int m_shownExp;
 
-    /// <summary>Whether it may play now: false while the mission-complete overlay is open.</summary>
-    public bool IsCanActive => isCanActive;
-
     public int Step => step;
 
     /// <summary>Whether the gauge has reached the record's experience.</summary>
     public bool IsEnd => isEnd;
 
     public float LastExp => lastExp;
-
-    public int PlusValue => plusValue;
 
     /// <summary>Opened with [likeability record, gained amount].</summary>
     public override void Initialize(object?[] parameters)
@@ -90,13 +85,7 @@ public sealed class UIPopup_CompelteNpcMission : UIPopup<UIPopup_CompelteNpcMiss
             var sprites = SpriteManager.instance!;
             if (npcImage is not null)
                 npcImage.Sprite = NpcPortraitArt.Icon(record.npcID);
-            if (sprites.GetNpcSprites(record.grade) is { } grade)
-            {
-                if (npcOutLine is not null)
-                    npcOutLine.Sprite = grade.npcSprite;
-                if (npcBg is not null)
-                    npcBg.Color = grade.npcColor;
-            }
+            AlarmViews.ShowGrade(sprites.GetNpcSprites(record.grade), npcOutLine, npcBg);
         }
         lastExp = Math.Max(record.npcExp - (plusValue == 0 ? EMPTY_GAIN_SHOWN : plusValue), 0);
         curExp = record.npcExp;
@@ -203,11 +192,7 @@ public sealed class UIPopup_CompelteNpcMission : UIPopup<UIPopup_CompelteNpcMiss
         // A level row without a need would divide by zero: the gauge stays empty.
         if (gazeObj is not null)
             gazeObj.FillAmount = need > 0 ? lastExp / need : 0f;
-        int shown = (int)MathF.Floor(lastExp);
-        if (gazeText is null || shown == m_shownExp)
-            return;
-        m_shownExp = shown;
-        gazeText.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", shown, need);
+        AlarmViews.ShowCount(gazeText, ref m_shownExp, (int)MathF.Floor(lastExp), need);
     }
 
     public override void Destroy()

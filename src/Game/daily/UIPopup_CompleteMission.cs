@@ -22,9 +22,6 @@ public sealed class UIPopup_CompleteMission : UIPopup<UIPopup_CompleteMission>
     /// <summary>The mission toast's place, which today's missions' lesson points at.</summary>
     public Transform? UITodayMissionPopup => m_item?.Transform;
 
-    /// <summary>Whether a run of <see cref="ShowAlarm"/> is due at the end of this frame.</summary>
-    public bool ShowScheduled => showCheck;
-
     /// <summary>
     /// Queues a mission toast, opening the overlay when it is closed; parameters: today's missions [set number,
     /// mission index], the mission pass [pass type, mission id], the mission package [mission id, mission type].
