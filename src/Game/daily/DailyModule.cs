@@ -42,6 +42,10 @@ public sealed class DailyModule : IGameModule
             MissionPassManager.instance?.ListenToTutorials(director);
         if (MissionPassManager.instance is { } pass)
             MissionPassTabTemplates.Wire(pass, context.Root);
+        if (LevelUpPassManager.instance is { } levelUp)
+            LevelUpPassTabTemplates.Wire(levelUp, context.Root);
+        if (TableDataManager.instance is { } tables)
+            tables.LevelUpPassPastRewards = static () => LevelUpPassManager.IsInstance && LevelUpPassManager.instance!.GetMomoYPastRewardData();
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>
