@@ -340,6 +340,10 @@ public sealed partial class LevelUpPassManager : SceneSingleton<LevelUpPassManag
             GetOpenPopup()?.OnBuyLevelUpPass();
     }
 
+    /// <summary>The tables serve the step rows of the sheet that pays the running record.</summary>
+    public static void ChooseRewardSheet(TableDataManager tables) =>
+        tables.LevelUpPassPastRewards = static () => IsInstance && instance!.GetMomoYPastRewardData();
+
     /// <summary>An older Level_Momo record pays from the past reward sheet.</summary>
     public bool GetMomoYPastRewardData() => LevelUpPassType == LevelUpPassType.Level_Momo && !m_userLevelupPassData.isUpdateNew;
 
