@@ -15,27 +15,17 @@ namespace Game.Tests.Daily;
 /// <summary>The pass popup's step, end and mission rows, made from their real templates on a small pass.</summary>
 public sealed class MissionPassRowTests : IDisposable
 {
-    private const int PRODUCT = 1200;
+    private const int PRODUCT = PassRunner.PRODUCT;
     private const int GOLD = (int)RewardType.Gold;
     private const int JEWEL = (int)RewardType.Jewel;
     private const int STORY = (int)RewardType.Story;
 
-    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "missionpass-rows-" + Guid.NewGuid().ToString("N"));
+    private readonly PassRunner m_rigs = new();
     private PurchaseRig? m_rig;
     private RectTransform? m_content;
     private RectTransform? m_holder;
 
-    public void Dispose()
-    {
-        m_rig?.Dispose();
-        try
-        {
-            Directory.Delete(m_folder, true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => m_rigs.Dispose();
 
     private static MissionPassManager Pass => MissionPassManager.instance!;
 
@@ -45,20 +35,14 @@ public sealed class MissionPassRowTests : IDisposable
     private PurchaseRig Run(MissionPassType season, MissionPassRewardData[] steps, MissionPassMissionData[]? missions = null, bool repeat = false)
     {
         int index = (int)season;
-        m_rig = new PurchaseRig(m_folder, moreRows: shop => shop.ShopProductTableData.Add(new ShopProductTableData { ProductUID = PRODUCT, ProductID_AOS = "t.pass", ProductInfo = ProductInfo.MissionPass, Sell = true }));
-        RewardPopupTemplates.Register(Host.Runtime);
-        CompleteMissionTemplates.Register(Host.Runtime);
         foreach (var step in steps)
             step.Index = index;
-        var mine = missions ?? [Mission(1, MissionPassMissionType.Merge, index: index)];
-        Use(new Table_MissionPass
+        m_rig = m_rigs.Run(new Table_MissionPass
         {
             MissionPassDatas = [Season(index, product: PRODUCT, repeat: repeat)],
-            MissionPassMissionDatas = [.. mine],
+            MissionPassMissionDatas = [.. missions ?? [Mission(1, MissionPassMissionType.Merge, index: index)]],
             MissionPassRewardDatas = [.. steps],
         });
-        ClearOpeningTutorials();
-        Pass.Load(null);
         Assert.Equal(MissionPassState.Progressing, Pass.MissionPassState);
         Assert.Equal(season, Pass.MissionPassType);
         var canvas = UIBuild.NewCanvas("PassRows");
