@@ -83,8 +83,9 @@ public class UIListItem_MissionPassMisson : Behaviour
 
     private void Unhook()
     {
-        if (m_hooked && m_tick is not null && UserScheduleManager.instance is { } schedule)
-            schedule.EveryTimeDelegate -= m_tick;
+        // At shutdown the schedule may be gone before the rows; a lookup then would make a new one.
+        if (m_hooked && m_tick is not null && UserScheduleManager.IsInstance)
+            UserScheduleManager.instance!.EveryTimeDelegate -= m_tick;
         m_hooked = false;
     }
 
