@@ -169,6 +169,15 @@ public class UIListItem_MissionPassMisson : Behaviour
 
     public void SetDim(bool active) => dimObject?.SetActive(active);
 
+    /// <summary>A bought-pass row's buy button works until the pass is bought; its limit note shows after.</summary>
+    protected static void ShowBought(Button? buyButton, Text? limitText)
+    {
+        bool bought = Pass?.HasBoughtPass() == true;
+        if (buyButton is not null)
+            buyButton.Enabled = !bought;
+        limitText?.GameObject.SetActive(bought);
+    }
+
     /// <summary>Opens the season's buy popup while the pass is not bought and has not ended.</summary>
     protected static void OpenBuyPopup(string popupName)
     {
