@@ -25,6 +25,21 @@ public sealed class MissionPassReporterTests
     }
 
     [Fact]
+    public void A_collected_season_block_pays_its_value_as_pass_exp()
+    {
+        const int FIRECRACKER = 1406101;
+        using var play = new BoardPlay();
+        var pass = PassFixture.Start(PassFixture.EveryKind(BoardHost.SHELL_1));
+        play.Put(3, 3, FIRECRACKER);
+
+        play.Tap(3, 3);
+        play.Tap(3, 3);
+
+        Assert.Null(play.At(3, 3));
+        Assert.Equal((1, play.Board.Row(FIRECRACKER).ObtainRewardValue), (pass.CurrentStep, pass.CurrentExp));
+    }
+
+    [Fact]
     public void Every_block_taken_from_the_reward_stack_counts_for_a_mission_that_wants_it()
     {
         using var rig = new RequestPanelRig();
