@@ -10,6 +10,7 @@ public sealed class DailyModule : IGameModule
     {
         CompleteMissionTemplates.Register(runtime);
         DailyPopupTemplates.Register(runtime);
+        MissionPassPopupTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -33,6 +34,8 @@ public sealed class DailyModule : IGameModule
             hud.TreasureHuntRunning = static () => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.TreasureState == TreasureState.Progressing;
             hud.VideoBonusRunning = static () => VideoBonusManager.IsInstance && VideoBonusManager.instance!.VideoBonusState == VideoBonusState.Progressing;
         }
+        if (MissionPassManager.instance is { } pass)
+            MissionPassPopupTemplates.RegisterSeasons(pass);
         if (context.Screen<UIManager>().uiInGameTutorial is UIInGameTutorial director)
             MissionPassManager.instance?.ListenToTutorials(director);
     }
