@@ -12,8 +12,6 @@ namespace Game.Daily;
 /// </summary>
 public abstract class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassPopup where T : UIPopup_MissionPass<T>
 {
-    public const string KEY_LEVEL = "UI_MissionPass_Level";
-    public const string LEVEL_FALLBACK = "{0}\nLv";
     public const string KEY_SEASON_END = "UI_EventSeason_Halloween_End";
     public const string PASS_CLOSE_POPUP = "UIPopup_PassClose";
     public const string LOG_NO_PASS_CLOSE = "The pass-close confirmation could not open; the ended pass stays for a later close";
@@ -21,6 +19,7 @@ public abstract class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassPopup whe
     public const float FOCUS_DELAY = 1.5f;
     public const float FOCUS_SPEED = 2f;
     public const float GAUGE_FOCUS_SPEED = 0.5f;
+    public const float END_GAUGE_SECONDS = 0.5f;
     public const float POP_IN_SCROLL_MIN = 0.05f;
     public const float POP_IN_FOCUS_MAX = 2f;
     public const float POP_IN_FOCUS_MIN = 0f;
@@ -291,24 +290,7 @@ public abstract class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassPopup whe
     private void DrawLevel(int step)
     {
         if (text_level is not null)
-            text_level.Value = LevelText(step);
-    }
-
-    /// <summary>The level label of a step in the current language.</summary>
-    public static string LevelText(int step)
-    {
-        string format = LocalText(KEY_LEVEL);
-        if (format.Length == 0)
-            format = LEVEL_FALLBACK;
-        try
-        {
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, format, step);
-        }
-        catch (FormatException)
-        {
-            Log.Error("Malformed level text " + KEY_LEVEL + ": " + format);
-            return string.Format(System.Globalization.CultureInfo.InvariantCulture, LEVEL_FALLBACK, step);
-        }
+            text_level.Value = UIListItem_MissionPassStep.LevelText(step);
     }
 
     private void DrawGauge(MissionPassState state, int exp, int require)
@@ -364,8 +346,7 @@ public abstract class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassPopup whe
         // Against the last row's own requirement: a fixed 100 would show any other end step wrongly.
         if (missionPassEnd is null)
             return;
-        int require = Pass?.GetLastMissionPassRewardData()?.RequireExp ?? 100;
-        missionPassEnd.EndGageAnim(exp, exp - added, UIListItem_MissionPassEnd.END_GAUGE_SECONDS, require);
+        missionPassEnd.EndGageAnim(exp, exp - added, END_GAUGE_SECONDS, UIListItem_MissionPassEnd.Requirement);
     }
 
     /// <summary>The buy button and its price while the pass is not bought; the bought mark once it is.</summary>
