@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Daily;
 
 namespace Game.Board;
 
@@ -18,7 +19,13 @@ public partial class InGame_BlockManager
     /// <summary>An item was used: its type, the id it counts for the mission pass and how many.</summary>
     public event Action<BlockType, int, int>? ItemUsed;
 
-    internal void RaiseItemUsed(BlockType item, int blockId, int count) => ItemUsed?.Invoke(item, blockId, count);
+    internal void RaiseItemUsed(BlockType item, int blockId, int count)
+    {
+        // The blocks an item makes (a joker's result, a split's three, a copy) count for the pass's block missions.
+        if (blockId > 0)
+            MissionPassManager.instance?.OnGetBlock(blockId, count);
+        ItemUsed?.Invoke(item, blockId, count);
+    }
 
     /// <summary>The blocks an item can act on: usable ordinary blocks, above level 1 for a split (none on a full board), below the last level for a joker.</summary>
     public List<InGame_ItemBlock> GetUseItemTargets(BlockType item)

@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Core.Audio;
+using Game.Daily;
 
 namespace Game.Board;
 
@@ -41,6 +42,8 @@ public partial class InGame_MapManager
         StartCoroutine(Land(block, producer.IsProduceBlock(), showBlockID > 0 ? row.ID : 0, boostLevel));
         if (skipEvent)
             return true;
+        MissionPassManager.instance?.AddMissionCount(MissionPassMissionType.Produce, 1);
+        MissionPassManager.instance?.OnGetBlock(row.ID, 1);
         if (isUseProduceEnergy)
             producer.OnProduce(true, isAuto);
         if (isAuto)

@@ -27,6 +27,9 @@ public sealed partial class MissionPassManager
     // The step sides (step, bought) whose claim is running: a second claim of one would pay its batched slots twice.
     private readonly HashSet<(int Step, bool Bought)> m_claiming = [];
 
+    /// <summary>Unlocks an event part (object, part, skip-select, shown); unset, the village does.</summary>
+    public Action<int, int, bool, Action?>? EventPartUnlocker { get; set; }
+
     /// <summary>The slot of the step is not claimed yet.</summary>
     public bool CheckCanRecieveReward(int step, int slot) => !RewardRecieveDatas.TryGetValue(step, out var slots) || !slots.Contains(slot);
 
@@ -182,36 +185,40 @@ public sealed partial class MissionPassManager
     {
         int objectNo = amount - (amount % 1000);
         int partNo = amount % 1000;
-        var village = VillageManager.instance;
-        if (village is null)
-        {
-            done?.Invoke();
-            return;
-        }
         if (MissionPassState == MissionPassState.End)
         {
-            village.UnlockEventObject(objectNo, partNo, true, done);
+            Unlock(objectNo, partNo, true, done);
             return;
         }
         ClosePopup_OnClick();
         if ((GameState.Current?.GameStep ?? GameStep.OutGame) != GameStep.InGame || UIManager.instance?.uiInGame is not { } hud)
         {
-            village.UnlockEventObject(objectNo, partNo, false, done);
+            Unlock(objectNo, partNo, false, done);
             return;
         }
         hud.OnOutGame();
         if (!hud.IsMoveOutGame)
         {
-            village.UnlockEventObject(objectNo, partNo, true, done);
+            Unlock(objectNo, partNo, true, done);
             return;
         }
-        StartCoroutine(UnlockAfterMove(village, objectNo, partNo, done));
+        StartCoroutine(UnlockAfterMove(objectNo, partNo, done));
     }
 
-    private static IEnumerator UnlockAfterMove(VillageManager village, int objectNo, int partNo, Action? done)
+    private IEnumerator UnlockAfterMove(int objectNo, int partNo, Action? done)
     {
         yield return new WaitForSeconds(UNLOCK_AFTER_MOVE_SECONDS);
-        village.UnlockEventObject(objectNo, partNo, false, done);
+        Unlock(objectNo, partNo, false, done);
+    }
+
+    private void Unlock(int objectNo, int partNo, bool skipSelect, Action? done)
+    {
+        if (EventPartUnlocker is { } unlock)
+            unlock(objectNo, partNo, skipSelect, done);
+        else if (VillageManager.instance is { } village)
+            village.UnlockEventObject(objectNo, partNo, skipSelect, done);
+        else
+            done?.Invoke();
     }
 
     /// <summary>Claims one slot of a step at once; nothing for a bought slot without the pass, a claimed slot or a missing step.</summary>

@@ -99,6 +99,7 @@ public static class PlugPoints
     public static readonly IReadOnlyList<string> AnsweredWhenUnset =
     [
         "GamePlayManager.NotificationPermissionCheck",
+        "MissionPassManager.EventPartUnlocker",
         "RewardPopupHooks.BlockQueue",
         "RewardPopupHooks.CurrencyAdder",
         "RewardPopupHooks.Flyer",

@@ -103,7 +103,10 @@ public sealed class UIInGameRewardBlock : Behaviour
             bool wasComplete = rewardBlockData.complete;
             RequestDataManager.instance?.Request_SetRewardBlock(rewardBlockData.id, true);
             if (rewardBlockData.blockCount != before || rewardBlockData.complete != wasComplete)
+            {
+                Daily.MissionPassManager.instance?.OnGetBlock(blockId, 1);
                 m_panel?.OnRewardBlock(blockId);
+            }
             return;
         }
         if (!UIRequestInfo.IsAdsMode)
