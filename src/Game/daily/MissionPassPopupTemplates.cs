@@ -13,8 +13,6 @@ public static class MissionPassPopupTemplates
     public const string KEY_TITLE_FIREWORK = "UI_MissionPass_Firework_Title";
     public const string KEY_TITLE_HALLOWEEN = "UI_MissionPass_Halloween_Title";
     public const string KEY_TITLE_CHRISTMAS = "UI_MissionPass_Christmas_Title";
-    public const string KEY_FREE = "UI_MissionPass_Free";
-    public const string KEY_PASS = "UI_MissionPass_Pass";
     public const string KEY_MISSIONS = "UI_MissionPass_Missions";
     public const string KEY_BUY = "UI_MissionPass_Buy";
     public const string KEY_BOUGHT = "UI_MissionPass_Bought";
@@ -113,8 +111,8 @@ public static class MissionPassPopupTemplates
     private static void BuildSteps<T>(RectTransform panel, RectTransform holder, UIPopup_MissionPass<T> p, SeasonLook look) where T : UIPopup_MissionPass<T>
     {
         var columns = UIPopupView.Rect(panel, "Columns", new Vector2(0, 480), new Vector2(960, 60));
-        Localized(columns, "Text_Free", KEY_FREE, "Free", 38, UIPopupView.TitleColor, new Vector2(-300, 0), new Vector2(300, 60));
-        Localized(columns, "Text_Pass", KEY_PASS, "Pass", 38, look.Header, new Vector2(300, 0), new Vector2(300, 60));
+        Localized(columns, "Text_Free", MissionPassRowTemplates.KEY_FREE, "Free", 38, UIPopupView.TitleColor, new Vector2(-300, 0), new Vector2(300, 60));
+        Localized(columns, "Text_Pass", MissionPassRowTemplates.KEY_PASS, "Pass", 38, look.Header, new Vector2(300, 0), new Vector2(300, 60));
 
         var list = UIPopupView.Rect(panel, "StepList", new Vector2(0, 100), new Vector2(960, 690));
         UIBuild.Solid(list, look.List, "UI_Panel").RaycastTarget = false;
@@ -131,8 +129,8 @@ public static class MissionPassPopupTemplates
         p.scrollRect = scroll;
         p.layoutGroup = layout;
         p.missionPassContentTrm = content;
-        p.listItem_missionPass = MissionPassRowTemplates.Step(look.Season, holder);
-        p.listItem_missionPassEnd = MissionPassRowTemplates.End(look.Season, holder);
+        p.listItem_missionPass = MissionPassRowTemplates.Step(holder, look.Season).GetComponent<UIListItem_MissionPassStep>();
+        p.listItem_missionPassEnd = MissionPassRowTemplates.End(holder, look.Season)?.GetComponent<UIListItem_MissionPassEnd>();
 
         var popIn = UIPopupView.Button(list, "PopIn", "", look.Header, new Vector2(0, -290), new Vector2(360, 80), p.OnClickPopIn);
         var caption = popIn.GetComponentInChildren<Text>()!;
@@ -166,8 +164,8 @@ public static class MissionPassPopupTemplates
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         p.missionContentTrm = content;
-        p.listItem_mission = MissionPassRowTemplates.Mission(look.Season, holder, limit: false);
-        p.listItem_missionBM = MissionPassRowTemplates.Mission(look.Season, holder, limit: true);
+        p.listItem_mission = MissionPassRowTemplates.Mission(holder, look.Season, bm: false).GetComponent<UIListItem_MissionPassMisson>();
+        p.listItem_missionBM = MissionPassRowTemplates.Mission(holder, look.Season, bm: true).GetComponent<UIListItem_MissionPassMisson>();
         var notice = UIPopupView.Rect(panel, "Notices", new Vector2(0, -245), new Vector2(960, 0));
         p.text_passEnd = Localized(notice, "Text_PassEnd", KEY_ENDED, "This pass has ended", 34, UIPopupView.NoColor, new Vector2(-250, 0), new Vector2(440, 40));
         p.text_Info = Localized(notice, "Text_Info", KEY_INFO, "Claim your rewards before leaving", 30, UIPopupView.BodyColor, new Vector2(230, 0), new Vector2(500, 40));

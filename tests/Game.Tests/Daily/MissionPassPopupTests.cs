@@ -36,25 +36,31 @@ public sealed class MissionPassPopupTests : IDisposable
     }
 
     // Five steps of 100 exp each and a mission of every refresh type.
-    private static Table_MissionPass Table(int steps = 5, int product = PASS) => new()
+    private static Table_MissionPass Table(int steps = 5, int product = PASS, MissionPassType season = MissionPassType.Firework)
     {
-        MissionPassDatas = [PassFixture.Season(product: product)],
-        MissionPassMissionDatas =
-        [
-            PassFixture.Mission(1, MissionPassMissionType.Merge, MissionRefreshType.Limit),
-            PassFixture.Mission(2, MissionPassMissionType.CompleteRequest, MissionRefreshType.Daily),
-            PassFixture.Mission(3, MissionPassMissionType.Produce, MissionRefreshType.Weekly),
-            PassFixture.Mission(4, MissionPassMissionType.UseJewel, MissionRefreshType.Loop),
-        ],
-        MissionPassRewardDatas = [.. Enumerable.Range(1, steps).Select(s => PassFixture.Step(s, 100, slots: ((int)RewardType.Gold, 10 * s)))],
-    };
+        int index = (int)season;
+        return new()
+        {
+            MissionPassDatas = [PassFixture.Season(index, product: product)],
+            MissionPassMissionDatas =
+            [
+                PassFixture.Mission(1, MissionPassMissionType.Merge, MissionRefreshType.Limit, index: index),
+                PassFixture.Mission(2, MissionPassMissionType.CompleteRequest, MissionRefreshType.Daily, index: index),
+                PassFixture.Mission(3, MissionPassMissionType.Produce, MissionRefreshType.Weekly, index: index),
+                PassFixture.Mission(4, MissionPassMissionType.UseJewel, MissionRefreshType.Loop, index: index),
+            ],
+            MissionPassRewardDatas = [.. Enumerable.Range(1, steps).Select(s => PassFixture.Step(s, 100, index, ((int)RewardType.Gold, 10 * s)))],
+        };
+    }
 
-    private static UIPopup_MissionPass_Firework Open(MissionPassManager pass)
+    private static UIPopup_MissionPass_Firework Open(MissionPassManager pass) => Open<UIPopup_MissionPass_Firework>(pass);
+
+    private static T Open<T>(MissionPassManager pass) where T : UIPopup_MissionPass<T>
     {
         MissionPassPopupTemplates.RegisterSeasons(pass);
         pass.OpenPopup();
-        Assert.True(UIPopup_MissionPass_Firework.GetActive());
-        return UIPopup_MissionPass_Firework.Instance!;
+        Assert.True(UIPopup_MissionPass<T>.GetActive());
+        return UIPopup_MissionPass<T>.Instance!;
     }
 
     private static List<GameObject> Shown(RectTransform content)
@@ -69,31 +75,36 @@ public sealed class MissionPassPopupTests : IDisposable
         return shown;
     }
 
+    // Halloween and Christmas end their lists with the end row; the Firework list has none, so its last reward row is a step row.
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void Each_reward_row_makes_a_step_row_and_the_last_becomes_the_end_row_where_the_season_has_one(bool endTemplate)
+    [InlineData(MissionPassType.Halloween, true)]
+    [InlineData(MissionPassType.Christmas02, true)]
+    [InlineData(MissionPassType.Firework, false)]
+    public void Each_reward_row_makes_a_step_row_and_the_last_becomes_the_end_row_where_the_season_has_one(MissionPassType season, bool endRow)
     {
         using var rig = Rig();
-        var pass = PassFixture.Start(Table(steps: 4));
-        var popup = Open(pass);
-        if (!endTemplate)
+        var pass = PassFixture.Start(Table(steps: 4, season: season));
+        Assert.Equal(season, pass.MissionPassType);
+        var (count, steps, end, prevLast, content) = season switch
         {
-            popup.listItem_missionPassEnd = null;
-            popup.SetRewardInfo();
-            rig.Host.Step();
-        }
+            MissionPassType.Halloween => Rows(Open<UIPopup_MissionPass_Halloween>(pass)),
+            MissionPassType.Christmas02 => Rows(Open<UIPopup_MissionPass_Christmas>(pass)),
+            _ => Rows(Open(pass)),
+        };
 
-        Assert.Equal(4, popup.MissionPassStepListCount);
-        Assert.Equal(endTemplate ? [1, 2, 3] : [1, 2, 3, 4], popup.MissionPassLists.Select(r => r.StepID));
-        Assert.Same(popup.MissionPassLists[2], popup.PrevLastItem);
-        Assert.Equal(endTemplate, popup.MissionPassEnd is not null);
-        if (endTemplate)
-            Assert.Equal(4, popup.MissionPassEnd!.StepID);
-        var rows = Shown(popup.missionPassContentTrm!);
-        Assert.Equal(4, rows.Count);
-        Assert.Same(endTemplate ? popup.MissionPassEnd!.GameObject : popup.MissionPassLists[3].GameObject, rows[^1]);
+        Assert.Equal(4, count);
+        Assert.Equal(endRow ? [1, 2, 3] : [1, 2, 3, 4], steps.Select(r => r.StepID));
+        Assert.Same(steps[2], prevLast);
+        Assert.Equal(endRow ? 4 : null, end?.StepID);
+        List<GameObject> expected = [.. steps.Select(r => r.GameObject)];
+        if (end is not null)
+            expected.Add(end.GameObject);
+        Assert.Equal(expected, Shown(content));
     }
+
+    private static (int Count, IReadOnlyList<UIListItem_MissionPassStep> Steps, UIListItem_MissionPassEnd? End, UIListItem_MissionPassStep? PrevLast, RectTransform Content) Rows<T>(UIPopup_MissionPass<T> popup)
+        where T : UIPopup_MissionPass<T> =>
+        (popup.MissionPassStepListCount, popup.MissionPassLists, popup.MissionPassEnd, popup.PrevLastItem, popup.missionPassContentTrm!);
 
     [Fact]
     public void Missions_stand_complete_Limit_running_Limit_complete_other_running_other_then_cleared()
@@ -119,7 +130,7 @@ public sealed class MissionPassPopupTests : IDisposable
         var popup = Open(pass);
 
         Assert.Equal([6, 1, 2, 3, 5], popup.MissionRows.Select(r => r.userMissionData!.MissionID));
-        Assert.Equal([true, true, false, false, false], popup.MissionRows.Select(r => r.GameObject.Name.Contains("_BM", StringComparison.Ordinal)));
+        Assert.Equal([true, true, false, false, false], popup.MissionRows.Select(r => r is UIListItem_MissionPassMisson_Firework_BM));
     }
 
     [Fact]
@@ -151,7 +162,7 @@ public sealed class MissionPassPopupTests : IDisposable
         Assert.Contains(frames, f => f.Two is > 0f and < 1f);
         Assert.Contains(frames, f => f.Three is > 0f and < 1f);
         Assert.Equal(0.4f, rows[3].fillAmount, 3);
-        Assert.Equal(0f, popup.MissionPassEnd!.Fill);
+        Assert.Equal(0f, rows[4].fillAmount);
         Assert.Equal([2, 3, 4], frames.Select(f => f.Seen).Distinct());
         Assert.Equal(UIListItem_MissionPassStep.LevelText(4), popup.text_level!.Value);
         Assert.Equal("40/100", popup.text_levelExp!.Value);
