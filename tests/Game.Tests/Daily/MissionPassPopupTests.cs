@@ -312,4 +312,27 @@ public sealed class MissionPassPopupTests : IDisposable
         Assert.True(popup.passOffObject!.ActiveSelf);
         Assert.True(popup.passDimObj!.ActiveSelf);
     }
+
+    [Fact]
+    public void Closing_an_ended_pass_with_a_reward_waiting_asks_first_and_going_back_keeps_the_pass()
+    {
+        using var rig = Rig();
+        PassCloseTemplates.Register(rig.Host.Runtime);
+        var pass = PassFixture.Start(Table());
+        pass.CurrentStep = 2;
+        pass.MissionPassState = MissionPassState.End;
+        var popup = Open(pass);
+        Assert.True(pass.GetNotiState());
+
+        PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
+
+        Assert.True(UIPopup_PassClose.GetActive());
+        Assert.True(UIPopup_MissionPass_Firework.GetActive());
+        var ask = UIPopup_PassClose.Instance!;
+        PointerPress.On(rig.Host, ask.GameObject.GetComponentsInChildren<Button>(false).Single(b => b.GameObject.Name == "Btn_Back"));
+
+        Assert.False(UIPopup_PassClose.GetActive());
+        Assert.True(UIPopup_MissionPass_Firework.GetActive());
+        Assert.Equal(MissionPassState.End, pass.MissionPassState);
+    }
 }
