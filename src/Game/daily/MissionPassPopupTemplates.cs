@@ -114,21 +114,10 @@ public static class MissionPassPopupTemplates
         Localized(columns, "Text_Free", MissionPassRowTemplates.KEY_FREE, "Free", 38, UIPopupView.TitleColor, new Vector2(-300, 0), new Vector2(300, 60));
         Localized(columns, "Text_Pass", MissionPassRowTemplates.KEY_PASS, "Pass", 38, look.Header, new Vector2(300, 0), new Vector2(300, 60));
 
-        var list = UIPopupView.Rect(panel, "StepList", new Vector2(0, 100), new Vector2(960, 690));
-        UIBuild.Solid(list, look.List, "UI_Panel").RaycastTarget = false;
-        var scroll = HudArt.Scroll(list, 0f);
-        scroll.Viewport!.GetComponent<Image>()!.RaycastTarget = true;
-        var content = scroll.Content!;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 20;
-        layout.Padding = new RectOffset(0, 0, 20, 20);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var (list, scroll, layout) = Column(panel, "StepList", new Vector2(0, 100), new Vector2(960, 690), look.List, 20);
         p.scrollRect = scroll;
         p.layoutGroup = layout;
-        p.missionPassContentTrm = content;
+        p.missionPassContentTrm = scroll.Content;
         p.listItem_missionPass = MissionPassRowTemplates.Step(holder, look.Season).GetComponent<UIListItem_MissionPassStep>();
         p.listItem_missionPassEnd = MissionPassRowTemplates.End(holder, look.Season)?.GetComponent<UIListItem_MissionPassEnd>();
 
@@ -151,19 +140,7 @@ public static class MissionPassPopupTemplates
     {
         var title = UIPopupView.Rect(panel, "Missions_Title", new Vector2(0, -285), new Vector2(960, 60));
         Localized(title, "Text_Missions", KEY_MISSIONS, "Missions", 42, UIPopupView.TitleColor, Vector2.Zero, new Vector2(600, 60));
-        var list = UIPopupView.Rect(panel, "MissionList", new Vector2(0, -530), new Vector2(960, 420));
-        UIBuild.Solid(list, look.List, "UI_Panel").RaycastTarget = false;
-        var scroll = HudArt.Scroll(list, 0f);
-        scroll.Viewport!.GetComponent<Image>()!.RaycastTarget = true;
-        var content = scroll.Content!;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 12;
-        layout.Padding = new RectOffset(0, 0, 12, 12);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        p.missionContentTrm = content;
+        p.missionContentTrm = Column(panel, "MissionList", new Vector2(0, -530), new Vector2(960, 420), look.List, 12).Scroll.Content;
         p.listItem_mission = MissionPassRowTemplates.Mission(holder, look.Season, bm: false).GetComponent<UIListItem_MissionPassMisson>();
         p.listItem_missionBM = MissionPassRowTemplates.Mission(holder, look.Season, bm: true).GetComponent<UIListItem_MissionPassMisson>();
         var notice = UIPopupView.Rect(panel, "Notices", new Vector2(0, -245), new Vector2(960, 0));
@@ -196,5 +173,24 @@ public static class MissionPassPopupTemplates
         Localized(bought, "Text_Bought", KEY_BOUGHT, "Pass active", 44, look.Accent, Vector2.Zero, new Vector2(520, 90));
         bought.GameObject.SetActive(false);
         p.passOnObject = bought.GameObject;
+    }
+
+    // A scrolled column whose rows stand one under the other, as tall as they need, the content growing with them.
+    private static (RectTransform List, ScrollRect Scroll, VerticalLayoutGroup Layout) Column(RectTransform panel, string name, Vector2 centre, Vector2 size, Color back, float spacing)
+    {
+        var list = UIPopupView.Rect(panel, name, centre, size);
+        UIBuild.Solid(list, back, "UI_Panel").RaycastTarget = false;
+        var scroll = HudArt.Scroll(list, 0f);
+        // The list takes the drag between its rows.
+        scroll.Viewport!.GetComponent<Image>()!.RaycastTarget = true;
+        var content = scroll.Content!;
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.Padding = new RectOffset(0, 0, spacing, spacing);
+        layout.ChildAlignment = TextAnchor.UpperCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return (list, scroll, layout);
     }
 }
