@@ -1217,6 +1217,101 @@ ICONS.update({
     "Icon_Relics_17": relic_float,
 })
 
+# ---- the pass seasons' currency blocks and their producers -------------------------------------
+
+def firecracker_stick(pic, cx, cy, s, body):
+    pic.rect(cx - 0.07 * s, cy - 0.2 * s, cx + 0.07 * s, cy + 0.2 * s, body, 0.03)
+    pic.rect(cx - 0.07 * s, cy - 0.04 * s, cx + 0.07 * s, cy + 0.03 * s, (255, 220, 90, 255), 0.0, None)
+    pic.line([(cx, cy - 0.2 * s), (cx + 0.05 * s, cy - 0.3 * s)], INK, 0.02)
+
+
+def pass_firecracker(pic, lv, n, t):
+    event_disc(pic, (240, 110, 70, 255), t)
+    s = grow(t) + 0.2
+    if lv == 1:
+        firecracker_stick(pic, 0.5, 0.56, s, (230, 70, 60, 255))
+        pic.sparkle(0.58, 0.24, 0.08, (255, 200, 70, 255))
+    elif lv == 2:
+        for cx, c in ((0.38, (230, 70, 60, 255)), (0.62, (60, 120, 220, 255))):
+            firecracker_stick(pic, cx, 0.58, s * 0.9, c)
+        pic.sparkle(0.5, 0.24, 0.1, (255, 200, 70, 255))
+    else:
+        for k in range(8):
+            a = k * math.pi / 4
+            pic.line([(0.5, 0.5), (0.5 + math.cos(a) * 0.3, 0.5 + math.sin(a) * 0.3)], rgb(k / 8.0, 0.8, 0.6), 0.04)
+        pic.circle(0.5, 0.5, 0.1, (255, 230, 120, 255))
+    trim(pic, t)
+
+
+def candy(pic, cx, cy, r, c):
+    pic.poly([(cx - r, cy), (cx - r * 1.9, cy - r * 0.7), (cx - r * 1.9, cy + r * 0.7)], shade(c, 0.85))
+    pic.poly([(cx + r, cy), (cx + r * 1.9, cy - r * 0.7), (cx + r * 1.9, cy + r * 0.7)], shade(c, 0.85))
+    pic.circle(cx, cy, r, c)
+    pic.shine(cx - r * 0.3, cy - r * 0.4, r * 0.35)
+
+
+def pass_halloween_candy(pic, lv, n, t):
+    event_disc(pic, (140, 90, 170, 255), t)
+    if lv == 1:
+        candy(pic, 0.5, 0.55, 0.13, (245, 140, 40, 255))
+    elif lv == 2:
+        candy(pic, 0.38, 0.62, 0.11, (245, 140, 40, 255))
+        candy(pic, 0.62, 0.44, 0.11, (150, 210, 90, 255))
+    else:
+        icon_pumpkin(pic)
+        candy(pic, 0.5, 0.78, 0.08, (240, 90, 160, 255))
+    trim(pic, t)
+
+
+def pass_snowball(pic, lv, n, t):
+    event_disc(pic, (90, 160, 120, 255), t)
+    snow = (244, 250, 255, 255)
+    if lv == 1:
+        pic.circle(0.5, 0.55, 0.18, snow)
+        pic.shine(0.44, 0.48, 0.06)
+    elif lv == 2:
+        pic.circle(0.38, 0.6, 0.15, snow)
+        pic.circle(0.62, 0.6, 0.15, snow)
+        pic.circle(0.5, 0.38, 0.15, snow)
+    else:
+        pic.circle(0.5, 0.62, 0.22, snow)
+        pic.circle(0.5, 0.32, 0.15, snow)
+        pic.poly([(0.5, 0.32), (0.66, 0.35), (0.5, 0.37)], (245, 140, 40, 255), None)
+        pic.rect(0.38, 0.13, 0.62, 0.2, (200, 50, 50, 255), 0.02)
+    trim(pic, t)
+
+
+def pass_cart(pic, lv, n, t):
+    pic.rect(0.16, 0.46, 0.84, 0.74, (170, 100, 50, 255), 0.04)
+    for cx in (0.3, 0.7):
+        pic.circle(cx, 0.8, 0.08, (90, 70, 60, 255))
+    for k, cx in enumerate((0.3, 0.44, 0.58, 0.72)):
+        firecracker_stick(pic, cx, 0.34, 0.7, ((230, 70, 60, 255), (60, 120, 220, 255))[k % 2])
+    pic.sparkle(0.78, 0.14, 0.09, (255, 200, 70, 255))
+
+
+def pass_cauldron(pic, lv, n, t):
+    pic.ellipse(0.18, 0.36, 0.82, 0.88, (60, 55, 70, 255))
+    pic.ellipse(0.16, 0.3, 0.84, 0.44, (120, 200, 90, 255))
+    for cx, cy in ((0.36, 0.24), (0.56, 0.16), (0.66, 0.28)):
+        pic.circle(cx, cy, 0.05, (170, 230, 130, 255))
+    candy(pic, 0.5, 0.64, 0.07, (245, 140, 40, 255))
+
+
+def pass_sled(pic, lv, n, t):
+    pic.line([(0.14, 0.8), (0.86, 0.8), (0.92, 0.7)], (200, 60, 50, 255), 0.04)
+    pic.rect(0.2, 0.56, 0.8, 0.72, (170, 100, 50, 255), 0.04)
+    for cx in (0.34, 0.5, 0.66):
+        pic.circle(cx, 0.46, 0.1, (244, 250, 255, 255))
+    pic.sparkle(0.8, 0.22, 0.08, (160, 210, 250, 255))
+
+
+CHAINS.update({
+    "FireCracker": pass_firecracker, "HalloweenCandy": pass_halloween_candy, "Snowball": pass_snowball,
+    "FireCrackerCart": pass_cart, "HalloweenCauldron": pass_cauldron, "SnowballSled": pass_sled,
+})
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
     with open(os.path.join(ROOT, "assets", "tables", "Table_Block", "A.json"), encoding="utf-8") as f:

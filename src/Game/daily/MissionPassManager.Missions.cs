@@ -18,7 +18,7 @@ public sealed partial class MissionPassManager
     {
         if (!Counts(repeatCountsInClear: true))
             return;
-        foreach (var mission in m_userMissionPassData.UserMissionPassMissionDatas.ToArray())
+        foreach (var mission in m_userMissionPassData.UserMissionPassMissionDatas)
         {
             if (MissionRow(mission) is { } row && row.MissionType == type)
                 AddMissionCount(mission, count);
@@ -30,7 +30,7 @@ public sealed partial class MissionPassManager
     {
         if (!Counts(repeatCountsInClear: false))
             return;
-        foreach (var mission in m_userMissionPassData.UserMissionPassMissionDatas.ToArray())
+        foreach (var mission in m_userMissionPassData.UserMissionPassMissionDatas)
         {
             if (MissionRow(mission) is { MissionType: MissionPassMissionType.GetBlock } && mission.TargetBlockID == blockId)
                 AddMissionCount(mission, count);

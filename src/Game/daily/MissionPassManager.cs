@@ -390,8 +390,9 @@ public sealed partial class MissionPassManager : SceneSingleton<MissionPassManag
 
     protected override void OnDestroy()
     {
-        if (UserScheduleManager.instance is { } schedule)
-            schedule.MidnightDelegate -= CheckMissionPassState;
+        // Only a schedule that still lives is told: a lookup while the game shuts down would make a new one.
+        if (UserScheduleManager.IsInstance)
+            UserScheduleManager.instance!.MidnightDelegate -= CheckMissionPassState;
         base.OnDestroy();
     }
 }

@@ -68,6 +68,12 @@ internal sealed class TableFixture : IDisposable
         return this;
     }
 
+    public TableFixture With(Table_MissionPass pass)
+    {
+        Tables.m_missionPassTableData = [pass];
+        return this;
+    }
+
     public TableFixture With(Table_Likeability likeability)
     {
         Tables.m_likeabilityTableData = [likeability];

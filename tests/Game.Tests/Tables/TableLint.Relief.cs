@@ -3,12 +3,12 @@ using Game.Tables;
 
 namespace Game.Tests.Tables;
 
-// The board never fills with blocks nothing wants: they sell, event blocks leave with their event, materials have an inventory slot.
+// The board never fills with blocks nothing wants: they sell, event blocks leave with their event or pass, materials have an inventory slot.
 internal sealed partial class TableLint
 {
     private void CheckRelief()
     {
-        var eventBlocks = new HashSet<int>();
+        var eventBlocks = PassProducerDrops();
         foreach (var drop in m_tables.GetEventDropBlockDatas())
         {
             foreach (var row in m_tables.GetBlockDropTableDatas(drop.DropBlockGroupId) ?? [])

@@ -38,6 +38,7 @@ internal sealed partial class TableLint
         lint.CheckProducibility();
         lint.CheckRanges();
         lint.CheckRelief();
+        lint.CheckPass();
         return lint.Problems;
     }
 
