@@ -159,10 +159,10 @@ public class UIListItem_MissionPassMisson : Behaviour
         int exp = missionData!.MissionExp;
         pass.AddMissionPassExp(exp);
         pass.SetClearMission(userMissionData!);
-        if (RewardManager.instance is { } rewards)
+        if (RewardGrants.Current?.Effects is { } flights)
         {
-            rewards.AddRewardEffect(RewardType.MissionPass, exp, start, pass.GetPopupEffectTransform(), EffectType.Reward_Fly, null);
-            rewards.StartRewardEffect();
+            flights.AddRewardEffect(RewardType.MissionPass, exp, start, pass.GetPopupEffectTransform(), (int)EffectType.Reward_Fly, 0);
+            flights.StartRewardEffect();
         }
     }
 

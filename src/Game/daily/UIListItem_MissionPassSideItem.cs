@@ -6,6 +6,9 @@ namespace Game.Daily;
 /// </summary>
 public abstract class UIListItem_MissionPassSideItem : Behaviour
 {
+    /// <summary>A box is named for its slot, so a flight names where it started.</summary>
+    public const string BOX_NAME = "BoxReward_";
+
     public RectTransform? itemRect;
     public GameObject? boxReward;
     public Button? getBtn;
@@ -39,6 +42,7 @@ public abstract class UIListItem_MissionPassSideItem : Behaviour
                 continue;
             }
             box.GameObject.SetActive(true);
+            box.GameObject.Name = BOX_NAME + slot.ToString(CultureInfo.InvariantCulture);
             InitBox(box, data, slot);
             m_itemDic[slot] = box;
         }
