@@ -24,6 +24,18 @@ public sealed class OfferPopupDemo : Behaviour
         ("NeedleRepurchaseDemo", static () => UIPopup_BubblepopNeedle.Instance?.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_REPURCHASE)),
         ("MissionPackageDemo", static () => OpenMissionPackage(bought: false)),
         ("MissionPackageBoughtDemo", static () => OpenMissionPackage(bought: true)),
+        ("MissionPackageLeaveDemo", static () =>
+        {
+            // The bought package has run out with a reward waiting: leaving its last view asks first.
+            OpenMissionPackage(bought: true);
+            GameManager.instance?.Delay(1.5f, static () =>
+            {
+                UIPopup_MissionPackage.Instance?.SetActive(false);
+                ShopDataManager.instance?.HideMissionPackage();
+                UIPopup_MissionPackage.Instance?.SetActive(true, 1);
+                UIPopup_MissionPackage.Instance?.Close_OnClick();
+            });
+        }),
         ("AdsRemoveDemo", static () => UIPopup_AdsRemove.Instance?.SetActive(true)),
         ("AdsRemoveTrialRunningDemo", static () =>
         {
@@ -123,7 +135,7 @@ public sealed class OfferPopupDemo : Behaviour
         {
             for (int i = queue.OpenPopups.Count - 1; i >= 0; i--)
             {
-                if (queue.OpenPopups[i] is UIPopup popup && popup.GetType().Namespace != typeof(UIPopup_GemJar).Namespace && popup is not UIPopup_Loading)
+                if (queue.OpenPopups[i] is UIPopup popup && popup.GetType().Namespace != typeof(UIPopup_GemJar).Namespace && popup is not UIPopup_Loading and not Game.Daily.UIPopup_PassClose)
                     popup.Close_OnClick();
             }
         }
