@@ -44,12 +44,15 @@ public static class MissionPassPopupTemplates
         runtime.Resources.RegisterTemplate(FOLDER + nameof(UIPopup_MissionPass_Christmas), go => Build(go, go.AddComponent<UIPopup_MissionPass_Christmas>(), Christmas));
     }
 
-    /// <summary>Has the manager open each season's pass popup; the intros of the seasons come with their own screens.</summary>
+    /// <summary>
+    /// Has the manager open each season's pass popup. A starting Halloween season queues its pass popup; the
+    /// Firework and Christmas seasons queue their intros, which come with the seasons' own screens.
+    /// </summary>
     public static void RegisterSeasons(MissionPassManager pass)
     {
-        pass.RegisterSeasonPopups(MissionPassType.Firework, static () => UIPopup_MissionPass_Firework.Instance?.SetActive(true), static () => UIPopupManager.Inst?.AddPopupSequence<UIPopup_MissionPass_Firework>());
+        pass.RegisterSeasonPopups(MissionPassType.Firework, static () => UIPopup_MissionPass_Firework.Instance?.SetActive(true), static () => { });
         pass.RegisterSeasonPopups(MissionPassType.Halloween, static () => UIPopup_MissionPass_Halloween.Instance?.SetActive(true), static () => UIPopupManager.Inst?.AddPopupSequence<UIPopup_MissionPass_Halloween>());
-        pass.RegisterSeasonPopups(MissionPassType.Christmas02, static () => UIPopup_MissionPass_Christmas.Instance?.SetActive(true), static () => UIPopupManager.Inst?.AddPopupSequence<UIPopup_MissionPass_Christmas>());
+        pass.RegisterSeasonPopups(MissionPassType.Christmas02, static () => UIPopup_MissionPass_Christmas.Instance?.SetActive(true), static () => { });
     }
 
     private static Text Localized(RectTransform parent, string name, string key, string english, float size, Color color, Vector2 centre, Vector2 box)
