@@ -65,9 +65,9 @@ public static class MissionPassPopupTemplates
     private static void Build<T>(GameObject go, UIPopup_MissionPass<T> p, SeasonLook look) where T : UIPopup_MissionPass<T>
     {
         var panel = UIPopupView.Panel(UIPopupView.Root(go), PanelSize, UIPopupView.PanelColor);
-        // Row templates wait hidden here; copies go into the lists.
+        // The row templates are stored here, each hidden by itself (a hidden holder would hide their parts from
+        // the lookups that build them); copies go into the lists.
         var holder = UIPopupView.Rect(panel, "Templates", Vector2.Zero, Vector2.Zero);
-        holder.GameObject.SetActive(false);
 
         BuildHeader(panel, p, look);
         BuildLevel(panel, p, look);

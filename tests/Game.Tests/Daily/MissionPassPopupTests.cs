@@ -100,6 +100,8 @@ public sealed class MissionPassPopupTests : IDisposable
         if (end is not null)
             expected.Add(end.GameObject);
         Assert.Equal(expected, Shown(content));
+        // Every row of the season's look was built whole.
+        Assert.DoesNotContain(rig.Lines, l => l.Type is LogType.Error or LogType.Exception);
     }
 
     private static (int Count, IReadOnlyList<UIListItem_MissionPassStep> Steps, UIListItem_MissionPassEnd? End, UIListItem_MissionPassStep? PrevLast, RectTransform Content) Rows<T>(UIPopup_MissionPass<T> popup)
