@@ -11,12 +11,16 @@ namespace Game.Gallery;
 /// "dailypopups_energy": a returning player at village level 12 on the board asks for energy with none
 /// left, and the energy screen opens ("_energy_used" with today's videos used up shows its countdown).
 /// "dailypopups_videobonus": the video bonus track at step 4, three steps claimed.
+/// "CompleteMission": on the board, mission toasts slide in again and again (a today's mission at "3/10", a
+/// finished pass mission ending on "Clear!") and then a likeability gain.
 /// </summary>
 public sealed class DailyPopupsDemo : Behaviour
 {
     public const string SceneName = "dailypopups";
     public const int DEMO_VILLAGE_LEVEL = 12;
     public const int DEMO_VIDEO_STEP = 4;
+    public const string COMPLETE_MISSION_SCENE = "CompleteMission";
+    public const int DEMO_NPC = 1001;
 
     private string m_show = "";
 
@@ -30,6 +34,11 @@ public sealed class DailyPopupsDemo : Behaviour
                 new GameObject(nameof(DailyPopupsDemo)).AddComponent<DailyPopupsDemo>().m_show = show;
             });
         }
+        runtime.Scenes.Register(COMPLETE_MISSION_SCENE, static scene =>
+        {
+            GameSceneBuilder.BuildGame(scene);
+            new GameObject(nameof(DailyPopupsDemo)).AddComponent<DailyPopupsDemo>().m_show = COMPLETE_MISSION_SCENE;
+        });
     }
 
     protected override void Start() => StartCoroutine(Run());
@@ -40,6 +49,11 @@ public sealed class DailyPopupsDemo : Behaviour
         yield return DemoGame.OpenBoard(0.5f);
         yield return new WaitForSeconds(1f);
         yield return DemoGame.ClosePopups();
+        if (m_show == COMPLETE_MISSION_SCENE)
+        {
+            yield return Toasts();
+            yield break;
+        }
         if (m_show == "videobonus")
         {
             if (VideoBonusManager.instance is { } bonus)
@@ -55,4 +69,20 @@ public sealed class DailyPopupsDemo : Behaviour
         }
         InGame_BlockManager.instance?.OnEnergyShortage();
     }
+
+    // The toasts over and over, so a screenshot at any later frame finds one.
+    private static IEnumerator Toasts()
+    {
+        while (true)
+        {
+            UIPopup_CompleteMission.Regist(EventAlarmType.TodayMission, Title(Tables.MissionPackageMissionType.Merge), 2, 3, 10, 1, 1);
+            UIPopup_CompleteMission.Regist(EventAlarmType.MissionPass, Title(Tables.MissionPackageMissionType.Produce), 8, 10, 10, (int)Core.MissionPassType.Firework, 1);
+            UIPopup_CompleteMission.RegistNPC(DEMO_NPC, 4, 7, 10, false, false, Tables.LikeGrade.R);
+            yield return new WaitUntil(static () => !UIPopup_CompleteMission.GetActive());
+            yield return new WaitForSeconds(0.5f);
+        }
+    }
+
+    private static string Title(Tables.MissionPackageMissionType type) =>
+        Shop.State.ShopDataManager.GetPackageMissionTitle(new Tables.ShopMissionPackageMissionTableData { MissionType = type, MissionCount = 10 }, 10);
 }

@@ -79,6 +79,7 @@ public static class GalleryScenes
         RankedEventDemo.Register(runtime);
         RankedScreensDemo.Register(runtime);
         ShopBuyDemo.Register(runtime);
+        TutorialGuideDemo.Register(runtime);
         ShopWindowDemo.Register(runtime);
         ShopPackageDemo.Register(runtime);
         OldShopDemo.Register(runtime);

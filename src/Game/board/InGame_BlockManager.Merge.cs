@@ -215,13 +215,15 @@ public partial class InGame_BlockManager
         MapDataManager.instance?.SetAllBlock();
     }
 
-    /// <summary>Pays a currency reward to the player's record; other kinds belong to their own features.</summary>
+    /// <summary>Pays a currency reward to the player's record; a season's block is the pass's exp; other kinds belong to their own features.</summary>
     public static void GrantReward(RewardType type, int value, bool syncUI)
     {
         if (value <= 0 || !UserDataManager.IsInstance)
             return;
         if (type is RewardType.Gold or RewardType.Jewel or RewardType.Ap)
             RewardGrants.GrantAmount(type, value, syncUI, true);
+        else if (type is RewardType.FireCracker or RewardType.Snowball or RewardType.Halloween)
+            MissionPassManager.instance?.AddMissionPassExp(value);
         else
             Log.Warning("GrantReward: not a currency " + type);
     }

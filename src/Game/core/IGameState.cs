@@ -45,6 +45,9 @@ public interface IGameState
     /// <summary>Calls back after the given seconds, dropped once <paramref name="target"/> is gone or hidden.</summary>
     Coroutine? Delay(GameObject target, float time, Action callback);
 
+    /// <summary>Calls back at the end of the current frame.</summary>
+    Coroutine? DelayNextFrame(Action callback);
+
     /// <summary>Runs a timed task owned by the game.</summary>
     Coroutine? StartCoroutine(System.Collections.IEnumerator routine);
 

@@ -30,6 +30,11 @@ public sealed class DailyModule : IGameModule
     {
         UIUserInfo.OpenEnergy = static () => UIPopup_Energy.OpenBoardPopup(InGame_BlockManager.POPUP_ENERGY);
         UITap_Left.AttendanceShown = static () => DailyManager.IsInstance && DailyManager.instance!.IsShow;
+        if (UserDataManager.instance is { } user)
+        {
+            user.NpcLikeabilityAlarm -= ShowLikeabilityAlarm;
+            user.NpcLikeabilityAlarm += ShowLikeabilityAlarm;
+        }
         if (context.Screen<UIManager>().uiInGame is { } hud)
         {
             hud.TreasureHuntRunning = static () => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.TreasureState == TreasureState.Progressing;
@@ -39,5 +44,10 @@ public sealed class DailyModule : IGameModule
             MissionPassPopupTemplates.RegisterSeasons(pass);
         if (context.Screen<UIManager>().uiInGameTutorial is UIInGameTutorial director)
             MissionPassManager.instance?.ListenToTutorials(director);
+        if (MissionPassManager.instance is { } pass)
+            MissionPassTabTemplates.Wire(pass, context.Root);
     }
+
+    private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>
+        UIPopup_CompleteMission.RegistNPC(alarm.NpcId, alarm.PrevExp, alarm.Exp, alarm.MaxExp, alarm.IsLevelUp, alarm.IsGradeUp, alarm.Grade);
 }

@@ -1,145 +1,117 @@
 
 namespace Game.Daily;
 
-/// <summary>Which feature a mission toast belongs to.</summary>
-public enum EventAlarmType
-{
-    TodayMission = 0,
-    MissionPass = 1,
-    Halloween = 2,
-    NPCLikely = 3,
-    MissionPackage = 4,
-}
-
 /// <summary>
-/// The mission toast overlay: a finished mission slides in over whatever screen shows, its bar fills from
-/// the old to the new count, "Clear!" follows, and it slides away for the next. One toast per mission
-/// waits in the queue; a later report for it only raises the count the toast will show. It never counts
-/// as an open popup, so it holds back neither the queue nor the back key.
+/// The mission-complete overlay over whatever screen shows: the mission toast and the likeability toast, one
+/// at a time in the order today's missions, the mission pass, likeability, the mission package. It opens on
+/// the first registration and closes once both toasts rest and nothing waits. It never counts as an open
+/// popup, so it holds back neither the queue nor the back key, and it takes no taps.
 /// </summary>
 public sealed class UIPopup_CompleteMission : UIPopup<UIPopup_CompleteMission>
 {
-    public const string KEY_CLEAR = "UI_Mission_Clear";
-    public const float SHOW_SECONDS = 2.2f;
-    public const float REST_Y = -300f;
-    public const float SLIDE = 480f;
+    /// <summary>About how long one mission toast stays: its start wait, fill and end wait.</summary>
+    public const float SHOW_SECONDS = UIEventAlarm.START_WAIT_SECONDS + UIEventAlarm.PROGRESS_SECONDS + UIEventAlarm.END_WAIT_SECONDS;
 
-    public sealed class AlarmItem
-    {
-        public EventAlarmType Type;
-        public int Key1;
-        public int Key2;
-        public string Title = "";
-        public int Prev;
-        public int Next;
-        public int Max;
-    }
+    public UIEventAlarm? m_item;
+    public UIEventAlarmNPC? m_itemNPC;
 
-    public RectTransform? m_content;
-    public Image? m_categoryIcon;
-    public Text? m_titleText;
-    public Image? m_progressImage;
-    public Text? m_progressText;
+    private bool showCheck;
+    private Action? m_showAlarm;
+    private Action? m_scheduled;
 
-    private readonly List<AlarmItem> m_queue = [];
-    private AlarmItem? m_current;
-    private float m_shownFor;
-    private int m_shownCount = -1;
-
-    public IReadOnlyList<AlarmItem> Pending => m_queue;
-
-    public AlarmItem? Current => m_current;
+    /// <summary>The mission toast's place, which today's missions' lesson points at.</summary>
+    public Transform? UITodayMissionPopup => m_item?.Transform;
 
     /// <summary>
-    /// Queues a finished mission's toast and opens the overlay when it is closed. Only completions are
-    /// shown; the mission package's parameters are [mission id, mission type].
+    /// Queues a mission toast, opening the overlay when it is closed; parameters: today's missions [set number,
+    /// mission index], the mission pass [pass type, mission id], the mission package [mission id, mission type].
     /// </summary>
     public static void Regist(EventAlarmType type, string title, int prev, int next, int max, params object?[] parameters)
     {
-        if (type is EventAlarmType.Halloween or EventAlarmType.NPCLikely || max <= 0)
+        // A closed overlay has nothing pending, so a report that reaches no display ratio does not open it.
+        if (Instance is not { } overlay || (!GetActive() && (overlay.m_item is not { } toast || !toast.Accepts(type, prev, next, max))))
             return;
-        int key1 = parameters.Length > 0 ? Convert.ToInt32(parameters[0], CultureInfo.InvariantCulture) : 0;
-        int key2 = parameters.Length > 1 ? Convert.ToInt32(parameters[1], CultureInfo.InvariantCulture) : 0;
-        var popup = GetActive() ? Instance : null;
-        if (popup is null)
-        {
-            if (!Open([], out _) || Instance is not { } opened)
-                return;
-            popup = opened;
-        }
-        popup.Add(new AlarmItem { Type = type, Key1 = key1, Key2 = key2, Title = title, Prev = prev, Next = next, Max = max });
+        if (GetActive() || Open([], out _))
+            overlay.Regist2(type, title, prev, next, max, parameters);
     }
 
-    private void Add(AlarmItem item)
+    /// <summary>Queues a likeability toast, opening the overlay when it is closed; parameters [level-up flag, grade-up flag, <see cref="LikeGrade"/>].</summary>
+    public static void RegistNPC(int npcId, int prev, int next, int max, params object?[] parameters)
     {
-        if (m_queue.Find(a => a.Type == item.Type && a.Key1 == item.Key1 && a.Key2 == item.Key2) is { } pending)
-        {
-            pending.Next = Math.Max(pending.Next, item.Next);
-            return;
-        }
-        if (item.Next < item.Max)
-            return;
-        m_queue.Add(item);
-        if (m_current is null)
-            ShowNext();
+        if (Instance is { } overlay && (GetActive() || Open([], out _)))
+            overlay.RegistNPC2(npcId, prev, next, max, parameters);
     }
 
-    private void ShowNext()
+    public void Regist2(EventAlarmType type, string title, int prev, int next, int max, params object?[] parameters)
     {
-        m_shownFor = 0f;
-        m_current = m_queue.Count > 0 ? m_queue[0] : null;
-        if (m_current is null)
-        {
-            SetActive(false);
+        m_item?.Regist(type, title, prev, next, max, parameters);
+        // Also when nothing was queued: an overlay opened for nothing closes again at the end of the frame.
+        ScheduleShow();
+    }
+
+    public void RegistNPC2(int npcId, int prev, int next, int max, params object?[] parameters)
+    {
+        m_itemNPC?.Regist(npcId, prev, next, max, parameters);
+        ScheduleShow();
+    }
+
+    public override void Initialize(object?[] parameters)
+    {
+        // No open sound and no open animation: the toasts bring their own slide.
+        m_item?.Initialize();
+        m_itemNPC?.Initialize();
+        m_item?.GameObject.SetActive(false);
+        m_itemNPC?.GameObject.SetActive(false);
+        showCheck = false;
+    }
+
+    /// <summary>
+    /// Starts the next toast when both rest, in the order today's missions, the mission pass, likeability, the
+    /// mission package; with nothing left and both at rest the overlay closes. A playing toast is left to
+    /// finish: its end runs this again.
+    /// </summary>
+    public void ShowAlarm()
+    {
+        if (!Exists(this) || !GameObject.ActiveSelf)
             return;
-        }
-        m_queue.RemoveAt(0);
-        m_shownCount = -1;
-        if (m_titleText is not null)
-            m_titleText.Value = m_current.Title;
-        if (m_categoryIcon is not null && SpriteManager.instance?.GetEventIcon(m_current.Type == EventAlarmType.MissionPackage ? EventIconType.MissionPackage : EventIconType.TodayChallange) is { } icon)
-            m_categoryIcon.Sprite = icon;
-        SetProgress(0f);
+        if (m_item is { IsIdle: false } || m_itemNPC is { IsIdle: false })
+            return;
+        var next = m_showAlarm ??= ShowAlarm;
+        if (m_item is not null && (m_item.Show(EventAlarmType.TodayMission, next) || m_item.Show(EventAlarmType.MissionPass, next)))
+            return;
+        if (m_itemNPC is not null && m_itemNPC.Show(EventAlarmType.NPCLikely, next))
+            return;
+        if (m_item is not null && m_item.Show(EventAlarmType.MissionPackage, next))
+            return;
+        Close_OnClick();
+    }
+
+    // All registrations of one frame share one run at its end.
+    private void ScheduleShow()
+    {
+        if (showCheck)
+            return;
+        showCheck = true;
+        // Without the game to wait on, the overlay's own next update runs it.
+        GameState.Current?.DelayNextFrame(m_scheduled ??= RunScheduled);
+    }
+
+    private void RunScheduled()
+    {
+        showCheck = false;
+        ShowAlarm();
     }
 
     protected override void Update()
     {
-        if (m_current is null)
-            return;
-        m_shownFor += Time.DeltaTime;
-        SetProgress(Math.Clamp(m_shownFor / (SHOW_SECONDS * 0.5f), 0f, 1f));
-        if (m_content is not null)
-        {
-            // In from the top for the first fifth, out again for the last; it rests below the top bar, which draws over popups.
-            float t = m_shownFor / SHOW_SECONDS;
-            float slide = t < 0.2f ? 1f - t / 0.2f : t > 0.8f ? (t - 0.8f) / 0.2f : 0f;
-            m_content.AnchoredPosition = new System.Numerics.Vector2(0, REST_Y + slide * SLIDE);
-        }
-        if (m_shownFor >= SHOW_SECONDS)
-            ShowNext();
-    }
-
-    private void SetProgress(float fill)
-    {
-        if (m_current is not { } item)
-            return;
-        float from = (float)item.Prev / item.Max;
-        float to = Math.Min(1f, (float)item.Next / item.Max);
-        if (m_progressImage is not null)
-            m_progressImage.FillAmount = from + (to - from) * fill;
-        // The text changes only when the count shown does: no new string every frame.
-        bool clear = fill >= 1f && item.Next >= item.Max;
-        int count = clear ? int.MaxValue : (int)MathF.Round(item.Prev + (item.Next - item.Prev) * fill);
-        if (m_progressText is null || count == m_shownCount)
-            return;
-        m_shownCount = count;
-        m_progressText.Value = clear ? UIPopupManager.GetText(KEY_CLEAR) : string.Format(CultureInfo.InvariantCulture, "{0}/{1}", count, item.Max);
+        if (showCheck && GameState.Current is null)
+            RunScheduled();
     }
 
     public override void Destroy()
     {
-        m_current = null;
-        m_queue.Clear();
-        base.Destroy();
+        // No close sound. A likeability popup that waited for the overlay may play now.
+        if (UIPopup_CompelteNpcMission.GetActive())
+            UIPopup_CompelteNpcMission.Instance?.SetStep(true);
     }
 }

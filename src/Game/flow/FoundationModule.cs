@@ -90,9 +90,10 @@ public sealed class FoundationModule : IGameModule
         if (InputManager.instance is { } input)
         {
             input.IsInGameSource = static () => GameState.Current?.GameStep == GameStep.InGame;
-            // During a board tutorial its overlay does not keep the finger from the board, unless the unlock popup shows.
+            // During a board tutorial its overlay does not keep the finger from the board, unless the unlock
+            // popup or a tutorial's guide shows.
             input.PassTouchOverUISource = static () => UIInGameTutorial.instance is { TutorialType: > 0 }
-                && !UIPopup_Unlock.GetActive();
+                && !UIPopup_Unlock.GetActive() && !UIPopup_TutorialGuide.GetActive();
         }
         UserScheduleManager.DesignEventLogger = static (name, value) => Analytics.LogDesignEvent(name, value, false);
         RewardPopupHooks.PopupRequest = OpenRequestedPopup;

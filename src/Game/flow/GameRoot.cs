@@ -22,6 +22,7 @@ using Game.Requests;
 using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.Window;
+using Game.Tutorials;
 using Game.Village;
 using Game.VillageUI;
 
@@ -80,6 +81,7 @@ public static class GameRoot
         new CatchFishModule(),
         new WaterMelonModule(),
         new UiModule(),
+        new TutorialsModule(),
         new DailyModule(),
         new CollectionsModule(),
         new MiniatureModule(),

@@ -40,7 +40,6 @@ public static class PlugPoints
         ("VillageTutorials.CameraStill", "village: the village camera"),
         ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),
         ("VillageTutorials.PetOpen", "collections: pets"),
-        ("VillageTutorials.RunningMissionPass", "daily: the seasonal pass"),
         ("LevelUpPassManager.OnBuyLevelUpPass", "daily: the level-up pass popup"),
         ("TableDataManager.LevelUpPassPastRewards", "daily: the level-up pass record's move to the new reward sheet"),
     ];
@@ -53,6 +52,7 @@ public static class PlugPoints
     [
         ("AniEventCallback.AniEventDelegate", "the popup whose animation it reports (the designed box)"),
         ("TweenCurve.stopCallBack", "whoever starts the tween (SetStopCallback)"),
+        ("UIEventAlarmBase.finish", "the mission-complete overlay, with each toast it starts (Show)"),
         ("UIListItem_ShopEventBlock.buyCallback", "the event shop, when it fills the row"),
         ("UIListItem_ShopTitleSecret.refreshCallback", "the secret shop, when it fills its title"),
         ("UIPopupVillageDialogBase`1.closeCallback", "the opener, through the popup's parameters"),
@@ -85,7 +85,6 @@ public static class PlugPoints
         ("UserDataManager.DesignEventLogged", "devtools: the analytics event log"),
         ("UserDataManager.DesignValueEventLogged", "devtools: the analytics event log"),
         ("UserDataManager.GoldChange", "daily: today's missions count gold"),
-        ("UserDataManager.NpcLikeabilityAlarm", "villageui: the completion popup's likeability alarm"),
         ("UserDataManager.VillageGiftReload", "village: the gift timer of the loaded village"),
         ("UserDataManager.WarehouseEventLogged", "devtools: the analytics event log"),
         ("VedezarApplovinMax.ReadyRewardedAd", "villageui: the village's video widgets, while shown"),

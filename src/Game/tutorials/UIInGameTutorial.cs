@@ -3,7 +3,9 @@ namespace Game.Tutorials;
 
 /// <summary>
 /// The tutorial director: the running tutorial type and its phase. Steps are bound to their step objects;
-/// only bound types can run. Ending a step saves it cleared and tells the board, which looks for the next.
+/// only bound types run steps. A type without a step whose guide texts exist shows its guide instead and
+/// runs while the guide is open. Ending a step or closing a guide saves the type cleared and tells the
+/// board, which looks for the next.
 /// </summary>
 public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
 {
@@ -15,6 +17,14 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
     public static UIInGameTutorial? instance => TutorialDirector.Current as UIInGameTutorial;
 
     public const string LOG_UNBOUND = "InGameTutorial inGameTutorial Null";
+    public const string LOG_GUIDE_NOT_SHOWN = "InGameTutorial guide did not open: ";
+
+    /// <summary>Seconds between a guide closing and the village's next look for a due tutorial.</summary>
+    public const float GUIDE_FOLLOW_SECONDS = 0.5f;
+
+    // Until then no guide opens: the closing guide's follow-up check brings the next one. The hold also ends
+    // on its own, in case that check is dropped (the village HUD went away).
+    private double m_guideHeldUntil = double.MinValue;
 
     private readonly HashSet<InGameTutorialType> m_boundTypes = [];
     private readonly Dictionary<InGameTutorialType, UITutorial_InGame> m_steps = [];
@@ -53,9 +63,12 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
         step.GameObject.SetActive(false);
     }
 
+    /// <summary>Whether <paramref name="type"/> can run here: it has a step, or a guide to show in its place.</summary>
+    public bool CanStart(InGameTutorialType type) => m_boundTypes.Contains(type) || TutorialGuides.HasGuide(type);
+
     /// <summary>
     /// Starts a bound tutorial at a phase when no popup is open; phase 0 resumes a phase saved for the type.
-    /// An unbound type leaves none running.
+    /// An unbound type shows its guide when it has one, else starts nothing and leaves a running one as it is.
     /// </summary>
     public void StartTutorial(InGameTutorialType type, int step) => StartTutorial(type, step, null);
 
@@ -69,7 +82,12 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
             return;
         if (!m_boundTypes.Contains(type))
         {
-            TutorialType = 0;
+            if (TutorialGuides.HasGuide(type))
+            {
+                ShowGuide(type);
+                return;
+            }
+            // A type that cannot run leaves a running one alone: stopped here, that one would never be saved cleared.
             Log.Message(LOG_UNBOUND);
             return;
         }
@@ -82,6 +100,39 @@ public sealed class UIInGameTutorial : Behaviour, ITutorialDirector
             UITutorial_InGame_Current = stepObject;
             stepObject.StartTutorial(step);
         }
+    }
+
+    // The guide runs as the type until it closes; a guide that cannot show leaves none running.
+    private void ShowGuide(InGameTutorialType type)
+    {
+        if (Time.TimeAsDouble < m_guideHeldUntil)
+            return;
+        TutorialType = (int)type;
+        TutorialStep = 0;
+        if (UIPopup_TutorialGuide.Show(type))
+            return;
+        TutorialType = 0;
+        Log.Warning(LOG_GUIDE_NOT_SHOWN + type);
+    }
+
+    /// <summary>
+    /// The guide of <paramref name="type"/> closed: the type is cleared as a finished step is, and the
+    /// village looks for the next due tutorial a moment later, so guides come one at a time.
+    /// </summary>
+    public void OnGuideClosed(InGameTutorialType type)
+    {
+        if (TutorialType != (int)type)
+            return;
+        ClearTutorial();
+        m_guideHeldUntil = Time.TimeAsDouble + 2 * GUIDE_FOLLOW_SECONDS;
+        if (UILobby.instance is { } lobby && GameState.Current is { } game)
+            game.Delay(lobby.GameObject, GUIDE_FOLLOW_SECONDS, FollowGuide);
+    }
+
+    private void FollowGuide()
+    {
+        m_guideHeldUntil = double.MinValue;
+        UILobby.instance?.CheckStartTutorial();
     }
 
     private static bool IsPopupInTheWay(IUIPopup? host)

@@ -48,6 +48,36 @@ public static class HudArt
         UIBuild.LocalizedLabel(UIBuild.Rect("Caption", r, 0, size * 0.68f, size, size * 0.3f), CaptionKey(caption), MathF.Max(size * 0.18f, READABLE), Ink);
     }
 
+    private static readonly Color s_timeBack = Color.FromBytes(70, 55, 45, 225);
+
+    /// <summary>
+    /// Gives a rectangle the look of a timed side-column button: its picture (or a disc named by
+    /// <paramref name="nameKey"/>), a countdown strip under it and a hidden dot. Answers the countdown's text.
+    /// </summary>
+    public static Text DressCountdownTile(RectTransform tile, string picture, Color disc, string nameKey, out GameObject dot)
+    {
+        float size = tile.SizeDelta.X;
+        UIBuild.Solid(tile, TileColor, "UI_Panel").RaycastTarget = true;
+        var iconRect = UIBuild.Rect("Icon", tile, size * 0.16f, size * 0.04f, size * 0.68f, size * 0.6f);
+        if (picture.Length > 0 && SpriteLibrary.Current.Exists(picture))
+            UIBuild.Solid(iconRect, Color.White, picture);
+        else
+        {
+            UIBuild.Disc(iconRect, disc);
+            // A button without its own picture names itself on its disc.
+            UIBuild.LocalizedLabel(UIBuild.Rect("Name", iconRect, -size * 0.1f, 0, size * 0.88f, size * 0.6f), nameKey, size * 0.16f, Caption);
+        }
+        var strip = UIBuild.Rect("TimeBack", tile, size * 0.04f, size * 0.66f, size * 0.92f, size * 0.3f);
+        UIBuild.Solid(strip, s_timeBack, "UI_Button");
+        var time = UIBuild.Label(UIBuild.Rect("Time", strip, size * 0.03f, 0, size * 0.86f, size * 0.3f), "", size * 0.17f, Caption);
+        // "Coming soon" and its translations are longer than a countdown: one line, smaller when needed.
+        time.BestFit = true;
+        time.MinSize = size * 0.09f;
+        time.MaxSize = size * 0.17f;
+        dot = Dot(tile);
+        return time;
+    }
+
     /// <summary>The smallest text a player is given to read, in canvas pixels (14 on the 540 × 960 window).</summary>
     public const float READABLE = 28f;
 

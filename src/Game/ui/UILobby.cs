@@ -60,7 +60,8 @@ public sealed class UILobby : Behaviour
     }
 
     /// <summary>
-    /// Starts the first due village tutorial; with none due, offers the level-up package after a level-up.
+    /// Starts the first due village tutorial that can run (a step, or its guide); with none due, offers the
+    /// level-up package after a level-up.
     /// Nothing happens while the village holds the check back, holds its input for a build or a show (it
     /// checks again once the HUD is back), or a tutorial runs.
     /// </summary>
@@ -72,7 +73,7 @@ public sealed class UILobby : Behaviour
         var director = TutorialDirector.Current;
         if (director is null || director.TutorialType > 0)
             return;
-        var due = VillageTutorials.FirstDue(VillageManager.CurrentLevel(), IsVillage());
+        var due = VillageTutorials.FirstDue(VillageManager.CurrentLevel(), IsVillage(), director.CanStart);
         if (due != InGameTutorialType.None)
         {
             VillageTutorials.BeforeStart(due);

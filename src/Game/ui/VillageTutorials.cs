@@ -53,8 +53,12 @@ public static class VillageTutorials
         new(InGameTutorialType.OutGame_Pet, c => c.InVillage && (s_petOpen.Value?.Invoke() ?? false)),
     ];
 
-    /// <summary>The first tutorial not yet cleared whose condition holds, or None.</summary>
-    public static InGameTutorialType FirstDue(int level, bool inVillage)
+    /// <summary>
+    /// The first tutorial not yet cleared whose condition holds, or None. With <paramref name="canStart"/>, a
+    /// due type that could not run (no step and no guide) is passed over, so it does not hold back the
+    /// types after it.
+    /// </summary>
+    public static InGameTutorialType FirstDue(int level, bool inVillage, Func<InGameTutorialType, bool>? canStart = null)
     {
         var user = UserDataManager.instance;
         var levels = GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpList : null;
@@ -64,7 +68,7 @@ public static class VillageTutorials
         for (int i = 0; i < Order.Count; i++)
         {
             var entry = Order[i];
-            if (!user.IsClearTutorial(entry.Tutorial) && entry.Condition(context))
+            if (!user.IsClearTutorial(entry.Tutorial) && entry.Condition(context) && (canStart?.Invoke(entry.Tutorial) ?? true))
                 return entry.Tutorial;
         }
         return InGameTutorialType.None;

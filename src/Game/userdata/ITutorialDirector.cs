@@ -9,4 +9,7 @@ public interface ITutorialDirector
     void Initialize();
 
     void StartTutorial(InGameTutorialType type, int step);
+
+    /// <summary>Whether a start of <paramref name="type"/> would run anything (a step, or a guide in its place).</summary>
+    bool CanStart(InGameTutorialType type);
 }

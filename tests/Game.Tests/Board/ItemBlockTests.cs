@@ -23,12 +23,14 @@ public sealed class ItemBlockTests
     }
 
     [Theory]
-    [InlineData(JOKER, SHELL_3, new[] { 2201104 })]
-    [InlineData(COPY, SHELL_3, new[] { SHELL_3, SHELL_3 })]
-    [InlineData(SPLIT, BoardHost.SHELL_2, new[] { BoardHost.SHELL_1, BoardHost.SHELL_1, BoardHost.SHELL_1 })]
-    public void Releasing_over_a_lit_target_uses_the_item_on_it(int item, int target, int[] expected)
+    [InlineData(JOKER, SHELL_3, new[] { 2201104 }, 1)]
+    [InlineData(COPY, SHELL_3, new[] { SHELL_3, SHELL_3 }, 1)]
+    [InlineData(SPLIT, BoardHost.SHELL_2, new[] { BoardHost.SHELL_1, BoardHost.SHELL_1, BoardHost.SHELL_1 }, 3)]
+    public void Releasing_over_a_lit_target_uses_the_item_on_it(int item, int target, int[] expected, int passCount)
     {
         using var play = new BoardPlay();
+        // A pass mission that wants the block the item makes counts the blocks it made.
+        Daily.PassFixture.Start(Daily.PassFixture.EveryKind(expected[0]));
         play.Put(1, 1, item);
         play.Put(4, 4, target);
         play.Tap(1, 1);
@@ -43,6 +45,7 @@ public sealed class ItemBlockTests
         play.Host.RunFor(1.0);
 
         Assert.Equal(expected, Ids(play));
+        Assert.Equal(passCount, Daily.PassFixture.Count(Game.Core.MissionPassMissionType.GetBlock));
         Assert.Equal(expected[0], play.At(4, 4)!.BlockId);
         Assert.False(play.Blocks.IsTouchUI_UseItemBlock);
         Assert.Null(play.Blocks.Select_ItemBlock);

@@ -85,6 +85,9 @@ public class CloudSaveScreenTests
         Assert.False(Reminded(game));
 
         VillageUserDataManager.instance!.SetLv(25);
+        // The guides of the features a level-25 player has met would stand over the reminders.
+        foreach (var type in new[] { InGameTutorialType.OutGame_Costume, InGameTutorialType.OutGame_NpcLikeAbility, InGameTutorialType.Global_MissionPass })
+            UserDataManager.instance!.SetClearTutorial(type, false);
         PlayerPrefs.SetInt(UserDataSaveCloud.KEY_DATA_SAVE_CLOUD_LEVEL, 20);
         PlayerPrefs.SetString(UserDataSaveCloud.KEY_DATA_SAVE_CLOUD_TIME, TimeText(TimeManager.instance!.GetCurrentDateTime().AddDays(-1)));
         Assert.False(PlayerPrefs.HasKey(SaveCampaignManager.KEY_POPUP_COUNT));

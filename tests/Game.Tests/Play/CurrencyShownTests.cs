@@ -134,6 +134,8 @@ public class VillageRoundTripTests
         {
             using var player = new TouchPlayer(folder, BoardRequestRig.Start);
             UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_GotoLobby, false);
+            // The shop's lesson, which the village would start on arrival, is behind this player.
+            UserDataManager.instance!.SetClearTutorial(InGameTutorialType.InGame_Step_Shop, false);
             // One exp short of level 6, where the first story step opens.
             VillageUserDataManager.instance!.SetExp(VillageTableManager.instance!.GetExp(6) - 1);
             player.Play(30 * 60, 20, () => StoryCards() > 0 || PopupCloser.CloseTop(player) && false);

@@ -54,14 +54,14 @@ public sealed partial class ShopDataManager : IRequestShopCounters
             if (MissionRow(mission.Index) is not { } row || row.MissionType != type || mission.MissionCount >= row.MissionCount)
                 continue;
             int before = mission.MissionCount;
-            mission.MissionCount += count;
+            mission.MissionCount = Math.Min(mission.MissionCount + count, row.MissionCount);
+            // Every change of an opened package is reported; the toast shows the ones that reach a display ratio.
+            if (data.firstOpen)
+                UIPopup_CompleteMission.Regist(EventAlarmType.MissionPackage, GetPackageMissionTitle(row, row.MissionCount), before, mission.MissionCount, row.MissionCount, mission.Index, (int)row.MissionType);
             if (mission.MissionCount < row.MissionCount)
                 continue;
-            mission.MissionCount = row.MissionCount;
             finished = true;
             Analytics.LogDesignEvent(string.Create(CultureInfo.InvariantCulture, $"MissionPackage:Complete:{mission.Index}:{PlayDay - data.openDay}"));
-            if (data.firstOpen)
-                UIPopup_CompleteMission.Regist(EventAlarmType.MissionPackage, GetPackageMissionTitle(row, row.MissionCount), before, row.MissionCount, row.MissionCount, mission.Index, (int)row.MissionType);
         }
         if (finished && !data.firstOpen)
         {

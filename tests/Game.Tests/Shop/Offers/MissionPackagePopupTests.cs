@@ -34,7 +34,7 @@ public sealed class MissionPackagePopupTests : IDisposable
     private static List<string> Flights(PurchaseRig rig) => rig.Owners.Calls.Where(c => c.StartsWith("fly ", StringComparison.Ordinal)).ToList();
 
     [Fact]
-    public void Finished_missions_of_an_opened_package_toast_one_after_the_other_and_the_overlay_then_closes()
+    public void Missions_of_an_opened_package_toast_one_after_the_other_finished_ones_on_clear_and_the_overlay_then_closes()
     {
         using var rig = Run((2, false), (1, false), (0, false));
         Game.Daily.CompleteMissionTemplates.Register(rig.Host.Runtime);
@@ -42,19 +42,25 @@ public sealed class MissionPackagePopupTests : IDisposable
 
         shop.AddMissionPackageMissionScore(MissionPackageMissionType.Merge, 1, force: true);
         shop.AddMissionPackageMissionScore(MissionPackageMissionType.CompleteRequest, 1, force: true);
+        // A quarter of the way: worth a toast of its own, after the finished ones.
         shop.AddMissionPackageMissionScore(MissionPackageMissionType.Produce, 1, force: true);
+        rig.Host.Step();
 
-        var toast = Game.Daily.UIPopup_CompleteMission.Instance!;
+        var toast = Game.Daily.UIPopup_CompleteMission.Instance!.m_item!;
         Assert.True(Game.Daily.UIPopup_CompleteMission.GetActive());
         Assert.Equal((1, 2, 3), (toast.Current!.Key1, toast.Current.Prev, toast.Current.Max));
-        Assert.Equal(2, Assert.Single(toast.Pending).Key1);
+        Assert.Equal([2, 3], toast.Queued(Game.Daily.EventAlarmType.MissionPackage).Select(i => i.Key1));
         Assert.Equal(0, UIPopupManager.Inst!.OpenPopupCount);
 
         rig.Host.RunFor(Game.Daily.UIPopup_CompleteMission.SHOW_SECONDS * 0.75);
-        Assert.Equal(UIPopupManager.GetText(Game.Daily.UIPopup_CompleteMission.KEY_CLEAR), toast.m_progressText!.Value);
+        Assert.Equal(UIPopupManager.GetText(Game.Daily.UIEventAlarm.KEY_CLEAR), toast.m_progressText!.Value);
         rig.Host.RunFor(Game.Daily.UIPopup_CompleteMission.SHOW_SECONDS * 0.25 + 0.1);
         Assert.Equal(2, toast.Current!.Key1);
-        rig.Host.RunFor(Game.Daily.UIPopup_CompleteMission.SHOW_SECONDS + 0.1);
+        rig.Host.RunFor(Game.Daily.UIPopup_CompleteMission.SHOW_SECONDS);
+        Assert.Equal(3, toast.Current!.Key1);
+        rig.Host.RunFor(Game.Daily.UIPopup_CompleteMission.SHOW_SECONDS * 0.75);
+        Assert.Equal("1/4", toast.m_progressText.Value);
+        rig.Host.RunFor(Game.Daily.UIPopup_CompleteMission.SHOW_SECONDS * 0.25 + 0.1);
         Assert.False(Game.Daily.UIPopup_CompleteMission.GetActive());
     }
 
