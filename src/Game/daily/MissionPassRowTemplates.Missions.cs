@@ -37,25 +37,28 @@ public static partial class MissionPassRowTemplates
             buy = go.AddComponent<Button>();
         }
         bool christmas = row is UIListItem_MissionPassMisson_Christmas;
-        float right = christmas ? 150f : 330f;
+        // The Christmas row keeps its right end for the complete button.
+        float right = christmas ? 160f : 330f;
+        float descWidth = christmas ? 470f : 580f;
+        float descX = -ROW_WIDTH / 2f + 40f + descWidth / 2f;
 
         row.titleDaily = Tag(rect, "Title_Daily", KEY_DAILY, look.Gauge);
         row.titleWeekly = Tag(rect, "Title_Weekly", KEY_WEEKLY, look.Badge);
         row.titleLoop = Tag(rect, "Title_Loop", KEY_LOOP, UIPopupView.NeutralColor);
-        row.descText = UIPopupView.Label(rect, "Txt_Desc", "", 36, s_text, new Vector2(-150, 18), new Vector2(580, 56));
+        row.descText = UIPopupView.Label(rect, "Txt_Desc", "", 36, s_text, new Vector2(descX, 18), new Vector2(descWidth, 56));
         row.descText.Alignment = TextAnchor.MiddleLeft;
         HudArt.FitOneLine(row.descText);
-        var bar = UIPopupView.Rect(rect, "Progress", new Vector2(-150, -42), new Vector2(580, 40));
+        var bar = UIPopupView.Rect(rect, "Progress", new Vector2(descX, -42), new Vector2(descWidth, 40));
         UIBuild.Solid(bar, new Color(0f, 0f, 0f, 0.2f), "UI_Panel");
         row.progressImage = UIBuild.HorizontalFill(bar, s_clear);
-        row.progressText = UIPopupView.Label(bar, "Txt_Progress", "", 28, Color.White, Vector2.Zero, new Vector2(560, 36));
+        row.progressText = UIPopupView.Label(bar, "Txt_Progress", "", 28, Color.White, Vector2.Zero, new Vector2(descWidth - 20, 36));
 
         var expIcon = UIPopupView.Icon(rect, "Icon_Exp", new Vector2(right - 60, 30), new Vector2(56, 56));
         expIcon.Sprite = SpriteLibrary.Current.GetSprite("Icon_MissionPass");
         row.expText = UIPopupView.Label(rect, "Txt_Exp", "", 36, s_text, new Vector2(right + 30, 30), new Vector2(120, 50));
-        var time = Panel(rect, "Time", new Color(0f, 0f, 0f, 0.55f), new Vector2(right, -40), new Vector2(220, 46));
+        var time = Panel(rect, "Time", new Color(0f, 0f, 0f, 0.55f), new Vector2(right, -40), new Vector2(200, 46));
         row.timeObject = time.GameObject;
-        row.timeText = UIPopupView.Label(time.RectTransform, "Txt_Time", "", 28, Color.White, Vector2.Zero, new Vector2(210, 42));
+        row.timeText = UIPopupView.Label(time.RectTransform, "Txt_Time", "", 28, Color.White, Vector2.Zero, new Vector2(190, 42));
         HudArt.FitOneLine(row.timeText);
 
         var clear = Cover(rect, "OnClear", new Color(0.3f, 0.72f, 0.36f, 0.35f));
@@ -64,7 +67,8 @@ public static partial class MissionPassRowTemplates
         if (bm)
         {
             var locked = Cover(rect, "OnLock", s_cover);
-            var padlock = UIPopupView.Icon((RectTransform)locked.Transform, "Icon_Lock", new Vector2(ROW_WIDTH / 2f - 70, 0), new Vector2(70, 70));
+            // A Limit mission has no countdown: the padlock stands in its place.
+            var padlock = UIPopupView.Icon((RectTransform)locked.Transform, "Icon_Lock", new Vector2(right, -40), new Vector2(64, 64));
             padlock.Sprite = SpriteLibrary.Current.GetSprite("Icon_Lock");
             row.onLockObject = locked;
             var note = Localized(rect, "Txt_Limit", KEY_PASS_ONLY, 26, look.Badge, new Vector2(right, 62), new Vector2(220, 34));

@@ -19,6 +19,7 @@ public static partial class MissionPassRowTemplates
 
     public const string KEY_CLAIM = "UI_MissionPass_Claim";
     public const string KEY_REPLAY = "UI_MissionPass_Replay";
+    /// <summary>The captions the popup puts over the free and the bought column.</summary>
     public const string KEY_FREE = "UI_MissionPass_Free";
     public const string KEY_PASS = "UI_MissionPass_Pass";
     public const string KEY_END_TITLE = "UI_MissionPass_EndTitle";
@@ -162,8 +163,8 @@ public static partial class MissionPassRowTemplates
         UIBuild.Solid(side, bought ? look.Bought : look.Side, "UI_Panel");
         var item = go.AddComponent<T>();
         float top = height / 2f;
-        Localized(side, "Caption", bought ? KEY_PASS : KEY_FREE, 28, s_text, new Vector2(0, top - 26), new Vector2(SIDE_WIDTH - 40, 40));
-        float boxesY = story ? -top + 190 : 20;
+        // The popup names the two columns above the list, so a side carries no caption of its own.
+        float boxesY = story ? -top + 190 : 32;
         var boxes = UIPopupView.Rect(side, "Items", new Vector2(0, boxesY), new Vector2(SIDE_WIDTH - 20, BOX_SIZE + 10));
         var layout = boxes.GameObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 10;
@@ -171,7 +172,7 @@ public static partial class MissionPassRowTemplates
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         item.itemRect = boxes;
-        var claimAt = new Vector2(0, -top + 45);
+        var claimAt = new Vector2(0, -top + 50);
         item.getBtn = ClaimButton(side, "Btn_Claim", KEY_CLAIM, UIPopupView.YesColor, claimAt, new Vector2(220, 66));
         var templates = TemplateHolder(side);
         switch (item)

@@ -32,6 +32,13 @@ public abstract class UIListItem_MissionPassBoxReward : UIListItem_BoxReward
         No = no;
     }
 
+    /// <summary>Stores the slot and draws its reward with the shared widget.</summary>
+    protected void StoreAndDraw(MissionPassRewardData data, int no)
+    {
+        Store(data, no);
+        InitInfo(RewardType, RewardAmount);
+    }
+
     public void SetState()
     {
         clearObject?.SetActive(false);

@@ -8,10 +8,9 @@ public sealed class UIListItem_MissionPassBoxReward_Firework : UIListItem_Missio
 
     public void Initialize(MissionPassRewardData data, int no)
     {
-        Store(data, no);
-        int type = data.GetRewardType(no);
-        int amount = data.GetRewardAmount(no);
-        InitInfo(type, amount);
+        StoreAndDraw(data, no);
+        int type = RewardType;
+        int amount = RewardAmount;
         m_costumeImage?.GameObject.SetActive(false);
         m_costumeNpcImage?.GameObject.SetActive(false);
         if (!IsCostume(type))

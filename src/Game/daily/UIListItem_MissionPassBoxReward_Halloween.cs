@@ -7,10 +7,9 @@ public sealed class UIListItem_MissionPassBoxReward_Halloween : UIListItem_Missi
 
     public void Initialized(MissionPassRewardData data, int no)
     {
-        Store(data, no);
-        int type = data.GetRewardType(no);
-        int amount = data.GetRewardAmount(no);
-        InitInfo(type, amount);
+        StoreAndDraw(data, no);
+        int type = RewardType;
+        int amount = RewardAmount;
         if (IsCostume(type) && image_Reward is not null && CostumeSprite(type, amount) is { } costume)
             image_Reward.Sprite = costume;
         lastObj?.SetActive(IsRowBeforeEnd(data));

@@ -83,8 +83,9 @@ public class UIListItem_MissionPassMisson : Behaviour
 
     private void Unhook()
     {
-        if (m_hooked && m_tick is not null && UserScheduleManager.instance is { } schedule)
-            schedule.EveryTimeDelegate -= m_tick;
+        // At shutdown the schedule may be gone before the rows; a lookup then would make a new one.
+        if (m_hooked && m_tick is not null && UserScheduleManager.IsInstance)
+            UserScheduleManager.instance!.EveryTimeDelegate -= m_tick;
         m_hooked = false;
     }
 
@@ -167,6 +168,15 @@ public class UIListItem_MissionPassMisson : Behaviour
     }
 
     public void SetDim(bool active) => dimObject?.SetActive(active);
+
+    /// <summary>A bought-pass row's buy button works until the pass is bought; its limit note shows after.</summary>
+    protected static void ShowBought(Button? buyButton, Text? limitText)
+    {
+        bool bought = Pass?.HasBoughtPass() == true;
+        if (buyButton is not null)
+            buyButton.Enabled = !bought;
+        limitText?.GameObject.SetActive(bought);
+    }
 
     /// <summary>Opens the season's buy popup while the pass is not bought and has not ended.</summary>
     protected static void OpenBuyPopup(string popupName)

@@ -11,10 +11,7 @@ public sealed class UIListItem_MissionPassMisson_Christmas_BM : UIListItem_Missi
     public override void SetLock()
     {
         base.SetLock();
-        bool bought = Pass?.HasBoughtPass() == true;
-        if (bmBtn is not null)
-            bmBtn.Enabled = !bought;
-        limitTimeText?.GameObject.SetActive(bought);
+        ShowBought(bmBtn, limitTimeText);
     }
 
     public void OnClickMission() => OpenBuyPopup(BUY_POPUP);

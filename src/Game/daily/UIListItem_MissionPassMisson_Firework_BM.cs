@@ -11,10 +11,7 @@ public sealed class UIListItem_MissionPassMisson_Firework_BM : UIListItem_Missio
     public override void SetLock()
     {
         base.SetLock();
-        bool bought = Pass?.HasBoughtPass() == true;
-        if (m_btn_BM is not null)
-            m_btn_BM.Enabled = !bought;
-        m_txt_Limit?.GameObject.SetActive(bought);
+        ShowBought(m_btn_BM, m_txt_Limit);
     }
 
     public void OnClick_Mission() => OpenBuyPopup(BUY_POPUP);

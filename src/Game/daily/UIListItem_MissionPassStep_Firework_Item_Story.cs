@@ -17,7 +17,8 @@ public sealed class UIListItem_MissionPassStep_Firework_Item_Story : UIListItem_
         int story = StoryIndex;
         if (FirstStorySlot() > 0)
         {
-            if (m_img_Illust is not null && SpriteManager.instance?.GetFireworkIllustSprite(story) is { } art)
+            // Without the story's own illustration the template's story picture stays.
+            if (m_img_Illust is not null && SpriteManager.instance?.GetFireworkIllustSprite(story) is { IsPlaceholder: false } art)
                 m_img_Illust.Sprite = art;
             if (m_txt_Illust is not null)
                 m_txt_Illust.Value = UIPopupManager.GetText(string.Format(CultureInfo.InvariantCulture, KEY_STORY_TITLE, story));

@@ -451,4 +451,74 @@ public sealed class MissionPassRowTests : IDisposable
         Assert.False(row.m_btn_BM!.Enabled);
         Assert.True(row.m_txt_Limit.GameObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(false, 2, 0, false)]
+    [InlineData(true, 2, 1, false)]
+    [InlineData(false, 0, 0, true)]
+    public void A_firework_story_side_plays_its_story_through_the_open_pass_popup_and_a_story_without_a_number_is_paid_at_once(bool popupOpen, int story, int viewed, bool paid)
+    {
+        using var rig = Run(MissionPassType.Firework, [Row(1, 100, (STORY, story), (GOLD, 30)), Row(2), Row(3)]);
+        var viewer = popupOpen ? StoryViewer.Show() : null;
+        var side = (UIListItem_MissionPassStep_Firework_Item_Story)StepRows()[0].basicRewardList.Single();
+        Assert.Equal([2], side.Boxes.Keys);
+        int gold = rig.Player.Front.Gold;
+
+        PointerPress.On(Host, side.getBtn!);
+        Host.Step(3);
+
+        Assert.Equal(viewed, viewer?.Stories.Count ?? 0);
+        if (viewed > 0)
+            Assert.Equal((side, story), viewer!.Stories[0]);
+        Assert.Equal(paid ? gold + 30 : gold, rig.Player.Front.Gold);
+        Assert.Equal(paid, Pass.RewardRecieveDatas.ContainsKey(1));
+        Assert.Equal(paid, side.m_replayButton!.GameObject.ActiveSelf);
+    }
+
+    /// <summary>The open Firework pass popup as the story rows see it: it records the stories it is asked to play.</summary>
+    private sealed class StoryViewer : UIPopup, IMissionPassPopup, IFireworkStoryViewer
+    {
+        public readonly List<(UIListItem_MissionPassStep_Firework_Item_Normal Item, int Story)> Stories = [];
+
+        public Transform? EffectTransform => Transform;
+
+        public Transform? EndEffectTransform => null;
+
+        public static StoryViewer Show()
+        {
+            var go = new GameObject(MissionPassManager.PopupName(MissionPassType.Firework)!);
+            go.Transform.SetParent(UIPopupManager.Inst!.NormalTransform, false);
+            return go.AddComponent<StoryViewer>();
+        }
+
+        public void ViewStory(UIListItem_MissionPassStep_Firework_Item_Normal item, int fireworkStoryIndex) => Stories.Add((item, fireworkStoryIndex));
+
+        public override void SetActive(bool active, params object?[]? parameters) => GameObject.SetActive(active);
+
+        public override void Close_OnClick() => GameObject.SetActive(false);
+
+        public void SetMissions()
+        {
+        }
+
+        public void RefreshListItem(int missionId)
+        {
+        }
+
+        public void OnAddMissionPassExp(int exp, int step)
+        {
+        }
+
+        public void OnAddMissionPassEndExp(int exp, int added)
+        {
+        }
+
+        public void OnBuyMissionPass()
+        {
+        }
+
+        public void SetLevelInfo()
+        {
+        }
+    }
 }
