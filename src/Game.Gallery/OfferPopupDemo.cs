@@ -28,13 +28,7 @@ public sealed class OfferPopupDemo : Behaviour
         {
             // The bought package has run out with a reward waiting: leaving its last view asks first.
             OpenMissionPackage(bought: true);
-            GameManager.instance?.Delay(1.5f, static () =>
-            {
-                UIPopup_MissionPackage.Instance?.SetActive(false);
-                ShopDataManager.instance?.HideMissionPackage();
-                UIPopup_MissionPackage.Instance?.SetActive(true, 1);
-                UIPopup_MissionPackage.Instance?.Close_OnClick();
-            });
+            LeaveEndedPackage();
         }),
         ("AdsRemoveDemo", static () => UIPopup_AdsRemove.Instance?.SetActive(true)),
         ("AdsRemoveTrialRunningDemo", static () =>
@@ -72,6 +66,20 @@ public sealed class OfferPopupDemo : Behaviour
             OpenEditionStep(0);
         }),
     ];
+
+    // Once the package has opened for the player, its time runs out and its last view is left.
+    private static void LeaveEndedPackage()
+    {
+        if (!UIPopup_MissionPackage.GetActive())
+        {
+            GameManager.instance?.Delay(0.25f, LeaveEndedPackage);
+            return;
+        }
+        UIPopup_MissionPackage.Instance?.SetActive(false);
+        ShopDataManager.instance?.HideMissionPackage();
+        UIPopup_MissionPackage.Instance?.SetActive(true, 1);
+        UIPopup_MissionPackage.Instance?.Close_OnClick();
+    }
 
     // The toast again every few seconds, so a screenshot at any later frame finds one.
     private static void ToastAgain()
