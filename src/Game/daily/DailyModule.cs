@@ -40,12 +40,13 @@ public sealed class DailyModule : IGameModule
             hud.TreasureHuntRunning = static () => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.TreasureState == TreasureState.Progressing;
             hud.VideoBonusRunning = static () => VideoBonusManager.IsInstance && VideoBonusManager.instance!.VideoBonusState == VideoBonusState.Progressing;
         }
-        if (MissionPassManager.instance is { } pass)
-            MissionPassPopupTemplates.RegisterSeasons(pass);
         if (context.Screen<UIManager>().uiInGameTutorial is UIInGameTutorial director)
             MissionPassManager.instance?.ListenToTutorials(director);
         if (MissionPassManager.instance is { } pass)
+        {
+            MissionPassPopupTemplates.RegisterSeasons(pass);
             MissionPassTabTemplates.Wire(pass, context.Root);
+        }
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>
