@@ -181,8 +181,8 @@ public sealed class UIEventAlarm : UIEventAlarmBase
         if (m_titleText is not null)
             m_titleText.Value = title;
         AlarmViews.RestPop(m_progressText);
-        // A finished mission fills without numbers and ends on "Clear!"; progress shows its count.
-        m_progressText?.GameObject.SetActive(next < max);
+        // The count runs with the bar; a finished mission's count then turns into "Clear!".
+        m_progressText?.GameObject.SetActive(true);
         m_shownCount = int.MinValue;
         m_leaving = false;
         SetProgress(0f);
@@ -223,10 +223,9 @@ public sealed class UIEventAlarm : UIEventAlarmBase
                 SetProgress(ratio);
                 if (ratio > 1f)
                 {
-                    if (m_progressText is not null && !m_progressText.GameObject.ActiveSelf)
+                    if (m_progressText is not null && m_max > 0 && m_next >= m_max)
                     {
                         m_progressText.Value = UIPopupManager.GetText(KEY_CLEAR);
-                        m_progressText.GameObject.SetActive(true);
                         ProgressTween?.Play();
                     }
                     SetStep(3);
