@@ -294,11 +294,6 @@ public sealed partial class MissionPassManager : SceneSingleton<MissionPassManag
         }
     }
 
-    // The producers of ended seasons are cleared from the board; that clean-up comes with the producers' own rules.
-    private static void CheckMissionPassProduceBlock()
-    {
-    }
-
     /// <summary>The player closes an ended pass: it is gone, and the next season may start.</summary>
     public void CloseMissionPass()
     {
