@@ -31,6 +31,9 @@ public sealed partial class MissionPassManager
         if (BlockStores is not { } stores || Tables is not { } tables)
             return;
         bool running = MissionPassState is MissionPassState.Progressing or MissionPassState.Clear;
+        // One sweep for every product: products naming the same producer would otherwise start two removals of
+        // the same board blocks while the first is still taking them, paying each twice.
+        var ids = new HashSet<int>();
         foreach (var row in tables.GetMissionPassDatas())
         {
             // A pass closed after its end no longer runs either: its blocks go too.
@@ -39,15 +42,15 @@ public sealed partial class MissionPassManager
             foreach (int uid in row.GetProductUID())
             {
                 if (tables.GetMissionPassBMData(uid) is { } paid)
-                    stores.RemoveAndPay(ProducersAndDrops(tables, paid), PLACE_MISSION_PASS);
+                    AddProducersAndDrops(tables, paid, ids);
             }
         }
+        stores.RemoveAndPay(ids, PLACE_MISSION_PASS);
         RecoverMissionPassBlock(stores, tables);
     }
 
-    private static HashSet<int> ProducersAndDrops(TableDataManager tables, MissionPassBMData paid)
+    private static void AddProducersAndDrops(TableDataManager tables, MissionPassBMData paid, HashSet<int> ids)
     {
-        var ids = new HashSet<int>();
         for (int slot = 1; slot <= 2; slot++)
         {
             int producer = paid.GetRewardType(slot);
@@ -60,7 +63,6 @@ public sealed partial class MissionPassManager
                     ids.Add(drop.BlockID);
             }
         }
-        return ids;
     }
 
     private static bool IsPassProducer(TableDataManager tables, int blockId) =>
