@@ -49,8 +49,6 @@ public sealed class MissionPassCardTests
         Assert.Equal(CFunc.GetShortTimeText(left), card.m_timeText!.Value);
         // Step 1's free rewards wait from the start.
         Assert.True(card.notiObject!.ActiveSelf);
-        PassPopupStandIn? opened = null;
-        Pass.RegisterSeasonPopups(MissionPassType.Firework, () => (opened = PassPopupStandIn.Show()).SetActive(true), static () => { });
         // The events' greetings, which come a little apart, are read first, and the card may sit beyond the
         // bar's view: the player scrolls to it.
         for (int i = 0; i < 25; i++)
@@ -63,8 +61,8 @@ public sealed class MissionPassCardTests
 
         ScreenTaps.Tap(game.Host, (RectTransform)card.Transform);
 
-        Assert.NotNull(opened);
-        Assert.Equal(["open"], opened.Calls);
+        game.Host.RunFor(1f);
+        Assert.True(UIPopupManager.Inst!.IsPopupShown(MissionPassManager.PopupName(MissionPassType.Firework)!));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Core;
 using Game.Daily;
 using Game.Gallery;
@@ -26,6 +27,12 @@ internal static class PassGame
             Pass.CheckMissionPassState();
             UIPopupManager.Inst!.ClearAll();
             game.Host.RunFor(1.2f);
+            // What the village's entry opened meanwhile is left the way a player leaves it.
+            for (int i = 0; i < 10 && UIPopupManager.Inst.OpenPopupCount > 0; i++)
+            {
+                ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(((Behaviour)UIPopupManager.Inst.OpenPopups[^1]).GameObject));
+                game.Host.RunFor(1f);
+            }
             return game;
         }
         catch
