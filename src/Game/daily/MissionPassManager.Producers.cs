@@ -12,6 +12,8 @@ public sealed partial class MissionPassManager
     public const string CATEGORY_EVENT = "Event";
 
     private bool recoverMissionPassBlock;
+    // Until the record is loaded no pass seems to run: a clean-up then would take the running pass's producers too.
+    private bool m_recordLoaded;
 
     /// <summary>Where the player holds blocks; set by the board. Without it the clean-up does nothing.</summary>
     public IPassBlockStores? BlockStores { get; set; }
@@ -28,7 +30,7 @@ public sealed partial class MissionPassManager
     /// <summary>The clean-up of ended passes' producers, then the once-per-device recovery of the running pass's.</summary>
     public void CheckMissionPassProduceBlock()
     {
-        if (BlockStores is not { } stores || Tables is not { } tables)
+        if (!m_recordLoaded || BlockStores is not { } stores || Tables is not { } tables)
             return;
         bool running = MissionPassState is MissionPassState.Progressing or MissionPassState.Clear;
         // One sweep for every product: products naming the same producer would otherwise start two removals of

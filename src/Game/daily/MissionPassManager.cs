@@ -97,6 +97,7 @@ public sealed partial class MissionPassManager : SceneSingleton<MissionPassManag
         {
             var user = UserDataManager.instance!;
             m_userMissionPassData = user.LoadData<UserMissonPass>(KEY_USER_MISSIONPASS_DATA, PATH_USER_MISSIONPASS_SAVE_DATA, true, true);
+            m_recordLoaded = true;
             m_apChange ??= ApChange;
             m_jewelChange ??= JewelChange;
             user.ApChange -= m_apChange;

@@ -11,13 +11,6 @@ public static class MissionPassCardTemplates
     public const float DIALOG_WIDTH = 330f;
     public const float DIALOG_HEIGHT = 96f;
 
-    private static readonly (MissionPassType Season, string Picture, Color Disc)[] s_seasons =
-    [
-        (MissionPassType.Firework, "EventIcon_MissionPass_Firework", Color.FromBytes(110, 120, 220)),
-        (MissionPassType.Halloween, "EventIcon_MissionPass_Halloween", Color.FromBytes(150, 90, 180)),
-        (MissionPassType.Christmas02, "EventIcon_MissionPass_ChristMas", Color.FromBytes(90, 110, 210)),
-    ];
-
     /// <summary>The cards' templates go to the pass.</summary>
     public static void Wire(MissionPassManager pass, RectTransform root)
     {
@@ -30,8 +23,8 @@ public static class MissionPassCardTemplates
     /// <summary>One stored template per season under <paramref name="holder"/>.</summary>
     public static List<MissionPassItem> Build(Transform holder)
     {
-        var items = new List<MissionPassItem>(s_seasons.Length);
-        foreach (var (season, picture, disc) in s_seasons)
+        var items = new List<MissionPassItem>(MissionPassTabTemplates.Seasons.Count);
+        foreach (var (season, picture, disc) in MissionPassTabTemplates.Seasons)
         {
             var template = HudArt.Stored(nameof(UIListItem_RequestMissionPass) + "_" + season, holder, RequestCardArt.Size, card =>
             {
