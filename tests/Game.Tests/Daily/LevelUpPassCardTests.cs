@@ -2,7 +2,6 @@ using Engine;
 using Game.Core;
 using Game.Core.Localization;
 using Game.Daily;
-using Game.Gallery;
 using Game.Requests;
 using Game.Tests.Startup;
 using Game.UI;
@@ -16,25 +15,12 @@ public sealed class LevelUpPassCardTests
     // A returning player at village level 9, inside the shipped pass's range (5 to 30), in the village.
     private static StartupHost InTheVillage()
     {
-        var game = new StartupHost();
-        try
-        {
-            game.Start();
-            game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(9), 2000, "the records");
-            game.RunToFirstScreen();
-            game.Host.StepUntil(static () => VillageManager.instance is { IsShown: true }, 1200, "the village");
-            game.Host.RunFor(2f);
-            // The records came after the pass's load: the level is seen at the next check.
-            Pass.CheckLevelUpPassState();
-            UIPopupManager.Inst!.ClearAll();
-            game.Host.RunFor(1.2f);
-            return game;
-        }
-        catch
-        {
-            game.Dispose();
-            throw;
-        }
+        var game = PassGame.InTheVillage();
+        // The records came after the pass's load: the level is seen at the next check.
+        Pass.CheckLevelUpPassState();
+        UIPopupManager.Inst!.ClearAll();
+        game.Host.Step(2);
+        return game;
     }
 
     private static StartupHost OnTheBoard(out List<string> openings)
