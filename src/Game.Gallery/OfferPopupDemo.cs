@@ -24,6 +24,12 @@ public sealed class OfferPopupDemo : Behaviour
         ("NeedleRepurchaseDemo", static () => UIPopup_BubblepopNeedle.Instance?.SetActive(true, UIPopup_BubblepopNeedle.REQUEST_REPURCHASE)),
         ("MissionPackageDemo", static () => OpenMissionPackage(bought: false)),
         ("MissionPackageBoughtDemo", static () => OpenMissionPackage(bought: true)),
+        ("MissionPackageLeaveDemo", static () =>
+        {
+            // The bought package has run out with a reward waiting: leaving its last view asks first.
+            OpenMissionPackage(bought: true);
+            LeaveEndedPackage();
+        }),
         ("AdsRemoveDemo", static () => UIPopup_AdsRemove.Instance?.SetActive(true)),
         ("AdsRemoveTrialRunningDemo", static () =>
         {
@@ -60,6 +66,20 @@ public sealed class OfferPopupDemo : Behaviour
             OpenEditionStep(0);
         }),
     ];
+
+    // Once the package has opened for the player, its time runs out and its last view is left.
+    private static void LeaveEndedPackage()
+    {
+        if (!UIPopup_MissionPackage.GetActive())
+        {
+            GameManager.instance?.Delay(0.25f, LeaveEndedPackage);
+            return;
+        }
+        UIPopup_MissionPackage.Instance?.SetActive(false);
+        ShopDataManager.instance?.HideMissionPackage();
+        UIPopup_MissionPackage.Instance?.SetActive(true, 1);
+        UIPopup_MissionPackage.Instance?.Close_OnClick();
+    }
 
     // The toast again every few seconds, so a screenshot at any later frame finds one.
     private static void ToastAgain()
@@ -123,7 +143,7 @@ public sealed class OfferPopupDemo : Behaviour
         {
             for (int i = queue.OpenPopups.Count - 1; i >= 0; i--)
             {
-                if (queue.OpenPopups[i] is UIPopup popup && popup.GetType().Namespace != typeof(UIPopup_GemJar).Namespace && popup is not UIPopup_Loading)
+                if (queue.OpenPopups[i] is UIPopup popup && popup.GetType().Namespace != typeof(UIPopup_GemJar).Namespace && popup is not UIPopup_Loading and not Game.Daily.UIPopup_PassClose)
                     popup.Close_OnClick();
             }
         }

@@ -10,6 +10,7 @@ public sealed class DailyModule : IGameModule
     {
         CompleteMissionTemplates.Register(runtime);
         DailyPopupTemplates.Register(runtime);
+        PassCloseTemplates.Register(runtime);
     }
 
     public void CreateManagers()

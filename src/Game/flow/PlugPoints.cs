@@ -60,6 +60,7 @@ public static class PlugPoints
         ("UIPopupVillageProduceBase`1.resultCallback", "the opener, through the popup's parameters"),
         ("UIPopup_EventReward_Common.closeCallback", "the opener, through the popup's parameters"),
         ("UIPopup_EventReward_Common.closeCallbackParam", "the opener, through the popup's parameters"),
+        ("UIPopup_PassClose.callbackEnd", "the asker, right after opening the popup (the mission package's last view)"),
         ("UIPopup_RewardGet`1.onCloseCallback", "the opener, through the popup's parameters"),
         ("UIPopup_SelectRandItem.rewardCompleteCallback", "the opener, through the popup's parameters"),
         ("UIPopup_Shop.RandomIndex", "a test's seeded pick; unset, the shop's random source answers"),

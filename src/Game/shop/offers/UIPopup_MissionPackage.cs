@@ -233,8 +233,15 @@ public sealed class UIPopup_MissionPackage : UIPopup<UIPopup_MissionPackage>
             shop.CheckFinishMissionPackage();
             return;
         }
-        // Rewards not taken stay untaken once the player confirms.
-        OfferRules.ConfirmLeaving(LeaveUnclaimed, null, LeaveUnclaimed);
+        // Rewards not taken stay untaken once the player confirms; without the warning the player leaves at
+        // once, as a popup must never be left without a way out.
+        if (Daily.UIPopup_PassClose.Instance is not { } confirm)
+        {
+            LeaveUnclaimed();
+            return;
+        }
+        confirm.SetActive(true);
+        confirm.callbackEnd = LeaveUnclaimed;
     }
 
     private void LeaveUnclaimed()

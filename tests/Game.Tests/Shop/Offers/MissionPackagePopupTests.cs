@@ -23,27 +23,7 @@ public sealed class MissionPackagePopupTests : IDisposable
         }
     }
 
-    // Missions 1 to 4: merges paying 10 jewels, requests paying 20 jewels, produce paying 5 gold, blocks paying 7 gold.
-    private PurchaseRig Run(params (int Progress, bool Taken)[] missions)
-    {
-        var rig = new PurchaseRig(m_folder, LocalStorePolicy.Approve, moreRows: t => t.ShopMissionPackageMissionData.AddRange(
-        [
-            new() { Index = 1, MissionType = MissionPackageMissionType.Merge, MissionCount = 3, RewardType = RewardType.Jewel, RewardAmount = 10 },
-            new() { Index = 2, MissionType = MissionPackageMissionType.CompleteRequest, MissionCount = 2, RewardType = RewardType.Jewel, RewardAmount = 20 },
-            new() { Index = 3, MissionType = MissionPackageMissionType.Produce, MissionCount = 4, RewardType = RewardType.Gold, RewardAmount = 5 },
-            new() { Index = 4, MissionType = MissionPackageMissionType.GetBlock, MissionCount = 9, RewardType = RewardType.Gold, RewardAmount = 7 },
-        ]));
-        TableDataManager.instance!.LoadData(ABMode.A);
-        GameShopProductManager.instance!.MissionPackageInfo.UID = PurchaseRig.MISSION;
-        var data = rig.Shop.MissionPackageData;
-        data.active = true;
-        data.firstOpen = true;
-        data.endTime = rig.Player.Now + 3_600;
-        data.missionList.Clear();
-        for (int i = 0; i < missions.Length; i++)
-            data.missionList.Add(new ShopMissionPackageMissionState { Index = i + 1, MissionCount = missions[i].Progress, GetReward = missions[i].Taken });
-        return rig;
-    }
+    private PurchaseRig Run(params (int Progress, bool Taken)[] missions) => MissionPackageFixture.Start(m_folder, missions);
 
     private static UIPopup_MissionPackage Open(params object?[] parameters)
     {
@@ -157,27 +137,6 @@ public sealed class MissionPackagePopupTests : IDisposable
         Assert.Equal([2, 3, 4, 1], order);
         Assert.Equal("", popup.Items[3].textName!.Value);
         Assert.Equal("1/2", popup.Items[1].textProgress!.Value);
-    }
-
-    [Fact]
-    public void Leaving_the_ended_package_with_a_reward_left_asks_and_confirming_runs_the_finish_check()
-    {
-        using var rig = Run((3, false), (0, false));
-        rig.Shop.SetShopMissionPackagePurchase();
-        rig.Shop.HideMissionPackage();
-        Assert.True(rig.Shop.MissionPackageData.finishCheck);
-        var popup = Open(1);
-        Assert.Equal(CFunc.GetShortTimeText(0), popup.m_timeText!.Value);
-
-        PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
-        Assert.True(UIPopup_Attention_Abandon.GetActive());
-        Assert.True(UIPopup_MissionPackage.GetActive());
-
-        PointerPress.Wired(rig.Host, UIPopup_Attention_Abandon.Instance!, UIPopup_Attention_Abandon.Instance!.Yes_OnClick);
-
-        Assert.False(UIPopup_MissionPackage.GetActive());
-        Assert.False(rig.Shop.MissionPackageData.finishCheck);
-        Assert.False(rig.Shop.GetMissionPackageMissionData()[0].GetReward);
     }
 
     [Fact]

@@ -1,0 +1,99 @@
+using System.Collections;
+using Game.Core.Tweens;
+
+namespace Game.Daily;
+
+/// <summary>
+/// The warning shown before leaving something whose rewards are not all taken. Confirming leaves the screen
+/// that asked (the first open one of the askers, in a fixed order), closes this popup and then runs the end
+/// action an asker set; going back leaves everything as it was. The gauge fills over the start delay of
+/// <see cref="closeTweenObj"/>, the tween that brings in the confirm button.
+/// </summary>
+public sealed class UIPopup_PassClose : UIPopup<UIPopup_PassClose>
+{
+    public const string KEY_TITLE = "UI_PassClose_Title";
+    public const string KEY_DESC = "UI_PassClose_Desc";
+    public const string KEY_BACK = "UI_PassClose_Back";
+    public const string KEY_CONFIRM = "UI_PassClose_Confirm";
+
+    /// <summary>The seasonal mission pass popups, found by object name in the order a confirmation tries them.</summary>
+    public static readonly string[] MissionPassPopupNames =
+    [
+        "UIPopup_MissionPass_Christmas",
+        "UIPopup_MissionPass_Firework",
+        "UIPopup_MissionPass_Halloween",
+    ];
+
+    /// <summary>Runs once after a confirmation; an asker sets it right after opening the popup.</summary>
+    public Action? callbackEnd;
+    public TweenScale? closeTweenObj;
+    public Image? gazeImage;
+    public Text? titleText;
+    public Text? sulmungText;
+    public readonly List<Text> noneText = [];
+    public Text? yesText;
+    public GameObject? normalImageObj;
+    public Image? levelUpPassImage;
+    public float closeTime;
+
+    public override void Initialize(object?[] parameters)
+    {
+        base.Initialize(parameters);
+        // An end action left from an earlier asking must not run for this one.
+        callbackEnd = null;
+        normalImageObj?.SetActive(true);
+        levelUpPassImage?.GameObject.SetActive(false);
+        closeTime = closeTweenObj?.GetStartDelay() ?? 0f;
+        closeTweenObj?.Play();
+        StartCoroutine(SetCoolTIme());
+    }
+
+    public void SetEndCallback(Action? action) => callbackEnd = action;
+
+    /// <summary>The gauge: full once <see cref="closeTime"/> has passed since the opening.</summary>
+    public IEnumerator SetCoolTIme()
+    {
+        float elapsed = 0f;
+        SetGauge(elapsed);
+        while (elapsed <= closeTime)
+        {
+            yield return null;
+            elapsed += Time.DeltaTime;
+            SetGauge(elapsed);
+        }
+    }
+
+    private void SetGauge(float elapsed)
+    {
+        if (gazeImage is not null)
+            gazeImage.FillAmount = closeTime > 0f ? Math.Clamp(elapsed / closeTime, 0f, 1f) : 1f;
+    }
+
+    /// <summary>The confirm button: the asking screen is left, this popup closes, then the end action runs once.</summary>
+    public void OnClick_CloseEnd()
+    {
+        LeaveAskingScreen();
+        Close_OnClick();
+        if (callbackEnd is { } end)
+        {
+            callbackEnd = null;
+            end();
+        }
+    }
+
+    // The first open asker is the one left. Its own close sees this popup still open and closes instead of
+    // asking again.
+    private static void LeaveAskingScreen()
+    {
+        if (UIPopupManager.Inst is not { } popups)
+            return;
+        foreach (var name in MissionPassPopupNames)
+        {
+            if (!popups.IsPopupShown(name))
+                continue;
+            popups.CloseShownPopup(name);
+            MissionPassManager.instance?.CloseMissionPass();
+            return;
+        }
+    }
+}
