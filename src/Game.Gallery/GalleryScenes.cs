@@ -22,6 +22,7 @@ public static class GalleryScenes
     public static void Install(EngineRuntime runtime)
     {
         MediaGallery.Register(runtime);
+        MissionPassDemo.Register(runtime);
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
         RelicsDemo.Register(runtime);

@@ -10,6 +10,7 @@ public sealed class DailyModule : IGameModule
     {
         CompleteMissionTemplates.Register(runtime);
         DailyPopupTemplates.Register(runtime);
+        MissionPassPopupTemplates.Register(runtime);
         PassCloseTemplates.Register(runtime);
     }
 
@@ -42,7 +43,10 @@ public sealed class DailyModule : IGameModule
         if (context.Screen<UIManager>().uiInGameTutorial is UIInGameTutorial director)
             MissionPassManager.instance?.ListenToTutorials(director);
         if (MissionPassManager.instance is { } pass)
+        {
+            MissionPassPopupTemplates.RegisterSeasons(pass);
             MissionPassTabTemplates.Wire(pass, context.Root);
+        }
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>

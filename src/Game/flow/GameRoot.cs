@@ -47,6 +47,7 @@ public static class GameRoot
         nameof(UIPopup_CommonReward),
         .. EventPopupTemplates.QueuedPopupOrder,
         .. CollectEventTemplates.QueuedPopupOrder,
+        nameof(UIPopup_MissionPass_Halloween),
         nameof(UIPopup_MissionPackage),
         nameof(UIPopup_ShopEditionPackage),
         nameof(UIPopup_BubblepopNeedle),

@@ -132,8 +132,14 @@ public sealed class PassCloseTests : IDisposable
     {
         using var rig = new PurchaseRig(m_folder);
         PassCloseTemplates.Register(rig.Host.Runtime);
-        UIPopup_MissionPass_Firework.Register(rig.Host.Runtime);
-        MissionPassManager.instance!.MissionPassState = MissionPassState.End;
+        MissionPassPopupTemplates.Register(rig.Host.Runtime);
+        // An ended pass whose first step's reward is still waiting.
+        var manager = PassFixture.Start(new Table_MissionPass
+        {
+            MissionPassDatas = [PassFixture.Season()],
+            MissionPassRewardDatas = [PassFixture.Step(1, 100, slots: ((int)RewardType.Gold, 10)), PassFixture.Step(2, 100)],
+        });
+        manager.MissionPassState = MissionPassState.End;
         UIPopup_MissionPass_Firework.Instance!.SetActive(true);
         var pass = UIPopup_MissionPass_Firework.Instance!;
 
@@ -164,28 +170,5 @@ public sealed class PassCloseTests : IDisposable
         var keys = popup.GameObject.GetComponentsInChildren<LocalizeItem>(true).Select(i => i.wordCode).ToList();
         Assert.Equal([UIPopup_PassClose.KEY_TITLE, UIPopup_PassClose.KEY_DESC, UIPopup_PassClose.KEY_BACK, UIPopup_PassClose.KEY_CONFIRM], keys);
         Assert.Empty(keys.SelectMany(texts.Problems));
-    }
-}
-
-/// <summary>
-/// A stand-in for the Firework pass popup under its name: closing the ended pass asks first, and closes when
-/// the warning is open, as the pass popups do.
-/// </summary>
-internal sealed class UIPopup_MissionPass_Firework : UIPopup<UIPopup_MissionPass_Firework>
-{
-    public static void Register(EngineRuntime runtime) =>
-        runtime.Resources.RegisterTemplate("Prefab/UI/Popup/Pass/MissionPass/" + nameof(UIPopup_MissionPass_Firework), go =>
-        {
-            var popup = go.AddComponent<UIPopup_MissionPass_Firework>();
-            var panel = UIPopupView.Panel(UIPopupView.Root(go), new System.Numerics.Vector2(960, 1500), UIPopupView.PanelColor);
-            UIPopupView.CloseButton(panel, popup.Close_OnClick);
-        });
-
-    public override void Close_OnClick()
-    {
-        if (UIPopup_PassClose.GetActive() || MissionPassManager.instance?.MissionPassState != MissionPassState.End)
-            base.Close_OnClick();
-        else
-            UIPopup_PassClose.Instance?.SetActive(true);
     }
 }
