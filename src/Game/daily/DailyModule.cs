@@ -47,6 +47,10 @@ public sealed class DailyModule : IGameModule
             MissionPassPopupTemplates.RegisterSeasons(pass);
             MissionPassTabTemplates.Wire(pass, context.Root);
         }
+        if (LevelUpPassManager.instance is { } levelUp)
+            LevelUpPassTabTemplates.Wire(levelUp, context.Root);
+        if (TableDataManager.instance is { } tables)
+            tables.LevelUpPassPastRewards = static () => LevelUpPassManager.IsInstance && LevelUpPassManager.instance!.GetMomoYPastRewardData();
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>
