@@ -46,6 +46,20 @@ public sealed class UIPopup_PassClose : UIPopup<UIPopup_PassClose>
         closeTime = closeTweenObj?.GetStartDelay() ?? 0f;
         closeTweenObj?.Play();
         StartCoroutine(SetCoolTIme());
+        if (LevelUpPassManager.instance?.IsCheckOpeningLevelUpPass() == true)
+            ShowLevelUpPassNpc(LevelUpPassManager.instance);
+    }
+
+    // Leaving the level-up pass shows its NPC crying in place of the gift box.
+    private void ShowLevelUpPassNpc(LevelUpPassManager pass)
+    {
+        if (levelUpPassImage is null || pass.LevelUpPassType == LevelUpPassType.None
+            || TableDataManager.instance?.GetLevelUpPassDataByIndex((int)pass.LevelUpPassType) is not { } row)
+            return;
+        if (SpriteManager.instance?.GetNpcIcon(row.NpcID, true, true) is { } icon)
+            levelUpPassImage.Sprite = icon;
+        normalImageObj?.SetActive(false);
+        levelUpPassImage.GameObject.SetActive(true);
     }
 
     public void SetEndCallback(Action? action) => callbackEnd = action;
@@ -94,6 +108,11 @@ public sealed class UIPopup_PassClose : UIPopup<UIPopup_PassClose>
             popups.CloseShownPopup(name);
             MissionPassManager.instance?.CloseMissionPass();
             return;
+        }
+        if (LevelUpPassManager.instance is { } levelUp && levelUp.IsCheckOpeningLevelUpPass())
+        {
+            levelUp.CloseLevelUpPopup();
+            levelUp.CloseLevelUpPass();
         }
     }
 }
