@@ -75,14 +75,14 @@ public static class LevelUpPassPopupTemplates
     {
         var header = UIPopupView.Rect(panel, "Header", new Vector2(0, 680), new Vector2(980, 260));
         UIBuild.Solid(header, Header, "UI_Panel").RaycastTarget = false;
-        var star = UIPopupView.Rect(header, "Image_Pass", new Vector2(-375, 10), new Vector2(180, 180));
+        var star = UIPopupView.Rect(header, "Image_Pass", new Vector2(-350, -10), new Vector2(170, 170));
         UIBuild.Disc(star, Accent);
-        Chevron(star, "Arrow", new Vector2(0, 50), 0f, Color.White, 46f);
-        UIPopupView.Label(star, "Text_Up", "Lv", 64, Header, new Vector2(0, -20), new Vector2(160, 90));
-        Localized(header, "Text_Title", KEY_TITLE, 62, HudArt.Caption, new Vector2(95, 75), new Vector2(680, 80));
-        p.topText = UIPopupView.Label(header, "Text_Top", "", 36, HudArt.Caption, new Vector2(95, -30), new Vector2(680, 120));
+        Chevron(star, "Arrow", new Vector2(0, 48), 0f, Color.White, 44f);
+        UIPopupView.Label(star, "Text_Up", "Lv", 62, Header, new Vector2(0, -18), new Vector2(150, 90));
+        Localized(header, "Text_Title", KEY_TITLE, 62, HudArt.Caption, new Vector2(100, 75), new Vector2(660, 80));
+        p.topText = UIPopupView.Label(header, "Text_Top", "", 36, HudArt.Caption, new Vector2(100, -25), new Vector2(660, 120));
         p.topText.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        var clock = UIPopupView.Rect(header, "LeftTime", new Vector2(95, -100), new Vector2(380, 56));
+        var clock = UIPopupView.Rect(header, "LeftTime", new Vector2(100, -100), new Vector2(380, 56));
         UIBuild.Solid(clock, new Color(0f, 0f, 0f, 0.35f), "UI_Panel").RaycastTarget = false;
         p.leftTimeText = UIPopupView.Label(clock, "Text_LeftTime", "", 38, Accent, Vector2.Zero, new Vector2(360, 56));
         p.leftTimeObj = clock.GameObject;
@@ -109,7 +109,7 @@ public static class LevelUpPassPopupTemplates
         Localized(columns, "Text_Free", KEY_FREE, 40, UIPopupView.TitleColor, new Vector2(-280, 0), new Vector2(360, 60));
         Localized(columns, "Text_Pass", KEY_PASS, 40, Header, new Vector2(280, 0), new Vector2(360, 60));
 
-        var list = UIPopupView.Rect(panel, "StepList", new Vector2(0, -30), new Vector2(960, 780));
+        var list = UIPopupView.Rect(panel, "StepList", new Vector2(0, -85), new Vector2(960, 890));
         UIBuild.Solid(list, ListBack, "UI_Panel").RaycastTarget = false;
         var scroll = HudArt.Scroll(list, 0f);
         // The list takes the drag between its rows.
@@ -127,7 +127,7 @@ public static class LevelUpPassPopupTemplates
         p.missionPassContentTrm = content;
         p.listItem_missionPass = LevelUpPassRowTemplates.Step(holder).GetComponent<UIListItem_LevelUpPassStep>();
 
-        var popIn = UIPopupView.Button(list, "PopIn", "", Header, new Vector2(0, -330), new Vector2(380, 80), p.OnClickPopIn);
+        var popIn = UIPopupView.Button(list, "PopIn", "", Header, new Vector2(0, -385), new Vector2(380, 80), p.OnClickPopIn);
         var caption = popIn.GetComponentInChildren<Text>()!;
         caption.FontSize = 34;
         UIPopupView.Localize(caption, KEY_POP_IN);
@@ -146,7 +146,7 @@ public static class LevelUpPassPopupTemplates
     // bought mark takes its place; an ended pass dims it and shows the end mark.
     private static void BuildBuy<T>(RectTransform panel, UIPopup_LevelUpPass<T> p) where T : UIPopup_LevelUpPass<T>
     {
-        var buy = UIPopupView.Button(panel, "Btn_Buy", "", Accent, new Vector2(0, -650), new Vector2(560, 140), p.OnClickPassAcitve);
+        var buy = UIPopupView.Button(panel, "Btn_Buy", "", Accent, new Vector2(0, -665), new Vector2(560, 140), p.OnClickPassAcitve);
         var buyRect = (RectTransform)buy.Transform;
         buy.GetComponentInChildren<Text>()!.GameObject.SetActive(false);
         Localized(buyRect, "Text_Buy", KEY_BUY, 40, Color.White, new Vector2(0, 28), new Vector2(500, 56));
@@ -163,7 +163,7 @@ public static class LevelUpPassPopupTemplates
         p.passDimObj = dim.GameObject;
         p.passOffObject = buy.GameObject;
 
-        var bought = UIPopupView.Rect(panel, "PassOn", new Vector2(0, -650), new Vector2(560, 120));
+        var bought = UIPopupView.Rect(panel, "PassOn", new Vector2(0, -665), new Vector2(560, 120));
         UIBuild.Solid(bought, Header, "UI_Panel").RaycastTarget = false;
         Localized(bought, "Text_Bought", KEY_BOUGHT, 44, Accent, Vector2.Zero, new Vector2(520, 90));
         bought.GameObject.SetActive(false);
