@@ -26,6 +26,12 @@ public sealed class MissionPassTabTests
             Pass.CheckMissionPassState();
             UIPopupManager.Inst!.ClearAll();
             game.Host.RunFor(1.2f);
+            // What the village's entry opened meanwhile is left the way a player leaves it.
+            for (int i = 0; i < 10 && UIPopupManager.Inst.OpenPopupCount > 0; i++)
+            {
+                ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(((Behaviour)UIPopupManager.Inst.OpenPopups[^1]).GameObject));
+                game.Host.RunFor(1f);
+            }
             return game;
         }
         catch
@@ -80,5 +86,25 @@ public sealed class MissionPassTabTests
         // The Firework pass was played: nothing else is in its window, so no tab shows.
         Assert.Equal(MissionPassState.None, Pass.MissionPassState);
         Assert.False(tab.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_press_on_the_tab_opens_the_firework_pass_with_its_steps_and_missions_and_its_close_button_closes_it()
+    {
+        using var game = InTheVillage();
+        var tab = Tab(MissionPassType.Firework)!;
+
+        ScreenTaps.Tap(game.Host, (RectTransform)tab.Transform);
+        game.Host.RunFor(1f);
+
+        var popup = UIPopup_MissionPass_Firework.Instance;
+        Assert.True(UIPopup_MissionPass_Firework.GetActive());
+        Assert.Equal(Pass.GetCurrentMissionPassRewardDatas().Count, popup!.MissionPassStepListCount);
+        Assert.Equal(Pass.GetUserMissionPassMissionDatas().Count, popup.missionContentTrm!.ChildCount);
+
+        ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(popup.GameObject));
+        game.Host.RunFor(1f);
+        Assert.False(UIPopup_MissionPass_Firework.GetActive());
+        Assert.Equal(MissionPassState.Progressing, Pass.MissionPassState);
     }
 }
