@@ -9,7 +9,8 @@ namespace Game.Gallery;
 /// <summary>
 /// "LevelUpPass": a returning player at village level 12 with the level-up pass at step 4, half way to step 5,
 /// the first step's free reward taken and the rest waiting. "LevelUpPass_StepComplete" opens the pass when
-/// steps 3 and 4 were reached since it was last seen, so it announces them; "LevelUpPass_Info" shows its rules.
+/// steps 3 and 4 were reached since it was last seen, so it announces them; "LevelUpPass_Info" shows its rules;
+/// "LevelUpPass_Close" ends the pass and leaves it with rewards waiting, so the pass-close warning asks.
 /// </summary>
 public sealed class LevelUpPassDemo : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class LevelUpPassDemo : Behaviour
         Pass,
         StepComplete,
         Info,
+        Close,
     }
 
     private Look m_look;
@@ -33,6 +35,7 @@ public sealed class LevelUpPassDemo : Behaviour
         runtime.Scenes.Register(SceneName, scene => Build(scene, Look.Pass));
         runtime.Scenes.Register(SceneName + "_StepComplete", scene => Build(scene, Look.StepComplete));
         runtime.Scenes.Register(SceneName + "_Info", scene => Build(scene, Look.Info));
+        runtime.Scenes.Register(SceneName + "_Close", scene => Build(scene, Look.Close));
     }
 
     private static void Build(Scene scene, Look look)
@@ -55,6 +58,13 @@ public sealed class LevelUpPassDemo : Behaviour
         {
             yield return new WaitForSeconds(0.5f);
             UIPopup_LevelUpPass_Momo.Instance?.OnClickInfoBtn();
+        }
+        else if (m_look == Look.Close)
+        {
+            // The pass ends with rewards waiting; leaving it asks first.
+            pass.EndLevelUpPass(true);
+            yield return new WaitForSeconds(0.5f);
+            UIPopup_LevelUpPass_Momo.Instance?.Close_OnClick();
         }
     }
 

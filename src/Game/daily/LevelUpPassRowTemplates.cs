@@ -95,15 +95,27 @@ public static class LevelUpPassRowTemplates
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
         item.itemRect = boxes;
-        var claimSize = new Vector2(210, 62);
-        var claim = UIPopupView.Rect(part, "Btn_Claim", new Vector2(0, -height / 2f + 42), claimSize);
+        var claimSize = new Vector2(bought ? 270 : 210, 62);
+        // The bought part's button buys the pass while it is not bought, and is named for that.
+        var claim = UIPopupView.Rect(part, bought ? "Btn_ClaimOrBuy" : "Btn_Claim", new Vector2(0, -height / 2f + 42), claimSize);
         item.getBtn = UIBuild.SolidButton(claim, bought ? s_gauge : UIPopupView.YesColor, "UI_Button");
-        var label = UIPopupView.Label(claim, "Label", "", 34, Color.White, Vector2.Zero, claimSize - new Vector2(16, 8));
-        UIPopupView.Localize(label, KEY_CLAIM);
-        HudArt.FitOneLine(label);
+        item.claimLabel = Caption(claim, "Label", KEY_CLAIM, claimSize).GameObject;
+        if (bought)
+        {
+            item.unlockLabel = Caption(claim, "Label_Unlock", LevelUpPassPopupTemplates.KEY_BUY, claimSize).GameObject;
+            item.unlockLabel.SetActive(false);
+        }
         var templates = UIPopupView.Rect(part, "Templates", Vector2.Zero, Vector2.Zero);
         templates.GameObject.SetActive(false);
         item.boxReward = Stored("BoxReward", templates, BuildBox);
+    }
+
+    private static Text Caption(RectTransform button, string name, string key, Vector2 size)
+    {
+        var label = UIPopupView.Label(button, name, "", 34, Color.White, Vector2.Zero, size - new Vector2(16, 8));
+        UIPopupView.Localize(label, key);
+        HudArt.FitOneLine(label);
+        return label;
     }
 
     // A box: the glow of a claimable item behind it, the reward widget, and its claimed, lock and last marks.

@@ -11,6 +11,10 @@ public sealed class UIListItem_LevelUpPassStep_Momo_Item : Behaviour
     public RectTransform? itemRect;
     public GameObject? boxReward;
     public Button? getBtn;
+
+    /// <summary>The claim button's captions: claim, or (a bought part without the pass) unlock, which buys it.</summary>
+    public GameObject? claimLabel;
+    public GameObject? unlockLabel;
     public LevelUpPassRewardData? Data;
     public bool IsBM;
 
@@ -56,6 +60,10 @@ public sealed class UIListItem_LevelUpPassStep_Momo_Item : Behaviour
         var pass = LevelUpPassManager.instance;
         bool open = pass is not null && Data is not null && !pass.IsCanRecieveStepReward(Data.Step, IsBM) && pass.CurrentStep >= Data.Step;
         getBtn?.GameObject.SetActive(open);
+        // Tapping a bought part without the pass offers the pass, so its button says so.
+        bool unlock = IsBM && pass?.HasBoughtPass() != true;
+        claimLabel?.SetActive(!unlock);
+        unlockLabel?.SetActive(unlock);
         foreach (var box in m_itemDic.Values)
             box.SetState();
     }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Game.Requests;
 using Game.Shop;
 
 namespace Game.Daily;
@@ -208,36 +207,14 @@ public abstract class UIPopup_LevelUpPass<T> : UIPopup<T>, ILevelUpPassPopup whe
     /// <summary>The buy button with its price and discount while the pass is not bought; the bought mark once it is.</summary>
     public void SetPassBtn()
     {
-        passOnObject?.SetActive(false);
-        passOffObject?.SetActive(false);
-        passDimObj?.SetActive(false);
         var pass = Pass;
-        if (pass?.HasBoughtPass() == true)
-        {
-            object_buttonCover?.SetActive(false);
-            passOnObject?.SetActive(true);
-            return;
-        }
-        string productId = PassProductId();
-        if (productId.Length > 0 && InAppManager.instance is { } store)
-        {
-            store.GetPriceInfo(productId, (id, price) =>
-            {
-                if (id != productId || !Exists(this))
-                    return;
-                if (text_passPrice is not null)
-                    text_passPrice.Value = price;
-                object_buttonCover?.SetActive(false);
-            });
-        }
+        PassBuyButton.Show(this, pass?.HasBoughtPass() == true, pass?.LevelUpPassState == LevelUpPassState.End, PassProductId(),
+            passOnObject, passOffObject, passDimObj, object_buttonCover, text_passPrice);
         if (text_discountPirce is not null)
         {
             int discount = GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpPass.levelUpPassMomoDiscount : 0;
             text_discountPirce.Value = discount.ToString(CultureInfo.InvariantCulture) + "%";
         }
-        passOffObject?.SetActive(true);
-        if (pass?.LevelUpPassState == LevelUpPassState.End)
-            passDimObj?.SetActive(true);
     }
 
     /// <summary>The store id of the pass's product; empty when the pass sells none.</summary>
@@ -362,7 +339,6 @@ public abstract class UIPopup_LevelUpPass<T> : UIPopup<T>, ILevelUpPassPopup whe
             }
             return;
         }
-        UIRequestInfo.Find()?.RefreshLevelUpPass();
         UITap_Left.Inst?.RefreshLevelupPass();
         if (pass.HasBoughtPass() && pass.GetIsClear && !pass.CheckLevelUpPassCanReceive())
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Core.Tweens;
+using Game.Village;
 
 namespace Game.Daily;
 
@@ -56,8 +57,9 @@ public sealed class UIPopup_PassClose : UIPopup<UIPopup_PassClose>
         if (levelUpPassImage is null || pass.LevelUpPassType == LevelUpPassType.None
             || TableDataManager.instance?.GetLevelUpPassDataByIndex((int)pass.LevelUpPassType) is not { } row)
             return;
-        if (SpriteManager.instance?.GetNpcIcon(row.NpcID, true, true) is { } icon)
-            levelUpPassImage.Sprite = icon;
+        // Without its own art the NPC is drawn crying.
+        levelUpPassImage.Sprite = SpriteManager.instance?.GetNpcIcon(row.NpcID, true, true) is { IsPlaceholder: false } icon
+            ? icon : NpcPortraitArt.Get(row.NpcID, AnimType.Idle, FacialType.Sad);
         normalImageObj?.SetActive(false);
         levelUpPassImage.GameObject.SetActive(true);
     }

@@ -253,6 +253,7 @@ public sealed class LevelUpPassPopupTests : IDisposable
         // The pass's NPC cries in place of the gift box.
         Assert.True(warning.levelUpPassImage!.GameObject.ActiveSelf);
         Assert.False(warning.normalImageObj!.ActiveSelf);
+        Assert.False(warning.levelUpPassImage.Sprite is null or { IsPlaceholder: true });
 
         rig.Host.RunFor(warning.closeTime + PassCloseTemplates.CONFIRM_POP_SECONDS + 0.1);
         PointerPress.Wired(rig.Host, warning, warning.OnClick_CloseEnd);
