@@ -1,86 +1,84 @@
 using System.Collections;
 using Engine;
+using Game.Core;
 using Game.Daily;
 using Game.Flow;
 using Game.UI;
+using Game.Village;
 
 namespace Game.Gallery;
 
 /// <summary>
-/// "LevelUpPass": a returning player at village level 12 with the level-up pass at step 4, half way to step 5,
-/// the first step's free reward taken and the rest waiting. "LevelUpPass_StepComplete" opens the pass when
-/// steps 3 and 4 were reached since it was last seen, so it announces them; "LevelUpPass_Info" shows its rules;
-/// "LevelUpPass_Close" ends the pass and leaves it with rewards waiting, so the pass-close warning asks.
+/// "LevelUpPassDemo": a returning player at village level 9, inside the shipped level-up pass's range, on the
+/// board with the pass's card in the request bar. "LevelUpPassTabDemo": the same pass shown and waiting out
+/// its end in the village, its left-column tab counting down.
 /// </summary>
 public sealed class LevelUpPassDemo : Behaviour
 {
-    public const string SceneName = "LevelUpPass";
-    public const int DEMO_VILLAGE_LEVEL = 12;
-    public const int DEMO_STEP = 4;
-    public const int DEMO_EXP = 3;
-    public const int ANNOUNCED_STEP = 2;
+    public const string SceneName = "LevelUpPassDemo";
+    public const string TabSceneName = "LevelUpPassTabDemo";
+    public const int DEMO_VILLAGE_LEVEL = 9;
 
-    private enum Look
-    {
-        Pass,
-        StepComplete,
-        Info,
-        Close,
-    }
-
-    private Look m_look;
+    private bool m_prepared;
+    private bool m_village;
 
     public static void Register(EngineRuntime runtime)
     {
-        runtime.Scenes.Register(SceneName, scene => Build(scene, Look.Pass));
-        runtime.Scenes.Register(SceneName + "_StepComplete", scene => Build(scene, Look.StepComplete));
-        runtime.Scenes.Register(SceneName + "_Info", scene => Build(scene, Look.Info));
-        runtime.Scenes.Register(SceneName + "_Close", scene => Build(scene, Look.Close));
+        runtime.Scenes.Register(SceneName, static scene => Build(scene, false));
+        runtime.Scenes.Register(TabSceneName, static scene => Build(scene, true));
     }
 
-    private static void Build(Scene scene, Look look)
+    private static void Build(Scene scene, bool village)
     {
         GameSceneBuilder.BuildGame(scene);
-        new GameObject(nameof(LevelUpPassDemo)).AddComponent<LevelUpPassDemo>().m_look = look;
+        new GameObject(nameof(LevelUpPassDemo)).AddComponent<LevelUpPassDemo>().m_village = village;
     }
 
-    protected override void Start() => StartCoroutine(Run());
-
-    private IEnumerator Run()
+    protected override void Update()
     {
-        yield return DemoGame.LobbyReady(static () => DemoGame.PrepareReturningPlayer(DEMO_VILLAGE_LEVEL));
+        if (m_prepared || !DemoGame.PrepareReturningPlayer(DEMO_VILLAGE_LEVEL))
+            return;
+        m_prepared = true;
+        StartCoroutine(Run(m_village));
+    }
+
+    private static IEnumerator Run(bool village)
+    {
+        yield return new WaitUntil(static () => GameManager.IsInstance && GameManager.instance!.IsInitialize && GameManager.instance.GameStep == GameStep.OutGame);
+        yield return new WaitForSeconds(1f);
+        yield return CloseAll();
         if (LevelUpPassManager.instance is not { } pass)
             yield break;
-        UIPopupManager.Inst?.ClearAll();
-        SetUp(pass, m_look == Look.StepComplete ? ANNOUNCED_STEP : DEMO_STEP);
-        pass.OpenLevelUpPassPopup();
-        if (m_look == Look.Info)
+        // The returning player's records came after the pass's load.
+        pass.CheckLevelUpPassState();
+        if (village)
         {
-            yield return new WaitForSeconds(0.5f);
-            UIPopup_LevelUpPass_Momo.Instance?.OnClickInfoBtn();
+            // Shown to the player, then out of its range: the end-wait countdown runs.
+            pass.LevelUpPassState = LevelUpPassState.Progressing;
+            pass.EndConditionPass();
+            yield return CloseAll();
+            UITap_Left.Inst?.RefreshLevelupPass();
+            yield break;
         }
-        else if (m_look == Look.Close)
+        VillageManager.instance?.OnToGame();
+        yield return new WaitUntil(static () => GameManager.instance!.GameStep == GameStep.InGame);
+        // The board's event intros come one after another.
+        for (int i = 0; i < 6; i++)
         {
-            // The pass ends with rewards waiting; leaving it asks first.
-            pass.EndLevelUpPass(true);
-            yield return new WaitForSeconds(0.5f);
-            UIPopup_LevelUpPass_Momo.Instance?.Close_OnClick();
+            yield return new WaitForSeconds(1f);
+            yield return CloseAll();
         }
+        if (Requests.UIRequestInfo.Find() is { LevelUpPassCard: { } card } panel)
+            panel.OnScrollFocusAtItem(card.Transform as RectTransform);
     }
 
-    // A pass afresh for the village level, moved on to step 4 with every reached step's rewards laid out and
-    // the first step's free part taken.
-    private static void SetUp(LevelUpPassManager pass, int announced)
+    private static IEnumerator CloseAll()
     {
-        pass.UserLevelUpPassData.playAbleLevelUpPassIndex.Clear();
-        pass.LevelUpPassState = LevelUpPassState.None;
-        pass.CheckLevelUpPassState();
-        for (int step = 2; step <= DEMO_STEP; step++)
-            pass.RecieveReadyReward(step);
-        pass.CurrentStep = DEMO_STEP;
-        pass.CurrentExp = DEMO_EXP;
-        pass.PrevStep = announced;
-        for (int no = 1; no <= 3; no++)
-            pass.RecieveRewardData(1, no, false);
+        while (UIPopupManager.Inst is { OpenPopupCount: > 0 } popups)
+        {
+            popups.RemoveOpenPopup();
+            yield return null;
+        }
+        UIPopupManager.Inst?.ClearAll();
     }
 }

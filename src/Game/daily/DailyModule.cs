@@ -54,7 +54,7 @@ public sealed class DailyModule : IGameModule
             LevelUpPassTabTemplates.Wire(levelUp, context.Root);
         }
         if (TableDataManager.instance is { } tables)
-            tables.LevelUpPassPastRewards = static () => LevelUpPassManager.IsInstance && LevelUpPassManager.instance!.GetMomoYPastRewardData();
+            LevelUpPassManager.ChooseRewardSheet(tables);
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>

@@ -15,7 +15,7 @@ public sealed partial class LevelUpPassManager : SceneSingleton<LevelUpPassManag
     public const string LOG_BOUGHT_WITHOUT_PASS = "LevelUpPass bought while no pass is set up; recorded by the shop only: product ";
 
     private UserLevelUpPassData m_userLevelupPassData = new();
-    private bool m_endWaitHooked;
+    private UserScheduleManager? m_endWaitHook;
 
     /// <summary>The saved record, for the screens and tests; changes go through the manager.</summary>
     public UserLevelUpPassData UserLevelUpPassData => m_userLevelupPassData;
@@ -211,11 +211,11 @@ public sealed partial class LevelUpPassManager : SceneSingleton<LevelUpPassManag
             return;
         schedule.EveryTimeDelegate -= SetEndWaitTime;
         schedule.EveryTimeDelegate += SetEndWaitTime;
-        m_endWaitHooked = true;
+        m_endWaitHook = schedule;
     }
 
     /// <summary>Whether the end-wait check is on the every-second tick.</summary>
-    public bool IsEndWaitHooked => m_endWaitHooked;
+    public bool IsEndWaitHooked => m_endWaitHook is not null;
 
     public void SetEndWaitTime()
     {
@@ -227,9 +227,10 @@ public sealed partial class LevelUpPassManager : SceneSingleton<LevelUpPassManag
 
     private void RemoveEndWaitHook()
     {
-        if (m_endWaitHooked && UserScheduleManager.instance is { } schedule)
-            schedule.EveryTimeDelegate -= SetEndWaitTime;
-        m_endWaitHooked = false;
+        // The tick's owner may be gone first when the scene unloads.
+        if (m_endWaitHook is not null && EngineObject.Exists(m_endWaitHook))
+            m_endWaitHook.EveryTimeDelegate -= SetEndWaitTime;
+        m_endWaitHook = null;
     }
 
     /// <summary>The pass ends and is never set up again; its rewards can still be claimed until it closes.</summary>
@@ -339,6 +340,10 @@ public sealed partial class LevelUpPassManager : SceneSingleton<LevelUpPassManag
         if (LevelUpPassType == LevelUpPassType.Level_Momo)
             GetOpenPopup()?.OnBuyLevelUpPass();
     }
+
+    /// <summary>The tables serve the step rows of the sheet that pays the running record.</summary>
+    public static void ChooseRewardSheet(TableDataManager tables) =>
+        tables.LevelUpPassPastRewards = static () => IsInstance && instance!.GetMomoYPastRewardData();
 
     /// <summary>An older Level_Momo record pays from the past reward sheet.</summary>
     public bool GetMomoYPastRewardData() => LevelUpPassType == LevelUpPassType.Level_Momo && !m_userLevelupPassData.isUpdateNew;

@@ -20,7 +20,7 @@ public static class LevelUpPassTabTemplates
     private static GameObject Build(Transform holder, LevelUpPassType type) =>
         HudArt.Stored(nameof(UITabLevelupPass) + "_" + type, holder, new Vector2(HudArt.TILE, HudArt.TILE), tile =>
         {
-            var time = HudArt.DressCountdownTile(tile, "", s_disc, "UI_LevelUpPass_Name", out var dot);
+            var time = HudArt.DressCountdownTile(tile, "Icon_Exp", s_disc, "UI_LevelUpPass_Name", out var dot);
             var tab = tile.GameObject.AddComponent<UITabLevelupPass>();
             tab.levelupPassType = type;
             tab.leftTimeText = time;

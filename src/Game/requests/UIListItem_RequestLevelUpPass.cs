@@ -13,6 +13,7 @@ public sealed class UIListItem_RequestLevelUpPass : UIListItem_Quest
     public const string KEY_END_TITLE = "UI_LevelUpPass_EndTitle";
     public const string KEY_NAME = "UI_LevelUpPass_Name";
     public const string KEY_STEP = "UI_LevelUpPass_Step";
+    public const string PICTURE = "Icon_Exp";
 
     public GameObject? notiObject;
     public TweenScale? tweenScale;
@@ -37,7 +38,7 @@ public sealed class UIListItem_RequestLevelUpPass : UIListItem_Quest
             m_button.OnClick.AddListener(OnClickBtn);
         }
         if (npcImage is not null && Pass?.CurrentPassData is { } row && SpriteManager.IsInstance
-            && SpriteManager.instance!.GetNpcIcon(row.NpcID, false, true) is { } icon)
+            && SpriteManager.instance!.GetNpcIcon(row.NpcID, false, false) is { IsPlaceholder: false } icon)
             npcImage.Sprite = icon;
         SetNoti();
     }
@@ -137,10 +138,12 @@ public sealed class UIListItem_RequestLevelUpPass : UIListItem_Quest
             UIBuild.Solid(UIBuild.Fill("Panel", card), s_panel, "UI_Panel").RaycastTarget = true;
             var view = card.GameObject.AddComponent<UIListItem_RequestLevelUpPass>();
             UIBuild.LocalizedLabel(UIBuild.Rect("Name", card, 8f, 8f, size.X - 16f, 34f), KEY_NAME, HudArt.READABLE, HudArt.Ink);
-            var iconRect = UIBuild.Rect("Icon", card, size.X * 0.22f, 46f, size.X * 0.56f, size.X * 0.56f);
+            const float ICON = 112f;
+            var iconRect = UIBuild.Rect("Icon", card, (size.X - ICON) / 2f, 46f, ICON, ICON);
             UIBuild.Disc(iconRect, s_disc);
-            view.npcImage = UIBuild.Solid(UIBuild.Rect("Npc", iconRect, 6f, 6f, size.X * 0.56f - 12f, size.X * 0.56f - 12f), Color.White);
-            view.stepText = UIBuild.Label(UIBuild.Rect("Step", card, 8f, size.Y - 110f, size.X - 16f, 40f), "", 30f, HudArt.Ink);
+            // The exp picture until the pass's NPC shows instead.
+            view.npcImage = UIBuild.Solid(UIBuild.Rect("Npc", iconRect, 10f, 10f, ICON - 20f, ICON - 20f), Color.White, PICTURE);
+            view.stepText = UIBuild.Label(UIBuild.Rect("Step", card, 8f, 162f, size.X - 16f, 40f), "", 30f, HudArt.Ink);
             var time = UIBuild.Rect("TimeBack", card, 18f, size.Y - 62f, size.X - 36f, 46f);
             UIBuild.Solid(time, s_timeBack, "UI_Button");
             view.leftTimeText = UIBuild.Label(UIBuild.Rect("Time", time, 4f, 0f, size.X - 44f, 46f), "", 28f, HudArt.Caption);

@@ -22,6 +22,7 @@ internal sealed class LevelUpPassRunner : IDisposable
         Service.ServiceTestSupport.StartAnalytics(rig.Host);
         UserScheduleManager.instance!.Load(null);
         LevelUpPassTables.Use(table);
+        LevelUpPassManager.ChooseRewardSheet(TableDataManager.instance!);
         rig.Player.VillageLevel = level;
         Pass.RegisterPopup(LevelUpPassType.Level_Momo, () => PopupOpenings++);
         Pass.Load(null);
