@@ -31,6 +31,8 @@ public sealed class RequestsModule : IGameModule
             levelUp.uiLevelUpPassQuestItem_InGame.Clear();
             levelUp.uiLevelUpPassQuestItem_InGame.AddRange(UIListItem_RequestLevelUpPass.BuildTemplates(holder));
         }
+        if (MissionPassManager.instance is { } pass)
+            MissionPassCardTemplates.Wire(pass, context.Root);
     }
 
     // A level reached on the board (an order's exp) opens its cells and offers its story step there and

@@ -71,6 +71,7 @@ public sealed partial class UIRequestInfo
     {
         ListenToBoard(null);
         StopFollowingLevelUpPass();
+        StopListeningToPass();
     }
 
     /// <summary>Sets the quick-move button and its badges from the build targets; may start the build tutorials.</summary>

@@ -179,6 +179,7 @@ public sealed partial class UIRequestInfo : Behaviour
         SetRequestStoryList(true);
         RebuildRequestEvents();
         SetLevelUpPass();
+        SetMissionPass();
         SetRewardBlockBM();
         SetRewardBlock();
         StartShowBlockInfoTutorial();
