@@ -10,7 +10,7 @@ namespace Game.Requests;
 /// </summary>
 public sealed class UIListItem_RequestLevelUpPass : UIListItem_Quest
 {
-    public const string KEY_END_TITLE = "UI_LevelUpPass_EndTitle";
+    public const string KEY_END_TITLE = UITabLevelupPass.KEY_END_TITLE;
     public const string KEY_NAME = "UI_LevelUpPass_Name";
     public const string KEY_STEP = "UI_LevelUpPass_Step";
     public const string PICTURE = "Icon_Exp";
@@ -78,17 +78,8 @@ public sealed class UIListItem_RequestLevelUpPass : UIListItem_Quest
         if (Pass is not { } pass)
             return;
         leftTimeObj?.SetActive(true);
-        if (pass.LevelUpPassState != LevelUpPassState.End)
-        {
-            int left = pass.WaitEndTime - (TimeManager.instance?.GetCurrentTime() ?? 0);
-            if (leftTimeText is not null)
-                leftTimeText.Value = CFunc.GetShortTimeText(Math.Max(0, left));
-            if (left > 0)
-                return;
-            pass.EndLevelUpPass(true);
-        }
-        if (leftTimeText is not null && LocalizeManager.IsInstance)
-            leftTimeText.Value = LocalizeManager.instance!.GetLocalText(KEY_END_TITLE);
+        if (leftTimeText is not null)
+            leftTimeText.Value = UITabLevelupPass.EndWaitText(pass);
     }
 
     public void OnClickBtn() => Pass?.OpenLevelUpPassPopup();

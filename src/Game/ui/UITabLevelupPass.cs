@@ -110,17 +110,24 @@ public class UITabLevelupPass : UITapButton
         if (Pass is not { } pass)
             return;
         lefTimeObj?.SetActive(true);
+        if (leftTimeText is not null)
+            leftTimeText.Value = EndWaitText(pass);
+    }
+
+    /// <summary>
+    /// The end-wait countdown of the pass: the time left; once it has run out the pass is ended (with its popup)
+    /// and the end title shows, as it does for an ended pass.
+    /// </summary>
+    public static string EndWaitText(ILevelUpPassTabSource pass)
+    {
         if (!pass.IsEnded)
         {
             int left = pass.WaitEndTime - (TimeManager.instance?.GetCurrentTime() ?? 0);
-            if (leftTimeText is not null)
-                leftTimeText.Value = CFunc.GetShortTimeText(Math.Max(0, left));
             if (left > 0)
-                return;
+                return CFunc.GetShortTimeText(left);
             pass.EndLevelUpPass(true);
         }
-        if (leftTimeText is not null && LocalizeManager.IsInstance)
-            leftTimeText.Value = LocalizeManager.instance!.GetLocalText(KEY_END_TITLE);
+        return LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(KEY_END_TITLE) : "";
     }
 
     public void OnClickTabBtn() => Pass?.OpenLevelUpPassPopup();
