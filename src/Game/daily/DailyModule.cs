@@ -12,6 +12,7 @@ public sealed class DailyModule : IGameModule
         DailyPopupTemplates.Register(runtime);
         MissionPassPopupTemplates.Register(runtime);
         PassCloseTemplates.Register(runtime);
+        LevelUpPassPopupTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -48,7 +49,10 @@ public sealed class DailyModule : IGameModule
             MissionPassTabTemplates.Wire(pass, context.Root);
         }
         if (LevelUpPassManager.instance is { } levelUp)
+        {
+            LevelUpPassPopupTemplates.RegisterPopups(levelUp);
             LevelUpPassTabTemplates.Wire(levelUp, context.Root);
+        }
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
     }
