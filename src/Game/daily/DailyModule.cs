@@ -1,6 +1,5 @@
 using Game.Board;
 using Game.Tutorials;
-using Game.VillageUI;
 
 namespace Game.Daily;
 
@@ -31,8 +30,6 @@ public sealed class DailyModule : IGameModule
     public void Wire(GameContext context)
     {
         UIUserInfo.OpenEnergy = static () => UIPopup_Energy.OpenBoardPopup(InGame_BlockManager.POPUP_ENERGY);
-        // The village's firework show hands its last restore step to the Firework pass popup while that popup plays a story.
-        VillageFireworkObject.PassPopupHandOver = static restore => UIPopup_MissionPass_Firework.GetActive() && UIPopup_MissionPass_Firework.Instance!.TakeStoryEnd(restore);
         UITap_Left.AttendanceShown = static () => DailyManager.IsInstance && DailyManager.instance!.IsShow;
         if (UserDataManager.instance is { } user)
         {

@@ -1,7 +1,6 @@
 using System.Collections;
-using Game.Board;
+using Game.Tutorials;
 using Game.Village;
-using Game.VillageUI;
 
 namespace Game.Daily;
 
@@ -14,6 +13,11 @@ public sealed partial class UIPopup_MissionPass_Firework : IFireworkStoryViewer
 
     /// <summary>How long a show may stay gone (its point destroyed, or stopped without handing over) before the story gives up.</summary>
     public const float STORY_LOST_SECONDS = 2f;
+
+    /// <summary>How long a playing show may go without a line to read before the story gives up on it.</summary>
+    public const float STORY_IDLE_TIMEOUT = 30f;
+
+    public const string VILLAGE_DIALOG_POPUP = "UIPopupVillageDialog";
 
     /// <summary>How long a day or night transition may take before the story goes on without it.</summary>
     public const float TRANSITION_TIMEOUT = 10f;
@@ -72,7 +76,7 @@ public sealed partial class UIPopup_MissionPass_Firework : IFireworkStoryViewer
         bool onBoard = CurrentGameStep == GameStep.InGame;
         Transform.LocalPosition = HiddenPosition;
         if (onBoard)
-            InGame_MapManager.instance?.SetTutorialCellBlock([]);
+            UITutorial_InGame.Board?.LockTutorialCells();
 
         bool movedToVillage = false;
         void GoToVillage()
@@ -81,11 +85,11 @@ public sealed partial class UIPopup_MissionPass_Firework : IFireworkStoryViewer
                 return;
             movedToVillage = true;
             VillageTrip.Current?.MoveToVillageFirework(fireworkStoryIndex);
-            InGame_DragManager.instance?.ResetTutorialBlockItem();
-            InGame_MapManager.instance?.ResetTutorialBlock();
-            InGame_BlockManager.instance?.ClearDropFixBlock();
+            UITutorial_InGame.Board?.ReleaseTutorialHolds();
         }
 
+        // Set before the move: the village may start and even end the show while the night transition still covers it.
+        m_playStory = true;
         var environment = EnvironmentManager.IsInstance ? EnvironmentManager.instance : null;
         if (environment?.CurrentEnvironmentType == EnvironmentType.Day)
         {
@@ -96,7 +100,6 @@ public sealed partial class UIPopup_MissionPass_Firework : IFireworkStoryViewer
             });
         }
 
-        m_playStory = true;
         bool started;
         if (onBoard)
         {
@@ -114,22 +117,31 @@ public sealed partial class UIPopup_MissionPass_Firework : IFireworkStoryViewer
         if (started)
         {
             // The show ends by handing its restore over; it may also never start (no firework point) or vanish.
-            VillageFireworkObject? spot = null;
             float waited = 0f;
             float lost = 0f;
+            float idle = 0f;
+            bool seen = false;
             while (m_playStory)
             {
-                spot ??= PlayingSpot(fireworkStoryIndex);
-                if (spot is null)
+                bool playing = VillageManager.instance?.IsFireworkStoryPlaying(fireworkStoryIndex) == true;
+                seen |= playing;
+                if (!seen)
                 {
                     waited += Time.DeltaTime;
                     if (waited > STORY_START_TIMEOUT)
                         break;
                 }
-                else if (spot.IsDestroyed || !spot.IsPlaying)
+                else if (!playing)
                 {
                     lost += Time.DeltaTime;
                     if (lost > STORY_LOST_SECONDS)
+                        break;
+                }
+                else
+                {
+                    // A line waits for the player as long as they like; a show stuck between lines does not.
+                    idle = UIPopupManager.Inst?.IsPopupShown(VILLAGE_DIALOG_POPUP) == true ? 0f : idle + Time.DeltaTime;
+                    if (idle > STORY_IDLE_TIMEOUT)
                         break;
                 }
                 yield return null;
@@ -140,9 +152,10 @@ public sealed partial class UIPopup_MissionPass_Firework : IFireworkStoryViewer
         {
             Log.Error(LOG_NO_SHOW + fireworkStoryIndex);
             m_playStory = false;
+            VillageManager.instance?.StopFireworkStory(fireworkStoryIndex);
             // A board left for nothing gets its touches back.
             if (onBoard)
-                InGame_MapManager.instance?.ResetTutorialBlock();
+                UITutorial_InGame.Board?.ResetTutorialCells();
         }
 
         bool backOnBoard = false;
@@ -214,18 +227,5 @@ public sealed partial class UIPopup_MissionPass_Firework : IFireworkStoryViewer
             Log.Error(LOG_NO_TRANSITION);
             Once();
         }
-    }
-
-    // The firework point playing the story, if the village started it.
-    private static VillageFireworkObject? PlayingSpot(int storyNo)
-    {
-        if (VillageManager.instance is not { } village)
-            return null;
-        foreach (var point in village.npcFireworkPointList)
-        {
-            if (!point.IsDestroyed && point.GameObject.GetComponent<VillageFireworkObject>() is { IsPlaying: true } spot && spot.StoryNo == storyNo)
-                return spot;
-        }
-        return null;
     }
 }
