@@ -23,6 +23,7 @@ public static class GalleryScenes
     {
         MediaGallery.Register(runtime);
         MissionPassDemo.Register(runtime);
+        MissionPassStoryDemo.Register(runtime);
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
         RelicsDemo.Register(runtime);
