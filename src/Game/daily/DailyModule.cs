@@ -48,6 +48,10 @@ public sealed class DailyModule : IGameModule
             MissionPassPopupTemplates.RegisterSeasons(pass);
             MissionPassTabTemplates.Wire(pass, context.Root);
         }
+        if (LevelUpPassManager.instance is { } levelUp)
+            LevelUpPassTabTemplates.Wire(levelUp, context.Root);
+        if (TableDataManager.instance is { } tables)
+            LevelUpPassManager.ChooseRewardSheet(tables);
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>
