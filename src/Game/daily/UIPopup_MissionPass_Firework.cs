@@ -1,6 +1,6 @@
 namespace Game.Daily;
 
 /// <summary>The Firework season's pass popup; its own checks on opening, buy popup and info page come with the season's screens.</summary>
-public sealed class UIPopup_MissionPass_Firework : UIPopup_MissionPass<UIPopup_MissionPass_Firework>
+public sealed partial class UIPopup_MissionPass_Firework : UIPopup_MissionPass<UIPopup_MissionPass_Firework>
 {
 }
