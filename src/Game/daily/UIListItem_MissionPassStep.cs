@@ -11,12 +11,6 @@ public class UIListItem_MissionPassStep : Behaviour
     public const string KEY_LEVEL = "UI_MissionPass_Level";
     public const string LEVEL_FALLBACK = "{0}\nLv";
 
-    /// <summary>A full segment takes this long at most.</summary>
-    public const float MAX_GAGE_SECONDS = 0.75f;
-
-    /// <summary>Seconds per whole segment before the cap.</summary>
-    public const float GAGE_SECONDS_PER_FILL = 2f;
-
     public RectTransform? basicRewardContent;
     public RectTransform? passRewardContent;
     public Text? text_lv;
@@ -102,8 +96,7 @@ public class UIListItem_MissionPassStep : Behaviour
         }
         image_gageBarBG.GameObject.SetActive(true);
         var rect = image_gageBarBG.RectTransform;
-        float height = (GageHeight + nextStep.GageHeight) * 0.5f + space - m_gageAnchor.Y - nextStep.m_gageAnchor.X;
-        rect.SizeDelta = new Vector2(rect.SizeDelta.X, MathF.Max(0f, height));
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, PassStepGauge.Length(GageHeight, nextStep.GageHeight, space, m_gageAnchor.Y, nextStep.m_gageAnchor.X));
     }
 
     public virtual void SetRewardAndGage()
@@ -147,7 +140,7 @@ public class UIListItem_MissionPassStep : Behaviour
     /// </summary>
     public float PlayGageAnim(float targetFillAmount, Action<float, int>? callback)
     {
-        float duration = MathF.Min(GAGE_SECONDS_PER_FILL * MathF.Abs(targetFillAmount - fillAmount), MAX_GAGE_SECONDS);
+        float duration = PassStepGauge.Seconds(fillAmount, targetFillAmount);
         StartCoroutine(GageAnim(targetFillAmount, duration, callback));
         return duration;
     }
@@ -161,17 +154,11 @@ public class UIListItem_MissionPassStep : Behaviour
             yield break;
         }
         int require = missionRewardData?.RequireExp ?? 1;
-        float elapsed = 0f;
-        // The time counts from the next frame, so the fill after t seconds is start + (target - start) * t / duration.
-        while (elapsed < duration)
+        yield return PassStepGauge.Fill(start, target, duration, fill =>
         {
-            yield return null;
-            elapsed += Time.DeltaTime;
-            float t = Math.Clamp(elapsed / duration, 0f, 1f);
-            float fill = start + (target - start) * t;
             SetFillAmont(fill);
             callback?.Invoke(fill, require);
-        }
+        });
         SetRewardAndGage();
     }
 }
