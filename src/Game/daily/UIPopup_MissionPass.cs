@@ -10,7 +10,7 @@ namespace Game.Daily;
 /// shortcut back to the last step. It keeps no game state: every look is read from the manager, every change
 /// goes through it, and the manager calls back here to animate.
 /// </summary>
-public abstract class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassPopup where T : UIPopup_MissionPass<T>
+public abstract partial class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassPopup where T : UIPopup_MissionPass<T>
 {
     public const string KEY_SEASON_END = "UI_EventSeason_Halloween_End";
     public const string PASS_CLOSE_POPUP = "UIPopup_PassClose";

@@ -1,6 +1,65 @@
 namespace Game.Daily;
 
-/// <summary>The Firework season's pass popup; its own checks on opening, buy popup and info page come with the season's screens.</summary>
-public sealed class UIPopup_MissionPass_Firework : UIPopup_MissionPass<UIPopup_MissionPass_Firework>
+/// <summary>
+/// The Firework season's pass popup. After opening it offers the missions that can be claimed, then the steps
+/// reached since the last look; its pass button opens the season's buy popup. While a firework story plays in
+/// the village it stays open out of view and refuses to close.
+/// </summary>
+public sealed partial class UIPopup_MissionPass_Firework : UIPopup_MissionPass<UIPopup_MissionPass_Firework>
 {
+    public const float OPEN_CHECK_DELAY = 0.02f;
+    public const string INTRO_POPUP = "UIPopup_MissionPass_Firework_Intro";
+
+    /// <summary>A firework story is playing: the popup refuses to close.</summary>
+    public bool m_dontDestory;
+
+    /// <summary>The story's show runs in the village.</summary>
+    public bool m_playStory;
+
+    /// <summary>Handed over by the village's show when it ends; run once when the story ends.</summary>
+    public Action? m_endFireworkStoryCallback;
+
+    public override void Initialize(object?[] parameters)
+    {
+        base.Initialize(parameters);
+        StartCoroutine(OpeningChecks<UIPopup_MissionPass_Firework_MissionComplete>(OPEN_CHECK_DELAY, scrollCheck: false));
+    }
+
+    public override void CheckClearMission() => OpenClaimableMissions<UIPopup_MissionPass_Firework_MissionComplete, UIPopup_MissionPass_Firework_StepComplete>();
+
+    public override void CheckLevelUp() => OpenStepComplete<UIPopup_MissionPass_Firework_StepComplete>(stopAtLastStep: false);
+
+    public override void RefreshListItem(int missionId)
+    {
+        base.RefreshListItem(missionId);
+        CheckClearMission();
+    }
+
+    public override void OnBuyMissionPass()
+    {
+        base.OnBuyMissionPass();
+        CheckClearMission();
+    }
+
+    public override void OnClickPassAcitve()
+    {
+        if (Pass is { } pass && !pass.HasBoughtPass() && pass.MissionPassState != MissionPassState.End)
+            UIPopup_MissionPass_Firework_BuyPass.Instance?.SetActive(true);
+    }
+
+    public override void OnClickInfoBtn() => UIPopup_MissionPassInfo_Firework_Pass.Instance?.SetActive(true);
+
+    public void OnClick_ReplayStory() => UIPopupManager.Inst?.OpenPopup(INTRO_POPUP);
+
+    public override void Close_OnClick()
+    {
+        if (m_dontDestory)
+            return;
+        base.Close_OnClick();
+        RefreshScreenBadge();
+    }
+
+    public void SetFireworkStoryState(bool playing) => m_playStory = playing;
+
+    public void EndFireworkStoryCallback(Action? callback) => m_endFireworkStoryCallback = callback;
 }
