@@ -85,7 +85,8 @@ public static class MissionPassPopupTemplates
     // The replay of the season's intro beside the info button, and the anchor the season's tutorial points at.
     private static void SeasonParts<T>(RectTransform panel, UIPopup_MissionPass<T> p) where T : UIPopup_MissionPass<T>
     {
-        var replayAt = new Vector2(-PanelSize.X / 2 + 150, PanelSize.Y / 2 - 50);
+        // In the header's free corner beside the time left.
+        var replayAt = new Vector2(420, 705);
         switch (p)
         {
             case UIPopup_MissionPass_Firework firework:

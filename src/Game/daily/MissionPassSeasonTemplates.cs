@@ -69,13 +69,13 @@ public static class MissionPassSeasonTemplates
     // what it holds and its price button under a cover until the store answers.
     private static void BuildBuy<T>(GameObject go, UIPopup_MissionPass_Base_BuyPass<T> p, SeasonLook look) where T : UIPopup_MissionPass_Base_BuyPass<T>
     {
-        var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(960, 1180), UIPopupView.PanelColor);
-        Band(panel, look, 470);
-        var desc = Localized(panel, "Text_Desc", KEY_BUY_DESC, "Unlock every pass reward of this season!", 38, UIPopupView.BodyColor, new Vector2(0, 330), new Vector2(820, 110));
+        var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(960, 1080), UIPopupView.PanelColor);
+        Band(panel, look, 420);
+        var desc = Localized(panel, "Text_Desc", KEY_BUY_DESC, "Unlock every pass reward of this season!", 38, UIPopupView.BodyColor, new Vector2(0, 280), new Vector2(820, 110));
         desc.HorizontalOverflow = HorizontalWrapMode.Wrap;
-        (p.fullPackageBtnCover, p.fullPackagePriceText) = Pack(panel, look, plus: false, new Vector2(-225, -110), p.OnCLickBuyFullPackage);
-        (p.semiPackageBtnCover, p.semiPackagePriceText) = Pack(panel, look, plus: true, new Vector2(225, -110), p.OnClickBuySemiPackage);
-        var info = UIPopupView.Button(panel, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(-430, 540), new Vector2(80, 80), p.OnClickInfoBtn);
+        (p.fullPackageBtnCover, p.fullPackagePriceText) = Pack(panel, look, plus: false, new Vector2(-225, -150), p.OnCLickBuyFullPackage);
+        (p.semiPackageBtnCover, p.semiPackagePriceText) = Pack(panel, look, plus: true, new Vector2(225, -150), p.OnClickBuySemiPackage);
+        var info = UIPopupView.Button(panel, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(-430, 490), new Vector2(80, 80), p.OnClickInfoBtn);
         info.GetComponentInChildren<Text>()!.FontSize = 52;
         p.infoBtnObj = info.GameObject;
         UIPopupView.CloseButton(panel, p.Close_OnClick);
