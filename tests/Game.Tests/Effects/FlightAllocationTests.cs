@@ -43,18 +43,21 @@ public class FlightAllocationTests
         Queue();
         var frames = new List<string>();
         int starts = 0, frame = 0, unjudged = 0;
+        int collections = GC.CollectionCount(0);
         while (rig.Pool.useList.Count > 0 || rig.Rewards.IsReward || rig.Bar.IsCounting)
         {
             Assert.True(++frame < 3000, "the flights never ended");
             int queued = rig.Rewards.QueueCount;
-            int collections = GC.CollectionCount(0);
             long before = GC.GetAllocatedBytesForCurrentThread();
             rig.Host.Step();
             long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            // Counted since the last frame's measure: a collection between two frames throws the next one's count off too.
+            int seen = collections;
+            collections = GC.CollectionCount(0);
             if (rig.Rewards.QueueCount != queued)
                 starts++; // a flight's first frame: a spaced one starts its launch task
-            else if (GC.CollectionCount(0) != collections)
-                unjudged++; // another test's collection in mid-frame can throw the thread's count off
+            else if (collections != seen)
+                unjudged++; // another test's collection can throw the thread's count off
             else if (allocated != 0)
                 frames.Add(frame + ": " + allocated + " B");
         }

@@ -45,17 +45,20 @@ public class SteadyFrameTests
         var frames = new List<string>();
         string? logged = null;
         host.Host.Runtime.Logger.MessageReceived += (message, _, _) => logged = message;
+        int collections = GC.CollectionCount(0);
         for (int i = 0; i < 600; i++)
         {
             logged = null;
             wrote = false;
             long speaking = Speaking();
             int flushes = data.GetSaveCount;
-            int collections = GC.CollectionCount(0);
             long before = GC.GetAllocatedBytesForCurrentThread();
             Step(host, clock);
             long frame = GC.GetAllocatedBytesForCurrentThread() - before;
-            bool collected = GC.CollectionCount(0) != collections;
+            // Counted since the last frame's measure: a collection between two frames throws the next one's count off too.
+            int seen = collections;
+            collections = GC.CollectionCount(0);
+            bool collected = collections != seen;
             saves.WaitForWrites();
             if (wrote || data.GetSaveCount != flushes)
                 flushFrames++;
