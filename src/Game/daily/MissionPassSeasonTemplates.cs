@@ -101,6 +101,8 @@ public static class MissionPassSeasonTemplates
         // Laid over the button beside it, not in it, so it takes the press: a pack without its price cannot be bought.
         var cover = UIPopupView.Rect(card, "Cover", new Vector2(0, -270), new Vector2(360, 110));
         UIBuild.Solid(cover, s_cover, "UI_Button").RaycastTarget = true;
+        // The opening puts the cover on until the price comes.
+        cover.GameObject.SetActive(false);
         return (cover.GameObject, price);
     }
 

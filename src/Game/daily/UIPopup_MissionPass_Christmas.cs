@@ -30,23 +30,7 @@ public sealed class UIPopup_MissionPass_Christmas : UIPopup_MissionPass<UIPopup_
 
     public override void CheckLevelUp() => OpenStepComplete<UIPopup_MissionPass_Christmas_StepComplete>(stopAtLastStep: true);
 
-    public override void RefreshListItem(int missionId)
-    {
-        base.RefreshListItem(missionId);
-        CheckClearMission();
-    }
-
-    public override void OnBuyMissionPass()
-    {
-        base.OnBuyMissionPass();
-        CheckClearMission();
-    }
-
-    public override void OnClickPassAcitve()
-    {
-        if (Pass is { } pass && !pass.HasBoughtPass() && pass.MissionPassState != MissionPassState.End)
-            UIPopup_MissionPass_Christmas_BuyPass.Instance?.SetActive(true);
-    }
+    protected override void OpenBuyPopup(MissionPassManager pass) => UIPopup_MissionPass_Christmas_BuyPass.Instance?.SetActive(true);
 
     public override void OnClickInfoBtn() => UIPopup_MissionPassInfo_Christmas.Instance?.SetActive(true);
 

@@ -17,7 +17,7 @@ public sealed partial class UIPopup_MissionPass_Firework : UIPopup_MissionPass<U
     public bool m_playStory;
 
     /// <summary>Handed over by the village's show when it ends; run once when the story ends.</summary>
-    public Action? m_endFireworkStoryCallback;
+    private Action? m_endFireworkStoryCallback;
 
     public override void Initialize(object?[] parameters)
     {
@@ -29,23 +29,7 @@ public sealed partial class UIPopup_MissionPass_Firework : UIPopup_MissionPass<U
 
     public override void CheckLevelUp() => OpenStepComplete<UIPopup_MissionPass_Firework_StepComplete>(stopAtLastStep: false);
 
-    public override void RefreshListItem(int missionId)
-    {
-        base.RefreshListItem(missionId);
-        CheckClearMission();
-    }
-
-    public override void OnBuyMissionPass()
-    {
-        base.OnBuyMissionPass();
-        CheckClearMission();
-    }
-
-    public override void OnClickPassAcitve()
-    {
-        if (Pass is { } pass && !pass.HasBoughtPass() && pass.MissionPassState != MissionPassState.End)
-            UIPopup_MissionPass_Firework_BuyPass.Instance?.SetActive(true);
-    }
+    protected override void OpenBuyPopup(MissionPassManager pass) => UIPopup_MissionPass_Firework_BuyPass.Instance?.SetActive(true);
 
     public override void OnClickInfoBtn() => UIPopup_MissionPassInfo_Firework_Pass.Instance?.SetActive(true);
 

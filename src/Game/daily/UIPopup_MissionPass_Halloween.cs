@@ -26,23 +26,7 @@ public sealed class UIPopup_MissionPass_Halloween : UIPopup_MissionPass<UIPopup_
 
     public override void CheckLevelUp() => OpenStepComplete<UIPopup_MissionPass_Halloween_StepComplete>(stopAtLastStep: true);
 
-    public override void RefreshListItem(int missionId)
-    {
-        base.RefreshListItem(missionId);
-        CheckClearMission();
-    }
-
-    public override void OnBuyMissionPass()
-    {
-        base.OnBuyMissionPass();
-        CheckClearMission();
-    }
-
-    public override void OnClickPassAcitve()
-    {
-        if (Pass is { } pass && !pass.HasBoughtPass() && pass.MissionPassState != MissionPassState.End)
-            UIPopup_MissionPass_Halloween_BuyPass.Instance?.SetActive(true);
-    }
+    protected override void OpenBuyPopup(MissionPassManager pass) => UIPopup_MissionPass_Halloween_BuyPass.Instance?.SetActive(true);
 
     public override void OnClickInfoBtn() => UIPopup_MissionPassInfo_Halloween.Instance?.SetActive(true);
 }
