@@ -32,6 +32,7 @@ public static class GalleryScenes
         VillageWalkDemo.Register(runtime);
         VillageNightDemo.Register(runtime);
         VillageCompleteDemo.Register(runtime);
+        MissionPassCardDemo.Register(runtime);
         ExchangeDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
         BoardBuildGuidanceDemo.Register(runtime);

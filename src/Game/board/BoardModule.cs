@@ -26,6 +26,8 @@ public sealed class BoardModule : IGameModule
         var board = context.Screen<InGame>();
         WireBoard(InGame_BlockManager.instance, InGame_DragManager.instance, ui.uiInGame, board, context.Videos);
         WireBag(ui, board, context.Prices);
+        if (MissionPassManager.instance is { } pass)
+            pass.BlockStores = new PassBlockStores(board);
     }
 
     /// <summary>The board and the request cards: marks, timer requests, wanted blocks, the drag state of the HUD.</summary>

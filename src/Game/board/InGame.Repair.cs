@@ -1,4 +1,5 @@
 using Game.BoardPanels;
+using Game.Daily;
 using Game.Requests;
 using Game.Village;
 
@@ -246,6 +247,8 @@ public partial class InGame
             return;
         }
         RepairRequests?.CheckRequestStoryProduceBlock();
+        if (MissionPassManager.IsInstance)
+            MissionPassManager.instance!.CheckMissionPassProduceBlock();
         var c = CountAndCompare();
         switch (c.Finding)
         {

@@ -1,3 +1,4 @@
+using Game.Daily;
 using Game.Events;
 using Game.Flow;
 
@@ -78,6 +79,9 @@ public partial class InGame : SceneSingleton<InGame>
             IsInitialize = true;
             SetCamera();
             BoardBuilt?.Invoke();
+            // After the live events' and stories' checks: the producers of passes that no longer run leave.
+            if (MissionPassManager.IsInstance)
+                MissionPassManager.instance!.CheckMissionPassProduceBlock();
         }
         map?.ResetTutorialBlock();
         if (IsLevelup)

@@ -97,6 +97,7 @@ public sealed partial class MissionPassManager : SceneSingleton<MissionPassManag
         {
             var user = UserDataManager.instance!;
             m_userMissionPassData = user.LoadData<UserMissonPass>(KEY_USER_MISSIONPASS_DATA, PATH_USER_MISSIONPASS_SAVE_DATA, true, true);
+            m_recordLoaded = true;
             m_apChange ??= ApChange;
             m_jewelChange ??= JewelChange;
             user.ApChange -= m_apChange;
@@ -292,11 +293,6 @@ public sealed partial class MissionPassManager : SceneSingleton<MissionPassManag
             SaveData();
             SetMission();
         }
-    }
-
-    // The producers of ended seasons are cleared from the board; that clean-up comes with the producers' own rules.
-    private static void CheckMissionPassProduceBlock()
-    {
     }
 
     /// <summary>The player closes an ended pass: it is gone, and the next season may start.</summary>

@@ -4,7 +4,8 @@ namespace Game.Daily;
 /// <summary>The left column's pass tab templates, one per season that can run: its picture and countdown.</summary>
 public static class MissionPassTabTemplates
 {
-    private static readonly (MissionPassType Season, string Picture, Color Disc)[] s_seasons =
+    /// <summary>The seasons with screens, each with its picture and the disc drawn while the picture is missing.</summary>
+    public static readonly IReadOnlyList<(MissionPassType Season, string Picture, Color Disc)> Seasons =
     [
         (MissionPassType.Firework, "EventIcon_MissionPass_Firework", Color.FromBytes(110, 120, 220)),
         (MissionPassType.Halloween, "EventIcon_MissionPass_Halloween", Color.FromBytes(150, 90, 180)),
@@ -25,8 +26,8 @@ public static class MissionPassTabTemplates
     /// <summary>One stored template per season under <paramref name="holder"/>.</summary>
     public static List<MissionPassItem> Build(Transform holder)
     {
-        var items = new List<MissionPassItem>(s_seasons.Length);
-        foreach (var (season, picture, disc) in s_seasons)
+        var items = new List<MissionPassItem>(Seasons.Count);
+        foreach (var (season, picture, disc) in Seasons)
         {
             var template = HudArt.Stored(nameof(UITabMissionPass) + "_" + season, holder, new Vector2(HudArt.TILE, HudArt.TILE), tile =>
             {

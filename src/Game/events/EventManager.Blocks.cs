@@ -188,24 +188,7 @@ public sealed partial class EventManager
     public void CheckFieldBlock(int eventId)
     {
         var ids = CollectBlockIDsFromEvent(eventId);
-        if (ids.Count == 0)
-            return;
-        ProcessBlockItems(ids);
-        InvenDataManager.instance?.RemoveBlockSlotData(ids);
-        if (MapDataManager.instance is { } map)
-        {
-            var bag = map.GetBagMapBlockDatas();
-            // The removal deletes from this same list: the scan stays on the index, so neighbours are all taken.
-            for (int i = 0; i < bag.Count;)
-            {
-                var entry = bag[i];
-                int before = bag.Count;
-                if (ids.Contains(entry.blockId))
-                    map.RemoveMapBagBlock(entry.xPos, entry.yPos, entry.blockId);
-                if (bag.Count == before)
-                    i++;
-            }
-        }
+        BoardBlockSweep.Remove(ids, new SweepPay(PLACE_REQUEST, PLACE_EVENT_BLOCK_RESET, null));
     }
 
     /// <summary>The ids of an event's blocks: its drop group's blocks and the blocks its paid offers put on the board; empty without a drop row.</summary>
@@ -232,57 +215,6 @@ public sealed partial class EventManager
     {
         if (tables.GetBlockTableData(id) is not null && !ids.Contains(id))
             ids.Add(id);
-    }
-
-    /// <summary>
-    /// The board's unlocked blocks of the ids leave paying their request reward (one by one on the board's
-    /// screen, at once elsewhere); then every waiting reward block of the ids pays and is deleted.
-    /// </summary>
-    public void ProcessBlockItems(List<int> ids)
-    {
-        if (InGame_BlockManager.IsInstance)
-        {
-            var blocks = InGame_BlockManager.instance!.GetBlockItems(ids, true);
-            if (blocks.Count > 0)
-            {
-                if (CurrentStep == GameStep.InGame && InGame_RequestManager.IsInstance)
-                {
-                    InGame_RequestManager.instance!.ClearBlocks(blocks);
-                }
-                else
-                {
-                    foreach (var block in blocks)
-                    {
-                        if (block.BlockTableData is { } row)
-                            PayBack(row, PLACE_REQUEST);
-                        block.OnBlockReset(remove: true);
-                    }
-                    MapDataManager.instance?.SetAllBlock();
-                }
-            }
-        }
-        if (RequestDataManager.instance is not { } store)
-            return;
-        foreach (int id in ids)
-        {
-            int waiting = store.GetRewardBlockDatas(id).Count;
-            var row = Tables?.GetBlockTableData(id);
-            for (int i = 0; i < waiting; i++)
-            {
-                if (row is not null)
-                    PayBack(row, PLACE_EVENT_BLOCK_RESET);
-                store.RemoveRewardBlock(id);
-            }
-        }
-    }
-
-    private static void PayBack(BlockTableData row, string place)
-    {
-        if (row.RequestRewardType == RewardType.None || row.RequestRewardValue <= 0)
-            return;
-        int before = UserDataManager.IsInstance ? UserDataManager.instance!.GetRewardValue(row.RequestRewardType) : 0;
-        RewardGrants.GrantAmount(row.RequestRewardType, row.RequestRewardValue, true, true);
-        Analytics.SendLogJewel(row.RequestRewardType, place, row.RequestRewardValue, before);
     }
 
     /// <summary>Every running event's request-bar card redraws.</summary>

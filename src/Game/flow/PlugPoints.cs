@@ -75,7 +75,6 @@ public static class PlugPoints
         ("InGame_BlockManager.ItemUsed", "daily: the mission pass counts the items used"),
         ("InGameBag.Changed", "showcase scenes: the gallery's overlay follows the bag board"),
         ("InGameBag_DragManager.DragOutside", "ui: the bag popup, while it is open"),
-        ("MissionPassManager.BoardCardChanged", "requests: the request bar's pass card"),
         ("InvenDataManager.SlotAddedDirect", "boardpanels: the inventory popup, while it is open"),
         ("NoticeManager.NoticeRead", "platform: the notice popup, while it is open"),
         ("NPCStoryScene.StepStarted", "devtools: the cut-scene tools (the gallery's story scene listens)"),

@@ -23,6 +23,8 @@ public sealed class RequestsModule : IGameModule
         UIPopup_Energy.BlockReward = static (kind, amount) => RequestDataManager.instance?.SetRewardBlock(kind, amount, -1, false, true);
         if (VillageManager.instance is { } village)
             Hook.Add(ref village.levelStoredCallback, OpenLevelOnBoard);
+        if (MissionPassManager.instance is { } pass)
+            MissionPassCardTemplates.Wire(pass, context.Root);
     }
 
     // A level reached on the board (an order's exp) opens its cells and offers its story step there and

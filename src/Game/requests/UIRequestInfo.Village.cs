@@ -67,7 +67,11 @@ public sealed partial class UIRequestInfo
 
     private void OnBoardBlockRestored(InGame_ItemBlock block) => CheckQuickMoveEnable();
 
-    protected override void OnDestroy() => ListenToBoard(null);
+    protected override void OnDestroy()
+    {
+        ListenToBoard(null);
+        StopListeningToPass();
+    }
 
     /// <summary>Sets the quick-move button and its badges from the build targets; may start the build tutorials.</summary>
     public void CheckQuickMoveEnable()

@@ -79,20 +79,29 @@ public class UITabMissionPass : UITapButton
     {
         if (m_timeText is null || Pass is not { } pass)
             return;
-        string end = pass.IsPassEnded && LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(KEY_END) : "";
-        if (end.Length > 0)
+        if (EndText(pass, out int left) is { } end)
         {
             m_shownSeconds = -1;
             m_timeText.Value = end;
             return;
         }
-        var time = TimeManager.instance;
-        int left = time is null ? 0 : Math.Max(0, time.GetTime(pass.PassEndTime) - time.GetCurrentTime());
         // The text is rebuilt only when the second shown changes.
         if (left == m_shownSeconds)
             return;
         m_shownSeconds = left;
         m_timeText.Value = CFunc.GetShortTimeText(left);
+    }
+
+    /// <summary>The end text once the pass has ended and the language has one, else null with the seconds left to the end, never below 0.</summary>
+    public static string? EndText(IMissionPassTabSource pass, out int secondsLeft)
+    {
+        secondsLeft = 0;
+        string end = pass.IsPassEnded && LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(KEY_END) : "";
+        if (end.Length > 0)
+            return end;
+        if (TimeManager.instance is { } time)
+            secondsLeft = Math.Max(0, time.GetTime(pass.PassEndTime) - time.GetCurrentTime());
+        return null;
     }
 
     public void OnClickTabBtn() => Pass?.OpenPopup();

@@ -1,7 +1,6 @@
 using Engine;
 using Game.Core;
 using Game.Daily;
-using Game.Gallery;
 using Game.Tables;
 using Game.Tests.Startup;
 using Game.UI;
@@ -12,34 +11,7 @@ namespace Game.Tests.Daily;
 /// <summary>The running pass's tab in the village's left column: shown for its season, counting down, lit while something waits.</summary>
 public sealed class MissionPassTabTests
 {
-    // A returning player at village level 9 with every lesson done, in the village after the pass's daily check.
-    private static StartupHost InTheVillage()
-    {
-        var game = new StartupHost();
-        try
-        {
-            game.Start();
-            game.Host.StepUntil(static () => DemoGame.PrepareReturningPlayer(9), 2000, "the records");
-            game.RunToFirstScreen();
-            game.Host.StepUntil(static () => VillageManager.instance is { IsShown: true }, 1200, "the village");
-            game.Host.RunFor(2f);
-            Pass.CheckMissionPassState();
-            UIPopupManager.Inst!.ClearAll();
-            game.Host.RunFor(1.2f);
-            // What the village's entry opened meanwhile is left the way a player leaves it.
-            for (int i = 0; i < 10 && UIPopupManager.Inst.OpenPopupCount > 0; i++)
-            {
-                ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(((Behaviour)UIPopupManager.Inst.OpenPopups[^1]).GameObject));
-                game.Host.RunFor(1f);
-            }
-            return game;
-        }
-        catch
-        {
-            game.Dispose();
-            throw;
-        }
-    }
+    private static StartupHost InTheVillage() => PassGame.InTheVillage();
 
     private static MissionPassManager Pass => MissionPassManager.instance!;
 
