@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
 using Game.Core;
+using Game.Core.Audio;
 using Game.Daily;
+using Game.Flow;
 using Game.Shop;
 using Game.Tables;
 using Game.Tests.Shop;
@@ -295,6 +297,45 @@ public sealed class MissionPassSeasonTests : IDisposable
         Assert.False(UIPopup_Loading.GetActive());
         PointerPress.Wired(rig.Host, buy, buy.Close_OnClick);
         Assert.False(UIPopup_MissionPass_Christmas_BuyPass.GetActive());
+    }
+
+    // The Christmas pass plays the season's music while it is open; its close button brings the village's back.
+    [Fact]
+    public void The_Christmas_pass_plays_its_music_until_its_close_button()
+    {
+        using var rig = Rig();
+        AudioSetup.Create();
+        var pass = Start(MissionPassType.Christmas02, step: 1, prevCheck: 1);
+        var music = BGMManager.instance!;
+        GameManager.instance!.GameStep = GameStep.OutGame;
+        music.PlayOutGameBGM(false);
+
+        var popup = (UIPopup_MissionPass_Christmas)Open(rig, pass);
+        Assert.Equal(BgmAudioType.Christmas, music.CurrentPlayType);
+
+        PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
+        Assert.False(UIPopup_MissionPass_Christmas.GetActive());
+        Assert.Equal(BgmAudioType.OutGame, music.CurrentPlayType);
+    }
+
+    // Missions left unpaid because the pass popup went first stay claimable and are offered at the next opening.
+    [Fact]
+    public void Closing_the_mission_complete_popup_after_the_pass_popup_pays_nothing()
+    {
+        using var rig = Rig();
+        var pass = Start(MissionPassType.Firework, step: 1, prevCheck: 1, completed: [1]);
+        Open(rig, pass);
+        var complete = UIPopup_MissionPass_Firework_MissionComplete.Instance!;
+        rig.Host.Step(80);
+
+        pass.ClosePopup();
+        PointerPress.On(rig.Host, complete.m_go_Button!.GetComponent<Button>()!);
+
+        Assert.False(UIPopup_MissionPass_Firework_MissionComplete.GetActive());
+        Assert.Equal((1, 0), (pass.CurrentStep, pass.CurrentExp));
+        Assert.False(pass.GetUserMissionPassMissionDatas().Single(m => m.MissionID == 1).IsClear);
+        Open(rig, pass);
+        Assert.Equal([1], UIPopup_MissionPass_Firework_MissionComplete.Instance!.Copies.Select(c => c.userMissionData!.MissionID));
     }
 
     // A press on a Limit mission row asks for the season's buy popup by name; the name opens it.
