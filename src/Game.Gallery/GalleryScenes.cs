@@ -23,6 +23,8 @@ public static class GalleryScenes
     {
         MediaGallery.Register(runtime);
         MissionPassDemo.Register(runtime);
+        LevelUpPassDemo.Register(runtime);
+        LevelUpPassPopupDemo.Register(runtime);
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
         RelicsDemo.Register(runtime);

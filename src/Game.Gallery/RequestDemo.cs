@@ -29,6 +29,7 @@ public static class RequestDemo
         DailyPopupsDemo.Register(runtime);
         ShopTutorialDemo.Register(runtime);
         runtime.Scenes.Register(OfferSideColumnDemo.SceneName, OfferSideColumnDemo.Build);
+        LevelUpPassDemo.Register(runtime);
     }
 
     private static void Build(Scene scene)

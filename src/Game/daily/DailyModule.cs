@@ -13,6 +13,7 @@ public sealed class DailyModule : IGameModule
         MissionPassPopupTemplates.Register(runtime);
         MissionPassSeasonTemplates.Register(runtime);
         PassCloseTemplates.Register(runtime);
+        LevelUpPassPopupTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -48,6 +49,13 @@ public sealed class DailyModule : IGameModule
             MissionPassPopupTemplates.RegisterSeasons(pass);
             MissionPassTabTemplates.Wire(pass, context.Root);
         }
+        if (LevelUpPassManager.instance is { } levelUp)
+        {
+            LevelUpPassPopupTemplates.RegisterPopups(levelUp);
+            LevelUpPassTabTemplates.Wire(levelUp, context.Root);
+        }
+        if (TableDataManager.instance is { } tables)
+            LevelUpPassManager.ChooseRewardSheet(tables);
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>

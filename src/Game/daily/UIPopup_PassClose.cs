@@ -1,5 +1,6 @@
 using System.Collections;
 using Game.Core.Tweens;
+using Game.Village;
 
 namespace Game.Daily;
 
@@ -46,6 +47,21 @@ public sealed class UIPopup_PassClose : UIPopup<UIPopup_PassClose>
         closeTime = closeTweenObj?.GetStartDelay() ?? 0f;
         closeTweenObj?.Play();
         StartCoroutine(SetCoolTIme());
+        if (LevelUpPassManager.instance?.IsCheckOpeningLevelUpPass() == true)
+            ShowLevelUpPassNpc(LevelUpPassManager.instance);
+    }
+
+    // Leaving the level-up pass shows its NPC crying in place of the gift box.
+    private void ShowLevelUpPassNpc(LevelUpPassManager pass)
+    {
+        if (levelUpPassImage is null || pass.LevelUpPassType == LevelUpPassType.None
+            || TableDataManager.instance?.GetLevelUpPassDataByIndex((int)pass.LevelUpPassType) is not { } row)
+            return;
+        // Without its own art the NPC is drawn crying.
+        levelUpPassImage.Sprite = SpriteManager.instance?.GetNpcIcon(row.NpcID, true, true) is { IsPlaceholder: false } icon
+            ? icon : NpcPortraitArt.Get(row.NpcID, AnimType.Idle, FacialType.Sad);
+        normalImageObj?.SetActive(false);
+        levelUpPassImage.GameObject.SetActive(true);
     }
 
     public void SetEndCallback(Action? action) => callbackEnd = action;
@@ -94,6 +110,11 @@ public sealed class UIPopup_PassClose : UIPopup<UIPopup_PassClose>
             popups.CloseShownPopup(name);
             MissionPassManager.instance?.CloseMissionPass();
             return;
+        }
+        if (LevelUpPassManager.instance is { } levelUp && levelUp.IsCheckOpeningLevelUpPass())
+        {
+            levelUp.CloseLevelUpPopup();
+            levelUp.CloseLevelUpPass();
         }
     }
 }

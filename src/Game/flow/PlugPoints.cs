@@ -40,8 +40,6 @@ public static class PlugPoints
         ("VillageTutorials.CameraStill", "village: the village camera"),
         ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),
         ("VillageTutorials.PetOpen", "collections: pets"),
-        ("LevelUpPassManager.OnBuyLevelUpPass", "daily: the level-up pass popup"),
-        ("TableDataManager.LevelUpPassPastRewards", "daily: the level-up pass record's move to the new reward sheet"),
     ];
 
     /// <summary>

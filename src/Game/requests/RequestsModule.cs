@@ -23,6 +23,14 @@ public sealed class RequestsModule : IGameModule
         UIPopup_Energy.BlockReward = static (kind, amount) => RequestDataManager.instance?.SetRewardBlock(kind, amount, -1, false, true);
         if (VillageManager.instance is { } village)
             Hook.Add(ref village.levelStoredCallback, OpenLevelOnBoard);
+        LevelUpPassManager.RandomBlockByLevel = static (start, end) => RequestDataManager.instance?.GetRandomBlockByLevel(start, end) ?? 0;
+        if (LevelUpPassManager.instance is { } levelUp)
+        {
+            var holder = UIBuild.Rect("LevelUpPassCardTemplates", context.Root, 0, 0, 0, 0);
+            holder.GameObject.SetActive(false);
+            levelUp.uiLevelUpPassQuestItem_InGame.Clear();
+            levelUp.uiLevelUpPassQuestItem_InGame.AddRange(UIListItem_RequestLevelUpPass.BuildTemplates(holder));
+        }
         if (MissionPassManager.instance is { } pass)
             MissionPassCardTemplates.Wire(pass, context.Root);
     }

@@ -70,6 +70,7 @@ public sealed partial class UIRequestInfo
     protected override void OnDestroy()
     {
         ListenToBoard(null);
+        StopFollowingLevelUpPass();
         StopListeningToPass();
     }
 

@@ -178,6 +178,7 @@ public sealed partial class UIRequestInfo : Behaviour
         }
         SetRequestStoryList(true);
         RebuildRequestEvents();
+        SetLevelUpPass();
         SetMissionPass();
         SetRewardBlockBM();
         SetRewardBlock();

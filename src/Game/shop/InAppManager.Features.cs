@@ -43,11 +43,10 @@ public sealed partial class InAppManager
         }
     }
 
-    /// <summary>The current level-up pass's product: the pass runs on as bought. Another pass's product is only counted.</summary>
+    /// <summary>A level-up pass product is counted as bought; the pass decides what it opens.</summary>
     public static bool LevelUpPass(ShopProductTableData row)
     {
-        if (LevelUpPassManager.instance is { } pass && pass.LevelUpPassState != LevelUpPassState.None && pass.CheckLevelUpPassCurrentProduct(row))
-            pass.LevelUpPassBuy();
+        LevelUpPassManager.instance?.GrantLevelUpPassProduct(row);
         return true;
     }
 

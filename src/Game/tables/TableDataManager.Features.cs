@@ -9,7 +9,6 @@ public sealed partial class TableDataManager
     internal Table_VideoBonus?[]? m_videoBonusTableData;
 
     public List<TreasureRewardData> m_treasureRewardDatas = [];
-    public List<LevelUpPassData> m_levelUpPassDatas = [];
     public List<DailyAttendaceInfo> m_dailyAttendaceInfos = [];
     public List<MissionPassBMData> m_missionPassBMDatas = [];
 
@@ -37,12 +36,6 @@ public sealed partial class TableDataManager
 
     /// <summary>The attendance days in table order: row d is day index d.</summary>
     public List<DailyAttendaceInfo> GetDailyAttendaceInfos() => m_dailyAttendaceInfos;
-
-    /// <summary>The first pass, in table order, whose level range holds <paramref name="level"/>; null for none.</summary>
-    public LevelUpPassData? GetLevelUpPassDataUserLevel(int level) => m_levelUpPassDatas.Find(r => r.Level_Min <= level && level <= r.Level_Max);
-
-    /// <summary>The pass with that index, or null.</summary>
-    public LevelUpPassData? GetLevelUpPassData(int index) => m_levelUpPassDatas.Find(r => r.Index == index);
 
     public MissionPassBMData? GetMissionPassBMData(int productUid) => m_missionPassBMDatas.Find(r => r.UID == productUid);
 }

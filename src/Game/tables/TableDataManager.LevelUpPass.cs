@@ -50,8 +50,9 @@ public sealed partial class TableDataManager
     private Dictionary<int, Dictionary<int, LevelUpPassRewardData>> LevelUpRewardIndex =>
         LevelUpPassPastRewards?.Invoke() == true ? m_levelUpRewardDataPast : m_levelUpRewardData;
 
-    // The running level-up pass still reads its own rows (m_levelUpPassDatas) until it moves onto these lookups,
-    // so the shipped pass starts nothing yet.
+    /// <summary>The first pass, in table order, whose level range holds <paramref name="level"/>; null for none.</summary>
+    public LevelUpPassData? GetLevelUpPassDataUserLevel(int level) =>
+        LevelUpPassTableData?.LevelUpPassData.Find(r => r.Level_Min <= level && level <= r.Level_Max);
 
     /// <summary>The table's pass with that index, or null.</summary>
     public LevelUpPassData? GetLevelUpPassDataByIndex(int index) => m_levelUpPassDic.GetValueOrDefault(index);

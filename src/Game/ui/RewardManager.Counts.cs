@@ -2,6 +2,19 @@ namespace Game.UI;
 
 public sealed partial class RewardManager
 {
+    /// <summary>
+    /// True while energy, gems, gold or event flights of the running manager are still under way: their counters
+    /// still count up, so a new claim now would credit the wrong numbers.
+    /// </summary>
+    public static bool CurrencyInFlight()
+    {
+        if (!IsInstance)
+            return false;
+        var rewards = instance!;
+        return rewards.GetRewardTypeCount(RewardType.Ap) > 0 || rewards.GetRewardTypeCount(RewardType.Jewel) > 0
+            || rewards.GetRewardTypeCount(RewardType.Gold) > 0 || rewards.GetRewardTypeCount(RewardType.Event) > 0;
+    }
+
     /// <summary>The tiered icon count of an amount (its size for spending): 5 → 5, 20 → 6, 1,000 → 15, 100,000 → 25.</summary>
     public static int GetEffectCount(int amount)
     {

@@ -120,14 +120,7 @@ public sealed partial class UIInGame
 
     private static bool BoardAllowsLeaving() => !InGame.IsInstance || InGame.instance!.IsPossibleGotoLobby;
 
-    private static bool IsRewardInAir()
-    {
-        if (!RewardManager.IsInstance)
-            return false;
-        var rewards = RewardManager.instance!;
-        return rewards.GetRewardTypeCount(RewardType.Ap) >= 1 || rewards.GetRewardTypeCount(RewardType.Jewel) >= 1
-            || rewards.GetRewardTypeCount(RewardType.Gold) >= 1 || rewards.GetRewardTypeCount(RewardType.Event) >= 1;
-    }
+    private static bool IsRewardInAir() => RewardManager.CurrencyInFlight();
 
     private static int RunningTutorial() => TutorialDirector.Current?.TutorialType ?? 0;
 }

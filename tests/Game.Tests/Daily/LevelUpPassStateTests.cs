@@ -17,7 +17,7 @@ public sealed class LevelUpPassStateTests
     private static OfferRig Run(int level, int wait = WAIT)
     {
         var rig = new OfferRig(May1, level);
-        TableDataManager.instance!.m_levelUpPassDatas.Add(new LevelUpPassData { Index = 0, LevelUpPassType = 0, ProductUID_01 = PRODUCT, Level_Min = 10, Level_Max = 20, End_WaitTime = wait });
+        LevelUpPassTables.Use(LevelUpPassTables.Pass(10, 20, wait, PRODUCT));
         Pass.Load(null);
         return rig;
     }

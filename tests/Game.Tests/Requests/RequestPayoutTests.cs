@@ -134,6 +134,10 @@ public class RequestPayoutTests
     {
         using var rig = new BoardRequestRig(level: 8, gotoLobbyCleared: false);
         Daily.PassFixture.Start(Daily.PassFixture.EveryKind(0));
+        Daily.LevelUpPassTables.Use(Daily.LevelUpPassTables.Pass(1, 60, 0, 900));
+        var levelUp = LevelUpPassManager.instance!;
+        levelUp.Load(null);
+        levelUp.LevelUpPassState = LevelUpPassState.Progressing;
         var card = ReadyCard(rig);
         int sold = rig.User.TotalSellCount;
 
@@ -142,7 +146,7 @@ public class RequestPayoutTests
 
         Assert.Equal(1, TodayMissionManager.instance!.GetChallengeProgressValue(ChallengeType.Request_Done));
         Assert.Equal(1, Daily.PassFixture.Count(MissionPassMissionType.CompleteRequest));
-        Assert.Equal(1, LevelUpPassManager.instance!.GetMissionCount(LevelUpPassMissionType.CompleteRequest));
+        Assert.Equal(1, levelUp.CurrentExp);
         Assert.Equal(1, ShopDataManager.instance!.GetMissionPackageMissionScore(MissionPackageMissionType.CompleteRequest));
         Assert.Equal(1, EventManager.instance!.CompletedRequestCount);
         Assert.Equal(sold + 1, rig.User.TotalSellCount);
@@ -159,6 +163,7 @@ public class RequestPayoutTests
         Assert.True(timer.isFinishTime);
         Assert.Equal(1, TodayMissionManager.instance!.GetChallengeProgressValue(ChallengeType.Request_Done));
         Assert.Equal(1, EventManager.instance!.CompletedRequestCount);
+        Assert.Equal(1, levelUp.CurrentExp);
         Assert.Equal(sold + 1, rig.User.TotalSellCount);
     }
 

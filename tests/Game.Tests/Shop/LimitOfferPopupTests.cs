@@ -190,7 +190,7 @@ public sealed class LimitOfferPopupTests : IDisposable
     public void Leaving_the_offer_after_a_level_up_lets_the_level_up_pass_start(bool levelup, Game.Daily.LevelUpPassState expected)
     {
         using var rig = RunLevelup();
-        TableDataManager.instance!.m_levelUpPassDatas.Add(new LevelUpPassData { Index = 0, LevelUpPassType = 0, ProductUID_01 = 900, Level_Min = 1, Level_Max = 60 });
+        Game.Tests.Daily.LevelUpPassTables.Use(Game.Tests.Daily.LevelUpPassTables.Pass(1, 60, 0, 900));
         var pass = Game.Daily.LevelUpPassManager.instance!;
         Assert.Equal(Game.Daily.LevelUpPassState.None, pass.LevelUpPassState);
 

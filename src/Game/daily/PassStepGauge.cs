@@ -1,0 +1,42 @@
+using System.Collections;
+
+namespace Game.Daily;
+
+/// <summary>
+/// The gauge arithmetic of a pass step row: how far its segment reaches down to the next row and how long a
+/// fill takes. Kept apart from the rows so every pass list draws and times its gauge alike.
+/// </summary>
+public static class PassStepGauge
+{
+    /// <summary>A full segment takes this long at most.</summary>
+    public const float MAX_SECONDS = 0.75f;
+
+    /// <summary>Seconds per whole segment before the cap.</summary>
+    public const float SECONDS_PER_FILL = 2f;
+
+    /// <summary>
+    /// The segment's height from this row to the next: half of each row, the spacing between them, less this
+    /// row's bottom inset and the next row's top inset; never below 0.
+    /// </summary>
+    public static float Length(float ownHeight, float nextHeight, float spacing, float ownBottomInset, float nextTopInset) =>
+        MathF.Max(0f, (ownHeight + nextHeight) * 0.5f + spacing - ownBottomInset - nextTopInset);
+
+    /// <summary>Seconds a fill from <paramref name="from"/> to <paramref name="target"/> takes.</summary>
+    public static float Seconds(float from, float target) => MathF.Min(SECONDS_PER_FILL * MathF.Abs(target - from), MAX_SECONDS);
+
+    /// <summary>
+    /// Moves a fill from <paramref name="start"/> to <paramref name="target"/> over <paramref name="duration"/>
+    /// seconds, counted from the next frame, handing each frame's fill to <paramref name="set"/>.
+    /// </summary>
+    public static IEnumerator Fill(float start, float target, float duration, Action<float> set)
+    {
+        float elapsed = 0f;
+        while (elapsed < duration)
+        {
+            yield return null;
+            elapsed += Time.DeltaTime;
+            float t = duration > 0f ? Math.Clamp(elapsed / duration, 0f, 1f) : 1f;
+            set(start + (target - start) * t);
+        }
+    }
+}
