@@ -18,4 +18,11 @@ public sealed class BoardTutorialPort : IBoardTutorial
     public void LockTutorialCells() => InGame_MapManager.instance?.SetTutorialCellBlock([]);
 
     public void ResetTutorialCells() => InGame_MapManager.instance?.ResetTutorialBlock();
+
+    public void ReleaseTutorialHolds()
+    {
+        InGame_DragManager.instance?.ResetTutorialBlockItem();
+        InGame_MapManager.instance?.ResetTutorialBlock();
+        InGame_BlockManager.instance?.ClearDropFixBlock();
+    }
 }

@@ -8,4 +8,7 @@ public interface IVillageTrip
 
     /// <summary>To the village to play the story of that kind.</summary>
     void MoveToVillageStory(int storyType);
+
+    /// <summary>To the village to play firework story <paramref name="storyNo"/> at one of its firework points.</summary>
+    void MoveToVillageFirework(int storyNo);
 }

@@ -12,6 +12,7 @@ public sealed class DailyModule : IGameModule
         DailyPopupTemplates.Register(runtime);
         MissionPassPopupTemplates.Register(runtime);
         MissionPassSeasonTemplates.Register(runtime);
+        MissionPassIntro.Register(runtime);
         PassCloseTemplates.Register(runtime);
         LevelUpPassPopupTemplates.Register(runtime);
     }

@@ -60,14 +60,17 @@ public sealed partial class LevelUpPassManager : SceneSingleton<LevelUpPassManag
         }
     }
 
-    /// <summary>The last step the step-complete popup announced.</summary>
+    /// <summary>The last step the step-complete popup announced; the card stops pulsing for it.</summary>
     public int PrevStep
     {
         get => m_userLevelupPassData.prevstep;
         set
         {
+            if (m_userLevelupPassData.prevstep == value)
+                return;
             m_userLevelupPassData.prevstep = value;
             SaveLevelUpPassData();
+            NotifyBoardCard();
         }
     }
 

@@ -46,13 +46,13 @@ public static class MissionPassPopupTemplates
 
     /// <summary>
     /// Has the manager open each season's pass popup. A starting Halloween season queues its pass popup; the
-    /// Firework and Christmas seasons queue their intros, which come with the seasons' own screens.
+    /// Firework and Christmas seasons queue their intros, which bring the pass popup or its tutorial after them.
     /// </summary>
     public static void RegisterSeasons(MissionPassManager pass)
     {
-        pass.RegisterSeasonPopups(MissionPassType.Firework, static () => UIPopup_MissionPass_Firework.Instance?.SetActive(true), static () => { });
+        pass.RegisterSeasonPopups(MissionPassType.Firework, static () => UIPopup_MissionPass_Firework.Instance?.SetActive(true), static () => UIPopupManager.Inst?.AddPopupSequence<UIPopup_MissionPass_Firework_Intro>());
         pass.RegisterSeasonPopups(MissionPassType.Halloween, static () => UIPopup_MissionPass_Halloween.Instance?.SetActive(true), static () => UIPopupManager.Inst?.AddPopupSequence<UIPopup_MissionPass_Halloween>());
-        pass.RegisterSeasonPopups(MissionPassType.Christmas02, static () => UIPopup_MissionPass_Christmas.Instance?.SetActive(true), static () => { });
+        pass.RegisterSeasonPopups(MissionPassType.Christmas02, static () => UIPopup_MissionPass_Christmas.Instance?.SetActive(true), static () => UIPopupManager.Inst?.AddPopupSequence<UIPopup_MissionPass_Christmas_Intro>());
     }
 
     internal static Text Localized(RectTransform parent, string name, string key, string english, float size, Color color, Vector2 centre, Vector2 box)

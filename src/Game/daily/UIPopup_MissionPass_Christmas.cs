@@ -10,7 +10,6 @@ namespace Game.Daily;
 public sealed class UIPopup_MissionPass_Christmas : UIPopup_MissionPass<UIPopup_MissionPass_Christmas>
 {
     public const float OPEN_CHECK_DELAY = 0.02f;
-    public const string INTRO_POPUP = "UIPopup_MissionPass_Christmas_Intro";
 
     /// <summary>Where the season's tutorial points its finger.</summary>
     public GameObject? tutorialPos;
@@ -34,7 +33,7 @@ public sealed class UIPopup_MissionPass_Christmas : UIPopup_MissionPass<UIPopup_
 
     public override void OnClickInfoBtn() => UIPopup_MissionPassInfo_Christmas.Instance?.SetActive(true);
 
-    public void OnClick_ReplayStory() => UIPopupManager.Inst?.OpenPopup(INTRO_POPUP);
+    public void OnClick_ReplayStory() => UIPopup_MissionPass_Christmas_Intro.Instance?.SetActive(true);
 
     public override void Close_OnClick()
     {

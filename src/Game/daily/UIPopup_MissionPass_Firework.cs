@@ -8,16 +8,6 @@ namespace Game.Daily;
 public sealed partial class UIPopup_MissionPass_Firework : UIPopup_MissionPass<UIPopup_MissionPass_Firework>
 {
     public const float OPEN_CHECK_DELAY = 0.02f;
-    public const string INTRO_POPUP = "UIPopup_MissionPass_Firework_Intro";
-
-    /// <summary>A firework story is playing: the popup refuses to close.</summary>
-    public bool m_dontDestory;
-
-    /// <summary>The story's show runs in the village.</summary>
-    public bool m_playStory;
-
-    /// <summary>Handed over by the village's show when it ends; run once when the story ends.</summary>
-    private Action? m_endFireworkStoryCallback;
 
     public override void Initialize(object?[] parameters)
     {
@@ -33,8 +23,9 @@ public sealed partial class UIPopup_MissionPass_Firework : UIPopup_MissionPass<U
 
     public override void OnClickInfoBtn() => UIPopup_MissionPassInfo_Firework_Pass.Instance?.SetActive(true);
 
-    public void OnClick_ReplayStory() => UIPopupManager.Inst?.OpenPopup(INTRO_POPUP);
+    public void OnClick_ReplayStory() => UIPopup_MissionPass_Firework_Intro.Instance?.SetActive(true);
 
+    /// <summary>Refused while a story plays; otherwise the pass closes and the screen's badge is redrawn.</summary>
     public override void Close_OnClick()
     {
         if (m_dontDestory)
@@ -42,8 +33,4 @@ public sealed partial class UIPopup_MissionPass_Firework : UIPopup_MissionPass<U
         base.Close_OnClick();
         RefreshScreenBadge();
     }
-
-    public void SetFireworkStoryState(bool playing) => m_playStory = playing;
-
-    public void EndFireworkStoryCallback(Action? callback) => m_endFireworkStoryCallback = callback;
 }

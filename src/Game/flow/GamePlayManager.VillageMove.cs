@@ -15,6 +15,9 @@ public sealed partial class GamePlayManager
     void IVillageTrip.MoveToVillageStory(int storyType) =>
         MoveToOutGame(new VillageQuickMoveInfo { QuickMoveType = OutGameMoveType.Story, QuickMoveValue = (StoryType)storyType }, false, true);
 
+    void IVillageTrip.MoveToVillageFirework(int storyNo) =>
+        MoveToOutGame(new VillageQuickMoveInfo { QuickMoveType = OutGameMoveType.Firework, QuickMoveValue = storyNo }, false, true);
+
     public static bool CanLeaveBoardForVillage() =>
         UIInGameTutorial.instance?.TutorialType != (int)InGameTutorialType.InGame_Step_VillageBuild
         && UIInGame.Inst?.IsUICompleteBlock() != true

@@ -47,7 +47,10 @@ public static class GameRoot
         nameof(UIPopup_CommonReward),
         .. EventPopupTemplates.QueuedPopupOrder,
         .. CollectEventTemplates.QueuedPopupOrder,
+        nameof(UIPopup_MissionPass_Firework_Intro),
+        nameof(UIPopup_MissionPass_Christmas_Intro),
         nameof(UIPopup_MissionPass_Halloween),
+        nameof(UIPopup_MissionPass_Firework),
         nameof(UIPopup_MissionPackage),
         nameof(UIPopup_ShopEditionPackage),
         nameof(UIPopup_BubblepopNeedle),
@@ -108,6 +111,8 @@ public static class GameRoot
         var context = new GameContext(ui.uiCanvas!.RectTransform, RewardVideoPort.Instance, StorePricePort.Instance, ui, board);
         foreach (var module in Modules)
             module.Wire(context);
+        // The village's firework show hands its last restore step to the Firework pass popup while that popup plays a story.
+        VillageFireworkObject.PassPopupHandOver = static restore => UIPopup_MissionPass_Firework.GetActive() && UIPopup_MissionPass_Firework.Instance!.TakeStoryEnd(restore);
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
     }

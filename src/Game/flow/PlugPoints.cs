@@ -30,7 +30,6 @@ public static class PlugPoints
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
         ("VillageEventCat.introDialogSource", "events: the catch-fish event"),
-        ("VillageFireworkObject.PassPopupHandOver", "daily: the firework pass popup"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
         ("NotificationManager.TodayMissionAllocator", "daily: today's missions"),
         ("NotificationManager.TreasureHuntAllocator", "daily: the treasure hunt"),

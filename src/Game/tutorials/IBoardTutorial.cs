@@ -10,4 +10,7 @@ public interface IBoardTutorial
     void LockTutorialCells();
 
     void ResetTutorialCells();
+
+    /// <summary>Lets go of what tutorials hold on the board: the taught block, the held cells and a pending fixed drop.</summary>
+    void ReleaseTutorialHolds();
 }

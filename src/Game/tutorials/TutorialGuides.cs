@@ -17,6 +17,7 @@ public static class TutorialGuides
         [InGameTutorialType.OutGame_Costume] = "Icon_Costume",
         [InGameTutorialType.OutGame_NpcLikeAbility] = "Icon_Like",
         [InGameTutorialType.Global_MissionPass] = "Icon_MissionPass",
+        [InGameTutorialType.Global_MissionPass_Christmas] = "Icon_MissionPass",
     };
 
     public static string TitleKey(InGameTutorialType type) => KEY_PREFIX + type + KEY_TITLE_SUFFIX;

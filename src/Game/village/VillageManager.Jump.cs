@@ -128,4 +128,25 @@ public sealed partial class VillageManager
         CameraRig?.SetCameraTargetPos(point.Position, true);
         return true;
     }
+
+    /// <summary>Ends story <paramref name="storyNo"/> wherever it still plays, giving the village back.</summary>
+    public void StopFireworkStory(int storyNo)
+    {
+        foreach (var point in npcFireworkPointList)
+        {
+            if (!point.IsDestroyed && point.GameObject.GetComponent<VillageFireworkObject>() is { IsPlaying: true } spot && spot.StoryNo == storyNo)
+                spot.Abandon();
+        }
+    }
+
+    /// <summary>Whether a firework point plays story <paramref name="storyNo"/>.</summary>
+    public bool IsFireworkStoryPlaying(int storyNo)
+    {
+        foreach (var point in npcFireworkPointList)
+        {
+            if (!point.IsDestroyed && point.GameObject.GetComponent<VillageFireworkObject>() is { IsPlaying: true } spot && spot.StoryNo == storyNo)
+                return true;
+        }
+        return false;
+    }
 }

@@ -351,6 +351,21 @@ public class VillageFireworkObject : Behaviour
         m_endFireworkDictionary.Clear();
     }
 
+    /// <summary>Ends a story where it stands (its owner gave up on it): the camera goes back, the set is cleared and the village given back at once.</summary>
+    public void Abandon()
+    {
+        if (!IsPlaying)
+            return;
+        Log.Warning("VillageFireworkObject: firework story " + StoryNo + " abandoned at step " + m_step);
+        VillageShowSteps.SetBackKey(true);
+        if (UIPopupVillageDialog.GetActive())
+            UIPopupVillageDialog.Instance!.SetActive(false);
+        VillageManager.ShowScenery(hitInfo);
+        VillageCameraController.ReturnToVillageView(Village?.CameraRig, static () => { }, FINISH_DELAY);
+        ClearSet();
+        Restore();
+    }
+
     private void HandOverRestore()
     {
         if (PassPopupHandOver?.Invoke(Restore) != true)

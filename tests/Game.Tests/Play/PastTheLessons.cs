@@ -14,25 +14,45 @@ internal static class PastTheLessons
     public static StartupHost OnTheBoard(string? data = null)
     {
         var game = new StartupHost(dataDirectory: data);
-        game.Start();
-        game.RunToFirstScreen();
-        game.Host.RunFor(0.5);
-        var user = UserDataManager.instance!;
-        user.Intro = false;
-        foreach (var type in Enum.GetValues<InGameTutorialType>())
+        try
         {
-            if (type != InGameTutorialType.None)
-                user.SetClearTutorial(type, false);
+            game.Start();
+            game.RunToFirstScreen();
+            game.Host.RunFor(0.5);
+            var user = UserDataManager.instance!;
+            user.Intro = false;
+            foreach (var type in Enum.GetValues<InGameTutorialType>())
+            {
+                if (type != InGameTutorialType.None)
+                    user.SetClearTutorial(type, false);
+            }
+            game.Host.RunFor(0.5);
+            // Past the lessons a reopened game may start in the village: the player goes to the board.
+            if (GameManager.instance!.GameStep != GameStep.InGame)
+            {
+                LeavePopups(game);
+                PointerPress.On(game.Host, UILobby.instance!.boardButton!);
+                game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.InGame && InGame.instance!.IsInGame, 600, "the board");
+                game.Host.RunFor(0.5);
+            }
+            return game;
         }
-        game.Host.RunFor(0.5);
-        // Past the lessons a reopened game may start in the village: the player goes to the board.
-        if (GameManager.instance!.GameStep != GameStep.InGame)
+        catch
         {
-            PointerPress.On(game.Host, UILobby.instance!.boardButton!);
-            game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.InGame && InGame.instance!.IsInGame, 600, "the board");
+            game.Dispose();
+            throw;
+        }
+    }
+
+    // What the lessons' end opened over the village (the running pass's intro, then its popup) is left by its drawn controls, as a player does.
+    private static void LeavePopups(StartupHost game)
+    {
+        game.Host.RunFor(0.5);
+        for (int i = 0; i < 12 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
+        {
+            ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(((Engine.Behaviour)popups.OpenPopups[^1]).GameObject));
             game.Host.RunFor(0.5);
         }
-        return game;
     }
 
     /// <summary>Where a board cell's centre is on the screen, as a finger touches it.</summary>

@@ -204,6 +204,8 @@ public class PassTableTests
         var levelUp = tables.LevelUpPassTableData!.LevelUpPassData.Single();
         Assert.Equal((5, 30, 3600), (levelUp.Level_Min, levelUp.Level_Max, levelUp.End_WaitTime));
         Assert.Equal(10, tables.GetLevelUpPassRewardCount(levelUp.Index));
-        Assert.Equal(2, tables.GetFireworkIntroDialogInfo(1).Count);
+        // Both intros reach the line that shows their skip.
+        Assert.Equal(5, tables.GetFireworkIntroDialogInfo(1).Count);
+        Assert.Equal(4, tables.GetFireworkIntroDialogInfo(3).Count);
     }
 }
