@@ -11,6 +11,7 @@ public sealed class DailyModule : IGameModule
         CompleteMissionTemplates.Register(runtime);
         DailyPopupTemplates.Register(runtime);
         MissionPassPopupTemplates.Register(runtime);
+        MissionPassSeasonTemplates.Register(runtime);
         MissionPassIntro.Register(runtime);
         PassCloseTemplates.Register(runtime);
         LevelUpPassPopupTemplates.Register(runtime);

@@ -55,7 +55,7 @@ public static class MissionPassPopupTemplates
         pass.RegisterSeasonPopups(MissionPassType.Christmas02, static () => UIPopup_MissionPass_Christmas.Instance?.SetActive(true), static () => UIPopupManager.Inst?.AddPopupSequence<UIPopup_MissionPass_Christmas_Intro>());
     }
 
-    private static Text Localized(RectTransform parent, string name, string key, string english, float size, Color color, Vector2 centre, Vector2 box)
+    internal static Text Localized(RectTransform parent, string name, string key, string english, float size, Color color, Vector2 centre, Vector2 box)
     {
         var text = UIPopupView.Label(parent, name, english, size, color, centre, box);
         UIPopupView.Localize(text, key);
@@ -78,7 +78,36 @@ public static class MissionPassPopupTemplates
         var info = UIPopupView.Button(panel, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(-PanelSize.X / 2 + 50, PanelSize.Y / 2 - 50), new Vector2(80, 80), p.OnClickInfoBtn);
         info.GetComponentInChildren<Text>()!.FontSize = 52;
         UIPopupView.CloseButton(panel, p.Close_OnClick);
+        SeasonParts(panel, p);
         UIPopupView.AddOpenClip(go);
+    }
+
+    // The replay of the season's intro beside the info button, and the anchor the season's tutorial points at.
+    private static void SeasonParts<T>(RectTransform panel, UIPopup_MissionPass<T> p) where T : UIPopup_MissionPass<T>
+    {
+        // In the header's free corner beside the time left.
+        var replayAt = new Vector2(420, 705);
+        switch (p)
+        {
+            case UIPopup_MissionPass_Firework firework:
+                Replay(panel, replayAt, firework.OnClick_ReplayStory);
+                break;
+            case UIPopup_MissionPass_Christmas christmas:
+                Replay(panel, replayAt, christmas.OnClick_ReplayStory);
+                christmas.tutorialPos = p.missionContentTrm?.GameObject;
+                break;
+            case UIPopup_MissionPass_Halloween halloween:
+                halloween.tutorialPos = p.missionContentTrm?.GameObject;
+                break;
+        }
+    }
+
+    private static void Replay(RectTransform panel, Vector2 at, Action replay)
+    {
+        var button = UIPopupView.Button(panel, "Btn_Replay", "", UIPopupView.NeutralColor, at, new Vector2(80, 80), replay);
+        button.GetComponentInChildren<Text>()!.GameObject.SetActive(false);
+        var icon = UIPopupView.Icon((RectTransform)button.Transform, "Icon_Replay", Vector2.Zero, new Vector2(60, 60));
+        icon.Sprite = SpriteLibrary.Current.GetSprite("Icon_Story");
     }
 
     // The season's band: its picture on the left, its title and the time left beside it.
@@ -179,7 +208,7 @@ public static class MissionPassPopupTemplates
     }
 
     // A scrolled column whose rows stand one under the other, as tall as they need, the content growing with them.
-    private static (RectTransform List, ScrollRect Scroll, VerticalLayoutGroup Layout) Column(RectTransform panel, string name, Vector2 centre, Vector2 size, Color back, float spacing)
+    internal static (RectTransform List, ScrollRect Scroll, VerticalLayoutGroup Layout) Column(RectTransform panel, string name, Vector2 centre, Vector2 size, Color back, float spacing)
     {
         var list = UIPopupView.Rect(panel, name, centre, size);
         UIBuild.Solid(list, back, "UI_Panel").RaycastTarget = false;

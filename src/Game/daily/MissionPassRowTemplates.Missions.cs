@@ -28,6 +28,10 @@ public static partial class MissionPassRowTemplates
         var look = LookOf(season);
         var rect = Root(go, new Vector2(ROW_WIDTH, MISSION_HEIGHT));
         var row = go.AddComponent<T>();
+        // The mission-complete popup sizes its copies by the row's preferred size.
+        var element = go.AddComponent<LayoutElement>();
+        element.PreferredWidth = ROW_WIDTH;
+        element.PreferredHeight = MISSION_HEIGHT;
         // A bought-pass row is its own buy button: a press anywhere on it offers the pass.
         var back = UIBuild.Solid(rect, bm ? look.Bought : s_boxBack, "UI_Panel");
         Button? buy = null;

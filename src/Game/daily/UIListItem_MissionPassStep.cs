@@ -43,19 +43,22 @@ public class UIListItem_MissionPassStep : Behaviour
     }
 
     /// <summary>The level label of a step in the player's language ("{0}\nLv" without a text).</summary>
-    public static string LevelText(int step)
+    public static string LevelText(int step) => StepText(KEY_LEVEL, LEVEL_FALLBACK, step);
+
+    /// <summary>The localised format of <paramref name="key"/> filled with a step; <paramref name="fallback"/> without a usable text.</summary>
+    public static string StepText(string key, string fallback, int step)
     {
-        string format = UIPopupManager.GetText(KEY_LEVEL);
-        if (format == KEY_LEVEL || format.Length == 0)
-            format = LEVEL_FALLBACK;
+        string format = UIPopupManager.GetText(key);
+        if (format == key || format.Length == 0)
+            format = fallback;
         try
         {
             return string.Format(CultureInfo.InvariantCulture, format, step);
         }
         catch (FormatException)
         {
-            Log.Error("MissionPass level text is no format: " + format);
-            return string.Format(CultureInfo.InvariantCulture, LEVEL_FALLBACK, step);
+            Log.Error("MissionPass text " + key + " is no format: " + format);
+            return string.Format(CultureInfo.InvariantCulture, fallback, step);
         }
     }
 

@@ -10,7 +10,7 @@ namespace Game.Daily;
 /// shortcut back to the last step. It keeps no game state: every look is read from the manager, every change
 /// goes through it, and the manager calls back here to animate.
 /// </summary>
-public abstract class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassPopup where T : UIPopup_MissionPass<T>
+public abstract partial class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassPopup where T : UIPopup_MissionPass<T>
 {
     public const string KEY_SEASON_END = "UI_EventSeason_Halloween_End";
     public const string PASS_CLOSE_POPUP = "UIPopup_PassClose";
@@ -420,12 +420,15 @@ public abstract class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassPopup whe
             StartCoroutine(ScrollViewFocusFunctions.FocusOnItemCoroutine(scrollRect, (RectTransform)prevLastItem.Transform, FOCUS_SPEED));
     }
 
+    /// <summary>Redraws a mission's row, then offers it when it became claimable.</summary>
     public virtual void RefreshListItem(int missionId)
     {
         if (m_missionPassMissionDictionary.TryGetValue(missionId, out var row))
             row.SetProgress();
+        CheckClearMission();
     }
 
+    /// <summary>Opens the bought slots; Limit missions completed before the purchase are offered at once.</summary>
     public virtual void OnBuyMissionPass()
     {
         foreach (var row in m_missionPassMissionDictionary.Values)
@@ -433,13 +436,20 @@ public abstract class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassPopup whe
         foreach (var step in missionPassLists)
             step.SetRewardAndGage();
         SetPassBtn();
+        CheckClearMission();
     }
 
-    /// <summary>Buys the pass's first product through the shop's one purchase path, with the wait shown.</summary>
+    /// <summary>Offers the pass while it is not bought and has not ended.</summary>
     public virtual void OnClickPassAcitve()
     {
         if (Pass is not { } pass || pass.HasBoughtPass() || pass.MissionPassState == MissionPassState.End)
             return;
+        OpenBuyPopup(pass);
+    }
+
+    /// <summary>Without a season's buy popup: the pass's first product through the shop's one purchase path, with the wait shown.</summary>
+    protected virtual void OpenBuyPopup(MissionPassManager pass)
+    {
         string productId = PassProductId();
         // Without a product the wait would never be closed by a store answer.
         if (productId.Length == 0)

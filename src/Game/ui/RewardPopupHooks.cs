@@ -159,11 +159,13 @@ public static class RewardPopupHooks
             OpenBuiltIn(popupName, parameters);
     }
 
-    /// <summary>The popups this folder opens itself; any other name is logged as not part of this build.</summary>
+    /// <summary>The popups this folder opens itself, then any popup class of that name; other names are logged as not part of this build.</summary>
     public static void OpenBuiltIn(string popupName, object?[] parameters)
     {
         if (popupName == nameof(UIPopup_ItemPreview))
             UIPopup_ItemPreview.Instance?.SetActive(true, parameters);
+        else if (UIPopupManager.HasPopupClass(popupName) && UIPopupManager.Inst is { } popups)
+            popups.OpenPopup(popupName, parameters);
         else
             Log.Message("Popup " + popupName + " is not part of this build");
     }

@@ -26,6 +26,9 @@ public sealed partial class UIPopupManager
         return Exists(instance) && instance.GameObject.ActiveSelf;
     }
 
+    /// <summary>Whether a popup class of that name exists to be opened by <see cref="OpenPopup"/>.</summary>
+    public static bool HasPopupClass(string className) => PopupClass(className) is not null;
+
     private static Type? PopupClass(string className) =>
         s_popupTypes.GetOrAdd(className, static name => Array.Find(typeof(UIPopup).Assembly.GetTypes(),
             t => t.Name == name && !t.IsAbstract && !t.IsGenericTypeDefinition && t.IsSubclassOf(typeof(UIPopup))));

@@ -32,8 +32,21 @@ public sealed class MissionPassPopupTests : IDisposable
             moreRows: shop => shop.ShopProductTableData.Add(new ShopProductTableData { ProductUID = PASS, ProductID_AOS = productId, ProductInfo = ProductInfo.MissionPass, Sell = true }));
         RewardPopupTemplates.Register(rig.Host.Runtime);
         MissionPassPopupTemplates.Register(rig.Host.Runtime);
+        MissionPassSeasonTemplates.Register(rig.Host.Runtime);
         return rig;
     }
+
+    // The pass button offers the season's buy popup; its first pack is the pass's first product.
+    private static UIPopup_MissionPass_Firework_BuyPass PressBuy(PurchaseRig rig, UIPopup_MissionPass_Firework popup)
+    {
+        PointerPress.On(rig.Host, popup.passOffObject!.GetComponent<Button>()!);
+        rig.Host.Step();
+        Assert.True(UIPopup_MissionPass_Firework_BuyPass.GetActive());
+        return UIPopup_MissionPass_Firework_BuyPass.Instance!;
+    }
+
+    private static Button FullPack(UIPopup_MissionPass_Firework_BuyPass buy) =>
+        buy.fullPackageBtnCover!.Transform.Parent!.GameObject.GetComponentsInChildren<Button>(false).Single();
 
     // Five steps of 100 exp each and a mission of every refresh type.
     private static Table_MissionPass Table(int steps = 5, int product = PASS, MissionPassType season = MissionPassType.Firework)
@@ -144,7 +157,8 @@ public sealed class MissionPassPopupTests : IDisposable
         pass.CurrentExp = 0;
         pass.PrevCheckStep = 2;
         var popup = Open(pass);
-        rig.Host.Step();
+        // Past the opening checks, which find nothing new.
+        rig.Host.Step(5);
         var rows = popup.MissionPassLists;
         Assert.Equal([1f, 0f, 0f, 0f], rows.Take(4).Select(r => r.fillAmount));
 
@@ -186,13 +200,17 @@ public sealed class MissionPassPopupTests : IDisposable
         Assert.False(popup.object_buttonCover!.ActiveSelf);
         Assert.False(popup.passOnObject!.ActiveSelf);
 
-        PointerPress.On(rig.Host, popup.passOffObject!.GetComponent<Button>()!);
+        var buy = PressBuy(rig, popup);
+        rig.Host.Step();
+        PointerPress.On(rig.Host, FullPack(buy));
         rig.Host.Step(3);
 
         Assert.False(UIPopup_Loading.GetActive());
         Assert.Equal(bought, pass.HasBoughtPass());
+        // The shop's grant closes the buy popup; a purchase that did not go through leaves it open.
+        Assert.Equal(!bought, UIPopup_MissionPass_Firework_BuyPass.GetActive());
         Assert.Equal(bought, popup.passOnObject.ActiveSelf);
-        Assert.Equal(!bought, popup.passOffObject.ActiveSelf);
+        Assert.Equal(!bought, popup.passOffObject!.ActiveSelf);
         Assert.Equal(bought ? 1 : 0, rig.StoredLedger().Count);
         Assert.All(popup.MissionRows.Where(r => r.IsLimit), r => Assert.Equal(!bought, r.onLockObject!.ActiveSelf));
     }
@@ -205,11 +223,13 @@ public sealed class MissionPassPopupTests : IDisposable
             var pass = PassFixture.Start(Table());
             var popup = Open(pass);
             rig.Host.Step();
-            PointerPress.On(rig.Host, popup.passOffObject!.GetComponent<Button>()!);
+            var buy = PressBuy(rig, popup);
+            rig.Host.Step();
+            PointerPress.On(rig.Host, FullPack(buy));
             rig.Host.Step(3);
             Assert.False(UIPopup_Loading.GetActive());
             Assert.False(pass.HasBoughtPass());
-            Assert.True(popup.passOffObject.ActiveSelf);
+            Assert.True(popup.passOffObject!.ActiveSelf);
         }
 
         // The next start: the pass loads before the game has started, then the cleared payment is granted.
@@ -232,12 +252,19 @@ public sealed class MissionPassPopupTests : IDisposable
         rig.Host.Step();
         Assert.True(popup.object_buttonCover!.ActiveSelf);
 
-        PointerPress.AtCentre(rig.Host, popup.passOffObject!.GetComponent<Button>()!);
+        var buy = PressBuy(rig, popup);
+        rig.Host.Step(2);
+        Assert.True(buy.fullPackageBtnCover!.ActiveSelf);
+        Assert.Equal("-", buy.fullPackagePriceText!.Value);
+        PointerPress.AtCentre(rig.Host, FullPack(buy));
         rig.Host.Step(2);
 
         Assert.False(UIPopup_Loading.GetActive());
         Assert.False(pass.HasBoughtPass());
-        Assert.True(rig.Logged(LogType.Error, UIPopup_MissionPass_Firework.LOG_NO_PRODUCT));
+        // The covered pack takes no press; its handler refuses as well.
+        buy.OnCLickBuyFullPackage();
+        Assert.False(UIPopup_Loading.GetActive());
+        Assert.True(rig.Logged(LogType.Error, UIPopup_MissionPass_Firework_BuyPass.LOG_NO_PRODUCT));
     }
 
     [Fact]
@@ -246,13 +273,16 @@ public sealed class MissionPassPopupTests : IDisposable
         using var rig = Rig();
         var pass = PassFixture.Start(Table());
         pass.CurrentStep = 3;
-        pass.PrevCheckStep = 1;
+        pass.PrevCheckStep = 3;
         var popup = Open(pass);
+        rig.Host.Step(5);
+        // A step reached while the popup shows, past its opening checks and without the gauge that marks it.
+        pass.CurrentStep = 4;
 
         PointerPress.Wired(rig.Host, popup, popup.Close_OnClick);
 
         Assert.False(UIPopup_MissionPass_Firework.GetActive());
-        Assert.Equal(3, pass.PrevCheckStep);
+        Assert.Equal(4, pass.PrevCheckStep);
         Assert.Equal(MissionPassState.Progressing, pass.MissionPassState);
     }
 
@@ -322,6 +352,7 @@ public sealed class MissionPassPopupTests : IDisposable
         PassCloseTemplates.Register(rig.Host.Runtime);
         var pass = PassFixture.Start(Table());
         pass.CurrentStep = 2;
+        pass.PrevCheckStep = 2;
         pass.MissionPassState = MissionPassState.End;
         var popup = Open(pass);
         Assert.True(pass.GetNotiState());

@@ -27,11 +27,12 @@ public sealed class MissionPassStoryTests
 
     private static UIPopup_MissionPass_Firework Popup => UIPopup_MissionPass_Firework.Instance!;
 
-    // The step whose free side holds a story, reached.
+    // The step whose free side holds a story, reached and already seen, so no step-complete popup covers the pass.
     private static MissionPassRewardData ReachStoryStep()
     {
         var row = Pass.GetCurrentMissionPassRewardDatas().First(static r => Enumerable.Range(1, 3).Any(s => r.GetRewardType(s) == (int)RewardType.Story));
         Pass.CurrentStep = row.Step;
+        Pass.PrevCheckStep = row.Step;
         Pass.SaveData();
         return row;
     }
