@@ -111,7 +111,7 @@ public sealed class LevelUpPassCardTests
         game.Host.RunFor(1.2f);
         int left = Pass.WaitEndTime - TimeManager.instance!.GetCurrentTime();
         Assert.True(Card.leftTimeObj!.ActiveSelf);
-        Assert.Equal(CFunc.GetShortTimeText(left), Card.leftTimeText!.Value);
+        Countdown.Shows(left, Card.leftTimeText!.Value);
 
         TimeManager.instance!.AddDebugTime(left);
         game.Host.RunFor(1.2f);
@@ -144,7 +144,7 @@ public sealed class LevelUpPassCardTests
         game.Host.RunFor(1.2f);
         int left = Pass.WaitEndTime - TimeManager.instance!.GetCurrentTime();
         Assert.True(tab.lefTimeObj.ActiveSelf);
-        Assert.Equal(CFunc.GetShortTimeText(left), tab.leftTimeText!.Value);
+        Countdown.Shows(left, tab.leftTimeText!.Value);
 
         TimeManager.instance!.AddDebugTime(left);
         game.Host.RunFor(1.2f);

@@ -46,7 +46,7 @@ public sealed class MissionPassCardTests
         Assert.True(card.GameObject.ActiveInHierarchy);
         var clock = TimeManager.instance!;
         int left = clock.GetTime(Pass.GetCurrentMissionPassEndTime()) - clock.GetCurrentTime();
-        Assert.Equal(CFunc.GetShortTimeText(left), card.m_timeText!.Value);
+        Countdown.Shows(left, card.m_timeText!.Value);
         // Step 1's free rewards wait from the start.
         Assert.True(card.notiObject!.ActiveSelf);
         // The events' greetings, which come a little apart, are read first, and the card may sit beyond the
@@ -162,7 +162,7 @@ public sealed class MissionPassCardTests
         clock.AddDebugTime(Left() - 1805);
         game.Host.RunFor(1.1f);
         Assert.InRange(Left(), 1700, 1805);
-        Assert.Equal(CFunc.GetShortTimeText(Left()), Card.m_timeText!.Value);
+        Countdown.Shows(Left(), Card.m_timeText!.Value);
         Assert.Equal(LocalizeManager.instance!.GetLocalText("UI_Refresh_Time_Short_03").Length > 0, Card.m_timeText.Value.Length > 0);
 
         clock.AddDebugTime(7200);

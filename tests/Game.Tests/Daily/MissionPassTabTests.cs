@@ -29,7 +29,7 @@ public sealed class MissionPassTabTests
         var clock = TimeManager.instance!;
         int left = clock.GetTime(Pass.GetCurrentMissionPassEndTime()) - clock.GetCurrentTime();
         Assert.InRange(left, 1, int.MaxValue);
-        Assert.Equal(CFunc.GetShortTimeText(left), tab.m_timeText!.Value, ignoreCase: false);
+        Countdown.Shows(left, tab.m_timeText!.Value);
 
         Assert.True(VillageManager.instance!.OnToGame());
         game.Host.RunFor(1f);
