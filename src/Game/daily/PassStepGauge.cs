@@ -21,6 +21,18 @@ public static class PassStepGauge
     public static float Length(float ownHeight, float nextHeight, float spacing, float ownBottomInset, float nextTopInset) =>
         MathF.Max(0f, (ownHeight + nextHeight) * 0.5f + spacing - ownBottomInset - nextTopInset);
 
+    /// <summary>Sizes a row's segment background to reach the next row; the last row (no next) hides it.</summary>
+    public static void SizeSegment(Image? background, float ownHeight, float ownBottomInset, float? nextHeight, float nextTopInset, float spacing)
+    {
+        if (background is null)
+            return;
+        background.GameObject.SetActive(nextHeight.HasValue);
+        if (nextHeight is not { } next)
+            return;
+        var rect = background.RectTransform;
+        rect.SizeDelta = new Vector2(rect.SizeDelta.X, Length(ownHeight, next, spacing, ownBottomInset, nextTopInset));
+    }
+
     /// <summary>Seconds a fill from <paramref name="from"/> to <paramref name="target"/> takes.</summary>
     public static float Seconds(float from, float target) => MathF.Min(SECONDS_PER_FILL * MathF.Abs(target - from), MAX_SECONDS);
 

@@ -88,19 +88,8 @@ public class UIListItem_MissionPassStep : Behaviour
     protected static int StepCount => MissionPassManager.instance?.GetCurrentMissionPassRewardDatas().Count ?? 0;
 
     /// <summary>Sizes the gauge segment to reach the next row; the last row has none.</summary>
-    public void SetGaugeLength(UIListItem_MissionPassStep? nextStep, float space)
-    {
-        if (image_gageBarBG is null)
-            return;
-        if (nextStep is null)
-        {
-            image_gageBarBG.GameObject.SetActive(false);
-            return;
-        }
-        image_gageBarBG.GameObject.SetActive(true);
-        var rect = image_gageBarBG.RectTransform;
-        rect.SizeDelta = new Vector2(rect.SizeDelta.X, PassStepGauge.Length(GageHeight, nextStep.GageHeight, space, m_gageAnchor.Y, nextStep.m_gageAnchor.X));
-    }
+    public void SetGaugeLength(UIListItem_MissionPassStep? nextStep, float space) =>
+        PassStepGauge.SizeSegment(image_gageBarBG, GageHeight, m_gageAnchor.Y, nextStep?.GageHeight, nextStep?.m_gageAnchor.X ?? 0f, space);
 
     public virtual void SetRewardAndGage()
     {

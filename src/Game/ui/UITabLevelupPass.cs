@@ -47,8 +47,6 @@ public class UITabLevelupPass : UITapButton
 
     private static readonly RuntimeLocal<Func<ILevelUpPassTabSource?>?> s_source = new();
 
-    private UserScheduleManager? m_ticking;
-
     public LevelUpPassType LevelUpPassType => levelupPassType;
 
     /// <summary>The level-up pass the tabs show; set by the passes.</summary>
@@ -59,10 +57,7 @@ public class UITabLevelupPass : UITapButton
     public override void Initialize(UITap parent)
     {
         base.Initialize(parent);
-        if (m_button is null)
-            return;
-        m_button.OnClick.RemoveListener(OnClickTabBtn);
-        m_button.OnClick.AddListener(OnClickTabBtn);
+        BindClick(m_button, OnClickTabBtn);
     }
 
     public override void SetActive(bool active)
@@ -81,11 +76,7 @@ public class UITabLevelupPass : UITapButton
         SetNoti();
         if (!pass!.IsEnding)
             return;
-        if (UserScheduleManager.IsInstance)
-        {
-            m_ticking = UserScheduleManager.instance!;
-            m_ticking.EveryTimeDelegate += SetTimeText;
-        }
+        StartTicking(SetTimeText);
         SetTimeText();
     }
 
@@ -131,13 +122,6 @@ public class UITabLevelupPass : UITapButton
     }
 
     public void OnClickTabBtn() => Pass?.OpenLevelUpPassPopup();
-
-    private void StopTicking()
-    {
-        if (m_ticking is not null && EngineObject.Exists(m_ticking))
-            m_ticking.EveryTimeDelegate -= SetTimeText;
-        m_ticking = null;
-    }
 
     protected override void OnDisable()
     {

@@ -34,7 +34,6 @@ public class UITabMissionPass : UITapButton
 
     private static readonly RuntimeLocal<Func<IMissionPassTabSource?>?> s_source = new();
 
-    private UserScheduleManager? m_ticking;
     private int m_shownSeconds = -1;
 
     public MissionPassType MissionPassType => m_missionPassType;
@@ -47,10 +46,7 @@ public class UITabMissionPass : UITapButton
     public override void Initialize(UITap parent)
     {
         base.Initialize(parent);
-        if (m_button is null)
-            return;
-        m_button.OnClick.RemoveListener(OnClickTabBtn);
-        m_button.OnClick.AddListener(OnClickTabBtn);
+        BindClick(m_button, OnClickTabBtn);
     }
 
     /// <summary>Shown when asked and its season's pass is set up; a shown tab refreshes its dot and counts down.</summary>
@@ -62,11 +58,7 @@ public class UITabMissionPass : UITapButton
         if (!show)
             return;
         Refresh();
-        if (UserScheduleManager.IsInstance)
-        {
-            m_ticking = UserScheduleManager.instance!;
-            m_ticking.EveryTimeDelegate += SetTimeText;
-        }
+        StartTicking(SetTimeText);
         m_shownSeconds = -1;
         SetTimeText();
     }
@@ -105,13 +97,6 @@ public class UITabMissionPass : UITapButton
     }
 
     public void OnClickTabBtn() => Pass?.OpenPopup();
-
-    private void StopTicking()
-    {
-        if (m_ticking is not null && EngineObject.Exists(m_ticking))
-            m_ticking.EveryTimeDelegate -= SetTimeText;
-        m_ticking = null;
-    }
 
     protected override void OnDestroy()
     {
