@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using Game.Core;
 using Game.UI;
 
@@ -24,7 +25,30 @@ public class FlightAllocationTests
     }
 
     [Fact]
-    public void Five_queued_flights_of_a_hundred_allocate_nothing_after_each_flights_first_frame()
+    public void Five_queued_flights_of_a_hundred_allocate_nothing_after_each_flights_first_frame() => OnOwnThread(FiveQueuedFlights);
+
+    // Measured on a thread of its own: a pool thread that waits may run other tests' queued work, whose
+    // allocations the thread's count would take for the flights'.
+    private static void OnOwnThread(Action body)
+    {
+        ExceptionDispatchInfo? failure = null;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                body();
+            }
+            catch (Exception e)
+            {
+                failure = ExceptionDispatchInfo.Capture(e);
+            }
+        });
+        thread.Start();
+        thread.Join();
+        failure?.Throw();
+    }
+
+    private static void FiveQueuedFlights()
     {
         using var rig = new RewardRig();
         RewardType[] five = [RewardType.Ap, RewardType.Gold, RewardType.Jewel, RewardType.Ap, RewardType.Gold];
