@@ -60,7 +60,8 @@ public sealed class UITreasureDig : UITapButton
 
     private void Tick()
     {
-        if (!Exists(this) || Source is not { } dig)
+        // A hidden button writes nothing: the text would be made every second for no one.
+        if (!Exists(this) || !GameObject.ActiveInHierarchy || Source is not { } dig)
             return;
         if (timeText is not null)
         {
