@@ -175,9 +175,9 @@ public static class TreasureDigTemplates
         var other = UIPopupView.Rect(root, "DisActive", Vector2.Zero, size);
         UIBuild.Solid(other, s_otherStep, "UI_Panel").RaycastTarget = false;
         item.disActiveObj = other.GameObject;
-        var check = UIPopupView.Rect(root, "OpenCheck", new Vector2(40, -40), new Vector2(44, 44));
+        var check = UIPopupView.Rect(root, "OpenCheck", new Vector2(42, 42), new Vector2(44, 44));
         UIBuild.Disc(check, UIPopupView.YesColor);
-        UIPopupView.Label(check, "Mark", "✓", 34, Color.White, Vector2.Zero, new Vector2(44, 44));
+        UICheckMark.Create(check, Vector2.Zero, 34, Color.White);
         item.openCheckImage = check.GameObject;
 
         var outline = UIPopupView.Rect(root, "OutLine", Vector2.Zero, new Vector2(CELL, CELL));
@@ -211,11 +211,12 @@ public static class TreasureDigTemplates
         HudArt.Clickable(chest, box.OnClickRewardBox);
         var bought = UIPopupView.Rect(root, "End", new Vector2(40, -40), new Vector2(56, 56));
         UIBuild.Disc(bought, UIPopupView.YesColor);
-        UIPopupView.Label(bought, "Mark", "✓", 40, Color.White, Vector2.Zero, new Vector2(56, 56));
+        UICheckMark.Create(bought, Vector2.Zero, 44, Color.White);
         bought.GameObject.SetActive(false);
         box.endObj = bought.GameObject;
 
-        var bubble = UIPopupView.Rect(root, "ChatBox", new Vector2(-400, 0), new Vector2(640, 230));
+        // Over the next step's first rows, so the dug step above stays in sight.
+        var bubble = UIPopupView.Rect(root, "ChatBox", new Vector2(-400, -130), new Vector2(640, 230));
         UIBuild.Solid(bubble, s_bubble, "UI_Panel").RaycastTarget = true;
         Localized(bubble, "Text_Package", KEY_PACKAGE, 34, UIPopupView.TitleColor, new Vector2(-90, 85), new Vector2(420, 44));
         var rewards = UIPopupView.Rect(bubble, "Rewards", new Vector2(-100, -15), new Vector2(420, 140));
