@@ -1,9 +1,9 @@
 using Engine;
 using Game.Core;
-using Game.Flow;
-using Game.Userdata;
 using Game.Daily;
+using Game.Flow;
 using Game.Gallery;
+using Game.Userdata;
 using Game.Village;
 using PeerServer;
 
