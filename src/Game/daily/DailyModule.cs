@@ -1,3 +1,4 @@
+using Game.Platform;
 using Game.Board;
 using Game.Tutorials;
 
@@ -15,6 +16,7 @@ public sealed class DailyModule : IGameModule
         MissionPassIntro.Register(runtime);
         PassCloseTemplates.Register(runtime);
         LevelUpPassPopupTemplates.Register(runtime);
+        TodayMissionTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -44,7 +46,10 @@ public sealed class DailyModule : IGameModule
             hud.VideoBonusRunning = static () => VideoBonusManager.IsInstance && VideoBonusManager.instance!.VideoBonusState == VideoBonusState.Progressing;
         }
         if (context.Screen<UIManager>().uiInGameTutorial is UIInGameTutorial director)
+        {
             MissionPassManager.instance?.ListenToTutorials(director);
+            TodayMissionManager.instance?.ListenToTutorials(director);
+        }
         if (MissionPassManager.instance is { } pass)
         {
             MissionPassPopupTemplates.RegisterSeasons(pass);
@@ -57,6 +62,19 @@ public sealed class DailyModule : IGameModule
         }
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
+        WireTodayMissions();
+    }
+
+    private static void WireTodayMissions()
+    {
+        UITodaysMission.OpenScreen = static () =>
+        {
+            if (!UIPopup_TodaysMission.GetActive())
+                UIPopup_TodaysMission.Instance?.SetActive(true);
+        };
+        UITodaysMission.RewardWaiting = static () => TodayMissionManager.IsInstance && TodayMissionManager.instance!.HasRewardWaiting();
+        if (NotificationManager.instance is { } notifications)
+            notifications.TodayMissionAllocator = static n => TodayMissionManager.instance?.AllocNotification(n);
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>
