@@ -83,13 +83,13 @@ public static class TodayMissionTemplates
         var top = UIPopupView.Rect(panel, "TopItem", new Vector2(0, 560), new Vector2(ROW_WIDTH + 40, 220));
         UIBuild.Solid(top, s_top, "UI_Panel").RaycastTarget = false;
         var item = top.GameObject.AddComponent<UIListItem_TodayMission>();
-        item.m_titleTexts.Add(UIPopupView.Label(top, "Text_Title", "", 42, s_ink, new Vector2(-130, 60), new Vector2(620, 60)));
+        item.m_titleTexts.Add(HudArt.FitOneLine(UIPopupView.Label(top, "Text_Title", "", 40, s_ink, new Vector2(-130, 60), new Vector2(620, 60))));
         var gauge = UIPopupView.Rect(top, "Gauge", new Vector2(-130, -20), new Vector2(600, 50));
         UIBuild.Solid(gauge, s_gaugeBack, "UI_Panel").RaycastTarget = false;
         p.m_missionProgressImage = UIBuild.HorizontalFill(gauge, s_gauge);
         p.m_missionProgressText = UIPopupView.Label(gauge, "Text_Count", "", 34, Color.White, Vector2.Zero, new Vector2(300, 50));
         var claim = UIPopupView.Button(top, "Btn_MissionComplete", "", UIPopupView.YesColor, new Vector2(-130, -78), new Vector2(300, 64), p.OnClickReceiveReward);
-        var caption = claim.GetComponentInChildren<Text>()!;
+        var caption = claim.GetComponentInChildren<Text>(true)!;
         caption.FontSize = 34;
         UIPopupView.Localize(caption, KEY_CLAIM);
         p.m_missionCompleteBtn = claim.GameObject;
@@ -100,7 +100,7 @@ public static class TodayMissionTemplates
         check.GameObject.SetActive(false);
 
         var reward = UIPopupView.Button(top, "Btn_FinalReward", "", s_pass, new Vector2(340, 0), new Vector2(180, 180), p.SetActiveRewardDetail);
-        reward.GetComponentInChildren<Text>()!.GameObject.SetActive(false);
+        reward.GetComponentInChildren<Text>(true)!.GameObject.SetActive(false);
         var gift = UIPopupView.Icon((RectTransform)reward.Transform, "Icon_Gift", new Vector2(0, 10), new Vector2(130, 130));
         gift.Sprite = SpriteLibrary.Current.GetSprite("Icon_TodayMission");
         gift.RaycastTarget = false;
@@ -113,7 +113,7 @@ public static class TodayMissionTemplates
         for (int i = 0; i < 3; i++)
             detail.rewardItem.Add(Reward(info, "Reward_" + (i + 1), new Vector2(-170 + i * 170, 10), 110));
         var close = UIPopupView.Button(info, "Btn_Close", "X", UIPopupView.NoColor, new Vector2(245, 85), new Vector2(60, 60), detail.Close_OnClick);
-        close.GetComponentInChildren<Text>()!.FontSize = 34;
+        close.GetComponentInChildren<Text>(true)!.FontSize = 34;
         p.rewardInfoItem = detail;
         info.GameObject.SetActive(false);
     }
@@ -166,13 +166,13 @@ public static class TodayMissionTemplates
             return;
         Localized(rect, "Text_Added", KEY_ADDED, 24, s_header, new Vector2(-370, 68), new Vector2(150, 30));
         var info = UIPopupView.Button(rect, "Btn_Info", "i", UIPopupView.NeutralColor, new Vector2(90, 35), new Vector2(56, 56), row.OnClickInfoBtn);
-        info.GetComponentInChildren<Text>()!.FontSize = 34;
+        info.GetComponentInChildren<Text>(true)!.FontSize = 34;
         var bubble = UIPopupView.Rect(rect, "Bubble", new Vector2(-190, 0), new Vector2(480, 150));
         UIBuild.Solid(bubble, Color.White, "UI_Panel").RaycastTarget = true;
         var text = Localized(bubble, "Text_Info", KEY_LIKEABILITY_INFO, 28, UIPopupView.BodyColor, new Vector2(-20, 0), new Vector2(420, 130));
         text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         var close = UIPopupView.Button(bubble, "Btn_CloseInfo", "X", UIPopupView.NoColor, new Vector2(210, 45), new Vector2(50, 50), row.OnClickCloseInfo);
-        close.GetComponentInChildren<Text>()!.FontSize = 28;
+        close.GetComponentInChildren<Text>(true)!.FontSize = 28;
         var pop = bubble.GameObject.AddComponent<TweenScale>();
         pop.startScale = new Vector3(0.6f, 0.6f, 1f);
         pop.endScale = Vector3.One;
@@ -202,7 +202,7 @@ public static class TodayMissionTemplates
         HudArt.Pulse(effect);
         box.rewardCanReceiveEffect = effect.GameObject;
         var claim = UIPopupView.Button(rect, "Btn_Receive", "", UIPopupView.YesColor, new Vector2(0, -BOX_SIZE / 2 + 22), new Vector2(BOX_SIZE, 44), box.RecieveRewrad);
-        var caption = claim.GetComponentInChildren<Text>()!;
+        var caption = claim.GetComponentInChildren<Text>(true)!;
         caption.FontSize = 28;
         UIPopupView.Localize(caption, KEY_CLAIM);
         box.recieveBtnObj = claim.GameObject;
@@ -259,7 +259,7 @@ public static class TodayMissionTemplates
     private static Button RefreshButton(RectTransform panel, string name, Vector2 at, Vector2 size, Color color, Action onClick)
     {
         var button = UIPopupView.Button(panel, name, "", color, at, size, onClick);
-        var caption = button.GetComponentInChildren<Text>()!;
+        var caption = button.GetComponentInChildren<Text>(true)!;
         caption.RectTransform.AnchoredPosition = new Vector2(0, 35);
         caption.RectTransform.SizeDelta = new Vector2(0, -80);
         caption.FontSize = 38;
@@ -302,7 +302,7 @@ public static class TodayMissionTemplates
 
         var buy = UIPopupView.Button(box, "Btn_BuyPass", "", s_header, new Vector2(0, -70), new Vector2(400, 130), p.OnClickBuyPass);
         var buyRect = (RectTransform)buy.Transform;
-        buy.GetComponentInChildren<Text>()!.GameObject.SetActive(false);
+        buy.GetComponentInChildren<Text>(true)!.GameObject.SetActive(false);
         Localized(buyRect, "Text_Buy", KEY_BUY, 34, Color.White, new Vector2(0, 28), new Vector2(360, 50));
         p.passPriceText = UIPopupView.Label(buyRect, "Text_Price", "", 38, Color.White, new Vector2(0, -28), new Vector2(360, 50));
         var cover = UIBuild.Fill("Cover", buyRect);
