@@ -31,8 +31,12 @@ public class UITodaysMission : UITapButton
 
     public void OnClick() => OpenScreen?.Invoke();
 
-    /// <summary>A new set started: the button and its dot follow it.</summary>
-    public void RefreshList() => SetActive(true);
+    /// <summary>A new set started (or the lesson ended): the button, its group and its dot follow it.</summary>
+    public void RefreshList()
+    {
+        SetActive(true);
+        (Parent as UITap)?.ShowToadysTab();
+    }
 
     /// <summary>A box was taken: the dot follows what is left.</summary>
     public void ActiveTodayMissionProgress() => SetNoti();
