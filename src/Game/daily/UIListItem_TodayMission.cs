@@ -175,6 +175,7 @@ public class UIListItem_TodayMission_BasicBox : Behaviour
     // Three filled slots show one widget each; fewer show the last filled one on the single widget.
     private void ShowRewards(TodayChallengeData row)
     {
+        var filled = new bool[rewardItemList.Count];
         int last = -1;
         for (int no = 1; no <= rewardItemList.Count; no++)
         {
@@ -184,11 +185,12 @@ public class UIListItem_TodayMission_BasicBox : Behaviour
                 continue;
             rewardItemList[no - 1].SetReward(type, amount, true, false);
             rewardItem?.SetReward(type, amount, true, false);
+            filled[no - 1] = true;
             last = no;
         }
         bool all = last == rewardItemList.Count && last > 0;
-        foreach (var widget in rewardItemList)
-            widget.GameObject.SetActive(all && widget.GameObject.ActiveSelf);
+        for (int i = 0; i < rewardItemList.Count; i++)
+            rewardItemList[i].GameObject.SetActive(all && filled[i]);
         rewardItem?.GameObject.SetActive(!all && last > 0);
     }
 

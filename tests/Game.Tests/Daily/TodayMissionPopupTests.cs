@@ -252,4 +252,25 @@ public sealed class TodayMissionPopupTests
         rig.Open();
         Assert.Equal(1, Manager.GetChallengeProgressValue(ChallengeType.Attendance));
     }
+
+    [Fact]
+    public void A_box_with_every_slot_filled_shows_three_rewards_and_one_with_fewer_shows_its_last_on_the_single_widget()
+    {
+        var table = TodaySheets.Standard();
+        var first = table.TodayChallengeData[0];
+        (first.BMRewardRes02, first.BMRewardRes02Amount, first.BMRewardRes03, first.BMRewardRes03Amount) = ((int)RewardType.Gold, 7, (int)RewardType.Ap, 3);
+        (first.RewardRes02, first.RewardRes02Amount) = ((int)RewardType.Ap, 4);
+        using var rig = new TodayMissionRig(table);
+        rig.StartSet();
+
+        var popup = rig.Open();
+        var basic = Row(popup, 1).basicBoxItem!;
+        var pass = Row(popup, 1).passBoxItem!;
+
+        Assert.Equal([true, true, true], pass.rewardItemList.Select(w => w.GameObject.ActiveSelf));
+        Assert.False(pass.rewardItem!.GameObject.ActiveSelf);
+        Assert.Equal(["2", "7", "3"], pass.rewardItemList.Select(w => w.m_rewardCountText!.Value));
+        Assert.All(basic.rewardItemList, w => Assert.False(w.GameObject.ActiveSelf));
+        Assert.Equal((true, "4"), (basic.rewardItem!.GameObject.ActiveSelf, basic.rewardItem.m_rewardCountText!.Value));
+    }
 }
