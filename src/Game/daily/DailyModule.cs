@@ -1,5 +1,5 @@
-using Game.Platform;
 using Game.Board;
+using Game.Platform;
 using Game.Tutorials;
 
 namespace Game.Daily;

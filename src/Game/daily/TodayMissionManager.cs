@@ -374,8 +374,11 @@ public sealed partial class TodayMissionManager : SceneSingleton<TodayMissionMan
         int prev = GetTodayMissionProgressValue(row.Index);
         AddTodayMissionProgressValue(row.Index, value);
         int next = GetTodayMissionProgressValue(row.Index);
-        if (IsCompleteTodayMissionChallenge(row.Index) && next != prev)
-            UIPopup_CompleteMission.Regist(EventAlarmType.TodayMission, Title(row), prev, next, row.ChallengeGoal, row.Set, row.Index);
+        if (!IsCompleteTodayMissionChallenge(row.Index) || next == prev)
+            return;
+        UIPopup_CompleteMission.Regist(EventAlarmType.TodayMission, Title(row), prev, next, row.ChallengeGoal, row.Set, row.Index);
+        // A box now waits: the HUD's dot shows it.
+        UITap_Left.Inst?.UITodaysMission?.SetNoti();
     }
 
     /// <summary>Adds to one mission; false when it was complete already and took nothing.</summary>

@@ -56,5 +56,6 @@ public sealed class TodayMissionGameTests
         var row = UIPopup_TodaysMission.Instance!.GetItem(merge)!;
         Assert.Equal(goal + "/" + goal, row.m_countText!.Value);
         Assert.True(row.basicBoxItem!.recieveBtnObj!.ActiveSelf);
+        Assert.True(button.notiObj!.ActiveSelf);
     }
 }
