@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Platform;
 using Game.Tutorials;
 
 namespace Game.Daily;
@@ -16,6 +17,7 @@ public sealed class DailyModule : IGameModule
         PassCloseTemplates.Register(runtime);
         LevelUpPassPopupTemplates.Register(runtime);
         TreasureDigTemplates.Register(runtime);
+        TodayMissionTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -45,7 +47,10 @@ public sealed class DailyModule : IGameModule
             hud.VideoBonusRunning = static () => VideoBonusManager.IsInstance && VideoBonusManager.instance!.VideoBonusState == VideoBonusState.Progressing;
         }
         if (context.Screen<UIManager>().uiInGameTutorial is UIInGameTutorial director)
+        {
             MissionPassManager.instance?.ListenToTutorials(director);
+            TodayMissionManager.instance?.ListenToTutorials(director);
+        }
         if (MissionPassManager.instance is { } pass)
         {
             MissionPassPopupTemplates.RegisterSeasons(pass);
@@ -59,6 +64,19 @@ public sealed class DailyModule : IGameModule
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
         TreasureDigScreens.Wire();
+        WireTodayMissions();
+    }
+
+    private static void WireTodayMissions()
+    {
+        UITodaysMission.OpenScreen = static () =>
+        {
+            if (!UIPopup_TodaysMission.GetActive())
+                UIPopup_TodaysMission.Instance?.SetActive(true);
+        };
+        UITodaysMission.RewardWaiting = static () => TodayMissionManager.IsInstance && TodayMissionManager.instance!.HasRewardWaiting();
+        if (NotificationManager.instance is { } notifications)
+            notifications.TodayMissionAllocator = static n => TodayMissionManager.instance?.AllocNotification(n);
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>

@@ -38,6 +38,7 @@ public sealed partial class InAppManager
             case ProductInfo.EventPackage: return EventPackageProcess(row);
             case ProductInfo.LevelupPass: return LevelUpPass(row);
             case ProductInfo.TreasureDig: return TreasureDigProcess(row);
+            case ProductInfo.DailyMission: return DailyMissionPass();
             default:
                 handled = false;
                 return true;
@@ -59,6 +60,17 @@ public sealed partial class InAppManager
         dig.TreasureDigBuy(row.ProductUID);
         if (UIPopup_TreasureDig.GetActive())
             UIPopup_TreasureDig.Instance?.Refresh(true);
+        return true;
+    }
+
+    /// <summary>The daily mission pass runs from now; an open today's missions popup shows it.</summary>
+    public static bool DailyMissionPass()
+    {
+        if (TodayMissionManager.instance is not { } today)
+            return false;
+        today.BuyTodayMissionPass();
+        if (UIPopup_TodaysMission.GetActive())
+            UIPopup_TodaysMission.Instance?.SetBuyComplete();
         return true;
     }
 
