@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Platform;
 using Game.Tutorials;
 
 namespace Game.Daily;
@@ -15,6 +16,7 @@ public sealed class DailyModule : IGameModule
         MissionPassIntro.Register(runtime);
         PassCloseTemplates.Register(runtime);
         LevelUpPassPopupTemplates.Register(runtime);
+        TreasureHuntTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -57,6 +59,16 @@ public sealed class DailyModule : IGameModule
         }
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
+        WireTreasureHunt();
+    }
+
+    private static void WireTreasureHunt()
+    {
+        UITreasureHunt.CanShowBanner = static () => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.CanShowBanner;
+        UITreasureHunt.EndTime = static () => TreasureHuntManager.IsInstance ? TreasureHuntManager.instance!.GetEndTime() : 0;
+        UITreasureHunt.OpenPopup = static () => UIPopup_TreasureHunt.Instance?.SetActive(true);
+        if (NotificationManager.instance is { } notifications)
+            notifications.TreasureHuntAllocator = static n => TreasureHuntManager.instance?.AllocNotification(n);
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>

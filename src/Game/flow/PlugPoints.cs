@@ -32,7 +32,6 @@ public static class PlugPoints
         ("VillageEventCat.introDialogSource", "events: the catch-fish event"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
         ("NotificationManager.TodayMissionAllocator", "daily: today's missions"),
-        ("NotificationManager.TreasureHuntAllocator", "daily: the treasure hunt"),
         ("NotificationManager.AttendanceAllocator", "daily: attendance"),
         ("NotificationManager.PetAllocator", "collections: pets"),
         ("VillageManager.filmDropLevelCallback", "collections: the album's film drops per level"),
