@@ -146,6 +146,10 @@ namespace Game.Tables;
 [JsonSerializable(typeof(TableCutsceneDialogInfo))]
 [JsonSerializable(typeof(TableEventToriDialog))]
 [JsonSerializable(typeof(TreasureData))]
+[JsonSerializable(typeof(TreasureDigData))]
+[JsonSerializable(typeof(TreasureDigMapData))]
+[JsonSerializable(typeof(TreasureDigRewardData))]
+[JsonSerializable(typeof(TreasureDigShovelData))]
 [JsonSerializable(typeof(TreasureRewardData))]
 [JsonSerializable(typeof(VideoBonusRewardData))]
 internal sealed partial class TableJsonContext : JsonSerializerContext
