@@ -25,6 +25,7 @@ public static class GalleryScenes
         MissionPassDemo.Register(runtime);
         LevelUpPassDemo.Register(runtime);
         LevelUpPassPopupDemo.Register(runtime);
+        TreasureHuntDemo.Register(runtime);
         MissionPassStoryDemo.Register(runtime);
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);

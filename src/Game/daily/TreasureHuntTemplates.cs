@@ -143,7 +143,7 @@ public static class TreasureHuntTemplates
         // The cover takes the press of a step that is not the one to take.
         var cover = UIBuild.Fill("StepLocked", row);
         UIBuild.Solid(cover, s_cover, "UI_Panel").RaycastTarget = true;
-        var padlock = UIPopupView.Icon(cover, "Icon_Lock", buttonCentre, new Vector2(70, 70));
+        var padlock = UIPopupView.Icon(cover, "Icon_Lock", buttonCentre + new Vector2(buttonSize.X / 2f, buttonSize.Y / 2f), new Vector2(56, 56));
         padlock.Sprite = SpriteLibrary.Current.GetSprite("Icon_Lock");
         item.onDisableObjs = [cover.GameObject];
     }
