@@ -1,10 +1,10 @@
 using Engine;
 using Game.Core;
-using Game.Userdata;
 using Game.Daily;
 using Game.Gallery;
 using Game.Tests.Startup;
 using Game.UI;
+using Game.Userdata;
 using Game.Village;
 
 namespace Game.Tests.Daily;
