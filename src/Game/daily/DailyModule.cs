@@ -17,6 +17,7 @@ public sealed class DailyModule : IGameModule
         PassCloseTemplates.Register(runtime);
         LevelUpPassPopupTemplates.Register(runtime);
         TreasureHuntTemplates.Register(runtime);
+        TreasureDigTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -59,6 +60,7 @@ public sealed class DailyModule : IGameModule
         }
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
+        TreasureDigScreens.Wire();
         WireTreasureHunt();
     }
 

@@ -1,6 +1,6 @@
 namespace Game.UI;
 
-/// <summary>The right column: the shop button, the daily features' buttons and the shop's offers; on the board only the shop button shows.</summary>
+/// <summary>The right column: the shop button, the treasure dig and hunt and the shop's offers; on the board only the shop button shows.</summary>
 public sealed class UITap_Right : UITap
 {
     [ThreadStatic]
@@ -10,6 +10,8 @@ public sealed class UITap_Right : UITap
 
     public UIBtnShop? UIBtnShops { get; private set; }
 
+    public UITreasureDig? UITreasureDig { get; private set; }
+
     public UITreasureHunt? UITreasureHunts { get; private set; }
 
     public override void Initialize()
@@ -17,10 +19,12 @@ public sealed class UITap_Right : UITap
         s_instance = this;
         for (int i = 0; i < m_tapButtons.Length; i++)
         {
-            if (m_tapButtons[i] is UIBtnShop shop)
-                UIBtnShops = shop;
-            if (m_tapButtons[i] is UITreasureHunt hunt)
-                UITreasureHunts = hunt;
+            switch (m_tapButtons[i])
+            {
+                case UIBtnShop shop: UIBtnShops = shop; break;
+                case UITreasureDig dig: UITreasureDig = dig; break;
+                case UITreasureHunt hunt: UITreasureHunts = hunt; break;
+            }
         }
     }
 
@@ -28,6 +32,7 @@ public sealed class UITap_Right : UITap
     {
         base.SetUI(isOutGame);
         UIBtnShops?.SetActiveObj(true);
+        UITreasureDig?.SetActive(isOutGame);
         if (isOutGame)
             UIBtnShops?.ShopSetting();
     }
