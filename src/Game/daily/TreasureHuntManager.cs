@@ -15,19 +15,14 @@ public sealed class TreasureHuntManager : SavedRecordManager<TreasureHuntManager
     public const string LOG_STALE_STEP = "TreasureHunt: a reward for a step the hunt is no longer on ";
     public const string LOG_NO_HUNT = "TreasureHunt: the hunt table names no hunt; none starts";
 
-    private UserScheduleManager? m_ticking;
+    private readonly EverySecondHook m_ticking = new();
 
     public override void Load(Action? complete)
     {
         LoadRecord(KEY_USER_TREASUREHUNT_DATA, PATH_USER_TREASUREHUNT_SAVE_DATA, "the hunt stays unsaved");
         if (m_data.CurrentID == 0 && TableDataManager.instance?.GetTreasureDatas() is [var first, ..])
             m_data.CurrentID = first.TreasureID;
-        StopTicking();
-        if (UserScheduleManager.IsInstance)
-        {
-            m_ticking = UserScheduleManager.instance!;
-            m_ticking.EveryTimeDelegate += TreasureHuntCheck;
-        }
+        m_ticking.Start(TreasureHuntCheck);
         complete?.Invoke();
     }
 
@@ -123,20 +118,8 @@ public sealed class TreasureHuntManager : SavedRecordManager<TreasureHuntManager
     /// False hides the side-column button; true shows it while the hunt can be shown and queues the hunt popup
     /// unless it is already open.
     /// </summary>
-    public void SetTreasureHuntUI(bool isActive)
-    {
-        var button = UITap_Right.Inst?.UITreasureHunts;
-        if (!isActive)
-        {
-            button?.SetActive(false);
-            return;
-        }
-        if (!CanShowBanner)
-            return;
-        button?.SetActive(true);
-        if (!UIPopup_TreasureHunt.GetActive())
-            UIPopupManager.Inst?.AddPopupSequence<UIPopup_TreasureHunt>();
-    }
+    public void SetTreasureHuntUI(bool isActive) =>
+        SideButtonPopup.Set<UIPopup_TreasureHunt>(UITap_Right.Inst?.UITreasureHunts, isActive, CanShowBanner);
 
     /// <summary>The life cycle, every second from the open level on.</summary>
     public void TreasureHuntCheck()
@@ -192,17 +175,9 @@ public sealed class TreasureHuntManager : SavedRecordManager<TreasureHuntManager
         notifications.AllocTreasureHunt(NotificationType.TreasureHunt, TimeSpan.FromSeconds(left - REMIND_BEFORE_END_SECONDS));
     }
 
-    private void StopTicking()
-    {
-        // The tick's owner may be gone first when the scene unloads.
-        if (m_ticking is not null && EngineObject.Exists(m_ticking))
-            m_ticking.EveryTimeDelegate -= TreasureHuntCheck;
-        m_ticking = null;
-    }
-
     protected override void OnDestroy()
     {
-        StopTicking();
+        m_ticking.Stop();
         base.OnDestroy();
     }
 }

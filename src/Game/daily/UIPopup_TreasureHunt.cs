@@ -20,7 +20,7 @@ public sealed class UIPopup_TreasureHunt : UIPopup<UIPopup_TreasureHunt>
     public Animation? onRewardAnim;
     public GameObject? resetBtn;
 
-    private UserScheduleManager? m_ticking;
+    private readonly EverySecondHook m_ticking = new();
     private Coroutine? m_refresh;
 
     private static TreasureHuntManager? Hunt => TreasureHuntManager.instance;
@@ -32,12 +32,7 @@ public sealed class UIPopup_TreasureHunt : UIPopup<UIPopup_TreasureHunt>
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        StopTicking();
-        if (UserScheduleManager.IsInstance)
-        {
-            m_ticking = UserScheduleManager.instance!;
-            m_ticking.EveryTimeDelegate += SetTimeText;
-        }
+        m_ticking.Start(SetTimeText);
         resetBtn?.SetActive(IsDeveloperBuild());
         SetItems();
         SetTimeText();
@@ -142,7 +137,7 @@ public sealed class UIPopup_TreasureHunt : UIPopup<UIPopup_TreasureHunt>
     public override void Destroy()
     {
         base.Destroy();
-        StopTicking();
+        m_ticking.Stop();
     }
 
     /// <summary>Refreshes the page when the popup is open.</summary>
@@ -160,16 +155,9 @@ public sealed class UIPopup_TreasureHunt : UIPopup<UIPopup_TreasureHunt>
     private UIListItem_TreasureHunt? MakeItem(int slot) =>
         listItem_TreasureHunt is null ? null : Instantiate(listItem_TreasureHunt, treasureTrList[slot])?.GetComponent<UIListItem_TreasureHunt>();
 
-    private void StopTicking()
-    {
-        if (m_ticking is not null && EngineObject.Exists(m_ticking))
-            m_ticking.EveryTimeDelegate -= SetTimeText;
-        m_ticking = null;
-    }
-
     protected override void OnDestroy()
     {
-        StopTicking();
+        m_ticking.Stop();
         base.OnDestroy();
     }
 }
