@@ -32,6 +32,8 @@ public sealed class UIPopup_TreasureHunt : UIPopup<UIPopup_TreasureHunt>
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
+        // Opened by its button, a showing still queued would open the hunt again once the player closes it.
+        UIPopupManager.Inst?.RemoveOpenSequenceList<UIPopup_TreasureHunt>();
         m_ticking.Start(SetTimeText);
         resetBtn?.SetActive(IsDeveloperBuild());
         SetItems();

@@ -131,6 +131,22 @@ public sealed class TreasureHuntTests : IDisposable
     }
 
     [Fact]
+    public void A_hunt_opened_while_its_showing_is_queued_does_not_open_again_once_closed()
+    {
+        using var rig = Rig(OPEN_LEVEL - 1);
+        Hunt.InitializeTreasureHunt();
+        Assert.True(UIPopupManager.Inst!.IsAddOpenSequenceList<UIPopup_TreasureHunt>());
+        UIPopup_TreasureHunt.Instance!.SetActive(true);
+        rig.Host.RunFor(0.5);
+
+        PointerPress.Wired(rig.Host, UIPopup_TreasureHunt.Instance!, UIPopup_TreasureHunt.Instance!.Close_OnClick);
+        rig.Host.RunFor(2);
+
+        Assert.False(UIPopup_TreasureHunt.GetActive());
+        Assert.False(UIPopupManager.Inst!.IsAddOpenSequenceList<UIPopup_TreasureHunt>());
+    }
+
+    [Fact]
     public void A_hunt_started_at_23_59_ends_and_restarts_counted_from_the_midnight_just_passed()
     {
         using var rig = Rig(local: new DateTime(2024, 5, 1, 23, 58, 59));
