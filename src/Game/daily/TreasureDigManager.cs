@@ -405,7 +405,8 @@ public sealed partial class TreasureDigManager : SceneSingleton<TreasureDigManag
         }
     }
 
-    private static bool IsOwnedProfileItem(int type) =>
+    /// <summary>A profile item the player owns already; it is neither granted again nor shown as a reward.</summary>
+    public static bool IsOwnedProfileItem(int type) =>
         Tables?.GetProfileData(type) is { } item && UserProfileDataManager.instance?.CheckUserGetProfileItem(item.GroupId, item.Id) == true;
 
     /// <summary>

@@ -219,13 +219,7 @@ public static class TreasureDigTemplates
         var bubble = UIPopupView.Rect(root, "ChatBox", new Vector2(-400, -130), new Vector2(640, 230));
         UIBuild.Solid(bubble, s_bubble, "UI_Panel").RaycastTarget = true;
         Localized(bubble, "Text_Package", KEY_PACKAGE, 34, UIPopupView.TitleColor, new Vector2(-90, 85), new Vector2(420, 44));
-        var rewards = UIPopupView.Rect(bubble, "Rewards", new Vector2(-100, -15), new Vector2(420, 140));
-        var layout = rewards.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = -90;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        box.rewardRect = rewards;
+        box.rewardRect = RewardRow(bubble, new Vector2(-100, -15), new Vector2(420, 140), -90);
         box.rewardItem = RewardRowTemplates.Row<UIListItem_Reward>();
         var buy = UIPopupView.Button(bubble, "Btn_Buy", "", UIPopupView.YesColor, new Vector2(210, -10), new Vector2(190, 110), box.OnClickBuyButton);
         var buyRect = (RectTransform)buy.Transform;
@@ -258,13 +252,7 @@ public static class TreasureDigTemplates
         var chat = UIPopupView.Rect(back, "Chat", new Vector2(0, 20), new Vector2(620, 150));
         last.chatObj = chat.GameObject;
         chat.GameObject.SetActive(false);
-        var rewards = UIPopupView.Rect(chat, "Rewards", Vector2.Zero, new Vector2(620, 150));
-        var layout = rewards.GameObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = -70;
-        layout.ChildAlignment = TextAnchor.MiddleCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        last.itemRect = rewards;
+        last.itemRect = RewardRow(chat, Vector2.Zero, new Vector2(620, 150), -70);
         last.rewardItems = RewardRowTemplates.Row<UIListItem_Reward>();
 
         var marks = new GameObject[PIECE_MARKS];
@@ -333,6 +321,18 @@ public static class TreasureDigTemplates
         p.resetBtn = reset.GameObject;
         foreach (var button in new[] { free.GameObject, ads.GameObject, done.GameObject, cheat.GameObject, reset.GameObject })
             button.SetActive(false);
+    }
+
+    // Reward icons side by side, centred; the icons are scaled down, so a negative spacing closes their gaps.
+    private static RectTransform RewardRow(RectTransform parent, Vector2 centre, Vector2 size, float spacing)
+    {
+        var rewards = UIPopupView.Rect(parent, "Rewards", centre, size);
+        var layout = rewards.GameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.ChildAlignment = TextAnchor.MiddleCenter;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        return rewards;
     }
 
     private static void ShovelMark(RectTransform parent, Vector2 centre)

@@ -91,15 +91,23 @@ public sealed class UIListItem_TreasureDigItem : Behaviour
 
     private void AddIcon(RectTransform? parent, TreasureDigRewardData row, Color tint)
     {
-        if (UIListItem_Reward.AddShown(reawrdItem, parent, row.RewardType_01, row.RewardAmount_01) is not { } icon)
+        if (Icon(reawrdItem, parent, row.RewardType_01, row.RewardAmount_01, ICON_SCALE) is not { } icon)
             return;
-        icon.GameObject.SetActive(true);
-        icon.Transform.LocalScale = new Vector3(ICON_SCALE, ICON_SCALE, 1f);
-        icon.DisActiveInfo();
         if (row.RewardType_01 == (int)RewardType.TreasurePiece)
             icon.DisActiveText();
         if (tint != Color.White)
             icon.SetColor(tint.R, tint.G, tint.B, tint.A);
+    }
+
+    /// <summary>A shown reward icon at <paramref name="scale"/>, without its info button; none without a template or parent.</summary>
+    internal static UIListItem_Reward? Icon(Template? template, RectTransform? parent, int type, int amount, float scale)
+    {
+        if (UIListItem_Reward.AddShown(template, parent, type, amount) is not { } icon)
+            return null;
+        icon.GameObject.SetActive(true);
+        icon.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        icon.DisActiveInfo();
+        return icon;
     }
 
     public void Refresh()

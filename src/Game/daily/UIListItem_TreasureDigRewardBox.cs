@@ -58,13 +58,8 @@ public sealed class UIListItem_TreasureDigRewardBox : Behaviour
         {
             if (row.GetRewardType(no) == 0)
                 continue;
-            if (UIListItem_Reward.AddShown(rewardItem, rewardRect, row.GetRewardType(no), row.GetRewardAmount(no)) is { } icon)
-            {
-                icon.GameObject.SetActive(true);
-                icon.Transform.LocalScale = new Vector3(ICON_SCALE, ICON_SCALE, 1f);
-                icon.DisActiveInfo();
+            if (UIListItem_TreasureDigItem.Icon(rewardItem, rewardRect, row.GetRewardType(no), row.GetRewardAmount(no), ICON_SCALE) is { } icon)
                 m_rewardList.Add(icon);
-            }
         }
     }
 

@@ -49,20 +49,12 @@ public sealed class UIListItem_TreasureDigRewardLast : Behaviour
         for (int no = 1; no <= 4; no++)
         {
             int type = row.GetRewardType(no), amount = row.GetRewardAmount(no);
-            if (type == 0 || amount == 0 || IsOwnedProfileItem(type))
+            if (type == 0 || amount == 0 || TreasureDigManager.IsOwnedProfileItem(type))
                 continue;
-            if (UIListItem_Reward.AddShown(rewardItems, itemRect, type, amount) is { } icon)
-            {
-                icon.GameObject.SetActive(true);
-                icon.Transform.LocalScale = new Vector3(ICON_SCALE, ICON_SCALE, 1f);
-                icon.DisActiveInfo();
+            if (UIListItem_TreasureDigItem.Icon(rewardItems, itemRect, type, amount, ICON_SCALE) is { } icon)
                 m_icons.Add(icon);
-            }
         }
     }
-
-    private static bool IsOwnedProfileItem(int type) =>
-        TableDataManager.instance?.GetProfileData(type) is { } item && Collections.UserProfileDataManager.instance?.CheckUserGetProfileItem(item.GroupId, item.Id) == true;
 
     /// <summary>The counter "n/last" with n marks; −1 stands for the pieces found. The glow shows once the reward can be reached.</summary>
     public void SetStepImage(int n)
