@@ -26,6 +26,7 @@ public static class GalleryScenes
         LevelUpPassDemo.Register(runtime);
         LevelUpPassPopupDemo.Register(runtime);
         TodayMissionDemo.Register(runtime);
+        TreasureHuntDemo.Register(runtime);
         MissionPassStoryDemo.Register(runtime);
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);

@@ -16,6 +16,7 @@ public sealed class DailyModule : IGameModule
         MissionPassIntro.Register(runtime);
         PassCloseTemplates.Register(runtime);
         LevelUpPassPopupTemplates.Register(runtime);
+        TreasureHuntTemplates.Register(runtime);
         TreasureDigTemplates.Register(runtime);
         TodayMissionTemplates.Register(runtime);
     }
@@ -65,6 +66,7 @@ public sealed class DailyModule : IGameModule
             LevelUpPassManager.ChooseRewardSheet(tables);
         TreasureDigScreens.Wire();
         WireTodayMissions();
+        WireTreasureHunt();
     }
 
     private static void WireTodayMissions()
@@ -77,6 +79,15 @@ public sealed class DailyModule : IGameModule
         UITodaysMission.RewardWaiting = static () => TodayMissionManager.IsInstance && TodayMissionManager.instance!.HasRewardWaiting();
         if (NotificationManager.instance is { } notifications)
             notifications.TodayMissionAllocator = static n => TodayMissionManager.instance?.AllocNotification(n);
+    }
+
+    private static void WireTreasureHunt()
+    {
+        UITreasureHunt.CanShowBanner = static () => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.CanShowBanner;
+        UITreasureHunt.EndTime = static () => TreasureHuntManager.IsInstance ? TreasureHuntManager.instance!.GetEndTime() : 0;
+        UITreasureHunt.OpenPopup = static () => UIPopup_TreasureHunt.Instance?.SetActive(true);
+        if (NotificationManager.instance is { } notifications)
+            notifications.TreasureHuntAllocator = static n => TreasureHuntManager.instance?.AllocNotification(n);
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>

@@ -29,7 +29,6 @@ public static class PlugPoints
         ("UIPopupManager.RunningTutorialType", "tutorials"),
         ("VillageEventCat.introDialogSource", "events: the catch-fish event"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
-        ("NotificationManager.TreasureHuntAllocator", "daily: the treasure hunt"),
         ("NotificationManager.AttendanceAllocator", "daily: attendance"),
         ("NotificationManager.PetAllocator", "collections: pets"),
         ("VillageManager.filmDropLevelCallback", "collections: the album's film drops per level"),

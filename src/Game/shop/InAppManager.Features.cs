@@ -93,8 +93,12 @@ public sealed partial class InAppManager
         if (rows.Find(r => r.StepID == hunt.CurrentStep && r.TreasureID == hunt.CurrentID && Sells(r)) is { } current)
         {
             var rewards = TreasureRewards(current);
-            UIPopup_RewardGetTreasureHunt.Show(() => ShowEach(rewards), current, true);
-            hunt.OnRecieveReward();
+            UIPopup_RewardGetTreasureHunt.Show(() =>
+            {
+                ShowEach(rewards);
+                UIPopup_TreasureHunt.RefreshIfOpen();
+            }, current, true);
+            hunt.OnRecieveReward(current);
             if (!isNormalBuy)
                 VedezarEvent.instance?.SendLog("TreasureHunt Reward Late " + current.StepID + "/" + current.TreasureID, 0);
             return true;

@@ -53,8 +53,21 @@ public static class HudColumns
         dig.notiObj = digDot;
         HudArt.Clickable(digTile, dig.OnClick);
         dig.GameObject.SetActive(false);
-        tap.m_tapButtons = [shop, dig];
+        var hunt = TreasureHuntButton(scroll.Content!);
+        tap.m_tapButtons = [shop, dig, hunt];
         return tap;
+    }
+
+    // Hidden until the hunt runs; its strip counts down to the hunt's end.
+    private static UITreasureHunt TreasureHuntButton(RectTransform content)
+    {
+        var tile = UIBuild.Rect(nameof(UITreasureHunt), content, 5, STEP, HudArt.TILE, HudArt.TILE);
+        var button = tile.GameObject.AddComponent<UITreasureHunt>();
+        button.text_Time = HudArt.DressCountdownTile(tile, "", Color.FromBytes(220, 170, 90), HudArt.CaptionKey("TreasureHunt"), out var dot);
+        button.notiObj = dot;
+        HudArt.Clickable(tile, button.OnClick);
+        tile.GameObject.SetActive(false);
+        return button;
     }
 
     /// <summary>An event button template: a tile with the event's colour and caption.</summary>

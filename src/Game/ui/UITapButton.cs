@@ -74,8 +74,7 @@ public class UITapButton : Behaviour
         SetVisible(visible);
     }
 
-    private UserScheduleManager? m_ticking;
-    private TimerEndCallback? m_tick;
+    private readonly EverySecondHook m_ticking = new();
 
     /// <summary>Binds a press of <paramref name="button"/> to <paramref name="onClick"/>, once however often it is called.</summary>
     protected static void BindClick(Button? button, Action onClick)
@@ -87,24 +86,10 @@ public class UITapButton : Behaviour
     }
 
     /// <summary>Runs <paramref name="tick"/> every second until <see cref="StopTicking"/>; one tick at a time.</summary>
-    protected void StartTicking(TimerEndCallback tick)
-    {
-        StopTicking();
-        if (!UserScheduleManager.IsInstance)
-            return;
-        m_ticking = UserScheduleManager.instance!;
-        m_tick = tick;
-        m_ticking.EveryTimeDelegate += tick;
-    }
+    protected void StartTicking(TimerEndCallback tick) => m_ticking.Start(tick);
 
     /// <summary>Lets go of the every-second tick; the schedule may already be gone at shutdown.</summary>
-    protected void StopTicking()
-    {
-        if (m_ticking is not null && m_tick is not null && EngineObject.Exists(m_ticking))
-            m_ticking.EveryTimeDelegate -= m_tick;
-        m_ticking = null;
-        m_tick = null;
-    }
+    protected void StopTicking() => m_ticking.Stop();
 
     protected static bool IsClear(InGameTutorialType type) => UserDataManager.instance?.IsClearTutorial(type) ?? false;
 

@@ -1,6 +1,6 @@
 namespace Game.UI;
 
-/// <summary>The right column: the shop button, the treasure dig and the shop's offers; on the board only the shop button shows.</summary>
+/// <summary>The right column: the shop button, the treasure dig and hunt and the shop's offers; on the board only the shop button shows.</summary>
 public sealed class UITap_Right : UITap
 {
     [ThreadStatic]
@@ -12,6 +12,8 @@ public sealed class UITap_Right : UITap
 
     public UITreasureDig? UITreasureDig { get; private set; }
 
+    public UITreasureHunt? UITreasureHunts { get; private set; }
+
     public override void Initialize()
     {
         s_instance = this;
@@ -21,6 +23,7 @@ public sealed class UITap_Right : UITap
             {
                 case UIBtnShop shop: UIBtnShops = shop; break;
                 case UITreasureDig dig: UITreasureDig = dig; break;
+                case UITreasureHunt hunt: UITreasureHunts = hunt; break;
             }
         }
     }
