@@ -15,6 +15,7 @@ public sealed class DailyModule : IGameModule
         MissionPassIntro.Register(runtime);
         PassCloseTemplates.Register(runtime);
         LevelUpPassPopupTemplates.Register(runtime);
+        RoulettePopupTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -57,6 +58,20 @@ public sealed class DailyModule : IGameModule
         }
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
+        WireRoulette();
+    }
+
+    private static void WireRoulette()
+    {
+        UIRewardPopups.RouletteScreen = UIPopup_Roulette.Show;
+        UILetterBottle.Source = LetterBottleButton.Shared;
+        if (RouletteManager.instance is { } roulette)
+            roulette.LetterDayChange = UIPopup_LetterBottle.OnDayChange;
+        if (UserDataManager.instance is { } user)
+        {
+            user.TutorialCleared -= LetterBottleButton.OnTutorialCleared;
+            user.TutorialCleared += LetterBottleButton.OnTutorialCleared;
+        }
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>
