@@ -19,6 +19,7 @@ public sealed class DailyModule : IGameModule
         TreasureHuntTemplates.Register(runtime);
         TreasureDigTemplates.Register(runtime);
         TodayMissionTemplates.Register(runtime);
+        RoulettePopupTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -67,6 +68,7 @@ public sealed class DailyModule : IGameModule
         TreasureDigScreens.Wire();
         WireTodayMissions();
         WireTreasureHunt();
+        WireRoulette();
     }
 
     private static void WireTodayMissions()
@@ -88,6 +90,19 @@ public sealed class DailyModule : IGameModule
         UITreasureHunt.OpenPopup = static () => UIPopup_TreasureHunt.Instance?.SetActive(true);
         if (NotificationManager.instance is { } notifications)
             notifications.TreasureHuntAllocator = static n => TreasureHuntManager.instance?.AllocNotification(n);
+    }
+
+    private static void WireRoulette()
+    {
+        UIRewardPopups.RouletteScreen = UIPopup_Roulette.Show;
+        UILetterBottle.Source = LetterBottleButton.Shared;
+        if (RouletteManager.instance is { } roulette)
+            roulette.LetterDayChange = UIPopup_LetterBottle.OnDayChange;
+        if (UserDataManager.instance is { } user)
+        {
+            user.TutorialCleared -= LetterBottleButton.OnTutorialCleared;
+            user.TutorialCleared += LetterBottleButton.OnTutorialCleared;
+        }
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>

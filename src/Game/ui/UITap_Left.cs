@@ -60,7 +60,7 @@ public sealed class UITap_Left : UITap
         var levels = OpenLevels();
         int level = VillageLevel();
         UITodaysMission?.SetActive(true);
-        UILetterBottle?.SetActive(isOutGame && level >= (levels?.rouletteOpenLevel ?? 0));
+        UILetterBottle?.SetActive(isOutGame);
         UIHoroscope?.SetActive(isOutGame && level >= (levels?.horoscopeOpenLevel ?? 0));
         UIDailyAttendance?.SetActive(isOutGame && DailyShown());
         UIFriendInvite?.SetActive(isOutGame);
