@@ -316,8 +316,9 @@ public sealed partial class TodayMissionManager : SceneSingleton<TodayMissionMan
     // The miniature shop has no draw that reports yet, so its mission could never be completed.
     private static bool MiniatureDrawOffered() => false;
 
-    // No letter bottle of the day is offered yet, so its mission could never be completed.
-    private static bool LetterBottleOffered() => false;
+    // The mission counts opened bottles: only a player whose bottle is unlocked and offered today can finish it.
+    private static bool LetterBottleOffered() =>
+        User?.IsClearTutorial(InGameTutorialType.InGame_Step_Roulette) == true && RouletteManager.instance is { CurrentLetterBottletID: > 0 };
 
     /// <summary>The set's row of a mission, or null.</summary>
     public TodayChallengeData? GetSetRow(int index) => Tables?.GetTodayChallengeData(TodayMissionSetNo, index);
