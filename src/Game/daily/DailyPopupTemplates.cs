@@ -10,6 +10,12 @@ public static class DailyPopupTemplates
     public const string KEY_ENERGY_DESC = "UI_Energy_Desc";
     public const string KEY_VIDEO_BONUS_TITLE = "UI_VideoBonus_Title";
     public const string KEY_VIDEO_BONUS_DESC = "UI_VideoBonus_Desc";
+    public const string KEY_VIDEO_BONUS_TIME_LEFT = "UI_VideoBonus_TimeLeft";
+    public const string KEY_VIDEO_BONUS_WATCH = "UI_VideoBonus_Watch";
+    public const string KEY_VIDEO_BONUS_BUY_ALL = "UI_VideoBonus_BuyAll";
+    public const string KEY_VIDEO_BONUS_BUY_ALL_NO_ADS = "UI_VideoBonus_BuyAllNoAds";
+    public const string KEY_VIDEO_BONUS_ADS_REMOVE = "UI_VideoBonus_AdsRemove";
+    public const string KEY_VIDEO_BONUS_NO_ADS = "UI_VideoBonus_NoAds";
 
     private static readonly Color s_dark = new(0.3f, 0.25f, 0.2f, 0.85f);
     private static readonly Color s_step = new(0.95f, 0.89f, 0.78f);
@@ -86,13 +92,51 @@ public static class DailyPopupTemplates
         desc.HorizontalOverflow = HorizontalWrapMode.Wrap;
         for (int i = 0; i < UIPopup_VideoBonus.STEP_ROWS; i++)
             p.listItems.Add(BuildStep(panel, i));
+
+        Localized(panel, "Text_TimeLeft", KEY_VIDEO_BONUS_TIME_LEFT, "Ends in", 36, UIPopupView.BodyColor, new Vector2(-110, -390), new Vector2(300, 60)).Alignment = TextAnchor.MiddleRight;
+        p.m_timeText = UIPopupView.Label(panel, "Text_Time", "", 40, UIPopupView.TitleColor, new Vector2(130, -390), new Vector2(260, 60));
+        p.m_timeText.Alignment = TextAnchor.MiddleLeft;
+
+        var claim = UIPopupView.Button(panel, "Btn_GetReward", "", UIPopupView.YesColor, new Vector2(-220, -540), new Vector2(400, 150), p.RecieveReward_OnClick);
+        var claimRect = (RectTransform)claim.Transform;
+        claim.GetComponentInChildren<Text>()!.GameObject.SetActive(false);
+        UIPopupView.Icon(claimRect, "Icon_Ads", new Vector2(-120, 0), new Vector2(90, 90)).Sprite = SpriteLibrary.Current.GetSprite("Icon_RV");
+        Localized(claimRect, "Text_Watch", KEY_VIDEO_BONUS_WATCH, "Watch", 46, Color.White, new Vector2(50, 0), new Vector2(250, 90));
+        p.getRewardBtn = claim.GameObject;
+        // The cover over the claim button takes the press while the step waits and shows the countdown.
+        var cover = RectTransform.Create("OnDisable", panel);
+        cover.SizeDelta = new Vector2(400, 150);
+        cover.AnchoredPosition = claimRect.AnchoredPosition;
+        UIBuild.Solid(cover, s_dark, "UI_Button").RaycastTarget = true;
+        p.getRewardBtnOnDisable = cover.GameObject;
+        p.getRewardBtnText = UIPopupView.Label(cover, "Text_Wait", "", 44, Color.White, Vector2.Zero, new Vector2(380, 90));
+        cover.GameObject.SetActive(false);
+
+        var buyAll = UIPopupView.Button(panel, "Btn_BuyAll", "", UIPopupView.NeutralColor, new Vector2(220, -540), new Vector2(400, 150), p.RecieveAllBuy_OnClick);
+        var buyRect = (RectTransform)buyAll.Transform;
+        p.buyAllBtnText = buyAll.GetComponentInChildren<Text>()!;
+        p.buyAllBtnText.RectTransform.SizeDelta = new Vector2(380, 70);
+        p.buyAllBtnText.RectTransform.AnchoredPosition = new Vector2(0, -30);
+        p.buyAllBtnText.FontSize = 44;
+        p.buyAllBtn = buyAll.GameObject;
+        p.getAllBtnDescText_1 = Localized(buyRect, "Text_Desc1", KEY_VIDEO_BONUS_BUY_ALL, "Skip the videos", 30, Color.White, new Vector2(0, 35), new Vector2(380, 60)).GameObject;
+        p.getAllBtnDescText_2 = Localized(buyRect, "Text_Desc2", KEY_VIDEO_BONUS_BUY_ALL_NO_ADS, "Every step at once", 30, Color.White, new Vector2(0, 35), new Vector2(380, 60)).GameObject;
+
+        var offer = UIPopupView.Button(panel, "Btn_AdsRemove", "", UIPopupView.NoColor, new Vector2(0, -680), new Vector2(420, 90), p.OnClick_AdsRemove);
+        var offerLabel = offer.GetComponentInChildren<Text>()!;
+        offerLabel.FontSize = 36;
+        UIPopupView.Localize(offerLabel, KEY_VIDEO_BONUS_ADS_REMOVE);
+        p.adsRemovePackage = offer.GameObject;
+        p.adsRemoveObject = Localized(panel, "Text_NoAds", KEY_VIDEO_BONUS_NO_ADS, "Ads removed", 36, s_clear, new Vector2(0, -680), new Vector2(420, 90)).GameObject;
         UIPopupView.AddOpenClip(go);
     }
 
     private static UIListItem_VideoBonus BuildStep(RectTransform panel, int index)
     {
         const int perRow = 3;
-        var centre = new Vector2((index % perRow - 1) * 290f, 380f - index / perRow * 300f);
+        // The last step stands alone in the middle of its row.
+        float column = index == UIPopup_VideoBonus.STEP_ROWS - 1 && index % perRow == 0 ? 0f : index % perRow - 1;
+        var centre = new Vector2(column * 290f, 380f - index / perRow * 300f);
         // The glowing frame sits behind its step, so only its rim shows.
         var highlight = RectTransform.Create("CurrentStep" + (index + 1), panel);
         highlight.SizeDelta = new Vector2(290, 290);

@@ -25,7 +25,6 @@ public static class PlugPoints
         ("UIOutGame.FilmFullCheck", "collections: the album"),
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
         ("UI_TreasureDigSlide.CanShowBanner", "daily: the treasure dig"),
-        ("UIListItem_Request.OpenVillageReward", "villageui: the village reward popup"),
         ("UIListItem_RequestAttendance.OpenDay7", "daily: the seven-day attendance popup"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),

@@ -40,13 +40,25 @@ public static class HudColumns
     {
         var column = Column("UITap_Right", parent, new Vector2(1, 1));
         var tap = column.GameObject.AddComponent<UITap_Right>();
-        var scroll = HudArt.Scroll(column, STEP);
+        var scroll = HudArt.Scroll(column, 3 * STEP);
         Stack(scroll.Content!);
         tap.scrollView = scroll;
         var shop = Button<UIBtnShop>(scroll.Content!, 0, Color.FromBytes(255, 205, 70), "Shop");
         HudArt.Clickable((RectTransform)shop.Transform, shop.OnClickButton);
-        tap.m_tapButtons = [shop];
+        var videoBonus = VideoBonusButton(scroll.Content!);
+        tap.m_tapButtons = [shop, videoBonus];
         return tap;
+    }
+
+    private static UIVideoBonus VideoBonusButton(RectTransform content)
+    {
+        var tile = UIBuild.Rect(nameof(UIVideoBonus), content, 5, STEP, HudArt.TILE, HudArt.TILE);
+        var button = tile.GameObject.AddComponent<UIVideoBonus>();
+        button.timeText = HudArt.DressCountdownTile(tile, "Icon_RV", Color.FromBytes(120, 190, 240), "UI_Hud_VideoBonus", out var dot);
+        button.notiObj = dot;
+        HudArt.Clickable(tile, button.OnClick);
+        tile.GameObject.SetActive(false);
+        return button;
     }
 
     /// <summary>An event button template: a tile with the event's colour and caption.</summary>

@@ -1,6 +1,6 @@
 namespace Game.UI;
 
-/// <summary>The right column: the shop button and the shop's offers; on the board only the shop button shows.</summary>
+/// <summary>The right column: the shop button, the shop's offers and the video bonus; on the board only the shop button shows.</summary>
 public sealed class UITap_Right : UITap
 {
     [ThreadStatic]
@@ -10,6 +10,8 @@ public sealed class UITap_Right : UITap
 
     public UIBtnShop? UIBtnShops { get; private set; }
 
+    public UIVideoBonus? UIVideoBonus { get; private set; }
+
     public override void Initialize()
     {
         s_instance = this;
@@ -17,6 +19,8 @@ public sealed class UITap_Right : UITap
         {
             if (m_tapButtons[i] is UIBtnShop shop)
                 UIBtnShops = shop;
+            else if (m_tapButtons[i] is UIVideoBonus videoBonus)
+                UIVideoBonus = videoBonus;
         }
     }
 
@@ -26,6 +30,7 @@ public sealed class UITap_Right : UITap
         UIBtnShops?.SetActiveObj(true);
         if (isOutGame)
             UIBtnShops?.ShopSetting();
+        UIVideoBonus?.SetActive(isOutGame);
     }
 
     protected override void OnDestroy()
