@@ -59,6 +59,9 @@ public sealed class VideoBonusManager : SavedRecordManager<VideoBonusManager, Us
 
     public int PreviousRewardReceiveTime => m_data.PreviousRewardReceiveTime;
 
+    /// <summary>The saved record itself, for the developer tools and tests that stage a stored cycle.</summary>
+    internal UserVideoBonusData Record => m_data;
+
     public int GetEndTime() => m_data.EndTime;
 
     public int GetNextResetTime() => m_data.NextResetTime;
