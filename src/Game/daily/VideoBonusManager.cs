@@ -75,11 +75,7 @@ public sealed class VideoBonusManager : SavedRecordManager<VideoBonusManager, Us
     private static List<VideoBonusRewardData> Rows => TableDataManager.instance?.GetVideoBonusRewardDatas() ?? [];
 
     /// <summary>The row at position step − 1, clamped to the table; none without rows.</summary>
-    public static VideoBonusRewardData? GetVideoBonusRewardData(int step)
-    {
-        var rows = Rows;
-        return rows.Count == 0 ? null : rows[Math.Clamp(step - 1, 0, rows.Count - 1)];
-    }
+    public static VideoBonusRewardData? GetVideoBonusRewardData(int step) => TableDataManager.instance?.GetVideoBonusRewardData(step);
 
     /// <summary>The step id of the last row; 0 without rows.</summary>
     public static int GetLastStep() => Rows is [.., var last] ? last.StepID : 0;
