@@ -62,19 +62,20 @@ public static class MissionADVTemplates
         UIPopupView.AddOpenClip(go);
     }
 
-    // One reward: its icon and amount, an arrow, and its icon again with the doubled amount. Kept hidden as the rows' template.
+    // One reward: its icon and amount, an arrow, and its icon again with the doubled amount. A hidden stored
+    // copy is the rows' template.
     private static UIListItem_MissionADV BuildMissionADVRow(RectTransform panel)
     {
-        var rect = RectTransform.Create("ListItem_MissionADV", panel);
-        rect.SizeDelta = new Vector2(720, 130);
-        UIBuild.Solid(rect, s_row, "UI_Panel").RaycastTarget = false;
-        var row = rect.GameObject.AddComponent<UIListItem_MissionADV>();
-        row.m_imageReward_A = UIPopupView.Icon(rect, "Icon_A", new Vector2(-270, 0), new Vector2(110, 110));
-        row.text_RewardCount_A = UIPopupView.Label(rect, "Text_A", "", 44, UIPopupView.TitleColor, new Vector2(-130, 0), new Vector2(170, 80));
-        UIPopupView.Label(rect, "Arrow", ">", 56, UIPopupView.BodyColor, Vector2.Zero, new Vector2(60, 80));
-        row.m_imageReward_B = UIPopupView.Icon(rect, "Icon_B", new Vector2(110, 0), new Vector2(110, 110));
-        row.text_RewardCount_B = UIPopupView.Label(rect, "Text_B", "", 48, s_doubled, new Vector2(250, 0), new Vector2(170, 80));
-        rect.GameObject.SetActive(false);
-        return row;
+        var stored = HudArt.Stored("ListItem_MissionADV", panel, new Vector2(720, 130), rect =>
+        {
+            UIBuild.Solid(rect, s_row, "UI_Panel").RaycastTarget = false;
+            var row = rect.GameObject.AddComponent<UIListItem_MissionADV>();
+            row.m_imageReward_A = UIPopupView.Icon(rect, "Icon_A", new Vector2(-270, 0), new Vector2(110, 110));
+            row.text_RewardCount_A = UIPopupView.Label(rect, "Text_A", "", 44, UIPopupView.TitleColor, new Vector2(-130, 0), new Vector2(170, 80));
+            UIPopupView.Label(rect, "Arrow", ">", 56, UIPopupView.BodyColor, Vector2.Zero, new Vector2(60, 80));
+            row.m_imageReward_B = UIPopupView.Icon(rect, "Icon_B", new Vector2(110, 0), new Vector2(110, 110));
+            row.text_RewardCount_B = UIPopupView.Label(rect, "Text_B", "", 48, s_doubled, new Vector2(250, 0), new Vector2(170, 80));
+        });
+        return stored.GetComponent<UIListItem_MissionADV>()!;
     }
 }

@@ -64,39 +64,9 @@ internal sealed class VideoBonusGame : IDisposable
     public static List<VideoBonusRewardData> Steps => TableDataManager.instance!.GetVideoBonusRewardDatas();
 
     /// <summary>Leaves what is open the way a player does: by each popup's drawn close control.</summary>
-    public void LeavePopups()
-    {
-        for (int i = 0; i < 12 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
-            CloseByItsButton((UIPopup)popups.OpenPopups[^1]);
-    }
+    public void LeavePopups() => DrawnLeaving.All(Host);
 
-    /// <summary>
-    /// Leaves a popup by what it draws to leave it by (its close, skip or OK button, or the button that runs its
-    /// close), once that has come up: a reward popup shows it after its reveal.
-    /// </summary>
-    public void CloseByItsButton(UIPopup popup)
-    {
-        Action close = popup.Close_OnClick;
-        RectTransform? Control()
-        {
-            var wired = popup.GameObject.GetComponentsInChildren<Button>(false).FirstOrDefault(b => b.OnClick.Contains(close));
-            if (wired is not null)
-                return (RectTransform)wired.Transform;
-            try
-            {
-                return ScreenTaps.LeaveControl(popup.GameObject);
-            }
-            catch (InvalidOperationException)
-            {
-                // A popup with one button (a receive button) is left by it.
-                var shown = popup.GameObject.GetComponentsInChildren<Button>(false);
-                return shown.Count == 1 ? (RectTransform)shown[0].Transform : null;
-            }
-        }
-        Host.StepUntil(() => Control() is not null, 600, popup.GameObject.Name + "'s close button");
-        PointerPress.On(Host, Control()!);
-        Host.RunFor(1f);
-    }
+    public void CloseByItsButton(UIPopup popup) => DrawnLeaving.Popup(Host, popup);
 
     /// <summary>Leaves what the queue brings up (the running events' notices) until <paramref name="popupShown"/> holds.</summary>
     public void LeaveOthersUntil(Func<bool> popupShown, string what)
