@@ -11,13 +11,14 @@ public static class DailyPopupTemplates
     public const string KEY_VIDEO_BONUS_TITLE = "UI_VideoBonus_Title";
     public const string KEY_VIDEO_BONUS_DESC = "UI_VideoBonus_Desc";
     public const string KEY_VIDEO_BONUS_TIME_LEFT = "UI_VideoBonus_TimeLeft";
-    public const string KEY_VIDEO_BONUS_WATCH = "UI_VideoBonus_Watch";
+    public const string KEY_VIDEO_BONUS_WATCH = UIVideoBonus.KEY_READY;
     public const string KEY_VIDEO_BONUS_BUY_ALL = "UI_VideoBonus_BuyAll";
     public const string KEY_VIDEO_BONUS_BUY_ALL_NO_ADS = "UI_VideoBonus_BuyAllNoAds";
     public const string KEY_VIDEO_BONUS_ADS_REMOVE = "UI_VideoBonus_AdsRemove";
     public const string KEY_VIDEO_BONUS_NO_ADS = "UI_VideoBonus_NoAds";
 
     private static readonly Color s_dark = new(0.3f, 0.25f, 0.2f, 0.85f);
+    private static readonly Color s_wait = new(0.45f, 0.42f, 0.4f);
     private static readonly Color s_step = new(0.95f, 0.89f, 0.78f);
     private static readonly Color s_current = new(1f, 0.82f, 0.3f);
     private static readonly Color s_clear = new(0.36f, 0.75f, 0.38f);
@@ -93,8 +94,8 @@ public static class DailyPopupTemplates
         for (int i = 0; i < UIPopup_VideoBonus.STEP_ROWS; i++)
             p.listItems.Add(BuildStep(panel, i));
 
-        Localized(panel, "Text_TimeLeft", KEY_VIDEO_BONUS_TIME_LEFT, "Ends in", 36, UIPopupView.BodyColor, new Vector2(-110, -390), new Vector2(300, 60)).Alignment = TextAnchor.MiddleRight;
-        p.m_timeText = UIPopupView.Label(panel, "Text_Time", "", 40, UIPopupView.TitleColor, new Vector2(130, -390), new Vector2(260, 60));
+        Localized(panel, "Text_TimeLeft", KEY_VIDEO_BONUS_TIME_LEFT, "Ends in", 36, UIPopupView.BodyColor, new Vector2(-150, -395), new Vector2(290, 60)).Alignment = TextAnchor.MiddleRight;
+        p.m_timeText = UIPopupView.Label(panel, "Text_Time", "", 40, UIPopupView.TitleColor, new Vector2(155, -395), new Vector2(290, 60));
         p.m_timeText.Alignment = TextAnchor.MiddleLeft;
 
         var claim = UIPopupView.Button(panel, "Btn_GetReward", "", UIPopupView.YesColor, new Vector2(-220, -540), new Vector2(400, 150), p.RecieveReward_OnClick);
@@ -107,7 +108,7 @@ public static class DailyPopupTemplates
         var cover = RectTransform.Create("OnDisable", panel);
         cover.SizeDelta = new Vector2(400, 150);
         cover.AnchoredPosition = claimRect.AnchoredPosition;
-        UIBuild.Solid(cover, s_dark, "UI_Button").RaycastTarget = true;
+        UIBuild.Solid(cover, s_wait, "UI_Button").RaycastTarget = true;
         p.getRewardBtnOnDisable = cover.GameObject;
         p.getRewardBtnText = UIPopupView.Label(cover, "Text_Wait", "", 44, Color.White, Vector2.Zero, new Vector2(380, 90));
         cover.GameObject.SetActive(false);

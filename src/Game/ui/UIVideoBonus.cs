@@ -22,6 +22,9 @@ public sealed class UIVideoBonus : UITapButton
 
     private static readonly RuntimeLocal<IVideoBonusSource?> s_source = new();
 
+    /// <summary>The button's text while the next step can be taken.</summary>
+    public const string KEY_READY = "UI_VideoBonus_Watch";
+
     public Text? timeText;
 
     public override void SetActive(bool active)
@@ -44,8 +47,10 @@ public sealed class UIVideoBonus : UITapButton
         if (Source is not { } source)
             return;
         notiObj?.SetActive(source.IsProgressing);
-        if (timeText is not null)
-            timeText.Value = Core.CFunc.GetShortTimeText(source.ButtonLeftTime());
+        if (timeText is null)
+            return;
+        int left = source.ButtonLeftTime();
+        timeText.Value = left <= 0 && source.IsProgressing ? UIPopupManager.GetText(KEY_READY) : Core.CFunc.GetShortTimeText(left);
     }
 
     public void OnClick() => Source?.OpenPopup();

@@ -39,8 +39,13 @@ public sealed class UIPopup_MissionADV : UIPopup<UIPopup_MissionADV>
             uiListItem_Request = parameters[0] as UIListItem_Request;
         if (uiListItem_Request is { } card)
             requestData = card.requestData;
-        if (image_Npc is not null && requestData is { } shown && SpriteManager.instance?.GetNpcIcon(shown.npcId, false, false) is { } face)
-            image_Npc.Sprite = face;
+        if (image_Npc is not null && requestData is { } shown && SpriteManager.instance is { } sprites)
+        {
+            // A villager without a drawn icon shows the drawn picture of its everyday look.
+            var face = sprites.GetNpcIcon(shown.npcId, false, false) is { IsPlaceholder: false } icon ? icon : sprites.GetCostumeSprite(shown.npcId, 0);
+            if (face is not null)
+                image_Npc.Sprite = face;
+        }
         SetRewardList();
         bool off = AdsOff;
         m_noAdsIcon?.SetActive(off);

@@ -36,9 +36,9 @@ public sealed class VideoBonusCycleTests
         Assert.Equal(game.Midnight + GameConfigManager.instance!.VideoBonusDataInfo.Duration, game.Bonus.GetEndTime());
         Assert.True(button.GameObject.ActiveInHierarchy);
         Assert.True(button.notiObj!.ActiveSelf);
-        // The first step waits no time: the claim button is open and the button shows no wait.
+        // The first step waits no time: the claim button is open and the button asks for the video.
         Assert.False(popup.getRewardBtnOnDisable!.ActiveSelf);
-        Assert.Equal(CFunc.GetShortTimeText(0), button.timeText!.Value);
+        Assert.Equal("Watch", button.timeText!.Value);
         game.LeavePopups();
         Assert.False(UIPopup_VideoBonus.GetActive());
 
