@@ -17,22 +17,15 @@ public static class MissionADVTemplates
     public static void Register(EngineRuntime runtime) =>
         runtime.Resources.RegisterTemplate(FOLDER + nameof(UIPopup_MissionADV), BuildMissionADV);
 
-    private static Text Localized(RectTransform parent, string name, string key, string english, float size, Color color, Vector2 centre, Vector2 box)
-    {
-        var text = UIPopupView.Label(parent, name, english, size, color, centre, box);
-        UIPopupView.Localize(text, key);
-        return text;
-    }
-
     // The villager over the rewards, each reward as it is beside the amount a video doubles, and the two ways to take it.
     private static void BuildMissionADV(GameObject go)
     {
         var p = go.AddComponent<UIPopup_MissionADV>();
         var panel = UIPopupView.Panel(UIPopupView.Root(go), new Vector2(900, 1150), UIPopupView.PanelColor);
         UIPopupView.CloseButton(panel, p.Close_OnClick);
-        Localized(panel, "Title", KEY_MISSION_ADV_TITLE, "Request complete!", 58, UIPopupView.TitleColor, new Vector2(0, 480), new Vector2(760, 90));
+        UIPopupView.LocalizedLabel(panel, "Title", KEY_MISSION_ADV_TITLE, "Request complete!", 58, UIPopupView.TitleColor, new Vector2(0, 480), new Vector2(760, 90));
         p.image_Npc = UIPopupView.Icon(panel, "Image_Npc", new Vector2(0, 290), new Vector2(240, 240));
-        var desc = Localized(panel, "Text_Desc", KEY_MISSION_ADV_DESC, "Watch a video to double your reward!", 36, UIPopupView.BodyColor, new Vector2(0, 130), new Vector2(800, 80));
+        var desc = UIPopupView.LocalizedLabel(panel, "Text_Desc", KEY_MISSION_ADV_DESC, "Watch a video to double your reward!", 36, UIPopupView.BodyColor, new Vector2(0, 130), new Vector2(800, 80));
         desc.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
         var rows = RectTransform.Create("Rewards", panel);
@@ -58,7 +51,7 @@ public static class MissionADVTemplates
         var noAds = UIPopupView.Icon(doubledRect, "Icon_NoAds", new Vector2(-105, 0), new Vector2(90, 90));
         noAds.Sprite = SpriteLibrary.Current.GetSprite("Icon_NoAds");
         p.m_noAdsIcon = noAds.GameObject;
-        Localized(doubledRect, "Text_Double", KEY_MISSION_ADV_DOUBLE, "Double", 44, Color.White, new Vector2(45, 0), new Vector2(230, 90));
+        UIPopupView.LocalizedLabel(doubledRect, "Text_Double", KEY_MISSION_ADV_DOUBLE, "Double", 44, Color.White, new Vector2(45, 0), new Vector2(230, 90));
         UIPopupView.AddOpenClip(go);
     }
 
