@@ -91,7 +91,7 @@ public static class DailyPopupTemplates
         p.m_timeText = UIPopupView.Label(panel, "Text_Time", "", 40, UIPopupView.TitleColor, new Vector2(155, -395), new Vector2(290, 60));
         p.m_timeText.Alignment = TextAnchor.MiddleLeft;
 
-        var claim = UIPopupView.Button(panel, "Btn_GetReward", "", UIPopupView.YesColor, new Vector2(-220, -540), new Vector2(400, 150), p.RecieveReward_OnClick);
+        var claim = UIPopupView.Button(panel, "Btn_RewardAds", "", UIPopupView.YesColor, new Vector2(-220, -540), new Vector2(400, 150), p.RecieveReward_OnClick);
         var claimRect = (RectTransform)claim.Transform;
         claim.GetComponentInChildren<Text>()!.GameObject.SetActive(false);
         UIPopupView.Icon(claimRect, "Icon_Ads", new Vector2(-120, 0), new Vector2(90, 90)).Sprite = SpriteLibrary.Current.GetSprite("Icon_RV");

@@ -39,10 +39,10 @@ public static class MissionADVTemplates
         p.tr_MissionADV = rows;
         p.listItem_MissionADV = BuildMissionADVRow(panel);
 
-        var normal = UIPopupView.Button(panel, "Btn_Sell", "", UIPopupView.NeutralColor, new Vector2(-200, -400), new Vector2(340, 140), p.Sell_OnClick);
+        var normal = UIPopupView.Button(panel, "Btn_GetReward", "", UIPopupView.NeutralColor, new Vector2(-200, -400), new Vector2(340, 140), p.Sell_OnClick);
         var normalLabel = normal.GetComponentInChildren<Text>()!;
         UIPopupView.Localize(normalLabel, KEY_MISSION_ADV_NORMAL);
-        var doubled = UIPopupView.Button(panel, "Btn_SellAds", "", UIPopupView.YesColor, new Vector2(200, -400), new Vector2(340, 140), p.SellAds_OnClick);
+        var doubled = UIPopupView.Button(panel, "Btn_GetRewardAds", "", UIPopupView.YesColor, new Vector2(200, -400), new Vector2(340, 140), p.SellAds_OnClick);
         var doubledRect = (RectTransform)doubled.Transform;
         doubled.GetComponentInChildren<Text>()!.GameObject.SetActive(false);
         var ads = UIPopupView.Icon(doubledRect, "Icon_Ads", new Vector2(-105, 0), new Vector2(90, 90));

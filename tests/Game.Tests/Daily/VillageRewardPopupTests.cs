@@ -104,10 +104,10 @@ public sealed class VillageRewardPopupTests
     }
 
     [Theory]
-    [InlineData("Btn_Sell", true, 50, 2)]
-    [InlineData("Btn_SellAds", true, 100, 4)]
+    [InlineData("Btn_GetReward", true, 50, 2)]
+    [InlineData("Btn_GetRewardAds", true, 100, 4)]
     // A refused video pays nothing and keeps both ways open.
-    [InlineData("Btn_SellAds", false, 0, 0)]
+    [InlineData("Btn_GetRewardAds", false, 0, 0)]
     public void The_plain_way_pays_the_reward_and_the_video_way_twice_the_reward_and_blocks_once(string button, bool watched, int gold, int blocks)
     {
         using var village = new Village(2);
@@ -116,13 +116,13 @@ public sealed class VillageRewardPopupTests
 
         village.Press(popup, button);
 
-        Assert.Equal(button == "Btn_SellAds" ? 1 : 0, village.Videos);
+        Assert.Equal(button == "Btn_GetRewardAds" ? 1 : 0, village.Videos);
         Assert.Equal((gold, blocks), (village.Gold, village.QueuedBlocks));
         Assert.Equal(!watched, UIPopup_MissionADV.GetActive());
         Assert.Equal(watched, village.Card.isCompleteGetReward);
         if (!watched)
         {
-            Assert.True(Presses.Find(popup.Transform, "Btn_Sell")!.GameObject.ActiveInHierarchy);
+            Assert.True(Presses.Find(popup.Transform, "Btn_GetReward")!.GameObject.ActiveInHierarchy);
             return;
         }
         // Paid once: the card and the popup's ways pay nothing more.
