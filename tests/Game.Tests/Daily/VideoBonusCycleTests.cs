@@ -5,6 +5,7 @@ using Game.Daily;
 using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.State;
+using Game.Shop.Window;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;
@@ -101,6 +102,24 @@ public sealed class VideoBonusCycleTests
         game.Claim(popup);
         Assert.Equal((2, 3), (game.VideosShown, game.Bonus.CurrentStep));
         Assert.Equal(second + steps[1].RewardAmount, user.GetRewardValue((RewardType)steps[1].RewardType));
+    }
+
+    [Fact]
+    public void Without_a_video_service_a_claim_pays_nothing_and_leaves_no_wait_popup_behind()
+    {
+        using var game = new VideoBonusGame();
+        var popup = game.StartCycle();
+        ShopPayment.VideoSource = null;
+
+        PointerPress.On(game.Host, game.ClaimButton(popup));
+        game.Host.RunFor(0.5f);
+
+        Assert.False(UIPopup_Loading.GetActive());
+        Assert.False(UIPopup_RewardGetNormal.GetActive());
+        Assert.Equal(1, game.Bonus.CurrentStep);
+        // The popup still answers: it closes by its cross.
+        game.CloseByItsButton(popup);
+        Assert.False(UIPopup_VideoBonus.GetActive());
     }
 
     [Theory]
