@@ -38,6 +38,7 @@ public sealed class DailyModule : IGameModule
     {
         UIUserInfo.OpenEnergy = static () => UIPopup_Energy.OpenBoardPopup(InGame_BlockManager.POPUP_ENERGY);
         UITap_Left.AttendanceShown = static () => DailyManager.IsInstance && DailyManager.instance!.IsShow;
+        UIVideoBonus.Source = VideoBonusManager.instance;
         if (UserDataManager.instance is { } user)
         {
             user.NpcLikeabilityAlarm -= ShowLikeabilityAlarm;

@@ -20,6 +20,7 @@ public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
     public static Action<int, int>? BlockReward { get => s_blockReward.Value; set => s_blockReward.Value = value; }
 
     public const int AP_ROW_ID = 1;
+    public const string LOG_NO_ROW = "UIPopup_Energy RechargeFree_OnClick shopApTableData is null";
     public const string PLACE_CHARGE = "PopAPCharge";
     public const string PLACE_REWARD = "PopAPReward";
     public const string KEY_NEED_AP_TIME = "Need_AP_Time";
@@ -80,12 +81,10 @@ public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
         IsApRechargeCheck = false;
         if (UserScheduleManager.instance is { } schedule)
             schedule.EnergyPopupOpen = true;
-        shopApTableData = TableDataManager.instance?.GetShopApTableData(AP_ROW_ID);
+        shopApTableData = UsableRow();
+        m_Recharge?.SetActive(shopApTableData is not null);
         if (shopApTableData is not { } row)
-        {
-            Log.Warning("UIPopup_Energy: no energy row " + AP_ROW_ID + "; the buttons stay locked");
             return;
-        }
         if (image_CurrencyType is not null)
         {
             image_CurrencyType.GameObject.SetActive(true);
@@ -221,13 +220,20 @@ public sealed class UIPopup_Energy : UIPopup<UIPopup_Energy>
     {
         if (isBuyOnClick)
             return;
-        shopApTableData ??= TableDataManager.instance?.GetShopApTableData(AP_ROW_ID);
+        shopApTableData ??= UsableRow();
         if (shopApTableData is not { } row)
-        {
-            Log.Warning("UIPopup_Energy RechargeFree_OnClick shopApTableData is null");
             return;
-        }
         SetRewardItem(row.RewardRes, row.RewardResAmount);
+    }
+
+    /// <summary>The energy row with id 1; a missing row, or one without a price, is logged and counts as none.</summary>
+    private static ShopApTableData? UsableRow()
+    {
+        var row = TableDataManager.instance?.GetShopApTableData(AP_ROW_ID);
+        if (row is { CurrencyValueList.Count: > 0 })
+            return row;
+        Log.Warning(LOG_NO_ROW);
+        return null;
     }
 
     /// <summary>Pays one refill: a block goes to the waiting reward blocks, anything else to the counters with its flight.</summary>

@@ -45,6 +45,7 @@ public static class GameRoot
         nameof(UIPopup_NoticeContent),
         nameof(UIPopupVillageUserLvUp),
         nameof(UIPopup_CommonReward),
+        nameof(UIPopup_VideoBonus),
         .. EventPopupTemplates.QueuedPopupOrder,
         .. CollectEventTemplates.QueuedPopupOrder,
         nameof(UIPopup_MissionPass_Firework_Intro),

@@ -24,7 +24,6 @@ public static class PlugPoints
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UIOutGame.FilmFullCheck", "collections: the album"),
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
-        ("UIListItem_Request.OpenVillageReward", "villageui: the village reward popup"),
         ("UIListItem_RequestAttendance.OpenDay7", "daily: the seven-day attendance popup"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),

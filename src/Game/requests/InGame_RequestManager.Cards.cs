@@ -104,10 +104,10 @@ public sealed partial class InGame_RequestManager
 
     /// <summary>
     /// Marks the record complete, drops its card from the list, writes the history and, with getReward,
-    /// queues the reward block (a Block reward without one queues the reward itself). Payment is
-    /// <see cref="CompleteGetReward"/>'s.
+    /// queues the reward block, <paramref name="rewardBlockScale"/> times its count (a video doubles it; a
+    /// Block reward without one queues the reward itself). Payment is <see cref="CompleteGetReward"/>'s.
     /// </summary>
-    public RewardBlockData? CompleteRequest(RequestData record, bool getReward)
+    public RewardBlockData? CompleteRequest(RequestData record, bool getReward, int rewardBlockScale = 1)
     {
         var store = Store;
         if (store is null)
@@ -128,7 +128,7 @@ public sealed partial class InGame_RequestManager
         ArmHowToPlay(record.requestId);
         if (!getReward)
             return null;
-        var queued = store.CompleteRequest_SetRewardBlock(record.rewardBlockId, record.rewardBlockCount);
+        var queued = store.CompleteRequest_SetRewardBlock(record.rewardBlockId, record.rewardBlockCount * rewardBlockScale);
         if (queued is null && record.rewardType == RewardType.Block)
             queued = store.CompleteRequest_SetRewardBlock(record.rewardValue, 1);
         return queued;

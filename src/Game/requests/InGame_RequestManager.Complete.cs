@@ -71,7 +71,7 @@ public sealed partial class InGame_RequestManager
         {
             AddLikeability(record);
             card.OnShowNpcDialog(NpcDialogType.Completed);
-            queued = CompleteRequest(record, true);
+            queued = CompleteRequest(record, true, isGetAds ? 2 : 1);
         }
         CheckPossibleBuild(record);
         var payout = PayRewards(card, record, queued);

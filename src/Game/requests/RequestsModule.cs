@@ -24,6 +24,7 @@ public sealed class RequestsModule : IGameModule
         if (VillageManager.instance is { } village)
             Hook.Add(ref village.levelStoredCallback, OpenLevelOnBoard);
         LevelUpPassManager.RandomBlockByLevel = static (start, end) => RequestDataManager.instance?.GetRandomBlockByLevel(start, end) ?? 0;
+        VideoBonusManager.RequestAttendanceComplete = static day => RequestDataManager.instance?.IsCompleteRequestAttendance(day) == true;
         if (LevelUpPassManager.instance is { } levelUp)
         {
             var holder = UIBuild.Rect("LevelUpPassCardTemplates", context.Root, 0, 0, 0, 0);

@@ -123,17 +123,12 @@ public sealed partial class InAppManager
         return list;
     }
 
-    /// <summary>Every step not yet received, in one popup; the bonus is then clear.</summary>
+    /// <summary>Every step not yet received (the whole ladder when the cycle is already over), in one popup; the bonus is then clear.</summary>
     public bool VideoBonusProcess()
     {
-        if (VideoBonusManager.instance is not { } bonus || Tables is not { } tables)
+        if (VideoBonusManager.instance is not { } bonus)
             return false;
-        var pairs = new List<(int, int)>();
-        foreach (var r in tables.GetVideoBonusRewardDatas())
-        {
-            if (r.StepID >= bonus.CurrentStep)
-                pairs.Add((r.RewardType, r.RewardAmount));
-        }
+        var pairs = bonus.BuyAllRows().ConvertAll(static r => (r.RewardType, r.RewardAmount));
         UIPopup_RewardGetVariable.Show(() =>
         {
             ShowEach(pairs);

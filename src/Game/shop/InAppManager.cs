@@ -138,6 +138,12 @@ public sealed partial class InAppManager : SceneSingleton<InAppManager>
             Log.Error("BuyProduct " + productId + " without a store");
             return false;
         }
+        // A button whose product is missing from the catalogue buys nothing: no wait popup either.
+        if (string.IsNullOrEmpty(productId))
+        {
+            Log.Warning("BuyProduct without a product id");
+            return false;
+        }
         UIPopup_Loading.Instance?.SetActive(true);
         return store.BuyProduct(productId, location);
     }

@@ -41,7 +41,7 @@ public static class HudColumns
     {
         var column = Column("UITap_Right", parent, new Vector2(1, 1));
         var tap = column.GameObject.AddComponent<UITap_Right>();
-        var scroll = HudArt.Scroll(column, STEP);
+        var scroll = HudArt.Scroll(column, 3 * STEP);
         Stack(scroll.Content!);
         tap.scrollView = scroll;
         var shop = Button<UIBtnShop>(scroll.Content!, 0, Color.FromBytes(255, 205, 70), "Shop");
@@ -54,7 +54,8 @@ public static class HudColumns
         HudArt.Clickable(digTile, dig.OnClick);
         dig.GameObject.SetActive(false);
         var hunt = TreasureHuntButton(scroll.Content!);
-        tap.m_tapButtons = [shop, dig, hunt];
+        var videoBonus = VideoBonusButton(scroll.Content!);
+        tap.m_tapButtons = [shop, dig, hunt, videoBonus];
         return tap;
     }
 
@@ -64,6 +65,17 @@ public static class HudColumns
         var tile = UIBuild.Rect(nameof(UITreasureHunt), content, 5, STEP, HudArt.TILE, HudArt.TILE);
         var button = tile.GameObject.AddComponent<UITreasureHunt>();
         button.text_Time = HudArt.DressCountdownTile(tile, "", Color.FromBytes(220, 170, 90), HudArt.CaptionKey("TreasureHunt"), out var dot);
+        button.notiObj = dot;
+        HudArt.Clickable(tile, button.OnClick);
+        tile.GameObject.SetActive(false);
+        return button;
+    }
+
+    private static UIVideoBonus VideoBonusButton(RectTransform content)
+    {
+        var tile = UIBuild.Rect(nameof(UIVideoBonus), content, 5, STEP, HudArt.TILE, HudArt.TILE);
+        var button = tile.GameObject.AddComponent<UIVideoBonus>();
+        button.timeText = HudArt.DressCountdownTile(tile, "Icon_RV", Color.FromBytes(120, 190, 240), "UI_Hud_VideoBonus", out var dot);
         button.notiObj = dot;
         HudArt.Clickable(tile, button.OnClick);
         tile.GameObject.SetActive(false);

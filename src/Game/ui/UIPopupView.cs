@@ -90,6 +90,14 @@ public static class UIPopupView
     /// <summary>A label that shows the text of <paramref name="key"/> in the player's language.</summary>
     public static void Localize(Text label, string key) => label.GameObject.AddComponent<LocalizeItem>().wordCode = key;
 
+    /// <summary>A label centred on <paramref name="centre"/> showing <paramref name="key"/>'s text; <paramref name="english"/> until the language is applied.</summary>
+    public static Text LocalizedLabel(RectTransform parent, string name, string key, string english, float size, Color color, Vector2 centre, Vector2 box)
+    {
+        var text = Label(parent, name, english, size, color, centre, box);
+        Localize(text, key);
+        return text;
+    }
+
     /// <summary>An icon image centred on <paramref name="centre"/> that keeps its aspect and lets taps through.</summary>
     public static Image Icon(RectTransform parent, string name, Vector2 centre, Vector2 size)
     {

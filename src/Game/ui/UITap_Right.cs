@@ -1,6 +1,6 @@
 namespace Game.UI;
 
-/// <summary>The right column: the shop button, the treasure dig and hunt and the shop's offers; on the board only the shop button shows.</summary>
+/// <summary>The right column: the shop button, the treasure dig and hunt, the video bonus and the shop's offers; on the board only the shop button shows.</summary>
 public sealed class UITap_Right : UITap
 {
     [ThreadStatic]
@@ -14,6 +14,8 @@ public sealed class UITap_Right : UITap
 
     public UITreasureHunt? UITreasureHunts { get; private set; }
 
+    public UIVideoBonus? UIVideoBonus { get; private set; }
+
     public override void Initialize()
     {
         s_instance = this;
@@ -24,6 +26,7 @@ public sealed class UITap_Right : UITap
                 case UIBtnShop shop: UIBtnShops = shop; break;
                 case UITreasureDig dig: UITreasureDig = dig; break;
                 case UITreasureHunt hunt: UITreasureHunts = hunt; break;
+                case UIVideoBonus videoBonus: UIVideoBonus = videoBonus; break;
             }
         }
     }
@@ -35,6 +38,7 @@ public sealed class UITap_Right : UITap
         UITreasureDig?.SetActive(isOutGame);
         if (isOutGame)
             UIBtnShops?.ShopSetting();
+        UIVideoBonus?.SetActive(isOutGame);
     }
 
     protected override void OnDestroy()

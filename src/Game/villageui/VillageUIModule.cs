@@ -30,6 +30,7 @@ public sealed class VillageUIModule : IGameModule
         LikeabilityDialogTemplates.Register(runtime);
         ConstellationArt.Register(runtime);
         FireworkArt.Register(runtime);
+        MissionADVTemplates.Register(runtime);
     }
 
     public void Wire(GameContext context)
@@ -53,6 +54,7 @@ public sealed class VillageUIModule : IGameModule
             outGame.inGameButton = boardButton;
             outGame.inGameButtonCenter = boardButton;
         }
+        Requests.UIListItem_Request.OpenVillageReward = UIPopup_MissionADV.OpenFor;
         UIPopupVillageNPCRequest.ShowRewardVideo = context.Videos.ShowRewardVideo;
         UIPopupVillageNPCRequest.AdsRemoved = static () => VedezarApplovinMax.instance?.AdsRemoval.CanUseRvRemove == true;
         WireRelicsSpot(village);

@@ -9,6 +9,7 @@ using Game.Shop;
 using Game.Shop.Offers;
 using Game.Shop.State;
 using Game.Shop.Window;
+using Game.Tables;
 using Game.Tests.Startup;
 using Game.UI;
 using Game.Userdata;
@@ -161,5 +162,91 @@ public sealed class EnergyPopupTests
         Assert.False(popup.m_RechargeAdBtn!.ActiveSelf);
         Assert.True(popup.m_ApRechargeAdTime!.ActiveSelf);
         Assert.True(popup.IsApRechargeCheck);
+    }
+
+    private static Button Drawn(GameObject? button) => button!.GetComponent<Button>()!;
+
+    [Fact]
+    public void At_the_days_video_cap_the_countdown_replaces_the_video_button_until_the_count_is_reset_while_open()
+    {
+        using var game = new DailyGame(LEVEL, 0);
+        ShopPayment.VideoSource = done => done(true);
+        int max = GameConfigManager.instance!.AP_AdChargeMaxCount;
+        game.User.ApRechargeAdCount = max - 1;
+        var popup = game.Open();
+        int ap = game.User.Ap;
+
+        // The last video of the day pays the video amount, not the row's, and closes the screen.
+        PointerPress.On(game.Host, Drawn(popup.m_RechargeAdBtn));
+        game.Host.RunFor(0.3f);
+        Assert.Equal((ap + GameConfigManager.instance.AP_AdChargeCount, max), (game.User.Ap, game.User.ApRechargeAdCount));
+        Assert.False(UIPopup_Energy.GetActive());
+
+        popup = game.Open();
+        game.Host.RunFor(1.2f);
+        Assert.False(popup.m_RechargeAdBtn!.ActiveSelf);
+        Assert.True(popup.m_ApRechargeAdTime!.ActiveSelf);
+        Assert.True(popup.IsApRechargeCheck);
+        Assert.NotEqual("", popup.text_ApRechargeAdTime!.Value);
+
+        // The day's reset comes while the screen is open: the timer's empty text brings the button back 0.3 s later.
+        game.User.ApRechargeResetTime = game.Now - 1;
+        game.Host.StepUntil(() => !popup.IsApRechargeCheck, 120, "the timer's empty text");
+        Assert.Equal(0, game.User.ApRechargeAdCount);
+        Assert.Equal("", popup.text_ApRechargeAdTime.Value);
+        Assert.False(popup.m_RechargeAdBtn.ActiveSelf);
+        game.Host.RunFor(UIPopup_Energy.COUNTDOWN_END_DELAY + 0.1f);
+        Assert.True(popup.m_RechargeAdBtn.ActiveSelf);
+        Assert.False(popup.m_ApRechargeAdTime.ActiveSelf);
+    }
+
+    [Fact]
+    public void Two_quick_presses_on_buy_pay_once()
+    {
+        using var game = new DailyGame(LEVEL, 100);
+        var popup = game.Open();
+        int ap = game.User.Ap;
+
+        var buy = Drawn(popup.m_Recharge);
+        var at = PointerPress.ScreenCentre((RectTransform)buy.Transform);
+        PointerPress.At(game.Host, at);
+        PointerPress.At(game.Host, at);
+        game.Host.RunFor(0.3f);
+
+        Assert.Equal((90, ap + 50, 1), (game.User.GetCurrencyValue(CurrencyType.Jewel), game.User.Ap, ShopDataManager.instance!.GetShopApBuyCount(UIPopup_Energy.AP_ROW_ID)));
+        Assert.False(UIPopup_Energy.GetActive());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    // A row without any price.
+    [InlineData(false)]
+    public void Without_a_priced_energy_row_the_buy_button_hides_the_warning_is_logged_and_the_cross_still_closes(bool rowMissing)
+    {
+        using var game = new DailyGame(LEVEL, 100);
+        var row = TableDataManager.instance!.GetShopApTableData(UIPopup_Energy.AP_ROW_ID)!;
+        if (rowMissing)
+        {
+            row.Id = 101;
+        }
+        else
+        {
+            row.CurrencyValue01 = row.CurrencyValue02 = row.CurrencyValue03 = row.CurrencyValue04 = 0;
+            row.Init();
+        }
+        int logged = game.Game.CountLogged(UIPopup_Energy.LOG_NO_ROW, LogType.Warning);
+
+        Assert.True(InGame_BlockManager.instance!.RequestPopup(InGame_BlockManager.POPUP_ENERGY));
+        var popup = UIPopup_Energy.Instance!;
+        game.Host.RunFor(2f);
+
+        Assert.False(popup.m_Recharge!.ActiveSelf);
+        Assert.True(popup.IsBuyOnClick);
+        Assert.True(game.Game.CountLogged(UIPopup_Energy.LOG_NO_ROW, LogType.Warning) > logged);
+        popup.RechargeFree_OnClick();
+        Assert.Equal(100, game.User.GetCurrencyValue(CurrencyType.Jewel));
+        ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(popup.GameObject));
+        game.Host.RunFor(0.5f);
+        Assert.False(UIPopup_Energy.GetActive());
     }
 }

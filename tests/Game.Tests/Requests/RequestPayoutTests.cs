@@ -260,7 +260,7 @@ public class RequestPayoutTests
     }
 
     [Fact]
-    public void A_village_request_taken_after_a_video_in_its_popup_pays_double_gold_and_queues_its_block_once()
+    public void A_village_request_taken_after_a_video_in_its_popup_pays_double_gold_and_queues_its_block_count_doubled_once()
     {
         using var rig = new BoardRequestRig(level: 6, gotoLobbyCleared: false);
         rig.ClearBoard();
@@ -287,8 +287,9 @@ public class RequestPayoutTests
 
             Assert.Equal(gold + 60, rig.User.Gold);
             var queued = Assert.Single(rig.Requests.GetRewardBlockDatas());
-            Assert.Equal((50108101, 1), (queued.blockId, queued.blockCount));
+            Assert.Equal((50108101, 2), (queued.blockId, queued.blockCount));
             Assert.False(card.OnCompleteGetReward(false));
+            Assert.Single(rig.Requests.GetRewardBlockDatas());
         }
         finally
         {

@@ -79,6 +79,31 @@ public sealed class FeatureGrantTests : IDisposable
     }
 
     [Theory]
+    // A purchase granted after the cycle ended or was cleared (a store that answers late): the player paid,
+    // so the whole ladder is paid and the grant is logged.
+    [InlineData(VideoBonusState.End, 5)]
+    [InlineData(VideoBonusState.Clear, 8)]
+    public void A_video_bonus_bought_after_its_cycle_ended_pays_the_whole_ladder_and_says_so(VideoBonusState state, int currentStep)
+    {
+        using var rig = Run();
+        var steps = new List<VideoBonusRewardData>();
+        for (int step = 1; step <= 7; step++)
+            steps.Add(new VideoBonusRewardData { StepID = step, RewardType = (int)RewardType.Gold, RewardAmount = step * 10 });
+        TableDataManager.instance!.SetTableAssets([new Table_VideoBonus { VideoBonusRewardDatas = steps }]);
+        var bonus = VideoBonusManager.instance!;
+        bonus.CurrentStep = currentStep;
+        bonus.VideoBonusState = state;
+        int gold = rig.Player.Front.Gold;
+
+        Assert.True(Grant(rig, BONUS));
+
+        Assert.Equal(7, UIPopup_RewardGetVariable.Instance!.rewardList.Count);
+        Assert.Equal(gold + 280, rig.Player.Front.Gold);
+        Assert.True(bonus.IsClear);
+        Assert.True(rig.Logged(LogType.Warning, "VideoBonus buy-all granted while the ladder is " + state));
+    }
+
+    [Theory]
     [InlineData(2, true)]
     [InlineData(3, false)]
     public void A_treasure_hunt_product_pays_its_row_and_moves_the_hunt_on_only_on_the_current_step(int currentStep, bool current)

@@ -79,6 +79,9 @@ public static class ShopPayment
         if (VideoSource is not { } video)
         {
             Log.Warning("No rewarded video service");
+            // A wait popup opened for the video closes with the refusal too.
+            if (UIPopup_Loading.GetActive())
+                UIPopup_Loading.Instance?.Close_OnClick();
             done(false);
             return;
         }

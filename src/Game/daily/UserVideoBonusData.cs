@@ -1,0 +1,15 @@
+namespace Game.Daily;
+
+/// <summary>
+/// The video bonus record "uservideobonusdata": the step taken next, the cycle's end and restart times, the
+/// time of the last claim (or of the cycle's start) and the state. A member a stored file lacks keeps its
+/// constructed value.
+/// </summary>
+public class UserVideoBonusData : UserSaveData
+{
+    public int CurrentStep = 1;
+    public int EndTime;
+    public int NextResetTime;
+    public int PreviousRewardReceiveTime;
+    public VideoBonusState VideoBonusState;
+}
