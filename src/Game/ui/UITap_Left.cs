@@ -61,7 +61,7 @@ public sealed class UITap_Left : UITap
         int level = VillageLevel();
         UITodaysMission?.SetActive(true);
         UILetterBottle?.SetActive(isOutGame && level >= (levels?.rouletteOpenLevel ?? 0));
-        UIHoroscope?.SetActive(isOutGame && level >= (levels?.horoscopeOpenLevel ?? 0));
+        UIHoroscope?.SetActive(isOutGame);
         UIDailyAttendance?.SetActive(isOutGame && DailyShown());
         UIFriendInvite?.SetActive(isOutGame);
         RefreshEventQuest();
