@@ -15,6 +15,7 @@ public sealed class DailyModule : IGameModule
         MissionPassIntro.Register(runtime);
         PassCloseTemplates.Register(runtime);
         LevelUpPassPopupTemplates.Register(runtime);
+        HoroscopeTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -57,6 +58,7 @@ public sealed class DailyModule : IGameModule
         }
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
+        UIPopup_Horoscope.Wire(RouletteManager.instance, context.Screen<UIManager>().uiInGameTutorial as UIInGameTutorial);
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>

@@ -219,7 +219,7 @@ public static class HoroscopeTemplates
         Localized(view, name + "Title", key, english, 38, UIPopupView.BodyColor, new Vector2(x, -160), new Vector2(380, 60));
         var box = UIPopupView.Rect(view, name + "Value", new Vector2(x, -270), new Vector2(150, 110));
         UIBuild.Solid(box, s_stepper, "UI_Panel").RaycastTarget = false;
-        var value = UIBuild.Label(box, "", 56, UIPopupView.TitleColor);
+        var value = UIPopupView.Label(box, "Text_" + name, "", 56, UIPopupView.TitleColor, Vector2.Zero, box.SizeDelta);
         value.RaycastTarget = false;
         UIPopupView.Button(view, "Btn_Dec" + name, "-", UIPopupView.NeutralColor, new Vector2(x - 140, -270), new Vector2(110, 110), down);
         UIPopupView.Button(view, "Btn_Inc" + name, "+", UIPopupView.NeutralColor, new Vector2(x + 140, -270), new Vector2(110, 110), up);

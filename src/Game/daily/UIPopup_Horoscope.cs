@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text;
 using Game.Core.Audio;
 using Game.Core.Tweens;
+using Game.Tutorials;
 
 namespace Game.Daily;
 
@@ -79,6 +80,9 @@ public sealed class UIPopup_Horoscope : UIPopup<UIPopup_Horoscope>
 
     private static int CurrentSign() => Manager?.GetCurrentZodiac() ?? 0;
 
+    // The game clock's date, server-corrected.
+    private static DateTime GameDate() => TimeManager.instance?.GetCurrentDateTime() ?? Application.DeviceClock.Now;
+
     private static int Today() => TimeManager.instance?.GetCurrentDay() ?? 0;
 
     /// <summary>Whether today's reward is still to be taken.</summary>
@@ -88,7 +92,7 @@ public sealed class UIPopup_Horoscope : UIPopup<UIPopup_Horoscope>
     {
         base.Initialize(parameters);
         BGMManager.instance?.EventBgmActive(true, BgmAudioType.Horoscope);
-        var date = TimeManager.instance?.GetCurrentDateTime() ?? DateTime.Today;
+        var date = GameDate();
         rewardTable = TableDataManager.instance?.GetHoroscopeReward((int)date.DayOfWeek);
         // A reopening (the day changed while open) starts from the reading, never half in a change.
         change = false;
@@ -97,6 +101,40 @@ public sealed class UIPopup_Horoscope : UIPopup<UIPopup_Horoscope>
         else
             SetSetting();
         changeAlarm?.SetActive(false);
+    }
+
+    /// <summary>
+    /// Hooks the horoscope to the game: the side button's dot and press, the day change (an open popup shows the
+    /// new day, else it is queued when the player wants the notice) and the end of its tutorial, which opens it.
+    /// </summary>
+    public static void Wire(RouletteManager? manager, UIInGameTutorial? director)
+    {
+        UIHoroscope.RewardOpen = static () => RouletteManager.instance is { } m && m.GetLastZodiacDay() < Today();
+        UIHoroscope.OpenPopup = static () => Instance?.SetActive(true);
+        if (manager is not null)
+            manager.HoroscopeDayChange = OnDayChange;
+        if (director is not null)
+        {
+            director.TutorialEnded -= OnTutorialEnded;
+            director.TutorialEnded += OnTutorialEnded;
+        }
+    }
+
+    private static void OnDayChange()
+    {
+        if (GetActive())
+            Instance!.Initialize([]);
+        else if (UserDataManager.instance?.HoroscopeNoti == true)
+            UIPopupManager.Inst?.AddPopupSequence<UIPopup_Horoscope>();
+        UITap_Left.Inst?.UIHoroscope?.SetNoti();
+    }
+
+    private static void OnTutorialEnded(InGameTutorialType type)
+    {
+        if (type != InGameTutorialType.InGame_Step_Horoscope)
+            return;
+        UITap_Left.Inst?.SetUI(GameState.Current?.GameStep == GameStep.OutGame);
+        Instance?.SetActive(true);
     }
 
     /// <summary>The sign of a birth date (see <see cref="ZodiacSigns.Of"/>).</summary>
@@ -209,7 +247,7 @@ public sealed class UIPopup_Horoscope : UIPopup<UIPopup_Horoscope>
         buttonRecv?.SetActive(false);
         buttonClose?.SetActive(false);
         buttonChange?.SetActive(!change);
-        var date = TimeManager.instance?.GetCurrentDateTime() ?? DateTime.Today;
+        var date = GameDate();
         if (textTodayZodiac is not null)
             textTodayZodiac.Value = CFunc.FormatText(LocalizeManager.instance?.GetLocalText(KEY_TODAY) ?? "{0}/{1}", date.Month, date.Day);
         EnsureScene();
@@ -227,7 +265,7 @@ public sealed class UIPopup_Horoscope : UIPopup<UIPopup_Horoscope>
         int sign = CurrentSign();
         SetLocal(textZodiac, KEY_ZODIAC + sign);
         SetLocal(textZodiacDate, KEY_ZODIAC_DATE + sign);
-        var language = LocalizeManager.instance?.CurrentLanguage ?? LanguageType.English;
+        var language = LocalizeManager.instance?.CurrentLanguage ?? LanguageType.ENG;
         TodayMessagePrevProcess(tables?.GetHoroscopeDialog(id)?.GetText(language).text ?? "");
 
         if (m_horoscope is { } sky)
