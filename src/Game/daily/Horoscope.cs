@@ -31,9 +31,6 @@ public sealed class Horoscope : Behaviour
     /// <summary>The constellation drawing shown, when it has one.</summary>
     public IConstellationDrawing? Constellation { get; private set; }
 
-    /// <summary>The sign whose constellation is asked for; the popup sets it from the player's record.</summary>
-    public Func<int>? CurrentSign { get; set; }
-
     /// <summary>
     /// Shows the current sign's constellation and draws it star by star; <paramref name="finish"/> runs when it is
     /// drawn. A sign without a landscape row or template shows no constellation and finishes at once, so what
@@ -41,7 +38,7 @@ public sealed class Horoscope : Behaviour
     /// </summary>
     public void ShowZodiac(Action? finish)
     {
-        if (!Place(CurrentSign?.Invoke() ?? 0, false))
+        if (!Place(RouletteManager.instance?.GetCurrentZodiac() ?? 0, false))
         {
             finish?.Invoke();
             return;

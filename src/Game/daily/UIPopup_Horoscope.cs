@@ -269,14 +269,9 @@ public sealed class UIPopup_Horoscope : UIPopup<UIPopup_Horoscope>
         TodayMessagePrevProcess(tables?.GetHoroscopeDialog(id)?.GetText(language).text ?? "");
 
         if (m_horoscope is { } sky)
-        {
-            sky.CurrentSign = CurrentSign;
             sky.ShowZodiac(OnZodiacShown);
-        }
         else
-        {
             OnZodiacShown();
-        }
         if (imageView is not null)
         {
             renderTexture ??= NewTexture("Horoscope");
