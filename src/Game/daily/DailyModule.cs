@@ -16,6 +16,7 @@ public sealed class DailyModule : IGameModule
         PassCloseTemplates.Register(runtime);
         LevelUpPassPopupTemplates.Register(runtime);
         HoroscopeTemplates.Register(runtime);
+        RoulettePopupTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -59,6 +60,20 @@ public sealed class DailyModule : IGameModule
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
         UIPopup_Horoscope.Wire(RouletteManager.instance, context.Screen<UIManager>().uiInGameTutorial as UIInGameTutorial);
+        WireRoulette();
+    }
+
+    private static void WireRoulette()
+    {
+        UIRewardPopups.RouletteScreen = UIPopup_Roulette.Show;
+        UILetterBottle.Source = LetterBottleButton.Shared;
+        if (RouletteManager.instance is { } roulette)
+            roulette.LetterDayChange = UIPopup_LetterBottle.OnDayChange;
+        if (UserDataManager.instance is { } user)
+        {
+            user.TutorialCleared -= LetterBottleButton.OnTutorialCleared;
+            user.TutorialCleared += LetterBottleButton.OnTutorialCleared;
+        }
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>

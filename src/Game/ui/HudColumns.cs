@@ -65,6 +65,7 @@ public static class HudColumns
         var rect = UIBuild.Rect("TodayGroup", content, 5, 0, HudArt.TILE, HudArt.TILE);
         mission = Button<UITodaysMission>(rect, 0, s_today, "Today");
         letter = Button<UILetterBottle>(rect, 0, s_letter, "Letter");
+        HudArt.Clickable((RectTransform)letter.Transform, letter.OnClickBtn);
         horoscope = Button<UIHoroscope>(rect, 0, s_horoscope, "Stars");
         ((RectTransform)mission.Transform).AnchoredPosition = Vector2.Zero;
         ((RectTransform)letter.Transform).AnchoredPosition = Vector2.Zero;

@@ -18,8 +18,56 @@ public class UIRoulette : UITapButton
 {
 }
 
+/// <summary>What the letter-bottle side button asks of today's bottle; set by the letter bottle's owner.</summary>
+public interface ILetterBottleButtonSource
+{
+    /// <summary>Today's bottle id; 0 when none is chosen.</summary>
+    int LetterId { get; }
+
+    /// <summary>Whether today's bottle names a bottle the tables hold.</summary>
+    bool HasLetterRow { get; }
+
+    /// <summary>Whether the day's next opening is free.</summary>
+    bool NextOpeningFree { get; }
+
+    /// <summary>Chooses today's bottle again (only the bottle, nothing else of the day).</summary>
+    void Repick();
+
+    /// <summary>Opens the letter bottle popup unless it is open.</summary>
+    void Open();
+}
+
+/// <summary>
+/// The letter bottle: shown in the village once the roulette tutorial is cleared and a bottle is chosen for
+/// today (a bottle the tables no longer hold is chosen again first); its dot says the next opening is free.
+/// </summary>
 public class UILetterBottle : UITapButton
 {
+    public static ILetterBottleButtonSource? Source { get => s_source.Value; set => s_source.Value = value; }
+
+    private static readonly RuntimeLocal<ILetterBottleButtonSource?> s_source = new();
+
+    public override void SetActive(bool active)
+    {
+        bool show = active && IsClear(InGameTutorialType.InGame_Step_Roulette) && Source is { } source && HasBottle(source);
+        base.SetActive(show);
+        SetNoti();
+    }
+
+    private static bool HasBottle(ILetterBottleButtonSource source)
+    {
+        if (source.LetterId > 0 && !source.HasLetterRow)
+            source.Repick();
+        return source.LetterId > 0;
+    }
+
+    public void SetNoti() =>
+        notiObj?.SetActive(Source is { LetterId: > 0, HasLetterRow: true, NextOpeningFree: true });
+
+    public void OnClickBtn() => Source?.Open();
+
+    /// <summary>Refreshes the dot of the left column's letter bottle button, when there is one.</summary>
+    public static void RefreshBadges() => UITap_Left.Inst?.UILetterBottle?.SetNoti();
 }
 
 /// <summary>The daily horoscope: in the village once its tutorial is done; its dot shows while today's reward is open.</summary>

@@ -24,8 +24,18 @@ public sealed class UIRewardPopups : IRewardPopups
     public void OpenRewardGetNormal(int rewardId, int amount, bool bm, string place, bool alreadyGranted, Action onClose) =>
         UIPopup_RewardGetNormal.Show(onClose, rewardId, amount, bm, place, alreadyGranted);
 
-    // The roulette's own popup comes with the roulette; until then the spin is granted unseen.
-    public void OpenRoulette(int rouletteId, int stepId, Action onClose) => onClose();
+    /// <summary>Opens the wheel of a paid spin (wheel, slot, close callback); set by the roulette. Unset, the spin is granted unseen.</summary>
+    public static Action<int, int, Action>? RouletteScreen { get => s_rouletteScreen.Value; set => s_rouletteScreen.Value = value; }
+
+    private static readonly RuntimeLocal<Action<int, int, Action>?> s_rouletteScreen = new();
+
+    public void OpenRoulette(int rouletteId, int stepId, Action onClose)
+    {
+        if (RouletteScreen is { } open)
+            open(rouletteId, stepId, onClose);
+        else
+            onClose();
+    }
 
     public void OpenRewardComeBack(IReadOnlyList<RewardResInfo> rewards, Action onClose)
     {

@@ -57,10 +57,8 @@ public sealed class UITap_Left : UITap
     public override void SetUI(bool isOutGame)
     {
         base.SetUI(isOutGame);
-        var levels = OpenLevels();
-        int level = VillageLevel();
         UITodaysMission?.SetActive(true);
-        UILetterBottle?.SetActive(isOutGame && level >= (levels?.rouletteOpenLevel ?? 0));
+        UILetterBottle?.SetActive(isOutGame);
         UIHoroscope?.SetActive(isOutGame);
         UIDailyAttendance?.SetActive(isOutGame && DailyShown());
         UIFriendInvite?.SetActive(isOutGame);
