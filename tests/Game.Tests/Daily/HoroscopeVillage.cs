@@ -1,9 +1,9 @@
 using Engine;
 using Game.Daily;
 using Game.Gallery;
+using Game.Tables;
 using Game.Tests.Play;
 using Game.Tests.Startup;
-using Game.Tables;
 using Game.UI;
 using Game.Userdata;
 using Game.Village;
