@@ -96,6 +96,11 @@ public static class HoroscopeTemplates
         BuildSetting(p, panel);
         // Last, so it stays above both views: the close of the reading, the way back of a change.
         UIPopupView.CloseButton(panel, p.Close_OnClick);
+        // At rest as a reading waits for its stars: the opening picks the view, the reveal brings the buttons.
+        p.setting!.SetActive(false);
+        p.message!.SetActive(false);
+        p.buttonRecv!.SetActive(false);
+        p.buttonClose!.SetActive(false);
         UIPopupView.AddOpenClip(go);
     }
 
