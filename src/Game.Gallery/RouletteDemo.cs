@@ -9,7 +9,8 @@ namespace Game.Gallery;
 
 /// <summary>
 /// "roulette_letter": a returning player at village level 12 in the village opens today's letter bottle, which
-/// drifts in ("_letter_gem" after two openings of the day, so the jewel price shows).
+/// drifts in ("_letter_gem" after two openings of the day, so the jewel price shows; "_letter_reward" opens it free and
+/// shows the letter; "_letter_ticket" opens it onto its roulette ticket and spins the wheel that ticket paid).
 /// "roulette_wheel": a roulette ticket is granted and the wheel opens with its prize already drawn; the spin
 /// button is pressed after a second ("_wheel_idle" leaves it unpressed, "_wheel_reward" holds on the prize once the wheel has stopped).
 /// </summary>
@@ -22,7 +23,7 @@ public sealed class RouletteDemo : Behaviour
 
     public static void Register(EngineRuntime runtime)
     {
-        foreach (string show in (string[])["letter", "letter_gem", "wheel", "wheel_idle", "wheel_reward"])
+        foreach (string show in (string[])["letter", "letter_gem", "letter_reward", "letter_ticket", "wheel", "wheel_idle", "wheel_reward"])
         {
             runtime.Scenes.Register(SceneName + "_" + show, scene =>
             {
@@ -50,6 +51,30 @@ public sealed class RouletteDemo : Behaviour
                     roulette.ReceiveLetterBottleReward(drop);
             }
             UIPopup_LetterBottle.OpenOnce();
+            if (m_show is "letter_reward" or "letter_ticket")
+            {
+                yield return new WaitForSeconds(RoulettePopupTemplates.ARRIVE_SECONDS + 0.5f);
+                if (m_show == "letter_ticket")
+                {
+                    // The day's free opening, drawn onto the bottle's roulette ticket.
+                    for (int seed = 1; seed < 1000; seed++)
+                    {
+                        GameRandom.Seed(seed);
+                        if (roulette.DrawLetterBottleDrop()?.GetRewardType() != (int)RewardType.RouletteTicket)
+                            continue;
+                        GameRandom.Seed(seed);
+                        break;
+                    }
+                }
+                UIPopup_LetterBottle.Instance?.OnClickBtn();
+                yield return new WaitForSeconds(RoulettePopupTemplates.OPEN_SECONDS + 0.6f);
+                if (m_show == "letter_ticket")
+                {
+                    UIPopup_LetterBottleReward.Instance?.ReceiveReward();
+                    yield return new WaitForSeconds(1.2f);
+                    UIPopup_Roulette.Instance?.Roulette();
+                }
+            }
             yield break;
         }
         RewardGrants.Current?.SetRewardItemCommon((int)RewardType.RouletteTicket, 1, null, "Demo", false, -1, null);

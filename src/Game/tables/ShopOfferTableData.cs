@@ -32,7 +32,7 @@ public sealed class ShopJewelTableData
 }
 
 /// <summary>An energy offer, priced per buy of the day.</summary>
-public sealed class ShopApTableData
+public sealed class ShopApTableData : TenPriceRow
 {
     public int Id { get; set; }
 
@@ -41,26 +41,6 @@ public sealed class ShopApTableData
     public int RewardResAmount { get; set; }
 
     public CurrencyType CurrencyType { get; set; }
-
-    public int CurrencyValue01 { get; set; }
-
-    public int CurrencyValue02 { get; set; }
-
-    public int CurrencyValue03 { get; set; }
-
-    public int CurrencyValue04 { get; set; }
-
-    public int CurrencyValue05 { get; set; }
-
-    public int CurrencyValue06 { get; set; }
-
-    public int CurrencyValue07 { get; set; }
-
-    public int CurrencyValue08 { get; set; }
-
-    public int CurrencyValue09 { get; set; }
-
-    public int CurrencyValue10 { get; set; }
 
     public string Icon { get; set; } = "";
 

@@ -122,7 +122,8 @@ public sealed partial class TableDataManager
             if (row.LvRangeMin <= level && level <= row.LvRangeMax)
                 fitting.Add(row);
         }
-        return TablePick.UniformItem(fitting);
+        // One fitting kind is no draw: the game's random stream is left as it was.
+        return fitting.Count == 1 ? fitting[0] : TablePick.UniformItem(fitting);
     }
 
     /// <summary>The letter kind of that id, only when it has contents to draw; otherwise null.</summary>

@@ -16,8 +16,16 @@ public class DailyTableTests
     private static LetterBottlePriceData Prices(int kind) => new()
     {
         LetterBottleDropData_ID = kind,
-        CurrencyValue01 = 1, CurrencyValue02 = 2, CurrencyValue03 = 3, CurrencyValue04 = 4, CurrencyValue05 = 5,
-        CurrencyValue06 = 6, CurrencyValue07 = 7, CurrencyValue08 = 8, CurrencyValue09 = 9, CurrencyValue10 = 10,
+        CurrencyValue01 = 1,
+        CurrencyValue02 = 2,
+        CurrencyValue03 = 3,
+        CurrencyValue04 = 4,
+        CurrencyValue05 = 5,
+        CurrencyValue06 = 6,
+        CurrencyValue07 = 7,
+        CurrencyValue08 = 8,
+        CurrencyValue09 = 9,
+        CurrencyValue10 = 10,
     };
 
     private static TableDataManager Load(TableFixture f, Table_LetterBottle? letters = null, Table_Roulette? wheels = null, int level = 1)
