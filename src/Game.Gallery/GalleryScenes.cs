@@ -27,6 +27,7 @@ public static class GalleryScenes
         RouletteDemo.Register(runtime);
         LevelUpPassDemo.Register(runtime);
         LevelUpPassPopupDemo.Register(runtime);
+        TodayMissionDemo.Register(runtime);
         MissionPassStoryDemo.Register(runtime);
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
@@ -38,6 +39,7 @@ public static class GalleryScenes
         VillageNightDemo.Register(runtime);
         VillageCompleteDemo.Register(runtime);
         MissionPassCardDemo.Register(runtime);
+        TreasureDigDemo.Register(runtime);
         ExchangeDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
         BoardBuildGuidanceDemo.Register(runtime);

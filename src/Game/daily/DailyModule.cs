@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Platform;
 using Game.Tutorials;
 
 namespace Game.Daily;
@@ -17,6 +18,8 @@ public sealed class DailyModule : IGameModule
         LevelUpPassPopupTemplates.Register(runtime);
         HoroscopeTemplates.Register(runtime);
         RoulettePopupTemplates.Register(runtime);
+        TreasureDigTemplates.Register(runtime);
+        TodayMissionTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -46,7 +49,10 @@ public sealed class DailyModule : IGameModule
             hud.VideoBonusRunning = static () => VideoBonusManager.IsInstance && VideoBonusManager.instance!.VideoBonusState == VideoBonusState.Progressing;
         }
         if (context.Screen<UIManager>().uiInGameTutorial is UIInGameTutorial director)
+        {
             MissionPassManager.instance?.ListenToTutorials(director);
+            TodayMissionManager.instance?.ListenToTutorials(director);
+        }
         if (MissionPassManager.instance is { } pass)
         {
             MissionPassPopupTemplates.RegisterSeasons(pass);
@@ -61,6 +67,8 @@ public sealed class DailyModule : IGameModule
             LevelUpPassManager.ChooseRewardSheet(tables);
         UIPopup_Horoscope.Wire(RouletteManager.instance, context.Screen<UIManager>().uiInGameTutorial as UIInGameTutorial);
         WireRoulette();
+        TreasureDigScreens.Wire();
+        WireTodayMissions();
     }
 
     private static void WireRoulette()
@@ -74,6 +82,18 @@ public sealed class DailyModule : IGameModule
             user.TutorialCleared -= LetterBottleButton.OnTutorialCleared;
             user.TutorialCleared += LetterBottleButton.OnTutorialCleared;
         }
+    }
+
+    private static void WireTodayMissions()
+    {
+        UITodaysMission.OpenScreen = static () =>
+        {
+            if (!UIPopup_TodaysMission.GetActive())
+                UIPopup_TodaysMission.Instance?.SetActive(true);
+        };
+        UITodaysMission.RewardWaiting = static () => TodayMissionManager.IsInstance && TodayMissionManager.instance!.HasRewardWaiting();
+        if (NotificationManager.instance is { } notifications)
+            notifications.TodayMissionAllocator = static n => TodayMissionManager.instance?.AllocNotification(n);
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>
