@@ -129,6 +129,40 @@ public sealed class RouletteRecordTests
         Assert.Equal(queue, r.ZodiacMessages);
     }
 
+    // The village entry's own popups (offers, event intros) close as a player would leave them.
+    private static void CloseStartPopups(RouletteGame game)
+    {
+        for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
+        {
+            popups.RemoveOpenPopup();
+            game.Host.RunFor(0.2f);
+        }
+    }
+
+    [Fact]
+    public void Pressing_the_side_button_out_of_the_opened_today_group_opens_the_letter_bottle_once()
+    {
+        using var game = new RouletteGame();
+        GamePlayManager.instance!.MoveToOutGame(null, false, true);
+        UIManager.instance!.SetUI(GameStep.OutGame);
+        game.Host.StepUntil(static () => VillageManager.instance is { IsShown: true }, 600, "the village");
+        game.Host.RunFor(1f);
+        CloseStartPopups(game);
+        var button = UITap_Left.Inst!.UILetterBottle!;
+        var group = button.GetComponentInParent<UITapGroup>()!;
+        PointerPress.On(game.Host, group.defaultItem!.GetComponent<Button>()!);
+        // Every button of the group has slid out past the letter bottle's place.
+        game.Host.RunFor(2f);
+        CloseStartPopups(game);
+
+        PointerPress.On(game.Host, button.GetComponent<Button>()!);
+        Assert.True(UIPopup_LetterBottle.GetActive());
+        var popup = UIPopup_LetterBottle.Instance!;
+        UIPopup_LetterBottle.OpenOnce();
+        Assert.Same(popup, UIPopup_LetterBottle.Instance);
+        Assert.Equal(1, UIPopupManager.Inst!.OpenPopups.Count(p => p is UIPopup_LetterBottle));
+    }
+
     [Fact]
     public void A_new_player_gets_a_bottle_at_start_before_the_tutorial_and_the_day_s_openings_and_the_last_spin_survive_a_restart()
     {
