@@ -20,6 +20,7 @@ public sealed class DailyModule : IGameModule
         TreasureDigTemplates.Register(runtime);
         TodayMissionTemplates.Register(runtime);
         RoulettePopupTemplates.Register(runtime);
+        HoroscopeTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -66,6 +67,7 @@ public sealed class DailyModule : IGameModule
         }
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
+        UIPopup_Horoscope.Wire(RouletteManager.instance, context.Screen<UIManager>().uiInGameTutorial as UIInGameTutorial);
         TreasureDigScreens.Wire();
         WireTodayMissions();
         WireTreasureHunt();

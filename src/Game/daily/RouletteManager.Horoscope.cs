@@ -55,7 +55,11 @@ public sealed partial class RouletteManager
         SaveLetterBottle();
     }
 
-    /// <summary>Drops today's text and adds the first text of the table that is neither queued nor the one just dropped.</summary>
+    /// <summary>
+    /// Drops today's text and, when the table has more texts than the queue holds, adds its first text that is
+    /// neither queued nor the one just dropped. With no more texts than that the queue shrinks a text a day and is
+    /// built anew once read through; refilling it would bring yesterday's text straight back.
+    /// </summary>
     public void RemoveZodiacMessage()
     {
         var queue = m_userLetterData.zodiacMessage;
@@ -65,7 +69,10 @@ public sealed partial class RouletteManager
             removed = queue[0];
             queue.RemoveAt(0);
         }
-        foreach (int id in Tables?.GetHoroscopeID() ?? [])
+        var ids = Tables?.GetHoroscopeID() ?? [];
+        if (ids.Count <= ZODIAC_MESSAGE_MAX)
+            ids.Clear();
+        foreach (int id in ids)
         {
             if (id != removed && !queue.Contains(id))
             {

@@ -48,6 +48,7 @@ public static class GameRoot
         nameof(UIPopup_VideoBonus),
         .. EventPopupTemplates.QueuedPopupOrder,
         .. CollectEventTemplates.QueuedPopupOrder,
+        nameof(UIPopup_Horoscope),
         nameof(UIPopup_MissionPass_Firework_Intro),
         nameof(UIPopup_MissionPass_Christmas_Intro),
         nameof(UIPopup_MissionPass_Halloween),

@@ -11,7 +11,6 @@ public static class PlugPoints
     [
         ("GameConfigManager.ApRelicsSource", "collections: relics"),
         ("GamePlayManager.AttendanceCheck", "daily: the attendance pass"),
-        ("RouletteManager.HoroscopeDayChange", "daily: the horoscope popup"),
         ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
         ("InGame_BlockManager.RunningTutorial", "tutorials"),
         ("InGame_ItemBlock_BubbleTime.IsBubbleTutorialRunning", "tutorials: the bubble tutorial"),

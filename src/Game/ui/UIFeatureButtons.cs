@@ -100,8 +100,33 @@ public class UILetterBottle : UITapButton
     public static void RefreshBadges() => UITap_Left.Inst?.UILetterBottle?.SetNoti();
 }
 
+/// <summary>The daily horoscope: in the village once its tutorial is done; its dot shows while today's reward is open.</summary>
 public class UIHoroscope : UITapButton
 {
+    /// <summary>Whether today's horoscope reward is still to be taken; set by the daily features.</summary>
+    public static Func<bool>? RewardOpen { get => s_rewardOpen.Value; set => s_rewardOpen.Value = value; }
+
+    private static readonly RuntimeLocal<Func<bool>?> s_rewardOpen = new();
+
+    public static Action? OpenPopup { get => s_openPopup.Value; set => s_openPopup.Value = value; }
+
+    private static readonly RuntimeLocal<Action?> s_openPopup = new();
+
+    public override void Initialize(UITap parent)
+    {
+        base.Initialize(parent);
+        BindClick(GetComponent<Button>() ?? GameObject.AddComponent<Button>(), OnClick);
+    }
+
+    public override void SetActive(bool active)
+    {
+        base.SetActive(active && IsClear(InGameTutorialType.InGame_Step_Horoscope));
+        SetNoti();
+    }
+
+    public void SetNoti() => notiObj?.SetActive(RewardOpen?.Invoke() == true);
+
+    public void OnClick() => OpenPopup?.Invoke();
 }
 
 /// <summary>The friend invite screen's side button, in the village.</summary>

@@ -57,11 +57,9 @@ public sealed class UITap_Left : UITap
     public override void SetUI(bool isOutGame)
     {
         base.SetUI(isOutGame);
-        var levels = OpenLevels();
-        int level = VillageLevel();
         UITodaysMission?.SetActive(true);
         UILetterBottle?.SetActive(isOutGame);
-        UIHoroscope?.SetActive(isOutGame && level >= (levels?.horoscopeOpenLevel ?? 0));
+        UIHoroscope?.SetActive(isOutGame);
         UIDailyAttendance?.SetActive(isOutGame && DailyShown());
         UIFriendInvite?.SetActive(isOutGame);
         RefreshEventQuest();

@@ -5,7 +5,8 @@ namespace Game.VillageUI;
 /// <summary>
 /// The night sky of a scenery visit: the star background ("Prefab/Constellation/Cons_BG") and one
 /// constellation template per scenery row, all made under the camera's target, ahead of the NPC who
-/// looks along +z. A constellation's stars are laid out from its name, so each looks its own.
+/// looks along +z. A constellation with an authored star chart (<see cref="ConstellationCharts"/>) is drawn
+/// star by star from it; any other is laid out from its name, so each looks its own.
 /// </summary>
 public static class ConstellationArt
 {
@@ -59,6 +60,54 @@ public static class ConstellationArt
     }
 
     private static void BuildConstellation(GameObject go, string name)
+    {
+        if (ConstellationCharts.Find(name) is { } chart)
+            BuildCharted(go, chart);
+        else
+            BuildLaidOut(go, name);
+    }
+
+    // Each star is a group of its own; the line from the star it hangs on leads to it.
+    private static void BuildCharted(GameObject go, ConstellationCharts.Star[] chart)
+    {
+        var sky = go.AddComponent<VillageConstellation>();
+        var star = VillageShapes.Glow("ConsStar", s_star);
+        var centre = new Vector3(0f, 7f, SKY_DEPTH);
+        for (int i = 0; i < chart.Length; i++)
+        {
+            var at = centre + new Vector3(chart[i].X, chart[i].Y, 0f);
+            var data = new VillageConstellation.ConstellationData
+            {
+                Objects = [VillageShapes.Part(go, "Star" + i, PrimitiveType.Sphere, at, new Vector3(STAR_SIZE, STAR_SIZE, STAR_SIZE), star)],
+            };
+            if (chart[i].From is int from and >= 0 && from < i)
+            {
+                var start = centre + new Vector3(chart[from].X, chart[from].Y, 0f);
+                data.ConstellationsConnect = [Line(go, "Line" + i, start, at).Transform];
+            }
+            sky.m_constellationDatas.Add(data);
+        }
+        sky.Enabled = false;
+    }
+
+    // A polyline of unit length along its local x, stretched to the span: the drawing grows it by its x scale.
+    private static GameObject Line(GameObject parent, string name, Vector3 from, Vector3 to)
+    {
+        var span = to - from;
+        var go = new GameObject(name) { Layer = parent.Layer };
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.LocalPosition = (from + to) * 0.5f;
+        go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.Atan2(span.Y, span.X));
+        go.Transform.LocalScale = new Vector3(span.Length(), 1f, 1f);
+        var line = go.AddComponent<LineRenderer>();
+        line.UseWorldSpace = false;
+        line.Width = LINE_THICKNESS;
+        line.Color = s_line;
+        line.SetPositions([new Vector3(-0.5f, 0f, 0f), new Vector3(0.5f, 0f, 0f)]);
+        return go;
+    }
+
+    private static void BuildLaidOut(GameObject go, string name)
     {
         var sky = go.AddComponent<VillageConstellation>();
         var star = VillageShapes.Glow("ConsStar", s_star);

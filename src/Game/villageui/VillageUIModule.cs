@@ -29,6 +29,7 @@ public sealed class VillageUIModule : IGameModule
         RelicsDialogTemplates.Register(runtime);
         LikeabilityDialogTemplates.Register(runtime);
         ConstellationArt.Register(runtime);
+        Daily.Horoscope.FindConstellation = ConstellationArt.Constellation;
         FireworkArt.Register(runtime);
         MissionADVTemplates.Register(runtime);
     }

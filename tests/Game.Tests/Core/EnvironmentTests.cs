@@ -47,7 +47,8 @@ public class EnvironmentTests
         using var host = new CoreHost(Evening);
         var tables = TableDataManager.instance!;
         tables.LoadData(ABMode.A);
-        Assert.Equal(13, tables.LandscapeTableData!.LandscapeData.Count);
+        // The horoscope's signs are landscape rows too, but never in the night's turn.
+        Assert.Equal(13, tables.LandscapeTableData!.LandscapeData.Count(static r => r.Type == LandscapeType.Constellation));
         Assert.Equal(2, tables.GetLandscapeData(EnvironmentType.Night, 14)!.No);
         Assert.Equal(1, tables.GetLandscapeData(EnvironmentType.Night, -5)!.No);
         Assert.Null(tables.GetLandscapeData(EnvironmentType.Day, 0));

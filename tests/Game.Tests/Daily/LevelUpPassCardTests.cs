@@ -69,10 +69,12 @@ public sealed class LevelUpPassCardTests
     {
         using var game = OnTheBoard(out var openings);
         int before = openings.Count;
-        // The board's event intros and popups that came up meanwhile go first.
-        for (int i = 0; i < 6; i++)
+        // The board's event intros and popups that came up meanwhile go first, until three quiet seconds in a row
+        // (the day's queued popups, the horoscope's among them, hold later ones back for a while).
+        for (int i = 0, quiet = 0; i < 20 && quiet < 3; i++)
         {
             game.Host.RunFor(1f);
+            quiet = UIPopupManager.Inst!.OpenPopupCount == 0 ? quiet + 1 : 0;
             while (UIPopupManager.Inst!.RemoveOpenPopup())
                 game.Host.Step();
             UIPopupManager.Inst.ClearAll();

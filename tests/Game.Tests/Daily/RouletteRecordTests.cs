@@ -71,9 +71,10 @@ public sealed class RouletteRecordTests
         r.RemoveZodiacMessage();
         int second = r.GetCurrentZodiacMessageNo();
         Assert.Equal([second], r.ZodiacMessages);
-        // The text shown two days ago is the first one neither queued nor just shown.
+        // With no more texts than the queue holds nothing refills it: it empties, then is built anew.
         r.RemoveZodiacMessage();
-        Assert.Equal([first], r.ZodiacMessages);
+        Assert.Empty(r.ZodiacMessages);
+        Assert.Contains(r.GetCurrentZodiacMessageNo(), new[] { first, second });
 
         game.Use(horoscope: Horoscope(1));
         r.ResetZodiacMessage();
