@@ -1,3 +1,5 @@
+using Game.Platform;
+using Game.Requests;
 using Game.Board;
 using Game.Tutorials;
 
@@ -15,6 +17,8 @@ public sealed class DailyModule : IGameModule
         MissionPassIntro.Register(runtime);
         PassCloseTemplates.Register(runtime);
         LevelUpPassPopupTemplates.Register(runtime);
+        AttendancePopupTemplates.Register(runtime);
+        Day7Templates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -32,7 +36,7 @@ public sealed class DailyModule : IGameModule
     public void Wire(GameContext context)
     {
         UIUserInfo.OpenEnergy = static () => UIPopup_Energy.OpenBoardPopup(InGame_BlockManager.POPUP_ENERGY);
-        UITap_Left.AttendanceShown = static () => DailyManager.IsInstance && DailyManager.instance!.IsShow;
+        UITap_Left.AttendanceShown = static () => DailyManager.IsInstance && DailyManager.instance!.IsShow && DailyLevels.Village > DailyManager.HUD_HIDDEN_UP_TO_LEVEL;
         if (UserDataManager.instance is { } user)
         {
             user.NpcLikeabilityAlarm -= ShowLikeabilityAlarm;
@@ -57,6 +61,26 @@ public sealed class DailyModule : IGameModule
         }
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
+        WireAttendance();
+    }
+
+    private static void WireAttendance()
+    {
+        UIListItem_RequestAttendance.OpenDay7 = static () => UIPopup_Day7.Instance?.SetActive(true);
+        UIDailyAttendance.OpenPopup = static () => UIPopup_DailyPass.Instance?.SetActive(true);
+        UIDailyAttendance.HasNoti = static () => DailyManager.IsInstance && DailyManager.instance!.GetNoti();
+        if (DailyManager.instance is not { } daily)
+            return;
+        daily.QueueIntro = static () => UIPopupManager.Inst?.AddPopupSequence<UIPopup_AttendanceIntro>();
+        daily.QueueStampPopup = static () => UIPopupManager.Inst?.AddPopupSequence<UIPopup_DailyPass>(true);
+        daily.CloseOpenPopup = static () =>
+        {
+            if (UIPopup_DailyPass.GetActive())
+                UIPopup_DailyPass.Instance!.DesActivePopup();
+        };
+        daily.RefreshNoti = static () => UITap_Left.Inst?.UIDailyAttendance?.SetNoti();
+        if (NotificationManager.instance is { } notifications)
+            notifications.AttendanceAllocator = daily.AllocNotification;
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>

@@ -113,6 +113,8 @@ public static class GameRoot
             module.Wire(context);
         // The village's firework show hands its last restore step to the Firework pass popup while that popup plays a story.
         VillageFireworkObject.PassPopupHandOver = static restore => UIPopup_MissionPass_Firework.GetActive() && UIPopup_MissionPass_Firework.Instance!.TakeStoryEnd(restore);
+        if (GamePlayManager.IsInstance && DailyManager.IsInstance)
+            GamePlayManager.instance!.AttendanceCheck = DailyManager.instance!.CheckStartAttendance;
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
     }

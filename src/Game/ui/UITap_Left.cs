@@ -63,6 +63,7 @@ public sealed class UITap_Left : UITap
         UILetterBottle?.SetActive(isOutGame && level >= (levels?.rouletteOpenLevel ?? 0));
         UIHoroscope?.SetActive(isOutGame && level >= (levels?.horoscopeOpenLevel ?? 0));
         UIDailyAttendance?.SetActive(isOutGame && DailyShown());
+        UIDailyAttendance?.SetNoti();
         UIFriendInvite?.SetActive(isOutGame);
         RefreshEventQuest();
         RefreshMissionPass();
