@@ -51,7 +51,8 @@ public abstract class AttendanceRowBase : Behaviour
         var (types, amounts) = DailyManager.Pairs(row, isPass);
         for (int i = 0; i < types.Count; i++)
         {
-            var copy = Instantiate(template, parent);
+            if (Instantiate(template, parent) is not { } copy)
+                continue;
             copy.SetActive(true);
             if (copy.GetComponent<UIListItem_DailyReward>() is not { } widget)
                 continue;

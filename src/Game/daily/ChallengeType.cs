@@ -6,4 +6,5 @@ public enum ChallengeType
     Merge_Done = 0,
     Request_Done = 1,
     LikeAbility_Done = 7,
+    LetterBottle_Gotcha = 9,
 }

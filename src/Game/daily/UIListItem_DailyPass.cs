@@ -1,3 +1,5 @@
+using Game.Shop.State;
+
 namespace Game.Daily;
 
 /// <summary>

@@ -72,7 +72,8 @@ public sealed class UIListItem_Day7 : Behaviour
         {
             if (type < 1)
                 continue;
-            var copy = Instantiate(listItem_Day7Reward, grid);
+            if (Instantiate(listItem_Day7Reward, grid) is not { } copy)
+                continue;
             copy.SetActive(true);
             copy.Transform.LocalScale = Vector3.One;
             if (copy.GetComponent<UIListItem_Day7Reward>() is not { } item)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Game.Village;
 
 namespace Game.Daily;
 
@@ -61,7 +62,8 @@ public sealed class UIPopup_DailyPass : UIPopup<UIPopup_DailyPass>
         {
             if (m_rewardInfo is null || tr_rewardInfoParent is null)
                 break;
-            var copy = Instantiate(m_rewardInfo, tr_rewardInfoParent);
+            if (Instantiate(m_rewardInfo, tr_rewardInfoParent) is not { } copy)
+                continue;
             copy.SetActive(true);
             if (copy.GetComponent<UIListItem_DailyPass>() is not { } row)
                 continue;

@@ -101,7 +101,8 @@ public sealed class UIPopup_Day7 : UIPopup<UIPopup_Day7>
             var template = i == requestAttendanceTDatas.Count - 1 && listItem_Day7_Final is not null ? listItem_Day7_Final : listItem_Day7;
             if (template is null || grid is null)
                 return;
-            var copy = Instantiate(template, grid);
+            if (Instantiate(template, grid) is not { } copy)
+                continue;
             copy.SetActive(true);
             copy.Transform.LocalScale = Vector3.One;
             if (copy.GetComponent<UIListItem_Day7>() is not { } row)

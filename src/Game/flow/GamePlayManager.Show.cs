@@ -43,7 +43,8 @@ public sealed partial class GamePlayManager
                 closeCallback?.Invoke();
                 return;
             case RewardType.RouletteTicket:
-                if (RouletteOwner is { } roulette)
+                // A spin that drew nothing paid nothing: no wheel shows the last spin's prize again.
+                if (RouletteOwner is { LastSpinDrawn: true } roulette)
                     OpenPopupOrClose(closeCallback, popups => popups.OpenRoulette(roulette.CurrentRouletteID, roulette.CurrentRouletteRewardStepID, Close(closeCallback)));
                 else
                     closeCallback?.Invoke();

@@ -11,6 +11,8 @@ public static class PlugPoints
     [
         ("Effect_LobbyRewardTreasuerDigShovel.PopupMark", "daily: the treasure-dig popup"),
         ("GameConfigManager.ApRelicsSource", "collections: relics"),
+        ("RouletteManager.HoroscopeDayChange", "daily: the horoscope popup"),
+        ("RouletteManager.LetterDayChange", "daily: the letter bottle popup"),
         ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
         ("InGame_BlockManager.RunningTutorial", "tutorials"),
         ("InGame_ItemBlock_BubbleTime.IsBubbleTutorialRunning", "tutorials: the bubble tutorial"),

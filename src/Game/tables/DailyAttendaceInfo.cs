@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Game.Tables;
 
 /// <summary>How a missed attendance day is bought back.</summary>
@@ -11,27 +13,50 @@ public enum AttendanceBuyInfo
 /// <summary>One attendance day: its rewards on the free and the pass track and the price of buying it back once missed.</summary>
 public sealed class DailyAttendaceInfo
 {
-    public int Day { get; init; }
+    public int Day { get; set; }
 
-    public int DialogID { get; init; }
+    public int DialogID { get; set; }
 
-    public int RewardType_01 { get; init; }
+    public int RewardType_01 { get; set; }
 
-    public int RewardAmount_01 { get; init; }
+    public int RewardAmount_01 { get; set; }
 
-    public int RewardType_02 { get; init; }
+    public int RewardType_02 { get; set; }
 
-    public int RewardAmount_02 { get; init; }
+    public int RewardAmount_02 { get; set; }
 
-    public int RewardType_03 { get; init; }
+    public int RewardType_03 { get; set; }
 
-    public int RewardAmount_03 { get; init; }
+    public int RewardAmount_03 { get; set; }
 
-    public int RewardType_04 { get; init; }
+    public int RewardType_04 { get; set; }
 
-    public int RewardAmount_04 { get; init; }
+    public int RewardAmount_04 { get; set; }
 
-    public AttendanceBuyInfo BuyPriceType { get; init; }
+    public AttendanceBuyInfo BuyPriceType { get; set; }
 
-    public int BuyPriceAmount { get; init; }
+    public int BuyPriceAmount { get; set; }
+
+    /// <summary>The two free-track rewards, zeros included; built at load, not sheet columns.</summary>
+    [JsonIgnore]
+    public List<int> BasicRewardTypeList { get; private set; } = [];
+
+    [JsonIgnore]
+    public List<int> BasicRewardAmountList { get; private set; } = [];
+
+    /// <summary>The two pass-track rewards, zeros included.</summary>
+    [JsonIgnore]
+    public List<int> PassRewardTypeList { get; private set; } = [];
+
+    [JsonIgnore]
+    public List<int> PassRewardAmountList { get; private set; } = [];
+
+    /// <summary>Builds the four reward lists from the row's columns, two entries each.</summary>
+    public void BuildRewardLists()
+    {
+        BasicRewardTypeList = [RewardType_01, RewardType_02];
+        BasicRewardAmountList = [RewardAmount_01, RewardAmount_02];
+        PassRewardTypeList = [RewardType_03, RewardType_04];
+        PassRewardAmountList = [RewardAmount_03, RewardAmount_04];
+    }
 }

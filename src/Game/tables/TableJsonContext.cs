@@ -148,6 +148,16 @@ namespace Game.Tables;
 [JsonSerializable(typeof(TreasureData))]
 [JsonSerializable(typeof(TreasureRewardData))]
 [JsonSerializable(typeof(VideoBonusRewardData))]
+[JsonSerializable(typeof(HoroscopeReward))]
+[JsonSerializable(typeof(HoroscopeDialog))]
+[JsonSerializable(typeof(LetterBottleDialog))]
+[JsonSerializable(typeof(LetterBottlePriceData))]
+[JsonSerializable(typeof(LetterBottleDropData))]
+[JsonSerializable(typeof(LetterBottleData))]
+[JsonSerializable(typeof(RoulettePriceData))]
+[JsonSerializable(typeof(RouletteDropData))]
+[JsonSerializable(typeof(RouletteData))]
+[JsonSerializable(typeof(DailyAttendaceInfo))]
 internal sealed partial class TableJsonContext : JsonSerializerContext
 {
 }

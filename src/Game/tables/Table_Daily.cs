@@ -1,0 +1,9 @@
+namespace Game.Tables;
+
+/// <summary>The 30-day attendance pass: one row per day, and the lines of its intro cut-scene.</summary>
+public sealed class Table_Daily : ExcelImporterRoot
+{
+    public List<DailyAttendaceInfo> DailyAttendanceTableDatas { get; set; } = [];
+
+    public List<TableCutsceneDialogInfo> AttendanceDialog { get; set; } = [];
+}
