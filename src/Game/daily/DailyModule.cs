@@ -1,5 +1,4 @@
 using Game.Platform;
-using Game.Requests;
 using Game.Board;
 using Game.Tutorials;
 
@@ -66,7 +65,6 @@ public sealed class DailyModule : IGameModule
 
     private static void WireAttendance()
     {
-        UIListItem_RequestAttendance.OpenDay7 = static () => UIPopup_Day7.Instance?.SetActive(true);
         UIDailyAttendance.OpenPopup = static () => UIPopup_DailyPass.Instance?.SetActive(true);
         UIDailyAttendance.HasNoti = static () => DailyManager.IsInstance && DailyManager.instance!.GetNoti();
         if (DailyManager.instance is not { } daily)

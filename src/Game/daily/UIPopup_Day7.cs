@@ -1,5 +1,4 @@
 using System.Collections;
-using Game.Requests;
 using Game.Tutorials;
 
 namespace Game.Daily;
@@ -30,12 +29,21 @@ public sealed class UIPopup_Day7 : UIPopup<UIPopup_Day7>
 
     private List<RequestAttendanceTableData> requestAttendanceTDatas = [];
     private int boxId;
-    private RequestData? requestData;
+    private int? requestOpenTime;
     private GameObject? box;
     private Animation? boxAni;
     private bool isTuto;
     private int m_opening;
     public readonly List<UIListItem_Day7> rows = [];
+
+    private static readonly RuntimeLocal<Func<int>?> s_counter = new();
+    private static readonly RuntimeLocal<Func<int, int?>?> s_openTime = new();
+
+    /// <summary>The requests' attendance day counter (the current day, from 1); set where the requests are wired.</summary>
+    public static Func<int>? AttendanceCounter { get => s_counter.Value; set => s_counter.Value = value; }
+
+    /// <summary>The game time from which a day's attendance request is open; null without the request.</summary>
+    public static Func<int, int?>? RequestOpenTime { get => s_openTime.Value; set => s_openTime.Value = value; }
 
     public RectTransform? CloseBtn => tr_CloseBtn;
 
@@ -90,12 +98,12 @@ public sealed class UIPopup_Day7 : UIPopup<UIPopup_Day7>
         boxImage?.GameObject.SetActive(false);
         box = null;
         boxAni = null;
-        requestData = null;
+        requestOpenTime = null;
     }
 
     public void SetRewardItems()
     {
-        int counter = RequestDataManager.IsInstance ? RequestDataManager.instance!.RequestAttendanceCount : 1;
+        int counter = AttendanceCounter?.Invoke() ?? 1;
         for (int i = 0; i < requestAttendanceTDatas.Count; i++)
         {
             var template = i == requestAttendanceTDatas.Count - 1 && listItem_Day7_Final is not null ? listItem_Day7_Final : listItem_Day7;
@@ -129,15 +137,15 @@ public sealed class UIPopup_Day7 : UIPopup<UIPopup_Day7>
     /// <summary>The idle plays once the current day's request is open; a waiting one leaves the box still.</summary>
     public void SetRemainTime()
     {
-        int counter = RequestDataManager.IsInstance ? RequestDataManager.instance!.RequestAttendanceCount : 1;
-        requestData = RequestDataManager.IsInstance ? RequestDataManager.instance!.GetRequestData(RequestType.Attendance, counter) : null;
-        if (requestData is null)
+        int counter = AttendanceCounter?.Invoke() ?? 1;
+        requestOpenTime = RequestOpenTime?.Invoke(counter);
+        if (requestOpenTime is not { } openTime)
         {
             m_RemainTime?.SetActive(false);
             return;
         }
         int now = TimeManager.IsInstance ? TimeManager.instance!.GetCurrentTime() : 0;
-        if (requestData.endTime <= now && boxAni is not null)
+        if (openTime <= now && boxAni is not null)
             boxAni.Play(UIPopup_DesignedBoxReward.CLIP_IDLE);
     }
 

@@ -51,6 +51,8 @@ public static class GameRoot
         nameof(UIPopup_MissionPass_Christmas_Intro),
         nameof(UIPopup_MissionPass_Halloween),
         nameof(UIPopup_MissionPass_Firework),
+        nameof(UIPopup_AttendanceIntro),
+        nameof(UIPopup_DailyPass),
         nameof(UIPopup_MissionPackage),
         nameof(UIPopup_ShopEditionPackage),
         nameof(UIPopup_BubblepopNeedle),
@@ -99,6 +101,18 @@ public static class GameRoot
             module.Register(runtime);
     }
 
+    // The attendance sits between the village entry and the requests' attendance run, which the daily
+    // folder does not see.
+    private static void WireAttendance()
+    {
+        if (GamePlayManager.instance is { } play && DailyManager.instance is { } daily)
+            play.AttendanceCheck = daily.CheckStartAttendance;
+        UIListItem_RequestAttendance.OpenDay7 = static () => UIPopup_Day7.Instance?.SetActive(true);
+        UIPopup_Day7.AttendanceCounter = static () => RequestDataManager.IsInstance ? RequestDataManager.instance!.RequestAttendanceCount : 1;
+        UIPopup_Day7.RequestOpenTime = static day =>
+            RequestDataManager.IsInstance && RequestDataManager.instance!.GetRequestData(RequestType.Attendance, day) is { } request ? request.endTime : null;
+    }
+
     /// <summary>The scene "Game".</summary>
     public static void Build(Scene scene)
     {
@@ -113,8 +127,7 @@ public static class GameRoot
             module.Wire(context);
         // The village's firework show hands its last restore step to the Firework pass popup while that popup plays a story.
         VillageFireworkObject.PassPopupHandOver = static restore => UIPopup_MissionPass_Firework.GetActive() && UIPopup_MissionPass_Firework.Instance!.TakeStoryEnd(restore);
-        if (GamePlayManager.IsInstance && DailyManager.IsInstance)
-            GamePlayManager.instance!.AttendanceCheck = DailyManager.instance!.CheckStartAttendance;
+        WireAttendance();
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
     }
