@@ -145,6 +145,9 @@ public sealed class DailyManager : SceneSingleton<DailyManager>
     /// <summary>Refreshes the HUD button's dot; the attendance screens register it.</summary>
     public Action? RefreshNoti { get; set; }
 
+    /// <summary>Hides the HUD button once the attendance has ended.</summary>
+    public Action? HideButton { get; set; }
+
     public override void Load(Action? complete)
     {
         if (UserDataManager.IsInstance)
@@ -159,8 +162,16 @@ public sealed class DailyManager : SceneSingleton<DailyManager>
     public void ReloadRows()
     {
         m_attendanceTableDatas = TableDataManager.instance?.GetDailyAttendaceInfos() ?? [];
-        if (m_attendanceTableDatas.Count < DAY_COUNT + 1)
-            Log.Error(LOG_ROWS_SHORT + m_attendanceTableDatas.Count + " of " + (DAY_COUNT + 1));
+        CheckRows();
+    }
+
+    /// <summary>Whether the rows hold the 30 days and the special; logged when they do not.</summary>
+    public bool CheckRows()
+    {
+        if (m_attendanceTableDatas.Count >= DAY_COUNT + 1)
+            return true;
+        Log.Error(LOG_ROWS_SHORT + m_attendanceTableDatas.Count + " of " + (DAY_COUNT + 1));
+        return false;
     }
 
     private void HookDaily()
@@ -409,7 +420,7 @@ public sealed class DailyManager : SceneSingleton<DailyManager>
         if (GetCurrentDay() < LAST_DAY_INDEX || IsFirst)
             return;
         IsShow = false;
-        RefreshNoti?.Invoke();
+        HideButton?.Invoke();
     }
 
     /// <summary>Schedules the evening reminder at tomorrow 19:00 on the device's local clock.</summary>

@@ -1,5 +1,5 @@
-using Game.Platform;
 using Game.Board;
+using Game.Platform;
 using Game.Tutorials;
 
 namespace Game.Daily;
@@ -77,6 +77,7 @@ public sealed class DailyModule : IGameModule
                 UIPopup_DailyPass.Instance!.DesActivePopup();
         };
         daily.RefreshNoti = static () => UITap_Left.Inst?.UIDailyAttendance?.SetNoti();
+        daily.HideButton = static () => UITap_Left.Inst?.UIDailyAttendance?.SetActive(false);
         if (NotificationManager.instance is { } notifications)
             notifications.AttendanceAllocator = daily.AllocNotification;
     }

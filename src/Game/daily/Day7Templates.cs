@@ -18,6 +18,7 @@ public static class Day7Templates
     private static readonly Color s_final = Color.FromBytes(255, 226, 140);
     private static readonly Color s_today = Color.FromBytes(255, 190, 70);
     private static readonly Color s_done = Color.FromBytes(90, 176, 96);
+    private static readonly Color s_list = Color.FromBytes(232, 240, 246);
 
     public static void Register(EngineRuntime runtime) =>
         runtime.Resources.RegisterTemplate(FOLDER + nameof(UIPopup_Day7), Build);
@@ -53,13 +54,21 @@ public static class Day7Templates
         p.m_RemainTime = remain.GameObject;
         remain.GameObject.SetActive(false);
 
-        var grid = UIPopupView.Rect(panel, "Grid", new Vector2(0, -240), new Vector2(920, 7 * (ROW_HEIGHT + 10)));
+        // The days scroll: the run may hold more of them than the popup shows at once.
+        var list = UIPopupView.Rect(panel, "DayList", new Vector2(0, -250), new Vector2(940, 1000));
+        UIBuild.Solid(list, s_list, "UI_Panel").RaycastTarget = false;
+        var scroll = HudArt.Scroll(list, 0f);
+        scroll.Viewport!.GetComponent<Image>()!.RaycastTarget = true;
+        var grid = scroll.Content!;
         var layout = grid.GameObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 10;
+        layout.Padding = new RectOffset(0, 0, 10, 10);
         layout.ChildAlignment = TextAnchor.UpperCenter;
         layout.ChildControlWidth = layout.ChildControlHeight = false;
         layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        grid.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         p.grid = grid;
+        p.dayScroll = scroll;
         p.listItem_Day7 = Stored(nameof(UIListItem_Day7), holder, g => BuildRow(g, s_row));
         p.listItem_Day7_Final = Stored(nameof(UIListItem_Day7) + "_Final", holder, g => BuildRow(g, s_final));
 

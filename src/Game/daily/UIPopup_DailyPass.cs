@@ -57,6 +57,7 @@ public sealed class UIPopup_DailyPass : UIPopup<UIPopup_DailyPass>
         m_scrollLockDim?.SetActive(false);
         ClearRows();
         // A table short of its 30 days shows the rows it has.
+        daily.CheckRows();
         int days = Math.Min(DailyManager.DAY_COUNT, attendaceInfos.Count);
         for (int day = 0; day < days; day++)
         {

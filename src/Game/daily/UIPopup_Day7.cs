@@ -14,6 +14,7 @@ public sealed class UIPopup_Day7 : UIPopup<UIPopup_Day7>
     public const int CURRENT = 1;
     public const int AHEAD = 2;
     public const float TUTORIAL_DELAY = 5f;
+    public const float FOCUS_SPEED = 4f;
     public const string LOG_NO_BOX = "LoadBox is null : ";
 
     public RectTransform? tr_Box;
@@ -25,6 +26,7 @@ public sealed class UIPopup_Day7 : UIPopup<UIPopup_Day7>
     public RectTransform? tr_CloseBtn;
     public GameObject? m_dialog;
     public RawImage? boxImage;
+    public ScrollRect? dayScroll;
     public Day7BoxStage? boxStage;
 
     private List<RequestAttendanceTableData> requestAttendanceTDatas = [];
@@ -69,6 +71,8 @@ public sealed class UIPopup_Day7 : UIPopup<UIPopup_Day7>
         }
         SetRewardItems();
         SetRemainTime();
+        if (dayScroll is not null && rows.Find(static r => r.CompleteType == CURRENT) is { } current)
+            StartCoroutine(ScrollViewFocusFunctions.FocusOnItemCoroutine(dayScroll, (RectTransform)current.Transform, FOCUS_SPEED));
         if (isTuto)
             StartCoroutine(ShowTutorialLater(m_opening));
     }

@@ -42,6 +42,9 @@ public static class GameRoot
     /// </summary>
     public static readonly string[] QueuedPopupOrder =
     [
+        // Shown after everything else the entry queued: the attendance waits for a quiet village.
+        nameof(UIPopup_AttendanceIntro),
+        nameof(UIPopup_DailyPass),
         nameof(UIPopup_NoticeContent),
         nameof(UIPopupVillageUserLvUp),
         nameof(UIPopup_CommonReward),
@@ -51,8 +54,6 @@ public static class GameRoot
         nameof(UIPopup_MissionPass_Christmas_Intro),
         nameof(UIPopup_MissionPass_Halloween),
         nameof(UIPopup_MissionPass_Firework),
-        nameof(UIPopup_AttendanceIntro),
-        nameof(UIPopup_DailyPass),
         nameof(UIPopup_MissionPackage),
         nameof(UIPopup_ShopEditionPackage),
         nameof(UIPopup_BubblepopNeedle),

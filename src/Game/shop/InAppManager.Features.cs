@@ -37,7 +37,7 @@ public sealed partial class InAppManager
             case ProductInfo.Miniature: return MiniaturePackage(row);
             case ProductInfo.EventPackage: return EventPackageProcess(row);
             case ProductInfo.LevelupPass: return LevelUpPass(row);
-            case ProductInfo.DailyPass: return DailyPass();
+            case ProductInfo.DailyPass: return true;
             default:
                 handled = false;
                 return true;
@@ -48,13 +48,6 @@ public sealed partial class InAppManager
     public static bool LevelUpPass(ShopProductTableData row)
     {
         LevelUpPassManager.instance?.GrantLevelUpPassProduct(row);
-        return true;
-    }
-
-    /// <summary>The daily pass is counted as bought; the attendance shows its pass track from then on.</summary>
-    public static bool DailyPass()
-    {
-        DailyManager.instance?.OnDailyPassBought();
         return true;
     }
 

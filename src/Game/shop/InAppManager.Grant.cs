@@ -42,6 +42,9 @@ public sealed partial class InAppManager
             Daily.LevelUpPassManager.instance?.OnPopupBuyLevelUpPass();
         else if (row.ProductInfo == ProductInfo.MissionPass)
             Daily.MissionPassManager.instance?.OnPopupBuyMissionPass();
+        // The daily pass is held once counted: the attendance shows its pass track from then on.
+        else if (row.ProductInfo == ProductInfo.DailyPass)
+            Daily.DailyManager.instance?.OnDailyPassBought();
         if (UserDataManager.instance is { } user)
             user.BuyInApp = 1;
         if (isNormalBuy)
