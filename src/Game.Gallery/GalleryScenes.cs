@@ -23,6 +23,7 @@ public static class GalleryScenes
     {
         MediaGallery.Register(runtime);
         MissionPassDemo.Register(runtime);
+        AttendanceDemo.Register(runtime);
         LevelUpPassDemo.Register(runtime);
         LevelUpPassPopupDemo.Register(runtime);
         MissionPassStoryDemo.Register(runtime);

@@ -186,7 +186,7 @@ public static class AttendancePopupTemplates
         row.listitem_missionBoxRewardPass = Stored("DailyRewardPass", templates, g => BuildWidget(g, true));
         row.button_basicReward = Claim(basic, "Btn_GetBasic", row.OnClickGetBasic);
         row.button_passReward = Claim(pass, "Btn_GetPass", row.OnClickGetPass);
-        var lockIcon = UIPopupView.Icon((RectTransform)row.button_passReward.Transform, "Icon_Lock", new Vector2(-50, 0), new Vector2(40, 40));
+        var lockIcon = UIPopupView.Icon((RectTransform)row.button_passReward.Transform, "Icon_Lock", new Vector2(-56, 34), new Vector2(34, 34));
         lockIcon.Sprite = SpriteLibrary.Current.GetSprite("Icon_Lock");
         row.m_passLockIcon = lockIcon.GameObject;
     }

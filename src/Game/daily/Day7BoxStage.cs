@@ -19,15 +19,20 @@ public sealed class Day7BoxStage : Behaviour
 
     public RenderTexture? Texture => m_texture;
 
-    /// <summary>The chest model of a box, with its idle clip; none for a box without a look.</summary>
-    public static GameObject? CreateModel(int boxId)
+    /// <summary>The box's look; a box block without one of its own gets the drawn one, as the box popup gives it.</summary>
+    public static BoxTypeRes? Look(int boxId)
     {
         if (SpriteManager.instance is not { } sprites)
             return null;
-        // A box block without a look of its own gets the drawn one, as the box popup gives it.
         if (sprites.GetBoxTypeRes(boxId) is null && TableDataManager.instance?.GetBlockTableData(boxId) is { } row)
             RewardRowTemplates.AddBoxLook(sprites, boxId, row.BlockName);
-        if (sprites.GetBoxTypeRes(boxId) is not { } look)
+        return sprites.GetBoxTypeRes(boxId);
+    }
+
+    /// <summary>The chest model of a box, with its idle clip; none for a box without a look.</summary>
+    public static GameObject? CreateModel(int boxId)
+    {
+        if (Look(boxId) is not { } look)
             return null;
         var (body, trim) = Colours(boxId);
         var box = new GameObject(look.boxName);

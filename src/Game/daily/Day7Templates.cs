@@ -92,14 +92,13 @@ public static class Day7Templates
         var row = go.AddComponent<UIListItem_Day7>();
         var progress = UIPopupView.Rect(root, "Progress", new Vector2(-440, 0), new Vector2(24, ROW_HEIGHT));
         UIBuild.Solid(progress, s_today, "UI_Panel").RaycastTarget = false;
-        var today = UIPopupView.Label(root, "Text_Today", "", 26, s_today, new Vector2(-340, -45), new Vector2(160, 36));
+        var today = UIPopupView.Label(progress, "Text_Today", "", 26, s_today, new Vector2(100, -45), new Vector2(160, 36));
         UIPopupView.Localize(today, KEY_TODAY);
-        today.Transform.SetParent(progress.Transform, true);
         row.m_Progress = progress.GameObject;
         row.text_Day = UIPopupView.Label(root, "Text_Day", "", 38, UIPopupView.TitleColor, new Vector2(-330, 10), new Vector2(200, 60));
         var boxes = UIPopupView.Rect(root, "Box", new Vector2(-150, 0), new Vector2(110, 110));
-        row.m_imageBoxB = UIPopupView.Icon(boxes, "Image_BoxB", new Vector2(0, -15), new Vector2(100, 70));
-        row.m_imageBox = UIPopupView.Icon(boxes, "Image_Box", new Vector2(0, 15), new Vector2(100, 70));
+        row.m_imageBoxB = UIPopupView.Icon(boxes, "Image_BoxB", new Vector2(0, -14), new Vector2(96, 60));
+        row.m_imageBox = UIPopupView.Icon(boxes, "Image_Box", new Vector2(0, 26), new Vector2(108, 40));
         row.m_Box = boxes.GameObject;
         var open = UIPopupView.Rect(root, "Open", new Vector2(-150, 0), new Vector2(90, 90));
         UIBuild.Disc(open, s_done).RaycastTarget = false;

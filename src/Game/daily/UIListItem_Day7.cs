@@ -35,12 +35,10 @@ public sealed class UIListItem_Day7 : Behaviour
     {
         if (attendanceTData is not { } row)
             return;
-        if (SpriteManager.instance?.GetBoxTypeRes(row.BoxId) is { } look)
+        if (Day7BoxStage.Look(row.BoxId) is { } look)
         {
-            if (m_imageBox is not null)
-                m_imageBox.Sprite = look.boxTypeIcon ?? look.boxTypeIcon_B;
-            if (m_imageBoxB is not null)
-                m_imageBoxB.Sprite = look.boxTypeIcon_B;
+            Show(m_imageBox, look.boxTypeIcon_T);
+            Show(m_imageBoxB, look.boxTypeIcon_B);
             if (text_DayBox is not null)
                 text_DayBox.Value = UIPopupManager.GetText(look.boxImg);
         }
@@ -49,6 +47,15 @@ public sealed class UIListItem_Day7 : Behaviour
         m_Progress?.SetActive(completeType == UIPopup_Day7.CURRENT);
         m_Open?.SetActive(completeType == UIPopup_Day7.DONE);
         m_Box?.SetActive(completeType != UIPopup_Day7.DONE);
+    }
+
+    // A part without a picture is not drawn as a blank plate.
+    private static void Show(Image? image, Sprite? sprite)
+    {
+        if (image is null)
+            return;
+        image.Sprite = sprite;
+        image.GameObject.SetActive(sprite is not null);
     }
 
     // A text without its slot, or with a broken one, still names the day.

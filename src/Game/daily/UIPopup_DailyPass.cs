@@ -14,6 +14,8 @@ public sealed class UIPopup_DailyPass : UIPopup<UIPopup_DailyPass>
     public const float BUY_STAMP_DELAY = 0.2f;
     public const float STAMP_LAND_DELAY = 1f;
     public const float FOCUS_SPEED = 2f;
+    public const float STAMP_END_GRACE = 0.5f;
+    public const string LOG_STAMP_NO_EVENT = "Attendance stamp ended without its clip's event: day ";
     public const string CLIP_STAMP = "Ani_Stemp";
     public const string EVENT_STAMP_END = "StempEnd";
     /// <summary>From this day index on, closing with rewards left asks through the pass-close popup.</summary>
@@ -153,6 +155,13 @@ public sealed class UIPopup_DailyPass : UIPopup<UIPopup_DailyPass>
         relay.AniEventDelegate -= OnStempAnimEnd;
         relay.AniEventDelegate += OnStempAnimEnd;
         clip.Play(CLIP_STAMP);
+        // A long frame can step over the clip's end event; the stamp must still end, or closing stays refused.
+        yield return YieldCache.WaitForSeconds(clip.GetClipLength(CLIP_STAMP) + STAMP_END_GRACE);
+        if (opening == m_opening && stampTarget == target)
+        {
+            Log.Warning(LOG_STAMP_NO_EVENT + target.DayIndex);
+            OnStempAnimEnd("");
+        }
     }
 
     /// <summary>The stamp's end: the row shows its claim buttons and check mark, the special row follows.</summary>

@@ -53,7 +53,7 @@ internal sealed class AttendanceGame : IDisposable
         for (int i = 0; i < 40 && !UIPopup<T>.GetActive(); i++)
         {
             if (Top() is { } other)
-                ScreenTaps.Tap(Host, ScreenTaps.LeaveControl(other.GameObject));
+                ScreenTaps.Tap(Host, LeaveControl(other.GameObject));
             Host.RunFor(0.5);
         }
         Assert.True(UIPopup<T>.GetActive(), typeof(T).Name + " did not open; top " + Top()?.GameObject.Name
@@ -61,13 +61,19 @@ internal sealed class AttendanceGame : IDisposable
         return UIPopup<T>.Instance!;
     }
 
+    // A reward popup is left by taking what it shows.
+    private static RectTransform LeaveControl(GameObject popup) =>
+        popup.GetComponentsInChildren<Button>().FirstOrDefault(static b => b.GameObject.ActiveInHierarchy && b.GameObject.Name is "Btn_Get" or "Btn_Receive") is { } take
+            ? (RectTransform)take.Transform
+            : ScreenTaps.LeaveControl(popup);
+
     /// <summary>Leaves every popup by its drawn controls.</summary>
     public void LeaveAll()
     {
         for (int i = 0; i < 40 && (Top() is not null || UIPopupManager.Inst!.OpenSequencePopupCount > 0); i++)
         {
             if (Top() is { } top)
-                ScreenTaps.Tap(Host, ScreenTaps.LeaveControl(top.GameObject));
+                ScreenTaps.Tap(Host, LeaveControl(top.GameObject));
             Host.RunFor(0.5);
         }
         Assert.Null(Top());

@@ -224,4 +224,24 @@ public sealed class AttendancePopupTests
         PointerPress.Wired(game.Host, popup, popup.Close_OnClick);
         Assert.False(UIPopup_DailyPass.GetActive());
     }
+
+    [Fact]
+    public void The_village_button_opens_the_popup_and_its_dot_shows_while_a_reward_waits()
+    {
+        using var game = new AttendanceGame();
+        game.Started();
+        game.LeaveAll();
+        var button = UITap_Left.Inst!.UIDailyAttendance!;
+        Assert.True(button.GameObject.ActiveInHierarchy);
+        Assert.True(button.notiObj!.ActiveSelf);
+
+        PointerPress.Wired(game.Host, button, button.OnClick);
+        Assert.True(UIPopup_DailyPass.GetActive());
+        var popup = UIPopup_DailyPass.Instance!;
+        Assert.False(popup.PlayingStempAnim);
+        game.Press(popup.rewardItems[0].button_basicReward!);
+        game.LeaveAll();
+
+        Assert.False(button.notiObj.ActiveSelf);
+    }
 }
