@@ -53,13 +53,6 @@ public static class AttendancePopupTemplates
         return text;
     }
 
-    private static GameObject Stored(string name, Transform holder, Action<GameObject> build)
-    {
-        var copy = EngineObject.Instantiate(new Template(name, build), holder);
-        copy.SetActive(false);
-        return copy;
-    }
-
     private static Button Caption(Button button, string key, float size)
     {
         var text = button.GetComponentInChildren<Text>()!;
@@ -110,19 +103,11 @@ public static class AttendancePopupTemplates
     {
         var list = UIPopupView.Rect(panel, "DayList", new Vector2(0, -60), new Vector2(960, 900));
         UIBuild.Solid(list, s_free, "UI_Panel").RaycastTarget = false;
-        var scroll = HudArt.Scroll(list, 0f);
-        scroll.Viewport!.GetComponent<Image>()!.RaycastTarget = true;
+        var scroll = DailyListViews.RowList(list, 12);
         var content = scroll.Content!;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 12;
-        layout.Padding = new RectOffset(0, 0, 12, 12);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         p.dayScroll = scroll;
         p.tr_rewardInfoParent = content;
-        p.m_rewardInfo = Stored(nameof(UIListItem_DailyPass), holder, BuildDayRow);
+        p.m_rewardInfo = DailyListViews.Stored(nameof(UIListItem_DailyPass), holder, BuildDayRow);
         // Takes every press on the list while the stamp plays.
         var dim = UIBuild.Fill("ScrollLockDim", list);
         UIBuild.Solid(dim, s_dim, "UI_Panel").RaycastTarget = true;
@@ -182,10 +167,11 @@ public static class AttendancePopupTemplates
         row.passRewardContent = Widgets(pass);
         var templates = UIPopupView.Rect(root, "Templates", Vector2.Zero, Vector2.Zero);
         templates.GameObject.SetActive(false);
-        row.listitem_missionBoxRewardBasic = Stored("DailyRewardBasic", templates, g => BuildWidget(g, false));
-        row.listitem_missionBoxRewardPass = Stored("DailyRewardPass", templates, g => BuildWidget(g, true));
+        row.listitem_missionBoxRewardBasic = DailyListViews.Stored("DailyRewardBasic", templates, g => BuildWidget(g, false));
+        row.listitem_missionBoxRewardPass = DailyListViews.Stored("DailyRewardPass", templates, g => BuildWidget(g, true));
         row.button_basicReward = Claim(basic, "Btn_GetBasic", row.OnClickGetBasic);
-        row.button_passReward = Claim(pass, "Btn_GetPass", row.OnClickGetPass);
+        // Named apart from the claims: without the pass it leads to the purchase.
+        row.button_passReward = Claim(pass, "Btn_PassReward", row.OnClickGetPass);
         var lockIcon = UIPopupView.Icon((RectTransform)row.button_passReward.Transform, "Icon_Lock", new Vector2(-56, 34), new Vector2(34, 34));
         lockIcon.Sprite = SpriteLibrary.Current.GetSprite("Icon_Lock");
         row.m_passLockIcon = lockIcon.GameObject;

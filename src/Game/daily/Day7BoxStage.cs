@@ -82,17 +82,8 @@ public sealed class Day7BoxStage : Behaviour
         model.Transform.LocalRotation = Quaternion.Identity;
         CFunc.ChangeLayersRecursively(m_spot.Transform, LAYER_NAME);
         m_texture = new RenderTexture("Day7Box", TEXTURE_SIZE, TEXTURE_SIZE);
-        var camGo = new GameObject("Day7BoxCamera");
-        camGo.Transform.SetParent(m_spot.Transform, false);
-        camGo.Transform.LocalPosition = new Vector3(0f, 1.4f, -3.6f);
-        camGo.Transform.LocalEulerAngles = new Vector3(20f, 0f, 0f);
-        m_camera = camGo.AddComponent<Camera>();
-        m_camera.Orthographic = false;
-        m_camera.FieldOfView = 34f;
-        m_camera.CullingMask = layer >= 0 ? 1 << layer : LayerMask.Everything;
-        m_camera.ClearFlags = CameraClearFlags.SolidColor;
-        m_camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
-        m_camera.TargetTexture = m_texture;
+        // A little from above, so the lid reads.
+        m_camera = TextureCamera.Create(m_spot.Transform, "Day7BoxCamera", new Vector3(0f, 1.4f, -3.6f), new Vector3(20f, 0f, 0f), 34f, layer, m_texture);
         image.RenderTexture = m_texture;
         image.GameObject.SetActive(true);
     }

@@ -23,13 +23,6 @@ public static class Day7Templates
     public static void Register(EngineRuntime runtime) =>
         runtime.Resources.RegisterTemplate(FOLDER + nameof(UIPopup_Day7), Build);
 
-    private static GameObject Stored(string name, Transform holder, Action<GameObject> build)
-    {
-        var copy = EngineObject.Instantiate(new Template(name, build), holder);
-        copy.SetActive(false);
-        return copy;
-    }
-
     private static void Build(GameObject go)
     {
         var p = go.AddComponent<UIPopup_Day7>();
@@ -57,20 +50,12 @@ public static class Day7Templates
         // The days scroll: the run may hold more of them than the popup shows at once.
         var list = UIPopupView.Rect(panel, "DayList", new Vector2(0, -250), new Vector2(940, 1000));
         UIBuild.Solid(list, s_list, "UI_Panel").RaycastTarget = false;
-        var scroll = HudArt.Scroll(list, 0f);
-        scroll.Viewport!.GetComponent<Image>()!.RaycastTarget = true;
+        var scroll = DailyListViews.RowList(list, 10);
         var grid = scroll.Content!;
-        var layout = grid.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 10;
-        layout.Padding = new RectOffset(0, 0, 10, 10);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        grid.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         p.grid = grid;
         p.dayScroll = scroll;
-        p.listItem_Day7 = Stored(nameof(UIListItem_Day7), holder, g => BuildRow(g, s_row));
-        p.listItem_Day7_Final = Stored(nameof(UIListItem_Day7) + "_Final", holder, g => BuildRow(g, s_final));
+        p.listItem_Day7 = DailyListViews.Stored(nameof(UIListItem_Day7), holder, g => BuildRow(g, s_row));
+        p.listItem_Day7_Final = DailyListViews.Stored(nameof(UIListItem_Day7) + "_Final", holder, g => BuildRow(g, s_final));
 
         var close = UIPopupView.CloseButton(panel, p.Close_OnClick);
         p.tr_CloseBtn = (RectTransform)close.Transform;
@@ -114,7 +99,7 @@ public static class Day7Templates
         row.grid = grid;
         var templates = UIPopupView.Rect(root, "Templates", Vector2.Zero, Vector2.Zero);
         templates.GameObject.SetActive(false);
-        row.listItem_Day7Reward = Stored(nameof(UIListItem_Day7Reward), templates, BuildReward);
+        row.listItem_Day7Reward = DailyListViews.Stored(nameof(UIListItem_Day7Reward), templates, BuildReward);
     }
 
     private static void BuildReward(GameObject go)
