@@ -1,5 +1,3 @@
-using Game.Core.Tweens;
-
 namespace Game.Daily;
 
 /// <summary>
@@ -31,7 +29,6 @@ public static class LevelUpPassPopupTemplates
     public static readonly Color ListBack = Color.FromBytes(232, 244, 236);
 
     private static readonly Color s_gaugeBack = new(0.2f, 0.16f, 0.12f, 0.35f);
-    private static readonly Color s_dim = new(0.15f, 0.15f, 0.15f, 0.6f);
     private static readonly Color s_badge = Color.FromBytes(230, 70, 60);
 
     public static void Register(EngineRuntime runtime)
@@ -90,17 +87,8 @@ public static class LevelUpPassPopupTemplates
     }
 
     // The step in a disc and the gauge of the way to the next step with its exp.
-    private static void BuildLevel<T>(RectTransform panel, UIPopup_LevelUpPass<T> p) where T : UIPopup_LevelUpPass<T>
-    {
-        var bar = UIPopupView.Rect(panel, "Level", new Vector2(0, 490), new Vector2(940, 110));
-        var disc = UIPopupView.Rect(bar, "Level_Disc", new Vector2(-400, 0), new Vector2(120, 120));
-        UIBuild.Disc(disc, Accent);
-        p.text_level = UIPopupView.Label(disc, "Text_Level", "", 50, UIPopupView.TitleColor, Vector2.Zero, new Vector2(110, 110));
-        var gauge = UIPopupView.Rect(bar, "Gauge", new Vector2(70, 0), new Vector2(760, 54));
-        UIBuild.Solid(gauge, s_gaugeBack, "UI_Panel").RaycastTarget = false;
-        p.levelGage = UIBuild.HorizontalFill(gauge, Accent);
-        p.text_levelExp = UIPopupView.Label(gauge, "Text_Exp", "", 38, Color.White, Vector2.Zero, new Vector2(400, 54));
-    }
+    private static void BuildLevel<T>(RectTransform panel, UIPopup_LevelUpPass<T> p) where T : UIPopup_LevelUpPass<T> =>
+        PassPopupParts.Level(panel, p, 490, -400, 70, 54, 50, 38, Accent);
 
     // Free on the left, the bought pass on the right, the steps down the middle; the shortcut floats at the foot.
     private static void BuildSteps<T>(RectTransform panel, RectTransform holder, UIPopup_LevelUpPass<T> p) where T : UIPopup_LevelUpPass<T>
@@ -109,65 +97,25 @@ public static class LevelUpPassPopupTemplates
         Localized(columns, "Text_Free", KEY_FREE, 40, UIPopupView.TitleColor, new Vector2(-280, 0), new Vector2(360, 60));
         Localized(columns, "Text_Pass", KEY_PASS, 40, Header, new Vector2(280, 0), new Vector2(360, 60));
 
-        var list = UIPopupView.Rect(panel, "StepList", new Vector2(0, -85), new Vector2(960, 890));
-        UIBuild.Solid(list, ListBack, "UI_Panel").RaycastTarget = false;
-        var scroll = HudArt.Scroll(list, 0f);
-        // The list takes the drag between its rows.
-        scroll.Viewport!.GetComponent<Image>()!.RaycastTarget = true;
-        var content = scroll.Content!;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = LevelUpPassRowTemplates.SPACING;
-        layout.Padding = new RectOffset(0, 0, 20, 20);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        var (list, scroll, layout) = PassPopupParts.Column(panel, "StepList", new Vector2(0, -85), new Vector2(960, 890), ListBack, LevelUpPassRowTemplates.SPACING, 20);
         p.scrollRect = scroll;
         p.layoutGroup = layout;
-        p.missionPassContentTrm = content;
+        p.missionPassContentTrm = scroll.Content;
         p.listItem_missionPass = LevelUpPassRowTemplates.Step(holder).GetComponent<UIListItem_LevelUpPassStep>();
 
-        var popIn = UIPopupView.Button(list, "PopIn", "", Header, new Vector2(0, -385), new Vector2(380, 80), p.OnClickPopIn);
-        var caption = popIn.GetComponentInChildren<Text>()!;
-        caption.FontSize = 34;
-        UIPopupView.Localize(caption, KEY_POP_IN);
-        var show = popIn.GameObject.AddComponent<TweenScale>();
-        show.startScale = new Vector3(0f, 0f, 1f);
-        show.endScale = Vector3.One;
-        show.playTime = 0.2f;
-        var hide = popIn.GameObject.AddComponent<TweenScale>();
-        hide.startScale = Vector3.One;
-        hide.endScale = new Vector3(0f, 0f, 1f);
-        hide.playTime = 0.2f;
-        p.listItem_MissionPassPopIn = popIn.GameObject;
+        PassPopupParts.PopIn(list, p, KEY_POP_IN, Header, new Vector2(0, -385), new Vector2(380, 80));
     }
 
     // The buy button with the price under its cover until the store answers and the discount on a ribbon; the
     // bought mark takes its place; an ended pass dims it and shows the end mark.
     private static void BuildBuy<T>(RectTransform panel, UIPopup_LevelUpPass<T> p) where T : UIPopup_LevelUpPass<T>
     {
-        var buy = UIPopupView.Button(panel, "Btn_Buy", "", Accent, new Vector2(0, -665), new Vector2(560, 140), p.OnClickPassAcitve);
-        var buyRect = (RectTransform)buy.Transform;
-        buy.GetComponentInChildren<Text>()!.GameObject.SetActive(false);
-        Localized(buyRect, "Text_Buy", KEY_BUY, 40, Color.White, new Vector2(0, 28), new Vector2(500, 56));
-        p.text_passPrice = UIPopupView.Label(buyRect, "Text_Price", "", 42, Color.White, new Vector2(0, -30), new Vector2(500, 56));
-        var cover = UIPopupView.Rect(buyRect, "Cover", Vector2.Zero, new Vector2(560, 140));
-        UIBuild.Solid(cover, s_dim, "UI_Panel").RaycastTarget = false;
-        p.object_buttonCover = cover.GameObject;
+        var buyRect = PassPopupParts.Buy(panel, p, -665, 140, p.OnClickPassAcitve, Accent, Header,
+            rect => Localized(rect, "Text_Buy", KEY_BUY, 40, Color.White, new Vector2(0, 28), new Vector2(500, 56)),
+            rect => Localized(rect, "Text_Bought", KEY_BOUGHT, 44, Accent, Vector2.Zero, new Vector2(520, 90)));
         var discount = UIPopupView.Rect(buyRect, "Discount", new Vector2(270, 60), new Vector2(130, 130));
         UIBuild.Disc(discount, s_badge).RaycastTarget = false;
         p.text_discountPirce = UIPopupView.Label(discount, "Text_Discount", "", 42, Color.White, Vector2.Zero, new Vector2(120, 60));
-        var dim = UIPopupView.Rect(buyRect, "Dim", Vector2.Zero, new Vector2(560, 140));
-        UIBuild.Solid(dim, s_dim, "UI_Panel").RaycastTarget = true;
-        dim.GameObject.SetActive(false);
-        p.passDimObj = dim.GameObject;
-        p.passOffObject = buy.GameObject;
-
-        var bought = UIPopupView.Rect(panel, "PassOn", new Vector2(0, -665), new Vector2(560, 120));
-        UIBuild.Solid(bought, Header, "UI_Panel").RaycastTarget = false;
-        Localized(bought, "Text_Bought", KEY_BOUGHT, 44, Accent, Vector2.Zero, new Vector2(520, 90));
-        bought.GameObject.SetActive(false);
-        p.passOnObject = bought.GameObject;
 
         // Across the header, so it is read before anything else.
         var end = UIPopupView.Rect(panel, "End", new Vector2(0, 560), new Vector2(620, 80));

@@ -28,22 +28,11 @@ public static class LevelUpPassRowTemplates
     /// <summary>The step row template, stored hidden under <paramref name="holder"/>.</summary>
     public static GameObject Step(Transform holder) => Stored(nameof(UIListItem_LevelUpPassStep_Momo), holder, BuildStep);
 
-    private static GameObject Stored(string name, Transform holder, Action<GameObject> build)
-    {
-        var copy = EngineObject.Instantiate(new Template(name, build), holder);
-        copy.SetActive(false);
-        return copy;
-    }
+    private static GameObject Stored(string name, Transform holder, Action<GameObject> build) => UIPopupView.StoredTemplate(name, holder, build);
 
-    private static RectTransform Root(GameObject go, Vector2 size)
-    {
-        var rect = go.AddComponent<RectTransform>();
-        rect.SizeDelta = size;
-        return rect;
-    }
+    private static RectTransform Root(GameObject go, Vector2 size) => UIPopupView.SizedRoot(go, size);
 
-    private static Image Panel(RectTransform parent, string name, Color color, Vector2 centre, Vector2 size) =>
-        UIBuild.Solid(UIPopupView.Rect(parent, name, centre, size), color, "UI_Panel");
+    private static Image Panel(RectTransform parent, string name, Color color, Vector2 centre, Vector2 size) => UIPopupView.Box(parent, name, color, centre, size);
 
     private static GameObject Cover(RectTransform parent, string name)
     {
@@ -56,18 +45,7 @@ public static class LevelUpPassRowTemplates
     {
         var row = Root(go, new Vector2(ROW_WIDTH, STEP_HEIGHT));
         var step = go.AddComponent<UIListItem_LevelUpPassStep_Momo>();
-        step.m_gageHeight = STEP_HEIGHT;
-        step.m_gageAnchor = new Vector2(BADGE_SIZE / 2f, BADGE_SIZE / 2f);
-
-        // The segment hangs from just under this row's badge down to the next row's badge.
-        var back = UIPopupView.Rect(row, "GageBG", new Vector2(0, -BADGE_SIZE / 2f), new Vector2(GAGE_WIDTH, 0));
-        back.Pivot = new Vector2(0.5f, 1f);
-        step.image_gageBarBG = UIBuild.Solid(back, new Color(0f, 0f, 0f, 0.2f), "UI_Panel");
-        var bar = UIBuild.Solid(UIBuild.Fill("Gage", back), s_gauge, "UI_Panel");
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Vertical;
-        bar.FillOrigin = FillOrigin.RightOrTop;
-        step.image_gageBar = bar;
+        PassStepGauge.Build(step, row, STEP_HEIGHT, BADGE_SIZE, GAGE_WIDTH, new Color(0f, 0f, 0f, 0.2f), s_gauge);
 
         UIBuild.Disc(UIPopupView.Rect(row, "Badge", Vector2.Zero, new Vector2(BADGE_SIZE, BADGE_SIZE)), s_badge);
         step.text_lv = UIPopupView.Label(row, "Text_Lv", "", 46, Color.White, Vector2.Zero, new Vector2(BADGE_SIZE - 10, BADGE_SIZE - 10));

@@ -1,5 +1,3 @@
-using Game.Core.Tweens;
-
 namespace Game.Daily;
 
 /// <summary>
@@ -34,8 +32,6 @@ public static class MissionPassPopupTemplates
     public static readonly SeasonLook Christmas = new(MissionPassType.Christmas02, KEY_TITLE_CHRISTMAS, "Christmas Pass", "EventIcon_MissionPass_ChristMas",
         new Color(0.66f, 0.14f, 0.17f), new Color(0.3f, 0.68f, 0.35f), new Color(0.97f, 0.93f, 0.9f));
 
-    private static readonly Color s_gaugeBack = new(0.2f, 0.16f, 0.12f, 0.35f);
-    private static readonly Color s_dim = new(0.15f, 0.15f, 0.15f, 0.6f);
 
     public static void Register(EngineRuntime runtime)
     {
@@ -127,14 +123,7 @@ public static class MissionPassPopupTemplates
     // The level in a disc, the gauge of the current step and its exp; the gauge is where claimed missions fly.
     private static void BuildLevel<T>(RectTransform panel, UIPopup_MissionPass<T> p, SeasonLook look) where T : UIPopup_MissionPass<T>
     {
-        var bar = UIPopupView.Rect(panel, "Level", new Vector2(0, 575), new Vector2(940, 110));
-        var disc = UIPopupView.Rect(bar, "Level_Disc", new Vector2(-410, 0), new Vector2(120, 120));
-        UIBuild.Disc(disc, look.Accent);
-        p.text_level = UIPopupView.Label(disc, "Text_Level", "", 34, UIPopupView.TitleColor, Vector2.Zero, new Vector2(110, 110));
-        var gauge = UIPopupView.Rect(bar, "Gauge", new Vector2(60, 0), new Vector2(760, 50));
-        UIBuild.Solid(gauge, s_gaugeBack, "UI_Panel").RaycastTarget = false;
-        p.levelGage = UIBuild.HorizontalFill(gauge, look.Accent);
-        p.text_levelExp = UIPopupView.Label(gauge, "Text_Exp", "", 36, Color.White, Vector2.Zero, new Vector2(400, 50));
+        var bar = PassPopupParts.Level(panel, p, 575, -410, 60, 50, 34, 36, look.Accent);
         var icon = UIPopupView.Icon(bar, "Icon_Exp", new Vector2(-320, 0), new Vector2(80, 80));
         icon.Sprite = SpriteLibrary.Current.GetSprite("Icon_Exp");
     }
@@ -153,19 +142,7 @@ public static class MissionPassPopupTemplates
         p.listItem_missionPass = MissionPassRowTemplates.Step(holder, look.Season).GetComponent<UIListItem_MissionPassStep>();
         p.listItem_missionPassEnd = MissionPassRowTemplates.End(holder, look.Season)?.GetComponent<UIListItem_MissionPassEnd>();
 
-        var popIn = UIPopupView.Button(list, "PopIn", "", look.Header, new Vector2(0, -290), new Vector2(360, 80), p.OnClickPopIn);
-        var caption = popIn.GetComponentInChildren<Text>()!;
-        caption.FontSize = 34;
-        UIPopupView.Localize(caption, KEY_POP_IN);
-        var show = popIn.GameObject.AddComponent<TweenScale>();
-        show.startScale = new Vector3(0f, 0f, 1f);
-        show.endScale = Vector3.One;
-        show.playTime = 0.2f;
-        var hide = popIn.GameObject.AddComponent<TweenScale>();
-        hide.startScale = Vector3.One;
-        hide.endScale = new Vector3(0f, 0f, 1f);
-        hide.playTime = 0.2f;
-        p.listItem_MissionPassPopIn = popIn.GameObject;
+        PassPopupParts.PopIn(list, p, KEY_POP_IN, look.Header, new Vector2(0, -290), new Vector2(360, 80));
     }
 
     private static void BuildMissions<T>(RectTransform panel, RectTransform holder, UIPopup_MissionPass<T> p, SeasonLook look) where T : UIPopup_MissionPass<T>
@@ -185,44 +162,12 @@ public static class MissionPassPopupTemplates
     // The buy button with the price under its cover until the store answers; the bought mark takes its place.
     private static void BuildBuy<T>(RectTransform panel, UIPopup_MissionPass<T> p, SeasonLook look) where T : UIPopup_MissionPass<T>
     {
-        var buy = UIPopupView.Button(panel, "Btn_Buy", "", look.Accent, new Vector2(0, -810), new Vector2(560, 130), p.OnClickPassAcitve);
-        var buyRect = (RectTransform)buy.Transform;
-        var caption = buy.GetComponentInChildren<Text>()!;
-        caption.GameObject.SetActive(false);
-        Localized(buyRect, "Text_Buy", KEY_BUY, "Unlock the pass", 40, Color.White, new Vector2(0, 25), new Vector2(520, 56));
-        p.text_passPrice = UIPopupView.Label(buyRect, "Text_Price", "", 40, Color.White, new Vector2(0, -30), new Vector2(520, 56));
-        var cover = UIPopupView.Rect(buyRect, "Cover", Vector2.Zero, new Vector2(560, 130));
-        UIBuild.Solid(cover, s_dim, "UI_Panel").RaycastTarget = false;
-        p.object_buttonCover = cover.GameObject;
-        var dim = UIPopupView.Rect(buyRect, "Dim", Vector2.Zero, new Vector2(560, 130));
-        UIBuild.Solid(dim, s_dim, "UI_Panel").RaycastTarget = true;
-        dim.GameObject.SetActive(false);
-        p.passDimObj = dim.GameObject;
-        p.passOffObject = buy.GameObject;
-
-        var bought = UIPopupView.Rect(panel, "PassOn", new Vector2(0, -810), new Vector2(560, 110));
-        UIBuild.Solid(bought, look.Header, "UI_Panel").RaycastTarget = false;
-        Localized(bought, "Text_Bought", KEY_BOUGHT, "Pass active", 44, look.Accent, Vector2.Zero, new Vector2(520, 90));
-        bought.GameObject.SetActive(false);
-        p.passOnObject = bought.GameObject;
+        PassPopupParts.Buy(panel, p, -810, 130, p.OnClickPassAcitve, look.Accent, look.Header,
+            rect => Localized(rect, "Text_Buy", KEY_BUY, "Unlock the pass", 40, Color.White, new Vector2(0, 25), new Vector2(520, 56)),
+            rect => Localized(rect, "Text_Bought", KEY_BOUGHT, "Pass active", 44, look.Accent, Vector2.Zero, new Vector2(520, 90)));
     }
 
     // A scrolled column whose rows stand one under the other, as tall as they need, the content growing with them.
-    internal static (RectTransform List, ScrollRect Scroll, VerticalLayoutGroup Layout) Column(RectTransform panel, string name, Vector2 centre, Vector2 size, Color back, float spacing)
-    {
-        var list = UIPopupView.Rect(panel, name, centre, size);
-        UIBuild.Solid(list, back, "UI_Panel").RaycastTarget = false;
-        var scroll = HudArt.Scroll(list, 0f);
-        // The list takes the drag between its rows.
-        scroll.Viewport!.GetComponent<Image>()!.RaycastTarget = true;
-        var content = scroll.Content!;
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = spacing;
-        layout.Padding = new RectOffset(0, 0, spacing, spacing);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        return (list, scroll, layout);
-    }
+    internal static (RectTransform List, ScrollRect Scroll, VerticalLayoutGroup Layout) Column(RectTransform panel, string name, Vector2 centre, Vector2 size, Color back, float spacing) =>
+        PassPopupParts.Column(panel, name, centre, size, back, spacing, (int)spacing);
 }

@@ -56,19 +56,9 @@ public static partial class MissionPassRowTemplates
         _ => null,
     };
 
-    private static GameObject Stored(string name, Transform holder, Action<GameObject> build)
-    {
-        var copy = EngineObject.Instantiate(new Template(name, build), holder);
-        copy.SetActive(false);
-        return copy;
-    }
+    private static GameObject Stored(string name, Transform holder, Action<GameObject> build) => UIPopupView.StoredTemplate(name, holder, build);
 
-    private static RectTransform Root(GameObject go, Vector2 size)
-    {
-        var rect = go.AddComponent<RectTransform>();
-        rect.SizeDelta = size;
-        return rect;
-    }
+    private static RectTransform Root(GameObject go, Vector2 size) => UIPopupView.SizedRoot(go, size);
 
     /// <summary>A hidden holder of the templates a row makes its parts from.</summary>
     private static RectTransform TemplateHolder(RectTransform row)
@@ -86,8 +76,7 @@ public static partial class MissionPassRowTemplates
         return text;
     }
 
-    private static Image Panel(RectTransform parent, string name, Color color, Vector2 centre, Vector2 size) =>
-        UIBuild.Solid(UIPopupView.Rect(parent, name, centre, size), color, "UI_Panel");
+    private static Image Panel(RectTransform parent, string name, Color color, Vector2 centre, Vector2 size) => UIPopupView.Box(parent, name, color, centre, size);
 
     private static GameObject Cover(RectTransform parent, string name, Color color)
     {
@@ -109,19 +98,7 @@ public static partial class MissionPassRowTemplates
         var look = LookOf(season);
         var row = Root(go, new Vector2(ROW_WIDTH, STEP_HEIGHT));
         var step = go.AddComponent<T>();
-        step.m_gageHeight = STEP_HEIGHT;
-        step.m_gageAnchor = new Vector2(BADGE_SIZE / 2f, BADGE_SIZE / 2f);
-
-        // The segment hangs from just under this row's badge down to the next row's badge.
-        var back = UIPopupView.Rect(row, "GageBG", new Vector2(0, -BADGE_SIZE / 2f), new Vector2(GAGE_WIDTH, 0));
-        back.Pivot = new Vector2(0.5f, 1f);
-        step.image_gageBarBG = UIBuild.Solid(back, new Color(0f, 0f, 0f, 0.22f), "UI_Panel");
-        var fill = UIBuild.Fill("Gage", back);
-        var bar = UIBuild.Solid(fill, look.Gauge, "UI_Panel");
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Vertical;
-        bar.FillOrigin = FillOrigin.RightOrTop;
-        step.image_gageBar = bar;
+        PassStepGauge.Build(step, row, STEP_HEIGHT, BADGE_SIZE, GAGE_WIDTH, new Color(0f, 0f, 0f, 0.22f), look.Gauge);
 
         var last = UIBuild.Disc(UIPopupView.Rect(row, "LastDeco", Vector2.Zero, new Vector2(BADGE_SIZE + 40, BADGE_SIZE + 40)), look.Mark);
         last.GameObject.SetActive(false);
@@ -180,7 +157,8 @@ public static partial class MissionPassRowTemplates
             case UIListItem_MissionPassStep_Firework_Item_Normal firework:
                 firework.boxReward = Stored("BoxReward", templates, g => BuildBox<UIListItem_MissionPassBoxReward_Firework>(g, season, false));
                 firework.m_item_BoxRewardLast = Stored("BoxRewardLast", templates, g => BuildBox<UIListItem_MissionPassBoxReward_Firework>(g, season, true));
-                var lastMark = Localized(side, "LastObject", KEY_END_TITLE, 24, look.Mark, new Vector2(0, top - 60), new Vector2(SIDE_WIDTH - 40, 30));
+                // Above the boxes and the story picture, so it never covers a reward.
+                var lastMark = Localized(side, "LastObject", KEY_END_TITLE, 24, look.Mark, new Vector2(0, top - 22), new Vector2(SIDE_WIDTH - 40, 30));
                 firework.m_go_LastObject = lastMark.GameObject;
                 if (firework is UIListItem_MissionPassStep_Firework_Item_Story storyItem)
                 {

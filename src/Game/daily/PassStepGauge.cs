@@ -51,4 +51,22 @@ public static class PassStepGauge
             set(start + (target - start) * t);
         }
     }
+
+    /// <summary>
+    /// Gives a step row its gauge segment, hanging from just under the row's badge of <paramref name="badge"/>
+    /// down to the next row's badge, and its height and insets.
+    /// </summary>
+    public static void Build(UIListItem_PassStep step, RectTransform row, float height, float badge, float width, Color back, Color fill)
+    {
+        step.m_gageHeight = height;
+        step.m_gageAnchor = new Vector2(badge / 2f, badge / 2f);
+        var segment = UIPopupView.Rect(row, "GageBG", new Vector2(0, -badge / 2f), new Vector2(width, 0));
+        segment.Pivot = new Vector2(0.5f, 1f);
+        step.image_gageBarBG = UIBuild.Solid(segment, back, "UI_Panel");
+        var bar = UIBuild.Solid(UIBuild.Fill("Gage", segment), fill, "UI_Panel");
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Vertical;
+        bar.FillOrigin = FillOrigin.RightOrTop;
+        step.image_gageBar = bar;
+    }
 }

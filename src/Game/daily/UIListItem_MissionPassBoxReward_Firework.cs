@@ -24,8 +24,7 @@ public sealed class UIListItem_MissionPassBoxReward_Firework : UIListItem_Missio
         if (m_costumeNpcImage is not null)
         {
             m_costumeNpcImage.GameObject.SetActive(true);
-            if (SpriteManager.instance?.GetNpcIcon(type, false, false) is { } face)
-                m_costumeNpcImage.Sprite = face;
+            m_costumeNpcImage.Sprite = Game.Village.NpcPortraitArt.Icon(type);
         }
     }
 }

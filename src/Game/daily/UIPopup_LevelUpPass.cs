@@ -1,6 +1,3 @@
-using System.Collections;
-using Game.Shop;
-
 namespace Game.Daily;
 
 /// <summary>
@@ -9,53 +6,20 @@ namespace Game.Daily;
 /// discount, and the end mark. It keeps no game state: every look is read from the manager, every change goes
 /// through it, and the manager calls back here when exp arrives or the pass is bought.
 /// </summary>
-public abstract class UIPopup_LevelUpPass<T> : UIPopup<T>, ILevelUpPassPopup where T : UIPopup_LevelUpPass<T>
+public abstract class UIPopup_LevelUpPass<T> : UIPopup_Pass<T, UIListItem_LevelUpPassStep>, ILevelUpPassPopup where T : UIPopup_LevelUpPass<T>
 {
     public const string KEY_MISSION_DESC = "UI_LevelUpPass_Momo_MissionDec";
     public const string KEY_END_DESC = "UI_LevelUpPass_Momo_EndDec";
     public const string PASS_CLOSE_POPUP = nameof(UIPopup_PassClose);
     public const string LOG_NO_PASS_CLOSE = "The pass-close confirmation could not open; the ended level-up pass stays for a later close";
     public const string LOG_NO_PRODUCT = "The level-up pass has no product to buy: pass ";
-    public const float FOCUS_DELAY = 1.5f;
-    public const float FOCUS_SPEED = 2f;
-
-    public ScrollRect? scrollRect;
-    public VerticalLayoutGroup? layoutGroup;
-    public Text? text_level;
     public Text? topText;
-    public Image? levelGage;
-    public Text? text_levelExp;
     public GameObject? leftTimeObj;
     public Text? leftTimeText;
     public GameObject? endObj;
-    public Text? text_passPrice;
     public Text? text_discountPirce;
-    public GameObject? object_buttonCover;
-    public GameObject? passOnObject;
-    public GameObject? passOffObject;
-    public GameObject? passDimObj;
-    public RectTransform? missionPassContentTrm;
-    public UIListItem_LevelUpPassStep? listItem_missionPass;
-    public GameObject? listItem_MissionPassPopIn;
-    public float popupOpenTime = 2f;
 
-    protected UIListItem_LevelUpPassStep? prevLastItem;
-    protected readonly List<UIListItem_LevelUpPassStep> missionPassLists = [];
-    protected bool popInState = true;
     private TimerEndCallback? m_timerTick;
-    private Action<Vector2>? m_scrollChanged;
-
-    /// <summary>Number of step rows, counted when the list is built.</summary>
-    public int MissionPassStepListCount { get; private set; }
-
-    public UIListItem_LevelUpPassStep? PrevLastItem => prevLastItem;
-
-    public IReadOnlyList<UIListItem_LevelUpPassStep> MissionPassLists => missionPassLists;
-
-    public bool PopInState => popInState;
-
-    /// <summary>Where effects aimed at the pass's gauge land.</summary>
-    public Transform? EffectTransform => levelGage?.Transform;
 
     protected static LevelUpPassManager? Pass => LevelUpPassManager.instance;
 
@@ -65,25 +29,11 @@ public abstract class UIPopup_LevelUpPass<T> : UIPopup<T>, ILevelUpPassPopup whe
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        if (parameters.Length > 0)
-            StartCoroutine(PopInLater());
-        if (scrollRect is not null)
-        {
-            m_scrollChanged ??= _ => CheckScrollPosition();
-            scrollRect.OnValueChanged.RemoveListener(m_scrollChanged);
-            scrollRect.OnValueChanged.AddListener(m_scrollChanged);
-        }
         Pass?.CheckLevelUpPassState();
         Refresh();
         SetLevelInfo();
         SetPassBtn();
         SetRewardInfo();
-    }
-
-    private IEnumerator PopInLater()
-    {
-        yield return YieldCache.WaitForSeconds(popupOpenTime);
-        OnClickPopIn();
     }
 
     public override void Destroy()
@@ -208,8 +158,7 @@ public abstract class UIPopup_LevelUpPass<T> : UIPopup<T>, ILevelUpPassPopup whe
     public void SetPassBtn()
     {
         var pass = Pass;
-        PassBuyButton.Show(this, pass?.HasBoughtPass() == true, pass?.LevelUpPassState == LevelUpPassState.End, PassProductId(),
-            passOnObject, passOffObject, passDimObj, object_buttonCover, text_passPrice);
+        ShowBuyButton(pass?.HasBoughtPass() == true, pass?.LevelUpPassState == LevelUpPassState.End, PassProductId());
         if (text_discountPirce is not null)
         {
             int discount = GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpPass.levelUpPassMomoDiscount : 0;
@@ -229,56 +178,15 @@ public abstract class UIPopup_LevelUpPass<T> : UIPopup<T>, ILevelUpPassPopup whe
     {
         if (missionPassContentTrm is null || listItem_missionPass is null || Pass is not { } pass || TableDataManager.instance is not { } tables)
             return;
-        foreach (var old in missionPassLists)
-        {
-            old.GameObject.SetActive(false);
-            Destroy(old.GameObject);
-        }
-        missionPassLists.Clear();
-        prevLastItem = null;
         var rows = tables.GetAllLevelUpPassRewardDataByIndex((int)pass.LevelUpPassType);
         int n = rows.Count;
-        MissionPassStepListCount = n;
+        BeginStepRows(n);
         for (int i = 0; i < n; i++)
         {
-            if (Instantiate(listItem_missionPass.GameObject, missionPassContentTrm)?.GetComponent<UIListItem_LevelUpPassStep>() is not { } step)
-                continue;
-            step.GameObject.SetActive(true);
-            missionPassLists.Add(step);
-            step.Initialize(rows[i], i + 1);
-            if (i == n - 2)
-                prevLastItem = step;
-            if (pass.CurrentStep == i + 1)
-                StartCoroutine(FocusLater((RectTransform)step.Transform));
+            int step = i;
+            AddStepRow(i, n, pass.CurrentStep, row => row.Initialize(rows[step], step + 1));
         }
-        float spacing = layoutGroup?.Spacing ?? 0f;
-        for (int i = 0; i < missionPassLists.Count; i++)
-        {
-            missionPassLists[i].SetGaugeLength(i + 1 < missionPassLists.Count ? missionPassLists[i + 1] : null, spacing);
-            missionPassLists[i].SetRewardAndGage();
-        }
-    }
-
-    private IEnumerator FocusLater(RectTransform row)
-    {
-        yield return YieldCache.WaitForSeconds(FOCUS_DELAY);
-        if (scrollRect is null || !GameObject.ActiveInHierarchy || !Exists(row))
-            yield break;
-        yield return ScrollViewFocusFunctions.FocusOnItemCoroutine(scrollRect, row, FOCUS_SPEED);
-    }
-
-    /// <summary>The shortcut shows while the second-to-last row is out of view, and never at the list's end.</summary>
-    public void CheckScrollPosition()
-    {
-        if (listItem_MissionPassPopIn is null || scrollRect is null)
-            return;
-        popInState = PassPopIn.Set(listItem_MissionPassPopIn, popInState, PassPopIn.Wanted(scrollRect, (RectTransform?)prevLastItem?.Transform));
-    }
-
-    public void OnClickPopIn()
-    {
-        if (scrollRect is not null && prevLastItem is not null && Exists(prevLastItem))
-            StartCoroutine(ScrollViewFocusFunctions.FocusOnItemCoroutine(scrollRect, (RectTransform)prevLastItem.Transform, FOCUS_SPEED));
+        LayOutStepGauges();
     }
 
     /// <summary>Buys the pass's product through the shop's one purchase path, with the wait shown.</summary>
@@ -286,14 +194,7 @@ public abstract class UIPopup_LevelUpPass<T> : UIPopup<T>, ILevelUpPassPopup whe
     {
         if (Pass is not { } pass || pass.HasBoughtPass() || pass.LevelUpPassState == LevelUpPassState.End)
             return;
-        string productId = PassProductId();
-        // Without a product the wait would never be closed by a store answer.
-        if (productId.Length == 0)
-        {
-            Log.Error(LOG_NO_PRODUCT + (int)pass.LevelUpPassType);
-            return;
-        }
-        InAppManager.BuyWithWait(productId, PackagePurchaseLocation.None);
+        BuyWithWait(PassProductId(), LOG_NO_PRODUCT + (int)pass.LevelUpPassType);
     }
 
     /// <summary>The pass was bought: the rows unlock, the state is checked again and the button shows the pass.</summary>

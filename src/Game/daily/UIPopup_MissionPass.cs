@@ -1,6 +1,4 @@
 using System.Collections;
-using Game.Core.Tweens;
-using Game.Shop;
 
 namespace Game.Daily;
 
@@ -10,73 +8,39 @@ namespace Game.Daily;
 /// shortcut back to the last step. It keeps no game state: every look is read from the manager, every change
 /// goes through it, and the manager calls back here to animate.
 /// </summary>
-public abstract partial class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassPopup where T : UIPopup_MissionPass<T>
+public abstract partial class UIPopup_MissionPass<T> : UIPopup_Pass<T, UIListItem_MissionPassStep>, IMissionPassPopup where T : UIPopup_MissionPass<T>
 {
     public const string KEY_SEASON_END = "UI_EventSeason_Halloween_End";
     public const string PASS_CLOSE_POPUP = "UIPopup_PassClose";
     public const string LOG_NO_PASS_CLOSE = "The pass-close confirmation could not open; the ended pass stays for a later close";
     public const string LOG_NO_PRODUCT = "The pass has no product to buy: season ";
-    public const float FOCUS_DELAY = 1.5f;
-    public const float FOCUS_SPEED = 2f;
     public const float GAUGE_FOCUS_SPEED = 0.5f;
     public const float END_GAUGE_SECONDS = 0.5f;
-    public const float POP_IN_SCROLL_MIN = 0.05f;
-    public const float POP_IN_FOCUS_MAX = 2f;
-    public const float POP_IN_FOCUS_MIN = 0f;
 
-    public ScrollRect? scrollRect;
-    public VerticalLayoutGroup? layoutGroup;
     public RectTransform? missionContentTrm;
     public UIListItem_MissionPassMisson? listItem_mission;
     public UIListItem_MissionPassMisson? listItem_missionBM;
     public Text? text_passEnd;
     public Text? text_Info;
-    public Text? text_level;
     public Text? m_timeText;
-    public Image? levelGage;
-    public Text? text_levelExp;
-    public Text? text_passPrice;
-    public GameObject? object_buttonCover;
-    public GameObject? passOnObject;
-    public GameObject? passOffObject;
-    public GameObject? passDimObj;
-    public RectTransform? missionPassContentTrm;
-    public UIListItem_MissionPassStep? listItem_missionPass;
     public UIListItem_MissionPassEnd? listItem_missionPassEnd;
-    public GameObject? listItem_MissionPassPopIn;
-    public float popupOpenTime = 2f;
 
-    protected UIListItem_MissionPassStep? prevLastItem;
-    protected readonly List<UIListItem_MissionPassStep> missionPassLists = [];
     protected UIListItem_MissionPassEnd? missionPassEnd;
-    protected bool popInState = true;
     protected readonly Dictionary<int, UIListItem_MissionPassMisson> m_missionPassMissionDictionary = [];
     protected int prevStep;
     protected int prevExp;
     private Coroutine? m_gaugeCoroutine;
     private TimerEndCallback? m_timeTick;
-    private Action<Vector2>? m_scrollChanged;
-
-    /// <summary>Number of reward rows of the running pass, counted when the step list is built.</summary>
-    public int MissionPassStepListCount { get; private set; }
-
-    public UIListItem_MissionPassStep? PrevLastItem => prevLastItem;
-
-    public IReadOnlyList<UIListItem_MissionPassStep> MissionPassLists => missionPassLists;
 
     public UIListItem_MissionPassEnd? MissionPassEnd => missionPassEnd;
 
     /// <summary>The mission rows in the order they were made.</summary>
     public IEnumerable<UIListItem_MissionPassMisson> MissionRows => m_missionPassMissionDictionary.Values;
 
-    public bool PopInState => popInState;
-
     public int PrevStep => prevStep;
 
     /// <summary>True while the gauge climbs.</summary>
     public bool IsGaugeRunning => m_gaugeCoroutine is not null;
-
-    public Transform? EffectTransform => levelGage?.Transform;
 
     public Transform? EndEffectTransform => missionPassEnd?.EffectTrn;
 
@@ -85,8 +49,6 @@ public abstract partial class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassP
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        if (parameters.Length > 0)
-            StartCoroutine(PopInLater());
         var pass = Pass;
         if (UserScheduleManager.instance is { } schedule)
         {
@@ -96,12 +58,6 @@ public abstract partial class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassP
                 schedule.EveryTimeDelegate += m_timeTick;
         }
         SetTimeText();
-        if (scrollRect is not null)
-        {
-            m_scrollChanged ??= _ => CheckScrollPosition();
-            scrollRect.OnValueChanged.RemoveListener(m_scrollChanged);
-            scrollRect.OnValueChanged.AddListener(m_scrollChanged);
-        }
         SetMissions();
         SetLevelInfo();
         SetPassBtn();
@@ -110,12 +66,6 @@ public abstract partial class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassP
         bool repeat = pass?.CheckIsRepeatMissionPass() ?? false;
         text_passEnd?.GameObject.SetActive(repeat ? state == MissionPassState.End : state != MissionPassState.Progressing);
         text_Info?.GameObject.SetActive(state != MissionPassState.Progressing);
-    }
-
-    private IEnumerator PopInLater()
-    {
-        yield return YieldCache.WaitForSeconds(popupOpenTime);
-        OnClickPopIn();
     }
 
     public override void Destroy()
@@ -191,16 +141,12 @@ public abstract partial class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassP
     {
         if (missionPassContentTrm is null || Pass is not { } pass)
             return;
-        foreach (var old in missionPassLists)
-            DestroyRow(old);
-        missionPassLists.Clear();
         if (missionPassEnd is not null)
             DestroyRow(missionPassEnd);
         missionPassEnd = null;
-        prevLastItem = null;
         var rows = pass.GetCurrentMissionPassRewardDatas();
         int n = rows.Count;
-        MissionPassStepListCount = n;
+        BeginStepRows(n);
         for (int i = 0; i < n; i++)
         {
             if (listItem_missionPassEnd is not null && i == n - 1)
@@ -215,38 +161,10 @@ public abstract partial class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassP
                     StartCoroutine(FocusLater((RectTransform)end.Transform));
                 break;
             }
-            if (listItem_missionPass is null || Instantiate(listItem_missionPass.GameObject, missionPassContentTrm)?.GetComponent<UIListItem_MissionPassStep>() is not { } step)
-                continue;
-            step.GameObject.SetActive(true);
-            missionPassLists.Add(step);
-            step.Initialize(rows[i], i + 1);
-            if (i == n - 2)
-                prevLastItem = step;
-            if (pass.CurrentStep == i + 1)
-                StartCoroutine(FocusLater((RectTransform)step.Transform));
+            int step = i;
+            AddStepRow(i, n, pass.CurrentStep, row => row.Initialize(rows[step], step + 1));
         }
-        float spacing = layoutGroup?.Spacing ?? 0f;
-        for (int i = 0; i < missionPassLists.Count; i++)
-        {
-            missionPassLists[i].SetGaugeLength(i + 1 < missionPassLists.Count ? missionPassLists[i + 1] : null, spacing);
-            missionPassLists[i].SetRewardAndGage();
-        }
-    }
-
-    private static void DestroyRow(Component row)
-    {
-        if (!Exists(row))
-            return;
-        row.GameObject.SetActive(false);
-        Destroy(row.GameObject);
-    }
-
-    private IEnumerator FocusLater(RectTransform row)
-    {
-        yield return YieldCache.WaitForSeconds(FOCUS_DELAY);
-        if (scrollRect is null || !GameObject.ActiveInHierarchy || !Exists(row))
-            yield break;
-        yield return ScrollViewFocusFunctions.FocusOnItemCoroutine(scrollRect, row, FOCUS_SPEED);
+        LayOutStepGauges();
     }
 
     /// <summary>The level, exp and gauge; a cleared pass shows its last step full.</summary>
@@ -352,31 +270,8 @@ public abstract partial class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassP
     /// <summary>The buy button and its price while the pass is not bought; the bought mark once it is.</summary>
     public void SetPassBtn()
     {
-        passOnObject?.SetActive(false);
-        passOffObject?.SetActive(false);
-        passDimObj?.SetActive(false);
         var pass = Pass;
-        if (pass?.HasBoughtPass() == true)
-        {
-            object_buttonCover?.SetActive(false);
-            passOnObject?.SetActive(true);
-            return;
-        }
-        string productId = PassProductId();
-        if (productId.Length > 0 && InAppManager.instance is { } store)
-        {
-            store.GetPriceInfo(productId, (id, price) =>
-            {
-                if (id != productId || !Exists(this))
-                    return;
-                if (text_passPrice is not null)
-                    text_passPrice.Value = price;
-                object_buttonCover?.SetActive(false);
-            });
-        }
-        passOffObject?.SetActive(true);
-        if (pass?.MissionPassState == MissionPassState.End)
-            passDimObj?.SetActive(true);
+        ShowBuyButton(pass?.HasBoughtPass() == true, pass?.MissionPassState == MissionPassState.End, PassProductId());
     }
 
     /// <summary>The store id of the pass's first product; empty when the season sells none.</summary>
@@ -386,38 +281,6 @@ public abstract partial class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassP
             return "";
         int uid = tables.GetMissionPassData((int)pass.MissionPassType)?.ProductUID_01 ?? 0;
         return uid > 0 ? tables.GetProductIDByUID(uid) : "";
-    }
-
-    /// <summary>The pop-in shortcut shows while the last step row is out of view, and never at the very top.</summary>
-    public void CheckScrollPosition()
-    {
-        if (listItem_MissionPassPopIn is null || scrollRect is null)
-            return;
-        if (scrollRect.VerticalNormalizedPosition < POP_IN_SCROLL_MIN)
-        {
-            SetPopIn(false);
-            return;
-        }
-        if (prevLastItem is not null && Exists(prevLastItem))
-            SetPopIn(ScrollViewFocusFunctions.IsCheckFocusOnItem(scrollRect, (RectTransform)prevLastItem.Transform, POP_IN_FOCUS_MAX, POP_IN_FOCUS_MIN));
-    }
-
-    private void SetPopIn(bool show)
-    {
-        if (show == popInState || listItem_MissionPassPopIn is null)
-            return;
-        popInState = show;
-        var tweens = new List<Tween>();
-        listItem_MissionPassPopIn.GetComponents(tweens);
-        int index = show ? 0 : 1;
-        if (index < tweens.Count)
-            tweens[index].Play();
-    }
-
-    public void OnClickPopIn()
-    {
-        if (scrollRect is not null && prevLastItem is not null && Exists(prevLastItem))
-            StartCoroutine(ScrollViewFocusFunctions.FocusOnItemCoroutine(scrollRect, (RectTransform)prevLastItem.Transform, FOCUS_SPEED));
     }
 
     /// <summary>Redraws a mission's row, then offers it when it became claimable.</summary>
@@ -450,14 +313,7 @@ public abstract partial class UIPopup_MissionPass<T> : UIPopup<T>, IMissionPassP
     /// <summary>Without a season's buy popup: the pass's first product through the shop's one purchase path, with the wait shown.</summary>
     protected virtual void OpenBuyPopup(MissionPassManager pass)
     {
-        string productId = PassProductId();
-        // Without a product the wait would never be closed by a store answer.
-        if (productId.Length == 0)
-        {
-            Log.Error(LOG_NO_PRODUCT + (int)pass.MissionPassType);
-            return;
-        }
-        InAppManager.BuyWithWait(productId, PackagePurchaseLocation.None);
+        BuyWithWait(PassProductId(), LOG_NO_PRODUCT + (int)pass.MissionPassType);
     }
 
     public virtual void OnClickInfoBtn() => UIPopupManager.Inst?.OpenPopup("UIPopup_MissionPassInfo_Christmas");

@@ -47,9 +47,13 @@ public abstract class UIPopup_MissionPass_Base_MissionComplete<T> : UIPopup<T> w
                 copy.GameObject.SetActive(true);
                 copy.Initialize(mission);
                 copy.SetDim(false);
-                // The copies only show: the claim button pays them all, so their own buttons take no press.
+                // The copies only show: the claim button pays them all, so their own buttons neither show nor take a press.
                 foreach (var button in copy.GameObject.GetComponentsInChildren<Button>(true))
+                {
                     button.Enabled = false;
+                    if (button.GameObject != copy.GameObject)
+                        button.GameObject.SetActive(false);
+                }
                 var rect = (RectTransform)copy.Transform;
                 rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 0.5f);
                 rect.LocalPosition = Vector3.Zero;

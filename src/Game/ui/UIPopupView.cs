@@ -40,6 +40,26 @@ public static class UIPopupView
         return rect;
     }
 
+    /// <summary>A plain coloured box of <paramref name="size"/> centred on <paramref name="centre"/>; it takes no pointer.</summary>
+    public static Image Box(RectTransform parent, string name, Color color, Vector2 centre, Vector2 size) =>
+        UIBuild.Solid(Rect(parent, name, centre, size), color, "UI_Panel");
+
+    /// <summary>A row or item template built by <paramref name="build"/>, stored hidden under <paramref name="holder"/>; copies are made of it.</summary>
+    public static GameObject StoredTemplate(string name, Transform holder, Action<GameObject> build)
+    {
+        var copy = EngineObject.Instantiate(new Template(name, build), holder);
+        copy.SetActive(false);
+        return copy;
+    }
+
+    /// <summary>Gives a template's root its rectangle of <paramref name="size"/>.</summary>
+    public static RectTransform SizedRoot(GameObject go, Vector2 size)
+    {
+        var rect = go.AddComponent<RectTransform>();
+        rect.SizeDelta = size;
+        return rect;
+    }
+
     /// <summary>A centred panel of the given size, the object the open clip scales.</summary>
     public static RectTransform Panel(RectTransform root, Vector2 size, Color color)
     {

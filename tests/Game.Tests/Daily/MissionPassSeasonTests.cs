@@ -148,7 +148,7 @@ public sealed class MissionPassSeasonTests : IDisposable
         var (button, copies) = CompleteParts(complete);
         Assert.Equal([1, 2], copies.Select(c => c.userMissionData!.MissionID));
         Assert.All(copies, c => Assert.False(c.IsDimmed));
-        Assert.All(copies, c => Assert.All(c.GameObject.GetComponentsInChildren<Button>(true), b => Assert.False(b.Enabled)));
+        Assert.All(copies, c => Assert.All(c.GameObject.GetComponentsInChildren<Button>(true), b => Assert.False(b.Enabled || b.GameObject.ActiveInHierarchy)));
         Assert.All(copies, c => Assert.Equal(new Vector2(MissionPassRowTemplates.ROW_WIDTH, MissionPassRowTemplates.MISSION_HEIGHT), ((RectTransform)c.Transform).SizeDelta));
         Assert.False(button!.ActiveSelf);
         rig.Host.Step(30);

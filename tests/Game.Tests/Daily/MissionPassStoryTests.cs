@@ -133,6 +133,33 @@ public sealed class MissionPassStoryTests
     }
 
     [Fact]
+    public void A_story_claimed_in_the_village_by_day_plays_at_night_through_every_line_and_pays_with_the_reward_popup()
+    {
+        using var game = PassVillage.Quiet(new ManualDeviceClock(Noon));
+        var row = ReachStoryStep();
+        var side = OpenOnTheStoryRow(game, row);
+        int gold = UserDataManager.instance!.Gold;
+        int paidGold = Enumerable.Range(1, 3).Where(s => row.GetRewardType(s) == (int)RewardType.Gold).Sum(row.GetRewardAmount);
+
+        PassVillage.Press(game.Host, side.Transform, "Btn_Claim");
+        game.Host.StepUntil(() => VillageManager.instance!.IsFireworkStoryPlaying(side.StoryIndex), 600, "the show");
+        Assert.Equal(EnvironmentType.Night, Environment.CurrentEnvironmentType);
+        WatchTheShow(game);
+        for (int i = 0; i < 3000 && Popup.IsStoryRunning; i++)
+            game.Host.Step();
+        Assert.False(Popup.IsStoryRunning, State());
+        Assert.False(game.Logged(UIPopup_MissionPass_Firework.LOG_NO_SHOW));
+        Assert.Equal(GameStep.OutGame, GameState.Current!.GameStep);
+        Assert.Equal(EnvironmentType.Day, Environment.CurrentEnvironmentType);
+
+        game.Host.StepUntil(static () => UIPopup_RewardGetNormal.GetActive(), 300, "the reward popup");
+        PassVillage.Press(game.Host, UIPopup_RewardGetNormal.Instance!.Transform, "Btn_Get");
+        game.Host.RunFor(3);
+        Assert.False(Pass.CheckCanRecieveReward(row, false));
+        Assert.Equal(gold + paidGold, UserDataManager.instance.Gold);
+    }
+
+    [Fact]
     public void A_story_replayed_in_the_village_at_night_plays_without_transitions_and_pays_nothing()
     {
         using var game = PassVillage.Quiet(new ManualDeviceClock(Night));

@@ -458,12 +458,7 @@ public static class RankedTemplates
     }
 
     // A hidden stored template under the popup; the popup makes its rows as copies of it.
-    private static GameObject Stored(string name, RectTransform parent, Action<GameObject> build)
-    {
-        var copy = EngineObject.Instantiate(new Template(name, build), parent);
-        copy.SetActive(false);
-        return copy;
-    }
+    private static GameObject Stored(string name, RectTransform parent, Action<GameObject> build) => UIPopupView.StoredTemplate(name, parent, build);
 
     private static RectTransform Group(RectTransform parent, string name)
     {
