@@ -26,6 +26,7 @@ public static class GalleryScenes
         AttendanceDemo.Register(runtime);
         LevelUpPassDemo.Register(runtime);
         LevelUpPassPopupDemo.Register(runtime);
+        TodayMissionDemo.Register(runtime);
         MissionPassStoryDemo.Register(runtime);
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);

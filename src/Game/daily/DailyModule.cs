@@ -18,6 +18,7 @@ public sealed class DailyModule : IGameModule
         LevelUpPassPopupTemplates.Register(runtime);
         AttendancePopupTemplates.Register(runtime);
         Day7Templates.Register(runtime);
+        TodayMissionTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -47,7 +48,10 @@ public sealed class DailyModule : IGameModule
             hud.VideoBonusRunning = static () => VideoBonusManager.IsInstance && VideoBonusManager.instance!.VideoBonusState == VideoBonusState.Progressing;
         }
         if (context.Screen<UIManager>().uiInGameTutorial is UIInGameTutorial director)
+        {
             MissionPassManager.instance?.ListenToTutorials(director);
+            TodayMissionManager.instance?.ListenToTutorials(director);
+        }
         if (MissionPassManager.instance is { } pass)
         {
             MissionPassPopupTemplates.RegisterSeasons(pass);
@@ -61,6 +65,7 @@ public sealed class DailyModule : IGameModule
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
         WireAttendance();
+        WireTodayMissions();
     }
 
     private static void WireAttendance()
@@ -80,6 +85,18 @@ public sealed class DailyModule : IGameModule
         daily.HideButton = static () => UITap_Left.Inst?.UIDailyAttendance?.SetActive(false);
         if (NotificationManager.instance is { } notifications)
             notifications.AttendanceAllocator = daily.AllocNotification;
+    }
+
+    private static void WireTodayMissions()
+    {
+        UITodaysMission.OpenScreen = static () =>
+        {
+            if (!UIPopup_TodaysMission.GetActive())
+                UIPopup_TodaysMission.Instance?.SetActive(true);
+        };
+        UITodaysMission.RewardWaiting = static () => TodayMissionManager.IsInstance && TodayMissionManager.instance!.HasRewardWaiting();
+        if (NotificationManager.instance is { } notifications)
+            notifications.TodayMissionAllocator = static n => TodayMissionManager.instance?.AllocNotification(n);
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>

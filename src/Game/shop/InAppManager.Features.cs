@@ -38,6 +38,7 @@ public sealed partial class InAppManager
             case ProductInfo.EventPackage: return EventPackageProcess(row);
             case ProductInfo.LevelupPass: return LevelUpPass(row);
             case ProductInfo.DailyPass: return true;
+            case ProductInfo.DailyMission: return DailyMissionPass();
             default:
                 handled = false;
                 return true;
@@ -48,6 +49,17 @@ public sealed partial class InAppManager
     public static bool LevelUpPass(ShopProductTableData row)
     {
         LevelUpPassManager.instance?.GrantLevelUpPassProduct(row);
+        return true;
+    }
+
+    /// <summary>The daily mission pass runs from now; an open today's missions popup shows it.</summary>
+    public static bool DailyMissionPass()
+    {
+        if (TodayMissionManager.instance is not { } today)
+            return false;
+        today.BuyTodayMissionPass();
+        if (UIPopup_TodaysMission.GetActive())
+            UIPopup_TodaysMission.Instance?.SetBuyComplete();
         return true;
     }
 

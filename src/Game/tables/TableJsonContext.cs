@@ -145,6 +145,7 @@ namespace Game.Tables;
 [JsonSerializable(typeof(SnsDatas))]
 [JsonSerializable(typeof(TableCutsceneDialogInfo))]
 [JsonSerializable(typeof(TableEventToriDialog))]
+[JsonSerializable(typeof(TodayChallengeData))]
 [JsonSerializable(typeof(TreasureData))]
 [JsonSerializable(typeof(TreasureRewardData))]
 [JsonSerializable(typeof(VideoBonusRewardData))]

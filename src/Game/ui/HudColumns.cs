@@ -72,6 +72,8 @@ public static class HudColumns
         ((RectTransform)horoscope.Transform).AnchoredPosition = Vector2.Zero;
         var single = Button<UITodaysMission>(rect, 0, s_today, "Today");
         ((RectTransform)single.Transform).AnchoredPosition = Vector2.Zero;
+        HudArt.Clickable((RectTransform)mission.Transform, mission.OnClick);
+        HudArt.Clickable((RectTransform)single.Transform, single.OnClick);
 
         var tile = UIBuild.Fill("Tile", rect);
         UIBuild.Solid(tile, HudArt.TileColor, "UI_Panel").RaycastTarget = true;
