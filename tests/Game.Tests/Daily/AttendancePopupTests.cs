@@ -244,4 +244,37 @@ public sealed class AttendancePopupTests
 
         Assert.False(button.notiObj.ActiveSelf);
     }
+
+    [Fact]
+    public void With_the_attendance_and_todays_missions_both_open_the_warning_leaves_only_the_attendance()
+    {
+        using var game = new AttendanceGame();
+        game.LeaveAll();
+        game.RunAt(29, [29]);
+        game.User.AddJewel(500, false, false);
+        int videos = 0;
+        ShopPayment.VideoSource = done =>
+        {
+            videos++;
+            done(true);
+        };
+        Open(game);
+        UIPopup_TodaysMission.Instance!.SetActive(true);
+        game.Host.RunFor(0.5);
+        Assert.True(UIPopup_TodaysMission.GetActive());
+        int set = TodayMissionManager.instance!.TodayMissionSetNo;
+        int jewels = game.User.GetCurrencyValue(CurrencyType.Jewel);
+
+        UIPopup_PassClose.Instance!.SetActive(true);
+        var ask = UIPopup_PassClose.Instance!;
+        game.Host.RunFor(ask.closeTime + PassCloseTemplates.CONFIRM_POP_SECONDS + 0.1);
+        PointerPress.Wired(game.Host, ask, ask.OnClick_CloseEnd);
+
+        Assert.False(UIPopup_DailyPass.GetActive());
+        Assert.False(game.Daily.IsShow);
+        Assert.True(UIPopup_TodaysMission.GetActive());
+        Assert.Equal(set, TodayMissionManager.instance.TodayMissionSetNo);
+        Assert.Equal(0, videos);
+        Assert.Equal(jewels, game.User.GetCurrencyValue(CurrencyType.Jewel));
+    }
 }
