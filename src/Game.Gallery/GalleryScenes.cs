@@ -38,6 +38,7 @@ public static class GalleryScenes
         VillageNightDemo.Register(runtime);
         VillageCompleteDemo.Register(runtime);
         MissionPassCardDemo.Register(runtime);
+        TreasureDigDemo.Register(runtime);
         ExchangeDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
         BoardBuildGuidanceDemo.Register(runtime);

@@ -18,6 +18,7 @@ public sealed class DailyModule : IGameModule
         LevelUpPassPopupTemplates.Register(runtime);
         AttendancePopupTemplates.Register(runtime);
         Day7Templates.Register(runtime);
+        TreasureDigTemplates.Register(runtime);
         TodayMissionTemplates.Register(runtime);
     }
 
@@ -65,6 +66,7 @@ public sealed class DailyModule : IGameModule
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
         WireAttendance();
+        TreasureDigScreens.Wire();
         WireTodayMissions();
     }
 

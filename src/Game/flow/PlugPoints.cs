@@ -9,7 +9,6 @@ public static class PlugPoints
     /// <summary>Unset because their owner is not built yet; each names that owner.</summary>
     public static readonly IReadOnlyList<(string Member, string Owner)> NotYetBuilt =
     [
-        ("Effect_LobbyRewardTreasuerDigShovel.PopupMark", "daily: the treasure-dig popup"),
         ("GameConfigManager.ApRelicsSource", "collections: relics"),
         ("RouletteManager.HoroscopeDayChange", "daily: the horoscope popup"),
         ("RouletteManager.LetterDayChange", "daily: the letter bottle popup"),
@@ -25,7 +24,6 @@ public static class PlugPoints
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UIOutGame.FilmFullCheck", "collections: the album"),
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
-        ("UI_TreasureDigSlide.CanShowBanner", "daily: the treasure dig"),
         ("UIListItem_Request.OpenVillageReward", "villageui: the village reward popup"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),

@@ -38,6 +38,7 @@ public sealed partial class InAppManager
             case ProductInfo.EventPackage: return EventPackageProcess(row);
             case ProductInfo.LevelupPass: return LevelUpPass(row);
             case ProductInfo.DailyPass: return true;
+            case ProductInfo.TreasureDig: return TreasureDigProcess(row);
             case ProductInfo.DailyMission: return DailyMissionPass();
             default:
                 handled = false;
@@ -49,6 +50,17 @@ public sealed partial class InAppManager
     public static bool LevelUpPass(ShopProductTableData row)
     {
         LevelUpPassManager.instance?.GrantLevelUpPassProduct(row);
+        return true;
+    }
+
+    /// <summary>A dig package goes to the dig, which decides what it opens; an open dig popup is redrawn.</summary>
+    public static bool TreasureDigProcess(ShopProductTableData row)
+    {
+        if (TreasureDigManager.instance is not { } dig)
+            return false;
+        dig.TreasureDigBuy(row.ProductUID);
+        if (UIPopup_TreasureDig.GetActive())
+            UIPopup_TreasureDig.Instance?.Refresh(true);
         return true;
     }
 

@@ -81,8 +81,8 @@ public sealed partial class InAppManager
             default:
                 if (GrantFeature(row, out bool handled) is var granted && handled)
                     return granted;
-                // The remaining owners (today's missions, treasure dig) read their
-                // purchase from the count; until they grant more, the purchase is recorded there.
+                // The remaining owner (today's missions) reads its purchase from the count; until it grants
+                // more, the purchase is recorded there.
                 if ((int)row.ProductInfo <= (int)ProductInfo.TreasureDig)
                     Log.Message("Feature product " + row.ProductUID + " (" + row.ProductInfo + ") recorded as bought");
                 return true;

@@ -10,6 +10,7 @@ public static class HudColumns
     private static readonly Color s_today = Color.FromBytes(250, 170, 70);
     private static readonly Color s_letter = Color.FromBytes(120, 200, 230);
     private static readonly Color s_horoscope = Color.FromBytes(170, 140, 230);
+    private static readonly Color s_dig = Color.FromBytes(200, 160, 110);
 
     public static UITap_Left BuildLeft(RectTransform parent)
     {
@@ -46,7 +47,14 @@ public static class HudColumns
         tap.scrollView = scroll;
         var shop = Button<UIBtnShop>(scroll.Content!, 0, Color.FromBytes(255, 205, 70), "Shop");
         HudArt.Clickable((RectTransform)shop.Transform, shop.OnClickButton);
-        tap.m_tapButtons = [shop];
+        var digTile = UIBuild.Rect(nameof(UITreasureDig), scroll.Content!, 5, STEP, HudArt.TILE, HudArt.TILE);
+        var digTime = HudArt.DressCountdownTile(digTile, "Icon_TreasureDigShovel", s_dig, UITreasureDig.KEY_NAME, out var digDot);
+        var dig = digTile.GameObject.AddComponent<UITreasureDig>();
+        dig.timeText = digTime;
+        dig.notiObj = digDot;
+        HudArt.Clickable(digTile, dig.OnClick);
+        dig.GameObject.SetActive(false);
+        tap.m_tapButtons = [shop, dig];
         return tap;
     }
 

@@ -1,6 +1,6 @@
 namespace Game.UI;
 
-/// <summary>The right column: the shop button and the shop's offers; on the board only the shop button shows.</summary>
+/// <summary>The right column: the shop button, the treasure dig and the shop's offers; on the board only the shop button shows.</summary>
 public sealed class UITap_Right : UITap
 {
     [ThreadStatic]
@@ -10,13 +10,18 @@ public sealed class UITap_Right : UITap
 
     public UIBtnShop? UIBtnShops { get; private set; }
 
+    public UITreasureDig? UITreasureDig { get; private set; }
+
     public override void Initialize()
     {
         s_instance = this;
         for (int i = 0; i < m_tapButtons.Length; i++)
         {
-            if (m_tapButtons[i] is UIBtnShop shop)
-                UIBtnShops = shop;
+            switch (m_tapButtons[i])
+            {
+                case UIBtnShop shop: UIBtnShops = shop; break;
+                case UITreasureDig dig: UITreasureDig = dig; break;
+            }
         }
     }
 
@@ -24,6 +29,7 @@ public sealed class UITap_Right : UITap
     {
         base.SetUI(isOutGame);
         UIBtnShops?.SetActiveObj(true);
+        UITreasureDig?.SetActive(isOutGame);
         if (isOutGame)
             UIBtnShops?.ShopSetting();
     }
