@@ -25,6 +25,7 @@ public static class GalleryScenes
         MissionPassDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
         RouletteDemo.Register(runtime);
+        AttendanceDemo.Register(runtime);
         LevelUpPassDemo.Register(runtime);
         LevelUpPassPopupDemo.Register(runtime);
         TodayMissionDemo.Register(runtime);

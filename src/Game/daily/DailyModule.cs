@@ -17,6 +17,8 @@ public sealed class DailyModule : IGameModule
         PassCloseTemplates.Register(runtime);
         LevelUpPassPopupTemplates.Register(runtime);
         TreasureHuntTemplates.Register(runtime);
+        AttendancePopupTemplates.Register(runtime);
+        Day7Templates.Register(runtime);
         TreasureDigTemplates.Register(runtime);
         TodayMissionTemplates.Register(runtime);
         RoulettePopupTemplates.Register(runtime);
@@ -38,7 +40,7 @@ public sealed class DailyModule : IGameModule
     public void Wire(GameContext context)
     {
         UIUserInfo.OpenEnergy = static () => UIPopup_Energy.OpenBoardPopup(InGame_BlockManager.POPUP_ENERGY);
-        UITap_Left.AttendanceShown = static () => DailyManager.IsInstance && DailyManager.instance!.IsShow;
+        UITap_Left.AttendanceShown = static () => DailyManager.IsInstance && DailyManager.instance!.IsShow && DailyLevels.Village > DailyManager.HUD_HIDDEN_UP_TO_LEVEL;
         UIVideoBonus.Source = VideoBonusManager.instance;
         if (UserDataManager.instance is { } user)
         {
@@ -68,10 +70,30 @@ public sealed class DailyModule : IGameModule
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
         UIPopup_Horoscope.Wire(RouletteManager.instance, context.Screen<UIManager>().uiInGameTutorial as UIInGameTutorial);
+        WireAttendance();
         TreasureDigScreens.Wire();
         WireTodayMissions();
         WireTreasureHunt();
         WireRoulette();
+    }
+
+    private static void WireAttendance()
+    {
+        UIDailyAttendance.OpenPopup = static () => UIPopup_DailyPass.Instance?.SetActive(true);
+        UIDailyAttendance.HasNoti = static () => DailyManager.IsInstance && DailyManager.instance!.GetNoti();
+        if (DailyManager.instance is not { } daily)
+            return;
+        daily.QueueIntro = static () => UIPopupManager.Inst?.AddPopupSequence<UIPopup_AttendanceIntro>();
+        daily.QueueStampPopup = static () => UIPopupManager.Inst?.AddPopupSequence<UIPopup_DailyPass>(true);
+        daily.CloseOpenPopup = static () =>
+        {
+            if (UIPopup_DailyPass.GetActive())
+                UIPopup_DailyPass.Instance!.DesActivePopup();
+        };
+        daily.RefreshNoti = static () => UITap_Left.Inst?.UIDailyAttendance?.SetNoti();
+        daily.HideButton = static () => UITap_Left.Inst?.UIDailyAttendance?.SetActive(false);
+        if (NotificationManager.instance is { } notifications)
+            notifications.AttendanceAllocator = daily.AllocNotification;
     }
 
     private static void WireTodayMissions()

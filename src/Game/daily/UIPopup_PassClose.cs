@@ -138,6 +138,12 @@ public sealed class UIPopup_PassClose : UIPopup<UIPopup_PassClose>
             MissionPassManager.instance?.CloseMissionPass();
             return;
         }
+        // The attendance popup's own close sees this popup open and ends the attendance.
+        if (UIPopup_DailyPass.GetActive())
+        {
+            UIPopup_DailyPass.Instance!.Close_OnClick();
+            return;
+        }
         if (UIPopup_TodaysMission.GetActive())
         {
             UIPopup_TodaysMission.Instance?.RefreshMission();

@@ -42,6 +42,9 @@ public static class GameRoot
     /// </summary>
     public static readonly string[] QueuedPopupOrder =
     [
+        // Shown after everything else the entry queued: the attendance waits for a quiet village.
+        nameof(UIPopup_AttendanceIntro),
+        nameof(UIPopup_DailyPass),
         nameof(UIPopup_NoticeContent),
         nameof(UIPopupVillageUserLvUp),
         nameof(UIPopup_CommonReward),
@@ -102,6 +105,18 @@ public static class GameRoot
             module.Register(runtime);
     }
 
+    // The attendance sits between the village entry and the requests' attendance run, which the daily
+    // folder does not see.
+    private static void WireAttendance()
+    {
+        if (GamePlayManager.instance is { } play && DailyManager.instance is { } daily)
+            play.AttendanceCheck = daily.CheckStartAttendance;
+        UIListItem_RequestAttendance.OpenDay7 = static () => UIPopup_Day7.Instance?.SetActive(true);
+        UIPopup_Day7.AttendanceCounter = static () => RequestDataManager.IsInstance ? RequestDataManager.instance!.RequestAttendanceCount : 1;
+        UIPopup_Day7.RequestOpenTime = static day =>
+            RequestDataManager.IsInstance && RequestDataManager.instance!.GetRequestData(RequestType.Attendance, day) is { } request ? request.endTime : null;
+    }
+
     /// <summary>The scene "Game".</summary>
     public static void Build(Scene scene)
     {
@@ -116,6 +131,7 @@ public static class GameRoot
             module.Wire(context);
         // The village's firework show hands its last restore step to the Firework pass popup while that popup plays a story.
         VillageFireworkObject.PassPopupHandOver = static restore => UIPopup_MissionPass_Firework.GetActive() && UIPopup_MissionPass_Firework.Instance!.TakeStoryEnd(restore);
+        WireAttendance();
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
     }

@@ -10,7 +10,6 @@ public static class PlugPoints
     public static readonly IReadOnlyList<(string Member, string Owner)> NotYetBuilt =
     [
         ("GameConfigManager.ApRelicsSource", "collections: relics"),
-        ("GamePlayManager.AttendanceCheck", "daily: the attendance pass"),
         ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
         ("InGame_BlockManager.RunningTutorial", "tutorials"),
         ("InGame_ItemBlock_BubbleTime.IsBubbleTutorialRunning", "tutorials: the bubble tutorial"),
@@ -23,12 +22,10 @@ public static class PlugPoints
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UIOutGame.FilmFullCheck", "collections: the album"),
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
-        ("UIListItem_RequestAttendance.OpenDay7", "daily: the seven-day attendance popup"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
         ("VillageEventCat.introDialogSource", "events: the catch-fish event"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
-        ("NotificationManager.AttendanceAllocator", "daily: attendance"),
         ("NotificationManager.PetAllocator", "collections: pets"),
         ("VillageManager.filmDropLevelCallback", "collections: the album's film drops per level"),
         ("VillageTutorials.CameraStill", "village: the village camera"),
@@ -43,6 +40,7 @@ public static class PlugPoints
     public static readonly IReadOnlyList<(string Member, string Owner)> SetByTheirOpener =
     [
         ("AniEventCallback.AniEventDelegate", "the popup whose animation it reports (the designed box)"),
+        ("AttendanceRowBase.GetAction", "the attendance popup, through the row's Initialize (none of its rows asks for one)"),
         ("TweenCurve.stopCallBack", "whoever starts the tween (SetStopCallback)"),
         ("UIEventAlarmBase.finish", "the mission-complete overlay, with each toast it starts (Show)"),
         ("UIListItem_ShopEventBlock.buyCallback", "the event shop, when it fills the row"),

@@ -37,6 +37,7 @@ public sealed partial class InAppManager
             case ProductInfo.Miniature: return MiniaturePackage(row);
             case ProductInfo.EventPackage: return EventPackageProcess(row);
             case ProductInfo.LevelupPass: return LevelUpPass(row);
+            case ProductInfo.DailyPass: return true;
             case ProductInfo.TreasureDig: return TreasureDigProcess(row);
             case ProductInfo.DailyMission: return DailyMissionPass();
             default:

@@ -42,6 +42,9 @@ public sealed partial class InAppManager
             Daily.LevelUpPassManager.instance?.OnPopupBuyLevelUpPass();
         else if (row.ProductInfo == ProductInfo.MissionPass)
             Daily.MissionPassManager.instance?.OnPopupBuyMissionPass();
+        // The daily pass is held once counted: the attendance shows its pass track from then on.
+        else if (row.ProductInfo == ProductInfo.DailyPass)
+            Daily.DailyManager.instance?.OnDailyPassBought();
         if (UserDataManager.instance is { } user)
             user.BuyInApp = 1;
         if (isNormalBuy)
@@ -78,8 +81,8 @@ public sealed partial class InAppManager
             default:
                 if (GrantFeature(row, out bool handled) is var granted && handled)
                     return granted;
-                // The remaining owners (daily pass, today's missions) read their purchase from the count; until
-                // they grant more, the purchase is recorded there.
+                // The remaining owner (today's missions) reads its purchase from the count; until it grants
+                // more, the purchase is recorded there.
                 if ((int)row.ProductInfo <= (int)ProductInfo.TreasureDig)
                     Log.Message("Feature product " + row.ProductUID + " (" + row.ProductInfo + ") recorded as bought");
                 return true;

@@ -27,6 +27,7 @@ public static class HudColumns
         var invite = Button<UIFriendInvite>(content, 1, Color.FromBytes(130, 210, 140), "Friends");
         HudArt.Clickable((RectTransform)invite.Transform, invite.OnClick);
         var attendance = Button<UIDailyAttendance>(content, 2, Color.FromBytes(240, 120, 120), "Daily");
+        HudArt.Clickable((RectTransform)attendance.Transform, attendance.OnClick);
         var notice = Button<UINotice>(content, 3, Color.FromBytes(230, 210, 120), "News");
         HudArt.Clickable((RectTransform)notice.Transform, notice.OnClick);
         tap.uiParent = Container("EventQuests", content, 4, true);

@@ -141,6 +141,18 @@ public class UIFriendInvite : UITapButton
 
 public class UIDailyAttendance : UITapButton
 {
+    private static readonly RuntimeLocal<Action?> s_openPopup = new();
+    private static readonly RuntimeLocal<Func<bool>?> s_hasNoti = new();
+
+    /// <summary>Opens the attendance popup; set by the daily features.</summary>
+    public static Action? OpenPopup { get => s_openPopup.Value; set => s_openPopup.Value = value; }
+
+    /// <summary>Whether a reward waits to be taken; set by the daily features.</summary>
+    public static Func<bool>? HasNoti { get => s_hasNoti.Value; set => s_hasNoti.Value = value; }
+
+    public void SetNoti() => notiObj?.SetActive(HasNoti?.Invoke() == true);
+
+    public void OnClick() => OpenPopup?.Invoke();
 }
 
 /// <summary>The notice board: in the village, while the board has something new; its tap opens the board.</summary>

@@ -61,6 +61,7 @@ public sealed class UITap_Left : UITap
         UILetterBottle?.SetActive(isOutGame);
         UIHoroscope?.SetActive(isOutGame);
         UIDailyAttendance?.SetActive(isOutGame && DailyShown());
+        UIDailyAttendance?.SetNoti();
         UIFriendInvite?.SetActive(isOutGame);
         RefreshEventQuest();
         RefreshMissionPass();

@@ -72,18 +72,8 @@ public sealed class NpcCardStage : Behaviour
         Follow(figure);
 
         m_texture = new RenderTexture("NpcCard", TEXTURE_WIDTH, TEXTURE_HEIGHT);
-        var camGo = new GameObject("NpcCardCamera");
-        camGo.Transform.SetParent(m_spot.Transform, false);
         // From the knees up: the face reads on a card.
-        camGo.Transform.LocalPosition = new Vector3(0f, 1.3f, -2.9f);
-        camGo.Transform.LocalEulerAngles = new Vector3(4f, 0f, 0f);
-        m_camera = camGo.AddComponent<Camera>();
-        m_camera.Orthographic = false;
-        m_camera.FieldOfView = 32f;
-        m_camera.CullingMask = layer >= 0 ? 1 << layer : LayerMask.Everything;
-        m_camera.ClearFlags = CameraClearFlags.SolidColor;
-        m_camera.BackgroundColor = new Color(0f, 0f, 0f, 0f);
-        m_camera.TargetTexture = m_texture;
+        m_camera = TextureCamera.Create(m_spot.Transform, "NpcCardCamera", new Vector3(0f, 1.3f, -2.9f), new Vector3(4f, 0f, 0f), 32f, layer, m_texture);
         image.RenderTexture = m_texture;
     }
 

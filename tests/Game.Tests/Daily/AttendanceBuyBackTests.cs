@@ -8,7 +8,19 @@ namespace Game.Tests.Daily;
 /// <summary>Buying back a missed attendance day: gems, or a video, or, short of gems, the shop at its gems.</summary>
 public sealed class AttendanceBuyBackTests
 {
-    private static void Days(params DailyAttendaceInfo[] rows) => TableDataManager.instance!.m_dailyAttendaceInfos.AddRange(rows);
+    // The shipped rows give way to the test's; the run stands at day index 5 with nothing unlocked, so the
+    // days before it are missed.
+    private static void Days(params DailyAttendaceInfo[] rows)
+    {
+        var shipped = TableDataManager.instance!.m_dailyAttendaceInfos;
+        shipped.Clear();
+        shipped.AddRange(rows);
+        var record = DailyManager.instance!.UserAttendanceData;
+        record.isFirst = false;
+        record.AttendanceCurrentDay = TimeManager.instance!.GetCurrentDay();
+        record.AttendanceStartDay = record.AttendanceCurrentDay - 5;
+        record.ActiveRewardDays.Clear();
+    }
 
     [Theory]
     // Enough gems: spent, the day unlocked.
@@ -20,8 +32,7 @@ public sealed class AttendanceBuyBackTests
     public void A_gem_priced_day_is_bought_with_gems_or_leads_to_the_shop(int jewels, int day, bool unlocked, int jewelsAfter)
     {
         using var game = new DailyGame(12, jewels);
-        for (int i = 0; i <= 30; i++)
-            Days(new DailyAttendaceInfo { Day = i + 1, BuyPriceType = AttendanceBuyInfo.Jewel, BuyPriceAmount = 20 });
+        Days([.. Enumerable.Range(1, 31).Select(static day => new DailyAttendaceInfo { Day = day, BuyPriceType = AttendanceBuyInfo.Jewel, BuyPriceAmount = 20 })]);
         int finished = 0;
 
         DailyManager.instance!.BuyDailyReward(day, () => finished++);
@@ -49,5 +60,27 @@ public sealed class AttendanceBuyBackTests
         DailyManager.instance.BuyDailyReward(1, null);
 
         Assert.Equal(watched ? [0] : [], DailyManager.instance.ActiveRewardDays);
+    }
+
+    [Theory]
+    // Today's own day and a day ahead are not missed: buying them would open the special reward early.
+    [InlineData(5, false)]
+    [InlineData(6, false)]
+    // A day already unlocked is not bought twice.
+    [InlineData(2, true)]
+    public void A_day_that_is_not_missed_is_not_sold(int day, bool unlockedBefore)
+    {
+        using var game = new DailyGame(12, 100);
+        Days([.. Enumerable.Range(1, 31).Select(static day => new DailyAttendaceInfo { Day = day, BuyPriceType = AttendanceBuyInfo.Jewel, BuyPriceAmount = 20 })]);
+        if (unlockedBefore)
+            DailyManager.instance!.ActiveRewardDays.Add(day);
+        int finished = 0;
+
+        DailyManager.instance!.BuyDailyReward(day, () => finished++);
+        game.Host.Step(2);
+
+        Assert.Equal(0, finished);
+        Assert.Equal(100, game.User.GetCurrencyValue(CurrencyType.Jewel));
+        Assert.Equal(unlockedBefore ? 1 : 0, DailyManager.instance.ActiveRewardDays.Count(d => d == day));
     }
 }

@@ -28,9 +28,10 @@ internal static class PassGame
             UIPopupManager.Inst!.ClearAll();
             game.Host.RunFor(1.2f);
             // What the village's entry opened meanwhile is left the way a player leaves it.
-            for (int i = 0; i < 10 && UIPopupManager.Inst.OpenPopupCount > 0; i++)
+            for (int i = 0; i < 40 && UIPopupManager.Inst.OpenPopupCount + UIPopupManager.Inst.OpenSequencePopupCount > 0; i++)
             {
-                ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(((Behaviour)UIPopupManager.Inst.OpenPopups[^1]).GameObject));
+                if (UIPopupManager.Inst.OpenPopupCount > 0)
+                    ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(((Behaviour)UIPopupManager.Inst.OpenPopups[^1]).GameObject));
                 game.Host.RunFor(1f);
             }
             return game;

@@ -64,7 +64,7 @@ internal static class PassVillage
     /// <summary>Leaves every popup by its drawn close, skip or OK button, else its tap-through box.</summary>
     public static void LeaveAll(HeadlessHost host)
     {
-        for (int i = 0; i < 20 && (Top() is not null || UIPopupManager.Inst!.OpenSequencePopupCount > 0); i++)
+        for (int i = 0; i < 40 && (Top() is not null || UIPopupManager.Inst!.OpenSequencePopupCount > 0); i++)
         {
             if (Top() is { } top)
                 ScreenTaps.Tap(host, ScreenTaps.LeaveControl(top.GameObject));

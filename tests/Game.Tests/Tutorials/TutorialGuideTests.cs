@@ -31,6 +31,11 @@ public sealed class TutorialGuideTests
         VillageUserDataManager.instance!.villageData.lv = COSTUME_LEVEL;
         foreach (var type in s_ahead)
             UserDataManager.instance!.ResetTutorial(type);
+        // Past the attendance's introduction as well, today's day already stamped.
+        var attendance = Game.Daily.DailyManager.instance!.UserAttendanceData;
+        attendance.isFirst = false;
+        attendance.AttendanceStartDay = attendance.AttendanceCurrentDay = TimeManager.instance!.GetCurrentDay();
+        attendance.ActiveRewardDays.Add(0);
         UIInGame.instance!.OnOutGame(0.2f, true);
         game.Host.StepUntil(static () => GameManager.instance!.GameStep == GameStep.OutGame && VillageManager.instance!.IsTouchEnable, 600, "the village");
         game.Host.RunFor(0.5);
