@@ -81,6 +81,7 @@ public sealed class ShopModule : IGameModule
         if (UserPetDataManager.instance is { } eggs)
         {
             UI_PetPackSlide.EggSource = eggs.PanelState;
+            UIPetEgg.OpenPopup = static () => UIPopup_PetEgg.Instance?.SetActive(true);
             eggs.StoreBuyer = static uid => ShopPayment.BuyReal(uid);
             eggs.StorePrice = (uid, answer) => prices.AskPrice(TableDataManager.instance?.GetProductIDByUID(uid) ?? "", answer);
         }

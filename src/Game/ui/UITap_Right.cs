@@ -10,9 +10,14 @@ public sealed class UITap_Right : UITap
 
     public UIBtnShop? UIBtnShops { get; private set; }
 
+    public UIJewelCoupon? UIJewelCoupon { get; private set; }
+
+    public UIPetEgg? UIPetEgg { get; private set; }
+
     public override void Initialize()
     {
         s_instance = this;
+        AddCouponAndEgg();
         for (int i = 0; i < m_tapButtons.Length; i++)
         {
             if (m_tapButtons[i] is UIBtnShop shop)
@@ -26,6 +31,23 @@ public sealed class UITap_Right : UITap
         UIBtnShops?.SetActiveObj(true);
         if (isOutGame)
             UIBtnShops?.ShopSetting();
+    }
+
+    // The jewel coupon and the pet egg stand at the foot of the column, once.
+    private void AddCouponAndEgg()
+    {
+        if (UIJewelCoupon is not null || scrollView?.Content is not { } content)
+            return;
+        var coupon = HudArt.Tile(nameof(UIJewelCoupon), content, 5, 0, Color.FromBytes(120, 200, 250), "Coupon");
+        UIJewelCoupon = coupon.GameObject.AddComponent<UIJewelCoupon>();
+        HudArt.Clickable(coupon, UIJewelCoupon.OnClick);
+        var egg = HudArt.Tile(nameof(UIPetEgg), content, 5, 0, Color.FromBytes(240, 220, 170), "PetEgg");
+        UIPetEgg = egg.GameObject.AddComponent<UIPetEgg>();
+        UIPetEgg.notiObj = HudArt.Dot(egg);
+        HudArt.Clickable(egg, UIPetEgg.OnClick);
+        coupon.GameObject.SetActive(false);
+        egg.GameObject.SetActive(false);
+        m_tapButtons = [.. m_tapButtons, UIJewelCoupon, UIPetEgg];
     }
 
     protected override void OnDestroy()
