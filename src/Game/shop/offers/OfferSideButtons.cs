@@ -49,6 +49,22 @@ public abstract class UIOfferSideButton : UITapButton
         text_Time.Value = CFunc.GetShortTimeText(Math.Max(0, seconds));
     }
 
+    /// <summary>
+    /// One second of an offer's countdown: writes the seconds left while at least <paramref name="least"/>
+    /// remain; otherwise lets the tick go, ends the offer and hides the button.
+    /// </summary>
+    protected void CountDown(int left, int least, Action endOffer)
+    {
+        if (left >= least)
+        {
+            WriteTime(left);
+            return;
+        }
+        Unhook(TapTick.EverySecond);
+        endOffer();
+        Show(false);
+    }
+
     protected void ShowTime(bool shown) => (timeBox ?? text_Time?.GameObject)?.SetActive(shown);
 
     protected void BlankTime()
@@ -87,15 +103,7 @@ public sealed class UILevelupPackage : UIOfferSideButton
     {
         if (Shop is not { } shop)
             return;
-        int left = shop.GetLevelupPackageRemainTime();
-        if (left > 0)
-        {
-            WriteTime(left);
-            return;
-        }
-        Unhook(TapTick.EverySecond);
-        shop.OnActive_LevelupPackage(Now, Now, false);
-        Show(false);
+        CountDown(shop.GetLevelupPackageRemainTime(), 1, () => shop.OnActive_LevelupPackage(Now, Now, false));
     }
 
     public override void OnClick() => UIPopup_Levelup_Package.Instance?.SetActive(true);
@@ -128,15 +136,8 @@ public sealed class UIShopSequencePackage : UIOfferSideButton
     {
         if (Shop is not { } shop)
             return;
-        int left = shop.GetShopSequencePackageEndTime() - Now;
-        if (left >= 0)
-        {
-            WriteTime(left);
-            return;
-        }
-        Unhook(TapTick.EverySecond);
-        shop.SetActiveSequencePackage(false);
-        Show(false);
+        // At 0 s the package still runs; a second past its end it is switched off.
+        CountDown(shop.GetShopSequencePackageEndTime() - Now, 0, () => shop.SetActiveSequencePackage(false));
     }
 
     public override void OnClick()
@@ -294,15 +295,7 @@ public sealed class UIFBMissionPackage : UIOfferSideButton
     {
         if (Shop is not { } shop)
             return;
-        int left = shop.GetMissionPackageEndTime() - Now;
-        if (left >= 1)
-        {
-            WriteTime(left);
-            return;
-        }
-        Unhook(TapTick.EverySecond);
-        shop.HideMissionPackage();
-        Show(false);
+        CountDown(shop.GetMissionPackageEndTime() - Now, 1, shop.HideMissionPackage);
     }
 
     /// <summary>The dot, only while the button shows.</summary>
@@ -346,15 +339,7 @@ public sealed class UIEditionPackage : UIOfferSideButton
     {
         if (Shop is not { } shop || shop.ShopEditionPackageData is not { } data)
             return;
-        int left = data.endTime - Now;
-        if (left >= 1)
-        {
-            WriteTime(left);
-            return;
-        }
-        Unhook(TapTick.EverySecond);
-        shop.HideShopEditionPackageInfo();
-        ShowOffer(false);
+        CountDown(data.endTime - Now, 1, shop.HideShopEditionPackageInfo);
     }
 
     public void SetBannerIcon(string? icon)
