@@ -43,6 +43,7 @@ public sealed class ShopModule : IGameModule
     {
         ShopPopups.Port = new ShopPopupsPort();
         UIPopup_MissionPackage.RewardDotChanged = OfferSideColumn.RefreshAll;
+        ShopDataManager.OffersChanged = OfferSideColumn.RefreshAll;
         UIPopupManager.AllPopupsClosed -= ShopPopupsPort.CheckPackageShopOpen;
         UIPopupManager.AllPopupsClosed += ShopPopupsPort.CheckPackageShopOpen;
         ShopDataManager.RefreshWindows = static category => UIPopup_Shop_Renew.RefreshIfOpen((UIPopup_Shop_Renew.Category)category);

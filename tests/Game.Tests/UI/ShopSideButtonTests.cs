@@ -141,4 +141,22 @@ public sealed class ShopSideButtonTests
         Assert.False(shop.IsActiveLevelupPackage());
         Assert.Equal(0, button.HookCount);
     }
+
+    [Fact]
+    public void An_offer_started_or_bought_in_the_village_shows_or_hides_its_button_at_once()
+    {
+        using var village = new HudVillage(21);
+        var shop = ShopDataManager.instance!;
+        var sequence = HudVillage.Button<UIShopSequencePackage>();
+        var noAds = HudVillage.Button<UIAdsRemove>();
+        Assert.False(sequence.GameObject.ActiveSelf);
+        Assert.True(noAds.GameObject.ActiveSelf);
+
+        shop.SetActiveSequencePackage(true);
+        Assert.True(sequence.GameObject.ActiveSelf);
+
+        shop.ShopRvRemoveData.IsActive = true;
+        shop.SaveShopRvRemoveData();
+        Assert.False(noAds.GameObject.ActiveSelf);
+    }
 }

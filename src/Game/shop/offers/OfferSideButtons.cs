@@ -255,15 +255,18 @@ public sealed class UIAdsRemove : UIOfferSideButton
     public override void SetActive(bool active)
     {
         int openLevel = GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpList.removeAdsOpenLevel : 0;
-        Show(active && Shop is { HasBoughtAdsRemove: false } && VillageLevel() >= openLevel && IsClear(InGameTutorialType.InGame_Step_Shop));
+        bool shown = active && Shop is { HasBoughtAdsRemove: false } && VillageLevel() >= openLevel && IsClear(InGameTutorialType.InGame_Step_Shop);
+        Show(shown);
+        if (shown)
+            Dress(Shop!);
     }
 
-    /// <summary>Asks the button again in its current state, then sets the glow and the label.</summary>
-    public void RefreshUI()
+    /// <summary>Asks the button again in its current state; the shop calls it when the removal changes.</summary>
+    public void RefreshUI() => SetActive(GameObject.ActiveSelf);
+
+    // The glow while ads are off; the label tells a free trial, a day's removal or the offer.
+    private void Dress(ShopDataManager shop)
     {
-        SetActive(GameObject.ActiveSelf);
-        if (Shop is not { } shop)
-            return;
         effect_Active?.SetActive(shop.CanUseRvRemove);
         if (text_noAds is null)
             return;
