@@ -350,7 +350,7 @@ public sealed class UIEditionPackage : UIOfferSideButton
         if (string.IsNullOrEmpty(icon) || icon == currentIcon)
             return;
         currentIcon = icon;
-        if (image_Icon is not null && SpriteManager.instance?.GetShopPackageBannerSprite(icon) is { } sprite)
+        if (image_Icon is not null && SpriteManager.AtlasHas(SpriteManager.ATLAS_BANNER, icon) && SpriteManager.instance?.GetShopPackageBannerSprite(icon) is { } sprite)
             image_Icon.Sprite = sprite;
     }
 

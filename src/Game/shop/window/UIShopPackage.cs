@@ -70,14 +70,15 @@ public sealed class UIShopPackage : UITapButton
             return;
         SetActive(GameState.Current?.GameStep == GameStep.OutGame);
         string? flyer = ShopPackageManager.instance?.GetRecommentPackageOnClick()?.Icon_Flyer_Main;
-        if (image_FlyerIcon is not null && !string.IsNullOrEmpty(flyer) && SpriteManager.instance?.GetShopPackageBannerSprite(flyer) is { } sprite)
+        // A flyer without art keeps the one on the tile.
+        if (image_FlyerIcon is not null && SpriteManager.AtlasHas(SpriteManager.ATLAS_BANNER, flyer) && SpriteManager.instance?.GetShopPackageBannerSprite(flyer) is { } sprite)
             image_FlyerIcon.Sprite = sprite;
     }
 
     /// <summary>The seconds to the end of the package period, 0 once it has passed.</summary>
     public void SetTimeText(int _)
     {
-        if (!Exists(this) || text_RemainTime is null || ShopPackageManager.instance is not { } packages || TimeManager.instance is not { } clock)
+        if (!Exists(this) || text_RemainTime is null || !GameObject.ActiveInHierarchy || ShopPackageManager.instance is not { } packages || TimeManager.instance is not { } clock)
             return;
         var end = packages.GetPackageEndDate();
         int seconds = end == DateTime.MinValue ? 0 : (int)Math.Max(0, Math.Min(int.MaxValue, (end - clock.GetCurrentDateTime()).TotalSeconds));
