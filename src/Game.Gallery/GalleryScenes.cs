@@ -25,6 +25,8 @@ public static class GalleryScenes
         MissionPassDemo.Register(runtime);
         LevelUpPassDemo.Register(runtime);
         LevelUpPassPopupDemo.Register(runtime);
+        TodayMissionDemo.Register(runtime);
+        TreasureHuntDemo.Register(runtime);
         MissionPassStoryDemo.Register(runtime);
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
@@ -36,6 +38,7 @@ public static class GalleryScenes
         VillageNightDemo.Register(runtime);
         VillageCompleteDemo.Register(runtime);
         MissionPassCardDemo.Register(runtime);
+        TreasureDigDemo.Register(runtime);
         ExchangeDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
         BoardBuildGuidanceDemo.Register(runtime);

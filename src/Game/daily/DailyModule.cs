@@ -1,4 +1,5 @@
 using Game.Board;
+using Game.Platform;
 using Game.Tutorials;
 
 namespace Game.Daily;
@@ -15,6 +16,9 @@ public sealed class DailyModule : IGameModule
         MissionPassIntro.Register(runtime);
         PassCloseTemplates.Register(runtime);
         LevelUpPassPopupTemplates.Register(runtime);
+        TreasureHuntTemplates.Register(runtime);
+        TreasureDigTemplates.Register(runtime);
+        TodayMissionTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -44,7 +48,10 @@ public sealed class DailyModule : IGameModule
             hud.VideoBonusRunning = static () => VideoBonusManager.IsInstance && VideoBonusManager.instance!.VideoBonusState == VideoBonusState.Progressing;
         }
         if (context.Screen<UIManager>().uiInGameTutorial is UIInGameTutorial director)
+        {
             MissionPassManager.instance?.ListenToTutorials(director);
+            TodayMissionManager.instance?.ListenToTutorials(director);
+        }
         if (MissionPassManager.instance is { } pass)
         {
             MissionPassPopupTemplates.RegisterSeasons(pass);
@@ -57,6 +64,30 @@ public sealed class DailyModule : IGameModule
         }
         if (TableDataManager.instance is { } tables)
             LevelUpPassManager.ChooseRewardSheet(tables);
+        TreasureDigScreens.Wire();
+        WireTodayMissions();
+        WireTreasureHunt();
+    }
+
+    private static void WireTodayMissions()
+    {
+        UITodaysMission.OpenScreen = static () =>
+        {
+            if (!UIPopup_TodaysMission.GetActive())
+                UIPopup_TodaysMission.Instance?.SetActive(true);
+        };
+        UITodaysMission.RewardWaiting = static () => TodayMissionManager.IsInstance && TodayMissionManager.instance!.HasRewardWaiting();
+        if (NotificationManager.instance is { } notifications)
+            notifications.TodayMissionAllocator = static n => TodayMissionManager.instance?.AllocNotification(n);
+    }
+
+    private static void WireTreasureHunt()
+    {
+        UITreasureHunt.CanShowBanner = static () => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.CanShowBanner;
+        UITreasureHunt.EndTime = static () => TreasureHuntManager.IsInstance ? TreasureHuntManager.instance!.GetEndTime() : 0;
+        UITreasureHunt.OpenPopup = static () => UIPopup_TreasureHunt.Instance?.SetActive(true);
+        if (NotificationManager.instance is { } notifications)
+            notifications.TreasureHuntAllocator = static n => TreasureHuntManager.instance?.AllocNotification(n);
     }
 
     private static void ShowLikeabilityAlarm(NpcLikeAlarm alarm) =>

@@ -16,6 +16,8 @@ public sealed class UIPopup_PassClose : UIPopup<UIPopup_PassClose>
     public const string KEY_DESC = "UI_PassClose_Desc";
     public const string KEY_BACK = "UI_PassClose_Back";
     public const string KEY_CONFIRM = "UI_PassClose_Confirm";
+    public const string KEY_TODAY_TITLE = "UI_TodayMission_Refresh_Title";
+    public const string KEY_TODAY_LOSE = "UI_TodayMission_Refresh_BtnLooseit";
 
     /// <summary>The seasonal mission pass popups, found by object name in the order a confirmation tries them.</summary>
     public static readonly string[] MissionPassPopupNames =
@@ -47,8 +49,33 @@ public sealed class UIPopup_PassClose : UIPopup<UIPopup_PassClose>
         closeTime = closeTweenObj?.GetStartDelay() ?? 0f;
         closeTweenObj?.Play();
         StartCoroutine(SetCoolTIme());
+        ShowTodayMissionTexts(UIPopup_TodaysMission.GetActive());
         if (LevelUpPassManager.instance?.IsCheckOpeningLevelUpPass() == true)
             ShowLevelUpPassNpc(LevelUpPassManager.instance);
+    }
+
+    private readonly Dictionary<LocalizeItem, string> m_templateKeys = [];
+
+    // Asked by today's refresh, the title and the give-up buttons say what is lost; any other asker gets the
+    // template's texts back.
+    private void ShowTodayMissionTexts(bool today)
+    {
+        SetKey(titleText, today ? KEY_TODAY_TITLE : null);
+        foreach (var text in noneText)
+            SetKey(text, today ? KEY_TODAY_LOSE : null);
+    }
+
+    private void SetKey(Text? text, string? key)
+    {
+        if (text?.GetComponent<LocalizeItem>() is { } item)
+        {
+            m_templateKeys.TryAdd(item, item.wordCode);
+            item.wordCode = key ?? m_templateKeys[item];
+        }
+        else if (text is not null && key is not null && LocalizeManager.IsInstance)
+        {
+            LocalizeManager.instance!.SetLocalText(key, new UITextLocalizeTarget(text));
+        }
     }
 
     // Leaving the level-up pass shows its NPC crying in place of the gift box.
@@ -109,6 +136,11 @@ public sealed class UIPopup_PassClose : UIPopup<UIPopup_PassClose>
                 continue;
             popups.CloseShownPopup(name);
             MissionPassManager.instance?.CloseMissionPass();
+            return;
+        }
+        if (UIPopup_TodaysMission.GetActive())
+        {
+            UIPopup_TodaysMission.Instance?.RefreshMission();
             return;
         }
         if (LevelUpPassManager.instance is { } levelUp && levelUp.IsCheckOpeningLevelUpPass())

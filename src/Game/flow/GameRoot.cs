@@ -51,6 +51,7 @@ public static class GameRoot
         nameof(UIPopup_MissionPass_Christmas_Intro),
         nameof(UIPopup_MissionPass_Halloween),
         nameof(UIPopup_MissionPass_Firework),
+        nameof(UIPopup_TreasureHunt),
         nameof(UIPopup_MissionPackage),
         nameof(UIPopup_ShopEditionPackage),
         nameof(UIPopup_BubblepopNeedle),

@@ -9,7 +9,6 @@ public static class PlugPoints
     /// <summary>Unset because their owner is not built yet; each names that owner.</summary>
     public static readonly IReadOnlyList<(string Member, string Owner)> NotYetBuilt =
     [
-        ("Effect_LobbyRewardTreasuerDigShovel.PopupMark", "daily: the treasure-dig popup"),
         ("GameConfigManager.ApRelicsSource", "collections: relics"),
         ("GamePlayManager.AttendanceCheck", "daily: the attendance pass"),
         ("GamePlayManager.LobbyTutorialCheck", "tutorials: the village tutorial check"),
@@ -24,15 +23,12 @@ public static class PlugPoints
         ("UI_AlbumFilmSlide.FilmFullCheck", "collections: the album"),
         ("UIOutGame.FilmFullCheck", "collections: the album"),
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
-        ("UI_TreasureDigSlide.CanShowBanner", "daily: the treasure dig"),
         ("UIListItem_Request.OpenVillageReward", "villageui: the village reward popup"),
         ("UIListItem_RequestAttendance.OpenDay7", "daily: the seven-day attendance popup"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
         ("VillageEventCat.introDialogSource", "events: the catch-fish event"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
-        ("NotificationManager.TodayMissionAllocator", "daily: today's missions"),
-        ("NotificationManager.TreasureHuntAllocator", "daily: the treasure hunt"),
         ("NotificationManager.AttendanceAllocator", "daily: attendance"),
         ("NotificationManager.PetAllocator", "collections: pets"),
         ("VillageManager.filmDropLevelCallback", "collections: the album's film drops per level"),
@@ -80,7 +76,6 @@ public static class PlugPoints
         ("UserDataManager.CurrencyChanged", "devtools: the currency ledger's readers"),
         ("UserDataManager.DesignEventLogged", "devtools: the analytics event log"),
         ("UserDataManager.DesignValueEventLogged", "devtools: the analytics event log"),
-        ("UserDataManager.GoldChange", "daily: today's missions count gold"),
         ("UserDataManager.VillageGiftReload", "village: the gift timer of the loaded village"),
         ("UserDataManager.WarehouseEventLogged", "devtools: the analytics event log"),
         ("VedezarApplovinMax.ReadyRewardedAd", "villageui: the village's video widgets, while shown"),

@@ -155,6 +155,8 @@ public sealed class ServerItemOwners : IServerItemOwners
     {
         if (product.ProductInfo == ProductInfo.EventPackage && EventManager.instance is { } events)
             return events.ReceiveBalloonPackageGift(product.ProductUID);
+        if (product.ProductInfo == ProductInfo.DailyMission)
+            return Game.Shop.InAppManager.DailyMissionPass();
         ShopLog("feature product " + product.ProductUID + " " + product.ProductInfo);
         return false;
     }

@@ -81,7 +81,7 @@ public sealed partial class InGame_RequestManager
             if (ShopCounters?.Invoke()?.AddGemJarCount(1) == true)
                 InGame_RewardManager.GetCompleteRequestRewardEffect(RewardType.GemJar, 1, card.Transform, null);
             Events?.Invoke()?.OnCompleteRequest(card.Transform, record);
-            TreasureDigManager.instance?.OnCompleteRequest();
+            TreasureDigManager.instance?.OnCompleteRequest(GetRequestLevel(record));
         }
         if (UserDataManager.instance is { } user)
             user.TotalSellCount++;

@@ -37,6 +37,8 @@ public sealed partial class InAppManager
             case ProductInfo.Miniature: return MiniaturePackage(row);
             case ProductInfo.EventPackage: return EventPackageProcess(row);
             case ProductInfo.LevelupPass: return LevelUpPass(row);
+            case ProductInfo.TreasureDig: return TreasureDigProcess(row);
+            case ProductInfo.DailyMission: return DailyMissionPass();
             default:
                 handled = false;
                 return true;
@@ -47,6 +49,28 @@ public sealed partial class InAppManager
     public static bool LevelUpPass(ShopProductTableData row)
     {
         LevelUpPassManager.instance?.GrantLevelUpPassProduct(row);
+        return true;
+    }
+
+    /// <summary>A dig package goes to the dig, which decides what it opens; an open dig popup is redrawn.</summary>
+    public static bool TreasureDigProcess(ShopProductTableData row)
+    {
+        if (TreasureDigManager.instance is not { } dig)
+            return false;
+        dig.TreasureDigBuy(row.ProductUID);
+        if (UIPopup_TreasureDig.GetActive())
+            UIPopup_TreasureDig.Instance?.Refresh(true);
+        return true;
+    }
+
+    /// <summary>The daily mission pass runs from now; an open today's missions popup shows it.</summary>
+    public static bool DailyMissionPass()
+    {
+        if (TodayMissionManager.instance is not { } today)
+            return false;
+        today.BuyTodayMissionPass();
+        if (UIPopup_TodaysMission.GetActive())
+            UIPopup_TodaysMission.Instance?.SetBuyComplete();
         return true;
     }
 
@@ -69,8 +93,12 @@ public sealed partial class InAppManager
         if (rows.Find(r => r.StepID == hunt.CurrentStep && r.TreasureID == hunt.CurrentID && Sells(r)) is { } current)
         {
             var rewards = TreasureRewards(current);
-            UIPopup_RewardGetTreasureHunt.Show(() => ShowEach(rewards), current, true);
-            hunt.OnRecieveReward();
+            UIPopup_RewardGetTreasureHunt.Show(() =>
+            {
+                ShowEach(rewards);
+                UIPopup_TreasureHunt.RefreshIfOpen();
+            }, current, true);
+            hunt.OnRecieveReward(current);
             if (!isNormalBuy)
                 VedezarEvent.instance?.SendLog("TreasureHunt Reward Late " + current.StepID + "/" + current.TreasureID, 0);
             return true;

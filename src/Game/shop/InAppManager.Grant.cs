@@ -78,8 +78,8 @@ public sealed partial class InAppManager
             default:
                 if (GrantFeature(row, out bool handled) is var granted && handled)
                     return granted;
-                // The remaining owners (daily pass, today's missions, level-up pass, treasure dig) read their
-                // purchase from the count; until they grant more, the purchase is recorded there.
+                // The remaining owners (daily pass, today's missions) read their purchase from the count; until
+                // they grant more, the purchase is recorded there.
                 if ((int)row.ProductInfo <= (int)ProductInfo.TreasureDig)
                     Log.Message("Feature product " + row.ProductUID + " (" + row.ProductInfo + ") recorded as bought");
                 return true;

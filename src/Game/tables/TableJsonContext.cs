@@ -145,7 +145,12 @@ namespace Game.Tables;
 [JsonSerializable(typeof(SnsDatas))]
 [JsonSerializable(typeof(TableCutsceneDialogInfo))]
 [JsonSerializable(typeof(TableEventToriDialog))]
+[JsonSerializable(typeof(TodayChallengeData))]
 [JsonSerializable(typeof(TreasureData))]
+[JsonSerializable(typeof(TreasureDigData))]
+[JsonSerializable(typeof(TreasureDigMapData))]
+[JsonSerializable(typeof(TreasureDigRewardData))]
+[JsonSerializable(typeof(TreasureDigShovelData))]
 [JsonSerializable(typeof(TreasureRewardData))]
 [JsonSerializable(typeof(VideoBonusRewardData))]
 internal sealed partial class TableJsonContext : JsonSerializerContext

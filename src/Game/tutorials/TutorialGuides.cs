@@ -18,6 +18,7 @@ public static class TutorialGuides
         [InGameTutorialType.OutGame_NpcLikeAbility] = "Icon_Like",
         [InGameTutorialType.Global_MissionPass] = "Icon_MissionPass",
         [InGameTutorialType.Global_MissionPass_Christmas] = "Icon_MissionPass",
+        [InGameTutorialType.InGame_Step_TodaysMission] = "Icon_TodayMission",
     };
 
     public static string TitleKey(InGameTutorialType type) => KEY_PREFIX + type + KEY_TITLE_SUFFIX;

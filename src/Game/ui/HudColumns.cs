@@ -10,6 +10,7 @@ public static class HudColumns
     private static readonly Color s_today = Color.FromBytes(250, 170, 70);
     private static readonly Color s_letter = Color.FromBytes(120, 200, 230);
     private static readonly Color s_horoscope = Color.FromBytes(170, 140, 230);
+    private static readonly Color s_dig = Color.FromBytes(200, 160, 110);
 
     public static UITap_Left BuildLeft(RectTransform parent)
     {
@@ -45,8 +46,28 @@ public static class HudColumns
         tap.scrollView = scroll;
         var shop = Button<UIBtnShop>(scroll.Content!, 0, Color.FromBytes(255, 205, 70), "Shop");
         HudArt.Clickable((RectTransform)shop.Transform, shop.OnClickButton);
-        tap.m_tapButtons = [shop];
+        var digTile = UIBuild.Rect(nameof(UITreasureDig), scroll.Content!, 5, STEP, HudArt.TILE, HudArt.TILE);
+        var digTime = HudArt.DressCountdownTile(digTile, "Icon_TreasureDigShovel", s_dig, UITreasureDig.KEY_NAME, out var digDot);
+        var dig = digTile.GameObject.AddComponent<UITreasureDig>();
+        dig.timeText = digTime;
+        dig.notiObj = digDot;
+        HudArt.Clickable(digTile, dig.OnClick);
+        dig.GameObject.SetActive(false);
+        var hunt = TreasureHuntButton(scroll.Content!);
+        tap.m_tapButtons = [shop, dig, hunt];
         return tap;
+    }
+
+    // Hidden until the hunt runs; its strip counts down to the hunt's end.
+    private static UITreasureHunt TreasureHuntButton(RectTransform content)
+    {
+        var tile = UIBuild.Rect(nameof(UITreasureHunt), content, 5, STEP, HudArt.TILE, HudArt.TILE);
+        var button = tile.GameObject.AddComponent<UITreasureHunt>();
+        button.text_Time = HudArt.DressCountdownTile(tile, "", Color.FromBytes(220, 170, 90), HudArt.CaptionKey("TreasureHunt"), out var dot);
+        button.notiObj = dot;
+        HudArt.Clickable(tile, button.OnClick);
+        tile.GameObject.SetActive(false);
+        return button;
     }
 
     /// <summary>An event button template: a tile with the event's colour and caption.</summary>
@@ -71,6 +92,8 @@ public static class HudColumns
         ((RectTransform)horoscope.Transform).AnchoredPosition = Vector2.Zero;
         var single = Button<UITodaysMission>(rect, 0, s_today, "Today");
         ((RectTransform)single.Transform).AnchoredPosition = Vector2.Zero;
+        HudArt.Clickable((RectTransform)mission.Transform, mission.OnClick);
+        HudArt.Clickable((RectTransform)single.Transform, single.OnClick);
 
         var tile = UIBuild.Fill("Tile", rect);
         UIBuild.Solid(tile, HudArt.TileColor, "UI_Panel").RaycastTarget = true;

@@ -5,13 +5,43 @@ namespace Game.UI;
 
 // The column's feature buttons. Each shows as its column asks until its feature brings its own rule.
 
-/// <summary>Today's missions: on the board the single-mode item of the today group; hidden before its tutorial and in the miniature mode.</summary>
+/// <summary>
+/// Today's missions: on the board the single-mode item of the today group; hidden before its tutorial and in
+/// the miniature mode. Its dot shows while a box can be taken; its press opens today's missions.
+/// </summary>
 public class UITodaysMission : UITapButton
 {
-    public override void SetActive(bool active) =>
+    /// <summary>Opens today's missions; set by the daily features.</summary>
+    public static Action? OpenScreen { get => s_openScreen.Value; set => s_openScreen.Value = value; }
+
+    private static readonly RuntimeLocal<Action?> s_openScreen = new();
+
+    /// <summary>Whether a box of today's missions can be taken now; set by the daily features.</summary>
+    public static Func<bool>? RewardWaiting { get => s_rewardWaiting.Value; set => s_rewardWaiting.Value = value; }
+
+    private static readonly RuntimeLocal<Func<bool>?> s_rewardWaiting = new();
+
+    public override void SetActive(bool active)
+    {
         base.SetActive(active && !IsMiniature() && IsClear(InGameTutorialType.InGame_Step_TodaysMission));
+        SetNoti();
+    }
 
     private static bool IsMiniature() => GameState.Current?.GameStep == GameStep.Miniature;
+
+    public void OnClick() => OpenScreen?.Invoke();
+
+    /// <summary>A new set started (or the lesson ended): the button, its group and its dot follow it.</summary>
+    public void RefreshList()
+    {
+        SetActive(true);
+        (Parent as UITap)?.ShowToadysTab();
+    }
+
+    /// <summary>A box was taken: the dot follows what is left.</summary>
+    public void ActiveTodayMissionProgress() => SetNoti();
+
+    public void SetNoti() => notiObj?.SetActive(RewardWaiting?.Invoke() ?? false);
 }
 
 public class UIRoulette : UITapButton

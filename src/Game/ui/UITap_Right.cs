@@ -1,6 +1,6 @@
 namespace Game.UI;
 
-/// <summary>The right column: the shop button and the shop's offers; on the board only the shop button shows.</summary>
+/// <summary>The right column: the shop button, the treasure dig and hunt and the shop's offers; on the board only the shop button shows.</summary>
 public sealed class UITap_Right : UITap
 {
     [ThreadStatic]
@@ -14,14 +14,22 @@ public sealed class UITap_Right : UITap
 
     public UIPetEgg? UIPetEgg { get; private set; }
 
+    public UITreasureDig? UITreasureDig { get; private set; }
+
+    public UITreasureHunt? UITreasureHunts { get; private set; }
+
     public override void Initialize()
     {
         s_instance = this;
         AddCouponAndEgg();
         for (int i = 0; i < m_tapButtons.Length; i++)
         {
-            if (m_tapButtons[i] is UIBtnShop shop)
-                UIBtnShops = shop;
+            switch (m_tapButtons[i])
+            {
+                case UIBtnShop shop: UIBtnShops = shop; break;
+                case UITreasureDig dig: UITreasureDig = dig; break;
+                case UITreasureHunt hunt: UITreasureHunts = hunt; break;
+            }
         }
     }
 
@@ -29,6 +37,7 @@ public sealed class UITap_Right : UITap
     {
         base.SetUI(isOutGame);
         UIBtnShops?.SetActiveObj(true);
+        UITreasureDig?.SetActive(isOutGame);
         if (isOutGame)
             UIBtnShops?.ShopSetting();
     }

@@ -37,6 +37,7 @@ public class ButtonReachTests(ITestOutputHelper output)
     {
         ["Loading"] = "a ranked event's page waits for its ranking under this cover",
         ["SoldOut"] = "a sold-out offer's cover: its button takes no more presses",
+        ["StepLocked"] = "a treasure hunt step below the one to take: its button takes no press until the steps above it are taken",
     };
 
     [Fact]

@@ -140,6 +140,9 @@ public class RequestPayoutTests
         levelUp.LevelUpPassState = LevelUpPassState.Progressing;
         var card = ReadyCard(rig);
         int sold = rig.User.TotalSellCount;
+        var dig = TreasureDigManager.instance!;
+        dig.SetTreasureDigState(TreasureDigState.Progressing);
+        int shovels = dig.ShovelCount;
 
         Assert.True(card.OnClickComplete());
         Assert.False(card.OnCompleteGetReward(false));
@@ -150,6 +153,8 @@ public class RequestPayoutTests
         Assert.Equal(1, ShopDataManager.instance!.GetMissionPackageMissionScore(MissionPackageMissionType.CompleteRequest));
         Assert.Equal(1, EventManager.instance!.CompletedRequestCount);
         Assert.Equal(sold + 1, rig.User.TotalSellCount);
+        // A low request level falls in the first shovel band.
+        Assert.Equal(shovels + 1, dig.ShovelCount);
 
         var timer = OpenCard(rig, RequestType.Timer, new RequestData
         {
@@ -165,6 +170,7 @@ public class RequestPayoutTests
         Assert.Equal(1, EventManager.instance!.CompletedRequestCount);
         Assert.Equal(1, levelUp.CurrentExp);
         Assert.Equal(sold + 1, rig.User.TotalSellCount);
+        Assert.Equal(shovels + 1, dig.ShovelCount);
     }
 
     [Theory]

@@ -80,4 +80,36 @@ public class ShopDataLintTests
         Assert.Contains("Table_Shop, ShopMiniaturePackageData, row 0, PropGroupID: prop group 7 has no prop", problems);
         Assert.Contains("Table_Shop, ShopProductTableData, row 1, ProductUID: MissionPass product 2 is read by no feature row", problems);
     }
+
+    [Fact]
+    public void The_lint_names_dig_steps_of_another_width_without_a_piece_or_package_and_packages_of_a_wrong_product()
+    {
+        using var fixture = new TableFixture();
+        static TreasureDigRewardData Reward(int step, int id, bool free, string product = "", int type = 1) =>
+            new() { TreasureDigID = 1, Step = step, RewardId = id, IsFree = free, ProductUID = product, RewardType_01 = type, RewardAmount_01 = 1 };
+        fixture.Tables.m_treasureDigTableData =
+        [
+            new Table_TreasureDig
+            {
+                TreasureDigData = [new() { TreasureDigID = 1 }],
+                TreasureDigMapData = [new() { TreasureDigID = 1, Step = 1, Width = 5, Height = 3 }, new() { TreasureDigID = 1, Step = 2, Width = 4, Height = 3 }],
+                TreasureDigRewardData = [Reward(1, 1, true, type: (int)RewardType.TreasurePiece), Reward(1, 9, false, "1"), Reward(2, 1, true), Reward(2, 9, false, "3"), Reward(4, 1, true)],
+                TreasureDigShovelData = [new() { Level_Min = 5, Level_Max = 1, ShovelCount = 2 }],
+            },
+        ];
+        var tables = fixture.With(new Table_Shop
+        {
+            ShopProductTableData = [new() { ProductUID = 1, ProductID_AOS = "a", ProductInfo = ProductInfo.Package }, new() { ProductUID = 2, ProductID_AOS = "b", ProductInfo = ProductInfo.TreasureDig }],
+        }).Load();
+
+        var problems = ShopLint.Run(tables, null);
+
+        Assert.Contains("Table_TreasureDig, TreasureDigRewardData, row 1, ProductUID: product 1 is a Package product, not TreasureDig", problems);
+        Assert.Contains("Table_TreasureDig, TreasureDigRewardData, row 3, ProductUID: the last reward is free and sells no product", problems);
+        Assert.Contains("Table_TreasureDig, TreasureDigRewardData, row 4, Step: step 4 of dig 1 has no ground", problems);
+        Assert.Contains("Table_TreasureDig, TreasureDigMapData, row 1, Width: step 2 is 4 x 3, the dig is 5 wide", problems);
+        Assert.Contains("Table_TreasureDig, TreasureDigMapData, row 1, Step: step 2 must hide exactly one piece", problems);
+        Assert.Contains("Table_TreasureDig, TreasureDigShovelData, row 0, ShovelCount: 2 shovels for levels 5 to 1", problems);
+        Assert.Contains("Table_Shop, ShopProductTableData, row 1, ProductUID: TreasureDig product 2 is read by no feature row", problems);
+    }
 }

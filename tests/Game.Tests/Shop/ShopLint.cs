@@ -284,6 +284,7 @@ internal sealed class ShopLint
             foreach (var (type, amount) in (ValueTuple<int, int>[])[(step.RewardType_1, step.RewardAmount_1), (step.RewardType_2, step.RewardAmount_2), (step.RewardType_3, step.RewardAmount_3), (step.RewardType_4, step.RewardAmount_4)])
                 RequireReward(sheet, i, "RewardType", type, amount);
         }
+        CheckTreasureDig(read);
         var producers = m_tables.MissionPassTableData?.MissionPassBMDatas ?? [];
         for (int i = 0; i < producers.Count; i++)
         {
@@ -299,8 +300,62 @@ internal sealed class ShopLint
         for (int i = 0; i < m_shop.ShopProductTableData.Count; i++)
         {
             var p = m_shop.ShopProductTableData[i];
-            if (p.ProductInfo is ProductInfo.TreasureHunt or ProductInfo.MissionPass or ProductInfo.Miniature && !read.Contains(p.ProductUID))
+            if (p.ProductInfo is ProductInfo.TreasureHunt or ProductInfo.TreasureDig or ProductInfo.MissionPass or ProductInfo.Miniature && !read.Contains(p.ProductUID))
                 Fail("ShopProductTableData", i, "ProductUID", p.ProductInfo + " product " + p.ProductUID + " is read by no feature row");
+        }
+    }
+
+    // A dig is one rectangle of steps, each with a package and a piece; every package but the last reward is sold.
+    private void CheckTreasureDig(HashSet<int> read)
+    {
+        const string table = "Table_TreasureDig";
+        var dig = m_tables.TreasureDigTableData ?? new Table_TreasureDig();
+        var rows = dig.TreasureDigRewardData;
+        for (int i = 0; i < rows.Count; i++)
+        {
+            var r = rows[i];
+            const string sheet = "TreasureDigRewardData";
+            int lastStep = m_tables.GetTreasureDigLastStep(r.TreasureDigID);
+            if (m_tables.GetTreasureDigMapData(r.TreasureDigID, r.Step) is null)
+                FailIn(table, sheet, i, "Step", "step " + r.Step + " of dig " + r.TreasureDigID + " has no ground");
+            if (r.IsFree || r.Step == lastStep)
+            {
+                if (r.ProductUID.Length > 0)
+                    FailIn(table, sheet, i, "ProductUID", r.IsFree ? "a buried reward sells a product" : "the last reward is free and sells no product");
+            }
+            else if (int.TryParse(r.ProductUID, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int uid))
+            {
+                RequireKind(table, sheet, i, "ProductUID", uid, ProductInfo.TreasureDig);
+                read.Add(uid);
+            }
+            else
+            {
+                FailIn(table, sheet, i, "ProductUID", "'" + r.ProductUID + "' is no product number");
+            }
+            for (int no = 1; no <= 4; no++)
+                RequireReward(sheet, i, "RewardType_0" + no, r.GetRewardType(no), r.GetRewardAmount(no));
+        }
+        var maps = dig.TreasureDigMapData;
+        for (int i = 0; i < maps.Count; i++)
+        {
+            var map = maps[i];
+            const string sheet = "TreasureDigMapData";
+            var first = maps.First(m => m.TreasureDigID == map.TreasureDigID);
+            if (map.Width != first.Width || map.Width < 1 || map.Height < 1)
+                FailIn(table, sheet, i, "Width", "step " + map.Step + " is " + map.Width + " x " + map.Height + ", the dig is " + first.Width + " wide");
+            var hidden = m_tables.GetTreasureDigRewardFreeCountByStep(map.TreasureDigID, map.Step, true);
+            if (hidden.Count == 0 || hidden.Count > map.Width * map.Height)
+                FailIn(table, sheet, i, "Step", "step " + map.Step + " hides " + hidden.Count + " rewards in " + map.Width * map.Height + " tiles");
+            if (hidden.Count(h => Enumerable.Range(1, 4).Any(no => h.GetRewardType(no) == (int)RewardType.TreasurePiece)) != 1)
+                FailIn(table, sheet, i, "Step", "step " + map.Step + " must hide exactly one piece");
+            if (m_tables.GetTreasureDigRewardBuyData(map.TreasureDigID, map.Step) is null)
+                FailIn(table, sheet, i, "Step", "step " + map.Step + " has no package");
+        }
+        var shovels = dig.TreasureDigShovelData;
+        for (int i = 0; i < shovels.Count; i++)
+        {
+            if (shovels[i].ShovelCount < 1 || shovels[i].Level_Min > shovels[i].Level_Max)
+                FailIn(table, "TreasureDigShovelData", i, "ShovelCount", shovels[i].ShovelCount + " shovels for levels " + shovels[i].Level_Min + " to " + shovels[i].Level_Max);
         }
     }
 

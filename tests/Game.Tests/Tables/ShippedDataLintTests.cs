@@ -19,7 +19,7 @@ public class ShippedDataLintTests
         ("tables", typeof(Table_Notice)), ("tables", typeof(Table_SNS)), ("tables", typeof(Table_FriendInvite)),
         ("tables", typeof(Table_Event_Pelican)), ("tables", typeof(Table_Event_Lantern)), ("tables", typeof(Table_Event_ToriAdv)), ("tables", typeof(Table_Event_Valentine)),
         ("tables", typeof(Table_Event_WhiteDay)), ("tables", typeof(Table_Event_CatchFish)), ("tables", typeof(Table_Event_ChallengeMerge)),
-        ("tables", typeof(Table_Event_MatchCard)), ("tables", typeof(Table_Event_WaterMelon)), ("tables", typeof(Table_Relics)), ("tables", typeof(Table_MissionPass)), ("tables", typeof(Table_LevelUpPass)), ("tables", typeof(Table_Profile)),
+        ("tables", typeof(Table_Event_MatchCard)), ("tables", typeof(Table_Event_WaterMelon)), ("tables", typeof(Table_Relics)), ("tables", typeof(Table_MissionPass)), ("tables", typeof(Table_LevelUpPass)), ("tables", typeof(Table_TodayChallenge)), ("tables", typeof(Table_Profile)),
         ("config/village", typeof(Table_VillageBuildInfo)), ("config/village", typeof(Table_VillageLvExp)),
         ("config/village", typeof(Table_VillageDialog)), ("config/village", typeof(Table_VillageNPCStory)),
     ];
