@@ -54,6 +54,12 @@ public partial class UserScheduleManager : SceneSingleton<UserScheduleManager>
 
     public event TimerEndCallback? Every10secondDelegate { add => Hook.Add(ref m_every10second, value); remove => m_every10second -= value; }
 
+    /// <summary>How many handlers follow the second, daily-reset and midnight ticks, their countdowns included.</summary>
+    internal int ClockHookCount =>
+        Count(m_everyTime) + Count(m_daily) + Count(m_dailyTimer) + Count(m_midnight) + Count(m_midnightTimer);
+
+    private static int Count(Delegate? hook) => hook?.GetInvocationList().Length ?? 0;
+
     /// <summary>Seconds until the secret shop refreshes (negative once passed); set by the shop, no secret-shop step without it.</summary>
     public Func<int>? SecretShopRemainTimeSource { get; set; }
 

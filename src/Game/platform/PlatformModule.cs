@@ -93,6 +93,7 @@ public sealed class PlatformModule : IGameModule
     {
         HudScreens.OpenOptions = static () => UIPopup_Option.Instance?.SetActive(true);
         UIFriendInvite.OpenScreen = static () => UIPopup_FriendInvite.Instance?.SetActive(true);
+        UIFriendInvite.AttendanceDayDone = static day => RequestDataManager.instance?.IsCompleteRequestAttendance(day) ?? false;
         UIListItem_Notice_Sns.OptionRowsRefresh = UIPopup_Option.RefreshSnsRowsIfOpen;
         UIPopup_ShareSheet.Attach(PlatformServices.Current);
         OptionLinks.ApplyConsentSetting(PlatformServices.Current);

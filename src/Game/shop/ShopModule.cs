@@ -43,6 +43,7 @@ public sealed class ShopModule : IGameModule
     {
         ShopPopups.Port = new ShopPopupsPort();
         UIPopup_MissionPackage.RewardDotChanged = OfferSideColumn.RefreshAll;
+        ShopDataManager.OffersChanged = OfferSideColumn.RefreshAll;
         UIPopupManager.AllPopupsClosed -= ShopPopupsPort.CheckPackageShopOpen;
         UIPopupManager.AllPopupsClosed += ShopPopupsPort.CheckPackageShopOpen;
         ShopDataManager.RefreshWindows = static category => UIPopup_Shop_Renew.RefreshIfOpen((UIPopup_Shop_Renew.Category)category);
@@ -81,6 +82,7 @@ public sealed class ShopModule : IGameModule
         if (UserPetDataManager.instance is { } eggs)
         {
             UI_PetPackSlide.EggSource = eggs.PanelState;
+            UIPetEgg.OpenPopup = static () => UIPopup_PetEgg.Instance?.SetActive(true);
             eggs.StoreBuyer = static uid => ShopPayment.BuyReal(uid);
             eggs.StorePrice = (uid, answer) => prices.AskPrice(TableDataManager.instance?.GetProductIDByUID(uid) ?? "", answer);
         }

@@ -152,6 +152,7 @@ public static class HudColumns
         var tile = HudArt.Tile(typeof(T).Name, parent, 5, slot * STEP, icon, caption);
         var button = tile.GameObject.AddComponent<T>();
         button.notiObj = HudArt.Dot(tile);
+        button.notiTween = HudArt.Pulse((RectTransform)button.notiObj.Transform);
         return button;
     }
 

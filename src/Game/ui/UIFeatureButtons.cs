@@ -129,12 +129,59 @@ public class UIHoroscope : UITapButton
     public void OnClick() => OpenPopup?.Invoke();
 }
 
-/// <summary>The friend invite screen's side button, in the village.</summary>
+/// <summary>
+/// The friend invite's side button, in the village once its tutorial is done and the third day of the
+/// villagers' attendance requests is complete. Its dot is on at the very first check, then whenever the
+/// invite count stands at a step of the invite rewards.
+/// </summary>
 public class UIFriendInvite : UITapButton
 {
+    public const string PREF_FIRST_CHECK = "OpenFriendInvitePopup";
+    public const int UNLOCK_ATTENDANCE_DAY = 3;
+
     public static Action? OpenScreen { get => s_openScreen.Value; set => s_openScreen.Value = value; }
 
     private static readonly RuntimeLocal<Action?> s_openScreen = new();
+
+    /// <summary>Whether the attendance request of a day is complete; set by the requests' owner, never complete without it.</summary>
+    public static Func<int, bool>? AttendanceDayDone { get => s_attendanceDayDone.Value; set => s_attendanceDayDone.Value = value; }
+
+    private static readonly RuntimeLocal<Func<int, bool>?> s_attendanceDayDone = new();
+
+    public override void SetActive(bool active)
+    {
+        bool shown = active
+            && IsClear(InGameTutorialType.OutGame_Step_FriendInvite)
+            && (AttendanceDayDone?.Invoke(UNLOCK_ATTENDANCE_DAY) ?? false);
+        Show(shown);
+        if (shown)
+            SetNoti();
+    }
+
+    public void SetNoti()
+    {
+        if (PlayerPrefs.GetInt(PREF_FIRST_CHECK, 0) == 0)
+        {
+            PlayerPrefs.SetInt(PREF_FIRST_CHECK, 1);
+            PlayerPrefs.Save();
+            SetDot(true);
+            return;
+        }
+        SetDot(IsAtRewardStep());
+    }
+
+    private static bool IsAtRewardStep()
+    {
+        if (UserDataManager.instance is not { } user || TableDataManager.instance is not { } tables)
+            return false;
+        int count = user.GetFriendInviteCount();
+        for (int i = 0; i < tables.GetFriendInviteRewardCount(); i++)
+        {
+            if (tables.GetFriendInviteReward(i)?.InviteCount == count)
+                return true;
+        }
+        return false;
+    }
 
     public void OnClick() => OpenScreen?.Invoke();
 }
@@ -155,7 +202,7 @@ public class UIDailyAttendance : UITapButton
     public void OnClick() => OpenPopup?.Invoke();
 }
 
-/// <summary>The notice board: in the village, while the board has something new; its tap opens the board.</summary>
+/// <summary>The notice board: in the village, while the board has something new; the button itself is the mark. Asked again at every daily reset.</summary>
 public class UINotice : UITapButton
 {
     /// <summary>Whether the board is open to the player and has something new; set by the notice board.</summary>
@@ -167,11 +214,20 @@ public class UINotice : UITapButton
 
     private static readonly RuntimeLocal<Action?> s_openBoard = new();
 
+    public override void Initialize(UITap parent)
+    {
+        base.Initialize(parent);
+        SetNoti();
+        Hook(TapTick.DailyReset, SetNoti);
+    }
+
+    public override void SetActive(bool active) => SetNoti();
+
     public void SetNoti()
     {
         bool show = GameState.Current?.GameStep == GameStep.OutGame && (HasNewNotice?.Invoke() ?? false);
         notiObj?.SetActive(show);
-        base.SetActive(show);
+        Show(show);
     }
 
     public void OnClick() => OpenBoard?.Invoke();

@@ -40,7 +40,6 @@ public class UITabLevelupPass : UITapButton
 
     public LevelUpPassType levelupPassType;
     public GameObject? notiObject;
-    public TweenScale? notiTween;
     public GameObject? lefTimeObj;
     public Text? leftTimeText;
     public Button? m_button;

@@ -10,6 +10,10 @@ public sealed class UITap_Right : UITap
 
     public UIBtnShop? UIBtnShops { get; private set; }
 
+    public UIJewelCoupon? UIJewelCoupon { get; private set; }
+
+    public UIPetEgg? UIPetEgg { get; private set; }
+
     public UITreasureDig? UITreasureDig { get; private set; }
 
     public UITreasureHunt? UITreasureHunts { get; private set; }
@@ -19,6 +23,7 @@ public sealed class UITap_Right : UITap
     public override void Initialize()
     {
         s_instance = this;
+        AddCouponAndEgg();
         for (int i = 0; i < m_tapButtons.Length; i++)
         {
             switch (m_tapButtons[i])
@@ -39,6 +44,23 @@ public sealed class UITap_Right : UITap
         if (isOutGame)
             UIBtnShops?.ShopSetting();
         UIVideoBonus?.SetActive(isOutGame);
+    }
+
+    // The jewel coupon and the pet egg stand at the foot of the column, once.
+    private void AddCouponAndEgg()
+    {
+        if (UIJewelCoupon is not null || scrollView?.Content is not { } content)
+            return;
+        var coupon = HudArt.Tile(nameof(UIJewelCoupon), content, 5, 0, Color.FromBytes(120, 200, 250), "Coupon");
+        UIJewelCoupon = coupon.GameObject.AddComponent<UIJewelCoupon>();
+        HudArt.Clickable(coupon, UIJewelCoupon.OnClick);
+        var egg = HudArt.Tile(nameof(UIPetEgg), content, 5, 0, Color.FromBytes(240, 220, 170), "PetEgg");
+        UIPetEgg = egg.GameObject.AddComponent<UIPetEgg>();
+        UIPetEgg.notiObj = HudArt.Dot(egg);
+        HudArt.Clickable(egg, UIPetEgg.OnClick);
+        coupon.GameObject.SetActive(false);
+        egg.GameObject.SetActive(false);
+        m_tapButtons = [.. m_tapButtons, UIJewelCoupon, UIPetEgg];
     }
 
     protected override void OnDestroy()

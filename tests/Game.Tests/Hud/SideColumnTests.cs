@@ -47,7 +47,8 @@ public class SideColumnTests
         host.RunFor(0.3);
 
         Assert.Equal(170f, first.SlideX, 0.5f);
-        Assert.InRange(third.SlideX, 150f, 170f);
+        // The slide eases out: by half its time the third has covered most of its way but not arrived.
+        Assert.InRange(third.SlideX, 250f, 319.5f);
         host.RunFor(0.3);
         Assert.Equal(320f, third.SlideX, 0.5f);
         Assert.Equal(0f, second.SlideX);

@@ -50,6 +50,11 @@ public sealed partial class ShopDataManager
     /// <summary>Renews a category of the open shop windows; the shop window answers (set by the composition root).</summary>
     public static Action<int>? RefreshWindows { get => s_refreshWindows.Value; set => s_refreshWindows.Value = value; }
 
+    private static readonly RuntimeLocal<Action?> s_offersChanged = new();
+
+    /// <summary>An offer with a side button started, ended or changed; the right column asks its offer buttons again.</summary>
+    public static Action? OffersChanged { get => s_offersChanged.Value; set => s_offersChanged.Value = value; }
+
     /// <summary>Refreshes the open shop windows at the daily reset.</summary>
     public void OnResetRefreshPopup() => s_refreshWindows.Value?.Invoke(REFRESH_ALL);
 

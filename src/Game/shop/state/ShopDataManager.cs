@@ -213,21 +213,41 @@ public sealed partial class ShopDataManager : SceneSingleton<ShopDataManager>
 
     public void SaveShopGemJarData() => Front?.SaveData(m_shopGemJarData);
 
-    public void SaveShopRvRemoveData() => Front?.SaveData(m_shopRvRemoveData);
+    public void SaveShopRvRemoveData()
+    {
+        Front?.SaveData(m_shopRvRemoveData);
+        OffersChanged?.Invoke();
+    }
 
     public void SaveShopProductBuyData() => Front?.SaveData(m_shopProductBuyData);
 
-    public void SaveLevelupPackageData() => Front?.SaveData(m_shopLevelupPackageData);
+    public void SaveLevelupPackageData()
+    {
+        Front?.SaveData(m_shopLevelupPackageData);
+        OffersChanged?.Invoke();
+    }
 
-    public void SaveShopSequencePackageData() => Front?.SaveData(m_shopSequencePackageData);
+    public void SaveShopSequencePackageData()
+    {
+        Front?.SaveData(m_shopSequencePackageData);
+        OffersChanged?.Invoke();
+    }
 
     public void SaveShopBubblepopNeedleData() => Front?.SaveData(m_shopBubblepopNeedleData);
 
     public void SaveShopEventBlockData() => Front?.SaveData(m_shopEventBlockData);
 
-    public void SaveShopEditionPackageData() => Front?.SaveData(m_shopEditionPackageData);
+    public void SaveShopEditionPackageData()
+    {
+        Front?.SaveData(m_shopEditionPackageData);
+        OffersChanged?.Invoke();
+    }
 
-    public void SaveShopMissionPackageData() => Front?.SaveData(m_shopMissionPackageData);
+    public void SaveShopMissionPackageData()
+    {
+        Front?.SaveData(m_shopMissionPackageData);
+        OffersChanged?.Invoke();
+    }
 
     /// <summary>Marks the first seven records changed.</summary>
     public void SaveAll()
