@@ -23,7 +23,8 @@ public sealed class TreasureHuntGameTests
         var hunt = TreasureHuntManager.instance!;
         game.Host.StepUntil(() => hunt.TreasureState == TreasureState.Progressing, 600, "the hunt's start");
         bool popupCame = false;
-        for (int i = 0; i < 30 && (PassVillage.Top() is not null || UIPopupManager.Inst!.OpenSequencePopupCount > 0); i++)
+        // The entry queues more than the hunt (attendance, guides): each is left as a player leaves it.
+        for (int i = 0; i < 80 && (PassVillage.Top() is not null || UIPopupManager.Inst!.OpenSequencePopupCount > 0); i++)
         {
             popupCame |= UIPopup_TreasureHunt.GetActive();
             if (PassVillage.Top() is { } top)
