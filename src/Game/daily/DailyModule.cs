@@ -40,7 +40,6 @@ public sealed class DailyModule : IGameModule
     public void Wire(GameContext context)
     {
         UIUserInfo.OpenEnergy = static () => UIPopup_Energy.OpenBoardPopup(InGame_BlockManager.POPUP_ENERGY);
-        UITap_Left.AttendanceShown = static () => DailyManager.IsInstance && DailyManager.instance!.IsShow && DailyLevels.Village > DailyManager.HUD_HIDDEN_UP_TO_LEVEL;
         UIVideoBonus.Source = VideoBonusManager.instance;
         if (UserDataManager.instance is { } user)
         {
@@ -81,6 +80,8 @@ public sealed class DailyModule : IGameModule
     {
         UIDailyAttendance.OpenPopup = static () => UIPopup_DailyPass.Instance?.SetActive(true);
         UIDailyAttendance.HasNoti = static () => DailyManager.IsInstance && DailyManager.instance!.GetNoti();
+        UIDailyAttendance.IsShow = static () => DailyManager.IsInstance && DailyManager.instance!.IsShow;
+        UIDailyAttendance.VillageLevel = static () => DailyLevels.Village;
         if (DailyManager.instance is not { } daily)
             return;
         daily.QueueIntro = static () => UIPopupManager.Inst?.AddPopupSequence<UIPopup_AttendanceIntro>();
@@ -90,7 +91,7 @@ public sealed class DailyModule : IGameModule
             if (UIPopup_DailyPass.GetActive())
                 UIPopup_DailyPass.Instance!.DesActivePopup();
         };
-        daily.RefreshNoti = static () => UITap_Left.Inst?.UIDailyAttendance?.SetNoti();
+        daily.RefreshNoti = static () => UITap_Left.Inst?.UIDailyAttendance?.SetActive(GameState.Current?.GameStep == GameStep.OutGame);
         daily.HideButton = static () => UITap_Left.Inst?.UIDailyAttendance?.SetActive(false);
         if (NotificationManager.instance is { } notifications)
             notifications.AttendanceAllocator = daily.AllocNotification;
@@ -103,7 +104,7 @@ public sealed class DailyModule : IGameModule
             if (!UIPopup_TodaysMission.GetActive())
                 UIPopup_TodaysMission.Instance?.SetActive(true);
         };
-        UITodaysMission.RewardWaiting = static () => TodayMissionManager.IsInstance && TodayMissionManager.instance!.HasRewardWaiting();
+        UITodaysMission.Source = TodayMissionManager.instance;
         if (NotificationManager.instance is { } notifications)
             notifications.TodayMissionAllocator = static n => TodayMissionManager.instance?.AllocNotification(n);
     }

@@ -3,7 +3,7 @@ using Game.Shop.State;
 namespace Game.Daily;
 
 // The boxes of today's missions and the daily mission pass.
-public sealed partial class TodayMissionManager
+public sealed partial class TodayMissionManager : ITodaysMissionButtonSource
 {
     /// <summary>With <paramref name="_isBoth"/>, both boxes taken; otherwise the pass box (<paramref name="_isBm"/>) or the basic box.</summary>
     public bool IsClearTodayMissionChallenge(int index, bool _isBm, bool _isBoth)
@@ -30,6 +30,13 @@ public sealed partial class TodayMissionManager
 
     /// <summary>The first mission of the type; 0 for a type the set does not hold.</summary>
     public int GetChallengeIndex(ChallengeType type) => FirstOfType(type);
+
+    int ITodaysMissionButtonSource.ChallengeCount => TodayMissionChallengeCount;
+    int ITodaysMissionButtonSource.RewardedCount => TodayMissionRewardedChallengeCount;
+    int ITodaysMissionButtonSource.CompletedCount => TodayMissionCompleteChallengeCount;
+    int ITodaysMissionButtonSource.PassRewardedCount => TodayMissionBMRewardedChallengeCount;
+    bool ITodaysMissionButtonSource.PassBought => CheckUserBuyPass();
+    bool ITodaysMissionButtonSource.AllClearDone => HoldsType(ChallengeType.Today_Challenge) && IsClearChallenge(ChallengeType.Today_Challenge);
 
     /// <summary>A box can be taken now: a basic box of a complete mission, or a pass box while the pass is held.</summary>
     public bool HasRewardWaiting()

@@ -106,6 +106,9 @@ public static class HudColumns
         ((RectTransform)horoscope.Transform).AnchoredPosition = Vector2.Zero;
         var single = Button<UITodaysMission>(rect, 0, s_today, "Today");
         ((RectTransform)single.Transform).AnchoredPosition = Vector2.Zero;
+        DressTodaysMission(mission);
+        DressTodaysMission(single);
+        mission.m_singleModeCopy = single;
         HudArt.Clickable((RectTransform)mission.Transform, mission.OnClick);
         HudArt.Clickable((RectTransform)single.Transform, single.OnClick);
 
@@ -125,6 +128,32 @@ public static class HudColumns
         group.monthText = month;
         HudArt.Clickable(tile, group.OnExpand);
         return group;
+    }
+
+    private static readonly Color s_gaugeBack = Color.FromBytes(90, 70, 50, 200);
+    private static readonly Color s_gaugeFill = Color.FromBytes(120, 200, 90);
+
+    // Today's gauge across the foot of the picture with its count, the time to the daily reset in a strip
+    // over the caption, and the clear mark over the picture once everything is taken.
+    private static void DressTodaysMission(UITodaysMission button)
+    {
+        var tile = (RectTransform)button.Transform;
+        float size = tile.SizeDelta.X;
+        var gauge = UIBuild.Rect("Gauge", tile, size * 0.08f, size * 0.46f, size * 0.84f, size * 0.2f);
+        UIBuild.Solid(gauge, s_gaugeBack, "UI_Button");
+        button.m_progressImage = UIBuild.HorizontalFill(gauge, s_gaugeFill);
+        button.m_progressImage.FillAmount = 0f;
+        button.m_countText = UIBuild.Label(UIBuild.Fill("Count", gauge), "", size * 0.16f, HudArt.Caption);
+        var strip = UIBuild.Rect("TimeBack", tile, size * 0.04f, size * 0.7f, size * 0.92f, size * 0.26f);
+        UIBuild.Solid(strip, s_gaugeBack, "UI_Button");
+        button.m_timeObject = strip.GameObject;
+        button.m_timeText = UIBuild.Label(UIBuild.Fill("Time", strip), "", size * 0.17f, HudArt.Caption);
+        var clear = UIBuild.Rect("Clear", tile, size * 0.1f, size * 0.12f, size * 0.8f, size * 0.3f);
+        UIBuild.Solid(clear, Color.FromBytes(70, 160, 80, 235), "UI_Button");
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Fill("Text", clear), UITodaysMission.KEY_CLEAR, size * 0.2f, HudArt.Caption));
+        button.m_clearObject = clear.GameObject;
+        clear.GameObject.SetActive(false);
+        button.m_contentTransform = tile;
     }
 
     // Shown children stand one under the other; hidden ones leave no gap.

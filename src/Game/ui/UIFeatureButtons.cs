@@ -1,3 +1,5 @@
+using System.Collections;
+using Game.Core.Tweens;
 using Game.Flow;
 using Game.Village;
 
@@ -5,47 +7,194 @@ namespace Game.UI;
 
 // The column's feature buttons. Each shows as its column asks until its feature brings its own rule.
 
+/// <summary>What the today's-missions button reads of today's set; set by today's missions.</summary>
+public interface ITodaysMissionButtonSource
+{
+    /// <summary>Today's challenges, the all-clear challenge last among them.</summary>
+    int ChallengeCount { get; }
+
+    /// <summary>Today's challenges whose reward was taken.</summary>
+    int RewardedCount { get; }
+
+    /// <summary>Today's challenges done.</summary>
+    int CompletedCount { get; }
+
+    /// <summary>Today's challenges whose pass reward was taken.</summary>
+    int PassRewardedCount { get; }
+
+    /// <summary>Today's pass is held.</summary>
+    bool PassBought { get; }
+
+    /// <summary>Today's all-clear challenge is done.</summary>
+    bool AllClearDone { get; }
+}
+
 /// <summary>
-/// Today's missions: on the board the single-mode item of the today group; hidden before its tutorial and in
-/// the miniature mode. Its dot shows while a box can be taken; its press opens today's missions.
+/// Today's missions: the first item of the today group and, on the board, its single-mode item; hidden
+/// before its tutorial and in the miniature mode. It counts down to the daily reset and fills its gauge
+/// by the rewards taken out of the challenges before the all-clear one; a reward taken glides the gauge on.
 /// </summary>
 public class UITodaysMission : UITapButton
 {
+    public const float DEFAULT_PROGRESS_TIME = 0.5f;
+    public const string KEY_CLEAR = "UI_MissionPass_Complete";
+
+    public RectTransform? m_contentTransform;
+    public float m_progressTime = DEFAULT_PROGRESS_TIME;
+    public Image? m_progressImage;
+    public Text? m_countText;
+    public Text? m_timeText;
+    public GameObject? m_timeObject;
+    public GameObject? m_clearObject;
+    public TweenScale? m_tutorialTween;
+
+    /// <summary>The board's single-mode copy of the button; it follows everything this one is told.</summary>
+    public UITodaysMission? m_singleModeCopy;
+
+    public int m_prevCompleteCount;
+
+    private Coroutine? m_gaugeCoroutine;
+
     /// <summary>Opens today's missions; set by the daily features.</summary>
     public static Action? OpenScreen { get => s_openScreen.Value; set => s_openScreen.Value = value; }
 
     private static readonly RuntimeLocal<Action?> s_openScreen = new();
 
-    /// <summary>Whether a box of today's missions can be taken now; set by the daily features.</summary>
-    public static Func<bool>? RewardWaiting { get => s_rewardWaiting.Value; set => s_rewardWaiting.Value = value; }
+    /// <summary>Today's set as the button reads it; set by the daily features.</summary>
+    public static ITodaysMissionButtonSource? Source { get => s_source.Value; set => s_source.Value = value; }
 
-    private static readonly RuntimeLocal<Func<bool>?> s_rewardWaiting = new();
+    private static readonly RuntimeLocal<ITodaysMissionButtonSource?> s_source = new();
+
+    /// <summary>Where the tutorials point.</summary>
+    public RectTransform? ContentTransform => m_contentTransform;
+
+    public TweenScale? TutorialTween => m_tutorialTween;
+
+    public bool IsAnimating => m_gaugeCoroutine is not null;
+
+    public override void Initialize(UITap parent)
+    {
+        base.Initialize(parent);
+        Hook(TapTick.DailyResetCountdown, SetTimeText);
+        if (UserScheduleManager.instance is { } schedule)
+            SetTimeText((int)Math.Min(int.MaxValue, schedule.GetDailyResetLeftTime()));
+        if (m_singleModeCopy is { } copy && copy != this)
+            copy.Initialize(parent);
+    }
+
+    public void SetTimeText(int leftTime)
+    {
+        if (m_timeText is not null)
+            m_timeText.Value = CFunc.GetShortTimeText(leftTime);
+    }
 
     public override void SetActive(bool active)
     {
-        base.SetActive(active && !IsMiniature() && IsClear(InGameTutorialType.InGame_Step_TodaysMission));
-        SetNoti();
+        bool show = active && !IsMiniature() && IsClear(InGameTutorialType.InGame_Step_TodaysMission);
+        base.SetActive(show);
+        if (show)
+            RefreshList();
+        m_singleModeCopy?.SetActive(active);
     }
 
     private static bool IsMiniature() => GameState.Current?.GameStep == GameStep.Miniature;
 
-    public void OnClick() => OpenScreen?.Invoke();
-
-    /// <summary>A new set started (or the lesson ended): the button, its group and its dot follow it.</summary>
-    public void RefreshList()
+    /// <summary>Closes an open select box first, then opens today's missions.</summary>
+    public void OnClick()
     {
-        SetActive(true);
-        (Parent as UITap)?.ShowToadysTab();
+        UIPopupManager.Inst?.CloseShownPopup(UIUserInfo.SELECT_BOX_POPUP);
+        OpenScreen?.Invoke();
     }
 
-    /// <summary>A box was taken: the dot follows what is left.</summary>
-    public void ActiveTodayMissionProgress() => SetNoti();
+    /// <summary>A new set started (or the lesson ended): the gauge stands at the rewards taken, the dot follows.</summary>
+    public void RefreshList()
+    {
+        StopGauge();
+        m_prevCompleteCount = Source?.RewardedCount ?? 0;
+        SetProgress(0f);
+        SetNoti();
+        if (m_singleModeCopy is { } copy && copy.GameObject.ActiveSelf)
+            copy.RefreshList();
+    }
 
-    public void SetNoti() => notiObj?.SetActive(RewardWaiting?.Invoke() ?? false);
+    /// <summary>
+    /// The gauge: (rewards shown + <paramref name="ratio"/>) out of the challenges before the all-clear one,
+    /// with their count; once the all-clear is done the count reads the completed ones.
+    /// </summary>
+    public void SetProgress(float ratio)
+    {
+        int n = Source?.ChallengeCount ?? 0;
+        int steps = n - 1;
+        if (m_progressImage is not null)
+            m_progressImage.FillAmount = steps > 0 ? Math.Clamp((m_prevCompleteCount + ratio) / steps, 0f, 1f) : 0f;
+        if (m_countText is not null)
+        {
+            if (n < 1)
+                m_countText.Value = "";
+            else if (Source!.AllClearDone)
+                m_countText.Value = string.Format("{0}/{1}", Source.CompletedCount - 1, steps);
+            else
+                m_countText.Value = string.Format("{0}/{1}", Math.Min(steps, m_prevCompleteCount), steps);
+        }
+        m_clearObject?.SetActive(n > 0 && m_prevCompleteCount >= n);
+    }
+
+    /// <summary>A reward was taken: the gauge glides from the count it shows to the rewards taken.</summary>
+    public void ActiveTodayMissionProgress()
+    {
+        StopGauge();
+        if (m_prevCompleteCount != (Source?.RewardedCount ?? 0) && GameObject.ActiveInHierarchy)
+            m_gaugeCoroutine = StartCoroutine(Gauge());
+        if (m_singleModeCopy is { } copy && copy.GameObject.ActiveSelf)
+            copy.ActiveTodayMissionProgress();
+    }
+
+    private void StopGauge()
+    {
+        if (m_gaugeCoroutine is not null)
+            StopCoroutine(m_gaugeCoroutine);
+        m_gaugeCoroutine = null;
+    }
+
+    private IEnumerator Gauge()
+    {
+        int prev = m_prevCompleteCount;
+        float t = 0f;
+        while (t < m_progressTime)
+        {
+            yield return null;
+            t += Time.DeltaTime;
+            float r = t / m_progressTime;
+            int target = Source?.RewardedCount ?? 0;
+            m_prevCompleteCount = (int)MathF.Floor(prev + (target - prev) * Math.Clamp(r, 0f, 1f));
+            SetProgress(r);
+        }
+        m_prevCompleteCount = Source?.RewardedCount ?? 0;
+        SetProgress(0f);
+        m_gaugeCoroutine = null;
+    }
+
+    /// <summary>The dot: a reward taken less often than a challenge done, or, with the pass, a pass reward likewise.</summary>
+    public void SetNoti()
+    {
+        bool on = Source is { } s
+            && (s.RewardedCount < s.CompletedCount || (s.PassBought && s.PassRewardedCount < s.CompletedCount));
+        SetDot(on);
+        if (m_singleModeCopy is { } copy && copy.GameObject.ActiveSelf)
+            copy.SetNoti();
+    }
+
+    public override bool IsNotiActive() => GameObject.ActiveSelf && base.IsNotiActive();
 }
 
+/// <summary>The roulette's place in the column: the column records it; it shows, marks and opens nothing itself.</summary>
 public class UIRoulette : UITapButton
 {
+    public override void SetActive(bool active)
+    {
+    }
+
+    public override bool IsNotiActive() => false;
 }
 
 /// <summary>What the letter-bottle side button asks of today's bottle; set by the letter bottle's owner.</summary>
@@ -91,8 +240,9 @@ public class UILetterBottle : UITapButton
         return source.LetterId > 0;
     }
 
-    public void SetNoti() =>
-        notiObj?.SetActive(Source is { LetterId: > 0, HasLetterRow: true, NextOpeningFree: true });
+    public void SetNoti() => SetDot(Source is { LetterId: > 0, HasLetterRow: true, NextOpeningFree: true });
+
+    public override bool IsNotiActive() => GameObject.ActiveSelf && base.IsNotiActive();
 
     public void OnClickBtn() => Source?.Open();
 
@@ -124,7 +274,9 @@ public class UIHoroscope : UITapButton
         SetNoti();
     }
 
-    public void SetNoti() => notiObj?.SetActive(RewardOpen?.Invoke() == true);
+    public void SetNoti() => SetDot(RewardOpen?.Invoke() == true);
+
+    public override bool IsNotiActive() => GameObject.ActiveSelf && base.IsNotiActive();
 
     public void OnClick() => OpenPopup?.Invoke();
 }
@@ -186,10 +338,16 @@ public class UIFriendInvite : UITapButton
     public void OnClick() => OpenScreen?.Invoke();
 }
 
+/// <summary>The 30-day attendance: in the village above level 6 while the attendance is shown; its dot says a stamp waits.</summary>
 public class UIDailyAttendance : UITapButton
 {
+    /// <summary>The button stays hidden up to this village level.</summary>
+    public const int HIDDEN_UP_TO_LEVEL = 6;
+
     private static readonly RuntimeLocal<Action?> s_openPopup = new();
     private static readonly RuntimeLocal<Func<bool>?> s_hasNoti = new();
+    private static readonly RuntimeLocal<Func<bool>?> s_isShow = new();
+    private static readonly RuntimeLocal<Func<int>?> s_villageLevel = new();
 
     /// <summary>Opens the attendance popup; set by the daily features.</summary>
     public static Action? OpenPopup { get => s_openPopup.Value; set => s_openPopup.Value = value; }
@@ -197,7 +355,21 @@ public class UIDailyAttendance : UITapButton
     /// <summary>Whether a reward waits to be taken; set by the daily features.</summary>
     public static Func<bool>? HasNoti { get => s_hasNoti.Value; set => s_hasNoti.Value = value; }
 
-    public void SetNoti() => notiObj?.SetActive(HasNoti?.Invoke() == true);
+    /// <summary>Whether the attendance is on show; set by the daily features, hidden without it.</summary>
+    public static Func<bool>? IsShow { get => s_isShow.Value; set => s_isShow.Value = value; }
+
+    /// <summary>The village level the attendance reads; the village's own level without it.</summary>
+    public static Func<int>? VillageLevel { get => s_villageLevel.Value; set => s_villageLevel.Value = value; }
+
+    public override void SetActive(bool active)
+    {
+        int level = VillageLevel?.Invoke() ?? VillageManager.CurrentLevel();
+        bool show = active && IsShow?.Invoke() == true && level > HIDDEN_UP_TO_LEVEL;
+        base.SetActive(show);
+        SetNoti();
+    }
+
+    public void SetNoti() => SetDot(HasNoti?.Invoke() == true);
 
     public void OnClick() => OpenPopup?.Invoke();
 }

@@ -60,9 +60,9 @@ public sealed class UITap_Left : UITap
         UITodaysMission?.SetActive(true);
         UILetterBottle?.SetActive(isOutGame);
         UIHoroscope?.SetActive(isOutGame);
-        UIDailyAttendance?.SetActive(isOutGame && DailyShown());
-        UIDailyAttendance?.SetNoti();
+        UIDailyAttendance?.SetActive(isOutGame);
         UIFriendInvite?.SetActive(isOutGame);
+        UIRoulette?.SetActive(isOutGame);
         RefreshEventQuest();
         RefreshMissionPass();
         RefreshLevelupPass();
@@ -231,11 +231,4 @@ public sealed class UITap_Left : UITap
         }
         return component;
     }
-
-    private static readonly RuntimeLocal<Func<bool>?> s_attendanceShown = new();
-
-    /// <summary>Whether the daily attendance is shown today; set by the daily features.</summary>
-    public static Func<bool>? AttendanceShown { get => s_attendanceShown.Value; set => s_attendanceShown.Value = value; }
-
-    private static bool DailyShown() => AttendanceShown?.Invoke() == true;
 }
