@@ -157,4 +157,28 @@ public sealed class LevelUpPassCardTests
         game.Host.Step(2);
         Assert.Null(UITap_Left.Inst.GetUILevelUpPass(LevelUpPassType.Level_Momo));
     }
+
+    [Fact]
+    public void A_counting_tab_hidden_and_shown_again_keeps_one_tick_and_lets_it_go_when_hidden_or_removed()
+    {
+        using var game = InTheVillage();
+        Pass.LevelUpPassState = LevelUpPassState.Progressing;
+        Pass.EndConditionPass();
+        UIPopupManager.Inst!.ClearAll();
+        var left = UITap_Left.Inst!;
+        var tab = left.GetUILevelUpPass(LevelUpPassType.Level_Momo)!;
+        for (int i = 0; i < 3; i++)
+        {
+            left.RefreshLevelupPass();
+            tab.SetActive(false);
+            Assert.Equal(0, tab.HookCount);
+            left.SetUI(true);
+        }
+        Assert.True(tab.GameObject.ActiveSelf);
+        Assert.Equal(1, tab.HookCount);
+
+        left.RemoveLevelUpQuest(LevelUpPassType.Level_Momo);
+        game.Host.Step(2);
+        Assert.Equal(0, tab.HookCount);
+    }
 }
