@@ -1,7 +1,7 @@
 using Engine;
 using Game.Core;
-using Game.UI;
 using Game.Tests.Daily;
+using Game.UI;
 using Game.Userdata;
 
 namespace Game.Tests.UI;
