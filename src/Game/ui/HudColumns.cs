@@ -139,18 +139,18 @@ public static class HudColumns
     {
         var tile = (RectTransform)button.Transform;
         float size = tile.SizeDelta.X;
-        var gauge = UIBuild.Rect("Gauge", tile, size * 0.08f, size * 0.46f, size * 0.84f, size * 0.2f);
+        var gauge = UIBuild.Rect("Gauge", tile, size * 0.06f, size * 0.44f, size * 0.88f, size * 0.24f);
         UIBuild.Solid(gauge, s_gaugeBack, "UI_Button");
         button.m_progressImage = UIBuild.HorizontalFill(gauge, s_gaugeFill);
         button.m_progressImage.FillAmount = 0f;
-        button.m_countText = UIBuild.Label(UIBuild.Fill("Count", gauge), "", size * 0.16f, HudArt.Caption);
+        button.m_countText = UIBuild.Label(UIBuild.Fill("Count", gauge), "", HudArt.READABLE, HudArt.Caption);
         var strip = UIBuild.Rect("TimeBack", tile, size * 0.04f, size * 0.7f, size * 0.92f, size * 0.26f);
         UIBuild.Solid(strip, s_gaugeBack, "UI_Button");
         button.m_timeObject = strip.GameObject;
-        button.m_timeText = UIBuild.Label(UIBuild.Fill("Time", strip), "", size * 0.17f, HudArt.Caption);
+        button.m_timeText = UIBuild.Label(UIBuild.Fill("Time", strip), "", HudArt.READABLE, HudArt.Caption);
         var clear = UIBuild.Rect("Clear", tile, size * 0.1f, size * 0.12f, size * 0.8f, size * 0.3f);
         UIBuild.Solid(clear, Color.FromBytes(70, 160, 80, 235), "UI_Button");
-        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Fill("Text", clear), UITodaysMission.KEY_CLEAR, size * 0.2f, HudArt.Caption));
+        HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Fill("Text", clear), UITodaysMission.KEY_CLEAR, HudArt.READABLE, HudArt.Caption));
         button.m_clearObject = clear.GameObject;
         clear.GameObject.SetActive(false);
         button.m_contentTransform = tile;

@@ -54,6 +54,7 @@ public class UITodaysMission : UITapButton
     public int m_prevCompleteCount;
 
     private Coroutine? m_gaugeCoroutine;
+    private int m_shownTimeKey = int.MinValue;
 
     /// <summary>Opens today's missions; set by the daily features.</summary>
     public static Action? OpenScreen { get => s_openScreen.Value; set => s_openScreen.Value = value; }
@@ -84,9 +85,21 @@ public class UITodaysMission : UITapButton
 
     public void SetTimeText(int leftTime)
     {
-        if (m_timeText is not null)
-            m_timeText.Value = CFunc.GetShortTimeText(leftTime);
+        // Called every second on every screen: the text is made only when what it shows changes.
+        int key = ShownTimeKey(leftTime);
+        if (m_timeText is null || key == m_shownTimeKey)
+            return;
+        m_shownTimeKey = key;
+        m_timeText.Value = CFunc.GetShortTimeText(leftTime);
     }
+
+    // What the short time form shows: hours above a day, minutes above an hour, else seconds; apart per range.
+    private static int ShownTimeKey(int leftTime) => leftTime switch
+    {
+        >= 86400 => -1 - leftTime / 3600,
+        >= 3600 => 10000 + leftTime / 60,
+        _ => Math.Max(leftTime, 0),
+    };
 
     public override void SetActive(bool active)
     {
