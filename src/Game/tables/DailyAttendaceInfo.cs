@@ -11,27 +11,11 @@ public enum AttendanceBuyInfo
 }
 
 /// <summary>One attendance day: its rewards on the free and the pass track and the price of buying it back once missed.</summary>
-public sealed class DailyAttendaceInfo
+public sealed class DailyAttendaceInfo : RewardSlotRow
 {
     public int Day { get; set; }
 
     public int DialogID { get; set; }
-
-    public int RewardType_01 { get; set; }
-
-    public int RewardAmount_01 { get; set; }
-
-    public int RewardType_02 { get; set; }
-
-    public int RewardAmount_02 { get; set; }
-
-    public int RewardType_03 { get; set; }
-
-    public int RewardAmount_03 { get; set; }
-
-    public int RewardType_04 { get; set; }
-
-    public int RewardAmount_04 { get; set; }
 
     public AttendanceBuyInfo BuyPriceType { get; set; }
 

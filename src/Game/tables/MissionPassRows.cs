@@ -53,29 +53,13 @@ public sealed class MissionPassData
 }
 
 /// <summary>One exp step of a season: the exp that completes it and six rewards, 1-3 free and 4-6 for a bought pass.</summary>
-public sealed class MissionPassRewardData
+public sealed class MissionPassRewardData : RewardSlotRow
 {
     public int Index { get; set; }
 
     public int Step { get; set; }
 
     public int RequireExp { get; set; }
-
-    public int RewardType_01 { get; set; }
-
-    public int RewardAmount_01 { get; set; }
-
-    public int RewardType_02 { get; set; }
-
-    public int RewardAmount_02 { get; set; }
-
-    public int RewardType_03 { get; set; }
-
-    public int RewardAmount_03 { get; set; }
-
-    public int RewardType_04 { get; set; }
-
-    public int RewardAmount_04 { get; set; }
 
     public int RewardType_05 { get; set; }
 
@@ -85,29 +69,18 @@ public sealed class MissionPassRewardData
 
     public int RewardAmount_06 { get; set; }
 
-    /// <summary>The reward id of slot 1 to 6; 0 for another slot.</summary>
-    public int GetRewardType(int no) => no switch
+    protected override (int Type, int Amount)? Slot(int no) => no switch
     {
-        1 => RewardType_01,
-        2 => RewardType_02,
-        3 => RewardType_03,
-        4 => RewardType_04,
-        5 => RewardType_05,
-        6 => RewardType_06,
-        _ => 0,
+        5 => (RewardType_05, RewardAmount_05),
+        6 => (RewardType_06, RewardAmount_06),
+        _ => base.Slot(no),
     };
 
+    /// <summary>The reward id of slot 1 to 6; 0 for another slot.</summary>
+    public int GetRewardType(int no) => Slot(no)?.Type ?? 0;
+
     /// <summary>The amount of slot 1 to 6; 0 for another slot.</summary>
-    public int GetRewardAmount(int no) => no switch
-    {
-        1 => RewardAmount_01,
-        2 => RewardAmount_02,
-        3 => RewardAmount_03,
-        4 => RewardAmount_04,
-        5 => RewardAmount_05,
-        6 => RewardAmount_06,
-        _ => 0,
-    };
+    public int GetRewardAmount(int no) => Slot(no)?.Amount ?? 0;
 }
 
 /// <summary>One mission of a season: what it counts, its goal, its exp and how it is renewed.</summary>

@@ -19,7 +19,7 @@ public sealed class TreasureDigData
 }
 
 /// <summary>A reward of one step: buried in the ground when free, else the step's bought package.</summary>
-public sealed class TreasureDigRewardData
+public sealed class TreasureDigRewardData : RewardSlotRow
 {
     public int TreasureDigID { get; set; }
 
@@ -33,41 +33,11 @@ public sealed class TreasureDigRewardData
     /// <summary>The store product of a package, as decimal text.</summary>
     public string ProductUID { get; set; } = "";
 
-    public int RewardType_01 { get; set; }
-
-    public int RewardAmount_01 { get; set; }
-
-    public int RewardType_02 { get; set; }
-
-    public int RewardAmount_02 { get; set; }
-
-    public int RewardType_03 { get; set; }
-
-    public int RewardAmount_03 { get; set; }
-
-    public int RewardType_04 { get; set; }
-
-    public int RewardAmount_04 { get; set; }
-
     /// <summary>Reward type <paramref name="no"/> (1 to 4); -1 for another number.</summary>
-    public int GetRewardType(int no) => no switch
-    {
-        1 => RewardType_01,
-        2 => RewardType_02,
-        3 => RewardType_03,
-        4 => RewardType_04,
-        _ => -1,
-    };
+    public int GetRewardType(int no) => Slot(no)?.Type ?? -1;
 
     /// <summary>Reward amount <paramref name="no"/> (1 to 4); -1 for another number.</summary>
-    public int GetRewardAmount(int no) => no switch
-    {
-        1 => RewardAmount_01,
-        2 => RewardAmount_02,
-        3 => RewardAmount_03,
-        4 => RewardAmount_04,
-        _ => -1,
-    };
+    public int GetRewardAmount(int no) => Slot(no)?.Amount ?? -1;
 }
 
 /// <summary>Shovels for a completed request whose level lies in the range.</summary>
