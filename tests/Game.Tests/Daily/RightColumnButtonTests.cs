@@ -1,5 +1,7 @@
+using System.Numerics;
 using Engine;
 using Game.Core;
+using Game.Core.Tweens;
 using Game.Daily;
 using Game.UI;
 
@@ -92,6 +94,38 @@ public sealed class RightColumnButtonTests
         game.Host.RunFor(1.1f);
         Assert.Equal(before - hooks.Sum(), schedule.ClockHookCount);
         Assert.Equal(0, game.Game.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_dots_pulse_runs_on_over_the_ticks_and_stops_where_it_is_when_the_feature_stops_running(bool dig)
+    {
+        using var game = new DigGame(14);
+        UITapButton button = dig ? UITap_Right.Inst!.UITreasureDig! : UITap_Right.Inst!.UITreasureHunts!;
+        DigGame.Record.shovelCount = 1;
+        var pulse = button.notiObj!.AddComponent<TweenScale>();
+        pulse.endScale = new Vector3(2f, 2f, 1f);
+        pulse.playTime = 20f;
+        pulse.Enabled = false;
+        button.notiTween = pulse;
+
+        game.Host.RunFor(3.1f);
+        Assert.True(pulse.Enabled);
+        float early = pulse.Transform.LocalScale.X;
+        game.Host.RunFor(3f);
+        float later = pulse.Transform.LocalScale.X;
+        // Restarted at every tick, the pulse would never get past its first second.
+        Assert.True(later > early + 0.1f, "the pulse restarted: " + early + " then " + later);
+
+        if (dig)
+            DigGame.Dig.SetTreasureDigState(TreasureDigState.Clear);
+        else
+            TreasureHuntManager.instance!.TreasureState = TreasureState.Clear;
+        game.Host.RunFor(1.1f);
+        Assert.False(button.notiObj.ActiveSelf);
+        Assert.False(pulse.Enabled);
+        Assert.True(pulse.Transform.LocalScale.X > 1f, "the stopped pulse is left where it was");
     }
 
     [Fact]
