@@ -113,6 +113,7 @@ public sealed class DailyModule : IGameModule
     {
         UITreasureHunt.CanShowBanner = static () => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.CanShowBanner;
         UITreasureHunt.EndTime = static () => TreasureHuntManager.IsInstance ? TreasureHuntManager.instance!.GetEndTime() : 0;
+        UITreasureHunt.Progressing = static () => TreasureHuntManager.IsInstance && TreasureHuntManager.instance!.TreasureState == TreasureState.Progressing;
         UITreasureHunt.OpenPopup = static () => UIPopup_TreasureHunt.Instance?.SetActive(true);
         if (NotificationManager.instance is { } notifications)
             notifications.TreasureHuntAllocator = static n => TreasureHuntManager.instance?.AllocNotification(n);

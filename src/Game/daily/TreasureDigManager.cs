@@ -190,24 +190,13 @@ public sealed partial class TreasureDigManager : SceneSingleton<TreasureDigManag
         if (m_data.TreasureDigState == state)
             return;
         m_data.TreasureDigState = state;
+        UITap_Right.Inst?.UITreasureDig?.SetNoti();
         SaveTreasureDigData();
     }
 
     /// <summary>Shows or hides the side button; showing also queues the dig popup unless it is open.</summary>
-    public void SetTreasureDigUI(bool isActive)
-    {
-        var button = UITap_Right.Inst?.UITreasureDig;
-        if (!isActive)
-        {
-            button?.SetActive(false);
-            return;
-        }
-        if (!CanShowBanner)
-            return;
-        button?.SetActive(true);
-        if (!UIPopup_TreasureDig.GetActive())
-            UIPopupManager.Inst?.AddPopupSequence<UIPopup_TreasureDig>();
-    }
+    public void SetTreasureDigUI(bool isActive) =>
+        SideButtonPopup.Set<UIPopup_TreasureDig>(UITap_Right.Inst?.UITreasureDig, isActive, CanShowBanner);
 
     /// <summary>The daily reset: today's free shovels and videos are offered again.</summary>
     public void DailyReset()

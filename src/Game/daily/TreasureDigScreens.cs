@@ -14,7 +14,7 @@ public sealed class TreasureDigScreens : ITreasureDigButtonSource
 
     public bool CanShowBanner => Dig?.CanShowBanner == true;
 
-    public int EndTime => Dig?.GetUserTreasureDigData().EndTime ?? 0;
+    public int? EndTime => Dig?.GetUserTreasureDigData().EndTime;
 
     public bool HasSomethingToDo =>
         Dig is { TreasureDigState: TreasureDigState.Progressing } dig

@@ -142,6 +142,7 @@ public sealed class TreasureHuntManager : SavedRecordManager<TreasureHuntManager
         if (TreasureState == TreasureState.Progressing && LastStep() < CurrentStep)
         {
             m_data.TreasureState = TreasureState.Clear;
+            UITap_Right.Inst?.UITreasureHunts?.SetNoti();
             SaveData();
         }
         if (now >= m_data.EndTime)

@@ -229,10 +229,6 @@ public sealed class VideoBonusManager : SavedRecordManager<VideoBonusManager, Us
         return rows.FindAll(r => r.StepID >= m_data.CurrentStep);
     }
 
-    // The side button: the next step's countdown, or the cycle's end once every step is taken.
-    int IVideoBonusSource.ButtonLeftTime() =>
-        Math.Max(IsClear ? m_data.EndTime - Now : GetRewardLeftTime(), 0);
-
     bool IVideoBonusSource.IsProgressing => m_data.VideoBonusState == VideoBonusState.Progressing;
 
     void IVideoBonusSource.OpenPopup()

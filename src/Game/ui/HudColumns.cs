@@ -78,6 +78,9 @@ public static class HudColumns
         var button = tile.GameObject.AddComponent<UIVideoBonus>();
         button.timeText = HudArt.DressCountdownTile(tile, "Icon_RV", Color.FromBytes(120, 190, 240), "UI_Hud_VideoBonus", out var dot);
         button.notiObj = dot;
+        var label = button.timeText.GameObject.AddComponent<LocalizeItem>();
+        label.wordCode = UIVideoBonus.KEY_READY;
+        button.localItem = label;
         HudArt.Clickable(tile, button.OnClick);
         tile.GameObject.SetActive(false);
         return button;

@@ -40,6 +40,7 @@ public sealed class UITap_Right : UITap
     {
         base.SetUI(isOutGame);
         UIBtnShops?.SetActiveObj(true);
+        UITreasureHunts?.SetActive(isOutGame);
         UITreasureDig?.SetActive(isOutGame);
         if (isOutGame)
             UIBtnShops?.ShopSetting();

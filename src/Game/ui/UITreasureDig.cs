@@ -8,8 +8,8 @@ public interface ITreasureDigButtonSource
     /// <summary>The dig runs or is clear.</summary>
     bool CanShowBanner { get; }
 
-    /// <summary>Game time (seconds) at which the dig ends.</summary>
-    int EndTime { get; }
+    /// <summary>Game time (seconds) at which the dig ends; none without a dig record.</summary>
+    int? EndTime { get; }
 
     /// <summary>The dot: the dig runs and the player has something to do in it.</summary>
     bool HasSomethingToDo { get; }
@@ -32,18 +32,13 @@ public sealed class UITreasureDig : UITapButton
 
     public static ITreasureDigButtonSource? Source { get => s_source.Value; set => s_source.Value = value; }
 
-    private TimerEndCallback? m_tick;
-
+    // The button follows the tick from set-up on, shown or not.
     public override void Initialize(UITap parent)
     {
         base.Initialize(parent);
-        m_tick ??= Tick;
-        Tick();
-        if (UserScheduleManager.instance is { } schedule)
-        {
-            schedule.EveryTimeDelegate -= m_tick;
-            schedule.EveryTimeDelegate += m_tick;
-        }
+        SetTimeText();
+        Hook(TapTick.EverySecond, SetTimeText);
+        Hook(TapTick.EverySecond, SetNoti);
     }
 
     /// <summary>True shows the button only from the open level and while the dig may show its banner.</summary>
@@ -51,30 +46,24 @@ public sealed class UITreasureDig : UITapButton
     {
         int openLevel = GameConfigManager.IsInstance ? GameConfigManager.instance!.LevelUpList.treasureDigOpenLevel : 0;
         bool show = active && VillageManager.CurrentLevel() >= openLevel && Source?.CanShowBanner == true;
-        base.SetActive(show);
-        if (show)
-            Tick();
+        Show(show);
+        if (!show)
+            return;
+        SetTimeText();
+        SetNoti();
     }
 
     public void OnClick() => Source?.OpenPopup();
 
-    private void Tick()
+    /// <summary>Seconds to the dig's end, 0 once past; nothing without a dig, and a hidden button writes nothing.</summary>
+    public void SetTimeText()
     {
-        // A hidden button writes nothing: the text would be made every second for no one.
-        if (!Exists(this) || !GameObject.ActiveInHierarchy || Source is not { } dig)
+        if (!GameObject.ActiveInHierarchy || timeText is null || Source?.EndTime is not { } end)
             return;
-        if (timeText is not null)
-        {
-            int now = TimeManager.instance?.GetCurrentTime() ?? 0;
-            timeText.Value = CFunc.GetShortTimeText(Math.Max(0, dig.EndTime - now));
-        }
-        notiObj?.SetActive(dig.HasSomethingToDo);
+        int now = TimeManager.instance?.GetCurrentTime() ?? 0;
+        timeText.Value = CFunc.GetShortTimeText(Math.Max(0, end - now));
     }
 
-    protected override void OnDestroy()
-    {
-        if (m_tick is not null && UserScheduleManager.IsInstance)
-            UserScheduleManager.instance!.EveryTimeDelegate -= m_tick;
-        base.OnDestroy();
-    }
+    /// <summary>The dot while there is something to do in the running dig; its pulse runs on rather than restarting.</summary>
+    public void SetNoti() => SetDotKeepingPulse(Source?.HasSomethingToDo == true);
 }
