@@ -19,8 +19,6 @@ public sealed class DailyManager : SceneSingleton<DailyManager>
     public const int DAY_COUNT = 30;
     public const int SHOP_TAB_JEWEL = 3;
     public const int NOTIFICATION_HOUR = 19;
-    /// <summary>The HUD button shows from the level above this one.</summary>
-    public const int HUD_HIDDEN_UP_TO_LEVEL = 6;
     /// <summary>The villager who runs the attendance and says its lines.</summary>
     public const int NPC_ID = 1002;
     public const string PLACE_ATTENDANCE = "DailyAttendance";
