@@ -66,7 +66,7 @@ public class UITabLevelupPass : UITapButton
         bool show = active && mine && !pass!.IsHidden;
         base.SetActive(show);
         lefTimeObj?.SetActive(false);
-        StopTicking();
+        Unhook(TapTick.EverySecond);
         // The board is where a hidden pass first shows itself.
         if (mine && pass!.IsHidden && (GameState.Current?.GameStep ?? GameStep.OutGame) == GameStep.InGame)
             pass.OpenLevelUpPassPopup();
@@ -75,7 +75,7 @@ public class UITabLevelupPass : UITapButton
         SetNoti();
         if (!pass!.IsEnding)
             return;
-        StartTicking(SetTimeText);
+        Hook(TapTick.EverySecond, SetTimeText);
         SetTimeText();
     }
 
@@ -124,13 +124,13 @@ public class UITabLevelupPass : UITapButton
 
     protected override void OnDisable()
     {
-        StopTicking();
+        Unhook(TapTick.EverySecond);
         base.OnDisable();
     }
 
     protected override void OnDestroy()
     {
-        StopTicking();
+        Unhook(TapTick.EverySecond);
         base.OnDestroy();
     }
 }

@@ -54,11 +54,11 @@ public class UITabMissionPass : UITapButton
     {
         bool show = active && Pass?.RunningSeason == m_missionPassType;
         base.SetActive(show);
-        StopTicking();
+        Unhook(TapTick.EverySecond);
         if (!show)
             return;
         Refresh();
-        StartTicking(SetTimeText);
+        Hook(TapTick.EverySecond, SetTimeText);
         m_shownSeconds = -1;
         SetTimeText();
     }
@@ -100,7 +100,7 @@ public class UITabMissionPass : UITapButton
 
     protected override void OnDestroy()
     {
-        StopTicking();
+        Unhook(TapTick.EverySecond);
         base.OnDestroy();
     }
 }

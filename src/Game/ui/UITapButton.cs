@@ -44,7 +44,6 @@ public class UITapButton : Behaviour
     private bool m_expandable;
     private readonly List<(TapTick Tick, Delegate Callback, Delegate Hooked)> m_hooks = [];
     private UserScheduleManager? m_schedule;
-    private TimerEndCallback? m_tick;
 
     /// <summary>The column the button stands in, given by <see cref="Initialize"/>; none for a loose button.</summary>
     public UITap? Parent { get; private set; }
@@ -260,22 +259,6 @@ public class UITapButton : Behaviour
     {
         for (int i = m_hooks.Count - 1; i >= 0; i--)
             RemoveAt(i);
-    }
-
-    /// <summary>Runs <paramref name="tick"/> every second until <see cref="StopTicking"/>; one tick at a time.</summary>
-    protected void StartTicking(TimerEndCallback tick)
-    {
-        StopTicking();
-        m_tick = tick;
-        Hook(TapTick.EverySecond, tick);
-    }
-
-    /// <summary>Lets go of the tick given to <see cref="StartTicking"/>.</summary>
-    protected void StopTicking()
-    {
-        if (m_tick is not null)
-            Unhook(TapTick.EverySecond, m_tick);
-        m_tick = null;
     }
 
     private void Add(TapTick tick, Delegate callback, Delegate hooked)
