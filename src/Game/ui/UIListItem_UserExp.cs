@@ -90,7 +90,8 @@ public sealed class UIListItem_UserExp : Behaviour
     {
         float elapsed = 0f;
         float last = Now;
-        float target = ExpRate + (levelUp ? 1f : 0f);
+        float rate = ExpRate;
+        float target = levelUp ? rate + 1f : rate;
         float fill = Shown;
         yield return null;
         while (true)
@@ -103,8 +104,10 @@ public sealed class UIListItem_UserExp : Behaviour
             if (levelUp && target > 1f && fill >= 1f)
             {
                 fill = 0f;
-                target -= 1f;
+                target = rate;
             }
+            if (t >= 1f)
+                fill = target;
             if (m_fill is not null)
                 m_fill.FillAmount = fill;
             if (elapsed >= GAUGE_SECONDS)

@@ -5,8 +5,8 @@ using Game.Core.Localization;
 using Game.Tables;
 using Game.Tests.Persistence;
 using Game.Tests.Village;
-using Game.Village;
 using Game.UI;
+using Game.Village;
 
 namespace Game.Tests.Profile;
 
