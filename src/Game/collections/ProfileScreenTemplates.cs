@@ -97,9 +97,10 @@ public static class ProfileScreenTemplates
         var panel = UIPopupView.Panel(root, new Vector2(940, 1320), UIPopupView.PanelColor);
         Localized(UIPopupView.Label(panel, "Title", "Profile", 64, UIPopupView.TitleColor, new Vector2(0, 580), new Vector2(700, 90)), "UI_Profile_Title");
         var top = Top(panel, 300, 360);
-        popup.userProfile = Card(top, new Vector2(-270, 20), 220, true);
-        popup.nameText = UIPopupView.Label(top, "Name", "", 52, UIPopupView.TitleColor, new Vector2(150, 60), new Vector2(520, 80));
-        var edit = UIPopupView.Button(top, "Btn_Edit", "Edit", UIPopupView.NeutralColor, new Vector2(150, -60), new Vector2(300, 90), popup.OnClickProfileEdit);
+        popup.userProfile = Card(top, new Vector2(-270, 0), 220, false);
+        popup.nameText = UIPopupView.Label(top, "Name", "", 52, UIPopupView.TitleColor, new Vector2(150, 80), new Vector2(520, 80));
+        popup.userExp = ExpBar(top, new Vector2(150, 0), 480f);
+        var edit = UIPopupView.Button(top, "Btn_Edit", "Edit", UIPopupView.NeutralColor, new Vector2(150, -80), new Vector2(300, 90), popup.OnClickProfileEdit);
         Localized(edit.GetComponentInChildren<Text>()!, "UI_Profile_Edit");
         popup.notiObj = Dot((RectTransform)edit.Transform, new Vector2(135, 30));
 
@@ -121,6 +122,31 @@ public static class ProfileScreenTemplates
         hit.OnClick.AddListener(bottom.DisActiveBubble);
         UIPopupView.CloseButton(panel, popup.Close_OnClick);
         UIPopupView.AddOpenClip(go);
+    }
+
+    // The popup's exp bar: the star with the level on it, then the gauge; it stays shown, as no exp lands here.
+    private static UIListItem_UserExp ExpBar(RectTransform parent, Vector2 centre, float width)
+    {
+        var rect = RectTransform.Create("UIListItem_UserExp", parent);
+        rect.SizeDelta = new Vector2(width, 56);
+        rect.AnchoredPosition = centre;
+        var bar = rect.GameObject.AddComponent<UIListItem_UserExp>();
+        var back = RectTransform.Create("Gauge", rect);
+        back.SizeDelta = new Vector2(width - 70, 30);
+        back.AnchoredPosition = new Vector2(35, 0);
+        UIBuild.Solid(back, Color.FromBytes(120, 105, 90), "UI_Panel");
+        var fillRect = RectTransform.Create("Fill", back);
+        fillRect.SetAnchors(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
+        fillRect.SizeDelta = new Vector2(-6, -6);
+        var fill = fillRect.GameObject.AddComponent<Image>();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.Color = Color.FromBytes(255, 204, 64);
+        bar.m_fill = fill;
+        bar.expImage = UIPopupView.Icon(rect, "ExpIcon", new Vector2(-width * 0.5f + 28, 0), new Vector2(60, 60));
+        bar.expImage.Sprite = SpriteLibrary.Current.GetSprite("Icon_Exp");
+        bar.levelText = UIPopupView.Label(rect, "Level", "", 28, Color.White, new Vector2(-width * 0.5f + 28, 0), new Vector2(60, 40));
+        return bar;
     }
 
     // A record line: picture, title on the left, count on the right; lines stack down the list in table order.
