@@ -143,9 +143,9 @@ public static class ProfileScreenTemplates
         fill.FillMethod = FillMethod.Horizontal;
         fill.Color = Color.FromBytes(255, 204, 64);
         bar.m_fill = fill;
-        bar.expImage = UIPopupView.Icon(rect, "ExpIcon", new Vector2(-width * 0.5f + 28, 0), new Vector2(60, 60));
+        bar.expImage = UIPopupView.Icon(rect, "ExpIcon", new Vector2(-width * 0.5f + 28, 0), new Vector2(96, 96));
         bar.expImage.Sprite = SpriteLibrary.Current.GetSprite("Icon_Exp");
-        bar.levelText = UIPopupView.Label(rect, "Level", "", 28, Color.White, new Vector2(-width * 0.5f + 28, 0), new Vector2(60, 40));
+        bar.levelText = UIPopupView.Label(rect, "Level", "", 40, UIPopupView.TitleColor, new Vector2(-width * 0.5f + 28, -2), new Vector2(70, 50));
         return bar;
     }
 

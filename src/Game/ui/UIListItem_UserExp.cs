@@ -34,6 +34,9 @@ public sealed class UIListItem_UserExp : Behaviour
     /// <summary>A gauge animation runs.</summary>
     public bool IsAnimating => m_gauge is not null;
 
+    /// <summary>The running animation shows a level-up; the new level is written when it ends.</summary>
+    public bool IsShowingLevelUp { get; private set; }
+
     /// <summary>
     /// The village is past the level the gauge last showed: the next animation wraps. Kept by the bar itself, as
     /// the board's level-up mark stays set over all the exp icons of one reward and would wrap on each.
@@ -81,6 +84,7 @@ public sealed class UIListItem_UserExp : Behaviour
             return;
         if (m_gauge is not null)
             StopCoroutine(m_gauge);
+        IsShowingLevelUp = levelUp;
         m_gauge = StartCoroutine(UpdateExpGauge(levelUp));
     }
 
@@ -116,6 +120,7 @@ public sealed class UIListItem_UserExp : Behaviour
         }
         if (levelUp)
         {
+            IsShowingLevelUp = false;
             m_shownLevel = Level;
             SetLevelText();
             UIUserInfo.Inst?.SetUserExpUI(true, true);
@@ -138,5 +143,6 @@ public sealed class UIListItem_UserExp : Behaviour
     {
         // A bar hidden mid-animation drops it; the next arrival starts from the gauge as it stands.
         m_gauge = null;
+        IsShowingLevelUp = false;
     }
 }

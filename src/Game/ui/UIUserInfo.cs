@@ -216,12 +216,12 @@ public sealed partial class UIUserInfo : Behaviour
     }
 
     /// <summary>
-    /// Shows or hides the exp bar and writes the level; while the bar still has a level-up to show, the level
-    /// waits for it unless <paramref name="isUpdateLevel"/>.
+    /// Shows or hides the exp bar and writes the level; while the bar shows a level-up, the level waits for it
+    /// unless <paramref name="isUpdateLevel"/>.
     /// </summary>
     public void SetUserExpUI(bool isActive, bool isUpdateLevel)
     {
-        if (text_Level is not null && UserDataManager.IsInstance && (isUpdateLevel || m_userExp is not { LevelUpPending: true }))
+        if (text_Level is not null && UserDataManager.IsInstance && (isUpdateLevel || m_userExp is not { IsShowingLevelUp: true }))
             text_Level.Value = NumberText(VillageLevelOf(UserDataManager.instance!));
         m_userExp?.GameObject.SetActive(isActive);
     }
@@ -229,13 +229,15 @@ public sealed partial class UIUserInfo : Behaviour
     /// <summary>One landed experience icon: the bar shows, flashes and animates its gauge.</summary>
     public void ActiveArriveEffect_Exp()
     {
-        SetUserExpUI(true, false);
+        m_userExp?.GameObject.SetActive(true);
         if (m_expArrive is not null)
         {
             m_expArrive.SetActive(false);
             m_expArrive.SetActive(true);
         }
+        // The gauge starts first, so a level-up it is about to show keeps the old level on the bar.
         m_userExp?.ActiveArriveEffect_Exp();
+        SetUserExpUI(true, false);
     }
 
     private static int VillageLevelOf(UserDataManager data) => Math.Max(1, data.VillageLevelSource?.Invoke() ?? 1);
