@@ -135,14 +135,7 @@ public static class ProfileScreenTemplates
         back.SizeDelta = new Vector2(width - 70, 30);
         back.AnchoredPosition = new Vector2(35, 0);
         UIBuild.Solid(back, Color.FromBytes(120, 105, 90), "UI_Panel");
-        var fillRect = RectTransform.Create("Fill", back);
-        fillRect.SetAnchors(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
-        fillRect.SizeDelta = new Vector2(-6, -6);
-        var fill = fillRect.GameObject.AddComponent<Image>();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.Color = Color.FromBytes(255, 204, 64);
-        bar.m_fill = fill;
+        bar.m_fill = UIUserInfoView.Gauge(back, Color.FromBytes(255, 204, 64), 6f);
         bar.expImage = UIPopupView.Icon(rect, "ExpIcon", new Vector2(-width * 0.5f + 28, 0), new Vector2(96, 96));
         bar.expImage.Sprite = SpriteLibrary.Current.GetSprite("Icon_Exp");
         bar.levelText = UIPopupView.Label(rect, "Level", "", 40, UIPopupView.TitleColor, new Vector2(-width * 0.5f + 28, -2), new Vector2(70, 50));

@@ -109,21 +109,27 @@ public static class UIUserInfoView
         HudArt.Clickable(strip, item.OnClickLevelUPPopup);
         var back = TopLeft(RectTransform.Create("Gauge", strip), 40f, 14f, 84f, 14f);
         UIBuild.Solid(back, new Color(0f, 0f, 0f, 0.45f), "UI_Panel");
-        var fillRect = RectTransform.Create("Fill", back);
-        fillRect.SetAnchors(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
-        fillRect.SizeDelta = new Vector2(-4f, -4f);
-        var fill = fillRect.GameObject.AddComponent<Image>();
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
-        fill.Color = new Color(1f, 0.8f, 0.25f);
-        fill.RaycastTarget = false;
-        item.m_fill = fill;
+        item.m_fill = Gauge(back, new Color(1f, 0.8f, 0.25f), 4f);
         var star = TopLeft(RectTransform.Create("ExpIcon", strip), 2f, 2f, 38f, 38f);
         item.expImage = star.GameObject.AddComponent<Image>();
         item.expImage.Sprite = SpriteLibrary.Current.GetSprite("Icon_Exp");
         item.expImage.RaycastTarget = false;
         return item;
+    }
+
+    /// <summary>A horizontal filled image across <paramref name="back"/>, inset on every side, empty to start.</summary>
+    public static Image Gauge(RectTransform back, Color color, float inset)
+    {
+        var fillRect = RectTransform.Create("Fill", back);
+        fillRect.SetAnchors(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f));
+        fillRect.SizeDelta = new Vector2(-inset, -inset);
+        var fill = fillRect.GameObject.AddComponent<Image>();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.Color = color;
+        fill.RaycastTarget = false;
+        return fill;
     }
 
     private static GameObject Tappable(Image icon, Action onClick)

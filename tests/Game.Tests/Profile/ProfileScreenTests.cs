@@ -93,6 +93,7 @@ public sealed class ProfileScreenTests
     [InlineData("섬 주민", "섬주민")]
     [InlineData("Ля́ля", "Ляля")]
     [InlineData("𝒜da😀", "𝒜da")]
+    [InlineData("ABCDEFGHIJKLMNOP", "ABCDEFGHIJKL")]
     public void A_typed_name_keeps_only_letters_and_numbers_of_any_script(string typed, string kept) =>
         Assert.Equal(kept, UserProfileDataManager.CleanName(typed));
 

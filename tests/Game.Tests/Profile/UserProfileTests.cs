@@ -237,10 +237,6 @@ public sealed class UserProfileTests
 
     [Theory]
     [InlineData("Kiri-Ana 2!", "KiriAna2")]
-    [InlineData("  ", "")]
-    [InlineData("섬 주민", "섬주민")]
-    [InlineData("𝒜da😀", "𝒜da")]
-    [InlineData("ABCDEFGHIJKLMNOP", "ABCDEFGHIJKL")]
     [InlineData("a.b.c.d.e.f.g.h.i.j.k.l.m", "abcdefghijkl")]
     [InlineData("𝒜𝒜𝒜𝒜𝒜𝒜𝒜𝒜𝒜𝒜𝒜𝒜𝒜", "𝒜𝒜𝒜𝒜𝒜𝒜𝒜𝒜𝒜𝒜𝒜𝒜")]
     public void A_set_name_is_stored_as_its_first_twelve_letters_and_numbers_by_code_point(string typed, string stored)
