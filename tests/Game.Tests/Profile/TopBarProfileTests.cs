@@ -144,4 +144,33 @@ public sealed class TopBarProfileTests
         Assert.Equal("Moana7", profile.nameText!.Value);
         game.LeaveAll();
     }
+
+    [Fact]
+    public void Saving_choices_in_two_groups_sends_one_event_each_in_the_order_first_chosen()
+    {
+        using var game = new AttendanceGame();
+        game.LeaveAll();
+        Service.ServiceTestSupport.StartAnalytics(game.Host, consent: true);
+        var bar = UIUserInfo.Inst!;
+        ScreenTaps.Tap(game.Host, bar.m_profileSlot!);
+        ScreenTaps.Tap(game.Host, Play.Presses.Find(UIPopup_UserProfile.Instance!.Transform, "Btn_Edit")!);
+        var edit = UIPopup_UserProfile_Edit.Instance!;
+
+        void Choose(int tab, ProfileType group, int id)
+        {
+            ScreenTaps.Tap(game.Host, (RectTransform)edit.tabs[tab].Transform);
+            ScreenTaps.Tap(game.Host, (RectTransform)edit.itemUIListDic[group].Single(i => i.myId == id).Transform);
+        }
+        Choose(1, ProfileType.Frame, 220002);
+        Choose(0, ProfileType.Avator, 210003);
+        Choose(1, ProfileType.Frame, 220001);
+        ScreenTaps.Tap(game.Host, Play.Presses.Find(edit.Transform, "Btn_Save")!);
+
+        var sent = Service.ServiceTestSupport.LocalAnalytics(game.Host).Events.ReadAll()
+            .Select(static e => e.GetProperty("name").GetString()).Where(static n => n!.StartsWith("UserProfile:", StringComparison.Ordinal));
+        Assert.Equal(["UserProfile:7:Frame:220001", "UserProfile:7:Avator:210003"], sent);
+        Assert.Equal((210003, 220001), (UserProfileDataManager.instance!.GetCurrentUserSelectProfile(ProfileType.Avator),
+            UserProfileDataManager.instance.GetCurrentUserSelectProfile(ProfileType.Frame)));
+        game.LeaveAll();
+    }
 }
