@@ -262,4 +262,25 @@ public sealed class UserProfileTests
         profiles.UserProfile_Name = "Moana";
         Assert.Equal("Moana", profiles.UserProfile_Name);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_card_skips_a_group_without_selection_and_only_the_top_bars_card_shows_the_dot(bool outGame)
+    {
+        using var rig = new SaveTestRig();
+        var profiles = Load(Table());
+        new GameObject("SpriteManager").AddComponent<SpriteManager>();
+        profiles.SetUserGetNewProfileDataYNoti(ProfileType.Avator, 210901);
+        var canvas = RectTransform.Create("Canvas");
+        canvas.GameObject.AddComponent<Canvas>();
+        var card = ProfileScreenTemplates.Card(canvas, System.Numerics.Vector2.Zero, 200f, false);
+        var frame = card.frameImage!.Sprite;
+
+        card.Initialized(outGame);
+
+        Assert.Equal(-1, profiles.GetCurrentUserSelectProfile(ProfileType.Frame));
+        Assert.Same(frame, card.frameImage.Sprite);
+        Assert.Equal(outGame, card.notiObj!.ActiveSelf);
+    }
 }
