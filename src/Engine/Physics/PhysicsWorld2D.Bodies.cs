@@ -51,9 +51,14 @@ internal sealed partial class PhysicsWorld2D
                 continue;
             var body = collider.AttachedRigidbody;
             if (body is null)
-                WorldOf(collider.GameObject).AddShape(collider, 0);
-            else if (body.SimWorld is { } world && body.SimIndex >= 0)
-                world.AddShape(collider, body.SimIndex);
+            {
+                // Fixed colliders matter only to worlds with bodies; a board full of cells costs nothing.
+                var world = WorldOf(collider.GameObject);
+                if (world.BodyCount > 1)
+                    world.AddShape(collider, 0);
+            }
+            else if (body.SimWorld is { } own && body.SimIndex >= 0)
+                own.AddShape(collider, body.SimIndex);
         }
         m_default.Step(dt, m_events);
         for (int i = 0; i < m_scenes.Count; i++)
