@@ -317,6 +317,7 @@ public class Rigidbody2DTests
         { "box", 0.25f },
         { "triangle", 0f },
         { "turned box", 0.25f },
+        { "tilted box", 0.25f },
     };
 
     [Theory]
@@ -342,6 +343,11 @@ public class Rigidbody2DTests
                 go.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 2f);
                 go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 89f);
                 break;
+            case "tilted box":
+                // Lands on a corner and tips over onto its long side.
+                go.AddComponent<BoxCollider2D>().Size = new Vector2(2f, 0.5f);
+                go.Transform.LocalEulerAngles = new Vector3(0f, 0f, 30f);
+                break;
         }
         var body = go.AddComponent<Rigidbody2D>();
 
@@ -349,6 +355,8 @@ public class Rigidbody2DTests
 
         Assert.Equal(restY, Local(body).Y, 0.01f);
         Assert.True(body.Velocity.Length() < 0.02f);
+        if (shape != "circle")
+            Assert.True(MathF.Abs(MathF.IEEERemainder(Angle(body), 90f)) < 0.5f, shape + " rests at " + Angle(body));
     }
 
     [Theory]
@@ -525,5 +533,153 @@ public class Rigidbody2DTests
         Assert.Equal(180f / MathF.PI, ball.AngularVelocity, 1e-3f);
         host.Step();
         Assert.Equal(1f, ball.Velocity.Y, 1e-5f); // a force lasts one step
+    }
+
+    [Theory]
+    [InlineData(0.4f, 2f / 3f, true)] // a disc rolls: a = ⅔·g·sin θ, ω = v / r
+    [InlineData(0f, 1f, false)] // on ice it slides: a = g·sin θ, no turn
+    public void A_circle_on_a_slope_rolls_with_friction_and_slides_without(float friction, float share, bool rolls)
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        var material = new PhysicsMaterial2D(friction, 0f);
+        var slope = Wall("slope", Vector2.Zero, new Vector2(60f, 1f));
+        slope.SharedMaterial = material;
+        slope.Transform.LocalEulerAngles = new Vector3(0f, 0f, -20f);
+        var normal = new Vector2(MathF.Sin(20f * MathF.PI / 180f), MathF.Cos(20f * MathF.PI / 180f));
+        var ball = Ball("ball", normal * 1f, radius: 0.5f, material: material);
+        ball.AngularDrag = 0f;
+
+        host.Step(50);
+
+        float expected = share * 9.81f * MathF.Sin(20f * MathF.PI / 180f) * 1f;
+        Assert.Equal(expected, ball.Velocity.Length(), 0.05f);
+        float spin = -ball.AngularVelocity * MathF.PI / 180f * 0.5f;
+        Assert.Equal(rolls ? expected : 0f, spin, 0.05f);
+    }
+
+    [Fact]
+    public void Circles_spawned_deep_in_each_other_part_without_flying_apart()
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        var space = Root("space", Vector2.Zero).Transform;
+        var a = Ball("a", new Vector2(0f, 0f), parent: space);
+        var b = Ball("b", new Vector2(0.3f, 0.1f), parent: space);
+        var c = Ball("c", new Vector2(-0.2f, 0.35f), parent: space);
+
+        host.Step(40);
+
+        var all = new[] { a, b, c };
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(all[i].Velocity.Length() < 0.05f, all[i].Name + " flies at " + all[i].Velocity);
+            for (int j = i + 1; j < 3; j++)
+                Assert.True(Vector2.Distance(Local(all[i]), Local(all[j])) > 1f - 0.02f, all[i].Name + " still inside " + all[j].Name);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_bullet_stops_at_a_thin_wall_that_an_ordinary_body_as_fast_passes(bool bullet)
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        var space = Root("space", Vector2.Zero).Transform;
+        Wall("wall", new Vector2(5f, 0f), new Vector2(0.1f, 4f), space);
+        var ball = Ball("ball", Vector2.Zero, radius: 0.1f, parent: space);
+        ball.IsBullet = bullet;
+        ball.Velocity = new Vector2(80f, 0f); // 1.6 a step against a wall 0.1 thick
+
+        host.Step(10);
+
+        Assert.Equal(bullet, Local(ball).X < 5f);
+    }
+
+    [Fact]
+    public void A_body_out_of_the_simulation_stays_put_and_stops_nothing()
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        var floor = new GameObject("floor");
+        floor.AddComponent<BoxCollider2D>().Size = new Vector2(4f, 1f);
+        var held = floor.AddComponent<Rigidbody2D>();
+        held.Simulated = false;
+        var ball = Ball("ball", new Vector2(0f, 1.5f));
+
+        host.Step(60);
+
+        Assert.Equal(Vector3.Zero, floor.Transform.LocalPosition);
+        Assert.True(Local(ball).Y < -2f);
+    }
+
+    [Fact]
+    public void Switching_off_a_resting_collider_tells_the_floor_it_left_and_lets_its_body_fall()
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        var floor = Wall("floor", new Vector2(0f, -0.5f), new Vector2(4f, 1f));
+        var floorLog = floor.GameObject.AddComponent<ContactLog>();
+        var ball = Ball("ball", new Vector2(0f, 0.5f));
+        host.Step(10);
+
+        ball.GetComponent<CircleCollider2D>()!.Enabled = false;
+        host.Step(30);
+
+        Assert.Equal(["enter ball", "exit ball"], floorLog.Lines);
+        Assert.True(Local(ball).Y < -1f);
+    }
+
+    private sealed class StepWatch : Behaviour
+    {
+        public Transform? Target;
+        public readonly List<float> InFixed = [];
+        public readonly List<float> InUpdate = [];
+
+        protected internal override void FixedUpdate() => InFixed.Add(Target!.Position.Y);
+
+        protected internal override void Update() => InUpdate.Add(Target!.Position.Y);
+    }
+
+    [Fact]
+    public void Fixed_step_behaviours_see_the_pose_before_the_step_and_frame_updates_the_pose_after_it()
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        var ball = Ball("ball", new Vector2(0f, 10f));
+        var watch = new GameObject("watch").AddComponent<StepWatch>();
+        watch.Target = ball.Transform;
+
+        host.Step(5);
+
+        Assert.Equal(10f, watch.InFixed[0]);
+        Assert.Equal(watch.InUpdate.Take(4), watch.InFixed.Skip(1));
+        Assert.True(watch.InUpdate[0] < 10f);
+    }
+
+    [Theory]
+    [InlineData("radius", 1f)]
+    [InlineData("offset", 1f)]
+    [InlineData("scale", 1f)]
+    [InlineData("none", 0.5f)]
+    public void A_resting_shape_changed_in_size_offset_or_scale_is_rebuilt_at_the_next_step(string change, float restY)
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        Wall("floor", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
+        var ball = Ball("ball", new Vector2(0f, 0.5f));
+        var circle = ball.GetComponent<CircleCollider2D>()!;
+        host.Step(10);
+
+        switch (change)
+        {
+            case "radius":
+                circle.Radius = 1f;
+                break;
+            case "offset":
+                circle.Offset = new Vector2(0f, -0.5f);
+                break;
+            case "scale":
+                ball.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+                break;
+        }
+        host.Step(100);
+
+        Assert.Equal(restY, Local(ball).Y, 0.01f);
+        Assert.True(ball.Velocity.Length() < 0.02f);
     }
 }
