@@ -35,13 +35,7 @@ public static class PhysicsGallery
 
     private static void Build(Scene scene)
     {
-        var cameraGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraGo.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        var camera = cameraGo.AddComponent<Camera>();
-        camera.OrthographicSize = 9.6f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.FromBytes(34, 52, 78);
-        camera.CullingMask = LayerMask.Everything;
+        var camera = GalleryArt.WorldCamera(Color.FromBytes(34, 52, 78));
 
         var tank = new GameObject("Tank");
         tank.Transform.LocalPosition = new Vector3(0f, -7.2f, 0f);

@@ -572,7 +572,7 @@ internal sealed class BodySimulation2D
                     float target = MathF.Min(Baumgarte * (-p.Separation - LinearSlop), MaxCorrection) / dt;
                     float pvn = Vector2.Dot(b.PV + Cross(b.PW, p.RB) - a.PV - Cross(a.PW, p.RA), n);
                     float newP = MathF.Max(p.PseudoImpulse - p.NormalMass * (pvn - target), 0f);
-                    ApplyPseudo(ref a, ref b, p.RA, p.RB, (newP - p.PseudoImpulse) * n);
+                    Apply(ref a, ref b, p.RA, p.RB, (newP - p.PseudoImpulse) * n, pseudo: true);
                     p.PseudoImpulse = newP;
                 }
             }
@@ -673,20 +673,17 @@ internal sealed class BodySimulation2D
     private static Vector2 RelativeVelocity(ref Body a, ref Body b, Vector2 ra, Vector2 rb) =>
         b.V + Cross(b.W, rb) - a.V - Cross(a.W, ra);
 
-    private static void Apply(ref Body a, ref Body b, Vector2 ra, Vector2 rb, Vector2 impulse)
+    /// <summary>An impulse on the velocities, or with <paramref name="pseudo"/> on the position-only ones.</summary>
+    private static void Apply(ref Body a, ref Body b, Vector2 ra, Vector2 rb, Vector2 impulse, bool pseudo = false)
     {
-        a.V -= new Vector2(a.InvMx * impulse.X, a.InvMy * impulse.Y);
-        a.W -= a.InvI * Geometry2D.Cross(ra, impulse);
-        b.V += new Vector2(b.InvMx * impulse.X, b.InvMy * impulse.Y);
-        b.W += b.InvI * Geometry2D.Cross(rb, impulse);
-    }
-
-    private static void ApplyPseudo(ref Body a, ref Body b, Vector2 ra, Vector2 rb, Vector2 impulse)
-    {
-        a.PV -= new Vector2(a.InvMx * impulse.X, a.InvMy * impulse.Y);
-        a.PW -= a.InvI * Geometry2D.Cross(ra, impulse);
-        b.PV += new Vector2(b.InvMx * impulse.X, b.InvMy * impulse.Y);
-        b.PW += b.InvI * Geometry2D.Cross(rb, impulse);
+        ref var va = ref pseudo ? ref a.PV : ref a.V;
+        ref var wa = ref pseudo ? ref a.PW : ref a.W;
+        ref var vb = ref pseudo ? ref b.PV : ref b.V;
+        ref var wb = ref pseudo ? ref b.PW : ref b.W;
+        va -= new Vector2(a.InvMx * impulse.X, a.InvMy * impulse.Y);
+        wa -= a.InvI * Geometry2D.Cross(ra, impulse);
+        vb += new Vector2(b.InvMx * impulse.X, b.InvMy * impulse.Y);
+        wb += b.InvI * Geometry2D.Cross(rb, impulse);
     }
 
     private static Vector2 Cross(float w, Vector2 r) => new(-w * r.Y, w * r.X);

@@ -147,21 +147,21 @@ internal sealed partial class PhysicsWorld2D
 
     private static void InsertById<T>(List<T> list, T item) where T : EngineObject
     {
-        int lo = 0, hi = list.Count;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >> 1;
-            if (list[mid].InstanceId < item.InstanceId)
-                lo = mid + 1;
-            else
-                hi = mid;
-        }
-        if (lo < list.Count && ReferenceEquals(list[lo], item))
+        int at = IndexById(list, item);
+        if (at < list.Count && ReferenceEquals(list[at], item))
             return;
-        list.Insert(lo, item);
+        list.Insert(at, item);
     }
 
     private static void RemoveById<T>(List<T> list, T item) where T : EngineObject
+    {
+        int at = IndexById(list, item);
+        if (at < list.Count && ReferenceEquals(list[at], item))
+            list.RemoveAt(at);
+    }
+
+    /// <summary>Where the item is, or would go, in a list sorted by instance id.</summary>
+    private static int IndexById<T>(List<T> list, T item) where T : EngineObject
     {
         int lo = 0, hi = list.Count;
         while (lo < hi)
@@ -172,7 +172,6 @@ internal sealed partial class PhysicsWorld2D
             else
                 hi = mid;
         }
-        if (lo < list.Count && ReferenceEquals(list[lo], item))
-            list.RemoveAt(lo);
+        return lo;
     }
 }
