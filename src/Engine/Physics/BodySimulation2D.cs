@@ -217,8 +217,9 @@ internal sealed class BodySimulation2D
         {
             Body = body,
             Collider = collider,
-            Friction = MathF.Max(0f, material.Friction),
-            Bounciness = Math.Clamp(material.Bounciness, 0f, 1f),
+            // A NaN surface would poison every body it touches: it rubs and bounces as nothing.
+            Friction = float.IsFinite(material.Friction) ? MathF.Max(0f, material.Friction) : 0f,
+            Bounciness = float.IsFinite(material.Bounciness) ? Math.Clamp(material.Bounciness, 0f, 1f) : 0f,
         };
         ref var b = ref CollectionsMarshal.AsSpan(m_bodies)[body];
         if (!collider.HasSize)

@@ -14,8 +14,22 @@ public sealed class PhysicsScene2D : Behaviour
 
     internal BodySimulation2D Simulation { get; } = new();
 
+    private Vector2 m_gravity = new(0f, -9.81f);
+
     /// <summary>In local units per second squared.</summary>
-    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    public Vector2 Gravity
+    {
+        get => m_gravity;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+            {
+                Log.Warning("PhysicsScene2D '" + Name + "': gravity " + value + " ignored");
+                return;
+            }
+            m_gravity = value;
+        }
+    }
 
     public float UnitsPerMetre
     {

@@ -14,6 +14,9 @@ public sealed class Rigidbody2D : Behaviour
     private float m_mass = 1f;
     private Vector2 m_velocity;
     private float m_angularVelocity;
+    private float m_gravityScale = 1f;
+    private float m_drag;
+    private float m_angularDrag = 0.05f;
 
     // Solver state between steps, in the world's metres and radians. A pose read back from the transform
     // after the last write tells whether the game has moved the object since.
@@ -64,13 +67,25 @@ public sealed class Rigidbody2D : Behaviour
         }
     }
 
-    public float GravityScale { get; set; } = 1f;
+    public float GravityScale
+    {
+        get => m_gravityScale;
+        set => m_gravityScale = Finite(value, m_gravityScale, "gravity scale");
+    }
 
     /// <summary>Linear damping per second.</summary>
-    public float Drag { get; set; }
+    public float Drag
+    {
+        get => m_drag;
+        set => m_drag = Finite(value, m_drag, "drag");
+    }
 
     /// <summary>Angular damping per second.</summary>
-    public float AngularDrag { get; set; } = 0.05f;
+    public float AngularDrag
+    {
+        get => m_angularDrag;
+        set => m_angularDrag = Finite(value, m_angularDrag, "angular drag");
+    }
 
     public RigidbodyConstraints2D Constraints { get; set; }
 
@@ -182,6 +197,14 @@ public sealed class Rigidbody2D : Behaviour
         if ((Constraints & RigidbodyConstraints2D.FreezePositionY) != 0)
             v.Y = 0f;
         return v;
+    }
+
+    private float Finite(float value, float keep, string what)
+    {
+        if (float.IsFinite(value))
+            return value;
+        Log.Warning("Rigidbody2D '" + Name + "': " + what + " " + value + " ignored");
+        return keep;
     }
 
     private static bool IsFinite(Vector2 v) => float.IsFinite(v.X) && float.IsFinite(v.Y);

@@ -504,12 +504,21 @@ public class Rigidbody2DTests
         ball.AddTorque(float.NaN);
         ball.Velocity = new Vector2(float.NaN, 0f);
         ball.Mass = 0f;
-        host.Step(3);
+        ball.Drag = float.NaN;
+        Wall("floor", new Vector2(30f, -1f), new Vector2(20f, 1f));
+        var other = Ball("other", new Vector2(30f, 0f));
+        other.GravityScale = float.NaN;
+        other.GetComponent<CircleCollider2D>()!.SharedMaterial = new PhysicsMaterial2D(float.NaN, float.NaN);
+        other.Velocity = new Vector2(-5f, 0f);
+        host.Step(30);
 
         Assert.Equal(Vector2.Zero, Local(ball));
         Assert.Equal(Vector2.Zero, ball.Velocity);
         Assert.Equal(1f, ball.Mass);
-        Assert.Equal(5, log.Count(l => l.Type == LogType.Warning && l.Message.Contains("ignored")));
+        // The other keeps its gravity scale of 1 and lands on the floor; its broken surface rubs as ice.
+        Assert.Equal(30f - 5f * 0.6f, Local(other).X, 1e-3f);
+        Assert.Equal(0f, Local(other).Y, 0.01f);
+        Assert.Equal(7, log.Count(l => l.Type == LogType.Warning && l.Message.Contains("ignored")));
     }
 
     [Fact]
