@@ -120,12 +120,16 @@ internal sealed partial class PhysicsWorld2D
         m_events.Clear();
     }
 
+    /// <summary>To the handlers on the collider's object and, when the body sits higher up, on the body's.</summary>
     private void Send(Collider2D self, Collision2D collision, bool enter)
     {
         if (!self.GameObject.ActiveInHierarchy)
             return;
         m_collisionHandlers.Clear();
         self.GameObject.GetComponents(m_collisionHandlers);
+        var body = self.AttachedRigidbody;
+        if (body is not null && body.GameObject != self.GameObject)
+            body.GameObject.GetComponents(m_collisionHandlers);
         for (int i = 0; i < m_collisionHandlers.Count; i++)
         {
             if (m_collisionHandlers[i] is Behaviour { IsActiveAndEnabled: false })

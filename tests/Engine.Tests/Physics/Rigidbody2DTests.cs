@@ -620,6 +620,29 @@ public class Rigidbody2DTests
     }
 
     [Fact]
+    public void A_body_hears_the_contacts_of_a_collider_on_its_child_once_with_the_childs_offset_shape()
+    {
+        using var host = new HeadlessHost(frameDelta: Step);
+        var floor = Wall("floor", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
+        var fruit = new GameObject("fruit");
+        fruit.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
+        var body = fruit.AddComponent<Rigidbody2D>();
+        var bodyLog = fruit.AddComponent<ContactLog>();
+        var skin = new GameObject("skin", fruit.Transform);
+        var circle = skin.AddComponent<CircleCollider2D>();
+        circle.Offset = new Vector2(0f, 0.25f);
+        var skinLog = skin.AddComponent<ContactLog>();
+
+        host.Step(60);
+
+        Assert.Equal(["enter floor"], bodyLog.Lines);
+        Assert.Equal(["enter floor"], skinLog.Lines);
+        Assert.Same(circle, bodyLog.Enters[0].OtherCollider);
+        // The circle's centre rests a radius above the floor, the body a quarter below it.
+        Assert.Equal(0.25f, Local(body).Y, 0.01f);
+    }
+
+    [Fact]
     public void Switching_off_a_resting_collider_tells_the_floor_it_left_and_lets_its_body_fall()
     {
         using var host = new HeadlessHost(frameDelta: Step);
