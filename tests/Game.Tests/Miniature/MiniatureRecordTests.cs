@@ -1,16 +1,16 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
+using Engine;
 using Game.Core;
 using Game.Core.Config;
+using Game.Core.Localization;
 using Game.Flow;
 using Game.Miniature;
 using Game.Service;
+using Game.Tables;
 using Game.Tutorials;
 using Game.Userdata;
-using Game.Core.Localization;
-using Game.Tables;
-using Engine;
 using static Game.Tests.Miniature.MiniatureRig;
 
 namespace Game.Tests.Miniature;
