@@ -347,6 +347,21 @@ public sealed class MiniatureRecordTests
         Assert.Contains("\"isHalloweeenNoti\":" + (cleared ? "false" : "true"), rig.Flushed(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void Templates_are_found_by_group_and_model_name_and_an_unknown_row_or_missing_template_gives_none()
+    {
+        using var rig = new MiniatureRig();
+        Resources.RegisterTemplate("Prefab/Miniature/101/Prop_WoodenBed", static bed => bed.Name = "Bed");
+        Resources.RegisterTemplate("Prefab/Miniature/101/Room_SeasideCottage", static room => room.Name = "Cottage");
+
+        Assert.NotNull(Manager.LoadMiniatureObject(BED));
+        Assert.NotNull(Manager.LoadMiniatureObjecToGameobject(FREE_ROOM));
+        Assert.Null(Manager.LoadMiniatureObject(PALM));
+        Assert.Null(Manager.LoadMiniatureObject(999999));
+        Assert.Null(Manager.LoadMiniatureObjecToGameobject(1002));
+        Assert.Null(Manager.LoadMiniatureObjecToGameobject(9999));
+    }
+
     [Theory]
     [InlineData("{\"userPropData\":null,\"userSlotByRoomData\":{\"0\":null,\"1\":{\"m_roomPropDic\":{\"300002\":null},\"roomName\":null}}}")]
     [InlineData("{\"userGetNewDecoGroupDic\":null,\"userRoomData\":{\"101\":null},\"userSlotByRoomData\":{\"1\":{\"m_roomPropDic\":null,\"m_roomPropNumDic\":null}}}")]
