@@ -1,3 +1,4 @@
+using Engine;
 using Game.Core;
 using Game.Flow;
 using Game.Miniature;
@@ -7,8 +8,8 @@ using Game.Userdata;
 
 namespace Game.Tests.Miniature;
 
-/// <summary>The village miniature button's dot in the whole game: what lights it and what keeps it dark.</summary>
-public sealed class MiniatureLobbyDotTests
+/// <summary>The miniature record in the whole game: what lights the village button's dot and what keeps it dark, and the daily free-draw period.</summary>
+public sealed class MiniatureInGameTests
 {
     private const int SHELL_LAMP = 300101;
 
@@ -63,5 +64,25 @@ public sealed class MiniatureLobbyDotTests
         MiniatureDataManager.instance!.SetChristMasNoti();
         UILobby.Inst!.UIInit();
         Assert.False(Button.notiObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_games_daily_reset_runs_the_free_draw_period_once_a_day()
+    {
+        var clock = new ManualDeviceClock(new DateTime(2027, 1, 20, 10, 0, 0, DateTimeKind.Utc));
+        using var game = new StartupHost(clock: clock);
+        game.Start();
+        game.RunToFirstScreen();
+        game.Host.Step(60);
+        var miniature = MiniatureDataManager.instance!;
+        miniature.AddShopFreeBuyCount();
+        miniature.Data.shopDayCheck = 0;
+
+        for (int day = 1; day <= 2; day++)
+        {
+            clock.Advance(TimeSpan.FromSeconds(UserScheduleManager.instance!.GetDailyResetLeftTime() + 1));
+            game.Host.RunFor(1.5);
+            Assert.Equal(day == 1 ? (1, 1) : (0, 0), (miniature.Data.shopDayCheck, miniature.GetShopFreeBuyCount()));
+        }
     }
 }
