@@ -91,6 +91,9 @@ public sealed class MiniatureShopTests : IDisposable
         Assert.False(UIPopup_Shop_Renew.GetActive());
         Assert.True(UIPopup_MIniatureShopPackage.GetActive());
         Assert.Equal(5, UIPopup_MIniatureShopPackage.Instance!.Rows.Count);
+        // Going in is the mode's first entry: the free slots open with the free room laid out in slot 0.
+        Assert.True(Miniature.Data.isInit);
+        Assert.Equal(1001, Miniature.GetUserLoadMiniatureRoom(0));
     }
 
     [Fact]
