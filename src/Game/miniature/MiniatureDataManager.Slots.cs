@@ -19,12 +19,23 @@ public sealed partial class MiniatureDataManager
         return string.IsNullOrEmpty(room.roomName) || room.roomName == shown ? shown : room.roomName;
     }
 
-    /// <summary>Stores a typed name; the name already shown (the default included) is not stored.</summary>
-    public void SetUserSlotName(string name)
+    /// <summary>The most characters (as the player sees them) a typed slot name keeps.</summary>
+    public const int MAX_SLOT_NAME_LENGTH = 16;
+
+    /// <summary>Stores a typed name, cut to its first <see cref="MAX_SLOT_NAME_LENGTH"/> characters; the name already shown (the default included) is not stored.</summary>
+    public void SetUserSlotName(string? name)
     {
+        name = Shortened(name ?? "");
         if (m_data.userSlotByRoomData.TryGetValue(m_data.currentSlot, out var room) && name != GetUserSlotName())
             room.roomName = name;
         SaveRecord();
+    }
+
+    // Counted in text elements, so an accented letter or an emoji is never cut in half.
+    private static string Shortened(string name)
+    {
+        var info = new StringInfo(name);
+        return info.LengthInTextElements <= MAX_SLOT_NAME_LENGTH ? name : info.SubstringByTextElements(0, MAX_SLOT_NAME_LENGTH);
     }
 
     /// <summary>The current slot shows <paramref name="roomId"/> when it has a layout.</summary>

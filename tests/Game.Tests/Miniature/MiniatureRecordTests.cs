@@ -320,6 +320,9 @@ public sealed class MiniatureRecordTests
 
         Manager.SetUserSlotName("Shell Nook");
         Assert.Equal("Shell Nook", Manager.GetUserSlotName());
+        // A long name keeps its first 16 characters, an accented letter whole.
+        Manager.SetUserSlotName("Cha\u0302teau des coquillages");
+        Assert.Equal("Cha\u0302teau des coqu", Manager.GetUserSlotName());
         // A slot with no layout yet has no name to change.
         Manager.SetCurrentSlotNo(3);
         Manager.SetUserSlotName("Attic");
