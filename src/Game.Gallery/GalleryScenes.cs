@@ -99,5 +99,6 @@ public static class GalleryScenes
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
+        MiniatureDotDemo.Register(runtime);
     }
 }
