@@ -99,11 +99,11 @@ public sealed class UIPopup_RelicsShopResult : UIPopup<UIPopup_RelicsShopResult>
                 card.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
             }
             var relic = relicsBuyData[i];
-            resultNames[i].Value = LocalizeManager.IsInstance ? LocalizeManager.instance!.GetLocalText(relic.Name) : relic.Name;
+            resultNames[i].Value = TableDataManager.IsInstance ? TableDataManager.instance!.GetRelicsLanguage(relic.Name) : relic.Name;
             if (i < resultGrades.Count)
                 resultGrades[i].Value = relic.RelicsGrade.ToString();
             if (i < resultIcons.Count)
-                resultIcons[i].Sprite = SpriteLibrary.Current.GetSprite(relic.IconName);
+                resultIcons[i].Sprite = UIListItem_Relics_Item.RelicsIcon(relic);
         }
     }
 
