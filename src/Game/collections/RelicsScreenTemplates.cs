@@ -79,17 +79,17 @@ public static class RelicsScreenTemplates
         outline.RaycastTarget = false;
         item.outLineImages.Add(outline);
         item.iconImages.Add(UIPopupView.Icon(rect, "Icon", new Vector2(0f, 34f), new Vector2(140f, 140f)));
-        item.nameText = UIPopupView.Label(rect, "Name", "", 28, UIPopupView.TitleColor, new Vector2(0f, -70f), new Vector2(200f, 60f));
-        var info = UIPopupView.Rect(rect, "Levels", new Vector2(0f, -112f), new Vector2(200f, 30f));
+        item.nameText = UIPopupView.Label(rect, "Name", "", 26, UIPopupView.TitleColor, new Vector2(0f, -62f), new Vector2(190f, 58f));
+        var info = UIPopupView.Rect(rect, "Levels", new Vector2(0f, -104f), new Vector2(200f, 30f));
         item.infoObj = info.GameObject;
         for (int i = 0; i < LEVEL_PIPS; i++)
         {
-            var at = new Vector2((i - (LEVEL_PIPS - 1) * 0.5f) * 32f, 0f);
+            var at = new Vector2((i - (LEVEL_PIPS - 1) * 0.5f) * 28f, 0f);
             var spark = UIPopupView.Rect(info, "Spark" + (i + 1), at, new Vector2(56f, 56f));
             UIBuild.Disc(spark, s_spark);
             spark.GameObject.SetActive(false);
             item.levelParticles.Add(spark.GameObject);
-            var pip = UIPopupView.Rect(info, "Pip" + (i + 1), at, new Vector2(24f, 24f));
+            var pip = UIPopupView.Rect(info, "Pip" + (i + 1), at, new Vector2(20f, 20f));
             UIBuild.Disc(pip, s_pip);
             item.levelImages.Add(pip.GameObject);
         }

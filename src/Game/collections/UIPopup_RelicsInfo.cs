@@ -8,7 +8,8 @@ public sealed class UIPopup_RelicsInfo : UIPopup<UIPopup_RelicsInfo>
 {
     public const float GAUGE_SECONDS = 1f;
     public const string COUNT_FORMAT = "{0}/{1}";
-    public const string SHORT_FORMAT = "<color=red>{0}</color>/{1}";
+    // The copies short of the next level in red (the text parser reads hex colours).
+    public const string SHORT_FORMAT = "<color=#FF0000>{0}</color>/{1}";
 
     public RelicsData? myRelicsData;
     public UserGetRelicsData? userRelicsData;

@@ -94,7 +94,7 @@ public sealed class RelicsScreenTests
 
         var entry = game.Relics.GetUserGetRelicsData(MARI_RELIC)!;
         Assert.Equal((2, 2f, false), (entry.level, entry.num, entry.isLevelUp));
-        Assert.Equal("<color=red>2</color>/3", info.sliderText.Value);
+        Assert.Equal("<color=#FF0000>2</color>/3", info.sliderText.Value);
         Assert.Equal((2, 3), (info.currentLine.Level, info.nextLine.Level));
         Assert.Contains("+4.5", info.nextLine.infoText!.Value, StringComparison.Ordinal);
         Assert.True(info.levelUpDisableObj.ActiveSelf);
@@ -124,14 +124,14 @@ public sealed class RelicsScreenTests
         Assert.False(info.nextLine!.GameObject.ActiveSelf || info.arrowObj!.ActiveSelf || info.starObj!.ActiveSelf);
         Assert.Equal(System.Numerics.Vector2.Zero, ((RectTransform)info.currentLine!.Transform).AnchoredPosition);
         float last = TableDataManager.instance!.GetRelicsLastData(RelicsGrade.R)!.NeedCount;
-        Assert.Equal("<color=red>3</color>/" + last.ToString(System.Globalization.CultureInfo.InvariantCulture), info.sliderText!.Value);
+        Assert.Equal("<color=#FF0000>3</color>/" + last.ToString(System.Globalization.CultureInfo.InvariantCulture), info.sliderText!.Value);
 
         // A relic not owned shows the way to level 2 and cannot level up.
         PassVillage.Press(game.Host, info.Transform, "Btn_Close");
         ScreenTaps.Tap(game.Host, (RectTransform)Cell(list, 12).Transform);
         info = UIPopup_RelicsInfo.Instance!;
         Assert.Equal(12, info.myRelicsData!.Id);
-        Assert.Equal("<color=red>0</color>/2", info.sliderText!.Value);
+        Assert.Equal("<color=#FF0000>0</color>/2", info.sliderText!.Value);
         Assert.True(info.nextLine!.GameObject.ActiveSelf);
         Assert.NotEqual(System.Numerics.Vector2.Zero, ((RectTransform)info.currentLine!.Transform).AnchoredPosition);
         Assert.True(info.levelUpDisableObj!.ActiveSelf);
