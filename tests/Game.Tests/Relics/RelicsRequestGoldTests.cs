@@ -14,10 +14,12 @@ public sealed class RelicsRequestGoldTests
     private const int MARI_RELIC = 11;
 
     [Theory]
-    // Ollie's relic (2, growth 1.5) at level 3 adds floor(2 × 4.5) to 250; without it the card pays 250.
-    [InlineData(true, 259)]
-    [InlineData(false, 250)]
-    public void A_gold_request_of_npc_1001_shows_and_pays_its_relic_bonus(bool owned, int paid)
+    // Ollie's relic (2, growth 1.5) at level 3 adds floor(2 × 4.5) to 250; without it the card pays 250. The
+    // best-player mark doubles the sum, and the top bar counts up to what was paid.
+    [InlineData(true, false, 259, 259)]
+    [InlineData(false, false, 250, 250)]
+    [InlineData(true, true, 259, 518)]
+    public void A_gold_request_of_npc_1001_shows_and_pays_its_relic_bonus(bool owned, bool bestPlayer, int shown, int paid)
     {
         using var game = new RelicsGame();
         var relic = TableDataManager.instance!.GetRelicsData(MARI_RELIC)!;
@@ -44,11 +46,13 @@ public sealed class RelicsRequestGoldTests
         game.Host.Step(5);
         var card = InGame_RequestManager.instance.GetRequestUI(record.id)!;
 
-        Assert.Equal("+" + paid, Game.Tests.Play.Presses.Find(card.Transform, "Reward")!.GameObject.GetComponent<Text>()!.Value);
+        Assert.Equal("+" + shown, Game.Tests.Play.Presses.Find(card.Transform, "Reward")!.GameObject.GetComponent<Text>()!.Value);
+        card.isBestPlayer = bestPlayer;
         int gold = game.User.Gold;
         PassVillage.Press(game.Host, card.Transform, "Btn_Complete");
-        game.Host.RunFor(3);
+        game.Host.RunFor(5);
 
         Assert.Equal(gold + paid, game.User.Gold);
+        Assert.Equal(game.User.Gold, int.Parse(Game.UI.UIUserInfo.Inst!.text_Gold!.Value, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture));
     }
 }
