@@ -180,4 +180,19 @@ public sealed class RelicsScreenTests
         Assert.Equal(now.relicsBuyData.Select(static r => r.Id).OrderDescending(), now.relicsBuyData.Select(static r => r.Id));
         Assert.Equal((0, 500, 4), (game.Relics.GetRelicsTicketNum(), game.User.GetCurrencyValue(CurrencyType.Jewel), game.OwnedRelics()));
     }
+    [Fact]
+    public void In_debug_mode_the_list_shows_its_developer_buttons_which_add_four_tickets_and_a_hundred_copies_of_every_relic()
+    {
+        using var game = new RelicsGame();
+        var list = OpenList(game, static () => GameState.Current!.IsDebugMode = true);
+        int tickets = game.Relics.GetRelicsTicketNum();
+
+        PassVillage.Press(game.Host, list.Transform, "Btn_CheatTickets");
+        Assert.Equal(tickets + UIPopup_Relics.CHEAT_TICKETS, game.Relics.GetRelicsTicketNum());
+
+        PassVillage.Press(game.Host, list.Transform, "Btn_CheatRelics");
+        Assert.All(list.items, static c => Assert.False(c.lockObjs[0].ActiveSelf));
+        Assert.All(TableDataManager.instance!.GetRelicsAllData(), r => Assert.Equal(UIPopup_Relics.CHEAT_COPIES, game.Relics.GetRelicCount(r.Id)));
+        Assert.All(list.items, static c => Assert.True(c.notiObj!.ActiveSelf));
+    }
 }
