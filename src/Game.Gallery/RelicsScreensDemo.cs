@@ -13,13 +13,15 @@ namespace Game.Gallery;
 /// <summary>
 /// A returning player at the relic level with a few relics opens the relic list from the village button;
 /// "RelicsDetail" goes on to a relic ready to level up and levels it up, "RelicsDraw" visits the fisher and
-/// draws ten with tickets, the caught box opened. Each scene stays on its last screen.
+/// draws ten with tickets, the caught box opened, and "RelicsRates" opens the draw rates. Each scene stays on its
+/// last screen.
 /// </summary>
 public sealed class RelicsScreensDemo : Behaviour
 {
     public const string ListScene = "RelicsList";
     public const string DetailScene = "RelicsDetail";
     public const string DrawScene = "RelicsDraw";
+    public const string RatesScene = "RelicsRates";
     public const int TICKETS = 10;
     private const int MARI_RELIC = 11;
 
@@ -28,7 +30,7 @@ public sealed class RelicsScreensDemo : Behaviour
 
     public static void Register(EngineRuntime runtime)
     {
-        foreach (string name in new[] { ListScene, DetailScene, DrawScene })
+        foreach (string name in new[] { ListScene, DetailScene, DrawScene, RatesScene })
         {
             runtime.Scenes.Register(name, scene =>
             {
@@ -71,6 +73,13 @@ public sealed class RelicsScreensDemo : Behaviour
         UILobby.instance?.uiLobbyBtn?.UILobbyRelicsBtn?.OnClickButton();
         yield return new WaitUntil(static () => UIPopup_Relics.GetActive());
         Mark("list");
+        if (stage == RatesScene)
+        {
+            yield return new WaitForSeconds(1f);
+            UIPopup_Relics.Instance!.OnClickInfoBtn();
+            Mark("rates");
+            yield break;
+        }
         if (stage != DetailScene)
             yield break;
         yield return new WaitForSeconds(1f);
