@@ -35,6 +35,7 @@ public static class GalleryScenes
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
         RelicsDemo.Register(runtime);
+        RelicsScreensDemo.Register(runtime);
         EventSceneryDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
         VillagePeopleDemo.Register(runtime);

@@ -1,3 +1,4 @@
+using Game.Requests;
 using Game.Village;
 
 namespace Game.Collections;
@@ -8,6 +9,7 @@ public sealed class CollectionsModule : IGameModule
     public void Register(EngineRuntime runtime)
     {
         RelicsResultTemplates.Register(runtime);
+        RelicsScreenTemplates.Register(runtime);
         ProfileScreenTemplates.Register(runtime);
         PetEggTemplates.Register(runtime);
     }
@@ -36,9 +38,23 @@ public sealed class CollectionsModule : IGameModule
             villageRecords.StageCompleted -= CheckProfileNoti;
             villageRecords.StageCompleted += CheckProfileNoti;
         }
+        WireRelics();
         if (context.Screen<UIManager>().uiInGame is { } hud)
             hud.HasNewAlbumPiece = static () => AlbumManager.IsInstance && AlbumManager.instance!.HasGetNewPicturePiece();
     }
+
+    // Relics: their gold on requests, the energy maximum, and the village button with its dot.
+    private static void WireRelics()
+    {
+        InGame_RewardManager.NpcRelicBonus = static (value, npcId) => Relics?.CheckRelicsRequestAddValue(value, npcId) ?? 0;
+        InGame_RewardManager.BlockRelicBonus = static (value, blockIds) => Relics?.CHeckRelicsRequestBlockValue(value, blockIds) ?? 0;
+        if (GameConfigManager.IsInstance)
+            GameConfigManager.instance!.ApRelicsSource = static () => Relics?.GetApRelics() ?? 0;
+        UILobby_RelicsBtn.OpenRelics = static () => { if (!UIPopup_Relics.GetActive()) UIPopup_Relics.Instance?.SetActive(true); };
+        UILobby_RelicsBtn.HasNoti = static () => Relics?.CheckAllRelicsNoti() == true;
+    }
+
+    private static UserRelicsDataManager? Relics => UserRelicsDataManager.IsInstance ? UserRelicsDataManager.instance : null;
 
     private static void CheckProfileNoti()
     {

@@ -94,7 +94,7 @@ public sealed class ServerItemOwners : IServerItemOwners
             profiles.SetUserGetNewProfileDataYNoti(item.GroupId, itemId);
     }
 
-    public void GiveRelic(int relicId) => UserRelicsDataManager.instance?.AddRelic(relicId);
+    public void GiveRelic(int relicId) => UserRelicsDataManager.instance?.GrantRelic(relicId);
 
     public void Grant(int kind, int amount, string place, bool show)
     {

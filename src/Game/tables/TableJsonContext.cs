@@ -102,6 +102,8 @@ namespace Game.Tables;
 [JsonSerializable(typeof(ProfileRecordData))]
 [JsonSerializable(typeof(RandBoxDropTableData))]
 [JsonSerializable(typeof(RelicsData))]
+[JsonSerializable(typeof(RelicsLanguage))]
+[JsonSerializable(typeof(RelicsLevelData))]
 [JsonSerializable(typeof(RelicsNpcDialog))]
 [JsonSerializable(typeof(RelicsPriceData))]
 [JsonSerializable(typeof(RelicsRatio))]

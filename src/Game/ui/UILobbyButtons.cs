@@ -47,17 +47,21 @@ public sealed class UILobby_PhotoBtn : UILobbyItem
     public override void SetNoti() => notiObj?.SetActive(false);
 }
 
-/// <summary>Shown from the relic level on; until the relic list arrives it takes the player straight to the relic fisher.</summary>
+/// <summary>Shown from the relic level on; opens the relic list, its dot while a relic is new or ready to level up.</summary>
 public sealed class UILobby_RelicsBtn : UILobbyItem
 {
     private static readonly RuntimeLocal<Action?> s_openRelics = new();
+    private static readonly RuntimeLocal<Func<bool>?> s_hasNoti = new();
 
     /// <summary>What the button opens; set by the composition root.</summary>
     public static Action? OpenRelics { get => s_openRelics.Value; set => s_openRelics.Value = value; }
 
+    /// <summary>Whether a relic is new or ready to level up; set by the composition root.</summary>
+    public static Func<bool>? HasNoti { get => s_hasNoti.Value; set => s_hasNoti.Value = value; }
+
     public override void SetButton() => GameObject.SetActive(VillageManager.CurrentLevel() >= (OpenLevels()?.relicsOpenLevel ?? int.MaxValue));
 
-    public override void SetNoti() => notiObj?.SetActive(false);
+    public override void SetNoti() => notiObj?.SetActive(s_hasNoti.Value?.Invoke() == true);
 
     public override void OnClickButton() => s_openRelics.Value?.Invoke();
 }
