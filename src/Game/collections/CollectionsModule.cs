@@ -10,6 +10,7 @@ public sealed class CollectionsModule : IGameModule
         RelicsResultTemplates.Register(runtime);
         ProfileScreenTemplates.Register(runtime);
         PetEggTemplates.Register(runtime);
+        UIRewardDetailInfo.Register(runtime);
     }
 
     public void CreateManagers()
