@@ -198,6 +198,18 @@ public sealed class UIPopup_Exchange : UIPopup<UIPopup_Exchange>
             selectBoxBlock?.SetActive(false);
     }
 
+    public void SetUIListBlockSeq(UIListItem_BlockSeq step, BlockTableData row, bool allowed)
+    {
+        if (isSelect && selectBlockTableData == row)
+            return;
+        isSelect = true;
+        lastisActive = isActive;
+        isActive = allowed;
+        selectBlockTableData = row;
+        ChangeClickState();
+        MariShow(allowed);
+    }
+
     private void MariShow(bool smile)
     {
         selectBoxBlock?.SetActive(true);

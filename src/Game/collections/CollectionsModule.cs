@@ -11,6 +11,7 @@ public sealed class CollectionsModule : IGameModule
         ProfileScreenTemplates.Register(runtime);
         PetEggTemplates.Register(runtime);
         UIRewardDetailInfo.Register(runtime);
+        CollectionBookTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -37,6 +38,21 @@ public sealed class CollectionsModule : IGameModule
         }
         if (context.Screen<UIManager>().uiInGame is { } hud)
             hud.HasNewAlbumPiece = static () => AlbumManager.IsInstance && AlbumManager.instance!.HasGetNewPicturePiece();
+        // The village book button opens the book; its steps report their rewards to the open book.
+        UILobby_CollectionBtn.OpenBook = static () => UIPopup_Collection.Instance?.SetActive(true);
+        UIListItem_BlockSeq.CollectionBook = new OpenCollectionBook();
+    }
+
+    // The open book, found when asked: each opening builds a new one.
+    private sealed class OpenCollectionBook : ICollectionBook
+    {
+        private static UIPopup_Collection? Open => UIPopup_Collection.GetActive() ? UIPopup_Collection.Instance : null;
+
+        public bool IsShown => Open?.IsShown ?? false;
+
+        public void SetRewardCategory(string category, UIListItem_BlockSeq step) => Open?.SetRewardCategory(category, step);
+
+        public void OnRefresh(UIListItem_BlockSeq step) => Open?.OnRefresh(step);
     }
 
     private static void CheckProfileNoti()
