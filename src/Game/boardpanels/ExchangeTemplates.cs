@@ -80,7 +80,7 @@ public static class ExchangeTemplates
 
         var exchange = UIPopupView.Button(panel, "Btn_Exchange", "", UIPopupView.YesColor, new Vector2(0, -top + 100), new Vector2(400, 120), p.OnClickExchange);
         var rect = (RectTransform)exchange.Transform;
-        exchange.GetComponentInChildren<Text>()!.GameObject.SetActive(false);
+        exchange.GetComponentInChildren<Text>(true)!.GameObject.SetActive(false);
         p.exchangeBtn = exchange.GetComponent<Image>();
         p.exchangeBtnImages = [UIPopupView.YesColor, s_off];
         p.exchangeTextObj =
@@ -174,7 +174,7 @@ public static class ExchangeTemplates
         UIPopupView.Label(panel, "Arrow", ">", 90, UIPopupView.TitleColor, new Vector2(0, 60), new Vector2(120, 120));
         p.blockImage = UIPopupView.Icon(panel, "Image_Block", new Vector2(220, 60), new Vector2(260, 260));
         var ok = UIPopupView.Button(panel, "Btn_Ok", "OK", UIPopupView.YesColor, new Vector2(0, -300), new Vector2(360, 120), p.OnClickBtn);
-        UIPopupView.Localize(ok.GetComponentInChildren<Text>()!, KEY_OK);
+        UIPopupView.Localize(ok.GetComponentInChildren<Text>(true)!, KEY_OK);
         UIPopupView.AddOpenClip(go);
     }
 }

@@ -52,7 +52,8 @@ public sealed class UIListItem_ExchangeBlock : Behaviour
             if (collectionItem is null || Instantiate<UIListItem_ExchangeCollection>(collectionItem, Transform) is not { } chain)
                 continue;
             chain.GameObject.SetActive(true);
-            chain.Transform.SetSiblingIndex(j + 1);
+            // Under the header, in list order.
+            chain.Transform.SetSiblingIndex((contents?.GetSiblingIndex() ?? 0) + 1 + j);
             chain.Transform.LocalScale = Vector3.One;
             chain.Initialized(groupList[j], this, j == 0, j == groupList.Count - 1);
             collections.Add(chain);

@@ -117,7 +117,7 @@ public static class RewardRowTemplates
         reward.OnClick.RemoveAllListeners();
         row.button_Reward = reward;
         row.image_RewardIcon = UIPopupView.Icon((RectTransform)reward.Transform, "Icon", new Vector2(-44, 0), new Vector2(44, 44));
-        var value = reward.GetComponentInChildren<Text>()!;
+        var value = reward.GetComponentInChildren<Text>(true)!;
         value.RectTransform.AnchoredPosition = new Vector2(24, 0);
         value.FontSize = 36;
         row.text_RewardValue = value;

@@ -93,6 +93,7 @@ public sealed class ExchangeTicketTests
         Assert.Equal(ExchangeTicketType.Bronze, popup.ExchangeTicketType);
         // Shell 3 is bronze and collected; Shell 5 is collected but silver; Shell 4 was never collected.
         Assert.Contains(popup.steps, s => s.Row.ID == SHELL_3 && s.Allowed);
+        Assert.All(popup.steps, static s => Assert.False(s.Step.m_Reward!.ActiveSelf, s.Row.ID + " shows a reward button"));
         Assert.Contains(popup.steps, s => s.Row.ID == SHELL_5 && !s.Allowed);
         Assert.Contains(popup.steps, s => s.Row.ID == SHELL_4 && !s.Allowed);
 
