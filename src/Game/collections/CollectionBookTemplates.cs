@@ -8,7 +8,7 @@ public static class CollectionBookTemplates
     public const string KEY_TITLE = "UI_Collection_Title";
     public static readonly Vector2 PanelSize = new(1000, 1640);
     public static readonly Vector2 ViewSize = new(960, 1260);
-    public static readonly Vector2 TabSize = new(150, 130);
+    public static readonly Vector2 TabSize = new(128, 124);
     public const float ROW_WIDTH = 940f;
     public const float TITLE_HEIGHT = 70f;
     public static readonly Vector2 CellSize = new(176, 220);
@@ -118,7 +118,7 @@ public static class CollectionBookTemplates
         tab.onObject = on.GameObject;
         var face = UIPopupView.Rect(root, "Face", Vector2.Zero, TabSize - new Vector2(12, 12));
         UIBuild.Solid(face, s_tab, "UI_Panel");
-        tab.image_Category = UIPopupView.Icon(root, "Image_Category", Vector2.Zero, new Vector2(100, 100));
+        tab.image_Category = UIPopupView.Icon(root, "Image_Category", Vector2.Zero, new Vector2(92, 92));
         var hit = root.GameObject.AddComponent<Image>();
         hit.Color = new Color(1f, 1f, 1f, 0f);
         hit.RaycastTarget = true;
