@@ -55,23 +55,7 @@ public static class ExchangeTemplates
             text!.HorizontalOverflow = HorizontalWrapMode.Wrap;
         guide.GameObject.SetActive(false);
 
-        var view = UIPopupView.Rect(panel, "Scroll", new Vector2(0, top - 300 - ViewSize.Y / 2), ViewSize);
-        UIBuild.Solid(view, s_view, "UI_Panel").RaycastTarget = true;
-        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = true;
-        var content = RectTransform.Create("Content", view);
-        content.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        content.SizeDelta = new Vector2(ROW_WIDTH, ViewSize.Y);
-        content.AnchoredPosition = Vector2.Zero;
-        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.Spacing = 0;
-        column.ChildControlWidth = column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = view;
-        scroll.Content = content;
-        scroll.Horizontal = false;
+        var (scroll, content) = UIPopupView.VerticalList(panel, new Vector2(0, top - 300 - ViewSize.Y / 2), ViewSize, s_view, ROW_WIDTH, 0, new RectOffset());
         scroll.MovementType = MovementType.Clamped;
         p.scrollRect = scroll;
         p.contentRect = content;

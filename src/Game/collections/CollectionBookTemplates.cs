@@ -43,24 +43,9 @@ public static class CollectionBookTemplates
         p.content_Tab = tabs;
         p.tabToggleGroup = tabs.GameObject.AddComponent<ToggleGroup>();
 
-        var view = UIPopupView.Rect(panel, "Scroll", new Vector2(0, -PanelSize.Y / 2 + ViewSize.Y / 2 + 40), ViewSize);
-        UIBuild.Solid(view, s_view, "UI_Panel").RaycastTarget = true;
-        view.GameObject.AddComponent<Mask>().ShowMaskGraphic = true;
-        var content = RectTransform.Create("Content_Collection", view);
-        content.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        content.SizeDelta = new Vector2(ROW_WIDTH, ViewSize.Y);
-        content.AnchoredPosition = Vector2.Zero;
-        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        column.ChildAlignment = TextAnchor.UpperCenter;
-        column.Spacing = 16;
-        column.Padding = new RectOffset(0, 0, 10, 20);
-        column.ChildControlWidth = column.ChildControlHeight = false;
-        column.ChildForceExpandWidth = column.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        var scroll = view.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = view;
-        scroll.Content = content;
-        scroll.Horizontal = false;
+        var (scroll, content) = UIPopupView.VerticalList(panel, new Vector2(0, -PanelSize.Y / 2 + ViewSize.Y / 2 + 40), ViewSize, s_view, ROW_WIDTH, 16, new RectOffset(0, 0, 10, 20));
+        content.Name = content.GameObject.Name = "Content_Collection";
+        var view = (RectTransform)scroll.Transform;
         p.scrollRect = scroll;
         p.content_Collection = content;
         p.m_topAnchor = Edge(view, "TopAnchor", 1f);

@@ -41,6 +41,21 @@ public sealed class CollectionsModule : IGameModule
         // The village book button opens the book; its steps report their rewards to the open book.
         UILobby_CollectionBtn.OpenBook = static () => UIPopup_Collection.Instance?.SetActive(true);
         UIListItem_BlockSeq.CollectionBook = new OpenCollectionBook();
+        if (UserDataManager.instance is { } user)
+        {
+            user.TutorialCleared -= ShowBookButton;
+            user.TutorialCleared += ShowBookButton;
+        }
+    }
+
+    // The book's lesson done, its village button shows at once.
+    private static void ShowBookButton(InGameTutorialType type)
+    {
+        if (type == InGameTutorialType.OutGame_Step_Collection && UILobby.instance?.UILobbyBtn?.UILobbyCollectionBtn is { } button)
+        {
+            button.SetButton();
+            button.SetNoti();
+        }
     }
 
     // The open book, found when asked: each opening builds a new one.

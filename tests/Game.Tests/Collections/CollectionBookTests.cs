@@ -175,4 +175,26 @@ public sealed class CollectionBookTests
         else
             Assert.Equal(before, after, 3);
     }
+
+    [Fact]
+    public void At_the_book_level_the_village_shows_the_book_guide_and_closing_it_brings_the_book_button()
+    {
+        using var game = StartupHost.InTheVillage(new DateTime(2027, 3, 1, 10, 0, 0, DateTimeKind.Utc));
+        var user = UserDataManager.instance!;
+        user.ResetTutorial(InGameTutorialType.OutGame_Step_Collection);
+        Game.Village.VillageUserDataManager.instance!.villageData.lv = Game.Core.Config.GameConfigManager.instance!.LevelUpList.collectionOpenLevel;
+        UILobby.instance!.uiLobbyBtn!.SetBtns();
+        var button = UILobby.instance.uiLobbyBtn.UILobbyCollectionBtn!;
+        Assert.False(button.GameObject.ActiveSelf);
+        UIPopupManager.Inst!.ClearAll();
+        UILobby.instance.CheckStartTutorial();
+        game.Host.RunFor(0.5);
+
+        Assert.True(Game.Tutorials.UIPopup_TutorialGuide.GetActive());
+        Assert.Equal(InGameTutorialType.OutGame_Step_Collection, Game.Tutorials.UIPopup_TutorialGuide.Instance!.GuideType);
+        PointerPress.On(game.Host, Play.Presses.Find(Game.Tutorials.UIPopup_TutorialGuide.Instance.Transform, "Btn_Ok")!);
+        game.Host.RunFor(0.5);
+        Assert.True(user.IsClearTutorial(InGameTutorialType.OutGame_Step_Collection));
+        Assert.True(button.GameObject.ActiveInHierarchy, "the book button shows once its guide is closed");
+    }
 }
