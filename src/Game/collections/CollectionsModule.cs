@@ -12,6 +12,8 @@ public sealed class CollectionsModule : IGameModule
         RelicsScreenTemplates.Register(runtime);
         ProfileScreenTemplates.Register(runtime);
         PetEggTemplates.Register(runtime);
+        UIRewardDetailInfo.Register(runtime);
+        CollectionBookTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -41,6 +43,36 @@ public sealed class CollectionsModule : IGameModule
         WireRelics();
         if (context.Screen<UIManager>().uiInGame is { } hud)
             hud.HasNewAlbumPiece = static () => AlbumManager.IsInstance && AlbumManager.instance!.HasGetNewPicturePiece();
+        // The village book button opens the book; its steps report their rewards to the open book.
+        UILobby_CollectionBtn.OpenBook = static () => UIPopup_Collection.Instance?.SetActive(true);
+        UIListItem_BlockSeq.CollectionBook = new OpenCollectionBook();
+        if (UserDataManager.instance is { } user)
+        {
+            user.TutorialCleared -= ShowBookButton;
+            user.TutorialCleared += ShowBookButton;
+        }
+    }
+
+    // The book's lesson done, its village button shows at once.
+    private static void ShowBookButton(InGameTutorialType type)
+    {
+        if (type == InGameTutorialType.OutGame_Step_Collection && UILobby.instance?.UILobbyBtn?.UILobbyCollectionBtn is { } button)
+        {
+            button.SetButton();
+            button.SetNoti();
+        }
+    }
+
+    // The open book, found when asked: each opening builds a new one.
+    private sealed class OpenCollectionBook : ICollectionBook
+    {
+        private static UIPopup_Collection? Open => UIPopup_Collection.GetActive() ? UIPopup_Collection.Instance : null;
+
+        public bool IsShown => Open?.IsShown ?? false;
+
+        public void SetRewardCategory(string category, UIListItem_BlockSeq step) => Open?.SetRewardCategory(category, step);
+
+        public void OnRefresh(UIListItem_BlockSeq step) => Open?.OnRefresh(step);
     }
 
     // Relics: their gold on requests, the energy maximum, and the village button with its dot.
