@@ -112,6 +112,45 @@ internal sealed class PhysicsWorld3D
         return results.Count;
     }
 
+    /// <summary>
+    /// Colliders overlapping an oriented box (centre, half extents, rotation), in creation order. Faces that
+    /// only touch (within 1e-4) do not overlap; a box without volume overlaps nothing and logs.
+    /// </summary>
+    public int OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask, List<Collider> results)
+    {
+        results.Clear();
+        if (!(halfExtents.X > 0f && halfExtents.Y > 0f && halfExtents.Z > 0f) || !float.IsFinite(halfExtents.X + halfExtents.Y + halfExtents.Z)
+            || !float.IsFinite(center.X + center.Y + center.Z))
+        {
+            Log.Warning("Physics.OverlapBox: half extents " + halfExtents + " at " + center + " have no volume; nothing overlaps");
+            return 0;
+        }
+        var q = orientation.LengthSquared() > 1e-12f ? Quaternion.Normalize(orientation) : Quaternion.Identity;
+        var x = Vector3.Transform(Vector3.UnitX, q);
+        var y = Vector3.Transform(Vector3.UnitY, q);
+        var z = Vector3.Transform(Vector3.UnitZ, q);
+        var query = new ShapeOverlap.Box(center, x, y, z, halfExtents);
+        var reach = Vector3.Abs(x) * halfExtents.X + Vector3.Abs(y) * halfExtents.Y + Vector3.Abs(z) * halfExtents.Z;
+        var box = new Bounds(center, reach);
+        Sync();
+        for (int i = 0; i < m_colliders.Count; i++)
+        {
+            var c = m_colliders[i];
+            if ((layerMask & (1 << c.Layer)) == 0 || !m_bounds[i].Intersects(box) || c is BoxCollider { HasVolume: false })
+                continue;
+            c.Refresh();
+            if (ShapeOverlap.BoxAgainst(in query, c, TouchSlack))
+                results.Add(c);
+        }
+        CollectionsMarshal.AsSpan(results).Sort(s_creationOrder);
+        return results.Count;
+    }
+
+    /// <summary>How deep two shapes must go into each other before a box query counts them as overlapping.</summary>
+    private const float TouchSlack = 1e-4f;
+
+    private static readonly Comparison<Collider> s_creationOrder = static (a, b) => a.InstanceId.CompareTo(b.InstanceId);
+
     public void FixedStep() => m_triggers.Step(m_colliders);
 
     /// <summary>Brings the packed world boxes up to date, skipping the walk when no transform or shape changed since.</summary>
