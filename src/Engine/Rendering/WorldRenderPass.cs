@@ -83,10 +83,14 @@ internal sealed class WorldRenderPass : IRenderPass
         }
     }
 
-    private void RenderCamera(DrawList list, Camera camera)
+    private void RenderCamera(DrawList list, Camera camera) => RenderCamera(list, camera, camera.View, camera.TargetTexture);
+
+    /// <summary>One camera as if it drew on a screen of the given size, into whatever target the list has open.</summary>
+    internal void RenderCameraAt(DrawList list, Camera camera, int width, int height) =>
+        RenderCamera(list, camera, new CameraView(camera, width, height), null);
+
+    private void RenderCamera(DrawList list, Camera camera, in CameraView view, RenderTexture? target)
     {
-        var view = camera.View;
-        var target = camera.TargetTexture;
         bool clear = camera.ClearFlags == CameraClearFlags.SolidColor;
         if (target is not null)
             list.PushTarget(target, clear ? camera.BackgroundColor : null);

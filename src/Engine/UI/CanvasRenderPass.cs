@@ -28,6 +28,31 @@ internal sealed class CanvasRenderPass(UISystem ui) : IRenderPass
         }
     }
 
+    /// <summary>Only the layers of one root canvas (itself and the sorted canvases inside it), for an off-screen capture.</summary>
+    public void RenderCanvas(DrawList list, Canvas root)
+    {
+        ui.LayoutAll();
+        var (_, h) = ui.Runtime.Renderer.CanvasSize;
+        m_draw.Begin(list, h);
+        var layers = ui.Layers();
+        for (int i = 0; i < layers.Count; i++)
+        {
+            var canvas = layers[i];
+            if (!canvas.IsActiveAndEnabled || canvas.Transform is not RectTransform node || !IsWithin(canvas.Transform, root.Transform))
+                continue;
+            m_draw.Alpha = 1f;
+            DrawNode(node, canvas, 1f);
+        }
+    }
+
+    private static bool IsWithin(Transform t, Transform root)
+    {
+        for (var p = t; p is not null; p = p.Parent)
+            if (p == root)
+                return true;
+        return false;
+    }
+
     private void DrawNode(RectTransform node, Canvas layer, float alpha)
     {
         var go = node.GameObject;
