@@ -38,6 +38,15 @@ internal sealed class WorldRenderPass : IRenderPass
         }
     }
 
+    /// <summary>The first live camera drawing into a render texture, or null.</summary>
+    public Camera? CameraDrawingInto(RenderTexture target)
+    {
+        for (int i = 0; i < m_cameras.Count; i++)
+            if (m_cameras[i].TargetTexture == target)
+                return m_cameras[i];
+        return null;
+    }
+
     public void Add(Camera camera)
     {
         if (!m_cameras.Contains(camera))
