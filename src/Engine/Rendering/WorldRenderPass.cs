@@ -73,6 +73,9 @@ internal sealed class WorldRenderPass : IRenderPass
     /// <summary>An object changed its layer: every camera re-reads which renderers it draws.</summary>
     public static void TouchLayers() => t_layerVersion++;
 
+    /// <summary>Rises whenever an object of this thread changes its layer.</summary>
+    public static long LayerVersion => t_layerVersion;
+
     public void Render(DrawList list)
     {
         if (m_cameras.Count == 0)
