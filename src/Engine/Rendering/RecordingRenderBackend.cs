@@ -19,17 +19,7 @@ public sealed class RecordingRenderBackend(int width, int height) : IRenderBacke
     /// <summary>How many render textures the backend keeps a clear colour for (released ones are forgotten).</summary>
     public int KeptTargets => m_targetClears.Count;
 
-    public void RenderOffscreen(DrawList list)
-    {
-        m_lastOffscreen.Clear();
-        var span = list.AsSpan();
-        for (int i = 0; i < span.Length; i++)
-            m_lastOffscreen.Add(span[i]);
-        m_lastOffscreenMeshes.Clear();
-        foreach (ref readonly var mesh in list.Meshes)
-            m_lastOffscreenMeshes.Add(mesh);
-        NoteClears(span);
-    }
+    public void RenderOffscreen(DrawList list) => Keep(list, m_lastOffscreen, m_lastOffscreenMeshes);
 
     public byte[] ReadPixels(RenderTexture source, int x, int y, int width, int height)
     {
@@ -91,19 +81,25 @@ public sealed class RecordingRenderBackend(int width, int height) : IRenderBacke
             m_copyNext = null;
             copy.Render(list, clear);
         }
-        m_lastFrame.Clear();
-        var span = list.AsSpan();
-        for (int i = 0; i < span.Length; i++)
-            m_lastFrame.Add(span[i]);
-        m_lastMeshes.Clear();
-        foreach (ref readonly var mesh in list.Meshes)
-            m_lastMeshes.Add(mesh);
+        Keep(list, m_lastFrame, m_lastMeshes);
         m_lastCameras3D.Clear();
         foreach (ref readonly var camera in list.Cameras3D)
             m_lastCameras3D.Add(camera);
         LastClearColor = clear;
-        NoteClears(span);
         FramesRendered++;
+    }
+
+    /// <summary>Copies a list's commands and meshes, and notes the colours its targets were cleared to.</summary>
+    private void Keep(DrawList list, List<DrawCommand> commands, List<MeshDraw> meshes)
+    {
+        commands.Clear();
+        var span = list.AsSpan();
+        for (int i = 0; i < span.Length; i++)
+            commands.Add(span[i]);
+        meshes.Clear();
+        foreach (ref readonly var mesh in list.Meshes)
+            meshes.Add(mesh);
+        NoteClears(span);
     }
 
     /// <summary>

@@ -14,22 +14,13 @@ internal sealed class CanvasRenderPass(UISystem ui) : IRenderPass
     {
         if (ui.AllCanvases.Count == 0)
             return;
-        ui.LayoutAll();
-        var (_, h) = ui.Runtime.Renderer.CanvasSize;
-        m_draw.Begin(list, h);
-        var layers = ui.Layers();
-        for (int i = 0; i < layers.Count; i++)
-        {
-            var canvas = layers[i];
-            if (!canvas.IsActiveAndEnabled || canvas.Transform is not RectTransform root)
-                continue;
-            m_draw.Alpha = 1f;
-            DrawNode(root, canvas, 1f);
-        }
+        DrawLayers(list, null);
     }
 
     /// <summary>Only the layers of one root canvas (itself and the sorted canvases inside it), for an off-screen capture.</summary>
-    public void RenderCanvas(DrawList list, Canvas root)
+    public void RenderCanvas(DrawList list, Canvas root) => DrawLayers(list, root.Transform);
+
+    private void DrawLayers(DrawList list, Transform? within)
     {
         ui.LayoutAll();
         var (_, h) = ui.Runtime.Renderer.CanvasSize;
@@ -38,7 +29,7 @@ internal sealed class CanvasRenderPass(UISystem ui) : IRenderPass
         for (int i = 0; i < layers.Count; i++)
         {
             var canvas = layers[i];
-            if (!canvas.IsActiveAndEnabled || canvas.Transform is not RectTransform node || !IsWithin(canvas.Transform, root.Transform))
+            if (!canvas.IsActiveAndEnabled || canvas.Transform is not RectTransform node || (within is not null && !IsWithin(node, within)))
                 continue;
             m_draw.Alpha = 1f;
             DrawNode(node, canvas, 1f);

@@ -11,17 +11,7 @@ internal sealed unsafe partial class RaylibRenderBackend : IRenderTargetReader
         // Everything here goes into targets, which are drawn one texel per design pixel.
         m_fonts.Prepare(span, 1f);
         m_clips.Clear();
-        m_frameList = list;
-        for (int i = 0; i < span.Length; i++)
-        {
-            if (span[i].Kind == DrawCommandKind.Mesh)
-                i = DrawMeshes(span, i);
-            else
-                Draw(in span[i]);
-        }
-        EndCamera3D();
-        m_frameList = null;
-        EndFrameTargets();
+        DrawCommands(list, span);
         Raylib_cs.Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
     }
