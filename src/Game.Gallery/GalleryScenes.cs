@@ -33,6 +33,7 @@ public static class GalleryScenes
         TreasureHuntDemo.Register(runtime);
         MissionPassStoryDemo.Register(runtime);
         Village3DGallery.Register(runtime);
+        DioramaGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
         RelicsDemo.Register(runtime);
         RelicsScreensDemo.Register(runtime);
