@@ -11,6 +11,7 @@ public sealed class CollectionsModule : IGameModule
         ProfileScreenTemplates.Register(runtime);
         PetEggTemplates.Register(runtime);
         UIRewardDetailInfo.Register(runtime);
+        AlbumScreenTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -37,6 +38,24 @@ public sealed class CollectionsModule : IGameModule
         }
         if (context.Screen<UIManager>().uiInGame is { } hud)
             hud.HasNewAlbumPiece = static () => AlbumManager.IsInstance && AlbumManager.instance!.HasGetNewPicturePiece();
+        WireAlbum();
+    }
+
+    // The album's film panel, its purchases, its drops per village level and its village button.
+    private static void WireAlbum()
+    {
+        UI_AlbumFilmSlide.FilmSource = static () => AlbumManager.IsInstance && AlbumManager.instance is { } album
+            ? (album.CurrentFilmCount, album.GetRequiredFilmCount()) : (0, 0);
+        UI_AlbumFilmSlide.FilmFullCheck = static () => AlbumManager.instance?.CheckIsFilmFull();
+        if (VillageManager.instance is { } village)
+            village.filmDropLevelCallback = static _ => AlbumManager.instance?.SetFilmDropData();
+        UILobby_PhotoBtn.AlbumOpen = static () => AlbumManager.IsInstance && AlbumManager.instance!.CheckAlbumCondition();
+        UILobby_PhotoBtn.AlbumNoti = static () => AlbumManager.IsInstance && AlbumManager.instance!.HasAlbumNoti();
+        UILobby_PhotoBtn.OpenAlbum = static () =>
+        {
+            if (!UIPopup<UIPopup_Album>.GetActive())
+                UIPopup_Album.Instance?.SetActive(true);
+        };
     }
 
     private static void CheckProfileNoti()
