@@ -120,9 +120,15 @@ public sealed partial class AlbumManager
     /// Spends a full stock on a new piece and shows it; nothing while a popup is open, a lesson runs or the
     /// stock is short. The piece popup's confirmation asks again, so a stock still full buys the next one.
     /// </summary>
-    public void CheckIsFilmFull()
+    public void CheckIsFilmFull() => CheckIsFilmFull(null);
+
+    /// <summary>As <see cref="CheckIsFilmFull()"/>, with <paramref name="under"/> (the open album book) not counted as a popup in the way.</summary>
+    public void CheckIsFilmFull(UIPopup? under)
     {
-        if ((UIPopupManager.Inst?.OpenPopupCount ?? 0) > 0 || UIPopup<UIPopup_AlbumGetPiece>.GetActive() || UIPopupManager.TutorialType != 0)
+        int open = UIPopupManager.Inst?.OpenPopupCount ?? 0;
+        if (under is not null && open > 0 && ReferenceEquals(UIPopupManager.Inst!.OpenPopups[^1], under))
+            open--;
+        if (open > 0 || UIPopup<UIPopup_AlbumGetPiece>.GetActive() || UIPopupManager.TutorialType != 0)
             return;
         int cost = GetRequiredFilmCount();
         if (cost <= 0 || CurrentFilmCount < cost)

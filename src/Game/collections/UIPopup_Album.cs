@@ -21,8 +21,18 @@ public sealed class UIPopup_Album : UIPopup<UIPopup_Album>
     public override void Initialize(object?[] parameters)
     {
         base.Initialize(parameters);
-        AlbumManager.instance?.CheckIsFilmFull();
         AlbumManager.RefreshLobbyNoti();
+        SetUI();
+        StartCoroutine(SpendFullStock());
+    }
+
+    // Once the book stands on the popup stack, so that the piece it buys shows over it.
+    private System.Collections.IEnumerator SpendFullStock()
+    {
+        yield return null;
+        if (AlbumManager.instance is not { } album || !album.IsFilmFull())
+            yield break;
+        album.CheckIsFilmFull(this);
         SetUI();
     }
 

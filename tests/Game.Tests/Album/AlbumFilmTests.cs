@@ -162,6 +162,7 @@ public sealed class AlbumFilmTests
         game.Album.CheckIsFilmFull();
         var popup = UIPopup_AlbumGetPiece.Instance!;
         PointerPress.Wired(game.Host, popup, popup.Get_OnClick);
+        game.Host.Step(2);
         Assert.True(UIPopup_Album.GetActive());
         // The book's opening spends the stock left, its piece popup over the book.
         Assert.True(UIPopup_AlbumGetPiece.GetActive());

@@ -161,7 +161,14 @@ internal sealed class AlbumGame : IDisposable
     public void EnterVillage()
     {
         ScreenTaps.Tap(Host, (RectTransform)UIInGame.Inst!.GotoLobby!.Transform);
-        Host.StepUntil(static () => VillageManager.instance is { IsShown: true } v && !v.IsOpenShowRunning && UILobby.instance!.boardButton!.GameObject.ActiveInHierarchy, 1200, "the village");
+        Host.StepUntil(static () => VillageManager.instance is { IsShown: true }, 1200, "the village");
+        // The sites a new level opens are shown first, with the level's popups between them.
+        for (int i = 0; i < 60 && !(VillageManager.instance is { IsOpenShowRunning: false } && UILobby.instance!.boardButton!.GameObject.ActiveInHierarchy && Presses.TopPopup() is null); i++)
+        {
+            LeavePopups();
+            Host.RunFor(0.5);
+        }
+        Assert.True(UILobby.instance!.boardButton!.GameObject.ActiveInHierarchy, "the village's lobby: show " + VillageManager.instance!.IsOpenShowRunning);
         LeavePopups();
     }
 
