@@ -34,6 +34,7 @@ public static class GalleryScenes
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
         RelicsDemo.Register(runtime);
+        AlbumDemo.Register(runtime);
         EventSceneryDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
         VillagePeopleDemo.Register(runtime);

@@ -88,7 +88,7 @@ public static class AlbumScreenTemplates
         var back = UIPopupView.Rect(parent, name, centre, new Vector2(500f, 50f));
         UIBuild.Solid(back, s_barBack, "UI_Panel");
         var fill = UIBuild.HorizontalFill(back, color);
-        var label = UIPopupView.Label(back, "Text", "0 / 0", 34, Color.White, Vector2.Zero, new Vector2(500f, 50f));
+        var label = UIPopupView.Label(back, "Text", "0 / 0", 34, UIPopupView.TitleColor, Vector2.Zero, new Vector2(500f, 50f));
         return (fill, label);
     }
 
@@ -172,7 +172,7 @@ public static class AlbumScreenTemplates
         slider.Interactable = false;
         slider.WholeNumbers = true;
         p.slider_CurrentPicturerogress = slider;
-        p.text_CurrentPictureProgress = UIPopupView.Label(sliderRect, "Text", "0 / 9", 34, Color.White, Vector2.Zero, new Vector2(560f, 50f));
+        p.text_CurrentPictureProgress = UIPopupView.Label(sliderRect, "Text", "0 / 9", 34, UIPopupView.TitleColor, Vector2.Zero, new Vector2(560f, 50f));
 
         var box = UIPopupView.Button(panel, "Btn_RewardBox", "", s_gold, new Vector2(330f, -20f), new Vector2(200f, 150f), p.RewardInfo_OnClick);
         var boxRect = (RectTransform)box.Transform;

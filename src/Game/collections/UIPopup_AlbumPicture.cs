@@ -59,8 +59,15 @@ public sealed class UIPopup_AlbumPicture : UIPopup<UIPopup_AlbumPicture>, IRewar
         if (isCompletePicture && !album.HasOpenCompletePicture(currentPicture))
         {
             album.OnOpenCompletePicture(currentPicture);
-            UIPopup_AlbumPictureUnlock.Instance?.SetActive(true, currentPicture);
+            StartCoroutine(ShowUnlock(currentPicture));
         }
+    }
+
+    // Once the page stands on the popup stack, so that the unlock popup shows over it.
+    private static IEnumerator ShowUnlock(PictureTableData picture)
+    {
+        yield return null;
+        UIPopup_AlbumPictureUnlock.Instance?.SetActive(true, picture);
     }
 
     private void SetData(AlbumManager album)

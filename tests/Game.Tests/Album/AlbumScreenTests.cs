@@ -87,7 +87,9 @@ public sealed class AlbumScreenTests
         Assert.True(card.object_Noti!.ActiveSelf);
 
         var page = OpenPage(game, book, 1);
-        Assert.True(UIPopup_AlbumPictureUnlock.GetActive());
+        game.Host.Step(2);
+        // Over the page, not under it.
+        Assert.Same(UIPopup_AlbumPictureUnlock.Instance, Game.Tests.Play.Presses.TopPopup());
         Assert.True(game.Album.HasOpenCompletePicture(picture));
         Assert.False(page.object_TextEmpty!.ActiveSelf);
         Assert.Single(page.DialogLines);
@@ -122,6 +124,7 @@ public sealed class AlbumScreenTests
         Assert.Equal("1 / 4", book.text_currentAlbumProgress.Value);
         Assert.False(card.object_Noti.ActiveSelf);
         OpenPage(game, book, 1);
+        game.Host.Step(2);
         Assert.False(UIPopup_AlbumPictureUnlock.GetActive());
     }
 
@@ -158,7 +161,7 @@ public sealed class AlbumScreenTests
         game.SetFilms(7);
         var book = OpenBook(game);
         game.Host.Step(2);
-        Assert.True(UIPopup_AlbumGetPiece.GetActive());
+        Assert.Same(UIPopup_AlbumGetPiece.Instance, Game.Tests.Play.Presses.TopPopup());
         Assert.Equal("2 / 5", book.text_currentFilmCount!.Value);
         Assert.Equal(0.4f, book.image_currentFilmCount!.FillAmount, 3);
         var piece = UIPopup_AlbumGetPiece.Instance!;
