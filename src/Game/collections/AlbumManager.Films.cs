@@ -46,7 +46,8 @@ public sealed partial class AlbumManager
             return;
         if (filmDropTypeDic.TryGetValue(FilmDropType.Produce, out int chance))
         {
-            if (GameRandom.Range(1, PER_MILLE + 1) <= chance && producer is { } at)
+            // A closed album would lose the film anyway: no draw, so the game's random sequence stays as it was.
+            if (CheckAlbumCondition() && GameRandom.Range(1, PER_MILLE + 1) <= chance && producer is { } at)
                 AddFilmCount(at, 1);
             return;
         }

@@ -65,22 +65,28 @@ public static class AlbumScreenTemplates
         (p.image_currentAlbumProgress, p.text_currentAlbumProgress) = Bar(panel, "ProgressBar", new Vector2(-20f, 500f), s_progress);
         UIPopupView.LocalizedLabel(panel, "ProgressLabel", KEY_PROGRESS, "Pictures completed", 30, UIPopupView.BodyColor, new Vector2(-20f, 550f), new Vector2(500f, 40f));
 
-        var viewport = UIPopupView.Rect(panel, "Scroll", new Vector2(0f, -150f), new Vector2(940f, 1200f));
-        viewport.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.04f);
-        viewport.GameObject.AddComponent<Mask>().ShowMaskGraphic = true;
+        p.contentPicture = VerticalScroll(panel, "Scroll", new Vector2(0f, -150f), new Vector2(940f, 1200f), new Color(0f, 0f, 0f, 0.04f));
+        p.listItem_Album = UIPopupView.StoredTemplate(nameof(UIListItem_AlbumPicture), root, BuildCard);
+
+        UIPopupView.CloseButton(panel, p.Close_OnClick);
+        UIPopupView.AddOpenClip(go);
+    }
+
+    /// <summary>A masked viewport scrolled up and down; returns its content, anchored to the top, which the screen sizes.</summary>
+    private static RectTransform VerticalScroll(RectTransform parent, string name, Vector2 centre, Vector2 size, Color back)
+    {
+        var viewport = UIPopupView.Rect(parent, name, centre, size);
+        viewport.GameObject.AddComponent<Image>().Color = back;
+        viewport.GameObject.AddComponent<Mask>();
         var content = RectTransform.Create("Content", viewport);
         content.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        content.SizeDelta = new Vector2(940f, 1200f);
+        content.SizeDelta = size;
         content.AnchoredPosition = Vector2.Zero;
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Viewport = viewport;
         scroll.Content = content;
         scroll.Horizontal = false;
-        p.contentPicture = content;
-        p.listItem_Album = UIPopupView.StoredTemplate(nameof(UIListItem_AlbumPicture), root, BuildCard);
-
-        UIPopupView.CloseButton(panel, p.Close_OnClick);
-        UIPopupView.AddOpenClip(go);
+        return content;
     }
 
     private static (Image Fill, Text Label) Bar(RectTransform parent, string name, Vector2 centre, Color color)
@@ -187,18 +193,8 @@ public static class AlbumScreenTemplates
         UIPopupView.LocalizedLabel(check, "Label", KEY_REWARD_TAKEN, "Taken", 34, Color.White, Vector2.Zero, new Vector2(190f, 60f));
         p.object_Check = check.GameObject;
 
-        var viewport = UIPopupView.Rect(panel, "Dialog", new Vector2(0f, -470f), new Vector2(900f, 640f));
-        viewport.GameObject.AddComponent<Image>().Color = s_dialog;
-        viewport.GameObject.AddComponent<Mask>();
-        var content = RectTransform.Create("Content", viewport);
-        content.SetAnchors(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
-        content.SizeDelta = new Vector2(880f, 640f);
-        content.AnchoredPosition = Vector2.Zero;
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Viewport = viewport;
-        scroll.Content = content;
-        scroll.Horizontal = false;
-        p.dialogContent = content;
+        p.dialogContent = VerticalScroll(panel, "Dialog", new Vector2(0f, -470f), new Vector2(900f, 640f), s_dialog);
+        var viewport = p.dialogContent.ParentRect!;
         var empty = UIPopupView.LocalizedLabel(viewport, "Text_Empty", KEY_EMPTY, "Complete the picture to hear its story.", 36, UIPopupView.BodyColor, Vector2.Zero, new Vector2(820f, 200f));
         empty.HorizontalOverflow = HorizontalWrapMode.Wrap;
         p.object_TextEmpty = empty.GameObject;
