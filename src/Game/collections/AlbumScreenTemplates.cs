@@ -239,7 +239,7 @@ public static class AlbumScreenTemplates
             p.materials.Add(mask.GameObject);
             p.pieceImages.Add(image);
         }
-        var get = UIPopupView.Button(panel, "Btn_Get", "Get", UIPopupView.YesColor, new Vector2(0f, -400f), new Vector2(380f, 130f), p.Get_OnClick);
+        var get = UIPopupView.Button(panel, "Btn_Ok", "Get", UIPopupView.YesColor, new Vector2(0f, -400f), new Vector2(380f, 130f), p.Get_OnClick);
         UIPopupView.Localize(get.GetComponentInChildren<Text>()!, KEY_GET);
         UIPopupView.AddOpenClip(go);
     }

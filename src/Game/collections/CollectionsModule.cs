@@ -56,6 +56,20 @@ public sealed class CollectionsModule : IGameModule
             if (!UIPopup<UIPopup_Album>.GetActive())
                 UIPopup_Album.Instance?.SetActive(true);
         };
+        if (UserDataManager.instance is { } user)
+        {
+            user.TutorialCleared -= ShowAlbumButton;
+            user.TutorialCleared += ShowAlbumButton;
+        }
+    }
+
+    // The album's lesson done in the village: its button shows at once, not at the next visit.
+    private static void ShowAlbumButton(InGameTutorialType type)
+    {
+        if (type != InGameTutorialType.OutGame_Step_Album || UILobby.instance?.UILobbyBtn?.UILobbyPhotoBtn is not { } button)
+            return;
+        button.SetButton();
+        button.SetNoti();
     }
 
     private static void CheckProfileNoti()

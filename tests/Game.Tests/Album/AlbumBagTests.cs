@@ -1,8 +1,8 @@
 using Engine;
 using Game.Board;
 using Game.BoardPanels;
-using Game.UI;
 using Game.Tables;
+using Game.UI;
 
 namespace Game.Tests.Album;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Engine;
 using Game.Board;
+using Game.Collections;
 using Game.Core;
 using Game.Flow;
-using Game.Collections;
 using Game.Tables;
 using Game.Tests.Play;
 using Game.Tests.Startup;

@@ -2,6 +2,7 @@ using Engine;
 using Game.Collections;
 using Game.Core;
 using Game.UI;
+using Game.Userdata;
 
 namespace Game.Tests.Album;
 
@@ -168,5 +169,26 @@ public sealed class AlbumScreenTests
         PointerPress.Wired(game.Host, piece, piece.Get_OnClick);
         Assert.False(UIPopup_AlbumGetPiece.GetActive());
         Assert.True(UIPopup_Album.GetActive());
+    }
+
+    [Fact]
+    public void At_the_album_s_level_the_village_shows_its_guide_and_once_that_is_closed_the_album_button()
+    {
+        using var game = new AlbumGame();
+        game.User.ResetTutorial(InGameTutorialType.OutGame_Step_Album);
+        ScreenTaps.Tap(game.Host, (RectTransform)UIInGame.Inst!.GotoLobby!.Transform);
+        // The level's offers come first; the player leaves each, and the guide follows.
+        for (int i = 0; i < 60 && !Game.Tutorials.UIPopup_TutorialGuide.GetActive(); i++)
+        {
+            if (Game.Tests.Play.Presses.TopPopup() is { } top)
+                ScreenTaps.Tap(game.Host, ScreenTaps.LeaveControl(top.GameObject));
+            game.Host.RunFor(0.5);
+        }
+        Assert.True(Game.Tutorials.UIPopup_TutorialGuide.GetActive());
+        Assert.False(UILobby.instance!.UILobbyBtn!.UILobbyPhotoBtn!.GameObject.ActiveSelf);
+        PointerPress.On(game.Host, Game.Tests.Play.Presses.Find(Game.Tutorials.UIPopup_TutorialGuide.Instance!.Transform, "Btn_Close")!.GetComponent<Button>()!);
+        game.Host.RunFor(1.0);
+        Assert.True(game.User.IsClearTutorial(InGameTutorialType.OutGame_Step_Album));
+        Assert.True(UILobby.instance.UILobbyBtn.UILobbyPhotoBtn.GameObject.ActiveSelf);
     }
 }
