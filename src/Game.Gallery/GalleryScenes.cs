@@ -22,6 +22,7 @@ public static class GalleryScenes
     public static void Install(EngineRuntime runtime)
     {
         MediaGallery.Register(runtime);
+        PhysicsGallery.Register(runtime);
         MissionPassDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
         RouletteDemo.Register(runtime);
@@ -99,5 +100,6 @@ public static class GalleryScenes
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
+        MiniatureDotDemo.Register(runtime);
     }
 }

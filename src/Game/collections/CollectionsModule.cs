@@ -29,6 +29,8 @@ public sealed class CollectionsModule : IGameModule
         UIUserInfo.ProfileNoti = static atLoad => UserProfileDataManager.IsInstance && UserProfileDataManager.instance is { } profiles
             && (atLoad ? profiles.CheckProfileNoti() : profiles.GetProfileIPropNoti(ProfileType.None, 0));
         UIUserInfo.OpenProfile = OpenProfile;
+        if (UIUserInfo.Inst is { } bar)
+            ProfileScreenTemplates.PutTopBarCard(bar);
         if (VillageManager.instance is { } village && UserPetDataManager.instance is { } owned)
             village.PetSource = owned;
         if (VillageUserDataManager.instance is { } villageRecords)

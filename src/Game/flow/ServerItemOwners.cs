@@ -76,7 +76,11 @@ public sealed class ServerItemOwners : IServerItemOwners
         var props = MiniatureDataManager.instance;
         if (props?.GetMiniaturePropInfo(propId) is not { } prop)
             return -1;
-        return props.RemoveUserObject(prop.PropGroupID, prop.PropID, amount);
+        // What the unplaced stock does not cover is taken from the rooms, one placed instance at a time.
+        int taken = props.UseMniaturePropObj(prop.PropGroupID, prop.PropID, amount);
+        while (taken < amount && props.DeleteUserWrongData(prop.PropID))
+            taken++;
+        return taken;
     }
 
     public void RemovePet(int petId) => UserPetDataManager.instance?.RemoveUserPet(petId);

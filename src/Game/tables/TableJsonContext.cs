@@ -70,6 +70,7 @@ namespace Game.Tables;
 [JsonSerializable(typeof(MatchItemReward))]
 [JsonSerializable(typeof(MaterialSlotTableData))]
 [JsonSerializable(typeof(MiniatureObjectInfo))]
+[JsonSerializable(typeof(MiniatureRoomInfo))]
 [JsonSerializable(typeof(MissionPassBMData))]
 [JsonSerializable(typeof(MissionPassData))]
 [JsonSerializable(typeof(MissionPassRewardData))]

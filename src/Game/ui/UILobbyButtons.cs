@@ -81,6 +81,11 @@ public sealed class UILobby_RelicsBtn : UILobbyItem
 /// <summary>Always shown; locked until the miniature tutorial is cleared.</summary>
 public sealed class UILobby_MiniatureBtn : UILobbyItem
 {
+    private static readonly RuntimeLocal<Func<bool>?> s_hasNotice = new();
+
+    /// <summary>Whether the miniature record has something for the dot (new props, the free draw, an unseen seasonal room); set by the miniature module.</summary>
+    public static Func<bool>? HasNotice { get => s_hasNotice.Value; set => s_hasNotice.Value = value; }
+
     public Engine.GameObject? lockObj;
     public Engine.GameObject? unLockObj;
     public Engine.GameObject? lockEffectObj;
@@ -94,7 +99,10 @@ public sealed class UILobby_MiniatureBtn : UILobbyItem
         unLockObj?.SetActive(isLock);
     }
 
-    public override void SetNoti() => notiObj?.SetActive(false);
+    /// <summary>The dot shows once both miniature lessons are done and the record has something new.</summary>
+    public override void SetNoti() =>
+        notiObj?.SetActive(IsClear(InGameTutorialType.OutGame_Miniature) && IsClear(InGameTutorialType.OutGame_Miniature_GetGift)
+            && (s_hasNotice.Value?.Invoke() ?? false));
 
     public void OpenMiniature()
     {
