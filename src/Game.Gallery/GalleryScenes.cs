@@ -45,6 +45,7 @@ public static class GalleryScenes
         MissionPassCardDemo.Register(runtime);
         TreasureDigDemo.Register(runtime);
         ExchangeDemo.Register(runtime);
+        CollectionBookDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
         BoardBuildGuidanceDemo.Register(runtime);
         VillageBuildRoadDemo.Register(runtime);

@@ -11,6 +11,7 @@ public sealed class CollectionsModule : IGameModule
         ProfileScreenTemplates.Register(runtime);
         PetEggTemplates.Register(runtime);
         UIRewardDetailInfo.Register(runtime);
+        CollectionBookTemplates.Register(runtime);
         AlbumScreenTemplates.Register(runtime);
     }
 
@@ -40,6 +41,14 @@ public sealed class CollectionsModule : IGameModule
         }
         if (context.Screen<UIManager>().uiInGame is { } hud)
             hud.HasNewAlbumPiece = static () => AlbumManager.IsInstance && AlbumManager.instance!.HasGetNewPicturePiece();
+        // The village book button opens the book; its steps report their rewards to the open book.
+        UILobby_CollectionBtn.OpenBook = static () => UIPopup_Collection.Instance?.SetActive(true);
+        UIListItem_BlockSeq.CollectionBook = new OpenCollectionBook();
+        if (UserDataManager.instance is { } user)
+        {
+            user.TutorialCleared -= ShowLessonButton;
+            user.TutorialCleared += ShowLessonButton;
+        }
         WireAlbum();
     }
 
@@ -58,20 +67,34 @@ public sealed class CollectionsModule : IGameModule
             if (!UIPopup<UIPopup_Album>.GetActive())
                 UIPopup_Album.Instance?.SetActive(true);
         };
-        if (UserDataManager.instance is { } user)
-        {
-            user.TutorialCleared -= ShowAlbumButton;
-            user.TutorialCleared += ShowAlbumButton;
-        }
     }
 
-    // The album's lesson done in the village: its button shows at once, not at the next visit.
-    private static void ShowAlbumButton(InGameTutorialType type)
+    // A feature's lesson done in the village: its button shows at once, not at the next visit.
+    private static void ShowLessonButton(InGameTutorialType type)
     {
-        if (type != InGameTutorialType.OutGame_Step_Album || UILobby.instance?.UILobbyBtn?.UILobbyPhotoBtn is not { } button)
+        var buttons = UILobby.instance?.UILobbyBtn;
+        UILobbyItem? button = type switch
+        {
+            InGameTutorialType.OutGame_Step_Collection => buttons?.UILobbyCollectionBtn,
+            InGameTutorialType.OutGame_Step_Album => buttons?.UILobbyPhotoBtn,
+            _ => null,
+        };
+        if (button is null)
             return;
         button.SetButton();
         button.SetNoti();
+    }
+
+    // The open book, found when asked: each opening builds a new one.
+    private sealed class OpenCollectionBook : ICollectionBook
+    {
+        private static UIPopup_Collection? Open => UIPopup_Collection.GetActive() ? UIPopup_Collection.Instance : null;
+
+        public bool IsShown => Open?.IsShown ?? false;
+
+        public void SetRewardCategory(string category, UIListItem_BlockSeq step) => Open?.SetRewardCategory(category, step);
+
+        public void OnRefresh(UIListItem_BlockSeq step) => Open?.OnRefresh(step);
     }
 
     private static void CheckProfileNoti()

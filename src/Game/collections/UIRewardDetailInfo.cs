@@ -15,6 +15,7 @@ public sealed class UIRewardDetailInfo : Behaviour
 {
     public const string TEMPLATE = RewardRowTemplates.LIST_ITEM_FOLDER + nameof(UIRewardDetailInfo);
     public static readonly Vector2 BoxSize = new(640, 320);
+    public static readonly Vector2 BoxPosition = new(0, 320);
     private static readonly Color s_dim = new(0f, 0f, 0f, 0.35f);
     private static readonly Color s_box = new(1f, 0.97f, 0.9f);
 
@@ -72,7 +73,8 @@ public sealed class UIRewardDetailInfo : Behaviour
         var info = go.AddComponent<UIRewardDetailInfo>();
         var dim = UIBuild.Fill("Dim", root);
         UIBuild.SolidButton(dim, s_dim).OnClick.AddListener(info.Dim_OnClick);
-        var box = UIPopupView.Rect(root, "Box", Vector2.Zero, BoxSize);
+        // Above the middle, so that a press on the middle of the surround reaches it.
+        var box = UIPopupView.Rect(root, "Box", BoxPosition, BoxSize);
         // The box takes its own taps so that only the surround goes back.
         UIBuild.Solid(box, s_box, "UI_Panel").RaycastTarget = true;
         info.box = box;

@@ -7,14 +7,23 @@ namespace Game.UI;
 // The six village buttons. Their dots and popups arrive with the collection, album, relics,
 // likeability and miniature features; until then each shows by its tutorial or level rule.
 
+/// <summary>Opens the collection book; its dot shows while the book holds a reward to take.</summary>
 public sealed class UILobby_CollectionBtn : UILobbyItem
 {
+    private static readonly RuntimeLocal<Action?> s_openBook = new();
+
+    /// <summary>What the button opens; set by the composition root.</summary>
+    public static Action? OpenBook { get => s_openBook.Value; set => s_openBook.Value = value; }
+
     public override void SetButton() => GameObject.SetActive(IsClear(InGameTutorialType.OutGame_Step_Collection));
+
+    public override void SetNoti() => notiObj?.SetActive(IsClear(InGameTutorialType.OutGame_Step_Collection) && CollectionRewards.Any());
 
     public override void OnClickButton()
     {
         if (UserDataManager.instance is { } user)
             user.TotalCollectionOpenCount++;
+        s_openBook.Value?.Invoke();
     }
 }
 
