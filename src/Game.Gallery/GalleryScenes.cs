@@ -37,6 +37,7 @@ public static class GalleryScenes
         VillageCameraDemo.Register(runtime);
         RelicsDemo.Register(runtime);
         RelicsScreensDemo.Register(runtime);
+        AlbumDemo.Register(runtime);
         EventSceneryDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
         VillagePeopleDemo.Register(runtime);

@@ -14,6 +14,7 @@ public sealed class CollectionsModule : IGameModule
         PetEggTemplates.Register(runtime);
         UIRewardDetailInfo.Register(runtime);
         CollectionBookTemplates.Register(runtime);
+        AlbumScreenTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -48,19 +49,43 @@ public sealed class CollectionsModule : IGameModule
         UIListItem_BlockSeq.CollectionBook = new OpenCollectionBook();
         if (UserDataManager.instance is { } user)
         {
-            user.TutorialCleared -= ShowBookButton;
-            user.TutorialCleared += ShowBookButton;
+            user.TutorialCleared -= ShowLessonButton;
+            user.TutorialCleared += ShowLessonButton;
         }
+        WireAlbum();
     }
 
-    // The book's lesson done, its village button shows at once.
-    private static void ShowBookButton(InGameTutorialType type)
+    // The album's film panel, its purchases, its drops per village level and its village button.
+    private static void WireAlbum()
     {
-        if (type == InGameTutorialType.OutGame_Step_Collection && UILobby.instance?.UILobbyBtn?.UILobbyCollectionBtn is { } button)
+        UI_AlbumFilmSlide.FilmSource = static () => AlbumManager.IsInstance && AlbumManager.instance is { } album
+            ? (album.CurrentFilmCount, album.GetRequiredFilmCount()) : (0, 0);
+        UI_AlbumFilmSlide.FilmFullCheck = static () => AlbumManager.instance?.CheckIsFilmFull();
+        if (VillageManager.instance is { } village)
+            village.filmDropLevelCallback = static _ => AlbumManager.instance?.SetFilmDropData();
+        UILobby_PhotoBtn.AlbumOpen = static () => AlbumManager.IsInstance && AlbumManager.instance!.CheckAlbumCondition();
+        UILobby_PhotoBtn.AlbumNoti = static () => AlbumManager.IsInstance && AlbumManager.instance!.HasAlbumNoti();
+        UILobby_PhotoBtn.OpenAlbum = static () =>
         {
-            button.SetButton();
-            button.SetNoti();
-        }
+            if (!UIPopup<UIPopup_Album>.GetActive())
+                UIPopup_Album.Instance?.SetActive(true);
+        };
+    }
+
+    // A feature's lesson done in the village: its button shows at once, not at the next visit.
+    private static void ShowLessonButton(InGameTutorialType type)
+    {
+        var buttons = UILobby.instance?.UILobbyBtn;
+        UILobbyItem? button = type switch
+        {
+            InGameTutorialType.OutGame_Step_Collection => buttons?.UILobbyCollectionBtn,
+            InGameTutorialType.OutGame_Step_Album => buttons?.UILobbyPhotoBtn,
+            _ => null,
+        };
+        if (button is null)
+            return;
+        button.SetButton();
+        button.SetNoti();
     }
 
     // The open book, found when asked: each opening builds a new one.

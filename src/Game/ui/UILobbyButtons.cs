@@ -49,11 +49,27 @@ public sealed class UILobby_InventoryBtn : UILobbyItem
     }
 }
 
+/// <summary>The album: shown once the album is open (its level and its village lesson); its dot is the album's.</summary>
 public sealed class UILobby_PhotoBtn : UILobbyItem
 {
-    public override void SetButton() => GameObject.SetActive(IsClear(InGameTutorialType.OutGame_Step_Album));
+    private static readonly RuntimeLocal<Func<bool>?> s_albumOpen = new();
+    private static readonly RuntimeLocal<Func<bool>?> s_albumNoti = new();
+    private static readonly RuntimeLocal<Action?> s_openAlbum = new();
 
-    public override void SetNoti() => notiObj?.SetActive(false);
+    /// <summary>Whether the album is open to the player; set by the composition root.</summary>
+    public static Func<bool>? AlbumOpen { get => s_albumOpen.Value; set => s_albumOpen.Value = value; }
+
+    /// <summary>Whether a picture has something new or a reward waiting; set by the composition root.</summary>
+    public static Func<bool>? AlbumNoti { get => s_albumNoti.Value; set => s_albumNoti.Value = value; }
+
+    /// <summary>Opens the album book; set by the composition root.</summary>
+    public static Action? OpenAlbum { get => s_openAlbum.Value; set => s_openAlbum.Value = value; }
+
+    public override void SetButton() => GameObject.SetActive(s_albumOpen.Value?.Invoke() ?? IsClear(InGameTutorialType.OutGame_Step_Album));
+
+    public override void SetNoti() => notiObj?.SetActive(s_albumNoti.Value?.Invoke() == true);
+
+    public override void OnClickButton() => s_openAlbum.Value?.Invoke();
 }
 
 /// <summary>Shown from the relic level on; opens the relic list, its dot while a relic is new or ready to level up.</summary>

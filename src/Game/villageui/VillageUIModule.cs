@@ -55,6 +55,9 @@ public sealed class VillageUIModule : IGameModule
             outGame.inGameButton = boardButton;
             outGame.inGameButtonCenter = boardButton;
         }
+        // Every way back to the board lets the album spend a full film stock.
+        if (village.OutGameUI?.outGameUI is { } outGameUi)
+            outGameUi.FilmFullCheck = static () => Collections.AlbumManager.instance?.CheckIsFilmFull();
         Requests.UIListItem_Request.OpenVillageReward = UIPopup_MissionADV.OpenFor;
         UIPopupVillageNPCRequest.ShowRewardVideo = context.Videos.ShowRewardVideo;
         UIPopupVillageNPCRequest.AdsRemoved = static () => VedezarApplovinMax.instance?.AdsRemoval.CanUseRvRemove == true;

@@ -157,12 +157,12 @@ public sealed class TutorialGuideTests
         PointerPress.On(game.Host, Presses.Find(UIPopup_TutorialGuide.Instance!.Transform, "Btn_Close")!);
         int unbound = game.CountLogged(UIInGameTutorial.LOG_UNBOUND);
 
-        director.StartTutorial(InGameTutorialType.OutGame_Step_Album, 0);
+        director.StartTutorial(InGameTutorialType.OutGame_Step_FriendInvite, 0);
 
         Assert.Equal(0, director.TutorialType);
         Assert.False(UIPopup_TutorialGuide.GetActive());
         Assert.Equal(unbound + 1, game.CountLogged(UIInGameTutorial.LOG_UNBOUND));
-        Assert.False(TutorialGuides.HasGuide(InGameTutorialType.OutGame_Step_Album));
+        Assert.False(TutorialGuides.HasGuide(InGameTutorialType.OutGame_Step_FriendInvite));
     }
 
     [Fact]
