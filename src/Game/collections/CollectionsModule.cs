@@ -1,3 +1,4 @@
+using Game.Platform;
 using Game.Village;
 
 namespace Game.Collections;
@@ -29,6 +30,7 @@ public sealed class CollectionsModule : IGameModule
         UIUserInfo.OpenProfile = OpenProfile;
         if (VillageManager.instance is { } village && UserPetDataManager.instance is { } owned)
             village.PetSource = owned;
+        WirePets();
         if (VillageUserDataManager.instance is { } villageRecords)
         {
             villageRecords.StageCompleted -= CheckProfileNoti;
@@ -36,6 +38,17 @@ public sealed class CollectionsModule : IGameModule
         }
         if (context.Screen<UIManager>().uiInGame is { } hud)
             hud.HasNewAlbumPiece = static () => AlbumManager.IsInstance && AlbumManager.instance!.HasGetNewPicturePiece();
+    }
+
+    // The egg's side button, the pet lesson and the pet notification read the pets.
+    private static void WirePets()
+    {
+        if (UserPetDataManager.instance is not { } pets)
+            return;
+        UIPetEgg.Offer = pets;
+        VillageTutorials.PetOpen = pets.CheckPetOpen;
+        if (NotificationManager.instance is { } notifications)
+            notifications.PetAllocator = pets.AllocNotification;
     }
 
     private static void CheckProfileNoti()

@@ -26,11 +26,9 @@ public static class PlugPoints
         ("UIPopupManager.RunningTutorialType", "tutorials"),
         ("VillageEventCat.introDialogSource", "events: the catch-fish event"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
-        ("NotificationManager.PetAllocator", "collections: pets"),
         ("VillageManager.filmDropLevelCallback", "collections: the album's film drops per level"),
         ("VillageTutorials.CameraStill", "village: the village camera"),
         ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),
-        ("VillageTutorials.PetOpen", "collections: pets"),
     ];
 
     /// <summary>
