@@ -11,7 +11,7 @@ namespace Game.Gallery;
 
 /// <summary>
 /// "OfferSideColumnDemo": a returning player at village level 21 in the village with the month's edition
-/// step, the sequence, level-up and mission packages running, so the right column shows their buttons.
+/// step, the sequence, level-up and mission packages running and a few jewels in the gem jar, so the right column shows their buttons.
 /// </summary>
 public sealed class OfferSideColumnDemo : Behaviour
 {
@@ -52,7 +52,15 @@ public sealed class OfferSideColumnDemo : Behaviour
         shop.SetActiveSequencePackage(true);
         shop.OnActive_LevelupPackage(now, now + 7_200, true);
         ShopPopups.Port?.CheckActiveMissionPackage(false);
-        UIPopupManager.Inst?.ClearAll();
+        // A few jewels in the jar, so its button shows its count.
+        for (int i = 0; i < 3; i++)
+            shop.AddGemJarCount(1);
         OfferSideColumn.RefreshAll();
+        // The village's own popups (a new feature's window) may still come; the demo shows the column.
+        for (float t = 0; t < 30f; t += Time.DeltaTime)
+        {
+            UIPopupManager.Inst?.ClearAll();
+            yield return null;
+        }
     }
 }

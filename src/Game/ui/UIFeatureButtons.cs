@@ -423,6 +423,15 @@ public class UIBtnShop : UITapButton
 {
     public bool onOffShopBtns = true;
 
+    /// <summary>Re-applies the switch, runs the shop's once-a-period set-up and starts without the dot.</summary>
+    public override void Initialize(UITap parent)
+    {
+        base.Initialize(parent);
+        SetActiveObj(onOffShopBtns);
+        ShopSetting();
+        SetShopNoti(false);
+    }
+
     /// <summary>Shows while allowed, from the shop's level on and once the shop tutorial is done.</summary>
     public void SetActiveObj(bool active)
     {

@@ -245,4 +245,17 @@ public sealed class LetterBottleTests
         Assert.False(UIPopup_Roulette.GetActive());
         Assert.True(UIPopup_LetterBottle.GetActive());
     }
+
+    [Theory]
+    // Below the wheel's level the bottle is not offered, so a mission counting opened bottles could never be finished.
+    [InlineData(8, false)]
+    [InlineData(12, true)]
+    public void The_opened_bottles_mission_is_drawn_only_for_a_player_whose_bottle_is_offered(int level, bool playable)
+    {
+        using var game = new RouletteGame(level);
+        game.Use(letters: Bottle());
+
+        Assert.True(game.Roulette.CurrentLetterBottletID > 0);
+        Assert.Equal(playable, TodayMissionManager.IsAddTypePlayable(ChallengeType.LetterBottle_Gotcha));
+    }
 }

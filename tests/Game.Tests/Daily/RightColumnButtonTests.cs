@@ -3,6 +3,8 @@ using Engine;
 using Game.Core;
 using Game.Core.Tweens;
 using Game.Daily;
+using Game.Shop;
+using Game.Tables;
 using Game.UI;
 
 namespace Game.Tests.Daily;
@@ -33,6 +35,29 @@ public sealed class RightColumnButtonTests
         game.Host.RunFor(1.1f);
         Assert.False(button.notiObj.ActiveSelf);
         Assert.True(button.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_dig_dot_shows_while_only_the_last_reward_is_left_to_take()
+    {
+        using var game = new DigGame(14);
+        var button = UITap_Right.Inst!.UITreasureDig!;
+        var packages = new[] { DigGame.PACKAGE_1, DigGame.PACKAGE_2 };
+        for (int step = 1; step <= DigGame.STEPS; step++)
+        {
+            DigGame.DigWholeStep();
+            if (step <= packages.Length)
+                Assert.True(InAppManager.instance!.ProductGiveReward(TableDataManager.instance!.GetShopProductTableData(packages[step - 1])));
+        }
+        Assert.True(DigGame.Dig.IsCheckLastRewardCanRecieve());
+        DigGame.Record.shovelCount = 0;
+        DigGame.Record.isRecieveFreeShovel = true;
+        game.Host.RunFor(1.1f);
+        Assert.True(button.notiObj!.ActiveSelf);
+
+        Assert.True(DigGame.Dig.ReceiveLastReward());
+        game.Host.RunFor(1.1f);
+        Assert.False(button.notiObj.ActiveSelf);
     }
 
     [Fact]

@@ -205,7 +205,11 @@ public sealed class UIGemPackage : UIOfferSideButton
         }
         onFullOb?.SetActive(shop.GetGemJarIsFull());
         if (text_gemCount is not null)
+        {
+            // The jewel is icon 1 of the shared inline icons, made once the sprites exist.
+            text_gemCount.SpriteAsset = Game.BoardPanels.BlockTextIcons.Asset;
             text_gemCount.Value = "<sprite index=1> " + shop.GetCurrentGemJarCount().ToString(CultureInfo.InvariantCulture);
+        }
         if (image_Bg is not null && shop.GetGemJarSprite() is { } sprite)
             image_Bg.Sprite = sprite;
     }

@@ -29,6 +29,7 @@ public static class OfferSideColumn
             var tile = HudArt.Tile(caption + "Button", content, 5, 0, icon, caption);
             DressIcon(tile, caption, picture);
             var button = add(tile.GameObject);
+            DressParts(tile, button);
             button.notiObj = HudArt.Dot(tile);
             button.notiObj.SetActive(false);
             // The countdown covers the caption, as on the event buttons of the other column.
@@ -61,6 +62,45 @@ public static class OfferSideColumn
         name.BestFit = true;
         name.MinSize = size * 0.09f;
         name.MaxSize = size * 0.16f;
+    }
+
+    private static readonly Color s_fullBack = Color.FromBytes(235, 90, 70, 240);
+    private static readonly Color s_glow = Color.FromBytes(255, 235, 120, 150);
+
+    // The gem jar shows its jewels on the caption, its fill picture and a full mark; the ad removal its state
+    // on the caption and a glow behind the icon while ads are off.
+    private static void DressParts(RectTransform tile, UIOfferSideButton button)
+    {
+        float size = HudArt.TILE;
+        switch (button)
+        {
+            case UIGemPackage jar:
+                jar.image_Bg = tile.Find("Icon")?.GameObject.GetComponent<Image>();
+                jar.text_gemCount = CaptionInPlace(tile, "GemCount");
+                var full = UIBuild.Rect("Full", tile, size * 0.1f, size * 0.02f, size * 0.8f, size * 0.24f);
+                UIBuild.Solid(full, s_fullBack, "UI_Button");
+                HudArt.FitOneLine(UIBuild.LocalizedLabel(UIBuild.Rect("Text", full, 0, 0, size * 0.8f, size * 0.24f), "UI_Gemjar_Full", size * 0.17f, HudArt.Caption));
+                full.GameObject.SetActive(false);
+                jar.onFullOb = full.GameObject;
+                break;
+            case UIAdsRemove ads:
+                var glow = UIBuild.Rect("Glow", tile, size * 0.08f, 0, size * 0.84f, size * 0.8f);
+                UIBuild.Disc(glow, s_glow);
+                glow.SetSiblingIndex(0);
+                glow.GameObject.SetActive(false);
+                ads.effect_Active = glow.GameObject;
+                ads.text_noAds = CaptionInPlace(tile, "NoAdsText");
+                break;
+        }
+    }
+
+    // A plain label where the tile's caption was, for a button that writes its own caption.
+    private static Text CaptionInPlace(RectTransform tile, string name)
+    {
+        float size = HudArt.TILE;
+        tile.Find("Caption")?.GameObject.SetActive(false);
+        var label = UIBuild.Label(UIBuild.Rect(name, tile, 0, size * 0.68f, size, size * 0.3f), "", MathF.Max(size * 0.18f, HudArt.READABLE), HudArt.Ink);
+        return HudArt.FitOneLine(label);
     }
 
     /// <summary>Every offer button reads the shop state again.</summary>

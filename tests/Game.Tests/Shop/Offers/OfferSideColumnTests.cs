@@ -73,4 +73,51 @@ public sealed class OfferSideColumnTests
         OfferSideColumn.RefreshAll();
         Assert.All(column.m_tapButtons.OfType<UIOfferSideButton>(), b => Assert.False(b.GameObject.ActiveSelf));
     }
+
+    private static bool Drawn(Component part) => part.GameObject.ActiveInHierarchy;
+
+    [Fact]
+    public void The_gem_jar_draws_its_jewels_its_fill_and_its_full_mark_on_its_tile()
+    {
+        var (rig, column) = Run();
+        using var _ = rig;
+        var jar = Button<UIGemPackage>(column);
+        rig.Shop.ResetShopGemJar();
+        rig.Shop.AddGemJarCount(1);
+        OfferSideColumn.RefreshAll();
+
+        Assert.True(jar.GameObject.ActiveSelf);
+        Assert.True(Drawn(jar.text_gemCount!));
+        Assert.Equal("<sprite index=1> " + rig.Shop.GetCurrentGemJarCount(), jar.text_gemCount!.Value);
+        // The jewel icon is the inline icon the text names.
+        Assert.True(jar.text_gemCount.SpriteAsset!.Sprites.Count > 1);
+        Assert.False(jar.onFullOb!.ActiveSelf);
+        Assert.Same(rig.Shop.GetGemJarSprite(), jar.image_Bg!.Sprite);
+        Assert.False(jar.Transform.Find("Caption")!.GameObject.ActiveSelf);
+
+        while (rig.Shop.AddGemJarCount(1))
+        {
+        }
+        OfferSideColumn.RefreshAll();
+        Assert.True(Drawn(jar.onFullOb.GetComponent<RectTransform>()!));
+        Assert.Same(rig.Shop.GetGemJarSprite(), jar.image_Bg.Sprite);
+    }
+
+    [Theory]
+    [InlineData(false, "UI_NoAds_Btn_Text", false)]
+    [InlineData(true, "UI_RemoveAdsDaily_Active", true)]
+    public void The_ad_removal_writes_its_state_on_its_tile_and_glows_while_ads_are_off(bool daily, string key, bool glows)
+    {
+        var (rig, column) = Run();
+        using var _ = rig;
+        var ads = Button<UIAdsRemove>(column);
+        rig.Shop.SetRvRemoveDaily(daily);
+        ads.RefreshUI();
+        OfferSideColumn.RefreshAll();
+
+        Assert.True(ads.GameObject.ActiveSelf);
+        Assert.True(Drawn(ads.text_noAds!));
+        Assert.Equal(Game.Core.Localization.LocalizeManager.instance!.GetLocalText(key), ads.text_noAds!.Value);
+        Assert.Equal(glows, ads.effect_Active!.ActiveInHierarchy);
+    }
 }
