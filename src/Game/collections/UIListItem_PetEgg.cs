@@ -25,6 +25,7 @@ public sealed class UIListItem_PetEgg : Behaviour
         foreach (var look in theme == PetThemeType.Fruit ? fruitEgg : defaultEgg)
             look.SetActive(true);
         buttonObj?.GameObject.SetActive(withButton);
+        SetEggImage(0);
         SetArrow();
     }
 
