@@ -12,8 +12,8 @@ namespace Game.Gallery;
 /// <summary>
 /// "PetEgg": a returning player at village level 20 whose merges start a pet egg: the egg popup offers the
 /// eggs by theme and one is tapped. "PetEggGrowing" confirms it and merges on to a growing egg, "PetEggSale"
-/// to the grown egg for sale, "PetEggPreview" opens the pet inside, "PetEggHatch" buys it for gold and taps
-/// the hatching egg open, "PetEggVillage" closes the result and the new pet greets in the village.
+/// to the grown egg for sale, "PetEggPreview" opens the pet inside, "PetEggHatch" buys it for gold and the
+/// hatching egg waits to be tapped, "PetEggVillage" taps it open, closes the result and the new pet greets in the village.
 /// </summary>
 public sealed class PetEggDemo : Behaviour
 {
@@ -81,10 +81,16 @@ public sealed class PetEggDemo : Behaviour
         }
         popup.OnClickBuy();
         yield return new WaitForSeconds(1f);
-        UIPopup_PetResult.Instance?.OnClickReadyOpen();
-        yield return new WaitForSeconds(m_beat == Beat.Hatch ? 1.1f : 3f);
         if (m_beat == Beat.Hatch)
             yield break;
+        UIPopup_PetResult.Instance?.OnClickReadyOpen();
+        yield return new WaitForSeconds(3f);
         UIPopup_PetResult.Instance?.Close_OnClick();
+        // The offers the start queued wait behind the hatching; they are put away for the picture.
+        for (int i = 0; i < 10; i++)
+        {
+            yield return new WaitForSeconds(0.3f);
+            yield return DemoGame.ClosePopups();
+        }
     }
 }
