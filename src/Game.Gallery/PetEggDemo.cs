@@ -1,8 +1,8 @@
 using System.Collections;
 using Engine;
 using Game.Collections;
-using Game.Flow;
 using Game.Core;
+using Game.Flow;
 using Game.Tables;
 using Game.UI;
 using Game.Userdata;

@@ -254,15 +254,16 @@ public static class PetEggTemplates
     {
         var go = new GameObject(name);
         var egg = go.AddComponent<UIListItem_PetResultEgg>();
-        var whole = VillageShapes.Lit(name + "_Shell", shell);
-        var cracked = VillageShapes.Lit(name + "_Cracked", Color.Lerp(shell, Color.FromBytes(110, 84, 64), 0.35f));
+        var whole = Shell(name + "_Shell", shell);
+        var cracked = Shell(name + "_Cracked", Color.Lerp(shell, Color.FromBytes(110, 84, 64), 0.35f));
         egg.eggMaterial.Add(whole);
         egg.eggMaterial.Add(cracked);
-        var bottom = VillageShapes.Part(go, "Bottom", PrimitiveType.Sphere, new Vector3(0f, 0.55f, 0f), new Vector3(1.0f, 1.1f, 1.0f), whole);
+        // One egg outline: a tall body and, overlapping its upper half, the narrower cap that comes off.
+        var bottom = VillageShapes.Part(go, "Bottom", PrimitiveType.Sphere, new Vector3(0f, 0.62f, 0f), new Vector3(1.0f, 1.24f, 1.0f), whole);
         egg.rend.Add(bottom.GetComponent<MeshRenderer>()!);
-        var top = VillageShapes.Part(go, "Top", PrimitiveType.Sphere, new Vector3(0f, 1.15f, 0f), new Vector3(0.8f, 0.7f, 0.8f), whole);
+        var top = VillageShapes.Part(go, "Top", PrimitiveType.Sphere, new Vector3(0f, 1.02f, 0f), new Vector3(0.84f, 0.82f, 0.84f), whole);
         egg.rend.Add(top.GetComponent<MeshRenderer>()!);
-        var spot = VillageShapes.Part(top, "Mark", PrimitiveType.Sphere, new Vector3(0.2f, 0.25f, 0.42f), new Vector3(0.3f, 0.3f, 0.15f), VillageShapes.Lit(name + "_Mark", mark));
+        var spot = VillageShapes.Part(top, "Mark", PrimitiveType.Sphere, new Vector3(0.18f, 0.2f, 0.4f), new Vector3(0.28f, 0.28f, 0.12f), VillageShapes.Lit(name + "_Mark", mark));
         egg.eggTopObj.Add(top);
         _ = spot;
         egg.petEggRect = VillageShapes.Point(go, "PetEggRect", new Vector3(0f, 0.6f, 0f));
@@ -282,6 +283,14 @@ public static class PetEggTemplates
         particles.AddBurst(0f, 18);
         egg.eggPieceParticle = particles;
         return egg;
+    }
+
+    // A shell that keeps its colour out of the light as well.
+    private static Material Shell(string name, Color color)
+    {
+        var m = VillageShapes.Lit(name, color);
+        m.SetColor(Material.EmissionProperty, color * new Color(0.45f, 0.45f, 0.45f));
+        return m;
     }
 
     private static void BuildGuide(GameObject go)

@@ -2,8 +2,8 @@ using Engine;
 using Game.Collections;
 using Game.Core;
 using Game.Gallery;
-using Game.Tests.Startup;
 using Game.Tables;
+using Game.Tests.Startup;
 using Game.UI;
 using Game.Village;
 
