@@ -20,4 +20,17 @@ public static class GalleryArt
         band.GameObject.AddComponent<Image>().Color = sea;
         return canvas;
     }
+
+    /// <summary>The main camera of the world-space galleries: orthographic, 100 design pixels a unit, over a solid colour.</summary>
+    public static Camera WorldCamera(Color background)
+    {
+        var cameraGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraGo.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0f, -10f);
+        var camera = cameraGo.AddComponent<Camera>();
+        camera.OrthographicSize = 9.6f;
+        camera.ClearFlags = CameraClearFlags.SolidColor;
+        camera.BackgroundColor = background;
+        camera.CullingMask = LayerMask.Everything;
+        return camera;
+    }
 }

@@ -22,6 +22,7 @@ public static class GalleryScenes
     public static void Install(EngineRuntime runtime)
     {
         MediaGallery.Register(runtime);
+        PhysicsGallery.Register(runtime);
         MissionPassDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
         RouletteDemo.Register(runtime);

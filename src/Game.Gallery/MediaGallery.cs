@@ -17,13 +17,7 @@ public static class MediaGallery
 
     private static void Build(Scene scene)
     {
-        var cameraGo = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraGo.Transform.LocalPosition = new Vector3(0f, 0f, -10f);
-        var camera = cameraGo.AddComponent<Camera>();
-        camera.OrthographicSize = 9.6f;
-        camera.ClearFlags = CameraClearFlags.SolidColor;
-        camera.BackgroundColor = Color.FromBytes(38, 92, 140);
-        camera.CullingMask = LayerMask.Everything;
+        var camera = GalleryArt.WorldCamera(Color.FromBytes(38, 92, 140));
 
         var block = BuildPulsingBlock();
         BuildBurst();

@@ -52,7 +52,7 @@ public sealed partial class EngineRuntime
     /// <summary>Trigger contacts are found after each fixed step's callbacks, as physics steps do.</summary>
     private void StepPhysics()
     {
-        m_physics2D?.FixedStep();
+        m_physics2D?.FixedStep(Time.FixedDeltaTime);
         m_physics?.FixedStep();
     }
 }

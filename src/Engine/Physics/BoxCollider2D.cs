@@ -11,6 +11,8 @@ public sealed class BoxCollider2D : Collider2D
 
     internal override bool IsCircle => false;
 
+    internal override bool HasSize => Size.X > 0f && Size.Y > 0f;
+
     internal override void GetWorldCircle(out Vector2 center, out float radius) => throw new InvalidOperationException("BoxCollider2D is not a circle");
 
     internal override ReadOnlySpan<Vector2> GetWorldPolygon()

@@ -9,6 +9,8 @@ public sealed class CircleCollider2D : Collider2D
 
     internal override bool IsCircle => true;
 
+    internal override bool HasSize => Radius > 0f;
+
     internal override void GetWorldCircle(out Vector2 center, out float radius)
     {
         center = ToWorld(Offset);

@@ -13,10 +13,22 @@ public abstract class Collider2D : Behaviour
 
     public bool IsTrigger { get; set; }
 
+    /// <summary>Surface for contacts; without one the body's material, then <see cref="PhysicsMaterial2D.Default"/>.</summary>
+    public PhysicsMaterial2D? SharedMaterial { get; set; }
+
+    /// <summary>The body this collider is a shape of: the nearest <see cref="Rigidbody2D"/> on its object or above.</summary>
+    public Rigidbody2D? AttachedRigidbody => GetComponentInParent<Rigidbody2D>();
+
+    // Set once the simulation has warned that this collider has no area, so it warns once per problem.
+    internal bool ShapeWarned;
+
     public int Layer => GameObject.Layer;
 
     /// <summary>True for a circle; otherwise <see cref="GetWorldPolygon"/> gives the outline.</summary>
     internal abstract bool IsCircle { get; }
+
+    /// <summary>False when the authored size is zero or negative; the simulation then makes no shape.</summary>
+    internal virtual bool HasSize => true;
 
     internal abstract void GetWorldCircle(out Vector2 center, out float radius);
 

@@ -3,8 +3,11 @@ using System.Runtime.InteropServices;
 
 namespace Engine;
 
-/// <summary>The live 2D colliders of a runtime: queries by layer mask, and trigger contacts found after each fixed step.</summary>
-internal sealed class PhysicsWorld2D
+/// <summary>
+/// The live 2D colliders and bodies of a runtime: queries by layer mask; after each fixed step's
+/// callbacks one body step per world, then the contacts that began or ended, then the trigger contacts.
+/// </summary>
+internal sealed partial class PhysicsWorld2D
 {
     private readonly List<Collider2D> m_colliders = new(128);
     private readonly TriggerContacts<Collider2D, ITriggerHandler2D> m_triggers = new(
@@ -25,10 +28,12 @@ internal sealed class PhysicsWorld2D
         if (m_colliders.Contains(collider))
             return;
         m_colliders.Add(collider);
+        InsertById(m_solids, collider);
     }
 
     public void Remove(Collider2D collider)
     {
+        RemoveById(m_solids, collider);
         if (m_colliders.Remove(collider))
             m_triggers.Removed(collider);
     }
@@ -73,7 +78,12 @@ internal sealed class PhysicsWorld2D
         return results.Count;
     }
 
-    public void FixedStep() => m_triggers.Step(m_colliders);
+    public void FixedStep(float dt)
+    {
+        StepBodies(dt);
+        DeliverCollisions();
+        m_triggers.Step(m_colliders);
+    }
 
     private static void SortByDistance(List<Collider2D> list, Vector2 point)
     {
