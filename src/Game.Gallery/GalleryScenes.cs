@@ -35,6 +35,7 @@ public static class GalleryScenes
         Village3DGallery.Register(runtime);
         VillageCameraDemo.Register(runtime);
         RelicsDemo.Register(runtime);
+        RelicsScreensDemo.Register(runtime);
         EventSceneryDemo.Register(runtime);
         VillageIslandDemo.Register(runtime);
         VillagePeopleDemo.Register(runtime);
@@ -44,6 +45,7 @@ public static class GalleryScenes
         MissionPassCardDemo.Register(runtime);
         TreasureDigDemo.Register(runtime);
         ExchangeDemo.Register(runtime);
+        CollectionBookDemo.Register(runtime);
         VillageBuildDemo.Register(runtime);
         BoardBuildGuidanceDemo.Register(runtime);
         VillageBuildRoadDemo.Register(runtime);
@@ -100,5 +102,6 @@ public static class GalleryScenes
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);
         UnlockDemo.Register(runtime);
+        MiniatureDotDemo.Register(runtime);
     }
 }

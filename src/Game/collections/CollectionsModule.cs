@@ -1,4 +1,5 @@
 using Game.Platform;
+using Game.Requests;
 using Game.Village;
 
 namespace Game.Collections;
@@ -9,8 +10,11 @@ public sealed class CollectionsModule : IGameModule
     public void Register(EngineRuntime runtime)
     {
         RelicsResultTemplates.Register(runtime);
+        RelicsScreenTemplates.Register(runtime);
         ProfileScreenTemplates.Register(runtime);
         PetEggTemplates.Register(runtime);
+        UIRewardDetailInfo.Register(runtime);
+        CollectionBookTemplates.Register(runtime);
     }
 
     public void CreateManagers()
@@ -28,6 +32,8 @@ public sealed class CollectionsModule : IGameModule
         UIUserInfo.ProfileNoti = static atLoad => UserProfileDataManager.IsInstance && UserProfileDataManager.instance is { } profiles
             && (atLoad ? profiles.CheckProfileNoti() : profiles.GetProfileIPropNoti(ProfileType.None, 0));
         UIUserInfo.OpenProfile = OpenProfile;
+        if (UIUserInfo.Inst is { } bar)
+            ProfileScreenTemplates.PutTopBarCard(bar);
         if (VillageManager.instance is { } village && UserPetDataManager.instance is { } owned)
             village.PetSource = owned;
         WirePets();
@@ -36,8 +42,17 @@ public sealed class CollectionsModule : IGameModule
             villageRecords.StageCompleted -= CheckProfileNoti;
             villageRecords.StageCompleted += CheckProfileNoti;
         }
+        WireRelics();
         if (context.Screen<UIManager>().uiInGame is { } hud)
             hud.HasNewAlbumPiece = static () => AlbumManager.IsInstance && AlbumManager.instance!.HasGetNewPicturePiece();
+        // The village book button opens the book; its steps report their rewards to the open book.
+        UILobby_CollectionBtn.OpenBook = static () => UIPopup_Collection.Instance?.SetActive(true);
+        UIListItem_BlockSeq.CollectionBook = new OpenCollectionBook();
+        if (UserDataManager.instance is { } user)
+        {
+            user.TutorialCleared -= ShowBookButton;
+            user.TutorialCleared += ShowBookButton;
+        }
     }
 
     // The egg's side button, the pet lesson and the pet notification read the pets.
@@ -50,6 +65,41 @@ public sealed class CollectionsModule : IGameModule
         if (NotificationManager.instance is { } notifications)
             notifications.PetAllocator = pets.AllocNotification;
     }
+
+    // The book's lesson done, its village button shows at once.
+    private static void ShowBookButton(InGameTutorialType type)
+    {
+        if (type == InGameTutorialType.OutGame_Step_Collection && UILobby.instance?.UILobbyBtn?.UILobbyCollectionBtn is { } button)
+        {
+            button.SetButton();
+            button.SetNoti();
+        }
+    }
+
+    // The open book, found when asked: each opening builds a new one.
+    private sealed class OpenCollectionBook : ICollectionBook
+    {
+        private static UIPopup_Collection? Open => UIPopup_Collection.GetActive() ? UIPopup_Collection.Instance : null;
+
+        public bool IsShown => Open?.IsShown ?? false;
+
+        public void SetRewardCategory(string category, UIListItem_BlockSeq step) => Open?.SetRewardCategory(category, step);
+
+        public void OnRefresh(UIListItem_BlockSeq step) => Open?.OnRefresh(step);
+    }
+
+    // Relics: their gold on requests, the energy maximum, and the village button with its dot.
+    private static void WireRelics()
+    {
+        InGame_RewardManager.NpcRelicBonus = static (value, npcId) => Relics?.CheckRelicsRequestAddValue(value, npcId) ?? 0;
+        InGame_RewardManager.BlockRelicBonus = static (value, blockIds) => Relics?.CHeckRelicsRequestBlockValue(value, blockIds) ?? 0;
+        if (GameConfigManager.IsInstance)
+            GameConfigManager.instance!.ApRelicsSource = static () => Relics?.GetApRelics() ?? 0;
+        UILobby_RelicsBtn.OpenRelics = static () => { if (!UIPopup_Relics.GetActive()) UIPopup_Relics.Instance?.SetActive(true); };
+        UILobby_RelicsBtn.HasNoti = static () => Relics?.CheckAllRelicsNoti() == true;
+    }
+
+    private static UserRelicsDataManager? Relics => UserRelicsDataManager.IsInstance ? UserRelicsDataManager.instance : null;
 
     private static void CheckProfileNoti()
     {

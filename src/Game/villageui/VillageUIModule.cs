@@ -121,7 +121,7 @@ public sealed class VillageUIModule : IGameModule
         relics.eventObject = static parent => RelicsSpotArt.Build(parent);
         relics.VillageSource = village.GetFirstVillage;
         village.Entered += () => relics.InitLoad(village.GetFirstVillage()?.GetLastOpenAreaPosition() ?? 0);
-        UILobby_RelicsBtn.OpenRelics = static () => { if (VillageEventRelics.IsInstance) VillageEventRelics.instance!.OnClickRelics(); };
+        UIPopup_Relics.OpenShop = static () => { if (VillageEventRelics.IsInstance) VillageEventRelics.instance!.OnClickRelics(); };
     }
 
     /// <summary>
