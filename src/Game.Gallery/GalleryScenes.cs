@@ -99,6 +99,7 @@ public static class GalleryScenes
         ShopPackageDemo.Register(runtime);
         OldShopDemo.Register(runtime);
         ShopFeatureDemo.Register(runtime);
+        PetEggDemo.Register(runtime);
         BagDemo.Register(runtime);
         HudBoardDemo.Register(runtime);
         BlockPopupDemo.Register(runtime);

@@ -1,3 +1,4 @@
+using Game.Platform;
 using Game.Requests;
 using Game.Village;
 
@@ -36,6 +37,7 @@ public sealed class CollectionsModule : IGameModule
             ProfileScreenTemplates.PutTopBarCard(bar);
         if (VillageManager.instance is { } village && UserPetDataManager.instance is { } owned)
             village.PetSource = owned;
+        WirePets();
         if (VillageUserDataManager.instance is { } villageRecords)
         {
             villageRecords.StageCompleted -= CheckProfileNoti;
@@ -53,6 +55,17 @@ public sealed class CollectionsModule : IGameModule
             user.TutorialCleared += ShowLessonButton;
         }
         WireAlbum();
+    }
+
+    // The egg's side button, the pet lesson and the pet notification read the pets.
+    private static void WirePets()
+    {
+        if (UserPetDataManager.instance is not { } pets)
+            return;
+        UIPetEgg.Offer = pets;
+        VillageTutorials.PetOpen = pets.CheckPetOpen;
+        if (NotificationManager.instance is { } notifications)
+            notifications.PetAllocator = pets.AllocNotification;
     }
 
     // The album's film panel, its purchases, its drops per village level and its village button.

@@ -20,10 +20,8 @@ public static class PlugPoints
         ("UIPopupManager.RunningTutorialType", "tutorials"),
         ("VillageEventCat.introDialogSource", "events: the catch-fish event"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
-        ("NotificationManager.PetAllocator", "collections: pets"),
         ("VillageTutorials.CameraStill", "village: the village camera"),
         ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),
-        ("VillageTutorials.PetOpen", "collections: pets"),
     ];
 
     /// <summary>

@@ -88,6 +88,7 @@ namespace Game.Tables;
 [JsonSerializable(typeof(NpcProfileTableData))]
 [JsonSerializable(typeof(NpcTableData))]
 [JsonSerializable(typeof(PetDecoData))]
+[JsonSerializable(typeof(PetStepData))]
 [JsonSerializable(typeof(PetTableData))]
 [JsonSerializable(typeof(PicturePieceTableData))]
 [JsonSerializable(typeof(PictureTableData))]
