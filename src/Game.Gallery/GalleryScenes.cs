@@ -23,6 +23,7 @@ public static class GalleryScenes
     {
         MediaGallery.Register(runtime);
         MissionPassDemo.Register(runtime);
+        CatchFishDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
         RouletteDemo.Register(runtime);
         AttendanceDemo.Register(runtime);

@@ -24,7 +24,6 @@ public static class PlugPoints
         ("UI_AlbumFilmSlide.FilmSource", "collections: the album"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
-        ("VillageEventCat.introDialogSource", "events: the catch-fish event"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
         ("NotificationManager.PetAllocator", "collections: pets"),
         ("VillageManager.filmDropLevelCallback", "collections: the album's film drops per level"),
