@@ -20,9 +20,22 @@ public sealed class CatchFishGameTests
         public readonly StartupHost Game;
         public readonly List<string> Design = [];
 
-        public FishGame(int coins = 5, bool arrived = true)
+        public FishGame(int coins = 5)
         {
             Game = new StartupHost(clock: Clock);
+            try
+            {
+                Prepare(coins);
+            }
+            catch
+            {
+                Game.Dispose();
+                throw;
+            }
+        }
+
+        private void Prepare(int coins)
+        {
             Game.Start();
             Game.RunToFirstScreen();
             Game.Host.Step(30);
@@ -41,8 +54,7 @@ public sealed class CatchFishGameTests
                 ClosePopups();
                 Host.RunFor(2f);
             }
-            if (arrived)
-                FishGame.Events.CompleteShowArrive();
+            FishGame.Events.CompleteShowArrive();
             FishGame.Events.SetEventCatchFishState(EventState.Play);
             FishGame.Events.SetEventCatchFishCoin(coins - FishGame.Record.coinCount);
         }
@@ -60,19 +72,35 @@ public sealed class CatchFishGameTests
         {
             // A new villager's boat show of the prepared level is waited for and tapped through as a player does.
             for (int i = 0; i < 400 && global::Game.VillageUI.NPCIntro.IsInstance && global::Game.VillageUI.NPCIntro.instance!.IsShowing; i++)
-            {
-                foreach (var intro in SceneManager.FindObjectsOfType<global::Game.VillageUI.UINPCIntro>())
-                {
-                    if (intro.newCharacterUI is { ActiveInHierarchy: true } overlay)
-                        PointerPress.AtCentre(Host, overlay.GetComponent<Button>()!);
-                }
-                Host.RunFor(0.25f);
-            }
+                TapThroughShows();
             for (int i = 0; i < 10 && UIPopupManager.Inst is { OpenPopupCount: > 0 } popups; i++)
             {
                 popups.RemoveOpenPopup();
                 Host.RunFor(0.2f);
             }
+        }
+
+        /// <summary>One tap on a village show that holds the screen (a boat show's overlay, a villager's lines), else a moment's wait.</summary>
+        public void TapThroughShows()
+        {
+            foreach (var intro in SceneManager.FindObjectsOfType<global::Game.VillageUI.UINPCIntro>())
+            {
+                if (intro.newCharacterUI is { ActiveInHierarchy: true } overlay)
+                {
+                    PointerPress.AtCentre(Host, overlay.GetComponent<Button>()!);
+                    Host.RunFor(0.25f);
+                    return;
+                }
+            }
+            if (UIPopup<global::Game.VillageUI.UIPopupVillageDialog>.Instance is { } talk && UIPopup<global::Game.VillageUI.UIPopupVillageDialog>.GetActive()
+                && talk.buttonSkip is { ActiveInHierarchy: true } skip && skip.GetComponent<Button>() is { } button
+                && ExecuteEvents.GetEventHandler<IPointerClickHandler>(PointerPress.HitAtCentre((RectTransform)skip.Transform)) == skip)
+            {
+                PointerPress.On(Host, button);
+                Host.RunFor(0.25f);
+                return;
+            }
+            Host.RunFor(0.25f);
         }
 
         /// <summary>Closes what opened over the game, the game itself staying open.</summary>
@@ -149,5 +177,134 @@ public sealed class CatchFishGameTests
         Assert.True(UIPopup<UIPopup_EventCatchFish>.GetActive());
         Assert.False(popup.isEnd);
         Assert.Equal(TableDataManager.instance!.GetEventFishData(2)!.MaxScore, popup.curscore);
+    }
+
+    [Theory]
+    // The low end drops by its amount every 5 catches, the high end likewise.
+    [InlineData(0, 5f, 0.8f, 1.2f)]
+    [InlineData(4, 5f, 0.8f, 1.2f)]
+    [InlineData(5, 5f, 0.7f, 1.1f)]
+    [InlineData(10, 5f, 0.6f, 1.0f)]
+    // A step of 0 catches shortens nothing rather than dividing by zero.
+    [InlineData(10, 0f, 0.8f, 1.2f)]
+    public void The_wait_between_fish_shrinks_with_every_so_many_catches(int catches, float perStep, float low, float high)
+    {
+        var row = new EventCatchFishData { MinSpawnTime = 0.8f, MaxSpawnTime = 1.2f, MinSpawnScore = perStep, MaxSpawnScore = perStep, MinSpawnAmount = 0.1f, MaxSpawnAmount = 0.1f };
+        var (lo, hi) = UIPopup_EventCatchFish.SpawnBounds(row, catches);
+        Assert.Equal(low, lo, 4);
+        Assert.Equal(high, hi, 4);
+    }
+
+    [Fact]
+    public void An_untouched_fish_costs_one_heart_when_it_has_sunk_and_an_untouched_bone_costs_none()
+    {
+        using var game = new FishGame();
+        // No figure of the game's own comes up meanwhile.
+        var row = TableDataManager.instance!.GetEventFishData(1)!;
+        (row.MinSpawnTime, row.MaxSpawnTime) = (60f, 60f);
+        var popup = game.Open();
+        game.StartGame(popup);
+        var holes = popup.eventCatchFishHoleDic.Values.ToList();
+        popup.eventCatchFishShowing.AddRange([holes[0].Num, holes[1].Num]);
+        holes[0].SetShow(0.2f, 0.2f, 0.5f, 0.5f, false);
+        holes[1].SetShow(0.2f, 0.2f, 0.5f, 0.5f, true);
+        int hearts = popup.curHp;
+        // Up and staying for 0.5 s, then 0.2 s sinking: nothing is lost before the end of the sinking.
+        game.Host.RunFor(0.6f);
+        Assert.Equal(hearts, popup.curHp);
+        game.Host.RunFor(0.2f);
+        Assert.Equal(hearts - 1, popup.curHp);
+        Assert.DoesNotContain(holes[0].Num, popup.eventCatchFishShowing);
+        Assert.DoesNotContain(holes[1].Num, popup.eventCatchFishShowing);
+        Assert.False(popup.eventCatchFishHeartDic[hearts].IsFull);
+    }
+
+    [Fact]
+    public void A_tapped_bone_loses_the_game_at_once_and_a_second_tap_does_nothing()
+    {
+        using var game = new FishGame(coins: 3);
+        var popup = game.Open();
+        game.StartGame(popup);
+        popup.eventCatchFishShowing.AddRange(popup.eventCatchFishHoleDic.Keys);
+        var bone = popup.eventCatchFishHoleDic.Values.First();
+        bone.SetShow(0.1f, 0.1f, 3f, 3f, true);
+        PointerPress.On(game.Host, FigureButton(bone));
+
+        Assert.True(popup.isEnd);
+        Assert.Equal(popup.maxHp, popup.curHp);
+        Assert.Contains(game.Design, d => d.EndsWith(":FailGame:Step1:ClickBone", StringComparison.Ordinal));
+        Assert.Equal(1, FishGame.Record.step);
+        // The coins of the lost game stay spent; the page comes back for the next game.
+        Assert.Equal(2, FishGame.Record.coinCount);
+        game.Host.RunFor(UIPopup_EventCatchFish.BANNER_DELAY + UIPopup_EventCatchFish.LOSS_REFRESH_SECONDS + 0.2f);
+        Assert.False(popup.isEnd);
+        Assert.True(popup.readyObj!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 2f, 0)]
+    [InlineData(100f, 2f, 2)]
+    public void Fakes_come_at_their_rate_and_never_more_than_the_steps_most(float rate, float most, int fakes)
+    {
+        using var game = new FishGame();
+        var row = TableDataManager.instance!.GetEventFishData(1)!;
+        row.RandNpcRate = rate;
+        row.RandNpcMaxCount = most;
+        var popup = game.Open();
+        game.StartGame(popup);
+        int seen = 0;
+        for (int i = 0; i < 12; i++)
+        {
+            popup.eventCatchFishShowing.Clear();
+            popup.SetRandItemShow();
+            seen += popup.eventCatchFishHoleDic.Values.Count(h => h.InCycle && h.IsFake);
+            foreach (var hole in popup.eventCatchFishHoleDic.Values)
+                hole.Refresh();
+        }
+        Assert.Equal(fakes, seen);
+    }
+
+    [Fact]
+    public void Closing_is_refused_from_the_play_press_until_the_game_is_decided_and_its_page_is_back()
+    {
+        using var game = new FishGame();
+        var popup = game.Open();
+        var close = popup.GameObject.GetComponentsInChildren<Button>(false).Single(b => b.GameObject.Name == "Btn_Close");
+        PointerPress.On(game.Host, popup.readyEnableObj!.GetComponent<Button>()!);
+        PointerPress.On(game.Host, close);
+        Assert.True(UIPopup<UIPopup_EventCatchFish>.GetActive());
+        game.Host.RunFor(UIPopup_EventCatchFish.COUNT_SECONDS + 0.2f);
+        PointerPress.On(game.Host, close);
+        Assert.True(UIPopup<UIPopup_EventCatchFish>.GetActive());
+
+        // Every fish left to sink: the hearts run out and the page returns, and then the drawn close button closes.
+        for (int i = 0; i < 3000 && !popup.isEnd; i++)
+            game.Host.Step();
+        Assert.True(popup.isEnd);
+        Assert.Contains(game.Design, d => d.EndsWith(":FailGame:Step1:NoneHp", StringComparison.Ordinal));
+        game.Host.RunFor(UIPopup_EventCatchFish.BANNER_DELAY + UIPopup_EventCatchFish.LOSS_REFRESH_SECONDS + 0.2f);
+        PointerPress.On(game.Host, close);
+        Assert.False(UIPopup<UIPopup_EventCatchFish>.GetActive());
+    }
+
+    [Fact]
+    public void The_first_opening_of_the_event_brings_the_cat_and_the_game_opens_after_its_talk()
+    {
+        using var game = new FishGame();
+        // A new event's record: the cat has not come yet.
+        FishGame.Events.SetEventCatchFishState(EventState.Hide);
+        FishGame.Record.showArrive = false;
+        FishGame.Popup.SetActive(true, FishGame.Events.GetEventCommonData(EventTypeID.CatchFish), FishGame.Record);
+        game.Host.RunFor(0.5f);
+        Assert.False(UIPopup<UIPopup_EventCatchFish>.GetActive());
+        Assert.True(global::Game.VillageUI.VillageEventCat.instance!.IsActive);
+        Assert.False(FishGame.Record.showArrive);
+
+        // The boat show and the cat's lines are tapped through.
+        for (int i = 0; i < 600 && !UIPopup<UIPopup_EventCatchFish>.GetActive(); i++)
+            game.TapThroughShows();
+        Assert.True(FishGame.Record.showArrive);
+        Assert.True(UIPopup<UIPopup_EventCatchFish>.GetActive());
+        Assert.True(FishGame.Popup.waitObj!.ActiveSelf);
     }
 }

@@ -111,13 +111,12 @@ public sealed class UIPopup_EventCatchFish : UIPopup_EventMain<UIPopup_EventCatc
         userEventCatchFishData = Record as UserEventCatchFishData;
         cheatObj?.SetActive(GameState.Current?.IsDebugMode == true);
         Refresh();
-        // The first opening of an event belongs to the cat: it arrives, talks, and the game opens after.
-        if (userEventCatchFishData is { showArrive: false } && IsShownPopup)
-        {
-            Close_OnClick();
-            ShowArrival();
-        }
+        // The first opening of an event belongs to the cat: it arrives, talks, and the game opens after;
+        // the popup gives way once it stands open.
+        m_arrivalPending = userEventCatchFishData is { showArrive: false };
     }
+
+    private bool m_arrivalPending;
 
     private static void ShowArrival()
     {
@@ -378,6 +377,13 @@ public sealed class UIPopup_EventCatchFish : UIPopup_EventMain<UIPopup_EventCatc
 
     protected override void Update()
     {
+        if (m_arrivalPending)
+        {
+            m_arrivalPending = false;
+            Close_OnClick();
+            ShowArrival();
+            return;
+        }
         float dt = Time.DeltaTime;
         if (isCounting)
         {
@@ -420,10 +426,14 @@ public sealed class UIPopup_EventCatchFish : UIPopup_EventMain<UIPopup_EventCatc
     {
         if (eventCatchFishData is not { } row)
             return 1f;
-        float low = row.MinSpawnTime - Steps(catchCount, row.MinSpawnScore) * row.MinSpawnAmount;
-        float high = row.MaxSpawnTime - Steps(catchCount, row.MaxSpawnScore) * row.MaxSpawnAmount;
+        var (low, high) = SpawnBounds(row, catchCount);
         return Math.Max(MIN_SPAWN_SECONDS, GameRandom.Range(low, high));
     }
+
+    /// <summary>The bounds of the wait to the next figure after <paramref name="catches"/> catches.</summary>
+    public static (float Low, float High) SpawnBounds(EventCatchFishData row, int catches) =>
+        (row.MinSpawnTime - Steps(catches, row.MinSpawnScore) * row.MinSpawnAmount,
+         row.MaxSpawnTime - Steps(catches, row.MaxSpawnScore) * row.MaxSpawnAmount);
 
     // Whole steps of catches; a step of 0 or less shortens nothing.
     private static int Steps(int catches, float perStep) => perStep <= 0f ? 0 : (int)MathF.Floor(catches / perStep);
