@@ -137,6 +137,9 @@ public sealed class UIPopup_EventCatchFish : UIPopup_EventMain<UIPopup_EventCatc
     public override void Refresh()
     {
         base.Refresh();
+        // The event rules may have started the record anew since the popup was opened: the live one counts.
+        if (Events is { } live && userEventCatchFishData is not null)
+            userEventCatchFishData = live.GetUserEventCatchFishData();
         if (EventData is not { } data || userEventCatchFishData is not { } record || Events is not { } events)
         {
             if (IsShownPopup)
