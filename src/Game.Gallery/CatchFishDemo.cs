@@ -41,7 +41,8 @@ public sealed class CatchFishDemo : Behaviour
         yield return DemoGame.OpenBoard(1.5f);
         yield return DemoGame.ClosePopups();
         var events = EventManager.instance!;
-        yield return new WaitUntil(() => events.GetEventCommonData(EventTypeID.CatchFish) is { IsStart: true });
+        if (events.GetEventCommonData(EventTypeID.CatchFish) is not { IsStart: true })
+            EventGamesDemo.StartBeside(events, EventTypeID.CatchFish, "Games");
         var record = events.GetUserEventCatchFishData();
         events.CompleteShowArrive();
         events.SetEventCatchFishState(EventState.Play);

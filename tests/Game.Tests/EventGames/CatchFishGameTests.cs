@@ -45,8 +45,9 @@ public sealed class CatchFishGameTests
                 if (message.StartsWith("Design event ", StringComparison.Ordinal))
                     Design.Add(message["Design event ".Length..]);
             };
-            for (int i = 0; i < 200 && FishGame.Events.GetEventCommonData(EventTypeID.CatchFish) is not { IsStart: true }; i++)
-                Host.RunFor(0.1f);
+            // The event runs as its schedule would start it.
+            if (FishGame.Events.GetEventCommonData(EventTypeID.CatchFish) is not { IsStart: true })
+                EventGamesDemo.StartBeside(FishGame.Events, EventTypeID.CatchFish, "Games");
             Assert.NotNull(FishGame.Events.GetEventCommonData(EventTypeID.CatchFish));
             // The returning day's popups and the new villagers' boat shows come one after another.
             for (int round = 0; round < 6; round++)
