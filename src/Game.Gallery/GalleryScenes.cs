@@ -24,6 +24,7 @@ public static class GalleryScenes
         MediaGallery.Register(runtime);
         PhysicsGallery.Register(runtime);
         MissionPassDemo.Register(runtime);
+        CatchFishDemo.Register(runtime);
         HoroscopeDemo.Register(runtime);
         RouletteDemo.Register(runtime);
         AttendanceDemo.Register(runtime);

@@ -18,7 +18,6 @@ public static class PlugPoints
         ("UIInGame.RemoveTutorialFinger", "tutorials: the pointing finger"),
         ("UIPopup_Unlock.LobbyButtonLookup", "villageui: the village HUD buttons"),
         ("UIPopupManager.RunningTutorialType", "tutorials"),
-        ("VillageEventCat.introDialogSource", "events: the catch-fish event"),
         ("UserDataManager.RunningTutorialSource", "tutorials"),
         ("VillageTutorials.CameraStill", "village: the village camera"),
         ("VillageTutorials.CloseWayToBoard", "villageui: the village HUD"),

@@ -33,6 +33,7 @@ namespace Game.Tables;
 [JsonSerializable(typeof(EventBingoIntroDialog))]
 [JsonSerializable(typeof(EventBingoMaxLevelData))]
 [JsonSerializable(typeof(EventCatchFishData))]
+[JsonSerializable(typeof(TableCatchFishDialog))]
 [JsonSerializable(typeof(EventData))]
 [JsonSerializable(typeof(EventDayDetail))]
 [JsonSerializable(typeof(EventDetailData))]

@@ -85,6 +85,7 @@ public sealed class VillageUIModule : IGameModule
             VillageStoryRewardArt.BuildFestivalDress(island.Transform, VillageStoryRewardStand);
         cat.standPoint = stand.Transform;
         cat.npcID = VillageEventCatNpc;
+        cat.introDialogSource = static () => TableDataManager.instance?.GetEventCatchFishIntroDialog();
         if (events.happyNewYear is null)
         {
             var template = EngineObject.Instantiate(Resources.Load<Template>(HappyNewYearArt.TEMPLATE)!, events.Transform);
