@@ -132,6 +132,7 @@ public static class GameRoot
         // The village's firework show hands its last restore step to the Firework pass popup while that popup plays a story.
         VillageFireworkObject.PassPopupHandOver = static restore => UIPopup_MissionPass_Firework.GetActive() && UIPopup_MissionPass_Firework.Instance!.TakeStoryEnd(restore);
         WireAttendance();
+        TutorialWiring.Wire();
         new GameObject("GameEntry").AddComponent<GameEntry>();
         new GameObject("ServiceDebugSwitches").AddComponent<ServiceDebugSwitches>();
     }
