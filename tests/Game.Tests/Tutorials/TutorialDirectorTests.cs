@@ -13,27 +13,11 @@ namespace Game.Tests.Tutorials;
 /// <summary>The director's starts, refusals, clears and hand-overs, on the real game's board and popups.</summary>
 public sealed class TutorialDirectorTests
 {
-    // A step that does nothing on its own: the director's part is what is checked.
-    private sealed class ProbeStep : UITutorial_InGame
-    {
-        public List<int> Starts { get; } = [];
-
-        public override void StartTutorial(int step) => Starts.Add(step);
-    }
-
     private static (StartupHost game, UIInGameTutorial director) OnTheBoard()
     {
         var game = PastTheLessons.OnTheBoard();
         PastTheLessons.LeavePopups(game);
         return (game, UIInGameTutorial.instance!);
-    }
-
-    private static ProbeStep Bind(UIInGameTutorial director, InGameTutorialType type)
-    {
-        var step = new GameObject("Probe_" + type).AddComponent<ProbeStep>();
-        step.Transform.SetParent(director.Transform, false);
-        director.BindStep(type, step);
-        return step;
     }
 
     private static void Relearn(params InGameTutorialType[] types)
@@ -49,7 +33,7 @@ public sealed class TutorialDirectorTests
     {
         var (game, director) = OnTheBoard();
         using var _ = game;
-        var step = Bind(director, InGameTutorialType.InGame_Step_MaterialGet);
+        var step = ProbeStep.Bind(director, InGameTutorialType.InGame_Step_MaterialGet);
         var popups = UIManager.instance!.uiPopupManager!;
         if (queued)
         {
@@ -74,7 +58,7 @@ public sealed class TutorialDirectorTests
         var (game, director) = OnTheBoard();
         using var _ = game;
         Relearn(InGameTutorialType.InGame_Step_Inventory);
-        var step = Bind(director, InGameTutorialType.InGame_Step_Inventory);
+        var step = ProbeStep.Bind(director, InGameTutorialType.InGame_Step_Inventory);
         UserDataManager.instance!.SetTutorialStep(InGameTutorialType.InGame_Step_Inventory, 3, (2, 4), 2201101);
 
         director.StartTutorial(InGameTutorialType.InGame_Step_Inventory, 0);
@@ -99,7 +83,7 @@ public sealed class TutorialDirectorTests
         var (game, director) = OnTheBoard();
         using var _ = game;
         Relearn(InGameTutorialType.InGame_Step_MaterialGet);
-        var step = Bind(director, InGameTutorialType.InGame_Step_MaterialGet);
+        var step = ProbeStep.Bind(director, InGameTutorialType.InGame_Step_MaterialGet);
         director.StartTutorial(InGameTutorialType.InGame_Step_MaterialGet, 0);
 
         director.ClearTutorial();
@@ -122,8 +106,8 @@ public sealed class TutorialDirectorTests
         // Past the first village level the board marks the lesson done unseen: only the chain can start it.
         VillageUserDataManager.instance!.villageData.lv = 2;
         Relearn(InGameTutorialType.InGame_Step_RequestSell, InGameTutorialType.InGame_Step_Merge_Three);
-        Bind(director, InGameTutorialType.InGame_Step_RequestSell);
-        var three = Bind(director, InGameTutorialType.InGame_Step_Merge_Three);
+        ProbeStep.Bind(director, InGameTutorialType.InGame_Step_RequestSell);
+        var three = ProbeStep.Bind(director, InGameTutorialType.InGame_Step_Merge_Three);
         director.StartTutorial(InGameTutorialType.InGame_Step_RequestSell, 0);
         director.TutorialValue = requestId;
 
@@ -140,7 +124,7 @@ public sealed class TutorialDirectorTests
         var (game, director) = OnTheBoard();
         using var _ = game;
         Relearn(InGameTutorialType.InGame_Step_MaterialGet);
-        var step = Bind(director, InGameTutorialType.InGame_Step_MaterialGet);
+        var step = ProbeStep.Bind(director, InGameTutorialType.InGame_Step_MaterialGet);
         director.StartTutorial(InGameTutorialType.InGame_Step_MaterialGet, 0);
         UIPopup_Option.Instance!.SetActive(true);
         game.Host.RunFor(0.3);
@@ -167,7 +151,7 @@ public sealed class TutorialDirectorTests
         var (game, director) = OnTheBoard();
         using var _ = game;
         Relearn(type);
-        Bind(director, type);
+        ProbeStep.Bind(director, type);
         director.StartTutorial(type, 0);
         Assert.Equal((int)type, director.TutorialType);
 
