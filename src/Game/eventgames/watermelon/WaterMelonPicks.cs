@@ -26,6 +26,14 @@ public static class WaterMelonPicks
             if (tables.GetEventWaterMelonSelectItemRandomData(box, energy) is { } item)
                 offers.Add(new RewardItemInfo { itemType = item.Reward_type_01, itemAmount = item.Reward_Amount_01 });
         }
+        // The pick popup shows three choices: without a wanted block (no open order) another item of the box stands in.
+        for (int i = 0; offers.Count > 0 && offers.Count < CHOICES && i < CHOICES; i++)
+        {
+            if (tables.GetEventWaterMelonSelectItemRandomData(box, false) is { } extra)
+                offers.Add(new RewardItemInfo { itemType = extra.Reward_type_01, itemAmount = extra.Reward_Amount_01 });
+        }
         return offers;
     }
+
+    public const int CHOICES = 3;
 }

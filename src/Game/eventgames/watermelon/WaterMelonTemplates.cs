@@ -16,7 +16,7 @@ public static class WaterMelonTemplates
     /// <summary>Inner width and height of the bowl in field units, and where it stands in the panel.</summary>
     public const float FIELD_WIDTH = 8f;
     public const float FIELD_HEIGHT = 10f;
-    public static readonly Vector2 FieldCentre = new(0, -210);
+    public static readonly Vector2 FieldCentre = new(0, -190);
 
     /// <summary>Field-unit heights from the field's centre: the held fruit, the top of the fail zone's line, the floor line.</summary>
     public const float START_Y = 4.3f;
@@ -128,7 +128,7 @@ public static class WaterMelonTemplates
         UIPopupView.Button(items, "Btn_Restart", Local("UI_EventWaterMelon_Restart"), UIPopupView.NeutralColor, new Vector2(300, 0), new Vector2(260, 90), popup.OnClockResetGame);
         items.GameObject.SetActive(false);
 
-        var ready = UIPopupView.Rect(play, "Ready", new Vector2(0, -210), new Vector2(700, 400));
+        var ready = UIPopupView.Rect(play, "Ready", new Vector2(0, -190), new Vector2(700, 400));
         popup.readyObj = ready.GameObject;
         popup.continueBtnObj = UIPopupView.Button(ready, "Btn_Continue", Local("UI_EventWaterMelon_Continue"), UIPopupView.YesColor, new Vector2(0, 80), new Vector2(420, 130), popup.OnClickContinueGame).GameObject;
         popup.newGameBtnObj = UIPopupView.Button(ready, "Btn_NewGame", Local("UI_EventWaterMelon_NewGame"), UIPopupView.YesColor, new Vector2(0, -80), new Vector2(420, 130), popup.OnClickNewGame).GameObject;
