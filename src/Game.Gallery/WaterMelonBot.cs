@@ -47,6 +47,23 @@ public static class WaterMelonBot
         return at;
     }
 
+    /// <summary>The field x over the highest part of the pile: where a drop raises it most.</summary>
+    public static float HighestX(UIPopup_EventWaterMelon popup)
+    {
+        float limit = WaterMelonTemplates.AIM_LIMIT;
+        float highest = float.MinValue, at = 0f;
+        for (float x = -1.5f; x <= 1.5f + 1e-3f; x += COLUMN_STEP)
+        {
+            float top = Surface(popup, x);
+            if (top > highest + 1e-3f)
+            {
+                highest = top;
+                at = x;
+            }
+        }
+        return Math.Clamp(at, -limit, limit);
+    }
+
     // The height of the pile's top over a field x: the highest fruit edge whose circle covers x.
     private static float Surface(UIPopup_EventWaterMelon popup, float x)
     {

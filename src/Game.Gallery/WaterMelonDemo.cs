@@ -20,6 +20,7 @@ public sealed class WaterMelonDemo : Behaviour
     public const int COINS = 200;
     public const int MERGE_DROPS = 40;
     public const float DROP_SECONDS = 0.9f;
+    public const float FILL_SECONDS = 0.65f;
 
     private bool m_prepared;
 
@@ -61,15 +62,16 @@ public sealed class WaterMelonDemo : Behaviour
             yield return Drop(popup, WaterMelonBot.ChooseX(popup));
         }
         Mark("merged " + popup.MergeCount);
-        for (int i = 0; i < 80 && !popup.isEnd; i++)
+        // Onto the top of the pile, quickly, until it reaches the fail zone.
+        for (int i = 0; i < 200 && !popup.isEnd; i++)
         {
             yield return TakeRewards();
-            yield return Drop(popup, 0.3f * (i % 3 - 1));
+            yield return Drop(popup, WaterMelonBot.HighestX(popup), FILL_SECONDS);
         }
         Mark("failed");
     }
 
-    private static IEnumerator Drop(UIPopup_EventWaterMelon popup, float? x)
+    private static IEnumerator Drop(UIPopup_EventWaterMelon popup, float? x, float wait = DROP_SECONDS)
     {
         if (x is not { } at || popup.controlRect is not { } control)
         {
@@ -84,7 +86,7 @@ public sealed class WaterMelonDemo : Behaviour
             yield return null;
         }
         popup.OnDrop();
-        yield return new WaitForSeconds(DROP_SECONDS);
+        yield return new WaitForSeconds(wait);
     }
 
     private static IEnumerator TakeRewards()
